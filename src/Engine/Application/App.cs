@@ -1,0 +1,76 @@
+namespace SnakeArena.Engine;
+
+/// <summary>The running program as the game sees it: its folders, its window's size and its life cycle.</summary>
+public static class App
+{
+    public static readonly Vector2 ReferenceSize = new(1136, 640);
+
+    /// <summary>The player's own folder: absolute, without a trailing separator.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>The folder of the packaged content: absolute, without a trailing separator.</summary>
+    public static string PackagePath { get; set; } = "";
+
+    public static string Version { get; set; } = "1.0.0";
+    public static IAppShell Shell { get; set; } = new DetachedShell();
+    public static bool IsNetworkReachable { get; set; } = true;
+
+    /// <summary>The drawing area in pixels; the window keeps it current.</summary>
+    public static int ScreenWidth { get; set; } = (int)ReferenceSize.X;
+    public static int ScreenHeight { get; set; } = (int)ReferenceSize.Y;
+    public static Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
+
+    public static bool IsFocused { get; private set; } = true;
+    public static bool IsPaused { get; private set; }
+    public static bool IsQuitRequested { get; private set; }
+    public static bool IsRestartRequested { get; private set; }
+
+    /// <summary>Ends the program after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Ends the program after this frame and starts it again.</summary>
+    public static void Restart() => IsQuitRequested = IsRestartRequested = true;
+
+    /// <summary>Opens an http or https address in the browser; anything else could start a program and is refused.</summary>
+    public static bool OpenWebPage(string? address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            return Shell.OpenBrowser(uri);
+        EngineLog.Warning($"Not a web address, so not opened: {address}");
+        return false;
+    }
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        Notify(component => component.OnAppFocused(focused));
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Notify(component => component.OnAppPaused(paused));
+        Preferences.Flush();
+    }
+
+    /// <summary>Tells every component that the program ends, destroys the world and stores the preferences.</summary>
+    public static void ShutDown()
+    {
+        IsQuitRequested = true;
+        Notify(component => component.OnAppQuit());
+        Preferences.Flush();
+        foreach (var root in World.Roots.Reverse().ToList())
+            root.DestroyNow();
+        Preferences.Flush();
+    }
+
+    private static void Notify(Action<Component> hook)
+    {
+        foreach (var component in World.FindComponents<Component>())
+            component.Run(hook);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace SnakeArena.Engine;
+
+/// <summary>A running routine that is stepped from one yield to the next as frames go by.</summary>
+public sealed class Stepper : IWaitable
+{
+    private static readonly List<Stepper> s_running = [];
+
+    private readonly Stack<IEnumerator> _routines = new();
+    private readonly Component? _host;
+    private object? _awaited;
+    private float _wakeTime;
+    private int _yieldFrame;
+    private bool _yieldedAtFrameEnd;
+
+    private Stepper(Component? host) => _host = host;
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Runs a routine up to its first yield. It ends early when its host is destroyed or its node deactivated.</summary>
+    public static Stepper Start(IEnumerator routine, Component? host = null)
+    {
+        var stepper = new Stepper(host) { IsDone = host is { IsDestroyed: true } };
+        host?.HostsSteppers = true;
+        stepper._routines.Push(routine);
+        s_running.Add(stepper);
+        stepper.Advance(atFrameEnd: false);
+        return stepper;
+    }
+
+    public void Stop() => IsDone = true;
+
+    internal static void StopHostedBy(Component host)
+    {
+        if (!host.HostsSteppers)
+            return;
+        host.HostsSteppers = false;
+        foreach (var stepper in s_running)
+        {
+            if (stepper._host == host)
+                stepper.Stop();
+        }
+    }
+
+    internal static void ResumeAll(bool atFrameEnd)
+    {
+        for (int i = 0, count = s_running.Count; i < count; i++)
+        {
+            if (s_running[i].MayResume(atFrameEnd))
+                s_running[i].Advance(atFrameEnd);
+        }
+        s_running.RemoveAll(static stepper => stepper.IsDone);
+    }
+
+    private bool MayResume(bool atFrameEnd)
+    {
+        var yieldedEarlier = _yieldFrame != Clock.FrameCount;
+        return _awaited == Wait.EndOfFrame
+            ? atFrameEnd && (yieldedEarlier || !_yieldedAtFrameEnd)
+            : !atFrameEnd && yieldedEarlier;
+    }
+
+    private bool IsWaitOver() =>
+        _awaited switch
+        {
+            Wait.Delay delay => delay.Now >= _wakeTime,
+            IWaitable waitable => waitable.IsDone,
+            _ => true,
+        };
+
+    private void Advance(bool atFrameEnd)
+    {
+        try
+        {
+            if (!IsDone && IsWaitOver())
+                RunToNextYield();
+        }
+        catch (Exception failure)
+        {
+            Stop();
+            EngineLog.Exception(failure);
+        }
+        _yieldFrame = Clock.FrameCount;
+        _yieldedAtFrameEnd = atFrameEnd;
+    }
+
+    private void RunToNextYield()
+    {
+        while (!IsDone && _routines.TryPeek(out var routine))
+        {
+            if (!routine.MoveNext())
+            {
+                _routines.Pop();
+            }
+            else if (routine.Current is IEnumerator nested)
+            {
+                _routines.Push(nested);
+            }
+            else if (routine.Current is not IWaitable { IsDone: true })
+            {
+                _awaited = routine.Current;
+                if (_awaited is Wait.Delay delay)
+                    _wakeTime = delay.Now + delay.Seconds;
+                return;
+            }
+        }
+        Stop();
+    }
+}
