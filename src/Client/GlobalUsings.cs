@@ -1,3 +1,4 @@
 // The areas of the client all call one another, so each sees the rest without a list of usings in every file.
 global using System.Numerics;
 global using SnakeArena.Engine;
+global using SnakeArena.Protocol;

@@ -1,0 +1,30 @@
+namespace SnakeArena.Protocol;
+
+/// <summary>A map field of a record.</summary>
+public sealed class XDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISdpStruct
+    where TKey : ISdpStruct, new()
+    where TValue : ISdpStruct, new()
+{
+    public void Pack(SdpPacker packer, uint tag, bool required)
+    {
+        if (Count == 0 && !required)
+            return;
+        packer.PackHeaderAndVarint(tag, SdpPackDataType.Map, (uint)Count);
+        foreach (var (key, value) in this)
+        {
+            packer.PackSdp(key);
+            packer.PackSdp(value);
+        }
+    }
+
+    /// <exception cref="ArgumentException">A key arrives twice.</exception>
+    public void Unpack(SdpUnpacker unpacker)
+    {
+        unpacker.ExpectHeader(SdpPackDataType.Map);
+        var count = unpacker.UnpackUInt();
+        Clear();
+        // The count may be a lie, so the map grows only as entries really arrive.
+        for (; count > 0; count--)
+            Add(unpacker.Unpack<TKey>(), unpacker.Unpack<TValue>());
+    }
+}

@@ -1,0 +1,129 @@
+using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+
+namespace SnakeArena.Protocol;
+
+/// <summary>Packs and unpacks whole messages and their envelopes, on any thread.</summary>
+public static class PackUtil
+{
+    /// <summary>The big-endian length in front of every envelope on a connection.</summary>
+    public const int FrameHeaderSize = 4;
+
+    [ThreadStatic]
+    private static SdpPacker? packers;
+
+    [ThreadStatic]
+    private static SdpUnpacker? unpackers;
+
+    /// <summary>Receives the codec's warnings, on the thread that caused them.</summary>
+    public static Action<string>? WarningSink { get; set; }
+
+    public static byte[] ToSdpBytes<T>(T val)
+        where T : ISdpStruct => Packed(val).ToBytes();
+
+    /// <summary>Packs into a pooled value, which the caller disposes.</summary>
+    public static SdpString ToSdpString<T>(T val)
+        where T : ISdpStruct => Packed(val).ToSdpString();
+
+    public static void ToSdp<T>(SdpString sdpString, out T retVal)
+        where T : ISdpStruct, new() => retVal = FromSdpBytes<T>(sdpString.GetArraySegment());
+
+    /// <summary>Reads a whole message; bytes after its end are ignored.</summary>
+    public static T FromSdpBytes<T>(ArraySegment<byte> bytes)
+        where T : ISdpStruct, new() => Read<T>(bytes.Array ?? [], bytes.Offset, bytes.Count);
+
+    public static bool Unpack<T>(ReturnMsg? retMsg, [NotNullWhen(true)] out T? retVal)
+        where T : ISdpStruct, new()
+    {
+        if (retMsg is null || retMsg.bt.IsEmpty)
+        {
+            WarningSink?.Invoke("null msg");
+            retVal = default;
+            return false;
+        }
+
+        retVal = FromSdpBytes<T>(retMsg.bt.GetArraySegment());
+        return true;
+    }
+
+    /// <summary>Builds the complete, uncompressed frame of a request. <paramref name="iInputLen"/> is ignored.</summary>
+    public static bool GetNetSendData<T>(
+        T val,
+        uint uiMsgID,
+        uint iSeq,
+        int iInputLen,
+        out byte[] buffer,
+        out int iBufferLen
+    )
+        where T : ISdpStruct
+    {
+        using var body = ToSdpString(val);
+        buffer = ToFrame(
+            new ReqProto
+            {
+                iReqCmdId = uiMsgID,
+                iReqCmdSeq = iSeq,
+                sReqData = body,
+            }
+        );
+        iBufferLen = buffer.Length;
+        return true;
+    }
+
+    /// <summary>Packs an envelope behind its frame header, uncompressed.</summary>
+    public static byte[] ToFrame(SdpStruct envelope)
+    {
+        var packed = Packed(envelope).GetStream();
+        var frame = new byte[FrameHeaderSize + packed.Length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
+        packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
+        return frame;
+    }
+
+    /// <summary>
+    /// Decodes the envelope in the first <paramref name="iRecvLen"/> bytes or, when that is 0, in the whole frame.
+    /// A success without a body is no message.
+    /// </summary>
+    public static ReturnMsg? DecodeMsgBody(byte[] val, int iRecvLen) =>
+        iRecvLen > 0 ? Open(Read<RspProto>(val, 0, iRecvLen)) : DecodeFrame(val, val.Length);
+
+    public static ReturnMsg? DecodeMsgBody(SdpString sdpString) =>
+        Open(FromSdpBytes<RspProto>(sdpString.GetArraySegment()));
+
+    /// <summary>Decodes the frame in the first <paramref name="iBufferLength"/> bytes.</summary>
+    public static ReturnMsg? DecodeNetRecvData(byte[]? recvData, int iBufferLength)
+    {
+        if (recvData is not null && iBufferLength > 0)
+            return DecodeFrame(recvData, iBufferLength);
+        WarningSink?.Invoke("invalid recv data");
+        return null;
+    }
+
+    private static ReturnMsg? DecodeFrame(byte[] frame, int length) =>
+        Open(Read<RspProto>(frame, FrameHeaderSize, length - FrameHeaderSize));
+
+    private static ReturnMsg? Open(RspProto envelope)
+    {
+        if (envelope.sRspData.IsEmpty && envelope.iRspCode == 0)
+            return null;
+        var sequence = envelope.iPushSeqId != 0 ? envelope.iPushSeqId : envelope.iRspCmdSeq;
+        return new((int)envelope.iRspCmdId, envelope.iRspCode, sequence, envelope.iRspCmdSeq, envelope.sRspData);
+    }
+
+    private static SdpPacker Packed<T>(T message)
+        where T : ISdpStruct
+    {
+        var packer = packers ??= new();
+        packer.Reset();
+        packer.PackSdp(message);
+        return packer;
+    }
+
+    private static T Read<T>(byte[] bytes, int offset, int count)
+        where T : ISdpStruct, new()
+    {
+        var unpacker = unpackers ??= new();
+        unpacker.Reset(bytes, offset, count);
+        return unpacker.Unpack<T>();
+    }
+}

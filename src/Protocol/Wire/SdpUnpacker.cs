@@ -1,0 +1,151 @@
+using System.Text;
+
+namespace SnakeArena.Protocol;
+
+/// <summary>Reads the tagged binary format from a window of a byte array, for one thread at a time.</summary>
+public sealed partial class SdpUnpacker
+{
+    private static readonly SdpUnpacker gDefault = new();
+    private static Thread? mainThread;
+
+    private byte[] _data = [];
+    private int _position;
+    private int _end;
+
+    public SdpUnpacker() { }
+
+    public SdpUnpacker(byte[] data, int offset = 0) => Reset(data, offset);
+
+    public SdpUnpacker(byte[] data, int offset, int count) => Reset(data, offset, count);
+
+    public bool Empty => _end == 0;
+
+    public static SdpUnpacker GetResetDefault(byte[] data, int offset = 0) =>
+        GetResetDefault(data, offset, data.Length - offset);
+
+    /// <summary>The shared reader, bound anew. It belongs to the first thread that asks for it.</summary>
+    public static SdpUnpacker GetResetDefault(byte[] data, int offset, int count)
+    {
+        CheckThread();
+        gDefault.Reset(data, offset, count);
+        return gDefault;
+    }
+
+    public static void CheckThread()
+    {
+        if (!OwnerThread.Claim(ref mainThread))
+            throw new InvalidOperationException("network - Calling GetResetDefault from other thread!!!");
+    }
+
+    public void Reset(byte[] data, int offset = 0) => Reset(data, offset, data.Length - offset);
+
+    public void Reset(byte[] data, int offset, int count)
+    {
+        // Windows are cut by lengths that came from the wire, so a bad one is bad input like any other.
+        if (offset < 0 || count < 0 || count > data.Length - offset)
+            throw SdpException.EndOfData();
+        _data = data;
+        _position = offset;
+        _end = offset + count;
+    }
+
+    public void CheckSize(uint size)
+    {
+        if (size > (uint)(_end - _position))
+            throw SdpException.EndOfData();
+    }
+
+    /// <summary>Decodes the next header without consuming it and returns its length in bytes.</summary>
+    public int PeekHeader(out SdpHeader header)
+    {
+        var start = _position;
+        header = UnpackHeader();
+        return StepBackTo(start);
+    }
+
+    /// <summary>Decodes the next varint without consuming it and returns its length in bytes.</summary>
+    public int Peek(out uint val)
+    {
+        var start = _position;
+        val = UnpackUInt();
+        return StepBackTo(start);
+    }
+
+    /// <inheritdoc cref="Peek(out uint)"/>
+    public int Peek(out ulong val)
+    {
+        var start = _position;
+        val = UnpackULong();
+        return StepBackTo(start);
+    }
+
+    public SdpHeader UnpackHeader()
+    {
+        uint first = UnpackByte();
+        var tag = first & SdpHeader.EscapeTag;
+        return new SdpHeader
+        {
+            type = (SdpPackDataType)(first >> SdpHeader.TypeShift),
+            tag = tag == SdpHeader.EscapeTag ? UnpackUInt() : tag,
+        };
+    }
+
+    /// <summary>Consumes a header and fails unless it has the given type.</summary>
+    public void ExpectHeader(SdpPackDataType type)
+    {
+        var found = UnpackHeader().type;
+        if (found != type)
+            throw SdpException.WrongType(found);
+    }
+
+    public byte UnpackByte()
+    {
+        CheckSize(1);
+        return _data[_position++];
+    }
+
+    public uint UnpackUInt()
+    {
+        uint value = 0;
+        for (var shift = 0; ; shift += Varint.GroupBits)
+        {
+            uint group = UnpackByte();
+            value |= (group & Varint.GroupMask) << shift;
+            if (group < Varint.MoreFollows)
+                return value;
+        }
+    }
+
+    public ulong UnpackULong()
+    {
+        ulong value = 0;
+        for (var shift = 0; ; shift += Varint.GroupBits)
+        {
+            ulong group = UnpackByte();
+            value |= (group & Varint.GroupMask) << shift;
+            if (group < Varint.MoreFollows)
+                return value;
+        }
+    }
+
+    public void Read(byte[] bytes, int offset, int size) => Take((uint)size).CopyTo(bytes.AsSpan(offset));
+
+    public void Read(uint bytesLen, out string str) => str = Encoding.UTF8.GetString(Take(bytesLen));
+
+    /// <summary>Consumes a counted run of bytes, header excluded, and returns it in place.</summary>
+    internal ReadOnlySpan<byte> UnpackBytes(SdpPackDataType type) =>
+        type == SdpPackDataType.String ? Take(UnpackUInt()) : throw SdpException.WrongType(type);
+
+    private ReadOnlySpan<byte> Take(uint size)
+    {
+        SkipBytes(size);
+        return _data.AsSpan(_position - (int)size, (int)size);
+    }
+
+    private int StepBackTo(int start)
+    {
+        var length = _position - start;
+        _position = start;
+        return length;
+    }
+}
