@@ -1,4 +1,6 @@
 // The areas of the client all call one another, so each sees the rest without a list of usings in every file.
 global using System.Numerics;
+global using SnakeArena.Client.Core;
+global using SnakeArena.Client.Script;
 global using SnakeArena.Engine;
 global using SnakeArena.Protocol;

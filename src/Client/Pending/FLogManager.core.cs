@@ -1,0 +1,3 @@
+namespace SnakeArena.Client;
+
+public partial class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager) { }

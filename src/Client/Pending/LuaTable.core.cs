@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class LuaTable
+{
+    public void Set(string key, int value) { }
+}

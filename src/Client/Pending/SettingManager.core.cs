@@ -1,0 +1,3 @@
+namespace SnakeArena.Client;
+
+public partial class SettingManager() : Manager<SettingManager>(ManagerType.SettingManager) { }

@@ -1,0 +1,3 @@
+namespace SnakeArena.Client;
+
+public partial class UIManager() : Manager<UIManager>(ManagerType.UIManager) { }
