@@ -3,4 +3,5 @@ global using System.Numerics;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Script;
 global using SnakeArena.Engine;
+global using SnakeArena.Engine.Assets;
 global using SnakeArena.Protocol;

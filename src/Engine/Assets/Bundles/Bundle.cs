@@ -1,0 +1,128 @@
+namespace SnakeArena.Engine.Assets;
+
+/// <summary>An open file of named assets, each read when it is first asked for. Main thread only.</summary>
+public sealed class Bundle
+{
+    private static readonly List<Bundle> s_open = [];
+
+    private readonly Stream _file;
+    private readonly BundleIndex _index;
+
+    // An entry maps to null while it is being read, which ends a cycle of references.
+    private readonly Dictionary<string, EngineObject?> _loaded = new(StringComparer.OrdinalIgnoreCase);
+
+    private Bundle(Stream file, string origin)
+    {
+        try
+        {
+            _index = new BundleIndex(file);
+        }
+        catch (Exception exception) when (IsBadData(exception))
+        {
+            file.Dispose();
+            throw new InvalidDataException($"Cannot open {origin}: {exception.Message}", exception);
+        }
+        _file = file;
+        s_open.Add(this);
+    }
+
+    /// <summary>The path in the package under which the bundle was built.</summary>
+    public string Name => _index.Name;
+
+    public bool IsOpen { get; private set; } = true;
+
+    public IReadOnlyList<string> Names => _index.Slots.Keys;
+
+    /// <summary>The first asset of the bundle.</summary>
+    public object? MainAsset => Names.Count > 0 ? Load(Names[0]) : null;
+
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="InvalidDataException">The file is not a whole bundle.</exception>
+    public static Bundle Open(string path) =>
+        new(
+            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 0),
+            path
+        );
+
+    /// <summary>Opens a bundle, or logs why it cannot be opened.</summary>
+    public static Bundle? TryOpen(string path)
+    {
+        try
+        {
+            return Open(path);
+        }
+        catch (Exception exception) when (IsBadData(exception) || exception is UnauthorizedAccessException)
+        {
+            EngineLog.Error(exception.Message);
+            return null;
+        }
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a whole bundle.</exception>
+    public static Bundle FromBytes(byte[] bytes) => new(new MemoryStream(bytes, writable: false), "a bundle in memory");
+
+    public static BundleRequest OpenAsync(string path) => new(path);
+
+    /// <summary>Whether an asset of this name, in any letter case, is in the bundle.</summary>
+    public bool Contains(string name) => _index.Slots.ContainsKey(name);
+
+    /// <summary>The asset of a name in any letter case: always the same object. Null if absent, or damaged (logged).</summary>
+    public object? Load(string name)
+    {
+        if (!IsOpen || !_index.Slots.TryGetValue(name, out var slot))
+            return null;
+        if (!_loaded.TryAdd(name, null))
+            return _loaded[name];
+
+        try
+        {
+            return _loaded[name] = AssetReader.Read(slot.Read(_file), Resolve);
+        }
+        catch (Exception exception) when (IsBadData(exception))
+        {
+            _loaded.Remove(name);
+            EngineLog.Error($"Cannot read '{slot.Name}' in {Name}: {exception.Message}");
+            return null;
+        }
+    }
+
+    public object? Load(string name, Type type) =>
+        Load(name) is { } asset && type.IsInstanceOfType(asset) ? asset : null;
+
+    public T? Load<T>(string name)
+        where T : class => Load(name) as T;
+
+    public AssetRequest LoadAsync(string name, Type? type = null) => new(this, name, type ?? typeof(object));
+
+    /// <summary>Closes the file. The objects loaded from it are destroyed too, or live on.</summary>
+    public void Unload(bool destroyLoaded)
+    {
+        if (destroyLoaded)
+        {
+            foreach (var asset in _loaded.Values)
+                asset?.DestroyNow();
+        }
+        _loaded.Clear();
+        _file.Dispose();
+        IsOpen = false;
+        s_open.Remove(this);
+    }
+
+    /// <summary>The asset of a name and format in the most recently opened bundle that has one.</summary>
+    internal static object? FindInOpenBundles(string name, AssetFormat format) =>
+        s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format)?.Load(name);
+
+    private static bool IsBadData(Exception exception) =>
+        exception is InvalidDataException or IOException or FormatException or ArgumentException;
+
+    /// <summary>The asset that an entry refers to: a linked one in any open bundle, or another entry of this one.</summary>
+    private object? Resolve(string key)
+    {
+        var address = _index.Links.GetValueOrDefault(key, new AssetAddress(Name, key));
+        var holder = address.Bundle == Name ? this : s_open.FindLast(bundle => bundle.Name == address.Bundle);
+        var asset = holder?.Load(address.Entry);
+        if (asset is null)
+            EngineLog.Error($"{Name} refers to '{key}', which cannot be loaded from {address.Bundle}");
+        return asset;
+    }
+}
