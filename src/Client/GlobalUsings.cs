@@ -4,4 +4,5 @@ global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Script;
 global using SnakeArena.Engine;
 global using SnakeArena.Engine.Assets;
+global using SnakeArena.Engine.Animation;
 global using SnakeArena.Protocol;

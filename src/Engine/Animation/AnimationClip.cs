@@ -1,0 +1,42 @@
+namespace SnakeArena.Engine.Animation;
+
+/// <summary>A named movement of a node tree's rigid parts.</summary>
+public sealed class AnimationClip : Asset
+{
+    [Authored]
+    public List<AnimationTrack> Tracks = [];
+
+    [Authored]
+    public List<ClipEvent> Events = [];
+
+    [Authored]
+    public bool Loop;
+
+    /// <summary>Seconds; the time of the last key unless set.</summary>
+    [Authored]
+    public float Length
+    {
+        get => field > 0 ? field : field = Tracks.Count == 0 ? 0 : Tracks.Max(track => track.Duration);
+        set;
+    }
+
+    /// <summary>Poses a tree as at that time. It looks every track up, so it is for baking and not for each frame.</summary>
+    public void Sample(WorldNode root, float time)
+    {
+        foreach (var track in Tracks)
+            AnimatedProperty.Find(root, track)?.Value = track.ValueAt(time);
+    }
+}
+
+/// <summary>At its time, calls a method by name on the components of the animator's node.</summary>
+public sealed record ClipEvent
+{
+    [Authored]
+    public float Time;
+
+    [Authored]
+    public string Method = "";
+
+    [Authored]
+    public string? Argument;
+}

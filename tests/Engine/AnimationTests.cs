@@ -1,0 +1,120 @@
+namespace SnakeArena.Tests;
+
+public class AnimationTests
+{
+    [IsolatedFact]
+    public void A_sequence_starts_each_part_from_where_the_last_ended_and_a_tween_dies_with_its_node()
+    {
+        Frames.Begin();
+        var (node, doomed) = (new WorldNode(), new WorldNode());
+        List<string> calls = [];
+        new TweenSequence()
+            .Then(node.TweenLocalPosition(new(4, 0, 0), 0.5f).Eased(Ease.Linear))
+            .Also(node.TweenScale(3, 0.25f))
+            .ThenCall(() => calls.Add("between"))
+            .Then(node.TweenLocalPosition(new(4, 8, 0), 0.5f).Eased(Ease.InQuad))
+            .WhenComplete(() => calls.Add("complete"));
+        doomed.TweenScale(2, 1).WhenComplete(() => calls.Add("never")).WhenKilled(() => calls.Add("killed"));
+        doomed.DestroyNow();
+
+        Frames.Step(1, 0.25);
+        Assert.Equal((new Vector3(2, 0, 0), new Vector3(3)), (node.LocalPosition, node.LocalScale));
+        Frames.Step(2, 0.25);
+        Assert.Equal(new Vector3(4, 2, 0), node.LocalPosition);
+        Frames.Step(3, 0.25);
+        Assert.Equal(["killed", "between", "complete"], calls);
+    }
+
+    [IsolatedFact]
+    public void An_animator_follows_its_parameter_raises_events_once_and_returns_to_rest()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var jaw = new WorldNode("Jaw", node);
+        var listener = node.Add<Listener>();
+        var bite = new AnimationClip
+        {
+            Tracks =
+            [
+                new()
+                {
+                    Node = "Jaw",
+                    Property = "scale",
+                    Keys =
+                    [
+                        [0, 1],
+                        [1, 5],
+                    ],
+                    Ease = Ease.Linear,
+                },
+            ],
+            Events =
+            [
+                new()
+                {
+                    Time = 1,
+                    Method = nameof(Listener.Hear),
+                    Argument = "snap",
+                },
+            ],
+        };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            Fade = 0,
+            States =
+            [
+                new() { Name = "idle" },
+                new()
+                {
+                    Name = "bite",
+                    Clip = bite,
+                    Parameter = "action",
+                    Value = 4,
+                    Next = "idle",
+                },
+            ],
+        };
+        animator.Speed = 2;
+
+        animator.SetParameter("action", 4);
+        Frames.Step(1, 0.25);
+        Assert.Equal((0.5f, 3f), (animator.NormalizedTime, jaw.LocalScale.X));
+        Frames.Step(3, 0.25);
+        Assert.Equal(("idle", 1f, "snap"), (animator.State!.Name, jaw.LocalScale.X, listener.Heard));
+    }
+
+    [IsolatedFact]
+    public void An_authored_tween_plays_in_and_back_out()
+    {
+        Frames.Begin();
+        var node = new WorldNode { LocalPosition = new(100, 0, 0) };
+        var player = node.Add<TweenPlayer>();
+        player.Tracks =
+        [
+            new()
+            {
+                Property = "offset",
+                Keys =
+                [
+                    [0, 0, 0],
+                    [0.5f, 20, 0],
+                ],
+            },
+        ];
+
+        player.PlayForwards();
+        Frames.Step(3, 0.25);
+        Assert.Equal((120, false), (node.LocalPosition.X, player.IsPlaying));
+        player.PlayBackwards();
+        Frames.Step(3, 0.25);
+        Assert.Equal(100, node.LocalPosition.X);
+    }
+
+    private sealed class Listener : Component
+    {
+        public string Heard { get; private set; } = "";
+
+        public void Hear(string sound) => Heard += sound;
+    }
+}
