@@ -6,3 +6,4 @@ global using SnakeArena.Engine;
 global using SnakeArena.Engine.Assets;
 global using SnakeArena.Engine.Animation;
 global using SnakeArena.Protocol;
+global using SnakeArena.Protocol.Messages;

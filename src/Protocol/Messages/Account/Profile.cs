@@ -1,0 +1,184 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>Request: role set name.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetName_CS
+{
+    [Tag(0)] public string sRoleName = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetName_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetName_SC
+{
+    [Tag(0)] public string sRoleName = "";
+}
+
+/// <summary>Request: role set face id.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetFaceId_CS
+{
+    [Tag(0)] public uint iFaceId;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetFaceId_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetFaceId_SC
+{
+    [Tag(0)] public uint iFaceId;
+}
+
+/// <summary>Request: role set nationality.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetNationality_CS
+{
+    [Tag(0)] public uint iNationalityId;
+    [Tag(1)] public uint iSetType; // a SetNationType
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetNationality_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetNationality_SC
+{
+    [Tag(0)] public uint iNationalityId;
+    [Tag(1)] public uint iChangeTimes;
+}
+
+/// <summary>Request: role set tips.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetTips_CS
+{
+    [Tag(0)] public string sTips = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetTips_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetTips_SC
+{
+    [Tag(0)] public string sTips = "";
+}
+
+/// <summary>Request: role exchange cd key.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ExchangeCDKey_CS
+{
+    [Tag(0)] public string sCDKey = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ExchangeCDKey_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ExchangeCDKey_SC;
+
+/// <summary>Request: role face uptoken.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceUptoken_CS
+{
+    [Tag(0)] public uint iType;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_FaceUptoken_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceUptoken_SC
+{
+    [Tag(0)] public string sBucket = "";
+    [Tag(1)] public string sKey = "";
+    [Tag(2)] public string sToken = "";
+    [Tag(3)] public string sHDKey = "";
+    [Tag(4)] public string sHDToken = "";
+    [Tag(5)] public uint iType;
+}
+
+/// <summary>Request: role face upload finish.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceUploadFinish_CS
+{
+    [Tag(0)] public string sKey = "";
+    [Tag(1)] public uint iFaceType; // a FaceType
+}
+
+/// <summary>Answers <see cref="Cmd_Role_FaceUploadFinish_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceUploadFinish_SC
+{
+    [Tag(0)] public uint iPreviousFaceUploadTime;
+}
+
+/// <summary>Request: role report face.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportFace_CS
+{
+    [Tag(0)] public ulong iUid;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ReportFace_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportFace_SC;
+
+/// <summary>Request: role set gender.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetGender_CS
+{
+    [Tag(0)] public uint iGenderId; // a GenderType
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetGender_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetGender_SC
+{
+    [Tag(0)] public uint iGenderId;
+}
+
+/// <summary>Request: role set sign.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetSign_CS
+{
+    [Tag(0)] public string sSign = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetSign_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetSign_SC
+{
+    [Tag(0)] public string sSign = "";
+}
+
+/// <summary>Request: role face hd upload finish.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceHDUploadFinish_CS;
+
+/// <summary>Answers <see cref="Cmd_Role_FaceHDUploadFinish_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_FaceHDUploadFinish_SC;
+
+/// <summary>Push: set cybersports player.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Notify_SetCybersportsPlayer
+{
+    [Tag(0)] public bool bIsCybersportsPlayer;
+}
+
+/// <summary>The face type.</summary>
+public enum FaceType
+{
+    FaceType_System = 0,
+    FaceType_Upload = 1,
+    FaceType_Facebook = 2,
+    FaceType_WeChat = 3,
+    FaceType_VK = 4,
+}
+
+/// <summary>The set nation type.</summary>
+public enum SetNationType
+{
+    SetNationType_NoCost = 0,
+    SetNationType_Cost = 1,
+}
+
+/// <summary>The gender type.</summary>
+public enum GenderType
+{
+    GenderType_Secret = 0,
+    GenderType_Man = 1,
+    GenderType_Woman = 2,
+    GenderType_Max = 5,
+}

@@ -1,0 +1,133 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>Request: role set client info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetClientInfo_CS
+{
+    [Tag(0)] public uint iId;
+    [Tag(1)] public SdpString sMessage;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_SetClientInfo_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_SetClientInfo_SC
+{
+    [Tag(0)] public uint iId;
+    [Tag(1)] public SdpString sMessage;
+}
+
+/// <summary>Request: role get client info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_GetClientInfo_CS
+{
+    [Tag(0)] public uint iId;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_GetClientInfo_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_GetClientInfo_SC
+{
+    [Tag(0)] public uint iId;
+    [Tag(1)] public SdpString sMessage;
+}
+
+/// <summary>Request: role read elva message.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReadElvaMessage_CS;
+
+/// <summary>Answers <see cref="Cmd_Role_ReadElvaMessage_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReadElvaMessage_SC;
+
+/// <summary>Request: role report adjust.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportAdjust_CS
+{
+    [Tag(0)] public XList<StringWrapper>? vInfo;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ReportAdjust_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportAdjust_SC;
+
+/// <summary>Request: gfp report predict.</summary>
+[SdpRecord]
+public sealed partial class Cmd_GFP_ReportPredict_CS
+{
+    [Tag(0)] public XDictionary<StringWrapper, StringWrapper>? mPredict;
+}
+
+/// <summary>Answers <see cref="Cmd_GFP_ReportPredict_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_GFP_ReportPredict_SC;
+
+/// <summary>Request: role share report.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ShareReport_CS
+{
+    [Tag(0)] public uint iShareType;
+    [Tag(1)] public uint iHeroId;
+    [Tag(2)] public uint iSkinId;
+    [Tag(3)] public uint iPVPType; // an ENPVPType
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ShareReport_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ShareReport_SC;
+
+/// <summary>Request: role try translate.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_TryTranslate_CS
+{
+    [Tag(0)] public string sDstLanguage = "";
+    [Tag(1)] public string sText = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_TryTranslate_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_TryTranslate_SC
+{
+    [Tag(0)] public string sDstLanguage = "";
+    [Tag(1)] public string sTextSrc = "";
+    [Tag(2)] public string sTextDst = "";
+}
+
+/// <summary>Request: role report translate.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportTranslate_CS
+{
+    [Tag(0)] public string sDstLanguage = "";
+    [Tag(1)] public string sTextSrc = "";
+    [Tag(2)] public string sTextDst = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ReportTranslate_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportTranslate_SC;
+
+/// <summary>Request: role report act task.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportActTask_CS
+{
+    [Tag(0)] public uint iTaskType; // a CommonActTaskType
+    [Tag(1)] public uint iParam1;
+}
+
+/// <summary>Answers <see cref="Cmd_Role_ReportActTask_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Role_ReportActTask_SC
+{
+    [Tag(0)] public uint iTaskType;
+    [Tag(1)] public uint iParam1;
+}
+
+/// <summary>Push: elva message.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Notify_Elva_Message;
+
+/// <summary>The common act task type.</summary>
+public enum CommonActTaskType
+{
+    CommonActTaskType_WatchEventInfo = 1,
+    CommonActTaskType_WatchEventVideo = 2,
+}

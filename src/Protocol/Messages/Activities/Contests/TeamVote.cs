@@ -1,0 +1,78 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The team vote status.</summary>
+[SdpRecord]
+public sealed partial class CmdActTeamVote_Status
+{
+    [Tag(0)] public uint uiVoteCount;
+    [Tag(1)] public uint uiVoteRefreshTime;
+}
+
+/// <summary>The team vote team info.</summary>
+[SdpRecord]
+public sealed partial class TeamVote_TeamInfo
+{
+    [Tag(0)] public uint iMatchId;
+    [Tag(1)] public ulong ulTeamId;
+    [Tag(2)] public ulong ulVoteCount;
+    [Tag(3)] public XList<TeamVote_TeamMemberInfo>? vTeamMemberInfo;
+}
+
+/// <summary>The team vote team member info.</summary>
+[SdpRecord]
+public sealed partial class TeamVote_TeamMemberInfo
+{
+    [Tag(0)] public string sName = "";
+    [Tag(1)] public uint uiPVPRank;
+}
+
+/// <summary>Request: team vote vote.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_Vote_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iTeamId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_TeamVote_Vote_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_Vote_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iTeamId;
+    [Tag(2)] public ulong ulVoteCountResult;
+}
+
+/// <summary>Request: team vote info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_Info_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iTeamId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_TeamVote_Info_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_Info_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iTeamId;
+    [Tag(6)] public XList<TeamVote_TeamInfo>? vTeamInfo;
+}
+
+/// <summary>Request: team vote history info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_History_Info_CS
+{
+    [Tag(0)] public uint iMatchId;
+    [Tag(1)] public ulong iTeamId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_TeamVote_History_Info_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_TeamVote_History_Info_SC
+{
+    [Tag(0)] public uint iMatchId;
+    [Tag(1)] public ulong iTeamId;
+    [Tag(2)] public XList<TeamVote_TeamInfo>? vTeamInfo;
+}

@@ -1,0 +1,59 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The loot box status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_LootBox_Status
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iAlreadyDrawTimes;
+}
+
+/// <summary>The loot box draw reward.</summary>
+[SdpRecord]
+public sealed partial class CmdActLootBoxDrawReward
+{
+    [Tag(0)] public XList<CmdIDNum>? vOriginReward;
+    [Tag(1)] public XList<CmdIDNum>? vExchangeReward;
+}
+
+/// <summary>Request: loot box draw.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LootBox_Draw_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iDrawType;
+    [Tag(2)] public uint iDrawTimes;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_LootBox_Draw_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LootBox_Draw_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iDrawType;
+    [Tag(2)] public uint iDrawTimes;
+    [Tag(3)] public XList<CmdActLootBoxDrawReward>? vDrawReward;
+}
+
+/// <summary>Request: loot box exchange.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LootBox_Exchange_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iSkinId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_LootBox_Exchange_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LootBox_Exchange_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iSkinId;
+}
+
+/// <summary>The e loot box draw type.</summary>
+public enum ELootBoxDrawType
+{
+    ELootBoxDrawType_Normal = 1,
+    ELootBoxDrawType_Senior = 2,
+}

@@ -1,0 +1,52 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The lucky free status.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LuckyFree_Status
+{
+    [Tag(0)] public uint iMyNum;
+    [Tag(1)] public uint iState;
+    [Tag(2)] public uint iLuckyNum;
+    [Tag(3)] public uint iCanBackDiamond;
+    [Tag(4)] public bool bAttach;
+    [Tag(5)] public uint iLastChangeNumTime;
+    [Tag(6)] public uint iCostDiamond;
+}
+
+/// <summary>Request: lucky free set lucky num.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LuckyFree_Set_LuckyNum_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iNum;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_LuckyFree_Set_LuckyNum_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LuckyFree_Set_LuckyNum_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iNum;
+}
+
+/// <summary>Request: lucky free take award.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LuckyFree_Take_Award_CS
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_LuckyFree_Take_Award_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_LuckyFree_Take_Award_SC
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>The e lucky free state.</summary>
+public enum ELuckyFreeState
+{
+    ELuckyFreeState_NotCal = 1,
+    ELuckyFreeState_Caling = 2,
+    ELuckyFreeState_Caled = 3,
+}

@@ -1,0 +1,59 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The small draw status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_SmallDraw_Status
+{
+    [Tag(0)] public uint iRewardPoolId;
+    [Tag(1)] public uint iListRefreshTime;
+    [Tag(2)] public uint iFreeNum;
+    [Tag(3)] public uint iFreeRefreshTime;
+}
+
+/// <summary>Request: small draw execute.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_Execute_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iDrawTimes;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_SmallDraw_Execute_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_Execute_SC
+{
+    [Tag(1)] public uint iActivityId;
+    [Tag(2)] public XList<CmdIDNum>? vReward;
+}
+
+/// <summary>Request: small draw shop exchange.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_ShopExchange_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iGoodsId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_SmallDraw_ShopExchange_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_ShopExchange_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public XList<CmdIDNum>? vReward;
+    [Tag(2)] public uint iGoodsId;
+}
+
+/// <summary>Request: small draw get notice history.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_GetNoticeHistory_CS
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_SmallDraw_GetNoticeHistory_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SmallDraw_GetNoticeHistory_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public XList<CmdNoticeData>? vNoticeData;
+}

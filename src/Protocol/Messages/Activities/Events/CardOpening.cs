@@ -1,0 +1,99 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The enliven draw status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_EnlivenDraw_Status
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public XDictionary<SdpUInt, CmdAct_EnlivenDraw_TaskStatus>? mStatusInfo;
+    [Tag(2)] public uint iRemainOpenNum;
+    [Tag(3)] public uint iTotalOpenNum;
+    [Tag(4)] public XList<SdpUInt>? vTotalOpenRewardTake;
+    [Tag(5)] public XDictionary<SdpUInt, XList<SdpUInt>>? mOpenCardId;
+}
+
+/// <summary>The enliven draw task status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_EnlivenDraw_TaskStatus
+{
+    [Tag(0)] public uint iCurrNum;
+    [Tag(1)] public bool bHasTaked;
+    [Tag(2)] public bool bCanTake;
+}
+
+/// <summary>The enliven draw card reward info.</summary>
+[SdpRecord]
+public sealed partial class CmdActEnlivenDrawCardRewardInfo
+{
+    [Tag(0)] public XList<SdpUInt>? vCardId;
+    [Tag(1)] public XList<CmdIDNum>? vRewardItem;
+    [Tag(2)] public uint iRewardNum;
+    [Tag(3)] public bool bSpecialReward;
+}
+
+/// <summary>Request: enliven draw task reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_TaskReward_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iTaskId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_EnlivenDraw_TaskReward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_TaskReward_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iTaskId;
+}
+
+/// <summary>Request: enliven draw total open reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_TotalOpenReward_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iTotalOpenNum;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_EnlivenDraw_TotalOpenReward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_TotalOpenReward_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iTotalOpenNum;
+}
+
+/// <summary>Request: enliven draw open card.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_OpenCard_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iCardId;
+    [Tag(2)] public uint iRewardId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_EnlivenDraw_OpenCard_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_OpenCard_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iCardId;
+    [Tag(2)] public uint iRewardId;
+    [Tag(3)] public bool bCardReward;
+    [Tag(4)] public bool bFinalCard;
+}
+
+/// <summary>Request: enliven draw get card reward info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_GetCardRewardInfo_CS
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_EnlivenDraw_GetCardRewardInfo_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_EnlivenDraw_GetCardRewardInfo_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public XDictionary<SdpUInt, CmdActEnlivenDrawCardRewardInfo>? mCardRewardInfo;
+}

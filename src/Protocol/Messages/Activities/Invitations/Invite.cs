@@ -1,0 +1,103 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The invite status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_Invite_Status
+{
+    [Tag(0)] public uint iZoneId;
+    [Tag(1)] public ulong iUId;
+    [Tag(2)] public string sName = "";
+    [Tag(3)] public ulong iFaceId;
+    [Tag(4)] public ulong iFaceBorderId;
+    [Tag(5)] public ulong iLevel;
+    [Tag(6)] public uint iPVPNum;
+    [Tag(7)] public uint iPVPHasTakedNum;
+    [Tag(10)] public XList<CmdAct_InviteeData>? vMyInvitee;
+    [Tag(11)] public string sInviteCode = "";
+}
+
+/// <summary>The invitee data.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_InviteeData
+{
+    [Tag(0)] public uint iZoneId;
+    [Tag(1)] public ulong iUid;
+    [Tag(2)] public string sName = "";
+    [Tag(3)] public ulong iFaceId;
+    [Tag(4)] public ulong iFaceBorderId;
+    [Tag(5)] public ulong iLevel;
+    [Tag(6)] public XDictionary<SdpUInt, SdpBool>? mLevelHasTake;
+    [Tag(7)] public uint iPVPNum;
+    [Tag(8)] public uint iPVPNumHasTaked;
+    [Tag(9)] public uint iNextInviteeNum;
+    [Tag(10)] public uint iNextInviteeHasTaked;
+}
+
+/// <summary>Request: invite detach invitee.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_DetachInvitee_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iZoneId;
+    [Tag(2)] public uint iRoleUId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_Invite_DetachInvitee_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_DetachInvitee_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iZoneId;
+    [Tag(2)] public uint iRoleUId;
+}
+
+/// <summary>Request: invite take reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_TakeReward_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iZoneId;
+    [Tag(2)] public ulong iRoleUId;
+    [Tag(3)] public uint iRewardType;
+    [Tag(4)] public uint iRewardLevel;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_Invite_TakeReward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_TakeReward_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iZoneId;
+    [Tag(2)] public uint iRoleUId;
+    [Tag(3)] public uint iRewardType;
+    [Tag(4)] public uint iRewardLevel;
+}
+
+/// <summary>Request: invite attach inviter.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_AttachInviter_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public string sInviteCode = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Act_Invite_AttachInviter_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_Invite_AttachInviter_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public ulong iZoneId;
+    [Tag(2)] public uint iRoleUId;
+    [Tag(4)] public string sName = "";
+    [Tag(5)] public ulong iFaceId;
+    [Tag(6)] public ulong iFaceBorderId;
+    [Tag(7)] public ulong iLevel;
+}
+
+/// <summary>The e invite reward type.</summary>
+public enum EInviteRewardType
+{
+    EInviteRewardType_Level = 1,
+    EInviteRewardType_PVP = 2,
+    EInviteRewardType_NextInvitee = 3,
+}

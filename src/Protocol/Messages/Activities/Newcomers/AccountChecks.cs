@@ -1,0 +1,35 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The create alt status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_CreateAlt_Status
+{
+    [Tag(0)] public uint uiCanCreate;
+}
+
+/// <summary>Request: create alt can create.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_CreateAlt_CanCreate_CS;
+
+/// <summary>Answers <see cref="Cmd_Act_CreateAlt_CanCreate_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_CreateAlt_CanCreate_SC
+{
+    [Tag(0)] public uint uiCanCreate;
+}
+
+/// <summary>Request: set real name.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SetRealName_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public string sRealName = "";
+    [Tag(2)] public string sID = "";
+}
+
+/// <summary>Answers <see cref="Cmd_Act_SetRealName_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_SetRealName_SC
+{
+    [Tag(0)] public uint iActivityId;
+}

@@ -1,0 +1,90 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The big exchange status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_BigExchange_Status
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public XDictionary<SdpUInt, CmdAct_BigExchange_GroupStatus>? mGroupStatusInfo;
+    [Tag(2)] public bool bApply;
+    [Tag(3)] public uint iBuyTimes;
+    [Tag(4)] public XDictionary<SdpUInt, SdpUInt>? mExchangeRecord;
+}
+
+/// <summary>The big exchange group status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_BigExchange_GroupStatus
+{
+    [Tag(0)] public XDictionary<SdpUInt, CmdAct_BigExchange_TaskStatus>? mStatusInfo;
+}
+
+/// <summary>The big exchange task status.</summary>
+[SdpRecord]
+public sealed partial class CmdAct_BigExchange_TaskStatus
+{
+    [Tag(0)] public uint iCurrNum;
+    [Tag(1)] public bool bHasTaked;
+    [Tag(2)] public bool bCanTake;
+}
+
+/// <summary>Request: big exchange apply.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Apply_CS
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_BigExchange_Apply_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Apply_SC
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Request: big exchange buy.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Buy_CS
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_BigExchange_Buy_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Buy_SC
+{
+    [Tag(0)] public uint iActivityId;
+}
+
+/// <summary>Request: big exchange exchange.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Exchange_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iExchangeId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_BigExchange_Exchange_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_Exchange_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iExchangeId;
+}
+
+/// <summary>Request: big exchange take reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_TakeReward_CS
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iGroupId;
+    [Tag(2)] public uint iTaskId;
+}
+
+/// <summary>Answers <see cref="Cmd_Act_BigExchange_TakeReward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Act_BigExchange_TakeReward_SC
+{
+    [Tag(0)] public uint iActivityId;
+    [Tag(1)] public uint iGroupId;
+    [Tag(2)] public uint iTaskId;
+}

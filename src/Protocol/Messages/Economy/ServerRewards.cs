@@ -1,0 +1,56 @@
+namespace SnakeArena.Protocol.Messages;
+
+/// <summary>The ser reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_SerReward
+{
+    [Tag(0)] public uint iRewardId;
+    [Tag(1)] public uint iNum;
+}
+
+/// <summary>Request: return get info.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Return_GetInfo_CS;
+
+/// <summary>Answers <see cref="Cmd_Return_GetInfo_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Return_GetInfo_SC
+{
+    [Tag(0)] public uint iReturnTime;
+    [Tag(1)] public uint iLoginTimes;
+    [Tag(2)] public bool bReturnRewarded;
+}
+
+/// <summary>Request: return take return reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Return_TakeReturnReward_CS;
+
+/// <summary>Answers <see cref="Cmd_Return_TakeReturnReward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Return_TakeReturnReward_SC;
+
+/// <summary>Request: claim server reward.</summary>
+[SdpRecord]
+public sealed partial class Cmd_ClaimServer_Reward_CS
+{
+    [Tag(0)] public uint iRewardId;
+}
+
+/// <summary>Answers <see cref="Cmd_ClaimServer_Reward_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_ClaimServer_Reward_SC
+{
+    [Tag(0)] public uint iRewardId;
+    [Tag(1)] public XList<CmdIDNum>? vItems;
+}
+
+/// <summary>Request: get ser reward state.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Get_SerReward_State_CS;
+
+/// <summary>Answers <see cref="Cmd_Get_SerReward_State_CS"/>.</summary>
+[SdpRecord]
+public sealed partial class Cmd_Get_SerReward_State_SC
+{
+    [Tag(0)] public XList<Cmd_SerReward>? vSerRewardState;
+}
