@@ -3,7 +3,7 @@ global using System.Numerics;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Script;
 global using SnakeArena.Engine;
-global using SnakeArena.Engine.Assets;
 global using SnakeArena.Engine.Animation;
+global using SnakeArena.Engine.Assets;
 global using SnakeArena.Protocol;
 global using SnakeArena.Protocol.Messages;
