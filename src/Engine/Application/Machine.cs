@@ -1,0 +1,19 @@
+using System.Runtime.InteropServices;
+
+namespace SnakeArena.Engine;
+
+/// <summary>Facts about the computer; the host may replace them with better ones.</summary>
+public static class Machine
+{
+    public static string Model { get; set; } = "Desktop";
+    public static string Processor { get; set; } = RuntimeInformation.ProcessArchitecture.ToString();
+    public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
+    public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+    public static string SystemName { get; set; } = RuntimeInformation.OSDescription;
+
+    /// <summary>Tells installations apart when the platform offers no identifier.</summary>
+    public static string UniqueId { get; set; } = Guid.NewGuid().ToString("N");
+
+    /// <summary>Set by a host that has something to shake.</summary>
+    public static Action? Vibrator { get; set; }
+}
