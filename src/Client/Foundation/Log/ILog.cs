@@ -112,10 +112,12 @@ public static class ILog
     }
 
     /// <summary>Writes the traffic line of a received message, naming the id by the enumeration <typeparamref name="E"/>.</summary>
-    public static void ReceiveMsgLogByType<E>(string socketName, int messageId) => LogTraffic<E>("<--[", socketName, messageId);
+    public static void ReceiveMsgLogByType<E>(string socketName, int messageId) =>
+        LogTraffic<E>("<--[", socketName, messageId);
 
     /// <summary>Writes the traffic line of a sent message, naming the id by the enumeration <typeparamref name="E"/>.</summary>
-    public static void SendMsgLogByType<E>(string socketName, int messageId) => LogTraffic<E>("-->[", socketName, messageId);
+    public static void SendMsgLogByType<E>(string socketName, int messageId) =>
+        LogTraffic<E>("-->[", socketName, messageId);
 
     /// <summary>A listener for the engine's output that reports its errors and exceptions.</summary>
     public static void BuglyHandleLog(string message, string stackTrace, EngineLogLevel logType)
@@ -140,7 +142,8 @@ public static class ILog
         LogToFile(line);
     }
 
-    private static void SendUdpLog(string line, LogLevel level) => m_logger?.SendReportData($"clientlog|{(int)level}|{line}", (int)level);
+    private static void SendUdpLog(string line, LogLevel level) =>
+        m_logger?.SendReportData($"clientlog|{(int)level}|{line}", (int)level);
 
     private static void LogTraffic<E>(string arrow, string socketName, int messageId)
     {

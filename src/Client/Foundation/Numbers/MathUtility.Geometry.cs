@@ -17,7 +17,8 @@ public static partial class MathUtility
             .Select(turn => new Vector2D(Math.Round(turn.SinPi, 3), Math.Round(turn.CosPi, 3))),
     ];
 
-    public static Vector2D GetCutDir(int iIndex) => _cutDirs[(iIndex % DirectionCount + DirectionCount) % DirectionCount];
+    public static Vector2D GetCutDir(int iIndex) =>
+        _cutDirs[(iIndex % DirectionCount + DirectionCount) % DirectionCount];
 
     public static int GetNearDirIndex(Vector2D vecDir)
     {
@@ -139,5 +140,6 @@ public static partial class MathUtility
         }
     }
 
-    private static double? Slope(Vector2D from, Vector2D to) => from.x == to.x ? null : (to.y - from.y) / (to.x - from.x);
+    private static double? Slope(Vector2D from, Vector2D to) =>
+        from.x == to.x ? null : (to.y - from.y) / (to.x - from.x);
 }

@@ -41,7 +41,8 @@ public static partial class MathUtility
     public static void RoundDoubleVector(ref Vector3D vec, int i) =>
         vec = new Vector3D(RoundDouble(vec.x, i), RoundDouble(vec.y, i), RoundDouble(vec.z, i));
 
-    public static void RoundDoubleVector(ref Vector2D vec, int i) => vec.Set(RoundDouble(vec.x, i), RoundDouble(vec.y, i));
+    public static void RoundDoubleVector(ref Vector2D vec, int i) =>
+        vec.Set(RoundDouble(vec.x, i), RoundDouble(vec.y, i));
 
     public static bool IsZero(double floatValue) => Math.Abs(floatValue) < Tolerance;
 
@@ -55,7 +56,9 @@ public static partial class MathUtility
     /// <summary>An estimate of 1 / sqrt(x), refined by one Newton step.</summary>
     public static double InvSqrt(double x)
     {
-        double guess = BitConverter.Int32BitsToSingle(InverseRootMagic - (BitConverter.SingleToInt32Bits((float)x) >> 1));
+        double guess = BitConverter.Int32BitsToSingle(
+            InverseRootMagic - (BitConverter.SingleToInt32Bits((float)x) >> 1)
+        );
         double negativeHalf = (float)(-0.5 * x);
         return guess * (guess * (negativeHalf * guess) + 1.5);
     }

@@ -34,7 +34,9 @@ public static class PoolHandleExtension
             return;
         if (obj.handle is not { } handle)
         {
-            EngineLog.Error("PoolHandle: target object is not initialized from SmartReferencePool type:" + obj.GetType().Name);
+            EngineLog.Error(
+                "PoolHandle: target object is not initialized from SmartReferencePool type:" + obj.GetType().Name
+            );
             return;
         }
         // Before the slot is freed: another thread may fetch the object the moment it is.

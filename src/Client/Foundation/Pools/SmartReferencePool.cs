@@ -26,7 +26,11 @@ public sealed class SmartReferencePool
     public void ReleaseFetch<T>() => _objectPool.GetValueOrDefault(typeof(T))?.ReleaseAll();
 
     private PoolHandle HandleOf(Type type, int size, int allocGran) =>
-        _objectPool.GetOrAdd(type, static (type, sizes) => new PoolHandle(type, sizes.size, sizes.allocGran), (size, allocGran));
+        _objectPool.GetOrAdd(
+            type,
+            static (type, sizes) => new PoolHandle(type, sizes.size, sizes.allocGran),
+            (size, allocGran)
+        );
 
     /// <summary>The slots of one type, handed out in ring order.</summary>
     public sealed class PoolHandle
@@ -108,7 +112,9 @@ public sealed class SmartReferencePool
 
         private ISmartObj MakeObject(int slot)
         {
-            var made = Activator.CreateInstance(_classT) as ISmartObj ?? throw new InvalidCastException($"{_classT} is not an {nameof(ISmartObj)}.");
+            var made =
+                Activator.CreateInstance(_classT) as ISmartObj
+                ?? throw new InvalidCastException($"{_classT} is not an {nameof(ISmartObj)}.");
             (made.index, made.handle) = (slot, this);
             return made;
         }

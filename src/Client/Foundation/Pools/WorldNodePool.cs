@@ -25,7 +25,14 @@ public class WorldNodePool
     private readonly Queue<WorldNode> waitQ = new();
 
     /// <summary>Makes <paramref name="sizeValue"/> copies at once, or one when that is above the maximum.</summary>
-    public WorldNodePool(WorldNode? template, uint sizeValue, uint maxValue, WorldNode? parent = null, bool divisible = false, bool show = false)
+    public WorldNodePool(
+        WorldNode? template,
+        uint sizeValue,
+        uint maxValue,
+        WorldNode? parent = null,
+        bool divisible = false,
+        bool show = false
+    )
     {
         if (!template.IsAlive())
             return;

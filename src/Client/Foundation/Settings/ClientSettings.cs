@@ -17,7 +17,8 @@ public static class ClientSettings
 
     /// <exception cref="KeyNotFoundException">Neither file has the entry.</exception>
     public static string Get(string name) =>
-        (s_values ??= Load()).GetValueOrDefault(name) ?? throw new KeyNotFoundException($"{FileName} has no entry '{name}'.");
+        (s_values ??= Load()).GetValueOrDefault(name)
+        ?? throw new KeyNotFoundException($"{FileName} has no entry '{name}'.");
 
     public static int GetInt(string name) =>
         int.TryParse(Get(name), CultureInfo.InvariantCulture, out var value)

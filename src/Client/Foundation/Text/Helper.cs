@@ -25,7 +25,8 @@ public static class Helper
     public static void ToListFloat(string? value, List<float>? result, string? splitter) =>
         Fill(m_BaseParamReader, value, result, splitter, static reader => reader.ReadFloat());
 
-    public static int[] ToIntArray(string? data, string split) => ToArray(data, split, static reader => reader.ReadInt());
+    public static int[] ToIntArray(string? data, string split) =>
+        ToArray(data, split, static reader => reader.ReadInt());
 
     public static long[] ToInt64Array(string? data, string split) =>
         ToArray(data, split, static reader => reader.ReadInt64());
@@ -92,7 +93,8 @@ public static class Helper
     public static string ListInt2String(List<int>? list, char split) =>
         list is null ? "" : string.Join(split, list.Select(static n => n.ToString(CultureInfo.InvariantCulture)));
 
-    public static string ListString2String(List<string>? list, char split) => list is null ? "" : string.Join(split, list);
+    public static string ListString2String(List<string>? list, char split) =>
+        list is null ? "" : string.Join(split, list);
 
     public static int ToInt(string? value) => ParseOrZero<int>(value);
 
@@ -130,7 +132,13 @@ public static class Helper
     public static T AddComponent<T>(WorldNode node)
         where T : Component, new() => node.GetOrAdd<T>();
 
-    private static void Fill<T>(ParamReader reader, string? value, List<T>? result, string? splitter, Func<ParamReader, T> read)
+    private static void Fill<T>(
+        ParamReader reader,
+        string? value,
+        List<T>? result,
+        string? splitter,
+        Func<ParamReader, T> read
+    )
     {
         result?.Clear();
         if (result is null || string.IsNullOrEmpty(splitter))
@@ -157,7 +165,8 @@ public static class Helper
     }
 
     private static T ParseOrZero<T>(string? text)
-        where T : struct, IParsable<T> => T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default;
+        where T : struct, IParsable<T> =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default;
 
     private static int WholeToInt(float whole)
     {

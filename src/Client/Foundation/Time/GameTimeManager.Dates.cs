@@ -18,9 +18,11 @@ public sealed partial class GameTimeManager
     /// <summary>The server-zone date of Unix seconds.</summary>
     public static DateTime GetDateTimeN(uint time) => Guarded(dataTime, time, ServerZoneDate);
 
-    public static DateTime GetDateTimeLocal(long time) => Guarded(dataTime, (ulong)time, static s => ToLocal(dataTime.AddSeconds(s)));
+    public static DateTime GetDateTimeLocal(long time) =>
+        Guarded(dataTime, (ulong)time, static s => ToLocal(dataTime.AddSeconds(s)));
 
-    public static DateTime TimeStampToDate(long time) => Guarded(dataTime, (ulong)time, static s => dataTime.AddSeconds(s));
+    public static DateTime TimeStampToDate(long time) =>
+        Guarded(dataTime, (ulong)time, static s => dataTime.AddSeconds(s));
 
     public static DateTime GetDateTimeByAddHour(uint time1, uint hour) =>
         Guarded(dataTime, time1 + (double)hour * SecondsPerHour, static s => dataTime.AddSeconds(s));
@@ -51,7 +53,8 @@ public sealed partial class GameTimeManager
     public static long DiffSeconds(DateTime d1, DateTime d2) => (long)(d2 - d1).TotalSeconds;
 
     /// <summary>The Unix seconds of an hour of the server's current day in UTC.</summary>
-    public static int NewDateTimestamp(int hour) => (int)DiffSeconds(unixStart, AtHour(unixStart.AddSeconds(GetServerTimeN()), hour));
+    public static int NewDateTimestamp(int hour) =>
+        (int)DiffSeconds(unixStart, AtHour(unixStart.AddSeconds(GetServerTimeN()), hour));
 
     public static ulong GetNextNDayTimestamp(int nDays) =>
         (ulong)DiffSeconds(unixStart, UnixTimestampToDateTime(GetServerTimeN()).Date.AddDays(nDays));
@@ -83,23 +86,33 @@ public sealed partial class GameTimeManager
 
     /// <summary>Reads "2027-3-10 5:30:0", where any of the time may be missing; a bad text gives the server-zone now.</summary>
     public static DateTime GetDateTime(string? endTime) =>
-        ParseOrNow(endTime, static text =>
-        {
-            var pieces = text.Split(' ');
-            var time = pieces.Length > 1 ? pieces[1] : "";
-            return FromFields([.. ThreeNumbers(pieces[0], '-'), .. ThreeNumbers(time + "::", ':')]);
-        });
+        ParseOrNow(
+            endTime,
+            static text =>
+            {
+                var pieces = text.Split(' ');
+                var time = pieces.Length > 1 ? pieces[1] : "";
+                return FromFields([.. ThreeNumbers(pieces[0], '-'), .. ThreeNumbers(time + "::", ':')]);
+            }
+        );
 
     /// <summary>Reads "2027-3-10_5:30:0"; a bad text gives the server-zone now.</summary>
     public static DateTime FormatUTCStringTime(string? endTime) =>
-        Guarded(GetServerTime(), (endTime ?? "").Split('_'), static pieces =>
-            FromFields([.. ThreeNumbers(pieces[0], '-'), .. ThreeNumbers(pieces[1], ':')]));
+        Guarded(
+            GetServerTime(),
+            (endTime ?? "").Split('_'),
+            static pieces => FromFields([.. ThreeNumbers(pieces[0], '-'), .. ThreeNumbers(pieces[1], ':')])
+        );
 
     /// <summary>Turns a server-zone date text into device local time; a bad text gives the server-zone now.</summary>
     public static DateTime FormatStringTimeToLocalTime(string? endTime) =>
-        ParseOrNow(endTime, static text => ToLocal(DateTime.Parse(text, CultureInfo.InvariantCulture).AddHours(-OffsetHours)));
+        ParseOrNow(
+            endTime,
+            static text => ToLocal(DateTime.Parse(text, CultureInfo.InvariantCulture).AddHours(-OffsetHours))
+        );
 
-    public static string FormatDateTimeToString(DateTime dt, string format) => dt.ToString(format, CultureInfo.InvariantCulture);
+    public static string FormatDateTimeToString(DateTime dt, string format) =>
+        dt.ToString(format, CultureInfo.InvariantCulture);
 
     /// <summary>Whether the server time lies between the bounds, both included; a bound of 0 opens the window.</summary>
     public static bool CheckTimeEnable(uint begintime, uint endtime)
@@ -112,7 +125,8 @@ public sealed partial class GameTimeManager
     public static bool CheckDateExpired(string? beginTime, string? endTime)
     {
         var now = GenerateTimeStamp_Int64(GetServerTime());
-        return GenerateTimeStamp_Int64(GetDateTime(beginTime)) <= now && now <= GenerateTimeStamp_Int64(GetDateTime(endTime));
+        return GenerateTimeStamp_Int64(GetDateTime(beginTime)) <= now
+            && now <= GenerateTimeStamp_Int64(GetDateTime(endTime));
     }
 
     public static int GetTimeDiffSeconds(uint times) => (int)DiffSeconds(GetDateTimeN(times), GetServerTime());
@@ -147,7 +161,8 @@ public sealed partial class GameTimeManager
 
     private static DateTime FromFields(int[] f) => new(f[0], f[1], f[2], f[3], f[4], f[5]);
 
-    private static int[] ThreeNumbers(string text, char separator) => Array.ConvertAll(text.Split(separator)[..3], Helper.ToInt);
+    private static int[] ThreeNumbers(string text, char separator) =>
+        Array.ConvertAll(text.Split(separator)[..3], Helper.ToInt);
 
     private static DateTime CurrentDate(uint seconds)
     {
@@ -162,7 +177,11 @@ public sealed partial class GameTimeManager
         }
     }
 
-    private static DateTime ParseOrNow(string? text, Func<string, DateTime> parse, [CallerMemberName] string operation = "")
+    private static DateTime ParseOrNow(
+        string? text,
+        Func<string, DateTime> parse,
+        [CallerMemberName] string operation = ""
+    )
     {
         if (!string.IsNullOrEmpty(text))
             return Guarded(GetServerTime(), text, parse, operation);
@@ -171,7 +190,12 @@ public sealed partial class GameTimeManager
     }
 
     /// <summary>Runs date arithmetic, and answers its failure with a warning in the caller's name and the fallback.</summary>
-    private static TResult Guarded<TInput, TResult>(TResult fallback, TInput input, Func<TInput, TResult> convert, [CallerMemberName] string operation = "")
+    private static TResult Guarded<TInput, TResult>(
+        TResult fallback,
+        TInput input,
+        Func<TInput, TResult> convert,
+        [CallerMemberName] string operation = ""
+    )
     {
         try
         {

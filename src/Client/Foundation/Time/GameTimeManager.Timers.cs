@@ -7,7 +7,14 @@ public sealed partial class GameTimeManager
     private readonly List<TimeBase> m_needRemoveTimers = [];
 
     /// <summary>Starts a countdown that ticks about every second; for a known key, only sets the seconds left.</summary>
-    public void SetTimeBase(WorldNode? obj, TimecallBack? tcallback, TimeOverCallBack? tocallback, object arg, float time, TimeCircle tc = TimeCircle.TC_Normal)
+    public void SetTimeBase(
+        WorldNode? obj,
+        TimecallBack? tcallback,
+        TimeOverCallBack? tocallback,
+        object arg,
+        float time,
+        TimeCircle tc = TimeCircle.TC_Normal
+    )
     {
         if (!obj.IsAlive())
             return;
@@ -29,7 +36,13 @@ public sealed partial class GameTimeManager
     }
 
     /// <summary>Starts a timer that ticks every frame until a server-zone date; for a known key, only sets the date.</summary>
-    public void SetTimeBase(WorldNode? obj, TimecallBack? tcallback, TimeOverCallBack? tocallback, object arg, DateTime time)
+    public void SetTimeBase(
+        WorldNode? obj,
+        TimecallBack? tcallback,
+        TimeOverCallBack? tocallback,
+        object arg,
+        DateTime time
+    )
     {
         if (!obj.IsAlive())
             return;
@@ -39,11 +52,13 @@ public sealed partial class GameTimeManager
             m_AllTimeList.Add(new TimeBase(obj, tcallback, tocallback, arg) { finishtime = time });
     }
 
-    public void ClearTime(WorldNode? obj, object arg) => m_AllTimeList.RemoveAll(timer => timer.arg.Equals(arg) && timer.BelongsTo(obj));
+    public void ClearTime(WorldNode? obj, object arg) =>
+        m_AllTimeList.RemoveAll(timer => timer.arg.Equals(arg) && timer.BelongsTo(obj));
 
     public void ClearUITime(WorldNode? obj) => m_AllTimeList.RemoveAll(timer => timer.BelongsTo(obj));
 
-    public bool IsTimeEnable(WorldNode? frameObj, string arg) => m_AllTimeList.Exists(timer => timer.arg.Equals(arg) && timer.BelongsTo(frameObj));
+    public bool IsTimeEnable(WorldNode? frameObj, string arg) =>
+        m_AllTimeList.Exists(timer => timer.arg.Equals(arg) && timer.BelongsTo(frameObj));
 
     public void ClearAll() => m_AllTimeList.Clear();
 
@@ -67,5 +82,6 @@ public sealed partial class GameTimeManager
             m_AllTimeList.Remove(timer);
     }
 
-    private TimeBase? FindTimer(WorldNode observer, object arg) => m_AllTimeList.Find(timer => timer.observer == observer && timer.arg.Equals(arg));
+    private TimeBase? FindTimer(WorldNode observer, object arg) =>
+        m_AllTimeList.Find(timer => timer.observer == observer && timer.arg.Equals(arg));
 }

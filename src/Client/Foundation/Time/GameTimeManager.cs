@@ -68,7 +68,8 @@ public sealed partial class GameTimeManager() : Manager<GameTimeManager>(Manager
     public static ulong GetNowMS() => (ulong)MathD.Round((Clock.UtcNow - unixStart).TotalMilliseconds);
 
     /// <summary>Local seconds since the year 1, only as exact as a float: within about an hour.</summary>
-    public static ulong GetCurrentLocalTimeInSecond() => (ulong)MathD.Round((float)Clock.Now.Ticks / TimeSpan.TicksPerSecond);
+    public static ulong GetCurrentLocalTimeInSecond() =>
+        (ulong)MathD.Round((float)Clock.Now.Ticks / TimeSpan.TicksPerSecond);
 
     public void StartTime() => startTime = lastRunTime = TimeStampMs;
 }

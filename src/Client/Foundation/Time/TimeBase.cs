@@ -13,7 +13,12 @@ public enum TimeCircle
 }
 
 /// <summary>One timer, known by its observer and its argument: a countdown, or one that runs until a date.</summary>
-public sealed class TimeBase(WorldNode observer, TimecallBack? timeCallBack, TimeOverCallBack? timeOverCallBack, object arg)
+public sealed class TimeBase(
+    WorldNode observer,
+    TimecallBack? timeCallBack,
+    TimeOverCallBack? timeOverCallBack,
+    object arg
+)
 {
     public readonly WorldNode observer = observer;
     public readonly object arg = arg;

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class PreformanceStrategy : Singleton<PreformanceStrategy>
+{
+    public void Init() { }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class VantorWebRequestLoader
+{
+    public static void InitWebRequestSettings() { }
+}
