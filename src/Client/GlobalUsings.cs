@@ -1,6 +1,7 @@
 // The areas of the client all call one another, so each sees the rest without a list of usings in every file.
 global using System.Numerics;
 global using SnakeArena.Client.Activities;
+global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Foundation;
 global using SnakeArena.Client.Script;

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Globalization;
+
+namespace SnakeArena.Client.Config;
+
+/// <summary>Loads the tables and settings at start-up, then starts the logic managers.</summary>
+public partial class ConfigMgr
+{
+    private const int Vietnamese = 39;
+    private const int Tagalog = 42;
+
+    private static readonly List<DataModifier> _dataModifier = [];
+    private static float m_fStartTime;
+
+    public static bool bComplete;
+
+    /// <summary>The stored preference "GMCacheMem", for the scripts.</summary>
+    public static int m_iDyConfig;
+
+    public static bool BInited => bComplete;
+
+    /// <summary>Starts the load, which takes a few frames.</summary>
+    /// <param name="callback">Given false when a document is missing or damaged; the log names it.</param>
+    public static void InitData(Action<bool>? callback)
+    {
+        m_fStartTime = Clock.RealTime;
+        m_iDyConfig = Preferences.GetInt("GMCacheMem");
+        CormMethodUtil.StartStepper(OnInitData(callback));
+    }
+
+    /// <summary>Queues a patch for the end of the next load: where column sKey1 is sValue1, sItemKey becomes sItemValue.</summary>
+    public static void addToModifier(
+        string sTableName,
+        string sKey1,
+        string sValue1,
+        string sItemKey,
+        string sItemValue
+    )
+    {
+        var patch = new DataModifier(sTableName, sKey1, sValue1);
+        patch.SetField(sItemKey, sItemValue);
+        _dataModifier.Add(patch);
+    }
+
+    /// <summary>Reads a document in the background and hands over strTabName and its text, or null for none.</summary>
+    public static void GetCSVData(string strTabName, string path, Action<string, string?>? cb) =>
+        ResourceManager.LoadAssetAsync(
+            path,
+            ResourceType.Document,
+            loaded =>
+            {
+                cb?.Invoke(strTabName, (loaded.Result as TextAsset)?.Text);
+                ResourceManager.UnloadAsset(path, ResourceType.Document);
+            }
+        );
+
+    /// <summary>Scripts call this when they shut down; the tables last as long as the process.</summary>
+    public virtual void DeInit() { }
+
+    private static IEnumerator OnInitData(Action<bool>? callback)
+    {
+        var isLoaded = LoadTables() && LoadSettings();
+        yield return null;
+        isLoaded = isLoaded && InitBadWordsConfig();
+        yield return null;
+        if (!isLoaded)
+        {
+            callback?.Invoke(false);
+            yield break;
+        }
+
+        ILog.Debug("OnInitData OnInitConfigData Init ");
+        CommitPatches();
+        bComplete = true;
+        ReleaseMemory();
+        yield return null;
+
+        callback?.Invoke(true);
+        var seconds = Clock.RealTime - m_fStartTime;
+        VYRNetworkUtils.ReportGameLoading(seconds.ToString(CultureInfo.InvariantCulture), "|ConfigMgr");
+        MgrAdmin.Instance.Init();
+    }
+
+    private static bool LoadTables()
+    {
+        if (!Load(CData_ABTestConfig.m_defaultTablename, ABTestExcelRemap.init))
+            return false;
+        if (!StartUpTables.InLoadOrder.All(table => Load(table.Name, () => Fill(table))))
+            return false;
+
+        foreach (var sound in CData_UISfxes.GetInstance().GetAll().Values.Where(row => row.m_Event.Length > 0))
+            UISoundCenter.RegisterSfxEvent(sound.m_ID, sound.m_Event);
+        return true;
+    }
+
+    private static bool Fill(ITable table)
+    {
+        table.Init();
+        return !table.m_bLoadFail;
+    }
+
+    private static bool InitBadWordsConfig()
+    {
+        if (!LoadBadWords("_dirty", isMain: true))
+            return false;
+
+        var regionalList = MultiLanguageManager.g_iLanguageID switch
+        {
+            Tagalog => "_dirty_ph",
+            Vietnamese => "_dirty_vn",
+            _ => "_dirty_en",
+        };
+        ILog.Info("****************** " + regionalList);
+        return LoadBadWords(regionalList, isMain: false);
+    }
+
+    private static bool LoadBadWords(string list, bool isMain) =>
+        Load(list, () => BadWordsMgr.Instance.Init(Documents.Read(list, ResourceType.Bytes).Bytes, isMain));
+
+    private static void CommitPatches()
+    {
+        foreach (var patch in _dataModifier)
+            patch.Commit();
+        _dataModifier.Clear();
+    }
+
+    // Assets that nothing refers to any more are plain objects, so one collection frees them too.
+    private static void ReleaseMemory()
+    {
+        GC.Collect();
+        ILog.Debug(" OnInitData GC.Collect(); ");
+    }
+
+    private static bool Load(string document, Action load) =>
+        Load(
+            document,
+            () =>
+            {
+                load();
+                return true;
+            }
+        );
+
+    /// <summary>Runs one step of the load and names its document in the log when it fails.</summary>
+    private static bool Load(string document, Func<bool> load)
+    {
+        var reason = "it is missing, empty or damaged";
+        try
+        {
+            if (load())
+                return true;
+        }
+        catch (Exception failure)
+        {
+            reason = failure.ToString();
+        }
+        ILog.Error($"ConfigMgr cannot load {document}: {reason}");
+        return false;
+    }
+}

@@ -1,0 +1,78 @@
+namespace SnakeArena.Client.Config;
+
+/// <summary>Knows which sub-table holds which keys, and keeps a bounded number of sub-tables in memory.</summary>
+public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
+    TableStreamBase<K, T, E, K2, E_DATA> owner,
+    string bundleName,
+    int iMaxCachedTable
+)
+    where K : notnull
+    where E : TableRow, new()
+{
+    private readonly DataCache<string, bool> m_InMemoryTableTracker = new(iMaxCachedTable);
+    private readonly Dictionary<string, List<K>> m_TableElements = [];
+    private Dictionary<string, Dictionary<K, bool>> m_metadict = [];
+
+    public string m_BundleName => bundleName;
+
+    public void SetMetaInfo(Dictionary<string, Dictionary<K, bool>> meta) => m_metadict = meta;
+
+    /// <summary>The first sub-table that lists a key.</summary>
+    public string? FindPart(K key) => m_metadict.FirstOrDefault(part => part.Value.ContainsKey(key)).Key;
+
+    public bool IsTableLoaded(string sTalbeName) => m_TableElements.GetValueOrDefault(sTalbeName) is { Count: > 0 };
+
+    public void Record(string part, K key)
+    {
+        if (!m_TableElements.TryGetValue(part, out var keys))
+            m_TableElements[part] = keys = [];
+        keys.Add(key);
+    }
+
+    public void LoadPartFromBundle(string tabName, bool bCheckObsletedTable)
+    {
+        if (IsTableLoaded(tabName))
+            return;
+
+        if (ResourceManager.LoadAsset(tabName.ToLowerInvariant(), ResourceType.Document) is not TextAsset document)
+        {
+            ILog.Error("LoadPartFromBundle, not a TextAsset, tableName : " + tabName);
+            return;
+        }
+
+        var mayEvict = bCheckObsletedTable && owner.AutoRemoveObsoletedTable;
+        if (mayEvict && m_InMemoryTableTracker.IsReachCapcity(out var oldest))
+            RemoveObsoletedTable(oldest);
+        owner.LoadDataBinary(tabName, document.Bytes);
+        m_InMemoryTableTracker.Add(tabName, true);
+    }
+
+    public void LoadAllParts()
+    {
+        foreach (var part in m_metadict.Keys)
+            LoadPartFromBundle(part, bCheckObsletedTable: false);
+    }
+
+    public void RemoveObsoletedTable(string sTableName)
+    {
+        if (!m_TableElements.TryGetValue(sTableName, out var keys))
+            return;
+        foreach (var key in keys)
+            owner.mData.Remove(key);
+        keys.Clear();
+    }
+
+    public void ClearAllTablesExcept(List<string>? exceptTable)
+    {
+        if (exceptTable is null)
+            return;
+        foreach (var part in m_metadict.Keys.Except(exceptTable))
+            RemoveObsoletedTable(part);
+    }
+
+    public void ClearMultiPartTables()
+    {
+        m_InMemoryTableTracker.Clear();
+        m_TableElements.Clear();
+    }
+}

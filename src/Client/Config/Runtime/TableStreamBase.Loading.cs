@@ -1,0 +1,172 @@
+namespace SnakeArena.Client.Config;
+
+public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
+{
+    private static readonly TableReader noEncryptReader = new();
+    private static readonly EncryptTableReader encryptReader = new();
+
+    private TableReader reader = noEncryptReader;
+    private TableFlags _flags;
+    private string strTabName = "";
+    private int dataRowNum;
+    private int dicStartPos;
+    private int pkHashStartPos;
+
+    // Kept only while rows are parsed on demand.
+    private byte[]? datas;
+
+    /// <summary>Whether the header of the latest document was accepted.</summary>
+    public bool m_bBundleInited { get; private set; }
+
+    protected bool dynamicParse => _flags.HasFlag(TableFlags.OnDemand);
+
+    /// <summary>The name in messages and language keys: that of a sub-table, or else the table's own.</summary>
+    protected string tablename { get; private set; } = traits.Name;
+
+    /// <summary>Empties the table and loads it from its document, or from the variant that an A/B test assigns.</summary>
+    public virtual void Init()
+    {
+        Destory();
+        var document = traits.Remapped ? ABTestExcelRemap.RemapABTestDocument(Name) : Name;
+        try
+        {
+            var asset = ResourceManager.LoadAsset(document, ResourceType.Document);
+            m_bLoadFail = asset is not TextAsset;
+            if (RequireTextAsset(asset, document) is { } text)
+                LoadDocument(text);
+        }
+        finally
+        {
+            ResourceManager.UnloadAsset(document, ResourceType.Document);
+        }
+    }
+
+    public void LoadDocument(TextAsset ta) => LoadDataBinary(ta.Bytes);
+
+    public void LoadDocument(object? data)
+    {
+        if (data is string text)
+            LoadData(text);
+        else if (data is byte[] bytes)
+            LoadDataBinary(bytes);
+    }
+
+    public void LoadDocument(string tabName, object? data)
+    {
+        strTabName = tabName;
+        LoadDocument(data);
+    }
+
+    /// <summary>Tables have no text form, so a text document is ignored.</summary>
+    public virtual void LoadData(string szText) { }
+
+    public void LoadData(string tabName, string szText) => LoadDocument(tabName, szText);
+
+    public void LoadDataBinary(string tabName, byte[] datas) => LoadDocument(tabName, datas);
+
+    /// <summary>Adds the rows of a loaded text asset to those already present.</summary>
+    public void LoadDataBinary(string tabName, object? data)
+    {
+        if (RequireTextAsset(data, tabName) is { } text)
+            LoadDocument(tabName, text.Bytes);
+    }
+
+    public void LoadDataBinary(byte[] datas)
+    {
+        // Stays set if the header throws.
+        m_bLoadFail = true;
+        ParseDataBinaryHeaders(datas);
+        if (!m_bBundleInited)
+            return;
+
+        var isIntact = dynamicParse ? mData.Count > 0 : ParseRowsInSequence();
+        m_bLoadFail = !isIntact || mData.Count == 0;
+    }
+
+    public virtual void ParseDataBinaryHeaders(byte[] datas)
+    {
+        tablename = string.IsNullOrEmpty(strTabName) ? Name : strTabName;
+        m_bBundleInited = false;
+        if (!ParseHeader(datas, tablename))
+            return;
+
+        if (_flags.HasFlag(TableFlags.RowMask) != traits.RowMask)
+        {
+            throw new InvalidDataException(
+                $"{Name}.csv, the mask flag of the table binary data is not match with the parse code, "
+                    + "please regenarate the code  use UTF8csv tool!!!"
+            );
+        }
+
+        if (_flags.HasFlag(TableFlags.HashedKeys))
+            ParsePKHashDictionary();
+        else
+            InitPKHash([]);
+        if (dynamicParse)
+            ParseDictionary(bReadOneEl: true);
+        m_bBundleInited = true;
+    }
+
+    protected bool ParseHeader(byte[] datas, string tablename)
+    {
+        if (!TableReader.CheckSignature(datas, tablename))
+            return false;
+
+        reader = TableReader.CheckHasEncrypt(datas) ? encryptReader : noEncryptReader;
+        reader.m_buffer = datas;
+        reader.ResetPos();
+        _flags = (TableFlags)reader.ReadByte();
+        dataRowNum = reader.ReadInt32();
+        SkipSpareWord();
+        if (dynamicParse)
+        {
+            dicStartPos = reader.ReadInt32();
+            this.datas = datas;
+        }
+        if (_flags.HasFlag(TableFlags.HashedKeys))
+            pkHashStartPos = reader.ReadInt32();
+        return true;
+    }
+
+    protected void ParsePKHashDictionary()
+    {
+        reader.SetPos(pkHashStartPos);
+        SkipSpareWord();
+        InitPKHash(reader.ReadStringKeyUIntValDic());
+    }
+
+    protected void InitPKHash(Dictionary<string, uint> L0) => m_PKHash = new PKHash(L0);
+
+    protected void ParseDictionary(bool bReadOneEl)
+    {
+        reader.SetPos(dicStartPos);
+        SkipSpareWord();
+        m_keyDic = ReadKeyDictionary(reader);
+        if (m_dynamicParseClose)
+        {
+            ParseAllElement(bClearFirst: false);
+            datas = null;
+        }
+        else if (bReadOneEl && m_keyDic.Count > 0)
+        {
+            TryDynamicParseObject(m_keyDic.Keys.First(), bAddToMData: true);
+        }
+    }
+
+    protected abstract Dictionary<K, RowInfo> ReadKeyDictionary(TableReader cells);
+
+    protected virtual void OnLoadFail(object? failData)
+    {
+        ILog.Debug($"{this} OnLoadFail !{failData}");
+        m_bLoadFail = true;
+    }
+
+    private void SkipSpareWord() => reader.ReadUInt32();
+
+    private static TextAsset? RequireTextAsset(object? asset, string name)
+    {
+        if (asset is not TextAsset)
+            ILog.Error("table binary parse fail, not a TextAsset, tableName : " + name);
+        return asset as TextAsset;
+    }
+}

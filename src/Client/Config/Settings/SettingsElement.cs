@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.Config;
+
+/// <summary>A section of a settings document, or an item of a section's list.</summary>
+public abstract class SettingsElement
+{
+    /// <summary>Sets every value; one whose attribute is absent or unreadable becomes 0 or null.</summary>
+    internal abstract void Read(XMLNode element, SettingsDocument document);
+
+    private protected static int ReadInt(XMLNode element, string attribute) =>
+        int.TryParse(element.GetValue(attribute), CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private protected static float ReadFloat(XMLNode element, string attribute) =>
+        float.TryParse(element.GetValue(attribute), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : 0;
+
+    /// <summary>Replaces the items, unless the element has none: a re-read never empties a list.</summary>
+    private protected static void ReadItems<TItem>(XMLNode element, SettingsDocument document, List<TItem> items)
+        where TItem : SettingsElement, new()
+    {
+        if (element.GetNodeList(typeof(TItem).Name) is not { Count: > 0 } children)
+            return;
+
+        items.Clear();
+        foreach (var child in children)
+        {
+            var item = new TItem();
+            item.Read(child, document);
+            items.Add(item);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class BadWordsMgr : Singleton<BadWordsMgr>
+{
+    public void Init(byte[] bytes, bool isMain) { }
+}

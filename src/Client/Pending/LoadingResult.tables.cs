@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class LoadingResult
+{
+    public object? Result { get; set; }
+}
