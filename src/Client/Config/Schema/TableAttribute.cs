@@ -31,5 +31,8 @@ public sealed class TableAttribute : Attribute
     /// <summary>A lookup before the load is expected and not logged.</summary>
     public bool Quiet { get; init; }
 
+    /// <summary>Readers count through the last key, so the content build has it run 1, 2, 3 and so on.</summary>
+    public bool Gapless { get; init; }
+
     public TableStorage Storage { get; init; }
 }

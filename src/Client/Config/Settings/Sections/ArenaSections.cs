@@ -7,11 +7,13 @@ public sealed partial class VMapConfig : SettingsElement
     public int m_iSplitNumForAI; // blocks along a side of the grid that places AI snakes
     public int m_iMapLength;
     public string? m_sMapName;
-    public string? m_sPreloadItemArr;
-    public string? m_sPreloadDeadItemArr;
-    [OnlyIn(SettingsDocument.Endless)] public string? m_sPreloadDeadItemArr_02; // used instead while snakes are optimised
-    public string? m_sPreloadSpecialItemArr;
-    [OnlyIn(SettingsDocument.Endless)] public string? m_sPreloadBattleFoodArr;
+    [RefersTo<CData_Item_Element>] public string? m_sPreloadItemArr;
+    [RefersTo<CData_Item_Element>] public string? m_sPreloadDeadItemArr;
+
+    // Used instead while snakes are optimised.
+    [OnlyIn(SettingsDocument.Endless), RefersTo<CData_Item_Element>] public string? m_sPreloadDeadItemArr_02;
+    [RefersTo<CData_Item_Element>] public string? m_sPreloadSpecialItemArr;
+    [OnlyIn(SettingsDocument.Endless), RefersTo<CData_Item_Element>] public string? m_sPreloadBattleFoodArr;
 }
 
 /// <summary>The spawners of food, skill items and gold, in that order.</summary>
@@ -30,7 +32,7 @@ public sealed partial class SItemCreator : SettingsElement
     public int m_iItemNumOneFocus;
     public int m_iRefreshTime; // seconds between rounds; below 1 counts as 5
     public string? m_sFocusRadiusRange; // "least;greatest"
-    public string? m_sItemArr; // item ids joined by ";"
+    [RefersTo<CData_Item_Element>] public string? m_sItemArr; // item ids joined by ";"
 }
 
 /// <summary>How the camera follows the player's snake.</summary>

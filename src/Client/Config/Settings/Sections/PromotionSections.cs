@@ -15,7 +15,7 @@ public sealed partial class VLevelADRewardConfig : SettingsElement
 public sealed partial class VAdsLocal : SettingsElement
 {
     public int m_iAdsType; // used while the server names none
-    public string? m_sRandomGroup; // AdsLocal ids joined by ";"
+    [RefersTo<CData_AdsLocal_Element>] public string? m_sRandomGroup; // AdsLocal ids joined by ";"
 }
 
 /// <summary>From when the lobby offers adverts.</summary>

@@ -21,8 +21,8 @@ public sealed partial class VFeastConfig : SettingsElement
     public int m_iAutoReliveTime;
     public int m_iReliveWaitTime;
     public int m_iPieceHideEffGap; // every n-th piece plays the effect when bodies vanish
-    public string? m_sBuffId; // buffs for every snake, joined by ";"
-    public string? m_sItemArr; // feast foods, joined by ";"
+    [RefersTo<CData_Buff_Element>] public string? m_sBuffId; // buffs for every snake, joined by ";"
+    [RefersTo<CData_Item_Element>] public string? m_sItemArr; // feast foods, joined by ";"
     public string? m_sEatEff;
     public readonly List<SFeastLevel> m_lsSFeastLevel = [];
 }

@@ -38,8 +38,8 @@ public sealed partial class CData_GameMode_Element : TableRow
 public abstract partial class BattleResourceRow : TableRow
 {
     public int m_Id;
-    [Asset(AssetKind.OfResType)] public string m_ResName;
-    public string m_ResDesc;
+    [Asset(AssetKind.OfResType)] public string m_ResName = "";
+    public string m_ResDesc = "";
     public int m_ResType; // a ResourceType: 3 is kept as a material, anything else is pooled
     public int m_MinNumLow; // made in advance; below 1 the asset is not loaded
     public int m_MaxNumLow; // limit of the pool

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Config;
 
 /// <summary>What a finishing place earns outside the feast mode; the last row serves all later places.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_RankReward_Element : TableRow
 {
     public int m_Rank;
@@ -10,7 +10,7 @@ public sealed partial class CData_RankReward_Element : TableRow
 }
 
 /// <summary>What a finishing place earns in the feast mode.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_Reward_TimeLimit_Element : TableRow
 {
     public int m_Rank;
@@ -28,10 +28,10 @@ public sealed partial class CData_RankMatch_TimeLimit_Element : TableRow
 }
 
 /// <summary>Extra rank score for a streak of wins or losses, in every snake mode.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_RankExtra_TimeLimit_Element : TableRow
 {
-    public int m_Battle_Times; // length of the streak, from 1 without gaps
+    public int m_Battle_Times; // length of the streak
     public int m_Win_ExtraRank;
     public int m_Lost_ExtraRank;
 }
@@ -39,21 +39,21 @@ public sealed partial class CData_RankExtra_TimeLimit_Element : TableRow
 /// <summary>The opponents that a band of rank scores meets.</summary>
 public abstract partial class AiLevelRow : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public int m_Type;
-    public int[] m_Condition1; // -, lowest rank score, first score above the band
-    public int[] m_Condition2;
-    [RefersTo<CData_AI_Group_Element>] public int[] m_AI_Group; // one is drawn
-    public int[] m_AI_Group_Weight;
+    public int[] m_Condition1 = []; // -, lowest rank score, first score above the band
+    public int[] m_Condition2 = [];
+    [RefersTo<CData_AI_Group_Element>] public int[] m_AI_Group = []; // one is drawn
+    public int[] m_AI_Group_Weight = [];
     public int m_AI_Score_Times; // thousandths; factor on the AI's score
 }
 
 /// <summary>An AI level of the feast mode.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_Level_TimeLimit_Element : AiLevelRow;
 
 /// <summary>An AI level of the endless and time-limit modes.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_Level_Infinite_Element : AiLevelRow;
 
 /// <summary>The crowd that the battle screen suggests; only row 1 is read.</summary>

@@ -28,10 +28,10 @@ public sealed partial class CData_AddBuff_Element : TableRow
 }
 
 /// <summary>The head start that watching an advert buys.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_BattleBeginBuff_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public string m_Desc;
     public int m_BattleType; // an eGameModeType
     public int[] m_Property; // 1 and a start length, or 2 and a buff
@@ -40,10 +40,10 @@ public sealed partial class CData_BattleBeginBuff_Element : TableRow
 }
 
 /// <summary>The price of one paid relive within a battle; the last row prices all later ones.</summary>
-[Table(Storage = TableStorage.Encrypted)]
+[Table(Storage = TableStorage.Encrypted, Gapless = true)]
 public sealed partial class CData_ReLive_Element : TableRow
 {
-    public int m_ReLiveTimes; // from 1 without gaps
+    public int m_ReLiveTimes;
     public int m_GoldPrice;
     public int m_VideoReLive; // 1: an advert may pay instead
 }

@@ -1,11 +1,11 @@
 namespace SnakeArena.Client.Config;
 
 /// <summary>Size, speed and reach of a snake in one growth stage of one game mode.</summary>
-[Table(Keys = 2)]
+[Table(Keys = 2, Gapless = true)]
 public sealed partial class CData_SnakeBasicData_Element : TableRow
 {
     public int m_Type; // an eGameModeType
-    public int m_ID; // stage within the mode, from 1 without gaps
+    public int m_ID; // stage within the mode
     public int m_SnakeLength; // length that bounds the stage; rises from stage to stage
     public float m_ModelScale;
     public float m_MoveSpeed;

@@ -1,10 +1,10 @@
 namespace SnakeArena.Client.Config;
 
 /// <summary>A snowball map: its tiles and when they fall.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowMapConfig_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public int m_ActType; // not 0: played only during this activity
     public int m_MapLength; // tiles in a line
     public int m_MapWide; // lines
@@ -33,10 +33,10 @@ public sealed partial class CData_SnowLandConfig_Element : TableRow
 }
 
 /// <summary>A set of starting tiles on a snowball map.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowBornPointConfig_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     [RefersTo<CData_SnowMapConfig_Element>] public int m_MapsId;
     public string m_Des;
     public int[] m_BornPointList; // tile indices

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Config;
 
 /// <summary>The price of one paid revive; there are as many revives as rows.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowReviveConfig_Element : TableRow
 {
     public int m_ID;
@@ -10,19 +10,19 @@ public sealed partial class CData_SnowReviveConfig_Element : TableRow
 }
 
 /// <summary>The coins for a final place.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowRewardConfig_Element : TableRow
 {
-    public int m_ID; // the place, from 1 without gaps
+    public int m_ID; // the place
     public int m_Rank;
     public int m_GoldRankReward;
 }
 
 /// <summary>Extra rank score for a streak of wins or losses.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowRankExtra_Element : TableRow
 {
-    public int m_ID; // length of the streak, from 1 without gaps
+    public int m_ID; // length of the streak
     public int m_BattleTimes;
     public int m_WinRankAdd;
     public int m_LostRankMinus; // added, so negative

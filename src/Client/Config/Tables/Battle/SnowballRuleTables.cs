@@ -123,10 +123,10 @@ public sealed partial class CData_SnowAIConfig_Element : TableRow
 }
 
 /// <summary>The opponents and maps that a band of snowball rank scores meets.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SnowDifficultyConfig_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public int m_Type; // 1 newcomers, 2 everyone else
     public string m_OpenConditionList;
     public int[] m_RankScoreInterval; // from, up to

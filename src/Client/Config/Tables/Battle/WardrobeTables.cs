@@ -58,10 +58,10 @@ public sealed partial class CData_Skin_Element : TableRow
 }
 
 /// <summary>An effect that a skin shows in battle.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_SkinEff_Element : TableRow
 {
-    public int m_index; // from 1 without gaps
+    public int m_index;
     [RefersTo<CData_Skin_Element>] public int m_SkinID; // 0: every skin without a row of its own
     public int m_Efftype; // an ESkinEffectType
     public int m_Effparam; // the rank for eCrown, the buff for eBuff
@@ -85,7 +85,7 @@ public sealed partial class CData_Character_Element : TableRow
 }
 
 /// <summary>The bonuses of one level of a character and the price of the next.</summary>
-[Table(Keys = 2)]
+[Table(Keys = 2, Gapless = true)]
 public sealed partial class CData_CharacterLv_Element : TableRow
 {
     [RefersTo<CData_Character_Element>] public int m_CharID;

@@ -107,10 +107,10 @@ public sealed partial class CData_SerReward_Element : TableRow
 }
 
 /// <summary>A reward for watching an advert after a battle.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_Level_ADReward_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public int m_ActType; // the seasonal activity it belongs to, or 0
     public int m_Group; // number of star tasks completed
     public int m_Weight;

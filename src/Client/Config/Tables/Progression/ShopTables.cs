@@ -49,10 +49,10 @@ public sealed partial class CData_PlayerLevel_Element : TableRow
 }
 
 /// <summary>A star task of a battle mode.</summary>
-[Table]
+[Table(Gapless = true)]
 public sealed partial class CData_Star_Reward_Element : TableRow
 {
-    public int m_ID; // from 1 without gaps
+    public int m_ID;
     public int[] m_Player_Level;
     public int m_Rare;
     public int m_Reward_Type; // the eGameModeType it belongs to

@@ -123,10 +123,10 @@ public sealed partial class CData_Guide_Element : TableRow
 public abstract partial class GuidePageRow : TableRow
 {
     public int m_ID;
-    [Asset(AssetKind.Atlas)] public string m_Atlas;
-    [Asset(AssetKind.Sprite)] public string m_Img;
-    public string m_mTitle;
-    public string m_mDesc;
+    [Asset(AssetKind.Atlas)] public string m_Atlas = "";
+    [Asset(AssetKind.Sprite)] public string m_Img = "";
+    public string m_mTitle = "";
+    public string m_mDesc = "";
 }
 
 /// <summary>A page of the guide to the snake modes.</summary>
