@@ -10,3 +10,5 @@ global using SnakeArena.Engine.Animation;
 global using SnakeArena.Engine.Assets;
 global using SnakeArena.Protocol;
 global using SnakeArena.Protocol.Messages;
+global using SnakeArena.Engine.Audio;
+global using SnakeArena.Engine.Rendering;

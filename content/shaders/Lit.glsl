@@ -1,0 +1,7 @@
+// Solid toy plastic.
+#pragma shader Lit
+
+vec4 Shade()
+{
+    return vec4(ToyLighting(Surface()), 1.0);
+}

@@ -1,0 +1,60 @@
+namespace SnakeArena.Engine.Audio;
+
+/// <summary>Adds voices up into stereo frames, for a device that asks for them from its own thread.</summary>
+public sealed class Mixer(int sampleRate) : ISoundOutput
+{
+    private const int MaxVoices = 32;
+
+    private readonly List<Voice> _voices = [];
+
+    public float Volume { get; set; } = 1;
+
+    public void Play(Voice voice)
+    {
+        lock (_voices)
+        {
+            // The oldest effect gives way; music never does.
+            if (_voices.Count >= MaxVoices && _voices.FindIndex(static old => !old.Loops) is >= 0 and var oldest)
+                _voices.RemoveAt(oldest);
+            _voices.Add(voice);
+        }
+    }
+
+    /// <summary>Writes the next frames: left and right, from -1 to 1.</summary>
+    public void Mix(Span<Vector2> frames)
+    {
+        frames.Clear();
+        lock (_voices)
+        {
+            for (var i = _voices.Count - 1; i >= 0; i--)
+            {
+                if (_voices[i].IsStopped || !Add(_voices[i], frames))
+                    _voices.RemoveAt(i);
+            }
+        }
+        foreach (ref var frame in frames)
+            frame = Vector2.Clamp(frame * Volume, -Vector2.One, Vector2.One);
+    }
+
+    private static Vector2 FrameOf(SoundClip clip, int index) =>
+        new Vector2(clip.Samples[index * clip.Channels], clip.Samples[(index + 1) * clip.Channels - 1]) / -(float)short.MinValue;
+
+    /// <summary>False once the voice has ended.</summary>
+    private bool Add(Voice voice, Span<Vector2> frames)
+    {
+        var (clip, position, length) = (voice.Clip, voice.Position, voice.Clip.FrameCount);
+        var step = (double)voice.Pitch * clip.SampleRate / sampleRate;
+        foreach (ref var frame in frames)
+        {
+            if (position >= length && !voice.Loops)
+                return false;
+            position %= length;
+            var index = (int)position;
+            var next = voice.Loops ? (index + 1) % length : Math.Min(index + 1, length - 1);
+            frame += Vector2.Lerp(FrameOf(clip, index), FrameOf(clip, next), (float)(position - index)) * voice.Volume;
+            position += step;
+        }
+        voice.Position = position;
+        return true;
+    }
+}

@@ -1,0 +1,87 @@
+namespace SnakeArena.Engine.Audio;
+
+/// <summary>Plays its clip, and any number of one-shots over it, while it runs. It keeps time without an output too.</summary>
+public sealed class SoundSource : Component
+{
+    private readonly List<Playing> _playing = [];
+
+    [Authored] public SoundClip? Clip { get; set => Change(ref field, value); }
+
+    [Authored] public float Volume { get; set => Change(ref field, Maths.Saturate(value)); } = 1;
+
+    [Authored] public bool Muted { get; set => Change(ref field, value); }
+
+    [Authored] public bool Loops { get; set => Change(ref field, value); }
+
+    /// <summary>The speed of what is played from now on.</summary>
+    [Authored] public float Pitch { get; set; } = 1;
+
+    [Authored] public bool PlaysWhenEnabled { get; set; }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            Refresh();
+            return _playing.Count > 0;
+        }
+    }
+
+    /// <summary>Plays the clip from its start; one-shots go on.</summary>
+    public void Play()
+    {
+        foreach (var playing in _playing)
+            playing.Voice.IsStopped |= !playing.IsOneShot;
+        Start(Clip, isOneShot: false, volumeScale: 1);
+    }
+
+    public void PlayOneShot(SoundClip? clip, float volumeScale = 1) => Start(clip, isOneShot: true, volumeScale);
+
+    public void Stop()
+    {
+        foreach (var playing in _playing)
+            playing.Voice.IsStopped = true;
+        _playing.Clear();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (PlaysWhenEnabled)
+            Play();
+    }
+
+    protected override void OnDisabled() => Stop();
+
+    private void Start(SoundClip? clip, bool isOneShot, float volumeScale)
+    {
+        if (clip is not { FrameCount: > 0 } || !IsRunning || Pitch <= 0)
+            return;
+        var voice = new Voice(clip) { Pitch = Pitch };
+        _playing.Add(new Playing(voice, isOneShot, volumeScale, Clock.Elapsed + TimeSpan.FromSeconds(clip.Duration / Pitch)));
+        Refresh();
+        Sound.Output?.Play(voice);
+    }
+
+    private void Change<T>(ref T setting, T value)
+    {
+        setting = value;
+        Refresh();
+    }
+
+    /// <summary>Hands the settings to the voices and forgets those that are over.</summary>
+    private void Refresh()
+    {
+        for (var i = _playing.Count - 1; i >= 0; i--)
+        {
+            var (voice, isOneShot, volumeScale, end) = _playing[i];
+            var isOver = !voice.Loops && Clock.Elapsed > end;
+            voice.Volume = Muted ? 0 : Volume * volumeScale;
+            voice.Loops = Loops && !isOneShot && !isOver;
+            voice.IsStopped |= !isOneShot && voice.Clip != Clip;
+            if (voice.IsStopped || isOver)
+                _playing.RemoveAt(i);
+        }
+    }
+
+    private readonly record struct Playing(Voice Voice, bool IsOneShot, float VolumeScale, TimeSpan End);
+}

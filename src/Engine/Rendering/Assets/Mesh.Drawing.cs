@@ -1,0 +1,152 @@
+namespace SnakeArena.Engine.Rendering;
+
+public sealed partial class Mesh
+{
+    private readonly List<Vertex> _packed = [];
+    private readonly List<GeometryBuffer> _buffers = [];
+    private readonly List<Slice> _slices = [];
+    private BoundingSphere _bounds;
+    private bool _isPacked;
+    private bool _hasSlices;
+    private bool _isMeasured;
+
+    /// <summary>A sphere around all vertices.</summary>
+    public BoundingSphere Bounds
+    {
+        get
+        {
+            Pack();
+            return _bounds;
+        }
+    }
+
+    /// <summary>The mesh has changed while on show, so its renderers cannot cache its bounds.</summary>
+    internal bool IsVolatile { get; private set; }
+
+    internal ReadOnlySpan<Vertex> PackedVertices
+    {
+        get
+        {
+            Pack();
+            return CollectionsMarshal.AsSpan(_packed);
+        }
+    }
+
+    /// <summary>The mesh in buffers of its own, for when it is too large to batch.</summary>
+    internal ReadOnlySpan<Slice> Slices
+    {
+        get
+        {
+            if (!_hasSlices)
+                FillBuffers();
+            return CollectionsMarshal.AsSpan(_slices);
+        }
+    }
+
+    /// <summary>The bounds for a renderer to cache until the mesh or its node changes.</summary>
+    internal BoundingSphere MeasureForCulling(in Matrix4x4 toWorld)
+    {
+        _isMeasured = true;
+        return IsVolatile ? BoundingSphere.Everything : Bounds.Transformed(toWorld);
+    }
+
+    private void MarkChanged()
+    {
+        _isPacked = _hasSlices = false;
+        if (_isMeasured && !IsVolatile)
+        {
+            IsVolatile = true;
+            RendererIndex.MarkAllStale();
+        }
+    }
+
+    private void Pack()
+    {
+        if (_isPacked)
+            return;
+        _isPacked = true;
+        CollectionsMarshal.SetCount(_packed, VertexCount);
+        var target = CollectionsMarshal.AsSpan(_packed);
+        var positions = Vertices;
+        for (var i = 0; i < target.Length; i++)
+        {
+            target[i].Position = positions[i];
+            target[i].Normal = i < _normals.Count ? _normals[i] : Vector3.UnitY;
+            target[i].Uv = i < _uvs.Count ? _uvs[i] : default;
+            target[i].Color = i < _colors.Count ? new PackedColor(_colors[i]) : PackedColor.White;
+        }
+        _bounds = BoundingSphere.Around(positions);
+        DropBrokenSubMeshes();
+    }
+
+    // An index past the vertices would make the graphics driver read beyond its buffer.
+    private void DropBrokenSubMeshes()
+    {
+        foreach (var indices in _subMeshes)
+        {
+            var highest = 0u;
+            foreach (var index in CollectionsMarshal.AsSpan(indices))
+                highest = Math.Max(highest, (uint)index);
+            if (indices.Count > 0 && highest >= VertexCount)
+            {
+                EngineLog.Error($"Mesh {Name} has {VertexCount} vertices, but a triangle uses vertex {(int)highest}.");
+                indices.Clear();
+            }
+        }
+    }
+
+    private void FillBuffers()
+    {
+        _hasSlices = true;
+        _slices.Clear();
+        if (PackedVertices.Length <= GeometryBuffer.MaxVertices)
+            FillOneBuffer();
+        else
+            FillSeveralBuffers();
+    }
+
+    private void FillOneBuffer()
+    {
+        var buffer = EmptyBuffer(0);
+        PackedVertices.CopyTo(buffer.AddVertices(VertexCount));
+        for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
+        {
+            var indices = GetTriangles(subMesh);
+            _slices.Add(new Slice(subMesh, buffer, buffer.Indices.Length, indices.Length));
+            var target = buffer.AddIndices(indices.Length);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = (ushort)indices[i];
+        }
+    }
+
+    // Indices have 16 bits. With a vertex for each corner the triangles can be cut anywhere.
+    private void FillSeveralBuffers()
+    {
+        var source = PackedVertices;
+        for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
+        {
+            var indices = GetTriangles(subMesh);
+            while (!indices.IsEmpty)
+            {
+                var count = Math.Min(indices.Length, GeometryBuffer.MaxVertices);
+                var buffer = EmptyBuffer(_slices.Count);
+                var corners = buffer.AddVertices(count);
+                var order = buffer.AddIndices(count);
+                for (var i = 0; i < count; i++)
+                    (corners[i], order[i]) = (source[indices[i]], (ushort)i);
+                _slices.Add(new Slice(subMesh, buffer, 0, count));
+                indices = indices[count..];
+            }
+        }
+    }
+
+    private GeometryBuffer EmptyBuffer(int index)
+    {
+        if (index == _buffers.Count)
+            _buffers.Add(new GeometryBuffer());
+        _buffers[index].Clear();
+        return _buffers[index];
+    }
+
+    internal readonly record struct Slice(int SubMesh, GeometryBuffer Buffer, int FirstIndex, int IndexCount);
+}

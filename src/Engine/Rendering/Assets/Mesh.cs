@@ -1,0 +1,123 @@
+using System.Runtime.CompilerServices;
+
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>
+/// Triangles in one or more sub-meshes. A face's front is the side from which it is clockwise. Refilling a mesh
+/// reuses its memory, so one may be rebuilt every frame.
+/// </summary>
+public sealed partial class Mesh : Asset
+{
+    private readonly List<Vector3> _vertices = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Vector2> _uvs = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<List<int>> _subMeshes = [[]];
+
+    public ReadOnlySpan<Vector3> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
+    public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(_uvs);
+    public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
+
+    /// <summary>The indices of the first sub-mesh.</summary>
+    public ReadOnlySpan<int> Triangles => GetTriangles(0);
+
+    public int VertexCount => _vertices.Count;
+    public int SubMeshCount { get; private set; } = 1;
+
+    /// <summary>Makes a rectangle in the x/y plane that faces a viewer looking along +z.</summary>
+    public static Mesh Quad(Rect area, Rect uv)
+    {
+        var mesh = new Mesh { Name = "Quad" };
+        float right = area.X + area.Width, top = area.Y + area.Height;
+        float uRight = uv.X + uv.Width, vTop = uv.Y + uv.Height;
+        mesh.SetVertices([new(area.X, area.Y, 0), new(area.X, top, 0), new(right, top, 0), new(right, area.Y, 0)]);
+        mesh.SetUvs([new(uv.X, uv.Y), new(uv.X, vTop), new(uRight, vTop), new(uRight, uv.Y)]);
+        mesh.SetNormals([-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ]);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        return mesh;
+    }
+
+    /// <summary>Makes a square of side 1 around the origin that shows a whole texture.</summary>
+    public static Mesh Quad() => Quad(new Rect(-0.5f, -0.5f, 1, 1), new Rect(0, 0, 1, 1));
+
+    public ReadOnlySpan<int> GetTriangles(int subMesh) => CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
+
+    [OverloadResolutionPriority(1)]
+    public void SetVertices(ReadOnlySpan<Vector3> values) => Refill(_vertices, values);
+
+    public void SetVertices(List<Vector3> values) => SetVertices(CollectionsMarshal.AsSpan(values));
+
+    public void SetNormals(ReadOnlySpan<Vector3> values) => Refill(_normals, values);
+
+    [OverloadResolutionPriority(1)]
+    public void SetUvs(ReadOnlySpan<Vector2> values) => Refill(_uvs, values);
+
+    public void SetUvs(List<Vector2> values) => SetUvs(CollectionsMarshal.AsSpan(values));
+
+    public void SetColors(ReadOnlySpan<Color> values) => Refill(_colors, values);
+
+    /// <summary>Replaces the indices of a sub-mesh, adding sub-meshes up to it.</summary>
+    [OverloadResolutionPriority(1)]
+    public void SetTriangles(ReadOnlySpan<int> indices, int subMesh = 0)
+    {
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"{indices.Length} indices are not whole triangles.", nameof(indices));
+        while (_subMeshes.Count <= subMesh)
+            _subMeshes.Add([]);
+        SubMeshCount = Math.Max(SubMeshCount, subMesh + 1);
+        Refill(_subMeshes[subMesh], indices);
+    }
+
+    public void SetTriangles(List<int> indices, int subMesh = 0) =>
+        SetTriangles(CollectionsMarshal.AsSpan(indices), subMesh);
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        _colors.Clear();
+        foreach (var indices in _subMeshes)
+            indices.Clear();
+        SubMeshCount = 1;
+        MarkChanged();
+    }
+
+    /// <summary>Gives each vertex the mean normal of the faces that share it.</summary>
+    public void ComputeNormals()
+    {
+        var sums = new Vector3[VertexCount];
+        foreach (var indices in _subMeshes)
+        {
+            for (var i = 0; i < indices.Count; i += 3)
+            {
+                var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+                var face = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
+                sums[a] += face;
+                sums[b] += face;
+                sums[c] += face;
+            }
+        }
+        SetNormals(Array.ConvertAll(sums, sum => sum == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(sum)));
+    }
+
+    public Mesh Clone()
+    {
+        var copy = new Mesh { Name = Name };
+        copy.SetVertices(Vertices);
+        copy.SetNormals(Normals);
+        copy.SetUvs(Uvs);
+        copy.SetColors(Colors);
+        for (var i = 0; i < SubMeshCount; i++)
+            copy.SetTriangles(GetTriangles(i), i);
+        return copy;
+    }
+
+    private void Refill<T>(List<T> list, ReadOnlySpan<T> values)
+    {
+        CollectionsMarshal.SetCount(list, values.Length);
+        values.CopyTo(CollectionsMarshal.AsSpan(list));
+        MarkChanged();
+    }
+}

@@ -1,0 +1,230 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>
+/// Gathers triangles, in drawing order, into few draw calls. A piece joins the earliest batch of its state that it
+/// can reach without going under something it overlaps on screen, so interleaved materials still batch.
+/// </summary>
+internal sealed class Batcher(DrawList list)
+{
+    /// <summary>Moving more vertices than this into the shared buffer costs more than a draw call of their own.</summary>
+    private const int MaxBatchedMeshVertices = 1500;
+    private const int BoxCorners = 8;
+
+    private readonly OverlapGrid _grid = new();
+    private readonly List<GeometryBuffer> _pages = [new()];
+    private readonly List<Batch> _batches = [];
+    private int _pageIndex;
+    private int _batchCount;
+    private int _firstOpenBatch;
+    private int _firstVertex;
+    private bool _keepsOrder;
+    private Viewpoint _view;
+
+    public ref readonly Viewpoint View => ref _view;
+
+    private GeometryBuffer Page => _pages[_pageIndex];
+
+    /// <summary>Frees the frame's buffers for reuse. Within a frame none is written twice, so the GPU is never waited for.</summary>
+    public void Recycle()
+    {
+        _pageIndex = 0;
+        Page.Clear();
+    }
+
+    /// <summary>Starts a list with pieces whose order the depth buffer takes care of.</summary>
+    public void Begin()
+    {
+        _view = list.View;
+        _batchCount = _firstOpenBatch = 0;
+        _keepsOrder = false;
+    }
+
+    /// <summary>From here on, later pieces are drawn over earlier ones.</summary>
+    public void KeepOrder()
+    {
+        _keepsOrder = true;
+        _firstOpenBatch = _batchCount;
+        _grid.Reset(_view.Size);
+    }
+
+    public void Finish()
+    {
+        WriteCalls();
+        if (!Page.Vertices.IsEmpty)
+            TurnPage();
+    }
+
+    public int AddMask(in DrawMask mask)
+    {
+        if (list.Masks.Count == 0 || list.Masks[^1] != mask)
+            list.Masks.Add(mask);
+        return list.Masks.Count - 1;
+    }
+
+    /// <summary>Room for the world-space vertices of one piece, to be followed by <see cref="Commit"/>.</summary>
+    public Span<Vertex> Reserve(int vertexCount)
+    {
+        if (Page.Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
+            Finish();
+        _firstVertex = Page.Vertices.Length;
+        return Page.AddVertices(vertexCount);
+    }
+
+    /// <summary>Draws the reserved vertices with indices that count from the first of them.</summary>
+    public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false)
+    {
+        var target = BatchFor(state).Indices.Extend(indices.Length);
+        var (second, third) = mirrored ? (2, 1) : (1, 2);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            target[i] = (ushort)(_firstVertex + indices[i]);
+            target[i + 1] = (ushort)(_firstVertex + indices[i + second]);
+            target[i + 2] = (ushort)(_firstVertex + indices[i + third]);
+        }
+    }
+
+    /// <summary>Draws the first reserved vertices as quads of four, and gives the rest back.</summary>
+    public void CommitQuads(in DrawState state, int quadCount)
+    {
+        Page.RemoveVerticesFrom(_firstVertex + quadCount * 4);
+        if (quadCount == 0)
+            return;
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        var target = BatchFor(state).Indices.Extend(quadCount * corners.Length);
+        for (var i = 0; i < target.Length; i++)
+            target[i] = (ushort)(_firstVertex + i / 6 * 4 + corners[i % 6]);
+    }
+
+    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
+    {
+        var source = mesh.PackedVertices;
+        var indices = mesh.GetTriangles(subMesh);
+        if (indices.IsEmpty)
+            return;
+
+        // Only the shared buffer can apply a tint.
+        if (source.Length > (tint.IsWhite ? MaxBatchedMeshVertices : GeometryBuffer.MaxVertices))
+        {
+            AddLargeMesh(state, mesh, subMesh, toWorld);
+            return;
+        }
+
+        var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
+        var target = Reserve(source.Length);
+        Place(source, target, toWorld, tint);
+        if (state.Material.Shader.IsLit)
+        {
+            for (var i = 0; i < source.Length; i++)
+                target[i].Normal = Vector3.TransformNormal(source[i].Normal, normalToWorld);
+        }
+        Commit(state, indices, mirrored);
+    }
+
+    public static void Place(ReadOnlySpan<Vertex> source, Span<Vertex> target, Matrix4x4 toWorld, PackedColor tint)
+    {
+        source.CopyTo(target);
+        foreach (ref var vertex in target)
+            vertex.Position = Vector3.Transform(vertex.Position, toWorld);
+        if (tint.IsWhite)
+            return;
+        foreach (ref var vertex in target)
+            vertex.Color *= tint;
+    }
+
+    private void AddLargeMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
+    {
+        WriteCalls();
+        foreach (var slice in mesh.Slices)
+        {
+            if (slice.SubMesh == subMesh)
+                list.Calls.Add(new DrawCall(state, slice.Buffer, slice.FirstIndex, slice.IndexCount, toWorld));
+        }
+    }
+
+    private Batch BatchFor(in DrawState state)
+    {
+        var index = _keepsOrder ? Math.Max(_firstOpenBatch, SelectCoveredCells()) : Math.Max(_firstOpenBatch, _batchCount - 1);
+        while (index < _batchCount && !_batches[index].Takes(state))
+            index++;
+        if (index == _batchCount)
+            OpenBatch(state);
+        if (_keepsOrder)
+            _grid.MarkSelected(index);
+        return _batches[index];
+    }
+
+    private void OpenBatch(in DrawState state)
+    {
+        if (_batchCount == _batches.Count)
+            _batches.Add(new Batch());
+        var batch = _batches[_batchCount++];
+        batch.State = state;
+        batch.Indices.Clear();
+    }
+
+    private int SelectCoveredCells()
+    {
+        var vertices = Page.Vertices[_firstVertex..];
+        Span<Vector3> outline = stackalloc Vector3[BoxCorners];
+        if (vertices.Length > BoxCorners)
+        {
+            FindBox(vertices, outline);
+        }
+        else
+        {
+            outline = outline[..vertices.Length];
+            for (var i = 0; i < outline.Length; i++)
+                outline[i] = vertices[i].Position;
+        }
+        var (min, max) = _view.ScreenBox(outline);
+        return _grid.Select(min, max);
+    }
+
+    private static void FindBox(ReadOnlySpan<Vertex> vertices, Span<Vector3> corners)
+    {
+        Vector3 min = vertices[0].Position, max = min;
+        foreach (ref readonly var vertex in vertices)
+        {
+            min = Vector3.MinNative(min, vertex.Position);
+            max = Vector3.MaxNative(max, vertex.Position);
+        }
+        for (var i = 0; i < BoxCorners; i++)
+            corners[i] = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, i < 4 ? min.Z : max.Z);
+    }
+
+    /// <summary>Turns the open batches into calls; nothing joins them afterwards.</summary>
+    private void WriteCalls()
+    {
+        for (var i = 0; i < _batchCount; i++)
+        {
+            var batch = _batches[i];
+            list.Calls.Add(new DrawCall(batch.State, Page, Page.Indices.Length, batch.Indices.Count, Matrix4x4.Identity));
+            batch.Indices.CopyTo(Page.AddIndices(batch.Indices.Count));
+        }
+        if (_keepsOrder && _batchCount > 0)
+            _grid.Reset(_view.Size);
+        _batchCount = _firstOpenBatch = 0;
+    }
+
+    private void TurnPage()
+    {
+        if (++_pageIndex == _pages.Count)
+            _pages.Add(new GeometryBuffer());
+        Page.Clear();
+    }
+
+    private sealed class Batch
+    {
+        public DrawState State;
+
+        public List<ushort> Indices { get; } = [];
+
+        public bool Takes(in DrawState other) =>
+            ReferenceEquals(State.Material, other.Material)
+            && ReferenceEquals(State.Texture, other.Texture)
+            && ReferenceEquals(State.Light, other.Light)
+            && State.Clip == other.Clip
+            && State.Mask == other.Mask
+            && State.Pass == other.Pass;
+    }
+}

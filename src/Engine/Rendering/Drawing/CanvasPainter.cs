@@ -1,0 +1,97 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>Takes the triangles of a canvas. It batches them, so they can be submitted graphic by graphic.</summary>
+public sealed class CanvasPainter
+{
+    private readonly Batcher _batcher;
+    private PixelRect? _clip;
+    private int? _mask;
+
+    internal CanvasPainter(Batcher batcher) => _batcher = batcher;
+
+    public static Material DefaultMaterial { get; } = new("UI");
+    public static Material TextMaterial { get; } = new("UI/Text");
+
+    /// <summary>Limits what follows to the box on screen around a rectangle, in place of any earlier clip.</summary>
+    public void SetClip(Rect area, in Matrix4x4 toWorld)
+    {
+        var origin = Vector3.Transform(new Vector3(area.X, area.Y, 0), toWorld);
+        Vector3 across = toWorld.X.AsVector3() * area.Width, up = toWorld.Y.AsVector3() * area.Height;
+        var (min, max) = _batcher.View.ScreenBox([origin, origin + across, origin + up, origin + across + up]);
+        min = Vector2.Round(Vector2.Clamp(min, Vector2.Zero, _batcher.View.Size));
+        max = Vector2.Round(Vector2.Clamp(max, Vector2.Zero, _batcher.View.Size));
+        _clip = area is { Width: > 0, Height: > 0 }
+            ? new PixelRect((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y))
+            : default;
+    }
+
+    public void ClearClip() => _clip = null;
+
+    /// <summary>Limits what follows to the alpha of a sprite stretched over a rectangle, in place of any earlier mask.</summary>
+    public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld)
+    {
+        var maskToWorld =
+            Matrix4x4.CreateScale(area.Width, area.Height, 1) * Matrix4x4.CreateTranslation(area.X, area.Y, 0) * toWorld;
+
+        // Interface nodes are often flattened along z, which must not stop the inversion.
+        maskToWorld.Z = new Vector4(Vector3.Cross(maskToWorld.X.AsVector3(), maskToWorld.Y.AsVector3()), 0);
+        if (!Matrix4x4.Invert(maskToWorld, out var worldToMask))
+            worldToMask = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-Vector3.One);
+        _mask = _batcher.AddMask(new DrawMask(sprite, worldToMask));
+    }
+
+    public void ClearMask() => _mask = null;
+
+    /// <summary>Draws triangles over everything submitted before. Without a texture they have only their colours.</summary>
+    public void Draw(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        in Matrix4x4 toWorld,
+        Texture? texture = null,
+        Material? material = null,
+        float alpha = 1
+    )
+    {
+        if (indices.IsEmpty || alpha <= 0 || _clip is { Width: 0 } or { Height: 0 })
+            return;
+
+        var state = new DrawState(material ?? DefaultMaterial, texture, Clip: _clip, Mask: _mask);
+        var tint = new PackedColor(new Color(1, 1, 1, alpha));
+        if (vertices.Length > GeometryBuffer.MaxVertices)
+        {
+            DrawTriangleByTriangle(vertices, indices, toWorld, state, tint);
+            return;
+        }
+        Batcher.Place(vertices, _batcher.Reserve(vertices.Length), toWorld, tint);
+        _batcher.Commit(state, indices);
+    }
+
+    internal void Paint(ICanvasSource canvas)
+    {
+        (_clip, _mask) = (null, null);
+        try
+        {
+            canvas.Draw(this);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Exception(failure);
+        }
+    }
+
+    private void DrawTriangleByTriangle(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        in Matrix4x4 toWorld,
+        in DrawState state,
+        PackedColor tint
+    )
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            ReadOnlySpan<Vertex> corners = [vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]];
+            Batcher.Place(corners, _batcher.Reserve(3), toWorld, tint);
+            _batcher.Commit(state, [0, 1, 2]);
+        }
+    }
+}

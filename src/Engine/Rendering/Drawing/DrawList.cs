@@ -1,0 +1,41 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>A rectangle of whole pixels from the target's lower left corner.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height);
+
+/// <summary>A sprite whose alpha limits drawing, and the map from the world onto its unit square.</summary>
+public readonly record struct DrawMask(Sprite Sprite, Matrix4x4 WorldToMask);
+
+/// <summary>What triangles must have in common to be drawn in one call.</summary>
+/// <param name="Texture">Stands in for the material's main texture.</param>
+/// <param name="Mask">A position in <see cref="DrawList.Masks"/>.</param>
+public readonly record struct DrawState(
+    Material Material,
+    Texture? Texture = null,
+    Light? Light = null,
+    PixelRect? Clip = null,
+    int? Mask = null,
+    int Pass = 0
+);
+
+/// <summary>A run of triangles in one state.</summary>
+public readonly record struct DrawCall(
+    DrawState State,
+    GeometryBuffer Geometry,
+    int FirstIndex,
+    int IndexCount,
+    Matrix4x4 ToWorld
+);
+
+/// <summary>Everything that one camera, blit or overlay draws into one target, in order.</summary>
+public sealed class DrawList
+{
+    /// <summary>Nothing stands for the screen.</summary>
+    public RenderTexture? Target { get; internal set; }
+
+    public Viewpoint View { get; internal set; }
+    public Color? ClearColor { get; internal set; }
+    public bool ClearsDepth { get; internal set; }
+    public List<DrawCall> Calls { get; } = [];
+    public List<DrawMask> Masks { get; } = [];
+}

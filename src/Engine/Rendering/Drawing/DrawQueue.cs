@@ -1,0 +1,102 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>Puts what a camera sees in drawing order. The sort is stable, so things at one depth never flicker.</summary>
+internal sealed class DrawQueue
+{
+    // Keys, from the top bit: transparent (1), sorting order (16), queue (15), then depth or material (32).
+    private const ulong TransparentBit = 1ul << 63;
+    private const int OrderShift = 47;
+    private const int QueueShift = 32;
+    private const int DigitBits = 8;
+
+    private readonly List<Item> _items = [];
+    private List<Entry> _entries = [];
+    private List<Entry> _spare = [];
+
+    public Viewpoint View { get; private set; }
+    public Frustum Frustum { get; private set; }
+
+    public void Begin(in Viewpoint view)
+    {
+        (View, Frustum) = (view, new Frustum(view));
+        _items.Clear();
+        _entries.Clear();
+    }
+
+    public void Add(Renderer renderer, int part, Material material, float depth)
+    {
+        var key =
+            material.Queue > RenderQueue.LastOpaque
+                ? TransparentKey(renderer.SortingOrder, material.Queue, depth)
+                : (ulong)material.Queue << QueueShift | (uint)material.InstanceId;
+        Add(key, new Item(renderer, part, material));
+    }
+
+    public void Add(ICanvasSource canvas, float depth) =>
+        Add(TransparentKey(canvas.SortingOrder, RenderQueue.Transparent, depth), new Item(canvas, 0, null));
+
+    public void Draw(Batcher batcher, CanvasPainter painter, Material? replacement = null)
+    {
+        Sort();
+        var keepsOrder = false;
+        foreach (var entry in _entries)
+        {
+            if (entry.Key >= TransparentBit && !keepsOrder)
+            {
+                keepsOrder = true;
+                batcher.KeepOrder();
+            }
+            var (source, part, material) = _items[entry.Item];
+            if (material is not null)
+                ((Renderer)source).Draw(batcher, part, replacement ?? material);
+            else
+                painter.Paint((ICanvasSource)source);
+        }
+    }
+
+    private static ulong TransparentKey(int sortingOrder, int queue, float depth)
+    {
+        var order = (ulong)(Math.Clamp(sortingOrder, short.MinValue, short.MaxValue) - short.MinValue);
+
+        // The bits of positive floats rise with their values.
+        var farFirst = ~BitConverter.SingleToUInt32Bits(Math.Max(depth, 0));
+        return TransparentBit | order << OrderShift | (ulong)queue << QueueShift | farFirst;
+    }
+
+    private void Add(ulong key, Item item)
+    {
+        _entries.Add(new Entry(key, _items.Count));
+        _items.Add(item);
+    }
+
+    private void Sort()
+    {
+        var differingBits = 0ul;
+        foreach (var entry in _entries)
+            differingBits |= entry.Key ^ _entries[0].Key;
+
+        CollectionsMarshal.SetCount(_spare, _entries.Count);
+        for (var shift = 0; shift < 64; shift += DigitBits)
+        {
+            if ((byte)(differingBits >> shift) == 0)
+                continue;
+            SortByDigit(CollectionsMarshal.AsSpan(_entries), CollectionsMarshal.AsSpan(_spare), shift);
+            (_entries, _spare) = (_spare, _entries);
+        }
+    }
+
+    private static void SortByDigit(ReadOnlySpan<Entry> source, Span<Entry> target, int shift)
+    {
+        Span<int> starts = stackalloc int[(1 << DigitBits) + 1];
+        foreach (var entry in source)
+            starts[(byte)(entry.Key >> shift) + 1]++;
+        for (var digit = 1; digit < starts.Length; digit++)
+            starts[digit] += starts[digit - 1];
+        foreach (var entry in source)
+            target[starts[(byte)(entry.Key >> shift)]++] = entry;
+    }
+
+    private readonly record struct Item(object Source, int Part, Material? Material);
+
+    private readonly record struct Entry(ulong Key, int Item);
+}

@@ -1,0 +1,11 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>The back end that turns draw lists into pixels.</summary>
+public interface IRenderer
+{
+    /// <summary>Draws at once; the list is reused afterwards.</summary>
+    void Draw(DrawList list);
+
+    /// <summary>Reads a render texture, or the screen as drawn so far: premultiplied, bottom row first.</summary>
+    void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels);
+}

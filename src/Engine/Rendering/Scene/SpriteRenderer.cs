@@ -1,0 +1,28 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>Draws a sprite in its node's x/y plane.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private static readonly Material s_defaultMaterial = new("Sprite");
+
+    [Authored]
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            MarkBoundsStale();
+        }
+    }
+
+    private protected override Material DefaultMaterial => s_defaultMaterial;
+
+    internal override BoundingSphere Measure() => Sprite?.Quad.Bounds.Transformed(Node.WorldMatrix) ?? BoundingSphere.Nothing;
+
+    internal override void Draw(Batcher batcher, int part, Material material)
+    {
+        if (Sprite is { } sprite)
+            batcher.AddMesh(StateOf(material, sprite.Texture), sprite.Quad, 0, Node.WorldMatrix, Color);
+    }
+}
