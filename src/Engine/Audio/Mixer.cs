@@ -37,7 +37,8 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
     }
 
     private static Vector2 FrameOf(SoundClip clip, int index) =>
-        new Vector2(clip.Samples[index * clip.Channels], clip.Samples[(index + 1) * clip.Channels - 1]) / -(float)short.MinValue;
+        new Vector2(clip.Samples[index * clip.Channels], clip.Samples[(index + 1) * clip.Channels - 1])
+        / -(float)short.MinValue;
 
     /// <summary>False once the voice has ended.</summary>
     private bool Add(Voice voice, Span<Vector2> frames)

@@ -34,5 +34,6 @@ public static class Sound
         ApplyVolume();
     }
 
-    private static void ApplyVolume() => Output?.Volume = s_listenerCount > 0 && s_runningListenerCount == 0 ? 0 : Volume;
+    private static void ApplyVolume() =>
+        Output?.Volume = s_listenerCount > 0 && s_runningListenerCount == 0 ? 0 : Volume;
 }

@@ -5,18 +5,40 @@ public sealed class SoundSource : Component
 {
     private readonly List<Playing> _playing = [];
 
-    [Authored] public SoundClip? Clip { get; set => Change(ref field, value); }
+    [Authored]
+    public SoundClip? Clip
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    [Authored] public float Volume { get; set => Change(ref field, Maths.Saturate(value)); } = 1;
+    [Authored]
+    public float Volume
+    {
+        get;
+        set => Change(ref field, Maths.Saturate(value));
+    } = 1;
 
-    [Authored] public bool Muted { get; set => Change(ref field, value); }
+    [Authored]
+    public bool Muted
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
-    [Authored] public bool Loops { get; set => Change(ref field, value); }
+    [Authored]
+    public bool Loops
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The speed of what is played from now on.</summary>
-    [Authored] public float Pitch { get; set; } = 1;
+    [Authored]
+    public float Pitch { get; set; } = 1;
 
-    [Authored] public bool PlaysWhenEnabled { get; set; }
+    [Authored]
+    public bool PlaysWhenEnabled { get; set; }
 
     public bool IsPlaying
     {
@@ -57,7 +79,9 @@ public sealed class SoundSource : Component
         if (clip is not { FrameCount: > 0 } || !IsRunning || Pitch <= 0)
             return;
         var voice = new Voice(clip) { Pitch = Pitch };
-        _playing.Add(new Playing(voice, isOneShot, volumeScale, Clock.Elapsed + TimeSpan.FromSeconds(clip.Duration / Pitch)));
+        _playing.Add(
+            new Playing(voice, isOneShot, volumeScale, Clock.Elapsed + TimeSpan.FromSeconds(clip.Duration / Pitch))
+        );
         Refresh();
         Sound.Output?.Play(voice);
     }

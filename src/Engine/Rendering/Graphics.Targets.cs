@@ -19,7 +19,13 @@ public static partial class Graphics
         DrawOver(target, s_fullQuad, material ?? s_copy, pass, source);
 
     /// <summary>Draws a flat mesh whose unit square covers a target.</summary>
-    public static void DrawOver(RenderTexture? target, Mesh mesh, Material material, int pass = AllPasses, Texture? texture = null)
+    public static void DrawOver(
+        RenderTexture? target,
+        Mesh mesh,
+        Material material,
+        int pass = AllPasses,
+        Texture? texture = null
+    )
     {
         BeginList(target, Viewpoint.OfPixels(SizeOf(target)), clearsDepth: material.Shader.Depth != DepthMode.Off);
         for (var i = 0; i < material.Shader.PassCount; i++)

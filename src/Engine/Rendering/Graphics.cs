@@ -85,7 +85,12 @@ public static partial class Graphics
         SubmitList();
     }
 
-    private static void BeginList(RenderTexture? target, in Viewpoint view, Color? clearColor = null, bool clearsDepth = false)
+    private static void BeginList(
+        RenderTexture? target,
+        in Viewpoint view,
+        Color? clearColor = null,
+        bool clearsDepth = false
+    )
     {
         if (target is null && !s_isScreenCleared)
             (clearColor, clearsDepth, s_isScreenCleared) = (clearColor ?? Color.Black, true, true);

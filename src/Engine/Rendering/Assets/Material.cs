@@ -42,7 +42,13 @@ public sealed class Material(Shader shader) : Asset
 
     public Material Clone()
     {
-        var copy = new Material(Shader) { Name = Name, MainTexture = MainTexture, Defines = Defines, _queue = _queue };
+        var copy = new Material(Shader)
+        {
+            Name = Name,
+            MainTexture = MainTexture,
+            Defines = Defines,
+            _queue = _queue,
+        };
         foreach (var (id, value) in _values)
             copy._values[id] = value;
         foreach (var (id, texture) in _textures)

@@ -12,7 +12,10 @@ public sealed partial class Mesh : Asset
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<Color> _colors = [];
-    private readonly List<List<int>> _subMeshes = [[]];
+    private readonly List<List<int>> _subMeshes =
+    [
+        [],
+    ];
 
     public ReadOnlySpan<Vector3> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
@@ -29,8 +32,10 @@ public sealed partial class Mesh : Asset
     public static Mesh Quad(Rect area, Rect uv)
     {
         var mesh = new Mesh { Name = "Quad" };
-        float right = area.X + area.Width, top = area.Y + area.Height;
-        float uRight = uv.X + uv.Width, vTop = uv.Y + uv.Height;
+        float right = area.X + area.Width,
+            top = area.Y + area.Height;
+        float uRight = uv.X + uv.Width,
+            vTop = uv.Y + uv.Height;
         mesh.SetVertices([new(area.X, area.Y, 0), new(area.X, top, 0), new(right, top, 0), new(right, area.Y, 0)]);
         mesh.SetUvs([new(uv.X, uv.Y), new(uv.X, vTop), new(uRight, vTop), new(uRight, uv.Y)]);
         mesh.SetNormals([-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ]);

@@ -1,8 +1,13 @@
 namespace SnakeArena.Engine.Rendering;
 
 /// <summary>A rectangle of a texture, with a pivot and the border that stays unstretched when it is sliced.</summary>
-public sealed class Sprite(Texture texture, Rect rect, Vector2 pivot, Vector4 border = default, float pixelsPerUnit = 100)
-    : Asset
+public sealed class Sprite(
+    Texture texture,
+    Rect rect,
+    Vector2 pivot,
+    Vector4 border = default,
+    float pixelsPerUnit = 100
+) : Asset
 {
     private Mesh? _quad;
 

@@ -110,7 +110,8 @@ public partial class Texture : Asset
 
     private void MarkChanged(int from, int to)
     {
-        _changedRows = _changedRows.To == 0 ? (from, to) : (Math.Min(_changedRows.From, from), Math.Max(_changedRows.To, to));
+        _changedRows =
+            _changedRows.To == 0 ? (from, to) : (Math.Min(_changedRows.From, from), Math.Max(_changedRows.To, to));
         Version++;
     }
 }

@@ -143,7 +143,9 @@ internal sealed class Batcher(DrawList list)
 
     private Batch BatchFor(in DrawState state)
     {
-        var index = _keepsOrder ? Math.Max(_firstOpenBatch, SelectCoveredCells()) : Math.Max(_firstOpenBatch, _batchCount - 1);
+        var index = _keepsOrder
+            ? Math.Max(_firstOpenBatch, SelectCoveredCells())
+            : Math.Max(_firstOpenBatch, _batchCount - 1);
         while (index < _batchCount && !_batches[index].Takes(state))
             index++;
         if (index == _batchCount)
@@ -182,7 +184,8 @@ internal sealed class Batcher(DrawList list)
 
     private static void FindBox(ReadOnlySpan<Vertex> vertices, Span<Vector3> corners)
     {
-        Vector3 min = vertices[0].Position, max = min;
+        Vector3 min = vertices[0].Position,
+            max = min;
         foreach (ref readonly var vertex in vertices)
         {
             min = Vector3.MinNative(min, vertex.Position);
@@ -198,7 +201,9 @@ internal sealed class Batcher(DrawList list)
         for (var i = 0; i < _batchCount; i++)
         {
             var batch = _batches[i];
-            list.Calls.Add(new DrawCall(batch.State, Page, Page.Indices.Length, batch.Indices.Count, Matrix4x4.Identity));
+            list.Calls.Add(
+                new DrawCall(batch.State, Page, Page.Indices.Length, batch.Indices.Count, Matrix4x4.Identity)
+            );
             batch.Indices.CopyTo(Page.AddIndices(batch.Indices.Count));
         }
         if (_keepsOrder && _batchCount > 0)

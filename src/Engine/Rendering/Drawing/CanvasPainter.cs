@@ -16,7 +16,8 @@ public sealed class CanvasPainter
     public void SetClip(Rect area, in Matrix4x4 toWorld)
     {
         var origin = Vector3.Transform(new Vector3(area.X, area.Y, 0), toWorld);
-        Vector3 across = toWorld.X.AsVector3() * area.Width, up = toWorld.Y.AsVector3() * area.Height;
+        Vector3 across = toWorld.X.AsVector3() * area.Width,
+            up = toWorld.Y.AsVector3() * area.Height;
         var (min, max) = _batcher.View.ScreenBox([origin, origin + across, origin + up, origin + across + up]);
         min = Vector2.Round(Vector2.Clamp(min, Vector2.Zero, _batcher.View.Size));
         max = Vector2.Round(Vector2.Clamp(max, Vector2.Zero, _batcher.View.Size));
@@ -31,7 +32,9 @@ public sealed class CanvasPainter
     public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld)
     {
         var maskToWorld =
-            Matrix4x4.CreateScale(area.Width, area.Height, 1) * Matrix4x4.CreateTranslation(area.X, area.Y, 0) * toWorld;
+            Matrix4x4.CreateScale(area.Width, area.Height, 1)
+            * Matrix4x4.CreateTranslation(area.X, area.Y, 0)
+            * toWorld;
 
         // Interface nodes are often flattened along z, which must not stop the inversion.
         maskToWorld.Z = new Vector4(Vector3.Cross(maskToWorld.X.AsVector3(), maskToWorld.Y.AsVector3()), 0);

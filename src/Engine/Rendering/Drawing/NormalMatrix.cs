@@ -6,7 +6,9 @@ public static class NormalMatrix
     /// <summary>The matrix keeps normals square to their faces, but not their length.</summary>
     public static Matrix4x4 Of(in Matrix4x4 toWorld, out bool mirrored)
     {
-        Vector3 x = toWorld.X.AsVector3(), y = toWorld.Y.AsVector3(), z = toWorld.Z.AsVector3();
+        Vector3 x = toWorld.X.AsVector3(),
+            y = toWorld.Y.AsVector3(),
+            z = toWorld.Z.AsVector3();
         var acrossX = Vector3.Cross(y, z);
         mirrored = Vector3.Dot(x, acrossX) < 0;
         var sign = mirrored ? -1f : 1f;

@@ -40,7 +40,8 @@ public readonly struct Viewpoint
     /// <summary>The corners of the box on screen around some points, in pixels; the whole target if one is behind the eye.</summary>
     internal (Vector2 Min, Vector2 Max) ScreenBox(ReadOnlySpan<Vector3> points)
     {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        Vector2 min = new(float.MaxValue),
+            max = new(float.MinValue);
         foreach (var point in points)
         {
             var clip = ToClip(point);

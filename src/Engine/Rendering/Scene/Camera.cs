@@ -23,23 +23,30 @@ public sealed class Camera : Component
     /// <summary>The first running camera tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main => s_running.Find(static camera => camera.Node.Tag == MainTag);
 
-    [Authored] public bool Orthographic { get; set; }
+    [Authored]
+    public bool Orthographic { get; set; }
 
     /// <summary>Half the height of the view in world units.</summary>
-    [Authored] public float OrthographicSize { get; set; } = 5;
+    [Authored]
+    public float OrthographicSize { get; set; } = 5;
 
     /// <summary>Degrees from the bottom of the view to its top.</summary>
-    [Authored] public float FieldOfView { get; set; } = 60;
+    [Authored]
+    public float FieldOfView { get; set; } = 60;
 
-    [Authored] public float Near { get; set; } = 0.3f;
+    [Authored]
+    public float Near { get; set; } = 0.3f;
 
-    [Authored] public float Far { get; set; } = 1000;
+    [Authored]
+    public float Far { get; set; } = 1000;
 
     /// <summary>Cameras draw in rising order of this.</summary>
-    [Authored] public float Depth { get; set; }
+    [Authored]
+    public float Depth { get; set; }
 
     /// <summary>One bit for each layer that it sees.</summary>
-    [Authored] public int Mask { get; set; } = Layers.EverythingMask;
+    [Authored]
+    public int Mask { get; set; } = Layers.EverythingMask;
 
     /// <summary>Lets content give <see cref="Mask"/> by the layers' names.</summary>
     [Authored]
@@ -49,9 +56,11 @@ public sealed class Camera : Component
         set => Mask = value is null ? Mask : Layers.MaskOf(value);
     }
 
-    [Authored] public CameraClear Clear { get; set; }
+    [Authored]
+    public CameraClear Clear { get; set; }
 
-    [Authored] public Color Background { get; set; } = Color.Black;
+    [Authored]
+    public Color Background { get; set; } = Color.Black;
 
     /// <summary>Nothing stands for the screen.</summary>
     public RenderTexture? Target { get; set; }
@@ -79,7 +88,8 @@ public sealed class Camera : Component
 
     /// <summary>Half the width and height of the view at a distance in front of the camera.</summary>
     public Vector2 HalfSizeAt(float distance) =>
-        new Vector2(Aspect, 1) * (Orthographic ? OrthographicSize : distance * MathF.Tan(FieldOfView / 2 * Maths.ToRadians));
+        new Vector2(Aspect, 1)
+        * (Orthographic ? OrthographicSize : distance * MathF.Tan(FieldOfView / 2 * Maths.ToRadians));
 
     /// <summary>Gives x and y from 0 to 1 across the view, and z as the distance in front of the camera.</summary>
     public Vector3 WorldToViewport(Vector3 world)

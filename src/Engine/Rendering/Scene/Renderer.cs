@@ -34,10 +34,12 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Multiplies the vertex colours, which unlike a material's colour keeps the renderer in its batch.</summary>
-    [Authored] public Color Color { get; set; } = Color.White;
+    [Authored]
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Orders transparent things and canvases, ahead of queue and distance.</summary>
-    [Authored] public int SortingOrder { get; set; }
+    [Authored]
+    public int SortingOrder { get; set; }
 
     /// <summary>Its place in <see cref="RendererIndex"/> while it runs.</summary>
     internal int Slot { get; set; } = RendererIndex.NoSlot;
@@ -60,7 +62,8 @@ public abstract class Renderer : Component
 
     private protected void MarkBoundsStale() => RendererIndex.MarkStale(Slot);
 
-    private protected Material MaterialOf(int part) => _materials[Math.Min(part, _materials.Length - 1)] ?? DefaultMaterial;
+    private protected Material MaterialOf(int part) =>
+        _materials[Math.Min(part, _materials.Length - 1)] ?? DefaultMaterial;
 
     private protected DrawState StateOf(Material material, Texture? texture = null) =>
         new(material, texture, material.Shader.IsLit ? Light.For(Node.Layer) : null);

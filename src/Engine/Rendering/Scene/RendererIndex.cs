@@ -63,7 +63,11 @@ internal static class RendererIndex
             for (var lane = 0; lane < Vector<float>.Count; lane++)
             {
                 var slot = first + lane;
-                if (touching[lane] != 0 && s_renderers[slot] is { } renderer && (layerMask & (1 << renderer.Node.Layer)) != 0)
+                if (
+                    touching[lane] != 0
+                    && s_renderers[slot] is { } renderer
+                    && (layerMask & (1 << renderer.Node.Layer)) != 0
+                )
                     renderer.Enqueue(queue, queue.View.DepthOf(new Vector3(s_x[slot], s_y[slot], s_z[slot])));
             }
         }
@@ -71,7 +75,9 @@ internal static class RendererIndex
 
     private static Vector<int> Touching(in Frustum frustum, int first)
     {
-        Vector<float> x = new(s_x, first), y = new(s_y, first), z = new(s_z, first);
+        Vector<float> x = new(s_x, first),
+            y = new(s_y, first),
+            z = new(s_z, first);
         var leastDistance = -new Vector<float>(s_radius, first);
         var touching = Vector<int>.AllBitsSet;
         foreach (ref readonly var plane in frustum)

@@ -18,7 +18,8 @@ public sealed class SpriteRenderer : Renderer
 
     private protected override Material DefaultMaterial => s_defaultMaterial;
 
-    internal override BoundingSphere Measure() => Sprite?.Quad.Bounds.Transformed(Node.WorldMatrix) ?? BoundingSphere.Nothing;
+    internal override BoundingSphere Measure() =>
+        Sprite?.Quad.Bounds.Transformed(Node.WorldMatrix) ?? BoundingSphere.Nothing;
 
     internal override void Draw(Batcher batcher, int part, Material material)
     {
