@@ -10,5 +10,6 @@ global using SnakeArena.Engine.Animation;
 global using SnakeArena.Engine.Assets;
 global using SnakeArena.Engine.Audio;
 global using SnakeArena.Engine.Rendering;
+global using SnakeArena.Engine.UI;
 global using SnakeArena.Protocol;
 global using SnakeArena.Protocol.Messages;

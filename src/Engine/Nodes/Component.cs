@@ -77,6 +77,9 @@ public abstract class Component : EngineObject
     /// <summary>This node or one of its ancestors got another parent.</summary>
     protected internal virtual void OnParentChanged() { }
 
+    /// <summary>The node got another parent without moving in the world; comes before <see cref="OnParentChanged"/>.</summary>
+    internal virtual void OnWorldPoseKept() { }
+
     /// <summary>A child of this node came, went or changed its place among its siblings.</summary>
     protected internal virtual void OnChildrenChanged() { }
 

@@ -47,7 +47,11 @@ public sealed partial class WorldNode
         Unlink();
         Link(parent);
         if (keepWorldPose)
+        {
             (Position, Rotation, WorldScale) = pose;
+            foreach (var component in _components)
+                component.OnWorldPoseKept();
+        }
         NotifyParentChanged();
         RefreshActive();
     }

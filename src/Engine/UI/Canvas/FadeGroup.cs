@@ -1,0 +1,16 @@
+namespace SnakeArena.Engine.UI;
+
+/// <summary>Fades a whole tree of graphics, and switches its controls or its pointer hits off.</summary>
+public sealed class FadeGroup : Component
+{
+    [Authored]
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>When false, the controls below ignore the pointer but keep their look.</summary>
+    [Authored]
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through everything below.</summary>
+    [Authored]
+    public bool BlocksPointer { get; set; } = true;
+}

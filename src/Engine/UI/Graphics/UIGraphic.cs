@@ -1,0 +1,90 @@
+using SnakeArena.Engine.Rendering;
+
+namespace SnakeArena.Engine.UI;
+
+/// <summary>Something that a canvas draws and the pointer can hit. Its mesh is rebuilt only after a change.</summary>
+public abstract class UIGraphic : UIComponent
+{
+    private bool _isDirty = true;
+    private (Rect Bounds, float PixelsPerUnit) _builtFor;
+
+    [Authored]
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
+
+    /// <summary>Null for the plain UI material.</summary>
+    [Authored]
+    public Material? Material { get; set; }
+
+    [Authored]
+    public bool CatchesPointer { get; set; } = true;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>The mesh as it was last built.</summary>
+    public UIMesh Mesh { get; } = new();
+
+    public virtual Texture? MainTexture => null;
+    public UICanvas? Canvas => Node.GetInParents<UICanvas>();
+
+    /// <summary>The shade that a control lays over its face.</summary>
+    internal Color Tint
+    {
+        get;
+        set => Change(ref field, value);
+    } = Color.White;
+
+    /// <summary>The colour to build the mesh in.</summary>
+    protected Color ShownColor => Color * Tint;
+
+    private protected virtual bool IsOutdated => false;
+
+    /// <summary>Has the mesh rebuilt before it is next drawn.</summary>
+    public virtual void MarkDirty() => _isDirty = true;
+
+    /// <summary>Asked for a point inside the rectangle; false lets the pointer through to what lies beneath.</summary>
+    public virtual bool AcceptsHit(Vector2 screenPoint, Camera? camera) => true;
+
+    internal void RebuildIfStale(float pixelsPerUnit)
+    {
+        if (!_isDirty && !IsOutdated && _builtFor == (Box.Bounds, pixelsPerUnit))
+            return;
+        (_isDirty, _builtFor) = (false, (Box.Bounds, pixelsPerUnit));
+        Mesh.Clear();
+        EngineLog.Guard(static self => self.Rebuild(), this);
+    }
+
+    /// <summary>Fills an empty mesh; by default with one quad over the rectangle.</summary>
+    protected virtual void BuildMesh(UIMesh mesh) => mesh.AddQuad(Box.Bounds, UIMesh.WholeTexture, ShownColor);
+
+    /// <summary>Stores a value that the mesh depends on.</summary>
+    protected void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+        member = value;
+        MarkDirty();
+    }
+
+    private protected virtual void Rebuild()
+    {
+        BuildMesh(Mesh);
+        ApplyEffects(Mesh);
+    }
+
+    private protected void ApplyEffects(UIMesh mesh)
+    {
+        foreach (var component in Node.Components)
+        {
+            if (component is MeshEffect { IsRunning: true } effect)
+                effect.ModifyMesh(mesh);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using SkiaSharp;
+using SnakeArena.Engine.Rendering;
+
+namespace SnakeArena.Engine.UI;
+
+/// <summary>A drawn glyph: its box in pixels from the pen position, and where it lies in the atlas.</summary>
+internal readonly record struct GlyphImage(Rect Box, Rect Uv);
+
+/// <summary>The one texture into which all glyphs are drawn at the pixel size at which they are shown.</summary>
+internal static class GlyphAtlas
+{
+    /// <summary>Larger text is drawn at this size and stretched.</summary>
+    public const float LargestSize = 256;
+
+    private const int Side = 2048;
+    private const int Gap = 1;
+    private const int ShelfStep = 8;
+    private const int BytesPerPixel = 4;
+
+    // Sizes and offsets are told apart to a quarter of a pixel.
+    private const float StepsPerPixel = 4;
+
+    private static readonly Dictionary<Variant, GlyphImage> s_images = [];
+    private static readonly List<Shelf> s_shelves = [];
+    private static int s_usedHeight;
+
+    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false };
+
+    /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
+    public static int Generation { get; private set; }
+
+    /// <summary>The glyph at a size, grown by a stroke and shifted right by part of a pixel; all in pixels.</summary>
+    public static GlyphImage Get(Glyph glyph, float size, float stroke, float shift)
+    {
+        var key = new Variant(glyph, Steps(size), Steps(stroke), Steps(shift));
+        if (!s_images.TryGetValue(key, out var image))
+            s_images[key] = image = Add(key);
+        return image;
+    }
+
+    private static int Steps(float pixels) => (int)MathF.Round(pixels * StepsPerPixel);
+
+    private static GlyphImage Add(Variant key)
+    {
+        using var outline = key.Glyph.OutlineAt(key.Size / StepsPerPixel);
+        if (outline.IsEmpty)
+            return default;
+
+        var stroke = key.Stroke / StepsPerPixel;
+        outline.Transform(SKMatrix.CreateTranslation(key.Shift / StepsPerPixel, 0));
+        var box = SKRectI.Ceiling(SKRect.Inflate(outline.TightBounds, stroke + Gap, stroke + Gap), outwards: true);
+        var (x, y) = Reserve(box.Width, box.Height);
+        Texture.SetPixels(x, y, box.Width, box.Height, Paint(outline, stroke, box));
+        return new GlyphImage(
+            new Rect(box.Left, -box.Bottom, box.Width, box.Height),
+            new Rect((float)x / Side, (float)y / Side, (float)box.Width / Side, (float)box.Height / Side)
+        );
+    }
+
+    /// <summary>White pixels whose alpha is the shape, bottom row first.</summary>
+    private static byte[] Paint(SKPath outline, float stroke, SKRectI box)
+    {
+        using var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        canvas.Clear();
+        canvas.Translate(-box.Left, box.Bottom);
+        canvas.Scale(1, -1);
+        canvas.DrawPath(outline, paint);
+        if (stroke > 0)
+        {
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = stroke * 2;
+            canvas.DrawPath(outline, paint);
+        }
+
+        var coverage = bitmap.GetPixelSpan();
+        var pixels = new byte[box.Width * box.Height * BytesPerPixel];
+        Array.Fill(pixels, byte.MaxValue);
+        for (var y = 0; y < box.Height; y++)
+        for (var x = 0; x < box.Width; x++)
+            pixels[(y * box.Width + x + 1) * BytesPerPixel - 1] = coverage[y * bitmap.RowBytes + x];
+        return pixels;
+    }
+
+    private static (int X, int Y) Reserve(int width, int height)
+    {
+        var shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        var shelf = s_shelves.Find(each => each.Height == shelfHeight && each.Used + width <= Side);
+        shelf ??= OpenShelf(shelfHeight);
+        shelf.Used += width;
+        return (shelf.Used - width, shelf.Y);
+    }
+
+    private static Shelf OpenShelf(int height)
+    {
+        if (s_usedHeight + height > Side)
+        {
+            s_images.Clear();
+            s_shelves.Clear();
+            s_usedHeight = 0;
+            Generation++;
+        }
+        var shelf = new Shelf(s_usedHeight, height);
+        s_shelves.Add(shelf);
+        s_usedHeight += height;
+        return shelf;
+    }
+
+    private readonly record struct Variant(Glyph Glyph, int Size, int Stroke, int Shift);
+
+    private sealed record Shelf(int Y, int Height)
+    {
+        public int Used { get; set; }
+    }
+}

@@ -1,0 +1,112 @@
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class ControlTests
+{
+    [IsolatedFact]
+    public void A_click_reaches_the_nearest_usable_button_only_when_released_over_it()
+    {
+        var canvas = Canvas();
+        var group = canvas.Add<FadeGroup>();
+        var button = canvas.Box("Button", 200, 80).Add<PushButton>();
+        button.Node.Box("Icon", 40, 40).Add<Picture>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+
+        Hand.Press(Center);
+        Frames.Run(0.3);
+        Assert.InRange(button.Squash.Y, 0.85f, 0.92f);
+        Hand.Release();
+        Assert.Equal(1, clicks);
+
+        Hand.Pull(Center, new Vector2(300, 0));
+        Hand.Release();
+        group.Interactable = false;
+        Hand.Click(Center);
+        Frames.Run(1);
+        Assert.Equal((1, Vector2.One), (clicks, button.Squash));
+    }
+
+    [IsolatedFact]
+    public void A_list_scrolls_by_wheel_and_by_dragging_a_button_which_is_then_not_clicked()
+    {
+        var area = Canvas().Scroller(200, 200);
+        var content = area.Content!;
+        content.SetHeight(1000);
+        var button = content.Node.Box("Row", 200, 1000).Add<PushButton>();
+        button.Clicked.Add(() => Assert.Fail("clicked"));
+        Assert.Null(UIWorld.GraphicAt(Center - new Vector2(0, 150)));
+
+        Hand.TurnWheel(Center, -2);
+        Frames.Run(1);
+        AssertNear(0, 192, content.Offset, 0.2f);
+
+        Hand.Pull(Center, new Vector2(0, 60));
+        AssertNear(0, 252, content.Offset, 0.2f);
+        Hand.Release();
+        Frames.Run(3);
+        Assert.InRange(content.Offset.Y, 300, 800);
+
+        area.Progress = Vector2.One;
+        Hand.Pull(Center, new Vector2(0, -90));
+        Assert.InRange(content.Offset.Y, -60, -10);
+        Hand.Release();
+        Frames.Run(2);
+        AssertNear(0, 0, content.Offset, 0.2f);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Sliders_toggles_and_text_boxes_take_their_values_from_the_player()
+    {
+        var canvas = Canvas();
+        var slider = canvas.Box("Slider", 200, 20, 0, 200).Add<SlideBar>();
+        slider.Bar = slider.Node.Box("Bar", 0, 20).Rect;
+        Hand.Click(Center + new Vector2(50, 200));
+        Assert.Equal((0.75f, 150f), (slider.Value, slider.Bar.Width));
+
+        var (left, right) = (canvas.Box("L", 40, 40, -300).Add<ToggleBox>(), canvas.Box("R", 40, 40, 300).Add<ToggleBox>());
+        (left.Group, right.Group, left.IsOn) = (canvas, canvas, true);
+        Hand.Click(right.Node);
+        Hand.Click(right.Node);
+        Assert.Equal((false, true), (left.IsOn, right.IsOn));
+
+        var box = canvas.Box("Name", 200, 40).Add<TextBox>();
+        (box.Label, box.MaxLength) = (box.Node.Box("Text", 200, 40).Add<Label>(), 5);
+        string? submitted = null;
+        box.EditEnded.Add(text => submitted = text);
+        Hand.Click(box.Node);
+        Hand.Type("ab\U0001F40D");
+        Hand.Tap(Key.Backspace);
+        Hand.Tap(Key.Left);
+        Hand.Type("<b>xyz");
+        Hand.Tap(Key.Enter);
+        Assert.Equal("a<b>b", submitted);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_stick_and_the_hold_button_feed_the_virtual_input_until_released_or_hidden()
+    {
+        var canvas = Canvas();
+        var stick = canvas.Box("Stick", 400, 400).Add<ScreenStick>();
+        stick.Base = stick.Node.Box("Base", 100, 100, -100, -100).Add<Picture>();
+        stick.Knob = stick.Node.Box("Knob", 40, 40, -100, -100).Add<Picture>();
+        stick.MovesBase = true;
+
+        Hand.Pull(Center + new Vector2(20, 30), new Vector2(0, -80));
+        AssertNear(0, -1, new Vector2(VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value));
+        AssertNear(20, 0, stick.Base.Box.Offset);
+        AssertNear(20, -50, stick.Knob.Box.Offset);
+        Hand.Release();
+        Assert.Equal(0, VirtualInput.Vertical.Value);
+        AssertNear(-100, -100, stick.Knob.Box.Offset);
+
+        var sprint = canvas.Box("Sprint", 100, 100, 400).Add<HoldButton>();
+        Hand.Press(sprint.Box.ToScreen());
+        Assert.True(VirtualInput.Jump.IsHeld);
+        sprint.Node.Active = false;
+        Assert.False(VirtualInput.Jump.IsHeld);
+    }
+}

@@ -1,0 +1,75 @@
+using SnakeArena.Engine.Rendering;
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class LabelTests
+{
+    [IsolatedFact]
+    public void Text_wraps_at_words_shrinks_to_fit_and_keeps_a_quad_for_every_character()
+    {
+        var label = Canvas().Box("Label", 100, 30).Add<Label>();
+        (label.Text, label.FontSize) = ("snake arena game", 20);
+        Assert.Equal(3 * 24, label.PreferredHeight, 0.01f);
+
+        label.ShrinksToFit = true;
+        Frames.Step();
+        Assert.All(label.Mesh.Vertices.ToArray(), vertex => Assert.InRange(vertex.Position.Y, -17, 17));
+
+        label.Text = "a<color=#ff0000>b</color><c>";
+        Frames.Step();
+        var corners = label.Mesh.Vertices;
+        Assert.Equal(28 * 4, corners.Length);
+        Assert.Equal(corners[4].Position, corners[6].Position);
+        Assert.Equal(new PackedColor(Color.Red), corners[16 * 4].Color);
+        Assert.Equal(PackedColor.White, corners[26 * 4].Color);
+        Assert.NotEqual(corners[25 * 4].Position, corners[25 * 4 + 2].Position);
+    }
+
+    [IsolatedFact]
+    public void Glyphs_have_one_texel_for_each_screen_pixel_also_after_a_resize_or_a_full_atlas()
+    {
+        var canvas = Canvas();
+        var label = canvas.Box("Label", 100, 30).Add<Label>();
+        label.Text = "S";
+        Frames.Step();
+
+        (App.ScreenWidth, App.ScreenHeight) = (2272, 1280);
+        Frames.Step();
+        var (from, to) = (label.Mesh.Vertices[0], label.Mesh.Vertices[1]);
+        Assert.Equal((to.Position.X - from.Position.X) * 2, (to.Uv.X - from.Uv.X) * label.MainTexture.Width, 0.01f);
+
+        var filler = canvas.Box("Filler", 9000, 30).Add<Label>();
+        filler.Text = "ABCDEFGHIJKLM";
+        for (filler.FontSize = 100; GlyphAtlas.Generation == 0; filler.FontSize++)
+            Frames.Step();
+        Assert.Equal(GlyphAtlas.Get(FontFace.Bold.GlyphOf('S'), 48, 0, 0).Uv.Min, label.Mesh.Vertices[3].Uv);
+    }
+
+    [IsolatedFact]
+    public void A_frame_that_counts_up_under_a_hovering_pointer_allocates_nothing()
+    {
+        var row = Canvas().Scroller(300, 300).Content!.Node.Box("Row", 300, 300);
+        row.Add<StackLayout>().SizesChildren = true;
+        row.Add<PushButton>();
+        var label = row.Box("Score", 100, 30).Add<Label>();
+        (label.OutlineWidth, label.ShadowOffset) = (2, new Vector2(0, -2));
+        Hand.MoveTo(Center);
+
+        CountUp();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CountUp();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1,199", label.Text);
+
+        void CountUp()
+        {
+            for (var score = 1000; score < 1200; score++)
+            {
+                label.SetNumber(score, "N0");
+                Frames.Step();
+            }
+        }
+    }
+}
