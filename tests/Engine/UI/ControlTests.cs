@@ -66,7 +66,10 @@ public class ControlTests
         Hand.Click(Center + new Vector2(50, 200));
         Assert.Equal((0.75f, 150f), (slider.Value, slider.Bar.Width));
 
-        var (left, right) = (canvas.Box("L", 40, 40, -300).Add<ToggleBox>(), canvas.Box("R", 40, 40, 300).Add<ToggleBox>());
+        var (left, right) = (
+            canvas.Box("L", 40, 40, -300).Add<ToggleBox>(),
+            canvas.Box("R", 40, 40, 300).Add<ToggleBox>()
+        );
         (left.Group, right.Group, left.IsOn) = (canvas, canvas, true);
         Hand.Click(right.Node);
         Hand.Click(right.Node);

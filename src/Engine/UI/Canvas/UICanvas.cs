@@ -61,7 +61,8 @@ public sealed partial class UICanvas : UIComponent
     public bool CatchesPointer { get; set; } = true;
 
     public UICanvas Root => Node.Parent?.GetInParents<UICanvas>()?.Root ?? this;
-    public bool IsOverlay => Root is var root && (root.Mode, root.Camera) is (CanvasMode.Overlay, _) or (CanvasMode.Camera, null);
+    public bool IsOverlay =>
+        Root is var root && (root.Mode, root.Camera) is (CanvasMode.Overlay, _) or (CanvasMode.Camera, null);
 
     /// <summary>The camera through which screen points are read; null for an overlay.</summary>
     public Camera? EventCamera => IsOverlay ? null : Root.Camera ?? Camera.Main;
@@ -91,7 +92,9 @@ public sealed partial class UICanvas : UIComponent
         Box.CoverScreen(pixels / ScaleFactor);
         Node.Position = camera is null ? pixels.WithZ() / 2 : camera.Node.Position + camera.Node.Forward * Distance;
         Node.Rotation = camera?.Node.Rotation ?? Quaternion.Identity;
-        Node.WorldScale = new Vector3(ScaleFactor * (camera is null ? 1 : 2 * camera.HalfSizeAt(Distance).Y / pixels.Y));
+        Node.WorldScale = new Vector3(
+            ScaleFactor * (camera is null ? 1 : 2 * camera.HalfSizeAt(Distance).Y / pixels.Y)
+        );
     }
 
     protected override void OnCreate() => Fit();

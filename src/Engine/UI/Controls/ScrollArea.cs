@@ -78,7 +78,10 @@ public sealed class ScrollArea : UIComponent, IPressTarget, IDragTarget, IWheelT
             return;
         Content.Offset = _grabbedOffset + (point - _grabbedPoint) * FreeAxes;
         var excess = Excess();
-        var give = excess * Stretchiness / (Vector2.One + Vector2.Abs(excess) * Stretchiness / Vector2.Max(View.Size, Vector2.One));
+        var give =
+            excess
+            * Stretchiness
+            / (Vector2.One + Vector2.Abs(excess) * Stretchiness / Vector2.Max(View.Size, Vector2.One));
         Content.Offset += (Elastic ? give : Vector2.Zero) - excess;
     }
 

@@ -85,7 +85,10 @@ public sealed class SlideBar : UIControl, IDragTarget
         if (Node.IsTemplate)
             return;
         if (Bar is not null)
-            (Bar.AnchorFrom, Bar.AnchorTo) = (Bar.AnchorFrom.With(Direction, 0), Bar.AnchorTo.With(Direction, Fraction));
+            (Bar.AnchorFrom, Bar.AnchorTo) = (
+                Bar.AnchorFrom.With(Direction, 0),
+                Bar.AnchorTo.With(Direction, Fraction)
+            );
         if (Handle is not null)
         {
             Handle.AnchorFrom = Handle.AnchorFrom.With(Direction, Fraction);

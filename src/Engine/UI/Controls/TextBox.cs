@@ -27,7 +27,7 @@ public sealed partial class TextBox : UIControl, IFocusTarget, ISubmitTarget, IC
     public string Text
     {
         get => _text;
-        set => Replace(..,  value);
+        set => Replace(.., value);
     }
 
     public Signal<string> Changed { get; } = new();

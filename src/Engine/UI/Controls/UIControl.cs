@@ -120,7 +120,8 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
     }
 
     private static bool GroupsAllow(WorldNode? node) =>
-        node is null || (node.Get<FadeGroup>() is not { Enabled: true, Interactable: false } && GroupsAllow(node.Parent));
+        node is null
+        || (node.Get<FadeGroup>() is not { Enabled: true, Interactable: false } && GroupsAllow(node.Parent));
 
     private void FireTriggerOf(ControlLook look)
     {

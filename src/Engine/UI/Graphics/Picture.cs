@@ -106,7 +106,8 @@ public class Picture : UIGraphic, IMeasurable
         if (Sprite is null || Style is not (PictureStyle.Fitted or PictureStyle.Covering))
             return Box.Bounds;
         var ratio = Box.Size / NaturalSize;
-        var size = NaturalSize * (Style == PictureStyle.Fitted ? MathF.Min(ratio.X, ratio.Y) : MathF.Max(ratio.X, ratio.Y));
+        var size =
+            NaturalSize * (Style == PictureStyle.Fitted ? MathF.Min(ratio.X, ratio.Y) : MathF.Max(ratio.X, ratio.Y));
         return new Rect(Box.Bounds.Center - size / 2, size);
     }
 

@@ -29,7 +29,8 @@ public sealed class UIMesh
         return _vertices.Count - 1;
     }
 
-    public int AddVertex(Vector2 position, Vector2 uv, Color color) => AddVertex(new Vertex(position.WithZ(), uv, color));
+    public int AddVertex(Vector2 position, Vector2 uv, Color color) =>
+        AddVertex(new Vertex(position.WithZ(), uv, color));
 
     public void AddTriangle(int a, int b, int c) => _indices.AddRange(a, b, c);
 

@@ -29,4 +29,3 @@ public readonly record struct Insets(float Left, float Right, float Top, float B
 
     public Rect Shrink(Rect box) => new(box.X + Left, box.Y + Bottom, box.Width - Horizontal, box.Height - Vertical);
 }
-

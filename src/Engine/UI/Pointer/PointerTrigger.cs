@@ -74,5 +74,6 @@ public class PointerTrigger
 
     public void OnCancel(PointerEvent e) => Raise(PointerEventKind.Cancel, e);
 
-    protected virtual void Raise(PointerEventKind kind, PointerEvent e) => _listeners.GetValueOrDefault(kind)?.Invoke(e);
+    protected virtual void Raise(PointerEventKind kind, PointerEvent e) =>
+        _listeners.GetValueOrDefault(kind)?.Invoke(e);
 }

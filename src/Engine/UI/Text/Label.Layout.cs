@@ -31,7 +31,17 @@ public partial class Label : IMeasurable
     public float PreferredLength(Axis axis) => axis == Axis.Horizontal ? PreferredWidth : PreferredHeight;
 
     public TextSettings SettingsFor(Vector2 extents) =>
-        new(Font, FontSize, extents, Align, Wraps, Markup, LineSpacing, LetterSpacing + OutlineWidth / 4, PixelsPerUnit);
+        new(
+            Font,
+            FontSize,
+            extents,
+            Align,
+            Wraps,
+            Markup,
+            LineSpacing,
+            LetterSpacing + OutlineWidth / 4,
+            PixelsPerUnit
+        );
 
     public override void MarkDirty()
     {
@@ -47,7 +57,8 @@ public partial class Label : IMeasurable
         if (characters.IsEmpty)
             return Box.Bounds.X + Box.Width * Align.Fractions().X;
         var last = characters[^1];
-        return Box.Bounds.X + (index < characters.Length ? characters[index].Position.X : last.Position.X + last.Advance);
+        return Box.Bounds.X
+            + (index < characters.Length ? characters[index].Position.X : last.Position.X + last.Advance);
     }
 
     private Vector2 Measure(Vector2 extents)
