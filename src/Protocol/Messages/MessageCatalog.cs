@@ -1,7 +1,7 @@
 namespace SnakeArena.Protocol.Messages;
 
 /// <summary>Finds record classes by name and pairs them with command ids.</summary>
-/// <remarks>The class <c>Cmd_X</c> is the body of the command <c>CmdId_X</c>; a few of either have no partner.</remarks>
+/// <remarks>The class <c>Cmd_X</c> is the body of the command <c>CmdId_X</c>; a few have no partner.</remarks>
 public static class MessageCatalog
 {
     private const string ClassPrefix = "Cmd_";

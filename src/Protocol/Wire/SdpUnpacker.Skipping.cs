@@ -3,7 +3,7 @@ namespace SnakeArena.Protocol;
 // Passing over values that the reader has no field for.
 public sealed partial class SdpUnpacker
 {
-    /// <summary>Far deeper than any real message, and far too shallow for a hostile one to overflow the stack.</summary>
+    /// <summary>Deeper than any real message, yet too shallow for a hostile one to overflow the stack.</summary>
     public const int MaxSkipDepth = 64;
 
     public void SkipBytes(uint size)
@@ -21,7 +21,7 @@ public sealed partial class SdpUnpacker
     /// <summary>Skips the rest of the open record, its closing header included.</summary>
     public void SkipToStructEnd() => SkipField(SdpPackDataType.StructBegin);
 
-    /// <summary>Moves to the header with the given tag, among fields in ascending order, and leaves it unread.</summary>
+    /// <summary>Stops in front of the header with the given tag, among fields in ascending order.</summary>
     public bool SkipToTag(uint tag, bool require)
     {
         while (_position < _end)

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The account info.</summary>
+/// <summary>One account that is linked to the player.</summary>
 [SdpRecord]
 public sealed partial class CmdAccountInfo
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAccountInfo
     [Tag(1)] public XDictionary<StringWrapper, StringWrapper>? mData;
 }
 
-/// <summary>Request: account bind.</summary>
+/// <summary>Links an outside account to the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_Bind_CS
 {
@@ -23,7 +23,7 @@ public sealed partial class Cmd_Account_Bind_SC
     [Tag(0)] public CmdAccountInfo? stAccountInfo;
 }
 
-/// <summary>Request: account unbind.</summary>
+/// <summary>Removes a linked account, with the key that was sent by e-mail.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_Unbind_CS
 {
@@ -39,7 +39,7 @@ public sealed partial class Cmd_Account_Unbind_SC
     [Tag(0)] public string sAccountName = "";
 }
 
-/// <summary>Request: account update account.</summary>
+/// <summary>Renews the credentials of a linked account.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateAccount_CS
 {
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Account_UpdateAccount_CS
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateAccount_SC;
 
-/// <summary>Request: account get account.</summary>
+/// <summary>Looks up the player to whom an outside account is linked.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_GetAccount_CS
 {
@@ -73,7 +73,7 @@ public sealed partial class Cmd_Account_GetAccount_SC
     [Tag(6)] public uint uiCheckZoneId;
 }
 
-/// <summary>Request: account update device token.</summary>
+/// <summary>Registers the device for push messages with the game server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateDeviceToken_CS
 {
@@ -85,7 +85,7 @@ public sealed partial class Cmd_Account_UpdateDeviceToken_CS
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateDeviceToken_SC;
 
-/// <summary>Request: account get weixin access token.</summary>
+/// <summary>Trades a Weixin sign-in code for an access token.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_GetWeixinAccessToken_CS
 {
@@ -101,7 +101,7 @@ public sealed partial class Cmd_Account_GetWeixinAccessToken_SC
     [Tag(2)] public uint iExpireAt;
 }
 
-/// <summary>Request: account get weibo access token.</summary>
+/// <summary>Trades a Weibo sign-in code for an access token.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_GetWeiboAccessToken_CS
 {
@@ -117,7 +117,7 @@ public sealed partial class Cmd_Account_GetWeiboAccessToken_SC
     [Tag(2)] public uint iExpireAt;
 }
 
-/// <summary>Request: account update device.</summary>
+/// <summary>Moves the player behind a linked account to this device.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateDevice_CS
 {
@@ -129,7 +129,7 @@ public sealed partial class Cmd_Account_UpdateDevice_CS
 [SdpRecord]
 public sealed partial class Cmd_Account_UpdateDevice_SC;
 
-/// <summary>Request: account get kelvor callback.</summary>
+/// <summary>Asks for the callback text of an account channel.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_GetKelvorCallback_CS
 {
@@ -143,7 +143,7 @@ public sealed partial class Cmd_Account_GetKelvorCallback_SC
     [Tag(0)] public string sCallback = "";
 }
 
-/// <summary>Request: account unbind email.</summary>
+/// <summary>Has the key for removing a linked account sent by e-mail.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_Unbind_Email_CS
 {
@@ -161,11 +161,11 @@ public sealed partial class Cmd_Account_Unbind_Email_SC
     [Tag(2)] public string sEmail = "";
 }
 
-/// <summary>Push: account bind change.</summary>
+/// <summary>Says that the linked accounts have changed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AccountBindChange;
 
-/// <summary>The account type.</summary>
+/// <summary>The services that an account can come from.</summary>
 public enum AccountType
 {
     AccountType_IosDevice = 1,

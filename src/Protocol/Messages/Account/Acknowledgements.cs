@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: role update newbie guide.</summary>
+/// <summary>Records how far the tutorial has come.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_UpdateNewbieGuide_CS
 {
@@ -12,7 +12,7 @@ public sealed partial class Cmd_Role_UpdateNewbieGuide_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_UpdateNewbieGuide_SC;
 
-/// <summary>Request: role rank season reset confirm.</summary>
+/// <summary>Confirms that the player has seen the season's rank reset.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_RankSeasonResetConfirm_CS;
 
@@ -20,7 +20,7 @@ public sealed partial class Cmd_Role_RankSeasonResetConfirm_CS;
 [SdpRecord]
 public sealed partial class Cmd_Role_RankSeasonResetConfirm_SC;
 
-/// <summary>Request: role newbie guild first battle.</summary>
+/// <summary>Records the tutorial step of the first battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_NewbieGuild_FirstBattle_CS
 {
@@ -32,7 +32,7 @@ public sealed partial class Cmd_Role_NewbieGuild_FirstBattle_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_NewbieGuild_FirstBattle_SC;
 
-/// <summary>Request: role first epic ack.</summary>
+/// <summary>Confirms that the player has seen the first-epic pop-up.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_FirstEpicAck_CS;
 
@@ -40,7 +40,7 @@ public sealed partial class Cmd_Role_FirstEpicAck_CS;
 [SdpRecord]
 public sealed partial class Cmd_Role_FirstEpicAck_SC;
 
-/// <summary>Request: role click hook pop.</summary>
+/// <summary>Confirms that the player has seen the warning about idling.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_Click_HookPop_CS;
 
@@ -48,7 +48,7 @@ public sealed partial class Cmd_Role_Click_HookPop_CS;
 [SdpRecord]
 public sealed partial class Cmd_Role_Click_HookPop_SC;
 
-/// <summary>Request: role newbie guide take reward.</summary>
+/// <summary>Claims the tutorial's reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_NewbieGuide_TakeReward_CS;
 

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The notice data.</summary>
+/// <summary>A notice, and when and where to show it.</summary>
 [SdpRecord]
 public sealed partial class CmdNoticeData
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdNoticeData
     [Tag(8)] public XDictionary<StringWrapper, StringWrapper>? mTemplateParam;
 }
 
-/// <summary>Request: role get notice.</summary>
+/// <summary>Asks for the notices that are running.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetNotice_CS;
 
@@ -26,21 +26,21 @@ public sealed partial class Cmd_Role_GetNotice_SC
     [Tag(0)] public XList<CmdNoticeData>? vNoticeData;
 }
 
-/// <summary>Push: notice.</summary>
+/// <summary>Brings notices to show.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Notice
 {
     [Tag(0)] public XList<CmdNoticeData>? vNoticeData;
 }
 
-/// <summary>Push: del notice.</summary>
+/// <summary>Withdraws notices.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_DelNotice
 {
     [Tag(0)] public XList<SdpUInt>? vDel;
 }
 
-/// <summary>The notice type.</summary>
+/// <summary>Where a notice appears.</summary>
 public enum NoticeType
 {
     NoticeType_AllDialog = 1,

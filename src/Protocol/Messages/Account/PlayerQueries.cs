@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The role status.</summary>
+/// <summary>What one role is doing.</summary>
 [SdpRecord]
 public sealed partial class CmdRoleStatus
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdRoleStatus
     [Tag(1)] public uint iStatus;
 }
 
-/// <summary>The player base info.</summary>
+/// <summary>What anyone may see of a player.</summary>
 [SdpRecord]
 public sealed partial class PlayerBaseInfo
 {
@@ -30,7 +30,7 @@ public sealed partial class PlayerBaseInfo
     [Tag(15)] public uint uiStatus;
     [Tag(16)] public XList<SdpUInt>? vSkins;
     [Tag(17)] public uint uiHistoryRankLevel;
-    [Tag(18)] public uint uiGender;
+    [Tag(18)] public uint uiGender; // a GenderType
     [Tag(19)] public uint uiRankCupNum;
     [Tag(20)] public uint uiHistoryRankStar;
     [Tag(21)] public uint uiExp;
@@ -44,7 +44,7 @@ public sealed partial class PlayerBaseInfo
     [Tag(37)] public uint iLiveFans;
     [Tag(38)] public uint uiWatcherNum;
     [Tag(40)] public string sTeamName = "";
-    [Tag(41)] public string sTeamSimpleName = "";
+    [Tag(41)] public string sTeamSimpleName = ""; // the short tag
     [Tag(42)] public uint iCertify;
     [Tag(43)] public ulong iTeamId;
     [Tag(44)] public bool bLiveOpenAuth;
@@ -56,7 +56,7 @@ public sealed partial class PlayerBaseInfo
     [Tag(51)] public CmdTitle? stCurTitle;
 }
 
-/// <summary>The visitor.</summary>
+/// <summary>Someone who has looked at a profile.</summary>
 [SdpRecord]
 public sealed partial class Visitor
 {
@@ -67,7 +67,7 @@ public sealed partial class Visitor
     [Tag(4)] public uint uiFaceBorderId;
 }
 
-/// <summary>Request: role get base info.</summary>
+/// <summary>Asks for a player's public profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetBaseInfo_CS
 {
@@ -82,7 +82,7 @@ public sealed partial class Cmd_Role_GetBaseInfo_SC
     [Tag(0)] public PlayerBaseInfo? stBase;
 }
 
-/// <summary>Request: role get learn data.</summary>
+/// <summary>Asks for the figures that help to learn a hero.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetLearnData_CS
 {
@@ -101,7 +101,7 @@ public sealed partial class Cmd_Role_GetLearnData_SC
     [Tag(5)] public RankData? stRankData;
 }
 
-/// <summary>Request: role get player base info.</summary>
+/// <summary>Asks for a player's profile page.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerBaseInfo_CS
 {
@@ -128,7 +128,7 @@ public sealed partial class Cmd_Role_GetPlayerBaseInfo_SC
     [Tag(15)] public uint uiHistoryRankLevel;
     [Tag(16)] public uint uiGender; // a GenderType
     [Tag(17)] public string sTeamName = "";
-    [Tag(18)] public string sTeamSimpleName = "";
+    [Tag(18)] public string sTeamSimpleName = ""; // the short tag
     [Tag(19)] public string sSign = "";
     [Tag(20)] public int iReputation;
     [Tag(21)] public uint iStarVipExpireTime;
@@ -159,7 +159,7 @@ public sealed partial class Cmd_Role_GetPlayerBaseInfo_SC
     [Tag(57)] public uint uiMapIDCur;
 }
 
-/// <summary>Request: role get player battle info.</summary>
+/// <summary>Asks for a player's battle statistics.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerBattleInfo_CS
 {
@@ -177,16 +177,16 @@ public sealed partial class Cmd_Role_GetPlayerBattleInfo_SC
     [Tag(3)] public uint iWeekMax;
     [Tag(4)] public uint iLoseMvpNum;
     [Tag(5)] public uint iMvpNum;
-    [Tag(6)] public uint iKill2;
+    [Tag(6)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(7)] public uint iKill3;
     [Tag(8)] public uint iKill4;
     [Tag(9)] public uint iKill5;
-    [Tag(10)] public uint iKillN;
+    [Tag(10)] public uint iKillN; // streaks longer than five
     [Tag(11)] public uint iAveKda;
-    [Tag(12)] public uint iAveJoin;
+    [Tag(12)] public uint iAveJoin; // share of the team's kills
     [Tag(13)] public uint iAveMoney;
     [Tag(14)] public uint iAveHurt;
-    [Tag(15)] public uint iAveBehurted;
+    [Tag(15)] public uint iAveBehurted; // damage taken
     [Tag(16)] public uint iAveTowerHurt;
     [Tag(30)] public XDictionary<SdpUInt, BattleDataByType>? mapBattleDataByType;
     [Tag(50)] public BattleDataByType? stRecentBattleData;
@@ -194,7 +194,7 @@ public sealed partial class Cmd_Role_GetPlayerBattleInfo_SC
     [Tag(61)] public uint uiSvrId;
 }
 
-/// <summary>Request: role get player hero info.</summary>
+/// <summary>Asks how a player has fared with each hero.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerHeroInfo_CS
 {
@@ -209,7 +209,7 @@ public sealed partial class Cmd_Role_GetPlayerHeroInfo_SC
     [Tag(0)] public XList<HeroBattleData>? vecHeroDatas;
 }
 
-/// <summary>Request: role get player live info.</summary>
+/// <summary>Asks for the state of a player's live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerLiveInfo_CS
 {
@@ -224,7 +224,7 @@ public sealed partial class Cmd_Role_GetPlayerLiveInfo_SC
     [Tag(0)] public RoleLiveInfo? stLiveInfo;
 }
 
-/// <summary>Request: role get role status.</summary>
+/// <summary>Asks for the current status of several roles.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetRoleStatus_CS
 {
@@ -242,7 +242,7 @@ public sealed partial class Cmd_Role_GetRoleStatus_SC
     [Tag(5)] public XList<CmdRoleStatus>? vRoleStatus;
 }
 
-/// <summary>Request: role friend base info.</summary>
+/// <summary>Asks for the summaries of several roles.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_FriendBaseInfo_CS
 {
@@ -256,7 +256,7 @@ public sealed partial class Cmd_Role_FriendBaseInfo_SC
     [Tag(0)] public XList<FriendBaseInfo>? vRoleDetail;
 }
 
-/// <summary>Request: role get player battle info new.</summary>
+/// <summary>Asks for a player's battle statistics by season and mode.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerBattleInfo_New_CS
 {
@@ -273,7 +273,7 @@ public sealed partial class Cmd_Role_GetPlayerBattleInfo_New_SC
     [Tag(3)] public uint uiSvrId;
 }
 
-/// <summary>Request: role get player hero info new.</summary>
+/// <summary>Asks for a player's hero statistics by season and mode.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetPlayerHeroInfo_New_CS
 {
@@ -289,7 +289,7 @@ public sealed partial class Cmd_Role_GetPlayerHeroInfo_New_SC
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mapHeroSkin;
 }
 
-/// <summary>The status role type.</summary>
+/// <summary>The list for which role statuses are wanted.</summary>
 public enum StatusRoleType
 {
     StatusRoleType_TeamMember = 1,

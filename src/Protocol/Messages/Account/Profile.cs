@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: role set name.</summary>
+/// <summary>Renames the role.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetName_CS
 {
@@ -14,7 +14,7 @@ public sealed partial class Cmd_Role_SetName_SC
     [Tag(0)] public string sRoleName = "";
 }
 
-/// <summary>Request: role set face id.</summary>
+/// <summary>Chooses the avatar.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetFaceId_CS
 {
@@ -28,7 +28,7 @@ public sealed partial class Cmd_Role_SetFaceId_SC
     [Tag(0)] public uint iFaceId;
 }
 
-/// <summary>Request: role set nationality.</summary>
+/// <summary>Chooses the flag.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetNationality_CS
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_Role_SetNationality_SC
     [Tag(1)] public uint iChangeTimes;
 }
 
-/// <summary>Request: role set tips.</summary>
+/// <summary>Sets the role's tips text.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetTips_CS
 {
@@ -58,7 +58,7 @@ public sealed partial class Cmd_Role_SetTips_SC
     [Tag(0)] public string sTips = "";
 }
 
-/// <summary>Request: role exchange cd key.</summary>
+/// <summary>Redeems a gift code.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ExchangeCDKey_CS
 {
@@ -69,7 +69,7 @@ public sealed partial class Cmd_Role_ExchangeCDKey_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_ExchangeCDKey_SC;
 
-/// <summary>Request: role face uptoken.</summary>
+/// <summary>Asks for permission to upload an avatar picture.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_FaceUptoken_CS
 {
@@ -88,7 +88,7 @@ public sealed partial class Cmd_Role_FaceUptoken_SC
     [Tag(5)] public uint iType;
 }
 
-/// <summary>Request: role face upload finish.</summary>
+/// <summary>Reports that the avatar picture has been uploaded.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_FaceUploadFinish_CS
 {
@@ -103,7 +103,7 @@ public sealed partial class Cmd_Role_FaceUploadFinish_SC
     [Tag(0)] public uint iPreviousFaceUploadTime;
 }
 
-/// <summary>Request: role report face.</summary>
+/// <summary>Complains about another player's avatar.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportFace_CS
 {
@@ -114,7 +114,7 @@ public sealed partial class Cmd_Role_ReportFace_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportFace_SC;
 
-/// <summary>Request: role set gender.</summary>
+/// <summary>Chooses the gender shown in the profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetGender_CS
 {
@@ -125,10 +125,10 @@ public sealed partial class Cmd_Role_SetGender_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_SetGender_SC
 {
-    [Tag(0)] public uint iGenderId;
+    [Tag(0)] public uint iGenderId; // a GenderType
 }
 
-/// <summary>Request: role set sign.</summary>
+/// <summary>Sets the signature line of the profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetSign_CS
 {
@@ -142,7 +142,7 @@ public sealed partial class Cmd_Role_SetSign_SC
     [Tag(0)] public string sSign = "";
 }
 
-/// <summary>Request: role face hd upload finish.</summary>
+/// <summary>Reports that the large avatar picture has been uploaded.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_FaceHDUploadFinish_CS;
 
@@ -150,14 +150,14 @@ public sealed partial class Cmd_Role_FaceHDUploadFinish_CS;
 [SdpRecord]
 public sealed partial class Cmd_Role_FaceHDUploadFinish_SC;
 
-/// <summary>Push: set cybersports player.</summary>
+/// <summary>Marks or unmarks the player as a professional.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetCybersportsPlayer
 {
     [Tag(0)] public bool bIsCybersportsPlayer;
 }
 
-/// <summary>The face type.</summary>
+/// <summary>Where an avatar picture comes from.</summary>
 public enum FaceType
 {
     FaceType_System = 0,
@@ -167,14 +167,14 @@ public enum FaceType
     FaceType_VK = 4,
 }
 
-/// <summary>The set nation type.</summary>
+/// <summary>Whether a change of flag is paid for.</summary>
 public enum SetNationType
 {
     SetNationType_NoCost = 0,
     SetNationType_Cost = 1,
 }
 
-/// <summary>The gender type.</summary>
+/// <summary>The gender shown in a profile.</summary>
 public enum GenderType
 {
     GenderType_Secret = 0,

@@ -1,10 +1,10 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: role set client info.</summary>
+/// <summary>Stores a blob that only the client understands.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_SetClientInfo_CS
 {
-    [Tag(0)] public uint iId;
+    [Tag(0)] public uint iId; // 1 is the homeland's world file, gzipped
     [Tag(1)] public SdpString sMessage;
 }
 
@@ -16,11 +16,11 @@ public sealed partial class Cmd_Role_SetClientInfo_SC
     [Tag(1)] public SdpString sMessage;
 }
 
-/// <summary>Request: role get client info.</summary>
+/// <summary>Fetches a blob that the client stored.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_GetClientInfo_CS
 {
-    [Tag(0)] public uint iId;
+    [Tag(0)] public uint iId; // 1 is the homeland's world file, gzipped
 }
 
 /// <summary>Answers <see cref="Cmd_Role_GetClientInfo_CS"/>.</summary>
@@ -31,7 +31,7 @@ public sealed partial class Cmd_Role_GetClientInfo_SC
     [Tag(1)] public SdpString sMessage;
 }
 
-/// <summary>Request: role read elva message.</summary>
+/// <summary>Marks the message from customer support as read.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ReadElvaMessage_CS;
 
@@ -39,7 +39,7 @@ public sealed partial class Cmd_Role_ReadElvaMessage_CS;
 [SdpRecord]
 public sealed partial class Cmd_Role_ReadElvaMessage_SC;
 
-/// <summary>Request: role report adjust.</summary>
+/// <summary>Passes on install attribution data.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportAdjust_CS
 {
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Role_ReportAdjust_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportAdjust_SC;
 
-/// <summary>Request: gfp report predict.</summary>
+/// <summary>Passes on what analytics predicts about the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_GFP_ReportPredict_CS
 {
@@ -61,7 +61,7 @@ public sealed partial class Cmd_GFP_ReportPredict_CS
 [SdpRecord]
 public sealed partial class Cmd_GFP_ReportPredict_SC;
 
-/// <summary>Request: role share report.</summary>
+/// <summary>Reports that the player shared something.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ShareReport_CS
 {
@@ -75,7 +75,7 @@ public sealed partial class Cmd_Role_ShareReport_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_ShareReport_SC;
 
-/// <summary>Request: role try translate.</summary>
+/// <summary>Asks for the translation of a text.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_TryTranslate_CS
 {
@@ -92,7 +92,7 @@ public sealed partial class Cmd_Role_TryTranslate_SC
     [Tag(2)] public string sTextDst = "";
 }
 
-/// <summary>Request: role report translate.</summary>
+/// <summary>Reports a text together with its translation.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportTranslate_CS
 {
@@ -105,7 +105,7 @@ public sealed partial class Cmd_Role_ReportTranslate_CS
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportTranslate_SC;
 
-/// <summary>Request: role report act task.</summary>
+/// <summary>Reports a deed that counts towards an activity task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_ReportActTask_CS
 {
@@ -121,11 +121,11 @@ public sealed partial class Cmd_Role_ReportActTask_SC
     [Tag(1)] public uint iParam1;
 }
 
-/// <summary>Push: elva message.</summary>
+/// <summary>Says that customer support has written.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Elva_Message;
 
-/// <summary>The common act task type.</summary>
+/// <summary>The deeds that the client reports for activity tasks.</summary>
 public enum CommonActTaskType
 {
     CommonActTaskType_WatchEventInfo = 1,

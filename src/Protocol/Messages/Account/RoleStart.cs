@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The repair str.</summary>
+/// <summary>A correction that the server makes to one cell of a table.</summary>
 [SdpRecord]
 public sealed partial class CmdRepairStr
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdRepairStr
     [Tag(8)] public string sApplyZone = "";
 }
 
-/// <summary>Request: role init.</summary>
+/// <summary>Starts the role's session and describes the device.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_Init_CS
 {
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Role_Init_CS
     [Tag(16)] public string sVantorVersion = "";
 }
 
-/// <summary>Answers <see cref="Cmd_Role_Init_CS"/>.</summary>
+/// <summary>The role's state at the start of a session.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Role_Init_SC
 {
@@ -67,7 +67,7 @@ public sealed partial class Cmd_Role_Init_SC
     [Tag(22)] public string sFacePath = "";
     [Tag(23)] public uint iPreviousFaceUploadTime;
     [Tag(24)] public bool bElva;
-    [Tag(25)] public XDictionary<StringWrapper, StringWrapper>? mLuaCodeRepair;
+    [Tag(25)] public XDictionary<StringWrapper, StringWrapper>? mLuaCodeRepair; // patches for the scripts
     [Tag(26)] public XList<CmdRepairStr>? vRepairStr;
     [Tag(27)] public uint iRankUpStarPoint;
     [Tag(28)] public uint iRankProtectPoint;
@@ -75,7 +75,7 @@ public sealed partial class Cmd_Role_Init_SC
     [Tag(30)] public uint iChangeNationCD;
     [Tag(31)] public int iTicket;
     [Tag(32)] public ulong iTeamId;
-    [Tag(33)] public uint iGenderId;
+    [Tag(33)] public uint iGenderId; // a GenderType
     [Tag(34)] public uint iLastChangeGenderTime;
     [Tag(35)] public uint iChangeGenderCD;
     [Tag(36)] public uint iChatLanguage;

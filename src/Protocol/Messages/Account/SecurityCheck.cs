@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The secure question.</summary>
+/// <summary>A multiple-choice question about an account.</summary>
 [SdpRecord]
 public sealed partial class SecureQuestion
 {
@@ -9,7 +9,7 @@ public sealed partial class SecureQuestion
     [Tag(2)] public XList<SecureQuestionOption>? vQuestionOption;
 }
 
-/// <summary>The secure question option.</summary>
+/// <summary>One possible answer, as a range or as a text.</summary>
 [SdpRecord]
 public sealed partial class SecureQuestionOption
 {
@@ -19,7 +19,7 @@ public sealed partial class SecureQuestionOption
     [Tag(3)] public string sOption = "";
 }
 
-/// <summary>The secure question answer.</summary>
+/// <summary>The options chosen for one question.</summary>
 [SdpRecord]
 public sealed partial class SecureQuestionAnswer
 {
@@ -27,7 +27,7 @@ public sealed partial class SecureQuestionAnswer
     [Tag(1)] public XList<SdpUInt>? vQuestionAnswer;
 }
 
-/// <summary>Request: account secure question.</summary>
+/// <summary>Asks for questions that only the owner of an account can answer.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_SecureQuestion_CS
 {
@@ -48,7 +48,7 @@ public sealed partial class Cmd_Account_SecureQuestion_SC
     [Tag(6)] public uint uiQuestionWrongExpireLeftTime;
 }
 
-/// <summary>Request: account secure question answer.</summary>
+/// <summary>Answers the security questions, to earn a key.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Account_SecureQuestion_Answer_CS
 {
@@ -69,11 +69,11 @@ public sealed partial class Cmd_Account_SecureQuestion_Answer_SC
     [Tag(5)] public uint uiQuestionWrongExpireLeftTime;
 }
 
-/// <summary>Push: secure key pass.</summary>
+/// <summary>Says that the security check has been passed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SecureKeyPass;
 
-/// <summary>The e secure question type.</summary>
+/// <summary>What a security question is about.</summary>
 public enum eSecureQuestionType
 {
     eSQT_Unknow = 0,

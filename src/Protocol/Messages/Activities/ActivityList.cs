@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The ivity data.</summary>
+/// <summary>One entry of the activity list.</summary>
 [SdpRecord]
 public sealed partial class CmdActivityData
 {
@@ -14,7 +14,7 @@ public sealed partial class CmdActivityData
     [Tag(7)] public string sJumpUI = "";
     [Tag(8)] public bool bIsTop;
     [Tag(9)] public bool bIsMajor;
-    [Tag(10)] public uint iBeginTime;
+    [Tag(10)] public uint iBeginTime; // this and the next three are server seconds
     [Tag(11)] public uint iEndTime;
     [Tag(12)] public uint iShowTimeBegin;
     [Tag(13)] public uint iShowTimeEnd;
@@ -24,9 +24,9 @@ public sealed partial class CmdActivityData
     [Tag(17)] public bool bHideJumpButton;
     [Tag(18)] public string sDetailPic = "";
     [Tag(19)] public uint iJumpType;
-    [Tag(20)] public string sCommParamLua = "";
-    [Tag(21)] public string sClientParamLua = "";
-    [Tag(22)] public SdpString sbyStatusDataSdp;
+    [Tag(20)] public string sCommParamLua = ""; // JSON
+    [Tag(21)] public string sClientParamLua = ""; // JSON
+    [Tag(22)] public SdpString sbyStatusDataSdp; // the packed status record of the activity's kind
     [Tag(23)] public uint iCornerMarkType; // a CmdCornerMarkType
     [Tag(24)] public string sTabDesc = "";
     [Tag(25)] public bool bShowOnLogin;
@@ -35,20 +35,20 @@ public sealed partial class CmdActivityData
     [Tag(28)] public bool bIsRecommend;
     [Tag(29)] public uint iRecommendDays;
     [Tag(30)] public uint iActivityPriority;
-    [Tag(31)] public uint iActivityTable;
+    [Tag(31)] public uint iActivityTable; // the tab that lists it
     [Tag(32)] public string sVersion = "";
 }
 
-/// <summary>The ivity status.</summary>
+/// <summary>The player's state in one activity.</summary>
 [SdpRecord]
 public sealed partial class CmdActivityStatus
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iActivityType;
-    [Tag(2)] public SdpString sbyStatusDataSdp;
+    [Tag(1)] public uint iActivityType; // an ActivityType
+    [Tag(2)] public SdpString sbyStatusDataSdp; // the packed status record of the activity's kind
 }
 
-/// <summary>The ivity receive reward status.</summary>
+/// <summary>Which of an activity's rewards have been received.</summary>
 [SdpRecord]
 public sealed partial class CmdActivityReceiveRewardStatus
 {
@@ -56,7 +56,7 @@ public sealed partial class CmdActivityReceiveRewardStatus
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mServerReceive;
 }
 
-/// <summary>The task data.</summary>
+/// <summary>The progress of one activity task.</summary>
 [SdpRecord]
 public sealed partial class CmdTaskData
 {
@@ -65,7 +65,7 @@ public sealed partial class CmdTaskData
     [Tag(2)] public bool bHasTaked;
 }
 
-/// <summary>Request: get list.</summary>
+/// <summary>Asks for the whole activity list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_GetList_CS
 {
@@ -85,7 +85,7 @@ public sealed partial class Cmd_Act_GetList_SC
     [Tag(5)] public uint iClientActivityVersion;
 }
 
-/// <summary>Request: get status by id.</summary>
+/// <summary>Asks for the player's state in some activities.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_GetStatusById_CS
 {
@@ -99,7 +99,7 @@ public sealed partial class Cmd_Act_GetStatusById_SC
     [Tag(0)] public XList<CmdActivityStatus>? vStatus;
 }
 
-/// <summary>Request: get list by version.</summary>
+/// <summary>Asks for the activities that are newer than the client's list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_GetListByVersion_CS
 {
@@ -114,16 +114,16 @@ public sealed partial class Cmd_Act_GetListByVersion_SC
     [Tag(1)] public XList<CmdActivityData>? vActivity;
 }
 
-/// <summary>Push: activity status.</summary>
+/// <summary>Brings the player's new state in one activity.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Activity_Status
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public SdpString sStatusDataSdp;
+    [Tag(1)] public SdpString sStatusDataSdp; // the packed status record of the activity's kind
     [Tag(10)] public uint iPushVersion;
 }
 
-/// <summary>Push: activity remove.</summary>
+/// <summary>Takes an activity off the list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Activity_Remove
 {
@@ -132,7 +132,7 @@ public sealed partial class Cmd_Notify_Activity_Remove
     [Tag(11)] public uint iClientActivityVersion;
 }
 
-/// <summary>Push: activity change.</summary>
+/// <summary>Adds or replaces one entry of the activity list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Activity_Change
 {
@@ -142,22 +142,22 @@ public sealed partial class Cmd_Notify_Activity_Change
     [Tag(11)] public uint iClientActivityVersion;
 }
 
-/// <summary>Push: activity reload.</summary>
+/// <summary>Says that the activity list is out of date.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Activity_Reload;
 
-/// <summary>Push: activity incr reload.</summary>
+/// <summary>Says that a newer version of the activity list can be fetched.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Activity_Incr_Reload;
 
-/// <summary>The ivity catetory.</summary>
+/// <summary>The section in which an activity is listed.</summary>
 public enum CmdActivityCatetory
 {
     CmdActivityCatetory_Normal = 0,
     CmdActivityCatetory_New = 1,
 }
 
-/// <summary>The corner mark type.</summary>
+/// <summary>The badge on an activity's tile.</summary>
 public enum CmdCornerMarkType
 {
     CmdCornerMarkType_None = 0,
@@ -166,7 +166,7 @@ public enum CmdCornerMarkType
     CmdCornerMarkType_Wait = 3,
 }
 
-/// <summary>The ivity receive status.</summary>
+/// <summary>Whether an activity's reward is locked, waiting or claimed.</summary>
 public enum CmdActivityReceiveStatus
 {
     CmdActivityReceiveStatus_CanNotReceive = 0,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The activity type.</summary>
+/// <summary>The kinds of activity; the kind says which record an activity's status bytes hold.</summary>
 public enum ActivityType
 {
     ActivityType_ModuleControl = 1,

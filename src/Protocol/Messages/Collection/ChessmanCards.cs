@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The chessman card info.</summary>
+/// <summary>The card that a chessman wears, and its spare ones.</summary>
 [SdpRecord]
 public sealed partial class ChessmanCardInfo
 {
@@ -8,7 +8,7 @@ public sealed partial class ChessmanCardInfo
     [Tag(1)] public XList<SdpUInt>? vChessmanCardTakeOff;
 }
 
-/// <summary>Request: chessman card get info.</summary>
+/// <summary>Asks for the player's chessman cards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_ChessmanCard_GetInfo_CS;
 
@@ -19,7 +19,7 @@ public sealed partial class Cmd_ChessmanCard_GetInfo_SC
     [Tag(0)] public XDictionary<SdpUInt, ChessmanCardInfo>? mapChessmanCardInfo;
 }
 
-/// <summary>Request: chessman card take on.</summary>
+/// <summary>Puts a card on a chessman.</summary>
 [SdpRecord]
 public sealed partial class Cmd_ChessmanCard_TakeOn_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_ChessmanCard_TakeOn_SC
     [Tag(2)] public XList<SdpUInt>? vChessmanCardTakeOff;
 }
 
-/// <summary>Request: chessman card compose.</summary>
+/// <summary>Crafts a card for a chessman.</summary>
 [SdpRecord]
 public sealed partial class Cmd_ChessmanCard_Compose_CS
 {
@@ -53,7 +53,7 @@ public sealed partial class Cmd_ChessmanCard_Compose_SC
     [Tag(2)] public XList<SdpUInt>? vChessmanCardTakeOff;
 }
 
-/// <summary>Push: chessman card battle end.</summary>
+/// <summary>Brings what chessman cards earned in a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ChessmanCard_BattleEnd
 {
@@ -63,7 +63,7 @@ public sealed partial class Cmd_Notify_ChessmanCard_BattleEnd
     [Tag(3)] public XList<CmdIDNum>? vAdditionItem;
 }
 
-/// <summary>Push: chessman card status.</summary>
+/// <summary>Brings the cards of one chessman.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Chessman_CardStatus
 {

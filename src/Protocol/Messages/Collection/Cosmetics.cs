@@ -1,23 +1,23 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The face border data.</summary>
+/// <summary>An avatar border that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdFaceBorderData
 {
     [Tag(0)] public uint iFaceBorderId;
-    [Tag(2)] public uint iLimitTime;
+    [Tag(2)] public uint iLimitTime; // when a temporary ownership ends
 }
 
-/// <summary>The ani emoji data.</summary>
+/// <summary>An animated emoji that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdAniEmojiData
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iGetTime;
 }
 
-/// <summary>The ani emoji position.</summary>
+/// <summary>The animated emoji in one slot.</summary>
 [SdpRecord]
 public sealed partial class CmdAniEmojiPosition
 {
@@ -25,7 +25,7 @@ public sealed partial class CmdAniEmojiPosition
     [Tag(1)] public uint iId;
 }
 
-/// <summary>The battle performance.</summary>
+/// <summary>The player's flourishes for one kind of battle moment.</summary>
 [SdpRecord]
 public sealed partial class CmdBattlePerformance
 {
@@ -33,15 +33,15 @@ public sealed partial class CmdBattlePerformance
     [Tag(1)] public XList<CmdBattlePerformanceData>? vBattlePerformanceData;
 }
 
-/// <summary>The battle performance data.</summary>
+/// <summary>A battle flourish that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdBattlePerformanceData
 {
     [Tag(0)] public uint iPerformanceId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
 }
 
-/// <summary>Request: hero get hero face.</summary>
+/// <summary>Asks for the avatar borders that the player owns.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_GetHeroFace_CS;
 
@@ -53,7 +53,7 @@ public sealed partial class Cmd_Hero_GetHeroFace_SC
     [Tag(1)] public XList<CmdFaceBorderData>? vAllFaceBorder;
 }
 
-/// <summary>Request: hero set face border.</summary>
+/// <summary>Chooses the avatar border.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SetFaceBorder_CS
 {
@@ -67,7 +67,7 @@ public sealed partial class Cmd_Hero_SetFaceBorder_SC
     [Tag(0)] public uint iFaceBorderId;
 }
 
-/// <summary>Request: hero get battle performance.</summary>
+/// <summary>Asks for the battle flourishes that the player owns.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_GetBattlePerformance_CS;
 
@@ -78,7 +78,7 @@ public sealed partial class Cmd_Hero_GetBattlePerformance_SC
     [Tag(0)] public XDictionary<SdpUInt, CmdBattlePerformance>? mapBattlePerformance;
 }
 
-/// <summary>Request: hero set battle performance.</summary>
+/// <summary>Chooses the flourish for one kind of battle moment.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SetBattlePerformance_CS
 {
@@ -94,7 +94,7 @@ public sealed partial class Cmd_Hero_SetBattlePerformance_SC
     [Tag(1)] public uint iPerformanceId;
 }
 
-/// <summary>Request: ani emoji get info.</summary>
+/// <summary>Asks for the animated emojis and their slots.</summary>
 [SdpRecord]
 public sealed partial class Cmd_AniEmoji_GetInfo_CS;
 
@@ -106,7 +106,7 @@ public sealed partial class Cmd_AniEmoji_GetInfo_SC
     [Tag(1)] public XList<CmdAniEmojiPosition>? vAniEmojiPosition;
 }
 
-/// <summary>Request: ani emoji set position.</summary>
+/// <summary>Arranges the animated emojis in their slots.</summary>
 [SdpRecord]
 public sealed partial class Cmd_AniEmoji_SetPosition_CS
 {
@@ -120,38 +120,38 @@ public sealed partial class Cmd_AniEmoji_SetPosition_SC
     [Tag(0)] public XList<CmdAniEmojiPosition>? vAniEmojiPosition;
 }
 
-/// <summary>Push: get new face border.</summary>
+/// <summary>Grants an avatar border.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_GetNewFaceBorder
 {
     [Tag(0)] public uint iFaceBorderId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
 }
 
-/// <summary>Push: set curr face border.</summary>
+/// <summary>Changes the avatar border in use.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetCurrFaceBorder
 {
     [Tag(0)] public uint iFaceBorderId;
 }
 
-/// <summary>Push: skin face border.</summary>
+/// <summary>Announces an avatar border that came with a skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Skin_FaceBorder
 {
     [Tag(0)] public uint uiBorderId;
 }
 
-/// <summary>Push: get new battle performance.</summary>
+/// <summary>Grants a battle flourish.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_GetNewBattlePerformance
 {
     [Tag(0)] public uint iPerformanceType; // a BattlePerformanceType
     [Tag(1)] public uint iPerformanceId;
-    [Tag(2)] public uint iLimitTime;
+    [Tag(2)] public uint iLimitTime; // when a temporary ownership ends
 }
 
-/// <summary>Push: set curr battle performance.</summary>
+/// <summary>Changes the battle flourish in use.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetCurrBattlePerformance
 {
@@ -159,16 +159,16 @@ public sealed partial class Cmd_Notify_SetCurrBattlePerformance
     [Tag(1)] public uint iPerformanceId;
 }
 
-/// <summary>Push: add ani emoji.</summary>
+/// <summary>Grants an animated emoji.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Add_AniEmoji
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iGetTime;
 }
 
-/// <summary>The battle performance type.</summary>
+/// <summary>The battle moments that can have a flourish.</summary>
 public enum BattlePerformanceType
 {
     BP_KillBroadcast = 1,

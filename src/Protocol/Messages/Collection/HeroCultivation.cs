@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The hero cultivate data.</summary>
+/// <summary>How far each hero has been trained.</summary>
 [SdpRecord]
 public sealed partial class HeroCultivateData
 {
     [Tag(0)] public XDictionary<SdpUInt, HeroCultivateHero>? mapHeroCultivateHeros;
 }
 
-/// <summary>The hero cultivate hero.</summary>
+/// <summary>One hero's training level and missions.</summary>
 [SdpRecord]
 public sealed partial class HeroCultivateHero
 {
@@ -18,7 +18,7 @@ public sealed partial class HeroCultivateHero
     [Tag(4)] public uint iHistoryExp;
 }
 
-/// <summary>The hero cultivate change.</summary>
+/// <summary>What a battle has added to a hero's training.</summary>
 [SdpRecord]
 public sealed partial class HeroCultivateChange
 {
@@ -34,7 +34,7 @@ public sealed partial class HeroCultivateChange
     [Tag(11)] public XList<HeroCultivateMission>? vHeroMission;
 }
 
-/// <summary>The hero cultivate mission.</summary>
+/// <summary>The progress of one training mission.</summary>
 [SdpRecord]
 public sealed partial class HeroCultivateMission
 {
@@ -43,7 +43,7 @@ public sealed partial class HeroCultivateMission
     [Tag(2)] public bool bIsReward;
 }
 
-/// <summary>Request: hero cultivate get data.</summary>
+/// <summary>Asks how far each hero has been trained.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HeroCultivate_GetData_CS;
 
@@ -54,7 +54,7 @@ public sealed partial class Cmd_HeroCultivate_GetData_SC
     [Tag(0)] public HeroCultivateData? stHeroCultivateData;
 }
 
-/// <summary>Request: hero cultivate hero up reward.</summary>
+/// <summary>Claims the reward of a hero's training level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HeroCultivate_HeroUp_Reward_CS
 {
@@ -70,7 +70,7 @@ public sealed partial class Cmd_HeroCultivate_HeroUp_Reward_SC
     [Tag(1)] public uint iLevel;
 }
 
-/// <summary>Request: hero cultivate mission reward.</summary>
+/// <summary>Claims the reward of a hero's training mission.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HeroCultivate_Mission_Reward_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_HeroCultivate_Mission_Reward_SC
     [Tag(5)] public uint iTotalExp;
 }
 
-/// <summary>Push: hero cultivate mission notify.</summary>
+/// <summary>Brings the progress of a hero's training mission.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HeroCultivateMissionNotify
 {
@@ -100,7 +100,7 @@ public sealed partial class Cmd_Notify_HeroCultivateMissionNotify
     [Tag(3)] public bool bIsReward;
 }
 
-/// <summary>Push: hero cultivate hero level notify.</summary>
+/// <summary>Brings a hero's new training level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HeroCultivateHeroLevelNotify
 {

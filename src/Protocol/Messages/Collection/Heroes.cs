@@ -1,27 +1,27 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The hero data.</summary>
+/// <summary>A hero that the player owns, and what it wears.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroData
 {
     [Tag(0)] public uint iHeroId;
     [Tag(1)] public uint iCurrentSkin;
-    [Tag(2)] public uint iLimitTime;
+    [Tag(2)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(3)] public uint iSkinSource; // a SkinSource
     [Tag(4)] public uint iCurrentStatue;
     [Tag(5)] public uint iStatueSource; // a StatueSource
 }
 
-/// <summary>The hero skin.</summary>
+/// <summary>A hero skin that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroSkin
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
 }
 
-/// <summary>The hero show info.</summary>
+/// <summary>A hero on show.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroShowInfo
 {
@@ -29,64 +29,64 @@ public sealed partial class CmdHeroShowInfo
     [Tag(1)] public uint uiStarLevel;
 }
 
-/// <summary>The hero statue.</summary>
+/// <summary>A statue that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroStatue
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
 }
 
-/// <summary>The hero deco.</summary>
+/// <summary>A decoration that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroDeco
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
     [Tag(3)] public uint iCurrentSkin;
 }
 
-/// <summary>The hero deco skin.</summary>
+/// <summary>A decoration skin that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroDecoSkin
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
 }
 
-/// <summary>The hero map.</summary>
+/// <summary>A map that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroMap
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
     [Tag(3)] public uint iCurrentSkin;
 }
 
-/// <summary>The hero map skin.</summary>
+/// <summary>A map skin that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroMapSkin
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
 }
 
-/// <summary>The hero effect.</summary>
+/// <summary>An effect that the player owns.</summary>
 [SdpRecord]
 public sealed partial class CmdHeroEffect
 {
     [Tag(0)] public uint iId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource;
     [Tag(10)] public uint uiIsSelect;
 }
 
-/// <summary>Request: hero get list.</summary>
+/// <summary>Asks for the heroes and cosmetics that the player owns.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_GetList_CS;
 
@@ -107,7 +107,7 @@ public sealed partial class Cmd_Hero_GetList_SC
     [Tag(12)] public uint uiMapIDChoose;
 }
 
-/// <summary>Request: hero get free heros.</summary>
+/// <summary>Asks which heroes are free to play and which are barred.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_GetFreeHeros_CS;
 
@@ -121,7 +121,7 @@ public sealed partial class Cmd_Hero_GetFreeHeros_SC
     [Tag(3)] public XDictionary<StringWrapper, StringWrapper>? mReasonText;
 }
 
-/// <summary>Request: hero select hero.</summary>
+/// <summary>Chooses the hero and its skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SelectHero_CS
 {
@@ -137,7 +137,7 @@ public sealed partial class Cmd_Hero_SelectHero_SC
     [Tag(1)] public uint uiHeroSkinID;
 }
 
-/// <summary>Request: hero select aircraft.</summary>
+/// <summary>Chooses the aircraft and its skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SelectAircraft_CS
 {
@@ -153,7 +153,7 @@ public sealed partial class Cmd_Hero_SelectAircraft_SC
     [Tag(1)] public uint uiAircraftSkinID;
 }
 
-/// <summary>Request: hero select map.</summary>
+/// <summary>Chooses the map and its skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SelectMap_CS
 {
@@ -169,7 +169,7 @@ public sealed partial class Cmd_Hero_SelectMap_SC
     [Tag(1)] public uint uiMapSkinID;
 }
 
-/// <summary>Request: hero select effect.</summary>
+/// <summary>Turns an effect on or off.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Hero_SelectEffect_CS
 {
@@ -185,7 +185,7 @@ public sealed partial class Cmd_Hero_SelectEffect_SC
     [Tag(1)] public uint uiIsSelect;
 }
 
-/// <summary>Request: equip get hero in use.</summary>
+/// <summary>Asks how a player equips a hero.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Equip_GetHeroInUse_CS
 {
@@ -208,7 +208,7 @@ public sealed partial class Cmd_Equip_GetHeroInUse_SC
     [Tag(7)] public TalentTree? stTalentTree;
 }
 
-/// <summary>Request: hero show get info.</summary>
+/// <summary>Asks for the heroes on show and their stars.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HeroShow_GetInfo_CS;
 
@@ -220,25 +220,25 @@ public sealed partial class Cmd_HeroShow_GetInfo_SC
     [Tag(1)] public uint aaaa;
 }
 
-/// <summary>Push: add hero.</summary>
+/// <summary>Grants a hero.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddHero
 {
     [Tag(0)] public uint iHeroId;
     [Tag(1)] public uint iSkinId;
-    [Tag(2)] public uint iLimitTime;
+    [Tag(2)] public uint iLimitTime; // when a temporary ownership ends
 }
 
-/// <summary>Push: add s kin.</summary>
+/// <summary>Grants a hero skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddSKin
 {
     [Tag(0)] public uint uiskinID;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource; // a SkinSource
 }
 
-/// <summary>Push: disable hero.</summary>
+/// <summary>Says which heroes are barred, and why.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_DisableHero
 {
@@ -246,7 +246,7 @@ public sealed partial class Cmd_Notify_DisableHero
     [Tag(1)] public XDictionary<StringWrapper, StringWrapper>? mReasonText;
 }
 
-/// <summary>Push: recv skin mail.</summary>
+/// <summary>Says who has sent the player a skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Recv_Skin_Mail
 {
@@ -259,61 +259,61 @@ public sealed partial class Cmd_Notify_Recv_Skin_Mail
     [Tag(6)] public ulong iRoleUid;
 }
 
-/// <summary>Push: add statue.</summary>
+/// <summary>Grants a statue.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddStatue
 {
     [Tag(0)] public uint iStatueId;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint iSource; // a StatueSource
 }
 
-/// <summary>Push: add deco.</summary>
+/// <summary>Grants a decoration.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDeco
 {
     [Tag(0)] public uint uiID;
-    [Tag(1)] public uint uiLimitTime;
+    [Tag(1)] public uint uiLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource;
 }
 
-/// <summary>Push: add map.</summary>
+/// <summary>Grants a map.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddMap
 {
     [Tag(0)] public uint uiID;
-    [Tag(1)] public uint uiLimitTime;
+    [Tag(1)] public uint uiLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource;
 }
 
-/// <summary>Push: add deco skin.</summary>
+/// <summary>Grants a decoration skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDecoSkin
 {
     [Tag(0)] public uint uiDecoSkinID;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource;
 }
 
-/// <summary>Push: add map skin.</summary>
+/// <summary>Grants a map skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddMapSkin
 {
     [Tag(0)] public uint uiMapSkinID;
-    [Tag(1)] public uint iLimitTime;
+    [Tag(1)] public uint iLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource;
 }
 
-/// <summary>Push: add effect.</summary>
+/// <summary>Grants an effect.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddEffect
 {
     [Tag(0)] public uint uiID;
-    [Tag(1)] public uint uiLimitTime;
+    [Tag(1)] public uint uiLimitTime; // when a temporary ownership ends
     [Tag(2)] public uint uiSource;
 }
 
-/// <summary>The skin source.</summary>
+/// <summary>How a skin was obtained.</summary>
 public enum SkinSource
 {
     eSkinSource_Min = 0,
@@ -323,7 +323,7 @@ public enum SkinSource
     eSkinSource_Max = 4,
 }
 
-/// <summary>The statue source.</summary>
+/// <summary>How a statue was obtained.</summary>
 public enum StatueSource
 {
     eStatueSource_Min = 0,
@@ -341,7 +341,7 @@ public enum StatueSource
     eStatueSource_Max = 12,
 }
 
-/// <summary>The hero type.</summary>
+/// <summary>The kinds of thing kept in the hero list.</summary>
 public enum HeroType
 {
     HeroType_Hero = 0,
@@ -349,7 +349,7 @@ public enum HeroType
     HeroType_Aircraft = 2,
 }
 
-/// <summary>The hero career.</summary>
+/// <summary>A hero's part in a team.</summary>
 public enum HeroCareer
 {
     HeroCareer_Tank = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The rune page.</summary>
+/// <summary>A rune page and its talent trees.</summary>
 [SdpRecord]
 public sealed partial class RunePage
 {
@@ -10,7 +10,7 @@ public sealed partial class RunePage
     [Tag(3)] public XDictionary<SdpUInt, TalentTree>? mapTalentTree;
 }
 
-/// <summary>The talent tree.</summary>
+/// <summary>The points spent in one talent tree.</summary>
 [SdpRecord]
 public sealed partial class TalentTree
 {
@@ -19,7 +19,7 @@ public sealed partial class TalentTree
     [Tag(2)] public bool bIsEnable;
 }
 
-/// <summary>The rune item.</summary>
+/// <summary>A stack of one rune.</summary>
 [SdpRecord]
 public sealed partial class RuneItem
 {
@@ -27,7 +27,7 @@ public sealed partial class RuneItem
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>Request: rune get all data.</summary>
+/// <summary>Asks for the player's runes and rune pages.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_GetAllData_CS;
 
@@ -39,7 +39,7 @@ public sealed partial class Cmd_Rune_GetAllData_SC
     [Tag(1)] public XList<RunePage>? vecPages;
 }
 
-/// <summary>Request: rune upgrade suit.</summary>
+/// <summary>Raises the level of a rune page's suit.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_UpgradeSuit_CS
 {
@@ -58,7 +58,7 @@ public sealed partial class Cmd_Rune_UpgradeSuit_SC
     [Tag(3)] public uint uiTalentPoint;
 }
 
-/// <summary>Request: rune unlock suit.</summary>
+/// <summary>Unlocks a rune page's suit.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_UnlockSuit_CS
 {
@@ -76,7 +76,7 @@ public sealed partial class Cmd_Rune_UnlockSuit_SC
     [Tag(3)] public RunePage? stPage;
 }
 
-/// <summary>Request: rune reset talent.</summary>
+/// <summary>Takes all points out of a talent tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_ResetTalent_CS
 {
@@ -92,7 +92,7 @@ public sealed partial class Cmd_Rune_ResetTalent_SC
     [Tag(1)] public uint uiIndex;
 }
 
-/// <summary>Request: rune set talent.</summary>
+/// <summary>Picks one talent of a tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_SetTalent_CS
 {
@@ -111,7 +111,7 @@ public sealed partial class Cmd_Rune_SetTalent_SC
     [Tag(3)] public TalentTree? stTalentTree;
 }
 
-/// <summary>Request: rune set talent name.</summary>
+/// <summary>Names a talent tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_SetTalentName_CS
 {
@@ -129,7 +129,7 @@ public sealed partial class Cmd_Rune_SetTalentName_SC
     [Tag(2)] public string strName = "";
 }
 
-/// <summary>Request: rune modify talent.</summary>
+/// <summary>Swaps one talent of a tree for another.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_ModifyTalent_CS
 {
@@ -150,7 +150,7 @@ public sealed partial class Cmd_Rune_ModifyTalent_SC
     [Tag(4)] public TalentTree? stTalentTree;
 }
 
-/// <summary>Request: rune buy new talent tree.</summary>
+/// <summary>Buys a further talent tree for a page.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_BuyNewTalentTree_CS
 {
@@ -166,7 +166,7 @@ public sealed partial class Cmd_Rune_BuyNewTalentTree_SC
     [Tag(1)] public uint uiIndex;
 }
 
-/// <summary>Request: rune set all talent.</summary>
+/// <summary>Picks every talent of a tree at once.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rune_SetAllTalent_CS
 {

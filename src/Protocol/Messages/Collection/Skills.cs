@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: skill get all data.</summary>
+/// <summary>Asks which skills are unlocked.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Skill_GetAllData_CS;
 
@@ -11,7 +11,7 @@ public sealed partial class Cmd_Skill_GetAllData_SC
     [Tag(0)] public XList<SdpUInt>? vSkill;
 }
 
-/// <summary>Request: skill unlock.</summary>
+/// <summary>Unlocks a skill.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Skill_Unlock_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The deduction coupon.</summary>
+/// <summary>A coupon that takes a sum off a price.</summary>
 [SdpRecord]
 public sealed partial class CmdDeductionCoupon
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdDeductionCoupon
     [Tag(2)] public uint iOutDateTime;
 }
 
-/// <summary>The discount coupon.</summary>
+/// <summary>A coupon that takes a share off the price of certain heroes.</summary>
 [SdpRecord]
 public sealed partial class CmdDiscountCoupon
 {
@@ -20,7 +20,7 @@ public sealed partial class CmdDiscountCoupon
     [Tag(4)] public uint iDiscount;
 }
 
-/// <summary>Push: add dis coupon.</summary>
+/// <summary>Grants a discount coupon.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDisCoupon
 {
@@ -31,7 +31,7 @@ public sealed partial class Cmd_Notify_AddDisCoupon
     [Tag(4)] public uint iDiscount;
 }
 
-/// <summary>Push: del dis coupon.</summary>
+/// <summary>Takes a discount coupon away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_DelDisCoupon
 {
@@ -39,7 +39,7 @@ public sealed partial class Cmd_Notify_DelDisCoupon
     [Tag(1)] public uint iIndexId;
 }
 
-/// <summary>Push: del dedu coupon.</summary>
+/// <summary>Takes a money-off coupon away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_DelDeduCoupon
 {
@@ -47,7 +47,7 @@ public sealed partial class Cmd_Notify_DelDeduCoupon
     [Tag(1)] public uint iIndexId;
 }
 
-/// <summary>Push: add dedu coupon.</summary>
+/// <summary>Grants a money-off coupon.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDeduCoupon
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Notify_AddDeduCoupon
     [Tag(2)] public uint iOutDateTime;
 }
 
-/// <summary>The e coupon type.</summary>
+/// <summary>The two kinds of coupon.</summary>
 public enum ECouponType
 {
     ECouponType_DisCoupon = 1,

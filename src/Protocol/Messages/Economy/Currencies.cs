@@ -1,34 +1,34 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Push: set exp.</summary>
+/// <summary>Brings the player's new experience.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetExp
 {
     [Tag(0)] public uint iExp;
 }
 
-/// <summary>Push: set level.</summary>
+/// <summary>Brings the player's new level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetLevel
 {
     [Tag(0)] public uint iLevel;
 }
 
-/// <summary>Push: set coin.</summary>
+/// <summary>Brings the new balance of coins.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetCoin
 {
     [Tag(0)] public uint iCoin;
 }
 
-/// <summary>Push: set diamond.</summary>
+/// <summary>Brings the new balance of diamonds.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetDiamond
 {
     [Tag(0)] public int iDiamond;
 }
 
-/// <summary>Push: random score change.</summary>
+/// <summary>Brings the change of the score that pays for random heroes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RandomScoreChange
 {
@@ -36,14 +36,14 @@ public sealed partial class Cmd_Notify_RandomScoreChange
     [Tag(1)] public uint uiNewScore;
 }
 
-/// <summary>Push: set ticket.</summary>
+/// <summary>Brings the new balance of tickets.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetTicket
 {
     [Tag(0)] public int iTicket;
 }
 
-/// <summary>Push: add double exp.</summary>
+/// <summary>Grants double experience.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDoubleExp
 {
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Notify_AddDoubleExp
     [Tag(1)] public uint iLimitValue;
 }
 
-/// <summary>Push: add double gold.</summary>
+/// <summary>Grants double gold.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddDoubleGold
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Notify_AddDoubleGold
     [Tag(1)] public uint iLimitValue;
 }
 
-/// <summary>The double exp gold type.</summary>
+/// <summary>Whether a doubling lasts for a number of battles or for a time.</summary>
 public enum DoubleExpGoldType
 {
     DoubleExpGoldType_Num = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The id num.</summary>
+/// <summary>An item and how many of it.</summary>
 [SdpRecord]
 public sealed partial class CmdIDNum
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdIDNum
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>The item exchange data.</summary>
+/// <summary>Items that were granted, and what they were turned into.</summary>
 [SdpRecord]
 public sealed partial class CmdItemExchangeData
 {
@@ -16,7 +16,7 @@ public sealed partial class CmdItemExchangeData
     [Tag(1)] public XList<CmdIDNum>? vExchangedItem;
 }
 
-/// <summary>The item data.</summary>
+/// <summary>A stack of one item.</summary>
 [SdpRecord]
 public sealed partial class CmdItemData
 {
@@ -24,7 +24,7 @@ public sealed partial class CmdItemData
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>Request: item get list.</summary>
+/// <summary>Asks for the items and coupons that the player holds.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_GetList_CS;
 
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Item_GetList_SC
     [Tag(3)] public XList<CmdDeductionCoupon>? vDeductionCoupon;
 }
 
-/// <summary>Request: item use item.</summary>
+/// <summary>Uses some of an item.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_UseItem_CS
 {
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Item_UseItem_CS
 [SdpRecord]
 public sealed partial class Cmd_Item_UseItem_SC;
 
-/// <summary>Request: item sell item.</summary>
+/// <summary>Sells some of an item.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_SellItem_CS
 {
@@ -62,7 +62,7 @@ public sealed partial class Cmd_Item_SellItem_CS
 [SdpRecord]
 public sealed partial class Cmd_Item_SellItem_SC;
 
-/// <summary>Request: item give skin.</summary>
+/// <summary>Gives a skin to another player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_GiveSkin_CS
 {
@@ -82,7 +82,7 @@ public sealed partial class Cmd_Item_GiveSkin_SC
     [Tag(1)] public uint iActivityId;
 }
 
-/// <summary>Request: item give skin has.</summary>
+/// <summary>Asks whether the receiver of a gift owns the skin already.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_GiveSkin_Has_CS
 {
@@ -103,7 +103,7 @@ public sealed partial class Cmd_Item_GiveSkin_Has_SC
     [Tag(3)] public uint iGiveType; // a GiveSkinType
 }
 
-/// <summary>Request: item set cur skin.</summary>
+/// <summary>Dresses a hero in a skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_Set_CurSkin_CS
 {
@@ -119,7 +119,7 @@ public sealed partial class Cmd_Item_Set_CurSkin_SC
     [Tag(1)] public uint uiSkinId;
 }
 
-/// <summary>Request: item small draw.</summary>
+/// <summary>Spends items on the small draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_Small_Draw_CS
 {
@@ -131,7 +131,7 @@ public sealed partial class Cmd_Item_Small_Draw_CS
 [SdpRecord]
 public sealed partial class Cmd_Item_Small_Draw_SC;
 
-/// <summary>Request: item claim skin.</summary>
+/// <summary>Asks another player for a skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_ClaimSkin_CS
 {
@@ -149,7 +149,7 @@ public sealed partial class Cmd_Item_ClaimSkin_SC
     [Tag(2)] public uint iSkinId;
 }
 
-/// <summary>Request: item claim skin set.</summary>
+/// <summary>Allows or forbids others to ask the player for skins.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_ClaimSkin_Set_CS
 {
@@ -163,7 +163,7 @@ public sealed partial class Cmd_Item_ClaimSkin_Set_SC
     [Tag(0)] public bool bAccept;
 }
 
-/// <summary>Request: item fb watch reward.</summary>
+/// <summary>Claims the reward for watching a Facebook broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_FBWatchReward_CS
 {
@@ -179,7 +179,7 @@ public sealed partial class Cmd_Item_FBWatchReward_SC
     [Tag(1)] public int iErrorCode;
 }
 
-/// <summary>Request: item set holy statue.</summary>
+/// <summary>Chooses a hero's statue.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_Set_HolyStatue_CS
 {
@@ -195,7 +195,7 @@ public sealed partial class Cmd_Item_Set_HolyStatue_SC
     [Tag(1)] public uint uiHolyStatueId;
 }
 
-/// <summary>Request: item use multi sel packet.</summary>
+/// <summary>Opens a pack and picks one of its contents.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_UseMultiSelPacket_CS
 {
@@ -207,14 +207,14 @@ public sealed partial class Cmd_Item_UseMultiSelPacket_CS
 [SdpRecord]
 public sealed partial class Cmd_Item_UseMultiSelPacket_SC;
 
-/// <summary>Push: set item.</summary>
+/// <summary>Brings the new counts of some items.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SetItem
 {
     [Tag(0)] public XList<CmdItemData>? vItem;
 }
 
-/// <summary>Push: add item.</summary>
+/// <summary>Grants items.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AddItem
 {
@@ -222,7 +222,7 @@ public sealed partial class Cmd_Notify_AddItem
     [Tag(1)] public XList<CmdItemData>? vItem;
 }
 
-/// <summary>Push: use item.</summary>
+/// <summary>Says that items were used up.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_UseItem
 {
@@ -230,22 +230,22 @@ public sealed partial class Cmd_Notify_UseItem
     [Tag(1)] public uint uiItemNum;
 }
 
-/// <summary>Push: item exchange.</summary>
+/// <summary>Says that granted items were turned into others.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ItemExchange
 {
     [Tag(0)] public XList<CmdItemExchangeData>? vItemExchange;
 }
 
-/// <summary>Push: item buff.</summary>
+/// <summary>Brings the item boosts in force.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ItemBuff
 {
-    [Tag(0)] public XList<CmdIDNum>? vTimesBuff;
-    [Tag(1)] public XList<CmdIDNum>? vTimeBuff;
+    [Tag(0)] public XList<CmdIDNum>? vTimesBuff; // boosts counted in uses
+    [Tag(1)] public XList<CmdIDNum>? vTimeBuff; // boosts counted in time
 }
 
-/// <summary>The give skin type.</summary>
+/// <summary>Where the gift of a skin comes from.</summary>
 public enum GiveSkinType
 {
     Type_Normal = 0,
@@ -253,7 +253,7 @@ public enum GiveSkinType
     Type_DiscountShop = 2,
 }
 
-/// <summary>The e item add reason.</summary>
+/// <summary>Why the server granted items.</summary>
 public enum eItemAddReason
 {
     eIAR_Unknow = 0,

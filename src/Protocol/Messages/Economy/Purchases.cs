@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: iap deliver.</summary>
+/// <summary>Hands in a store receipt so that its goods are granted.</summary>
 [SdpRecord]
 public sealed partial class Cmd_IAP_Deliver_CS
 {
@@ -26,7 +26,7 @@ public sealed partial class Cmd_IAP_Deliver_SC
     [Tag(3)] public Cmd_IAP_Deliver_CS? stReq;
 }
 
-/// <summary>Request: iap request iap buy.</summary>
+/// <summary>Opens an order for a store product.</summary>
 [SdpRecord]
 public sealed partial class Cmd_IAP_Request_IAPBuy_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_IAP_Request_IAPBuy_SC
     [Tag(9)] public string sSignType = "";
 }
 
-/// <summary>Request: iap trace iap buy.</summary>
+/// <summary>Reports how far a purchase has come.</summary>
 [SdpRecord]
 public sealed partial class Cmd_IAP_Trace_IAPBuy_CS
 {
@@ -71,7 +71,7 @@ public sealed partial class Cmd_IAP_Trace_IAPBuy_CS
 [SdpRecord]
 public sealed partial class Cmd_IAP_Trace_IAPBuy_SC;
 
-/// <summary>Request: iap get list.</summary>
+/// <summary>Asks which store products a channel and country offer.</summary>
 [SdpRecord]
 public sealed partial class Cmd_IAP_GetList_CS
 {
@@ -88,7 +88,7 @@ public sealed partial class Cmd_IAP_GetList_SC
     [Tag(2)] public string sCountry = "";
 }
 
-/// <summary>Push: iap delivery.</summary>
+/// <summary>Says that a store purchase has been granted.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_IAPDelivery
 {
@@ -98,7 +98,7 @@ public sealed partial class Cmd_Notify_IAPDelivery
     [Tag(11)] public uint iTotalCharge;
 }
 
-/// <summary>The en receipt type.</summary>
+/// <summary>The payment provider of an order.</summary>
 public enum ENReceiptType
 {
     ReceiptType_Apple = 1,
@@ -139,7 +139,7 @@ public enum ENReceiptType
     ReceiptType_Max = 36,
 }
 
-/// <summary>The en deliver type.</summary>
+/// <summary>The store that issued a receipt; numbered apart from <see cref="ENReceiptType"/>.</summary>
 public enum ENDeliverType
 {
     DeliverType_Google = 0,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The ser reward.</summary>
+/// <summary>How often one server-counted reward has been granted.</summary>
 [SdpRecord]
 public sealed partial class Cmd_SerReward
 {
@@ -8,7 +8,7 @@ public sealed partial class Cmd_SerReward
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>Request: return get info.</summary>
+/// <summary>Asks for the state of a player who came back after a break.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Return_GetInfo_CS;
 
@@ -21,7 +21,7 @@ public sealed partial class Cmd_Return_GetInfo_SC
     [Tag(2)] public bool bReturnRewarded;
 }
 
-/// <summary>Request: return take return reward.</summary>
+/// <summary>Claims the reward for coming back.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Return_TakeReturnReward_CS;
 
@@ -29,7 +29,7 @@ public sealed partial class Cmd_Return_TakeReturnReward_CS;
 [SdpRecord]
 public sealed partial class Cmd_Return_TakeReturnReward_SC;
 
-/// <summary>Request: claim server reward.</summary>
+/// <summary>Claims a reward that the server keeps count of.</summary>
 [SdpRecord]
 public sealed partial class Cmd_ClaimServer_Reward_CS
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_ClaimServer_Reward_SC
     [Tag(1)] public XList<CmdIDNum>? vItems;
 }
 
-/// <summary>Request: get ser reward state.</summary>
+/// <summary>Asks which server-counted rewards have been claimed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Get_SerReward_State_CS;
 

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The gift data.</summary>
+/// <summary>A pack that the shop sells.</summary>
 [SdpRecord]
 public sealed partial class CmdGiftData
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdGiftData
     [Tag(11)] public string sVerticalGiftPic = "";
 }
 
-/// <summary>The id value odds.</summary>
+/// <summary>Something that a pack may hold, and how likely it is.</summary>
 [SdpRecord]
 public sealed partial class CmdIDValueOdds
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdIDValueOdds
     [Tag(2)] public uint iOdds;
 }
 
-/// <summary>The shop data.</summary>
+/// <summary>One shop entry with up to three prices.</summary>
 [SdpRecord]
 public sealed partial class CmdShopData
 {
@@ -54,7 +54,7 @@ public sealed partial class CmdShopData
     [Tag(20)] public bool bCanDirectUse;
 }
 
-/// <summary>The shop limit data.</summary>
+/// <summary>How often a shop entry may be bought.</summary>
 [SdpRecord]
 public sealed partial class CmdShopLimitData
 {
@@ -62,7 +62,7 @@ public sealed partial class CmdShopLimitData
     [Tag(1)] public uint iLimitNum;
 }
 
-/// <summary>The shop discount limit.</summary>
+/// <summary>What a shop discount depends on.</summary>
 [SdpRecord]
 public sealed partial class CmdShopDiscountLimit
 {
@@ -70,7 +70,7 @@ public sealed partial class CmdShopDiscountLimit
     [Tag(1)] public uint iDiscountValue;
 }
 
-/// <summary>Request: shop init.</summary>
+/// <summary>Asks for the shop's goods and the player's purchase counts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Shop_Init_CS;
 
@@ -83,14 +83,14 @@ public sealed partial class Cmd_Shop_Init_SC
     [Tag(2)] public XList<CmdGiftData>? vGiftList;
 }
 
-/// <summary>Request: shop buy item.</summary>
+/// <summary>Buys from the shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Shop_BuyItem_CS
 {
     [Tag(0)] public uint iMoneyType;
     [Tag(1)] public uint iItemId;
     [Tag(2)] public uint iNum;
-    [Tag(3)] public uint iDisIndexId;
+    [Tag(3)] public uint iDisIndexId; // which coupon to apply
     [Tag(4)] public bool bDirectUse;
     [Tag(5)] public uint iCouponType; // an ECouponType
 }
@@ -99,14 +99,14 @@ public sealed partial class Cmd_Shop_BuyItem_CS
 [SdpRecord]
 public sealed partial class Cmd_Shop_BuyItem_SC;
 
-/// <summary>Request: shop buy item in live.</summary>
+/// <summary>Buys something for a player who is broadcasting.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Shop_BuyItem_InLive_CS
 {
     [Tag(0)] public uint iMoneyType;
     [Tag(1)] public uint iItemId;
     [Tag(2)] public uint iNum;
-    [Tag(3)] public uint iDisIndexId;
+    [Tag(3)] public uint iDisIndexId; // which coupon to apply
     [Tag(4)] public ulong ulBattleId;
     [Tag(5)] public uint iTargetZoneId;
     [Tag(6)] public ulong ulTargetId;
@@ -120,14 +120,14 @@ public sealed partial class Cmd_Shop_BuyItem_InLive_SC
     [Tag(1)] public uint ulErrorCode;
 }
 
-/// <summary>Push: no refresh.</summary>
+/// <summary>Brings the server's refresh marker.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_No_Refresh
 {
     [Tag(0)] public uint uiRefresh;
 }
 
-/// <summary>Push: shop limit buy.</summary>
+/// <summary>Brings the new purchase count of a limited shop entry.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ShopLimitBuy
 {
@@ -135,7 +135,7 @@ public sealed partial class Cmd_Notify_ShopLimitBuy
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>The en shop buy limit type.</summary>
+/// <summary>The period over which purchases are limited.</summary>
 public enum ENShopBuyLimitType
 {
     ShopBuyLimit_None = 0,
@@ -144,13 +144,13 @@ public enum ENShopBuyLimitType
     ShopBuyLimit_Week = 3,
 }
 
-/// <summary>The en discount type.</summary>
+/// <summary>What a shop discount can depend on.</summary>
 public enum ENDiscountType
 {
     DiscountType_CreateRole = 1,
 }
 
-/// <summary>The en shop sale type.</summary>
+/// <summary>The badge on a shop entry.</summary>
 public enum ENShopSaleType
 {
     ShopSaleType_New = 1,

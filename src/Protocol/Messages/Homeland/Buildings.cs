@@ -1,22 +1,22 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The building.</summary>
+/// <summary>A building placed in the homeland.</summary>
 [SdpRecord]
 public sealed partial class CC_Building
 {
-    [Tag(0)] public uint iBuildingId;
-    [Tag(1)] public uint iBuildingCfgId;
+    [Tag(0)] public uint iBuildingId; // this building in the world
+    [Tag(1)] public uint iBuildingCfgId; // its row in the building table
     [Tag(2)] public uint iBuildingLv;
     [Tag(3)] public XList<CC_Work>? vWork;
     [Tag(4)] public XList<CC_Work>? vFinishWork;
     [Tag(5)] public uint iRoleId;
-    [Tag(6)] public uint iBeginWorkTime;
+    [Tag(6)] public uint iBeginWorkTime; // server seconds; 0 while idle
     [Tag(7)] public bool bInit;
     [Tag(8)] public bool bFinish;
     [Tag(9)] public uint iFinishTime;
 }
 
-/// <summary>The block.</summary>
+/// <summary>The player's terrain blocks of one kind.</summary>
 [SdpRecord]
 public sealed partial class CC_Block
 {
@@ -27,7 +27,7 @@ public sealed partial class CC_Block
     [Tag(5)] public uint iFinishTime;
 }
 
-/// <summary>The zone.</summary>
+/// <summary>An unlocked zone of the homeland.</summary>
 [SdpRecord]
 public sealed partial class CC_Zone
 {
@@ -35,12 +35,12 @@ public sealed partial class CC_Zone
     [Tag(1)] public bool bClaimBoxReward;
 }
 
-/// <summary>Request: block buy.</summary>
+/// <summary>Buys a terrain block.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Block_Buy_CS
 {
     [Tag(0)] public uint iBlockCfgId;
-    [Tag(1)] public uint iClientId;
+    [Tag(1)] public uint iClientId; // the client's own id for it, echoed by the reply
 }
 
 /// <summary>Answers <see cref="Cmd_Block_Buy_CS"/>.</summary>
@@ -48,10 +48,10 @@ public sealed partial class Cmd_Block_Buy_CS
 public sealed partial class Cmd_Block_Buy_SC
 {
     [Tag(0)] public CC_Block? stBlock;
-    [Tag(1)] public uint iClientId;
+    [Tag(1)] public uint iClientId; // the client's own id for it, echoed by the reply
 }
 
-/// <summary>Request: zone unlock.</summary>
+/// <summary>Opens a further zone of the homeland.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Zone_Unlock_CS
 {
@@ -67,7 +67,7 @@ public sealed partial class Cmd_Zone_Unlock_SC
     [Tag(2)] public uint iHomeExp;
 }
 
-/// <summary>Request: zone open box.</summary>
+/// <summary>Opens the reward box of a zone.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Zone_OpenBox_CS
 {
@@ -82,7 +82,7 @@ public sealed partial class Cmd_Zone_OpenBox_SC
     [Tag(1)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: building info.</summary>
+/// <summary>Asks for the state of one building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Building_Info_CS
 {
@@ -96,12 +96,12 @@ public sealed partial class Cmd_Building_Info_SC
     [Tag(0)] public CC_Building? stBuilding;
 }
 
-/// <summary>Request: building buy.</summary>
+/// <summary>Buys and places a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Building_Buy_CS
 {
     [Tag(0)] public CC_Building? stBuilding;
-    [Tag(1)] public uint iClientId;
+    [Tag(1)] public uint iClientId; // the client's own id for it, echoed by the reply
 }
 
 /// <summary>Answers <see cref="Cmd_Building_Buy_CS"/>.</summary>
@@ -109,10 +109,10 @@ public sealed partial class Cmd_Building_Buy_CS
 public sealed partial class Cmd_Building_Buy_SC
 {
     [Tag(0)] public CC_Building? stBuilding;
-    [Tag(1)] public uint iClientId;
+    [Tag(1)] public uint iClientId; // the client's own id for it, echoed by the reply
 }
 
-/// <summary>Request: building lv up.</summary>
+/// <summary>Upgrades a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Building_LvUp_CS
 {
@@ -127,7 +127,7 @@ public sealed partial class Cmd_Building_LvUp_SC
     [Tag(1)] public uint iBuildingLv;
 }
 
-/// <summary>Request: building finish build.</summary>
+/// <summary>Completes a building's construction.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Building_FinishBuild_CS
 {
@@ -141,7 +141,7 @@ public sealed partial class Cmd_Building_FinishBuild_SC
     [Tag(0)] public uint iBuildingId;
 }
 
-/// <summary>Request: building sell.</summary>
+/// <summary>Sells a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Building_Sell_CS
 {
@@ -156,21 +156,21 @@ public sealed partial class Cmd_Building_Sell_SC
     [Tag(2)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Push: home building add.</summary>
+/// <summary>Grants a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeBuildingAdd
 {
     [Tag(0)] public CC_Building? stBuilding;
 }
 
-/// <summary>Push: home block add.</summary>
+/// <summary>Grants terrain blocks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeBlockAdd
 {
     [Tag(0)] public CC_Block? stBlock;
 }
 
-/// <summary>Push: home building del.</summary>
+/// <summary>Removes a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeBuildingDel
 {

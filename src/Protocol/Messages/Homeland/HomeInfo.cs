@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The home land info.</summary>
+/// <summary>The whole homeland as the server keeps it.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HomeLand_Info
 {
@@ -13,10 +13,10 @@ public sealed partial class Cmd_HomeLand_Info
     [Tag(8)] public uint iOrderBoxProgress;
     [Tag(9)] public XDictionary<SdpUInt, CC_Zone>? mZone;
     [Tag(10)] public bool bFastPass;
-    [Tag(11)] public uint iNextWatchAdTime;
+    [Tag(11)] public uint iNextWatchAdTime; // server seconds
 }
 
-/// <summary>Request: home land init.</summary>
+/// <summary>Asks for the whole homeland.</summary>
 [SdpRecord]
 public sealed partial class Cmd_HomeLand_Init_CS;
 
@@ -27,7 +27,7 @@ public sealed partial class Cmd_HomeLand_Init_SC
     [Tag(0)] public Cmd_HomeLand_Info? stHomeInfo;
 }
 
-/// <summary>Request: home login reward.</summary>
+/// <summary>Claims one of the homeland's login rewards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Home_LoginReward_CS
 {
@@ -45,7 +45,7 @@ public sealed partial class Cmd_Home_LoginReward_SC
     [Tag(4)] public uint iNextClaimRewardTime;
 }
 
-/// <summary>Request: home simple info.</summary>
+/// <summary>Asks for the state of the homeland's login rewards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Home_Simple_Info_CS;
 
@@ -58,7 +58,7 @@ public sealed partial class Cmd_Home_Simple_Info_SC
     [Tag(2)] public uint iNextClaimRewardTime;
 }
 
-/// <summary>Push: home info.</summary>
+/// <summary>Brings the homeland's new level, experience and order progress.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeInfo
 {

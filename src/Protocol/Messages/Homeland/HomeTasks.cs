@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The home task info.</summary>
+/// <summary>A homeland task and its steps.</summary>
 [SdpRecord]
 public sealed partial class CC_HomeTaskInfo
 {
@@ -8,7 +8,7 @@ public sealed partial class CC_HomeTaskInfo
     [Tag(1)] public XList<CC_HomeTaskStepInfo>? vTaskStep;
 }
 
-/// <summary>The home task step info.</summary>
+/// <summary>The progress of one step of a homeland task.</summary>
 [SdpRecord]
 public sealed partial class CC_HomeTaskStepInfo
 {
@@ -17,7 +17,7 @@ public sealed partial class CC_HomeTaskStepInfo
     [Tag(2)] public uint iNum;
 }
 
-/// <summary>Request: task info.</summary>
+/// <summary>Asks for the current homeland tasks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_Info_CS;
 
@@ -28,7 +28,7 @@ public sealed partial class Cmd_Task_Info_SC
     [Tag(0)] public XList<CC_HomeTaskInfo>? vTaskInfo;
 }
 
-/// <summary>Request: task get reward.</summary>
+/// <summary>Claims the reward of a homeland task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_GetReward_CS
 {
@@ -43,21 +43,21 @@ public sealed partial class Cmd_Task_GetReward_SC
     [Tag(2)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: task update progress.</summary>
+/// <summary>Reports progress on homeland tasks of one type.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_UpdateProgress_CS
 {
     [Tag(0)] public uint iType;
     [Tag(1)] public uint iParam;
     [Tag(2)] public uint iValue;
-    [Tag(3)] public bool bSet;
+    [Tag(3)] public bool bSet; // replace the progress instead of adding to it
 }
 
 /// <summary>Answers <see cref="Cmd_Task_UpdateProgress_CS"/>.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_UpdateProgress_SC;
 
-/// <summary>Request: red hot.</summary>
+/// <summary>Asks whether the homeland should show a red dot.</summary>
 [SdpRecord]
 public sealed partial class Cmd_RedHot_CS;
 
@@ -68,7 +68,7 @@ public sealed partial class Cmd_RedHot_SC
     [Tag(0)] public bool bRedHot;
 }
 
-/// <summary>Push: home task update.</summary>
+/// <summary>Brings the homeland tasks that changed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeTaskUpdate
 {

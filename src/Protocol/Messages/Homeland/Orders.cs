@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The order.</summary>
+/// <summary>One order on the board.</summary>
 [SdpRecord]
 public sealed partial class CC_Order
 {
@@ -9,7 +9,7 @@ public sealed partial class CC_Order
     [Tag(2)] public uint iNextRefreshTime;
 }
 
-/// <summary>The order item.</summary>
+/// <summary>One line of an order, and what it pays.</summary>
 [SdpRecord]
 public sealed partial class CC_OrderItem
 {
@@ -20,7 +20,7 @@ public sealed partial class CC_OrderItem
     [Tag(4)] public XList<CmdIDNum>? vFastFinishNeedItem;
 }
 
-/// <summary>The adv order.</summary>
+/// <summary>An advanced order, which pays line by line.</summary>
 [SdpRecord]
 public sealed partial class CC_AdvOrder
 {
@@ -30,7 +30,7 @@ public sealed partial class CC_AdvOrder
     [Tag(3)] public uint iNextRefreshTime;
 }
 
-/// <summary>The adv order item.</summary>
+/// <summary>One line of an advanced order.</summary>
 [SdpRecord]
 public sealed partial class CC_AdvOrderItem
 {
@@ -40,7 +40,7 @@ public sealed partial class CC_AdvOrderItem
     [Tag(6)] public uint iRewardHomeExp;
 }
 
-/// <summary>Request: order init.</summary>
+/// <summary>Asks for the order board.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Order_Init_CS;
 
@@ -53,7 +53,7 @@ public sealed partial class Cmd_Order_Init_SC
     [Tag(2)] public uint iOrderBoxProgress;
 }
 
-/// <summary>Request: order del.</summary>
+/// <summary>Throws an order off the board.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Order_Del_CS
 {
@@ -68,12 +68,12 @@ public sealed partial class Cmd_Order_Del_SC
     [Tag(1)] public uint iNextRefreshTime;
 }
 
-/// <summary>Request: order finish.</summary>
+/// <summary>Delivers an order.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Order_Finish_CS
 {
     [Tag(0)] public uint iOrderId;
-    [Tag(1)] public bool bFastFinish;
+    [Tag(1)] public bool bFastFinish; // pay with the substitute items instead of the goods
 }
 
 /// <summary>Answers <see cref="Cmd_Order_Finish_CS"/>.</summary>
@@ -84,7 +84,7 @@ public sealed partial class Cmd_Order_Finish_SC
     [Tag(1)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: order open box.</summary>
+/// <summary>Opens the box earned by delivering orders.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Order_OpenBox_CS;
 
@@ -95,7 +95,7 @@ public sealed partial class Cmd_Order_OpenBox_SC
     [Tag(0)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: adv order init.</summary>
+/// <summary>Asks for the advanced orders.</summary>
 [SdpRecord]
 public sealed partial class Cmd_AdvOrder_Init_CS;
 
@@ -106,7 +106,7 @@ public sealed partial class Cmd_AdvOrder_Init_SC
     [Tag(0)] public XDictionary<SdpUInt, CC_AdvOrder>? mAdvOrder;
 }
 
-/// <summary>Request: adv order claim exp.</summary>
+/// <summary>Claims the experience for one line of an advanced order.</summary>
 [SdpRecord]
 public sealed partial class Cmd_AdvOrder_ClaimExp_CS
 {

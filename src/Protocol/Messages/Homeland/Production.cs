@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The work.</summary>
+/// <summary>One production job.</summary>
 [SdpRecord]
 public sealed partial class CC_Work
 {
@@ -10,7 +10,7 @@ public sealed partial class CC_Work
     [Tag(6)] public uint iHomeLv;
 }
 
-/// <summary>Request: product refresh.</summary>
+/// <summary>A production refresh, which has no command id and is never sent.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Product_Refresh_CS;
 
@@ -18,7 +18,7 @@ public sealed partial class Cmd_Product_Refresh_CS;
 [SdpRecord]
 public sealed partial class Cmd_Product_Refresh_SC;
 
-/// <summary>Request: product add work.</summary>
+/// <summary>Queues a production job in a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Product_AddWork_CS
 {
@@ -34,10 +34,10 @@ public sealed partial class Cmd_Product_AddWork_SC
     [Tag(0)] public uint iBuildingId;
     [Tag(1)] public XList<CC_Work>? vWork;
     [Tag(2)] public XList<CC_Work>? vFinishWork;
-    [Tag(3)] public uint iBeginWorkTime;
+    [Tag(3)] public uint iBeginWorkTime; // server seconds; 0 while idle
 }
 
-/// <summary>Request: product get reward.</summary>
+/// <summary>Collects what a building has produced.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Product_GetReward_CS
 {
@@ -52,7 +52,7 @@ public sealed partial class Cmd_Product_GetReward_SC
     [Tag(1)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: product claim product.</summary>
+/// <summary>Collects one finished job of a building.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Product_ClaimProduct_CS
 {
@@ -69,7 +69,7 @@ public sealed partial class Cmd_Product_ClaimProduct_SC
     [Tag(2)] public uint iBuildingId;
 }
 
-/// <summary>Request: product extend slot.</summary>
+/// <summary>Adds a place to a building's job queue.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Product_ExtendSlot_CS
 {
@@ -83,13 +83,13 @@ public sealed partial class Cmd_Product_ExtendSlot_SC
     [Tag(0)] public uint iBuildingId;
 }
 
-/// <summary>Request: ad cash watch ad.</summary>
+/// <summary>Speeds a building up in return for a watched advert.</summary>
 [SdpRecord]
 public sealed partial class Cmd_AdCash_WatchAd_CS
 {
     [Tag(0)] public uint iBuildingId;
     [Tag(1)] public uint iIndex;
-    [Tag(2)] public uint iType;
+    [Tag(2)] public uint iType; // 1 speeds up production, 2 construction
 }
 
 /// <summary>Answers <see cref="Cmd_AdCash_WatchAd_CS"/>.</summary>
@@ -98,6 +98,6 @@ public sealed partial class Cmd_AdCash_WatchAd_SC
 {
     [Tag(0)] public uint iBuildingId;
     [Tag(1)] public uint iIndex;
-    [Tag(2)] public uint iNextWatchAdTime;
+    [Tag(2)] public uint iNextWatchAdTime; // server seconds
     [Tag(3)] public uint iType;
 }

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: bag get info.</summary>
+/// <summary>Asks for the warehouse and its stock.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Bag_GetInfo_CS;
 
@@ -10,10 +10,10 @@ public sealed partial class Cmd_Bag_GetInfo_SC
 {
     [Tag(0)] public uint iBagLv;
     [Tag(1)] public uint iCapacity;
-    [Tag(3)] public XDictionary<SdpUInt, SdpUInt>? mBagItem;
+    [Tag(3)] public XDictionary<SdpUInt, SdpUInt>? mBagItem; // counts by item id
 }
 
-/// <summary>Request: bag sell item.</summary>
+/// <summary>Sells goods from the warehouse.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Bag_SellItem_CS
 {
@@ -27,7 +27,7 @@ public sealed partial class Cmd_Bag_SellItem_SC
     [Tag(0)] public XList<CmdIDNum>? vItem;
 }
 
-/// <summary>Request: bag lv up.</summary>
+/// <summary>Enlarges the warehouse.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Bag_LvUp_CS;
 
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Bag_LvUp_SC
     [Tag(0)] public uint iCapacity;
 }
 
-/// <summary>Request: item buy item.</summary>
+/// <summary>Buys homeland goods for a currency.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Item_BuyItem_CS
 {
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Item_BuyItem_CS
 [SdpRecord]
 public sealed partial class Cmd_Item_BuyItem_SC;
 
-/// <summary>Push: home land bag.</summary>
+/// <summary>Brings changed counts of the warehouse's stock.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HomeLand_Bag
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The commands of profiles and photos; where a homeland command has the same number, that one is meant.</summary>
+/// <summary>The commands of profiles and photos; the homeland wins the numbers that both use.</summary>
 public enum CmdId_Social
 {
     CmdId_Photo_GetUploadUrl_CS = 42003,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The achieved data.</summary>
+/// <summary>All of the player's achievements and their score.</summary>
 [SdpRecord]
 public sealed partial class AchievedData
 {
@@ -10,7 +10,7 @@ public sealed partial class AchievedData
     [Tag(3)] public XDictionary<SdpUInt, SdpBool>? mapLevelReward;
 }
 
-/// <summary>The achieved.</summary>
+/// <summary>The progress of one achievement.</summary>
 [SdpRecord]
 public sealed partial class Achieved
 {
@@ -19,7 +19,7 @@ public sealed partial class Achieved
     [Tag(2)] public bool bIsReward;
 }
 
-/// <summary>Request: achieve get data.</summary>
+/// <summary>Asks for the player's achievements.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Achieve_GetData_CS;
 
@@ -30,7 +30,7 @@ public sealed partial class Cmd_Achieve_GetData_SC
     [Tag(0)] public AchievedData? stInfo;
 }
 
-/// <summary>Request: achieve get reward.</summary>
+/// <summary>Claims the reward of an achievement or an achievement level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Achieve_GetReward_CS
 {
@@ -47,7 +47,7 @@ public sealed partial class Cmd_Achieve_GetReward_SC
     [Tag(2)] public AchievedData? stInfo;
 }
 
-/// <summary>Request: achieve set dis play.</summary>
+/// <summary>Chooses the achievement shown in the profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Achieve_SetDisPlay_CS
 {
@@ -61,7 +61,7 @@ public sealed partial class Cmd_Achieve_SetDisPlay_SC
     [Tag(0)] public uint uiAchieveId;
 }
 
-/// <summary>Request: achieve hero mvp.</summary>
+/// <summary>Asks with which heroes the player has been best in a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Achieve_HeroMVP_CS;
 
@@ -72,7 +72,7 @@ public sealed partial class Cmd_Achieve_HeroMVP_SC
     [Tag(0)] public XList<SdpUInt>? vHeroMVP;
 }
 
-/// <summary>Request: achieve get value.</summary>
+/// <summary>Asks for one of the counters behind the achievements.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Achieve_GetValue_CS
 {
@@ -87,7 +87,7 @@ public sealed partial class Cmd_Achieve_GetValue_SC
     [Tag(1)] public uint iValue;
 }
 
-/// <summary>Push: achieved notify.</summary>
+/// <summary>Brings an achievement's new progress.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_AchievedNotify
 {
@@ -96,14 +96,14 @@ public sealed partial class Cmd_Notify_AchievedNotify
     [Tag(2)] public bool bIsReward;
 }
 
-/// <summary>Push: medal info.</summary>
+/// <summary>Brings the player's medals.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MedalInfo
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mapMedal;
 }
 
-/// <summary>The e achieve type.</summary>
+/// <summary>The achievement counters that can be asked for.</summary>
 public enum EAchieveType
 {
     EAchieveType_GiveBP = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The task init.</summary>
+/// <summary>The progress of one task.</summary>
 [SdpRecord]
 public sealed partial class TaskInit
 {
@@ -13,7 +13,7 @@ public sealed partial class TaskInit
     [Tag(6)] public uint m_uiGetTaskTime;
 }
 
-/// <summary>The chest info.</summary>
+/// <summary>The timers and crowns of the task chests.</summary>
 [SdpRecord]
 public sealed partial class ChestInfo
 {
@@ -25,7 +25,7 @@ public sealed partial class ChestInfo
     [Tag(5)] public uint m_uiNextMaxChestId;
 }
 
-/// <summary>Request: task init.</summary>
+/// <summary>Asks for the tasks and the liveness earned.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_Init_CS;
 
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Task_Init_SC
     [Tag(2)] public uint m_uiLivenessData;
 }
 
-/// <summary>Request: task get award.</summary>
+/// <summary>Claims the reward of one task step.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_GetAward_CS
 {
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Task_GetAward_CS
 [SdpRecord]
 public sealed partial class Cmd_Task_GetAward_SC;
 
-/// <summary>Request: task refresh.</summary>
+/// <summary>Draws new tasks of one type.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_Refresh_CS
 {
@@ -68,7 +68,7 @@ public sealed partial class Cmd_Task_Refresh_SC
     [Tag(4)] public uint uiScheduleValue;
 }
 
-/// <summary>Request: task give liveness award.</summary>
+/// <summary>Claims a reward for liveness.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_GiveLivenessAward_CS
 {
@@ -82,7 +82,7 @@ public sealed partial class Cmd_Task_GiveLivenessAward_SC
     [Tag(0)] public uint m_uiTaskLivenessID;
 }
 
-/// <summary>Request: task get chest info.</summary>
+/// <summary>Asks for the state of the task chests.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_GetChestInfo_CS;
 
@@ -93,7 +93,7 @@ public sealed partial class Cmd_Task_GetChestInfo_SC
     [Tag(0)] public ChestInfo? m_stInfo;
 }
 
-/// <summary>Request: task chest reward.</summary>
+/// <summary>Opens a task chest.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Task_ChestReward_CS
 {
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Task_ChestReward_SC
     [Tag(1)] public uint m_uiChestType;
 }
 
-/// <summary>Push: task schedule updata.</summary>
+/// <summary>Brings a task's new progress.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TaskScheduleUpdata
 {
@@ -117,14 +117,14 @@ public sealed partial class Cmd_Notify_TaskScheduleUpdata
     [Tag(2)] public uint uiTaskId;
 }
 
-/// <summary>Push: task liveness updata.</summary>
+/// <summary>Brings the new liveness.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TaskLivenessUpdata
 {
     [Tag(0)] public uint uiTaskLivenessValue;
 }
 
-/// <summary>Push: task new.</summary>
+/// <summary>Hands out a new task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TaskNew
 {

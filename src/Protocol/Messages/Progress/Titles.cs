@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The title.</summary>
+/// <summary>A title that a player holds.</summary>
 [SdpRecord]
 public sealed partial class CmdTitle
 {
@@ -10,7 +10,7 @@ public sealed partial class CmdTitle
     [Tag(3)] public XList<StringWrapper>? vParams;
 }
 
-/// <summary>Request: title get list.</summary>
+/// <summary>Asks for the player's titles.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Title_GetList_CS;
 
@@ -22,7 +22,7 @@ public sealed partial class Cmd_Title_GetList_SC
     [Tag(1)] public XList<CmdTitle>? vTitle;
 }
 
-/// <summary>Request: title use.</summary>
+/// <summary>Chooses the title to wear.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Title_Use_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Title_Use_SC
     [Tag(0)] public uint uiCurTitleID;
 }
 
-/// <summary>Request: title hide.</summary>
+/// <summary>Hides or shows the title.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Title_Hide_CS
 {

@@ -1,15 +1,15 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: snake save role data.</summary>
+/// <summary>Uploads the player's save.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Snake_SaveRoleData_CS
 {
-    [Tag(0)] public uint uiCheckType;
-    [Tag(1)] public string sCheckString = "";
-    [Tag(2)] public bool bCover;
+    [Tag(0)] public uint uiCheckType; // 1 is MD5
+    [Tag(1)] public string sCheckString = ""; // of stSnakeRoleData packed as a whole message
+    [Tag(2)] public bool bCover; // replace the stored copy even if it has more play time
     [Tag(3)] public uint uiLastSaveTime;
     [Tag(4)] public ulong ulClientRoleId;
-    [Tag(5)] public uint uiTimePlayed;
+    [Tag(5)] public uint uiTimePlayed; // seconds in total
     [Tag(6)] public SnakeRoleData? stSnakeRoleData;
 }
 
@@ -21,7 +21,7 @@ public sealed partial class Cmd_Snake_SaveRoleData_SC
     [Tag(1)] public uint uiSaveTime;
 }
 
-/// <summary>Request: snake download role data.</summary>
+/// <summary>Asks for the server's copy of the save.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Snake_DownloadRoleData_CS;
 
@@ -30,11 +30,11 @@ public sealed partial class Cmd_Snake_DownloadRoleData_CS;
 public sealed partial class Cmd_Snake_DownloadRoleData_SC
 {
     [Tag(0)] public uint uiLastSaveTime;
-    [Tag(1)] public uint uiTimePlayed;
+    [Tag(1)] public uint uiTimePlayed; // seconds in total
     [Tag(2)] public SnakeRoleData? stSnakeRoleData;
 }
 
-/// <summary>Request: snake get time played.</summary>
+/// <summary>Asks how much play time the server's copy of the save holds.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Snake_GetTimePlayed_CS;
 
@@ -42,10 +42,10 @@ public sealed partial class Cmd_Snake_GetTimePlayed_CS;
 [SdpRecord]
 public sealed partial class Cmd_Snake_GetTimePlayed_SC
 {
-    [Tag(0)] public uint uiTimePlayed;
+    [Tag(0)] public uint uiTimePlayed; // seconds in total
 }
 
-/// <summary>The snake save result.</summary>
+/// <summary>Whether the server kept an uploaded save, and if not, why.</summary>
 public enum SnakeSaveResult
 {
     SnakeSaveResult_Suc = 0,

@@ -2,7 +2,7 @@ namespace SnakeArena.Protocol.Saved;
 
 // The client has classes of the same names, so these keep out of the namespace that it imports everywhere.
 
-/// <summary>The fragment data.</summary>
+/// <summary>The count of one kind of fragment in the save.</summary>
 [SdpRecord]
 public sealed partial class FragmentData
 {
@@ -10,7 +10,7 @@ public sealed partial class FragmentData
     [Tag(1)] public uint uiCount;
 }
 
-/// <summary>The character data.</summary>
+/// <summary>An owned character and its level in the save.</summary>
 [SdpRecord]
 public sealed partial class CharacterData
 {
@@ -18,7 +18,7 @@ public sealed partial class CharacterData
     [Tag(1)] public uint uiLv;
 }
 
-/// <summary>The task info state.</summary>
+/// <summary>The state of one seasonal task in the save.</summary>
 [SdpRecord]
 public sealed partial class TaskInfoState
 {
@@ -27,7 +27,7 @@ public sealed partial class TaskInfoState
     [Tag(2)] public uint progress;
 }
 
-/// <summary>The activity task state.</summary>
+/// <summary>The state of one task or trade of a template activity in the save.</summary>
 [SdpRecord]
 public sealed partial class ActivityTaskState
 {
@@ -36,7 +36,7 @@ public sealed partial class ActivityTaskState
     [Tag(2)] public uint progress;
 }
 
-/// <summary>The common activity state.</summary>
+/// <summary>The tasks or trades of one template activity in the save.</summary>
 [SdpRecord]
 public sealed partial class CommonActivityState
 {

@@ -1,23 +1,23 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The session key addition.</summary>
+/// <summary>Ties a session key to a battle server.</summary>
 [SdpRecord]
 public sealed partial class SessionKeyAddition
 {
     [Tag(0)] public uint iBattleSvrId;
 }
 
-/// <summary>Request: net connect.</summary>
+/// <summary>Opens a game session with the account and key from login.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_Connect_CS
 {
     [Tag(0)] public ulong iAccountId;
     [Tag(1)] public string sSessionKey = "";
     [Tag(2)] public uint iZoneId;
-    [Tag(3)] public uint iReconnectNum;
+    [Tag(3)] public uint iReconnectNum; // earlier connections in this run
     [Tag(4)] public string sClientVersion = "";
     [Tag(5)] public uint iActivityPushVersion;
-    [Tag(6)] public uint iOSType;
+    [Tag(6)] public uint iOSType; // an OSType
     [Tag(7)] public string sClientIp = "";
     [Tag(8)] public string sClientRealVersion = "";
     [Tag(9)] public string sCountry = "";
@@ -35,7 +35,7 @@ public sealed partial class Cmd_Net_Connect_SC
     [Tag(1)] public uint iExchangeInterval;
 }
 
-/// <summary>Request: net dis connect.</summary>
+/// <summary>Says goodbye before the connection closes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_DisConnect_CS;
 
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Net_DisConnect_CS;
 [SdpRecord]
 public sealed partial class Cmd_Net_DisConnect_SC;
 
-/// <summary>Request: net idle.</summary>
+/// <summary>Keeps a quiet game connection alive.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_Idle_CS;
 
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Net_Idle_CS;
 [SdpRecord]
 public sealed partial class Cmd_Net_Idle_SC;
 
-/// <summary>Request: net exchange session key.</summary>
+/// <summary>Asks for a fresh session key.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_Exchange_SessionKey_CS;
 
@@ -62,7 +62,7 @@ public sealed partial class Cmd_Net_Exchange_SessionKey_SC
     [Tag(0)] public string sNewSessionKey = "";
 }
 
-/// <summary>Request: net set skey expire time.</summary>
+/// <summary>Sets when the session key runs out.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_SetSkeyExpireTime_CS
 {
@@ -73,7 +73,7 @@ public sealed partial class Cmd_Net_SetSkeyExpireTime_CS
 [SdpRecord]
 public sealed partial class Cmd_Net_SetSkeyExpireTime_SC;
 
-/// <summary>Request: net notify push.</summary>
+/// <summary>Confirms that a push arrived.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_NotifyPush_CS
 {
@@ -84,7 +84,7 @@ public sealed partial class Cmd_Net_NotifyPush_CS
 [SdpRecord]
 public sealed partial class Cmd_Net_NotifyPush_SC;
 
-/// <summary>Request: net echo.</summary>
+/// <summary>Has a time stamp sent back, to measure the round trip.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_Echo_CS
 {
@@ -98,7 +98,7 @@ public sealed partial class Cmd_Net_Echo_SC
     [Tag(0)] public ulong iTimeStampMS;
 }
 
-/// <summary>Request: net server time.</summary>
+/// <summary>Asks for the server's clock and time zone.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_ServerTime_CS;
 
@@ -107,10 +107,10 @@ public sealed partial class Cmd_Net_ServerTime_CS;
 public sealed partial class Cmd_Net_ServerTime_SC
 {
     [Tag(0)] public ulong iServerTimeMS;
-    [Tag(1)] public long iTimeGmtOff;
+    [Tag(1)] public long iTimeGmtOff; // seconds ahead of GMT
 }
 
-/// <summary>Request: net log report.</summary>
+/// <summary>Hands the server one report line.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_LogReport_CS
 {
@@ -122,7 +122,7 @@ public sealed partial class Cmd_Net_LogReport_CS
 [SdpRecord]
 public sealed partial class Cmd_Net_LogReport_SC;
 
-/// <summary>Request: net set client ip.</summary>
+/// <summary>Tells the server the client's public address.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_SetClientIp_CS
 {
@@ -133,7 +133,7 @@ public sealed partial class Cmd_Net_SetClientIp_CS
 [SdpRecord]
 public sealed partial class Cmd_Net_SetClientIp_SC;
 
-/// <summary>Request: net msg info.</summary>
+/// <summary>Reports the sequence number and time of one message.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Net_MsgInfo_CS
 {
@@ -146,21 +146,21 @@ public sealed partial class Cmd_Net_MsgInfo_CS
 [SdpRecord]
 public sealed partial class Cmd_Net_MsgInfo_SC;
 
-/// <summary>Push: error.</summary>
+/// <summary>Brings the parameters for the text of the envelope's result code.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Error
 {
     [Tag(0)] public XDictionary<StringWrapper, StringWrapper>? mParam;
 }
 
-/// <summary>Push: kick player.</summary>
+/// <summary>Ends the session from the server's side.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_KickPlayer
 {
     [Tag(0)] public uint iReason;
 }
 
-/// <summary>Push: server error.</summary>
+/// <summary>Reports a server fault and how long to wait.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ServerError
 {

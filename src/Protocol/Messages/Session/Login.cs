@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The role info.</summary>
+/// <summary>An account's role in one zone.</summary>
 [SdpRecord]
 public sealed partial class CmdRoleInfo
 {
@@ -13,11 +13,11 @@ public sealed partial class CmdRoleInfo
     [Tag(6)] public string sFBFaceId = "";
 }
 
-/// <summary>The zone info.</summary>
+/// <summary>One zone that the login server offers.</summary>
 [SdpRecord]
 public sealed partial class CmdZoneInfo
 {
-    [Tag(0)] public uint iZoneId;
+    [Tag(0)] public uint iZoneId; // 0 means no zone
     [Tag(1)] public string sZoneName = "";
     [Tag(2)] public uint iStatus; // a ZoneStatus
     [Tag(3)] public uint iFlag; // a ZoneFlag
@@ -27,24 +27,24 @@ public sealed partial class CmdZoneInfo
     [Tag(7)] public bool bIsMergeZone;
     [Tag(8)] public uint iLastReportTime;
     [Tag(9)] public uint iLastGameTime;
-    [Tag(10)] public uint bIsTestZone;
+    [Tag(10)] public uint bIsTestZone; // a number despite its prefix
     [Tag(11)] public uint iConfigId;
 }
 
-/// <summary>The bulletin info.</summary>
+/// <summary>One bulletin shown at login.</summary>
 [SdpRecord]
 public sealed partial class CmdBulletinInfo
 {
     [Tag(0)] public uint iBulletinId;
     [Tag(1)] public string sTitle = "";
-    [Tag(2)] public string sContent = "";
+    [Tag(2)] public string sContent = ""; // may start #1 (forced update), #2 (patch), #4 (notice), #5 (maintenance)
     [Tag(3)] public uint iDisplayNum;
     [Tag(4)] public uint iDisplayGrade;
     [Tag(5)] public string sLinkURL = "";
-    [Tag(6)] public bool bPass;
+    [Tag(6)] public bool bPass; // may be skipped
 }
 
-/// <summary>The region info.</summary>
+/// <summary>One region that the login server offers.</summary>
 [SdpRecord]
 public sealed partial class CmdRegionInfo
 {
@@ -54,7 +54,7 @@ public sealed partial class CmdRegionInfo
     [Tag(3)] public string sCountryList = "";
 }
 
-/// <summary>Request: login auth.</summary>
+/// <summary>Signs a device in and asks for a session key.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_Auth_CS
 {
@@ -93,18 +93,18 @@ public sealed partial class Cmd_Login_Auth_SC
     [Tag(8)] public string sAccountName = "";
     [Tag(9)] public string sCountry = "";
     [Tag(10)] public ulong iServerTimeMS;
-    [Tag(11)] public long iTimeGmtOff;
+    [Tag(11)] public long iTimeGmtOff; // seconds ahead of GMT
     [Tag(12)] public uint iNextFreshTime;
     [Tag(13)] public bool bLocalZoneHasMerged;
     [Tag(14)] public bool bNewAccount;
-    [Tag(15)] public uint iAccountFlag;
+    [Tag(15)] public uint iAccountFlag; // bit flags
     [Tag(16)] public uint uiCreateAlt;
     [Tag(17)] public string sIsp = "";
     [Tag(18)] public CmdZoneInfo? stMergeToZone;
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>Request: login get zone.</summary>
+/// <summary>Asks which zones are on offer and which roles the account has in them.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_GetZone_CS
 {
@@ -126,7 +126,7 @@ public sealed partial class Cmd_Login_GetZone_SC
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>Request: login check upgrade.</summary>
+/// <summary>Asks for the current versions and for the addresses of the game and content servers.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_CheckUpgrade_CS
 {
@@ -145,25 +145,25 @@ public sealed partial class Cmd_Login_CheckUpgrade_SC
 {
     [Tag(1)] public uint iZoneId;
     [Tag(2)] public string sClientVersion = "";
-    [Tag(3)] public XList<StringWrapper>? vResPatch;
-    [Tag(4)] public XList<StringWrapper>? vResVersion;
-    [Tag(5)] public XList<StringWrapper>? vConnServer;
+    [Tag(3)] public XList<StringWrapper>? vResPatch; // addresses of the patch servers
+    [Tag(4)] public XList<StringWrapper>? vResVersion; // addresses of the resource servers
+    [Tag(5)] public XList<StringWrapper>? vConnServer; // "address:port", the game server first
     [Tag(6)] public uint iRetryNum;
     [Tag(7)] public string sSignature = "";
     [Tag(8)] public XList<StringWrapper>? vFaceCdnHost;
     [Tag(9)] public string sActivityPictureAddr = "";
     [Tag(10)] public string sCdnVersion = "";
     [Tag(11)] public string sApkUpdateAddr = "";
-    [Tag(12)] public string sForceVersion = "";
+    [Tag(12)] public string sForceVersion = ""; // older packages must be replaced
     [Tag(13)] public string sFaceCdnHost = "";
     [Tag(14)] public string sFaceUploadHost = "";
     [Tag(15)] public string sPhotoCdnHost = "";
     [Tag(16)] public string sForceUpdateUrl = "";
-    [Tag(17)] public string sClientVersionMin = "";
+    [Tag(17)] public string sClientVersionMin = ""; // older resources may not play on
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>Request: login get bulletin.</summary>
+/// <summary>Asks for the bulletins that apply to this player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_GetBulletin_CS
 {
@@ -171,7 +171,7 @@ public sealed partial class Cmd_Login_GetBulletin_CS
     [Tag(1)] public bool bHasAudit;
     [Tag(2)] public uint iLanguageId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iOSType;
+    [Tag(4)] public uint iOSType; // an OSType
     [Tag(5)] public string sChannel = "";
     [Tag(6)] public string sCountry = "";
     [Tag(7)] public ulong iAccountId;
@@ -188,7 +188,7 @@ public sealed partial class Cmd_Login_GetBulletin_SC
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>Request: login update device token.</summary>
+/// <summary>Registers the device for push messages with the login server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_UpdateDeviceToken_CS
 {
@@ -206,7 +206,7 @@ public sealed partial class Cmd_Login_UpdateDeviceToken_SC
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>Request: login get region.</summary>
+/// <summary>Asks for the list of regions.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Login_GetRegion_CS
 {
@@ -221,7 +221,7 @@ public sealed partial class Cmd_Login_GetRegion_SC
     [Tag(50)] public string sExt = "";
 }
 
-/// <summary>The os type.</summary>
+/// <summary>The client's operating system.</summary>
 public enum OSType
 {
     OSType_IOS = 1,
@@ -229,7 +229,7 @@ public enum OSType
     OSType_Win = 3,
 }
 
-/// <summary>The zone status.</summary>
+/// <summary>How busy a zone is.</summary>
 public enum ZoneStatus
 {
     EM_ZoneStatus_Smooth = 1,
@@ -238,7 +238,7 @@ public enum ZoneStatus
     EM_ZoneStatus_Maintain = 4,
 }
 
-/// <summary>The zone flag.</summary>
+/// <summary>Whom a zone is meant for.</summary>
 public enum ZoneFlag
 {
     EM_ZoneFlag_Normal = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The server group info.</summary>
+/// <summary>A group of servers and their addresses.</summary>
 [SdpRecord]
 public sealed partial class ServerGroupInfo
 {
@@ -10,7 +10,7 @@ public sealed partial class ServerGroupInfo
     [Tag(3)] public XList<StringWrapper>? vIpList;
 }
 
-/// <summary>Request: get ping.</summary>
+/// <summary>Asks for the ping values that the server holds.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Get_Ping_CS;
 
@@ -21,7 +21,7 @@ public sealed partial class Cmd_Get_Ping_SC
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mapPingValue;
 }
 
-/// <summary>Request: ping report ping.</summary>
+/// <summary>Reports the measured ping of each battle server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Ping_ReportPing_CS
 {
@@ -32,7 +32,7 @@ public sealed partial class Cmd_Ping_ReportPing_CS
 [SdpRecord]
 public sealed partial class Cmd_Ping_ReportPing_SC;
 
-/// <summary>Request: ping get all server ip.</summary>
+/// <summary>Asks for the addresses of all server groups.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Ping_GetAllServerIp_CS;
 
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Ping_GetAllServerIp_SC
     [Tag(0)] public XList<ServerGroupInfo>? vSvrList;
 }
 
-/// <summary>Request: ping check udp black list.</summary>
+/// <summary>Asks whether the client's address is barred from UDP.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Ping_CheckUdpBlackList_CS;
 

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: chat send chat.</summary>
+/// <summary>Says something in a chat channel.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Chat_SendChat_CS
 {
@@ -12,7 +12,7 @@ public sealed partial class Cmd_Chat_SendChat_CS
 [SdpRecord]
 public sealed partial class Cmd_Chat_SendChat_SC;
 
-/// <summary>Request: chat report bad message.</summary>
+/// <summary>Complains about a chat message.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Chat_ReportBadMessage_CS
 {
@@ -27,7 +27,7 @@ public sealed partial class Cmd_Chat_ReportBadMessage_CS
 [SdpRecord]
 public sealed partial class Cmd_Chat_ReportBadMessage_SC;
 
-/// <summary>Request: chat set language.</summary>
+/// <summary>Chooses the language channel.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Chat_SetLanguage_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Chat_SetLanguage_SC
     [Tag(1)] public string sRoomKey = "";
 }
 
-/// <summary>Request: chat send chat language.</summary>
+/// <summary>Says something in the language channel.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Chat_SendChat_Language_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Chat_SendChat_Language_SC
     [Tag(0)] public uint uiType;
 }
 
-/// <summary>Request: chat get chat language.</summary>
+/// <summary>Asks for the recent messages of a language channel.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Chat_GetChat_Language_CS
 {
@@ -76,7 +76,7 @@ public sealed partial class Cmd_Chat_GetChat_Language_SC
     [Tag(2)] public XList<Cmd_Notify_Chat>? vMessage;
 }
 
-/// <summary>Push: chat.</summary>
+/// <summary>One chat message with its sender.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Chat
 {
@@ -99,7 +99,7 @@ public sealed partial class Cmd_Notify_Chat
     [Tag(16)] public string sExtMessage = "";
 }
 
-/// <summary>The en chat type.</summary>
+/// <summary>The chat channels.</summary>
 public enum ENChatType
 {
     CHATTYPE_Normal = 1,

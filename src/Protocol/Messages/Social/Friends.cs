@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The role key.</summary>
+/// <summary>Identifies a role across zones.</summary>
 [SdpRecord]
 public sealed partial class CmdRoleKey
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdRoleKey
     [Tag(1)] public ulong iRoleUId;
 }
 
-/// <summary>The friend base info.</summary>
+/// <summary>The summary by which a player appears in others' lists.</summary>
 [SdpRecord]
 public sealed partial class FriendBaseInfo
 {
@@ -43,7 +43,7 @@ public sealed partial class FriendBaseInfo
     [Tag(28)] public uint uiWatcherNum;
     [Tag(29)] public string sFBName = "";
     [Tag(30)] public string sTeamName = "";
-    [Tag(31)] public string sTeamSimpleName = "";
+    [Tag(31)] public string sTeamSimpleName = ""; // the short tag
     [Tag(32)] public uint iCertify;
     [Tag(33)] public string strBannerPicPath = "";
     [Tag(34)] public uint iLiveHotPoint;
@@ -63,18 +63,18 @@ public sealed partial class FriendBaseInfo
     [Tag(55)] public uint uiShowExp;
 }
 
-/// <summary>The friend base.</summary>
+/// <summary>A friend's state in the recall activity.</summary>
 [SdpRecord]
 public sealed partial class FriendBase
 {
     [Tag(0)] public ulong iRoleId;
     [Tag(1)] public uint iZoneId;
-    [Tag(2)] public uint iStatus;
+    [Tag(2)] public uint iStatus; // an ActFriBackflow_RecallStatus
     [Tag(3)] public uint iTime;
     [Tag(4)] public uint iPushTimes;
 }
 
-/// <summary>The friend mark.</summary>
+/// <summary>The player's private note on a friend.</summary>
 [SdpRecord]
 public sealed partial class FriendMark
 {
@@ -83,7 +83,7 @@ public sealed partial class FriendMark
     [Tag(2)] public string sMark = "";
 }
 
-/// <summary>Request: friend get friend list.</summary>
+/// <summary>Asks for the friends, the black list and the open friend requests.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_GetFriendList_CS
 {
@@ -111,7 +111,7 @@ public sealed partial class Cmd_Friend_GetFriendList_SC
     [Tag(6)] public XList<FriendMark>? vMarks;
 }
 
-/// <summary>Request: friend find friends.</summary>
+/// <summary>Searches for players by name or id.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_FindFriends_CS
 {
@@ -126,7 +126,7 @@ public sealed partial class Cmd_Friend_FindFriends_SC
     [Tag(0)] public XList<FriendBaseInfo>? vecFriends;
 }
 
-/// <summary>Request: friend add friend.</summary>
+/// <summary>Makes a player a friend.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_AddFriend_CS
 {
@@ -142,7 +142,7 @@ public sealed partial class Cmd_Friend_AddFriend_SC
     [Tag(1)] public uint uiResult; // a FriendResult
 }
 
-/// <summary>Request: friend del friend.</summary>
+/// <summary>Ends a friendship.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_DelFriend_CS
 {
@@ -159,7 +159,7 @@ public sealed partial class Cmd_Friend_DelFriend_SC
     [Tag(2)] public uint uiSvrId;
 }
 
-/// <summary>Request: friend add black.</summary>
+/// <summary>Puts a player on the black list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_AddBlack_CS
 {
@@ -176,7 +176,7 @@ public sealed partial class Cmd_Friend_AddBlack_SC
     [Tag(1)] public uint uiResult; // a FriendResult
 }
 
-/// <summary>Request: friend reject req.</summary>
+/// <summary>Declines a friend request.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_RejectReq_CS
 {
@@ -192,7 +192,7 @@ public sealed partial class Cmd_Friend_RejectReq_SC
     [Tag(1)] public uint uiSvrId;
 }
 
-/// <summary>Request: friend del black.</summary>
+/// <summary>Takes a player off the black list.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_DelBlack_CS
 {
@@ -211,7 +211,7 @@ public sealed partial class Cmd_Friend_DelBlack_SC
     [Tag(3)] public string strFBId = "";
 }
 
-/// <summary>Request: friend add req.</summary>
+/// <summary>Sends a friend request.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_AddReq_CS
 {
@@ -226,7 +226,7 @@ public sealed partial class Cmd_Friend_AddReq_SC
     [Tag(0)] public FriendBaseInfo? stPlayerInfo;
 }
 
-/// <summary>Request: friend send chat.</summary>
+/// <summary>Sends a private message.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_SendChat_CS
 {
@@ -251,14 +251,14 @@ public sealed partial class Cmd_Friend_SendChat_SC
     [Tag(7)] public uint uiSubType;
 }
 
-/// <summary>The friend new info push.</summary>
+/// <summary>Brings a friend's changed summary.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_NewInfo_Push
 {
     [Tag(0)] public FriendBaseInfo? stPlayerInfo;
 }
 
-/// <summary>Request: friend fb bind reward.</summary>
+/// <summary>Claims the reward for linking a Facebook account.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_FBBindReward_CS
 {
@@ -273,7 +273,7 @@ public sealed partial class Cmd_Friend_FBBindReward_SC
     [Tag(0)] public bool isReward;
 }
 
-/// <summary>Request: friend recommend friend.</summary>
+/// <summary>Asks for players who might become friends.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_RecommendFriend_CS;
 
@@ -284,7 +284,7 @@ public sealed partial class Cmd_Friend_RecommendFriend_SC
     [Tag(0)] public XList<FriendBaseInfo>? vecFriends;
 }
 
-/// <summary>Request: friend give bp.</summary>
+/// <summary>Gives a friend battle points.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_Give_BP_CS
 {
@@ -300,7 +300,7 @@ public sealed partial class Cmd_Friend_Give_BP_SC
     [Tag(1)] public ulong ulRoleUId;
 }
 
-/// <summary>Request: friend give bp info.</summary>
+/// <summary>Asks how many gifts of battle points were given and received.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_Give_BP_Info_CS;
 
@@ -315,14 +315,14 @@ public sealed partial class Cmd_Friend_Give_BP_Info_SC
     [Tag(4)] public uint iTakeNum;
 }
 
-/// <summary>The friend new info fans push.</summary>
+/// <summary>Brings a fan's changed summary.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_NewInfo_Fans_Push
 {
     [Tag(0)] public FriendBaseInfo? stPlayerInfo;
 }
 
-/// <summary>Request: friend clear fb friend.</summary>
+/// <summary>Forgets all Facebook friends.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_Clear_FBFriend_CS;
 
@@ -330,7 +330,7 @@ public sealed partial class Cmd_Friend_Clear_FBFriend_CS;
 [SdpRecord]
 public sealed partial class Cmd_Friend_Clear_FBFriend_SC;
 
-/// <summary>Request: friend del fb friend.</summary>
+/// <summary>Forgets some Facebook friends.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_Del_FBFriend_CS
 {
@@ -344,7 +344,7 @@ public sealed partial class Cmd_Friend_Del_FBFriend_SC
     [Tag(0)] public XList<StringWrapper>? vFBFriend;
 }
 
-/// <summary>Request: friend remark.</summary>
+/// <summary>Writes a private note on a friend.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Friend_Remark_CS
 {
@@ -363,7 +363,7 @@ public sealed partial class Cmd_Friend_Remark_SC
     [Tag(3)] public int iRet;
 }
 
-/// <summary>The friend status.</summary>
+/// <summary>What a player is doing.</summary>
 public enum FriendStatus
 {
     FriendStatus_Offline = 1,
@@ -375,7 +375,7 @@ public enum FriendStatus
     FriendStatus_Login = 9,
 }
 
-/// <summary>The friend type.</summary>
+/// <summary>Where a friendship comes from.</summary>
 public enum FriendType
 {
     FriendType_NorMal = 0,
@@ -383,7 +383,7 @@ public enum FriendType
     FriendType_VK = 2,
 }
 
-/// <summary>The friend result.</summary>
+/// <summary>How an attempt to befriend or block a player ended.</summary>
 public enum FriendResult
 {
     FriendResult_Success = 0,

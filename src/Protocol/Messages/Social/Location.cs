@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The lbs pos info.</summary>
+/// <summary>The places at one position.</summary>
 [SdpRecord]
 public sealed partial class LBSPosInfo
 {
@@ -10,7 +10,7 @@ public sealed partial class LBSPosInfo
     [Tag(3)] public string sCountry = "";
 }
 
-/// <summary>The lbs pos detail.</summary>
+/// <summary>A place with its international and local names.</summary>
 [SdpRecord]
 public sealed partial class LBSPosDetail
 {
@@ -19,14 +19,14 @@ public sealed partial class LBSPosDetail
     [Tag(2)] public string sLocalName = "";
 }
 
-/// <summary>The lbs hero title get data.</summary>
+/// <summary>The local titles won with one hero.</summary>
 [SdpRecord]
 public sealed partial class LBSHeroTitleGetData
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mTitleGetInfo;
 }
 
-/// <summary>The lbs geo info.</summary>
+/// <summary>A player nearby, and where.</summary>
 [SdpRecord]
 public sealed partial class CmdLBSGeoInfo
 {
@@ -35,7 +35,7 @@ public sealed partial class CmdLBSGeoInfo
     [Tag(2)] public double dLongitude;
 }
 
-/// <summary>Request: lbs query pos.</summary>
+/// <summary>Asks which places lie at a position.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBS_QueryPos_CS
 {
@@ -51,7 +51,7 @@ public sealed partial class Cmd_LBS_QueryPos_SC
     [Tag(1)] public uint uiQueryPosTime;
 }
 
-/// <summary>Request: lbs change pos.</summary>
+/// <summary>Moves the player to another position for the local rankings.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBS_ChangePos_CS
 {
@@ -63,7 +63,7 @@ public sealed partial class Cmd_LBS_ChangePos_CS
 [SdpRecord]
 public sealed partial class Cmd_LBS_ChangePos_SC;
 
-/// <summary>Request: lbs hero list.</summary>
+/// <summary>Asks for the player's hero ratings in the local rankings.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBS_HeroList_CS;
 
@@ -75,7 +75,7 @@ public sealed partial class Cmd_LBS_HeroList_SC
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mLBSRankHeroMMR;
 }
 
-/// <summary>Request: lbs geo report.</summary>
+/// <summary>Tells the server where the player is.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Report_CS
 {
@@ -87,7 +87,7 @@ public sealed partial class Cmd_LBSGeo_Report_CS
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Report_SC;
 
-/// <summary>Request: lbs geo nearby.</summary>
+/// <summary>Asks who is playing nearby.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Nearby_CS;
 
@@ -98,7 +98,7 @@ public sealed partial class Cmd_LBSGeo_Nearby_SC
     [Tag(0)] public XList<CmdLBSGeoInfo>? vInfo;
 }
 
-/// <summary>Request: lbs geo create room.</summary>
+/// <summary>Opens or joins the nearby room with a password.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Create_Room_CS
 {
@@ -119,7 +119,7 @@ public sealed partial class Cmd_LBSGeo_Create_Room_SC
     [Tag(7)] public uint uiRoomPvpType; // an ENPVPType
 }
 
-/// <summary>Request: lbs geo leave room.</summary>
+/// <summary>Leaves the nearby room with a password.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Leave_Room_CS
 {
@@ -133,7 +133,7 @@ public sealed partial class Cmd_LBSGeo_Leave_Room_SC
     [Tag(0)] public string sPasswd = "";
 }
 
-/// <summary>Request: lbs geo info.</summary>
+/// <summary>Asks for the position and room password that the server holds.</summary>
 [SdpRecord]
 public sealed partial class Cmd_LBSGeo_Info_CS;
 
@@ -146,18 +146,18 @@ public sealed partial class Cmd_LBSGeo_Info_SC
     [Tag(2)] public string sPasswd = "";
 }
 
-/// <summary>Push: lbs add title.</summary>
+/// <summary>Says that the player has won a local title.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LBS_AddTitle;
 
-/// <summary>Push: lbs update rank.</summary>
+/// <summary>Brings the player's new places in the local rankings.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LBS_UpdateRank
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mRankData;
 }
 
-/// <summary>Push: lbs reset info.</summary>
+/// <summary>Brings the titles won when the local rankings were reset.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LBS_ResetInfo
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The mail data.</summary>
+/// <summary>One mail.</summary>
 [SdpRecord]
 public sealed partial class CmdMailData
 {
@@ -23,7 +23,7 @@ public sealed partial class CmdMailData
     [Tag(16)] public uint iGlobalMailId;
 }
 
-/// <summary>Request: mail get mail.</summary>
+/// <summary>Asks for the mails from an index on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mail_GetMail_CS
 {
@@ -40,7 +40,7 @@ public sealed partial class Cmd_Mail_GetMail_SC
     [Tag(3)] public string sSign = "";
 }
 
-/// <summary>Request: mail read mail.</summary>
+/// <summary>Marks a mail as read.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mail_ReadMail_CS
 {
@@ -54,7 +54,7 @@ public sealed partial class Cmd_Mail_ReadMail_SC
     [Tag(0)] public uint iMailId;
 }
 
-/// <summary>Request: mail del mail.</summary>
+/// <summary>Deletes mails.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mail_DelMail_CS
 {
@@ -68,7 +68,7 @@ public sealed partial class Cmd_Mail_DelMail_SC
     [Tag(0)] public XList<SdpUInt>? vMailId;
 }
 
-/// <summary>Request: mail rcv mail attach.</summary>
+/// <summary>Asks for the attachments of one mail.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mail_RcvMailAttach_CS
 {
@@ -83,7 +83,7 @@ public sealed partial class Cmd_Mail_RcvMailAttach_SC
     [Tag(1)] public bool bDel;
 }
 
-/// <summary>Push: new mail notify.</summary>
+/// <summary>Announces a new mail.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_NewMailNotify
 {
@@ -93,7 +93,7 @@ public sealed partial class Cmd_Notify_NewMailNotify
     [Tag(3)] public XDictionary<StringWrapper, StringWrapper>? mTitleParam;
 }
 
-/// <summary>The mail display type.</summary>
+/// <summary>The mailbox tab that shows a mail.</summary>
 public enum MailDisplayType
 {
     MailDisplayType_Inbox = 1,
@@ -104,7 +104,7 @@ public enum MailDisplayType
     MailDisplayType_Gift = 6,
 }
 
-/// <summary>The mail type.</summary>
+/// <summary>Who sent a mail on the game's behalf.</summary>
 public enum CmdMailType
 {
     CmdMailType_GM = 1,

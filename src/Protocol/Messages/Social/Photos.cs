@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: photo get upload url.</summary>
+/// <summary>Asks for permission to upload a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_GetUploadUrl_CS
 {
@@ -16,7 +16,7 @@ public sealed partial class Cmd_Photo_GetUploadUrl_SC
     [Tag(1)] public CmdSocialUpToken? stToken;
 }
 
-/// <summary>Request: photo upload finish.</summary>
+/// <summary>Puts an uploaded photo into the profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_UploadFinish_CS
 {
@@ -33,7 +33,7 @@ public sealed partial class Cmd_Photo_UploadFinish_SC
     [Tag(1)] public uint iHotValue;
 }
 
-/// <summary>Request: photo get detail.</summary>
+/// <summary>Asks for one of the player's photos with its counters.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_GetDetail_CS
 {
@@ -48,7 +48,7 @@ public sealed partial class Cmd_Photo_GetDetail_SC
     [Tag(1)] public CmdPhotoDetail? stDetail;
 }
 
-/// <summary>Request: photo get other detail.</summary>
+/// <summary>Asks for another player's photo with its counters.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_GetOtherDetail_CS
 {
@@ -65,7 +65,7 @@ public sealed partial class Cmd_Photo_GetOtherDetail_SC
     [Tag(2)] public CmdPhotoDetail? stDetail;
 }
 
-/// <summary>Request: photo get like list.</summary>
+/// <summary>Asks for a page of a photo's likes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_GetLikeList_CS
 {
@@ -84,7 +84,7 @@ public sealed partial class Cmd_Photo_GetLikeList_SC
     [Tag(4)] public XList<CmdSocialLike>? vLike;
 }
 
-/// <summary>Request: photo do like.</summary>
+/// <summary>Likes a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_DoLike_CS
 {
@@ -104,7 +104,7 @@ public sealed partial class Cmd_Photo_DoLike_SC
     [Tag(4)] public uint iHotValue;
 }
 
-/// <summary>Request: photo get comment list.</summary>
+/// <summary>Asks for a page of a photo's comments.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_GetCommentList_CS
 {
@@ -123,7 +123,7 @@ public sealed partial class Cmd_Photo_GetCommentList_SC
     [Tag(4)] public XList<CmdSocialComment>? vComment;
 }
 
-/// <summary>Request: photo do comment.</summary>
+/// <summary>Comments on a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_DoComment_CS
 {
@@ -143,7 +143,7 @@ public sealed partial class Cmd_Photo_DoComment_SC
     [Tag(3)] public CmdSocialComment? stComment;
 }
 
-/// <summary>Request: photo reply comment.</summary>
+/// <summary>Replies to a comment on a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_ReplyComment_CS
 {
@@ -165,7 +165,7 @@ public sealed partial class Cmd_Photo_ReplyComment_SC
     [Tag(4)] public XList<CmdSocialCMessage>? vMessage;
 }
 
-/// <summary>Request: photo del comment.</summary>
+/// <summary>Deletes a comment from one of the player's photos.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_DelComment_CS
 {
@@ -183,7 +183,7 @@ public sealed partial class Cmd_Photo_DelComment_SC
     [Tag(2)] public uint iCommentId;
 }
 
-/// <summary>Request: photo change switch.</summary>
+/// <summary>Allows or forbids comments on a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_ChangeSwitch_CS
 {
@@ -201,7 +201,7 @@ public sealed partial class Cmd_Photo_ChangeSwitch_SC
     [Tag(2)] public bool bAllowComment;
 }
 
-/// <summary>Request: photo report.</summary>
+/// <summary>Complains about a photo.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Photo_Report_CS
 {
@@ -219,7 +219,7 @@ public sealed partial class Cmd_Photo_Report_SC
     [Tag(2)] public uint iSocialId;
 }
 
-/// <summary>The photo status.</summary>
+/// <summary>The moderation state of a photo.</summary>
 public enum PhotoStatus
 {
     PhotoStatus_Verify = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The social role.</summary>
+/// <summary>How a player appears beside a comment, like or gift.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialRole
 {
@@ -12,7 +12,7 @@ public sealed partial class CmdSocialRole
     [Tag(5)] public uint iFaceBorder;
 }
 
-/// <summary>The social attr.</summary>
+/// <summary>The identity and moderation state of a post.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialAttr
 {
@@ -24,14 +24,14 @@ public sealed partial class CmdSocialAttr
     [Tag(5)] public uint iLastUploadTime;
 }
 
-/// <summary>The social content.</summary>
+/// <summary>The pictures of a post.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialContent
 {
     [Tag(0)] public XList<StringWrapper>? vPicture;
 }
 
-/// <summary>The social base.</summary>
+/// <summary>A post without its counters.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialBase
 {
@@ -39,7 +39,7 @@ public sealed partial class CmdSocialBase
     [Tag(1)] public CmdSocialContent? stContent;
 }
 
-/// <summary>The social stat.</summary>
+/// <summary>The views, likes and comments of a post.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialStat
 {
@@ -48,7 +48,7 @@ public sealed partial class CmdSocialStat
     [Tag(2)] public uint iCommentNum;
 }
 
-/// <summary>The social detail.</summary>
+/// <summary>A post with its counters.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialDetail
 {
@@ -56,21 +56,21 @@ public sealed partial class CmdSocialDetail
     [Tag(1)] public CmdSocialStat? stStat;
 }
 
-/// <summary>The photo base.</summary>
+/// <summary>A profile photo without its counters.</summary>
 [SdpRecord]
 public sealed partial class CmdPhotoBase
 {
     [Tag(0)] public CmdSocialBase? stBase;
 }
 
-/// <summary>The photo detail.</summary>
+/// <summary>A profile photo with its counters.</summary>
 [SdpRecord]
 public sealed partial class CmdPhotoDetail
 {
     [Tag(0)] public CmdSocialDetail? stDetail;
 }
 
-/// <summary>The social c message.</summary>
+/// <summary>One line of a comment thread.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialCMessage
 {
@@ -78,7 +78,7 @@ public sealed partial class CmdSocialCMessage
     [Tag(1)] public string sMessage = "";
 }
 
-/// <summary>The social comment.</summary>
+/// <summary>A comment and the replies to it.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialComment
 {
@@ -88,7 +88,7 @@ public sealed partial class CmdSocialComment
     [Tag(3)] public XList<CmdSocialCMessage>? vMessage;
 }
 
-/// <summary>The social like.</summary>
+/// <summary>Who liked a post, and when.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialLike
 {
@@ -96,7 +96,7 @@ public sealed partial class CmdSocialLike
     [Tag(1)] public CmdSocialRole? stRole;
 }
 
-/// <summary>The social gift.</summary>
+/// <summary>A gift sent to a profile.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialGift
 {
@@ -106,7 +106,7 @@ public sealed partial class CmdSocialGift
     [Tag(3)] public uint iTimestamp;
 }
 
-/// <summary>The social gift rank.</summary>
+/// <summary>One place in the gift ranking.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialGiftRank
 {
@@ -115,7 +115,7 @@ public sealed partial class CmdSocialGiftRank
     [Tag(2)] public uint iGiftValue;
 }
 
-/// <summary>The social notice.</summary>
+/// <summary>One piece of news about the player's profile.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialNotice
 {
@@ -126,14 +126,14 @@ public sealed partial class CmdSocialNotice
     [Tag(4)] public uint iRandom;
 }
 
-/// <summary>The social upload.</summary>
+/// <summary>What the client wants to upload.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialUpload
 {
     [Tag(0)] public uint iPicNum;
 }
 
-/// <summary>The social up token.</summary>
+/// <summary>The permissions for one upload.</summary>
 [SdpRecord]
 public sealed partial class CmdSocialUpToken
 {
@@ -142,7 +142,7 @@ public sealed partial class CmdSocialUpToken
     [Tag(2)] public XList<StringWrapper>? vHDPicToken;
 }
 
-/// <summary>Request: social get notice.</summary>
+/// <summary>Asks for the news about the player's profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_GetNotice_CS;
 
@@ -153,7 +153,7 @@ public sealed partial class Cmd_Social_GetNotice_SC
     [Tag(0)] public XList<CmdSocialNotice>? vNotice;
 }
 
-/// <summary>Request: social get info.</summary>
+/// <summary>Asks for the player's own social profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_GetInfo_CS;
 
@@ -170,7 +170,7 @@ public sealed partial class Cmd_Social_GetInfo_SC
     [Tag(11)] public XDictionary<SdpUInt, SdpUInt>? mGiftNum;
 }
 
-/// <summary>Request: social get role info.</summary>
+/// <summary>Asks for another player's social profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_GetRoleInfo_CS
 {
@@ -190,7 +190,7 @@ public sealed partial class Cmd_Social_GetRoleInfo_SC
     [Tag(11)] public XDictionary<SdpUInt, SdpUInt>? mGiftNum;
 }
 
-/// <summary>Request: social like role.</summary>
+/// <summary>Likes a player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_LikeRole_CS
 {
@@ -206,7 +206,7 @@ public sealed partial class Cmd_Social_LikeRole_SC
     [Tag(2)] public uint iHotValue;
 }
 
-/// <summary>Request: social send gift.</summary>
+/// <summary>Sends a gift to a player's profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_SendGift_CS
 {
@@ -228,7 +228,7 @@ public sealed partial class Cmd_Social_SendGift_SC
     [Tag(6)] public uint iGiftNum;
 }
 
-/// <summary>Request: social get gift list.</summary>
+/// <summary>Asks for a page of the profile's gifts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_GetGiftList_CS
 {
@@ -246,7 +246,7 @@ public sealed partial class Cmd_Social_GetGiftList_SC
     [Tag(4)] public XList<CmdSocialGift>? vFreeGift;
 }
 
-/// <summary>Request: social get gift rank.</summary>
+/// <summary>Asks for a page of the gift ranking.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Social_GetGiftRank_CS
 {
@@ -263,21 +263,21 @@ public sealed partial class Cmd_Social_GetGiftRank_SC
     [Tag(3)] public XList<CmdSocialGiftRank>? vGiftRank;
 }
 
-/// <summary>Push: gift face border.</summary>
+/// <summary>Announces an avatar border earned through gifts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Gift_FaceBorder
 {
     [Tag(0)] public uint uiBorderId;
 }
 
-/// <summary>Push: social status.</summary>
+/// <summary>Says that something happened on the player's profile.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SocialStatus
 {
     [Tag(0)] public uint iType; // a SocialNotifyType
 }
 
-/// <summary>The social status.</summary>
+/// <summary>The moderation state of a post.</summary>
 public enum SocialStatus
 {
     SocialStatus_Verify = 1,
@@ -287,7 +287,7 @@ public enum SocialStatus
     SocialStatus_Overdue = 5,
 }
 
-/// <summary>The social notice type.</summary>
+/// <summary>The kinds of news about a profile.</summary>
 public enum SocialNoticeType
 {
     SocialNoticeType_PhotoLike = 1,
@@ -296,7 +296,7 @@ public enum SocialNoticeType
     SocialNoticeType_RecvGift = 4,
 }
 
-/// <summary>The social notify type.</summary>
+/// <summary>The profile events that are pushed.</summary>
 public enum SocialNotifyType
 {
     SocialNotifyType_NewNotice = 1,

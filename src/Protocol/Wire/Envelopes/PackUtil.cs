@@ -46,7 +46,7 @@ public static class PackUtil
         return true;
     }
 
-    /// <summary>Builds the complete, uncompressed frame of a request. <paramref name="iInputLen"/> is ignored.</summary>
+    /// <summary>Builds the uncompressed frame of a request. <paramref name="iInputLen"/> is ignored.</summary>
     public static bool GetNetSendData<T>(
         T val,
         uint uiMsgID,

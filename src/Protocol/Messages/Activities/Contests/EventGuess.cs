@@ -1,32 +1,32 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The act event guess part in.</summary>
+/// <summary>The bettors and odds of one event.</summary>
 [SdpRecord]
 public sealed partial class ActEventGuessPartIn
 {
-    [Tag(0)] public uint iEventType;
+    [Tag(0)] public uint iEventType; // an EventGuessType
     [Tag(1)] public uint iId;
     [Tag(2)] public uint iPartInNum;
     [Tag(3)] public float fOddsTeam1;
     [Tag(4)] public float fOddsTeam2;
 }
 
-/// <summary>The act event guess record.</summary>
+/// <summary>One of the player's bets.</summary>
 [SdpRecord]
 public sealed partial class ActEventGuessRecord
 {
-    [Tag(0)] public uint iEventType;
+    [Tag(0)] public uint iEventType; // an EventGuessType
     [Tag(1)] public uint iId;
     [Tag(2)] public uint iBettingCoin;
-    [Tag(3)] public uint iStatus;
+    [Tag(3)] public uint iStatus; // an EventGuessStatus
     [Tag(4)] public uint iTime;
-    [Tag(5)] public uint iTeam;
+    [Tag(5)] public uint iTeam; // an EventGuessTeam
     [Tag(6)] public float fOddsTeam1;
     [Tag(7)] public float fOddsTeam2;
     [Tag(8)] public bool bAddOdds;
 }
 
-/// <summary>The event guess mis status.</summary>
+/// <summary>The progress of one betting mission.</summary>
 [SdpRecord]
 public sealed partial class EventGuessMisStatus
 {
@@ -34,13 +34,13 @@ public sealed partial class EventGuessMisStatus
     [Tag(1)] public bool bTake;
 }
 
-/// <summary>Request: event guess.</summary>
+/// <summary>Bets coins on a team of an event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_Guess_CS
 {
     [Tag(0)] public uint iEventId;
     [Tag(1)] public uint iType;
-    [Tag(2)] public uint iTeam;
+    [Tag(2)] public uint iTeam; // an EventGuessTeam
     [Tag(3)] public uint iCoin;
 }
 
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Act_Event_Guess_SC
     [Tag(0)] public uint iCoin;
 }
 
-/// <summary>Request: event exchange.</summary>
+/// <summary>Trades betting coins for goods.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_Exchange_CS
 {
@@ -63,7 +63,7 @@ public sealed partial class Cmd_Act_Event_Exchange_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_Exchange_SC;
 
-/// <summary>Request: event guess data.</summary>
+/// <summary>Asks for the open events and the player's bets.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_Guess_Data_CS;
 
@@ -78,7 +78,7 @@ public sealed partial class Cmd_Act_Event_Guess_Data_SC
     [Tag(4)] public XList<SdpUInt>? vFaceBorder;
 }
 
-/// <summary>Request: event guess coin mis reward.</summary>
+/// <summary>Claims the coins of a betting mission.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_GuessCoin_Mis_Reward_CS
 {
@@ -92,11 +92,11 @@ public sealed partial class Cmd_Act_Event_GuessCoin_Mis_Reward_SC
     [Tag(0)] public uint iGetScore;
 }
 
-/// <summary>Request: event take guess coin.</summary>
+/// <summary>Collects the coins that a bet has won.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Event_Take_GuessCoin_CS
 {
-    [Tag(0)] public uint iEventType;
+    [Tag(0)] public uint iEventType; // an EventGuessType
     [Tag(1)] public uint iId;
     [Tag(2)] public uint iTime;
 }
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Act_Event_Take_GuessCoin_SC
     [Tag(0)] public uint iCoin;
 }
 
-/// <summary>The event guess type.</summary>
+/// <summary>The kinds of event that take bets.</summary>
 public enum EventGuessType
 {
     Event_National = 1,
@@ -116,14 +116,14 @@ public enum EventGuessType
     Event_Qrt = 3,
 }
 
-/// <summary>The event guess team.</summary>
+/// <summary>The team that a bet is on.</summary>
 public enum EventGuessTeam
 {
     EventGuessTeam1 = 1,
     EventGuessTeam2 = 2,
 }
 
-/// <summary>The event guess status.</summary>
+/// <summary>What has become of a bet.</summary>
 public enum EventGuessStatus
 {
     WaitFor_OpenReward = 0,

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The qrt guess status.</summary>
+/// <summary>The awards that the player has had from league betting.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Guess_Status
 {
     [Tag(0)] public XList<SdpUInt>? vAwards;
 }
 
-/// <summary>Request: qrt guess buy.</summary>
+/// <summary>Buys in the league betting shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Guess_Buy_CS
 {
@@ -19,12 +19,12 @@ public sealed partial class Cmd_Act_QRT_Guess_Buy_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Guess_Buy_SC;
 
-/// <summary>Request: qrt guess.</summary>
+/// <summary>Bets medals on a league team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Guess_CS
 {
     [Tag(0)] public uint iEventId;
-    [Tag(2)] public uint iTeam;
+    [Tag(2)] public uint iTeam; // an EventGuessTeam
     [Tag(3)] public uint iMedal;
 }
 
@@ -35,7 +35,7 @@ public sealed partial class Cmd_Act_QRT_Guess_SC
     [Tag(0)] public uint iMedal;
 }
 
-/// <summary>Request: qrt exchange.</summary>
+/// <summary>Trades betting medals for goods.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Exchange_CS
 {
@@ -47,7 +47,7 @@ public sealed partial class Cmd_Act_QRT_Exchange_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Exchange_SC;
 
-/// <summary>Request: qrt guess data.</summary>
+/// <summary>Asks for the open league matches and the player's bets.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Guess_Data_CS;
 
@@ -60,7 +60,7 @@ public sealed partial class Cmd_Act_QRT_Guess_Data_SC
     [Tag(2)] public XList<ActEventGuessRecord>? vGuessRecord;
 }
 
-/// <summary>Request: qrt take guess medal.</summary>
+/// <summary>Collects the medals that a bet has won.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Take_GuessMedal_CS
 {
@@ -75,7 +75,7 @@ public sealed partial class Cmd_Act_QRT_Take_GuessMedal_SC
     [Tag(0)] public uint iMedal;
 }
 
-/// <summary>Request: qrt extend.</summary>
+/// <summary>Extends the player's league betting, which pays medals.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QRT_Extend_CS;
 

@@ -1,19 +1,19 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The light dark status.</summary>
+/// <summary>The player's camp, route and daily rewards.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_LightDark_Status
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCamp;
-    [Tag(2)] public uint iSelectRoute;
+    [Tag(1)] public uint iCamp; // an ELightDarkCampType
+    [Tag(2)] public uint iSelectRoute; // an ELightDarkRouteType
     [Tag(3)] public XDictionary<SdpUInt, CmdActLightDarkDayInfo>? mDayInfo;
     [Tag(4)] public bool bTakeFinalCampReward;
     [Tag(5)] public bool bCanSelectRoute;
     [Tag(6)] public uint iSelectCampDate;
 }
 
-/// <summary>The light dark day info.</summary>
+/// <summary>What the player earned for the camp on one day.</summary>
 [SdpRecord]
 public sealed partial class CmdActLightDarkDayInfo
 {
@@ -24,20 +24,20 @@ public sealed partial class CmdActLightDarkDayInfo
     [Tag(4)] public bool bTakeCampRewardMedal;
 }
 
-/// <summary>The light dark battle result.</summary>
+/// <summary>The winner and the scores of one camp battle.</summary>
 [SdpRecord]
 public sealed partial class CmdActLightDarkBattleResult
 {
-    [Tag(0)] public uint iWinCamp;
-    [Tag(1)] public XDictionary<SdpUInt, XDictionary<SdpUInt, SdpULong>>? mCampRouteScore;
+    [Tag(0)] public uint iWinCamp; // an ELightDarkCampType
+    [Tag(1)] public XDictionary<SdpUInt, XDictionary<SdpUInt, SdpULong>>? mCampRouteScore; // by camp, then by route
 }
 
-/// <summary>Request: light dark take part.</summary>
+/// <summary>Joins the light or the dark camp.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_TakePart_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCamp;
+    [Tag(1)] public uint iCamp; // an ELightDarkCampType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_LightDark_TakePart_CS"/>.</summary>
@@ -50,12 +50,12 @@ public sealed partial class Cmd_Act_LightDark_TakePart_SC
     [Tag(3)] public uint iRetryCD;
 }
 
-/// <summary>Request: light dark select route.</summary>
+/// <summary>Chooses the route on which to fight for the camp.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_SelectRoute_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iRoute;
+    [Tag(1)] public uint iRoute; // an ELightDarkRouteType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_LightDark_SelectRoute_CS"/>.</summary>
@@ -63,10 +63,10 @@ public sealed partial class Cmd_Act_LightDark_SelectRoute_CS
 public sealed partial class Cmd_Act_LightDark_SelectRoute_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iRoute;
+    [Tag(1)] public uint iRoute; // an ELightDarkRouteType
 }
 
-/// <summary>Request: light dark battle history.</summary>
+/// <summary>Asks how the camps' past battles ended.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_BattleHistory_CS
 {
@@ -79,10 +79,10 @@ public sealed partial class Cmd_Act_LightDark_BattleHistory_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(2)] public XDictionary<SdpUInt, CmdActLightDarkBattleResult>? mBattleResult;
-    [Tag(3)] public uint iFinalWinCamp;
+    [Tag(3)] public uint iFinalWinCamp; // an ELightDarkFinalBattleResult
 }
 
-/// <summary>Request: light dark battle info.</summary>
+/// <summary>Asks how the camps' current battle stands.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_BattleInfo_CS
 {
@@ -97,7 +97,7 @@ public sealed partial class Cmd_Act_LightDark_BattleInfo_SC
     [Tag(1)] public CmdActLightDarkBattleResult? stBattleResult;
 }
 
-/// <summary>Request: light dark day battle reward.</summary>
+/// <summary>Claims the reward for one day's camp battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_DayBattleReward_CS
 {
@@ -113,7 +113,7 @@ public sealed partial class Cmd_Act_LightDark_DayBattleReward_SC
     [Tag(1)] public uint iDate;
 }
 
-/// <summary>Request: light dark get user.</summary>
+/// <summary>Asks who takes part in the camp battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_GetUser_CS
 {
@@ -128,7 +128,7 @@ public sealed partial class Cmd_Act_LightDark_GetUser_SC
     [Tag(1)] public XList<StringWrapper>? vTakePartUser;
 }
 
-/// <summary>Request: light dark exchange.</summary>
+/// <summary>Trades camp medals for goods.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_Exchange_CS
 {
@@ -144,7 +144,7 @@ public sealed partial class Cmd_Act_LightDark_Exchange_SC
     [Tag(1)] public uint iExchangeId;
 }
 
-/// <summary>Request: light dark final battle reward.</summary>
+/// <summary>Claims the reward for the camps' final battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_FinalBattleReward_CS
 {
@@ -158,7 +158,7 @@ public sealed partial class Cmd_Act_LightDark_FinalBattleReward_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: light dark get camp info.</summary>
+/// <summary>Asks for the figures of both camps.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LightDark_GetCampInfo_CS
 {
@@ -173,7 +173,7 @@ public sealed partial class Cmd_Act_LightDark_GetCampInfo_SC
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mCampInfo;
 }
 
-/// <summary>The e light dark camp type.</summary>
+/// <summary>The two camps.</summary>
 public enum ELightDarkCampType
 {
     ELightDarkCampType_Default = 0,
@@ -181,7 +181,7 @@ public enum ELightDarkCampType
     ELightDarkCampType_Dark = 2,
 }
 
-/// <summary>The e light dark route type.</summary>
+/// <summary>The routes on which the camps fight.</summary>
 public enum ELightDarkRouteType
 {
     ELightDarkRouteType_Default = 0,
@@ -190,7 +190,7 @@ public enum ELightDarkRouteType
     ELightDarkRouteType_Down = 3,
 }
 
-/// <summary>The e light dark final battle result.</summary>
+/// <summary>How the camps' final battle stands.</summary>
 public enum ELightDarkFinalBattleResult
 {
     ELightDarkFinalBattleResult_Fight = 0,

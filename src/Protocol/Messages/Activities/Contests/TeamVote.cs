@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The team vote status.</summary>
+/// <summary>The player's votes and when they renew.</summary>
 [SdpRecord]
 public sealed partial class CmdActTeamVote_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdActTeamVote_Status
     [Tag(1)] public uint uiVoteRefreshTime;
 }
 
-/// <summary>The team vote team info.</summary>
+/// <summary>A team that can be voted for.</summary>
 [SdpRecord]
 public sealed partial class TeamVote_TeamInfo
 {
@@ -18,7 +18,7 @@ public sealed partial class TeamVote_TeamInfo
     [Tag(3)] public XList<TeamVote_TeamMemberInfo>? vTeamMemberInfo;
 }
 
-/// <summary>The team vote team member info.</summary>
+/// <summary>A member of a team that can be voted for.</summary>
 [SdpRecord]
 public sealed partial class TeamVote_TeamMemberInfo
 {
@@ -26,7 +26,7 @@ public sealed partial class TeamVote_TeamMemberInfo
     [Tag(1)] public uint uiPVPRank;
 }
 
-/// <summary>Request: team vote vote.</summary>
+/// <summary>Votes for a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TeamVote_Vote_CS
 {
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Act_TeamVote_Vote_SC
     [Tag(2)] public ulong ulVoteCountResult;
 }
 
-/// <summary>Request: team vote info.</summary>
+/// <summary>Asks for the teams and their votes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TeamVote_Info_CS
 {
@@ -60,7 +60,7 @@ public sealed partial class Cmd_Act_TeamVote_Info_SC
     [Tag(6)] public XList<TeamVote_TeamInfo>? vTeamInfo;
 }
 
-/// <summary>Request: team vote history info.</summary>
+/// <summary>Asks for the teams and votes of a past match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TeamVote_History_Info_CS
 {

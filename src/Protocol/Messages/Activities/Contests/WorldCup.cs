@@ -1,10 +1,10 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The world cup status.</summary>
+/// <summary>The player's coins and backed countries in the World Cup.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_WorldCup_Status
 {
-    [Tag(0)] public uint iProcess;
+    [Tag(0)] public uint iProcess; // an EWorldCupRaceProcess
     [Tag(1)] public uint iFootBallCoinNum;
     [Tag(2)] public uint iSupportContry;
     [Tag(3)] public uint iTotalCoin;
@@ -18,7 +18,7 @@ public sealed partial class CmdAct_WorldCup_Status
     [Tag(11)] public XDictionary<SdpUInt, CmdActWorldCupSupport>? mCmdActWorldCupSupport;
 }
 
-/// <summary>The world cup support.</summary>
+/// <summary>The coins staked on one country.</summary>
 [SdpRecord]
 public sealed partial class CmdActWorldCupSupport
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdActWorldCupSupport
     [Tag(2)] public bool bTake;
 }
 
-/// <summary>The act world cup data.</summary>
+/// <summary>How one country has fared in a World Cup stage.</summary>
 [SdpRecord]
 public sealed partial class ActWorldCupData
 {
@@ -37,7 +37,7 @@ public sealed partial class ActWorldCupData
     [Tag(3)] public bool bBetting;
 }
 
-/// <summary>The act world cup history.</summary>
+/// <summary>A country's score and support on one day.</summary>
 [SdpRecord]
 public sealed partial class ActWorldCupHistory
 {
@@ -46,12 +46,12 @@ public sealed partial class ActWorldCupHistory
     [Tag(2)] public uint iSupportNum;
 }
 
-/// <summary>Request: world cup guess.</summary>
+/// <summary>Backs a country in one stage of the World Cup.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_Guess_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iProcess;
+    [Tag(1)] public uint iProcess; // an EWorldCupRaceProcess
     [Tag(2)] public uint iCountry;
 }
 
@@ -63,7 +63,7 @@ public sealed partial class Cmd_Act_WorldCup_Guess_SC
     [Tag(1)] public uint iCountry;
 }
 
-/// <summary>Request: world cup exchange.</summary>
+/// <summary>Trades football coins for goods.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_Exchange_CS
 {
@@ -76,7 +76,7 @@ public sealed partial class Cmd_Act_WorldCup_Exchange_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_Exchange_SC;
 
-/// <summary>Request: world cup share.</summary>
+/// <summary>Reports that the player shared the World Cup event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_Share_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_Act_WorldCup_Share_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: world cup refer info.</summary>
+/// <summary>Asks for the score and support of two opposing countries.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_Refer_Info_CS
 {
@@ -110,7 +110,7 @@ public sealed partial class Cmd_Act_WorldCup_Refer_Info_SC
     [Tag(6)] public uint iCountry2Score;
 }
 
-/// <summary>Request: world cup history race.</summary>
+/// <summary>Asks how the World Cup has gone so far.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_History_Race_CS
 {
@@ -126,13 +126,13 @@ public sealed partial class Cmd_Act_WorldCup_History_Race_SC
     [Tag(2)] public uint iFootBallCoin;
 }
 
-/// <summary>Request: world cup take reward.</summary>
+/// <summary>Claims the winnings for a backed country.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldCup_TakeReward_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iCountry;
-    [Tag(2)] public uint iProcess;
+    [Tag(2)] public uint iProcess; // an EWorldCupRaceProcess
 }
 
 /// <summary>Answers <see cref="Cmd_Act_WorldCup_TakeReward_CS"/>.</summary>
@@ -141,12 +141,12 @@ public sealed partial class Cmd_Act_WorldCup_TakeReward_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iCountry;
-    [Tag(3)] public uint iProcess;
+    [Tag(3)] public uint iProcess; // an EWorldCupRaceProcess
     [Tag(4)] public uint iAddFootBallCoinNum;
     [Tag(5)] public uint iTotalFootBallCoinNum;
 }
 
-/// <summary>The e world cup race process.</summary>
+/// <summary>The stages of the World Cup.</summary>
 public enum EWorldCupRaceProcess
 {
     EWorldCup_Pre = 1,
@@ -157,7 +157,7 @@ public enum EWorldCupRaceProcess
     EWorldCup_Champion = 6,
 }
 
-/// <summary>The e world cup race result.</summary>
+/// <summary>How a country stands in a World Cup stage.</summary>
 public enum EWorldCupRaceResult
 {
     EWorldCupRaceResult_Betting = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The christmas draw status.</summary>
+/// <summary>How many single Christmas draws of each grade the player has made.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ChristmasDraw_Status
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdAct_ChristmasDraw_Status
     [Tag(2)] public uint iSenior1Times;
 }
 
-/// <summary>The christmas draw reward.</summary>
+/// <summary>What one Christmas draw has won, and what duplicates were turned into.</summary>
 [SdpRecord]
 public sealed partial class CmdActChristmasDrawReward
 {
@@ -17,12 +17,12 @@ public sealed partial class CmdActChristmasDrawReward
     [Tag(1)] public XList<CmdIDNum>? vExchangeReward;
 }
 
-/// <summary>Request: christmas draw.</summary>
+/// <summary>Draws in the Christmas draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Christmas_Draw_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iDrawType;
+    [Tag(1)] public uint iDrawType; // a ChristmasDrawType
     [Tag(2)] public uint iDrawTimes;
 }
 
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Act_Christmas_Draw_SC
     [Tag(3)] public XList<CmdActChristmasDrawReward>? vDrawReward;
 }
 
-/// <summary>The christmas draw type.</summary>
+/// <summary>The two grades of Christmas draw.</summary>
 public enum ChristmasDrawType
 {
     ChristmasDrawType_Normal = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The constellation draw status.</summary>
+/// <summary>The power gathered in the constellation draw.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ConstellationDraw_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_ConstellationDraw_Status
     [Tag(4)] public uint iSkinAddPower;
 }
 
-/// <summary>Request: constellation draw.</summary>
+/// <summary>Draws in the constellation draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ConstellationDraw_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The treaure win record.</summary>
+/// <summary>One win of the diamond jackpot.</summary>
 [SdpRecord]
 public sealed partial class CmdActTreaureWinRecord
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdActTreaureWinRecord
     [Tag(2)] public uint iTime;
 }
 
-/// <summary>Request: diamond treaure get diamond num.</summary>
+/// <summary>Asks for the size of the diamond jackpot.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DiamondTreaure_GetDiamondNum_CS
 {
@@ -24,7 +24,7 @@ public sealed partial class Cmd_Act_DiamondTreaure_GetDiamondNum_SC
     [Tag(1)] public uint iTreasureDiamondNum;
 }
 
-/// <summary>Request: diamond treaure get win record.</summary>
+/// <summary>Asks who has won the diamond jackpot.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DiamondTreaure_GetWinRecord_CS
 {
@@ -39,7 +39,7 @@ public sealed partial class Cmd_Act_DiamondTreaure_GetWinRecord_SC
     [Tag(1)] public XList<CmdActTreaureWinRecord>? vWinRecord;
 }
 
-/// <summary>Request: diamond treaure draw.</summary>
+/// <summary>Draws for the diamond jackpot.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DiamondTreaure_Draw_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The emblems draw status.</summary>
+/// <summary>The player's free emblem draws and the distance to a sure win.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_EmblemsDraw_Status
 {
@@ -14,21 +14,21 @@ public sealed partial class CmdAct_EmblemsDraw_Status
     [Tag(7)] public uint iRecRuneItemId;
 }
 
-/// <summary>The emblems draw reward.</summary>
+/// <summary>What one emblem draw has won.</summary>
 [SdpRecord]
 public sealed partial class CmdActEmblemsDrawReward
 {
     [Tag(0)] public XList<CmdIDNum>? vReward;
-    [Tag(1)] public uint iRewardType;
+    [Tag(1)] public uint iRewardType; // an EEmblemsDrawRewardType
 }
 
-/// <summary>Request: emblems draw draw.</summary>
+/// <summary>Draws for emblems.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EmblemsDraw_Draw_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iDrawTimes;
-    [Tag(2)] public uint iDrawCostType;
+    [Tag(2)] public uint iDrawCostType; // an EEmblemsDrawCostType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_EmblemsDraw_Draw_CS"/>.</summary>
@@ -37,18 +37,18 @@ public sealed partial class Cmd_Act_EmblemsDraw_Draw_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iDrawTimes;
-    [Tag(2)] public uint iDrawCostType;
+    [Tag(2)] public uint iDrawCostType; // an EEmblemsDrawCostType
     [Tag(3)] public XList<CmdActEmblemsDrawReward>? vDrawReward;
 }
 
-/// <summary>The e emblems draw cost type.</summary>
+/// <summary>What pays for an emblem draw.</summary>
 public enum EEmblemsDrawCostType
 {
     EEmblemsDrawCostType_Coin = 1,
     EEmblemsDrawCostType_Diamond = 2,
 }
 
-/// <summary>The e emblems draw reward type.</summary>
+/// <summary>The kinds of prize in the emblem draw.</summary>
 public enum EEmblemsDrawRewardType
 {
     EEmblemsDrawRewardType_Rec = 1,

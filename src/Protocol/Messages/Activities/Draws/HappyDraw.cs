@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The happy draw status.</summary>
+/// <summary>The player's lottery tickets and prizes.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_HappyDraw_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_HappyDraw_Status
     [Tag(2)] public XList<CmdAct_HappyDraw_Reward_Data>? vRewardData;
 }
 
-/// <summary>The happy draw reward data.</summary>
+/// <summary>A prize won in one lottery.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_HappyDraw_Reward_Data
 {
@@ -16,7 +16,7 @@ public sealed partial class CmdAct_HappyDraw_Reward_Data
     [Tag(1)] public uint iPrizeLevel;
 }
 
-/// <summary>The happy draw open record.</summary>
+/// <summary>The prizes and winners of one past lottery.</summary>
 [SdpRecord]
 public sealed partial class CmdActHappyDrawOpenRecord
 {
@@ -25,7 +25,7 @@ public sealed partial class CmdActHappyDrawOpenRecord
     [Tag(2)] public XList<StringWrapper>? vLuckyUser;
 }
 
-/// <summary>Request: happy draw execute.</summary>
+/// <summary>Takes a ticket in the lottery.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HappyDraw_Execute_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Act_HappyDraw_Execute_SC
     [Tag(3)] public uint iTotalParticipatorNum;
 }
 
-/// <summary>Request: happy draw open records.</summary>
+/// <summary>Asks for the winners of past lotteries.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HappyDraw_OpenRecords_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Act_HappyDraw_OpenRecords_SC
     [Tag(2)] public XList<CmdActHappyDrawOpenRecord>? vOpenRecord;
 }
 
-/// <summary>Request: happy draw info.</summary>
+/// <summary>Asks for the time, players and prizes of the coming lottery.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HappyDraw_Info_CS
 {
@@ -77,15 +77,15 @@ public sealed partial class Cmd_Act_HappyDraw_Info_SC
     [Tag(4)] public uint iSmallPrizeNum;
 }
 
-/// <summary>Push: happy draw reward.</summary>
+/// <summary>Announces a prize in the lottery.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_HappyDrawReward
 {
-    [Tag(0)] public uint iRewardType;
+    [Tag(0)] public uint iRewardType; // a HappyDrawRewardType
     [Tag(1)] public uint iLotteryOpenTime;
 }
 
-/// <summary>The happy draw reward type.</summary>
+/// <summary>The two sizes of lottery prize.</summary>
 public enum HappyDrawRewardType
 {
     HappyDrawRewardType_Small = 0,

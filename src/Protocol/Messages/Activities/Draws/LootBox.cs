@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The loot box status.</summary>
+/// <summary>How many loot boxes the player has opened.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_LootBox_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_LootBox_Status
     [Tag(1)] public uint iAlreadyDrawTimes;
 }
 
-/// <summary>The loot box draw reward.</summary>
+/// <summary>What one loot box held, and what duplicates were turned into.</summary>
 [SdpRecord]
 public sealed partial class CmdActLootBoxDrawReward
 {
@@ -16,12 +16,12 @@ public sealed partial class CmdActLootBoxDrawReward
     [Tag(1)] public XList<CmdIDNum>? vExchangeReward;
 }
 
-/// <summary>Request: loot box draw.</summary>
+/// <summary>Opens loot boxes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LootBox_Draw_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iDrawType;
+    [Tag(1)] public uint iDrawType; // an ELootBoxDrawType
     [Tag(2)] public uint iDrawTimes;
 }
 
@@ -35,7 +35,7 @@ public sealed partial class Cmd_Act_LootBox_Draw_SC
     [Tag(3)] public XList<CmdActLootBoxDrawReward>? vDrawReward;
 }
 
-/// <summary>Request: loot box exchange.</summary>
+/// <summary>Trades for a skin of the loot box.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LootBox_Exchange_CS
 {
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Act_LootBox_Exchange_SC
     [Tag(1)] public uint iSkinId;
 }
 
-/// <summary>The e loot box draw type.</summary>
+/// <summary>The two grades of loot box.</summary>
 public enum ELootBoxDrawType
 {
     ELootBoxDrawType_Normal = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The lucky draw status.</summary>
+/// <summary>The lucky draw's prizes that were struck out or won.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_LuckyDraw_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_LuckyDraw_Status
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mapHadRewards;
 }
 
-/// <summary>Request: lucky draw del reward.</summary>
+/// <summary>Strikes unwanted prizes from the lucky draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LuckyDraw_DelReward_CS
 {
@@ -24,7 +24,7 @@ public sealed partial class Cmd_Act_LuckyDraw_DelReward_SC
     [Tag(1)] public XList<SdpUInt>? vDelList;
 }
 
-/// <summary>Request: lucky draw get reward.</summary>
+/// <summary>Draws in the lucky draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LuckyDraw_GetReward_CS
 {

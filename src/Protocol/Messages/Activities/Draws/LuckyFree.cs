@@ -1,11 +1,11 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The lucky free status.</summary>
+/// <summary>The player's lucky number and the refund that it can win.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LuckyFree_Status
 {
     [Tag(0)] public uint iMyNum;
-    [Tag(1)] public uint iState;
+    [Tag(1)] public uint iState; // an ELuckyFreeState
     [Tag(2)] public uint iLuckyNum;
     [Tag(3)] public uint iCanBackDiamond;
     [Tag(4)] public bool bAttach;
@@ -13,7 +13,7 @@ public sealed partial class Cmd_Act_LuckyFree_Status
     [Tag(6)] public uint iCostDiamond;
 }
 
-/// <summary>Request: lucky free set lucky num.</summary>
+/// <summary>Chooses the lucky number.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LuckyFree_Set_LuckyNum_CS
 {
@@ -29,7 +29,7 @@ public sealed partial class Cmd_Act_LuckyFree_Set_LuckyNum_SC
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>Request: lucky free take award.</summary>
+/// <summary>Claims the refund won by the lucky number.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_LuckyFree_Take_Award_CS
 {
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Act_LuckyFree_Take_Award_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>The e lucky free state.</summary>
+/// <summary>Whether the lucky number has been drawn.</summary>
 public enum ELuckyFreeState
 {
     ELuckyFreeState_NotCal = 1,

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The draw reward.</summary>
+/// <summary>What one draw has won.</summary>
 [SdpRecord]
 public sealed partial class CmdActDrawReward
 {
     [Tag(0)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>The magic draw status.</summary>
+/// <summary>The player's magic power and draws of the week.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_MagicDraw_Status
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdAct_MagicDraw_Status
     [Tag(4)] public XList<SdpUInt>? vWeekRewardTake;
 }
 
-/// <summary>Request: magic draw execute.</summary>
+/// <summary>Draws in the magic draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicDraw_Execute_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Act_MagicDraw_Execute_SC
     [Tag(3)] public XList<CmdActDrawReward>? vExtraReward;
 }
 
-/// <summary>Request: magic draw week reward.</summary>
+/// <summary>Claims the reward for a number of magic draws in one week.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicDraw_WeekReward_CS
 {
@@ -53,7 +53,7 @@ public sealed partial class Cmd_Act_MagicDraw_WeekReward_SC
     [Tag(2)] public uint iWeekTimes;
 }
 
-/// <summary>Request: magic draw shop exchange.</summary>
+/// <summary>Trades in the magic draw's shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicDraw_ShopExchange_CS
 {

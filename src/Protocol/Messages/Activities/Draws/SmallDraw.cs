@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The small draw status.</summary>
+/// <summary>The small draw's prize pool and free draws.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SmallDraw_Status
 {
@@ -10,7 +10,7 @@ public sealed partial class CmdAct_SmallDraw_Status
     [Tag(3)] public uint iFreeRefreshTime;
 }
 
-/// <summary>Request: small draw execute.</summary>
+/// <summary>Draws in the small draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SmallDraw_Execute_CS
 {
@@ -22,11 +22,11 @@ public sealed partial class Cmd_Act_SmallDraw_Execute_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_SmallDraw_Execute_SC
 {
-    [Tag(1)] public uint iActivityId;
+    [Tag(1)] public uint iActivityId; // the server answers under another tag than the request's
     [Tag(2)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: small draw shop exchange.</summary>
+/// <summary>Trades in the small draw's shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SmallDraw_ShopExchange_CS
 {
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Act_SmallDraw_ShopExchange_SC
     [Tag(2)] public uint iGoodsId;
 }
 
-/// <summary>Request: small draw get notice history.</summary>
+/// <summary>Asks for the recent announcements of small draw wins.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SmallDraw_GetNoticeHistory_CS
 {

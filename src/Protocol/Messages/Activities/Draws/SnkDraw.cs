@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The snk draw status.</summary>
+/// <summary>The player's bingo card and the skins won with it.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SnkDraw_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_SnkDraw_Status
     [Tag(4)] public XList<CmdActSnkDrawSkinRecord>? vWinSkinRecord;
 }
 
-/// <summary>The snk draw skin record.</summary>
+/// <summary>A skin won in the bingo draw.</summary>
 [SdpRecord]
 public sealed partial class CmdActSnkDrawSkinRecord
 {
@@ -19,7 +19,7 @@ public sealed partial class CmdActSnkDrawSkinRecord
     [Tag(1)] public uint iTime;
 }
 
-/// <summary>The snk draw reward.</summary>
+/// <summary>What one bingo draw has won, and what duplicates were turned into.</summary>
 [SdpRecord]
 public sealed partial class CmdActSnkDrawReward
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdActSnkDrawReward
     [Tag(1)] public XList<CmdIDNum>? vExchangeReward;
 }
 
-/// <summary>Request: snk draw.</summary>
+/// <summary>Draws in the bingo draw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SnkDraw_CS
 {

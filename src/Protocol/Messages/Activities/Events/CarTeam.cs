@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The car team status.</summary>
+/// <summary>The player's standing in each kind of car team.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_CarTeam_Status
 {
@@ -10,7 +10,7 @@ public sealed partial class CmdAct_CarTeam_Status
     [Tag(3)] public bool bCanCreate;
 }
 
-/// <summary>The car team self info.</summary>
+/// <summary>The player's standing in one car team.</summary>
 [SdpRecord]
 public sealed partial class CmdActCarTeamSelfInfo
 {
@@ -26,7 +26,7 @@ public sealed partial class CmdActCarTeamSelfInfo
     [Tag(9)] public uint iDayKickNum;
 }
 
-/// <summary>The car team info.</summary>
+/// <summary>A car team with its members and applicants.</summary>
 [SdpRecord]
 public sealed partial class CmdCarTeamInfo
 {
@@ -35,10 +35,10 @@ public sealed partial class CmdCarTeamInfo
     [Tag(2)] public uint iCreateZoneId;
     [Tag(3)] public XList<CmdCarTeamMember>? vMemberList;
     [Tag(4)] public XList<CmdCarTeamMember>? vApplyList;
-    [Tag(5)] public uint iCarTeamType;
+    [Tag(5)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>The car team member.</summary>
+/// <summary>A member of a car team, or an applicant.</summary>
 [SdpRecord]
 public sealed partial class CmdCarTeamMember
 {
@@ -53,7 +53,7 @@ public sealed partial class CmdCarTeamMember
     [Tag(9)] public bool bGotSkin;
 }
 
-/// <summary>The car team inviter.</summary>
+/// <summary>A player together with the car team that they stand for.</summary>
 [SdpRecord]
 public sealed partial class CmdActCarTeamInviter
 {
@@ -65,15 +65,15 @@ public sealed partial class CmdActCarTeamInviter
     [Tag(6)] public string sFacePath = "";
     [Tag(7)] public uint iNationality;
     [Tag(8)] public ulong iCarTeamId;
-    [Tag(9)] public uint iCarTeamType;
+    [Tag(9)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team create.</summary>
+/// <summary>Founds a car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_Create_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_Create_CS"/>.</summary>
@@ -81,11 +81,11 @@ public sealed partial class Cmd_Act_CarTeam_Create_CS
 public sealed partial class Cmd_Act_CarTeam_Create_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public CmdCarTeamInfo? stCarTeamInfo;
 }
 
-/// <summary>Request: car team invite join.</summary>
+/// <summary>Invites a player into the car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_InviteJoin_CS
 {
@@ -93,7 +93,7 @@ public sealed partial class Cmd_Act_CarTeam_InviteJoin_CS
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iInviteeUId;
     [Tag(3)] public uint iInviteeZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_InviteJoin_CS"/>.</summary>
@@ -104,10 +104,10 @@ public sealed partial class Cmd_Act_CarTeam_InviteJoin_SC
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iInviteeUId;
     [Tag(3)] public uint iInviteeZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team kick member.</summary>
+/// <summary>Expels a member from the car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_KickMember_CS
 {
@@ -115,7 +115,7 @@ public sealed partial class Cmd_Act_CarTeam_KickMember_CS
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_KickMember_CS"/>.</summary>
@@ -126,16 +126,16 @@ public sealed partial class Cmd_Act_CarTeam_KickMember_SC
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team quit.</summary>
+/// <summary>Leaves the car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_Quit_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_Quit_CS"/>.</summary>
@@ -144,16 +144,16 @@ public sealed partial class Cmd_Act_CarTeam_Quit_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team apply join.</summary>
+/// <summary>Applies to a car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_ApplyJoin_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_ApplyJoin_CS"/>.</summary>
@@ -162,10 +162,10 @@ public sealed partial class Cmd_Act_CarTeam_ApplyJoin_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team agree apply.</summary>
+/// <summary>Admits an applicant to the car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_AgreeApply_CS
 {
@@ -173,7 +173,7 @@ public sealed partial class Cmd_Act_CarTeam_AgreeApply_CS
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_AgreeApply_CS"/>.</summary>
@@ -184,10 +184,10 @@ public sealed partial class Cmd_Act_CarTeam_AgreeApply_SC
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team reject apply.</summary>
+/// <summary>Turns an applicant to the car team away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_RejectApply_CS
 {
@@ -195,7 +195,7 @@ public sealed partial class Cmd_Act_CarTeam_RejectApply_CS
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_RejectApply_CS"/>.</summary>
@@ -206,10 +206,10 @@ public sealed partial class Cmd_Act_CarTeam_RejectApply_SC
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iRoleId;
     [Tag(3)] public uint iZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team reject invite join.</summary>
+/// <summary>Declines an invitation to a car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_RejectInviteJoin_CS
 {
@@ -217,7 +217,7 @@ public sealed partial class Cmd_Act_CarTeam_RejectInviteJoin_CS
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iInviterUId;
     [Tag(3)] public uint iInviterZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_RejectInviteJoin_CS"/>.</summary>
@@ -228,16 +228,16 @@ public sealed partial class Cmd_Act_CarTeam_RejectInviteJoin_SC
     [Tag(1)] public ulong iCarTeamId;
     [Tag(2)] public ulong iInviterUId;
     [Tag(3)] public uint iInviterZoneId;
-    [Tag(4)] public uint iCarTeamType;
+    [Tag(4)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
-/// <summary>Request: car team take award.</summary>
+/// <summary>Claims one of the car team's rewards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_TakeAward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
-    [Tag(2)] public uint iTakeType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
+    [Tag(2)] public uint iTakeType; // an ECarTeamTakeType
     [Tag(3)] public ulong iTargetRoleUId;
     [Tag(4)] public uint iTargetZoneId;
 }
@@ -247,19 +247,19 @@ public sealed partial class Cmd_Act_CarTeam_TakeAward_CS
 public sealed partial class Cmd_Act_CarTeam_TakeAward_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public uint iTakeType;
     [Tag(3)] public ulong iTargetRoleUId;
     [Tag(4)] public uint iTargetZoneId;
 }
 
-/// <summary>Request: car team get info.</summary>
+/// <summary>Asks for one car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_GetInfo_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_GetInfo_CS"/>.</summary>
@@ -268,16 +268,16 @@ public sealed partial class Cmd_Act_CarTeam_GetInfo_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(3)] public CmdCarTeamInfo? stCarTeamInfo;
 }
 
-/// <summary>Request: car team get recommend list.</summary>
+/// <summary>Asks for car teams to join.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_GetRecommendList_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_GetRecommendList_CS"/>.</summary>
@@ -285,16 +285,16 @@ public sealed partial class Cmd_Act_CarTeam_GetRecommendList_CS
 public sealed partial class Cmd_Act_CarTeam_GetRecommendList_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public XList<CmdActCarTeamInviter>? vCarTeamList;
 }
 
-/// <summary>Request: car team get record list.</summary>
+/// <summary>Asks for the player's car team invitations and applications.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_GetRecordList_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CarTeam_GetRecordList_CS"/>.</summary>
@@ -302,19 +302,19 @@ public sealed partial class Cmd_Act_CarTeam_GetRecordList_CS
 public sealed partial class Cmd_Act_CarTeam_GetRecordList_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public XList<CmdRoleKey>? vDayInvitRecord;
     [Tag(3)] public XList<SdpUInt>? vDayApplyRecord;
     [Tag(4)] public XList<CmdActCarTeamInviter>? vBeInvitedRecord;
 }
 
-/// <summary>Request: car team agree invite join.</summary>
+/// <summary>Accepts an invitation to a car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CarTeam_AgreeInviteJoin_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(3)] public ulong iInviterRoleUId;
     [Tag(4)] public uint iInviterZoneId;
 }
@@ -325,49 +325,49 @@ public sealed partial class Cmd_Act_CarTeam_AgreeInviteJoin_SC
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public ulong iCarTeamId;
-    [Tag(2)] public uint iCarTeamType;
+    [Tag(2)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(3)] public ulong iInviterRoleUId;
     [Tag(4)] public uint iInviterZoneId;
 }
 
-/// <summary>Push: car team status.</summary>
+/// <summary>Reports a change in the player's car team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CarTeamStatus
 {
-    [Tag(0)] public uint iType;
+    [Tag(0)] public uint iType; // a CarTeamStatusType
     [Tag(1)] public uint iZoneId;
     [Tag(2)] public ulong iRoleUId;
-    [Tag(3)] public uint iCarTeamType;
+    [Tag(3)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(4)] public uint iActivityId;
     [Tag(5)] public uint iCarTeamId;
 }
 
-/// <summary>Push: car team be kicked.</summary>
+/// <summary>Names the car team that has expelled the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CarTeamBeKicked
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public uint iCarTeamId;
 }
 
-/// <summary>Push: car team new join.</summary>
+/// <summary>Names the car team that the player has just joined.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CarTeamNewJoin
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iCarTeamType;
+    [Tag(1)] public uint iCarTeamType; // a CmdCarTeamType
     [Tag(2)] public uint iCarTeamId;
 }
 
-/// <summary>The car team type.</summary>
+/// <summary>The two kinds of car team.</summary>
 public enum CmdCarTeamType
 {
     CmdCarTeamType_Light = 1,
     CmdCarTeamType_Dark = 2,
 }
 
-/// <summary>The e car team take type.</summary>
+/// <summary>What a car team's reward is claimed for.</summary>
 public enum ECarTeamTakeType
 {
     ECarTeamTakeType_FullJoin = 1,
@@ -378,7 +378,7 @@ public enum ECarTeamTakeType
     ECarTeamTakeType_Join = 6,
 }
 
-/// <summary>The car team status type.</summary>
+/// <summary>The changes that a car team reports.</summary>
 public enum CarTeamStatusType
 {
     CarTeamStatus_NewMember = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The enliven draw status.</summary>
+/// <summary>The player's cards and tasks in the card opening.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_EnlivenDraw_Status
 {
@@ -12,7 +12,7 @@ public sealed partial class CmdAct_EnlivenDraw_Status
     [Tag(5)] public XDictionary<SdpUInt, XList<SdpUInt>>? mOpenCardId;
 }
 
-/// <summary>The enliven draw task status.</summary>
+/// <summary>The progress of one card-opening task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_EnlivenDraw_TaskStatus
 {
@@ -21,7 +21,7 @@ public sealed partial class CmdAct_EnlivenDraw_TaskStatus
     [Tag(2)] public bool bCanTake;
 }
 
-/// <summary>The enliven draw card reward info.</summary>
+/// <summary>The reward behind a set of cards.</summary>
 [SdpRecord]
 public sealed partial class CmdActEnlivenDrawCardRewardInfo
 {
@@ -31,7 +31,7 @@ public sealed partial class CmdActEnlivenDrawCardRewardInfo
     [Tag(3)] public bool bSpecialReward;
 }
 
-/// <summary>Request: enliven draw task reward.</summary>
+/// <summary>Claims the reward of a card-opening task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EnlivenDraw_TaskReward_CS
 {
@@ -47,7 +47,7 @@ public sealed partial class Cmd_Act_EnlivenDraw_TaskReward_SC
     [Tag(1)] public uint iTaskId;
 }
 
-/// <summary>Request: enliven draw total open reward.</summary>
+/// <summary>Claims the reward for a total of opened cards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EnlivenDraw_TotalOpenReward_CS
 {
@@ -63,7 +63,7 @@ public sealed partial class Cmd_Act_EnlivenDraw_TotalOpenReward_SC
     [Tag(1)] public uint iTotalOpenNum;
 }
 
-/// <summary>Request: enliven draw open card.</summary>
+/// <summary>Turns a card over.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EnlivenDraw_OpenCard_CS
 {
@@ -83,7 +83,7 @@ public sealed partial class Cmd_Act_EnlivenDraw_OpenCard_SC
     [Tag(4)] public bool bFinalCard;
 }
 
-/// <summary>Request: enliven draw get card reward info.</summary>
+/// <summary>Asks which rewards the cards hide.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EnlivenDraw_GetCardRewardInfo_CS
 {

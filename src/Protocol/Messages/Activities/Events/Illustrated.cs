@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The tarrow illustrated status.</summary>
+/// <summary>Which rewards of each skin series have been claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TarrowIllustrated_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_TarrowIllustrated_Status
     [Tag(1)] public XDictionary<SdpUInt, XList<SdpUInt>>? mTakeHistory;
 }
 
-/// <summary>Request: tarrow illustrated take reward.</summary>
+/// <summary>Claims the reward for owning enough skins of a series.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TarrowIllustrated_TakeReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The jigsaw status.</summary>
+/// <summary>The pieces laid, and the deeds that earn more.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Jigsaw_Status
 {
@@ -17,7 +17,7 @@ public sealed partial class CmdAct_Jigsaw_Status
     [Tag(10)] public bool bHasShareJigsaw;
 }
 
-/// <summary>The jigsaw present record.</summary>
+/// <summary>A piece that a friend offers or asks for.</summary>
 [SdpRecord]
 public sealed partial class CmdActJigsawPresentRecord
 {
@@ -33,17 +33,17 @@ public sealed partial class CmdActJigsawPresentRecord
     [Tag(20)] public uint iRecordId;
 }
 
-/// <summary>The jigsaw history record.</summary>
+/// <summary>One past handover of a piece.</summary>
 [SdpRecord]
 public sealed partial class CmdActJigsawHistoryRecord
 {
     [Tag(0)] public string sName = "";
     [Tag(1)] public uint iChipId;
-    [Tag(2)] public uint iOperationType;
+    [Tag(2)] public uint iOperationType; // an EJigsawOpType
     [Tag(3)] public uint iTimestamp;
 }
 
-/// <summary>Request: jigsaw execute.</summary>
+/// <summary>Lays a piece of the jigsaw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_Execute_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Act_Jigsaw_Execute_SC
     [Tag(1)] public uint iChipId;
 }
 
-/// <summary>Request: jigsaw take reward.</summary>
+/// <summary>Claims the reward for the finished jigsaw.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_TakeReward_CS
 {
@@ -73,7 +73,7 @@ public sealed partial class Cmd_Act_Jigsaw_TakeReward_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: jigsaw get record list.</summary>
+/// <summary>Asks for the pieces offered, asked for and passed on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_GetRecordList_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_Act_Jigsaw_GetRecordList_SC
     [Tag(3)] public XList<CmdActJigsawPresentRecord>? vRequestRecord;
 }
 
-/// <summary>Request: jigsaw send chip.</summary>
+/// <summary>Offers a friend a piece.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_SendChip_CS
 {
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Act_Jigsaw_SendChip_SC
     [Tag(1)] public uint iChipId;
 }
 
-/// <summary>Request: jigsaw reject chip.</summary>
+/// <summary>Declines a piece that a friend offered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_RejectChip_CS
 {
@@ -124,7 +124,7 @@ public sealed partial class Cmd_Act_Jigsaw_RejectChip_SC
     [Tag(1)] public uint iRecordId;
 }
 
-/// <summary>Request: jigsaw recv chip.</summary>
+/// <summary>Accepts a piece that a friend offered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_RecvChip_CS
 {
@@ -140,7 +140,7 @@ public sealed partial class Cmd_Act_Jigsaw_RecvChip_SC
     [Tag(1)] public uint iRecordId;
 }
 
-/// <summary>Request: jigsaw request friend.</summary>
+/// <summary>Reports that the player has asked friends for pieces.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_RequestFriend_CS
 {
@@ -154,7 +154,7 @@ public sealed partial class Cmd_Act_Jigsaw_RequestFriend_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: jigsaw request chip.</summary>
+/// <summary>Asks a friend for a piece.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_RequestChip_CS
 {
@@ -172,7 +172,7 @@ public sealed partial class Cmd_Act_Jigsaw_RequestChip_SC
     [Tag(1)] public uint iChipId;
 }
 
-/// <summary>Request: jigsaw reject request.</summary>
+/// <summary>Refuses a friend a piece.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Jigsaw_RejectRequest_CS
 {
@@ -192,7 +192,7 @@ public sealed partial class Cmd_Act_Jigsaw_RejectRequest_SC
     [Tag(3)] public uint iChipId;
 }
 
-/// <summary>The e jigsaw op type.</summary>
+/// <summary>Who did what with a jigsaw piece.</summary>
 public enum EJigsawOpType
 {
     EJigsawOpType_SelfSend = 1,

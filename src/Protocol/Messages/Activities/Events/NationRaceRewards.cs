@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: nation race buy.</summary>
+/// <summary>Spends medals in the nation race store.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NationRace_Buy_CS
 {
@@ -19,7 +19,7 @@ public sealed partial class Cmd_Act_NationRace_Buy_SC
     [Tag(4)] public XList<SdpUInt>? vFaceBorder;
 }
 
-/// <summary>Request: nation race get reward.</summary>
+/// <summary>Claims the nation race reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NationRace_Get_Reward_CS;
 

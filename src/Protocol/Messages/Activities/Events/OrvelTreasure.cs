@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The orvel treasure status.</summary>
+/// <summary>The player's chips and tasks in the treasure hunt.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_OrvelTreasure_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_OrvelTreasure_Status
     [Tag(4)] public uint iSmallGameTimes;
 }
 
-/// <summary>The orvel treasure group status.</summary>
+/// <summary>One group of treasure hunt tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_OrvelTreasure_GroupStatus
 {
@@ -19,7 +19,7 @@ public sealed partial class CmdAct_OrvelTreasure_GroupStatus
     [Tag(1)] public uint iGroupTreasureChipNum;
 }
 
-/// <summary>The orvel treasure task status.</summary>
+/// <summary>The progress of one treasure hunt task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_OrvelTreasure_TaskStatus
 {
@@ -28,12 +28,12 @@ public sealed partial class CmdAct_OrvelTreasure_TaskStatus
     [Tag(2)] public bool bCanTake;
 }
 
-/// <summary>Request: orvel treasure take reward.</summary>
+/// <summary>Claims a treasure hunt reward for a task or for chips.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_OrvelTreasure_TakeReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iRewardType;
+    [Tag(1)] public uint iRewardType; // an EOrvelTreasureRewardType
     [Tag(2)] public uint iGroupId;
     [Tag(3)] public uint iTaskId;
     [Tag(4)] public uint iTreasureChipNum;
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Act_OrvelTreasure_TakeReward_SC
     [Tag(4)] public uint iTreasureChipNum;
 }
 
-/// <summary>Request: orvel treasure small game.</summary>
+/// <summary>Reports the score of the treasure hunt's mini game.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_OrvelTreasure_SmallGame_CS
 {
@@ -66,7 +66,7 @@ public sealed partial class Cmd_Act_OrvelTreasure_SmallGame_SC
     [Tag(1)] public uint iScore;
 }
 
-/// <summary>The e orvel treasure reward type.</summary>
+/// <summary>What a treasure hunt reward is claimed for.</summary>
 public enum EOrvelTreasureRewardType
 {
     EOrvelTreasureRewardType_Task = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The gz question status.</summary>
+/// <summary>The player's quiz and the answers so far.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_GZQuestion_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_GZQuestion_Status
     [Tag(1)] public XList<CmdAct_GZQuestion_Data>? vQuestList;
 }
 
-/// <summary>The gz question data.</summary>
+/// <summary>The answer to one quiz question.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_GZQuestion_Data
 {
@@ -16,7 +16,7 @@ public sealed partial class CmdAct_GZQuestion_Data
     [Tag(1)] public string sAnswer = "";
 }
 
-/// <summary>Request: gz question upload answer.</summary>
+/// <summary>Hands in the answers to the quiz.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_GZQuestion_UploadAnswer_CS
 {

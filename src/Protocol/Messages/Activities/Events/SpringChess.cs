@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The spring chess status.</summary>
+/// <summary>Where the player stands on the spring board, and the day's tasks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SpringChess_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class Cmd_Act_SpringChess_Status
     [Tag(4)] public uint iRound;
 }
 
-/// <summary>Request: spring chess take task reward.</summary>
+/// <summary>Claims the reward of a spring board task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SpringChess_TakeTaskReward_CS
 {
@@ -29,7 +29,7 @@ public sealed partial class Cmd_Act_SpringChess_TakeTaskReward_SC
     [Tag(2)] public uint iTaskId;
 }
 
-/// <summary>Request: spring chess do chess.</summary>
+/// <summary>Makes a move on the spring board.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SpringChess_DoChess_CS
 {
@@ -45,5 +45,5 @@ public sealed partial class Cmd_Act_SpringChess_DoChess_SC
     [Tag(2)] public uint iNewGrid;
     [Tag(3)] public uint iNewRound;
     [Tag(5)] public XList<CmdIDNum>? vReward;
-    [Tag(6)] public CmdItemExchangeData? vRoundReward;
+    [Tag(6)] public CmdItemExchangeData? vRoundReward; // one record despite its prefix
 }

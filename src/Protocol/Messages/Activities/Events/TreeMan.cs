@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The tree man status.</summary>
+/// <summary>The growth of the player's tree and the help given today.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TreeMan_Status
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdAct_TreeMan_Status
     [Tag(8)] public bool bTakeReward;
 }
 
-/// <summary>The tree man task status.</summary>
+/// <summary>The progress of one tree task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TreeMan_TaskStatus
 {
@@ -24,7 +24,7 @@ public sealed partial class CmdAct_TreeMan_TaskStatus
     [Tag(2)] public bool bCanTake;
 }
 
-/// <summary>Request: tree man take reward.</summary>
+/// <summary>Claims the reward for the grown tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_TakeReward_CS
 {
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Act_TreeMan_TakeReward_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: tree man get record list.</summary>
+/// <summary>Asks who helped whom with the tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_GetRecordList_CS
 {
@@ -57,7 +57,7 @@ public sealed partial class Cmd_Act_TreeMan_GetRecordList_SC
     [Tag(5)] public XList<CmdActFriendRecord>? vRecvRequestHelpRecord;
 }
 
-/// <summary>Request: tree man help friend.</summary>
+/// <summary>Helps a friend's tree to grow.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_HelpFriend_CS
 {
@@ -77,7 +77,7 @@ public sealed partial class Cmd_Act_TreeMan_HelpFriend_SC
     [Tag(3)] public uint iTimestamp;
 }
 
-/// <summary>Request: tree man reject help.</summary>
+/// <summary>Declines help with the tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_RejectHelp_CS
 {
@@ -97,7 +97,7 @@ public sealed partial class Cmd_Act_TreeMan_RejectHelp_SC
     [Tag(3)] public uint iTimestamp;
 }
 
-/// <summary>Request: tree man recv help.</summary>
+/// <summary>Accepts help with the tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_RecvHelp_CS
 {
@@ -117,7 +117,7 @@ public sealed partial class Cmd_Act_TreeMan_RecvHelp_SC
     [Tag(3)] public uint iTimestamp;
 }
 
-/// <summary>Request: tree man request help.</summary>
+/// <summary>Asks a friend for help with the tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_RequestHelp_CS
 {
@@ -135,7 +135,7 @@ public sealed partial class Cmd_Act_TreeMan_RequestHelp_SC
     [Tag(2)] public ulong iRoleUId;
 }
 
-/// <summary>Request: tree man take task reward.</summary>
+/// <summary>Claims the reward of a tree task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TreeMan_TakeTaskReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The world tree contributor record.</summary>
+/// <summary>One contributor to the world tree.</summary>
 [SdpRecord]
 public sealed partial class CmdActWorldTreeContributorRecord
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdActWorldTreeContributorRecord
     [Tag(4)] public uint iNationalityId;
 }
 
-/// <summary>The world tree task status.</summary>
+/// <summary>The player's contribution to the world tree.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_WorldTreeTask_Status
 {
@@ -19,7 +19,7 @@ public sealed partial class CmdAct_WorldTreeTask_Status
     [Tag(2)] public XList<SdpUInt>? vPersonalRewardTake;
 }
 
-/// <summary>Request: world tree task reward.</summary>
+/// <summary>Claims the reward for a level of contribution to the world tree.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldTreeTask_Reward_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Act_WorldTreeTask_Reward_SC
     [Tag(2)] public uint iRewardLevel;
 }
 
-/// <summary>Request: world tree task global info.</summary>
+/// <summary>Asks for the world tree's total and its contributors.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_WorldTreeTask_GlobalInfo_CS
 {
@@ -52,7 +52,7 @@ public sealed partial class Cmd_Act_WorldTreeTask_GlobalInfo_SC
     [Tag(2)] public XList<CmdActWorldTreeContributorRecord>? vContributorRecord;
 }
 
-/// <summary>The e world tree task score type.</summary>
+/// <summary>The deeds that feed the world tree.</summary>
 public enum EWorldTreeTaskScoreType
 {
     EWorldTreeTaskScoreType_TargetItem = 1,

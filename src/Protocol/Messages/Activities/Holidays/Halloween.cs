@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The halloween status.</summary>
+/// <summary>The player's knocks and candy.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Halloween_Status
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdAct_Halloween_Status
     [Tag(20)] public XList<CmdAct_Halloween_Player>? vPlayer;
 }
 
-/// <summary>The halloween player.</summary>
+/// <summary>The knocking between the player and one other.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Halloween_Player
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdAct_Halloween_Player
     [Tag(5)] public bool bOtherKnocked;
 }
 
-/// <summary>Request: halloween knock.</summary>
+/// <summary>Knocks at another player's door.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_Knock_CS
 {
@@ -47,7 +47,7 @@ public sealed partial class Cmd_Act_Halloween_Knock_SC
     [Tag(4)] public ulong ulSrcUId;
 }
 
-/// <summary>Request: halloween knock echo.</summary>
+/// <summary>Opens the door to a player who knocked.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_Knock_Echo_CS
 {
@@ -67,7 +67,7 @@ public sealed partial class Cmd_Act_Halloween_Knock_Echo_SC
     [Tag(5)] public ulong ulHostUId;
 }
 
-/// <summary>Request: halloween get candy.</summary>
+/// <summary>Collects the candy that is due.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_GetCandy_CS
 {
@@ -81,7 +81,7 @@ public sealed partial class Cmd_Act_Halloween_GetCandy_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: halloween share.</summary>
+/// <summary>Reports that the player shared the Halloween event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_Share_CS
 {
@@ -95,7 +95,7 @@ public sealed partial class Cmd_Act_Halloween_Share_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: halloween take reward.</summary>
+/// <summary>Claims the reward for a door that was opened.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_TakeReward_CS
 {
@@ -113,7 +113,7 @@ public sealed partial class Cmd_Act_Halloween_TakeReward_SC
     [Tag(2)] public ulong iRoleId;
 }
 
-/// <summary>Request: halloween take face border.</summary>
+/// <summary>Claims the Halloween avatar border.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Halloween_TakeFaceBorder_CS
 {

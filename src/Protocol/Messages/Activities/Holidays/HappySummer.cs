@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The happy summer status.</summary>
+/// <summary>Whether sharing the summer review has been rewarded.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_HappySummer_Status
 {
     [Tag(0)] public bool bReward;
 }
 
-/// <summary>The happy summer data.</summary>
+/// <summary>The review of a player's summer.</summary>
 [SdpRecord]
 public sealed partial class HappySummerData
 {
@@ -32,7 +32,7 @@ public sealed partial class HappySummerData
     [Tag(18)] public uint iWorstFriendWinRate;
 }
 
-/// <summary>The summer role.</summary>
+/// <summary>The player's own figures in the summer review.</summary>
 [SdpRecord]
 public sealed partial class SummerRole
 {
@@ -51,7 +51,7 @@ public sealed partial class SummerRole
     [Tag(12)] public XList<SummerFriend>? vFriendList;
 }
 
-/// <summary>The summer top mmr hero.</summary>
+/// <summary>The player's best hero in the summer review.</summary>
 [SdpRecord]
 public sealed partial class SummerTopMMRHero
 {
@@ -63,7 +63,7 @@ public sealed partial class SummerTopMMRHero
     [Tag(5)] public uint iLocalRank;
 }
 
-/// <summary>The summer friend.</summary>
+/// <summary>Identifies a friend in the summer review.</summary>
 [SdpRecord]
 public sealed partial class SummerFriend
 {
@@ -71,7 +71,7 @@ public sealed partial class SummerFriend
     [Tag(1)] public ulong iUid;
 }
 
-/// <summary>Request: happy summer get summer data.</summary>
+/// <summary>Asks for the review of the player's summer.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HappySummer_GetSummerData_CS;
 
@@ -82,7 +82,7 @@ public sealed partial class Cmd_Act_HappySummer_GetSummerData_SC
     [Tag(0)] public HappySummerData? stSummerData;
 }
 
-/// <summary>Request: happy summer get share reward.</summary>
+/// <summary>Claims the reward for sharing the summer review.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HappySummer_GetShareReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The summer gift status.</summary>
+/// <summary>The player's summer gift and its cards.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SummerGift_Status
 {
@@ -9,16 +9,16 @@ public sealed partial class CmdAct_SummerGift_Status
     [Tag(2)] public XList<SummerGiftCard>? vSummerGiftCards;
 }
 
-/// <summary>The summer gift card.</summary>
+/// <summary>One card of the summer gift.</summary>
 [SdpRecord]
 public sealed partial class SummerGiftCard
 {
-    [Tag(0)] public uint iLevel;
-    [Tag(1)] public uint iCardStatus;
+    [Tag(0)] public uint iLevel; // a SummerGiftCardLevel
+    [Tag(1)] public uint iCardStatus; // a CardStatus
     [Tag(2)] public uint iSkinId;
 }
 
-/// <summary>Request: summer gift buy.</summary>
+/// <summary>Buys a summer gift.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SummerGift_Buy_CS
 {
@@ -35,7 +35,7 @@ public sealed partial class Cmd_Act_SummerGift_Buy_SC
     [Tag(2)] public int iRet;
 }
 
-/// <summary>Request: summer gift open card.</summary>
+/// <summary>Turns over a card of the summer gift.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SummerGift_Open_Card_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Act_SummerGift_Open_Card_SC
     [Tag(5)] public uint iPos;
 }
 
-/// <summary>Request: summer gift self b level skin.</summary>
+/// <summary>Keeps the summer gift's lowest-grade skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SummerGift_SelfBLevelSkin_CS
 {
@@ -74,7 +74,7 @@ public sealed partial class Cmd_Act_SummerGift_SelfBLevelSkin_SC
     [Tag(3)] public uint iNum;
 }
 
-/// <summary>The summer gift card level.</summary>
+/// <summary>The grades of a summer gift card.</summary>
 public enum SummerGiftCardLevel
 {
     eCardLevelS = 1,
@@ -82,7 +82,7 @@ public enum SummerGiftCardLevel
     eCardLevelB = 3,
 }
 
-/// <summary>The card status.</summary>
+/// <summary>What has become of a summer gift card.</summary>
 public enum CardStatus
 {
     eCardStatus_NotOpen = 1,

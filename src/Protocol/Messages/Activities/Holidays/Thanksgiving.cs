@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The thanksgiving letter status.</summary>
+/// <summary>Whether sharing the Thanksgiving letter has been rewarded.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ThanksgivingLetter_Status
 {
     [Tag(0)] public bool bReward;
 }
 
-/// <summary>Request: thanksgiving letter self info.</summary>
+/// <summary>Asks for the facts that fill the Thanksgiving letter.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ThanksgivingLetter_Self_Info_CS;
 
@@ -22,7 +22,7 @@ public sealed partial class Cmd_Act_ThanksgivingLetter_Self_Info_SC
     [Tag(4)] public uint iZoneId;
 }
 
-/// <summary>Request: thanksgiving letter share.</summary>
+/// <summary>Reports that the player shared the Thanksgiving letter.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ThanksgivingLetter_Share_CS
 {

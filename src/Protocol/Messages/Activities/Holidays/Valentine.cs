@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The valentine gift status.</summary>
+/// <summary>Whether the Valentine avatar border is unlocked.</summary>
 [SdpRecord]
 public sealed partial class CmdActValentineGift_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdActValentineGift_Status
     [Tag(1)] public uint iFaceBorderId;
 }
 
-/// <summary>Request: valentine gift buy.</summary>
+/// <summary>Buys another player a Valentine skin.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ValentineGift_Buy_CS
 {
@@ -26,7 +26,7 @@ public sealed partial class Cmd_Act_ValentineGift_Buy_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: valentine gift get face border.</summary>
+/// <summary>Claims the Valentine avatar border.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ValentineGift_GetFaceBorder_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Act_ValentineGift_GetFaceBorder_SC
     [Tag(1)] public uint iFaceBorderId;
 }
 
-/// <summary>Request: valentine gift ask friend.</summary>
+/// <summary>Asks a friend for a Valentine gift; unlike any other, its reply does not have the next id.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ValentineGift_AskFriend_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The appointment status.</summary>
+/// <summary>The player's registration for the coming event.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Appointment_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_Appointment_Status
     [Tag(4)] public bool bTakeTargetLoginReward;
 }
 
-/// <summary>The appointment invite record.</summary>
+/// <summary>An invited friend, and whether they came on the day.</summary>
 [SdpRecord]
 public sealed partial class CmdActAppointmentInviteRecord
 {
@@ -19,7 +19,7 @@ public sealed partial class CmdActAppointmentInviteRecord
     [Tag(1)] public bool bLoginOnTargetDay;
 }
 
-/// <summary>The friend record.</summary>
+/// <summary>A friend in an activity's history.</summary>
 [SdpRecord]
 public sealed partial class CmdActFriendRecord
 {
@@ -33,7 +33,7 @@ public sealed partial class CmdActFriendRecord
     [Tag(7)] public uint iTimestamp;
 }
 
-/// <summary>Request: appointment take part.</summary>
+/// <summary>Registers for the coming event, naming who invited the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Appointment_TakePart_CS
 {
@@ -51,7 +51,7 @@ public sealed partial class Cmd_Act_Appointment_TakePart_SC
     [Tag(2)] public ulong iRoleUId;
 }
 
-/// <summary>Request: appointment get take part num.</summary>
+/// <summary>Asks how many players have registered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Appointment_Get_TakePartNum_CS
 {
@@ -66,7 +66,7 @@ public sealed partial class Cmd_Act_Appointment_Get_TakePartNum_SC
     [Tag(1)] public ulong iTakePartNum;
 }
 
-/// <summary>Request: appointment add growth value.</summary>
+/// <summary>Contributes growth points to the event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Appointment_Add_GrowthValue_CS
 {
@@ -80,7 +80,7 @@ public sealed partial class Cmd_Act_Appointment_Add_GrowthValue_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: appointment get invited list.</summary>
+/// <summary>Asks whom the player has brought to the event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Appointment_Get_InvitedList_CS
 {
@@ -95,7 +95,7 @@ public sealed partial class Cmd_Act_Appointment_Get_InvitedList_SC
     [Tag(1)] public XList<CmdActAppointmentInviteRecord>? vInvitedRecord;
 }
 
-/// <summary>Request: appointment take login reward.</summary>
+/// <summary>Claims the reward for logging in on the day of the event.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Appointment_Take_LoginReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The friend invite status.</summary>
+/// <summary>With whom the player is paired, and whom they have invited.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_FriendInvite_Status
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdAct_FriendInvite_Status
     [Tag(2)] public string sInviteCode = "";
 }
 
-/// <summary>Request: friend invite link bind.</summary>
+/// <summary>Pairs up with the player whose link was followed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriendInvite_Link_Bind_CS
 {
@@ -27,7 +27,7 @@ public sealed partial class Cmd_Act_FriendInvite_Link_Bind_SC
     [Tag(2)] public ulong iRoleId;
 }
 
-/// <summary>Request: friend invite code bind.</summary>
+/// <summary>Pairs up with the player whose code was entered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriendInvite_Code_Bind_CS
 {

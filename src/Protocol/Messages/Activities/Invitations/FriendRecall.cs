@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The fri backflow status.</summary>
+/// <summary>The player's recalled friends, points and login reward.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_FriBackflow_Status
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdAct_FriBackflow_Status
     [Tag(8)] public uint iRealEndTime;
 }
 
-/// <summary>Request: fri backflow recall.</summary>
+/// <summary>Calls a friend back to the game.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_Recall_CS
 {
@@ -33,7 +33,7 @@ public sealed partial class Cmd_Act_FriBackflow_Recall_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: fri backflow invite bind.</summary>
+/// <summary>Invites a recalled friend to pair up.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_InviteBind_CS
 {
@@ -52,7 +52,7 @@ public sealed partial class Cmd_Act_FriBackflow_InviteBind_SC
     [Tag(3)] public int iRet;
 }
 
-/// <summary>Request: fri backflow exchange.</summary>
+/// <summary>Trades recall points for a gift.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_Exchange_CS
 {
@@ -71,7 +71,7 @@ public sealed partial class Cmd_Act_FriBackflow_Exchange_SC
     [Tag(3)] public uint iSelect;
 }
 
-/// <summary>Request: fri backflow bind invite.</summary>
+/// <summary>Pairs up with the player who sent the invitation.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_BindInvite_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_Act_FriBackflow_BindInvite_SC
     [Tag(3)] public int iRet;
 }
 
-/// <summary>Request: fri backflow search.</summary>
+/// <summary>Finds a player by recall code.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_Search_CS
 {
@@ -107,7 +107,7 @@ public sealed partial class Cmd_Act_FriBackflow_Search_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: fri backflow login award.</summary>
+/// <summary>Claims the recalled player's login reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_LoginAward_CS
 {
@@ -122,7 +122,7 @@ public sealed partial class Cmd_Act_FriBackflow_LoginAward_SC
     [Tag(1)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: fri backflow push call.</summary>
+/// <summary>Sends an absent friend a push message.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FriBackflow_PushCall_CS
 {
@@ -140,7 +140,7 @@ public sealed partial class Cmd_Act_FriBackflow_PushCall_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>The act fri backflow recall status.</summary>
+/// <summary>How far the recall of a friend has come.</summary>
 public enum ActFriBackflow_RecallStatus
 {
     CanRecall = 0,
@@ -151,7 +151,7 @@ public enum ActFriBackflow_RecallStatus
     BindFri = 5,
 }
 
-/// <summary>The fri backflow login.</summary>
+/// <summary>Whether a login follows a long absence.</summary>
 public enum FriBackflow_Login
 {
     Login_Normal = 1,

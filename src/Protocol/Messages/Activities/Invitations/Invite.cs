@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The invite status.</summary>
+/// <summary>Who invited the player, and whom the player has invited.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Invite_Status
 {
@@ -16,7 +16,7 @@ public sealed partial class CmdAct_Invite_Status
     [Tag(11)] public string sInviteCode = "";
 }
 
-/// <summary>The invitee data.</summary>
+/// <summary>An invited player and the rewards that they have earned for the inviter.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_InviteeData
 {
@@ -33,7 +33,7 @@ public sealed partial class CmdAct_InviteeData
     [Tag(10)] public uint iNextInviteeHasTaked;
 }
 
-/// <summary>Request: invite detach invitee.</summary>
+/// <summary>Drops a player from the list of those invited.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Invite_DetachInvitee_CS
 {
@@ -51,14 +51,14 @@ public sealed partial class Cmd_Act_Invite_DetachInvitee_SC
     [Tag(2)] public uint iRoleUId;
 }
 
-/// <summary>Request: invite take reward.</summary>
+/// <summary>Claims a reward that an invited player has earned for the inviter.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Invite_TakeReward_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iZoneId;
     [Tag(2)] public ulong iRoleUId;
-    [Tag(3)] public uint iRewardType;
+    [Tag(3)] public uint iRewardType; // an EInviteRewardType
     [Tag(4)] public uint iRewardLevel;
 }
 
@@ -67,13 +67,13 @@ public sealed partial class Cmd_Act_Invite_TakeReward_CS
 public sealed partial class Cmd_Act_Invite_TakeReward_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public ulong iZoneId;
+    [Tag(1)] public ulong iZoneId; // the server has the widths of this and the next field swapped
     [Tag(2)] public uint iRoleUId;
     [Tag(3)] public uint iRewardType;
     [Tag(4)] public uint iRewardLevel;
 }
 
-/// <summary>Request: invite attach inviter.</summary>
+/// <summary>Names the inviter by their code.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Invite_AttachInviter_CS
 {
@@ -86,7 +86,7 @@ public sealed partial class Cmd_Act_Invite_AttachInviter_CS
 public sealed partial class Cmd_Act_Invite_AttachInviter_SC
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public ulong iZoneId;
+    [Tag(1)] public ulong iZoneId; // the server has the widths of this and the next field swapped
     [Tag(2)] public uint iRoleUId;
     [Tag(4)] public string sName = "";
     [Tag(5)] public ulong iFaceId;
@@ -94,7 +94,7 @@ public sealed partial class Cmd_Act_Invite_AttachInviter_SC
     [Tag(7)] public ulong iLevel;
 }
 
-/// <summary>The e invite reward type.</summary>
+/// <summary>What an invited player can earn the inviter a reward for.</summary>
 public enum EInviteRewardType
 {
     EInviteRewardType_Level = 1,

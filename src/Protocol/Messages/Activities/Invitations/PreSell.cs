@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The pre sell status.</summary>
+/// <summary>The player's part in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PreSell_Status
 {
@@ -13,7 +13,7 @@ public sealed partial class CmdAct_PreSell_Status
     [Tag(6)] public bool bNewRequest;
 }
 
-/// <summary>The pre sell friend record.</summary>
+/// <summary>A friend who gave or asked for help in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class CmdActPreSellFriendRecord
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdActPreSellFriendRecord
     [Tag(7)] public uint iTimestamp;
 }
 
-/// <summary>Request: pre sell take part.</summary>
+/// <summary>Joins the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_TakePart_CS
 {
@@ -41,7 +41,7 @@ public sealed partial class Cmd_Act_PreSell_TakePart_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: pre sell request friend.</summary>
+/// <summary>Asks a friend for help in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_RequestFriend_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Act_PreSell_RequestFriend_SC
     [Tag(2)] public ulong iRoleUId;
 }
 
-/// <summary>Request: pre sell reject friend.</summary>
+/// <summary>Refuses a friend help in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_RejectFriend_CS
 {
@@ -77,7 +77,7 @@ public sealed partial class Cmd_Act_PreSell_RejectFriend_SC
     [Tag(2)] public ulong iRoleUId;
 }
 
-/// <summary>Request: pre sell help friend.</summary>
+/// <summary>Helps a friend in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_HelpFriend_CS
 {
@@ -95,7 +95,7 @@ public sealed partial class Cmd_Act_PreSell_HelpFriend_SC
     [Tag(2)] public ulong iRoleUId;
 }
 
-/// <summary>Request: pre sell get record list.</summary>
+/// <summary>Asks who helped whom in the pre-sale.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_GetRecordList_CS
 {
@@ -113,14 +113,14 @@ public sealed partial class Cmd_Act_PreSell_GetRecordList_SC
     [Tag(4)] public XList<CmdActPreSellFriendRecord>? vRequestOtherRecord;
 }
 
-/// <summary>Request: pre sell buy item.</summary>
+/// <summary>Buys the pre-sale item.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreSell_BuyItem_CS
 {
     [Tag(0)] public uint iMoneyType;
     [Tag(1)] public uint iItemId;
     [Tag(2)] public uint iNum;
-    [Tag(3)] public uint iDisIndexId;
+    [Tag(3)] public uint iDisIndexId; // which coupon to apply
     [Tag(4)] public uint iActivityId;
 }
 
@@ -131,6 +131,6 @@ public sealed partial class Cmd_Act_PreSell_BuyItem_SC
     [Tag(0)] public uint iMoneyType;
     [Tag(1)] public uint iItemId;
     [Tag(2)] public uint iNum;
-    [Tag(3)] public uint iDisIndexId;
+    [Tag(3)] public uint iDisIndexId; // which coupon to apply
     [Tag(4)] public uint iActivityId;
 }

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The create alt status.</summary>
+/// <summary>Whether the player may start a second role.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_CreateAlt_Status
 {
     [Tag(0)] public uint uiCanCreate;
 }
 
-/// <summary>Request: create alt can create.</summary>
+/// <summary>Asks whether the player may start a second role.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CreateAlt_CanCreate_CS;
 
@@ -18,7 +18,7 @@ public sealed partial class Cmd_Act_CreateAlt_CanCreate_SC
     [Tag(0)] public uint uiCanCreate;
 }
 
-/// <summary>Request: set real name.</summary>
+/// <summary>Registers the player's legal name and identity number.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SetRealName_CS
 {

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The newbie status.</summary>
+/// <summary>Whether the welcome gift has been claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Newbie_Status
 {
     [Tag(0)] public uint iDrawStatus;
 }
 
-/// <summary>The newbie login status.</summary>
+/// <summary>A newcomer's login days and claimed rewards.</summary>
 [SdpRecord]
 public sealed partial class CmdActNewbieLogin_Status
 {
@@ -15,14 +15,14 @@ public sealed partial class CmdActNewbieLogin_Status
     [Tag(1)] public uint iLoginNum;
 }
 
-/// <summary>The newbie levelup status.</summary>
+/// <summary>A newcomer's rewards by level.</summary>
 [SdpRecord]
 public sealed partial class CmdActNewbieLevelup_Status
 {
     [Tag(0)] public XDictionary<SdpUInt, CmdActNewbieLevelup_LevelReward>? mReward;
 }
 
-/// <summary>The newbie levelup level reward.</summary>
+/// <summary>What a newcomer gets for one level.</summary>
 [SdpRecord]
 public sealed partial class CmdActNewbieLevelup_LevelReward
 {
@@ -30,7 +30,7 @@ public sealed partial class CmdActNewbieLevelup_LevelReward
     [Tag(1)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>The newbie hero status.</summary>
+/// <summary>A newcomer's progress through the hero tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_NewbieHero_Status
 {
@@ -41,7 +41,7 @@ public sealed partial class CmdAct_NewbieHero_Status
     [Tag(8)] public bool bHasDrawFinish;
 }
 
-/// <summary>The newbie hero task.</summary>
+/// <summary>One of a newcomer's hero tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_NewbieHero_Task
 {
@@ -50,21 +50,21 @@ public sealed partial class CmdAct_NewbieHero_Task
     [Tag(2)] public bool bHasDraw;
 }
 
-/// <summary>The newbie rank gift status.</summary>
+/// <summary>The offers that a newcomer's rank has unlocked.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_NewbieRankGift_Status
 {
     [Tag(0)] public XList<CmdAct_NewbieRankGift_ShowData>? vNewbieRankGiftShow;
 }
 
-/// <summary>The newbie rank gift show data.</summary>
+/// <summary>Newcomer offers that are shown together.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_NewbieRankGift_ShowData
 {
     [Tag(0)] public XList<CmdAct_NewbieRankGift_Data>? vNewbieRankGiftData;
 }
 
-/// <summary>The newbie rank gift data.</summary>
+/// <summary>One newcomer offer and when it is shown.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_NewbieRankGift_Data
 {
@@ -73,7 +73,7 @@ public sealed partial class CmdAct_NewbieRankGift_Data
     [Tag(2)] public uint iShowEndTime;
 }
 
-/// <summary>Request: newbie levelup take reward.</summary>
+/// <summary>Claims a newcomer's reward for a level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NewbieLevelup_TakeReward_CS
 {
@@ -89,7 +89,7 @@ public sealed partial class Cmd_Act_NewbieLevelup_TakeReward_SC
     [Tag(1)] public uint iLevel;
 }
 
-/// <summary>Request: newbie login take reward.</summary>
+/// <summary>Claims a newcomer's reward for a number of login days.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NewbieLogin_TakeReward_CS
 {
@@ -105,7 +105,7 @@ public sealed partial class Cmd_Act_NewbieLogin_TakeReward_SC
     [Tag(1)] public uint iNum;
 }
 
-/// <summary>Request: newbie take reward.</summary>
+/// <summary>Claims the welcome gift.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Newbie_TakeReward_CS
 {
@@ -120,7 +120,7 @@ public sealed partial class Cmd_Act_Newbie_TakeReward_SC
     [Tag(1)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: newbie hero draw task reward.</summary>
+/// <summary>Claims the reward of a newcomer's hero task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NewbieHero_DrawTaskReward_CS
 {
@@ -136,7 +136,7 @@ public sealed partial class Cmd_Act_NewbieHero_DrawTaskReward_SC
     [Tag(1)] public uint uiTaskID;
 }
 
-/// <summary>Request: newbie hero draw finish reward.</summary>
+/// <summary>Claims the reward for finishing all of a newcomer's hero tasks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_NewbieHero_DrawFinishReward_CS
 {

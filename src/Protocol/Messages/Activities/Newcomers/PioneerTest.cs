@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The pioneer test zone data.</summary>
+/// <summary>How many players have registered in one test zone.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PioneerTest_ZoneData
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_PioneerTest_ZoneData
     [Tag(1)] public uint iRegisterNum;
 }
 
-/// <summary>The pioneer test status.</summary>
+/// <summary>The zones of the test server.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PioneerTest_Status
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The player return status.</summary>
+/// <summary>A returning player's days of tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PlayerReturn_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_PlayerReturn_Status
     [Tag(5)] public XList<CmdAct_PlayerReturn_Day>? vDayList;
 }
 
-/// <summary>The player return day.</summary>
+/// <summary>One day's tasks and chest for a returning player.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PlayerReturn_Day
 {
@@ -20,7 +20,7 @@ public sealed partial class CmdAct_PlayerReturn_Day
     [Tag(5)] public XList<CmdTaskData>? vTaskList;
 }
 
-/// <summary>Request: player return take task reward.</summary>
+/// <summary>Claims the reward of a returning player's task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PlayerReturn_TakeTaskReward_CS
 {
@@ -38,7 +38,7 @@ public sealed partial class Cmd_Act_PlayerReturn_TakeTaskReward_SC
     [Tag(2)] public uint iTaskId;
 }
 
-/// <summary>Request: player return take chest reward.</summary>
+/// <summary>Opens a returning player's chest of the day.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PlayerReturn_TakeChestReward_CS
 {

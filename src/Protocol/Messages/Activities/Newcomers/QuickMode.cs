@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The quick mode status.</summary>
+/// <summary>Which quick mode is running.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_QuickMode_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_QuickMode_Status
     [Tag(1)] public uint uiModeConfigID;
 }
 
-/// <summary>The quick mode mode.</summary>
+/// <summary>A quick mode and the level that opens it.</summary>
 [SdpRecord]
 public sealed partial class CmdActQuickModeMode
 {

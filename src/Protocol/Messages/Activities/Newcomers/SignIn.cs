@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The sign status.</summary>
+/// <summary>The player's sign-ins, and whether another is possible.</summary>
 [SdpRecord]
 public sealed partial class CmdActSign_Status
 {
@@ -17,7 +17,7 @@ public sealed partial class CmdActSign_Status
     [Tag(10)] public bool bExtConfig;
 }
 
-/// <summary>The on time login status.</summary>
+/// <summary>Which rewards for being online at set times have been claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_OnTimeLogin_Status
 {
@@ -26,7 +26,7 @@ public sealed partial class CmdAct_OnTimeLogin_Status
     [Tag(2)] public uint iRemainBattleRewardTimes;
 }
 
-/// <summary>Request: sign.</summary>
+/// <summary>Signs in for today.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Sign_CS
 {
@@ -40,7 +40,7 @@ public sealed partial class Cmd_Act_Sign_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: re sign.</summary>
+/// <summary>Makes up for a missed sign-in.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ReSign_CS
 {
@@ -54,7 +54,7 @@ public sealed partial class Cmd_Act_ReSign_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: on time login take reward.</summary>
+/// <summary>Claims the reward for being online at a set time.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_OnTimeLogin_TakeReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The pre update status.</summary>
+/// <summary>The versions whose early download has been rewarded.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_PreUpdate_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_PreUpdate_Status
     [Tag(1)] public XList<StringWrapper>? vRewardTakeVersion;
 }
 
-/// <summary>The force update status.</summary>
+/// <summary>The state of the reward for a required update.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ForceUpdate_Status
 {
@@ -19,7 +19,7 @@ public sealed partial class CmdAct_ForceUpdate_Status
     [Tag(4)] public bool bShowBeforeTake;
 }
 
-/// <summary>The hot update status.</summary>
+/// <summary>Whether the reward for a patch can be claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_HotUpdate_Status
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdAct_HotUpdate_Status
     [Tag(1)] public bool bCanTake;
 }
 
-/// <summary>Request: pre update reward take.</summary>
+/// <summary>Claims the reward for fetching a version ahead of time.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreUpdate_RewardTake_CS
 {
@@ -43,7 +43,7 @@ public sealed partial class Cmd_Act_PreUpdate_RewardTake_SC
     [Tag(1)] public string sVersion = "";
 }
 
-/// <summary>Request: pre update report version.</summary>
+/// <summary>Reports a version that was fetched ahead of time.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_PreUpdate_ReportVersion_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Act_PreUpdate_ReportVersion_SC
     [Tag(1)] public string sVersion = "";
 }
 
-/// <summary>Request: force update take.</summary>
+/// <summary>Claims the reward for installing a required update.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ForceUpdate_Take_CS
 {
@@ -73,7 +73,7 @@ public sealed partial class Cmd_Act_ForceUpdate_Take_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: hot update take.</summary>
+/// <summary>Claims the reward for applying a patch.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_HotUpdate_Take_CS
 {
@@ -87,7 +87,7 @@ public sealed partial class Cmd_Act_HotUpdate_Take_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>The e cmd fo up take type.</summary>
+/// <summary>When the reward for a required update is handed out.</summary>
 public enum ECmdFoUpTakeType
 {
     ECmdFoUpTakeType_Login = 0,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The ad cash status.</summary>
+/// <summary>How many advert rewards have been claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_AdCash_Status
 {
@@ -8,14 +8,14 @@ public sealed partial class CmdAct_AdCash_Status
     [Tag(1)] public uint iHaploTakeRewardTimes;
 }
 
-/// <summary>The ad recommend status.</summary>
+/// <summary>The daily login counts that pace recommendations.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_AdRecommend_Status
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mDailyLoginTimes;
 }
 
-/// <summary>Request: exit advertise get show.</summary>
+/// <summary>Asks which advert to show on leaving the game.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ExitAdvertise_GetShow_CS
 {
@@ -30,7 +30,7 @@ public sealed partial class Cmd_Act_ExitAdvertise_GetShow_SC
     [Tag(1)] public uint iConfigId;
 }
 
-/// <summary>Request: ad cash haplo reward take.</summary>
+/// <summary>Claims the reward for a watched advert.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_AdCash_HaploReward_Take_CS
 {

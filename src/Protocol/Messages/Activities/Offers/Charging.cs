@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The first pay.</summary>
+/// <summary>The player's state in the first-purchase activity.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_FirstPay
 {
@@ -12,7 +12,7 @@ public sealed partial class CmdAct_FirstPay
     [Tag(6)] public XList<SdpUInt>? vRenewalRewardTaken;
 }
 
-/// <summary>The charge reward status.</summary>
+/// <summary>The diamonds bought and the rewards claimed for them.</summary>
 [SdpRecord]
 public sealed partial class CmdActChargeReward_Status
 {
@@ -20,14 +20,14 @@ public sealed partial class CmdActChargeReward_Status
     [Tag(1)] public XList<SdpUInt>? vTakedReward;
 }
 
-/// <summary>The small charge status.</summary>
+/// <summary>How often each small offer has been bought.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SmallCharge_Status
 {
     [Tag(0)] public XDictionary<StringWrapper, SdpUInt>? buyInfo;
 }
 
-/// <summary>Request: first pay.</summary>
+/// <summary>Claims the reward for the first purchase.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FirstPay_CS
 {
@@ -38,10 +38,10 @@ public sealed partial class Cmd_Act_FirstPay_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_FirstPay_SC
 {
-    [Tag(1)] public uint iActivityId;
+    [Tag(1)] public uint iActivityId; // the server answers under another tag than the request's
 }
 
-/// <summary>Request: first pay renewal.</summary>
+/// <summary>Claims a reward for buying again.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FirstPay_Renewal_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Act_FirstPay_Renewal_SC
     [Tag(3)] public uint iIndex;
 }
 
-/// <summary>Request: first pay new.</summary>
+/// <summary>Claims one of the newer first-purchase rewards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_FirstPay_New_CS
 {
@@ -75,7 +75,7 @@ public sealed partial class Cmd_Act_FirstPay_New_SC
     [Tag(1)] public uint iIndex;
 }
 
-/// <summary>Request: charge reward take.</summary>
+/// <summary>Claims a reward for diamonds bought.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChargeReward_Take_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The coin welfare status.</summary>
+/// <summary>The player's login days and claimed coins, in both tiers.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_CoinWelfare_Status
 {
@@ -12,13 +12,13 @@ public sealed partial class CmdAct_CoinWelfare_Status
     [Tag(5)] public uint iEndTime;
 }
 
-/// <summary>Request: coin welfare take reward.</summary>
+/// <summary>Claims the coins for a number of login days.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CoinWelfare_TakeReward_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iNum;
-    [Tag(2)] public uint iTakeType;
+    [Tag(2)] public uint iTakeType; // a CmdCoinWelfareTakeType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_CoinWelfare_TakeReward_CS"/>.</summary>
@@ -30,7 +30,7 @@ public sealed partial class Cmd_Act_CoinWelfare_TakeReward_SC
     [Tag(2)] public uint iTakeType;
 }
 
-/// <summary>Request: coin welfare buy.</summary>
+/// <summary>Buys the higher tier of daily coins.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_CoinWelfare_Buy_CS
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_Act_CoinWelfare_Buy_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>The coin welfare take type.</summary>
+/// <summary>The two tiers of daily coins.</summary>
 public enum CmdCoinWelfareTakeType
 {
     CmdCoinWelfareTakeType_Normal = 1,

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The double drop status.</summary>
+/// <summary>How often drops were doubled each day.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_DoubleDrop_Status
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mDailyTimes;
 }
 
-/// <summary>The extra drop status.</summary>
+/// <summary>How many extra drops the player has had.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ExtraDrop_Status
 {
@@ -15,14 +15,14 @@ public sealed partial class CmdAct_ExtraDrop_Status
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mapDailyHaveGet;
 }
 
-/// <summary>The extra drop module total get.</summary>
+/// <summary>The totals of extra drops.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ExtraDrop_Module_Total_get
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mapTotalGet;
 }
 
-/// <summary>The big reward drop status.</summary>
+/// <summary>The big rewards that can drop.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_BigRewardDrop_Status
 {
@@ -30,7 +30,7 @@ public sealed partial class CmdAct_BigRewardDrop_Status
     [Tag(1)] public XList<CmdIDNum>? vBigReward;
 }
 
-/// <summary>The team fight reward status.</summary>
+/// <summary>How often fighting as a team was rewarded each day.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TeamFightReward_Status
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The growth status.</summary>
+/// <summary>The player's current growth stage and task.</summary>
 [SdpRecord]
 public sealed partial class CmdActGrowth_Status
 {
@@ -14,7 +14,7 @@ public sealed partial class CmdActGrowth_Status
     [Tag(8)] public bool bStageRewardTaken;
 }
 
-/// <summary>The growth reward status.</summary>
+/// <summary>The player's growth fund and its claimed payouts.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_GrowthReward_Status
 {
@@ -26,7 +26,7 @@ public sealed partial class CmdAct_GrowthReward_Status
     [Tag(5)] public bool bCanTake;
 }
 
-/// <summary>Request: growth reward take reward.</summary>
+/// <summary>Claims the growth fund's payout for a level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_GrowthReward_TakeReward_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Act_GrowthReward_TakeReward_SC
     [Tag(1)] public uint iLevel;
 }
 
-/// <summary>Request: growth take task reward.</summary>
+/// <summary>Claims the reward of the current growth task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Growth_TakeTaskReward_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Act_Growth_TakeTaskReward_SC
     [Tag(0)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: growth take stage reward.</summary>
+/// <summary>Claims the reward of the current growth stage.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Growth_TakeStageReward_CS
 {

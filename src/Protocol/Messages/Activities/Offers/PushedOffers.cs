@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The enter battle push status.</summary>
+/// <summary>The offer to make before a battle.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_EnterBattlePush_Status
 {
@@ -8,14 +8,14 @@ public sealed partial class CmdAct_EnterBattlePush_Status
     [Tag(1)] public uint iTargetCfgId;
 }
 
-/// <summary>The target push status.</summary>
+/// <summary>The offers tailored to the player.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TargetPush_Status
 {
     [Tag(0)] public XList<CmdAct_TargetPush_HeroData>? vItemList;
 }
 
-/// <summary>The target push hero data.</summary>
+/// <summary>One tailored offer, and the play that led to it.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TargetPush_HeroData
 {
@@ -31,7 +31,7 @@ public sealed partial class CmdAct_TargetPush_HeroData
     [Tag(14)] public bool bNotifyClientBefore;
 }
 
-/// <summary>The target push skin data.</summary>
+/// <summary>A skin within a tailored offer.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TargetPush_SkinData
 {
@@ -40,7 +40,7 @@ public sealed partial class CmdAct_TargetPush_SkinData
     [Tag(3)] public uint iDiscountPrice;
 }
 
-/// <summary>The rune shop push status.</summary>
+/// <summary>The rune on offer and when it changes.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_RuneShopPush_Status
 {
@@ -48,7 +48,7 @@ public sealed partial class CmdAct_RuneShopPush_Status
     [Tag(1)] public uint iPushItemID;
 }
 
-/// <summary>Request: target push buy.</summary>
+/// <summary>Buys from an offer tailored to the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TargetPush_Buy_CS
 {
@@ -67,7 +67,7 @@ public sealed partial class Cmd_Act_TargetPush_Buy_SC
     [Tag(1)] public uint iTargetId;
 }
 
-/// <summary>Request: enter battle push buy.</summary>
+/// <summary>Buys the offer made before a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_EnterBattlePush_Buy_CS
 {

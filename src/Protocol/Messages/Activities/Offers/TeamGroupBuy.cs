@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The team group buy status.</summary>
+/// <summary>How far the team's group purchase has come.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TeamGroupBuy_Status
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdAct_TeamGroupBuy_Status
     [Tag(2)] public uint iTakeProgress;
 }
 
-/// <summary>Request: team group buy buy.</summary>
+/// <summary>Joins the team's group purchase.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TeamGroupBuy_Buy_CS
 {
@@ -26,7 +26,7 @@ public sealed partial class Cmd_Act_TeamGroupBuy_Buy_SC
     [Tag(3)] public uint iTakeProgress;
 }
 
-/// <summary>Request: team group buy take.</summary>
+/// <summary>Claims what the team's group purchase has unlocked.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TeamGroupBuy_Take_CS
 {

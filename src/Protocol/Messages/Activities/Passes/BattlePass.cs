@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The bp pass status.</summary>
+/// <summary>The player's tasks and points in the battle pass.</summary>
 [SdpRecord]
 public sealed partial class CmdActBP_Pass_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdActBP_Pass_Status
     [Tag(4)] public XList<SdpUInt>? vHasTaskBPReward;
 }
 
-/// <summary>The act bp task.</summary>
+/// <summary>The progress of one battle pass task.</summary>
 [SdpRecord]
 public sealed partial class CC_ActBP_Task
 {
@@ -19,7 +19,7 @@ public sealed partial class CC_ActBP_Task
     [Tag(1)] public bool bClaimedReward;
 }
 
-/// <summary>Request: act bp task claim reward.</summary>
+/// <summary>Claims the reward of a battle pass task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ActBP_Task_ClaimReward_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Act_ActBP_Task_ClaimReward_SC
     [Tag(2)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: act bp take bp point reward.</summary>
+/// <summary>Claims the reward for a total of battle pass points.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ActBP_Take_BPPointReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The magic pass status.</summary>
+/// <summary>The player's passes, points, tasks and claimed rewards in the magic pass.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_MagicPass_Status
 {
@@ -14,7 +14,7 @@ public sealed partial class CmdAct_MagicPass_Status
     [Tag(31)] public XDictionary<SdpUInt, CmdActMagicPassTaskWeek>? mWeekTaskReward;
 }
 
-/// <summary>The magic pass level reward.</summary>
+/// <summary>Whether the free and the paid reward of a level have been claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdActMagicPassLevelReward
 {
@@ -23,7 +23,7 @@ public sealed partial class CmdActMagicPassLevelReward
     [Tag(2)] public bool bHasTakenPlus;
 }
 
-/// <summary>The magic pass task.</summary>
+/// <summary>The progress of one magic pass task.</summary>
 [SdpRecord]
 public sealed partial class CmdActMagicPassTask
 {
@@ -38,7 +38,7 @@ public sealed partial class CmdActMagicPassTask
     [Tag(21)] public bool bHasTaken;
 }
 
-/// <summary>The magic pass task week.</summary>
+/// <summary>One week's magic pass tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdActMagicPassTaskWeek
 {
@@ -50,7 +50,7 @@ public sealed partial class CmdActMagicPassTaskWeek
     [Tag(22)] public XDictionary<SdpUInt, CmdActMagicPassTaskNumWeek>? mWeekTaskNumReward;
 }
 
-/// <summary>The magic pass task num week.</summary>
+/// <summary>A reward for finishing enough of a week's tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdActMagicPassTaskNumWeek
 {
@@ -59,12 +59,12 @@ public sealed partial class CmdActMagicPassTaskNumWeek
     [Tag(2)] public uint uiHasDrawn;
 }
 
-/// <summary>Request: magic pass buy.</summary>
+/// <summary>Buys the magic pass.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicPass_Buy_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint uiType;
+    [Tag(1)] public uint uiType; // an EMagicPassType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_MagicPass_Buy_CS"/>.</summary>
@@ -75,7 +75,7 @@ public sealed partial class Cmd_Act_MagicPass_Buy_SC
     [Tag(1)] public uint uiType;
 }
 
-/// <summary>Request: magic pass buy level.</summary>
+/// <summary>Buys levels of the magic pass.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicPass_BuyLevel_CS
 {
@@ -92,12 +92,12 @@ public sealed partial class Cmd_Act_MagicPass_BuyLevel_SC
     [Tag(2)] public uint uiLevelPoint;
 }
 
-/// <summary>Request: magic pass take level reward.</summary>
+/// <summary>Claims the magic pass rewards up to a level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicPass_TakeLevelReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint uiType;
+    [Tag(1)] public uint uiType; // an EMagicPassLevelRewardType
     [Tag(2)] public uint uiLevelTo;
 }
 
@@ -110,12 +110,12 @@ public sealed partial class Cmd_Act_MagicPass_TakeLevelReward_SC
     [Tag(2)] public uint uiLevelTo;
 }
 
-/// <summary>Request: magic pass take task reward.</summary>
+/// <summary>Claims the reward of a magic pass task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicPass_TakeTaskReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint uiType;
+    [Tag(1)] public uint uiType; // an EMagicPassTaskType
     [Tag(2)] public uint uiTaskID;
     [Tag(3)] public uint uiTaskGroupID;
     [Tag(4)] public uint uiSeq;
@@ -132,7 +132,7 @@ public sealed partial class Cmd_Act_MagicPass_TakeTaskReward_SC
     [Tag(4)] public uint uiSeq;
 }
 
-/// <summary>Request: magic pass take week task num reward.</summary>
+/// <summary>Claims the reward for finishing enough of a week's tasks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_MagicPass_TakeWeekTaskNumReward_CS
 {
@@ -150,21 +150,21 @@ public sealed partial class Cmd_Act_MagicPass_TakeWeekTaskNumReward_SC
     [Tag(2)] public uint uiSeq;
 }
 
-/// <summary>The e magic pass type.</summary>
+/// <summary>The two editions of the magic pass.</summary>
 public enum EMagicPassType
 {
     EMagicPassType_Low = 1,
     EMagicPassType_High = 2,
 }
 
-/// <summary>The e magic pass task type.</summary>
+/// <summary>Whether a magic pass task is daily or weekly.</summary>
 public enum EMagicPassTaskType
 {
     EMagicPassTaskType_Daily = 1,
     EMagicPassTaskType_Week = 2,
 }
 
-/// <summary>The e magic pass level reward type.</summary>
+/// <summary>The free and the paid track of the magic pass.</summary>
 public enum EMagicPassLevelRewardType
 {
     EMagicPassLevelRewardType_Free = 1,

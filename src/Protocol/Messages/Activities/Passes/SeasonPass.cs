@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The season pass status.</summary>
+/// <summary>The player's badges, tasks and claimed rewards in the season pass.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SeasonPass_Status
 {
@@ -12,14 +12,14 @@ public sealed partial class CmdAct_SeasonPass_Status
     [Tag(6)] public uint iBadgeNum;
 }
 
-/// <summary>The season pass group status.</summary>
+/// <summary>One group of season pass tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdActSeasonPassGroupStatus
 {
     [Tag(0)] public XDictionary<SdpUInt, CmdActSeasonPassTask>? mStatusInfo;
 }
 
-/// <summary>The season pass task.</summary>
+/// <summary>The progress of one season pass task.</summary>
 [SdpRecord]
 public sealed partial class CmdActSeasonPassTask
 {
@@ -28,7 +28,7 @@ public sealed partial class CmdActSeasonPassTask
     [Tag(2)] public bool bCanTake;
 }
 
-/// <summary>Request: season pass buy badge.</summary>
+/// <summary>Buys season pass badges.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SeasonPass_BuyBadge_CS
 {
@@ -44,12 +44,12 @@ public sealed partial class Cmd_Act_SeasonPass_BuyBadge_SC
     [Tag(1)] public uint iTotalNum;
 }
 
-/// <summary>Request: season pass take badge level reward.</summary>
+/// <summary>Claims the reward of a badge level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SeasonPass_TakeBadgeLevelReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iGrade;
+    [Tag(1)] public uint iGrade; // an ESeasonPassBadgeGrade
     [Tag(2)] public uint iLevel;
 }
 
@@ -62,7 +62,7 @@ public sealed partial class Cmd_Act_SeasonPass_TakeBadgeLevelReward_SC
     [Tag(2)] public uint iLevel;
 }
 
-/// <summary>Request: season pass take task reward.</summary>
+/// <summary>Claims the reward of a season pass task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SeasonPass_TakeTaskReward_CS
 {
@@ -80,7 +80,7 @@ public sealed partial class Cmd_Act_SeasonPass_TakeTaskReward_SC
     [Tag(2)] public uint iTaskId;
 }
 
-/// <summary>Request: season pass exchange.</summary>
+/// <summary>Trades in the season pass shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SeasonPass_Exchange_CS
 {
@@ -96,7 +96,7 @@ public sealed partial class Cmd_Act_SeasonPass_Exchange_SC
     [Tag(1)] public uint iExchangeId;
 }
 
-/// <summary>The e season pass badge grade.</summary>
+/// <summary>The free and the paid track of the season pass.</summary>
 public enum ESeasonPassBadgeGrade
 {
     eBadgeLevel_Low = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The act template status.</summary>
+/// <summary>The player's tasks, trades and coins in a template activity.</summary>
 [SdpRecord]
 public sealed partial class CmdActActTemplate_Status
 {
@@ -10,7 +10,7 @@ public sealed partial class CmdActActTemplate_Status
     [Tag(3)] public uint iActCoin;
 }
 
-/// <summary>The act template task.</summary>
+/// <summary>The progress of one task of a template activity.</summary>
 [SdpRecord]
 public sealed partial class CC_ActTemplate_Task
 {
@@ -19,7 +19,7 @@ public sealed partial class CC_ActTemplate_Task
     [Tag(2)] public bool bClaimedReward;
 }
 
-/// <summary>The act template exchange.</summary>
+/// <summary>How often one trade of a template activity has been made.</summary>
 [SdpRecord]
 public sealed partial class CC_ActTemplate_Exchange
 {
@@ -27,11 +27,11 @@ public sealed partial class CC_ActTemplate_Exchange
     [Tag(1)] public uint iStep;
 }
 
-/// <summary>The act module status.</summary>
+/// <summary>The state of a module activity, which has none.</summary>
 [SdpRecord]
 public sealed partial class CmdActActModule_Status;
 
-/// <summary>Request: act template task claim reward.</summary>
+/// <summary>Claims the reward of a template activity's task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ActTemplate_Task_ClaimReward_CS
 {
@@ -48,7 +48,7 @@ public sealed partial class Cmd_Act_ActTemplate_Task_ClaimReward_SC
     [Tag(2)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: act template exchange.</summary>
+/// <summary>Trades a template activity's coins for goods.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ActTemplate_Exchange_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The big exchange status.</summary>
+/// <summary>The player's tasks and trades in the big exchange.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_BigExchange_Status
 {
@@ -11,14 +11,14 @@ public sealed partial class CmdAct_BigExchange_Status
     [Tag(4)] public XDictionary<SdpUInt, SdpUInt>? mExchangeRecord;
 }
 
-/// <summary>The big exchange group status.</summary>
+/// <summary>One group of big exchange tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_BigExchange_GroupStatus
 {
     [Tag(0)] public XDictionary<SdpUInt, CmdAct_BigExchange_TaskStatus>? mStatusInfo;
 }
 
-/// <summary>The big exchange task status.</summary>
+/// <summary>The progress of one big exchange task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_BigExchange_TaskStatus
 {
@@ -27,7 +27,7 @@ public sealed partial class CmdAct_BigExchange_TaskStatus
     [Tag(2)] public bool bCanTake;
 }
 
-/// <summary>Request: big exchange apply.</summary>
+/// <summary>Signs up for the big exchange.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_BigExchange_Apply_CS
 {
@@ -41,7 +41,7 @@ public sealed partial class Cmd_Act_BigExchange_Apply_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: big exchange buy.</summary>
+/// <summary>Makes the big exchange's purchase.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_BigExchange_Buy_CS
 {
@@ -55,7 +55,7 @@ public sealed partial class Cmd_Act_BigExchange_Buy_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: big exchange exchange.</summary>
+/// <summary>Trades in the big exchange.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_BigExchange_Exchange_CS
 {
@@ -71,7 +71,7 @@ public sealed partial class Cmd_Act_BigExchange_Exchange_SC
     [Tag(1)] public uint iExchangeId;
 }
 
-/// <summary>Request: big exchange take reward.</summary>
+/// <summary>Claims the reward of a big exchange task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_BigExchange_TakeReward_CS
 {

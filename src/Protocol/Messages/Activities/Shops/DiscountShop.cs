@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The discount shop status.</summary>
+/// <summary>The discount shop's goods and bonus skins for this player.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_DiscountShop_Status
 {
@@ -10,7 +10,7 @@ public sealed partial class CmdAct_DiscountShop_Status
     [Tag(3)] public XList<DiscountShopSecond>? vDiscountShopSecond;
 }
 
-/// <summary>The discount shop item data.</summary>
+/// <summary>One good of the discount shop.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_DiscountShop_ItemData
 {
@@ -18,15 +18,15 @@ public sealed partial class CmdAct_DiscountShop_ItemData
     [Tag(1)] public bool bHasBuy;
 }
 
-/// <summary>The discount shop second.</summary>
+/// <summary>A bonus skin that the buyer may keep or give away.</summary>
 [SdpRecord]
 public sealed partial class DiscountShopSecond
 {
-    [Tag(0)] public uint iStatus;
+    [Tag(0)] public uint iStatus; // a DiscountShopSecondStatus
     [Tag(1)] public uint iSkinId;
 }
 
-/// <summary>Request: discount shop buy.</summary>
+/// <summary>Buys several goods of the discount shop together.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DiscountShop_Buy_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Act_DiscountShop_Buy_SC
     [Tag(1)] public XList<SdpUInt>? vItemId;
 }
 
-/// <summary>Request: discount shop self get.</summary>
+/// <summary>Keeps the discount shop's bonus skin instead of giving it away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DiscountShop_SelfGet_CS
 {
@@ -58,7 +58,7 @@ public sealed partial class Cmd_Act_DiscountShop_SelfGet_SC
     [Tag(1)] public uint iSkinId;
 }
 
-/// <summary>The discount shop second status.</summary>
+/// <summary>What has become of a bonus skin.</summary>
 public enum DiscountShopSecondStatus
 {
     eSecondStatus_NotHandle = 1,

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The exchange status.</summary>
+/// <summary>How often each trade has been made.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Exchange_Status
 {
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mExchangeTimes;
 }
 
-/// <summary>The master status.</summary>
+/// <summary>How often a mentor has traded reputation since the last reset.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_Master_Status
 {
@@ -15,7 +15,7 @@ public sealed partial class CmdAct_Master_Status
     [Tag(1)] public uint iExchangeNextRefreshTime;
 }
 
-/// <summary>Request: exchange execute.</summary>
+/// <summary>Makes one trade a number of times.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Exchange_Execute_CS
 {
@@ -33,7 +33,7 @@ public sealed partial class Cmd_Act_Exchange_Execute_SC
     [Tag(2)] public uint iExchangeNum;
 }
 
-/// <summary>Request: master reputation exchange.</summary>
+/// <summary>Trades a mentor's reputation coins for rewards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Master_ReputationExchange_CS
 {
@@ -49,7 +49,7 @@ public sealed partial class Cmd_Act_Master_ReputationExchange_SC
     [Tag(2)] public uint iReputationCoin;
 }
 
-/// <summary>Request: get nation race store data.</summary>
+/// <summary>Asks for the player's purchases and medals in the nation race store.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Get_NationRace_StoreData_CS;
 
@@ -62,7 +62,7 @@ public sealed partial class Cmd_Act_Get_NationRace_StoreData_SC
     [Tag(2)] public uint uiConquerorMedal;
 }
 
-/// <summary>Request: exchange skin.</summary>
+/// <summary>Trades one skin for another.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_Exchange_Skin_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The secret shop status.</summary>
+/// <summary>The secret shop's goods and discount for this player.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SecretShop_Status
 {
@@ -11,7 +11,7 @@ public sealed partial class CmdAct_SecretShop_Status
     [Tag(4)] public bool bCanStarVipRefresh;
 }
 
-/// <summary>The secret shop good data.</summary>
+/// <summary>One slot of the secret shop.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_SecretShop_GoodData
 {
@@ -24,14 +24,14 @@ public sealed partial class CmdAct_SecretShop_GoodData
     [Tag(6)] public uint iHeroDiamondPrice;
 }
 
-/// <summary>Request: secret shop buy.</summary>
+/// <summary>Buys one slot of the secret shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SecretShop_Buy_CS
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public uint iGridId;
-    [Tag(2)] public uint iDisIndexId;
-    [Tag(3)] public uint iCouponType;
+    [Tag(2)] public uint iDisIndexId; // which coupon to apply
+    [Tag(3)] public uint iCouponType; // an ECouponType
 }
 
 /// <summary>Answers <see cref="Cmd_Act_SecretShop_Buy_CS"/>.</summary>
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Act_SecretShop_Buy_SC
     [Tag(1)] public uint iGridId;
 }
 
-/// <summary>Request: secret shop refresh.</summary>
+/// <summary>Draws new goods for the secret shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SecretShop_Refresh_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Act_SecretShop_Refresh_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: secret shop refresh discount.</summary>
+/// <summary>Draws a new discount for the secret shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_SecretShop_Refresh_Discount_CS
 {

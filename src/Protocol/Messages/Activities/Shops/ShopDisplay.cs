@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The shop status.</summary>
+/// <summary>The promotions shown in the shop and on the main screen.</summary>
 [SdpRecord]
 public sealed partial class CmdActShop_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdActShop_Status
     [Tag(7)] public XList<CmdActShopData_MainCity>? vMainCity;
 }
 
-/// <summary>The shop data.</summary>
+/// <summary>A promotion in the shop, and who sees it.</summary>
 [SdpRecord]
 public sealed partial class CmdActShopData
 {
@@ -29,7 +29,7 @@ public sealed partial class CmdActShopData
     [Tag(14)] public XList<SdpInt>? vNewLanguage;
 }
 
-/// <summary>The shop data main city.</summary>
+/// <summary>A promotion on the main screen, and who sees it.</summary>
 [SdpRecord]
 public sealed partial class CmdActShopData_MainCity
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The star vip status.</summary>
+/// <summary>The player's star membership, its points and its claimed rewards.</summary>
 [SdpRecord]
 public sealed partial class CmdActStarVip_Status
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdActStarVip_Status
     [Tag(11)] public XList<SdpUInt>? vHighGradeTakeRecord;
 }
 
-/// <summary>The star vip classic status.</summary>
+/// <summary>When the classic star membership was bought and when it ends.</summary>
 [SdpRecord]
 public sealed partial class CmdActStarVip_Classic_Status
 {
@@ -26,7 +26,7 @@ public sealed partial class CmdActStarVip_Classic_Status
     [Tag(1)] public uint iThisExpireTime;
 }
 
-/// <summary>Request: star vip buy score.</summary>
+/// <summary>Buys star membership points.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_StarVip_BuyScore_CS
 {
@@ -42,12 +42,12 @@ public sealed partial class Cmd_Act_StarVip_BuyScore_SC
     [Tag(1)] public uint iTotalNum;
 }
 
-/// <summary>Request: star vip take score level reward.</summary>
+/// <summary>Claims the reward of a star membership level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_StarVip_TakeScoreLevelReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iGrade;
+    [Tag(1)] public uint iGrade; // an EStarVipScoreLevelType
     [Tag(2)] public uint iLevel;
 }
 
@@ -60,7 +60,7 @@ public sealed partial class Cmd_Act_StarVip_TakeScoreLevelReward_SC
     [Tag(2)] public uint iLevel;
 }
 
-/// <summary>Request: star vip exchange.</summary>
+/// <summary>Trades in the star members' shop.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_StarVip_Exchange_CS
 {
@@ -78,7 +78,7 @@ public sealed partial class Cmd_Act_StarVip_Exchange_SC
     [Tag(2)] public uint iNum;
 }
 
-/// <summary>Request: star vip take week reward.</summary>
+/// <summary>Claims the star member's weekly reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_StarVip_TakeWeekReward_CS
 {
@@ -92,7 +92,7 @@ public sealed partial class Cmd_Act_StarVip_TakeWeekReward_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>The e star vip score level type.</summary>
+/// <summary>The two reward tracks of the star membership.</summary>
 public enum EStarVipScoreLevelType
 {
     eStarVipScoreLevelType_Low = 1,

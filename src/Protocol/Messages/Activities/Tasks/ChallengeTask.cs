@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The challenge task status.</summary>
+/// <summary>The player's challenges and drawing.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ChallengeTask_Status
 {
@@ -13,7 +13,7 @@ public sealed partial class CmdAct_ChallengeTask_Status
     [Tag(6)] public XList<CmdIDNum>? vDrawPicReward;
 }
 
-/// <summary>The challenge task data.</summary>
+/// <summary>The progress of one challenge.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_ChallengeTask_Data
 {
@@ -23,7 +23,7 @@ public sealed partial class CmdAct_ChallengeTask_Data
     [Tag(3)] public uint iTaskId;
 }
 
-/// <summary>The challenge task big reward user.</summary>
+/// <summary>A player whose drawing won the big reward.</summary>
 [SdpRecord]
 public sealed partial class CmdActChallengeTaskBigRewardUser
 {
@@ -36,7 +36,7 @@ public sealed partial class CmdActChallengeTaskBigRewardUser
     [Tag(6)] public string sFacePath = "";
 }
 
-/// <summary>Request: challenge task take.</summary>
+/// <summary>Claims the reward of a challenge.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChallengeTask_Take_CS
 {
@@ -52,7 +52,7 @@ public sealed partial class Cmd_Act_ChallengeTask_Take_SC
     [Tag(1)] public uint iTaskId;
 }
 
-/// <summary>Request: challenge task draw pic take.</summary>
+/// <summary>Claims the reward for a drawing.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChallengeTask_DrawPic_Take_CS
 {
@@ -69,7 +69,7 @@ public sealed partial class Cmd_Act_ChallengeTask_DrawPic_Take_SC
     [Tag(2)] public bool bBigPicReward;
 }
 
-/// <summary>Request: challenge task report draw pic.</summary>
+/// <summary>Uploads the player's drawing.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChallengeTask_Report_DrawPic_CS
 {
@@ -84,7 +84,7 @@ public sealed partial class Cmd_Act_ChallengeTask_Report_DrawPic_SC
     [Tag(0)] public uint iActivityId;
 }
 
-/// <summary>Request: challenge task get big reward pic user list.</summary>
+/// <summary>Asks whose drawings won the big reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChallengeTask_Get_BigRewardPic_UserList_CS
 {
@@ -99,7 +99,7 @@ public sealed partial class Cmd_Act_ChallengeTask_Get_BigRewardPic_UserList_SC
     [Tag(1)] public XList<CmdActChallengeTaskBigRewardUser>? vUserList;
 }
 
-/// <summary>Request: challenge task get big reward pic by user.</summary>
+/// <summary>Asks for one winner's drawing.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_ChallengeTask_Get_BigRewardPic_ByUser_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The daily task status.</summary>
+/// <summary>The player's daily tasks and activeness.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_DailyTask_Status
 {
@@ -12,7 +12,7 @@ public sealed partial class CmdAct_DailyTask_Status
     [Tag(5)] public XList<SdpUInt>? vWeekRewardTake;
 }
 
-/// <summary>The daily task task status.</summary>
+/// <summary>The progress of one daily task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_DailyTask_TaskStatus
 {
@@ -21,12 +21,12 @@ public sealed partial class CmdAct_DailyTask_TaskStatus
     [Tag(2)] public uint uiOverTime;
 }
 
-/// <summary>Request: daily task take reward.</summary>
+/// <summary>Claims the reward of a daily task or of an activeness level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DailyTask_TakeReward_CS
 {
     [Tag(0)] public uint iActivityId;
-    [Tag(1)] public uint iRewardType;
+    [Tag(1)] public uint iRewardType; // an EDailyTaskRewardType
     [Tag(2)] public uint iTaskId;
     [Tag(3)] public uint iActiveLevel;
 }
@@ -41,7 +41,7 @@ public sealed partial class Cmd_Act_DailyTask_TakeReward_SC
     [Tag(3)] public uint iActiveLevel;
 }
 
-/// <summary>Request: daily task ad watched.</summary>
+/// <summary>Reports an advert watched for a daily task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_DailyTask_AdWatched_CS;
 
@@ -49,7 +49,7 @@ public sealed partial class Cmd_Act_DailyTask_AdWatched_CS;
 [SdpRecord]
 public sealed partial class Cmd_Act_DailyTask_AdWatched_SC;
 
-/// <summary>The e daily task reward type.</summary>
+/// <summary>What a daily task reward is claimed for.</summary>
 public enum EDailyTaskRewardType
 {
     EDailyTaskRewardType_Task = 1,

@@ -1,16 +1,16 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The question research status.</summary>
+/// <summary>Whether the questionnaire is open and its reward claimed.</summary>
 [SdpRecord]
 public sealed partial class CmdActQuestionResearchStatus
 {
     [Tag(0)] public uint iActivityId;
     [Tag(1)] public bool bCanJoin;
-    [Tag(2)] public uint bCanTake;
-    [Tag(3)] public uint bTaken;
+    [Tag(2)] public uint bCanTake; // a number despite its prefix
+    [Tag(3)] public uint bTaken; // a number despite its prefix
 }
 
-/// <summary>The question research.</summary>
+/// <summary>The choices made for one question.</summary>
 [SdpRecord]
 public sealed partial class CmdActQuestionResearch
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdActQuestionResearch
     [Tag(1)] public XList<SdpUInt>? vAnswer;
 }
 
-/// <summary>Request: question research submit.</summary>
+/// <summary>Hands in the questionnaire.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QuestionResearch_Submit_CS
 {
@@ -30,7 +30,7 @@ public sealed partial class Cmd_Act_QuestionResearch_Submit_CS
 [SdpRecord]
 public sealed partial class Cmd_Act_QuestionResearch_Submit_SC;
 
-/// <summary>Request: question research take reward.</summary>
+/// <summary>Claims the reward for the questionnaire.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_QuestionResearch_TakeReward_CS
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The target master status.</summary>
+/// <summary>The player's targets and trades.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TargetMaster_Status
 {
@@ -8,7 +8,7 @@ public sealed partial class CmdAct_TargetMaster_Status
     [Tag(1)] public XDictionary<SdpUInt, SdpUInt>? mExchangeTimes;
 }
 
-/// <summary>The target master task status.</summary>
+/// <summary>The progress towards one target.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TargetMaster_TaskStatus
 {
@@ -16,7 +16,7 @@ public sealed partial class CmdAct_TargetMaster_TaskStatus
     [Tag(1)] public bool bHasTaked;
 }
 
-/// <summary>Request: target master exchange.</summary>
+/// <summary>Trades what the targets have earned.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TargetMaster_Exchange_CS
 {
@@ -34,7 +34,7 @@ public sealed partial class Cmd_Act_TargetMaster_Exchange_SC
     [Tag(2)] public uint iExchangeNum;
 }
 
-/// <summary>Request: target master take reward.</summary>
+/// <summary>Claims the reward for reaching a target.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TargetMaster_TakeReward_CS
 {

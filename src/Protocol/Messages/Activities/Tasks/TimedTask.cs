@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The timed task status.</summary>
+/// <summary>The current set of timed tasks.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TimedTask_Status
 {
@@ -9,7 +9,7 @@ public sealed partial class CmdAct_TimedTask_Status
     [Tag(2)] public bool bHasTaked;
 }
 
-/// <summary>The timed task data.</summary>
+/// <summary>The progress of one timed task.</summary>
 [SdpRecord]
 public sealed partial class CmdAct_TimedTask_Data
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdAct_TimedTask_Data
     [Tag(2)] public bool bHasTaked;
 }
 
-/// <summary>Request: timed task take.</summary>
+/// <summary>Claims the reward of a timed task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TimedTask_Take_CS
 {
@@ -35,7 +35,7 @@ public sealed partial class Cmd_Act_TimedTask_Take_SC
     [Tag(2)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Request: timed task take total.</summary>
+/// <summary>Claims the reward for finishing all timed tasks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Act_TimedTask_TakeTotal_CS
 {
@@ -50,7 +50,7 @@ public sealed partial class Cmd_Act_TimedTask_TakeTotal_SC
     [Tag(1)] public XList<CmdIDNum>? vReward;
 }
 
-/// <summary>Push: act timed task change.</summary>
+/// <summary>Brings the progress of a timed task.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ActTimedTaskChange
 {

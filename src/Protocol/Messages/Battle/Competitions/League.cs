@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The league division info.</summary>
+/// <summary>The schedule of one league round in one region.</summary>
 [SdpRecord]
 public sealed partial class LeagueDivisionInfo
 {
@@ -15,14 +15,14 @@ public sealed partial class LeagueDivisionInfo
     [Tag(8)] public bool bChampion;
 }
 
-/// <summary>The league room info.</summary>
+/// <summary>A room's part in the league.</summary>
 [SdpRecord]
 public sealed partial class LeagueRoomInfo
 {
     [Tag(0)] public uint iRegionId;
     [Tag(1)] public uint iRoundId;
     [Tag(2)] public uint iLevel;
-    [Tag(3)] public uint iPhaseId;
+    [Tag(3)] public uint iPhaseId; // a LeaguePhase
     [Tag(4)] public bool bKnockOut;
     [Tag(5)] public LeagueTeamRoundInfo? stTeam;
     [Tag(6)] public uint iMatchDeadTime;
@@ -31,7 +31,7 @@ public sealed partial class LeagueRoomInfo
     [Tag(9)] public string sMergeMode = "";
 }
 
-/// <summary>The league team info.</summary>
+/// <summary>The name and picture of a league team.</summary>
 [SdpRecord]
 public sealed partial class LeagueTeamInfo
 {
@@ -39,7 +39,7 @@ public sealed partial class LeagueTeamInfo
     [Tag(1)] public string sFaceUrl = "";
 }
 
-/// <summary>The league team round info.</summary>
+/// <summary>A league team and its way through the round.</summary>
 [SdpRecord]
 public sealed partial class LeagueTeamRoundInfo
 {
@@ -47,48 +47,48 @@ public sealed partial class LeagueTeamRoundInfo
     [Tag(10)] public XList<LeagueCourseInfo>? vCourse;
 }
 
-/// <summary>The league course info.</summary>
+/// <summary>The battles of one league phase.</summary>
 [SdpRecord]
 public sealed partial class LeagueCourseInfo
 {
-    [Tag(0)] public uint iPhaseId;
+    [Tag(0)] public uint iPhaseId; // a LeaguePhase
     [Tag(1)] public XList<LeagueMatchInfo>? vBattle;
 }
 
-/// <summary>The league match info.</summary>
+/// <summary>Two league teams and which of them won.</summary>
 [SdpRecord]
 public sealed partial class LeagueMatchInfo
 {
     [Tag(0)] public LeagueTeamInfo? stTeam1;
     [Tag(1)] public LeagueTeamInfo? stTeam2;
-    [Tag(2)] public uint iWinCamp;
+    [Tag(2)] public uint iWinCamp; // an eCampType
 }
 
-/// <summary>The league battle info.</summary>
+/// <summary>A league battle with each team's way to it.</summary>
 [SdpRecord]
 public sealed partial class LeagueBattleInfo
 {
     [Tag(0)] public uint iRegionId;
     [Tag(1)] public uint iRoundId;
     [Tag(2)] public uint iLevel;
-    [Tag(3)] public uint iPhaseId;
+    [Tag(3)] public uint iPhaseId; // a LeaguePhase
     [Tag(5)] public LeagueTeamRoundInfo? stTeam1;
     [Tag(6)] public LeagueTeamRoundInfo? stTeam2;
 }
 
-/// <summary>The battle league info.</summary>
+/// <summary>A league battle with just the names and pictures of its teams.</summary>
 [SdpRecord]
 public sealed partial class BattleLeagueInfo
 {
     [Tag(0)] public uint iRegionId;
     [Tag(1)] public uint iRoundId;
     [Tag(2)] public uint iLevel;
-    [Tag(3)] public uint iPhaseId;
+    [Tag(3)] public uint iPhaseId; // a LeaguePhase
     [Tag(5)] public LeagueTeamInfo? stTeam1;
     [Tag(6)] public LeagueTeamInfo? stTeam2;
 }
 
-/// <summary>Request: league start match.</summary>
+/// <summary>Starts the search for a league opponent.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_StartMatch_CS;
 
@@ -99,7 +99,7 @@ public sealed partial class Cmd_League_StartMatch_SC
     [Tag(0)] public int iErrorCode; // an ErrorCode
 }
 
-/// <summary>Request: league cancel match.</summary>
+/// <summary>Stops the search for a league opponent.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_CancelMatch_CS;
 
@@ -110,7 +110,7 @@ public sealed partial class Cmd_League_CancelMatch_SC
     [Tag(0)] public int iErrorCode; // an ErrorCode
 }
 
-/// <summary>Request: league get upload url.</summary>
+/// <summary>Asks where to upload the league team's picture.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_GetUploadUrl_CS;
 
@@ -122,7 +122,7 @@ public sealed partial class Cmd_League_GetUploadUrl_SC
     [Tag(1)] public string sFaceUrl = "";
 }
 
-/// <summary>Request: league upload finish.</summary>
+/// <summary>Reports that the league team's picture has been uploaded.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_UploadFinish_CS
 {
@@ -137,7 +137,7 @@ public sealed partial class Cmd_League_UploadFinish_SC
     [Tag(1)] public uint iLastUploadTime;
 }
 
-/// <summary>Request: league get info.</summary>
+/// <summary>Asks for the player's league state.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_GetInfo_CS;
 
@@ -151,7 +151,7 @@ public sealed partial class Cmd_League_GetInfo_SC
     [Tag(12)] public bool bChampionTicket;
 }
 
-/// <summary>Request: league set team name.</summary>
+/// <summary>Names the league team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_Set_TeamName_CS
 {
@@ -165,7 +165,7 @@ public sealed partial class Cmd_League_Set_TeamName_SC
     [Tag(0)] public string sTeamName = "";
 }
 
-/// <summary>Request: league use tickets.</summary>
+/// <summary>Spends or withholds a league ticket for a player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_Use_Tickets_CS
 {
@@ -183,7 +183,7 @@ public sealed partial class Cmd_League_Use_Tickets_SC
     [Tag(2)] public ulong ulSvrID;
 }
 
-/// <summary>Request: league get all division.</summary>
+/// <summary>Asks for the schedule of every league division.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_Get_All_Division_CS;
 
@@ -194,7 +194,7 @@ public sealed partial class Cmd_League_Get_All_Division_SC
     [Tag(0)] public XList<LeagueDivisionInfo>? vLeagueDivisionInfo;
 }
 
-/// <summary>Request: league get one division.</summary>
+/// <summary>Asks for the schedule of one league division.</summary>
 [SdpRecord]
 public sealed partial class Cmd_League_Get_One_Division_CS
 {
@@ -210,33 +210,33 @@ public sealed partial class Cmd_League_Get_One_Division_SC
     [Tag(0)] public LeagueDivisionInfo? stLeagueDivisionInfo;
 }
 
-/// <summary>Push: league battle end.</summary>
+/// <summary>Brings the outcome of a league battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LeagueBattleEnd
 {
     [Tag(0)] public LeagueBattleInfo? stLeagueInfo;
-    [Tag(1)] public uint iWinCamp;
+    [Tag(1)] public uint iWinCamp; // an eCampType
     [Tag(2)] public uint iSelfCamp;
 }
 
-/// <summary>Push: league match enemy time out.</summary>
+/// <summary>Says that no league opponent was found in time.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LeagueMatchEnemyTimeOut
 {
     [Tag(0)] public uint iRegionId;
-    [Tag(1)] public uint iPhaseId;
+    [Tag(1)] public uint iPhaseId; // a LeaguePhase
     [Tag(2)] public uint uiResult; // a LeagueMatchEnemyTimeOutResult
 }
 
-/// <summary>Push: league match team time out.</summary>
+/// <summary>Says that no league team mates were found in time.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LeagueMatchTeamTimeOut;
 
-/// <summary>Push: league match team seccussed.</summary>
+/// <summary>Says that the league team is complete.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_LeagueMatchTeamSeccussed;
 
-/// <summary>The league phase.</summary>
+/// <summary>The phases of a league round.</summary>
 public enum LeaguePhase
 {
     LeaguePhase_1 = 1,
@@ -245,7 +245,7 @@ public enum LeaguePhase
     LeaguePhase_4 = 4,
 }
 
-/// <summary>The league match enemy time out result.</summary>
+/// <summary>What a league team gets when no opponent is found.</summary>
 public enum LeagueMatchEnemyTimeOutResult
 {
     LMETO_PassStage = 1,

@@ -1,18 +1,18 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The nation match team info.</summary>
+/// <summary>A team entered in a nation match.</summary>
 [SdpRecord]
 public sealed partial class NationMatchTeamInfo
 {
     [Tag(0)] public ulong iTeamId;
     [Tag(1)] public string sName = "";
-    [Tag(2)] public string sSimpleName = "";
+    [Tag(2)] public string sSimpleName = ""; // the short tag
     [Tag(3)] public uint iNationality;
     [Tag(4)] public uint iTotalRankStar;
     [Tag(20)] public ulong iRoomId;
 }
 
-/// <summary>The nation match player record.</summary>
+/// <summary>One player's line in a nation match battle.</summary>
 [SdpRecord]
 public sealed partial class NationMatchPlayerRecord
 {
@@ -26,28 +26,28 @@ public sealed partial class NationMatchPlayerRecord
     [Tag(7)] public uint iDeadNum;
     [Tag(8)] public uint iAssistNum;
     [Tag(9)] public uint iKDA;
-    [Tag(10)] public uint iGradeType;
+    [Tag(10)] public uint iGradeType; // a GradeType
     [Tag(11)] public uint iBanHero;
 }
 
-/// <summary>The nation match record.</summary>
+/// <summary>The outcome of a nation match battle.</summary>
 [SdpRecord]
 public sealed partial class NationMatchRecord
 {
     [Tag(0)] public ulong iBattleId;
     [Tag(1)] public uint iBattleTime;
-    [Tag(2)] public uint iWinCamp;
+    [Tag(2)] public uint iWinCamp; // an eCampType
     [Tag(3)] public XList<NationMatchPlayerRecord>? vPlayerBattleRecord;
 }
 
-/// <summary>The nation match status.</summary>
+/// <summary>How one nation match stands.</summary>
 [SdpRecord]
 public sealed partial class NationMatchStatus
 {
     [Tag(0)] public uint iActivityID;
     [Tag(1)] public uint iNationMatchID;
     [Tag(2)] public uint iMatchIdx;
-    [Tag(3)] public uint iStatus;
+    [Tag(3)] public uint iStatus; // an EM_NationMatchStatus
     [Tag(4)] public uint iWinNation;
     [Tag(5)] public uint iNation1;
     [Tag(6)] public uint iNation2;
@@ -59,7 +59,7 @@ public sealed partial class NationMatchStatus
     [Tag(12)] public NationMatchRecord? stRecord;
 }
 
-/// <summary>Request: battle enter nation match.</summary>
+/// <summary>Enters a team in a nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_EnterNationMatch_CS
 {
@@ -85,7 +85,7 @@ public sealed partial class Cmd_Battle_EnterNationMatch_SC
     [Tag(8)] public uint uiCanPVPTime;
 }
 
-/// <summary>Request: battle get nation match players.</summary>
+/// <summary>Asks who plays in a nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetNationMatchPlayers_CS
 {
@@ -107,7 +107,7 @@ public sealed partial class Cmd_Battle_GetNationMatchPlayers_SC
     [Tag(6)] public XList<NationMatchTeamInfo>? vTeamInfo;
 }
 
-/// <summary>Request: battle get nation match status.</summary>
+/// <summary>Asks for the state of the nation matches from an index on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetNationMatchStatus_CS
 {
@@ -124,7 +124,7 @@ public sealed partial class Cmd_Battle_GetNationMatchStatus_SC
     [Tag(2)] public bool bOnlyOne;
 }
 
-/// <summary>Request: battle one nation match status.</summary>
+/// <summary>Asks for the state of one nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_OneNationMatchStatus_CS
 {
@@ -143,7 +143,7 @@ public sealed partial class Cmd_Battle_OneNationMatchStatus_SC
     [Tag(3)] public NationMatchStatus? stStatus;
 }
 
-/// <summary>Request: battle nation match player rank.</summary>
+/// <summary>Asks how the audience ranks the players of a nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NationMatchPlayerRank_CS
 {
@@ -158,7 +158,7 @@ public sealed partial class Cmd_Battle_NationMatchPlayerRank_SC
     [Tag(1)] public XList<PlayerRankInfo>? vecPlayers;
 }
 
-/// <summary>Request: battle nation match gift rank.</summary>
+/// <summary>Asks for the gift ranking of a nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NationMatchGiftRank_CS
 {
@@ -174,7 +174,7 @@ public sealed partial class Cmd_Battle_NationMatchGiftRank_SC
     [Tag(2)] public PlayerRankInfo? selfInfo;
 }
 
-/// <summary>Request: battle nation match get box.</summary>
+/// <summary>Opens the audience's box of a nation match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NationMatchGetBox_CS
 {
@@ -192,7 +192,7 @@ public sealed partial class Cmd_Battle_NationMatchGetBox_SC
     [Tag(4)] public XList<CmdItemData>? vecRewards;
 }
 
-/// <summary>Request: battle nation match box info.</summary>
+/// <summary>Asks how full the audience's box of a nation match is.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NationMatchBoxInfo_CS
 {
@@ -210,7 +210,7 @@ public sealed partial class Cmd_Battle_NationMatchBoxInfo_SC
     [Tag(4)] public uint iBoxTimeLimit;
 }
 
-/// <summary>Request: battle nation match room get ping.</summary>
+/// <summary>Asks for the ping to a nation match's server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NationMatchRoomGetPing_CS
 {
@@ -230,7 +230,7 @@ public sealed partial class Cmd_Battle_NationMatchRoomGetPing_SC
     [Tag(4)] public uint iPingVal;
 }
 
-/// <summary>The em nation match status.</summary>
+/// <summary>The stages of a nation match.</summary>
 public enum EM_NationMatchStatus
 {
     NationMatchStatus_NotOpen = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The nation race zone status.</summary>
+/// <summary>The schedule and state of one nation race zone.</summary>
 [SdpRecord]
 public sealed partial class NationRaceZoneStatus
 {
@@ -18,7 +18,7 @@ public sealed partial class NationRaceZoneStatus
     [Tag(11)] public uint iShowResultBeginTime;
     [Tag(12)] public uint iIdleBeginTime;
     [Tag(13)] public uint iIdleEndTime;
-    [Tag(14)] public uint ePhaseState;
+    [Tag(14)] public uint ePhaseState; // an EM_NationRacePhase
     [Tag(15)] public uint iEnrollTeamLimit;
     [Tag(16)] public uint iChangeTime;
     [Tag(17)] public WarInfo? stWarInfo;
@@ -26,7 +26,7 @@ public sealed partial class NationRaceZoneStatus
     [Tag(19)] public uint iSelfNationRank;
 }
 
-/// <summary>The war info.</summary>
+/// <summary>How the nations of one zone stand.</summary>
 [SdpRecord]
 public sealed partial class WarInfo
 {
@@ -35,7 +35,7 @@ public sealed partial class WarInfo
     [Tag(2)] public uint uiEnrollTeamNum;
 }
 
-/// <summary>The nation war info.</summary>
+/// <summary>One nation's teams, points and wins.</summary>
 [SdpRecord]
 public sealed partial class NationWarInfo
 {
@@ -46,7 +46,7 @@ public sealed partial class NationWarInfo
     [Tag(4)] public uint iTotalBattleTimes;
 }
 
-/// <summary>The team battle record.</summary>
+/// <summary>A nation race battle from one team's side.</summary>
 [SdpRecord]
 public sealed partial class TeamBattleRecord
 {
@@ -59,7 +59,7 @@ public sealed partial class TeamBattleRecord
     [Tag(6)] public uint uiSvrID;
 }
 
-/// <summary>The nation race battle record.</summary>
+/// <summary>A finished nation race battle.</summary>
 [SdpRecord]
 public sealed partial class NationRaceBattleRecord
 {
@@ -72,7 +72,7 @@ public sealed partial class NationRaceBattleRecord
     [Tag(6)] public uint uiEndTime;
 }
 
-/// <summary>The nation race broadcast info.</summary>
+/// <summary>A nation race battle that can be watched.</summary>
 [SdpRecord]
 public sealed partial class NationRaceBroadcastInfo
 {
@@ -87,19 +87,19 @@ public sealed partial class NationRaceBroadcastInfo
     [Tag(13)] public NationRaceBroadTeamInfo? stTeamInfoB;
 }
 
-/// <summary>The nation race broadcast team info.</summary>
+/// <summary>A team in a battle that can be watched.</summary>
 [SdpRecord]
 public sealed partial class NationRaceBroadcastTeamInfo
 {
     [Tag(0)] public ulong iTeamId;
     [Tag(1)] public string sTeamName = "";
-    [Tag(2)] public string sTeamSimpleName = "";
+    [Tag(2)] public string sTeamSimpleName = ""; // the short tag
     [Tag(3)] public uint iTeamNation;
     [Tag(4)] public uint iTeamRankId;
     [Tag(5)] public uint iPoint;
 }
 
-/// <summary>The nation race broad team info.</summary>
+/// <summary>The nation and leader of a team in a battle that can be watched.</summary>
 [SdpRecord]
 public sealed partial class NationRaceBroadTeamInfo
 {
@@ -108,7 +108,7 @@ public sealed partial class NationRaceBroadTeamInfo
     [Tag(2)] public uint iLeaderRankId;
 }
 
-/// <summary>The nation race room info.</summary>
+/// <summary>A room's part in the nation race.</summary>
 [SdpRecord]
 public sealed partial class NationRaceRoomInfo
 {
@@ -118,7 +118,7 @@ public sealed partial class NationRaceRoomInfo
     [Tag(3)] public uint uiRankLimit;
 }
 
-/// <summary>The nation race info.</summary>
+/// <summary>Identifies one round of the nation race.</summary>
 [SdpRecord]
 public sealed partial class NationRaceInfo
 {
@@ -127,7 +127,7 @@ public sealed partial class NationRaceInfo
     [Tag(2)] public uint uiOrder;
 }
 
-/// <summary>Request: nation race broadcast nation.</summary>
+/// <summary>Asks which battles of one nation can be watched.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_Nation_CS
 {
@@ -146,7 +146,7 @@ public sealed partial class Cmd_NationRace_Broadcast_Nation_SC
     [Tag(10)] public XList<NationRaceBroadcastInfo>? vBroadcastList;
 }
 
-/// <summary>Request: nation race select zone.</summary>
+/// <summary>Chooses the zone in which to race.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_SelectZone_CS
 {
@@ -161,7 +161,7 @@ public sealed partial class Cmd_NationRace_SelectZone_SC
     [Tag(1)] public uint iLastSelectZoneTime;
 }
 
-/// <summary>Request: nation race subscribe.</summary>
+/// <summary>Follows the coming round of the nation race.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Subscribe_CS;
 
@@ -176,7 +176,7 @@ public sealed partial class Cmd_NationRace_Subscribe_SC
     [Tag(11)] public uint iChangeTime;
 }
 
-/// <summary>Request: get nation race status.</summary>
+/// <summary>Asks for every nation race zone and the player's standing.</summary>
 [SdpRecord]
 public sealed partial class Cmd_GetNationRaceStatus_CS;
 
@@ -197,7 +197,7 @@ public sealed partial class Cmd_GetNationRaceStatus_SC
     [Tag(14)] public uint iSeasonBattleNum;
 }
 
-/// <summary>Request: player enroll nation race.</summary>
+/// <summary>Enters a team in the nation race.</summary>
 [SdpRecord]
 public sealed partial class Cmd_PlayerEnrollNationRace_CS
 {
@@ -224,7 +224,7 @@ public sealed partial class Cmd_PlayerEnrollNationRace_SC
     [Tag(8)] public uint iSeasonId;
 }
 
-/// <summary>Request: get one nation race status.</summary>
+/// <summary>Asks for the state of one nation race zone.</summary>
 [SdpRecord]
 public sealed partial class Cmd_GetOneNationRaceStatus_CS
 {
@@ -240,7 +240,7 @@ public sealed partial class Cmd_GetOneNationRaceStatus_SC
     [Tag(0)] public NationRaceZoneStatus? stNationZoneStatus;
 }
 
-/// <summary>Request: nation race take season reward.</summary>
+/// <summary>Claims the nation race's season reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_TakeSeasonReward_CS;
 
@@ -248,7 +248,7 @@ public sealed partial class Cmd_NationRace_TakeSeasonReward_CS;
 [SdpRecord]
 public sealed partial class Cmd_NationRace_TakeSeasonReward_SC;
 
-/// <summary>Request: nation race broadcast list.</summary>
+/// <summary>Asks for a page of the battles that can be watched.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_List_CS
 {
@@ -272,7 +272,7 @@ public sealed partial class Cmd_NationRace_Broadcast_List_SC
     [Tag(10)] public XList<NationRaceBroadcastInfo>? vBroadcastList;
 }
 
-/// <summary>Request: nation race broadcast start watch.</summary>
+/// <summary>Starts watching a nation race battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_StartWatch_CS
 {
@@ -285,7 +285,7 @@ public sealed partial class Cmd_NationRace_Broadcast_StartWatch_CS
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_StartWatch_SC;
 
-/// <summary>Request: nation race broadcast end watch.</summary>
+/// <summary>Stops watching a nation race battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_EndWatch_CS
 {
@@ -298,7 +298,7 @@ public sealed partial class Cmd_NationRace_Broadcast_EndWatch_CS
 [SdpRecord]
 public sealed partial class Cmd_NationRace_Broadcast_EndWatch_SC;
 
-/// <summary>Request: nation race get nation top rank.</summary>
+/// <summary>Asks for the leading nation of a zone and for the player's own.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_GetNationTopRank_CS
 {
@@ -316,7 +316,7 @@ public sealed partial class Cmd_NationRace_GetNationTopRank_SC
     [Tag(6)] public RankData? stSelfRank;
 }
 
-/// <summary>Request: nation race get battle report.</summary>
+/// <summary>Asks for the recent battles of a zone.</summary>
 [SdpRecord]
 public sealed partial class Cmd_NationRace_GetBattleReport_CS
 {
@@ -331,7 +331,7 @@ public sealed partial class Cmd_NationRace_GetBattleReport_SC
     [Tag(1)] public uint iZoneId;
 }
 
-/// <summary>Request: get defence flag list.</summary>
+/// <summary>Asks for the defence flags that the player owns.</summary>
 [SdpRecord]
 public sealed partial class Cmd_GetDefenceFlagList_CS;
 
@@ -342,7 +342,7 @@ public sealed partial class Cmd_GetDefenceFlagList_SC
     [Tag(0)] public XList<SdpUInt>? vDefenceFlag;
 }
 
-/// <summary>Push: enroll nation race change.</summary>
+/// <summary>Brings the team's new standing in the nation race.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_EnrollNationRaceChange
 {
@@ -357,7 +357,7 @@ public sealed partial class Cmd_Notify_EnrollNationRaceChange
     [Tag(8)] public uint uiBaseAddPoint;
     [Tag(9)] public uint uiSeriesWinAddPoint;
     [Tag(10)] public bool bIsWin;
-    [Tag(11)] public uint uiNotifyReason;
+    [Tag(11)] public uint uiNotifyReason; // a Notify_EnrollNationRaceReason
     [Tag(12)] public uint uiEnemyBigRank;
     [Tag(13)] public TeamBattleRecord? stTeamBattleRecord;
     [Tag(14)] public bool bIsFirstBattle;
@@ -365,21 +365,21 @@ public sealed partial class Cmd_Notify_EnrollNationRaceChange
     [Tag(16)] public uint iSeasonId;
 }
 
-/// <summary>Push: nation race challenge times.</summary>
+/// <summary>Says that a team's nation race challenges have changed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_NationRaceChallengeTimes
 {
     [Tag(0)] public ulong ulTeamID;
 }
 
-/// <summary>Push: nation race reward change.</summary>
+/// <summary>Brings the new nation race reward level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_NationRaceRewardChange
 {
     [Tag(0)] public uint uiRewardLevel;
 }
 
-/// <summary>The em nation race phase.</summary>
+/// <summary>The stages of a nation race.</summary>
 public enum EM_NationRacePhase
 {
     ENationRacePhase_None = 0,
@@ -391,7 +391,7 @@ public enum EM_NationRacePhase
     ENationRacePhase_End = 6,
 }
 
-/// <summary>The notify enroll nation race reason.</summary>
+/// <summary>Why a team's nation race standing changed.</summary>
 public enum Notify_EnrollNationRaceReason
 {
     Notify_None = 0,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The rank data.</summary>
+/// <summary>One place in a ranking, held by a player, team, equipment set or nation.</summary>
 [SdpRecord]
 public sealed partial class RankData
 {
@@ -15,21 +15,21 @@ public sealed partial class RankData
     [Tag(8)] public string sPosInfo = "";
 }
 
-/// <summary>The rank team data.</summary>
+/// <summary>A team in a ranking.</summary>
 [SdpRecord]
 public sealed partial class RankTeamData
 {
     [Tag(0)] public uint iTeamId;
     [Tag(1)] public uint iCertify;
     [Tag(2)] public string sName = "";
-    [Tag(3)] public string sSimpleName = "";
+    [Tag(3)] public string sSimpleName = ""; // the short tag
     [Tag(4)] public uint iMemberNum;
     [Tag(5)] public uint iLeaderZoneId;
     [Tag(6)] public ulong iLeaderRoleUId;
     [Tag(7)] public string sLeaderName = "";
 }
 
-/// <summary>The rank hero equip.</summary>
+/// <summary>An equipment set in a ranking.</summary>
 [SdpRecord]
 public sealed partial class RankHeroEquip
 {
@@ -39,7 +39,7 @@ public sealed partial class RankHeroEquip
     [Tag(3)] public uint iWinTimes;
 }
 
-/// <summary>The rank nation race team data.</summary>
+/// <summary>A team in the nation race ranking.</summary>
 [SdpRecord]
 public sealed partial class RankNationRaceTeamData
 {
@@ -52,7 +52,7 @@ public sealed partial class RankNationRaceTeamData
     [Tag(8)] public uint iPointNum;
 }
 
-/// <summary>The rank nation race nation data.</summary>
+/// <summary>A nation in the nation race ranking.</summary>
 [SdpRecord]
 public sealed partial class RankNationRaceNationData
 {
@@ -62,14 +62,14 @@ public sealed partial class RankNationRaceNationData
     [Tag(7)] public uint iEnrollTeamNum;
 }
 
-/// <summary>The rank vote.</summary>
+/// <summary>The player's votes on equipment sets.</summary>
 [SdpRecord]
 public sealed partial class RankVote
 {
     [Tag(0)] public XDictionary<SdpULong, SdpUInt>? mEquipVote;
 }
 
-/// <summary>The player rank info.</summary>
+/// <summary>The cheers and gifts of one player in a nation match.</summary>
 [SdpRecord]
 public sealed partial class PlayerRankInfo
 {
@@ -79,7 +79,7 @@ public sealed partial class PlayerRankInfo
     [Tag(3)] public uint iDiamond;
 }
 
-/// <summary>The rank protect card.</summary>
+/// <summary>A card that saves the player's rank after a defeat.</summary>
 [SdpRecord]
 public sealed partial class CmdRankProtectCard
 {
@@ -87,14 +87,14 @@ public sealed partial class CmdRankProtectCard
     [Tag(1)] public uint iOverdueTime;
 }
 
-/// <summary>Request: rank get rank list.</summary>
+/// <summary>Asks for a stretch of a ranking.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rank_GetRankList_CS
 {
-    [Tag(0)] public uint uiRankType;
+    [Tag(0)] public uint uiRankType; // a RankType
     [Tag(1)] public uint uiBegin;
     [Tag(2)] public uint uiEnd;
-    [Tag(9)] public uint uiAllRankType;
+    [Tag(9)] public uint uiAllRankType; // an AllRankType
     [Tag(10)] public uint uiHeroId;
     [Tag(11)] public uint iRaceZoneId;
 }
@@ -103,13 +103,13 @@ public sealed partial class Cmd_Rank_GetRankList_CS
 [SdpRecord]
 public sealed partial class Cmd_Rank_GetRankList_SC
 {
-    [Tag(0)] public uint uiRankType;
+    [Tag(0)] public uint uiRankType; // a RankType
     [Tag(1)] public uint uiSelfRank;
     [Tag(2)] public XList<RankData>? stRankList;
     [Tag(3)] public uint uiRankMax;
     [Tag(5)] public RankData? stSelfData;
     [Tag(6)] public RankVote? stRankVote;
-    [Tag(9)] public uint uiAllRankType;
+    [Tag(9)] public uint uiAllRankType; // an AllRankType
     [Tag(10)] public uint uiHeroId;
     [Tag(11)] public uint iRaceZoneId;
     [Tag(12)] public uint iRaceSeasonId;
@@ -117,14 +117,14 @@ public sealed partial class Cmd_Rank_GetRankList_SC
     [Tag(14)] public uint uiLBSRankMonthSettleTimeStop;
 }
 
-/// <summary>Request: rank do vote.</summary>
+/// <summary>Votes for an entry of a ranking.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rank_doVote_CS
 {
-    [Tag(0)] public uint uiRankType;
+    [Tag(0)] public uint uiRankType; // a RankType
     [Tag(1)] public uint uiZoneId;
     [Tag(2)] public ulong uiRoleId;
-    [Tag(9)] public uint uiAllRankType;
+    [Tag(9)] public uint uiAllRankType; // an AllRankType
     [Tag(10)] public uint uiHeroId;
 }
 
@@ -132,14 +132,14 @@ public sealed partial class Cmd_Rank_doVote_CS
 [SdpRecord]
 public sealed partial class Cmd_Rank_doVote_SC;
 
-/// <summary>Request: rank undo vote.</summary>
+/// <summary>Takes back a vote for an entry of a ranking.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Rank_undoVote_CS
 {
-    [Tag(0)] public uint uiRankType;
+    [Tag(0)] public uint uiRankType; // a RankType
     [Tag(1)] public uint uiZoneId;
     [Tag(2)] public ulong uiRoleId;
-    [Tag(9)] public uint uiAllRankType;
+    [Tag(9)] public uint uiAllRankType; // an AllRankType
     [Tag(10)] public uint uiHeroId;
 }
 
@@ -147,7 +147,7 @@ public sealed partial class Cmd_Rank_undoVote_CS
 [SdpRecord]
 public sealed partial class Cmd_Rank_undoVote_SC;
 
-/// <summary>Push: rank season reset.</summary>
+/// <summary>Says how a new season has changed the player's ranks.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RankSeasonReset
 {
@@ -162,7 +162,7 @@ public sealed partial class Cmd_Notify_RankSeasonReset
     [Tag(8)] public uint uiNewCupNum;
 }
 
-/// <summary>Push: rank season reward.</summary>
+/// <summary>Announces the reward of the past season.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RankSeasonReward
 {
@@ -171,7 +171,7 @@ public sealed partial class Cmd_Notify_RankSeasonReward
     [Tag(2)] public uint uiSurvivalLevel;
 }
 
-/// <summary>Push: rank battle end.</summary>
+/// <summary>Brings the rank before and after a ranked battle, and where the points came from.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RankBattleEnd
 {
@@ -203,7 +203,7 @@ public sealed partial class Cmd_Notify_RankBattleEnd
     [Tag(25)] public uint uiDelineCupNum;
 }
 
-/// <summary>Push: rank protect card.</summary>
+/// <summary>Brings the player's rank protection cards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RankProtectCard
 {
@@ -211,7 +211,7 @@ public sealed partial class Cmd_Notify_RankProtectCard
     [Tag(1)] public bool bAuto2Coin;
 }
 
-/// <summary>The rank type.</summary>
+/// <summary>The rankings; despite its name, ERT_MAX is not the largest.</summary>
 public enum RankType
 {
     ERT_Achieved = 0,
@@ -240,7 +240,7 @@ public enum RankType
     ERT_RegionMagicPass = 2100,
 }
 
-/// <summary>The all rank type.</summary>
+/// <summary>Whether a ranking covers all servers or one.</summary>
 public enum AllRankType
 {
     AllRankType_Global = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: battle reconnect failed.</summary>
+/// <summary>Gives up a battle that could not be rejoined.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReconnectFailed_CS
 {
@@ -11,7 +11,7 @@ public sealed partial class Cmd_Battle_ReconnectFailed_CS
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReconnectFailed_SC;
 
-/// <summary>Request: battle reconnect info.</summary>
+/// <summary>Asks where the player's unfinished battle runs.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReconnectInfo_CS;
 
@@ -34,7 +34,7 @@ public sealed partial class Cmd_Battle_ReconnectInfo_SC
     [Tag(12)] public uint uiBattleSvrId;
 }
 
-/// <summary>Request: battle recv enter battle.</summary>
+/// <summary>Confirms that the call to enter a battle arrived.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_RecvEnterBattle_CS
 {
@@ -45,7 +45,7 @@ public sealed partial class Cmd_Battle_RecvEnterBattle_CS
 [SdpRecord]
 public sealed partial class Cmd_Battle_RecvEnterBattle_SC;
 
-/// <summary>Push: enter battle.</summary>
+/// <summary>Calls the player to a battle server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_EnterBattle
 {
@@ -65,7 +65,7 @@ public sealed partial class Cmd_Notify_EnterBattle
     [Tag(13)] public uint uiBattleParam;
 }
 
-/// <summary>Push: reconnect battle.</summary>
+/// <summary>Calls the player back to an unfinished battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ReconnectBattle
 {
@@ -74,7 +74,7 @@ public sealed partial class Cmd_Notify_ReconnectBattle
     [Tag(2)] public uint uiBattlePort;
 }
 
-/// <summary>Push: warm battle.</summary>
+/// <summary>Starts a warm-up battle against computer players.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_WarmBattle
 {
@@ -83,7 +83,7 @@ public sealed partial class Cmd_Notify_WarmBattle
     [Tag(2)] public XList<WarmBattlers>? vWarmBattlers;
 }
 
-/// <summary>Push: dis order warm battle.</summary>
+/// <summary>Starts a warm-up battle in the free-for-all mode.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_DisOrderWarmBattle
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: battle enter room.</summary>
+/// <summary>Enters a battle room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_EnterRoom_CS
 {
@@ -15,7 +15,7 @@ public sealed partial class Cmd_Battle_EnterRoom_SC
     [Tag(1)] public uint iResultId;
 }
 
-/// <summary>Request: battle leave room.</summary>
+/// <summary>Leaves a battle room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_LeaveRoom_CS
 {
@@ -30,7 +30,7 @@ public sealed partial class Cmd_Battle_LeaveRoom_SC
     [Tag(1)] public uint iResultId;
 }
 
-/// <summary>Request: battle start room.</summary>
+/// <summary>Starts the battle of a battle room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_StartRoom_CS
 {
@@ -45,7 +45,7 @@ public sealed partial class Cmd_Battle_StartRoom_SC
     [Tag(1)] public uint iResultId;
 }
 
-/// <summary>Request: battle room pos change.</summary>
+/// <summary>Takes another seat in a battle room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_RoomPosChange_CS
 {
@@ -62,7 +62,7 @@ public sealed partial class Cmd_Battle_RoomPosChange_SC
     [Tag(2)] public uint iResultId;
 }
 
-/// <summary>Request: battle room change ntf.</summary>
+/// <summary>Asks who is in the battle room now.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_RoomChangeNtf_CS;
 

@@ -1,10 +1,10 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: battle start match.</summary>
+/// <summary>Starts the search for a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_StartMatch_CS
 {
-    [Tag(0)] public uint uiPVPType;
+    [Tag(0)] public uint uiPVPType; // an ENPVPType
     [Tag(1)] public uint uiRoomPlayerNum;
     [Tag(2)] public XDictionary<SdpUInt, SdpUInt>? mapBattlePing;
     [Tag(3)] public bool bIsDownLoadComplated;
@@ -17,8 +17,8 @@ public sealed partial class Cmd_Battle_StartMatch_SC
     [Tag(0)] public uint uiRet;
     [Tag(1)] public uint uiPlayerNum;
     [Tag(2)] public uint uiSelfElo;
-    [Tag(3)] public uint uiPVPType;
-    [Tag(4)] public uint uiRandomScroe;
+    [Tag(3)] public uint uiPVPType; // an ENPVPType
+    [Tag(4)] public uint uiRandomScroe; // pays for random heroes
     [Tag(5)] public uint uiRandomScroeOnce;
     [Tag(6)] public XList<SdpUInt>? vRandomHeroDiamond;
     [Tag(7)] public uint uiRandomScroeMax;
@@ -26,23 +26,23 @@ public sealed partial class Cmd_Battle_StartMatch_SC
     [Tag(9)] public bool bLastMatchBadNet;
 }
 
-/// <summary>Request: battle force start match.</summary>
+/// <summary>Starts a battle now, filling empty seats with robots.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ForceStartMatch_CS
 {
     [Tag(0)] public uint uiAddRobot;
-    [Tag(1)] public uint uiPVPType;
+    [Tag(1)] public uint uiPVPType; // an ENPVPType
 }
 
 /// <summary>Answers <see cref="Cmd_Battle_ForceStartMatch_CS"/>.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ForceStartMatch_SC;
 
-/// <summary>Request: battle quit match.</summary>
+/// <summary>Stops the search for a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_QuitMatch_CS
 {
-    [Tag(0)] public uint uiPVPType;
+    [Tag(0)] public uint uiPVPType; // an ENPVPType
 }
 
 /// <summary>Answers <see cref="Cmd_Battle_QuitMatch_CS"/>.</summary>
@@ -52,7 +52,7 @@ public sealed partial class Cmd_Battle_QuitMatch_SC
     [Tag(0)] public uint uiRet;
 }
 
-/// <summary>Request: battle ready match.</summary>
+/// <summary>Accepts the battle that was found.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReadyMatch_CS;
 
@@ -60,7 +60,7 @@ public sealed partial class Cmd_Battle_ReadyMatch_CS;
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReadyMatch_SC;
 
-/// <summary>Request: battle match info.</summary>
+/// <summary>Asks how the search for a battle stands.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_MatchInfo_CS;
 
@@ -72,12 +72,12 @@ public sealed partial class Cmd_Battle_MatchInfo_SC
     [Tag(1)] public uint uiPlayerNum;
     [Tag(2)] public uint uiSelfElo;
     [Tag(3)] public uint uiPunishTime;
-    [Tag(4)] public uint uiPVPType;
+    [Tag(4)] public uint uiPVPType; // an ENPVPType
     [Tag(5)] public uint uiMatchTime;
     [Tag(6)] public uint uiRankMatchTime;
-    [Tag(8)] public uint sReason;
+    [Tag(8)] public uint sReason; // a MatchInfoReason, not a text
     [Tag(9)] public ulong uiBattleID;
-    [Tag(10)] public uint uiRandomScroe;
+    [Tag(10)] public uint uiRandomScroe; // pays for random heroes
     [Tag(11)] public uint uiRandomScroeOnce;
     [Tag(12)] public XList<SdpUInt>? vRandomHeroDiamond;
     [Tag(13)] public uint uiRandomScroeMax;
@@ -85,11 +85,11 @@ public sealed partial class Cmd_Battle_MatchInfo_SC
     [Tag(15)] public bool bLeagueMatchTeam;
 }
 
-/// <summary>Push: match player punish.</summary>
+/// <summary>Says that the player is barred from matching for a while.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MatchPlayerPunish;
 
-/// <summary>The match info reason.</summary>
+/// <summary>Why the state of the search for a battle was sent.</summary>
 public enum MatchInfoReason
 {
     EMIR_PlayerEnter = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: room invite.</summary>
+/// <summary>Invites players into the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Invite_CS
 {
@@ -16,14 +16,14 @@ public sealed partial class Cmd_Room_Invite_SC
 {
     [Tag(0)] public ulong ulRoomId;
     [Tag(1)] public RoomPlayerInfo? stPlayer;
-    [Tag(2)] public uint uiPVPType;
+    [Tag(2)] public uint uiPVPType; // an ENPVPType
     [Tag(3)] public uint uiErrorCode;
     [Tag(4)] public uint iNationRaceZoneId;
     [Tag(5)] public uint uiMapID;
     [Tag(6)] public uint iLeagueRegionId;
 }
 
-/// <summary>Request: room refuse invite.</summary>
+/// <summary>Declines an invitation to a room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Refuse_Invite_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Room_Refuse_Invite_CS
 [SdpRecord]
 public sealed partial class Cmd_Room_Refuse_Invite_SC;
 
-/// <summary>Request: room agree invite.</summary>
+/// <summary>Accepts an invitation to a room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Agree_Invite_CS
 {
@@ -54,7 +54,7 @@ public sealed partial class Cmd_Room_Agree_Invite_SC
     [Tag(2)] public uint iDstZoneId;
 }
 
-/// <summary>Request: room discard invite.</summary>
+/// <summary>Withdraws an invitation to a room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Discard_Invite_CS
 {
@@ -72,7 +72,7 @@ public sealed partial class Cmd_Room_Discard_Invite_SC
     [Tag(2)] public uint iDstZoneId;
 }
 
-/// <summary>Request: room kick invite.</summary>
+/// <summary>Removes an invited player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Kick_Invite_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_Room_Kick_Invite_SC
     [Tag(2)] public uint iDstZoneId;
 }
 
-/// <summary>Push: room refuse invite.</summary>
+/// <summary>Says that an invitation to the room was declined.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomRefuseInvite
 {
@@ -100,7 +100,7 @@ public sealed partial class Cmd_Notify_RoomRefuseInvite
     [Tag(3)] public uint iRefuseReason;
 }
 
-/// <summary>Push: invite in room.</summary>
+/// <summary>Says that an invited player is in a room already.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_InviteInRoom
 {
@@ -108,14 +108,14 @@ public sealed partial class Cmd_Notify_InviteInRoom
     [Tag(1)] public ulong iRoleId;
 }
 
-/// <summary>Push: room invite return.</summary>
+/// <summary>Names a returning player who can be invited.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomInviteReturn
 {
     [Tag(0)] public PlayerBaseInfo? stPlayer;
 }
 
-/// <summary>Push: room agree invite.</summary>
+/// <summary>Says that an invitation to the room was accepted.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomAgreeInvite
 {
@@ -124,7 +124,7 @@ public sealed partial class Cmd_Notify_RoomAgreeInvite
     [Tag(5)] public RoomPlayerInfo? stPlayer;
 }
 
-/// <summary>Push: room discard invite.</summary>
+/// <summary>Says that an invitation to a room was withdrawn.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomDiscardInvite
 {
@@ -133,7 +133,7 @@ public sealed partial class Cmd_Notify_RoomDiscardInvite
     [Tag(2)] public uint iSrcZoneId;
 }
 
-/// <summary>Push: room kick invite.</summary>
+/// <summary>Says that the invited player was removed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomKickInvite
 {

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: room kick.</summary>
+/// <summary>Sends a member out of the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Kick_CS
 {
@@ -18,7 +18,7 @@ public sealed partial class Cmd_Room_Kick_SC
     [Tag(2)] public RoomInfo? stRoomInfo;
 }
 
-/// <summary>Request: room change pos.</summary>
+/// <summary>Moves to a free seat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_ChangePos_CS
 {
@@ -33,7 +33,7 @@ public sealed partial class Cmd_Room_ChangePos_SC
     [Tag(1)] public RoomPlayerInfo? stPlayer;
 }
 
-/// <summary>Request: room add ai.</summary>
+/// <summary>Seats computer players.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_AddAI_CS
 {
@@ -49,7 +49,7 @@ public sealed partial class Cmd_Room_AddAI_SC
     [Tag(1)] public XList<SdpUInt>? vPos;
 }
 
-/// <summary>Request: room exchange pos.</summary>
+/// <summary>Proposes to swap seats with another member.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_ExchangePos_CS
 {
@@ -65,7 +65,7 @@ public sealed partial class Cmd_Room_ExchangePos_SC
     [Tag(1)] public uint uiReqSvrID;
 }
 
-/// <summary>Request: room reject exchange pos.</summary>
+/// <summary>Declines to swap seats.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_RejectExchangePos_CS
 {
@@ -81,7 +81,7 @@ public sealed partial class Cmd_Room_RejectExchangePos_SC
     [Tag(1)] public uint uiDstSvrID;
 }
 
-/// <summary>Request: room agree exchange pos.</summary>
+/// <summary>Agrees to swap seats.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_AgreeExchangePos_CS
 {

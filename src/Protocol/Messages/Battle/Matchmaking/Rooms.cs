@@ -1,17 +1,17 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The room info.</summary>
+/// <summary>A room with its members and settings.</summary>
 [SdpRecord]
 public sealed partial class RoomInfo
 {
     [Tag(0)] public ulong ulRoomId;
-    [Tag(1)] public uint uiPVPType;
+    [Tag(1)] public uint uiPVPType; // an ENPVPType
     [Tag(2)] public uint uiRankLevelBig;
     [Tag(3)] public XList<RoomPlayerInfo>? vecPlayers;
     [Tag(4)] public uint uiMatchVersion;
     [Tag(5)] public uint uiGroupId;
     [Tag(6)] public uint uiMapID;
-    [Tag(7)] public uint uiPVPMode;
+    [Tag(7)] public uint uiPVPMode; // an ENPVPMode
     [Tag(8)] public XList<RoomAI>? vecAIs;
     [Tag(9)] public XList<SdpUInt>? vBattleGroupId;
     [Tag(10)] public XList<BattleGroupInfo>? vecBattleGroupInfo;
@@ -25,7 +25,7 @@ public sealed partial class RoomInfo
     [Tag(18)] public XDictionary<SdpUInt, SdpUInt>? mapPingLimit;
 }
 
-/// <summary>The room player info.</summary>
+/// <summary>A member of a room.</summary>
 [SdpRecord]
 public sealed partial class RoomPlayerInfo
 {
@@ -55,7 +55,7 @@ public sealed partial class RoomPlayerInfo
     [Tag(32)] public bool bIsReady;
     [Tag(33)] public uint uiUserMapID;
     [Tag(34)] public uint iWorldCupSupportCountry;
-    [Tag(35)] public uint uiZoneType;
+    [Tag(35)] public uint uiZoneType; // a ZoneType
     [Tag(36)] public uint iActCamp;
     [Tag(37)] public uint iLeagueLevel;
     [Tag(38)] public string sLeagueTeamFace = "";
@@ -63,21 +63,21 @@ public sealed partial class RoomPlayerInfo
     [Tag(40)] public bool bHaveChampionTicket;
     [Tag(41)] public uint uiLeagueEloLevel;
     [Tag(42)] public uint iSurviveRank;
-    [Tag(43)] public uint uiPvpType;
+    [Tag(43)] public uint uiPvpType; // an ENPVPType
     [Tag(44)] public uint uiLeagueRound;
     [Tag(45)] public XDictionary<SdpUInt, ScrambleHero>? mapScrambleHero;
     [Tag(46)] public XDictionary<SdpUInt, SdpUInt>? mapPingLimit;
     [Tag(50)] public uint uiDeclinePecent;
 }
 
-/// <summary>The room ai.</summary>
+/// <summary>The seat of a computer player.</summary>
 [SdpRecord]
 public sealed partial class RoomAI
 {
     [Tag(0)] public uint iPos;
 }
 
-/// <summary>The battle group info.</summary>
+/// <summary>A group of battle servers and the ping to it.</summary>
 [SdpRecord]
 public sealed partial class BattleGroupInfo
 {
@@ -86,7 +86,7 @@ public sealed partial class BattleGroupInfo
     [Tag(2)] public uint uiOnlineLimit;
 }
 
-/// <summary>The scramble hero.</summary>
+/// <summary>A hero as set up for a scramble battle.</summary>
 [SdpRecord]
 public sealed partial class ScrambleHero
 {
@@ -99,7 +99,7 @@ public sealed partial class ScrambleHero
     [Tag(6)] public uint uiGiftPageId;
 }
 
-/// <summary>The user define match info.</summary>
+/// <summary>The settings of a custom match.</summary>
 [SdpRecord]
 public sealed partial class UserDefineMatchInfo
 {
@@ -115,11 +115,11 @@ public sealed partial class UserDefineMatchInfo
     [Tag(9)] public bool IsOfficial;
 }
 
-/// <summary>Request: room create.</summary>
+/// <summary>Opens a room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Create_CS
 {
-    [Tag(0)] public uint uiPVPType;
+    [Tag(0)] public uint uiPVPType; // an ENPVPType
     [Tag(1)] public uint uiMapID;
     [Tag(2)] public uint iActivityID;
     [Tag(3)] public uint iNationMatchID;
@@ -136,20 +136,20 @@ public sealed partial class Cmd_Room_Create_SC
     [Tag(2)] public uint uiCanPVPTime;
     [Tag(3)] public XList<SdpUInt>? vBattleGroupId;
     [Tag(4)] public uint uiCanNationMatchTime;
-    [Tag(5)] public uint uiPVPType;
+    [Tag(5)] public uint uiPVPType; // an ENPVPType
     [Tag(6)] public bool bPopHook;
     [Tag(7)] public uint iReputation;
     [Tag(8)] public string sAgoraToken = "";
 }
 
-/// <summary>Request: room enter.</summary>
+/// <summary>Joins a room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Enter_CS
 {
     [Tag(0)] public ulong ulRoomId;
     [Tag(1)] public ulong ulInviterUid;
     [Tag(2)] public uint uiInviterSvrId;
-    [Tag(3)] public uint uiRoomPvpType;
+    [Tag(3)] public uint uiRoomPvpType; // an ENPVPType
 }
 
 /// <summary>Answers <see cref="Cmd_Room_Enter_CS"/>.</summary>
@@ -166,7 +166,7 @@ public sealed partial class Cmd_Room_Enter_SC
     [Tag(7)] public string sAgoraToken = "";
 }
 
-/// <summary>Request: room leave.</summary>
+/// <summary>Leaves the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Leave_CS;
 
@@ -179,7 +179,7 @@ public sealed partial class Cmd_Room_Leave_SC
     [Tag(2)] public RoomInfo? stRoomInfo;
 }
 
-/// <summary>Request: room get info.</summary>
+/// <summary>Asks for the state of the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_GetInfo_CS;
 
@@ -192,7 +192,7 @@ public sealed partial class Cmd_Room_GetInfo_SC
     [Tag(2)] public string sAgoraToken = "";
 }
 
-/// <summary>Request: room chat.</summary>
+/// <summary>Says something to the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Chat_CS
 {
@@ -210,12 +210,12 @@ public sealed partial class Cmd_Room_Chat_SC
     [Tag(3)] public RoomInfo? stRoomInfo;
 }
 
-/// <summary>Request: room change info.</summary>
+/// <summary>Changes the room's map and difficulty.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_ChangeInfo_CS
 {
     [Tag(0)] public uint uiMapID;
-    [Tag(1)] public uint uiPVPMode;
+    [Tag(1)] public uint uiPVPMode; // an ENPVPMode
 }
 
 /// <summary>Answers <see cref="Cmd_Room_ChangeInfo_CS"/>.</summary>
@@ -223,10 +223,10 @@ public sealed partial class Cmd_Room_ChangeInfo_CS
 public sealed partial class Cmd_Room_ChangeInfo_SC
 {
     [Tag(0)] public uint uiMapID;
-    [Tag(1)] public uint uiPVPMode;
+    [Tag(1)] public uint uiPVPMode; // an ENPVPMode
 }
 
-/// <summary>Request: room set define room info.</summary>
+/// <summary>Sets up a custom match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_SetDefineRoomInfo_CS
 {
@@ -242,7 +242,7 @@ public sealed partial class Cmd_Room_SetDefineRoomInfo_SC
     [Tag(1)] public UserDefineMatchInfo? stRoomInfo;
 }
 
-/// <summary>Request: room define room info player ready.</summary>
+/// <summary>Says whether the player is ready for the custom match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_DefineRoomInfo_PlayerReady_CS
 {
@@ -258,7 +258,7 @@ public sealed partial class Cmd_Room_DefineRoomInfo_PlayerReady_SC
     [Tag(2)] public bool bIsReady;
 }
 
-/// <summary>Request: room change map.</summary>
+/// <summary>Chooses the player's own map.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_ChangeMap_CS
 {
@@ -272,7 +272,7 @@ public sealed partial class Cmd_Room_ChangeMap_SC
     [Tag(0)] public uint uiUserMapID;
 }
 
-/// <summary>Request: room get info by user.</summary>
+/// <summary>Asks which room the player is in.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_GetInfoByUser_CS;
 
@@ -283,7 +283,7 @@ public sealed partial class Cmd_Room_GetInfoByUser_SC
     [Tag(0)] public RoomInfo? stRoomInfo;
 }
 
-/// <summary>Request: room set voice param.</summary>
+/// <summary>Sets the player's voice chat options in the room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_SetVoiceParam_CS
 {
@@ -299,7 +299,7 @@ public sealed partial class Cmd_Room_SetVoiceParam_SC
     [Tag(2)] public uint iVoiceParam;
 }
 
-/// <summary>Request: room scramble confirm.</summary>
+/// <summary>Confirms the heroes picked for a scramble battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_Scramble_Confirm_CS
 {
@@ -315,7 +315,7 @@ public sealed partial class Cmd_Room_Scramble_Confirm_SC
     [Tag(2)] public uint uiSvrId;
 }
 
-/// <summary>Request: room press player ready.</summary>
+/// <summary>Urges the other members to get ready.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_PressPlayerReady_CS;
 
@@ -323,7 +323,7 @@ public sealed partial class Cmd_Room_PressPlayerReady_CS;
 [SdpRecord]
 public sealed partial class Cmd_Room_PressPlayerReady_SC;
 
-/// <summary>Request: room set defence flag.</summary>
+/// <summary>Chooses the defence flag.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Room_SetDefenceFlag_CS
 {
@@ -337,14 +337,14 @@ public sealed partial class Cmd_Room_SetDefenceFlag_SC
     [Tag(0)] public uint iDefenceFlagId;
 }
 
-/// <summary>Push: room info change.</summary>
+/// <summary>Brings the room's new state.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RoomInfoChange
 {
     [Tag(0)] public RoomInfo? stRoomInfo;
 }
 
-/// <summary>The zone type.</summary>
+/// <summary>The kinds of zone that a room member can come from.</summary>
 public enum ZoneType
 {
     ZoneType_Normal = 0,

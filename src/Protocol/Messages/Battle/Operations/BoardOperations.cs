@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The oper type battle move to battle field.</summary>
+/// <summary>Puts a hero from the bench on the board.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_MoveToBattleField
 {
@@ -9,7 +9,7 @@ public sealed partial class OperType_Battle_MoveToBattleField
     [Tag(2)] public byte byGridY;
 }
 
-/// <summary>The oper type battle move in battle field.</summary>
+/// <summary>Moves a hero across the board.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_MoveInBattleField
 {
@@ -18,7 +18,7 @@ public sealed partial class OperType_Battle_MoveInBattleField
     [Tag(2)] public byte byGridY;
 }
 
-/// <summary>The oper type battle move to reserve.</summary>
+/// <summary>Takes a hero from the board to the bench.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_MoveToReserve
 {
@@ -26,7 +26,7 @@ public sealed partial class OperType_Battle_MoveToReserve
     [Tag(1)] public byte bySlotId;
 }
 
-/// <summary>The oper type battle move in reserve.</summary>
+/// <summary>Moves a hero along the bench.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_MoveInReserve
 {
@@ -34,32 +34,32 @@ public sealed partial class OperType_Battle_MoveInReserve
     [Tag(1)] public byte byToSlotId;
 }
 
-/// <summary>The oper type battle buy hero from shop.</summary>
+/// <summary>Buys one of the heroes on offer.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_BuyHeroFromShop
 {
     [Tag(0)] public byte byIndex;
 }
 
-/// <summary>The oper type battle sell hero to shop.</summary>
+/// <summary>Sells a hero.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SellHeroToShop
 {
     [Tag(0)] public uint iGuid;
 }
 
-/// <summary>The oper type battle refresh shop.</summary>
+/// <summary>Draws new heroes into the shop.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_RefreshShop;
 
-/// <summary>The oper type battle lock shop.</summary>
+/// <summary>Keeps or releases the shop's offer for the next round.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_LockShop
 {
     [Tag(0)] public bool bLock;
 }
 
-/// <summary>The oper type battle change equip.</summary>
+/// <summary>Moves equipment from one hero to another.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ChangeEquip
 {
@@ -71,7 +71,7 @@ public sealed partial class OperType_Battle_ChangeEquip
     [Tag(5)] public int iOwnerEquipId;
 }
 
-/// <summary>The oper type battle pick distribute res.</summary>
+/// <summary>Takes one of the things handed out between rounds.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_PickDistributeRes
 {
@@ -80,16 +80,16 @@ public sealed partial class OperType_Battle_PickDistributeRes
     [Tag(2)] public uint iGuid;
 }
 
-/// <summary>The oper type battle set recommend team id.</summary>
+/// <summary>Chooses a suggested line-up.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SetRecommendTeamId
 {
     [Tag(0)] public uint uiRecommendTeamId;
 }
 
-/// <summary>The oper type battle modify player hp.</summary>
+/// <summary>Changes a player's health.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ModifyPlayerHp
 {
-    [Tag(0)] public int uiHp;
+    [Tag(0)] public int uiHp; // signed despite its prefix
 }

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The oper type battle move.</summary>
+/// <summary>Steers the hero.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Move
 {
@@ -12,7 +12,7 @@ public sealed partial class OperType_Battle_Move
     [Tag(5)] public byte byDirY;
 }
 
-/// <summary>The oper type battle cast skill.</summary>
+/// <summary>Casts a skill.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_CastSkill
 {
@@ -25,7 +25,7 @@ public sealed partial class OperType_Battle_CastSkill
     [Tag(6)] public bool bStopMove;
 }
 
-/// <summary>The oper type battle buy sell equip.</summary>
+/// <summary>Buys or sells a piece of equipment.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_BuySellEquip
 {
@@ -34,14 +34,14 @@ public sealed partial class OperType_Battle_BuySellEquip
     [Tag(2)] public uint iIndex;
 }
 
-/// <summary>The oper type battle skill up.</summary>
+/// <summary>Raises a skill's level.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SkillUp
 {
     [Tag(0)] public uint iSpellId;
 }
 
-/// <summary>The oper type battle sign.</summary>
+/// <summary>Marks a spot on the map for the team.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Sign
 {
@@ -52,7 +52,7 @@ public sealed partial class OperType_Battle_Sign
     [Tag(4)] public uint iGuid;
 }
 
-/// <summary>The oper type battle chat.</summary>
+/// <summary>Says something during the battle.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Chat
 {
@@ -61,43 +61,43 @@ public sealed partial class OperType_Battle_Chat
     [Tag(2)] public bool bDirty;
 }
 
-/// <summary>The oper type battle quit.</summary>
+/// <summary>Leaves the battle.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Quit;
 
-/// <summary>The oper type battle support.</summary>
+/// <summary>Commends another player.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Support
 {
     [Tag(0)] public ulong ulUid;
 }
 
-/// <summary>The oper type battle pause.</summary>
+/// <summary>Pauses or resumes the battle.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Pause
 {
     [Tag(0)] public bool bPause;
 }
 
-/// <summary>The oper type battle team voice.</summary>
+/// <summary>Turns team voice chat on or off.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_TeamVoice
 {
     [Tag(0)] public bool bOpen;
 }
 
-/// <summary>The oper type battle set voice param.</summary>
+/// <summary>Sets the voice chat options.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SetVoiceParam
 {
     [Tag(0)] public uint iVoiceParam;
 }
 
-/// <summary>The oper type battle level up.</summary>
+/// <summary>Buys the next level.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_LevelUp;
 
-/// <summary>The oper type battle surrender.</summary>
+/// <summary>Votes on giving up.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Surrender
 {
@@ -105,14 +105,14 @@ public sealed partial class OperType_Battle_Surrender
     [Tag(1)] public uint iGuid;
 }
 
-/// <summary>The oper type battle conn state change.</summary>
+/// <summary>Says that a player has dropped out or come back.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ConnStateChange
 {
     [Tag(0)] public uint iType; // a ConnStateChangeType
 }
 
-/// <summary>The oper type battle banned chat.</summary>
+/// <summary>Mutes or unmutes a player.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_BannedChat
 {
@@ -120,14 +120,14 @@ public sealed partial class OperType_Battle_BannedChat
     [Tag(1)] public bool bIsBanned;
 }
 
-/// <summary>The oper type battle suivive report some one die.</summary>
+/// <summary>Reports a death in a survival battle.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle__Suivive_ReportSomeOneDie
 {
     [Tag(0)] public ulong ulUid;
 }
 
-/// <summary>The oper type battle force rotate.</summary>
+/// <summary>Turns the hero on the spot.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ForceRotate
 {
@@ -135,7 +135,7 @@ public sealed partial class OperType_Battle_ForceRotate
     [Tag(1)] public byte byDirY;
 }
 
-/// <summary>The oper type battle test.</summary>
+/// <summary>Runs a debugging command.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_Test
 {
@@ -143,7 +143,7 @@ public sealed partial class OperType_Battle_Test
     [Tag(1)] public XList<StringWrapper>? vVal;
 }
 
-/// <summary>The conn state change type.</summary>
+/// <summary>Whether a player dropped out or came back.</summary>
 public enum ConnStateChangeType
 {
     ConnState_Battle_Disconnect = 1,

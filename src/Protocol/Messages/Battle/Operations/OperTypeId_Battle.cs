@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The oper type id battle.</summary>
+/// <summary>Says which operation record a <see cref="BattleOperData"/> holds.</summary>
 public enum OperTypeId_Battle
 {
     OperTypeId_Battle_Move = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The oper type battle client info.</summary>
+/// <summary>Reports the client's frame rate and network quality over a battle.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ClientInfo
 {
@@ -20,7 +20,7 @@ public sealed partial class OperType_Battle_ClientInfo
     [Tag(14)] public uint iProxy_ping;
     [Tag(15)] public uint iBattle_ping;
     [Tag(16)] public uint iProxy_battle_ping;
-    [Tag(17)] public string iWifi = "";
+    [Tag(17)] public string iWifi = ""; // a text despite its prefix
     [Tag(18)] public uint iUseUdp;
     [Tag(19)] public uint iTimeDelay;
     [Tag(20)] public uint iTimeDelayMax;

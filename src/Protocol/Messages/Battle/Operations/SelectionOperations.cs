@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The oper type battle select hero.</summary>
+/// <summary>Picks a hero.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectHero
 {
@@ -8,32 +8,32 @@ public sealed partial class OperType_Battle_SelectHero
     [Tag(1)] public uint iSkin;
 }
 
-/// <summary>The oper type battle confirm hero.</summary>
+/// <summary>Locks the picked hero in.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ConfirmHero
 {
     [Tag(0)] public uint iHeroId;
 }
 
-/// <summary>The oper type battle loading per.</summary>
+/// <summary>Reports how far loading has come.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_LoadingPer
 {
     [Tag(0)] public uint iLoadingPer;
 }
 
-/// <summary>The oper type battle ready select.</summary>
+/// <summary>Says that the player is ready to pick.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ReadySelect;
 
-/// <summary>The oper type battle select skin.</summary>
+/// <summary>Picks the hero's skin.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectSkin
 {
     [Tag(0)] public uint iSkin;
 }
 
-/// <summary>The oper type battle select rune.</summary>
+/// <summary>Picks runes and talents.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectRune
 {
@@ -43,18 +43,18 @@ public sealed partial class OperType_Battle_SelectRune
     [Tag(3)] public XDictionary<SdpUInt, SdpUInt>? mapTalentTree;
 }
 
-/// <summary>The oper type battle select skill.</summary>
+/// <summary>Picks the battle skill.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectSkill
 {
     [Tag(0)] public uint iSkillId;
 }
 
-/// <summary>The oper type battle cancle confirm.</summary>
+/// <summary>Unlocks the picked hero again.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_CancleConfirm;
 
-/// <summary>The oper type battle random hero.</summary>
+/// <summary>Trades the hero for a random one.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_RandomHero
 {
@@ -64,7 +64,7 @@ public sealed partial class OperType_Battle_RandomHero
     [Tag(3)] public uint iDiamondRandomCnt;
 }
 
-/// <summary>The oper type battle select ai type.</summary>
+/// <summary>Picks the kind of computer players.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectAIType
 {
@@ -72,21 +72,21 @@ public sealed partial class OperType_Battle_SelectAIType
     [Tag(1)] public XList<SdpUInt>? vRobotId;
 }
 
-/// <summary>The oper type battle ban hero.</summary>
+/// <summary>Bans a hero.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_BanHero
 {
     [Tag(0)] public uint iHeroId;
 }
 
-/// <summary>The oper type battle exchange req.</summary>
+/// <summary>Proposes to swap heroes.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ExchangeReq
 {
     [Tag(0)] public ulong ulUid;
 }
 
-/// <summary>The oper type battle exchange ack.</summary>
+/// <summary>Answers a proposal to swap heroes.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_ExchangeAck
 {
@@ -94,7 +94,7 @@ public sealed partial class OperType_Battle_ExchangeAck
     [Tag(1)] public bool bIsAgree;
 }
 
-/// <summary>The oper type battle want ban hero.</summary>
+/// <summary>Shows the team which hero the player means to ban.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_WantBanHero
 {
@@ -102,7 +102,7 @@ public sealed partial class OperType_Battle_WantBanHero
     [Tag(1)] public uint uiHeroID;
 }
 
-/// <summary>The oper type battle want select hero.</summary>
+/// <summary>Shows the team which hero the player means to pick.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_WantSelectHero
 {
@@ -111,7 +111,7 @@ public sealed partial class OperType_Battle_WantSelectHero
     [Tag(2)] public uint iSkin;
 }
 
-/// <summary>The oper type battle help select hero.</summary>
+/// <summary>Picks a hero for a team mate.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_HelpSelectHero
 {
@@ -123,7 +123,7 @@ public sealed partial class OperType_Battle_HelpSelectHero
     [Tag(5)] public uint uiReqSkin;
 }
 
-/// <summary>The oper type battle want exchange hero.</summary>
+/// <summary>Shows the team with whom the player would swap heroes.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_WantExchangeHero
 {
@@ -131,7 +131,7 @@ public sealed partial class OperType_Battle_WantExchangeHero
     [Tag(1)] public ulong ulDstUid;
 }
 
-/// <summary>The oper type battle agree exchange hero.</summary>
+/// <summary>Carries out a swap of heroes.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_AgreeExchangeHero
 {
@@ -143,7 +143,7 @@ public sealed partial class OperType_Battle_AgreeExchangeHero
     [Tag(5)] public uint uiAckPlayerPos;
 }
 
-/// <summary>The oper type battle select hero play phase.</summary>
+/// <summary>Picks a hero while the fight runs.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectHero_PlayPhase
 {
@@ -151,7 +151,7 @@ public sealed partial class OperType_Battle_SelectHero_PlayPhase
     [Tag(1)] public uint iSkin;
 }
 
-/// <summary>The oper type battle select rune play phase.</summary>
+/// <summary>Picks runes and talents while the fight runs.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectRune_PlayPhase
 {
@@ -161,14 +161,14 @@ public sealed partial class OperType_Battle_SelectRune_PlayPhase
     [Tag(3)] public XDictionary<SdpUInt, SdpUInt>? mapTalentTree;
 }
 
-/// <summary>The oper type battle select holy statue.</summary>
+/// <summary>Picks the statue.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectHolyStatue
 {
     [Tag(0)] public uint iHolyStatue;
 }
 
-/// <summary>The oper type battle select evolution.</summary>
+/// <summary>Picks an evolution.</summary>
 [SdpRecord]
 public sealed partial class OperType_Battle_SelectEvolution
 {

@@ -1,13 +1,13 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle report brief info.</summary>
+/// <summary>Identifies one battle report.</summary>
 [SdpRecord]
 public sealed partial class BattleReportBriefInfo
 {
     [Tag(0)] public ulong ulBattleId;
 }
 
-/// <summary>The single fight data.</summary>
+/// <summary>One battle report in full.</summary>
 [SdpRecord]
 public sealed partial class SingleFightData
 {
@@ -29,7 +29,7 @@ public sealed partial class SingleFightData
     [Tag(20)] public uint iVersion;
 }
 
-/// <summary>The battle record.</summary>
+/// <summary>One battle in a player's history.</summary>
 [SdpRecord]
 public sealed partial class BattleRecord
 {
@@ -38,20 +38,20 @@ public sealed partial class BattleRecord
     [Tag(2)] public uint iEndTime;
     [Tag(3)] public uint iWinCamp; // an eCampType
     [Tag(4)] public uint iPVPType; // an ENPVPType
-    [Tag(5)] public bool bIsHook;
+    [Tag(5)] public bool bIsHook; // the player idled
     [Tag(6)] public bool bIsValid;
     [Tag(7)] public PlayerBattleRecord? stRecord;
     [Tag(10)] public XDictionary<SdpUInt, SdpUInt>? mHeroFinal;
 }
 
-/// <summary>Request: battle report player.</summary>
+/// <summary>Complains about a player's conduct in a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReportPlayer_CS
 {
     [Tag(0)] public ulong lUid;
     [Tag(1)] public uint uiSvrId;
     [Tag(2)] public ulong ulBattleId;
-    [Tag(4)] public XList<SdpUInt>? vReportType;
+    [Tag(4)] public XList<SdpUInt>? vReportType; // each a BattleReportType
 }
 
 /// <summary>Answers <see cref="Cmd_Battle_ReportPlayer_CS"/>.</summary>
@@ -64,7 +64,7 @@ public sealed partial class Cmd_Battle_ReportPlayer_SC
     [Tag(3)] public bool bResult;
 }
 
-/// <summary>Request: battle report forbid see.</summary>
+/// <summary>Hides the player's battle reports from others, or shows them.</summary>
 [SdpRecord]
 public sealed partial class Cmd_BattleReport_ForbidSee_CS
 {
@@ -78,7 +78,7 @@ public sealed partial class Cmd_BattleReport_ForbidSee_SC
     [Tag(0)] public bool bForbidSee;
 }
 
-/// <summary>Request: battle report brief.</summary>
+/// <summary>Asks which battle reports a player has.</summary>
 [SdpRecord]
 public sealed partial class Cmd_BattleReport_Brief_CS
 {
@@ -96,7 +96,7 @@ public sealed partial class Cmd_BattleReport_Brief_SC
     [Tag(3)] public bool bForbidSee;
 }
 
-/// <summary>Request: battle report detail.</summary>
+/// <summary>Asks for several battle reports in full.</summary>
 [SdpRecord]
 public sealed partial class Cmd_BattleReport_Detail_CS
 {
@@ -116,14 +116,14 @@ public sealed partial class Cmd_BattleReport_Detail_SC
     [Tag(3)] public uint uiReqType; // an EBattleReportReqType
 }
 
-/// <summary>The e battle report req type.</summary>
+/// <summary>What battle reports are wanted for.</summary>
 public enum EBattleReportReqType
 {
     EBattleReportReqType_None = 0,
     EBattleReportReqType_NationRaceBattleReport = 1,
 }
 
-/// <summary>The battle report type.</summary>
+/// <summary>What a player is accused of.</summary>
 public enum BattleReportType
 {
     BRT_Hook = 1,

@@ -1,15 +1,15 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle end rewward.</summary>
+/// <summary>One share of a battle's coins and experience.</summary>
 [SdpRecord]
 public sealed partial class BattleEndRewward
 {
-    [Tag(0)] public uint uiType;
+    [Tag(0)] public uint uiType; // a BattleEndRewwardType
     [Tag(1)] public uint uiRewardExp;
     [Tag(2)] public uint uiRewardCoin;
 }
 
-/// <summary>The survival achieve.</summary>
+/// <summary>What one team member achieved in a survival battle.</summary>
 [SdpRecord]
 public sealed partial class CmdSurvivalAchieve
 {
@@ -18,7 +18,7 @@ public sealed partial class CmdSurvivalAchieve
     [Tag(2)] public XList<SdpUInt>? vAchieveId;
 }
 
-/// <summary>Request: battle get item buff.</summary>
+/// <summary>Asks for the item boosts in force.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetItemBuff_CS;
 
@@ -26,11 +26,11 @@ public sealed partial class Cmd_Battle_GetItemBuff_CS;
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetItemBuff_SC
 {
-    [Tag(0)] public XList<CmdIDNum>? vTimesBuff;
-    [Tag(1)] public XList<CmdIDNum>? vTimeBuff;
+    [Tag(0)] public XList<CmdIDNum>? vTimesBuff; // boosts counted in uses
+    [Tag(1)] public XList<CmdIDNum>? vTimeBuff; // boosts counted in time
 }
 
-/// <summary>Request: battle get guide reward.</summary>
+/// <summary>Claims the reward of a tutorial battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetGuideReward_CS
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_Battle_GetGuideReward_SC
     [Tag(0)] public uint uiGuideId;
 }
 
-/// <summary>Request: battle get reward info.</summary>
+/// <summary>Asks for the state of some kinds of battle reward.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetRewardInfo_CS
 {
@@ -58,7 +58,7 @@ public sealed partial class Cmd_Battle_GetRewardInfo_SC
     [Tag(0)] public XDictionary<SdpUInt, SdpUInt>? mapResults;
 }
 
-/// <summary>Request: battle double info.</summary>
+/// <summary>Asks what is left of double experience and double gold.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_DoubleInfo_CS;
 
@@ -74,18 +74,18 @@ public sealed partial class Cmd_Battle_DoubleInfo_SC
     [Tag(5)] public uint uiDoubleGoldColdTime;
 }
 
-/// <summary>Request: battle get share reward.</summary>
+/// <summary>Claims the reward for sharing a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetShareReward_CS
 {
-    [Tag(0)] public uint uiShareType;
+    [Tag(0)] public uint uiShareType; // a BattleShareType
 }
 
 /// <summary>Answers <see cref="Cmd_Battle_GetShareReward_CS"/>.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetShareReward_SC;
 
-/// <summary>Request: battle share reward info.</summary>
+/// <summary>Asks which rewards for sharing are still open.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ShareRewardInfo_CS;
 
@@ -97,7 +97,7 @@ public sealed partial class Cmd_Battle_ShareRewardInfo_SC
     [Tag(1)] public uint uiShareFailedMaxNum;
 }
 
-/// <summary>Request: battle get rank protect card.</summary>
+/// <summary>Asks for the player's rank protection cards.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetRankProtectCard_CS;
 
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Battle_GetRankProtectCard_SC
     [Tag(0)] public XList<CmdRankProtectCard>? vCard;
 }
 
-/// <summary>Push: battle end.</summary>
+/// <summary>Brings what a battle has earned the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_BattleEnd
 {
@@ -123,9 +123,9 @@ public sealed partial class Cmd_Notify_BattleEnd
     [Tag(8)] public XList<CmdIDNum>? vActRewardItem;
     [Tag(9)] public uint iDoubleCoin;
     [Tag(10)] public uint iDoubleExp;
-    [Tag(11)] public bool bIsHook;
+    [Tag(11)] public bool bIsHook; // the player idled
     [Tag(12)] public uint iBattleBeginTime;
-    [Tag(13)] public XList<SdpULong>? vHookers;
+    [Tag(13)] public XList<SdpULong>? vHookers; // the players who idled
     [Tag(14)] public XList<CmdItemData>? vRuneReward;
     [Tag(15)] public XList<BattleEndRewward>? vecBattleEndReward;
     [Tag(16)] public uint iTeamFightCoin;
@@ -139,7 +139,7 @@ public sealed partial class Cmd_Notify_BattleEnd
     [Tag(32)] public uint uiExp;
 }
 
-/// <summary>Push: survival battle end.</summary>
+/// <summary>Brings the score and rank that a survival battle has earned.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_SurvivalBattleEnd
 {
@@ -158,7 +158,7 @@ public sealed partial class Cmd_Notify_SurvivalBattleEnd
     [Tag(13)] public XList<CmdSurvivalAchieve>? vTeamAchieve;
 }
 
-/// <summary>The battle end rewward type.</summary>
+/// <summary>Where a share of a battle's reward comes from.</summary>
 public enum BattleEndRewwardType
 {
     BattleEndRewwardType_NONE = 0,
@@ -174,7 +174,7 @@ public enum BattleEndRewwardType
     BattleEndRewwardType_Max = 10,
 }
 
-/// <summary>The battle share type.</summary>
+/// <summary>Whether a victory or a defeat was shared.</summary>
 public enum BattleShareType
 {
     ShareType_BattleSuccess = 1,

@@ -1,58 +1,58 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The match report hero minute data.</summary>
+/// <summary>One player's gold and experience in a minute of a match.</summary>
 [SdpRecord]
 public sealed partial class MatchReportHeroMinuteData
 {
     [Tag(0)] public ulong ulUid;
     [Tag(1)] public uint uiSvrId;
-    [Tag(2)] public uint uiCamp;
+    [Tag(2)] public uint uiCamp; // an eCampType
     [Tag(3)] public uint uiHeroId;
     [Tag(4)] public string sPlayerName = "";
     [Tag(5)] public string sTeamName = "";
-    [Tag(6)] public string sTeamSimpleName = "";
+    [Tag(6)] public string sTeamSimpleName = ""; // the short tag
     [Tag(7)] public bool bIsJudger;
     [Tag(10)] public uint uiMinuteMoney;
     [Tag(11)] public uint uiMinuteExp;
 }
 
-/// <summary>The match report hero real time data.</summary>
+/// <summary>One player's ban and pick in a running match.</summary>
 [SdpRecord]
 public sealed partial class MatchReportHeroRealTimeData
 {
     [Tag(0)] public ulong ulUid;
     [Tag(1)] public uint uiSvrId;
-    [Tag(2)] public uint uiCamp;
+    [Tag(2)] public uint uiCamp; // an eCampType
     [Tag(3)] public string sPlayerName = "";
     [Tag(4)] public string sTeamName = "";
-    [Tag(5)] public string sTeamSimpleName = "";
+    [Tag(5)] public string sTeamSimpleName = ""; // the short tag
     [Tag(6)] public bool bIsJudger;
     [Tag(10)] public uint uiBanHeroId;
     [Tag(11)] public uint uiSelectHeroId;
 }
 
-/// <summary>The match report camp post match data.</summary>
+/// <summary>One side's final figures in a match.</summary>
 [SdpRecord]
 public sealed partial class MatchReportCampPostMatchData
 {
-    [Tag(0)] public uint uiCamp;
+    [Tag(0)] public uint uiCamp; // an eCampType
     [Tag(10)] public uint uiLordKillNum;
     [Tag(11)] public uint uiTortoiseKillNum;
     [Tag(12)] public uint uiTowerKillNum;
     [Tag(13)] public uint uiDamageTotal;
 }
 
-/// <summary>The match report hero post match data.</summary>
+/// <summary>One player's final figures in a match.</summary>
 [SdpRecord]
 public sealed partial class MatchReportHeroPostMatchData
 {
     [Tag(0)] public ulong ulUid;
     [Tag(1)] public uint uiSvrId;
-    [Tag(2)] public uint uiCamp;
+    [Tag(2)] public uint uiCamp; // an eCampType
     [Tag(3)] public uint uiHeroId;
     [Tag(4)] public string sPlayerName = "";
     [Tag(5)] public string sTeamName = "";
-    [Tag(6)] public string sTeamSimpleName = "";
+    [Tag(6)] public string sTeamSimpleName = ""; // the short tag
     [Tag(7)] public bool bIsJudger;
     [Tag(10)] public uint uiMinuteMoney;
     [Tag(11)] public uint uiMoneyPct;
@@ -78,7 +78,7 @@ public sealed partial class MatchReportHeroPostMatchData
     [Tag(31)] public uint uiSkillId;
 }
 
-/// <summary>Request: match report minute data.</summary>
+/// <summary>Reports the gold and experience of one minute of a match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_MatchReport_MinuteData_CS
 {
@@ -98,14 +98,14 @@ public sealed partial class Cmd_MatchReport_MinuteData_SC
     [Tag(2)] public uint uiResult;
 }
 
-/// <summary>Request: match report post match.</summary>
+/// <summary>Reports the final figures of a match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_MatchReport_PostMatch_CS
 {
     [Tag(0)] public ulong ulBattleId;
     [Tag(10)] public XList<MatchReportHeroPostMatchData>? vHeroPostMatchData;
     [Tag(11)] public XList<MatchReportCampPostMatchData>? vCampPostMatchData;
-    [Tag(12)] public uint uiWinCamp;
+    [Tag(12)] public uint uiWinCamp; // an eCampType
 }
 
 /// <summary>Answers <see cref="Cmd_MatchReport_PostMatch_CS"/>.</summary>
@@ -116,13 +116,13 @@ public sealed partial class Cmd_MatchReport_PostMatch_SC
     [Tag(1)] public uint uiResult;
 }
 
-/// <summary>Request: match report real time.</summary>
+/// <summary>Reports an event of a running match.</summary>
 [SdpRecord]
 public sealed partial class Cmd_MatchReport_RealTime_CS
 {
     [Tag(0)] public ulong ulBattleId;
     [Tag(1)] public uint uiTime;
-    [Tag(2)] public uint uiRealTimeType;
+    [Tag(2)] public uint uiRealTimeType; // a MatchReport_RealTimeType
     [Tag(10)] public int iLordKillMoneyAdvantage;
     [Tag(11)] public uint iLordRevivalLeftTime;
     [Tag(12)] public uint iTortoiseRivvalLeftTime;
@@ -140,7 +140,7 @@ public sealed partial class Cmd_MatchReport_RealTime_SC
     [Tag(2)] public uint uiResult;
 }
 
-/// <summary>The match report real time type.</summary>
+/// <summary>The events of a running match that are reported.</summary>
 public enum MatchReport_RealTimeType
 {
     MatchReport_RealTimeType_NONE = 0,

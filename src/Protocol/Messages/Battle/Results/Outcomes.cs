@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The log hero info.</summary>
+/// <summary>What one hero did in a round.</summary>
 [SdpRecord]
 public sealed partial class LogHeroInfo
 {
@@ -17,7 +17,7 @@ public sealed partial class LogHeroInfo
     [Tag(14)] public uint uiDPS;
 }
 
-/// <summary>The battle result scs.</summary>
+/// <summary>A verdict on a battle result, which has no command id.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Result_SCS
 {
@@ -25,7 +25,7 @@ public sealed partial class Cmd_Battle_Result_SCS
     [Tag(1)] public uint iResult;
 }
 
-/// <summary>The suivive team player battle record.</summary>
+/// <summary>One player's result in a survival battle.</summary>
 [SdpRecord]
 public sealed partial class SuiviveTeamPlayerBattleRecord
 {
@@ -36,7 +36,7 @@ public sealed partial class SuiviveTeamPlayerBattleRecord
     [Tag(4)] public uint iCampTeamRank;
 }
 
-/// <summary>Request: battle log round.</summary>
+/// <summary>Reports the economy, heroes and performance of one round.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_LogRound_CS
 {
@@ -83,13 +83,13 @@ public sealed partial class Cmd_Battle_LogRound_SC
     [Tag(0)] public uint uiRound;
 }
 
-/// <summary>Request: battle result.</summary>
+/// <summary>Reports how a battle ended.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Result_CS
 {
     [Tag(0)] public ulong iBattleId;
     [Tag(1)] public uint iBattleTime;
-    [Tag(2)] public uint iWinCamp;
+    [Tag(2)] public uint iWinCamp; // an eCampType
     [Tag(3)] public XList<PlayerBattleRecord>? vPlayerBattleRecord;
     [Tag(4)] public uint iKillBig;
     [Tag(5)] public uint iKillSmall;
@@ -112,7 +112,7 @@ public sealed partial class Cmd_Battle_Result_CS
     [Tag(22)] public bool bIsDownLoadComplated;
 }
 
-/// <summary>Request: battle real end.</summary>
+/// <summary>Tells the battle server that the client is done with the battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_RealEnd_CS;
 
@@ -120,24 +120,24 @@ public sealed partial class Cmd_Battle_RealEnd_CS;
 [SdpRecord]
 public sealed partial class Cmd_Battle_RealEnd_SC;
 
-/// <summary>Request: suivive team battle result.</summary>
+/// <summary>Reports how a team ended a survival battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Suivive_Team_Battle_Result_CS
 {
     [Tag(0)] public ulong iBattleId;
     [Tag(1)] public uint iBattleTime;
-    [Tag(2)] public uint iEndCamp;
+    [Tag(2)] public uint iEndCamp; // an eCampType
     [Tag(3)] public XList<SuiviveTeamPlayerBattleRecord>? vSuiviveTeamPlayerBattleRecord;
     [Tag(4)] public XList<PlayerBattleRecord>? vNewSuiviveTeamPlayerBattleRecord;
 }
 
-/// <summary>Request: suivive one player battle result.</summary>
+/// <summary>Reports how one player ended a survival battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Suivive_OnePlayer_Battle_Result_CS
 {
     [Tag(0)] public ulong iBattleId;
     [Tag(1)] public uint iBattleTime;
-    [Tag(2)] public uint iEndCamp;
+    [Tag(2)] public uint iEndCamp; // an eCampType
     [Tag(3)] public XList<SuiviveTeamPlayerBattleRecord>? vSuiviveTeamPlayerBattleRecord;
     [Tag(4)] public XList<PlayerBattleRecord>? vNewSuiviveTeamPlayerBattleRecord;
 }

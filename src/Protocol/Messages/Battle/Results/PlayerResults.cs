@@ -1,11 +1,11 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The player battle record.</summary>
+/// <summary>Everything counted for one player in a finished battle.</summary>
 [SdpRecord]
 public sealed partial class PlayerBattleRecord
 {
     [Tag(0)] public ulong ulUid;
-    [Tag(1)] public uint iCamp;
+    [Tag(1)] public uint iCamp; // an eCampType
     [Tag(2)] public uint iPos;
     [Tag(3)] public uint uHeroId;
     [Tag(4)] public XList<SdpUInt>? vEquip;
@@ -19,12 +19,12 @@ public sealed partial class PlayerBattleRecord
     [Tag(12)] public uint iHeroHurt;
     [Tag(13)] public uint iTowerHurt;
     [Tag(14)] public uint iHurted;
-    [Tag(15)] public uint iKill2;
+    [Tag(15)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(16)] public uint iKill3;
     [Tag(17)] public uint iKill4;
     [Tag(18)] public uint iKill5;
     [Tag(20)] public uint iTimeDelay;
-    [Tag(21)] public uint iGradeType;
+    [Tag(21)] public uint iGradeType; // a GradeType
     [Tag(22)] public uint iTeamKillDragon;
     [Tag(23)] public uint iTimeDelayMax;
     [Tag(24)] public uint iScore;
@@ -100,7 +100,7 @@ public sealed partial class PlayerBattleRecord
     [Tag(174)] public uint uiRecoverHp;
 }
 
-/// <summary>The report hero data.</summary>
+/// <summary>How many of one hero a player held and sold, by stars.</summary>
 [SdpRecord]
 public sealed partial class ReportHeroData
 {
@@ -114,7 +114,7 @@ public sealed partial class ReportHeroData
     [Tag(11)] public uint uiQuality;
 }
 
-/// <summary>The report hero data final.</summary>
+/// <summary>One hero as it stood when the battle ended.</summary>
 [SdpRecord]
 public sealed partial class ReportHeroDataFinal
 {
@@ -125,7 +125,7 @@ public sealed partial class ReportHeroDataFinal
     [Tag(20)] public uint uiDamageFinalRound;
 }
 
-/// <summary>The report turn data.</summary>
+/// <summary>What happened to a player in one turn.</summary>
 [SdpRecord]
 public sealed partial class ReportTurnData
 {
@@ -141,7 +141,7 @@ public sealed partial class ReportTurnData
     [Tag(14)] public bool bIsWin;
 }
 
-/// <summary>The battle drop item.</summary>
+/// <summary>Items dropped in a battle.</summary>
 [SdpRecord]
 public sealed partial class BattleDropItem
 {
@@ -149,7 +149,7 @@ public sealed partial class BattleDropItem
     [Tag(1)] public uint uiNum;
 }
 
-/// <summary>The fight hero info.</summary>
+/// <summary>One fighter's line in a battle report.</summary>
 [SdpRecord]
 public sealed partial class FightHeroInfo
 {
@@ -162,7 +162,7 @@ public sealed partial class FightHeroInfo
     [Tag(6)] public uint m_Level;
     [Tag(7)] public uint m_Gold;
     [Tag(8)] public uint m_TotalGold;
-    [Tag(9)] public uint m_CampType;
+    [Tag(9)] public uint m_CampType; // an eCampType
     [Tag(10)] public bool m_bSelf;
     [Tag(11)] public bool m_bFriend;
     [Tag(12)] public string m_HeadIcon = "";
@@ -171,7 +171,7 @@ public sealed partial class FightHeroInfo
     [Tag(15)] public uint m_SummonSkillId;
     [Tag(16)] public uint m_Nationality;
     [Tag(17)] public uint m_ZoneId;
-    [Tag(18)] public uint m_Grade;
+    [Tag(18)] public uint m_Grade; // a GradeType
     [Tag(19)] public uint m_HurtHeroValue;
     [Tag(20)] public uint m_HurtTowerValue;
     [Tag(21)] public uint m_InjuredValue;
@@ -200,7 +200,7 @@ public sealed partial class FightHeroInfo
     [Tag(54)] public uint m_BattleTime;
 }
 
-/// <summary>The grade type.</summary>
+/// <summary>The medal for a player's performance.</summary>
 public enum GradeType
 {
     GradeType_MVP = 1,

@@ -1,22 +1,22 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle data by type new.</summary>
+/// <summary>A player's statistics for one mode in one season.</summary>
 [SdpRecord]
 public sealed partial class BattleDataByTypeNew
 {
     [Tag(0)] public uint iTotalNum;
     [Tag(1)] public uint iWinNum;
     [Tag(2)] public uint iMvpNum;
-    [Tag(3)] public uint iKill2;
+    [Tag(3)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(4)] public uint iKill3;
     [Tag(5)] public uint iKill4;
     [Tag(6)] public uint iKill5;
-    [Tag(7)] public uint iKillN;
+    [Tag(7)] public uint iKillN; // streaks longer than five
     [Tag(8)] public uint iAveKda;
-    [Tag(9)] public uint iAveJoin;
+    [Tag(9)] public uint iAveJoin; // share of the team's kills
     [Tag(10)] public uint iAveMoney;
     [Tag(11)] public uint iAveHurt;
-    [Tag(12)] public uint iAveBehurted;
+    [Tag(12)] public uint iAveBehurted; // damage taken
     [Tag(13)] public uint iAveTowerHurt;
     [Tag(14)] public uint iLoseMvpNum;
     [Tag(15)] public uint iMaxKda;
@@ -44,7 +44,7 @@ public sealed partial class BattleDataByTypeNew
     [Tag(51)] public uint uiBattleType;
 }
 
-/// <summary>The hero battle data new.</summary>
+/// <summary>A player's statistics with one hero.</summary>
 [SdpRecord]
 public sealed partial class HeroBattleDataNew
 {
@@ -54,17 +54,17 @@ public sealed partial class HeroBattleDataNew
     [Tag(5)] public uint uiLevel;
     [Tag(10)] public uint iMvpNum;
     [Tag(11)] public uint iLoseMvpNum;
-    [Tag(12)] public uint iKill2;
+    [Tag(12)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(13)] public uint iKill3;
     [Tag(14)] public uint iKill4;
     [Tag(15)] public uint iKill5;
-    [Tag(16)] public uint iKillN;
+    [Tag(16)] public uint iKillN; // streaks longer than five
     [Tag(17)] public uint iAveScore;
     [Tag(18)] public uint iAveKda;
-    [Tag(19)] public uint iAveJoin;
+    [Tag(19)] public uint iAveJoin; // share of the team's kills
     [Tag(20)] public uint iAveMoney;
     [Tag(21)] public uint iAveHurt;
-    [Tag(22)] public uint iAveBehurted;
+    [Tag(22)] public uint iAveBehurted; // damage taken
     [Tag(23)] public uint iMaxKda;
     [Tag(24)] public uint iTotalKillNum;
     [Tag(25)] public uint iTotalAssistNum;
@@ -80,7 +80,7 @@ public sealed partial class HeroBattleDataNew
     [Tag(35)] public ulong iAveBehurtedTotal;
 }
 
-/// <summary>The hero battle data new by type.</summary>
+/// <summary>A player's hero statistics for one mode in one season.</summary>
 [SdpRecord]
 public sealed partial class HeroBattleDataNewByType
 {
@@ -90,23 +90,23 @@ public sealed partial class HeroBattleDataNewByType
     [Tag(12)] public ulong iPlayerHeroAve_20181016;
 }
 
-/// <summary>The battle data by type.</summary>
+/// <summary>A player's statistics for one mode.</summary>
 [SdpRecord]
 public sealed partial class BattleDataByType
 {
     [Tag(0)] public uint iTotalNum;
     [Tag(1)] public uint iWinNum;
     [Tag(2)] public uint iMvpNum;
-    [Tag(3)] public uint iKill2;
+    [Tag(3)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(4)] public uint iKill3;
     [Tag(5)] public uint iKill4;
     [Tag(6)] public uint iKill5;
-    [Tag(7)] public uint iKillN;
+    [Tag(7)] public uint iKillN; // streaks longer than five
     [Tag(8)] public uint iAveKda;
-    [Tag(9)] public uint iAveJoin;
+    [Tag(9)] public uint iAveJoin; // share of the team's kills
     [Tag(10)] public uint iAveMoney;
     [Tag(11)] public uint iAveHurt;
-    [Tag(12)] public uint iAveBehurted;
+    [Tag(12)] public uint iAveBehurted; // damage taken
     [Tag(13)] public uint iAveTowerHurt;
     [Tag(14)] public uint iLoseMvpNum;
     [Tag(15)] public uint iMaxKda;
@@ -120,7 +120,7 @@ public sealed partial class BattleDataByType
     [Tag(35)] public uint uiRankSum;
 }
 
-/// <summary>The hero battle data.</summary>
+/// <summary>A player's battles and wins with one hero.</summary>
 [SdpRecord]
 public sealed partial class HeroBattleData
 {
@@ -128,10 +128,10 @@ public sealed partial class HeroBattleData
     [Tag(1)] public uint uiTotalCnt;
     [Tag(2)] public uint uiWinCnt;
     [Tag(3)] public uint uiSkinId;
-    [Tag(4)] public uint uiSkinSource;
+    [Tag(4)] public uint uiSkinSource; // a SkinSource
 }
 
-/// <summary>Request: battle display info.</summary>
+/// <summary>Asks for the hero figures shown around a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_DisplayInfo_CS;
 
@@ -146,13 +146,13 @@ public sealed partial class Cmd_Battle_DisplayInfo_SC
     [Tag(4)] public XDictionary<SdpUInt, SdpUInt>? mHeroCultivate;
 }
 
-/// <summary>Request: battle get battle data.</summary>
+/// <summary>Asks for a player's whole battle record.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetBattleData_CS
 {
     [Tag(0)] public ulong ulUid;
     [Tag(1)] public uint uiSvrId;
-    [Tag(10)] public uint iRankType;
+    [Tag(10)] public uint iRankType; // a RankType
     [Tag(11)] public uint iRankHeroId;
 }
 
@@ -166,16 +166,16 @@ public sealed partial class Cmd_Battle_GetBattleData_SC
     [Tag(3)] public uint iWeekMax;
     [Tag(4)] public int iReputation;
     [Tag(5)] public uint iMvpNum;
-    [Tag(6)] public uint iKill2;
+    [Tag(6)] public uint iKill2; // double kills, and so on for the next fields
     [Tag(7)] public uint iKill3;
     [Tag(8)] public uint iKill4;
     [Tag(9)] public uint iKill5;
-    [Tag(10)] public uint iKillN;
+    [Tag(10)] public uint iKillN; // streaks longer than five
     [Tag(11)] public uint iAveKda;
-    [Tag(12)] public uint iAveJoin;
+    [Tag(12)] public uint iAveJoin; // share of the team's kills
     [Tag(13)] public uint iAveMoney;
     [Tag(14)] public uint iAveHurt;
-    [Tag(15)] public uint iAveBehurted;
+    [Tag(15)] public uint iAveBehurted; // damage taken
     [Tag(16)] public uint iAveTowerHurt;
     [Tag(17)] public ulong ulUid;
     [Tag(18)] public uint uiSvrId;
@@ -189,7 +189,7 @@ public sealed partial class Cmd_Battle_GetBattleData_SC
     [Tag(31)] public XList<BattleRecord>? vecBattleRecords;
     [Tag(32)] public XDictionary<SdpUInt, BattleDataByType>? mapBattleDataByType;
     [Tag(33)] public RoleLiveInfo? stLiveInfo;
-    [Tag(40)] public uint iRankType;
+    [Tag(40)] public uint iRankType; // a RankType
     [Tag(41)] public uint iRankHeroId;
     [Tag(45)] public bool bSupportBattleReportDetail;
     [Tag(50)] public BattleDataByType? stRecentBattleData;

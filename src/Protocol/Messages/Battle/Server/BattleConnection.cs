@@ -1,20 +1,20 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: battle connect.</summary>
+/// <summary>Joins a battle on the battle server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Connect_CS
 {
     [Tag(0)] public ulong iAccountId;
     [Tag(1)] public string sSessionKey = "";
     [Tag(2)] public uint iZoneId;
-    [Tag(3)] public uint iReconnectNum;
+    [Tag(3)] public uint iReconnectNum; // earlier connections in this run
     [Tag(4)] public string sClientVersion = "";
     [Tag(5)] public uint iActivityPushVersion;
-    [Tag(6)] public uint iOSType;
+    [Tag(6)] public uint iOSType; // an OSType
     [Tag(7)] public string sProxyAddr = "";
     [Tag(8)] public uint iEchoTimeMS;
     [Tag(9)] public ulong iBattleId;
-    [Tag(10)] public uint iFrameId;
+    [Tag(10)] public uint iFrameId; // how many frames the client already has
     [Tag(11)] public uint uiBattleParam;
 }
 
@@ -25,7 +25,7 @@ public sealed partial class Cmd_Battle_Connect_SC
     [Tag(0)] public string sAgoraToken = "";
 }
 
-/// <summary>Request: battle dis connect.</summary>
+/// <summary>Leaves the battle server.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_DisConnect_CS;
 
@@ -33,7 +33,7 @@ public sealed partial class Cmd_Battle_DisConnect_CS;
 [SdpRecord]
 public sealed partial class Cmd_Battle_DisConnect_SC;
 
-/// <summary>Request: battle idle.</summary>
+/// <summary>Keeps a quiet battle connection alive.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Idle_CS;
 
@@ -41,7 +41,7 @@ public sealed partial class Cmd_Battle_Idle_CS;
 [SdpRecord]
 public sealed partial class Cmd_Battle_Idle_SC;
 
-/// <summary>Request: battle echo.</summary>
+/// <summary>Has a time stamp sent back, to measure round trip and clock offset.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Echo_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Battle_Echo_SC
     [Tag(1)] public ulong lServerTime;
 }
 
-/// <summary>Request: battle hash.</summary>
+/// <summary>Sends a digest of the battle state, to detect clients that have drifted apart.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Hash_CS
 {
@@ -72,7 +72,7 @@ public sealed partial class Cmd_Battle_Hash_SC
     [Tag(1)] public string sMd5 = "";
 }
 
-/// <summary>Request: battle try translate.</summary>
+/// <summary>Asks for the translation of a battle chat line.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_TryTranslate_CS
 {
@@ -89,7 +89,7 @@ public sealed partial class Cmd_Battle_TryTranslate_SC
     [Tag(2)] public string sTextDst = "";
 }
 
-/// <summary>Request: battle report translate.</summary>
+/// <summary>Reports a battle chat line together with its translation.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReportTranslate_CS
 {
@@ -102,7 +102,7 @@ public sealed partial class Cmd_Battle_ReportTranslate_CS
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReportTranslate_SC;
 
-/// <summary>Request: battle reconnect ready.</summary>
+/// <summary>Says that the client has caught up after reconnecting.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReconnectReady_CS;
 
@@ -113,7 +113,7 @@ public sealed partial class Cmd_Battle_ReconnectReady_SC
     [Tag(0)] public uint iRspCode;
 }
 
-/// <summary>Request: battle report logic error.</summary>
+/// <summary>Reports that the battle logic failed on this client.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_ReportLogicError_CS;
 

@@ -1,31 +1,31 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle oper data.</summary>
+/// <summary>One player's operation in a lock-step battle.</summary>
 [SdpRecord]
 public sealed partial class BattleOperData
 {
     [Tag(0)] public ulong lUid;
-    [Tag(1)] public uint iOperTypeId;
-    [Tag(3)] public SdpString sOperData;
-    [Tag(4)] public uint iTime;
+    [Tag(1)] public uint iOperTypeId; // an OperTypeId_Battle
+    [Tag(3)] public SdpString sOperData; // the packed operation record
+    [Tag(4)] public uint iTime; // the frame's logic time in milliseconds
 }
 
-/// <summary>Request: battle udp frame data.</summary>
+/// <summary>Acknowledges the frames received over UDP; it travels under command 1108.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_UdpFrameData_CS
 {
-    [Tag(0)] public uint uiLastLogicTime;
-    [Tag(1)] public int iTryNum;
+    [Tag(0)] public uint uiLastLogicTime; // milliseconds; of the last frame received in order
+    [Tag(1)] public int iTryNum; // 1 asks for line B too, 0 does not, -1 says that line B is off
 }
 
-/// <summary>Answers <see cref="Cmd_Battle_UdpFrameData_CS"/>.</summary>
+/// <summary>Frames sent over UDP, under the commands 1109, 1113 and 1115.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_UdpFrameData_SC
 {
-    [Tag(0)] public XList<SdpString>? vOperFrames;
+    [Tag(0)] public XList<SdpString>? vOperFrames; // each a whole packed RspProto
 }
 
-/// <summary>The battle mapping stream data.</summary>
+/// <summary>Everything needed to replay a battle.</summary>
 [SdpRecord]
 public sealed partial class BattleMappingStreamData
 {
@@ -42,7 +42,7 @@ public sealed partial class BattleMappingStreamData
     [Tag(10)] public string sVersion = "";
 }
 
-/// <summary>The battle oper frames.</summary>
+/// <summary>A run of packed fight frames.</summary>
 [SdpRecord]
 public sealed partial class BattleOperFrames
 {
@@ -50,21 +50,21 @@ public sealed partial class BattleOperFrames
     [Tag(1)] public string strOperFrames = "";
 }
 
-/// <summary>The battle oper frame pack.</summary>
+/// <summary>Fight frames, each packed on its own.</summary>
 [SdpRecord]
 public sealed partial class BattleOperFramePack
 {
     [Tag(0)] public XList<StringWrapper>? strOperFrames;
 }
 
-/// <summary>The battle oper one frame.</summary>
+/// <summary>The operations of one fight frame.</summary>
 [SdpRecord]
 public sealed partial class BattleOperOneFrame
 {
     [Tag(0)] public XList<BattleOperData>? vOperData;
 }
 
-/// <summary>The battle oper frames in select hero period.</summary>
+/// <summary>A run of packed hero selection frames.</summary>
 [SdpRecord]
 public sealed partial class BattleOperFramesInSelectHeroPeriod
 {
@@ -72,21 +72,21 @@ public sealed partial class BattleOperFramesInSelectHeroPeriod
     [Tag(1)] public string strOperFrames = "";
 }
 
-/// <summary>The battle oper frame pack in select hero period.</summary>
+/// <summary>Hero selection frames, each packed on its own.</summary>
 [SdpRecord]
 public sealed partial class BattleOperFramePackInSelectHeroPeriod
 {
     [Tag(0)] public XList<StringWrapper>? strOperFrames;
 }
 
-/// <summary>The battle oper one frame in select hero period.</summary>
+/// <summary>The operations of one hero selection frame.</summary>
 [SdpRecord]
 public sealed partial class BattleOperOneFrameInSelectHeroPeriod
 {
     [Tag(0)] public XList<StringWrapper>? vOperData;
 }
 
-/// <summary>Request: battle get frame time.</summary>
+/// <summary>Asks when the last frame was made.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_GetFrameTime_CS;
 
@@ -98,7 +98,7 @@ public sealed partial class Cmd_Battle_GetFrameTime_SC
     [Tag(1)] public uint iLogicTime;
 }
 
-/// <summary>Request: battle set udp pattern.</summary>
+/// <summary>Sets which earlier frames each of the two UDP lines repeats.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_SetUdpPattern_CS
 {
@@ -116,7 +116,7 @@ public sealed partial class Cmd_Battle_SetUdpPattern_SC
     [Tag(2)] public bool bUseNewPack;
 }
 
-/// <summary>Request: battle oper.</summary>
+/// <summary>Sends one operation of the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Oper_CS
 {
@@ -125,7 +125,7 @@ public sealed partial class Cmd_Battle_Oper_CS
     [Tag(2)] public uint uiOperIndex;
 }
 
-/// <summary>Answers <see cref="Cmd_Battle_Oper_CS"/>.</summary>
+/// <summary>One frame of the battle: every player's operations in the server's order.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_Oper_SC
 {
@@ -133,11 +133,11 @@ public sealed partial class Cmd_Battle_Oper_SC
     [Tag(1)] public XList<BattleOperData>? vOperData;
 }
 
-/// <summary>Request: battle udp frame req.</summary>
+/// <summary>Asks again for frames that were lost.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_UdpFrameReq_CS
 {
-    [Tag(0)] public XList<SdpInt>? vOperIndex;
+    [Tag(0)] public XList<SdpInt>? vOperIndex; // frame numbers less one, three at most
     [Tag(1)] public uint iReqIndex;
 }
 
@@ -145,15 +145,15 @@ public sealed partial class Cmd_Battle_UdpFrameReq_CS
 [SdpRecord]
 public sealed partial class Cmd_Battle_UdpFrameReq_SC
 {
-    [Tag(0)] public XList<SdpString>? vOperFrames;
+    [Tag(0)] public XList<SdpString>? vOperFrames; // each a whole packed RspProto
 }
 
-/// <summary>The battle new udp frames data.</summary>
+/// <summary>The operations of up to four frames in the compact UDP layout.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Battle_NewUdpFramesData_SC
 {
     [Tag(0)] public uint uiStartFrame;
-    [Tag(1)] public uint uiFrameIndex;
+    [Tag(1)] public uint uiFrameIndex; // 7-bit distances from uiStartFrame, for vOpers2 to vOpers4; 0 is no frame
     [Tag(2)] public XList<BattleOperData>? vOpers1;
     [Tag(3)] public XList<BattleOperData>? vOpers2;
     [Tag(4)] public XList<BattleOperData>? vOpers3;

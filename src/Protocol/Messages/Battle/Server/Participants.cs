@@ -1,11 +1,11 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle player info.</summary>
+/// <summary>A participant of a battle and everything that they bring to it.</summary>
 [SdpRecord]
 public sealed partial class BattlePlayerInfo
 {
     [Tag(0)] public ulong lUid;
-    [Tag(1)] public uint iCamp;
+    [Tag(1)] public uint iCamp; // an eCampType
     [Tag(2)] public uint iPos;
     [Tag(3)] public string strName = "";
     [Tag(4)] public bool bRobot;
@@ -22,14 +22,14 @@ public sealed partial class BattlePlayerInfo
     [Tag(15)] public uint uiFaceBorderId;
     [Tag(16)] public string sFacePath = "";
     [Tag(17)] public bool bStarVip;
-    [Tag(18)] public uint uiRandomScroe;
+    [Tag(18)] public uint uiRandomScroe; // pays for random heroes
     [Tag(19)] public uint uiRandomScroeOnce;
     [Tag(20)] public XList<SdpUInt>? vRandomHeroDiamond;
     [Tag(21)] public uint uiRandomScroeMax;
     [Tag(22)] public ulong ulRoomID;
     [Tag(23)] public uint uiBanHero;
     [Tag(24)] public XList<SdpUInt>? vBanPickHero;
-    [Tag(25)] public uint uiBattlePlayerType;
+    [Tag(25)] public uint uiBattlePlayerType; // a BattlePlayerType
     [Tag(26)] public string sThisLoginCountry = "";
     [Tag(27)] public bool bIsOpenLive;
     [Tag(28)] public uint uiRankLevel;
@@ -44,10 +44,10 @@ public sealed partial class BattlePlayerInfo
     [Tag(49)] public ulong iTeamNationId;
     [Tag(50)] public ulong iTeamId;
     [Tag(51)] public string sTeamName = "";
-    [Tag(52)] public string sTeamSimpleName = "";
+    [Tag(52)] public string sTeamSimpleName = ""; // the short tag
     [Tag(53)] public uint iCertify;
     [Tag(54)] public bool bNewPlayer;
-    [Tag(55)] public uint uiSkinSource;
+    [Tag(55)] public uint uiSkinSource; // a SkinSource
     [Tag(56)] public uint uiSex;
     [Tag(57)] public XDictionary<SdpUInt, SdpUInt>? mapTalentTree;
     [Tag(58)] public uint uiElo;
@@ -71,7 +71,7 @@ public sealed partial class BattlePlayerInfo
     [Tag(82)] public XDictionary<SdpUInt, ChessmanSkins>? mapChessmanSkins;
 }
 
-/// <summary>The chessman skins.</summary>
+/// <summary>The two skins of one chessman.</summary>
 [SdpRecord]
 public sealed partial class ChessmanSkins
 {
@@ -79,7 +79,7 @@ public sealed partial class ChessmanSkins
     [Tag(1)] public uint uiSkinId2;
 }
 
-/// <summary>The hero mission.</summary>
+/// <summary>What a battle adds to one hero mission.</summary>
 [SdpRecord]
 public sealed partial class HeroMission
 {
@@ -87,7 +87,7 @@ public sealed partial class HeroMission
     [Tag(1)] public XList<SdpUInt>? vProcessAdd;
 }
 
-/// <summary>The warm battlers.</summary>
+/// <summary>The identity that a computer player wears in a warm-up battle.</summary>
 [SdpRecord]
 public sealed partial class WarmBattlers
 {
@@ -99,7 +99,7 @@ public sealed partial class WarmBattlers
     [Tag(5)] public string sFBHeadID = "";
 }
 
-/// <summary>The e camp type.</summary>
+/// <summary>The sides of a battle; the last two members bound the teams of a survival battle.</summary>
 public enum eCampType
 {
     CampTypeUnkown = 0,
@@ -112,7 +112,7 @@ public enum eCampType
     CampTypeChickenDinnerEnd = 200,
 }
 
-/// <summary>The battle player type.</summary>
+/// <summary>Whether a participant fights, judges or watches.</summary>
 public enum BattlePlayerType
 {
     BattlePlayerType_Normal = 0,
@@ -120,7 +120,7 @@ public enum BattlePlayerType
     BattlePlayerType_Looker = 2,
 }
 
-/// <summary>The battle sub diamond type.</summary>
+/// <summary>What pays for a random hero.</summary>
 public enum BattleSubDiamondType
 {
     BSDT_RandomScore = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle ex param.</summary>
+/// <summary>How many computer players a battle has, and how both kinds of player are tuned.</summary>
 [SdpRecord]
 public sealed partial class BattleExParam
 {
@@ -10,32 +10,32 @@ public sealed partial class BattleExParam
     [Tag(12)] public uint uiHelpAINum;
 }
 
-/// <summary>Push: battle player info.</summary>
+/// <summary>Introduces the participants and rules of a battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_BattlePlayerInfo
 {
     [Tag(0)] public XList<BattlePlayerInfo>? vPlayer;
     [Tag(1)] public BattleLeagueInfo? stLeagueInfo;
-    [Tag(3)] public uint iPVPType;
+    [Tag(3)] public uint iPVPType; // an ENPVPType
     [Tag(4)] public uint uiMapID;
-    [Tag(5)] public uint uiPVPMode;
+    [Tag(5)] public uint uiPVPMode; // an ENPVPMode
     [Tag(6)] public BattleExParam? uistExParam;
 }
 
-/// <summary>Push: start select.</summary>
+/// <summary>Opens the hero selection.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartSelect
 {
     [Tag(0)] public XList<BattlePlayerInfo>? vPlayer;
-    [Tag(1)] public uint iPVPType;
+    [Tag(1)] public uint iPVPType; // an ENPVPType
     [Tag(2)] public uint uiMapID;
-    [Tag(3)] public uint uiPVPMode;
+    [Tag(3)] public uint uiPVPMode; // an ENPVPMode
     [Tag(4)] public uint iTime;
     [Tag(5)] public uint uiBattleParam;
     [Tag(6)] public BattleExParam? uistExParam;
 }
 
-/// <summary>Push: start loading.</summary>
+/// <summary>Tells the clients to load the battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartLoading
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_Notify_StartLoading
     [Tag(11)] public uint uiBattleParam;
 }
 
-/// <summary>Push: start play.</summary>
+/// <summary>Starts the fight and gives its random seed.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartPlay
 {
@@ -53,69 +53,69 @@ public sealed partial class Cmd_Notify_StartPlay
     [Tag(11)] public uint uiBattleParam;
 }
 
-/// <summary>Push: wait ready.</summary>
+/// <summary>Waits for every player to accept the battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_WaitReady
 {
     [Tag(0)] public uint iLeftTime;
-    [Tag(1)] public uint iPVPType;
+    [Tag(1)] public uint iPVPType; // an ENPVPType
     [Tag(2)] public uint uiMapID;
-    [Tag(3)] public uint uiPVPMode;
+    [Tag(3)] public uint uiPVPMode; // an ENPVPMode
 }
 
-/// <summary>Push: battle start failed.</summary>
+/// <summary>Says that the battle could not start.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_BattleStartFailed
 {
     [Tag(0)] public ulong iBattleId;
 }
 
-/// <summary>Push: reconnect.</summary>
+/// <summary>Tells a returning client where the battle stands.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Reconnect
 {
     [Tag(0)] public uint iStep;
     [Tag(1)] public uint iFrameNum;
     [Tag(2)] public uint iRandSeed;
-    [Tag(3)] public uint iPVPType;
+    [Tag(3)] public uint iPVPType; // an ENPVPType
     [Tag(4)] public uint uiMapID;
 }
 
-/// <summary>Push: md 5 failed.</summary>
+/// <summary>Names a player whose battle state no longer matches.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MD5Failed
 {
     [Tag(0)] public ulong ulUid;
 }
 
-/// <summary>Push: rc player info.</summary>
+/// <summary>Introduces the participants again to a returning client.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_RCPlayerInfo
 {
     [Tag(0)] public XList<BattlePlayerInfo>? vPlayer;
-    [Tag(1)] public uint iPVPType;
+    [Tag(1)] public uint iPVPType; // an ENPVPType
     [Tag(2)] public uint uiMapID;
-    [Tag(3)] public uint uiPVPMode;
+    [Tag(3)] public uint uiPVPMode; // an ENPVPMode
     [Tag(4)] public uint uiBattleParam;
     [Tag(5)] public BattleExParam? uistExParam;
     [Tag(6)] public BattleLeagueInfo? stLeagueInfo;
 }
 
-/// <summary>Push: end play.</summary>
+/// <summary>Ends the fight and names the winner.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_EndPlay
 {
-    [Tag(0)] public int iWinCamp;
+    [Tag(0)] public int iWinCamp; // an eCampType
 }
 
-/// <summary>Push: start ban.</summary>
+/// <summary>Opens the banning of heroes and gives the order of turns.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartBan
 {
     [Tag(0)] public XList<BattlePlayerInfo>? vPlayer;
-    [Tag(1)] public uint iPVPType;
+    [Tag(1)] public uint iPVPType; // an ENPVPType
     [Tag(2)] public uint uiMapID;
-    [Tag(3)] public uint uiPVPMode;
+    [Tag(3)] public uint uiPVPMode; // an ENPVPMode
     [Tag(4)] public uint iTime;
     [Tag(5)] public XList<SdpUInt>? vBanOrder;
     [Tag(6)] public XList<SdpUInt>? vPickOrder;
@@ -128,46 +128,46 @@ public sealed partial class Cmd_Notify_StartBan
     [Tag(13)] public uint uiExchangeHeroTime;
 }
 
-/// <summary>Push: start exchange.</summary>
+/// <summary>Opens the swapping of heroes.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartExchange
 {
     [Tag(0)] public uint iTime;
 }
 
-/// <summary>Push: show time end.</summary>
+/// <summary>Says when the presentation of the teams ends.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ShowTimeEnd
 {
     [Tag(0)] public uint iTime;
 }
 
-/// <summary>Push: start udp frame.</summary>
+/// <summary>Says that frames now come over UDP.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartUdpFrame;
 
-/// <summary>Push: start second ban.</summary>
+/// <summary>Opens the second round of bans.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartSecondBan
 {
     [Tag(0)] public uint iTime;
 }
 
-/// <summary>Push: start second ban select.</summary>
+/// <summary>Opens the picks after the second round of bans.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_StartSecondBanSelect
 {
     [Tag(0)] public uint iTime;
 }
 
-/// <summary>Push: show promote.</summary>
+/// <summary>Shows how two league teams got to this battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ShowPromote
 {
     [Tag(0)] public LeagueBattleInfo? stLeagueInfo;
 }
 
-/// <summary>The enpvp type.</summary>
+/// <summary>The battle modes.</summary>
 public enum ENPVPType
 {
     PVPTYPE_5V5 = 1,
@@ -201,7 +201,7 @@ public enum ENPVPType
     PVPTYPE_AutoChest_QuickHappy = 38,
 }
 
-/// <summary>The enpvp mode.</summary>
+/// <summary>The difficulty of a battle.</summary>
 public enum ENPVPMode
 {
     PVPMODE_Easy = 0,

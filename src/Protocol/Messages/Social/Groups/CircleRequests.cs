@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: circle create.</summary>
+/// <summary>Founds a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_Create_CS
 {
@@ -21,7 +21,7 @@ public sealed partial class Cmd_Circle_Create_SC
     [Tag(0)] public CmdCircleInfo? stCircleInfo;
 }
 
-/// <summary>Request: circle change attr.</summary>
+/// <summary>Changes a circle's name, picture, texts or rules.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_ChangeAttr_CS
 {
@@ -44,7 +44,7 @@ public sealed partial class Cmd_Circle_ChangeAttr_SC
     [Tag(0)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle quit.</summary>
+/// <summary>Leaves a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_Quit_CS
 {
@@ -58,21 +58,21 @@ public sealed partial class Cmd_Circle_Quit_SC
     [Tag(0)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle set position.</summary>
+/// <summary>Promotes or demotes a member.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_SetPosition_CS
 {
     [Tag(0)] public ulong iCircleId;
     [Tag(1)] public ulong iRoleId;
     [Tag(2)] public uint iZoneId;
-    [Tag(3)] public uint iPosition;
+    [Tag(3)] public uint iPosition; // an EMemberPosition
 }
 
 /// <summary>Answers <see cref="Cmd_Circle_SetPosition_CS"/>.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_SetPosition_SC;
 
-/// <summary>Request: circle chat ban.</summary>
+/// <summary>Silences a member in the circle's chat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_ChatBan_CS
 {
@@ -90,7 +90,7 @@ public sealed partial class Cmd_Circle_ChatBan_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: circle kick member.</summary>
+/// <summary>Expels a member.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_KickMember_CS
 {
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Circle_KickMember_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: circle get recommend list.</summary>
+/// <summary>Asks for a page of circles to join.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_GetRecommendList_CS
 {
@@ -126,7 +126,7 @@ public sealed partial class Cmd_Circle_GetRecommendList_SC
     [Tag(1)] public uint iApplyCDEndTime;
 }
 
-/// <summary>Request: circle get info.</summary>
+/// <summary>Asks for the player's own circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_GetInfo_CS;
 
@@ -138,7 +138,7 @@ public sealed partial class Cmd_Circle_GetInfo_SC
     [Tag(10)] public uint iCfgApplyListMaxLen;
 }
 
-/// <summary>Request: circle invite join.</summary>
+/// <summary>Invites a player into a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_InviteJoin_CS
 {
@@ -151,7 +151,7 @@ public sealed partial class Cmd_Circle_InviteJoin_CS
 [SdpRecord]
 public sealed partial class Cmd_Circle_InviteJoin_SC;
 
-/// <summary>Request: circle agree invite join.</summary>
+/// <summary>Accepts an invitation to a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_AgreeInviteJoin_CS
 {
@@ -167,13 +167,13 @@ public sealed partial class Cmd_Circle_AgreeInviteJoin_SC
     [Tag(0)] public CmdCircleInfo? stCircleInfo;
 }
 
-/// <summary>Request: circle send chat.</summary>
+/// <summary>Says something in a circle's chat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_SendChat_CS
 {
     [Tag(0)] public ulong iCircleId;
     [Tag(1)] public string sChatData = "";
-    [Tag(2)] public uint iSubType;
+    [Tag(2)] public uint iSubType; // a CircleChatType
     [Tag(3)] public string sClientParam = "";
     [Tag(4)] public string sExtMessage = "";
 }
@@ -182,7 +182,7 @@ public sealed partial class Cmd_Circle_SendChat_CS
 [SdpRecord]
 public sealed partial class Cmd_Circle_SendChat_SC;
 
-/// <summary>Request: circle search.</summary>
+/// <summary>Searches for a circle by id or name.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_Search_CS
 {
@@ -197,7 +197,7 @@ public sealed partial class Cmd_Circle_Search_SC
     [Tag(0)] public CmdCircleInfo? stCircleInfo;
 }
 
-/// <summary>Request: circle apply join.</summary>
+/// <summary>Applies to a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_ApplyJoin_CS
 {
@@ -213,7 +213,7 @@ public sealed partial class Cmd_Circle_ApplyJoin_SC
     [Tag(2)] public string sCircleName = "";
 }
 
-/// <summary>Request: circle agree apply.</summary>
+/// <summary>Admits an applicant to the circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_AgreeApply_CS
 {
@@ -231,7 +231,7 @@ public sealed partial class Cmd_Circle_AgreeApply_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: circle reject apply.</summary>
+/// <summary>Turns an applicant to the circle away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_RejectApply_CS
 {
@@ -249,7 +249,7 @@ public sealed partial class Cmd_Circle_RejectApply_SC
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: circle clear apply list.</summary>
+/// <summary>Drops all applications to the circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_ClearApplyList_CS
 {
@@ -263,7 +263,7 @@ public sealed partial class Cmd_Circle_ClearApplyList_SC
     [Tag(0)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle get role info.</summary>
+/// <summary>Asks for the summaries of several members.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_GetRoleInfo_CS
 {
@@ -279,7 +279,7 @@ public sealed partial class Cmd_Circle_GetRoleInfo_SC
     [Tag(1)] public XList<FriendBaseInfo>? vRoleDetail;
 }
 
-/// <summary>Request: circle reject invite join.</summary>
+/// <summary>Declines an invitation to a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_RejectInviteJoin_CS
 {
@@ -297,7 +297,7 @@ public sealed partial class Cmd_Circle_RejectInviteJoin_SC
     [Tag(2)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle invite last list.</summary>
+/// <summary>Asks for the recent invitations to circles.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_InviteLastList_CS;
 
@@ -308,7 +308,7 @@ public sealed partial class Cmd_Circle_InviteLastList_SC
     [Tag(0)] public XList<Cmd_Notify_CircleBeInvitedJoin>? vInviteJoin;
 }
 
-/// <summary>Request: circle get chat last.</summary>
+/// <summary>Asks for the last messages of a circle's chat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_GetChatLast_CS
 {
@@ -323,7 +323,7 @@ public sealed partial class Cmd_Circle_GetChatLast_SC
     [Tag(1)] public XList<Cmd_Notify_Chat>? vNotifyChat;
 }
 
-/// <summary>Request: circle close chat.</summary>
+/// <summary>Stops following a circle's chat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_CloseChat_CS
 {
@@ -334,7 +334,7 @@ public sealed partial class Cmd_Circle_CloseChat_CS
 [SdpRecord]
 public sealed partial class Cmd_Circle_CloseChat_SC;
 
-/// <summary>Request: circle face uptoken.</summary>
+/// <summary>Asks for permission to upload a circle's picture.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_FaceUptoken_CS
 {
@@ -351,7 +351,7 @@ public sealed partial class Cmd_Circle_FaceUptoken_SC
     [Tag(3)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle face upload finish.</summary>
+/// <summary>Reports that a circle's picture has been uploaded.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_FaceUploadFinish_CS
 {
@@ -367,7 +367,7 @@ public sealed partial class Cmd_Circle_FaceUploadFinish_SC
     [Tag(1)] public ulong iCircleId;
 }
 
-/// <summary>Request: circle take award.</summary>
+/// <summary>Claims the reward for joining a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_TakeAward_CS;
 
@@ -375,7 +375,7 @@ public sealed partial class Cmd_Circle_TakeAward_CS;
 [SdpRecord]
 public sealed partial class Cmd_Circle_TakeAward_SC;
 
-/// <summary>Request: circle show distance.</summary>
+/// <summary>Shows or hides the player's distance from other members.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Circle_ShowDistance_CS
 {

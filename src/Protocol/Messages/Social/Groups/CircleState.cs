@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The circle info.</summary>
+/// <summary>A circle with its members and applicants.</summary>
 [SdpRecord]
 public sealed partial class CmdCircleInfo
 {
@@ -31,7 +31,7 @@ public sealed partial class CmdCircleInfo
     [Tag(25)] public XList<CmdCircleDynamic>? vDynamic;
 }
 
-/// <summary>The circle member.</summary>
+/// <summary>A member of a circle, or an applicant.</summary>
 [SdpRecord]
 public sealed partial class CmdCircleMember
 {
@@ -46,7 +46,7 @@ public sealed partial class CmdCircleMember
     [Tag(8)] public bool bShowDistance;
 }
 
-/// <summary>The circle dynamic.</summary>
+/// <summary>One piece of news about a circle member.</summary>
 [SdpRecord]
 public sealed partial class CmdCircleDynamic
 {
@@ -57,7 +57,7 @@ public sealed partial class CmdCircleDynamic
     [Tag(4)] public uint iTime;
 }
 
-/// <summary>Push: circle be invited join.</summary>
+/// <summary>An invitation to a circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CircleBeInvitedJoin
 {
@@ -71,7 +71,7 @@ public sealed partial class Cmd_Notify_CircleBeInvitedJoin
     [Tag(7)] public uint iNationality;
 }
 
-/// <summary>Push: circle status.</summary>
+/// <summary>Reports a change in the player's circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CircleStatus
 {
@@ -93,14 +93,14 @@ public sealed partial class Cmd_Notify_CircleStatus
     [Tag(15)] public uint iAttr2;
 }
 
-/// <summary>Push: circle new join.</summary>
+/// <summary>Brings the circle that the player has just joined.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_CircleNewJoin
 {
     [Tag(0)] public CmdCircleInfo? stCircleInfo;
 }
 
-/// <summary>Push: circle new dynamic.</summary>
+/// <summary>Brings news about a member of the circle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_Circle_NewDynamic
 {
@@ -113,7 +113,7 @@ public sealed partial class Cmd_Notify_Circle_NewDynamic
     [Tag(6)] public bool bShowInChat;
 }
 
-/// <summary>The circle status type.</summary>
+/// <summary>The changes that a circle reports.</summary>
 public enum CircleStatusType
 {
     CircleStatus_NewMember = 1,
@@ -132,7 +132,7 @@ public enum CircleStatusType
     CircleStatus_MemberBeKickedSystem = 14,
 }
 
-/// <summary>The e circle dynamic type.</summary>
+/// <summary>What a circle member can be in the news for.</summary>
 public enum ECircleDynamicType
 {
     EDynamicType_Hero = 1,
@@ -143,7 +143,7 @@ public enum ECircleDynamicType
     EDynamicType_LeagueFinalChampion = 6,
 }
 
-/// <summary>The e member position.</summary>
+/// <summary>The ranks within a circle.</summary>
 public enum EMemberPosition
 {
     EPosition_Creater = 1,
@@ -151,7 +151,7 @@ public enum EMemberPosition
     EPosition_Member = 3,
 }
 
-/// <summary>The circle chat type.</summary>
+/// <summary>The kinds of message in a circle's chat.</summary>
 public enum CircleChatType
 {
     CircleChatType_Common = 1,

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: mentor get info.</summary>
+/// <summary>Asks for the player's mentors, apprentices, applications and missions.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Get_Info_CS;
 
@@ -27,7 +27,7 @@ public sealed partial class Cmd_Mentor_Get_Info_SC
     [Tag(16)] public uint iReputationCoin;
 }
 
-/// <summary>Request: mentor mentor recomm.</summary>
+/// <summary>Asks for players who could be mentors.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Mentor_Recomm_CS
 {
@@ -42,7 +42,7 @@ public sealed partial class Cmd_Mentor_Mentor_Recomm_SC
     [Tag(1)] public XList<CmdRecomMentorInfo>? vMasterInfo;
 }
 
-/// <summary>Request: mentor apprentice recomm.</summary>
+/// <summary>Asks for players who could be apprentices.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Apprentice_Recomm_CS
 {
@@ -56,7 +56,7 @@ public sealed partial class Cmd_Mentor_Apprentice_Recomm_SC
     [Tag(0)] public XList<FriendBaseInfo>? vApprenticeInfo;
 }
 
-/// <summary>Request: mentor mentor call.</summary>
+/// <summary>Asks a player to become one's mentor.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Mentor_Call_CS
 {
@@ -74,7 +74,7 @@ public sealed partial class Cmd_Mentor_Mentor_Call_SC
     [Tag(2)] public ulong iRoleId;
 }
 
-/// <summary>Request: mentor apprentice call.</summary>
+/// <summary>Asks a player to become one's apprentice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Apprentice_Call_CS
 {
@@ -92,7 +92,7 @@ public sealed partial class Cmd_Mentor_Apprentice_Call_SC
     [Tag(2)] public ulong iRoleId;
 }
 
-/// <summary>Request: mentor agree apply mentor.</summary>
+/// <summary>Agrees to be an applicant's mentor.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_AgreeApplyMentor_CS
 {
@@ -107,7 +107,7 @@ public sealed partial class Cmd_Mentor_AgreeApplyMentor_SC
     [Tag(0)] public CmdApprenticeInfo? stApprenticeInfo;
 }
 
-/// <summary>Request: mentor agree apply apprentice.</summary>
+/// <summary>Agrees to be an applicant's apprentice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_AgreeApplyApprentice_CS
 {
@@ -122,13 +122,13 @@ public sealed partial class Cmd_Mentor_AgreeApplyApprentice_SC
     [Tag(0)] public CmdMentorInfo? stMentorInfo;
 }
 
-/// <summary>Request: mentor reject apply.</summary>
+/// <summary>Declines to be a mentor or an apprentice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_RejectApply_CS
 {
     [Tag(0)] public uint iZoneId;
     [Tag(1)] public ulong iRoleId;
-    [Tag(2)] public uint iApplyType;
+    [Tag(2)] public uint iApplyType; // an EMentorApplyType
 }
 
 /// <summary>Answers <see cref="Cmd_Mentor_RejectApply_CS"/>.</summary>
@@ -137,10 +137,10 @@ public sealed partial class Cmd_Mentor_RejectApply_SC
 {
     [Tag(0)] public uint iZoneId;
     [Tag(1)] public ulong iRoleId;
-    [Tag(2)] public uint iApplyType;
+    [Tag(2)] public uint iApplyType; // an EMentorApplyType
 }
 
-/// <summary>Request: mentor change notice.</summary>
+/// <summary>Sets the text with which a mentor advertises.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_ChangeNotice_CS
 {
@@ -154,11 +154,11 @@ public sealed partial class Cmd_Mentor_ChangeNotice_SC
     [Tag(0)] public int iRet;
 }
 
-/// <summary>Request: mentor break.</summary>
+/// <summary>Parts with a mentor or an apprentice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Break_CS
 {
-    [Tag(0)] public uint iBreakType;
+    [Tag(0)] public uint iBreakType; // a Mentor_Break_Type
     [Tag(1)] public ulong iRoleId;
     [Tag(2)] public uint iZoneId;
 }
@@ -167,12 +167,12 @@ public sealed partial class Cmd_Mentor_Break_CS
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Break_SC
 {
-    [Tag(0)] public uint iBreakType;
+    [Tag(0)] public uint iBreakType; // a Mentor_Break_Type
     [Tag(1)] public ulong iRoleId;
     [Tag(2)] public uint iZoneId;
 }
 
-/// <summary>Request: mentor mis get reward.</summary>
+/// <summary>Claims the reward of a mentoring mission.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Mis_GetReward_CS
 {
@@ -191,7 +191,7 @@ public sealed partial class Cmd_Mentor_Mis_GetReward_SC
     [Tag(3)] public MentorMis? stMis;
 }
 
-/// <summary>Request: mentor finish.</summary>
+/// <summary>Graduates from the apprenticeship.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Finish_CS;
 
@@ -199,7 +199,7 @@ public sealed partial class Cmd_Mentor_Finish_CS;
 [SdpRecord]
 public sealed partial class Cmd_Mentor_Finish_SC;
 
-/// <summary>Request: mentor take close reward.</summary>
+/// <summary>Claims the reward of a closeness level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_TakeCloseReward_CS
 {
@@ -213,7 +213,7 @@ public sealed partial class Cmd_Mentor_TakeCloseReward_SC
     [Tag(0)] public uint iLevel;
 }
 
-/// <summary>Request: mentor take reputation reward.</summary>
+/// <summary>Claims the reward of a reputation level.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_TakeReputationReward_CS
 {
@@ -227,7 +227,7 @@ public sealed partial class Cmd_Mentor_TakeReputationReward_SC
     [Tag(0)] public uint iLevel;
 }
 
-/// <summary>Request: mentor get other info.</summary>
+/// <summary>Asks for another player's standing as a mentor.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_GetOtherInfo_CS
 {
@@ -244,7 +244,7 @@ public sealed partial class Cmd_Mentor_GetOtherInfo_SC
     [Tag(2)] public RoleMentorInfo? stMentorInfo;
 }
 
-/// <summary>Request: mentor change switch.</summary>
+/// <summary>Allows or forbids each kind of application.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_ChangeSwitch_CS
 {
@@ -260,7 +260,7 @@ public sealed partial class Cmd_Mentor_ChangeSwitch_SC
     [Tag(1)] public bool bApprenticeApply;
 }
 
-/// <summary>Request: mentor request help.</summary>
+/// <summary>Asks the mentor for advice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_RequestHelp_CS
 {
@@ -274,7 +274,7 @@ public sealed partial class Cmd_Mentor_RequestHelp_SC
     [Tag(0)] public CmdMentorHelpInfo? stHelpInfo;
 }
 
-/// <summary>Request: mentor reply help.</summary>
+/// <summary>Gives an apprentice advice.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_ReplyHelp_CS
 {
@@ -292,7 +292,7 @@ public sealed partial class Cmd_Mentor_ReplyHelp_SC
     [Tag(2)] public CmdMentorHelpInfo? stHelpInfo;
 }
 
-/// <summary>Request: mentor confirm help.</summary>
+/// <summary>Confirms that the advice has been read.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_ConfirmHelp_CS;
 
@@ -300,7 +300,7 @@ public sealed partial class Cmd_Mentor_ConfirmHelp_CS;
 [SdpRecord]
 public sealed partial class Cmd_Mentor_ConfirmHelp_SC;
 
-/// <summary>Request: mentor request online.</summary>
+/// <summary>Asks a mentor or an apprentice to come online.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_RequestOnline_CS
 {
@@ -312,7 +312,7 @@ public sealed partial class Cmd_Mentor_RequestOnline_CS
 [SdpRecord]
 public sealed partial class Cmd_Mentor_RequestOnline_SC;
 
-/// <summary>Request: mentor get other apprentice.</summary>
+/// <summary>Asks for the mentor's other apprentices.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_GetOtherApprentice_CS;
 
@@ -323,7 +323,7 @@ public sealed partial class Cmd_Mentor_GetOtherApprentice_SC
     [Tag(0)] public XList<CmdOtherApprenticeInfo>? vApprenticeInfo;
 }
 
-/// <summary>Request: mentor task level reward.</summary>
+/// <summary>Claims the reward for a finished level of missions.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_TaskLevelReward_CS
 {
@@ -336,21 +336,21 @@ public sealed partial class Cmd_Mentor_TaskLevelReward_CS
 [SdpRecord]
 public sealed partial class Cmd_Mentor_TaskLevelReward_SC
 {
-    [Tag(0)] public uint iRoleId;
+    [Tag(0)] public uint iRoleId; // the server has the widths of this and the next field swapped
     [Tag(1)] public ulong iZoneId;
     [Tag(2)] public uint iLevel;
 }
 
-/// <summary>Request: mentor set online type.</summary>
+/// <summary>Says on which days the player is usually online.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_SetOnlineType_CS
 {
-    [Tag(0)] public uint iOnlineType;
+    [Tag(0)] public uint iOnlineType; // a RoleOnlineType
 }
 
 /// <summary>Answers <see cref="Cmd_Mentor_SetOnlineType_CS"/>.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Mentor_SetOnlineType_SC
 {
-    [Tag(0)] public uint iOnlineType;
+    [Tag(0)] public uint iOnlineType; // a RoleOnlineType
 }

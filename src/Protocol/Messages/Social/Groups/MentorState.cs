@@ -1,12 +1,12 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The mentor info.</summary>
+/// <summary>One of the player's mentors.</summary>
 [SdpRecord]
 public sealed partial class CmdMentorInfo
 {
     [Tag(0)] public FriendBaseInfo? stBaseInfo;
     [Tag(1)] public uint iApprenticeType; // an EMentorApprenticeType
-    [Tag(2)] public uint iClose;
+    [Tag(2)] public uint iClose; // closeness
     [Tag(3)] public uint iReputation;
     [Tag(4)] public uint iCreateTime;
     [Tag(5)] public uint iFinishTime;
@@ -14,20 +14,20 @@ public sealed partial class CmdMentorInfo
     [Tag(10)] public CmdMentorHelpInfo? stHelpInfo;
 }
 
-/// <summary>The apprentice info.</summary>
+/// <summary>One of the player's apprentices.</summary>
 [SdpRecord]
 public sealed partial class CmdApprenticeInfo
 {
     [Tag(0)] public FriendBaseInfo? stBaseInfo;
     [Tag(1)] public uint iApprenticeType; // an EMentorApprenticeType
-    [Tag(2)] public uint iClose;
+    [Tag(2)] public uint iClose; // closeness
     [Tag(3)] public uint iCreateTime;
     [Tag(4)] public uint iFinishTime;
     [Tag(5)] public uint iReqOnlineTimes;
     [Tag(10)] public CmdMentorHelpInfo? stHelpInfo;
 }
 
-/// <summary>The mentor help info.</summary>
+/// <summary>A question or advice about a hero's equipment or runes.</summary>
 [SdpRecord]
 public sealed partial class CmdMentorHelpInfo
 {
@@ -39,7 +39,7 @@ public sealed partial class CmdMentorHelpInfo
     [Tag(11)] public XList<CmdIDNum>? vRune;
 }
 
-/// <summary>The mentor apply.</summary>
+/// <summary>An application to become mentor or apprentice.</summary>
 [SdpRecord]
 public sealed partial class CmdMentorApply
 {
@@ -48,15 +48,15 @@ public sealed partial class CmdMentorApply
     [Tag(2)] public uint iApplyType; // an EMentorApplyType
 }
 
-/// <summary>The other apprentice info.</summary>
+/// <summary>A fellow apprentice.</summary>
 [SdpRecord]
 public sealed partial class CmdOtherApprenticeInfo
 {
     [Tag(0)] public FriendBaseInfo? stBaseInfo;
-    [Tag(1)] public uint iClose;
+    [Tag(1)] public uint iClose; // closeness
 }
 
-/// <summary>The recom mentor info.</summary>
+/// <summary>A suggested mentor.</summary>
 [SdpRecord]
 public sealed partial class CmdRecomMentorInfo
 {
@@ -64,7 +64,7 @@ public sealed partial class CmdRecomMentorInfo
     [Tag(1)] public string sNotice = "";
 }
 
-/// <summary>The role mentor info.</summary>
+/// <summary>A player's standing as a mentor.</summary>
 [SdpRecord]
 public sealed partial class RoleMentorInfo
 {
@@ -77,7 +77,7 @@ public sealed partial class RoleMentorInfo
     [Tag(6)] public uint iOnlineStatus; // a MentorOnlineStatus
 }
 
-/// <summary>The mentor mis.</summary>
+/// <summary>The progress of one mentoring mission.</summary>
 [SdpRecord]
 public sealed partial class MentorMis
 {
@@ -87,7 +87,7 @@ public sealed partial class MentorMis
     [Tag(3)] public bool bHasItemReward;
 }
 
-/// <summary>The mentor mis data.</summary>
+/// <summary>The missions shared with one mentor or apprentice.</summary>
 [SdpRecord]
 public sealed partial class MentorMisData
 {
@@ -100,7 +100,7 @@ public sealed partial class MentorMisData
     [Tag(6)] public bool bHasLevelReward;
 }
 
-/// <summary>Push: mentor status.</summary>
+/// <summary>Reports a change among the player's mentors and apprentices.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MentorStatus
 {
@@ -114,7 +114,7 @@ public sealed partial class Cmd_Notify_MentorStatus
     [Tag(7)] public uint iReputationCoin;
 }
 
-/// <summary>Push: mentor mission.</summary>
+/// <summary>Brings the progress of a mentoring mission.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MentorMission
 {
@@ -125,14 +125,14 @@ public sealed partial class Cmd_Notify_MentorMission
     [Tag(4)] public uint iTaskLevel;
 }
 
-/// <summary>Push: mentor unlock mission.</summary>
+/// <summary>Opens a further level of mentoring missions.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_MentorUnlockMission
 {
     [Tag(1)] public MentorMisData? stMisData;
 }
 
-/// <summary>The mentor status type.</summary>
+/// <summary>The changes that mentoring reports.</summary>
 public enum MentorStatusType
 {
     MentorStatus_NewApply = 1,
@@ -151,7 +151,7 @@ public enum MentorStatusType
     MentorStatus_UpdateReputationCoin = 14,
 }
 
-/// <summary>The mentor online status.</summary>
+/// <summary>How active a mentor is.</summary>
 public enum MentorOnlineStatus
 {
     EMentor_NotActive = 1,
@@ -159,7 +159,7 @@ public enum MentorOnlineStatus
     EMentor_VeryActive = 3,
 }
 
-/// <summary>The role online type.</summary>
+/// <summary>The days on which a player is usually online.</summary>
 public enum RoleOnlineType
 {
     RoleOnlineType_None = 0,
@@ -169,28 +169,28 @@ public enum RoleOnlineType
     RoleOnlineType_Max = 4,
 }
 
-/// <summary>The e mentor apply type.</summary>
+/// <summary>Whether an application seeks a mentor or an apprentice.</summary>
 public enum EMentorApplyType
 {
     EMentor_Mentor = 1,
     EMentor_Apprentice = 2,
 }
 
-/// <summary>The e mentor apprentice type.</summary>
+/// <summary>Whether an apprentice has graduated.</summary>
 public enum EMentorApprenticeType
 {
     EMentorApprenticeType_Finish = 1,
     EMentorApprenticeType_NotFinish = 2,
 }
 
-/// <summary>The mentor break type.</summary>
+/// <summary>Whether the player parts with a mentor or an apprentice.</summary>
 public enum Mentor_Break_Type
 {
     EMentor_BreakMentor = 1,
     EMentor_BreakApprentice = 2,
 }
 
-/// <summary>The master help type.</summary>
+/// <summary>What an apprentice wants advice on.</summary>
 public enum MasterHelpType
 {
     MasterHelpType_Equip = 1,

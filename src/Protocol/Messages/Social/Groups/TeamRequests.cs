@@ -1,11 +1,11 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: team create.</summary>
+/// <summary>Founds a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_Create_CS
 {
     [Tag(0)] public string sName = "";
-    [Tag(1)] public string sSimpleName = "";
+    [Tag(1)] public string sSimpleName = ""; // the short tag
     [Tag(2)] public string sDesc = "";
     [Tag(3)] public uint iNationality;
 }
@@ -17,7 +17,7 @@ public sealed partial class Cmd_Team_Create_SC
     [Tag(0)] public CmdTeamInfo? stTeamInfo;
 }
 
-/// <summary>Request: team get info.</summary>
+/// <summary>Asks for the player's own team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_GetInfo_CS;
 
@@ -31,13 +31,13 @@ public sealed partial class Cmd_Team_GetInfo_SC
     [Tag(10)] public uint iCfgApplyListMaxLen;
 }
 
-/// <summary>Request: team change attr.</summary>
+/// <summary>Changes the team's name or description.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_ChangeAttr_CS
 {
-    [Tag(0)] public uint iType;
+    [Tag(0)] public uint iType; // a TeamChangeType
     [Tag(1)] public string sName = "";
-    [Tag(2)] public string sSimpleName = "";
+    [Tag(2)] public string sSimpleName = ""; // the short tag
     [Tag(3)] public string sDesc = "";
 }
 
@@ -45,7 +45,7 @@ public sealed partial class Cmd_Team_ChangeAttr_CS
 [SdpRecord]
 public sealed partial class Cmd_Team_ChangeAttr_SC;
 
-/// <summary>Request: team set apply require.</summary>
+/// <summary>Sets what applicants to the team must have reached.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_SetApplyRequire_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Team_SetApplyRequire_SC
     [Tag(0)] public CmdTeamApplyRequire? stApplyRequire;
 }
 
-/// <summary>Request: team get recommend list.</summary>
+/// <summary>Asks for a page of teams to join.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_GetRecommendList_CS
 {
@@ -76,7 +76,7 @@ public sealed partial class Cmd_Team_GetRecommendList_SC
     [Tag(1)] public uint iApplyCDEndTime;
 }
 
-/// <summary>Request: team search.</summary>
+/// <summary>Searches for a team by id or name.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_Search_CS
 {
@@ -91,7 +91,7 @@ public sealed partial class Cmd_Team_Search_SC
     [Tag(0)] public CmdTeamInfo? stTeamInfo;
 }
 
-/// <summary>Request: team apply join.</summary>
+/// <summary>Applies to a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_ApplyJoin_CS
 {
@@ -107,7 +107,7 @@ public sealed partial class Cmd_Team_ApplyJoin_SC
     [Tag(2)] public string sTeamName = "";
 }
 
-/// <summary>Request: team clear apply list.</summary>
+/// <summary>Drops all applications to the team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_ClearApplyList_CS;
 
@@ -115,7 +115,7 @@ public sealed partial class Cmd_Team_ClearApplyList_CS;
 [SdpRecord]
 public sealed partial class Cmd_Team_ClearApplyList_SC;
 
-/// <summary>Request: team agree apply.</summary>
+/// <summary>Admits an applicant to the team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_AgreeApply_CS
 {
@@ -130,7 +130,7 @@ public sealed partial class Cmd_Team_AgreeApply_SC
     [Tag(0)] public CmdTeamMember? stMember;
 }
 
-/// <summary>Request: team reject apply.</summary>
+/// <summary>Turns an applicant to the team away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_RejectApply_CS
 {
@@ -145,7 +145,7 @@ public sealed partial class Cmd_Team_RejectApply_SC
     [Tag(0)] public CmdTeamMember? stMember;
 }
 
-/// <summary>Request: team quit.</summary>
+/// <summary>Leaves the team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_Quit_CS;
 
@@ -153,7 +153,7 @@ public sealed partial class Cmd_Team_Quit_CS;
 [SdpRecord]
 public sealed partial class Cmd_Team_Quit_SC;
 
-/// <summary>Request: team kick member.</summary>
+/// <summary>Expels a member from the team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_KickMember_CS
 {
@@ -168,7 +168,7 @@ public sealed partial class Cmd_Team_KickMember_SC
     [Tag(0)] public CmdTeamMember? stMember;
 }
 
-/// <summary>Request: team get role info.</summary>
+/// <summary>Asks for the summaries of several team members.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_GetRoleInfo_CS
 {
@@ -184,7 +184,7 @@ public sealed partial class Cmd_Team_GetRoleInfo_SC
     [Tag(1)] public XList<FriendBaseInfo>? vRoleDetail;
 }
 
-/// <summary>Request: team invite join.</summary>
+/// <summary>Invites a player into the team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_InviteJoin_CS
 {
@@ -196,7 +196,7 @@ public sealed partial class Cmd_Team_InviteJoin_CS
 [SdpRecord]
 public sealed partial class Cmd_Team_InviteJoin_SC;
 
-/// <summary>Request: team agree invite join.</summary>
+/// <summary>Accepts an invitation to a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_AgreeInviteJoin_CS
 {
@@ -209,7 +209,7 @@ public sealed partial class Cmd_Team_AgreeInviteJoin_CS
 [SdpRecord]
 public sealed partial class Cmd_Team_AgreeInviteJoin_SC;
 
-/// <summary>Request: team send chat.</summary>
+/// <summary>Says something in the team's chat.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_SendChat_CS
 {
@@ -220,7 +220,7 @@ public sealed partial class Cmd_Team_SendChat_CS
 [SdpRecord]
 public sealed partial class Cmd_Team_SendChat_SC;
 
-/// <summary>Request: team reject invite join.</summary>
+/// <summary>Declines an invitation to a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_RejectInviteJoin_CS
 {
@@ -234,12 +234,12 @@ public sealed partial class Cmd_Team_RejectInviteJoin_CS
 [SdpRecord]
 public sealed partial class Cmd_Team_RejectInviteJoin_SC;
 
-/// <summary>Request: team get info by id.</summary>
+/// <summary>Asks for any team by its id.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Team_GetInfoById_CS
 {
     [Tag(0)] public ulong iTeamId;
-    [Tag(1)] public uint iReqModule;
+    [Tag(1)] public uint iReqModule; // a TeamInfoReqModule
 }
 
 /// <summary>Answers <see cref="Cmd_Team_GetInfoById_CS"/>.</summary>

@@ -1,12 +1,12 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The team info.</summary>
+/// <summary>A team with its members and applicants.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamInfo
 {
     [Tag(0)] public ulong iTeamId;
     [Tag(1)] public string sName = "";
-    [Tag(2)] public string sSimpleName = "";
+    [Tag(2)] public string sSimpleName = ""; // the short tag
     [Tag(3)] public string sDesc = "";
     [Tag(4)] public uint iNationality;
     [Tag(5)] public uint iFightPower;
@@ -23,7 +23,7 @@ public sealed partial class CmdTeamInfo
     [Tag(25)] public CmdTeamNationRaceSeason? stNationRaceSeason;
 }
 
-/// <summary>The team apply require.</summary>
+/// <summary>What applicants to a team must have reached.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamApplyRequire
 {
@@ -32,7 +32,7 @@ public sealed partial class CmdTeamApplyRequire
     [Tag(2)] public uint iNeedAgree;
 }
 
-/// <summary>The team member.</summary>
+/// <summary>A member of a team, or an applicant.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamMember
 {
@@ -41,14 +41,14 @@ public sealed partial class CmdTeamMember
     [Tag(10)] public uint iActive;
 }
 
-/// <summary>The team act info.</summary>
+/// <summary>A team's part in the activities.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamActInfo
 {
     [Tag(0)] public XList<CmdTeamGroupBuy>? vGroupBuy;
 }
 
-/// <summary>The team group buy.</summary>
+/// <summary>Who has joined one group purchase of a team.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamGroupBuy
 {
@@ -57,7 +57,7 @@ public sealed partial class CmdTeamGroupBuy
     [Tag(2)] public XList<CmdTeamRoleInfo>? vRoleInfo;
 }
 
-/// <summary>The team role info.</summary>
+/// <summary>Identifies a team member.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamRoleInfo
 {
@@ -65,7 +65,7 @@ public sealed partial class CmdTeamRoleInfo
     [Tag(1)] public ulong iRoleUId;
 }
 
-/// <summary>The team nation race.</summary>
+/// <summary>A team's standing in one nation race.</summary>
 [SdpRecord]
 public sealed partial class TeamNationRace
 {
@@ -81,26 +81,26 @@ public sealed partial class TeamNationRace
     [Tag(9)] public XList<TeamBattleRecord>? vTeamBattleRecord;
 }
 
-/// <summary>The team nation race season.</summary>
+/// <summary>A team's place in the nation race season.</summary>
 [SdpRecord]
 public sealed partial class CmdTeamNationRaceSeason
 {
     [Tag(5)] public uint iRank;
 }
 
-/// <summary>Push: team be invited join.</summary>
+/// <summary>An invitation to a team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamBeInvitedJoin
 {
-    [Tag(0)] public ulong iInviterZoneId;
+    [Tag(0)] public ulong iInviterZoneId; // the server has the widths of this and the next field swapped
     [Tag(1)] public uint iInviterRoleUId;
     [Tag(2)] public string sInviterName = "";
     [Tag(3)] public ulong iTeamId;
     [Tag(4)] public string sTeamName = "";
-    [Tag(5)] public string sTeamSimpleName = "";
+    [Tag(5)] public string sTeamSimpleName = ""; // the short tag
 }
 
-/// <summary>Push: team new join.</summary>
+/// <summary>Names the team that the player has just joined.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamNewJoin
 {
@@ -108,7 +108,7 @@ public sealed partial class Cmd_Notify_TeamNewJoin
     [Tag(1)] public string sTeamName = "";
 }
 
-/// <summary>Push: team be kicked.</summary>
+/// <summary>Names the team that has expelled the player.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamBeKicked
 {
@@ -116,41 +116,41 @@ public sealed partial class Cmd_Notify_TeamBeKicked
     [Tag(1)] public string sTeamName = "";
 }
 
-/// <summary>Push: team status.</summary>
+/// <summary>Reports a change in the player's team.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamStatus
 {
-    [Tag(0)] public uint iType;
+    [Tag(0)] public uint iType; // a TeamStatusType
     [Tag(1)] public uint iZoneId;
     [Tag(2)] public ulong iRoleUId;
     [Tag(3)] public uint iActive;
     [Tag(4)] public string sName = "";
-    [Tag(5)] public string sSimpleName = "";
+    [Tag(5)] public string sSimpleName = ""; // the short tag
 }
 
-/// <summary>Push: team invite join status.</summary>
+/// <summary>Says how an invitation to the team was answered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamInviteJoinStatus
 {
     [Tag(0)] public bool bAgreed;
     [Tag(1)] public uint iZoneId;
     [Tag(2)] public ulong iRoleUId;
-    [Tag(3)] public string iRoleName = "";
+    [Tag(3)] public string iRoleName = ""; // a text despite its prefix
     [Tag(4)] public bool bHasJoin;
     [Tag(5)] public ulong iTeamId;
     [Tag(6)] public string sTeamName = "";
 }
 
-/// <summary>Push: team login status.</summary>
+/// <summary>Says what happened in the team while the player was away.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_TeamLoginStatus
 {
-    [Tag(0)] public uint iType;
+    [Tag(0)] public uint iType; // a TeamLoginStatusType
     [Tag(1)] public ulong iTeamId;
     [Tag(2)] public string sTeamName = "";
 }
 
-/// <summary>The team status type.</summary>
+/// <summary>The changes that a team reports.</summary>
 public enum TeamStatusType
 {
     TeamStatus_NewMember = 1,
@@ -164,7 +164,7 @@ public enum TeamStatusType
     TeamStatus_GroupBuy = 21,
 }
 
-/// <summary>The team login status type.</summary>
+/// <summary>The team events told at login; numbered apart from <see cref="TeamStatusType"/>.</summary>
 public enum TeamLoginStatusType
 {
     TeamLoginStatus_NewJoin = 1,
@@ -175,14 +175,14 @@ public enum TeamLoginStatusType
     TeamLoginStatus_GroupBuy = 6,
 }
 
-/// <summary>The team change type.</summary>
+/// <summary>Which of a team's texts is changed.</summary>
 public enum TeamChangeType
 {
     ERCT_Name = 1,
     ERCT_Desc = 2,
 }
 
-/// <summary>The team info req module.</summary>
+/// <summary>The screen that asks for a team.</summary>
 public enum TeamInfoReqModule
 {
     TeamInfoReqModule_None = 0,

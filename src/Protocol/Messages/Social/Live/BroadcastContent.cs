@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The battle start info.</summary>
+/// <summary>What is needed to start replaying a broadcast battle.</summary>
 [SdpRecord]
 public sealed partial class BattleStartInfo
 {
@@ -18,7 +18,7 @@ public sealed partial class BattleStartInfo
     [Tag(11)] public BattleExParam? uistExParam;
 }
 
-/// <summary>The broadcast barrage.</summary>
+/// <summary>A comment that flies across a broadcast.</summary>
 [SdpRecord]
 public sealed partial class BroadcastBarrage
 {
@@ -34,7 +34,7 @@ public sealed partial class BroadcastBarrage
     [Tag(9)] public uint uiBroadcastZoneId;
 }
 
-/// <summary>The broadcast gift.</summary>
+/// <summary>Gifts of one kind, and when they were given.</summary>
 [SdpRecord]
 public sealed partial class BroadcastGift
 {
@@ -43,7 +43,7 @@ public sealed partial class BroadcastGift
     [Tag(2)] public XList<SdpUInt>? vOffset;
 }
 
-/// <summary>The broadcast account gift.</summary>
+/// <summary>The gifts of one player in a broadcast.</summary>
 [SdpRecord]
 public sealed partial class BroadcastAccountGift
 {
@@ -52,7 +52,7 @@ public sealed partial class BroadcastAccountGift
     [Tag(2)] public XList<BroadcastGift>? vList;
 }
 
-/// <summary>The broadcast gossip.</summary>
+/// <summary>A comment in a discussion thread.</summary>
 [SdpRecord]
 public sealed partial class BroadcastGossip
 {
@@ -63,7 +63,7 @@ public sealed partial class BroadcastGossip
     [Tag(4)] public uint iOffsetTime;
 }
 
-/// <summary>The broadcast marquee banner.</summary>
+/// <summary>A banner that announces a gift during a broadcast.</summary>
 [SdpRecord]
 public sealed partial class BroadcastMarqueeBanner
 {
@@ -77,7 +77,7 @@ public sealed partial class BroadcastMarqueeBanner
     [Tag(7)] public uint iLiveBuy;
 }
 
-/// <summary>The broadcast up vote.</summary>
+/// <summary>How often one player was cheered.</summary>
 [SdpRecord]
 public sealed partial class BroadcastUpVote
 {
@@ -86,14 +86,14 @@ public sealed partial class BroadcastUpVote
     [Tag(2)] public uint iCount;
 }
 
-/// <summary>The broadcast facebook data.</summary>
+/// <summary>One Facebook broadcast.</summary>
 [SdpRecord]
 public sealed partial class Broadcast_Facebook_Data
 {
     [Tag(0)] public string sData = "";
 }
 
-/// <summary>The broadcast facebook recommend data.</summary>
+/// <summary>One featured Facebook broadcast.</summary>
 [SdpRecord]
 public sealed partial class Broadcast_Facebook_RecommendData
 {
@@ -101,7 +101,7 @@ public sealed partial class Broadcast_Facebook_RecommendData
     [Tag(1)] public string sData = "";
 }
 
-/// <summary>The broadcast report data.</summary>
+/// <summary>A broadcast on an outside platform.</summary>
 [SdpRecord]
 public sealed partial class Broadcast_ReportData
 {
@@ -114,7 +114,7 @@ public sealed partial class Broadcast_ReportData
     [Tag(6)] public string sWatchUrl = "";
 }
 
-/// <summary>The broadcast ytb list data.</summary>
+/// <summary>A player's YouTube broadcast.</summary>
 [SdpRecord]
 public sealed partial class Broadcast_YTB_ListData
 {
@@ -124,7 +124,7 @@ public sealed partial class Broadcast_YTB_ListData
     [Tag(3)] public string sCustom = "";
 }
 
-/// <summary>The broadcast barrage type.</summary>
+/// <summary>The styles of a flying comment.</summary>
 public enum BroadcastBarrageType
 {
     Barrage_Type_Normal = 1,
@@ -139,7 +139,7 @@ public enum BroadcastBarrageType
     Barrage_Type_LiveRoom = 100,
 }
 
-/// <summary>The broadcast ytb type.</summary>
+/// <summary>Whether YouTube shows a recording or a live stream.</summary>
 public enum Broadcast_YTB_Type
 {
     Broadcast_YTB_Type_None = 0,

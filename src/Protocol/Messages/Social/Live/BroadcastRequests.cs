@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>Request: broadcast battle start info.</summary>
+/// <summary>Asks for what is needed to replay a broadcast battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_BattleStartInfo_CS
 {
@@ -19,7 +19,7 @@ public sealed partial class Cmd_Broadcast_BattleStartInfo_SC
     [Tag(3)] public bool bIsEnterBattle;
 }
 
-/// <summary>Request: broadcast battle frames info.</summary>
+/// <summary>Asks for a broadcast battle's frames from one frame on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_BattleFramesInfo_CS
 {
@@ -36,7 +36,7 @@ public sealed partial class Cmd_Broadcast_BattleFramesInfo_SC
     [Tag(2)] public int iErrorCode;
 }
 
-/// <summary>Request: broadcast give gift.</summary>
+/// <summary>Gives a gift to a player of a broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GiveGift_CS
 {
@@ -63,7 +63,7 @@ public sealed partial class Cmd_Broadcast_GiveGift_SC
     [Tag(5)] public uint iLiveBuy;
 }
 
-/// <summary>Request: broadcast up vote.</summary>
+/// <summary>Cheers for a player of a broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_UpVote_CS
 {
@@ -83,7 +83,7 @@ public sealed partial class Cmd_Broadcast_UpVote_SC
     [Tag(3)] public uint iValidCount;
 }
 
-/// <summary>Request: broadcast get up vote info.</summary>
+/// <summary>Asks how often each player of a broadcast was cheered.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetUpVoteInfo_CS
 {
@@ -99,7 +99,7 @@ public sealed partial class Cmd_Broadcast_GetUpVoteInfo_SC
     [Tag(2)] public uint iRemainUpVoteCount;
 }
 
-/// <summary>Request: broadcast add barrage.</summary>
+/// <summary>Posts a comment that flies across the broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_AddBarrage_CS
 {
@@ -121,7 +121,7 @@ public sealed partial class Cmd_Broadcast_AddBarrage_SC
     [Tag(3)] public ulong ulUid;
 }
 
-/// <summary>Request: broadcast get barrage.</summary>
+/// <summary>Asks for the flying comments from one moment on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetBarrage_CS
 {
@@ -145,7 +145,7 @@ public sealed partial class Cmd_Broadcast_GetBarrage_SC
     [Tag(7)] public bool bLiveRoomActive;
 }
 
-/// <summary>Request: broadcast get marquee banner.</summary>
+/// <summary>Asks for the gift banners from one moment on.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetMarqueeBanner_CS
 {
@@ -164,7 +164,7 @@ public sealed partial class Cmd_Broadcast_GetMarqueeBanner_SC
     [Tag(3)] public uint iCustomData;
 }
 
-/// <summary>Request: broadcast get gift info.</summary>
+/// <summary>Asks which gifts each player of a broadcast has received.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetGiftInfo_CS
 {
@@ -180,7 +180,7 @@ public sealed partial class Cmd_Broadcast_GetGiftInfo_SC
     [Tag(2)] public int iErrorCode;
 }
 
-/// <summary>Request: broadcast get start info.</summary>
+/// <summary>Asks when a broadcast began.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetStartInfo_CS
 {
@@ -196,7 +196,7 @@ public sealed partial class Cmd_Broadcast_GetStartInfo_SC
     [Tag(2)] public uint iNowDataId;
 }
 
-/// <summary>Request: broadcast get barrage range.</summary>
+/// <summary>Asks for the flying comments between two moments.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetBarrageRange_CS
 {
@@ -225,7 +225,7 @@ public sealed partial class Cmd_Broadcast_GetBarrageRange_SC
     [Tag(8)] public bool bLiveRoomActive;
 }
 
-/// <summary>Request: broadcast add gossip.</summary>
+/// <summary>Posts a comment in a discussion thread.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_AddGossip_CS
 {
@@ -242,7 +242,7 @@ public sealed partial class Cmd_Broadcast_AddGossip_SC
     [Tag(1)] public int iErrorCode;
 }
 
-/// <summary>Request: broadcast get gossip.</summary>
+/// <summary>Asks for a thread's comments between two moments.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_GetGossip_CS
 {
@@ -261,7 +261,7 @@ public sealed partial class Cmd_Broadcast_GetGossip_SC
     [Tag(2)] public XList<BroadcastGossip>? vGossip;
 }
 
-/// <summary>Request: broadcast report list.</summary>
+/// <summary>Lists a broadcast that runs on an outside platform.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_ReportList_CS
 {
@@ -272,7 +272,7 @@ public sealed partial class Cmd_Broadcast_ReportList_CS
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_ReportList_SC;
 
-/// <summary>Request: broadcast fetch report list.</summary>
+/// <summary>Asks for a page of the broadcasts on an outside platform.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_FetchReportList_CS
 {
@@ -292,7 +292,7 @@ public sealed partial class Cmd_Broadcast_FetchReportList_SC
     [Tag(3)] public XList<Broadcast_ReportData>? vecReportList;
 }
 
-/// <summary>Request: broadcast ytb begin.</summary>
+/// <summary>Announces a YouTube broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_YTB_Begin_CS
 {
@@ -309,7 +309,7 @@ public sealed partial class Cmd_Broadcast_YTB_Begin_SC
     [Tag(1)] public uint uiBroadcastTime;
 }
 
-/// <summary>Request: broadcast ytb end.</summary>
+/// <summary>Reports the end of a YouTube broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_YTB_End_CS
 {
@@ -323,7 +323,7 @@ public sealed partial class Cmd_Broadcast_YTB_End_SC
     [Tag(0)] public string sVideoId = "";
 }
 
-/// <summary>Request: broadcast ytb list.</summary>
+/// <summary>Asks for a stretch of the YouTube broadcasts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_YTB_List_CS
 {
@@ -341,7 +341,7 @@ public sealed partial class Cmd_Broadcast_YTB_List_SC
     [Tag(3)] public XList<Broadcast_YTB_ListData>? vecYTBist;
 }
 
-/// <summary>Request: broadcast facebook list.</summary>
+/// <summary>Asks for a stretch of the Facebook broadcasts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_Facebook_List_CS
 {
@@ -361,7 +361,7 @@ public sealed partial class Cmd_Broadcast_Facebook_List_SC
     [Tag(11)] public XList<Broadcast_Facebook_RecommendData>? vDataRecommend;
 }
 
-/// <summary>Request: broadcast battle frames info in select hero period.</summary>
+/// <summary>Asks for the frames of a broadcast battle's hero selection.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_BattleFramesInfoInSelectHeroPeriod_CS
 {
@@ -378,7 +378,7 @@ public sealed partial class Cmd_Broadcast_BattleFramesInfoInSelectHeroPeriod_SC
     [Tag(2)] public int iErrorCode;
 }
 
-/// <summary>Request: broadcast battle start info prepare phase.</summary>
+/// <summary>Asks for what is needed to replay a broadcast battle's preparation.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_BattleStartInfo_PreparePhase_CS
 {
@@ -397,7 +397,7 @@ public sealed partial class Cmd_Broadcast_BattleStartInfo_PreparePhase_SC
     [Tag(3)] public bool bIsEnterBattle;
 }
 
-/// <summary>Request: broadcast can give gift.</summary>
+/// <summary>Asks whether the player may give gifts in broadcasts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Broadcast_CanGiveGift_CS;
 

@@ -1,6 +1,6 @@
 namespace SnakeArena.Protocol.Messages;
 
-/// <summary>The role live info.</summary>
+/// <summary>The state of a player's live room.</summary>
 [SdpRecord]
 public sealed partial class RoleLiveInfo
 {
@@ -27,7 +27,7 @@ public sealed partial class RoleLiveInfo
     [Tag(20)] public uint uiRankLevelBig;
 }
 
-/// <summary>The live record.</summary>
+/// <summary>One battle that a player has broadcast.</summary>
 [SdpRecord]
 public sealed partial class LiveRecord
 {
@@ -45,7 +45,7 @@ public sealed partial class LiveRecord
     [Tag(12)] public uint iWatchers;
 }
 
-/// <summary>Request: live set sex.</summary>
+/// <summary>Sets the sex shown in the live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_SetSex_CS
 {
@@ -59,7 +59,7 @@ public sealed partial class Cmd_Live_SetSex_SC
     [Tag(0)] public uint iSexType;
 }
 
-/// <summary>Request: live set live status.</summary>
+/// <summary>Starts or stops broadcasting.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_SetLiveStatus_CS
 {
@@ -73,7 +73,7 @@ public sealed partial class Cmd_Live_SetLiveStatus_SC
     [Tag(0)] public bool bIsOpen;
 }
 
-/// <summary>Request: live set live title.</summary>
+/// <summary>Names the live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_SetLiveTitle_CS
 {
@@ -87,7 +87,7 @@ public sealed partial class Cmd_Live_SetLiveTitle_SC
     [Tag(0)] public string sTitle = "";
 }
 
-/// <summary>Request: live focus live player.</summary>
+/// <summary>Follows a broadcaster, or stops following.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_FocusLivePlayer_CS
 {
@@ -95,7 +95,7 @@ public sealed partial class Cmd_Live_FocusLivePlayer_CS
     [Tag(1)] public uint uiSvrId;
     [Tag(3)] public bool bIsDelete;
     [Tag(4)] public bool bNewFriend;
-    [Tag(5)] public uint iSource;
+    [Tag(5)] public uint iSource; // an EFocusLiveSource
     [Tag(6)] public string sPush = "";
 }
 
@@ -110,7 +110,7 @@ public sealed partial class Cmd_Live_FocusLivePlayer_SC
     [Tag(5)] public FriendBaseInfo? baseInfo;
 }
 
-/// <summary>Request: live get focus list.</summary>
+/// <summary>Asks whom the player follows.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_GetFocusList_CS
 {
@@ -129,12 +129,12 @@ public sealed partial class Cmd_Live_GetFocusList_SC
     [Tag(4)] public uint iFocusMaxCount;
 }
 
-/// <summary>Request: live get fans list.</summary>
+/// <summary>Asks for a player's fans or best gift givers.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_GetFansList_CS
 {
     [Tag(0)] public uint iIndex;
-    [Tag(1)] public uint iType;
+    [Tag(1)] public uint iType; // a FansListType
     [Tag(2)] public ulong ulUid;
     [Tag(3)] public uint uiSvrId;
 }
@@ -151,7 +151,7 @@ public sealed partial class Cmd_Live_GetFansList_SC
     [Tag(5)] public uint uiSvrId;
 }
 
-/// <summary>Request: live open auth.</summary>
+/// <summary>Applies for the right to broadcast.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_OpenAuth_CS;
 
@@ -162,13 +162,13 @@ public sealed partial class Cmd_Live_OpenAuth_SC
     [Tag(0)] public bool bIsOpen;
 }
 
-/// <summary>Request: live get live list.</summary>
+/// <summary>Asks for a page of live rooms.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_GetLiveList_CS
 {
     [Tag(0)] public uint iIndex;
     [Tag(1)] public uint iLangType;
-    [Tag(2)] public uint iPageType;
+    [Tag(2)] public uint iPageType; // a LivePageType
     [Tag(3)] public uint iHeroId;
 }
 
@@ -185,7 +185,7 @@ public sealed partial class Cmd_Live_GetLiveList_SC
     [Tag(6)] public uint iHeroId;
 }
 
-/// <summary>Request: live get live info.</summary>
+/// <summary>Asks for a player's live room and past broadcasts.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_GetLiveInfo_CS
 {
@@ -203,7 +203,7 @@ public sealed partial class Cmd_Live_GetLiveInfo_SC
     [Tag(3)] public uint uiSvrId;
 }
 
-/// <summary>Request: live start watch.</summary>
+/// <summary>Starts or stops watching a player's battle.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_StartWatch_CS
 {
@@ -222,7 +222,7 @@ public sealed partial class Cmd_Live_StartWatch_SC
     [Tag(1)] public bool bEnter;
 }
 
-/// <summary>Request: live subscibe.</summary>
+/// <summary>Subscribes to a broadcaster, or cancels the subscription.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_Subscibe_CS
 {
@@ -240,7 +240,7 @@ public sealed partial class Cmd_Live_Subscibe_SC
     [Tag(2)] public bool bIsDelete;
 }
 
-/// <summary>Request: live set language.</summary>
+/// <summary>Sets the live room's language.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_SetLanguage_CS
 {
@@ -254,7 +254,7 @@ public sealed partial class Cmd_Live_SetLanguage_SC
     [Tag(0)] public uint iLanguageId;
 }
 
-/// <summary>Request: live voice status.</summary>
+/// <summary>Turns the broadcaster's voice on or off.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_VoiceStatus_CS
 {
@@ -265,7 +265,7 @@ public sealed partial class Cmd_Live_VoiceStatus_CS
 [SdpRecord]
 public sealed partial class Cmd_Live_VoiceStatus_SC;
 
-/// <summary>Request: live join live room.</summary>
+/// <summary>Enters a player's live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_JoinLiveRoom_CS
 {
@@ -285,7 +285,7 @@ public sealed partial class Cmd_Live_JoinLiveRoom_SC
     [Tag(4)] public PlayerBaseInfo? stLiveBaseInfo;
 }
 
-/// <summary>Request: live leave live room.</summary>
+/// <summary>Leaves a player's live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_LeaveLiveRoom_CS
 {
@@ -302,7 +302,7 @@ public sealed partial class Cmd_Live_LeaveLiveRoom_SC
     [Tag(2)] public ulong ulUid;
 }
 
-/// <summary>The live live info push.</summary>
+/// <summary>Brings the changed state of a live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_LiveInfo_Push
 {
@@ -311,7 +311,7 @@ public sealed partial class Cmd_Live_LiveInfo_Push
     [Tag(2)] public RoleLiveInfo? stLiveInfo;
 }
 
-/// <summary>Request: live get fans last list.</summary>
+/// <summary>Asks for the newest fans.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_GetFansLastList_CS
 {
@@ -327,7 +327,7 @@ public sealed partial class Cmd_Live_GetFansLastList_SC
     [Tag(1)] public XList<FriendBaseInfo>? vRoleInfo;
 }
 
-/// <summary>The live focus push.</summary>
+/// <summary>Announces a new follower.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_Focus_Push
 {
@@ -341,7 +341,7 @@ public sealed partial class Cmd_Live_Focus_Push
     [Tag(7)] public uint iFocusTime;
 }
 
-/// <summary>Request: live begin watch.</summary>
+/// <summary>Reports that the player has begun to watch a hero.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Live_BeginWatch_CS
 {
@@ -352,7 +352,7 @@ public sealed partial class Cmd_Live_BeginWatch_CS
 [SdpRecord]
 public sealed partial class Cmd_Live_BeginWatch_SC;
 
-/// <summary>Push: receive live gift.</summary>
+/// <summary>Announces a gift given in the player's live room.</summary>
 [SdpRecord]
 public sealed partial class Cmd_Notify_ReceiveLiveGift
 {
@@ -361,7 +361,7 @@ public sealed partial class Cmd_Notify_ReceiveLiveGift
     [Tag(2)] public string sNamesrc = "";
 }
 
-/// <summary>The live page type.</summary>
+/// <summary>The tabs of the live room list.</summary>
 public enum LivePageType
 {
     LPT_Hot = 0,
@@ -373,7 +373,7 @@ public enum LivePageType
     LPT_NewGameType = 6,
 }
 
-/// <summary>The fans list type.</summary>
+/// <summary>The lists of a broadcaster's fans.</summary>
 public enum FansListType
 {
     FLT_Fans = 1,
@@ -381,7 +381,7 @@ public enum FansListType
     FLT_GiftTotal = 3,
 }
 
-/// <summary>The e focus live source.</summary>
+/// <summary>Where a player chose to follow another.</summary>
 public enum EFocusLiveSource
 {
     EFocus_Normal = 0,

@@ -1,0 +1,81 @@
+namespace SnakeArena.Tests;
+
+public class PooledValueTests
+{
+    [IsolatedFact]
+    public void Disposing_invalidates_every_copy_and_recycles_the_buffer_once()
+    {
+        SdpString value = "abc";
+        var copy = value;
+        var buffer = BufferOf(value);
+        value.Dispose();
+        Assert.Equal("data has been disposed", Assert.Throws<InvalidOperationException>(() => copy.ToString()).Message);
+
+        SdpString heir = "heir";
+        copy.Dispose();
+        value.Dispose();
+        Assert.Same(buffer, BufferOf(heir));
+        Assert.NotSame(buffer, BufferOf("stranger"));
+        Assert.Equal("heir", heir.ToString());
+    }
+
+    [IsolatedFact]
+    public void Buffers_come_in_size_classes_and_only_small_ones_are_reused()
+    {
+        (int Payload, int Size, bool Reused)[] cases =
+        [
+            (48, 64, true),
+            (49, 128, true),
+            (16304, 16320, true),
+            (16305, 16384, false),
+        ];
+        foreach (var (payload, size, reused) in cases)
+        {
+            SdpString value = new byte[payload];
+            var buffer = BufferOf(value);
+            value.Dispose();
+            Assert.Equal((size, reused), (buffer.Length, buffer == BufferOf(new byte[payload])));
+        }
+    }
+
+    [Fact]
+    public void Threads_never_see_each_others_bodies() =>
+        Parallel.For(
+            0,
+            20_000,
+            number =>
+            {
+                using var body = PackUtil.ToSdpString(new CmdIDNum { iID = (uint)number });
+                PackUtil.ToSdp(body, out CmdIDNum read);
+                Assert.Equal((uint)number, read.iID);
+            }
+        );
+
+    [Fact]
+    public void Byte_values_compare_by_their_unsigned_payload()
+    {
+        SdpString[] ascending = [SdpString.Empty, "abc", "abcd", "abd", new byte[] { 0x7F }, new byte[] { 0xFF }];
+        Assert.All(ascending.Zip(ascending.Skip(1)), pair => Assert.True(pair.First < pair.Second));
+        Assert.True(ascending[1] == new SdpString("abc", poolable: false));
+        Assert.Equal((97 * 31 + 98) * 31 + 99, ascending[1].GetHashCode());
+    }
+
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(5, 8)]
+    [InlineData(8, 8)]
+    [InlineData(20, 16)]
+    [InlineData(513, 513)]
+    public void The_list_pool_hands_out_the_best_fit_emptied(int wanted, int capacity)
+    {
+        ListPool<PooledValueTests>.Enabled = true;
+        var pool = new ListPool<PooledValueTests>();
+        foreach (var room in new[] { 8, 16, 4 })
+            pool.Put(new(room) { this });
+
+        var list = pool.Get(wanted);
+        Assert.Equal((capacity, 0), (list.Capacity, list.Count));
+    }
+
+    private static byte[] BufferOf(SdpString value) => value.GetArraySegment().Array!;
+}

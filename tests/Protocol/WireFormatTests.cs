@@ -1,0 +1,126 @@
+using static SnakeArena.Tests.WireSamples;
+
+namespace SnakeArena.Tests;
+
+public class WireFormatTests
+{
+    private static readonly Dictionary<string, WireSample> Vectors = new()
+    {
+        ["00 01"] = new() { flag = true },
+        ["01 AC 02"] = new() { unsigned = 300 },
+        ["01 FF FF FF FF 0F"] = new() { unsigned = uint.MaxValue },
+        ["02 05"] = new() { signed = 5 },
+        ["12 01"] = new() { signed = -1 },
+        ["12 80 80 80 80 08"] = new() { signed = int.MinValue },
+        ["13 80 80 80 80 80 80 80 80 80 01"] = new() { wide = long.MinValue },
+        ["44 03 61 C3 A9"] = new() { text = "aé" },
+        ["45 02 FF 00"] = new() { bytes = new byte[] { 0xFF, 0 } },
+        ["26 80 80 80 FC 03"] = new() { single = 1 },
+        ["37 80 80 80 80 80 80 80 F8 3F"] = new() { precise = 1 },
+        ["58 03 00 01 00 00 00 AC 02"] = new() { list = [1, 0, 300] },
+        ["69 02 40 01 61 50 01 10 02 40 00 50 00"] = new()
+        {
+            map = new() { ["a"] = [-2], [""] = [] },
+        },
+        ["7A 01 07 8A"] = new() { nested = new() { iNum = 7 } },
+        ["5B 02 70 80 70 00 09 80"] = new() { records = [new(), new() { iID = 9 }] },
+        ["0E FF 01"] = new() { small = 255 },
+        ["0F 0F FF FF FF FF FF FF FF FF FF 01"] = new() { escaped = ulong.MaxValue },
+        ["00 01 0F AC 02 04"] = new() { late = 4, flag = true },
+    };
+
+    public static TheoryData<string> FieldBytes => [.. Vectors.Keys];
+
+    [Theory]
+    [MemberData(nameof(FieldBytes))]
+    public void Each_wire_type_has_its_bytes(string fields)
+    {
+        var bytes = Hex($"70 {fields} 80");
+        Assert.Equal(bytes, PackUtil.ToSdpBytes(Vectors[fields]));
+        Assert.Equal(Describe(Vectors[fields]), Describe(PackUtil.FromSdpBytes<WireSample>(bytes)));
+    }
+
+    [Fact]
+    public void Empty_values_leave_no_bytes()
+    {
+        var hollow = new WireSample
+        {
+            single = -0f,
+            list = [],
+            map = [],
+            nested = new(),
+            bytes = "",
+        };
+        Assert.Equal(Hex("70 80"), PackUtil.ToSdpBytes(hollow));
+    }
+
+    [Theory]
+    [InlineData("02 05 01 07", "01 07 02 05")] // any order
+    [InlineData("01 07 01 08 58 01 00 01 58 01 00 02", "01 08 58 01 00 02")] // the last one wins
+    [InlineData("11 07", "01 07")] // an unsigned field ignores the sign
+    [InlineData("02 FF FF FF FF 0F", "12 01")] // a signed field wraps
+    [InlineData("27 80 80 80 FC 03", "37 80 80 80 80 80 80 80 F8 3F")] // a single widens
+    [InlineData("0C 96 01 1D 01 2C 01 3C 01 4F 14 02 80 80 01 07", "01 07")] // unknown plain fields
+    [InlineData("5C 02 70 01 09 80 50 00 6D 01 00 01 40 01 80 7F 20 7A 8A 8F 20 01 07", "01 07")] // unknown trees
+    public void The_reader_accepts_what_other_writers_may_send(string received, string understood)
+    {
+        var read = PackUtil.FromSdpBytes<WireSample>(Hex($"70 {received} 80"));
+        Assert.Equal(Hex($"70 {understood} 80"), PackUtil.ToSdpBytes(read));
+    }
+
+    [Fact]
+    public void Fields_that_do_not_arrive_keep_their_values()
+    {
+        var sample = new WireSample { signed = 3, text = "kept" };
+        sample.Unpack(new SdpUnpacker(Hex("FF 70 02 04 80 FF"), 1, 4));
+        Assert.Equal((4, "kept", null), (sample.signed, sample.text, sample.list));
+    }
+
+    [Theory]
+    [InlineData("", "end of data")]
+    [InlineData("70 01 07", "end of data")]
+    [InlineData("70 01 80", "end of data")]
+    [InlineData("70 44 FF FF FF FF 0F 61 80", "end of data")]
+    [InlineData("40 00", "got wrong type String")]
+    [InlineData("90", "got wrong type 9")]
+    [InlineData("70 42 00 80", "got wrong type String")]
+    [InlineData("70 04 01 80", "got wrong type Positive")]
+    [InlineData("70 06 01 80", "got wrong type Positive")]
+    [InlineData("70 08 01 80", "got wrong type Positive")]
+    [InlineData("70 59 00 80", "got wrong type Vector")]
+    [InlineData("70 9C 80", "unknown type 9")]
+    public void Malformed_bytes_say_what_is_wrong(string hex, string message) =>
+        Assert.Equal(message, Assert.Throws<SdpException>(() => PackUtil.FromSdpBytes<WireSample>(Hex(hex))).Message);
+
+    [Fact]
+    public void A_repeated_map_key_fails() =>
+        Assert.Throws<ArgumentException>(() =>
+            PackUtil.FromSdpBytes<WireSample>(Hex("70 69 02 40 00 50 00 40 00 50 00 80"))
+        );
+
+    [Fact]
+    public void Seeking_a_tag_stops_at_it_or_at_the_first_greater_one()
+    {
+        var reader = new SdpUnpacker(Hex("40 01 61 02 05 06 07 80"));
+        Assert.False(reader.SkipToTag(1, require: false));
+        Assert.True(reader.SkipToTag(6, require: true));
+        Assert.Equal(7u, reader.Unpack<SdpUInt>().value);
+        Assert.Equal("field not exist", Assert.Throws<SdpException>(() => reader.SkipToTag(9, require: true)).Message);
+    }
+
+    [IsolatedFact]
+    public void The_shared_packer_and_reader_belong_to_the_first_thread_that_asks()
+    {
+        Action[] uses = [() => SdpPacker.GetResetDefault(), () => SdpUnpacker.GetResetDefault([])];
+        foreach (var use in uses)
+        {
+            use();
+            Exception? refusal = null;
+            var other = new Thread(() => refusal = Record.Exception(use));
+            other.Start();
+            other.Join();
+            Assert.EndsWith("Calling GetResetDefault from other thread!!!", refusal?.Message);
+            use();
+        }
+    }
+}
