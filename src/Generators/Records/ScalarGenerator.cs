@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace SnakeArena.Generators.Records;
 
-/// <summary>Writes the members that all number wrappers, the structs marked <c>[SdpScalar]</c>, have in common.</summary>
+/// <summary>Writes the members common to the number wrappers, the structs marked <c>[SdpScalar]</c>.</summary>
 [Generator]
 public sealed class ScalarGenerator : IIncrementalGenerator
 {
