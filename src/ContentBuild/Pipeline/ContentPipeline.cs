@@ -13,7 +13,8 @@ public sealed class ContentPipeline(string contentFolder, string packageFolder, 
 {
     private static readonly string[] CodeAssemblies = ["ContentBuild", "Client", "Engine"];
 
-    public IReadOnlyList<IContentStep> Steps { get; init; } = [new PlainFileStep(), new ScriptStep()];
+    public IReadOnlyList<IContentStep> Steps { get; init; } =
+    [new PlainFileStep(), new TableStep(), new SettingsStep(), new ScriptStep()];
 
     private string StampPath => Path.Combine(workFolder, "stamp");
 

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using SnakeArena.Client.Config;
+
+namespace SnakeArena.ContentBuild;
+
+/// <summary>Compiles the tables together with the texts, since each gives the other rows and keys.</summary>
+public sealed class TableStep : IContentStep
+{
+    private const string Folder = "tables";
+
+    /// <summary>The tables without whose rows the game cannot start.</summary>
+    public IReadOnlyCollection<string> MustHaveRows { get; init; } =
+    [.. StartUpTables.InLoadOrder.Select(table => table.Name), CData_MultiLanguage.m_defaultTablename];
+
+    public void Run(BuildContext build)
+    {
+        var tables = new TableSet();
+        foreach (var file in build.Files(Folder, "*.csv"))
+            build.Attempt(() => ReadFile(file, tables, build));
+        new TextCompiler(tables, build).Compile();
+
+        var key = ReadKey(build);
+        foreach (var table in tables.All)
+        {
+            TableChecks.Check(table, build);
+            build.Attempt(() => Write(table, key, build));
+        }
+        RequireVariants(tables, build);
+    }
+
+    private static void ReadFile(SourceFile file, TableSet tables, BuildContext build)
+    {
+        var name = DocumentName.Of(file);
+        var schema = TableSchema.Named(name.Kind, file.At());
+        tables.Open(schema, name.Document, file.At()).Rows.AddRange(CsvTable.Read(file, schema, build));
+    }
+
+    private void Write(TableDraft table, uint[]? key, BuildContext build)
+    {
+        var at = table.Rows.FirstOrDefault()?.At ?? new SourceLocation($"{Folder}/{table.Document}.csv", 1);
+        var storage = table.Schema.Options.Storage;
+        if (table.Rows.Count == 0 && MustHaveRows.Contains(table.Schema.Name))
+            throw new ContentException(at, $"{table.Document} is loaded at start-up and needs at least one row");
+        if (storage == TableStorage.Encrypted && key is null)
+            storage = TableStorage.Plain;
+
+        var bytes = TableWriter.Write(table.Schema, table.Rows.ConvertAll(row => row.Values), storage, key);
+        build.AddDocument(table.Document, bytes, at);
+    }
+
+    /// <summary>The table key; content without one stores every table plain.</summary>
+    private static uint[]? ReadKey(BuildContext build)
+    {
+        if (build.Files(SettingsStep.Folder, EncryptTableReader.KeyDocument + ".json") is not [var file])
+            return null;
+
+        try
+        {
+            var key = EncryptTableReader.ParseKey(file.Text);
+            if (key.Length >= EncryptTableReader.KeyLength)
+                return key;
+            build.Report(file.At(), $"the key needs {EncryptTableReader.KeyLength} numbers");
+        }
+        catch (JsonException mistake)
+        {
+            build.Report(SettingsStep.PlaceOf(mistake, file), mistake.Message);
+        }
+        return null;
+    }
+
+    private static void RequireVariants(TableSet tables, BuildContext build)
+    {
+        foreach (var (values, at) in tables.Of<CData_ABTestConfig_Element>().Rows)
+        {
+            var test = (CData_ABTestConfig_Element)values;
+            foreach (var document in test.m_Sample.Append(test.m_Config).Where(name => name.Length > 0))
+                build.Require(ContentKind.Document, document, at);
+        }
+    }
+}
