@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class PreformanceStrategy : Singleton<PreformanceStrategy>
-{
-    public void Init() { }
-}

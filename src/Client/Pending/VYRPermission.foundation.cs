@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class VYRPermission
+{
+    public static void RequestLocation(Action<bool> callback) => callback(false);
+}
