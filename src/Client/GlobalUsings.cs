@@ -5,6 +5,7 @@ global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Foundation;
 global using SnakeArena.Client.Platform;
+global using SnakeArena.Client.Resources;
 global using SnakeArena.Client.Script;
 global using SnakeArena.Engine;
 global using SnakeArena.Engine.Animation;

@@ -1,3 +1,9 @@
 namespace SnakeArena.Client;
 
-public partial class MultiLanguageManager() : Manager<MultiLanguageManager>(ManagerType.MultiLanguageManager) { }
+public partial class MultiLanguageManager() : Manager<MultiLanguageManager>(ManagerType.MultiLanguageManager)
+{
+    public System.Collections.IEnumerator InitLoadingLanguage()
+    {
+        yield break;
+    }
+}

@@ -13,7 +13,7 @@ internal static class EngineObjectCopies
         {
             WorldNode node => CloneNode(node, parent, keepWorldPose),
             Component component => CloneNode(component.Node, parent, keepWorldPose).Get(component.GetType())!,
-            ICloneable asset => (EngineObject)asset.Clone(),
+            Material material => material.Clone(),
             _ => template,
         };
 

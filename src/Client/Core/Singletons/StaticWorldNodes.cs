@@ -8,8 +8,10 @@ public static class StaticWorldNodes
     public static WorldNode? ALRoot { get; set; }
     public static WorldNode? Camera2DTopWorldNode { get; set; }
     public static WorldNode? Camera2DTopTransform { get; set; }
+    public static Camera? Camera2DTop { get; set; }
     public static WorldNode? Camera2DBottomWorldNode { get; set; }
     public static WorldNode? Camera2DBottomTransform { get; set; }
+    public static Camera? Camera2DBottom { get; set; }
     public static WorldNode? RootPool { get; set; }
     public static WorldNode? RootPoolTransform { get; set; }
     public static WorldNode? NetSessionsTransform { get; set; }
@@ -20,7 +22,9 @@ public static class StaticWorldNodes
     {
         ALRoot = World.Find("ALRoot") ?? throw new InvalidOperationException("The scene has no node 'ALRoot'.");
         Camera2DTopWorldNode = Camera2DTopTransform = ALRoot.Require("m_camera2DTop");
+        Camera2DTop = Camera2DTopWorldNode.Get<Camera>();
         Camera2DBottomWorldNode = Camera2DBottomTransform = ALRoot.Require("m_camera2DBottom");
+        Camera2DBottom = Camera2DBottomWorldNode.Get<Camera>();
         RootPool = RootPoolTransform = ALRoot.Require("m_pool");
         NetSessions = NetSessionsTransform = ALRoot.Require("m_netSession");
     }

@@ -28,7 +28,7 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private volatile Thread? m_fLogThread;
     private volatile bool m_bQuit;
 
-    public string GetFlogPath() => Path.Combine(ResourceLocationHelper.PersistentDataPath, "Flog/");
+    public string GetFlogPath() => Path.Combine(ResourceLocationHelper.Instance.PersistentDataPath, "Flog/");
 
     public void InitFLog()
     {

@@ -108,7 +108,7 @@ public sealed partial class SettingManager : Manager<SettingManager>
         ClearHighDefinitionSetUp();
         PreformanceStrategy.Instance.Init();
         if (!Preferences.Has("RWPathRec"))
-            Preferences.SetString("RWPathRec", ResourceLocationHelper.PersistentDataPath);
+            Preferences.SetString("RWPathRec", ResourceLocationHelper.Instance.PersistentDataPath);
         DisplayWishes.QualityLevel = StartQualityLevel;
         VantorWebRequestLoader.InitWebRequestSettings();
     }

@@ -29,16 +29,19 @@ public static partial class ComFunc
     /// trailer really has that digest. A file that cannot be opened raises.
     /// </summary>
     public static bool CompareFileMD5Quick(string path, string? md5, long size = 0) =>
-        CheckTrailer(path, (trailer, length) => trailer == md5 && (size == 0 || length == size));
+        CheckTrailer(OpenShared(path), (trailer, length) => trailer == md5 && (size == 0 || length == size));
 
     /// <summary>Whether a file's content has the digest that it ends in. A file that cannot be opened raises.</summary>
-    public static bool HasSoundTrailer(string path) => CheckTrailer(path, static (_, _) => true);
+    public static bool HasSoundTrailer(string path) => CheckTrailer(OpenShared(path), static (_, _) => true);
+
+    public static bool HasSoundTrailer(byte[] content) =>
+        CheckTrailer(new MemoryStream(content), static (_, _) => true);
 
     private static FileStream OpenShared(string path) => new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
-    private static bool CheckTrailer(string path, Func<string, long, bool> isExpected)
+    private static bool CheckTrailer(Stream source, Func<string, long, bool> isExpected)
     {
-        using var file = OpenShared(path);
+        using var file = source;
         try
         {
             Span<byte> tail = stackalloc byte[TrailerLength];

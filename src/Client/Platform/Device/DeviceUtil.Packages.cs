@@ -88,7 +88,7 @@ public sealed partial class DeviceUtil
             using (var archive = ZipFile.OpenRead(source))
             {
                 foreach (var entry in archive.Entries.Where(static entry => !entry.FullName.Contains("vercheck.txt")))
-                    Unpack(entry, ResourceLocationHelper.PersistentDataAssetsPath);
+                    Unpack(entry, ResourceLocationHelper.Instance.PersistentDataAssetsPath);
             }
             File.Delete(source);
         });

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class ActivityController
+{
+    public static void RefreshActivities(Action? callback, bool exclude) { }
+}

@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class AudioManager : VantorSingleton<AudioManager>
+{
+    public void clearSceneSFXCache() { }
+
+    public void LoadSFXForScene(int sceneId) { }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class DataReportHelper
+{
+    public static void ReportHomeEnterStep(int step) { }
+}

@@ -1,0 +1,11 @@
+namespace SnakeArena.Client;
+
+public partial class DownloadResource : CormSingleton<DownloadResource>
+{
+    public DownloadResourcesDesc? DownloadResourcesDesc;
+    public ResourceMD5Recorder Recorder = new();
+
+    public void InitDownload(object? config) { }
+
+    public void Reload() { }
+}

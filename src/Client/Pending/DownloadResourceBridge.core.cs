@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class DownloadResourceBridge
+{
+    public static DownloadResource? Instance;
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class DownloadResourcesDesc
+{
+    public List<(string resPath, string resMD5)> fileList = [];
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class EventCenterBridge : Singleton<EventCenterBridge>
+{
+    public void InitUIEvenetListener() { }
+}

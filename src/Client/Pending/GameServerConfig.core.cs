@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class GameServerConfig
+{
+    public bool CheckPackVer() => false;
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class GameSocket
+{
+    public bool IsConnet() => false;
+}

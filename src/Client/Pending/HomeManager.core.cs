@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class HomeManager : Singleton<HomeManager>
+{
+    public bool InitComplete;
+
+    public void Destroy() { }
+}

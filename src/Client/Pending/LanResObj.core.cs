@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class LanResObj
+{
+    public bool bDependConfig = true;
+
+    public void Init() { }
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LoadingResult
-{
-    public object? Result { get; set; }
-}

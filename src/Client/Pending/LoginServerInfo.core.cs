@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class LoginServerInfo
+{
+    public string m_sClientStreamVersion = "";
+}

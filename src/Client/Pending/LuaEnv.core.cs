@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class LuaEnv
+{
+    public void FullGc() { }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class SDKInit
+{
+    public static VYRSDKConfig? CreateConfig() => null;
+}

@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class SceneAsset
+{
+    public static SceneAsset? Find(string name) => null;
+
+    public void Enter() { }
+}

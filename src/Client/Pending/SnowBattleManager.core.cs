@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class SnowBattleManager : Singleton<SnowBattleManager>
+{
+    public void CreateUserDatas() { }
+}

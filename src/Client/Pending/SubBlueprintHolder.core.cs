@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class SubBlueprintHolder : Component
+{
+    public string blueprintPath = "";
+    public ResourceType blueprintType = ResourceType.Blueprint;
+    public List<SubHolder> SubNestedHolders = [];
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class UIBase
+{
+    public void DestroyMe(bool animated) { }
+}

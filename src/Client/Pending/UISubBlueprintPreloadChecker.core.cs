@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class UISubBlueprintPreloadChecker
+{
+    public static void Init() { }
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class VantorWebRequestLoader
-{
-    public static void InitWebRequestSettings() { }
-}

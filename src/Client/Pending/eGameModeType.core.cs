@@ -1,0 +1,10 @@
+namespace SnakeArena.Client;
+
+public enum eGameModeType
+{
+    None,
+    TimeLimit,
+    EndLess,
+    Feast,
+    SnowBall,
+}

@@ -1,0 +1,38 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace SnakeArena.Client.Resources;
+
+/// <summary>The category records, indexed by the number of their resource type.</summary>
+public sealed class ResourceCategory
+{
+    public ResourceCategory() { }
+
+    public ResourceCategory(ResourceCategory other) =>
+        Category = other.Category.ConvertAll(record => new ResourceCategoryData(record));
+
+    [JsonInclude, JsonPropertyName("m_Category")]
+    public List<ResourceCategoryData> Category { get; private set; } = [];
+
+    public ResourceCategoryData this[ResourceType type] => Category[(int)type];
+
+    public static ResourceCategory? FromJson(string json) => JsonSerializer.Deserialize<ResourceCategory>(json);
+
+    public static Type? GetProvider(string providerName) =>
+        ResourceProviderList.ResourceProviderTypeDict.GetValueOrDefault(providerName);
+
+    public void RegisterCategoryData(ResourceCategoryData data) => Category[(int)data.ResType] = data;
+
+    public void Copy(ResourceCategory other)
+    {
+        for (var i = 0; i < Category.Count; i++)
+            Category[i] = new ResourceCategoryData(other.Category[i]);
+    }
+
+    /// <summary>Lists the project's source files by key, for use with bundle mode off.</summary>
+    public void GenCache()
+    {
+        foreach (var record in Category.Where(record => record is { ResType: not ResourceType.Default }))
+            record.FillFilesCache();
+    }
+}

@@ -1,0 +1,127 @@
+namespace SnakeArena.Client.Resources;
+
+/// <summary>Knows the packaged and the downloaded folder, and finds a key's file in them, downloaded copy first.</summary>
+public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
+{
+    private const string InitBundle = "init.vantor3d";
+    private const string AssetsFolder = "assets/";
+    internal const string FileScheme = "file:///";
+
+    private string m_localPath = "";
+
+    public ResourceLocationHelper() => Init();
+
+    public string PloverFolder => "/plover2024/";
+
+    public string Platform { get; private set; } = "";
+
+    /// <summary>The game's own folder among the player's data, ending in "/".</summary>
+    public string PersistentDataPath { get; private set; } = "";
+
+    /// <summary>The folder of downloaded assets, ending in "/".</summary>
+    public string PersistentDataAssetsPath => PersistentDataPath + AssetsFolder;
+
+    public string PersistentDataFileProxyPath => FileScheme + PersistentDataPath;
+
+    public string PersistentDataAssetsFileProxyPath => FileScheme + PersistentDataAssetsPath;
+
+    public ResourceCategory ResourceCategory { get; set; } = new();
+
+    public ResourceLocationMap? ResourceLocationMap { get; set; }
+
+    public CustomManifest? Manifest { get; set; }
+
+    public void Init()
+    {
+        InitPlatformSubFolder();
+        var useBundles = ResourceAssemblyHelper.BLoadAssetBundle;
+        m_localPath = useBundles ? App.PackagePath + "/" : AssetsFolder;
+        PersistentDataPath = (useBundles ? GetPersistentDataPath() : ProjectFolders.Data) + PloverFolder;
+        if (useBundles)
+            ReadInitBundle();
+    }
+
+    public void InitPlatformSubFolder() => Platform = ResourcePathConverter.GetPlatformName();
+
+    public string GetPersistentDataPath() => App.DataPath;
+
+    public string GetRelativePath(string key, ResourceType type) => GetRelativePath(key, ResourceCategory[type]);
+
+    /// <exception cref="ResourceManagerException">The path would lead out of the asset folders.</exception>
+    public string GetRelativePath(string key, ResourceCategoryData categoryData)
+    {
+        if (categoryData.BUseManifest)
+            return Confined(Manifest?.GetDirectDependencies(key).FirstOrDefault() ?? "");
+        Confined(key);
+        return categoryData.PackStrategy switch
+        {
+            PackStrategy.None => key.Length == 0 ? key : categoryData.InBuildPath(key),
+            PackStrategy.PackTogether or PackStrategy.PackSingle when key.Length == 0 => categoryData.BuildPath,
+            _ => categoryData.BundleOf(key) ?? key,
+        };
+    }
+
+    public string GetStreamingAssetsFilePathByType(string key, ResourceType type) =>
+        m_localPath + GetRelativePath(key, type);
+
+    public string GetPersistentDataAssetsFilePathByType(string key, ResourceType type) =>
+        PersistentDataAssetsPath + GetRelativePath(key, type);
+
+    public string GetPersistentDataFolderWithType(ResourceType type) =>
+        PersistentDataAssetsPath + ResourceCategory[type].BuildPath;
+
+    /// <summary>The downloaded copy, else the packaged copy, else the empty text.</summary>
+    public string GetFullPath(string key, ResourceType type) => GetFullPath(GetRelativePath(key, type));
+
+    public string GetFullPath(string relativePath)
+    {
+        var downloaded = PersistentDataAssetsPath + Confined(relativePath);
+        if (File.Exists(downloaded) && MayUseDownload(relativePath, downloaded))
+            return downloaded;
+        var packaged = m_localPath + relativePath;
+        return IsStreamingAssetsFileExists(packaged) ? packaged : "";
+    }
+
+    public bool IsFileExists(string key, ResourceType type) => GetFullPath(key, type).Length > 0;
+
+    public bool IsPersistentDataAssetFileExistsByType(string key, ResourceType type) =>
+        File.Exists(GetPersistentDataAssetsFilePathByType(key, type));
+
+    public bool IsPersistentDataFileExists(string fullPath) => File.Exists(fullPath);
+
+    public bool IsStreamingAssetsFileExists(string path) =>
+        File.Exists(path.StartsWith(m_localPath, StringComparison.Ordinal) ? path : m_localPath + path);
+
+    /// <summary>Whether the path points into an application archive.</summary>
+    public bool IsInStreamingAssets(string path) => path.StartsWith("jar", StringComparison.Ordinal);
+
+    public ResourceType GetResourceTypeByName(string name) => Enum.Parse<ResourceType>(name);
+
+    private static string Confined(string relativePath) =>
+        ResourceUtil.StaysInFolder(relativePath)
+            ? relativePath
+            : throw new ResourceManagerException("Resource path leaves the asset folders:" + relativePath);
+
+    // Scripts are run, so a downloaded script bundle counts only when it is intact.
+    private static bool MayUseDownload(string relativePath, string file)
+    {
+        var isScripts = relativePath.Equals(Vantor5ResourceManager.LuaBundle, StringComparison.OrdinalIgnoreCase);
+        if (!isScripts || ComFunc.HasSoundTrailer(file))
+            return true;
+        ILog.Error("Downloaded scripts do not match their checksum; using the packaged ones: " + file);
+        return false;
+    }
+
+    // Reports to the engine's log: the game's own log needs this object for its folder.
+    private void ReadInitBundle()
+    {
+        var bundle = Bundle.TryOpen(GetFullPath(InitBundle)) ?? Bundle.TryOpen(m_localPath + InitBundle);
+        if (bundle?.Load<TextAsset>("ResourceCategory") is { } list && ResourceCategory.FromJson(list.Text) is { } read)
+            ResourceCategory = read;
+        else
+            EngineLog.Error($"No category list in {m_localPath}{InitBundle}: no resource can be loaded.");
+        if (bundle?.Load<TextAsset>("manifest") is { } manifest)
+            Manifest = CustomManifest.FromJson(manifest.Text);
+        bundle?.Unload(destroyLoaded: false);
+    }
+}
