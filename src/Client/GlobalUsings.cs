@@ -4,6 +4,7 @@ global using SnakeArena.Client.Activities;
 global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Foundation;
+global using SnakeArena.Client.Localisation;
 global using SnakeArena.Client.Platform;
 global using SnakeArena.Client.Resources;
 global using SnakeArena.Client.Script;

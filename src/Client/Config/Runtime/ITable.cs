@@ -11,6 +11,10 @@ public interface ITable
 
     void Init();
 
+    void LoadDocument(TextAsset ta);
+
+    void Destory();
+
     int GetCount();
 }
 

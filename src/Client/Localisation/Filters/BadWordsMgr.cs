@@ -1,0 +1,26 @@
+using System.Buffers;
+using System.Text;
+
+namespace SnakeArena.Client.Localisation;
+
+/// <summary>Tells whether a text contains an illegal word of the main list or of the language's own list.</summary>
+public sealed class BadWordsMgr : Singleton<BadWordsMgr>
+{
+    private SearchValues<string>? main;
+    private SearchValues<string>? area;
+
+    /// <summary>Takes a list in UTF-8, one word a line. Case does not matter.</summary>
+    public void Init(byte[] bytes, bool isMain)
+    {
+        var words = Encoding
+            .UTF8.GetString(bytes)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        (isMain ? ref main : ref area) = SearchValues.Create(words, StringComparison.OrdinalIgnoreCase);
+    }
+
+    public bool ContainAny(string text)
+    {
+        var mainList = main ?? throw new InvalidOperationException("The main word list has not been loaded.");
+        return text.AsSpan().ContainsAny(mainList) || (area is not null && text.AsSpan().ContainsAny(area));
+    }
+}

@@ -1,8 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LanResObj
-{
-    public bool bDependConfig = true;
-
-    public void Init() { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LanguageVoiceMgr
-{
-    public static bool IsCurrentVoiceID(string id) => false;
-}

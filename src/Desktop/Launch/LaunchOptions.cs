@@ -1,0 +1,26 @@
+namespace SnakeArena.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record LaunchOptions(string DataPath)
+{
+    public const string Usage = "Usage: play [--data DIR]";
+
+    private static string DefaultDataPath =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "SnakeArena"
+        );
+
+    public static LaunchOptions Parse(ReadOnlySpan<string> arguments) =>
+        arguments switch
+        {
+            [] => new(DefaultDataPath),
+            [.. var others, "--data", { Length: > 0 } folder] => Parse(others) with { DataPath = folder },
+            [.., "--data"] or [.., "--data", ""] => throw new LaunchException($"--data needs a folder. {Usage}"),
+            [var first, ..] when first != "--data" => throw new LaunchException($"Unknown option '{first}'. {Usage}"),
+            _ => throw new LaunchException($"Unknown option '{arguments[^1]}'. {Usage}"),
+        };
+}
