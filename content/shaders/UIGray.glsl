@@ -1,4 +1,4 @@
-// The pictures of a control that cannot be used.
+// The texts of a control that cannot be used.
 #pragma shader UI/Gray
 #pragma queue 3000
 #pragma blend on

@@ -110,6 +110,7 @@ public static partial class WorldNodeExtension
         m_dictChildrenComponents.Clear();
         m_dictComponent.Clear();
         m_dictChildrenTransform.Clear();
+        m_originalMaterials.Clear();
     }
 
     private static (int Node, int Type) KeyOf<T>(WorldNode node) => (node.InstanceId, TypeIdOf<T>.value);

@@ -18,4 +18,11 @@ public sealed partial class SettingManager
     }
 
     public void EnableBgCamera(bool flag) => m_goBgCamera.CheckSetActive(flag);
+
+    /// <summary>Gives a node the frame-rate display when the client runs against the sandbox.</summary>
+    public void AdjustSandBox(WorldNode node)
+    {
+        if (GameServerConfig.Instance.m_bAdjustSandBox)
+            node.Add<HUDFPS>();
+    }
 }

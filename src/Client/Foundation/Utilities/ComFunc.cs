@@ -103,4 +103,16 @@ public static partial class ComFunc
         || getIpNum(text) == 0
         || text == "127.0.0.1"
         || PrivateNetworks.Any(network => network.Contains(address));
+
+    /// <summary>Binds every material under a node to the freshly loaded shader of the same name.</summary>
+    public static void ReSetShader(WorldNode? node)
+    {
+        if (!node.IsAlive())
+            return;
+        var ofRenderers = node.GetAllInTree<Renderer>(includeInactive: true)
+            .SelectMany(static renderer => renderer.Materials);
+        var ofPictures = node.GetAllInTree<Picture>(includeInactive: true).Select(static picture => picture.Material);
+        foreach (var material in ofRenderers.Concat(ofPictures).OfType<Material>())
+            material.Shader = ShaderUtils.LoadShader(material.Shader.Name) ?? material.Shader;
+    }
 }

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class ShaderUtils
+{
+    public static Shader? LoadShader(string name) => Shader.Find(name);
+}

@@ -1,0 +1,60 @@
+using System.Text;
+using CsCheck;
+
+namespace SnakeArena.Tests;
+
+public class CipherTests
+{
+    private const string DigestOfAbc = "900150983cd24fb0d6963f7d28e17f72";
+
+    [Fact]
+    public void The_block_cipher_matches_its_published_form_and_round_trips()
+    {
+        Assert.Equal(
+            "QncB1C0rHQoZ1eRiPM4dsZtRi9pNrp7sqvX76cFXvrrIHXL6",
+            XXTEA.Encrypt("Hello World! 你好，中国！", "1234567890")
+        );
+        Gen.Byte.Array.Select(Gen.Byte.Array[0, 24])
+            .Sample((data, key) => XXTEA.Decrypt(XXTEA.Encrypt(data, key), key).SequenceEqual(data));
+    }
+
+    [IsolatedFact]
+    public void Keys_come_from_the_packaged_settings_unless_the_data_folder_overrides_them()
+    {
+        using var profile = new FreshProfile();
+        profile.Folder.Write(ClientSettings.FileName, "# mine\ncipher.url.flag = 1\nnot a setting\n");
+
+        Assert.Equal("ab", UrlTools.Decode("6063f"));
+        Assert.Equal("text", XXTEA.Decrypt(XXTEA.Encrypt("text")));
+        Assert.Equal([1, 2, 3], AESHelper.Decrypt(AESHelper.Encrypt([1, 2, 3])));
+        Assert.Contains(profile.Output, line => line.Contains("client-settings.txt(3)"));
+        Assert.Throws<KeyNotFoundException>(() => ClientSettings.Get("absent"));
+    }
+
+    [Fact]
+    public void Gzip_round_trips_and_refuses_cut_foreign_and_oversized_data()
+    {
+        var packed = ZipUtil.CompressFromByte(Encoding.UTF8.GetBytes(string.Join(',', Enumerable.Range(0, 5000))))!;
+
+        Assert.Equal("蛇 snake", ZipUtil.Decompress(ZipUtil.Compress("蛇 snake")));
+        Assert.Equal([], ZipUtil.DecompressFromByte(ZipUtil.CompressFromByte([]))!);
+        Assert.Null(ZipUtil.DecompressFromByte(packed[..(packed.Length / 2)]));
+        Assert.Null(ZipUtil.DecompressFromByte(packed[1..]));
+        Assert.Null(ZipUtil.DecompressFromByte(ZipUtil.CompressFromByte(new byte[ZipUtil.LargestOutput + 1])));
+        Assert.Equal("", ZipUtil.Decompress("abc"));
+    }
+
+    [IsolatedFact]
+    public void A_trailer_only_vouches_for_the_content_that_it_was_made_from()
+    {
+        using var folder = new TempFolder();
+        var sound = folder.Write("sound", "abc" + DigestOfAbc);
+
+        Assert.True(ComFunc.CompareFileMD5Quick(sound, DigestOfAbc, size: 35));
+        Assert.False(ComFunc.CompareFileMD5Quick(sound, DigestOfAbc, size: 36));
+        Assert.False(ComFunc.CompareFileMD5Quick(folder.Write("damaged", "abd" + DigestOfAbc), DigestOfAbc));
+        Assert.False(ComFunc.HasSoundTrailer(folder.Write("short", "abc")));
+        Assert.Equal(DigestOfAbc, Util.md5fileSection(folder.Write("section", "--abc"), start: 2, size: 99));
+        Assert.Equal("nullRefrence", Util.md5file(folder["missing"]));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace SnakeArena.Tests;
+
+public class GameTimeTests
+{
+    [Theory]
+    [InlineData("2027-03-07 23:00", "2027-03-08 01:00", false)]
+    [InlineData("2027-03-08 00:00", "2027-03-14 23:59", true)]
+    [InlineData("2027-03-08 00:00", "2027-03-15 00:00", false)]
+    [InlineData("2026-12-31 10:00", "2027-01-03 10:00", true)]
+    public void Weeks_begin_on_Monday(string first, string second, bool same)
+    {
+        Assert.Equal(same, GameTimeManager.IsInSameWeek(Date(first), Date(second)));
+        Assert.Equal(same, GameTimeManager.IsInSameWeek(Date(second), Date(first)));
+    }
+
+    [Theory]
+    [InlineData(59, "00:59")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(360000, "100:00:00")]
+    public void A_duration_shows_hours_only_when_it_has_some(uint seconds, string text) =>
+        Assert.Equal(text, GameTimeManager.ConvertTimeToString(seconds));
+
+    [IsolatedFact]
+    public void Days_follow_the_calendar_of_the_server_zone_in_whole_hours()
+    {
+        Frames.Begin();
+        SettingManager.m_iTimeGmtOff = 19800;
+        SetServerTime("2027-01-31 19:00");
+
+        Assert.Equal(Date("2027-02-01 00:00"), GameTimeManager.GetServerTime());
+        Assert.False(GameTimeManager.IsSameDay(Unix("2027-01-31 18:59")));
+        Assert.Equal(32, GameTimeManager.GetTimeDiffDays(Unix("2026-12-31 12:00")));
+        Assert.Equal("7天0时0分", GameTimeManager.GetRemainTimeWeek());
+        Assert.Equal(Date("2027-02-04 05:00"), GameTimeManager.GetNextNDayDateTime2(3, 5));
+        Assert.Equal(Date("2027-05-06 07:00"), GameTimeManager.GetDateTime("2027-5-6 7:"));
+        Assert.Equal(Date("2027-05-06 07:08"), GameTimeManager.FormatUTCStringTime("2027-5-6_7:8:0"));
+        Assert.All(
+            ["2027-13-1", "2027-5", ""],
+            bad => Assert.Equal(Date("2027-02-01"), GameTimeManager.GetDateTime(bad))
+        );
+        Assert.Equal(0u, GameTimeManager.GenerateTimeStamp_Int64(Date("1969-12-31")));
+    }
+
+    [IsolatedFact]
+    public void Setting_the_device_clock_does_not_move_the_server_time()
+    {
+        Frames.Begin();
+        SettingManager.m_uiGameServerTimeDelta = 5500;
+        Assert.Equal(5u, GameTimeManager.GetServerTimeN());
+
+        Frames.Time.CalendarShift = TimeSpan.FromHours(1);
+        Frames.Step(1, 10.7);
+
+        Assert.Equal(15u, GameTimeManager.GetServerTimeN());
+    }
+
+    [IsolatedFact]
+    public void A_countdown_ticks_by_the_elapsed_time_finishes_and_is_gone_a_frame_later()
+    {
+        var timers = StartTimers();
+        var owner = new WorldNode();
+        List<string> calls = [];
+        timers.SetTimeBase(
+            owner,
+            args => calls.Add(FormattableString.Invariant($"{args[0]:F1}")),
+            arg => calls.Add($"over {arg}"),
+            "key",
+            3
+        );
+        timers.SetTimeBase(owner, null, null, "again", 1, TimeCircle.TC_Repeat);
+
+        Frames.Step(9, 0.4);
+        Assert.Equal(["1.8", "0.6", "-0.6", "over key"], calls);
+        Assert.True(timers.IsTimeEnable(owner, "key"));
+
+        Frames.Step(1, 0.4);
+        Assert.False(timers.IsTimeEnable(owner, "key"));
+        Assert.True(timers.IsTimeEnable(owner, "again"));
+    }
+
+    [IsolatedFact]
+    public void Timers_are_known_by_owner_and_argument_and_orphans_belong_to_everybody()
+    {
+        var timers = StartTimers();
+        WorldNode mine = new(),
+            other = new(),
+            gone = new();
+        List<string> finished = [];
+        var soon = GameTimeManager.GetServerTime().AddSeconds(2);
+        foreach (var owner in (WorldNode[])[mine, other, gone])
+            timers.SetTimeBase(owner, null, _ => finished.Add(owner == other ? "other" : "wrong"), "x", soon);
+        timers.SetTimeBase(other, null, _ => finished.Add("second callback"), "x", soon.AddSeconds(2));
+        gone.DestroyNow();
+        timers.ClearTime(mine, "x");
+
+        Frames.Step(3, 1);
+        Assert.Empty(finished);
+        Frames.Step(3, 1);
+        Assert.Equal(["other"], finished);
+    }
+
+    private static GameTimeManager StartTimers()
+    {
+        Frames.Begin();
+        World.AddSystem(FramePhase.Animate, GameTimeManager.Instance.OnUpdate);
+        return GameTimeManager.Instance;
+    }
+
+    private static DateTime Date(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+
+    private static uint Unix(string utc) => (uint)(Date(utc) - DateTime.UnixEpoch).TotalSeconds;
+
+    private static void SetServerTime(string utc) => SettingManager.m_uiGameServerTimeDelta = Unix(utc) * 1000UL;
+}

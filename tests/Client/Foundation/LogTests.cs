@@ -1,0 +1,110 @@
+using System.Text;
+
+namespace SnakeArena.Tests;
+
+public class LogTests
+{
+    [IsolatedFact]
+    public void The_threshold_holds_back_output_and_reports_but_never_the_file()
+    {
+        using var profile = new FreshProfile();
+        var sink = new RecordingSink();
+        ILog.Init(sink);
+        sink.File.Clear();
+
+        ILog.Info("quiet ", "line");
+        ILog.Error("loud");
+        ILog.SetILogLevel(ILog.LogLevel.InfoLevel);
+        ILog.Info("now");
+        ILog.ReceiveMsgLogByType<DayOfWeek>("Game", 1);
+        ILog.SendMsgLogByType<DayOfWeek>("Game", 99);
+
+        Assert.Equal(
+            ["[Info]-quiet line\n", "[Error]-loud====>\n\n", "[Info]-now\n", "<--[Game]Monday\r\n", "-->[Game]99\r\n"],
+            sink.File
+        );
+        Assert.Equal(["[Error]-loud", "[Info]-now"], profile.Output);
+        Assert.Equal(["clientlog|3|[Error]-loud", "clientlog|1|[Info]-now"], sink.Reports);
+    }
+
+    [IsolatedFact]
+    public void A_repeated_error_vanishes_until_a_seventh_line_empties_the_memory()
+    {
+        using var profile = new FreshProfile();
+        foreach (var letter in "aabcdefaga")
+            ILog.Error(letter.ToString());
+
+        Assert.Equal("abcdefga", string.Concat(profile.Output.Select(line => line[^1])));
+    }
+
+    [IsolatedFact]
+    public void The_file_log_rotates_and_loses_no_line_at_close()
+    {
+        using var profile = new FreshProfile();
+        for (var i = 0; i < 21; i++)
+            profile.Folder.Write($"plover2024/Flog/2020-{i:00}.log", "");
+        var kept = profile.Folder.Write("plover2024/Flog/0-notes.txt", "");
+
+        var log = FLogManager.Instance;
+        log.Init();
+        ILog.Info("before the sink");
+        ILog.Init(new SettingManager.ILogImpl());
+        for (var i = 0; i < 2000; i++)
+            ILog.LogToFile($"line {i}");
+        ILog.Close();
+
+        Assert.Equal(12, Directory.GetFiles(log.GetFlogPath(), "*.log").Length);
+        Assert.True(File.Exists(kept) && File.Exists(log.GetFlogPath() + "2020-10.log"));
+        Assert.Equal(Encoding.UTF8.GetPreamble(), File.ReadAllBytes(log.m_currentLogFilePath!)[..3]);
+        var lines = File.ReadAllLines(log.m_currentLogFilePath!);
+        Assert.Contains("[Info]-Dev: ", lines[0]);
+        Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] line 1999$", lines[2000]);
+    }
+
+    [IsolatedFact]
+    public void An_error_line_is_reported_once_in_a_window_even_when_a_listener_logs()
+    {
+        using var profile = new FreshProfile();
+        var settings = SettingManager.Instance;
+        List<string> sent = [];
+        EventCenter.AddListener<string, Dictionary<string, string>>(
+            VYREventDefine.eGameEvent_SDK_Report,
+            (_, report) =>
+            {
+                sent.Add(report["message"]);
+                settings.AddSDKReport("from the listener");
+            }
+        );
+        World.AddSystem(FramePhase.Animate, settings.OnUpdate);
+
+        foreach (var seconds in (int[])[29, 2, 1])
+        {
+            settings.AddSDKReport("boom");
+            Frames.Run(seconds);
+        }
+
+        Assert.Equal(["boom", "from the listener", "boom", "from the listener"], sent);
+    }
+
+    private sealed class RecordingSink : IILog
+    {
+        public List<string> File { get; } = [];
+        public List<string> Reports { get; } = [];
+
+        public void SendFLog(string text) => File.Add(text);
+
+        public bool FLogTurnOn() => true;
+
+        public void CloseFLog() { }
+
+        public void SendReportData(string line, int level) => Reports.Add(line);
+
+        public int GetLogServerPort() => 0;
+
+        public string GetLogServerIP() => "";
+
+        public bool GetAdjustSandBox() => false;
+
+        public string GetsVersionInfo(string text) => text;
+    }
+}

@@ -1,0 +1,99 @@
+namespace SnakeArena.Tests;
+
+public class UtilityTests
+{
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("172.31.255.255", true)]
+    [InlineData("172.32.0.1", false)]
+    [InlineData("127.0.0.2", false)]
+    [InlineData("::ffff:8.8.8.8", true)]
+    [InlineData("not an address", true)]
+    public void Only_public_addresses_count_as_outer(string address, bool inner) =>
+        Assert.Equal(inner, ComFunc.IsInnerIP(address));
+
+    [Fact]
+    public void Copying_a_folder_without_overwriting_keeps_what_is_there_and_copies_the_rest()
+    {
+        using var folder = new TempFolder();
+        folder.Write("from/a", "new");
+        folder.Write("from/deep/b", "b");
+        folder.Write("to/a", "old");
+
+        Assert.True(CommonUtil.CopyDirectory(folder["from"], folder["to"], overwrite: false));
+        Assert.Equal(["old", "b"], [File.ReadAllText(folder["to/a"]), File.ReadAllText(folder["to/deep/b"])]);
+    }
+
+    [Fact]
+    public void Slots_are_handed_out_in_ring_order_and_grow_when_all_are_taken()
+    {
+        var handle = new SmartReferencePool.PoolHandle(typeof(SharedBuffer), size: 2, allocGran: 4);
+        var first = handle.Fetch();
+        int[] next = [handle.Fetch()!.index, handle.Fetch()!.index];
+        first.Release();
+
+        Assert.Equal([1, 2, 3, 4, 5, 0, 6], [.. next, .. Enumerable.Range(0, 5).Select(_ => handle.Fetch()!.index)]);
+        Assert.Null(new SmartReferencePool.PoolHandle(typeof(SharedBuffer), size: 0, allocGran: 4).Fetch());
+    }
+
+    [IsolatedFact]
+    public void A_node_pool_makes_copies_up_to_its_maximum_and_reuses_freed_ones()
+    {
+        var parent = new WorldNode("Playing");
+        var pool = new WorldNodePool(WorldNode.CreateTemplate("Food(Clone)"), sizeValue: 50, maxValue: 2, parent);
+        var first = pool.GetItem(bNew: false);
+
+        Assert.Equal(("Food", parent), (first?.Name, first?.Parent));
+        Assert.Null(pool.GetItem(bNew: false));
+        Assert.NotNull(pool.GetItem());
+        Assert.Null(pool.GetItem());
+        pool.FreeItem(first);
+        Assert.Same(first, pool.GetItem());
+
+        pool.ClearPool(bDestoryBlueprint: true);
+        Frames.Step();
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [IsolatedFact]
+    public void Graying_twice_still_restores_each_graphics_own_material()
+    {
+        using var profile = new FreshProfile();
+        var root = new WorldNode();
+        var picture = new WorldNode("Picture", root).Add<Picture>();
+        var label = new WorldNode("Label", root).Add<Label>();
+        var own = picture.Material = new Material("UI");
+
+        root.SetGray(true);
+        root.SetGray(true);
+        Assert.Equal(("UI/GrayETC1", "UI/Gray"), (picture.Material.Shader.Name, label.Material?.Shader.Name));
+
+        root.SetGray(false);
+        Assert.Equal((own, null), (picture.Material, label.Material));
+    }
+
+    [IsolatedFact]
+    public void A_profiled_section_counts_nested_time_in_its_total_but_not_as_its_own()
+    {
+        Frames.Begin();
+        var profiler = new StopwatchProfile();
+        profiler.SetEnable(true);
+        using (profiler.Profile("outer"))
+        {
+            Frames.Time.Advance(TimeSpan.FromTicks(10));
+            for (var run = 0; run < 2; run++)
+            {
+                using (profiler.Profile("inner"))
+                    Frames.Time.Advance(TimeSpan.FromTicks(20));
+            }
+        }
+
+        var results = profiler.Report(out var total, out _);
+
+        Assert.Equal(50, total);
+        Assert.Equal(
+            [("inner", 40L, 40L, 2), ("outer", 50L, 10L, 1)],
+            results.Select(r => (r.topic, r.totalTime, r.totalSelfTime, r.count))
+        );
+    }
+}

@@ -1,0 +1,210 @@
+using System.IO.Compression;
+using System.Text;
+using SnakeArena.Client;
+using SnakeArena.Desktop.Device;
+
+namespace SnakeArena.Tests;
+
+public class DeviceTests
+{
+    [IsolatedFact]
+    public void The_device_id_is_made_from_the_profiles_own_random_id_which_outlives_the_preferences()
+    {
+        using var profile = new FreshProfile();
+        using var other = new TempFolder();
+        var stored = File.ReadAllText(profile.Folder[ProfileId.FileName]);
+
+        Assert.Equal($"and_{Util.md5(stored)}{stored}none", DeviceUtil.GetDeviceID());
+        Assert.Equal(DeviceUtil.GetDeviceID()[4..], Preferences.GetString("JsonDeviceID"));
+        Preferences.DeleteAll();
+        Assert.Equal(stored, ProfileId.LoadOrCreate(profile.Folder.Path));
+        Assert.NotEqual(stored, ProfileId.LoadOrCreate(other.Path));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(other[ProfileId.FileName])
+            );
+    }
+
+    [IsolatedFact]
+    public void The_desktop_answers_what_the_game_relies_on_without_a_failure()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.IsLogEnabled = true;
+        App.ScreenWidth = 1234;
+
+        Assert.Equal(
+            (30, "30002", "/x86/"),
+            (DeviceUtil.GetAndroidVersionCode(), DeviceUtil.GetOpenGL(), DeviceUtil.GetPrefixFolderNameByPlatform())
+        );
+        Assert.Equal((1234, false), (DeviceUtil.GetScreenWidth(), DeviceUtil.IsVivoGroove()));
+        Assert.Equal(
+            ("12222071", ClientSettings.PackageId),
+            (DeviceUtil.GetVersionCode(), DeviceUtil.GetPackageName())
+        );
+        Assert.Equal(
+            new DriveInfo(App.DataPath).TotalSize / 1048576.0,
+            DeviceUtil.GetPersistentDataPathTotalSize(),
+            1.0
+        );
+        Assert.True(DeviceUtil.GetSDStatFs(out _, out var free, out _, out _) && free > 0);
+        Assert.True(DeviceUtil.GetUsedPssMemory() > 0 && DeviceUtil.GetFreeMemory() > 0);
+        Assert.True(DeviceUtil.IsWIFIConnected() && !DeviceUtil.IsMobileConnected());
+        Assert.False(DeviceUtil.IsInstallApp("com.example", "") || DeviceUtil.IsPlayServicesAvailable());
+        Assert.Matches("^[A-Z]{2}$", DeviceUtil.GetCountry());
+        Assert.True(DeviceUtil.CopyTextToClipboard("copied") && App.Shell.Clipboard == "copied");
+        Assert.True(DeviceUtil.RetartGame() && App.IsRestartRequested);
+        Assert.Empty(profile.Output);
+    }
+
+    [IsolatedFact]
+    public void A_failing_call_answers_its_fallback_and_warns_only_while_the_switch_is_on()
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal(0, Task.Run(DeviceUtil.GetAndroidVersionCode).GetAwaiter().GetResult());
+        Assert.Contains("can only be called from the main thread.", Assert.Single(profile.Output));
+
+        PluginHost.Current = new PluginTable();
+        Assert.Equal(
+            (1024L, 1700000, "0"),
+            (DeviceUtil.GetPersistentDataPathAvailableSize(), DeviceUtil.getMaxCpuFreq(), DeviceUtil.GetOpenGL())
+        );
+        Assert.Equal(("none", false), (DeviceUtil.GetAndroidID(), DeviceUtil.ExitGame()));
+        Assert.Single(profile.Output);
+
+        VYRSDK.IsLogEnabled = true;
+        DeviceUtil.GetFreeMemory();
+        Assert.StartsWith("DeviceUtil, GetFreeMemory, Exception: ", profile.Output[^1]);
+    }
+
+    [IsolatedFact]
+    public void Old_releases_count_storage_in_blocks_without_overflow()
+    {
+        using var profile = new FreshProfile();
+        profile
+            .Plugins.Class(PluginHost.UtilityClass)
+            .Answers("getAndroidVersionCode", 17)
+            .Answers("GetFreeDiskSpace", 77);
+        profile.Plugins.Constructor(
+            "android.os.StatFs",
+            (_, made) =>
+                made.Answers("getBlockSize", 4096).Answers("getAvailableBlocks", 100).Answers("getBlockCount", 1 << 20)
+        );
+
+        Assert.Equal((4096L, 0L), (DeviceUtil.GetTotalDiskSpace(), DeviceUtil.GetFreeDiskSpace()));
+        Assert.Equal(77, DeviceUtil.GetPersistentDataPathAvailableSize());
+    }
+
+    [Fact]
+    public void A_scope_releases_its_proxies_in_reverse_order_after_a_failure()
+    {
+        List<string> released = [];
+        var finished = PluginGuard.TryRun(
+            scope => scope.Own(new Chain("a", released)).CallObject("b").CallObject("c").Call<int>("d"),
+            _ => { }
+        );
+
+        Assert.False(finished);
+        Assert.Equal(["c", "b", "a"], released);
+    }
+
+    [IsolatedFact]
+    public void Outside_input_cannot_open_other_schemes_run_commands_or_install()
+    {
+        using var profile = new FreshProfile();
+        var receiver = new WorldNode("Receiver").Add<Receiver>();
+
+        DeviceUtil.OpenURL("file:///etc/passwd");
+        DeviceUtil.OpenURL("https://example.org/");
+        DeviceUtil.RuntimeExecAsync("touch " + profile.Folder["ran"], "Receiver", nameof(Receiver.Take));
+        DeviceUtil.RuntimeExecAsync(
+            "ping -c 1 -w 1 127.0.0.1; touch " + profile.Folder["ran"],
+            "Receiver",
+            nameof(Receiver.Take)
+        );
+        DeviceUtil.RuntimeExecAsync("ping -c 1 -w 1 127.0.0.1", "Receiver", nameof(Receiver.Take));
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Frames.Step();
+                return receiver.Texts.Count == 2;
+            },
+            TimeSpan.FromSeconds(20)
+        );
+
+        Assert.Equal(2, receiver.Texts.Count);
+        Assert.Single(receiver.Texts, "ping: bad arguments");
+        Assert.False(File.Exists(profile.Folder["ran"]));
+        Assert.Equal(
+            "No browser to open https://example.org/",
+            Assert.Single(profile.Output, line => line.StartsWith("No browser"))
+        );
+        Assert.False(DeviceUtil.InstallForNEWVersion(profile.Folder.Write("update.apk", "")));
+    }
+
+    [IsolatedFact]
+    public void The_expansion_file_unpacks_inside_the_assets_folder_only()
+    {
+        using var profile = new FreshProfile();
+        var existing = profile.Folder.Write("plover2024/assets/kept", "mine");
+        var archive = DeviceUtil.GetAndroidObbFileName();
+
+        WriteArchive(archive, "../escaped");
+        DeviceUtil.UnzipResVerFiles();
+        Assert.True(File.Exists(archive));
+
+        WriteArchive(archive, "kept", "vercheck.txt", @"deep\file", "folder/");
+        DeviceUtil.UnzipResVerFiles();
+
+        Assert.False(File.Exists(archive));
+        Assert.Equal("mine", File.ReadAllText(existing));
+        Assert.Equal(
+            [profile.Folder["plover2024/assets/deep/file"], existing],
+            Directory.GetFiles(profile.Folder["plover2024"], "*", SearchOption.AllDirectories).Order()
+        );
+    }
+
+    [IsolatedFact]
+    public void A_picture_goes_to_the_profiles_gallery_without_replacing_another()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.IsLogEnabled = true;
+        var shot = profile.Folder.Write("shot.png", "pixels");
+
+        DeviceUtil.InsertImageToMediaStore(shot, "../Best");
+        DeviceUtil.InsertImageToMediaStore(shot, "Best.png");
+
+        Assert.Equal(
+            ["Best (2).png", "Best.png"],
+            Directory.GetFiles(DeviceUtil.GetPicturesPath()).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
+        Assert.DoesNotContain(profile.Output, line => line.Contains("Exception"));
+    }
+
+    private static void WriteArchive(string path, params string[] names)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var archive = new ZipArchive(File.Create(path), ZipArchiveMode.Create);
+        foreach (var name in names)
+        {
+            using var entry = archive.CreateEntry(name).Open();
+            entry.Write(Encoding.UTF8.GetBytes(name));
+        }
+    }
+
+    private sealed class Receiver : Component
+    {
+        public List<string> Texts { get; } = [];
+
+        public void Take(string text) => Texts.Add(text);
+    }
+
+    private sealed class Chain(string name, List<string> released) : IPluginObject
+    {
+        public object? Invoke(string method, object?[] args) => method == "d" ? null : new Chain(method, released);
+
+        public object? Read(string field) => null;
+
+        public void Dispose() => released.Add(name);
+    }
+}
