@@ -1,12 +1,24 @@
 using SnakeArena.ContentBuild;
 
-if (args is not ["build", var content, var package, var work])
-{
-    Console.Error.WriteLine("Usage: build <content folder> <package folder> <work folder>");
-    return 2;
-}
+const string Usage = """
+    Usage, from the root of the repository:
+      build                     build content/ into artifacts/package/
+      sheet FILTER OUT.png      build, then draw the sprites, models and sounds whose path or name contains FILTER
+    """;
+const string PackageFolder = "artifacts/package";
 
-var result = new ContentPipeline(content, package, work).Build();
-foreach (var error in result.Errors)
-    Console.Error.WriteLine(error);
-return result.Errors.Count == 0 ? 0 : 1;
+if (args is not (["build"] or ["sheet", _, _]) || !Directory.Exists("content"))
+    return Fail(Usage);
+
+var result = new ContentPipeline("content", PackageFolder, "artifacts/obj/content").Build();
+if (result.Errors.Count > 0)
+    return Fail(string.Join(Environment.NewLine, result.Errors));
+if (args is ["sheet", var filter, var picture] && AssetPreview.Save(PackageFolder, filter, picture) == 0)
+    return Fail($"No sprite, model or sound matches '{filter}'.");
+return 0;
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine(message);
+    return 1;
+}

@@ -15,7 +15,7 @@ internal static class CategoryList
     private const string FileProvider = "ReadBytesSyncProvider";
 
     // In the order of the game's resource types: it indexes the list by their numbers.
-    private static readonly Category[] Categories =
+    private static readonly Category[] s_categories =
     [
         Texts("Document", PackageLayout.DocumentFolder) with
         {
@@ -47,7 +47,7 @@ internal static class CategoryList
 
     public static byte[] ToJson() =>
         JsonSerializer.SerializeToUtf8Bytes(
-            new JsonObject { ["m_Category"] = new JsonArray([.. Categories.Select(Record)]) }
+            new JsonObject { ["m_Category"] = new JsonArray([.. s_categories.Select(Record)]) }
         );
 
     private static Category Texts(string type, string folder) =>

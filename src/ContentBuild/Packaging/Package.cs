@@ -1,5 +1,3 @@
-using SnakeArena.Engine.Assets;
-
 namespace SnakeArena.ContentBuild;
 
 /// <summary>The compiled assets sorted into linked bundles. Making one reports the names that collide.</summary>
@@ -40,7 +38,9 @@ internal sealed class Package
         var bundle = _bundles[name] = new BundleWriter(name);
         foreach (var asset in assets)
         {
-            if (!bundle.TryAdd(asset.Entry))
+            if (asset.IsUnnamed)
+                bundle.TryAdd(asset.Entry);
+            else if (!bundle.TryAdd(asset.Entry))
                 ReportTwin(asset, assets);
             else if (asset.InManifest)
                 _manifest.AddAsset(asset);

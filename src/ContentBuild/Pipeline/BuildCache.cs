@@ -9,7 +9,7 @@ namespace SnakeArena.ContentBuild;
 public sealed class BuildCache(string folder)
 {
     // A hash of this tool's own sources, set by the project file. The assembly's id would change with all game code.
-    private static readonly string ToolVersion = typeof(BuildCache)
+    private static readonly string s_toolVersion = typeof(BuildCache)
         .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(attribute => attribute.Key == "SourceHash")
         .Value!;
@@ -41,12 +41,32 @@ public sealed class BuildCache(string folder)
         return result;
     }
 
+    /// <summary>The stored bundle entries for these inputs, made first if there are none.</summary>
+    public BundleEntry[] GetOrMake(string inputs, Func<BundleEntry[]> make) =>
+        GetOrMake(
+            inputs,
+            make,
+            (writer, entries) => writer.WriteEach(entries, entry => WriteEntry(writer, entry)),
+            reader => reader.ReadEach(() => ReadEntry(reader))
+        );
+
     /// <summary>Marks a result as still wanted although this build did not read it.</summary>
     public void Keep(string inputs) => _used[NameOf(inputs)] = true;
 
     /// <summary>Deletes the results that this build had no use for.</summary>
     public void DropUnused() => OutputFile.DeleteAllBut(folder, _used.ContainsKey);
 
+    private static void WriteEntry(BinaryWriter writer, BundleEntry entry)
+    {
+        writer.Write(entry.Name);
+        writer.WriteStruct(entry.Format);
+        writer.WriteArray(entry.Stored);
+        writer.Write(entry.Length);
+    }
+
+    private static BundleEntry ReadEntry(BinaryReader reader) =>
+        new(reader.ReadString(), reader.ReadStruct<AssetFormat>(), reader.ReadArray<byte>(), reader.ReadInt32());
+
     private static string NameOf(string inputs) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ToolVersion + inputs)));
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(s_toolVersion + inputs)));
 }

@@ -1,23 +1,30 @@
 using System.Collections.Concurrent;
-using SnakeArena.Engine.Assets;
 
 namespace SnakeArena.ContentBuild;
 
 /// <summary>What the steps of one build share: the sources, the results and the errors. Safe to use from any thread.</summary>
-public sealed class BuildContext(string contentFolder, BuildCache cache)
+public sealed class BuildContext
 {
     private readonly ConcurrentBag<ContentError> _errors = [];
     private readonly ConcurrentBag<CompiledAsset> _assets = [];
     private readonly ConcurrentBag<Reference> _required = [];
     private readonly ConcurrentBag<(ContentKind Kind, string Name)> _declared = [];
     private readonly ConcurrentDictionary<string, byte[]> _plainFiles = [];
-    private PieceLibrary? _pieces;
-    private object? _piecesLock;
+    private readonly string _contentFolder;
 
-    public BuildCache Cache { get; } = cache;
+    public BuildContext(string contentFolder, BuildCache cache)
+    {
+        _contentFolder = contentFolder;
+        Cache = cache;
+        Pieces = new PieceLibrary(this);
+        Conventions = new Conventions(this);
+    }
 
-    /// <summary>The theme and the shared pieces, read when a step first asks.</summary>
-    public PieceLibrary Pieces => LazyInitializer.EnsureInitialized(ref _pieces, ref _piecesLock, () => new(this));
+    public BuildCache Cache { get; }
+
+    public PieceLibrary Pieces { get; }
+
+    internal Conventions Conventions { get; }
 
     /// <summary>Every mistake so far, in order of file and line.</summary>
     public IReadOnlyList<ContentError> Errors =>
@@ -36,7 +43,7 @@ public sealed class BuildContext(string contentFolder, BuildCache cache)
     /// <summary>The matching files in a folder of the content and below it, in order of their paths.</summary>
     public IReadOnlyList<SourceFile> Files(string folder, string pattern = "*")
     {
-        var root = new DirectoryInfo(Path.Combine(contentFolder, folder));
+        var root = new DirectoryInfo(Path.Combine(_contentFolder, folder));
         if (!root.Exists)
             return [];
 
@@ -104,5 +111,5 @@ public sealed class BuildContext(string contentFolder, BuildCache cache)
     }
 
     private string RelativePathOf(FileInfo file) =>
-        Path.GetRelativePath(contentFolder, file.FullName).Replace('\\', '/');
+        Path.GetRelativePath(_contentFolder, file.FullName).Replace('\\', '/');
 }

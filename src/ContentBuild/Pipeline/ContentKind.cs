@@ -18,12 +18,10 @@ public sealed record ContentKind(string Noun)
     public static readonly ContentKind Sprite = new("sprite");
     public static readonly ContentKind Texture = new("texture");
     public static readonly ContentKind Shader = new("shader");
+    public static readonly ContentKind Font = new("font");
     public static readonly ContentKind Material = new("material");
     public static readonly ContentKind Mesh = new("model");
     public static readonly ContentKind Sound = new("sound");
     public static readonly ContentKind Clip = new("animation clip");
     public static readonly ContentKind Controller = new("animator controller");
-
-    /// <summary>Any other asset, described member by member.</summary>
-    public static readonly ContentKind Data = new("data asset");
 }

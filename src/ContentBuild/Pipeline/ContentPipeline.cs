@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using SnakeArena.Engine.Audio;
+using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.ContentBuild;
 
@@ -11,10 +13,24 @@ public sealed record BuildResult(IReadOnlyList<ContentError> Errors, bool WasUpT
 /// <param name="workFolder">Where results are kept between builds.</param>
 public sealed class ContentPipeline(string contentFolder, string packageFolder, string workFolder)
 {
-    private static readonly string[] CodeAssemblies = ["ContentBuild", "Client", "Engine"];
+    private static readonly string[] s_codeAssemblies = ["ContentBuild", "Client", "Engine"];
 
-    public IReadOnlyList<IContentStep> Steps { get; init; } =
-    [new PlainFileStep(), new TableStep(), new SettingsStep(), new ScriptStep()];
+    /// <summary>The steps that can run on any part of the content; tables and settings must be complete.</summary>
+    public static IReadOnlyList<IContentStep> AssetSteps { get; } =
+    [
+        new ArtStep(),
+        new AssetStep<SoundClip>("sounds"),
+        new AssetStep<Mesh>("models"),
+        new AssetStep<Material>("materials"),
+        new BlueprintStep(),
+        new AnimationStep(),
+        new DataStep(),
+        new ShaderStep(),
+        new ScriptStep(),
+        new PlainFileStep(),
+    ];
+
+    public IReadOnlyList<IContentStep> Steps { get; init; } = [new TableStep(), new SettingsStep(), .. AssetSteps];
 
     private string StampPath => Path.Combine(workFolder, "stamp");
 
@@ -42,7 +58,7 @@ public sealed class ContentPipeline(string contentFolder, string packageFolder, 
         Fingerprint(OutputFile.List(folder).Order(StringComparer.Ordinal).Select(path => Path.Combine(folder, path)));
 
     private static string CodeFingerprint() =>
-        Fingerprint(CodeAssemblies.Select(name => Path.Combine(AppContext.BaseDirectory, $"SnakeArena.{name}.dll")));
+        Fingerprint(s_codeAssemblies.Select(name => Path.Combine(AppContext.BaseDirectory, $"SnakeArena.{name}.dll")));
 
     private static string Fingerprint(IEnumerable<string> paths)
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace SnakeArena.ContentBuild;
 
 /// <summary>Writes out the "use", "repeat", "if" and "$name" of one file, leaving plain values.</summary>
@@ -123,7 +121,7 @@ internal sealed class Expander(Scope fileScope, Dictionary<string, Piece> local,
             yield return scope;
         }
 
-        YamlItem Number(int number) => new YamlText(number.ToString(CultureInfo.InvariantCulture), repeat.At);
+        YamlItem Number(int number) => YamlText.Of(number, repeat.At);
     }
 
     /// <summary>Turns a child "A/B" into a child B of the child A.</summary>

@@ -7,6 +7,7 @@ public sealed class PieceLibrary
 
     private readonly BuildContext _build;
     private readonly Dictionary<string, Piece> _shared = [];
+    private readonly Dictionary<string, SourceLocation> _themeNames = [];
 
     public PieceLibrary(BuildContext build)
     {
@@ -19,29 +20,21 @@ public sealed class PieceLibrary
 
     public Scope Theme { get; } = new();
 
-    private Dictionary<string, SourceLocation> ThemeNames { get; } = [];
-
-    /// <summary>Compiles, in parallel, every asset that the YAML files of a folder describe.</summary>
-    /// <param name="compile">Gets the file and one of its entries, with pieces, repeats and constants written out.</param>
-    public void CompileFolder(string folder, ContentKind kind, Action<SourceFile, YamlEntry> compile) =>
+    /// <summary>Visits, in parallel, the entries of a folder's YAML files, with pieces, repeats and constants written out.</summary>
+    public void ForEachEntry(string folder, Action<SourceFile, YamlEntry> visit) =>
         _build.ForEach(
             _build.Files(folder, "*.yaml"),
             file =>
                 _build.ForEach(
                     Open(file).Where(piece => !piece.HasParameters),
-                    piece =>
-                    {
-                        // Known even if it has a mistake, so that its users are not reported as well.
-                        _build.Declare(kind, piece.Entry.Key);
-                        _build.ForEach(piece.Expander.Expand(piece.Entry), entry => compile(file, entry));
-                    }
+                    piece => _build.ForEach(piece.Expander.Expand(piece.Entry), entry => visit(file, entry))
                 )
         );
 
     private void AddToTheme(YamlMap constants)
     {
-        if (constants.Entries.FirstOrDefault(entry => !ThemeNames.TryAdd(entry.Key, entry.At)) is { } twin)
-            throw twin.Error($"the constant '{twin.Key}' is already defined at {ThemeNames[twin.Key]}");
+        if (constants.Entries.FirstOrDefault(entry => !_themeNames.TryAdd(entry.Key, entry.At)) is { } twin)
+            throw twin.Error($"the constant '{twin.Key}' is already defined at {_themeNames[twin.Key]}");
         new Expander(Theme, _shared, _shared).DefineConstants(constants);
     }
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 
 namespace SnakeArena.ContentBuild;
 
@@ -57,12 +57,17 @@ public abstract record YamlItem(SourceLocation At)
     /// <summary>Three numbers, one for all three, or two that leave z at <paramref name="z"/>.</summary>
     public Vector3 AsVector3(float z = 0) => AsList().Count == 2 ? new(AsVector2(), z) : new(AsFloats(3));
 
+    /// <summary>Distances from the lower left and the upper right edges: one number, [x, y] or [left, top, right, bottom].</summary>
+    public (Vector2 Low, Vector2 High) AsInsets() =>
+        AsFloats() switch
+        {
+            [var left, var top, var right, var bottom] => (new(left, bottom), new(right, top)),
+            { Length: 1 or 2 } => (AsVector2(), AsVector2()),
+            _ => throw Error("expected one number, [x, y] or [left, top, right, bottom]"),
+        };
+
     /// <summary>Degrees about x, y and z, or one number for a turn about z.</summary>
-    public Quaternion AsRotation()
-    {
-        var radians = Vector3.DegreesToRadians(this is YamlList ? AsVector3() : new Vector3(0, 0, AsFloat()));
-        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
-    }
+    public Quaternion AsRotation() => Quaternion.FromAngles(this is YamlList ? AsVector3() : new(0, 0, AsFloat()));
 
     /// <summary>Red, green, blue and alpha from 0 to 1.</summary>
     public Vector4 AsColor() =>
@@ -94,6 +99,9 @@ public abstract record YamlItem(SourceLocation At)
 /// <summary>A single value; null for "~" and for nothing at all.</summary>
 public sealed record YamlText(string? Value, SourceLocation At) : YamlItem(At)
 {
+    public static YamlText Of(double number, SourceLocation at) =>
+        new(number.ToString(CultureInfo.InvariantCulture), at);
+
     public override string ToString() => Value ?? "~";
 }
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace SnakeArena.Engine.Assets;
 
 /// <summary>An open file of named assets, each read when it is first asked for. Main thread only.</summary>
@@ -99,7 +101,7 @@ public sealed class Bundle
     {
         if (destroyLoaded)
         {
-            foreach (var asset in _loaded.Values)
+            foreach (var asset in _loaded.Values.Where(AssetReader.BelongsToBundle))
                 asset?.DestroyNow();
         }
         _loaded.Clear();
@@ -113,7 +115,16 @@ public sealed class Bundle
         s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format)?.Load(name);
 
     private static bool IsBadData(Exception exception) =>
-        exception is InvalidDataException or IOException or FormatException or ArgumentException;
+        exception
+            is InvalidDataException
+                or IOException
+                or FormatException
+                or ArgumentException
+                or InvalidCastException
+                or InvalidOperationException
+                or OverflowException
+                or MissingMethodException
+                or TargetInvocationException;
 
     /// <summary>The asset that an entry refers to: a linked one in any open bundle, or another entry of this one.</summary>
     private object? Resolve(string key)

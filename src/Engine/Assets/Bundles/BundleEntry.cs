@@ -15,6 +15,7 @@ public enum AssetFormat : byte
     Blueprint,
     Scene,
     Authored,
+    Font,
 }
 
 /// <summary>Where an asset lies: the name of a bundle and of an entry in it.</summary>

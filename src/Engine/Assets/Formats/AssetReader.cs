@@ -1,3 +1,6 @@
+using SnakeArena.Engine.Rendering;
+using SnakeArena.Engine.UI;
+
 namespace SnakeArena.Engine.Assets;
 
 /// <summary>Makes the object of a bundle entry.</summary>
@@ -11,9 +14,30 @@ internal static class AssetReader
         EngineObject asset = entry.Format switch
         {
             AssetFormat.Text => new TextAsset(bytes),
+            AssetFormat.Texture => TextureFormat.Read(reader),
+            AssetFormat.Sprite => SpriteFormat.Read(reader, resolve),
+            AssetFormat.Mesh => MeshFormat.Read(reader),
+            AssetFormat.Sound => SoundFormat.Read(reader),
+            AssetFormat.Shader => ReadShader(reader),
+            AssetFormat.Font => FontFormat.Read(reader, entry.Name),
+            AssetFormat.Material => MaterialFormat.Read(reader, resolve),
+            AssetFormat.Blueprint => BlueprintFormat.Read(reader, resolve).Single(),
+            AssetFormat.Scene => new SceneAsset(BlueprintFormat.Read(reader, resolve)),
+            AssetFormat.Authored => ReadAuthored(ValueFormat.Read(reader), resolve),
             _ => throw new InvalidDataException($"format {entry.Format} is unknown"),
         };
-        asset.Name = entry.Name;
+        if (BelongsToBundle(asset))
+            asset.Name = entry.Name;
         return asset;
     }
+
+    /// <summary>Shaders and fonts are shared by the whole engine and outlive every bundle.</summary>
+    public static bool BelongsToBundle(EngineObject? asset) => asset is not (Shader or FontFace);
+
+    // Shaders are built into the engine; an entry only makes one reachable as a resource.
+    private static Shader ReadShader(BinaryReader reader) =>
+        Shader.Find(reader.ReadString()) ?? throw new InvalidDataException("the engine has no such shader");
+
+    private static Asset ReadAuthored(StoredObject stored, Func<string, object?> resolve) =>
+        (Asset)new ValueBinder(resolve, []).Create(ValueBinder.TypeOf<Asset>(stored), stored.Members);
 }

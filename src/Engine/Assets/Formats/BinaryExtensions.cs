@@ -17,11 +17,11 @@ public static class BinaryExtensions
         return value;
     }
 
-    public static void WriteArray<T>(this BinaryWriter writer, T[] items)
+    public static void WriteArray<T>(this BinaryWriter writer, ReadOnlySpan<T> items)
         where T : unmanaged
     {
         writer.Write(items.Length);
-        writer.Write(MemoryMarshal.AsBytes(items.AsSpan()));
+        writer.Write(MemoryMarshal.AsBytes(items));
     }
 
     public static T[] ReadArray<T>(this BinaryReader reader)

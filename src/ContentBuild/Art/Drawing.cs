@@ -1,0 +1,64 @@
+using SkiaSharp;
+using SnakeArena.Engine.Rendering;
+using Svg.Skia;
+
+namespace SnakeArena.ContentBuild;
+
+/// <summary>One sprite, as an SVG document that stands on its own.</summary>
+/// <param name="Size">In SVG units, which are the units of the user interface too.</param>
+internal sealed record Drawing(string Name, string Svg, Vector2 Size, SourceLocation At)
+{
+    private const float UnitsPerMetre = 100;
+
+    /// <summary>Pixels for each SVG unit.</summary>
+    public required float Scale { get; init; }
+
+    public required Vector2 Pivot { get; init; }
+
+    /// <summary>Left, bottom, right and top, in SVG units.</summary>
+    public required Vector4 Border { get; init; }
+
+    public required TextureWrap Wrap { get; init; }
+
+    public int Width => (int)MathF.Ceiling(Size.X * Scale);
+    public int Height => (int)MathF.Ceiling(Size.Y * Scale);
+
+    /// <summary>All that its pixels depend on.</summary>
+    public string PixelInputs => $"{Width} {Height} {Svg}";
+
+    /// <summary>All that its sprite depends on.</summary>
+    public string SpriteInputs => $"{Name} {Scale} {Pivot} {Border} {Wrap} {PixelInputs}";
+
+    public Texture Rasterise()
+    {
+        using var svg = new SKSvg();
+        var picture = Load(svg);
+        using var canvasPixels = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(canvasPixels);
+        canvas.Clear();
+        canvas.Scale(Width / picture.CullRect.Width, Height / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+
+        using var straight = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        canvasPixels.PeekPixels().ReadPixels(straight.PeekPixels());
+        return Texture.FromTopDown(Width, Height, straight.GetPixelSpan());
+    }
+
+    public BundleEntry ToSprite(Texture texture, int x, int y)
+    {
+        var sprite = new Sprite(texture, new Rect(x, y, Width, Height), Pivot, Border * Scale, UnitsPerMetre * Scale);
+        return BundleEntry.Of(Name, AssetFormat.Sprite, writer => SpriteFormat.Write(writer, sprite));
+    }
+
+    private SKPicture Load(SKSvg svg)
+    {
+        try
+        {
+            return svg.FromSvg(Svg) ?? throw new FormatException("it is not a picture");
+        }
+        catch (Exception exception)
+        {
+            throw new ContentException(At, $"'{Name}' cannot be drawn: {exception.Message}");
+        }
+    }
+}
