@@ -102,6 +102,23 @@ public class GameTimeTests
         Assert.Equal(["other"], finished);
     }
 
+    [IsolatedFact]
+    public void Localised_durations_show_their_largest_units_and_run_backwards_in_Arabic()
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal("01:01:01", GameTimeManager.GetTimeTextByTotalSec(90061));
+
+        var messages = CData_ShowMessage.GetInstance().mData;
+        foreach (var (id, unit) in ((int, string)[])[(10303, "d"), (10304, "h"), (10305, "m"), (10216, "s")])
+            messages[id] = new CData_ShowMessage_Element { m_ID = id, m_mMessage = "{0}" + unit };
+
+        Assert.Equal("1d:01:01:01", GameTimeManager.GetTimeTextByTotalSec(90061));
+        Assert.Equal(["59s", "1m", "23h"], ((uint[])[59, 60, 86399]).Select(GameTimeManager.GetLeftTimeStr));
+        Assert.Equal(["1d1h1m", "1h0m1s", "59s"], ((uint[])[90061, 3601, 59]).Select(GameTimeManager.GetLeftTimeStr2));
+        MultiLanguageManager.g_iLanguageID = (int)LangeuageType.LT_Arabic;
+        Assert.Equal(["1s0m1h", "5s2m"], ((uint[])[3601, 125]).Select(GameTimeManager.GetLeftTimeStr2));
+    }
+
     private static GameTimeManager StartTimers()
     {
         Frames.Begin();

@@ -73,6 +73,17 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void The_frame_rate_display_shows_the_measured_rate()
+    {
+        var host = new WorldNode();
+        host.Add<HUDFPS>();
+        Frames.Step(30, 0.04);
+
+        Assert.Equal("25 FPS", host.GetInTree<Label>()?.Text);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void A_profiled_section_counts_nested_time_in_its_total_but_not_as_its_own()
     {
         Frames.Begin();

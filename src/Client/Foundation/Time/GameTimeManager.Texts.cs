@@ -8,9 +8,8 @@ public sealed partial class GameTimeManager
     private const int HoursMessage = 10304;
     private const int MinutesMessage = 10305;
     private const int SecondsMessage = 10216;
-    private const int ArabicLanguage = 1;
 
-    private static bool IsArabicOrder => MultiLanguageManager.g_iLanguageID == ArabicLanguage;
+    private static bool IsArabicOrder => MultiLanguageManager.g_iLanguageID == (int)LangeuageType.LT_Arabic;
 
     public static void CalcTime(ulong totalSeconds, out int hours, out int minutes, out int seconds)
     {
