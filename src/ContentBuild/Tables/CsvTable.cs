@@ -36,12 +36,14 @@ public static partial class CsvTable
     {
         using var reader = Format.FromText(CommentLine.Replace(file.Text, ""));
         List<(string[], SourceLocation)> lines = [];
+        var lineNumber = 0;
         foreach (var line in reader)
         {
-            if (line.LineNumberToExcl - line.LineNumberFrom > 1)
-                throw new ContentException(file.At(line.LineNumberFrom), "a quote is not closed on its line");
+            var at = file.At(++lineNumber);
+            if (line.Span.Contains('\n'))
+                throw new ContentException(at, "a quote is not closed on its line");
             if (!line.Span.IsWhiteSpace())
-                lines.Add((line[..].ToStringsArray(), file.At(line.LineNumberFrom)));
+                lines.Add((line[..].ToStringsArray(), at));
         }
         return lines;
     }

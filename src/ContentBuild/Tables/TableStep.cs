@@ -15,7 +15,8 @@ public sealed class TableStep : IContentStep
     public void Run(BuildContext build)
     {
         var tables = new TableSet();
-        foreach (var file in build.Files(Folder, "*.csv"))
+        // By name without the extension, so that the rows of "Item" come before those of "Item.battle".
+        foreach (var file in build.Files(Folder, "*.csv").OrderBy(file => file.Name, StringComparer.Ordinal))
             build.Attempt(() => ReadFile(file, tables, build));
         new TextCompiler(tables, build).Compile();
 

@@ -5,13 +5,7 @@ namespace SnakeArena.Client.Config;
 public sealed class PKHash(Dictionary<string, uint> L0)
 {
     /// <summary>The same in every process, unlike the runtime's string hash.</summary>
-    public static uint HashOf(string text)
-    {
-        uint hash = 0;
-        foreach (var unit in text)
-            hash = unchecked(hash * 31 + unit);
-        return hash;
-    }
+    public static uint HashOf(string text) => (uint)ResourceUtil.TextHash(text);
 
     public uint ConvertToIntId(string sStrId) => L0.TryGetValue(sStrId, out var id) ? id : HashOf(sStrId);
 }

@@ -8,12 +8,13 @@ public partial class ConfigMgr
     public static bool isDynamicLoadBattleXml;
 
     /// <summary>Creates the general settings unless they exist, and tells whether they were read.</summary>
-    public static bool InitStaticLoadXmlConfig() => (SystemData.m_SystemConfigInfo ??= new SystemConfig()).m_bLoadDone;
+    public static bool InitStaticLoadXmlConfig() =>
+        InitXmlConfig(ref SystemData.m_SystemConfigInfo, () => new SystemConfig());
 
     /// <summary>Creates the missing battle documents, stopping at the first that cannot be read.</summary>
     public static bool InitDynamicLoadXmlConfig() => InitTimeLimitConfig() && InitEndlessConfig() && InitFeastConfig();
 
-    /// <summary>Drops the three battle documents. The one in force stays in force.</summary>
+    /// <summary>Drops the three battle documents until they are created again. The one in force stays in force.</summary>
     public static void DestoryDynamicLoadXmlConfig()
     {
         SystemData.m_TimeLimitBattleConfig = null!;
@@ -26,6 +27,24 @@ public partial class ConfigMgr
     /// <summary>Calls back in the next frame; the battle documents are in memory since start-up.</summary>
     public static void InitBattleConfig(Action? callback) =>
         CormMethodUtil.StartStepper(OnInitBattleConfigData(callback));
+
+    /// <summary>Fills a slot unless it is filled, and tells whether its document was read.</summary>
+    internal static bool InitXmlConfig<TDocument>(ref TDocument slot, Func<TDocument> create)
+        where TDocument : BattleConfig? => (slot ??= create())!.m_bLoadDone;
+
+    /// <summary>Like <see cref="InitXmlConfig"/>, and can put the document in force.</summary>
+    internal static bool InitBattleConfig<TDocument>(
+        ref TDocument slot,
+        Func<TDocument> create,
+        bool bAssignToBattleConfig = false
+    )
+        where TDocument : BattleConfig?
+    {
+        var isLoaded = InitXmlConfig(ref slot, create);
+        if (bAssignToBattleConfig)
+            SystemData.m_BattleConfig = slot!;
+        return isLoaded;
+    }
 
     private static IEnumerator OnInitBattleConfigData(Action? callback)
     {
@@ -41,10 +60,11 @@ public partial class ConfigMgr
         && Load(StarFlyConfig.DocumentName, InitFlyStarConfig);
 
     private static bool InitTimeLimitConfig() =>
-        (SystemData.m_TimeLimitBattleConfig ??= new TimeLimitBattleConfig()).m_bLoadDone;
+        InitBattleConfig(ref SystemData.m_TimeLimitBattleConfig, () => new TimeLimitBattleConfig());
 
     private static bool InitEndlessConfig() =>
-        (SystemData.m_EndlessBattleConfig ??= new EndlessBattleConfig()).m_bLoadDone;
+        InitBattleConfig(ref SystemData.m_EndlessBattleConfig, () => new EndlessBattleConfig());
 
-    private static bool InitFeastConfig() => (SystemData.m_FeastBattleConfig ??= new FeastBattleConfig()).m_bLoadDone;
+    private static bool InitFeastConfig() =>
+        InitBattleConfig(ref SystemData.m_FeastBattleConfig, () => new FeastBattleConfig());
 }

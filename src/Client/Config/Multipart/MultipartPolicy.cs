@@ -34,7 +34,7 @@ public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
         if (IsTableLoaded(tabName))
             return;
 
-        if (ResourceManager.LoadAsset(tabName.ToLowerInvariant(), ResourceType.Document) is not TextAsset document)
+        if (Documents.Find(tabName.ToLowerInvariant()) is not { } document)
         {
             ILog.Error("LoadPartFromBundle, not a TextAsset, tableName : " + tabName);
             return;

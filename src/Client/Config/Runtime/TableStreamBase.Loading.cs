@@ -28,17 +28,14 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     {
         Destory();
         var document = traits.Remapped ? ABTestExcelRemap.RemapABTestDocument(Name) : Name;
-        try
+        if (Documents.Find(document) is { } text)
         {
-            var asset = ResourceManager.LoadAsset(document, ResourceType.Document);
-            m_bLoadFail = asset is not TextAsset;
-            if (RequireTextAsset(asset, document) is { } text)
-                LoadDocument(text);
+            LoadDocument(text);
+            return;
         }
-        finally
-        {
-            ResourceManager.UnloadAsset(document, ResourceType.Document);
-        }
+
+        m_bLoadFail = true;
+        ReportNoTextAsset(document);
     }
 
     public void LoadDocument(TextAsset ta) => LoadDataBinary(ta.Bytes);
@@ -67,8 +64,10 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     /// <summary>Adds the rows of a loaded text asset to those already present.</summary>
     public void LoadDataBinary(string tabName, object? data)
     {
-        if (RequireTextAsset(data, tabName) is { } text)
+        if (data is TextAsset text)
             LoadDocument(tabName, text.Bytes);
+        else
+            ReportNoTextAsset(tabName);
     }
 
     public void LoadDataBinary(byte[] datas)
@@ -163,10 +162,6 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
 
     private void SkipSpareWord() => reader.ReadUInt32();
 
-    private static TextAsset? RequireTextAsset(object? asset, string name)
-    {
-        if (asset is not TextAsset)
-            ILog.Error("table binary parse fail, not a TextAsset, tableName : " + name);
-        return asset as TextAsset;
-    }
+    private static void ReportNoTextAsset(string name) =>
+        ILog.Error("table binary parse fail, not a TextAsset, tableName : " + name);
 }

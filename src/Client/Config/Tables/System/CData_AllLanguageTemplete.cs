@@ -10,14 +10,10 @@ public sealed partial class CData_AllLanguageTemplete
     public override void Init()
     {
         Destory();
-        if (ResourceManager.LoadAsset(Name, ResourceType.Document) is not TextAsset document)
-        {
+        if (Documents.Find(Name) is { } document)
+            LoadDocument(document);
+        else
             m_bInitFailed = m_bLoadFail = true;
-            return;
-        }
-
-        LoadDocument(document);
-        ResourceManager.UnloadAsset(Name, ResourceType.Document);
     }
 
     public void LoadDataFailed(string? szText) => m_bInitFailed = true;

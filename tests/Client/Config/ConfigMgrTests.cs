@@ -1,0 +1,159 @@
+using System.Text.Json.Nodes;
+using SnakeArena.Client;
+using SnakeArena.ContentBuild;
+
+namespace SnakeArena.Tests;
+
+/// <summary>Runs the start-up load through the resource layer, on the shipped content with a few changes.</summary>
+public sealed class ConfigMgrTests : IDisposable
+{
+    private static readonly string ShippedContent = Path.Combine(PackagedContent.Folder, "../../content");
+
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = [];
+
+    public void Dispose() => _folder.Dispose();
+
+    [IsolatedFact]
+    public void The_shipped_tables_and_settings_load_in_one_frame_and_the_callback_follows()
+    {
+        Install();
+        bool? outcome = null;
+
+        ConfigMgr.InitData(loaded => outcome = loaded);
+        Assert.Equal(111, StartUpTables.InLoadOrder.Count(table => table.GetCount() > 0));
+        Assert.True(SystemData.m_FeastBattleConfig is { m_bLoadDone: true, m_VMapConfig.m_iMapLength: > 0 });
+        Assert.True(SystemData.m_starFlyConfig is { _flyConfigUnits.Count: >= 2 });
+        Assert.False(ConfigMgr.BInited);
+
+        Frames.Step(2);
+        Assert.Equal((true, null), (ConfigMgr.BInited, outcome));
+        Frames.Step();
+        Assert.True(outcome);
+        Assert.Empty(_log);
+    }
+
+    [IsolatedFact]
+    public void An_A_B_test_swaps_a_document_but_not_its_texts_nor_a_table_that_is_exempt()
+    {
+        _folder.Write(
+            "content/tables/test/ABTestConfig.csv",
+            "ID,Config,Sample\n7,Tail,TailA;TailB\n8,Home_Depot,DepotB\n9,FeastBattleConfig,FeastB"
+        );
+        _folder.Write("content/tables/test/Tail@TailB.csv", "TailID,SortID\n1000,222");
+        _folder.Write("content/tables/test/Home_Depot@DepotB.csv", "DepotLv\n99");
+        _folder.Write("content/settings/test/FeastBattleConfig@FeastB.xml", "<root />");
+        Install();
+        ABTestExcelRemap.downloadDataFromServer(
+            JsonNode.Parse("""[[7, 2], [7, 1], "x", [5], [8, 1], [9, 0], [404, 1]]""")
+        );
+        ABTestExcelRemap.downloadDataFromServer(null);
+
+        Assert.True(RunLoad());
+
+        var tail = CData_Tail.GetInstance().GetValue_ByTailID(1000);
+        var name = CData_AllLanguageTemplete.GetInstance().GetValue_ByKeyName("Tail_mTailName_1000");
+        Assert.Equal((222, false, name.m_KeyValue), (tail.m_SortID, name.GetError(), tail.m_mTailName));
+        Assert.False(CData_Home_Depot.GetInstance().HasKey(99));
+        Assert.True(SystemData.m_FeastBattleConfig is { m_VBattleTime.m_iTotalTime: > 0 });
+        Assert.Equal("7,2|8,1|9,0|404,1", ABTestExcelRemap.reportString);
+    }
+
+    [IsolatedTheory]
+    [InlineData("Buff", "truncated")]
+    [InlineData("Buff", "missing")]
+    [InlineData("SystemConfig", "rootless")]
+    public void A_bad_document_ends_the_load_with_its_name_in_the_log(string document, string damage)
+    {
+        var variant = damage switch
+        {
+            "truncated" => TableRows.Document([new CData_Buff_Element { m_Id = 1 }, new() { m_Id = 2 }])[..^3],
+            "rootless" => "<other />"u8.ToArray(),
+            _ => null,
+        };
+        _folder.Write("content/tables/test/ABTestConfig.csv", $"ID,Config,Sample\n7,{document},Damaged");
+        Install(variant is null ? [] : [("Damaged", variant)]);
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 7, 1 } });
+
+        Assert.False(RunLoad());
+
+        Assert.False(ConfigMgr.BInited);
+        Assert.Contains(_log, line => line.Contains("cannot load " + document));
+    }
+
+    [IsolatedFact]
+    public void Sub_tables_are_loaded_when_needed_and_the_oldest_makes_room()
+    {
+        int[] heroes = [1, 2, 3];
+        foreach (var hero in heroes)
+            _folder.Write($"content/tables/test/Skill@skill_extra_{hero}.csv", $"Id\n{hero}00");
+        Install();
+        var skills = CData_Skill.GetInstance();
+        skills.InitDelayLoadMode("skills", iMaxCachedTable: 2);
+        skills.SetMetaInfo(
+            heroes.ToDictionary(
+                hero => $"Skill_extra_{hero}",
+                hero => new Dictionary<int, bool> { [hero * 100] = true }
+            )
+        );
+        Assert.Equal((1, true, 0), (skills.GetCount(), skills.HasKey(300), skills.mData.Count));
+
+        foreach (var key in heroes.Select(hero => hero * 100))
+        {
+            skills.TryLoadElementsByPrimaryKey(key, "Skill");
+            skills.addItem_Multipart(key, skills.GetValue_ById(key));
+        }
+        Assert.Equal([200, 300], skills.mData.Keys.Order());
+
+        skills.RemoveElementsExcept([3]);
+        Assert.Equal([300], skills.mData.Keys);
+        Assert.Equal([100, 200, 300], skills.GetAll().Keys.Order());
+    }
+
+    [IsolatedFact]
+    public void A_document_read_in_the_background_arrives_as_text()
+    {
+        Install(("Notes", "a,b"u8.ToArray()));
+        string? received = null;
+
+        ConfigMgr.GetCSVData("table", "Notes", (name, text) => received = $"{name}: {text}");
+
+        Frames.Until(() => received is not null);
+        Assert.Equal("table: a,b", received);
+    }
+
+    private static bool RunLoad()
+    {
+        bool? outcome = null;
+        ConfigMgr.InitData(loaded => outcome = loaded);
+        Frames.Until(() => outcome is not null);
+        return outcome!.Value;
+    }
+
+    /// <summary>Packages the configuration alone, so references to pictures and models go unchecked.</summary>
+    private void Install(params (string Name, byte[] Bytes)[] documents)
+    {
+        foreach (var kind in new[] { "tables", "texts", "settings", "bytes", "package" })
+        {
+            foreach (
+                var file in Directory.GetFiles(Path.Combine(ShippedContent, kind), "*", SearchOption.AllDirectories)
+            )
+                _folder.Write(
+                    Path.Combine("content", Path.GetRelativePath(ShippedContent, file)),
+                    File.ReadAllText(file)
+                );
+        }
+
+        var build = new BuildContext(_folder["content"], new BuildCache(_folder["cache"]));
+        foreach (var step in new IContentStep[] { new PlainFileStep(), new TableStep(), new SettingsStep() })
+            step.Run(build);
+        foreach (var (name, bytes) in documents)
+            build.AddDocument(name, bytes, default);
+        new Package(build).WriteTo(App.PackagePath = _folder["package"]);
+        App.DataPath = _folder["data"];
+
+        Frames.Begin();
+        ILog.m_gErrorDelegate = (_, line, _) => _log.Add(line);
+        CData_AllLanguageTemplete.GetInstance().LoadDocument(Documents.Read("AllLanguageEN", ResourceType.Language));
+    }
+}
