@@ -7,7 +7,7 @@ namespace SnakeArena.Tests;
 /// <summary>Runs the start-up load through the resource layer, on the shipped content with a few changes.</summary>
 public sealed class ConfigMgrTests : IDisposable
 {
-    private static readonly string ShippedContent = Path.Combine(PackagedContent.Folder, "../../content");
+    private static readonly string ShippedContent = Path.Combine(ContentFixture.RepositoryRoot, "content");
 
     private readonly TempFolder _folder = new();
     private readonly List<string> _log = [];
