@@ -126,7 +126,9 @@ public sealed class SettingsSource
             TableChecks.RequireRows(reference, Cells.Parse(attribute.Value, typeof(int[]), name, at), at, _build);
     }
 
-    /// <summary>Fills in the sections, values and item lists that this document leaves to the one it is based on.</summary>
+    /// <summary>
+    /// Fills in the sections, values and item lists that this document leaves to the one it is based on.
+    /// </summary>
     private void Inherit(IReadOnlyList<SourceFile> documents, HashSet<SourceFile> visited)
     {
         if (_root.Attribute(BasedOn) is not { } basedOn)

@@ -1,6 +1,8 @@
 namespace SnakeArena.ContentBuild;
 
-/// <summary>What a file named "Kind", "Kind.topic" or "Kind@Variant" holds, and the document that it goes into.</summary>
+/// <summary>
+/// What a file named "Kind", "Kind.topic" or "Kind@Variant" holds, and the document that it goes into.
+/// </summary>
 public readonly record struct DocumentName(string Kind, string Document)
 {
     public static DocumentName Of(SourceFile file)

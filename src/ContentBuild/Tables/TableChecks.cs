@@ -2,7 +2,9 @@ using SnakeArena.Client.Config;
 
 namespace SnakeArena.ContentBuild;
 
-/// <summary>Checks what a declaration promises: distinct keys without gaps, and references that lead somewhere.</summary>
+/// <summary>
+/// Checks what a declaration promises: distinct keys without gaps, and references that lead somewhere.
+/// </summary>
 public static class TableChecks
 {
     private const int MaterialResType = 3;

@@ -4,7 +4,9 @@ using Texts = System.Collections.Generic.Dictionary<string, SnakeArena.ContentBu
 
 namespace SnakeArena.ContentBuild;
 
-/// <summary>Builds a complete text document for every listed language: the client falls back by document, not by key.</summary>
+/// <summary>
+/// Builds a complete text document for every listed language: the client falls back by document, not by key.
+/// </summary>
 public sealed partial class TextCompiler(TableSet tables, BuildContext build)
 {
     private const string Folder = "texts";
@@ -121,7 +123,9 @@ public sealed partial class TextCompiler(TableSet tables, BuildContext build)
         return texts;
     }
 
-    /// <summary>Stores a text in both forms that the client asks for: all languages in one cell, and a row for each.</summary>
+    /// <summary>
+    /// Stores a text in both forms that the client asks for: all languages in one cell, and a row for each.
+    /// </summary>
     private void AddEarlyText(TextLine english, (int Language, TextLine Line)[] versions)
     {
         AddRow(english.Id, string.Concat(versions.Select(version => $"#{version.Language}:{version.Line.Text}")));

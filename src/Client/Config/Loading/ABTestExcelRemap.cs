@@ -14,7 +14,9 @@ public static class ABTestExcelRemap
     /// <summary>The assignments in force as "test,sample|test,sample", for reports.</summary>
     public static string reportString { get; private set; } = "";
 
-    /// <summary>Records pairs of test id and sample number. Those that come after <see cref="init"/> change nothing.</summary>
+    /// <summary>
+    /// Records pairs of test id and sample number. Those that come after <see cref="init"/> change nothing.
+    /// </summary>
     /// <param name="list">A list of lists, plain or JSON; whatever has another shape is passed over.</param>
     public static void downloadDataFromServer(object? list)
     {

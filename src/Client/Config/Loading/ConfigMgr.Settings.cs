@@ -14,7 +14,9 @@ public partial class ConfigMgr
     /// <summary>Creates the missing battle documents, stopping at the first that cannot be read.</summary>
     public static bool InitDynamicLoadXmlConfig() => InitTimeLimitConfig() && InitEndlessConfig() && InitFeastConfig();
 
-    /// <summary>Drops the three battle documents until they are created again. The one in force stays in force.</summary>
+    /// <summary>
+    /// Drops the three battle documents until they are created again. The one in force stays in force.
+    /// </summary>
     public static void DestoryDynamicLoadXmlConfig()
     {
         SystemData.m_TimeLimitBattleConfig = null!;

@@ -6,9 +6,6 @@ namespace SnakeArena.Client.Config;
 /// <summary>Loads the tables and settings at start-up, then starts the logic managers.</summary>
 public partial class ConfigMgr
 {
-    private const int Vietnamese = 39;
-    private const int Tagalog = 42;
-
     private static readonly List<DataModifier> _dataModifier = [];
     private static float m_fStartTime;
 
@@ -28,7 +25,9 @@ public partial class ConfigMgr
         CormMethodUtil.StartStepper(OnInitData(callback));
     }
 
-    /// <summary>Queues a patch for the end of the next load: where column sKey1 is sValue1, sItemKey becomes sItemValue.</summary>
+    /// <summary>
+    /// Queues a patch for the end of the next load: where column sKey1 is sValue1, sItemKey becomes sItemValue.
+    /// </summary>
     public static void addToModifier(
         string sTableName,
         string sKey1,
@@ -104,10 +103,10 @@ public partial class ConfigMgr
         if (!LoadBadWords("_dirty", isMain: true))
             return false;
 
-        var regionalList = MultiLanguageManager.g_iLanguageID switch
+        var regionalList = (LangeuageType)MultiLanguageManager.g_iLanguageID switch
         {
-            Tagalog => "_dirty_ph",
-            Vietnamese => "_dirty_vn",
+            LangeuageType.LT_Tagalog => "_dirty_ph",
+            LangeuageType.LT_Vietnamese => "_dirty_vn",
             _ => "_dirty_en",
         };
         ILog.Info("****************** " + regionalList);

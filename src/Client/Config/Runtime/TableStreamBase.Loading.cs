@@ -23,7 +23,9 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     /// <summary>The name in messages and language keys: that of a sub-table, or else the table's own.</summary>
     protected string tablename { get; private set; } = traits.Name;
 
-    /// <summary>Empties the table and loads it from its document, or from the variant that an A/B test assigns.</summary>
+    /// <summary>
+    /// Empties the table and loads it from its document, or from the variant that an A/B test assigns.
+    /// </summary>
     public virtual void Init()
     {
         Destory();

@@ -86,7 +86,9 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
 
     public bool IsPKeyEqual(string? sKey, uint iKey) => iKey == ConvertPKey(sKey);
 
-    /// <summary>Adds the rows of another table that is parsed the same way; a key in both keeps this table's row.</summary>
+    /// <summary>
+    /// Adds the rows of another table that is parsed the same way; a key in both keeps this table's row.
+    /// </summary>
     public void MergeTable(TableStreamBase<K, T, E, K2, E_DATA> srcTable)
     {
         if (dynamicParse != srcTable.dynamicParse)

@@ -5,7 +5,9 @@ public enum AssetKind
     Blueprint,
     Material,
 
-    /// <summary>"Atlas/sprite", or a sprite of the atlas that the row names in its <see cref="Atlas"/> column.</summary>
+    /// <summary>
+    /// "Atlas/sprite", or a sprite of the atlas that the row names in its <see cref="Atlas"/> column.
+    /// </summary>
     Sprite,
     Atlas,
     Sound,
