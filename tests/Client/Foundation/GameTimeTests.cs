@@ -108,9 +108,12 @@ public class GameTimeTests
         using var profile = new FreshProfile();
         Assert.Equal("01:01:01", GameTimeManager.GetTimeTextByTotalSec(90061));
 
-        var messages = CData_ShowMessage.GetInstance().mData;
         foreach (var (id, unit) in ((int, string)[])[(10303, "d"), (10304, "h"), (10305, "m"), (10216, "s")])
-            messages[id] = new CData_ShowMessage_Element { m_ID = id, m_mMessage = "{0}" + unit };
+        {
+            var row = new CData_ShowMessage_Element { m_ID = id, m_mMessage = "{0}" + unit };
+            row.SetError(false);
+            CData_ShowMessage.GetInstance().mData[id] = row;
+        }
 
         Assert.Equal("1d:01:01:01", GameTimeManager.GetTimeTextByTotalSec(90061));
         Assert.Equal(["59s", "1m", "23h"], ((uint[])[59, 60, 86399]).Select(GameTimeManager.GetLeftTimeStr));
