@@ -12,6 +12,7 @@ global using SnakeArena.Engine;
 global using SnakeArena.Engine.Animation;
 global using SnakeArena.Engine.Assets;
 global using SnakeArena.Engine.Audio;
+global using SnakeArena.Engine.Particles;
 global using SnakeArena.Engine.Rendering;
 global using SnakeArena.Engine.UI;
 global using SnakeArena.Protocol;

@@ -1,0 +1,120 @@
+using Raylib_cs;
+using SnakeArena.Engine.Rendering;
+using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
+using Material = SnakeArena.Engine.Rendering.Material;
+
+namespace SnakeArena.Desktop.Rendering;
+
+/// <summary>Draws the engine's lists with OpenGL 3.3.</summary>
+internal sealed unsafe class GlRenderer : IRenderer
+{
+    private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
+    private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
+    private readonly GpuCache<Texture, GpuTexture> _textures;
+    private GpuTarget? _target;
+
+    public GlRenderer(bool isSoftware)
+    {
+        _textures = new(texture =>
+            texture is RenderTexture target
+                ? new GpuTarget(target)
+                : new GpuTexture(texture, blendsMipmaps: !isSoftware)
+        );
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    public void Draw(DrawList list)
+    {
+        _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
+        _target?.NoteDrawing();
+        BindTarget();
+        var size = list.View.Size * (_target?.Scale ?? 1);
+        Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
+        GlState.Clear(list.ClearColor, list.ClearsDepth);
+        foreach (var call in list.Calls)
+            Draw(list, call);
+    }
+
+    public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels)
+    {
+        if (source is not null)
+        {
+            ((GpuTarget)_textures.Of(source)).Read(pixels);
+            return;
+        }
+
+        Rlgl.DisableFramebuffer();
+        var topDown = (PackedColor*)Rlgl.ReadScreenPixels(width, height);
+        for (var row = 0; row < height; row++)
+            new Span<PackedColor>(topDown + (height - 1 - row) * width, width).CopyTo(pixels[(row * width)..]);
+        Raylib.MemFree(topDown);
+    }
+
+    public void EndFrame()
+    {
+        _textures.EndFrame();
+        _geometry.EndFrame();
+    }
+
+    private void Draw(DrawList list, in DrawCall call)
+    {
+        var (material, ownTexture, light, clip, maskIndex, pass) = call.State;
+        var mainTexture = ownTexture ?? material.MainTexture;
+        var program = ProgramOf(
+            new ShaderVariant(
+                material.Shader,
+                material.Defines,
+                pass,
+                mainTexture is not null,
+                maskIndex is not null,
+                list.View.IsOrthographic
+            )
+        );
+        if (!program.IsValid || call.IndexCount == 0)
+            return;
+
+        program.Use(material);
+        program.SetPlacement(list.View, call.ToWorld, NormalMatrix.Of(call.ToWorld, out var mirrored));
+        program.SetLight(light);
+        BindTextures(program, material, mainTexture ?? Texture.White);
+        if (maskIndex is { } index)
+        {
+            program.SetMask(list.View, list.Masks[index]);
+            BindTexture(program.TextureIds.Length, list.Masks[index].Sprite.Texture);
+        }
+
+        GlState.Apply(material.Shader, mirrored);
+        GlState.Clip(clip, _target?.Scale ?? 1);
+        _geometry.Of(call.Geometry).Bind();
+        Rlgl.DrawVertexArrayElements(call.FirstIndex, call.IndexCount, null);
+    }
+
+    private GlProgram ProgramOf(ShaderVariant variant)
+    {
+        if (!_programs.TryGetValue(variant, out var program))
+            _programs[variant] = program = new GlProgram(variant);
+        return program;
+    }
+
+    private void BindTextures(GlProgram program, Material material, Texture mainTexture)
+    {
+        program.SetMainTextureSize(mainTexture.Size);
+        for (var slot = 0; slot < program.TextureIds.Length; slot++)
+        {
+            var id = program.TextureIds[slot];
+            BindTexture(slot, id == Material.MainTextureId ? mainTexture : material.GetTexture(id) ?? Texture.White);
+        }
+    }
+
+    private void BindTexture(int slot, Texture texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        _textures.Of(texture.IsDestroyed ? Texture.White : texture).Bind();
+
+        // A render texture that was never drawn into has only now got its frame buffer, which is left bound.
+        if (texture is RenderTexture)
+            BindTarget();
+    }
+
+    private void BindTarget() => Rlgl.EnableFramebuffer(_target?.FrameBuffer ?? 0);
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SnakeArena.Desktop.Audio;
+using SnakeArena.Desktop.Rendering;
+using SnakeArena.Engine;
+using SnakeArena.Engine.Rendering;
+using Sound = SnakeArena.Engine.Audio.Sound;
+
+namespace SnakeArena.Desktop.Window;
+
+/// <summary>The game's one window. While it is open, the engine draws, listens and sounds through it.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const int LeastWidth = 568;
+    private const int LeastHeight = 320;
+
+    private readonly GlRenderer _renderer;
+    private readonly Speakers _speakers = new();
+    private long _nextFrameStamp;
+
+    private GameWindow(bool isSoftware)
+    {
+        IsSoftware = isSoftware;
+        Graphics.Renderer = _renderer = new GlRenderer(isSoftware);
+        UserInput.Source = new WindowInput();
+        App.Shell = new DesktopShell();
+        Sound.Output = _speakers.Output;
+        ReadSize();
+    }
+
+    /// <summary>The processor does the drawing, so the costly kinds of smoothing are off.</summary>
+    public bool IsSoftware { get; }
+
+    public bool IsCloseRequested => Raylib.WindowShouldClose();
+
+    /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
+    public static GameWindow Open(string title, int? width = null, int? height = null)
+    {
+        var isSoftware = OperatingSystem.IsLinux() && X11Probe.FindsSoftwareRenderer();
+        NativeLog.Listen();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        if (!isSoftware)
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y, title);
+        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new GameWindow(isSoftware);
+    }
+
+    /// <summary>Runs one frame of the world, shows it, and waits until the next one is due.</summary>
+    public void RunFrame()
+    {
+        Raylib.PollInputEvents();
+        ReadSize();
+        App.SetFocused(Raylib.IsWindowFocused());
+        App.SetPaused(Raylib.IsWindowMinimized());
+        World.Tick();
+        Raylib.SwapScreenBuffer();
+        _renderer.EndFrame();
+        WaitForNextFrame();
+    }
+
+    /// <summary>Asks the desktop for another size, which takes effect within a few frames.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void Dispose()
+    {
+        (Graphics.Renderer, UserInput.Source, Sound.Output, App.Shell) = (null, null, null, new DetachedShell());
+        _speakers.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void ReadSize()
+    {
+        // A minimised window reports no area.
+        if ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is (> 0, > 0) size)
+            (App.ScreenWidth, App.ScreenHeight) = size;
+    }
+
+    private void WaitForNextFrame()
+    {
+        if (Clock.TargetFrameRate <= 0)
+            return;
+
+        // Each deadline follows from the last, so oversleeping does not add up; a late frame starts the count afresh.
+        var now = Stopwatch.GetTimestamp();
+        _nextFrameStamp = Math.Max(now, _nextFrameStamp + Stopwatch.Frequency / Clock.TargetFrameRate);
+        Raylib.WaitTime(Stopwatch.GetElapsedTime(now, _nextFrameStamp).TotalSeconds);
+    }
+}
