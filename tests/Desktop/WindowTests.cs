@@ -1,0 +1,243 @@
+using System.Collections;
+using SnakeArena.Desktop.Window;
+
+namespace SnakeArena.Tests;
+
+public class WindowTests
+{
+    private const string Title = "Window test";
+    private static readonly Color s_panelColor = new(1, 1, 1, 0.5f);
+
+    [IsolatedFact]
+    public void A_scene_under_a_panel_looks_right_at_two_sizes_and_takes_real_input()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        BuildScene();
+        var button = BuildPanel();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+
+        foreach (var (width, height) in new[] { (1136, 640), (1600, 1000) })
+        {
+            window.Resize(width, height);
+            RunUntil(window, () => App.ScreenSize == new Vector2(width, height));
+            var picture = Photograph(window);
+            VirtualScreen.Keep(picture, $"engine-scene-{width}x{height}");
+            CheckScene(picture);
+
+            var clicksBefore = clicks;
+            screen.PointAt(Title, button.Node.Position.XY);
+            screen.Do("mousedown", "1");
+            RunUntil(window, () => UserInput.PointerHeld);
+            screen.Do("mouseup", "1");
+            RunUntil(window, () => clicks == clicksBefore + 1);
+        }
+
+        screen.Do("click", "4");
+        RunUntil(window, () => UserInput.Wheel == 1);
+        screen.Do("key", "w");
+        RunUntil(window, () => UserInput.TypedText == "w" && UserInput.WasPressed(Key.W));
+        RunUntil(window, () => !UserInput.IsHeld(Key.W));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_same_scene_runs_without_a_window()
+    {
+        BuildScene();
+        BuildPanel();
+        Frames.Run(1);
+
+        Assert.InRange(Graphics.LastFrame.DrawCalls, 6, 12);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Render_textures_effects_clips_masks_and_changed_textures_reach_the_screen()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var camera = Stage.AddCamera();
+        (camera.Target, camera.Background) = (new RenderTexture(64, 64), Color.Clear);
+        var texture = Corners();
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = texture }, default, scale: 5);
+        var canvas = Boxes.Canvas();
+        canvas.Box("Model", 400, 400, x: -300).Add<TexturePicture>().Texture = camera.Target;
+        canvas.Box("Clip", 100, 100, y: 200).Add<RectClip>().Node.Box("Clipped", 200, 200).Add<Picture>();
+        var mask = canvas.Box("Mask", 200, 200, x: 300).Add<SpriteClip>();
+        mask.Shape = new Sprite(new Texture(2, 1, [0, 0, 0, 0, 0, 0, 0, 255]) { Filter = TextureFilter.Nearest });
+        mask.Node.Box("Masked", 300, 300).Add<Picture>();
+
+        var picture = Photograph(window);
+        AssertPixel(Color.Red, picture, -350, 50);
+        AssertPixel(Color.Black, picture, -450, 150);
+        AssertPixel(Color.White, picture, 45, 245);
+        AssertPixel(Color.Black, picture, 55, 245);
+        AssertPixel(Color.White, picture, 350, 0);
+        AssertPixel(Color.Black, picture, 250, 0);
+        AssertPixel(Color.Black, picture, 420, 0);
+        var model = Graphics.Capture(camera.Target);
+        Assert.Equal((Color.Red, Color.Clear), (model.GetPixel(24, 40), model.GetPixel(2, 2)));
+
+        texture.SetPixel(0, 1, Color.Green);
+        AssertPixel(Color.Green, Photograph(window), -350, 50);
+        camera.Node.Add<GreyEffect>();
+        AssertPixel(new Color(0.587f, 0.587f, 0.587f), Photograph(window), -350, 50);
+    }
+
+    [IsolatedFact]
+    public void Every_built_in_shader_compiles()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        Frames.Begin();
+        EngineLog.Written += (_, text) => Console.WriteLine(text);
+
+        foreach (var shader in BuiltInShaders.ByName.Values)
+        {
+            Graphics.Blit(Texture.White, null, new Material(shader));
+            Graphics.DrawOver(null, Mesh.Quad(), new Material(shader));
+        }
+
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_missing_display_or_OpenGL_is_explained()
+    {
+        VirtualScreen.UseDisplay("");
+        Assert.StartsWith(
+            "No display",
+            Assert.Throws<WindowUnavailableException>(() => GameWindow.Open(Title)).Message
+        );
+
+        using var screen = new VirtualScreen("-extension", "GLX");
+        Assert.StartsWith(
+            "OpenGL 3.3",
+            Assert.Throws<WindowUnavailableException>(() => GameWindow.Open(Title)).Message
+        );
+    }
+
+    private static void BuildScene()
+    {
+        var camera = Stage.AddCamera();
+        camera.Background = Color.Blue;
+        new WorldNode("Sun") { Angles = new Vector3(50, 30, 0) }.Add<Light>();
+        var quad = Mesh.Quad();
+        Material solid = new("Unlit"),
+            glass = new("Sprite"),
+            plastic = new("Lit");
+
+        Stage.Add(quad, new Material("Unlit") { MainTexture = Corners() }, new Vector3(5, 3, 0), scale: 2);
+        Stage.Add(quad, new Material("Unlit") { MainTexture = Corners() }, new Vector3(-5, 3, 0)).Node.LocalScale =
+            new Vector3(-2, 2, 2);
+        Stage.Add(quad, solid, new Vector3(2, 3, 0)).Node.Angles = new Vector3(0, 180, 0);
+
+        // Made near to far, the opposite of the order in which they must be drawn.
+        Stage.Add(quad, glass, new Vector3(0, 0, -1), 1, Color.Red with { A = 0.5f });
+        Stage.Add(quad, solid, new Vector3(0, 0, 0), 2, Color.Green);
+        Stage.Add(quad, solid, new Vector3(0, 0, 1), 3, Color.Yellow);
+        Stage.Add(quad, glass, new Vector3(0, 0, 2), 5, Color.Black with { A = 0.5f });
+
+        Stage.Add(Stage.Ball(12), plastic, new Vector3(-5, 0, 0), 1.2f, new Color(1, 0.5f, 0.1f));
+        Stage.Add(Stage.Ball(40), new Material("Lit") { MainTexture = Corners() }, new Vector3(5, 0, 0), 1.2f);
+
+        var sparks = new WorldNode("Sparks") { Position = new Vector3(-4, -3, 0) }.Add<ParticleEmitter>();
+        (sparks.Burst, sparks.Radius, sparks.Size, sparks.Color) = (40, 1, 0.6f, Color.Red);
+        sparks.Material = new Material("Particle");
+        sparks.Material.SetFloat("_Glow", 1);
+    }
+
+    private static PushButton BuildPanel()
+    {
+        var panel = Boxes.Canvas().Box("Panel", 500, 130, x: 60, y: -190).Add<Picture>();
+        panel.Color = s_panelColor;
+        var label = panel.Node.Box("Label", 280, 60, x: -90).Add<Label>();
+        (label.Text, label.FontSize, label.Color) = ("Snake Arena", 40, Color.Black);
+        var button = panel.Node.Box("Button", 120, 60, x: 170);
+        button.Add<Picture>().Color = Color.Green;
+        return button.Add<PushButton>();
+    }
+
+    /// <summary>Red at the upper left, green at the upper right, white below.</summary>
+    private static Texture Corners()
+    {
+        var texture = new Texture(2, 2) { Filter = TextureFilter.Nearest, Mipmaps = false };
+        texture.Fill(Color.White);
+        texture.SetPixel(0, 1, Color.Red);
+        texture.SetPixel(1, 1, Color.Green);
+        return texture;
+    }
+
+    private static void CheckScene(Texture picture)
+    {
+        var unit = picture.Height / 10f;
+        void Check(Color color, float x, float y) => AssertPixel(color, picture, x * unit, y * unit);
+        Color At(float x, float y) => PixelAt(picture, x * unit, y * unit);
+
+        // Orientation, mirrored scale and back faces.
+        Check(Color.Red, 4.5f, 3.5f);
+        Check(Color.Green, 5.5f, 3.5f);
+        Check(Color.White, 4.5f, 2.5f);
+        Check(Color.Red, -4.5f, 3.5f);
+        Check(Color.Blue, 2, 3);
+
+        // Order and blending, from the middle outwards.
+        Check(new Color(0.5f, 0.5f, 0), 0, 0);
+        Check(Color.Green, 0.8f, 0);
+        Check(Color.Yellow, 1.2f, 0);
+        Check(new Color(0, 0, 0.5f), 1.8f, 0);
+
+        Assert.True(At(-5, 0.7f).R > At(-5, -0.7f).R + 0.2f, "The batched ball is lit from above.");
+        Assert.True(At(5, 0.7f).G > At(5, -0.7f).G + 0.2f, "The large ball is lit from above.");
+        Check(new Color(1, 0, 1), -4, -3);
+
+        var panel = World.FindComponents<Label>().Single().Node;
+        var (x, y) = (panel.Position.X - picture.Width / 2f, panel.Position.Y - picture.Height / 2f);
+        AssertPixel(new Color(0.5f, 0.5f, 1), picture, x, y - 50);
+        Assert.Contains(Enumerable.Range(-100, 200), offset => PixelAt(picture, x + offset, y).B < 0.1f);
+    }
+
+    private static Color PixelAt(Texture picture, float fromCenterX, float fromCenterY) =>
+        picture.GetPixel(picture.Width / 2 + (int)fromCenterX, picture.Height / 2 + (int)fromCenterY);
+
+    private static void AssertPixel(Color expected, Texture picture, float x, float y)
+    {
+        var actual = PixelAt(picture, x, y);
+        Assert.True(
+            Vector4.Distance(expected.ToVector(), actual.ToVector()) < 0.03f,
+            $"At {x}, {y}: {actual}, not {expected}"
+        );
+    }
+
+    private static Texture Photograph(GameWindow window)
+    {
+        Texture? picture = null;
+        IEnumerator CaptureAtFrameEnd()
+        {
+            yield return null;
+            yield return null;
+            yield return Wait.EndOfFrame;
+            picture = Graphics.Capture();
+        }
+        Camera.Running[0].StartStepper(CaptureAtFrameEnd());
+        RunUntil(window, () => picture is not null);
+        return picture!;
+    }
+
+    private static void RunUntil(GameWindow window, Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < 600, "The window did not get there.");
+            window.RunFrame();
+        }
+    }
+
+    private sealed class GreyEffect : Component, IImageEffect
+    {
+        public void ApplyEffect(RenderTexture source, RenderTexture? destination) =>
+            Graphics.Blit(source, destination, new Material("UI/Gray"));
+    }
+}

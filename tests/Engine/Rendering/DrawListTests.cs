@@ -1,0 +1,131 @@
+namespace SnakeArena.Tests;
+
+public class DrawListTests
+{
+    private static readonly Mesh s_quad = Mesh.Quad();
+
+    [IsolatedFact]
+    public void A_crowd_of_moving_sprites_among_hidden_ones_takes_one_call_and_allocates_nothing()
+    {
+        Stage.AddCamera();
+        var material = new Material("Sprite");
+        for (var i = 0; i < 20_000; i++)
+            Stage.Add(s_quad, material, new Vector3(0, 9999, 0));
+        var crowd = Enumerable.Range(0, 3000).Select(_ => Stage.Add(s_quad, material, default, 0.3f).Node).ToArray();
+        void MoveAndStep(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var i = 0; i < crowd.Length; i++)
+                    crowd[i].Position = new Vector3(i % 60 / 6f - 5, i / 60 / 7f - 3.5f, (i + frame) % 7 * 0.1f);
+                Frames.Step();
+            }
+        }
+
+        MoveAndStep(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MoveAndStep(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 6000), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
+    public void Materials_that_alternate_in_depth_batch_unless_they_overlap()
+    {
+        Stage.AddCamera().Orthographic = true;
+        Material[] skins = [new("Sprite"), new("Sprite")];
+        var pieces = Enumerable
+            .Range(0, 6)
+            .Select(i => Stage.Add(s_quad, skins[i % 2], new Vector3(i % 2 * 4, 0, i)))
+            .ToList();
+        Frames.Step();
+        Assert.Equal(2, Graphics.LastFrame.DrawCalls);
+
+        pieces.ForEach(piece => piece.Node.Position *= Vector3.UnitZ);
+        Assert.Equal([5, 4, 3, 2, 1, 0], DepthsDrawn());
+
+        pieces[5].SortingOrder = 1;
+        pieces[1].OwnMaterial.Queue = 2900;
+        pieces[0].Material = new Material("Unlit");
+        Assert.Equal([0, 1, 4, 3, 2, 5], DepthsDrawn());
+
+        static IEnumerable<int> DepthsDrawn() =>
+            RecordingRenderer.RecordFrame().Chunk(6).Select(quad => (int)quad[0].Vertex.Position.Z);
+    }
+
+    [IsolatedFact]
+    public void Culling_follows_parents_layers_and_rebuilt_meshes()
+    {
+        var camera = Stage.AddCamera();
+        var pool = new WorldNode("Pool");
+        var mesh = Mesh.Quad();
+        var renderer = Stage.Add(mesh, new Material("Unlit"), default);
+        renderer.Node.SetParent(pool);
+        BoundingSphere[] spheres = [new(new Vector3(0, 6, 0), 1), new(new Vector3(0, 7, 0), 1)];
+        using var culler = new SphereCuller(camera, spheres) { Count = 2 };
+        Assert.True(culler.IsVisible(1));
+
+        Assert.Equal(2, TrianglesAfter(() => { }));
+        Assert.Equal((true, false), (culler.IsVisible(0), culler.IsVisible(1)));
+        Assert.Equal(0, TrianglesAfter(() => pool.Position = new Vector3(0, 100, 0)));
+        Assert.Equal(
+            2,
+            TrianglesAfter(() => mesh.SetVertices([.. mesh.Vertices.ToArray().Select(v => v - pool.Position)]))
+        );
+        Assert.Equal(0, TrianglesAfter(() => camera.Mask = 1 << Layers.UI));
+        Assert.Equal(2, TrianglesAfter(() => renderer.Node.Layer = Layers.UI));
+        Assert.Equal(0, TrianglesAfter(() => pool.Active = false));
+        Assert.Equal(2, TrianglesAfter(() => pool.Active = true));
+        Assert.Equal(0, TrianglesAfter(() => mesh.SetTriangles([0, 1, 4])));
+        Assert.Contains("uses vertex 4", Assert.Single(Frames.TakeErrors()));
+
+        static int TrianglesAfter(Action change)
+        {
+            change();
+            Frames.Step();
+            return Graphics.LastFrame.Triangles;
+        }
+    }
+
+    [IsolatedTheory]
+    [InlineData(1, 20_000)]
+    [InlineData(20_000, 1)]
+    public void More_vertices_than_an_index_can_name_are_all_drawn(int meshes, int quadsEach)
+    {
+        Stage.AddCamera();
+        var mesh = new Mesh();
+        var quads = Enumerable.Range(0, quadsEach).ToArray();
+        mesh.SetVertices([.. quads.SelectMany(i => s_quad.Vertices.ToArray().Select(v => v with { Z = i / 100f }))]);
+        mesh.SetTriangles([.. quads.SelectMany(i => s_quad.Triangles.ToArray().Select(corner => corner + 4 * i))]);
+        var material = new Material("Unlit");
+        for (var i = 0; i < meshes; i++)
+            Stage.Add(mesh, material, new Vector3(0, 0, i / 100f));
+
+        var drawn = RecordingRenderer.RecordFrame();
+
+        Assert.Equal(80_000, drawn.Select(corner => corner.Vertex.Position).Distinct().Count());
+        Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 40_000), Graphics.LastFrame);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, 664)]
+    [InlineData(true, 760)]
+    public void World_screen_and_ray_agree(bool orthographic, float screenX)
+    {
+        var camera = Stage.AddCamera();
+        camera.Orthographic = orthographic;
+        camera.Node.Angles = new Vector3(0, 90, 0);
+
+        // Looking along +x, the right is -z: 3 to the right at a distance of 20.
+        var point = new Vector3(20, 0, -13);
+        var screen = camera.WorldToScreen(point);
+
+        Boxes.AssertNear(screenX, 320, screen.XY);
+        Assert.Equal(20, screen.Z, 0.001f);
+        Assert.Equal(0, Vector3.Distance(point, camera.ScreenToWorld(screen)), 0.001f);
+        var ray = camera.ScreenToRay(screen.XY);
+        Assert.True(ray.TryHit(new Plane(Vector3.UnitX, -20), out var distance));
+        Assert.Equal(0, Vector3.Distance(point, ray.PointAt(distance)), 0.001f);
+    }
+}
