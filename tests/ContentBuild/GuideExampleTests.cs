@@ -80,6 +80,27 @@ public sealed partial class GuideExampleTests : IDisposable
         Assert.Empty(Frames.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void The_resource_layer_finds_each_kind_with_the_bundles_that_it_needs()
+    {
+        Frames.Begin();
+        Assert.Empty(_content.Build().Errors);
+        using var data = new TempFolder();
+        (App.PackagePath, App.DataPath) = (_content.PackageFolder, data.Path);
+
+        var apple = ResourceManager.LoadAsset<WorldNode>("Apple", ResourceType.Blueprint)!;
+        Assert.Equal("Mat_Apple", apple.Require<MeshRenderer>("Body").Material!.Name);
+        Assert.NotNull(ResourceManager.LoadAsset<WorldNode>("Form_Orchard", ResourceType.UI));
+        Assert.NotNull(ResourceManager.LoadAsset<Sprite>("Atlas_Fruit/Apple", ResourceType.Atlas));
+        Assert.NotNull(ResourceManager.LoadAsset<SoundClip>("applePop", ResourceType.Audio));
+
+        // The scene needs its material's bundle, and that in turn the texture's.
+        Assert.NotNull(ResourceManager.LoadAsset("Orchard", ResourceType.Scene));
+        Assert.NotNull(SceneAsset.Find("Orchard")!.Roots[1].Require<MeshRenderer>().Material!.MainTexture);
+        Assert.NotNull(ResourceManager.LoadAsset<Sprite>("Lawn", ResourceType.Texture));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
     [Fact]
     public void Only_what_changed_is_made_again()
     {

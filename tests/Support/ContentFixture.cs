@@ -8,6 +8,7 @@ public sealed class ContentFixture : IDisposable
     private static readonly string[] s_basics =
     [
         "conventions/engine.yaml",
+        "conventions/client.yaml",
         "pieces/instruments.yaml",
         "data/fonts.yaml",
     ];

@@ -16,6 +16,8 @@ internal sealed class NodeDraft(StoredNode stored, NodeDraft? parent, int index)
 
     public string Name => Stored.Name;
 
+    public ComponentDraft? Find(Type type) => Components.Find(component => component.Type.IsAssignableTo(type));
+
     public IEnumerable<NodeDraft> Tree() => Children.SelectMany(child => child.Tree()).Prepend(this);
 
     /// <summary>Follows a path from this node, or else from the nearest node below or around it that it leads from.</summary>

@@ -88,19 +88,12 @@ internal sealed class NodeTree(BuildContext build)
     private static IReadOnlyList<YamlItem> Instances(YamlEntry entry) =>
         (entry.Value as YamlList)?.Items ?? [entry.Value];
 
-    private static void ApplyShortForm(NodeDraft node, YamlEntry entry, List<(Type Component, string Member)> targets)
+    private void ApplyShortForm(NodeDraft node, YamlEntry entry, List<(Type Component, string Member)> targets)
     {
-        foreach (var (type, member) in targets)
-        {
-            if (node.Components.Find(component => component.Type.IsAssignableTo(type)) is { } present)
-            {
-                present.Members.Set(entry with { Key = member });
-                return;
-            }
-        }
-        node.Components.Add(
-            new ComponentDraft(targets[0].Component, new YamlMap(entry.At, [entry with { Key = targets[0].Member }]))
-        );
+        var (type, member) = targets.FirstOrDefault(target => node.Find(target.Component) is not null, targets[0]);
+        foreach (var missing in build.Conventions.NeedsOf(type).Append(type).Where(needed => node.Find(needed) is null))
+            node.Components.Add(new ComponentDraft(missing, new YamlMap(entry.At)));
+        node.Find(type)!.Members.Set(entry with { Key = member });
     }
 
     private ComponentDraft Component(string name, SourceLocation at, YamlMap members)

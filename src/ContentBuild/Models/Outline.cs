@@ -131,7 +131,7 @@ internal static class Outline
             [
                 .. controls.Take(count).Select((p, index) => new Vector3(p.X, p.Y, 1) * (index == 1 ? weight : 1)),
             ];
-            var samples = count > 2 ? steps : Math.Min(count, 1);
+            var samples = count > 2 ? steps * (count - 2) : Math.Min(count, 1);
             line.AddRange(Enumerable.Range(1, samples).Select(step => OnCurve(weighted, (float)step / samples)));
         }
         return line;

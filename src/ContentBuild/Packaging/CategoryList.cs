@@ -1,48 +1,45 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SnakeArena.Client.Resources;
 
 namespace SnakeArena.ContentBuild;
 
 /// <summary>Writes the "ResourceCategory" document, which tells the game how each type of resource is packed.</summary>
 internal static class CategoryList
 {
-    private const int PackTogether = 0;
-    private const int PackSingle = 1;
-    private const int Unpacked = 2;
-
-    private const string AssetProvider = "BundledAssetProvider";
-    private const string BlueprintProvider = "BundledAssetSubBlueprintProvider";
-    private const string FileProvider = "ReadBytesSyncProvider";
+    private const string AssetProvider = nameof(BundledAssetProvider);
+    private const string BlueprintProvider = nameof(BundledAssetSubBlueprintProvider);
+    private const string FileProvider = nameof(ReadBytesSyncProvider);
 
     // In the order of the game's resource types: it indexes the list by their numbers.
     private static readonly Category[] s_categories =
     [
-        Texts("Document", PackageLayout.DocumentFolder) with
+        Texts(ResourceType.Document, PackageLayout.DocumentFolder) with
         {
-            Strategy = PackTogether,
+            Strategy = PackStrategy.PackTogether,
             BundleName = PackageLayout.DocumentBundleName,
         },
-        Texts("Language", PackageLayout.LanguageFolder),
-        new("Blueprint", "templates", BlueprintProvider, "WorldNode"),
-        new("Model_Material", "materials"),
-        new("UI", "views", BlueprintProvider, "WorldNode"),
-        new("UI_Material", "materials"),
-        new("Scene", "scenes", "SceneProvider"),
-        new("Atlas", "art/atlases", "BundledAssetAtlasProvider", "Sprite"),
-        new("Texture", "art/textures", ObjectType: "Sprite"),
-        new("Mat_Texture", "art/textures"),
-        new("Shader", "shaders"),
-        Files("Version", FileProvider),
-        new("Audio", "sounds"),
-        Texts("Bytes", PackageLayout.BytesFolder),
-        Files("AssetBundle", "AssetBundleProvider"),
-        Files("DownloadImage", FileProvider),
-        Files("Video", FileProvider),
-        new("Font", "data"),
-        new("AnimatorController", "animations"),
-        Files("Download", FileProvider),
-        new("AnimationClip", "animations"),
-        new("Default", "data"),
+        Texts(ResourceType.Language, PackageLayout.LanguageFolder),
+        new(ResourceType.Blueprint, "templates", BlueprintProvider, "WorldNode"),
+        new(ResourceType.Model_Material, "materials"),
+        new(ResourceType.UI, "views", BlueprintProvider, "WorldNode"),
+        new(ResourceType.UI_Material, "materials"),
+        new(ResourceType.Scene, "scenes", nameof(SceneProvider)),
+        new(ResourceType.Atlas, "art/atlases", nameof(BundledAssetAtlasProvider), "Sprite"),
+        new(ResourceType.Texture, "art/textures", ObjectType: "Sprite"),
+        new(ResourceType.Mat_Texture, "art/textures"),
+        new(ResourceType.Shader, "shaders"),
+        Files(ResourceType.Version, FileProvider),
+        new(ResourceType.Audio, "sounds"),
+        Texts(ResourceType.Bytes, PackageLayout.BytesFolder),
+        Files(ResourceType.AssetBundle, nameof(AssetBundleProvider)),
+        Files(ResourceType.DownloadImage, FileProvider),
+        Files(ResourceType.Video, FileProvider),
+        new(ResourceType.Font, "data"),
+        new(ResourceType.AnimatorController, "animations"),
+        Files(ResourceType.Download, FileProvider),
+        new(ResourceType.AnimationClip, "animations"),
+        new(ResourceType.Default, "data"),
     ];
 
     public static byte[] ToJson() =>
@@ -50,24 +47,24 @@ internal static class CategoryList
             new JsonObject { ["m_Category"] = new JsonArray([.. s_categories.Select(Record)]) }
         );
 
-    private static Category Texts(string type, string folder) =>
+    private static Category Texts(ResourceType type, string folder) =>
         new(type, folder, ObjectType: "TextAsset") { UsesManifest = false };
 
-    private static Category Files(string type, string provider) =>
-        new(type, "", provider) { UsesManifest = false, Strategy = Unpacked };
+    private static Category Files(ResourceType type, string provider) =>
+        new(type, "", provider) { UsesManifest = false, Strategy = PackStrategy.None };
 
-    private static JsonNode Record(Category category, int number) =>
+    private static JsonNode Record(Category category) =>
         new JsonObject
         {
-            ["m_strResType"] = category.Type,
-            ["m_resType"] = number,
+            ["m_strResType"] = category.Type.ToString(),
+            ["m_resType"] = (int)category.Type,
             ["m_originalPath"] = "",
             ["m_buildPath"] = category.Folder,
             ["m_searchSuffixs"] = "",
             ["m_packedBundleName"] = category.BundleName,
             ["m_packStratgyType"] = 0,
             ["m_searchOption"] = (int)SearchOption.AllDirectories,
-            ["m_packStrategy"] = category.Strategy,
+            ["m_packStrategy"] = (int)category.Strategy,
             ["m_bUseManifest"] = category.UsesManifest,
             ["m_manifestName"] = Manifest.AssetName,
             ["m_editorProviderName"] = "",
@@ -77,9 +74,14 @@ internal static class CategoryList
             ["m_objectType"] = category.ObjectType,
         };
 
-    private sealed record Category(string Type, string Folder, string Provider = AssetProvider, string ObjectType = "")
+    private sealed record Category(
+        ResourceType Type,
+        string Folder,
+        string Provider = AssetProvider,
+        string ObjectType = ""
+    )
     {
-        public int Strategy { get; init; } = PackSingle;
+        public PackStrategy Strategy { get; init; } = PackStrategy.PackSingle;
         public bool UsesManifest { get; init; } = true;
         public string BundleName { get; init; } = "";
     }

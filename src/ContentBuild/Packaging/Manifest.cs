@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static SnakeArena.Client.Resources.ResourceUtil;
 
 namespace SnakeArena.ContentBuild;
 
@@ -15,7 +16,7 @@ internal sealed class Manifest(BuildContext build)
     public void AddBundle(string name, SourceLocation at, IEnumerable<string> needs)
     {
         Add(name, at, needs);
-        _bundleNames[Hash(name)] = name;
+        _bundleNames[TextHash(name)] = name;
     }
 
     public byte[] ToJson() =>
@@ -31,14 +32,12 @@ internal sealed class Manifest(BuildContext build)
             }
         );
 
-    private static int Hash(string name) => name.Aggregate(0, (hash, unit) => unchecked(hash * 31 + unit));
-
     private void Add(string name, SourceLocation at, IEnumerable<string> needs)
     {
-        if (_entries.TryAdd(Hash(name), (name, at, [.. needs.Select(Hash)])))
+        if (_entries.TryAdd(TextHash(name), (name, at, [.. needs.Select(bundle => TextHash(bundle))])))
             return;
 
-        var taken = _entries[Hash(name)];
+        var taken = _entries[TextHash(name)];
         build.Report(
             at,
             taken.Name == name

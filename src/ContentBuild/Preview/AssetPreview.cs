@@ -8,10 +8,6 @@ namespace SnakeArena.ContentBuild;
 internal static class AssetPreview
 {
     private static readonly string[] s_folders = ["art/", "models/", "sounds/"];
-    private static readonly Vector3 s_towardsLight = Vector3.Normalize(new(-0.4f, 0.7f, -0.6f));
-
-    // From the front, a little to the side and above: models face +z.
-    private static readonly Matrix4x4 s_modelView = Matrix4x4.CreateRotationY(2.6f) * Matrix4x4.CreateRotationX(-0.5f);
 
     /// <summary>Draws the assets whose "bundle path/name" contains the filter, and returns how many there were.</summary>
     public static int Save(string packageFolder, string filter, string path)
@@ -34,7 +30,10 @@ internal static class AssetPreview
         asset switch
         {
             Sprite sprite => (name, (canvas, box) => Draw(canvas, box, sprite)),
-            Mesh mesh => ($"{name} ({mesh.VertexCount} vertices)", (canvas, box) => Draw(canvas, box, mesh)),
+            Mesh mesh => (
+                $"{name} ({mesh.VertexCount} vertices)",
+                (canvas, box) => Draw(canvas, box, new Sprite(ModelPicture.Of(mesh)))
+            ),
             SoundClip sound => ($"{name} ({sound.Duration:0.00} s)", (canvas, box) => Draw(canvas, box, sound)),
             _ => throw new InvalidDataException($"'{name}' has no preview."),
         };
@@ -44,11 +43,14 @@ internal static class AssetPreview
         var (texture, area) = (sprite.Texture, sprite.Rect);
         var layout = new SKImageInfo((int)area.Width, (int)area.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var rowBytes = texture.Width * Texture.BytesPerPixel;
-        using var image = SKImage.FromPixelCopy(
+        using var straight = SKImage.FromPixelCopy(
             layout,
             texture.Pixels[((int)area.Y * rowBytes + (int)area.X * Texture.BytesPerPixel)..],
             rowBytes
         );
+        using var blendable = new SKBitmap(layout.WithAlphaType(SKAlphaType.Premul));
+        straight.ReadPixels(blendable.PeekPixels());
+        using var image = SKImage.FromBitmap(blendable);
         using var restore = new SKAutoCanvasRestore(canvas);
 
         // Textures start with their bottom row.
@@ -58,39 +60,6 @@ internal static class AssetPreview
             box.AspectFit(layout.Size),
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)
         );
-    }
-
-    private static void Draw(SKCanvas canvas, SKRect box, Mesh mesh)
-    {
-        var points = Array.ConvertAll(mesh.Vertices.ToArray(), vertex => Vector3.Transform(vertex, s_modelView));
-        var (low, high) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
-        var (middle, zoom) = ((low + high) / 2, box.Width / Math.Max(high.X - low.X, high.Y - low.Y));
-        var corners = Enumerable
-            .Range(0, mesh.SubMeshCount)
-            .SelectMany(slot => mesh.GetTriangles(slot).ToArray().Chunk(3))
-            .Where(face => Vector3.Cross(points[face[1]] - points[face[0]], points[face[2]] - points[face[0]]).Z < 0)
-            .OrderByDescending(face => face.Sum(corner => points[corner].Z))
-            .SelectMany(face => face)
-            .ToArray();
-
-        using var paint = new SKPaint { Color = SKColors.White };
-        canvas.DrawVertices(
-            SKVertexMode.Triangles,
-            Array.ConvertAll(corners, OnSheet),
-            Array.ConvertAll(corners, Lit),
-            paint
-        );
-
-        SKPoint OnSheet(int vertex) =>
-            new(box.MidX + (points[vertex].X - middle.X) * zoom, box.MidY - (points[vertex].Y - middle.Y) * zoom);
-
-        SKColor Lit(int vertex)
-        {
-            var light =
-                0.7f + 0.3f * Vector3.Dot(Vector3.TransformNormal(mesh.Normals[vertex], s_modelView), s_towardsLight);
-            var color = mesh.Colors[vertex];
-            return (SKColor)new SKColorF(color.R * light, color.G * light, color.B * light, color.A);
-        }
     }
 
     private static void Draw(SKCanvas canvas, SKRect box, SoundClip sound)

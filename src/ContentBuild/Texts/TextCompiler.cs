@@ -27,8 +27,8 @@ public sealed partial class TextCompiler(TableSet tables, BuildContext build)
     public void Compile()
     {
         var english = ReadEnglish();
-        foreach (var key in english.Keys)
-            build.Declare(ContentKind.TextId, key);
+        foreach (var text in english.Values.Where(text => text.Table?.Name == CData_UILanguage.m_defaultTablename))
+            build.Declare(ContentKind.TextId, text.Id);
 
         List<(int Language, Texts Texts)> languages = [];
         foreach (var (values, at) in tables.Of<CData_MultiLanguage_Element>().Rows)

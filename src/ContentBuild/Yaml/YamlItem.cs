@@ -77,8 +77,7 @@ public abstract record YamlItem(SourceLocation At)
                 [var red, var green, var blue] => new Vector4(red, green, blue, 1),
                 _ => new Vector4(AsFloats(4)),
             }
-        : IsNull ? throw Error("expected a colour; put \"#rrggbb\" in quotes, or YAML takes it for a comment")
-        : ColorText.Parse(AsText()) ?? throw Error($"expected a colour such as \"#ffcc00\", not '{this}'");
+            : ColorText.Parse(AsText()) ?? throw Error($"expected a colour such as \"#ffcc00\", not '{this}'");
 
     /// <summary>A member of an enumeration, in any letter case and with optional hyphens; a list combines flags.</summary>
     public long AsEnum(Type type)

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
 namespace SnakeArena.ContentBuild;
 
 /// <summary>Reads a YAML file into items that remember their lines.</summary>
-public sealed class YamlReader
+public sealed partial class YamlReader
 {
     private readonly SourceFile _file;
     private readonly Parser _parser;
@@ -18,8 +19,17 @@ public sealed class YamlReader
 
     public static YamlMap Read(SourceFile file) => new YamlReader(file).ReadDocument();
 
+    [GeneratedRegex(@"^[^#""'\n]*[:,\[] ?#[0-9a-fA-F]{3,8}\b", RegexOptions.Multiline)]
+    private static partial Regex UnquotedColor();
+
     private YamlMap ReadDocument()
     {
+        if (UnquotedColor().Match(_file.Text) is { Success: true, Index: var start })
+        {
+            var line = _file.Text.AsSpan(0, start).Count('\n') + 1;
+            throw new ContentException(_file.At(line), "put this colour in quotes, or YAML takes it for a comment");
+        }
+
         try
         {
             _parser.Consume<StreamStart>();

@@ -1,0 +1,80 @@
+namespace SnakeArena.Tests;
+
+public class ModelAndSoundTests
+{
+    private const int SampleRate = 44100;
+
+    private static readonly (string Part, double Volume)[] s_solids =
+    [
+        ("sphere: 1", 4.189),
+        ("ellipsoid: [1, 2, 3], scale: [-1, 1, 1]", 25.13),
+        ("capsule: [1, 4]", 10.47),
+        ("cylinder: [1, 2]", 6.283),
+        ("cone: [1, 3]", 3.142),
+        ("torus: [2, 0.5]", 9.870),
+        ("box: [1, 2, 3], x: 5, mirror: x", 12),
+        ("box: 2, round: 0.25", 7.691),
+        ("lathe: [[0, 3], [1, 0], [0, 0]], x: 4, ring: 3", 9.425),
+        ("extrude: [[0, 0], [0, 2], [1, 2], [1, 1], [2, 1], [2, 0]], depth: 2", 6),
+        ("extrude: M1 0 A1 1 0 1 1 -1 0 A1 1 0 1 1 1 0, depth: 2, round: 0.2", 6.180),
+        ("tube: [[0, 0, 0], [2, 0, 0], [4, 0, 0]], radius: 0.5", 3.665),
+    ];
+
+    // A hole, an inside-out face or a wrong size all change the volume that the faces enclose.
+    [IsolatedFact]
+    public void Solids_are_closed_face_outwards_and_have_their_size()
+    {
+        using var content = new ContentFixture();
+        content.Write(
+            "models/a.yaml",
+            string.Concat(s_solids.Select((solid, i) => $"M{i}: {{ {solid.Part}, detail: 64, z: 3 }}\n"))
+        );
+        var models = content.BuildAndOpen()["models/a"];
+
+        Assert.All(
+            s_solids,
+            (solid, i) => Assert.Equal(solid.Volume, VolumeOf(models.Load<Mesh>($"M{i}")!), solid.Volume * 0.02)
+        );
+    }
+
+    [IsolatedFact]
+    public void Notes_sound_at_their_pitch_and_time_without_clicks()
+    {
+        using var content = new ContentFixture();
+        content.Write(
+            "sounds/a.yaml",
+            """
+            Tune: { tempo: 120, step: 1, notes: A4 - . A3, volume: 0.5 }
+            Loop: { pitch: 100.25, length: 1, release: 0.5, loop: true, reverb: 0.3 }
+            """
+        );
+        var sounds = content.BuildAndOpen()["sounds/a"];
+        var (tune, loop) = (
+            sounds.Load<SoundClip>("Tune")!.Samples.ToArray(),
+            sounds.Load<SoundClip>("Loop")!.Samples.ToArray()
+        );
+
+        Assert.Equal(440, FrequencyAt(tune, 0.6), 5.0);
+        Assert.Equal(0, FrequencyAt(tune, 1.1));
+        Assert.Equal(220, FrequencyAt(tune, 1.6), 5.0);
+        Assert.InRange(tune.Max(), 16300, 16384);
+        Assert.All([tune[0], tune[^1]], sample => Assert.InRange(sample, -50, 50));
+        Assert.Equal(SampleRate, loop.Length);
+        Assert.InRange(loop[0] - loop[^1], -400, 400);
+    }
+
+    private static double FrequencyAt(short[] samples, double seconds)
+    {
+        var quarterSecond = samples.Skip((int)(seconds * SampleRate)).Take(SampleRate / 4).ToList();
+        return 4 * quarterSecond.Zip(quarterSecond.Skip(1)).Count(pair => pair is (< 0, >= 0));
+    }
+
+    private static double VolumeOf(Mesh mesh)
+    {
+        var vertices = mesh.Vertices.ToArray();
+        return mesh
+            .Triangles.ToArray()
+            .Chunk(3)
+            .Sum(face => Vector3.Dot(vertices[face[0]], Vector3.Cross(vertices[face[1]], vertices[face[2]])) / 6);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace SnakeArena.Tests;
+
+public class BundleTests
+{
+    private const int TrailerLength = 32;
+
+    [IsolatedFact]
+    public void A_bundle_opens_with_or_without_its_trailer_and_unloads_as_asked()
+    {
+        var bytes = TextBundle();
+        Assert.Equal(
+            Convert.ToHexStringLower(MD5.HashData(bytes[..^TrailerLength])),
+            Encoding.ASCII.GetString(bytes[^TrailerLength..])
+        );
+
+        var (whole, bare) = (Bundle.FromBytes(bytes), Bundle.FromBytes(bytes[..^TrailerLength]));
+        var (doomed, kept) = (whole.Load<TextAsset>("GREETING")!, bare.Load<TextAsset>("greeting")!);
+        Assert.Equal("hello", kept.Text);
+        Assert.Same(doomed, whole.MainAsset);
+        Assert.Null(whole.Load("Greeting", typeof(WorldNode)));
+        Assert.Null(whole.Load("Farewell"));
+
+        whole.Unload(destroyLoaded: true);
+        bare.Unload(destroyLoaded: false);
+        Assert.Equal((true, false), (doomed.IsDestroyed, kept.IsDestroyed));
+        Assert.Null(bare.Load("Greeting"));
+    }
+
+    [IsolatedFact]
+    public void Requests_complete_in_order_a_frame_after_they_were_made()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder["a"], TextBundle());
+        var events = new List<string>();
+        var (missing, opening, hurried) = (
+            Bundle.OpenAsync(folder["b"]),
+            Bundle.OpenAsync(folder["a"]),
+            Bundle.OpenAsync(folder["a"])
+        );
+        missing.Completed += _ => events.Add("missing");
+        hurried.Completed += _ => events.Add("hurried");
+        opening.Completed += _ =>
+        {
+            events.Add("opened");
+            opening.Bundle!.LoadAsync("Greeting").Completed += load => events.Add($"{((AssetRequest)load).Asset}");
+        };
+
+        hurried.Finish();
+        Frames.Step();
+        Assert.Equal(["hurried", "missing", "opened"], events);
+        Assert.Null(missing.Bundle);
+        Assert.Single(Frames.TakeErrors());
+
+        Frames.Step();
+        Assert.Equal(["hurried", "missing", "opened", "hello"], events);
+    }
+
+    [IsolatedFact]
+    public void Damaged_bytes_give_an_error_and_never_a_crash()
+    {
+        using var content = new ContentFixture();
+        content.Write(
+            "templates/a.yaml",
+            """
+            A:
+              mesh: { quad: 1 }
+              material: { color: "#f00" }
+              animator: { states: { idle: { clip: { tracks: { scale: { 0: 1 } } } } } }
+              SoundSource: { Clip: { length: 0.001, release: 0 } }
+              children:
+                B: { size: 1, SlideBar: { Bar: . }, Camera: { Mask: UI }, font: { weight: 400 } }
+            """
+        );
+        Assert.Empty(content.Build().Errors);
+        var sound = File.ReadAllBytes(Path.Combine(content.PackageFolder, "templates/a.vantor3d"))[..^TrailerLength];
+        Assert.True(LoadsWhole(sound));
+
+        for (var position = 0; position < sound.Length; position++)
+        {
+            Assert.Throws<InvalidDataException>(() => Bundle.FromBytes(sound[..position]));
+            foreach (var flip in new byte[] { 0x01, 0x7f, 0xff })
+                LoadsWhole([.. sound[..position], (byte)(sound[position] ^ flip), .. sound[(position + 1)..]]);
+        }
+    }
+
+    private static bool LoadsWhole(byte[] bytes)
+    {
+        Bundle bundle;
+        try
+        {
+            bundle = Bundle.FromBytes(bytes);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+        var loaded = bundle.Names.Count(name => bundle.Load(name) is not null);
+        bundle.Unload(destroyLoaded: true);
+        return loaded == bundle.Names.Count;
+    }
+
+    private static byte[] TextBundle()
+    {
+        var writer = new BundleWriter("texts");
+        writer.TryAdd(BundleEntry.Text("Greeting", "hello"u8.ToArray()));
+        return writer.ToBytes();
+    }
+}
