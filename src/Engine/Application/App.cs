@@ -45,7 +45,7 @@ public static class App
         if (IsFocused == focused)
             return;
         IsFocused = focused;
-        Notify(component => component.OnAppFocused(focused));
+        Notify(static component => component.OnAppFocused(IsFocused));
     }
 
     public static void SetPaused(bool paused)
@@ -53,7 +53,7 @@ public static class App
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        Notify(component => component.OnAppPaused(paused));
+        Notify(static component => component.OnAppPaused(IsPaused));
         Preferences.Flush();
     }
 
