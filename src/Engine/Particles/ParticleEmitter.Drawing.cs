@@ -90,7 +90,7 @@ public sealed partial class ParticleEmitter
         }
         for (var number = firstSteady; number <= lastSteady; number++)
             Write(ref quads, (uint)number, number / Rate, time, scale);
-        batcher.CommitQuads(StateOf(material, Sprite?.Texture), quads.Count);
+        batcher.CommitQuads(StateOf(batcher, material, Sprite?.Texture), quads.Count);
     }
 
     private float LargestSize()

@@ -69,7 +69,7 @@ public sealed class TrailRenderer : Renderer
             if (i < points.Length - 1)
                 (vertices[4 * i], vertices[4 * i + 1]) = (left, right);
         }
-        batcher.CommitQuads(StateOf(material), points.Length - 1);
+        batcher.CommitQuads(StateOf(batcher, material), points.Length - 1);
     }
 
     protected override void OnEnabled()

@@ -29,19 +29,7 @@ public sealed class CanvasPainter
     public void ClearClip() => _clip = null;
 
     /// <summary>Limits what follows to the alpha of a sprite stretched over a rectangle, in place of any earlier mask.</summary>
-    public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld)
-    {
-        var maskToWorld =
-            Matrix4x4.CreateScale(area.Width, area.Height, 1)
-            * Matrix4x4.CreateTranslation(area.X, area.Y, 0)
-            * toWorld;
-
-        // Interface nodes are often flattened along z, which must not stop the inversion.
-        maskToWorld.Z = new Vector4(Vector3.Cross(maskToWorld.X.AsVector3(), maskToWorld.Y.AsVector3()), 0);
-        if (!Matrix4x4.Invert(maskToWorld, out var worldToMask))
-            worldToMask = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-Vector3.One);
-        _mask = _batcher.AddMask(new DrawMask(sprite, worldToMask));
-    }
+    public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld) => _mask = _batcher.AddMask(DrawMask.Over(sprite, area, toWorld));
 
     public void ClearMask() => _mask = null;
 

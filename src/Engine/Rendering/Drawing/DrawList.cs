@@ -4,7 +4,23 @@ namespace SnakeArena.Engine.Rendering;
 public readonly record struct PixelRect(int X, int Y, int Width, int Height);
 
 /// <summary>A sprite whose alpha limits drawing, and the map from the world onto its unit square.</summary>
-public readonly record struct DrawMask(Sprite Sprite, Matrix4x4 WorldToMask);
+public readonly record struct DrawMask(Sprite Sprite, Matrix4x4 WorldToMask)
+{
+    /// <summary>The mask of a sprite stretched over a rectangle.</summary>
+    internal static DrawMask Over(Sprite sprite, Rect area, in Matrix4x4 toWorld)
+    {
+        var maskToWorld =
+            Matrix4x4.CreateScale(area.Width, area.Height, 1)
+            * Matrix4x4.CreateTranslation(area.X, area.Y, 0)
+            * toWorld;
+
+        // Interface nodes are often flattened along z, which must not stop the inversion.
+        maskToWorld.Z = new Vector4(Vector3.Cross(maskToWorld.X.AsVector3(), maskToWorld.Y.AsVector3()), 0);
+        if (!Matrix4x4.Invert(maskToWorld, out var worldToMask))
+            worldToMask = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-Vector3.One);
+        return new DrawMask(sprite, worldToMask);
+    }
+}
 
 /// <summary>What triangles must have in common to be drawn in one call.</summary>
 /// <param name="Texture">Stands in for the material's main texture.</param>

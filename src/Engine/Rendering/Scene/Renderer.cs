@@ -65,6 +65,6 @@ public abstract class Renderer : Component
     private protected Material MaterialOf(int part) =>
         _materials[Math.Min(part, _materials.Length - 1)] ?? DefaultMaterial;
 
-    private protected DrawState StateOf(Material material, Texture? texture = null) =>
-        new(material, texture, material.Shader.IsLit ? Light.For(Node.Layer) : null);
+    private protected DrawState StateOf(Batcher batcher, Material material, Texture? texture = null) =>
+        new(material, texture, material.Shader.IsLit ? Light.For(Node.Layer) : null, Mask: RendererMask.AddFor(this, batcher));
 }

@@ -24,6 +24,6 @@ public sealed class SpriteRenderer : Renderer
     internal override void Draw(Batcher batcher, int part, Material material)
     {
         if (Sprite is { } sprite)
-            batcher.AddMesh(StateOf(material, sprite.Texture), sprite.Quad, 0, Node.WorldMatrix, Color);
+            batcher.AddMesh(StateOf(batcher, material, sprite.Texture), sprite.Quad, 0, Node.WorldMatrix, Color);
     }
 }

@@ -13,6 +13,9 @@ public enum ControlLook
 /// <summary>Something to press: it swells under the pointer, squashes and darkens while held, and greys out when off.</summary>
 public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
 {
+    protected const string DefaultHoverTrigger = "Highlighted";
+    protected const string DefaultPressTrigger = "Pressed";
+
     private const float SpringStiffness = 900;
     private const float SpringDamping = 26;
     private const float LongestSpringStep = 1f / 50;
@@ -55,10 +58,10 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
     public string NormalTrigger { get; set; } = "Normal";
 
     [Authored]
-    public string HoverTrigger { get; set; } = "Highlighted";
+    public string HoverTrigger { get; set; } = DefaultHoverTrigger;
 
     [Authored]
-    public string PressTrigger { get; set; } = "Pressed";
+    public string PressTrigger { get; set; } = DefaultPressTrigger;
 
     public bool IsHovered { get; private set; }
     public bool IsHeld { get; private set; }

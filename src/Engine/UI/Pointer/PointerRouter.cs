@@ -23,8 +23,8 @@ public static class PointerRouter
             return;
         var previous = Focused;
         Focused = node;
-        Send<IFocusTarget>(previous, s_pointer, static (target, e) => target.OnUnfocused(e));
-        Send<IFocusTarget>(node, s_pointer, static (target, e) => target.OnFocused(e));
+        Send(previous, s_pointer, PointerMessages.Unfocused);
+        Send(node, s_pointer, PointerMessages.Focused);
     }
 
     /// <summary>The node itself or its nearest ancestor with a running target of that kind.</summary>
@@ -74,7 +74,7 @@ public static class PointerRouter
         if (UserInput.PointerReleased)
             Release(hit);
         if (s_pointer.Wheel != 0)
-            SendUp<IWheelTarget>(hit, s_pointer, static (target, e) => target.OnWheel(e));
+            SendUp(hit, s_pointer, PointerMessages.Wheel);
         ServeFocus();
     }
 
@@ -90,13 +90,13 @@ public static class PointerRouter
             if (hit is not null && hit.IsUnder(node))
                 continue;
             s_hovered.RemoveAt(i);
-            Send<IHoverTarget>(node, s_pointer, static (target, e) => target.OnPointerExit(e));
+            Send(node, s_pointer, PointerMessages.Exit);
         }
 
         for (var node = hit; node is not null && !s_hovered.Contains(node); node = node.Parent)
         {
             s_hovered.Add(node);
-            Send<IHoverTarget>(node, s_pointer, static (target, e) => target.OnPointerEnter(e));
+            Send(node, s_pointer, PointerMessages.Enter);
         }
     }
 
@@ -107,7 +107,7 @@ public static class PointerRouter
         s_clickTarget = FindTarget<IClickTarget>(hit);
         s_dragTarget = FindTarget<IDragTarget>(hit);
         Focus(FindTarget<IFocusTarget>(hit));
-        Send<IPressTarget>(s_pressTarget, s_pointer, static (target, e) => target.OnPointerDown(e));
+        Send(s_pressTarget, s_pointer, PointerMessages.Down);
     }
 
     private static void Drag()
@@ -121,13 +121,13 @@ public static class PointerRouter
                 return;
             BeginDrag();
         }
-        Send<IDragTarget>(s_dragTarget, s_pointer, static (target, e) => target.OnDrag(e));
+        Send(s_dragTarget, s_pointer, PointerMessages.Drag);
     }
 
     private static void BeginDrag()
     {
         s_pointer.IsDragging = true;
-        Send<IDragTarget>(s_dragTarget, s_pointer, static (target, e) => target.OnBeginDrag(e));
+        Send(s_dragTarget, s_pointer, PointerMessages.BeginDrag);
 
         // Dragging a list by one of its buttons lets go of that button without clicking it.
         if (s_clickTarget != s_dragTarget)
@@ -140,15 +140,15 @@ public static class PointerRouter
     {
         var clicked = FindTarget<IClickTarget>(hit) == s_clickTarget ? s_clickTarget : null;
         EndPress();
-        Send<IClickTarget>(clicked, s_pointer, static (target, e) => target.OnPointerClick(e));
+        Send(clicked, s_pointer, PointerMessages.Click);
         if (s_pointer.IsDragging)
-            Send<IDragTarget>(s_dragTarget, s_pointer, static (target, e) => target.OnEndDrag(e));
+            Send(s_dragTarget, s_pointer, PointerMessages.EndDrag);
         (s_clickTarget, s_dragTarget, s_pointer.IsDragging) = (null, null, false);
     }
 
     private static void EndPress()
     {
-        Send<IPressTarget>(s_pressTarget, s_pointer, static (target, e) => target.OnPointerUp(e));
+        Send(s_pressTarget, s_pointer, PointerMessages.Up);
         s_pressTarget = null;
     }
 
@@ -156,10 +156,10 @@ public static class PointerRouter
     {
         if (Focused is { IsActiveInWorld: false })
             Focus(null);
-        Send<IFocusTarget>(Focused, s_pointer, static (target, e) => target.WhileFocused(e));
+        Send(Focused, s_pointer, PointerMessages.WhileFocused);
         if (UserInput.WasPressed(Key.Enter))
-            Send<ISubmitTarget>(Focused, s_pointer, static (target, e) => target.OnSubmit(e));
+            Send(Focused, s_pointer, PointerMessages.Submit);
         if (UserInput.WasPressed(Key.Escape))
-            Send<ICancelTarget>(Focused, s_pointer, static (target, e) => target.OnCancel(e));
+            Send(Focused, s_pointer, PointerMessages.Cancel);
     }
 }

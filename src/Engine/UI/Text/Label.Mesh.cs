@@ -9,6 +9,9 @@ public partial class Label
     private const float FineStepsPerPixel = 4;
     private const float ThickestStroke = 32;
 
+    // The atlas has no mipmaps, so finer glyphs than this would shimmer instead of looking sharper.
+    private const float MostTexelsPerPixel = 2;
+
     private static readonly UIMesh s_layer = new();
     private int _atlasGeneration;
 
@@ -28,26 +31,26 @@ public partial class Label
             AddUnderlay(Vector2.Zero, OutlineColor);
         s_layer.Clear();
         BuildMesh(s_layer);
-        AppendLayer();
+        ApplyEffects(s_layer);
+        Mesh.Append(s_layer);
     }
 
     private void AddUnderlay(Vector2 offset, Color color)
     {
         s_layer.Clear();
-        AddQuads(s_layer, OutlineWidth, offset, color);
-        AppendLayer();
-    }
-
-    private void AppendLayer()
-    {
+        AddQuads(s_layer, OutlineWidth, offset, color with { A = 1 });
         ApplyEffects(s_layer);
+
+        // The layer's own alpha comes last, so that an effect which sets alphas leaves a soft shadow soft.
+        foreach (ref var vertex in s_layer.Vertices)
+            vertex.Color *= Color.White with { A = color.A };
         Mesh.Append(s_layer);
     }
 
     private void AddQuads(UIMesh mesh, float stroke, Vector2 offset, Color? color)
     {
         Arrange();
-        var pixelsPerUnit = PixelsPerUnit;
+        var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
         var ownColor = ShownColor;
         offset = Vector2.Round(offset * pixelsPerUnit) / pixelsPerUnit;
         foreach (ref readonly var character in s_layout.Characters)

@@ -1,0 +1,39 @@
+namespace SnakeArena.Client.UI;
+
+public sealed partial class InfinityGrid
+{
+    private const string MaskName = "_sp_mask";
+    private const string MaskSpriteName = "_sp_ds";
+
+    private static Sprite DefaultMaskSprite =>
+        field ??= new Sprite(Texture.White, new Rect(0, 0, 1, 1), new Vector2(0.5f), pixelsPerUnit: 1)
+        {
+            Name = MaskSpriteName,
+        };
+
+    public void SetHighLight(int iIndex, bool bHighlight, string ctrlName)
+    {
+        if (Views.ViewOf(iIndex) is { } view)
+            GetItemCache(view).WorldNode(ctrlName)?.Active = bHighlight;
+    }
+
+    public void HighLight(int iHighLightIndex, string ctrlName) => Views.ShowMemberOfOne(iHighLightIndex, ctrlName);
+
+    public void HighLight2State(int iHighLightIndex, string ctrlName) =>
+        Views.SwitchMemberChildren(iHighLightIndex, ctrlName);
+
+    public void HighLightByChangeSprite(int iHighLightIndex, string ctrlName, Sprite? highlight, Sprite? normal) =>
+        Views.SwitchMemberSprites(iHighLightIndex, ctrlName, highlight, normal);
+
+    // The canvas's clip does not reach the effects inside item views, so they get a mask of their own.
+    protected override void OnStart()
+    {
+        if (Node.GetInTree<RectClip>(includeInactive: true)?.Node.Parent is not { } area)
+            return;
+        var mask = new WorldNode(MaskName, area) { Layer = area.Layer };
+        mask.Add<RendererMask>().Sprite = DefaultMaskSprite;
+        mask.Add<UIRect>();
+        mask.LocalPosition = Vector3.Zero;
+        mask.LocalScale = area.Rect.Size.WithZ(1);
+    }
+}
