@@ -8,6 +8,7 @@ global using SnakeArena.Client.Localisation;
 global using SnakeArena.Client.Platform;
 global using SnakeArena.Client.Resources;
 global using SnakeArena.Client.Script;
+global using SnakeArena.Client.UI;
 global using SnakeArena.Engine;
 global using SnakeArena.Engine.Animation;
 global using SnakeArena.Engine.Assets;

@@ -29,7 +29,8 @@ public sealed class CanvasPainter
     public void ClearClip() => _clip = null;
 
     /// <summary>Limits what follows to the alpha of a sprite stretched over a rectangle, in place of any earlier mask.</summary>
-    public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld) => _mask = _batcher.AddMask(DrawMask.Over(sprite, area, toWorld));
+    public void SetMask(Sprite sprite, Rect area, in Matrix4x4 toWorld) =>
+        _mask = _batcher.AddMask(DrawMask.Over(sprite, area, toWorld));
 
     public void ClearMask() => _mask = null;
 

@@ -40,6 +40,12 @@ public sealed class MeshRenderer : Renderer
     internal override void Draw(Batcher batcher, int part, Material material)
     {
         if (Mesh is { } mesh)
-            batcher.AddMesh(StateOf(batcher, material), mesh, Math.Min(part, mesh.SubMeshCount - 1), Node.WorldMatrix, Color);
+            batcher.AddMesh(
+                StateOf(batcher, material),
+                mesh,
+                Math.Min(part, mesh.SubMeshCount - 1),
+                Node.WorldMatrix,
+                Color
+            );
     }
 }

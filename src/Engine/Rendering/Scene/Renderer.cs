@@ -66,5 +66,10 @@ public abstract class Renderer : Component
         _materials[Math.Min(part, _materials.Length - 1)] ?? DefaultMaterial;
 
     private protected DrawState StateOf(Batcher batcher, Material material, Texture? texture = null) =>
-        new(material, texture, material.Shader.IsLit ? Light.For(Node.Layer) : null, Mask: RendererMask.AddFor(this, batcher));
+        new(
+            material,
+            texture,
+            material.Shader.IsLit ? Light.For(Node.Layer) : null,
+            Mask: RendererMask.AddFor(this, batcher)
+        );
 }

@@ -20,17 +20,30 @@ public sealed class StarMoveBezier : Component
         Fly(
             configIndex,
             starIndex,
-            new Route(goStartPos.LocalPosition with { Z = 0 }, goDestPos.LocalPosition with { Z = 0 }) { IsLocal = true },
+            new Route(goStartPos.LocalPosition with { Z = 0 }, goDestPos.LocalPosition with { Z = 0 })
+            {
+                IsLocal = true,
+            },
             cb
         );
 
     /// <summary>For an overlay canvas, whose world units are pixels.</summary>
-    public void AnimInOverlapMode(int configIndex, int starIndex, WorldNode goStartPos, WorldNode goDestPos, Action? cb) =>
-        Fly(configIndex, starIndex, new Route(goStartPos.Position, goDestPos.Position), cb);
+    public void AnimInOverlapMode(
+        int configIndex,
+        int starIndex,
+        WorldNode goStartPos,
+        WorldNode goDestPos,
+        Action? cb
+    ) => Fly(configIndex, starIndex, new Route(goStartPos.Position, goDestPos.Position), cb);
 
     /// <summary>For a camera's canvas, whose world units are about a hundred pixels.</summary>
-    public void AnimInCameraMode(int configIndex, int starIndex, WorldNode goStartPos, WorldNode goDestPos, Action? cb) =>
-        Fly(configIndex, starIndex, new Route(goStartPos.Position, goDestPos.Position, Hundredth, Hundredth), cb);
+    public void AnimInCameraMode(
+        int configIndex,
+        int starIndex,
+        WorldNode goStartPos,
+        WorldNode goDestPos,
+        Action? cb
+    ) => Fly(configIndex, starIndex, new Route(goStartPos.Position, goDestPos.Position, Hundredth, Hundredth), cb);
 
     /// <summary>Flies between world points at the depth of the first; <paramref name="cbEnd"/> runs as the icon hides.</summary>
     public void AnimByPos(int configIndex, int starIndex, Vector3 posSrc, Vector3 posDest, Action? cb, Action? cbEnd)

@@ -21,7 +21,10 @@ public sealed partial class CustomGrid : IDragTarget
     public void OnDrag(PointerEvent e)
     {
         if (m_CanMove)
-            MoveLayers(e.Delta.X / (Canvas?.ScaleFactor ?? 1), static (layer, x) => layer.Offset = layer.Offset with { X = x });
+            MoveLayers(
+                e.Delta.X / (Canvas?.ScaleFactor ?? 1),
+                static (layer, x) => layer.Offset = layer.Offset with { X = x }
+            );
         CheckExchange();
     }
 

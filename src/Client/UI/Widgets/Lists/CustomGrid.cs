@@ -5,18 +5,34 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
 {
     /// <summary>The visible area. Like the next three, it is the grid itself unless the view sets it.</summary>
     [Authored]
-    public UIRect Mask { get => field ?? Box; set; }
+    public UIRect Mask
+    {
+        get => field ?? Box;
+        set;
+    }
 
     [Authored]
-    public UIRect Content { get => field ?? Box; set; }
+    public UIRect Content
+    {
+        get => field ?? Box;
+        set;
+    }
 
     /// <summary>Where <see cref="MoveItemToTarget"/> brings an item.</summary>
     [Authored]
-    public UIRect MoveToTarget { get => field ?? Box; set; }
+    public UIRect MoveToTarget
+    {
+        get => field ?? Box;
+        set;
+    }
 
     /// <summary>Its children are the item views.</summary>
     [Authored]
-    public WorldNode NodeParent { get => field ?? Node; set; }
+    public WorldNode NodeParent
+    {
+        get => field ?? Node;
+        set;
+    }
 
     /// <summary>Only with this set can the layers ever move.</summary>
     [Authored]

@@ -85,7 +85,9 @@ public sealed partial class InfinityGrid
     private int FramesToWait(int index, int placeInQueue, int first)
     {
         var linesIntoWindow = index / CellPerLine - Maths.CeilInt((float)first / CellPerLine);
-        return OneItemPerFrame ? placeInQueue : FramesPerWaveStep * (placeInQueue - (CellPerLine - 1) * linesIntoWindow);
+        return OneItemPerFrame
+            ? placeInQueue
+            : FramesPerWaveStep * (placeInQueue - (CellPerLine - 1) * linesIntoWindow);
     }
 
     private void MakeLive(int index)

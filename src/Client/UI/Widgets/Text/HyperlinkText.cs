@@ -36,7 +36,9 @@ public sealed partial class HyperlinkText : Label, IClickTarget
             output.Append(text, copied, match.Index - copied).Append(LinkOpening);
             var start = output.Length * UIMesh.VerticesPerQuad;
             output.Append(match.Groups[2].ValueSpan);
-            m_HrefInfos.Add(new HyperlinkInfo(start, output.Length * UIMesh.VerticesPerQuad - 1, match.Groups[1].Value));
+            m_HrefInfos.Add(
+                new HyperlinkInfo(start, output.Length * UIMesh.VerticesPerQuad - 1, match.Groups[1].Value)
+            );
             output.Append(LinkClosing);
             copied = match.Index + match.Length;
         }

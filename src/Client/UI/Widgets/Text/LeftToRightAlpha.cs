@@ -4,7 +4,11 @@ namespace SnakeArena.Client.UI;
 public sealed class LeftToRightAlpha : WordAlphaEffectBase
 {
     public static Vertex GetCenterVertex(Vertex left, Vertex right) =>
-        new((left.Position + right.Position) / 2, (left.Uv + right.Uv) / 2, left.Color.ToColor().Mix(right.Color.ToColor(), 0.5f))
+        new(
+            (left.Position + right.Position) / 2,
+            (left.Uv + right.Uv) / 2,
+            left.Color.ToColor().Mix(right.Color.ToColor(), 0.5f)
+        )
         {
             Normal = (left.Normal + right.Normal) / 2,
         };

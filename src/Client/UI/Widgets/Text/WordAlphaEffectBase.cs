@@ -40,7 +40,10 @@ public abstract class WordAlphaEffectBase
     public static void SetColor(List<Vertex> verts, int index, float alphaOffset, int updateNum)
     {
         if (index >= 0 && index < verts.Count)
-            verts[index] = verts[index] with { Color = verts[index].Color.ToColor() with { A = updateNum * alphaOffset } };
+            verts[index] = verts[index] with
+            {
+                Color = verts[index].Color.ToColor() with { A = updateNum * alphaOffset },
+            };
     }
 
     protected abstract void SetColor(List<Vertex> verts, int currentWordIndex, int updateNum);

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public enum AudioEnum
+{
+    Sfx_BattleEnd_Coin,
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class UILuaHelper
+{
+    public static void SetObjectLayer(WorldNode? obj, string layer) { }
+}
