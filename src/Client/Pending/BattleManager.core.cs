@@ -6,4 +6,11 @@ public partial class BattleManager : Singleton<BattleManager>
     public bool m_SnakeOptSwitch;
 
     public void CreateUserDatas() { }
+
+    public bool bWithBuff;
+    public bool bTopCamera;
+
+    public void AddRandBuff(List<int> ids) { }
+
+    public void ChangeCameraType(bool top) { }
 }

@@ -1,3 +1,8 @@
 namespace SnakeArena.Client;
 
-public partial class BattlePassTaskMgr : GameLogicMgr<BattlePassTaskMgr> { }
+public partial class BattlePassTaskMgr : GameLogicMgr<BattlePassTaskMgr>
+{
+    public void GMAddDailyTask(TaskInfoState task) { }
+
+    public void GMFinishTask(int taskId) { }
+}

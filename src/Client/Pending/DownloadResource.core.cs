@@ -8,4 +8,12 @@ public partial class DownloadResource : CormSingleton<DownloadResource>
     public void InitDownload(object? config) { }
 
     public void Reload() { }
+
+    public void DownloadFile(
+        string name,
+        ResourceType type,
+        Action<IDownloadResourceHandler>? callback,
+        Action<IDownloadResourceHandler>? progress,
+        int priority
+    ) => callback?.Invoke(new());
 }

@@ -11,4 +11,6 @@ public partial class SystemData
     public static int m_curHeadSkin;
 
     public static void FillGameModeSequence(string code) { }
+
+    public static int m_RankScore;
 }

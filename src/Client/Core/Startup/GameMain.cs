@@ -41,6 +41,8 @@ public sealed class GameMain
         GameInit.Instance.AddManager(LuaManager.Instance);
         GameInit.Instance.Initialize(entry);
         PlatformManager.Instance.SetSDKCreateConfigDelegate(SDKInit.CreateConfig);
+        if (DebugConsole.IsWanted)
+            DebugOptionsGamePlay.Init();
         BInited = true;
         GameEntryTimeStampHolder.endTime = Clock.RealTime;
     }

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class CircleImage : Picture
+{
+    public Sprite? sprite;
+}

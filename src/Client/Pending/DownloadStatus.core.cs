@@ -1,0 +1,9 @@
+namespace SnakeArena.Client;
+
+public enum DownloadStatus
+{
+    None,
+    Success,
+    Failed,
+    Cancel,
+}

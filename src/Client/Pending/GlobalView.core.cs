@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class GlobalView
+{
+    public static void SetViewPadding(float left, float right, float top, float bottom) { }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class IDownloadResourceHandler
+{
+    public DownloadStatus Status => DownloadStatus.Success;
+}
