@@ -1,5 +1,6 @@
 // The areas of the client all call one another, so each sees the rest without a list of usings in every file.
 global using System.Numerics;
+global using SnakeArena.Client;
 global using SnakeArena.Client.Activities;
 global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;

@@ -23,5 +23,8 @@ public sealed class FreshProfile : IDisposable
     /// <summary>Every line of the engine's output, whatever its level.</summary>
     public List<string> Output { get; } = [];
 
+    /// <summary>The game's own error lines, and the engine's since the last look.</summary>
+    public string[] Errors => [.. Output.Where(line => line.StartsWith("[Error]-")), .. Frames.TakeErrors()];
+
     public void Dispose() => Folder.Dispose();
 }

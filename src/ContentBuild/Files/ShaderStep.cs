@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text;
 using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.ContentBuild;
@@ -13,19 +15,24 @@ public sealed class ShaderStep : IContentStep
     public void Run(BuildContext build)
     {
         var files = build.Files("shaders", "*.glsl").Where(file => file.Name != SharedFile).ToList();
-        build.ForEach(files, file => Add(build, file));
+        var names = new ConcurrentBag<string>();
+        build.ForEach(files, file => Add(build, file, names));
 
-        // The game asks for this at start-up. There is nothing to warm up: the renderer compiles shaders on first use.
-        var variants = BundleEntry.Text(VariantsAsset, []);
+        // The game has the listed shaders compiled at start-up, so that their first use does not stall a frame.
+        var variants = BundleEntry.Text(
+            VariantsAsset,
+            Encoding.UTF8.GetBytes(string.Join('\n', names.Order(StringComparer.Ordinal)))
+        );
         if (files is [var first, ..])
             build.Add(new CompiledAsset(ContentKind.Shader, VariantsAsset, s_bundle, variants, first.At()));
     }
 
-    private static void Add(BuildContext build, SourceFile file)
+    private static void Add(BuildContext build, SourceFile file, ConcurrentBag<string> names)
     {
         try
         {
             var name = Shader.Parse(file.Text).Name;
+            names.Add(name);
             var entry = BundleEntry.Of(name, AssetFormat.Shader, writer => writer.Write(name));
             build.Add(new CompiledAsset(ContentKind.Shader, name, s_bundle, entry, file.At()));
         }

@@ -148,7 +148,7 @@ public sealed partial class DebugOptionsCommon
         {
             if (!int.TryParse(piece, CultureInfo.InvariantCulture, out var id))
                 return Refuse("There are something error in input string");
-            if (CData_Buff.GetValue_ById(id).GetError())
+            if (CData_Buff.GetInstance().GetValue_ById(id).GetError())
                 return Refuse($"Buff id {id} is not valid");
             ids.Add(id);
         }

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class CircleImage : Picture
-{
-    public Sprite? sprite;
-}

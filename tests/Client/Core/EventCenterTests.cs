@@ -1,0 +1,151 @@
+namespace SnakeArena.Tests;
+
+public sealed class EventCenterTests
+{
+    private const int Id = 1000;
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void A_broadcast_calls_exactly_the_listeners_that_were_there_when_it_began()
+    {
+        var listeners = new UfoDelegateCallback();
+        Callback b = Note("b"),
+            c = Note("c"),
+            d = Note("d");
+        listeners.AddCallback(() =>
+        {
+            listeners.RemoveCallback(c);
+            listeners.RemoveCallback(b);
+            listeners.AddCallback(b);
+            listeners.AddCallback(d);
+        });
+        var bHandle = listeners.AddCallback(b);
+        var cHandle = listeners.AddCallback(c);
+
+        Assert.Equal("bc", Broadcast(listeners));
+        Assert.Equal("bd", Broadcast(listeners));
+        Assert.Equal(bHandle, listeners.AddCallback(b));
+        Assert.False(listeners.IsValidHandle(cHandle));
+        Assert.Equal(3, listeners.EventCount);
+    }
+
+    [Fact]
+    public void A_nested_broadcast_and_a_failing_listener_leave_the_list_sound()
+    {
+        var listeners = new UfoDelegateCallback();
+        void Once()
+        {
+            _calls.Add("a");
+            listeners.RemoveCallback(Once);
+            if (_calls.Count > 1)
+                return;
+            listeners.PreBroadcast();
+            listeners.Invoke();
+            listeners.CleanUp();
+        }
+        listeners.AddCallback(Once);
+        listeners.AddCallback(Note("b"));
+
+        var refusal = Assert.Throws<InvalidOperationException>(() => Broadcast(listeners));
+
+        Assert.Equal("Cannot clean up when invoking !!!", refusal.Message);
+        Assert.Equal(["a", "a", "b"], _calls);
+        Assert.Equal("b", Broadcast(listeners));
+    }
+
+    [IsolatedFact]
+    public void An_id_keeps_its_first_signature_for_good_and_broadcasts_without_allocating()
+    {
+        var sum = 0;
+        var handle = EventCenter.AddListener<int>(Id, number => sum += number);
+        EventCenter.Broadcast(Id, 1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        EventCenter.Broadcast(Id, 2);
+        Assert.Equal((3, allocated), (sum, GC.GetAllocatedBytesForCurrentThread()));
+
+        EventCenter.RemoveListener(Id, handle);
+        Assert.False(EventCenter.IsValidEventHandle(Id, handle));
+        Assert.Throws<EventCenter.ListenerException>(() => EventCenter.AddListener<string>(Id, _ => { }));
+        Assert.Throws<EventCenter.BroadcastException>(() => EventCenter.Broadcast<object>(Id, 1));
+        Assert.Throws<InvalidCastException>(() => EventCenter.RemoveListener(Id, Note("x")));
+
+        EventCenter.AddListener(Id + 1, (ref int value) => value += 1);
+        EventCenter.AddListener(Id + 1, (ref int value) => value *= 10);
+        EventCenter.Broadcast(Id + 1, ref sum);
+        Assert.Equal(40, sum);
+    }
+
+    [IsolatedFact]
+    public void Events_cross_to_the_scripts_and_back_without_an_echo()
+    {
+        EventCenter.CreateLuaEventCenter(new RecordingScripts(_calls, stack: [Id, 7, "back"]));
+        var handle = EventCenter.AddListener<int, string>(Id, (number, text) => _calls.Add($"client {number} {text}"));
+        EventCenterUtility.SetMarkEventCenterChangeCallback((id, heard) => _calls.Add($"mark {id} {heard}"));
+        EventCenterUtility.MarkHasLuaListener(Id, true);
+
+        EventCenter.Broadcast(Id, 1, "both");
+        EventCenter.BroadcastCS(Id, 2, "alone");
+        EventCenterUtility.InverseBroadcast(Id);
+        EventCenter.RemoveListener(Id, handle);
+        EventCenter.CleanupLua();
+        EventCenter.Broadcast(Id, 3, "nobody");
+
+        Assert.Equal(
+            [
+                "mark 1000 True",
+                "client 1 both",
+                "scripts 1000 1 both",
+                "client 2 alone",
+                "client 7 back",
+                "mark 1000 False",
+            ],
+            _calls
+        );
+    }
+
+    [Fact]
+    public void A_messenger_calls_a_handler_once_for_each_time_it_was_added()
+    {
+        Callback<string> handler = _calls.Add;
+        Messenger<string>.AddListener("name", handler);
+        Messenger<string>.AddListener("name", handler);
+        foreach (var text in new[] { "twice", "once", "never" })
+        {
+            Messenger<string>.Invoke("name", text);
+            Messenger<string>.RemoveListener("name", handler);
+        }
+        Assert.Equal(["twice", "twice", "once"], _calls);
+    }
+
+    private Callback Note(string name) => () => _calls.Add(name);
+
+    private string Broadcast(UfoDelegateCallback listeners)
+    {
+        _calls.Clear();
+        listeners.PreBroadcast();
+        listeners.Invoke();
+        return string.Concat(_calls);
+    }
+
+    private sealed class RecordingScripts(List<string> calls, object[] stack) : ILuaEventCenterImpl
+    {
+        private string _call = "";
+
+        public nint LuaState => 1;
+
+        public Delegate? GetValuePusher(Type type) =>
+            type == typeof(int) ? (Action<nint, int>)((_, value) => PushAny(value)) : null;
+
+        public Delegate? GetValueGetter(Type type) => null;
+
+        public void PushAny(object? value) => _call += $" {value}";
+
+        public object? GetObject(Type type, int index) => stack[index - 1];
+
+        public void PreBroadcast(int eventId) => _call = $"scripts {eventId}";
+
+        public void DoInvoke(int argc) => calls.Add(_call);
+
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+
+namespace SnakeArena.Tests;
+
+public sealed class FrameworkTests
+{
+    private static readonly List<string> s_calls = [];
+
+    [IsolatedFact]
+    public void Singletons_are_made_once_and_outlive_the_scene()
+    {
+        Assert.Single(Enumerable.Range(0, 8).AsParallel().Select(_ => Slow.Instance).Distinct());
+        Assert.Equal(["made"], s_calls);
+
+        var authored = new WorldNode("Authored").Add<Service>();
+        var duplicate = new WorldNode("Duplicate").Add<Service>();
+        var helper = StepperHelper.Instance;
+        World.EnterScene("Next", []);
+        Frames.Step();
+
+        Assert.Same(authored, Service.Instance);
+        Assert.Equal((true, false, true), (authored.IsAlive(), duplicate.IsAlive(), helper.IsAlive()));
+        App.ShutDown();
+        Assert.False(StepperHelper.Instance.IsAlive());
+        Assert.Empty(World.Roots);
+    }
+
+    [IsolatedFact]
+    public void The_routine_hosts_stop_apart_from_each_other()
+    {
+        var stopped = Forever("stopped");
+        CormMethodUtil.StartStepper(stopped);
+        CormMethodUtil.StartStepper(Forever("general"));
+        CormMethodUtil.StartStepperFight(Forever("fight"));
+        CormMethodUtil.StopStepper(stopped);
+        CormMethodUtil.StopAllStepperFight();
+        s_calls.Clear();
+        Frames.Step();
+        Assert.Equal(["general"], s_calls);
+    }
+
+    [IsolatedFact]
+    public void Logic_managers_get_frames_only_when_they_have_their_own_update()
+    {
+        IGameMgr?[] managers = [LateOnly.Instance, Ticking.Instance, Ticking.Instance, null];
+        foreach (var manager in managers)
+            MgrAdmin.Instance.RegisterLogicMgr(manager);
+        Frames.Step();
+        MgrAdmin.Instance.OnBattleEnd();
+        Assert.Equal(["init", "update", "late", "end"], s_calls);
+    }
+
+    [Theory]
+    [InlineData(3, 10, 4, 4, 6)]
+    [InlineData(0, 10, 1, 4, 0)]
+    [InlineData(2, 0, 3, 0, 2)]
+    public void An_empty_pool_refills_by_five_within_its_maximum(
+        int capacity,
+        int maximum,
+        int taken,
+        int free,
+        int capacityAfter
+    )
+    {
+        var pool = new VYRObjectPool(typeof(object), capacity, maximum);
+        var objects = Enumerable.Range(0, taken).Select(_ => pool.AllocObject()).ToHashSet();
+        Assert.Equal((taken, free, capacityAfter), (objects.Count, pool.FreeCount, pool.m_capacity));
+    }
+
+    [IsolatedFact]
+    public void Pooled_nodes_wait_inactive_under_the_pool_root()
+    {
+        PoolManager.Instance.CreatePoolRoot();
+        var pool = new VYRVantorObjectPool(WorldNode.CreateTemplate("Coin"), 0);
+        var coin = (WorldNode)pool.AllocObject();
+        coin.SetParent(null);
+        coin.Active = true;
+        Assert.Equal(4, World.Find("ObjectPool")!.ChildCount);
+
+        pool.RecycleObject(coin);
+        Assert.Equal(("ObjectPool/Coin(Clone)", false), (coin.Path, coin.Active));
+        Assert.Same(coin, pool.AllocObject());
+    }
+
+    [IsolatedFact]
+    public void A_worker_runs_once_off_the_main_thread_and_keeps_its_failure()
+    {
+        ThreadUtil.InitMainThread();
+        var worker = new Worker(() =>
+        {
+            s_calls.Add("ran");
+            AndroidJavaThreadCheckException.ThrowIfOffMainThread("AndroidJavaClass", "a.B");
+        });
+        worker.Start();
+        worker.Start();
+
+        Assert.True(SpinWait.SpinUntil(() => worker.isComplete, TimeSpan.FromSeconds(30)));
+        Assert.Contains("AndroidJavaClass(a.B) can only be called from the main thread.", worker.errorInfo);
+        Assert.Equal(["ran"], s_calls);
+        Assert.Equal("/Assets/A.cs", AndroidJavaThreadCheckException.ShortenPath(@"C:\game\Assets\A.cs"));
+    }
+
+    [IsolatedFact]
+    public void The_scheduler_steps_in_order_and_catches_up_after_a_stop()
+    {
+        Frames.Begin();
+        Clock.FixedStep = 0.125f;
+        var node = new WorldNode();
+        Stepped Add(string label, int order)
+        {
+            Stepped.Next = (label, order);
+            return node.Add<Stepped>();
+        }
+        string Step(double seconds)
+        {
+            s_calls.Clear();
+            Frames.Step(1, seconds);
+            return string.Concat(s_calls);
+        }
+        Add("b", 2);
+        var c = Add("c", 2);
+        Add("a", 1).Once = () => Add("n", 1);
+
+        Assert.Equal("abc", Step(0));
+        Assert.Equal("anbcanbc", Step(0.3125));
+        c.Enabled = false;
+        FrameManager.Instance!.StopWorld = true;
+        Assert.Equal("", Step(0.1875));
+        FrameManager.Instance.StopWorld = false;
+        Assert.Equal("anbanb", Step(0));
+    }
+
+    private static IEnumerator Forever(string name)
+    {
+        while (true)
+        {
+            s_calls.Add(name);
+            yield return null;
+        }
+    }
+
+    private sealed class Slow : Singleton<Slow>
+    {
+        private Slow()
+        {
+            Thread.SpinWait(1_000_000);
+            s_calls.Add("made");
+        }
+    }
+
+    private sealed class Service : VantorSingleton<Service>;
+
+    private sealed class LateOnly : GameLogicMgr<LateOnly>
+    {
+        public override void OnLateUpdate() => s_calls.Add("unwanted");
+
+        public override void OnBattleEnd() => s_calls.Add("end");
+    }
+
+    private sealed class Ticking : GameLogicMgr<Ticking>
+    {
+        public override void OnInit() => s_calls.Add("init");
+
+        public override void OnUpdate() => s_calls.Add("update");
+
+        public override void OnLateUpdate() => s_calls.Add("late");
+    }
+
+    private sealed class Stepped : FrameBehaviour
+    {
+        private readonly (string Label, int Order) _setup = Next;
+
+        public static (string Label, int Order) Next { get; set; }
+
+        public Action? Once { get; set; }
+
+        public override int ExecuteOrder => _setup.Order;
+
+        public override int ViewExecuteOrder => 0;
+
+        public override void FrameUpdate(float dt)
+        {
+            s_calls.Add(_setup.Label);
+            Once?.Invoke();
+            Once = null;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace SnakeArena.Tests;
+
+public sealed class SceneSwitchTests : IDisposable
+{
+    private readonly FreshProfile _profile = new();
+
+    private static SceneLoadingShow Switcher => SceneLoadingShow.Instance;
+
+    public void Dispose() => _profile.Dispose();
+
+    [IsolatedFact]
+    public void A_switch_holds_at_41_for_the_configuration_then_ends_at_100_in_the_main_city()
+    {
+        Switcher.LoadSceneLua(SceneType.none, showLoading: false);
+        Assert.Equal(21, SystemData.m_GameLoadingStep);
+        Frames.Run(2);
+        Assert.Equal((41, 22, "MainCity"), (Switcher.m_LoadingProgress, SystemData.m_GameLoadingStep, World.SceneName));
+
+        SystemData.m_IsConfigLoadDone = true;
+        Frames.Step();
+        Assert.Equal(23, SystemData.m_GameLoadingStep);
+        Frames.Until(() => Switcher.m_LoadingProgress == 100);
+        Assert.Equal(24, SystemData.m_GameLoadingStep);
+        Assert.Empty(_profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void Reloading_a_scene_keeps_one_reference_and_a_failed_load_still_ends_the_switch()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var entered = false;
+            SceneManager.Instance.LoadSceneAsync("MainCity", succeeded => entered = succeeded);
+            Frames.Until(() => entered);
+        }
+        Assert.Equal(1, ResourceManager.Impl.GetResourceObject("MainCity", ResourceType.Scene)?.Reference);
+
+        SystemData.m_IsConfigLoadDone = true;
+        Switcher.LoadScene(SceneType.login, showLoading: false);
+        Frames.Until(() => Switcher.m_LoadingProgress == 100);
+        Assert.Contains(_profile.Output, line => line.Contains("Load Scene Failed!!!!! SceneName : "));
+        Assert.Equal("MainCity", World.SceneName);
+    }
+}

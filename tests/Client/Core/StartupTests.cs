@@ -1,0 +1,103 @@
+namespace SnakeArena.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly FreshProfile _profile = new();
+
+    public void Dispose() => _profile.Dispose();
+
+    [IsolatedFact]
+    public void The_packaged_start_up_scene_boots_the_managers_in_priority_order()
+    {
+        StartupScene.Enter();
+        Frames.Step();
+
+        string[] managers =
+        [
+            "FLog",
+            "Pool",
+            "Network",
+            "Setting",
+            "MultiLanguage",
+            "UI",
+            "Platform",
+            "GameTime",
+            "Lua",
+            "Application",
+        ];
+        Assert.Equal(
+            ["[Debug]-GameMain Start", .. managers.Select(name => $"[Debug]-Manager Init {name}Manager")],
+            _profile.Output.Where(line => line.Contains("GameMain Start") || line.Contains("Manager Init "))
+        );
+        Assert.True(GameMain.BInited);
+        Assert.Empty(_profile.Errors);
+
+        World.EnterScene("Elsewhere", []);
+        Assert.True(GameInit.Instance.GameEntry.IsAlive());
+    }
+
+    [IsolatedFact]
+    public void Chained_loading_steps_report_true_and_none_runs_again()
+    {
+        var steps = GameLoadingModule.Instance;
+        List<bool> reports = [];
+        steps.LoadingStep_010_FirstRes(done =>
+        {
+            reports.Add(done);
+            steps.LoadingStep_200_SDKInitial(reports.Add);
+        });
+        Frames.Until(() => reports.Count == 2);
+
+        steps.LoadingStep_200_SDKInitial(reports.Add);
+        steps.LoadingStep_010_FirstRes(reports.Add);
+        steps.LoadingStep_400_CheckResource(reports.Add);
+        Frames.Run(1);
+
+        Assert.Equal([true, true, true], reports);
+        Assert.Equal(2, _profile.Output.Count(line => line.EndsWith("GameLoadingModule.CheckSequence failed")));
+        Assert.Equal(_profile.Folder.Path + "/plover2024/", Preferences.GetString("RWPathRec"));
+        Assert.Empty(_profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void Only_an_uncaught_exception_asks_for_the_error_prompt_and_a_failing_prompt_does_not_loop()
+    {
+        List<ErrorPromptEvent> prompts = [];
+        EventCenter.AddListener<ErrorPromptEvent>(
+            VYREventDefine.eGameEvent_ErrorPrompt,
+            prompt =>
+            {
+                prompts.Add(prompt);
+                throw new InvalidOperationException("The prompt is broken too.");
+            }
+        );
+        ApplicationManager.Instance.Init();
+        Frames.Step();
+
+        EngineLog.Error("Only an error.");
+        EngineLog.Guard(() => throw new InvalidOperationException("Broken."));
+
+        Assert.Equal("VantorException", Assert.Single(prompts).titile);
+        Assert.StartsWith("System.InvalidOperationException: Broken. stackTrace: at ", prompts[0].content);
+    }
+
+    [IsolatedFact]
+    public void Focus_after_an_hour_away_asks_for_the_server_time_and_a_delayed_restart_survives_a_battle_end()
+    {
+        ApplicationImpl.Instance.InitApplicationListener();
+        foreach (var (away, requests) in new[] { (3599, 0), (3600, 1) })
+        {
+            App.SetFocused(false);
+            Frames.Step(1, away);
+            App.SetFocused(true);
+            Assert.Equal(requests, _profile.Output.Count(line => line.Contains("_serverTime2:")));
+        }
+
+        ApplicationImpl.Instance.DelayRestartGame(0);
+        ApplicationImpl.Instance.DelayRestartGame(2);
+        CormMethodUtil.StopAllStepper();
+        Frames.Run(1.9);
+        Assert.False(App.IsQuitRequested);
+        Frames.Until(() => App.IsRestartRequested, withinSeconds: 0.2);
+    }
+}

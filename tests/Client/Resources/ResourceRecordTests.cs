@@ -1,0 +1,64 @@
+namespace SnakeArena.Tests;
+
+public sealed class ResourceRecordTests
+{
+    [Fact]
+    public void The_manifest_lists_direct_bundles_first_each_once_and_survives_a_cycle()
+    {
+        // "abc" needs a, b, a; a needs c; c needs a and d.
+        var manifest = CustomManifest.FromJson(
+            """
+            {"m_assetDeps":{"keys":[96354,97,99,100],"values":[{"m_values":[97,98,97]},{"m_values":[99]},{"m_values":[97,100]}]},
+             "m_hashMap":{"keys":[97,98,99,100],"values":["a","b","c","d"]}}
+            """
+        )!;
+
+        Assert.Equal(["a", "b", "a"], manifest.GetDirectDependencies("abc"));
+        Assert.Equal(["a", "b", "c", "d"], manifest.GetAllDependencies("abc"));
+        Assert.Empty(manifest.GetAllDependencies("d"));
+        Assert.Equal(["c", "a", "d"], CustomManifest.FromJson(manifest.ToJson())!.GetAllDependencies("a"));
+        Assert.Equal(2986988, ResourceUtil.Hash("abc", ResourceType.AssetBundle));
+    }
+
+    [Fact]
+    public void A_category_record_takes_its_type_from_its_name_and_expands_the_platform()
+    {
+        var record = ResourceCategory
+            .FromJson(
+                """{"m_Category":[{"m_strResType":"Atlas","m_resType":21,"m_buildPath":"{platform}/ui","m_originalPath":"a|b"}]}"""
+            )!
+            .Category[0];
+
+        Assert.Equal((ResourceType.Atlas, "android/ui/icon.vantor3d"), (record.ResType, record.BundleOf("icon")));
+        Assert.Equal(["a", "b"], new ResourceCategoryData(record).OriginalPathList);
+    }
+
+    [Fact]
+    public void The_allocator_hands_out_the_last_object_it_kept_and_drops_the_surplus()
+    {
+        var allocator = new LRUCacheAllocationStrategy(poolMaxSize: 2, 2, 1, 0);
+        object[] released = [new(), new(), new()];
+        Array.ForEach(released, obj => allocator.Release(1, obj));
+
+        Assert.Equal(
+            [1, 0, -1],
+            released.Select(_ => Array.IndexOf(released, allocator.New(typeof(object), 1))).ToList()
+        );
+    }
+
+    [Fact]
+    public void A_callback_removed_during_an_invocation_is_not_called()
+    {
+        var nodes = new LinkedListNodeCache<Action<int>?>();
+        var callbacks = new DelegateList<int>(nodes.Acquire, nodes.Release);
+        List<int> heard = [];
+        callbacks.Add(_ => callbacks.Remove(heard.Add));
+        callbacks.Add(heard.Add);
+        callbacks.Add(number => heard.Add(-number));
+
+        callbacks.Invoke(5);
+
+        Assert.Equal([-5], heard);
+        Assert.Equal((2, 1), (callbacks.Count, nodes.CachedNodeCount));
+    }
+}
