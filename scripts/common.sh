@@ -1,7 +1,7 @@
 # Shared by ./play, ./test and ./bench. Progress goes to standard error, so results can be piped.
 
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1
-  fonts-noto-core fonts-dejavu-core)
+  fonts-dosis fonts-noto-core fonts-dejavu-core)
 SCREEN_PACKAGES=(xvfb xauth xdotool)
 
 # Installs the Debian packages that are missing. Other systems are expected to bring their own OpenGL and fonts.

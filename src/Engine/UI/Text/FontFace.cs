@@ -5,14 +5,15 @@ namespace SnakeArena.Engine.UI;
 /// <summary>A font picked from those installed by a list of preferences, with a fallback for every character.</summary>
 public sealed class FontFace : Asset
 {
-    public const int RegularWeight = 400;
-    public const int BoldWeight = 700;
+    public const int RegularWeight = 600;
+    public const int BoldWeight = 800;
 
     // Metrics are read once at this size and scaled, so that a text wraps alike in every window size.
     private const float MeasuringSize = 256;
 
     private static readonly string[] s_friendlyFamilies =
     [
+        "Dosis",
         "Fredoka",
         "Baloo 2",
         "Nunito",
