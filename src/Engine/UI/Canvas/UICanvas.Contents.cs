@@ -71,7 +71,7 @@ public sealed partial class UICanvas : ICanvasSource
         if (entry.State.Squash != Vector2.One)
             toWorld *= entry.State.SquashMatrix;
         var mesh = graphic.Mesh;
-        var material = graphic.Material ?? (graphic is Label ? CanvasPainter.TextMaterial : null);
+        var material = graphic.ShownMaterial;
         painter.Draw(mesh.Vertices, mesh.Indices, toWorld, graphic.MainTexture, material, entry.State.Alpha);
     }
 

@@ -29,8 +29,7 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
 
     private static readonly Vector2 s_hoverSwell = new(0.045f);
     private static readonly Vector2 s_pressSwell = new(-0.05f, -0.11f);
-    private static readonly Color s_pressShade = new(0.86f, 0.86f, 0.9f);
-    private static readonly Color s_disabledShade = new(0.62f, 0.62f, 0.68f, 0.8f);
+    private static readonly Color s_pressShade = new(0.94f, 0.91f, 0.94f);
 
     private Vector2 _squashSpeed;
 
@@ -74,7 +73,8 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
 
     private bool ShowsReactions => Reacts && MathF.Min(Box.Width, Box.Height) < BackdropLength;
 
-    public virtual void OnPointerDown(PointerEvent e) => SetPointerState(IsHovered, e.Button == PointerButton.Primary);
+    public virtual void OnPointerDown(PointerEvent e) =>
+        SetPointerState(hovered: true, held: e.Button == PointerButton.Primary);
 
     public virtual void OnPointerUp(PointerEvent e) => SetPointerState(IsHovered, held: false);
 
@@ -90,12 +90,10 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
         if (look != Look)
             FireTriggerOf(look);
         Look = look;
-        (Face ?? Node.Get<UIGraphic>())?.Tint = look switch
-        {
-            ControlLook.Pressed when ShowsReactions => s_pressShade,
-            ControlLook.Disabled when ShowsReactions => s_disabledShade,
-            _ => Color.White,
-        };
+        if ((Face ?? Node.Get<UIGraphic>()) is not { } face)
+            return;
+        face.Tint = look == ControlLook.Pressed && ShowsReactions ? s_pressShade : Color.White;
+        face.IsGreyedOut = look == ControlLook.Disabled && ShowsReactions;
     }
 
     protected override void OnEnabled()

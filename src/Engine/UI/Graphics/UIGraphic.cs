@@ -41,10 +41,17 @@ public abstract class UIGraphic : UIComponent
         set => Change(ref field, value);
     } = Color.White;
 
+    internal bool IsGreyedOut { get; set; }
+
+    internal Material? ShownMaterial => IsGreyedOut ? GreyMaterial : Material ?? DefaultMaterial;
+
     /// <summary>The colour to build the mesh in.</summary>
     protected Color ShownColor => Color * Tint;
 
     private protected virtual bool IsOutdated => false;
+    private protected virtual Material? DefaultMaterial => null;
+
+    private static Material GreyMaterial => field ??= new Material("UI/Gray");
 
     /// <summary>Has the mesh rebuilt before it is next drawn.</summary>
     public virtual void MarkDirty() => _isDirty = true;

@@ -17,6 +17,7 @@ public partial class Label
 
     public sealed override Texture MainTexture => GlyphAtlas.Texture;
 
+    private protected sealed override Material DefaultMaterial => CanvasPainter.TextMaterial;
     private protected sealed override bool IsOutdated => _atlasGeneration != GlyphAtlas.Generation;
 
     /// <summary>Builds the letters: one quad for every character, of no size for tags and spaces.</summary>

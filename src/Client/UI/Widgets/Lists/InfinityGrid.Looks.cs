@@ -5,6 +5,8 @@ public sealed partial class InfinityGrid
     private const string MaskName = "_sp_mask";
     private const string MaskSpriteName = "_sp_ds";
 
+    private WorldNode? _mask;
+
     private static Sprite DefaultMaskSprite =>
         field ??= new Sprite(Texture.White, new Rect(0, 0, 1, 1), new Vector2(0.5f), pixelsPerUnit: 1)
         {
@@ -30,10 +32,16 @@ public sealed partial class InfinityGrid
     {
         if (Node.GetInTree<RectClip>(includeInactive: true)?.Node.Parent is not { } area)
             return;
-        var mask = new WorldNode(MaskName, area) { Layer = area.Layer };
-        mask.Add<RendererMask>().Sprite = DefaultMaskSprite;
-        mask.Add<UIRect>();
-        mask.LocalPosition = Vector3.Zero;
-        mask.LocalScale = area.Rect.Size.WithZ(1);
+        _mask = new WorldNode(MaskName, area) { Layer = area.Layer };
+        _mask.Add<RendererMask>().Sprite = DefaultMaskSprite;
+        _mask.Add<UIRect>();
+        FitMask();
+    }
+
+    // The sprite is one unit wide, and the area changes its size with the window.
+    private void FitMask()
+    {
+        if (_mask?.Parent is { } area)
+            _mask.LocalScale = area.Rect.Size.WithZ(1);
     }
 }

@@ -15,6 +15,12 @@ public sealed partial class InfinityGrid
 
     protected override void OnUpdate()
     {
+        FitMask();
+        MakeDueViews();
+    }
+
+    private void MakeDueViews()
+    {
         _dueIndexes.Clear();
         foreach (var (index, createFrame) in m_delayCreateItems)
         {

@@ -1,0 +1,106 @@
+using SnakeArena.Client;
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class EffectWidgetTests
+{
+    [IsolatedFact]
+    public void A_flying_icon_arrives_at_the_total_time_at_its_own_depth_and_then_goes_away()
+    {
+        SystemData.m_starFlyConfig = new StarFlyConfig(
+            """
+            [{ "name": "coin", "spin": 1, "fFlyWidthMin": 100, "fFlyWidthMax": 100, "fFlyHeightMin": 20, "fFlyHeightMax": 20,
+               "iScaleBorn": 50, "iScaleStay": 120, "iOffsetX": 0, "iOffsetY": 900, "iWaitFlyOver": 100,
+               "MoveConfig": [{ "iNumMin": 0, "iNumMax": 9, "iRiseTime": 100, "iStayTime": 200, "iTotalFlyTime": 1000 }] }]
+            """
+        );
+        var icon = Canvas().Box("Icon", 10, 10);
+        var (trail, face) = (icon.Box("Trail", 1, 1), icon.Box("Face", 1, 1));
+        var flight = icon.Add<StarMoveBezier>();
+        var (arrival, end) = (0f, 0f);
+        flight.AnimByPos(1, 0, default, default, () => Assert.Fail("There is no such entry."), null);
+        flight.AnimByPos(
+            0,
+            0,
+            new Vector3(10, 10, 5),
+            new Vector3(400, 300, 9),
+            () => arrival = Clock.Time,
+            () => end = Clock.Time
+        );
+
+        Frames.Run(0.25);
+        AssertNear(110, 30, icon.Position.XY);
+        Assert.False(trail.Active);
+        Frames.Until(() => icon.IsDestroyed, withinSeconds: 1.4);
+
+        Assert.Equal(1, arrival, 0.02f);
+        Assert.Equal(1.3f, end, 0.02f);
+        Assert.Equal((true, false), (trail.Active, face.Active));
+        Assert.True(Vector3.Distance(new Vector3(400, 300, 5), icon.LocalPosition + Center.WithZ()) < 0.01f);
+    }
+
+    [IsolatedFact]
+    public void A_sequence_entry_shows_between_its_times_and_not_at_all_when_one_step_covers_both()
+    {
+        var sequence = Canvas().Add<UISequenceEffect>();
+        var (slow, flash) = (sequence.Node.Box("Slow", 1, 1), sequence.Node.Box("Flash", 1, 1));
+        sequence.effects =
+        [
+            new()
+            {
+                effect = slow,
+                delay = 0.25f,
+                duration = 0.5f,
+            },
+            new()
+            {
+                effect = flash,
+                delay = 0.12f,
+                duration = 0.03f,
+            },
+        ];
+        Frames.Step();
+
+        var shown = "";
+        for (var step = 0; step < 9; step++)
+        {
+            sequence.DoUpdate(0.1f);
+            shown += slow.Active ? '#' : '.';
+            Assert.False(flash.Active);
+        }
+        Assert.Equal("..#####..", shown);
+    }
+
+    [IsolatedFact]
+    public void An_effect_stays_on_its_bind_point_until_its_lifetime_ends_and_a_refused_one_is_destroyed()
+    {
+        Frames.Begin();
+        var model = new WorldNode("Model").Add<ObjectOption>();
+        var (effect, refused) = (
+            new WorldNode().Add<ParticleSystemManager>(),
+            new WorldNode().Add<ParticleSystemManager>()
+        );
+        (effect.isFollowBip, effect.EffPosSet, refused.isFollow) = (true, PosEff.UNKOWN, true);
+
+        effect.playEffect(model.Node);
+        refused.playEffect(model.Node);
+        effect.ResetLifeTime(0.5f);
+        model.Node.Position = new Vector3(1, 2, 3);
+        Frames.Run(0.6);
+
+        Assert.Equal((model.Node.Position, false), (effect.Node.Position, effect.Node.Active));
+        Assert.Equal([effect], model.m_EffList);
+        Assert.True(refused.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_bezier_path_repeats_its_first_point_and_leaves_out_its_last()
+    {
+        var controls = Enumerable.Range(0, 7).Select(x => new Vector3(x, 0, 0)).ToList();
+        Assert.Equal(
+            [0, 0, 1, 2, 3, 4, 5],
+            new BezierPath().CreateCurve(controls).Select(point => MathF.Round(point.X, 3))
+        );
+    }
+}

@@ -1,0 +1,138 @@
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class InfinityGridTests
+{
+    private static InfinityGrid Grid()
+    {
+        var grid = Canvas().Scroller(400, 600).Node.Add<InfinityGrid>();
+        var template = grid.Node.Box("Item", 100, 128);
+        template.Box("c_buy", 80, 80).Add<PushButton>();
+        template.Box("c_mark", 10, 10);
+        grid.ItemTemplates = [template];
+        return grid;
+    }
+
+    private static int[] Live(InfinityGrid grid) =>
+        [.. grid.content.Node.GetAllInTree<TemplateCache>().Select(cache => (int)cache.uid).Order()];
+
+    [IsolatedFact]
+    public void The_window_follows_the_scroll_position_also_when_reversed()
+    {
+        var grid = Grid();
+        grid.TotalItemCount = 100;
+        foreach (
+            var (reversed, y, first, last) in new[]
+            {
+                (false, 1f, 0, 24),
+                (false, 0.5f, 40, 64),
+                (false, 0f, 80, 99),
+                (true, 1f, 75, 99),
+                (true, 0f, 0, 19),
+            }
+        )
+        {
+            grid.ReverseItemSequence = reversed;
+            grid.scrollRect.Progress = new Vector2(0, y);
+            grid.ForceUpdate(100);
+            Assert.Equal(Enumerable.Range(first, last - first + 1), Live(grid));
+        }
+        AssertNear(350, 64, grid.GetItem(0)!.Rect.Offset);
+
+        grid.ReverseItemSequence = false;
+        grid.LocateTo(40);
+        Assert.Equal(1556f / 2600, grid.scrollRect.Progress.Y, 0.001f);
+        grid.HighLight(41, "c_mark");
+        Assert.Equal([41], Live(grid).Where(index => grid.GetItem(index)!.Require("c_mark").Active));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Ten_thousand_entries_scroll_by_drag_and_wheel_on_a_few_recycled_views()
+    {
+        var grid = Grid();
+        var clicked = -1;
+        grid.RegisterButtonCallback("c_buy", (index, _) => clicked = index);
+        grid.RegisterBindCallback((cache, _, index) => Assert.Equal(index, (int)cache.uid));
+        grid.TotalItemCount = 10_000;
+
+        Hand.TurnWheel(Center, -40);
+        Frames.Run(1);
+        Assert.Equal(3840, grid.content.Offset.Y, 1f);
+        Hand.Pull(Center, new Vector2(0, 256));
+        Frames.Run(1);
+        Hand.Release();
+        Hand.Click(Center + new Vector2(-50, 236));
+        Assert.Equal(32 * 4 + 1, clicked);
+
+        grid.ScrollTo(9_999, 0.3f);
+        Frames.Run(0.4);
+        Hand.Click(Center + new Vector2(150, -236));
+        Assert.Equal(9_999, clicked);
+        Assert.InRange(grid.content.Node.ChildCount, 20, 25);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Every_cell_in_view_has_a_view_at_every_scroll_position()
+    {
+        var grid = Grid();
+        grid.TotalItemCount = 103;
+        for (var scrolled = 0; scrolled <= 26 * 128 - 600; scrolled += 11)
+        {
+            grid.content.Offset = new Vector2(0, scrolled);
+            Frames.Step();
+            var (first, last) = (scrolled / 128 * 4, Math.Min(102, (scrolled + 599) / 128 * 4 + 3));
+            Assert.Empty(Enumerable.Range(first, last - first + 1).Except(Live(grid)));
+        }
+    }
+
+    [IsolatedFact]
+    public void Delayed_views_come_one_a_frame_and_never_twice_or_for_a_cleared_list()
+    {
+        var grid = Grid();
+        grid.OneByOne = true;
+        grid.TotalItemCount = 8;
+        Assert.Empty(Live(grid));
+        grid.Clear();
+        Frames.Step(10);
+        Assert.Empty(Live(grid));
+
+        grid.TotalItemCount = 8;
+        Frames.Step(3);
+        Assert.Equal([0, 1, 2], Live(grid));
+        grid.OneByOne = false;
+        grid.ForceUpdate(8);
+        Frames.Step(10);
+        Assert.Equal(Enumerable.Range(0, 8), Live(grid));
+    }
+
+    [IsolatedFact]
+    public void Showing_a_fitted_grid_again_does_not_shrink_its_template_again()
+    {
+        var grid = Grid();
+        grid.SizeFit = 0.5f;
+        grid.TotalItemCount = 1;
+        grid.Node.Active = false;
+        grid.Node.Active = true;
+        AssertNear(50, 64, grid.ItemTemplates[0].Rect.Size);
+    }
+
+    [IsolatedFact]
+    public void The_first_member_of_a_name_wins_and_the_second_is_reported()
+    {
+        var view = Canvas().Box("c_root", 10, 10);
+        var first = view.Box("Group", 1, 1).Box("c_count", 1, 1).Add<Label>();
+        first.Node.Active = false;
+        view.Box("c_count", 1, 1).Add<Label>();
+        view.Box("C_other", 1, 1).Add<Picture>();
+
+        var cache = TemplateCache.GetCache(view);
+
+        Assert.Equal(["c_root", "c_count"], cache.controls.Keys);
+        Assert.Same(first, cache.Text("c_count"));
+        Assert.Null(cache.Image("C_other"));
+        Assert.EndsWith("c_count", Assert.Single(Frames.TakeErrors()));
+    }
+}

@@ -1,0 +1,66 @@
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class PagedAndSceneryListTests
+{
+    [IsolatedFact]
+    public void Pages_move_by_eight_keep_their_place_on_screen_and_turn_when_pulled_past_an_end()
+    {
+        var list = Canvas().Scroller(400, 300).Node.Add<InfinityPageList>();
+        list.ItemTemplates = [list.Node.Box("Short", 400, 50), list.Node.Box("Tall", 400, 100)];
+        list.RegisterGetTemplateIndexFunc(index => index % 2);
+        Dictionary<int, WorldNode> bound = [];
+        list.RegisterBindCallback((_, view, index) => bound[index] = view);
+        list.RegisterDefaultPageDownCallback(() => list.PageUp(30));
+        list.RegisterDefaultPageUpCallback(() => Assert.Fail("A slanting drag is no pull at the top."));
+
+        list.FirstPage(30);
+        AssertNear(200, 1100, bound[1].Rect.Offset);
+        list.SetScrollValue(0, 0);
+        Hand.Pull(Center, new Vector2(12, 60));
+        var (anchor, place) = (bound[15], bound[15].Position);
+        bound.Clear();
+        Hand.Release();
+
+        Assert.Equal(Enumerable.Range(16, 8), bound.Keys);
+        AssertNear(place.X, place.Y, anchor.Position.XY, 0.1f);
+        list.PageUp(30);
+        Assert.Equal((14, 29), (list.CurrentStartIndex, list.CurrentEndIndex));
+        list.PageDown(30);
+        Assert.Equal((6, 21), (list.CurrentStartIndex, list.CurrentEndIndex));
+        list.FirstPage(0);
+        Assert.Equal(0, list.content.Height);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Scenery_layers_move_at_their_speeds_and_are_exchanged_as_items_pass()
+    {
+        var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();
+        grid.Box.Pivot = new Vector2(0, 0.5f);
+        var layers = Enumerable.Range(0, 3).Select(_ => grid.Node.Box("Layer", 3000, 400).Add<Picture>()).ToArray();
+        foreach (var layer in layers)
+            (layer.Box.Pivot, layer.Box.AnchorFrom, layer.Box.AnchorTo) = (default, default, default);
+        grid.BgDatas =
+        [
+            .. layers.Select((layer, i) => new CustomGrid.BgData { image = layer.Box, speed = i < 2 ? 0.5f : 1 }),
+        ];
+        (grid.Content, grid.NodeParent, grid.LimitSlideWhenContentInMask) = (layers[2].Box, layers[2].Node, true);
+        foreach (var x in new[] { 100, 700, 2450 })
+            grid.NodeParent.Box("Item", 100, 100, x).Rect.AnchorAt(Vector2.Zero);
+        var night = new Sprite(Texture.White);
+        grid.ExChangeDatas = [new CustomGrid.ExChangeData { index = 1, backGround = night }];
+        grid.Init();
+        grid.Refresh();
+
+        Drag(-100);
+        Assert.Equal([-50, -50, -100], layers.Select(layer => layer.Box.Offset.X));
+        Drag(-1900);
+        Assert.Equal((-100, null), (grid.Content.Offset.X, layers[0].Sprite));
+        Drag(-200);
+        Assert.Equal((0, -150, night), (layers[0].Box.Offset.X, layers[1].Box.Offset.X, layers[0].Sprite));
+
+        void Drag(float x) => grid.OnDrag(new PointerEvent { Delta = new Vector2(x, 0) });
+    }
+}

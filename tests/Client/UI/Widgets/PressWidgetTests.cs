@@ -1,0 +1,121 @@
+using static SnakeArena.Tests.Support.Boxes;
+
+namespace SnakeArena.Tests;
+
+public class PressWidgetTests
+{
+    [IsolatedFact]
+    public void The_joystick_clamps_to_its_radius_ignores_a_second_finger_and_obeys_keys_when_free()
+    {
+        var stick = Canvas().Box("Joystick", 200, 200).Add<Joystick>();
+        stick.Stick = stick.Node.Box("Knob", 10, 10);
+
+        Hand.Pull(Center + new Vector2(30, 40), new Vector2(0, -100));
+        stick.OnPointerUp(new PointerEvent());
+        Frames.Run(0.5);
+        Assert.Equal((true, 270, 1), (stick.Pressed, MathF.Round(stick.GetAngle()), stick.GetRadius()));
+        AssertNear(30, -10, stick.Stick.LocalPosition.XY);
+
+        Hand.Release();
+        Hand.Hold(Key.W);
+        Hand.Hold(Key.D);
+        Frames.Run(1);
+        AssertNear(35.36f, 35.36f, stick.GetArrowVector());
+    }
+
+    [IsolatedFact]
+    public void A_pad_that_does_not_swallow_reports_its_drag_and_lets_the_list_scroll()
+    {
+        var area = Canvas().Scroller(400, 200);
+        area.Content!.SetHeight(1000);
+        var pad = area.Viewport!.Node.Box("Pad", 400, 200).Add<TouchPad>();
+        pad.SwallowTouch = false;
+        Frames.Step();
+
+        Hand.Pull(Center, new Vector2(50, 60));
+
+        AssertNear(-0.25f, -0.6f, pad.GetDeltaPercent());
+        AssertNear(0, 60, area.Content.Offset);
+    }
+
+    [IsolatedFact]
+    public void Buttons_latch_a_short_press_and_repeat_a_long_one_without_clicking()
+    {
+        var canvas = Canvas();
+        var latched = canvas.Box("Fire", 50, 50, 300).Add<GameButton>();
+        latched.OnPointerDown(new PointerEvent());
+        latched.OnPointerUp(new PointerEvent());
+        Frames.Step(1, 0.021);
+        Assert.True(latched.Pressed);
+        Frames.Step(1, 0.021);
+        Assert.False(latched.Pressed);
+
+        var repeater = canvas.Box("More", 50, 50).Add<LongPressRecursiveButton>();
+        var (repeats, clicks) = (0, 0);
+        repeater.onLongPress.Add(() => repeats++);
+        repeater.Clicked.Add(() => clicks++);
+        foreach (var (seconds, expected) in new[] { (0.2, (0, 1)), (0.48, (2, 1)) })
+        {
+            Hand.Press(Center);
+            Frames.Run(seconds);
+            Hand.Release();
+            Assert.Equal(expected, (repeats, clicks));
+        }
+    }
+
+    [IsolatedFact]
+    public void A_strict_group_keeps_one_toggle_on_also_when_a_toggle_changes_group()
+    {
+        var canvas = Canvas();
+        var (strict, other) = (canvas.Add<ActiveToggleGroup>(), canvas.Add<ActiveToggleGroup>());
+        List<string> heard = [];
+        var (a, b, c) = (Toggle("a", strict), Toggle("b", strict), Toggle("c", other));
+        (a.isOn, c.isOn) = (true, true);
+        heard.Clear();
+
+        b.InternalToggle();
+        b.InternalToggle();
+        c.group = strict;
+
+        Assert.Equal(["a False", "b True", "b True", "b False"], heard);
+        Assert.Equal([c], strict.ActiveToggles());
+        Assert.Throws<ArgumentException>(() => other.NotifyToggleOn(c));
+
+        ActiveToggle Toggle(string name, ActiveToggleGroup group)
+        {
+            var toggle = canvas.Box(name, 10, 10).Add<ActiveToggle>();
+            toggle.group = group;
+            toggle.onValueChanged.Add(isOn => heard.Add($"{name} {isOn}"));
+            return toggle;
+        }
+    }
+
+    [IsolatedFact]
+    public void A_dropdown_marks_its_choice_reports_a_new_one_and_closes_on_a_click_elsewhere()
+    {
+        var dropdown = Canvas().Box("Dropdown", 200, 40, 0, 200).Add<DropdownEx>();
+        dropdown.Caption = dropdown.Node.Box("Caption", 200, 40).Add<Label>();
+        dropdown.Template = dropdown.Node.Box("List", 200, 300, 0, -170);
+        dropdown.Template.Active = false;
+        dropdown.ItemTemplate = dropdown.Template.Box("Item", 200, 40);
+        dropdown.ItemLabel = dropdown.ItemTemplate.Box("c_text", 200, 40).Add<Label>();
+        dropdown.ItemPicture = dropdown.ItemTemplate.Box("c_back", 200, 40).Add<Picture>();
+        dropdown.SelectedItemTextColor = Color.Red;
+        List<Label> items = [];
+        List<int> chosen = [];
+        dropdown.OnBind((cache, _, _) => items.Add(cache.Text("c_text")!));
+        Array.ForEach(["A", "B", "C"], dropdown.AddData);
+        dropdown.Init(chosen.Add);
+
+        Hand.Click(dropdown.Node);
+        Assert.Equal([Color.Red, Color.White, Color.White], items.Select(item => item.Color));
+        Hand.Click(items[2].Node);
+        Assert.Equal(("C", false), (dropdown.Caption.Text, dropdown.IsOpen));
+
+        Hand.Click(dropdown.Node);
+        Assert.Equal(Color.Red, items[5].Color);
+        Hand.Click(new Vector2(5, 5));
+        Assert.Equal([2], chosen);
+        Assert.False(dropdown.IsOpen);
+    }
+}
