@@ -2,9 +2,11 @@
 global using System.Numerics;
 global using SnakeArena.Client;
 global using SnakeArena.Client.Activities;
+global using SnakeArena.Client.Battle;
 global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Foundation;
+global using SnakeArena.Client.Homeland;
 global using SnakeArena.Client.Localisation;
 global using SnakeArena.Client.Platform;
 global using SnakeArena.Client.Resources;

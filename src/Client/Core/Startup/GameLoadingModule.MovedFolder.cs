@@ -28,7 +28,7 @@ public sealed partial class GameLoadingModule
         try
         {
             foreach (var file in DownloadResource.Instance.DownloadResourcesDesc?.fileList ?? [])
-                MoveDownload(Path.Combine(oldFolder, "assets"), file.resPath, file.resMD5);
+                MoveDownload(oldFolder, file.resPath, file.resMD5);
         }
         catch (Exception e)
         {
@@ -36,7 +36,7 @@ public sealed partial class GameLoadingModule
         }
     }
 
-    private static void MoveDownload(string oldAssets, string relativePath, string md5)
+    internal static void MoveDownload(string oldFolder, string relativePath, string md5)
     {
         if (!ResourceUtil.StaysInFolder(relativePath))
         {
@@ -45,7 +45,7 @@ public sealed partial class GameLoadingModule
         }
 
         var recorder = DownloadResource.Instance.Recorder;
-        var source = Path.Combine(oldAssets, relativePath);
+        var source = Path.Combine(oldFolder, "assets", relativePath);
         if (recorder[relativePath] == md5 || !File.Exists(source) || !ComFunc.CompareFileMD5Quick(source, md5, 0))
             return;
         var destination = Path.Combine(ResourceLocationHelper.Instance.PersistentDataAssetsPath, relativePath);

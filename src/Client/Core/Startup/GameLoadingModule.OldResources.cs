@@ -31,7 +31,7 @@ public sealed partial class GameLoadingModule
         callback?.Invoke();
     }
 
-    private static bool CleanUpAndRecordVersion()
+    internal static bool CleanUpAndRecordVersion()
     {
         var versions = GameServerConfig.Instance.m_loginServerInfo;
         ILog.Error($"CleanupRes {versions.m_sClientStreamVersion} {versions.m_sClientLocalVersion}");

@@ -1,0 +1,4 @@
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>Counts battles for the tasks of the homeland, which is not in the game yet.</summary>
+public sealed class HomeTaskBattleMgr : GameLogicMgr<HomeTaskBattleMgr>;

@@ -1,8 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class HomeManager : Singleton<HomeManager>
-{
-    public bool InitComplete;
-
-    public void Destroy() { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class SnowBattleManager : Singleton<SnowBattleManager>
-{
-    public void CreateUserDatas() { }
-}
