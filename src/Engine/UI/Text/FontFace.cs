@@ -5,7 +5,7 @@ namespace SnakeArena.Engine.UI;
 /// <summary>A font picked from those installed by a list of preferences, with a fallback for every character.</summary>
 public sealed class FontFace : Asset
 {
-    public const int RegularWeight = 600;
+    public const int RegularWeight = 700;
     public const int BoldWeight = 800;
 
     // Metrics are read once at this size and scaled, so that a text wraps alike in every window size.
