@@ -54,6 +54,13 @@ public sealed class Animator : Component
             Enter(state, normalizedTime * state.Length, fade: 0);
     }
 
+    /// <summary>Goes back to the state that it starts in, and shows that pose.</summary>
+    public void StartOver()
+    {
+        State = null;
+        Advance(0);
+    }
+
     public void FadeTo(string name, float seconds)
     {
         if (Controller?.Find(name) is { } state)

@@ -9,6 +9,10 @@ public static class Machine
     public static string Processor { get; set; } = RuntimeInformation.ProcessArchitecture.ToString();
     public static int ProcessorCount { get; set; } = Environment.ProcessorCount;
     public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>A nominal density: monitors report theirs too unreliably to size gestures by.</summary>
+    public static float DotsPerInch { get; set; } = 240;
+
     public static string SystemName { get; set; } = RuntimeInformation.OSDescription;
 
     /// <summary>Tells installations apart when the platform offers no identifier.</summary>

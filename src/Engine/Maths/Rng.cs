@@ -22,4 +22,13 @@ public static class Rng
         var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
         return new Vector2(cos, sin) * MathF.Sqrt(Value);
     }
+
+    /// <summary>A point inside the sphere of radius 1.</summary>
+    public static Vector3 InBall()
+    {
+        Vector3 point;
+        do point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+        while (point.LengthSquared() > 1);
+        return point;
+    }
 }

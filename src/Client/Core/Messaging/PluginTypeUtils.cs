@@ -13,6 +13,8 @@ public static class PluginTypeUtils
     /// <exception cref="KeyNotFoundException">No public type has the name.</exception>
     public static Type FindType(string typeName) => (s_types ??= IndexTypes())[typeName];
 
+    public static Type? TryFindType(string typeName) => (s_types ??= IndexTypes()).GetValueOrDefault(typeName);
+
     private static Dictionary<string, Type> IndexTypes()
     {
         var types = new Dictionary<string, Type>();

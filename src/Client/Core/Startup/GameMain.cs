@@ -28,7 +28,7 @@ public sealed class GameMain
 
     public void RegistSystemCallbacks()
     {
-        UISystem.FormCreater = FormCreater.Instance;
+        UISystem.Instance.FormCreater = FormCreater.Instance;
         UISubBlueprintPreloadChecker.Init();
         ApplicationImpl.Instance.InitTempApplicationCallbacks();
         ILog.ReceiveMsgLogAction = GameReceiveMessage.ReceiveMsgLog;

@@ -35,7 +35,7 @@ public sealed class LanResObj
     {
         if ((result.Result as WorldNode)?.Get<UIFonts>() is { fonts: { Count: > 0 } fonts })
         {
-            UISystem.RefreshFont(fonts, sizeOffset);
+            UISystem.Instance.RefreshFont(fonts, sizeOffset);
             bDependConfig = true;
         }
         else if (name != DefaultName)

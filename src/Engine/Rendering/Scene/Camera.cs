@@ -68,6 +68,9 @@ public sealed class Camera : Component
     /// <summary>Textures stretched over the target after clearing, before anything else is drawn.</summary>
     public List<Texture> Backdrops { get; } = [];
 
+    /// <summary>The part of the view, in fractions of it, that the camera's canvases fill.</summary>
+    public Rect CanvasArea { get; set; } = new(0, 0, 1, 1);
+
     public Vector2 PixelSize => Target?.Size ?? App.ScreenSize;
     public float Aspect => PixelSize.X / PixelSize.Y;
     public Viewpoint View => new(Node.Position, Node.Rotation, Projection(), PixelSize);

@@ -89,8 +89,8 @@ public sealed partial class UICanvas : UIComponent
         var pixels = Vector2.Max(Vector2.One, camera?.PixelSize ?? App.ScreenSize);
         ScaleFactor = Node.Get<UIScaler>() is { Enabled: true } scaler ? scaler.ComputeScale(pixels) : 1;
         _coversScreen = true;
-        Box.CoverScreen(pixels / ScaleFactor);
-        Node.Position = camera is null ? pixels.WithZ() / 2 : camera.Node.Position + camera.Node.Forward * Distance;
+        Box.CoverScreen(pixels * (camera?.CanvasArea.Size ?? Vector2.One) / ScaleFactor);
+        Node.Position = camera is null ? pixels.WithZ() / 2 : CenterBefore(camera);
         Node.Rotation = camera?.Node.Rotation ?? Quaternion.Identity;
         Node.WorldScale = new Vector3(
             ScaleFactor * (camera is null ? 1 : 2 * camera.HalfSizeAt(Distance).Y / pixels.Y)
@@ -113,6 +113,12 @@ public sealed partial class UICanvas : UIComponent
     }
 
     protected internal override void OnParentChanged() => Fit();
+
+    private Vector3 CenterBefore(Camera camera)
+    {
+        var aside = (2 * camera.CanvasArea.Center - Vector2.One) * camera.HalfSizeAt(Distance);
+        return camera.Node.Position + camera.Node.Rotation * new Vector3(aside, Distance);
+    }
 
     private void LeaveScreen()
     {

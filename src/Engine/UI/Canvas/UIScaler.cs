@@ -8,6 +8,9 @@ public enum ScalerMode
     /// <summary>The reference width or height fills the screen, as <see cref="UIScaler.Match"/> says.</summary>
     Match,
 
+    /// <summary>The reference height fills a screen of at least <see cref="UIScaler.WideAspect"/>, the width any other.</summary>
+    ByAspect,
+
     /// <summary>One unit is one pixel.</summary>
     Pixels,
 }
@@ -37,6 +40,14 @@ public class UIScaler : Component
         set => Change(ref field, value);
     }
 
+    /// <summary>The width of the screen over its height.</summary>
+    [Authored]
+    public float WideAspect
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     /// <summary>Pixels for each unit, on a screen of that many pixels.</summary>
     public virtual float ComputeScale(Vector2 screenSize)
     {
@@ -45,6 +56,7 @@ public class UIScaler : Component
         {
             ScalerMode.Fit => MathF.Min(ratio.X, ratio.Y),
             ScalerMode.Match => MathF.Pow(ratio.X, 1 - Match) * MathF.Pow(ratio.Y, Match),
+            ScalerMode.ByAspect => screenSize.X / screenSize.Y < WideAspect ? ratio.X : ratio.Y,
             _ => 1,
         };
     }

@@ -35,6 +35,12 @@ public class PointerTrigger
     public void Add(PointerEventKind kind, Action<PointerEvent> listener) =>
         _listeners[kind] = _listeners.GetValueOrDefault(kind) + listener;
 
+    public void Remove(PointerEventKind kind, Action<PointerEvent> listener)
+    {
+        if (_listeners.Remove(kind, out var all) && all - listener is { } rest)
+            _listeners[kind] = rest;
+    }
+
     public void Clear(PointerEventKind kind) => _listeners.Remove(kind);
 
     public void Clear() => _listeners.Clear();

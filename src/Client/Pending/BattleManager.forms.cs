@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class BattleManager
+{
+    public bool bGamePause;
+}

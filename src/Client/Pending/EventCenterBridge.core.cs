@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class EventCenterBridge : Singleton<EventCenterBridge>
-{
-    public void InitUIEvenetListener() { }
-}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class JsonHashIDs
+{
+    public const string GameSaveVersion = "GameSaveVersion";
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class PerformanceReport
+{
+    public void SetCPValue(string[] values) { }
+}

@@ -1,7 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class SubHolder
-{
-    public string blueprintPath = "";
-    public ResourceType blueprintType;
-}

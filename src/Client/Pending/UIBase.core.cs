@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class UIBase
-{
-    public void DestroyMe(bool animated) { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class UISoundCenter
-{
-    public static void PlayByID(string id) { }
-}

@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.UI;
+
+public abstract partial class UIBase
+{
+    public static string AddressPattern = "UI/Blueprints/{0}.blueprint";
+
+    private const float LoadLockSeconds = 3;
+
+    /// <summary>Screens at least this wide for their height show the full reference height, others its full width.</summary>
+    private const float WideAspect = 1.7f;
+
+    private readonly List<Action<UIBase>> m_loadSuccessCallbacks = [];
+    private readonly List<Action> m_loadFailedCallbacks = [];
+
+    /// <summary>The view; null before it has loaded and after the form's destruction.</summary>
+    public WorldNode? m_uiWorldNode { get; set; }
+
+    /// <summary>The view, for hooks and handlers that only run while there is one.</summary>
+    public WorldNode View => m_uiWorldNode ?? throw NotLoaded();
+
+    public UICanvas m_canvas => RootCanvas ?? throw NotLoaded();
+
+    public UICanvas? RootCanvas { get; private set; }
+    public FadeGroup? RootCanvasGroup { get; private set; }
+    public AnimatorTransition? AnimatorTranser { get; private set; }
+    public bool InLoading { get; private set; }
+
+    public string Address =>
+        field ??= string.Format(CultureInfo.InvariantCulture, AddressPattern, GetFrameBlueprintName());
+
+    /// <summary>Loads the view once, however often it is asked for.</summary>
+    public void TryLoadFrame(Action<UIBase>? success = null, Action? failed = null)
+    {
+        if (m_uiWorldNode is not null)
+        {
+            success?.Invoke(this);
+            return;
+        }
+
+        if (success is not null)
+            m_loadSuccessCallbacks.Add(success);
+        if (failed is not null)
+            m_loadFailedCallbacks.Add(failed);
+        if (InLoading)
+            return;
+
+        InLoading = true;
+        var ticket = UILocker.Instance.Lock(LoadLockSeconds);
+        ResourceManager.LoadAssetAsync(GetFrameBlueprintName(), ResourceType.UI, result => OnLoaded(result, ticket));
+    }
+
+    private static T[] TakeAll<T>(List<T> callbacks)
+    {
+        T[] taken = [.. callbacks];
+        callbacks.Clear();
+        return taken;
+    }
+
+    private InvalidOperationException NotLoaded() => new($"The view of {GetFrameBlueprintName()} is not loaded.");
+
+    private void OnLoaded(LoadingResult result, int ticket)
+    {
+        UILocker.Instance.Unlock(ticket);
+        InLoading = false;
+        if (Destroyed)
+        {
+            if (result.Succeeded)
+                ReleaseViewAsset();
+        }
+        else if (result.Succeeded)
+        {
+            if (result.Result is WorldNode template)
+                SetUpView(template);
+            foreach (var success in TakeAll(m_loadSuccessCallbacks))
+                success(this);
+        }
+        else
+        {
+            ILog.Error("UIBase.OnLoadedSuccess , ui 资源错误:", Address);
+            foreach (var failed in TakeAll(m_loadFailedCallbacks))
+                failed();
+        }
+    }
+
+    private void SetUpView(WorldNode template)
+    {
+        var view = InstantiateView(template);
+        Init(view);
+        RefreshMultiLanguage(view);
+        m_luaInitDelegate?.Invoke(view, this);
+        RefreshFont(UISystem.Instance.GlobalFonts, UISystem.Instance.GlobalFontSizeOffset);
+        RefreshSortingOrder();
+        (m_luaAfterInitDelegate ?? AfterInit)();
+        Inited = true;
+        ShowAllEffects(false);
+        ILog.Debug(IsLogicActive ? "set active true " : "set active false ", GetFrameBlueprintName());
+        ApplyActiveFlag();
+    }
+
+    private WorldNode InstantiateView(WorldNode template)
+    {
+        var scaler = template.GetOrAdd<UIScaler>();
+        (scaler.Mode, scaler.ReferenceSize, scaler.WideAspect) = (ScalerMode.ByAspect, App.ReferenceSize, WideAspect);
+
+        var group = OwnerStack.Group;
+        var view = m_uiWorldNode = template.Clone(group.GetCameraTransform());
+        view.Name = template.Name;
+        view.SetLayerOfTree(group.Layer);
+        AnimatorTranser = view.Get<AnimatorTransition>();
+        RootCanvasGroup = view.GetOrAdd<FadeGroup>();
+        RootCanvas = view.GetOrAdd<UICanvas>();
+        RootCanvas.Camera = group.GetCamera();
+        return view;
+    }
+
+    private void ReleaseView()
+    {
+        RemoveAllControlCallback();
+        m_uiWorldNode?.Destroy();
+        ReleaseViewAsset();
+        (m_uiWorldNode, RootCanvas, RootCanvasGroup, AnimatorTranser) = (null, null, null, null);
+    }
+
+    private void ReleaseViewAsset() => ResourceManager.UnloadAsset(GetFrameBlueprintName(), ResourceType.UI);
+}

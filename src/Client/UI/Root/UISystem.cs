@@ -1,0 +1,94 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>The root of the form framework: it holds the groups, the form factory and the fonts, and drives the stacks.</summary>
+public sealed class UISystem : Singleton<UISystem>
+{
+    private const int LockerOrder = 30000;
+    private const float LockerSide = 40960;
+
+    private readonly OrderedDictionary<int, UIGroup> m_groups = [];
+
+    public IFormCreater? FormCreater { get; set; }
+
+    /// <summary>The fonts of the current language, which every view gets.</summary>
+    public IReadOnlyList<FontFace>? GlobalFonts { get; private set; }
+
+    public int GlobalFontSizeOffset { get; private set; }
+
+    internal IEnumerable<UIGroup> Groups => m_groups.Values;
+
+    private List<UIBase> HeldForms =>
+        [.. Groups.SelectMany(group => group.Stacks).SelectMany(stack => stack.UIs.Values)];
+
+    public static void CreateGlobalLocker()
+    {
+        var locker = new WorldNode("globalLocker") { KeepAcrossScenes = true };
+        var canvas = locker.Add<UICanvas>();
+        (canvas.Mode, canvas.Order) = (CanvasMode.Overlay, LockerOrder);
+        locker.Add<UIScaler>();
+
+        var image = new WorldNode("lockerImage", locker).Add<EmptyRaycaster>();
+        image.Box.SizeOffset = new Vector2(LockerSide);
+        UILocker.Instance.LockerImage = image;
+        UnlockInput();
+    }
+
+    public static void LockInput() => UILocker.Instance.LockInput();
+
+    public static void UnlockInput() => UILocker.Instance.UnlockInput();
+
+    /// <summary>There is nothing to prepare: groups are made when the scripts ask for them.</summary>
+    public void Init() { }
+
+    /// <param name="iCullingLayer">An index into <see cref="UIGlobalDefines.UILayerNames"/>.</param>
+    public UIGroup CreateGroup(int iDepth, int iCullingLayer)
+    {
+        if (UILocker.Instance.LockerImage is null)
+            CreateGlobalLocker();
+        return m_groups[iDepth] = UIGroup.Create(iDepth, iCullingLayer);
+    }
+
+    public void ViewUpdate(float dt)
+    {
+        UpdateStacks(dt, static (stack, step) => stack.OnUpdate(step));
+        UILocker.Instance.Update();
+    }
+
+    public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
+
+    /// <summary>Closes the uppermost top form that allows it.</summary>
+    public void GlobalBack() =>
+        Groups
+            .OrderByDescending(group => group.Depth)
+            .SelectMany(group => group.Stacks.OrderByDescending(stack => stack.Prio))
+            .FirstOrDefault(stack => stack.GetTopUI() is { CanGlobalBack: true })
+            ?.Pop();
+
+    /// <summary>Lets go of every script function, before the scripts' environment closes.</summary>
+    public void ClearLuaDelegate()
+    {
+        foreach (var form in HeldForms)
+        {
+            form.ClearLuaDelegates();
+            form.RemoveAllControlCallback();
+        }
+    }
+
+    public void RebindLuaDelegate() => HeldForms.ForEach(form => form.TryBindLua());
+
+    public void RefreshFont(IReadOnlyList<FontFace>? fonts, int fontSizeOffset)
+    {
+        (GlobalFonts, GlobalFontSizeOffset) = (fonts, fontSizeOffset);
+        HeldForms.ForEach(form => form.RefreshFont(fonts, fontSizeOffset));
+    }
+
+    private void UpdateStacks(float dt, Action<UIStack, float> update)
+    {
+        for (var g = 0; g < m_groups.Count; g++)
+        {
+            var stacks = m_groups.GetAt(g).Value.Stacks;
+            for (var s = 0; s < stacks.Count; s++)
+                update(stacks[s], dt);
+        }
+    }
+}
