@@ -6,6 +6,7 @@ global using SnakeArena.Client.Battle;
 global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
 global using SnakeArena.Client.Foundation;
+global using SnakeArena.Client.Guides;
 global using SnakeArena.Client.Homeland;
 global using SnakeArena.Client.Localisation;
 global using SnakeArena.Client.Platform;

@@ -25,6 +25,11 @@ public static class App
     public static bool IsQuitRequested { get; private set; }
     public static bool IsRestartRequested { get; private set; }
 
+    /// <summary>Raised by <see cref="Vibrate"/>, for a device that can.</summary>
+    public static event Action? VibrationRequested;
+
+    public static void Vibrate() => VibrationRequested?.Invoke();
+
     /// <summary>Ends the program after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 

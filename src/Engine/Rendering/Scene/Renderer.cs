@@ -41,6 +41,11 @@ public abstract class Renderer : Component
     [Authored]
     public int SortingOrder { get; set; }
 
+    /// <summary>A camera had it in view in this frame or the last.</summary>
+    public bool IsVisible => IsRunning && LastSeenFrame >= Clock.FrameCount - 1;
+
+    internal int LastSeenFrame { get; set; } = int.MinValue;
+
     /// <summary>Its place in <see cref="RendererIndex"/> while it runs.</summary>
     internal int Slot { get; set; } = RendererIndex.NoSlot;
 

@@ -68,7 +68,10 @@ internal static class RendererIndex
                     && s_renderers[slot] is { } renderer
                     && (layerMask & (1 << renderer.Node.Layer)) != 0
                 )
+                {
+                    renderer.LastSeenFrame = Clock.FrameCount;
                     renderer.Enqueue(queue, queue.View.DepthOf(new Vector3(s_x[slot], s_y[slot], s_z[slot])));
+                }
             }
         }
     }

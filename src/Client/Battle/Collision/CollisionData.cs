@@ -1,0 +1,81 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>The part of a snake or the item that a collision record stands for.</summary>
+public enum eCollisionObjType
+{
+    SnakeHead = 1,
+    SnakeHeadEat = 2,
+    SnakePiece = 4,
+    Item = 8,
+    SnakeHeadDead = 32,
+}
+
+/// <summary>A cell of the body grid or of the item grid.</summary>
+public readonly record struct BlockItem(int X, int Y)
+{
+    /// <summary>The cell of a record that is not filed anywhere.</summary>
+    public static readonly BlockItem None = new(-1, -1);
+}
+
+/// <summary>One pending removal, with the cell that the record was in when it was requested.</summary>
+public readonly record struct RemoveItem(CollisionData colData, BlockItem blockItem);
+
+/// <summary>The collision record of one entity part, owned and reused by that entity.</summary>
+public sealed class CollisionData
+{
+    public CollisionData? Prev;
+    public CollisionData? Next;
+    public CollisionEntityBase? m_SelfEntity;
+    public SnakeHead? m_SnakeHead;
+    public BlockItem m_BlockItem = BlockItem.None;
+
+    /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
+    public bool IsDeadFall;
+    public uint Index;
+    public float Radius;
+    public eCollisionObjType CollisionObjType;
+    public bool m_Active;
+
+    /// <summary>False while a removal is pending; the owner must not be reused until it is true again.</summary>
+    public bool m_bReady = true;
+
+    /// <summary>Where the owner is.</summary>
+    public Vector3 Position => m_SelfEntity?.m_Position ?? default;
+
+    public void Init(CollisionEntityBase selfEntity, float radius, eCollisionObjType objType)
+    {
+        CollisionObjType = objType;
+        Radius = radius;
+        m_SelfEntity = selfEntity;
+        Index = CollisionMgr.GenIndex(objType);
+        m_Active = true;
+        m_BlockItem = BlockItem.None;
+        IsDeadFall = false;
+    }
+
+    public void UpdateRadius(float radius) => Radius = radius;
+
+    /// <summary>Asks the grid to take the record out, unless that has been asked already.</summary>
+    public void Deactivate()
+    {
+        if (!m_Active)
+            return;
+        CollisionMgr.Instance.RemoveCollisionData(this);
+        m_Active = false;
+    }
+
+    public void OnCollision(CollisionData data)
+    {
+        if (data.m_SelfEntity != m_SelfEntity)
+            m_SelfEntity?.OnColliderEnter(data);
+    }
+
+    public void RemoveFormList()
+    {
+        Prev?.Next = Next;
+        Next?.Prev = Prev;
+        Prev = Next = null;
+    }
+
+    public bool CheckCondition(CollisionData data) => true;
+}

@@ -1,0 +1,54 @@
+namespace SnakeArena.Client.Battle;
+
+public sealed partial class CollisionMgr
+{
+    // Pieces of at least this radius are hit a little earlier than their circle.
+    private const double PaddedPieceRadius = 0.29;
+    private const float PiecePadding = 0.2f;
+
+    private void CheckEatItem()
+    {
+        foreach (var mouth in m_SnakeHeadEatList.Values)
+        {
+            if (mouth.Index % FRAME_LIMIT_NUM != iFrameCount)
+                continue;
+            var position = mouth.Position;
+            var radius = mouth.Radius;
+            foreach (var cell in GetNearestBlocksItem(position))
+            {
+                foreach (var item in _items[cell])
+                {
+                    if (IsWithin(item, position, radius))
+                        item.OnCollision(mouth);
+                }
+            }
+        }
+    }
+
+    private void CheckDeath()
+    {
+        foreach (var probe in m_SnakeHeadDeadList.Values)
+        {
+            if ((probe.Index >> 2) % FRAME_LIMIT_NUM != iFrameCount || probe.m_SnakeHead is not { } head)
+                continue;
+            var deathPoint = head.m_Owner.GetDeadPos();
+            foreach (var cell in GetNearestBlocks(deathPoint))
+            {
+                foreach (var piece in _pieces[cell])
+                {
+                    var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
+                    if (IsWithin(piece, deathPoint, reach))
+                        probe.OnCollision(piece);
+                }
+                foreach (var otherHead in _heads[cell])
+                {
+                    if (IsWithin(otherHead, deathPoint, otherHead.Radius))
+                        probe.OnCollision(otherHead);
+                }
+            }
+        }
+    }
+
+    private static bool IsWithin(CollisionData record, in Vector3 point, float reach) =>
+        record.m_SelfEntity is { } owner && Ground.DistanceSquared(owner.m_Position, point) <= reach * reach;
+}

@@ -1,0 +1,229 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>A body piece as seen from a snake: its clockwise bearing in degrees, its place and the way to it.</summary>
+public readonly record struct PieceItem(float angle, Vector3 piecePos, Vector3 pieceDir);
+
+// What the AI sees of the arena: read-only queries on the grids as the last tick left them.
+public sealed partial class CollisionMgr
+{
+    private const int FoodSlots = 4;
+    private const float NoFoodDistance = 999999;
+    private const float NoFitDistance = 99999;
+    private const float NoSnakeDistance = 100000000;
+
+    private readonly List<PieceItem> m_PieceDataList = [];
+    private CollisionData? _bestFit;
+    private float _bestFitDistance = NoFitDistance;
+
+    public static int CalculateItemWeight(PieceItem item) => (int)item.angle;
+
+    public static int ItemGroupCompare(PieceItem a, PieceItem b) => CalculateItemWeight(a) - CalculateItemWeight(b);
+
+    public bool IsFoodExcist(BlockItem stBlock, uint uIndex) => _items.Find(stBlock, uIndex) != null;
+
+    /// <summary>The nearest dropped item around a point, or failing that the nearest item of any kind.</summary>
+    public CollisionData? GetFoodForAI(Vector3 vecPos)
+    {
+        CollisionData? best = null;
+        var bestDistance = NoFoodDistance;
+        var foundDeadFall = false;
+        foreach (var cell in GetNearestBlocksItem(vecPos))
+        {
+            foreach (var item in _items[cell])
+            {
+                if (foundDeadFall && !item.IsDeadFall)
+                    continue;
+                var distance = Ground.DistanceSquared(item.Position, vecPos);
+                if (distance < bestDistance || item.IsDeadFall != foundDeadFall)
+                    (best, bestDistance, foundDeadFall) = (item, distance, item.IsDeadFall);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Fills <paramref name="result"/> with the nearest item of each <see cref="SearchFoodType"/> inside its limit.</summary>
+    public void GetFoodForAI(Vector3 vecPos, int[] fourTypeFoodDistance, CollisionData?[] result)
+    {
+        Span<float> nearest = stackalloc float[FoodSlots];
+        for (var slot = 0; slot < FoodSlots; slot++)
+        {
+            var hasLimit = slot != (int)SearchFoodType.Feast || fourTypeFoodDistance.Length == FoodSlots;
+            float limit = hasLimit ? fourTypeFoodDistance[slot] : 0;
+            nearest[slot] = Math.Min(limit * limit, NoFoodDistance);
+        }
+        Array.Clear(result);
+
+        foreach (var cell in GetNearestBlocksItem(vecPos))
+        {
+            foreach (var record in _items[cell])
+            {
+                if (record.m_SelfEntity is not ItemBase item)
+                    continue;
+                var slot = (int)SearchTypeOf(item.m_ItemType);
+                var distance = Ground.DistanceSquared(item.m_Position, vecPos);
+                if (distance < nearest[slot])
+                    (result[slot], nearest[slot]) = (record, distance);
+            }
+        }
+    }
+
+    /// <summary>The first piece of another snake that lies in the sector ahead or in the near circle.</summary>
+    public CollisionData? TestPeice(
+        SnakeHead stSnakeHead,
+        Vector3 v3TestPos,
+        Vector3 vDir,
+        float fRadius,
+        float fAngle,
+        float fMinTestDis
+    ) => FindThreat(new DangerZone(stSnakeHead, v3TestPos, vDir, fRadius, fAngle, fMinTestDis), takeFirst: true);
+
+    /// <summary>Like <see cref="TestPeice"/>, but with dictionary cells the nearest such piece of its cell.</summary>
+    public CollisionData? TestPeice2(
+        SnakeHead stSnakeHead,
+        Vector3 v3TestPos,
+        Vector3 vDir,
+        float fRadius,
+        float fAngle,
+        float fMinTestDis
+    ) => FindThreat(new DangerZone(stSnakeHead, v3TestPos, vDir, fRadius, fAngle, fMinTestDis), _pieces.IsChained);
+
+    /// <summary>The middle of the widest sector free of other snakes' pieces, or zero when none is wide enough.</summary>
+    public Vector3 GetSafeDirFromPieces(SnakeHead snakeHead, Vector3 snakePos, float safeDegrees)
+    {
+        var pieces = CollectPiecesByBearing(snakeHead, snakePos);
+        float widest = 0;
+        Vector3 edgeA = default;
+        Vector3 edgeB = default;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var isLast = i == pieces.Count - 1;
+            var next = pieces[isLast ? 0 : i + 1];
+            var gap = isLast ? Ground.Bearing(pieces[i].pieceDir, next.pieceDir) : next.angle - pieces[i].angle;
+            if (gap > widest)
+                (widest, edgeA, edgeB) = (gap, pieces[i].pieceDir, next.pieceDir);
+        }
+        if (widest <= safeDegrees)
+            return Vector3.Zero;
+        var middle = edgeA.Direction + edgeB.Direction;
+        return (widest >= 180 ? -middle : middle).Direction;
+    }
+
+    public SnakeHead? GetNearestSnakeAround(SnakeHead? stSnakeHead, float fDistance)
+    {
+        if (stSnakeHead == null)
+            return null;
+        var centre = stSnakeHead.m_Owner.GetDeadPos();
+        SnakeHead? nearest = null;
+        var nearestDistance = NoSnakeDistance;
+        foreach (var record in m_SnakeHeadList.Values)
+        {
+            var distance = Vector3.DistanceSquared(record.Position, centre);
+            if (record.m_SnakeHead != stSnakeHead && distance < nearestDistance && distance <= fDistance * fDistance)
+                (nearest, nearestDistance) = (record.m_SnakeHead, distance);
+        }
+        return nearest;
+    }
+
+    /// <summary>Counts the other snakes' heads within a distance and refills the head's around counters with them.</summary>
+    public int GetSnakeArroundNum(SnakeHead? stSnakeHead, float fDistance)
+    {
+        if (stSnakeHead == null)
+            return 0;
+        var centre = stSnakeHead.m_Owner.GetDeadPos();
+        stSnakeHead.ClearArroundNum();
+        var count = 0;
+        foreach (var record in m_SnakeHeadList.Values)
+        {
+            var distance = Vector3.DistanceSquared(record.Position, centre);
+            if (record.m_SnakeHead == stSnakeHead || distance > fDistance * fDistance)
+                continue;
+            count++;
+            stSnakeHead.UpdateArroundNum(record.Position);
+        }
+        return count;
+    }
+
+    public void clearBestFit() => (_bestFit, _bestFitDistance) = (null, NoFitDistance);
+
+    public CollisionData? sortBestFit() => _bestFit;
+
+    public void PrintDeadFallFoodNum()
+    {
+        var count = 0;
+        for (var slot = 0; slot < _items.Side * _items.Side; slot++)
+        {
+            foreach (var item in _items[_items.CellAt(slot)])
+                count += item.IsDeadFall ? 1 : 0;
+        }
+        ILog.Info($"dead fall food num:{count}");
+    }
+
+    private static SearchFoodType SearchTypeOf(eItemType itemType) =>
+        itemType switch
+        {
+            eItemType.DeadFood => SearchFoodType.Death,
+            eItemType.GoldFood or eItemType.SkillFood => SearchFoodType.Skill,
+            eItemType.FeastFood => SearchFoodType.Feast,
+            _ => SearchFoodType.Normal,
+        };
+
+    private CollisionData? FindThreat(in DangerZone zone, bool takeFirst)
+    {
+        clearBestFit();
+        foreach (var cell in GetNearestBlocks(zone.Centre))
+        {
+            foreach (var piece in _pieces[cell])
+            {
+                if (piece.m_SnakeHead == zone.Head)
+                    continue;
+                var distance = Ground.DistanceSquared(piece.Position, zone.Centre);
+                if (distance >= _bestFitDistance || !zone.Holds(piece, distance))
+                    continue;
+                (_bestFit, _bestFitDistance) = (piece, distance);
+                if (takeFirst)
+                    return piece;
+            }
+            if (_bestFit != null)
+                break;
+        }
+        return _bestFit;
+    }
+
+    private List<PieceItem> CollectPiecesByBearing(SnakeHead snakeHead, Vector3 snakePos)
+    {
+        m_PieceDataList.Clear();
+        var facing = snakeHead.Forward;
+        foreach (var cell in GetNearestBlocks(snakePos))
+        {
+            foreach (var piece in _pieces[cell])
+            {
+                if (piece.m_SnakeHead == snakeHead)
+                    continue;
+                var position = Ground.Flatten(piece.Position);
+                var way = position - snakePos;
+                m_PieceDataList.Add(new PieceItem(Ground.Bearing(facing, way), position, way));
+            }
+        }
+        m_PieceDataList.Sort(ItemGroupCompare);
+        return m_PieceDataList;
+    }
+
+    private readonly record struct DangerZone(
+        SnakeHead Head,
+        Vector3 Centre,
+        Vector3 Heading,
+        float Radius,
+        float Angle,
+        float NearRadius
+    )
+    {
+        public bool Holds(CollisionData piece, float distanceSquared)
+        {
+            var reach = piece.Radius + Radius;
+            if (distanceSquared > reach * reach)
+                return false;
+            return distanceSquared <= NearRadius * NearRadius
+                || Heading.AngleTo(Ground.Flatten(piece.Position) - Centre) < Angle / 2;
+        }
+    }
+}

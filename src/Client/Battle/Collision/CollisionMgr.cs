@@ -1,0 +1,258 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>
+/// The broad phase of the snake modes: files heads, pieces and items in uniform grids and runs the collision tick.
+/// </summary>
+public sealed partial class CollisionMgr : Singleton<CollisionMgr>
+{
+    public const float UPDATE_LIMIT_TIME = 0.033f;
+    public const int FRAME_LIMIT_NUM = 2;
+
+    private const int BodyCellSide = 10;
+    private const int ItemCellSide = 5;
+    private const float MaxTickDelay = 0.3f;
+
+    private readonly Dictionary<uint, CollisionData> m_SnakeHeadList = [];
+    private readonly Dictionary<uint, CollisionData> m_PieceList = [];
+    private readonly Dictionary<uint, CollisionData> m_SnakeHeadEatList = [];
+    private readonly Dictionary<uint, CollisionData> m_SnakeHeadDeadList = [];
+    private readonly List<RemoveItem> m_RemoveList = [];
+    private readonly List<CollisionData> m_AddList = [];
+    private readonly BlockItem[] m_BlockArr = new BlockItem[9];
+
+    private CollisionCells _items = CollisionCells.None;
+    private CollisionCells _pieces = CollisionCells.None;
+    private CollisionCells _heads = CollisionCells.None;
+    private int m_BlockLengthX = BodyCellSide;
+    private int m_BlockLengthZ = BodyCellSide;
+    private float m_BlockLengthItemX = ItemCellSide;
+    private float m_BlockLengthItemZ = ItemCellSide;
+    private float mapPosOffsetX;
+    private float mapPosOffsetZ;
+
+    /// <summary>The real time from which the next tick may run.</summary>
+    public float NextRunTime { get; private set; }
+
+    /// <summary>The phase of the next tick, by which the tests spread the snakes over two ticks.</summary>
+    public uint iFrameCount { get; private set; }
+
+    public static uint GenIndex(eCollisionObjType objType) => CollisionIndexGen.GenIndex(objType);
+
+    public static void CopyArray(BlockItem[]? arr1, BlockItem[] arr2, int length) =>
+        arr1?.AsSpan(0, length).CopyTo(arr2);
+
+    public void Init()
+    {
+        var map = MapManager.Instance;
+        var bodyCells = Math.Max(1, (int)map.mapLength / BodyCellSide);
+        var itemCells = Math.Max(1, (int)map.mapLength / ItemCellSide);
+        m_BlockLengthX = Math.Max(1, (int)map.mapWidth / bodyCells);
+        m_BlockLengthZ = Math.Max(1, (int)map.mapLength / bodyCells);
+        m_BlockLengthItemX = map.mapWidth / itemCells;
+        m_BlockLengthItemZ = map.mapLength / itemCells;
+        mapPosOffsetX = map.mapWidth / 2;
+        mapPosOffsetZ = map.mapLength / 2;
+
+        var chained = BattleManager.Instance.m_JankOptSwitch;
+        _items = new CollisionCells(itemCells, chained);
+        _pieces = new CollisionCells(bodyCells, chained);
+        _heads = new CollisionCells(bodyCells, chained);
+        _shownCells = CellRange.Empty;
+        CollisionIndexGen.Init();
+    }
+
+    public void Update()
+    {
+        var now = Clock.RealTime;
+        if (now < NextRunTime)
+            return;
+        var isBehind = NextRunTime == 0 || now >= NextRunTime + MaxTickDelay;
+        NextRunTime = (isBehind ? now : NextRunTime) + UPDATE_LIMIT_TIME;
+
+        ApplyPendingChanges();
+        MoveRecords(m_PieceList, _pieces);
+        MoveRecords(m_SnakeHeadList, _heads);
+        UpdateItemVisible();
+        CheckEatItem();
+        CheckDeath();
+        ApplyPendingChanges();
+        iFrameCount = (iFrameCount + 1) % FRAME_LIMIT_NUM;
+    }
+
+    public void ClearAll()
+    {
+        m_SnakeHeadList.Clear();
+        m_PieceList.Clear();
+        m_SnakeHeadEatList.Clear();
+        m_SnakeHeadDeadList.Clear();
+        ClearRemoveList();
+        m_AddList.Clear();
+        _items.Clear();
+        _pieces.Clear();
+        _heads.Clear();
+    }
+
+    public void EndBattle()
+    {
+        ClearAll();
+        clearBestFit();
+        _items = _pieces = _heads = CollisionCells.None;
+    }
+
+    /// <summary>Registers a record that has just been initialised. Only items enter their cell before the next tick.</summary>
+    public void AddCollisionData(CollisionData? data)
+    {
+        switch (data?.CollisionObjType)
+        {
+            case eCollisionObjType.SnakeHead:
+                m_SnakeHeadList.TryAdd(data.Index, data);
+                break;
+            case eCollisionObjType.SnakePiece:
+                m_PieceList.TryAdd(data.Index, data);
+                break;
+            case eCollisionObjType.Item when data.m_SelfEntity != null:
+                data.m_BlockItem = GetCurBlockItem(data.Position);
+                _items.Add(data.m_BlockItem, data);
+                break;
+            case eCollisionObjType.SnakeHeadEat or eCollisionObjType.SnakeHeadDead:
+                m_AddList.Add(data);
+                break;
+        }
+    }
+
+    /// <summary>Requests a removal; the record goes on being tested until the tick applies it.</summary>
+    public void RemoveCollisionData(CollisionData? data)
+    {
+        if (data?.m_SelfEntity == null)
+            return;
+        data.m_bReady = false;
+        m_RemoveList.Add(new RemoveItem(data, data.m_BlockItem));
+    }
+
+    public BlockItem GetCurBlock(Vector3 pos) =>
+        Clamp((int)(pos.X + mapPosOffsetX) / m_BlockLengthX, (int)(pos.Z + mapPosOffsetZ) / m_BlockLengthZ, _pieces);
+
+    public BlockItem GetCurBlock(Vector3 pos, ref BlockItem item) => item = GetCurBlock(pos);
+
+    public BlockItem GetCurBlockItem(Vector3 pos)
+    {
+        var middle = _items.Side / 2;
+        return Clamp((int)(middle + pos.X / m_BlockLengthItemX), (int)(middle + pos.Z / m_BlockLengthItemZ), _items);
+    }
+
+    /// <summary>The body cell of a position and its eight neighbours, valid until the next such query.</summary>
+    public ReadOnlySpan<BlockItem> GetNearestBlocks(Vector3 pos) => Around(GetCurBlock(pos));
+
+    /// <summary>The item cell of a position and its eight neighbours, valid until the next such query.</summary>
+    public ReadOnlySpan<BlockItem> GetNearestBlocksItem(Vector3 pos) => Around(GetCurBlockItem(pos));
+
+    public void AddPiece(int pos, CollisionData data) => _pieces.Add(_pieces.CellAt(pos), data);
+
+    public void RemovePiece(int pos, CollisionData data) => _pieces.Remove(_pieces.CellAt(pos), data);
+
+    public void RemovePiece(BlockItem blockItem, CollisionData data) => _pieces.Remove(blockItem, data);
+
+    public void RemovePiece(BlockItem blockItem, uint index) => RemoveByIndex(_pieces, blockItem, index);
+
+    public void RemoveItem(BlockItem blockItem, CollisionData data) => _items.Remove(blockItem, data);
+
+    public void RemoveItem(BlockItem blockItem, uint index) => RemoveByIndex(_items, blockItem, index);
+
+    public bool TryFindRemoveKey(uint uiIndex) => m_RemoveList.Exists(removal => removal.colData.Index == uiIndex);
+
+    private static BlockItem Clamp(int x, int z, CollisionCells cells) =>
+        new(Math.Max(0, Math.Min(x, cells.Side - 1)), Math.Max(0, Math.Min(z, cells.Side - 1)));
+
+    private static void RemoveByIndex(CollisionCells cells, BlockItem cell, uint index)
+    {
+        if (cells.Find(cell, index) is { } record)
+            cells.Remove(cell, record);
+    }
+
+    // The order decides ties in the queries that take the first record they meet.
+    private BlockItem[] Around(BlockItem cell)
+    {
+        var (x, z) = cell;
+        m_BlockArr[0] = cell;
+        m_BlockArr[1] = new(x - 1, z + 1);
+        m_BlockArr[2] = new(x - 1, z);
+        m_BlockArr[3] = new(x - 1, z - 1);
+        m_BlockArr[4] = new(x, z + 1);
+        m_BlockArr[5] = new(x, z - 1);
+        m_BlockArr[6] = new(x + 1, z + 1);
+        m_BlockArr[7] = new(x + 1, z);
+        m_BlockArr[8] = new(x + 1, z - 1);
+        return m_BlockArr;
+    }
+
+    private void ApplyPendingChanges()
+    {
+        DoAddCollisionData();
+        DoRemoveCollisionData();
+    }
+
+    private void DoAddCollisionData()
+    {
+        foreach (var record in m_AddList)
+        {
+            if (record.CollisionObjType == eCollisionObjType.SnakeHeadEat)
+            {
+                if (!m_SnakeHeadEatList.TryAdd(record.Index, record))
+                    ILog.Error("DoAddCollisionData m_SnakeHeadEatList sth is wrong.");
+            }
+            else if (!m_SnakeHeadDeadList.TryAdd(record.Index, record))
+            {
+                ILog.Error("DoAddCollisionData m_SnakeHeadDeadList sth is wrong.");
+            }
+        }
+        m_AddList.Clear();
+    }
+
+    private void DoRemoveCollisionData()
+    {
+        foreach (var (record, cell) in m_RemoveList)
+        {
+            switch (record.CollisionObjType)
+            {
+                case eCollisionObjType.SnakeHead:
+                    m_SnakeHeadList.Remove(record.Index);
+                    _heads.Remove(cell, record);
+                    break;
+                case eCollisionObjType.SnakePiece:
+                    m_PieceList.Remove(record.Index);
+                    _pieces.Remove(cell, record);
+                    break;
+                case eCollisionObjType.Item:
+                    _items.Remove(cell, record);
+                    break;
+                case eCollisionObjType.SnakeHeadEat:
+                    m_SnakeHeadEatList.Remove(record.Index);
+                    break;
+                case eCollisionObjType.SnakeHeadDead:
+                    m_SnakeHeadDeadList.Remove(record.Index);
+                    break;
+            }
+        }
+        ClearRemoveList();
+    }
+
+    private void ClearRemoveList()
+    {
+        foreach (var removal in m_RemoveList)
+            removal.colData.m_bReady = true;
+        m_RemoveList.Clear();
+    }
+
+    private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)
+    {
+        foreach (var record in registry.Values)
+        {
+            var cell = GetCurBlock(record.Position);
+            if (cell == record.m_BlockItem)
+                continue;
+            cells.Remove(record.m_BlockItem, record);
+            cells.Add(cell, record);
+            record.m_BlockItem = cell;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>The growth stages of the mode being played.</summary>
+public sealed class BattleData : Singleton<BattleData>
+{
+    private Dictionary<int, CData_SnakeBasicData_Element>? m_BasicDataDict;
+
+    public void Init() =>
+        m_BasicDataDict = CData_SnakeBasicData.GetInstance().GetValue_ByType((int)BattleManager.Instance.m_eModeType);
+
+    /// <summary>The stage of an id, or the table's error row.</summary>
+    public CData_SnakeBasicData_Element GetSnakeDataByID(int id) =>
+        m_BasicDataDict?.GetValueOrDefault(id) ?? CData_SnakeBasicData_Element.nullObj;
+
+    public int GetSnakeDataCount() => m_BasicDataDict?.Count ?? 0;
+
+    public void EndBattle() => m_BasicDataDict = null;
+}

@@ -1,0 +1,118 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>On the main camera: draws all dead food as one mesh, back to front, animated by clips baked to matrices.</summary>
+public sealed class DeadFoodMgr : Component
+{
+    /// <summary>The texture holds this many pictures along each side.</summary>
+    public const int TextureGrid = 2;
+
+    private const float YRange = 0.5f;
+    private const int UncappedFrameRate = 60;
+
+    private static BodyMesh[] s_meshes = [];
+    private static Matrix4x4[][] s_animFrames = [];
+    private static Material? s_material;
+
+    private readonly DeadFoodList _deadFoods = new();
+    private readonly DeadFoodList _deadFoodPool = new();
+    private MergedMesh? _foodMesh;
+    private SphereSlots? _spheres;
+
+    private static int FrameRate => Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : UncappedFrameRate;
+
+    /// <summary>Takes the material from a live copy of the template and, the first time, its mesh and its clips.</summary>
+    public static void Init(WorldNode template)
+    {
+        if (s_animFrames.Length == 0)
+            s_animFrames = [.. (template.Get<Animator>()?.Controller?.Clips ?? []).Select(clip => Bake(clip, template))];
+        if (template.GetInTree<MeshRenderer>() is not { } renderer)
+            return;
+        s_material = renderer.Material;
+        if (s_meshes.Length == 0 && renderer.Mesh is { } mesh)
+            s_meshes = [.. Enumerable.Range(0, TextureGrid * TextureGrid).Select(i => Variant(BodyMesh.From(mesh), i))];
+    }
+
+    public static int GetAnimationFrameCount(int clip) => (uint)clip < s_animFrames.Length ? s_animFrames[clip].Length : 0;
+
+    public DeadFood AddFood(Food food)
+    {
+        var record = _deadFoodPool.Get() ?? new DeadFood(food);
+        record.food = food;
+        record.cullIndex = SphereSlots.None;
+        record.animFrame = 0;
+        record.animIndex = Rng.Range(0, s_animFrames.Length);
+        record.meshIndex = Rng.Range(0, TextureGrid * TextureGrid);
+        record.scale = food.GetScale();
+        record.yPos = Rng.Range(-YRange, YRange);
+        _deadFoods.Add(record, sort: true);
+        return record;
+    }
+
+    public void RemoveFood(DeadFood record)
+    {
+        _deadFoods.Remove(record);
+        _deadFoodPool.Add(record, sort: false);
+    }
+
+    protected override void OnCreate()
+    {
+        _foodMesh = new MergedMesh("DeadFood", s_material, vertexCapacity: 4000, indexCapacity: 6000);
+        _spheres = new SphereSlots(Node.Require<Camera>());
+    }
+
+    // After the battle's frame, so that food flying into a mouth is drawn where it is now.
+    protected override void OnLateUpdate()
+    {
+        if (_foodMesh == null || _spheres == null)
+            return;
+        _spheres.Clear();
+        _foodMesh.ClearCache();
+        var framesPassed = Clock.DeltaTime * FrameRate;
+        for (var record = _deadFoods.Head; record != null; record = record.next)
+        {
+            if (record.animFrame < GetAnimationFrameCount(record.animIndex) - 1)
+                record.animFrame += framesPassed;
+            var wasCulled = _spheres.WasCulled(record.cullIndex);
+            record.cullIndex = _spheres.Add(record.food.m_Position, record.scale);
+            if (!wasCulled)
+                Append(_foodMesh, record);
+        }
+        _foodMesh.UpdateMesh();
+        _spheres.Submit();
+    }
+
+    protected override void OnDestroyed()
+    {
+        _spheres?.Dispose();
+        _foodMesh?.Release();
+        (_spheres, _foodMesh) = (null, null);
+        _deadFoods.Clear();
+        _deadFoodPool.Clear();
+    }
+
+    private static Matrix4x4[] Bake(AnimationClip clip, WorldNode template)
+    {
+        var frames = new Matrix4x4[Maths.CeilInt(clip.Length * FrameRate) + 1];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            clip.Sample(template, Math.Min((float)i / FrameRate, clip.Length));
+            frames[i] = template.WorldMatrix;
+        }
+        return frames;
+    }
+
+    private static BodyMesh Variant(BodyMesh mesh, int index)
+    {
+        var corner = new Vector2(index / TextureGrid, index % TextureGrid);
+        return mesh with { uv = Array.ConvertAll(mesh.uv, uv => (corner + uv) / TextureGrid) };
+    }
+
+    private static void Append(MergedMesh target, DeadFood record)
+    {
+        if (record.animIndex >= s_animFrames.Length || record.meshIndex >= s_meshes.Length)
+            return;
+        var frames = s_animFrames[record.animIndex];
+        ref var pose = ref frames[Math.Min((int)record.animFrame, frames.Length - 1)];
+        target.Add(s_meshes[record.meshIndex], pose, record.scale, record.food.m_Position with { Y = record.yPos });
+    }
+}

@@ -1,0 +1,99 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>On the main camera: draws the bodies of all snakes as one mesh for each material and one for the shadows.</summary>
+public sealed class SnakeBodyMgr : Component
+{
+    public const int NoMesh = -1;
+
+    private static BodyMesh s_shadowMesh = BodyMesh.Empty;
+    private static Material? s_shadowMaterial;
+    private static Matrix4x4 s_localToWorldMatrix = Matrix4x4.Identity;
+
+    private readonly Dictionary<int, SnakeBodyRenderer> _renderers = [];
+    private readonly Dictionary<int, BodyMesh> _bodyMeshes = [];
+    private SnakeBodyRenderer? _shadowRenderer;
+    private SphereSlots? _spheres;
+
+    /// <summary>Reads from the body template how a piece stands and what its shadow is.</summary>
+    public static void Init(WorldNode template)
+    {
+        foreach (var renderer in template.GetAllInTree<MeshRenderer>())
+        {
+            var node = renderer.Node;
+            if (node.Name == "Render")
+            {
+                s_localToWorldMatrix = node.WorldMatrix;
+                SnakeBodyRenderer.SetPose(node.LocalPosition, node.Rotation, node.LocalScale);
+            }
+            else if (node.Name == "Shadow")
+            {
+                s_shadowMaterial = renderer.Material;
+                s_shadowMesh = renderer.Mesh is { } mesh ? BodyMesh.From(mesh, node.WorldMatrix) : BodyMesh.Empty;
+            }
+        }
+    }
+
+    /// <summary>Registers the mesh of a piece and returns its id.</summary>
+    public int AddPieceMesh(Mesh? mesh, bool doTransfom)
+    {
+        if (mesh is not { VertexCount: > 0 })
+            return NoMesh;
+        if (!_bodyMeshes.ContainsKey(mesh.InstanceId))
+            _bodyMeshes[mesh.InstanceId] = BodyMesh.From(mesh, doTransfom ? s_localToWorldMatrix : null);
+        return mesh.InstanceId;
+    }
+
+    public void AddPieceToMesh(Piece piece)
+    {
+        if (!piece.m_bShow || !piece.IsVisible)
+            return;
+        if (piece.CurMaterial is { } material && _bodyMeshes.TryGetValue(piece.m_meshId, out var mesh))
+            RendererOf(material).AddPiece(piece, mesh);
+        _shadowRenderer?.AddPiece(piece, s_shadowMesh);
+    }
+
+    /// <summary>Gives a piece its bounding sphere for this frame.</summary>
+    public void PlaceSphere(Piece piece) => piece.cullIndex = AddBoundingSphere(piece.m_Position, piece.Scale);
+
+    public int AddBoundingSphere(Vector3 pos, float r) => _spheres?.Add(pos, r) ?? SphereSlots.None;
+
+    public void UpdateBoundingSphere(int index, Vector3 pos) => _spheres?.Move(index, pos);
+
+    public bool isBoundingSphereCulled(int index) => _spheres?.WasCulled(index) ?? false;
+
+    public void ClearBoundingSpheres() => _spheres?.Clear();
+
+    public void UpdateBoundingSphereCount() => _spheres?.Submit();
+
+    public void ClearCache() => ForEachRenderer(static renderer => renderer.ClearCache());
+
+    public void UpdateMesh() => ForEachRenderer(static renderer => renderer.UpdateMesh());
+
+    protected override void OnCreate()
+    {
+        _shadowRenderer = new SnakeBodyRenderer(s_shadowMaterial);
+        _spheres = new SphereSlots(Node.Require<Camera>());
+    }
+
+    protected override void OnDestroyed()
+    {
+        _spheres?.Dispose();
+        ForEachRenderer(static renderer => renderer.Release());
+        _renderers.Clear();
+        _bodyMeshes.Clear();
+        (_spheres, _shadowRenderer) = (null, null);
+    }
+
+    private SnakeBodyRenderer RendererOf(Material material) =>
+        _renderers.TryGetValue(material.InstanceId, out var renderer)
+            ? renderer
+            : _renderers[material.InstanceId] = new SnakeBodyRenderer(material);
+
+    private void ForEachRenderer(Action<SnakeBodyRenderer> action)
+    {
+        foreach (var renderer in _renderers.Values)
+            action(renderer);
+        if (_shadowRenderer != null)
+            action(_shadowRenderer);
+    }
+}

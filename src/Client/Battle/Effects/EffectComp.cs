@@ -1,0 +1,85 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>The effects on one snake, which can be replayed, hidden and restarted by name.</summary>
+public sealed class EffectComp
+{
+    // A snake shows a handful at most, so one list in the order of showing serves all names.
+    private readonly List<EffectBase> _effects = [];
+    private readonly List<EffectBase> m_RemoveList = [];
+
+    /// <summary>Without <paramref name="overlay"/>, an effect of that name that is still alive is replayed instead.</summary>
+    public EffectBase ShowEffect(
+        string effName,
+        float duration,
+        WorldNode? parent,
+        bool autoDestroy,
+        bool reset = true,
+        Vector3 pos = default,
+        bool overlay = false,
+        bool isLocal = true,
+        WorldNode? target = null,
+        float speed = 0
+    )
+    {
+        if (!overlay && FindAlive(effName) is { } shown)
+        {
+            shown.Replay(reset);
+            return shown;
+        }
+        var effect = new EffectBase();
+        if (effect.Init(effName, duration, parent, autoDestroy, this, pos, isLocal, target, speed) != null)
+        {
+            effect.Show();
+            _effects.Add(effect);
+        }
+        return effect;
+    }
+
+    public void HideEffect(string effName)
+    {
+        while (FindAlive(effName) is { } effect)
+            effect.OnDestroy();
+    }
+
+    public void ResetParticle(string name)
+    {
+        foreach (var effect in _effects)
+        {
+            if (effect.BShow && effect.m_EffName == name)
+                effect.Show();
+        }
+    }
+
+    public void Update()
+    {
+        foreach (var effect in m_RemoveList)
+            OnRemoveEff(effect);
+        m_RemoveList.Clear();
+
+        // Walk by index: the end of one effect may show another.
+        for (var i = 0; i < _effects.Count; i++)
+            _effects[i].Update();
+    }
+
+    public void Reset()
+    {
+        for (var i = 0; i < _effects.Count; i++)
+            _effects[i].OnDestroy();
+        _effects.Clear();
+        m_RemoveList.Clear();
+    }
+
+    public void OnEffectDestroy(EffectBase eff) => m_RemoveList.Add(eff);
+
+    public void OnRemoveEff(EffectBase eff) => _effects.Remove(eff);
+
+    private EffectBase? FindAlive(string name)
+    {
+        foreach (var effect in _effects)
+        {
+            if (!effect.m_isDestroyed && effect.m_EffName == name)
+                return effect;
+        }
+        return null;
+    }
+}

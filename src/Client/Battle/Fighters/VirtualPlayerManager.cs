@@ -1,0 +1,122 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>The AI fighters without a snake, who fill the ranking and take the place of those that die.</summary>
+public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
+{
+    private const int SimilarRankDistance = 10;
+    private const int PerMille = 1000;
+
+    /// <summary>The number of top ranks that are always on the map.</summary>
+    public int mapShowCnt = 1;
+
+    private List<FightPlayerData> m_virtualPlayerList = [];
+    private VAIConfig? _growth;
+
+    public static float CalcSpeedUpComsumePer(int score) => Math.Max(0.02f, 0.08f - 0.0000006f * score);
+
+    public static float GetScoreGrowPer(int score)
+    {
+        var factors = BattleSettings.VirtualGrowth;
+        return score switch
+        {
+            < 1000 => factors.m_fScore1000,
+            < 3000 => factors.m_fScore3000,
+            < 6000 => factors.m_fScore6000,
+            < 10000 => factors.m_fScore10000,
+            < 40000 => factors.m_fScore40000,
+            < 100000 => factors.m_fScore100000,
+            _ => factors.m_fScoreMax,
+        };
+    }
+
+    /// <summary>Makes the list itself the pool, so that its owner may still reorder it.</summary>
+    public void Init(List<FightPlayerData>? list) => m_virtualPlayerList = list ?? [];
+
+    /// <summary>Reads the growth settings, which then serve every battle until the game is closed.</summary>
+    public VAIConfig InitConfig() => _growth = BattleSettings.AI;
+
+    public int GetPlayerCnt() => m_virtualPlayerList.Count;
+
+    public FightPlayerData? TryGetPlayerDataByIndex(int index) => Take(m_virtualPlayerList.ElementAtOrDefault(index));
+
+    /// <summary>Takes a fighter by weight, going round the pool until one is accepted, which favours the early ones.</summary>
+    public FightPlayerData? TryGetRandomPlayerDate()
+    {
+        var pool = m_virtualPlayerList;
+        var total = 0;
+        foreach (var fighter in pool)
+        {
+            total += fighter.fightWeight;
+            if (total == 0)
+                ILog.Error("Bug here");
+        }
+        if (total <= 0)
+            return TakeAny();
+
+        var index = 0;
+        while (Rng.Value >= (float)pool[index].fightWeight / total)
+            index = (index + 1) % pool.Count;
+        return Take(pool[index]);
+    }
+
+    /// <summary>The fighter who takes the place of a dying one of that rank, who in turn becomes virtual.</summary>
+    public FightPlayerData? TryGetPlayerData(int rank, FightPlayerData? oldData)
+    {
+        if (rank <= mapShowCnt || m_virtualPlayerList.Count == 0)
+            return oldData;
+        var replacement =
+            Take(m_virtualPlayerList.Find(fighter => fighter.Rank <= mapShowCnt))
+            ?? Take(m_virtualPlayerList.Find(fighter => Math.Abs(fighter.Rank - rank) <= SimilarRankDistance))
+            ?? TakeAny();
+        if (oldData != null)
+            releaseData(oldData);
+        return replacement;
+    }
+
+    public void RemoveData(FightPlayerData? data)
+    {
+        if (data == null)
+            return;
+        data.BVirtual = false;
+        m_virtualPlayerList.Remove(data);
+    }
+
+    public void releaseData(FightPlayerData data)
+    {
+        data.BVirtual = true;
+        m_virtualPlayerList.Add(data);
+    }
+
+    /// <summary>Under the old rule, lets every virtual player eat, sprint and now and then die for one step.</summary>
+    public void RefreshVirtualPlayerData()
+    {
+        var growth = _growth ?? InitConfig();
+        if (BattleManager.Instance.NewAIMode)
+            return;
+        foreach (var fighter in m_virtualPlayerList)
+            fighter.Score = Math.Min(Grow(fighter.Score, growth), BattleSettings.Snake.m_iLengthLimit);
+    }
+
+    private static int Grow(int score, VAIConfig growth)
+    {
+        var factor = GetScoreGrowPer(score);
+        score += (int)(factor * Rng.Range(growth.m_iAiAutoAddScoreMin, growth.m_iAiAutoAddScoreMax));
+        if (Happens(growth.m_iAIDeadPer))
+            score /= 2;
+        if (Happens(growth.m_iAIFastGrowPer))
+            score += (int)(factor * Rng.Range(growth.m_iAIFastGrowScoreMin, growth.m_iAIFastGrowScoreMax));
+        if (Happens(growth.m_iAISpdUpComsumePer))
+            score -= (int)(score * CalcSpeedUpComsumePer(score));
+        return score;
+    }
+
+    private static bool Happens(int chance) => Rng.Range(0, PerMille) <= chance;
+
+    private FightPlayerData? TakeAny() => m_virtualPlayerList.Count == 0 ? null : Take(Draw.OneOf(m_virtualPlayerList));
+
+    private FightPlayerData? Take(FightPlayerData? fighter)
+    {
+        RemoveData(fighter);
+        return fighter;
+    }
+}

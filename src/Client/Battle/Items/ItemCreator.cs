@@ -1,0 +1,212 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>Scatters clusters over the map, tops each up by one item a period, and animates the items that need it.</summary>
+public sealed class ItemCreator
+{
+    private const float DefaultRefreshTime = 5;
+
+    private readonly SItemCreator m_CreatorCfg;
+    private readonly IItemRegistry _registry = BattleManager.Instance.m_JankOptSwitch
+        ? new ChainedItemRegistry()
+        : new KeyedItemRegistry();
+    private readonly AnimatedItems m_DeadItemDict = new(capacity: 500);
+    private readonly AnimatedItems m_BornItemDict = new(capacity: 100);
+
+    private int[] m_ItemList = [];
+    private float splitBlockSizeX;
+    private float splitBlockSizeZ;
+    private bool m_FirstSpawn;
+    private bool bSpawningItem;
+    private float lastSpawnTime;
+
+    public ItemCreator(SItemCreator cfg)
+    {
+        m_CreatorCfg = cfg;
+        ReInit();
+    }
+
+    /// <summary>The number of items on the map.</summary>
+    public int Count { get; private set; }
+
+    private float refreshTime => m_CreatorCfg.m_iRefreshTime < 1 ? DefaultRefreshTime : m_CreatorCfg.m_iRefreshTime;
+    private int m_SplitNum => m_CreatorCfg.m_iSplitNum;
+
+    /// <summary>Starts afresh with new clusters.</summary>
+    public void ReInit()
+    {
+        Clear();
+        InitItemConfig();
+        bSpawningItem = true;
+    }
+
+    /// <summary>Releases every item and stops spawning. Items can still be dropped through the creator afterwards.</summary>
+    public void Clear()
+    {
+        bSpawningItem = false;
+        lastSpawnTime = 0;
+        m_FirstSpawn = true;
+        _registry.ReleaseAll();
+        Count = 0;
+        m_DeadItemDict.ReleaseAll();
+        m_BornItemDict.Clear();
+    }
+
+    public void EndBattle() => Clear();
+
+    public void Update()
+    {
+        m_DeadItemDict.UpdateItems();
+        m_BornItemDict.UpdateItems();
+        m_DeadItemDict.ApplyRemovals();
+        m_BornItemDict.ApplyRemovals();
+
+        if (!bSpawningItem || Clock.RealTime < lastSpawnTime)
+            return;
+        lastSpawnTime = Clock.RealTime + refreshTime;
+        if (!GuideMgr.Instance.IsLockFoodRefresh)
+            SpawnAllItemByFocus();
+    }
+
+    /// <summary>Makes and registers an item, which the caller then places and hands to the collision grid.</summary>
+    public ItemBase? CreateItem(int id, bool bornAnim)
+    {
+        if (BattleManager.Instance.AddItem(id) is not { } item)
+        {
+            ILog.Error($"Not Enough Items {id}");
+            return null;
+        }
+        item.Init(ItemHandler.Instance.GenIndex(), id, null, null, bornAnim);
+        _registry.Add(item);
+        Count++;
+        return item;
+    }
+
+    public void RemoveItem(ItemBase item)
+    {
+        _registry.Remove(item);
+        Count--;
+    }
+
+    /// <summary>Frees the item's place in its cluster.</summary>
+    public void RemoveItemForFocus(ItemBase item)
+    {
+        if (_registry.FindCluster(item.uiFocusIndex) is not { } cluster)
+        {
+            ILog.Error($"can not find Itemfocus. index= {item.uiFocusIndex}");
+        }
+        else if (cluster.m_uiItemsNum > 0)
+        {
+            cluster.m_uiItemsNum--;
+        }
+        else
+        {
+            ILog.Error("RemoveItem:: itemnum is zero.");
+            ILog.Error(
+                $"RemoveItem error ! itemType-{item.m_ItemType}, GuideLockRefresh-{GuideMgr.Instance.IsLockFoodRefresh}"
+            );
+        }
+    }
+
+    public void AddDeadItem(uint guid, ItemBase item) => m_DeadItemDict.Add(guid, item);
+
+    public void RemoveDeadItem(uint guid) => m_DeadItemDict.RemoveLater(guid);
+
+    public void AddBornItem(uint guid, ItemBase item) => m_BornItemDict.Add(guid, item);
+
+    public void RemoveBornItem(uint guid) => m_BornItemDict.RemoveLater(guid);
+
+    public int GetBlockId(int blockX, int blockZ) => blockZ + blockX * m_SplitNum;
+
+    private void InitItemConfig()
+    {
+        m_ItemList = UIDataUtil.ParseStringArray(m_CreatorCfg.m_sItemArr) ?? [];
+        if (UIDataUtil.ParseStringArray(m_CreatorCfg.m_sFocusRadiusRange) is not [var minRadius, var maxRadius, ..])
+            return;
+        MapManager.Instance.GetGenerateMapSize(out splitBlockSizeX, out splitBlockSizeZ, m_SplitNum);
+        for (uint blockX = 0; blockX < m_SplitNum; blockX++)
+        {
+            for (uint blockZ = 0; blockZ < m_SplitNum; blockZ++)
+            {
+                for (var i = 0; i < m_CreatorCfg.m_iFocusNum; i++)
+                    GenOneItemFocus(blockX, blockZ, Rng.Range((float)minRadius, maxRadius));
+            }
+        }
+    }
+
+    private void GenOneItemFocus(uint blockX, uint blockZ, float radius)
+    {
+        var half = m_SplitNum / 2f;
+        var centre = new Vector3((blockX + 0.5f - half) * splitBlockSizeX, 0, (blockZ + 0.5f - half) * splitBlockSizeZ);
+        if (splitBlockSizeX <= 2 * radius)
+            ILog.Warn("ItemFocus radius is too large.");
+        else
+            centre += RandomInBox(splitBlockSizeX / 2 - radius, splitBlockSizeZ / 2 - radius);
+        _registry.AddCluster(new ItemFocus(_registry.NextClusterIndex(), centre, radius, blockX, blockZ));
+    }
+
+    private static Vector3 RandomInBox(float halfX, float halfZ) =>
+        new(Rng.Range(-halfX, halfX), 0, Rng.Range(-halfZ, halfZ));
+
+    private void SpawnAllItemByFocus()
+    {
+        var bornAnim = !m_FirstSpawn && !LoadFightRes.Instance.bLowDevice;
+        var clusters = _registry.Clusters;
+        for (var i = 0; i < clusters.Count; i++)
+            SpawnItem(clusters[i], bornAnim);
+        m_FirstSpawn = false;
+    }
+
+    private void SpawnItem(ItemFocus cluster, bool bornAnim)
+    {
+        if (cluster.m_uiItemsNum >= m_CreatorCfg.m_iItemNumOneFocus || m_ItemList.Length == 0)
+            return;
+        var position = cluster.m_vPos + RandomInBox(cluster.m_fRadius, cluster.m_fRadius);
+        cluster.m_uiItemsNum++;
+        if (CreateItem(Draw.OneOf(m_ItemList), bornAnim) is not { } item)
+            return;
+        item.SetPosition(position);
+        item.uiFocusIndex = cluster.m_uiIndex;
+        CollisionMgr.Instance.AddCollisionData(item.m_CollisionData);
+    }
+
+    /// <summary>Items that are updated every frame and ask for their own removal while they are.</summary>
+    private sealed class AnimatedItems(int capacity)
+    {
+        private readonly Dictionary<uint, ItemBase> _items = new(capacity);
+        private readonly List<uint> _removals = new(capacity);
+
+        public void Add(uint guid, ItemBase item) => _items[guid] = item;
+
+        public void RemoveLater(uint guid) => _removals.Add(guid);
+
+        public void UpdateItems()
+        {
+            foreach (var (guid, item) in _items)
+            {
+                // An item released since the last frame may already be another spawn.
+                if (item.m_Guid == guid)
+                    item.Update();
+            }
+        }
+
+        public void ApplyRemovals()
+        {
+            foreach (var guid in _removals)
+                _items.Remove(guid);
+            _removals.Clear();
+        }
+
+        public void ReleaseAll()
+        {
+            foreach (var item in _items.Values)
+                item.OnDead();
+            Clear();
+        }
+
+        public void Clear()
+        {
+            _items.Clear();
+            _removals.Clear();
+        }
+    }
+}

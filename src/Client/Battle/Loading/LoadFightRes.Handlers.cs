@@ -1,0 +1,119 @@
+namespace SnakeArena.Client.Battle;
+
+// What becomes of each kind of asset once it has loaded.
+public sealed partial class LoadFightRes
+{
+    private const int MaxHeadsPerModel = 20;
+    private const int SpecialFoodsAtOnce = 5;
+    private const int MaxSpecialFoods = 100;
+
+    private static VPoolConfig Sizes => BattleSettings.Pools;
+
+    private PoolSize FoodSize =>
+        bLowDevice ? new(Sizes.m_iFoodInitLow, Sizes.m_iFoodMaxLow) : new(Sizes.m_iFoodInit, Sizes.m_iFoodMax);
+
+    private PoolSize DeadFoodSize =>
+        bLowDevice
+            ? new(Sizes.m_iDeadFoodInitLow, Sizes.m_iDeadFoodMaxLow)
+            : new(Sizes.m_iDeadFoodInit, Sizes.m_iDeadFoodMax);
+
+    private PoolSize FeastFoodSize =>
+        bLowDevice
+            ? new(Sizes.m_iFeastFoodInitLow, Sizes.m_iFeastFoodMaxLow)
+            : new(Sizes.m_iFeastFoodInit, Sizes.m_iFeastFoodMax);
+
+    private PoolSize BodySize =>
+        bLowDevice ? new(Sizes.m_iBodyInitLow, Sizes.m_iBodyMaxLow) : new(Sizes.m_iBodyInit, Sizes.m_iBodyMax);
+
+    /// <summary>Caches a copy of a material, so that the battle's changes never reach the loaded asset.</summary>
+    public void OnMatLoadComplete(string matName, Material? obj, int addRenderQ)
+    {
+        if (obj == null || m_matDict.ContainsKey(matName))
+            return;
+        var copy = m_matDict[matName] = obj.Clone();
+        if (addRenderQ > 0)
+            copy.Queue += addRenderQ;
+    }
+
+    private static WorldNode LayGround(string name, WorldNode template)
+    {
+        var ground = template.Clone();
+        var side = BattleSettings.Map.m_iMapLength;
+        ground.Name = name;
+        ground.LocalAngles = new Vector3(90, 0, 0);
+        ground.LocalScale = new Vector3(side, side, 1);
+        return ground;
+    }
+
+    private static void ReadFromCopy(WorldNode template, Action<WorldNode> read)
+    {
+        var copy = template.Clone();
+        read(copy);
+        copy.DestroyNow();
+    }
+
+    private static FoodPool CreateSwitchedPool(WorldNode copy, PoolSize size, WorldNode? layer) =>
+        new(copy, size, layer, cacheComp: false, activeEnable: true);
+
+    private void CacheMesh(string name, WorldNode template)
+    {
+        if (template.GetInTree<MeshRenderer>(includeInactive: true)?.Mesh is { } mesh)
+            m_MeshDict.TryAdd(name, mesh);
+    }
+
+    private WorldNode CopyWithMaterial(WorldNode template, string? materialName)
+    {
+        var copy = template.Clone();
+        if (GetMaterial(materialName) is { } material)
+            copy.GetInTree<Renderer>(includeInactive: true)?.Material = material;
+        return copy;
+    }
+
+    private void OnHeadLoaded(string name, WorldNode template)
+    {
+        if (!m_SnakePoolDict.TryGetValue(name, out var pool))
+            m_SnakePoolDict[name] = new(template.Clone(), new(1, MaxHeadsPerModel), ShowFighterLayer.SnakeEntityLayer);
+        else if (SystemData.m_SceneType != SceneType.battle || pool.m_InitSize <= BattleManager.Instance.GetAINumByPhoneConfig())
+            pool.AddCacheNum(1);
+    }
+
+    private void OnBodyLoaded(SceneType sceneType, WorldNode template)
+    {
+        if (sceneType != SceneType.battle)
+            return;
+        if (BattleManager.Instance.m_SnakeOptSwitch)
+            ReadFromCopy(template, SnakeBodyMgr.Init);
+        else
+            m_BodyPool ??= new BodyPool(template.Clone(), BodySize, ShowFighterLayer.BodyEntityLayer);
+    }
+
+    /// <summary>The first food model is the template of every food view; the others only lend their meshes.</summary>
+    private void OnFoodLoaded(string name, WorldNode template)
+    {
+        CacheMesh(name, template);
+        m_FoodObjPool ??= new FoodPool(CopyWithMaterial(template, FoodDefaultMat), FoodSize, ShowFighterLayer.FoodEntityLayer);
+    }
+
+    private void OnDeadFoodLoaded(string name, WorldNode template)
+    {
+        if (BattleManager.Instance.m_SnakeOptSwitch)
+        {
+            ReadFromCopy(template, DeadFoodMgr.Init);
+            return;
+        }
+        m_DeadFoodPool ??= CreateSwitchedPool(
+            CopyWithMaterial(template, m_CurrentMapTheme?.m_DeathMaterial),
+            DeadFoodSize,
+            ShowFighterLayer.DeadFoodEntityLayer
+        );
+    }
+
+    private void OnBattleFoodLoaded(string name, WorldNode template) =>
+        m_BattleFoodPool ??= CreateSwitchedPool(template.Clone(), DeadFoodSize, ShowFighterLayer.BattleFoodEntityLayer);
+
+    private void OnFeastFoodLoaded(string name, WorldNode template) =>
+        m_FeastFoodPool ??= CreateSwitchedPool(template.Clone(), FeastFoodSize, ShowFighterLayer.FeastFoodEntityLayer);
+
+    private void OnSpecialFoodLoaded(string name, WorldNode template) =>
+        UpdateEntityPool(name, template, SpecialFoodsAtOnce, MaxSpecialFoods, add: false);
+}

@@ -1,0 +1,120 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>Loads everything that a battle shows, keeps it in pools and caches while it lasts, and gives it all back.</summary>
+public sealed partial class LoadFightRes : Singleton<LoadFightRes>
+{
+    public const string BodyDefaultMat = "Mat_SN_Body_Merged_01";
+
+    private readonly Dictionary<string, WorldNodePool> m_EntityPools = [];
+    private readonly Dictionary<string, Material> m_matDict = [];
+    private readonly Dictionary<string, Mesh> m_MeshDict = [];
+    private readonly Dictionary<string, SnakePool> m_SnakePoolDict = [];
+    private readonly HashSet<(ResourceType Type, string Name)> m_AssetsNeedUnload = [];
+    private FoodPool? m_FoodObjPool;
+    private FoodPool? m_DeadFoodPool;
+    private FoodPool? m_FeastFoodPool;
+    private FoodPool? m_BattleFoodPool;
+    private BodyPool? m_BodyPool;
+
+    /// <summary>The material of ordinary food, which the theme decides.</summary>
+    public static string FoodDefaultMat { get; private set; } = "Mat_SN_Food_Merged_01";
+
+    /// <summary>The effect that flies from a kill to the killer, which the theme decides.</summary>
+    public static string FlyDeathDefaultBlueprint { get; private set; } = "SN_Trail_Remains_01";
+
+    public bool bLowDevice { get; private set; }
+    public CData_Map_Element? m_CurrentMapTheme { get; private set; }
+
+    public void InitPools() => LRPoolManager.Instance.Init();
+
+    public void FreeAllRes()
+    {
+        foreach (var pool in new[] { m_FoodObjPool, m_DeadFoodPool, m_FeastFoodPool, m_BattleFoodPool })
+            pool?.ClearPool(bDestoryBlueprint: true);
+        m_FoodObjPool = m_DeadFoodPool = m_FeastFoodPool = m_BattleFoodPool = null;
+        m_BodyPool?.ClearPool(bDestoryBlueprint: true);
+        m_BodyPool = null;
+
+        Empty(m_EntityPools, pool => pool.ClearPool(bDestoryBlueprint: true));
+        Empty(m_matDict, material => material.Destroy());
+        m_MeshDict.Clear();
+        LRPoolManager.Instance.Destroy();
+        Empty(m_SnakePoolDict, pool => pool.ClearPool(bDestoryBlueprint: true));
+
+        foreach (var (type, name) in m_AssetsNeedUnload)
+            ResourceManager.UnloadAsset(name, type);
+        m_AssetsNeedUnload.Clear();
+    }
+
+    /// <summary>Notes an asset to give back after the battle; false when it is noted already.</summary>
+    public bool AddToUnloadDict(ResourceType resType, string resName) => m_AssetsNeedUnload.Add((resType, resName));
+
+    public WorldNodePool? GetEntityObjPool(string strSkinName) => m_EntityPools.GetValueOrDefault(strSkinName);
+
+    public WorldNode? GetEntityObjByName(string strResName) => GetEntityObjPool(strResName)?.GetItem();
+
+    public void FreeEntityObj(string strResName, WorldNode? go)
+    {
+        if (!go.IsAlive())
+            return;
+        if (GetEntityObjPool(strResName) is not { } pool)
+        {
+            ResourceManager.ReleaseInstance(go);
+            return;
+        }
+        go.Active = false;
+        pool.FreeItem(go);
+    }
+
+    /// <summary>The pool of a name, which is made from the template when there is none yet.</summary>
+    public WorldNodePool? UpdateEntityPool(string name, WorldNode? template, int count, int maximum, bool add)
+    {
+        if (m_EntityPools.TryGetValue(name, out var pool))
+        {
+            if (add)
+                pool.AddCacheNum((uint)count);
+            return pool;
+        }
+        if (template?.Clone() is not { } copy)
+            return null;
+        copy.Active = false;
+        return m_EntityPools[name] = new(copy, (uint)count, (uint)maximum, ShowFighterLayer.ShowResCacheLayer, true, true);
+    }
+
+    public Material? GetMaterial(string? name) => name == null ? null : m_matDict.GetValueOrDefault(name);
+
+    public Material?[]? GetMaterial(string[]? names) => names == null ? null : Array.ConvertAll(names, GetMaterial);
+
+    public Mesh? GetMesh(string? name) => name == null ? null : m_MeshDict.GetValueOrDefault(name);
+
+    public FoodScript? GetFoodObj() => m_FoodObjPool?.GetItem();
+
+    public void FreeFoodObj(FoodScript? go) => m_FoodObjPool?.FreeItem(go);
+
+    public FoodScript? GetDeadFoodObj() => m_DeadFoodPool?.GetItem();
+
+    public void FreeDeadFoodObj(FoodScript? go) => m_DeadFoodPool?.FreeItem(go);
+
+    public FoodScript? GetBattleFoodObj() => m_BattleFoodPool?.GetItem();
+
+    public void FreeBattleFoodObj(FoodScript? go) => m_BattleFoodPool?.FreeItem(go);
+
+    public FoodScript? GetFeastFoodObj() => m_FeastFoodPool?.GetItem();
+
+    public void FreeFeastFoodObj(FoodScript? go) => m_FeastFoodPool?.FreeItem(go);
+
+    public PieceScript? GetBodyObj() => m_BodyPool?.GetItem();
+
+    public void FreeBodyObj(PieceScript? go) => m_BodyPool?.FreeItem(go);
+
+    public SnakeScript? GetSnakeObj(string headName) => m_SnakePoolDict.GetValueOrDefault(headName)?.GetItem();
+
+    public void FreeSnakeObj(string headName, SnakeScript? go) => m_SnakePoolDict.GetValueOrDefault(headName)?.FreeItem(go);
+
+    private static void Empty<T>(Dictionary<string, T> cache, Action<T> release)
+    {
+        foreach (var entry in cache.Values)
+            release(entry);
+        cache.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>Keeps the plain objects of a battle for reuse, each only once the collision grid has let go of it.</summary>
+public sealed class LRPoolManager : Singleton<LRPoolManager>
+{
+    public const int FoodInitSize = 12000;
+    public const int FoodInitSize_Feast = 800;
+    public const int FoodMaxSize = 20000;
+    public const int SkillInitSize = 450;
+    public const int SkillInitSize_Feast = 50;
+    public const int SkillMaxSize = 2000;
+    public const int GoldInitSize = 450;
+    public const int GoldInitSize_Feast = 50;
+    public const int GoldMaxSize = 2000;
+    public const int PieceInitSize = 3000;
+    public const int PieceInitSize_Feast = 3000;
+    public const int PieceMaxSize = 20000;
+    public const int SnakeInitSize = 10;
+    public const int SnakeInitSize_Feast = 10;
+    public const int SnowSnakeInitSize = 20;
+    public const int SnakeMaxSize = 50;
+
+    private readonly EntityPool<Food> m_FoodPool = new(static food => food.m_CollisionData.m_bReady);
+    private readonly EntityPool<Skill> m_SkillPool = new(static skill => skill.m_CollisionData.m_bReady);
+    private readonly EntityPool<Gold> m_GoldPool = new(static gold => gold.m_CollisionData.m_bReady);
+    private readonly EntityPool<Piece> m_PiecePool = new(static piece => piece.m_CollisionData.m_bReady);
+    private readonly EntityPool<Snake> m_SnakePool = new(static snake => snake.IsReady);
+
+    public VYRObjectPool? m_SnowSnakePool { get; private set; }
+
+    public void Init()
+    {
+        var isFeast = BattleManager.Instance.m_eModeType == eGameModeType.Feast;
+        m_FoodPool.Init(isFeast ? FoodInitSize_Feast : FoodInitSize, FoodMaxSize);
+        m_SkillPool.Init(isFeast ? SkillInitSize_Feast : SkillInitSize, SkillMaxSize);
+        m_GoldPool.Init(isFeast ? GoldInitSize_Feast : GoldInitSize, GoldMaxSize);
+        m_PiecePool.Init(isFeast ? PieceInitSize_Feast : PieceInitSize, PieceMaxSize);
+        m_SnakePool.Init(isFeast ? SnakeInitSize_Feast : SnakeInitSize, SnakeMaxSize);
+        m_SnowSnakePool = new VYRObjectPool(() => new SnowSnake(), SnowSnakeInitSize, SnakeMaxSize);
+    }
+
+    public Food? GetFood() => m_FoodPool.Get();
+
+    public Skill? GetSkill() => m_SkillPool.Get();
+
+    public Gold? GetGold() => m_GoldPool.Get();
+
+    public Piece? GetPiece() => m_PiecePool.Get();
+
+    public Snake? GetSnake() => m_SnakePool.Get();
+
+    public void FreeFood(Food? food) => m_FoodPool.Free(food);
+
+    public void FreeSkill(Skill? skill) => m_SkillPool.Free(skill);
+
+    public void FreeGold(Gold? gold) => m_GoldPool.Free(gold);
+
+    public void FreePiece(Piece? piece) => m_PiecePool.Free(piece);
+
+    public void FreeSnake(Snake? snake) => m_SnakePool.Free(snake);
+
+    public void Update()
+    {
+        m_FoodPool.RecycleReady();
+        m_SkillPool.RecycleReady();
+        m_GoldPool.RecycleReady();
+        m_PiecePool.RecycleReady();
+        m_SnakePool.RecycleReady();
+    }
+
+    public void Destroy()
+    {
+        m_FoodPool.Destroy();
+        m_SkillPool.Destroy();
+        m_GoldPool.Destroy();
+        m_PiecePool.Destroy();
+        m_SnakePool.Destroy();
+        m_SnowSnakePool?.Clear();
+        m_SnowSnakePool = null;
+    }
+
+    private sealed class EntityPool<T>(Func<T, bool> isReady)
+        where T : class, new()
+    {
+        /// <summary>Freed objects whose collision records are still to be removed.</summary>
+        private readonly List<T> _waiting = [];
+        private VYRObjectPool? _pool;
+
+        public void Init(int capacity, int maximum)
+        {
+            Destroy();
+            _pool = new VYRObjectPool(() => new T(), capacity, maximum);
+        }
+
+        public T? Get()
+        {
+            var entity = _pool?.AllocObject() as T;
+            if (entity != null && !isReady(entity))
+                ILog.Error(typeof(T).Name, " collisionData not ready !");
+            return entity;
+        }
+
+        public void Free(T? entity)
+        {
+            if (entity != null && !TryRecycle(entity))
+                _waiting.Add(entity);
+        }
+
+        public void RecycleReady()
+        {
+            for (var i = _waiting.Count - 1; i >= 0; i--)
+            {
+                if (TryRecycle(_waiting[i]))
+                    _waiting.RemoveAt(i);
+            }
+        }
+
+        public void Destroy()
+        {
+            _waiting.Clear();
+            _pool?.Clear();
+            _pool = null;
+        }
+
+        private bool TryRecycle(T entity)
+        {
+            if (!isReady(entity))
+                return false;
+            _pool?.RecycleObject(entity);
+            return true;
+        }
+    }
+}

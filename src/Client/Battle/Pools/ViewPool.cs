@@ -1,0 +1,113 @@
+using System.Collections;
+
+namespace SnakeArena.Client.Battle;
+
+/// <summary>How many views a pool makes at once, and how many at most.</summary>
+public readonly record struct PoolSize(int Initial, int Maximum);
+
+/// <summary>Copies of one template that wait out of sight. A view that is handed out is its user's until it is freed.</summary>
+public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
+    where TView : PooledView
+{
+    private readonly Queue<TView> allQ = new();
+    private WorldNode? blueprintObj;
+
+    /// <summary>The number of views made so far.</summary>
+    public int m_InitSize { get; private set; }
+    public string blueprintName { get; private set; } = "";
+
+    protected WorldNode? Layer => parentTs;
+    protected bool IsFull => m_InitSize >= maxSize;
+
+    public void Init(string name) => blueprintName = name;
+
+    /// <summary>The view that has waited longest, still parked: its user places it.</summary>
+    public virtual TView? GetItem(bool bNew = true)
+    {
+        if (allQ.Count == 0 && IsFull)
+            ILog.Error($"{GetType().Name} Upper limit of the cache:{maxSize}");
+        else if (allQ.Count == 0 && bNew)
+            NewItem();
+        if (allQ.TryDequeue(out var view))
+            view.OnShow();
+        return view;
+    }
+
+    public void FreeItem(TView? view)
+    {
+        if (view == null)
+            return;
+        PutAway(view.m_SelfObj);
+        Enqueue(view);
+    }
+
+    /// <summary>Takes a view back by parking it alone, without moving it to another parent or deactivating it.</summary>
+    public void FreeItemPos(TView? view)
+    {
+        if (view == null)
+            return;
+        ShowFighterLayer.Park(view.m_SelfObj);
+        Enqueue(view);
+    }
+
+    public virtual TView? NewItem()
+    {
+        m_InitSize++;
+        if (!blueprintObj.IsAlive())
+        {
+            ILog.Debug("缓存队列为Null,", blueprintName);
+            ClearPool(bDestoryBlueprint: true);
+            return null;
+        }
+        var copy = blueprintObj.Clone(parentTs);
+        copy.Name = blueprintName;
+        var view = Wrap(copy);
+        Enqueue(view);
+        return view;
+    }
+
+    public void AddCacheNum(int n) => ForceInitPool(n);
+
+    public void ForceInitPool(int n)
+    {
+        for (var i = 0; i < n; i++)
+            NewItem();
+    }
+
+    /// <summary>A routine that makes one view a frame.</summary>
+    public IEnumerator InitPool(int n)
+    {
+        for (; n > 0; n--)
+            yield return NewItem();
+    }
+
+    /// <summary>Destroys the waiting views; those in use go with the scene.</summary>
+    public void ClearPool(bool bDestoryBlueprint)
+    {
+        while (allQ.TryDequeue(out var view))
+            view.m_SelfObj.Destroy();
+        if (bDestoryBlueprint)
+            blueprintObj?.Destroy();
+        blueprintObj = null;
+    }
+
+    /// <summary>Takes the template over and puts it away, so that every copy starts out of sight too.</summary>
+    protected void Fill(WorldNode template, int count)
+    {
+        blueprintObj = template;
+        blueprintName = template.Name = template.Name.Replace(WorldNode.CloneSuffix, "");
+        template.SetParent(parentTs);
+        PutAway(template);
+        ForceInitPool(count > maxSize ? 1 : count);
+    }
+
+    protected abstract TView Wrap(WorldNode node);
+
+    protected abstract void PutAway(WorldNode node);
+
+    private void Enqueue(TView view)
+    {
+        view.OnHide();
+        allQ.Enqueue(view);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.Battle;
+
+/// <summary>What a quest asks for: the first value of its condition.</summary>
+public enum EBattleTaskType
+{
+    eInvalid,
+    eKillEnemy,
+    eScore,
+    eEatFood,
+    eEatSkill,
+    eEatDeadFood,
+    eRank,
+    eCoin,
+    eSpeedUpTime,
+}
+
+/// <summary>Constants of the in-battle quest.</summary>
+public static class BattleTaskDefine
+{
+    /// <summary>The progress value that announces a completed quest.</summary>
+    public const int COMPLETE_TASK_VALUE = -1;
+}
+
+/// <summary>Draws the player's in-battle quest, counts its progress and announces it.</summary>
+public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
+{
+    private readonly Dictionary<int, int> m_EatFoodDic = [];
+    private readonly Dictionary<eItemType, int> m_EatFoodTypeDic = [];
+    private CData_Task_Endless_Group_Element? m_GroupConfig;
+    private int m_KillEnemyNum;
+    private float m_SpeedUpTime;
+    private float m_AddTime;
+    private bool m_IsGameStart;
+
+    /// <summary>The running quest.</summary>
+    public CData_Task_Endless_Element? battleTaskConfig { get; private set; }
+
+    /// <summary>Progress counts only while this is set, which the quest form does once it has shown the quest.</summary>
+    public bool isTaskStart { get; set; }
+    public int m_EatFoodNum { get; private set; }
+
+    /// <summary>Joins texts into a JSON object as they are, without escaping them.</summary>
+    public static string DictionaryToJson(Dictionary<string, string>? map) =>
+        "{" + string.Join(',', (map ?? []).Select(entry => $"\"{entry.Key}\":\"{entry.Value}\"")) + "}";
+
+    public override void OnBattleStart()
+    {
+        m_AddTime = 0;
+        m_IsGameStart |= SystemData.m_BattleSceneType == SceneType.battle;
+    }
+
+    public override void OnBattleEnd()
+    {
+        ClearTaskData();
+        m_IsGameStart = false;
+    }
+
+    public override void OnUpdate()
+    {
+        if (m_IsGameStart)
+            m_AddTime += Clock.DeltaTime;
+    }
+
+    /// <summary>Draws a quest by weight among those of a group that the player's levels allow.</summary>
+    public void SetBattleTask(int groupId)
+    {
+        (battleTaskConfig, m_GroupConfig) = (null, null);
+        if (ActivityClientData.m_UseBattleTask == 0)
+            return;
+        var group = CData_Task_Endless_Group.GetInstance().GetValue_ByGroupID(groupId);
+        if (group.GetError())
+        {
+            ILog.Debug($"config error, group id is not exist: {groupId}");
+            return;
+        }
+        m_GroupConfig = group;
+        var quests = group.m_TaskGroup.Select(CData_Task_Endless.GetInstance().GetValue_ByTaskID).Where(IsAllowed).ToList();
+        if (quests.Count > 0)
+            battleTaskConfig = quests[Math.Max(0, Draw.ByWeight(quests.ConvertAll(quest => quest.m_Weight)))];
+    }
+
+    public bool HasNextTask() =>
+        m_GroupConfig is { m_NextTask: > 0 and var next }
+        && !CData_Task_Endless_Group.GetInstance().GetValue_ByGroupID(next).GetError();
+
+    public void CheckMoveToNextTask()
+    {
+        if (m_GroupConfig is { m_NextTask: > 0 and var next })
+            SetBattleTask(next);
+    }
+
+    public void AddFoodNum(int itemId, int itemType, int num)
+    {
+        if (!isTaskStart)
+            return;
+        m_EatFoodNum += num;
+        m_EatFoodDic[itemId] = m_EatFoodDic.GetValueOrDefault(itemId) + num;
+        m_EatFoodTypeDic[(eItemType)itemType] = m_EatFoodTypeDic.GetValueOrDefault((eItemType)itemType) + num;
+        CheckEaten(EBattleTaskType.eEatFood, eItemType.PointsFood);
+        CheckEaten(EBattleTaskType.eEatSkill, eItemType.SkillFood);
+        CheckEaten(EBattleTaskType.eEatDeadFood, eItemType.DeadFood);
+        CheckEaten(EBattleTaskType.eCoin, eItemType.GoldFood);
+    }
+
+    public void AddKillEnemyNum(int num)
+    {
+        if (isTaskStart)
+            CheckBattleTaskState(EBattleTaskType.eKillEnemy, m_KillEnemyNum += num);
+    }
+
+    public void AddSpeedUpTime(float seconds)
+    {
+        if (isTaskStart)
+            CheckBattleTaskState(EBattleTaskType.eSpeedUpTime, (int)(m_SpeedUpTime += seconds));
+    }
+
+    public void SetRank(int rank) => CheckBattleTaskState(EBattleTaskType.eRank, rank);
+
+    public void SetScore(int score) => CheckBattleTaskState(EBattleTaskType.eScore, score);
+
+    public void ReportTaskBeginData(int taskId) =>
+        DataReportHelper.ReportData("Battle_Quest_Start", new() { ["quest_id"] = Text(taskId) });
+
+    public void ReportTaskEndData(int taskId) =>
+        DataReportHelper.ReportData(
+            "Battle_Quest_Complete",
+            new() { ["quest_id"] = Text(taskId), ["quest_time"] = Text((int)m_AddTime) }
+        );
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsAllowed(CData_Task_Endless_Element quest) =>
+        !quest.GetError() && quest.m_Player_Level <= SystemData.m_ShowLv && quest.m_BP_Level <= SystemData.m_BpLv;
+
+    private void CheckEaten(EBattleTaskType type, eItemType itemType)
+    {
+        if (m_EatFoodTypeDic.TryGetValue(itemType, out var count))
+            CheckBattleTaskState(type, count);
+    }
+
+    private void CheckBattleTaskState(EBattleTaskType type, int value)
+    {
+        if (!isTaskStart || battleTaskConfig?.m_Condition is not [var kind, var target, ..] || kind != (int)type)
+            return;
+        var isComplete = type == EBattleTaskType.eRank ? value <= target : value >= target;
+        EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, isComplete ? BattleTaskDefine.COMPLETE_TASK_VALUE : value);
+        if (isComplete)
+            ClearTaskData();
+    }
+
+    private void ClearTaskData()
+    {
+        m_EatFoodNum = m_KillEnemyNum = 0;
+        m_SpeedUpTime = 0;
+        m_EatFoodDic.Clear();
+        m_EatFoodTypeDic.Clear();
+        battleTaskConfig = null;
+        isTaskStart = false;
+    }
+}

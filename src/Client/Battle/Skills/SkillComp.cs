@@ -1,0 +1,127 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>The skills running on one snake: at most one of each type.</summary>
+public sealed class SkillComp
+{
+    private readonly Dictionary<int, SkillBase> m_SkillDict = [];
+    private readonly List<SkillBase> m_RemoveList = [];
+    private readonly HashSet<SkillBase> currentOverrideMatSkill = [];
+
+    public Snake? m_Owner { get; private set; }
+    public bool m_IsPlayer { get; private set; }
+
+    public void Init(Snake owner)
+    {
+        m_Owner = owner;
+        m_IsPlayer = owner.isPlayer;
+        Reset();
+    }
+
+    public void MakeSkill(int skillId)
+    {
+        var row = CData_Buff.GetInstance().GetValue_ById(skillId);
+        if (row.GetError())
+            return;
+
+        // A skill that ended in this frame must not swallow the pick-up.
+        RemoveFinishedSkills();
+        if (m_SkillDict.TryGetValue(skillId, out var running))
+        {
+            running.ResetSkillTime(row.m_Duration / 1000f);
+            return;
+        }
+        if (GetSkillByType((eSkillType)row.m_BuffType) is { } rival)
+        {
+            if (row.m_Priority < rival.m_SkillData.m_Priority)
+                return;
+            rival.SkillFinish();
+            RemoveFinishedSkills();
+        }
+        if (CreateSkill((eSkillType)row.m_BuffType) is not { } skill)
+            return;
+        skill.Init(row, this, m_IsPlayer);
+        skill.SkillSing();
+        m_SkillDict[skillId] = skill;
+    }
+
+    public void Update()
+    {
+        RemoveFinishedSkills();
+        foreach (var skill in m_SkillDict.Values)
+            skill.Update();
+    }
+
+    /// <summary>Drops every skill without finishing it; the snake undoes their effects itself.</summary>
+    public void Reset()
+    {
+        m_SkillDict.Clear();
+        m_RemoveList.Clear();
+        currentOverrideMatSkill.Clear();
+        m_Owner?.m_OverrideMat = null;
+    }
+
+    public void OnSkillFinish(SkillBase skill)
+    {
+        tryToRecoveryBodyMat(skill);
+        m_RemoveList.Add(skill);
+    }
+
+    public SkillBase? GetSkillByType(eSkillType type)
+    {
+        foreach (var skill in m_SkillDict.Values)
+        {
+            if (skill.m_SkillType == type)
+                return skill;
+        }
+        return null;
+    }
+
+    public void RemoveSkillById(int id) => m_SkillDict.Remove(id);
+
+    public void tryToChangeBodyMat(SkillBase skill, string? matName)
+    {
+        if (string.IsNullOrEmpty(matName))
+            return;
+        currentOverrideMatSkill.Add(skill);
+        OverrideBodyMaterial(LoadFightRes.Instance.GetMaterial($"{LoadFightRes.BodyDefaultMat}_{matName}"));
+    }
+
+    public void tryToRecoveryBodyMat(SkillBase skill)
+    {
+        if (currentOverrideMatSkill.Remove(skill) && currentOverrideMatSkill.Count == 0)
+            OverrideBodyMaterial(null);
+    }
+
+    private static SkillBase? CreateSkill(eSkillType type) =>
+        type switch
+        {
+            eSkillType.Magnetism => new MagnetismSkill(),
+            eSkillType.DoubleScore => new DoubleScoreSkill(),
+            eSkillType.SuperSpeedUp => new SuperSpeedUpSkill(),
+            eSkillType.KillAward => new KillAwardSkill(),
+            eSkillType.ExpandEyeRange => new ExpandEyeRange(),
+            eSkillType.GodTime => new GodTimeSkill(),
+            eSkillType.AddEnergy => new AddEnergySkill(),
+            eSkillType.RandomSkill => new RandomSkill(),
+            eSkillType.ChangeLife => new ChangeLifeSkill(),
+            eSkillType.NoDie => new NoDieSkill(),
+            eSkillType.SpeedUpNoCost => new SpeedUpNoCost(),
+            _ => null,
+        };
+
+    private void RemoveFinishedSkills()
+    {
+        foreach (var skill in m_RemoveList)
+            RemoveSkillById(skill.m_SkillData.m_Id);
+        m_RemoveList.Clear();
+    }
+
+    private void OverrideBodyMaterial(Material? material)
+    {
+        if (m_Owner == null)
+            return;
+        m_Owner.m_OverrideMat = material;
+        foreach (var piece in m_Owner.pieces)
+            piece.ResetMaterial();
+    }
+}

@@ -1,0 +1,115 @@
+namespace SnakeArena.Client.Battle;
+
+public sealed partial class Piece
+{
+    private const float MaxRoll = 45;
+    private const float RollSmoothing = 0.1f;
+
+    // The first few shown pieces follow small turns at once, which keeps the neck from lagging behind the head.
+    private const int NeckPieces = 4;
+    private const float NeckSnapAngle = 5;
+    private const float DrawOffsetStep = 0.001f;
+    private const float DrawOffsetWrap = 0.1f;
+
+    /// <summary>The piece's own view; none in the merged drawing, or when the pool had none left.</summary>
+    public PieceScript? m_PieceScript { get; private set; }
+    public string? m_PieceName { get; private set; }
+    public Material? DefaultMat { get; private set; }
+
+    // How the merged drawing shows the piece.
+    public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
+    public Material? CurMaterial { get; private set; }
+    public float Scale { get; private set; } = 1;
+    public float Rotation { get; private set; }
+    public bool IsVisible { get; private set; }
+
+    /// <summary>The roll in degrees of a sprite moving along a direction: level on the axes, 45 on the diagonals.</summary>
+    public static float GetRollFor(Vector2 direction)
+    {
+        var angle = Vector2.UnitX.AngleTo(direction);
+        var roll = direction switch
+        {
+            { Y: > 0, X: > 0 } => -angle,
+            { Y: >= 0, X: < 0 } => 180 - angle,
+            { Y: < 0, X: < 0 } => angle - 180,
+            _ => angle,
+        };
+        return roll > MaxRoll ? 90 - roll
+            : roll < -MaxRoll ? -90 - roll
+            : roll;
+    }
+
+    public override void SetVisible(bool flag)
+    {
+        IsVisible = flag;
+        m_SelfObj?.Active = flag;
+    }
+
+    public bool BRender() => BattleManager.Instance.m_SnakeOptSwitch || m_PieceScript?.m_Render is { IsVisible: true };
+
+    public void ResetMaterial()
+    {
+        if (!m_bShow || (m_Owner?.m_OverrideMat ?? DefaultMat) is not { } material)
+            return;
+        CurMaterial = material;
+        m_PieceScript?.m_Render?.Material = material;
+    }
+
+    public void UpdateRotate(bool isTop, Vector2 direction)
+    {
+        if (isTop)
+        {
+            m_SelfObj?.Rotation = Quaternion.Facing(direction.WithZ());
+            return;
+        }
+        var target = GetRollFor(direction);
+        var current = m_PieceScript?.m_CurrentAngle ?? Rotation;
+        if (current == target)
+            return;
+        var snaps = PieceIndex / DisplayOffset <= NeckPieces && Math.Abs(target - current) < NeckSnapAngle;
+        Rotation = snaps ? target : float.Lerp(current, target, RollSmoothing);
+        m_PieceScript?.Roll(Rotation, target);
+    }
+
+    private void TakeLooks(Snake owner, int part)
+    {
+        var resources = LoadFightRes.Instance;
+        var parts = owner.m_PlayerAttrData.SkinData?.BodyPieceArr;
+        (m_PieceName, var materialName) =
+            parts?.GetLength(1) is > 0 and var kinds ? (parts[0, part % kinds], parts[1, part % kinds]) : (null, null);
+        var mesh = resources.GetMesh(m_PieceName);
+        DefaultMat = resources.GetMaterial(materialName);
+        CurMaterial = null;
+
+        var battle = BattleManager.Instance;
+        if (battle.m_SnakeOptSwitch)
+            m_meshId = battle.SnakeBodyMgrMgr?.AddPieceMesh(mesh, doTransfom: false) ?? SnakeBodyMgr.NoMesh;
+        else if (resources.GetBodyObj() is { } view)
+            AdoptView(view, owner, mesh);
+        ResetMaterial();
+    }
+
+    private void AdoptView(PieceScript view, Snake owner, Mesh? mesh)
+    {
+        var offset = PieceIndex / DisplayOffset * DrawOffsetStep;
+        view.m_Offset = offset > DrawOffsetWrap ? offset - DrawOffsetWrap : offset;
+        view.m_Render?.Mesh = mesh;
+        m_PieceScript = view;
+        m_SelfObj = view.m_SelfObj;
+        m_SelfObj.SetParent(owner.m_SelfObj);
+        m_SelfObj.Tag = "SnakePiece";
+    }
+
+    private void FreeView()
+    {
+        m_SelfObj?.Tag = "Untagged";
+        LoadFightRes.Instance.FreeBodyObj(m_PieceScript);
+        (m_PieceScript, m_SelfObj) = (null, null);
+    }
+
+    private void ShowScale()
+    {
+        Scale = fBornScale * fGrownScale;
+        m_SelfObj?.LocalScale = new Vector3(Scale);
+    }
+}

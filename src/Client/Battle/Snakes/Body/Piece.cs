@@ -1,0 +1,157 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>
+/// One segment of a body. Only some are shown and collide; the others are points that keep the spacing. A shown piece
+/// has a pooled view of its own, or is written into the merged body meshes.
+/// </summary>
+public sealed partial class Piece : CollisionEntityBase
+{
+    private const float BORN_TIME = 0.25f;
+
+    public readonly CollisionData m_CollisionData = new();
+    public Vector3 m_vLastMoveDir;
+    public MoveData m_MoveData;
+
+    /// <summary>The slot of the piece's bounding sphere in the merged drawing.</summary>
+    public int cullIndex = SphereSlots.None;
+
+    private Piece? m_RefPiece;
+    private float fBornScale = 1;
+    private float fGrownScale = 1;
+    private float fBornTime;
+    private bool bBorn;
+
+    /// <summary>1 for the piece behind the head.</summary>
+    public int PieceIndex { get; private set; }
+    public int DisplayOffset { get; private set; } = 1;
+    public Snake? m_Owner { get; private set; }
+
+    /// <summary>The piece is drawn and collides.</summary>
+    public bool m_bShow { get; private set; } = true;
+
+    /// <summary>The piece has not yet come apart from the one in front.</summary>
+    public bool bNewPiece { get; private set; }
+
+    public CollisionData CollisionData => m_CollisionData;
+
+    private float FullRadius => m_Owner?.GetPieceRange() ?? 0;
+
+    public void Init(int index, Snake owner, Piece? refPiece)
+    {
+        PieceIndex = index;
+        DisplayOffset = Math.Max(1, owner.GetDisplayOffSet());
+        m_Owner = owner;
+        m_RefPiece = refPiece;
+        bNewPiece = true;
+        bBorn = false;
+        fBornTime = 0;
+        cullIndex = SphereSlots.None;
+
+        var (part, remainder) = Math.DivRem(index - owner.GetHeadPieceAdd() - 1, DisplayOffset);
+        m_bShow = index > owner.GetHeadPieceAdd() && remainder == 0;
+        if (m_bShow)
+        {
+            TakeLooks(owner, part);
+            fBornScale = 1;
+            OnModelScaleChanged(owner.GetModelScale());
+            m_CollisionData.Init(this, 0, eCollisionObjType.SnakePiece);
+            m_CollisionData.m_SnakeHead = owner.m_SnakeHead;
+            CollisionMgr.Instance.AddCollisionData(m_CollisionData);
+        }
+        PlaceAtTail(owner);
+    }
+
+    public void OnDead()
+    {
+        m_Owner = null;
+        m_RefPiece = null;
+        m_CollisionData.Deactivate();
+        FreeView();
+        LRPoolManager.Instance.FreePiece(this);
+    }
+
+    public override void SetPosition(Vector3 pos)
+    {
+        m_Position = pos;
+        // The snake's own node never leaves the origin, so the local position is the world position.
+        m_SelfObj?.LocalPosition = pos;
+        if (cullIndex != SphereSlots.None)
+            BattleManager.Instance.SnakeBodyMgrMgr?.UpdateBoundingSphere(cullIndex, pos);
+    }
+
+    public Vector3 GetReferencePos() => m_RefPiece?.m_Position ?? m_Owner?.m_SnakeHead.m_Position ?? m_Position;
+
+    public void FixCollisionRange(float newRange) => m_CollisionData.UpdateRadius(newRange);
+
+    public void OnModelScaleChanged(float modelScale)
+    {
+        if (!m_bShow)
+            return;
+        fGrownScale = modelScale;
+        ShowScale();
+        if (!bNewPiece)
+            FixCollisionRange(FullRadius * fBornScale);
+    }
+
+    /// <summary>Starts, or starts again, growing from nothing.</summary>
+    public void SetBornTime()
+    {
+        if (!m_bShow)
+            return;
+        bBorn = true;
+        fBornTime = Clock.RealTime + BORN_TIME;
+        SetBornScale(0);
+    }
+
+    public void UpdateScale()
+    {
+        if (bBorn)
+        {
+            Grow();
+        }
+        else if (bNewPiece)
+        {
+            fBornScale = 0;
+            FixCollisionRange(0);
+        }
+    }
+
+    public void SetNewPiece(bool bNew)
+    {
+        if (bNewPiece == bNew || BattleManager.Instance.m_bInFeastTime)
+            return;
+        bNewPiece = bNew;
+        if (!m_bShow)
+            return;
+        SetVisible(!bNew);
+        if (bNew || !bBorn)
+            SetBornScale(bNew ? 0 : 1);
+    }
+
+    private void Grow()
+    {
+        var timeLeft = fBornTime - Clock.RealTime;
+        bBorn = timeLeft > 0;
+        SetBornScale(bBorn ? 1 - timeLeft / BORN_TIME : 1);
+        fBornTime = bBorn ? fBornTime - Clock.DeltaTime : 0;
+    }
+
+    private void SetBornScale(float share)
+    {
+        fBornScale = share;
+        ShowScale();
+        FixCollisionRange(FullRadius * share);
+    }
+
+    private void PlaceAtTail(Snake owner)
+    {
+        if (owner.m_SnakeHead.m_MPmgr is not { } path)
+        {
+            SetPosition(GetReferencePos());
+            return;
+        }
+        m_MoveData = m_RefPiece?.m_MoveData ?? owner.m_SnakeHead.m_MoveData;
+        m_MoveData.fDis -= owner.GetPieceLen();
+        SetPosition(path.GetPosbyMoveData(m_MoveData));
+    }
+}

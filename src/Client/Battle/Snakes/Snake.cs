@@ -1,0 +1,287 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>One snake of a battle, the player's or an AI's: its length, head, body, skills and effects.</summary>
+public sealed partial class Snake : CollisionEntityBase
+{
+    /// <summary>The player's snake in the running battle.</summary>
+    public static Snake? player;
+
+    private const int SprintBonusAttribute = 5;
+    private const float FirstGameSaveInterval = 10;
+    private const float SafeBornMargin = 30;
+
+    public readonly SnakeHead m_SnakeHead;
+
+    /// <summary>The body from the head to the tail.</summary>
+    public readonly List<Piece> pieces = [];
+    public readonly CollisionData m_EatCollisionData = new();
+    public readonly CollisionData m_HeadCollisionData = new();
+    public readonly CollisionData m_DeadCollisionData = new();
+    public readonly SkillComp m_SkillComp = new();
+
+    public SnakeAttrData m_AttrData = new(null);
+    public FightPlayerData m_PlayerAttrData = new();
+    public IAI? aiModule;
+    public SnakeAnimator? m_Animator;
+    public bool isPlayer;
+    public eGameModeType gameMode;
+
+    private readonly BattleManager battleManager = BattleManager.Instance;
+    private float m_LiveTime;
+    private float m_IntervalTime;
+    private bool m_FirstReport = true;
+    private bool _listensToSkills;
+    private bool _listensToBattleStart;
+
+    public Snake() => m_SnakeHead = new SnakeHead(this);
+
+    /// <summary>Whether the AI module steers, which for the player's snake it does only in automatic play.</summary>
+    public bool IsSteeredByAI => !isPlayer || battleManager.m_bRobot;
+
+    /// <summary>The collision grid has let go of the head, so the snake may be reused.</summary>
+    public bool IsReady => m_DeadCollisionData.m_bReady && m_EatCollisionData.m_bReady && m_HeadCollisionData.m_bReady;
+
+    public void Init(FightPlayerData playerData, bool bSelf, Vector3 pos, SnakeScript snakeScript)
+    {
+        isPlayer = bSelf;
+        if (bSelf)
+            player = this;
+        m_PlayerAttrData = playerData;
+        playerData.snake = this;
+        gameMode = battleManager.m_eModeType;
+        m_Animator = null;
+        m_SelfObj = snakeScript.m_SelfObj;
+        m_SelfObj.Name = $"Snake{playerData.AccountId}";
+        m_SelfObj.Active = true;
+        InitBindPosInfo(m_SelfObj);
+        pieces.Clear();
+
+        InitData();
+        ResetLife();
+        m_SnakeHead.Init(bSelf, pos, snakeScript);
+        CreateAI(snakeScript);
+        CreateAnimator(snakeScript);
+        if (bSelf)
+            TakeArrow();
+        RegisterCollisionRecords();
+        m_SkillComp.Init(this);
+        ListenToSkills(true);
+
+        if (bSelf)
+        {
+            ListenToBattleStart(true);
+            correctRotation();
+        }
+        else if (!battleManager.m_HasInit)
+        {
+            AddBornBuff();
+        }
+        if (GuideMgr.Instance.IsGuideBattle)
+            AddGuideTrigger();
+    }
+
+    public void Update()
+    {
+        if (isPlayer ? GuideMgr.Instance.isLockBattle : GuideMgr.Instance.NeedHideAI())
+            return;
+        UpdateClocks();
+        RemovePiecesForFeast();
+        if (dieing && !m_bDeadFinish)
+        {
+            UpdateDying();
+            return;
+        }
+        UpdateGodTime();
+        ControlSprint();
+        ControlSnakeLength();
+        ControlSnakeScale();
+        ControlExtraObj();
+        m_Animator?.Update();
+        m_SnakeHead.Update();
+        m_SkillComp.Update();
+        effectComp.Update();
+    }
+
+    /// <summary>Takes the snake down; with <paramref name="bClear"/> the caller empties the snake list itself.</summary>
+    public void OnDestroy(bool bClear)
+    {
+        UnregisterCollisionRecords();
+        RemoveAllPieces(returnFood: false);
+        DropSkillsAndEffects();
+        FreeArrow();
+        FreeView();
+        m_SelfObj = null;
+        ListenToSkills(false);
+        ListenToBattleStart(false);
+        if (!bClear)
+            battleManager.RemoveSnake(this);
+    }
+
+    public void OnAICollisionEnter(CollisionData? data)
+    {
+        if (!battleManager.m_SnakeOptSwitch && !dieing && FindOtherLivingSnake(data) != null)
+            aiModule?.OnTrigger(data?.m_SelfEntity?.m_SelfObj);
+    }
+
+    /// <summary>Turns a snake that was born near the border towards the centre, and any other one forwards.</summary>
+    private void correctRotation()
+    {
+        var position = m_SnakeHead.m_Position;
+        var isSafe = MapManager.Instance.CheckInMap(position, SafeBornMargin);
+        m_SnakeHead.Rotate(isSafe ? Vector3.UnitZ : Ground.Flatten(-position));
+    }
+
+    private void InitData()
+    {
+        var settings = BattleSettings.Snake;
+        var death = BattleSettings.Death;
+        m_AttrData = new SnakeAttrData(OnBasicDataChanged)
+        {
+            m_SpeedUpRatio = BattleSettings.Sprint.m_fRatio,
+            m_SpeedUpEnergyMax = BattleSettings.Sprint.m_iEnergyMax,
+            m_SpeedUpEnergy = BattleSettings.Sprint.m_iEnergyInit,
+            m_BornLength = settings.m_iBornLength,
+            m_DeadFoodValueMax = death.m_iDeadFoodValueMax,
+            m_DeadLengthLeft = death.m_fLengthLeft,
+            m_PieceLen = isPlayer ? BattleSettings.PlayerSnake.m_fPieceLen : settings.m_fPieceLen,
+            m_HeadPieceAdd = isPlayer ? BattleSettings.PlayerSnake.m_iHeadPieceNum : settings.m_iHeadPieceNum,
+            m_DisplayOffset = isPlayer ? BattleSettings.PlayerSnake.m_iDisplayOffset : settings.m_iDisplayOffset,
+        };
+        m_AttrData.m_CurLength = 0;
+        m_SpeedUpCostRate = settings.m_fSpeedUpCostRate;
+        m_GodTime = settings.m_iGodTime;
+        m_LengthLimit = settings.m_iLengthLimit;
+        m_RotateSpdUp = settings.m_fRotateSpdUp;
+        m_KillAward = death.m_fKillerAddPer;
+        m_DeadFoodScore = 0;
+        m_GodTimer = 0;
+        m_fSpeedUpTime = 0;
+        m_CurPieceRange = 0;
+        m_ExtraRatio = ReadSprintBonus();
+
+        var aiLevel = CData_SnakeAIParam.GetInstance().GetValue_Byid(m_PlayerAttrData.Ailv);
+        m_fCompensationFactor = aiLevel.GetError() ? 1 : aiLevel.m_CompensationFactor * 0.001f;
+        if (!isPlayer)
+            return;
+        ApplyBattleBeginBuffs();
+        m_GoldLimit = BattleSettings.WeeklyGoldLimit - GameSaveMgr.GetWeeklyGoldLimit();
+    }
+
+    private float ReadSprintBonus()
+    {
+        var fighter = m_PlayerAttrData;
+        var level = CData_CharacterLv
+            .GetInstance()
+            .GetValue_ByCharIDAndCharLevel(fighter.CharacterID, fighter.CharacterLevel);
+        var bonus = level.m_CharLevelAttribute.LastOrDefault(entry => entry is [SprintBonusAttribute, _, ..]);
+        return bonus == null ? 0 : bonus[1] / 1000f;
+    }
+
+    /// <summary>Clears what one life leaves behind, at birth and at a relive.</summary>
+    private void ResetLife()
+    {
+        m_bAdjustLength = m_bAdjustScale = true;
+        dieing = m_bDeadFinish = m_bPlayDeadEff = false;
+        _isInvulnerable = m_bNoDie = m_bSpeedUpNoCost = m_bRemovingPieces = false;
+        m_EatRangeScale = m_ScoreScale = m_CameraDepthScale = 1;
+        m_fSuperSpeedUpValue = m_DeadEffTimer = m_LiveTime = 0;
+        m_PieceRenderIndex = iNeedAddPartCnt = 0;
+        m_BuffDic.Clear();
+    }
+
+    private void CreateAI(SnakeScript snakeScript)
+    {
+        aiModule =
+            gameMode == eGameModeType.Feast ? new AI2()
+            : SystemData.m_NewAISwitch ? new AI3()
+            : new AI();
+        aiModule.Init(snakeScript.m_AIModule, m_SnakeHead);
+        aiModule.m_AIRange = BattleSettings.AI.m_fRange;
+    }
+
+    private void CreateAnimator(SnakeScript snakeScript)
+    {
+        if (snakeScript.m_AnimatorObj is { } model)
+            m_Animator = new SnakeAnimator(this, model);
+        m_bSpeedUpMove = false;
+        PlayRunAnimation();
+    }
+
+    private void RegisterCollisionRecords()
+    {
+        m_HeadCollisionData.m_SnakeHead = m_DeadCollisionData.m_SnakeHead = m_SnakeHead;
+        Register(m_EatCollisionData, GetEatRange(), eCollisionObjType.SnakeHeadEat);
+        Register(m_HeadCollisionData, m_AttrData.m_HeadRange, eCollisionObjType.SnakeHead);
+        Register(m_DeadCollisionData, m_AttrData.m_DeadRange, eCollisionObjType.SnakeHeadDead);
+
+        void Register(CollisionData record, float radius, eCollisionObjType kind)
+        {
+            record.Init(m_SnakeHead, radius, kind);
+            CollisionMgr.Instance.AddCollisionData(record);
+        }
+    }
+
+    private void UnregisterCollisionRecords()
+    {
+        m_EatCollisionData.Deactivate();
+        m_HeadCollisionData.Deactivate();
+        m_DeadCollisionData.Deactivate();
+    }
+
+    private void ListenToSkills(bool listens)
+    {
+        if (_listensToSkills == listens)
+            return;
+        _listensToSkills = listens;
+        if (listens)
+            EventCenter.AddListener<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+        else
+            EventCenter.RemoveListener<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+    }
+
+    private void ListenToBattleStart(bool listens)
+    {
+        if (_listensToBattleStart == listens)
+            return;
+        _listensToBattleStart = listens;
+        if (listens)
+            EventCenter.AddListener(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
+        else
+            EventCenter.RemoveListener(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
+    }
+
+    private void FreeView()
+    {
+        LoadFightRes.Instance.FreeSnakeObj(GetModelName(), m_SnakeHead.m_SnakeScript);
+        m_SnakeHead.DropView();
+    }
+
+    private void UpdateClocks()
+    {
+        m_LiveTime = dieing ? 0 : m_LiveTime + Clock.DeltaTime;
+        m_IntervalTime = dieing ? 0 : m_IntervalTime + Clock.DeltaTime;
+        if (!isPlayer)
+            return;
+        if (!dieing)
+            TaskDataMgr.Instance.SetLiveTime(m_LiveTime);
+
+        // Saved during play, so that a first battle counts even when the game is closed in the middle of it.
+        if (SystemData.m_IsFirstGame == 0 && (m_FirstReport || m_IntervalTime >= FirstGameSaveInterval))
+        {
+            m_FirstReport = false;
+            m_IntervalTime = 0;
+            GameSaveMgr.SaveIsFirstGame(1);
+        }
+    }
+
+    private void OnBasicDataChanged()
+    {
+        m_bAdjustScale = true;
+        if (isPlayer)
+            battleManager.ChangeCameraSize(GetCameraDepth());
+        m_EatCollisionData.UpdateRadius(GetEatRange());
+        m_DeadCollisionData.UpdateRadius(m_AttrData.m_DeadRange);
+        m_HeadCollisionData.UpdateRadius(m_AttrData.m_HeadRange);
+        ResetAnimatorSpeed();
+    }
+}

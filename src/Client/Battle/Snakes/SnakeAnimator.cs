@@ -1,0 +1,46 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>Plays the head model's animations through its integer parameter.</summary>
+public sealed class SnakeAnimator
+{
+    public const int IDLE_ID = 1;
+    public const int RUN_ID = 2;
+    public const int RUN2_ID = 3;
+    public const int ATTACK_ID = 4;
+
+    private const string ActionParameter = "action";
+    private const float AttackTime = 0.2f;
+
+    private readonly Snake m_Owner;
+    private bool m_bAttack;
+    private float m_AttackTimer;
+
+    public SnakeAnimator(Snake owner, WorldNode model)
+    {
+        m_Owner = owner;
+        m_Animator = model.Get<Animator>();
+        ChangeSpeed(1);
+    }
+
+    public Animator? m_Animator { get; }
+
+    public void ChangeSpeed(float speed) => m_Animator?.Speed = speed;
+
+    public void PlayAnimation(int actionId)
+    {
+        if (m_Animator == null || (actionId == ATTACK_ID && m_bAttack))
+            return;
+        m_bAttack = actionId == ATTACK_ID;
+        m_AttackTimer = AttackTime;
+        m_Animator.SetParameter(ActionParameter, actionId);
+    }
+
+    public void Update()
+    {
+        if (!m_bAttack)
+            return;
+        m_AttackTimer -= Clock.DeltaTime;
+        if (m_AttackTimer <= 0)
+            m_Owner.PlayRunAnimation();
+    }
+}

@@ -1,0 +1,24 @@
+namespace SnakeArena.Client.Guides;
+
+/// <summary>A number of AI of one behaviour that a tutorial battle asks for.</summary>
+public readonly record struct GuideAIData(int aiNum, int aiMonsterID);
+
+/// <summary>Runs the battle tutorial, which is not in the game yet: it is always over and never holds a battle.</summary>
+public sealed class GuideMgr : GameLogicMgr<GuideMgr>
+{
+    public readonly List<GuideAIData> guideAIData = [];
+
+    public bool isLockBattle;
+    public bool IsGuideBattle;
+    public bool IsLockFoodRefresh;
+
+    public bool IsGuideOver() => true;
+
+    public bool NeedHideAI() => false;
+
+    public bool IsGuideNeedReliveDirectly() => false;
+
+    public Vector3 GetBornPosInGuideTriggerBox() => Vector3.Zero;
+
+    public void CheckSkipCurrentGuideGroup() { }
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class BattleManager
-{
-    public bool bGamePause;
-}

@@ -1,0 +1,10 @@
+namespace SnakeArena.Client;
+
+public partial class Form_Battle : UIBase
+{
+    public void UpdateBattleTime(int seconds) { }
+
+    public void SetCountTimeShow(bool show) { }
+
+    public void ShowSpecialEventStartInfo(int modeType) { }
+}
