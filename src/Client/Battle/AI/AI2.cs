@@ -47,7 +47,14 @@ public sealed class AI2() : BehaviorListAI(Slots)
     protected override CollisionData? FindDanger() =>
         Owner.IsSafelyInvulnerable
             ? null
-            : CollisionMgr.Instance.TestPeice(Head, Head.m_Position, CurrentDirection, m_fRadius, m_fAngle, m_fMinTestDis);
+            : CollisionMgr.Instance.TestPeice(
+                Head,
+                Head.m_Position,
+                CurrentDirection,
+                m_fRadius,
+                m_fAngle,
+                m_fMinTestDis
+            );
 
     protected override void checkIfNeedSpeedUp(eAIState eState)
     {

@@ -44,7 +44,11 @@ public sealed partial class AI3
         var isEscaping = CurrentBehavior == AIBehavoirType.EscapeFromPieces;
         if (!isEscaping && !IsWithin(playerHead.m_Position, ValueAt(aiConfig.m_Action_11, 4)))
             return false;
-        var wayOut = CollisionMgr.Instance.GetSafeDirFromPieces(Head, Head.m_Position, ValueAt(aiConfig.m_Action_11, 3));
+        var wayOut = CollisionMgr.Instance.GetSafeDirFromPieces(
+            Head,
+            Head.m_Position,
+            ValueAt(aiConfig.m_Action_11, 3)
+        );
         if (wayOut == Vector3.Zero)
             return false;
         Direction = wayOut;

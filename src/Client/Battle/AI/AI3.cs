@@ -84,7 +84,14 @@ public sealed partial class AI3() : BehaviorListAI(Slots)
     protected override CollisionData? FindDanger() =>
         Owner.IsSafelyInvulnerable
             ? null
-            : CollisionMgr.Instance.TestPeice2(Head, Head.m_Position, CurrentDirection, m_fRadius, m_fAngle, m_fMinTestDis);
+            : CollisionMgr.Instance.TestPeice2(
+                Head,
+                Head.m_Position,
+                CurrentDirection,
+                m_fRadius,
+                m_fAngle,
+                m_fMinTestDis
+            );
 
     /// <summary>Near the middle of a body, turns square to the body line instead of straight away from the piece.</summary>
     protected override void Escape(CollisionData danger)

@@ -1,7 +1,14 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>A ring in which a number of snakes may be born.</summary>
-public sealed record BornPositionData(int centerType, int minRadius, int maxRadius, int minNum, int maxNum, int realNum);
+public sealed record BornPositionData(
+    int centerType,
+    int minRadius,
+    int maxRadius,
+    int minNum,
+    int maxNum,
+    int realNum
+);
 
 public sealed partial class BattleManager
 {
@@ -74,7 +81,8 @@ public sealed partial class BattleManager
         }
         return new Vector3(Coordinate(), 0, Coordinate());
 
-        float Coordinate() => isCenter ? Rng.Range(-inner, inner) : Rng.Range(inner, outer) * (Rng.Value <= 0.5f ? -1 : 1);
+        float Coordinate() =>
+            isCenter ? Rng.Range(-inner, inner) : Rng.Range(inner, outer) * (Rng.Value <= 0.5f ? -1 : 1);
     }
 
     /// <summary>A point some way from the player, whose score it resets.</summary>
@@ -84,14 +92,17 @@ public sealed partial class BattleManager
         foreach (var snake in m_snakeList.Where(snake => snake.isPlayer))
             (snake.m_PlayerAttrData.Score, centre) = (0, snake.m_SnakeHead.m_Position);
         var range = UIDataUtil.ParseStringArray(Positions.m_sRebornRange);
-        var point = centre + Ground.RandomOnCircle(range is [_, _, var nearest, var limit, ..] ? Rng.Range(nearest, limit) : 0);
+        var point =
+            centre + Ground.RandomOnCircle(range is [_, _, var nearest, var limit, ..] ? Rng.Range(nearest, limit) : 0);
         return Vector3.Min(point, new Vector3(Map.halfWidth - ReliveMargin));
     }
 
     private static List<BornPositionData> ReadBornRanges(VPosition_Initialize s)
     {
         List<BornPositionData> ranges = [];
-        foreach (var cell in new[] { s.m_sBornRange1, s.m_sBornRange2, s.m_sBornRange3, s.m_sBornRange4, s.m_sBornRange5 })
+        foreach (
+            var cell in new[] { s.m_sBornRange1, s.m_sBornRange2, s.m_sBornRange3, s.m_sBornRange4, s.m_sBornRange5 }
+        )
         {
             if (UIDataUtil.ParseStringArray(cell) is [var centre, var inner, var outer, var fewest, var most, ..])
                 ranges.Add(new BornPositionData(centre, inner, outer, fewest, most, Rng.Range(fewest, most + 1)));

@@ -26,8 +26,7 @@ public static class Ground
     }
 
     /// <summary>Turns a vector clockwise about the up axis.</summary>
-    public static Vector3 Turn(Vector3 vector, float degrees) =>
-Quaternion.About(Vector3.Up, degrees) * vector;
+    public static Vector3 Turn(Vector3 vector, float degrees) => Quaternion.About(Vector3.Up, degrees) * vector;
 
     public static Vector3 RandomInCircle(float radius) => Rng.InDisc().OnGround() * radius;
 

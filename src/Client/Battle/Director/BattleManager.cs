@@ -235,7 +235,10 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>Makes a live snake for a fighter; null when it has no looks or its head model has run out.</summary>
     public Snake? AddSnake(FightPlayerData? playerData, bool bSelf, Vector3 pos)
     {
-        if (playerData?.SkinData is not { } looks || LoadFightRes.Instance.GetSnakeObj(looks.HeadSkinBlueprint) is not { } view)
+        if (
+            playerData?.SkinData is not { } looks
+            || LoadFightRes.Instance.GetSnakeObj(looks.HeadSkinBlueprint) is not { } view
+        )
             return null;
         view.m_SelfObj.ResetLocalPose();
         if (LRPoolManager.Instance.GetSnake() is not { } snake)
@@ -288,7 +291,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
     public void OnShakeCamera() => m_CameraMgr?.Shake();
 
-    private static uint ServerTime => (uint)GameTimeManager.Instance.TimeStamp;
+    private static uint ServerTime => (uint)GameTimeManager.TimeStamp;
 
     private static void CheckGuideState()
     {

@@ -29,5 +29,4 @@ public sealed class ModelPoint : Component
 
     [Authored]
     public WorldNode? Att_Pos3;
-
 }

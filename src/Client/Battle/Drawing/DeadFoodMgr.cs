@@ -24,7 +24,10 @@ public sealed class DeadFoodMgr : Component
     public static void Init(WorldNode template)
     {
         if (s_animFrames.Length == 0)
-            s_animFrames = [.. (template.Get<Animator>()?.Controller?.Clips ?? []).Select(clip => Bake(clip, template))];
+            s_animFrames =
+            [
+                .. (template.Get<Animator>()?.Controller?.Clips ?? []).Select(clip => Bake(clip, template)),
+            ];
         if (template.GetInTree<MeshRenderer>() is not { } renderer)
             return;
         s_material = renderer.Material;
@@ -32,7 +35,8 @@ public sealed class DeadFoodMgr : Component
             s_meshes = [.. Enumerable.Range(0, TextureGrid * TextureGrid).Select(i => Variant(BodyMesh.From(mesh), i))];
     }
 
-    public static int GetAnimationFrameCount(int clip) => (uint)clip < s_animFrames.Length ? s_animFrames[clip].Length : 0;
+    public static int GetAnimationFrameCount(int clip) =>
+        (uint)clip < s_animFrames.Length ? s_animFrames[clip].Length : 0;
 
     public DeadFood AddFood(Food food)
     {

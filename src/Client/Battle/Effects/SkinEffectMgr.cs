@@ -33,10 +33,14 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
 {
     private const float SnowDeathTime = 2;
 
-    private readonly Dictionary<(int Skin, ESkinEffectType Type, int Param), CData_SkinEff_Element> m_SkinEffectDic = [];
+    private readonly Dictionary<(int Skin, ESkinEffectType Type, int Param), CData_SkinEff_Element> m_SkinEffectDic =
+    [];
 
-    public static (int Skin, ESkinEffectType Type, int Param) GetNewKey(int skinId, ESkinEffectType effType, int param) =>
-        (skinId, effType, param);
+    public static (int Skin, ESkinEffectType Type, int Param) GetNewKey(
+        int skinId,
+        ESkinEffectType effType,
+        int param
+    ) => (skinId, effType, param);
 
     public override void OnInit()
     {
@@ -73,7 +77,14 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
                 effType == ESkinEffectType.eDead
                     ? EffectManager.Instance.ShowEffect(name, style.Duration, point.Position)
                     : snake
-                        .effectComp.ShowEffect(name, style.Duration, point, style.Ends, style.Restarts, overlay: style.Stacks)
+                        .effectComp.ShowEffect(
+                            name,
+                            style.Duration,
+                            point,
+                            style.Ends,
+                            style.Restarts,
+                            overlay: style.Stacks
+                        )
                         .m_EffObj;
         }
         return last;
@@ -121,5 +132,10 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
         return row;
     }
 
-    private readonly record struct Style(float Duration = 0, bool Ends = false, bool Restarts = true, bool Stacks = false);
+    private readonly record struct Style(
+        float Duration = 0,
+        bool Ends = false,
+        bool Restarts = true,
+        bool Stacks = false
+    );
 }

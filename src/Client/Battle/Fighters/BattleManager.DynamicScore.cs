@@ -34,7 +34,10 @@ public sealed partial class BattleManager
         var playerScore = player.m_PlayerAttrData.Score;
         if (rule.GetError() || playerScore < rule.m_Basic_Score)
             return;
-        if (liveSnake != null && Vector3.Distance(player.m_SnakeHead.m_Position, liveSnake.m_SnakeHead.m_Position) <= rule.m_Range)
+        if (
+            liveSnake != null
+            && Vector3.Distance(player.m_SnakeHead.m_Position, liveSnake.m_SnakeHead.m_Position) <= rule.m_Range
+        )
             return;
 
         if (playerScore > 0)

@@ -12,7 +12,12 @@ public sealed partial class BattleManager
     private readonly List<int> m_SkinResReadyDict = [];
     private readonly List<int> m_TailResReadyDict = [];
 
-    private static string?[,] DefaultBody => new[,] { { DefaultPiece }, { LoadFightRes.BodyDefaultMat } };
+    private static string?[,] DefaultBody =>
+        new[,]
+        {
+            { DefaultPiece },
+            { LoadFightRes.BodyDefaultMat },
+        };
 
     public static int GetDifferentTailId(IReadOnlyList<int> list, int avoid) => Draw.OtherThan(list, avoid);
 
@@ -36,9 +41,13 @@ public sealed partial class BattleManager
     public void RefreshResReadyStatus()
     {
         m_SkinResReadyDict.Clear();
-        m_SkinResReadyDict.AddRange(CData_Skin.GetInstance().GetAll().Keys.Where(id => UILuaHelper.CheckSkinResReady(id)));
+        m_SkinResReadyDict.AddRange(
+            CData_Skin.GetInstance().GetAll().Keys.Where(id => UILuaHelper.CheckSkinResReady(id))
+        );
         m_TailResReadyDict.Clear();
-        m_TailResReadyDict.AddRange(CData_Tail.GetInstance().GetAll().Keys.Where(id => UILuaHelper.CheckTailResReady(id)));
+        m_TailResReadyDict.AddRange(
+            CData_Tail.GetInstance().GetAll().Keys.Where(id => UILuaHelper.CheckTailResReady(id))
+        );
     }
 
     public bool CheckSkinResReady(int skinId) => m_SkinResReadyDict.Contains(skinId);
@@ -63,7 +72,9 @@ public sealed partial class BattleManager
     public int RandomTail(IReadOnlyList<int> tails) => Draw.OtherThan(tails, SystemData.m_curBodySkin);
 
     private static string? ModelOf(int skinId) =>
-        CData_Skin.GetInstance().GetValue_BySkinID(skinId) is var skin && skin.GetError() ? null : skin.m_ModelResources;
+        CData_Skin.GetInstance().GetValue_BySkinID(skinId) is var skin && skin.GetError()
+            ? null
+            : skin.m_ModelResources;
 
     private static void AddOnce<T>(List<T> list, T? value)
     {
@@ -147,7 +158,10 @@ public sealed partial class BattleManager
 
         public SkinData Next()
         {
-            var tail = GetDifferentTailId(_usedTails.Count < _limits.Tails ? _tails : _usedTails, SystemData.m_curBodySkin);
+            var tail = GetDifferentTailId(
+                _usedTails.Count < _limits.Tails ? _tails : _usedTails,
+                SystemData.m_curBodySkin
+            );
             if (_usedTails.Count < _limits.Tails)
                 AddOnce(_usedTails, tail);
             return _battle.CreateLooks(NextSkin(), GetSnakeBodyById(tail));
@@ -191,7 +205,10 @@ public sealed partial class BattleManager
         private static int DrawCharacter(CData_AI_Monster_Element behavior)
         {
             var table = CData_AI_Appearence.GetInstance();
-            var choices = behavior.m_Appearence_Group.Select(table.GetValue_ByID).Where(row => !row.GetError()).ToList();
+            var choices = behavior
+                .m_Appearence_Group.Select(table.GetValue_ByID)
+                .Where(row => !row.GetError())
+                .ToList();
             var weights = choices.ConvertAll(row => row.m_Weight);
             var index = Draw.IndexReaching(weights, Rng.Range(1, Math.Max(weights.Sum(), 1)));
             var characters = choices.ElementAtOrDefault(Math.Max(index, 0))?.m_Character;

@@ -107,13 +107,17 @@ public sealed partial class BattleManager
 
     private AiLevelRow? FindLevel(int rankScore)
     {
-        var count = IsFeast ? CData_Level_TimeLimit.GetInstance().GetCount() : CData_Level_Infinite.GetInstance().GetCount();
+        var count = IsFeast
+            ? CData_Level_TimeLimit.GetInstance().GetCount()
+            : CData_Level_Infinite.GetInstance().GetCount();
         for (var id = 1; id <= count; id++)
         {
             AiLevelRow level = IsFeast
                 ? CData_Level_TimeLimit.GetInstance().GetValue_ByID(id)
                 : CData_Level_Infinite.GetInstance().GetValue_ByID(id);
-            var (lowest, limit) = level.m_Condition1 is [_, var from, var to, ..] ? (from, to) : (0, DefaultScoreBandEnd);
+            var (lowest, limit) = level.m_Condition1 is [_, var from, var to, ..]
+                ? (from, to)
+                : (0, DefaultScoreBandEnd);
             if (level.GetError() || rankScore < lowest || rankScore >= limit)
                 continue;
             ILog.Info($"我的Rank值是  {rankScore}  对应的AI_Level是  {id}");

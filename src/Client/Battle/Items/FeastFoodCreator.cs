@@ -26,7 +26,10 @@ public sealed class FeastFoodCreator
         m_Timer += Clock.DeltaTime;
         if (m_Timer < m_RefreshInterval || Snake.player is not { } player)
             return;
-        ItemHandler.Instance.SpawnFeastFood(player.m_SnakeHead.m_Position + Ground.RandomInCircle(m_Range), m_FoodScale);
+        ItemHandler.Instance.SpawnFeastFood(
+            player.m_SnakeHead.m_Position + Ground.RandomInCircle(m_Range),
+            m_FoodScale
+        );
         m_Timer = 0;
     }
 }

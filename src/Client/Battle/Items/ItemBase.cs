@@ -210,7 +210,9 @@ public abstract class ItemBase : CollisionEntityBase
         }
         catch (Exception failure)
         {
-            ILog.Error($"{GetType().Name} moveAndDisappear Exception: {failure.Message} StackTrace : {failure.StackTrace}");
+            ILog.Error(
+                $"{GetType().Name} moveAndDisappear Exception: {failure.Message} StackTrace : {failure.StackTrace}"
+            );
             m_SnakeParam = null;
         }
     }

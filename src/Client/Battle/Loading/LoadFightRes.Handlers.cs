@@ -73,7 +73,10 @@ public sealed partial class LoadFightRes
     {
         if (!m_SnakePoolDict.TryGetValue(name, out var pool))
             m_SnakePoolDict[name] = new(template.Clone(), new(1, MaxHeadsPerModel), ShowFighterLayer.SnakeEntityLayer);
-        else if (SystemData.m_SceneType != SceneType.battle || pool.m_InitSize <= BattleManager.Instance.GetAINumByPhoneConfig())
+        else if (
+            SystemData.m_SceneType != SceneType.battle
+            || pool.m_InitSize <= BattleManager.Instance.GetAINumByPhoneConfig()
+        )
             pool.AddCacheNum(1);
     }
 
@@ -91,7 +94,11 @@ public sealed partial class LoadFightRes
     private void OnFoodLoaded(string name, WorldNode template)
     {
         CacheMesh(name, template);
-        m_FoodObjPool ??= new FoodPool(CopyWithMaterial(template, FoodDefaultMat), FoodSize, ShowFighterLayer.FoodEntityLayer);
+        m_FoodObjPool ??= new FoodPool(
+            CopyWithMaterial(template, FoodDefaultMat),
+            FoodSize,
+            ShowFighterLayer.FoodEntityLayer
+        );
     }
 
     private void OnDeadFoodLoaded(string name, WorldNode template)

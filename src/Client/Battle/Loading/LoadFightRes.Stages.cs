@@ -162,7 +162,11 @@ public sealed partial class LoadFightRes
         if (type == ResourceType.Model_Material)
             LoadIfReady<Material>(name, type, (_, material) => OnMatLoadComplete(name, material, 0));
         else
-            LoadIfReady<WorldNode>(name, type, (_, template) => UpdateEntityPool(name, template, count, maximum, false));
+            LoadIfReady<WorldNode>(
+                name,
+                type,
+                (_, template) => UpdateEntityPool(name, template, count, maximum, false)
+            );
     }
 
     private IEnumerator LoadSnakes(SceneType sceneType, List<FightPlayerData> fighters)
@@ -174,7 +178,11 @@ public sealed partial class LoadFightRes
 
         var lift = sceneType == SceneType.battle ? HeadQueueLift : 0;
         foreach (var name in looks.SelectMany(look => look.MeshName ?? []).Except(m_matDict.Keys))
-            LoadIfReady<Material>(name, ResourceType.Model_Material, (_, material) => OnMatLoadComplete(name, material, lift));
+            LoadIfReady<Material>(
+                name,
+                ResourceType.Model_Material,
+                (_, material) => OnMatLoadComplete(name, material, lift)
+            );
         yield return WaitForLoads();
 
         foreach (var piece in looks.SelectMany(PieceNamesOf).Except(m_MeshDict.Keys))

@@ -78,7 +78,14 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
         if (template?.Clone() is not { } copy)
             return null;
         copy.Active = false;
-        return m_EntityPools[name] = new(copy, (uint)count, (uint)maximum, ShowFighterLayer.ShowResCacheLayer, true, true);
+        return m_EntityPools[name] = new(
+            copy,
+            (uint)count,
+            (uint)maximum,
+            ShowFighterLayer.ShowResCacheLayer,
+            true,
+            true
+        );
     }
 
     public Material? GetMaterial(string? name) => name == null ? null : m_matDict.GetValueOrDefault(name);
@@ -109,7 +116,8 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
 
     public SnakeScript? GetSnakeObj(string headName) => m_SnakePoolDict.GetValueOrDefault(headName)?.GetItem();
 
-    public void FreeSnakeObj(string headName, SnakeScript? go) => m_SnakePoolDict.GetValueOrDefault(headName)?.FreeItem(go);
+    public void FreeSnakeObj(string headName, SnakeScript? go) =>
+        m_SnakePoolDict.GetValueOrDefault(headName)?.FreeItem(go);
 
     private static void Empty<T>(Dictionary<string, T> cache, Action<T> release)
     {

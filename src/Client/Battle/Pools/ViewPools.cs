@@ -8,7 +8,13 @@ public sealed class FoodPool : ViewPool<FoodScript>
     /// <summary>Waiting views are also deactivated, which restarts their animation each time they are handed out.</summary>
     private readonly bool m_bActiveEnable;
 
-    public FoodPool(WorldNode template, PoolSize size, WorldNode? parent, bool cacheComp = true, bool activeEnable = false)
+    public FoodPool(
+        WorldNode template,
+        PoolSize size,
+        WorldNode? parent,
+        bool cacheComp = true,
+        bool activeEnable = false
+    )
         : base(parent, size.Maximum)
     {
         (m_bCacheComp, m_bActiveEnable) = (cacheComp, activeEnable);

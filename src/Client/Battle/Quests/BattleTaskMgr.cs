@@ -76,7 +76,10 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
             return;
         }
         m_GroupConfig = group;
-        var quests = group.m_TaskGroup.Select(CData_Task_Endless.GetInstance().GetValue_ByTaskID).Where(IsAllowed).ToList();
+        var quests = group
+            .m_TaskGroup.Select(CData_Task_Endless.GetInstance().GetValue_ByTaskID)
+            .Where(IsAllowed)
+            .ToList();
         if (quests.Count > 0)
             battleTaskConfig = quests[Math.Max(0, Draw.ByWeight(quests.ConvertAll(quest => quest.m_Weight)))];
     }
@@ -145,7 +148,10 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
         if (!isTaskStart || battleTaskConfig?.m_Condition is not [var kind, var target, ..] || kind != (int)type)
             return;
         var isComplete = type == EBattleTaskType.eRank ? value <= target : value >= target;
-        EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, isComplete ? BattleTaskDefine.COMPLETE_TASK_VALUE : value);
+        EventCenter.Broadcast(
+            EGameEvent.eUpdateBattleTaskState,
+            isComplete ? BattleTaskDefine.COMPLETE_TASK_VALUE : value
+        );
         if (isComplete)
             ClearTaskData();
     }

@@ -116,7 +116,8 @@ public sealed partial class Snake
         }
         UnregisterCollisionRecords();
 
-        m_DeadFoodScore = pieces.Count == 0 ? 0 : (int)(m_AttrData.m_DeadFoodRatio * (GetCurrentLength() / pieces.Count));
+        m_DeadFoodScore =
+            pieces.Count == 0 ? 0 : (int)(m_AttrData.m_DeadFoodRatio * (GetCurrentLength() / pieces.Count));
         // A killed AI keeps its body for now and sheds it over the next frames.
         if (!returnFood || isPlayer)
             RemoveAllPieces(returnFood);

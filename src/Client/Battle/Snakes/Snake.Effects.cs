@@ -72,7 +72,13 @@ public sealed partial class Snake : ISkinEffectHost
     public void PlayFeastFoodEffect()
     {
         if (BattleSettings.Feast.m_sEatEff is { Length: > 0 } name)
-            effectComp.ShowEffect(name, FeastFoodEffectTime, m_SnakeHead.m_CenterTran, autoDestroy: true, overlay: true);
+            effectComp.ShowEffect(
+                name,
+                FeastFoodEffectTime,
+                m_SnakeHead.m_CenterTran,
+                autoDestroy: true,
+                overlay: true
+            );
     }
 
     /// <summary>The effect of a death stands free and ends by itself.</summary>

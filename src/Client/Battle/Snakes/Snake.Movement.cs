@@ -44,7 +44,8 @@ public sealed partial class Snake
     }
 
     /// <summary>Degrees a second.</summary>
-    public float GetTurnningSpeed() => m_AttrData.m_TurningSpeed * (_isSprinting ? 1 + m_AttrData.m_SpeedUpTurnRatio : 1);
+    public float GetTurnningSpeed() =>
+        m_AttrData.m_TurningSpeed * (_isSprinting ? 1 + m_AttrData.m_SpeedUpTurnRatio : 1);
 
     public float GetEatRange() => m_AttrData.m_EatFoodRange * (m_EatRangeScale > 0 ? m_EatRangeScale : 1);
 

@@ -17,7 +17,8 @@ public static class BattleLogInject
 
     public static string ObjectToString(object? value) => value?.ToString() ?? "Null";
 
-    public static void AppendArgument(int index, string arg) => m_sharedArgumentBuffer.Append(index > 0 ? " " : "").Append(arg);
+    public static void AppendArgument(int index, string arg) =>
+        m_sharedArgumentBuffer.Append(index > 0 ? " " : "").Append(arg);
 
     public static void OnFunctionBein(string funcName)
     {

@@ -72,7 +72,10 @@ public sealed class DropManager : CormSingleton<DropManager>
         List<T> picked = [];
         for (var i = 0; i < count && Enum.IsDefined(type); i++)
         {
-            var index = Draw.IndexReaching(candidates.Select(weightOf), GetRandomNum(1, candidates.Sum(weightOf) + 1, seed));
+            var index = Draw.IndexReaching(
+                candidates.Select(weightOf),
+                GetRandomNum(1, candidates.Sum(weightOf) + 1, seed)
+            );
             if (index < 0)
                 continue;
             picked.Add(candidates[index]);

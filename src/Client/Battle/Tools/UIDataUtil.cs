@@ -64,12 +64,18 @@ public static class UIDataUtil
 
     /// <inheritdoc cref="ParseStringArray"/>
     public static float[]? ParseStringArrayFloat(string? str) =>
-        ParseList(str, text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0);
+        ParseList(
+            str,
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0
+        );
 
-    public static int ParseInt(string? text) => int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public static int ParseInt(string? text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     public static int GetAttrMaxValById(int id) =>
-        SystemData.m_SystemConfigInfo.m_AMaxAttrValueConfig.m_lsSMaxAttrValueConfig.Find(entry => entry.m_iAttrId == id)?.m_iMaxVal
+        SystemData
+            .m_SystemConfigInfo.m_AMaxAttrValueConfig.m_lsSMaxAttrValueConfig.Find(entry => entry.m_iAttrId == id)
+            ?.m_iMaxVal
         ?? DefaultAttributeMaximum;
 
     private static T[]? ParseList<T>(string? text, Converter<string, T> parse) =>
@@ -90,7 +96,10 @@ public static class UIDataUtil
         var level = CData_CharacterLv.GetInstance().GetValue_ByCharIDAndCharLevel(charID, charLevel);
         foreach (var attribute in level.m_CharLevelAttribute)
         {
-            if (attribute is [ExtraPiecesAttribute, var thousandths] && BattleSettings.Snake.m_iBasicweightRate is > 0 and var rate)
+            if (
+                attribute is [ExtraPiecesAttribute, var thousandths]
+                && BattleSettings.Snake.m_iBasicweightRate is > 0 and var rate
+            )
                 bonus = (int)(thousandths / 1000f / rate);
         }
         return bonus;

@@ -75,8 +75,9 @@ public sealed partial class Piece
     {
         var resources = LoadFightRes.Instance;
         var parts = owner.m_PlayerAttrData.SkinData?.BodyPieceArr;
-        (m_PieceName, var materialName) =
-            parts?.GetLength(1) is > 0 and var kinds ? (parts[0, part % kinds], parts[1, part % kinds]) : (null, null);
+        (m_PieceName, var materialName) = parts?.GetLength(1) is > 0 and var kinds
+            ? (parts[0, part % kinds], parts[1, part % kinds])
+            : (null, null);
         var mesh = resources.GetMesh(m_PieceName);
         DefaultMat = resources.GetMaterial(materialName);
         CurMaterial = null;
