@@ -1,0 +1,13 @@
+namespace SnakeArena.LocalServer;
+
+/// <summary>Every topic that the game server answers.</summary>
+internal static class GameRoutes
+{
+    public static Router<GameSession> All { get; } =
+        new(
+            // The session itself
+            ConnectionRequests.AddTo,
+            // Features
+            RoleRequests.AddTo
+        );
+}

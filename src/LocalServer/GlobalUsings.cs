@@ -1,0 +1,2 @@
+global using SnakeArena.Protocol;
+global using SnakeArena.Protocol.Messages;

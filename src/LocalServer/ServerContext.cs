@@ -1,0 +1,18 @@
+namespace SnakeArena.LocalServer;
+
+/// <summary>What all connections share.</summary>
+internal sealed record ServerContext(
+    string Folder,
+    TimeProvider Time,
+    Action<string> Warn,
+    Action<ServedRequest> Served
+)
+{
+    /// <summary>Held around every handler, so that none needs a lock of its own.</summary>
+    public Lock Gate { get; } = new();
+
+    public AccountStore Accounts { get; } = new(Path.Combine(Folder, "accounts"), Time, Warn);
+}
+
+/// <summary>One request that a server has dealt with, and how many bytes it sent in return.</summary>
+public sealed record ServedRequest(uint CommandId, uint Sequence, byte[] Body, int BytesSent);

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace SnakeArena.LocalServer;
+
+/// <summary>The handlers of one server, by request id.</summary>
+internal sealed class Router<TSession>
+{
+    private readonly Dictionary<uint, Func<TSession, byte[], Reply>> _handlers = [];
+
+    public Router(params ReadOnlySpan<Action<Router<TSession>>> topics)
+    {
+        foreach (var addTopic in topics)
+            addTopic(this);
+    }
+
+    public Router<TSession> On<TRequest>(Enum commandId, Func<TSession, TRequest, Reply> handle)
+        where TRequest : ISdpStruct, new()
+    {
+        _handlers.Add(
+            Convert.ToUInt32(commandId, CultureInfo.InvariantCulture),
+            (session, body) => handle(session, PackUtil.FromSdpBytes<TRequest>(body))
+        );
+        return this;
+    }
+
+    /// <returns>None when the request has no handler.</returns>
+    public Reply? Answer(TSession session, uint commandId, byte[] body) =>
+        _handlers.GetValueOrDefault(commandId)?.Invoke(session, body);
+}
