@@ -1,4 +1,3 @@
-using System.Collections;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Window;
 
@@ -26,18 +25,10 @@ public sealed partial class Game
     /// <summary>Leaves the next frame in artifacts/screens. Without a window it only runs that frame.</summary>
     public Texture? Photograph(string name)
     {
-        Texture? picture = null;
-        var capture = Stepper.Start(CaptureAtFrameEnd());
-        Frames.Until(() => capture.IsDone);
-        if (picture is not null)
-            VirtualScreen.Keep(picture, name);
-        return picture;
-
-        IEnumerator CaptureAtFrameEnd()
-        {
-            yield return Wait.EndOfFrame;
-            picture = _window is null ? null : Graphics.Capture();
-        }
+        if (_window is not null)
+            return VirtualScreen.Photograph(name);
+        Frames.Step();
+        return null;
     }
 
     /// <summary>Photographs the screen in every shape, and ends in the usual one.</summary>

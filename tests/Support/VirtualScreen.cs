@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
@@ -46,6 +47,22 @@ public sealed partial class VirtualScreen : IDisposable
     {
         var folder = Directory.CreateDirectory(Path.Join(AppContext.BaseDirectory, "../../../screens"));
         File.WriteAllBytes(Path.Join(folder.FullName, name + ".png"), picture.EncodePng());
+    }
+
+    /// <summary>Runs a frame in the open window and keeps its picture.</summary>
+    public static Texture Photograph(string name)
+    {
+        Texture? picture = null;
+        var capture = Stepper.Start(CaptureAtFrameEnd());
+        Frames.Until(() => capture.IsDone);
+        Keep(picture!, name);
+        return picture!;
+
+        IEnumerator CaptureAtFrameEnd()
+        {
+            yield return Wait.EndOfFrame;
+            picture = Graphics.Capture();
+        }
     }
 
     /// <summary>Moves the real pointer to a point of the game's window, in the engine's pixels with y up.</summary>

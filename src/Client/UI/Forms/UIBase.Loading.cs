@@ -101,6 +101,9 @@ public abstract partial class UIBase
 
     private WorldNode InstantiateView(WorldNode template)
     {
+        // On the template, because a nested canvas that comes to life without one above it takes itself for the root.
+        template.GetOrAdd<UICanvas>();
+        template.GetOrAdd<FadeGroup>();
         var scaler = template.GetOrAdd<UIScaler>();
         (scaler.Mode, scaler.ReferenceSize, scaler.WideAspect) = (ScalerMode.ByAspect, App.ReferenceSize, WideAspect);
 
@@ -109,8 +112,8 @@ public abstract partial class UIBase
         view.Name = template.Name;
         view.SetLayerOfTree(group.Layer);
         AnimatorTranser = view.Get<AnimatorTransition>();
-        RootCanvasGroup = view.GetOrAdd<FadeGroup>();
-        RootCanvas = view.GetOrAdd<UICanvas>();
+        RootCanvasGroup = view.Require<FadeGroup>();
+        RootCanvas = view.Require<UICanvas>();
         RootCanvas.Camera = group.GetCamera();
         return view;
     }

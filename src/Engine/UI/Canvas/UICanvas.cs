@@ -28,7 +28,7 @@ public sealed partial class UICanvas : UIComponent
             field = value;
             Fit();
         }
-    }
+    } = CanvasMode.Camera;
 
     [Authored]
     public Camera? Camera

@@ -1,0 +1,149 @@
+namespace SnakeArena.Tests;
+
+public sealed class FormRulesTests
+{
+    [Fact]
+    public void The_factory_makes_every_form_class_under_the_constant_of_its_name()
+    {
+        var constants = UIDefines.All.ToDictionary();
+        Assert.Equal(108, constants.Values.Distinct().Count());
+        Assert.Equal(-2071096165, UIDefines.IdOf("Form_Lobby"));
+        Assert.Equal(31, FormCreater.Instance.FormClasses.Count(type => type.BaseType == typeof(ScriptedForm)));
+        Assert.All(
+            FormCreater.Instance.FormClasses,
+            type =>
+            {
+                var id = constants["ID_" + type.Name.ToUpperInvariant()];
+                var form = FormCreater.Instance.CreateForm(id);
+                Assert.Equal((type, id), (form?.GetType(), form?.GetID()));
+            }
+        );
+        Assert.Null(FormCreater.Instance.CreateForm(UIDefines.ID_FORM_PARTNER));
+    }
+
+    [Theory]
+    [InlineData("m_", true)]
+    [InlineData("m_Title", false)]
+    [InlineData("m_z_Title", true)]
+    [InlineData("c_x", false)]
+    [InlineData("Title", true)]
+    public void A_label_is_translated_unless_its_name_says_that_code_fills_it(string name, bool translated) =>
+        Assert.Equal(translated, UIBase.ShouldReplace(name));
+
+    [Theory]
+    [InlineData(TransitionType.Open, "Shop", "Last")]
+    [InlineData(TransitionType.Open, "*", "First")]
+    [InlineData(TransitionType.Open, "Lobby", "Slide")]
+    [InlineData(TransitionType.Open, "Battle", null)]
+    [InlineData(TransitionType.Uncoverd, "Shop", null)]
+    [InlineData(TransitionType.Coverd, "Shop", "Out")]
+    public void The_entry_for_the_other_form_wins_over_the_last_wildcard(
+        TransitionType type,
+        string other,
+        string? state
+    )
+    {
+        var transition = new AnimatorTransition
+        {
+            TransitionInfos =
+            [
+                new() { StateName = "First" },
+                new() { StateName = "Slide", FormOrTo = "Lobby" },
+                new() { StateName = " ", FormOrTo = "Battle" },
+                new() { StateName = "Last" },
+                new()
+                {
+                    StateName = "Out",
+                    TransType = TransitionType.Close,
+                    ShareForCover = true,
+                },
+            ],
+        };
+        Assert.Equal(state, transition.FindTransition(type, other)?.StateName);
+    }
+
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(360061, "100:01:01")]
+    public void Clock_texts_have_no_days(int seconds, string text) =>
+        Assert.Equal(text, UIFuncs.GetNoDayTimeTextByTotalSec(seconds));
+
+    [Fact]
+    public void Placeholders_without_arguments_stay_and_emoji_go()
+    {
+        Assert.Equal("1.5 {1} 1.5 {2}", UIFuncs.SetText("{0} {1} {0} {2}", 1.5, null));
+        Assert.Equal("aяع", UIFuncs.FilterEmoji("a\U0001F600я\uE000ع\u2702"));
+    }
+
+    [IsolatedFact]
+    public void The_guide_is_offered_three_times_on_the_first_day_and_once_on_the_next_two()
+    {
+        using var profile = new FreshProfile();
+        foreach (var expected in (int[])[3, 1, 1, 0])
+        {
+            Assert.Equal(expected, Enumerable.Range(0, 5).Count(_ => UILuaHelper.NeedShowGuide()));
+            Frames.Time.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
+    [IsolatedFact]
+    public void Links_open_only_web_pages()
+    {
+        var shell = new RecordingShell();
+        App.Shell = shell;
+        foreach (var link in (string[])["", "/bin/sh", "file:///etc/passwd", "run me", "https://example.org/a"])
+            UIFuncs.OnHyperLink(link);
+        Assert.Equal([new Uri("https://example.org/a")], shell.Opened);
+    }
+
+    [IsolatedFact]
+    public void A_holder_adds_and_configures_components_and_nothing_else()
+    {
+        PluginTypeUtils.ScriptAssembly = typeof(HeldLamp).Assembly;
+        Assert.Equal(40, Hold(nameof(HeldLamp)).Get<HeldLamp>()?.Watts);
+        Assert.IsType<ComponentHolder>(Assert.Single(Hold(nameof(HeldThief)).Components.ToArray()));
+        Assert.Empty(Frames.TakeErrors());
+
+        static WorldNode Hold(string type)
+        {
+            var template = WorldNode.CreateTemplate("Held");
+            var holder = template.Add<ComponentHolder>();
+            (holder.ComponentName, holder.DataBuff) = (type, """{ "watts": 40, "unknown": 1 }""");
+            var node = template.Clone();
+            Frames.Run(0.2);
+            return node;
+        }
+    }
+
+    private sealed class RecordingShell : IAppShell
+    {
+        public List<Uri> Opened { get; } = [];
+        public string Clipboard { get; set; } = "";
+
+        public bool OpenBrowser(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
+    }
+}
+
+public sealed class HeldLamp : ComponentData<HeldLamp>
+{
+    public HeldLampConfigData? ConfigData;
+
+    public int? Watts { get; private set; }
+
+    public override void OnAwake() => Watts = ConfigData?.watts;
+}
+
+public sealed class HeldLampConfigData : ComponentConfigData
+{
+    public int watts;
+}
+
+public sealed class HeldThief;
+
+public sealed class HeldThiefConfigData : ComponentConfigData;

@@ -1,0 +1,193 @@
+using SnakeArena.Client;
+using static SnakeArena.Tests.ShippedForms;
+
+namespace SnakeArena.Tests;
+
+public sealed class SystemFormTests
+{
+    [IsolatedFact]
+    public void The_newest_tip_is_shown_and_its_button_may_ask_for_the_next()
+    {
+        using var forms = new ShippedForms();
+        List<string> answers = [];
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "first", confirmCB: _ => answers.Add("first"));
+        Assert.Equal(("first", "OK", null), (TextOf("m_Context"), TextOf("m_Confirm"), TextOf("m_Cancel")));
+
+        EventCenter.Broadcast(
+            VYREventDefine.eGameEvent_ShowSystemTips,
+            new SystemTipsEvent
+            {
+                type = 1,
+                strTip = "second",
+                data = 7,
+                m_CancelCB = Cancelled,
+            }
+        );
+        Assert.Equal(("second", "Cancel"), (TextOf("m_Context"), TextOf("m_Cancel")));
+        Click("m_Cancel");
+
+        Assert.Equal(["7 False"], answers);
+        Assert.Equal(("third", null), (TextOf("m_Context"), TextOf("m_Confirm")));
+        Assert.True(Form_SystemTips.IsShow() && !Form_LumaPass_Tips.IsShow());
+
+        // Shown again in the middle of fading out, it is whole and current.
+        Form_SystemTips.Hide();
+        Frames.Step(4);
+        Form_SystemTips.Show(eSystemTipType.none, "", "fourth");
+        Assert.Equal(("fourth", 1f), (TextOf("m_Context"), Game.Find("Form_SystemTips")!.Require<FadeGroup>().Alpha));
+
+        void Cancelled(object? request)
+        {
+            answers.Add($"{((SystemTipData)request!).data} {Form_SystemTips.IsShow()}");
+            Form_SystemTips.Show(eSystemTipType.none, "", "third");
+        }
+    }
+
+    [IsolatedFact]
+    public void A_network_tip_follows_the_newest_request_and_a_prompt_keeps_the_first()
+    {
+        using var forms = new ShippedForms();
+        foreach (var text in (string[])["first", "second"])
+        {
+            Form_NetworkTips.Show("", text, null);
+            Assert.Equal(text, TextOf("Form_NetworkTips/m_Context"));
+        }
+        foreach (var text in (string[])["first", "second"])
+        {
+            Form_Prompt.Show("", text);
+            Assert.Equal("first", TextOf("Form_Prompt/m_Context"));
+        }
+
+        Click("m_BtnClose");
+        Form_Prompt.Show("", "third");
+        Assert.Equal("third", TextOf("Form_Prompt/m_Context"));
+    }
+
+    [IsolatedFact]
+    public void Confirming_an_announcement_keeps_what_its_kind_of_update_needs()
+    {
+        using var forms = new ShippedForms();
+        foreach (
+            var (kind, title, button) in ((int, string?, string?)[])
+                [(1, "News", "Get"), (2, "News", null), (0, null, null)]
+        )
+        {
+            var confirmed = 0;
+            Form_Announcement.Show(
+                eAnnouncementType.SimpleTxt_Confirm,
+                new() { sTitle = "News" },
+                "Get",
+                "",
+                _ => confirmed++,
+                null,
+                kind
+            );
+            Click("m_BtnConfirm");
+            Assert.Equal((1, title, button), (confirmed, TextOf("m_Title"), TextOf("m_BtnConfirm")));
+        }
+    }
+
+    [IsolatedFact]
+    public void A_message_tip_waits_for_its_view_and_a_new_one_rises_from_the_start()
+    {
+        using var forms = new ShippedForms();
+        UIFuncs.ShowMessageTip("one");
+        Assert.Equal("one", TextOf("m_pos"));
+        var tip = Game.Find("m_pos")!;
+        Assert.InRange(tip.LocalPosition.Y, 10, 99);
+
+        UIFuncs.ShowMessageTip("two");
+        Assert.Equal((0, "two"), (tip.LocalPosition.Y, TextOf("m_pos")));
+        Frames.Run(1.7);
+        Assert.Equal(9999, tip.LocalPosition.Y);
+    }
+
+    [IsolatedFact]
+    public void An_advert_pauses_the_battle_and_rewards_only_after_its_countdown()
+    {
+        using var forms = new ShippedForms();
+        var rewarded = 0;
+        EventCenter.AddListener<int, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, _) => rewarded = scene);
+        Preferences.SetInt("guide_set_skip_ad_key", 2);
+        ((Form_AdsLocal)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_ADSLOCAL)!).SetSceneId(12);
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+
+        Assert.Equal("1", TextOf("m_Ads_Num"));
+        Assert.True(BattleManager.Instance.bGamePause && Game.Find("m_Close") is null);
+        Frames.Run(0.5);
+        Click("m_Close");
+        Frames.Run(0.3);
+
+        Assert.Equal(
+            (12, false, 0),
+            (rewarded, BattleManager.Instance.bGamePause, Preferences.GetInt("guide_set_skip_ad_key"))
+        );
+    }
+
+    [IsolatedFact]
+    public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
+    {
+        using var forms = new ShippedForms();
+        SystemData.m_Gold = 500;
+        UIResourceShow.Instance.ShowResourceBar(frameId: 1, depth: 100);
+        Assert.Equal("500", TextOf("m_Gold"));
+
+        SetGold(200);
+        Assert.Equal("200", TextOf("m_Gold"));
+        SetGold(12345);
+        Assert.Equal("200", TextOf("m_Gold"));
+        EventCenter.Broadcast(EGameEvent.eGameEvent_OnMoneyObjFlyOver, true);
+        Frames.Step(2);
+        Assert.DoesNotContain(Game.Find("m_Gold")!.Require<Label>().Text, (string[])["200", "12K"]);
+        Frames.Run(3);
+        Assert.Equal("12K", TextOf("m_Gold"));
+
+        static void SetGold(int gold)
+        {
+            SystemData.m_Gold = gold;
+            EventCenter.Broadcast(EGameEvent.eGameEvent_ChangeGold);
+        }
+    }
+
+    [IsolatedFact]
+    public void The_currency_bar_returns_to_the_request_below_and_survives_a_hand_over()
+    {
+        using var forms = new ShippedForms();
+        var requests = UIResourceShow.Instance;
+        requests.ShowResourceBar(frameId: 1, depth: 100);
+        requests.ShowResourceBar(frameId: 2, depth: 300);
+        requests.HideResourceBar(1);
+        Assert.Equal(301, OrderOfBar());
+        requests.HideResourceBar(2);
+        Assert.Equal(101, OrderOfBar());
+
+        requests.HideResourceBar(1);
+        requests.ShowResourceBar(frameId: 3, depth: 500);
+        Assert.Equal(501, OrderOfBar());
+        requests.HideResourceBar(3);
+        Assert.Null(OrderOfBar());
+
+        static int? OrderOfBar()
+        {
+            Frames.Run(0.3);
+            return Game.Find("Form_MoneyBar")?.Require<UICanvas>().Order;
+        }
+    }
+
+    [IsolatedFact]
+    public void The_level_up_bar_rolls_through_each_level_and_stops_at_the_new_share()
+    {
+        using var forms = new ShippedForms();
+        var third = CData_PlayerLevel.GetInstance().GetValue_ByLevel(3);
+        ShowLevelUp(experience: 0, gain: third.m_TotalDressUp - third.m_BasicDressUp / 2, level: 1);
+        Assert.Equal("1", TextOf("m_Text_ShowLv"));
+        Frames.Run(0.4);
+        Assert.Equal("2", TextOf("m_Text_ShowLv"));
+        Frames.Run(3);
+        Assert.Equal("3", TextOf("m_Text_ShowLv"));
+        Assert.Equal(0.5, Game.Find("m_Process")!.Require<Picture>().Fill, 0.03);
+
+        Click("m_Icon");
+        Assert.Null(TextOf("m_Text_ShowLv"));
+    }
+}

@@ -1,0 +1,118 @@
+using SnakeArena.Engine.Particles;
+using static SnakeArena.Tests.ProbeForms;
+
+namespace SnakeArena.Tests;
+
+public sealed class UIBaseTests : IDisposable
+{
+    private readonly ProbeForms _forms = new();
+
+    public void Dispose() => _forms.Dispose();
+
+    [IsolatedFact]
+    public void Script_overrides_replace_their_hooks_but_Init_and_are_unbound_at_destruction()
+    {
+        List<string> script = [];
+        UIBase.SetLuaUnbinder(table => script.Add($"unbind {table}"));
+        UIBase.SetLuaBinder(
+            (form, name) =>
+            {
+                form.LuaTable = name;
+                form.SetLuaInitCallback((view, _) => script.Add($"init {view.Name}"));
+                form.SetLuaOnActiveCallback(() => script.Add("active"));
+                form.SetLuaOnDestroyCallback(() => script.Add("destroy"));
+            }
+        );
+
+        Open(Dialog);
+        Assert.Equal("Dialog.Init", _forms.TakeHooks());
+        Get(Dialog).DestroyMe();
+        Frames.Step();
+
+        Assert.Equal(["init Dialog", "active", "destroy", "unbind Dialog"], script);
+    }
+
+    [IsolatedFact]
+    public void A_docked_form_fills_its_slot_and_follows_its_docker()
+    {
+        Open(Screen);
+        var slot = Get(Screen).View.Require("Slot");
+        Get(Screen).Dock(Dialog, slot);
+        Frames.Run(0.5);
+        Assert.Equal((slot, new Vector3(0.5f, 0.25f, 1)), (Get(Dialog).View.Parent, Get(Dialog).View.LocalScale));
+
+        _forms.TakeHooks();
+        UIStatic.StackMain.HideUI(Screen);
+        UIStatic.StackMain.ShowUI(Screen);
+        Assert.Equal("Dialog.OnInactive Screen.OnInactive Dialog.OnActive Screen.OnActive", _forms.TakeHooks());
+
+        Get(Screen).DestroyMe();
+        Frames.Step(2);
+        Assert.Empty(UIStatic.StackMain.UIs);
+    }
+
+    [IsolatedFact]
+    public void Marked_nodes_are_packed_above_the_form_and_nested_blueprints_fill_once_by_quality()
+    {
+        UISubBlueprintPreloadChecker.Init();
+        PreformanceStrategy.Instance.DevicePreformanceLv = ePreformanceLv.Middle;
+        Open(Screen, Note);
+        var view = Get(Note).View;
+        Get(Note).RefreshSortingOrder();
+
+        Assert.True(view.Require<UICanvas>("Raised") is { Order: 1042, OwnOrder: true });
+        Assert.Equal([1042, 1043, 1042], view.GetAllInTree<ParticleEmitter>().Select(emitter => emitter.SortingOrder));
+        Assert.Equal(2, view.Require("Nest").Tree().Count(node => node.Tag == "Egg"));
+        Assert.Equal(0, view.Require("Luxury").ChildCount);
+
+        Get(Note).DestroyMe();
+        Frames.Step(2);
+        Assert.Equal(0, ResourceFixture.References("Egg"));
+    }
+
+    [IsolatedFact]
+    public void A_font_size_offset_applies_to_the_designed_size()
+    {
+        UISystem.Instance.RefreshFont([FontFace.Regular], 3);
+        Open(Dialog);
+        var label = Get(Dialog).View.Require<Label>("m_Text");
+
+        UISystem.Instance.RefreshFont([FontFace.Regular], 3);
+        Assert.Equal((23, FontFace.Regular), (label.FontSize, label.Font));
+        UISystem.Instance.RefreshFont([FontFace.Bold], -2);
+        Assert.Equal((18, FontFace.Bold), (label.FontSize, label.Font));
+    }
+
+    [IsolatedFact]
+    public void A_view_fills_the_screen_less_its_paddings()
+    {
+        (App.ScreenWidth, App.ScreenHeight) = (1024, 768);
+        Open(Screen);
+        var box = Get(Screen).View.Rect;
+        Assert.Equal(1136, box.Width, 0.01);
+
+        (App.ScreenWidth, App.ScreenHeight) = (2000, 1000);
+        GlobalView.SetViewPadding(left: 100, right: 50, top: 0, bottom: 20);
+        Frames.Step();
+        Assert.Equal(0, Vector2.Distance(new(100, 20), box.ToScreen(box.Bounds.Min)), 0.1);
+        Assert.Equal(0, Vector2.Distance(new(1950, 1000), box.ToScreen(box.Bounds.Max)), 0.1);
+    }
+
+    [IsolatedFact]
+    public void A_delayed_opening_waits_unseen_and_an_interrupted_one_still_calls_back_once()
+    {
+        Open(Slow);
+        var (form, finished) = (Get(Slow), 0);
+
+        Assert.Equal(0.8f, form.TryRunOpenAnimation("Screen", forceDelay: 0.3f, _ => finished++, out _), 0.001);
+        Frames.Run(0.25);
+        Assert.Equal(0, form.RootCanvasGroup!.Alpha);
+        Frames.Run(0.3);
+        Assert.InRange(form.RootCanvasGroup.Alpha, 0.2, 0.8);
+
+        form.SetViewActive(false);
+        Assert.Equal((1, false), (finished, IsInputLocked));
+        Frames.Run(1);
+        Assert.Equal(1, finished);
+    }
+}

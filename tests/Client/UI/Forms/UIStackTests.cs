@@ -1,0 +1,162 @@
+using static SnakeArena.Tests.ProbeForms;
+
+namespace SnakeArena.Tests;
+
+public sealed class UIStackTests : IDisposable
+{
+    private readonly ProbeForms _forms = new();
+
+    private static UIStack Stack => UIStatic.StackMain;
+
+    public void Dispose() => _forms.Dispose();
+
+    [IsolatedFact]
+    public void A_push_from_OnActive_is_served_after_the_running_one_and_lies_a_step_higher()
+    {
+        Stack.PreLoadUI([Screen]);
+        Frames.Run(0.5);
+        Assert.Equal("Screen.Init Screen.OnInactive", _forms.TakeHooks());
+
+        Get(Screen).WhenActive = () =>
+        {
+            Stack.Push(Dialog, "why");
+            Assert.False(Stack.InUsing(Dialog));
+        };
+        Open(Screen);
+
+        Assert.Equal("Screen.OnActive Dialog.Init Dialog.OnActive", _forms.TakeHooks());
+        Assert.Equal((1000, 1040), (Get(Screen).m_canvas.Order, Get(Dialog).m_canvas.Order));
+        Assert.Equal(("why", Get(Screen)), (Get(Dialog).m_param, Get(Dialog).PrevUI));
+
+        Stack.Pop();
+        Stack.Push(Note);
+        Assert.Equal((1020, 1040), (Get(Dialog).SortingOrder, Get(Note).SortingOrder));
+        Assert.Empty(_forms.Profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void Forms_below_a_full_screen_one_deactivate_when_its_animation_ends_and_wake_when_it_closes()
+    {
+        Open(Screen, Dialog);
+        Assert.True(Get(Screen) is { IsActive: true, IsListening: true });
+
+        Stack.Push(Slow);
+        Assert.True(IsInputLocked);
+        Frames.Until(() => Get(Slow).IsActive);
+        Frames.Run(0.4);
+        Assert.True(Get(Dialog) is { IsActive: true, IsListening: false } && IsInputLocked);
+        Frames.Run(0.2);
+        Assert.False(Get(Dialog).IsActive || Get(Screen).IsActive || Get(Screen).View.Active || IsInputLocked);
+
+        Stack.Pop();
+        Assert.All([Get(Dialog), Get(Screen)], form => Assert.True(form is { IsActive: true, IsListening: true }));
+        Frames.Run(0.4);
+        Assert.True(Get(Slow).IsActive);
+        Frames.Run(0.2);
+        Assert.True(Get(Slow) is { IsActive: false, Destroyed: false });
+    }
+
+    [IsolatedFact]
+    public void Interrupted_transitions_leave_no_form_deaf()
+    {
+        Open(Screen, Slow);
+        Stack.Pop();
+        Frames.Run(0.2);
+        _forms.TakeHooks();
+
+        Stack.Push(Slow);
+        Assert.Equal("Slow.OnInactive Slow.OnActive", _forms.TakeHooks());
+        Assert.True(Get(Slow).IsListening);
+
+        Frames.Run(0.2);
+        Stack.Pop();
+        Frames.Run(1);
+        Assert.True(Get(Screen) is { IsActive: true, IsListening: true });
+        Assert.False(Get(Slow).IsActive || IsInputLocked);
+    }
+
+    [IsolatedFact]
+    public void DestroyAll_from_a_hook_waits_its_turn_keeps_its_exclusions_and_spares_later_pushes()
+    {
+        Open(Note, Dialog, Screen);
+        Stack.PopAll();
+        var (kept, unused, open) = (Get(Note), Get(Dialog), Get(Screen));
+        open.WhenActive = () =>
+        {
+            Stack.DestroyAll([Note]);
+            Stack.Push(Slow);
+        };
+
+        Open(Screen);
+
+        Assert.Equal((false, true, true), (kept.Destroyed, unused.Destroyed, open.Destroyed));
+        Assert.Equal([Note, Slow], Stack.UIs.Keys.Order());
+        Assert.True(Get(Slow).IsActive);
+    }
+
+    [IsolatedFact]
+    public void Destruction_releases_the_view_whenever_it_comes()
+    {
+        Stack.Push(Dialog);
+        var loading = Get(Dialog);
+        Stack.DestroyUI(Dialog);
+        Stack.OnUpdate(0);
+        Frames.Run(1);
+        Assert.True(loading is { Destroyed: true, m_uiWorldNode: null });
+        Assert.Equal(0, ResourceFixture.References("Dialog", ResourceType.UI));
+
+        Open(Screen);
+        var (earlier, earlierView) = (Get(Screen), Get(Screen).View);
+        _forms.TakeHooks();
+        Stack.DestroyAllAndReplace(Screen);
+        Frames.Run(1);
+        Assert.Equal("Screen.OnInactive Screen.OnDestroy Screen.Init Screen.OnActive", _forms.TakeHooks());
+        Assert.True(earlier.Destroyed && earlierView.IsDestroyed);
+        Assert.Equal(1, ResourceFixture.References("Screen", ResourceType.UI));
+
+        Open(Slow);
+        var (hidden, closing) = (Get(Screen), Get(Slow));
+        hidden.DestroyMe(useAnim: true);
+        closing.DestroyMe(useAnim: true);
+        Frames.Run(0.3);
+        Assert.Equal((true, false), (hidden.Destroyed, closing.Destroyed));
+        Frames.Run(0.3);
+        Assert.True(closing.Destroyed);
+        Assert.Empty(Stack.UIs);
+    }
+
+    [IsolatedFact]
+    public void Unknown_ids_missing_views_and_failing_hooks_leave_the_stack_usable()
+    {
+        Open(99, Missing, Screen);
+        Assert.Contains(_forms.Profile.Errors, line => line.Contains("UI/Blueprints/Missing.blueprint"));
+        Assert.True(Stack.InUsing(Missing) && !Stack.InUsing(99));
+
+        Stack.Pop();
+        Frames.Run(1);
+        Get(Screen).WhenActive = () => throw new InvalidOperationException("broken hook");
+        Open(Screen, Dialog);
+        Assert.Contains("broken hook", Assert.Single(Frames.TakeErrors()));
+
+        Get(Dialog).WhenUpdated = () => Stack.Replace(Note, 7);
+        Frames.Run(1);
+        Assert.True(Stack.GetTopUI() is { IsActive: true, m_param: 7 } && !Stack.InUsing(Dialog));
+        Assert.False(IsInputLocked);
+    }
+
+    [IsolatedFact]
+    public void Going_back_closes_the_uppermost_form_that_allows_it()
+    {
+        Open(Screen);
+        UIStatic.StackPopup.Push(Dialog);
+        UIStatic.StackTop.Push(Note);
+        UIStatic.StackTop.GetTopUI()!.CanGlobalBack = false;
+
+        UISystem.Instance.GlobalBack();
+
+        Assert.Equal(
+            (true, false, true),
+            (Stack.InUsing(Screen), UIStatic.StackPopup.InUsing(Dialog), UIStatic.StackTop.InUsing(Note))
+        );
+    }
+}
