@@ -11,7 +11,7 @@ public abstract class DialogForm : OverlayForm
     /// <summary>Opens the dialog, or brings it up to date when it is open already.</summary>
     protected void Present()
     {
-        if (IsActive)
+        if (IsActive && OwnerStack.InUsing(GetID()))
             Refresh();
         if (OwnerStack.GetTopUI() != this)
             Push(GetID());

@@ -1,28 +1,12 @@
 namespace SnakeArena.Client.UI;
 
 /// <summary>Offers season pass points for watching an advert (confirm) or for playing (cancel).</summary>
-public sealed class Form_LumaPass_Tips : TipForm<Form_LumaPass_Tips>
+public sealed class Form_LumaPass_Tips : TipForm<Form_LumaPass_Tips, eLumaPassTipType>
 {
-    private const int ConfirmTextId = 70029;
-    private const int CancelTextId = 70028;
-
     private ButtonPair? _buttons;
 
-    public static void Show(
-        eLumaPassTipType type,
-        string? strTitle,
-        string? strTip,
-        string? strCmd = "",
-        string? strCancel = "",
-        Action<object?>? confirmCB = null,
-        Action<object?>? cancelCB = null,
-        object? data = null
-    ) =>
-        Show(
-            new LumaPassTipData { type = type }.With(strTitle, strTip, strCmd, strCancel, confirmCB, cancelCB, data),
-            ConfirmTextId,
-            CancelTextId
-        );
+    protected override int ConfirmTextId => 70029;
+    protected override int CancelTextId => 70028;
 
     public override void Init(WorldNode view)
     {
@@ -32,6 +16,8 @@ public sealed class Form_LumaPass_Tips : TipForm<Form_LumaPass_Tips>
             BindButton("Btn_Group/m_Btn_GetPoints", OnCancelClicked)
         );
     }
+
+    protected override TitledTipData NewRequest(eLumaPassTipType type) => new LumaPassTipData { type = type };
 
     protected override void Refresh()
     {

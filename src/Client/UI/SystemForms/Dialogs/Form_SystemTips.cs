@@ -1,35 +1,22 @@
 namespace SnakeArena.Client.UI;
 
 /// <summary>The client's general dialog: a title, a text and up to two buttons.</summary>
-public sealed class Form_SystemTips : TipForm<Form_SystemTips>
+public sealed class Form_SystemTips : TipForm<Form_SystemTips, eSystemTipType>
 {
-    private const int ConfirmTextId = 10040;
-    private const int CancelTextId = 10041;
     private const float ButtonSpread = 102.5f;
 
     private ButtonPair? _buttons;
 
-    public static void Show(
-        eSystemTipType type,
-        string? strTitle,
-        string? strTip,
-        string? strCmd = "",
-        string? strCancel = "",
-        Action<object?>? confirmCB = null,
-        Action<object?>? cancelCB = null,
-        object? data = null
-    ) =>
-        Show(
-            new SystemTipData { type = type }.With(strTitle, strTip, strCmd, strCancel, confirmCB, cancelCB, data),
-            ConfirmTextId,
-            CancelTextId
-        );
+    protected override int ConfirmTextId => 10040;
+    protected override int CancelTextId => 10041;
 
     public override void Init(WorldNode view) =>
         _buttons = new ButtonPair(
             BindButton("m_tipsPanel/m_Confirm", OnConfirmClicked),
             BindButton("m_tipsPanel/m_Cancel", OnCancelClicked)
         );
+
+    protected override TitledTipData NewRequest(eSystemTipType type) => new SystemTipData { type = type };
 
     protected override void Refresh()
     {

@@ -1,8 +1,9 @@
 namespace SnakeArena.Client.UI;
 
 /// <summary>A titled tip on the Popup stack with up to two buttons. <typeparamref name="TSelf"/> gives each its own statics.</summary>
-public abstract class TipForm<TSelf> : DialogForm
-    where TSelf : TipForm<TSelf>
+public abstract class TipForm<TSelf, TType> : DialogForm
+    where TSelf : TipForm<TSelf, TType>
+    where TType : Enum
 {
     private const string DefaultLayer = "UI";
 
@@ -14,6 +15,33 @@ public abstract class TipForm<TSelf> : DialogForm
     private string? targetLayer;
 
     public TitledTipData data { get; private set; } = new SystemTipData();
+
+    /// <summary>The common texts that stand in for labels which a request leaves empty.</summary>
+    protected abstract int ConfirmTextId { get; }
+
+    protected abstract int CancelTextId { get; }
+
+    public static void Show(
+        TType type,
+        string? strTitle,
+        string? strTip,
+        string? strCmd = "",
+        string? strCancel = "",
+        Action<object?>? confirmCB = null,
+        Action<object?>? cancelCB = null,
+        object? data = null
+    )
+    {
+        if (UIStatic.StackPopup.GetUIInstance(s_id) is not TSelf form)
+            return;
+        var request = form.data = form.NewRequest(type);
+        (request.strTitile, request.strTip, request.data) = (strTitle ?? "", strTip ?? "", data);
+        (request.m_ConfirmCB, request.m_CancelCB) = (confirmCB, cancelCB);
+        request.strCmd = LabelOr(strCmd, form.ConfirmTextId);
+        request.strCancel = request.HasCancel ? LabelOr(strCancel, form.CancelTextId) : strCancel ?? "";
+        form.Present();
+        m_isShow = true;
+    }
 
     public static bool IsShow() => m_isShow;
 
@@ -31,19 +59,7 @@ public abstract class TipForm<TSelf> : DialogForm
 
     public override void OnDestroy() => m_isShow = false;
 
-    /// <summary>Shows a request; the two common texts stand in for labels that it leaves empty.</summary>
-    protected static void Show(TitledTipData request, int confirmTextId, int cancelTextId)
-    {
-        if (UIStatic.StackPopup.GetUIInstance(s_id) is not TSelf form)
-            return;
-        if (request.strCmd.Length == 0)
-            request.strCmd = UIFuncs.GetCommonTextStr(confirmTextId);
-        if (request.strCancel.Length == 0 && request.HasCancel)
-            request.strCancel = UIFuncs.GetCommonTextStr(cancelTextId);
-        form.data = request;
-        form.Present();
-        m_isShow = true;
-    }
+    protected abstract TitledTipData NewRequest(TType type);
 
     protected override void Refresh()
     {
@@ -57,6 +73,9 @@ public abstract class TipForm<TSelf> : DialogForm
     protected void OnConfirmClicked() => Answer(data.m_ConfirmCB);
 
     protected void OnCancelClicked() => Answer(data.m_CancelCB);
+
+    private static string LabelOr(string? label, int textId) =>
+        string.IsNullOrEmpty(label) ? UIFuncs.GetCommonTextStr(textId) : label;
 
     private void Answer(Action<object?>? callback)
     {

@@ -42,21 +42,6 @@ public abstract class TitledTipData : DialogData
 {
     public string strTitile = "";
     public object? data;
-
-    internal TitledTipData With(
-        string? title,
-        string? tip,
-        string? confirm,
-        string? cancel,
-        Action<object?>? confirmed,
-        Action<object?>? cancelled,
-        object? own
-    )
-    {
-        (strTitile, strTip, strCmd, strCancel) = (title ?? "", tip ?? "", confirm ?? "", cancel ?? "");
-        (m_ConfirmCB, m_CancelCB, data) = (confirmed, cancelled, own);
-        return this;
-    }
 }
 
 /// <summary>A request for <see cref="Form_SystemTips"/>.</summary>
