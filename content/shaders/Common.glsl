@@ -104,6 +104,16 @@ float Luminance(vec3 color)
     return dot(color, vec3(0.299, 0.587, 0.114));
 }
 
+// The main texture under a nine-texel bell curve along a step given in texels; filtering makes five samples do.
+vec4 Blurred(vec2 stepInTexels)
+{
+    vec2 near = stepInTexels * TexelSize * 1.385;
+    vec2 far = stepInTexels * TexelSize * 3.231;
+    return texture(_MainTex, uv) * 0.228
+        + (texture(_MainTex, uv + near) + texture(_MainTex, uv - near)) * 0.316
+        + (texture(_MainTex, uv + far) + texture(_MainTex, uv - far)) * 0.070;
+}
+
 vec4 Shade();
 
 void main()

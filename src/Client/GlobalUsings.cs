@@ -5,6 +5,7 @@ global using SnakeArena.Client.Activities;
 global using SnakeArena.Client.Battle;
 global using SnakeArena.Client.Config;
 global using SnakeArena.Client.Core;
+global using SnakeArena.Client.Effects;
 global using SnakeArena.Client.Foundation;
 global using SnakeArena.Client.Guides;
 global using SnakeArena.Client.Homeland;

@@ -20,6 +20,19 @@ public sealed class AnimationClip : Asset
         set;
     }
 
+    /// <summary>Clips are shared, so an event that is there already is not added again.</summary>
+    public void AddEvent(float time, string method, string? argument)
+    {
+        var added = new ClipEvent
+        {
+            Time = time,
+            Method = method,
+            Argument = argument,
+        };
+        if (!Events.Contains(added))
+            Events.Add(added);
+    }
+
     /// <summary>Poses a tree as at that time. It looks every track up, so it is for baking and not for each frame.</summary>
     public void Sample(WorldNode root, float time)
     {

@@ -16,6 +16,10 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    /// <summary>The mesh's page and area in baked lighting, for shaders that use it; the built-in ones do not.</summary>
+    public int LightmapIndex { get; set; } = -1;
+    public Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
+
     public BoundingSphere Bounds => Mesh?.Bounds.Transformed(Node.WorldMatrix) ?? new BoundingSphere(Node.Position, 0);
 
     private protected override Material DefaultMaterial => s_defaultMaterial;

@@ -1,0 +1,36 @@
+namespace SnakeArena.Client.Effects;
+
+/// <summary>The sounds that code plays by number; each is named as its clip is.</summary>
+public enum AudioEnum
+{
+    bgm = 0,
+    battleBgm = 1,
+    btnClickAudio1 = 2,
+    btnClickAudio2 = 3,
+    die = 4,
+    eatFood = 5,
+    eatGold = 6,
+    magnet = 7,
+    obtainGold = 8,
+    obtainLotsOfGold = 9,
+    countDown = 10,
+    homelandBgm = 11,
+    Sfx_Victory01 = 12,
+    Sfx_Kill = 13,
+    Sfx_Feast_multiple_3 = 14,
+    Sfx_BattleEnd_Coin = 15,
+    Sfx_FeastCarnival_Start = 16,
+    Sfx_RewardCoins = 17,
+    Snow_Countdown = 18,
+    Snow_Push = 19,
+    Snow_BallExploder = 20,
+    Snow_Hit = 21,
+    Snow_Bgm = 22,
+    Snow_Fail = 23,
+    Snow_Reborn = 24,
+    UnlockCharcter = 25,
+    UnlockSkin = 26,
+    eatFood_02 = 27,
+    Home_sfx_BuildPressCommon = 28,
+    HomeRainbowBridge = 29,
+}

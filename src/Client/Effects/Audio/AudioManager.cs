@@ -1,0 +1,149 @@
+namespace SnakeArena.Client.Effects;
+
+/// <summary>Plays every sound effect, at most one of the ordinary ones in each tenth of a second, and the music.</summary>
+public sealed partial class AudioManager : VantorSingleton<AudioManager>
+{
+    private const float playSpan = 0.1f;
+    private const string EffectMuteKey = "effect_mute";
+    private const string NoSound = "0";
+
+    private static readonly string[] ClipNames = Enum.GetNames<AudioEnum>();
+    private static readonly AudioEnum[] Unthrottled =
+    [
+        AudioEnum.eatGold,
+        AudioEnum.magnet,
+        AudioEnum.obtainLotsOfGold,
+        AudioEnum.countDown,
+        AudioEnum.Sfx_Kill,
+        AudioEnum.Sfx_Feast_multiple_3,
+        AudioEnum.Sfx_BattleEnd_Coin,
+        AudioEnum.Snow_Push,
+        AudioEnum.Snow_BallExploder,
+        AudioEnum.Snow_Hit,
+        AudioEnum.Snow_Fail,
+        AudioEnum.Snow_Reborn,
+        AudioEnum.UnlockCharcter,
+        AudioEnum.UnlockSkin,
+        AudioEnum.HomeRainbowBridge,
+    ];
+
+    private readonly Dictionary<string, SoundSource> m_audioDic = [];
+    private readonly HashSet<string> sceneSFXCollection = [];
+    private WorldNode? audioRoot;
+    private float lastPlayTime = float.NegativeInfinity;
+
+    public bool Is_effect_mute { get; private set; }
+
+    private WorldNode AudioRoot => audioRoot ??= new WorldNode("AudioRoot", Node);
+
+    public void PlayAudio(AudioEnum audioEnum, float fVolume)
+    {
+        if (
+            Enum.IsDefined(audioEnum)
+            && TakeTurn(ClipNames[(int)audioEnum], Unthrottled.Contains(audioEnum)) is { } source
+        )
+        {
+            source.Volume = fVolume;
+            source.PlayOneShot(source.Clip);
+        }
+    }
+
+    /// <summary>The empty name stands for the click.</summary>
+    public void PlayAudio(string name)
+    {
+        var clipName = string.IsNullOrEmpty(name) ? nameof(AudioEnum.btnClickAudio2) : name;
+        if (TakeTurn(clipName, sceneSFXCollection.Contains(clipName)) is { } source)
+            source.PlayOneShot(source.Clip);
+    }
+
+    /// <summary>Starts the effect over, whatever else has just been played.</summary>
+    public void PlayAudioLua(string name)
+    {
+        if (SourceToPlay(name) is not { } source)
+            return;
+        source.Stop();
+        source.Play();
+    }
+
+    public void PlayClickAudio() => PlayAudio(AudioEnum.btnClickAudio2, 1);
+
+    public void StopPlayAudio(AudioEnum audioEnum) => m_audioDic.GetValueOrDefault(audioEnum.ToString())?.Stop();
+
+    public void SwitchEffect()
+    {
+        Is_effect_mute = !Is_effect_mute;
+        Preferences.SetInt(EffectMuteKey, Is_effect_mute ? 1 : 0);
+        foreach (var source in m_audioDic.Values)
+            source.Muted = Is_effect_mute;
+    }
+
+    public void LoadSFXForScene(int sceneId)
+    {
+        clearSceneSFXCache();
+        foreach (var name in CData_SoundList.GetInstance().GetValue_ByScene(sceneId).Keys)
+        {
+            sceneSFXCollection.Add(name);
+            LoadAudio(name);
+        }
+    }
+
+    public void clearSceneSFXCache()
+    {
+        foreach (var name in sceneSFXCollection)
+        {
+            if (!m_audioDic.Remove(name, out var source))
+                continue;
+            source.Node.Destroy();
+            ResourceManager.UnloadAsset(name, ResourceType.Audio);
+        }
+        sceneSFXCollection.Clear();
+    }
+
+    public void enableAuduioListener(bool enable) => Node.Get<SoundListener>()?.Enabled = enable;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Is_music_mute = Preferences.GetInt(MusicMuteKey) == 1;
+        Is_effect_mute = Preferences.GetInt(EffectMuteKey) == 1;
+        foreach (var name in EffectsToPreload())
+            LoadAudio(name);
+        Node.GetOrAdd<SoundListener>();
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, PlayAudio);
+    }
+
+    private static IEnumerable<string> EffectsToPreload()
+    {
+        string[] music = [nameof(AudioEnum.bgm), nameof(AudioEnum.battleBgm), nameof(AudioEnum.homelandBgm)];
+        string[] playedByName = ["CharcterLevelup", "PlayerLevelUp", "UnlockTail"];
+        var uiSounds = CData_UISfxes.GetInstance().GetAll().Values.Select(row => row.m_Event);
+        return ClipNames.Concat(playedByName).Concat(uiSounds).Except([.. music, NoSound, ""]);
+    }
+
+    private void LoadAudio(string name)
+    {
+        var node = new WorldNode(name, AudioRoot);
+        ResourceManager.LoadAssetAsync(
+            name,
+            ResourceType.Audio,
+            result =>
+            {
+                if (result.Result is not SoundClip clip || node.IsDestroyed)
+                    return;
+                var source = m_audioDic[name] = node.Add<SoundSource>();
+                (source.Clip, source.Muted) = (clip, Is_effect_mute);
+            }
+        );
+    }
+
+    private SoundSource? SourceToPlay(string name) => Is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
+
+    /// <summary>The effect's source if it may sound now. Exempt effects also hold back the others that follow.</summary>
+    private SoundSource? TakeTurn(string name, bool skipsThrottle)
+    {
+        if (SourceToPlay(name) is not { } source || (!skipsThrottle && Clock.RealTime - lastPlayTime < playSpan))
+            return null;
+        lastPlayTime = Clock.RealTime;
+        return source;
+    }
+}

@@ -1,0 +1,50 @@
+namespace SnakeArena.Client.Effects;
+
+/// <summary>Gives scenery that was made at run time its places in the baked lighting again.</summary>
+public sealed class LightmapHolder : Component
+{
+    [Authored]
+    public LightmapExportData? m_lightData;
+
+    [Authored]
+    public string m_rootObjName = "";
+
+    private bool m_inited;
+
+    /// <summary>Rebinds once the nested blueprint is there; the static batcher asks for this before it combines.</summary>
+    public void Begin()
+    {
+        if (m_inited)
+            return;
+        m_inited = true;
+        if (Node.Get<SubBlueprintHolder>() is not { } holder)
+            return;
+        if (holder.BFinishedLoad)
+            RebindLightmapData(null);
+        else
+            holder.OnInstanceCreated = RebindLightmapData;
+    }
+
+    public void RebindLightmapData(WorldNode? go)
+    {
+        if (m_lightData is null || World.Find(m_rootObjName) is not { } root)
+            return;
+        foreach (
+            var (renderer, index, area) in root.GetAllInTree<MeshRenderer>()
+                .Zip(m_lightData.LightMapIndexList, m_lightData.LightMapScaleOffsetList)
+        )
+            (renderer.LightmapIndex, renderer.LightmapScaleOffset) = (index, area);
+    }
+
+    protected override void OnStart() => Begin();
+}
+
+/// <summary>The baked-lighting places of a tree's mesh renderers, in the tree's order.</summary>
+public sealed class LightmapExportData : Asset
+{
+    [Authored]
+    public List<int> LightMapIndexList = [];
+
+    [Authored]
+    public List<Vector4> LightMapScaleOffsetList = [];
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class AudioManager
-{
-    public void PlayBgMusic(string name, float volume) { }
-}

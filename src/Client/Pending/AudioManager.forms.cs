@@ -1,8 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class AudioManager
-{
-    public void PlayClickAudio() { }
-
-    public void PlayAudioLua(string name) { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class ShaderUtils
-{
-    public static Shader? LoadShader(string name) => Shader.Find(name);
-}
