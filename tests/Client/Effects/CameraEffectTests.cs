@@ -1,0 +1,92 @@
+using SnakeArena.Desktop.Window;
+
+namespace SnakeArena.Tests;
+
+public class CameraEffectTests
+{
+    // The red square is 128 pixels wide, in the middle of the screen.
+    private const int Inside = 0;
+    private const int JustOutside = 66;
+
+    [IsolatedFact]
+    public void Each_effect_changes_the_picture_in_its_own_way()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open("Effects");
+        var camera = Stage.AddCamera();
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), Vector3.Zero, scale: 2, Color.Red);
+        Stage.Add(Stage.Ball(16), new Material("Lit"), new Vector3(4, 1, 0), scale: 1.5f, Color.Yellow);
+        Assert.Equal(Color.Black, PixelAt(Photograph("none"), JustOutside));
+
+        var bloom = With<GZPEBloomAllScreen>(_ => { });
+        Assert.True(PixelAt(bloom, JustOutside).R > 0.1f && PixelAt(bloom, 60).R == 1);
+
+        var blur = With<GZPEBlurExtra>(effect => effect.SetParameter(2, 2, 1, null));
+        Assert.True(PixelAt(blur, JustOutside).R > 0.1f && PixelAt(blur, 60).R < 0.9f);
+
+        var silhouette = With<GZPESilhouette>(effect => effect.radius = 2);
+        Assert.True(PixelAt(silhouette, JustOutside).G > 0.5f && PixelAt(silhouette, Inside) == Color.Red);
+
+        var graded = With<LensColorEditing>(effect =>
+            (effect.briSatConShader, effect.MainTexHueControl) = (Shader.Find("ColorGrading"), 1 / 3f)
+        );
+        Assert.Equal(Color.Green, PixelAt(graded, Inside));
+
+        var smeared = With<RenderBlur>(effect => (effect.shader, effect.BlurStrength) = (Shader.Find("RadialBlur"), 1));
+        Assert.True(PixelAt(smeared, JustOutside).R > 0.05f);
+
+        var front = new WorldNode().Add<Camera>();
+        (front.Mask, front.Depth, front.Clear) = (0, 1, CameraClear.Depth);
+        var frozen = With<FullScreenBlur>(effect =>
+        {
+            effect.StaticFrame = true;
+            effect.SetNextCamera(front);
+        });
+        Assert.True(PixelAt(frozen, JustOutside).R > 0.1f);
+        Assert.Equal(Color.Black, PixelAt(Photograph("none"), JustOutside));
+        Assert.Empty(Frames.TakeErrors());
+
+        Texture With<T>(Action<T> setUp)
+            where T : Component, new()
+        {
+            var effect = camera.Node.Add<T>();
+            setUp(effect);
+            var picture = Photograph(typeof(T).Name);
+            effect.DestroyNow();
+            return picture;
+        }
+    }
+
+    [IsolatedFact]
+    public void Static_scenery_is_merged_without_what_the_camera_cannot_see()
+    {
+        Stage.AddCamera().Node.Tag = Camera.MainTag;
+        var (root, material, ball) = (new WorldNode(), new Material("Lit"), Stage.Ball(8));
+        var scenery = new WorldNode("Rocks_Static", root);
+        foreach (var x in (float[])[-2, 2, 500])
+            Stage.Add(ball, material, new Vector3(x, 0, 0)).Node.SetParent(scenery);
+        var mover = Stage.Add(ball, material, Vector3.Zero);
+        mover.Node.SetParent(root);
+
+        root.Add<StaticBatcher>();
+        Frames.Step();
+
+        var merged = Assert.Single(
+            root.GetAllInTree<MeshRenderer>(),
+            renderer => renderer.Enabled && renderer != mover
+        );
+        Assert.InRange(merged.Mesh!.Triangles.Length, ball.Triangles.Length, ball.Triangles.Length * 3 / 2);
+        Assert.Same(ball, mover.Mesh);
+    }
+
+    private static Texture Photograph(string name)
+    {
+        Frames.Step(2);
+        var picture = Graphics.Capture();
+        VirtualScreen.Keep(picture, $"effect-{name}");
+        return picture;
+    }
+
+    private static Color PixelAt(Texture picture, int fromCentre) =>
+        picture.GetPixel(picture.Width / 2 - fromCentre, picture.Height / 2);
+}
