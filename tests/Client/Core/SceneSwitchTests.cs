@@ -4,6 +4,8 @@ public sealed class SceneSwitchTests : IDisposable
 {
     private readonly FreshProfile _profile = new();
 
+    public SceneSwitchTests() => UISystem.Instance.FormCreater = new NoForms();
+
     private static SceneLoadingShow Switcher => SceneLoadingShow.Instance;
 
     public void Dispose() => _profile.Dispose();
@@ -40,5 +42,10 @@ public sealed class SceneSwitchTests : IDisposable
         Frames.Until(() => Switcher.m_LoadingProgress == 100);
         Assert.Contains(_profile.Output, line => line.Contains("Load Scene Failed!!!!! SceneName : "));
         Assert.Equal("MainCity", World.SceneName);
+    }
+
+    private sealed class NoForms : IFormCreater
+    {
+        public UIBase? CreateForm(int formId) => null;
     }
 }
