@@ -28,9 +28,7 @@ public class WindowTests
 
             var clicksBefore = clicks;
             screen.PointAt(Title, button.Node.Position.XY);
-            screen.Do("mousedown", "1");
-            RunUntil(window, () => UserInput.PointerHeld);
-            screen.Do("mouseup", "1");
+            screen.Do("click", "1");
             RunUntil(window, () => clicks == clicksBefore + 1);
         }
 

@@ -78,7 +78,7 @@ public sealed partial class VirtualScreen : IDisposable
             $"{App.ScreenHeight - (int)point.Y}"
         );
 
-    /// <summary>Runs xdotool. The window sees the button's state once a frame, so run one between down and up.</summary>
+    /// <summary>Runs xdotool.</summary>
     public void Do(params string[] command)
     {
         using var tool = Process.Start(

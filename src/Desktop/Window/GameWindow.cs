@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
     private const int LeastHeight = 320;
 
     private readonly GlRenderer _renderer;
+    private readonly WindowInput _input = new();
     private readonly Speakers _speakers = new();
     private long _nextFrameStamp;
 
@@ -22,7 +23,7 @@ public sealed class GameWindow : IDisposable
     {
         IsSoftware = isSoftware;
         Graphics.Renderer = _renderer = new GlRenderer(isSoftware);
-        UserInput.Source = new WindowInput();
+        UserInput.Source = _input;
         App.Shell = new DesktopShell();
         Sound.Output = _speakers.Output;
         ReadSize();
@@ -50,7 +51,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs one frame of the world, shows it, and waits until the next one is due.</summary>
     public void RunFrame()
     {
-        Raylib.PollInputEvents();
+        _input.ReadDesktop();
         ReadSize();
         App.SetFocused(Raylib.IsWindowFocused());
         App.SetPaused(Raylib.IsWindowMinimized());

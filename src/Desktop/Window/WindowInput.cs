@@ -12,6 +12,14 @@ internal sealed class WindowInput : IInputSource
     private readonly List<KeyboardKey> _held = [];
     private Vector2 _position;
     private bool _isButtonDown;
+    private bool _wasPressed;
+
+    /// <summary>Takes in what the desktop has sent since the last frame.</summary>
+    public void ReadDesktop()
+    {
+        _wasPressed |= X11Taps.IsPressWaiting();
+        Raylib.PollInputEvents();
+    }
 
     public void Poll(Queue<InputEvent> events)
     {
@@ -51,13 +59,19 @@ internal sealed class WindowInput : IInputSource
         bool isButtonDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (position != _position)
             events.Enqueue(new InputEvent(InputEventKind.PointerMoved, position));
-        if (isButtonDown != _isButtonDown)
-            events.Enqueue(
-                new InputEvent(isButtonDown ? InputEventKind.PointerDown : InputEventKind.PointerUp, position)
-            );
+        if (_wasPressed)
+            SetButton(events, true, position);
+        SetButton(events, isButtonDown, position);
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             events.Enqueue(new InputEvent(InputEventKind.Wheel, position, notches));
-        (_position, _isButtonDown) = (position, isButtonDown);
+        (_position, _wasPressed) = (position, false);
+    }
+
+    private void SetButton(Queue<InputEvent> events, bool isDown, Vector2 position)
+    {
+        if (isDown != _isButtonDown)
+            events.Enqueue(new InputEvent(isDown ? InputEventKind.PointerDown : InputEventKind.PointerUp, position));
+        _isButtonDown = isDown;
     }
 
     private void PollKeys(Queue<InputEvent> events)

@@ -8,7 +8,7 @@ public class LabelTests
     [IsolatedFact]
     public void Text_wraps_at_words_shrinks_to_fit_and_keeps_a_quad_for_every_character()
     {
-        var label = Canvas().Box("Label", 100, 30).Add<Label>();
+        var label = Canvas().Box("Label", 75, 30).Add<Label>();
         (label.Text, label.FontSize) = ("snake arena game", 20);
         Assert.Equal(3 * 24, label.PreferredHeight, 0.01f);
 
@@ -24,6 +24,17 @@ public class LabelTests
         Assert.Equal(new PackedColor(Color.Red), corners[16 * 4].Color);
         Assert.Equal(PackedColor.White, corners[26 * 4].Color);
         Assert.NotEqual(corners[25 * 4].Position, corners[25 * 4 + 2].Position);
+    }
+
+    [IsolatedFact]
+    public void Arabic_wraps_with_its_first_word_on_top()
+    {
+        var label = Canvas().Box("Label", 60, 100).Add<Label>();
+        (label.Text, label.FontSize) = (LanguageMgr.ShapeArabic("ثعبان سريع"), 20);
+        Frames.Step();
+
+        var (lastWord, firstWord) = (label.Mesh.Vertices[0].Position, label.Mesh.Vertices[^4].Position);
+        Assert.True(firstWord.Y > lastWord.Y + 10);
     }
 
     [IsolatedFact]

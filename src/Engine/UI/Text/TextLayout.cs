@@ -96,8 +96,47 @@ internal sealed class TextLayout
         _lines.Clear();
         CutsWord = false;
         var limit = settings.Wraps && settings.Extents.X > 0 ? settings.Extents.X + Slack : float.MaxValue;
-        for (var start = 0; start < _characters.Count; start = _lines[^1].End)
-            _lines.Add(MeasureLine(start, FindLineEnd(start, limit), settings.FontSize));
+        for (int start = 0, end; start < _characters.Count; start = end)
+        {
+            end = FindLineEnd(start, float.MaxValue);
+            if (IsRightToLeft(Characters[start..end]))
+                BreakFromTheRight(start, end, limit, settings.FontSize);
+            else
+                BreakFromTheLeft(start, end, limit, settings.FontSize);
+        }
+    }
+
+    private void BreakFromTheLeft(int start, int end, float limit, float fontSize)
+    {
+        for (; start < end; start = _lines[^1].End)
+            _lines.Add(MeasureLine(start, FindLineEnd(start, limit), fontSize));
+    }
+
+    // Arabic arrives in display order, so its first words stand last.
+    private void BreakFromTheRight(int start, int end, float limit, float fontSize)
+    {
+        for (; end > start; end = _lines[^1].Start)
+            _lines.Add(MeasureLine(FindLineStart(start, end, limit), end, fontSize));
+    }
+
+    private int FindLineStart(int first, int end, float limit)
+    {
+        var characters = Characters;
+        var lastBreak = end;
+        var width = 0f;
+        for (var i = end - 1; i >= first; i--)
+        {
+            if (characters[i].Value == ' ' && width > 0)
+                lastBreak = i + 1;
+            if (width > 0 && width + characters[i].Advance > limit)
+            {
+                CutsWord |= lastBreak == end;
+                return lastBreak < end ? lastBreak : i + 1;
+            }
+            if (width > 0 || characters[i].Value != ' ')
+                width += characters[i].Advance;
+        }
+        return first;
     }
 
     private int FindLineEnd(int start, float limit)
@@ -163,6 +202,16 @@ internal sealed class TextLayout
             }
             top -= line.Size * LineHeight * settings.LineSpacing;
         }
+    }
+
+    private static bool IsRightToLeft(ReadOnlySpan<PlacedCharacter> paragraph)
+    {
+        foreach (ref readonly var character in paragraph)
+        {
+            if (character.Value is >= '\ufe70' and <= '\ufefc')
+                return true;
+        }
+        return false;
     }
 
     private static bool IsJoinerOrMark(char value) => value is (>= '\u200b' and <= '\u200f') or '\ufe0f' or '\ufeff';
