@@ -12,6 +12,7 @@ global using SnakeArena.Client.Homeland;
 global using SnakeArena.Client.Localisation;
 global using SnakeArena.Client.Platform;
 global using SnakeArena.Client.Resources;
+global using SnakeArena.Client.Save;
 global using SnakeArena.Client.Script;
 global using SnakeArena.Client.UI;
 global using SnakeArena.Engine;

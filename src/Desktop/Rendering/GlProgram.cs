@@ -114,6 +114,12 @@ internal sealed unsafe class GlProgram
             Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(value));
     }
 
+    public void Unload()
+    {
+        if (IsValid)
+            Raylib.UnloadShader(_program);
+    }
+
     private int Find(string uniform) => IsValid ? Raylib.GetShaderLocation(_program, uniform) : -1;
 
     private void AssignSlots(int[] samplers)

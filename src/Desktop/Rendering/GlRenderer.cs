@@ -35,6 +35,13 @@ internal sealed unsafe class GlRenderer : IRenderer
             Draw(list, call);
     }
 
+    public void ClearShaderCache()
+    {
+        foreach (var program in _programs.Values)
+            program.Unload();
+        _programs.Clear();
+    }
+
     public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels)
     {
         if (source is not null)

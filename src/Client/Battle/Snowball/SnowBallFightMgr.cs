@@ -3,17 +3,17 @@ namespace SnakeArena.Client.Battle;
 /// <summary>Runs the rules of the snowball mode, which is not in the game yet.</summary>
 public sealed class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
 {
-    public SnowBallDataDB GetSnowBallDataFromDB() => new();
+    /// <summary>The stored statistics, as a new object each time. Missing or damaged ones start afresh.</summary>
+    public GameSaveMgr.SnowBallDataDB GetSnowBallDataFromDB()
+    {
+        if (StoredEntry.Read(JsonHashIDs.SnowBallData, SavedText.FromJson<GameSaveMgr.SnowBallDataDB>) is { } stored)
+            return stored;
+
+        // Stored without recording a change: every recording reads these statistics first.
+        var first = GameSaveMgr.SnowBallDataDB.CreateFirst();
+        GameSaveMgr.SaveSnowBallDataPrefs(first);
+        return first;
+    }
 
     public void LoadSnowBallRes() { }
-}
-
-/// <summary>The player's record in the snowball mode.</summary>
-public sealed class SnowBallDataDB
-{
-    public int iFirstNum;
-    public int iBattleNum;
-    public int iMaxKillNum;
-    public int iTotalKillNum;
-    public int iRankScore;
 }

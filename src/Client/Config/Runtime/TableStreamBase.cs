@@ -32,7 +32,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
 
     public bool IsMultiKey { get; protected init; }
 
-    protected E ErrorRow => errorRow;
+    public E ErrorRow => errorRow;
 
     /// <summary>The number of first keys, parsed or not.</summary>
     public virtual int GetCount() => dynamicParse ? m_keyDic.Count : mData.Count;

@@ -8,4 +8,7 @@ public interface IRenderer
 
     /// <summary>Reads a render texture, or the screen as drawn so far: premultiplied, bottom row first.</summary>
     void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels);
+
+    /// <summary>Drops the compiled shaders; each is compiled again when it is next drawn with.</summary>
+    void ClearShaderCache() { }
 }

@@ -1,0 +1,10 @@
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>The homeland's shared state. The homeland is not in the game yet, so every zone stays locked.</summary>
+public static class Config
+{
+    private const int ZoneCount = 256;
+
+    /// <summary>True for each zone that is unlocked.</summary>
+    public static bool[] CurrentLockZone = new bool[ZoneCount];
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class ActivityController
+{
+    public static bool m_HasActivityInit;
+}

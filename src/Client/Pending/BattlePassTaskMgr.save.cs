@@ -1,0 +1,8 @@
+namespace SnakeArena.Client;
+
+public partial class BattlePassTaskMgr
+{
+    public void GenerateCompletTask() { }
+
+    public void GenerateDayCompleteTask() { }
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class JsonHashIDs
-{
-    public const string GameModeId = "GameModeId";
-}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class PerformanceReport
+{
+    public bool IsHighFPS { get; set; }
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace SnakeArena.Client.Save;
+
+/// <summary>Reads the structured texts of the preferences so that one damaged entry costs no more than itself.</summary>
+public static class StoredEntry
+{
+    /// <summary>Decodes an entry. A text that does not decode is reported, kept under another key and defaulted.</summary>
+    /// <param name="decode">Must change nothing before it fails, and must accept <paramref name="fallback"/>.</param>
+    /// <param name="fallback">The text that stands in for a missing, empty or damaged one.</param>
+    public static T Read<T>(string key, Func<string, T> decode, string fallback = "")
+    {
+        var text = Preferences.GetString(key);
+        if (text == "")
+            return decode(fallback);
+        try
+        {
+            return decode(text);
+        }
+        catch (Exception failure) when (failure is FormatException or OverflowException or JsonException)
+        {
+            var kept = SetAside(key, text);
+            ILog.Error(
+                $"InitGameData Error: {failure.Message} ({key} is kept as {kept}) StackTrace : {failure.StackTrace}"
+            );
+            return decode(fallback);
+        }
+    }
+
+    /// <summary>Like <see cref="Read"/>, for callers that want the text itself once it is known to decode.</summary>
+    public static string ReadText<T>(string key, Func<string, T> decode, string fallback = "") =>
+        Read(
+            key,
+            text =>
+            {
+                decode(text);
+                return text;
+            },
+            fallback
+        );
+
+    private static string SetAside(string key, string text)
+    {
+        var kept = Enumerable
+            .Range(1, int.MaxValue)
+            .Select(n => $"{key}.damaged-{n}")
+            .First(name => !Preferences.Has(name));
+        Preferences.SetString(kept, text);
+        Preferences.Delete(key);
+        return kept;
+    }
+}
