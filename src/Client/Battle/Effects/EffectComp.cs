@@ -7,6 +7,9 @@ public sealed class EffectComp
     private readonly List<EffectBase> _effects = [];
     private readonly List<EffectBase> m_RemoveList = [];
 
+    /// <summary>A new component is ready as it is.</summary>
+    public void Init() { }
+
     /// <summary>Without <paramref name="overlay"/>, an effect of that name that is still alive is replayed instead.</summary>
     public EffectBase ShowEffect(
         string effName,

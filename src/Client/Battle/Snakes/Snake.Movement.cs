@@ -93,7 +93,8 @@ public sealed partial class Snake
 
     private void ControlSprint()
     {
-        var wantsToSprint = isPlayer ? VirtualInput.Jump.IsHeld : aiModule is { Sprint: true };
+        // The sprint key still works while the controls are hidden behind the relive offer.
+        var wantsToSprint = isPlayer ? VirtualInput.Jump.IsHeld && !dieing : aiModule is { Sprint: true };
         if (wantsToSprint && isPlayer)
         {
             if (!m_bSpeedUpNoCost)

@@ -1,0 +1,146 @@
+using static SnakeArena.Tests.TestArena;
+
+namespace SnakeArena.Tests;
+
+public sealed class BattleFlowTests
+{
+    [IsolatedTheory]
+    [InlineData(eGameModeType.EndLess, false, false, false)]
+    [InlineData(eGameModeType.EndLess, true, true, true)]
+    [InlineData(eGameModeType.TimeLimit, false, true, true)]
+    [InlineData(eGameModeType.TimeLimit, true, false, false)]
+    [InlineData(eGameModeType.Feast, false, true, false)]
+    [InlineData(eGameModeType.Feast, true, false, true)]
+    public void Two_battles_in_a_row_play_to_their_end_and_leave_nothing_behind(
+        eGameModeType mode,
+        bool newAI,
+        bool merged,
+        bool chained
+    )
+    {
+        using var arena = new TestArena(aiCount: 18, newAI, withItems: true);
+        Director.m_bRobot = true;
+        for (var round = 0; round < 2; round++)
+        {
+            arena.Start(mode, merged, chained);
+            var snakes = Director.m_snakeList.Count;
+            Assert.Equal(mode == eGameModeType.Feast ? 10 : 13, snakes);
+
+            Play(seconds: 55);
+
+            Assert.Equal(mode != eGameModeType.EndLess, Director.bGameOver);
+            Assert.Equal(snakes, Director.m_snakeList.Count);
+            Assert.True(Player.GetCurrentLength() > 100, "The player found food.");
+            Director.EndBattle();
+            LoadFightRes.Instance.FreeAllRes();
+            Assert.Equal((0, null), (Director.m_snakeList.Count, Snake.player));
+            Assert.Equal(0, ResourceFixture.References("Spark") + ResourceFixture.References("Coin"));
+        }
+        Assert.Empty(arena.Errors);
+    }
+
+    [IsolatedFact]
+    public void Loading_passes_its_marks_and_falls_back_to_the_first_ground_and_the_camera_closes_in()
+    {
+        using var arena = new TestArena();
+        SystemData.m_CurMapID = 102;
+
+        arena.Start();
+
+        Assert.Equal([84f, 87, 91, 95, 96], arena.Progress.Where(percent => percent > 63).Distinct());
+        Assert.Contains(arena.Errors, error => error.Contains("'Lost'"));
+        Assert.Equal(new Vector3(200, 200, 1), World.Find("Ground")?.LocalScale);
+        Assert.Equal(22, World.Find("Rig")?.Position.Y);
+        Frames.Run(6);
+        Assert.Equal(Player.m_SnakeHead.m_Position + new Vector3(0, 11, -12), World.Find("Rig")?.Position);
+    }
+
+    [IsolatedFact]
+    public void The_feast_slows_down_clears_the_map_strips_the_snakes_and_rains_food()
+    {
+        using var arena = new TestArena(withItems: true);
+        Director.m_bRobot = true;
+        arena.Start(eGameModeType.Feast);
+        Player.ChangeLength(500);
+
+        Frames.Run(28);
+        Assert.Equal(0.625f, Clock.Scale, 0.01f);
+        Frames.Run(1.5);
+        Assert.Equal(0.75f, Clock.Scale, 0.01f);
+        Frames.Until(() => Director.m_bInFeastTime, withinSeconds: 0.55);
+        Assert.Equal((1f, 0, 0), (Clock.Scale, ItemHandler.Instance.ItemCount, CountShown("Berry")));
+
+        var pieces = Player.pieces.Count;
+        Frames.Step(2);
+        Assert.Equal(pieces - 10, Player.pieces.Count);
+        Frames.Run(1.1);
+        Assert.Equal(2, CountShown("Cake"));
+        Frames.Run(18.7);
+        Assert.False(Director.bGameOver);
+        Frames.Run(0.3);
+        Assert.True(Director.bGameOver);
+    }
+
+    [IsolatedFact]
+    public void Leaving_during_the_slow_down_restores_the_time_scale()
+    {
+        using var arena = new TestArena();
+        Director.m_bRobot = true;
+        arena.Start(eGameModeType.Feast);
+        Frames.Run(28);
+
+        Director.OnGameOver();
+        Frames.Step();
+
+        Assert.Equal(1, Clock.Scale);
+    }
+
+    [IsolatedFact]
+    public void A_feast_with_few_opponents_keeps_them_all_and_never_pools_the_player()
+    {
+        using var arena = new TestArena(aiCount: 4, newAI: true);
+
+        Prepare(eGameModeType.Feast);
+
+        Assert.Equal([0ul, 1, 2, 3, 4], Director.m_FightList.Select(fighter => fighter.AccountId).Order().ToArray());
+        Assert.Equal((0, 0), (Director.m_FightList[0].Score, VirtualPlayerManager.Instance.GetPlayerCnt()));
+    }
+
+    [IsolatedFact]
+    public void A_dead_fighter_gives_way_to_a_virtual_leader_then_a_neighbour_in_rank_and_a_leader_to_nobody()
+    {
+        using var profile = new FreshProfile();
+        var pool = VirtualPlayerManager.Instance;
+        FightPlayerData far = new() { Rank = 40 },
+            near = new() { Rank = 25 },
+            leader = new() { Rank = 3 },
+            dead = new() { Rank = 15 };
+        pool.Init([far, near, leader]);
+        pool.mapShowCnt = 3;
+
+        Assert.Same(dead, pool.TryGetPlayerData(3, dead));
+        Assert.Same(leader, pool.TryGetPlayerData(15, dead));
+        Assert.Same(near, pool.TryGetPlayerData(15, null));
+        Assert.True(dead.BVirtual);
+
+        // Nobody has a weight, so the draw has to be uniform to end at all.
+        Assert.Contains(pool.TryGetRandomPlayerDate(), new[] { far, dead });
+        Assert.Equal(1, pool.GetPlayerCnt());
+    }
+
+    [IsolatedFact]
+    public void An_unseen_leader_is_cut_down_step_by_step_until_it_is_near_the_player()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        Place(rival, 70, -70);
+        rival.m_PlayerAttrData.Score = 6000;
+        Player.ChangeLength(970);
+
+        Frames.Run(0.9);
+        Assert.Equal(3000, rival.GetCurrentLength());
+        Frames.Run(2);
+        Assert.Equal(1500, rival.GetCurrentLength());
+    }
+}

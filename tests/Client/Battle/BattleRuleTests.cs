@@ -1,0 +1,124 @@
+namespace SnakeArena.Tests;
+
+public sealed class BattleRuleTests
+{
+    [IsolatedFact]
+    public void Stages_count_pieces_from_their_own_threshold_but_give_attributes_below_it()
+    {
+        CData_SnakeBasicData
+            .GetInstance()
+            .Fill(Stage(1, from: 0, points: 30), Stage(2, from: 100, points: 20), Stage(3, from: 300, points: 50));
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        BattleData.Instance.Init();
+        var attributes = new SnakeAttrData(null);
+
+        foreach (var (length, pieces, stage) in new[] { (99, 3, 2), (250, 11, 3), (1000, 27, 3), (0, 0, 2) })
+        {
+            attributes.m_CurLength = length;
+            Assert.Equal(pieces, UIDataUtil.CalPieceCountByLength(length, eGameModeType.EndLess, 0, 0));
+            Assert.Equal(stage, attributes.m_ModelScale);
+        }
+
+        static CData_SnakeBasicData_Element Stage(int id, int from, int points) =>
+            new()
+            {
+                m_Type = 2,
+                m_ID = id,
+                m_SnakeLength = from,
+                m_PointsPerPiece = points,
+                m_ModelScale = id,
+            };
+    }
+
+    [Theory]
+    [InlineData(30, -30)]
+    [InlineData(60, -30)]
+    [InlineData(135, 45)]
+    [InlineData(200, -20)]
+    [InlineData(-80, 10)]
+    public void A_piece_rolls_towards_the_nearest_axis(float heading, float roll)
+    {
+        var (y, x) = MathF.SinCos(heading * Maths.ToRadians);
+        Assert.Equal(roll, Piece.GetRollFor(new Vector2(x, y)), 0.01f);
+    }
+
+    [Fact]
+    public void A_piece_on_a_recorded_path_goes_round_the_corner()
+    {
+        var path = new MovePointMgr(poolNum: 4);
+        path.AddMovePoint(Vector3.UnitZ, Vector3.Zero, 0);
+        path.AddMovePoint(Vector3.UnitX, new Vector3(0, 0, 5), 5);
+
+        Assert.Equal(new Vector3(2, 0, 5), path.GetPosbyMoveData(path.CalcMoveData(0, 7)));
+        Assert.Equal(new Vector3(0, 0, -1), path.GetPosbyMoveData(path.CalcMoveData(0, -1)));
+    }
+
+    [IsolatedFact]
+    public void A_quest_counts_only_once_shown_and_ends_with_its_completion()
+    {
+        ActivityClientData.m_UseBattleTask = 1;
+        CData_Task_Endless_Group
+            .GetInstance()
+            .Fill(new CData_Task_Endless_Group_Element { m_GroupID = 1, m_TaskGroup = [7, 8] });
+        CData_Task_Endless
+            .GetInstance()
+            .Fill(
+                new()
+                {
+                    m_TaskID = 7,
+                    m_Weight = 999,
+                    m_Player_Level = 50,
+                },
+                new()
+                {
+                    m_TaskID = 8,
+                    m_Weight = 1,
+                    m_Condition = [(int)EBattleTaskType.eEatFood, 2],
+                }
+            );
+        List<int> announced = [];
+        EventCenter.AddListener<int>(EGameEvent.eUpdateBattleTaskState, announced.Add);
+        var quests = BattleTaskMgr.Instance;
+
+        quests.SetBattleTask(1);
+        quests.AddFoodNum(1, (int)eItemType.PointsFood, 1);
+        quests.isTaskStart = true;
+        quests.AddFoodNum(2, (int)eItemType.GoldFood, 1);
+        for (var i = 0; i < 3; i++)
+            quests.AddFoodNum(1, (int)eItemType.PointsFood, 1);
+
+        Assert.Equal([1, -1], announced);
+    }
+
+    [IsolatedFact]
+    public void Drops_add_up_and_run_out_when_they_are_not_put_back()
+    {
+        CData_DropBox.GetInstance().Fill(new CData_DropBox_Element { m_ID = 1, m_Times = 2 });
+        CData_DropGroup
+            .GetInstance()
+            .Fill(
+                new CData_DropGroup_Element
+                {
+                    m_ID = 1,
+                    m_BoxID = 1,
+                    m_Times = 1,
+                    m_Type = (int)eDropType.SampleWithoutReplace,
+                    m_Num = 5,
+                }
+            );
+        CData_DropBase.GetInstance().Fill(Base(1, count: 3), Base(2, count: -4));
+
+        Assert.Equal(new() { [1] = 6, [2] = 0 }, DropManager.Instance.GetDopItems(1, 0));
+
+        static CData_DropBase_Element Base(int id, int count) =>
+            new()
+            {
+                m_ID = id,
+                m_GroupID = 1,
+                m_Weight = 1,
+                m_ItemID = id,
+                m_Minimum = count,
+                m_Maximum = count,
+            };
+    }
+}

@@ -1,0 +1,91 @@
+using static SnakeArena.Tests.TestArena;
+
+namespace SnakeArena.Tests;
+
+public sealed class CollisionTests
+{
+    private static CollisionMgr Grid => CollisionMgr.Instance;
+
+    [IsolatedFact]
+    public void Ticks_keep_their_cadence_until_they_are_far_behind()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Frames.Step();
+        var due = Grid.NextRunTime;
+
+        Frames.Step(1, secondsEach: 0.133);
+        Assert.Equal(due + 0.033f, Grid.NextRunTime, 0.0001f);
+        Frames.Step(1, secondsEach: 0.4);
+        Assert.Equal(Clock.RealTime + 0.033f, Grid.NextRunTime, 0.0001f);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_AI_senses_pieces_ahead_and_near_and_the_way_out(bool chained)
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: chained);
+        var head = Player.m_SnakeHead;
+        var spot = new Vector3(55, 0, 55);
+        var left = AddPiece(spot + new Vector3(-1, 0, 4));
+        Assert.Equal(Vector3.Zero, Grid.GetSafeDirFromPieces(head, spot, 90));
+
+        Assert.Same(left, Grid.TestPeice(head, spot, Vector3.UnitZ, 5, 30, 1));
+        Assert.Null(Grid.TestPeice(head, spot, Vector3.UnitZ, 5, 20, 1));
+        Assert.Null(Grid.TestPeice(head, spot, -Vector3.UnitZ, 5, 30, 4));
+        Assert.Same(left, Grid.TestPeice2(head, spot, -Vector3.UnitZ, 5, 30, 4.2f));
+
+        AddPiece(spot + new Vector3(1, 0, 4));
+        Assert.True(Grid.GetSafeDirFromPieces(head, spot, 90).AngleTo(-Vector3.UnitZ) < 0.1f);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_record_is_filed_in_its_old_cell_again_and_loses_its_mark(bool chained)
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: chained);
+        var corner = new Vector3(-95, 0, -95);
+        var record = AddPiece(corner);
+        record.IsDeadFall = true;
+        record.Deactivate();
+        Assert.False(record.m_bReady);
+        Frames.Run(0.1);
+        Assert.Null(Grid.TestPeice(Player.m_SnakeHead, corner, Vector3.UnitZ, 1, 0, 1));
+
+        AddPiece(corner, record);
+
+        Assert.Same(record, Grid.TestPeice(Player.m_SnakeHead, corner, Vector3.UnitZ, 1, 0, 1));
+        Assert.Equal((true, false), (record.m_bReady, record.IsDeadFall));
+    }
+
+    [IsolatedFact]
+    public void Dropped_food_is_preferred_and_a_search_distance_is_exclusive()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var spot = new Vector3(52, 0, 52);
+        var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+        berry.SetPosition(spot + Vector3.UnitX);
+        Grid.AddCollisionData(berry.m_CollisionData);
+        ItemHandler.Instance.SpawnDeadFood(spot + Vector3.UnitZ * 4, 1, 1);
+        var found = new CollisionData?[4];
+
+        Grid.GetFoodForAI(spot, [4, 9, 2], found);
+
+        Assert.Equal([null, null, berry.m_CollisionData, null], found);
+        Assert.Equal(spot + Vector3.UnitZ * 4, Grid.GetFoodForAI(spot)?.Position);
+    }
+
+    private static CollisionData AddPiece(Vector3 position, CollisionData? record = null)
+    {
+        record ??= new CollisionData();
+        record.Init(new CollisionEntityBase { m_Position = position }, 0.4f, eCollisionObjType.SnakePiece);
+        Grid.AddCollisionData(record);
+        Frames.Run(0.1);
+        return record;
+    }
+}

@@ -1,0 +1,168 @@
+using static SnakeArena.Tests.TestArena;
+
+namespace SnakeArena.Tests;
+
+public sealed class SnakeTests
+{
+    [IsolatedFact]
+    public void Sprinting_costs_a_share_of_the_length_and_carries_the_fraction()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        VirtualInput.Jump.IsHeld = true;
+        Frames.Step(4, secondsEach: 0.254);
+        Assert.Equal(30, Player.GetCurrentLength());
+        Assert.Equal(1, CountShown("Spark"));
+
+        VirtualInput.Jump.IsHeld = false;
+        Frames.Step();
+        VirtualInput.Jump.IsHeld = true;
+        Player.SetCurrentLength(1000);
+        Frames.Step(4, secondsEach: 0.254);
+        Assert.Equal(990, Player.GetCurrentLength());
+
+        // 9.94 are owed, which the 0.16 carried over bring past 10.
+        Frames.Step(4, secondsEach: 0.251);
+        Assert.Equal(980, Player.GetCurrentLength());
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rival_that_hits_the_players_body_turns_into_food_and_is_replaced(bool optimised)
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start(merged: optimised, chained: optimised);
+        var rival = Director.m_snakeList[1];
+        Place(rival, 6, 30, facing: -Vector3.UnitZ);
+        rival.SetCurrentLength(70);
+        rival.aiModule = null;
+        Player.ChangeLength(270);
+        Frames.Run(3);
+
+        rival.m_SnakeHead.SetPosition(Player.pieces[10].m_Position);
+        Frames.Until(() => rival.dieing, withinSeconds: 0.1);
+        foreach (var left in new[] { 4, 1, 0 })
+        {
+            Frames.Step();
+            Assert.Equal((left, 7 - left), (rival.pieces.Count, ItemHandler.Instance.ItemCount));
+        }
+        Assert.Equal((1, 307), (Player.m_PlayerAttrData.KillNum, Player.GetCurrentLength()));
+
+        Frames.Run(0.4);
+        Assert.True(rival.dieing);
+        Assert.Equal(
+            7,
+            optimised ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount / 4 : CountShown("Remains")
+        );
+        Frames.Run(0.1);
+        Assert.Equal([false, false], Director.m_snakeList.Select(snake => snake.dieing));
+        Assert.Empty(arena.Errors);
+    }
+
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_body_follows_at_even_gaps_and_crossing_it_is_harmless(int runType)
+    {
+        using var arena = new TestArena();
+        SystemData.m_EndlessBattleConfig.m_VSnakeInitConfig.m_iRunType = runType;
+        arena.Start();
+        Player.ChangeLength(370);
+        Frames.Run(6);
+        Assert.Equal(40, Player.pieces.Count);
+        Assert.All(
+            Player.pieces,
+            piece => Assert.InRange(Vector3.Distance(piece.m_Position, piece.GetReferencePos()), 0.49f, 0.55f)
+        );
+
+        foreach (var (x, z) in new[] { (1, 0), (0, -1), (-1, 0) })
+        {
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (x, z);
+            Frames.Run(0.6);
+            Assert.True(Player.m_SnakeHead.Forward.AngleTo(new Vector3(x, 0, z)) < 0.1f);
+        }
+        Frames.Run(1);
+        Assert.False(Player.dieing);
+    }
+
+    [IsolatedFact]
+    public void A_relive_keeps_part_of_the_length_and_the_next_death_ends_the_game()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Player.ChangeLength(40);
+        Frames.Run(2);
+        Player.ChangeLength(930);
+        Place(Player, 0, 99.9f);
+        Frames.Until(() => Player.m_bDeadFinish, withinSeconds: 0.6);
+        VirtualInput.Jump.IsHeld = true;
+        Frames.Run(2);
+        VirtualInput.Jump.IsHeld = false;
+        // Of eight pieces, those at 6, 3 and 0 leave food.
+        Assert.Equal((false, 3), (Director.bGameOver, ItemHandler.Instance.ItemCount));
+
+        Director.StartPlay(isRelieve: true);
+        Place(Player, 0, 0);
+        Frames.Step(5);
+        Assert.Equal((500, 5), (Player.GetCurrentLength(), Player.pieces.Count));
+        Frames.Run(2);
+        Assert.Equal(50, Player.pieces.Count);
+
+        Place(Player, 0, 99.9f);
+        Frames.Until(() => Director.bGameOver, withinSeconds: 0.6);
+    }
+
+    [IsolatedFact]
+    public void A_skill_holds_off_a_weaker_one_and_can_be_picked_up_in_the_frame_it_ends()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Player.MakeSkill(Magnet);
+        Player.MakeSkill(WeakMagnet);
+        Assert.Equal(3, Player.GetEatRange());
+        Frames.Until(() => Player.GetEatRange() == 1, withinSeconds: 1.1);
+
+        Player.MakeSkill(Magnet);
+        Frames.Run(0.9);
+        Assert.Equal(3, Player.GetEatRange());
+        Frames.Run(0.2);
+        Assert.Equal(1, Player.GetEatRange());
+    }
+
+    [IsolatedFact]
+    public void The_crown_follows_the_rank_and_is_not_mistaken_for_the_next_skins()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        foreach (var (rank, crowns) in new[] { (2, 1), (4, 0) })
+        {
+            Player.m_PlayerAttrData.Rank = rank;
+            Frames.Step();
+            Assert.Equal((crowns, 0), (CountShown("Crown"), CountShown("Spark")));
+        }
+    }
+
+    [IsolatedFact]
+    public void Clearing_releases_items_in_flight_and_none_twice()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var items = ItemHandler.Instance;
+        GuideMgr.Instance.IsLockFoodRefresh = true;
+        items.SpawnGuideFood(FoodId, Vector3.UnitZ, 1);
+        Frames.Run(1);
+        Assert.Equal(35, Player.GetCurrentLength());
+
+        // The eaten food's object is on the map again as this one.
+        items.SpawnDeadFood(new Vector3(10, 0, 10), 1, 9);
+        items.ClearGuideFood();
+        Assert.Equal(1, items.ItemCount);
+
+        items.SpawnGuideSkill(SkillId, Player.m_SnakeHead.m_Position, 1);
+        Frames.Until(() => Player.GetCurrentLength() == 285, withinSeconds: 0.1);
+        Assert.Equal(1, CountShown("Coin"));
+        items.Clear();
+        Assert.Equal((0, 0), (CountShown("Coin"), CountShown("Remains")));
+    }
+}
