@@ -18,4 +18,17 @@ public sealed class TaskInfoState(int taskID, ETaskRewardState state, int progre
 
     public TaskInfoState()
         : this(0, ETaskRewardState.eNotComplete, 0) { }
+
+    internal static TaskInfoState Started(int taskID, int progress = 0) =>
+        new(taskID, ETaskRewardState.eProcessing, progress);
+
+    /// <summary>Where a list shows the task: claimable ones first, claimed ones last.</summary>
+    internal int DisplayRank =>
+        state switch
+        {
+            ETaskRewardState.eCanGetReward => 1,
+            ETaskRewardState.eNotComplete or ETaskRewardState.eProcessing => 2,
+            ETaskRewardState.eHasComplete => 3,
+            _ => -1,
+        };
 }

@@ -155,7 +155,7 @@ public abstract class ItemBase : CollisionEntityBase
 
     private void CountForTasks()
     {
-        TaskDataMgr.Instance.AddFoodNum(m_ItemId, (int)m_ItemType, 1);
+        TaskDataMgr.Instance.AddFoodNum(m_ItemId, m_ItemType, 1);
         GuideTaskMgr.Instance.AddFoodNum(m_ItemId, 1);
         BattleTaskMgr.Instance.AddFoodNum(m_ItemId, (int)m_ItemType, 1);
     }

@@ -22,7 +22,7 @@ public sealed partial class SceneLoadingShow
     private static IEnumerator SetUpMainCity(bool showLoading)
     {
         SceneManager.Instance.BackToMainCity();
-        ActivityController.RefreshActivities(null, false);
+        ActivityController.Instance.RefreshActivities(null, false);
         Report(Checkpoint.Entered, showLoading);
         if (!showLoading)
             yield break;

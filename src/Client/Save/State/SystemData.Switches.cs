@@ -18,7 +18,7 @@ public static partial class SystemData
 
     public static bool m_AdReviveLimitSwitch => HasActivityList && ActivityClientData.m_AdReviveLimitSwitch;
 
-    private static bool HasActivityList => ActivityController.m_HasActivityInit;
+    private static bool HasActivityList => ActivityController.Instance.m_HasActivityInit;
 
     public static bool IsActivityEnable(int id) =>
         FindWindow(id) is { } window && IsNowWithin(window.m_BeginTime, window.m_EndTime);

@@ -91,8 +91,7 @@ public static partial class GameSaveMgr
 
     public static void InitCommonTaskList()
     {
-        var states = ReadActivityStates(SaveKeys.CommonTasks);
-        if (states.Split(';')[0].Split(',') is [_, { Length: > 0 }, ..])
+        if (ReadActivityStates(SaveKeys.CommonTasks) is { Length: > 0 } states)
             CommonActivityMgrSet.Instance.InitTask(states);
         else
             CommonActivityMgrSet.Instance.CreateCommonTask();

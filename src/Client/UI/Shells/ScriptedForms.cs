@@ -12,6 +12,8 @@ public sealed class Form_ActivityTips : ScriptedForm;
 
 public sealed class Form_BasicInfo : ScriptedForm;
 
+public sealed class Form_BattlePassMain : ScriptedForm;
+
 public sealed class Form_BindFacebook : ScriptedForm;
 
 public sealed class Form_BlindBoxOpen : ScriptedForm;

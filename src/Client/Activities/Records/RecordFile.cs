@@ -1,0 +1,29 @@
+namespace SnakeArena.Client.Activities;
+
+/// <summary>A file that holds one packed record. What is too large to be read back is not written.</summary>
+internal static class RecordFile
+{
+    /// <summary>As much as one network frame can carry.</summary>
+    private const int LargestSize = 16 * 1024 * 1024;
+
+    public static void Write<T>(string path, T record)
+        where T : ISdpStruct
+    {
+        var bytes = PackUtil.ToSdpBytes(record);
+        CheckSize(path, bytes.Length);
+        SafeFile.Write(path, bytes);
+    }
+
+    public static T Read<T>(string path)
+        where T : ISdpStruct, new()
+    {
+        CheckSize(path, new FileInfo(path).Length);
+        return PackUtil.FromSdpBytes<T>(File.ReadAllBytes(path));
+    }
+
+    private static void CheckSize(string path, long size)
+    {
+        if (size > LargestSize)
+            throw new InvalidDataException($"{Path.GetFileName(path)} is too large: {size} bytes.");
+    }
+}

@@ -1,0 +1,108 @@
+namespace SnakeArena.Client.Activities;
+
+/// <summary>A local history of the pictures that targeted activities show. It loads, expires and saves only when asked.</summary>
+public sealed class UserTagActivityHelper
+{
+    private const ulong KeptSeconds = 30 * 24 * 3600;
+
+    private static UserTagActivityHelper? s_instance;
+
+    /// <summary>Makes <see cref="WriteFileToLocal"/> delete the file instead.</summary>
+    public bool m_bNeedDeleteLolFile;
+
+    public XList<PicStore> vPicStore { get; private set; } = [];
+
+    // The file lies beside this folder, not in it.
+    private static string folderPath =>
+        ResourceLocationHelper.Instance.PersistentDataPath + ResourceLocationHelper.Instance.Platform;
+
+    private static string path => folderPath + "ClickPicData.bin";
+    private static bool HasFile => Directory.Exists(folderPath) && File.Exists(path);
+    private static ulong Now => (ulong)GameTimeManager.GetCurrentTimestamp();
+
+    public static UserTagActivityHelper GetInstance() => s_instance ??= new UserTagActivityHelper();
+
+    /// <summary>Appends a record, even if the picture has one.</summary>
+    public void SetPs(string picPath, uint clicks, uint showings) =>
+        vPicStore.Add(
+            new PicStore
+            {
+                sPicPath = picPath,
+                iClickTimes = clicks,
+                iShowTimes = showings,
+                iStoreTimes = Now,
+            }
+        );
+
+    public PicStore? GetSinglePsByPath(string picPath) => vPicStore.Find(record => record.sPicPath == picPath);
+
+    /// <summary>A picture without a record starts at 1, whatever the amount.</summary>
+    public void RefreshClickTimes(string picPath, uint amount)
+    {
+        if (GetSinglePsByPath(picPath) is { } record)
+            record.iClickTimes += amount;
+        else
+            SetPs(picPath, clicks: 1, showings: 0);
+    }
+
+    /// <inheritdoc cref="RefreshClickTimes"/>
+    public void RefreshShowTimes(string picPath, uint amount)
+    {
+        if (GetSinglePsByPath(picPath) is { } record)
+            record.iShowTimes += amount;
+        else
+            SetPs(picPath, clicks: 0, showings: 1);
+    }
+
+    public void RemoveSingleData(string picPath)
+    {
+        if (vPicStore.FindLastIndex(record => record.sPicPath == picPath) is >= 0 and var index)
+            vPicStore.RemoveAt(index);
+    }
+
+    /// <summary>Drops the records that are older than thirty days or claim to come from the future.</summary>
+    public void CheckIsOverTime()
+    {
+        var now = Now;
+        vPicStore.RemoveAll(record => unchecked(now - record.iStoreTimes) > KeptSeconds);
+    }
+
+    public void ClearvPicStore() => vPicStore.Clear();
+
+    public PicStoreList GetByteToSdp(byte[] bytes) => CTools.bytesToSdp<PicStoreList>(bytes);
+
+    public byte[] GetsdpToByte(PicStoreList list) => CTools.sdpToBytes(list);
+
+    public void WriteFileToLocal()
+    {
+        try
+        {
+            if (!m_bNeedDeleteLolFile)
+            {
+                Directory.CreateDirectory(folderPath);
+                RecordFile.Write(path, new PicStoreList { vPicStore = vPicStore });
+            }
+            else if (HasFile)
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception e)
+        {
+            ILog.Info(" write fail::", e.Message);
+        }
+    }
+
+    public void ReadFileByLocal()
+    {
+        try
+        {
+            if (HasFile)
+                vPicStore = RecordFile.Read<PicStoreList>(path).vPicStore ?? [];
+        }
+        catch (Exception e)
+        {
+            ILog.Info(" read fail::", e.Message);
+        }
+    }
+}

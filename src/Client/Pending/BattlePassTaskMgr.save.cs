@@ -1,8 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class BattlePassTaskMgr
-{
-    public void GenerateCompletTask() { }
-
-    public void GenerateDayCompleteTask() { }
-}
