@@ -8,6 +8,7 @@ internal static class GameRoutes
             // The session itself
             ConnectionRequests.AddTo,
             // Features
+            SaveRequests.AddTo,
             RoleRequests.AddTo
         );
 }

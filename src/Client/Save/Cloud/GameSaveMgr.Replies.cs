@@ -1,18 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SnakeArena.Client.Save;
 
 // What the server's three answers lead to.
 public static partial class GameSaveMgr
 {
     private const int NoticeTitleTextId = 10027;
-
     private const int CheckFailedTextId = 10071;
     private const int SaveReplacedTextId = 10174;
 
     public static bool firstRecvSaveMsg;
 
-    public static void OnSaveReply(ReturnMsg message, Cmd_Snake_SaveRoleData_SC reply)
+    public static void OnSaveReply(ReturnMsg message, Cmd_Snake_SaveRoleData_SC? reply)
     {
-        if (HasFailed(message, "Cmd_Snake_SaveRoleData_SC"))
+        if (HasFailed(message, reply, "Cmd_Snake_SaveRoleData_SC"))
             return;
         switch ((SnakeSaveResult)reply.uiSaveResult)
         {
@@ -21,7 +22,7 @@ public static partial class GameSaveMgr
                 noRequestGameSave = true;
                 if (!CData_CommonText.GetInstance().HasKey(CheckFailedTextId))
                     break;
-                if (UIStatic.StackTop.GetUIById(ResourceUtil.TextHash("Form_BattleLoading")) is { IsActive: true })
+                if (UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_BATTLELOADING) is { IsActive: true })
                     return;
                 UIFuncs.ShowMessageTip(UIFuncs.GetShowMessegeById(CheckFailedTextId));
                 break;
@@ -34,10 +35,10 @@ public static partial class GameSaveMgr
         firstRecvSaveMsg = true;
     }
 
-    public static void OnDownloadReply(ReturnMsg message, Cmd_Snake_DownloadRoleData_SC reply)
+    public static void OnDownloadReply(ReturnMsg message, Cmd_Snake_DownloadRoleData_SC? reply)
     {
         if (
-            HasFailed(message, "Cmd_Snake_DownloadRoleData_SC")
+            HasFailed(message, reply, "Cmd_Snake_DownloadRoleData_SC")
             || !_waitForRecvDownload
             || message.reqseq != _downloadReqSeq
         )
@@ -65,9 +66,9 @@ public static partial class GameSaveMgr
         }
     }
 
-    public static void OnTimePlayedReply(ReturnMsg message, Cmd_Snake_GetTimePlayed_SC reply)
+    public static void OnTimePlayedReply(ReturnMsg message, Cmd_Snake_GetTimePlayed_SC? reply)
     {
-        if (HasFailed(message, "CmdId_Snake_GetTimePlayed_SC"))
+        if (HasFailed(message, reply, "CmdId_Snake_GetTimePlayed_SC"))
             return;
         ILog.Info($">> CmdId_Snake_GetTimePlayed_SC << Server time:{reply.uiTimePlayed}, local time: {StoredPlayTime}");
         var isCloudAhead = reply.uiTimePlayed > StoredPlayTime;
@@ -103,11 +104,11 @@ public static partial class GameSaveMgr
         BattlePassTaskMgr.Instance.OnInit();
     }
 
-    private static bool HasFailed(ReturnMsg message, string replyName)
+    private static bool HasFailed(ReturnMsg message, [NotNullWhen(false)] SdpStruct? reply, string replyName)
     {
         if (message.rspcode != 0)
             ILog.Warn($"{replyName} failed: {message.rspcode}");
-        return message.rspcode != 0;
+        return message.rspcode != 0 || reply is null;
     }
 
     private static void LogCloudIsAhead(string replyName, long playTime) =>

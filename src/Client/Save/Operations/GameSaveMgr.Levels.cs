@@ -30,7 +30,7 @@ public static partial class GameSaveMgr
 
     public static void ShowLvUpInLua(int oldExp, int incrExp, int oldLv)
     {
-        var id = ResourceUtil.TextHash(nameof(Form_ShowLvUpgrade));
+        const int id = UIDefines.ID_FORM_SHOWLVUPGRADE;
         (UIStatic.StackTop.GetUIInstance(id) as Form_ShowLvUpgrade)?.InitParm(oldExp, incrExp, oldLv);
         UIStatic.StackTop.Push(id);
     }

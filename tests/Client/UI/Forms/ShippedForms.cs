@@ -41,6 +41,14 @@ internal sealed class ShippedForms : IDisposable
         UIStatic.StackTop.Push(form.GetID());
     }
 
+    /// <summary>The errors logged so far, for a test that expects some.</summary>
+    public string[] TakeErrors()
+    {
+        var errors = _profile.Errors;
+        _profile.Output.Clear();
+        return errors;
+    }
+
     public void Dispose()
     {
         _profile.Dispose();

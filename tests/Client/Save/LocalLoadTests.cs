@@ -1,0 +1,116 @@
+using System.Diagnostics;
+
+namespace SnakeArena.Tests;
+
+public sealed class LocalLoadTests
+{
+    [IsolatedFact]
+    public void An_empty_store_gives_a_new_player()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+
+        Assert.Equal((101, 134, 100), (SystemData.m_curHeadIcon, SystemData.m_curFlagIcon, SystemData.m_Gold));
+        Assert.Equal((1, 1001, 1000), (SystemData.m_curCharId, SystemData.m_curHeadSkin, SystemData.m_curBodySkin));
+        Assert.Equal((101, 999, 1), (SystemData.m_CurMapID, SystemData.m_BsetRank, SystemData.m_ShowLv));
+        Assert.Equal(new bool[14], SystemData.m_SignInStateList);
+        Assert.NotSame(SystemData.m_SignInStateList, SystemData.m_SignInStateListLua);
+        Assert.Equal((eGameModeType.EndLess, 36), (SystemData.m_GameModeType, SystemData.userUniqueId.Length));
+    }
+
+    [Fact]
+    public async Task Everything_recorded_survives_a_killed_process()
+    {
+        using var folder = new TempFolder();
+        using var firstRun = IsolatedProcess.Start(PlayAndDie, folder["preferences.json"], folder["expected"]);
+        var output = await Task.WhenAll(
+            firstRun.StandardOutput.ReadToEndAsync(),
+            firstRun.StandardError.ReadToEndAsync()
+        );
+        Assert.True(File.Exists(folder["expected"]), string.Concat(output));
+
+        IsolatedProcess.Call(CarryOn, folder["preferences.json"], folder["expected"]);
+    }
+
+    [IsolatedFact]
+    public void A_damaged_entry_is_kept_reported_and_defaulted_and_costs_nothing_else()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        SystemData.GainGold(50);
+        (string Key, string Text)[] damage =
+        [
+            ("HeadData", "1001|x"),
+            ("SkinData", "99999999999"),
+            ("SnowBallSkinData", "?"),
+            ("ItemData", """{"501":4,"502":"many"}"""),
+            ("ItemData", "[1]"),
+            ("CurCharData", "3*3|2|3001|0&1*1|1&"),
+            ("CurCharData", "noise"),
+            ("CurTryCharData", "1|2"),
+            ("SnowBallData", "{"),
+            ("SignInStateList", "True|Maybe"),
+            ("SevenSignInStateList", "1"),
+            ("ChristmasRewardStateList", "no"),
+            ("TaskRewardList", "1|a|"),
+            ("ChristmasTaskDataBase", "31|2*"),
+            ("CommonTaskDataBase", "5;"),
+            ("CommonExchDataBase", "5,1|1|-1*;"),
+            ("MapThemeSelection", "101"),
+        ];
+        var before = SavedGame.State;
+
+        foreach (var (key, text) in damage)
+        {
+            Preferences.SetString(key, text);
+            GameSaveMgr.InitGameData();
+
+            Assert.Contains(key, Assert.Single(game.TakeErrors()));
+            Assert.Contains(text, new[] { 1, 2 }.Select(n => Preferences.GetString($"{key}.damaged-{n}")));
+            Assert.Equal(before, SavedGame.State);
+        }
+
+        Preferences.SetString("SnowBallData", "");
+        SystemData.GainGold(1);
+        Assert.Equal(151, SystemData.m_Gold);
+    }
+
+    [IsolatedFact]
+    public void A_lent_character_and_the_chosen_map_win_over_what_is_owned()
+    {
+        using var game = new SavedGame();
+        Preferences.SetString("CurTryCharData", "9|1|9001|1000");
+        Preferences.SetString("MapThemeSelection", "101|101;102");
+        Preferences.SetInt("CurMapID", 102);
+        Preferences.SetString("Home_UnlockBuilding", "3|x|17||0");
+        GameSaveMgr.InitGameData();
+
+        Assert.Equal(
+            (9, 9001, false),
+            (SystemData.m_curCharId, SystemData.m_curHeadSkin, SystemData.IsOwnCharacter(9))
+        );
+        Assert.Equal((102, true), (SystemData.m_CurMapID, SystemData.IsOwnMapID(102)));
+        Assert.Equal([3, 17], SystemData.m_Home_UnlockBuilding.Keys);
+    }
+
+    private static void PlayAndDie(string preferences, string expected)
+    {
+        using (new SavedGame(preferences))
+        {
+            GameSaveMgr.InitGameData();
+            EveryChange.Make();
+            File.WriteAllText(expected, SystemData.userUniqueId + SavedGame.State);
+        }
+        Process.GetCurrentProcess().Kill();
+    }
+
+    private static void CarryOn(string preferences, string expected)
+    {
+        using var game = new SavedGame(preferences);
+        GameSaveMgr.InitGameData();
+        Assert.Equal(File.ReadAllText(expected), SystemData.userUniqueId + SavedGame.State);
+
+        SystemData.GainGold(1);
+        Assert.Equal(121, SystemData.m_Gold);
+    }
+}

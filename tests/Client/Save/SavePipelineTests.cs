@@ -1,0 +1,154 @@
+using System.Security.Cryptography;
+using Kind = SnakeArena.Client.Save.GameSaveMgr.eGameSaveDataType;
+
+namespace SnakeArena.Tests;
+
+public sealed class SavePipelineTests : IDisposable
+{
+    private readonly SavedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [IsolatedTheory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Every_kind_reaches_the_role_data_and_the_store_and_equals_a_fresh_rebuild(int cloudSwitch)
+    {
+        Assert.Equal(
+            [Kind.Startup, Kind.None],
+            Enum.GetValues<Kind>().Except(EveryChange.All.Select(change => change.Kind))
+        );
+        SystemData.m_SystemConfigInfo.m_VCloudSaveSystemConfig.m_iOpen = cloudSwitch;
+        GameSaveMgr.InitGameData();
+
+        foreach (var change in EveryChange.All)
+        {
+            change.Make();
+
+            var role = GameSaveMgr.reqSaveRoleData2Server.stSnakeRoleData!;
+            Assert.True(change.Shows(role), $"{change.Kind} is missing from {SavedGame.Describe(role)}");
+            if (cloudSwitch == 1)
+                Assert.Equal(
+                    Convert.ToHexStringLower(MD5.HashData(PackUtil.ToSdpBytes(role))),
+                    Preferences.GetString("OldGameSaveDataMd5")
+                );
+            GameSaveMgr.InitGameData();
+            Assert.Equal(SavedGame.Describe(role), SavedGame.State);
+        }
+        Assert.False(GameSaveMgr._waitForRecvDownload);
+    }
+
+    [IsolatedFact]
+    public void Lists_are_stored_in_the_forms_that_old_saves_have()
+    {
+        GameSaveMgr.InitGameData();
+        EveryChange.Make();
+        GameSaveMgr.SaveNewMapID(102);
+        GameSaveMgr.AddHomeNewStoreItem(501, 2);
+        GameSaveMgr.AddHomeNewStoreItem(733, 1);
+
+        Dictionary<string, string> expected = new()
+        {
+            ["HeadData"] = "1001|1005",
+            ["SkinData"] = "1000|1007",
+            ["SnowBallSkinData"] = "1|77",
+            ["CurCharData"] = "1*1|1|1001|1000&3*3|2|3002|1000&",
+            ["ItemData"] = """{"501":4,"118":5,"123":6,"126":7,"128":8}""",
+            ["SnowBallData"] = """{"iFirstNum":1,"iBattleNum":2,"iMaxKillNum":3,"iTotalKillNum":4,"iRankScore":-5}""",
+            ["TaskRewardList"] = "0|1|0|0|",
+            ["ChristmasTaskDataBase"] = "31|2|5*",
+            ["CommonTaskDataBase"] = "5,40|1|3*;6,;",
+            ["MapThemeSelection"] = "101|101;102",
+            ["Home_NewStoreItem"] = "501,2|733,1",
+        };
+        Assert.Equal(expected, expected.Keys.ToDictionary(key => key, key => Preferences.GetString(key)));
+        Assert.Equal(30, Preferences.GetInt("TotalCostGoldNum"));
+    }
+
+    [IsolatedFact]
+    public void A_character_is_stored_without_a_current_one_and_a_listener_may_record_in_the_middle_of_a_change()
+    {
+        GameSaveMgr.InitGameData();
+        SystemData.m_CurCharData = null;
+        EveryChange.UnlockCharacter(3);
+        Assert.Contains("3*3|2|", Preferences.GetString("CurCharData"));
+
+        SystemData.m_CurCharData = SystemData.GetCharacterData(3);
+        EventCenter.AddListener(EGameEvent.eGameEvent_ChangeSkin, () => SystemData.GainCandy(1));
+        GameSaveMgr.GetCharDataByID(3)!.m_Lv = 5;
+        GameSaveMgr.SaveCharacterData();
+        SystemData.GainGold(1);
+
+        Assert.Equal((5u, 1, 101), (SystemData.m_CurCharData!.m_Lv, SystemData.GetItemNum(118), SystemData.m_Gold));
+        Assert.False(GameSaveMgr._waitForRecvDownload);
+    }
+
+    [IsolatedFact]
+    public void Changes_that_say_nothing_or_need_the_network_leave_the_save_alone()
+    {
+        GameSaveMgr.InitGameData();
+        var before = SavedGame.State;
+        App.IsNetworkReachable = false;
+
+        Assert.All(
+            [Kind.Profile, Kind.BattleRecord, Kind.Startup, Kind.None],
+            kind => Assert.False(GameSaveMgr.ModifyInternal(kind, ref GameSaveMgr.reqSaveRoleData2Server))
+        );
+        Array.ForEach(["118;0", "x;5", "118;5;1", "999999;1"], GameSaveMgr.GainItemByStr);
+        GameSaveMgr.SaveOwnTail(1000, false);
+        GameSaveMgr.SaveBpExp(40);
+        SystemData.AddItem(7, -3);
+
+        Assert.Equal(before, SavedGame.State);
+        Assert.Empty(SystemData.m_ItemData);
+        Assert.False(SystemData.IsItemEnough(7, 0));
+    }
+
+    [IsolatedFact]
+    public void An_old_save_loses_only_what_its_version_must_lose()
+    {
+        GameSaveMgr.InitGameData();
+        foreach (var (version, points, tag) in new[] { (81, 150, 1), (80, 150, 0), (72, 0, 0) })
+        {
+            GameSaveMgr.UpdateCurVersion(version);
+            GameSaveMgr.SaveBpExp(150);
+            GameSaveMgr.UpdateFBBindGetRewardTag(1);
+            GameSaveMgr.InitAllDefaultValues();
+            Assert.Equal((points, tag), (Preferences.GetInt("CurBpExp"), Preferences.GetInt("FacebookBindRewardTag")));
+        }
+    }
+
+    [IsolatedFact]
+    public void A_new_week_clears_the_weekly_sign_ins_and_the_gold_count()
+    {
+        App.IsNetworkReachable = false; // so the device's clock counts: a Wednesday
+        GameSaveMgr.InitGameData();
+        GameSaveMgr.UpdateFirstLoginTimeWeek();
+        GameSaveMgr.UpdateSevenSignInState(1, true);
+        Assert.Equal(0, GameSaveMgr.GetWeeklyGoldLimit());
+        Preferences.SetInt("WeeklyLimitGoldNum", 70);
+
+        foreach (var (days, signedIn, gold) in new[] { (4, true, 70), (1, false, 0) })
+        {
+            Frames.Time.Advance(TimeSpan.FromDays(days));
+            GameSaveMgr.UpdateFirstLoginTimeWeek();
+            Assert.Equal((signedIn, gold), (SystemData.m_SevenSignInStateList[0], GameSaveMgr.GetWeeklyGoldLimit()));
+        }
+    }
+
+    [IsolatedTheory]
+    [InlineData(20, 3)]
+    [InlineData(30, 4)]
+    public void The_report_counts_an_active_day_after_a_whole_day_and_only_once_in_a_run(int hoursAgo, int days)
+    {
+        Preferences.SetInt("ActiveDays", 3);
+        Preferences.SetInt("LastReportActiveDayTs", GameTimeManager.TimeStamp - hoursAgo * 3600);
+        GameSaveMgr.InitGameData();
+
+        GameSaveMgr.ReportUserInfo();
+        Frames.Time.Advance(TimeSpan.FromDays(2));
+        GameSaveMgr.ReportUserInfo();
+
+        Assert.Equal((days, 100), (Preferences.GetInt("ActiveDays"), Preferences.GetInt("TotalGoldNum")));
+    }
+}
