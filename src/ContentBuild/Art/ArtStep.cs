@@ -10,16 +10,26 @@ public sealed class ArtStep : IContentStep
     public const string TextureFolder = "art/textures";
 
     private const string SharedFolder = "art/shared";
+    private const string PortraitFolder = "art/portraits";
 
     public void Run(BuildContext build)
     {
         var shared = ReadAll(build, build.Files(SharedFolder, "*.svg"), file => new[] { new SvgFile(file) });
+        var portraits = new ConcurrentDictionary<string, YamlEntry>();
+        build.Pieces.ForEachEntry(PortraitFolder, (_, model) => portraits[model.Key] = model);
         var atlases = build.Files(AtlasFolder, "*.svg").GroupBy(file => file.NameBelow(AtlasFolder).Split('/')[0]);
         build.ForEach(atlases, atlas => AddAtlas(build, atlas.Key, DrawingsOf(atlas)));
         build.ForEach(DrawingsOf(build.Files(TextureFolder, "*.svg")), drawing => AddTexture(build, drawing));
 
         List<Drawing> DrawingsOf(IEnumerable<SourceFile> files) =>
-            ReadAll(build, files, file => new SvgFile(file).Drawings(build.Pieces.Theme, shared));
+            ReadAll(
+                build,
+                files,
+                file =>
+                    new SvgFile(file)
+                        .Drawings(build.Pieces.Theme, shared)
+                        .Select(drawing => drawing.WithPortraits(portraits))
+            );
     }
 
     private static List<T> ReadAll<T>(

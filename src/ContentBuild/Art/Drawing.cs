@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using SnakeArena.Engine.Rendering;
 using Svg.Skia;
@@ -6,7 +7,7 @@ namespace SnakeArena.ContentBuild;
 
 /// <summary>One sprite, as an SVG document that stands on its own.</summary>
 /// <param name="Size">In SVG units, which are the units of the user interface too.</param>
-internal sealed record Drawing(string Name, string Svg, Vector2 Size, SourceLocation At)
+internal sealed partial record Drawing(string Name, string Svg, Vector2 Size, SourceLocation At)
 {
     private const float UnitsPerMetre = 100;
 
@@ -20,14 +21,32 @@ internal sealed record Drawing(string Name, string Svg, Vector2 Size, SourceLoca
 
     public required TextureWrap Wrap { get; init; }
 
+    /// <summary>The models that it shows as images.</summary>
+    private YamlEntry[] Portraits { get; init; } = [];
+
     public int Width => (int)MathF.Ceiling(Size.X * Scale);
     public int Height => (int)MathF.Ceiling(Size.Y * Scale);
 
     /// <summary>All that its pixels depend on.</summary>
-    public string PixelInputs => $"{Width} {Height} {Svg}";
+    public string PixelInputs => $"{Width} {Height} {Svg}{string.Concat(Portraits.Select(model => model.Value))}";
 
     /// <summary>All that its sprite depends on.</summary>
     public string SpriteInputs => $"{Name} {Scale} {Pivot} {Border} {Wrap} {PixelInputs}";
+
+    public Drawing WithPortraits(IReadOnlyDictionary<string, YamlEntry> models) =>
+        this with
+        {
+            Portraits =
+            [
+                .. from link in PortraitLink().Matches(Svg)
+                let name = link.Groups[1].Value
+                select models.GetValueOrDefault(name)
+                    ?? throw new ContentException(
+                        At,
+                        $"there is no portrait '{name}'{Spelling.Hint(name, models.Keys)}"
+                    ),
+            ],
+        };
 
     public Texture Rasterise()
     {
@@ -50,11 +69,21 @@ internal sealed record Drawing(string Name, string Svg, Vector2 Size, SourceLoca
         return BundleEntry.Of(Name, AssetFormat.Sprite, writer => SpriteFormat.Write(writer, sprite));
     }
 
+    [GeneratedRegex(@"portrait:(\w+)")]
+    private static partial Regex PortraitLink();
+
+    private string EmbeddedPortrait(Match link)
+    {
+        var mesh = ModelCompiler.ToMesh(Portraits.First(model => model.Key == link.Groups[1].Value));
+        return $"data:image/png;base64,{Convert.ToBase64String(ModelPicture.Of(mesh).EncodePng())}";
+    }
+
     private SKPicture Load(SKSvg svg)
     {
+        var source = PortraitLink().Replace(Svg, EmbeddedPortrait);
         try
         {
-            return svg.FromSvg(Svg) ?? throw new FormatException("it is not a picture");
+            return svg.FromSvg(source) ?? throw new FormatException("it is not a picture");
         }
         catch (Exception exception)
         {

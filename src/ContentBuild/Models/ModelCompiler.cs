@@ -27,7 +27,7 @@ internal static class ModelCompiler
     public static BundleEntry Compile(AssetDraft asset, YamlEntry entry) =>
         asset.Build.Cache.GetOrMake($"model {entry.Key} {entry.Value}", () => [Make(entry)])[0];
 
-    private static BundleEntry Make(YamlEntry entry)
+    public static Mesh ToMesh(YamlEntry entry)
     {
         var surface = Part(entry.Value.AsMap(), DefaultDetail);
         if (surface.Faces.Count == 0)
@@ -42,8 +42,11 @@ internal static class ModelCompiler
         ]);
         foreach (var slot in surface.Faces.Select(face => face.Slot ?? 0).Distinct())
             mesh.SetTriangles(surface.Indices(slot), slot);
-        return BundleEntry.Of(entry.Key, AssetFormat.Mesh, writer => MeshFormat.Write(writer, mesh));
+        return mesh;
     }
+
+    private static BundleEntry Make(YamlEntry entry) =>
+        BundleEntry.Of(entry.Key, AssetFormat.Mesh, writer => MeshFormat.Write(writer, ToMesh(entry)));
 
     private static Surface Part(YamlMap part, int outerDetail)
     {

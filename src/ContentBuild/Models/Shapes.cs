@@ -52,13 +52,14 @@ internal sealed class Shapes(YamlMap part, int detail)
     private Surface Disc(YamlItem size)
     {
         float[] radii = size.AsFloats() is [var inner, var outer] ? [inner, outer] : [0, size.AsPositive()];
+        float[] depths = [-part["depth"]?.AsFloat() ?? 0, 0];
         return Surface.Grid(
             detail + 1,
             2,
             (step, ring) =>
             {
                 var point = Outline.Direction(Sweep * step / detail) * radii[ring];
-                return new(new(point, 0), -Vector3.UnitZ, point / (2 * radii[1]) + new Vector2(0.5f));
+                return new(new(point, depths[ring]), -Vector3.UnitZ, point / (2 * radii[1]) + new Vector2(0.5f));
             }
         );
     }

@@ -2,20 +2,23 @@ using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.ContentBuild;
 
-/// <summary>Draws a mesh in its vertex colours, without a window. Transparency is not shown.</summary>
+/// <summary>Draws a mesh as glossy plastic in its vertex colours, without a window. Transparency is not shown.</summary>
 internal sealed class ModelPicture
 {
-    private const int Side = 768;
+    private const int Side = 512;
 
     private static readonly Vector3 s_towardsLight = Vector3.Normalize(new(-0.4f, 0.7f, -0.6f));
+    private static readonly Vector3 s_towardsHighlight = Vector3.Normalize(s_towardsLight - Vector3.UnitZ);
+    private static readonly Vector3 s_shade = new(0.66f, 0.62f, 0.8f);
 
     // From the front, a little to the side and above: models face +z.
-    private static readonly Matrix4x4 s_view = Matrix4x4.CreateRotationY(2.6f) * Matrix4x4.CreateRotationX(-0.5f);
+    private static readonly Matrix4x4 s_view = Matrix4x4.CreateRotationY(2.85f) * Matrix4x4.CreateRotationX(-0.25f);
 
     private readonly Texture _picture = new(Side, Side);
     private readonly float[] _depths = [.. Enumerable.Repeat(float.MaxValue, Side * Side)];
     private readonly Vector3[] _points;
     private readonly Vector3[] _colors;
+    private readonly Vector3[] _normals;
 
     private ModelPicture(Mesh mesh)
     {
@@ -23,7 +26,8 @@ internal sealed class ModelPicture
         var (low, high) = (turned.Aggregate(Vector3.Min), turned.Aggregate(Vector3.Max));
         var zoom = (Side - 2) / Math.Max(high.X - low.X, high.Y - low.Y);
         _points = Array.ConvertAll(turned, point => (point - (low + high) / 2) * zoom + new Vector3(Side / 2));
-        _colors = [.. mesh.Colors.ToArray().Zip(mesh.Normals.ToArray(), Lit)];
+        _colors = Array.ConvertAll(mesh.Colors.ToArray(), color => color.ToVector().AsVector3());
+        _normals = Array.ConvertAll(mesh.Normals.ToArray(), normal => Vector3.TransformNormal(normal, s_view));
     }
 
     public static Texture Of(Mesh mesh)
@@ -37,9 +41,16 @@ internal sealed class ModelPicture
         return picture._picture;
     }
 
-    private static Vector3 Lit(Color color, Vector3 normal) =>
-        color.ToVector().AsVector3()
-        * (0.7f + 0.3f * Vector3.Dot(Vector3.TransformNormal(normal, s_view), s_towardsLight));
+    private static Vector3 Lit(Vector3 color, Vector3 normal)
+    {
+        const float gloss = 0.4f;
+        var light = Maths.Fraction(-0.35f, 0.75f, Vector3.Dot(normal, s_towardsLight));
+        var highlight = Maths.Fraction(0.94f, 0.995f, Vector3.Dot(normal, s_towardsHighlight));
+        return Vector3.Min(
+            color * Vector3.Lerp(s_shade, Vector3.One, light) + new Vector3(highlight * gloss),
+            Vector3.One
+        );
+    }
 
     private void Fill(int first, int second, int third)
     {
@@ -61,8 +72,11 @@ internal sealed class ModelPicture
                 continue;
 
             _depths[y * Side + x] = depth;
-            var color = _colors[first] * shares.X + _colors[second] * shares.Y + _colors[third] * shares.Z;
+            var color = Lit(Blend(_colors, shares), Vector3.Normalize(Blend(_normals, shares)));
             _picture.SetPixel(x, y, new Color(color.X, color.Y, color.Z));
         }
+
+        Vector3 Blend(Vector3[] values, Vector3 shares) =>
+            values[first] * shares.X + values[second] * shares.Y + values[third] * shares.Z;
     }
 }
