@@ -9,6 +9,7 @@ internal static class GameRoutes
             ConnectionRequests.AddTo,
             // Features
             SaveRequests.AddTo,
+            ActivityRequests.AddTo,
             RoleRequests.AddTo
         );
 }
