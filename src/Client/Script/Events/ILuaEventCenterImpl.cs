@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Script;
 
 /// <summary>What the event bridge needs of a script environment.</summary>
+[HiddenFromScripts]
 public interface ILuaEventCenterImpl : IDisposable
 {
     nint LuaState { get; }

@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Script;
 
 /// <summary>Carries events between the event center and the scripts, in both directions.</summary>
+[HiddenFromScripts]
 public sealed class LuaEventCenterBridge
 {
     private readonly HashSet<int> mBroadcastLua = [];

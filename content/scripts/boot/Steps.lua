@@ -1,0 +1,46 @@
+-- Everything between the first frame and the lobby, in order. A step either has `run`, which is over when it returns,
+-- or `start(done)`, which calls `done()` later; `done(false)` ends the start-up. A `caption` stays until the next one.
+local Save = require "boot/Save"
+
+local loading = Game.GameLoadingModule.Instance
+local languages = Game.MultiLanguageManager.Instance
+
+-- "name:percent;..." of the reports to send. Those that are not listed are off.
+local reportShares = "waiting_data:100;logout_type:100;BindAccount_data:100;changeServer_data:100"
+
+local function prepare()
+    Game.ApplicationImpl.Instance:InitApplicationListener()
+    languages:InitMultiLanguageID()
+end
+
+local function applySettings()
+    Game.GameSetting.Instance:InitSystemSetting()
+    Game.SettingManager.InitReport(reportShares)
+end
+
+local function enterLobby()
+    Game.SceneLoadingShow.Instance:LoadSceneLua(Game.SceneType.maincity, false)
+end
+
+return {
+    { name = "application", run = prepare },
+    { name = "old downloads", start = function(done) loading:CheckOldRes(done) end },
+    { name = "first resources", start = function(done) loading:LoadingStep_010_FirstRes(done) end },
+    { name = "platform", caption = "boot_starting", start = function(done) loading:LoadingStep_200_SDKInitial(done) end },
+    { name = "data folder", start = function(done) loading:LoadingStep_400_CheckResource(done) end },
+
+    -- Rows are localised as they are parsed, so the language and any ConfigMgr.addToModifier come before the tables.
+    { name = "language", caption = "boot_tables", start = function(done) languages:InitMultiLanguage(done) end },
+    { name = "settings", run = applySettings },
+    { name = "tables", start = function(done) Game.ConfigMgr.InitData(done) end },
+    { name = "local save", caption = "boot_save", run = Save.load },
+
+    -- Login belongs here. It sets SystemData.m_bNetworkInitComplete when it succeeds, and goes on offline when not.
+
+    { name = "cloud save", caption = "boot_save", start = Save.synchronise },
+    { name = "new day", run = Save.settle },
+
+    -- What needs the settled save, such as activities and tasks, belongs here.
+
+    { name = "lobby", caption = "boot_lobby", run = enterLobby },
+}

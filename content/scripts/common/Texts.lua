@@ -1,0 +1,36 @@
+-- The texts of content/texts in the player's language. Further arguments fill "{0}", "{1}" and so on.
+local Texts = {}
+
+local function filled(text, ...)
+    local values = { ... }
+    return (text:gsub("{(%d+)}", function(index)
+        local value = values[index + 1]
+        return value ~= nil and tostring(value)
+    end))
+end
+
+--- From the section [UILanguage]; a missing text shows as its key.
+function Texts.ui(key, ...)
+    return filled(Game.MultiLanguageManager.Instance:GetUILanguage(key) or key, ...)
+end
+
+--- From the section [CommonText].
+function Texts.common(id, ...)
+    return filled(Game.UIFuncs.GetCommonTextStr(id), ...)
+end
+
+--- From the section [InitLangTxt], which is there from the first loading step on.
+function Texts.early(key, ...)
+    return filled(Game.ConfFact.LangFormat4DataInit(key), ...)
+end
+
+--- 1234567 as "1,234,567".
+function Texts.number(value)
+    local text, commas = string.format("%d", math.floor(value))
+    repeat
+        text, commas = text:gsub("^(-?%d+)(%d%d%d)", "%1,%2")
+    until commas == 0
+    return text
+end
+
+return Texts

@@ -1,0 +1,37 @@
+-- The loading screen: it shows how far boot/Boot has come.
+local Boot = require "boot/Boot"
+local Form = require "common/Form"
+local Texts = require "common/Texts"
+
+local Loading = Form.define()
+
+local barSpeed = 4 -- bar lengths a second
+
+function Loading:Init()
+    self.shown = 0
+end
+
+function Loading:OnUpdate(dt)
+    self.shown = math.min(Boot.progress, self.shown + barSpeed * dt)
+    self.m_Progress_Slider.Value = self.shown
+    self.m_Percent_Text.Text = math.floor(self.shown * 100) .. "%"
+
+    if Boot.hasFailed then
+        self:ShowFailure()
+    elseif Boot.caption then
+        self.m_Caption_Text.Text = Texts.early(Boot.caption)
+    end
+end
+
+function Loading:ShowFailure()
+    -- Before the first caption there are no texts to ask for.
+    self.m_Caption_Text.Text = Boot.caption and Texts.early "boot_failed" or "The game could not start."
+    self.m_Progress.Active = false
+    self.m_BtnQuit.Active = true
+end
+
+function Loading:OnBtnQuitClicked()
+    Game.App.Quit()
+end
+
+return Loading

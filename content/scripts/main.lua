@@ -1,0 +1,22 @@
+-- The globals through which the client runs the scripts.
+local Boot = require "boot/Boot"
+local Feedback = require "common/Feedback"
+local Form = require "common/Form"
+
+function CSCallLuaInit()
+    Form.installBinder()
+    Feedback.start()
+    Boot.start()
+end
+
+function CSCallLuaReset()
+    Form.removeBinder()
+end
+
+-- The client does its housekeeping for the scripts only while this exists. Forms have their own OnUpdate.
+function MainUpdate() end
+
+-- Repair entries come from a server. They are data, and are never run.
+function OnLuaCodeRepair()
+    Game.ILog.Info("Code repairs from the server are ignored.")
+end

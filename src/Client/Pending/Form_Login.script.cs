@@ -1,0 +1,3 @@
+namespace SnakeArena.Client;
+
+public partial class Form_Login : ScriptedForm { }

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LuaFunction
-{
-    public object?[] Call(params object?[] args) => [];
-}

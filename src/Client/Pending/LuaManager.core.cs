@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LuaManager() : Manager<LuaManager>(ManagerType.LuaManager)
-{
-    public static LuaEnv? GetLuaEnv() => null;
-}

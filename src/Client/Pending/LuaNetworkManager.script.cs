@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class LuaNetworkManager
+{
+    public static void Clear() { }
+}

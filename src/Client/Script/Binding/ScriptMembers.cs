@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Reflection;
+
+namespace SnakeArena.Client.Script;
+
+/// <summary>What a name means on a class or an object: something to call, to read or to set. Accessors get the owner first.</summary>
+internal readonly record struct ScriptMember(
+    HostFunction? Call = null,
+    HostFunction? Get = null,
+    HostFunction? Set = null
+);
+
+/// <summary>Looks up the members of the game's types for the prelude, which asks once for each name.</summary>
+internal static class ScriptMembers
+{
+    private const string Items = "[]";
+
+    private static readonly Dictionary<string, string> Operators = new()
+    {
+        ["__add"] = "op_Addition",
+        ["__sub"] = "op_Subtraction",
+        ["__mul"] = "op_Multiply",
+        ["__div"] = "op_Division",
+        ["__unm"] = "op_UnaryNegation",
+    };
+
+    public static ScriptMember Find(Type type, bool isClass, string name) =>
+        (name, isClass) switch
+        {
+            ("__tostring", _) => new(Call: self => [self[0]?.ToString() ?? ""]),
+            ("__call", true) => new(Call: Constructor(type)),
+            (_, true) when type.GetNestedType(name) is { } nested => new(Get: _ => [nested]),
+            (_, true) => Declared(type, name, BindingFlags.Static | BindingFlags.FlattenHierarchy),
+            ("__call", false) when type == typeof(HostFunction) => new(Call: call =>
+                ((HostFunction)call[0]!)(call[1..])
+            ),
+            ("__call", false) when type.IsSubclassOf(typeof(Delegate)) => Methods(type, [type.GetMethod("Invoke")!]),
+            ("__len", false) when type.IsAssignableTo(typeof(IEnumerable)) => new(Call: ScriptCollections.Count),
+            ("__pairs", false) when type.IsAssignableTo(typeof(IEnumerable)) => new(Call: ScriptCollections.Pairs),
+            ("Length", false) when type.IsArray => new(Get: ScriptCollections.Count),
+            ("GetType", false) => new(Call: _ => [type]),
+            (Items, false) => ScriptCollections.ItemsOf(type),
+            _ when Operators.TryGetValue(name, out var method) => Declared(type, method, BindingFlags.Static),
+            _ => Declared(type, name, BindingFlags.Instance),
+        };
+
+    private static ScriptMember Declared(Type type, string name, BindingFlags kind)
+    {
+        var isStatic = kind.HasFlag(BindingFlags.Static);
+        var members = type.GetMember(name, kind | BindingFlags.Public).Where(ScriptExposure.Allows).ToArray();
+        return members.FirstOrDefault() switch
+        {
+            FieldInfo field => Field(field),
+            PropertyInfo property => Property(property),
+            _ when isStatic => Methods(type, [.. members.OfType<MethodInfo>().Where(IsNoAccessor)]),
+            _ => Methods(type, [.. members.OfType<MethodInfo>().Where(IsNoAccessor), .. Extensions(name)]) with
+            {
+                Get = Methods(type, Extensions("get_" + name)).Call,
+                Set = Methods(type, Extensions("set_" + name)).Call,
+            },
+        };
+
+        MethodBase[] Extensions(string methodName) => [.. ScriptTypes.ExtensionsOf(type, methodName)];
+    }
+
+    /// <summary>Called by its own name, an accessor would pass by the rules for its property.</summary>
+    private static bool IsNoAccessor(MethodInfo method) => method.Name.Split('_')[0] is not ("get" or "set");
+
+    private static ScriptMember Methods(Type type, MethodBase[] methods) =>
+        methods is [] ? default : new(Call: new MethodGroup($"{type.Name}.{methods[0].Name}", methods).Call);
+
+    private static HostFunction Constructor(Type type)
+    {
+        var constructors = new MethodGroup(type.Name, [.. type.GetConstructors().Where(ScriptExposure.Allows)]);
+        return arguments =>
+            type.IsValueType && arguments.Length == 1
+                ? [Activator.CreateInstance(type)]
+                : constructors.Call(arguments[1..]);
+    }
+
+    private static ScriptMember Field(FieldInfo field) =>
+        Value(field, field.FieldType, field.GetValue, field.IsInitOnly || field.IsLiteral ? null : field.SetValue);
+
+    private static ScriptMember Property(PropertyInfo property)
+    {
+        var (getter, setter) = (property.GetGetMethod(), property.GetSetMethod());
+        return Value(
+            property,
+            property.PropertyType,
+            getter is null ? null : owner => Overload.Run(getter, owner, []),
+            setter is null ? null : (owner, value) => Overload.Run(setter, owner, [value])
+        );
+    }
+
+    private static ScriptMember Value(
+        MemberInfo member,
+        Type type,
+        Func<object?, object?>? get,
+        Action<object?, object?>? set
+    )
+    {
+        if (!ScriptExposure.CanCross(type))
+            return default;
+        var canSet = set is not null && ScriptExposure.AllowsSetting(member, type);
+        return new(Get: get is null ? null : owner => [get(owner[0])], Set: canSet ? Assign : null);
+
+        object?[] Assign(object?[] ownerAndValue)
+        {
+            set!(ownerAndValue[0], LuaConvert.To(ownerAndValue[1], type));
+            return [];
+        }
+    }
+}

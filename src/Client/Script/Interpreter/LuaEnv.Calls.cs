@@ -1,0 +1,123 @@
+namespace SnakeArena.Client.Script;
+
+/// <summary>Client code that a script calls. It gets raw values (see <see cref="LuaConvert"/>) and returns its results.</summary>
+internal delegate object?[] HostFunction(object?[] arguments);
+
+public sealed partial class LuaEnv
+{
+    private const int SpareStackSlots = 16;
+
+    private readonly List<HostFunction> _hostFunctions = [];
+    private readonly List<KeraLua.LuaFunction> _nativeCallbacks = [];
+    private int _openCalls;
+
+    /// <summary>Begins work on the stack; disposing of the result restores its height.</summary>
+    internal LuaCall Enter()
+    {
+        if (IsClosed)
+            throw new LuaException("The script environment is closed.");
+        Reserve(0);
+        _openCalls++;
+        return new LuaCall(this, Stack.GetTop());
+    }
+
+    /// <summary>Like <see cref="Enter"/>, and pushes the error handler and the function; the arguments come next.</summary>
+    internal LuaCall BeginCall(LuaFunction function)
+    {
+        var call = Enter();
+        Stack.RawGetInteger(Registry, _errorHandler);
+        Stack.RawGetInteger(Registry, function.Reference);
+        return call;
+    }
+
+    /// <summary>Calls the function with all that was pushed after it, and returns how many results lie on top.</summary>
+    internal int Run(LuaCall call, int results = AllResults)
+    {
+        var handler = call.Height + 1;
+        ThrowOnError(Stack.PCall(Stack.GetTop() - handler - 1, results, handler));
+        Reserve(0);
+        return Stack.GetTop() - handler;
+    }
+
+    internal void Leave(LuaCall call)
+    {
+        Stack.SetTop(call.Height);
+        _openCalls--;
+        CloseWhenIdle();
+    }
+
+    internal void Reserve(int slots)
+    {
+        if (!Stack.CheckStack(slots + SpareStackSlots))
+            throw new LuaException("The script stack is full.");
+    }
+
+    /// <summary>The number under which the prelude calls the function.</summary>
+    private int Register(HostFunction function)
+    {
+        _hostFunctions.Add(function);
+        return _hostFunctions.Count - 1;
+    }
+
+    private KeraLua.LuaFunction Keep(KeraLua.LuaFunction callback)
+    {
+        _nativeCallbacks.Add(callback);
+        return callback;
+    }
+
+    /// <summary>Every call from a script: (number, arguments...) gives (true, results...) or (false, message).</summary>
+    private int Dispatch(nint state)
+    {
+        var caller = Stack;
+        var stack = Stack = StackOf(state);
+        try
+        {
+            var function = _hostFunctions[(int)stack.ToInteger(1)];
+
+            // The arguments stay on the stack from position 1, where an inverse broadcast reads them.
+            stack.Remove(1);
+            var arguments = new object?[stack.GetTop()];
+            for (var i = 0; i < arguments.Length; i++)
+                arguments[i] = ReadRaw(i + 1);
+
+            var results = function(arguments);
+            Reserve(results.Length);
+            stack.PushBoolean(true);
+            foreach (var result in results)
+                PushAny(result);
+            return results.Length + 1;
+        }
+        catch (Exception e)
+        {
+            stack.SetTop(0);
+            stack.PushBoolean(false);
+            stack.PushString(e is LuaException ? e.Message : e.ToString());
+            return 2;
+        }
+        finally
+        {
+            Stack = caller;
+        }
+    }
+
+    private LuaStack StackOf(nint state) => state == _main.Handle ? _main : LuaStack.FromIntPtr(state);
+
+    private void CloseWhenIdle()
+    {
+        if (!IsClosed || _openCalls > 0 || _nativeCallbacks.Count == 0)
+            return;
+
+        // Counts as a call, because finalizers of scripts may call the client while the state closes.
+        _openCalls++;
+        _main.Dispose();
+        _nativeCallbacks.Clear();
+        _objects.Clear();
+        _slotByObject.Clear();
+    }
+}
+
+/// <summary>A stretch of work on the Lua stack, which began at the given height.</summary>
+internal readonly record struct LuaCall(LuaEnv Env, int Height) : IDisposable
+{
+    public void Dispose() => Env.Leave(this);
+}

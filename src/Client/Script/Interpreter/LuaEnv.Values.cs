@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace SnakeArena.Client.Script;
+
+public sealed partial class LuaEnv
+{
+    /// <summary>Pushes a value; the common numbers and flags are not boxed.</summary>
+    internal void Push<T>(T value)
+    {
+        if (typeof(T) == typeof(float))
+            Stack.PushNumber(Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(int))
+            Stack.PushInteger(Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(uint))
+            Stack.PushInteger(Unsafe.As<T, uint>(ref value));
+        else if (typeof(T) == typeof(ulong))
+            Stack.PushInteger(Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(byte))
+            Stack.PushInteger(Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(bool))
+            Stack.PushBoolean(Unsafe.As<T, bool>(ref value));
+        else
+            PushAny(value);
+    }
+
+    internal void PushAny(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                Stack.PushNil();
+                break;
+            case bool flag:
+                Stack.PushBoolean(flag);
+                break;
+            case string or char:
+                Stack.PushString(value.ToString());
+                break;
+            case byte[] bytes:
+                Stack.PushBuffer(bytes);
+                break;
+            case ulong bits:
+                Stack.PushInteger((long)bits);
+                break;
+            case int or long or uint or short or ushort or byte or sbyte or Enum:
+                Stack.PushInteger(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double or decimal:
+                Stack.PushNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            case LuaReference reference when reference.Env == this:
+                Stack.RawGetInteger(Registry, reference.Reference);
+                break;
+            case LuaReference:
+                throw new LuaException("The value belongs to another script environment.");
+            case Delegate { HasSingleTarget: true, Target: LuaFunction function }:
+                PushAny(function);
+                break;
+            case Type type when !ScriptExposure.Allows(type):
+                Stack.PushNil();
+                break;
+            case ISdpStruct wrapper when WireValues.TryUnwrap(wrapper, out var plain):
+                PushAny(plain);
+                break;
+            default:
+                PushObject(value);
+                break;
+        }
+    }
+
+    /// <summary>Reads a stack position as a type; the common numbers and flags are not boxed.</summary>
+    internal T? Read<T>(int index)
+    {
+        if (typeof(T) == typeof(bool) && Stack.Type(index) == LuaType.Boolean)
+            return Unsafe.BitCast<bool, T>(Stack.ToBoolean(index));
+        if (typeof(T) == typeof(float) && Stack.Type(index) == LuaType.Number)
+            return Unsafe.BitCast<float, T>((float)Stack.ToNumber(index));
+        if (
+            typeof(T) == typeof(int)
+            && Stack.IsInteger(index)
+            && Stack.ToInteger(index) is var whole
+            && whole == (int)whole
+        )
+            return Unsafe.BitCast<int, T>((int)whole);
+        return LuaConvert.To<T>(ReadRaw(index));
+    }
+
+    /// <summary>The value at a stack position in the raw form that <see cref="LuaConvert"/> describes.</summary>
+    internal object? ReadRaw(int index) =>
+        Stack.Type(index) switch
+        {
+            LuaType.Boolean => Stack.ToBoolean(index),
+            LuaType.Number when Stack.IsInteger(index) => Stack.ToInteger(index),
+            LuaType.Number => Stack.ToNumber(index),
+            LuaType.String => Stack.ToBuffer(index, callMetamethod: false),
+            LuaType.Table or LuaType.Function => ReferenceTo(index),
+            LuaType.UserData => ObjectAt(index),
+            _ => null,
+        };
+}

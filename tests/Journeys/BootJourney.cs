@@ -1,0 +1,23 @@
+namespace SnakeArena.Tests;
+
+public class BootJourney
+{
+    [IsolatedFact]
+    public void A_new_player_passes_the_loading_screen_reaches_the_lobby_and_starts_an_endless_battle()
+    {
+        using var game = Game.StartInWindow();
+        game.WaitUntil(() => Game.Find("Form_Login/m_Progress")?.Get<SlideBar>()!.Value > 0.4f);
+        Assert.EndsWith("...", game.TextOf("Form_Login/m_Caption"));
+        game.Photograph("loading");
+
+        game.ReachLobby();
+        Frames.Run(0.5);
+        game.PhotographInAllShapes("lobby");
+        Assert.True(SystemData.m_IsConfigLoadDone);
+        Assert.Equal(1001, SystemData.m_curHeadSkin);
+
+        game.ClickForReal("Form_Lobby/m_BtnPlay");
+        game.WaitUntilGone("Form_Lobby");
+        Assert.Equal((SceneType.battle, eGameModeType.EndLess), (SystemData.m_SceneType, SystemData.m_GameModeType));
+    }
+}
