@@ -29,4 +29,12 @@ public sealed class GuideMgr : GameLogicMgr<GuideMgr>
         Preferences.GetInt(JsonHashIDs.GuideData) is not 0 and var step ? step : FirstStep;
 
     public void ResetGuideData() { }
+
+    public bool IsGuideUIOpen() => false;
+
+    public void CheckSpeedUpBtnTrigger() { }
+
+    public GuideFightEndData GetGuideFightEndData() => new();
+
+    public void ClearFightEndData() { }
 }

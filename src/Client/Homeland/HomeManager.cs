@@ -6,4 +6,6 @@ public sealed class HomeManager : Singleton<HomeManager>
     public bool InitComplete => false;
 
     public void Destroy() { }
+
+    public void Enter() { }
 }

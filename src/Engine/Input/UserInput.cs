@@ -11,6 +11,9 @@ public static class UserInput
 
     public static IInputSource? Source { get; set; }
 
+    /// <summary>Null on a machine that has none.</summary>
+    public static IGyroscope? Gyroscope { get; set; }
+
     /// <summary>Screen pixels, y up.</summary>
     public static Vector2 PointerPosition { get; private set; }
     public static Vector2 PointerDelta { get; private set; }

@@ -5,4 +5,12 @@ public sealed class SnowSnake : CollisionEntityBase, ISkinEffectHost
 {
     public EffectComp effectComp { get; } = new();
     public Dictionary<string, WorldNode> bindPosDic { get; } = [];
+
+    public static SnowSnake? player => null;
+
+    public FightPlayerData m_PlayerAttrData { get; } = new();
+    public SnowSnakeHead m_SnakeHead { get; } = new();
+    public SnowBallObject? snowBallObj => null;
+    public bool isPlayer => this == player;
+    public bool dieing => false;
 }

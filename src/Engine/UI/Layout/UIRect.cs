@@ -97,6 +97,13 @@ public sealed class UIRect : Component
 
     public void FillParent() => (AnchorFrom, AnchorTo, SizeOffset, Offset) = (default, Vector2.One, default, default);
 
+    /// <summary>Puts the lower edge that far above the lower anchor, and leaves the upper edge where it is.</summary>
+    public void SetBottomInset(float inset)
+    {
+        var rise = inset - (Offset.Y - SizeOffset.Y * Pivot.Y);
+        (Offset, SizeOffset) = (Offset + Vector2.UnitY * rise * (1 - Pivot.Y), SizeOffset - Vector2.UnitY * rise);
+    }
+
     /// <summary>The upright box around this rectangle in another node's space.</summary>
     public Rect BoundsIn(WorldNode other)
     {

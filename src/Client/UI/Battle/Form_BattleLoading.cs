@@ -1,0 +1,90 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>The loading screen of a scene switch. It is also what sets a loaded battle up and starts it.</summary>
+public sealed class Form_BattleLoading : UIBase
+{
+    private const float Loaded = 100;
+
+    /// <summary>Updates between a battle's set-up and its start, in which its forms arrive.</summary>
+    private const int SettlingUpdates = 3;
+
+    private int m_FrameDelay = SettlingUpdates;
+
+    public Form_BattleLoading() => CanGlobalBack = false;
+
+    private Picture Bar => field ??= View.Require<Picture>("m_Loading_silder");
+    private Label Percentage => field ??= View.Require<Label>("m_Loading_text");
+
+    public override void OnActive()
+    {
+        m_FrameDelay = SettlingUpdates;
+        UIStatic.StackMain.DestroyAll();
+        ShowProgress(SceneLoadingShow.Instance.m_LoadingProgress);
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        var progress = SceneLoadingShow.Instance.m_LoadingProgress;
+        ShowProgress(progress);
+        if (progress != Loaded)
+            return;
+
+        switch (SceneLoadingShow.Instance.m_SceneType)
+        {
+            case SceneType.maincity:
+                RemoveFromStack();
+                break;
+            case SceneType.battle:
+                AdvanceSnakeBattle(BattleManager.Instance);
+                break;
+            case SceneType.Homeland:
+                RemoveFromStack();
+                HomeManager.Instance.Enter();
+                break;
+            case SceneType.SnowBall:
+                AdvanceSnowballBattle(SnowBattleManager.Instance);
+                break;
+        }
+    }
+
+    public override void OnInactive()
+    {
+        if (SceneLoadingShow.Instance.m_SceneType is SceneType.battle or SceneType.Homeland)
+            ModelCtrl.Instance.Clear();
+    }
+
+    private void ShowProgress(float progress)
+    {
+        Percentage.SetText($"{(int)progress}%");
+        Bar.Fill = progress / Loaded;
+    }
+
+    private void AdvanceSnakeBattle(BattleManager battle)
+    {
+        if (!battle.m_HasInit)
+        {
+            battle.Init();
+        }
+        else if (--m_FrameDelay <= 0)
+        {
+            RemoveFromStack();
+            battle.EnterBattle();
+            battle.AfterLoadingShow();
+        }
+    }
+
+    private void AdvanceSnowballBattle(SnowBattleManager battle)
+    {
+        if (!battle.m_HasInit)
+        {
+            battle.Init();
+        }
+        else if (--m_FrameDelay <= 0)
+        {
+            RemoveFromStack();
+            battle.EnterBattle();
+            ModelCtrl.Instance.Clear();
+            battle.AfterLoadingShow();
+        }
+    }
+}

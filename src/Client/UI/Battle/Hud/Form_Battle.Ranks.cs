@@ -1,0 +1,163 @@
+namespace SnakeArena.Client.UI;
+
+// The refresh of the rank list is the battle's only ranking, and the clock of its virtual players.
+public sealed partial class Form_Battle
+{
+    private const float rankRefreshTime = 2;
+    private const int ShownRanks = 10;
+    private const float RowHeight = 16;
+    private const float ListPadding = 3;
+    private const int TopRanksTip = 2;
+    private const int FirstPlaceTip = 3;
+    private const float Thousandth = 0.001f;
+
+    private readonly List<BattleRankItem> m_battleRoleInfo = [];
+    private readonly Dictionary<int, FightPlayerData> rankDataDic = [];
+    private float rankRefreshTimer = rankRefreshTime;
+    private int lastRank = 1;
+    private int selfRank = 1;
+    private int mapShowCnt = 1;
+    private int m_totalWeight;
+    private float m_fDefalutHeight;
+    private RankGlowAnimator? m_rankGlowAnimtor;
+
+    private WorldNode RankList => field ??= View.Require("m_RankPanel/m_RankList");
+    private UIRect RankBackground => RankList.Require("m_Rankbg").Rect;
+    private WorldNode ClimbMarker => RankList.Require("m_top_play");
+
+    public void SetStartUIState(bool state) => View.Require("m_RankPanel").Active = state;
+
+    public void RefreshRankData()
+    {
+        if (SystemData.m_GameModeType != eGameModeType.Feast)
+            VirtualPlayerManager.Instance.RefreshVirtualPlayerData();
+        InitBattleRankPanel();
+    }
+
+    public void InitBattleRankPanel()
+    {
+        RankFighters(BattleManager.Instance.m_AllFightList);
+        ShowRankRows(Math.Min(rankDataDic.Count, ShownRanks));
+    }
+
+    /// <summary>Draws from pairs of a weight and a rank shift in thousandths.</summary>
+    public int GetRandomUpRank(IEnumerable<int[]> ratio)
+    {
+        var draw = Rng.Range(0, m_totalWeight);
+        foreach (var entry in ratio)
+        {
+            if (entry is [var weight, var shift, ..] && (draw -= weight) < 0)
+                return (int)(shift * Thousandth);
+        }
+        return 0;
+    }
+
+    /// <summary>A new row in a scroll view; null when the row's blueprint or the view's content is missing.</summary>
+    private static BattleRankItem? CreateRow(WorldNode list, float y)
+    {
+        var blueprint = ResLoadMgr.Instance.LoadAsset<WorldNode>(nameof(BattleRankItem), ResourceType.Blueprint);
+        if (blueprint is null || list.Find("Viewport/Content") is not { } content)
+            return null;
+        var row = blueprint.Clone(content);
+        row.ResetLocalPose();
+        row.LocalPosition = new Vector3(0, y, 0);
+        return new BattleRankItem(row);
+    }
+
+    private static void HideRowsFrom(List<BattleRankItem> rows, int first)
+    {
+        for (var i = first; i < rows.Count; i++)
+            rows[i].SetItemActive(false);
+    }
+
+    private void InitAnimator()
+    {
+        m_rankGlowAnimtor = ClimbMarker.Require("m_top_play_Glow").GetOrAdd<RankGlowAnimator>();
+        m_rankGlowAnimtor.Init(ClimbMarker);
+        m_fDefalutHeight = RankBackground.Height;
+    }
+
+    private void ResetRanks()
+    {
+        var playerRankConfig = CData_PlayerRandomRank.GetInstance().GetValue_ById(1);
+        if (playerRankConfig.m_RandomRank.Length >= 2)
+            m_totalWeight = playerRankConfig.m_RandomUpDown.Where(entry => entry.Length >= 2).Sum(entry => entry[0]);
+        ClimbMarker.Active = false;
+        mapShowCnt = CurrentBattle.LeadersOnMap;
+    }
+
+    private void HideRanks()
+    {
+        HideRowsFrom(m_battleRoleInfo, 0);
+        rankRefreshTimer = rankRefreshTime;
+    }
+
+    private void TickRanks(float dt)
+    {
+        rankRefreshTimer += dt;
+        if (rankRefreshTimer < rankRefreshTime)
+            return;
+        rankRefreshTimer = 0;
+        RefreshRankData();
+    }
+
+    private void RankFighters(List<FightPlayerData> fighters)
+    {
+        fighters.Sort(static (a, b) => (b.Score, a.AccountId).CompareTo((a.Score, b.AccountId)));
+        for (var rank = 1; rank <= fighters.Count; rank++)
+        {
+            var fighter = rankDataDic[rank] = fighters[rank - 1];
+            if (fighter.IsPlayer)
+                RankPlayer(rank);
+            fighter.Rank = rank;
+
+            // A leader must be seen on the map, so a snake that nobody watches makes room for it.
+            if (rank <= mapShowCnt && fighter.BVirtual)
+                BattleManager.Instance.DeleteOutSightPlayer();
+        }
+    }
+
+    private void RankPlayer(int rank)
+    {
+        selfRank = rank;
+        if (rank == 1 && lastRank > 1)
+            EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, FirstPlaceTip, "");
+        else if (rank < ShownRanks && lastRank > ShownRanks)
+            EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, TopRanksTip, "");
+
+        if (m_battleRoleInfo.Count > 0)
+        {
+            if (rank < lastRank && rank <= m_battleRoleInfo.Count)
+                LightUp(m_battleRoleInfo[rank - 1]);
+            lastRank = rank;
+        }
+        BattleManager.Instance.m_SelfRank = rank;
+    }
+
+    private void LightUp(BattleRankItem row)
+    {
+        m_rankGlowAnimtor?.AnimationStart();
+        ClimbMarker.Position = ClimbMarker.Position with { Y = row.GetWorldNode().Position.Y };
+    }
+
+    private void ShowRankRows(int count)
+    {
+        for (var i = 0; i < count && (i < m_battleRoleInfo.Count || TryAddRankRow()); i++)
+        {
+            // A player below the list takes its last row.
+            var rank = i == ShownRanks - 1 ? Math.Max(selfRank, ShownRanks) : i + 1;
+            m_battleRoleInfo[i].SetData(rank, rankDataDic[rank]);
+            m_battleRoleInfo[i].SetItemActive(true);
+        }
+        HideRowsFrom(m_battleRoleInfo, count);
+    }
+
+    private bool TryAddRankRow()
+    {
+        if (CreateRow(RankList, -RowHeight * m_battleRoleInfo.Count) is not { } row)
+            return false;
+        m_battleRoleInfo.Add(row);
+        RankBackground.SetBottomInset(m_fDefalutHeight - RowHeight * m_battleRoleInfo.Count - ListPadding);
+        return true;
+    }
+}

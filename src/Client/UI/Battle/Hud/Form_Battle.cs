@@ -1,0 +1,110 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>
+/// The HUD of the snake modes: time, lives, running skills and the live ranking. The battle needs it even when nobody
+/// looks, since it announces the battle's start and keeps the ranks.
+/// </summary>
+public sealed partial class Form_Battle : BattleForm
+{
+    private eGameModeType m_ModeType = eGameModeType.TimeLimit;
+
+    private WorldNode TimePanel => field ??= View.Require("m_CountTime");
+    private Label TimeLeft => field ??= TimePanel.Require<Label>("m_CountDown");
+    private Label LivesLeft => field ??= TimePanel.Require<Label>("m_Life/m_Text_Life");
+    private WorldNode FeastNotice => field ??= TimePanel.Require("m_FeastInfo");
+
+    public override void Init(WorldNode view)
+    {
+        BindButton("m_btnExit", OnBtnExitClicked);
+        BindButton("m_btnCamera", OnBtnCameraClicked);
+        BindButton("m_btnClose", OnBtnCloseClicked);
+    }
+
+    public override void OnActive()
+    {
+        m_canvas.Mode = CanvasMode.Overlay;
+        m_ModeType = SystemData.m_GameModeType;
+        ResetTimePanel();
+        ResetRanks();
+        HideReadOut();
+        SkillTip.Active = false;
+        ResetKillSign();
+        Listen();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_OnBattleInited);
+
+        TimePanel.Require("m_Life").Active = m_ModeType == eGameModeType.Feast;
+        OnLifeChange();
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        if (BattleManager.Instance.bGamePause)
+            return;
+        DrainSkillSlots(dt);
+        TickRanks(dt);
+    }
+
+    public override void OnInactive()
+    {
+        base.OnInactive();
+        HideRanks();
+        OnClearSkillShow();
+        bShowKillSign = false;
+    }
+
+    public override void OnDestroy() => StopReadOut();
+
+    public void UpdateBattleTime(int seconds)
+    {
+        if (Inited)
+            TimeLeft.Text = GameTimeManager.GetTimeTextByTotalSec(seconds, true);
+    }
+
+    public void SetCountTimeShow(bool state)
+    {
+        if (!Inited)
+            return;
+        TimePanel.Active = state;
+        FeastNotice.Active = false;
+        HideKillSign();
+    }
+
+    public void ShowSpecialEventStartInfo(int modeType)
+    {
+        if (Inited && modeType == (int)eGameModeType.Feast && !BattleManager.Instance.m_bInFeastTime)
+            FeastNotice.Active = true;
+    }
+
+    public void OnBtnExitClicked() => BattleManager.Instance.OnGameOver();
+
+    public void OnBtnCameraClicked() => BattleManager.Instance.ChangeCameraType(false);
+
+    protected override void AfterInit() => InitAnimator();
+
+    private void ResetTimePanel()
+    {
+        TimePanel.Active = m_ModeType switch
+        {
+            eGameModeType.TimeLimit => true,
+            eGameModeType.EndLess => false,
+            eGameModeType.Feast => !BattleManager.Instance.m_bInFeastTime,
+            _ => TimePanel.Active,
+        };
+        FeastNotice.Active = false;
+        TimeLeft.Text = "";
+    }
+
+    private void Listen()
+    {
+        Subscriptions.Add<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+        Subscriptions.Add<int, bool, float>(EGameEvent.eGameEvent_ResetSkillTime, OnResetSkillTime);
+        Subscriptions.Add(EGameEvent.eGameEvent_ClearSkill, OnClearSkillShow);
+        Subscriptions.Add(EGameEvent.eGameEvent_OnLifeChange, OnLifeChange);
+    }
+
+    private void OnLifeChange()
+    {
+        if (Snake.player?.m_PlayerAttrData is { LifeNum: > 0 } player)
+            LivesLeft.SetNumber(player.LifeNum - 1);
+    }
+}

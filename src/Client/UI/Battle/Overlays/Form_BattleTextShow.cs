@@ -1,0 +1,151 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>Shows the player's length changes as flying numbers, and one line of news about the battle.</summary>
+public sealed partial class Form_BattleTextShow : BattleForm
+{
+    private const float DefaultTickSeconds = 0.5f;
+
+    // Changes are gathered here, so that a burst of small ones becomes one text.
+    private static readonly Queue<int> textQueue = [];
+    private static readonly Queue<int> textDamageQueue = [];
+    private static Form_BattleTextShow? m_Form;
+    private static bool isTaskRewardMode;
+
+    private readonly Queue<FlyingText> textObjPool = [];
+    private bool isDoubleScoreMode;
+    private float curDegree = 360;
+    private float damageTextTimer;
+    private float textTimer = 0.2f;
+
+    /// <summary>A mode whose section the battle's document lacks keeps the style of the text before it.</summary>
+    private FlyingTextSettings _style = new VBttleFlyingTextConfig
+    {
+        m_iRadius = 20,
+        m_iDegreeIncrease = 15,
+        m_fDistanceX = 50,
+        m_fEndPos = 50,
+        m_fMoveAngle = 90,
+        m_fScale1 = 1.2f,
+        m_fScale1Time = 0.1f,
+        m_fScale2 = 1,
+        m_fScale2Time = 0.1f,
+        m_fFadeOutTime = 0.5f,
+    };
+
+    private WorldNode Content => field ??= View.Require("m_Content");
+    private FlyingTextMode GainMode => isDoubleScoreMode ? FlyingTextMode.DoubleScore : FlyingTextMode.Normal;
+
+    public static void ShowText(int num, bool isTaskReward, bool immediate)
+    {
+        if (!BattleManager.Instance.m_HasInit)
+            return;
+        isTaskRewardMode = isTaskReward;
+        if (immediate)
+            m_Form?.ShowTextFunc(num);
+        else
+            (num < 1 ? textDamageQueue : textQueue).Enqueue(num);
+    }
+
+    public override void OnActive()
+    {
+        SetUpTips();
+        Subscriptions.Add<int, string>(EGameEvent.eGameEvent_BattleTips, BattleTipsEvent);
+        Subscriptions.Add<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+        Subscriptions.Add(EGameEvent.eGameEvent_ClearSkill, OnClearSkill);
+        Subscriptions.Add<int>(EGameEvent.eSnakeEatSkill, OnSnakeEatSkill);
+        m_canvas.Mode = CanvasMode.Overlay;
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        Tick(ref damageTextTimer, dt, FlyingTextMode.Damage, textDamageQueue);
+        Tick(ref textTimer, dt, GainMode, textQueue);
+    }
+
+    public override void OnInactive()
+    {
+        base.OnInactive();
+        ResetTips();
+    }
+
+    public override void OnDestroy()
+    {
+        if (m_Form == this)
+            m_Form = null;
+    }
+
+    protected override void AfterInit() => m_Form = this;
+
+    private static FlyingTextSettings? StyleOf(FlyingTextMode mode) =>
+        mode switch
+        {
+            FlyingTextMode.DoubleScore => SystemData.m_BattleConfig.m_VBttleFlyingTextDoubleScoreConfig,
+            FlyingTextMode.TaskReward => SystemData.m_BattleConfig.m_VBttleTextTaskRewardConfig,
+            _ => SystemData.m_BattleConfig.m_VBttleFlyingTextConfig,
+        };
+
+    /// <summary>Each tick shows the older half of what waits, so a burst tails off over a few texts.</summary>
+    private void Tick(ref float timer, float dt, FlyingTextMode mode, Queue<int> waiting)
+    {
+        timer += dt;
+        if (timer < (StyleOf(mode)?.m_fCd ?? DefaultTickSeconds))
+            return;
+        timer = 0;
+        var sum = 0;
+        for (var taken = 0; taken < waiting.Count; taken++)
+            sum += waiting.Dequeue();
+        if (sum != 0)
+            ShowTextFunc(sum);
+    }
+
+    private void ShowTextFunc(int totalnum)
+    {
+        var mode = TakeMode(totalnum);
+        _style = StyleOf(mode) ?? _style;
+        if (
+            Snake.player is not { } player
+            || !TryProject(Camera.Main, player.m_SnakeHead.GetPosition(), Content.Rect, out var head)
+            || TakeText() is not { } text
+        )
+            return;
+
+        // Texts walk round a circle above the head, so that they do not hide each other.
+        var (sin, cos) = MathF.SinCos(curDegree * Maths.ToRadians);
+        curDegree -= _style.m_iDegreeIncrease;
+        text.SetPos(head.X + _style.m_iRadius * cos, head.Y + _style.m_fDistanceX + _style.m_iRadius * sin, 0);
+        text.SetData(totalnum, mode);
+        text.Fly(_style).ThenCall(() => GiveBack(text));
+    }
+
+    private FlyingTextMode TakeMode(int change)
+    {
+        if (change < 0)
+            return FlyingTextMode.Damage;
+        var mode = isTaskRewardMode ? FlyingTextMode.TaskReward : GainMode;
+        isTaskRewardMode = false;
+        return mode;
+    }
+
+    private FlyingText? TakeText()
+    {
+        if (textObjPool.TryDequeue(out var idle))
+            return idle;
+        var node = ResLoadMgr.Instance.LoadAsset<WorldNode>(nameof(FlyingText), ResourceType.Blueprint)?.Clone(Content);
+        node?.Active = true;
+        return node is null ? null : new FlyingText(node);
+    }
+
+    private void GiveBack(FlyingText text)
+    {
+        text.ResetStatus();
+        textObjPool.Enqueue(text);
+    }
+
+    private void OnSkill(int skillId, string effName, ulong accId, bool onlySelfShow, bool bShow)
+    {
+        if (CurrentBattle.IsPlayersBuff(skillId, accId, eSkillType.DoubleScore))
+            isDoubleScoreMode = bShow;
+    }
+
+    private void OnClearSkill() => isDoubleScoreMode = false;
+}

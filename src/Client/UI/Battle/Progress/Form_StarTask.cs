@@ -1,0 +1,173 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>Shows the score's way to the mode's three stars, and after the last one its way to the player's record.</summary>
+public sealed partial class Form_StarTask : BattleForm
+{
+    private const int StarCount = 3;
+    private const float LeastFill = 0.06f;
+    private const float CatchUpDelay = 0.1f;
+    private const float CatchUpSeconds = 2;
+    private const float HandOverDelay = 1;
+    private const string StarAnimation = "Ani_BattleEnd_Common_Star";
+
+    private static Form_StarTask? m_Form;
+
+    /// <summary>The scores at which the stars are reached.</summary>
+    private readonly List<int> m_TempList = [];
+    private FightPlayerData? playerData;
+    private bool m_bShowStar;
+    private bool m_IsInit;
+    private int targetNum;
+    private int curIndex;
+    private Tween? _catchUp;
+    private Tween? _handOver;
+
+    public int m_NextStepNum { get; private set; }
+
+    private bool m_bCatchProcess => _catchUp is { IsDone: false };
+    private int Score => playerData?.Score ?? 0;
+    private WorldNode StarPanel => field ??= View.Require("m_Star");
+    private Label StarsReached => field ??= StarPanel.Require<Label>("m_StarObj/m_Star_Num");
+    private Animator? starAni => StarPanel.Require("m_StarObj").Get<Animator>();
+
+    private (SlideBar Bar, WorldNode Glow)[] Segments =>
+        field ??= [
+            SegmentOf("m_StarTask_Slider", 1),
+            SegmentOf("m_StarTask_Slider_2", 2),
+            SegmentOf("m_StarTask_Slider_3", 3),
+        ];
+
+    /// <summary>The player's snake calls this after every change of its length.</summary>
+    public static void ChangeProcess() => m_Form?.ExportShowProcess();
+
+    public void ExportShowProcess()
+    {
+        playerData ??= Snake.player?.m_PlayerAttrData;
+        if (!m_bCatchProcess && playerData is not null)
+            ShowProcess(playerData.Score);
+    }
+
+    public void GetNextStep() => m_NextStepNum = targetNum;
+
+    public override void OnActive()
+    {
+        if (Snake.player is { } player)
+            InitUI(player.m_PlayerAttrData);
+        else
+            RemoveFromStack();
+    }
+
+    public override void OnInactive()
+    {
+        _catchUp?.Kill();
+        _handOver?.Kill();
+        (_catchUp, _handOver, m_bShowStar, curIndex) = (null, null, false, 0);
+        m_TempList.Clear();
+        ResetWeightPanel();
+        starAni?.Enabled = false;
+    }
+
+    public override void OnDestroy()
+    {
+        if (m_Form == this)
+            m_Form = null;
+    }
+
+    protected override void AfterInit() => m_Form = this;
+
+    private static bool IsScoreRow(CData_Star_Reward_Element row) => row.m_Condition is [(int)ETaskType.eScore, _, ..];
+
+    private (SlideBar, WorldNode) SegmentOf(string slider, int number) =>
+        (StarPanel.Require<SlideBar>(slider), StarPanel.Require($"{slider}/Fill Area/m_FX_Head_{number}"));
+
+    private void InitUI(FightPlayerData player)
+    {
+        playerData = player;
+        ResetWeightPanel();
+        ShowSegments(current: 0, fill: 0);
+        StarsReached.SetNumber(curIndex = 0);
+        ShowStarSlider();
+        if (!m_bShowStar)
+            ShowWeightSlider();
+    }
+
+    private void ShowStarSlider()
+    {
+        var rows = CurrentBattle.StarTasks ?? [];
+        StarPanel.Active = rows.Count > 0;
+        m_TempList.Clear();
+        m_TempList.AddRange(rows.Where(IsScoreRow).Select(row => row.m_Condition[1]));
+        targetNum = rows is [.., var last] && IsScoreRow(last) ? m_TempList[^1] : 0;
+        m_bShowStar = targetNum != 0;
+
+        var playerInitLength = Math.Min(targetNum, Score);
+        if (playerInitLength < 1)
+            return;
+        if (m_IsInit)
+            ShowProcess(playerInitLength);
+        else
+            _catchUp = Tween
+                .Over(CatchUpSeconds, t => ShowProcess((int)(t * playerInitLength)), View)
+                .Delayed(CatchUpDelay);
+        m_IsInit = true;
+    }
+
+    private void ShowProcess(int lens)
+    {
+        if (!m_bShowStar)
+        {
+            FollowWeight(lens);
+        }
+        else if (lens < targetNum)
+        {
+            ShowWayToNextStar(lens);
+        }
+        else
+        {
+            ShowSegments(StarCount - 1, fill: 1);
+            ShowStarAni(StarCount);
+            _handOver ??= Tween.After(HandOverDelay, HandOverToWeight, View);
+        }
+    }
+
+    private void ShowWayToNextStar(int score)
+    {
+        var stars = 0;
+        while (stars < StarCount - 1 && score >= m_TempList[stars])
+            stars++;
+        var from = stars == 0 ? 0 : m_TempList[stars - 1];
+        ShowSegments(stars, Math.Max(LeastFill, Maths.Fraction(from, m_TempList[stars], score)));
+        ShowStarAni(stars);
+    }
+
+    private void ShowSegments(int current, float fill)
+    {
+        for (var i = 0; i < Segments.Length; i++)
+        {
+            var (bar, glow) = Segments[i];
+            (bar.Node.Active, glow.Active) = (i <= current, i == current);
+            bar.Value =
+                i == current ? fill
+                : i < current ? 1
+                : 0;
+        }
+    }
+
+    private void ShowStarAni(int n)
+    {
+        if (curIndex >= n)
+            return;
+        StarsReached.SetNumber(curIndex = n);
+        if (starAni is not { } animator)
+            return;
+        animator.Enabled = true;
+        animator.Play(StarAnimation, 0);
+        AudioManager.Instance.PlayAudio(AudioEnum.Sfx_BattleEnd_Coin, 1);
+    }
+
+    private void HandOverToWeight()
+    {
+        StarPanel.Active = m_bShowStar = false;
+        ShowWeightSlider();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+
+namespace SnakeArena.Client.UI;
+
+/// <summary>Offers the dead player a relive, for free, for gold or for an advert, and gives up when its countdown ends.</summary>
+public sealed partial class Form_CountSelf : BattleForm
+{
+    private const uint DefaultSeconds = 5;
+    private const float GiveUpDelay = 2;
+    private const int LengthTextId = 10036;
+    private const int AdvertTextId = 10201;
+    private const int RelivesLeftTextId = 10203;
+
+    private int relievePrice;
+    private Stepper? showBtnCor;
+    private bool isCountDown;
+    private uint countDownTime;
+    private float tempCountTime = 1;
+    private float adBtnCoolDownTime;
+
+    private SlideBar SecondBar => field ??= View.Require<SlideBar>("m_CountDownSlider");
+    private Label SecondsLeft => field ??= SecondBar.Node.Require<Label>("m_title");
+    private Label RelivesLeft => View.Require<Label>("tipsBase/m_z_Title");
+    private WorldNode FreeButton => View.Require("m_BtnFreeRelieve");
+    private WorldNode GoldButton => View.Require("m_BtnGoldRelieve");
+    private WorldNode AdvertButton => View.Require("m_btnAdRelieve");
+    private WorldNode GiveUpButton => View.Require("m_btnOver");
+
+    public override void Init(WorldNode view)
+    {
+        BindButton("m_BtnFreeRelieve", OnBtnFreeRelieveClicked);
+        BindButton("m_BtnGoldRelieve", OnBtnGoldRelieveClicked);
+        BindButton("m_btnAdRelieve", OnBtnAdRelieveClicked);
+        BindButton("m_btnOver", OnBtnOverClicked);
+    }
+
+    public override void OnActive()
+    {
+        isClickAdsBtn = hasClickGold = false;
+        var player = CurrentBattle.Player ?? new FightPlayerData();
+        var hint = new ReliveHint(View.Require("tipsBase/Task_Pannel"));
+        if (CurrentBattle.IsSnakeBattle)
+        {
+            EatBattleHandle(player);
+            hint.RefreshEatReliveData(player.Score);
+        }
+        else
+        {
+            SnowBallBattleHandle(player);
+            hint.RefreshSnowBallReliveData();
+        }
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        if (!isCountDown || TopOnProvider.Instance.m_IsLocalAdShowing || isClickAdsBtn)
+            return;
+        adBtnCoolDownTime = Math.Max(0, adBtnCoolDownTime - dt);
+        if (countDownTime > 0)
+        {
+            CountDown(dt);
+            return;
+        }
+        (adBtnCoolDownTime, isCountDown) = (0, false);
+        OnBtnOverClicked();
+    }
+
+    public override void OnInactive()
+    {
+        base.OnInactive();
+        showBtnCor?.Stop();
+        (showBtnCor, isCountDown, countDownTime) = (null, false, 0);
+        UIBlurMgr.Instance.ClearBlurEffect();
+        RewardedAdvert.HideFailureTip();
+    }
+
+    /// <summary>The number of the paid relive on offer, from 1.</summary>
+    private static int PaidReliveNumber(FightPlayerData player) => player.RelieveCnt + 1 - player.FreeRelieveCnt;
+
+    private void EatBattleHandle(FightPlayerData selfData)
+    {
+        var number = PaidReliveNumber(selfData);
+        if (DataReportHelper.m_iRealBattleTime < SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime)
+        {
+            FreeButton.Active = true;
+            GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = false;
+        }
+        else
+        {
+            var prices = CData_ReLive.GetInstance();
+            var row = prices.GetValue_ByReLiveTimes(Math.Min(prices.GetCount(), number));
+            ShowPaidOffer(number, row.GetError() ? null : row.m_GoldPrice, row.m_VideoReLive == 1);
+        }
+
+        var seconds =
+            ActivityClientData.m_Revive_countdown > 0 ? (uint)ActivityClientData.m_Revive_countdown : DefaultSeconds;
+        BeginOffer(selfData, seconds, relivesLeft: BattleSettings.Revive.m_iReviveTimes - number + 1);
+    }
+
+    private void SnowBallBattleHandle(FightPlayerData selfData)
+    {
+        var number = PaidReliveNumber(selfData);
+        var prices = CData_SnowReviveConfig.GetInstance();
+        var row = prices.GetValue_ByID(Math.Min(prices.GetCount(), number));
+        ShowPaidOffer(number, row.GetError() ? null : row.m_GoldNum, row.m_WatchVideo == 1);
+        BeginOffer(selfData, DefaultSeconds, relivesLeft: 1);
+    }
+
+    private void ShowPaidOffer(int number, int? price, bool rowAllowsAdvert)
+    {
+        var allowsAdvert = SystemData.m_AdReviveLimitSwitch
+            ? number <= BattleSettings.Revive.m_iReviveTimes_ad
+            : rowAllowsAdvert;
+        (FreeButton.Active, RelivesLeft.Node.Active) = (false, true);
+        (GoldButton.Active, AdvertButton.Active) = (price is not null, price is not null && allowsAdvert);
+
+        relievePrice = price ?? relievePrice;
+        var canPay = SystemData.m_Gold >= relievePrice;
+        GoldButton.Require<Label>("m_textGoldRelieve").SetNumber(relievePrice);
+        GoldButton.Require<PushButton>().Interactable = canPay;
+        GoldButton.Require("m_DisableImg_Blue").Active = canPay;
+        GoldButton.Require("m_DisableImg_Gray").Active = !canPay;
+    }
+
+    private void BeginOffer(FightPlayerData player, uint seconds, int relivesLeft)
+    {
+        (countDownTime, tempCountTime, isCountDown) = (seconds, 1, true);
+        SecondsLeft.SetNumber(seconds);
+        RelivesLeft.Text = BattleText.Common(RelivesLeftTextId, relivesLeft);
+        View.Require<Label>("m_textSnakeLength").Text = BattleText.Common(LengthTextId, player.Score);
+        AdvertButton.Require<Label>("textAdRelieve").Text = UIFuncs.GetCommonTextStr(AdvertTextId);
+        View.Require("m_textRelieveNum").Active = View.Require("m_textKillNum").Active = GiveUpButton.Active = false;
+
+        showBtnCor = StepperHelper.Instance.StartStepper(DelayToShowBtn());
+        UIBlurMgr.Instance.ShowBlurEffect(View, Camera.Main, bOverlay: false, staticFrame: false);
+        Subscriptions.Add<uint, string>(EGameEvent.eGameEvent_AdRewardCb, OnAdRelieveCb);
+    }
+
+    private void CountDown(float dt)
+    {
+        tempCountTime -= dt;
+        SecondBar.Value = tempCountTime;
+        if (tempCountTime > 0)
+            return;
+        tempCountTime = 1;
+        SecondsLeft.SetNumber(--countDownTime);
+        SecondsLeft.Node.Get<TweenPlayer>()?.Restart();
+        AudioManager.Instance.PlayAudio(AudioEnum.countDown, 1);
+    }
+
+    private IEnumerator DelayToShowBtn()
+    {
+        yield return Wait.Seconds(GiveUpDelay);
+        GiveUpButton.Active = true;
+    }
+}

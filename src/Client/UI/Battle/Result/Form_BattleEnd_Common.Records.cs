@@ -1,0 +1,150 @@
+namespace SnakeArena.Client.UI;
+
+// Rank scores, win streaks, the battle record, the stars and the reports.
+public sealed partial class Form_BattleEnd_Common
+{
+    /// <summary>The last rank that keeps a winning streak alive, which is stricter than the victory display.</summary>
+    private const int LastPodiumRank = 3;
+
+    private int _completeCount;
+    private int myRankScore;
+    private int oldRankScore;
+
+    /// <summary>A streak counts wins upwards and losses downwards.</summary>
+    private static int ContinueStreak(int streak, bool isWin) =>
+        isWin ? Math.Max(0, streak) + 1 : Math.Min(0, streak) - 1;
+
+    /// <summary>The percentage of other players that the result is said to beat.</summary>
+    private static float GetFakeRank()
+    {
+        var counters = TaskDataMgr.Instance;
+        var (mode, place) = ((int)BattleManager.Instance.m_eModeType, counters.GetRankingInBattle());
+        var (kills, score) = IsSnowballMode
+            ? (counters.GetKillSnowSnakeCount(), CurrentBattle.SnowWeight)
+            : (counters.GetKillNum(), counters.GetScore());
+        var band = CData_ScoreContrast
+            .GetInstance()
+            .GetAll()
+            .Values.Where(row =>
+                row.m_Mode == mode && row.m_Rank >= place && score >= row.m_Weight && kills >= row.m_kill
+            )
+            .MinBy(row => row.m_Id);
+        return band?.m_Contrast switch
+        {
+            [var lowest, var highest, ..] => Rng.Range(lowest, highest),
+            [var only] => only,
+            _ => 0,
+        };
+    }
+
+    private void SettleRecords()
+    {
+        if (CurrentBattle.IsSnakeBattle)
+            CalculateEatScore();
+        else
+            CalculateSnowBalleScore();
+        GameSaveMgr.SaveRoleInfo();
+        GameSaveMgr.SaveMyRankValue();
+        UpdateSystemData(CurrentBattle.Player);
+    }
+
+    private void CalculateEatScore()
+    {
+        var streak = SystemData.m_TimeLimitContinueWin = ContinueStreak(
+            SystemData.m_TimeLimitContinueWin,
+            rank <= LastPodiumRank
+        );
+        var extras = CData_RankExtra_TimeLimit.GetInstance();
+        var extra = extras.GetValue_ByBattle_Times(Math.Min(extras.GetCount(), Math.Abs(streak)));
+        oldRankScore = SystemData.m_RankScore;
+
+        var place = CData_RankMatch_TimeLimit.GetInstance().GetValue_ByRank_Battle(rank);
+        if (place.GetError() || GuideMgr.Instance.IsGuideBattle)
+            return;
+        var bounds = SystemData.m_SystemConfigInfo.m_VRoleInitConfig;
+        var score =
+            oldRankScore + place.m_Addition_Rank + (streak > 0 ? extra.m_Win_ExtraRank : extra.m_Lost_ExtraRank);
+        SystemData.m_RankScore = Math.Max(Math.Min(score, bounds.m_iRankMaximum), bounds.m_iRankMinimum);
+    }
+
+    private void CalculateSnowBalleScore()
+    {
+        var streak = SystemData.m_SnowTimeLimitContinueWin = ContinueStreak(
+            SystemData.m_SnowTimeLimitContinueWin,
+            rank == 1
+        );
+        var extras = CData_SnowRankExtra.GetInstance();
+        var extra = extras.GetValue_ByID(Math.Min(extras.GetCount(), Math.Abs(streak)));
+        myRankScore = SnowBallFightMgr.Instance.GetSnowBallDataFromDB().iRankScore;
+
+        var place = CData_SnowRankingList.GetInstance().GetValue_ByID(rank);
+        if (place.GetError())
+            return;
+        var bounds = SnowBallFightMgr.Instance.snowBallConfigData;
+        var score = myRankScore + place.m_RankValue + (streak > 0 ? extra.m_WinRankAdd : extra.m_LostRankMinus);
+        myRankScore = Math.Max(Math.Min(score, bounds.rankMax), bounds.rankMin);
+    }
+
+    private void UpdateSystemData(FightPlayerData? selfData)
+    {
+        if (rank <= LastPodiumRank)
+            SystemData.m_ThirdTimes++;
+        SystemData.m_BsetRank = Math.Min(SystemData.m_BsetRank, rank);
+
+        var record = GameSaveMgr.snakeRoleDataCache;
+        (record.uiTotalKill, record.uiBattleCount) = ((uint)(selfData?.KillNum ?? 0), 1);
+        if (rank == 1)
+            record.uiChampionTimes = (uint)SystemData.m_FirstTimes + 1;
+        if (weight > SystemData.m_BestScore)
+            record.uiBestScore = (uint)weight;
+        if (CurrentBattle.IsSnakeBattle)
+            record.uiEndlessBattleCnt = (uint)SystemData.m_endlessBattleCnt + 1;
+        GameSaveMgr.Record(GameSaveMgr.eGameSaveDataType.BattleRecord);
+    }
+
+    private void SetTaskData()
+    {
+        if (CurrentBattle.StarTasks?.Take(s_starSlots.Length).ToList() is not { } tasks)
+            return;
+        var stars = StarRewardMgr.Instance;
+        if (IsPrescribed && m_GuideFightData.starTextList.Count == s_starSlots.Length)
+        {
+            ShowTaskTitles(m_GuideFightData.starTextList);
+            _completeCount = s_starSlots.Length;
+        }
+        else
+        {
+            ShowTaskTitles(tasks.ConvertAll(task => task.m_mTitle));
+            _completeCount = tasks.Count(task => stars.GetTaskState(task.m_ID) == ETaskRewardState.eCanGetReward);
+        }
+
+        stars.completeTaskCount = _completeCount;
+        SetStar(_completeCount);
+        TaskDataMgr.Instance.AddStars(_completeCount);
+        BattlePassTaskMgr.Instance.CheckBatlleTask();
+    }
+
+    private void ReportResult()
+    {
+        if (!CurrentBattle.IsSnakeBattle)
+            RecordSnowballResult(SnowBallFightMgr.Instance);
+        else if (CurrentBattle.Player is { } player)
+            DataReportHelper.ReportBattleEndData(player, "1", m_TotalGold, oldRankScore);
+        DataReportHelper.Clear();
+    }
+
+    private void RecordSnowballResult(SnowBallFightMgr fight)
+    {
+        var report = fight.snowBallReportData;
+        report.getGoldCount = m_TotalGold;
+        report.getStarCount = StarRewardMgr.Instance.completeTaskCount;
+        report.rankScoreEnd = myRankScore;
+        report.AdsShowTimes = StarRewardMgr.Instance.GetShowRewardCount();
+        report.snowContinueWinEnd = ContinueStreak(fight.GetSnowballContinueWinNum(), rank == 1);
+        report.battleResultState = rank > 1 ? 1 : 0;
+
+        fight.SetSnowballContinueWinNum(report.snowContinueWinEnd);
+        fight.ReportBattleEndData();
+        fight.SummaryBattleData(rank, CurrentBattle.SnowKills?.GetKillCount() ?? 0, myRankScore);
+    }
+}

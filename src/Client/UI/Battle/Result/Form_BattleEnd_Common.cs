@@ -1,0 +1,188 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>The result screen of every battle. Its activation settles the battle, and its return button leaves it.</summary>
+public sealed partial class Form_BattleEnd_Common : UIBase
+{
+    private const int LastWinningRank = 10;
+    private const int GuideFixedRank = 1;
+    private const string ShadowPath = "Head/Shadow";
+    private const float UICameraSize = 5;
+    private const float UICameraDepth = 32;
+
+    private readonly EventSubscriptions _subscriptions = new();
+    private GuideFightEndData m_GuideFightData = new();
+    private int kill;
+
+    /// <summary>The battle's best score, which is the snake's greatest length.</summary>
+    private int weight;
+
+    public Form_BattleEnd_Common() => CanGlobalBack = false;
+
+    public int rank { get; private set; } = 1;
+    public bool winOrLose { get; private set; }
+
+    /// <summary>An effect that the script may hang here; it is destroyed when the form closes.</summary>
+    public WorldNode? effObj { get; set; }
+
+    private static bool IsSnowballMode => BattleManager.Instance.m_eModeType == eGameModeType.SnowBall;
+
+    /// <summary>The tutorial prescribes parts of this result.</summary>
+    private bool IsPrescribed => m_GuideFightData.reviseType > 0;
+
+    private bool TakesClicks => adBtnCoolDownTime <= 0 && IsActive;
+
+    public override void Init(WorldNode view)
+    {
+        BindButton("m_Panel/Star_Panel/m_btn_TaskTips", OnBtnTaskTipsClicked);
+        BindButton("m_Panel/Reward_Panel/m_Reward_BlindBox", OnRewardBlindBoxClicked);
+        BindButton("m_Panel/Btn_Group/m_A_btnReturn", OnAbtnReturnClicked);
+        BindButton("m_Panel/Btn_Group/m_btnRewards", OnBtnRewardsClicked);
+        BindButton("m_Panel/m_TasKTip", OnTasKTipClicked);
+    }
+
+    public override void OnActive()
+    {
+        UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_STARTASK);
+        InitUI();
+        ReadOutcome();
+        ShowFigures();
+
+        var bestRankBefore = SystemData.m_BsetRank;
+        SettleGold();
+        SettleRecords();
+        _subscriptions.Add<uint, string>(EGameEvent.eGameEvent_AdRewardCb, OnAdRelieveCb);
+        _subscriptions.Add<int>(EGameEvent.eGameEvent_RewardUIClose, OnRewardUIClose);
+
+        ShowModel();
+        CheckCanShowSharePop(bestRankBefore);
+        SetTaskData();
+        ReportResult();
+        ShowRewards();
+        ShowBeyond();
+
+        ProceedGuideActivate();
+        ProceedGPPushCheck();
+        StarRewardMgr.ResetFlyData();
+        StarRewardMgr._flyGold = m_TotalGold;
+        GuideMgr.Instance.IsGuideBattle = GuideMgr.Instance.IsLockFoodRefresh = false;
+    }
+
+    public override void OnUpdate(float dt) => adBtnCoolDownTime = Math.Max(0, adBtnCoolDownTime - dt);
+
+    public override void OnInactive()
+    {
+        _subscriptions.RemoveAll();
+        RewardedAdvert.HideFailureTip();
+        View.KillTweens();
+        effObj?.Destroy();
+        effObj = null;
+        ModelCtrl.Instance.SetModelNodeState(ShadowPath, true);
+        ResetCameraProjection();
+        TaskTip.Active = ShareButton.Active = false;
+        MgrAdmin.Instance.OnClearBattleData();
+        ModelCtrl.Instance.Clear();
+        EventCenter.Broadcast(EGameEvent.eFightEndUIClose);
+    }
+
+    public void OnAbtnReturnClicked()
+    {
+        if (!TakesClicks)
+            return;
+        if (SystemData.m_guideGroupID == 1 && SystemData.m_guideStep == 1)
+        {
+            SystemData.m_guideGroupID = 2;
+            UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_GUIDE_BUBBLE);
+        }
+        LeaveBattle();
+    }
+
+    public void OnBtnTaskTipsClicked()
+    {
+        if (IsActive)
+            TaskTip.Active = !TaskTip.Active;
+    }
+
+    public void OnTasKTipClicked()
+    {
+        if (IsActive)
+            TaskTip.Active = false;
+    }
+
+    // The arena is hidden from here on, and the next scene brings its own camera.
+    protected override void AfterInit() => Camera.Main?.Enabled = false;
+
+    private static void ProceedGuideActivate()
+    {
+        if (GameSaveMgr.GetGuideActivateInSave() != 0)
+            return;
+        GameSaveMgr.SaveGuideActivate(1);
+        if (ActivityClientData.m_GuideType == 1)
+            UIStatic.StackTop.Push(UIDefines.ID_FORM_GUIDE_BUBBLE);
+    }
+
+    private static void LoadNextScene()
+    {
+        var homeland = HomeTaskBattleMgr.Instance;
+        if (homeland.IsTaskComplete() || homeland.isGoToHomeland)
+        {
+            homeland.isGoToHomeland = false;
+            SceneManager.Instance.LoadingToMyHome();
+        }
+        else
+        {
+            SceneLoadingShow.Instance.LoadScene(SceneType.maincity, showLoading: true);
+        }
+    }
+
+    private void ReadOutcome()
+    {
+        var counters = TaskDataMgr.Instance;
+        m_GuideFightData = GuideMgr.Instance.GetGuideFightEndData();
+        rank =
+            IsPrescribed && m_GuideFightData.rankType == GuideFixedRank
+                ? m_GuideFightData.rankNum
+                : counters.GetRankingInBattle();
+        (kill, weight) = (counters.GetKillNum(), counters.GetScore());
+        winOrLose = rank <= (CurrentBattle.IsSnakeBattle ? LastWinningRank : 1);
+        BattleManager.Instance.m_sGameTime = GameTimeManager.ConvertTimeToString(
+            (uint)DataReportHelper.m_iRealBattleTime
+        );
+    }
+
+    private void ProceedGPPushCheck()
+    {
+        var needed = SystemData.m_SystemConfigInfo.m_VGPPushConfig;
+        SystemData.m_GPPush_achieve =
+            rank <= needed.m_iGPPush_Rank
+            && weight >= needed.m_iGPPush_weight
+            && _completeCount >= needed.m_iGPPush_Star
+            && SystemData.m_battleEndCnt >= needed.m_iGPPush_GameTimes;
+    }
+
+    private void OnRewardUIClose(int fromId) => OnBbtnReturnClicked();
+
+    private void OnBbtnReturnClicked()
+    {
+        if (TakesClicks)
+            LeaveBattle();
+    }
+
+    private void LeaveBattle()
+    {
+        if (CurrentBattle.IsSnakeBattle)
+            BattleManager.Instance.EndBattle();
+        else
+            SnowBattleManager.Instance.EndBattle();
+        MgrAdmin.Instance.OnBattleExit();
+        AudioManager.Instance.PlayClickAudio();
+        RemoveFromStack();
+        AudioManager.Instance.StopPlayAudio(AudioEnum.battleBgm);
+        LoadNextScene();
+    }
+
+    private void ResetCameraProjection()
+    {
+        var camera = OwnerStack.Group.GetCamera();
+        (camera.Orthographic, camera.OrthographicSize, camera.Depth) = (true, UICameraSize, UICameraDepth);
+    }
+}

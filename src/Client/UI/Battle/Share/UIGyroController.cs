@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace SnakeArena.Client.UI;
+
+/// <summary>Lets the layers of a picture drift with the device's tilt. Without a gyroscope they stay still.</summary>
+public sealed class UIGyroController : Component
+{
+    // Shared by every controller: the last document read sets the speeds, and the debug options may change all five.
+    public static float gyro_speedX = 1;
+    public static float gyro_speedY = 1;
+    public static float gyro_bounceParam = 0.005f;
+    public static float gyro_smoothParamX = 0.2f;
+    public static float gyro_smoothParamY = 0.2f;
+
+    /// <summary>Units of the picture for a change of gravity by 1.</summary>
+    private const float _fRatio = 120;
+    private const float Hundredth = 0.01f;
+    private const int CalibrationSeconds = 1;
+    private const float SlowingShare = 0.7f;
+
+    private readonly List<GyroMove> gyroMoveList = [];
+    private IGyroscope? _gyro;
+    private int initTimeStamp;
+
+    /// <summary>The tilt that counts as level. It follows the device slowly, so a held tilt fades out.</summary>
+    private Vector2 _vecStartGyro;
+
+    private Vector2 Gravity => _gyro?.Gravity.AsVector2() ?? Vector2.Zero;
+
+    public void Init(WorldNode goRoot, string jsonName)
+    {
+        _vecStartGyro = Gravity;
+        if (ResourceManager.LoadAsset<TextAsset>(jsonName, ResourceType.Document)?.Text is not { } text)
+            return;
+        ResourceManager.UnloadAsset(jsonName, ResourceType.Document);
+        if (text != "" && JsonNode.Parse(text) is { } document)
+            ReadDataFromJson(document, goRoot);
+    }
+
+    protected override void OnCreate() => (_gyro, initTimeStamp) = (UserInput.Gyroscope, GameTimeManager.TimeStamp);
+
+    protected override void OnEnabled() => _gyro?.IsOn = true;
+
+    protected override void OnDisabled() => _gyro?.IsOn = false;
+
+    protected override void OnUpdate()
+    {
+        if (_gyro is null)
+            return;
+        var gravity = Gravity;
+        if (GameTimeManager.TimeStamp - initTimeStamp <= CalibrationSeconds)
+        {
+            _vecStartGyro = gravity;
+            return;
+        }
+
+        var push = (gravity - _vecStartGyro) * new Vector2(gyro_speedX, -gyro_speedY) * _fRatio;
+        _vecStartGyro = _vecStartGyro.Mix(gravity, gyro_bounceParam);
+        foreach (var layer in gyroMoveList)
+            Drift(layer, push);
+    }
+
+    private static void Drift(GyroMove layer, Vector2 push)
+    {
+        var (limit, now) = (layer.moveDistance, layer.img.LocalPosition);
+        var target = Vector2.Clamp(push * layer.speed, -limit, limit);
+        layer.img.LocalPosition = new Vector3(
+            Maths.Mix(now.X, layer.originPos.X + target.X, GetInterpolateParam(target.X, limit.X, gyro_smoothParamX)),
+            Maths.Mix(now.Y, layer.originPos.Y + target.Y, GetInterpolateParam(target.Y, limit.Y, gyro_smoothParamY)),
+            0
+        );
+    }
+
+    private static float GetInterpolateParam(float target, float limit, float smoothing) =>
+        target > SlowingShare * limit ? smoothing / 2 : smoothing;
+
+    /// <summary>Reads the keys that end in X and Y. Their values are hundredths, written as numbers or as texts.</summary>
+    private static Vector2 PairOf(JsonNode owner, string key)
+    {
+        return new Vector2(Read(key + "X"), Read(key + "Y")) * Hundredth;
+
+        int Read(string name) => int.Parse($"{owner[name]}", CultureInfo.InvariantCulture);
+    }
+
+    private void ReadDataFromJson(JsonNode document, WorldNode root)
+    {
+        var speeds = PairOf(document, "GyroSpeed");
+        (gyro_speedX, gyro_speedY) = (speeds.X, speeds.Y);
+        gyroMoveList.Clear();
+        foreach (var element in document["Element"]?.AsArray() ?? [])
+        {
+            if (element?["name"] is { } path && root.Find(path.ToString()) is { } node)
+                gyroMoveList.Add(
+                    new GyroMove(
+                        node,
+                        PairOf(element, "Distance"),
+                        PairOf(element, "Speed"),
+                        node.LocalPosition.AsVector2()
+                    )
+                );
+        }
+    }
+
+    private sealed record GyroMove(WorldNode img, Vector2 moveDistance, Vector2 speed, Vector2 originPos);
+}

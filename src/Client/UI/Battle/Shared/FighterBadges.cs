@@ -1,0 +1,26 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>The medals and flags that mark fighters in lists, on tags and on the map.</summary>
+public static class FighterBadges
+{
+    private const string Atlas = "Atlas_ItemIcon";
+    private const string UnknownFlag = "gj_9999";
+
+    private static readonly string[] s_medals = ["gj_10000", "gj_10001", "gj_10002"];
+
+    public static bool HasMedal(int rank) => rank >= 1 && rank <= s_medals.Length;
+
+    /// <summary>A rank without a medal leaves the picture as it is.</summary>
+    public static void ShowMedal(this Picture picture, int rank)
+    {
+        if (HasMedal(rank))
+            picture.SetAtlasSprite(Atlas, s_medals[rank - 1], auto_enable: true);
+    }
+
+    public static void ShowFlag(this Picture picture, int nationality)
+    {
+        var row = CData_Nationality.GetInstance().GetValue_ByID(nationality);
+        var (atlas, sprite) = row.m_nationSprite == "" ? (Atlas, UnknownFlag) : (row.m_nationAtlas, row.m_nationSprite);
+        picture.SetAtlasSprite(atlas, sprite, auto_enable: true);
+    }
+}
