@@ -10,7 +10,7 @@ public static class CormMethodUtil
     private static Component? m_GameMainCormBehaviour;
     private static FightMethodUtil? fightCorm;
 
-    private static Component GeneralHost => m_GameMainCormBehaviour ??= GameInit.Instance;
+    internal static Component GeneralHost => m_GameMainCormBehaviour ??= GameInit.Instance;
 
     private static FightMethodUtil FightHost => fightCorm ??= CreateFightHost();
 

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text;
+
+namespace SnakeArena.Client.Net;
+
+public sealed partial class GameServerConfig
+{
+    public const string AddressDocument = "version.xml";
+
+    private const string LookupDocument = "iplist.xml";
+
+    public void ParseServerVer()
+    {
+        if (ReadDocument(AddressDocument) is { } text)
+            TakeAddresses(RootOf(text));
+    }
+
+    public void ParseIPList()
+    {
+        if (ReadDocument(LookupDocument) is { } text)
+            TakeLookups(RootOf(text));
+    }
+
+    public void loadVersionCompelte(string strXmlData)
+    {
+        TakeAddresses(RootOf(strXmlData));
+        m_bParseServerConf = true;
+    }
+
+    public void loadIPListCompelte(string? strXmlData)
+    {
+        m_bParseIPListConf = true;
+        try
+        {
+            if (!string.IsNullOrEmpty(strXmlData))
+                TakeLookups(RootOf(strXmlData));
+        }
+        catch (Exception failure)
+        {
+            ILog.Warn("parse ip info failed: ", failure.Message);
+        }
+    }
+
+    /// <summary>The downloaded copy of a document, else the packaged one, else none.</summary>
+    private static string? ReadDocument(string name, bool packagedOnly = false)
+    {
+        const ResourceType type = ResourceType.Version;
+        try
+        {
+            var category = ResourceLocationHelper.Instance.ResourceCategory[type];
+            var loaded = packagedOnly
+                ? ResourceManager.LoadAsset(new ResourceLocation(name, type, category, packagedOnly))
+                : ResourceManager.LoadAsset(name, type);
+            ResourceManager.UnloadAsset(name, type);
+            return loaded is byte[] { Length: > 0 } bytes ? Encoding.UTF8.GetString(bytes) : null;
+        }
+        catch (ResourceManagerException failure)
+        {
+            ILog.Warn($"{name} cannot be read: {failure.Message}");
+            return null;
+        }
+    }
+
+    private static XMLNode? RootOf(string text) => new XMLParser().Parse(text).GetNode("root>0");
+
+    private static string Attribute(XMLNode element, string name) => element.GetValue("@" + name) ?? "";
+
+    private static int PortOf(XMLNode element, string name) =>
+        int.TryParse(Attribute(element, name), CultureInfo.InvariantCulture, out var port) ? port : 0;
+
+    private static List<string> ValuesOf(XMLNode root, string tag, string entry) =>
+        root.GetNodeList(tag)?.ConvertAll(element => element.GetValue(entry) ?? "") ?? [];
+
+    private void TakeAddresses(XMLNode? root)
+    {
+        if (root is null)
+            return;
+        m_loginServerInfo.m_sChannel = Attribute(root, "channel");
+        (m_strLogServerIP, m_iLogServerPort) = (Attribute(root, "logip"), PortOf(root, "logport"));
+        (m_strLoginServerIP, m_iLoginServerPort) = (Attribute(root, "loginip"), PortOf(root, "loginport"));
+        (m_strReportServerIP, m_iReporServerPort) = (Attribute(root, "reportip"), PortOf(root, "reportport"));
+        m_loginServerFallbackIpList = ValuesOf(root, "loginfallback", "_text");
+        m_bAdjustSandBox = Attribute(root, "adjust").Contains("sand");
+    }
+
+    private void TakeLookups(XMLNode? root)
+    {
+        if (root is null)
+            return;
+        if (!m_bAdjustSandBox)
+            PreferLoginAddresses(Attribute(root, "loginip1"), Attribute(root, "loginip2"));
+        m_bCheckUsrIP = Attribute(root, "enable").Contains('1');
+        if (!m_bCheckUsrIP)
+            return;
+
+        // Nothing is ever put at the end, so the document's first service stays the last resort.
+        m_lCheckUsrIPList = [];
+        foreach (var service in ValuesOf(root, "item", "@ip"))
+            m_lCheckUsrIPList.Insert(Rng.Range(0, m_lCheckUsrIPList.Count), service);
+    }
+
+    private void PreferLoginAddresses(params string[] alternatives)
+    {
+        List<string> addresses = [.. alternatives.Where(address => address.Length > 0), m_strLoginServerIP];
+        (m_strLoginServerIP, m_lLoginProxyIPList) = (addresses[0], addresses[1..]);
+    }
+}

@@ -1,0 +1,99 @@
+using static SnakeArena.Protocol.Messages.CmdId_Act;
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+using static SnakeArena.Protocol.Messages.CmdId_Notify;
+
+namespace SnakeArena.Client.Net;
+
+/// <summary>The handlers of the game server's replies and pushes, each a nested class bound to its command id.</summary>
+/// <remarks>An exception from a handler ends the connection.</remarks>
+public sealed partial class GameServerMessageHandlerFamily
+{
+    private const int NoticeTitleText = 10027;
+
+    private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
+
+    /// <summary>Warns of a result code, and tells whether there was one.</summary>
+    private static bool HasFailed(ReturnMsg message, string name)
+    {
+        if (message.rspcode != 0)
+            ILog.Warn($"{name} failed: {message.rspcode}");
+        return message.rspcode != 0;
+    }
+
+    private static void ShowRestartTip(int titleText, int bodyText, string buttonText = "") =>
+        Form_SystemTips.Show(
+            eSystemTipType.SimpleTxt_Confirm,
+            UIFuncs.GetShowMessegeById(titleText),
+            UIFuncs.GetShowMessegeById(bodyText),
+            buttonText,
+            confirmCB: _ => ApplicationImpl.Instance.RestartGame()
+        );
+
+    /// <summary>A handler that has nothing to do for a message without a body.</summary>
+    public abstract class BodyHandler<T> : MessageHandler<T>
+        where T : class, ISdpStruct, new()
+    {
+        public sealed override void HandleMessage(ReturnMsg message, T? body)
+        {
+            if ((FailureName is null || !HasFailed(message, FailureName)) && body is not null)
+                Handle(message, body);
+        }
+
+        /// <summary>When given, a result code is logged under this name and the body is not handled.</summary>
+        protected virtual string? FailureName => null;
+
+        protected abstract void Handle(ReturnMsg message, T body);
+    }
+
+    /// <summary>Takes a message that needs nothing done, so that it is not logged as unhandled.</summary>
+    public abstract class IdleHandler<T> : MessageHandler<T>
+        where T : class, ISdpStruct, new()
+    {
+        public sealed override void HandleMessage(ReturnMsg message, T? body) { }
+    }
+
+    [MessageHandler(CmdId_Role_SetClientInfo_SC)]
+    public sealed class Handler_Role_SetClientInfo_SC : IdleHandler<Cmd_Role_SetClientInfo_SC>;
+
+    [MessageHandler(CmdId_Role_SetFaceId_SC)]
+    public sealed class Handler_Role_SetFaceId_SC : IdleHandler<Cmd_Role_SetFaceId_SC>;
+
+    [MessageHandler(CmdId_Role_SetName_SC)]
+    public sealed class Handler_Role_SetName_SC : IdleHandler<Cmd_Role_SetName_SC>;
+
+    [MessageHandler(CmdId_Role_SetNationality_SC)]
+    public sealed class Handler_Role_SetNationality_SC : IdleHandler<Cmd_Role_SetNationality_SC>;
+
+    [MessageHandler(CmdId_Role_SetTips_SC)]
+    public sealed class Handler_Role_SetTips_SC : IdleHandler<Cmd_Role_SetTips_SC>;
+
+    [MessageHandler(CmdId_Shop_Init_SC)]
+    public sealed class Handler_Role_Shop_Init_SC : IdleHandler<Cmd_Shop_Init_SC>;
+
+    [MessageHandler(CmdId_Account_Unbind_SC)]
+    public sealed class Handler_Account_Unbind_SC : IdleHandler<Cmd_Account_Unbind_SC>;
+
+    [MessageHandler(CmdId_Hero_SetFaceBorder_SC)]
+    public sealed class Handler_Hero_SetFaceBorder : IdleHandler<Cmd_Hero_SetFaceBorder_SC>;
+
+    [MessageHandler(CmdId_Act_Sign_SC)]
+    public sealed class Handler_Act_Sign : IdleHandler<Cmd_Act_Sign_SC>;
+
+    [MessageHandler(CmdId_Notify_IAPDelivery)]
+    public sealed class Handler_Notify_IAPDelivery : IdleHandler<Cmd_Notify_IAPDelivery>;
+
+    [MessageHandler(CmdId_Notify_Skin_FaceBorder)]
+    public sealed class Handler_Notify_UnlockFaceBorder : IdleHandler<Cmd_Notify_Skin_FaceBorder>;
+
+    [MessageHandler(CmdId_Notify_ServerError)]
+    public sealed class Handler_Notify_ServerError : IdleHandler<Cmd_Notify_ServerError>;
+
+    [MessageHandler(CmdId_Notify_RoomRefuseInvite)]
+    public sealed class Handler_Notify_RoomRefuseInviite : IdleHandler<Cmd_Notify_RoomRefuseInvite>;
+
+    [MessageHandler(CmdId_Shop_BuyItem_SC)]
+    public sealed class Handler_Shop_BuyItem_SC : IMessageHandler
+    {
+        public void HandleMessage(ReturnMsg message) { }
+    }
+}

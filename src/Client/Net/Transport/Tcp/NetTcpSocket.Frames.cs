@@ -1,0 +1,136 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Net.Sockets;
+
+namespace SnakeArena.Client.Net;
+
+public abstract partial class NetTcpSocket
+{
+    /// <summary>Four times the longest frame: more than any message needs, and less than a hostile one could claim.</summary>
+    public const int LongestInflatedBody = 64 * 1024 * 1024;
+
+    private const int HeaderSize = PackUtil.FrameHeaderSize;
+    private const uint LengthMask = 0xFFFFFF;
+    private const uint CompressedFlag = 1 << 24;
+    private const int InflateChunkSize = 4096;
+
+    /// <summary>Keeps a parser that is still busy with the last socket apart from the reset for the next.</summary>
+    private readonly Lock _bufferLock = new();
+    private GameMsgRecvBuffer? _GameMsgRecvBufferBack;
+    private byte[]? _bUnZipBuffer;
+
+    internal GameMsgRecvBuffer _GameMsgRecvBuffer { get; private set; } = new();
+
+    private ArraySegment<byte>? RoomFor(Socket socket)
+    {
+        lock (_bufferLock)
+            return socket == _Socket ? _GameMsgRecvBuffer.Room : default(ArraySegment<byte>?);
+    }
+
+    private void ResetReceiveBuffer()
+    {
+        lock (_bufferLock)
+            _GameMsgRecvBuffer.Reset();
+    }
+
+    private void SwapReceiveBuffers()
+    {
+        lock (_bufferLock)
+            (_GameMsgRecvBuffer, _GameMsgRecvBufferBack) = (_GameMsgRecvBufferBack ?? new(), _GameMsgRecvBuffer);
+        ResetReceiveBuffer();
+    }
+
+    /// <returns>False when a frame has ended the connection.</returns>
+    private bool ParseFrames(Socket socket, int newBytes)
+    {
+        var buffer = _GameMsgRecvBuffer;
+        buffer.RecvBytes += newBytes;
+        while (buffer.RecvBytes >= HeaderSize)
+        {
+            var header = ReadHeader(buffer);
+            if (buffer.RecvBytes < buffer.MsgLength)
+            {
+                Diagnose(SocketDiagnostic.FrameIncomplete);
+                break;
+            }
+            if (!TakeFrame(socket, buffer.PendingFrame, isCompressed: (header & CompressedFlag) != 0))
+                return false;
+            buffer.ConsumeFrame();
+            if (buffer.RecvBytes < HeaderSize)
+                Diagnose(buffer.RecvBytes == 0 ? SocketDiagnostic.BufferEmptied : SocketDiagnostic.PartOfHeaderLeft);
+        }
+
+        if (buffer.NeedsCompacting)
+        {
+            Diagnose(SocketDiagnostic.BufferCompacted);
+            buffer.Compact();
+        }
+        return true;
+    }
+
+    private uint ReadHeader(GameMsgRecvBuffer buffer)
+    {
+        var header = BinaryPrimitives.ReadUInt32BigEndian(buffer.Buffer.AsSpan(buffer.StartPos));
+        buffer.MsgLength = (int)(header & LengthMask);
+        logOnRecvBuff?.Invoke(buffer.StartPos, buffer.MsgLength);
+        if (buffer.MsgLength >= buffer.Buffer.Length)
+        {
+            Diagnose(SocketDiagnostic.BufferGrown);
+            buffer.GrowForFrame();
+        }
+        return header;
+    }
+
+    private bool TakeFrame(Socket socket, ArraySegment<byte> frame, bool isCompressed)
+    {
+        if (frame.Count == 0)
+        {
+            Note("ReceiveCallback: Invalid message, DataLength = 0");
+            return FailReceive(socket, SocketDiagnostic.FrameOfLengthZero);
+        }
+        if (frame.Count <= HeaderSize)
+        {
+            Note($"ReceiveCallback: Invalid decode, DataLength = {frame.Count}");
+            Diagnose(SocketDiagnostic.TinyFrameSkipped);
+            return true;
+        }
+
+        var (body, length) = isCompressed ? Inflate(frame[HeaderSize..]) : CopyBody(frame);
+        if (length > 0 && PackUtil.DecodeMsgBody(body, length) is { } message)
+        {
+            Enqueue(message);
+            return true;
+        }
+
+        Note($"failed to decode msg, len: {frame.Count}");
+        if (!m_bSyncReadOn)
+            return FailReceive(socket, SocketDiagnostic.FrameWithoutMessage);
+        Diagnose(SocketDiagnostic.FrameWithoutMessage);
+        return true;
+    }
+
+    private static (byte[] Body, int Length) CopyBody(ArraySegment<byte> frame)
+    {
+        var body = BufferPool.GetBufferByLen(frame.Count)!;
+        frame[HeaderSize..].CopyTo(body);
+        return (body, frame.Count - HeaderSize);
+    }
+
+    private (byte[] Body, int Length) Inflate(ArraySegment<byte> packed)
+    {
+        Diagnose(SocketDiagnostic.CompressedFrame);
+        var chunk = _bUnZipBuffer ??= new byte[InflateChunkSize];
+        var body = new MemoryStream();
+        using var inflater = new ZLibStream(
+            new MemoryStream(packed.Array!, packed.Offset, packed.Count),
+            CompressionMode.Decompress
+        );
+        for (var count = inflater.Read(chunk); count > 0; count = inflater.Read(chunk))
+        {
+            if (body.Length + count > LongestInflatedBody)
+                throw new InvalidDataException("A compressed frame inflates beyond all bounds.");
+            body.Write(chunk, 0, count);
+        }
+        return (body.GetBuffer(), (int)body.Length);
+    }
+}
