@@ -29,9 +29,11 @@ public sealed partial class Game : IDisposable
             _realInput = UserInput.Source;
         }
         Host = GameHost.Start(_data);
+        Traffic = new(Host.Servers);
     }
 
     public GameHost Host { get; }
+    public LoopbackTraffic Traffic { get; }
     public string DataPath => _data.Path;
 
     /// <summary>Every line logged so far, whatever its level.</summary>

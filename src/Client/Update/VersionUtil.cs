@@ -24,7 +24,9 @@ public static class VersionUtil
         CompareResVerPart(GetResVer(strVer1), GetResVer(strVer2));
 
     public static int CompareBigVerPart(string? strBigVer1, string? strBigVer2) =>
-        strBigVer1 is null || strBigVer2 is null ? 0 : Math.Sign(BigNumbers(strBigVer1).CompareTo(BigNumbers(strBigVer2)));
+        strBigVer1 is null || strBigVer2 is null
+            ? 0
+            : Math.Sign(BigNumbers(strBigVer1).CompareTo(BigNumbers(strBigVer2)));
 
     public static int CompareResVerPart(string? strResVer1, string? strResVer2)
     {

@@ -2,6 +2,7 @@ using SnakeArena.Client.Core;
 using SnakeArena.Desktop.Device;
 using SnakeArena.Engine;
 using SnakeArena.Engine.Assets;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Desktop;
 
@@ -17,15 +18,38 @@ public sealed class GameHost : IDisposable
 
     public PluginTable Plugins { get; }
 
+    /// <summary>None when the address document names other servers.</summary>
+    public LoopbackServers? Servers { get; private set; }
+
     public static GameHost Start(DataFolder data)
     {
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
         var host = new GameHost(DesktopDevice.Install());
+        host.Servers = StartServersIfAsked(data);
         StartupScene.Enter();
         return host;
     }
 
-    public void Dispose() => App.ShutDown();
+    public void Dispose()
+    {
+        App.ShutDown();
+        Servers?.Dispose();
+    }
+
+    private static LoopbackServers? StartServersIfAsked(DataFolder data)
+    {
+        var addresses = AddressDocument.Open();
+        if (!addresses.AsksForLocalServers)
+            return null;
+        var servers = new LoopbackServers(
+            Path.Combine(data.Path, "server"),
+            Clock.Source,
+            warning => EngineLog.Warning("Local server: " + warning)
+        );
+        servers.Start();
+        addresses.PointAt(servers);
+        return servers;
+    }
 }

@@ -60,7 +60,7 @@ public sealed class ApplicationImpl : Singleton<ApplicationImpl>
 
     public void OnApplicationQuit()
     {
-        if (NetworkManager.Instance.GetSocket<GameSocket>()?.IsConnet() == true)
+        if (NetworkManager.Instance.GetSocket<GameTcpSocket>()?.IsConnet() == true)
             GameReceiveMessage.TryToCloseGameSocket();
         if (SettingManager.m_lastBattleIp != "")
         {
@@ -115,7 +115,7 @@ public sealed class ApplicationImpl : Singleton<ApplicationImpl>
     {
         if (SettingManager.m_isGameConnected)
         {
-            Network.fSendHelloTime = HelloTimerSeconds;
+            Network._fSendHelloTime = HelloTimerSeconds;
             NetworkUtils.SendHello();
         }
         if (SettingManager.m_isBattleConnected)

@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Core;
 
 public sealed partial class GameLoadingModule
 {
-    private const string EnterCountKey = "Key_EnterGameTime";
+    private const string EnterCountKey = VYRNetworkUtils.EnterCountKey;
     private const int EnterCountBonus = 20;
     private const int MissionSucceeded = 1;
 
@@ -48,8 +48,7 @@ public sealed partial class GameLoadingModule
             if (Preferences.Has(EnterCountKey))
                 Preferences.SetInt(EnterCountKey, Preferences.GetInt(EnterCountKey) + EnterCountBonus);
             Preferences.Flush();
-            var folder = ResourceLocationHelper.Instance.GetPersistentDataFolderWithType(ResourceType.Version);
-            SafeFile.Write(Path.Combine(folder, "checkversion.xml"), versions.m_sClientLocalVersion);
+            SafeFile.Write(GameServerConfig.RecordedVersionPath, versions.m_sClientLocalVersion);
             isRecorded = true;
             FunnelDataReport.MissionReport("vyr.loading.clear_old_package", MissionSucceeded, "");
         }

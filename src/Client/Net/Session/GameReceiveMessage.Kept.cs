@@ -24,7 +24,10 @@ public sealed partial class GameReceiveMessage
         {
             if (!PackUtil.Unpack(retMsg, out Cmd_Notify_AddItem? push))
                 return false;
-            if ((eItemAddReason)push.iReason is not (eItemAddReason.eIAR_ActSmallDraw or eItemAddReason.eIAR_ActMagicDraw))
+            if (
+                (eItemAddReason)push.iReason
+                is not (eItemAddReason.eIAR_ActSmallDraw or eItemAddReason.eIAR_ActMagicDraw)
+            )
                 return false;
             listLotteryAddItem.Add(push);
             return true;
@@ -35,7 +38,8 @@ public sealed partial class GameReceiveMessage
         }
     }
 
-    public static void ClearListLotteryAddItem(int itype) => listLotteryAddItem.RemoveAll(push => push.iReason == itype);
+    public static void ClearListLotteryAddItem(int itype) =>
+        listLotteryAddItem.RemoveAll(push => push.iReason == itype);
 
     public static List<Cmd_Notify_AddItem> GetListLotteryAddItem() => listLotteryAddItem;
 

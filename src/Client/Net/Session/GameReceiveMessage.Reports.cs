@@ -34,7 +34,12 @@ public sealed partial class GameReceiveMessage
         try
         {
             var report = LogReport(line[..length]);
-            VYRNetworkUtils.SendData(Connection, CmdId_Game.CmdId_Net_LogReport_CS, report, PackReliabType.Pack_Reliable);
+            VYRNetworkUtils.SendData(
+                Connection,
+                CmdId_Game.CmdId_Net_LogReport_CS,
+                report,
+                PackReliabType.Pack_Reliable
+            );
         }
         catch (Exception)
         {

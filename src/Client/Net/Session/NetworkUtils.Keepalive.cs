@@ -43,9 +43,9 @@ public static partial class NetworkUtils
 
     public static void UpdatePing(GameSocketType gameSocketType, ReturnMsg? retMsg)
     {
-        if ((SystemData.m_SceneType, gameSocketType) is (SceneType.SceneType_Battle, GameSocketType.Socket_BattleServer))
+        if ((SystemData.m_SceneType, gameSocketType) is (SceneType.battle, GameSocketType.Socket_BattleServer))
             UpdateBattlePing();
-        else if ((SystemData.m_SceneType, gameSocketType) is (SceneType.SceneType_MainCity, GameSocketType.Socket_GameServer))
+        else if ((SystemData.m_SceneType, gameSocketType) is (SceneType.maincity, GameSocketType.Socket_GameServer))
             UpdateGameSocketPing();
     }
 

@@ -36,7 +36,14 @@ public static partial class NetworkUtils
         };
 
     public static uint SendRawData(uint id, byte[] bytes, int count, GameSocketType kind, PackReliabType reliability) =>
-        VYRNetworkUtils.SendRawData(GetTcpSocketByType(NetworkManager.Instance, kind), id, bytes, 0, count, reliability);
+        VYRNetworkUtils.SendRawData(
+            GetTcpSocketByType(NetworkManager.Instance, kind),
+            id,
+            bytes,
+            0,
+            count,
+            reliability
+        );
 
     public static uint SendData<T>(CommandId id, T record, GameSocketType kind, PackReliabType reliability)
         where T : ISdpStruct

@@ -39,7 +39,7 @@ public static partial class SystemData
     /// <summary>The client serial of the connect request.</summary>
     public static string m_UnikeyVer => ClientSettings.Get("client.serial");
 
-    public static bool IsGameServerConnected => NetworkManager.Instance.GetSocket<GameSocket>()?.IsConnet() == true;
+    public static bool IsGameServerConnected => NetworkManager.Instance.GetSocket<GameTcpSocket>()?.IsConnet() == true;
 
     public static int MatchLogType
     {

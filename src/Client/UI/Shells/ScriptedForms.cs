@@ -42,6 +42,8 @@ public sealed class Form_GpPush : ScriptedForm;
 
 public sealed class Form_Lobby : ScriptedForm;
 
+public sealed class Form_Login : ScriptedForm;
+
 public sealed class Form_Mail : ScriptedForm;
 
 public sealed class Form_MailWindow : ScriptedForm;

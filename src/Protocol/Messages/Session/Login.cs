@@ -247,3 +247,11 @@ public enum ZoneFlag
     EM_ZoneFlag_Audit = 4,
     EM_ZoneFlag_Pioneer = 5,
 }
+
+/// <summary>The bit numbers of an account's flags.</summary>
+public enum ENAccountFlag
+{
+    AccountFlag_HasRole = 1,
+    AccountFlag_NoCountry = 2,
+    AccountFlag_InWhiteList = 3,
+}

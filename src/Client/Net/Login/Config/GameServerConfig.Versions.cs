@@ -53,7 +53,10 @@ public sealed partial class GameServerConfig
         try
         {
             return File.Exists(RecordedVersionPath)
-                && VersionUtil.CompareBigVer(m_loginServerInfo.m_sClientStreamVersion, File.ReadAllText(RecordedVersionPath)) > 0;
+                && VersionUtil.CompareBigVer(
+                    m_loginServerInfo.m_sClientStreamVersion,
+                    File.ReadAllText(RecordedVersionPath)
+                ) > 0;
         }
         catch (Exception failure)
         {
@@ -64,9 +67,11 @@ public sealed partial class GameServerConfig
 
     /// <summary>Whether the resources in use are others than the packaged ones.</summary>
     public bool CheckPackResVer() =>
-        VersionUtil.CompareResVer(m_loginServerInfo.m_sClientStreamVersion, m_loginServerInfo.m_sClientLocalVersion) != 0;
+        VersionUtil.CompareResVer(m_loginServerInfo.m_sClientStreamVersion, m_loginServerInfo.m_sClientLocalVersion)
+        != 0;
 
-    private static void ForgetVersionLocation() => ResourceManager.RemoveLocation(VersionDocument, ResourceType.Version);
+    private static void ForgetVersionLocation() =>
+        ResourceManager.RemoveLocation(VersionDocument, ResourceType.Version);
 
     private static void TakeVersion(string? document, ref string version)
     {

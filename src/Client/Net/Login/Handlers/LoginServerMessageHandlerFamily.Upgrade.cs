@@ -44,7 +44,8 @@ public sealed partial class LoginServerMessageHandlerFamily
 
         private static void EndStep() => Messages.m_on_Login_CheckUpgrade_SC_Callback?.Invoke(null);
 
-        private static List<string> TextsOf(XList<StringWrapper>? list) => list?.ConvertAll(text => text.ToString()) ?? [];
+        private static List<string> TextsOf(XList<StringWrapper>? list) =>
+            list?.ConvertAll(text => text.ToString()) ?? [];
 
         private static void HandleRefusal(int code)
         {
@@ -86,9 +87,9 @@ public sealed partial class LoginServerMessageHandlerFamily
         private static void PassOnContentAddresses(Cmd_Login_CheckUpgrade_SC reply)
         {
             if (TextsOf(reply.vFaceCdnHost) is { Count: > 0 } faces)
-                CDNHelper.SetFaceCdnHostArray(faces);
+                CDNHelper.Instance.SetFaceCdnHostArray(faces);
             if (TextsOf(reply.vResPatch) is { Count: > 0 } patches)
-                CDNHelper.SetResPatchVersionArray(patches);
+                CDNHelper.Instance.SetResPatchVersionArray(patches);
             if (TextsOf(reply.vResVersion) is { Count: > 0 } resources)
                 DownloadResource.Instance.SetCDNList(resources);
         }

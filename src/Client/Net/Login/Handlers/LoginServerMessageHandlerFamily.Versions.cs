@@ -50,7 +50,8 @@ public sealed partial class LoginServerMessageHandlerFamily
 
         private static bool NeedsNewPackage(Cmd_Login_CheckUpgrade_SC reply) =>
             reply.sApkUpdateAddr.Length > 0
-            && VersionUtil.CompareBigVerPart(reply.sForceVersion, VersionUtil.GetBigVer(Login.m_sClientStreamVersion)) > 0;
+            && VersionUtil.CompareBigVerPart(reply.sForceVersion, VersionUtil.GetBigVer(Login.m_sClientStreamVersion))
+                > 0;
 
         // A player who is in the game already is not thrown out of it.
         private static void StopLoggingIn(bool mayConnect)
@@ -85,7 +86,8 @@ public sealed partial class LoginServerMessageHandlerFamily
             if (order < 0)
                 Downgrade(reply.sClientVersion);
 
-            var hasPatches = reply.vResPatch is { Count: > 0 } || CDNHelper.FirstResPatchVersionArray.Length > 0;
+            var hasPatches =
+                reply.vResPatch is { Count: > 0 } || CDNHelper.Instance.FirstResPatchVersionArray.Length > 0;
             if (Config.bUpdateVersion && hasPatches)
                 FetchPatchList(reply, mayConnect);
             else

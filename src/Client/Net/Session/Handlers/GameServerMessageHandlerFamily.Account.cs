@@ -5,6 +5,8 @@ namespace SnakeArena.Client.Net;
 
 public sealed partial class GameServerMessageHandlerFamily
 {
+    private const int NoticeTitleText = 10027;
+
     /// <summary>Tells the player when a binding has been refused.</summary>
     private static bool HasBindingFailed(ReturnMsg message, string name)
     {
@@ -27,7 +29,7 @@ public sealed partial class GameServerMessageHandlerFamily
         {
             if (body.mLuaCodeRepair is not { Count: > 0 } repairs || LuaManager.GetLuaEnv() is not { } lua)
                 return;
-            using var table = lua.NewTable();
+            var table = lua.NewTable();
             foreach (var (name, code) in repairs)
                 table.Set(name.ToString(), code.ToString());
             lua.Global.Get<LuaFunction>("OnLuaCodeRepair")?.Call(table);
@@ -81,7 +83,8 @@ public sealed partial class GameServerMessageHandlerFamily
         }
 
         // An account's name is all it takes to log in to it.
-        private static string Masked(string name) => name.Length > ShownNameLength ? name[..ShownNameLength] + "***" : name;
+        private static string Masked(string name) =>
+            name.Length > ShownNameLength ? name[..ShownNameLength] + "***" : name;
     }
 
     [MessageHandler(CmdId_Account_UpdateDeviceToken_SC)]

@@ -85,10 +85,7 @@ public sealed partial class GameServerMessageHandlerFamily
             // During a battle the controller asks later.
             Activities.NeedReloadActivity = SystemData.m_bInFight;
             if (!SystemData.m_bInFight)
-                GameReceiveMessage.SendGameData(
-                    CmdId_Act_GetListByVersion_CS,
-                    new Cmd_Act_GetListByVersion_CS { iClientActivityVersion = SystemData.m_iClientActivityVersion }
-                );
+                Activities.RequestListByVersion();
         }
     }
 }

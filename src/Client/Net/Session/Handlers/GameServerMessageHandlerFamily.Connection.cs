@@ -91,7 +91,9 @@ public sealed partial class GameServerMessageHandlerFamily
             EventCenterUtility.Broadcast(EGameEvent.eGameEvent_UpdateFPS, null);
             EventCenter.Broadcast(EGameEvent.eGameEvent_GameServerConnect);
             if (SettingManager.IsReport("waiting_data"))
-                GameReceiveMessage.SendGameReportData($"waiting_data|Connect_SC|{NetworkUtils.Context.m_ReconnectCount}");
+                GameReceiveMessage.SendGameReportData(
+                    $"waiting_data|Connect_SC|{NetworkUtils.Context.m_ReconnectCount}"
+                );
             SettingManager.m_DeviceMode = Machine.Model;
             Preferences.Delete(LoginReceiveMessage.CreateAltKey);
             Preferences.Flush();
@@ -161,7 +163,13 @@ public sealed partial class GameServerMessageHandlerFamily
                 2 or 3 => RemovedText,
                 _ => OutOfDateText,
             };
-            ShowRestartTip(TitleText, text, UIFuncs.GetShowMessegeById(ButtonText));
+            Form_SystemTips.Show(
+                eSystemTipType.SimpleTxt_Confirm,
+                UIFuncs.GetShowMessegeById(TitleText),
+                UIFuncs.GetShowMessegeById(text),
+                UIFuncs.GetShowMessegeById(ButtonText),
+                confirmCB: _ => ApplicationImpl.Instance.RestartGame()
+            );
         }
     }
 }

@@ -8,8 +8,6 @@ namespace SnakeArena.Client.Net;
 /// <remarks>An exception from a handler ends the connection.</remarks>
 public sealed partial class GameServerMessageHandlerFamily
 {
-    private const int NoticeTitleText = 10027;
-
     private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
 
     /// <summary>Warns of a result code, and tells whether there was one.</summary>
@@ -19,15 +17,6 @@ public sealed partial class GameServerMessageHandlerFamily
             ILog.Warn($"{name} failed: {message.rspcode}");
         return message.rspcode != 0;
     }
-
-    private static void ShowRestartTip(int titleText, int bodyText, string buttonText = "") =>
-        Form_SystemTips.Show(
-            eSystemTipType.SimpleTxt_Confirm,
-            UIFuncs.GetShowMessegeById(titleText),
-            UIFuncs.GetShowMessegeById(bodyText),
-            buttonText,
-            confirmCB: _ => ApplicationImpl.Instance.RestartGame()
-        );
 
     /// <summary>A handler that has nothing to do for a message without a body.</summary>
     public abstract class BodyHandler<T> : MessageHandler<T>

@@ -60,7 +60,8 @@ public sealed class GameTcpSocketWatchDog : SocketWatchDog<GameTcpSocket>
         var hasWaited = now - context._fRecTime > context.m_RecconectTime;
 
         // A cleared focus time is no time at all, or the first seconds of a run would try again every frame.
-        var hasJustGotFocus = context.m_fFocusStartTime > 0 && now - context.m_fFocusStartTime < context.m_RecconectFocusTime;
+        var hasJustGotFocus =
+            context.m_fFocusStartTime > 0 && now - context.m_fFocusStartTime < context.m_RecconectFocusTime;
         return context.m_bStartReconnect && !context._isShowConnectUI && (hasWaited || hasJustGotFocus);
     }
 

@@ -30,7 +30,7 @@ public sealed class ReconnectMgr : GameLogicMgr<ReconnectMgr>
         UIStatic.StackTop.Push(UIDefines.ID_FORM_NETRECONNECT, KeepWaiting);
     }
 
-    public bool needShow() => SystemData.IsForcingOnlineUser() && SystemData.m_SceneType == SceneType.SceneType_MainCity;
+    public bool needShow() => SystemData.IsForcingOnlineUser() && SystemData.m_SceneType == SceneType.maincity;
 
     public void addWaitingUI()
     {

@@ -20,7 +20,13 @@ public sealed class SocketMessageEventData
     internal void OfferThenDispatch<TSocket>(string socketName, ReturnMsg message, uint sequence)
     {
         (msg, controlLevel) = (message, (int)HookResult.IGNORE);
-        EventCenter.Broadcast(VYREventDefine.eGameEvent_PostSocketMessage, socketName, message.messageid, sequence, this);
+        EventCenter.Broadcast(
+            VYREventDefine.eGameEvent_PostSocketMessage,
+            socketName,
+            message.messageid,
+            sequence,
+            this
+        );
         if (controlLevel != (int)HookResult.FULL_CONTROL)
             DisPatch.DisPatchSdpRet<TSocket>(message.messageid, message);
         (msg, controlLevel) = (null, (int)HookResult.IGNORE);

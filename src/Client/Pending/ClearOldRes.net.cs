@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class ClearOldRes
+{
+    public static void ClearOldPackages() { }
+}

@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class DownloadResource
+{
+    public void SetCDNList(List<string> list) { }
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class GameServerConfig
-{
-    public bool CheckPackVer() => false;
-}

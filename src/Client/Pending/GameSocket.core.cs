@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class GameSocket
-{
-    public bool IsConnet() => false;
-}

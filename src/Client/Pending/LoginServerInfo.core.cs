@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LoginServerInfo
-{
-    public string m_sClientStreamVersion = "";
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class LuaNetworkManager
-{
-    public static void Clear() { }
-}

@@ -1,7 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class NetworkUtilContext
-{
-    public float m_fFocusStartTime;
-    public float fSendHelloTime;
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class ReconnectMgr
-{
-    public bool isTipUIShow;
-}

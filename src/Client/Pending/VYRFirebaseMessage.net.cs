@@ -1,0 +1,6 @@
+namespace SnakeArena.Client;
+
+public partial class VYRFirebaseMessage : Singleton<VYRFirebaseMessage>
+{
+    public string GetInstanceIdToken() => "";
+}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class VYRNetworkUtils
-{
-    public static void ReportGameLoading(string data, string data2) { }
-}

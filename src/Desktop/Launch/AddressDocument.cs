@@ -1,0 +1,66 @@
+using System.Xml;
+using System.Xml.Linq;
+using SnakeArena.Client.Net;
+using SnakeArena.Client.Resources;
+using SnakeArena.Engine;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Desktop;
+
+/// <summary>
+/// The document from which the client takes its servers' addresses. Login port 0 in it asks for the local servers,
+/// whose ports then reach the client as any change of address would: by a copy among its downloads.
+/// </summary>
+internal sealed class AddressDocument
+{
+    /// <summary>Marks a copy as ours by repeating its login address, so that it stops being ours when that is edited.</summary>
+    private const string OwnMark = "localserver";
+
+    private readonly string _copyPath;
+    private readonly XElement _root;
+
+    private AddressDocument(string copyPath, XElement root) => (_copyPath, _root) = (copyPath, root);
+
+    public bool AsksForLocalServers => (string?)_root.Attribute("loginport") == "0";
+
+    /// <summary>Reads the document that holds, after removing the copy that an earlier run left.</summary>
+    public static AddressDocument Open()
+    {
+        const string name = GameServerConfig.AddressDocument;
+        var locations = ResourceLocationHelper.Instance;
+        var copyPath = locations.GetPersistentDataAssetsFilePathByType(name, ResourceType.Version);
+        if (File.Exists(copyPath))
+        {
+            var copy = Read(copyPath);
+            if ((string?)copy.Attribute(OwnMark) != LoginAddressOf(copy))
+                return new(copyPath, copy);
+            File.Delete(copyPath);
+        }
+        return new(copyPath, Read(locations.GetStreamingAssetsFilePathByType(name, ResourceType.Version)));
+    }
+
+    public void PointAt(LoopbackServers servers)
+    {
+        _root.SetAttributeValue("loginip", LoopbackServers.Host);
+        _root.SetAttributeValue("loginport", servers.LoginPort);
+        _root.SetAttributeValue("reportip", LoopbackServers.Host);
+        _root.SetAttributeValue("reportport", servers.ReportPort);
+        _root.SetAttributeValue(OwnMark, LoginAddressOf(_root));
+        SafeFile.Write(_copyPath, _root.ToString());
+    }
+
+    private static string LoginAddressOf(XElement root) =>
+        $"{root.Attribute("loginip")?.Value}:{root.Attribute("loginport")?.Value}";
+
+    private static XElement Read(string path)
+    {
+        try
+        {
+            return XElement.Parse(File.ReadAllText(path));
+        }
+        catch (Exception failure) when (failure is XmlException or IOException)
+        {
+            throw new LaunchException($"Cannot read the server addresses in {path}: {failure.Message}");
+        }
+    }
+}

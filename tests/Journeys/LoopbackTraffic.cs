@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Records what the local servers are asked, and holds the end of each frame until their answers have reached the
+/// client. Stepped time thus stands still while bytes travel, and a busy machine causes no time-out.
+/// </summary>
+public sealed class LoopbackTraffic
+{
+    private const uint FirstGameCommand = (uint)CmdId_Game.CmdId_Net_Connect_CS;
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly ConcurrentQueue<ServedRequest> _requests = new();
+    private readonly Lock _gate = new();
+    private uint _answeredUpTo;
+
+    // The bytes of the current game connection. The login connection needs no count: the next frame reads it.
+    private long _sent;
+    private long _received;
+    private long _parsed;
+
+    public LoopbackTraffic(LoopbackServers? servers)
+    {
+        if (servers is null)
+            return;
+        servers.Served += Record;
+        World.AddSystem(FramePhase.Prepare, () => Settle(servers));
+    }
+
+    /// <summary>Every request served so far, by the login server and the game server.</summary>
+    public ServedRequest[] Requests => [.. _requests];
+
+    private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
+
+    /// <summary>The bodies of the requests of one kind.</summary>
+    public T[] Bodies<T>(CommandId id)
+        where T : ISdpStruct, new() =>
+        [
+            .. _requests
+                .Where(request => request.CommandId == id.Value)
+                .Select(request => PackUtil.FromSdpBytes<T>(request.Body)),
+        ];
+
+    private static bool IsLive(NetTcpSocket connection, int port) =>
+        connection is { _SocketStateInner: SocketStateInner.Connected, _bRecvFailed: false }
+        && connection.GetSocket() is { Connected: true, RemoteEndPoint: IPEndPoint peer }
+        && peer.Port == port;
+
+    private static bool IsConnecting(NetTcpSocket connection) =>
+        connection is { _SocketStateInner: SocketStateInner.Connecting, _bConnectFailed: false }
+        && connection.GetSocket() is Socket { IsBound: true, Connected: false };
+
+    private void Record(ServedRequest request)
+    {
+        _requests.Enqueue(request);
+        lock (_gate)
+        {
+            _answeredUpTo = Math.Max(_answeredUpTo, request.Sequence);
+            if (request.CommandId >= FirstGameCommand)
+                _sent += request.BytesSent;
+        }
+    }
+
+    private void Settle(LoopbackServers servers)
+    {
+        var network = NetworkManager.Instance;
+        if (network.GetSocket<LoginTcpSocket>() is not { } login || network.GetSocket<GameTcpSocket>() is not { } game)
+            return;
+        if (game.logOnRecv is null)
+            CountBytesOf(game);
+
+        var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
+        SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience);
+        SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience);
+
+        // Whatever is still missing has been lost, and must not be waited for again.
+        lock (_gate)
+            (_answeredUpTo, _sent, _received, _parsed) = (LastSequenceSent, 0, 0, 0);
+
+        bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
+    }
+
+    private bool IsAnswered()
+    {
+        lock (_gate)
+            return _answeredUpTo >= LastSequenceSent && _parsed >= _sent;
+    }
+
+    private void CountBytesOf(GameTcpSocket game)
+    {
+        game.logOnRecv = count =>
+        {
+            lock (_gate)
+                _received += count - NetTcpSocket.ByteCountMark;
+        };
+        game.logOnError = code =>
+        {
+            lock (_gate)
+                _parsed = code == (int)SocketDiagnostic.BufferEmptied ? _received : _parsed;
+        };
+    }
+}
