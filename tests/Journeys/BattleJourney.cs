@@ -1,0 +1,121 @@
+namespace SnakeArena.Tests;
+
+public class BattleJourney
+{
+    [IsolatedFact]
+    public void A_player_steers_sprints_dies_relives_sees_the_result_and_plays_again()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.ClickForReal("Form_Lobby/m_BtnPlay");
+        Game.Unseen(() => game.WaitUntil(() => SceneLoadingShow.Instance.m_LoadingProgress is > 50 and < 100));
+        game.Photograph("battle-loading");
+        Game.Unseen(() => game.WaitForBattle());
+        Game.Player.SetNoDie(true);
+
+        SteerWithTheKeys(game);
+        SteerWithTheMouse(game);
+        Sprint(game);
+        PlayOnToALateGame(game);
+        DieAndRelive(game);
+        GiveUp(game);
+        OpenTheSharePicture(game);
+
+        game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
+        Game.Unseen(() => game.ReachLobby());
+        game.ClickForReal("Form_Lobby/m_BtnPlay");
+        Game.Unseen(() => game.WaitForBattle());
+        Pass(3);
+        Assert.Null(Game.Find("FirstBattleHint"));
+        game.Photograph("battle-second");
+    }
+
+    private static void Pass(double seconds) => Game.Unseen(() => Frames.Run(seconds));
+
+    private static void AssertHeading(float x, float z) =>
+        Assert.True(
+            Vector3.Dot(Game.Player.m_SnakeHead.Forward, new Vector3(x, 0, z)) > 0.95f,
+            $"Heading {Game.Player.m_SnakeHead.Forward}"
+        );
+
+    private static void SteerWithTheKeys(Game game)
+    {
+        foreach (var (key, x, z) in new[] { (Key.Left, -1, 0), (Key.W, 0, 1) })
+        {
+            game.HoldKeyForReal(key, down: true);
+            Pass(2);
+            AssertHeading(x, z);
+            game.HoldKeyForReal(key, down: false);
+        }
+    }
+
+    private static void SteerWithTheMouse(Game game)
+    {
+        game.PointForReal(new Vector2(780, 380));
+        game.PressForReal(down: true);
+        game.PointForReal(new Vector2(860, 380));
+        Pass(1.5);
+        AssertHeading(1, 0);
+        game.Photograph("battle-early");
+        game.PressForReal(down: false);
+    }
+
+    private static void Sprint(Game game)
+    {
+        game.HoldKeyForReal(Key.Space, down: true);
+        Pass(0.3);
+        Assert.True(Game.Player.m_bSpeedUpMove);
+        Assert.NotNull(Game.Find("m_BtnImg_Light"));
+        game.HoldKeyForReal(Key.Space, down: false);
+        Pass(0.3);
+        Assert.False(Game.Player.m_bSpeedUpMove);
+    }
+
+    private static void PlayOnToALateGame(Game game)
+    {
+        BattleManager.Instance.m_bRobot = true;
+        Pass(45);
+        Game.Player.MakeSkill(2001);
+        Game.Player.MakeSkill(2003);
+        Pass(2);
+        game.PhotographInAllShapes("battle-late");
+        BattleManager.Instance.m_bRobot = false;
+    }
+
+    private static void DieAndRelive(Game game)
+    {
+        SystemData.GainGold(500);
+        Game.Unseen(game.Crash);
+        Pass(2.2);
+        game.PhotographInAllShapes("battle-relive");
+        game.ClickForReal("Form_CountSelf/m_BtnGoldRelieve");
+        Pass(2);
+        Assert.False(Game.Player.dieing);
+        Assert.NotNull(Game.Find("Form_Battle/m_RankPanel"));
+        game.Photograph("battle-relived");
+    }
+
+    private static void GiveUp(Game game)
+    {
+        Game.Unseen(game.Crash);
+        Pass(2.2);
+        game.ClickForReal("Form_CountSelf/m_btnOver");
+        game.WaitFor("Form_BattleEnd_Common");
+        Pass(1.5);
+        game.PhotographInAllShapes("battle-result");
+        game.ClickForReal("m_btn_TaskTips");
+        Pass(0.3);
+        game.Photograph("battle-result-tasks");
+        game.ClickForReal("m_TasKTip");
+    }
+
+    private static void OpenTheSharePicture(Game game)
+    {
+        game.ClickForReal("m_Btn_Share");
+        game.WaitFor("Form_Share");
+        Pass(0.5);
+        game.PhotographInAllShapes("battle-share");
+        game.ClickForReal("Form_Share/m_BtnQuit");
+        game.WaitUntilGone("Form_Share");
+    }
+}
