@@ -69,14 +69,15 @@ internal sealed partial record Drawing(string Name, string Svg, Vector2 Size, So
         return BundleEntry.Of(Name, AssetFormat.Sprite, writer => SpriteFormat.Write(writer, sprite));
     }
 
-    [GeneratedRegex(@"portrait:(\w+)")]
+    [GeneratedRegex(@"portrait:(\w+)(?=[^>]*\swidth=""(\d+)|)")]
     private static partial Regex PortraitLink();
 
-    private string EmbeddedPortrait(Match link)
-    {
-        var mesh = ModelCompiler.ToMesh(Portraits.First(model => model.Key == link.Groups[1].Value));
-        return $"data:image/png;base64,{Convert.ToBase64String(ModelPicture.Of(mesh).EncodePng())}";
-    }
+    // Images are not smoothed when they are scaled, so a portrait is made at the size at which it is shown.
+    private string EmbeddedPortrait(Match link) =>
+        Portrait.ToDataAddress(
+            Portraits.First(model => model.Key == link.Groups[1].Value),
+            int.TryParse(link.Groups[2].Value, out var width) ? (int)(width * Scale) : Width
+        );
 
     private SKPicture Load(SKSvg svg)
     {
