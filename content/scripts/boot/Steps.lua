@@ -1,5 +1,6 @@
 -- Everything between the first frame and the lobby, in order. A step either has `run`, which is over when it returns,
 -- or `start(done)`, which calls `done()` later; `done(false)` ends the start-up. A `caption` stays until the next one.
+local Login = require "net/Login"
 local Save = require "boot/Save"
 
 local loading = Game.GameLoadingModule.Instance
@@ -19,6 +20,7 @@ local function applySettings()
 end
 
 local function enterLobby()
+    Game.SystemData.m_bEverEnterLobby = true
     Game.SceneLoadingShow.Instance:LoadSceneLua(Game.SceneType.maincity, false)
 end
 
@@ -32,11 +34,10 @@ return {
     -- Rows are localised as they are parsed, so the language and any ConfigMgr.addToModifier come before the tables.
     { name = "language", caption = "boot_tables", start = function(done) languages:InitMultiLanguage(done) end },
     { name = "settings", run = applySettings },
+    { name = "login server", run = Login.begin },
     { name = "tables", start = function(done) Game.ConfigMgr.InitData(done) end },
     { name = "local save", caption = "boot_save", run = Save.load },
-
-    -- Login belongs here. It sets SystemData.m_bNetworkInitComplete when it succeeds, and goes on offline when not.
-
+    { name = "login", caption = "boot_login", start = Login.finish },
     { name = "cloud save", caption = "boot_save", start = Save.synchronise },
     { name = "new day", run = Save.settle },
 

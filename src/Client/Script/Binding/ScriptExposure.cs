@@ -69,7 +69,10 @@ internal static class ScriptExposure
 
     /// <summary>Whether scripts may also set a field or property that they can read.</summary>
     public static bool AllowsSetting(MemberInfo member, Type valueType) =>
-        !IsPath(member.Name, valueType) || IsAboutNodes(member.DeclaringType!) || IsOpened(member);
+        !IsPath(member.Name, valueType)
+        || IsAboutNodes(member.DeclaringType!)
+        || member.DeclaringType!.IsAssignableTo(typeof(SdpStruct))
+        || IsOpened(member);
 
     /// <summary>Whether reflection can pass such a value, and it is no address.</summary>
     public static bool CanCross(Type type) =>

@@ -14,6 +14,16 @@ public static class GameClientUtils
 
     public static void ClearCallback() => m_gameCallbackAction = null;
 
+    /// <summary>Ends the session and every attempt to bring it back, for a player who goes on without it.</summary>
+    public static void Abandon()
+    {
+        ClearCallback();
+        NetworkManager.Instance.GetSocket<GameTcpSocket>()?.ResetSocket();
+        SettingManager.m_bStartSendHelloOK = SettingManager.m_isGameConnected = false;
+        NetworkUtils.OnReConnectCallBackRet(false);
+        NetworkUtils.Context.m_fGameLastEchoTime = 0;
+    }
+
     public static void OnConnectGameCallback(bool flag) => m_gameCallbackAction?.Invoke(flag);
 
     public static void ReconnecGameServerByProxyIP(int tryNum)

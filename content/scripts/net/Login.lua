@@ -1,0 +1,120 @@
+-- Runs net/LoginSteps. When one fails or takes too long, the player chooses between another try and playing offline.
+local Events = require "common/Events"
+local Session = require "net/Session"
+local Texts = require "common/Texts"
+local steps = require "net/LoginSteps"
+
+local Login = {}
+
+local player, settings = Game.SystemData, Game.SettingManager
+
+local replySeconds = 8
+
+local whenOver -- the callback of Login.finish
+local heldBack -- what has to wait for Login.finish
+local endStep -- ends the running step, with the key of a text if it has failed
+local isUpgrading = false
+local run
+
+local function onceTablesAreLoaded(action)
+    if whenOver then action() else heldBack = action end
+end
+
+-- Without a server every date would be in 1970.
+local function takeTimeFromDevice()
+    local time, clock = Game.GameTimeManager, Game.Clock
+    settings.m_uiGameServerTimeDelta = time.TimeStampMs - math.floor(time.GetRealMilliSecondsSinceStartup())
+    settings.m_iTimeGmtOff = math.floor(clock.Now:Subtract(clock.UtcNow).TotalMinutes + 0.5) * 60
+end
+
+local function playOffline()
+    takeTimeFromDevice()
+    whenOver()
+end
+
+local function playOnline()
+    player.m_bNetworkInitComplete, player.m_bFirstLoginInGame, settings.m_bIsLogin = true, true, true
+    whenOver()
+end
+
+local function offerChoice(textKey)
+    Game.Form_SystemTips.Show(
+        Game.eSystemTipType.SimpleTxt_ConfirmAndCancel,
+        Texts.early "login_failed_title",
+        Texts.early(textKey),
+        Texts.early "login_play_offline",
+        Texts.early "login_try_again",
+        playOffline,
+        function() run(1) end
+    )
+end
+
+local function fail(step, textKey)
+    Game.ILog.Warn("Login failed at '" .. step.name .. "'.")
+    Game.LoginUtility.Abandon()
+    Game.GameClientUtils.Abandon()
+    onceTablesAreLoaded(function() offerChoice(textKey) end)
+end
+
+local function start(index)
+    local step, timer, finish = steps[index], nil, nil
+
+    -- A notice takes as long as the player reads it, and an upgrade as long as it downloads.
+    local function startTimer()
+        timer = Game.Tween.After(step.patience and step.patience() or replySeconds, function()
+            if isUpgrading or Game.Form_Announcement.IsShow() then startTimer() else finish "login_unreachable" end
+        end)
+    end
+
+    function finish(failure)
+        if endStep ~= finish then return end
+        endStep = nil
+        timer:Kill()
+        if failure then fail(step, failure) else run(index + 1) end
+    end
+
+    endStep = finish
+    startTimer()
+    step.start(function(succeeded) finish(not succeeded and "login_refused") end)
+end
+
+function run(index)
+    if not steps[index] then
+        playOnline()
+    elseif steps[index].early then
+        start(index)
+    else
+        onceTablesAreLoaded(function() start(index) end)
+    end
+end
+
+local function endRunningStep(failure)
+    if endStep then endStep(failure) end
+end
+
+-- A notice or an upgrade leaves the version step open, and ends it with this event.
+local function onUpgradeOver(mayConnect)
+    isUpgrading = false
+    endRunningStep(not mayConnect and "login_refused")
+end
+
+--- Starts logging in, as far as that goes without the tables.
+function Login.begin()
+    Session.start()
+    Game.LoginUtility.add_OnLoginAuthError(function() endRunningStep "login_refused" end)
+    Game.LoginUtility.add_OnSendConnectError(function(kind, description)
+        Game.NetworkUtils.SendConnectError(kind, description)
+        endRunningStep "login_unreachable"
+    end)
+    Events.on("eGameEvent_StartUpgrade", function() isUpgrading = true end)
+    Events.on("NetWorkFlowComplete", onUpgradeOver)
+    run(1)
+end
+
+--- Calls `done()` once the game is online, which SystemData.m_bNetworkInitComplete tells, or the player has chosen not to be.
+function Login.finish(done)
+    whenOver = done
+    if heldBack then heldBack() end
+end
+
+return Login
