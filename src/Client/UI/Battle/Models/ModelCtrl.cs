@@ -123,7 +123,7 @@ public sealed partial class ModelCtrl : Singleton<ModelCtrl>
     private void Reveal(WorldNode model)
     {
         model.Active = true;
-        UILuaHelper.SetObjectLayer(model, ModelLayer);
+        model.SetLayerOfTree(Layers.Named(ModelLayer));
         m_Animator = model.GetInTree<Animator>();
     }
 }
