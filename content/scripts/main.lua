@@ -1,4 +1,5 @@
 -- The globals through which the client runs the scripts.
+local Activities = require "activities/Activities"
 local Boot = require "boot/Boot"
 local Feedback = require "common/Feedback"
 local Form = require "common/Form"
@@ -14,7 +15,9 @@ function CSCallLuaReset()
 end
 
 -- The client does its housekeeping for the scripts only while this exists. Forms have their own OnUpdate.
-function MainUpdate() end
+function MainUpdate(dt)
+    Activities.update(dt)
+end
 
 -- Repair entries come from a server. They are data, and are never run.
 function OnLuaCodeRepair()

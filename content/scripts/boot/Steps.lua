@@ -2,6 +2,7 @@
 -- or `start(done)`, which calls `done()` later; `done(false)` ends the start-up. A `caption` stays until the next one.
 local Login = require "net/Login"
 local Save = require "boot/Save"
+local Activities = require "activities/Activities"
 
 local loading = Game.GameLoadingModule.Instance
 local languages = Game.MultiLanguageManager.Instance
@@ -40,8 +41,8 @@ return {
     { name = "login", caption = "boot_login", start = Login.finish },
     { name = "cloud save", caption = "boot_save", start = Save.synchronise },
     { name = "new day", run = Save.settle },
-
-    -- What needs the settled save, such as activities and tasks, belongs here.
+    { name = "activity list", start = Activities.fetch },
+    { name = "tasks", start = Activities.start },
 
     { name = "lobby", caption = "boot_lobby", run = enterLobby },
 }

@@ -7,6 +7,9 @@ public sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
+    /// <summary>Midnight falls at the same step on every machine.</summary>
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
     /// <summary>How far the calendar has been set ahead of the steady clock.</summary>
     public TimeSpan CalendarShift { get; set; }
 

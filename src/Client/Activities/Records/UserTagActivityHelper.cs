@@ -23,40 +23,40 @@ public sealed class UserTagActivityHelper
     public static UserTagActivityHelper GetInstance() => s_instance ??= new UserTagActivityHelper();
 
     /// <summary>Appends a record, even if the picture has one.</summary>
-    public void SetPs(string picPath, uint clicks, uint showings) =>
+    public void SetPs(string picture, uint clicks, uint showings) =>
         vPicStore.Add(
             new PicStore
             {
-                sPicPath = picPath,
+                sPicPath = picture,
                 iClickTimes = clicks,
                 iShowTimes = showings,
                 iStoreTimes = Now,
             }
         );
 
-    public PicStore? GetSinglePsByPath(string picPath) => vPicStore.Find(record => record.sPicPath == picPath);
+    public PicStore? GetSinglePsByPath(string picture) => vPicStore.Find(record => record.sPicPath == picture);
 
     /// <summary>A picture without a record starts at 1, whatever the amount.</summary>
-    public void RefreshClickTimes(string picPath, uint amount)
+    public void RefreshClickTimes(string picture, uint amount)
     {
-        if (GetSinglePsByPath(picPath) is { } record)
+        if (GetSinglePsByPath(picture) is { } record)
             record.iClickTimes += amount;
         else
-            SetPs(picPath, clicks: 1, showings: 0);
+            SetPs(picture, clicks: 1, showings: 0);
     }
 
     /// <inheritdoc cref="RefreshClickTimes"/>
-    public void RefreshShowTimes(string picPath, uint amount)
+    public void RefreshShowTimes(string picture, uint amount)
     {
-        if (GetSinglePsByPath(picPath) is { } record)
+        if (GetSinglePsByPath(picture) is { } record)
             record.iShowTimes += amount;
         else
-            SetPs(picPath, clicks: 0, showings: 1);
+            SetPs(picture, clicks: 0, showings: 1);
     }
 
-    public void RemoveSingleData(string picPath)
+    public void RemoveSingleData(string picture)
     {
-        if (vPicStore.FindLastIndex(record => record.sPicPath == picPath) is >= 0 and var index)
+        if (vPicStore.FindLastIndex(record => record.sPicPath == picture) is >= 0 and var index)
             vPicStore.RemoveAt(index);
     }
 

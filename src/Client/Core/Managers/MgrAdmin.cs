@@ -8,6 +8,9 @@ public sealed class MgrAdmin : VantorSingleton<MgrAdmin>
     private readonly List<IGameMgr> m_MgrList = [];
     private readonly List<IGameMgr> m_UpdateMgrList = [];
 
+    /// <summary>True once every logic manager is registered, a frame after the tables have loaded.</summary>
+    public bool IsReady { get; private set; }
+
     /// <summary>Registers the game's logic managers in the next frame; the tables must be loaded by then.</summary>
     public void Init() => StartStepper(RegisterAll());
 
@@ -69,5 +72,6 @@ public sealed class MgrAdmin : VantorSingleton<MgrAdmin>
         RegisterLogicMgr(BattleTaskMgr.Instance);
         RegisterLogicMgr(HomeTaskBattleMgr.Instance);
         RegisterLogicMgr(ReconnectMgr.Instance);
+        IsReady = true;
     }
 }

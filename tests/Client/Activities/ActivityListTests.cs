@@ -1,0 +1,104 @@
+using static SnakeArena.Tests.TaskGame;
+
+namespace SnakeArena.Tests;
+
+public sealed class ActivityListTests : IDisposable
+{
+    private readonly TaskGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [IsolatedFact]
+    public void A_malformed_activity_is_logged_and_skipped_and_the_others_work()
+    {
+        CmdActivityData[] malformed =
+        [
+            Entry(10, 1, "{not json"),
+            Entry(11, 1, """{"gyro_switch":1,"revive_countdown":1.0,"tail_switch":1}"""),
+            Entry(12, 504, "[1001]"),
+            Entry(13, 506, """{"coin_bar":"3"}"""),
+            FairEntry(14, fair => fair["task_list"]!["1"]!.AsObject().Remove("used_skin_list")),
+            FairEntry(15, fair => fair["task_list"]!["1"]!["task_desc"] = "{1}"),
+        ];
+        var season = Entry(20, 504, """{"actType":1001}""");
+        (season.iBeginTime, season.iEndTime) = (uint.MaxValue, int.MaxValue);
+        var scripted = new List<uint>();
+        ActivityController.Instance.OnBuildActivity += entry => scripted.Add(entry.iActivityId);
+
+        Receive([.. malformed, Entry(21, 9999, ""), Entry(22, 505, ""), season, FairEntry()]);
+        PlayBattle();
+
+        Assert.Equal(malformed.Length, _game.TakeErrors().Count(error => error.Contains("Parse Activity error:")));
+        Assert.Equal((true, -1), (SystemData.m_GyroSwitch, ActivityClientData.m_Switch_Tail));
+        Assert.Equal((true, false), (SystemData.IsActivityEnable(1001), SystemData.IsActivityShowEnable(1001)));
+        Assert.Equal([22u, Fair], scripted);
+        Assert.Equal(1, FairTask(PlayThree).Progress);
+    }
+
+    [IsolatedFact]
+    public void A_switch_document_changes_what_it_names()
+    {
+        Receive(
+            Entry(
+                1,
+                1,
+                """{"claimDelay_switch":0,"high_ai_num":9,"mode_switch_cfg":[[7,"8"]],"ai_skin_contrl":[[1001,1]]}"""
+            )
+        );
+        Assert.False(ActivityClientData.m_ClaimDelaySwitch);
+
+        Receive(
+            Entry(
+                1,
+                1,
+                """
+                {"newai_switch1":2,"high_ai_num":null,"mode_switch_cfg":[[1,2],[1,3],[4]],"ai_skin_contrl":[[1005,1],[1005,0]],
+                 "silence_download":"soon","blind_box_show_delay":1.5,"guide_group_set":3,"is_install_app":"!,Li4vLi4vYmlu"}
+                """
+            )
+        );
+
+        Assert.Contains("CheckInstallApp decode Exception:!", Assert.Single(_game.TakeErrors()));
+        Assert.Equal(
+            (true, false, 9),
+            (ActivityClientData.m_ClaimDelaySwitch, SystemData.m_NewAISwitch, ActivityClientData.m_HighDevAICount)
+        );
+        Assert.Equal(new Dictionary<uint, uint> { [7] = 8, [1] = 3 }, ActivityClientData.m_ModeSwitchCfg);
+        Assert.Equal([(1005, 1)], ActivityClientData.m_LockSkinDic.Select(entry => (entry.Key, entry.Value.count)));
+        Assert.Equal(
+            (0, 1.5f, "3"),
+            (
+                ActivityClientData.m_PrefetchUpgrade,
+                ActivityClientData.m_BlindBoxShowDelay,
+                ActivityClientData.m_SkipGuideStr
+            )
+        );
+    }
+
+    [IsolatedFact]
+    public void The_cached_list_and_a_long_picture_history_come_back_from_their_files()
+    {
+        var cache = ServerDataCacheMgr.Instance;
+        var file = cache.GetDataCachePath() + "ActivityData.bytes";
+        Assert.Null(cache.DeSerializeActivityData());
+        cache.SerializeActivtyData(new() { vActivity = [FairEntry()] });
+        Assert.Equal(FairEntry().sCommParamLua, cache.DeSerializeActivityData()!.vActivity![0].sCommParamLua);
+        cache.SerializeActivtyData(new());
+        Assert.Equal([0x70, 0x80], File.ReadAllBytes(file));
+        using (var stream = File.OpenWrite(file))
+            stream.SetLength(1L << 30);
+        Assert.Throws<InvalidDataException>(cache.DeSerializeActivityData);
+
+        var history = UserTagActivityHelper.GetInstance();
+        history.SetPs("old", 1, 1);
+        SetDate("2027-03-10 12:00:01");
+        for (var i = 0; i < 2000; i++)
+            history.RefreshClickTimes($"pictures/banner-{i % 1000}.png", 5);
+        history.WriteFileToLocal();
+        history.ClearvPicStore();
+        history.ReadFileByLocal();
+        SetDate("2027-04-09 12:00:01");
+        history.CheckIsOverTime();
+        Assert.Equal(Enumerable.Repeat(6u, 1000), history.vPicStore.Select(record => record.iClickTimes));
+    }
+}

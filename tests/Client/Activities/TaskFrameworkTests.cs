@@ -1,0 +1,125 @@
+using static SnakeArena.Client.Activities.ETaskRewardState;
+using static SnakeArena.Client.Activities.ETaskType;
+
+namespace SnakeArena.Tests;
+
+public sealed class TaskFrameworkTests : IDisposable
+{
+    private const int Id = 7;
+    private const int Alone = 1;
+    private const int AddUp = 2;
+
+    private readonly TaskGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [IsolatedFact]
+    public void Submissions_are_judged_by_type_count_type_and_filter()
+    {
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        (ETaskType Type, int CountType, int[] Modes, int[] Values, ETaskRewardState State, int Progress)[] cases =
+        [
+            (eKillCount, AddUp, [0], [4, 4], eProcessing, 8),
+            (eKillCount, AddUp, [0], [4, 4, 4, 4], eCanGetReward, 10),
+            (eKillCount, Alone, [0], [9, 9], eNotComplete, 0),
+            (eKillCount, Alone, [2, 3], [9, 10], eCanGetReward, 0),
+            (eKillCount, Alone, [1, 3], [10], eNotComplete, 0),
+            (eKillCount, Alone, [], [10], eNotComplete, 0),
+            (eGetRanking, Alone, [0], [11], eNotComplete, 0),
+            (eGetRanking, Alone, [0], [11, 10], eCanGetReward, 0),
+            (eGetRanking, AddUp, [0], [11, 1], eNotComplete, 12),
+            (eGetSkinID, Alone, [0], [11], eNotComplete, 0),
+            (eGetSkinID, Alone, [0], [10], eCanGetReward, 0),
+        ];
+        Assert.All(
+            cases,
+            expected =>
+            {
+                var store = new BaseTaskSave();
+                var config = new BaseTaskConfig(
+                    expected.Modes,
+                    [0],
+                    [0],
+                    [],
+                    [],
+                    [],
+                    expected.CountType,
+                    Id,
+                    expected.Type,
+                    10
+                );
+                foreach (var value in expected.Values)
+                    TaskMgr.Instance.SummitTask(expected.Type, config, store, new(Id, expected.Type, value));
+                Assert.Equal((expected.State, expected.Progress), (store.GetTaskState(Id), store.GetTaskProgress(Id)));
+            }
+        );
+    }
+
+    [IsolatedFact]
+    public void Every_type_can_be_claimed_once_and_fourteen_of_them_pay()
+    {
+        var paying = new List<int>();
+        foreach (var type in Enum.GetValues<ETaskType>().Except([eInvalid]))
+        {
+            var (store, before) = (new BaseTaskSave(), SystemData.m_Gold);
+            var config = new BaseTaskConfig([0], [0], [0], [113, 5, 9], [113], [], Alone, Id, type, 1);
+            store.SetTaskState(Id, eCanGetReward);
+            TaskMgr.Instance.GetTaskReward(type, config, store);
+            TaskMgr.Instance.GetTaskReward(type, config, store);
+
+            Assert.Equal(eHasComplete, store.GetTaskState(Id));
+            if (SystemData.m_Gold == before + 5)
+                paying.Add((int)type);
+        }
+        Assert.All(_game.TakeErrors(), error => Assert.Contains("无法领取任务奖励", error));
+        Assert.Equal([3, 15, 31, 33, 34, 35, 36, 37, 38, 39, 41, 42, 52, 53], paying);
+    }
+
+    [IsolatedFact]
+    public void Change_notices_go_out_three_seconds_apart()
+    {
+        var heard = new List<int>();
+        EventCenter.AddListener<TaskInfoState>(EGameEvent.eGameEvent_TaskUpdate, task => heard.Add(task.taskID));
+        Frames.Run(3.1);
+        foreach (var id in new[] { 1, 1000000, 2 })
+            TaskMgr.Instance.AddChangeTask(new(id, eProcessing, 1));
+
+        Frames.Run(2.9);
+        Assert.Equal([1], heard);
+        Frames.Run(7);
+        Assert.Equal([1, 2], heard);
+    }
+
+    [IsolatedFact]
+    public void Stars_belong_to_one_battle_and_its_mode_and_advert_counters_to_one_day()
+    {
+        var stars = StarRewardMgr.Instance;
+        int[] Won(eGameModeType mode) =>
+            [
+                .. stars
+                    .GetRewardListByGameMode(mode)!
+                    .Where(row => stars.GetTaskState(row.m_ID) == eCanGetReward)
+                    .Select(row => row.m_Index),
+            ];
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        var second = stars.GetRewardListByGameMode(eGameModeType.EndLess)![1].m_Condition[1];
+
+        TaskGame.PlayBattle(() => Array.ForEach([second, 1], TaskGame.Counters.SetScore));
+        stars.OnInit();
+        Assert.Equal([1, 2], Won(eGameModeType.EndLess));
+        Assert.Empty(Won(eGameModeType.TimeLimit));
+        TaskGame.PlayBattle();
+        Assert.Empty(Won(eGameModeType.EndLess));
+
+        Frames.Run(5.1);
+        stars.SetCurADRewardIndex(3);
+        foreach (
+            var (date, taken) in new[] { ("2027-03-10 23:00", 3), ("2027-03-09 12:00", 3), ("2028-01-01 00:01", 0) }
+        )
+        {
+            TaskGame.SetDate(date);
+            Frames.Run(5.1);
+            Assert.Equal(taken, stars.GetCurADRewardIndex());
+        }
+    }
+}

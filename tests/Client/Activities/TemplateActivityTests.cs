@@ -1,0 +1,141 @@
+using static SnakeArena.Client.Activities.ETaskRewardState;
+using static SnakeArena.Tests.TaskGame;
+
+namespace SnakeArena.Tests;
+
+public sealed class TemplateActivityTests
+{
+    [IsolatedTheory]
+    [InlineData("2027-03-10 23:59", "2027-03-11 00:01", false)]
+    [InlineData("2027-03-14 23:59", "2027-03-15 00:01", true)] // Sunday to Monday
+    [InlineData("2027-03-31 23:59", "2027-04-01 00:01", false)]
+    [InlineData("2027-01-05 12:00", "2027-02-05 12:00", true)]
+    public void A_new_date_resets_template_and_seasonal_tasks_once_whichever_notices_it(
+        string before,
+        string after,
+        bool isNewWeek
+    )
+    {
+        using var game = new TaskGame(before);
+        CData_Task_ChristmasMode.GetInstance().Fill(Seasonal(1, before), Seasonal(2, after));
+        var seasonal = ChristmasTaskMgr.Instance;
+        Receive(FairEntry());
+        seasonal.RefreshTaskList();
+        PlayBattle();
+        Templates.GetExch(Fair, DailyGold);
+        Templates.GetExch(Fair, WeeklyDiamonds);
+
+        SetDate(after);
+        App.IsNetworkReachable = isNewWeek;
+        Action[] refreshes = [GameSaveMgr.UpdateTaskDay, seasonal.RefreshTaskList];
+        refreshes[isNewWeek ? 0 : 1]();
+        PlayBattle();
+        Array.ForEach(refreshes, refresh => refresh());
+        GameSaveMgr.InitGameData();
+
+        Assert.Equal((1, isNewWeek ? 1 : 2), (FairTask(PlayThree).Progress, FairTask(PlayAllWeek).Progress));
+        Assert.Equal((3, isNewWeek ? 2 : 1), (ExchangesLeft(DailyGold), ExchangesLeft(WeeklyDiamonds)));
+        Assert.Equal([(2, 1)], seasonal.GetTaskList().Select(task => (task.taskID, task.progress)));
+    }
+
+    [IsolatedFact]
+    public void An_activity_that_arrives_late_keeps_its_states_and_misses_no_reset()
+    {
+        using var game = new TaskGame();
+        GameSaveMgr.UpdateTaskDay();
+        Preferences.SetString("CommonTaskDataBase", "8,;2,99|1|0*2|1|2*3|1|9*;5,4|3|1*;");
+        Preferences.SetString("CommonExchDataBase", "2,99|1|1*1|1|0*2|1|0*;");
+        GameSaveMgr.InitGameData();
+
+        SetDate("2027-03-11 08:00");
+        GameSaveMgr.UpdateTaskDay();
+        Receive(FairEntry(8), FairEntry());
+        GameSaveMgr.InitCommonTaskList();
+        PlayBattle();
+
+        Assert.Equal((1, 10), (FairTask(PlayThree).Progress, FairTask(PlayAllWeek).Progress));
+        Assert.Equal((3, 0), (ExchangesLeft(DailyGold), ExchangesLeft(WeeklyDiamonds)));
+        Assert.Equal(1, FairTask(PlayAllWeek, activity: 8).Progress);
+        Assert.EndsWith(";5,4|3|1*;", Preferences.GetString("CommonTaskDataBase"));
+    }
+
+    [IsolatedFact]
+    public void One_login_counts_once_however_often_it_is_checked()
+    {
+        using var game = new TaskGame();
+        Receive(FairEntry(edit: fair => fair["task_list"]!["1"]!["targetNum"] = 7));
+        foreach (var logins in new[] { 1, 2 })
+        {
+            Counters.AddLoginTimes();
+            Templates.CheckSystemTask();
+            Templates.CheckSystemTask();
+            PlayBattle();
+            Assert.Equal((eProcessing, logins), FairTask(DropBy));
+        }
+    }
+
+    [IsolatedFact]
+    public void Server_entries_mirror_the_reported_status()
+    {
+        using var game = new TaskGame();
+        var entry = FairEntry(edit: fair =>
+            (fair["task_list"]!["2"]!["is_client"], fair["exchange_list"]!["1"]!["is_client"]) = (0, 0)
+        );
+        entry.sbyStatusDataSdp = Status(steps: 2, coins: 3);
+        Receive(entry);
+        Assert.Equal(((eCanGetReward, 2), 1), (FairTask(PlayThree), ExchangesLeft(DailyGold)));
+        Assert.Equal((false, false), (Templates.HasTaskRedPoint(Fair), Templates.HasExchRedPoint(Fair)));
+
+        Push(Status(steps: 2, coins: 4));
+        Push(default);
+        Assert.Equal((false, true), (Templates.HasTaskRedPoint(Fair), Templates.HasExchRedPoint(Fair)));
+        Assert.Equal(DailyGold, Templates.GetExchList(Fair)![0].exchState.taskID);
+
+        Push(Status(steps: 3, coins: 4));
+        Assert.Equal((true, false), (Templates.HasTaskRedPoint(Fair), Templates.HasExchRedPoint(Fair)));
+
+        static void Push(SdpString status) =>
+            ActivityController.Instance.On_Notify_Activity_Status(
+                new(20025, 0, 1, 0, default),
+                new() { iActivityId = Fair, sStatusDataSdp = status }
+            );
+
+        static SdpString Status(uint steps, uint coins) =>
+            PackUtil.ToSdpString(
+                new CmdActActTemplate_Status
+                {
+                    iActCoin = coins,
+                    mTask = new()
+                    {
+                        [PlayThree] = new() { iTaskCfgId = PlayThree, iStep = steps },
+                    },
+                    mExchange = new()
+                    {
+                        [DailyGold] = new() { iExchangeCfgId = DailyGold, iStep = steps },
+                    },
+                }
+            );
+    }
+
+    [Theory]
+    [InlineData("Play {0,3} of 1000 games", 22)]
+    [InlineData("{0:D999999999}", 99)]
+    [InlineData("{0 , -999999:D0000100}", 99)]
+    public void A_description_cannot_ask_for_a_huge_text(string format, int length) =>
+        Assert.Equal(
+            length,
+            new CommonActivityMgr().CreateSingleClientTask(new() { task_desc = format, targetNum = 3 }).desc.Length
+        );
+
+    private static CData_Task_ChristmasMode_Element Seasonal(int id, string date) =>
+        new()
+        {
+            m_ID = id,
+            m_FreshDay = $"2019{date[4..10]}_00:00:00",
+            m_Mode_Type = [0],
+            m_Character_Type = [0],
+            m_Skin_Type = [0],
+            m_Count_Type = 2,
+            m_Condition = [52, 3],
+        };
+}
