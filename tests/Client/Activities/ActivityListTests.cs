@@ -53,7 +53,7 @@ public sealed class ActivityListTests : IDisposable
                 1,
                 """
                 {"newai_switch1":2,"high_ai_num":null,"mode_switch_cfg":[[1,2],[1,3],[4]],"ai_skin_contrl":[[1005,1],[1005,0]],
-                 "silence_download":"soon","blind_box_show_delay":1.5,"guide_group_set":3,"is_install_app":"!,Li4vLi4vYmlu"}
+                 "silence_download":"soon","blind_box_show_delay":1.5,"guide_group_set":3,"is_install_app":"!,YS5i"}
                 """
             )
         );
@@ -73,6 +73,21 @@ public sealed class ActivityListTests : IDisposable
                 ActivityClientData.m_SkipGuideStr
             )
         );
+    }
+
+    [IsolatedFact]
+    public void The_tabs_are_those_of_the_entry_decoded_last()
+    {
+        foreach (var index in new[] { 3, 4 })
+        {
+            var entry = Entry(1, 114, "");
+            entry.sClientParamLua = $$"""
+                {"activity_tab":{"1":null,"{{index}}":{"multi_language_id":7,"redpoint_display_level":2,"table_display_priority":9} } }
+                """;
+            Receive(entry);
+            Assert.Equal([new(index, null, 2, 9)], ActivityManager.Instance.GetAcitivityTableList());
+        }
+        Assert.True(ActivityManager.Instance.GetActivity<ActivityTableData>()!.IsLuaActivity);
     }
 
     [IsolatedFact]
