@@ -20,4 +20,18 @@ public class BootJourney
         game.WaitUntilGone("Form_Lobby");
         Assert.Equal((SceneType.battle, eGameModeType.EndLess), (SystemData.m_SceneType, SystemData.m_GameModeType));
     }
+
+    [IsolatedFact]
+    public void The_lobby_opens_again_after_a_battle_also_without_a_server()
+    {
+        using var game = Game.Start();
+        game.Host.Servers!.Stop();
+        game.Click("Form_SystemTips/m_Confirm");
+
+        game.ReachLobby().Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle().QuitBattle();
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+
+        game.ReachLobby();
+    }
 }

@@ -33,7 +33,9 @@ end
 function Boot.start()
     Game.UIStatic.InitUI()
     Form.open("Form_Login", nil, "Main")
-    run(1)
+
+    -- Next frame, when the managers that start after the scripts are ready too.
+    Game.World.Post(function() run(1) end)
 end
 
 return Boot

@@ -5,16 +5,9 @@ local Texts = require "common/Texts"
 
 local Loading = Form.define()
 
-local barSpeed = 4 -- bar lengths a second
-
-function Loading:Init()
-    self.shown = 0
-end
-
-function Loading:OnUpdate(dt)
-    self.shown = math.min(Boot.progress, self.shown + barSpeed * dt)
-    self.m_Progress_Slider.Value = self.shown
-    self.m_Percent_Text.Text = math.floor(self.shown * 100) .. "%"
+function Loading:OnUpdate()
+    self.m_Progress_Slider.Value = Boot.progress
+    self.m_Percent_Text.Text = math.floor(Boot.progress * 100) .. "%"
 
     if Boot.hasFailed then
         self:ShowFailure()

@@ -11,6 +11,7 @@ public sealed class StartupTests : IDisposable
     {
         StartupScene.Enter();
         Frames.Step();
+        Assert.True(GameMain.BInited, string.Join('\n', _profile.Errors));
 
         string[] managers =
         [
@@ -29,7 +30,6 @@ public sealed class StartupTests : IDisposable
             ["[Debug]-GameMain Start", .. managers.Select(name => $"[Debug]-Manager Init {name}Manager")],
             _profile.Output.Where(line => line.Contains("GameMain Start") || line.Contains("Manager Init "))
         );
-        Assert.True(GameMain.BInited);
         Assert.Empty(_profile.Errors);
 
         World.EnterScene("Elsewhere", []);

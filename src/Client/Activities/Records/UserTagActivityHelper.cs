@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Activities;
 
 /// <summary>A local history of the pictures that targeted activities show. It loads, expires and saves only when asked.</summary>
+[OpenToScripts]
 public sealed class UserTagActivityHelper
 {
     private const ulong KeptSeconds = 30 * 24 * 3600;

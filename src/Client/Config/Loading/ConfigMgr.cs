@@ -42,6 +42,7 @@ public partial class ConfigMgr
     }
 
     /// <summary>Reads a document in the background and hands over strTabName and its text, or null for none.</summary>
+    [OpenToScripts]
     public static void GetCSVData(string strTabName, string path, Action<string, string?>? cb) =>
         ResourceManager.LoadAssetAsync(
             path,

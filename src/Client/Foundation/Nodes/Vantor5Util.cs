@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Foundation;
 
 /// <summary>Finds types for scripts that add components by name.</summary>
+[HiddenFromScripts]
 public static class Vantor5Util
 {
     /// <summary>Looks in the game (where the namespace may be left out), the core library, then everything loaded.</summary>

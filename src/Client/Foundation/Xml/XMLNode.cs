@@ -6,6 +6,7 @@ namespace SnakeArena.Client.Foundation;
 /// One element of a parsed document: "_name", "_text", "@attribute" entries and a list of children per tag name.
 /// </summary>
 /// <remarks>Paths alternate tag names and indexes, as in "root>0>item>2>@id".</remarks>
+[OpenToScripts]
 public sealed class XMLNode : Dictionary<string, object>
 {
     public XMLNode? GetNode(string path) => Find(path) as XMLNode;

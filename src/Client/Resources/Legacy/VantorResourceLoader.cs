@@ -12,6 +12,7 @@ public enum VantorResourceRequestType
 }
 
 /// <summary>Fetches one file outside the resource manager; a routine yields it and then reads the result.</summary>
+[HiddenFromScripts]
 public abstract class VantorResourceLoader(string address) : IWaitable, IDisposable
 {
     protected string? mError;

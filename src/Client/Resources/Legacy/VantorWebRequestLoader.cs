@@ -3,6 +3,7 @@ using static SnakeArena.Client.Resources.VantorResourceRequestType;
 namespace SnakeArena.Client.Resources;
 
 /// <summary>Fetches an address and hands it over as what its suffix says it is.</summary>
+[HiddenFromScripts]
 public sealed class VantorWebRequestLoader : VantorResourceLoader
 {
     private const int mStaticWebRequestTimeout = 15;

@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Resources;
 
 /// <summary>Puts sprites onto images by path: "atlas/sprite", or the name of a picture of its own.</summary>
+[OpenToScripts]
 public static class ImageExtension
 {
     /// <summary>Lets images that name a sprite path load and release it.</summary>

@@ -18,6 +18,7 @@ public static partial class SystemData
 
     /// <summary>Empties a folder inside the player's data folder. Links are removed, never followed.</summary>
     /// <exception cref="UnauthorizedAccessException">The folder lies anywhere else, or is reached through a link.</exception>
+    [OpenToScripts]
     public static void DeleteFolder(string dir)
     {
         var folder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(Path.GetFullPath(dir)));

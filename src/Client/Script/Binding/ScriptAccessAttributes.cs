@@ -4,6 +4,6 @@ namespace SnakeArena.Client.Script;
 [AttributeUsage(AttributeTargets.All, Inherited = false)]
 public sealed class HiddenFromScriptsAttribute : Attribute;
 
-/// <summary>Lets scripts use a member that seems to take a path but cannot reach arbitrary files.</summary>
-[AttributeUsage(AttributeTargets.Method | AttributeTargets.Property | AttributeTargets.Field)]
+/// <summary>Lets scripts use a member, or a class, that seems to take paths but cannot reach arbitrary files.</summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method | AttributeTargets.Property | AttributeTargets.Field)]
 public sealed class OpenToScriptsAttribute : Attribute;

@@ -47,6 +47,7 @@ internal static class ScriptExposure
         (typeof(Preferences), nameof(Preferences.DeleteAll)),
         (typeof(App), nameof(App.Shell)),
         (typeof(WorldNode), nameof(WorldNode.Send)),
+        (typeof(World), nameof(World.Send)),
     ];
 
     private static readonly string[] PathWords = ["path", "file", "folder", "dir"];
@@ -65,7 +66,13 @@ internal static class ScriptExposure
         Allows(member.DeclaringType!)
         && !HiddenEngineMembers.Contains((member.DeclaringType, member.Name))
         && !member.IsDefined(typeof(HiddenFromScriptsAttribute))
-        && (member is not MethodBase method || HasSafeParameters(method));
+        && member switch
+        {
+            MethodBase method => HasSafeParameters(method),
+            PropertyInfo property => CanCross(property.PropertyType),
+            FieldInfo field => CanCross(field.FieldType),
+            _ => false,
+        };
 
     /// <summary>Whether scripts may also set a field or property that they can read.</summary>
     public static bool AllowsSetting(MemberInfo member, Type valueType) =>
@@ -75,7 +82,7 @@ internal static class ScriptExposure
         || IsOpened(member);
 
     /// <summary>Whether reflection can pass such a value, and it is no address.</summary>
-    public static bool CanCross(Type type) =>
+    private static bool CanCross(Type type) =>
         type.IsByRef
             ? CanCross(type.GetElementType()!)
             : !(
@@ -96,7 +103,7 @@ internal static class ScriptExposure
         // The base library's vectors read raw memory through their references.
         if (method.DeclaringType!.Namespace == typeof(Vector3).Namespace && types.Any(type => type.IsByRef))
             return false;
-        return !parameters.Any(parameter => IsPath(parameter.Name, parameter.ParameterType))
+        return !parameters.Any(parameter => IsPath($"{method.Name} {parameter.Name}", parameter.ParameterType))
             || types.Append(method.DeclaringType).Any(IsAboutNodes)
             || IsOpened(method);
     }
@@ -112,5 +119,8 @@ internal static class ScriptExposure
         || type == typeof(UIBase)
         || type == typeof(World);
 
-    private static bool IsOpened(MemberInfo member) => member.IsDefined(typeof(OpenToScriptsAttribute));
+    private static bool IsOpened(MemberInfo member) =>
+        member.DeclaringType!.IsSubclassOf(typeof(SdpStruct))
+        || member.IsDefined(typeof(OpenToScriptsAttribute))
+        || member.DeclaringType.IsDefined(typeof(OpenToScriptsAttribute));
 }

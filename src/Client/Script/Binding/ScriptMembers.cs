@@ -99,8 +99,6 @@ internal static class ScriptMembers
         Action<object?, object?>? set
     )
     {
-        if (!ScriptExposure.CanCross(type))
-            return default;
         var canSet = set is not null && ScriptExposure.AllowsSetting(member, type);
         return new(Get: get is null ? null : owner => [get(owner[0])], Set: canSet ? Assign : null);
 

@@ -19,6 +19,7 @@ public sealed class SubHolder
 }
 
 /// <summary>A place in a blueprint where another blueprint is inserted at run time, as the first child.</summary>
+[OpenToScripts]
 public sealed class SubBlueprintHolder : Component
 {
     private const string Extension = ".blueprint";

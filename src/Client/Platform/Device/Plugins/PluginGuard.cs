@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 namespace SnakeArena.Client.Platform;
 
 /// <summary>Runs plug-in work so that no failure escapes: it is warned under a tag and answered with a fallback.</summary>
+[HiddenFromScripts]
 public sealed class PluginGuard(string tag)
 {
     /// <summary>Runs the work and hands a failure to <paramref name="onFailure"/>, which gives the answer.</summary>

@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Platform;
 
 /// <summary>Holds the platform's plug-in host; without one every plug-in call fails and takes its fallback.</summary>
+[HiddenFromScripts]
 public static class PluginHost
 {
     /// <summary>The engine's player class, whose static field <see cref="ActivityField"/> holds the activity.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace SnakeArena.Client.Platform;
 
 /// <summary>Typed calls on a proxy; the objects they return belong to the same <see cref="PluginScope"/>.</summary>
+[HiddenFromScripts]
 public sealed class PluginRef(PluginScope scope, IPluginObject proxy)
 {
     private IPluginObject Proxy => proxy;

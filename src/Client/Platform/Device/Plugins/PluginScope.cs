@@ -1,6 +1,7 @@
 namespace SnakeArena.Client.Platform;
 
 /// <summary>Owns the proxies of one piece of plug-in work and releases them in reverse order of their making.</summary>
+[HiddenFromScripts]
 public sealed class PluginScope : IDisposable
 {
     private readonly Stack<IPluginObject> _proxies = new();

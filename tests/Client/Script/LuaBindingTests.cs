@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+
+namespace SnakeArena.Tests;
+
+public class LuaBindingTests
+{
+    private const string Node = "local node = Game.WorldNode('Root'); local child = Game.WorldNode('Child', node); ";
+
+    [IsolatedFact]
+    public void Scripts_use_the_games_types_as_lua_values()
+    {
+        (string Script, object? Expected)[] cases =
+        [
+            ("return Game.SceneType.battle", 2),
+            ("return Game.SceneTypeExtensions.SceneName('maincity')", "MainCity"),
+            ("return Game.SceneManager.Instance == Game.SceneManager.Instance", true),
+            ("return (2 * Game.Vector3(1, 2, 3) - -Game.Vector3.One).Z", 7.0),
+            ("return Game.Vector2(1, 2) == Game.Vector2(1, 2)", true),
+            (Node + "return node:Find('Child') == child and node.Children[1] == child", true),
+            (Node + "node.Position = { 1, 2, 3 }; return select(3, Game.LuaCallCS.GetPosition(child))", 3.0),
+            (Node + "child.Rect.Size = { X = 30, Y = 40 }; return child.Rect.Height", 40.0),
+            (Node + "child:Add(Game.Label).Text = 'é'; return node:Require(Game.Label, 'Child').Text", "é"),
+            (Node + "node:DestroyNow(); return child:IsAlive()", false),
+            (Node + "return node:TweenScale({ 2, 2, 2 }, 1) ~= nil", true),
+            (
+                "local a = Game.SystemOperation.StringToIntArr { '4', '5' }; a[2] = 9; return #a .. a[1] .. a[2] .. tostring(a[3])",
+                "249nil"
+            ),
+            (
+                "local s = ''; for i, v in pairs(Game.SystemOperation.StringArray(2)) do s = s .. i .. v end; return s",
+                "1020"
+            ),
+            ("local map = Game.SettingManager.m_vReportData; map.a = 5; return map.a + map.Count, map.b", 6),
+            ("return Game.UIFuncs.SetText('{0}-{1}', 7, 'x')", "7-x"),
+            ("return Game.Maths.Mix(0, 10, 0.5)", 5.0),
+            ("return coroutine.wrap(function() return Game.LuaCallCS.RemoveEmoji('a😀☺') end)()", "a☺"),
+        ];
+        Frames.Begin();
+        using var env = new LuaEnv();
+
+        Assert.All(cases, test => Assert.Equal(test.Expected, env.DoString(test.Script)[0]));
+        Assert.Equal(0, env.StackHeight);
+    }
+
+    [IsolatedFact]
+    public void Nothing_leads_out_of_the_sandbox()
+    {
+        string[] escapes =
+        [
+            "io.open('x')",
+            "require('io')",
+            "os.execute('true')",
+            "require('os').remove('x')",
+            "require('debug').getregistry()",
+            "dofile('x')",
+            "package.loadlib('libc.so.6', 'exit')",
+            "assert(load('\\27Lua', 'x', 'b') or not select(2, load('\\27Lua', 'x', 'b')):find('binary chunk'))",
+            "return Game['System.IO.File']",
+            "assert(Game.LuaCallCS.GetType2('System.Diagnostics.Process'))",
+            "return Game.ReflectionUtil",
+            "return Game.SafeFile",
+            "Game.CommonUtil.CopyDirectory('missing', 'x')",
+            "return Game.PluginGuard",
+            "Game.Preferences.DeleteAll()",
+            "Game.Preferences.Open('x')",
+            "Game.App.DataPath = '/'",
+            "Game.App.set_DataPath('/')",
+            "Game.ComFunc.GetFileMD5Value('x')",
+            "return Game.WorldNode():GetType().Assembly",
+            "Game.World.Send('GameEntry', 'OnStart')",
+            "Game.Vector3.LoadUnsafe(1)",
+            "getmetatable(Game.WorldNode()).__gc(1)",
+            "Game.LuaCallCS.AddComponentByName(Game.WorldNode(), 'System.Object')",
+        ];
+        Frames.Begin();
+        using var env = new LuaEnv();
+        env.AddLoader(name => name == "compiled" ? [27, .. "Lua"u8] : null);
+
+        Assert.All(escapes, script => Assert.Throws<LuaException>(() => env.DoString(script)));
+        Assert.Contains("binary chunk", Assert.Throws<LuaException>(() => env.DoString("require 'compiled'")).Message);
+        Assert.Null(ReflectionUtil.SearchType("System.IO.File"));
+        Assert.Equal(5, ReflectionUtil.InvokeStatic(typeof(Overload).FullName!, "Add", 2, 3));
+    }
+
+    [IsolatedFact]
+    public void Errors_cross_both_ways_with_their_file_and_line_and_leave_the_stack_as_it_was()
+    {
+        using var env = new LuaEnv();
+        env.AddLoader(_ => "local x = 1\nthrough(function() error('deep') end)"u8.ToArray());
+        env.Global.Set("through", (Action inner) => inner());
+
+        var error = Assert.Throws<LuaException>(() => env.DoString("require 'shop/Prices'"));
+        var caught = env.DoString("return pcall(function() Game.LuaCallCS.PushSample(1) end)");
+        var misfit = env.DoString("return pcall(function() Game.LuaCallCS.PushSample(1.5) end)");
+
+        Assert.StartsWith("shop/Prices.lua:2: shop/Prices.lua:2: deep", error.Message);
+        Assert.Contains(nameof(KeyNotFoundException), (string)caught[1]!);
+        Assert.EndsWith(":1: LuaCallCS.PushSample does not take (1.5).", (string)misfit[1]!);
+        Assert.Equal(0, env.StackHeight);
+    }
+
+    [IsolatedFact]
+    public void A_function_is_one_delegate_which_allocates_nothing_when_called()
+    {
+        using var env = new LuaEnv();
+        env.DoString("function twice(x) return x * 2 end; function same(x) return x end");
+        var twice = env.Global.Get<Func<float, float>>("twice")!;
+        twice(1);
+
+        var (before, sum) = (GC.GetAllocatedBytesForCurrentThread(), 0f);
+        for (var i = 0; i < 100; i++)
+            sum += twice(1.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((300f, 0L), (sum, allocated));
+        Assert.Equal(twice, env.Global.Get<Func<float, float>>("twice"));
+        Assert.Equal(ulong.MaxValue, env.Global.Get<Func<ulong, ulong>>("same")!(ulong.MaxValue));
+        Assert.Equal([0, 255], env.Global.Get<Func<byte[], byte[]>>("same")!([0, 255]));
+    }
+
+    [IsolatedFact]
+    public void Each_side_lets_go_of_what_the_other_dropped_and_a_script_can_outlast_the_closing()
+    {
+        var env = new LuaEnv();
+        env.Global.Set("take", (LuaTable _) => { });
+        env.Global.Set("close", (Action)env.Dispose);
+        var lent = Lend(env);
+        env.DoString("lent = nil; given = setmetatable({ {} }, { __mode = 'v' }); take(given[1])");
+
+        for (var round = 0; round < 2; round++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            env.FullGc();
+        }
+        GC.Collect();
+
+        Assert.False(lent.IsAlive);
+        Assert.Equal([null, 3], env.DoString("close(); return given[1], 1 + 2"));
+        Assert.Throws<LuaException>(() => env.DoString("return 1"));
+    }
+
+    [IsolatedFact]
+    public void Sdplua_packs_tables_as_the_records_do()
+    {
+        using var env = new LuaEnv();
+        env.AddBuiltIn("sdplua", LuaPlugins.LoadSdpLua);
+        env.DoString("sdp = require 'sdplua'; body = sdp.pack('Cmd_Mail_RcvMailAttach_CS', { iMailId = 5 })");
+
+        Assert.Equal([0x70, 0x00, 0x05, 0x80], env.Global.Get<byte[]>("body"));
+        Assert.Equal([5], env.DoString("return sdp.unpack(sdp.idOf 'Cmd_Mail_RcvMailAttach_CS', body).iMailId"));
+        Assert.Throws<LuaException>(() => env.DoString("sdp.pack('Cmd_Mail_RcvMailAttach_CS', { iMail = 5 })"));
+        Assert.Throws<LuaException>(() => env.DoString("sdp.unpack('Cmd_Mail_RcvMailAttach_CS', body:sub(1, 2))"));
+
+        // With every field filled, each record must come back from a table byte for byte.
+        var repack = env.DoString("return function(name, bytes) return sdp.pack(name, sdp.unpack(name, bytes)) end");
+        Assert.All(
+            MessageCatalog.Records,
+            type =>
+            {
+                var bytes = PackUtil.ToSdpBytes((SdpStruct)Sample(ValueLayout.Of(type), depth: 0)!);
+                Assert.Equal(bytes, ((LuaFunction)repack[0]!).Evaluate<string, byte[], byte[]>(type.Name, bytes));
+            }
+        );
+    }
+
+    private static object? Sample(ValueLayout layout, int depth)
+    {
+        if (layout.Record is null && layout.Element is null)
+            return LuaConvert.To(
+                layout.Kind switch
+                {
+                    ValueKind.Bool => true,
+                    ValueKind.Text => "é"u8.ToArray(),
+                    ValueKind.Bytes => new byte[] { 0, 255 },
+                    ValueKind.UInt64 => -1L,
+                    _ => 7L,
+                },
+                layout.Type
+            );
+
+        var value = Activator.CreateInstance(layout.Type)!;
+        if (depth > 2)
+            return value;
+        foreach (var field in layout.Record?.Fields ?? [])
+            field.Member.SetValue(value, Sample(field.Value, depth + 1));
+        (value as IList)?.Add(Sample(layout.Element!, depth + 1));
+        if (layout.Key is { Record: null } key)
+            ((IDictionary)value).Add(Sample(key, depth + 1)!, Sample(layout.Element!, depth + 1));
+        return value;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Lend(LuaEnv env)
+    {
+        var value = new object();
+        env.Global.Set("lent", value);
+        return new WeakReference(value);
+    }
+}

@@ -1,0 +1,150 @@
+namespace SnakeArena.Tests;
+
+public sealed class LuaManagerTests : IDisposable
+{
+    private const int Pair = 900;
+    private const string Entries = "function CSCallLuaInit() end function CSCallLuaReset() end ";
+    private const string Recorder =
+        "heard = {}; function _EventCenter_Broadcast(id, a, b) assert(a ~= 13); heard[#heard + 1] = a + b end ";
+
+    private readonly FreshProfile _profile = new();
+    private readonly LuaManager _manager = LuaManager.Instance;
+
+    public void Dispose() => _profile.Dispose();
+
+    [IsolatedFact]
+    public void Forwarded_events_keep_the_stack_level_and_stop_at_a_reset()
+    {
+        Boot(Entries);
+        EventCenterUtility.MarkHasLuaListener(Pair, true);
+        var missing = Assert.Throws<LuaException>(() => EventCenter.Broadcast(Pair, 1, 1));
+        Run(Recorder);
+
+        var failures = Enumerable
+            .Range(1, 200)
+            .Count(i => Record.Exception(() => EventCenter.Broadcast(Pair, i, 0.5f)) is LuaException);
+
+        Assert.Equal("_EventCenter_Broadcast must define for broadcast lua", missing.Message);
+        Assert.Equal((1, 0), (failures, LuaManager.Env.StackHeight));
+        Assert.Equal([199, 200.5], Run("return #heard, heard[199]"));
+
+        _manager.Reset();
+        Boot(Entries + Recorder);
+        EventCenter.Broadcast(Pair, 1, 2);
+        Run($"Game.EventCenterUtility.MarkHasLuaListener({Pair}, true)");
+        EventCenter.Broadcast(Pair, 3, 4);
+        Assert.Equal([7], Run("return table.unpack(heard)"));
+    }
+
+    [IsolatedFact]
+    public void An_inverse_broadcast_reaches_only_the_client_also_from_a_coroutine()
+    {
+        List<object?> received = [];
+        EventCenter.AddListener<int, int>(Pair, (a, b) => received.Add((a, b)));
+        EventCenter.AddListener<ErrorPromptEvent>(Pair + 1, prompt => received.Add(prompt.content));
+        Boot(Entries + Recorder + $"Game.EventCenterUtility.MarkHasLuaListener({Pair}, true)");
+
+        Run(
+            $$"""
+            local raise = Game.EventCenterUtility.InverseBroadcast
+            raise({{Pair}}, 7, 9)
+            coroutine.wrap(function() raise({{Pair}}, 1, 2) end)()
+            assert(not pcall(raise, {{Pair}}, 7, 'nine'))
+            raise({{Pair + 1}}, { content = 'Oops' })
+            assert(#heard == 0)
+            """
+        );
+
+        Assert.Equal([(7, 9), (1, 2), "Oops"], received);
+    }
+
+    [IsolatedFact]
+    public void A_failing_reset_finishes_before_it_raises_and_the_main_name_is_never_code()
+    {
+        var calls = 0;
+        Boot(
+            "function CSCallLuaInit() end function UnLoadAllLuaFile() error('first') end function OnBackKeyPressCheck() end"
+        );
+        _manager.AddResetCallback(() => throw new InvalidOperationException());
+        _manager.AddResetCallback(() => calls++);
+        _manager.AddResetCallback(() => calls += 10, new WeakReference(null));
+        Assert.NotNull(CSCallLua.m_backKeyPress);
+
+        Assert.Contains("first", Assert.Throws<LuaException>(_manager.Reset).Message);
+        Assert.Equal(
+            (1, false, null, null),
+            (calls, _manager.Inited, LuaManager.GetLuaEnv(), CSCallLua.m_backKeyPress)
+        );
+
+        _manager.MainFile = "X'; hacked = true --";
+        Assert.Throws<LuaException>(_manager.Init);
+        Assert.Equal([null], Run("return hacked"));
+        Assert.Contains(
+            "Load failed: X'; hacked = true --, assets/luabytes/gamescripts/sdplua/x'; hacked = true --.bytes",
+            _profile.Output
+        );
+    }
+
+    [IsolatedFact]
+    public void The_view_update_needs_a_main_update_which_always_gets_the_same_step()
+    {
+        const string view = "views = 0; function ViewUpdate() views = views + 1 end ";
+        Boot(Entries + view);
+        _manager.OnUpdate();
+        Assert.Equal([0], Run("return views"));
+
+        _manager.Reset();
+        Boot(Entries + view + "function MainUpdate(dt) step = dt end");
+        _manager.OnUpdate();
+        _manager.OnFixedUpdate();
+        Assert.Equal([1, (double)0.033333f], Run("return views, step"));
+    }
+
+    [IsolatedFact]
+    public void Snapshots_show_what_appeared_and_stay_in_their_folder()
+    {
+        Boot(Entries);
+        LuaSnapshot.Snapshot("login");
+        Run("leak = { kept = {} }");
+        LuaSnapshot.Snapshot("battle");
+
+        var folder = ResourceLocationHelper.Instance.PersistentDataPath + "LuaMemory/";
+        Assert.Throws<ArgumentException>(() => LuaSnapshot.Snapshot("/../../x"));
+        Assert.Equal(
+            ["1login & 2battle", "1login - 2battle", "1login", "2battle - 1login", "2battle"],
+            Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(Path.GetFileNameWithoutExtension)
+        );
+        var added = File.ReadAllLines(folder + "2battle - 1login.txt");
+        Assert.Contains("table _G.leak.kept", added);
+        Assert.Equal($"Count = {added.Length / 2}", added[^1]);
+    }
+
+    [IsolatedFact]
+    public void Without_a_controller_the_audio_calls_store_the_choices_or_use_a_scripts_function()
+    {
+        Boot(Entries);
+        Run(
+            """
+            local api = Game.LuaCallCS
+            api.SetAudioSetting(true, false, true, 10, 20, 30)
+            api.SetSoundVolume(2.5)
+            assert(not pcall(api.PlayCommonSound, 'pop'))
+            api.m_playSoundCommonMethod = function(name) played = name end
+            api.PlayCommonSound('pop')
+            assert(played == 'pop')
+            """
+        );
+
+        string[] keys = ["SOUNDON", "VOICEON", "MUSICON", "SOUNDVOLUME", "MUSICVOLUME"];
+        Assert.Equal([1, 2, 1, 2, -1], keys.Select(key => Preferences.GetInt(key, -1)));
+    }
+
+    private static object?[] Run(string script) => LuaManager.Env.DoString(script);
+
+    private void Boot(string main)
+    {
+        LuaManager.InitLuaEnv();
+        LuaManager.Env.AddLoader(name => name == "main" ? System.Text.Encoding.UTF8.GetBytes(main) : null);
+        _manager.Init();
+    }
+}

@@ -1,0 +1,48 @@
+namespace SnakeArena.Tests;
+
+public class ScriptedFormTests
+{
+    private const string Lobby = """
+        local Lobby = require("common/Form").define { events = { [900] = "OnPing" } }
+        function Lobby:Init() self.m_Gold_Text.Text = require("common/Texts").number(1234567) end
+        function Lobby:OnPing(amount) pings = (pings or 0) + amount end
+        function Lobby:OnBtnPlayClicked() self.missing.field = 1 end
+        function Lobby:OnDestroy() destroyed = self.m_Gold ~= nil end
+        return Lobby
+        """;
+
+    [IsolatedFact]
+    public void A_screen_hears_events_while_it_is_open_and_its_error_is_logged_with_file_and_line()
+    {
+        using var game = Game.Start();
+        Frames.Step();
+        var env = LuaManager.Env;
+        env.DoString("package.loaded['forms/Form_Lobby'] = load(..., '@forms/Form_Lobby.lua')()", "chunk", Lobby);
+        game.ReachLobby();
+
+        game.Click("Form_Lobby/m_BtnPlay");
+        Assert.Contains(game.TakeErrors(), error => error.Contains("forms/Form_Lobby.lua:4:"));
+        Assert.Equal("1,234,567", game.TextOf("Form_Lobby/m_Gold"));
+
+        EventCenter.Broadcast(900, 2);
+        env.DoString("require('common/Events').raise(900, 3)");
+        UIStatic.StackMain.DestroyAll();
+        EventCenter.Broadcast(900, 100);
+        Frames.Run(0.5);
+        Assert.Equal([5, true], env.DoString("return pings, destroyed"));
+    }
+
+    [IsolatedFact]
+    public void A_failing_step_stops_the_start_up_and_says_so()
+    {
+        using var game = Game.Start();
+        Frames.Step();
+        LuaManager.Env.DoString("table.insert(require 'boot/Steps', 6, { name = 'test', run = error })");
+
+        game.Click("Form_Login/m_BtnQuit");
+
+        Assert.True(App.IsQuitRequested);
+        Assert.StartsWith("The game could not start.", game.TextOf("Form_Login/m_Caption"));
+        Assert.Contains("Start-up stopped at 'test'", Assert.Single(game.TakeErrors()));
+    }
+}

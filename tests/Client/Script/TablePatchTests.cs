@@ -1,0 +1,38 @@
+namespace SnakeArena.Tests;
+
+public class TablePatchTests
+{
+    [IsolatedFact]
+    public void Queued_patches_survive_another_load_and_a_bad_one_costs_only_itself()
+    {
+        using var game = Game.Start();
+        ConfigMgr.addToModifier("ReLive", "ReLiveTimes", "1", "GoldPrice", "5");
+        ConfigMgr.addToModifier("ReLive", "ReLiveTimes", "one", "GoldPrice", "6");
+        ConfigMgr.addToModifier("Nowhere", "ID", "1", "GoldPrice", "6");
+        ConfigMgr.addToModifier("CData_ReLive", "ReLiveTimes", "1", "GoldPrice", "77");
+        ConfigMgr.addToModifier("ReLive", "ReLiveTimes", "1", "GoldPrice", "many");
+        ConfigMgr.addToModifier("ReLive", "ReLiveTimes", "1", "Colour", "8");
+        ConfigMgr.addToModifier("Tail", "TailID", "1000", "Bodygroup", "1;;2;");
+        game.WaitUntil(() => ConfigMgr.bComplete);
+
+        var relives = CData_ReLive.GetInstance();
+        Assert.Equal(77, relives.GetValue_ByReLiveTimes(1).m_GoldPrice);
+        relives.Init();
+        Assert.Equal(77, relives.GetValue_ByReLiveTimes(1).m_GoldPrice);
+        Assert.Equal([1, 2], CData_Tail.GetInstance().GetValue_ByTailID(1000).m_Bodygroup);
+        Assert.Collection(game.TakeErrors(), IsFailedPatch, IsFailedPatch);
+
+        static void IsFailedPatch(string error) => Assert.Contains("DataModifier failed: ", error);
+    }
+
+    [Theory]
+    [InlineData("1/2;3", "1,2 3,0")]
+    [InlineData("1/2/3;", "1,2,3")]
+    [InlineData("0", "")]
+    [InlineData("", "")]
+    public void Nested_arrays_have_at_least_two_slots(string text, string expected) =>
+        Assert.Equal(
+            expected,
+            string.Join(' ', SystemOperation.OnGetIntArrya(text, ';', '/').Select(inner => string.Join(',', inner)))
+        );
+}
