@@ -26,7 +26,7 @@ public static partial class GameSaveMgr
 
     private static int s_changesInProgress;
 
-    private static ulong AccountId => GameServerConfig.Instance.m_loginServerInfo?.m_iAccountId ?? 0;
+    private static ulong AccountId => GameServerConfig.Instance.m_loginServerInfo.m_iAccountId;
 
     private static string StoredCheckString => Preferences.GetString(JsonHashIDs.OldGameSaveDataMd5, NoCheckString);
 

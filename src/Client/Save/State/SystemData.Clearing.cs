@@ -12,8 +12,15 @@ public static partial class SystemData
 
     public static void ClearVantorShaderCache()
     {
-        if (FeaturesConf.GetFeatureBool("IsClearVantorShaderCache"))
-            Graphics.Renderer?.ClearShaderCache();
+        try
+        {
+            if (FeaturesConf.GetFeatureBool("IsClearVantorShaderCache"))
+                Graphics.Renderer?.ClearShaderCache();
+        }
+        catch (Exception failure) when (IsUnreadableSwitch(failure))
+        {
+            ILog.Warn("ClearVantorShaderCache Error: ", failure.Message);
+        }
     }
 
     /// <summary>Empties a folder inside the player's data folder. Links are removed, never followed.</summary>

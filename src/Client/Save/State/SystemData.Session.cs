@@ -45,11 +45,17 @@ public static partial class SystemData
     {
         get
         {
-            if (!m_bInitMatchLogType)
-                (m_MatchLogType, m_bInitMatchLogType) = (
-                    FeaturesConf.GetFeatureInt("GetMatchLogType", -1),
-                    m_bInitLuaRepair
-                );
+            if (m_bInitMatchLogType)
+                return m_MatchLogType;
+            try
+            {
+                m_MatchLogType = FeaturesConf.GetFeatureInt("GetMatchLogType", -1);
+                m_bInitMatchLogType = m_bInitLuaRepair;
+            }
+            catch (Exception failure) when (IsUnreadableSwitch(failure))
+            {
+                ILog.Warn("MatchLogType Error: ", failure.Message);
+            }
             return m_MatchLogType;
         }
     }
@@ -62,15 +68,19 @@ public static partial class SystemData
     {
         if (m_MyLastZoneId == 0)
             m_MyLastZoneId = Preferences.GetInt(SaveKeys.LastZoneId);
-        return GameServerConfig.Instance.m_loginServerInfo?.m_curZoneInfo is { } zone
+        return GameServerConfig.Instance.m_loginServerInfo.m_curZoneInfo is { } zone
             ? SavedText.Join<long>('_', [m_MyLastZoneId, zone.iZoneId])
             : "";
     }
 
+    /// <summary>Scripts set the feature switches, and may give one a value of the wrong kind.</summary>
+    private static bool IsUnreadableSwitch(Exception failure) =>
+        failure is FormatException or InvalidCastException or OverflowException;
+
     private static bool DecideForcingOnline()
     {
         var hash = ResourceUtil.TextHash(DeviceUtil.GetDeviceUniqueIdentifier());
-        var version = GameServerConfig.Instance.m_loginServerInfo?.m_sClientLocalVersion;
+        var version = GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion;
         if (VersionUtil.CompareBigVerPart(version, FirstForcingOnlineVersion) < 0)
         {
             ILog.Info("客户端本版本号不符合强制联网规则: ", version);

@@ -1,0 +1,235 @@
+using static SnakeArena.Tests.CloudGame;
+
+namespace SnakeArena.Tests;
+
+public sealed class CloudSaveTests
+{
+    [IsolatedFact]
+    public void The_first_upload_goes_at_once_and_later_ones_wait_for_the_spacing_the_battle_and_the_connection()
+    {
+        using var game = new CloudGame();
+        game.PullAtStartup();
+        SystemData.GainGold(1);
+        Assert.Equal(1, game.Count(Upload));
+
+        game.Pass(5);
+        SystemData.GainGold(1);
+        game.Pass(25);
+        Assert.Equal(1, game.Count(Upload));
+        game.Pass(1);
+        Assert.Equal((2, 102u, 5u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
+
+        UIGameSaveTimer.SetInBattle(true);
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        game.Pass(2);
+        SystemData.m_bNetworkInitComplete = false;
+        UIGameSaveTimer.SetInBattle(false);
+        game.Pass(2);
+        Assert.Equal(2, game.Count(Upload));
+
+        SystemData.m_bNetworkInitComplete = true;
+        Assert.Equal(3, game.Count(Upload));
+        Assert.StartsWith("True", game.Copy.stSnakeRoleData!.sSignInStateList);
+    }
+
+    [Fact]
+    public void A_deleted_store_comes_back_from_the_cloud_without_a_restart()
+    {
+        using var folder = new TempFolder();
+        IsolatedProcess.Call(PlayAndUpload, folder["server"], folder["expected"]);
+        IsolatedProcess.Call(StartBlank, folder["server"], folder["expected"]);
+    }
+
+    [IsolatedTheory]
+    [InlineData(100, 120, 777)]
+    [InlineData(120, 100, 100)]
+    [InlineData(120, 120, 100)]
+    public void Start_up_takes_the_cloud_copy_only_when_it_has_more_play_time(int local, int server, int gold)
+    {
+        using var game = new CloudGame(playTime: local);
+        game.PlayElsewhere(777, (uint)server);
+        GameSaveMgr.SaveItemData(SavedGame.MapFragment, 3);
+
+        game.PullAtStartup();
+
+        Assert.Equal((gold, gold == 777 ? 1 : 0), (SystemData.m_Gold, game.Count(Download)));
+        Assert.Equal(3, SystemData.GetItemNum(SavedGame.MapFragment));
+        Assert.False(ShowsDialog);
+    }
+
+    [IsolatedFact]
+    public void A_bound_account_s_copy_replaces_everything_and_is_not_undone_by_a_waiting_upload()
+    {
+        using var game = new CloudGame(playTime: 500);
+        game.PlayElsewhere(777, 20);
+        GameSaveMgr.SaveItemData(SavedGame.MapFragment, 3);
+        GameSaveMgr.SaveItemData(SavedGame.SkinFragment, 3);
+        Preferences.SetInt("FacebookBindPullGameSave", 1);
+
+        game.PullAtStartup();
+        game.Pass(1);
+
+        Assert.Equal(
+            (777, 0, 0),
+            (
+                SystemData.m_Gold,
+                SystemData.GetItemNum(SavedGame.MapFragment),
+                SystemData.GetItemNum(SavedGame.SkinFragment)
+            )
+        );
+        Assert.Equal((0, 0), (game.Count(Upload), Preferences.GetInt("FacebookBindPullGameSave")));
+    }
+
+    [IsolatedFact]
+    public void A_first_upload_that_is_behind_downloads_and_restarts()
+    {
+        using var game = new CloudGame(playTime: 100);
+        game.PlayElsewhere(777, 120);
+
+        SystemData.GainGold(1);
+
+        Assert.Equal((1, 777, 777u), (game.Count(Download), SystemData.m_Gold, game.Copy.stSnakeRoleData!.uiGold));
+        Assert.True(ShowsDialog);
+        Assert.Contains(
+            Game.Find("Form_SystemTips")!.Tree(),
+            node => node.Get<Label>()?.Text == UIFuncs.GetCommonTextStr(10174)
+        );
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        Assert.Equal(1, game.Count(Upload));
+    }
+
+    [IsolatedFact]
+    public void A_later_upload_that_is_behind_changes_neither_copy_until_it_covers_or_the_player_logs_in_again()
+    {
+        using var game = new CloudGame(playTime: 100);
+        SystemData.GainGold(1);
+        game.Settle();
+        game.PlayElsewhere(777, 120);
+
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        Assert.Equal((2, 0, 777u), (game.Count(Upload), game.Count(Download), game.Copy.stSnakeRoleData!.uiGold));
+
+        GameSaveMgr.RequestCoverLocalSaveData();
+        Assert.Equal((3, 101u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold));
+
+        game.PlayElsewhere(888, 130);
+        EventCenter.Broadcast(EGameEvent.eGameEvent_OnReloginSuccess);
+        Assert.Equal((1, 888), (game.Count(Download), SystemData.m_Gold));
+    }
+
+    [IsolatedFact]
+    public void Tampering_brings_back_the_stored_gold_and_asks_for_the_cloud_copy_until_it_comes()
+    {
+        using var game = new CloudGame();
+        SystemData.GainGold(50);
+        game.Settle();
+
+        Tamper();
+        GameSaveMgr._downloadReqSeq++; // the reply now looks like one to an older request
+        Assert.Equal((150, 0, 1), (SystemData.m_Gold, SystemData.GetItemNum(118), game.Count(Download)));
+        game.Pass(5);
+        Assert.Equal(1, game.Count(Download));
+        game.Pass(1);
+        Assert.Equal(2, game.Count(Download));
+        game.Pass(7);
+
+        Tamper();
+        Assert.Equal((150, 2), (SystemData.m_Gold, game.Count(Download)));
+
+        static void Tamper()
+        {
+            SystemData.m_Gold = 99_999;
+            SystemData.GainCandy(1);
+        }
+    }
+
+    [IsolatedTheory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void Start_up_goes_on_with_the_local_save_when_the_server_never_answers(int playTime)
+    {
+        using var game = new CloudGame(playTime: playTime);
+        DisPatch.RemoveSdpEvent<GameTcpSocket>((int)Download + 1);
+        DisPatch.RemoveSdpEvent<GameTcpSocket>((int)TimeQuery + 1);
+        List<bool> answers = [];
+
+        GameSaveMgr.SendDownloadMsgInJobFlow(answers.Add);
+        game.Pass(14);
+        Assert.Empty(answers);
+        game.Pass(4);
+
+        Assert.Equal([true], answers);
+        Assert.Equal(3, game.Count(playTime == 0 ? Download : TimeQuery));
+        SystemData.GainGold(1);
+        Assert.Equal(1, game.Count(Upload));
+    }
+
+    [IsolatedFact]
+    public void The_server_keeps_its_copy_against_another_account_or_a_wrong_check_string_and_the_client_stops_uploading()
+    {
+        using var game = new CloudGame();
+        SystemData.GainGold(1);
+        game.Settle();
+        var request = GameSaveMgr.reqSaveRoleData2Server;
+
+        (request.uiTimePlayed, request.ulClientRoleId) = (9, request.ulClientRoleId + 1);
+        GameReceiveMessage.SendGameData(Upload, request);
+        game.Settle();
+        Assert.False(GameSaveMgr.noRequestGameSave);
+
+        (request.stSnakeRoleData!.uiGold, request.ulClientRoleId) = (5000, request.ulClientRoleId - 1);
+        GameReceiveMessage.SendGameData(Upload, request);
+        game.Settle();
+        GameSaveMgr.UpdateSignInStateList(1, true);
+
+        Assert.Equal((3, 101u, 0u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
+        Assert.True(SystemData.m_SignInStateList[0]);
+    }
+
+    [IsolatedFact]
+    public void A_bound_player_is_taken_for_unbound_only_when_the_login_says_so()
+    {
+        using var game = new CloudGame();
+        Preferences.SetInt("FbInAccountInfo", 1);
+
+        App.IsNetworkReachable = false;
+        GameSaveMgr.CheckUnbindFBAccount();
+        App.IsNetworkReachable = true;
+        Assert.False(ShowsDialog);
+
+        GameSaveMgr.CheckUnbindFBAccount();
+        SystemData.GainGold(1);
+        Assert.True(ShowsDialog);
+        Assert.Equal(0, game.Count(Upload));
+    }
+
+    private static void PlayAndUpload(string serverFolder, string expected)
+    {
+        using var game = new CloudGame(serverFolder);
+        game.PullAtStartup();
+        game.Pass(2);
+        EveryChange.Make();
+        Assert.Equal(1, game.Count(Upload));
+        File.WriteAllText(expected, SavedGame.State);
+    }
+
+    private static void StartBlank(string serverFolder, string expected)
+    {
+        using var game = new CloudGame(serverFolder);
+        game.PullAtStartup();
+
+        Assert.Equal(File.ReadAllText(expected), SavedGame.State);
+        Assert.Equal(
+            (true, true, 1),
+            (SystemData.m_SignInStateListLua[1], SystemData.m_SevenSignInStateList[6], SystemData.m_BpTaskRewardList[1])
+        );
+        Assert.Same(SystemData.GetCharacterData(1), SystemData.m_CurCharData);
+        Assert.Equal((3001, 2), (SystemData.GetCharacterData(3)!.m_CurSkin, SystemData.m_TotalGameStayTime));
+        Assert.Equal(ETaskRewardState.eCanGetReward, ChristmasTaskMgr.Instance.GetTaskState(31));
+        Assert.False(ShowsDialog);
+
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        Assert.Equal((1, 1), (game.Count(Download), game.Count(Upload)));
+        Assert.StartsWith("True|True", game.Copy.stSnakeRoleData!.sSignInStateList);
+    }
+}
