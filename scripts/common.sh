@@ -24,7 +24,11 @@ build() {
     exit 1
   fi
   echo "Building..." >&2
-  dotnet build "$1" --configuration Release --verbosity quiet --nologo -consoleLoggerParameters:NoSummary >&2
+  local output
+  if ! output=$(dotnet build "$1" --configuration Release --verbosity quiet --nologo 2>&1); then
+    echo "$output" >&2
+    exit 1
+  fi
 }
 
 # Runs a command on a private X screen where there is one, so that its windows and clicks stay off the desktop.
