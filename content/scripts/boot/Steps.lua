@@ -8,7 +8,7 @@ local loading = Game.GameLoadingModule.Instance
 local languages = Game.MultiLanguageManager.Instance
 
 -- "name:percent;..." of the reports to send. Those that are not listed are off.
-local reportShares = "waiting_data:100;logout_type:100;BindAccount_data:100;changeServer_data:100"
+local reportShares = "logout_type:100;BindAccount_data:100;changeServer_data:100"
 
 local function prepare()
     Game.ApplicationImpl.Instance:InitApplicationListener()

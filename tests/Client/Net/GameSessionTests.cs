@@ -1,0 +1,166 @@
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The started game, moved over to a game server that does only what the test tells it.</summary>
+public sealed class GameSessionTests : IDisposable
+{
+    private readonly Game _game = Game.Start().ReachLobby();
+    private readonly ScriptedServer _server = new();
+    private readonly List<bool> _outcomes = [];
+
+    private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _game.Dispose();
+    }
+
+    [IsolatedFact]
+    public void A_silent_server_is_missed_after_40_seconds_dropped_after_60_and_called_again_after_65()
+    {
+        OpenSession();
+        Frames.Until(() => NetworkUtils.Context._fHelloTime > 0);
+        Send(CmdId_Net_Exchange_SessionKey_SC, new Cmd_Net_Exchange_SessionKey_SC { sNewSessionKey = "newest" });
+        Send(CmdId_Net_Idle_SC, new Cmd_Net_Idle_SC());
+        var (silentSince, disconnects) = (Clock.RealTime, 0);
+        EventCenter.AddListener(EGameEvent.eGameEvent_GameServerDisconnect, () => disconnects++);
+
+        AssertSecondsUntil(40, () => SettingManager.m_byGameEchoInvalidCount == 1);
+        AssertSecondsUntil(60, () => disconnects == 1);
+        AssertSecondsUntil(65, () => _server.HasCaller);
+
+        var request = AcceptConnectRequest();
+        Assert.Equal(("newest", 1u), (request.sSessionKey, request.iReconnectNum));
+
+        void AssertSecondsUntil(int seconds, Func<bool> condition)
+        {
+            Frames.Until(condition, withinSeconds: 70);
+            Assert.Equal(seconds, Clock.RealTime - silentSince, tolerance: 0.2);
+        }
+    }
+
+    [IsolatedFact]
+    public void Requests_wait_for_a_connect_reply_whose_refusal_calls_back_and_whose_interval_may_be_absent()
+    {
+        Connect();
+        Assert.Equal(0xFFFFFFFF, GameReceiveMessage.SendGameData(10209, new Cmd_Account_UpdateDeviceToken_CS()));
+        Assert.Equal(0xFFFFFFFF, LuaNetworkManager.SendMessage(10005, [0x70, 0x80]));
+        Assert.NotEqual(0xFFFFFFFF, GameReceiveMessage.SendGameData(10005, new Cmd_Net_Idle_CS()));
+
+        Send(CmdId_Net_Connect_SC, null, code: -5);
+        Send(CmdId_Net_Connect_SC, null, code: -20);
+        Assert.Equal([false, false], _outcomes);
+        Assert.Equal(1u, GameReceiveMessage._KickPlayer?.iReason);
+
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "key" });
+        Assert.True(_outcomes[^1]);
+        Assert.Equal(3000, NetworkUtils.Context.m_fSendExchangeKeyTime);
+
+        Send(CmdId_Net_Connect_SC, null, code: -8);
+        Assert.True(App.IsRestartRequested);
+    }
+
+    [IsolatedFact]
+    public void A_kick_tells_the_player_why_and_the_closed_connection_stays_closed()
+    {
+        OpenSession();
+        Send(CmdId_Notify.CmdId_Notify_KickPlayer, new Cmd_Notify_KickPlayer { iReason = 2 });
+        Assert.Equal("The server has ended your session.", _game.TextOf("Form_SystemTips/m_Context"));
+
+        _server.HangUp();
+        ScriptedServer.Await(() => !SettingManager.m_isGameConnected, NetworkManager.Instance.OnUpdate);
+        Frames.Run(30);
+        Assert.False(_server.HasCaller);
+    }
+
+    [IsolatedFact]
+    public void A_reply_passes_the_scripts_the_indicator_and_the_listeners_before_its_handler()
+    {
+        OpenSession();
+        var (waiting, takeOver) = (WaitingMgr.Instance, 0);
+        List<string> seen = [];
+        LuaNetworkManager.luaPendingMessageCallback = (id, _, _, _) => seen.Add($"script {id}");
+        DisPatch.AddSdpEvent<GameTcpSocket>(10110, _ => seen.Add("handler"));
+        EventCenter.AddListener<string, int, uint, SocketMessageEventData>(
+            VYREventDefine.eGameEvent_PostSocketMessage,
+            (_, _, _, offer) => offer.controlLevel = takeOver
+        );
+
+        var sequence = GameReceiveMessage.SendGameData(CmdId_Role_SetFaceId_CS, new Cmd_Role_SetFaceId_CS());
+        Send(CmdId_Role_SetName_SC, new Cmd_Role_SetName_SC());
+        Assert.True(waiting.m_isShow);
+        Send(CmdId_Role_SetFaceId_SC, new Cmd_Role_SetFaceId_SC(), sequence);
+        Assert.False(waiting.m_isShow);
+
+        takeOver = 2;
+        Send(CmdId_Role_SetFaceId_SC, new Cmd_Role_SetFaceId_SC());
+        takeOver = 0;
+        LuaNetworkManager.PendMessageSeq(77, showWait: true);
+        Send(CmdId_Role_SetFaceId_SC, new Cmd_Role_SetFaceId_SC(), sequence: 77);
+        Assert.False(waiting.m_isShow);
+        Assert.Equal(["handler", "script 10110"], seen);
+
+        waiting.SetWaitingType(4, "test", 0, waitTime: 2.5f);
+        Assert.True(CheckGameServerMsgBack.CheckMsgEnable(1, 2, 0));
+        Frames.Run(2);
+        Assert.Equal((true, false), (waiting.m_isShow, CheckGameServerMsgBack.CheckMsgEnable(1, 2, 0)));
+        Frames.Run(2.2);
+        Assert.Equal((false, true), (waiting.m_isShow, CheckGameServerMsgBack.CheckMsgEnable(1, 2, 0)));
+    }
+
+    [IsolatedFact]
+    public void Long_reports_are_cut_and_code_repairs_are_not_run()
+    {
+        OpenSession();
+        GameReceiveMessage.SendGameReportData(new string('a', 5000));
+        GameReceiveMessage.SendGameReportData("kind|" + new string('蛇', 2000));
+        Assert.Equal(3000, NextReport().Length);
+        Assert.EndsWith("|kind", NextReport());
+
+        ILog.SetILogLevel(ILog.LogLevel.InfoLevel);
+        Send(CmdId_Role_Init_SC, new Cmd_Role_Init_SC { mLuaCodeRepair = new() { ["main"] = "Game.App.Quit()" } });
+        Assert.Contains(_game.Log, line => line.Contains("Code repairs"));
+        Assert.False(App.IsQuitRequested);
+
+        string NextReport() => BodyOf<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS).sLogData;
+    }
+
+    private void Connect()
+    {
+        GameClientUtils.Abandon();
+        NetworkUtils.Context.m_ReconnectCount = 0;
+        Login.m_iGameServerPort = _server.Port;
+        GameClientUtils.ConnectGame(_outcomes.Add);
+        AcceptConnectRequest();
+    }
+
+    private void OpenSession()
+    {
+        Connect();
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "first", iExchangeInterval = 600 });
+        _server.Expect(CmdId_Net_ServerTime_CS);
+    }
+
+    private Cmd_Net_Connect_CS AcceptConnectRequest()
+    {
+        _server.Accept();
+        ScriptedServer.Await(() => _server.Link.DataAvailable, NetworkManager.Instance.OnUpdate);
+        return BodyOf<Cmd_Net_Connect_CS>(CmdId_Net_Connect_CS);
+    }
+
+    private T BodyOf<T>(CommandId id)
+        where T : ISdpStruct, new() => PackUtil.FromSdpBytes<T>(_server.Expect(id).sReqData.ToBytes());
+
+    /// <summary>Returns when the client has dealt with the message.</summary>
+    private void Send(CommandId id, SdpStruct? body, uint sequence = 0, int code = 0)
+    {
+        var connection = NetworkManager.Instance.GetSocket<GameTcpSocket>()!;
+        var (receive, isHandled) = (connection.GetMsgBodyCallback(), false);
+        connection.SetMsgBodyCallback(receive + (_ => isHandled = true));
+        _server.Link.Write(ScriptedServer.Frame(id, body, sequence, code));
+        ScriptedServer.Await(() => isHandled, connection.Update);
+        connection.SetMsgBodyCallback(receive);
+    }
+}

@@ -1,0 +1,150 @@
+using static SnakeArena.Client.Net.LoginServerMessageHandlerFamily;
+using PingServerData = SnakeArena.Client.Net.PingServerData;
+
+namespace SnakeArena.Tests;
+
+public class LoginTests
+{
+    private static GameServerConfig Config => GameServerConfig.Instance;
+    private static LoginServerInfo Login => Config.m_loginServerInfo;
+
+    [IsolatedFact]
+    public void Without_a_listener_error_86_is_raised_once_after_about_63_seconds()
+    {
+        using var profile = StartNetwork();
+        using (var gone = new ScriptedServer())
+            (Config.m_strLoginServerIP, Config.m_iLoginServerPort) = ("127.0.0.2", gone.Port);
+        List<(int Type, string Text, float Time)> errors = [];
+        LoginUtility.OnSendConnectError += (type, text) => errors.Add((type, text, Clock.RealTime));
+
+        LoginUtility.Connect(LoginUtility.ConnectServer, _ => Assert.Fail("The step never ends."));
+        Frames.Run(200);
+
+        var error = Assert.Single(errors);
+        Assert.Equal((86, "net_and: IPV4"), (error.Type, error.Text));
+        Assert.InRange(error.Time, 63, 65);
+        Assert.True(Preferences.Has("StuckLoading"));
+    }
+
+    [IsolatedFact]
+    public void Authentication_is_refused_only_by_a_negative_code_and_a_saved_zone_overrides_the_servers()
+    {
+        using var profile = StartNetwork();
+        List<int> refusals = [];
+        LoginUtility.OnLoginAuthError += refusals.Add;
+        Receive(2, new Cmd_Login_Auth_SC { iAccountId = 1 }, code: -7);
+        Assert.Equal((-7, 0ul), (Assert.Single(refusals), Login.m_iAccountId));
+
+        Preferences.SetInt("lastzoneid", 5);
+        Preferences.SetString("lastzoneinfo", "5:Five:oops:2:v:c:0:true");
+        Receive(2, new Cmd_Login_Auth_SC { iAccountId = (1ul << 32) + 9, iAccountFlag = 8, sSessionKey = "s3cret" }, code: 3);
+
+        Assert.Equal((9u, true, "s3cret"), (Config.m_uiID, Login.m_bIsInWhiteList, Login.m_sSessionKey));
+        Assert.True(Login.m_curZoneInfo is { iZoneId: 5, sZoneName: "Five", iStatus: 0, iFlag: 2, bIsMergeZone: true });
+        Assert.Empty(Login.m_vAccountInfo);
+        Assert.DoesNotContain(profile.Output, line => line.Contains("s3cret"));
+    }
+
+    [Theory]
+    [InlineData("1 3 2 2", 3u)]
+    [InlineData("1 4 1", 3u)]
+    [InlineData("1 5", 1u)]
+    [InlineData("5 3", null)]
+    public void The_zone_chosen_is_the_first_new_one_or_else_the_last_open_one(string flags, uint? chosen)
+    {
+        var zones = flags.Split(' ').Select((flag, i) => new CmdZoneInfo { iZoneId = (uint)i + 1, iFlag = uint.Parse(flag) });
+        Assert.Equal(chosen, Handler_Login_GetZone_SC.GetNewZoneInfo([.. zones])?.iZoneId);
+    }
+
+    [IsolatedFact]
+    public void The_upgrade_check_takes_only_sound_hosts_ports_and_versions()
+    {
+        using var profile = StartNetwork();
+        var endings = 0;
+        Config.m_loginReceiveMessage.m_on_Login_CheckUpgrade_SC_Callback = _ => endings++;
+        Login.m_sClientLocalVersion = "1.0.0.1.1";
+
+        Receive(
+            6,
+            new Cmd_Login_CheckUpgrade_SC
+            {
+                sClientVersion = "1.0.0.9.0./../../x",
+                vResPatch = ["http://127.0.0.1:1/"],
+                vConnServer = ["game.example:5000", "bare", "b:0", "c:70000", "a;rm -rf:1", "-f:1", "10.0.0.1:6000"],
+                iRetryNum = 3,
+            }
+        );
+
+        Assert.Equal((1, false), (endings, Config.bUpdateVersion));
+        Assert.Equal(("game.example", 5000, false), (Login.m_sGameServerIP, Login.m_iGameServerPort, Config.m_bAdjustSandBox));
+        Assert.Equal(["game.example", "10.0.0.1"], Login.m_lGameServerProxyIP);
+        Assert.Equal([5000, 6000], Login.m_lGameServerProxyPort);
+
+        // Each proxy gets three attempts.
+        var watchDog = new GameTcpSocketWatchDog();
+        var picks = Enumerable.Range(0, 7).Select(_ => (NetworkUtils.Context._tryProxyCnt++, watchDog.CheckConnectProxyIp()).Item2);
+        Assert.Equal([0, 0, 1, 1, 1, 0, 0], picks);
+    }
+
+    [IsolatedFact]
+    public void The_documents_give_addresses_and_versions_and_a_newer_package_is_noticed()
+    {
+        using var profile = StartNetwork();
+        Config.loadVersionCompelte(
+            """<root loginip="main" loginport="7" adjust="live"><loginfallback>last</loginfallback></root>"""
+        );
+        Config.loadIPListCompelte(
+            """<root loginip1="" loginip2="near" enable="1"><item ip="X"/><item ip="Y"/><item ip="Z"/></root>"""
+        );
+        Assert.Equal(("near", 7, 0), (Config.m_strLoginServerIP, Config.m_iLoginServerPort, Config.m_iLogServerPort));
+        Assert.Equal(["main", "last"], [.. Config.m_lLoginProxyIPList, .. Config.m_loginServerFallbackIpList]);
+        Assert.Matches("^(YZ|ZY)X$", string.Concat(Config.m_lCheckUsrIPList));
+
+        (Login.m_sClientStreamVersion, Login.m_sClientRealVersion) = ("1.9.5.10.0", "1.2.97.15.3");
+        Config.ChangeLocalVerByRealVerConf();
+        Assert.Equal(("1.9.5.15.3", false, true), (Login.m_sClientLocalVersion, Config.CheckPackVer(), Config.CheckPackResVer()));
+
+        Config.loadRealStreamVersionCompelte("""<root realversion="1.10.0.1.0"/>""");
+        Config.ChangeLocalVerByRealVerConf();
+        Assert.True(Config.CheckPackVer());
+    }
+
+    [Theory]
+    [InlineData("1.10.0.45.10", "1.2.98.45.9", 1, 1)]
+    [InlineData("1.a.3.46.x", "1.0.3.45.1", 0, 1)]
+    [InlineData("1.2.3.45.x", "1.2.4.45.1", -1, 0)]
+    [InlineData("1.2.3", "1.2.4.1.0", 0, 0)]
+    [InlineData("1.2.3.45", "1.2.3.44.9", 0, 0)]
+    public void Versions_compare_as_numbers_and_unreadable_ones_as_equal(string a, string b, int big, int resources) =>
+        Assert.Equal((big, resources), (VersionUtil.CompareBigVer(a, b), VersionUtil.CompareResVer(a, b)));
+
+    [IsolatedFact]
+    public void The_test_server_is_the_emptiest_configured_one_and_failed_pings_do_not_stall_the_choice()
+    {
+        using var profile = StartNetwork();
+        var chooser = PingServerData.Instance;
+        (uint Zone, uint Players)[] zones = [(1, 50), (2, 20), (3, 90), (4, 1)];
+        PingServerData.m_PioneerList.AddRange(
+            zones.Select(zone => new CmdAct_PioneerTest_ZoneData { iZoneId = zone.Zone, iRegisterNum = zone.Players })
+        );
+        PingServerData.m_GameServerConfigData.AddRange(
+            Enumerable.Range(1, 3).Select(zone => new GameServerConfigData { m_ZoneId = zone, m_ZoneNumLimit = 100 })
+        );
+        Assert.Equal((1u, 2u), (chooser.GetTestServerid(), chooser.GetBestTestServerid()));
+
+        PingServerData.m_BattleIpList.AddRange("127.0.0.1", "127.0.0.1");
+        var pinging = Stepper.Start(chooser.GetPing());
+        Frames.Until(() => pinging.IsDone, withinSeconds: 3);
+    }
+
+    private static FreshProfile StartNetwork()
+    {
+        var profile = new FreshProfile();
+        NetworkManager.Instance.Init();
+        World.AddSystem(FramePhase.Load, NetworkManager.Instance.OnUpdate);
+        return profile;
+    }
+
+    private static void Receive(int id, SdpStruct body, int code = 0) =>
+        Config.m_loginReceiveMessage.LoginSocketOnRecv(new(id, code, 1, 1, PackUtil.ToSdpString(body)));
+}

@@ -1,0 +1,211 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using SnakeArena.LocalServer;
+using static SnakeArena.Tests.Support.ScriptedServer;
+
+namespace SnakeArena.Tests;
+
+public sealed class TcpConnectionTests : IDisposable
+{
+    private readonly ScriptedServer _server = new();
+    private readonly List<ReturnMsg> _messages = [];
+    private readonly List<bool> _connects = [];
+    private readonly ConcurrentQueue<SocketDiagnostic> _codes = [];
+    private readonly FreshProfile _profile = new();
+    private int _closes;
+
+    public void Dispose()
+    {
+        _server.Dispose();
+        _profile.Dispose();
+    }
+
+    [IsolatedFact]
+    public void Split_joined_compressed_and_huge_frames_arrive_in_order_on_the_main_thread()
+    {
+        var socket = Connect(new GameTcpSocket());
+        var (first, bytesRead) = (Numbered(1), 0);
+        socket.logOnRecv = count => Interlocked.Add(ref bytesRead, count - NetTcpSocket.ByteCountMark);
+        foreach (var piece in (Range[])[0..2, 2..7, 7..])
+        {
+            _server.Link.Write(first.AsSpan(piece));
+            Await(() => bytesRead == piece.End.GetOffset(first.Length));
+        }
+        _server.Link.Write([.. Numbered(2), 0, 0, 0, 4, .. Numbered(3)]);
+        _server.Link.Write([.. Compressed(Numbered(4)[4..]), .. OfLength(5, 200_000), .. Numbered(6)]);
+
+        Await(() => _messages.Count == 6, socket.Update);
+        Assert.Equal([1, 2, 3, 4, 5, 6], _messages.Select(message => message.messageid));
+        Assert.Equal(201_024, socket._GameMsgRecvBuffer.Buffer.Length);
+        Assert.Equal(0, _closes);
+    }
+
+    [IsolatedFact]
+    public void Part_of_a_header_at_the_very_end_of_the_buffer_does_not_drop_the_connection()
+    {
+        var socket = Connect(new GameTcpSocket());
+        byte[] stream = [.. OfLength(1, GameMsgRecvBuffer.RecvBufferLength - 2), .. Numbered(2)];
+
+        // The last byte of the first frame travels with the two that then fill the buffer.
+        _server.Link.Write(stream.AsSpan(..(GameMsgRecvBuffer.RecvBufferLength - 3)));
+        _server.Link.Write(stream.AsSpan((GameMsgRecvBuffer.RecvBufferLength - 3)..));
+
+        Await(() => _messages.Count == 2 || _closes > 0, socket.Update);
+        Assert.Contains(SocketDiagnostic.PartOfHeaderLeft, _codes);
+        Assert.Equal(0, _closes);
+    }
+
+    [IsolatedFact]
+    public void Bad_frames_and_a_closing_peer_end_the_connection_after_what_came_before()
+    {
+        byte[][] endings =
+        [
+            [],
+            [0, 0, 0, 0],
+            Frame(9u, body: null),
+            [0, 0, 0, 6, 0x70, 0xFF],
+            [1, 0, 0, 7, 1, 2, 3],
+            Compressed([.. Numbered(9)[4..], .. new byte[NetTcpSocket.LongestInflatedBody]]),
+        ];
+        foreach (var socket in (NetTcpSocket[])[new GameTcpSocket(), new LoginTcpSocket()])
+        {
+            foreach (var ending in endings)
+            {
+                Connect(socket);
+                _server.Link.Write([.. Numbered(1), .. ending]);
+                if (ending is [])
+                    _server.HangUp();
+
+                Await(() => _closes > 0, socket.Update);
+                Assert.Equal((1, 1), (Assert.Single(_messages).messageid, _closes));
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void A_throwing_handler_ends_the_connection_but_a_replaced_socket_cannot_end_its_successor()
+    {
+        var socket = new GameTcpSocket();
+        for (var round = 0; round < 50; round++)
+        {
+            Connect(socket);
+            _server.Link.Write(Numbered(1));
+            Await(() => _messages.Count == 1 || _closes > 0, socket.Update);
+            Assert.Equal(0, _closes);
+        }
+
+        socket.SetMsgBodyCallback(_ => throw new InvalidOperationException("boom"));
+        _server.Link.Write(Numbered(7));
+        Await(() => _closes == 1, socket.Update);
+        Assert.Contains("decode failed: msgid: 7 exception: boom", Assert.Single(_profile.Errors));
+    }
+
+    [IsolatedFact]
+    public void A_gap_between_operation_frames_ends_the_battle_connection_after_delivering_it()
+    {
+        SystemData.m_bSyncFrameOn = true;
+        var socket = Connect(new BattleTcpSocket());
+        socket.m_bEnableSyncFrameOn = true;
+        byte[] OperationsAt(uint time) => Frame(CmdId_Battle.CmdId_Battle_Oper_SC, new Cmd_Net_Idle_SC(), time);
+
+        _server.Link.Write([.. OperationsAt(660), .. OperationsAt(726)]);
+        Await(() => _messages.Count == 2, socket.Update);
+        socket.Update();
+        Assert.Equal(0, _closes);
+
+        _server.Link.Write(OperationsAt(858));
+        Await(() => _closes == 1, socket.Update);
+        Assert.Equal(3, _messages.Count);
+    }
+
+    [IsolatedFact]
+    public void Login_reaches_its_fallback_address_after_three_seconds_and_says_so_once()
+    {
+        var socket = new LoginTcpSocket();
+        socket.SetProxyFallbackIpList([], [Host]);
+        socket.ConnectServer("127.0.0.2", _server.Port, _connects.Add);
+        Frames.Until(() =>
+        {
+            socket.Update();
+            return socket.GetSocket()?.Connected == true || _server.HasCaller;
+        });
+        var seconds = Clock.RealTime;
+        Await(socket.IsConnet);
+        for (var frame = 0; frame < 10; frame++)
+            socket.Update();
+
+        Assert.InRange(seconds, 3, 3.5);
+        Assert.Equal([true], _connects);
+    }
+
+    [IsolatedFact]
+    public void Reports_go_out_in_batches_of_256_even_after_a_connect_that_could_not_start()
+    {
+        var config = GameServerConfig.Instance;
+        (config.m_loginServerInfo.m_curZoneInfo, config.m_uiID, config.m_ucLevel) = (new() { iZoneId = 7 }, 1234, 5);
+        var socket = new ReportTcpSocket();
+        for (var i = 0; i < 300; i++)
+            socket.SendReportData($"é{i}");
+
+        config.m_iReporServerPort = -1;
+        socket.Update();
+        config.m_iReporServerPort = _server.Port;
+        socket.Update();
+        Assert.Null(socket.GetSocket()?.LocalEndPoint);
+
+        Frames.Step(secondsEach: 2.5);
+        List<string[]> batches = [];
+        while (batches.Count < 2)
+        {
+            var reading = Task.Run(ReadBatch);
+            Await(() => reading.IsCompleted, socket.Update);
+            batches.Add(reading.Result);
+        }
+        Assert.Equal([256, 44], batches.Select(batch => batch.Length));
+        Assert.Equal(("7|1234|5|2500|é0", "7|1234|5|2500|é299"), (batches[0][0], batches[1][^1]));
+
+        string[] ReadBatch()
+        {
+            _server.Accept();
+            return [.. ReportLog.ReadLines(_server.Link)];
+        }
+    }
+
+    private static byte[] Numbered(uint id, int padding = 0) =>
+        Frame(id, new Cmd_Net_LogReport_CS { sLogData = new string('x', padding) });
+
+    private static byte[] OfLength(uint id, int length) => Numbered(id, 2 * length - Numbered(id, length).Length);
+
+    private static byte[] Compressed(byte[] envelope)
+    {
+        var frame = new MemoryStream();
+        frame.Write([0, 0, 0, 0]);
+        using (var deflater = new ZLibStream(frame, CompressionLevel.Fastest))
+            deflater.Write(envelope);
+        var bytes = frame.ToArray();
+        BinaryPrimitives.WriteInt32BigEndian(bytes, 1 << 24 | bytes.Length);
+        return bytes;
+    }
+
+    private T Connect<T>(T socket)
+        where T : NetTcpSocket
+    {
+        var mainThread = Thread.CurrentThread;
+        _messages.Clear();
+        _connects.Clear();
+        _closes = 0;
+        socket.logOnError = code => _codes.Enqueue((SocketDiagnostic)code);
+        socket.SetCloseCallback(() => _closes++);
+        socket.SetMsgBodyCallback(message =>
+        {
+            Assert.Same(mainThread, Thread.CurrentThread);
+            _messages.Add(message);
+        });
+        socket.ConnectServer(Host, _server.Port, _connects.Add);
+        Await(() => _connects.Count > 0, socket.Update);
+        Assert.Equal([true], _connects);
+        _server.Accept();
+        return socket;
+    }
+}

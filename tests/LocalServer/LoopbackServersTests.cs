@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+public sealed class LoopbackServersTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ConcurrentQueue<string> _warnings = [];
+    private readonly List<TcpClient> _clients = [];
+    private LoopbackServers _servers;
+
+    public LoopbackServersTests() => _servers = StartServers();
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _servers.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Only_an_accounts_own_recent_keys_open_it_also_after_a_restart()
+    {
+        var (ann, bob) = (SignIn("ann"), SignIn("bob"));
+        Assert.Equal(-5, Ask(Dial(_servers.GamePort), 10101, new Cmd_Role_Init_CS()).rspcode);
+        Assert.Equal(-8, Open(ann.iAccountId, bob.sSessionKey).rspcode);
+        Assert.Equal(-8, Open(ann.iAccountId, "").rspcode);
+        Assert.Equal(-8, Ask(Dial(_servers.LoginPort), 5, new Cmd_Login_CheckUpgrade_CS { iAccountId = ann.iAccountId }).rspcode);
+
+        // The first key stays good until a newer one has been shown: the reply with that one may have been lost.
+        Open(ann.iAccountId, ann.sSessionKey);
+        var second = BodyOf<Cmd_Net_Connect_SC>(Open(ann.iAccountId, ann.sSessionKey)).sNewSessionKey;
+        _servers.Dispose();
+        _servers = StartServers();
+        Assert.Equal(0, Open(ann.iAccountId, second).rspcode);
+        Assert.Equal(-8, Open(ann.iAccountId, ann.sSessionKey).rspcode);
+
+        Assert.True(ann.bNewAccount);
+        Assert.Equal((ann.iAccountId, false), (SignIn("ann").iAccountId, SignIn("ann").bNewAccount));
+    }
+
+    [Fact]
+    public void A_damaged_profile_is_kept_and_the_account_keeps_its_id()
+    {
+        var id = SignIn("ann").iAccountId;
+        File.WriteAllBytes(_folder[$"accounts/{id}/profile.bin"], [0x70, 0x40, 0x7F]);
+
+        Assert.Equal(id, SignIn("ann").iAccountId);
+        Assert.Single(Directory.GetFiles(_folder[$"accounts/{id}"], "profile.bin.damaged-*"));
+        Assert.Single(_warnings);
+    }
+
+    [Theory]
+    [InlineData("00000000")]
+    [InlineData("FFFFFFFF")]
+    [InlineData("00000007010203")]
+    [InlineData("0000000B7000014501FF80")]
+    public void Bad_bytes_close_that_connection_and_nothing_else(string hex)
+    {
+        var bystander = Dial(_servers.GamePort);
+        foreach (var port in (int[])[_servers.LoginPort, _servers.ReportPort])
+        {
+            var offender = Dial(port);
+            offender.Write(Convert.FromHexString(hex));
+            Assert.Equal(-1, offender.ReadByte());
+        }
+        Assert.Equal(10006, Ask(bystander, 10005, new Cmd_Net_Idle_CS()).messageid);
+        Assert.NotEmpty(SignIn("ann").sSessionKey);
+    }
+
+    private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)
+    {
+        PackUtil.GetNetSendData(request, id, 1, 0, out var frame, out _);
+        link.Write(frame);
+        return PackUtil.DecodeMsgBody(ScriptedServer.ReadEnvelope(link))!;
+    }
+
+    private static T BodyOf<T>(ReturnMsg reply)
+        where T : ISdpStruct, new() => PackUtil.FromSdpBytes<T>(reply.bt.ToBytes());
+
+    private LoopbackServers StartServers()
+    {
+        var servers = new LoopbackServers(_folder.Path, TimeProvider.System, _warnings.Enqueue);
+        servers.Start();
+        return servers;
+    }
+
+    private NetworkStream Dial(int port)
+    {
+        _clients.Add(new TcpClient(LoopbackServers.Host, port) { ReceiveTimeout = 30_000 });
+        return _clients[^1].GetStream();
+    }
+
+    private Cmd_Login_Auth_SC SignIn(string name) =>
+        BodyOf<Cmd_Login_Auth_SC>(Ask(Dial(_servers.LoginPort), 1, new Cmd_Login_Auth_CS { sAccountName = name }));
+
+    private ReturnMsg Open(ulong account, string key) =>
+        Ask(Dial(_servers.GamePort), 10001, new Cmd_Net_Connect_CS { iAccountId = account, sSessionKey = key });
+}
