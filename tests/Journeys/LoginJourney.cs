@@ -21,7 +21,11 @@ public class LoginJourney
         Assert.Equal(Clock.UtcNow, GameTimeManager.GetServerTime(), TimeSpan.FromSeconds(2));
         Assert.True(SystemData.m_bNetworkInitComplete);
 
-        string[] secrets = [login.m_sSessionKey, game.Traffic.Bodies<Cmd_Net_Connect_CS>(CmdId_Net_Connect_CS)[0].sSessionKey];
+        string[] secrets =
+        [
+            login.m_sSessionKey,
+            game.Traffic.Bodies<Cmd_Net_Connect_CS>(CmdId_Net_Connect_CS)[0].sSessionKey,
+        ];
         Assert.DoesNotContain(game.Log, line => secrets.Any(line.Contains) || line.Contains("Local server"));
     }
 
@@ -73,12 +77,16 @@ public class LoginJourney
         game.WaitFor("Form_Waiting");
 
         game.Host.Servers.Start();
-        game.WaitUntil(() => Uploads().LastOrDefault()?.stSnakeRoleData?.uiGold == SystemData.m_Gold, withinSeconds: 60);
+        game.WaitUntil(
+            () => Uploads().LastOrDefault()?.stSnakeRoleData?.uiGold == SystemData.m_Gold,
+            withinSeconds: 60
+        );
         game.WaitUntilGone("Form_Waiting");
         Assert.Single(game.Traffic.Requests, request => request.CommandId == 1);
         Assert.False(App.IsRestartRequested);
 
-        Cmd_Snake_SaveRoleData_CS[] Uploads() => game.Traffic.Bodies<Cmd_Snake_SaveRoleData_CS>(CmdId_Snake_SaveRoleData_CS);
+        Cmd_Snake_SaveRoleData_CS[] Uploads() =>
+            game.Traffic.Bodies<Cmd_Snake_SaveRoleData_CS>(CmdId_Snake_SaveRoleData_CS);
     }
 
     [IsolatedFact]

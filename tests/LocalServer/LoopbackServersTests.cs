@@ -27,7 +27,10 @@ public sealed class LoopbackServersTests : IDisposable
         Assert.Equal(-5, Ask(Dial(_servers.GamePort), 10101, new Cmd_Role_Init_CS()).rspcode);
         Assert.Equal(-8, Open(ann.iAccountId, bob.sSessionKey).rspcode);
         Assert.Equal(-8, Open(ann.iAccountId, "").rspcode);
-        Assert.Equal(-8, Ask(Dial(_servers.LoginPort), 5, new Cmd_Login_CheckUpgrade_CS { iAccountId = ann.iAccountId }).rspcode);
+        Assert.Equal(
+            -8,
+            Ask(Dial(_servers.LoginPort), 5, new Cmd_Login_CheckUpgrade_CS { iAccountId = ann.iAccountId }).rspcode
+        );
 
         // The first key stays good until a newer one has been shown: the reply with that one may have been lost.
         Open(ann.iAccountId, ann.sSessionKey);

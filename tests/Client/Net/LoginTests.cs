@@ -37,7 +37,16 @@ public class LoginTests
 
         Preferences.SetInt("lastzoneid", 5);
         Preferences.SetString("lastzoneinfo", "5:Five:oops:2:v:c:0:true");
-        Receive(2, new Cmd_Login_Auth_SC { iAccountId = (1ul << 32) + 9, iAccountFlag = 8, sSessionKey = "s3cret" }, code: 3);
+        Receive(
+            2,
+            new Cmd_Login_Auth_SC
+            {
+                iAccountId = (1ul << 32) + 9,
+                iAccountFlag = 8,
+                sSessionKey = "s3cret",
+            },
+            code: 3
+        );
 
         Assert.Equal((9u, true, "s3cret"), (Config.m_uiID, Login.m_bIsInWhiteList, Login.m_sSessionKey));
         Assert.True(Login.m_curZoneInfo is { iZoneId: 5, sZoneName: "Five", iStatus: 0, iFlag: 2, bIsMergeZone: true });
@@ -52,7 +61,9 @@ public class LoginTests
     [InlineData("5 3", null)]
     public void The_zone_chosen_is_the_first_new_one_or_else_the_last_open_one(string flags, uint? chosen)
     {
-        var zones = flags.Split(' ').Select((flag, i) => new CmdZoneInfo { iZoneId = (uint)i + 1, iFlag = uint.Parse(flag) });
+        var zones = flags
+            .Split(' ')
+            .Select((flag, i) => new CmdZoneInfo { iZoneId = (uint)i + 1, iFlag = uint.Parse(flag) });
         Assert.Equal(chosen, Handler_Login_GetZone_SC.GetNewZoneInfo([.. zones])?.iZoneId);
     }
 
@@ -76,13 +87,18 @@ public class LoginTests
         );
 
         Assert.Equal((1, false), (endings, Config.bUpdateVersion));
-        Assert.Equal(("game.example", 5000, false), (Login.m_sGameServerIP, Login.m_iGameServerPort, Config.m_bAdjustSandBox));
+        Assert.Equal(
+            ("game.example", 5000, false),
+            (Login.m_sGameServerIP, Login.m_iGameServerPort, Config.m_bAdjustSandBox)
+        );
         Assert.Equal(["game.example", "10.0.0.1"], Login.m_lGameServerProxyIP);
         Assert.Equal([5000, 6000], Login.m_lGameServerProxyPort);
 
         // Each proxy gets three attempts.
         var watchDog = new GameTcpSocketWatchDog();
-        var picks = Enumerable.Range(0, 7).Select(_ => (NetworkUtils.Context._tryProxyCnt++, watchDog.CheckConnectProxyIp()).Item2);
+        var picks = Enumerable
+            .Range(0, 7)
+            .Select(_ => (NetworkUtils.Context._tryProxyCnt++, watchDog.CheckConnectProxyIp()).Item2);
         Assert.Equal([0, 0, 1, 1, 1, 0, 0], picks);
     }
 
@@ -102,7 +118,10 @@ public class LoginTests
 
         (Login.m_sClientStreamVersion, Login.m_sClientRealVersion) = ("1.9.5.10.0", "1.2.97.15.3");
         Config.ChangeLocalVerByRealVerConf();
-        Assert.Equal(("1.9.5.15.3", false, true), (Login.m_sClientLocalVersion, Config.CheckPackVer(), Config.CheckPackResVer()));
+        Assert.Equal(
+            ("1.9.5.15.3", false, true),
+            (Login.m_sClientLocalVersion, Config.CheckPackVer(), Config.CheckPackResVer())
+        );
 
         Config.loadRealStreamVersionCompelte("""<root realversion="1.10.0.1.0"/>""");
         Config.ChangeLocalVerByRealVerConf();

@@ -23,6 +23,9 @@ public static partial class NetworkUtils
         UdpNetworkTools.sendUdpReportFunc = NetUdpStatistics.SendReport;
         UdpNetworkTools.connectorListener = new UdpConnectorListener();
         BattleVisitorAdaptor.Instance = new BattleLuaVisitorAdaptor();
+
+        // The scripts' first request needs the catalog, which is slow to build: have it ready by then.
+        _ = Task.Run(() => MessageCatalog.Records);
     }
 
     /// <returns>None for the battle server, whose connection need not be TCP.</returns>

@@ -16,6 +16,11 @@ public sealed partial class LoginServerMessageHandlerFamily
 
         public void OnForceUpgradeFailed(int code) => EngineLog.Info("################# OnForceUpgradeFailed");
 
+        // Without effect; scripts may call them.
+        public void reportUpgradeResultLog(int code) { }
+
+        public void reportUpgradeLog(int code, string local, string remote) { }
+
         /// <summary>Decides, once a run, between a new package, a resource patch and nothing to do.</summary>
         /// <returns>False when the reply is not to be handled any further.</returns>
         private bool CheckVersions(Cmd_Login_CheckUpgrade_SC reply)
