@@ -8,6 +8,7 @@ public sealed partial class Game
     public Game ReachBattle(eGameModeType mode = eGameModeType.EndLess)
     {
         ReachLobby();
+        SystemData.m_GameModeType = mode;
         SceneManager.Instance.LoadingToBattle((int)mode);
         return WaitForBattle();
     }

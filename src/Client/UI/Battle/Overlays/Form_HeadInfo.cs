@@ -13,6 +13,9 @@ public sealed class Form_HeadInfo : BattleForm
     {
         mainCamera = Camera.Main;
         m_canvas.Mode = CanvasMode.Overlay;
+
+        // Tags belong to the arena, so they pass under the panels of the HUD.
+        m_canvas.Order = OwnerStack.Prio - 1;
     }
 
     public override void OnUpdate(float dt)

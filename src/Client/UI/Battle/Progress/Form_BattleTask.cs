@@ -33,6 +33,9 @@ public sealed class Form_BattleTask : BattleForm
         Subscriptions.Add<int>(EGameEvent.eUpdateBattleTaskState, OnUpdateTaskUIInfo);
     }
 
+    // This form lies above the relive offer, so it steps aside while the player is dead.
+    public override void OnUpdate(float dt) => RootCanvasGroup?.Alpha = Snake.player is { dieing: true } ? 0 : 1;
+
     /// <summary>Plays the completion effect at the goal text, in place of the one played there before.</summary>
     public void PlayTaskCompleteEffect() =>
         PlayEffect(m_TaskCompleteEffect, Goal.Node, CompletionEffect, effect => m_TaskCompleteEffect = effect);

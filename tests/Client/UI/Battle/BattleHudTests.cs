@@ -1,0 +1,186 @@
+using static SnakeArena.Tests.StillBattle;
+
+namespace SnakeArena.Tests;
+
+public class BattleHudTests
+{
+    private const int DoubleScore = 2001;
+    private const int Magnet = 2003;
+
+    private static BattleManager Battle => BattleManager.Instance;
+
+    [IsolatedFact]
+    public void The_loading_form_sets_the_battle_up_at_100_and_enters_it_three_updates_later()
+    {
+        using var game = Game.Start().ReachLobby();
+        SceneLoadingShow.Instance.m_LoadingProgress = 99.6f;
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_BATTLELOADING);
+        Assert.Equal("99%", game.TextOf("m_Loading_text"));
+
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.EndLess);
+        game.WaitUntil(() => Battle.m_HasInit);
+        Frames.Step(2);
+        Assert.Equal((true, false, false), Stage());
+        Frames.Step();
+        Assert.Equal((false, true, true), Stage());
+
+        static (bool Loading, bool Entered, bool Stars) Stage() =>
+            (
+                UIStatic.StackTop.InUsing(UIDefines.ID_FORM_BATTLELOADING),
+                Battle.m_iGameStartTime > 0,
+                UIStatic.StackTop.InUsing(UIDefines.ID_FORM_STARTASK)
+            );
+    }
+
+    [IsolatedFact]
+    public void The_rank_list_keeps_the_player_in_sight_and_celebrates_climbs()
+    {
+        using var game = Start();
+        var player = Game.Player.m_PlayerAttrData;
+        Battle.m_AllFightList.Clear();
+        Battle.m_AllFightList.Add(player);
+        for (var place = 1; place < 30; place++)
+            Battle.m_AllFightList.Add(
+                new()
+                {
+                    AccountId = (ulong)place,
+                    AiType = 1,
+                    Score = 30000 - place * 1000,
+                }
+            );
+        List<int> tips = [];
+        EventCenter.AddListener<int, string>(EGameEvent.eGameEvent_BattleTips, (id, _) => tips.Add(id));
+
+        (int Rank, bool Glows, int? Tip)[] moves =
+        [
+            (14, false, null),
+            (12, false, null),
+            (10, true, null),
+            (12, false, null),
+            (9, true, 2),
+            (1, true, 3),
+        ];
+        foreach (var (rank, glows, tip) in moves)
+        {
+            player.Score = 30500 - rank * 1000;
+            tips.Clear();
+            game.WaitUntil(() => Battle.m_SelfRank == rank, withinSeconds: 2.1);
+            var rows = ShownChildren("m_RankList/Content");
+            var own = rows[Math.Min(rank, 10) - 1];
+            Assert.Equal(
+                (10, $"{rank}", true),
+                (rows.Count, own.Require<Label>("m_Rank").Text, own.Require("m_SelfRankBG").Active)
+            );
+            Assert.Equal(tip is { } id ? [id] : [], tips);
+            if (rank != 14)
+                Assert.Equal(glows, Shows("m_top_play"));
+        }
+        Assert.Equal("29,500", game.TextOf("m_RankList/m_Score"));
+
+        (Battle.bGamePause, player.Score) = (true, 0);
+        Frames.Run(5);
+        Assert.Equal(1, player.Rank);
+    }
+
+    [IsolatedFact]
+    public void Skill_slots_drain_wait_for_their_skills_end_and_are_reused()
+    {
+        using var game = Start();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ClearSkill);
+        var me = Game.Player.m_PlayerAttrData.AccountId;
+        Announce(Magnet, me + 1, isOn: true);
+        Announce(DoubleScore, me, isOn: true);
+        var slot = Assert.Single(ShownChildren("m_tip"));
+
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ResetSkillTime, DoubleScore, true, 4f);
+        Frames.Run(1);
+        Assert.Equal(0.75, slot.Require<Picture>("m_SkillSlider").Fill, 0.01);
+        Hand.Press(slot.Rect.ToScreen());
+        Assert.Equal(CData_Buff.GetInstance().GetValue_ById(DoubleScore).m_mBuffDesc, game.TextOf("m_txtSkillTips"));
+        Frames.Run(4);
+        Assert.Equal((true, 0), (slot.Active, slot.Require<Picture>("m_SkillSlider").Fill));
+
+        Announce(DoubleScore, me, isOn: false);
+        Assert.False(slot.Active || Shows("m_SkillTips"));
+        Announce(Magnet, me, isOn: true);
+        Assert.Same(slot, Assert.Single(ShownChildren("m_tip")));
+
+        static void Announce(int buff, ulong account, bool isOn) =>
+            EventCenter.Broadcast(EGameEvent.eGameEvent_Skill, buff, "", account, false, isOn);
+    }
+
+    [IsolatedFact]
+    public void The_map_and_the_tags_show_exactly_the_snakes_that_are_there()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var (leader, second) = (Battle.m_snakeList[1], Battle.m_snakeList[2]);
+        Battle.m_snakeList.RemoveRange(3, Battle.m_snakeList.Count - 3);
+        (leader.m_PlayerAttrData.Rank, second.m_PlayerAttrData.Rank) = (1, 2);
+        leader.m_SnakeHead.SetPosition(new Vector3(MapManager.Instance.halfWidth, 0, 0));
+        second.m_SnakeHead.SetPosition(Game.Player.m_SnakeHead.GetPosition() + Vector3.UnitX);
+        second.m_SnakeHead.SetVisible(true);
+        Frames.Step(5);
+        Assert.Equal(["2", "1"], Signs().Select(sign => sign.Require<Label>("m_Rank").Text));
+        Assert.Equal(Game.Find("m_Map")!.Rect.Width / 2 - 5, Signs()[1].LocalPosition.X, 0.01);
+        Assert.Equal(second.m_PlayerAttrData.RoleName, game.TextOf("Form_HeadInfo/m_NameTxt"));
+
+        Battle.m_snakeList.Remove(second);
+        Frames.Step(5);
+        Assert.Single(Signs());
+        Assert.False(Shows("Form_HeadInfo/m_NameTxt"));
+
+        static List<WorldNode> Signs() => ShownChildren("m_Map").FindAll(sign => sign.Find("m_Rank") is not null);
+    }
+
+    [IsolatedFact]
+    public void Length_changes_fly_in_halves_and_tips_fade_whatever_follows_them()
+    {
+        using var game = Start();
+        Frames.Run(3);
+        foreach (var change in new[] { 1, 2, 4, 8, 16, 0, -7 })
+            Form_BattleTextShow.ShowText(change, isTaskReward: false, immediate: false);
+        HashSet<string> seen = [];
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Frames.Step();
+            seen.UnionWith(
+                Game.Find("Form_BattleTextShow/m_Content")!.GetAllInTree<Label>().Select(label => label.Text)
+            );
+        }
+        Assert.Equal(["+ 7", "+ 8", "+ 16", " -7"], seen.OrderBy(text => text.Contains('-')));
+
+        var tip = Game.Find("m_EventTips")!.Require<Label>();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, 1, "Noodle");
+        Frames.Run(2.9);
+        Assert.Equal(("You knocked out Noodle!", 1), (tip.Text, tip.Alpha));
+        EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, 9999, "");
+        Frames.Run(1.2);
+        Assert.Equal(0, tip.Alpha);
+    }
+
+    [IsolatedFact]
+    public void The_snowball_countdown_waits_for_the_guide_and_then_releases_the_battle()
+    {
+        using var game = Game.Start().ReachLobby();
+        var battle = SnowBattleManager.Instance;
+        battle.bGamePause = battle.waitForGuide = true;
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_BATTLE_SNOWBALL);
+        Frames.Run(2);
+        Assert.Equal("3", game.TextOf("m_CountDown"));
+
+        battle.waitForGuide = false;
+        Frames.Run(2.9);
+        Assert.Equal(("1", true), (game.TextOf("m_CountDown"), battle.bGamePause));
+        Frames.Run(0.3);
+        Assert.False(battle.bGamePause || Shows("m_CountDown"));
+
+        var config = new SnowBallConfigData
+        {
+            roleGrowUpMax = 10,
+            weightParams = 5,
+            roleGrowUpParam = 1.5f,
+        };
+        Assert.Equal((41, 50), (CurrentBattle.WeightOf(config, 3, 20), CurrentBattle.WeightOf(config, 5, 20)));
+    }
+}

@@ -1,0 +1,64 @@
+using static SnakeArena.Tests.StillBattle;
+
+namespace SnakeArena.Tests;
+
+public class BattleProgressTests
+{
+    [IsolatedFact]
+    public void The_star_bar_fills_every_passed_segment_and_hands_over_to_the_record()
+    {
+        using var game = Start();
+        foreach (var (row, score) in CurrentBattle.StarTasks!.Zip([100, 300, 600]))
+            row.m_Condition[1] = score;
+        Game.Player.m_PlayerAttrData.Score = 5;
+        BattleManager.Instance.SetLiveUIVisible(false);
+        BattleManager.Instance.SetLiveUIVisible(true);
+        Assert.Equal([0.06f], Segments());
+
+        Score(310);
+        Assert.Equal([1, 1, 0.06f], Segments());
+        Assert.Equal("2", game.TextOf("m_Star_Num"));
+        Score(150);
+        Assert.Equal([1, 0.25f], Segments());
+
+        SystemData.m_BestScore = 12000;
+        SystemData.m_EndlessBattleConfig.m_VBattleStarConfig.m_fWeightSchedule = 5;
+        Score(600);
+        Frames.Run(0.9);
+        Assert.Equal([1, 1, 1], Segments());
+        Frames.Run(0.2);
+        Assert.False(Shows("m_Star"));
+        Score(1750);
+        Score(1000);
+        Assert.Equal("1,750/12,000", game.TextOf("m_Text_WeightNum"));
+
+        static float[] Segments() => [.. Game.Find("m_Star")!.GetAllInTree<SlideBar>().Select(bar => bar.Value)];
+
+        static void Score(int score)
+        {
+            Game.Player.m_PlayerAttrData.Score = score;
+            Form_StarTask.ChangeProcess();
+        }
+    }
+
+    [IsolatedFact]
+    public void Each_quest_starts_counting_after_a_second_and_the_last_does_not_come_back()
+    {
+        using var game = Start();
+        var quests = BattleTaskMgr.Instance;
+        var panel = game.WaitFor("m_Guide_TaskTip");
+        for (var hasNext = true; hasNext; )
+        {
+            game.WaitUntil(() => quests.isTaskStart, withinSeconds: 1.2);
+            Assert.True(panel.Rect.Offset.X > 0);
+            Assert.StartsWith("0/", game.TextOf("m_text_BattleTask_Num"));
+
+            (hasNext, quests.isTaskStart) = (quests.HasNextTask(), false);
+            EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, -1);
+            Assert.Equal(UIFuncs.GetCommonTextStr(hasNext ? 10401 : 10402), game.TextOf("m_Text_BattleTask_GoodJob"));
+            Frames.Run(2.1);
+        }
+        Frames.Run(3);
+        Assert.True(panel.Rect.Offset.X < -panel.Rect.Width);
+    }
+}

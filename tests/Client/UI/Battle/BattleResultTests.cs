@@ -1,0 +1,105 @@
+using static SnakeArena.Tests.StillBattle;
+
+namespace SnakeArena.Tests;
+
+public class BattleResultTests
+{
+    private static Form_BattleEnd_Common Result => Form<Form_BattleEnd_Common>(UIStatic.StackFlow);
+
+    [IsolatedFact]
+    public void Gold_stops_at_the_weekly_limit_and_earned_stars_light_one_after_the_other()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VGoldWeeklyLimit.m_iGoldLimit = 1000;
+        GameSaveMgr.GetWeeklyGoldLimit();
+        Preferences.SetInt(JsonHashIDs.WeeklyLimitGoldNum, 950);
+        BattleManager.Instance.goldInRound = 80;
+        TaskDataMgr.Instance.SetScore(CurrentBattle.StarTasks![1].m_Condition[1]);
+        var gold = SystemData.m_Gold;
+        Finish(game, rank: 11);
+        Assert.Equal(
+            ("x50", gold + 50, false),
+            (game.TextOf("m_Text_GoldReward"), SystemData.m_Gold, Result.winOrLose)
+        );
+        foreach (var (seconds, lit) in new[] { (0.2, 0), (0.1, 1), (0.2, 1), (0.1, 2), (1, 2) })
+        {
+            Frames.Run(seconds);
+            Assert.Equal(
+                lit,
+                Game.Find("Star_Panel")!.Tree().Count(node => node is { Name: "Img_Star_B", Active: true })
+            );
+        }
+
+        game.Click("m_A_btnReturn");
+        game.ReachBattle();
+        gold = SystemData.m_Gold;
+        Finish(game, rank: 10);
+        Assert.Equal((gold, true), (SystemData.m_Gold, Result.winOrLose));
+        Assert.True(Shows("m_Text_UpperLimit") && !Shows("m_Reward_Coin"));
+        Assert.Equal(2, SystemData.m_battleEndCnt);
+    }
+
+    [IsolatedFact]
+    public void A_long_battle_pays_for_its_rank_and_streaks_move_the_rank_score()
+    {
+        using var game = Start();
+        var rates = SystemData.m_BattleConfig.m_VBttleEndConfig;
+        (rates.m_iSnakeLengthChangeRatio, rates.m_iSnakeTimeChangeRatio) = (100, 2);
+        CData_RankReward
+            .GetInstance()
+            .Fill(new() { m_Rank = 1, m_RewardGold = 90 }, new() { m_Rank = 2, m_RewardGold = 30 });
+        CData_RankMatch_TimeLimit
+            .GetInstance()
+            .Fill(new CData_RankMatch_TimeLimit_Element { m_Rank_Battle = 5, m_Addition_Rank = 10 });
+        CData_RankExtra_TimeLimit
+            .GetInstance()
+            .Fill(
+                new CData_RankExtra_TimeLimit_Element
+                {
+                    m_Battle_Times = 1,
+                    m_Win_ExtraRank = 7,
+                    m_Lost_ExtraRank = -4,
+                }
+            );
+        (SystemData.m_TimeLimitContinueWin, SystemData.m_RankScore) = (3, 100);
+        (BattleManager.Instance.goldInRound, DataReportHelper.m_iRealBattleTime) = (500, 71);
+        TaskDataMgr.Instance.SetScore(1250);
+        Frames.Step(70, secondsEach: 1);
+        Finish(game, rank: 5);
+
+        // 12 for the length, 15 for the time, and the last row's 30 for the rank.
+        Assert.Equal(57, Result.m_TotalGold);
+        Assert.Equal((-1, 106), (SystemData.m_TimeLimitContinueWin, SystemData.m_RankScore));
+        Assert.Equal((5, 1250), (SystemData.m_BsetRank, SystemData.m_BestScore));
+        Frames.Run(0.2);
+        Assert.Equal("Win_Start", ModelCtrl.Instance.modelObject!.GetInTree<Animator>()!.State!.Name);
+    }
+
+    [IsolatedFact]
+    public void A_new_best_rank_opens_its_share_offer_without_settling_twice()
+    {
+        using var game = Start();
+        SystemData.m_ResAddStatus = 2;
+        SystemData.m_battleEndCnt = 5;
+        var offer = CData_Share.GetInstance().GetValue_ByID(2);
+        Finish(game, rank: 20);
+        Assert.True(Result.bAutoPop);
+        Assert.Contains(game.TextOf("Form_Share/m_TitleText"), new[] { offer.m_mDesc1, offer.m_mDesc2 });
+        Assert.Equal(
+            ("20", false, 1),
+            (game.TextOf("m_Text_RankNum"), Result.bAutoPop, Preferences.GetInt("ShareAutoPopCnt2"))
+        );
+
+        game.Click("m_BtnQuit");
+        game.Click("m_Btn_Share");
+        Assert.Equal(UIFuncs.GetCommonTextStr(10152), game.TextOf("Form_Share/m_TitleText"));
+        Assert.Equal(6, SystemData.m_battleEndCnt);
+    }
+
+    private static void Finish(Game game, int rank)
+    {
+        BattleManager.Instance.m_SelfRank = rank;
+        BattleManager.Instance.OnGameOver();
+        game.WaitFor("Form_BattleEnd_Common");
+    }
+}

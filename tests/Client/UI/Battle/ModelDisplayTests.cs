@@ -1,0 +1,52 @@
+namespace SnakeArena.Tests;
+
+public class ModelDisplayTests
+{
+    private static ModelCtrl Display => ModelCtrl.Instance;
+
+    [IsolatedFact]
+    public void Skins_load_in_turn_and_a_missing_material_or_a_cleared_rig_stalls_nothing()
+    {
+        using var game = Game.Start().ReachLobby();
+        CData_Skin.GetInstance().GetValue_BySkinID(1002).m_Mesh = ["BattleRankItem"];
+        Display.Clear();
+        Display.Init(1002);
+        foreach (var skin in new[] { 1003, 1003, 2001 })
+            Display.CreateModel(skin);
+        game.WaitUntil(() => Display.m_CurSkinId == 2001);
+        Assert.All(Display.modelObject!.Tree(), node => Assert.Equal(Layers.Named("Monster"), node.Layer));
+
+        Display.CreateModel(3001);
+        Display.Clear();
+        Display.Init(987654);
+        Frames.Run(0.5);
+        Assert.Equal(1001, Display.m_CurSkinId);
+        Assert.Equal(3, World.Find("ModelCtrl")!.ChildCount);
+    }
+
+    [IsolatedFact]
+    public void The_share_pictures_layers_follow_a_tilt_once_the_gyroscope_has_settled()
+    {
+        using var game = Game.Start().ReachLobby();
+        var gyroscope = new HeldGyroscope();
+        UserInput.Gyroscope = gyroscope;
+        var picture = new WorldNode("Picture");
+        var island = new WorldNode("m_imgIsland", picture);
+        picture.Add<UIGyroController>().Init(picture, "ShareGyroConfig");
+        gyroscope.Gravity = new Vector3(0.3f, 0, 0);
+        Frames.Run(2.1);
+        Assert.Equal((true, Vector3.Zero), (gyroscope.IsOn, island.LocalPosition));
+
+        // A fifth of the way to 0.05 × 0.5 × 120 = 3, and to -(0.1 × 0.3 × 0.6 × 120) = -2.16.
+        gyroscope.Gravity += new Vector3(0.05f, 0.1f, 0);
+        Frames.Step();
+        Assert.Equal(0.6, island.LocalPosition.X, 0.001);
+        Assert.Equal(-0.432, island.LocalPosition.Y, 0.001);
+    }
+
+    private sealed class HeldGyroscope : IGyroscope
+    {
+        public Vector3 Gravity { get; set; }
+        public bool IsOn { get; set; }
+    }
+}

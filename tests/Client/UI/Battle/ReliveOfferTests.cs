@@ -1,0 +1,56 @@
+using static SnakeArena.Tests.StillBattle;
+
+namespace SnakeArena.Tests;
+
+public class ReliveOfferTests
+{
+    private static int FreeSeconds => SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime;
+
+    [IsolatedFact]
+    public void A_death_at_the_end_of_the_free_time_must_be_paid_for_and_is_given_up_after_five_seconds()
+    {
+        using var game = Start();
+        SystemData.GainGold(-SystemData.m_Gold);
+        DataReportHelper.m_iRealBattleTime = FreeSeconds;
+        BattleManager.Instance.OnSelfDead();
+        var gold = game.WaitFor("m_BtnGoldRelieve");
+        Assert.False(Shows("m_BtnFreeRelieve") || gold.Require<PushButton>().Interactable);
+
+        Frames.Run(1.9);
+        Assert.False(Shows("m_btnOver"));
+        Frames.Run(0.2);
+        Assert.True(Shows("m_btnOver"));
+        Frames.Run(2.8);
+        Assert.False(BattleManager.Instance.bGameOver);
+        game.WaitFor("Form_BattleEnd_Common", withinSeconds: 0.4);
+    }
+
+    [IsolatedFact]
+    public void Relives_are_free_at_first_and_then_cost_gold_or_an_advert()
+    {
+        using var game = Game.Start().ReachBattle();
+        var player = Game.Player.m_PlayerAttrData;
+        SystemData.GainGold(1000);
+        var gold = SystemData.m_Gold;
+        ReliveWith("m_BtnFreeRelieve");
+        Assert.Equal((1, 1, gold), (player.RelieveCnt, player.FreeRelieveCnt, SystemData.m_Gold));
+
+        DataReportHelper.m_iRealBattleTime = FreeSeconds;
+        var price = CData_ReLive.GetInstance().GetValue_ByReLiveTimes(1).m_GoldPrice;
+        ReliveWith("m_BtnGoldRelieve");
+        Assert.Equal(gold - price, SystemData.m_Gold);
+
+        Preferences.SetInt(RewardedAdvert.SkipKey, 1);
+        ReliveWith("m_btnAdRelieve");
+        Assert.Equal((3, gold - price), (player.RelieveCnt, SystemData.m_Gold));
+
+        void ReliveWith(string button)
+        {
+            game.Crash();
+            game.Click(button);
+            game.WaitUntilGone("Form_CountSelf");
+            Assert.False(Game.Player.dieing);
+            Assert.True(Shows("Form_Battle") && Shows("m_Joystick"));
+        }
+    }
+}
