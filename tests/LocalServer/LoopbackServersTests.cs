@@ -55,6 +55,17 @@ public sealed class LoopbackServersTests : IDisposable
         Assert.Single(_warnings);
     }
 
+    [Fact]
+    public void Reports_are_kept_without_the_device_id()
+    {
+        var link = Dial(_servers.ReportPort);
+        link.Write("\u000226,é|and_0123456789abcdef|42"u8);
+        link.Socket.Shutdown(SocketShutdown.Send);
+
+        Assert.Equal(-1, link.ReadByte());
+        Assert.Equal("é|(device)|42\n", File.ReadAllText(_folder["reports.log"]));
+    }
+
     [Theory]
     [InlineData("00000000")]
     [InlineData("FFFFFFFF")]

@@ -1,9 +1,10 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace SnakeArena.LocalServer;
 
 /// <summary>The report server: keeps the lines that clients send in a file of limited size and its predecessor.</summary>
-internal sealed class ReportLog(string path)
+internal sealed partial class ReportLog(string path)
 {
     private const int LineStart = 0x02;
     private const int LongestLine = 64 * 1024;
@@ -28,8 +29,12 @@ internal sealed class ReportLog(string path)
     public void Receive(Stream link)
     {
         foreach (var line in ReadLines(link))
-            Append(line.ReplaceLineEndings(" "));
+            Append(DeviceId().Replace(line.ReplaceLineEndings(" "), "(device)"));
     }
+
+    // A device id is all it takes to log in, so it stays out of the file.
+    [GeneratedRegex(@"(?<=\|)(and|ios)_[\w-]{16,}")]
+    private static partial Regex DeviceId();
 
     private static int ReadLength(Stream input)
     {
