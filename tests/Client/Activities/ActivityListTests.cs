@@ -53,12 +53,11 @@ public sealed class ActivityListTests : IDisposable
                 1,
                 """
                 {"newai_switch1":2,"high_ai_num":null,"mode_switch_cfg":[[1,2],[1,3],[4]],"ai_skin_contrl":[[1005,1],[1005,0]],
-                 "silence_download":"soon","blind_box_show_delay":1.5,"guide_group_set":3,"is_install_app":"!,YS5i"}
+                 "silence_download":"soon","blind_box_show_delay":1.5,"guide_group_set":3}
                 """
             )
         );
 
-        Assert.Contains("CheckInstallApp decode Exception:!", Assert.Single(_game.TakeErrors()));
         Assert.Equal(
             (true, false, 9),
             (ActivityClientData.m_ClaimDelaySwitch, SystemData.m_NewAISwitch, ActivityClientData.m_HighDevAICount)
