@@ -1,5 +1,6 @@
 -- The globals through which the client runs the scripts.
 local Activities = require "activities/Activities"
+local Back = require "common/Back"
 local Boot = require "boot/Boot"
 local Feedback = require "common/Feedback"
 local Form = require "common/Form"
@@ -7,6 +8,7 @@ local Form = require "common/Form"
 function CSCallLuaInit()
     Form.installBinder()
     Feedback.start()
+    Back.start()
     Boot.start()
 end
 

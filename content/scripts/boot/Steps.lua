@@ -1,7 +1,9 @@
 -- Everything between the first frame and the lobby, in order. A step either has `run`, which is over when it returns,
 -- or `start(done)`, which calls `done()` later; `done(false)` ends the start-up. A `caption` stays until the next one.
+local LevelUp = require "lobby/LevelUp"
 local Login = require "net/Login"
 local Save = require "boot/Save"
+local Wallet = require "common/Wallet"
 local Activities = require "activities/Activities"
 
 local loading = Game.GameLoadingModule.Instance
@@ -21,6 +23,8 @@ local function applySettings()
 end
 
 local function enterLobby()
+    Wallet.start()
+    LevelUp.start()
     Game.SystemData.m_bEverEnterLobby = true
     Game.SceneLoadingShow.Instance:LoadSceneLua(Game.SceneType.maincity, false)
 end

@@ -8,6 +8,9 @@ public sealed class UISystem : Singleton<UISystem>
 
     private readonly OrderedDictionary<int, UIGroup> m_groups = [];
 
+    /// <summary>The back key went down. The scripts decide what it closes.</summary>
+    public event Action? BackPressed;
+
     public IFormCreater? FormCreater { get; set; }
 
     /// <summary>The fonts of the current language, which every view gets.</summary>
@@ -52,6 +55,8 @@ public sealed class UISystem : Singleton<UISystem>
     {
         UpdateStacks(dt, static (stack, step) => stack.OnUpdate(step));
         UILocker.Instance.Update();
+        if (UserInput.WasPressed(Key.Escape))
+            BackPressed?.Invoke();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
@@ -67,6 +72,7 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>Lets go of every script function, before the scripts' environment closes.</summary>
     public void ClearLuaDelegate()
     {
+        BackPressed = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();

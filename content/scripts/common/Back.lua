@@ -1,0 +1,48 @@
+-- Escape. It goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a form of the client.
+local Back = {}
+
+-- These lie over the screens and take no input.
+local passive = { Form_MoneyBar = true, Form_MessageTip = true }
+
+-- The first of them that is shown is pressed, so that the form's own answer is given.
+local waysOut = {
+    "m_Close", "m_BtnClose", "m_Cancel", "m_BtnCancel", "m_BtnQuit", "m_btnOver", "m_A_btnReturn", "m_BackMainUI",
+    "m_Confirm", "m_BtnConfirm",
+}
+
+local function uppermostForm()
+    for _, stack in ipairs { "Top", "Popup", "Flow", "Main" } do
+        local form = Game.UIStatic["Stack" .. stack]:GetTopUI()
+        while form and passive[form:GetFrameBlueprintName()] do form = form.PrevUI end
+        if form then return form end
+    end
+end
+
+local function pressWayOut(form)
+    local buttons = form.View:GetAllInTree(Game.PushButton)
+    for _, name in ipairs(waysOut) do
+        for _, button in ipairs(buttons) do
+            if button.Name == name and button.IsUsable then return button.Clicked:Raise() end
+        end
+    end
+end
+
+local function goBack()
+    local form = uppermostForm()
+    if not (form and form.IsActive) then return end
+
+    local name, screen = form:GetFrameBlueprintName(), form.LuaTable
+    if screen and screen.OnBack then
+        screen:OnBack()
+    elseif name == "Form_ShowLvUpgrade" then
+        form:RemoveFromStack()
+    else
+        pressWayOut(form)
+    end
+end
+
+function Back.start()
+    Game.UISystem.Instance:add_BackPressed(goBack)
+end
+
+return Back

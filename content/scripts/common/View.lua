@@ -1,0 +1,59 @@
+-- Fills the nodes of a view. A `path` leads down from `node`; nil means the node itself.
+local View = {}
+
+local function at(node, path)
+    return path and node:Require(path) or node
+end
+
+function View.text(node, path, text)
+    at(node, path):Get(Game.Label).Text = tostring(text)
+end
+
+function View.sprite(node, path, sprite)
+    Game.UIFuncs.SetAtlasSprite(at(node, path):Get(Game.Picture), sprite)
+end
+
+function View.show(node, path, isShown)
+    at(node, path).Active = isShown and true or false
+end
+
+--- Sets a ProgressBar to `done` out of `total`.
+function View.progress(node, path, done, total)
+    at(node, path):Get(Game.SlideBar).Value = total > 0 and math.min(1, done / total) or 1
+end
+
+--- Gives a button its one action, in place of any earlier one.
+function View.onClick(node, path, action)
+    local clicked = at(node, path):Get(Game.PushButton).Clicked
+    clicked:Clear()
+    clicked:Add(function()
+        Game.AudioManager.Instance:PlayClickAudio()
+        action()
+    end)
+end
+
+--- Calls `action(isOn)` whenever the player flips a switch or a tab.
+function View.onToggle(toggle, action)
+    toggle.Changed:Add(function(isOn)
+        action(isOn)
+        Game.AudioManager.Instance:PlayClickAudio()
+    end)
+end
+
+--- Shows a cell for each item and calls `fillCell(cell, item, index)`. The list's first child is the pattern, which
+--- stays hidden; the cells are "Cell_1", "Cell_2" and so on, and are used again by the next call.
+function View.fill(list, items, fillCell)
+    local pattern = list:ChildAt(0)
+    pattern.Active = false
+    for index = list.ChildCount, #items do
+        pattern:Clone(list).Name = "Cell_" .. index
+    end
+
+    for index = 1, list.ChildCount - 1 do
+        local cell = list:ChildAt(index)
+        cell.Active = index <= #items
+        if cell.Active then fillCell(cell, items[index], index) end
+    end
+end
+
+return View
