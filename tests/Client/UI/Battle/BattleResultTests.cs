@@ -76,24 +76,25 @@ public class BattleResultTests
     }
 
     [IsolatedFact]
-    public void A_new_best_rank_opens_its_share_offer_without_settling_twice()
+    public void A_new_best_rank_opens_the_most_urgent_share_offer_without_settling_twice()
     {
         using var game = Start();
         SystemData.m_ResAddStatus = 2;
-        SystemData.m_battleEndCnt = 5;
         var offer = CData_Share.GetInstance().GetValue_ByID(2);
-        Finish(game, rank: 20);
+        var lessUrgent = CData_Share.GetInstance().GetValue_ByID(1);
+        (offer.m_BattleNums, lessUrgent.m_BattleNums, lessUrgent.m_Priority) = (1, 1, 5);
+        Finish(game, rank: 1);
         Assert.True(Result.bAutoPop);
         Assert.Contains(game.TextOf("Form_Share/m_TitleText"), new[] { offer.m_mDesc1, offer.m_mDesc2 });
         Assert.Equal(
-            ("20", false, 1),
+            ("1", false, 1),
             (game.TextOf("m_Text_RankNum"), Result.bAutoPop, Preferences.GetInt("ShareAutoPopCnt2"))
         );
 
         game.Click("m_BtnQuit");
         game.Click("m_Btn_Share");
         Assert.Equal(UIFuncs.GetCommonTextStr(10152), game.TextOf("Form_Share/m_TitleText"));
-        Assert.Equal(6, SystemData.m_battleEndCnt);
+        Assert.Equal((1, 1, 1), (SystemData.m_battleEndCnt, SystemData.m_FirstTimes, SystemData.m_ThirdTimes));
     }
 
     private static void Finish(Game game, int rank)

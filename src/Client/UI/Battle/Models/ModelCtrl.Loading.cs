@@ -88,6 +88,8 @@ public sealed partial class ModelCtrl
             reward.m_Model,
             building =>
             {
+                // A skin that was still loading has just lost its model, and will never finish.
+                m_bLoadingBlueprint = false;
                 if (building is null)
                     return;
                 cb?.Invoke();
