@@ -15,6 +15,7 @@ global using SnakeArena.Client.Platform;
 global using SnakeArena.Client.Resources;
 global using SnakeArena.Client.Save;
 global using SnakeArena.Client.Script;
+global using SnakeArena.Client.Telemetry;
 global using SnakeArena.Client.UI;
 global using SnakeArena.Client.Update;
 global using SnakeArena.Engine;

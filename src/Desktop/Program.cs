@@ -32,7 +32,7 @@ static void Play(LaunchOptions options)
 
     using var data = DataFolder.Claim(options.DataPath);
     using var window = GameWindow.Open(GameHost.Title);
-    using var host = GameHost.Start(data);
+    using var host = GameHost.Start(data, options.DeepLink);
     using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
     using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
     while (!window.IsCloseRequested && !App.IsQuitRequested)

@@ -1,4 +1,5 @@
 using SnakeArena.Desktop.Device;
+using SnakeArena.Desktop.Sdk;
 
 namespace SnakeArena.Tests.Support;
 
@@ -14,6 +15,7 @@ public sealed class FreshProfile : IDisposable
         Preferences.Open(Folder["preferences.json"]);
         EngineLog.Written += (_, text) => Output.Add(text);
         Plugins = DesktopDevice.Install();
+        DesktopSdk.Install(Plugins);
     }
 
     public TempFolder Folder { get; } = new();

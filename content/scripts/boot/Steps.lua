@@ -2,6 +2,7 @@
 -- or `start(done)`, which calls `done()` later; `done(false)` ends the start-up. A `caption` stays until the next one.
 local LevelUp = require "lobby/LevelUp"
 local Login = require "net/Login"
+local Platform = require "boot/Platform"
 local Save = require "boot/Save"
 local Wallet = require "common/Wallet"
 local Activities = require "activities/Activities"
@@ -43,6 +44,7 @@ return {
     { name = "tables", start = function(done) Game.ConfigMgr.InitData(done) end },
     { name = "local save", caption = "boot_save", run = Save.load },
     { name = "login", caption = "boot_login", start = Login.finish },
+    { name = "reports", run = Platform.start },
     { name = "cloud save", caption = "boot_save", start = Save.synchronise },
     { name = "new day", run = Save.settle },
     { name = "activity list", start = Activities.fetch },

@@ -7,4 +7,7 @@ public static class Config
 
     /// <summary>True for each zone that is unlocked.</summary>
     public static bool[] CurrentLockZone = new bool[ZoneCount];
+
+    /// <summary>Null until the server has sent the homeland.</summary>
+    public static Cmd_HomeLand_Init_SC? initDataFromServer;
 }

@@ -5,6 +5,9 @@ public sealed class HomeManager : Singleton<HomeManager>
 {
     public bool InitComplete => false;
 
+    /// <summary>The real time at which the homeland was entered.</summary>
+    public float EnterTime => 0;
+
     public void Destroy() { }
 
     public void Enter() { }

@@ -1,5 +1,6 @@
 using SnakeArena.Client.Core;
 using SnakeArena.Desktop.Device;
+using SnakeArena.Desktop.Sdk;
 using SnakeArena.Engine;
 using SnakeArena.Engine.Assets;
 using SnakeArena.LocalServer;
@@ -21,12 +22,13 @@ public sealed class GameHost : IDisposable
     /// <summary>None when the address document names other servers.</summary>
     public LoopbackServers? Servers { get; private set; }
 
-    public static GameHost Start(DataFolder data)
+    public static GameHost Start(DataFolder data, string deepLink = "")
     {
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
         var host = new GameHost(DesktopDevice.Install());
+        DesktopSdk.Install(host.Plugins, deepLink);
         host.Servers = StartServersIfAsked(data);
         StartupScene.Enter();
         return host;

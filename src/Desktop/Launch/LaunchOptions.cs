@@ -1,9 +1,9 @@
 namespace SnakeArena.Desktop;
 
 /// <summary>What the command line asks for.</summary>
-public sealed record LaunchOptions(string DataPath)
+public sealed record LaunchOptions(string DataPath, string DeepLink = "")
 {
-    public const string Usage = "Usage: play [--data DIR]";
+    public const string Usage = "Usage: play [--data DIR] [--link LINK]";
 
     private static string DefaultDataPath =>
         Path.Combine(
@@ -20,7 +20,11 @@ public sealed record LaunchOptions(string DataPath)
             [] => new(DefaultDataPath),
             [.. var others, "--data", { Length: > 0 } folder] => Parse(others) with { DataPath = folder },
             [.., "--data"] or [.., "--data", ""] => throw new LaunchException($"--data needs a folder. {Usage}"),
-            [var first, ..] when first != "--data" => throw new LaunchException($"Unknown option '{first}'. {Usage}"),
+            [.. var others, "--link", var link] => Parse(others) with { DeepLink = link },
+            [.., "--link"] => throw new LaunchException($"--link needs a link. {Usage}"),
+            [var first, ..] when first is not ("--data" or "--link") => throw new LaunchException(
+                $"Unknown option '{first}'. {Usage}"
+            ),
             _ => throw new LaunchException($"Unknown option '{arguments[^1]}'. {Usage}"),
         };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace SnakeArena.Engine;
@@ -20,4 +21,17 @@ public static class Machine
 
     /// <summary>Set by a host that has something to shake.</summary>
     public static Action? Vibrator { get; set; }
+
+    /// <summary>The memory that this process has in use.</summary>
+    public static long AllocatedBytes => Environment.WorkingSet;
+
+    /// <summary>The memory that the system has set aside for this process.</summary>
+    public static long ReservedBytes
+    {
+        get
+        {
+            using var process = Process.GetCurrentProcess();
+            return process.PrivateMemorySize64;
+        }
+    }
 }

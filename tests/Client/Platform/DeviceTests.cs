@@ -30,7 +30,7 @@ public class DeviceTests
     public void The_desktop_answers_what_the_game_relies_on_without_a_failure()
     {
         using var profile = new FreshProfile();
-        VYRSDK.IsLogEnabled = true;
+        VYRSDK.SetSandbox(true);
         App.ScreenWidth = 1234;
 
         Assert.Equal(
@@ -72,7 +72,7 @@ public class DeviceTests
         Assert.Equal(("none", false), (DeviceUtil.GetAndroidID(), DeviceUtil.ExitGame()));
         Assert.Single(profile.Output);
 
-        VYRSDK.IsLogEnabled = true;
+        VYRSDK.SetSandbox(true);
         DeviceUtil.GetFreeMemory();
         Assert.StartsWith("DeviceUtil, GetFreeMemory, Exception: ", profile.Output[^1]);
     }
@@ -168,7 +168,7 @@ public class DeviceTests
     public void A_picture_goes_to_the_profiles_gallery_without_replacing_another()
     {
         using var profile = new FreshProfile();
-        VYRSDK.IsLogEnabled = true;
+        VYRSDK.SetSandbox(true);
         var shot = profile.Folder.Write("shot.png", "pixels");
 
         DeviceUtil.InsertImageToMediaStore(shot, "../Best");

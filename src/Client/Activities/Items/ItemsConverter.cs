@@ -42,7 +42,10 @@ public static class ItemsConverter
     }
 
     public static void ReportConvertInfo(string before, string after) =>
-        DataReportHelper.ReportData("convert_resource", new() { ["original_item"] = before, ["convert_item"] = after });
+        DataReportHelper.Instance.ReportData(
+            "convert_resource",
+            new() { ["original_item"] = before, ["convert_item"] = after }
+        );
 
     private static void SettleFragments(CData_Item_Element item, FragmentKind kind, int change)
     {

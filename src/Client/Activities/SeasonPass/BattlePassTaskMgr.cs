@@ -126,7 +126,7 @@ public sealed partial class BattlePassTaskMgr : GameLogicMgr<BattlePassTaskMgr>
         CData_Task_BPDaily.GetInstance().GetValue_ByID(taskId);
 
     private static void Report(string name, params (string Key, int Value)[] entries) =>
-        DataReportHelper.ReportData(
+        DataReportHelper.Instance.ReportData(
             name,
             entries.ToDictionary(entry => entry.Key, entry => entry.Value.ToString(CultureInfo.InvariantCulture))
         );

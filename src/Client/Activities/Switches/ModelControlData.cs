@@ -53,7 +53,7 @@ public sealed partial class ModelControlData(ActivityType type, int id) : IActiv
         {
             // The server chooses these, so nothing but a plain package name is handed to the device.
             if (DecodeName(piece) is var name && PackageName.IsMatch(name) && DeviceUtil.IsInstallApp(name, name))
-                DataReportHelper.ReportData("IsInstall_App", new() { ["AppName"] = piece });
+                DataReportHelper.Instance.ReportData("IsInstall_App", new() { ["AppName"] = piece });
         }
     }
 

@@ -14,7 +14,7 @@ public sealed partial class BattleManager
         if (battlesEnded >= ReportedBattles)
             return;
         var step = battlesEnded == 0 ? FirstBattleStep : LaterBattleBaseStep + StepsPerBattle * battlesEnded;
-        DataReportHelper.ReportLoginData(step);
+        DataReportHelper.Instance.ReportLoginData(step);
     }
 
     private void ReportBattleStart()
@@ -24,19 +24,19 @@ public sealed partial class BattleManager
         TakePerformanceSample("battle_start");
         ReportLoginStep(SystemData.m_battleEndCnt);
 
-        if (!DataReportHelper.IsFirstLoginDay())
+        if (!DataReportHelper.Instance.IsFirstLoginDay())
             return;
         var snowballBattles = SnowBallFightMgr.Instance.GetSnowBallDataFromDB().iBattleNum;
         if (snowballBattles > 0)
-            DataReportHelper.ReportAdjust("New_Snake_and_Snowball");
+            DataReportHelper.Instance.ReportAdjust("New_Snake_and_Snowball");
         if (snowballBattles + SystemData.m_endlessBattleCnt >= NotableBattleCount)
-            DataReportHelper.ReportAdjust("New_CountAll_5");
+            DataReportHelper.Instance.ReportAdjust("New_CountAll_5");
     }
 
     private void ReportGameOver()
     {
-        if (m_SelfRank <= NotableRank && DataReportHelper.IsFirstLoginDay())
-            DataReportHelper.ReportAdjust("New_Snake_Top10");
+        if (m_SelfRank <= NotableRank && DataReportHelper.Instance.IsFirstLoginDay())
+            DataReportHelper.Instance.ReportAdjust("New_Snake_Top10");
     }
 
     private void TakePerformanceSample(string eventName)

@@ -12,6 +12,7 @@ public enum EReliveType
 public sealed partial class BattleManager : Singleton<BattleManager>
 {
     private const int FirstQuestGroup = 1;
+    private const int NoRank = 9999;
     private const float OpeningZoom = 2;
 
     /// <summary>The live snakes in update order, the player's first.</summary>
@@ -51,7 +52,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
     /// <summary>The server time in seconds at which the fight began.</summary>
     public uint m_iGameStartTime { get; private set; }
-    public int m_BestRank { get; private set; } = 9999;
+    public int m_BestRank { get; private set; } = NoRank;
 
     public int m_SelfRank
     {
@@ -273,7 +274,10 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
     public uint GenEntityId() => ++m_Index;
 
-    public void CountGameTime() => DataReportHelper.m_iRealBattleTime += Clock.DeltaTime;
+    /// <summary>Forgets what has been counted for the report of a battle's end.</summary>
+    public void ResetReportData() => (m_BattleRuntimeReportData, m_BestRank) = (default, NoRank);
+
+    public void CountGameTime() => DataReportHelper.Instance.m_iRealBattleTime += Clock.DeltaTime;
 
     /// <summary>Whether bodies keep their shape while they are out of sight.</summary>
     public bool CheckOpenTailEffect() =>

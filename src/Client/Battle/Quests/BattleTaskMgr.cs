@@ -124,10 +124,10 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     public void SetScore(int score) => CheckBattleTaskState(EBattleTaskType.eScore, score);
 
     public void ReportTaskBeginData(int taskId) =>
-        DataReportHelper.ReportData("Battle_Quest_Start", new() { ["quest_id"] = Text(taskId) });
+        DataReportHelper.Instance.ReportData("Battle_Quest_Start", new() { ["quest_id"] = Text(taskId) });
 
     public void ReportTaskEndData(int taskId) =>
-        DataReportHelper.ReportData(
+        DataReportHelper.Instance.ReportData(
             "Battle_Quest_Complete",
             new() { ["quest_id"] = Text(taskId), ["quest_time"] = Text((int)m_AddTime) }
         );

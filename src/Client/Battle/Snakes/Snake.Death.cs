@@ -230,7 +230,7 @@ public sealed partial class Snake
         ListenToBattleStart(false);
         m_PlayerAttrData.DeathNum++;
         m_PlayerAttrData.LifeNum--;
-        DataReportHelper.ReportRuntimeBattleDataOnDeath(m_PlayerAttrData);
+        DataReportHelper.Instance.ReportRuntimeBattleDataOnDeath(m_PlayerAttrData);
         EventCenter.Broadcast(EGameEvent.eGameEvent_OnLifeChange);
         battleManager.OnSelfDead();
     }

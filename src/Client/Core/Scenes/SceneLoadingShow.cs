@@ -143,7 +143,7 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
             return;
         NetworkUtils.SendGameLoadingReportData(Clock.RealTime.ToString(CultureInfo.InvariantCulture), checkpoint.Tag);
         SystemData.m_GameLoadingStep = checkpoint.Step;
-        FunnelDataReport.CheckpointReport(checkpoint.Mission, "");
+        FunnelDataReport.Instance.CheckpointReport(checkpoint.Mission, "");
     }
 
     private sealed record Checkpoint(int Step, string Tag, string Mission)

@@ -55,7 +55,7 @@ public sealed class SceneManager : Singleton<SceneManager>
     public void LoadingToMyHome()
     {
         ILog.Info("start LoadingToMyHome!");
-        DataReportHelper.ReportHomeEnterStep(1);
+        DataReportHelper.Instance.ReportHomeEnterStep(1);
         SceneLoadingShow.Instance.LoadScene(SceneType.Homeland, showLoading: true);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class GameLoadingModule
             Preferences.Flush();
             SafeFile.Write(GameServerConfig.RecordedVersionPath, versions.m_sClientLocalVersion);
             isRecorded = true;
-            FunnelDataReport.MissionReport("vyr.loading.clear_old_package", MissionSucceeded, "");
+            FunnelDataReport.Instance.MissionReport("vyr.loading.clear_old_package", MissionSucceeded, "");
         }
         catch (Exception e)
         {

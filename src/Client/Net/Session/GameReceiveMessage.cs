@@ -1,3 +1,4 @@
+using System.Net;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Client.Net;
@@ -12,6 +13,11 @@ public sealed partial class GameReceiveMessage
     public static Cmd_Notify_KickPlayer? _KickPlayer;
 
     private static readonly SocketMessageEventData m_gameSocketMessageEventData = new();
+
+    /// <summary>Whether the game connection, which is not encrypted, stays on this machine.</summary>
+    public static bool IsServerOnThisMachine =>
+        Connection?.GetSocket() is { Connected: true, RemoteEndPoint: IPEndPoint peer }
+        && IPAddress.IsLoopback(peer.Address);
 
     private static GameTcpSocket? Connection => NetworkManager.Instance.GetSocket<GameTcpSocket>();
     private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;

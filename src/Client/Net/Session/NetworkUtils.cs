@@ -84,7 +84,7 @@ public static partial class NetworkUtils
 
     public static void SendLoginReportData(string data)
     {
-        DataReportHelper.ReportData("new_upgrade", new Dictionary<string, string> { ["step"] = data });
+        DataReportHelper.Instance.ReportData("new_upgrade", new Dictionary<string, string> { ["step"] = data });
         ReportTcpSocket.Report(
             $"newclientlog|3|UpgradeManager:{data}|{DeviceUtil.GetDeviceID()}|{Login.m_sClientRealVersion}"
         );

@@ -42,16 +42,16 @@ public sealed partial class DeviceUtil
         });
     }
 
-    /// <summary>Puts a saved picture into the gallery under a title.</summary>
-    public static void InsertImageToMediaStore(string? filePath, string? fileName)
+    /// <summary>Puts a saved picture into the gallery under a title; false when that fails.</summary>
+    public static bool InsertImageToMediaStore(string? filePath, string? fileName)
     {
         if (string.IsNullOrEmpty(filePath) || string.IsNullOrEmpty(fileName))
         {
             Guard.Warn("filePath or fileName is null or empty");
-            return;
+            return false;
         }
 
-        Guard.Run(scope =>
+        return Guard.Run(scope =>
         {
             var resolver = ContentResolver(scope);
             var source = scope.New(FileClass, filePath).CallText("getAbsolutePath");

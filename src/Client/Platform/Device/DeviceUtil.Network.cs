@@ -56,7 +56,7 @@ public sealed partial class DeviceUtil
     /// <summary>Starts a location query in the plug-in once the player has allowed it.</summary>
     public static void GetLBSInfo(bool bGetLastKnownLocation) =>
         Guard.Run(_ =>
-            VYRPermission.RequestLocation(granted =>
+            VYRPermission.Instance.RequestLocation(granted =>
             {
                 if (granted)
                     RequestLocation(bGetLastKnownLocation);

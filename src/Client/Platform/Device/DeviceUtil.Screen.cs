@@ -86,7 +86,7 @@ public sealed partial class DeviceUtil
     public static bool IsVivoV7()
     {
         var model = GetTelModel();
-        if (VYRSDK.IsLogEnabled)
+        if (VYRSDK.IsLogEnabled())
             VYRSDK.Log($"{TAG}, IsVivoV7, telModel: {model}");
         return false;
     }

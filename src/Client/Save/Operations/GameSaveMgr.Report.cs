@@ -15,7 +15,7 @@ public static partial class GameSaveMgr
         bReported = true;
         RaiseTotalsToBalances();
         CountActiveDay();
-        DataReportHelper.ReportData(
+        DataReportHelper.Instance.ReportData(
             "users",
             DescribePlayer().ToDictionary(fact => fact.Key, fact => SavedText.Of(fact.Value))
         );

@@ -37,7 +37,7 @@ public static partial class SystemData
         set
         {
             field = value;
-            PerformanceReport.ReportData.IsHighFPS = value == HighFrameRateLevel;
+            PerformanceReport.ReportData.IsHighFPS = value == HighFrameRateLevel ? 1 : 0;
         }
     } = HighFrameRateLevel;
 

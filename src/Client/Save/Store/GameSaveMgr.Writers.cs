@@ -79,7 +79,7 @@ public static partial class GameSaveMgr
         {
             if (value < battles || Preferences.Has(name))
                 continue;
-            AnalyticsManager.TrackEvent(name);
+            AnalyticsManager.Instance.TrackEvent(name);
             Preferences.SetInt(name, 0);
         }
         Preferences.SetInt(key, value);
@@ -96,8 +96,8 @@ public static partial class GameSaveMgr
     {
         SystemData.m_TotalGameStayTime += seconds;
         Preferences.SetInt(JsonHashIDs.TotalPlayedTime, SystemData.m_TotalGameStayTime);
-        if (SystemData.m_TotalGameStayTime > LongFirstDaySeconds && DataReportHelper.IsFirstLoginDay())
-            DataReportHelper.ReportAdjust("New_GameTime_25min");
+        if (SystemData.m_TotalGameStayTime > LongFirstDaySeconds && DataReportHelper.Instance.IsFirstLoginDay())
+            DataReportHelper.Instance.ReportAdjust("New_GameTime_25min");
     }
 
     public static void SaveSnowBallDataPrefs(SnowBallDataDB record) =>

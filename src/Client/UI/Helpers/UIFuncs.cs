@@ -73,7 +73,7 @@ public static partial class UIFuncs
         if (ReportNameOf(formId) is not { } name)
             return;
         m_ReportViews[formId] = now;
-        DataReportHelper.ReportData("Enter_Form", new Dictionary<string, string> { ["form_name"] = name });
+        DataReportHelper.Instance.ReportData("Enter_Form", new Dictionary<string, string> { ["form_name"] = name });
     }
 
     public static int GetServMultiLanguageIdByClientId(int id) =>

@@ -24,7 +24,7 @@ public sealed class EventCenterBridge : Singleton<EventCenterBridge>
         if (message == _lastReportedLine)
             return;
         _lastReportedLine = message;
-        DataReportHelper.ReportData("log_report", new Dictionary<string, string> { ["message"] = message });
+        DataReportHelper.Instance.ReportData("log_report", new Dictionary<string, string> { ["message"] = message });
     }
 
     private static void OnSystemTips(SystemTipsEvent tip) =>
@@ -74,5 +74,5 @@ public sealed class EventCenterBridge : Singleton<EventCenterBridge>
     }
 
     private static void OnSDKReport(string name, Dictionary<string, string> fields) =>
-        DataReportHelper.ReportData(name, fields);
+        DataReportHelper.Instance.ReportData(name, fields);
 }

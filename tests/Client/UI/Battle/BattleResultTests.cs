@@ -62,7 +62,7 @@ public class BattleResultTests
                 }
             );
         (SystemData.m_TimeLimitContinueWin, SystemData.m_RankScore) = (3, 100);
-        (BattleManager.Instance.goldInRound, DataReportHelper.m_iRealBattleTime) = (500, 71);
+        (BattleManager.Instance.goldInRound, DataReportHelper.Instance.m_iRealBattleTime) = (500, 71);
         TaskDataMgr.Instance.SetScore(1250);
         Frames.Step(70, secondsEach: 1);
         Finish(game, rank: 5);

@@ -11,7 +11,7 @@ public class ReliveOfferTests
     {
         using var game = Start();
         SystemData.GainGold(-SystemData.m_Gold);
-        DataReportHelper.m_iRealBattleTime = FreeSeconds;
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
         BattleManager.Instance.OnSelfDead();
         var gold = game.WaitFor("m_BtnGoldRelieve");
         Assert.False(Shows("m_BtnFreeRelieve") || gold.Require<PushButton>().Interactable);
@@ -35,7 +35,7 @@ public class ReliveOfferTests
         ReliveWith("m_BtnFreeRelieve");
         Assert.Equal((1, 1, gold), (player.RelieveCnt, player.FreeRelieveCnt, SystemData.m_Gold));
 
-        DataReportHelper.m_iRealBattleTime = FreeSeconds;
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
         var price = CData_ReLive.GetInstance().GetValue_ByReLiveTimes(1).m_GoldPrice;
         ReliveWith("m_BtnGoldRelieve");
         Assert.Equal(gold - price, SystemData.m_Gold);

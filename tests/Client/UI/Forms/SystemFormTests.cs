@@ -107,7 +107,7 @@ public sealed class SystemFormTests
     {
         using var forms = new ShippedForms();
         var rewarded = 0;
-        EventCenter.AddListener<int, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, _) => rewarded = scene);
+        EventCenter.AddListener<uint, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, _) => rewarded = (int)scene);
         Preferences.SetInt("guide_set_skip_ad_key", 2);
         ((Form_AdsLocal)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_ADSLOCAL)!).SetSceneId(12);
         UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);

@@ -57,7 +57,7 @@ public sealed class PluginGuard(string tag)
     /// <summary>Writes "tag, member, text" as a warning while the SDK's log switch is on.</summary>
     public void Warn(string text, [CallerMemberName] string member = "")
     {
-        if (VYRSDK.IsLogEnabled)
+        if (VYRSDK.IsLogEnabled())
             VYRSDK.LogWarn($"{tag}, {member}, {text}");
     }
 }

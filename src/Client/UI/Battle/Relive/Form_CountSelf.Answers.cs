@@ -94,7 +94,7 @@ public sealed partial class Form_CountSelf
         else if (!isClickAdsBtn)
         {
             isClickAdsBtn = true;
-            TopOnProvider.Instance.ShowAdFunc((uint)scene, ShowAdvertFailure);
+            TopOnProvider.Instance.ShowAdFunc(scene, ShowAdvertFailure);
             StepperHelper.Instance.StartStepper(ResetAdsBtnFlag());
         }
     }
@@ -104,7 +104,7 @@ public sealed partial class Form_CountSelf
         BattleManager.Instance.eReliveType = type;
         BattleManager.Instance.StartPlay(true);
         if (CurrentBattle.Player is { } player)
-            DataReportHelper.ReportRuntimeBattleDataOnRevive(player, cost, reportCode);
+            DataReportHelper.Instance.ReportRuntimeBattleDataOnRevive(player, cost, reportCode);
     }
 
     private static void ReliveSnowSnake(int cost, int reportCode)
@@ -125,7 +125,7 @@ public sealed partial class Form_CountSelf
     }
 
     private void ReportGoldSpent() =>
-        DataReportHelper.ReportData(
+        DataReportHelper.Instance.ReportData(
             "out_resource",
             new Dictionary<string, string>
             {

@@ -80,7 +80,10 @@ public sealed partial class Form_CountSelf : BattleForm
     private void EatBattleHandle(FightPlayerData selfData)
     {
         var number = PaidReliveNumber(selfData);
-        if (DataReportHelper.m_iRealBattleTime < SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime)
+        if (
+            DataReportHelper.Instance.m_iRealBattleTime
+            < SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime
+        )
         {
             FreeButton.Active = true;
             GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = false;

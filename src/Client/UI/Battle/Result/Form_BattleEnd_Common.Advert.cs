@@ -32,7 +32,7 @@ public sealed partial class Form_BattleEnd_Common
         }
         else
         {
-            TopOnProvider.Instance.ShowAdFunc((uint)scene, RewardedAdvert.ShowFailureTip);
+            TopOnProvider.Instance.ShowAdFunc(scene, RewardedAdvert.ShowFailureTip);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed partial class Form_BattleEnd_Common
         if (m_TotalGold < 1)
             return;
         SystemData.GainGold(m_TotalGold);
-        DataReportHelper.ReportData(
+        DataReportHelper.Instance.ReportData(
             "in_resource",
             new Dictionary<string, string>
             {
@@ -65,7 +65,7 @@ public sealed partial class Form_BattleEnd_Common
     private int GetGoldReward(int length)
     {
         var rates = SystemData.m_BattleConfig.m_VBttleEndConfig;
-        var timeSteps = DataReportHelper.m_iRealBattleTime / SecondsPerTimeStep;
+        var timeSteps = DataReportHelper.Instance.m_iRealBattleTime / SecondsPerTimeStep;
         var gold =
             Maths.Clamp(length / rates.m_iSnakeLengthChangeRatio, 1, rates.m_iSnakeLengthChangeLimit)
             + Maths.Clamp(Maths.CeilInt(timeSteps * rates.m_iSnakeTimeChangeRatio), 0, rates.m_iSnakeTimeLimit);

@@ -129,8 +129,8 @@ public sealed partial class Form_BattleEnd_Common
         if (!CurrentBattle.IsSnakeBattle)
             RecordSnowballResult(SnowBallFightMgr.Instance);
         else if (CurrentBattle.Player is { } player)
-            DataReportHelper.ReportBattleEndData(player, "1", m_TotalGold, oldRankScore);
-        DataReportHelper.Clear();
+            DataReportHelper.Instance.ReportBattleEndData(player, "1", m_TotalGold, oldRankScore);
+        DataReportHelper.Instance.Clear();
     }
 
     private void RecordSnowballResult(SnowBallFightMgr fight)

@@ -145,7 +145,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         (kill, weight) = (counters.GetKillNum(), counters.GetScore());
         winOrLose = rank <= (CurrentBattle.IsSnakeBattle ? LastWinningRank : 1);
         BattleManager.Instance.m_sGameTime = GameTimeManager.ConvertTimeToString(
-            (uint)DataReportHelper.m_iRealBattleTime
+            (uint)DataReportHelper.Instance.m_iRealBattleTime
         );
     }
 

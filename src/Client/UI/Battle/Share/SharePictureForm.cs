@@ -121,6 +121,6 @@ public abstract partial class SharePictureForm : UIBase
         if (shared is { } succeeded)
             (fields["app_name"], fields["share_result"]) = ("1", succeeded ? "1" : "0");
         fields["share_from"] = BattleText.Plain(m_OpenType);
-        DataReportHelper.ReportData("Player_Share", fields);
+        DataReportHelper.Instance.ReportData("Player_Share", fields);
     }
 }

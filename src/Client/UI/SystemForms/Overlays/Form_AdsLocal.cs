@@ -13,7 +13,7 @@ public sealed class Form_AdsLocal : OverlayForm
     private const string ReportRewarded = "102";
     private const string ReportClicked = "103";
 
-    private int m_SceneId;
+    private uint m_SceneId;
     private int m_Id;
     private string m_linkUrl = "";
     private int m_CountDownTime;
@@ -24,7 +24,7 @@ public sealed class Form_AdsLocal : OverlayForm
     private Label SecondsLeft => field ??= CountDown.Node.Require<Label>("m_Ads_Num");
 
     /// <summary>Names who asked for the reward; the reward event gives it back.</summary>
-    public void SetSceneId(int sceneId) => m_SceneId = sceneId;
+    public void SetSceneId(uint sceneId) => m_SceneId = sceneId;
 
     public override void Init(WorldNode view)
     {

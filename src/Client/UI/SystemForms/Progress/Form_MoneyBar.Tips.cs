@@ -14,7 +14,7 @@ public sealed partial class Form_MoneyBar
     private static readonly string[] s_tips = [GoldTip, CandyTip, HomeCoinTip];
 
     private static void ReportPress(string buttonId) =>
-        DataReportHelper.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = buttonId });
+        DataReportHelper.Instance.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = buttonId });
 
     /// <summary>A tap closes the homeland lobby's own tip first. Returns whether that was open.</summary>
     private static bool CloseProsperityTip()

@@ -121,7 +121,7 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
             ["After_DressUpPoints"] = $"{m_CurExp}",
         };
         fields["rank"] = string.Join(',', fields.Keys);
-        DataReportHelper.ReportData("Levelup_Player", fields);
+        DataReportHelper.Instance.ReportData("Levelup_Player", fields);
     }
 
     private void Close()

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class PerformanceReport
-{
-    public void SetCPValue(string[] values) { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class PerformanceReport
-{
-    public bool IsHighFPS { get; set; }
-}

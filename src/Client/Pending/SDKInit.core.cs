@@ -1,8 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class SDKInit
-{
-    public static VYRSDKConfig? CreateConfig() => null;
-
-    public static string GetAppID() => "";
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class VYRFirebaseMessage : Singleton<VYRFirebaseMessage>
-{
-    public string GetInstanceIdToken() => "";
-}

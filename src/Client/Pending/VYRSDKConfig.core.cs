@@ -1,3 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class VYRSDKConfig { }

@@ -1,0 +1,127 @@
+using System.Collections;
+
+namespace SnakeArena.Client.Platform;
+
+public sealed partial class SDKTopOn
+{
+    private static readonly object wait3s = Wait.Seconds(3);
+
+    private readonly Queue<AdsRequestCallbackInfo> _adsRequestCallbackInfos = new();
+
+    protected override void OnUpdate()
+    {
+        lock (_adsRequestCallbackInfos)
+        {
+            while (_adsRequestCallbackInfos.TryDequeue(out var next))
+            {
+                TellCaller(next);
+                KeepLoaded(next.Request, next.FuncName);
+            }
+        }
+    }
+
+    private static void TellCaller(AdsRequestCallbackInfo info)
+    {
+        try
+        {
+            info.Request.Callback?.Invoke(info.Request.AdsType, info.Request.PlacementId, info.FuncName, info.Msg);
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "Update, OnAdCallback");
+        }
+    }
+
+    /// <summary>Queues a callback of the plug-in, on whatever thread it arrives.</summary>
+    private void SDKTopOnCallback(AdsRequestInfo request, string? funcName, string? msg)
+    {
+        lock (_adsRequestCallbackInfos)
+            _adsRequestCallbackInfos.Enqueue(new AdsRequestCallbackInfo(request, funcName ?? "", msg ?? ""));
+    }
+
+    private void KeepLoaded(AdsRequestInfo request, string funcName)
+    {
+        switch (funcName)
+        {
+            case "onClosed":
+                Reload(request);
+                break;
+            case "onFailed" when request.IsNeedRetry():
+                StartStepper(loadAdDelay(request));
+                break;
+            case "onLoaded":
+                if (request.HasRetried)
+                    ReportRetry(request, "retryLoadSuccess");
+                request.ResetRetryTimes();
+                break;
+        }
+    }
+
+    private IEnumerator loadAdDelay(AdsRequestInfo request)
+    {
+        yield return wait3s;
+        request.ReduceRetryTime();
+        ReportRetry(request, "retryLoad");
+        Reload(request);
+    }
+
+    private void Reload(AdsRequestInfo request) => LoadAd(request.AdsType, request.PlacementId, request.Callback);
+
+    private void ReportRetry(AdsRequestInfo request, string result) =>
+        m_RetryLoadReportAction?.Invoke(
+            "retryLoadAds",
+            new() { ["retryTimes"] = request.GetRetryTimes(), ["loadResult"] = result }
+        );
+
+    private readonly record struct AdsRequestCallbackInfo(AdsRequestInfo Request, string FuncName, string Msg);
+
+    /// <summary>One placement: who hears of it and how many retries it has left.</summary>
+    private sealed class AdsRequestInfo(AdsType adsType, string placementId, AdsCallback? callback)
+    {
+        private int _retryTimes = _toponRetryTimes;
+
+        public AdsType AdsType => adsType;
+        public string PlacementId => placementId;
+        public AdsCallback? Callback => callback;
+        public bool HasRetried => _retryTimes < _toponRetryTimes;
+
+        /// <summary>False once the retries are used up, which also grants the next load a full set.</summary>
+        public bool IsNeedRetry()
+        {
+            if (_retryTimes != 0)
+                return true;
+            ResetRetryTimes();
+            return false;
+        }
+
+        public void ReduceRetryTime()
+        {
+            if (_retryTimes > 0)
+                _retryTimes--;
+        }
+
+        public void ResetRetryTimes() => _retryTimes = _toponRetryTimes;
+
+        /// <summary>The number of the attempt, the first load being 1.</summary>
+        public string GetRetryTimes() => ReportText.Of(_toponRetryTimes + 1 - _retryTimes);
+    }
+
+    /// <summary>The listener that the plug-in calls back, standing for the interface of the plug-in's package.</summary>
+    private sealed class VyrTopOnCallbackProxy(SDKTopOn owner, string interfaceName) : IPluginObject
+    {
+        public object? Invoke(string method, object?[] args)
+        {
+            if (method != "onCallback" || args is not [_, var placementId, var funcName, var jsonMsg])
+                throw new MissingMethodException(interfaceName, method);
+            if (placementId is string id && owner._dicAdsRequestInfo.TryGetValue(id, out var request))
+                owner.SDKTopOnCallback(request, funcName as string, jsonMsg as string);
+            return null;
+        }
+
+        public object? Read(string field) => throw new MissingFieldException(interfaceName, field);
+
+        public override string ToString() => interfaceName;
+
+        public void Dispose() { }
+    }
+}

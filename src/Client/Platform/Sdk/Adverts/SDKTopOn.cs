@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
+namespace SnakeArena.Client.Platform;
+
+/// <summary>The bridge to the advert plug-in. Before <see cref="Init"/> every call is ignored.</summary>
+public sealed partial class SDKTopOn : Component
+{
+    private const string TAG = nameof(SDKTopOn);
+    private const string CurrentPackage = "com.vyr.sdk.topon";
+    private const string OlderPackage = "com.kelvor.sdk.topon";
+    private const string ManagerClass = ".TopOnVantorManager";
+    private const string ListenerInterface = ".TopOnAdVantorListener";
+
+    private static int _toponRetryTimes;
+
+    public Action<string, Dictionary<string, string>>? m_RetryLoadReportAction;
+
+    private readonly PluginScope _held = new();
+    private readonly ConcurrentDictionary<string, AdsRequestInfo> _dicAdsRequestInfo = new();
+    private PluginRef? _manager;
+    private VyrTopOnCallbackProxy? _TopOnCallbackProxy;
+    private string _package = CurrentPackage;
+    private BannerAdPostion _position = BannerAdPostion.top;
+    private float _topValue;
+
+    public static SDKTopOn? Instance { get; private set; }
+
+    public void Init(string appId, string appKey, bool debug) =>
+        PluginGuard.TryRun(
+            _ =>
+            {
+                var activity = _held.Activity;
+                _manager = OpenManager();
+                _manager.Call("Init", activity, Name, appId, appKey, debug);
+                SetTopValue(_position, _topValue);
+            },
+            static e => LogFailure(e, nameof(Init))
+        );
+
+    public void SetTopValue(BannerAdPostion position, float value)
+    {
+        (_position, _topValue) = (position, value);
+        Tell("SetTopValue", [(int)position, value]);
+    }
+
+    public void SetToponRetryTimes(int times) => _toponRetryTimes = times;
+
+    /// <summary>A placement keeps the type and the callback of its first load.</summary>
+    public void LoadAd(AdsType adsType, string placementId, AdsCallback? callback)
+    {
+        if (_manager is null)
+            return;
+        _dicAdsRequestInfo.TryAdd(placementId, new AdsRequestInfo(adsType, placementId, callback));
+        _TopOnCallbackProxy ??= new VyrTopOnCallbackProxy(this, _package + ListenerInterface);
+        Tell("LoadAd", [_held.Activity, adsType.ToString(), placementId, _TopOnCallbackProxy]);
+    }
+
+    public bool IsAdReady(AdsType adsType, string placementId) =>
+        PluginGuard.Try(
+            _ => _manager?.Call<bool>("IsAdReady", adsType.ToString(), placementId) ?? false,
+            static e =>
+            {
+                LogFailure(e, nameof(IsAdReady));
+                return false;
+            }
+        );
+
+    public void ShowAd(AdsType adsType, string placementId, string sceneId) =>
+        Tell("ShowAd", [adsType.ToString(), placementId, sceneId]);
+
+    public void HideAd(AdsType adsType) => Tell("HideAd", [adsType.ToString()]);
+
+    public void DestroyAd(AdsType adsType) => Tell("DestroyAd", [adsType.ToString()]);
+
+    public void Pause(bool pause) => Tell("OnApplicationPause", [pause]);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        _manager = null;
+        _held.Dispose();
+    }
+
+    private static void LogFailure(Exception failure, string operation) =>
+        EngineLog.Error($"{TAG}, {operation}: {failure}");
+
+    private PluginRef OpenManager()
+    {
+        try
+        {
+            _package = CurrentPackage;
+            return _held.Class(_package + ManagerClass);
+        }
+        catch (Exception)
+        {
+            _package = OlderPackage;
+            return _held.Class(_package + ManagerClass);
+        }
+    }
+
+    private void Tell(string method, object?[] args, [CallerMemberName] string operation = "") =>
+        PluginGuard.TryRun(_ => _manager?.Call(method, args), e => LogFailure(e, operation));
+}

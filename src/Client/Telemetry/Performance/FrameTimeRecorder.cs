@@ -1,0 +1,115 @@
+using System.Text;
+
+namespace SnakeArena.Client.Telemetry;
+
+/// <summary>Records frame rates and frame times between the start and the stop of a performance sample.</summary>
+public sealed partial class FrameTimeRecorder : Component
+{
+    /// <summary>Average and longest frame time, then the share of each bucket.</summary>
+    public const int FigureCount = 2 + BucketCount;
+    private const int BucketCount = 7;
+
+    private static bool beEnabled = true;
+
+    private readonly Buckets _highRateBuckets = new([55, 50, 47, 45, 43, 40, 35]);
+    private readonly Buckets _normalRateBuckets = new([28, 26, 25, 24, 22, 20, 18]);
+    private float maxVal;
+    private float totalVal;
+    private int totalFrameCount;
+    private bool beBegin;
+    private bool beUploaded = true;
+
+    public static FrameTimeRecorder? Instance { get; private set; }
+
+    private Buckets Current => PerformanceReport.ReportData.IsHighFPS >= 1 ? _highRateBuckets : _normalRateBuckets;
+
+    public static void InitFrameTimeRecorder() =>
+        Instance ??= new WorldNode(nameof(FrameTimeRecorder)) { KeepAcrossScenes = true }.Add<FrameTimeRecorder>();
+
+    /// <summary>Makes the collections as frequent as at first.</summary>
+    public static void RestData() => Instance?.MaxFpsSendTime = FirstCollectionSeconds;
+
+    public static void SwitchRecorderState(bool enabled) => beEnabled = enabled;
+
+    public void BeginRecord()
+    {
+        if (!beEnabled)
+            return;
+        (beBegin, beUploaded) = (true, false);
+        (totalFrameCount, maxVal, totalVal, m_lateAveFps, m_lateVarFps) = (0, 0, 0, 0, 0);
+        Array.Clear(_highRateBuckets.Counts);
+        Array.Clear(_normalRateBuckets.Counts);
+    }
+
+    public void EndRecord()
+    {
+        if (!beBegin || !beEnabled)
+            return;
+        beBegin = false;
+        ClearRates();
+    }
+
+    /// <summary>Fills the list with the <see cref="FigureCount"/> figures, the shortest bucket first, once a recording.</summary>
+    public void GetFrameTimeInfos(List<float> list)
+    {
+        if (!beEnabled || beUploaded)
+            return;
+        (list[0], list[1]) = (PerFrame(totalVal), maxVal);
+        for (var i = 1; i <= BucketCount; i++)
+            list[1 + i] = Percent(Current.Counts[^i]);
+        beUploaded = true;
+    }
+
+    /// <summary>The buckets' shares with one decimal, each after a "|", the shortest bucket first.</summary>
+    public string GetFrameTime() =>
+        string.Concat(
+            Enumerable.Reverse(Current.Counts).Select(count => "|" + ReportText.Of((int)PerFrame(count * 1000f) / 10f))
+        );
+
+    public override string ToString()
+    {
+        var text = new StringBuilder("#FrameTimeRecord:\n");
+        text.Append($"AverageFrateTime:{ReportText.Of(PerFrame(totalVal))}\nMaxFrateTime:{ReportText.Of(maxVal)}\n");
+        foreach (var (threshold, count) in Current.Thresholds.Zip(Current.Counts))
+        {
+            text.Append($">={threshold}ms:{ReportText.Of(Percent(count))}\n");
+            text.Append($"<{threshold}ms:{ReportText.Of(100 - Percent(count))}\n");
+        }
+        return text.ToString();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!beEnabled || !beBegin)
+            return;
+        var seconds = Clock.DeltaTime;
+        RecordRate(seconds);
+        CollectWhenDue(seconds);
+        RecordFrameTime((int)(seconds * 1000));
+    }
+
+    private void RecordFrameTime(int milliseconds)
+    {
+        maxVal = MathF.Max(maxVal, milliseconds);
+        totalVal += milliseconds;
+        Current.Count(milliseconds);
+        totalFrameCount++;
+    }
+
+    private float PerFrame(float total) => totalFrameCount == 0 ? 0 : total / totalFrameCount;
+
+    private float Percent(int frames) => PerFrame(frames * 100f);
+
+    /// <summary>Counts frames by the first of the falling thresholds, in milliseconds, that they reach.</summary>
+    private sealed record Buckets(int[] Thresholds)
+    {
+        public int[] Counts { get; } = new int[Thresholds.Length];
+
+        public void Count(int milliseconds)
+        {
+            var bucket = Thresholds.AsSpan().IndexOfAnyInRange(int.MinValue, milliseconds);
+            if (bucket >= 0)
+                Counts[bucket]++;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.Telemetry;
+
+/// <summary>Writes values the way that reports carry them.</summary>
+internal static class ReportText
+{
+    /// <summary>Flags are 0 or 1, enums their number, floats seven significant digits.</summary>
+    public static string Of(object? value) =>
+        value switch
+        {
+            bool flag => flag ? "1" : "0",
+            float number => number.ToString("G7", CultureInfo.InvariantCulture),
+            Enum member => member.ToString("D"),
+            _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+        };
+
+    /// <summary>A report's dictionary, in the order given.</summary>
+    public static Dictionary<string, string> Fields(params ReadOnlySpan<(string Key, object? Value)> fields)
+    {
+        Dictionary<string, string> report = new(fields.Length);
+        foreach (var (key, value) in fields)
+            report[key] = Of(value);
+        return report;
+    }
+}
