@@ -20,6 +20,26 @@ public class ModelAndSoundTests
         ("tube: [[0, 0, 0], [2, 0, 0], [4, 0, 0]], radius: 0.5", 3.665),
     ];
 
+    [IsolatedFact]
+    public void A_sprite_shows_a_portrait_and_follows_changes_to_its_model()
+    {
+        using var content = new ContentFixture();
+        content.Write(
+            "art/textures/Icon.svg",
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 32 32"><image href="portrait:Ball" width="32" height="32"/></svg>"""
+        );
+        Assert.Contains("there is no portrait 'Ball'", Assert.Single(content.Build().Errors).ToString());
+
+        Assert.True(MiddleOf("#f00") is { R: > 0.7f, B: < 0.3f });
+        Assert.True(MiddleOf("#00f") is { R: < 0.3f, B: > 0.7f });
+
+        Color MiddleOf(string color)
+        {
+            content.Write("art/portraits/a.yaml", $"Ball: {{ sphere: 1, color: \"{color}\" }}");
+            return content.BuildAndOpen()["art/textures/Icon"].Load<Sprite>("Icon")!.Texture.GetPixel(32, 32);
+        }
+    }
+
     // A hole, an inside-out face or a wrong size all change the volume that the faces enclose.
     [IsolatedFact]
     public void Solids_are_closed_face_outwards_and_have_their_size()

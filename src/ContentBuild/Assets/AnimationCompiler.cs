@@ -8,8 +8,9 @@ internal static class AnimationCompiler
     public const string StatesKey = "states";
 
     private const string EaseKey = "ease";
+    private const string ActiveProperty = "active";
 
-    private static readonly string[] s_nodeProperties = ["position", "offset", "angles", "scale", "active"];
+    private static readonly string[] s_nodeProperties = ["position", "offset", "angles", "scale", ActiveProperty];
 
     public static BundleEntry CompileClip(AssetDraft asset, YamlEntry entry)
     {
@@ -80,7 +81,10 @@ internal static class AnimationCompiler
                 nameof(AnimationTrack.Keys),
                 keys.Count > 0 ? new YamlList(keys, track.At) : throw track.Error("a track needs keys")
             ),
-            (nameof(AnimationTrack.Ease), source[EaseKey] ?? commonEase)
+            (
+                nameof(AnimationTrack.Ease),
+                property == ActiveProperty ? new YamlText(nameof(Ease.Step), track.At) : source[EaseKey] ?? commonEase
+            )
         );
     }
 
