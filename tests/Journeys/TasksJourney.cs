@@ -91,6 +91,26 @@ public class TasksJourney
         }
     }
 
+    [IsolatedFact]
+    public void Converted_fragments_are_reported()
+    {
+        using var game = Game.Start().ReachLobby();
+        var fragment = new CData_Item_Element
+        {
+            m_ItemID = 501,
+            m_ItemType = 10,
+            m_UseEffect = NewPlayer.HeadSkin,
+            m_OverflowConvert = [113, 3],
+        };
+        CData_Item.GetInstance().Fill(fragment);
+
+        ItemsConverter.Settle(501, 10);
+
+        var reports = File.ReadLines(Path.Combine(game.DataPath, Desktop.Sdk.ReportFile.FileName));
+        var report = Assert.Single(reports, line => line.Contains("convert_resource"));
+        Assert.EndsWith("""{"original_item":"501,10","convert_item":"113,30"}""", Uri.UnescapeDataString(report));
+    }
+
     private static void PlayTwoBattles(string data)
     {
         using var game = Game.Start(data);
