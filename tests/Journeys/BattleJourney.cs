@@ -19,7 +19,7 @@ public class BattleJourney
         PlayOnToALateGame(game);
         DieAndRelive(game);
         GiveUp(game);
-        OpenTheSharePicture(game);
+        SaveTheSharePicture(game);
 
         game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
         Game.Unseen(() => game.ReachLobby());
@@ -109,12 +109,19 @@ public class BattleJourney
         game.ClickForReal("m_TasKTip");
     }
 
-    private static void OpenTheSharePicture(Game game)
+    private static void SaveTheSharePicture(Game game)
     {
         game.ClickForReal("m_Btn_Share");
         game.WaitFor("Form_Share");
         Pass(0.5);
         game.PhotographInAllShapes("battle-share");
+        game.ClickForReal("m_BtnSave");
+        Assert.Equal(UIFuncs.GetCommonTextStr(10186), game.TextOf("Form_MessageTip"));
+        var picture = Texture.Decode(
+            File.ReadAllBytes(Assert.Single(Directory.GetFiles(DeviceUtil.GetPicturesPath())))
+        );
+        var sky = picture!.GetPixel(App.ScreenWidth / 4, App.ScreenHeight - 10);
+        Assert.True(sky.B > 0.9f && sky.R < 0.4f, $"The sky is {sky}");
         game.ClickForReal("Form_Share/m_BtnQuit");
         game.WaitUntilGone("Form_Share");
     }

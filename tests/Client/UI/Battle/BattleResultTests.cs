@@ -97,6 +97,18 @@ public class BattleResultTests
         Assert.Equal((1, 1, 1), (SystemData.m_battleEndCnt, SystemData.m_FirstTimes, SystemData.m_ThirdTimes));
     }
 
+    [IsolatedFact]
+    public void A_picture_that_did_not_reach_the_album_is_not_called_saved()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => Finish(game.ReachBattle(), rank: 1));
+        File.WriteAllText(Path.Combine(game.DataPath, "Pictures"), "A file where the folder belongs.");
+        Game.Unseen(() => game.Click("m_Btn_Share"));
+        game.Click("m_BtnSave");
+        Assert.Equal(UIFuncs.GetCommonTextStr(10187), game.TextOf("Form_MessageTip"));
+        Assert.True(Shows("m_BtnSave"));
+    }
+
     private static void Finish(Game game, int rank)
     {
         BattleManager.Instance.m_SelfRank = rank;

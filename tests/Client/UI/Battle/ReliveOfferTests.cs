@@ -1,3 +1,4 @@
+using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -39,9 +40,15 @@ public class ReliveOfferTests
         var price = CData_ReLive.GetInstance().GetValue_ByReLiveTimes(1).m_GoldPrice;
         ReliveWith("m_BtnGoldRelieve");
         Assert.Equal(gold - price, SystemData.m_Gold);
+        var report = File.ReadLines(Path.Combine(game.DataPath, ReportFile.FileName))
+            .Single(line => line.Contains("out_resource"));
+        Assert.Contains($"\"113,{price}\"", Uri.UnescapeDataString(report));
+        Assert.Contains("\"101\"", report);
 
-        Preferences.SetInt(RewardedAdvert.SkipKey, 1);
-        ReliveWith("m_btnAdRelieve");
+        game.Crash();
+        game.Click("m_btnAdRelieve");
+        game.Click("Form_AdsLocal/m_Close");
+        game.WaitUntil(() => !Game.Player.dieing);
         Assert.Equal((3, gold - price), (player.RelieveCnt, SystemData.m_Gold));
 
         void ReliveWith(string button)

@@ -33,8 +33,7 @@ public sealed class Form_BattleTask : BattleForm
         Subscriptions.Add<int>(EGameEvent.eUpdateBattleTaskState, OnUpdateTaskUIInfo);
     }
 
-    // This form lies above the relive offer, so it steps aside while the player is dead.
-    public override void OnUpdate(float dt) => RootCanvasGroup?.Alpha = Snake.player is { dieing: true } ? 0 : 1;
+    public override void OnUpdate(float dt) => StepAsideWhileDead();
 
     /// <summary>Plays the completion effect at the goal text, in place of the one played there before.</summary>
     public void PlayTaskCompleteEffect() =>

@@ -57,6 +57,9 @@ public sealed partial class Form_StarTask : BattleForm
             RemoveFromStack();
     }
 
+    // The battle hides this form at a death, but its stack wakes it again for an advert or a tip.
+    public override void OnUpdate(float dt) => StepAsideWhileDead();
+
     public override void OnInactive()
     {
         _catchUp?.Kill();

@@ -10,6 +10,9 @@ public abstract class BattleForm : OverlayForm
 
     public override void OnInactive() => Subscriptions.RemoveAll();
 
+    /// <summary>For a form on a stack above the relive offer, which would otherwise show through it.</summary>
+    protected void StepAsideWhileDead() => RootCanvasGroup?.Alpha = Snake.player is { dieing: true } ? 0 : 1;
+
     /// <summary>Where the arena's camera shows a world position, as a point of a rectangle of this form.</summary>
     protected bool TryProject(Camera? arenaCamera, Vector3 position, UIRect space, out Vector2 point)
     {
