@@ -1,0 +1,112 @@
+using SnakeArena.Desktop.Sdk;
+using static SnakeArena.Client.Platform.PaymentManager;
+
+namespace SnakeArena.Tests;
+
+public class SdkFacadeTests
+{
+    private static VyrSDKManager Sdk => VyrSDKManager.Instance;
+
+    [Theory]
+    [InlineData("a b", "a+b")]
+    [InlineData("\"1+1\"\n", "%221%2b1%22%0a")]
+    [InlineData("é~*._-()", "%c3%a9~*._-()")]
+    [InlineData(null, "")]
+    public void Values_are_escaped_and_keys_are_not(string? value, string written) =>
+        Assert.Equal($$"""{"a key":"{{written}}"}""", VyrSDKManager.DictionaryToJson(new() { ["a key"] = value! }));
+
+    [IsolatedFact]
+    public void Reports_of_this_run_and_the_last_outlive_a_failed_start_and_are_delivered_once()
+    {
+        using var profile = new FreshProfile();
+        profile.Folder.Override("sdk.secret = abcdefghijklmnop");
+        profile.Folder.Write("EventSaved.dat", "lastRun\n{}\n");
+        profile.Folder.Write("SDKEventSaved.dat", "mission\n{}\ntorn\n");
+        Sdk.ReportData("two\nlines", []);
+        Sdk.ReportData("early", new() { ["k"] = "v" });
+        var worker = new Thread(() => Sdk.ReportData("offThread", []));
+        worker.Start();
+        worker.Join();
+
+        var library = profile.Plugins.Class("VyrSDK");
+        library.Does("VyrSDKManager_InitApp", _ => throw new InvalidOperationException());
+        SDKInit.InitVyrSDK();
+        Assert.False(VyrSDKManager.IsInited);
+        Assert.Equal(["lastRun", "{}", "early", """{"k":"v"}"""], File.ReadAllLines(profile.Folder["EventSaved.dat"]));
+
+        DesktopSdk.Install(profile.Plugins);
+        SDKInit.InitVyrSDK();
+        SDKInit.InitLoginInfo();
+        Sdk.ReportData("late", []);
+        Assert.Equal(["lastRun", "early", "late"], Reports.Names("data"));
+        Assert.Equal(["mission"], Reports.Names("sdk"));
+        Assert.Empty(Directory.GetFiles(profile.Folder.Path, "*.dat"));
+        Assert.DoesNotContain("abcdefghijklmnop", Reports.Text);
+        Assert.Single(World.Roots, node => node.Name == "VyrSDKCormBehavior");
+    }
+
+    [IsolatedFact]
+    public void Neither_the_saved_reports_nor_the_report_file_grow_without_limit()
+    {
+        using var profile = new FreshProfile();
+        var reports = new ReportFile(profile.Folder.Path, largestFile: 1000);
+        for (var i = 0; i < 30; i++)
+        {
+            Sdk.ReportData("big", new() { ["k"] = new string('x', 100_000) });
+            reports.Add("data", "small", new string('x', 100));
+        }
+        Assert.Equal(2 * 11, File.ReadAllLines(profile.Folder["EventSaved.dat"]).Length);
+        Assert.All(Directory.GetFiles(profile.Folder.Path, "reports*"), file => Assert.InRange(new FileInfo(file).Length, 1, 1200));
+    }
+
+    [IsolatedFact]
+    public void Payment_events_wait_for_the_eleventh_frame_and_a_purchase_is_never_delivered_twice()
+    {
+        using var profile = new FreshProfile();
+        InternalOnPaymentEvent raise = null!;
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does("VyrSDK_Payment_SetListener", args => raise = (InternalOnPaymentEvent)args[0]!)
+            .Answers("VyrSDK_Payment_IsSkuAvailable", true)
+            .Answers("VyrSDK_Payment_GetSkuDetail_Price", "0.99");
+        SDKInit.InitVyrSDK();
+        var store = PaymentManager.Instance;
+        List<PaymentEvent> heard = [];
+        store.AddSku("gems");
+        store.SetListener(
+            (kind, _, _) =>
+            {
+                heard.Add(kind);
+                Assert.NotEqual(PaymentEvent.Payment_Purchase_Sucess, kind);
+            }
+        );
+
+        raise("BillingSupported", "", "");
+        raise("PurchaseFailed", null, "dropped");
+        raise("PurchaseSucceeded", "gems", "");
+        raise("QueryInventorySucceeded", "", "");
+        Frames.Step(10);
+        Assert.Empty(heard);
+        Assert.Null(store.GetSkuDetail("gems"));
+
+        Frames.Step(1 + 22);
+        Assert.Equal([PaymentEvent.Payment_Logs, PaymentEvent.Payment_Purchase_Sucess, PaymentEvent.Payment_Inventory_Refreshed], heard);
+        Assert.Equal(("", "0.99"), (store.GetSkuDetail("gems")!.mSkuTitle, store.GetSkuDetail("gems")!.mShowPrice));
+        Assert.Single(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Milestones_of_the_login_are_sent_once_an_installation()
+    {
+        using var profile = new FreshProfile();
+        SystemData.m_CreateRoleTime = $"{GameTimeManager.TimeStamp - 30 * 3600}";
+        for (var i = 0; i < 11; i++)
+            SDKInit.ReportLogin();
+        Assert.Equal(["2days_login", "5_sessions", "10_sessions"], Reports.Names("analytics").Where(name => name != "login"));
+
+        SystemData.m_CreateRoleTime = "1800000004";
+        Assert.Equal(1, SDKInit.GetPlayModeByDeviceId());
+        SystemData.m_CreateRoleTime = "1800000007";
+        Assert.Equal(1, SDKInit.GetPlayModeByDeviceId());
+    }
+}

@@ -1,0 +1,168 @@
+namespace SnakeArena.Tests;
+
+public class SdkModuleTests
+{
+    [IsolatedFact]
+    public void Permission_requests_run_one_at_a_time_and_equal_ones_share_an_answer()
+    {
+        using var profile = new FreshProfile();
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.PermissionManager",
+            "RequestUserPermissions",
+            "RequestPermissionsAfterShowRationale"
+        );
+        List<string> answers = [];
+        VYRPermission.Instance.Request("t", "first", (_, _, granted) => answers.Add($"a {granted}"));
+        VYRPermission.Instance.Request("t", "first", (_, _, granted) => answers.Add($"b {granted}"));
+        VYRPermission.Instance.RequestLocation(granted => answers.Add($"location {granted}"));
+
+        foreach (var message in (string[])["ShowRationale", "RequestSuccess", "RequestFailed", "RequestSuccess"])
+        {
+            Frames.Step(2);
+            World.Send("PermissionManagerPlugin", message, "");
+        }
+        Assert.Equal(["a True", "b True", "location False"], answers);
+        Assert.Equal(
+            [
+                "RequestUserPermissions(activity, first)",
+                "RequestPermissionsAfterShowRationale(activity, first)",
+                "RequestUserPermissions(activity, android.permission.ACCESS_FINE_LOCATION)",
+            ],
+            plugin.Calls
+        );
+    }
+
+    [IsolatedFact]
+    public void The_push_token_is_private_and_neither_it_nor_an_address_is_logged()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
+        List<string> tokens = [];
+        var config = new VYRFirebaseMessageConfig { m_appId = "1", m_onPushTokenCallback = tokens.Add };
+        VYRFirebaseMessage.Instance.Init(config);
+        World.Send("VYRFirebaseMessage", "OnPushToken", "hush-token");
+        VYRGooglePlay.Instance.OnSetEmail("hush@example.org");
+
+        VYRFirebaseMessage.Instance.Node.DestroyNow();
+        Assert.Equal("", VYRFirebaseMessage.Instance.GetInstanceIdToken());
+        VYRFirebaseMessage.Instance.Init(config);
+        Assert.Equal("hush-token", VYRFirebaseMessage.Instance.GetInstanceIdToken());
+        Assert.Equal(["hush-token"], tokens);
+        Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(profile.Folder["VYRFirebaseMessage_token"]));
+    }
+
+    [IsolatedFact]
+    public void Support_and_notifications_reach_their_plugins_only_once_started()
+    {
+        using var profile = new FreshProfile();
+        var support = new ScriptedPlugin(profile.Plugins, "com.vyr.sdk.ElvaServiceHelper", "init", "setUserId", "setUserName", "showElvaChatServiceOPFrom2dx");
+        var push = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.PushNotifacationManager", "InitPushManager", "AddPush");
+        Dictionary<string, object?> map = new() { ["a"] = "YES", ["b"] = "No", ["c"] = "Maybe", ["d"] = 4 };
+        VYRPushNotification.Instance.AddPushNotification(map);
+        Assert.False(VYRElva.Instance.ShowAutoOP(map, null, 0, "7", "Ann", 1));
+
+        VYRSDKInit.Instance.Init(
+            new VYRSDKConfig
+            {
+                m_pushNotificationConfig = new(),
+                m_elvaConfig = new() { m_appSecret = "key", m_domain = "site", m_appIdAndroid = "one", m_appIdIOS = "two" },
+            }
+        );
+        VYRPushNotification.Instance.AddPushNotification(map);
+        Assert.True(VYRElva.Instance.ShowAutoOP(null, null, 2, "7", "Ann", 1));
+        Assert.Equal(["InitPushManager(activity)", "AddPush([a=true b=false c=Maybe])"], push.Calls);
+        Assert.Equal(
+            ["init(activity, key, site, one)", "setUserId(7)", "setUserName(Ann)", "showElvaChatServiceOPFrom2dx(, Ann, 7, , 1, 0, [], 2)"],
+            support.Calls
+        );
+    }
+
+    [IsolatedFact]
+    public void Scores_are_sent_only_after_a_full_sign_in()
+    {
+        using var profile = new FreshProfile();
+        var games = VYRGooglePlay.Instance;
+        List<string> answers = [];
+        void Hear(bool succeeded, string id, string email, string token, string msg) => answers.Add($"{succeeded} {id} {msg}");
+        games.Init(new VYRGooglePlayConfig { m_clientId = "id" });
+        games.Login(Hear);
+
+        var plugin = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.SocialGooglePlay", "InitSocialGooglePlay", "Login", "SubmitScore");
+        plugin.Class.Answers("isGooglePlayServicesAvailable", true);
+        games.Init(new VYRGooglePlayConfig { m_clientId = "id" });
+        foreach (var outcome in (string[])["OnLightLoginSuccess", "OnSignInSucceeded"])
+        {
+            games.Login(Hear);
+            World.Send("VYRGooglePlay", "OnSetAccount", "42");
+            World.Send("VYRGooglePlay", outcome, "ok");
+            games.SubmitScore(outcome, "9");
+        }
+        Assert.Equal(["False  Not Validate", "True 42 ok", "True 42 ok"], answers);
+        Assert.Equal(["SubmitScore(OnSignInSucceeded, 9)"], plugin.Calls.Where(call => call.StartsWith("Submit")));
+    }
+
+    [IsolatedFact]
+    public void A_share_answers_once_whatever_goes_wrong_and_never_sends_an_old_picture()
+    {
+        using var profile = new FreshProfile();
+        var plugin = new ScriptedPlugin(profile.Plugins, "com.vyr.vantorplugin.FacebookManager", "InitFacebook", "SetFacebookCallback");
+        VYRFacebook.Instance.Init(new VYRFacebookConfig { m_appId = "1" });
+        var shares = 0;
+
+        OnCall("FacebookLogin", "__FB_LoginFailed", "Cancel");
+        Assert.Equal([false], Share());
+
+        OnCall("FacebookLogin", "__FB_LoginSuccess", "");
+        plugin.Class.Answers("GetFaceBookValue", "x").Does("Share", _ => throw new InvalidOperationException());
+        Assert.Equal([false], Share());
+
+        OnCall("Share", "__FB_ShareSuccess", "");
+        Assert.Equal([true], Share());
+
+        profile.Plugins.Class("com.tessel.vantorplugin.PermissionManager").Does("RequestUserPermissions", _ => throw new InvalidOperationException());
+        Assert.Equal([false], Share());
+        Assert.Equal(1, shares);
+
+        void OnCall(string method, string message, string text) =>
+            plugin.Class.Does(
+                method,
+                _ =>
+                {
+                    shares += method == "Share" ? 1 : 0;
+                    World.Post(() => World.Send("VYRFacebook", message, text));
+                }
+            );
+
+        static List<bool> Share()
+        {
+            List<bool> results = [];
+            ShareManager.Instance.FBShare(null, null, (succeeded, _) => results.Add(succeeded));
+            Frames.Step(10);
+            return results;
+        }
+    }
+
+    [IsolatedFact]
+    public void Overlapping_camera_captures_count_their_frames_and_give_time_back()
+    {
+        using var profile = new FreshProfile();
+        var camera = new WorldNode().Add<Camera>();
+        List<int> frames = [];
+        Clock.Scale = 0.5f;
+        Screenshot.CaptureCamera(camera, new Rect(0, 0, 8, 4), 3, (frame, _) => frames.Add(frame));
+        Frames.Step();
+        Assert.Equal(0, Clock.Scale);
+
+        Screenshot.CaptureCamera(camera, new Rect(0, 0, 8, 4), 5, (_, _) => { });
+        Frames.Step(2);
+        Assert.Equal([1, 2], frames);
+        Frames.Step(15);
+        Assert.Equal([1, 2, 3], frames);
+        Assert.Equal(0.5f, Clock.Scale);
+        Assert.Null(World.Find("CaptureCamera"));
+    }
+}

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Text;
+using static SnakeArena.Tests.Support.LoopbackFtp;
+
+namespace SnakeArena.Tests;
+
+public class FtpTests
+{
+    [Fact]
+    public void The_blocking_commands_work_against_an_independent_server()
+    {
+        using var server = new LoopbackFtp();
+        using var local = new TempFolder();
+        server.Root.Write("old.txt", "text");
+        server.Root.Write("in/a #1.txt", "moved");
+
+        FTPUploadThread.MakeDir("made", server.Host, User, Password);
+        FTPUploadThread.MakeDir("gone", server.Host, User, Password);
+        FTPUploadThread.delDir("gone", server.Host, User, Password);
+        FTPUploadThread.Rename("/local/old.txt", "new.txt", server.Host, User, Password);
+        FTPUploadThread.Rename("new.txt", "x\r\nDELE new.txt", server.Host, User, Password);
+        Assert.Equal(["in", "made", "new.txt"], FTPUploadThread.ListDirectory("", server.Host, User, Password, "")!.Order());
+        Assert.True(FTPUploadThread.ftpIsExistsFile("a #1.txt", server.Host, User, Password, "in"));
+        Assert.False(FTPUploadThread.ftpIsExistsFile("NEW.txt", server.Host, User, Password, ""));
+        Assert.Null(FTPUploadThread.ListDirectory("", server.Host, User, "wrong", ""));
+
+        FTPUploadThread.DownloadFile(local.Path, "in", "a #1.txt", server.Host, User, Password);
+        Assert.ThrowsAny<Exception>(() => FTPUploadThread.DownloadFile(local.Path, "in", "absent", server.Host, User, Password));
+        Assert.Throws<ArgumentException>(() => FTPUploadThread.DownloadFile(local.Path, "in", "../new.txt", server.Host, User, Password));
+        Assert.Equal("moved", File.ReadAllText(Assert.Single(Directory.GetFiles(local.Path))));
+        Assert.Equal(["new.txt"], server.Files);
+    }
+
+    [IsolatedFact]
+    public void Only_old_logs_are_uploaded_paced_and_renamed_and_a_vanished_one_does_not_halt_the_chain()
+    {
+        using var rig = new Rig("ftp.logs");
+        var folder = FLogManager.Instance.GetFlogPath();
+        Directory.CreateDirectory(folder);
+        var content = Enumerable.Range(0, 20_480).Select(i => (byte)i).ToArray();
+        File.WriteAllBytes(folder + "old.log", content);
+        File.WriteAllText(folder + "sent-uploaded.log", "sent");
+        File.WriteAllText(FLogManager.Instance.m_currentLogFilePath = folder + "current.log", "now");
+
+        var watch = Stopwatch.StartNew();
+        HashSet<double> progress = [];
+        FlogUploader.Instance.CheckFlogWhenStartUpGame(rig.Server.Host);
+        Await(() => progress.Add(FTPUploadThread.m_process * 10) is var _ && File.Exists(folder + "old-uploaded.log"));
+        Assert.Equal(["flog_0_old.log"], rig.Server.Files);
+        Assert.Equal(content, File.ReadAllBytes(rig.Server.Root["flog_0_old.log"]));
+        Assert.True(watch.ElapsedMilliseconds >= 10 * 33);
+        Assert.All(progress, tenths => Assert.Equal(Math.Round(tenths), tenths, precision: 6));
+
+        string[] later = [folder + "a.log", folder + "b.log", folder + "c.log"];
+        Array.ForEach(later, log => File.WriteAllText(log, "x"));
+        FlogUploader.Instance.TryUploadFlog();
+        var next = Directory.GetFiles(folder).Where(later.Contains).ElementAt(1);
+        File.Delete(next);
+        Await(() => !later.Any(File.Exists));
+        Assert.Equal(["[Error]-file not exists : " + next], rig.Profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void A_link_counts_only_for_the_configured_host_and_no_password_is_stored_or_logged()
+    {
+        using var rig = new Rig("ftp.logs");
+        VYRSDK.SetSandbox(true);
+        var scrambled = Scramble(rig.Server.ServerText);
+        foreach (var link in (string[])["starvale://appinvites/flog/" + Scramble("evil.test;a;b"), "starvale://appinvites/flog/zz", "x://y/starvale://appinvites/flog/" + scrambled])
+            Assert.Equal("", Follow(link));
+        Assert.Equal(rig.Server.Host, Follow($"starvale://appinvites/flog/{scrambled}?from=mail"));
+        Assert.DoesNotContain(rig.Profile.Output, line => line.Contains(scrambled) || line.Contains(Password));
+
+        // Another host is not given the credentials that the last upload used.
+        Directory.CreateDirectory(FLogManager.Instance.GetFlogPath());
+        File.WriteAllText(FLogManager.Instance.GetFlogPath() + "old.log", "x");
+        (FTPUploadThread.m_ftpUserID, FTPUploadThread.m_ftpPassword) = (User, Password);
+        FlogUploader.Instance.CheckFlogWhenStartUpGame(rig.Server.Host.Replace("127.0.0.1", "localhost"));
+        Await(() => !FTPUploadThread.IsBusy);
+        Assert.Equal(UploadResult.UPLOADRESULT_FAILED, FTPUploadThread.m_result);
+        Assert.Empty(rig.Server.Files);
+
+        static string Scramble(string text) => Convert.ToHexString([.. Encoding.UTF8.GetBytes(text).Select(code => (byte)(code ^ 90))]);
+
+        static string Follow(string link)
+        {
+            DeepLinkManager.SetDeepLinkURI(link);
+            DeepLinkManager.CheckDeepLinkURIAndOpenUI(onlyCheckFlog: true);
+            Frames.Run(0.6);
+            return Preferences.GetString("FlogUploader.flogFtpServer");
+        }
+    }
+
+    [IsolatedFact]
+    public void A_second_out_of_sync_text_is_refused_while_the_first_arrives_as_ascii_in_gzip()
+    {
+        using var rig = new Rig("ftp.out_of_sync");
+        var (tips, ends) = (0, 0);
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, _ => tips++);
+        OutSyncUploader.Instance.SetCallEnd(() => ends++);
+
+        OutSyncUploader.Instance.TryUploadOutSync("7", "café", "first");
+        OutSyncUploader.Instance.TryUploadOutSync("8", "other", "second");
+        Await(() => ends == 1);
+        Assert.Equal((1, "7__first.zip"), (tips, Assert.Single(rig.Server.Files)));
+        Assert.Equal("caf?"u8.ToArray(), ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root["7__first.zip"])));
+
+        OutSyncUploader.Instance.TryUploadOutSync("9", "text", "up/../and away");
+        Await(() => !OutSyncUploadThread.IsBusy);
+        Assert.Equal((UploadResult.UPLOADRESULT_CONNECTFAILED, 1), (OutSyncUploadThread.m_result, ends));
+    }
+
+    [IsolatedFact]
+    public void The_current_battles_log_can_be_uploaded_again_and_again()
+    {
+        using var rig = new Rig("ftp.native_logs");
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, tip => tip.m_ConfirmCB!(tip.data));
+        SystemData.m_iBattleID = 55;
+        foreach (var message in (string[])["one", "two"])
+        {
+            FileHelper.saveInfoToDisk(message);
+            FtpHelper.Instance.AskUploadLog(1);
+            Frames.Step(1, secondsEach: 2);
+        }
+        Assert.Matches(@" : one\n\d\d:\d\d:\d\d \d{3} >2000 : two\n$", File.ReadAllText(rig.Server.Root["55-0.txt.back"]));
+    }
+
+    private static void Await(Func<bool> condition) =>
+        Frames.Until(
+            () =>
+            {
+                Thread.Sleep(2);
+                return condition();
+            },
+            withinSeconds: 120
+        );
+
+    /// <summary>A fresh profile in which one setting names a running server.</summary>
+    private sealed class Rig : IDisposable
+    {
+        public Rig(string setting)
+        {
+            Profile.Folder.Override($"{setting} = {Server.ServerText}");
+        }
+
+        public FreshProfile Profile { get; } = new();
+        public LoopbackFtp Server { get; } = new();
+
+        public void Dispose()
+        {
+            Server.Dispose();
+            Profile.Dispose();
+        }
+    }
+}

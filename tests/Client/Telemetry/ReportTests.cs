@@ -1,0 +1,105 @@
+namespace SnakeArena.Tests;
+
+public class ReportTests
+{
+    private static DataReportHelper Helper => DataReportHelper.Instance;
+
+    [IsolatedFact]
+    public void Steps_rise_stays_need_a_start_and_missions_ignore_the_switch()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        Helper.ReportLoginData(208);
+        Helper.ReportLoginData(205);
+        Assert.Equal(["208"], Reports.Values("stage", "stepid"));
+
+        foreach (var isPaused in (bool[])[true, false, true, true])
+        {
+            EventCenterUtility.Broadcast(EGameEvent.eGameEvent_PauseGame, isPaused);
+            Frames.Step(1, secondsEach: 7);
+        }
+        Assert.Equal(["7"], Reports.Values("length", "length"));
+
+        Helper.ReportLast3BtnsInLobby();
+        Helper.ReportLast3BtnsInLobby();
+        Assert.Equal(["", "0", "0"], Assert.Single(Reports.Named("Button_Last")).Values);
+
+        Helper.enableReport = false;
+        Helper.ReportHomeLevelup();
+        Assert.Empty(Reports.Named("Home_Levelup"));
+        Assert.Equal([$"game.home.levelup.{SystemData.m_Home_ShowLv}"], Reports.Values("mission_data", "mission_id"));
+    }
+
+    [IsolatedFact]
+    public void Homeland_reports_count_buildings_by_their_rows_and_name_idle_factories()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        Helper.ReportHomeEnter();
+        CData_Home_BuildingMain.GetInstance().Fill(new() { m_ID = 1, m_FunctionType = 4, m_Type = 1 }, new() { m_ID = 2, m_FunctionType = 5 });
+        CData_Home_Factory.GetInstance().Fill(new CData_Home_Factory_Element { m_ID = 2, m_Level = 1, m_StorageLimit = 6, m_SequenceLimit = 3 });
+        XDictionary<SdpUInt, CC_Building> buildings = new()
+        {
+            [1] = new() { iBuildingCfgId = 1 },
+            [2] = new() { iBuildingCfgId = 2, iBuildingLv = 1, vFinishWork = [new()] },
+            [3] = new() { iBuildingCfgId = 2, iBuildingLv = 1, iBeginWorkTime = 9 },
+        };
+        Client.Homeland.Config.initDataFromServer = new() { stHomeInfo = new() { mBuilding = buildings } };
+        Warehouse.Open();
+
+        Helper.ReportHomeEnter();
+        Helper.ReportHome_Goods_Pause();
+        Assert.Equal("0 12 50 1 2 1 120 117 701 702 703 711 712 713", string.Join(' ', Assert.Single(Reports.Named("Home_Enter")).Values.Skip(3)));
+        Assert.Equal("2 1 1 6 0 3", string.Join(' ', Assert.Single(Reports.Named("Home_Goods_Pause")).Values.Skip(2)));
+    }
+
+    [IsolatedFact]
+    public void Frames_fall_into_buckets_and_empty_or_frozen_recordings_give_zeros()
+    {
+        using var profile = new FreshProfile();
+        PerformanceReport.ReportData.InitOnceData("app");
+        Assert.Equal("0 0 0 0 0 0 0 0 0 0 0", Record(() => { }));
+
+        Clock.Scale = 0;
+        Assert.Equal("0 0 0 0 0 0 0 0 0 0 0", Record(() => Frames.Step(60)));
+        Clock.Scale = 1;
+
+        Assert.Equal("0 0 25 40 0 0 0 0 33.33333 0 33.33333", Record(() => Array.ForEach([0.0105, 0.0259, 0.0405], seconds => Frames.Step(1, seconds))));
+        Assert.StartsWith("32 32 31 31 ", Record(() => Frames.Step(12 * 32, 1.0 / 32)));
+
+        static string Record(Action play)
+        {
+            PerformanceReport.ReportData.TakeSample("x_start", "Scene");
+            play();
+            PerformanceReport.ReportData.TakeSample("x_stop", "Scene");
+            return string.Join(' ', Reports.Named("x_stop")[^1].Values.Skip(16).Take(11));
+        }
+    }
+
+    [IsolatedTheory]
+    [InlineData("", "", "")]
+    [InlineData("reports.test", "http://reports.test:9110/game/performance_data/00ff", "key")]
+    public void A_sample_has_an_address_and_the_key_only_with_a_configured_host(string host, string url, string key)
+    {
+        using var profile = new FreshProfile();
+        profile.Folder.Override($"performance.host = {host}", "performance.token = 00ff", "performance.key = key");
+        object?[] sent = [];
+        profile.Plugins.Class("VyrSDK").Does("VyrSDK_DataReport_Send_Performance", args => sent = args);
+        PerformanceReport.ReportData.TakeSample("test", "MainCity");
+        Assert.Equal([url, "lumaroll", key, "test"], sent[..4]);
+    }
+
+    private sealed class Warehouse : WarehouseManager
+    {
+        public override bool IsDataInited => true;
+        public override int Capacity => 50;
+
+        public static void Open() => Instance = new Warehouse();
+
+        public override int GetCurWarehouseProductNum() => 12;
+
+        public override int GetCommonItemCount(int itemId) => itemId;
+
+        public override int GetItemCount(int itemId) => 0;
+    }
+}
