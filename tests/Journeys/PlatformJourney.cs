@@ -1,3 +1,7 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+using SnakeArena.Desktop;
+using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -43,14 +47,18 @@ public class PlatformJourney
     [IsolatedFact]
     public void Video_loads_give_up_after_four_attempts_and_the_local_advert_relives_the_snake()
     {
-        using var game = Game.Start().ReachBattle();
-        Game.Player.SetNoDie(true);
+        using var game = Game.Start().ReachLobby();
         Frames.Run(15);
         Assert.Equal(["2", "3", "4"], Reports.Values("retryLoadAds", "retryTimes"));
         Assert.Equal(["3", "3", "3", "3"], Reports.Values("ads", "result"));
 
         List<(uint, string)> rewards = [];
-        EventCenter.AddListener<uint, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, what) => rewards.Add((scene, what)));
+        EventCenter.AddListener<uint, string>(
+            EGameEvent.eGameEvent_AdRewardCb,
+            (scene, what) => rewards.Add((scene, what))
+        );
+        game.ReachBattle();
+        DataReportHelper.Instance.m_iRealBattleTime = SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime;
         game.Crash();
         game.Click("Form_CountSelf/m_btnAdRelieve");
         game.WaitFor("Form_AdsLocal");
@@ -104,12 +112,18 @@ public class PlatformJourney
         using var data = new TempFolder();
         data.Override("social.app = 1");
         using var game = Game.Start(data.Path);
-        new ScriptedPlugin(game.Host.Plugins, "com.vyr.vantorplugin.FacebookManager", "InitFacebook", "SetFacebookCallback")
+        new ScriptedPlugin(
+            game.Host.Plugins,
+            "com.vyr.vantorplugin.FacebookManager",
+            "InitFacebook",
+            "SetFacebookCallback"
+        )
             .Class.Computes("GetFaceBookValue", args => args[0] is "token" ? "hush" : "42")
             .Does("FacebookLogin", _ => World.Send("VYRFacebook", "__FB_LoginSuccess", ""));
         game.ReachLobby();
         var share = ShareManager.Instance;
-        var own = GameServerConfig.Instance.m_loginServerInfo.m_vAccountInfo![0];
+        CmdAccountInfo own = new() { sAccountName = "device" };
+        GameServerConfig.Instance.m_loginServerInfo.m_vAccountInfo = [own];
         CmdAccountInfo social = new() { sAccountName = "fb-and_42" };
 
         share.FBLogin();
@@ -126,18 +140,49 @@ public class PlatformJourney
         Assert.DoesNotContain(game.Log, line => line.Contains("hush"));
 
         share.HandleGetAccount([social, own]);
-        Assert.Equal((1, 1), (Preferences.GetInt("FacebookBindStatus"), Preferences.GetInt("FacebookBindPullGameSave")));
+        Assert.Equal(
+            (1, 1),
+            (Preferences.GetInt("FacebookBindStatus"), Preferences.GetInt("FacebookBindPullGameSave"))
+        );
         game.WaitUntil(() => App.IsRestartRequested, withinSeconds: 3);
+    }
+
+    [IsolatedFact]
+    public void Logs_are_uploaded_only_on_the_start_after_a_support_link()
+    {
+        using var server = new LoopbackFtp();
+        using var data = new TempFolder();
+        data.Override("ftp.logs = " + server.ServerText);
+        data.Write("plover2024/Flog/old.log", "trouble");
+        using var game = Game.Start(data.Path).ReachLobby();
+        Assert.Equal(UploadResult.UPLOADRESULT_UNKOWN, FTPUploadThread.m_result);
+
+        var scrambled = Convert.ToHexString([.. server.Host.Select(letter => (byte)(letter ^ 90))]);
+        var options = LaunchOptions.Parse(["--link", "starvale://appinvites/flog/" + scrambled, "--data", data.Path]);
+        DesktopSdk.Install(game.Host.Plugins, options.DeepLink);
+        RunPlatformStep();
+        Assert.Equal(UploadResult.UPLOADRESULT_UNKOWN, FTPUploadThread.m_result);
+        RunPlatformStep();
+        game.WaitUntil(() => File.Exists(data["plover2024/Flog/old-uploaded.log"]), withinSeconds: 120);
+        Assert.EndsWith("_old.log", Assert.Single(server.Files));
+
+        static void RunPlatformStep()
+        {
+            LuaManager.GetLuaEnv()!.DoString("require('boot/Platform').start()");
+            Frames.Run(0.6);
+        }
     }
 
     [IsolatedFact]
     public void A_first_battle_leaves_its_samples_and_reports_on_this_machine()
     {
+        using var sockets = new SocketWatch();
         using var game = Game.Start().ReachBattle();
         Game.Player.SetNoDie(true);
         Frames.Run(12);
         game.QuitBattle();
-        Frames.Run(1);
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachLobby();
 
         var (start, stop) = (Assert.Single(Reports.Named("battle_start")), Assert.Single(Reports.Named("battle_stop")));
         Assert.All([start, stop], sample => Assert.Equal((52, "Battle_10002"), (sample.Count, sample["sceneName"])));
@@ -156,5 +201,25 @@ public class PlatformJourney
         Assert.InRange(int.Parse(end["time_game"]), 12, 15);
         Assert.Equal(["202", "209"], Reports.Values("stage", "stepid"));
         Assert.Single(Reports.Named("login"));
+        Assert.NotEmpty(sockets.Peers);
+        Assert.All(sockets.Peers, peer => Assert.Contains(",127,0,0,1", peer));
+    }
+
+    /// <summary>Hears of every connection that this process opens; a peer is written as the bytes of its address.</summary>
+    private sealed class SocketWatch : EventListener
+    {
+        public ConcurrentQueue<string> Peers { get; } = new();
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "System.Net.Sockets")
+                EnableEvents(source, EventLevel.Informational);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs written)
+        {
+            if (written is { EventName: "ConnectStart", Payload: [string peer] })
+                Peers.Enqueue(peer);
+        }
     }
 }

@@ -31,7 +31,8 @@ public sealed class LoopbackFtp : IDisposable
             RedirectStandardError = true,
         };
         _server = Process.Start(start)!;
-        var port = _server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(_server.StandardError.ReadToEnd());
+        var port =
+            _server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(_server.StandardError.ReadToEnd());
         _server.BeginErrorReadLine();
         Host = "127.0.0.1:" + port;
     }
@@ -41,7 +42,12 @@ public sealed class LoopbackFtp : IDisposable
     public string ServerText => $"{Host};{User};{Password}";
 
     public string[] Files =>
-        [.. Directory.GetFiles(Root.Path, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Root.Path, file)).Order()];
+        [
+            .. Directory
+                .GetFiles(Root.Path, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Root.Path, file))
+                .Order(),
+        ];
 
     public void Dispose()
     {

@@ -11,7 +11,8 @@ public static class Reports
         Path.Combine(App.DataPath, ReportFile.FileName) is var path && File.Exists(path) ? File.ReadAllText(path) : "";
 
     /// <summary>The names of a channel's reports, in order.</summary>
-    public static string[] Names(string channel) => [.. Lines.Where(cells => cells[1] == channel).Select(cells => cells[2])];
+    public static string[] Names(string channel) =>
+        [.. Lines.Where(cells => cells[1] == channel).Select(cells => cells[2])];
 
     /// <summary>The unescaped fields of each report of a name.</summary>
     public static Dictionary<string, string>[] Named(string name) =>

@@ -10,6 +10,7 @@ internal static class GameRoutes
             // Features
             SaveRequests.AddTo,
             ActivityRequests.AddTo,
-            RoleRequests.AddTo
+            RoleRequests.AddTo,
+            AccountRequests.AddTo
         );
 }

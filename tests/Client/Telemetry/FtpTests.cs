@@ -19,14 +19,21 @@ public class FtpTests
         FTPUploadThread.delDir("gone", server.Host, User, Password);
         FTPUploadThread.Rename("/local/old.txt", "new.txt", server.Host, User, Password);
         FTPUploadThread.Rename("new.txt", "x\r\nDELE new.txt", server.Host, User, Password);
-        Assert.Equal(["in", "made", "new.txt"], FTPUploadThread.ListDirectory("", server.Host, User, Password, "")!.Order());
+        Assert.Equal(
+            ["in", "made", "new.txt"],
+            FTPUploadThread.ListDirectory("", server.Host, User, Password, "")!.Order()
+        );
         Assert.True(FTPUploadThread.ftpIsExistsFile("a #1.txt", server.Host, User, Password, "in"));
         Assert.False(FTPUploadThread.ftpIsExistsFile("NEW.txt", server.Host, User, Password, ""));
         Assert.Null(FTPUploadThread.ListDirectory("", server.Host, User, "wrong", ""));
 
         FTPUploadThread.DownloadFile(local.Path, "in", "a #1.txt", server.Host, User, Password);
-        Assert.ThrowsAny<Exception>(() => FTPUploadThread.DownloadFile(local.Path, "in", "absent", server.Host, User, Password));
-        Assert.Throws<ArgumentException>(() => FTPUploadThread.DownloadFile(local.Path, "in", "../new.txt", server.Host, User, Password));
+        Assert.ThrowsAny<Exception>(() =>
+            FTPUploadThread.DownloadFile(local.Path, "in", "absent", server.Host, User, Password)
+        );
+        Assert.Throws<ArgumentException>(() =>
+            FTPUploadThread.DownloadFile(local.Path, "in", "../new.txt", server.Host, User, Password)
+        );
         Assert.Equal("moved", File.ReadAllText(Assert.Single(Directory.GetFiles(local.Path))));
         Assert.Equal(["new.txt"], server.Files);
     }
@@ -66,7 +73,14 @@ public class FtpTests
         using var rig = new Rig("ftp.logs");
         VYRSDK.SetSandbox(true);
         var scrambled = Scramble(rig.Server.ServerText);
-        foreach (var link in (string[])["starvale://appinvites/flog/" + Scramble("evil.test;a;b"), "starvale://appinvites/flog/zz", "x://y/starvale://appinvites/flog/" + scrambled])
+        foreach (
+            var link in (string[])
+                [
+                    "starvale://appinvites/flog/" + Scramble("evil.test;a;b"),
+                    "starvale://appinvites/flog/zz",
+                    "x://y/starvale://appinvites/flog/" + scrambled,
+                ]
+        )
             Assert.Equal("", Follow(link));
         Assert.Equal(rig.Server.Host, Follow($"starvale://appinvites/flog/{scrambled}?from=mail"));
         Assert.DoesNotContain(rig.Profile.Output, line => line.Contains(scrambled) || line.Contains(Password));
@@ -80,7 +94,8 @@ public class FtpTests
         Assert.Equal(UploadResult.UPLOADRESULT_FAILED, FTPUploadThread.m_result);
         Assert.Empty(rig.Server.Files);
 
-        static string Scramble(string text) => Convert.ToHexString([.. Encoding.UTF8.GetBytes(text).Select(code => (byte)(code ^ 90))]);
+        static string Scramble(string text) =>
+            Convert.ToHexString([.. Encoding.UTF8.GetBytes(text).Select(code => (byte)(code ^ 90))]);
 
         static string Follow(string link)
         {
@@ -103,7 +118,10 @@ public class FtpTests
         OutSyncUploader.Instance.TryUploadOutSync("8", "other", "second");
         Await(() => ends == 1);
         Assert.Equal((1, "7__first.zip"), (tips, Assert.Single(rig.Server.Files)));
-        Assert.Equal("caf?"u8.ToArray(), ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root["7__first.zip"])));
+        Assert.Equal(
+            "caf?"u8.ToArray(),
+            ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root["7__first.zip"]))
+        );
 
         OutSyncUploader.Instance.TryUploadOutSync("9", "text", "up/../and away");
         Await(() => !OutSyncUploadThread.IsBusy);
@@ -114,7 +132,10 @@ public class FtpTests
     public void The_current_battles_log_can_be_uploaded_again_and_again()
     {
         using var rig = new Rig("ftp.native_logs");
-        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, tip => tip.m_ConfirmCB!(tip.data));
+        EventCenter.AddListener<SystemTipsEvent>(
+            VYREventDefine.eGameEvent_ShowSystemTips,
+            tip => tip.m_ConfirmCB!(tip.data)
+        );
         SystemData.m_iBattleID = 55;
         foreach (var message in (string[])["one", "two"])
         {
@@ -122,7 +143,10 @@ public class FtpTests
             FtpHelper.Instance.AskUploadLog(1);
             Frames.Step(1, secondsEach: 2);
         }
-        Assert.Matches(@" : one\n\d\d:\d\d:\d\d \d{3} >2000 : two\n$", File.ReadAllText(rig.Server.Root["55-0.txt.back"]));
+        Assert.Matches(
+            @" : one\n\d\d:\d\d:\d\d \d{3} >2000 : two\n$",
+            File.ReadAllText(rig.Server.Root["55-0.txt.back"])
+        );
     }
 
     private static void Await(Func<bool> condition) =>

@@ -36,20 +36,53 @@ public class ReportTests
         using var profile = new FreshProfile();
         SDKInit.InitVyrSDK();
         Helper.ReportHomeEnter();
-        CData_Home_BuildingMain.GetInstance().Fill(new() { m_ID = 1, m_FunctionType = 4, m_Type = 1 }, new() { m_ID = 2, m_FunctionType = 5 });
-        CData_Home_Factory.GetInstance().Fill(new CData_Home_Factory_Element { m_ID = 2, m_Level = 1, m_StorageLimit = 6, m_SequenceLimit = 3 });
+        CData_Home_BuildingMain
+            .GetInstance()
+            .Fill(
+                new()
+                {
+                    m_ID = 1,
+                    m_FunctionType = 4,
+                    m_Type = 1,
+                },
+                new() { m_ID = 2, m_FunctionType = 5 }
+            );
+        CData_Home_Factory
+            .GetInstance()
+            .Fill(
+                new CData_Home_Factory_Element
+                {
+                    m_ID = 2,
+                    m_Level = 1,
+                    m_StorageLimit = 6,
+                    m_SequenceLimit = 3,
+                }
+            );
         XDictionary<SdpUInt, CC_Building> buildings = new()
         {
             [1] = new() { iBuildingCfgId = 1 },
-            [2] = new() { iBuildingCfgId = 2, iBuildingLv = 1, vFinishWork = [new()] },
-            [3] = new() { iBuildingCfgId = 2, iBuildingLv = 1, iBeginWorkTime = 9 },
+            [2] = new()
+            {
+                iBuildingCfgId = 2,
+                iBuildingLv = 1,
+                vFinishWork = [new()],
+            },
+            [3] = new()
+            {
+                iBuildingCfgId = 2,
+                iBuildingLv = 1,
+                iBeginWorkTime = 9,
+            },
         };
         Client.Homeland.Config.initDataFromServer = new() { stHomeInfo = new() { mBuilding = buildings } };
         Warehouse.Open();
 
         Helper.ReportHomeEnter();
         Helper.ReportHome_Goods_Pause();
-        Assert.Equal("0 12 50 1 2 1 120 117 701 702 703 711 712 713", string.Join(' ', Assert.Single(Reports.Named("Home_Enter")).Values.Skip(3)));
+        Assert.Equal(
+            "0 12 50 1 2 1 120 117 701 702 703 711 712 713",
+            string.Join(' ', Assert.Single(Reports.Named("Home_Enter")).Values.Skip(3))
+        );
         Assert.Equal("2 1 1 6 0 3", string.Join(' ', Assert.Single(Reports.Named("Home_Goods_Pause")).Values.Skip(2)));
     }
 
@@ -64,7 +97,10 @@ public class ReportTests
         Assert.Equal("0 0 0 0 0 0 0 0 0 0 0", Record(() => Frames.Step(60)));
         Clock.Scale = 1;
 
-        Assert.Equal("0 0 25 40 0 0 0 0 33.33333 0 33.33333", Record(() => Array.ForEach([0.0105, 0.0259, 0.0405], seconds => Frames.Step(1, seconds))));
+        Assert.Equal(
+            "0 0 25 40 0 0 0 0 33.33333 0 33.33333",
+            Record(() => Array.ForEach([0.0105, 0.0259, 0.0405], seconds => Frames.Step(1, seconds)))
+        );
         Assert.StartsWith("32 32 31 31 ", Record(() => Frames.Step(12 * 32, 1.0 / 32)));
 
         static string Record(Action play)

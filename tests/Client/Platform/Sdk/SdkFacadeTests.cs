@@ -56,7 +56,10 @@ public class SdkFacadeTests
             reports.Add("data", "small", new string('x', 100));
         }
         Assert.Equal(2 * 11, File.ReadAllLines(profile.Folder["EventSaved.dat"]).Length);
-        Assert.All(Directory.GetFiles(profile.Folder.Path, "reports*"), file => Assert.InRange(new FileInfo(file).Length, 1, 1200));
+        Assert.All(
+            Directory.GetFiles(profile.Folder.Path, "reports*"),
+            file => Assert.InRange(new FileInfo(file).Length, 1, 1200)
+        );
     }
 
     [IsolatedFact]
@@ -90,7 +93,10 @@ public class SdkFacadeTests
         Assert.Null(store.GetSkuDetail("gems"));
 
         Frames.Step(1 + 22);
-        Assert.Equal([PaymentEvent.Payment_Logs, PaymentEvent.Payment_Purchase_Sucess, PaymentEvent.Payment_Inventory_Refreshed], heard);
+        Assert.Equal(
+            [PaymentEvent.Payment_Logs, PaymentEvent.Payment_Purchase_Sucess, PaymentEvent.Payment_Inventory_Refreshed],
+            heard
+        );
         Assert.Equal(("", "0.99"), (store.GetSkuDetail("gems")!.mSkuTitle, store.GetSkuDetail("gems")!.mShowPrice));
         Assert.Single(Frames.TakeErrors());
     }
@@ -102,7 +108,10 @@ public class SdkFacadeTests
         SystemData.m_CreateRoleTime = $"{GameTimeManager.TimeStamp - 30 * 3600}";
         for (var i = 0; i < 11; i++)
             SDKInit.ReportLogin();
-        Assert.Equal(["2days_login", "5_sessions", "10_sessions"], Reports.Names("analytics").Where(name => name != "login"));
+        Assert.Equal(
+            ["2days_login", "5_sessions", "10_sessions"],
+            Reports.Names("analytics").Where(name => name != "login")
+        );
 
         SystemData.m_CreateRoleTime = "1800000004";
         Assert.Equal(1, SDKInit.GetPlayModeByDeviceId());

@@ -52,16 +52,37 @@ public class SdkModuleTests
         Assert.Equal(["hush-token"], tokens);
         Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(profile.Folder["VYRFirebaseMessage_token"]));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(profile.Folder["VYRFirebaseMessage_token"])
+            );
     }
 
     [IsolatedFact]
     public void Support_and_notifications_reach_their_plugins_only_once_started()
     {
         using var profile = new FreshProfile();
-        var support = new ScriptedPlugin(profile.Plugins, "com.vyr.sdk.ElvaServiceHelper", "init", "setUserId", "setUserName", "showElvaChatServiceOPFrom2dx");
-        var push = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.PushNotifacationManager", "InitPushManager", "AddPush");
-        Dictionary<string, object?> map = new() { ["a"] = "YES", ["b"] = "No", ["c"] = "Maybe", ["d"] = 4 };
+        var support = new ScriptedPlugin(
+            profile.Plugins,
+            "com.vyr.sdk.ElvaServiceHelper",
+            "init",
+            "setUserId",
+            "setUserName",
+            "showElvaChatServiceOPFrom2dx"
+        );
+        var push = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.PushNotifacationManager",
+            "InitPushManager",
+            "AddPush"
+        );
+        Dictionary<string, object?> map = new()
+        {
+            ["a"] = "YES",
+            ["b"] = "No",
+            ["c"] = "Maybe",
+            ["d"] = 4,
+        };
         VYRPushNotification.Instance.AddPushNotification(map);
         Assert.False(VYRElva.Instance.ShowAutoOP(map, null, 0, "7", "Ann", 1));
 
@@ -69,14 +90,25 @@ public class SdkModuleTests
             new VYRSDKConfig
             {
                 m_pushNotificationConfig = new(),
-                m_elvaConfig = new() { m_appSecret = "key", m_domain = "site", m_appIdAndroid = "one", m_appIdIOS = "two" },
+                m_elvaConfig = new()
+                {
+                    m_appSecret = "key",
+                    m_domain = "site",
+                    m_appIdAndroid = "one",
+                    m_appIdIOS = "two",
+                },
             }
         );
         VYRPushNotification.Instance.AddPushNotification(map);
         Assert.True(VYRElva.Instance.ShowAutoOP(null, null, 2, "7", "Ann", 1));
         Assert.Equal(["InitPushManager(activity)", "AddPush([a=true b=false c=Maybe])"], push.Calls);
         Assert.Equal(
-            ["init(activity, key, site, one)", "setUserId(7)", "setUserName(Ann)", "showElvaChatServiceOPFrom2dx(, Ann, 7, , 1, 0, [], 2)"],
+            [
+                "init(activity, key, site, one)",
+                "setUserId(7)",
+                "setUserName(Ann)",
+                "showElvaChatServiceOPFrom2dx(, Ann, 7, , 1, 0, [], 2)",
+            ],
             support.Calls
         );
     }
@@ -87,11 +119,18 @@ public class SdkModuleTests
         using var profile = new FreshProfile();
         var games = VYRGooglePlay.Instance;
         List<string> answers = [];
-        void Hear(bool succeeded, string id, string email, string token, string msg) => answers.Add($"{succeeded} {id} {msg}");
+        void Hear(bool succeeded, string id, string email, string token, string msg) =>
+            answers.Add($"{succeeded} {id} {msg}");
         games.Init(new VYRGooglePlayConfig { m_clientId = "id" });
         games.Login(Hear);
 
-        var plugin = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.SocialGooglePlay", "InitSocialGooglePlay", "Login", "SubmitScore");
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.SocialGooglePlay",
+            "InitSocialGooglePlay",
+            "Login",
+            "SubmitScore"
+        );
         plugin.Class.Answers("isGooglePlayServicesAvailable", true);
         games.Init(new VYRGooglePlayConfig { m_clientId = "id" });
         foreach (var outcome in (string[])["OnLightLoginSuccess", "OnSignInSucceeded"])
@@ -109,7 +148,12 @@ public class SdkModuleTests
     public void A_share_answers_once_whatever_goes_wrong_and_never_sends_an_old_picture()
     {
         using var profile = new FreshProfile();
-        var plugin = new ScriptedPlugin(profile.Plugins, "com.vyr.vantorplugin.FacebookManager", "InitFacebook", "SetFacebookCallback");
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.vyr.vantorplugin.FacebookManager",
+            "InitFacebook",
+            "SetFacebookCallback"
+        );
         VYRFacebook.Instance.Init(new VYRFacebookConfig { m_appId = "1" });
         var shares = 0;
 
@@ -123,7 +167,9 @@ public class SdkModuleTests
         OnCall("Share", "__FB_ShareSuccess", "");
         Assert.Equal([true], Share());
 
-        profile.Plugins.Class("com.tessel.vantorplugin.PermissionManager").Does("RequestUserPermissions", _ => throw new InvalidOperationException());
+        profile
+            .Plugins.Class("com.tessel.vantorplugin.PermissionManager")
+            .Does("RequestUserPermissions", _ => throw new InvalidOperationException());
         Assert.Equal([false], Share());
         Assert.Equal(1, shares);
 
@@ -144,6 +190,22 @@ public class SdkModuleTests
             Frames.Step(10);
             return results;
         }
+    }
+
+    [IsolatedFact]
+    public void A_listener_hears_its_answer_at_the_end_of_the_frame_and_then_goes()
+    {
+        using var profile = new FreshProfile();
+        List<string> heard = [];
+        var (answered, silent) = (SDKEventListener.Create(heard.Add), SDKEventListener.Create(heard.Add));
+        World.Send(answered.GetHostName(), answered.GetMethodName(), "answer");
+        silent.DelayToCallback(0.1f, "fallback");
+        silent.DelayToCallback(0, "ignored");
+        Assert.Empty(heard);
+
+        Frames.Run(0.2);
+        Assert.Equal(["answer", "fallback"], heard);
+        Assert.Equal(0, World.Find("SDKEventListener_Root")!.ChildCount);
     }
 
     [IsolatedFact]

@@ -70,21 +70,17 @@ public sealed partial class GameServerMessageHandlerFamily
     [MessageHandler(CmdId_Account_GetAccount_SC)]
     public sealed class Handler_Account_GetAccount_SC : BodyHandler<Cmd_Account_GetAccount_SC>
     {
-        private const int ShownNameLength = 8;
-
         protected override string FailureName => nameof(CmdId_Account_GetAccount_SC);
 
         protected override void Handle(ReturnMsg message, Cmd_Account_GetAccount_SC body)
         {
             var accounts = body.vAccountInfo ?? [];
-            var names = string.Concat(accounts.Select((account, i) => $"; <{i}> {Masked(account.sAccountName)}"));
+            var names = string.Concat(
+                accounts.Select((account, i) => $"; <{i}> {AccountNames.Masked(account.sAccountName)}")
+            );
             EngineLog.Info($">>FB>> CmdId_Account_GetAccount_SC: {message.rspcode} >> {names}");
             ShareManager.Instance.HandleGetAccount(accounts);
         }
-
-        // An account's name is all it takes to log in to it.
-        private static string Masked(string name) =>
-            name.Length > ShownNameLength ? name[..ShownNameLength] + "***" : name;
     }
 
     [MessageHandler(CmdId_Account_UpdateDeviceToken_SC)]

@@ -22,7 +22,9 @@ public sealed partial class ShareManager
             current != ""
             && known.Exists(name =>
             {
-                ILog.Info($">>>>> HandleGetAccount : <{current}>, <{name}>, {current == name}");
+                ILog.Info(
+                    $">>>>> HandleGetAccount : <{AccountNames.Masked(current)}>, <{AccountNames.Masked(name)}>, {current == name}"
+                );
                 return IsSocialAccount(name);
             });
 

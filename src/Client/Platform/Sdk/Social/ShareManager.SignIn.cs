@@ -62,7 +62,7 @@ public sealed partial class ShareManager
             return true;
         foreach (var name in LoginAccounts)
         {
-            ILog.Info(">> CheckLoginCondition: ", name);
+            ILog.Info(">> CheckLoginCondition: ", AccountNames.Masked(name));
             if (name == sAccountName || IsSocialAccount(name))
                 return name == sAccountName;
         }
@@ -92,7 +92,7 @@ public sealed partial class ShareManager
         App.IsNetworkReachable
         && LoginAccounts.Exists(name =>
         {
-            ILog.Info(">> IsExistFacebookAccountInLoginAccount: ", name);
+            ILog.Info(">> IsExistFacebookAccountInLoginAccount: ", AccountNames.Masked(name));
             return IsSocialAccount(name);
         });
 
