@@ -26,6 +26,14 @@ public abstract class BenchmarkGroup
 
     public abstract void Run(string[] arguments);
 
+    protected static double Percentile(IEnumerable<double> samples, double share)
+    {
+        double[] sorted = [.. samples.Order()];
+        return sorted[(int)Math.Ceiling(share * sorted.Length) - 1];
+    }
+
+    protected static double Median(IEnumerable<double> samples) => Percentile(samples, 0.5);
+
     protected void Report(string figure, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Name}.{figure} {value:0.###}"));
 }

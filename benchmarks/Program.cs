@@ -1,5 +1,11 @@
 using SnakeArena.Benchmarks;
 
+if (args is [Probe.Command, var type, var method, .. var arguments])
+{
+    Probe.Serve(type, method, arguments);
+    return 0;
+}
+
 var groups = BenchmarkGroup.All();
 var chosen = args.Length == 0 ? groups : groups.FindAll(group => group.Name == args[0]);
 if (chosen.Count == 0)

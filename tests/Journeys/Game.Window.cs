@@ -87,7 +87,8 @@ public sealed partial class Game
         }
     }
 
-    private void RunWindowFrame()
+    /// <summary>Steps the clock and runs one frame as the shipped program does: input, world and swap.</summary>
+    public void RunWindowFrame()
     {
         UserInput.Source = _realInput;
         Frames.Time.Advance(TimeSpan.FromSeconds(Frames.FrameSeconds));

@@ -72,14 +72,20 @@ public sealed class LoopbackTraffic
             return;
         if (game.logOnRecv is null)
             CountBytesOf(game);
-
-        var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
-        SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience);
-        SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience);
+        if (!IsAnswered() || IsConnecting(game) || IsConnecting(login))
+            WaitForAnswers(servers, login, game);
 
         // Whatever is still missing has been lost, and must not be waited for again.
         lock (_gate)
             (_answeredUpTo, _sent, _received, _parsed) = (LastSequenceSent, 0, 0, 0);
+    }
+
+    // Apart from Settle, so that a quiet frame allocates no closure: the benchmarks count every byte.
+    private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
+    {
+        var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
+        SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience);
+        SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience);
 
         bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
     }

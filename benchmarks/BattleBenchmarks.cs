@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>Whole frames of a crowded battle with its HUD, up to the finished draw list.</summary>
+public sealed class BattleBenchmarks : BenchmarkGroup
+{
+    /// <summary>A minute of play.</summary>
+    private const int FrameCount = 3600;
+
+    public override string Name => "battle";
+
+    public override void Run(string[] arguments)
+    {
+        var run = Play(sideFactor: 1);
+        Report("snakes", run.Snakes);
+        Report("pieces", run.Pieces);
+        Report("items", run.Items);
+        Report("frame_ms_p50", Median(run.Milliseconds));
+        Report("frame_ms_p99", Percentile(run.Milliseconds, 0.99));
+        Report("frame_ms_max", run.Milliseconds.Max());
+        Report("bytes_per_frame", run.BytesPerFrame);
+        Report("gen2_collections", run.FullCollections);
+
+        var fourfold = Probe.Run(PlayWider, "2").Answer;
+        Report("snakes_4x", fourfold[0]);
+        Report("pieces_4x", fourfold[1]);
+        Report("items_4x", fourfold[2]);
+        Report("growth_4x", fourfold[3] / Median(run.Milliseconds));
+    }
+
+    private static void PlayWider(string sideFactor)
+    {
+        var run = Play(int.Parse(sideFactor));
+        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Milliseconds));
+    }
+
+    private static Outcome Play(int sideFactor)
+    {
+        using var game = Game.Start();
+        Crowd.Gather(game, sideFactor);
+
+        var milliseconds = new double[FrameCount];
+        var (snakes, pieces, items, bytes) = (0.0, 0.0, 0.0, 0.0);
+        var collections = GC.CollectionCount(2);
+        for (var frame = 0; frame < FrameCount; frame++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Frames.Step();
+            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            (snakes, pieces, items) = (snakes + Crowd.LiveSnakes, pieces + Crowd.Pieces, items + Crowd.Items);
+        }
+        Crowd.CheckStillPlaying(game);
+        return new Outcome(
+            milliseconds,
+            snakes / FrameCount,
+            pieces / FrameCount,
+            items / FrameCount,
+            bytes / FrameCount,
+            GC.CollectionCount(2) - collections
+        );
+    }
+
+    /// <summary>The counts are means over the frames.</summary>
+    private sealed record Outcome(
+        double[] Milliseconds,
+        double Snakes,
+        double Pieces,
+        double Items,
+        double BytesPerFrame,
+        int FullCollections
+    );
+}

@@ -1,0 +1,86 @@
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>A crowded endless battle, made by changing the loaded tables and settings as a designer would.</summary>
+public static class Crowd
+{
+    /// <summary>A few more than the thirty that must be alive, since some are always dying.</summary>
+    private const int Rivals = 34;
+    private const int StartScore = 14_000;
+    private const int FoodClustersPerBlock = 10;
+    private const double WarmUpSeconds = 30;
+
+    public static int LiveSnakes => BattleManager.Instance.m_snakeList.Count(snake => !snake.dieing);
+    public static int Pieces => BattleManager.Instance.m_snakeList.Sum(snake => snake.pieces.Count);
+    public static int Items => ItemHandler.Instance.ItemCount;
+
+    /// <summary>Plays the battle's first half minute. Twice the side has four times the snakes, pieces and items.</summary>
+    public static void Gather(Game game, int sideFactor = 1)
+    {
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            WidenArena(sideFactor);
+            CallRivals(sideFactor * sideFactor);
+            game.ReachBattle();
+            BattleManager.Instance.m_bRobot = true;
+            Frames.Run(WarmUpSeconds);
+        });
+    }
+
+    /// <summary>Frames behind the relive offer or the result would be cheap, and must not count.</summary>
+    public static void CheckStillPlaying(Game game)
+    {
+        if (Game.Player.dieing || BattleManager.Instance.bGamePause || BattleManager.Instance.bGameOver)
+            throw new InvalidOperationException("The battle stopped while it was measured.");
+
+        // A head model serves twenty snakes. A rival whose model has run out is left out, and the counts show it.
+        if (game.TakeErrors().FirstOrDefault(error => !error.Contains("SnakePool Upper limit")) is { } unexpected)
+            throw new InvalidOperationException(unexpected);
+    }
+
+    private static void WidenArena(int factor)
+    {
+        var settings = SystemData.m_EndlessBattleConfig;
+        settings.m_VMapConfig.m_iMapLength *= factor;
+        var creators = settings.m_AItemCreatorConfig.m_lsSItemCreator;
+        creators[0].m_iFocusNum = FoodClustersPerBlock;
+        creators.ForEach(creator => creator.m_iSplitNum *= factor);
+
+        // Rivals are born around the player and keep near it, so those distances grow with the arena.
+        foreach (var row in CData_AIRefresh.GetInstance().GetAll().Values)
+        {
+            row.m_AIRange = Array.ConvertAll(row.m_AIRange, distance => distance * factor);
+            row.m_JumpRange = Array.ConvertAll(row.m_JumpRange, distance => distance * factor);
+        }
+        foreach (var row in CData_AI_Monster.GetInstance().GetAll().Values)
+            row.m_Action_7[0] *= factor;
+    }
+
+    private static void CallRivals(int factor)
+    {
+        foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
+            type.m_SnakeNumLow = type.m_SnakeNum *= factor;
+        foreach (var group in CData_AI_Group.GetInstance().GetAll().Values)
+        {
+            group.m_AI_Num_Low = group.m_AI_Num_Middle = group.m_AI_Num_High = Rivals * factor;
+            group.m_AI_BaseNum = Array.ConvertAll(group.m_AI_BaseNum, count => count * factor);
+            group.m_AI_Random = Repeat(group.m_AI_Random, factor);
+            group.m_AI_Weight = Repeat(group.m_AI_Weight, factor);
+        }
+        foreach (var behaviour in CData_AI_Monster.GetInstance().GetAll().Values)
+            behaviour.m_Initial_Score = [StartScore, StartScore + 1];
+
+        var skins = CData_Skin.GetInstance().GetAll().Values;
+        var looks = SystemData.m_EndlessBattleConfig.m_VAIAppearanceConfig;
+        looks.m_iNewHeadModelNumLow = looks.m_iNewHeadModelNumMiddle = looks.m_iNewHeadModelNumHigh = skins.Count;
+        looks.m_iNewHeadSkinNumLow = looks.m_iNewHeadSkinNumMiddle = looks.m_iNewHeadSkinNumHigh = skins.Count;
+        foreach (var skin in skins)
+            skin.m_AISkinControl = 0;
+    }
+
+    private static int[] Repeat(int[] values, int times) =>
+        [.. Enumerable.Repeat(values, times).SelectMany(all => all)];
+}

@@ -1,0 +1,49 @@
+using SnakeArena.Desktop;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>From starting a process to a usable lobby, logged in, beside a bare window's first frame.</summary>
+public sealed class StartBenchmarks : BenchmarkGroup
+{
+    private const int Rounds = 5;
+    private const float PatienceSeconds = 30;
+
+    public override string Name => "start";
+
+    public override void Run(string[] arguments)
+    {
+        var (lobby, bare) = (new double[Rounds], new double[Rounds]);
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var emptyFolder = new TempFolder();
+            bare[round] = Probe.Run(BareWindow.ShowFirstFrame).Delay.TotalMilliseconds;
+            lobby[round] = Probe.Run(PlayUntilLobby, emptyFolder.Path).Delay.TotalMilliseconds;
+        }
+        Report("lobby_ms", Median(lobby));
+        Report("bare_ms", Median(bare));
+        Report("ratio", Median(lobby) / Median(bare));
+    }
+
+    /// <summary>Runs the shipped program's own entry point, on the real clock.</summary>
+    private static void PlayUntilLobby(string dataPath)
+    {
+        World.AddSystem(FramePhase.Load, QuitInLobby);
+        typeof(GameHost).Assembly.EntryPoint!.Invoke(null, [new[] { "--data", dataPath }]);
+    }
+
+    // At the start of a frame, so the one that completed the lobby is on the screen.
+    private static void QuitInLobby()
+    {
+        if (Game.IsInLobby && SystemData.m_bNetworkInitComplete)
+        {
+            Probe.Answer();
+            App.Quit();
+        }
+        else if (Clock.RealTime > PatienceSeconds)
+        {
+            App.Quit();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using SnakeArena.Tests;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>The lobby and the crowded battle in the real window, uncapped, beside a bare loop that draws sprites.</summary>
+public sealed class WindowBenchmarks : BenchmarkGroup
+{
+    /// <summary>The game and the bare loop take turns, so that a busy machine slows both alike.</summary>
+    private const int Rounds = 3;
+    private const int FramesPerRound = 300;
+    private const int WarmUpFrames = 90;
+
+    private int _mostDrawCalls;
+
+    public override string Name => "window";
+
+    public override void Run(string[] arguments)
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        SecondsPerFrame(game, WarmUpFrames);
+        var lobby = SecondsPerFrame(game, WarmUpFrames);
+
+        Crowd.Gather(game);
+        SecondsPerFrame(game, WarmUpFrames);
+        _mostDrawCalls = 0;
+        var (battle, bare) = (0.0, 0.0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            battle += SecondsPerFrame(game, FramesPerRound) / Rounds;
+            bare += Probe.Run(BareWindow.DrawSprites).Answer[0] / Rounds;
+        }
+        Crowd.CheckStillPlaying(game);
+
+        Report("fps", 1 / battle);
+        Report("bare_fps", 1 / bare);
+        Report("ratio", bare / battle);
+        Report("draw_calls", _mostDrawCalls);
+        Report("rss_mb", Environment.WorkingSet >> 20);
+        Report("lobby_fps", 1 / lobby);
+        game.Photograph("benchmark-crowd");
+    }
+
+    private double SecondsPerFrame(Game game, int frames)
+    {
+        Clock.TargetFrameRate = 0;
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.RunWindowFrame();
+            _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
+        }
+        return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+    }
+}
