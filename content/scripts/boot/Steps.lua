@@ -4,6 +4,7 @@ local LevelUp = require "lobby/LevelUp"
 local Login = require "net/Login"
 local Platform = require "boot/Platform"
 local Save = require "boot/Save"
+local Updates = require "update/Updates"
 local Wallet = require "common/Wallet"
 local Activities = require "activities/Activities"
 
@@ -40,11 +41,13 @@ return {
     -- Rows are localised as they are parsed, so the language and any ConfigMgr.addToModifier come before the tables.
     { name = "language", caption = "boot_tables", start = function(done) languages:InitMultiLanguage(done) end },
     { name = "settings", run = applySettings },
+    { name = "updates", run = Updates.listen },
     { name = "login server", run = Login.begin },
     { name = "tables", start = function(done) Game.ConfigMgr.InitData(done) end },
     { name = "local save", caption = "boot_save", run = Save.load },
     { name = "login", caption = "boot_login", start = Login.finish },
     { name = "reports", run = Platform.start },
+    { name = "downloads", run = Updates.fetchInBackground },
     { name = "cloud save", caption = "boot_save", start = Save.synchronise },
     { name = "new day", run = Save.settle },
     { name = "activity list", start = Activities.fetch },

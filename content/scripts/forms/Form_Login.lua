@@ -1,18 +1,20 @@
--- The loading screen: it shows how far boot/Boot has come.
+-- The loading screen: it shows how far boot/Boot has come, or a patch that holds it up.
 local Boot = require "boot/Boot"
 local Form = require "common/Form"
 local Texts = require "common/Texts"
+local Updates = require "update/Updates"
 
 local Loading = Form.define()
 
 function Loading:OnUpdate()
-    self.m_Progress_Slider.Value = Boot.progress
-    self.m_Percent_Text.Text = math.floor(Boot.progress * 100) .. "%"
+    local progress = Updates.progress or Boot.progress
+    self.m_Progress_Slider.Value = progress
+    self.m_Percent_Text.Text = math.floor(progress * 100) .. "%"
 
     if Boot.hasFailed then
         self:ShowFailure()
     elseif Boot.caption then
-        self.m_Caption_Text.Text = Texts.early(Boot.caption)
+        self.m_Caption_Text.Text = Texts.early(Updates.caption or Boot.caption)
     end
 end
 

@@ -13,7 +13,6 @@ local replySeconds = 8
 local whenOver -- the callback of Login.finish
 local heldBack -- what has to wait for Login.finish
 local endStep -- ends the running step, with the key of a text if it has failed
-local isUpgrading = false
 local run
 
 local function onceTablesAreLoaded(action)
@@ -62,7 +61,8 @@ local function start(index)
     -- A notice takes as long as the player reads it, and an upgrade as long as it downloads.
     local function startTimer()
         timer = Game.Tween.After(step.patience and step.patience() or replySeconds, function()
-            if isUpgrading or Game.Form_Announcement.IsShow() then startTimer() else finish "login_unreachable" end
+            local isBusy = Game.Form_Announcement.IsShow() or step.isBusy and step.isBusy()
+            if isBusy then startTimer() else finish "login_unreachable" end
         end)
     end
 
@@ -94,7 +94,6 @@ end
 
 -- A notice or an upgrade leaves the version step open, and ends it with this event.
 local function onUpgradeOver(mayConnect)
-    isUpgrading = false
     endRunningStep(not mayConnect and "login_refused")
 end
 
@@ -106,7 +105,6 @@ function Login.begin()
         Game.NetworkUtils.SendConnectError(kind, description)
         endRunningStep "login_unreachable"
     end)
-    Events.on("eGameEvent_StartUpgrade", function() isUpgrading = true end)
     Events.on("NetWorkFlowComplete", onUpgradeOver)
     run(1)
 end

@@ -17,6 +17,15 @@ local function secondsToTryEveryAddress()
     return addresses * secondsPerAddress + 1
 end
 
+local function checkVersion(done)
+    Game.GameServerConfig.Instance.bUpdateVersion = false
+    login.Connect(function() login.ConncetCheckUpgrade() end, done)
+end
+
+local function isUpdating()
+    return Game.GameServerConfig.Instance.bUpdateVersion
+end
+
 -- The client reconnects by itself, and reports each outcome to the callback of the first connect.
 local function onReconnect(isAccepted)
     if isAccepted then
@@ -50,7 +59,7 @@ return {
     { name = "account", early = true, start = clientStep "ConnectLoginAuth" },
     { name = "zone", early = true, start = clientStep "ConncetGetZone" },
     { name = "bulletins", early = true, start = clientStep "ConncetGetBulletin" },
-    { name = "version", start = clientStep "ConncetCheckUpgrade" },
+    { name = "version", start = checkVersion, isBusy = isUpdating },
     { name = "game server", start = connectGame },
     { name = "role", start = fetchRole },
 }

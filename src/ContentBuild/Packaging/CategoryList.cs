@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SnakeArena.Client.Resources;
+using SnakeArena.Client.Update;
 
 namespace SnakeArena.ContentBuild;
 
@@ -29,7 +30,10 @@ internal static class CategoryList
         new(ResourceType.Texture, "art/textures", ObjectType: "Sprite"),
         new(ResourceType.Mat_Texture, "art/textures"),
         new(ResourceType.Shader, "shaders"),
-        Files(ResourceType.Version, FileProvider),
+        Files(ResourceType.Version, FileProvider) with
+        {
+            Folder = PatchNames.VersionFolder,
+        },
         new(ResourceType.Audio, "sounds"),
         Texts(ResourceType.Bytes, PackageLayout.BytesFolder),
         Files(ResourceType.AssetBundle, nameof(AssetBundleProvider)),

@@ -2,7 +2,7 @@ using static SnakeArena.Protocol.Messages.CmdId_Login;
 
 namespace SnakeArena.LocalServer;
 
-/// <summary>Signs a device in to the one zone, where there is never a bulletin or an upgrade.</summary>
+/// <summary>Signs a device in to the one zone, and tells it of the bulletins and the version on offer.</summary>
 internal static class LoginRequests
 {
     private static CmdZoneInfo Zone =>
@@ -18,7 +18,7 @@ internal static class LoginRequests
         routes
             .On<Cmd_Login_Auth_CS>(CmdId_Login_Auth_CS, Authenticate)
             .On<Cmd_Login_GetZone_CS>(CmdId_Login_GetZone_CS, ListZones)
-            .On<Cmd_Login_GetBulletin_CS>(CmdId_Login_GetBulletin_CS, (_, _) => new Cmd_Login_GetBulletin_SC())
+            .On<Cmd_Login_GetBulletin_CS>(CmdId_Login_GetBulletin_CS, (session, _) => new Cmd_Login_GetBulletin_SC { vInfo = [.. session.Offer.Bulletins] })
             .On<Cmd_Login_CheckUpgrade_CS>(CmdId_Login_CheckUpgrade_CS, CheckUpgrade)
             .On<Cmd_Login_UpdateDeviceToken_CS>(CmdId_Login_UpdateDeviceToken_CS, AcceptDeviceToken);
 
@@ -47,7 +47,10 @@ internal static class LoginRequests
             request.sSessionKey,
             new Cmd_Login_CheckUpgrade_SC
             {
-                sClientVersion = request.sClientVersion,
+                sClientVersion = session.Offer.Version ?? request.sClientVersion,
+                sClientVersionMin = session.Offer.MinVersion,
+                vResPatch = [.. session.Offer.ContentServers],
+                vResVersion = [.. session.Offer.ContentServers],
                 vConnServer = [session.GameServerAddress],
             }
         );

@@ -7,5 +7,7 @@ internal sealed class LoginSession(ServerContext context, Stream link, int gameP
 
     public string GameServerAddress => $"{LoopbackServers.Host}:{gamePort}";
 
+    public Offer Offer { get; } = Offer.Read(context);
+
     protected override Reply? Answer(uint commandId, byte[] body) => s_routes.Answer(this, commandId, body);
 }

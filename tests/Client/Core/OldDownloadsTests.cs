@@ -27,7 +27,7 @@ public sealed class OldDownloadsTests : IDisposable
     [IsolatedFact]
     public void The_clean_up_asks_for_a_restart_only_once_the_new_version_is_on_record()
     {
-        var record = Downloads + "checkversion.xml";
+        var record = GameServerConfig.RecordedVersionPath;
         ResourceFixture.Download("download_list.json", [.. "{}"u8]);
         Preferences.SetInt("Key_EnterGameTime", 3);
         GameServerConfig.Instance.m_loginServerInfo.m_sClientStreamVersion = "2.0.0.1.1";

@@ -27,7 +27,7 @@ public sealed partial class GameLoadingModule
     {
         try
         {
-            foreach (var file in DownloadResource.Instance.DownloadResourcesDesc?.fileList ?? [])
+            foreach (var file in DownloadResource.Instance.DownloadResourcesDesc.fileList)
                 MoveDownload(oldFolder, file.resPath, file.resMD5);
         }
         catch (Exception e)

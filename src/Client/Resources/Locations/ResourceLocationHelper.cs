@@ -37,8 +37,10 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
         var useBundles = ResourceAssemblyHelper.BLoadAssetBundle;
         m_localPath = useBundles ? App.PackagePath + "/" : AssetsFolder;
         PersistentDataPath = (useBundles ? GetPersistentDataPath() : ProjectFolders.Data) + PloverFolder;
-        if (useBundles)
-            ReadInitBundle();
+        if (!useBundles)
+            return;
+        UpgradePatch.FinishInterruptedInstall(PersistentDataPath, PersistentDataAssetsPath);
+        ReadInitBundle();
     }
 
     public void InitPlatformSubFolder() => Platform = ResourcePathConverter.GetPlatformName();

@@ -25,6 +25,9 @@ public static partial class SystemData
     public static UpgradeEvent updateEventCache = new();
     public static bool m_bEverEnterLobby;
     public static bool m_bCheckPreRes;
+
+    /// <summary>An update whose bulletin asks for silence is announced all the same.</summary>
+    public static bool m_GlobalDisableSilenceDownload;
     public static int m_tryLoginCount;
     public static string? m_forceVersion;
 

@@ -6,7 +6,6 @@ public sealed partial class LoginServerMessageHandlerFamily
     {
         private const int NoMoreLoginTries = 99;
         private const int PatchListRetries = 10;
-        private const string NoPatchList = "0";
 
         public void OnForceUpgradeBegin(Cmd_Login_CheckUpgrade_SC reply)
         {
@@ -139,7 +138,7 @@ public sealed partial class LoginServerMessageHandlerFamily
 
         private static void OnPatchList(string version, UpgradeEvent upgrade, bool mayConnect)
         {
-            if (version == NoPatchList)
+            if (version == UpgradePatch.NoPatchList)
             {
                 ILog.Error("version is 0 ,CDN no patch_list.json!!");
                 EndStep();

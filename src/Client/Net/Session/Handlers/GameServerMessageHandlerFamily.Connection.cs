@@ -9,7 +9,7 @@ public sealed partial class GameServerMessageHandlerFamily
     [MessageHandler(CmdId_Net_Connect_SC)]
     public sealed class Handler_Net_Connect_SC : IMessageHandler
     {
-        private const string PackageUpdateKey = "Key_apkupdate";
+        private const string PackageUpdateKey = ForceUpgradeManager.PackageUpdateKey;
         private const uint KickedForVersion = 1;
 
         public void HandleMessage(ReturnMsg message)

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class ClearOldRes
-{
-    public static void ClearOldPackages() { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class DownloadResource
-{
-    public void SetCDNList(List<string> list) { }
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class DownloadResourceBridge
-{
-    public static DownloadResource? Instance;
-}

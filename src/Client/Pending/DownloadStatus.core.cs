@@ -1,9 +1,0 @@
-namespace SnakeArena.Client;
-
-public enum DownloadStatus
-{
-    None,
-    Success,
-    Failed,
-    Cancel,
-}

@@ -1,6 +1,0 @@
-namespace SnakeArena.Client;
-
-public partial class IDownloadResourceHandler
-{
-    public DownloadStatus Status => DownloadStatus.Success;
-}

@@ -1,0 +1,177 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using SnakeArena.ContentBuild;
+
+namespace SnakeArena.Tests;
+
+public sealed class DownloadTests : UpdateRig
+{
+    private static DownloadResource Manager => DownloadResource.Instance;
+
+    [IsolatedFact]
+    public void A_cut_download_is_resumed_and_installed_and_not_fetched_again_after_a_restart()
+    {
+        var content = Resource(new string('x', 1 << 20));
+        Use(Site.AddFiles("3.12", [("maps/big.bin", content)]));
+        Server.CutAt = 400_000;
+
+        Assert.Equal(DownloadStatus.Success, Fetch("maps/big.bin").Status);
+        Assert.Equal(["bytes=0-", "bytes=400000-"], Server.Requests.Select(request => request.Range));
+        Assert.Matches("^/3.12/[0-9a-f]{32}.zip\\?md5=[0-9a-f]{32}$", Server.Requests[0].Target);
+        Assert.Equal(content, File.ReadAllBytes(Assets + "maps/big.bin"));
+        Assert.Empty(Directory.GetFileSystemEntries(Data + "Temp"));
+
+        App.ShutDown();
+        IsolatedProcess.Call(NeedsNothing, Profile.Folder.Path);
+    }
+
+    [IsolatedFact]
+    public void A_damaged_zip_with_an_intact_trailer_is_tried_three_times_and_the_old_file_stays()
+    {
+        var list = Use(Site.AddFiles("3.12", [("a.bin", Resource(new string('x', 500)))]));
+        var zip = Server.Root["3.12/" + list.fileList[0].zipPath];
+        var bytes = File.ReadAllBytes(zip);
+        bytes[200] ^= 1;
+        File.WriteAllBytes(zip, bytes);
+        SafeFile.Write(Assets + "a.bin", "old");
+
+        var handler = Fetch("a.bin");
+
+        Assert.Equal((DownloadStatus.Failed, 2), (handler.Status, (int)handler.ErrorCode));
+        Assert.Equal(3, Server.Requests.Length);
+        Assert.Equal(3, Regex.Count(File.ReadAllText(Profile.Folder["SDKEventSaved.dat"]), "cdn_error"));
+        Assert.Equal("old", File.ReadAllText(Assets + "a.bin"));
+        Assert.True(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
+    }
+
+    [IsolatedFact]
+    public void Paths_that_leave_their_folder_fail_in_a_list_and_in_a_zip()
+    {
+        var list = Site.AddFiles("3.12", [("../x", Resource("one")), ("../../x", Resource("two"))]);
+        list.fileList[1].resPath = "harmless.bin";
+        Use(list);
+
+        Assert.Equal(DownloadStatus.Failed, Fetch("../x").Status);
+        Assert.Empty(Server.Requests);
+        Assert.Equal(DownloadFileErrorCode.UnzipError, Fetch("harmless.bin").ErrorCode);
+        Assert.Empty(Directory.GetFiles(Profile.Folder.Path, "x", SearchOption.AllDirectories));
+    }
+
+    [IsolatedFact]
+    public void The_background_download_installs_every_path_of_equal_content_and_skips_files_on_demand()
+    {
+        var list = Site.AddFiles("3.12", [("a.bin", Resource("same")), ("b.bin", Resource("same")), ("c.bin", Resource("rare"))]);
+        (list.fileList[1].zipPath, list.fileList[1].zipMD5) = (list.fileList[0].zipPath, list.fileList[0].zipMD5);
+        list.fileList[2].priority = DownloadResource.DEFAULT_PRIORITY + 1;
+        Use(list);
+
+        var handler = Answer<IDownloadResourceHandler>(done => Manager.StartBackgroundDownload(done, null));
+
+        Assert.Equal((DownloadStatus.Success, 2L), (handler.Status, handler.CurrDownloadFileCount));
+        Assert.Equal(["a.bin", "b.bin"], Directory.GetFiles(Assets, "*.bin").Select(Path.GetFileName).Order());
+        Assert.Empty(Manager.GetUndownloadedFileList());
+    }
+
+    [IsolatedFact]
+    public void A_stale_plain_file_of_the_right_size_is_fetched_again()
+    {
+        var content = Resource("fresh");
+        SafeFile.Write(Server.Root["3.12/a.bin"], content);
+        SafeFile.Write(Data + "Temp/a.bin", Resource("stale"));
+        Use(new() { version = "3.12", fileList = [new() { resPath = "a.bin", resMD5 = Archives.TrailerOf(content), fileSize = content.Length }] });
+
+        Assert.Equal(DownloadStatus.Success, Fetch("a.bin").Status);
+        Assert.Equal(content, File.ReadAllBytes(Assets + "a.bin"));
+    }
+
+    [IsolatedFact]
+    public void Pre_downloaded_zips_of_a_passed_version_are_installed_and_recorded_without_another_request()
+    {
+        Use(Site.AddFiles("1", [("same.bin", Resource("same")), ("a.bin", Resource("old"))]));
+        var next = Site.AddFiles("2", [("same.bin", Resource("same")), ("a.bin", Resource("new"))]);
+        Assert.True(Answer<bool>(done => Manager.CheckPreDownload("1.0.0.2", done)));
+        Assert.Equal(1, Ended(Manager.StartPreDownload(null, null)).CurrDownloadFileCount);
+        Assert.False(File.Exists(Assets + "a.bin"));
+
+        next.version = "3";
+        WriteList(next);
+        Manager.Reload();
+        Assert.True(Answer<bool>(Manager.CheckPreRes));
+        Assert.Equal([Data + "PreTemp/3"], Directory.GetDirectories(Data + "PreTemp"));
+
+        Assert.Equal(DownloadStatus.Success, Answer<IDownloadResourceHandler>(done => Manager.StartUnZipPreRes(done, null)).Status);
+        Assert.Equal(Resource("new"), File.ReadAllBytes(Assets + "a.bin"));
+        Assert.False(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
+        Assert.Equal(2, Server.Requests.Length);
+    }
+
+    [IsolatedFact]
+    public void Hosts_outside_the_settings_and_plain_http_are_refused_also_after_a_redirect()
+    {
+        Profile.Folder.Write(ClientSettings.FileName, "update.hosts = 127.0.0.1, cdn.example");
+        Assert.Contains("not in the setting", ErrorOf("https://other.example/a"));
+        Assert.Contains("must be reached by https", ErrorOf("http://cdn.example/a"));
+        Server.RedirectTo = "http://other.example/a";
+        Assert.Contains("not in the setting", ErrorOf(Server.Address + "a"));
+
+        static string ErrorOf(string url) =>
+            Answer<string>(done => VYRWebRequest.Instance.Request(url, reply => done(reply.m_errorMsg), VYRWebRequestMethod.Get));
+    }
+
+    [IsolatedFact]
+    public void The_clean_up_keeps_sound_listed_files_and_follows_no_link()
+    {
+        Use(Site.AddFiles("3.12", [("kept.bin", Resource("kept")), ("deep/changed.bin", Resource("listed"))]));
+        SafeFile.Write(Assets + "kept.bin", Resource("kept"));
+        SafeFile.Write(Assets + "deep/changed.bin", Resource("other"));
+        Manager.SetFileRecordMD5("deep/changed.bin", "recorded");
+        var outside = Profile.Folder.Write("outside/precious.txt", "mine");
+        Directory.CreateSymbolicLink(Assets + "link", Profile.Folder["outside"]);
+
+        ClearOldRes.ClearOldPackages();
+
+        Assert.Equal([Assets + "kept.bin"], Disk.FilesBelow(Assets));
+        Assert.Equal("", Manager.GetFileRecordMD5("deep/changed.bin"));
+        Assert.True(File.Exists(outside));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 1, 1)]
+    [InlineData(5, 1, 2)]
+    [InlineData(10, 3, 3)]
+    public void A_download_goes_ahead_of_its_equals_and_an_unzip_job_of_the_upper_half_behind(int priority, int downloadPlace, int unzipPlace)
+    {
+        var (files, jobs) = (new WaitingFiles(), new List<UnzipWorkData>());
+        foreach (var (name, value) in new[] { ("a", 9), ("b", 1), ("c", 5), ("new", priority) })
+        {
+            files.PushToWaitingList(new() { resPath = name, currPriority = value });
+            UnZipHelper.Insert(jobs, new() { src = name, priority = value });
+        }
+        for (var i = 0; i < downloadPlace; i++)
+            files.Remove(files.First!);
+        Assert.Equal(("new", "new"), (files.First!.resPath, jobs[unzipPlace].src));
+    }
+
+    private static void NeedsNothing(string dataFolder)
+    {
+        using var profile = new FreshProfile();
+        App.DataPath = dataFolder;
+        Manager.InitDownload(null);
+        var handler = Manager.StartBackgroundDownload(null, null);
+        Assert.Equal((DownloadStatus.Success, 1L), (handler.Status, handler.CurrDownloadFileCount));
+    }
+
+    private static IDownloadResourceHandler Fetch(string path) => Ended(Manager.DownloadFile(path, ResourceType.AssetBundle, null, null, 0));
+
+    private static void WriteList(DownloadResourcesDescription list) =>
+        SafeFile.Write(Assets + DownloadResourcesDescription.FileName, JsonSerializer.Serialize(list, UpdateJson.Default.DownloadResourcesDescription));
+
+    private DownloadResourcesDescription Use(DownloadResourcesDescription list)
+    {
+        WriteList(list);
+        Manager.InitDownload(null);
+        Manager.SetCDNList([Server.Address]);
+        return list;
+    }
+}

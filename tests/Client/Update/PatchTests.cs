@@ -1,0 +1,103 @@
+using SnakeArena.ContentBuild;
+
+namespace SnakeArena.Tests;
+
+public sealed class PatchTests : UpdateRig
+{
+    private const string Installed = "1.0.0.3.12";
+
+    private static UpgradePatch Patches => UpgradePatch.Instance;
+
+    [IsolatedFact]
+    public void A_pre_downloaded_patch_is_installed_without_leftovers_and_its_version_document_takes_over()
+    {
+        Offer("maps/a.bin");
+        SafeFile.Write(Assets + PatchNames.VersionDocument, "3.12");
+        SafeFile.Write(Data + "Asset_temp/leftover.bin", "of a failed patch");
+        Assert.Equal(DownloadStatus.Success, Run(isPreDownload: true).Status);
+        Assert.False(File.Exists(Assets + "maps/a.bin"));
+
+        Assert.Equal(DownloadStatus.Success, Run(isPreDownload: false).Status);
+        Patches.CheckVersion();
+
+        Assert.Equal(["/patch_list_3_15.json", $"/3.12--3.15{ComFunc.Get32or64PatchAdd()}.zip"], Server.Requests.Select(request => request.Target.Split('?')[0]));
+        Assert.Equal([("maps/a.bin", "new"), (PatchNames.VersionDocument, "3.15")], InstalledFiles(Assets));
+        Assert.False(Directory.Exists(Data + "Asset_temp"));
+    }
+
+    [IsolatedFact]
+    public void An_entry_that_leaves_the_folder_fails_the_whole_patch()
+    {
+        Offer("a/../../x");
+        Assert.Equal(DownloadFileErrorCode.UnzipError, Run(isPreDownload: false).ErrorCode);
+        Assert.Empty(Disk.FilesBelow(Assets));
+        Assert.Empty(Directory.GetFiles(Profile.Folder.Path, "x", SearchOption.AllDirectories));
+    }
+
+    [IsolatedFact]
+    public void Without_a_usable_patch_list_the_answer_is_zero()
+    {
+        Assert.Equal("0", AskForList("1.0.0.3.15"));
+        Assert.Equal(12, Server.Requests.Length);
+        Assert.Equal("0", AskForList("1.2.3.9.9./../../x"));
+        Assert.Equal("0", Answer<string>(done => Patches.DownloadUpgradeByServer("1.0.0.3.15", [], done, 10)));
+        Assert.Equal(12, Server.Requests.Length);
+        Server.Root.Write("patch_list_3_15.json", "<html>");
+        Assert.Equal("0", AskForList("1.0.0.3.15"));
+    }
+
+    [IsolatedFact]
+    public void A_failed_move_is_undone_and_an_interrupted_one_is_completed_at_the_next_start()
+    {
+        var folder = Profile.Folder;
+        var (unpacked, assets) = (folder["plover2024/Asset_temp/"], folder["plover2024/assets/"]);
+        foreach (var path in new[] { "a.bin", "b.bin", "c.bin", PatchNames.DeliveredVersionDocument })
+            SafeFile.Write(unpacked + path, "new");
+        SafeFile.Write(assets + "a.bin", "old");
+        Directory.CreateDirectory(assets + "c.bin");
+
+        Assert.ThrowsAny<IOException>(new FolderInstall(unpacked, assets).Run);
+        Assert.Equal([("a.bin", "old")], InstalledFiles(assets));
+
+        Directory.Delete(assets + "c.bin");
+        File.Move(unpacked + "a.bin", assets + "a.bin", overwrite: true);
+        folder.Write("plover2024/Asset_temp.moving", "");
+        ResourceLocationHelper.Instance.Init();
+        Assert.Equal([("a.bin", "new"), ("b.bin", "new"), ("c.bin", "new"), (PatchNames.VersionDocument, "new")], InstalledFiles(assets));
+    }
+
+    [IsolatedFact]
+    public void A_used_up_bulletin_hides_later_ones_and_a_package_page_must_be_https()
+    {
+        var shown = new List<string>();
+        EventCenter.AddListener<AnnounceEvent>(EGameEvent.eGameEvent_ShowAnnounce, notice => shown.Add(notice.info!.sContent));
+        var notices = AnnouncementManager.Instance;
+        notices.SetAnnounceData([Bulletin(1, "#2Patch"), Bulletin(2, "#4Note"), Bulletin(3, "Later")]);
+        notices.SetNormalNotice(null);
+        notices.OnKnow();
+        notices.SetNormalNotice(null);
+        Assert.Equal(["Note"], shown);
+
+        var failures = new List<int>();
+        var upgrades = ForceUpgradeManager.Instance;
+        upgrades.OnForceUpgradeFailed += failures.Add;
+        upgrades.ForceUpdateAssetPackage(new() { sApkUpdateAddr = "file:///bin/sh" });
+        upgrades.BeginForceUpdateAssetPackage();
+        Assert.Equal([ForceUpgradeManager.PageNotOpened], failures);
+
+        static CmdBulletinInfo Bulletin(uint id, string text) => new() { iBulletinId = id, sContent = text, iDisplayNum = 1 };
+    }
+
+    private static (string, string)[] InstalledFiles(string folder) =>
+        [.. Disk.FilesBelow(folder).Order().Select(file => (Disk.RelativePath(folder, file), File.ReadAllText(file)))];
+
+    private static IDownloadResourceHandler Run(bool isPreDownload) => Ended(Patches.StartUpgradePatch(Installed, isPreDownload, null, null));
+
+    private string AskForList(string version) => Answer<string>(done => Patches.DownloadUpgradeByServer(version, [Server.Address], done, 10));
+
+    private void Offer(string path)
+    {
+        Site.AddPatches("3.15", [("3.12", Archives.SevenZip([(PatchNames.DeliveredVersionDocument, "3.15"u8.ToArray()), (path, "new"u8.ToArray())]))]);
+        Assert.Equal("3.15", AskForList("1.0.0.3.15"));
+    }
+}
