@@ -68,7 +68,7 @@ public sealed class UpdateJourney : IDisposable
     {
         using var game = Game.Start(data).ReachLobby();
         Assert.Contains(ScriptLine, game.Log);
-        Assert.Equal("Spaghetti", CData_Character.Instance.GetValue_ByCharId(1).mCharName);
+        Assert.Equal("Spaghetti", CData_Character.GetInstance().GetValue_ByCharId(1).m_mCharName);
         Assert.Equal(NewVersion, GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion);
     }
 
@@ -80,7 +80,10 @@ public sealed class UpdateJourney : IDisposable
         Edit("Character.csv", text => text.Replace("\n1,Noodle,", "\n1,Spaghetti,"));
         Edit("realversion.xml", _ => $"""<root realversion="{NewVersion}"></root>""");
         Assert.Empty(new ContentPipeline(_work["content"], _work["package"], _work["cache"]).Build().Errors);
-        new ContentSite(_server.Root.Path).Publish(new Release(_work["package"]), [new Release(PackagedContent.Folder)]);
+        new ContentSite(_server.Root.Path).Publish(
+            new Release(_work["package"]),
+            [new Release(PackagedContent.Folder)]
+        );
     }
 
     private void Copy(string from, string to)

@@ -65,7 +65,11 @@ public sealed class FileServer : IDisposable
 
         void Reply(string status, byte[] body)
         {
-            stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+            stream.Write(
+                Encoding.ASCII.GetBytes(
+                    $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
+                )
+            );
             if (CutAt is not { } cut || !path.EndsWith(".zip"))
             {
                 stream.Write(body);

@@ -18,7 +18,10 @@ internal static class LoginRequests
         routes
             .On<Cmd_Login_Auth_CS>(CmdId_Login_Auth_CS, Authenticate)
             .On<Cmd_Login_GetZone_CS>(CmdId_Login_GetZone_CS, ListZones)
-            .On<Cmd_Login_GetBulletin_CS>(CmdId_Login_GetBulletin_CS, (session, _) => new Cmd_Login_GetBulletin_SC { vInfo = [.. session.Offer.Bulletins] })
+            .On<Cmd_Login_GetBulletin_CS>(
+                CmdId_Login_GetBulletin_CS,
+                (session, _) => new Cmd_Login_GetBulletin_SC { vInfo = [.. session.Offer.Bulletins] }
+            )
             .On<Cmd_Login_CheckUpgrade_CS>(CmdId_Login_CheckUpgrade_CS, CheckUpgrade)
             .On<Cmd_Login_UpdateDeviceToken_CS>(CmdId_Login_UpdateDeviceToken_CS, AcceptDeviceToken);
 

@@ -20,7 +20,11 @@ internal sealed class Offer
             return new();
         try
         {
-            var options = new JsonSerializerOptions(JsonSerializerDefaults.Web) { IncludeFields = true, RespectNullableAnnotations = true };
+            var options = new JsonSerializerOptions(JsonSerializerDefaults.Web)
+            {
+                IncludeFields = true,
+                RespectNullableAnnotations = true,
+            };
             return JsonSerializer.Deserialize<Offer>(File.ReadAllText(path), options) ?? new();
         }
         catch (Exception failure) when (failure is JsonException or IOException)

@@ -60,7 +60,10 @@ public sealed class DownloadTests : UpdateRig
     [IsolatedFact]
     public void The_background_download_installs_every_path_of_equal_content_and_skips_files_on_demand()
     {
-        var list = Site.AddFiles("3.12", [("a.bin", Resource("same")), ("b.bin", Resource("same")), ("c.bin", Resource("rare"))]);
+        var list = Site.AddFiles(
+            "3.12",
+            [("a.bin", Resource("same")), ("b.bin", Resource("same")), ("c.bin", Resource("rare"))]
+        );
         (list.fileList[1].zipPath, list.fileList[1].zipMD5) = (list.fileList[0].zipPath, list.fileList[0].zipMD5);
         list.fileList[2].priority = DownloadResource.DEFAULT_PRIORITY + 1;
         Use(list);
@@ -78,7 +81,21 @@ public sealed class DownloadTests : UpdateRig
         var content = Resource("fresh");
         SafeFile.Write(Server.Root["3.12/a.bin"], content);
         SafeFile.Write(Data + "Temp/a.bin", Resource("stale"));
-        Use(new() { version = "3.12", fileList = [new() { resPath = "a.bin", resMD5 = Archives.TrailerOf(content), fileSize = content.Length }] });
+        Use(
+            new()
+            {
+                version = "3.12",
+                fileList =
+                [
+                    new()
+                    {
+                        resPath = "a.bin",
+                        resMD5 = Archives.TrailerOf(content),
+                        fileSize = content.Length,
+                    },
+                ],
+            }
+        );
 
         Assert.Equal(DownloadStatus.Success, Fetch("a.bin").Status);
         Assert.Equal(content, File.ReadAllBytes(Assets + "a.bin"));
@@ -99,7 +116,10 @@ public sealed class DownloadTests : UpdateRig
         Assert.True(Answer<bool>(Manager.CheckPreRes));
         Assert.Equal([Data + "PreTemp/3"], Directory.GetDirectories(Data + "PreTemp"));
 
-        Assert.Equal(DownloadStatus.Success, Answer<IDownloadResourceHandler>(done => Manager.StartUnZipPreRes(done, null)).Status);
+        Assert.Equal(
+            DownloadStatus.Success,
+            Answer<IDownloadResourceHandler>(done => Manager.StartUnZipPreRes(done, null)).Status
+        );
         Assert.Equal(Resource("new"), File.ReadAllBytes(Assets + "a.bin"));
         Assert.False(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
         Assert.Equal(2, Server.Requests.Length);
@@ -115,7 +135,9 @@ public sealed class DownloadTests : UpdateRig
         Assert.Contains("not in the setting", ErrorOf(Server.Address + "a"));
 
         static string ErrorOf(string url) =>
-            Answer<string>(done => VYRWebRequest.Instance.Request(url, reply => done(reply.m_errorMsg), VYRWebRequestMethod.Get));
+            Answer<string>(done =>
+                VYRWebRequest.Instance.Request(url, reply => done(reply.m_errorMsg), VYRWebRequestMethod.Get)
+            );
     }
 
     [IsolatedFact]
@@ -140,7 +162,11 @@ public sealed class DownloadTests : UpdateRig
     [InlineData(3, 1, 1)]
     [InlineData(5, 1, 2)]
     [InlineData(10, 3, 3)]
-    public void A_download_goes_ahead_of_its_equals_and_an_unzip_job_of_the_upper_half_behind(int priority, int downloadPlace, int unzipPlace)
+    public void A_download_goes_ahead_of_its_equals_and_an_unzip_job_of_the_upper_half_behind(
+        int priority,
+        int downloadPlace,
+        int unzipPlace
+    )
     {
         var (files, jobs) = (new WaitingFiles(), new List<UnzipWorkData>());
         foreach (var (name, value) in new[] { ("a", 9), ("b", 1), ("c", 5), ("new", priority) })
@@ -162,10 +188,14 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal((DownloadStatus.Success, 1L), (handler.Status, handler.CurrDownloadFileCount));
     }
 
-    private static IDownloadResourceHandler Fetch(string path) => Ended(Manager.DownloadFile(path, ResourceType.AssetBundle, null, null, 0));
+    private static IDownloadResourceHandler Fetch(string path) =>
+        Ended(Manager.DownloadFile(path, ResourceType.AssetBundle, null, null, 0));
 
     private static void WriteList(DownloadResourcesDescription list) =>
-        SafeFile.Write(Assets + DownloadResourcesDescription.FileName, JsonSerializer.Serialize(list, UpdateJson.Default.DownloadResourcesDescription));
+        SafeFile.Write(
+            Assets + DownloadResourcesDescription.FileName,
+            JsonSerializer.Serialize(list, UpdateJson.Default.DownloadResourcesDescription)
+        );
 
     private DownloadResourcesDescription Use(DownloadResourcesDescription list)
     {

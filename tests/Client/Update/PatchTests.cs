@@ -20,7 +20,10 @@ public sealed class PatchTests : UpdateRig
         Assert.Equal(DownloadStatus.Success, Run(isPreDownload: false).Status);
         Patches.CheckVersion();
 
-        Assert.Equal(["/patch_list_3_15.json", $"/3.12--3.15{ComFunc.Get32or64PatchAdd()}.zip"], Server.Requests.Select(request => request.Target.Split('?')[0]));
+        Assert.Equal(
+            ["/patch_list_3_15.json", $"/3.12--3.15{ComFunc.Get32or64PatchAdd()}.zip"],
+            Server.Requests.Select(request => request.Target.Split('?')[0])
+        );
         Assert.Equal([("maps/a.bin", "new"), (PatchNames.VersionDocument, "3.15")], InstalledFiles(Assets));
         Assert.False(Directory.Exists(Data + "Asset_temp"));
     }
@@ -63,14 +66,20 @@ public sealed class PatchTests : UpdateRig
         File.Move(unpacked + "a.bin", assets + "a.bin", overwrite: true);
         folder.Write("plover2024/Asset_temp.moving", "");
         ResourceLocationHelper.Instance.Init();
-        Assert.Equal([("a.bin", "new"), ("b.bin", "new"), ("c.bin", "new"), (PatchNames.VersionDocument, "new")], InstalledFiles(assets));
+        Assert.Equal(
+            [("a.bin", "new"), ("b.bin", "new"), ("c.bin", "new"), (PatchNames.VersionDocument, "new")],
+            InstalledFiles(assets)
+        );
     }
 
     [IsolatedFact]
     public void A_used_up_bulletin_hides_later_ones_and_a_package_page_must_be_https()
     {
         var shown = new List<string>();
-        EventCenter.AddListener<AnnounceEvent>(EGameEvent.eGameEvent_ShowAnnounce, notice => shown.Add(notice.info!.sContent));
+        EventCenter.AddListener<AnnounceEvent>(
+            EGameEvent.eGameEvent_ShowAnnounce,
+            notice => shown.Add(notice.info!.sContent)
+        );
         var notices = AnnouncementManager.Instance;
         notices.SetAnnounceData([Bulletin(1, "#2Patch"), Bulletin(2, "#4Note"), Bulletin(3, "Later")]);
         notices.SetNormalNotice(null);
@@ -85,19 +94,38 @@ public sealed class PatchTests : UpdateRig
         upgrades.BeginForceUpdateAssetPackage();
         Assert.Equal([ForceUpgradeManager.PageNotOpened], failures);
 
-        static CmdBulletinInfo Bulletin(uint id, string text) => new() { iBulletinId = id, sContent = text, iDisplayNum = 1 };
+        static CmdBulletinInfo Bulletin(uint id, string text) =>
+            new()
+            {
+                iBulletinId = id,
+                sContent = text,
+                iDisplayNum = 1,
+            };
     }
 
     private static (string, string)[] InstalledFiles(string folder) =>
         [.. Disk.FilesBelow(folder).Order().Select(file => (Disk.RelativePath(folder, file), File.ReadAllText(file)))];
 
-    private static IDownloadResourceHandler Run(bool isPreDownload) => Ended(Patches.StartUpgradePatch(Installed, isPreDownload, null, null));
+    private static IDownloadResourceHandler Run(bool isPreDownload) =>
+        Ended(Patches.StartUpgradePatch(Installed, isPreDownload, null, null));
 
-    private string AskForList(string version) => Answer<string>(done => Patches.DownloadUpgradeByServer(version, [Server.Address], done, 10));
+    private string AskForList(string version) =>
+        Answer<string>(done => Patches.DownloadUpgradeByServer(version, [Server.Address], done, 10));
 
     private void Offer(string path)
     {
-        Site.AddPatches("3.15", [("3.12", Archives.SevenZip([(PatchNames.DeliveredVersionDocument, "3.15"u8.ToArray()), (path, "new"u8.ToArray())]))]);
+        Site.AddPatches(
+            "3.15",
+            [
+                (
+                    "3.12",
+                    Archives.SevenZip([
+                        (PatchNames.DeliveredVersionDocument, "3.15"u8.ToArray()),
+                        (path, "new"u8.ToArray()),
+                    ])
+                ),
+            ]
+        );
         Assert.Equal("3.15", AskForList("1.0.0.3.15"));
     }
 }
