@@ -24,6 +24,11 @@ function Texts.early(key, ...)
     return filled(Game.ConfFact.LangFormat4DataInit(key), ...)
 end
 
+--- What a player typed, ready to draw: Arabic letters are joined and turned to run from the right.
+function Texts.typed(text)
+    return text:find "[\216-\219]" and Game.ArabicShaper.Shape(text) or text
+end
+
 --- 1234567 as "1,234,567".
 function Texts.number(value)
     local text, commas = string.format("%d", math.floor(value))

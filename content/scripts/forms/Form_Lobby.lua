@@ -1,19 +1,86 @@
 -- The main screen. The client opens it whenever the main city has loaded: after start-up, and after each battle.
-local Form = require "common/Form"
+local LevelUp = require "lobby/LevelUp"
+local NextBattle = require "lobby/NextBattle"
+local Screen = require "common/Screen"
+local Stage = require "lobby/Stage"
 local Texts = require "common/Texts"
+local View = require "common/View"
+local Wardrobe = require "lobby/Wardrobe"
+local entries = require "lobby/Entries"
 
-local Lobby = Form.define()
+local Lobby = Screen.define { events = { eGameEvent_PlayerLvChange = "ShowPlayer" } }
 
 local player = Game.SystemData
 
-function Lobby:OnActive()
-    self.m_Gold_Text.Text = Texts.number(player.m_Gold)
-    self.m_Diamond_Text.Text = Texts.number(player.m_diamond)
-    Game.AudioManager.Instance:PlayBgMusic("bgm", 1)
+-- Entries change by themselves: at midnight, and when the server's list arrives.
+local secondsBetweenLooks = 1
+
+function Lobby:Init()
+    self.stage, self.sinceLook = Stage.new(self.m_Stage), 0
+    for shelf in pairs(Wardrobe.shelves) do
+        View.onClick(self["m_Btn" .. shelf], nil, function() Screen.open("Form_Character", shelf) end)
+    end
 end
 
-function Lobby:OnBtnPlayClicked()
-    Game.SceneManager.Instance:LoadingToBattle(Game.eGameModeType.EndLess)
+function Lobby:Opened()
+    Game.AudioManager.Instance:PlayBgMusic("bgm", 1)
+    Game.Tween.After(1, LevelUp.showIfDue)
 end
+
+function Lobby:Refresh()
+    self.stage:Show(player.m_curHeadSkin)
+    self:ShowPlayer()
+    self:ShowNextBattle()
+    self:ShowEntries()
+    for shelf in pairs(Wardrobe.shelves) do View.show(self["m_Btn" .. shelf], "Dot", Wardrobe.hasNews(shelf)) end
+end
+
+function Lobby:OnUpdate(dt)
+    self.sinceLook = self.sinceLook + dt
+    if self.sinceLook >= secondsBetweenLooks then self:ShowEntries() end
+end
+
+function Lobby:ShowPlayer()
+    local level, gathered = player.GetPlayerLvAndCurExp(player.m_ShowExp)
+    local needed = Game.CData_PlayerLevel.GetInstance():GetValue_ByLevel(level).m_BasicDressUp
+    self.m_Name_Text.Text = Texts.typed(player.m_RoleName)
+    self.m_Level_Text.Text = tostring(level)
+    self.m_ExperienceCount_Text.Text = needed > 0 and gathered .. "/" .. needed or Texts.ui "Lobby_TopLevel"
+    View.progress(self.m_Experience, nil, gathered, needed)
+    View.sprite(self.m_Head, nil, Game.CData_Head.GetInstance():GetValue_ByID(player.m_curHeadIcon).m_ItemNum)
+    View.text(self.m_Rank, "c_Score", Texts.number(player.m_RankScore))
+end
+
+function Lobby:ShowNextBattle()
+    local mode = NextBattle.mode()
+    self.m_ModeName_Text.Text = mode.m_mModeName
+    View.sprite(self.m_ModeIcon, nil, mode.m_ModeIcon)
+    View.sprite(self.m_MapPicture, nil, NextBattle.map().m_MapImg)
+    self.m_BtnBoost.Active = #NextBattle.boosts() > 0
+    self.m_BoostReady.Active = NextBattle.isBoosted()
+end
+
+function Lobby:ShowEntries()
+    self.sinceLook = 0
+    View.fill(self.m_Entries, entries, function(tile, entry)
+        tile.Name = "To_" .. entry.form .. (entry.param and "_" .. entry.param or "")
+        View.show(tile, nil, not entry.isShown or entry.isShown())
+        View.sprite(tile, nil, "Atlas_UI/Card_" .. entry.tint)
+        View.sprite(tile, "Icon", entry.icon)
+        View.text(tile, "c_Text", Texts.ui(entry.text))
+        View.show(tile, "Dot", tile.Active and entry.hasNews and entry.hasNews())
+        View.onClick(tile, nil, function() Screen.open(entry.form, entry.param) end)
+    end)
+end
+
+-- Nothing lies below the lobby.
+function Lobby:OnBack() end
+
+function Lobby:OnBtnPlayClicked() NextBattle.start() end
+function Lobby:OnBtnModeClicked() Screen.open "Form_SelectMode" end
+function Lobby:OnBtnMapClicked() Screen.open "Form_MapTheMe" end
+function Lobby:OnBtnBoostClicked() Screen.open "Form_ChangeBattleBeginBuff" end
+function Lobby:OnBtnProfileClicked() Screen.open "Form_BasicInfo" end
+function Lobby:OnBtnSettingsClicked() Screen.open "Form_Setting" end
 
 return Lobby

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace SnakeArena.Client.Localisation;
 
 /// <summary>Joins Arabic letters and puts them in left-to-right display order, without diacritics.</summary>
-internal static partial class ArabicShaper
+public static partial class ArabicShaper
 {
     private const char Lam = '\u0644';
     private const char Tatweel = '\u0640';

@@ -1,0 +1,72 @@
+-- What the player has chosen for the next battle: its mode, its map and the boost.
+local Tables = require "common/Tables"
+
+local NextBattle = {}
+
+local player, saves = Game.SystemData, Game.GameSaveMgr
+
+--- The rows of the modes that are open.
+function NextBattle.modes()
+    local open = {}
+    for _, row in ipairs(Tables.rows(Game.CData_GameMode, "m_ModeId")) do
+        if row.m_Open ~= 0 then open[#open + 1] = row end
+    end
+    return open
+end
+
+--- The chosen mode's row; the endless mode stands in for one that is closed.
+function NextBattle.mode()
+    local modes = Game.CData_GameMode.GetInstance()
+    local row = modes:GetValue_ByModeId(player.m_GameModeType)
+    return row.m_Open ~= 0 and row or modes:GetValue_ByModeId(Game.eGameModeType.EndLess)
+end
+
+function NextBattle.chooseMode(id)
+    player.m_GameModeType = id
+    Game.Preferences.SetInt(Game.JsonHashIDs.GameModeId, id)
+    Game.Preferences.Flush()
+end
+
+function NextBattle.map()
+    return Game.CData_Map.GetInstance():GetValue_ByMapID(player.m_CurMapID)
+end
+
+function NextBattle.chooseMap(id)
+    player.m_CurMapID = id
+    saves.SaveCurMapIDIntoPlayerPrefs()
+    saves.SaveMapThemeData()
+    Game.Preferences.Flush()
+end
+
+--- The rows of what a boost gives in the chosen mode.
+function NextBattle.boosts()
+    local mode, rows = NextBattle.mode().m_ModeId, {}
+    for _, row in ipairs(Tables.rows(Game.CData_BattleBeginBuff, "m_ID")) do
+        if row.m_BattleType == mode then rows[#rows + 1] = row end
+    end
+    return rows
+end
+
+function NextBattle.isBoosted()
+    return player.m_WithAdBuff ~= 0
+end
+
+--- The boost is kept, also over a restart, until a battle uses it.
+function NextBattle.boost()
+    player.m_WithAdBuff = 1
+    saves.SaveAdBuff()
+    Game.Preferences.Flush()
+end
+
+function NextBattle.start()
+    local mode = NextBattle.mode().m_ModeId
+    NextBattle.chooseMode(mode)
+    Game.BattleManager.Instance.bHasAdBuff = NextBattle.isBoosted()
+    if NextBattle.isBoosted() then
+        Game.TaskDataMgr.Instance:AddFightBuff()
+        Game.BattlePassTaskMgr.Instance:CheckBuffFight()
+    end
+    Game.SceneManager.Instance:LoadingToBattle(mode)
+end
+
+return NextBattle

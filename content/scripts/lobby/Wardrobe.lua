@@ -1,0 +1,122 @@
+-- Characters, skins and tails, each described in the same way:
+--   id, name, about, icon, quality, isOwned, isWorn
+--   skin, tail  what the preview shows
+--   offer       the shards that unlock it, while it is not owned
+--   owner       a skin's character, while that is not owned
+--   wear()      puts it on
+local Shards = require "lobby/Shards"
+local Tables = require "common/Tables"
+local Texts = require "common/Texts"
+
+local Wardrobe = {}
+
+local player, saves = Game.SystemData, Game.GameSaveMgr
+
+local function changeCharacter(id, change)
+    change(saves.GetCharDataByID(id))
+    saves.SaveCharacterData()
+end
+
+local function wearCharacter(id)
+    player.m_CurCharData = player.GetCharacterData(id)
+    Game.Preferences.SetInt(Game.JsonHashIDs.CurCharId, id)
+    Game.Preferences.Flush()
+end
+
+local function wearSkin(row)
+    changeCharacter(row.m_CharId, function(character) character.m_CurSkin = row.m_SkinID end)
+    wearCharacter(row.m_CharId)
+end
+
+local function wearTail(id)
+    saves.SaveTailData(id)
+    Game.Preferences.Flush()
+    Game.TaskDataMgr.Instance:AddChangeTails()
+    Game.BattlePassTaskMgr.Instance:CheckChangeTails()
+end
+
+local function describeCharacter(row)
+    local id = row.m_CharId
+    local owned = player.GetCharacterData(id)
+    local skin = Game.CData_Skin.GetInstance():GetValue_BySkinID(owned and owned.m_CurSkin or row.m_DefaultSkin)
+    return {
+        id = id, name = row.m_mCharName, about = Texts.ui("Wardrobe_Wears", skin.m_mSkinName),
+        icon = skin.m_IconCard, quality = row.m_CharQul, skin = skin.m_SkinID,
+        isOwned = owned ~= nil, isWorn = id == player.m_curCharId,
+        offer = not owned and Shards.offerFor(row.m_UnlockCondition) or nil,
+        wear = function() wearCharacter(id) end,
+    }
+end
+
+local function describeSkin(row)
+    local id, character = row.m_SkinID, Game.CData_Character.GetInstance():GetValue_ByCharId(row.m_CharId)
+    local hasCharacter, isOwned = player.IsOwnCharacter(row.m_CharId), player.IsOwnHeadSkin(id)
+    return {
+        id = id, name = row.m_mSkinName, about = Texts.ui("Wardrobe_SkinOf", character.m_mCharName),
+        icon = row.m_IconCard, quality = row.m_SkinQuality, skin = id,
+        isOwned = isOwned, isWorn = id == player.m_curHeadSkin,
+        offer = hasCharacter and not isOwned and Shards.offerFor(row.m_UnlockCondition) or nil,
+        owner = not hasCharacter and character or nil,
+        wear = function() wearSkin(row) end,
+    }
+end
+
+local function describeTail(row)
+    local id, price = row.m_TailID, row.m_TailPrice
+    local isOwned = player.IsOwnBodySkin(id)
+    return {
+        id = id, name = row.m_mTailName, about = row.m_mTailDesc,
+        icon = row.m_TailIcon, quality = row.m_TailQul, skin = player.m_curHeadSkin, tail = id,
+        isOwned = isOwned, isWorn = id == player.m_curBodySkin,
+        offer = not isOwned and #price >= 2 and Shards.offer(price[1], price[2]) or nil,
+        wear = function() wearTail(id) end,
+    }
+end
+
+Wardrobe.shelves = {
+    Characters = { table = Game.CData_Character, order = "m_CharId", describe = describeCharacter, sound = "UnlockCharcter" },
+    Skins = { table = Game.CData_Skin, order = "m_SkinID", describe = describeSkin, sound = "UnlockSkin" },
+    Tails = { table = Game.CData_Tail, order = "m_SortID", describe = describeTail, sound = "UnlockTail" },
+}
+
+--- The things on the shelf of that name.
+function Wardrobe.things(shelfName)
+    local shelf, things = Wardrobe.shelves[shelfName], {}
+    for index, row in ipairs(Tables.rows(shelf.table, shelf.order)) do things[index] = shelf.describe(row) end
+    return things
+end
+
+--- A character's level, with the rows of that level and the next, and the offer for the next once it is owned.
+function Wardrobe.training(id)
+    local owned, levels = player.GetCharacterData(id), Game.CData_CharacterLv.GetInstance()
+    local level = owned and owned.m_Lv or 1
+    local now, following = levels:GetValue_ByCharIDAndCharLevel(id, level), nil
+    local cost = now.m_UpgradeMaterials
+    if owned and #cost >= 2 then following = levels:GetValue_ByCharIDAndCharLevel(id, level + 1) end
+    return { level = level, now = now, following = following, offer = following and Shards.offer(cost[1], cost[2], now.m_GoldConsume) }
+end
+
+--- Returns whether the player could pay.
+function Wardrobe.levelUp(id)
+    local training = Wardrobe.training(id)
+    if not Shards.spend(training.offer) then return false end
+    changeCharacter(id, function(character) character.m_Lv = training.level + 1 end)
+    saves.SaveShowLv(training.now.m_ShowExpReward, false)
+    return true
+end
+
+--- Whether a thing can be unlocked now, or is a character that has all the shards of its next level.
+function Wardrobe.isNews(shelfName, thing)
+    if shelfName ~= "Characters" or not thing.isOwned then return Shards.isAffordable(thing.offer) end
+    local offer = Wardrobe.training(thing.id).offer
+    return Shards.isAffordable(offer) and offer.missing == 0
+end
+
+function Wardrobe.hasNews(shelfName)
+    for _, thing in ipairs(Wardrobe.things(shelfName)) do
+        if Wardrobe.isNews(shelfName, thing) then return true end
+    end
+    return false
+end
+
+return Wardrobe
