@@ -12,4 +12,7 @@ public sealed partial class Game
         WaitUntil(() => IsInLobby, withinSeconds: 90);
         return this;
     }
+
+    public void AssertNoWarnings() =>
+        Assert.DoesNotContain(Log, line => line.StartsWith("[Warn]-", StringComparison.Ordinal));
 }

@@ -27,7 +27,7 @@ public class LobbyJourney
     public void Every_screen_has_its_words_and_closes_with_Escape(string code, int language)
     {
         using var game = Game.StartInWindow();
-        Preferences.SetInt("LanguageID", language);
+        Preferences.SetInt("MultiLanguageID", language);
         Game.Unseen(() => game.ReachLobby());
         Look("home", "Form_Lobby");
 
@@ -47,7 +47,7 @@ public class LobbyJourney
         Hand.Tap(Key.Escape);
         game.WaitUntilGone("Form_Setting");
         Assert.NotNull(Game.Find("Form_Lobby"));
-        Assert.Empty(game.Warnings);
+        game.AssertNoWarnings();
 
         void Look(string name, string form)
         {

@@ -17,7 +17,7 @@ function Boost:Refresh()
 end
 
 function Boost:OnBtnWatchClicked()
-    Game.TopOnProvider.Instance:ShowAdFunc("AdBuff", function() Game.RewardedAdvert.ShowFailureTip() end)
+    Game.TopOnProvider.Instance:ShowAd(Game.AdEnum.AdBuff, function() Game.RewardedAdvert.ShowFailureTip() end)
 end
 
 function Boost:OnAdvertOver(scene, result)
