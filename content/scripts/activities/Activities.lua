@@ -1,5 +1,6 @@
 -- Keeps activities and tasks in step with the server's list, the calendar and the battles.
 local Pass = require "activities/Pass"
+local Screen = require "common/Screen"
 
 local Activities = {}
 
@@ -48,6 +49,7 @@ local function followCalendar()
     if day == today then return end
     today = day
     startDay()
+    Screen.refreshTop()
 end
 
 local function followBattles()

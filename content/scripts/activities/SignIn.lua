@@ -1,0 +1,51 @@
+-- The two calendars of gifts that the save keeps: the days of this week, and a new player's first fortnight.
+local Claim = require "rewards/Claim"
+local Rewards = require "rewards/Rewards"
+
+local SignIn = {}
+
+local saves, player, time = Game.GameSaveMgr, Game.SystemData, Game.GameTimeManager
+
+local function gift(day, amount, state, markTaken)
+    return {
+        day = day,
+        amount = amount,
+        state = state,
+        claim = function()
+            markTaken(day, true)
+            Game.TaskDataMgr.Instance:AddSignInTimes()
+            Rewards.grant { amount }
+        end,
+    }
+end
+
+--- From Monday to Sunday. A day's gift can be taken on that day only.
+function SignIn.week()
+    local today = (time.GetCurDateTime().DayOfWeek + 6) % 7 + 1
+    local gifts = {}
+    for day, isTaken in ipairs(player.m_SevenSignInStateList) do
+        local amount = Game.CData_SignWeek.GetInstance():GetValue_ById(day).m_RewardItemID
+        local state = (day < today and not isTaken) and Claim.missed or Claim.stateOf(day == today, isTaken)
+        gifts[day] = gift(day, amount, state, saves.UpdateSevenSignInState)
+    end
+    return gifts
+end
+
+--- One more is due on each day since the first login, and waits until it is taken.
+function SignIn.welcome()
+    local firstLogin = Game.Preferences.GetInt(Game.JsonHashIDs.FirstLoginGameTime)
+    local today = firstLogin > 0 and time.GetTimeDiffDays(firstLogin) + 1 or 1
+    local gifts = {}
+    for day, isTaken in ipairs(player.m_SignInStateList) do
+        local row = Game.CData_SignNew.GetInstance():GetValue_ById(day)
+        gifts[day] = gift(day, row.m_Reward, Claim.stateOf(day <= today, isTaken), saves.UpdateSignInStateList)
+        gifts[day].isGrand = row.m_Color ~= 0
+    end
+    return gifts
+end
+
+function SignIn.hasGift()
+    return Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+end
+
+return SignIn

@@ -1,0 +1,30 @@
+-- The sign-in: this week's gifts above, a new player's below.
+local Cards = require "rewards/Cards"
+local Claim = require "rewards/Claim"
+local Screen = require "common/Screen"
+local SignIn = require "activities/SignIn"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Calendar = Screen.define()
+
+function Calendar:Opened()
+    local gifts = SignIn.welcome()
+    Cards.scrollTo(self.m_Welcome, Claim.find(gifts, Claim.due) or Claim.find(gifts, Claim.waiting) or 1, #gifts)
+end
+
+function Calendar:Refresh()
+    local function claim(gift)
+        gift.claim()
+        self:Refresh()
+    end
+
+    View.fill(self.m_WeekList, SignIn.week(), function(card, gift)
+        Cards.gift(card, gift, Texts.ui("SignIn_Weekday_" .. gift.day), claim)
+    end)
+    View.fill(self.m_WelcomeList, SignIn.welcome(), function(card, gift)
+        Cards.gift(card, gift, Texts.ui("SignIn_Day", gift.day), claim)
+    end)
+end
+
+return Calendar
