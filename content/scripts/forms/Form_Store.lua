@@ -7,7 +7,14 @@ local View = require "common/View"
 local Shop = Screen.define { events = { eGameEvent_AdRewardCb = "OnAdvertEnded" } }
 
 local ribbonTints = { "Green", "Red", "Purple", "Teal", "Orange" }
-local columnWidth, shelfMargins = 176, 36
+local cardGap, shelfMargins = 8, 30
+local smallCard, wideCard, tallCard = { 166, 206 }, { 220, 206 }, { 220, 420 }
+
+local function arrange(panel, offerCount)
+    local card = offerCount == 1 and tallCard or offerCount == 2 and wideCard or smallCard
+    panel:Require(Game.TileLayout, "Offers").CellSize = card
+    panel.Rect:SetWidth(math.ceil(offerCount / 2) * (card[1] + cardGap) + shelfMargins)
+end
 
 local function clock(seconds)
     local minutes = ("%02d:%02d"):format(seconds // 60 % 60, seconds % 60)
@@ -22,7 +29,7 @@ function Shop:Refresh()
     self.shelves = Store.shelves()
     View.fill(self.m_ShelfList, self.shelves, function(panel, shelf, index)
         shelf.panel = panel
-        panel.Rect:SetWidth(math.max(1.25, math.ceil(#shelf.offers / 2)) * columnWidth + shelfMargins)
+        arrange(panel, #shelf.offers)
         View.sprite(panel, "Title", "Atlas_UI/Ribbon_" .. ribbonTints[(index - 1) % #ribbonTints + 1])
         View.text(panel, "Title/c_Name", shelf.row.m_mShopName)
         View.fill(panel:Require "Offers", shelf.offers, function(card, offer) self:ShowOffer(card, offer) end)

@@ -9,7 +9,7 @@ local converter = Game.ItemsConverter
 local blindBoxType = 12
 
 --- What one opening of a gift or a blind box holds.
-function Rewards.roll(box)
+local function roll(box)
     local amounts = {}
     for item, count in pairs(Game.DropManager.Instance:GetDopItems(Items.row(box).m_DropBoxID, 0)) do
         amounts[#amounts + 1] = { item, count }
@@ -30,7 +30,7 @@ local function settle(item, count, prizes)
 end
 
 --- Grants the amounts and answers them as prizes: shards may have `unlocks` or a `spareValue` set.
-function Rewards.settle(amounts)
+local function settleAll(amounts)
     local totals, order, prizes = {}, {}, {}
     for _, amount in ipairs(amounts) do
         local item = amount[1]
@@ -41,24 +41,36 @@ function Rewards.settle(amounts)
     return prizes
 end
 
---- Celebrates what has been granted already.
-function Rewards.show(prizes)
+local function unwrap(box)
+    return { box = box, prizes = settleAll(roll(box)) }
+end
+
+local function display(prizes)
     Form.open("Form_Rewarddisplay", { prizes = prizes }, "Top")
 end
 
---- Grants first and celebrates afterwards, so that quitting in between loses nothing.
+--- Celebrates what has been granted already.
+function Rewards.show(amounts)
+    local prizes = {}
+    for index, amount in ipairs(amounts) do prizes[index] = { amount[1], amount[2] } end
+    display(prizes)
+end
+
+--- Grants first and celebrates afterwards, so that quitting in between loses nothing. A gift or a blind box
+--- comes alone, and is opened at once.
 function Rewards.grant(amounts)
-    local first = amounts[1][1]
-    if #amounts == 1 and Items.row(first).m_ItemType == blindBoxType then
-        return Form.open("Form_BlindBoxOpen", { box = first, prizes = Rewards.settle(Rewards.roll(first)) }, "Top")
-    end
-    Rewards.show(Rewards.settle(amounts))
+    local item = Items.row(amounts[1][1])
+    if item.m_DropBoxID == 0 then return display(settleAll(amounts)) end
+
+    local form = item.m_ItemType == blindBoxType and "Form_BlindBoxOpen" or "Form_Rewarddisplay"
+    Form.open(form, unwrap(item.m_ItemID), "Top")
 end
 
 --- For the forms that a battle's result opens: grants the gift that its advert has earned.
 function Rewards.takeBattleGift()
-    local box = Game.StarRewardMgr.rewardID
-    return { box = box, prizes = Rewards.settle(Rewards.roll(box)), endsBattle = true }
+    local gift = unwrap(Game.StarRewardMgr.rewardID)
+    gift.endsBattle = true
+    return gift
 end
 
 return Rewards

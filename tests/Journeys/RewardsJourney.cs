@@ -1,0 +1,262 @@
+using static SnakeArena.Tests.TaskGame;
+
+namespace SnakeArena.Tests;
+
+public class RewardsJourney
+{
+    private const string Store = "Form_Store";
+    private const string Pass = "Form_BattlePassMain";
+    private const string Event = "Form_Activity";
+    private const string SignIn = "Form_Activity_Week";
+    private const string Stars = "Form_Reward";
+
+    private const string FreeBox = "m_ShelfList/Cell_1/Offers/Cell_1";
+    private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
+    private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
+
+    private const int NoodleShards = 201;
+    private const int Bells = 123;
+
+    private static (int Gold, int Diamonds) Purse => (SystemData.m_Gold, (int)SystemData.m_diamond);
+
+    private static int Shards => Enumerable.Range(NoodleShards, 99).Sum(SystemData.GetItemNum);
+
+    [IsolatedFact]
+    public void The_store_sells_each_offer_once_a_day_to_those_who_can_pay()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, Store);
+        game.Click($"{GoldenBox}/Buy");
+        game.Click("Form_BuyTips/m_BtnBuy");
+        game.WaitFor("Form_MessageTip");
+        Hand.Tap(Key.Escape);
+        Assert.Equal(((200, 0), 0), (Purse, Shards));
+
+        ItemsConverter.Settle(ItemIds.Diamond, 50);
+        Scroll(game, "m_Shelves", notches: -20);
+        Buy(game, BagOfGold);
+        Collect(game);
+        Assert.Equal((500, 35), Purse);
+        Assert.Null(Game.Find($"{BagOfGold}/Buy"));
+
+        Scroll(game, "m_Shelves", notches: 20);
+        Buy(game, GoldenBox);
+        Assert.Equal((500, 0), Purse);
+        Assert.InRange(Shards, 20, 33);
+        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        game.WaitFor("m_Prizes/Cell_5");
+        Collect(game);
+
+        SetDate("2027-03-11 00:00:01");
+        game.WaitFor($"{GoldenBox}/Buy");
+        game.WaitFor($"{BagOfGold}/Buy");
+    }
+
+    [IsolatedFact]
+    public void The_free_box_needs_an_advert_and_then_a_pause()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, Store);
+        game.Click($"{FreeBox}/Watch");
+        Assert.Equal(0, Shards);
+        WatchAdvert(game);
+        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        Collect(game);
+        Assert.InRange(Shards, 2, 6);
+        Assert.Null(Game.Find($"{FreeBox}/Watch"));
+
+        SetDate("2027-03-10 12:10:00");
+        game.WaitFor($"{FreeBox}/Watch");
+        Assert.Equal("2 left", game.TextOf($"{FreeBox}/Stock"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(351, "Form_Rewarddisplay")]
+    [InlineData(362, "Form_BlindBoxOpen")]
+    public void The_bonus_after_a_battle_is_granted_and_leads_back_to_the_lobby(int gift, string form)
+    {
+        using var game = Game.Start().ReachBattle();
+        StarRewardMgr.Instance.GetADRewardByGroup(0)![0].m_Reward[0] = gift;
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+        Frames.Run(2);
+        game.QuitBattle();
+        game.Click("m_btnRewards");
+        var before = SystemData.m_Gold + Shards;
+        WatchAdvert(game);
+
+        game.WaitFor(form);
+        Assert.InRange(SystemData.m_Gold + Shards - before, 11, 60);
+        if (form == "Form_BlindBoxOpen")
+            game.Click("m_BtnOpen");
+        Collect(game);
+        game.ReachLobby();
+    }
+
+    [IsolatedFact]
+    public void Pass_tasks_levels_and_day_gifts_pay_once_and_the_gifts_return_next_day()
+    {
+        using var game = Game.Start().ReachLobby();
+        var manager = BattlePassTaskMgr.Instance;
+        for (var day = 10; day <= 11; day++)
+        {
+            SetDate($"2027-03-{day} 13:00:00");
+            Frames.Run(1);
+            manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+            Open(game, Pass);
+            Assert.Equal(40 + 20 + 30, GoldFrom(game, "m_TaskList/Claim", "m_TaskList/Claim", "m_DayGifts/Claim"));
+            Assert.Null(Game.Find("m_TasksPage/Claim"));
+            game.Click("m_TaskList/Go");
+        }
+
+        // 120 points have reached level 3.
+        Open(game, Pass);
+        Assert.Equal(100, GoldFrom(game, "m_LevelList/Cell_1/Claim"));
+        Assert.Equal(0, GoldFrom(game, "m_BtnClaimAll"));
+        Assert.Equal((5, 10), (SystemData.GetItemNum(NoodleShards), Purse.Diamonds));
+        Assert.Null(Game.Find("m_LevelList/Claim") ?? Game.Find("m_BtnClaimAll"));
+    }
+
+    [IsolatedFact]
+    public void Event_tasks_earn_what_the_exchange_takes()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, Event);
+        GoldFrom(game, "m_TaskList/Claim");
+        Assert.Equal("2", game.TextOf("m_Purse"));
+
+        SetDate("2027-12-24 09:00:00");
+        GoldFrom(game, "m_TaskList/Claim");
+        Buy(game, "m_OfferList/Cell_1");
+        Collect(game);
+        Assert.Equal((0, 300, 2), (SystemData.GetItemNum(Tickets), SystemData.m_Gold, ExchangesLeft(1)));
+        Hand.Tap(Key.Escape);
+
+        ItemsConverter.Settle(Bells, 5);
+        Open(game, "Winter");
+        GoldFrom(game, "m_TaskList/Claim");
+        Buy(game, "m_OfferList/Cell_1");
+        Collect(game);
+        Assert.Equal((0, 500), (SystemData.GetItemNum(Bells), SystemData.m_Gold));
+        Assert.Null(Game.Find("m_OfferList/Cell_1/Buy"));
+    }
+
+    [IsolatedFact]
+    public void Sign_in_pays_the_weekday_and_keeps_missed_welcome_gifts()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, SignIn);
+
+        // A Wednesday.
+        Assert.Equal(100, GoldFrom(game, "m_WeekList/Cell_3/Claim", "m_WelcomeList/Cell_1/Claim"));
+        Assert.Null(Game.Find($"{SignIn}/Claim"));
+
+        SetDate("2027-03-15 08:00:00");
+        Assert.Equal(40 + 200, GoldFrom(game, "m_WeekList/Cell_1/Claim", "m_WelcomeList/Cell_4/Claim"));
+        Assert.Null(Game.Find("m_WeekList/Cell_3/Taken") ?? Game.Find("m_WelcomeList/Cell_7/Claim"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void Every_screen_has_its_words_in_every_language(LangeuageType language)
+    {
+        using var game = Game.StartInWindow();
+        Preferences.SetInt("MulityLanguage", (int)language);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            ItemsConverter.Settle(ItemIds.Diamond, 500);
+            ItemsConverter.Settle(212, 9);
+            SystemData.GainBpExp(150);
+            Frames.Run(1);
+        });
+
+        Look("store", () => Open(game, Store));
+        Look("store-end", () => Scroll(game, "m_Shelves", notches: -20));
+        Look(
+            "buy",
+            () =>
+            {
+                Scroll(game, "m_Shelves", notches: 20);
+                game.Click($"{GoldenBox}/Buy");
+            }
+        );
+        Look("box", () => game.Click("Form_BuyTips/m_BtnBuy"));
+        Look("prizes", () => game.Click("m_BtnOpen"));
+        Look("pass-tasks", () => Leave(Pass, () => Collect(game)));
+        Look("pass-levels", () => game.Click("m_TabLevels"));
+        Look("prize", () => game.Click("m_LevelList/Claim"));
+        Look("event", () => Leave(Event, () => Collect(game)));
+        Look("sign-in", () => Leave(SignIn));
+        Look("stars", () => Leave(Stars));
+
+        void Leave(string next, Action? first = null)
+        {
+            first?.Invoke();
+            game.Click("m_BtnBack");
+            Open(game, next);
+        }
+
+        void Look(string name, Action reach)
+        {
+            Game.Unseen(() =>
+            {
+                reach();
+                Frames.Run(2.2);
+            });
+            var texts = World.Roots.SelectMany(root => root.GetAllInTree<Label>()).Select(label => label.Text);
+            Assert.DoesNotContain(texts, text => text.AsSpan().ContainsAny("_{*"));
+            if (language == LangeuageType.LT_EN)
+                game.PhotographInAllShapes($"rewards-{name}");
+            else
+                game.Photograph($"rewards-{name}-{language}");
+        }
+    }
+
+    private static void Open(Game game, string form)
+    {
+        game.WaitFor("Form_Lobby");
+        var (name, param) = form switch
+        {
+            "Winter" => (Event, "require 'activities/Winter'"),
+            Event => (Event, "require 'activities/Fair'"),
+            _ => (form, "nil"),
+        };
+        LuaManager.GetLuaEnv()!.DoString($"require('common/Screen').open('{name}', ({param}))");
+        game.WaitFor(name);
+    }
+
+    private static void Buy(Game game, string offer)
+    {
+        game.Click($"{offer}/Buy");
+        game.Click("Form_BuyTips/m_BtnBuy");
+    }
+
+    private static void Collect(Game game)
+    {
+        game.Click("m_BtnCollect");
+        game.WaitUntilGone("m_BtnCollect");
+    }
+
+    /// <summary>Clicks each button, collects its reward, and answers the gold gained.</summary>
+    private static int GoldFrom(Game game, params string[] buttons)
+    {
+        var before = SystemData.m_Gold;
+        foreach (var button in buttons)
+        {
+            game.Click(button);
+            Collect(game);
+        }
+        return SystemData.m_Gold - before;
+    }
+
+    private static void Scroll(Game game, string list, int notches)
+    {
+        Frames.Run(0.5);
+        Hand.TurnWheel(game.WaitFor(list).Rect.ToScreen(), notches);
+        Frames.Run(1.5);
+    }
+
+    private static void WatchAdvert(Game game) => game.Click("Form_AdsLocal/m_Close");
+}
