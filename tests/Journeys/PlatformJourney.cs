@@ -178,7 +178,7 @@ public class PlatformJourney
     {
         using var sockets = new SocketWatch();
         using var game = Game.Start().ReachBattle();
-        Game.Player.SetNoDie(true);
+        BattleManager.Instance.m_bRobot = true;
         Frames.Run(12);
         game.QuitBattle();
         game.Click("Form_BattleEnd_Common/m_A_btnReturn");
