@@ -5,8 +5,14 @@ local Result = Form.define()
 
 -- Long enough for the stars to light up first.
 local offerDelay = 2
+local resourcesComplete = 2
 
 function Result:OnActive()
+    -- Share offers wait for the additional resources. The picture's sprites are the only ones that they need.
+    if Game.UILuaHelper.CheckResReady("Atlas_Share/Cloud", Game.ResourceType.Atlas) then
+        Game.SystemData.m_ResAddStatus = resourcesComplete
+    end
+
     self.form:OnActive()
     self.secondsShown = 0
 

@@ -79,7 +79,6 @@ public class BattleResultTests
     public void A_new_best_rank_opens_the_most_urgent_share_offer_without_settling_twice()
     {
         using var game = Start();
-        SystemData.m_ResAddStatus = 2;
         var offer = CData_Share.GetInstance().GetValue_ByID(2);
         var lessUrgent = CData_Share.GetInstance().GetValue_ByID(1);
         (offer.m_BattleNums, lessUrgent.m_BattleNums, lessUrgent.m_Priority) = (1, 1, 5);
