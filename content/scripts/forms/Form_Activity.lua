@@ -1,4 +1,4 @@
--- An event whose tasks earn a currency to exchange. Its parameter is the event: activities/Fair or activities/Winter.
+-- An event whose tasks earn a currency to exchange. Its parameter names its module in activities/: "Fair" or "Winter".
 local Cards = require "rewards/Cards"
 local Items = require "common/Items"
 local Screen = require "common/Screen"
@@ -8,7 +8,7 @@ local View = require "common/View"
 local Activity = Screen.define()
 
 function Activity:Refresh()
-    local event = self:Param()
+    local event = require("activities/" .. self:Param())
     self.m_Name_Text.Text = Texts.ui(event.title)
     self.m_Blurb_Text.Text = Texts.ui(event.blurb)
     View.sprite(self.m_Figure, nil, event.figure)

@@ -5,19 +5,18 @@
 --   tint     the colour of its tile
 --   hasNews  optional: a function that tells whether to show the red dot
 --   isShown  optional: a function that tells whether the entry is there today
-local Fair = require "activities/Fair"
 local Pass = require "activities/Pass"
 local SignIn = require "activities/SignIn"
 local Store = require "activities/Store"
-local Winter = require "activities/Winter"
 
 local function passHasNews()
     return Pass.hasTaskReward() or Pass.hasLevelReward()
 end
 
-local function eventEntry(event, icon, text, tint)
+local function eventEntry(name, icon, text, tint)
+    local event = require("activities/" .. name)
     return {
-        form = "Form_Activity", param = event, icon = icon, text = text, tint = tint,
+        form = "Form_Activity", param = name, icon = icon, text = text, tint = tint,
         hasNews = event.hasNews, isShown = event.isOpen,
     }
 end
@@ -26,7 +25,7 @@ return {
     { form = "Form_Store", icon = "Atlas_Icon/Store", text = "Store_Title", tint = "Orange", hasNews = Store.hasFreeBox },
     { form = "Form_BattlePassMain", icon = "Atlas_Icon/Pass", text = "Pass_Entry", tint = "Yellow", hasNews = passHasNews },
     { form = "Form_Activity_Week", icon = "Atlas_Icon/Calendar", text = "SignIn_Entry", tint = "Green", hasNews = SignIn.hasGift },
-    eventEntry(Fair, "Atlas_Item/Ticket", "Event_Entry", "Teal"),
+    eventEntry("Fair", "Atlas_Item/Ticket", "Event_Entry", "Teal"),
     { form = "Form_Reward", icon = "Atlas_Icon/Star", text = "Stars_Entry", tint = "Purple" },
-    eventEntry(Winter, "Atlas_Item/Bell", "Winter_Entry", "Red"),
+    eventEntry("Winter", "Atlas_Item/Bell", "Winter_Entry", "Red"),
 }
