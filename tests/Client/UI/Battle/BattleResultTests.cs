@@ -108,6 +108,21 @@ public class BattleResultTests
         Assert.True(Shows("m_BtnSave"));
     }
 
+    [IsolatedFact]
+    public void An_advert_earns_a_gift_whose_form_leaves_the_battle_when_it_closes()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+        Finish(game, rank: 15);
+        var gold = SystemData.m_Gold;
+        game.Click("m_btnRewards");
+        game.Click("Form_AdsLocal/m_Close");
+        game.Click("Form_Rewarddisplay/m_BtnCollect");
+        game.ReachLobby();
+        Assert.True(SystemData.m_Gold > gold);
+        Assert.Equal((1, false), (StarRewardMgr.Instance.GetCurADRewardIndex(), BattleManager.Instance.m_HasInit));
+    }
+
     private static void Finish(Game game, int rank)
     {
         BattleManager.Instance.m_SelfRank = rank;
