@@ -48,6 +48,33 @@ public sealed class UpdateJourney : IDisposable
         Assert.Contains("CDN no patch_list.json", Assert.Single(game.TakeErrors()));
     }
 
+    [IsolatedFact]
+    public void A_failed_patch_says_so_and_lets_the_player_go_on()
+    {
+        new ContentSite(_server.Root.Path).AddPatches(
+            "999.1",
+            [(new Release(PackagedContent.Folder).Version, Archives.WithTrailer(new byte[1 << 20]))]
+        );
+        using var resume = new ManualResetEventSlim();
+        (_server.CutAt, _server.OnCut) = (600_000, resume.Wait);
+        using var game = Game.StartInWindow(_work["data"]);
+        game.WaitFor("Form_Announcement", withinSeconds: 600);
+        Frames.Run(0.5);
+        game.Photograph("update-notice");
+        game.Click("Form_Announcement/m_BtnConfirm");
+        game.WaitUntil(() => game.TextOf("Form_Login/m_Percent") == "45%");
+        game.WaitUntilGone("Form_Announcement");
+        game.Photograph("update-progress");
+        resume.Set();
+
+        game.WaitFor("Form_SystemTips", withinSeconds: 600);
+        Frames.Run(0.5);
+        game.Photograph("update-failed");
+        game.Click("Form_SystemTips/m_Cancel");
+        game.ReachLobby();
+        Assert.True(SystemData.m_bNetworkInitComplete);
+    }
+
     public void Dispose()
     {
         _server.Dispose();

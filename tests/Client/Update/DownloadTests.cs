@@ -126,6 +126,29 @@ public sealed class DownloadTests : UpdateRig
     }
 
     [IsolatedFact]
+    public void A_pause_holds_a_request_back_and_one_without_a_server_or_after_an_abort_fails()
+    {
+        var list = Site.AddFiles("3.12", [("a.bin", Resource("one")), ("b.bin", Resource("two"))]);
+        WriteList(list);
+        Manager.InitDownload(null);
+        Assert.Equal(DownloadFileErrorCode.WebRequestError, Fetch("a.bin").ErrorCode);
+
+        Manager.SetCDNList([Server.Address]);
+        Manager.PauseAllDownload();
+        var handler = Manager.DownloadFile("a.bin", ResourceType.AssetBundle, null, null, 0);
+        Frames.Run(1);
+        Assert.Empty(Server.Requests);
+        Manager.ResumeAllDownload();
+        Assert.Equal(
+            (DownloadStatus.Success, list.fileList[0].fileSize),
+            (Ended(handler).Status, handler.NeedDownloadSize)
+        );
+
+        Manager.CancelAllDownload();
+        Assert.Equal(DownloadStatus.Failed, Fetch("b.bin").Status);
+    }
+
+    [IsolatedFact]
     public void Hosts_outside_the_settings_and_plain_http_are_refused_also_after_a_redirect()
     {
         Profile.Folder.Write(ClientSettings.FileName, "update.hosts = 127.0.0.1, cdn.example");

@@ -38,6 +38,22 @@ public sealed class PatchTests : UpdateRig
     }
 
     [IsolatedFact]
+    public void An_archive_with_a_link_is_refused()
+    {
+        // Made by 7z with -snl, from one symbolic link.
+        const string archive = """
+            N3q8ryccAAT9vpSSDQAAAAAAAAAuAAAAAAAAAKX7PYcvZXRjL2hvc3RuYW1lAQQGAAEJDQAHCwEAAQEADA0ACAoBUg+bggAABQER
+            BQBsAAAAFQYBACCA/6EAAA==
+            """;
+        SafeFile.Write(Data + "link.7z", Convert.FromBase64String(archive));
+        var work = Answer<Un7ZHelper.UnzipWorkData>(done =>
+            Un7ZHelper.Instance.UnZipFile(Data + "link.7z", Assets, null, done)
+        );
+        Assert.Equal(Un7ZHelper.UnZipResult.Failed, work.result);
+        Assert.Empty(Disk.FilesBelow(Assets));
+    }
+
+    [IsolatedFact]
     public void Without_a_usable_patch_list_the_answer_is_zero()
     {
         Assert.Equal("0", AskForList("1.0.0.3.15"));

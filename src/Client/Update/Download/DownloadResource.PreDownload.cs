@@ -116,7 +116,8 @@ public sealed partial class DownloadResource
         return handler.EndIfDone();
     }
 
-    private string PreFolderOf(string version) => Path.Combine(m_config.GetPrePath(), version) + "/";
+    private string PreFolderOf(string version) =>
+        Path.Combine(m_config.GetPrePath(), SafePath.IsBareName(version) ? version : "") + "/";
 
     private bool CheckPrefileList(DownloadResourcesDescription prefileInfoList, string resVersion)
     {

@@ -39,6 +39,7 @@ public sealed partial class DownloadResource
     public long GetUndownloadFilesSize() => GetUndownloadedFileList().Sum(file => file.fileSize);
 
     /// <summary>Fetches a resource and the bundles it depends on. Those who ask for the same one share a handler.</summary>
+    [OpenToScripts]
     public IDownloadResourceHandler DownloadFile(
         string name,
         ResourceType type,

@@ -1,5 +1,6 @@
 using SharpCompress.Archives.SevenZip;
 using SharpCompress.Common;
+using SharpCompress.Common.SevenZip;
 
 namespace SnakeArena.Client.Update;
 
@@ -92,7 +93,7 @@ public static class SevenZipExtractor
     }
 
     private static bool IsLink(IEntry entry) =>
-        entry.Attrib is { } attributes
+        entry is SevenZipEntry { ExtendedAttrib: { } attributes }
         && (
             ((FileAttributes)attributes).HasFlag(FileAttributes.ReparsePoint)
             || ((attributes >> UnixModeShift) & UnixTypeMask) == UnixLink
