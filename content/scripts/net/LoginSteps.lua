@@ -18,7 +18,11 @@ local function secondsToTryEveryAddress()
 end
 
 local function checkVersion(done)
-    Game.GameServerConfig.Instance.bUpdateVersion = false
+    local config = Game.GameServerConfig.Instance
+    config.bUpdateVersion = false
+
+    -- The client compares versions only once, so another try would get past an update that may not be skipped.
+    if not Game.AnnouncementManager.Instance.m_bPermitConnect then config.m_bCheckVersion = true end
     login.Connect(function() login.ConncetCheckUpgrade() end, done)
 end
 
