@@ -13,6 +13,23 @@ public sealed partial class Game
         return this;
     }
 
+    public void DismissLevelUp()
+    {
+        WaitFor("Form_ShowLvUpgrade");
+        Hand.Tap(Key.Escape);
+        WaitUntilGone("Form_ShowLvUpgrade");
+    }
+
+    /// <summary>Clicks a text field and replaces its text.</summary>
+    public void Retype(string path, string text)
+    {
+        Click(path);
+        Hand.Tap(Key.End);
+        while (Find(path)!.Get<TextBox>()!.Text != "")
+            Hand.Tap(Key.Backspace);
+        Hand.Type(text);
+    }
+
     public void AssertNoWarnings() =>
         Assert.DoesNotContain(Log, line => line.StartsWith("[Warn]-", StringComparison.Ordinal));
 }

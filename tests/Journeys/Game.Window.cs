@@ -77,6 +77,13 @@ public sealed partial class Game
         RunWindowUntil(() => UserInput.IsHeld(key) == down);
     }
 
+    /// <summary>Does what the window's close button does, and waits until the game has heard of it.</summary>
+    public void CloseWindowForReal()
+    {
+        _screen!.AskToClose(GameHost.Title);
+        RunWindowUntil(() => Window.IsCloseRequested);
+    }
+
     private void RunWindowUntil(Func<bool> condition)
     {
         const int patienceInFrames = 600;

@@ -2,9 +2,8 @@ namespace SnakeArena.Tests;
 
 public class LobbyJourney
 {
-    private const int English = 10;
-    private const int Spanish = 34;
-    private const int Arabic = 1;
+    private const int TimeLimitMode = 1;
+    private const int MochiShards = 202;
 
     /// <summary>The clicks that lead from the lobby to each of its own screens.</summary>
     private static readonly (string Name, string Form, string[] Clicks)[] s_screens =
@@ -21,19 +20,19 @@ public class LobbyJourney
     ];
 
     [IsolatedTheory]
-    [InlineData("en", English)]
-    [InlineData("es", Spanish)]
-    [InlineData("ar", Arabic)]
-    public void Every_screen_has_its_words_and_closes_with_Escape(string code, int language)
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void Every_screen_has_its_words_and_closes_with_Escape(LangeuageType language)
     {
         using var game = Game.StartInWindow();
-        Preferences.SetInt("MultiLanguageID", language);
+        Preferences.SetInt("MultiLanguageID", (int)language);
         Game.Unseen(() => game.ReachLobby());
         Look("home", "Form_Lobby");
 
         foreach (var (name, form, clicks) in s_screens)
         {
-            Game.Unseen(() => Array.ForEach(clicks, game.Click));
+            Game.Unseen(() => Follow(game, clicks));
             Look(name, form);
             Game.Unseen(() =>
             {
@@ -54,7 +53,91 @@ public class LobbyJourney
             Game.Unseen(() => Frames.Run(0.6));
             var texts = game.WaitFor(form).GetAllInTree<Label>().Select(label => label.Text);
             Assert.All(texts, text => Assert.DoesNotMatch(@"\*{3}|\{\d+\}|^\w+_\w+$", text));
-            game.PhotographInAllShapes($"lobby-{name}-{code}");
+            if (language == LangeuageType.LT_EN)
+                game.PhotographInAllShapes($"lobby-{name}");
+            else
+                game.Photograph($"lobby-{name}-{language}");
         }
     }
+
+    [IsolatedFact]
+    public void The_wardrobe_charges_for_missing_shards_only_and_a_skin_needs_its_character()
+    {
+        using var game = Game.Start().ReachLobby();
+        ItemsConverter.Settle(MochiShards, 12);
+        game.Click("m_BtnSkins");
+        game.Click("m_List/Cell_5");
+        game.Click("m_BtnOwner");
+        game.Click("m_BtnUnlock");
+        game.WaitFor("Form_MessageTip");
+        Assert.Equal((200, false), (SystemData.m_Gold, SystemData.IsOwnCharacter(2)));
+
+        // Eight shards at 40; then a level for its fee of 100 and six shards.
+        SystemData.GainGold(470);
+        game.Click("m_BtnUnlock");
+        game.DismissLevelUp();
+        Assert.Equal((350, 0), (SystemData.m_Gold, SystemData.GetItemNum(MochiShards)));
+        ItemsConverter.Settle(MochiShards, 4);
+        game.Click("m_BtnUpgrade");
+        game.Click("m_BtnWear");
+        Assert.Equal((10, 0), (SystemData.m_Gold, SystemData.GetItemNum(MochiShards)));
+        Assert.Equal((2u, 2001), (SystemData.m_CurCharData!.m_Lv, SystemData.m_curHeadSkin));
+
+        game.Click("m_TabTails");
+        Hand.TurnWheel(game.WaitFor("m_List").Rect.ToScreen(), -20);
+        game.Click("m_List/Cell_13");
+        Assert.Equal("Rainbow", game.TextOf("Form_Character/m_Name"));
+    }
+
+    [IsolatedFact]
+    public void The_chosen_mode_map_tail_and_boost_reach_the_battle_and_Escape_leads_out_of_it()
+    {
+        using var game = Game.Start().ReachLobby();
+        SystemData.GainGold(440);
+        game.WaitUntil(() => game.TextOf("Form_MoneyBar/m_Gold") == "640", withinSeconds: 3);
+        Follow(game, "m_BtnTails", "m_List/Cell_3", "m_BtnUnlock");
+        game.DismissLevelUp();
+        Follow(game, "m_BtnWear", "m_BtnBack");
+        Follow(game, "m_BtnMap", "m_Maps/Cell_2/Unlock", "m_BtnBack");
+        Follow(game, "m_BtnMode", $"m_Modes/Cell_{TimeLimitMode}");
+        Follow(game, "m_BtnBoost", "m_BtnWatch", "Form_AdsLocal/m_Close", "Form_ChangeBattleBeginBuff/m_BtnPlay");
+
+        game.WaitForBattle();
+        Assert.Equal(eGameModeType.TimeLimit, BattleManager.Instance.m_eModeType);
+        Assert.Equal((102, 1002, 0), (SystemData.m_CurMapID, SystemData.m_curBodySkin, SystemData.m_Gold));
+        Assert.NotNull(Game.Find("Map_Beach"));
+        game.WaitFor("FX_Double");
+
+        Hand.Tap(Key.Escape);
+        Assert.NotNull(Game.Find("Form_Battle"));
+        game.Crash();
+        foreach (var form in new[] { "Form_CountSelf", "Form_BattleEnd_Common" })
+        {
+            game.WaitFor(form);
+            Frames.Run(4);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone(form);
+        }
+        game.ReachLobby();
+        Assert.Null(Game.Find("m_BoostReady"));
+    }
+
+    [IsolatedFact]
+    public void A_name_passes_the_word_filter_before_it_is_kept()
+    {
+        using var game = Game.Start().ReachLobby();
+        game.Click("m_BtnProfile");
+        foreach (
+            var (typed, kept) in new[] { ("Big IDIOT", "Guest"), ("  ", "Guest"), ("<b>Al", "Guest"), (" Al ", "Al") }
+        )
+        {
+            game.Retype("m_NameField", typed);
+            Hand.Tap(Key.Enter);
+            Assert.Equal(kept, SystemData.m_RoleName);
+        }
+        Hand.Tap(Key.Escape);
+        game.WaitUntil(() => game.TextOf("Form_Lobby/m_Name") == "Al", withinSeconds: 1);
+    }
+
+    private static void Follow(Game game, params string[] buttons) => Array.ForEach(buttons, game.Click);
 }

@@ -78,14 +78,20 @@ public sealed partial class VirtualScreen : IDisposable
             $"{App.ScreenHeight - (int)point.Y}"
         );
 
-    /// <summary>Runs xdotool.</summary>
-    public void Do(params string[] command)
+    /// <summary>Runs xdotool, and answers what it printed.</summary>
+    public string Do(params string[] command)
     {
         using var tool = Process.Start(
-            new ProcessStartInfo("xdotool", command) { Environment = { ["DISPLAY"] = Display } }
+            new ProcessStartInfo("xdotool", command)
+            {
+                Environment = { ["DISPLAY"] = Display },
+                RedirectStandardOutput = true,
+            }
         )!;
+        var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         Assert.Equal(0, tool.ExitCode);
+        return output;
     }
 
     public void Dispose()

@@ -6,7 +6,6 @@ local Items = { gold = Game.ItemIds.Gold, diamond = Game.ItemIds.Diamond }
 
 local player = Game.SystemData
 local qualityTints = { "Green", "Blue", "Purple", "Orange" }
-local affordable, tooDear = Game.Color(1, 1, 1, 1), Game.Color(1, 0.55, 0.55, 1)
 
 function Items.row(id)
     return player.GetItemValue_ByID(id)
@@ -27,11 +26,11 @@ function Items.show(tile, id, count)
     View.text(tile, "c_Count", count and Texts.number(count) or "")
 end
 
---- Fills a PriceButton. A price that the player cannot pay is red.
+--- Fills a PriceButton. It is grey while the player cannot pay.
 function Items.showPrice(button, id, amount)
     View.sprite(button, "Icon", Items.row(id).m_Icon)
     View.text(button, "c_Price", Texts.number(amount))
-    button:Require(Game.Label, "c_Price").Color = player.IsItemEnough(id, amount) and affordable or tooDear
+    View.sprite(button, nil, player.IsItemEnough(id, amount) and "Atlas_UI/Button_Green" or "Atlas_UI/Button_Slate")
 end
 
 --- Takes the amount from the player, or says that it is not there. Returns whether it was paid.

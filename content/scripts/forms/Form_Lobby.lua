@@ -24,7 +24,7 @@ end
 
 function Lobby:Opened()
     Game.AudioManager.Instance:PlayBgMusic("bgm", 1)
-    Game.Tween.After(1, LevelUp.showIfDue)
+    LevelUp.showSoon()
 end
 
 function Lobby:Refresh()
@@ -63,7 +63,7 @@ end
 function Lobby:ShowEntries()
     self.sinceLook = 0
     View.fill(self.m_Entries, entries, function(tile, entry)
-        tile.Name = "To_" .. entry.form .. (entry.param and "_" .. entry.param or "")
+        tile.Name = "To_" .. entry.form
         View.show(tile, nil, not entry.isShown or entry.isShown())
         View.sprite(tile, nil, "Atlas_UI/Card_" .. entry.tint)
         View.sprite(tile, "Icon", entry.icon)
