@@ -49,6 +49,44 @@ public class TasksJourney
     }
 
     [IsolatedFact]
+    public void What_the_player_does_in_a_battle_counts_once_for_tasks_stars_and_the_saved_record()
+    {
+        const int eatFood = 2301;
+        const int knockOutSix = 2401;
+        const int winStars = 2402;
+        const int score2500 = 2403;
+        const int finishTopThree = 2501;
+        using var game = Game.Start().ReachLobby();
+        Pass.ResetTaskState();
+        foreach (var id in new[] { eatFood, knockOutSix, winStars, score2500, finishTopThree })
+            Pass.GMAddDailyTask(new TaskInfoState(id, eProcessing, 0));
+
+        game.ReachBattle();
+        var (battle, record) = (BattleManager.Instance, Game.Player.m_PlayerAttrData);
+        Game.Player.SetNoDie(true);
+        battle.m_bRobot = true;
+        game.WaitUntil(() => record is { KillNum: > 0, Score: > 3000 }, withinSeconds: 300);
+        game.QuitBattle();
+        var (food, rank, stars) = (Counters.GetFoodNum(), battle.m_SelfRank, record.Score < 8000 ? 2 : 3);
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachLobby();
+
+        Assert.InRange(food, 20, record.Score);
+        Assert.Equal(
+            [Math.Min(food, 300), Math.Min(record.KillNum, 6), stars, rank <= 3 ? 1 : 0],
+            new[] { eatFood, knockOutSix, winStars, finishTopThree }.Select(id => Pass.GetTaskData(id)!.progress)
+        );
+        Assert.Equal(eCanGetReward, Pass.GetTaskState(score2500));
+        Assert.Equal((record.KillNum, rank), (Preferences.GetInt("TotalKill"), Preferences.GetInt("BsetRank")));
+
+        Play(game);
+        Assert.Equal(stars, Pass.GetTaskData(winStars)!.progress);
+
+        // A second download would mean that an honest change was taken for tampering.
+        Assert.Single(game.Traffic.Requests, request => request.CommandId == CloudGame.Download);
+    }
+
+    [IsolatedFact]
     public void Pushes_during_a_fight_wait_for_its_end()
     {
         using var game = Game.Start().ReachBattle();

@@ -10,6 +10,7 @@ public static class Preferences
     private static Dictionary<string, object> s_values = [];
     private static string? s_path;
     private static TimeSpan? s_flushDue;
+    private static bool s_isInFrame;
 
     /// <summary>Reads the store. An unreadable file is kept under another name and reported, and the store starts empty.</summary>
     public static void Open(string path)
@@ -84,8 +85,26 @@ public static class Preferences
         }
     }
 
-    internal static void FlushIfDue()
+    /// <summary>
+    /// Flushes when the running frame ends, or at once between frames. The steps of one action, such as paying and
+    /// receiving, then reach the disk in a single write, and a kill cannot come between them.
+    /// </summary>
+    public static void FlushWithFrame()
     {
+        lock (s_lock)
+        {
+            if (!s_isInFrame)
+                Flush();
+            else if (s_flushDue is not null)
+                s_flushDue = Clock.Elapsed;
+        }
+    }
+
+    internal static void BeginFrame() => s_isInFrame = true;
+
+    internal static void EndFrame()
+    {
+        s_isInFrame = false;
         if (s_flushDue <= Clock.Elapsed)
             Flush();
     }

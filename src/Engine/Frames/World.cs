@@ -27,6 +27,7 @@ public static partial class World
     public static void Tick()
     {
         Clock.BeginFrame();
+        Preferences.BeginFrame();
         RunPostedWork();
         RunSystems(FramePhase.Load);
         UserInput.Read();
@@ -43,7 +44,7 @@ public static partial class World
         RunSystems(FramePhase.Draw);
         Stepper.ResumeAll(atFrameEnd: true);
         DestroyDoomed();
-        Preferences.FlushIfDue();
+        Preferences.EndFrame();
     }
 
     internal static void StartLater(Component component) => s_unstarted.Enqueue(component);

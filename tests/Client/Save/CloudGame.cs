@@ -90,6 +90,9 @@ internal sealed class CloudGame : IDisposable
         }
     }
 
+    /// <inheritdoc cref="SavedGame.TakeErrors"/>
+    public string[] TakeErrors() => _game.TakeErrors();
+
     public void Dispose()
     {
         NetworkUtils.CleanSocket();

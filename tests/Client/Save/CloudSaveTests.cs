@@ -165,6 +165,75 @@ public sealed class CloudSaveTests
     }
 
     [IsolatedFact]
+    public void A_reply_with_an_error_code_changes_nothing_whatever_it_carries()
+    {
+        using var game = new CloudGame(playTime: 100);
+        var mayGoOn = false;
+        GameSaveMgr.SendDownloadMsgInJobFlow(_ => mayGoOn = true);
+        Refuse(TimeQuery, new Cmd_Snake_GetTimePlayed_SC());
+        Assert.False(mayGoOn);
+        game.Settle();
+
+        Refuse(Upload, new Cmd_Snake_SaveRoleData_SC { uiSaveResult = 1 });
+        Assert.Equal((false, false), (GameSaveMgr.noRequestGameSave, GameSaveMgr.firstRecvSaveMsg));
+
+        GameSaveMgr.SendDownloadRoleData();
+        Refuse(Download, new Cmd_Snake_DownloadRoleData_SC { stSnakeRoleData = new() { uiGold = 777 } });
+        Assert.Equal((100, true), (SystemData.m_Gold, GameSaveMgr._waitForRecvDownload));
+
+        static void Refuse(uint request, SdpStruct body)
+        {
+            const int code = 7;
+            var id = (int)request + 1;
+            using var reply = new ReturnMsg(id, code, 0, GameSaveMgr._downloadReqSeq, PackUtil.ToSdpString(body));
+            DisPatch.DisPatchSdpRet<GameTcpSocket>(id, reply);
+        }
+    }
+
+    [IsolatedFact]
+    public void Damaged_entries_come_back_before_the_next_upload_and_keep_what_was_earned_offline()
+    {
+        using var game = new CloudGame();
+        EveryChange.Make();
+        game.Settle();
+        var uploaded = SavedGame.Describe(game.Copy.stSnakeRoleData);
+        string[] keys =
+        [
+            .. "HeadData SkinData SnowBallSkinData CurCharData ItemData SnowBallData TaskRewardList".Split(),
+            .. "SignInStateList SevenSignInStateList ChristmasRewardStateList".Split(),
+            .. "BattlePassTaskDataBase ChristmasTaskDataBase CommonTaskDataBase CommonExchDataBase".Split(),
+        ];
+
+        LoadDamaged(keys);
+        GameSaveMgr.UpdateCurVersion(90);
+        game.Pass(32);
+        Assert.Equal((1, 2), (game.Count(Download), game.Count(Upload)));
+        Assert.Equal(uploaded, SavedGame.State);
+
+        SystemData.m_bNetworkInitComplete = false;
+        LoadDamaged("SkinData", "SignInStateList");
+        GameSaveMgr.SaveOwnTail(1003, false);
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        SystemData.m_bNetworkInitComplete = true;
+        game.Pass(32);
+
+        var copy = game.Copy.stSnakeRoleData!;
+        Assert.Equal([1000u, 1003u, 1007u], copy.vTailSkinList!.Select(id => id.value));
+        Assert.StartsWith("True|True|False", copy.sSignInStateList);
+        Assert.False(ShowsDialog);
+
+        void LoadDamaged(params string[] damaged)
+        {
+            foreach (var key in damaged)
+                Preferences.SetString(key, "noise");
+            SystemData.m_CharacterDic.Clear();
+            SystemData.m_ItemData.Clear();
+            GameSaveMgr.InitGameData();
+            Assert.Equal(damaged.Length, game.TakeErrors().Length);
+        }
+    }
+
+    [IsolatedFact]
     public void The_server_keeps_its_copy_against_another_account_or_a_wrong_check_string_and_the_client_stops_uploading()
     {
         using var game = new CloudGame();

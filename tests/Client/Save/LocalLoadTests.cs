@@ -33,6 +33,41 @@ public sealed class LocalLoadTests
     }
 
     [IsolatedFact]
+    public void The_changes_of_one_frame_reach_the_disk_together_at_its_end()
+    {
+        using var folder = new TempFolder();
+        using var game = new SavedGame(folder["preferences.json"]);
+        GameSaveMgr.InitGameData();
+        var (before, halfWay) = (OnDisk(), "");
+
+        World.Post(() =>
+        {
+            SystemData.GainGold(-30);
+            halfWay = OnDisk();
+            GameSaveMgr.SaveOwnTail(SavedGame.Tail, false);
+        });
+        Frames.Step();
+
+        Assert.Equal(before, halfWay);
+        Preferences.Open(folder["preferences.json"]);
+        Assert.Equal((70, "1000|1007"), (Preferences.GetInt("Gold"), Preferences.GetString("SkinData")));
+
+        string OnDisk() => File.ReadAllText(folder["preferences.json"]);
+    }
+
+    [IsolatedFact]
+    public void A_sign_in_beyond_a_short_stored_list_is_remembered()
+    {
+        using var game = new SavedGame();
+        Preferences.SetString("SevenSignInStateList", "True");
+        GameSaveMgr.InitGameData();
+
+        GameSaveMgr.UpdateSevenSignInState(3, true);
+
+        Assert.Equal([true, false, true], SystemData.m_SevenSignInStateList);
+    }
+
+    [IsolatedFact]
     public void A_damaged_entry_is_kept_reported_and_defaulted_and_costs_nothing_else()
     {
         using var game = new SavedGame();
@@ -56,6 +91,7 @@ public sealed class LocalLoadTests
             ("ChristmasTaskDataBase", "31|2*"),
             ("CommonTaskDataBase", "5;"),
             ("CommonExchDataBase", "5,1|1|-1*;"),
+            ("BattlePassTaskDataBase", """{"taskList":[{"""),
             ("MapThemeSelection", "101"),
         ];
         var before = SavedGame.State;

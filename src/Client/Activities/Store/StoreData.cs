@@ -43,7 +43,7 @@ public sealed partial class StoreData
     {
         Preferences.SetInt(JsonHashIDs.StoreVersion, Version);
         Preferences.SetString(JsonHashIDs.StoreData, JsonSerializer.Serialize(_blockDataList));
-        Preferences.Flush();
+        Preferences.FlushWithFrame();
     }
 
     /// <summary>Takes one purchase off a slot, without checking that one is left and without saving.</summary>

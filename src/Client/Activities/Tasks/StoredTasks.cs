@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace SnakeArena.Client.Activities;
 
 /// <summary>Task states as a JSON document.</summary>
@@ -29,19 +27,7 @@ internal static class StoredTasks
         where T : TaskListJsonDB => [.. ReadRecord<T>(key)?.taskList?.OfType<TaskInfoState>() ?? []];
 
     public static T? ReadRecord<T>(string key)
-        where T : class
-    {
-        var text = Preferences.GetString(key);
-        try
-        {
-            return text.Length > 0 ? CommonUtil.DecodeJson<T>(text) : null;
-        }
-        catch (JsonException e)
-        {
-            ILog.Warn("The text under ", key, " cannot be read: ", e.Message);
-            return null;
-        }
-    }
+        where T : class => StoredEntry.Read(key, text => text == "" ? null : CommonUtil.DecodeJson<T>(text));
 
     /// <summary>Reads "id|state|progress*" pieces.</summary>
     public static List<TaskInfoState> Parse(string? text) =>

@@ -1,3 +1,5 @@
+using Saved = SnakeArena.Protocol.Saved;
+
 namespace SnakeArena.Client.Save;
 
 // From a downloaded copy to the local state. Empty lists are absent on the wire.
@@ -17,6 +19,7 @@ public static partial class GameSaveMgr
 
         // What waited for upload is the save being replaced; sent now, it would undo the download on the server.
         modifyGameSaveWaitingSendMsg = false;
+        Preferences.Delete(SaveKeys.LostEntries);
 
         // Nothing flushes before the last of these steps, so a kill leaves the old save or the new one, never a mix.
         TakeProfile(role);
@@ -63,30 +66,38 @@ public static partial class GameSaveMgr
         items.Clear();
         foreach (var (id, count) in kept)
             items[id] = count;
-        foreach (var fragment in role.vCollectFragments ?? [])
-            items[(int)fragment.uiItemID] = (int)fragment.uiCount;
-        items[ItemIds.Candy] = role.iItemCandyNum;
-        items[ItemIds.Stock] = role.iItemStockNum;
-        items[ItemIds.Test] = role.iItemTestNum;
-        items[ItemIds.Valentine] = role.iItemValentNum;
+        foreach (var (id, count) in ItemsOf(role))
+            items[id] = count;
     }
+
+    private static (int Id, int Count)[] ItemsOf(SnakeRoleData role) =>
+        [
+            .. (role.vCollectFragments ?? []).Select(fragment => ((int)fragment.uiItemID, (int)fragment.uiCount)),
+            (ItemIds.Candy, role.iItemCandyNum),
+            (ItemIds.Stock, role.iItemStockNum),
+            (ItemIds.Test, role.iItemTestNum),
+            (ItemIds.Valentine, role.iItemValentNum),
+        ];
 
     private static void TakeWardrobe(SnakeRoleData role)
     {
         SystemData.m_CharacterDic.Clear();
         foreach (var character in role.vCharDataList ?? [])
-            SystemData.m_CharacterDic[(int)character.uiCharID] = new SystemData.CharacterData
-            {
-                m_Id = character.uiCharID,
-                m_Lv = character.uiLv,
-                m_CurSkin = DefaultSkinOf((int)character.uiCharID),
-            };
+            TakeCharacter(character);
         TakeOwned(role.vHeadSkinList, ref SystemData.m_ownHeadSkinList);
         TakeOwned(role.vTailSkinList, ref SystemData.m_ownBodySkinList);
         TakeOwned(role.vSnowBallList, ref SystemData.m_ownSnowBallList);
         if (role.vSnowBallList is { Count: > 0 })
             RaiseFlag(JsonHashIDs.SnowballDataInitialize);
     }
+
+    private static void TakeCharacter(Saved.CharacterData character) =>
+        SystemData.m_CharacterDic[(int)character.uiCharID] = new SystemData.CharacterData
+        {
+            m_Id = character.uiCharID,
+            m_Lv = character.uiLv,
+            m_CurSkin = DefaultSkinOf((int)character.uiCharID),
+        };
 
     private static void TakeOwned(XList<SdpUInt>? ids, ref List<int> owned) =>
         owned = ids?.ConvertAll(id => (int)id.value) ?? owned;
@@ -99,6 +110,10 @@ public static partial class GameSaveMgr
         SystemData.m_FirstTimes = (int)role.uiChampionTimes;
         SystemData.m_endlessBattleCnt = (int)role.iEndlessBattleCnt;
         Preferences.Delete(SaveKeys.RetiredBattleCount);
+        TakeSnowballRecord(role);
+    }
+
+    private static void TakeSnowballRecord(SnakeRoleData role) =>
         SaveSnowBallDataPrefs(
             new SnowBallDataDB
             {
@@ -109,7 +124,6 @@ public static partial class GameSaveMgr
                 iRankScore = role.iSnowBallRankScore,
             }
         );
-    }
 
     private static void TakeGifts(SnakeRoleData role)
     {

@@ -57,6 +57,11 @@ public static partial class GameSaveMgr
             TakeCloudCopy();
             ContinueStartup("CmdId_Snake_DownloadRoleData_SC, <_pullCloudGameSaveForClean> pull cloud game save");
         }
+        else if (s_wantsOnlyLostEntries)
+        {
+            RestoreLostEntries(reply.stSnakeRoleData);
+            ContinueStartup("CmdId_Snake_DownloadRoleData_SC, damaged entries restored");
+        }
         else
         {
             LogCloudIsAhead("Cmd_Snake_DownloadRoleData_SC", reply.uiTimePlayed);
@@ -85,6 +90,8 @@ public static partial class GameSaveMgr
             _pullCloudGameSaveForClean = s_startupWatch is not null;
             SendDownloadRoleData();
         }
+        else if (HasLostEntries)
+            AskForLostEntries();
         else
             ContinueStartup("Cmd_Snake_GetTimePlayed_SC, no need request download msg, go on job flow");
     }

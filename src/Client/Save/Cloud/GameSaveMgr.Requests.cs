@@ -50,17 +50,13 @@ public static partial class GameSaveMgr
         if (_waitForRecvDownload)
             RepeatDownloadRequest();
         else if (IsUploadDue() && CanReachCloud)
-        {
-            _syncDataForStartup = modifyGameSaveWaitingSendMsg = false;
-            NoteSendTime();
-            Upload(cover: false);
-        }
+            SendDueUpload();
     }
 
     /// <summary>Asks for the cloud copy until it comes. Nothing is uploaded meanwhile.</summary>
     public static void SendDownloadRoleData()
     {
-        _waitForRecvDownload = true;
+        (_waitForRecvDownload, s_wantsOnlyLostEntries) = (true, false);
         NoteSendTime();
         SendDownloadMsg();
     }
@@ -94,6 +90,19 @@ public static partial class GameSaveMgr
         && !_waitForRestartNewAccount
         && !_waitForHandleSync
         && (_syncDataForStartup || SecondsSinceLastSend > UploadSpacingSeconds);
+
+    private static void SendDueUpload()
+    {
+        // The defaults that stand in for lost entries would replace the only good copy.
+        if (HasLostEntries)
+        {
+            AskForLostEntries();
+            return;
+        }
+        _syncDataForStartup = modifyGameSaveWaitingSendMsg = false;
+        NoteSendTime();
+        Upload(cover: false);
+    }
 
     private static void RepeatDownloadRequest()
     {

@@ -112,6 +112,9 @@ public static partial class GameSaveMgr
     /// <summary>Sets one flag and answers the text of the whole list.</summary>
     private static string SetFlag(List<bool> flags, int position, bool state)
     {
+        // A stored list keeps its length when its table grows, and a reward whose flag cannot be set pays again.
+        while (flags.Count < position)
+            flags.Add(false);
         flags[position - 1] = state;
         return SavedText.Join('|', flags);
     }

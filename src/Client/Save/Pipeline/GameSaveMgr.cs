@@ -130,7 +130,7 @@ public static partial class GameSaveMgr
     private static void ApplyLocally(eGameSaveDataType kind)
     {
         ModifyInternal(kind, ref reqSaveRoleData2Server);
-        Preferences.Flush();
+        Preferences.FlushWithFrame();
     }
 
     private static void ApplyAndMarkForUpload(eGameSaveDataType kind)
@@ -166,7 +166,7 @@ public static partial class GameSaveMgr
     private static void StoreCheckString(string checkString)
     {
         Preferences.SetString(JsonHashIDs.OldGameSaveDataMd5, checkString);
-        Preferences.Flush();
+        Preferences.FlushWithFrame();
     }
 
     private static string CheckStringOf(SnakeRoleData? role) =>

@@ -151,6 +151,9 @@ public static partial class GameSaveMgr
         CommonActivityMgrSet.Instance.GetTaskDataFromDB(ReadActivityStates(SaveKeys.CommonTasks));
         CommonActivityMgrSet.Instance.GetExchDataFromDB(ReadActivityStates(SaveKeys.CommonExchanges));
         LoadTaskRewards();
+
+        // Its manager reads it later, when setting a damaged text aside would no longer match the check string.
+        StoredTasks.ReadJson<BattlePassJsonDB>(SaveKeys.BattlePassTasks);
     }
 
     private static void LoadTaskRewards() =>

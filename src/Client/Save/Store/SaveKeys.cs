@@ -11,6 +11,9 @@ public static class SaveKeys
     public const string LastZoneId = "Key_MyLastZoneId";
     public const string UnlockedZones = "Home_UnLockedZone";
 
+    /// <summary>The keys of the damaged entries that have yet to be restored from the cloud copy.</summary>
+    public const string LostEntries = "LostEntries";
+
     /// <summary>Where old versions counted battles.</summary>
     public const string RetiredBattleCount = "BattleEndCnt";
 }

@@ -6,6 +6,7 @@ namespace SnakeArena.Client.Save;
 public static class StoredEntry
 {
     /// <summary>Decodes an entry. A text that does not decode is reported, kept under another key and defaulted.</summary>
+    /// <remarks>What the cloud copy holds of the entry comes back before anything is uploaded.</remarks>
     /// <param name="decode">Must change nothing before it fails, and must accept <paramref name="fallback"/>.</param>
     /// <param name="fallback">The text that stands in for a missing, empty or damaged one.</param>
     public static T Read<T>(string key, Func<string, T> decode, string fallback = "")
@@ -20,6 +21,7 @@ public static class StoredEntry
         catch (Exception failure) when (failure is FormatException or OverflowException or JsonException)
         {
             var kept = SetAside(key, text);
+            GameSaveMgr.NoteLostEntry(key);
             ILog.Error(
                 $"InitGameData Error: {failure.Message} ({key} is kept as {kept}) StackTrace : {failure.StackTrace}"
             );

@@ -43,9 +43,11 @@ public sealed partial class Form_BattleEnd_Common
             CalculateEatScore();
         else
             CalculateSnowBalleScore();
+        UpdateSystemData(CurrentBattle.Player);
+
+        // Stored last, or the best rank and the podium count would wait for the next battle's end.
         GameSaveMgr.SaveRoleInfo();
         GameSaveMgr.SaveMyRankValue();
-        UpdateSystemData(CurrentBattle.Player);
     }
 
     private void CalculateEatScore()

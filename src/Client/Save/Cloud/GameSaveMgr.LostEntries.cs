@@ -1,0 +1,117 @@
+namespace SnakeArena.Client.Save;
+
+// Brings damaged entries back from the cloud copy. The rest of the local save is newer than that copy and stays, and so
+// does what was earned while the server could not be reached.
+public static partial class GameSaveMgr
+{
+    private static readonly Dictionary<string, Action<SnakeRoleData>> s_restorers = new()
+    {
+        [JsonHashIDs.HeadData] = role => RestoreOwned(role.vHeadSkinList, SystemData.m_ownHeadSkinList),
+        [JsonHashIDs.SkinData] = role => RestoreOwned(role.vTailSkinList, SystemData.m_ownBodySkinList),
+        [JsonHashIDs.SnowBallSkinData] = role => RestoreOwned(role.vSnowBallList, SystemData.m_ownSnowBallList),
+        [JsonHashIDs.CurCharData] = RestoreCharacters,
+        [JsonHashIDs.ItemData] = RestoreItems,
+        [JsonHashIDs.SnowBallData] = RestoreSnowballRecord,
+        [JsonHashIDs.SignInStateList] = role => RestoreFlags(JsonHashIDs.SignInStateList, role.sSignInStateList),
+        [JsonHashIDs.SevenSignInStateList] = RestoreWeekFlags,
+        [JsonHashIDs.ChristmasRewardStateList] = role =>
+            RestoreFlags(JsonHashIDs.ChristmasRewardStateList, role.sChristmasRewardStateList),
+        [JsonHashIDs.TaskRewardList] = role =>
+            RestoreText(JsonHashIDs.TaskRewardList, EncodeIntListToStr(role.vTaskRewardList)),
+        [SaveKeys.BattlePassTasks] = role => RestoreText(SaveKeys.BattlePassTasks, role.sBPTaskData),
+        [SaveKeys.ChristmasTasks] = role =>
+            RestoreText(SaveKeys.ChristmasTasks, EncodeTaskInfoStateData(role.vChristmasTaskData)),
+        [SaveKeys.CommonTasks] = role =>
+            RestoreText(SaveKeys.CommonTasks, EncodeCommonActivityStateData(role.vCommonTaskDataNew)),
+        [SaveKeys.CommonExchanges] = role =>
+            RestoreText(SaveKeys.CommonExchanges, EncodeCommonActivityStateData(role.vCommonExchDataNew)),
+    };
+
+    /// <summary>The awaited download restores the lost entries and replaces nothing else.</summary>
+    private static bool s_wantsOnlyLostEntries;
+
+    private static bool HasLostEntries => Preferences.Has(SaveKeys.LostEntries);
+
+    private static string[] LostEntries => SavedText.Pieces(Preferences.GetString(SaveKeys.LostEntries), '|');
+
+    /// <summary>Remembers, over restarts if need be, that an entry which the cloud copy carries has been defaulted.</summary>
+    internal static void NoteLostEntry(string key)
+    {
+        if (s_restorers.ContainsKey(key))
+            Preferences.SetString(SaveKeys.LostEntries, SavedText.Join('|', LostEntries.Union([key])));
+    }
+
+    private static void AskForLostEntries()
+    {
+        SendDownloadRoleData();
+        s_wantsOnlyLostEntries = true;
+    }
+
+    private static void RestoreLostEntries(SnakeRoleData? role)
+    {
+        if (role is not null)
+        {
+            foreach (var key in LostEntries)
+                s_restorers.GetValueOrDefault(key)?.Invoke(role);
+            SaveAllGameSaveDataToPlayerPrefs();
+            ReloadDerivedState();
+            BattlePassTaskMgr.Instance.OnInit();
+        }
+
+        // Forgotten last, so that an entry which is damaged in the cloud copy too is not asked for again.
+        Preferences.Delete(SaveKeys.LostEntries);
+
+        // An upload that is waiting still holds the defaults.
+        StoreCheckString(RebuildRequest());
+    }
+
+    private static void RestoreOwned(XList<SdpUInt>? ids, List<int> owned) =>
+        owned.AddRange([.. (ids ?? []).Select(id => (int)id.value).Except(owned)]);
+
+    private static void RestoreCharacters(SnakeRoleData role)
+    {
+        foreach (var character in role.vCharDataList ?? [])
+        {
+            if (SystemData.GetCharacterData((int)character.uiCharID) is { } owned)
+                owned.m_Lv = Math.Max(owned.m_Lv, character.uiLv);
+            else
+                TakeCharacter(character);
+        }
+    }
+
+    private static void RestoreItems(SnakeRoleData role)
+    {
+        foreach (var (id, count) in ItemsOf(role).Where(item => item.Count > SystemData.GetItemNum(item.Id)))
+            SystemData.m_ItemData[id] = count;
+    }
+
+    private static void RestoreSnowballRecord(SnakeRoleData role)
+    {
+        if (role.iSnowBallBattleNum >= GetSnowballData().iBattleNum)
+            TakeSnowballRecord(role);
+    }
+
+    private static void RestoreWeekFlags(SnakeRoleData role)
+    {
+        // The sign-ins of an earlier week have been cleared since.
+        if (role.iFirstLoginTimeWeek == Preferences.GetInt(JsonHashIDs.FirstLoginGameTimeWeek))
+            RestoreFlags(JsonHashIDs.SevenSignInStateList, role.sSevenSignInStateList);
+    }
+
+    /// <summary>A reward counts as taken if either list says so.</summary>
+    private static void RestoreFlags(string key, string cloudText)
+    {
+        var takenBefore = cloudText.Split('|');
+        var taken = ReadFlags(key, takenBefore.Length)
+            .Select((isTaken, i) => isTaken || takenBefore.ElementAtOrDefault(i) == bool.TrueString);
+        if (cloudText != "")
+            Preferences.SetString(key, SavedText.Join('|', taken));
+    }
+
+    /// <summary>Task states that have been stored since are those of a later day.</summary>
+    private static void RestoreText(string key, string cloudText)
+    {
+        if (Preferences.GetString(key) == "")
+            Preferences.SetString(key, cloudText);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using static SnakeArena.Client.Activities.ETaskRewardState;
+using static SnakeArena.Tests.TaskGame;
+
+namespace SnakeArena.Tests;
+
+public class SaveJourney
+{
+    private const int Skin = 1002;
+    private const int LoginTask = 2101;
+
+    [Fact]
+    public void Progress_comes_back_from_the_cloud_after_damage_to_entries_and_to_the_whole_file()
+    {
+        using var data = new TempFolder();
+        var preferences = data["preferences.json"];
+        IsolatedProcess.Call(EarnAndClaim, data.Path);
+
+        var entries = JsonNode.Parse(File.ReadAllText(preferences))!;
+        foreach (var key in new[] { "HeadData", "ItemData", "CommonTaskDataBase", "BattlePassTaskDataBase" })
+            entries[key] = "noise";
+        File.WriteAllText(preferences, entries.ToJsonString());
+        IsolatedProcess.Call(FindEverythingAgain, data.Path);
+
+        File.WriteAllText(preferences, "noise");
+        IsolatedProcess.Call(FindEverythingAgain, data.Path);
+        Assert.Equal("noise", File.ReadAllText(preferences + ".damaged-1"));
+    }
+
+    private static void EarnAndClaim(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        GameSaveMgr.SaveOwnHeadSkin(Skin, false);
+        Templates.GetReward(Fair, Templates.GetTaskConfig(Fair, DropBy, source: 1)!);
+        BattlePassTaskMgr.Instance.GetReward(CData_Task_BPDaily.GetInstance().GetValue_ByID(LoginTask), 1);
+        WaitForUpload(game);
+    }
+
+    private static void FindEverythingAgain(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Assert.All(game.TakeErrors(), error => Assert.Contains("is kept as", error));
+
+        Assert.Equal((true, 2), (SystemData.IsOwnHeadSkin(Skin), SystemData.GetItemNum(Tickets)));
+        Assert.Equal(eHasComplete, FairTask(DropBy).State);
+        Assert.Equal(eHasComplete, BattlePassTaskMgr.Instance.GetTaskState(LoginTask));
+        Assert.Equal(20, Preferences.GetInt("CurBpExp"));
+        WaitForUpload(game);
+        Assert.Single(game.Traffic.Requests, request => request.CommandId == CloudGame.Download);
+    }
+
+    private static void WaitForUpload(Game game)
+    {
+        game.WaitUntil(() => !GameSaveMgr.modifyGameSaveWaitingSendMsg, withinSeconds: 40);
+        Frames.Step(2);
+    }
+}
