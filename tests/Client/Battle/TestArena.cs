@@ -14,6 +14,10 @@ internal sealed partial class TestArena : IDisposable
         _content.Write("materials/arena.yaml", Materials);
         _content.Write("templates/arena.yaml", Templates);
         Assert.Empty(_content.Build().Errors.Select(error => error.ToString()));
+        File.Copy(
+            Path.Combine(PackagedContent.Folder, ClientSettings.FileName),
+            Path.Combine(_content.PackageFolder, ClientSettings.FileName)
+        );
         App.PackagePath = _content.PackageFolder;
 
         var settings = Settings(aiCount, newAI, clustersPerBlock: withItems ? 2 : 0);

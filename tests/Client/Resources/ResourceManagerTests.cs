@@ -82,7 +82,8 @@ public sealed class ResourceManagerTests : IDisposable
         File.Delete(damaged);
         ResourceManager.InstantiateAsync("Basket", Blueprint, _results.Add);
         Frames.Run(0.2);
-        Assert.Equal((true, 1, 1), (_results[3].Succeeded, References("Basket"), References("Apple")));
+        // The basket holds the apple as its nested blueprint, and so does each of its two holders.
+        Assert.Equal((true, 1, 3), (_results[3].Succeeded, References("Basket"), References("Apple")));
     }
 
     [IsolatedFact]

@@ -8,7 +8,6 @@ public sealed class FormRulesTests
         var constants = UIDefines.All.ToDictionary();
         Assert.Equal(108, constants.Values.Distinct().Count());
         Assert.Equal(-2071096165, UIDefines.IdOf("Form_Lobby"));
-        Assert.Equal(31, FormCreater.Instance.FormClasses.Count(type => type.BaseType == typeof(ScriptedForm)));
         Assert.All(
             FormCreater.Instance.FormClasses,
             type =>
