@@ -6,15 +6,18 @@ public class RewardsJourney
 {
     private const string Store = "Form_Store";
     private const string Pass = "Form_BattlePassMain";
-    private const string Event = "Form_Activity";
+    private const string Event = "Form_Activity_Fair";
+    private const string Winter = "Form_Activity_Winter";
     private const string SignIn = "Form_Activity_Week";
     private const string Stars = "Form_Reward";
 
     private const string FreeBox = "m_ShelfList/Cell_1/Offers/Cell_1";
+    private const string MagicBox = "m_ShelfList/Cell_3/Offers/Cell_1";
     private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
     private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
 
     private const int NoodleShards = 201;
+    private const int MochiShards = 202;
     private const int Bells = 123;
 
     private static (int Gold, int Diamonds) Purse => (SystemData.m_Gold, (int)SystemData.m_diamond);
@@ -105,7 +108,7 @@ public class RewardsJourney
             Open(game, Pass);
             Assert.Equal(40 + 20 + 30, GoldFrom(game, "m_TaskList/Claim", "m_TaskList/Claim", "m_DayGifts/Claim"));
             Assert.Null(Game.Find("m_TasksPage/Claim"));
-            game.Click("m_TaskList/Go");
+            game.Click("m_BtnBack");
         }
 
         // 120 points have reached level 3.
@@ -114,6 +117,10 @@ public class RewardsJourney
         Assert.Equal(0, GoldFrom(game, "m_BtnClaimAll"));
         Assert.Equal((5, 10), (SystemData.GetItemNum(NoodleShards), Purse.Diamonds));
         Assert.Null(Game.Find("m_LevelList/Claim") ?? Game.Find("m_BtnClaimAll"));
+
+        game.Click("m_TabTasks");
+        game.Click("m_TaskList/Go");
+        game.WaitForBattle();
     }
 
     [IsolatedFact]
@@ -132,7 +139,7 @@ public class RewardsJourney
         Hand.Tap(Key.Escape);
 
         ItemsConverter.Settle(Bells, 5);
-        Open(game, "Winter");
+        Open(game, Winter);
         GoldFrom(game, "m_TaskList/Claim");
         Buy(game, "m_OfferList/Cell_1");
         Collect(game);
@@ -155,6 +162,14 @@ public class RewardsJourney
         Assert.Null(Game.Find("m_WeekList/Cell_3/Taken") ?? Game.Find("m_WelcomeList/Cell_7/Claim"));
     }
 
+    [Fact]
+    public void What_was_claimed_or_bought_stays_so_after_a_restart()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(TakeOneOfEverything, data.Path);
+        IsolatedProcess.Call(FindEverythingTaken, data.Path);
+    }
+
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_EN)]
     [InlineData(LangeuageType.LT_Spanish)]
@@ -162,13 +177,14 @@ public class RewardsJourney
     public void Every_screen_has_its_words_in_every_language(LangeuageType language)
     {
         using var game = Game.StartInWindow();
-        Preferences.SetInt("MulityLanguage", (int)language);
+        Preferences.SetInt("MultiLanguageID", (int)language);
         Game.Unseen(() =>
         {
             game.ReachLobby();
             ItemsConverter.Settle(ItemIds.Diamond, 500);
-            ItemsConverter.Settle(212, 9);
-            SystemData.GainBpExp(150);
+            ItemsConverter.Settle(NoodleShards, 2000);
+            ItemsConverter.Settle(MochiShards, 15);
+            SystemData.GainBpExp(330);
             Frames.Run(1);
         });
 
@@ -186,10 +202,21 @@ public class RewardsJourney
         Look("prizes", () => game.Click("m_BtnOpen"));
         Look("pass-tasks", () => Leave(Pass, () => Collect(game)));
         Look("pass-levels", () => game.Click("m_TabLevels"));
-        Look("prize", () => game.Click("m_LevelList/Claim"));
-        Look("event", () => Leave(Event, () => Collect(game)));
-        Look("sign-in", () => Leave(SignIn));
+        Look("unlock", () => game.Click("m_BtnClaimAll"));
+        Assert.Null(Game.Find("Form_ShowLvUpgrade"));
+        Look("event", () => Leave(Event, CollectAndLevelUp));
+        Look("prize", () => game.Click("m_TaskList/Claim"));
+        Look("sign-in", () => Leave(SignIn, () => Collect(game)));
         Look("stars", () => Leave(Stars));
+        Look("winter", () => Leave(Winter, () => SetDate("2027-12-24 09:00:00")));
+
+        void CollectAndLevelUp()
+        {
+            Collect(game);
+            game.WaitFor("Form_ShowLvUpgrade");
+            Frames.Run(1);
+            Hand.Tap(Key.Escape);
+        }
 
         void Leave(string next, Action? first = null)
         {
@@ -214,18 +241,35 @@ public class RewardsJourney
         }
     }
 
-    private static void Open(Game game, string form)
+    private static void TakeOneOfEverything(string dataPath)
     {
-        game.WaitFor("Form_Lobby");
-        var (name, param) = form switch
-        {
-            "Winter" => (Event, "require 'activities/Winter'"),
-            Event => (Event, "require 'activities/Fair'"),
-            _ => (form, "nil"),
-        };
-        LuaManager.GetLuaEnv()!.DoString($"require('common/Screen').open('{name}', ({param}))");
-        game.WaitFor(name);
+        using var game = Game.Start(dataPath).ReachLobby();
+        Open(game, SignIn);
+        GoldFrom(game, "m_WeekList/Claim", "m_WelcomeList/Claim");
+        game.Click("m_BtnBack");
+
+        Open(game, Pass);
+        GoldFrom(game, "m_TaskList/Claim");
+        game.Click("m_TabLevels");
+        GoldFrom(game, "m_BtnClaimAll");
+        game.Click("m_BtnBack");
+
+        Open(game, Store);
+        Buy(game, MagicBox);
+        game.WaitFor("Form_BlindBoxOpen");
     }
+
+    private static void FindEverythingTaken(string dataPath)
+    {
+        using var game = Game.Start(dataPath).ReachLobby();
+        Assert.Equal((200 + 100 + 20 + 100 - 400, 3), Purse);
+        Assert.InRange(Shards, 11, 20);
+        Assert.Null(Game.Find($"To_{SignIn}/Dot") ?? Game.Find($"To_{Pass}/Dot"));
+        Open(game, Store);
+        game.WaitFor($"{MagicBox}/SoldOut");
+    }
+
+    private static void Open(Game game, string entry) => game.Click($"Form_Lobby/To_{entry}");
 
     private static void Buy(Game game, string offer)
     {

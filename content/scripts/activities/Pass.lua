@@ -37,6 +37,7 @@ function Pass.tasks()
         tasks[index] = {
             title = row.m_mTitle,
             icon = row.m_Icon,
+            mode = row.m_Mode_Type[1] ~= 0 and row.m_Mode_Type[1] or nil,
             state = task.state,
             progress = task.progress,
             target = row.m_Condition[2],
@@ -85,6 +86,7 @@ function Pass.levels()
             amount = row.m_Reward1,
             isGrand = row.m_ShowinMain ~= 0,
             state = Claim.stateOf(level <= player.m_BpLv, manager:IsRewarded(level)),
+            claim = function() Pass.claimLevels { levels[level] } end,
         }
     end
     return levels

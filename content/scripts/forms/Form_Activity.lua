@@ -14,16 +14,8 @@ function Activity:Refresh()
     View.sprite(self.m_Figure, nil, event.figure)
     View.sprite(self.m_Purse, "Icon", Items.row(event.currency).m_Icon)
     View.text(self.m_Purse, "c_Amount", Texts.number(Game.SystemData.GetItemNum(event.currency)))
-
-    local function claim(task)
-        task.claim()
-        self:Refresh()
-    end
-    local function go() self:Close() end
-    local function exchange(offer) Screen.open("Form_BuyTips", offer) end
-
-    View.fill(self.m_TaskList, event.tasks(), function(row, task) Cards.task(row, task, claim, go) end)
-    View.fill(self.m_OfferList, event.offers(), function(card, offer) Cards.offer(card, offer, exchange) end)
+    View.fill(self.m_TaskList, event.tasks(), Cards.task)
+    View.fill(self.m_OfferList, event.offers(), Cards.offer)
 end
 
 return Activity

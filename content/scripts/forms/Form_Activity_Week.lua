@@ -14,16 +14,11 @@ function Calendar:Opened()
 end
 
 function Calendar:Refresh()
-    local function claim(gift)
-        gift.claim()
-        self:Refresh()
-    end
-
     View.fill(self.m_WeekList, SignIn.week(), function(card, gift)
-        Cards.gift(card, gift, Texts.ui("SignIn_Weekday_" .. gift.day), claim)
+        Cards.gift(card, gift, Texts.ui("SignIn_Weekday_" .. gift.day))
     end)
     View.fill(self.m_WelcomeList, SignIn.welcome(), function(card, gift)
-        Cards.gift(card, gift, Texts.ui("SignIn_Day", gift.day), claim)
+        Cards.gift(card, gift, Texts.ui("SignIn_Day", gift.day))
     end)
 end
 

@@ -50,13 +50,11 @@ function PassScreen:ShowStanding()
 end
 
 function PassScreen:ShowLevels()
-    local function claim(level) self:ClaimLevels { level } end
-
     self.m_BtnClaimAll.Active = Pass.hasLevelReward()
     self.m_Hint.Active = not self.m_BtnClaimAll.Active
     View.fill(self.m_LevelList, self.levels, function(cell, level)
         local isReached = level.level <= player.m_BpLv
-        Cards.gift(cell:Require "Gift", level, Texts.ui("Pass_Level", level.level), claim)
+        Cards.gift(cell:Require "Gift", level, Texts.ui("Pass_Level", level.level))
         View.sprite(cell, "Stop", isReached and "Atlas_UI/Round_Yellow" or "Atlas_UI/Round_Slate")
         View.text(cell, "Stop/c_Number", level.level)
         View.show(cell, "Road", level.level > 1)
@@ -65,25 +63,15 @@ function PassScreen:ShowLevels()
 end
 
 function PassScreen:ShowTasks()
-    local function claim(entry)
-        entry.claim()
-        self:Refresh()
-    end
-    local function go() self:Close() end
-
-    View.fill(self.m_TaskList, Pass.tasks(), function(row, task) Cards.task(row, task, claim, go) end)
+    View.fill(self.m_TaskList, Pass.tasks(), Cards.task)
     View.fill(self.m_DayGifts, Pass.dayGifts(), function(card, gift)
-        Cards.gift(card, gift, math.min(Pass.tasksClaimedToday(), gift.need) .. "/" .. gift.need, claim)
+        Cards.gift(card, gift, math.min(Pass.tasksClaimedToday(), gift.need) .. "/" .. gift.need)
     end)
 end
 
-function PassScreen:ClaimLevels(levels)
-    Pass.claimLevels(levels)
-    self:Refresh()
-end
-
 function PassScreen:OnBtnClaimAllClicked()
-    self:ClaimLevels(self.levels)
+    Pass.claimLevels(self.levels)
+    self:Refresh()
 end
 
 return PassScreen

@@ -1,6 +1,7 @@
 -- The star goals of each mode, lit as the last battle left them, and the gift that each number of stars is worth.
 local Claim = require "rewards/Claim"
 local Items = require "common/Items"
+local NextBattle = require "lobby/NextBattle"
 local Screen = require "common/Screen"
 local Texts = require "common/Texts"
 local View = require "common/View"
@@ -10,7 +11,7 @@ local Stars = Screen.define()
 local manager, modeTypes = Game.StarRewardMgr.Instance, Game.eGameModeType
 
 local modes = {
-    { id = modeTypes.EndLess, tint = "Teal" },
+    { id = modeTypes.EndLess, tint = "Purple" },
     { id = modeTypes.TimeLimit, tint = "Orange" },
     { id = modeTypes.Feast, tint = "Pink" },
 }
@@ -29,7 +30,7 @@ local function showMode(card, mode)
     View.sprite(card, "Icon", row.m_ModeIcon)
     View.text(card, "c_Name", row.m_mModeName)
     View.fill(card:Require "Goals", manager:GetRewardListByGameMode(mode.id), showGoal)
-    View.onClick(card, "Play", function() Game.SceneManager.Instance:LoadingToBattle(mode.id) end)
+    View.onClick(card, "Play", function() NextBattle.start(mode.id) end)
 end
 
 local function showGift(cell, stars)

@@ -8,7 +8,7 @@ local Shop = Screen.define { events = { eGameEvent_AdRewardCb = "OnAdvertEnded" 
 
 local ribbonTints = { "Green", "Red", "Purple", "Teal", "Orange" }
 local cardGap, shelfMargins = 8, 30
-local smallCard, wideCard, tallCard = { 166, 206 }, { 220, 206 }, { 220, 420 }
+local smallCard, wideCard, tallCard = { 166, 206 }, { 190, 206 }, { 176, 420 }
 
 local function arrange(panel, offerCount)
     local card = offerCount == 1 and tallCard or offerCount == 2 and wideCard or smallCard
@@ -39,7 +39,7 @@ end
 
 function Shop:ShowOffer(card, offer)
     offer.card = card
-    Cards.offer(card, offer, function() Screen.open("Form_BuyTips", offer) end)
+    Cards.offer(card, offer)
     View.show(card, "Watch", false)
     View.show(card, "Wait", false)
     View.onClick(card, "Watch", function()

@@ -58,8 +58,9 @@ function NextBattle.boost()
     Game.Preferences.Flush()
 end
 
-function NextBattle.start()
-    local mode = NextBattle.mode().m_ModeId
+--- Plays the given mode, which becomes the chosen one, or else the chosen mode.
+function NextBattle.start(mode)
+    mode = mode or NextBattle.mode().m_ModeId
     NextBattle.chooseMode(mode)
     Game.BattleManager.Instance.bHasAdBuff = NextBattle.isBoosted()
     if NextBattle.isBoosted() then

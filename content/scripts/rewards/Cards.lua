@@ -1,29 +1,38 @@
--- Fills the pieces of pieces/rewards.yaml. `act` is what a card's button does, and is given the card's entry.
+-- Fills the pieces of pieces/rewards.yaml.
 local Claim = require "rewards/Claim"
 local Items = require "common/Items"
+local NextBattle = require "lobby/NextBattle"
+local Screen = require "common/Screen"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
 local Cards = {}
 
+local function offerClaim(card, entry)
+    View.show(card, "Claim", entry.state == Claim.due)
+    View.show(card, "Taken", entry.state == Claim.taken)
+    View.onClick(card, "Claim", function()
+        entry.claim()
+        Screen.refreshTop()
+    end)
+end
+
 local function showAmount(tile, amount)
     Items.show(tile, amount[1], amount[2])
 end
 
---- A GiftCard, for an entry with `amount`, `state` and perhaps `isGrand`.
-function Cards.gift(card, gift, caption, act)
+--- A GiftCard, for an entry with `amount`, `state`, `claim` and perhaps `isGrand`.
+function Cards.gift(card, gift, caption)
     showAmount(card, gift.amount)
     if gift.isGrand then View.sprite(card, nil, "Atlas_UI/Card_Yellow") end
     View.text(card, "c_Caption", caption)
     View.show(card, "Lock", gift.state == Claim.waiting)
-    View.show(card, "Taken", gift.state == Claim.taken)
     View.show(card, "Missed", gift.state == Claim.missed)
-    View.show(card, "Claim", gift.state == Claim.due)
-    View.onClick(card, "Claim", function() act(gift) end)
+    offerClaim(card, gift)
 end
 
---- A TaskRow, for an entry with `title`, `icon`, `state`, `progress`, `target` and `amounts`.
-function Cards.task(row, task, act, go)
+--- A TaskRow, for an entry with `title`, `icon`, `state`, `progress`, `target`, `amounts`, `claim` and perhaps `mode`.
+function Cards.task(row, task)
     local done = task.state == Claim.waiting and math.min(task.progress, task.target) or task.target
     View.sprite(row, nil, task.state == Claim.due and "Atlas_UI/Row_Lit" or "Atlas_UI/Row")
     View.sprite(row, "Icon", task.icon)
@@ -33,10 +42,8 @@ function Cards.task(row, task, act, go)
     View.fill(row:Require "Amounts", task.amounts, showAmount)
 
     View.show(row, "Go", task.state == Claim.waiting)
-    View.show(row, "Claim", task.state == Claim.due)
-    View.show(row, "Taken", task.state == Claim.taken)
-    View.onClick(row, "Go", go)
-    View.onClick(row, "Claim", function() act(task) end)
+    View.onClick(row, "Go", function() NextBattle.start(task.mode) end)
+    offerClaim(row, task)
 end
 
 --- Shows an offer's goods on an ItemTile. One of a kind needs no number.
@@ -46,8 +53,8 @@ function Cards.goods(tile, offer)
     if offer.icon and offer.icon ~= "" then View.sprite(tile, "Icon", offer.icon) end
 end
 
---- An OfferCard, for an entry with `amount`, `left`, and perhaps `price`, `fullPrice` and `icon`.
-function Cards.offer(card, offer, act)
+--- An OfferCard, for an entry with `amount`, `left`, `deliver`, and perhaps `price`, `fullPrice` and `icon`.
+function Cards.offer(card, offer)
     local isInStock, price = offer.left > 0, offer.price
     Cards.goods(card, offer)
     View.text(card, "c_Name", Items.row(offer.amount[1]).m_mItemName)
@@ -62,7 +69,7 @@ function Cards.offer(card, offer, act)
 
     View.show(card, "Buy", isInStock and price)
     if price then Items.showPrice(card:Require "Buy", price[1], price[2]) end
-    View.onClick(card, "Buy", function() act(offer) end)
+    View.onClick(card, "Buy", function() Screen.open("Form_BuyTips", offer) end)
 end
 
 --- Scrolls a RewardStrip of `count` cards so that the one at `index` is in view.

@@ -40,6 +40,12 @@ local function showPrize(cell, prize, index)
     popIn(cell, prize[2], index * secondsBetweenPrizes)
 end
 
+-- The fewer the prizes, the larger they are shown.
+local function scaleFor(count)
+    local scale = count <= 3 and 1.55 or count <= 5 and 1.22 or 1
+    return { scale, scale, 1 }
+end
+
 local function unlocksAnything(prizes)
     for _, prize in ipairs(prizes) do
         if prize.unlocks then return true end
@@ -61,6 +67,7 @@ function Prizes.defineForm()
 
     function class:ShowPrizes()
         self.m_Stage.Active = true
+        self.m_Prizes.LocalScale = scaleFor(#self.gift.prizes)
         View.fill(self.m_Prizes, self.gift.prizes, showPrize)
         play(unlocksAnything(self.gift.prizes) and "UnlockCharcter" or "Sfx_RewardCoins")
     end
