@@ -115,6 +115,10 @@ public class TasksJourney
                 .Select(receipt => receipt.iPushSeqId)
         );
 
+        ActivityManager.Instance.Clear();
+        Push(CmdId_Notify_Activity_Incr_Reload, sequence: 43, new Cmd_Notify_Activity_Reload());
+        game.WaitUntil(() => Observe().HasFair);
+
         static (int Countdown, bool HasFair, uint Version) Observe() =>
             (
                 ActivityClientData.m_Revive_countdown,

@@ -58,6 +58,23 @@ public sealed class CloudSaveTests
     }
 
     [IsolatedFact]
+    public void A_running_activity_takes_the_downloaded_states_and_does_not_save_its_own_over_them()
+    {
+        const string claimed = "2,1|3|1*2|1|2*3|1|2*;";
+        using var game = new CloudGame(playTime: 100);
+        TaskGame.Receive(TaskGame.FairEntry());
+        game.PlayElsewhere(777, 120);
+        var copy = game.Copy;
+        copy.stSnakeRoleData!.vCommonTaskDataNew = GameSaveMgr.DecodeCommonActivityStateData(claimed);
+        game.Copy = copy;
+
+        game.PullAtStartup();
+        TaskGame.Templates.SaveTaskDataToDB();
+
+        Assert.Equal(claimed, Preferences.GetString("CommonTaskDataBase"));
+    }
+
+    [IsolatedFact]
     public void A_bound_account_s_copy_replaces_everything_and_is_not_undone_by_a_waiting_upload()
     {
         using var game = new CloudGame(playTime: 500);
@@ -196,7 +213,7 @@ public sealed class CloudSaveTests
         using var game = new CloudGame();
         EveryChange.Make();
         game.Settle();
-        var uploaded = SavedGame.Describe(game.Copy.stSnakeRoleData);
+        var uploaded = SavedGame.State;
         string[] keys =
         [
             .. "HeadData SkinData SnowBallSkinData CurCharData ItemData SnowBallData TaskRewardList".Split(),
