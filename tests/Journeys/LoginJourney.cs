@@ -95,7 +95,7 @@ public class LoginJourney
         using var folder = new TempFolder();
         using var other = new ScriptedServer();
         SafeFile.Write(
-            folder["plover2024/assets/version.xml"],
+            folder["plover2024/assets/version/android/version.xml"],
             $"""<root loginip="127.0.0.1" loginport="{other.Port}" localserver="127.0.0.1:1"></root>"""
         );
         using var game = Game.Start(folder.Path);

@@ -63,7 +63,7 @@ end
 function Lobby:ShowEntries()
     self.sinceLook = 0
     View.fill(self.m_Entries, entries, function(tile, entry)
-        tile.Name = "To_" .. entry.form
+        tile.Name = "To_" .. entry.form .. (entry.param and "_" .. entry.param or "")
         View.show(tile, nil, not entry.isShown or entry.isShown())
         View.sprite(tile, nil, "Atlas_UI/Card_" .. entry.tint)
         View.sprite(tile, "Icon", entry.icon)

@@ -79,6 +79,9 @@ internal sealed partial class TestArena
             .Fill(MagnetBuff(Magnet, priority: 2, "3000"), MagnetBuff(WeakMagnet, priority: 1, "2000"));
         CData_AddBuff.GetInstance().Fill(new CData_AddBuff_Element { m_ID = 1 });
         CData_Map.GetInstance().Fill(Theme(101, "Ground"), Theme(102, "Lost"));
+        CData_Task_Endless_Group
+            .GetInstance()
+            .Fill(new CData_Task_Endless_Group_Element { m_GroupID = 1, m_TaskGroup = [] });
         CData_BattleResConfig
             .GetInstance()
             .Fill(

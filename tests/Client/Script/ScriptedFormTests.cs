@@ -4,10 +4,10 @@ public class ScriptedFormTests
 {
     private const string Lobby = """
         local Lobby = require("common/Form").define { events = { [900] = "OnPing" } }
-        function Lobby:Init() self.m_Gold_Text.Text = require("common/Texts").number(1234567) end
+        function Lobby:Init() self.m_Name_Text.Text = require("common/Texts").number(1234567) end
         function Lobby:OnPing(amount) pings = (pings or 0) + amount end
         function Lobby:OnBtnPlayClicked() self.missing.field = 1 end
-        function Lobby:OnDestroy() destroyed = self.m_Gold ~= nil end
+        function Lobby:OnDestroy() destroyed = self.m_Name ~= nil end
         return Lobby
         """;
 
@@ -22,7 +22,7 @@ public class ScriptedFormTests
 
         game.Click("Form_Lobby/m_BtnPlay");
         Assert.Contains(game.TakeErrors(), error => error.Contains("forms/Form_Lobby.lua:4:"));
-        Assert.Equal("1,234,567", game.TextOf("Form_Lobby/m_Gold"));
+        Assert.Equal("1,234,567", game.TextOf("Form_Lobby/m_Name"));
 
         EventCenter.Broadcast(900, 2);
         env.DoString("require('common/Events').raise(900, 3)");
