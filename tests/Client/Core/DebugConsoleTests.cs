@@ -41,4 +41,27 @@ public sealed class DebugConsoleTests
         Assert.True(view.IsDestroyed);
         Assert.Empty(Frames.TakeErrors());
     }
+
+    [IsolatedFact]
+    public void The_buff_entry_hands_over_valid_ids_in_order_or_nothing_at_all()
+    {
+        using var forms = new ShippedForms();
+        var options = DebugOptionsCommon.Current;
+        var battle = BattleManager.Instance;
+
+        options.AddBuffStr = "2003,,2001";
+        options.EnsureAddBuff();
+        Assert.Equal("Success", ShippedForms.TextOf("m_pos"));
+        Assert.True(battle.bWithBuff);
+        Assert.Equal([2003, 2001], battle.buffIds);
+
+        (battle.bWithBuff, battle.buffIds) = (false, []);
+        foreach (var refused in new[] { "2001,x", "2001,99999", ",,", "" })
+        {
+            options.AddBuffStr = refused;
+            options.EnsureAddBuff();
+        }
+        Assert.Equal((false, 0), (battle.bWithBuff, battle.buffIds.Count));
+        Assert.Equal("Buff id 99999 is not valid", ShippedForms.TextOf("m_pos"));
+    }
 }

@@ -25,6 +25,26 @@ public sealed class OldDownloadsTests : IDisposable
     }
 
     [IsolatedFact]
+    public void An_older_recorded_version_clears_the_downloads_and_restarts_without_calling_back()
+    {
+        SafeFile.Write(GameServerConfig.RecordedVersionPath, "0.9.0.7.1");
+        ResourceFixture.Download("download_list.json", [.. "{}"u8]);
+        Preferences.SetInt("Key_EnterGameTime", 1);
+        var calledBack = false;
+
+        GameLoadingModule.Instance.CheckOldRes(() => calledBack = true);
+        Assert.False(App.IsRestartRequested);
+        Frames.Step(2);
+
+        Assert.True(App.IsRestartRequested);
+        Assert.False(calledBack);
+        Assert.False(File.Exists(Downloads + "download_list.json"));
+        Assert.Equal(21, Preferences.GetInt("Key_EnterGameTime"));
+        var recorded = GameServerConfig.Instance.m_loginServerInfo.m_sClientStreamVersion;
+        Assert.Equal((recorded, false), (File.ReadAllText(GameServerConfig.RecordedVersionPath), recorded.Length == 0));
+    }
+
+    [IsolatedFact]
     public void The_clean_up_asks_for_a_restart_only_once_the_new_version_is_on_record()
     {
         var record = GameServerConfig.RecordedVersionPath;

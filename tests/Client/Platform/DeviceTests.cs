@@ -165,6 +165,25 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void A_damaged_entry_leaves_no_half_written_file_and_keeps_the_archive()
+    {
+        using var profile = new FreshProfile();
+        var archive = DeviceUtil.GetAndroidObbFileName();
+        WriteArchive(archive, "first", "second");
+        var bytes = File.ReadAllBytes(archive);
+        bytes[bytes.AsSpan().IndexOf("second"u8) + "second".Length] ^= 0xff;
+        File.WriteAllBytes(archive, bytes);
+
+        DeviceUtil.UnzipResVerFiles();
+
+        Assert.True(File.Exists(archive));
+        Assert.Equal(
+            [profile.Folder["plover2024/assets/first"]],
+            Directory.GetFiles(profile.Folder["plover2024/assets"], "*", SearchOption.AllDirectories)
+        );
+    }
+
+    [IsolatedFact]
     public void A_picture_goes_to_the_profiles_gallery_without_replacing_another()
     {
         using var profile = new FreshProfile();
