@@ -4,6 +4,40 @@ namespace SnakeArena.Tests;
 
 public class MessageCatalogTests
 {
+    // Worked out by hand from the declared tags and types, so a wrong tag or type in a declaration shows here.
+    private static readonly Dictionary<string, SdpStruct> Vectors = new()
+    {
+        ["70 00 03 01 AC 02 80"] = new CmdRoleKey { iZoneId = 3, iRoleUId = 300 },
+        ["70 0F 0F 02 0F 32 01 80"] = new FriendBaseInfo { uiNationality = 2, uiRankCupNum = 1 },
+        ["70 6B 01 00 07 40 01 78 80"] = new FriendBaseInfo { mapChats = new() { [7] = "x" } },
+        ["70 00 05 02 01 80"] = new CC_ActTemplate_Task { iTaskCfgId = 5, bClaimedReward = true },
+        ["70 50 01 70 80 4F 32 01 78 80"] = new Cmd_Login_GetRegion_SC { vRegionList = [new()], sExt = "x" },
+        ["70 00 81 80 80 80 10 80"] = new Cmd_Net_Echo_SC { iTimeStampMS = 4_294_967_297 },
+        ["70 10 01 80"] = new Cmd_Notify_SetDiamond { iDiamond = -1 },
+        ["70 11 90 1C 80"] = new Cmd_Net_ServerTime_SC { iTimeGmtOff = -3600 },
+        ["70 20 80 80 80 FC 0B 04 FF 01 80"] = new OperType_Battle_Move { fDirX = -1, byDirX = 255 },
+        ["70 31 80 80 80 80 80 80 80 F8 3F 80"] = new LBSPosInfo { fY = 1 },
+    };
+
+    public static TheoryData<string> RecordBytes => [.. Vectors.Keys];
+
+    [Theory]
+    [MemberData(nameof(RecordBytes))]
+    public void Catalog_records_have_the_bytes_worked_out_by_hand(string hex)
+    {
+        var record = Vectors[hex];
+        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(record));
+        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(Unpack(record.GetType(), Hex(hex))));
+    }
+
+    [Fact]
+    public void A_record_under_a_high_tag_escapes_both_of_its_headers()
+    {
+        var packer = new SdpPacker();
+        new CmdRoleKey { iZoneId = 3, iRoleUId = 300 }.Pack(packer, 20, required: false);
+        Assert.Equal(Hex("7F 14 00 03 01 AC 02 8F 14"), packer.ToBytes());
+    }
+
     [Fact]
     public void Every_record_is_empty_when_fresh_and_survives_a_round_trip_when_filled()
     {

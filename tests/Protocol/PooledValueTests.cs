@@ -77,5 +77,28 @@ public class PooledValueTests
         Assert.Equal((capacity, 0), (list.Capacity, list.Count));
     }
 
+    [Fact]
+    public void The_list_pool_keeps_at_most_one_list_over_its_capacity()
+    {
+        var pool = new ListPool<PooledValueTests>();
+        for (var put = 0; put < ListPool<PooledValueTests>.MaxCapacity + 5; put++)
+            pool.Put(new(2));
+
+        ListPool<PooledValueTests>.Enabled = true;
+        var served = 0;
+        while (pool.Get(1).Capacity == 2 && served <= ListPool<PooledValueTests>.MaxCapacity + 5)
+            served++;
+        Assert.Equal(ListPool<PooledValueTests>.MaxCapacity + 1, served);
+    }
+
+    [Fact]
+    public void A_list_version_counts_its_updates()
+    {
+        var list = new VersionedList<int>();
+        Parallel.For(0, 1000, _ => list.UpdateVersion());
+        Assert.Equal(1001, list.UpdateVersion());
+        Assert.True(list.CompareVersion(1001));
+    }
+
     private static byte[] BufferOf(SdpString value) => value.GetArraySegment().Array!;
 }

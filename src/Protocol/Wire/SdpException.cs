@@ -16,7 +16,7 @@ public sealed class SdpException(string message) : Exception
     /// <summary>Appends one step of the path to the field that failed.</summary>
     public void Trace(uint tag, string? name)
     {
-        if (name is null)
+        if (string.IsNullOrEmpty(name))
             return;
         if (_sb.Length > 0)
             _sb.Append(" <- ");

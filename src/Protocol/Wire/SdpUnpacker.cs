@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace SnakeArena.Protocol;
@@ -95,8 +96,12 @@ public sealed partial class SdpUnpacker
     {
         var found = UnpackHeader().type;
         if (found != type)
-            throw SdpException.WrongType(found);
+            ThrowIncompatibleType(found);
     }
+
+    /// <summary>Fails for a value whose header type its reader does not accept.</summary>
+    [DoesNotReturn]
+    public static void ThrowIncompatibleType(SdpPackDataType type) => throw SdpException.WrongType(type);
 
     public byte UnpackByte()
     {
