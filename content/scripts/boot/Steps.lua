@@ -7,6 +7,7 @@ local Save = require "boot/Save"
 local Updates = require "update/Updates"
 local Wallet = require "common/Wallet"
 local Activities = require "activities/Activities"
+local Feedback = require "common/Feedback"
 
 local loading = Game.GameLoadingModule.Instance
 local languages = Game.MultiLanguageManager.Instance
@@ -44,6 +45,7 @@ return {
     { name = "updates", run = Updates.listen },
     { name = "login server", run = Login.begin },
     { name = "tables", start = function(done) Game.ConfigMgr.InitData(done) end },
+    { name = "sounds", run = Feedback.startSounds },
     { name = "local save", caption = "boot_save", run = Save.load },
     { name = "login", caption = "boot_login", start = Login.finish },
     { name = "reports", run = Platform.start },

@@ -79,6 +79,28 @@ public class CameraEffectTests
         Assert.Same(ball, mover.Mesh);
     }
 
+    [IsolatedFact]
+    public void Scenery_gets_its_baked_lighting_back_as_far_as_the_data_reaches()
+    {
+        var (root, ball, material) = (new WorldNode("Rocks"), Stage.Ball(8), new Material("Lit"));
+        var rocks = Enumerable.Range(0, 3).Select(_ => Stage.Add(ball, material, Vector3.Zero)).ToList();
+        rocks.ForEach(rock => rock.Node.SetParent(root));
+        var holder = new WorldNode().Add<LightmapHolder>();
+        (holder.m_rootObjName, holder.m_lightData) = (
+            "Rocks",
+            new LightmapExportData
+            {
+                LightMapIndexList = [4, 5],
+                LightMapScaleOffsetList = [new(0.5f, 0.5f, 0, 0), new(0.5f, 0.5f, 0.5f, 0)],
+            }
+        );
+
+        Frames.Step();
+
+        Assert.Equal([4, 5, -1], rocks.Select(rock => rock.LightmapIndex));
+        Assert.Equal(new Vector4(0.5f, 0.5f, 0.5f, 0), rocks[1].LightmapScaleOffset);
+    }
+
     private static Texture Photograph(string name)
     {
         Frames.Step(2);

@@ -45,4 +45,31 @@ public class ScriptedFormTests
         Assert.StartsWith("The game could not start.", game.TextOf("Form_Login/m_Caption"));
         Assert.Contains("Start-up stopped at 'test'", Assert.Single(game.TakeErrors()));
     }
+
+    [IsolatedFact]
+    public void An_interface_sound_that_the_client_announces_plays_once_and_keeps_its_distance()
+    {
+        using var game = Game.Start();
+        game.ReachLobby();
+        var ears = new Ears();
+        Sound.Output = ears;
+        Frames.Run(0.5);
+        ears.Voices.Clear();
+
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, "UnlockSkin");
+        Frames.Step(1, secondsEach: 0.05);
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, "die");
+        Frames.Run(0.2);
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, "");
+
+        Assert.Equal(["UnlockSkin", "btnClickAudio2"], ears.Voices.Where(v => !v.Loops).Select(v => v.Clip.Name));
+    }
+
+    private sealed class Ears : ISoundOutput
+    {
+        public List<Voice> Voices { get; } = [];
+        public float Volume { get; set; }
+
+        public void Play(Voice voice) => Voices.Add(voice);
+    }
 }

@@ -18,6 +18,10 @@ public sealed class FullScreenBlur : Component, ICameraListener
     private RenderTexture? _mainRT;
     private RenderTexture? _blurRT;
 
+    // The textures keep the size that the screen had when the blur was made.
+    private int _screenWidth;
+    private int _screenHeight;
+
     /// <summary>Freezes the background after one blurred frame, which saves drawing the scene.</summary>
     [Authored]
     public bool StaticFrame
@@ -57,7 +61,7 @@ public sealed class FullScreenBlur : Component, ICameraListener
 
     protected override void OnCreate()
     {
-        _camera = Node.Get<Camera>();
+        (_camera, _screenWidth, _screenHeight) = (Node.Get<Camera>(), App.ScreenWidth, App.ScreenHeight);
         hvBlurShader ??= Shader.Find(GZPostEffectsBase.TwoPassBlurShader);
         if (hvBlurShader is null)
             return;
@@ -90,7 +94,7 @@ public sealed class FullScreenBlur : Component, ICameraListener
 
     private void CreateTextures()
     {
-        var (width, height) = (App.ScreenWidth, App.ScreenHeight);
+        var (width, height) = (_screenWidth, _screenHeight);
         _mainRT = new RenderTexture(width, height) { Name = "mainRT" };
         _blurRT = new RenderTexture(
             Math.Max(width >> downSample, 1),

@@ -70,7 +70,8 @@ public sealed class GZPEBloomAllScreen : BlurringEffect
         material.SetFloat(blurRadiusProp, blurRadius);
         material.SetFloat(bloomIntensityProp, bloomIntensity);
         material.SetColor(bloomColorProp, bloomColor);
-        material.SetFloat(bloomThresholdProp, bloomThreshold);
+        if (fakeThreshold)
+            material.SetFloat(bloomThresholdProp, bloomThreshold);
         material.SetKeyword("GZPEBLOOMALLSRCFAKEHDR", fakeThreshold);
     }
 

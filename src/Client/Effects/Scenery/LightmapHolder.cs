@@ -11,18 +11,16 @@ public sealed class LightmapHolder : Component
 
     private bool m_inited;
 
-    /// <summary>Rebinds once the nested blueprint is there; the static batcher asks for this before it combines.</summary>
+    /// <summary>Rebinds at once, or once the nested blueprint is there; the static batcher asks for this before it combines.</summary>
     public void Begin()
     {
         if (m_inited)
             return;
         m_inited = true;
-        if (Node.Get<SubBlueprintHolder>() is not { } holder)
-            return;
-        if (holder.BFinishedLoad)
-            RebindLightmapData(null);
-        else
+        if (Node.Get<SubBlueprintHolder>() is { BFinishedLoad: false } holder)
             holder.OnInstanceCreated = RebindLightmapData;
+        else
+            RebindLightmapData(null);
     }
 
     public void RebindLightmapData(WorldNode? go)

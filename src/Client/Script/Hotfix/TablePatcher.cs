@@ -19,9 +19,10 @@ internal sealed class TablePatcher(DataModifier.ModifyInfo patch, Type rowClass,
             ILog.Debug($"DataModifier, GetElement: {patch.ClassElementName}, failed");
             return null;
         }
-        if (
-            ScriptTypes.Find(patch.ClassName)?.GetMethod("GetInstance", AnyClassMember)?.Invoke(null, null) is { } table
-        )
+        var getInstance = ScriptTypes.Find(patch.ClassName)?.GetMethod("GetInstance", AnyClassMember);
+        if (getInstance is null)
+            ILog.Debug("DataModifier, CallStatic, Type.GetMethod: GetInstance, failed");
+        if (getInstance?.Invoke(null, null) is { } table)
             return new TablePatcher(patch, rowClass, table);
         ILog.Debug($"DataModifier, GetInstance: {patch.ClassName}, failed");
         return null;
@@ -96,7 +97,7 @@ internal sealed class TablePatcher(DataModifier.ModifyInfo patch, Type rowClass,
         try
         {
             field.SetValue(row, ConvertText(text, field.FieldType));
-            CallTable("MarkElementAsHotFix", row);
+            CallTable("MarkElementAsHotFix", row, failure: "CallMarkElementAsHotFixed");
         }
         catch (Exception e)
         {
@@ -112,11 +113,12 @@ internal sealed class TablePatcher(DataModifier.ModifyInfo patch, Type rowClass,
         return field;
     }
 
-    private object? CallTable(string name, params object[] arguments)
+    /// <param name="failure">How the log line names the call when the table lacks the operation.</param>
+    private object? CallTable(string name, object? argument = null, string failure = "Call")
     {
         var method = table.GetType().GetMethod(name);
         if (method is null)
-            ILog.Debug($"DataModifier, Call, Type.GetMethod: {name}, failed");
-        return method?.Invoke(table, arguments);
+            ILog.Debug($"DataModifier, {failure}, Type.GetMethod: {name}, failed");
+        return method?.Invoke(table, argument is null ? [] : [argument]);
     }
 }

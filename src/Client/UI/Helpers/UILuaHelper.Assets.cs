@@ -80,9 +80,7 @@ public static partial class UILuaHelper
         if (isReady && skin.m_Mesh.Length > 0 && HeadRendererOf(model) is { } head)
             head.Materials =
             [
-                .. skin.m_Mesh.Select(material =>
-                    ResLoadMgr.Instance.LoadAsset<Material>(material, ResourceType.Model_Material)
-                ),
+                .. skin.m_Mesh.Select(material => LoadOrNull<Material>(material, ResourceType.Model_Material)),
             ];
         return model;
     }
@@ -155,11 +153,14 @@ public static partial class UILuaHelper
     private static bool IsReady(TableRow row, string blueprint) =>
         !row.GetError() && CheckResReady(blueprint, ResourceType.Blueprint);
 
-    private static WorldNode? LoadBlueprint(string name)
+    private static WorldNode? LoadBlueprint(string name) => LoadOrNull<WorldNode>(name, ResourceType.Blueprint);
+
+    private static T? LoadOrNull<T>(string name, ResourceType type)
+        where T : class
     {
         try
         {
-            return ResLoadMgr.Instance.LoadAsset<WorldNode>(name, ResourceType.Blueprint);
+            return ResLoadMgr.Instance.LoadAsset<T>(name, type);
         }
         catch (ResourceManagerException failure)
         {

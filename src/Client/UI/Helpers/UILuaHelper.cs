@@ -9,7 +9,8 @@ public static partial class UILuaHelper
     private const string GuideCountKey = "GameGuideTimes";
     private const int GuideDays = 3;
     private const int GuidesOnFirstDay = 3;
-    private const int SecondsPerDay = 24 * 3600;
+    private const float SecondsPerHour = 3600;
+    private const float HoursPerDay = 24;
     private const int NotReachable = 0;
     private const int ReachableOverLocalNetwork = 2;
 
@@ -61,7 +62,8 @@ public static partial class UILuaHelper
     /// <summary>Counts one showing of the guide: three on the player's first day, one on each of the next two.</summary>
     public static bool NeedShowGuide()
     {
-        var today = (int)(GameTimeManager.GenerateTimeStamp_Int64(Clock.Now) / SecondsPerDay);
+        // In single precision, as the stored days have always been counted.
+        var today = (int)((float)GameTimeManager.GenerateTimeStamp_Int64(Clock.Now) / SecondsPerHour / HoursPerDay);
         if (Preferences.GetInt(CreationDayKey) == 0)
             Preferences.SetInt(CreationDayKey, today);
         var age = today - Preferences.GetInt(CreationDayKey);

@@ -127,6 +127,21 @@ public sealed class FormRulesTests
             return true;
         }
     }
+
+    [IsolatedFact]
+    public void A_skin_model_keeps_an_empty_slot_for_a_material_that_does_not_load()
+    {
+        using var game = Game.Start().ReachLobby();
+        var skin = CData_Skin.GetInstance().GetValue_BySkinID(1002);
+        skin.m_Mesh = ["NoSuchMaterial", .. skin.m_Mesh];
+
+        var model = UILuaHelper.AddSkinModel(1002, new WorldNode("Stage"));
+
+        var materials = model!.Find("Head/Model/body001")!.Get<Renderer>()!.Materials;
+        Assert.Null(materials[0]);
+        Assert.Equal(skin.m_Mesh.Length, materials.Length);
+        Assert.Contains("NoSuchMaterial", Assert.Single(game.TakeErrors()));
+    }
 }
 
 public sealed class HeldLamp : ComponentData<HeldLamp>

@@ -68,6 +68,9 @@ public sealed class UISequenceEffectInfo
     /// <summary>The name under which editing tools list the entry.</summary>
     public string GetFilter() => nameof(UISequenceEffectInfo);
 
+    /// <summary>A hook for editing tools; the game draws no inspector.</summary>
+    public void OnInspectorGUI() { }
+
     internal void Reset()
     {
         (m_time, m_active) = (0, false);
