@@ -34,6 +34,80 @@ public sealed class ConfigMgrTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_shipped_content_has_the_rows_and_settings_that_code_asks_for_by_number()
+    {
+        Install();
+        Assert.True(RunLoad());
+
+        (string Table, int[] Keys)[] fixedRows =
+        [
+            ("Map", [101, 1101]),
+            ("Skin", [1001]),
+            ("Character", [1]),
+            ("Tail", [1000]),
+            ("SnowBallConfig", [1]),
+            ("SnakeAIConfig", [1]),
+            ("AI_Monster", [1]),
+            ("AI_TimeLimit", [1]),
+            ("AI_Group", [1]),
+            ("PlayerRandomRank", [1]),
+            ("SnowRoleConfig", [1]),
+            ("SnowAIConfig", [1]),
+            ("AddBuff", [1, 2]),
+            ("SnakeBasicData", [1, 2, 3]),
+            ("AIRoleName", [1, 2, 3]),
+        ];
+        foreach (var (table, keys) in fixedRows)
+        {
+            dynamic instance = typeof(CData_Map)
+                .Assembly.GetType($"{typeof(CData_Map).Namespace}.CData_{table}")!
+                .GetMethod("GetInstance")!
+                .Invoke(null, null)!;
+            Assert.All(keys, key => Assert.True(instance.HasKey(key), $"{table} lacks {key}"));
+        }
+        Assert.All(
+            [1, 2, 3],
+            part => Assert.False(CData_AIRoleName.GetInstance().GetValue_ByTypeAndIndex(part, 10000).GetError())
+        );
+        Assert.False(CData_CharacterLv.GetInstance().GetValue_ByCharIDAndCharLevel(1, 10).GetError());
+        Assert.Equal(
+            [1, 2],
+            CData_SnowDifficultyConfig.GetInstance().GetAll().Values.Select(row => row.m_Type).Distinct().Order()
+        );
+
+        BattleConfig[] modes =
+        [
+            SystemData.m_EndlessBattleConfig,
+            SystemData.m_FeastBattleConfig,
+            SystemData.m_TimeLimitBattleConfig,
+        ];
+        Assert.All(
+            modes,
+            mode =>
+                Assert.Equal(
+                    3,
+                    mode.m_AItemCreatorConfig.m_lsSItemCreator.Count(creator => creator.m_sItemArr is { Length: > 0 })
+                )
+        );
+        var layouts = SystemData.m_SystemConfigInfo.m_AJoystickConfig.m_lsSJoystickPosConfig;
+        Assert.Equal(2, layouts.Count);
+        Assert.All(
+            layouts.SelectMany(layout =>
+                new[]
+                {
+                    layout.m_sJoystick,
+                    layout.m_sJoystickBase,
+                    layout.m_sStick,
+                    layout.m_sSpeedUpButton,
+                    layout.m_sBtnImg,
+                }
+            ),
+            text => Assert.Equal(11, text!.Split(';').Select(float.Parse).Count())
+        );
+        Assert.True(SystemData.m_TimeLimitBattleConfig.m_VFreeReliveConfig.m_iNum > 0);
+    }
+
+    [IsolatedFact]
     public void An_A_B_test_swaps_a_document_but_not_its_texts_nor_a_table_that_is_exempt()
     {
         _folder.Write(
