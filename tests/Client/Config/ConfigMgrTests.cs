@@ -108,6 +108,37 @@ public sealed class ConfigMgrTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_battle_documents_can_be_dropped_and_made_again_while_the_others_stay()
+    {
+        Install();
+        Assert.True(ConfigMgr.InitStaticLoadXmlConfig() && ConfigMgr.InitDynamicLoadXmlConfig());
+        var (general, inForce) = (
+            SystemData.m_SystemConfigInfo,
+            SystemData.m_BattleConfig = SystemData.m_FeastBattleConfig
+        );
+
+        ConfigMgr.DestoryDynamicLoadXmlConfig();
+        Assert.Equal(
+            (null, null, null, false),
+            (
+                SystemData.m_TimeLimitBattleConfig,
+                SystemData.m_EndlessBattleConfig,
+                SystemData.m_FeastBattleConfig,
+                ConfigMgr.isDestoryXmlClassAtInitFunction
+            )
+        );
+        Assert.Same(general, SystemData.m_SystemConfigInfo);
+        Assert.Same(inForce, SystemData.m_BattleConfig);
+
+        SystemData.m_TimeLimitBattleConfig = new TimeLimitBattleConfig("<other />");
+        Assert.False(ConfigMgr.InitDynamicLoadXmlConfig());
+        Assert.Null(SystemData.m_EndlessBattleConfig);
+        ConfigMgr.DestoryDynamicLoadXmlConfig();
+        Assert.True(ConfigMgr.InitDynamicLoadXmlConfig());
+        Assert.True(SystemData.m_FeastBattleConfig is { m_bLoadDone: true });
+    }
+
+    [IsolatedFact]
     public void An_A_B_test_swaps_a_document_but_not_its_texts_nor_a_table_that_is_exempt()
     {
         _folder.Write(
