@@ -30,8 +30,13 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     /// <summary>Loads the two tables that the loading screen needs. They load at once, or fail and stay empty.</summary>
     public IEnumerator InitLoadingLanguage()
     {
-        CData_InitLangTxt.GetInstance().Init();
-        CData_MultiLanguage.GetInstance().Init();
+        foreach (var table in new ITable[] { CData_InitLangTxt.GetInstance(), CData_MultiLanguage.GetInstance() })
+        {
+            table.Init();
+            // Loading goes on without the table, in English, rather than wait for a document that cannot come.
+            if (table.m_bLoadFail)
+                ILog.Error($"InitLoadingLanguage cannot load {table.Name}: it is missing, empty or damaged");
+        }
         CData_MultiLanguage.GetInstance().GetAll();
         yield break;
     }
