@@ -17,6 +17,9 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
 
     public static LangeuageType Language => (LangeuageType)g_iLanguageID;
 
+    /// <summary>The additional-language step has run, whether or not a pack exists.</summary>
+    private static bool _bLoadAddOk;
+
     internal static CData_MultiLanguage_Element CurrentRow => LanguageMgr.GetLanElement(g_iLanguageID);
 
     private static string Suffix => CurrentRow.m_LanguageObject;
@@ -85,6 +88,8 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
         SetMultiLanguageID();
         LoadAllLanguageConfig();
         LoadAddLanguage();
+        while (!_bLoadAddOk)
+            yield return null;
         LoadRoleNameConfig();
         CData_UILanguage.GetInstance().Init();
         CData_ShowMessage.GetInstance().Init();
@@ -96,6 +101,8 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     {
         yield return null;
         LoadAddLanguage();
+        while (!_bLoadAddOk)
+            yield return null;
     }
 
     private static void LoadAllLanguageConfig()
@@ -114,6 +121,7 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     /// <summary>An additional pack has no format that could join the text table, so its state is only reported.</summary>
     private static void LoadAddLanguage()
     {
+        _bLoadAddOk = false;
         var pack = "AddLanguage" + (Suffix == "" ? EnglishSuffix : Suffix);
         var isPresent = ResourceLocationHelper.Instance.IsPersistentDataAssetFileExistsByType(
             pack,
@@ -123,6 +131,7 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
             isPresent ? "LoadAddLanguage|md5 error!" : "LoadAddLanguage| res not exsit ",
             pack
         );
+        _bLoadAddOk = true;
     }
 
     /// <summary>Fills a table from the language's asset, else from the English one, and returns the last name tried.</summary>
