@@ -167,12 +167,16 @@ public sealed class ConfigMgrTests : IDisposable
     [IsolatedTheory]
     [InlineData("Buff", "truncated")]
     [InlineData("Buff", "missing")]
+    [InlineData("Buff", "empty")]
+    [InlineData("Buff", "unsigned")]
     [InlineData("SystemConfig", "rootless")]
     public void A_bad_document_ends_the_load_with_its_name_in_the_log(string document, string damage)
     {
         var variant = damage switch
         {
             "truncated" => TableRows.Document([new CData_Buff_Element { m_Id = 1 }, new() { m_Id = 2 }])[..^3],
+            "empty" => TableRows.Document<CData_Buff_Element>([]),
+            "unsigned" => [(byte)'#', .. TableRows.Document([new CData_Buff_Element { m_Id = 1 }])[1..]],
             "rootless" => "<other />"u8.ToArray(),
             _ => null,
         };
