@@ -191,6 +191,27 @@ public sealed class ConfigMgrTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Every_control_sound_is_registered_also_from_a_document_parsed_on_demand()
+    {
+        CData_UISfxes_Element[] sounds =
+        [
+            new() { m_ID = "a", m_Event = "click" },
+            new() { m_ID = "b", m_Event = "" },
+            new() { m_ID = "c", m_Event = "pop" },
+        ];
+        _folder.Write("content/tables/test/ABTestConfig.csv", "ID,Config,Sample\n7,UISfxes,Sounds");
+        Install(("Sounds", TableRows.Document(sounds, TableStorage.OnDemand)));
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 7, 1 } });
+
+        Assert.True(RunLoad());
+
+        Assert.Equal(
+            ("click", null, "pop"),
+            (UISoundCenter.GetSfxEventName("a"), UISoundCenter.GetSfxEventName("b"), UISoundCenter.GetSfxEventName("c"))
+        );
+    }
+
+    [IsolatedFact]
     public void Sub_tables_are_loaded_when_needed_and_the_oldest_makes_room()
     {
         int[] heroes = [1, 2, 3];
