@@ -181,6 +181,28 @@ public class LanguageManagerTests
         Assert.Equal(1, calls);
     }
 
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fonts_come_from_the_default_resource_object_or_loading_goes_on_without(bool isShipped)
+    {
+        using var profile = new FreshProfile();
+        using var content = new ContentFixture();
+        if (!isShipped)
+        {
+            Assert.Empty(content.Build().Errors);
+            App.PackagePath = content.PackageFolder;
+        }
+        Languages(Language(English, translation: "Nowhere"));
+        MultiLanguageManager.g_iLanguageID = English;
+        var fonts = new LanResObj();
+
+        fonts.Init();
+        Frames.Until(() => fonts.bDependConfig);
+
+        Assert.Equal(!isShipped, profile.Errors.Any(line => line.Contains("LanResObj Fonts is Null")));
+    }
+
     [IsolatedFact]
     public void Name_pieces_are_counted_by_language_and_type_once()
     {
