@@ -105,6 +105,12 @@ public sealed class ConfigMgrTests : IDisposable
             text => Assert.Equal(11, text!.Split(';').Select(float.Parse).Count())
         );
         Assert.True(SystemData.m_TimeLimitBattleConfig.m_VFreeReliveConfig.m_iNum > 0);
+        // Time-limit battles have no born settings of their own.
+        Assert.All(
+            modes[..2],
+            mode =>
+                Assert.InRange(mode.m_VPosition_Initialize.m_iEdgeWidthValue, 0, mode.m_VMapConfig.m_iMapLength / 2 - 6)
+        );
     }
 
     [IsolatedFact]
