@@ -25,8 +25,11 @@ public sealed class ConfigMgrTests : IDisposable
         Assert.True(SystemData.m_FeastBattleConfig is { m_bLoadDone: true, m_VMapConfig.m_iMapLength: > 0 });
         Assert.True(SystemData.m_starFlyConfig is { _flyConfigUnits.Count: >= 2 });
         Assert.False(ConfigMgr.BInited);
+        Assert.Throws<InvalidOperationException>(() => BadWordsMgr.Instance.ContainAny("idiot"));
 
-        Frames.Step(2);
+        Frames.Step();
+        Assert.Equal((true, false), (BadWordsMgr.Instance.ContainAny("idiot"), ConfigMgr.BInited));
+        Frames.Step();
         Assert.Equal((true, null), (ConfigMgr.BInited, outcome));
         Frames.Step();
         Assert.True(outcome);
