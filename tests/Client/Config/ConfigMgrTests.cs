@@ -242,7 +242,7 @@ public sealed class ConfigMgrTests : IDisposable
             skills.TryLoadElementsByPrimaryKey(key, "Skill");
             skills.addItem_Multipart(key, skills.GetValue_ById(key));
         }
-        Assert.Equal([200, 300], skills.mData.Keys.Order());
+        Assert.Equal([200, 300], skills.mData.Keys);
 
         skills.RemoveElementsExcept([3]);
         Assert.Equal([300], skills.mData.Keys);
