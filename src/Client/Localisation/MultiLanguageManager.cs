@@ -17,6 +17,9 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
 
     public static LangeuageType Language => (LangeuageType)g_iLanguageID;
 
+    /// <summary>The additional-language step has run, whether or not a pack exists.</summary>
+    private static bool _bLoadAddOk;
+
     internal static CData_MultiLanguage_Element CurrentRow => LanguageMgr.GetLanElement(g_iLanguageID);
 
     private static string Suffix => CurrentRow.m_LanguageObject;
@@ -30,8 +33,13 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     /// <summary>Loads the two tables that the loading screen needs. They load at once, or fail and stay empty.</summary>
     public IEnumerator InitLoadingLanguage()
     {
-        CData_InitLangTxt.GetInstance().Init();
-        CData_MultiLanguage.GetInstance().Init();
+        foreach (var table in new ITable[] { CData_InitLangTxt.GetInstance(), CData_MultiLanguage.GetInstance() })
+        {
+            table.Init();
+            // Loading goes on without the table, in English, rather than wait for a document that cannot come.
+            if (table.m_bLoadFail)
+                ILog.Error($"InitLoadingLanguage cannot load {table.Name}: it is missing, empty or damaged");
+        }
         CData_MultiLanguage.GetInstance().GetAll();
         yield break;
     }
@@ -80,6 +88,8 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
         SetMultiLanguageID();
         LoadAllLanguageConfig();
         LoadAddLanguage();
+        while (!_bLoadAddOk)
+            yield return null;
         LoadRoleNameConfig();
         CData_UILanguage.GetInstance().Init();
         CData_ShowMessage.GetInstance().Init();
@@ -91,6 +101,8 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     {
         yield return null;
         LoadAddLanguage();
+        while (!_bLoadAddOk)
+            yield return null;
     }
 
     private static void LoadAllLanguageConfig()
@@ -109,6 +121,7 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     /// <summary>An additional pack has no format that could join the text table, so its state is only reported.</summary>
     private static void LoadAddLanguage()
     {
+        _bLoadAddOk = false;
         var pack = "AddLanguage" + (Suffix == "" ? EnglishSuffix : Suffix);
         var isPresent = ResourceLocationHelper.Instance.IsPersistentDataAssetFileExistsByType(
             pack,
@@ -118,6 +131,7 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
             isPresent ? "LoadAddLanguage|md5 error!" : "LoadAddLanguage| res not exsit ",
             pack
         );
+        _bLoadAddOk = true;
     }
 
     /// <summary>Fills a table from the language's asset, else from the English one, and returns the last name tried.</summary>

@@ -25,12 +25,126 @@ public sealed class ConfigMgrTests : IDisposable
         Assert.True(SystemData.m_FeastBattleConfig is { m_bLoadDone: true, m_VMapConfig.m_iMapLength: > 0 });
         Assert.True(SystemData.m_starFlyConfig is { _flyConfigUnits.Count: >= 2 });
         Assert.False(ConfigMgr.BInited);
+        Assert.Throws<InvalidOperationException>(() => BadWordsMgr.Instance.ContainAny("idiot"));
 
-        Frames.Step(2);
+        Frames.Step();
+        Assert.Equal((true, false), (BadWordsMgr.Instance.ContainAny("idiot"), ConfigMgr.BInited));
+        Frames.Step();
         Assert.Equal((true, null), (ConfigMgr.BInited, outcome));
         Frames.Step();
         Assert.True(outcome);
         Assert.Empty(_log);
+    }
+
+    [IsolatedFact]
+    public void The_shipped_content_has_the_rows_and_settings_that_code_asks_for_by_number()
+    {
+        Install();
+        Assert.True(RunLoad());
+
+        (string Table, int[] Keys)[] fixedRows =
+        [
+            ("Map", [101, 1101]),
+            ("Skin", [1001]),
+            ("Character", [1]),
+            ("Tail", [1000]),
+            ("SnowBallConfig", [1]),
+            ("SnakeAIConfig", [1]),
+            ("AI_Monster", [1]),
+            ("AI_TimeLimit", [1]),
+            ("AI_Group", [1]),
+            ("PlayerRandomRank", [1]),
+            ("SnowRoleConfig", [1]),
+            ("SnowAIConfig", [1]),
+            ("AddBuff", [1, 2]),
+            ("SnakeBasicData", [1, 2, 3]),
+            ("AIRoleName", [1, 2, 3]),
+        ];
+        foreach (var (table, keys) in fixedRows)
+        {
+            dynamic instance = typeof(CData_Map)
+                .Assembly.GetType($"{typeof(CData_Map).Namespace}.CData_{table}")!
+                .GetMethod("GetInstance")!
+                .Invoke(null, null)!;
+            Assert.All(keys, key => Assert.True(instance.HasKey(key), $"{table} lacks {key}"));
+        }
+        Assert.All(
+            [1, 2, 3],
+            part => Assert.False(CData_AIRoleName.GetInstance().GetValue_ByTypeAndIndex(part, 10000).GetError())
+        );
+        Assert.False(CData_CharacterLv.GetInstance().GetValue_ByCharIDAndCharLevel(1, 10).GetError());
+        Assert.Equal(
+            [1, 2],
+            CData_SnowDifficultyConfig.GetInstance().GetAll().Values.Select(row => row.m_Type).Distinct().Order()
+        );
+
+        BattleConfig[] modes =
+        [
+            SystemData.m_EndlessBattleConfig,
+            SystemData.m_FeastBattleConfig,
+            SystemData.m_TimeLimitBattleConfig,
+        ];
+        Assert.All(
+            modes,
+            mode =>
+                Assert.Equal(
+                    3,
+                    mode.m_AItemCreatorConfig.m_lsSItemCreator.Count(creator => creator.m_sItemArr is { Length: > 0 })
+                )
+        );
+        var layouts = SystemData.m_SystemConfigInfo.m_AJoystickConfig.m_lsSJoystickPosConfig;
+        Assert.Equal(2, layouts.Count);
+        Assert.All(
+            layouts.SelectMany(layout =>
+                new[]
+                {
+                    layout.m_sJoystick,
+                    layout.m_sJoystickBase,
+                    layout.m_sStick,
+                    layout.m_sSpeedUpButton,
+                    layout.m_sBtnImg,
+                }
+            ),
+            text => Assert.Equal(11, text!.Split(';').Select(float.Parse).Count())
+        );
+        Assert.True(SystemData.m_TimeLimitBattleConfig.m_VFreeReliveConfig.m_iNum > 0);
+        // Time-limit battles have no born settings of their own.
+        Assert.All(
+            modes[..2],
+            mode =>
+                Assert.InRange(mode.m_VPosition_Initialize.m_iEdgeWidthValue, 0, mode.m_VMapConfig.m_iMapLength / 2 - 6)
+        );
+    }
+
+    [IsolatedFact]
+    public void The_battle_documents_can_be_dropped_and_made_again_while_the_others_stay()
+    {
+        Install();
+        Assert.True(ConfigMgr.InitStaticLoadXmlConfig() && ConfigMgr.InitDynamicLoadXmlConfig());
+        var (general, inForce) = (
+            SystemData.m_SystemConfigInfo,
+            SystemData.m_BattleConfig = SystemData.m_FeastBattleConfig
+        );
+
+        ConfigMgr.DestoryDynamicLoadXmlConfig();
+        Assert.Equal(
+            (null, null, null, false),
+            (
+                SystemData.m_TimeLimitBattleConfig,
+                SystemData.m_EndlessBattleConfig,
+                SystemData.m_FeastBattleConfig,
+                ConfigMgr.isDestoryXmlClassAtInitFunction
+            )
+        );
+        Assert.Same(general, SystemData.m_SystemConfigInfo);
+        Assert.Same(inForce, SystemData.m_BattleConfig);
+
+        SystemData.m_TimeLimitBattleConfig = new TimeLimitBattleConfig("<other />");
+        Assert.False(ConfigMgr.InitDynamicLoadXmlConfig());
+        Assert.Null(SystemData.m_EndlessBattleConfig);
+        ConfigMgr.DestoryDynamicLoadXmlConfig();
+        Assert.True(ConfigMgr.InitDynamicLoadXmlConfig());
+        Assert.True(SystemData.m_FeastBattleConfig is { m_bLoadDone: true });
     }
 
     [IsolatedFact]
@@ -62,12 +176,16 @@ public sealed class ConfigMgrTests : IDisposable
     [IsolatedTheory]
     [InlineData("Buff", "truncated")]
     [InlineData("Buff", "missing")]
+    [InlineData("Buff", "empty")]
+    [InlineData("Buff", "unsigned")]
     [InlineData("SystemConfig", "rootless")]
     public void A_bad_document_ends_the_load_with_its_name_in_the_log(string document, string damage)
     {
         var variant = damage switch
         {
             "truncated" => TableRows.Document([new CData_Buff_Element { m_Id = 1 }, new() { m_Id = 2 }])[..^3],
+            "empty" => TableRows.Document<CData_Buff_Element>([]),
+            "unsigned" => [(byte)'#', .. TableRows.Document([new CData_Buff_Element { m_Id = 1 }])[1..]],
             "rootless" => "<other />"u8.ToArray(),
             _ => null,
         };
@@ -79,6 +197,27 @@ public sealed class ConfigMgrTests : IDisposable
 
         Assert.False(ConfigMgr.BInited);
         Assert.Contains(_log, line => line.Contains("cannot load " + document));
+    }
+
+    [IsolatedFact]
+    public void Every_control_sound_is_registered_also_from_a_document_parsed_on_demand()
+    {
+        CData_UISfxes_Element[] sounds =
+        [
+            new() { m_ID = "a", m_Event = "click" },
+            new() { m_ID = "b", m_Event = "" },
+            new() { m_ID = "c", m_Event = "pop" },
+        ];
+        _folder.Write("content/tables/test/ABTestConfig.csv", "ID,Config,Sample\n7,UISfxes,Sounds");
+        Install(("Sounds", TableRows.Document(sounds, TableStorage.OnDemand)));
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 7, 1 } });
+
+        Assert.True(RunLoad());
+
+        Assert.Equal(
+            ("click", null, "pop"),
+            (UISoundCenter.GetSfxEventName("a"), UISoundCenter.GetSfxEventName("b"), UISoundCenter.GetSfxEventName("c"))
+        );
     }
 
     [IsolatedFact]
@@ -103,7 +242,7 @@ public sealed class ConfigMgrTests : IDisposable
             skills.TryLoadElementsByPrimaryKey(key, "Skill");
             skills.addItem_Multipart(key, skills.GetValue_ById(key));
         }
-        Assert.Equal([200, 300], skills.mData.Keys.Order());
+        Assert.Equal([200, 300], skills.mData.Keys);
 
         skills.RemoveElementsExcept([3]);
         Assert.Equal([300], skills.mData.Keys);

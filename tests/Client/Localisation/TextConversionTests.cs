@@ -41,6 +41,25 @@ public class TextConversionTests
         Assert.Equal(shown, filter.Filter(typed));
     }
 
+    [Theory]
+    [InlineData(".", "ab cb", "zz", "abcz", "bbbz")]
+    [InlineData(".", "ab ba", "zz", "abz", "bbz")]
+    [InlineData(".", "", "abc", "abc", "abc")]
+    [InlineData("", "Aa", "abc", "Abc", "Abc")]
+    [InlineData("   ", "Aa", "ab;abc", "Abcd a", "***d a")]
+    public void Look_alikes_fold_in_the_order_given_and_an_empty_list_turns_the_filter_off(
+        string ignored,
+        string mapping,
+        string words,
+        string typed,
+        string shown
+    )
+    {
+        var filter = new WordsFilter();
+        filter.Load(() => ignored, () => mapping, () => words);
+        Assert.Equal(shown, filter.Filter(typed));
+    }
+
     [Fact]
     public void Illegal_words_are_found_in_either_list()
     {

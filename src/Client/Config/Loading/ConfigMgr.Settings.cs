@@ -14,14 +14,27 @@ public partial class ConfigMgr
     /// <summary>Creates the missing battle documents, stopping at the first that cannot be read.</summary>
     public static bool InitDynamicLoadXmlConfig() => InitTimeLimitConfig() && InitEndlessConfig() && InitFeastConfig();
 
+    /// <summary>While set, the document creators empty their slots instead of filling them.</summary>
+    public static bool isDestoryXmlClassAtInitFunction;
+
     /// <summary>
     /// Drops the three battle documents until they are created again. The one in force stays in force.
     /// </summary>
     public static void DestoryDynamicLoadXmlConfig()
     {
-        SystemData.m_TimeLimitBattleConfig = null!;
-        SystemData.m_EndlessBattleConfig = null!;
-        SystemData.m_FeastBattleConfig = null!;
+        isDestoryXmlClassAtInitFunction = true;
+        try
+        {
+            InitDynamicLoadXmlConfig();
+        }
+        catch (Exception failure)
+        {
+            ILog.Error(failure.ToString());
+        }
+        finally
+        {
+            isDestoryXmlClassAtInitFunction = false;
+        }
     }
 
     public static void InitFlyStarConfig() => SystemData.m_starFlyConfig = new StarFlyConfig();
@@ -32,7 +45,15 @@ public partial class ConfigMgr
 
     /// <summary>Fills a slot unless it is filled, and tells whether its document was read.</summary>
     internal static bool InitXmlConfig<TDocument>(ref TDocument slot, Func<TDocument> create)
-        where TDocument : BattleConfig? => (slot ??= create())!.m_bLoadDone;
+        where TDocument : BattleConfig?
+    {
+        if (isDestoryXmlClassAtInitFunction)
+        {
+            slot = default!;
+            return true;
+        }
+        return (slot ??= create())!.m_bLoadDone;
+    }
 
     /// <summary>Like <see cref="InitXmlConfig"/>, and can put the document in force.</summary>
     internal static bool InitBattleConfig<TDocument>(
@@ -43,7 +64,7 @@ public partial class ConfigMgr
         where TDocument : BattleConfig?
     {
         var isLoaded = InitXmlConfig(ref slot, create);
-        if (bAssignToBattleConfig)
+        if (bAssignToBattleConfig && !isDestoryXmlClassAtInitFunction)
             SystemData.m_BattleConfig = slot!;
         return isLoaded;
     }

@@ -44,15 +44,28 @@ public partial class ConfigMgr
     /// <summary>Reads a document in the background and hands over strTabName and its text, or null for none.</summary>
     [OpenToScripts]
     public static void GetCSVData(string strTabName, string path, Action<string, string?>? cb) =>
-        ResourceManager.LoadAssetAsync(
-            path,
-            ResourceType.Document,
-            loaded =>
-            {
-                cb?.Invoke(strTabName, (loaded.Result as TextAsset)?.Text);
-                ResourceManager.UnloadAsset(path, ResourceType.Document);
-            }
-        );
+        new LoadConfig().Load(strTabName, path, cb);
+
+    /// <summary>One document read in the background.</summary>
+    public sealed class LoadConfig
+    {
+        public string m_strTabName = "";
+        public Action<string, string?>? m_Action;
+
+        public void Load(string strTabName, string path, Action<string, string?>? cb)
+        {
+            (m_strTabName, m_Action) = (strTabName, cb);
+            ResourceManager.LoadAssetAsync(
+                path,
+                ResourceType.Document,
+                loaded =>
+                {
+                    m_Action?.Invoke(m_strTabName, (loaded.Result as TextAsset)?.Text);
+                    ResourceManager.UnloadAsset(path, ResourceType.Document);
+                }
+            );
+        }
+    }
 
     /// <summary>Scripts call this when they shut down; the tables last as long as the process.</summary>
     public virtual void DeInit() { }

@@ -57,8 +57,12 @@ public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
     {
         if (!m_TableElements.TryGetValue(sTableName, out var keys))
             return;
-        foreach (var key in keys)
-            owner.mData.Remove(key);
+        // Refile the rest rather than remove: later rows would fill the holes, and callers walk rows in filing order.
+        var dropped = keys.ToHashSet();
+        var kept = owner.mData.Where(entry => !dropped.Contains(entry.Key)).ToList();
+        owner.mData.Clear();
+        foreach (var (key, value) in kept)
+            owner.mData.Add(key, value);
         keys.Clear();
     }
 

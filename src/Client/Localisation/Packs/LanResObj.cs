@@ -6,6 +6,7 @@ public sealed class LanResObj
     private const string DefaultName = "LanResObj";
 
     private bool m_init;
+    private List<FontFace> m_uiFonts = [];
 
     /// <summary>The fonts are settled; the loading step waits for this.</summary>
     public bool bDependConfig { get; private set; }
@@ -33,9 +34,12 @@ public sealed class LanResObj
 
     private void OnLoaded(LoadingResult result, string name, int sizeOffset)
     {
-        if ((result.Result as WorldNode)?.Get<UIFonts>() is { fonts: { Count: > 0 } fonts })
+        var resourceObject = result.Result as WorldNode;
+        WorldNodeUtils.DontDestroyOnLoad(resourceObject);
+        if (resourceObject?.Get<UIFonts>() is { fonts: { Count: > 0 } fonts })
         {
-            UISystem.Instance.RefreshFont(fonts, sizeOffset);
+            m_uiFonts = fonts;
+            UISystem.Instance.RefreshFont(m_uiFonts, sizeOffset);
             bDependConfig = true;
         }
         else if (name != DefaultName)
