@@ -83,6 +83,36 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
+    {
+        using var game = Start();
+        var controls = Form<Form_GameControl>(UIStatic.StackMain);
+        var (button, face) = (Game.Find("m_SpeedUpButton")!, Game.Find("m_BtnImg")!);
+        foreach (var (joystickLeft, baseX) in new[] { (false, -130f), (true, 130f) })
+        {
+            SystemData.m_JoystickLeft = joystickLeft;
+            controls.SetActive(false);
+            controls.SetActive(true);
+            Assert.Equal(new Vector2(baseX, 120), Game.Find("m_JoystickBase")!.Rect.Offset);
+            var rest = face.Rect.Offset;
+
+            var finger = button.Rect.ToScreen() + new Vector2(-20, 15);
+            Hand.Press(finger);
+            Assert.True(VirtualInput.Jump.IsHeld);
+            Assert.True(Vector2.Distance(finger, face.Rect.ToScreen()) < 1, $"The face is at {face.Rect.ToScreen()}");
+            Hand.Release();
+            Assert.Equal((false, rest), (VirtualInput.Jump.IsHeld, face.Rect.Offset));
+
+            Hand.Press(finger);
+            button.Active = false;
+            Frames.Step();
+            button.Active = true;
+            Assert.Equal((false, rest), (VirtualInput.Jump.IsHeld, face.Rect.Offset));
+            Hand.Release();
+        }
+    }
+
+    [IsolatedFact]
     public void Skill_slots_drain_wait_for_their_skills_end_and_are_reused()
     {
         using var game = Start();
