@@ -97,6 +97,41 @@ public class BattleResultTests
     }
 
     [IsolatedFact]
+    public void A_pending_share_offer_holds_the_advert_and_a_claimable_reward_delays_the_return()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+        ActivityClientData.m_ClaimDelaySwitch = true;
+        CData_Share.GetInstance().GetValue_ByID(2).m_BattleNums = 1;
+        CData_ScoreContrast
+            .GetInstance()
+            .Fill(
+                new CData_ScoreContrast_Element
+                {
+                    m_Id = 1,
+                    m_Mode = (int)eGameModeType.EndLess,
+                    m_Rank = 100,
+                    m_Contrast = [95.5f],
+                }
+            );
+        Finish(game, rank: 1);
+        Assert.Contains("95.50", game.TextOf("m_Text_Beyond"));
+        Assert.True(Result.bAutoPop && !Shows("m_A_btnReturn"));
+
+        game.Click("m_btnRewards");
+        Frames.Run(0.3);
+        Assert.False(Shows("Form_AdsLocal"));
+        Frames.Run(2.9);
+        Assert.True(Shows("Form_Share") && !Shows("m_A_btnReturn"));
+        Frames.Run(0.4);
+        Assert.True(Shows("m_A_btnReturn"));
+
+        game.Click("m_BtnQuit");
+        game.Click("m_btnRewards");
+        game.WaitFor("Form_AdsLocal");
+    }
+
+    [IsolatedFact]
     public void A_picture_that_did_not_reach_the_album_is_not_called_saved()
     {
         using var game = Game.StartInWindow();
