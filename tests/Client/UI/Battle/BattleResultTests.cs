@@ -132,6 +132,20 @@ public class BattleResultTests
     }
 
     [IsolatedFact]
+    public void The_first_result_with_the_tutorial_on_records_it_and_opens_the_bubble_tutorial()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VNewbieGuideConfig.m_iOpen = 1;
+        ActivityClientData.m_GuideType = 1;
+        Assert.Equal(0, GameSaveMgr.GetGuideActivateInSave());
+        Finish(game, rank: 4);
+        Frames.Run(0.5);
+        Assert.Equal(1, GameSaveMgr.GetGuideActivateInSave());
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_GUIDE_BUBBLE));
+        Assert.NotNull(UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_BUBBLE));
+    }
+
+    [IsolatedFact]
     public void A_picture_that_did_not_reach_the_album_is_not_called_saved()
     {
         using var game = Game.StartInWindow();
