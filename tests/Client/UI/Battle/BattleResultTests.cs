@@ -1,3 +1,4 @@
+using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -93,6 +94,17 @@ public class BattleResultTests
         game.Click("m_BtnQuit");
         game.Click("m_Btn_Share");
         Assert.Equal(UIFuncs.GetCommonTextStr(10152), game.TextOf("Form_Share/m_TitleText"));
+        game.Click("m_BtnQuit");
+        var reports = File.ReadLines(Path.Combine(game.DataPath, ReportFile.FileName))
+            .Where(line => line.Contains("Player_Share"))
+            .Select(line => line.Split('\t')[^1]);
+        Assert.Equal(
+            [
+                """{"scene":"1","share_type":"2","player_select":"0","share_from":"2"}""",
+                """{"scene":"1","share_type":"1","player_select":"0","share_from":"0"}""",
+            ],
+            reports
+        );
         Assert.Equal((1, 1, 1), (SystemData.m_battleEndCnt, SystemData.m_FirstTimes, SystemData.m_ThirdTimes));
     }
 
