@@ -56,8 +56,8 @@ public class BattleJourney
         game.PointForReal(new Vector2(860, 380));
         Pass(1.5);
         AssertHeading(1, 0);
-        game.Photograph("battle-early");
         game.PressForReal(down: false);
+        game.PhotographInAllShapes("battle-early");
     }
 
     private static void Sprint(Game game)

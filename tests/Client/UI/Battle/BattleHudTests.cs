@@ -83,6 +83,68 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
+    {
+        using var game = Start();
+        var controls = Form<Form_GameControl>(UIStatic.StackMain);
+        var (button, face) = (Game.Find("m_SpeedUpButton")!, Game.Find("m_BtnImg")!);
+        foreach (var (joystickLeft, baseX) in new[] { (false, -130f), (true, 130f) })
+        {
+            SystemData.m_JoystickLeft = joystickLeft;
+            controls.SetActive(false);
+            controls.SetActive(true);
+            Assert.Equal(new Vector2(baseX, 120), Game.Find("m_JoystickBase")!.Rect.Offset);
+            var rest = face.Rect.Offset;
+
+            var finger = button.Rect.ToScreen() + new Vector2(-20, 15);
+            Hand.Press(finger);
+            Assert.True(VirtualInput.Jump.IsHeld);
+            Assert.True(Vector2.Distance(finger, face.Rect.ToScreen()) < 1, $"The face is at {face.Rect.ToScreen()}");
+            Hand.Release();
+            Assert.Equal((false, rest), (VirtualInput.Jump.IsHeld, face.Rect.Offset));
+
+            Hand.Press(finger);
+            button.Active = false;
+            Frames.Step();
+            button.Active = true;
+            Assert.Equal((false, rest), (VirtualInput.Jump.IsHeld, face.Rect.Offset));
+            Hand.Release();
+        }
+    }
+
+    [IsolatedFact]
+    public void A_kill_out_of_sight_is_marked_at_the_screens_edge_on_its_side()
+    {
+        using var game = Start();
+        SystemData.m_BattleConfig.m_VOutSighKillConfig.m_fOutSightRange = 15;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        hud.SetActive(false);
+        hud.SetActive(true);
+        var head = Game.Player.m_SnakeHead.GetPosition();
+        var sign = Game.Find("Form_Battle")!.Require("m_KillSign");
+        hud.OnShowKillSign(101, head + new Vector3(14, 0, 0));
+        hud.SetOthersAt();
+        Assert.False(sign.Active);
+
+        // On the reference screen of 1136 × 640, kept 35 from the sides, 85 from the bottom and 10 beyond the top.
+        foreach (
+            var (way, rotation, place) in new[]
+            {
+                (new Vector3(0, 0, 20), 0f, new Vector2(0, 330)),
+                (new Vector3(-20, 0, 0), 90f, new Vector2(-533, 0)),
+                (new Vector3(0, 0, -20), 180f, new Vector2(0, -235)),
+            }
+        )
+        {
+            hud.OnShowKillSign(101, head + way);
+            hud.SetOthersAt();
+            Assert.True(sign.Active);
+            Assert.Equal(rotation, sign.Require("m_KillSignRoot").LocalAngles.Z, 0.01);
+            Assert.Equal(place, sign.Rect.Offset);
+        }
+    }
+
+    [IsolatedFact]
     public void Skill_slots_drain_wait_for_their_skills_end_and_are_reused()
     {
         using var game = Start();

@@ -1,3 +1,4 @@
+using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -93,7 +94,67 @@ public class BattleResultTests
         game.Click("m_BtnQuit");
         game.Click("m_Btn_Share");
         Assert.Equal(UIFuncs.GetCommonTextStr(10152), game.TextOf("Form_Share/m_TitleText"));
+        game.Click("m_BtnQuit");
+        var reports = File.ReadLines(Path.Combine(game.DataPath, ReportFile.FileName))
+            .Where(line => line.Contains("Player_Share"))
+            .Select(line => line.Split('\t')[^1]);
+        Assert.Equal(
+            [
+                """{"scene":"1","share_type":"2","player_select":"0","share_from":"2"}""",
+                """{"scene":"1","share_type":"1","player_select":"0","share_from":"0"}""",
+            ],
+            reports
+        );
         Assert.Equal((1, 1, 1), (SystemData.m_battleEndCnt, SystemData.m_FirstTimes, SystemData.m_ThirdTimes));
+    }
+
+    [IsolatedFact]
+    public void A_pending_share_offer_holds_the_advert_and_a_claimable_reward_delays_the_return()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+        ActivityClientData.m_ClaimDelaySwitch = true;
+        CData_Share.GetInstance().GetValue_ByID(2).m_BattleNums = 1;
+        CData_ScoreContrast
+            .GetInstance()
+            .Fill(
+                new CData_ScoreContrast_Element
+                {
+                    m_Id = 1,
+                    m_Mode = (int)eGameModeType.EndLess,
+                    m_Rank = 100,
+                    m_Contrast = [95.5f],
+                }
+            );
+        Finish(game, rank: 1);
+        Assert.Contains("95.50", game.TextOf("m_Text_Beyond"));
+        Assert.True(Result.bAutoPop && !Shows("m_A_btnReturn"));
+
+        game.Click("m_btnRewards");
+        Frames.Run(0.3);
+        Assert.False(Shows("Form_AdsLocal"));
+        Frames.Run(2.9);
+        Assert.True(Shows("Form_Share") && !Shows("m_A_btnReturn"));
+        Frames.Run(0.4);
+        Assert.True(Shows("m_A_btnReturn"));
+
+        game.Click("m_BtnQuit");
+        game.Click("m_btnRewards");
+        game.WaitFor("Form_AdsLocal");
+    }
+
+    [IsolatedFact]
+    public void The_first_result_with_the_tutorial_on_records_it_and_opens_the_bubble_tutorial()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VNewbieGuideConfig.m_iOpen = 1;
+        ActivityClientData.m_GuideType = 1;
+        Assert.Equal(0, GameSaveMgr.GetGuideActivateInSave());
+        Finish(game, rank: 4);
+        Frames.Run(0.5);
+        Assert.Equal(1, GameSaveMgr.GetGuideActivateInSave());
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_GUIDE_BUBBLE));
+        Assert.NotNull(UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_BUBBLE));
     }
 
     [IsolatedFact]

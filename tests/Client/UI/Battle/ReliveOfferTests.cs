@@ -27,6 +27,48 @@ public class ReliveOfferTests
     }
 
     [IsolatedFact]
+    public void Later_relives_take_the_last_price_and_the_advert_follows_the_switch_or_the_price_row()
+    {
+        using var game = Start();
+        Assert.True(ActivityController.Instance.m_HasActivityInit);
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        var player = Game.Player.m_PlayerAttrData;
+
+        // The price rows are 50, 100 and 200 gold, and only the last has no advert.
+        (
+            int Relives,
+            bool Limited,
+            int AdvertLimit,
+            int Countdown,
+            bool Advert,
+            string Price,
+            string Seconds
+        )[] offers =
+        [
+            (0, false, 0, 0, true, "50", "5"),
+            (2, false, 0, 8, false, "200", "8"),
+            (4, false, 0, 0, false, "200", "5"),
+            (1, true, 1, 0, false, "100", "5"),
+            (2, true, 3, 0, true, "200", "5"),
+        ];
+        foreach (var offer in offers)
+        {
+            player.RelieveCnt = offer.Relives;
+            ActivityClientData.m_AdReviveLimitSwitch = offer.Limited;
+            SystemData.m_BattleConfig.m_VBattleReviveConfig.m_iReviveTimes_ad = offer.AdvertLimit;
+            ActivityClientData.m_Revive_countdown = offer.Countdown;
+            UIStatic.StackFlow.Push(UIDefines.ID_FORM_COUNTSELF);
+            game.WaitFor("Form_CountSelf");
+            Assert.Equal(
+                (offer.Advert, offer.Price, offer.Seconds),
+                (Shows("m_btnAdRelieve"), game.TextOf("m_textGoldRelieve"), game.TextOf("m_CountDownSlider/m_title"))
+            );
+            UIStatic.StackFlow.RemoveUIFromStack(UIDefines.ID_FORM_COUNTSELF);
+            game.WaitUntilGone("Form_CountSelf");
+        }
+    }
+
+    [IsolatedFact]
     public void Relives_are_free_at_first_and_then_cost_gold_or_an_advert()
     {
         using var game = Game.Start().ReachBattle();

@@ -38,6 +38,9 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         BindButton("m_Panel/Btn_Group/m_A_btnReturn", OnAbtnReturnClicked);
         BindButton("m_Panel/Btn_Group/m_btnRewards", OnBtnRewardsClicked);
         BindButton("m_Panel/m_TasKTip", OnTasKTipClicked);
+
+        // No handler has this name, so a click on the model does nothing.
+        TryBindButtonCallback(View.Require<PushButton>("m_ModelPart/m_SnakeHead"), "OnSnakeHeadClicked");
     }
 
     public override void OnActive()

@@ -36,6 +36,11 @@ public abstract partial class SharePictureForm : UIBase
         BindButton("m_BtnQuit", OnBtnQuitClicked);
         BindButton("m_BtnSave", OnBtnSaveClicked);
         BindButton("m_btnShareFB", OnBtnShareFBClicked);
+
+        // Neither name has a handler: the head and the model are buttons that do nothing.
+        if (Scene.Require("m_Sharehead_frame/m_btnHead").Get<PushButton>() is { } head)
+            TryBindButtonCallback(head, "OnBtnHeadClicked");
+        TryBindButtonCallback(Scene.Require<PushButton>("m_Char/ModelRoot/m_SnakeHead"), "OnSnakeHeadClicked");
     }
 
     public override void OnActive()
