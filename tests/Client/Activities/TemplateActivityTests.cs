@@ -88,6 +88,8 @@ public sealed class TemplateActivityTests
 
         Push(Status(steps: 2, coins: 4));
         Push(default);
+        Push(new SdpString([0x70, 0x00]));
+        Assert.Contains("Parse Activity error:", Assert.Single(game.TakeErrors()));
         Assert.Equal((false, true), (Templates.HasTaskRedPoint(Fair), Templates.HasExchRedPoint(Fair)));
         Assert.Equal(DailyGold, Templates.GetExchList(Fair)![0].exchState.taskID);
 

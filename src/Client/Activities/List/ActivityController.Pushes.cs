@@ -38,19 +38,22 @@ public sealed partial class ActivityController
         Guard(() => OnActivityRemove?.Invoke((int)push.iActivityId));
     }
 
-    /// <summary>Applied at once, also during a fight.</summary>
+    /// <summary>Applied at once, also during a fight. A status that cannot be read is logged, as in a list.</summary>
     public void On_Notify_Activity_Status(ReturnMsg message, Cmd_Notify_Activity_Status push)
     {
         if (push.sStatusDataSdp.IsEmpty)
             return;
 
-        var status = CTools.bytesToSdp<CmdActActTemplate_Status>(push.sStatusDataSdp.ToBytes());
-        var (set, id) = (CommonActivityMgrSet.Instance, (int)push.iActivityId);
-        set.UpdateServerCoinNum(id, status.iActCoin);
-        foreach (var (_, task) in status.mTask ?? [])
-            set.UpdateServerTask(id, CommonActivity.StateOf(task));
-        foreach (var (_, exchange) in status.mExchange ?? [])
-            set.UpdateServerExch(id, TaskInfoState.Started((int)exchange.iExchangeCfgId, (int)exchange.iStep));
+        Guard(() =>
+        {
+            var status = CTools.bytesToSdp<CmdActActTemplate_Status>(push.sStatusDataSdp.ToBytes());
+            var (set, id) = (CommonActivityMgrSet.Instance, (int)push.iActivityId);
+            set.UpdateServerCoinNum(id, status.iActCoin);
+            foreach (var (_, task) in status.mTask ?? [])
+                set.UpdateServerTask(id, CommonActivity.StateOf(task));
+            foreach (var (_, exchange) in status.mExchange ?? [])
+                set.UpdateServerExch(id, TaskInfoState.Started((int)exchange.iExchangeCfgId, (int)exchange.iStep));
+        });
     }
 
     /// <summary>Catches up with what the server said during a fight; while one is running, everything goes on waiting.</summary>

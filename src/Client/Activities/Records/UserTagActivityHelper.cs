@@ -13,6 +13,9 @@ public sealed class UserTagActivityHelper
 
     public XList<PicStore> vPicStore { get; private set; } = [];
 
+    /// <summary>What the file was last written from.</summary>
+    public readonly PicStoreList m_PicStoreList = new();
+
     // The file lies beside this folder, not in it.
     private static string folderPath =>
         ResourceLocationHelper.Instance.PersistentDataPath + ResourceLocationHelper.Instance.Platform;
@@ -81,7 +84,8 @@ public sealed class UserTagActivityHelper
             if (!m_bNeedDeleteLolFile)
             {
                 Directory.CreateDirectory(folderPath);
-                RecordFile.Write(path, new PicStoreList { vPicStore = vPicStore });
+                m_PicStoreList.vPicStore = vPicStore;
+                RecordFile.Write(path, m_PicStoreList);
             }
             else if (HasFile)
             {
