@@ -61,4 +61,18 @@ public sealed class WorkerTests : UpdateRig
         Assert.Equal((UnZipResult.Failed, 0), (job.Item1, job.Item3));
         Assert.Contains("wrong unzip size", job.Item2);
     }
+
+    [IsolatedFact]
+    public void A_clean_up_deletes_a_link_and_not_what_it_points_to()
+    {
+        var outside = Profile.Folder.Write("outside/precious.txt", "mine");
+        Directory.CreateDirectory(Data + "PrePatch_temp");
+        Directory.CreateSymbolicLink(Data + "Asset_temp", Profile.Folder["outside"]);
+        Directory.CreateSymbolicLink(Data + "PrePatch_temp/1", Profile.Folder["outside"]);
+
+        Disk.Delete(UpgradePatch.UnpackFolder);
+        Assert.Empty(Disk.OutdatedVersionFolders(Data + "PrePatch_temp", "3.15"));
+        Assert.False(Directory.Exists(Data + "Asset_temp"));
+        Assert.True(File.Exists(outside));
+    }
 }
