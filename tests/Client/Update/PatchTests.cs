@@ -111,15 +111,34 @@ public sealed class PatchTests : UpdateRig
         upgrades.ForceUpdateAssetPackage(new() { sApkUpdateAddr = "file:///bin/sh" });
         upgrades.BeginForceUpdateAssetPackage();
         Assert.Equal([ForceUpgradeManager.PageNotOpened], failures);
-
-        static CmdBulletinInfo Bulletin(uint id, string text) =>
-            new()
-            {
-                iBulletinId = id,
-                sContent = text,
-                iDisplayNum = 1,
-            };
     }
+
+    [IsolatedFact]
+    public void An_update_notice_that_may_pass_or_is_used_up_is_not_shown()
+    {
+        var (shown, accepted, putOff) = (0, 0, 0);
+        EventCenter.AddListener<AnnounceEvent>(EGameEvent.eGameEvent_ShowAnnounce, _ => shown++);
+        var notices = AnnouncementManager.Instance;
+
+        var silent = Bulletin(1, "Hello");
+        silent.bPass = true;
+        notices.SetAnnounceData([silent, Bulletin(2, "#2Patch")]);
+        notices.SetForceUpdateInfo(false, true, () => accepted++, () => putOff++, false);
+        Assert.Equal((0, 0, 1), (shown, accepted, putOff));
+
+        Preferences.SetString(AnnouncementManager.BulletIn, "2_1");
+        notices.SetAnnounceData([Bulletin(2, "#2Patch")]);
+        notices.SetForceUpdateInfo(false, true, () => accepted++, () => putOff++, false);
+        Assert.Equal((0, 1, 1), (shown, accepted, putOff));
+    }
+
+    private static CmdBulletinInfo Bulletin(uint id, string text) =>
+        new()
+        {
+            iBulletinId = id,
+            sContent = text,
+            iDisplayNum = 1,
+        };
 
     private static (string, string)[] InstalledFiles(string folder) =>
         [.. Disk.FilesBelow(folder).Order().Select(file => (Disk.RelativePath(folder, file), File.ReadAllText(file)))];

@@ -67,4 +67,16 @@ public sealed class VersionTests
     [Fact]
     public void A_server_address_that_is_not_absolute_has_no_root() =>
         Assert.Equal(("cdn/", ""), (new CDNInfo("cdn/").CdnPath, new CDNInfo("cdn/").CdnRoot));
+
+    [Fact]
+    public void Pre_download_folders_compare_as_decimal_fractions()
+    {
+        using var root = new TempFolder();
+        foreach (var name in new[] { "3", "3.9", "3.10", "3.15", "5", "abc", "0" })
+            Directory.CreateDirectory(root[name]);
+        Assert.Equal(
+            ["0", "3", "3.10", "abc"],
+            Disk.OutdatedVersionFolders(root.Path, "3.15").Select(Path.GetFileName).Order()
+        );
+    }
 }
