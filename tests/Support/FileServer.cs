@@ -28,6 +28,9 @@ public sealed class FileServer : IDisposable
     public Action? OnCut { get; set; }
     public string? RedirectTo { get; set; }
 
+    /// <summary>Answers every request with the whole file.</summary>
+    public bool IgnoresRanges { get; set; }
+
     public void Dispose()
     {
         _listener.Dispose();
@@ -58,7 +61,7 @@ public sealed class FileServer : IDisposable
             Reply($"302 Found\r\nLocation: {RedirectTo}", []);
         else if (!File.Exists(path))
             Reply("404 Not Found", []);
-        else if (range == "")
+        else if (range == "" || IgnoresRanges)
             Reply("200 OK", File.ReadAllBytes(path));
         else
             Reply("206 Partial Content", File.ReadAllBytes(path)[int.Parse(range["bytes=".Length..^1])..]);

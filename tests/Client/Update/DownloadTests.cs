@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using SnakeArena.ContentBuild;
@@ -42,6 +43,91 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal(3, Regex.Count(File.ReadAllText(Profile.Folder["SDKEventSaved.dat"]), "cdn_error"));
         Assert.Equal("old", File.ReadAllText(Assets + "a.bin"));
         Assert.True(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
+
+        // Recorded but missing: after its failure it must still count as missing. Its attempts are used up.
+        File.Delete(Assets + "a.bin");
+        Manager.SetFileRecordMD5("a.bin", list.fileList[0].resMD5);
+        Assert.Equal(DownloadStatus.Failed, Fetch("a.bin").Status);
+        Assert.Equal(4, Server.Requests.Length);
+        Assert.True(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
+    }
+
+    [IsolatedFact]
+    public void A_file_request_fetches_only_what_the_file_lacks_and_drops_a_file_it_cannot_resume()
+    {
+        var content = Resource(new string('x', 3000));
+        File.WriteAllBytes(Server.Root["a.zip"], content);
+        var target = Data + "Temp/a.zip";
+
+        SafeFile.Write(target, content);
+        Assert.Equal((VYRWebRequestStatus.Success, ""), Get());
+        Assert.Empty(Server.Requests);
+
+        SafeFile.Write(target, [.. content, 0]);
+        Assert.Equal((VYRWebRequestStatus.Failed, "file size out of range!!!"), Get());
+        Assert.False(File.Exists(target));
+
+        SafeFile.Write(target, content[..1000]);
+        Server.IgnoresRanges = true;
+        Assert.Equal(
+            (VYRWebRequestStatus.Failed, $"VYRWebReqeust wrong Content-Length:1000,{content.Length},{content.Length}"),
+            Get()
+        );
+        Assert.False(File.Exists(target));
+        Assert.Equal(VYRWebRequestStatus.Success, Get().Status);
+        Assert.Equal(["bytes=1000-", "bytes=0-"], Server.Requests.Select(request => request.Range));
+        Assert.Equal(content, File.ReadAllBytes(target));
+
+        (VYRWebRequestStatus Status, string Error) Get() =>
+            Answer<(VYRWebRequestStatus, string)>(done =>
+                VYRWebRequest.Instance.Request(
+                    Server.Address + "a.zip",
+                    target,
+                    content.Length,
+                    reply => done((reply.m_status, reply.m_errorMsg)),
+                    null,
+                    VYRWebRequestMethod.Get
+                )
+            );
+    }
+
+    [IsolatedFact]
+    public void The_MD5_checker_tells_a_damaged_trailer_from_damaged_content()
+    {
+        var content = "content"u8.ToArray();
+        var sound = Archives.WithTrailer(content);
+        var trailer = Archives.TrailerOf(sound);
+        var damaged = sound.ToArray();
+        damaged[0] ^= 1;
+        var cases = new (byte[]? File, string Md5, bool Backend, bool Quick, MD5CheckResult Result, string Error)[]
+        {
+            (sound, trailer, true, false, MD5CheckResult.Same, ""),
+            (damaged, trailer, true, true, MD5CheckResult.Same, ""),
+            (damaged, trailer, true, false, MD5CheckResult.FileMD5Failed, "file md5 mismatch:"),
+            (sound, trailer.ToUpperInvariant(), true, true, MD5CheckResult.BackendMD5Failed, "backend md5 mismatch:"),
+            (sound, Convert.ToHexStringLower(MD5.HashData(sound)), false, false, MD5CheckResult.Same, ""),
+            (sound[..32], trailer, true, false, MD5CheckResult.UnexpectedError, "file size error:"),
+            (null, trailer, true, false, MD5CheckResult.UnexpectedError, "file not found:"),
+        };
+
+        var checker = new DownloadResourceMD5Checker();
+        for (var i = 0; i < cases.Length; i++)
+        {
+            var (file, md5, backend, quick, result, error) = cases[i];
+            var path = Data + $"check{i}.bin";
+            if (file is not null)
+                SafeFile.Write(path, file);
+            MD5CheckData? check = null;
+            checker.CheckFileMD5(path, md5, backend, null, done => check = done, quick);
+            Until(() =>
+            {
+                checker.Update();
+                return check is not null;
+            });
+            Assert.Equal((i, result), (i, check!.result));
+            Assert.Contains(error, check.errorMsg);
+        }
+        checker.Destroy();
     }
 
     [IsolatedFact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SnakeArena.ContentBuild;
 
 namespace SnakeArena.Tests;
@@ -11,7 +12,7 @@ public sealed class PatchTests : UpdateRig
     [IsolatedFact]
     public void A_pre_downloaded_patch_is_installed_without_leftovers_and_its_version_document_takes_over()
     {
-        Offer("maps/a.bin");
+        Offer(MadeBy7z([(PatchNames.DeliveredVersionDocument, "3.15"), ("maps/a.bin", "new")]));
         SafeFile.Write(Assets + PatchNames.VersionDocument, "3.12");
         SafeFile.Write(Data + "Asset_temp/leftover.bin", "of a failed patch");
         Assert.Equal(DownloadStatus.Success, Run(isPreDownload: true).Status);
@@ -99,6 +100,7 @@ public sealed class PatchTests : UpdateRig
         var notices = AnnouncementManager.Instance;
         notices.SetAnnounceData([Bulletin(1, "#2Patch"), Bulletin(2, "#4Note"), Bulletin(3, "Later")]);
         notices.SetNormalNotice(null);
+        Assert.True(notices.m_IsServerUpdateNote);
         notices.OnKnow();
         notices.SetNormalNotice(null);
         Assert.Equal(["Note"], shown);
@@ -109,15 +111,34 @@ public sealed class PatchTests : UpdateRig
         upgrades.ForceUpdateAssetPackage(new() { sApkUpdateAddr = "file:///bin/sh" });
         upgrades.BeginForceUpdateAssetPackage();
         Assert.Equal([ForceUpgradeManager.PageNotOpened], failures);
-
-        static CmdBulletinInfo Bulletin(uint id, string text) =>
-            new()
-            {
-                iBulletinId = id,
-                sContent = text,
-                iDisplayNum = 1,
-            };
     }
+
+    [IsolatedFact]
+    public void An_update_notice_that_may_pass_or_is_used_up_is_not_shown()
+    {
+        var (shown, accepted, putOff) = (0, 0, 0);
+        EventCenter.AddListener<AnnounceEvent>(EGameEvent.eGameEvent_ShowAnnounce, _ => shown++);
+        var notices = AnnouncementManager.Instance;
+
+        var silent = Bulletin(1, "Hello");
+        silent.bPass = true;
+        notices.SetAnnounceData([silent, Bulletin(2, "#2Patch")]);
+        notices.SetForceUpdateInfo(false, true, () => accepted++, () => putOff++, false);
+        Assert.Equal((0, 0, 1), (shown, accepted, putOff));
+
+        Preferences.SetString(AnnouncementManager.BulletIn, "2_1");
+        notices.SetAnnounceData([Bulletin(2, "#2Patch")]);
+        notices.SetForceUpdateInfo(false, true, () => accepted++, () => putOff++, false);
+        Assert.Equal((0, 1, 1), (shown, accepted, putOff));
+    }
+
+    private static CmdBulletinInfo Bulletin(uint id, string text) =>
+        new()
+        {
+            iBulletinId = id,
+            sContent = text,
+            iDisplayNum = 1,
+        };
 
     private static (string, string)[] InstalledFiles(string folder) =>
         [.. Disk.FilesBelow(folder).Order().Select(file => (Disk.RelativePath(folder, file), File.ReadAllText(file)))];
@@ -128,20 +149,33 @@ public sealed class PatchTests : UpdateRig
     private string AskForList(string version) =>
         Answer<string>(done => Patches.DownloadUpgradeByServer(version, [Server.Address], done, 10));
 
-    private void Offer(string path)
-    {
-        Site.AddPatches(
-            "3.15",
-            [
-                (
-                    "3.12",
-                    Archives.SevenZip([
-                        (PatchNames.DeliveredVersionDocument, "3.15"u8.ToArray()),
-                        (path, "new"u8.ToArray()),
-                    ])
-                ),
-            ]
+    private void Offer(string path) =>
+        Offer(
+            Archives.SevenZip([(PatchNames.DeliveredVersionDocument, "3.15"u8.ToArray()), (path, "new"u8.ToArray())])
         );
+
+    private void Offer(byte[] archive)
+    {
+        Site.AddPatches("3.15", [("3.12", archive)]);
         Assert.Equal("3.15", AskForList("1.0.0.3.15"));
+    }
+
+    /// <summary>A patch as the archiver of the system packs it, with its MD5 trailer.</summary>
+    private byte[] MadeBy7z((string Path, string Text)[] files)
+    {
+        var (folder, archive) = (Profile.Folder["packed/"], Profile.Folder["patch.7z"]);
+        foreach (var (path, text) in files)
+            SafeFile.Write(folder + path, text);
+        using var archiver = Process.Start(
+            new ProcessStartInfo("7z", ["a", "-t7z", "-bd", archive, "."])
+            {
+                WorkingDirectory = folder,
+                RedirectStandardOutput = true,
+            }
+        )!;
+        archiver.StandardOutput.ReadToEnd();
+        archiver.WaitForExit();
+        Assert.Equal(0, archiver.ExitCode);
+        return Archives.WithTrailer(File.ReadAllBytes(archive));
     }
 }

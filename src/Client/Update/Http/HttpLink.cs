@@ -12,13 +12,15 @@ internal sealed class HttpLink
     private readonly ConcurrentDictionary<string, string> m_cdnIpMap = new();
     private readonly Lazy<HttpMessageInvoker> _client;
 
-    public HttpLink() =>
+    /// <param name="connectionsPerServer">Read once, when the first request is sent.</param>
+    public HttpLink(Func<int> connectionsPerServer) =>
         _client = new(() =>
             new(
                 new SocketsHttpHandler
                 {
                     AllowAutoRedirect = false,
                     UseProxy = false,
+                    MaxConnectionsPerServer = Math.Max(1, connectionsPerServer()),
                     ConnectCallback = Connect,
                 }
             )

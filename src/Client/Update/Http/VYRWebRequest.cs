@@ -10,11 +10,17 @@ public sealed partial class VYRWebRequest : CormSingleton<VYRWebRequest>
 
     private readonly ConcurrentDictionary<string, (long, int)> m_currDownloadFileInfo = new();
     private readonly Stack<VYRWebRequestData> m_cache = [];
-    private readonly HttpLink _link = new();
+    private readonly HttpLink _link;
     private readonly WorkQueue<VYRWebRequestData> _requests;
     private volatile bool m_bStopThread;
 
-    public VYRWebRequest() => _requests = new(nameof(VYRWebRequest), Perform, Deliver);
+    public VYRWebRequest()
+    {
+        _requests = new(nameof(VYRWebRequest), Perform, Deliver);
+
+        // As many connections to one server as there are workers.
+        _link = new(() => _requests.MaxThreads);
+    }
 
     /// <summary>Gets the requests that have no callback of their own.</summary>
     public event Action<VYRWebRequestData>? GlobalCallback;

@@ -24,6 +24,9 @@ public sealed partial class AnnouncementManager : Singleton<AnnouncementManager>
     private int _bulletCnt;
     private uint _bulletId;
 
+    /// <summary>The bulletin last looked at for a normal notice is a server update note.</summary>
+    public bool m_IsServerUpdateNote { get; private set; }
+
     // Set for the rest of the run once such an update has been announced.
     public bool m_IsHotUpdate { get; private set; }
     public bool m_IsForceUpdate { get; private set; }
@@ -54,7 +57,7 @@ public sealed partial class AnnouncementManager : Singleton<AnnouncementManager>
             return;
         }
 
-        var notice = m_BulletIns.Find(IsNormal);
+        var notice = FindNormalNotice();
         m_IsShowPreUpdate &= !m_IsHotUpdate && !m_IsForceUpdate;
         if (notice is null || !HasShowingsLeft(notice))
         {
@@ -97,9 +100,18 @@ public sealed partial class AnnouncementManager : Singleton<AnnouncementManager>
         EventCenter.Broadcast(EGameEvent.eGameEvent_ShowAnnounce, announcement with { isShow = true, info = bulletin });
     }
 
-    private bool IsNormal(CmdBulletinInfo? bulletin) =>
-        bulletin is { sContent: [var first, ..] }
-        && (first != '#' || m_IsShowPreUpdate || HasPrefix(bulletin, ServerNotePrefix));
+    private CmdBulletinInfo? FindNormalNotice()
+    {
+        foreach (var bulletin in m_BulletIns ?? [])
+        {
+            if (bulletin is not { sContent: [var first, ..] })
+                continue;
+            m_IsServerUpdateNote = HasPrefix(bulletin, ServerNotePrefix);
+            if (first != '#' || m_IsShowPreUpdate || m_IsServerUpdateNote)
+                return bulletin;
+        }
+        return null;
+    }
 
     private bool HasShowingsLeft(CmdBulletinInfo bulletin)
     {
