@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace SnakeArena.Tests;
 
 public class ShippedArenaTests
@@ -53,6 +55,43 @@ public class ShippedArenaTests
 
         Assert.Equal(MapManager.Instance.halfLength, wall.Position.Z, 0.01);
         Assert.Equal(1, Vector3.TransformNormal(Vector3.UnitX, wall.WorldMatrix).Length(), 0.01);
+    }
+
+    [IsolatedFact]
+    public void From_the_lobby_a_battle_loads_through_its_marks_and_the_next_one_starts_clean()
+    {
+        using var game = Game.Start().ReachLobby();
+        var (progress, heights) = (new List<float>(), new List<float>());
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitUntil(() =>
+        {
+            progress.Add(SceneLoadingShow.Instance.m_LoadingProgress);
+            heights.Add(BattleManager.Instance.m_CameraMgr?.Node.Position.Y ?? 0);
+            return Game.Find("Form_StarTask") is not null;
+        });
+        float[] marks = [84, 87, 91, 95, 96, 100];
+        Assert.Equal(marks, progress.Where(marks.Contains).Distinct());
+        Assert.Equal(22, heights.Max(), 0.5);
+        Frames.Run(3);
+        var (snakes, listeners) = (BattleManager.Instance.m_snakeList.Count, CountListeners());
+        Assert.True(BattleManager.Instance.m_CameraMgr!.Node.Position.Y < 15, "The camera has closed in.");
+
+        game.Crash();
+        game.Click("Form_CountSelf/m_btnOver");
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.WaitFor("Form_Lobby");
+        Assert.Empty(BattleManager.Instance.m_snakeList);
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle();
+
+        Assert.Equal(snakes, BattleManager.Instance.m_snakeList.Count);
+        Assert.Equal(listeners, CountListeners());
+    }
+
+    private static int CountListeners()
+    {
+        var table = typeof(EventCenter).GetField("mEventTable", BindingFlags.NonPublic | BindingFlags.Static)!;
+        return ((IDictionary<int, UfoDelegateContainer>)table.GetValue(null)!).Values.Sum(list => list.EventCount);
     }
 
     [IsolatedTheory]
