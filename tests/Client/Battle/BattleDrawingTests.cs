@@ -44,7 +44,7 @@ public sealed class BattleDrawingTests
 
     private static int ShownShadows(bool merged) =>
         merged
-            ? World.AllNodes().Where(node => node.Name.StartsWith("SankeBody_")).Sum(VertexCount)
+            ? World.AllNodes().Where(node => node.Name.StartsWith("SankeBody_Mat_Shadow")).Sum(VertexCount)
             : World.AllNodes().Count(node => node.Name == "Shadow" && IsShown(node));
 
     private static int VertexCount(WorldNode node) => node.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0;
