@@ -39,6 +39,25 @@ public sealed class BattleFlowTests
         Assert.Empty(arena.Errors);
     }
 
+    [Theory]
+    [InlineData(eGameModeType.EndLess, false, false)]
+    [InlineData(eGameModeType.EndLess, true, true)]
+    [InlineData(eGameModeType.TimeLimit, true, false)]
+    [InlineData(eGameModeType.Feast, false, true)]
+    public void A_seeded_battle_plays_out_the_same_every_time(eGameModeType mode, bool newAI, bool switches)
+    {
+        using var folder = new TempFolder();
+        string Replay(string name)
+        {
+            IsolatedProcess.Call(PlaySeeded, $"{mode}", $"{newAI}", $"{switches}", folder[name]);
+            return File.ReadAllText(folder[name]);
+        }
+
+        var first = Replay("first");
+        Assert.Contains("killed", first);
+        Assert.Equal(first, Replay("second"));
+    }
+
     [IsolatedFact]
     public void Loading_passes_its_marks_and_falls_back_to_the_first_ground_and_the_camera_closes_in()
     {
@@ -142,5 +161,22 @@ public sealed class BattleFlowTests
         Assert.Equal(3000, rival.GetCurrentLength());
         Frames.Run(2);
         Assert.Equal(1500, rival.GetCurrentLength());
+    }
+
+    /// <summary>Plays 40 seconds of a seeded battle with the AI at the player's wheel, and writes down how it went.</summary>
+    private static void PlaySeeded(string mode, string newAI, string switches, string file)
+    {
+        using var arena = new TestArena(aiCount: 18, bool.Parse(newAI), withItems: true);
+        Director.m_bRobot = true;
+        Rng.Seed(7);
+        arena.Start(Enum.Parse<eGameModeType>(mode), merged: bool.Parse(switches), chained: bool.Parse(switches));
+        Play(seconds: 40);
+
+        var fighters = Director.m_AllFightList.Select(fighter =>
+            $"{fighter.AccountId} {fighter.Score} {fighter.KillNum} {(fighter.BVirtual ? null : fighter.snake?.m_SnakeHead.m_Position)}"
+        );
+        var killed = Director.m_AllFightList.Exists(fighter => fighter.KillNum > 0) ? "killed" : "";
+        File.WriteAllText(file, $"{string.Join("; ", fighters)}; items {ItemHandler.Instance.ItemCount} {killed}");
+        Assert.Empty(arena.Errors);
     }
 }

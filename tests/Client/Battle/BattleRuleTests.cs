@@ -121,4 +121,37 @@ public sealed class BattleRuleTests
                 m_Maximum = count,
             };
     }
+
+    [IsolatedFact]
+    public void The_call_log_nests_calls_leaves_out_unlisted_ones_and_is_emptied_by_every_flush()
+    {
+        using var profile = new FreshProfile();
+        var folder = profile.Folder;
+        BattleLogInject.AppendArgument(0, BattleLogInject.ObjectToString(null));
+        BattleLogInject.AppendArgument(1, "7");
+        BattleLogInject.OnFunctionBein("Outer");
+        BattleLogInject.OnFunctionBein("Inner");
+        BattleLogInject.OnFunctionEnd();
+        BattleLogInject.OnFunctionEnd();
+        BattleLogInject.forAllMethod = false;
+        BattleLogInject.AddMethod("Listed");
+        BattleLogInject.AppendArgument(0, "kept");
+        BattleLogInject.OnFunctionBein("Unlisted");
+        BattleLogInject.OnFunctionBein("Listed");
+        BattleLogInject.OnFunctionEnd();
+        BattleLogInject.OnFunctionEnd();
+
+        BattleLogInject.Flush(folder["calls.txt"]);
+        Assert.Equal(
+            "Outer start: |Null 7|\nInner start: ||\nInner end\nOuter end\nListed start: |kept|\nListed end\n",
+            File.ReadAllText(folder["calls.txt"])
+        );
+
+        // A file cannot hold a folder, so this write fails; the log is emptied all the same.
+        BattleLogInject.InsertLog("lost");
+        BattleLogInject.Flush(Path.Combine(folder.Write("file", ""), "calls.txt"));
+        BattleLogInject.Flush(folder["empty.txt"]);
+        Assert.Equal("", File.ReadAllText(folder["empty.txt"]));
+        Assert.Contains(profile.Errors, error => error.Contains("SaveFile Error: "));
+    }
 }

@@ -114,6 +114,22 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void Only_the_players_own_survival_counts_for_its_tasks()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        Place(Director.m_snakeList[1], 40, 40);
+        Frames.Run(3);
+        Player.DeathRoutine(returnFood: false);
+        Frames.Until(() => Player.m_bDeadFinish, withinSeconds: 0.6);
+        Director.StartPlay(isRelieve: true);
+        Frames.Run(1);
+
+        // The rival has lived for more than four seconds by now.
+        Assert.Equal(3, TaskDataMgr.Instance.GetLiveTime(), 0.05);
+    }
+
+    [IsolatedFact]
     public void A_skill_holds_off_a_weaker_one_and_can_be_picked_up_in_the_frame_it_ends()
     {
         using var arena = new TestArena();

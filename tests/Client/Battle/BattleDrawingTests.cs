@@ -1,0 +1,53 @@
+using static SnakeArena.Tests.TestArena;
+
+namespace SnakeArena.Tests;
+
+public sealed class BattleDrawingTests
+{
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Heads_bodies_shadows_and_dead_food_stand_in_perspective_however_bodies_are_drawn(bool merged)
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        ActivityClientData.m_SnakeOptSwitch = merged;
+        Rng.Seed(7);
+        Game.Unseen(() => game.ReachBattle());
+        var director = BattleManager.Instance;
+        Assert.Equal(merged, director.SnakeBodyMgrMgr != null);
+
+        // Past the fighters' invulnerability after birth, a rival runs beside the player's body and is then put onto it, so that its remains lie in sight.
+        var player = Game.Player;
+        player.SetNoDie(true);
+        player.ChangeLength(400);
+        Game.Unseen(() => Frames.Run(5));
+        var rival = director.m_snakeList.Find(snake => !snake.isPlayer)!;
+        rival.aiModule = null;
+        rival.SetCurrentLength(300);
+        Place(player, 0, 0);
+        Place(rival, 7, 12, facing: -Vector3.UnitZ);
+        Game.Unseen(() => Frames.Run(2));
+        rival.m_SnakeHead.SetPosition(player.pieces[^4].m_Position);
+        Game.Unseen(() => Frames.Until(() => rival.dieing && rival.pieces.Count == 0, withinSeconds: 2));
+        game.Photograph(merged ? "battle-drawn-merged" : "battle-drawn-pooled");
+
+        Assert.False(Camera.Main!.Orthographic);
+        Assert.True(ShownDeadFood(merged) > 0, "Dead food is drawn.");
+        Assert.True(ShownShadows(merged) > 0, "Shadows are drawn.");
+    }
+
+    private static int ShownDeadFood(bool merged) =>
+        merged
+            ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0
+            : World.AllNodes().Count(node => node.Name.StartsWith("SN_Remains") && IsShown(node));
+
+    private static int ShownShadows(bool merged) =>
+        merged
+            ? World.AllNodes().Where(node => node.Name.StartsWith("SankeBody_Mat_Shadow")).Sum(VertexCount)
+            : World.AllNodes().Count(node => node.Name == "Shadow" && IsShown(node));
+
+    private static int VertexCount(WorldNode node) => node.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0;
+
+    private static bool IsShown(WorldNode node) => node.IsActiveInWorld && node.Position.Y < 9000;
+}
