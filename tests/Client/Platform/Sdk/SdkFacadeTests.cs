@@ -1,3 +1,4 @@
+using System.Text;
 using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Client.Platform.PaymentManager;
 
@@ -60,6 +61,52 @@ public class SdkFacadeTests
             Directory.GetFiles(profile.Folder.Path, "reports*"),
             file => Assert.InRange(new FileInfo(file).Length, 1, 1200)
         );
+    }
+
+    [IsolatedFact]
+    public void Native_log_lines_of_any_thread_reach_the_callback_in_order_at_the_pump()
+    {
+        using var profile = new FreshProfile();
+        var library = profile.Plugins.Class("VyrSDK");
+        InternalVyrSDKInternalCallback log = null!;
+        library.Does("VyrSDKManager_SetLogCallback", args => log = (InternalVyrSDKInternalCallback)args[0]!);
+        List<string> heard = [];
+        Assert.True(
+            Sdk.InitApp(
+                new()
+                {
+                    _logCallback = (level, text) =>
+                    {
+                        heard.Add($"{level} {text}");
+                        if (text == "two")
+                            throw new InvalidOperationException();
+                    },
+                }
+            )
+        );
+        var native = new Thread(() =>
+        {
+            log(1, "one");
+            log(2, "two");
+            log(3, null);
+            log(3, "three");
+        });
+        native.Start();
+        native.Join();
+
+        Frames.Step(10);
+        Assert.Empty(heard);
+        Frames.Step(1 + 11);
+        Assert.Equal(["1 one", "2 two", "3 three"], heard);
+        Assert.Contains(profile.Output, line => line.Contains("libNativeVyrSDK, Update, Sync, Callback Exception: "));
+
+        Assert.Equal("", VyrAppConfigManager.Instance.DecryptConfig("cipher"));
+        library.Computes(
+            "VyrSDK_AppConfigManager_DecryptConfig",
+            args => Encoding.UTF8.GetBytes($"{args[0]}|{args[1]}é")
+        );
+        Assert.Equal("|cipheré", VyrAppConfigManager.Instance.DecryptConfig("cipher"));
+        Assert.Equal("", VyrAppConfigManager.Instance.DecryptConfig(""));
     }
 
     [IsolatedFact]

@@ -227,4 +227,175 @@ public class SdkModuleTests
         Assert.Equal(0.5f, Clock.Scale);
         Assert.Null(World.Find("CaptureCamera"));
     }
+
+    [IsolatedFact]
+    public void Remote_values_come_for_the_configured_keys_and_one_that_cannot_be_read_is_left_out()
+    {
+        using var profile = new FreshProfile();
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.FireBase",
+            "FireBaseInit",
+            "InitDefaultKeyValue",
+            "InitRemoteConfig",
+            "FirebaseSetlogEvent"
+        );
+        plugin.Class.Computes(
+            "GetRemoteConfigStringValueByKey",
+            args => args[0] is "broken" ? throw new InvalidOperationException() : $"{args[0]}!"
+        );
+        List<Dictionary<string, string>> heard = [];
+        var firebase = VYRFirebase.Instance;
+        firebase.LogEvent(new() { ["before"] = "start" });
+        firebase.Init(
+            new VYRFirebaseConfig
+            {
+                m_dicRemoteConfig = new()
+                {
+                    ["a"] = "1",
+                    ["broken"] = "2",
+                    ["b"] = "3",
+                },
+                m_onCheckRemoteConfigCallback = heard.Add,
+            }
+        );
+        firebase.LogEvent([]);
+        firebase.LogEvent(new() { ["first"] = "Yes" });
+        World.Send("VYRFirebase", "OnFireBaseGetSuccess");
+
+        Assert.Equal(new Dictionary<string, string> { ["a"] = "a!", ["b"] = "b!" }, Assert.Single(heard));
+        Assert.Equal(
+            [
+                "FireBaseInit(activity)",
+                "InitDefaultKeyValue(a, 1)",
+                "InitDefaultKeyValue(broken, 2)",
+                "InitDefaultKeyValue(b, 3)",
+                "InitRemoteConfig(activity, VYRFirebase)",
+                "FirebaseSetlogEvent([first=true])",
+            ],
+            plugin.Calls
+        );
+    }
+
+    [IsolatedFact]
+    public void Analytics_channels_are_known_by_their_exact_names_and_a_failing_listener_is_only_warned()
+    {
+        using var profile = new FreshProfile();
+        OnAnalyticsCallback raise = null!;
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does("VyrSDK_AnalyticsManager_SetListener", args => raise = (OnAnalyticsCallback)args[0]!);
+        var analytics = AnalyticsManager.Instance;
+        List<string> heard = [];
+        analytics.SetListener((type, name, json) => heard.Add($"{type} {name} {json}"));
+        foreach (var type in (string?[])["firebase", "Firebase", "3", null, "appsflyer"])
+            raise(type, "install", "{}");
+        analytics.SetListener((_, _, _) => throw new InvalidOperationException());
+        raise("adjust", "install", "{}");
+        Assert.Equal(["firebase install {}", "appsflyer install {}"], heard);
+        Assert.Contains(profile.Output, line => line.Contains("AnalyticsManager, onAnalyticsCallback, Exception: "));
+
+        analytics.TrackEventWithToken(AnalyticsType.firebase, "token", "1");
+        analytics.TrackEventWithToken((AnalyticsType)7, "token", "1");
+        Assert.Equal(["firebase", "7"], Reports.Names("analytics"));
+    }
+
+    [IsolatedFact]
+    public void The_share_sheet_takes_one_map_of_pictures_and_reports_a_call_it_cannot_make()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        Assert.False(SDKSocialShare.Instance.ShareVideo("t", "s", "c", "clip.mp4"));
+        Assert.Contains(profile.Output, line => line.Contains("SDKSocialShare, OnShareResult: "));
+
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.vyr.sdk.SocialShareManager",
+            "SetDebug",
+            "SetCallback",
+            "Init",
+            "Setup",
+            "ShareMultipleImage",
+            "ShareVideo"
+        );
+        SDKSocialShare.Instance.Init(new VYRCommonSDKConfig());
+        SDKSocialShare.Instance.ShareMultipleImage("t", "s", "c", "a.jpg;b.jpg");
+        Assert.True(SDKSocialShare.Instance.ShareVideo("t", "s", "c", "clip.mp4"));
+        Assert.Equal(
+            [
+                "SetDebug(False)",
+                "SetCallback(SDKSocialShare)",
+                "Init(activity)",
+                "Setup()",
+                "ShareMultipleImage(t, s, c, [ImagePaths=a.jpg;b.jpg])",
+                "ShareVideo(t, s, c, clip.mp4)",
+            ],
+            plugin.Calls
+        );
+    }
+
+    [IsolatedFact]
+    public void Remote_push_keeps_a_summary_of_the_latest_event_and_logs_no_address()
+    {
+        using var profile = new FreshProfile();
+        OneSignalManager.TryInit();
+        Assert.Contains(profile.Output, line => line.Contains("OneSignalManager could not start"));
+
+        var client = new PushClient();
+        OneSignalManager.PlatformClient = client;
+        OneSignalManager.TryInit();
+        var started = client.Options!;
+        started.Received(new("hello", null, "notification"));
+        Assert.Equal("Notification received with text: hello", OneSignalManager.extraMessage);
+        started.Opened(new(new("open", new() { ["k"] = "v" }, "alert"), "buy"));
+        Assert.Equal("Pressed ButtonId: buy", OneSignalManager.extraMessage);
+        started.Opened(new(new("again", null, "alert"), null));
+        Assert.Equal("Notification opened with text: again", OneSignalManager.extraMessage);
+        client.ChangeEmail(new("one", "hush@example.org"), new("two", "hush@example.org"));
+
+        Assert.True(client.NotifiesInFocus);
+        Assert.Contains(profile.Output, line => line.EndsWith("[HandleNotificationReceived] Additional Data == null"));
+        Assert.Contains(
+            profile.Output,
+            line => line.EndsWith("""[HandleNotificationOpened] message open, additionalData: {"k":"v"}""")
+        );
+        Assert.Contains(profile.Output, line => line.EndsWith("EMAIL stateChanges.to.status: two"));
+        Assert.DoesNotContain(profile.Output, line => line.Contains("hush"));
+    }
+
+    /// <summary>A remote push client that keeps what it was started with and raises changes on request.</summary>
+    private sealed class PushClient : IRemotePushClient
+    {
+        public event Action<string, string>? PermissionChanged;
+        public event Action<PushSubscription, PushSubscription>? SubscriptionChanged;
+        public event Action<EmailSubscription, EmailSubscription>? EmailSubscriptionChanged;
+
+        public RemotePushOptions? Options { get; private set; }
+        public bool NotifiesInFocus { get; set; }
+        public bool AreInAppMessagesPaused { get; set; }
+
+        public void Start(RemotePushOptions options) => Options = options;
+
+        public void ChangeEmail(EmailSubscription from, EmailSubscription to)
+        {
+            PermissionChanged?.Invoke("", "");
+            SubscriptionChanged?.Invoke(new("", false), new("", false));
+            EmailSubscriptionChanged?.Invoke(from, to);
+        }
+
+        public (string Permission, PushSubscription Subscription) ReadState() => ("", new("", false));
+
+        public object? ReadTrigger(string key) => null;
+
+        public void SetTriggers(params (string Key, object Value)[] triggers) { }
+
+        public void ClearTriggers(params string[] keys) { }
+
+        public void RecordOutcome(
+            string name,
+            bool isUnique = false,
+            float? value = null,
+            Action<PushOutcome>? recorded = null
+        ) { }
+    }
 }

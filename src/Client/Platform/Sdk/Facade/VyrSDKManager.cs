@@ -18,6 +18,9 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
 
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>The continuation of the start-up, as handed to <see cref="IOSRequestIDFAAuth"/>.</summary>
+    private Action? startCallback;
+
     public static bool IsInited { get; private set; }
 
     /// <summary>A flat JSON object whose values, but not its keys, are URL-escaped.</summary>
@@ -88,7 +91,11 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     }
 
     /// <summary>Goes on at once: this platform has no advertising id to ask for, so nothing has been consented to.</summary>
-    public void IOSRequestIDFAAuth(Action? callback) => callback?.Invoke();
+    public void IOSRequestIDFAAuth(Action? callback)
+    {
+        startCallback = callback;
+        startCallback?.Invoke();
+    }
 
     /// <summary>Sends the saved reports. While the SDK is down they stay in their files.</summary>
     public void refreshReportSavedEvents()
