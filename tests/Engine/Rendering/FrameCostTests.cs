@@ -18,10 +18,12 @@ public class FrameCostTests
     {
         Stage.AddCamera();
         var material = new Material("Sprite");
-        var sprites = Enumerable.Range(0, Sprites).Select(_ => Stage.Add(Mesh.Quad(), material, default, 0.3f).Node);
+        WorldNode[] crowd =
+        [
+            .. Enumerable.Range(0, Sprites).Select(_ => Stage.Add(Mesh.Quad(), material, default, 0.3f).Node),
+        ];
         var pool = BuildIdlePool();
 
-        var crowd = sprites.ToArray();
         Time(crowd, WarmUpFrames);
 
         // The two cases take turns, so that whatever else the machine does slows both alike.
