@@ -112,4 +112,35 @@ public class ControlTests
         sprint.Node.Active = false;
         Assert.False(VirtualInput.Jump.IsHeld);
     }
+
+    [IsolatedFact]
+    public void A_drop_list_opens_over_everything_takes_a_choice_and_closes_at_a_click_elsewhere()
+    {
+        var canvas = Canvas();
+        var list = canvas.Box("Speed", 200, 40, 0, 200).Add<DropList>();
+        list.Node.Add<Picture>();
+        list.Caption = list.Node.Box("Caption", 200, 40).Add<Label>();
+        var panel = list.Node.Box("Panel", 200, 300, 0, -170);
+        panel.Active = false;
+        var row = panel.Box("Row", 200, 40);
+        row.Add<Picture>();
+        (list.Template, list.ItemTemplate) = (panel, row);
+        list.ItemLabel = row.Box("Text", 200, 40).Add<Label>();
+        list.Options = ["Slow", "Normal", "Fast"];
+        canvas.Box("Cover", 200, 200, 0, 100).Add<Picture>().Node.SiblingIndex = int.MaxValue;
+        int? chosen = null;
+        list.Changed.Add(value => chosen = value);
+        Assert.Equal("Slow", list.Caption.Text);
+
+        Hand.Click(list.Node.Rect.ToScreen() + new Vector2(0, 15));
+        Assert.True(list.IsOpen);
+        Hand.Click(World.FindComponents<Label>().Single(label => label.Text == "Fast").Node);
+        Assert.Equal((2, "Fast", false), (chosen, list.Caption.Text, list.IsOpen));
+
+        chosen = null;
+        Hand.Click(list.Node.Rect.ToScreen() + new Vector2(0, 15));
+        Hand.Click(Center + new Vector2(-500, -250));
+        Assert.Equal((null, 2, false), (chosen, list.Value, list.IsOpen));
+        Assert.Empty(Frames.TakeErrors());
+    }
 }
