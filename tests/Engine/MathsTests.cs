@@ -37,4 +37,30 @@ public class MathsTests
         Assert.True(moved.Nearly(new Vector3(6, 0, 8) * 0.593994f), $"{moved}");
         Assert.True(Vector3.Cross(velocity, moved).Length() < 1e-4f);
     }
+
+    [Fact]
+    public void A_heap_gives_its_items_least_first_and_takes_lowered_priorities_but_not_raised_ones()
+    {
+        var random = new Random(7);
+        var heap = new PriorityHeap<int, int>();
+        var priorities = new Dictionary<int, int>();
+        for (var item = 0; item < 200; item++)
+            heap.Push(item, priorities[item] = random.Next(1000));
+        for (var item = 0; item < 200; item += 3)
+        {
+            var changed = priorities[item] + random.Next(-500, 500);
+            heap.Push(item, changed);
+            priorities[item] = Math.Min(priorities[item], changed);
+        }
+
+        Assert.True(heap.Contains(42) && !heap.Contains(200));
+        Assert.Equal(priorities[42], heap.PriorityOf(42));
+        List<int> taken = [];
+        while (!heap.IsEmpty)
+            taken.Add(priorities[heap.Pop()]);
+
+        Assert.Equal(priorities.Values.Order(), taken);
+        Assert.False(heap.Contains(42));
+        Assert.Throws<InvalidOperationException>(() => heap.Pop());
+    }
 }
