@@ -46,8 +46,11 @@ public class WindowTests
     {
         BuildScene();
         BuildPanel();
-        Frames.Run(1);
+        Frames.Run(0.5);
 
+        // The clock moves only with the frames, and the burst of sparks is still flying.
+        Assert.Equal(0.5f, Clock.Time, 0.001f);
+        Assert.True(World.FindComponents<ParticleEmitter>().Single().IsPlaying);
         Assert.InRange(Graphics.LastFrame.DrawCalls, 6, 12);
         Assert.Empty(Frames.TakeErrors());
     }
