@@ -111,6 +111,80 @@ public class AnimationTests
         Assert.Equal(100, node.LocalPosition.X);
     }
 
+    [IsolatedFact]
+    public void Tweens_keep_an_even_pace_along_a_curve_run_on_real_time_in_a_pause_and_die_with_their_target()
+    {
+        Frames.Begin();
+        var runner = new WorldNode();
+        runner.TweenAlong([new(10, 10, 0), new(20, 0, 0)], 1).Eased(Ease.Linear);
+        var menu = new WorldNode();
+        menu.TweenLocalPosition(new(0, 100, 0), 1).Eased(Ease.Linear).Unscaled();
+        var (gauge, level) = (new object(), 0f);
+        Tween.To(() => level, value => level = value, 10, 1, gauge).Eased(Ease.Linear);
+
+        Clock.Scale = 0;
+        Frames.Step(2, 0.25);
+        Assert.Equal((Vector3.Zero, 50f, 0f), (runner.Position, menu.LocalPosition.Y, level));
+
+        Clock.Scale = 1;
+        Frames.Step(2, 0.25);
+        Assert.True(runner.Position.Nearly(new(10, 10, 0)), $"{runner.Position}");
+        Assert.Equal((100f, 5f), (menu.LocalPosition.Y, level));
+
+        Tween.KillAllOf(gauge);
+        runner.KillTweens(complete: true);
+        Frames.Step(2, 0.25);
+        Assert.Equal(5f, level);
+        Assert.True(runner.Position.Nearly(new(20, 0, 0)), $"{runner.Position}");
+    }
+
+    [IsolatedFact]
+    public void A_trigger_fades_from_the_rest_pose_into_its_state()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var grow = new AnimationClip
+        {
+            Tracks =
+            [
+                new()
+                {
+                    Property = "scale",
+                    Keys =
+                    [
+                        [0, 1],
+                        [1, 5],
+                    ],
+                    Ease = Ease.Linear,
+                },
+            ],
+        };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            Fade = 0.5f,
+            States =
+            [
+                new() { Name = "rest" },
+                new()
+                {
+                    Name = "grow",
+                    Clip = grow,
+                    Trigger = "jump",
+                },
+            ],
+        };
+        Frames.Step();
+
+        animator.Fire("jump");
+        Frames.Step(1, 0.25);
+
+        // A quarter of a second into the clip, which shows 2, and half way through the fade from 1.
+        Assert.Equal(("grow", 1.5f), (animator.State!.Name, node.LocalScale.X));
+        Frames.Step(2, 0.25);
+        Assert.Equal(4f, node.LocalScale.X, 0.001f);
+    }
+
     private sealed class Listener : Component
     {
         public string Heard { get; private set; } = "";
