@@ -185,6 +185,31 @@ public class AnimationTests
         Assert.Equal(4f, node.LocalScale.X, 0.001f);
     }
 
+    [IsolatedFact]
+    public void A_shake_stays_in_the_view_plane_and_comes_to_rest_where_it_began()
+    {
+        Frames.Begin();
+        var rest = new Vector3(1, 2, -10);
+        var camera = new WorldNode("Camera") { LocalPosition = rest, Angles = new(0, 90, 0) };
+        var restRotation = camera.LocalRotation;
+        var shaker = camera.Add<CameraShaker>();
+        shaker.Displacement = 0.5f;
+
+        shaker.Shake();
+        List<Vector3> jolts = [];
+        for (var frame = 0; frame < 60 && shaker.IsShaking; frame++)
+        {
+            Frames.Step();
+            jolts.Add(camera.LocalPosition - rest);
+        }
+
+        // Looking along +x, the view plane is y/z.
+        Assert.All(jolts, jolt => Assert.True(MathF.Abs(jolt.X) < 1e-4f && jolt.Length() < 0.5001f, $"{jolt}"));
+        Assert.Contains(jolts, jolt => jolt.Length() > 0.05f);
+        Assert.False(shaker.IsShaking);
+        Assert.Equal((rest, restRotation), (camera.LocalPosition, camera.LocalRotation));
+    }
+
     private sealed class Listener : Component
     {
         public string Heard { get; private set; } = "";
