@@ -85,7 +85,7 @@ public class AnimationTests
     }
 
     [IsolatedFact]
-    public void An_authored_tween_plays_in_and_back_out()
+    public void An_authored_tween_plays_in_and_back_out_reports_its_laps_and_can_be_copied()
     {
         Frames.Begin();
         var node = new WorldNode { LocalPosition = new(100, 0, 0) };
@@ -103,11 +103,26 @@ public class AnimationTests
             },
         ];
 
+        List<string> heard = [];
+        player.LoopEnded += () => heard.Add("lap");
+        player.Completed += () => heard.Add("done");
+
         player.PlayForwards();
         Frames.Step(3, 0.25);
         Assert.Equal((120, false), (node.LocalPosition.X, player.IsPlaying));
         player.PlayBackwards();
         Frames.Step(3, 0.25);
+        Assert.Equal(100, node.LocalPosition.X);
+        Assert.Equal(["lap", "done", "lap"], heard);
+
+        var twin = new WorldNode { LocalPosition = new(-50, 0, 0) };
+        var copy = player.CopyTo(twin);
+        copy.Loops = 2;
+        copy.Restart();
+
+        // Half way through the second lap.
+        Frames.Step(3, 0.25);
+        Assert.Equal((-40, true), (twin.LocalPosition.X, copy.IsPlaying));
         Assert.Equal(100, node.LocalPosition.X);
     }
 
