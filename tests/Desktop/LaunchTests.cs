@@ -17,11 +17,27 @@ public class LaunchTests
         using var folder = new TempFolder();
         using var busy = DataFolder.Claim(folder["{busy}"]);
         folder.Write("{file}", "not a folder");
+
+        Assert.Contains(reason, Start(folder, arguments, display: ""));
+    }
+
+    [IsolatedFact]
+    public void A_display_without_OpenGL_is_explained_in_one_line()
+    {
+        using var folder = new TempFolder();
+        using var screen = new VirtualScreen("-extension", "GLX");
+
+        Assert.StartsWith("OpenGL 3.3", Start(folder, "--data {free}", screen.Display));
+    }
+
+    /// <summary>Runs the game and expects it to end with an exit code of 1 and one line of complaint.</summary>
+    private static string Start(TempFolder folder, string arguments, string display)
+    {
         var start = new ProcessStartInfo("dotnet", [typeof(GameHost).Assembly.Location, .. arguments.Split(' ')])
         {
             WorkingDirectory = folder.Path,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" },
+            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" },
         };
 
         using var game = Process.Start(start)!;
@@ -29,6 +45,6 @@ public class LaunchTests
         game.WaitForExit();
 
         Assert.Equal(1, game.ExitCode);
-        Assert.Contains(reason, Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        return Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -17,6 +17,7 @@ public class WindowTests
         var button = BuildPanel();
         var clicks = 0;
         button.Clicked.Add(() => clicks++);
+        PlayMusicAndClicks();
 
         foreach (var (width, height) in new[] { (1136, 640), (1600, 1000) })
         {
@@ -45,8 +46,11 @@ public class WindowTests
     {
         BuildScene();
         BuildPanel();
-        Frames.Run(1);
+        Frames.Run(0.5);
 
+        // The clock moves only with the frames, and the burst of sparks is still flying.
+        Assert.Equal(0.5f, Clock.Time, 0.001f);
+        Assert.True(World.FindComponents<ParticleEmitter>().Single().IsPlaying);
         Assert.InRange(Graphics.LastFrame.DrawCalls, 6, 12);
         Assert.Empty(Frames.TakeErrors());
     }
@@ -145,6 +149,18 @@ public class WindowTests
         (sparks.Burst, sparks.Radius, sparks.Size, sparks.Color) = (40, 1, 0.6f, Color.Red);
         sparks.Material = new Material("Particle");
         sparks.Material.SetFloat("_Glow", 1);
+    }
+
+    /// <summary>Plays on a sound device if there is one, and in silence otherwise.</summary>
+    private static void PlayMusicAndClicks()
+    {
+        const int rate = 44100;
+        var tone = new SoundClip([.. Enumerable.Range(0, rate / 10).Select(i => (short)(i % 100 * 50))], rate);
+        var speaker = new WorldNode("Speaker").Add<SoundSource>();
+        (speaker.Clip, speaker.Loops, speaker.Volume) = (tone, true, 0.1f);
+        speaker.Play();
+        speaker.PlayOneShot(tone);
+        speaker.PlayOneShot(tone);
     }
 
     private static PushButton BuildPanel()

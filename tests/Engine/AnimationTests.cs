@@ -85,7 +85,7 @@ public class AnimationTests
     }
 
     [IsolatedFact]
-    public void An_authored_tween_plays_in_and_back_out()
+    public void An_authored_tween_plays_in_and_back_out_reports_its_laps_and_can_be_copied()
     {
         Frames.Begin();
         var node = new WorldNode { LocalPosition = new(100, 0, 0) };
@@ -103,12 +103,126 @@ public class AnimationTests
             },
         ];
 
+        List<string> heard = [];
+        player.LoopEnded += () => heard.Add("lap");
+        player.Completed += () => heard.Add("done");
+
         player.PlayForwards();
         Frames.Step(3, 0.25);
         Assert.Equal((120, false), (node.LocalPosition.X, player.IsPlaying));
         player.PlayBackwards();
         Frames.Step(3, 0.25);
         Assert.Equal(100, node.LocalPosition.X);
+        Assert.Equal(["lap", "done", "lap"], heard);
+
+        var twin = new WorldNode { LocalPosition = new(-50, 0, 0) };
+        var copy = player.CopyTo(twin);
+        copy.Loops = 2;
+        copy.Restart();
+
+        // Half way through the second lap.
+        Frames.Step(3, 0.25);
+        Assert.Equal((-40, true), (twin.LocalPosition.X, copy.IsPlaying));
+        Assert.Equal(100, node.LocalPosition.X);
+    }
+
+    [IsolatedFact]
+    public void Tweens_keep_an_even_pace_along_a_curve_run_on_real_time_in_a_pause_and_die_with_their_target()
+    {
+        Frames.Begin();
+        var runner = new WorldNode();
+        runner.TweenAlong([new(10, 10, 0), new(20, 0, 0)], 1).Eased(Ease.Linear);
+        var menu = new WorldNode();
+        menu.TweenLocalPosition(new(0, 100, 0), 1).Eased(Ease.Linear).Unscaled();
+        var (gauge, level) = (new object(), 0f);
+        Tween.To(() => level, value => level = value, 10, 1, gauge).Eased(Ease.Linear);
+
+        Clock.Scale = 0;
+        Frames.Step(2, 0.25);
+        Assert.Equal((Vector3.Zero, 50f, 0f), (runner.Position, menu.LocalPosition.Y, level));
+
+        Clock.Scale = 1;
+        Frames.Step(2, 0.25);
+        Assert.True(runner.Position.Nearly(new(10, 10, 0)), $"{runner.Position}");
+        Assert.Equal((100f, 5f), (menu.LocalPosition.Y, level));
+
+        Tween.KillAllOf(gauge);
+        runner.KillTweens(complete: true);
+        Frames.Step(2, 0.25);
+        Assert.Equal(5f, level);
+        Assert.True(runner.Position.Nearly(new(20, 0, 0)), $"{runner.Position}");
+    }
+
+    [IsolatedFact]
+    public void A_trigger_fades_from_the_rest_pose_into_its_state()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var grow = new AnimationClip
+        {
+            Tracks =
+            [
+                new()
+                {
+                    Property = "scale",
+                    Keys =
+                    [
+                        [0, 1],
+                        [1, 5],
+                    ],
+                    Ease = Ease.Linear,
+                },
+            ],
+        };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            Fade = 0.5f,
+            States =
+            [
+                new() { Name = "rest" },
+                new()
+                {
+                    Name = "grow",
+                    Clip = grow,
+                    Trigger = "jump",
+                },
+            ],
+        };
+        Frames.Step();
+
+        animator.Fire("jump");
+        Frames.Step(1, 0.25);
+
+        // A quarter of a second into the clip, which shows 2, and half way through the fade from 1.
+        Assert.Equal(("grow", 1.5f), (animator.State!.Name, node.LocalScale.X));
+        Frames.Step(2, 0.25);
+        Assert.Equal(4f, node.LocalScale.X, 0.001f);
+    }
+
+    [IsolatedFact]
+    public void A_shake_stays_in_the_view_plane_and_comes_to_rest_where_it_began()
+    {
+        Frames.Begin();
+        var rest = new Vector3(1, 2, -10);
+        var camera = new WorldNode("Camera") { LocalPosition = rest, Angles = new(0, 90, 0) };
+        var restRotation = camera.LocalRotation;
+        var shaker = camera.Add<CameraShaker>();
+        shaker.Displacement = 0.5f;
+
+        shaker.Shake();
+        List<Vector3> jolts = [];
+        for (var frame = 0; frame < 60 && shaker.IsShaking; frame++)
+        {
+            Frames.Step();
+            jolts.Add(camera.LocalPosition - rest);
+        }
+
+        // Looking along +x, the view plane is y/z.
+        Assert.All(jolts, jolt => Assert.True(MathF.Abs(jolt.X) < 1e-4f && jolt.Length() < 0.5001f, $"{jolt}"));
+        Assert.Contains(jolts, jolt => jolt.Length() > 0.05f);
+        Assert.False(shaker.IsShaking);
+        Assert.Equal((rest, restRotation), (camera.LocalPosition, camera.LocalRotation));
     }
 
     private sealed class Listener : Component

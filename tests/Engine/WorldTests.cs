@@ -125,7 +125,115 @@ public class WorldTests
         Assert.Equal("{\"gold\": 5", File.ReadAllText(folder["store.damaged-1"]));
     }
 
+    [IsolatedFact]
+    public void Nodes_are_found_by_tag_and_component_hear_messages_by_name_and_die_after_a_delay()
+    {
+        Frames.Begin();
+        var hall = new WorldNode("Hall") { Tag = "Room" };
+        var bell = new WorldNode("Bell Tower", hall).Add<Recorder>();
+        var cellar = new WorldNode("Cellar") { Tag = "Room", Active = false };
+        cellar.Add<Recorder>();
+
+        Assert.Equal([hall], World.FindAllByTag("Room"));
+        Assert.Same(bell, World.FindComponent<Recorder>());
+        Assert.Equal(2, World.FindComponents<Recorder>(includeInactive: true).Count);
+        Assert.Equal(3, new[] { hall.InstanceId, bell.InstanceId, cellar.InstanceId }.Distinct().Count());
+        Assert.True(World.Send("Bell Tower", "Ring", "twice"));
+        Assert.False(World.Send("Cellar", "Ring", "never"));
+        Assert.Equal("ring twice", s_calls[^1]);
+
+        bell.Node.Destroy(delay: 0.5f);
+        Frames.Run(0.45);
+        Assert.True(bell.IsAlive());
+        Frames.Run(0.1);
+        Assert.False(bell.IsAlive() || bell.Node.IsAlive());
+        Assert.Equal("destroy", s_calls[^1]);
+        Assert.Null(World.Find("Hall/Bell Tower"));
+    }
+
+    [IsolatedFact]
+    public void Fixed_steps_keep_to_game_time_whatever_the_frame_rate()
+    {
+        Frames.Begin();
+        Clock.FixedStep = 0.02f;
+        var counter = new WorldNode().Add<FixedCounter>();
+        var framesBefore = Clock.FrameCount;
+
+        Frames.Step(1, 0.1);
+        Assert.Equal(5, counter.Steps);
+        Frames.Step(10, 0.005);
+        Assert.Equal(7, counter.Steps);
+        Clock.Scale = 0.5f;
+        Frames.Step(2, 0.1);
+        Assert.Equal(12, counter.Steps);
+        Assert.Equal(13, Clock.FrameCount - framesBefore);
+    }
+
+    [IsolatedFact]
+    public void A_stepper_waits_for_a_condition_and_stops_by_its_handle()
+    {
+        Frames.Begin();
+        var isOpen = false;
+        var waiting = Stepper.Start(WaitForDoor());
+        var stopped = Stepper.Start(Count());
+        Frames.Step(3);
+        Assert.Equal(["waiting", "count", "count", "count", "count"], s_calls);
+
+        isOpen = true;
+        s_calls.Clear();
+        stopped.Stop();
+        Frames.Step(3);
+        Assert.Equal(["opened"], s_calls);
+        Assert.True(waiting.IsDone && stopped.IsDone);
+
+        IEnumerator WaitForDoor()
+        {
+            s_calls.Add("waiting");
+            yield return Wait.Until(() => isOpen);
+            s_calls.Add("opened");
+        }
+
+        static IEnumerator Count()
+        {
+            while (true)
+            {
+                s_calls.Add("count");
+                yield return null;
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void Pause_focus_and_quit_reach_every_component_and_quitting_stores_the_preferences()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        Preferences.Open(folder["store"]);
+        new WorldNode("Deep", new WorldNode("Root") { KeepAcrossScenes = true }).Add<Recorder>();
+        s_calls.Clear();
+
+        App.SetPaused(true);
+        App.SetPaused(true);
+        App.SetFocused(false);
+        App.SetFocused(true);
+        App.SetPaused(false);
+        Preferences.SetInt("coins", 7);
+        App.ShutDown();
+
+        Assert.Equal("paused focused:False focused:True resumed quit off destroy", string.Join(' ', s_calls));
+        Assert.Empty(World.Roots);
+        Preferences.Open(folder["store"]);
+        Assert.Equal(7, Preferences.GetInt("coins"));
+    }
+
     private sealed class Idle : Component;
+
+    private sealed class FixedCounter : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override void OnFixedUpdate() => Steps++;
+    }
 
     private sealed class Failing : Component
     {
@@ -150,5 +258,13 @@ public class WorldTests
         protected override void OnDisabled() => s_calls.Add("off");
 
         protected override void OnDestroyed() => s_calls.Add("destroy");
+
+        protected internal override void OnAppPaused(bool paused) => s_calls.Add(paused ? "paused" : "resumed");
+
+        protected internal override void OnAppFocused(bool focused) => s_calls.Add($"focused:{focused}");
+
+        protected internal override void OnAppQuit() => s_calls.Add("quit");
+
+        private void Ring(string times) => s_calls.Add($"ring {times}");
     }
 }

@@ -6,6 +6,9 @@ public static class Maths
     public const float ToRadians = MathF.PI / 180;
     public const float ToDegrees = 180 / MathF.PI;
 
+    /// <summary>A smoothing time below this is taken as this, so that the spring stays finite.</summary>
+    private const float ShortestSmoothTime = 1e-4f;
+
     public static float Saturate(float value) => Math.Clamp(value, 0, 1);
 
     /// <summary>Unlike the base library's, it accepts bounds in the wrong order: the lower one is tested first.</summary>
@@ -25,6 +28,45 @@ public static class Maths
     public static float Approach(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + Sign(target - current) * maxStep;
 
+    /// <summary>
+    /// Moves towards a target as a critically damped spring that takes about <paramref name="smoothTime"/> seconds to
+    /// get there, never passing it; the velocity is the caller's to keep between calls.
+    /// </summary>
+    public static float SmoothDamp(
+        float current,
+        float target,
+        ref float velocity,
+        float smoothTime,
+        float deltaTime,
+        float maxSpeed = float.PositiveInfinity
+    )
+    {
+        var (moved, speed) = SpringStep(
+            new Vector3(current, 0, 0),
+            new Vector3(target, 0, 0),
+            new Vector3(velocity, 0, 0),
+            smoothTime,
+            deltaTime,
+            maxSpeed
+        );
+        velocity = speed.X;
+        return moved.X;
+    }
+
+    /// <inheritdoc cref="SmoothDamp(float, float, ref float, float, float, float)"/>
+    public static Vector3 SmoothDamp(
+        Vector3 current,
+        Vector3 target,
+        ref Vector3 velocity,
+        float smoothTime,
+        float deltaTime,
+        float maxSpeed = float.PositiveInfinity
+    )
+    {
+        (current, velocity) = SpringStep(current, target, velocity, smoothTime, deltaTime, maxSpeed);
+        return current;
+    }
+
     /// <summary>-1 or 1; zero counts as positive.</summary>
     public static float Sign(float value) => value >= 0 ? 1 : -1;
 
@@ -43,4 +85,32 @@ public static class Maths
 
     /// <summary>Halves go to the even neighbour.</summary>
     public static int RoundInt(float value) => (int)MathF.Round(value);
+
+    // The spring's exact motion over the step, so that many small steps and one large one end in the same place.
+    private static (Vector3 Position, Vector3 Velocity) SpringStep(
+        Vector3 current,
+        Vector3 target,
+        Vector3 velocity,
+        float smoothTime,
+        float deltaTime,
+        float maxSpeed
+    )
+    {
+        if (deltaTime <= 0)
+            return (current, velocity);
+        smoothTime = MathF.Max(smoothTime, ShortestSmoothTime);
+        var stiffness = 2 / smoothTime;
+        var offset = current - target;
+        var longest = maxSpeed * smoothTime;
+        if (offset.Length() > longest)
+            offset = Vector3.Normalize(offset) * longest;
+        var drift = velocity + stiffness * offset;
+        var decay = MathF.Exp(-stiffness * deltaTime);
+        var nextOffset = (offset + drift * deltaTime) * decay;
+        var nextVelocity = (velocity - stiffness * drift * deltaTime) * decay;
+
+        // Measured from where the limited offset leads, which is the target itself unless the speed is limited.
+        var position = current - offset + nextOffset;
+        return Vector3.Dot(position - target, current - target) < 0 ? (target, Vector3.Zero) : (position, nextVelocity);
+    }
 }

@@ -112,4 +112,89 @@ public class ControlTests
         sprint.Node.Active = false;
         Assert.False(VirtualInput.Jump.IsHeld);
     }
+
+    [IsolatedFact]
+    public void A_drop_list_opens_over_everything_takes_a_choice_and_closes_at_a_click_elsewhere()
+    {
+        var canvas = Canvas();
+        var list = canvas.Box("Speed", 200, 40, 0, 200).Add<DropList>();
+        list.Node.Add<Picture>();
+        list.Caption = list.Node.Box("Caption", 200, 40).Add<Label>();
+        var panel = list.Node.Box("Panel", 200, 300, 0, -170);
+        panel.Active = false;
+        var row = panel.Box("Row", 200, 40);
+        row.Add<Picture>();
+        (list.Template, list.ItemTemplate) = (panel, row);
+        list.ItemLabel = row.Box("Text", 200, 40).Add<Label>();
+        list.Options = ["Slow", "Normal", "Fast"];
+        canvas.Box("Cover", 200, 200, 0, 100).Add<Picture>().Node.SiblingIndex = int.MaxValue;
+        int? chosen = null;
+        list.Changed.Add(value => chosen = value);
+        Assert.Equal("Slow", list.Caption.Text);
+
+        Hand.Click(list.Node.Rect.ToScreen() + new Vector2(0, 15));
+        Assert.True(list.IsOpen);
+        Hand.Click(World.FindComponents<Label>().Single(label => label.Text == "Fast").Node);
+        Assert.Equal((2, "Fast", false), (chosen, list.Caption.Text, list.IsOpen));
+
+        chosen = null;
+        Hand.Click(list.Node.Rect.ToScreen() + new Vector2(0, 15));
+        Hand.Click(Center + new Vector2(-500, -250));
+        Assert.Equal((null, 2, false), (chosen, list.Value, list.IsOpen));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_trigger_up_the_tree_hears_a_custom_shape_which_lets_clicks_beside_it_through()
+    {
+        var canvas = Canvas();
+        var under = canvas.Box("Under", 200, 200).Add<PushButton>();
+        under.Node.Add<Picture>();
+        var underClicks = 0;
+        under.Clicked.Add(() => underClicks++);
+        var badge = canvas.Box("Badge", 200, 200);
+        var trigger = badge.Add<PointerTrigger>();
+        var diamond = badge.Box("Diamond", 200, 200).Add<Diamond>();
+        diamond.Node.Add<Squeeze>();
+        List<string> heard = [];
+        trigger.Add(PointerEventKind.Down, e => heard.Add($"down {e.Button} at {e.Position - Center}"));
+        trigger.Add(PointerEventKind.Click, _ => heard.Add("click"));
+
+        Hand.Click(Center + new Vector2(10, 20));
+        Hand.Click(Center + new Vector2(80, 80));
+
+        Assert.Equal(["down Primary at <10, 20>", "click"], heard);
+        Assert.Equal(1, underClicks);
+        Assert.Equal(
+            [-50, 0, 50],
+            diamond.Mesh.Vertices.ToArray().Select(vertex => vertex.Position.X).Distinct().Order()
+        );
+    }
+
+    /// <summary>A square on its corner, which takes the pointer only inside itself.</summary>
+    private sealed class Diamond : UIGraphic
+    {
+        public override bool AcceptsHit(Vector2 screenPoint, Camera? camera) =>
+            Box.TryScreenToLocal(screenPoint, camera, out var point)
+            && MathF.Abs(point.X) + MathF.Abs(point.Y) <= Box.Size.X / 2;
+
+        protected override void BuildMesh(UIMesh mesh)
+        {
+            var half = Box.Size.X / 2;
+            foreach (var (x, y) in new[] { (0f, half), (half, 0f), (0f, -half), (-half, 0f) })
+                mesh.AddVertex(new Vector2(x, y), Vector2.Zero, Color);
+            mesh.AddTriangle(0, 1, 2);
+            mesh.AddTriangle(0, 2, 3);
+        }
+    }
+
+    /// <summary>Halves the width of whatever its graphic draws.</summary>
+    private sealed class Squeeze : MeshEffect
+    {
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            foreach (ref var vertex in mesh.Vertices)
+                vertex.Position.X /= 2;
+        }
+    }
 }

@@ -79,4 +79,22 @@ public class LayoutTests
         var cover = Canvas().Box("Cover", 2000, 2000).Add<HitArea>();
         Assert.Same(cover, UIWorld.GraphicAt(point));
     }
+
+    [IsolatedFact]
+    public void Overlay_canvases_draw_while_the_interface_camera_is_off()
+    {
+        var uiCamera = new WorldNode("UI Camera").Add<Camera>();
+        var behind = Canvas("Behind").Require<UICanvas>();
+        (behind.Mode, behind.Camera) = (CanvasMode.Camera, uiCamera);
+        behind.Node.Box("Backdrop", 100, 100).Add<Picture>();
+        Canvas("Overlay").Box("Controls", 100, 100).Add<Picture>();
+        Frames.Step();
+        var both = Graphics.LastFrame.Triangles;
+
+        uiCamera.Enabled = false;
+        Frames.Step();
+
+        Assert.True(both > 0);
+        Assert.Equal(both / 2, Graphics.LastFrame.Triangles);
+    }
 }
