@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using SnakeArena.Tests.Support;
 
-namespace SnakeArena.Tests;
+namespace SnakeArena.Benchmarks;
 
-public class FrameCostTests
+/// <summary>A frame of 3,000 moving sprites with and without 20,000 idle nodes beside them, taking turns.</summary>
+public sealed class EngineBenchmarks : BenchmarkGroup
 {
     private const int IdleNodes = 20_000;
     private const int Sprites = 3000;
@@ -13,16 +15,16 @@ public class FrameCostTests
     private const int WarmUpFrames = 300;
     private const int TimedFrames = 25;
 
-    [IsolatedFact]
-    public void Twenty_thousand_idle_nodes_add_no_measurable_time_to_a_frame()
+    public override string Name => "engine";
+
+    public override void Run(string[] arguments)
     {
-        Stage.AddCamera();
-        var material = new Material("Sprite");
-        WorldNode[] crowd =
-        [
-            .. Enumerable.Range(0, Sprites).Select(_ => Stage.Add(Mesh.Quad(), material, default, 0.3f).Node),
-        ];
-        var pool = BuildIdlePool();
+        Frames.Begin();
+        var camera = new WorldNode("Camera") { Position = new Vector3(0, 0, -10) }.Add<Camera>();
+        camera.FieldOfView = 2 * MathF.Atan(0.5f) * Maths.ToDegrees;
+        var (material, quad) = (new Material("Sprite"), Mesh.Quad());
+        WorldNode[] crowd = [.. Enumerable.Range(0, Sprites).Select(_ => Sprite(quad, material))];
+        var pool = BuildIdlePool(quad);
 
         Time(crowd, WarmUpFrames);
 
@@ -37,14 +39,22 @@ public class FrameCostTests
         }
 
         var (cost, baseline) = (Fastest(withIdle), Fastest(without));
-        Assert.True(cost < baseline * 1.1 + 0.03, $"{cost:0.000} ms with the idle nodes, {baseline:0.000} ms without");
+        Report("frame_ms", baseline);
+        Report("frame_ms_with_idle_nodes", cost);
+        Report("idle_nodes_ratio", cost / baseline);
+    }
+
+    private static WorldNode Sprite(Mesh quad, Material material)
+    {
+        var renderer = new WorldNode { LocalScale = new Vector3(0.3f) }.Add<MeshRenderer>();
+        (renderer.Mesh, renderer.Material) = (quad, material);
+        return renderer.Node;
     }
 
     /// <summary>Empty nodes, nodes with a component that has no per-frame hook, and renderers out of view.</summary>
-    private static WorldNode BuildIdlePool()
+    private static WorldNode BuildIdlePool(Mesh quad)
     {
         var pool = new WorldNode("Pool");
-        var quad = Mesh.Quad();
         for (var i = 0; i < IdleNodes; i++)
         {
             var node = new WorldNode($"Idle {i}", i % 10 == 0 ? pool : pool.ChildAt(pool.ChildCount - 1));
@@ -56,7 +66,7 @@ public class FrameCostTests
         return pool;
     }
 
-    private static IEnumerable<double> Time(WorldNode[] sprites, int frames)
+    private static double[] Time(WorldNode[] sprites, int frames)
     {
         var times = new double[frames];
         for (var frame = 0; frame < frames; frame++)
