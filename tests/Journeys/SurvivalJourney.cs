@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace SnakeArena.Tests;
 
 /// <summary>
@@ -35,28 +38,141 @@ public class SurvivalJourney
         baseline!.AssertNear(last);
     }
 
-    [IsolatedFact]
+    [Fact]
     public void A_restless_hand_on_every_screen_breaks_nothing_and_the_lobby_stays_in_reach()
     {
         var events = FromEnvironment("SNAKE_MONKEY_EVENTS", 2500);
-        var random = new Random(20261228);
-        using var game = Game.Start().ReachLobby();
+        using var folder = new TempFolder();
+        var (data, progress) = (folder["data"], folder["progress"]);
+        var (done, runs) = (0, 0);
+
+        // Changing the language restarts the game, as the real program does by starting itself again.
+        while (done < events && runs++ < 50)
+        {
+            IsolatedProcess.Call(RestlessHand, data, progress, $"{done}", $"{events}");
+            done = int.Parse(File.ReadLines(progress).Last().Split(' ')[0]);
+        }
+
+        var seen = File.ReadLines(progress).SelectMany(line => line.Split(' ').Skip(1)).Distinct().ToArray();
+        Console.WriteLine($"monkey: {done} events in {runs} runs, screens: {string.Join(' ', seen)}");
+        Assert.Equal(events, done);
+        Assert.True(seen.Length >= 6, $"The hand reached only {string.Join(", ", seen)}.");
+    }
+
+    /// <summary>Goes on from event number <paramref name="from"/> until the last, or until the game asks to restart.</summary>
+    private static void RestlessHand(string data, string progress, string from, string last)
+    {
+        var (done, events) = (int.Parse(from), int.Parse(last));
+        var random = new Random(20261228 + done);
+        using var game = Game.Start(data).ReachLobby();
         var seen = new HashSet<string>();
 
-        for (var done = 1; done <= events; done++)
+        while (done < events && !App.IsRestartRequested)
         {
             ActAtRandom(random);
             Frames.Step(random.Next(1, 4));
+            done++;
             if (done % 25 == 0)
                 seen.UnionWith(OpenForms());
-            if (done % 500 == 0)
+            if (done % 500 == 0 && !App.IsRestartRequested)
                 ReturnToTheLobby(game);
         }
-        ReturnToTheLobby(game);
-
-        Console.WriteLine($"monkey: {events} events, {Clock.FrameCount} frames, screens: {string.Join(' ', seen)}");
+        if (!App.IsRestartRequested)
+            ReturnToTheLobby(game);
+        File.AppendAllText(progress, $"{done} {string.Join(' ', seen)}\n");
         Assert.Empty(game.TakeErrors());
-        Assert.True(seen.Count >= 6, $"The hand reached only {string.Join(", ", seen)}.");
+    }
+
+    [Fact]
+    public async Task Killed_at_random_moments_while_saving_each_next_start_has_all_that_was_flushed()
+    {
+        var kills = FromEnvironment("SNAKE_KILLS", 5);
+        var random = new Random(7);
+        using var folder = new TempFolder();
+        var (data, journal) = (folder["data"], folder["journal"]);
+        var flushed = 0;
+
+        for (var kill = 0; kill <= kills; kill++)
+        {
+            using var run = IsolatedProcess.Start(EarnGoldUntilKilled, data, journal);
+            var output = Collect(run);
+            var start = await WaitForLine(journal, $"start {kill} ", run, output);
+            Assert.True(int.Parse(start) >= flushed, $"Run {kill} started with {start} gold, {flushed} were flushed.");
+            if (kill == kills)
+            {
+                run.Kill(entireProcessTree: true);
+                break;
+            }
+            await WaitForLine(journal, $"ready {kill} ", run, output);
+            await Task.Delay(random.Next(0, 500));
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+            flushed = LastSaved(journal);
+        }
+        Console.WriteLine($"kill: {kills} kills, {flushed} gold flushed by the last");
+    }
+
+    // A save without play time counts as a blank installation, which takes the cloud copy at the next start.
+    private const int FramesBeforeKills = 90;
+
+    /// <summary>Starts the game on the folder, notes what it found, then earns a coin a frame and notes what reached the disk.</summary>
+    private static void EarnGoldUntilKilled(string data, string journal)
+    {
+        var run = File.Exists(journal) ? File.ReadLines(journal).Count(line => line.StartsWith("start ")) : 0;
+        using var game = Game.Start(data).ReachLobby();
+        var errors = game.TakeErrors();
+        Note($"start {run} {(errors.Length == 0 ? SystemData.m_Gold.ToString() : "errors: " + errors[0])}");
+        var store = Path.Combine(data, "preferences.json");
+        for (var frame = 1; ; frame++)
+        {
+            SystemData.GainGold(1);
+            Frames.Step();
+            Note($"saved {Convert.ToInt32(PreferencesFile.Parse(File.ReadAllBytes(store))[JsonHashIDs.Gold])}");
+            if (frame == FramesBeforeKills)
+                Note($"ready {run} ");
+        }
+
+        void Note(string line)
+        {
+            using var file = new FileStream(journal, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+        }
+    }
+
+    private static StringBuilder Collect(Process run)
+    {
+        var output = new StringBuilder();
+        run.OutputDataReceived += (_, line) => output.AppendLine(line.Data);
+        run.ErrorDataReceived += (_, line) => output.AppendLine(line.Data);
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        return output;
+    }
+
+    private static async Task<string> WaitForLine(string journal, string prefix, Process run, StringBuilder output)
+    {
+        for (var waited = 0; waited < 600; waited++)
+        {
+            if (File.Exists(journal) && Lines(journal).FirstOrDefault(line => line.StartsWith(prefix)) is { } line)
+                return line[prefix.Length..];
+            Assert.False(run.HasExited, $"The game ended by itself:\n{output}");
+            await Task.Delay(100);
+        }
+        throw new TimeoutException($"No '{prefix}' within a minute:\n{output}");
+    }
+
+    /// <summary>The last flush that was noted whole; a line cut by the kill does not count.</summary>
+    private static int LastSaved(string journal) =>
+        Lines(journal)
+            .Where(line => line.StartsWith("saved "))
+            .Select(line => int.Parse(line[6..]))
+            .DefaultIfEmpty(0)
+            .Last();
+
+    private static IEnumerable<string> Lines(string journal)
+    {
+        var text = File.ReadAllText(journal);
+        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static readonly Key[] s_keys =
@@ -117,7 +233,10 @@ public class SurvivalJourney
                 Hand.Tap(Key.Escape);
             Frames.Run(0.5);
         }
-        Assert.Fail("The lobby could not be reached again.");
+        Assert.Fail(
+            $"The lobby could not be reached again from {string.Join(' ', OpenForms())}:\n"
+                + string.Join('\n', game.Log.Where(line => !line.Contains("reset anim")).TakeLast(40))
+        );
     }
 
     private static IEnumerable<string> OpenForms() =>
