@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text;
+using SnakeArena.Desktop;
+using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
 
@@ -175,6 +177,141 @@ public class SurvivalJourney
         return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
+    [Fact]
+    public void Each_damaged_file_is_kept_and_the_game_starts_or_says_why_and_takes_back_the_cloud_copy()
+    {
+        using var folder = new TempFolder();
+        var played = folder["played"];
+        IsolatedProcess.Call(EarnAndUpload, played);
+        var files = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Where(file => file != "in-use.lock")
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var damages = FromEnvironment("SNAKE_DAMAGE_ALL", 0) > 0 ? Enum.GetValues<Damage>() : null;
+        var outcomes = new List<string>();
+
+        for (var index = 0; index < files.Length; index++)
+        {
+            foreach (var damage in damages ?? [(Damage)(index % 3)])
+            {
+                var data = folder[$"{index}-{damage}"];
+                CopyFolder(played, data);
+                var target = Path.Combine(data, files[index]);
+                var damaged = Harm(target, damage);
+                IsolatedProcess.Call(StartOnDamagedData, data, files[index], Convert.ToBase64String(damaged));
+                outcomes.Add($"{files[index]} {damage}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+            }
+        }
+        Console.WriteLine("damage:\n" + string.Join('\n', outcomes));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_named_with_what_to_do()
+    {
+        using var folder = new TempFolder();
+        var blocker = folder.Write("blocker", "a file where the folder should be");
+
+        var refusal = Assert.Throws<LaunchException>(() => DataFolder.Claim(Path.Combine(blocker, "data")));
+
+        Assert.Contains("Cannot write to", refusal.Message);
+        Assert.Contains("--data DIR", refusal.Message);
+    }
+
+    public enum Damage
+    {
+        Emptied,
+        Truncated,
+        Noise,
+    }
+
+    private const int EarnedGold = 345;
+
+    /// <summary>Plays long enough for the play time to count, earns gold, and waits for the cloud copy to take it.</summary>
+    private static void EarnAndUpload(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Frames.Run(2);
+        SystemData.GainGold(EarnedGold - SystemData.m_Gold);
+        var uploads = game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS);
+        game.WaitUntil(
+            () =>
+                game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS)
+                > uploads,
+            withinSeconds: 90
+        );
+        Frames.Run(1);
+    }
+
+    /// <summary>Starts on a folder with one damaged file, and notes how the game took it.</summary>
+    private static void StartOnDamagedData(string data, string file, string damagedBase64)
+    {
+        var outcome = Path.Combine(data, "outcome");
+        var damaged = Convert.FromBase64String(damagedBase64);
+        try
+        {
+            using var game = Game.Start(data).ReachLobby();
+            Frames.Run(1);
+            var errors = game.TakeErrors();
+            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            if (file == "preferences.json")
+                Assert.Equal(EarnedGold, SystemData.m_Gold);
+            File.WriteAllText(
+                outcome,
+                $"started, gold {SystemData.m_Gold}, {errors.Length} errors {string.Join(" | ", errors.Take(2))}"
+            );
+        }
+        catch (LaunchException refusal)
+        {
+            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            File.WriteAllText(outcome, "refused: " + refusal.Message);
+        }
+    }
+
+    /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
+    private static bool IsKept(string data, string file, byte[] damaged)
+    {
+        // A log is not state: a new run that starts at the same stepped time writes a log of the same name.
+        var path = Path.Combine(data, file);
+        return damaged.Length == 0
+            || file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
+            || File.Exists(path) && File.ReadAllBytes(path).AsSpan().StartsWith(damaged)
+            || Directory
+                .GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*")
+                .Any(other => File.ReadAllBytes(other).SequenceEqual(damaged));
+    }
+
+    private static byte[] Harm(string path, Damage damage)
+    {
+        var bytes = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            Damage.Emptied => [],
+            Damage.Truncated => bytes[..(bytes.Length / 2)],
+            _ => RandomNoise(Math.Max(bytes.Length, 64)),
+        };
+        File.WriteAllBytes(path, damaged);
+        return damaged;
+
+        static byte[] RandomNoise(int length)
+        {
+            var noise = new byte[length];
+            new Random(length).NextBytes(noise);
+            return noise;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
     private static readonly Key[] s_keys =
     [
         Key.Escape,
@@ -221,14 +358,10 @@ public class SurvivalJourney
         {
             if (Game.IsInLobby && OnlyTheLobbyIsOpen())
                 return;
-            if (
-                Snake.player is not null
-                && Game.Find("Form_BattleEnd_Common") is null
-                && Game.Find("Form_Battle/m_btnExit") is not null
-            )
-                game.QuitBattle();
-            else if (Game.Find("Form_BattleEnd_Common/m_A_btnReturn") is not null)
-                game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+            if (Uncovered("Form_BattleEnd_Common/m_A_btnReturn") is { } back)
+                Hand.Click(back);
+            else if (Game.Find("Form_BattleEnd_Common") is null && Uncovered("Form_Battle/m_btnExit") is { } exit)
+                Hand.Click(exit);
             else
                 Hand.Tap(Key.Escape);
             Frames.Run(0.5);
@@ -246,12 +379,16 @@ public class SurvivalJourney
             .Select(node => node.Name.Replace(WorldNode.CloneSuffix, ""));
 
     /// <summary>The lobby's Play button is on top, so no screen or dialog is left over it.</summary>
-    private static bool OnlyTheLobbyIsOpen()
+    private static bool OnlyTheLobbyIsOpen() =>
+        Game.Find("Form_Battle") is null && Uncovered("Form_Lobby/m_BtnPlay") is not null;
+
+    /// <summary>The node at the end of the path, when it is shown and the pointer would reach it.</summary>
+    private static WorldNode? Uncovered(string path)
     {
-        if (Game.Find("Form_Lobby/m_BtnPlay") is not { } play || Game.Find("Form_Battle") is not null)
-            return false;
-        var point = play.Rect.ToScreen(play.Rect.Bounds.Center);
-        return UIWorld.GraphicAt(point)?.Node.IsUnder(play) == true;
+        if (Game.Find(path) is not { } node)
+            return null;
+        var point = node.Rect.ToScreen(node.Rect.Bounds.Center);
+        return UIWorld.GraphicAt(point)?.Node.IsUnder(node) == true ? node : null;
     }
 
     private static void PlayOneFromTheLobby(Game game, eGameModeType mode)
