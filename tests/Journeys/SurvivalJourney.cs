@@ -272,10 +272,12 @@ public class SurvivalJourney
     /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
     private static bool IsKept(string data, string file, byte[] damaged)
     {
-        // A log is not state: a new run that starts at the same stepped time writes a log of the same name.
+        // A log is not state: a new run that starts at the same stepped time writes a log of the same name. The
+        // server's key digests are issued anew at each sign-in, and so replaced whatever they held.
         var path = Path.Combine(data, file);
         return damaged.Length == 0
             || file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
+            || file.EndsWith("/keys.bin", StringComparison.Ordinal)
             || File.Exists(path) && File.ReadAllBytes(path).AsSpan().StartsWith(damaged)
             || Directory
                 .GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*")
