@@ -84,6 +84,37 @@ public sealed class LoopbackServersTests : IDisposable
         Assert.NotEmpty(SignIn("ann").sSessionKey);
     }
 
+    [Fact]
+    public void Mutated_requests_are_answered_or_refused_and_the_servers_serve_on()
+    {
+        var random = new Random(13);
+        var key = SignIn("bea");
+        PackUtil.GetNetSendData(new Cmd_Login_Auth_CS { sAccountName = "cid" }, 1, 1, 0, out var login, out _);
+        var connect = new Cmd_Net_Connect_CS { iAccountId = key.iAccountId, sSessionKey = key.sSessionKey };
+        PackUtil.GetNetSendData(connect, 10001, 1, 0, out var game, out _);
+
+        for (var round = 0; round < 120; round++)
+        {
+            var (port, sound) = round % 2 == 0 ? (_servers.LoginPort, login) : (_servers.GamePort, game);
+            var damaged = (byte[])sound.Clone();
+            var length = random.Next(1, 4);
+            random.NextBytes(damaged.AsSpan(random.Next(damaged.Length - length), length));
+            var link = Dial(port);
+            link.Write(damaged);
+            _clients[^1].Client.Shutdown(SocketShutdown.Send);
+
+            // An answer, or the connection closed or reset: either way the server gets to the end of it.
+            try
+            {
+                while (link.ReadByte() != -1) { }
+            }
+            catch (IOException) { }
+        }
+
+        Assert.Equal(10006, Ask(Dial(_servers.GamePort), 10005, new Cmd_Net_Idle_CS()).messageid);
+        Assert.NotEmpty(SignIn("cid").sSessionKey);
+    }
+
     private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)
     {
         PackUtil.GetNetSendData(request, id, 1, 0, out var frame, out _);

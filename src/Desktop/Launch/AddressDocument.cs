@@ -31,12 +31,26 @@ internal sealed class AddressDocument
         var copyPath = locations.GetPersistentDataAssetsFilePathByType(name, ResourceType.Version);
         if (File.Exists(copyPath))
         {
-            var copy = Read(copyPath);
-            if ((string?)copy.Attribute(OwnMark) != LoginAddressOf(copy))
+            if (ReadCopy(copyPath) is { } copy && (string?)copy.Attribute(OwnMark) != LoginAddressOf(copy))
                 return new(copyPath, copy);
-            File.Delete(copyPath);
+            if (File.Exists(copyPath))
+                File.Delete(copyPath);
         }
         return new(copyPath, Read(locations.GetStreamingAssetsFilePathByType(name, ResourceType.Version)));
+    }
+
+    /// <summary>Reads the copy among the downloads; an unreadable one is kept aside, and the packaged one serves.</summary>
+    private static XElement? ReadCopy(string path)
+    {
+        try
+        {
+            return Read(path);
+        }
+        catch (LaunchException failure)
+        {
+            EngineLog.Warning($"{failure.Message} It is kept as {SafeFile.KeepDamaged(path)}.");
+            return null;
+        }
     }
 
     public void PointAt(LoopbackServers servers)

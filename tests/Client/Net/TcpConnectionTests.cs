@@ -84,6 +84,35 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Mutated_frames_arrive_or_end_the_connection_and_nothing_escapes()
+    {
+        var random = new Random(11);
+        var socket = new GameTcpSocket();
+        byte[] sound =
+        [
+            .. Numbered(1),
+            .. Frame(2u, new Cmd_Mail_GetMail_SC { vMail = [new() { iMailId = 7, sTitle = "Hi" }] }),
+            .. Compressed(Numbered(3, padding: 300)[4..]),
+            .. Numbered(4, padding: 40),
+        ];
+
+        for (var round = 0; round < 150; round++)
+        {
+            var damaged = (byte[])sound.Clone();
+            var length = random.Next(1, 5);
+            random.NextBytes(damaged.AsSpan(random.Next(damaged.Length - length), length));
+            Connect(socket);
+            _server.Link.Write(round % 5 == 0 ? damaged[..random.Next(damaged.Length)] : damaged);
+            _server.HangUp();
+
+            Await(() => _closes > 0, socket.Update);
+            Assert.Equal(1, _closes);
+            Assert.True(_messages.Count <= 4);
+        }
+        Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
+    }
+
+    [IsolatedFact]
     public void A_throwing_handler_ends_the_connection_but_a_replaced_socket_cannot_end_its_successor()
     {
         var socket = new GameTcpSocket();

@@ -134,7 +134,7 @@ public sealed class XMLParser
             _name.Clear();
             FlushText();
             if (name[0] == '/')
-                _current = _ancestors.Pop();
+                CloseElement();
             else
                 OpenElement(name);
         }
@@ -187,8 +187,15 @@ public sealed class XMLParser
             if (_name.Length > 0)
                 StoreAttribute(selfClosing ? true : "");
             if (selfClosing)
-                _current = _ancestors.Pop();
+                CloseElement();
             _place = Place.Text;
+        }
+
+        // A close with nothing open, as in a damaged document, closes nothing.
+        private void CloseElement()
+        {
+            if (_ancestors.Count > 0)
+                _current = _ancestors.Pop();
         }
 
         private void StoreAttribute(object value)

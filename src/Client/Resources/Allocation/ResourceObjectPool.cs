@@ -16,6 +16,17 @@ public sealed class ResourceObjectPool
     public ResourceObject? ReleaseResObj(ResourceLocation loc) =>
         m_ResObjDic.Remove(loc.Hash, out var record) ? record : null;
 
+    public int TotalReferences
+    {
+        get
+        {
+            var total = 0;
+            foreach (var record in m_ResObjDic.Values)
+                total += record.Reference;
+            return total;
+        }
+    }
+
     public void Clear()
     {
         // Over a copy: destroying an asset gives back its bundles, whose records then leave the map.

@@ -1,0 +1,7 @@
+namespace SnakeArena.Client.Resources;
+
+public sealed partial class ResourceManagerImpl
+{
+    /// <summary>The references held on every loaded asset and bundle together, for finding ones never given back.</summary>
+    public int LoadedReferences => m_resObjectPool.TotalReferences;
+}

@@ -1,0 +1,454 @@
+using System.Diagnostics;
+using System.Text;
+using SnakeArena.Desktop;
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Long runs that a player makes without thinking: many battles in a row, and a restless hand on every screen. Each runs
+/// a short seeded form here; set SNAKE_SOAK_BATTLES or SNAKE_MONKEY_EVENTS for the long form.
+/// </summary>
+public class SurvivalJourney
+{
+    private static readonly eGameModeType[] s_modes =
+    [
+        eGameModeType.EndLess,
+        eGameModeType.TimeLimit,
+        eGameModeType.Feast,
+    ];
+
+    [IsolatedFact]
+    public void Battles_in_a_row_across_the_modes_leave_nothing_behind()
+    {
+        var battles = FromEnvironment("SNAKE_SOAK_BATTLES", 7);
+        var baselineAfter = Math.Max(2, battles / 10);
+        using var game = Game.Start().ReachLobby();
+        Census? baseline = null;
+
+        for (var battle = 1; battle <= battles; battle++)
+        {
+            PlayOneFromTheLobby(game, s_modes[battle % s_modes.Length]);
+            if (battle == baselineAfter)
+                baseline = Census.Take();
+        }
+        var last = Census.Take();
+
+        Console.WriteLine($"soak after battle {baselineAfter}: {baseline}");
+        Console.WriteLine($"soak after battle {battles}: {last}");
+        Assert.Empty(game.TakeErrors());
+        baseline!.AssertNear(last);
+    }
+
+    [Fact]
+    public void A_restless_hand_on_every_screen_breaks_nothing_and_the_lobby_stays_in_reach()
+    {
+        var events = FromEnvironment("SNAKE_MONKEY_EVENTS", 2500);
+        using var folder = new TempFolder();
+        var (data, progress) = (folder["data"], folder["progress"]);
+        var (done, runs) = (0, 0);
+
+        // Changing the language restarts the game, as the real program does by starting itself again.
+        while (done < events && runs++ < 50)
+        {
+            IsolatedProcess.Call(RestlessHand, data, progress, $"{done}", $"{events}");
+            done = int.Parse(File.ReadLines(progress).Last().Split(' ')[0]);
+        }
+
+        var seen = File.ReadLines(progress).SelectMany(line => line.Split(' ').Skip(1)).Distinct().ToArray();
+        Console.WriteLine($"monkey: {done} events in {runs} runs, screens: {string.Join(' ', seen)}");
+        Assert.Equal(events, done);
+        Assert.True(seen.Length >= 6, $"The hand reached only {string.Join(", ", seen)}.");
+    }
+
+    /// <summary>Goes on from event number <paramref name="from"/> until the last, or until the game asks to restart.</summary>
+    private static void RestlessHand(string data, string progress, string from, string last)
+    {
+        var (done, events) = (int.Parse(from), int.Parse(last));
+        var random = new Random(20261228 + done);
+        using var game = Game.Start(data).ReachLobby();
+        var seen = new HashSet<string>();
+
+        while (done < events && !App.IsRestartRequested)
+        {
+            ActAtRandom(random);
+            Frames.Step(random.Next(1, 4));
+            done++;
+            if (done % 25 == 0)
+                seen.UnionWith(OpenForms());
+            if (done % 500 == 0 && !App.IsRestartRequested)
+                ReturnToTheLobby(game);
+        }
+        if (!App.IsRestartRequested)
+            ReturnToTheLobby(game);
+        File.AppendAllText(progress, $"{done} {string.Join(' ', seen)}\n");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [Fact]
+    public async Task Killed_at_random_moments_while_saving_each_next_start_has_all_that_was_flushed()
+    {
+        var kills = FromEnvironment("SNAKE_KILLS", 5);
+        var random = new Random(7);
+        using var folder = new TempFolder();
+        var (data, journal) = (folder["data"], folder["journal"]);
+        var flushed = 0;
+
+        for (var kill = 0; kill <= kills; kill++)
+        {
+            using var run = IsolatedProcess.Start(EarnGoldUntilKilled, data, journal);
+            var output = Collect(run);
+            var start = await WaitForLine(journal, $"start {kill} ", run, output);
+            Assert.True(int.Parse(start) >= flushed, $"Run {kill} started with {start} gold, {flushed} were flushed.");
+            if (kill == kills)
+            {
+                run.Kill(entireProcessTree: true);
+                break;
+            }
+            await WaitForLine(journal, $"ready {kill} ", run, output);
+            await Task.Delay(random.Next(0, 500));
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+            flushed = LastSaved(journal);
+        }
+        Console.WriteLine($"kill: {kills} kills, {flushed} gold flushed by the last");
+    }
+
+    // A save without play time counts as a blank installation, which takes the cloud copy at the next start.
+    private const int FramesBeforeKills = 90;
+
+    /// <summary>Starts the game on the folder, notes what it found, then earns a coin a frame and notes what reached the disk.</summary>
+    private static void EarnGoldUntilKilled(string data, string journal)
+    {
+        var run = File.Exists(journal) ? File.ReadLines(journal).Count(line => line.StartsWith("start ")) : 0;
+        using var game = Game.Start(data).ReachLobby();
+        var errors = game.TakeErrors();
+        Note($"start {run} {(errors.Length == 0 ? SystemData.m_Gold.ToString() : "errors: " + errors[0])}");
+        var store = Path.Combine(data, "preferences.json");
+        for (var frame = 1; ; frame++)
+        {
+            SystemData.GainGold(1);
+            Frames.Step();
+            Note($"saved {Convert.ToInt32(PreferencesFile.Parse(File.ReadAllBytes(store))[JsonHashIDs.Gold])}");
+            if (frame == FramesBeforeKills)
+                Note($"ready {run} ");
+        }
+
+        void Note(string line)
+        {
+            using var file = new FileStream(journal, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+        }
+    }
+
+    private static StringBuilder Collect(Process run)
+    {
+        var output = new StringBuilder();
+        run.OutputDataReceived += (_, line) => output.AppendLine(line.Data);
+        run.ErrorDataReceived += (_, line) => output.AppendLine(line.Data);
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        return output;
+    }
+
+    private static async Task<string> WaitForLine(string journal, string prefix, Process run, StringBuilder output)
+    {
+        for (var waited = 0; waited < 600; waited++)
+        {
+            if (File.Exists(journal) && Lines(journal).FirstOrDefault(line => line.StartsWith(prefix)) is { } line)
+                return line[prefix.Length..];
+            Assert.False(run.HasExited, $"The game ended by itself:\n{output}");
+            await Task.Delay(100);
+        }
+        throw new TimeoutException($"No '{prefix}' within a minute:\n{output}");
+    }
+
+    /// <summary>The last flush that was noted whole; a line cut by the kill does not count.</summary>
+    private static int LastSaved(string journal) =>
+        Lines(journal)
+            .Where(line => line.StartsWith("saved "))
+            .Select(line => int.Parse(line[6..]))
+            .DefaultIfEmpty(0)
+            .Last();
+
+    private static IEnumerable<string> Lines(string journal)
+    {
+        var text = File.ReadAllText(journal);
+        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
+    public void Each_damaged_file_is_kept_and_the_game_starts_or_says_why_and_takes_back_the_cloud_copy()
+    {
+        using var folder = new TempFolder();
+        var played = folder["played"];
+        IsolatedProcess.Call(EarnAndUpload, played);
+        var files = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Where(file => file != "in-use.lock")
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var damages = FromEnvironment("SNAKE_DAMAGE_ALL", 0) > 0 ? Enum.GetValues<Damage>() : null;
+        var outcomes = new List<string>();
+
+        for (var index = 0; index < files.Length; index++)
+        {
+            foreach (var damage in damages ?? [(Damage)(index % 3)])
+            {
+                var data = folder[$"{index}-{damage}"];
+                CopyFolder(played, data);
+                var target = Path.Combine(data, files[index]);
+                var damaged = Harm(target, damage);
+                IsolatedProcess.Call(StartOnDamagedData, data, files[index], Convert.ToBase64String(damaged));
+                outcomes.Add($"{files[index]} {damage}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+            }
+        }
+        Console.WriteLine("damage:\n" + string.Join('\n', outcomes));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_named_with_what_to_do()
+    {
+        using var folder = new TempFolder();
+        var blocker = folder.Write("blocker", "a file where the folder should be");
+
+        var refusal = Assert.Throws<LaunchException>(() => DataFolder.Claim(Path.Combine(blocker, "data")));
+
+        Assert.Contains("Cannot write to", refusal.Message);
+        Assert.Contains("--data DIR", refusal.Message);
+    }
+
+    public enum Damage
+    {
+        Emptied,
+        Truncated,
+        Noise,
+    }
+
+    private const int EarnedGold = 345;
+
+    /// <summary>Plays long enough for the play time to count, earns gold, and waits for the cloud copy to take it.</summary>
+    private static void EarnAndUpload(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Frames.Run(2);
+        SystemData.GainGold(EarnedGold - SystemData.m_Gold);
+        var uploads = game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS);
+        game.WaitUntil(
+            () =>
+                game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS)
+                > uploads,
+            withinSeconds: 90
+        );
+        Frames.Run(1);
+    }
+
+    /// <summary>Starts on a folder with one damaged file, and notes how the game took it.</summary>
+    private static void StartOnDamagedData(string data, string file, string damagedBase64)
+    {
+        var outcome = Path.Combine(data, "outcome");
+        var damaged = Convert.FromBase64String(damagedBase64);
+        try
+        {
+            using var game = Game.Start(data).ReachLobby();
+            Frames.Run(1);
+            var errors = game.TakeErrors();
+            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            if (file == "preferences.json")
+                Assert.Equal(EarnedGold, SystemData.m_Gold);
+            File.WriteAllText(
+                outcome,
+                $"started, gold {SystemData.m_Gold}, {errors.Length} errors {string.Join(" | ", errors.Take(2))}"
+            );
+        }
+        catch (LaunchException refusal)
+        {
+            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            File.WriteAllText(outcome, "refused: " + refusal.Message);
+        }
+    }
+
+    /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
+    private static bool IsKept(string data, string file, byte[] damaged)
+    {
+        // A log is not state: a new run that starts at the same stepped time writes a log of the same name. The
+        // server's key digests are issued anew at each sign-in, and so replaced whatever they held.
+        var path = Path.Combine(data, file);
+        return damaged.Length == 0
+            || file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
+            || file.EndsWith("/keys.bin", StringComparison.Ordinal)
+            || File.Exists(path) && File.ReadAllBytes(path).AsSpan().StartsWith(damaged)
+            || Directory
+                .GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*")
+                .Any(other => File.ReadAllBytes(other).SequenceEqual(damaged));
+    }
+
+    private static byte[] Harm(string path, Damage damage)
+    {
+        var bytes = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            Damage.Emptied => [],
+            Damage.Truncated => bytes[..(bytes.Length / 2)],
+            _ => RandomNoise(Math.Max(bytes.Length, 64)),
+        };
+        File.WriteAllBytes(path, damaged);
+        return damaged;
+
+        static byte[] RandomNoise(int length)
+        {
+            var noise = new byte[length];
+            new Random(length).NextBytes(noise);
+            return noise;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    private static readonly Key[] s_keys =
+    [
+        Key.Escape,
+        Key.Space,
+        Key.Left,
+        Key.Right,
+        Key.Up,
+        Key.Down,
+        Key.W,
+        Key.A,
+        Key.S,
+        Key.D,
+        Key.Enter,
+        Key.Backspace,
+    ];
+
+    private static void ActAtRandom(Random random)
+    {
+        var point = new Vector2(random.NextSingle() * App.ScreenWidth, random.NextSingle() * App.ScreenHeight);
+        switch (random.Next(100))
+        {
+            case < 55:
+                Hand.Click(point);
+                break;
+            case < 70:
+                Hand.Pull(point, new Vector2(random.Next(-300, 300), random.Next(-200, 200)));
+                break;
+            case < 78:
+                Hand.TurnWheel(point, random.Next(-5, 6));
+                break;
+            case < 96:
+                Hand.Tap(s_keys[random.Next(s_keys.Length)]);
+                break;
+            default:
+                Hand.Type(random.Next(2) == 0 ? "Ada" : "\u0645\u0631\u062d\u0628\u0627 {0} %s");
+                break;
+        }
+    }
+
+    /// <summary>Leaves whatever is open the way a player would: Escape, or the result's return button after a battle.</summary>
+    private static void ReturnToTheLobby(Game game)
+    {
+        for (var tries = 0; tries < 60; tries++)
+        {
+            if (Game.IsInLobby && OnlyTheLobbyIsOpen())
+                return;
+            if (Uncovered("Form_BattleEnd_Common/m_A_btnReturn") is { } back)
+                Hand.Click(back);
+            else if (Game.Find("Form_BattleEnd_Common") is null && Uncovered("Form_Battle/m_btnExit") is { } exit)
+                Hand.Click(exit);
+            else
+                Hand.Tap(Key.Escape);
+            Frames.Run(0.5);
+        }
+        Assert.Fail(
+            $"The lobby could not be reached again from {string.Join(' ', OpenForms())}:\n"
+                + string.Join('\n', game.Log.Where(line => !line.Contains("reset anim")).TakeLast(40))
+        );
+    }
+
+    private static IEnumerable<string> OpenForms() =>
+        World
+            .Roots.SelectMany(root => root.Tree())
+            .Where(node => node.IsActiveInWorld && node.Name.StartsWith("Form_", StringComparison.Ordinal))
+            .Select(node => node.Name.Replace(WorldNode.CloneSuffix, ""));
+
+    /// <summary>The lobby's Play button is on top, so no screen or dialog is left over it.</summary>
+    private static bool OnlyTheLobbyIsOpen() =>
+        Game.Find("Form_Battle") is null && Uncovered("Form_Lobby/m_BtnPlay") is not null;
+
+    /// <summary>The node at the end of the path, when it is shown and the pointer would reach it.</summary>
+    private static WorldNode? Uncovered(string path)
+    {
+        if (Game.Find(path) is not { } node)
+            return null;
+        var point = node.Rect.ToScreen(node.Rect.Bounds.Center);
+        return UIWorld.GraphicAt(point)?.Node.IsUnder(node) == true ? node : null;
+    }
+
+    private static void PlayOneFromTheLobby(Game game, eGameModeType mode)
+    {
+        SystemData.m_GameModeType = mode;
+        DismissWhatCoversTheLobby(game);
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle();
+        BattleManager.Instance.m_bRobot = true;
+        Frames.Run(6);
+        if (Game.Find("Form_BattleEnd_Common") is null)
+            game.QuitBattle();
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachLobby();
+    }
+
+    /// <summary>After a battle the lobby may greet the player with a level-up or a reward; Escape closes each.</summary>
+    private static void DismissWhatCoversTheLobby(Game game)
+    {
+        Frames.Run(1.5);
+        for (var tries = 0; tries < 5 && Game.Find("Form_ShowLvUpgrade") is not null; tries++)
+        {
+            Hand.Tap(Key.Escape);
+            Frames.Run(0.5);
+        }
+    }
+
+    private static int FromEnvironment(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var value) && value > 0 ? value : fallback;
+
+    /// <summary>What a process holds that a finished battle should have given back.</summary>
+    private sealed record Census(int Nodes, int Listeners, int References, int LuaKilobytes, long ManagedKilobytes)
+    {
+        public static Census Take()
+        {
+            LuaManager.Env.FullGc();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            return new(
+                World.Roots.Sum(root => root.Tree().Count()),
+                EventCenter.ListenerCount,
+                ResourceManager.Impl.LoadedReferences,
+                LuaManager.Env.Memory,
+                GC.GetTotalMemory(forceFullCollection: true) / 1024
+            );
+        }
+
+        public void AssertNear(Census later)
+        {
+            AssertWithin(Nodes, later.Nodes, nameof(Nodes));
+            AssertWithin(Listeners, later.Listeners, nameof(Listeners));
+            AssertWithin(References, later.References, nameof(References));
+            AssertWithin(LuaKilobytes, later.LuaKilobytes, nameof(LuaKilobytes));
+            AssertWithin(ManagedKilobytes, later.ManagedKilobytes, nameof(ManagedKilobytes));
+        }
+
+        private static void AssertWithin(long before, long after, string what) =>
+            Assert.True(after <= before * 1.05 + 1, $"{what} grew from {before} to {after}.");
+    }
+}
