@@ -31,7 +31,7 @@ public class TableFormatTests
         var reader = new TableReader { m_buffer = [.. Convert.FromHexString(prefix), .. new byte[30000]] };
 
         if (length is null)
-            Assert.Throws<InvalidDataException>(reader.ReadString);
+            Assert.Throws<ArgumentOutOfRangeException>(reader.ReadString);
         else
             Assert.Equal(length, reader.ReadString().Length);
     }
@@ -43,7 +43,7 @@ public class TableFormatTests
     {
         var reader = new TableReader { m_buffer = [.. Convert.FromHexString(count), .. new byte[20]] };
 
-        Assert.Throws<InvalidDataException>(reader.ReadIntKeyDic);
+        Assert.Throws<ArgumentOutOfRangeException>(reader.ReadIntKeyDic);
     }
 
     [IsolatedFact]

@@ -26,11 +26,7 @@ public class TableReader
         return false;
     }
 
-    /// <exception cref="InvalidDataException">The document ends with its signature.</exception>
-    public static bool CheckHasEncrypt(byte[] data) =>
-        data.Length > signature.Length
-            ? data[signature.Length] != 0
-            : throw new InvalidDataException("the table ends after its signature");
+    public static bool CheckHasEncrypt(byte[] data) => data[signature.Length] != 0;
 
     /// <summary>Moves to the header's flags byte and restarts the key.</summary>
     public void ResetPos()
@@ -70,10 +66,7 @@ public class TableReader
         var length = ReadLength();
         if (length < 0)
             throw new IOException(FormattableString.Invariant($"table string header format error!{length}"));
-        if (length > MAX_STRING_LEN)
-            throw new InvalidDataException(
-                FormattableString.Invariant($"a table string of {length} bytes is too long")
-            );
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, MAX_STRING_LEN);
         return Encoding.UTF8.GetString(Take(length));
     }
 
@@ -99,11 +92,8 @@ public class TableReader
 
     private RowInfo ReadRowInfo() => new(ReadInt32(), ReadInt16());
 
-    /// <exception cref="InvalidDataException">The document ends before the value.</exception>
     private ReadOnlySpan<byte> Take(int count)
     {
-        if (count < 0 || p < 0 || p > m_buffer.Length - count)
-            throw new InvalidDataException($"the table ends before a value of {count} bytes at {p}");
         var bytes = m_buffer.AsSpan(p, count);
         p += count;
         return bytes;
@@ -135,8 +125,8 @@ public class TableReader
     {
         const int smallestEntry = 1 + sizeof(uint);
         var count = ReadInt32();
-        if (count < 0 || count > Remaining / smallestEntry)
-            throw new InvalidDataException($"the table claims {count} entries that its remaining bytes cannot hold");
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, Remaining / smallestEntry);
 
         var map = new Dictionary<TKey, TValue>(count);
         for (var i = 0; i < count; i++)

@@ -134,7 +134,7 @@ public sealed class XMLParser
             _name.Clear();
             FlushText();
             if (name[0] == '/')
-                CloseElement();
+                _current = _ancestors.Pop();
             else
                 OpenElement(name);
         }
@@ -187,15 +187,8 @@ public sealed class XMLParser
             if (_name.Length > 0)
                 StoreAttribute(selfClosing ? true : "");
             if (selfClosing)
-                CloseElement();
-            _place = Place.Text;
-        }
-
-        // A close with nothing open, as in a damaged document, closes nothing.
-        private void CloseElement()
-        {
-            if (_ancestors.Count > 0)
                 _current = _ancestors.Pop();
+            _place = Place.Text;
         }
 
         private void StoreAttribute(object value)
