@@ -34,6 +34,39 @@ public class PagedAndSceneryListTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    [IsolatedTheory]
+    [InlineData(false, 250, 175, 75)]
+    [InlineData(true, 50, 125, 225)]
+    public void Views_of_a_page_stack_by_their_own_heights_and_a_new_count_binds_them_all_anew(
+        bool reversed,
+        float first,
+        float second,
+        float third
+    )
+    {
+        var list = Canvas().Scroller(400, 300).Node.Add<InfinityPageList>();
+        list.ReverseItemSequence = reversed;
+        list.ItemTemplates = [.. new[] { 100, 50, 150 }.Select(height => list.Node.Box("Item", 400, height))];
+        list.RegisterGetTemplateIndexFunc(index => index % 3);
+        List<int> bound = [];
+        list.RegisterBindCallback((_, _, index) => bound.Add(index));
+
+        list.FirstPage(3);
+        Assert.Equal(300, list.content.Height);
+        Assert.Equal([first, second, third], Centres());
+        list.SetPageRange(0, 2, reset: false, remainPosition: false);
+        list.FirstPage(3);
+        Assert.Equal([0, 1, 2], bound);
+
+        list.PageUp(4);
+        Assert.Equal([0, 1, 2, 0, 1, 2, 3], bound);
+        Assert.Equal(400, list.content.Height);
+        Assert.Empty(Frames.TakeErrors());
+
+        float[] Centres() =>
+            [.. list.content.Node.Children.ToArray().Where(view => view.Active).Select(view => view.Rect.Offset.Y)];
+    }
+
     [IsolatedFact]
     public void Scenery_layers_move_at_their_speeds_and_are_exchanged_as_items_pass()
     {

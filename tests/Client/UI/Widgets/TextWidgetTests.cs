@@ -39,11 +39,12 @@ public class TextWidgetTests
     }
 
     [IsolatedTheory]
-    [InlineData(WordShowEffect.WordEffect.WHOLE_WORD, 4)]
-    [InlineData(WordShowEffect.WordEffect.LEFT_TO_RIGHT, 6)]
+    [InlineData(WordShowEffect.WordEffect.WHOLE_WORD, 4, 255)]
+    [InlineData(WordShowEffect.WordEffect.LEFT_TO_RIGHT, 6, 204)]
     public void A_reveal_adds_a_character_at_a_time_and_ends_with_all_of_them_opaque(
         WordShowEffect.WordEffect mode,
-        int verticesEach
+        int verticesEach,
+        int previousRightEdge
     )
     {
         var label = Canvas().Box("Label", 400, 50).Add<Label>();
@@ -56,6 +57,11 @@ public class TextWidgetTests
         Frames.Run(0.57);
         Assert.Equal(2 * verticesEach, label.Mesh.Vertices.Length);
         Assert.Equal(51, label.Mesh.Vertices[verticesEach].Color.A);
+        Assert.Equal(previousRightEdge, label.Mesh.Vertices[1].Color.A);
+        Assert.Equal(
+            mode == WordShowEffect.WordEffect.WHOLE_WORD ? 51 : 0,
+            label.Mesh.Vertices[verticesEach + 1].Color.A
+        );
 
         Frames.Run(2.1);
         Assert.Equal((1, 5 * verticesEach), (completions, label.Mesh.Vertices.Length));
