@@ -299,7 +299,7 @@ internal sealed partial class TestArena
             m_Param1 = range,
         };
 
-    private static CData_Map_Element Theme(int id, string ground) =>
+    internal static CData_Map_Element Theme(int id, string ground) =>
         new()
         {
             m_MapID = id,
