@@ -75,6 +75,25 @@ public sealed class BattleFlowTests
     }
 
     [IsolatedFact]
+    public void Without_any_ground_that_loads_the_battle_is_played_on_bare_space()
+    {
+        using var arena = new TestArena(aiCount: 3);
+        CData_Map.GetInstance().Fill(Theme(101, "Missing"), Theme(102, "Lost"));
+        SystemData.m_CurMapID = 102;
+
+        arena.Start();
+        var start = Player.m_SnakeHead.m_Position;
+        Play(seconds: 3);
+
+        Assert.Null(World.Find("Ground"));
+        Assert.Equal([84f, 87, 91, 95, 96], arena.Progress.Where(percent => percent > 63).Distinct());
+        Assert.All(arena.Errors, error => Assert.True(error.Contains("Lost") || error.Contains("Missing"), error));
+        Assert.Contains(arena.Errors, error => error.Contains("'Missing'"));
+        Assert.Equal(4, Director.m_snakeList.Count);
+        Assert.True(Vector3.Distance(start, Player.m_SnakeHead.m_Position) > 10, "The player moves on.");
+    }
+
+    [IsolatedFact]
     public void The_feast_slows_down_clears_the_map_strips_the_snakes_and_rains_food()
     {
         using var arena = new TestArena(withItems: true);

@@ -93,6 +93,20 @@ internal sealed partial class TestArena
         FillAI(aiCount);
     }
 
+    private static CData_AI_TimeLimit_Element FeastBehavior(int id) =>
+        new()
+        {
+            m_ID = id,
+            m_Priority = [2, 10, 5, 6, 8, 7, 9],
+            m_Random_Speed = [50, 50, 50, 50, 0, 10, 0],
+            m_Action_1 = [4, 90, 2, 300, 2000],
+            m_Action_4 = 8,
+            m_Action_5 = 8,
+            m_Action_6 = 8,
+            m_Action_7 = 30,
+            m_Action_8 = 10,
+        };
+
     private static void FillLooks()
     {
         CData_Skin.GetInstance().Fill(new CData_Skin_Element { m_SkinID = 1001, m_ModelResources = "Char_01_01" });
@@ -160,22 +174,8 @@ internal sealed partial class TestArena
                     m_SpeedUpTimeRange = [1, 2],
                 }
             );
-        CData_AI_TimeLimit
-            .GetInstance()
-            .Fill(
-                new CData_AI_TimeLimit_Element
-                {
-                    m_ID = 1,
-                    m_Priority = [2, 10, 5, 6, 8, 7, 9],
-                    m_Random_Speed = [50, 50, 50, 50, 0, 10, 0],
-                    m_Action_1 = [4, 90, 2, 300, 2000],
-                    m_Action_4 = 8,
-                    m_Action_5 = 8,
-                    m_Action_6 = 8,
-                    m_Action_7 = 30,
-                    m_Action_8 = 10,
-                }
-            );
+        // Row 0 is for the fighters without a behaviour of their own: the player and the AI of the old rule.
+        CData_AI_TimeLimit.GetInstance().Fill([.. new[] { 0, 1 }.Select(FeastBehavior)]);
         CData_AI_Monster
             .GetInstance()
             .Fill(
@@ -299,7 +299,7 @@ internal sealed partial class TestArena
             m_Param1 = range,
         };
 
-    private static CData_Map_Element Theme(int id, string ground) =>
+    internal static CData_Map_Element Theme(int id, string ground) =>
         new()
         {
             m_MapID = id,

@@ -51,7 +51,7 @@ public sealed class ConfigMgrTests : IDisposable
             ("SnowBallConfig", [1]),
             ("SnakeAIConfig", [1]),
             ("AI_Monster", [1]),
-            ("AI_TimeLimit", [1]),
+            ("AI_TimeLimit", [0, 1]),
             ("AI_Group", [1]),
             ("PlayerRandomRank", [1]),
             ("SnowRoleConfig", [1]),

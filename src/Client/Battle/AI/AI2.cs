@@ -81,8 +81,7 @@ public sealed class AI2() : BehaviorListAI(Slots)
         var row = table.GetValue_ByID(id);
         if (!row.GetError())
             return row;
-        // Routine rather than an error: the player, and every AI under the old rule, has no behaviour id.
-        EngineLog.Info($"==================Error: AI_TimeLimit表中缺失一个AI行为：{id}  用id=1代替");
+        EngineLog.Error($"==================Error: AI_TimeLimit表中缺失一个AI行为：{id}  用id=1代替");
         return table.GetValue_ByID(1);
     }
 }
