@@ -104,6 +104,25 @@ public sealed class EventCenterTests
     }
 
     [Fact]
+    public void The_scripts_learn_every_event_id_under_its_name()
+    {
+        using var env = new LuaEnv();
+        var ids = (LuaTable)env.DoString("ids = {} return ids")[0]!;
+
+        Assert.Equal(163, EventCenterUtility.InitEventDefines(ids));
+        Assert.Equal(
+            [165, 18, 18, 7, 163],
+            Array.ConvertAll(
+                env.DoString(
+                    "local n = 0 for _ in pairs(ids) do n = n + 1 end "
+                        + "return n, ids.Next, ids.Start, ids.eGameEvent_VersionCompare, ids.eSnakeEatSkill"
+                ),
+                Convert.ToInt32
+            )
+        );
+    }
+
+    [Fact]
     public void A_messenger_calls_a_handler_once_for_each_time_it_was_added()
     {
         Callback<string> handler = _calls.Add;

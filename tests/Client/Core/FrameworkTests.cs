@@ -50,6 +50,30 @@ public sealed class FrameworkTests
         Assert.Equal(["init", "update", "late", "end"], s_calls);
     }
 
+    [IsolatedFact]
+    public void A_proxy_asked_for_off_the_main_thread_is_refused_and_logged_with_the_stack()
+    {
+        using var profile = new FreshProfile();
+        ThreadUtil.InitMainThread();
+        Exception? refusal = null;
+        var worker = new Thread(() =>
+            refusal = Record.Exception(() => ThreadCheckAndroidJavaClass.New(PluginHost.UtilityClass))
+        );
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(
+            $"AndroidJavaClass({PluginHost.UtilityClass}) can only be called from the main thread.",
+            refusal?.Message
+        );
+        var logged = Assert.Single(profile.Output, line => line.StartsWith("[Error]-"));
+        Assert.Contains(
+            "AndroidJavaThreadCheckException.ThrowIfOffMainThread(String proxyKind, String className)",
+            logged
+        );
+        Assert.NotNull(ThreadCheckAndroidJavaClass.New(PluginHost.UtilityClass));
+    }
+
     [Theory]
     [InlineData(3, 10, 4, 4, 6)]
     [InlineData(0, 10, 1, 4, 0)]

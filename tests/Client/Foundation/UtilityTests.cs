@@ -37,6 +37,35 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void Rings_hand_out_their_copies_in_turn_and_keep_the_newest_value_of_a_slot()
+    {
+        var first = new WorldNode("Hit", new WorldNode("Effects")).Add<Label>();
+        var copies = new LoopPlayComponent<Label>(3, first);
+        var handedOut = Enumerable.Range(0, 4).Select(_ => copies.GetObjectComponent()).ToArray();
+
+        Assert.Equal((first, first, 3), (handedOut[0], handedOut[3], handedOut.Distinct().Count()));
+        Assert.False(handedOut[1].Node.Active);
+
+        var frames = new CircleArray<string>(4);
+        frames.Set(2, "old");
+        frames.Set(6, "new");
+        Assert.Equal(("new", "new", 6u, 2u), (frames.Get(2), frames.Get(6), frames.LargestIndex, frames.SmallestIndex));
+    }
+
+    [IsolatedTheory]
+    [InlineData(100, false, 3100)]
+    [InlineData(3100, false, 3100)]
+    [InlineData(3100, true, 100)]
+    [InlineData(1500, true, 1500)]
+    [InlineData(1500, false, 4500)]
+    public void A_node_is_hidden_by_lifting_it_far_up_and_brought_back_down(float y, bool show, float after)
+    {
+        var node = new WorldNode("Tree") { Position = new Vector3(4, y, 5) };
+        node.SetPositionActive(show);
+        Assert.Equal(new Vector3(4, after, 5), node.Position);
+    }
+
+    [IsolatedFact]
     public void A_node_pool_makes_copies_up_to_its_maximum_and_reuses_freed_ones()
     {
         var parent = new WorldNode("Playing");

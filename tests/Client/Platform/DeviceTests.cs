@@ -200,6 +200,23 @@ public class DeviceTests
         Assert.DoesNotContain(profile.Output, line => line.Contains("Exception"));
     }
 
+    [Fact]
+    public void The_file_helpers_answer_false_instead_of_throwing()
+    {
+        using var folder = new TempFolder();
+        var text = folder["new/text.txt"];
+
+        Assert.True(DeviceUtil.WriteToFile(text, "line"));
+        Assert.Equal("line\n", File.ReadAllText(text));
+        Assert.True(DeviceUtil.CopyFile(text, text));
+        Assert.False(DeviceUtil.CopyFile(folder["absent.txt"], folder["absent.txt"]));
+        Assert.False(DeviceUtil.CopyFile(text, folder["missing/copy.txt"]));
+        Assert.True(DeviceUtil.CopyFile(text, folder["new/copy.txt"]));
+        Assert.True(DeviceUtil.DeleteFile(folder["new/absent.txt"]));
+        Assert.False(DeviceUtil.DeleteFile(folder["missing/absent.txt"]));
+        Assert.Equal("line\n", File.ReadAllText(folder["new/copy.txt"]));
+    }
+
     private static void WriteArchive(string path, params string[] names)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -14,12 +14,16 @@ public sealed class MgrAdmin : VantorSingleton<MgrAdmin>
     /// <summary>Registers the game's logic managers in the next frame; the tables must be loaded by then.</summary>
     public void Init() => StartStepper(RegisterAll());
 
-    public void RegisterLogicMgr(IGameMgr? manager)
+    public void RegisterLogicMgr(IGameMgr? manager) =>
+        RegisterLogicMgr(manager, manager is not null && HasOwnUpdate(manager));
+
+    /// <param name="hasOwnUpdate">Whether the frame passes reach the manager.</param>
+    public void RegisterLogicMgr(IGameMgr? manager, bool hasOwnUpdate)
     {
         if (manager is null || m_MgrList.Contains(manager))
             return;
         m_MgrList.Add(manager);
-        if (HasOwnUpdate(manager))
+        if (hasOwnUpdate)
         {
             m_UpdateMgrList.Add(manager);
             ILog.Debug($"{manager.GetType().Name}.OnUpdate");
@@ -54,24 +58,32 @@ public sealed class MgrAdmin : VantorSingleton<MgrAdmin>
         return owner is not { IsGenericType: true } || owner.GetGenericTypeDefinition() != typeof(GameLogicMgr<>);
     }
 
+    // Declared here, not read from the classes: the frame passes reach these ten whether or not
+    // their class has per-frame work, and the guide manager needs its late-frame hook.
+    private static IEnumerable<(IGameMgr Manager, bool HasOwnUpdate)> LogicManagers()
+    {
+        yield return (TaskDataMgr.Instance, false);
+        yield return (TaskMgr.Instance, true);
+        yield return (SkinEffectMgr.Instance, false);
+        yield return (StarRewardMgr.Instance, true);
+        yield return (BattlePassTaskMgr.Instance, false);
+        yield return (ChristmasTaskMgr.Instance, true);
+        yield return (CommonActivityMgrSet.Instance, false);
+        yield return (SnowBallFightMgr.Instance, true);
+        yield return (SnowBallTriggerMgr.Instance, true);
+        yield return (SnowBallMapMgr.Instance, true);
+        yield return (GuideMgr.Instance, true);
+        yield return (GuideTaskMgr.Instance, false);
+        yield return (BattleTaskMgr.Instance, true);
+        yield return (HomeTaskBattleMgr.Instance, true);
+        yield return (ReconnectMgr.Instance, true);
+    }
+
     private IEnumerator RegisterAll()
     {
         yield return null;
-        RegisterLogicMgr(TaskDataMgr.Instance);
-        RegisterLogicMgr(TaskMgr.Instance);
-        RegisterLogicMgr(SkinEffectMgr.Instance);
-        RegisterLogicMgr(StarRewardMgr.Instance);
-        RegisterLogicMgr(BattlePassTaskMgr.Instance);
-        RegisterLogicMgr(ChristmasTaskMgr.Instance);
-        RegisterLogicMgr(CommonActivityMgrSet.Instance);
-        RegisterLogicMgr(SnowBallFightMgr.Instance);
-        RegisterLogicMgr(SnowBallTriggerMgr.Instance);
-        RegisterLogicMgr(SnowBallMapMgr.Instance);
-        RegisterLogicMgr(GuideMgr.Instance);
-        RegisterLogicMgr(GuideTaskMgr.Instance);
-        RegisterLogicMgr(BattleTaskMgr.Instance);
-        RegisterLogicMgr(HomeTaskBattleMgr.Instance);
-        RegisterLogicMgr(ReconnectMgr.Instance);
+        foreach (var (manager, hasOwnUpdate) in LogicManagers())
+            RegisterLogicMgr(manager, hasOwnUpdate);
         IsReady = true;
     }
 }
