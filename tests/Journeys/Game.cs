@@ -12,6 +12,7 @@ public sealed partial class Game : IDisposable
 {
     private readonly List<string> _log = [];
     private readonly List<string> _errors = [];
+    private readonly List<string> _warnings = [];
     private readonly TempFolder? _ownFolder;
     private readonly DataFolder _data;
     private readonly VirtualScreen? _screen;
@@ -137,6 +138,10 @@ public sealed partial class Game : IDisposable
         lock (_log)
         {
             _log.Add(text);
+
+            // What the shipped program writes to its standard error.
+            if (level >= EngineLogLevel.Warning)
+                _warnings.Add(text);
 
             // The client passes its own errors to the engine as marked warnings.
             if (
