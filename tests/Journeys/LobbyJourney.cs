@@ -102,10 +102,7 @@ public class LobbyJourney
             Game.Unseen(() => Frames.Run(0.6));
             var texts = game.WaitFor(form).GetAllInTree<Label>().Select(label => label.Text);
             Assert.All(texts, text => Assert.DoesNotMatch(@"\*{3}|\{\d+\}|^\w+_\w+$", text));
-            if (language == LangeuageType.LT_EN)
-                game.PhotographInAllShapes($"lobby-{name}");
-            else
-                game.Photograph($"lobby-{name}-{language}");
+            game.PhotographInAllShapes(language == LangeuageType.LT_EN ? $"lobby-{name}" : $"lobby-{name}-{language}");
         }
     }
 

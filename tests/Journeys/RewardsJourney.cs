@@ -269,10 +269,9 @@ public class RewardsJourney
             });
             var texts = World.Roots.SelectMany(root => root.GetAllInTree<Label>()).Select(label => label.Text);
             Assert.DoesNotContain(texts, text => text.AsSpan().ContainsAny("_{*"));
-            if (language == LangeuageType.LT_EN)
-                game.PhotographInAllShapes($"rewards-{name}");
-            else
-                game.Photograph($"rewards-{name}-{language}");
+            game.PhotographInAllShapes(
+                language == LangeuageType.LT_EN ? $"rewards-{name}" : $"rewards-{name}-{language}"
+            );
         }
     }
 
