@@ -100,6 +100,7 @@ public class LobbyJourney
         void Look(string name, string form)
         {
             Game.Unseen(() => Frames.Run(0.6));
+            Game.AssertNoDeadButtons(game.WaitFor(form));
             var texts = game.WaitFor(form).GetAllInTree<Label>().Select(label => label.Text);
             Assert.All(texts, text => Assert.DoesNotMatch(@"\*{3}|\{\d+\}|^\w+_\w+$", text));
             game.PhotographInAllShapes(language == LangeuageType.LT_EN ? $"lobby-{name}" : $"lobby-{name}-{language}");

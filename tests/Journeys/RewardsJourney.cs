@@ -267,6 +267,7 @@ public class RewardsJourney
                 reach();
                 Frames.Run(2.2);
             });
+            Array.ForEach([.. World.Roots], Game.AssertNoDeadButtons);
             var texts = World.Roots.SelectMany(root => root.GetAllInTree<Label>()).Select(label => label.Text);
             Assert.DoesNotContain(texts, text => text.AsSpan().ContainsAny("_{*"));
             game.PhotographInAllShapes(

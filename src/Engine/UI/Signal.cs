@@ -5,6 +5,9 @@ public class Signal
 {
     private Action? _listeners;
 
+    /// <summary>Somebody listens, so raising it does something.</summary>
+    public bool IsHeard => _listeners is not null;
+
     public void Add(Action listener) => _listeners += listener;
 
     public void Remove(Action listener) => _listeners -= listener;
