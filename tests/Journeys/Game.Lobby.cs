@@ -30,6 +30,13 @@ public sealed partial class Game
         Hand.Type(text);
     }
 
-    public void AssertNoWarnings() =>
-        Assert.DoesNotContain(Log, line => line.StartsWith("[Warn]-", StringComparison.Ordinal));
+    /// <summary>Fails on a line that the shipped program would write to its standard error, or on a client warning.</summary>
+    public void AssertNoWarnings()
+    {
+        lock (_log)
+        {
+            Assert.Empty(_warnings);
+            Assert.DoesNotContain(_log, line => line.StartsWith("[Warn]-", StringComparison.Ordinal));
+        }
+    }
 }

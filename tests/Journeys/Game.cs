@@ -12,6 +12,7 @@ public sealed partial class Game : IDisposable
 {
     private readonly List<string> _log = [];
     private readonly List<string> _errors = [];
+    private readonly List<string> _warnings = [];
     private readonly TempFolder? _ownFolder;
     private readonly DataFolder _data;
     private readonly VirtualScreen? _screen;
@@ -88,6 +89,15 @@ public sealed partial class Game : IDisposable
 
     public void WaitUntilGone(string path) => WaitUntil(() => Find(path) is null, what: $"{path} is gone");
 
+    /// <summary>Fails if a button that is shown does nothing when it is clicked.</summary>
+    public static void AssertNoDeadButtons(WorldNode root)
+    {
+        var dead = root.GetAllInTree<PushButton>()
+            .Where(button => button.Node.IsActiveInWorld && button.IsUsable && !button.Clicked.IsHeard)
+            .Select(button => $"{button.Node.Parent?.Name}/{button.Node.Name}");
+        Assert.Empty(dead);
+    }
+
     public string TextOf(string path) => WaitFor(path).GetInTree<Label>()!.Text;
 
     /// <summary>Clicks a control as soon as it is shown and nothing covers it.</summary>
@@ -137,6 +147,10 @@ public sealed partial class Game : IDisposable
         lock (_log)
         {
             _log.Add(text);
+
+            // What the shipped program writes to its standard error.
+            if (level >= EngineLogLevel.Warning)
+                _warnings.Add(text);
 
             // The client passes its own errors to the engine as marked warnings.
             if (

@@ -19,6 +19,54 @@ public class LobbyJourney
         ("language", "Form_ChangeLanguage", ["m_BtnSettings", "m_BtnLanguage"]),
     ];
 
+    /// <summary>What the scripts give the client to call, besides the modules that they require.</summary>
+    private static readonly string[] s_scriptGlobals =
+    [
+        "CSCallLuaInit",
+        "CSCallLuaReset",
+        "Game",
+        "MainUpdate",
+        "OnLuaCodeRepair",
+        "UnLoadAllLuaFile",
+        "_EventCenter_Broadcast",
+    ];
+
+    private static readonly string[] s_luaGlobals =
+    [
+        "_G",
+        "_VERSION",
+        "assert",
+        "collectgarbage",
+        "coroutine",
+        "debug",
+        "error",
+        "getmetatable",
+        "ipairs",
+        "load",
+        "math",
+        "next",
+        "os",
+        "package",
+        "pairs",
+        "pcall",
+        "print",
+        "rawequal",
+        "rawget",
+        "rawlen",
+        "rawset",
+        "require",
+        "select",
+        "setmetatable",
+        "string",
+        "table",
+        "tonumber",
+        "tostring",
+        "type",
+        "utf8",
+        "warn",
+        "xpcall",
+    ];
+
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_EN)]
     [InlineData(LangeuageType.LT_Spanish)]
@@ -47,16 +95,15 @@ public class LobbyJourney
         game.WaitUntilGone("Form_Setting");
         Assert.NotNull(Game.Find("Form_Lobby"));
         game.AssertNoWarnings();
+        Assert.Equal(s_scriptGlobals, ScriptGlobals().Except(s_luaGlobals));
 
         void Look(string name, string form)
         {
             Game.Unseen(() => Frames.Run(0.6));
+            Game.AssertNoDeadButtons(game.WaitFor(form));
             var texts = game.WaitFor(form).GetAllInTree<Label>().Select(label => label.Text);
             Assert.All(texts, text => Assert.DoesNotMatch(@"\*{3}|\{\d+\}|^\w+_\w+$", text));
-            if (language == LangeuageType.LT_EN)
-                game.PhotographInAllShapes($"lobby-{name}");
-            else
-                game.Photograph($"lobby-{name}-{language}");
+            game.PhotographInAllShapes(language == LangeuageType.LT_EN ? $"lobby-{name}" : $"lobby-{name}-{language}");
         }
     }
 
@@ -137,6 +184,16 @@ public class LobbyJourney
         }
         Hand.Tap(Key.Escape);
         game.WaitUntil(() => game.TextOf("Form_Lobby/m_Name") == "Al", withinSeconds: 1);
+    }
+
+    private static IEnumerable<string> ScriptGlobals()
+    {
+        const string names = "local names = {} for name in pairs(_G) do names[#names + 1] = name end return names";
+        var table = (LuaTable)LuaManager.GetLuaEnv()!.DoString(names)[0]!;
+        var globals = new List<string>();
+        for (var index = 1; table.Get<string>(index) is { } name; index++)
+            globals.Add(name);
+        return globals.Order(StringComparer.Ordinal);
     }
 
     private static void Follow(Game game, params string[] buttons) => Array.ForEach(buttons, game.Click);

@@ -35,12 +35,18 @@ public class NewPlayerJourney
 
     private static void PlayTheFirstBattle(Game game)
     {
+        Game.Unseen(() => game.WaitUntil(() => Game.Find("Form_Login/m_Progress") is { } bar && IsHalfway(bar)));
+        game.Photograph("new-player-loading");
         Game.Unseen(() => game.ReachLobby());
+        Look(game, "lobby");
         var gold = SystemData.m_Gold;
         Assert.True(gold < CaptainsPrice);
+
+        // The only click between the start and the snake.
         Click(game, "Form_Lobby/m_BtnPlay");
         Game.Unseen(() => game.WaitForBattle());
         Assert.NotNull(Game.Find("FirstBattleHint"));
+        Look(game, "first-battle", after: 0.5);
 
         game.HoldKeyForReal(Key.Left, down: true);
         Game.Unseen(() => game.WaitUntil(() => Game.Player.m_SnakeHead.Forward.X < -0.9f, withinSeconds: 2));
@@ -105,6 +111,8 @@ public class NewPlayerJourney
         Assert.Equal((eGameModeType.Feast, Captain), (BattleManager.Instance.m_eModeType, Game.Player.SkinId));
         game.AssertNoWarnings();
     }
+
+    private static bool IsHalfway(WorldNode bar) => bar.Get<SlideBar>()!.Value is > 0.3f and < 0.9f;
 
     private static string NotePath(string data) => Path.Combine(data, "progress.txt");
 

@@ -162,6 +162,41 @@ public class RewardsJourney
         Assert.Null(Game.Find("m_WeekList/Cell_3/Taken") ?? Game.Find("m_WelcomeList/Cell_7/Claim"));
     }
 
+    [IsolatedFact]
+    public void Escape_closes_the_uppermost_screen_and_no_more()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (
+            var (entry, form) in new[] { (Pass, Pass), (SignIn, SignIn), (Event, "Form_Activity"), (Stars, Stars) }
+        )
+        {
+            Open(game, entry);
+            Escape(game, form);
+        }
+
+        ItemsConverter.Settle(ItemIds.Diamond, 35);
+        Open(game, Store);
+        game.Click($"{GoldenBox}/Buy");
+        Escape(game, "Form_BuyTips");
+        Buy(game, GoldenBox);
+        game.WaitFor("Form_BlindBoxOpen/m_BtnOpen");
+        Hand.Tap(Key.Escape);
+        game.WaitFor("m_BtnCollect");
+        Escape(game, "Form_BlindBoxOpen");
+        Assert.InRange(Shards, 20, 33);
+        Escape(game, Store);
+        Assert.NotNull(Game.Find("Form_Lobby"));
+        game.AssertNoWarnings();
+
+        static void Escape(Game game, string form)
+        {
+            game.WaitFor(form);
+            Frames.Run(1);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone(form);
+        }
+    }
+
     [Fact]
     public void What_was_claimed_or_bought_stays_so_after_a_restart()
     {
@@ -232,12 +267,12 @@ public class RewardsJourney
                 reach();
                 Frames.Run(2.2);
             });
+            Array.ForEach([.. World.Roots], Game.AssertNoDeadButtons);
             var texts = World.Roots.SelectMany(root => root.GetAllInTree<Label>()).Select(label => label.Text);
             Assert.DoesNotContain(texts, text => text.AsSpan().ContainsAny("_{*"));
-            if (language == LangeuageType.LT_EN)
-                game.PhotographInAllShapes($"rewards-{name}");
-            else
-                game.Photograph($"rewards-{name}-{language}");
+            game.PhotographInAllShapes(
+                language == LangeuageType.LT_EN ? $"rewards-{name}" : $"rewards-{name}-{language}"
+            );
         }
     }
 

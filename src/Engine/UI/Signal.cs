@@ -7,6 +7,9 @@ public class Signal
     private Action? _listeners;
     private List<(Action Listener, Action Stand)>? _once;
 
+    /// <summary>Somebody listens, so raising it does something.</summary>
+    public bool IsHeard => _listeners is not null;
+
     public void Add(Action listener) => _listeners += listener;
 
     /// <summary>Adds a listener that is removed as it is called.</summary>
