@@ -17,7 +17,8 @@ public sealed class CloudSaveTests
         game.Pass(25);
         Assert.Equal(1, game.Count(Upload));
         game.Pass(1);
-        Assert.Equal((2, 102u, 5u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
+        // The first change counts the second that it was made in.
+        Assert.Equal((2, 102u, 6u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
 
         UIGameSaveTimer.SetInBattle(true);
         GameSaveMgr.UpdateSignInStateList(1, true);
@@ -55,6 +56,18 @@ public sealed class CloudSaveTests
         Assert.Equal((gold, gold == 777 ? 1 : 0), (SystemData.m_Gold, game.Count(Download)));
         Assert.Equal(3, SystemData.GetItemNum(SavedGame.MapFragment));
         Assert.False(ShowsDialog);
+    }
+
+    [IsolatedFact]
+    public void Gold_earned_in_the_first_second_of_a_new_installation_is_not_taken_for_a_blank_save()
+    {
+        using var game = new CloudGame();
+        game.PlayElsewhere(777, 0);
+        SystemData.GainGold(50);
+
+        game.PullAtStartup();
+
+        Assert.Equal((150, 0, 1), (SystemData.m_Gold, game.Count(Download), Preferences.GetInt("TotalPlayedTime")));
     }
 
     [IsolatedFact]
@@ -268,7 +281,7 @@ public sealed class CloudSaveTests
         game.Settle();
         GameSaveMgr.UpdateSignInStateList(1, true);
 
-        Assert.Equal((3, 101u, 0u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
+        Assert.Equal((3, 101u, 1u), (game.Count(Upload), game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
         Assert.True(SystemData.m_SignInStateList[0]);
     }
 

@@ -99,6 +99,14 @@ public static partial class GameSaveMgr
         SaveTotalPlayTime(played);
     }
 
+    /// <summary>Gives a save with a change of its own some play time, even if made in its first second.</summary>
+    /// <remarks>A save without play time is taken for a blank installation, which takes the cloud copy at start-up.</remarks>
+    private static void CountAsPlayed()
+    {
+        if (SystemData.m_TotalGameStayTime <= 0)
+            SaveTotalPlayTime(1);
+    }
+
     private static bool WasChangedFromOutside()
     {
         // A change recorded from within another, by a listener for instance, finds the outer one half applied.
@@ -129,7 +137,8 @@ public static partial class GameSaveMgr
 
     private static void ApplyLocally(eGameSaveDataType kind)
     {
-        ModifyInternal(kind, ref reqSaveRoleData2Server);
+        if (ModifyInternal(kind, ref reqSaveRoleData2Server))
+            CountAsPlayed();
         Preferences.FlushWithFrame();
     }
 
@@ -137,6 +146,7 @@ public static partial class GameSaveMgr
     {
         if (!ModifyInternal(kind, ref reqSaveRoleData2Server))
             return;
+        CountAsPlayed();
         StoreCheckString(CheckStringOf(reqSaveRoleData2Server.stSnakeRoleData));
         if (noRequestGameSave || AccountId == 0)
             return;
