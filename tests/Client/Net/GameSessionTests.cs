@@ -63,6 +63,28 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Only_new_entries_are_counted_and_an_installed_package_update_is_reported_once()
+    {
+        const string updateKey = ForceUpgradeManager.PackageUpdateKey;
+        Preferences.Delete(VYRNetworkUtils.EnterCountKey);
+        Preferences.SetString(updateKey, "0.0.0.0.0");
+        OpenSession();
+        Assert.Equal((1, false), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+
+        Preferences.SetString(updateKey, "0.0.0.0.0");
+        SystemData.m_bFirstLoginInGame = true;
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "again" });
+        Assert.Equal((1, true), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+
+        // A package of the version that was sent for has not been installed yet.
+        Preferences.SetString(updateKey, Login.m_sClientStreamVersion);
+        SystemData.m_bFirstLoginInGame = false;
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "again" });
+        Assert.Equal((2, true), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+        Assert.Equal(2, SystemData.m_iClientEnterGameNum);
+    }
+
+    [IsolatedFact]
     public void A_kick_tells_the_player_why_and_the_closed_connection_stays_closed()
     {
         OpenSession();
