@@ -63,6 +63,55 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Ten_failed_attempts_show_the_reconnecting_indicator_except_during_a_battle_and_a_long_silence_restarts()
+    {
+        OpenSession();
+        var (context, waiting) = (NetworkUtils.Context, WaitingMgr.Instance);
+        using (var gone = new ScriptedServer())
+            Login.m_iGameServerPort = gone.Port;
+        _server.HangUp();
+
+        Frames.Until(() => context.m_ReportTryConnectNum == 10, withinSeconds: 55);
+        Frames.Until(() => waiting.LastType == WaitingMgr.WaitingType.WT_Normal, withinSeconds: 6);
+        Assert.Equal((10, 0, true), (context.m_ReportTryConnectNum, context._TryConCount, waiting.m_isShow));
+        Frames.Until(() => context.m_ReportTryConnectNum == 11, withinSeconds: 6);
+
+        // The scripts keep the in-fight flag, so the test uses the other sign of a battle.
+        SystemData.m_bBattleMappingState = true;
+        Frames.Until(() => context._TryConCount == 11, withinSeconds: 60);
+        Assert.False(App.IsRestartRequested);
+
+        var silence = Clock.RealTime - context.m_fGameLastEchoTime;
+        SystemData.m_iMaxCanDisconnectTime = (int)silence + 5;
+        Frames.Run(4);
+        Assert.False(App.IsRestartRequested);
+        Frames.Run(2);
+        Assert.True(App.IsRestartRequested);
+    }
+
+    [IsolatedFact]
+    public void Only_new_entries_are_counted_and_an_installed_package_update_is_reported_once()
+    {
+        const string updateKey = ForceUpgradeManager.PackageUpdateKey;
+        Preferences.Delete(VYRNetworkUtils.EnterCountKey);
+        Preferences.SetString(updateKey, "0.0.0.0.0");
+        OpenSession();
+        Assert.Equal((1, false), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+
+        Preferences.SetString(updateKey, "0.0.0.0.0");
+        SystemData.m_bFirstLoginInGame = true;
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "again" });
+        Assert.Equal((1, true), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+
+        // A package of the version that was sent for has not been installed yet.
+        Preferences.SetString(updateKey, Login.m_sClientStreamVersion);
+        SystemData.m_bFirstLoginInGame = false;
+        Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "again" });
+        Assert.Equal((2, true), (Preferences.GetInt(VYRNetworkUtils.EnterCountKey), Preferences.Has(updateKey)));
+        Assert.Equal(2, SystemData.m_iClientEnterGameNum);
+    }
+
+    [IsolatedFact]
     public void A_kick_tells_the_player_why_and_the_closed_connection_stays_closed()
     {
         OpenSession();

@@ -156,6 +156,67 @@ public class LoginTests
         Frames.Until(() => pinging.IsDone, withinSeconds: 3);
     }
 
+    [IsolatedFact]
+    public void A_high_ping_measures_the_proxies_after_two_minutes_and_moves_only_to_a_clearly_faster_one()
+    {
+        using var profile = StartNetwork();
+        var proxies = NetGameEx.Instance;
+        var measured = PingUtil.lsGameProxyPingTime;
+        (Login.m_curZoneInfo, Login.m_lGameServerProxyIP, Login.m_lGameServerProxyPort) = (
+            new() { iZoneId = 1 },
+            ["10.0.0.1", "10.0.0.2"],
+            [1, 2]
+        );
+
+        // The proxies' ping starts by forgetting the last results.
+        bool HasMeasured(uint ping)
+        {
+            measured.Add(new("marker", 1));
+            proxies.SetGamePing(ping);
+            return measured.Count == 0;
+        }
+
+        string ChosenFor(int lastPing, int inUse, params float[] pings)
+        {
+            proxies.m_iLastPing = lastPing;
+            proxies.SetProxyIP("in use");
+            proxies.SetProxyIndex(inUse);
+            measured.Clear();
+            measured.AddRange(pings.Select((ping, i) => new PingUtil.pingClass($"10.0.0.{i + 1}", ping)));
+            proxies.OnProxiesMeasured();
+            return proxies.GetProxyIP();
+        }
+
+        Assert.False(HasMeasured(900));
+        proxies.m_bUseDynamicChange = true;
+        SystemData.m_bInFight = true;
+        Assert.False(HasMeasured(900));
+        SystemData.m_bInFight = false;
+
+        // No window has started yet, and 300 counts as a good ping but not as a low one.
+        Assert.True(HasMeasured(300));
+        Frames.Time.Advance(TimeSpan.FromSeconds(100));
+        Assert.False(HasMeasured(200) || HasMeasured(200));
+        Frames.Time.Advance(TimeSpan.FromSeconds(21));
+        Assert.True(HasMeasured(400));
+        Frames.Time.Advance(TimeSpan.FromSeconds(100));
+        Assert.False(HasMeasured(200) || HasMeasured(200) || HasMeasured(200));
+        Frames.Time.Advance(TimeSpan.FromSeconds(21));
+        Assert.False(HasMeasured(400));
+
+        Assert.Equal("10.0.0.1", ChosenFor(400, NetGameEx.NoProxy, 80, 80));
+        Assert.Equal("in use", ChosenFor(120, NetGameEx.NoProxy, 80, 80));
+        Assert.Equal("in use", ChosenFor(400, NetGameEx.NoProxy, -1, 0, 300));
+        Assert.Equal("in use", ChosenFor(400, 1, 90, 20));
+        Assert.Equal("10.0.0.2", ChosenFor(400, 0, 90, 20));
+
+        // A switch holds for five minutes, however long the ping stays high.
+        Frames.Time.Advance(TimeSpan.FromSeconds(121));
+        Assert.False(HasMeasured(400));
+        Frames.Time.Advance(TimeSpan.FromSeconds(180));
+        Assert.True(HasMeasured(400));
+    }
+
     private static FreshProfile StartNetwork()
     {
         var profile = new FreshProfile();
