@@ -5,6 +5,7 @@ local Screen = require "common/Screen"
 local Activities = {}
 
 local saves, player, time = Game.GameSaveMgr, Game.SystemData, Game.GameTimeManager
+local battleScene, snowballScene = Game.SceneType.battle, Game.SceneType.SnowBall
 
 local secondsToWaitForList = 5
 local secondsBetweenLooks = 0.25
@@ -53,7 +54,8 @@ local function followCalendar()
 end
 
 local function followBattles()
-    local isFighting = player.m_SceneType == Game.SceneType.battle or player.m_SceneType == Game.SceneType.SnowBall
+    local scene = player.m_SceneType
+    local isFighting = scene == battleScene or scene == snowballScene
     if isFighting == player.m_bInFight then return end
     player.m_bInFight = isFighting
     if not isFighting then Game.ActivityController.Instance:RefreshMsgCacheActivity() end

@@ -129,7 +129,6 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
         SnakeBodyMgrMgr?.ClearCache();
         UpdateSnakes();
-        SnakeBodyMgrMgr?.UpdateMesh();
         SnakeBodyMgrMgr?.UpdateBoundingSphereCount();
         ShowBattleScene.Instance.Update();
         GameModeMgr.Instance.Update();

@@ -81,7 +81,6 @@ public sealed class DeadFoodMgr : Component
             if (!wasCulled)
                 Append(_foodMesh, record);
         }
-        _foodMesh.UpdateMesh();
         _spheres.Submit();
     }
 

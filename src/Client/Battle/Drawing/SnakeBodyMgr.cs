@@ -67,8 +67,6 @@ public sealed class SnakeBodyMgr : Component
 
     public void ClearCache() => ForEachRenderer(static renderer => renderer.ClearCache());
 
-    public void UpdateMesh() => ForEachRenderer(static renderer => renderer.UpdateMesh());
-
     protected override void OnCreate()
     {
         _shadowRenderer = new SnakeBodyRenderer(s_shadowMaterial);

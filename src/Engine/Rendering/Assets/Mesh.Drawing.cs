@@ -7,6 +7,7 @@ public sealed partial class Mesh
     private readonly List<Slice> _slices = [];
     private BoundingSphere _bounds;
     private bool _isPacked;
+    private bool _isChecked;
     private bool _hasSlices;
     private bool _isMeasured;
 
@@ -15,7 +16,7 @@ public sealed partial class Mesh
     {
         get
         {
-            Pack();
+            Check();
             return _bounds;
         }
     }
@@ -52,7 +53,7 @@ public sealed partial class Mesh
 
     private void MarkChanged()
     {
-        _isPacked = _hasSlices = false;
+        _isPacked = _isChecked = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
         {
             IsVolatile = true;
@@ -60,13 +61,28 @@ public sealed partial class Mesh
         }
     }
 
+    /// <summary>Measures the mesh and drops the triangles that it cannot draw; what drawing needs before anything else.</summary>
+    internal void Check()
+    {
+        if (_isChecked)
+            return;
+        _isChecked = true;
+        _bounds = BoundingSphere.Around(Vertices);
+        DropBrokenSubMeshes();
+    }
+
     private void Pack()
     {
         if (_isPacked)
             return;
         _isPacked = true;
+        Check();
         CollectionsMarshal.SetCount(_packed, VertexCount);
-        var target = CollectionsMarshal.AsSpan(_packed);
+        WriteVertices(CollectionsMarshal.AsSpan(_packed));
+    }
+
+    private void WriteVertices(Span<Vertex> target)
+    {
         var positions = Vertices;
         for (var i = 0; i < target.Length; i++)
         {
@@ -75,8 +91,6 @@ public sealed partial class Mesh
             target[i].Uv = i < _uvs.Count ? _uvs[i] : default;
             target[i].Color = i < _colors.Count ? new PackedColor(_colors[i]) : PackedColor.White;
         }
-        _bounds = BoundingSphere.Around(positions);
-        DropBrokenSubMeshes();
     }
 
     // An index past the vertices would make the graphics driver read beyond its buffer.
@@ -99,7 +113,8 @@ public sealed partial class Mesh
     {
         _hasSlices = true;
         _slices.Clear();
-        if (PackedVertices.Length <= GeometryBuffer.MaxVertices)
+        Check();
+        if (VertexCount <= GeometryBuffer.MaxVertices)
             FillOneBuffer();
         else
             FillSeveralBuffers();
@@ -107,8 +122,9 @@ public sealed partial class Mesh
 
     private void FillOneBuffer()
     {
+        // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy.
         var buffer = EmptyBuffer(0);
-        PackedVertices.CopyTo(buffer.AddVertices(VertexCount));
+        WriteVertices(buffer.AddVertices(VertexCount));
         for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
         {
             var indices = GetTriangles(subMesh);

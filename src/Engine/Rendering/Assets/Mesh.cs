@@ -77,6 +77,34 @@ public sealed partial class Mesh : Asset
     public void SetTriangles(List<int> indices, int subMesh = 0) =>
         SetTriangles(CollectionsMarshal.AsSpan(indices), subMesh);
 
+    /// <summary>Room for vertices and their uvs, written in place: a mesh rebuilt every frame then needs no copy of its own.</summary>
+    public Span<Vector3> AddVertices(int count)
+    {
+        MarkChanged();
+        return _vertices.Extend(count);
+    }
+
+    public Span<Vector2> AddUvs(int count)
+    {
+        MarkChanged();
+        return _uvs.Extend(count);
+    }
+
+    /// <summary>Room for indices of the first sub-mesh, which must make whole triangles before the mesh is drawn.</summary>
+    public Span<int> AddTriangles(int count)
+    {
+        MarkChanged();
+        return _subMeshes[0].Extend(count);
+    }
+
+    /// <summary>Makes room up front for a mesh that is refilled with up to that many vertices and indices.</summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        _vertices.EnsureCapacity(vertexCount);
+        _uvs.EnsureCapacity(vertexCount);
+        _subMeshes[0].EnsureCapacity(indexCount);
+    }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -97,17 +97,19 @@ internal sealed class Batcher(DrawList list)
 
     public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
     {
-        var source = mesh.PackedVertices;
+        mesh.Check();
         var indices = mesh.GetTriangles(subMesh);
         if (indices.IsEmpty)
             return;
 
         // Only the shared buffer can apply a tint.
-        if (source.Length > (tint.IsWhite ? MaxBatchedMeshVertices : GeometryBuffer.MaxVertices))
+        if (mesh.VertexCount > (tint.IsWhite ? MaxBatchedMeshVertices : GeometryBuffer.MaxVertices))
         {
             AddLargeMesh(state, mesh, subMesh, toWorld);
             return;
         }
+
+        var source = mesh.PackedVertices;
 
         var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
         var target = Reserve(source.Length);

@@ -16,12 +16,28 @@ public sealed class FlyingText
     private readonly WorldNode worldNode;
     private readonly FadeGroup canvasGroup;
     private readonly Label[] _labels;
+    private readonly Action<float> _showFlight;
+    private readonly Action _land;
     private FlyingTextMode mode;
 
-    public FlyingText(WorldNode node)
+    // One flight at a time: its phases in the order of the timeline, and where its values started.
+    private FlightPhase _grow;
+    private FlightPhase _settle;
+    private FlightPhase _fade;
+    private FlightPhase _drift;
+    private (float Grown, float Settled) _scales;
+    private Vector3 _end;
+    private Vector3? _growFrom;
+    private Vector3? _settleFrom;
+    private float? _fadeFrom;
+    private Vector3? _driftFrom;
+
+    /// <param name="landed">Called with the text when a flight has ended.</param>
+    public FlyingText(WorldNode node, Action<FlyingText> landed)
     {
         (worldNode, canvasGroup) = (node, node.Require<FadeGroup>());
         _labels = Array.ConvertAll(s_labelNames, name => node.Require<Label>(name));
+        (_showFlight, _land) = (ShowFlight, () => landed(this));
         ResetStatus();
     }
 
@@ -45,16 +61,73 @@ public sealed class FlyingText
             label.Node.Active = false;
     }
 
-    /// <summary>Starts the flight from where the text is, in a random direction around straight up.</summary>
-    public TweenSequence Fly(FlyingTextSettings style)
+    /// <summary>
+    /// Starts the flight from where the text is, in a random direction around straight up: it grows, settles and
+    /// fades one after the other while it drifts the whole time.
+    /// </summary>
+    public Tween Fly(FlyingTextSettings style)
     {
         var (sin, cos) = MathF.SinCos((Rng.Range(-1f, 1f) * style.m_fMoveAngle + 90) * Maths.ToRadians);
-        var end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * style.m_fEndPos;
+        _end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * style.m_fEndPos;
         worldNode.LocalScale = Vector3.Zero;
-        var flight = new TweenSequence(worldNode)
-            .Then(worldNode.TweenScale(style.m_fScale1, style.m_fScale1Time))
-            .Then(worldNode.TweenScale(style.m_fScale2, style.m_fScale2Time))
-            .Then(canvasGroup.TweenAlpha(0, style.m_fFadeOutTime).Eased(Ease.OutSine));
-        return flight.At(0, worldNode.TweenLocalPosition(end, flight.Duration).Eased(Ease.InOutSine));
+
+        // Each phase begins where the one before it ends, as its start is summed on a timeline.
+        _scales = (style.m_fScale1, style.m_fScale2);
+        _grow = new FlightPhase(0, style.m_fScale1Time);
+        _settle = new FlightPhase(_grow.End, style.m_fScale2Time);
+        _fade = new FlightPhase(_settle.End, style.m_fFadeOutTime);
+        _drift = new FlightPhase(0, _fade.End);
+        (_growFrom, _settleFrom, _fadeFrom, _driftFrom) = (null, null, null, null);
+        return Tween.Over(_drift.Length, _showFlight, worldNode).Eased(Ease.Linear).WhenComplete(_land);
+    }
+
+    private void ShowFlight(float progress)
+    {
+        var time = progress * _drift.Length;
+        if (_grow.TryAdvance(time, out var grown))
+            worldNode.LocalScale = Vector3.Lerp(
+                _growFrom ??= worldNode.LocalScale,
+                new Vector3(_scales.Grown),
+                Ease.OutQuad.At(grown)
+            );
+        if (_settle.TryAdvance(time, out var settled))
+            worldNode.LocalScale = Vector3.Lerp(
+                _settleFrom ??= worldNode.LocalScale,
+                new Vector3(_scales.Settled),
+                Ease.OutQuad.At(settled)
+            );
+        if (_fade.TryAdvance(time, out var faded))
+            canvasGroup.Alpha = float.Lerp(_fadeFrom ??= canvasGroup.Alpha, 0, Ease.OutSine.At(faded));
+        if (_drift.TryAdvance(time, out var drifted))
+            worldNode.LocalPosition = Vector3.Lerp(
+                _driftFrom ??= worldNode.LocalPosition,
+                _end,
+                Ease.InOutSine.At(drifted)
+            );
+    }
+
+    /// <summary>A stretch of the flight's timeline, in seconds, which shows its end once and then rests.</summary>
+    private struct FlightPhase(float start, float length)
+    {
+        private bool _isDone;
+
+        public readonly float End => start + Math.Max(0, length);
+        public readonly float Length => Math.Max(0, length);
+
+        public bool TryAdvance(float time, out float progress)
+        {
+            progress = 0;
+            if (_isDone)
+                return false;
+            var local = time >= End ? Length : time - start;
+            if (local < 0)
+                return false;
+            _isDone = local >= Length;
+            progress =
+                _isDone ? 1
+                : Length > 0 ? local / Length
+                : 0;
+            return true;
+        }
     }
 }

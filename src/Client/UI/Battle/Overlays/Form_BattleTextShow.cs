@@ -114,7 +114,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
         curDegree -= _style.m_iDegreeIncrease;
         text.SetPos(head.X + _style.m_iRadius * cos, head.Y + _style.m_fDistanceX + _style.m_iRadius * sin, 0);
         text.SetData(totalnum, mode);
-        text.Fly(_style).ThenCall(() => GiveBack(text));
+        text.Fly(_style);
     }
 
     private FlyingTextMode TakeMode(int change)
@@ -132,7 +132,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
             return idle;
         var node = ResLoadMgr.Instance.LoadAsset<WorldNode>(nameof(FlyingText), ResourceType.Blueprint)?.Clone(Content);
         node?.Active = true;
-        return node is null ? null : new FlyingText(node);
+        return node is null ? null : new FlyingText(node, GiveBack);
     }
 
     private void GiveBack(FlyingText text)

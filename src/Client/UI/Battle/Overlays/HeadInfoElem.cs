@@ -10,6 +10,9 @@ public sealed class HeadInfoElem(WorldNode node)
     private readonly Label m_Text = node.Require<Label>("m_NameTxt");
     private readonly Picture m_Img = node.Require<Picture>("m_NameTxt/m_NationalityIcon");
 
+    /// <summary>The flag already on the tag, which a reused tag need not load again.</summary>
+    private int? _shownNationality;
+
     public UIRect m_Rect { get; } = node.Rect;
 
     /// <summary>The tag has been placed over its head in this frame.</summary>
@@ -22,7 +25,11 @@ public sealed class HeadInfoElem(WorldNode node)
         if (bSelf)
             return;
         m_Text.Text = playerData.RoleName is "" ? Nameless : playerData.RoleName;
-        m_Img.ShowFlag(playerData.Nationality);
+        if (playerData.Nationality != _shownNationality)
+        {
+            _shownNationality = playerData.Nationality;
+            m_Img.ShowFlag(playerData.Nationality);
+        }
     }
 
     public void Park() => (m_Rect.Offset, m_Text.Node.Active) = (m_outPos, false);
