@@ -137,6 +137,47 @@ public class LobbyJourney
     }
 
     [IsolatedFact]
+    public void The_snakes_shelf_shows_each_character_live_from_one_showcase_until_it_closes()
+    {
+        using var game = Game.Start().ReachLobby();
+        game.Click("m_BtnCharacters");
+        AssertFourSnakesShown();
+
+        game.Click("m_TabSkins");
+        game.WaitUntilGone("MultipleModelShow");
+        game.WaitFor("m_List/Cell_1/Icon");
+        Assert.Null(Game.Find("m_List/Cell_1/Model"));
+        game.Click("m_TabCharacters");
+        AssertFourSnakesShown();
+
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Character");
+        Assert.Null(Game.Find("MultipleModelShow"));
+        Assert.Null(MultipleModelShow.Instance.m_RenderTexture);
+
+        void AssertFourSnakesShown()
+        {
+            var stage = game.WaitFor("MultipleModelShow");
+            game.WaitUntil(() => stage.ChildCount == 6, what: "a camera, a light and four snakes");
+            var pictures = Enumerable
+                .Range(1, 4)
+                .Select(n => game.WaitFor($"m_List/Cell_{n}/Model").Get<TexturePicture>()!)
+                .ToArray();
+            Assert.All(pictures, picture => Assert.Same(MultipleModelShow.Instance.m_RenderTexture, picture.Texture));
+            Assert.Equal(
+                [
+                    new(0, 0, 0.5f, 0.5f),
+                    new(0.5f, 0, 0.5f, 0.5f),
+                    new(0, 0.5f, 0.5f, 0.5f),
+                    new(0.5f, 0.5f, 0.5f, 0.5f),
+                ],
+                pictures.Select(picture => picture.Uv)
+            );
+            Assert.Null(Game.Find("m_List/Cell_1/Icon"));
+        }
+    }
+
+    [IsolatedFact]
     public void The_chosen_mode_map_tail_and_boost_reach_the_battle_and_Escape_leads_out_of_it()
     {
         using var game = Game.Start().ReachLobby();

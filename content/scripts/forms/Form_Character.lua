@@ -3,6 +3,7 @@ local Cards = require "lobby/Cards"
 local Items = require "common/Items"
 local Screen = require "common/Screen"
 local Shards = require "lobby/Shards"
+local Showcase = require "lobby/Showcase"
 local Stage = require "lobby/Stage"
 local Texts = require "common/Texts"
 local View = require "common/View"
@@ -19,6 +20,7 @@ local attributeLooks = {
 
 function Character:Init()
     self.stage = Stage.new(self.m_Stage)
+    self.showcase = Showcase.new()
     for shelf in pairs(Wardrobe.shelves) do
         View.onToggle(self["m_Tab" .. shelf .. "_Toggle"], function(isOn)
             if not isOn then return end
@@ -32,9 +34,21 @@ function Character:Opened()
     self:TurnTo(self:Param() or "Skins")
 end
 
+-- The showcase is given up once the wardrobe closes; a dialog over it leaves it alone.
+local whenCoveredOrClosed = Character.OnInactive
+function Character:OnInactive()
+    whenCoveredOrClosed(self)
+    if not self.isOpen then self.showcase:Clear() end
+end
+
+function Character:OnDestroy()
+    self.showcase:Clear()
+end
+
 --- Without an id, the thing that is worn is chosen.
 function Character:TurnTo(shelf, id)
     self.shelf, self.chosenId = shelf, id
+    if shelf ~= "Characters" then self.showcase:Clear() end
     for name in pairs(Wardrobe.shelves) do self["m_Tab" .. name .. "_Toggle"]:SetQuietly(name == shelf) end
     self.m_List:Require("Viewport/Content").Rect.Offset = { 0, 0 }
 end
@@ -46,6 +60,7 @@ function Character:Refresh()
         if thing.id == self.chosenId or (thing.isWorn and not self.chosenId) then self.chosen = thing end
     end
 
+    if self.shelf == "Characters" then self.showcase:Hold(things) end
     View.fill(self.m_List:Require "Viewport/Content", things, function(card, thing) self:ShowCard(card, thing) end)
     for shelf in pairs(Wardrobe.shelves) do View.show(self["m_Tab" .. shelf], "Dot", Wardrobe.hasNews(shelf)) end
     self:ShowDetails(self.chosen)
@@ -57,6 +72,7 @@ function Character:ShowCard(card, thing)
     Cards.mark(card, thing == self.chosen, thing.isWorn, not thing.isOwned)
     View.sprite(card, nil, Items.cardOf(thing.quality))
     View.sprite(card, "Icon", thing.icon)
+    self.showcase:Put(card, thing.id)
     View.text(card, "c_Name", thing.name)
     View.show(card, "Dot", Wardrobe.isNews(self.shelf, thing))
     View.onClick(card, nil, function()

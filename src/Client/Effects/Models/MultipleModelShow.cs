@@ -24,7 +24,12 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
         m_SceneId = sceneId;
         if (m_RootObj is not null)
             return;
-        m_RootObj = new WorldNode(nameof(MultipleModelShow)) { Position = new(8888), KeepAcrossScenes = true };
+        // Apart from the model display's rig, which stands at (8888, 8888, 8888) on the same layer.
+        m_RootObj = new WorldNode(nameof(MultipleModelShow))
+        {
+            Position = new(-8888, 8888, 8888),
+            KeepAcrossScenes = true,
+        };
         m_RenderTexture = RenderTexture.Borrow(TextureSide, TextureSide, hasDepth: true);
 
         var camera = new WorldNode("Model_Camera", m_RootObj) { LocalPosition = new(0, 0, -75) }.Add<Camera>();
@@ -71,7 +76,9 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
 
     public void OnLoadComplete(int key, CData_Skin_Element skinData, WorldNode go)
     {
+        // A snake's feet are its origin: it stands near the foot of its slot, so that all of it fits.
         const float snowballSink = 1.5f;
+        const float standingSink = 2.5f;
         var inSnow = m_SceneId == SnowballScene;
         if (!inSnow)
             go.LocalAngles = new(0, 190, 0);
@@ -80,7 +87,7 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
             is [var x, var y, var z, ..]
         )
             go.LocalAngles = new(x, y, z);
-        Place(go, SlotPosition(key) - Vector3.Up * (inSnow ? snowballSink : 0), scale: 1.8f);
+        Place(go, SlotPosition(key) - Vector3.Up * (inSnow ? snowballSink : standingSink), scale: 1.8f);
         go.GetInTree<Animator>()?.Play(inSnow ? "run" : "fight_idle");
     }
 
