@@ -30,6 +30,8 @@ static void Play(LaunchOptions options)
             Console.Error.WriteLine(text);
     };
 
+    // The window takes a while to open; the first reading of the content's lists is set up meanwhile.
+    _ = ResourceLocationHelper.PrepareReading();
     using var data = DataFolder.Claim(options.DataPath);
     using var window = GameWindow.Open(GameHost.Title);
     using var host = GameHost.Start(data, options.DeepLink);
