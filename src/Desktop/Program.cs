@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
@@ -10,6 +11,11 @@ if (args is ["--help" or "-h"])
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+
+// The runtime keeps a list of the methods that a start compiled, beside the program, and compiles them on spare cores
+// from the outset of the next one, ahead of their first call. Where the folder cannot be written to, it goes without.
+ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+ProfileOptimization.StartProfile("start-up.jitprofile");
 
 try
 {
