@@ -4,13 +4,12 @@ namespace SnakeArena.Engine.UI;
 /// <remarks>Listeners run in the order in which they were added, those for one call only among them.</remarks>
 public class Signal
 {
-    private Action? _listeners;
-    private List<(Action Listener, Action Stand)>? _once;
+    private readonly ListenerList<Action> _listeners = new();
 
     /// <summary>Somebody listens, so raising it does something.</summary>
-    public bool IsHeard => _listeners is not null;
+    public bool IsHeard => _listeners.All is not null;
 
-    public void Add(Action listener) => _listeners += listener;
+    public void Add(Action listener) => _listeners.Add(listener);
 
     /// <summary>Adds a listener that is removed as it is called.</summary>
     public void AddOnce(Action listener)
@@ -18,44 +17,26 @@ public class Signal
         Action? stand = null;
         stand = () =>
         {
-            Drop(stand!);
+            _listeners.Drop(stand!);
             listener();
         };
-        (_once ??= []).Add((listener, stand));
-        _listeners += stand;
+        _listeners.AddOnce(listener, stand);
     }
 
     /// <summary>Removes the listener's latest addition, for good or for one call.</summary>
-    public void Remove(Action listener)
-    {
-        var before = _listeners;
-        _listeners -= listener;
-        if (ReferenceEquals(before, _listeners) && OnceListeners.Take(_once, listener) is { } stand)
-            Drop(stand);
-    }
+    public void Remove(Action listener) => _listeners.Remove(listener);
 
-    public void Clear()
-    {
-        _listeners = null;
-        _once?.Clear();
-    }
+    public void Clear() => _listeners.Clear();
 
-    public void Raise() => _listeners?.Invoke();
-
-    private void Drop(Action stand)
-    {
-        _listeners -= stand;
-        OnceListeners.Take(_once, stand);
-    }
+    public void Raise() => _listeners.All?.Invoke();
 }
 
 /// <summary>A <see cref="Signal"/> that carries a value.</summary>
 public class Signal<T>
 {
-    private Action<T>? _listeners;
-    private List<(Action<T> Listener, Action<T> Stand)>? _once;
+    private readonly ListenerList<Action<T>> _listeners = new();
 
-    public void Add(Action<T> listener) => _listeners += listener;
+    public void Add(Action<T> listener) => _listeners.Add(listener);
 
     /// <summary>Adds a listener that is removed as it is called.</summary>
     public void AddOnce(Action<T> listener)
@@ -63,50 +44,68 @@ public class Signal<T>
         Action<T>? stand = null;
         stand = value =>
         {
-            Drop(stand!);
+            _listeners.Drop(stand!);
             listener(value);
         };
-        (_once ??= []).Add((listener, stand));
-        _listeners += stand;
+        _listeners.AddOnce(listener, stand);
     }
 
     /// <summary>Removes the listener's latest addition, for good or for one call.</summary>
-    public void Remove(Action<T> listener)
+    public void Remove(Action<T> listener) => _listeners.Remove(listener);
+
+    public void Clear() => _listeners.Clear();
+
+    public void Raise(T value) => _listeners.All?.Invoke(value);
+}
+
+/// <summary>
+/// The listeners of a signal, with the stand-ins that run those added for one call, by which such a listener is
+/// removed early.
+/// </summary>
+internal sealed class ListenerList<TListener>
+    where TListener : Delegate
+{
+    private List<(TListener Listener, TListener Stand)>? _once;
+
+    public TListener? All { get; private set; }
+
+    public void Add(TListener listener) => All = (TListener?)Delegate.Combine(All, listener);
+
+    public void AddOnce(TListener listener, TListener stand)
     {
-        var before = _listeners;
-        _listeners -= listener;
-        if (ReferenceEquals(before, _listeners) && OnceListeners.Take(_once, listener) is { } stand)
+        (_once ??= []).Add((listener, stand));
+        Add(stand);
+    }
+
+    public void Remove(TListener listener)
+    {
+        var before = All;
+        All = (TListener?)Delegate.Remove(All, listener);
+        if (ReferenceEquals(before, All) && Take(listener) is { } stand)
             Drop(stand);
+    }
+
+    public void Drop(TListener stand)
+    {
+        All = (TListener?)Delegate.Remove(All, stand);
+        Take(stand);
     }
 
     public void Clear()
     {
-        _listeners = null;
+        All = null;
         _once?.Clear();
     }
 
-    public void Raise(T value) => _listeners?.Invoke(value);
-
-    private void Drop(Action<T> stand)
-    {
-        _listeners -= stand;
-        OnceListeners.Take(_once, stand);
-    }
-}
-
-/// <summary>The stand-ins that run listeners added for one call, by which such a listener is removed early.</summary>
-internal static class OnceListeners
-{
     /// <summary>Takes out the latest pair of the listener, or of the stand-in itself, and gives its stand-in.</summary>
-    public static TListener? Take<TListener>(List<(TListener Listener, TListener Stand)>? pairs, TListener either)
-        where TListener : Delegate
+    private TListener? Take(TListener either)
     {
-        for (var i = (pairs?.Count ?? 0) - 1; i >= 0; i--)
+        for (var i = (_once?.Count ?? 0) - 1; i >= 0; i--)
         {
-            var (listener, stand) = pairs![i];
+            var (listener, stand) = _once![i];
             if (listener.Equals(either) || stand.Equals(either))
             {
-                pairs.RemoveAt(i);
+                _once.RemoveAt(i);
                 return stand;
             }
         }
