@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -7,6 +8,9 @@ namespace SnakeArena.Engine;
 internal static class PreferencesFile
 {
     private const string Real = "real";
+
+    private static readonly ArrayBufferWriter<byte> s_text = new();
+    private static Utf8JsonWriter? s_writer;
 
     public static Dictionary<string, object> Parse(byte[] bytes)
     {
@@ -24,17 +28,21 @@ internal static class PreferencesFile
         return values;
     }
 
-    public static byte[] Format(Dictionary<string, object> values)
+    /// <summary>
+    /// The store as JSON text, valid until the next call. The preferences are written often during play, so the text
+    /// is made in one reused buffer; callers hold the preferences lock.
+    /// </summary>
+    public static ReadOnlySpan<byte> Format(Dictionary<string, object> values)
     {
-        using var bytes = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values)
-                WriteEntry(writer, key, value);
-            writer.WriteEndObject();
-        }
-        return bytes.ToArray();
+        s_text.ResetWrittenCount();
+        var writer = s_writer ??= new Utf8JsonWriter(s_text, new JsonWriterOptions { Indented = true });
+        writer.Reset(s_text);
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
+            WriteEntry(writer, key, value);
+        writer.WriteEndObject();
+        writer.Flush();
+        return s_text.WrittenSpan;
     }
 
     private static void WriteEntry(Utf8JsonWriter writer, string key, object value)

@@ -13,6 +13,7 @@ public class LuaBindingTests
         (string Script, object? Expected)[] cases =
         [
             ("return Game.SceneType.battle", 2),
+            ("return Game.AdEnum.Revive + Game.TableFlags.HashedKeys", 6),
             ("return Game.SceneTypeExtensions.SceneName('maincity')", "MainCity"),
             ("return Game.SceneManager.Instance == Game.SceneManager.Instance", true),
             ("return (2 * Game.Vector3(1, 2, 3) - -Game.Vector3.One).Z", 7.0),

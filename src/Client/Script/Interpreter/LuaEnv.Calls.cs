@@ -76,7 +76,7 @@ public sealed partial class LuaEnv
 
             // The arguments stay on the stack from position 1, where an inverse broadcast reads them.
             stack.Remove(1);
-            var arguments = new object?[stack.GetTop()];
+            var arguments = stack.GetTop() is > 0 and var count ? new object?[count] : [];
             for (var i = 0; i < arguments.Length; i++)
                 arguments[i] = ReadRaw(i + 1);
 

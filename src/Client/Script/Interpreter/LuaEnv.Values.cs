@@ -43,7 +43,10 @@ public sealed partial class LuaEnv
             case ulong bits:
                 Stack.PushInteger((long)bits);
                 break;
-            case int or long or uint or short or ushort or byte or sbyte or Enum:
+            case Enum:
+                Stack.PushInteger(EnumBits(value));
+                break;
+            case int or long or uint or short or ushort or byte or sbyte:
                 Stack.PushInteger(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case float or double or decimal:
@@ -69,6 +72,28 @@ public sealed partial class LuaEnv
         }
     }
 
+    // Scripts read flags every few frames; one boxed copy of each serves them all.
+    private static readonly object s_true = true;
+    private static readonly object s_false = false;
+
+    /// <summary>
+    /// An enumeration's number. Converting a boxed enumeration goes through a second box, which the unboxing to its
+    /// underlying type avoids.
+    /// </summary>
+    private static long EnumBits(object value) =>
+        Type.GetTypeCode(value.GetType()) switch
+        {
+            TypeCode.Int32 => (int)value,
+            TypeCode.UInt32 => (uint)value,
+            TypeCode.Int64 => (long)value,
+            TypeCode.UInt64 => (long)(ulong)value,
+            TypeCode.Int16 => (short)value,
+            TypeCode.UInt16 => (ushort)value,
+            TypeCode.Byte => (byte)value,
+            TypeCode.SByte => (sbyte)value,
+            _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
+        };
+
     /// <summary>Reads a stack position as a type; the common numbers and flags are not boxed.</summary>
     internal T? Read<T>(int index)
     {
@@ -90,7 +115,7 @@ public sealed partial class LuaEnv
     internal object? ReadRaw(int index) =>
         Stack.Type(index) switch
         {
-            LuaType.Boolean => Stack.ToBoolean(index),
+            LuaType.Boolean => Stack.ToBoolean(index) ? s_true : s_false,
             LuaType.Number when Stack.IsInteger(index) => Stack.ToInteger(index),
             LuaType.Number => Stack.ToNumber(index),
             LuaType.String => Stack.ToBuffer(index, callMetamethod: false),

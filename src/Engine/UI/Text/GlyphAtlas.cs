@@ -24,6 +24,10 @@ internal static class GlyphAtlas
     private static readonly List<Shelf> s_shelves = [];
     private static int s_usedHeight;
 
+    // New glyphs keep coming as new names are shown, so the painting tools are kept rather than made for each.
+    private static readonly SKPaint s_paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    private static byte[] s_pixels = [];
+
     public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false };
 
     /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
@@ -57,12 +61,13 @@ internal static class GlyphAtlas
         );
     }
 
-    /// <summary>White pixels whose alpha is the shape, bottom row first.</summary>
-    private static byte[] Paint(SKPath outline, float stroke, SKRectI box)
+    /// <summary>White pixels whose alpha is the shape, bottom row first; valid until the next glyph is painted.</summary>
+    private static ReadOnlySpan<byte> Paint(SKPath outline, float stroke, SKRectI box)
     {
         using var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var paint = s_paint;
+        paint.Style = SKPaintStyle.Fill;
         canvas.Clear();
         canvas.Translate(-box.Left, box.Bottom);
         canvas.Scale(1, -1);
@@ -75,8 +80,11 @@ internal static class GlyphAtlas
         }
 
         var coverage = bitmap.GetPixelSpan();
-        var pixels = new byte[box.Width * box.Height * BytesPerPixel];
-        Array.Fill(pixels, byte.MaxValue);
+        var length = box.Width * box.Height * BytesPerPixel;
+        if (s_pixels.Length < length)
+            s_pixels = new byte[Math.Max(length, s_pixels.Length * 2)];
+        var pixels = s_pixels.AsSpan(0, length);
+        pixels.Fill(byte.MaxValue);
         for (var y = 0; y < box.Height; y++)
         for (var x = 0; x < box.Width; x++)
             pixels[(y * box.Width + x + 1) * BytesPerPixel - 1] = coverage[y * bitmap.RowBytes + x];
