@@ -193,10 +193,19 @@ public sealed partial class Snake : CollisionEntityBase
     {
         aiModule =
             gameMode == eGameModeType.Feast ? new AI2()
-            : SystemData.m_NewAISwitch ? new AI3()
+            : SystemData.m_NewAISwitch ? ReuseAI3()
             : new AI();
         aiModule.Init(snakeScript.m_AIModule, m_SnakeHead);
         aiModule.m_AIRange = BattleSettings.AI.m_fRange;
+    }
+
+    // A crowded battle respawns a snake every few frames, so the module is kept and reset rather than made anew.
+    private AI3 ReuseAI3()
+    {
+        if (aiModule is not AI3 kept)
+            return new AI3();
+        kept.Reset();
+        return kept;
     }
 
     private void CreateAnimator(SnakeScript snakeScript)
