@@ -10,10 +10,13 @@ public sealed partial class Snake : CollisionEntityBase
     private const float FirstGameSaveInterval = 10;
     private const float SafeBornMargin = 30;
 
+    /// <summary>Room for the body of a well-grown snake, so that the list seldom grows while the battle runs.</summary>
+    private const int BodyCapacity = 256;
+
     public readonly SnakeHead m_SnakeHead;
 
     /// <summary>The body from the head to the tail.</summary>
-    public readonly List<Piece> pieces = [];
+    public readonly List<Piece> pieces = new(BodyCapacity);
     public readonly CollisionData m_EatCollisionData = new();
     public readonly CollisionData m_HeadCollisionData = new();
     public readonly CollisionData m_DeadCollisionData = new();
