@@ -37,6 +37,10 @@ public sealed partial class Snake : CollisionEntityBase
 
     /// <summary>The record that every life of this snake fills anew; until the first, a silent one stands in.</summary>
     private readonly SnakeAttrData _ownAttrData;
+
+    /// <summary>The last animator made, which serves again while the snake is born with the same head model.</summary>
+    private SnakeAnimator? _animator;
+
     private float m_LiveTime;
     private float m_IntervalTime;
     private bool m_FirstReport = true;
@@ -232,7 +236,7 @@ public sealed partial class Snake : CollisionEntityBase
     private void CreateAnimator(SnakeScript snakeScript)
     {
         if (snakeScript.m_AnimatorObj is { } model)
-            m_Animator = new SnakeAnimator(this, model);
+            m_Animator = _animator?.Model == model ? _animator.Restart() : _animator = new SnakeAnimator(this, model);
         m_bSpeedUpMove = false;
         PlayRunAnimation();
     }
