@@ -181,4 +181,26 @@ public sealed class SnakeTests
         items.Clear();
         Assert.Equal((0, 0), (CountShown("Coin"), CountShown("Remains")));
     }
+
+    [IsolatedFact]
+    public void An_effect_shown_again_after_it_ended_keeps_nothing_of_its_last_showing()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var effects = Player.effectComp;
+        var ends = 0;
+        var first = effects.ShowEffect("Spark", 0.5f, parent: null, autoDestroy: true, overlay: true);
+        first.m_EndCallback = () => ends++;
+        Frames.Run(1);
+        Assert.Equal((1, 0), (ends, CountShown("Spark")));
+
+        var second = effects.ShowEffect("Spark", 0.5f, parent: null, autoDestroy: true, overlay: true);
+        Frames.Run(0.25);
+        Assert.Same(first, second);
+        Assert.Equal((true, 1), (second.BShow, CountShown("Spark")));
+
+        Frames.Run(1);
+        Assert.Equal((1, 0), (ends, CountShown("Spark")));
+        Assert.Empty(arena.Errors);
+    }
 }

@@ -7,8 +7,8 @@ public sealed partial class AI3
     private const float m_Offset = 1;
     private const float ViewSlack = 5;
 
-    private float m_KillRadius = 8;
-    private float m_KillAngle = 45;
+    private float m_KillRadius;
+    private float m_KillAngle;
     private float m_AnglePosC;
     private float m_RefreshPosA_CD;
     private bool m_IsReachPosStart;
@@ -53,6 +53,14 @@ public sealed partial class AI3
             return false;
         Direction = wayOut;
         return true;
+    }
+
+    private void ResetManoeuvres()
+    {
+        m_KillRadius = 8;
+        m_KillAngle = 45;
+        m_AnglePosC = m_RefreshPosA_CD = 0;
+        m_IsReachPosStart = m_IsReachPosTarget = false;
     }
 
     private void GotoPositionA(SnakeHead playerHead)

@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Battle;
 /// The third-generation AI: its profile comes from the AI_Monster table and follows the player's rank, and it can
 /// cut the player off and slip out of an encirclement.
 /// </summary>
-public sealed partial class AI3() : BehaviorListAI(Slots)
+public sealed partial class AI3 : BehaviorListAI
 {
     private const int Slots = 15;
     private const int Milliseconds = 1000;
@@ -12,21 +12,60 @@ public sealed partial class AI3() : BehaviorListAI(Slots)
     /// <summary>Within this distance the AI heads for the player however crowded it is there.</summary>
     private const float DirectSeekDistance = 100;
 
-    private float fSpeedUpTimeMin = 1;
-    private float fSpeedUpTimeMax = 3;
-    private float fSpeedUpTimeCD = 3;
+    /// <summary>The empty profile that a module holds until it loads one.</summary>
+    private static readonly CData_AI_Monster_Element s_noProfile = new();
+
+    // The behaviours live as long as the module, which a snake keeps from one life to the next.
+    private readonly AB_1_Defense2 _defense;
+    private readonly AB_2_EncircleKill2 _encircleKill = new();
+    private readonly AB_3_BlockKill2 _blockKill = new();
+    private readonly AB_4_SearchFood2 _searchDeathFood;
+    private readonly AB_4_SearchFood2 _searchSkillFood;
+    private readonly AB_4_SearchFood2 _searchNormalFood;
+    private readonly AB_4_SearchFood2 _searchFeastFood;
+    private readonly AB_6_AttackPlayer _attackPlayer;
+    private readonly AB_7_EscapeFromPieces _escapeFromPieces;
+    private readonly AB_5_SearchSnake2 _seekPlayer;
+    private readonly AB_5_SearchSnake2 _seekEnemy;
+
+    private float fSpeedUpTimeMin;
+    private float fSpeedUpTimeMax;
+    private float fSpeedUpTimeCD;
     private float _lastSpeedUpOverTime;
     private int _currentRealAIBehavior;
     private int _originalAIBehavior;
 
+    public AI3()
+        : base(Slots)
+    {
+        _defense = new AB_1_Defense2(this);
+        _searchDeathFood = new AB_4_SearchFood2(this, SearchFoodType.Death, AIBehavoirType.SearchFood1);
+        _searchSkillFood = new AB_4_SearchFood2(this, SearchFoodType.Skill, AIBehavoirType.SearchFood2);
+        _searchNormalFood = new AB_4_SearchFood2(this, SearchFoodType.Normal, AIBehavoirType.SearchFood3);
+        _searchFeastFood = new AB_4_SearchFood2(this, SearchFoodType.Feast, AIBehavoirType.SearchFood4);
+        _attackPlayer = new AB_6_AttackPlayer(this);
+        _escapeFromPieces = new AB_7_EscapeFromPieces(this);
+        _seekPlayer = new AB_5_SearchSnake2(this, AIBehavoirType.SearchPlayer);
+        _seekEnemy = new AB_5_SearchSnake2(this, AIBehavoirType.SearchEnemy);
+        ResetAI3();
+    }
+
     /// <summary>The profile now loaded.</summary>
-    public CData_AI_Monster_Element aiConfig { get; private set; } = new();
+    public CData_AI_Monster_Element aiConfig { get; private set; } = s_noProfile;
 
     /// <summary>Milliseconds for which an escape heading is held.</summary>
     public float _force_idle_time { get; private set; }
 
     /// <summary>A self-test of the rotation that the attack relies on.</summary>
     public static void Test() => EngineLog.Error(Ground.Turn(Vector3.UnitZ, 45).ToString());
+
+    /// <summary>Puts the module back into the state of a new one, ready for <see cref="SnakeAI.Init"/>.</summary>
+    public void Reset()
+    {
+        ResetSnakeAI();
+        ResetBehaviorList();
+        ResetAI3();
+    }
 
     public override void LogicUpdate()
     {
@@ -61,21 +100,20 @@ public sealed partial class AI3() : BehaviorListAI(Slots)
     protected override void LoadParameters(FightPlayerData fighter)
     {
         FillPool(
-            new AB_1_Defense2(this),
-            new AB_2_EncircleKill2(),
-            new AB_3_BlockKill2(),
-            new AB_4_SearchFood2(this, SearchFoodType.Death, AIBehavoirType.SearchFood1),
-            new AB_4_SearchFood2(this, SearchFoodType.Skill, AIBehavoirType.SearchFood2),
-            new AB_4_SearchFood2(this, SearchFoodType.Normal, AIBehavoirType.SearchFood3),
-            new AB_4_SearchFood2(this, SearchFoodType.Feast, AIBehavoirType.SearchFood4),
-            new AB_6_AttackPlayer(this),
-            new AB_7_EscapeFromPieces(this)
+            _defense,
+            _encircleKill,
+            _blockKill,
+            _searchDeathFood,
+            _searchSkillFood,
+            _searchNormalFood,
+            _searchFeastFood,
+            _attackPlayer,
+            _escapeFromPieces
         );
-        var seekEnemy = new AB_5_SearchSnake2(this, AIBehavoirType.SearchEnemy);
         if (Head.IsPlayer)
-            behaviorsPool[SlotOf(AIBehavoirType.SearchPlayer)] = seekEnemy;
+            behaviorsPool[SlotOf(AIBehavoirType.SearchPlayer)] = _seekEnemy;
         else
-            FillPool(new AB_5_SearchSnake2(this, AIBehavoirType.SearchPlayer), seekEnemy);
+            FillPool(_seekPlayer, _seekEnemy);
 
         _originalAIBehavior = fighter.AI_Behavior;
         updateAISample(_originalAIBehavior);
@@ -131,6 +169,24 @@ public sealed partial class AI3() : BehaviorListAI(Slots)
     private static void Tint(MeshRenderer? renderer, Color tint)
     {
         renderer?.OwnMaterial.Color = tint;
+    }
+
+    private void ResetAI3()
+    {
+        fSpeedUpTimeMin = 1;
+        fSpeedUpTimeMax = 3;
+        fSpeedUpTimeCD = 3;
+        _lastSpeedUpOverTime = 0;
+        _currentRealAIBehavior = _originalAIBehavior = 0;
+        aiConfig = s_noProfile;
+        _force_idle_time = 0;
+        m_TempPosList.Clear();
+        ResetManoeuvres();
+        _defense.Reset();
+        _attackPlayer.Reset();
+        _escapeFromPieces.Reset();
+        _seekPlayer.Reset();
+        _seekEnemy.Reset();
     }
 
     private void checkNeedChangeDynamicBehavior()

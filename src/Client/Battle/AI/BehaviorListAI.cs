@@ -35,8 +35,7 @@ public abstract class BehaviorListAI : SnakeAI
         behaviors = new IAIBehaviorSystem?[slots];
         behaviorsPool = new IAIBehaviorSystem?[slots];
         _random_Speed = new int[slots];
-        m_fMinTestDis = 3;
-        m_iGoDeadRandom = 300;
+        ResetBehaviorList();
     }
 
     public enum eAIState
@@ -49,7 +48,7 @@ public abstract class BehaviorListAI : SnakeAI
         eAI_EscapeFromPieces,
     }
 
-    public eAIState m_eState { get; private set; } = eAIState.eAI_Eat;
+    public eAIState m_eState { get; private set; }
 
     /// <summary>The kind of the behaviour that took over last; 0 until one has.</summary>
     public AIBehavoirType CurrentBehavior { get; set; }
@@ -125,6 +124,25 @@ public abstract class BehaviorListAI : SnakeAI
     {
         Sprint = false;
         _speedUpMaxLastToTime = Never;
+    }
+
+    /// <summary>Gives the fields of this layer the values that a new module starts with, after those of its base.</summary>
+    protected void ResetBehaviorList()
+    {
+        Array.Clear(behaviors);
+        Array.Clear(behaviorsPool);
+        Array.Clear(_random_Speed);
+        Array.Clear(_fourTypeFoodSearchDis);
+        Array.Clear(m_NearFoodData);
+        _findPlayerDis = _findEnemyDis = _lastSpeedUpTriggerTime = _speedUpMaxLastToTime = 0;
+        _nearFoodType = default;
+        hasSearchedFoodInThisLoop = _isLittleToBig = false;
+        _innerblockSearchTime = _lastDistance = 0;
+        _littleToBigCount = 0;
+        m_eState = eAIState.eAI_Eat;
+        CurrentBehavior = 0;
+        m_fMinTestDis = 3;
+        m_iGoDeadRandom = 300;
     }
 
     protected void FillPool(params ReadOnlySpan<IAIBehaviorSystem> pool)

@@ -15,11 +15,11 @@ public abstract class SnakeAI : IAI
 
     private static uint s_uiAIIndex;
 
-    protected float fArroundDis = 35;
-    protected float fGoDeadTime = 3;
+    protected float fArroundDis;
+    protected float fGoDeadTime;
     protected float fLastFindEatTime;
-    protected float m_fRadius = 10;
-    protected float m_fAngle = 30;
+    protected float m_fRadius;
+    protected float m_fAngle;
     protected float m_fMinTestDis;
     protected float m_fStateKeepTime;
     protected int m_iGoDeadRandom;
@@ -27,13 +27,15 @@ public abstract class SnakeAI : IAI
     protected CollisionData? m_EscapPeice;
 
     private SnakeHead? m_selfSnakeHead;
-    private int iArroundPlayerNumNeed = 15;
+    private int iArroundPlayerNumNeed;
     private float fNextRandomTime;
     private float fNextTestTime;
     private float fRandomWaitTime;
     private float fStartTryTime;
 
-    public float m_AIRange { get; set; } = 30;
+    protected SnakeAI() => ResetSnakeAI();
+
+    public float m_AIRange { get; set; }
     public Vector3 Direction { get; set; }
     public Vector3 CurrentDirection { get; set; }
     public bool Sprint { get; set; }
@@ -85,6 +87,26 @@ public abstract class SnakeAI : IAI
     }
 
     protected abstract void LoadParameters(FightPlayerData fighter);
+
+    /// <summary>Gives the fields of this layer the values that a new module starts with.</summary>
+    protected void ResetSnakeAI()
+    {
+        fArroundDis = 35;
+        fGoDeadTime = 3;
+        m_fRadius = 10;
+        m_fAngle = 30;
+        fLastFindEatTime = m_fMinTestDis = m_fStateKeepTime = 0;
+        m_iGoDeadRandom = 0;
+        m_uiNearFoodIndex = 0;
+        m_EscapPeice = null;
+        m_selfSnakeHead = null;
+        iArroundPlayerNumNeed = 15;
+        fNextRandomTime = fNextTestTime = fRandomWaitTime = fStartTryTime = 0;
+        m_AIRange = 30;
+        Direction = CurrentDirection = Vector3.Zero;
+        Sprint = bIsOutMap = false;
+        uiIndex = 0;
+    }
 
     protected abstract CollisionData? FindDanger();
 

@@ -12,12 +12,15 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private const int ItemCellSide = 5;
     private const float MaxTickDelay = 0.3f;
 
+    /// <summary>Room for the records that a crowded battle adds or removes between two ticks, so that the lists need not grow.</summary>
+    private const int PendingCapacity = 4096;
+
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadList = [];
     private readonly Dictionary<uint, CollisionData> m_PieceList = [];
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadEatList = [];
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadDeadList = [];
-    private readonly List<RemoveItem> m_RemoveList = [];
-    private readonly List<CollisionData> m_AddList = [];
+    private readonly List<RemoveItem> m_RemoveList = new(PendingCapacity);
+    private readonly List<CollisionData> m_AddList = new(PendingCapacity);
     private readonly BlockItem[] m_BlockArr = new BlockItem[9];
 
     private CollisionCells _items = CollisionCells.None;

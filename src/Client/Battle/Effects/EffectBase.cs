@@ -40,6 +40,8 @@ public sealed class EffectBase
         float speed
     )
     {
+        // An effect object may serve again after it ended, so nothing of its last showing may stay.
+        (m_Duration, m_Timer, m_AutoDestroy, m_Target, m_Speed, m_EffComp, BShow) = (0, 0, false, null, 0, null, false);
         m_EffName = effName;
         m_EndCallback = null;
         m_EffObj = LoadFightRes.Instance.GetEntityObjByName(effName);

@@ -7,6 +7,9 @@ public sealed class EffectComp
     private readonly List<EffectBase> _effects = [];
     private readonly List<EffectBase> m_RemoveList = [];
 
+    /// <summary>Ended effects, out of both lists, which the next effects to show reuse.</summary>
+    private readonly Stack<EffectBase> _spare = [];
+
     /// <summary>A new component is ready as it is.</summary>
     public void Init() { }
 
@@ -29,7 +32,7 @@ public sealed class EffectComp
             shown.Replay(reset);
             return shown;
         }
-        var effect = new EffectBase();
+        var effect = _spare.TryPop(out var spare) ? spare : new EffectBase();
         if (effect.Init(effName, duration, parent, autoDestroy, this, pos, isLocal, target, speed) != null)
         {
             effect.Show();
@@ -74,7 +77,11 @@ public sealed class EffectComp
 
     public void OnEffectDestroy(EffectBase eff) => m_RemoveList.Add(eff);
 
-    public void OnRemoveEff(EffectBase eff) => _effects.Remove(eff);
+    public void OnRemoveEff(EffectBase eff)
+    {
+        if (_effects.Remove(eff))
+            _spare.Push(eff);
+    }
 
     private EffectBase? FindAlive(string name)
     {

@@ -64,10 +64,7 @@ public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
     {
         if (rank <= mapShowCnt || m_virtualPlayerList.Count == 0)
             return oldData;
-        var replacement =
-            Take(m_virtualPlayerList.Find(fighter => fighter.Rank <= mapShowCnt))
-            ?? Take(m_virtualPlayerList.Find(fighter => Math.Abs(fighter.Rank - rank) <= SimilarRankDistance))
-            ?? TakeAny();
+        var replacement = Take(FindShownRank()) ?? Take(FindSimilarRank(rank)) ?? TakeAny();
         if (oldData != null)
             releaseData(oldData);
         return replacement;
@@ -111,6 +108,26 @@ public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
     }
 
     private static bool Happens(int chance) => Rng.Range(0, PerMille) <= chance;
+
+    private FightPlayerData? FindShownRank()
+    {
+        foreach (var fighter in m_virtualPlayerList)
+        {
+            if (fighter.Rank <= mapShowCnt)
+                return fighter;
+        }
+        return null;
+    }
+
+    private FightPlayerData? FindSimilarRank(int rank)
+    {
+        foreach (var fighter in m_virtualPlayerList)
+        {
+            if (Math.Abs(fighter.Rank - rank) <= SimilarRankDistance)
+                return fighter;
+        }
+        return null;
+    }
 
     private FightPlayerData? TakeAny() => m_virtualPlayerList.Count == 0 ? null : Take(Draw.OneOf(m_virtualPlayerList));
 

@@ -10,10 +10,13 @@ public sealed partial class Snake : CollisionEntityBase
     private const float FirstGameSaveInterval = 10;
     private const float SafeBornMargin = 30;
 
+    /// <summary>Room for the body of a well-grown snake, so that the list seldom grows while the battle runs.</summary>
+    private const int BodyCapacity = 256;
+
     public readonly SnakeHead m_SnakeHead;
 
     /// <summary>The body from the head to the tail.</summary>
-    public readonly List<Piece> pieces = [];
+    public readonly List<Piece> pieces = new(BodyCapacity);
     public readonly CollisionData m_EatCollisionData = new();
     public readonly CollisionData m_HeadCollisionData = new();
     public readonly CollisionData m_DeadCollisionData = new();
@@ -26,14 +29,30 @@ public sealed partial class Snake : CollisionEntityBase
     public bool isPlayer;
     public eGameModeType gameMode;
 
+    /// <summary>The names of the snakes' objects by fighter, which respawns ask for again and again.</summary>
+    private static readonly Dictionary<ulong, string> s_nodeNames = [];
+
     private readonly BattleManager battleManager = BattleManager.Instance;
+    private readonly Callback<int, string, ulong, bool, bool> _onSkill;
+
+    /// <summary>The record that every life of this snake fills anew; until the first, a silent one stands in.</summary>
+    private readonly SnakeAttrData _ownAttrData;
+
+    /// <summary>The last animator made, which serves again while the snake is born with the same head model.</summary>
+    private SnakeAnimator? _animator;
+
     private float m_LiveTime;
     private float m_IntervalTime;
     private bool m_FirstReport = true;
     private bool _listensToSkills;
     private bool _listensToBattleStart;
 
-    public Snake() => m_SnakeHead = new SnakeHead(this);
+    public Snake()
+    {
+        m_SnakeHead = new SnakeHead(this);
+        _onSkill = OnSkill;
+        _ownAttrData = new SnakeAttrData(OnBasicDataChanged);
+    }
 
     /// <summary>Whether the AI module steers, which for the player's snake it does only in automatic play.</summary>
     public bool IsSteeredByAI => !isPlayer || battleManager.m_bRobot;
@@ -51,7 +70,7 @@ public sealed partial class Snake : CollisionEntityBase
         gameMode = battleManager.m_eModeType;
         m_Animator = null;
         m_SelfObj = snakeScript.m_SelfObj;
-        m_SelfObj.Name = $"Snake{playerData.AccountId}";
+        m_SelfObj.Name = NodeNameOf(playerData.AccountId);
         m_SelfObj.Active = true;
         InitBindPosInfo(m_SelfObj);
         pieces.Clear();
@@ -135,19 +154,18 @@ public sealed partial class Snake : CollisionEntityBase
     {
         var settings = BattleSettings.Snake;
         var death = BattleSettings.Death;
-        m_AttrData = new SnakeAttrData(OnBasicDataChanged)
-        {
-            m_SpeedUpRatio = BattleSettings.Sprint.m_fRatio,
-            m_SpeedUpEnergyMax = BattleSettings.Sprint.m_iEnergyMax,
-            m_SpeedUpEnergy = BattleSettings.Sprint.m_iEnergyInit,
-            m_BornLength = settings.m_iBornLength,
-            m_DeadFoodValueMax = death.m_iDeadFoodValueMax,
-            m_DeadLengthLeft = death.m_fLengthLeft,
-            m_PieceLen = isPlayer ? BattleSettings.PlayerSnake.m_fPieceLen : settings.m_fPieceLen,
-            m_HeadPieceAdd = isPlayer ? BattleSettings.PlayerSnake.m_iHeadPieceNum : settings.m_iHeadPieceNum,
-            m_DisplayOffset = isPlayer ? BattleSettings.PlayerSnake.m_iDisplayOffset : settings.m_iDisplayOffset,
-        };
-        m_AttrData.m_CurLength = 0;
+        var attributes = m_AttrData = _ownAttrData;
+        attributes.Clear();
+        attributes.m_SpeedUpRatio = BattleSettings.Sprint.m_fRatio;
+        attributes.m_SpeedUpEnergyMax = BattleSettings.Sprint.m_iEnergyMax;
+        attributes.m_SpeedUpEnergy = BattleSettings.Sprint.m_iEnergyInit;
+        attributes.m_BornLength = settings.m_iBornLength;
+        attributes.m_DeadFoodValueMax = death.m_iDeadFoodValueMax;
+        attributes.m_DeadLengthLeft = death.m_fLengthLeft;
+        attributes.m_PieceLen = isPlayer ? BattleSettings.PlayerSnake.m_fPieceLen : settings.m_fPieceLen;
+        attributes.m_HeadPieceAdd = isPlayer ? BattleSettings.PlayerSnake.m_iHeadPieceNum : settings.m_iHeadPieceNum;
+        attributes.m_DisplayOffset = isPlayer ? BattleSettings.PlayerSnake.m_iDisplayOffset : settings.m_iDisplayOffset;
+        attributes.m_CurLength = 0;
         m_SpeedUpCostRate = settings.m_fSpeedUpCostRate;
         m_GodTime = settings.m_iGodTime;
         m_LengthLimit = settings.m_iLengthLimit;
@@ -193,16 +211,32 @@ public sealed partial class Snake : CollisionEntityBase
     {
         aiModule =
             gameMode == eGameModeType.Feast ? new AI2()
-            : SystemData.m_NewAISwitch ? new AI3()
+            : SystemData.m_NewAISwitch ? ReuseAI3()
             : new AI();
         aiModule.Init(snakeScript.m_AIModule, m_SnakeHead);
         aiModule.m_AIRange = BattleSettings.AI.m_fRange;
     }
 
+    private static string NodeNameOf(ulong accountId)
+    {
+        if (!s_nodeNames.TryGetValue(accountId, out var name))
+            s_nodeNames[accountId] = name = $"Snake{accountId}";
+        return name;
+    }
+
+    // A crowded battle respawns a snake every few frames, so the module is kept and reset rather than made anew.
+    private AI3 ReuseAI3()
+    {
+        if (aiModule is not AI3 kept)
+            return new AI3();
+        kept.Reset();
+        return kept;
+    }
+
     private void CreateAnimator(SnakeScript snakeScript)
     {
         if (snakeScript.m_AnimatorObj is { } model)
-            m_Animator = new SnakeAnimator(this, model);
+            m_Animator = _animator?.Model == model ? _animator.Restart() : _animator = new SnakeAnimator(this, model);
         m_bSpeedUpMove = false;
         PlayRunAnimation();
     }
@@ -234,9 +268,9 @@ public sealed partial class Snake : CollisionEntityBase
             return;
         _listensToSkills = listens;
         if (listens)
-            EventCenter.AddListener<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+            EventCenter.AddListener(EGameEvent.eGameEvent_Skill, _onSkill);
         else
-            EventCenter.RemoveListener<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+            EventCenter.RemoveListener(EGameEvent.eGameEvent_Skill, _onSkill);
     }
 
     private void ListenToBattleStart(bool listens)

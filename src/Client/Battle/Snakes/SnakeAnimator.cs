@@ -18,11 +18,24 @@ public sealed class SnakeAnimator
     public SnakeAnimator(Snake owner, WorldNode model)
     {
         m_Owner = owner;
-        m_Animator = model.Get<Animator>();
-        ChangeSpeed(1);
+        Model = model;
+        Restart();
     }
 
-    public Animator? m_Animator { get; }
+    /// <summary>The head model whose animator this drives.</summary>
+    public WorldNode Model { get; }
+
+    public Animator? m_Animator { get; private set; }
+
+    /// <summary>Starts over as a new one for the same model does, for a snake that is born again with it.</summary>
+    public SnakeAnimator Restart()
+    {
+        m_bAttack = false;
+        m_AttackTimer = 0;
+        m_Animator = Model.Get<Animator>();
+        ChangeSpeed(1);
+        return this;
+    }
 
     public void ChangeSpeed(float speed) => m_Animator?.Speed = speed;
 

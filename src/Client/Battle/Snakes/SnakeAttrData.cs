@@ -13,14 +13,15 @@ public sealed class SnakeAttrData(Action? onBasicDataChange)
     public int m_DeadFoodValueMax;
 
     private CData_SnakeBasicData_Element? m_BasicData;
+    private int _curLength;
 
     /// <summary>Never below the born length.</summary>
     public int m_CurLength
     {
-        get;
+        get => _curLength;
         set
         {
-            field = Math.Max(value, m_BornLength);
+            _curLength = Math.Max(value, m_BornLength);
             RefreshBasicData();
         }
     }
@@ -44,6 +45,16 @@ public sealed class SnakeAttrData(Action? onBasicDataChange)
     public float m_DeadRange => m_BasicData?.m_DeadRange ?? 0;
     public float m_HeadRange => m_BasicData?.m_HeadRange ?? 0;
     public float m_DeadFoodRatio => m_BasicData?.m_DeadFoodRatio ?? 0;
+
+    /// <summary>Empties the record as a new one starts, keeping only whom it tells of changes to the stage.</summary>
+    public void Clear()
+    {
+        m_BornLength = m_HeadPieceAdd = m_DisplayOffset = m_DeadFoodValueMax = 0;
+        m_PieceLen = m_SpeedUpRatio = m_SpeedUpEnergyMax = m_DeadLengthLeft = 0;
+        m_BasicData = null;
+        _curLength = 0;
+        m_SpeedUpEnergy = 0;
+    }
 
     /// <summary>
     /// A length between two thresholds takes the row of the upper one, and any other length the last row. The table's

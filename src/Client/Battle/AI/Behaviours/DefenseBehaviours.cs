@@ -27,6 +27,8 @@ public sealed class AB_1_Defense2(AI3 ai) : IAIBehaviorSystem
 
     public AIBehavoirType BehavoirType => AIBehavoirType.Defense;
 
+    public void Reset() => _beginIdleTime = _beginLastTime = 0;
+
     public bool Update(float deltTime)
     {
         var now = Clock.RealTime;

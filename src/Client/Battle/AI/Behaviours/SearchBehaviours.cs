@@ -19,6 +19,8 @@ public class AB_5_SearchSnake(BehaviorListAI ai, AIBehavoirType btype, float hol
 
     public AIBehavoirType BehavoirType => btype;
 
+    public void Reset() => _beginLastTime = 0;
+
     public bool Update(float deltTime)
     {
         if (Clock.RealTime < _beginLastTime + holdTime)

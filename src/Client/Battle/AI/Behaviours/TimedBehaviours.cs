@@ -13,6 +13,8 @@ public abstract class TimedBehaviour(AI3 ai, AIBehavoirType kind) : IAIBehaviorS
     /// <summary>The profile's column, which starts with the longest time and the rest, in milliseconds.</summary>
     protected abstract int[] Action { get; }
 
+    public virtual void Reset() => m_LastCheckTime = m_EnterStateTime = 0;
+
     public bool Update(float deltTime)
     {
         var now = Clock.RealTime;
@@ -45,6 +47,12 @@ public sealed class AB_7_EscapeFromPieces(AI3 ai) : TimedBehaviour(ai, AIBehavoi
     private bool m_LastResult;
 
     protected override int[] Action => Module.aiConfig.m_Action_11;
+
+    public override void Reset()
+    {
+        base.Reset();
+        m_LastResult = false;
+    }
 
     protected override bool Run(bool wasRunning, out bool isFinished)
     {

@@ -12,6 +12,10 @@ public sealed partial class Form_BattleTextShow
     private readonly Dictionary<int, CData_SystemMessage_Element> m_SystemMessageElementDic = [];
     private Tween? tipsTween;
 
+    // Kept, so that a tip for every kill does not make its handlers anew.
+    private Action<string, Sprite>? _showTipIcon;
+    private Action<float>? _fadeTips;
+
     private Label TipText => field ??= View.Require<Label>("CoinLayout/m_EventTips");
     private Picture TipIcon => field ??= View.Require<Picture>("CoinLayout/m_EventIcon");
 
@@ -51,7 +55,12 @@ public sealed partial class Form_BattleTextShow
             return;
         ResetTips();
         if (message.m_EventImg.Split('/') is [var atlas, var sprite, ..])
-            TipIcon.SetAtlasSprite(atlas, sprite, callback: (_, _) => TipIcon.Node.Active = true, auto_enable: true);
+            TipIcon.SetAtlasSprite(
+                atlas,
+                sprite,
+                callback: _showTipIcon ??= (_, _) => TipIcon.Node.Active = true,
+                auto_enable: true
+            );
         TipText.Text = TextOf(message, value);
         WaitToHideTips();
     }
@@ -63,7 +72,9 @@ public sealed partial class Form_BattleTextShow
     }
 
     private void WaitToHideTips() =>
-        tipsTween = Tween.Over(TipFadeSeconds, faded => SetTipAlpha(1 - faded), View).Delayed(TipHoldSeconds);
+        tipsTween = Tween
+            .Over(TipFadeSeconds, _fadeTips ??= faded => SetTipAlpha(1 - faded), View)
+            .Delayed(TipHoldSeconds);
 
     private void ResetTips()
     {
