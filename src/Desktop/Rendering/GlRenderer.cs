@@ -8,10 +8,13 @@ namespace SnakeArena.Desktop.Rendering;
 /// <summary>Draws the engine's lists with OpenGL 3.3.</summary>
 internal sealed unsafe class GlRenderer : IRenderer
 {
+    private const long FreedBytesWorthReturning = 4 << 20;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private GpuTarget? _target;
+    private long _freedBytes;
 
     public GlRenderer(bool isSoftware)
     {
@@ -59,8 +62,11 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void EndFrame()
     {
-        _textures.EndFrame();
-        _geometry.EndFrame();
+        _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
+        if (_freedBytes < FreedBytesWorthReturning)
+            return;
+        NativeHeap.ReturnFreePages();
+        _freedBytes = 0;
     }
 
     private void Draw(DrawList list, in DrawCall call)

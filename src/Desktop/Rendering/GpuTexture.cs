@@ -10,6 +10,10 @@ namespace SnakeArena.Desktop.Rendering;
 internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale = 1) : GpuCopy
 {
     protected const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+    private const int ScratchPixels = 64 * 1024;
+
+    private static PackedColor* s_scratch;
+    private static int s_scratchPixels;
 
     private int? _version;
     private (TextureWrap, TextureFilter, bool)? _sampling;
@@ -17,6 +21,10 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, Format, 1);
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
+
+    // A chain of smaller levels adds a third.
+    public override long Bytes =>
+        (long)source.Width * source.Height * scale * scale * sizeof(PackedColor) * (source.Mipmaps ? 4 : 3) / 3;
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
     public void Bind()
@@ -36,16 +44,33 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     {
         var changedRows = source.TakeChangedRows();
         var (from, to) = _version is null ? (0, source.Height) : changedRows;
-        var straight = MemoryMarshal.Cast<byte, PackedColor>(source.Pixels)[(from * source.Width)..(to * source.Width)];
-        var premultiplied = (PackedColor*)NativeMemory.Alloc((nuint)straight.Length, (nuint)sizeof(PackedColor));
-        for (var i = 0; i < straight.Length; i++)
-            premultiplied[i] = straight[i].Premultiplied();
-        Rlgl.UpdateTexture(Id, 0, from, source.Width, to - from, Format, premultiplied);
-        NativeMemory.Free(premultiplied);
+        var straight = MemoryMarshal.Cast<byte, PackedColor>(source.Pixels);
+        var rowsAtOnce = Math.Max(1, ScratchPixels / source.Width);
+        var scratch = Scratch(rowsAtOnce * source.Width);
+        for (var first = from; first < to; first += rowsAtOnce)
+        {
+            var rows = Math.Min(rowsAtOnce, to - first);
+            var part = straight.Slice(first * source.Width, rows * source.Width);
+            for (var i = 0; i < part.Length; i++)
+                scratch[i] = part[i].Premultiplied();
+            Rlgl.UpdateTexture(Id, 0, first, source.Width, rows, Format, scratch);
+        }
 
         var levels = 0;
         if (source.Mipmaps)
             Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
+    }
+
+    // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave
+    // holes in the native heap that the process never gives back.
+    private static PackedColor* Scratch(int pixels)
+    {
+        if (pixels > s_scratchPixels)
+        {
+            s_scratch = (PackedColor*)NativeMemory.Realloc(s_scratch, (nuint)pixels * (nuint)sizeof(PackedColor));
+            s_scratchPixels = pixels;
+        }
+        return s_scratch;
     }
 
     private void ApplySampling()
