@@ -30,7 +30,7 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     public void Bind()
     {
         var sampling = (source.Wrap, source.Filter, source.Mipmaps);
-        if (!source.Pixels.IsEmpty && (_version != source.Version || _sampling != sampling))
+        if (source is not RenderTexture && (_version != source.Version || _sampling != sampling))
             Upload();
         if (_sampling != sampling)
             ApplySampling();
@@ -44,7 +44,7 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     {
         var changedRows = source.TakeChangedRows();
         var (from, to) = _version is null ? (0, source.Height) : changedRows;
-        var straight = MemoryMarshal.Cast<byte, PackedColor>(source.Pixels);
+        var straight = from < to ? MemoryMarshal.Cast<byte, PackedColor>(source.Pixels) : [];
         var rowsAtOnce = Math.Max(1, ScratchPixels / source.Width);
         var scratch = Scratch(rowsAtOnce * source.Width);
         for (var first = from; first < to; first += rowsAtOnce)
@@ -59,6 +59,9 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         var levels = 0;
         if (source.Mipmaps)
             Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
+
+        // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
+        source.ReleasePixels();
     }
 
     // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave
@@ -84,7 +87,7 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         Rlgl.TextureParameters(
             Id,
             Rlgl.TEXTURE_MIN_FILTER,
-            source.Mipmaps && !source.Pixels.IsEmpty ? mipmapped : enlarged
+            source.Mipmaps && source is not RenderTexture ? mipmapped : enlarged
         );
     }
 }
