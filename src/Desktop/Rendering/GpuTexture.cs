@@ -18,13 +18,23 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     private int? _version;
     private (TextureWrap, TextureFilter, bool)? _sampling;
 
-    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, Format, 1);
+    // A picture of white pixels is kept as alpha and the same alpha for a grey that stands for the premultiplied
+    // colour, which samples exactly as the four channels would, in half the memory.
+    private readonly PixelFormat _format = FormatOf(source);
+
+    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
 
     // A chain of smaller levels adds a third.
     public override long Bytes =>
-        (long)source.Width * source.Height * scale * scale * sizeof(PackedColor) * (source.Mipmaps ? 4 : 3) / 3;
+        (long)source.Width
+        * source.Height
+        * scale
+        * scale
+        * (source.IsAlphaOnly ? 2 : 4)
+        * (source.Mipmaps ? 4 : 3)
+        / 3;
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
     public void Bind()
@@ -51,17 +61,31 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         {
             var rows = Math.Min(rowsAtOnce, to - first);
             var part = straight.Slice(first * source.Width, rows * source.Width);
-            for (var i = 0; i < part.Length; i++)
-                scratch[i] = part[i].Premultiplied();
-            Rlgl.UpdateTexture(Id, 0, first, source.Width, rows, Format, scratch);
+            if (source.IsAlphaOnly)
+                ToGreyAndAlpha(part, (ushort*)scratch);
+            else
+            {
+                for (var i = 0; i < part.Length; i++)
+                    scratch[i] = part[i].Premultiplied();
+            }
+            Rlgl.UpdateTexture(Id, 0, first, source.Width, rows, _format, scratch);
         }
 
         var levels = 0;
         if (source.Mipmaps)
-            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
+            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, _format, &levels);
 
         // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
         source.ReleasePixels();
+    }
+
+    private static PixelFormat FormatOf(Texture texture) =>
+        texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha : Format;
+
+    private static void ToGreyAndAlpha(ReadOnlySpan<PackedColor> pixels, ushort* pairs)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+            pairs[i] = (ushort)(pixels[i].A * 0x0101);
     }
 
     // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave

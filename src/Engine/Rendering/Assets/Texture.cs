@@ -50,6 +50,9 @@ public partial class Texture : Asset
     public TextureWrap Wrap { get; set; }
     public TextureFilter Filter { get; set; }
 
+    /// <summary>Every pixel is white and only its alpha varies, as in a glyph atlas, so a back end may keep the alpha alone.</summary>
+    public bool IsAlphaOnly { get; init; }
+
     /// <summary>Keeps the picture smooth when drawn small. Turn it off for one that changes often.</summary>
     public bool Mipmaps { get; set; } = true;
 

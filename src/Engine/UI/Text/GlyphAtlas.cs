@@ -24,7 +24,7 @@ internal static class GlyphAtlas
     private static readonly List<Shelf> s_shelves = [];
     private static int s_usedHeight;
 
-    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false };
+    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false, IsAlphaOnly = true };
 
     /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
     public static int Generation { get; private set; }
