@@ -40,18 +40,17 @@ public class BundleTests
         var bundle = Bundle.FromBytes(writer.ToBytes());
 
         var (kept, changed) = (bundle.Load<Texture>("Picture")!, new Texture(3, 2));
-        kept.ReleasePixels();
+        Assert.True(kept.ReleasePixels());
         Assert.Equal(red, kept.GetPixel(2, 1));
         kept.SetPixel(0, 0, blue);
-        kept.ReleasePixels();
-        changed.ReleasePixels();
+        Assert.Equal((false, false), (kept.ReleasePixels(), changed.ReleasePixels()));
         Assert.Equal((blue, red), (kept.GetPixel(0, 0), kept.GetPixel(1, 0)));
         Assert.Equal(Color.Clear, changed.GetPixel(0, 0));
 
         // Once the file is closed, a texture that lives on keeps its pixels.
         var again = Bundle.FromBytes(writer.ToBytes());
         var survivor = again.Load<Texture>("Picture")!;
-        survivor.ReleasePixels();
+        Assert.True(survivor.ReleasePixels());
         again.Unload(destroyLoaded: false);
         Assert.Equal(red, survivor.GetPixel(1, 1));
         Assert.Equal(picture.Pixels, survivor.Pixels);

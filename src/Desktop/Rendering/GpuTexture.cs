@@ -12,6 +12,7 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     protected const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
     private const int ScratchPixels = 64 * 1024;
 
+    private static long s_releasedBytes;
     private static PackedColor* s_scratch;
     private static int s_scratchPixels;
 
@@ -50,6 +51,14 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
 
     public override void Free() => Rlgl.UnloadTexture(Id);
 
+    /// <summary>The bytes of pixels that textures let go of since the last call.</summary>
+    public static long TakeReleasedBytes()
+    {
+        var released = s_releasedBytes;
+        s_releasedBytes = 0;
+        return released;
+    }
+
     private void Upload()
     {
         var changedRows = source.TakeChangedRows();
@@ -76,7 +85,8 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
             Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, _format, &levels);
 
         // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
-        source.ReleasePixels();
+        if (source.ReleasePixels())
+            s_releasedBytes += (long)source.Width * source.Height * sizeof(PackedColor);
     }
 
     private static PixelFormat FormatOf(Texture texture) =>

@@ -95,10 +95,13 @@ public partial class Texture : Asset
     /// For a back end that keeps a copy of its own: lets go of pixels that are as they were read from a bundle that
     /// can read them again. Changed pixels and those of other textures stay.
     /// </summary>
-    public void ReleasePixels()
+    /// <returns>Whether the pixels were let go of.</returns>
+    public bool ReleasePixels()
     {
-        if (_reread is not null && Version == 0)
-            _pixels = null;
+        if (_pixels is null || _reread is null || Version != 0)
+            return false;
+        _pixels = null;
+        return true;
     }
 
     /// <summary>For the bundle that the pixels came from, until it closes.</summary>
