@@ -38,6 +38,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("ratio", bare / battle);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
+        Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
     }

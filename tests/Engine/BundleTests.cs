@@ -30,6 +30,33 @@ public class BundleTests
     }
 
     [IsolatedFact]
+    public void Released_pixels_of_a_bundled_texture_are_read_again_and_changed_ones_stay()
+    {
+        var (red, blue) = (new Color(1, 0, 0, 1), new Color(0, 0, 1, 1));
+        var picture = new Texture(3, 2) { Name = "Picture" };
+        picture.Fill(red);
+        var writer = new BundleWriter("pictures");
+        writer.TryAdd(BundleEntry.Of("Picture", AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
+        var bundle = Bundle.FromBytes(writer.ToBytes());
+
+        var (kept, changed) = (bundle.Load<Texture>("Picture")!, new Texture(3, 2));
+        Assert.True(kept.ReleasePixels());
+        Assert.Equal(red, kept.GetPixel(2, 1));
+        kept.SetPixel(0, 0, blue);
+        Assert.Equal((false, false), (kept.ReleasePixels(), changed.ReleasePixels()));
+        Assert.Equal((blue, red), (kept.GetPixel(0, 0), kept.GetPixel(1, 0)));
+        Assert.Equal(Color.Clear, changed.GetPixel(0, 0));
+
+        // Once the file is closed, a texture that lives on keeps its pixels.
+        var again = Bundle.FromBytes(writer.ToBytes());
+        var survivor = again.Load<Texture>("Picture")!;
+        Assert.True(survivor.ReleasePixels());
+        again.Unload(destroyLoaded: false);
+        Assert.Equal(red, survivor.GetPixel(1, 1));
+        Assert.Equal(picture.Pixels, survivor.Pixels);
+    }
+
+    [IsolatedFact]
     public void Requests_complete_in_order_a_frame_after_they_were_made()
     {
         Frames.Begin();

@@ -8,10 +8,15 @@ namespace SnakeArena.Desktop.Rendering;
 /// <summary>Draws the engine's lists with OpenGL 3.3.</summary>
 internal sealed unsafe class GlRenderer : IRenderer
 {
+    private const long FreedBytesWorthReturning = 4 << 20;
+    private const long ReleasedBytesWorthCompacting = 8 << 20;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private GpuTarget? _target;
+    private long _freedBytes;
+    private long _releasedPixelBytes;
 
     public GlRenderer(bool isSoftware)
     {
@@ -59,8 +64,19 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void EndFrame()
     {
-        _textures.EndFrame();
-        _geometry.EndFrame();
+        _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
+        _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
+        if (_releasedPixelBytes >= ReleasedBytesWorthCompacting)
+        {
+            // The pixels let go of as a scene's pictures reached the card leave holes among the large objects that
+            // live on. One collection that compacts them and hands the free memory back closes them as the scene opens.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _releasedPixelBytes = 0;
+        }
+        if (_freedBytes < FreedBytesWorthReturning)
+            return;
+        NativeHeap.ReturnFreePages();
+        _freedBytes = 0;
     }
 
     private void Draw(DrawList list, in DrawCall call)

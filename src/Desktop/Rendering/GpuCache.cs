@@ -7,6 +7,9 @@ internal abstract class GpuCopy
 
     public int IdleFrames { get; set; }
 
+    /// <summary>About what the copy takes on the card, or in the driver's memory on a software renderer.</summary>
+    public abstract long Bytes { get; }
+
     /// <summary>A copy that is dropped too early is simply made again.</summary>
     public virtual bool IsWorthKeeping => IdleFrames < FramesKeptIdle;
 
@@ -28,15 +31,19 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
-    public void EndFrame()
+    /// <summary>Frees the copies that are no longer worth keeping, and answers how many bytes they took.</summary>
+    public long EndFrame()
     {
+        var freed = 0L;
         foreach (var (key, copy) in _copies)
         {
             copy.IdleFrames++;
             if (copy.IsWorthKeeping)
                 continue;
+            freed += copy.Bytes;
             copy.Free();
             _copies.Remove(key);
         }
+        return freed;
     }
 }

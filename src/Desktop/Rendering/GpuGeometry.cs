@@ -14,6 +14,8 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
     private int _indexCapacity;
     private int? _version;
 
+    public override long Bytes => (long)_vertexCapacity * sizeof(Vertex) + (long)_indexCapacity * sizeof(ushort);
+
     public void Bind()
     {
         if (source.Vertices.Length > _vertexCapacity || source.Indices.Length > _indexCapacity)

@@ -10,19 +10,38 @@ namespace SnakeArena.Desktop.Rendering;
 internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale = 1) : GpuCopy
 {
     protected const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+    private const int ScratchPixels = 64 * 1024;
+
+    private static long s_releasedBytes;
+    private static PackedColor* s_scratch;
+    private static int s_scratchPixels;
 
     private int? _version;
     private (TextureWrap, TextureFilter, bool)? _sampling;
 
-    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, Format, 1);
+    // A picture of white pixels is kept as alpha and the same alpha for a grey that stands for the premultiplied
+    // colour, which samples exactly as the four channels would, in half the memory.
+    private readonly PixelFormat _format = FormatOf(source);
+
+    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
+
+    // A chain of smaller levels adds a third.
+    public override long Bytes =>
+        (long)source.Width
+        * source.Height
+        * scale
+        * scale
+        * (source.IsAlphaOnly ? 2 : 4)
+        * (source.Mipmaps ? 4 : 3)
+        / 3;
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
     public void Bind()
     {
         var sampling = (source.Wrap, source.Filter, source.Mipmaps);
-        if (!source.Pixels.IsEmpty && (_version != source.Version || _sampling != sampling))
+        if (source is not RenderTexture && (_version != source.Version || _sampling != sampling))
             Upload();
         if (_sampling != sampling)
             ApplySampling();
@@ -32,20 +51,63 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
 
     public override void Free() => Rlgl.UnloadTexture(Id);
 
+    /// <summary>The bytes of pixels that textures let go of since the last call.</summary>
+    public static long TakeReleasedBytes()
+    {
+        var released = s_releasedBytes;
+        s_releasedBytes = 0;
+        return released;
+    }
+
     private void Upload()
     {
         var changedRows = source.TakeChangedRows();
         var (from, to) = _version is null ? (0, source.Height) : changedRows;
-        var straight = MemoryMarshal.Cast<byte, PackedColor>(source.Pixels)[(from * source.Width)..(to * source.Width)];
-        var premultiplied = (PackedColor*)NativeMemory.Alloc((nuint)straight.Length, (nuint)sizeof(PackedColor));
-        for (var i = 0; i < straight.Length; i++)
-            premultiplied[i] = straight[i].Premultiplied();
-        Rlgl.UpdateTexture(Id, 0, from, source.Width, to - from, Format, premultiplied);
-        NativeMemory.Free(premultiplied);
+        var straight = from < to ? MemoryMarshal.Cast<byte, PackedColor>(source.Pixels) : [];
+        var rowsAtOnce = Math.Max(1, ScratchPixels / source.Width);
+        var scratch = Scratch(rowsAtOnce * source.Width);
+        for (var first = from; first < to; first += rowsAtOnce)
+        {
+            var rows = Math.Min(rowsAtOnce, to - first);
+            var part = straight.Slice(first * source.Width, rows * source.Width);
+            if (source.IsAlphaOnly)
+                ToGreyAndAlpha(part, (ushort*)scratch);
+            else
+            {
+                for (var i = 0; i < part.Length; i++)
+                    scratch[i] = part[i].Premultiplied();
+            }
+            Rlgl.UpdateTexture(Id, 0, first, source.Width, rows, _format, scratch);
+        }
 
         var levels = 0;
         if (source.Mipmaps)
-            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, Format, &levels);
+            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, _format, &levels);
+
+        // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
+        if (source.ReleasePixels())
+            s_releasedBytes += (long)source.Width * source.Height * sizeof(PackedColor);
+    }
+
+    private static PixelFormat FormatOf(Texture texture) =>
+        texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha : Format;
+
+    private static void ToGreyAndAlpha(ReadOnlySpan<PackedColor> pixels, ushort* pairs)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+            pairs[i] = (ushort)(pixels[i].A * 0x0101);
+    }
+
+    // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave
+    // holes in the native heap that the process never gives back.
+    private static PackedColor* Scratch(int pixels)
+    {
+        if (pixels > s_scratchPixels)
+        {
+            s_scratch = (PackedColor*)NativeMemory.Realloc(s_scratch, (nuint)pixels * (nuint)sizeof(PackedColor));
+            s_scratchPixels = pixels;
+        }
+        return s_scratch;
     }
 
     private void ApplySampling()
@@ -59,7 +121,7 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         Rlgl.TextureParameters(
             Id,
             Rlgl.TEXTURE_MIN_FILTER,
-            source.Mipmaps && !source.Pixels.IsEmpty ? mipmapped : enlarged
+            source.Mipmaps && source is not RenderTexture ? mipmapped : enlarged
         );
     }
 }

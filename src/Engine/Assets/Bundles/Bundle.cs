@@ -1,4 +1,5 @@
 using System.Reflection;
+using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Engine.Assets;
 
@@ -78,7 +79,9 @@ public sealed class Bundle
 
         try
         {
-            return _loaded[name] = AssetReader.Read(slot.Read(_file), Resolve);
+            var asset = _loaded[name] = AssetReader.Read(slot.Read(_file), Resolve);
+            (asset as Texture)?.ReadAgainWith(() => ReadPixels(slot));
+            return asset;
         }
         catch (Exception exception) when (IsBadData(exception))
         {
@@ -104,6 +107,8 @@ public sealed class Bundle
             foreach (var asset in _loaded.Values.Where(AssetReader.BelongsToBundle))
                 asset?.DestroyNow();
         }
+        foreach (var texture in _loaded.Values.OfType<Texture>())
+            texture.StopReadingAgain();
         _loaded.Clear();
         _file.Dispose();
         IsOpen = false;
@@ -113,6 +118,12 @@ public sealed class Bundle
     /// <summary>The asset of a name and format in the most recently opened bundle that has one.</summary>
     internal static object? FindInOpenBundles(string name, AssetFormat format) =>
         s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format)?.Load(name);
+
+    private byte[] ReadPixels(BundleIndex.Slot slot)
+    {
+        using var reader = new BinaryReader(new MemoryStream(slot.Read(_file).Unpack(), writable: false));
+        return TextureFormat.ReadPixels(reader);
+    }
 
     private static bool IsBadData(Exception exception) =>
         exception

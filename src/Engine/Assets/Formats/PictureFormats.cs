@@ -15,6 +15,13 @@ public static class TextureFormat
         writer.Write(texture.Mipmaps);
     }
 
+    /// <summary>Only the pixels of a texture.</summary>
+    public static byte[] ReadPixels(BinaryReader reader)
+    {
+        reader.BaseStream.Position = 2 * sizeof(int);
+        return reader.ReadArray<byte>();
+    }
+
     public static Texture Read(BinaryReader reader) =>
         new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadArray<byte>())
         {

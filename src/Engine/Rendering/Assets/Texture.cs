@@ -19,7 +19,8 @@ public partial class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
-    private readonly byte[] _pixels;
+    private byte[]? _pixels;
+    private Func<byte[]>? _reread;
     private (int From, int To) _changedRows;
 
     /// <summary>Makes a transparent texture.</summary>
@@ -49,13 +50,19 @@ public partial class Texture : Asset
     public TextureWrap Wrap { get; set; }
     public TextureFilter Filter { get; set; }
 
+    /// <summary>Every pixel is white and only its alpha varies, as in a glyph atlas, so a back end may keep the alpha alone.</summary>
+    public bool IsAlphaOnly { get; init; }
+
     /// <summary>Keeps the picture smooth when drawn small. Turn it off for one that changes often.</summary>
     public bool Mipmaps { get; set; } = true;
 
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    public ReadOnlySpan<byte> Pixels => Picture;
 
     /// <summary>Rises with every change of the pixels.</summary>
     public int Version { get; private set; }
+
+    // Released pixels are read again from the bundle when they are next asked for.
+    private byte[] Picture => _pixels ??= ReadAgain();
 
     /// <summary>Makes a texture of a copy of pixels that start with the top row, as image libraries keep them.</summary>
     public static Texture FromTopDown(int width, int height, ReadOnlySpan<byte> pixels) =>
@@ -80,8 +87,36 @@ public partial class Texture : Asset
 
     public void Fill(Color color)
     {
-        MemoryMarshal.Cast<byte, PackedColor>(_pixels.AsSpan()).Fill(new PackedColor(color));
+        MemoryMarshal.Cast<byte, PackedColor>(Picture.AsSpan()).Fill(new PackedColor(color));
         MarkChanged(0, Height);
+    }
+
+    /// <summary>
+    /// For a back end that keeps a copy of its own: lets go of pixels that are as they were read from a bundle that
+    /// can read them again. Changed pixels and those of other textures stay.
+    /// </summary>
+    /// <returns>Whether the pixels were let go of.</returns>
+    public bool ReleasePixels()
+    {
+        if (_pixels is null || _reread is null || Version != 0)
+            return false;
+        _pixels = null;
+        return true;
+    }
+
+    /// <summary>For the bundle that the pixels came from, until it closes.</summary>
+    internal void ReadAgainWith(Func<byte[]> reread) => _reread = reread;
+
+    /// <summary>For a bundle that closes: a texture that lives on gets its pixels back; a destroyed one, blank ones.</summary>
+    internal void StopReadingAgain()
+    {
+        if (IsDestroyed)
+            _reread = () => new byte[checked(Width * Height * BytesPerPixel)];
+        else
+        {
+            _ = Picture;
+            _reread = null;
+        }
     }
 
     /// <summary>For the back end: the rows changed since it last asked.</summary>
@@ -105,7 +140,15 @@ public partial class Texture : Asset
     {
         if (x < 0 || y < 0 || x + length > Width || y >= Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Name} ({Width} x {Height}).");
-        return _pixels.AsSpan((y * Width + x) * BytesPerPixel, length * BytesPerPixel);
+        return Picture.AsSpan((y * Width + x) * BytesPerPixel, length * BytesPerPixel);
+    }
+
+    private byte[] ReadAgain()
+    {
+        var pixels = _reread!();
+        if (pixels.LongLength != (long)Width * Height * BytesPerPixel)
+            throw new InvalidDataException($"The pixels of {Name} read again are not {Width} x {Height}.");
+        return pixels;
     }
 
     private void MarkChanged(int from, int to)

@@ -28,7 +28,7 @@ internal static class GlyphAtlas
     private static readonly SKPaint s_paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static byte[] s_pixels = [];
 
-    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false };
+    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false, IsAlphaOnly = true };
 
     /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
     public static int Generation { get; private set; }
