@@ -88,6 +88,48 @@ public class DrawListTests
         }
     }
 
+    [IsolatedFact]
+    public void A_mesh_refilled_while_on_show_is_drawn_whole_as_it_grows_without_regrowing_its_buffer()
+    {
+        Stage.AddCamera();
+        var mesh = new Mesh();
+        mesh.Reserve(16_000, 24_000);
+        Stage.Add(mesh, new Material("Unlit"), default);
+        void Refill(int quads)
+        {
+            mesh.Clear();
+            var corners = mesh.AddVertices(quads * 4);
+            var order = mesh.AddTriangles(quads * 6);
+            for (var i = 0; i < quads; i++)
+            {
+                for (var corner = 0; corner < 4; corner++)
+                    corners[i * 4 + corner] = s_quad.Vertices[corner] with { Z = i / 1000f };
+                for (var index = 0; index < 6; index++)
+                    order[i * 6 + index] = s_quad.Triangles[index] + i * 4;
+            }
+        }
+
+        Refill(400);
+        Frames.Step();
+        Refill(500);
+        Frames.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var quads = 1000; quads <= 4000; quads += 1500)
+        {
+            Refill(quads);
+            Frames.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8000, Graphics.LastFrame.Triangles);
+        Refill(3000);
+        Assert.Equal(
+            12_000,
+            RecordingRenderer.RecordFrame().Select(corner => corner.Vertex.Position).Distinct().Count()
+        );
+    }
+
     [IsolatedTheory]
     [InlineData(1, 20_000)]
     [InlineData(20_000, 1)]

@@ -122,8 +122,11 @@ public sealed partial class Mesh
 
     private void FillOneBuffer()
     {
-        // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy.
+        // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy. A mesh
+        // that is refilled while on show, such as a merged one, would otherwise regrow its buffer as it grows.
         var buffer = EmptyBuffer(0);
+        if (IsVolatile)
+            buffer.ReserveFull();
         WriteVertices(buffer.AddVertices(VertexCount));
         for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
         {

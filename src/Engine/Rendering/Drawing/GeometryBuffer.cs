@@ -6,23 +6,57 @@ public sealed class GeometryBuffer
     /// <summary>A multiple of three, so that loose triangles fill a buffer exactly.</summary>
     public const int MaxVertices = ushort.MaxValue;
 
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<ushort> _indices = [];
+    /// <summary>The indices that a full buffer of triangles that share their corners may well need.</summary>
+    private const int FullIndexRoom = MaxVertices * 2;
 
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
-    public ReadOnlySpan<ushort> Indices => CollectionsMarshal.AsSpan(_indices);
+    private Vertex[] _vertices = [];
+    private ushort[] _indices = [];
+    private int _vertexCount;
+    private int _indexCount;
+
+    public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
     public int Version { get; private set; }
 
-    internal Span<Vertex> AddVertices(int count) => _vertices.Extend(count);
+    // Callers write every field of what they add, so new room is left unfilled.
+    internal Span<Vertex> AddVertices(int count) => Extend(ref _vertices, ref _vertexCount, count);
 
-    internal Span<ushort> AddIndices(int count) => _indices.Extend(count);
+    internal Span<ushort> AddIndices(int count) => Extend(ref _indices, ref _indexCount, count);
 
-    internal void RemoveVerticesFrom(int first) => CollectionsMarshal.SetCount(_vertices, first);
+    internal void RemoveVerticesFrom(int first) => _vertexCount = Math.Clamp(first, 0, _vertexCount);
+
+    /// <summary>
+    /// Takes at once the room of a full buffer, for geometry that is written anew every frame: it then never grows
+    /// while it is drawn. The room is not filled, so the memory is only taken as the geometry reaches it.
+    /// </summary>
+    internal void ReserveFull()
+    {
+        Reserve(ref _vertices, _vertexCount, MaxVertices);
+        Reserve(ref _indices, _indexCount, FullIndexRoom);
+    }
 
     internal void Clear()
     {
-        _vertices.Clear();
-        _indices.Clear();
+        _vertexCount = _indexCount = 0;
         Version++;
+    }
+
+    private static Span<T> Extend<T>(ref T[] items, ref int count, int added)
+    {
+        var start = count;
+        var end = checked(start + added);
+        if (end > items.Length)
+            Reserve(ref items, start, Math.Max(end, items.Length * 2));
+        count = end;
+        return items.AsSpan(start, added);
+    }
+
+    private static void Reserve<T>(ref T[] items, int kept, int room)
+    {
+        if (room <= items.Length)
+            return;
+        var larger = GC.AllocateUninitializedArray<T>(room);
+        items.AsSpan(0, kept).CopyTo(larger);
+        items = larger;
     }
 }
