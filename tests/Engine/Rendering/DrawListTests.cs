@@ -89,11 +89,11 @@ public class DrawListTests
     }
 
     [IsolatedFact]
-    public void A_mesh_refilled_while_on_show_is_drawn_whole_as_it_grows_without_regrowing_its_buffer()
+    public void A_mesh_refilled_while_on_show_is_drawn_whole_as_it_grows_past_its_room_without_regrowing()
     {
         Stage.AddCamera();
         var mesh = new Mesh();
-        mesh.Reserve(16_000, 24_000);
+        mesh.Reserve(2_000, 3_000);
         Stage.Add(mesh, new Material("Unlit"), default);
         void Refill(int quads)
         {

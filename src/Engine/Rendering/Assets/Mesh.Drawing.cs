@@ -58,7 +58,17 @@ public sealed partial class Mesh
         {
             IsVolatile = true;
             RendererIndex.MarkAllStale();
+            TakeFullRoom();
         }
+    }
+
+    // A mesh refilled while on show, such as a merged one, is written in place every frame and drawn from one
+    // buffer. It takes that buffer's room at once, so it does not grow again and again with what it draws.
+    private void TakeFullRoom()
+    {
+        _vertices.EnsureCapacity(GeometryBuffer.MaxVertices);
+        _uvs.EnsureCapacity(GeometryBuffer.MaxVertices);
+        _subMeshes[0].EnsureCapacity(GeometryBuffer.FullIndexRoom);
     }
 
     /// <summary>Measures the mesh and drops the triangles that it cannot draw; what drawing needs before anything else.</summary>

@@ -7,7 +7,7 @@ public sealed class GeometryBuffer
     public const int MaxVertices = ushort.MaxValue;
 
     /// <summary>The indices that a full buffer of triangles that share their corners may well need.</summary>
-    private const int FullIndexRoom = MaxVertices * 2;
+    internal const int FullIndexRoom = MaxVertices * 2;
 
     private Vertex[] _vertices = [];
     private ushort[] _indices = [];
