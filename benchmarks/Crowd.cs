@@ -10,13 +10,19 @@ public static class Crowd
     private const int Rivals = 34;
     private const int StartScore = 14_000;
     private const int FoodClustersPerBlock = 10;
-    private const double WarmUpSeconds = 30;
+
+    /// <summary>
+    /// Headless frames run about twenty times faster than real ones, and the runtime replaces the code that was
+    /// compiled ahead of time with fully optimised code by the clock, some seconds into a run: a minute of play gives it
+    /// those seconds here, as the first minute of a real battle does.
+    /// </summary>
+    private const double WarmUpSeconds = 60;
 
     public static int LiveSnakes => BattleManager.Instance.m_snakeList.Count(snake => !snake.dieing);
     public static int Pieces => BattleManager.Instance.m_snakeList.Sum(snake => snake.pieces.Count);
     public static int Items => ItemHandler.Instance.ItemCount;
 
-    /// <summary>Plays the battle's first half minute. Twice the side has four times the snakes, pieces and items.</summary>
+    /// <summary>Plays the battle's first minute. Twice the side has four times the snakes, pieces and items.</summary>
     public static void Gather(Game game, int sideFactor = 1)
     {
         Game.Unseen(() =>
