@@ -89,6 +89,24 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void A_small_mesh_refilled_while_on_show_is_batched_and_keeps_the_room_it_has()
+    {
+        Stage.AddCamera();
+        var mesh = s_quad.Clone();
+        Stage.Add(mesh, new Material("Unlit"), default);
+        Frames.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            mesh.SetVertices([.. s_quad.Vertices.ToArray().Select(corner => corner * frame)]);
+            Frames.Step();
+        }
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void A_mesh_refilled_while_on_show_is_drawn_whole_as_it_grows_past_its_room_without_regrowing()
     {
         Stage.AddCamera();

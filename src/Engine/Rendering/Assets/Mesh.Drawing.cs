@@ -58,12 +58,12 @@ public sealed partial class Mesh
         {
             IsVolatile = true;
             RendererIndex.MarkAllStale();
-            TakeFullRoom();
         }
     }
 
-    // A mesh refilled while on show, such as a merged one, is written in place every frame and drawn from one
-    // buffer. It takes that buffer's room at once, so it does not grow again and again with what it draws.
+    // A mesh refilled while on show and drawn from a buffer of its own, such as a merged one, is written in place
+    // every frame. It takes that buffer's room at once, so it does not grow again and again with what it draws; a small
+    // one that is batched keeps the room it has.
     private void TakeFullRoom()
     {
         _vertices.EnsureCapacity(GeometryBuffer.MaxVertices);
@@ -136,7 +136,10 @@ public sealed partial class Mesh
         // that is refilled while on show, such as a merged one, would otherwise regrow its buffer as it grows.
         var buffer = EmptyBuffer(0);
         if (IsVolatile)
+        {
             buffer.ReserveFull();
+            TakeFullRoom();
+        }
         WriteVertices(buffer.AddVertices(VertexCount));
         for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
         {
