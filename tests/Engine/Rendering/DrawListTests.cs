@@ -95,14 +95,19 @@ public class DrawListTests
         var mesh = s_quad.Clone();
         Stage.Add(mesh, new Material("Unlit"), default);
         Frames.Step();
+        var frames = Enumerable
+            .Range(1, 5)
+            .Select(frame => s_quad.Vertices.ToArray().Select(corner => corner * frame).ToArray())
+            .ToArray();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 1; frame <= 5; frame++)
+        foreach (var corners in frames)
         {
-            mesh.SetVertices([.. s_quad.Vertices.ToArray().Select(corner => corner * frame)]);
+            mesh.SetVertices(corners);
             Frames.Step();
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4096);
+        Assert.InRange(allocated, 0, 4096);
         Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 2), Graphics.LastFrame);
     }
 
