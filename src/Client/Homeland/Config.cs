@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>The homeland's shared state. The homeland is not in the game yet, so every zone stays locked.</summary>
-public static class Config
+public static partial class Config
 {
     private const int ZoneCount = 256;
 
