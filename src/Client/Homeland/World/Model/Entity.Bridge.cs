@@ -13,5 +13,11 @@ public static partial class Entity
 
     public static int getBuildingAssetNum(int assetId) => 0;
 
-    public static void RaiseRemoved(EntityOnList building) => onEntityRemoved?.Invoke(building);
+    public static void addEntity(EntityOnList building) => entities.Add(building);
+
+    public static void removeEntity(EntityOnList building)
+    {
+        if (entities.Remove(building))
+            onEntityRemoved?.Invoke(building);
+    }
 }
