@@ -6,6 +6,8 @@ public sealed class BuildingOverlayTests
 
     private static Form_Home_ConstructionCD Open()
     {
+        // A server time well after the epoch, so that a start a little in the past is a time at all.
+        SettingManager.m_uiGameServerTimeDelta = 1_800_000_000_000;
         Form_Home_ConstructionCD.Show();
         Frames.Until(() => Form_Home_ConstructionCD._isInit);
         return Form_Home_ConstructionCD.Instance!;
@@ -80,7 +82,7 @@ public sealed class BuildingOverlayTests
         Assert.False(board.IsAlive());
         Assert.Null(building.buildTimeBoard);
         Assert.False(PickedObjRenderingSystem.UniqueFarmClickTips!.show);
-        overlays.OnLateUpdate(Frames.FrameSeconds);
+        overlays.OnLateUpdate((float)Frames.FrameSeconds);
     }
 
     [IsolatedFact]
@@ -98,7 +100,7 @@ public sealed class BuildingOverlayTests
         foreach (var shift in (float[])[0, 6])
         {
             cameraNode.Position += new Vector3(shift, 0, 0);
-            overlays.OnLateUpdate(Frames.FrameSeconds);
+            overlays.OnLateUpdate((float)Frames.FrameSeconds);
             var expected = camera.WorldToScreen(building.obj.Position + new Vector3(0, 5, 0));
             var board = building.buildTimeBoard!.root!;
             Assert.True(
