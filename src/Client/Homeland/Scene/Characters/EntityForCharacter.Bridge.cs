@@ -1,19 +1,7 @@
 namespace SnakeArena.Client.Homeland;
 
-// Stands in for the walking characters until they are built.
+/// <summary>A walking character, as far as the entity registry counts it.</summary>
 public sealed partial class EntityForCharacter
 {
-    public EntityOnList? workBuilding;
-    public float lifeTime;
-}
-
-public sealed partial class LoadRequest
-{
-    public int SkinID;
-    public WorldNode? position;
-    public string animation = "";
-    public float scale = 1;
-    public EntityOnList? workinEntity;
-    public Animator? buildingAnimator;
-    public string animationForBuilding = "";
+    public BornFrom from;
 }

@@ -1,32 +1,19 @@
 namespace SnakeArena.Client.Homeland;
 
-// Stands in for the edit mode until it is built: touch and click blocks are counters taken and released in pairs.
+/// <summary>The edit mode, as far as the world model calls it while the scene has none.</summary>
 public sealed partial class InputSystem
 {
-    public static int globalDisableTouch_Count;
-    public static int globalDisableClick_Count;
+    private static InputSystem? _instance;
+    private static int _touchDisableCount;
 
-    public static InputSystem? Instance { get; set; }
+    public static InputSystem Instance => _instance ??= new InputSystem();
 
+    /// <summary>Each true adds one to the count that blocks touches, each false takes one away.</summary>
     public static bool GlobalDisableTouch
     {
-        get => globalDisableTouch_Count > 0;
-        set => globalDisableTouch_Count = Math.Max(0, globalDisableTouch_Count + (value ? 1 : -1));
+        get => _touchDisableCount > 0;
+        set => _touchDisableCount = value ? _touchDisableCount + 1 : Math.Max(0, _touchDisableCount - 1);
     }
 
-    public static bool GlobalDisableClick
-    {
-        get => globalDisableClick_Count > 0;
-        set => globalDisableClick_Count = Math.Max(0, globalDisableClick_Count + (value ? 1 : -1));
-    }
-
-    public void SimulateClick(EntityOnList building) { }
-}
-
-public sealed partial class SelectedObject
-{
-    public bool isValid;
-    public bool isEntity;
-    public int layerIndex;
-    public byte cell;
+    public void SimulateClick(EntityOnList entity) { }
 }
