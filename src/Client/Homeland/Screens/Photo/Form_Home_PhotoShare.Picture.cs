@@ -13,7 +13,7 @@ public sealed partial class Form_Home_PhotoShare
         showOrhideUnwantedUI(true);
     }
 
-    private void OnCaptureStarts()
+    internal void OnCaptureStarts()
     {
         if (!VYRFacebook.Instance.IsValidate())
             ILog.Debug("Form_Home_PhotoShare: the social network is not set up");
@@ -22,7 +22,7 @@ public sealed partial class Form_Home_PhotoShare
         showOrhideUnwantedUI(false);
     }
 
-    private void OnCaptureEnds(bool success)
+    internal void OnCaptureEnds(bool success)
     {
         ILog.Debug("Form_Home_PhotoShare: capture done ", success ? "yes" : "no");
         DropPicture();
