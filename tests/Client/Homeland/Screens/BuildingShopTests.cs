@@ -9,7 +9,13 @@ public sealed class BuildingShopTests
     /// <summary>A statue that needs level 3 and prosperity 50, costs 10 coins and may be owned twice.</summary>
     private static CData_Home_BuildingMain_Element Tables(int[][]? price = null, int ownMaximum = 2)
     {
-        var statue = new CData_Home_BuildingMain_Element { m_ID = Statue, m_mName = "Statue", m_Layer = 3, m_ShopPage = [1] };
+        var statue = new CData_Home_BuildingMain_Element
+        {
+            m_ID = Statue,
+            m_mName = "Statue",
+            m_Layer = 3,
+            m_ShopPage = [1],
+        };
         CData_Home_BuildingMain.GetInstance().Fill(statue);
         CData_Home_BuildingStore
             .GetInstance()
@@ -20,7 +26,12 @@ public sealed class BuildingShopTests
                     m_Serial = 1,
                     m_LvReq = 3,
                     m_ProsperityReq = 50,
-                    m_ItemReq = price ?? [[Coins, 10]],
+                    m_ItemReq =
+                        price
+                        ??
+                        [
+                            [Coins, 10],
+                        ],
                     m_OwnMaximum = ownMaximum,
                 }
             );
@@ -65,7 +76,9 @@ public sealed class BuildingShopTests
         var statue = Tables(price: []);
         (Config.CurrentLockLevel, SystemData.m_Home_ShowLv, SystemData.m_Home_Prosperity) = (5, 5, 100);
         Assert.Equal(ItemBuyState.NotForSale, Form_Home_Shop.getBuyState(statue, 0));
-        CData_Home_BuildingStore.GetInstance().Fill();
+        CData_Home_BuildingStore
+            .GetInstance()
+            .Fill(new CData_Home_BuildingStore_Element { m_ID = Statue + 1, m_Serial = 1 });
         Assert.Equal(ItemBuyState.NotForSale, Form_Home_Shop.getBuyState(statue, 0));
     }
 
@@ -77,7 +90,14 @@ public sealed class BuildingShopTests
         (SystemData.m_Home_ShowLv, SystemData.m_Home_Prosperity) = (3, 50);
         CData_Item
             .GetInstance()
-            .Fill(new CData_Item_Element { m_ItemID = StatueItem, m_ItemType = 15, m_UseEffect = Statue });
+            .Fill(
+                new CData_Item_Element
+                {
+                    m_ItemID = StatueItem,
+                    m_ItemType = 15,
+                    m_UseEffect = Statue,
+                }
+            );
         Place(statue, 4);
         SystemData.m_ItemData[StatueItem] = 3;
 

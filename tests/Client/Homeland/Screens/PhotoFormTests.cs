@@ -36,7 +36,10 @@ public sealed class PhotoFormTests
         using var forms = new ShippedForms();
         var photo = Open();
         EntityOnList? left = null;
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, building => left = building);
+        EventCenter.AddListener<EntityOnList>(
+            EGameEvent.eHomeLandEvent_ExitScreenShotMode,
+            building => left = building
+        );
         photo.OnBtnCloseClicked();
         Frames.Step(30);
         Assert.Same(Form_Home_PhotoShare.Entity, left);
