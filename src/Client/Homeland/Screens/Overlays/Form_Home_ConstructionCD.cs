@@ -72,6 +72,15 @@ public sealed partial class Form_Home_ConstructionCD : UIBase
     /// <summary>Hides the view; the overlays keep following and counting.</summary>
     public static void Hide() => UIStatic.StackFlow.HideUIView(UIDefines.ID_FORM_HOME_CONSTRUCTIONCD);
 
+    /// <summary>Draws the overlays through the UI group's camera, or straight over the screen; nothing without that camera.</summary>
+    public void ChangeCanvasRenderMode(bool bCameraMode)
+    {
+        if (OwnerStack.Group.GetCamera() is not { } camera || !camera.IsAlive() || RootCanvas is not { } canvas)
+            return;
+        canvas.Mode = bCameraMode ? CanvasMode.Camera : CanvasMode.Overlay;
+        camera.Enabled = bCameraMode;
+    }
+
     public override void Init(WorldNode view)
     {
         var pos = view.Find("m_Pos");
