@@ -17,12 +17,22 @@ public sealed class LoopbackServers : IDisposable
     /// <param name="warn">Told, on any thread, of bad requests and unreadable files.</param>
     public LoopbackServers(string folder, TimeProvider time, Action<string> warn, ServerLimits? limits = null)
     {
-        _context = new(folder, time, warn, request => Served?.Invoke(request), limits ?? ServerLimits.Default);
+        _context = new(
+            folder,
+            time,
+            warn,
+            request => Served?.Invoke(request),
+            failure => WriteFailed?.Invoke(failure),
+            limits ?? ServerLimits.Default
+        );
         _connectionWarnings = new(warn, WarningInterval, TimeProvider.System);
     }
 
     /// <summary>Raised on a connection's thread once a request has been dealt with.</summary>
     public event Action<ServedRequest>? Served;
+
+    /// <summary>Raised on a connection's thread when an account's record could not be written.</summary>
+    public event Action<Exception>? WriteFailed;
 
     public int LoginPort { get; private set; }
     public int GamePort { get; private set; }

@@ -86,6 +86,28 @@ public sealed class ConnectionLimitTests : IDisposable
         Assert.Contains(_warnings, warning => warning.Contains("more like this"));
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_written_is_refused_on_a_connection_that_stays_and_is_told()
+    {
+        using var disk = ConfinedFolder.Small(kilobytes: 256);
+        if (disk is null)
+            return;
+        List<Exception> failures = [];
+        using var servers = new LoopbackServers(disk.Path, TimeProvider.System, _warnings.Enqueue);
+        servers.WriteFailed += failures.Add;
+        servers.Start();
+        disk.Fill();
+
+        var login = Dial(servers.LoginPort);
+        Assert.Equal(-30, Ask(login, 1, new Cmd_Login_Auth_CS { sAccountName = "ann" }).rspcode);
+        Assert.Equal(-30, Ask(login, 1, new Cmd_Login_Auth_CS { sAccountName = "ann" }).rspcode);
+        Assert.Equal(2, failures.Count);
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.new", SearchOption.AllDirectories));
+
+        disk.Free();
+        Assert.Equal(0, Ask(login, 1, new Cmd_Login_Auth_CS { sAccountName = "ann" }).rspcode);
+    }
+
     /// <summary>Five hundred connections to each server, half with a huge length and a megabyte behind it, half
     /// silent: the game's own connection is served throughout, and memory and threads stay near where they were.
     /// </summary>

@@ -3,6 +3,10 @@ namespace SnakeArena.LocalServer;
 /// <summary>One client's connection: reads its framed requests and writes what the handlers answer.</summary>
 internal abstract class Session(ServerContext context, Stream link)
 {
+    /// <summary>The server's own refusal of a request whose record it could not write: the disk is full or
+    /// read-only. Shown to the player like any other result code.</summary>
+    public const ErrorCode CannotSave = (ErrorCode)(-30);
+
     private readonly MemoryStream _outgoing = new();
     private uint _lastPush;
 
@@ -29,8 +33,17 @@ internal abstract class Session(ServerContext context, Stream link)
     {
         var body = request.sReqData.ToBytes();
         Reply? answer;
-        lock (context.Gate)
-            answer = Answer(request.iReqCmdId, body);
+        try
+        {
+            lock (context.Gate)
+                answer = Answer(request.iReqCmdId, body);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The connection stays: the player is told that nothing is being kept, not that the server is gone.
+            context.WriteFailed(failure);
+            answer = CannotSave;
+        }
 
         if (answer is not { } reply)
             context.Warn($"Request {request.iReqCmdId} has no handler.");
