@@ -19,13 +19,13 @@ public static class Archives
 
     public static string TrailerOf(byte[] file) => Encoding.ASCII.GetString(file.AsSpan(^TrailerLength));
 
-    /// <summary>One compressed entry; the client unpacks it to no more than the size the archive gives it.</summary>
+    /// <summary>One stored entry: a bundle compresses its own entries already.</summary>
     public static byte[] Zip(string path, byte[] content)
     {
         using var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
         {
-            var entry = zip.CreateEntry(path, CompressionLevel.Optimal);
+            var entry = zip.CreateEntry(path, CompressionLevel.NoCompression);
             entry.LastWriteTime = s_date;
             using var stream = entry.Open();
             stream.Write(content);
