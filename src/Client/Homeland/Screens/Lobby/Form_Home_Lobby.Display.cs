@@ -82,7 +82,9 @@ public sealed partial class Form_Home_Lobby
 
     private void OnShopClose() => RefreshShopRedPoint();
 
-    private void OnPushBagChanged(ReturnMsg? message, ISdpStruct? body) => RefreshShopRedPoint();
+    private void OnPushBuildingAdd(ReturnMsg message, Cmd_Notify_HomeBuildingAdd? body) => RefreshShopRedPoint();
+
+    private void OnPushBlockAdd(ReturnMsg message, Cmd_Notify_HomeBlockAdd? body) => RefreshShopRedPoint();
 
     private void RefreshShopRedPoint()
     {

@@ -115,8 +115,8 @@ public sealed partial class Form_Home_Lobby : UIBase
     public override void OnDestroy()
     {
         _subscriptions.RemoveAll();
-        HomelandSceneCommonService.onPushBuildingAdd.RemoveListener(OnPushBagChanged);
-        HomelandSceneCommonService.onPushBlockAdd.RemoveListener(OnPushBagChanged);
+        HomelandSceneCommonService.Instance.onPushBuildingAdd.Remove(OnPushBuildingAdd);
+        HomelandSceneCommonService.Instance.onPushBlockAdd.Remove(OnPushBlockAdd);
         UIResourceShow.Instance.HideResourceBar(GetID());
         leftButtonGroup?.OnDestroy();
         if (uiCamera.IsAlive())
@@ -171,8 +171,8 @@ public sealed partial class Form_Home_Lobby : UIBase
         _subscriptions.Add<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnLoginRewardStatus);
         _subscriptions.Add<int>(EGameEvent.eGameEvent_RewardUIClose, OnNormalDisplayRewardFormClose);
         _subscriptions.Add<bool>(EGameEvent.eHomeLandEvent_ShowAdvOrderRed, OnAdvOrderRedChange);
-        HomelandSceneCommonService.onPushBuildingAdd.AddListener(OnPushBagChanged);
-        HomelandSceneCommonService.onPushBlockAdd.AddListener(OnPushBagChanged);
+        HomelandSceneCommonService.Instance.onPushBuildingAdd.Add(OnPushBuildingAdd);
+        HomelandSceneCommonService.Instance.onPushBlockAdd.Add(OnPushBlockAdd);
     }
 
     private void onInitAllComplete()

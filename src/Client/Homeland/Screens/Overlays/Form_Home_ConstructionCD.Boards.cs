@@ -208,7 +208,7 @@ public sealed partial class Form_Home_ConstructionCD
         building.buildTimeBoard?.root.CheckSetActive(false);
         if (building.element.m_FunctionType == FunctionPhoto)
             _onShowPhotoIcon(building, force: false);
-        HomeManager.Instance.saveWorldData(false);
+        HomeManager.saveWorldData(false);
     }
 
     /// <summary>A building that leaves the world, stored or sold, takes its overlays with it.</summary>

@@ -37,7 +37,7 @@ public sealed partial class Form_Home_Shop
             if (added > 0)
                 Config.myBag?.AddStoreBox(buildingId, added);
             Config.myBag?.Serilize(MyBackSaveMode.OnlyStoreBox);
-            HomeManager.Instance.saveWorldData(false);
+            HomeManager.saveWorldData(false);
         }
     }
 

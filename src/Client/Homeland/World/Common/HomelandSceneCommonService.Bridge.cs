@@ -1,10 +1,11 @@
 namespace SnakeArena.Client.Homeland;
 
-// Stands in for the homeland's common service until it is built: nothing is sent.
+/// <summary>The homeland's common service while no push arrives and nothing is sent.</summary>
 public sealed partial class HomelandSceneCommonService : Singleton<HomelandSceneCommonService>
 {
-    public static readonly PushRelayBridge onPushBuildingAdd = new();
-    public static readonly PushRelayBridge onPushBlockAdd = new();
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBuildingAdd?> onPushBuildingAdd = new();
+
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBlockAdd?> onPushBlockAdd = new();
 
     public void SendOrderListMsg() { }
 
@@ -17,11 +18,4 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
     public bool JumpToBuilding(int buildingId, bool tip) => false;
 
     public void ArrowGuideBuilding(int buildingId) { }
-}
-
-public sealed class PushRelayBridge
-{
-    public void AddListener(Action<ReturnMsg?, ISdpStruct?> listener) { }
-
-    public void RemoveListener(Action<ReturnMsg?, ISdpStruct?> listener) { }
 }

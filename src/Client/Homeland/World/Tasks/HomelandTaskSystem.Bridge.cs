@@ -1,13 +1,19 @@
 namespace SnakeArena.Client.Homeland;
 
-// Stands in for the homeland tasks until they are built: no task system runs.
-public sealed partial class HomelandTaskSystem
+/// <summary>The homeland tasks while there are none.</summary>
+public sealed partial class HomelandTaskSystem : IInitSystem
 {
+    public HomelandTaskSystem() { }
+
     public static HomelandTaskSystem? Instance { get; set; }
 
     public Dictionary<int, HomelandTaskInfo> TaskDict { get; } = [];
 
     public int curShowTaskId;
+
+    public void Init() { }
+
+    public void Destroy() { }
 
     public HomelandTaskInfo? GetTaskInfoById(int id) => TaskDict.GetValueOrDefault(id);
 
