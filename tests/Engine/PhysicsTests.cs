@@ -41,6 +41,23 @@ public class PhysicsTests
     }
 
     [IsolatedFact]
+    public void A_body_with_friction_stops_sliding_on_a_frictionless_floor_and_one_without_keeps_going()
+    {
+        PhysicsWorld.AutoStep = false;
+        Floor();
+        var rough = Body(new(0, 1.01f, -10));
+        rough.Friction = 0.6f;
+        var smooth = Body(new(5, 1.01f, -10));
+        (rough.Velocity, smooth.Velocity) = (new(0, 0, 6), new(0, 0, 6));
+
+        for (var i = 0; i < 100; i++)
+            PhysicsWorld.Step(Step);
+
+        Assert.Equal(0f, rough.Velocity.Z, 2);
+        Assert.Equal(6f, smooth.Velocity.Z, 2);
+    }
+
+    [IsolatedFact]
     public void A_body_steps_on_the_fixed_step_of_the_frames_and_a_written_pose_keeps_its_velocity()
     {
         Frames.Begin();
