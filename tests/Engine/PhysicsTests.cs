@@ -19,6 +19,25 @@ public class PhysicsTests
     }
 
     [IsolatedFact]
+    public void A_body_put_half_into_the_floor_is_pushed_up_gently_and_comes_to_rest_on_top()
+    {
+        PhysicsWorld.AutoStep = false;
+        Floor();
+        var body = Body(new(0, 0.5f, 0));
+        var fastest = 0f;
+
+        for (var i = 0; i < 100; i++)
+        {
+            PhysicsWorld.Step(Step);
+            fastest = MathF.Max(fastest, body.Velocity.Y);
+        }
+
+        Assert.InRange(fastest, 0, 4);
+        Assert.InRange(body.Node.Position.Y, 0.95f, 1.05f);
+        Assert.Equal(0f, body.Velocity.Y);
+    }
+
+    [IsolatedFact]
     public void A_force_changes_the_velocity_by_force_times_step_once_whatever_the_size_and_gravity()
     {
         PhysicsWorld.AutoStep = false;
