@@ -96,7 +96,14 @@ public sealed class SnowBallContactTests
         victim.snowBody.OnDead();
 
         Assert.Equal(["151", "152", "156(4)", "153"], events);
-        Assert.Equal((4, 1, "Frosty"), (player.snowBody!.fightData.GetKillScore(), player.snowBody.fightData.GetKillCount(), player.snowBody.fightData.killPlayerName));
+        Assert.Equal(
+            (4, 1, "Frosty"),
+            (
+                player.snowBody!.fightData.GetKillScore(),
+                player.snowBody.fightData.GetKillCount(),
+                player.snowBody.fightData.killPlayerName
+            )
+        );
         Assert.True(victim.snowBody.isDead);
         Assert.Equal(ESnakeBodyState.eDead, victim.snowBody.bodyState);
     }
@@ -123,7 +130,15 @@ public sealed class SnowBallContactTests
                 states.Add(snake.snowBody.bodyState);
         }
 
-        Assert.Equal([ESnakeBodyState.eOnGround, ESnakeBodyState.eRising, ESnakeBodyState.eHighestPoint, ESnakeBodyState.eOnGround], states);
+        Assert.Equal(
+            [
+                ESnakeBodyState.eOnGround,
+                ESnakeBodyState.eRising,
+                ESnakeBodyState.eHighestPoint,
+                ESnakeBodyState.eOnGround,
+            ],
+            states
+        );
         Assert.InRange(snake.snowBody.Node.Position.Y, 0.4f, 0.6f);
         Assert.Equal(0f, snake.snowBody.rigibody!.Velocity.Y);
     }
@@ -132,7 +147,10 @@ public sealed class SnowBallContactTests
     {
         Frames.Begin();
         typeof(SnowBattleManager)
-            .GetField("<m_GameStart>k__BackingField", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetField(
+                "<m_GameStart>k__BackingField",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            )!
             .SetValue(SnowBattleManager.Instance, true);
         var config = SnowBallFightMgr.Instance.snowBallConfigData;
         config.snowBallTimes = snowBallTimes;

@@ -12,7 +12,11 @@ public sealed class SnowMapTests
         var wall = new WorldNode("DeadWall").Add<SnowBallDeadWall>();
         var tiles = new[] { Map.m_SnowMapBoxDic[0], Map.m_SnowMapBoxDic[1], Map.m_SnowMapBoxDic[2] };
         var start = Clock.Time;
-        float? warned = null, firstFell = null, secondFell = null, thirdWarned = null, switchedOff = null;
+        float? warned = null,
+            firstFell = null,
+            secondFell = null,
+            thirdWarned = null,
+            switchedOff = null;
         float lowest = 0;
 
         while (Clock.Time - start < 27 && switchedOff is null)
@@ -96,7 +100,11 @@ public sealed class SnowMapTests
         using var profile = new FreshProfile();
         var layout = string.Join(
             '|',
-            Enumerable.Range(0, 5).Select(c => string.Join(';', Enumerable.Range(0, 5).Select(r => $"{c * 5 + r},1,{(r == 3 && c == 2 ? 1 : 0)}")))
+            Enumerable
+                .Range(0, 5)
+                .Select(c =>
+                    string.Join(';', Enumerable.Range(0, 5).Select(r => $"{c * 5 + r},1,{(r == 3 && c == 2 ? 1 : 0)}"))
+                )
         );
         BuildMap(width: 5, layout, schedule: "1;0");
         var middle = Map.m_SnowMapBoxDic[12].Position;
@@ -136,10 +144,26 @@ public sealed class SnowMapTests
         Frames.Begin();
         CData_SnowLandConfig
             .GetInstance()
-            .Fill(new CData_SnowLandConfig_Element { m_ID = 1, m_LandId = "SnowBox_01_01", m_WarnMat = "Mat_SnowBox_01_Warning" });
+            .Fill(
+                new CData_SnowLandConfig_Element
+                {
+                    m_ID = 1,
+                    m_LandId = "SnowBox_01_01",
+                    m_WarnMat = "Mat_SnowBox_01_Warning",
+                }
+            );
         var rows = layout.Split('|').Length;
         CData_SnowMapConfig.GetInstance().Fill(Row(1, width, rows, layout, schedule));
-        CData_SnowBornPointConfig.GetInstance().Fill(new CData_SnowBornPointConfig_Element { m_ID = 1, m_MapsId = 1, m_BornPointList = [0] });
+        CData_SnowBornPointConfig
+            .GetInstance()
+            .Fill(
+                new CData_SnowBornPointConfig_Element
+                {
+                    m_ID = 1,
+                    m_MapsId = 1,
+                    m_BornPointList = [0],
+                }
+            );
         Map.OnInit();
         Map.LoadSnowMapRes();
         Frames.Until(() => Map.isMapBuilt);

@@ -257,7 +257,11 @@ public sealed partial class SnowBallFightMgr
         var capsuleNode = new WorldNode(CapsuleName, head) { Layer = Layers.Named(HeldLayer) };
         capsuleNode.ResetLocalPose();
         var capsule = capsuleNode.Add<CapsuleHull>();
-        (capsule.Radius, capsule.Height, capsule.Center) = (snowBallConfigData.capsuleRadius, CapsuleHeight, CapsuleCenter);
+        (capsule.Radius, capsule.Height, capsule.Center) = (
+            snowBallConfigData.capsuleRadius,
+            CapsuleHeight,
+            CapsuleCenter
+        );
         (box.Size, box.Center) = ColliderOfRole();
 
         head.Layer = Layers.Named(BodyLayer);
@@ -306,7 +310,11 @@ public sealed partial class SnowBallFightMgr
     private static (Vector3 Size, Vector3 Center) ColliderOfRole()
     {
         var row = CData_SnowRoleConfig.GetInstance().GetValue_ByID(1);
-        if (row.GetError() || row.m_ColliderSize is not { Length: >= 3 } size || row.m_ColliderCenter is not { Length: >= 3 } center)
+        if (
+            row.GetError()
+            || row.m_ColliderSize is not { Length: >= 3 } size
+            || row.m_ColliderCenter is not { Length: >= 3 } center
+        )
             return (DefaultColliderSize, DefaultColliderCenter);
         return (new(size[0], size[1], size[2]), new(center[0], center[1], center[2]));
     }

@@ -64,7 +64,10 @@ public sealed partial class SnowBallObject
 
     private void PlayHitEffect(Vector3 pos, Vector3 normal)
     {
-        if (EffectManager.Instance.ShowEffect(SnowBallFightDefine.SNOW_BALL_HIT_EFFECT, HitEffectSeconds, Node.Position) is not { } effect)
+        if (
+            EffectManager.Instance.ShowEffect(SnowBallFightDefine.SNOW_BALL_HIT_EFFECT, HitEffectSeconds, Node.Position)
+            is not { } effect
+        )
             return;
         m_HitEffect = effect;
         effect.Position = pos;

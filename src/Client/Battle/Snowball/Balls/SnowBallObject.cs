@@ -86,7 +86,11 @@ public sealed partial class SnowBallObject : Component, IHullListener
         (m_IsFire, m_IsBlowBup, m_CoolDownTime) = (false, false, BlowUpCoolDown);
         (m_Distance, m_AllDistance, m_AllMoveTime) = (0, 0, 0);
         (m_DirSpeed, m_InitScale, m_TotalTime) = (Vector3.Zero, 0, 0);
-        Node.LocalPosition = new(0, (m_SphereCollider?.Radius ?? 0) * m_SnowBallConfigData.initSnowBallScale, HeldForward);
+        Node.LocalPosition = new(
+            0,
+            (m_SphereCollider?.Radius ?? 0) * m_SnowBallConfigData.initSnowBallScale,
+            HeldForward
+        );
         m_ShadowObj?.Position = Node.Position;
         m_IsFall = false;
     }
@@ -190,7 +194,9 @@ public sealed partial class SnowBallObject : Component, IHullListener
         Node.Layer = Layers.Named(FiredLayer);
 
         var forward = m_Owner?.m_SnakeHead.Forward ?? Node.Forward;
-        var speed = isPlayer ? config.snowBallMoveSpeed : m_Owner?.aiModule?.snowBallMoveSpeed ?? config.snowBallMoveSpeed;
+        var speed = isPlayer
+            ? config.snowBallMoveSpeed
+            : m_Owner?.aiModule?.snowBallMoveSpeed ?? config.snowBallMoveSpeed;
         m_DirSpeed = forward * speed;
         m_Rigibody?.Velocity = m_DirSpeed;
         m_TrailEffect?.Active = true;
@@ -335,8 +341,16 @@ public sealed partial class SnowBallObject : Component, IHullListener
         if (m_IsFire)
             m_AllMoveTime += Clock.DeltaTime;
 
-        var growSpeed = owner.isPlayer ? config.snowballGrowSpeed : owner.aiModule?.snowBallGrowSpeed ?? config.snowballGrowSpeed;
-        var size = GrownSize(config, m_AllMoveTime, growSpeed, body?.Node.LocalScale.X ?? config.initRoleScale, m_InitScale);
+        var growSpeed = owner.isPlayer
+            ? config.snowballGrowSpeed
+            : owner.aiModule?.snowBallGrowSpeed ?? config.snowballGrowSpeed;
+        var size = GrownSize(
+            config,
+            m_AllMoveTime,
+            growSpeed,
+            body?.Node.LocalScale.X ?? config.initRoleScale,
+            m_InitScale
+        );
         m_AllDistance = m_AllMoveTime * growSpeed;
         if (size <= 0)
             return;
@@ -348,11 +362,19 @@ public sealed partial class SnowBallObject : Component, IHullListener
     /// <summary>
     /// The logarithm of the rolling time, faster and larger for bigger snakes, from the start scale up to the cap.
     /// </summary>
-    internal static float GrownSize(SnowBallConfigData config, float rollTime, float growSpeed, float bodyScale, float initScale)
+    internal static float GrownSize(
+        SnowBallConfigData config,
+        float rollTime,
+        float growSpeed,
+        float bodyScale,
+        float initScale
+    )
     {
         var gained = (bodyScale - config.initRoleScale) * config.weightParams;
         var e = MathF.Pow(gained + 1, config.snowBallGrowUpParam2);
-        var f = MathF.Log(rollTime * growSpeed * config.snowBallGrowUpParam1 + config.snowBallGrowUpParam3) / MathF.Log(config.snowBallGrowUpParam * e);
+        var f =
+            MathF.Log(rollTime * growSpeed * config.snowBallGrowUpParam1 + config.snowBallGrowUpParam3)
+            / MathF.Log(config.snowBallGrowUpParam * e);
         var size = initScale + f * (config.snowBallGrowUpParam4 + gained * config.snowBallGrowUpParam5);
 
         // Tuning outside the curve's domain leaves the ball as it is instead of giving it no size at all.

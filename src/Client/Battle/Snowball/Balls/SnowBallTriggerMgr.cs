@@ -75,14 +75,24 @@ public sealed class SnowBallTriggerMgr : GameLogicMgr<SnowBallTriggerMgr>
         var massOfSnake = a / config.roleValueZoomTimes;
         var owner = snowBallObj.GetOwner();
         var touched = snakeObj.GetOwner();
-        var ballSpeed = owner is { isPlayer: true } || owner?.aiModule is null ? config.snowBallMoveSpeed : owner.aiModule.snowBallMoveSpeed;
-        var snakeSpeed = touched is { isPlayer: true } || touched?.aiModule is null ? config.roleMoveSpeed1 : touched.aiModule.moveSpeed1;
+        var ballSpeed =
+            owner is { isPlayer: true } || owner?.aiModule is null
+                ? config.snowBallMoveSpeed
+                : owner.aiModule.snowBallMoveSpeed;
+        var snakeSpeed =
+            touched is { isPlayer: true } || touched?.aiModule is null
+                ? config.roleMoveSpeed1
+                : touched.aiModule.moveSpeed1;
 
-        float k, kmax;
+        float k,
+            kmax;
         if (owner is { isPlayer: true } || owner?.aiModule is not { } ai)
             (k, kmax) = (Factor(config.forceParam, config.forceParam1, config.forceParam2), config.forceParamMax);
         else if (touched is { isPlayer: true })
-            (k, kmax) = (Factor(ai.forceParam2Player, ai.forceParam2Player1, ai.forceParam2Player2), ai.forceParam2PlayerMax);
+            (k, kmax) = (
+                Factor(ai.forceParam2Player, ai.forceParam2Player1, ai.forceParam2Player2),
+                ai.forceParam2PlayerMax
+            );
         else
             (k, kmax) = (Factor(ai.forceParam2AI, ai.forceParam2AI1, ai.forceParam2AI2), ai.forceParam2AIMax);
 

@@ -28,7 +28,8 @@ public sealed partial class SnowBallMapMgr
 
             var map = new SnowMapConfigData { mapID = id };
             InitSnowMapConfigData(map, row);
-            map.mapWidth = map.snowMapBoxConfigDataList.Count > 0 ? map.snowMapBoxConfigDataList[0].snowMapBoxList.Count : 0;
+            map.mapWidth =
+                map.snowMapBoxConfigDataList.Count > 0 ? map.snowMapBoxConfigDataList[0].snowMapBoxList.Count : 0;
             map.mapHeight = map.snowMapBoxConfigDataList.Count;
             map.landValue = row.m_LandValueTimes;
             map.landHeightMin = row.m_LandHeightMin;
@@ -62,7 +63,13 @@ public sealed partial class SnowBallMapMgr
             {
                 ReadNumbers(entries[e], m_BoxDataList);
                 if (m_BoxDataList.Count != EntryNumbers)
-                    ILog.Error(string.Format("地图格子数据数目不正确，本格子索引为:{0}, 格子数据个数为:{1}", e, m_BoxDataList.Count));
+                    ILog.Error(
+                        string.Format(
+                            "地图格子数据数目不正确，本格子索引为:{0}, 格子数据个数为:{1}",
+                            e,
+                            m_BoxDataList.Count
+                        )
+                    );
 
                 // An entry short of numbers is filled with zeros: a hole that never falls.
                 var entry = new SnowMapBoxConfigData

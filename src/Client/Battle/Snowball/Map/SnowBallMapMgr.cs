@@ -144,8 +144,7 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
         LoadSnowBallMaterials(round);
     }
 
-    private void RegisterEvents() =>
-        EventCenter.AddListener(EGameEvent.eFightEndUIClose, OnFightEndUIClose);
+    private void RegisterEvents() => EventCenter.AddListener(EGameEvent.eFightEndUIClose, OnFightEndUIClose);
 
     private void OnFightEndUIClose()
     {
@@ -183,12 +182,7 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     /// Asks for every name; each success is handed on, and once every name has answered, the finish step runs with
     /// what arrived, so that one failed name does not stop the rest.
     /// </summary>
-    private static void LoadResourceList(
-        string[] names,
-        ResourceType type,
-        Action<object?> onEach,
-        Action? onFinish
-    )
+    private static void LoadResourceList(string[] names, ResourceType type, Action<object?> onEach, Action? onFinish)
     {
         var answered = 0;
         foreach (var name in names)
@@ -357,7 +351,13 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
         m_HalfHeight = map.mapHeight * m_Scale / 2;
     }
 
-    private void BuildTile(SnowMapConfigData map, int i, CData_SnowLandConfig_Element land, WorldNode template, int ground)
+    private void BuildTile(
+        SnowMapConfigData map,
+        int i,
+        CData_SnowLandConfig_Element land,
+        WorldNode template,
+        int ground
+    )
     {
         var tile = template.Clone(m_MapRoot);
         tile.LocalPosition = GetBoxPosition(map, i);

@@ -122,7 +122,8 @@ public sealed class SnowSnakeBodyObject : Component
     }
 
     /// <summary>How far in front of the body's middle a held ball begins.</summary>
-    public float GetRealRadius() => ((m_CapsuleCollider?.Size.X ?? 0) + Config.collideOffest) * BodyRadiusShare * Node.LocalScale.Z;
+    public float GetRealRadius() =>
+        ((m_CapsuleCollider?.Size.X ?? 0) + Config.collideOffest) * BodyRadiusShare * Node.LocalScale.Z;
 
     /// <summary>The weight shown for the snake.</summary>
     public int GetBuffScore() => (int)(Config.initRoleScale * Config.extraRoleScale * Config.weightParams);

@@ -1,0 +1,9 @@
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>The homeland's common service while no push arrives.</summary>
+public sealed partial class HomelandSceneCommonService : Singleton<HomelandSceneCommonService>
+{
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBuildingAdd?> onPushBuildingAdd = new();
+
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBlockAdd?> onPushBlockAdd = new();
+}
