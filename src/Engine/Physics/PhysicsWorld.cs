@@ -98,9 +98,6 @@ public static partial class PhysicsWorld
 
     internal static void Remove(PhysicsBody body) => s_bodies.Remove(body);
 
-    /// <summary>The hulls enabled on active nodes, in the order they were enabled; picking walks them.</summary>
-    internal static IReadOnlyList<Hull> RunningHulls => s_hulls;
-
     internal static void Add(Hull hull) => s_hulls.Add(hull);
 
     internal static void Remove(Hull hull)

@@ -16,7 +16,7 @@ public static class Picking
         hit = default;
         var nearest = maxDistance;
         var found = false;
-        var hulls = PhysicsWorld.RunningHulls;
+        var hulls = Hull.Running;
         for (var i = 0; i < hulls.Count; i++)
         {
             if (hulls[i] is not BoxHull box || (layerMask & (1 << box.Node.Layer)) == 0)
