@@ -15,11 +15,7 @@ public sealed partial class TickProvider : Component
     private PanRecognizer? _pan;
 
     public static Vector3 simpleLimit(Vector3 position) =>
-        new(
-            Math.Clamp(position.X, s_rangeX.X, s_rangeX.Y),
-            position.Y,
-            Math.Clamp(position.Z, s_rangeZ.X, s_rangeZ.Y)
-        );
+        new(Math.Clamp(position.X, s_rangeX.X, s_rangeX.Y), position.Y, Math.Clamp(position.Z, s_rangeZ.X, s_rangeZ.Y));
 
     protected override void OnStart()
     {

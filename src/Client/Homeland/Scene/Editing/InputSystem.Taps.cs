@@ -172,7 +172,7 @@ public sealed partial class InputSystem
         {
             HomelandSceneBuildingService.Instance.QueryOpenRewardBox(
                 (uint)ZoneOf(world, index),
-                (reply, _) =>
+                (reply, envelope) =>
                 {
                     if (reply is not Cmd_Zone_OpenBox_SC opened)
                         return;
@@ -252,9 +252,9 @@ public sealed partial class InputSystem
             building.entityID,
             (reply, _) =>
             {
-                if (reply is not Cmd_Building_Info_SC info)
+                if (reply is not Cmd_Building_Info_SC { stBuilding: { } record })
                     return;
-                building.serverInfo = Common.UpdateCCBuilding(building, building.serverInfo, info.stBuilding);
+                building.serverInfo = Common.UpdateCCBuilding(building, building.serverInfo, record);
                 UIStatic.StackFlow.Push(UIDefines.IdOf(nameof(Form_Home_Maker02)), building);
                 if (withEffect)
                     PlaySelectedEffect(building);

@@ -199,7 +199,9 @@ public sealed partial class InputSystem : IInitSystem, IUpdateSystem
             return;
         }
 
-        var (width, depth) = selection.isEntity ? (selection.entity.size_X, selection.entity.size_Z) : ((byte)1, (byte)1);
+        var (width, depth) = selection.isEntity
+            ? (selection.entity.size_X, selection.entity.size_Z)
+            : ((byte)1, (byte)1);
         var covered =
             cellX >= selection.currentX
             && cellX < selection.currentX + width
@@ -226,7 +228,8 @@ public sealed partial class InputSystem : IInitSystem, IUpdateSystem
             (selection.currentX, selection.currentZ) = (_currentX, _currentZ);
     }
 
-    public void updateSelectedXZ(int x, int z) => (Config.currentSelected.currentX, Config.currentSelected.currentZ) = (x, z);
+    public void updateSelectedXZ(int x, int z) =>
+        (Config.currentSelected.currentX, Config.currentSelected.currentZ) = (x, z);
 
     /// <summary>A long press outside editing starts resolving what is under the finger.</summary>
     public void PickWorldObjPoll()

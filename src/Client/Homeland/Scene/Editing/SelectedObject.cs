@@ -42,7 +42,13 @@ public sealed partial class SelectedObject
         if (newObj is null)
         {
             if (layerIndex <= Config.maxLowLayer)
-                EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering2, default(RectInt), 0, true, layerIndex);
+                EventCenter.Broadcast(
+                    EGameEvent.eHomeLandEvent_RefreshRendering2,
+                    default(RectInt),
+                    0,
+                    true,
+                    layerIndex
+                );
             PickedObjRenderingSystem.ClearPickedObj();
             entityOnList = null;
             isValid = false;

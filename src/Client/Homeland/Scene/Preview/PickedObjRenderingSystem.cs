@@ -133,8 +133,7 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
         }
 
         var index = selection.currentX + selection.currentZ * data.MAX_X;
-        var allowed =
-            selection.layerIndex is < 1 or > 8 || checkCanPlaceForLowLayer(data, selection.layerIndex, index);
+        var allowed = selection.layerIndex is < 1 or > 8 || checkCanPlaceForLowLayer(data, selection.layerIndex, index);
         for (var k = 0; k < preview.gridShadows.Length; k++)
         {
             if (preview.gridShadows[k]?.renderer is { } renderer)
@@ -287,7 +286,10 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
         var built = placed?.BuildStatus ?? 0;
         var work = placed?.WorkStatus ?? WorkStatus.IDLE;
         WorldNode? model = null;
-        if (LayerTemplates(templates, selection.layerIndex) is { } map && map.TryGetValue(selection.entity.assetID, out var slots))
+        if (
+            LayerTemplates(templates, selection.layerIndex) is { } map
+            && map.TryGetValue(selection.entity.assetID, out var slots)
+        )
         {
             var chosen = slots.Length > 1 ? built : 0;
             if (chosen < slots.Length)
@@ -331,7 +333,8 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
         if (selection.layerIndex > Config.maxLowLayer)
         {
             var slots =
-                LayerTemplates(templates, selection.layerIndex) is { } map && map.TryGetValue(selection.cell, out var found)
+                LayerTemplates(templates, selection.layerIndex) is { } map
+                && map.TryGetValue(selection.cell, out var found)
                     ? found
                     : null;
             for (var k = 0; k < preview.currentBlueprints.Length; k++)
@@ -404,8 +407,10 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
         crop.ChildAt(2).CheckSetActive(ripe);
     }
 
-    private static Dictionary<int, WorldNodeInfo[]>? LayerTemplates(Dictionary<int, WorldNodeInfo[]>[] templates, int layer) =>
-        layer >= 0 && layer < templates.Length ? templates[layer] : null;
+    private static Dictionary<int, WorldNodeInfo[]>? LayerTemplates(
+        Dictionary<int, WorldNodeInfo[]>[] templates,
+        int layer
+    ) => layer >= 0 && layer < templates.Length ? templates[layer] : null;
 
     private static WorldNode? Take(WorldNode? template) =>
         template is null ? null : HomelandPool.GetPoolByGo(template)?.GetItem(true);

@@ -194,7 +194,14 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
         _drawSubscriptions.Add(EGameEvent.eHomeLandEvent_RefreshZoneCenterRendering, refreshLockZoneIcon);
 
         if (Config.currentSavedData is { } world)
-            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 0, 0, (int)world.MAX_X, (int)world.MAX_Z, -1);
+            EventCenter.Broadcast(
+                EGameEvent.eHomeLandEvent_RefreshRendering,
+                0,
+                0,
+                (int)world.MAX_X,
+                (int)world.MAX_Z,
+                -1
+            );
     }
 
     /// <summary>Zone centres have no marks of their own to draw.</summary>
@@ -278,7 +285,11 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
     /// <summary>A downloaded asset replaces its placeholders, and every cell that showed one is drawn again.</summary>
     public void onDownloadOneFileComplete(IDownloadResourceHandler handler)
     {
-        if (handler.Status != DownloadStatus.Success || _blueprintsForLayers is null || !HomeManager.Instance.InitComplete)
+        if (
+            handler.Status != DownloadStatus.Success
+            || _blueprintsForLayers is null
+            || !HomeManager.Instance.InitComplete
+        )
             return;
         if (!_placeHolders.Remove(handler.Name, out var waiting))
             return;
@@ -471,10 +482,7 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
         if (layer > Config.maxLowLayer)
             (cellX, cellZ) = (position % Config.max_unit_X, position / Config.max_unit_X);
         else
-            (cellX, cellZ) = (
-                position % (2 * Config.max_unit_X) / 2,
-                position / (2 * Config.max_unit_X) / 2
-            );
+            (cellX, cellZ) = (position % (2 * Config.max_unit_X) / 2, position / (2 * Config.max_unit_X) / 2);
         onRefreshRendering(cellX, cellZ, 1, 1, layer);
     }
 

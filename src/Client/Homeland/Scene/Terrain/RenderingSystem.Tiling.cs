@@ -169,9 +169,8 @@ public sealed partial class RenderingSystem
             return;
         }
 
-        var slots = _blueprintsForLayers![layerIndex] is { } map && map.TryGetValue(value, out var found)
-            ? found.Length
-            : 0;
+        var slots =
+            _blueprintsForLayers![layerIndex] is { } map && map.TryGetValue(value, out var found) ? found.Length : 0;
         if (slots < 2)
         {
             Place(layerIndex, tiles, maxX, value, 0, 2 * x + 1, 2 * z + 1, 0, baseValue, false);
@@ -179,7 +178,18 @@ public sealed partial class RenderingSystem
         }
         if (slots == FencePieces)
         {
-            renderFence(maxX, maxZ, world.layers.layers_compact[0].cells, layerIndex, tiles, layer.cells, z, x, value, baseValue);
+            renderFence(
+                maxX,
+                maxZ,
+                world.layers.layers_compact[0].cells,
+                layerIndex,
+                tiles,
+                layer.cells,
+                z,
+                x,
+                value,
+                baseValue
+            );
             return;
         }
 
