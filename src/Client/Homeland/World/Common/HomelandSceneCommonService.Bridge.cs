@@ -1,0 +1,7 @@
+namespace SnakeArena.Client.Homeland;
+
+// What the building taps call of the scene services, while they are not there.
+public sealed partial class HomelandSceneCommonService : Singleton<HomelandSceneCommonService>
+{
+    public void EnterOrderCenter() { }
+}
