@@ -113,7 +113,8 @@ public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
         }
         foreach (var buildings in layers.layers_entity)
         {
-            if (index >= buildings.entities.Length)
+            // A cleared cell keeps the id of the building that stood there, so only a cell with an entity blocks.
+            if (index >= buildings.entities.Length || buildings.entities[index].entityID == 0)
                 continue;
             var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(buildings.entities[index].assetID);
             if (row.m_BlockTag == BlockingTag)

@@ -200,7 +200,7 @@ public sealed partial class InputSystem
             bag.AddStoreBox(value, 1);
             bag.Serilize(MyBackSaveMode.OnlyStoreBox);
         }
-        HomeManager.saveWorldData(false);
+        HomeManager.Instance.saveWorldData(false);
     }
 
     /// <summary>The selection goes into the bag; its cells were emptied when it was picked up.</summary>

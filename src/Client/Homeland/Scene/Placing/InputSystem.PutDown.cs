@@ -21,6 +21,7 @@ public sealed partial class InputSystem
     private const int TextLevelTooLow = 10339;
     private const int TextCannotPay = 10338;
     private const int TextNoShovel = 10348;
+    private const int OfflineCode = -99990;
     private const string ShoppingSound = "Home_sfx_Shopping";
     private const string StartBuildingSound = "Home_sfx_StartBuilding";
 
@@ -254,7 +255,7 @@ public sealed partial class InputSystem
 
     private static void RefusePurchase(int asset, ReturnMsg? message)
     {
-        var code = message?.rspcode ?? HomelandServiceSystem.OfflineCode;
+        var code = message?.rspcode ?? OfflineCode;
         Common.showFlowMessage(Enum.IsDefined((ErrorCode)code) ? ((ErrorCode)code).ToString() : code.ToString());
         DataReportHelper.Instance.ReportHome_Building_Purchase(asset, 1, code);
     }
