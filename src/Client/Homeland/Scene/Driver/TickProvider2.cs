@@ -29,7 +29,8 @@ public sealed partial class TickProvider2 : Component
     {
         _main = Camera.Main;
         registerTouchHandler();
-        HomeManager.Instance.Init2(_main, _panRecognizer);
+        if (_main is not null)
+            HomeManager.Instance.Init2(_main, _panRecognizer);
         Gestures.Enabled = false;
         _subscriptions.Add(EGameEvent.eHomeLandEvent_InitComplete, onWorldInitComplete);
     }

@@ -200,7 +200,7 @@ public sealed partial class InputSystem
             bag.AddStoreBox(value, 1);
             bag.Serilize(MyBackSaveMode.OnlyStoreBox);
         }
-        HomeManager.Instance.saveWorldData(false);
+        HomeManager.saveWorldData(false);
     }
 
     /// <summary>The selection goes into the bag; its cells were emptied when it was picked up.</summary>

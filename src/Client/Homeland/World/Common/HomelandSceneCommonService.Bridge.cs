@@ -4,4 +4,8 @@ namespace SnakeArena.Client.Homeland;
 public sealed partial class HomelandSceneCommonService : Singleton<HomelandSceneCommonService>
 {
     public void EnterOrderCenter() { }
+
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBuildingAdd?> onPushBuildingAdd = new();
+
+    public readonly Signal<ReturnMsg, Cmd_Notify_HomeBlockAdd?> onPushBlockAdd = new();
 }

@@ -11,4 +11,16 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void QueryFinishBuild(uint entityId, HomeReplyCallback? callback) { }
 
     public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback) { }
+
+    /// <summary>The server's copy of the world, inflated, or nothing.</summary>
+    public static readonly Signal<byte[]?> onGetClientSavedData = new();
+
+    /// <summary>The homeland record received at entry, or nothing.</summary>
+    public static readonly Signal<Cmd_HomeLand_Init_SC?> onGetHomeLandInit = new();
+
+    public void QueryInitHomeland() { }
+
+    public void QueryClientSavedData() { }
+
+    public void SendClientSavedData(byte[] bytes) { }
 }
