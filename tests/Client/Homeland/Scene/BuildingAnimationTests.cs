@@ -24,7 +24,13 @@ public class BuildingAnimationTests
     private static void Play(string name, int id = 0, float life = 2, int owner = 0) =>
         EventCenter.Broadcast(
             EGameEvent.eHomeLandEvent_PlayVFX,
-            new PlayVFXParams { name = name, Index = id, lifeTime = life, belongToEntityID = owner }
+            new PlayVFXParams
+            {
+                name = name,
+                Index = id,
+                lifeTime = life,
+                belongToEntityID = owner,
+            }
         );
 
     private static EntityOnList Building(int id, ushort entityID)
@@ -160,8 +166,12 @@ public class BuildingAnimationTests
                 }
                 var scene = model.Find("m_ResMain/Model")?.Get<Animator>();
                 var reaction = model.Find("m_ResMain")?.Get<Animator>();
-                missing.AddRange(sceneStates.Where(state => scene?.HasState(state) != true).Select(state => $"{name}: {state}"));
-                missing.AddRange(reactions.Where(state => reaction?.HasState(state) != true).Select(state => $"{name}: {state}"));
+                missing.AddRange(
+                    sceneStates.Where(state => scene?.HasState(state) != true).Select(state => $"{name}: {state}")
+                );
+                missing.AddRange(
+                    reactions.Where(state => reaction?.HasState(state) != true).Select(state => $"{name}: {state}")
+                );
                 if (model.Find("HeadPos") is null || model.Get<BoxHull>() is null)
                     missing.Add($"{name}: head or box");
             }
@@ -176,7 +186,10 @@ public class BuildingAnimationTests
         }
         foreach (var good in CData_Home_Goods.GetInstance().GetAll().Values.Where(good => good.m_Animation1.Length > 1))
         {
-            if (ResourceManager.LoadAsset<WorldNode>(good.m_Animation1, ResourceType.Blueprint) is not { ChildCount: >= 3 })
+            if (
+                ResourceManager.LoadAsset<WorldNode>(good.m_Animation1, ResourceType.Blueprint)
+                is not { ChildCount: >= 3 }
+            )
                 missing.Add($"crop {good.m_Animation1}");
         }
         foreach (var effect in new BuildingAnimationSystem().vfxInCode.Append("FX_Home_Put").Append("FX_Home_Zzz"))

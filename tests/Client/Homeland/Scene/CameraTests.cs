@@ -19,7 +19,11 @@ public class CameraTests
                 </root>
                 """
             );
-            Node = new WorldNode("Main Camera") { Position = new Vector3(50, 20, 30), Rotation = Quaternion.FromAngles(45, yaw, 0) };
+            Node = new WorldNode("Main Camera")
+            {
+                Position = new Vector3(50, 20, 30),
+                Rotation = Quaternion.FromAngles(45, yaw, 0),
+            };
             Input = new InputSystem(Node.Add<Camera>());
             Input.Init();
             System = new CameraSystem(Node.Get<Camera>()!);

@@ -24,8 +24,14 @@ public class CharacterTests
         var system = Start();
         var skin = CData_Skin.GetInstance().GetValue_BySkinID(1001);
 
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_CreateEntity_Character, new LoadRequest { SkinID = 1001, position2 = new Vector3(3, 0.1f, 5) });
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_CreateEntity_Character, new LoadRequest { SkinID = 1001, scale = 2 });
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, position2 = new Vector3(3, 0.1f, 5) }
+        );
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, scale = 2 }
+        );
 
         Assert.Equal(2, Entity.entity_char.Count);
         var (first, second) = (Entity.entity_char[0], Entity.entity_char[1]);
@@ -50,10 +56,16 @@ public class CharacterTests
         var system = Start();
         var spot = PhotoSpot(7);
 
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_CreateEntity_Character, new LoadRequest { SkinID = 1001, workinEntity = spot });
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, workinEntity = spot }
+        );
         var first = Entity.entity_char.Single();
         Assert.True(first.HasStatus(CharacterStatus.ACTING));
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_CreateEntity_Character, new LoadRequest { SkinID = 2001, workinEntity = spot });
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 2001, workinEntity = spot }
+        );
         var second = Entity.entity_char.Single();
         Assert.NotSame(first, second);
 
@@ -64,7 +76,10 @@ public class CharacterTests
         system.Update(0);
         Assert.Empty(Entity.entity_char);
 
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_CreateEntity_Character, new LoadRequest { SkinID = 1001, workinEntity = spot });
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, workinEntity = spot }
+        );
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_MoveEntity, spot);
         Assert.Empty(Entity.entity_char);
     }
@@ -74,22 +89,68 @@ public class CharacterTests
     [InlineData(51, 3)]
     [InlineData(0, 2)]
     [InlineData(1000, 4)]
-    public void The_prosperity_must_pass_a_threshold_before_its_citizens_come_and_none_leave_when_it_falls(int prosperity, int expected)
+    public void The_prosperity_must_pass_a_threshold_before_its_citizens_come_and_none_leave_when_it_falls(
+        int prosperity,
+        int expected
+    )
     {
         using var world = new HomelandWorldFixture();
-        CData_Home_PartnerShow.GetInstance().Fill(
-            new CData_Home_PartnerShow_Element { m_Prosperity = 0, m_PartnerNum = 2 },
-            new CData_Home_PartnerShow_Element { m_Prosperity = 50, m_PartnerNum = 3 },
-            new CData_Home_PartnerShow_Element { m_Prosperity = 150, m_PartnerNum = 4 }
-        );
-        CData_Home_PartnerPathAI.GetInstance().Fill(new CData_Home_PartnerPathAI_Element { m_ID = 1, m_Probability = 1, m_WaypointNum = 2 });
-        CData_Skin.GetInstance().Fill(
-            new CData_Skin_Element { m_SkinID = 11, m_CharId = 1, m_ModelResources = "", m_Mesh = [] },
-            new CData_Skin_Element { m_SkinID = 12, m_CharId = 1, m_ModelResources = "", m_Mesh = [] },
-            new CData_Skin_Element { m_SkinID = 21, m_CharId = 2, m_ModelResources = "", m_Mesh = [] },
-            new CData_Skin_Element { m_SkinID = 31, m_CharId = 3, m_ModelResources = "", m_Mesh = [] },
-            new CData_Skin_Element { m_SkinID = 41, m_CharId = 4, m_ModelResources = "", m_Mesh = [] }
-        );
+        CData_Home_PartnerShow
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerShow_Element { m_Prosperity = 0, m_PartnerNum = 2 },
+                new CData_Home_PartnerShow_Element { m_Prosperity = 50, m_PartnerNum = 3 },
+                new CData_Home_PartnerShow_Element { m_Prosperity = 150, m_PartnerNum = 4 }
+            );
+        CData_Home_PartnerPathAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerPathAI_Element
+                {
+                    m_ID = 1,
+                    m_Probability = 1,
+                    m_WaypointNum = 2,
+                }
+            );
+        CData_Skin
+            .GetInstance()
+            .Fill(
+                new CData_Skin_Element
+                {
+                    m_SkinID = 11,
+                    m_CharId = 1,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 12,
+                    m_CharId = 1,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 21,
+                    m_CharId = 2,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 31,
+                    m_CharId = 3,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 41,
+                    m_CharId = 4,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                }
+            );
         SystemData.m_ownHeadSkinList = [11, 12, 21, 31, 41];
         var pathing = new PathFindingSystem();
         pathing.Init();
@@ -142,19 +203,21 @@ public class CharacterTests
         }
         Assert.Equal([5f, 6, 7, 8, 9, 10, 5], waits);
 
-        CData_Home_PartnerActAI.GetInstance().Fill(
-            new CData_Home_PartnerActAI_Element
-            {
-                m_ID = 1,
-                m_Weights = 1,
-                m_Act = 2,
-                m_StandTotalTime = [3000, 3000],
-                m_StandActName = ["home_run_01"],
-                m_StandActStartTime = 999,
-                m_Turn = 1,
-                m_StandTurnStartTime = 1999,
-            }
-        );
+        CData_Home_PartnerActAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerActAI_Element
+                {
+                    m_ID = 1,
+                    m_Weights = 1,
+                    m_Act = 2,
+                    m_StandTotalTime = [3000, 3000],
+                    m_StandActName = ["home_run_01"],
+                    m_StandActStartTime = 999,
+                    m_Turn = 1,
+                    m_StandTurnStartTime = 1999,
+                }
+            );
         var looker = new EntityForCharacter
         {
             obj = new WorldNode("Looker"),
@@ -165,10 +228,19 @@ public class CharacterTests
         looker.PATHFINDING();
         status.updateBehaviorWander(looker, 0);
         status.DoSth(looker, looker.wander);
-        Assert.Equal((WanderStatus.LookAround, PathFindingStatus.SUSPEND), (looker.wander.Status, looker.pathfinding.Status));
-        Assert.Equal((1f, 0f, 3f), (looker.wander.timeToTurnAround, looker.wander.timeToPlayRandomAction, looker.wander.randomLookDuration));
+        Assert.Equal(
+            (WanderStatus.LookAround, PathFindingStatus.SUSPEND),
+            (looker.wander.Status, looker.pathfinding.Status)
+        );
+        Assert.Equal(
+            (1f, 0f, 3f),
+            (looker.wander.timeToTurnAround, looker.wander.timeToPlayRandomAction, looker.wander.randomLookDuration)
+        );
 
         status.updateBehaviorWander(looker, 3.5f);
-        Assert.Equal((WanderStatus.Nothing, PathFindingStatus.GOING), (looker.wander.Status, looker.pathfinding.Status));
+        Assert.Equal(
+            (WanderStatus.Nothing, PathFindingStatus.GOING),
+            (looker.wander.Status, looker.pathfinding.Status)
+        );
     }
 }

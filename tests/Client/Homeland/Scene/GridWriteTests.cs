@@ -27,10 +27,19 @@ public class GridWriteTests
     {
         using var world = new HomelandWorldFixture();
         var layer = world.World.layers.layers_entity[0];
-        var record = new EntityOnCells { entityID = 7, type = 8, size_X = 2, size_Z = 3, assetID = 10001 };
+        var record = new EntityOnCells
+        {
+            entityID = 7,
+            type = 8,
+            size_X = 2,
+            size_Z = 3,
+            assetID = 10001,
+        };
 
         Assert.True(InputSystem.updateGridInfo(world.World, record, 10, 20, layer, 2, 3, false));
-        var cells = Enumerable.Range(20, 3).SelectMany(z => Enumerable.Range(10, 2).Select(x => layer.entities[x + z * 50]));
+        var cells = Enumerable
+            .Range(20, 3)
+            .SelectMany(z => Enumerable.Range(10, 2).Select(x => layer.entities[x + z * 50]));
         Assert.Equal([0, 1010, 1010, 1010, 1010, 1010], cells.Select(cell => (int)cell.masterIndex));
         Assert.All(cells, cell => Assert.Equal(7, cell.entityID));
 
@@ -87,7 +96,10 @@ public class GridWriteTests
         InputSystem.paintOneCell(world.World, cell, (byte)Layer0_Mat.Water, 0, allowed: true);
 
         Assert.Equal((3, 0, 0), (layers[0].cells[cell], layers[1].cells[cell], layers[2].cells[cell]));
-        Assert.Equal((1, 1), (Config.myBag!.getStoreBoxNum(HomelandWorldFixture.Road), Config.myBag.getStoreBoxNum(121)));
+        Assert.Equal(
+            (1, 1),
+            (Config.myBag!.getStoreBoxNum(HomelandWorldFixture.Road), Config.myBag.getStoreBoxNum(121))
+        );
         Assert.Equal([(4, 5, 3, 3, 1), (4, 5, 3, 3, 2)], seen);
         Assert.True(Config.waitingSave);
 
@@ -140,7 +152,14 @@ public class GridWriteTests
         void Mark(int x, int z, short type, byte zone)
         {
             zones[x + z * 50] = zone;
-            var record = new EntityOnCells { entityID = 1, type = type, size_X = 1, size_Z = 1, assetID = 203 };
+            var record = new EntityOnCells
+            {
+                entityID = 1,
+                type = type,
+                size_X = 1,
+                size_Z = 1,
+                assetID = 203,
+            };
             InputSystem.updateGridInfo(world.World, record, x, z, layer, 1, 1, false);
         }
         Mark(1, 1, 5, 3);
@@ -149,7 +168,10 @@ public class GridWriteTests
         Mark(4, 1, 5, 5);
         var flags = new bool[256];
         (flags[3], flags[4]) = (true, true);
-        var server = new XDictionary<SdpUInt, CC_Zone> { [4] = new CC_Zone { iZoneId = 4, bClaimBoxReward = true } };
+        var server = new XDictionary<SdpUInt, CC_Zone>
+        {
+            [4] = new CC_Zone { iZoneId = 4, bClaimBoxReward = true },
+        };
 
         InputSystem.onUpgradeZoneOneBatch(flags, server);
 

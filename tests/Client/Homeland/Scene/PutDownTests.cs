@@ -97,16 +97,29 @@ public class PutDownTests
     [InlineData(100001, 9, 1)]
     [InlineData(100000, 9, 255)]
     [InlineData(4, 1, 4)]
-    public void A_new_piece_takes_the_low_byte_of_its_id_and_a_zone_piece_counts_from_100000(int id, int layer, int value)
+    public void A_new_piece_takes_the_low_byte_of_its_id_and_a_zone_piece_counts_from_100000(
+        int id,
+        int layer,
+        int value
+    )
     {
         using var world = new HomelandWorldFixture();
         var input = StartInput();
-        var row = new CData_Home_BuildingMain_Element { m_ID = id, m_Layer = layer, m_Type = 2, m_BuildingPosition = [9000] };
+        var row = new CData_Home_BuildingMain_Element
+        {
+            m_ID = id,
+            m_Layer = layer,
+            m_Type = 2,
+            m_BuildingPosition = [9000],
+        };
 
         input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, true, 0);
 
         var selection = Config.currentSelected;
-        Assert.Equal((false, value, -2, OperationMode.Move), (selection.isEntity, (int)selection.cell, selection.origin_index, input.Mode));
+        Assert.Equal(
+            (false, value, -2, OperationMode.Move),
+            (selection.isEntity, (int)selection.cell, selection.origin_index, input.Mode)
+        );
     }
 
     [IsolatedTheory]
@@ -125,7 +138,10 @@ public class PutDownTests
         input.previewBrush(row, ItemComeFrom.Bag, true, 0, 0, true, (byte)rotation);
 
         var entity = Config.currentSelected.entity;
-        Assert.Equal((sizeX, sizeZ, rotation, -3), (entity.size_X, entity.size_Z, entity.rotate, Config.currentSelected.origin_index));
+        Assert.Equal(
+            (sizeX, sizeZ, rotation, -3),
+            (entity.size_X, entity.size_Z, entity.rotate, Config.currentSelected.origin_index)
+        );
         Assert.True(entity.entityID >= 2);
     }
 
@@ -134,10 +150,42 @@ public class PutDownTests
     {
         using var world = new HomelandWorldFixture();
         var input = StartInput();
-        var row = new CData_Home_BuildingMain_Element { m_ID = 700, m_Layer = 3, m_Type = 1, m_Grid = [4, 2], m_BuildingPosition = [2000] };
+        var row = new CData_Home_BuildingMain_Element
+        {
+            m_ID = 700,
+            m_Layer = 3,
+            m_Type = 1,
+            m_Grid = [4, 2],
+            m_BuildingPosition = [2000],
+        };
 
         input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, true, 0);
 
         Assert.Equal((23, 24), (Config.currentSelected.currentX, Config.currentSelected.currentZ));
+    }
+
+    [IsolatedTheory]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 0, true)]
+    public void A_shop_building_is_bought_only_where_it_can_then_be_put_down(int x, int z, bool bought)
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Lamp);
+        row.m_BuildingPosition = [9000];
+        var store = HomelandWorldFixture.Store(HomelandWorldFixture.Lamp, own: 5);
+        store.m_ItemReq = [];
+        CData_Home_BuildingStore.GetInstance().Fill(store);
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(x, z);
+        List<string> sounds = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, sounds.Add);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+
+        // The shop's sound goes with the purchase request, which the offline answer then refuses.
+        Assert.Equal(bought, sounds.Contains("Home_sfx_Shopping"));
+        Assert.True(Config.currentSelected.isValid);
+        Assert.Empty(Entity.entities);
     }
 }

@@ -363,7 +363,12 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
     }
 
     private static float Number(string text) =>
-        float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+        float.TryParse(
+            text,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var value
+        )
             ? value
             : 0;
 }

@@ -231,7 +231,10 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
     public void FocusCameraTo(SelectedObject selection)
     {
         var (x, z) = selection.isEntity
-            ? ((selection.currentX + selection.entity.size_X * 0.5f) * 2, (selection.currentZ + selection.entity.size_Z * 0.5f) * 2)
+            ? (
+                (selection.currentX + selection.entity.size_X * 0.5f) * 2,
+                (selection.currentZ + selection.entity.size_Z * 0.5f) * 2
+            )
             : ((selection.currentX + 0.5f) * 2, (selection.currentZ + 0.5f) * 2);
         focusCameraTo(x, z, true, true);
     }

@@ -38,10 +38,7 @@ public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<int, int, int, int, int>(
-            EGameEvent.eHomeLandEvent_RefreshRendering,
-            onRefreshGrid
-        );
+        EventCenter.RemoveListener<int, int, int, int, int>(EGameEvent.eHomeLandEvent_RefreshRendering, onRefreshGrid);
         search?.Reset();
     }
 

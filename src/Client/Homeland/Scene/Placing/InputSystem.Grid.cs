@@ -123,7 +123,14 @@ public sealed partial class InputSystem
     /// Redraws a rectangle with a margin of one cell, for the neighbours whose edges follow it. The base layer draws
     /// nothing of its own here, so its refresh goes to the two layers above it.
     /// </summary>
-    public static void dispatchRefreshEvent(HomelandSavedData world, int X, int Z, int width, int height, int layerIndex)
+    public static void dispatchRefreshEvent(
+        HomelandSavedData world,
+        int X,
+        int Z,
+        int width,
+        int height,
+        int layerIndex
+    )
     {
         var rect = checkBounds(world, new RectInt(X - 1, Z - 1, width + 2, height + 2));
         if (layerIndex == 0)

@@ -86,7 +86,8 @@ public sealed partial class InputSystem
         // Only the first building layer gives buildings an id of their own; zone boxes and markers never have one.
         if (row.m_Layer == OwnIdLayer && row.m_Type is not (3 or 4 or 5))
         {
-            entityId = from == ItemComeFrom.Bag ? (ushort)(Config.myBag?.getStoreBoxEntityID(row.m_ID) ?? 0) : (ushort)0;
+            entityId =
+                from == ItemComeFrom.Bag ? (ushort)(Config.myBag?.getStoreBoxEntityID(row.m_ID) ?? 0) : (ushort)0;
             if (entityId == 0)
                 entityId = Entity.GetUniID();
         }
@@ -122,7 +123,10 @@ public sealed partial class InputSystem
                 {
                     var (gx, gz) = row.m_Grid is [var sx, var sz, ..] ? (sx, sz) : (1, 1);
                     updateSelectedXZ(tx - gx / 2, tz - gz / 2);
-                    if (Config.currentSavedData is { } world && Common.checkCanPlace(selection, selection.isEntity, world))
+                    if (
+                        Config.currentSavedData is { } world
+                        && Common.checkCanPlace(selection, selection.isEntity, world)
+                    )
                         return;
                 }
                 MoveToScreenCentre();
