@@ -50,7 +50,7 @@ public class CharacterTests
     }
 
     [IsolatedFact]
-    public void A_photo_spot_holds_one_poser_and_a_moved_building_sends_its_worker_away_at_once()
+    public void A_photo_spot_holds_one_poser_who_leaves_30_s_after_the_photo_and_a_moved_building_sends_its_worker_away_at_once()
     {
         using var forms = new ShippedForms();
         var system = Start();
@@ -69,7 +69,12 @@ public class CharacterTests
         var second = Entity.entity_char.Single();
         Assert.NotSame(first, second);
 
-        second.lifeTime = 30;
+        var photos = new ScreenShotSystem(new WorldNode("Main Camera").Add<Camera>(), null);
+        photos.Init();
+        Config.isInPhotoMode = true;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, spot);
+        Assert.Equal(30, second.lifeTime);
+        Assert.False(Config.isInPhotoMode);
         system.Update(29.9f);
         Assert.Single(Entity.entity_char);
         system.Update(0.2f);
