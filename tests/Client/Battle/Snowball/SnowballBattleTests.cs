@@ -25,6 +25,8 @@ public sealed class SnowballBattleTests
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
         Assert.True(Shows("m_btnAdRelieve"), "The price row lets an advert pay.");
+        var death = Assert.Single(Reports.Named("snow_death"));
+        Assert.Equal(("1", "4", "1"), (death["snow_death"], death["snow_rank_round"], death["snow_level"]));
         game.Click("m_BtnGoldRelieve");
         game.WaitUntilGone("Form_CountSelf");
 
