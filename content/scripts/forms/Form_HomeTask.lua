@@ -6,7 +6,7 @@ local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
-local Task = Form.define { events = { eHomeLandEvent_TaskInfoChange = "OnActive" } }
+local Task = Form.define { fullScreen = false, events = { eHomeLandEvent_TaskInfoChange = "OnActive" } }
 
 local stepCount = 3
 

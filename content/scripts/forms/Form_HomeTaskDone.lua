@@ -6,7 +6,7 @@ local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
-local Done = Form.define {}
+local Done = Form.define { fullScreen = false }
 
 local finished = 3
 

@@ -119,6 +119,30 @@ public sealed class EditScreensTests
         Assert.False(InputSystem.GlobalDisableTouch);
     }
 
+    [IsolatedFact]
+    public void The_sell_dialog_hides_the_toolbar_while_it_is_open_and_a_failed_sale_leaves_the_building()
+    {
+        using var forms = new ShippedForms();
+        PickUp(Fountain, new Vector2Int(3, 4));
+        Form_Home_EditButton.Show();
+        Frames.Run(0.4);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_GetUp, Fountain);
+
+        Click("m_btnSell");
+        Frames.Run(0.4);
+        Assert.Equal("x50", TextOf("Form_Home_BuildingSell/m_Text_CoinNum"));
+        Assert.Null(Game.Find("Form_Home_EditButton"));
+        Assert.True(InputSystem.GlobalDisableTouch);
+
+        // Offline the sale fails at once: the dialog closes and the building stays picked.
+        Click("m_Sell");
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_Home_BuildingSell"));
+        Assert.NotNull(Game.Find("Form_Home_EditButton/m_btnSell"));
+        Assert.False(InputSystem.GlobalDisableTouch);
+        Assert.True(Config.currentSelected.isValid);
+    }
+
     private static List<string> Listen()
     {
         List<string> sent = [];

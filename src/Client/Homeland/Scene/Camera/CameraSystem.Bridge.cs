@@ -1,8 +1,16 @@
 namespace SnakeArena.Client.Homeland;
 
-/// <summary>The homeland camera while it is not there: there is none to move.</summary>
-public sealed partial class CameraSystem
+/// <summary>The homeland camera while nothing moves it.</summary>
+public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
 {
+    public CameraSystem(Camera camera) { }
+
+    public void Init() { }
+
+    public void Destroy() { }
+
+    public void LateUpdate(float deltTime) { }
+
     public static CameraSystem? Instance => null;
 
     public void FocusCameraTo(SelectedObject selection) { }

@@ -188,7 +188,7 @@ public sealed partial class Form_Home_EditRoad : UIBase
                     m_Type = MadeUpTerrainType,
                 };
                 var cell = picked.cell;
-                InputSystem.Instance.previewBrush(row, ItemComeFrom.Shop, false, x, z, true, NoRotation);
+                InputSystem.Instance?.previewBrush(row, ItemComeFrom.Shop, false, x, z, true, NoRotation);
                 EventCenter.Broadcast(EGameEvent.eHomeLandEvent_GetUp, (int)cell);
             }
             else

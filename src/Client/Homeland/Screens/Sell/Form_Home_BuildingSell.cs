@@ -94,8 +94,8 @@ public sealed partial class Form_Home_BuildingSell : UIBase
                     );
                 if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_HOME_LOBBY) is Form_Home_Lobby lobby)
                     lobby.FlyCoins(source.X, source.Y, source.Z);
-                if (InputSystem.Instance.deleteSelectedEntity())
-                    HomeManager.Instance.saveWorldData(false);
+                if (InputSystem.Instance?.deleteSelectedEntity() == true)
+                    HomeManager.saveWorldData(false);
             }
         );
     }

@@ -71,7 +71,7 @@ public sealed partial class Form_Home_BuyShovel : UIBase
             bag.Serilize(MyBackSaveMode.OnlyShovels);
         }
         // The coins are already spent, so the new shovel is always written down with the world.
-        HomeManager.Instance.saveWorldData(false);
+        HomeManager.saveWorldData(false);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_MoneyChanged, 1);
         Hide();
     }

@@ -133,7 +133,8 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
     /// <summary>Fills one requirement row; true when the player owns enough.</summary>
     private static bool ShowRequirement(WorldNode row, int item, int amount)
     {
-        var owned = WarehouseManager.Instance?.GetCommonItemCount(item) ?? 0;
+        // Before the warehouse exists, what is owned is the player's own.
+        var owned = WarehouseManager.Instance?.GetCommonItemCount(item) ?? SystemData.GetItemNum(item);
         var enough = owned >= amount;
         row.Find("m_ItemIcon_1")?.Get<Picture>()?.SetAtlasSprite(SystemData.GetItemValue_ByID(item).m_Icon);
         row.Find("m_ItemNum_1")
