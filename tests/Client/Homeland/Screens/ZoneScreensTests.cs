@@ -4,11 +4,37 @@ using static SnakeArena.Tests.ShippedForms;
 
 namespace SnakeArena.Tests;
 
-/// <summary>The unlock tip of a zone, on a world of zones side by side.</summary>
+/// <summary>The zone locks and the unlock tip, on a world of zones of 10 by 10 cells side by side.</summary>
 public sealed class ZoneScreensTests
 {
     private const int Coins = 113;
     private const int HomeCoins = 120;
+    private const int RestOfTheLand = 5;
+
+    [IsolatedFact]
+    public void A_lock_shows_over_a_locked_zone_only_while_it_borders_open_land_and_goes_at_the_unlock()
+    {
+        using var forms = new ShippedForms();
+        // Zone 0 is open; 1 borders it; 2 borders only 1; 3 borders 0 but is not offered; 4 has no centre; 5 is the rest.
+        Zones([0, 1, 2, 5, 5, 3, 4], centres: [(5, 5), (15, 5), (25, 5), (5, 15), (0, 0)]);
+        CData_Home_ZoneUnlock.GetInstance().Fill(Row(1, 1), Row(2, 1), Row(3, 0), Row(4, 1));
+        HomeManager.Instance.InitComplete = true;
+
+        Form_Home_ZoneInfo.Show();
+        Frames.Run(0.4);
+        Assert.Equal(
+            ["Lock_1", "Lock_2", "Lock_3"],
+            [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Select(icon => icon.go.Name)]
+        );
+        Assert.Equal(["Lock_1"], ShownLocks());
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PreUpgradeZone, 1);
+        Assert.Empty(ShownLocks());
+        Assert.True(Config.CurrentLockZone[1]);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_UpgradeZone, 1);
+        Assert.Equal(["Lock_2"], ShownLocks());
+    }
 
     [IsolatedTheory]
     [InlineData(1, 500, 50, false, false)]
@@ -30,7 +56,7 @@ public sealed class ZoneScreensTests
             .Fill(
                 new CData_Home_ZoneUnlockValue_Element
                 {
-                    m_Index = 1,
+                    m_Index = 2,
                     m_LvReq = 2,
                     m_ItemReq =
                     [
@@ -74,10 +100,13 @@ public sealed class ZoneScreensTests
         Assert.False(Config.CurrentLockZone[1]);
     }
 
+    private static string[] ShownLocks() =>
+        [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Where(icon => icon.go.Active).Select(icon => icon.go.Name)];
+
     private static CData_Home_ZoneUnlock_Element Row(int zone, int offered) =>
         new() { m_ID = zone, m_FunctionInfo = offered };
 
-    /// <summary>Zones of 10 by 10 cells; the list gives the zone of each block, by rows of five from the origin.</summary>
+    /// <summary>Zones of 10 by 10 cells; the list gives the zone of each block, by rows of five from the origin, and the rest is zone 5.</summary>
     private static void Zones(int[] zones, (int X, int Z)[] centres)
     {
         var layer = new VirtualZoneLayer
@@ -89,7 +118,7 @@ public sealed class ZoneScreensTests
         for (var x = 0; x < 50; x++)
         {
             var block = x / 10 + z / 10 * 5;
-            layer.virtualZone[x + z * 50] = (byte)(block < zones.Length ? zones[block] : 0);
+            layer.virtualZone[x + z * 50] = (byte)(block < zones.Length ? zones[block] : RestOfTheLand);
         }
         for (var zone = 0; zone < centres.Length; zone++)
             layer.zoneCenter[zone] = new Vector2Int(centres[zone].X, centres[zone].Z);
@@ -97,5 +126,6 @@ public sealed class ZoneScreensTests
         world.layers.layers_virtual = [layer];
         Config.currentSavedData = world;
         Array.Clear(Config.CurrentLockZone);
+        Config.CurrentLockZone[0] = true;
     }
 }
