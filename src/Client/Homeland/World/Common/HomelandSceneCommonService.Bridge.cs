@@ -1,6 +1,6 @@
 namespace SnakeArena.Client.Homeland;
 
-/// <summary>The homeland's common service while no push arrives.</summary>
+/// <summary>The homeland's common service while no push arrives and nothing is sent.</summary>
 public sealed partial class HomelandSceneCommonService : Singleton<HomelandSceneCommonService>
 {
     public readonly Signal<ReturnMsg, Cmd_Notify_HomeBuildingAdd?> onPushBuildingAdd = new();
@@ -9,4 +9,16 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
 
     /// <summary>The ground height of a cell; 0 without a scene to ask.</summary>
     public float GetBaseLayerHeight(int x, int z) => 0;
+
+    public void SendOrderListMsg() { }
+
+    public void SendRequestAdvOrderListMsg() { }
+
+    public void SendRequestLoginRewardMsg() { }
+
+    public void EnterOrderCenter() { }
+
+    public bool JumpToBuilding(int buildingId, bool tip) => false;
+
+    public void ArrowGuideBuilding(int buildingId) { }
 }
