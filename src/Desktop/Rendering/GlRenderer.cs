@@ -106,7 +106,7 @@ internal sealed unsafe class GlRenderer : IRenderer
             BindTexture(program.TextureIds.Length, list.Masks[index].Sprite.Texture);
         }
 
-        GlState.Apply(material.Shader, mirrored);
+        GlState.Apply(material, mirrored);
         GlState.Clip(clip, _target?.Scale ?? 1);
         _geometry.Of(call.Geometry).Bind();
         Rlgl.DrawVertexArrayElements(call.FirstIndex, call.IndexCount, null);

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using SnakeArena.Engine.Rendering;
 using Color = SnakeArena.Engine.Color;
-using Shader = SnakeArena.Engine.Rendering.Shader;
+using Material = SnakeArena.Engine.Rendering.Material;
 
 namespace SnakeArena.Desktop.Rendering;
 
@@ -25,19 +25,20 @@ internal static class GlState
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    public static void Apply(Shader shader, bool mirrored)
+    public static void Apply(Material material, bool mirrored)
     {
+        var shader = material.Shader;
         if (shader.Blends)
             Rlgl.EnableColorBlend();
         else
             Rlgl.DisableColorBlend();
 
-        if (shader.Depth == DepthMode.Off)
+        if (material.Depth == DepthMode.Off)
             Rlgl.DisableDepthTest();
         else
             Rlgl.EnableDepthTest();
 
-        if (shader.Depth == DepthMode.Write)
+        if (material.Depth == DepthMode.Write)
             Rlgl.EnableDepthMask();
         else
             Rlgl.DisableDepthMask();

@@ -21,6 +21,12 @@ public static class UserInput
     public static bool PointerPressed { get; private set; }
     public static bool PointerReleased { get; private set; }
 
+    /// <summary>The touches on the screen: the held button, which stays for at least one frame however short the click.</summary>
+    public static int TouchCount => PointerHeld ? 1 : 0;
+
+    /// <summary>Any key of the keyboard is down.</summary>
+    public static bool AnyKeyHeld => s_held.Count > 0;
+
     /// <summary>Notches turned away from the player.</summary>
     public static float Wheel { get; private set; }
     public static string TypedText { get; private set; } = "";

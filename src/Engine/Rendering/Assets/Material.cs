@@ -6,6 +6,9 @@ public sealed class Material(Shader shader) : Asset
     public static readonly int ColorId = Shader.PropertyId("_Color");
     public static readonly int MainTextureId = Shader.PropertyId("_MainTex");
 
+    /// <summary>A depth-test setting a material may carry: 0 turns the test off, any other value keeps the shader's.</summary>
+    public static readonly int ZTestModeId = Shader.PropertyId("_ZTestMode");
+
     private readonly Dictionary<int, Vector4> _values = [];
     private readonly Dictionary<int, Texture?> _textures = [];
     private readonly List<string> _keywords = [];
@@ -36,6 +39,10 @@ public sealed class Material(Shader shader) : Asset
     public Texture? MainTexture { get; set; }
 
     public IReadOnlyList<string> Keywords => _keywords;
+
+    /// <summary>The shader's use of depth, unless "_ZTestMode" is 0, which draws over whatever stands in front.</summary>
+    public DepthMode Depth =>
+        _values.TryGetValue(ZTestModeId, out var mode) && mode.X == 0 ? DepthMode.Off : Shader.Depth;
 
     /// <summary>The keywords as GLSL lines.</summary>
     public string Defines { get; private set; } = "";

@@ -1,0 +1,230 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace SnakeArena.Engine;
+
+/// <summary>
+/// Moves its node by the simulation: a dynamic body falls, is pushed and collides; a kinematic one goes where its node
+/// is put and pushes others. Its mass is its own, whatever its hulls' sizes. A pose that game code writes between two
+/// steps is taken as a jump to there, and a dynamic body keeps its velocity through it.
+/// </summary>
+public sealed class PhysicsBody : Component, IRigidBody
+{
+    /// <summary>A body resting on another reports no vertical speed below this, so that landing tests see 0.</summary>
+    private const float RestingSpeed = 0.05f;
+
+    private const float AngularDrag = 0.005f;
+
+    private Vector3 _velocity;
+    private Vector3 _force;
+    private Vector3 _writtenPosition;
+    private Quaternion _writtenRotation;
+    private bool _written;
+    private bool _shapesChanged;
+
+    [Authored]
+    public float Mass
+    {
+        get;
+        set
+        {
+            field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A mass must be above 0.");
+            _shapesChanged = true;
+        }
+    } = 1;
+
+    [Authored]
+    public bool UsesGravity { get; set; } = true;
+
+    /// <summary>Moved only by its node; pushes dynamic bodies and is never pushed.</summary>
+    [Authored]
+    public bool IsKinematic
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            if (Simulated is { } body)
+            {
+                // The simulation keeps no velocity for a kinematic body: it goes where its node goes.
+                if (value)
+                    (_velocity, body.Velocity) = (body.Velocity.ToNumerics(), JVector.Zero);
+                body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                if (!value)
+                    body.Velocity = _velocity.ToJitter();
+            }
+            field = value;
+        }
+    }
+
+    /// <summary>Keeps the body from turning; only its node's rotation turns it.</summary>
+    [Authored]
+    public bool FreezeRotation
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Simulated is { } body)
+                body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+        }
+    }
+
+    /// <summary>Resistance to sliding along what it touches; 0 slides freely.</summary>
+    [Authored]
+    public float Friction
+    {
+        get;
+        set
+        {
+            field = Math.Max(0, value);
+            if (Simulated is { } body)
+                body.Friction = field;
+        }
+    }
+
+    /// <summary>0 stops dead against what it hits, 1 bounces back at full speed.</summary>
+    [Authored]
+    public float Bounce
+    {
+        get;
+        set
+        {
+            field = Math.Clamp(value, 0, 1);
+            if (Simulated is { } body)
+                body.Restitution = field;
+        }
+    }
+
+    /// <summary>The share of the velocity lost at each step, 0 to 1.</summary>
+    [Authored]
+    public float Drag
+    {
+        get;
+        set
+        {
+            field = Math.Clamp(value, 0, 1);
+            if (Simulated is { } body)
+                body.Damping = (field, AngularDrag);
+        }
+    }
+
+    /// <summary>Units a second. A resting body reports a vertical speed of exactly 0.</summary>
+    public Vector3 Velocity
+    {
+        get => Simulated is { } body && !IsKinematic ? body.Velocity.ToNumerics() : _velocity;
+        set
+        {
+            if (Simulated is { } body && !IsKinematic)
+                body.Velocity = value.ToJitter();
+            else
+                _velocity = value;
+        }
+    }
+
+    internal RigidBody? Simulated { get; private set; }
+
+    /// <summary>Set by the contacts of a step in which the body lay on something.</summary>
+    internal bool IsSupported { get; set; }
+
+    /// <summary>
+    /// Pushes a dynamic body for the next step only: its velocity then changes by force / mass × the step. Forces added
+    /// between two steps add up.
+    /// </summary>
+    public void AddForce(Vector3 force) => _force += force;
+
+    internal void MarkShapesChanged() => _shapesChanged = true;
+
+    protected override void OnEnabled()
+    {
+        EnterSimulation();
+        PhysicsWorld.Add(this);
+    }
+
+    // A body that leaves the world forgets its motion: back in it, it starts at rest.
+    protected override void OnDisabled()
+    {
+        LeaveSimulation();
+        PhysicsWorld.Remove(this);
+    }
+
+    internal void LeaveSimulation()
+    {
+        if (Simulated is { } body)
+        {
+            PhysicsWorld.DetachHullsFrom(body);
+            if (body.IsValid)
+                PhysicsWorld.Simulation.Remove(body);
+        }
+        Simulated = null;
+        (_velocity, _force, _written) = (Vector3.Zero, Vector3.Zero, false);
+    }
+
+    internal void BeforeStep(float seconds)
+    {
+        if (Simulated is not { } body)
+            return;
+        IsSupported = false;
+        var position = Node.Position;
+        var rotation = Node.Rotation;
+        if (!_written || position != _writtenPosition)
+            body.Position = position.ToJitter();
+        if (!_written || rotation != _writtenRotation)
+            body.Orientation = rotation.ToJitter();
+        _written = true;
+        (_writtenPosition, _writtenRotation) = (position, rotation);
+
+        if (IsKinematic)
+            (body.Velocity, body.AngularVelocity) = (JVector.Zero, JVector.Zero);
+        else
+        {
+            var gain = _force * (seconds / Mass) + (UsesGravity ? PhysicsWorld.Gravity * seconds : Vector3.Zero);
+            if (gain != Vector3.Zero)
+                body.Velocity += gain.ToJitter();
+        }
+        _force = Vector3.Zero;
+    }
+
+    internal void AfterHullsPlaced()
+    {
+        if (!_shapesChanged || Simulated is not { } body)
+            return;
+        _shapesChanged = false;
+        SetMass(body);
+    }
+
+    internal void AfterStep()
+    {
+        if (Simulated is not { } body || IsKinematic)
+            return;
+        if (IsSupported && MathF.Abs(body.Velocity.Y) < RestingSpeed)
+            body.Velocity = new(body.Velocity.X, 0, body.Velocity.Z);
+        Node.Position = body.Position.ToNumerics();
+        if (!FreezeRotation)
+            Node.Rotation = body.Orientation.ToNumerics();
+        (_writtenPosition, _writtenRotation) = (Node.Position, Node.Rotation);
+    }
+
+    private void EnterSimulation()
+    {
+        var body = PhysicsWorld.Simulation.CreateRigidBody();
+        body.Tag = this;
+        body.MotionType = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = false;
+        body.AllowedMotion = FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        body.Friction = Friction;
+        body.Restitution = Bounce;
+        body.Damping = (Drag, AngularDrag);
+        body.Position = Node.Position.ToJitter();
+        body.Orientation = Node.Rotation.ToJitter();
+        SetMass(body);
+        if (!IsKinematic)
+            body.Velocity = _velocity.ToJitter();
+        Simulated = body;
+        _written = false;
+    }
+
+    // The inertia of a solid ball of radius 1: only bodies that may turn use it.
+    private void SetMass(RigidBody body) => body.SetMassInertia(JSymmetricMatrix.Identity * (0.4f * Mass), Mass);
+}
