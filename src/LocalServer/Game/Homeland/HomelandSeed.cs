@@ -75,7 +75,7 @@ internal static class HomelandSeed
                 at += 26 + 4 * workers + 8 + 1;
                 buildings.Add((entity, config));
             }
-            return (buildings, blocks);
+            return at <= data.Length ? (buildings, blocks) : null;
         }
         catch (Exception cut) when (cut is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
