@@ -27,3 +27,5 @@ global using SnakeArena.Engine.Rendering;
 global using SnakeArena.Engine.UI;
 global using SnakeArena.Protocol;
 global using SnakeArena.Protocol.Messages;
+// The homeland's world has cell layers of its own; outside its namespace the name means the engine's render layers.
+global using Layers = SnakeArena.Engine.Layers;

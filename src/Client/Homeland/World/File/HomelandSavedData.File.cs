@@ -1,0 +1,276 @@
+namespace SnakeArena.Client.Homeland;
+
+// The world file: the default world, its reader and its writer.
+public sealed partial class HomelandSavedData
+{
+    /// <summary>The index of the zone layer; further zone layers follow it.</summary>
+    public const int VirtualLayerIndex = 9;
+
+    /// <summary>The largest grid side a world file may give.</summary>
+    public const int MaxSide = 256;
+
+    /// <summary>Display tiles per cell of a terrain layer.</summary>
+    private const int TilesPerCell = 4;
+
+    /// <summary>From this version on, the header carries the write count and the shovel total.</summary>
+    private const int CountedVersion = 7;
+
+    /// <summary>Builds the default world: all grass, no buildings, no zones.</summary>
+    public void Deserilize()
+    {
+        version = 1;
+        MAX_X = (ushort)Config.max_unit_X;
+        MAX_Z = (ushort)Config.max_unit_Z;
+        var cells = MAX_X * MAX_Z;
+        layers = new Layers
+        {
+            layers_compact = NewTerrainLayers(cells),
+            layers_entity = NewBuildingLayers(compactLayerLengthMax, cells, entityLayerLengthMax),
+            layers_virtual = [NewZoneLayer(0, cells)],
+        };
+        Array.Fill(layers.layers_compact[0].cells, (byte)Layer0_Mat.Grass);
+    }
+
+    /// <summary>
+    /// Reads a world file into this world and registers its buildings. Nothing outside this world changes unless the
+    /// whole file reads, so a broken copy leaves no size, building or shovel behind for the world built instead.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The data is missing, ends early or places a building outside the grid.</exception>
+    public void Deserilize(byte[]? data, bool isFirstPlay)
+    {
+        if (data is null)
+            throw new InvalidDataException("There is no world file to read.");
+        var file = WorldFileImage.Read(data);
+        Commit(file, isFirstPlay);
+    }
+
+    /// <summary>Writes this world as a version-7 file; <paramref name="shrink"/> leaves out the write count and the shovels.</summary>
+    /// <exception cref="InvalidDataException">A registered building stands outside this world.</exception>
+    public byte[] Serilize(bool shrink)
+    {
+        var writer = new WorldFileWriter();
+        writer.Byte(Config.version);
+        if (shrink)
+        {
+            writer.UInt32(0);
+            writer.UInt32(0);
+        }
+        else
+        {
+            writer.UInt32(++writeCount);
+            writer.UInt32((uint)(Config.myBag?.ShovelTotal() ?? 0));
+        }
+        writer.UInt16(MAX_X);
+        writer.UInt16(MAX_Z);
+        writer.Byte(layers.layers_compact.Length);
+        foreach (var layer in layers.layers_compact)
+            writer.Bytes(layer.cells);
+        writer.Byte(layers.layers_entity.Length);
+        foreach (var layer in layers.layers_entity)
+            WriteMasterCells(writer, layer);
+        WritePlacedBuildings(writer);
+        return writer.ToArray();
+    }
+
+    /// <summary>The write count in a file's header; 0 for older versions and for anything unreadable.</summary>
+    public static uint getWriteCount(byte[]? data)
+    {
+        try
+        {
+            var reader = new WorldFileReader(data ?? throw new InvalidDataException("No data."));
+            return reader.Byte() >= CountedVersion ? reader.UInt32() : 0;
+        }
+        catch (InvalidDataException)
+        {
+            ILog.Error("GetWriteCount Error, Maybe a broken data");
+            return 0;
+        }
+    }
+
+    /// <summary>A hook of the writer for leaving a building out; none is.</summary>
+    public bool checkSkipEntity(int assetID, int entityID) => false;
+
+    /// <summary>Turns an asset id of an older file into today's.</summary>
+    internal static ushort Renumber(ushort assetID) =>
+        assetID switch
+        {
+            >= 181 and <= 699 => (ushort)(assetID + 100),
+            >= 61 and <= 66 => (ushort)(assetID + 300),
+            _ => assetID,
+        };
+
+    internal static (byte Width, byte Depth) Footprint(CData_Home_BuildingMain_Element row, byte rotate)
+    {
+        var alongX = row.m_Grid.Length > 0 ? (byte)row.m_Grid[0] : (byte)1;
+        var alongZ = row.m_Grid.Length > 1 ? (byte)row.m_Grid[1] : (byte)1;
+        return rotate is 1 or 3 or 5 ? (alongZ, alongX) : (alongX, alongZ);
+    }
+
+    private void Commit(WorldFileImage file, bool isFirstPlay)
+    {
+        version = file.Version;
+        writeCount = file.WriteCount;
+        MAX_X = file.Width;
+        MAX_Z = file.Depth;
+        Config.max_unit_X = MAX_X;
+        Config.max_unit_Z = MAX_Z;
+        var cells = MAX_X * MAX_Z;
+        layers = new Layers
+        {
+            layers_compact = file.Terrain,
+            layers_entity = NewBuildingLayers(file.Terrain.Length, cells, entityLayerLengthMax),
+        };
+        Config.initCellsCounter = file.CellsCounter;
+
+        foreach (var grid in file.GridRecords)
+        {
+            Entity.MergeUniID(grid.EntityID);
+            var layer = layers.layers_entity[grid.Layer];
+            if (grid.Row.m_Layer != layer.index)
+            {
+                ILog.Debug("发现一个可能存在的坏数据,清理掉它   AssetID: " + grid.AssetID + "  layer: " + layer.index);
+                continue;
+            }
+            var record = new EntityOnCells
+            {
+                entityID = grid.EntityID,
+                type = (short)grid.Row.m_Type,
+                size_X = grid.Width,
+                size_Z = grid.Depth,
+                rotate = grid.Rotate,
+                assetID = grid.AssetID,
+            };
+            InputSystem.updateGridInfo(this, record, grid.X, grid.Z, layer, grid.Width, grid.Depth, false);
+        }
+
+        foreach (var placed in file.PlacedBuildings)
+        {
+            HomeManager.Instance.createEntity(
+                placed.EntityID,
+                (double)placed.InitTime,
+                placed.BuildStatus,
+                placed.AssetID,
+                placed.X,
+                placed.Z,
+                placed.Layer
+            );
+        }
+        ReconcileWithGrid();
+
+        if (file.Version >= CountedVersion && !isFirstPlay)
+            Config.myBag!.initShovels(file.ShovelTotal);
+    }
+
+    /// <summary>Puts every registered building where the grid says, and re-creates the ones the list lacks.</summary>
+    private void ReconcileWithGrid()
+    {
+        foreach (var layer in layers.layers_entity)
+        {
+            for (var index = 0; index < layer.entities.Length; index++)
+            {
+                var cell = layer.entities[index];
+                if (cell.entityID < Entity.LowestBuildingID || cell.masterIndex != 0)
+                    continue;
+                var (x, z) = (index % Config.max_unit_X, index / Config.max_unit_X);
+                if (Entity.getEntity(cell.entityID) is { } known)
+                {
+                    (known.X, known.Z) = (x, z);
+                    if (known.element.m_ID == cell.assetID)
+                        continue;
+                    Entity.removeEntity(known);
+                }
+                HomeManager.Instance.createEntity(cell.entityID, 0, 0, cell.assetID, x, z, layer.index);
+            }
+        }
+    }
+
+    private void WriteMasterCells(WorldFileWriter writer, EntityLayer layer)
+    {
+        var count = 0;
+        foreach (var cell in layer.entities)
+        {
+            if (cell.IsMaster)
+                count++;
+        }
+        writer.UInt16(count);
+        var width = Math.Max(1, (int)MAX_X);
+        for (var index = 0; index < layer.entities.Length; index++)
+        {
+            var cell = layer.entities[index];
+            if (!cell.IsMaster)
+                continue;
+            writer.Byte(index % width);
+            writer.Byte(index / width);
+            writer.Byte(cell.rotate);
+            writer.UInt16(cell.assetID);
+            writer.UInt16(cell.entityID);
+        }
+    }
+
+    private void WritePlacedBuildings(WorldFileWriter writer)
+    {
+        writer.UInt16(Entity.entities.Count);
+        foreach (var entity in Entity.entities)
+        {
+            var layerAt = entity.layerIndex - layers.layers_compact.Length;
+            var inside = entity.X >= 0 && entity.X < MAX_X && entity.Z >= 0 && entity.Z < MAX_Z;
+            if (layerAt < 0 || layerAt >= layers.layers_entity.Length || !inside)
+                throw new InvalidDataException(
+                    $"Building {entity.entityID} stands at ({entity.X}, {entity.Z}) on layer {entity.layerIndex}, outside the world."
+                );
+            writer.UInt16(entity.entityID);
+            writer.Double(entity.initTime);
+            writer.Byte(entity.BuildStatus);
+            writer.Byte(entity.X);
+            writer.Byte(entity.Z);
+            writer.Byte(entity.layerIndex);
+            writer.UInt16(layers.layers_entity[layerAt].entities[entity.X + entity.Z * MAX_X].assetID);
+            writer.UInt16(1);
+            writer.Int32(entity.exp);
+            writer.Int32(entity.workers.Count);
+            foreach (var worker in entity.workers)
+                writer.Int32(worker);
+            writer.UInt64(entity.beginWorkTime);
+            writer.Byte((byte)entity.WorkStatus);
+        }
+    }
+
+    private CompactLayer[] NewTerrainLayers(int cells)
+    {
+        var terrain = new CompactLayer[compactLayerLengthMax];
+        for (var i = 0; i < terrain.Length; i++)
+            terrain[i] = NewTerrainLayer(i, cells);
+        return terrain;
+    }
+
+    internal static CompactLayer NewTerrainLayer(int index, int cells) =>
+        new()
+        {
+            index = index,
+            cells = new byte[cells],
+            tiles = new WorldNode?[cells * TilesPerCell],
+        };
+
+    internal static EntityLayer[] NewBuildingLayers(int terrainLayers, int cells, int count)
+    {
+        var buildings = new EntityLayer[count];
+        for (var j = 0; j < count; j++)
+        {
+            buildings[j] = new EntityLayer
+            {
+                index = terrainLayers + j,
+                entities = new EntityOnCells[cells],
+                blueprints = new WorldNodes?[cells],
+            };
+        }
+        return buildings;
+    }
+
+    private static VirtualZoneLayer NewZoneLayer(int position, int cells) =>
+        new()
+        {
+            index = VirtualLayerIndex + position,
+            virtualZone = new byte[cells],
+            zoneCenter = new Vector2Int[ZoneCount],
+        };
+}

@@ -1,0 +1,80 @@
+using System.Buffers.Binary;
+
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>A little-endian writer into a buffer that starts at 256 bytes and doubles, and is handed out whole with its zero tail.</summary>
+internal sealed class WorldFileWriter
+{
+    private const int FirstCapacity = 256;
+
+    private byte[] _buffer = new byte[FirstCapacity];
+    private int _length;
+
+    public void Byte(int value) => Room(1)[0] = (byte)value;
+
+    public void UInt16(int value) => BinaryPrimitives.WriteUInt16LittleEndian(Room(2), (ushort)value);
+
+    public void UInt32(uint value) => BinaryPrimitives.WriteUInt32LittleEndian(Room(4), value);
+
+    public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Room(4), value);
+
+    public void UInt64(ulong value) => BinaryPrimitives.WriteUInt64LittleEndian(Room(8), value);
+
+    public void Double(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Room(8), value);
+
+    public void Bytes(ReadOnlySpan<byte> values) => values.CopyTo(Room(values.Length));
+
+    /// <summary>The whole buffer: the content, then zeros up to its capacity.</summary>
+    public byte[] ToArray() => _buffer;
+
+    private Span<byte> Room(int count)
+    {
+        var capacity = _buffer.Length;
+        while (_length + count > capacity)
+            capacity *= 2;
+        if (capacity != _buffer.Length)
+            Array.Resize(ref _buffer, capacity);
+        var room = _buffer.AsSpan(_length, count);
+        _length += count;
+        return room;
+    }
+}
+
+/// <summary>A little-endian reader that throws when the data ends early.</summary>
+internal ref struct WorldFileReader(ReadOnlySpan<byte> data)
+{
+    private readonly ReadOnlySpan<byte> _data = data;
+    private int _position;
+
+    public readonly int Remaining => _data.Length - _position;
+
+    public byte Byte() => Take(1)[0];
+
+    public ushort UInt16() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
+
+    public uint UInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
+
+    public int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+    public ulong UInt64() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
+
+    public double Double() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
+
+    public ReadOnlySpan<byte> Bytes(int count) => Take(count);
+
+    /// <summary>Fails unless as many records of this size can still follow.</summary>
+    public readonly void Expect(long count, int size, string what)
+    {
+        if (count * size > Remaining)
+            throw new InvalidDataException($"The world file ends before its {count} {what}.");
+    }
+
+    private ReadOnlySpan<byte> Take(int count)
+    {
+        if (count > Remaining)
+            throw new InvalidDataException("The world file ends early.");
+        var taken = _data.Slice(_position, count);
+        _position += count;
+        return taken;
+    }
+}
