@@ -20,6 +20,9 @@ public abstract class Hull : Component
     private JVector _translation = new(float.NaN);
     private Quaternion _turn = new(float.NaN, 0, 0, 0);
 
+    /// <summary>The hulls enabled on active nodes, in the order they were enabled.</summary>
+    public static IReadOnlyList<Hull> Running => PhysicsWorld.Hulls;
+
     /// <summary>Met by the overlap pass instead of being pushed apart by the solver.</summary>
     [Authored]
     public bool IsTrigger { get; set; }

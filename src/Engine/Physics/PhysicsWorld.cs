@@ -92,6 +92,8 @@ public static partial class PhysicsWorld
 
     internal static JWorld Simulation => s_world;
 
+    internal static IReadOnlyList<Hull> Hulls => s_hulls;
+
     internal static void Add(PhysicsBody body) => s_bodies.Add(body);
 
     internal static void Remove(PhysicsBody body) => s_bodies.Remove(body);
