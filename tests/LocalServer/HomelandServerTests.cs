@@ -173,7 +173,7 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Equal(1u, _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo![0].vTaskStep![0].iCurNum);
 
         var reward = _player.Ask<Cmd_Task_GetReward_SC>(CmdId_Task_GetReward_CS, new Cmd_Task_GetReward_CS { iTaskId = 1 });
-        Assert.Equal((20u, HomeCoins, 10u), (reward.iHomeExp, reward.vItem!.Single().iID, reward.vItem[0].iNum));
+        Assert.Equal((20u, HomeCoins, 10u), (reward.iHomeExp, reward.vItem!.Single().iID, reward.vItem!.Single().iNum));
         var tasks = _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo!;
         Assert.Equal([2u, 3u], tasks.Select(task => task.iTaskId));
         Assert.Equal(6060, _player.Refusal(CmdId_Task_GetReward_CS, new Cmd_Task_GetReward_CS { iTaskId = 1 }));

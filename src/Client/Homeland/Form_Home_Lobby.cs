@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>The homeland's main screen. The homeland is not in the game yet, so the form factory makes none.</summary>
-public abstract class Form_Home_Lobby : UIBase
+public abstract partial class Form_Home_Lobby : UIBase
 {
     public WorldNode? m_ProsperityTipGroup { get; protected set; }
 }

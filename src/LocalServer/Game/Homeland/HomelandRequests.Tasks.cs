@@ -83,6 +83,7 @@ internal static partial class HomelandRequests
 
     private static void AddProgress(HomelandVisit visit, int condition, int parameter, uint value, bool replace)
     {
+        OfferTasks(visit);
         foreach (var task in visit.Home.Tasks ?? [])
         {
             foreach (var step in task.vTaskStep ?? [])

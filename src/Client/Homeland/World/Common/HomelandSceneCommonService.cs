@@ -239,7 +239,8 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
     private static void MarkUnlocked(Func<CData_Home_BuildingStore_Element, int> requirement, int before, int after)
     {
         var buildings = CData_Home_BuildingMain.GetInstance();
-        foreach (var row in CData_Home_BuildingStore.GetInstance().GetAll().Values)
+        foreach (var tiers in CData_Home_BuildingStore.GetInstance().GetAll().Values)
+        foreach (var row in tiers.Values)
         {
             var needs = requirement(row);
             if (needs <= before || needs > after || row.m_ItemReq is not { Length: > 0 })

@@ -314,7 +314,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         onGetWarehouseInfo.AddOnce(InitWareHouseData);
     }
 
-    private void InitWareHouseData(Cmd_Bag_GetInfo_SC? reply, ReturnMsg msg)
+    internal void InitWareHouseData(Cmd_Bag_GetInfo_SC? reply, ReturnMsg msg)
     {
         try
         {
