@@ -44,10 +44,8 @@ public class WorldModelTests
         Assert.Equal((byte)2, Entity.GetEntityOnCells(factory).size_X);
 
         Entity.removeEntity(factory);
-        Assert.Equal(
-            ([5], 0, 0),
-            (removed, Entity.Entities_bigBuilding.Count, Entity.Entities_functionalBuilding.Count)
-        );
+        Assert.Equal([5], removed);
+        Assert.Equal((0, 0), (Entity.Entities_bigBuilding.Count, Entity.Entities_functionalBuilding.Count));
         Assert.Null(Entity.getEntity(5));
     }
 

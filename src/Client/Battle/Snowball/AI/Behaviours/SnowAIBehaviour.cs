@@ -1,0 +1,29 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>What the guards share: once a decision succeeds, the behaviour holds the frame for a window of real time.</summary>
+public abstract class SnowAIGuard(SnowAI ai) : ISnowAIBehavior
+{
+    protected const float Milliseconds = 1000;
+
+    protected readonly SnowAI m_AI = ai;
+    public float m_LastCheckTime;
+    public float m_CurrentTime;
+
+    public abstract SnowAIBehavoirType aiType { get; }
+
+    /// <summary>Seconds for which a success holds.</summary>
+    protected abstract float Window { get; }
+
+    public bool Update(float deltTime)
+    {
+        var now = m_CurrentTime = SnowAI.RealTime;
+        if (now < m_LastCheckTime + Window)
+            return true;
+        if (!Decide())
+            return false;
+        m_LastCheckTime = now;
+        return true;
+    }
+
+    protected abstract bool Decide();
+}

@@ -1,0 +1,304 @@
+namespace SnakeArena.Client.Battle;
+
+public sealed partial class SnowBattleManager
+{
+    private const int DefaultCharacterId = 1001;
+    private const int DefaultSkinId = 1001;
+    private const string DefaultHead = "Char_01_01";
+    private const int PlayerGlamour = 5;
+    private const int NewbieBands = 1;
+    private const int RegularBands = 2;
+    private const int AllSkins = 0;
+
+    /// <summary>Of the rolls from 0 to 100, those up to this give an AI a random nationality instead of the player's.</summary>
+    private const int ForeignerRoll = 40;
+
+    /// <summary>The fighters of this battle: the player first, then the AI fighters picked for it.</summary>
+    public readonly List<FightPlayerData> m_FightList = [];
+
+    /// <summary>The player and every virtual player made for the battle; their snake models are loaded.</summary>
+    public readonly List<FightPlayerData> m_AllFightList = [];
+
+    /// <summary>Skin ids that AI fighters may wear.</summary>
+    public readonly List<int> m_SkinIDList = [];
+    public readonly List<int> m_TempList = [];
+
+    /// <summary>Builds the fight list while the snowball scene loads.</summary>
+    public void CreateUserDatas()
+    {
+        m_FightList.Clear();
+        m_AllFightList.Clear();
+        try
+        {
+            GetSkinIDList();
+            if (CreateSelfData() == null)
+                return;
+            List<FightPlayerData> virtualPlayers = [];
+            CreateVirtualPlayers(virtualPlayers);
+            VirtualPlayerManager.Instance.Init(virtualPlayers);
+            InitMode(VirtualPlayerManager.Instance);
+        }
+        catch (Exception failure)
+        {
+            ILog.Error(failure.Message + failure.StackTrace);
+        }
+    }
+
+    /// <summary>Adds the player's fighter and gives back its skin row.</summary>
+    public CData_Skin_Element? CreateSelfData()
+    {
+        var character = SystemData.m_CurTryCharData ?? SystemData.m_CurCharData;
+        var looks = new SkinData
+        {
+            SnakeId = SystemData.m_curHeadSkin,
+            BodyPieceArr = GetSnakeBodyById(SystemData.m_curBodySkin),
+        };
+        SetHeadModel(looks, looks.SnakeId);
+        var me = new FightPlayerData
+        {
+            AccountId = SystemData.m_ulID,
+            RoleName = SystemData.m_RoleName,
+            Nationality = SystemData.m_curFlagIcon,
+            HeadId = SystemData.m_curHeadIcon,
+            AiType = 0,
+            CharacterID = (int?)character?.m_Id ?? DefaultCharacterId,
+            CharacterLevel = (int?)character?.m_Lv ?? 1,
+            LifeNum = SystemData.m_TimeLimitBattleConfig?.m_VFreeReliveConfig.m_iNum ?? 0,
+            GlamourValue = PlayerGlamour,
+            BVirtual = false,
+            SkinData = looks,
+        };
+        CleanTryInfo();
+        m_FightList.Add(me);
+        m_AllFightList.Add(me);
+        return CData_Skin.GetInstance().GetValue_BySkinID(SystemData.m_curHeadSkin);
+    }
+
+    /// <summary>Makes the pool of virtual players from the snake AI table, best first.</summary>
+    public void CreateVirtualPlayers(List<FightPlayerData> tempVirtualPlayerList)
+    {
+        List<int> nationalities = [.. CData_Nationality.GetInstance().GetAll().Keys];
+        var home = FindHomeNationality();
+        var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
+        ulong accountId = 0;
+        foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
+        {
+            var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
+            for (var i = 0; i < count; i++)
+            {
+                var nationality = DrawNationality(nationalities, home);
+                var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
+                SetHeadModel(looks, looks.SnakeId);
+                var fighter = new FightPlayerData
+                {
+                    AccountId = ++accountId,
+                    RoleName = UIDataUtil.RandomName(nationality),
+                    Nationality = nationality,
+                    HeadId = UIDataUtil.RandomHeadIcon(),
+                    AiType = type.m_SkinbodyID,
+                    GlamourValue = i,
+                    BVirtual = true,
+                    SkinData = looks,
+                };
+                if (type.m_AiRandomGroup.Length > 0)
+                    fighter.Ailv = Draw.OneOf(type.m_AiRandomGroup);
+                tempVirtualPlayerList.Add(fighter);
+                m_AllFightList.Add(fighter);
+            }
+        }
+        if (tempVirtualPlayerList.Count >= 2)
+            tempVirtualPlayerList.Sort(static (a, b) => b.Score.CompareTo(a.Score));
+    }
+
+    /// <summary>Chooses the difficulty band by the rank score and newbie state, then picks the AI fighters.</summary>
+    public void InitMode(VirtualPlayerManager virtualPlayerManager)
+    {
+        var fight = SnowBallFightMgr.Instance;
+        var score = fight.GetSnowBallDataFromDB().iRankScore;
+        var newbie = fight.IsNewbie();
+        ILog.Warn(newbie ? "玩家是新手" : "玩家不是新手");
+        fight.m_IsNewBieInBattle = newbie;
+        var bands = fight.GetDifficultyConfigList(newbie ? NewbieBands : RegularBands);
+        if (bands == null)
+        {
+            ILog.Error("SnowDifficultyConfig error");
+            return;
+        }
+        if (FindBand(bands, score, out var position) is not { } band)
+        {
+            ILog.Error("SnowDifficultyConfig 表数据错误");
+            return;
+        }
+        ILog.Warn("我的Rank值是:" + score + ", 对应的difficulty是:" + position);
+        fight.m_DifficultyConfigData = band;
+        RandomSnakeFighters(virtualPlayerManager, band);
+    }
+
+    /// <summary>Draws the AI fighters of the band's slots, each with a behaviour by weight, then the map.</summary>
+    public void RandomSnakeFighters(
+        VirtualPlayerManager virtualPlayerManager,
+        CData_SnowDifficultyConfig_Element aiconfig
+    )
+    {
+        var weights = aiconfig.m_AIWeight;
+        var total = 0;
+        foreach (var weight in weights)
+            total += weight;
+        var chosen = 0;
+        for (var slot = 0; slot < aiconfig.m_AINum; slot++)
+        {
+            var roll = total > 0 ? Rng.Range(0, total) : 0;
+            for (var i = 0; i < weights.Length; i++)
+            {
+                roll -= weights[i];
+                if (roll < 0)
+                {
+                    chosen = i;
+                    break;
+                }
+            }
+            var behaviour = chosen < aiconfig.m_AIRandomList.Length ? aiconfig.m_AIRandomList[chosen] : 0;
+            ILog.Warn("随机到一个AI行为: " + behaviour);
+
+            var count = virtualPlayerManager.GetPlayerCnt();
+            if (count > 0 && virtualPlayerManager.TryGetPlayerDataByIndex(Rng.Range(0, count)) is { } fighter)
+            {
+                fighter.AI_Behavior = behaviour;
+                m_FightList.Add(fighter);
+            }
+        }
+        GetRandomMap(aiconfig.m_MapIDList);
+    }
+
+    /// <summary>Draws a map by weight from "id,weight;id,weight"; "0", nothing or all weights 0 leave it to the map.</summary>
+    public void GetRandomMap(string mapListStr)
+    {
+        SnowBallMapMgr.Instance.m_AIRandomMapID = DrawMap(mapListStr, static total => Rng.Range(0, total));
+    }
+
+    /// <summary>The map that a draw from 0 to the sum of the weights less 1 picks: the first weight above it.</summary>
+    public static int DrawMap(string mapListStr, Func<int, int> draw)
+    {
+        var text = mapListStr.Replace("\"", "", StringComparison.Ordinal);
+        if (text == "0")
+            return 0;
+        List<(int Id, int Weight)> entries = [];
+        foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            if (
+                entry.Split(',') is [var id, var weight, ..]
+                && int.TryParse(id, out var mapId)
+                && int.TryParse(weight, out var w)
+            )
+                entries.Add((mapId, w));
+        if (entries.Count == 0)
+            return 0;
+        var total = 0;
+        foreach (var (_, weight) in entries)
+            total += weight;
+        var roll = total > 0 ? draw(total) : 0;
+        foreach (var (id, weight) in entries)
+        {
+            // Above, not at least: a map of weight 0 can never win, and (1, 1) gives the second map half the time.
+            if (weight > roll)
+                return id;
+            roll -= weight;
+        }
+        return 0;
+    }
+
+    /// <summary>The skins that AI fighters may wear: those of the band (or all), ready and open to the AI.</summary>
+    public void GetSkinIDList()
+    {
+        var fight = SnowBallFightMgr.Instance;
+        var score = fight.GetSnowBallDataFromDB().iRankScore;
+        var bands = fight.GetDifficultyConfigList(fight.IsNewbie() ? NewbieBands : RegularBands);
+        if (bands == null)
+        {
+            ILog.Error("SnowDifficultyConfig error");
+            return;
+        }
+        var band = FindBand(bands, score, out var position);
+        ILog.Warn("GetSkinIDList, Rank is:" + score + ", difficulty is:" + position);
+
+        m_SkinIDList.Clear();
+        m_TempList.Clear();
+        if (band == null || band.m_AISkinIDList is [AllSkins])
+            m_TempList.AddRange(CData_Skin.GetInstance().GetAll().Keys);
+        else
+            m_TempList.AddRange(band.m_AISkinIDList);
+        foreach (var id in m_TempList)
+            if (UILuaHelper.CheckSkinResReady(id) && IsOpenToAI(id))
+                m_SkinIDList.Add(id);
+        if (m_SkinIDList.Count == 0)
+            m_SkinIDList.Add(DefaultSkinId);
+    }
+
+    /// <summary>A skin that an AI fighter may wear, drawn uniformly.</summary>
+    public int GetDifferentSkinId() => m_SkinIDList.Count > 0 ? Draw.OneOf(m_SkinIDList) : DefaultSkinId;
+
+    public static string?[,] GetSnakeBodyById(int bodyId) => BattleManager.GetSnakeBodyById(bodyId);
+
+    /// <summary>A try character serves one battle.</summary>
+    public static void CleanTryInfo()
+    {
+        SystemData.m_bUseTryChar = SystemData.m_CurTryCharData != null;
+        if (!SystemData.m_bUseTryChar)
+            return;
+        SystemData.m_CurTryCharData = null;
+        Preferences.Delete(JsonHashIDs.CurTryCharData);
+    }
+
+    /// <summary>The first band whose interval holds the score, else the last; the position counts from 1.</summary>
+    private static CData_SnowDifficultyConfig_Element? FindBand(
+        List<CData_SnowDifficultyConfig_Element> bands,
+        int score,
+        out int position
+    )
+    {
+        for (var i = 0; i < bands.Count; i++)
+        {
+            if (bands[i].m_RankScoreInterval is [var lower, var upper, ..] && lower <= score && score < upper)
+            {
+                position = i + 1;
+                return bands[i];
+            }
+        }
+        position = bands.Count;
+        return bands.Count > 0 ? bands[^1] : null;
+    }
+
+    private static bool IsOpenToAI(int skinId) =>
+        ActivityClientData.m_LockSkinDic.TryGetValue(skinId, out var locked)
+            ? locked.m_Count == 0
+            : CData_Skin.GetInstance().GetValue_BySkinID(skinId).m_AISkinControl == 0;
+
+    private static void SetHeadModel(SkinData looks, int skinId)
+    {
+        var skin = CData_Skin.GetInstance().GetValue_BySkinID(skinId);
+        if (!skin.GetError() && UILuaHelper.CheckSkinResReady(skinId))
+            (looks.HeadSkinBlueprint, looks.MeshName) = (skin.m_ModelResources, skin.m_Mesh);
+        else
+            looks.HeadSkinBlueprint = DefaultHead;
+    }
+
+    private static int FindHomeNationality()
+    {
+        var country = ComFunc.GetCountry();
+        if (string.IsNullOrEmpty(country))
+            return 0;
+        var home = 0;
+        foreach (var row in CData_Nationality.GetInstance().GetAll().Values)
+            if (row.m_nation == country)
+                home = row.m_ID;
+        return home;
+    }
+
+    private static int DrawNationality(List<int> all, int home)
+    {
+        if (all.Count == 0)
+            return home;
+        if (home == 0)
+            return Draw.OneOf(all);
+        return Rng.Range(0, 101) <= ForeignerRoll ? Draw.OneOf(all) : home;
+    }
+}
