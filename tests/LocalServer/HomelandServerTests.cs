@@ -39,6 +39,14 @@ public sealed class HomelandServerTests : IDisposable
     [Fact]
     public void A_new_homeland_starts_at_level_one_and_never_sends_an_empty_list()
     {
+        // A battle asks for the tasks of a homeland that was never opened: it has none, and stays unopened.
+        Assert.Null(_player.Ask<Cmd_Task_Info_SC>(CmdId_Task_Info_CS, new Cmd_Task_Info_CS()).vTaskInfo);
+        _player.Ask<Cmd_Task_UpdateProgress_SC>(
+            CmdId_Task_UpdateProgress_CS,
+            new Cmd_Task_UpdateProgress_CS { iType = 10052, iValue = 1 }
+        );
+        Assert.False(File.Exists(_folder[$"accounts/{_player.AccountId}/homeland.bin"]));
+
         var home = _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS()).stHomeInfo!;
         var bag = _player.Ask<Cmd_Bag_GetInfo_SC>(CmdId_Bag_GetInfo_CS, new Cmd_Bag_GetInfo_CS());
         var tasks = _player.Ask<Cmd_Task_Info_SC>(CmdId_Task_Info_CS, new Cmd_Task_Info_CS());
@@ -46,7 +54,10 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Equal(1u, home.iHomeLv);
         Assert.Equal((1u, 100u), (bag.iBagLv, bag.iCapacity));
         Assert.Null(bag.mBagItem);
-        Assert.All(home.mBuilding?.Values ?? Enumerable.Empty<CC_Building>(), building => Assert.True(building is { bFinish: true, iBuildingLv: 1 }));
+        Assert.All(
+            home.mBuilding?.Values ?? Enumerable.Empty<CC_Building>(),
+            building => Assert.True(building is { bFinish: true, iBuildingLv: 1 })
+        );
         Assert.Equal([1u, 2u], tasks.vTaskInfo!.Select(task => task.iTaskId));
         Assert.Equal(3u, tasks.vTaskInfo![1].vTaskStep![0].iNum);
     }
@@ -55,7 +66,10 @@ public sealed class HomelandServerTests : IDisposable
     public void A_crop_grows_on_the_servers_clock_and_its_harvest_fills_the_warehouse()
     {
         BuyFinished(Farm, 40);
-        var work = _player.Ask<Cmd_Product_AddWork_SC>(CmdId_Product_AddWork_CS, new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat });
+        var work = _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
         Assert.Equal((Now, 10u), (work.iBeginWorkTime, work.vWork!.Single().iNeedTime));
         Assert.Null(work.vFinishWork);
 
@@ -66,7 +80,10 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Equal((0u, null), (ripe.iBeginWorkTime, ripe.vWork));
         Assert.Equal(2u, ripe.vFinishWork!.Single().iProductNum);
 
-        var claim = _player.Ask<Cmd_Product_ClaimProduct_SC>(CmdId_Product_ClaimProduct_CS, new Cmd_Product_ClaimProduct_CS { iBuildingId = 40 });
+        var claim = _player.Ask<Cmd_Product_ClaimProduct_SC>(
+            CmdId_Product_ClaimProduct_CS,
+            new Cmd_Product_ClaimProduct_CS { iBuildingId = 40 }
+        );
         Assert.Equal((Wheat, 2u), (claim.vItem!.Single().iID, claim.vItem![0].iNum));
         Assert.Null(claim.vFinishWork);
         var bag = _player.PushOf<Cmd_Notify_HomeLand_Bag>(CmdId_Notify_HomeLand_Bag);
@@ -82,8 +99,17 @@ public sealed class HomelandServerTests : IDisposable
         BuyFinished(Bakery, 50);
         Stock((Wheat, 6));
         for (var i = 0; i < 3; i++)
-            _player.Ask<Cmd_Product_AddWork_SC>(CmdId_Product_AddWork_CS, new Cmd_Product_AddWork_CS { iBuildingId = 50, iProductCfgId = Bread });
-        Assert.Equal(6062, _player.Refusal(CmdId_Product_AddWork_CS, new Cmd_Product_AddWork_CS { iBuildingId = 50, iProductCfgId = Bread }));
+            _player.Ask<Cmd_Product_AddWork_SC>(
+                CmdId_Product_AddWork_CS,
+                new Cmd_Product_AddWork_CS { iBuildingId = 50, iProductCfgId = Bread }
+            );
+        Assert.Equal(
+            6062,
+            _player.Refusal(
+                CmdId_Product_AddWork_CS,
+                new Cmd_Product_AddWork_CS { iBuildingId = 50, iProductCfgId = Bread }
+            )
+        );
         Assert.Equal(0u, Stocked(Wheat));
 
         _clock.Advance(TimeSpan.FromSeconds(250));
@@ -97,10 +123,16 @@ public sealed class HomelandServerTests : IDisposable
     {
         BuyFinished(Farm, 40);
         Stock((Wheat, 99));
-        _player.Ask<Cmd_Product_AddWork_SC>(CmdId_Product_AddWork_CS, new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat });
+        _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
         _clock.Advance(TimeSpan.FromSeconds(10));
 
-        Assert.Equal(6066, _player.Refusal(CmdId_Product_ClaimProduct_CS, new Cmd_Product_ClaimProduct_CS { iBuildingId = 40 }));
+        Assert.Equal(
+            6066,
+            _player.Refusal(CmdId_Product_ClaimProduct_CS, new Cmd_Product_ClaimProduct_CS { iBuildingId = 40 })
+        );
         Assert.Single(Info(40).vFinishWork!);
         Assert.Equal(99u, Stocked(Wheat));
     }
@@ -109,12 +141,21 @@ public sealed class HomelandServerTests : IDisposable
     public void Selling_takes_the_goods_and_returns_all_proceeds_but_keeps_only_the_rare_ones()
     {
         Stock((Wheat, 5));
-        var sale = _player.Ask<Cmd_Bag_SellItem_SC>(CmdId_Bag_SellItem_CS, new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = Wheat, iNum = 4 }] });
+        var sale = _player.Ask<Cmd_Bag_SellItem_SC>(
+            CmdId_Bag_SellItem_CS,
+            new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = Wheat, iNum = 4 }] }
+        );
 
         Assert.Equal((Gold, 12u), (sale.vItem!.Single().iID, sale.vItem![0].iNum));
         Assert.Equal(1u, Stocked(Wheat));
         Assert.Equal(0u, Stocked(Gold));
-        Assert.Equal(1008, _player.Refusal(CmdId_Bag_SellItem_CS, new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = Wheat, iNum = 2 }] }));
+        Assert.Equal(
+            1008,
+            _player.Refusal(
+                CmdId_Bag_SellItem_CS,
+                new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = Wheat, iNum = 2 }] }
+            )
+        );
     }
 
     [Fact]
@@ -122,7 +163,9 @@ public sealed class HomelandServerTests : IDisposable
     {
         Assert.Equal(1008, _player.Refusal(CmdId_Bag_LvUp_CS, new Cmd_Bag_LvUp_CS()));
         Stock((HomeCoins, 1000));
-        var capacities = Enumerable.Range(0, 4).Select(_ => _player.Ask<Cmd_Bag_LvUp_SC>(CmdId_Bag_LvUp_CS, new Cmd_Bag_LvUp_CS()).iCapacity);
+        var capacities = Enumerable
+            .Range(0, 4)
+            .Select(_ => _player.Ask<Cmd_Bag_LvUp_SC>(CmdId_Bag_LvUp_CS, new Cmd_Bag_LvUp_CS()).iCapacity);
 
         Assert.Equal([150u, 220u, 300u, 400u], capacities);
         Assert.Equal(1000u - 40 - 100 - 200 - 350, Stocked(HomeCoins));
@@ -140,14 +183,23 @@ public sealed class HomelandServerTests : IDisposable
     public void A_bought_building_takes_the_clients_id_and_is_built_on_the_servers_clock()
     {
         var bought = _player.Ask<Cmd_Building_Buy_SC>(CmdId_Building_Buy_CS, Purchase(Farm, 65535));
-        Assert.Equal((65535u, 65535u, false, Now + 10), (bought.stBuilding!.iBuildingId, bought.iClientId, bought.stBuilding.bFinish, bought.stBuilding.iFinishTime));
+        Assert.Equal(
+            (65535u, 65535u, false, Now + 10),
+            (bought.stBuilding!.iBuildingId, bought.iClientId, bought.stBuilding.bFinish, bought.stBuilding.iFinishTime)
+        );
         Assert.DoesNotContain(_player.Pushes, push => push.messageid == (int)CmdId_Notify_HomeBuildingAdd);
         Assert.Equal(6060, _player.Refusal(CmdId_Building_Buy_CS, Purchase(Fountain, 65535)));
-        Assert.Equal(6063, _player.Refusal(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = 65535 }));
+        Assert.Equal(
+            6063,
+            _player.Refusal(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = 65535 })
+        );
 
         _clock.Advance(TimeSpan.FromSeconds(10));
         for (var repeat = 0; repeat < 2; repeat++)
-            _player.Ask<Cmd_Building_FinishBuild_SC>(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = 65535 });
+            _player.Ask<Cmd_Building_FinishBuild_SC>(
+                CmdId_Building_FinishBuild_CS,
+                new Cmd_Building_FinishBuild_CS { iBuildingId = 65535 }
+            );
         Assert.True(Info(65535).bFinish);
     }
 
@@ -167,12 +219,22 @@ public sealed class HomelandServerTests : IDisposable
     [Fact]
     public void Battle_progress_completes_a_task_whose_reward_brings_the_next_list()
     {
+        _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS());
         _player.Ask<Cmd_Task_Info_SC>(CmdId_Task_Info_CS, new Cmd_Task_Info_CS());
         Assert.Equal(6063, _player.Refusal(CmdId_Task_GetReward_CS, new Cmd_Task_GetReward_CS { iTaskId = 1 }));
-        _player.Ask<Cmd_Task_UpdateProgress_SC>(CmdId_Task_UpdateProgress_CS, new Cmd_Task_UpdateProgress_CS { iType = 10052, iValue = 1 });
-        Assert.Equal(1u, _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo![0].vTaskStep![0].iCurNum);
+        _player.Ask<Cmd_Task_UpdateProgress_SC>(
+            CmdId_Task_UpdateProgress_CS,
+            new Cmd_Task_UpdateProgress_CS { iType = 10052, iValue = 1 }
+        );
+        Assert.Equal(
+            1u,
+            _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo![0].vTaskStep![0].iCurNum
+        );
 
-        var reward = _player.Ask<Cmd_Task_GetReward_SC>(CmdId_Task_GetReward_CS, new Cmd_Task_GetReward_CS { iTaskId = 1 });
+        var reward = _player.Ask<Cmd_Task_GetReward_SC>(
+            CmdId_Task_GetReward_CS,
+            new Cmd_Task_GetReward_CS { iTaskId = 1 }
+        );
         Assert.Equal((20u, HomeCoins, 10u), (reward.iHomeExp, reward.vItem!.Single().iID, reward.vItem!.Single().iNum));
         var tasks = _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo!;
         Assert.Equal([2u, 3u], tasks.Select(task => task.iTaskId));
@@ -183,11 +245,20 @@ public sealed class HomelandServerTests : IDisposable
     public void The_homeland_and_its_world_file_outlive_a_restart_of_the_servers()
     {
         BuyFinished(Farm, 40);
-        _player.Ask<Cmd_Product_AddWork_SC>(CmdId_Product_AddWork_CS, new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat });
+        _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
         _player.Ask<Cmd_Zone_Unlock_SC>(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS { iZoneId = 7 });
-        _player.Ask<Cmd_Task_UpdateProgress_SC>(CmdId_Task_UpdateProgress_CS, new Cmd_Task_UpdateProgress_CS { iType = 10003, iValue = 2 });
+        _player.Ask<Cmd_Task_UpdateProgress_SC>(
+            CmdId_Task_UpdateProgress_CS,
+            new Cmd_Task_UpdateProgress_CS { iType = 10003, iValue = 2 }
+        );
         byte[] world = [0x1F, 0x8B, 1, 2, 3];
-        _player.Ask<Cmd_Role_SetClientInfo_SC>(CmdId_Role_SetClientInfo_CS, new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = world });
+        _player.Ask<Cmd_Role_SetClientInfo_SC>(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = world }
+        );
 
         _player.Dispose();
         _servers.Dispose();
@@ -199,7 +270,10 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Contains(7u, home.mZone!.Keys.Select(zone => (uint)zone));
         var tasks = _player.Ask<Cmd_Task_Info_SC>(CmdId_Task_Info_CS, new Cmd_Task_Info_CS()).vTaskInfo!;
         Assert.Equal(2u, tasks.Single(task => task.iTaskId == 2).vTaskStep![0].iCurNum);
-        var blob = _player.Ask<Cmd_Role_GetClientInfo_SC>(CmdId_Role_GetClientInfo_CS, new Cmd_Role_GetClientInfo_CS { iId = 1 });
+        var blob = _player.Ask<Cmd_Role_GetClientInfo_SC>(
+            CmdId_Role_GetClientInfo_CS,
+            new Cmd_Role_GetClientInfo_CS { iId = 1 }
+        );
         Assert.Equal(world, blob.sMessage.ToBytes());
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.new", SearchOption.AllDirectories));
         Assert.Empty(_warnings);
@@ -235,7 +309,9 @@ public sealed class HomelandServerTests : IDisposable
     private void Change(Action<HomelandRecord> change)
     {
         var path = _folder[$"accounts/{_player.AccountId}/homeland.bin"];
-        var home = File.Exists(path) ? PackUtil.FromSdpBytes<HomelandRecord>(File.ReadAllBytes(path)) : HomelandSeed.NewHomeland();
+        var home = File.Exists(path)
+            ? PackUtil.FromSdpBytes<HomelandRecord>(File.ReadAllBytes(path))
+            : HomelandSeed.NewHomeland();
         change(home);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, PackUtil.ToSdpBytes(home));
@@ -244,22 +320,34 @@ public sealed class HomelandServerTests : IDisposable
     private uint Now => (uint)_clock.GetUtcNow().ToUnixTimeSeconds();
 
     private static Cmd_Building_Buy_CS Purchase(uint config, uint id) =>
-        new() { stBuilding = new CC_Building { iBuildingId = id, iBuildingCfgId = config }, iClientId = id };
+        new()
+        {
+            stBuilding = new CC_Building { iBuildingId = id, iBuildingCfgId = config },
+            iClientId = id,
+        };
 
     private void BuyFinished(uint config, uint id)
     {
         _player.Ask<Cmd_Building_Buy_SC>(CmdId_Building_Buy_CS, Purchase(config, id));
         _clock.Advance(TimeSpan.FromMinutes(5));
-        _player.Ask<Cmd_Building_FinishBuild_SC>(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = id });
+        _player.Ask<Cmd_Building_FinishBuild_SC>(
+            CmdId_Building_FinishBuild_CS,
+            new Cmd_Building_FinishBuild_CS { iBuildingId = id }
+        );
     }
 
     private CC_Building Info(uint id) =>
-        _player.Ask<Cmd_Building_Info_SC>(CmdId_Building_Info_CS, new Cmd_Building_Info_CS { iBuildingId = id }).stBuilding!;
+        _player
+            .Ask<Cmd_Building_Info_SC>(CmdId_Building_Info_CS, new Cmd_Building_Info_CS { iBuildingId = id })
+            .stBuilding!;
 
     private void Stock(params (uint Item, uint Count)[] items) =>
         _player.Ask<Cmd_Item_BuyItem_SC>(
             CmdId_Item_BuyItem_CS,
-            new Cmd_Item_BuyItem_CS { vItem = [.. items.Select(pair => new CmdIDNum { iID = pair.Item, iNum = pair.Count })] }
+            new Cmd_Item_BuyItem_CS
+            {
+                vItem = [.. items.Select(pair => new CmdIDNum { iID = pair.Item, iNum = pair.Count })],
+            }
         );
 
     private uint Stocked(uint item) =>
@@ -284,10 +372,18 @@ public sealed class HomelandServerTests : IDisposable
         public Player(LoopbackServers servers, string name)
         {
             using var login = new TcpClient(LoopbackServers.Host, servers.LoginPort);
-            var key = Body<Cmd_Login_Auth_SC>(Exchange(login.GetStream(), 1, new Cmd_Login_Auth_CS { sAccountName = name }, 1));
+            var key = Body<Cmd_Login_Auth_SC>(
+                Exchange(login.GetStream(), 1, new Cmd_Login_Auth_CS { sAccountName = name }, 1)
+            );
             AccountId = key.iAccountId;
             _game = new TcpClient(LoopbackServers.Host, servers.GamePort) { ReceiveTimeout = 30_000 };
-            Assert.Equal(0, Send(10001, new Cmd_Net_Connect_CS { iAccountId = key.iAccountId, sSessionKey = key.sSessionKey }).rspcode);
+            Assert.Equal(
+                0,
+                Send(
+                    10001,
+                    new Cmd_Net_Connect_CS { iAccountId = key.iAccountId, sSessionKey = key.sSessionKey }
+                ).rspcode
+            );
         }
 
         public ulong AccountId { get; }

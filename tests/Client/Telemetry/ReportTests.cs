@@ -135,12 +135,10 @@ public class ReportTests
             CData_Home_Depot.GetInstance().Fill(new CData_Home_Depot_Element { m_DepotLv = 1, m_Capacity = 50 });
             CData_Item
                 .GetInstance()
-                .Fill(
-                    [
-                        new() { m_ItemID = Goods, m_ItemType = (int)eItemType.HomelandProduct },
-                        .. items.Select(id => new CData_Item_Element { m_ItemID = (int)id, m_IsRareResource = 1 }),
-                    ]
-                );
+                .Fill([
+                    new() { m_ItemID = Goods, m_ItemType = (int)eItemType.HomelandProduct },
+                    .. items.Select(id => new CData_Item_Element { m_ItemID = (int)id, m_IsRareResource = 1 }),
+                ]);
             XDictionary<SdpUInt, SdpUInt> counts = new() { [Goods] = 12 };
             foreach (var id in items)
                 counts[id] = id;

@@ -14,14 +14,29 @@ internal static partial class HomelandRequests
     private static void AddBuildingsTo(Router<GameSession> routes) =>
         routes
             .On<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS, (session, request) => Visit(session, request, Buy))
-            .On<Cmd_Building_Info_CS>(CmdId_Building_Info_CS, (session, request) => Visit(session, request, DescribeBuilding))
-            .On<Cmd_Building_FinishBuild_CS>(CmdId_Building_FinishBuild_CS, (session, request) => Visit(session, request, Finish))
-            .On<Cmd_Building_Sell_CS>(CmdId_Building_Sell_CS, (session, request) => Visit(session, request, SellBuilding))
-            .On<Cmd_Building_LvUp_CS>(CmdId_Building_LvUp_CS, (session, request) => Visit(session, request, RaiseBuilding))
+            .On<Cmd_Building_Info_CS>(
+                CmdId_Building_Info_CS,
+                (session, request) => Visit(session, request, DescribeBuilding)
+            )
+            .On<Cmd_Building_FinishBuild_CS>(
+                CmdId_Building_FinishBuild_CS,
+                (session, request) => Visit(session, request, Finish)
+            )
+            .On<Cmd_Building_Sell_CS>(
+                CmdId_Building_Sell_CS,
+                (session, request) => Visit(session, request, SellBuilding)
+            )
+            .On<Cmd_Building_LvUp_CS>(
+                CmdId_Building_LvUp_CS,
+                (session, request) => Visit(session, request, RaiseBuilding)
+            )
             .On<Cmd_Block_Buy_CS>(CmdId_Block_Buy_CS, (session, request) => Visit(session, request, BuyBlocks))
             .On<Cmd_Zone_Unlock_CS>(CmdId_Zone_Unlock_CS, (session, request) => Visit(session, request, UnlockZone))
             .On<Cmd_Zone_OpenBox_CS>(CmdId_Zone_OpenBox_CS, (session, request) => Visit(session, request, OpenZoneBox))
-            .On<Cmd_AdCash_WatchAd_CS>(CmdId_AdCash_WatchAd_CS, (session, request) => Visit(session, request, RewardAdvert));
+            .On<Cmd_AdCash_WatchAd_CS>(
+                CmdId_AdCash_WatchAd_CS,
+                (session, request) => Visit(session, request, RewardAdvert)
+            );
 
     /// <summary>Takes the id that the client gave the building, at the price of the tier that its copies reach.</summary>
     private static Reply Buy(HomelandVisit visit, Cmd_Building_Buy_CS request)

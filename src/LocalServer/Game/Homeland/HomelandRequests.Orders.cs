@@ -24,7 +24,10 @@ internal static partial class HomelandRequests
             .On<Cmd_AdvOrder_ClaimExp_CS>(CmdId_AdvOrder_ClaimExp_CS, (_, _) => Error_HomeLand_ParamError)
             .On<Cmd_RedHot_CS>(CmdId_RedHot_CS, (_, _) => new Cmd_RedHot_SC())
             .On<Cmd_Home_Simple_Info_CS>(CmdId_Home_Simple_Info_CS, (session, _) => Visit(session, DescribeLoginReward))
-            .On<Cmd_Home_LoginReward_CS>(CmdId_Home_LoginReward_CS, (session, request) => Visit(session, request, ClaimLoginReward))
+            .On<Cmd_Home_LoginReward_CS>(
+                CmdId_Home_LoginReward_CS,
+                (session, request) => Visit(session, request, ClaimLoginReward)
+            )
             .On<Cmd_Item_BuyItem_CS>(CmdId_Item_BuyItem_CS, (session, request) => Visit(session, request, BuyItems));
 
     private static XDictionary<SdpUInt, CC_Order> Board(HomelandVisit visit) => visit.Home.Orders ??= [];
@@ -35,7 +38,10 @@ internal static partial class HomelandRequests
         var slots = HomelandRules.Levels.FirstOrDefault(level => level.Level == visit.Home.Level)?.MaxOrders ?? 0;
         var board = Board(visit);
         for (uint slot = 1; slot <= (slots > 0 ? slots : DefaultOrderSlots); slot++)
-            if (!board.TryGetValue(slot, out var order) || (order.vOrderItem is null && order.iNextRefreshTime <= visit.Now))
+            if (
+                !board.TryGetValue(slot, out var order)
+                || (order.vOrderItem is null && order.iNextRefreshTime <= visit.Now)
+            )
                 board[slot] = NewOrder(visit);
         return new Cmd_Order_Init_SC
         {
@@ -107,7 +113,9 @@ internal static partial class HomelandRequests
             return new CC_Order { iOrderId = id, iNextRefreshTime = visit.Now + OrderRefreshSeconds };
         var random = new Random(HashCode.Combine(visit.Home.Experience, id));
         XList<CC_OrderItem> lines = [];
-        foreach (var goods in random.GetItems(choices, random.Next(1, MostLinesPerOrder + 1)).DistinctBy(goods => goods.Id))
+        foreach (
+            var goods in random.GetItems(choices, random.Next(1, MostLinesPerOrder + 1)).DistinctBy(goods => goods.Id)
+        )
         {
             var count = (uint)random.Next(1, MostPiecesPerLine + 1);
             XList<CmdIDNum> pay = [];
@@ -120,7 +128,10 @@ internal static partial class HomelandRequests
                     iProductNum = count,
                     iRewardHomeExp = (uint)Math.Max(1, goods.ExpReward) * count * OrderPayFactor,
                     vRewardItem = NoneIfEmpty(pay),
-                    vFastFinishNeedItem = [new CmdIDNum { iID = FastFinishDiamonds, iNum = count * FastFinishDiamondsPerPiece }],
+                    vFastFinishNeedItem =
+                    [
+                        new CmdIDNum { iID = FastFinishDiamonds, iNum = count * FastFinishDiamondsPerPiece },
+                    ],
                 }
             );
         }

@@ -7,15 +7,29 @@ internal static partial class HomelandRequests
 {
     private static void AddProductionTo(Router<GameSession> routes) =>
         routes
-            .On<Cmd_Product_AddWork_CS>(CmdId_Product_AddWork_CS, (session, request) => Visit(session, request, AddWork))
-            .On<Cmd_Product_ClaimProduct_CS>(CmdId_Product_ClaimProduct_CS, (session, request) => Visit(session, request, Claim))
-            .On<Cmd_Product_GetReward_CS>(CmdId_Product_GetReward_CS, (session, request) => Visit(session, request, CollectAll))
+            .On<Cmd_Product_AddWork_CS>(
+                CmdId_Product_AddWork_CS,
+                (session, request) => Visit(session, request, AddWork)
+            )
+            .On<Cmd_Product_ClaimProduct_CS>(
+                CmdId_Product_ClaimProduct_CS,
+                (session, request) => Visit(session, request, Claim)
+            )
+            .On<Cmd_Product_GetReward_CS>(
+                CmdId_Product_GetReward_CS,
+                (session, request) => Visit(session, request, CollectAll)
+            )
             .On<Cmd_Product_ExtendSlot_CS>(
                 CmdId_Product_ExtendSlot_CS,
-                (session, request) => Visit(session, request, (visit, ask) =>
-                    visit.Buildings.ContainsKey(ask.iBuildingId)
-                        ? new Cmd_Product_ExtendSlot_SC { iBuildingId = ask.iBuildingId }
-                        : Error_HomeLand_ParamError)
+                (session, request) =>
+                    Visit(
+                        session,
+                        request,
+                        (visit, ask) =>
+                            visit.Buildings.ContainsKey(ask.iBuildingId)
+                                ? new Cmd_Product_ExtendSlot_SC { iBuildingId = ask.iBuildingId }
+                                : Error_HomeLand_ParamError
+                    )
             );
 
     /// <summary>
@@ -24,7 +38,10 @@ internal static partial class HomelandRequests
     /// </summary>
     internal static void Settle(CC_Building building, uint now)
     {
-        while (building is { iBeginWorkTime: > 0, vWork: [var first, ..] } && building.iBeginWorkTime + first.iNeedTime <= now)
+        while (
+            building is { iBeginWorkTime: > 0, vWork: [var first, ..] }
+            && building.iBeginWorkTime + first.iNeedTime <= now
+        )
         {
             building.vWork.RemoveAt(0);
             (building.vFinishWork ??= []).Add(first);
@@ -50,7 +67,10 @@ internal static partial class HomelandRequests
             return Error_HomeLand_ParamError;
         var configId = (int)building.iBuildingCfgId;
         var product = HomelandRules.ProductOf(configId, (int)building.iBuildingLv, (int)request.iProductCfgId);
-        if (product is null || !HomelandRules.Factories.TryGetValue((configId, (int)building.iBuildingLv), out var factory))
+        if (
+            product is null
+            || !HomelandRules.Factories.TryGetValue((configId, (int)building.iBuildingLv), out var factory)
+        )
             return Error_HomeLand_ParamError;
         if (HomelandRules.AllGoods.TryGetValue(product.GoodId, out var goods) && visit.Home.Level < goods.LvReq)
             return Error_HomeLand_LevelLow;

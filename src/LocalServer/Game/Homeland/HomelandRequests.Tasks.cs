@@ -21,14 +21,23 @@ internal static partial class HomelandRequests
     private static void AddTasksTo(Router<GameSession> routes) =>
         routes
             .On<Cmd_Task_Info_CS>(CmdId_Task_Info_CS, (session, _) => Visit(session, DescribeTasks))
-            .On<Cmd_Task_GetReward_CS>(CmdId_Task_GetReward_CS, (session, request) => Visit(session, request, RewardTask))
+            .On<Cmd_Task_GetReward_CS>(
+                CmdId_Task_GetReward_CS,
+                (session, request) => Visit(session, request, RewardTask)
+            )
             .On<Cmd_Task_UpdateProgress_CS>(
                 CmdId_Task_UpdateProgress_CS,
                 (session, request) => Visit(session, request, ReportProgress)
             );
 
+    // Battles ask for the homeland's tasks too; a player who has never opened the homeland has none.
     private static Reply DescribeTasks(HomelandVisit visit)
     {
+        if (visit.IsFirstVisit)
+        {
+            visit.KeepNothing = true;
+            return new Cmd_Task_Info_SC();
+        }
         OfferTasks(visit);
         return new Cmd_Task_Info_SC { vTaskInfo = NoneIfEmpty(visit.Home.Tasks) };
     }
@@ -48,7 +57,9 @@ internal static partial class HomelandRequests
             if (!fits || claimed.Contains(task.Id) || !offered.Add(task.Id))
                 continue;
             XList<CC_HomeTaskStepInfo> steps = [];
-            foreach (var step in HomelandRules.TaskSteps.Where(step => step.TaskId == task.Id).OrderBy(step => step.Step))
+            foreach (
+                var step in HomelandRules.TaskSteps.Where(step => step.TaskId == task.Id).OrderBy(step => step.Step)
+            )
                 steps.Add(
                     new CC_HomeTaskStepInfo
                     {
@@ -77,7 +88,9 @@ internal static partial class HomelandRequests
 
     private static Reply ReportProgress(HomelandVisit visit, Cmd_Task_UpdateProgress_CS request)
     {
-        AddProgress(visit, (int)request.iType, (int)request.iParam, request.iValue, request.bSet);
+        visit.KeepNothing = visit.IsFirstVisit;
+        if (!visit.IsFirstVisit)
+            AddProgress(visit, (int)request.iType, (int)request.iParam, request.iValue, request.bSet);
         return new Cmd_Task_UpdateProgress_SC();
     }
 

@@ -29,14 +29,17 @@ internal static partial class HomelandRequests
     private static Reply Sell(HomelandVisit visit, Cmd_Bag_SellItem_CS request)
     {
         var sold = Pairs(request.vItem);
-        if (sold.Length == 0 || sold.Any(pair => pair.Count == 0 || !HomelandRules.AllGoods.ContainsKey((int)pair.Item)))
+        if (
+            sold.Length == 0
+            || sold.Any(pair => pair.Count == 0 || !HomelandRules.AllGoods.ContainsKey((int)pair.Item))
+        )
             return Error_HomeLand_ParamError;
         if (!visit.CanPay(sold))
             return Error_ItemNotEnough;
         var proceeds = new List<(uint, uint)>();
         foreach (var (item, count) in sold)
-            foreach (var (priceItem, pricePerPiece) in HomelandRules.AllGoods[(int)item].SellPrice)
-                proceeds.Add((priceItem, pricePerPiece * count));
+        foreach (var (priceItem, pricePerPiece) in HomelandRules.AllGoods[(int)item].SellPrice)
+            proceeds.Add((priceItem, pricePerPiece * count));
         visit.Pay(sold);
         return new Cmd_Bag_SellItem_SC { vItem = visit.Grant(proceeds) };
     }

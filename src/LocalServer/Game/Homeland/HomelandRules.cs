@@ -18,11 +18,24 @@ internal static class HomelandRules
         int BuildTime
     );
 
-    public sealed record Product(int GoodId, int FactoryLevel, int FactoryId, int ProduceNum, (uint Item, uint Count)[] Inputs, int Seconds);
+    public sealed record Product(
+        int GoodId,
+        int FactoryLevel,
+        int FactoryId,
+        int ProduceNum,
+        (uint Item, uint Count)[] Inputs,
+        int Seconds
+    );
 
     public sealed record Goods(int Id, int Able, int LvReq, int ExpReward, (uint Item, uint Count)[] SellPrice);
 
-    public sealed record Factory(int Id, int Level, (uint Item, uint Count)[] Cost, int SequenceLimit, int StorageLimit);
+    public sealed record Factory(
+        int Id,
+        int Level,
+        (uint Item, uint Count)[] Cost,
+        int SequenceLimit,
+        int StorageLimit
+    );
 
     public sealed record Depot(int Level, int Capacity, (uint Item, uint Count)[] Cost);
 
@@ -32,7 +45,14 @@ internal static class HomelandRules
 
     public sealed record ZonePrice(int Index, int LvReq, (uint Item, uint Count)[] Cost, int ExpReward);
 
-    public sealed record HomeTask(int Id, int[] Preconditions, int HomeLevel, int MaxHomeLevel, int ExpReward, (uint Item, uint Count)[] Reward);
+    public sealed record HomeTask(
+        int Id,
+        int[] Preconditions,
+        int HomeLevel,
+        int MaxHomeLevel,
+        int ExpReward,
+        (uint Item, uint Count)[] Reward
+    );
 
     public sealed record TaskStep(int TaskId, int Step, int Condition, int Parameter, int Value);
 
@@ -62,7 +82,8 @@ internal static class HomelandRules
         .GroupBy(row => row.Id)
         .ToDictionary(group => group.Key, group => group.OrderBy(row => row.Serial).ToArray());
 
-    public static readonly IReadOnlyList<Product> Products = [
+    public static readonly IReadOnlyList<Product> Products =
+    [
         .. HomelandTables
             .Rows("Home_Products")
             .Select(row => new Product(
@@ -77,13 +98,25 @@ internal static class HomelandRules
 
     public static readonly IReadOnlyDictionary<int, Goods> AllGoods = HomelandTables
         .Rows("Home_Goods")
-        .Select(row => new Goods(row.Int("GoodID"), row.Int("Able"), row.Int("LvReq"), row.Int("ExpReward"), row.Pairs("SellPrice")))
+        .Select(row => new Goods(
+            row.Int("GoodID"),
+            row.Int("Able"),
+            row.Int("LvReq"),
+            row.Int("ExpReward"),
+            row.Pairs("SellPrice")
+        ))
         .DistinctBy(row => row.Id)
         .ToDictionary(row => row.Id);
 
     public static readonly IReadOnlyDictionary<(int, int), Factory> Factories = HomelandTables
         .Rows("Home_Factory")
-        .Select(row => new Factory(row.Int("ID"), row.Int("Level"), row.Pairs("ItemReq"), row.Int("SequenceLimit"), row.Int("StorageLimit")))
+        .Select(row => new Factory(
+            row.Int("ID"),
+            row.Int("Level"),
+            row.Pairs("ItemReq"),
+            row.Int("SequenceLimit"),
+            row.Int("StorageLimit")
+        ))
         .DistinctBy(row => (row.Id, row.Level))
         .ToDictionary(row => (row.Id, row.Level));
 
@@ -93,10 +126,16 @@ internal static class HomelandRules
         .DistinctBy(row => row.Level)
         .ToDictionary(row => row.Level);
 
-    public static readonly IReadOnlyList<HomeLevel> Levels = [
+    public static readonly IReadOnlyList<HomeLevel> Levels =
+    [
         .. HomelandTables
             .Rows("Home_Level")
-            .Select(row => new HomeLevel(row.Int("Level"), row.Int("TotalHomeExp"), row.Pairs("Reward"), row.Int("MaxOrde")))
+            .Select(row => new HomeLevel(
+                row.Int("Level"),
+                row.Int("TotalHomeExp"),
+                row.Pairs("Reward"),
+                row.Int("MaxOrde")
+            ))
             .OrderBy(row => row.Level),
     ];
 
@@ -111,7 +150,8 @@ internal static class HomelandRules
         .DistinctBy(row => row.Index)
         .ToDictionary(row => row.Index);
 
-    public static readonly IReadOnlyList<HomeTask> Tasks = [
+    public static readonly IReadOnlyList<HomeTask> Tasks =
+    [
         .. HomelandTables
             .Rows("HomeTask")
             .Select(row => new HomeTask(
@@ -124,7 +164,8 @@ internal static class HomelandRules
             )),
     ];
 
-    public static readonly IReadOnlyList<TaskStep> TaskSteps = [
+    public static readonly IReadOnlyList<TaskStep> TaskSteps =
+    [
         .. HomelandTables
             .Rows("HomeTaskStep")
             .Select(row => new TaskStep(
@@ -141,10 +182,16 @@ internal static class HomelandRules
         .DistinctBy(row => row.Int("Index"))
         .ToDictionary(row => row.Int("Index"), row => row.Pairs("ItemReward"));
 
-    public static readonly IReadOnlyList<OrderBox> OrderBoxes = [
+    public static readonly IReadOnlyList<OrderBox> OrderBoxes =
+    [
         .. HomelandTables
             .Rows("Home_OrderBox")
-            .Select(row => new OrderBox(row.Int("ID"), row.Ints("HomeLevel"), row.Int("OrderNeed"), row.Pairs("Reward1"))),
+            .Select(row => new OrderBox(
+                row.Int("ID"),
+                row.Ints("HomeLevel"),
+                row.Int("OrderNeed"),
+                row.Pairs("Reward1")
+            )),
     ];
 
     public static readonly IReadOnlyDictionary<int, Item> Items = HomelandTables
@@ -169,7 +216,8 @@ internal static class HomelandRules
     public static bool IsProduct(uint item) =>
         Items.TryGetValue((int)item, out var row) ? row.Type == ProductType : AllGoods.ContainsKey((int)item);
 
-    public static int CapacityOf(uint warehouseLevel) => Depots.TryGetValue((int)warehouseLevel, out var row) ? row.Capacity : 0;
+    public static int CapacityOf(uint warehouseLevel) =>
+        Depots.TryGetValue((int)warehouseLevel, out var row) ? row.Capacity : 0;
 
     /// <summary>The level that a total of experience reaches: the first whose end lies beyond it, else the highest.</summary>
     public static uint LevelOf(uint experience)

@@ -22,12 +22,13 @@ internal sealed class HomelandVisit
     private readonly SortedSet<uint> _changedItems = [];
     private readonly (uint Level, uint Experience, uint Prosperity) _before;
 
-    private HomelandVisit(GameSession session, HomelandRecord home)
+    private HomelandVisit(GameSession session, HomelandRecord? stored)
     {
         _session = session;
-        Home = home;
+        IsFirstVisit = stored is null;
+        Home = stored ?? HomelandSeed.NewHomeland();
         Now = (uint)session.Time.GetUtcNow().ToUnixTimeSeconds();
-        _before = (home.Level, home.Experience, home.Prosperity);
+        _before = (Home.Level, Home.Experience, Home.Prosperity);
     }
 
     public HomelandRecord Home { get; }
@@ -43,13 +44,18 @@ internal sealed class HomelandVisit
 
     public XDictionary<SdpUInt, CC_Zone> Zones => Home.Zones ??= [];
 
-    public static HomelandVisit Open(GameSession session) =>
-        new(session, session.Account.Load<HomelandRecord>(Part) ?? HomelandSeed.NewHomeland());
+    public static HomelandVisit Open(GameSession session) => new(session, session.Account.Load<HomelandRecord>(Part));
+
+    /// <summary>The player has never opened the homeland: nothing of it is stored yet.</summary>
+    public bool IsFirstVisit { get; }
+
+    /// <summary>Set by a request that must leave a homeland never opened as it is.</summary>
+    public bool KeepNothing { get; set; }
 
     /// <summary>Keeps the changes of a request that succeeded and sends their pushes; a refusal changes nothing.</summary>
     public Reply Close(Reply reply)
     {
-        if (reply.Message is null)
+        if (reply.Message is null || KeepNothing)
             return reply;
         RecountProsperity();
         if (Home.Level != _before.Level)

@@ -6,7 +6,8 @@ namespace SnakeArena.Tests;
 
 public sealed class HomelandServiceSystemTests
 {
-    private static bool BlockerIsUp => UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_FORBIDDENTOOUCH) is { IsLogicActive: true };
+    private static bool BlockerIsUp =>
+        UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_FORBIDDENTOOUCH) is { IsLogicActive: true };
 
     [IsolatedFact]
     public void Offline_a_request_is_answered_before_the_send_returns_with_the_offline_code()
@@ -15,7 +16,11 @@ public sealed class HomelandServiceSystemTests
         SettingManager.m_isGameConnected = false;
         List<(ISdpStruct?, int)> answers = [];
 
-        session.Layer.SendForceEchoMessage(CmdId_Building_Info_CS, new Cmd_Building_Info_CS(), (body, msg) => answers.Add((body, msg.rspcode)));
+        session.Layer.SendForceEchoMessage(
+            CmdId_Building_Info_CS,
+            new Cmd_Building_Info_CS(),
+            (body, msg) => answers.Add((body, msg.rspcode))
+        );
 
         Assert.Equal([(null, -99990)], answers);
         Assert.Equal(0, session.Layer.ForceEchoNum);
@@ -38,7 +43,10 @@ public sealed class HomelandServiceSystemTests
             );
         }
         Assert.True(BlockerIsUp && InputSystem.GlobalDisableTouch);
-        var (first, second) = (session.Expect<Cmd_Building_Info_CS>(CmdId_Building_Info_CS), session.Expect<Cmd_Building_Info_CS>(CmdId_Building_Info_CS));
+        var (first, second) = (
+            session.Expect<Cmd_Building_Info_CS>(CmdId_Building_Info_CS),
+            session.Expect<Cmd_Building_Info_CS>(CmdId_Building_Info_CS)
+        );
 
         session.Send(CmdId_Building_Info_SC, Info(second.Body.iBuildingId), second.Sequence);
         HomelandServiceSystem.AutoCallback(999, null, null);
@@ -47,7 +55,10 @@ public sealed class HomelandServiceSystemTests
 
         Assert.Equal([88u, 77u], answered);
         Frames.Run(0.5);
-        Assert.Equal((false, false, true), (BlockerIsUp, InputSystem.GlobalDisableTouch, SettingManager.m_isGameConnected));
+        Assert.Equal(
+            (false, false, true),
+            (BlockerIsUp, InputSystem.GlobalDisableTouch, SettingManager.m_isGameConnected)
+        );
     }
 
     [IsolatedFact]
@@ -55,8 +66,16 @@ public sealed class HomelandServiceSystemTests
     {
         using var session = new HomelandSession();
         List<int> codes = [];
-        session.Layer.SendForceEchoMessage(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS(), (_, msg) => codes.Add(msg.rspcode));
-        session.Layer.SendForceEchoMessage(CmdId_Product_ClaimProduct_CS, new Cmd_Product_ClaimProduct_CS(), (_, msg) => codes.Add(msg.rspcode));
+        session.Layer.SendForceEchoMessage(
+            CmdId_Zone_Unlock_CS,
+            new Cmd_Zone_Unlock_CS(),
+            (_, msg) => codes.Add(msg.rspcode)
+        );
+        session.Layer.SendForceEchoMessage(
+            CmdId_Product_ClaimProduct_CS,
+            new Cmd_Product_ClaimProduct_CS(),
+            (_, msg) => codes.Add(msg.rspcode)
+        );
         var unlock = session.Expect<Cmd_Zone_Unlock_CS>(CmdId_Zone_Unlock_CS).Sequence;
         var claim = session.Expect<Cmd_Product_ClaimProduct_CS>(CmdId_Product_ClaimProduct_CS).Sequence;
 
@@ -90,7 +109,10 @@ public sealed class HomelandServiceSystemTests
         Assert.True(session.Layer.HasShownDisconnectTip);
         EventCenter.Broadcast(EGameEvent.eGameEvent_GameServerDisconnect);
         Frames.Run(12);
-        Assert.Single(World.Roots.SelectMany(node => node.Tree()), node => node.IsActiveInWorld && node.Name.StartsWith("Form_NetworkTips"));
+        Assert.Single(
+            World.Roots.SelectMany(node => node.Tree()),
+            node => node.IsActiveInWorld && node.Name.StartsWith("Form_NetworkTips")
+        );
     }
 
     [IsolatedFact]
@@ -117,7 +139,10 @@ public sealed class HomelandServiceSystemTests
         HomeReplyCallback first = (_, _) => heard.Add("first");
         session.Layer.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeLand_Bag, first);
         session.Layer.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeLand_Bag, first);
-        session.Layer.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeLand_Bag, (_, _) => throw new InvalidOperationException("broken"));
+        session.Layer.RegisterPushCallback(
+            CmdId_Notify.CmdId_Notify_HomeLand_Bag,
+            (_, _) => throw new InvalidOperationException("broken")
+        );
         session.Layer.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeLand_Bag, (_, _) => heard.Add("last"));
 
         session.Send(CmdId_Notify.CmdId_Notify_HomeLand_Bag, new Cmd_Notify_HomeLand_Bag(), 5);

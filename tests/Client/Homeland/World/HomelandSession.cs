@@ -22,6 +22,8 @@ internal sealed class HomelandSession : IDisposable
         ScriptedServer.Await(() => Server.Link.DataAvailable, NetworkManager.Instance.OnUpdate);
         Server.Expect(CmdId_Net_Connect_CS);
         Send(CmdId_Net_Connect_SC, new Cmd_Net_Connect_SC { sNewSessionKey = "key" });
+        // As after the server's time reply: a server time of 0 would read as "no work begun".
+        SettingManager.m_uiGameServerTimeDelta = 1_800_000_000_000;
         Layer.Init();
         World.AddSystem(FramePhase.Animate, () => Layer.Update(Clock.DeltaTime));
     }
@@ -36,6 +38,17 @@ internal sealed class HomelandSession : IDisposable
     {
         var request = Server.Expect(id);
         return (PackUtil.FromSdpBytes<T>(request.sReqData.ToBytes()), request.iReqCmdSeq);
+    }
+
+    /// <summary>The next request for the homeland, skipping the session's own.</summary>
+    public ReqProto NextHomelandRequest()
+    {
+        while (true)
+        {
+            var request = PackUtil.FromSdpBytes<ReqProto>(ScriptedServer.ReadEnvelope(Server.Link));
+            if (Enum.IsDefined((CmdId_HomeLand)request.iReqCmdId))
+                return request;
+        }
     }
 
     /// <summary>Returns when the client has dealt with the message; a reply repeats its request's sequence.</summary>

@@ -29,7 +29,11 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
     {
         if (ack is null)
             return;
-        var (oldLevel, oldExp, oldProsperity) = (SystemData.m_Home_ShowLv, SystemData.m_Home_ShowExp, SystemData.m_Home_Prosperity);
+        var (oldLevel, oldExp, oldProsperity) = (
+            SystemData.m_Home_ShowLv,
+            SystemData.m_Home_ShowExp,
+            SystemData.m_Home_Prosperity
+        );
         SystemData.m_Home_ShowLv = (int)ack.iHomeLv;
         Config.CurrentLockLevel = (int)ack.iHomeLv;
         SystemData.m_Home_ShowExp = (int)ack.iHomeExp;
@@ -43,7 +47,9 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
             {
                 SystemData.m_home_lvUp_items.Clear();
                 foreach (var reward in rewards)
-                    SystemData.m_home_lvUp_items.Add(new SystemData.ItemInfo { itemID = reward.iID, itemNum = reward.iNum });
+                    SystemData.m_home_lvUp_items.Add(
+                        new SystemData.ItemInfo { itemID = reward.iID, itemNum = reward.iNum }
+                    );
             }
             if ((long)oldLevel < ack.iHomeLv)
             {
@@ -63,8 +69,7 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         }
     }
 
-    public void CheckBuildingUnlockForLevelUp(int preLv, int curLv) =>
-        MarkUnlocked(row => row.m_LvReq, preLv, curLv);
+    public void CheckBuildingUnlockForLevelUp(int preLv, int curLv) => MarkUnlocked(row => row.m_LvReq, preLv, curLv);
 
     public void CheckBuildingUnlockForprosperity(int preValue, int curValue) =>
         MarkUnlocked(row => row.m_ProsperityReq, preValue, curValue);
@@ -155,11 +160,19 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         PlaySfx("Home_sfx_Reap");
 
         var usedBefore = warehouse.GetCurWarehouseProductNum();
-        var (goodsId, goodsNum) = state.vFinishWork is [var first, ..] ? (first.iProductCfgId, first.iProductNum) : (0u, 0u);
+        var (goodsId, goodsNum) = state.vFinishWork is [var first, ..]
+            ? (first.iProductCfgId, first.iProductNum)
+            : (0u, 0u);
         var goodsExp = CData_Home_Goods.GetInstance().GetValue_ByGoodID((int)goodsId).m_ExpReward;
         var buildingId = (farm.element?.m_ID ?? 0).ToString(CultureInfo.InvariantCulture);
         var goodsText = goodsId.ToString(CultureInfo.InvariantCulture);
-        HomelandGuideSystem.Instance.TryTriggerGuide(eHomeGuideTriggerType.HarvestFixedItem, buildingId, goodsText, null, false);
+        HomelandGuideSystem.Instance.TryTriggerGuide(
+            eHomeGuideTriggerType.HarvestFixedItem,
+            buildingId,
+            goodsText,
+            null,
+            false
+        );
         HomelandGuideSystem.Instance.TryTriggerFinishGuideServer(eHomeGuideFinishType.Harvest, buildingId, goodsText);
 
         HomelandSceneBuildingService.Instance.QueryClaimProduct(
@@ -246,7 +259,12 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
             if (needs <= before || needs > after || row.m_ItemReq is not { Length: > 0 })
                 continue;
             var building = buildings.GetValue_ByID(row.m_ID);
-            if (!building.GetError() && building.m_ShopPage is [var page, ..] && page != LoginRewardShopPage && building.m_ReleaseType == 0)
+            if (
+                !building.GetError()
+                && building.m_ShopPage is [var page, ..]
+                && page != LoginRewardShopPage
+                && building.m_ReleaseType == 0
+            )
                 SystemData.m_Home_UnlockBuilding[row.m_ID] = true;
         }
         GameSaveMgr.SaveHomelandUnlockBuilding();
@@ -263,7 +281,11 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
     private static EntityOnList? FirstPlaced(int buildingId, int workStatus)
     {
         foreach (var building in Entity.entities)
-            if (building.element?.m_ID == buildingId && building.obj is not null && (workStatus < 0 || (int)building.WorkStatus == workStatus))
+            if (
+                building.element?.m_ID == buildingId
+                && building.obj is not null
+                && (workStatus < 0 || (int)building.WorkStatus == workStatus)
+            )
                 return building;
         return null;
     }

@@ -63,7 +63,10 @@ public sealed partial class EntityFunctionSysytem : IInitSystem, IUpdateSystem
         var now = GameTimeManager.GetServerTimeN();
         var need = current.iNeedTime;
         var elapsed = now > begin ? now - begin : 0u;
-        var progress = begin == 0 ? 0f : need == 0 ? 1f : Math.Clamp((float)elapsed / need, 0f, 1f);
+        var progress =
+            begin == 0 ? 0f
+            : need == 0 ? 1f
+            : Math.Clamp((float)elapsed / need, 0f, 1f);
 
         var before = building.currentWorkProgress;
         building.currentWorkProgress = progress;

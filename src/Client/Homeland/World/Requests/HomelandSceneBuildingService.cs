@@ -20,10 +20,14 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
 
     private static HomelandServiceSystem? Layer => HomelandServiceSystem.Instance;
 
-    public void QueryInitHomeland() => GameReceiveMessage.SendGameData(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS());
+    public void QueryInitHomeland() =>
+        GameReceiveMessage.SendGameData(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS());
 
     public void QueryClientSavedData() =>
-        GameReceiveMessage.SendGameData(CmdId_Role_GetClientInfo_CS, new Cmd_Role_GetClientInfo_CS { iId = WorldFileBlobId });
+        GameReceiveMessage.SendGameData(
+            CmdId_Role_GetClientInfo_CS,
+            new Cmd_Role_GetClientInfo_CS { iId = WorldFileBlobId }
+        );
 
     /// <summary>Uploads the world file gzipped; nothing is sent when it cannot be compressed.</summary>
     public void SendClientSavedData(byte[] bytes)
@@ -40,7 +44,10 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void ClearSavedData()
     {
         ILog.Debug("ClearSavedData: the server's copy of the homeland world file is cleared");
-        GameReceiveMessage.SendGameData(CmdId_Role_SetClientInfo_CS, new Cmd_Role_SetClientInfo_CS { iId = WorldFileBlobId });
+        GameReceiveMessage.SendGameData(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = WorldFileBlobId }
+        );
     }
 
     public void QueryBuyBuilding(uint entityId, uint cfgId, HomeReplyCallback? callback) =>

@@ -107,7 +107,10 @@ public sealed partial class HomeTaskBattleMgr : GameLogicMgr<HomeTaskBattleMgr>
     /// </summary>
     internal static int ValueToSend(int condition, int parameter, int target)
     {
-        var measured = TaskDataMgr.Instance.GetTaskValByTaskType((ETaskType)(condition - BattleConditionBase), parameter);
+        var measured = TaskDataMgr.Instance.GetTaskValByTaskType(
+            (ETaskType)(condition - BattleConditionBase),
+            parameter
+        );
         if (condition is SnakeRankingCondition or SnowRankingCondition)
             return measured >= BestRanking && measured <= target ? target : 0;
         return measured;

@@ -20,14 +20,12 @@ public sealed class HomelandTaskInfo
 
     public HomelandTaskInfo() { }
 
-    /// <summary>Takes the server's unsigned counts as signed.</summary>
+    /// <summary>Takes the server's unsigned counts as signed; a task sent without steps has an empty list.</summary>
     public HomelandTaskInfo(CC_HomeTaskInfo record)
     {
         taskId = (int)record.iTaskId;
-        if (record.vTaskStep is not { } steps)
-            return;
-        taskSteps = new List<HomelandTaskStepInfo>(steps.Count);
-        foreach (var step in steps)
+        taskSteps = new List<HomelandTaskStepInfo>(record.vTaskStep?.Count ?? 0);
+        foreach (var step in record.vTaskStep ?? [])
             taskSteps.Add(
                 new HomelandTaskStepInfo
                 {
@@ -50,7 +48,11 @@ public sealed class HomelandTaskInfo
     }
 
     /// <summary>Fills a map from a task list, keeping the first of a repeated id.</summary>
-    internal static void Fill(Dictionary<int, HomelandTaskInfo> tasks, XList<CC_HomeTaskInfo>? records, Action<string> logRepeat)
+    internal static void Fill(
+        Dictionary<int, HomelandTaskInfo> tasks,
+        XList<CC_HomeTaskInfo>? records,
+        Action<string> logRepeat
+    )
     {
         tasks.Clear();
         foreach (var record in records ?? [])

@@ -83,7 +83,9 @@ public sealed partial class HomelandTaskSystem : IInitSystem
     {
         if (GetTaskInfoById(taskId) is not { } task)
         {
-            EngineLog.Error("QueryGetTaskReward can not find taskinfo: " + taskId.ToString(CultureInfo.InvariantCulture));
+            EngineLog.Error(
+                "QueryGetTaskReward can not find taskinfo: " + taskId.ToString(CultureInfo.InvariantCulture)
+            );
             return;
         }
         if (!task.IsComplete())

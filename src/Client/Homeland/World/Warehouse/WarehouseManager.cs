@@ -39,7 +39,10 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
             if (row.GetError())
             {
                 capacity = 0;
-                ILog.Error("WarehouseManager can not find capaticy for level:", value.ToString(CultureInfo.InvariantCulture));
+                ILog.Error(
+                    "WarehouseManager can not find capaticy for level:",
+                    value.ToString(CultureInfo.InvariantCulture)
+                );
             }
             else
                 capacity = (uint)row.m_Capacity;
@@ -222,10 +225,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
             return;
         }
         var lastUseCapacity = GetCurWarehouseProductNum();
-        var request = new Cmd_Bag_SellItem_CS
-        {
-            vItem = [new CmdIDNum { iID = itemId, iNum = itemNum }],
-        };
+        var request = new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = itemId, iNum = itemNum }] };
         HomelandServiceSystem.Instance?.SendForceEchoMessage(
             CmdId_Bag_SellItem_CS,
             request,
@@ -292,7 +292,10 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
             return;
         if (goods.m_SellPrice is not [var priceItem, var pricePerPiece])
         {
-            ILog.Error("WareHouseManager sell item with error sellPrice :", itemId.ToString(CultureInfo.InvariantCulture));
+            ILog.Error(
+                "WareHouseManager sell item with error sellPrice :",
+                itemId.ToString(CultureInfo.InvariantCulture)
+            );
             return;
         }
         var price = CData_Item.GetInstance().GetValue_ByItemID(priceItem);

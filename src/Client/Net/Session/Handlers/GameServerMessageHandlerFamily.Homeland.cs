@@ -245,7 +245,8 @@ public sealed partial class GameServerMessageHandlerFamily
     [MessageHandler(CmdId_Notify_Error)]
     public sealed class Handler_Notify_Error : IMessageHandler
     {
-        public void HandleMessage(ReturnMsg message) => HomelandServiceSystem.AutoCallback(message.reqseq, null, message);
+        public void HandleMessage(ReturnMsg message) =>
+            HomelandServiceSystem.AutoCallback(message.reqseq, null, message);
     }
 
     [MessageHandler(CmdId_Notify_HomeLand_Bag)]
