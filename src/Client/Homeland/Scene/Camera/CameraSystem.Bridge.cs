@@ -1,9 +1,17 @@
 namespace SnakeArena.Client.Homeland;
 
-/// <summary>The homeland's camera, as far as the services move it, while the scene has none.</summary>
-public sealed partial class CameraSystem
+/// <summary>The homeland camera while nothing moves it.</summary>
+public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
 {
+    public CameraSystem(Camera camera) { }
+
     public static CameraSystem? Instance => null;
+
+    public void Init() { }
+
+    public void Destroy() { }
+
+    public void LateUpdate(float deltTime) { }
 
     public float focusCameraTo(float x, float z, bool smooth, bool longTween) => 0;
 }

@@ -6,7 +6,8 @@ public sealed partial class InputSystem
     private static InputSystem? _instance;
     private static int _touchDisableCount;
 
-    public static InputSystem Instance => _instance ??= new InputSystem();
+    /// <summary>The edit mode of the homeland while it runs; nothing outside it.</summary>
+    public static InputSystem? Instance => _instance;
 
     /// <summary>Each true adds one to the count that blocks touches, each false takes one away.</summary>
     public static bool GlobalDisableTouch

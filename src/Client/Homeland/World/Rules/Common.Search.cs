@@ -116,7 +116,7 @@ public static partial class Common
             WorkStatus.IDLE
         );
         if (result.find && Entity.getEntity(result.entityID) is { } found)
-            InputSystem.Instance.SimulateClick(found);
+            InputSystem.Instance?.SimulateClick(found);
         return result;
     }
 
