@@ -8,6 +8,9 @@ internal static partial class HomelandRequests
     /// <summary>How long after one advert the next may be watched.</summary>
     private const uint AdvertPause = 300;
 
+    /// <summary>The client counts construction down on its own copy of the server's clock, which may lag a little.</summary>
+    private const uint FinishGraceSeconds = 2;
+
     private const uint ProductionAdvert = 1;
     private const uint ConstructionAdvert = 2;
 
@@ -80,7 +83,7 @@ internal static partial class HomelandRequests
     {
         if (!visit.Buildings.TryGetValue(request.iBuildingId, out var building))
             return Error_HomeLand_ParamError;
-        if (!building.bFinish && building.iFinishTime > visit.Now)
+        if (!building.bFinish && building.iFinishTime > visit.Now + FinishGraceSeconds)
             return Error_HomeLand_NotReady;
         building.bFinish = true;
         return new Cmd_Building_FinishBuild_SC { iBuildingId = request.iBuildingId };
