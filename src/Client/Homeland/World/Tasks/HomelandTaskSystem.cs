@@ -26,7 +26,8 @@ public sealed partial class HomelandTaskSystem : IInitSystem
     /// <summary>The task whose panel is open; the main screen writes it before it opens a task form.</summary>
     public int curShowTaskId;
 
-    public Dictionary<int, HomelandTaskInfo>? TaskDict => _taskDict;
+    /// <summary>The current tasks in the server's order; empty outside a visit.</summary>
+    public Dictionary<int, HomelandTaskInfo> TaskDict => _taskDict ?? [];
 
     public void Init()
     {
