@@ -65,6 +65,36 @@ public sealed class BuildingPictureTests
 
         VirtualScreen.Photograph("homeland-buildings");
         Assert.All(Entity.entities, building => Assert.NotNull(building.obj));
+
+        // Citizens come out and stroll between the buildings.
+        SystemData.m_ownHeadSkinList = [1001, 2001, 3001, 4001];
+        SystemData.m_Home_Prosperity = 1000;
+        IUpdateSystem[] walking =
+        [
+            new EntityCharacterSystem(),
+            new EntityCharacterStatusSystem(),
+            new PathFindingSystem(),
+            new EntityCharacterAnimationSystem(),
+            new EntityCharacterSpawnSystem(),
+        ];
+        foreach (var system in walking)
+            ((IInitSystem)system).Init();
+        InputSystem.dispatchRefreshEvent(0, 0, 50, 50, -1);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+        Assert.NotEmpty(Entity.entity_char);
+        var start = Entity.entity_char.Select(character => character.obj!.Position).ToList();
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            foreach (var system in walking)
+                system.Update((float)Frames.FrameSeconds);
+            Frames.Step();
+        }
+        VirtualScreen.Photograph("homeland-citizens");
+        Assert.Contains(
+            Entity.entity_char.Zip(start),
+            walked => Vector3.Distance(walked.First.obj!.Position, walked.Second) > 2
+        );
+        Assert.Equal(4, Entity.GetCharNum(BornFrom.Citizen));
         Assert.Empty(Frames.TakeErrors());
     }
 }
