@@ -199,8 +199,11 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         if (Config.currentSavedData is not { } world || x < 0 || z < 0)
             return 0;
         var index = x + z * world.MAX_X;
-        return index < world.MAX_X * world.MAX_Z
-            ? PickedObjRenderingSystem.GetBaseLayerHeight(world.layers.layers_compact[0].cells, index)
+        if (world.layers.layers_compact is not [var ground, ..])
+            return 0;
+        var cells = ground.cells;
+        return index < world.MAX_X * world.MAX_Z && index < cells.Length
+            ? PickedObjRenderingSystem.GetBaseLayerHeight(cells, index)
             : 0;
     }
 
