@@ -11,6 +11,7 @@ internal static class GameRoutes
             SaveRequests.AddTo,
             ActivityRequests.AddTo,
             RoleRequests.AddTo,
-            AccountRequests.AddTo
+            AccountRequests.AddTo,
+            HomelandRequests.AddTo
         );
 }

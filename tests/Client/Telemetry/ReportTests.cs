@@ -75,9 +75,8 @@ public class ReportTests
             },
         };
         Client.Homeland.Config.initDataFromServer = new() { stHomeInfo = new() { mBuilding = buildings } };
+        // The warehouse's first content sends the report that waited for it.
         Warehouse.Open();
-
-        Helper.ReportHomeEnter();
         Helper.ReportHome_Goods_Pause();
         Assert.Equal(
             "0 12 50 1 2 1 120 117 701 702 703 711 712 713",
@@ -125,17 +124,26 @@ public class ReportTests
         Assert.Equal([url, "lumaroll", key, "test"], sent[..4]);
     }
 
-    private sealed class Warehouse : WarehouseManager
+    /// <summary>A warehouse of capacity 50 holding 12 goods, and of each counted homeland item as many as its id.</summary>
+    private static class Warehouse
     {
-        public override bool IsDataInited => true;
-        public override int Capacity => 50;
+        private const int Goods = 3001;
 
-        public static void Open() => Instance = new Warehouse();
-
-        public override int GetCurWarehouseProductNum() => 12;
-
-        public override int GetCommonItemCount(int itemId) => itemId;
-
-        public override int GetItemCount(int itemId) => 0;
+        public static void Open()
+        {
+            uint[] items = [120, 117, 701, 702, 703, 711, 712, 713];
+            CData_Home_Depot.GetInstance().Fill(new CData_Home_Depot_Element { m_DepotLv = 1, m_Capacity = 50 });
+            CData_Item
+                .GetInstance()
+                .Fill([
+                    new() { m_ItemID = Goods, m_ItemType = (int)eItemType.HomelandProduct },
+                    .. items.Select(id => new CData_Item_Element { m_ItemID = (int)id, m_IsRareResource = 1 }),
+                ]);
+            XDictionary<SdpUInt, SdpUInt> counts = new() { [Goods] = 12 };
+            foreach (var id in items)
+                counts[id] = id;
+            var reply = new Cmd_Bag_GetInfo_SC { iBagLv = 1, mBagItem = counts };
+            WarehouseManager.Instance.InitWareHouseData(reply, new ReturnMsg(42004, 0, 1, 1, SdpString.Empty));
+        }
     }
 }

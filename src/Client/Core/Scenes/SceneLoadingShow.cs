@@ -6,6 +6,7 @@ namespace SnakeArena.Client.Core;
 /// <summary>Switches from one scene to the next, and keeps the progress that the loading forms show.</summary>
 public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
 {
+    private const int HomelandCharactersLoaded = 15;
     private const float SceneLoaded = 27;
     private const float ConfigLoaded = 41;
     private const float BattleConfigLoaded = 58;
@@ -71,8 +72,15 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
     {
         m_LoadingProgress = 0;
         if (_preSceneType == SceneType.Homeland)
+        {
             HomeManager.Instance.Destroy();
+            LoadHomelandRes.Instance.ClearAll();
+        }
         Report(Checkpoint.Started, showLoading);
+
+        // The homeland's walkers are made as its scene starts, from what is loaded here.
+        if (m_SceneType == SceneType.Homeland)
+            yield return LoadHomelandRes.Instance.PreloadAll(m_LoadingProgress, HomelandCharactersLoaded);
 
         yield return LoadSceneAsset(sceneName);
         Report(Checkpoint.SceneLoaded, showLoading);

@@ -940,6 +940,10 @@ public enum ErrorCode
     Error_Chessman_CantCompose = 6042,
     Error_Chessman_CantDispose = 6043,
 
+    Error_HomeLand_ParamError = 6060,
+    Error_HomeLand_LevelLow = 6061,
+    Error_HomeLand_LimitReached = 6062,
+    Error_HomeLand_NotReady = 6063,
     Error_HomeLand_NoBagSpace = 6066,
 
     Error_BPPass_TaskNotFinish = 6110,

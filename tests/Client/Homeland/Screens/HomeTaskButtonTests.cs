@@ -22,7 +22,8 @@ public sealed class HomeTaskButtonTests
         CData_HomeTask
             .GetInstance()
             .Fill(new CData_HomeTask_Element { m_HomeTaskID = 1 }, new CData_HomeTask_Element { m_HomeTaskID = 3 });
-        var tasks = HomelandTaskSystem.Instance = new HomelandTaskSystem();
+        var tasks = new HomelandTaskSystem();
+        tasks.Init();
         foreach (var id in (int[])[1, 2, 3])
             tasks.TaskDict[id] = new HomelandTaskInfo();
         var group = new HomeLobbyLeftButtonGroup(Column());
@@ -46,7 +47,8 @@ public sealed class HomeTaskButtonTests
     {
         using var forms = new ShippedForms();
         CData_HomeTask.GetInstance().Fill(new CData_HomeTask_Element { m_HomeTaskID = 1 });
-        var tasks = HomelandTaskSystem.Instance = new HomelandTaskSystem();
+        var tasks = new HomelandTaskSystem();
+        tasks.Init();
         tasks.TaskDict[1] = new HomelandTaskInfo();
         var column = Column();
         var group = new HomeLobbyLeftButtonGroup(column);

@@ -67,7 +67,15 @@ public sealed class ZoneScreensTests
             );
         Config.CurrentLockLevel = level;
         SystemData.m_Gold = coins;
-        SystemData.m_ItemData[HomeCoins] = homeCoins;
+        // Homeland coins are a rare resource, which the warehouse counts.
+        WarehouseManager.Instance.InitWareHouseData(
+            new Cmd_Bag_GetInfo_SC
+            {
+                iBagLv = 1,
+                mBagItem = new() { [(uint)HomeCoins] = (uint)homeCoins },
+            },
+            new ReturnMsg(42004, 0, 1, 1, SdpString.Empty)
+        );
 
         Form_Home_ZoneUnlockTip.Show(1);
         Frames.Run(0.5);

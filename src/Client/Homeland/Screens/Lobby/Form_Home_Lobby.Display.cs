@@ -140,8 +140,8 @@ public sealed partial class Form_Home_Lobby
         if (WarehouseManager.Instance is not { IsDataInited: true } warehouse)
             return false;
         var depots = CData_Home_Depot.GetInstance();
-        var current = depots.GetValue_ByDepotLv(warehouse.Lv);
-        if (depots.GetValue_ByDepotLv(warehouse.Lv + 1).GetError() || current.GetError())
+        var current = depots.GetValue_ByDepotLv((int)warehouse.Lv);
+        if (depots.GetValue_ByDepotLv((int)warehouse.Lv + 1).GetError() || current.GetError())
             return false;
         foreach (var cost in current.m_LvCost)
         {

@@ -56,7 +56,7 @@ public sealed partial class HomeLobbyLeftButtonGroup
             return;
         foreach (var (taskId, task) in tasks.TaskDict)
         {
-            if (!task.IsComplete || CData_HomeTask.GetInstance().GetValue_ByHomeTaskID(taskId).GetError())
+            if (!task.IsComplete() || CData_HomeTask.GetInstance().GetValue_ByHomeTaskID(taskId).GetError())
                 continue;
             tasks.curShowTaskId = taskId;
             UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMETASKDONE);

@@ -12,7 +12,7 @@ public sealed partial class HomeTaskBtn
     private readonly PoorMansButton? button;
     private int taskId = -1;
     private readonly WorldNode? redPoint;
-    private eHomelandTaskState taskState;
+    private int taskState;
     private readonly TweenPlayer? enterAni;
     private readonly TweenPlayer? shakeAni;
     private readonly WorldNode? goGuide;
@@ -103,6 +103,6 @@ public sealed partial class HomeTaskBtn
         if (taskId < 0 || HomelandTaskSystem.Instance is not { } tasks || tasks.GetTaskInfoById(taskId) is not { } task)
             return;
         tasks.curShowTaskId = taskId;
-        UIStatic.StackFlow.Push(task.IsComplete ? UIDefines.ID_FORM_HOMETASKDONE : UIDefines.ID_FORM_HOMETASK);
+        UIStatic.StackFlow.Push(task.IsComplete() ? UIDefines.ID_FORM_HOMETASKDONE : UIDefines.ID_FORM_HOMETASK);
     }
 }

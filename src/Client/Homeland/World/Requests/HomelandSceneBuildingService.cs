@@ -1,0 +1,129 @@
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+using static SnakeArena.Protocol.Messages.CmdId_HomeLand;
+
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>Turns the homeland's building, block, zone, production and world-file operations into requests.</summary>
+public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSceneBuildingService>
+{
+    /// <summary>The id of the client blob that holds the homeland's world file.</summary>
+    public const uint WorldFileBlobId = 1;
+
+    /// <summary>The server's copy of the world file, inflated; none when there is none or it cannot be inflated.</summary>
+    public static readonly Signal<byte[]?> onGetClientSavedData = new();
+
+    /// <summary>The homeland record, as received.</summary>
+    public static readonly Signal<Cmd_HomeLand_Init_SC?> onGetHomeLandInit = new();
+
+    /// <summary>A placed building whose server record has just been refreshed; none when the reply named no such building.</summary>
+    public static readonly Signal<EntityOnList?> onUpdateBuildingInfo = new();
+
+    private static HomelandServiceSystem? Layer => HomelandServiceSystem.Instance;
+
+    public void QueryInitHomeland() =>
+        GameReceiveMessage.SendGameData(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS());
+
+    public void QueryClientSavedData() =>
+        GameReceiveMessage.SendGameData(
+            CmdId_Role_GetClientInfo_CS,
+            new Cmd_Role_GetClientInfo_CS { iId = WorldFileBlobId }
+        );
+
+    /// <summary>Uploads the world file gzipped; nothing is sent when it cannot be compressed.</summary>
+    public void SendClientSavedData(byte[] bytes)
+    {
+        if (ZipUtil.CompressFromByte(bytes) is not { } zipped)
+            return;
+        GameReceiveMessage.SendGameData(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = WorldFileBlobId, sMessage = new SdpString(zipped) }
+        );
+    }
+
+    /// <summary>Empties the server's copy of the world file.</summary>
+    public void ClearSavedData()
+    {
+        ILog.Debug("ClearSavedData: the server's copy of the homeland world file is cleared");
+        GameReceiveMessage.SendGameData(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = WorldFileBlobId }
+        );
+    }
+
+    public void QueryBuyBuilding(uint entityId, uint cfgId, HomeReplyCallback? callback) =>
+        Send(
+            CmdId_Building_Buy_CS,
+            new Cmd_Building_Buy_CS
+            {
+                stBuilding = new CC_Building { iBuildingId = entityId, iBuildingCfgId = cfgId },
+                iClientId = entityId,
+            },
+            callback
+        );
+
+    public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
+        Send(CmdId_Block_Buy_CS, new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId }, callback);
+
+    /// <summary>Without a callback the reply is not tracked and reaches only <see cref="onUpdateBuildingInfo"/>.</summary>
+    public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) =>
+        Send(CmdId_Building_Info_CS, new Cmd_Building_Info_CS { iBuildingId = entityId }, callback);
+
+    public void QueryBuildingInfoLua(uint entityId, LuaFunction? luaCallback) =>
+        QueryBuildingInfo(entityId, HomelandServiceSystem.LuaReply(luaCallback));
+
+    public void QueryAddWork(uint buildingEntityId, uint roleId, uint productId, LuaFunction? luaCallback) =>
+        Send(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS
+            {
+                iBuildingId = buildingEntityId,
+                iRoleId = roleId,
+                iProductCfgId = productId,
+            },
+            HomelandServiceSystem.LuaReply(luaCallback)
+        );
+
+    public void QueryClaimProductLua(uint buildingEntityId, uint slotIndex, LuaFunction? luaCallback) =>
+        QueryClaimProduct(buildingEntityId, slotIndex, HomelandServiceSystem.LuaReply(luaCallback));
+
+    public void QueryClaimProduct(uint buildingEntityId, uint slotIndex, HomeReplyCallback? callback) =>
+        Send(
+            CmdId_Product_ClaimProduct_CS,
+            new Cmd_Product_ClaimProduct_CS { iBuildingId = buildingEntityId, iIndex = slotIndex },
+            callback
+        );
+
+    public void QuerySellBuilding(uint buildingEntityId, HomeReplyCallback? callback) =>
+        Send(CmdId_Building_Sell_CS, new Cmd_Building_Sell_CS { iBuildingId = buildingEntityId }, callback);
+
+    public void QueryUnlockZone(uint zoneId, HomeReplyCallback? callback) =>
+        Send(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS { iZoneId = zoneId }, callback);
+
+    public void QueryFinishBuild(uint entityId, HomeReplyCallback? callback) =>
+        Send(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = entityId }, callback);
+
+    public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback) =>
+        Send(CmdId_Zone_OpenBox_CS, new Cmd_Zone_OpenBox_CS { iZoneId = zoneId }, callback);
+
+    /// <summary>The type is 1 for an advert that speeds up production, 2 for one that speeds up construction.</summary>
+    public void QueryWatchAd(uint entityId, uint rewardType, HomeReplyCallback? callback) =>
+        Send(
+            CmdId_AdCash_WatchAd_CS,
+            new Cmd_AdCash_WatchAd_CS
+            {
+                iBuildingId = entityId,
+                iIndex = 0,
+                iType = rewardType,
+            },
+            callback
+        );
+
+    // Outside the homeland there is no layer; a caller then hears the offline answer, as it would while disconnected.
+    private static void Send(CmdId_HomeLand id, ISdpStruct message, HomeReplyCallback? callback)
+    {
+        if (Layer is { } layer)
+            layer.SendForceEchoMessage(id, message, callback);
+        else
+            callback?.Invoke(null, HomelandServiceSystem.OfflineResult);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Buffers.Binary;
+
+namespace SnakeArena.LocalServer;
+
+/// <summary>A new player's homeland: exactly the buildings, blocks and zones of the default world that the client packs.</summary>
+internal static class HomelandSeed
+{
+    /// <summary>The zones open from the start; the first price of the zone table is for the zone after these.</summary>
+    public static readonly uint[] StartingZones = [1];
+
+    private const int TerrainPieceLayers = 2;
+
+    public static HomelandRecord NewHomeland()
+    {
+        var home = new HomelandRecord { Level = 1, WarehouseLevel = 1 };
+        home.Zones = [];
+        foreach (var zone in StartingZones)
+            home.Zones[zone] = new CC_Zone { iZoneId = zone, bClaimBoxReward = true };
+        if (HomelandTables.DefaultWorld() is { } world && Read(world) is { } seed)
+        {
+            home.Buildings = [];
+            foreach (var (entityId, configId) in seed.Buildings)
+                home.Buildings[entityId] = new CC_Building
+                {
+                    iBuildingId = entityId,
+                    iBuildingCfgId = configId,
+                    iBuildingLv = 1,
+                    bFinish = true,
+                };
+            home.Blocks = [];
+            foreach (var (block, count) in seed.Blocks)
+                home.Blocks[block] = new CC_Block { iBlockCfgId = block, iBlockNum = count };
+        }
+        foreach (var building in home.Buildings?.Values ?? Enumerable.Empty<CC_Building>())
+            if (HomelandRules.Buildings.TryGetValue((int)building.iBuildingCfgId, out var row))
+                home.Prosperity += (uint)Math.Max(0, row.Prosperity);
+        return home;
+    }
+
+    /// <summary>The placed buildings and the terrain pieces of a world file of the current version; none for another.</summary>
+    internal static (List<(uint Entity, uint Config)> Buildings, SortedDictionary<uint, uint> Blocks)? Read(byte[] file)
+    {
+        const int CurrentVersion = 7;
+        try
+        {
+            var data = new ReadOnlySpan<byte>(file);
+            if (data[0] != CurrentVersion)
+                return null;
+            var at = 1 + 4 + 4;
+            int width = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
+            int depth = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 2)..]);
+            at += 4;
+            int terrainLayers = data[at++];
+            var cells = width * depth;
+            var blocks = new SortedDictionary<uint, uint>();
+            for (var layer = 0; layer < terrainLayers; layer++, at += cells)
+            {
+                if (layer == 0 || layer > TerrainPieceLayers)
+                    continue;
+                foreach (var piece in data.Slice(at, cells))
+                    if (piece != 0)
+                        blocks[piece] = blocks.GetValueOrDefault(piece) + 1;
+            }
+            int buildingLayers = data[at++];
+            for (var layer = 0; layer < buildingLayers; layer++)
+                at += 2 + 7 * BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
+            int placed = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
+            at += 2;
+            var buildings = new List<(uint, uint)>(placed);
+            for (var i = 0; i < placed; i++)
+            {
+                uint entity = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
+                uint config = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 14)..]);
+                var workers = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 22)..]);
+                at += 26 + 4 * workers + 8 + 1;
+                buildings.Add((entity, config));
+            }
+            return at <= data.Length ? (buildings, blocks) : null;
+        }
+        catch (Exception cut) when (cut is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+}
