@@ -15,6 +15,9 @@ public sealed class EventSubscriptions
     public void Add<T1, T2, T3>(EventId id, Callback<T1, T2, T3> listener) =>
         _added.Add((id, EventCenter.AddListener(id, listener)));
 
+    public void Add<T1, T2, T3, T4>(EventId id, Callback<T1, T2, T3, T4> listener) =>
+        _added.Add((id, EventCenter.AddListener(id, listener)));
+
     public void Add<T1, T2, T3, T4, T5>(EventId id, Callback<T1, T2, T3, T4, T5> listener) =>
         _added.Add((id, EventCenter.AddListener(id, listener)));
 
