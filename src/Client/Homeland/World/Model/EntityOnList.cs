@@ -43,8 +43,10 @@ public sealed partial class EntityOnList
     private WorkStatus workStatus;
     public int level;
     public CData_Home_BuildingLv_Element? workBuilding;
+    public WorldNode? photoBuildingIcon;
     public Vector3 headPos;
     public Vector3 lastScreenPos;
+    public WorldNode? headTrans;
     public WorldNode? obj;
     public Animator? aniInteractive;
     public Animator? aniScene;
@@ -68,6 +70,8 @@ public sealed partial class EntityOnList
 
     /// <summary>Seconds since the last production update.</summary>
     public float timeSinceLastUpdate = 99999f;
+
+    public WorldNode? workStatusBoard;
 
     /// <summary>The work-status display must be rebuilt.</summary>
     public bool refreshWSBoard;
