@@ -1,8 +1,17 @@
 namespace SnakeArena.Client.Homeland;
 
-/// <summary>The building requests while none is sent: nothing is asked and nothing is uploaded.</summary>
+/// <summary>Receives the reply to a homeland request: its body (none for an error or the offline answer) and envelope.</summary>
+public delegate void HomeReplyCallback(ISdpStruct? body, ReturnMsg msg);
+
+// The requests that the building taps send, while the request layer is not there: nothing is sent or answered.
 public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSceneBuildingService>
 {
+    public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) { }
+
+    public void QueryFinishBuild(uint entityId, HomeReplyCallback? callback) { }
+
+    public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback) { }
+
     /// <summary>The server's copy of the world, inflated, or nothing.</summary>
     public static readonly Signal<byte[]?> onGetClientSavedData = new();
 
