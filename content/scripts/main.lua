@@ -4,12 +4,14 @@ local Back = require "common/Back"
 local Boot = require "boot/Boot"
 local Feedback = require "common/Feedback"
 local Form = require "common/Form"
+local Home = require "homeland/Home"
 
 function CSCallLuaInit()
     Form.installBinder()
     Feedback.start()
     Back.start()
     Boot.start()
+    Home.start()
 end
 
 function CSCallLuaReset()

@@ -7,6 +7,9 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
 
     public readonly Signal<ReturnMsg, Cmd_Notify_HomeBlockAdd?> onPushBlockAdd = new();
 
+    /// <summary>The ground height of a cell; 0 without a scene to ask.</summary>
+    public float GetBaseLayerHeight(int x, int z) => 0;
+
     public void SendOrderListMsg() { }
 
     public void SendRequestAdvOrderListMsg() { }

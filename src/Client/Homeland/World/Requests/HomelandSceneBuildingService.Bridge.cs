@@ -6,8 +6,6 @@ public delegate void HomeReplyCallback(ISdpStruct? body, ReturnMsg msg);
 // The requests that the building taps send, while the request layer is not there: nothing is sent or answered.
 public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSceneBuildingService>
 {
-    public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) { }
-
     public void QueryFinishBuild(uint entityId, HomeReplyCallback? callback) { }
 
     public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback) { }
@@ -23,4 +21,17 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void QueryClientSavedData() { }
 
     public void SendClientSavedData(byte[] bytes) { }
+
+    private const int OfflineCode = -99990;
+
+    public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) => Offline(callback);
+
+    public void QuerySellBuilding(uint buildingEntityId, HomeReplyCallback? callback) => Offline(callback);
+
+    public void QueryUnlockZone(uint zoneId, HomeReplyCallback? callback) => Offline(callback);
+
+    public void QueryWatchAd(uint entityId, uint rewardType, HomeReplyCallback? callback) => Offline(callback);
+
+    private static void Offline(HomeReplyCallback? callback) =>
+        callback?.Invoke(null, new ReturnMsg(0, OfflineCode, 0, 0, default));
 }

@@ -1,0 +1,64 @@
+-- The task the main screen's task button names: what the customer asks, its steps with their progress, and the
+-- reward. A step's go button leads to the building that the step is about.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Task = Form.define { fullScreen = false, events = { eHomeLandEvent_TaskInfoChange = "OnActive" } }
+
+local stepCount = 3
+
+function Task:OnActive()
+    local tasks = Game.HomelandTaskSystem.Instance
+    local id = tasks.curShowTaskId
+    local row = Game.CData_HomeTask.GetInstance():GetValue_ByHomeTaskID(id)
+    local info = tasks:GetTaskInfoById(id)
+    Events.raise("eHomeLandEvent_LobbyFadeAni", false)
+    self.m_Text_Dialog_Text.Text = row.m_mAcceptTaskDialog
+    local steps = info and info.taskSteps or nil
+    for index = 1, stepCount do
+        local node = self.m_TaskPanel:Require("Step_" .. index)
+        local step = steps and index <= steps.Count and steps[index] or nil
+        node.Active = step ~= nil
+        if step then self:ShowStep(node, id, step) end
+    end
+    self.m_Text_Exp_Text.Text = "+" .. Texts.number(row.m_ExpReward)
+    local items = {}
+    for _, pair in ipairs(row.m_ItemReward or {}) do items[#items + 1] = pair end
+    View.fill(self.m_RewardList, items, function(cell, pair)
+        View.sprite(cell, "Icon", Home.item(pair[1]).m_Icon)
+        View.text(cell, "c_Count", "x" .. Texts.number(pair[2]))
+    end)
+end
+
+function Task:ShowStep(node, taskId, step)
+    local row = Game.CData_HomeTaskStep.GetInstance():GetValue_ByHomeTaskIDAndHomeTaskStep(taskId, step.stepId)
+    local done = step.curStep >= step.maxStep
+    View.text(node, "c_Desc", row.m_mTaskDesc .. "  " .. math.min(step.curStep, step.maxStep) .. "/" .. step.maxStep)
+    View.show(node, "Done", done)
+    View.show(node, "c_Go", not done and row.m_JumpBuilding ~= 0)
+    if not done and row.m_JumpBuilding ~= 0 then
+        View.onClick(node, "c_Go", function()
+            self:Close()
+            Events.raise("eHomeLandEvent_TaskGuideStart")
+            Game.HomelandSceneCommonService.Instance:JumpToBuilding(row.m_JumpBuilding, true)
+            Events.raise("eHomeLandEvent_TaskGuideFinish")
+        end)
+    end
+end
+
+function Task:OnInactive()
+    Events.raise("eHomeLandEvent_LobbyFadeAni", true)
+end
+
+function Task:OnBtnCloseClicked()
+    self:Close()
+end
+
+function Task:OnBack()
+    self:Close()
+end
+
+return Task

@@ -1,0 +1,53 @@
+-- The sickle over a ripe farm: drag it across the farms to harvest every ripe one it passes, or tap it to harvest
+-- the farm that was tapped.
+local Home = require "homeland/Home"
+local Form = require "common/Form"
+
+local Harvest = Form.define {
+    fullScreen = false,
+    events = { eHomelandEvent_HarvestFarmLandSuccess = "OnHarvested" },
+}
+
+local farmFunction, ripe = 4, 2
+
+function Harvest:Init()
+    local card = self.m_HarvestPanel:Require("m_HarvestPic")
+    local triggers = Game.UIFuncs
+    Home.dragCard(self, card, self.m_DragPic, function() self:EndSweep() end, function() self:Reap(self:Param()) end)
+    triggers.AddEventTriggerListener2(card, "Drag", function(event) self:Reap(Home.buildingAt(event.Position)) end)
+end
+
+function Harvest:OnActive()
+    self.reaped = {}
+end
+
+function Harvest:Reap(farm)
+    if not farm or farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= ripe then return end
+    if self.reaped[farm.entityID] then return end
+    self.reaped[farm.entityID] = true
+    Game.HomelandSceneCommonService.Instance:HarvestFramland(farm)
+end
+
+function Harvest:EndSweep()
+    self.reaped = {}
+end
+
+-- Once the tapped farm is harvested there is nothing left to do here.
+function Harvest:OnHarvested()
+    local farm = self:Param()
+    if farm and farm.WorkStatus ~= ripe then Home.closeProducer(self) end
+end
+
+function Harvest:FindClickTargetForFarmGuide()
+    return self.m_HarvestPanel:Require("m_HarvestPic")
+end
+
+function Harvest:OnBtnCloseClicked()
+    Home.closeProducer(self)
+end
+
+function Harvest:OnBack()
+    Home.closeProducer(self)
+end
+
+return Harvest

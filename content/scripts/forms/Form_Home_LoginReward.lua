@@ -1,0 +1,83 @@
+-- A gift for each day of visits: the five days with what each brings, today's gift to take or the wait until the next.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Session = require "net/Session"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Gifts = Form.define { fullScreen = false }
+
+local dayCount = 5
+local lobbySource = 1
+local ready = 2
+
+function Gifts:OnActive()
+    self.elapsed = 0
+    Game.HomelandSceneCommonService.Instance:SendRequestLoginRewardMsg()
+    self:Refresh()
+end
+
+function Gifts:OnUpdate(dt)
+    self.elapsed = self.elapsed + dt
+    if self.elapsed < 1 then return end
+    self.elapsed = 0
+    self:Refresh()
+end
+
+function Gifts:Refresh()
+    local rows = Home.loginRewardRows()
+    local taken = Home.loginReward and Home.loginReward.iClaimRewardTimes or 0
+    for day = 1, dayCount do
+        local node = self.m_DayList:Require("Day_" .. day)
+        local row = rows[day]
+        node.Active = row ~= nil
+        if row then
+            local reward = row.m_ItemReward
+            View.sprite(node, "Icon", Home.item(reward[1]).m_Icon)
+            View.text(node, "c_Count", "x" .. Texts.number(reward[2]))
+            View.show(node, "Taken", day <= taken)
+            View.show(node, "Selected", day == taken + 1)
+        end
+    end
+    local state, wait = Home.loginRewardState()
+    local today = rows[taken + 1]
+    View.show(self.m_CurrentGroup, nil, today ~= nil)
+    View.show(self.m_EndGroup, nil, today == nil)
+    if not today then return end
+    self.m_Text_RewardName_Text.Text = today.m_mInfo
+    View.show(self.m_BtnGet, nil, state == ready)
+    View.show(self.m_BtnTomorrow, nil, state ~= ready)
+    self.m_Text_RewardTime_Text.Text = state == ready and "" or Home.clock(wait)
+end
+
+function Gifts:OnBtnGetClicked()
+    local taken = Home.loginReward and Home.loginReward.iClaimRewardTimes or 0
+    Session.request("Cmd_Home_LoginReward_CS", { iIndex = taken + 1 }, function(reply)
+        if not reply then return end
+        Home.loginReward = {
+            iClaimRewardTimes = reply.iClaimRewardTimes,
+            iLastClaimRewardTime = reply.iLastClaimRewardTime,
+            iNextClaimRewardTime = reply.iNextClaimRewardTime,
+        }
+        Game.SystemData.m_Home_nClaimRewardTimes = reply.iClaimRewardTimes
+        for _, item in ipairs(reply.vReward or {}) do Game.ItemsConverter.Settle(item.iID, item.iNum) end
+        Home.announceLoginReward()
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Shopping")
+        self:Refresh()
+    end, true)
+end
+
+function Gifts:OnBtnTomorrowClicked()
+    self:Close()
+end
+
+function Gifts:OnInactive()
+    Events.raise("eGameEvent_RewardUIClose", lobbySource)
+end
+
+function Gifts:OnBtnCloseClicked()
+    self:Close()
+end
+
+return Gifts

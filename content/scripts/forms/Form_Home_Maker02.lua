@@ -1,0 +1,154 @@
+-- A farm or a factory: what it makes now and how long that takes, what is ready, and the goods it can make. A card
+-- dragged onto a farm in the scene sows it; a card clicked, or dropped anywhere else, queues it here.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Maker = Form.define { fullScreen = false }
+
+local farmFunction, idle, working = 4, 0, 1
+local cardCount = 6
+local refreshSeconds = 0.5
+
+function Maker:Init()
+    for index = 1, cardCount do
+        local card = self.m_ProductList:Require("Product_" .. index)
+        Home.dragCard(self, card, self.m_DragPic,
+            function(point) self:Dropped(index, point) end,
+            function() self:Produce(index, self:Param()) end)
+    end
+end
+
+function Maker:OnActive()
+    self.elapsed = 0
+    self:Refresh()
+end
+
+function Maker:OnUpdate(dt)
+    self.elapsed = self.elapsed + dt
+    if self.elapsed < refreshSeconds then return end
+    self.elapsed = 0
+    self:Refresh()
+end
+
+function Maker:Products()
+    local building = self:Param()
+    local list = Game.Common.getProductsFromFactoryID(building.element.m_ID, math.max(1, building.level))
+    local products = {}
+    for _, product in ipairs(list) do products[#products + 1] = product end
+    return products
+end
+
+function Maker:Refresh()
+    local building = self:Param()
+    if not building then return end
+    self.m_Title_Text.Text = building.element.m_mName
+    self.m_BuildingLv_Text.Text = Texts.common(10199, math.max(1, building.level))
+    self:ShowWork(building.serverInfo)
+    self:ShowProducts()
+end
+
+function Maker:ShowWork(info)
+    local works = info and info.vWork or nil
+    local current = works and works.Count > 0 and works[1] or nil
+    View.show(self.m_Producing, nil, current ~= nil)
+    View.show(self.m_Idle, nil, current == nil)
+    if current then
+        local spent = Home.now() - info.iBeginWorkTime
+        local left = math.max(0, current.iNeedTime - spent)
+        View.sprite(self.m_Producing, "m_ProductIcon", Home.item(current.iProductCfgId).m_Icon)
+        self.m_Text_CountDown_Text.Text = Home.clock(left)
+        self.m_ProductionSlider_Slider.Value = current.iNeedTime > 0 and math.min(1, spent / current.iNeedTime) or 1
+    end
+    local finished = info and info.vFinishWork or nil
+    local ready = {}
+    for index = 1, finished and finished.Count or 0 do ready[index] = finished[index] end
+    View.fill(self.m_ReadyList, ready, function(cell, work, index)
+        View.sprite(cell, "Icon", Home.item(work.iProductCfgId).m_Icon)
+        View.text(cell, "c_Count", "x" .. work.iProductNum)
+        View.onClick(cell, nil, function() self:Claim(index - 1) end)
+    end)
+end
+
+function Maker:ShowProducts()
+    local products = self:Products()
+    for index = 1, cardCount do
+        local card = self.m_ProductList:Require("Product_" .. index)
+        local product = products[index]
+        card.Active = product ~= nil
+        if product then
+            local goods = product.element
+            local item = Home.item(goods.m_GoodID)
+            View.sprite(card, "Icon", item.m_Icon)
+            View.text(card, "c_Name", Home.goods(goods.m_GoodID).m_mName)
+            View.text(card, "c_Time", Home.clock(goods.m_ConsumeTime))
+            View.show(card, "Locked", product.isLock)
+        end
+    end
+end
+
+-- A farm under the drop takes a crop; anything else queues the goods in this screen's building.
+function Maker:Dropped(index, point)
+    local target = Home.buildingAt(point)
+    if target and target.element.m_FunctionType == farmFunction then
+        self:Produce(index, target)
+    elseif self:Param().element.m_FunctionType ~= farmFunction then
+        self:Produce(index, self:Param())
+    end
+end
+
+function Maker:Produce(index, building)
+    local product = self:Products()[index]
+    if not product or product.isLock or not building or not building.serverInfo then return end
+    if building.element.m_FunctionType == farmFunction and building.WorkStatus ~= idle then return end
+    local goods = product.element.m_GoodID
+    Events.raise("eHomelandEvent_AddToProductList")
+    Home.buildings():QueryAddWork(building.entityID, 0, goods, function(reply, message)
+        if not reply or (message and message.rspcode ~= 0) then
+            Events.raise("eHomelandEvent_AddToProductListFail")
+            return
+        end
+        local info = building.serverInfo
+        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
+        building.timeSinceLastUpdate = 2147483648
+        building:updateWorkStatus()
+        Events.raise("eHomelandEvent_AddToProductListSuccess")
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")
+        self:Refresh()
+        if building.element.m_FunctionType == farmFunction then Home.closeProducer(self) end
+    end)
+end
+
+function Maker:Claim(slot)
+    local building = self:Param()
+    Home.buildings():QueryClaimProductLua(building.entityID, slot, function(reply)
+        if not reply then return end
+        building.serverInfo.vFinishWork = reply.vFinishWork
+        building.timeSinceLastUpdate = 2147483648
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Reap")
+        self:Refresh()
+    end)
+end
+
+--- The tutorial drags the first card that can be made now.
+function Maker:FindDragTargetForProductGuide()
+    for index, product in ipairs(self:Products()) do
+        if not product.isLock then return self.m_ProductList:Require("Product_" .. index) end
+    end
+end
+
+function Maker:OnBtnInfoClicked()
+    Form.open("Form_Home_ProdList", self:Param(), "Flow")
+end
+
+function Maker:OnBtnCloseClicked()
+    Home.closeProducer(self)
+end
+
+function Maker:OnBack()
+    Home.closeProducer(self)
+end
+
+return Maker

@@ -1,0 +1,135 @@
+-- The order board: each customer's order with the goods it asks for and its reward. Ship an order when the
+-- warehouse holds its goods, or turn it down to get a new one after a wait.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Session = require "net/Session"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Orders = Form.define { fullScreen = false, events = { eHomeLandEvent_WarehouseItemCountChange = "Refresh" } }
+
+local refreshSeconds = 1
+
+function Orders:OnActive()
+    self.elapsed = 0
+    Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
+    self:Refresh()
+end
+
+function Orders:OnUpdate(dt)
+    self.elapsed = self.elapsed + dt
+    if self.elapsed < refreshSeconds then return end
+    self.elapsed = 0
+    self:Refresh()
+end
+
+function Orders:List()
+    local orders = {}
+    for _, order in pairs(Home.orders and Home.orders.mOrder or {}) do orders[#orders + 1] = order end
+    table.sort(orders, function(a, b) return a.iOrderId < b.iOrderId end)
+    return orders
+end
+
+function Orders:Refresh()
+    local orders = self:List()
+    View.show(self.m_Text_Waiting, nil, #orders == 0)
+    if not self.chosen and orders[1] then self.chosen = orders[1].iOrderId end
+    View.fill(self.m_OrderList, orders, function(cell, order) self:ShowOrder(cell, order) end)
+    local progress = Home.orders and Home.orders.iOrderBoxProgress or 0
+    self.m_Progress_Slider.Value = math.min(1, progress / 5)
+    self:ShowChosen()
+end
+
+function Orders:Chosen()
+    for _, order in ipairs(self:List()) do
+        if order.iOrderId == self.chosen then return order end
+    end
+end
+
+function Orders:ShowOrder(cell, order)
+    local waiting = order.iNextRefreshTime > Home.now()
+    local first = order.vOrderItem and order.vOrderItem.Count > 0 and order.vOrderItem[1] or nil
+    View.show(cell, "Selected", order.iOrderId == self.chosen)
+    View.show(cell, "c_Clock", waiting)
+    View.show(cell, "Icon", not waiting and first ~= nil)
+    if waiting then View.text(cell, "c_Clock", Home.clock(order.iNextRefreshTime - Home.now())) end
+    if first and not waiting then View.sprite(cell, "Icon", Home.item(first.iProductId).m_Icon) end
+    View.show(cell, "Ready", not waiting and Home.canShip(order))
+    View.onClick(cell, nil, function()
+        self.chosen = order.iOrderId
+        self:Refresh()
+    end)
+end
+
+function Orders:ShowChosen()
+    local order = self:Chosen()
+    local waiting = not order or order.iNextRefreshTime > Home.now()
+    View.show(self.m_OrderDetail, nil, not waiting)
+    if waiting then return end
+    local needs, exp, rewards = {}, 0, {}
+    for _, item in ipairs(order.vOrderItem or {}) do
+        needs[#needs + 1] = item
+        exp = exp + item.iRewardHomeExp
+        for _, reward in ipairs(item.vRewardItem or {}) do rewards[#rewards + 1] = reward end
+    end
+    View.fill(self.m_NeedList, needs, function(cell, item)
+        View.sprite(cell, "Icon", Home.item(item.iProductId).m_Icon)
+        View.text(cell, "c_Count", Texts.number(Home.owned(item.iProductId)) .. "/" .. Texts.number(item.iProductNum))
+        View.show(cell, "Ready", Home.owned(item.iProductId) >= item.iProductNum)
+    end)
+    self.m_Text_Exp_Text.Text = "+" .. Texts.number(exp)
+    local money = 0
+    for _, reward in ipairs(rewards) do money = money + reward.iNum end
+    self.m_Text_Money_Text.Text = "+" .. Texts.number(money)
+    self.m_BtnDelivery_Button.Interactable = Home.canShip(order)
+end
+
+--- The tutorial points at the first good that the chosen order still lacks.
+function Orders:GetUnSatisfyMaterialForGuide()
+    local order = self:Chosen()
+    for index, item in ipairs(order and order.vOrderItem or {}) do
+        if Home.owned(item.iProductId) < item.iProductNum then return self.m_NeedList:ChildAt(index), item.iProductId end
+    end
+end
+
+function Orders:OnBtnDeliveryClicked()
+    local order = self:Chosen()
+    if not order or not Home.canShip(order) then return end
+    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
+        if not reply then return end
+        Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
+        Game.SystemData.SetOrderDelCD(0)
+        Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Shopping")
+        self:Close()
+    end, true)
+end
+
+function Orders:OnBtnDeleteClicked()
+    local order = self:Chosen()
+    if not order then return end
+    Session.request("Cmd_Order_Del_CS", { iOrderId = order.iOrderId }, function(reply)
+        if not reply then return end
+        order.iNextRefreshTime = reply.iNextRefreshTime
+        Game.SystemData.SetOrderDelCD(reply.iNextRefreshTime - Home.now())
+        Home.announceOrders()
+        self:Refresh()
+    end, true)
+end
+
+function Orders:OnBtnGiftClicked()
+    Session.request("Cmd_Order_OpenBox_CS", {}, function(reply)
+        if not reply then return end
+        local counts = {}
+        for _, item in ipairs(reply.vItem or {}) do counts[#counts + 1] = item.iNum end
+        Events.raise("eHomeLandEvent_OrderGiftBoxOpenAnim", counts[1] or 0, counts[2] or 0, counts[3] or 0, counts[4] or 0)
+        Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
+    end, true)
+end
+
+function Orders:OnBtnCloseClicked()
+    self:Close()
+end
+
+return Orders

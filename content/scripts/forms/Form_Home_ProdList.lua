@@ -1,0 +1,58 @@
+-- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building.
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local List = Form.define { fullScreen = false }
+
+function List:OnActive()
+    local building = self:Param()
+    if not building then return end
+    self.m_Title_Text.Text = building.element.m_mName
+    local products = {}
+    for _, product in ipairs(Game.Common.getProductsFromFactoryID(building.element.m_ID, math.max(1, building.level))) do
+        products[#products + 1] = product
+    end
+    self.products = products
+    View.fill(self.m_WaresList, products, function(cell, product) self:ShowWare(cell, product) end)
+end
+
+function List:ShowWare(cell, product)
+    local goods = product.element
+    local row = Home.goods(goods.m_GoodID)
+    View.sprite(cell, "Icon", Home.item(goods.m_GoodID).m_Icon)
+    View.text(cell, "c_Name", row.m_mName)
+    View.text(cell, "c_Time", Home.clock(goods.m_ConsumeTime))
+    local needs = {}
+    for _, pair in ipairs(goods.m_Consume1 or {}) do
+        needs[#needs + 1] = Home.item(pair[1]).m_mItemName .. " x" .. pair[2]
+    end
+    View.text(cell, "c_Needs", #needs > 0 and table.concat(needs, ", ") or Texts.common(10346))
+    View.text(cell, "c_Owned", Texts.common(10345) .. " " .. Texts.number(Home.owned(goods.m_GoodID)))
+    View.show(cell, "Locked", product.isLock)
+    View.onClick(cell, "c_Choose", function() self:Choose(product) end)
+end
+
+function List:Choose(product)
+    local building = self:Param()
+    if product.isLock or not building.serverInfo then return end
+    Home.buildings():QueryAddWork(building.entityID, 0, product.element.m_GoodID, function(reply)
+        if not reply then return end
+        local info = building.serverInfo
+        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
+        building.timeSinceLastUpdate = 2147483648
+        building:updateWorkStatus()
+        self:Close()
+    end)
+end
+
+function List:FindClickTargetForFarmGuide()
+    return self.m_WaresList.ChildCount > 1 and self.m_WaresList:ChildAt(1) or nil
+end
+
+function List:OnBtnCloseClicked()
+    self:Close()
+end
+
+return List

@@ -1,0 +1,31 @@
+-- Shows the rewards of a homeland level-up, or those the event that opened it names, then tells the main screen.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Home = require "homeland/Home"
+local Texts = require "common/Texts"
+local View = require "common/View"
+
+local Display = Form.define { fullScreen = false }
+
+function Display:OnActive()
+    local shown = {}
+    local levelUp = Game.SystemData.m_home_lvUp_items
+    for index = 1, levelUp.Count do shown[#shown + 1] = { levelUp[index].itemID, levelUp[index].itemNum } end
+    levelUp:Clear()
+    for key, value in pairs(self:Param() or {}) do
+        local id, count = math.tointeger(tonumber(key)), math.tointeger(tonumber(value))
+        if id and count then shown[#shown + 1] = { id, count } end
+    end
+    View.fill(self.m_RewardList, shown, function(cell, reward)
+        View.sprite(cell, "Icon", Home.item(reward[1]).m_Icon)
+        View.text(cell, "c_Count", "x" .. Texts.number(reward[2]))
+    end)
+    Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Lvup")
+end
+
+function Display:OnBtnBGClicked()
+    self:Close()
+    Events.raise("eGameEvent_HomeRewardUIClose")
+end
+
+return Display

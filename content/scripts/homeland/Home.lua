@@ -1,0 +1,157 @@
+-- What the homeland's screens share: the buildings and goods they show, the cards that are dragged onto the scene,
+-- and the standing handlers of the order, advanced-order and login-reward replies that the main screen asks for.
+local Events = require "common/Events"
+local Form = require "common/Form"
+local Session = require "net/Session"
+local Texts = require "common/Texts"
+
+local Home = { orders = nil, advOrders = nil, loginReward = nil }
+
+local selectedFarmEffect = 10002
+local hiddenReward, readyReward, waitingReward = 1, 2, 3
+
+function Home.building(id)
+    return Game.CData_Home_BuildingMain.GetInstance():GetValue_ByID(id)
+end
+
+function Home.goods(id)
+    return Game.CData_Home_Goods.GetInstance():GetValue_ByGoodID(id)
+end
+
+function Home.item(id)
+    return Game.SystemData.GetItemValue_ByID(id)
+end
+
+function Home.now()
+    return Game.GameTimeManager.GetServerTimeN()
+end
+
+function Home.buildings()
+    return Game.HomelandSceneBuildingService.Instance
+end
+
+function Home.warehouse()
+    return Game.WarehouseManager.Instance
+end
+
+--- How many of an item the player has for the homeland: the warehouse's count of goods, else the player's own.
+function Home.owned(id)
+    local warehouse = Home.warehouse()
+    return warehouse and warehouse:GetCommonItemCount(id) or Game.SystemData.GetItemNum(id)
+end
+
+--- "1h 5m", "5m 3s" or "3s".
+function Home.clock(seconds)
+    seconds = math.max(0, math.floor(seconds))
+    local hours, minutes = seconds // 3600, seconds // 60 % 60
+    if hours > 0 then return Texts.common(10209, hours, minutes) end
+    if minutes > 0 then return Texts.common(10210, minutes, seconds % 60) end
+    return Texts.common(10211, seconds)
+end
+
+--- The farm and factory screens stop the selection effect of their building when they close; nothing else does.
+function Home.closeProducer(screen)
+    Events.raise("eHomeLandEvent_StopVFX", selectedFarmEffect)
+    screen:Close()
+end
+
+--- Lets a card be pressed, dragged with `picture` under the pointer, and dropped: `dropped(screenPoint)`.
+--- A plain click calls `clicked()`.
+function Home.dragCard(screen, card, picture, dropped, clicked)
+    local triggers = Game.UIFuncs
+    local area = picture.Parent.Rect
+    local function follow(event)
+        local inside, point = area:TryScreenToLocal(event.Position, event.PressCamera)
+        if inside ~= false and point then picture.Rect.Offset = point end
+    end
+    triggers.AddEventTriggerListener(card, "Down", function() screen.pressed = card end)
+    triggers.AddEventTriggerListener(card, "BeginDrag", function(event)
+        picture.Active = true
+        follow(event)
+    end)
+    triggers.AddEventTriggerListener(card, "Drag", follow)
+    triggers.AddEventTriggerListener(card, "EndDrag", function(event)
+        picture.Active = false
+        dropped(event.Position)
+    end)
+    triggers.AddEventTriggerListener(card, "Click", function()
+        if clicked then clicked() end
+    end)
+end
+
+--- The building under a point of the screen, or nil.
+function Home.buildingAt(screenPoint)
+    local input = Game.InputSystem.Instance
+    return input and input:SimulateRayCastEntiry(screenPoint)
+end
+
+function Home.loginRewardRows()
+    local rows = {}
+    for _, row in pairs(Game.CData_Home_LoginReward.GetInstance():GetAll()) do rows[#rows + 1] = row end
+    table.sort(rows, function(a, b) return a.m_Index < b.m_Index end)
+    return rows
+end
+
+--- 1 hidden (every reward taken), 2 ready, 3 waiting, and the seconds until the next one.
+function Home.loginRewardState()
+    local info = Home.loginReward
+    if not info then return hiddenReward, 0 end
+    if info.iClaimRewardTimes >= #Home.loginRewardRows() then return hiddenReward, 0 end
+    local wait = (info.iNextClaimRewardTime or 0) - Home.now()
+    if wait <= 0 then return readyReward, 0 end
+    return waitingReward, wait
+end
+
+function Home.announceLoginReward()
+    Events.raise("eHomeLandEvent_LoginRewardAnim", Home.loginRewardState())
+end
+
+--- Whether an order can be shipped with what the warehouse holds.
+function Home.canShip(order)
+    for _, item in ipairs(order.vOrderItem or {}) do
+        if Home.owned(item.iProductId) < item.iProductNum then return false end
+    end
+    return true
+end
+
+function Home.announceOrders()
+    local ready = false
+    for _, order in pairs(Home.orders and Home.orders.mOrder or {}) do
+        if order.iNextRefreshTime <= Home.now() and Home.canShip(order) then ready = true end
+    end
+    Events.raise("eHomeLandEvent_ShowOrderRed", ready)
+end
+
+function Home.announceAdvancedOrders()
+    local ready = false
+    for _, order in pairs(Home.advOrders and Home.advOrders.mAdvOrder or {}) do
+        for _, item in ipairs(order.vAdvOrderItem or {}) do
+            if not item.bClaimed and Home.owned(item.iProductId) >= item.iProductNum then ready = true end
+        end
+    end
+    Events.raise("eHomeLandEvent_ShowAdvOrderRed", ready)
+end
+
+function Home.start()
+    Session.onPush("Cmd_Order_Init_SC", function(reply)
+        if not reply then return end
+        Home.orders = reply
+        Home.announceOrders()
+    end)
+    Session.onPush("Cmd_AdvOrder_Init_SC", function(reply)
+        if not reply then return end
+        Home.advOrders = reply
+        Home.announceAdvancedOrders()
+    end)
+    Session.onPush("Cmd_Home_Simple_Info_SC", function(reply)
+        if not reply then return end
+        Home.loginReward = reply
+        Game.SystemData.m_Home_nClaimRewardTimes = reply.iClaimRewardTimes
+        Home.announceLoginReward()
+    end)
+    Events.on("eHomeLandEvent_OpenRewardDisplay", function(rewards)
+        Form.open("Form_Home_Rewarddisplay", rewards, "Flow")
+    end)
+end
+
+return Home

@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>The lock icons over the centres of the locked zones that border unlocked land; a tap opens the unlock tip.</summary>
+public sealed partial class Form_Home_ZoneInfo : UIBase
+{
+    private const float CanvasScale = 0.05f;
+    private const int SortingOrderOfIcons = 1;
+    private const float IconHeight = 1;
+    private const string IconPrefix = "Lock_";
+    private const string NoPriceLine = "无法查到此的区块数量对应的价格：";
+
+    private static Form_Home_ZoneInfo? _instance;
+
+    private readonly EventSubscriptions _subscriptions = new();
+
+    /// <summary>The lock icons have been built.</summary>
+    public static bool isInit;
+
+    /// <summary>One icon per locked zone with a centre, by zone id; fixed once built.</summary>
+    public readonly Dictionary<int, LockWorldNode> lockIcons = [];
+
+    /// <summary>The zones with a cell next to a cell of an unlocked zone.</summary>
+    public readonly Dictionary<int, bool> nearLockZone = [];
+
+    public WorldNode? m_clone_me { get; private set; }
+    public WorldNode? m_WaitingForExpansion { get; private set; }
+
+    public static Form_Home_ZoneInfo? Instance => _instance;
+
+    public static void Show() => UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_ZONEINFO);
+
+    public static void Hide() => UIStatic.StackFlow.RemoveUIFromStack(UIDefines.ID_FORM_HOME_ZONEINFO);
+
+    public override bool IsFullScreen() => false;
+
+    public override void Init(WorldNode view)
+    {
+        m_clone_me = view.Find("m_clone_me");
+        m_WaitingForExpansion = view.Find("m_clone_me/m_WaitingForExpansion");
+    }
+
+    protected override void AfterInit()
+    {
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_LevelChange, onLevelChange);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_UpgradeZone, onUpgradeZone);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_PreUpgradeZone, onPreUpgradeZone);
+        _instance = this;
+        m_canvas.Camera = Config.MainCanera;
+    }
+
+    public override void OnActive()
+    {
+        View.LocalScale = new Vector3(CanvasScale);
+        SortingOrder = SortingOrderOfIcons;
+        m_canvas.Order = SortingOrderOfIcons;
+        refreshZoneInfo();
+    }
+
+    public override void OnDestroy()
+    {
+        _subscriptions.RemoveAll();
+        if (_instance == this)
+            _instance = null;
+        isInit = false;
+        lockIcons.Clear();
+        nearLockZone.Clear();
+    }
+
+    private void onLevelChange(int level) => refreshZoneInfo();
+
+    private static Vector2Int[] Centres =>
+        Config.currentSavedData?.layers.layers_virtual is [var zones, ..] ? zones.zoneCenter : [];
+
+    private static CData_Home_ZoneUnlockValue_Element? NextPrice()
+    {
+        var index = Common.getMyNextZoneCount();
+        var row = CData_Home_ZoneUnlockValue.GetInstance().GetValue_ByIndex(index);
+        if (!row.GetError())
+            return row;
+        ILog.Info(NoPriceLine + index);
+        return null;
+    }
+
+    private bool init()
+    {
+        if (NextPrice() is null || m_clone_me is not { } template)
+            return false;
+        var centres = Centres;
+        for (var zone = 0; zone < centres.Length; zone++)
+        {
+            var centre = centres[zone];
+            if (centre == default || IsUnlocked(zone) || lockIcons.ContainsKey(zone))
+                continue;
+            var icon = template.Clone(View);
+            icon.Name = IconPrefix + zone.ToString(CultureInfo.InvariantCulture);
+            if (icon.ChildCount > 0)
+                UIFuncs.AddEventTriggerListener(icon.ChildAt(0), PointerEventKind.Click, _ => clickCallBack(icon));
+            var ground = Math.Max(0, HomelandSceneCommonService.Instance.GetBaseLayerHeight(centre.x, centre.y));
+            icon.Position = new Vector3(2 * centre.x, ground + IconHeight, 2 * centre.y);
+            icon.Active = false;
+            lockIcons.Add(zone, new LockWorldNode { go = icon });
+        }
+        template.Active = false;
+        isInit = true;
+        return true;
+    }
+
+    // The zone id of the event is not used: every cell is looked at again.
+    private void onUpgradeZone(int zoneId)
+    {
+        if (Config.currentSavedData?.layers.layers_virtual is not [var zones, ..])
+        {
+            refreshZoneInfo();
+            return;
+        }
+        nearLockZone.Clear();
+        var (width, depth) = (Config.max_unit_X, Config.max_unit_Z);
+        var cells = zones.virtualZone;
+        for (var z = 0; z < depth; z++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var zone = ZoneAt(cells, x, z, width);
+                if (nearLockZone.ContainsKey(zone))
+                    continue;
+                if (
+                    IsUnlockedOrFirst(ZoneAt(cells, x, z + 1 < depth ? z + 1 : z, width))
+                    || IsUnlockedOrFirst(ZoneAt(cells, x, z - 1 >= 0 ? z - 1 : z, width))
+                    || IsUnlockedOrFirst(ZoneAt(cells, x - 1 >= 0 ? x - 1 : x, z, width))
+                    || IsUnlockedOrFirst(ZoneAt(cells, x + 1 < width ? x + 1 : x, z, width))
+                )
+                    nearLockZone[zone] = true;
+            }
+        }
+        refreshZoneInfo();
+    }
+
+    private void refreshZoneInfo()
+    {
+        if (!HomeManager.Instance.InitComplete)
+            return;
+        if (!isInit)
+        {
+            if (init())
+                onUpgradeZone(0);
+            return;
+        }
+        if (NextPrice() is null)
+            return;
+        foreach (var (zone, icon) in lockIcons)
+        {
+            var row = CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(zone);
+            if (row.GetError())
+                continue;
+            icon.go.CheckSetActive(!IsUnlocked(zone) && nearLockZone.ContainsKey(zone) && row.m_FunctionInfo != 0);
+        }
+    }
+
+    // From here on the zone counts as unlocked, two seconds before the scene has played its unlock.
+    private void onPreUpgradeZone(int zoneId)
+    {
+        if (zoneId >= 0 && zoneId < Config.CurrentLockZone.Length)
+            Config.CurrentLockZone[zoneId] = true;
+        if (lockIcons.TryGetValue(zoneId, out var icon))
+            icon.go.CheckSetActive(false);
+    }
+
+    private void clickCallBack(WorldNode node)
+    {
+        if (InputSystem.isMoveingScreen)
+            return;
+        var separator = node.Name.IndexOf('_');
+        if (!int.TryParse(node.Name.AsSpan(separator + 1), CultureInfo.InvariantCulture, out var zone))
+            return;
+        if (CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(zone).GetError())
+            return;
+        if (NextPrice() is not null)
+            Form_Home_ZoneUnlockTip.Show(zone);
+    }
+
+    private static int ZoneAt(byte[] cells, int x, int z, int width)
+    {
+        var index = x + z * width;
+        return index < cells.Length ? cells[index] : 0;
+    }
+
+    private static bool IsUnlocked(int zone) =>
+        zone >= 0 && zone < Config.CurrentLockZone.Length && Config.CurrentLockZone[zone];
+
+    // Zone 0 always counts as unlocked land.
+    private static bool IsUnlockedOrFirst(int zone) => zone == 0 || IsUnlocked(zone);
+
+    /// <summary>The icon over one locked zone.</summary>
+    public sealed class LockWorldNode
+    {
+        public WorldNode go = null!;
+    }
+}

@@ -1,0 +1,131 @@
+using SnakeArena.Client;
+using SnakeArena.Client.Homeland;
+using static SnakeArena.Tests.ShippedForms;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The zone locks and the unlock tip, on a world of zones of 10 by 10 cells side by side.</summary>
+public sealed class ZoneScreensTests
+{
+    private const int Coins = 113;
+    private const int HomeCoins = 120;
+    private const int RestOfTheLand = 5;
+
+    [IsolatedFact]
+    public void A_lock_shows_over_a_locked_zone_only_while_it_borders_open_land_and_goes_at_the_unlock()
+    {
+        using var forms = new ShippedForms();
+        // Zone 0 is open; 1 borders it; 2 borders only 1; 3 borders 0 but is not offered; 4 has no centre; 5 is the rest.
+        Zones([0, 1, 2, 5, 5, 3, 4], centres: [(5, 5), (15, 5), (25, 5), (5, 15), (0, 0)]);
+        CData_Home_ZoneUnlock.GetInstance().Fill(Row(1, 1), Row(2, 1), Row(3, 0), Row(4, 1));
+        HomeManager.Instance.InitComplete = true;
+
+        Form_Home_ZoneInfo.Show();
+        Frames.Run(0.4);
+        Assert.Equal(
+            ["Lock_1", "Lock_2", "Lock_3"],
+            [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Select(icon => icon.go.Name)]
+        );
+        Assert.Equal(["Lock_1"], ShownLocks());
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PreUpgradeZone, 1);
+        Assert.Empty(ShownLocks());
+        Assert.True(Config.CurrentLockZone[1]);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_UpgradeZone, 1);
+        Assert.Equal(["Lock_2"], ShownLocks());
+    }
+
+    [IsolatedTheory]
+    [InlineData(1, 500, 50, false, false)]
+    [InlineData(2, 500, 10, true, false)]
+    [InlineData(2, 500, 50, true, true)]
+    public void The_unlock_tip_allows_the_unlock_only_with_the_level_and_every_listed_item(
+        int level,
+        int coins,
+        int homeCoins,
+        bool levelReached,
+        bool allowed
+    )
+    {
+        using var forms = new ShippedForms();
+        Zones([0, 1], centres: [(5, 5), (15, 5)]);
+        CData_Home_ZoneUnlock.GetInstance().Fill(Row(1, 1));
+        CData_Home_ZoneUnlockValue
+            .GetInstance()
+            .Fill(
+                new CData_Home_ZoneUnlockValue_Element
+                {
+                    m_Index = 2,
+                    m_LvReq = 2,
+                    m_ItemReq =
+                    [
+                        [Coins, 300],
+                        [HomeCoins, 40],
+                    ],
+                }
+            );
+        Config.CurrentLockLevel = level;
+        SystemData.m_Gold = coins;
+        SystemData.m_ItemData[HomeCoins] = homeCoins;
+
+        Form_Home_ZoneUnlockTip.Show(1);
+        Frames.Run(0.5);
+
+        var tip = (Form_Home_ZoneUnlockTip)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOME_ZONEUNLOCKTIP)!;
+        Assert.Equal((levelReached, allowed), (tip.m_ReachLv!.Active, tip.m_Btn_Upgrade_Button!.Interactable));
+        Assert.Equal($"Lv. {level}/2", tip.m_NowLv_Text!.Text);
+        Assert.Equal(
+            2,
+            World
+                .Roots.SelectMany(root => root.Tree())
+                .Count(node => node.IsActiveInWorld && node.Name == "m_ItemNum_1")
+        );
+        Assert.True(InputSystem.GlobalDisableTouch);
+    }
+
+    [IsolatedFact]
+    public void An_unlock_that_cannot_be_paid_says_so_and_sends_nothing()
+    {
+        using var forms = new ShippedForms();
+        Zones([0, 1], centres: [(5, 5), (15, 5)]);
+        CData_Home_ZoneUnlock.GetInstance().Fill(Row(1, 1));
+        Form_Home_ZoneUnlockTip.Show(1);
+        Frames.Run(0.5);
+
+        var tip = (Form_Home_ZoneUnlockTip)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOME_ZONEUNLOCKTIP)!;
+        tip.OnBtnUpgradeClicked();
+
+        Assert.Equal(UIFuncs.GetCommonTextStr(10033), TextOf("m_pos"));
+        Assert.False(Config.CurrentLockZone[1]);
+    }
+
+    private static string[] ShownLocks() =>
+        [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Where(icon => icon.go.Active).Select(icon => icon.go.Name)];
+
+    private static CData_Home_ZoneUnlock_Element Row(int zone, int offered) =>
+        new() { m_ID = zone, m_FunctionInfo = offered };
+
+    /// <summary>Zones of 10 by 10 cells; the list gives the zone of each block, by rows of five from the origin, and the rest is zone 5.</summary>
+    private static void Zones(int[] zones, (int X, int Z)[] centres)
+    {
+        var layer = new VirtualZoneLayer
+        {
+            virtualZone = new byte[2500],
+            zoneCenter = new Vector2Int[HomelandSavedData.ZoneCount],
+        };
+        for (var z = 0; z < 50; z++)
+        for (var x = 0; x < 50; x++)
+        {
+            var block = x / 10 + z / 10 * 5;
+            layer.virtualZone[x + z * 50] = (byte)(block < zones.Length ? zones[block] : RestOfTheLand);
+        }
+        for (var zone = 0; zone < centres.Length; zone++)
+            layer.zoneCenter[zone] = new Vector2Int(centres[zone].X, centres[zone].Z);
+        var world = new HomelandSavedData { MAX_X = 50, MAX_Z = 50 };
+        world.layers.layers_virtual = [layer];
+        Config.currentSavedData = world;
+        Array.Clear(Config.CurrentLockZone);
+        Config.CurrentLockZone[0] = true;
+    }
+}
