@@ -28,6 +28,7 @@ public sealed class ContentPipeline(string contentFolder, string packageFolder, 
         new ShaderStep(),
         new ScriptStep(),
         new PlainFileStep(),
+        new HomelandWorldStep(),
     ];
 
     public IReadOnlyList<IContentStep> Steps { get; init; } = [new TableStep(), new SettingsStep(), .. AssetSteps];

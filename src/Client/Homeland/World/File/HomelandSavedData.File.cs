@@ -15,12 +15,15 @@ public sealed partial class HomelandSavedData
     /// <summary>From this version on, the header carries the write count and the shovel total.</summary>
     private const int CountedVersion = 7;
 
-    /// <summary>Builds the default world: all grass, no buildings, no zones.</summary>
-    public void Deserilize()
+    /// <summary>Builds the default world of the current grid size: all grass, no buildings, no zones.</summary>
+    public void Deserilize() => Fill((ushort)Config.max_unit_X, (ushort)Config.max_unit_Z);
+
+    /// <summary>Makes this an empty world of the given size: all grass, no buildings, no zones.</summary>
+    public void Fill(ushort width, ushort depth)
     {
         version = 1;
-        MAX_X = (ushort)Config.max_unit_X;
-        MAX_Z = (ushort)Config.max_unit_Z;
+        MAX_X = width;
+        MAX_Z = depth;
         var cells = MAX_X * MAX_Z;
         layers = new Layers
         {
@@ -46,7 +49,11 @@ public sealed partial class HomelandSavedData
 
     /// <summary>Writes this world as a version-7 file; <paramref name="shrink"/> leaves out the write count and the shovels.</summary>
     /// <exception cref="InvalidDataException">A registered building stands outside this world.</exception>
-    public byte[] Serilize(bool shrink)
+    public byte[] Serilize(bool shrink) => Serilize(shrink, Entity.entities);
+
+    /// <summary>Writes this world with the given list of placed buildings.</summary>
+    /// <exception cref="InvalidDataException">A building stands outside this world.</exception>
+    public byte[] Serilize(bool shrink, IReadOnlyList<EntityOnList> placed)
     {
         var writer = new WorldFileWriter();
         writer.Byte(Config.version);
@@ -68,7 +75,7 @@ public sealed partial class HomelandSavedData
         writer.Byte(layers.layers_entity.Length);
         foreach (var layer in layers.layers_entity)
             WriteMasterCells(writer, layer);
-        WritePlacedBuildings(writer);
+        WritePlacedBuildings(writer, placed);
         return writer.ToArray();
     }
 
@@ -207,10 +214,10 @@ public sealed partial class HomelandSavedData
         }
     }
 
-    private void WritePlacedBuildings(WorldFileWriter writer)
+    private void WritePlacedBuildings(WorldFileWriter writer, IReadOnlyList<EntityOnList> placed)
     {
-        writer.UInt16(Entity.entities.Count);
-        foreach (var entity in Entity.entities)
+        writer.UInt16(placed.Count);
+        foreach (var entity in placed)
         {
             var layerAt = entity.layerIndex - layers.layers_compact.Length;
             var inside = entity.X >= 0 && entity.X < MAX_X && entity.Z >= 0 && entity.Z < MAX_Z;

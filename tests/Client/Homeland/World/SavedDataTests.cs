@@ -1,0 +1,334 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>Choosing the local, server or packed copy of the world at entry, merging the server's records, and the minute's upload.</summary>
+public class SavedDataTests
+{
+    private const int Farm = 10001;
+    private const int Bakery = 102;
+    private const int Road = 4;
+    private const ulong Account = 7654321;
+
+    [IsolatedFact]
+    public void A_new_account_gets_the_packed_world_with_the_first_shovels_and_the_events_in_order()
+    {
+        using var home = new Entry();
+        var events = new List<int>();
+        foreach (var id in new[] { 75, 88, 95 })
+            EventCenter.AddListener(id, () => events.Add(id));
+        EventCenter.AddListener<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, _ => events.Add(73));
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_LoadAssets, _ => events.Add(74));
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_LevelChange, _ => events.Add(89));
+
+        home.Enter(server: null, record: Record(DefaultBuildings));
+
+        Assert.Equal([73, 74, 88, 89, 95, 75], events);
+        Assert.True(HomeManager.Instance.InitComplete);
+        Assert.Equal([100], Config.myBag!.shovels.Select(shovel => shovel.num));
+        Assert.Equal(
+            [291, 290, 103, Farm, Farm, 101, 106, 106, 106, 108],
+            Entity.entities.Select(entity => entity.element.m_ID)
+        );
+        var world = Config.currentSavedData!;
+        Assert.Equal(
+            (0u, 13, 9),
+            (
+                world.writeCount,
+                world.layers.layers_virtual[0].virtualZone[25 + 25 * 50],
+                world.layers.layers_virtual[0].index
+            )
+        );
+        Assert.Equal(203, world.layers.layers_entity[0].entities[5 + 5 * 50].assetID);
+    }
+
+    [IsolatedTheory]
+    [InlineData(6u, 5u, true)]
+    [InlineData(5u, 5u, false)]
+    [InlineData(0u, 3u, false)]
+    public void The_copy_written_more_often_wins_and_a_tie_goes_to_the_server(uint local, uint server, bool localWins)
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(hill: 1, writeCount: local));
+
+        home.Enter(server: WorldWith(hill: 2, writeCount: server), record: null);
+
+        var expected = localWins ? 1 : 2;
+        Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[expected]);
+        Assert.Empty(Config.myBag!.shovels);
+    }
+
+    [IsolatedFact]
+    public void A_building_the_server_knows_as_another_goes_to_the_bag_under_its_id_and_its_cells_clear()
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(farmAt: 40, writeCount: 3));
+        var record = Record((40, Bakery), (41, Farm));
+
+        home.Enter(server: null, record);
+
+        Assert.Null(Entity.getEntity(40));
+        Assert.Equal(0, Config.currentSavedData!.layers.layers_entity[0].entities[10 + 10 * 50].entityID);
+        Assert.Equal((1, 40), (Config.myBag!.getStoreBoxNum(Bakery), Config.myBag.getStoreBoxEntityID(Bakery)));
+        Assert.Equal((1, 41), (Config.myBag.getStoreBoxNum(Farm), Config.myBag.getStoreBoxEntityID(Farm)));
+        Assert.Equal(43, Entity.GetUniID());
+    }
+
+    [IsolatedFact]
+    public void Local_buildings_the_server_does_not_list_are_removed_and_its_record_updates_the_rest()
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(farmAt: 40, writeCount: 3, secondFarm: 50));
+        var record = Record((40, Farm));
+        record.stHomeInfo!.mBuilding![40].iBeginWorkTime = 9;
+        record.stHomeInfo.mBuilding[40].vWork = [];
+
+        home.Enter(server: null, record);
+
+        Assert.Equal([40], Entity.entities.Select(entity => (int)entity.entityID));
+        Assert.Equal(WorkStatus.WORKING, Entity.getEntity(40)!.WorkStatus);
+        Assert.Equal(0, Config.currentSavedData!.layers.layers_entity[0].entities[30 + 30 * 50].entityID);
+    }
+
+    [IsolatedTheory]
+    [InlineData(Road, 12, 3)]
+    [InlineData(Road, 9, 0)]
+    [InlineData(Road + 512, 12, 3)]
+    public void Blocks_the_server_counts_beyond_the_laid_cells_go_to_the_bag(int kind, int count, int inBag)
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(roads: 9, writeCount: 2));
+        var record = Record();
+        record.stHomeInfo!.mBlock = new()
+        {
+            [kind] = new CC_Block { iBlockCfgId = (uint)kind, iBlockNum = (uint)count },
+        };
+
+        home.Enter(server: null, record);
+
+        Assert.Equal(inBag, Config.myBag!.getStoreBoxNum(Road));
+    }
+
+    [IsolatedFact]
+    public void A_broken_chosen_copy_gives_way_to_the_other_one_and_the_broken_local_file_is_kept_aside()
+    {
+        using var home = new Entry();
+        var good = WorldWith(hill: 2, writeCount: 4);
+        home.WriteLocal([7, 9, 0, 0, 0, 0, 0]);
+
+        home.Enter(server: good, record: null);
+
+        Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[2]);
+        Assert.True(Config.allowUploadSavedData);
+        Assert.False(File.Exists(home.LocalPath));
+        Assert.True(File.Exists(home.LocalPath + ".bak"));
+    }
+
+    [IsolatedFact]
+    public void When_no_copy_reads_the_empty_world_is_never_uploaded()
+    {
+        using var home = new Entry();
+        home.WriteLocal([7, 1, 0, 0, 0]);
+        var system = home.Enter(server: [7, 0, 0, 0, 0, 0, 0, 0, 0, 0], record: null);
+
+        Assert.Empty(Entity.entities);
+        Assert.False(Config.allowUploadSavedData);
+        system.LateUpdate(61);
+        Assert.Equal(0u, Config.currentSavedData!.writeCount);
+    }
+
+    [IsolatedFact]
+    public void Server_zone_ids_past_the_flags_are_skipped()
+    {
+        using var home = new Entry();
+        var record = Record();
+        record.stHomeInfo!.mZone = new()
+        {
+            [13] = new CC_Zone { iZoneId = 13 },
+            [300] = new CC_Zone { iZoneId = 300 },
+        };
+
+        home.Enter(server: null, record);
+
+        Assert.True(HomeManager.Instance.InitComplete);
+        Assert.Equal([13], Enumerable.Range(0, 256).Where(zone => Config.CurrentLockZone[zone]));
+    }
+
+    [IsolatedFact]
+    public void The_world_is_saved_once_a_frame_when_asked_and_uploaded_each_minute_outside_edits()
+    {
+        using var home = new Entry();
+        var system = home.Enter(server: null, record: Record());
+        var world = Config.currentSavedData!;
+
+        for (var i = 0; i < 10; i++)
+            HomeManager.saveWorldData(false);
+        system.LateUpdate(1);
+        Assert.Equal(1u, HomelandSavedData.getWriteCount(File.ReadAllBytes(home.LocalPath)));
+
+        Config.mode = OperationMode.Move;
+        system.LateUpdate(60);
+        Assert.Equal(1u, world.writeCount);
+        Config.mode = OperationMode.None;
+        system.LateUpdate(0);
+        Assert.Equal(2u, world.writeCount);
+        system.LateUpdate(59);
+        Assert.Equal(2u, world.writeCount);
+    }
+
+    [IsolatedFact]
+    public void Offline_the_local_copy_is_read_at_once_and_never_uploaded()
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(hill: 3, writeCount: 1));
+        SettingManager.m_isGameConnected = false;
+
+        var system = new SavedDataProcessSystem();
+        system.Init();
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadSavedData, 0);
+
+        Assert.True(HomeManager.Instance.InitComplete);
+        Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[3]);
+        Assert.False(Config.allowUploadSavedData);
+    }
+
+    [IsolatedFact]
+    public void Pushed_buildings_and_blocks_go_into_the_bag()
+    {
+        using var home = new Entry();
+        var record = Record();
+        home.Enter(server: null, record);
+        var pushes = HomelandSceneCommonService.Instance;
+
+        pushes.onPushBuildingAdd.Raise(
+            default!,
+            new Cmd_Notify_HomeBuildingAdd
+            {
+                stBuilding = new CC_Building { iBuildingId = 77, iBuildingCfgId = Farm },
+            }
+        );
+        pushes.onPushBlockAdd.Raise(
+            default!,
+            new Cmd_Notify_HomeBlockAdd
+            {
+                stBlock = new CC_Block { iBlockCfgId = Road, iBlockNum = 5 },
+            }
+        );
+
+        Assert.Equal(
+            (1, 77, 5),
+            (
+                Config.myBag!.getStoreBoxNum(Farm),
+                Config.myBag.getStoreBoxEntityID(Farm),
+                Config.myBag.getStoreBoxNum(Road)
+            )
+        );
+        Assert.True(record.stHomeInfo!.mBuilding!.ContainsKey(77));
+        Assert.Equal(78, Entity.GetUniID());
+    }
+
+    /// <summary>What the server seeds a new account with: the packed world's buildings under their ids.</summary>
+    private static readonly (uint, uint)[] DefaultBuildings =
+    [
+        (2, 291),
+        (3, 290),
+        (4, 103),
+        (5, Farm),
+        (6, Farm),
+        (7, 101),
+        (8, 106),
+        (9, 106),
+        (10, 106),
+        (11, 108),
+    ];
+
+    private static Cmd_HomeLand_Init_SC Record(params (uint Id, uint Config)[] buildings)
+    {
+        var map = new XDictionary<SdpUInt, CC_Building>();
+        foreach (var (id, config) in buildings)
+            map[id] = new CC_Building
+            {
+                iBuildingId = id,
+                iBuildingCfgId = config,
+                bFinish = true,
+            };
+        return new Cmd_HomeLand_Init_SC
+        {
+            stHomeInfo = new Cmd_HomeLand_Info { iHomeLv = 2, mBuilding = map },
+        };
+    }
+
+    /// <summary>A 50 x 50 world file with one hill cell, farms, and a row of road cells, as a device would have written it.</summary>
+    private static byte[] WorldWith(
+        int hill = -1,
+        uint writeCount = 0,
+        int farmAt = 0,
+        int secondFarm = 0,
+        int roads = 0
+    )
+    {
+        var world = new HomelandSavedData();
+        world.Fill(50, 50);
+        if (hill >= 0)
+            world.layers.layers_compact[0].cells[hill] = (byte)Layer0_Mat.Hill;
+        for (var i = 0; i < roads; i++)
+            world.layers.layers_compact[1].cells[100 + i] = Road;
+        var placed = new List<EntityOnList>();
+        foreach (var (id, at) in new[] { (farmAt, 10), (secondFarm, 30) })
+        {
+            if (id == 0)
+                continue;
+            world.layers.layers_entity[0].entities[at + at * 50] = new EntityOnCells
+            {
+                entityID = (ushort)id,
+                assetID = Farm,
+            };
+            placed.Add(
+                new EntityOnList
+                {
+                    entityID = (ushort)id,
+                    X = at,
+                    Z = at,
+                    layerIndex = 3,
+                }
+            );
+        }
+        world.writeCount = writeCount - 1;
+        return writeCount == 0 ? world.Serilize(true, placed) : world.Serilize(false, placed);
+    }
+
+    /// <summary>An account entering the homeland with the real tables and settings, its replies given by the test.</summary>
+    private sealed class Entry : IDisposable
+    {
+        private readonly FreshProfile _profile = new();
+
+        public Entry()
+        {
+            SystemData.m_SystemConfigInfo = new SystemConfig();
+            CData_Home_BuildingMain.GetInstance().Init();
+            CData_Home_BuildingStore.GetInstance().Init();
+            GameServerConfig.Instance.m_loginServerInfo.m_iAccountId = Account;
+            Directory.CreateDirectory(ResourceLocationHelper.Instance.PersistentDataPath);
+            SettingManager.m_isGameConnected = true;
+        }
+
+        public string LocalPath =>
+            Path.Combine(ResourceLocationHelper.Instance.PersistentDataPath, "7654321home_savedData.bytes");
+
+        public void WriteLocal(byte[] bytes) => File.WriteAllBytes(LocalPath, bytes);
+
+        /// <summary>Enters with the server's copy and record arriving in time.</summary>
+        public SavedDataProcessSystem Enter(byte[]? server, Cmd_HomeLand_Init_SC? record)
+        {
+            var system = new SavedDataProcessSystem();
+            system.Init();
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadSavedData, 0);
+            HomelandSceneBuildingService.onGetClientSavedData.Raise(server);
+            HomelandSceneBuildingService.onGetHomeLandInit.Raise(record);
+            Assert.True(HomeManager.Instance.InitComplete);
+            return system;
+        }
+
+        public void Dispose() => _profile.Dispose();
+    }
+}
