@@ -5,16 +5,34 @@ public sealed class LoopbackServers : IDisposable
 {
     public const string Host = "127.0.0.1";
 
+    /// <summary>Bad connections come in floods; this is the least time between two lines about them.</summary>
+    private static readonly TimeSpan WarningInterval = TimeSpan.FromSeconds(5);
+
     private readonly ServerContext _context;
+    private readonly WarningDigest _connectionWarnings;
     private Listener[] _listeners = [];
 
     /// <param name="folder">Where accounts and reports are kept.</param>
+    /// <param name="time">The game's time, for the accounts; connections are timed by the system's clock.</param>
     /// <param name="warn">Told, on any thread, of bad requests and unreadable files.</param>
-    public LoopbackServers(string folder, TimeProvider time, Action<string> warn) =>
-        _context = new(folder, time, warn, request => Served?.Invoke(request));
+    public LoopbackServers(string folder, TimeProvider time, Action<string> warn, ServerLimits? limits = null)
+    {
+        _context = new(
+            folder,
+            time,
+            warn,
+            request => Served?.Invoke(request),
+            failure => WriteFailed?.Invoke(failure),
+            limits ?? ServerLimits.Default
+        );
+        _connectionWarnings = new(warn, WarningInterval, TimeProvider.System);
+    }
 
     /// <summary>Raised on a connection's thread once a request has been dealt with.</summary>
     public event Action<ServedRequest>? Served;
+
+    /// <summary>Raised on a connection's thread when an account's record could not be written.</summary>
+    public event Action<Exception>? WriteFailed;
 
     public int LoginPort { get; private set; }
     public int GamePort { get; private set; }
@@ -27,9 +45,9 @@ public sealed class LoopbackServers : IDisposable
         if (IsRunning)
             return;
         var reports = new ReportLog(Path.Combine(_context.Folder, "reports.log"));
-        var game = new Listener(GamePort, link => new GameSession(_context, link).Run(), _context.Warn);
-        var login = new Listener(LoginPort, link => new LoginSession(_context, link, game.Port).Run(), _context.Warn);
-        var report = new Listener(ReportPort, reports.Receive, _context.Warn);
+        var game = Listen(GamePort, (link, stop) => new GameSession(_context, link).RunAsync(stop));
+        var login = Listen(LoginPort, (link, stop) => new LoginSession(_context, link, game.Port).RunAsync(stop));
+        var report = Listen(ReportPort, (link, stop) => reports.ReceiveAsync(link, _context.Limits.IdleLimit, stop));
         (LoginPort, GamePort, ReportPort) = (login.Port, game.Port, report.Port);
         _listeners = [login, game, report];
     }
@@ -40,7 +58,21 @@ public sealed class LoopbackServers : IDisposable
         foreach (var listener in _listeners)
             listener.Dispose();
         _listeners = [];
+        _connectionWarnings.Flush();
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Stop();
+        _connectionWarnings.Dispose();
+    }
+
+    /// <summary>How many connections each server is serving now: login, game and report.</summary>
+    public (int Login, int Game, int Report) OpenConnections =>
+        IsRunning
+            ? (_listeners[0].OpenConnections, _listeners[1].OpenConnections, _listeners[2].OpenConnections)
+            : default;
+
+    private Listener Listen(int port, Func<Stream, CancellationToken, Task> serve) =>
+        new(port, _context.Limits.MostConnections, serve, _connectionWarnings);
 }

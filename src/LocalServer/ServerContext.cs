@@ -5,7 +5,9 @@ internal sealed record ServerContext(
     string Folder,
     TimeProvider Time,
     Action<string> Warn,
-    Action<ServedRequest> Served
+    Action<ServedRequest> Served,
+    Action<Exception> WriteFailed,
+    ServerLimits Limits
 )
 {
     /// <summary>Held around every handler, so that none needs a lock of its own.</summary>

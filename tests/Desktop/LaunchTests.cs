@@ -21,6 +21,37 @@ public class LaunchTests
         Assert.Contains(reason, Start(folder, arguments, display: ""));
     }
 
+    [Theory]
+    [InlineData("read-only, played before", "Cannot write to {data}: make it writable, or choose another folder")]
+    [InlineData("read-only, never played", "Cannot write to {data}: make it writable, or choose another folder")]
+    [InlineData("full, played before", "The disk that holds {data} is full: free some space, or choose another folder")]
+    public void A_data_folder_that_cannot_keep_progress_is_named_with_the_cure_and_keeps_what_it_holds(
+        string state,
+        string refusal
+    )
+    {
+        using var folder = new TempFolder();
+        using var source = new TempFolder();
+        if (state.EndsWith("played before"))
+            PlayedFolder(source);
+        using var data = state.StartsWith("full")
+            ? ConfinedFolder.Small(kilobytes: 512)
+            : ConfinedFolder.ReadOnlyViewOf(source.Path);
+        if (data is null)
+            return;
+        if (state.StartsWith("full"))
+        {
+            PlayedFolder(new DirectoryInfo(data.Path));
+            data.Fill();
+        }
+        var before = Contents(data.Path);
+
+        var complaint = Start(folder, $"--data {data.Path}", display: "");
+
+        Assert.StartsWith(refusal.Replace("{data}", data.Path), complaint);
+        Assert.Equal(before, Contents(data.Path));
+    }
+
     [IsolatedFact]
     public void A_display_without_OpenGL_is_explained_in_one_line()
     {
@@ -29,6 +60,27 @@ public class LaunchTests
 
         Assert.StartsWith("OpenGL 3.3", Start(folder, "--data {free}", screen.Display));
     }
+
+    /// <summary>What a game leaves in its folder, in small: a lock, preferences and an account on the server.</summary>
+    private static void PlayedFolder(TempFolder folder) => PlayedFolder(new DirectoryInfo(folder.Path));
+
+    private static void PlayedFolder(DirectoryInfo folder)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, "in-use.lock"), "");
+        File.WriteAllText(Path.Combine(folder.FullName, "preferences.json"), "{\"HeadData\":\"1001\"}\n");
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "server/accounts/1"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, "server/accounts/1/save.bin"), [0x70, 0x01, 0x02]);
+    }
+
+    private static string Contents(string folder) =>
+        string.Join(
+            '\n',
+            Directory
+                .GetFiles(folder, "*", SearchOption.AllDirectories)
+                .Where(file => Path.GetFileName(file) != "filler")
+                .Order(StringComparer.Ordinal)
+                .Select(file => $"{Path.GetRelativePath(folder, file)} {Convert.ToHexString(File.ReadAllBytes(file))}")
+        );
 
     /// <summary>Runs the game and expects it to end with an exit code of 1 and one line of complaint.</summary>
     private static string Start(TempFolder folder, string arguments, string display)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -112,6 +113,49 @@ public class BundleTests
             foreach (var flip in new byte[] { 0x01, 0x7f, 0xff })
                 LoadsWhole([.. sound[..position], (byte)(sound[position] ^ flip), .. sound[(position + 1)..]]);
         }
+    }
+
+    [Fact]
+    public void A_damaged_entry_length_fails_without_reserving_what_it_claims()
+    {
+        var random = new Random(3);
+        var block = new byte[8192];
+        random.NextBytes(block);
+        var plain = new byte[600_000];
+        for (var i = 0; i < plain.Length; i++)
+            plain[i] = block[i % block.Length];
+        var entry = BundleEntry.Of("Noise", AssetFormat.Text, data => data.Write(plain));
+        Assert.True(entry.Stored.Length < plain.Length / 2, "the entry must be stored compressed");
+        var writer = new BundleWriter("noise");
+        writer.TryAdd(entry);
+        var bytes = writer.ToBytes();
+        Span<byte> lengths = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(lengths, entry.Stored.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(lengths[4..], plain.Length);
+        var at = bytes.AsSpan().IndexOf(lengths) + 4;
+        // The most that the index lets through for an entry of this stored size.
+        var claimed = (int)Math.Min(256 << 20, entry.Stored.Length * 1032L);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), claimed);
+
+        var bundle = Bundle.FromBytes(bytes);
+        List<string> errors = [];
+        void Note(EngineLogLevel level, string text)
+        {
+            if (text.Contains("'Noise'"))
+                errors.Add(text);
+        }
+        EngineLog.Written += Note;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            Assert.Null(bundle.Load("Noise"));
+        }
+        finally
+        {
+            EngineLog.Written -= Note;
+        }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, claimed / 3);
+        Assert.Contains("inflates to 600000 bytes", Assert.Single(errors));
     }
 
     private static bool LoadsWhole(byte[] bytes)

@@ -18,10 +18,9 @@ public sealed class LoopbackTraffic
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
 
-    // The bytes of the current game connection. The login connection needs no count: the next frame reads it.
-    private long _sent;
-    private long _received;
-    private long _parsed;
+    // Both connections read on pool threads, so the bytes of each are counted until the client has parsed them.
+    private readonly Bytes _login = new();
+    private readonly Bytes _game = new();
 
     public LoopbackTraffic(LoopbackServers? servers)
     {
@@ -60,8 +59,7 @@ public sealed class LoopbackTraffic
         lock (_gate)
         {
             _answeredUpTo = Math.Max(_answeredUpTo, request.Sequence);
-            if (request.CommandId >= FirstGameCommand)
-                _sent += request.BytesSent;
+            (request.CommandId >= FirstGameCommand ? _game : _login).Sent += request.BytesSent;
         }
     }
 
@@ -71,13 +69,19 @@ public sealed class LoopbackTraffic
         if (network.GetSocket<LoginTcpSocket>() is not { } login || network.GetSocket<GameTcpSocket>() is not { } game)
             return;
         if (game.logOnRecv is null)
-            CountBytesOf(game);
+            CountBytesOf(game, _game);
+        if (login.logOnRecv is null)
+            CountBytesOf(login, _login);
         if (!IsAnswered() || IsConnecting(game) || IsConnecting(login))
             WaitForAnswers(servers, login, game);
 
         // Whatever is still missing has been lost, and must not be waited for again.
         lock (_gate)
-            (_answeredUpTo, _sent, _received, _parsed) = (LastSequenceSent, 0, 0, 0);
+        {
+            _answeredUpTo = LastSequenceSent;
+            _login.Clear();
+            _game.Clear();
+        }
     }
 
     // Apart from Settle, so that a quiet frame allocates no closure: the benchmarks count every byte.
@@ -93,20 +97,32 @@ public sealed class LoopbackTraffic
     private bool IsAnswered()
     {
         lock (_gate)
-            return _answeredUpTo >= LastSequenceSent && _parsed >= _sent;
+            return _answeredUpTo >= LastSequenceSent && _login.IsParsed && _game.IsParsed;
     }
 
-    private void CountBytesOf(GameTcpSocket game)
+    private void CountBytesOf(NetTcpSocket connection, Bytes bytes)
     {
-        game.logOnRecv = count =>
+        connection.logOnRecv = count =>
         {
             lock (_gate)
-                _received += count - NetTcpSocket.ByteCountMark;
+                bytes.Received += count - NetTcpSocket.ByteCountMark;
         };
-        game.logOnError = code =>
+        connection.logOnError = code =>
         {
             lock (_gate)
-                _parsed = code == (int)SocketDiagnostic.BufferEmptied ? _received : _parsed;
+                bytes.Parsed = code == (int)SocketDiagnostic.BufferEmptied ? bytes.Received : bytes.Parsed;
         };
+    }
+
+    /// <summary>What one connection's server has sent since the last frame, and what of it the client has read.</summary>
+    private sealed class Bytes
+    {
+        public long Sent;
+        public long Received;
+        public long Parsed;
+
+        public bool IsParsed => Parsed >= Sent;
+
+        public void Clear() => (Sent, Received, Parsed) = (0, 0, 0);
     }
 }

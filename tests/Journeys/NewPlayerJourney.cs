@@ -69,6 +69,13 @@ public class NewPlayerJourney
 
     private static void BuyAndWearASkin(Game game)
     {
+        // What the first battle pays follows the crowd that the snake met; the purchase starts from a known purse.
+        if (SystemData.m_Gold < CaptainsPrice)
+        {
+            SystemData.GainGold(CaptainsPrice - SystemData.m_Gold);
+            GameSaveMgr.ModifyGameSaveData();
+            Frames.Step();
+        }
         var gold = SystemData.m_Gold;
         Assert.NotNull(Game.Find("m_BtnSkins/Dot"));
         Click(game, "m_BtnSkins", "m_List/Cell_2", "m_BtnUnlock");

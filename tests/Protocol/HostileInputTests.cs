@@ -40,8 +40,7 @@ public class HostileInputTests
             random.NextBytes(damaged.AsSpan(random.Next(1, damaged.Length - length + 1), length));
 
             var error = ReadWithinBudget(record, damaged);
-            var isRepeatedKey = error is ArgumentException && error.Message.Contains("same key");
-            Assert.True(error is null or SdpException || isRepeatedKey, $"{Convert.ToHexString(damaged)}: {error}");
+            Assert.True(error is null or SdpException, $"{Convert.ToHexString(damaged)}: {error}");
         }
     }
 

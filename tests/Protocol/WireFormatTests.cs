@@ -93,9 +93,14 @@ public class WireFormatTests
         Assert.Equal(message, Assert.Throws<SdpException>(() => PackUtil.FromSdpBytes<WireSample>(Hex(hex))).Message);
 
     [Fact]
-    public void A_repeated_map_key_fails() =>
-        Assert.Throws<ArgumentException>(() =>
-            PackUtil.FromSdpBytes<WireSample>(Hex("70 69 02 40 00 50 00 40 00 50 00 80"))
+    public void A_repeated_map_key_fails_as_the_formats_own_error_naming_the_key_and_record() =>
+        Assert.Equal(
+            "the key '' arrives twice in a map in WireSample",
+            Assert
+                .Throws<SdpException>(() =>
+                    PackUtil.FromSdpBytes<WireSample>(Hex("70 69 02 40 00 50 00 40 00 50 00 80"))
+                )
+                .Message
         );
 
     [Fact]

@@ -4,4 +4,7 @@ namespace SnakeArena.Client.Homeland;
 public abstract partial class Form_Home_Lobby : UIBase
 {
     public WorldNode? m_ProsperityTipGroup { get; protected set; }
+
+    /// <summary>Leaves the homeland for the main city; there is no homeland to leave yet.</summary>
+    public static void BackToMaincity() { }
 }

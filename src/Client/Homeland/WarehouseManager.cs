@@ -13,4 +13,8 @@ public abstract class WarehouseManager
     public abstract int GetCommonItemCount(int itemId);
 
     public abstract int GetItemCount(int itemId);
+
+    public virtual void Init() { }
+
+    public virtual void Destroy() { }
 }

@@ -19,7 +19,7 @@ public static class Archives
 
     public static string TrailerOf(byte[] file) => Encoding.ASCII.GetString(file.AsSpan(^TrailerLength));
 
-    /// <summary>Uncompressed, since the client takes a zip that grows threefold for a bomb.</summary>
+    /// <summary>One stored entry: a bundle compresses its own entries already.</summary>
     public static byte[] Zip(string path, byte[] content)
     {
         using var bytes = new MemoryStream();

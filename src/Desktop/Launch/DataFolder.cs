@@ -1,33 +1,75 @@
+using SnakeArena.Engine;
+
 namespace SnakeArena.Desktop;
 
 /// <summary>The player's data folder, held by one process at a time. The system lets go of it however the process ends.</summary>
 public sealed class DataFolder : IDisposable
 {
     private const string Advice = "choose another folder with --data DIR.";
+    private const string ProbeName = "write-check";
+
+    /// <summary>About what the largest save writes at once, so that a nearly full disk is found at the start.</summary>
+    private const int ProbeSize = 64 * 1024;
+
     private readonly FileStream _lock;
 
     private DataFolder(string path, FileStream heldLock) => (Path, _lock) = (path, heldLock);
 
     public string Path { get; }
 
+    /// <exception cref="LaunchException">The folder is in use, cannot be written, or its disk is full.</exception>
     public static DataFolder Claim(string path)
     {
         var fullPath = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path));
-        var lockPath = System.IO.Path.Combine(fullPath, "in-use.lock");
+        FileStream heldLock;
         try
         {
             Directory.CreateDirectory(fullPath);
-            return new(fullPath, new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            heldLock = new FileStream(
+                System.IO.Path.Combine(fullPath, "in-use.lock"),
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
         }
-        catch (IOException) when (File.Exists(lockPath))
+        catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
-            throw new LaunchException($"Another copy of the game is using {fullPath}: close it, or {Advice}");
+            throw Refusal(fullPath, failure);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+
+        try
         {
-            throw new LaunchException($"Cannot write to {fullPath}: make it writable, or {Advice}");
+            ProveWritable(fullPath);
         }
+        catch (Exception failure) when (DiskFailure.IsDiskError(failure))
+        {
+            heldLock.Dispose();
+            throw Refusal(fullPath, failure);
+        }
+        return new(fullPath, heldLock);
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>A lock file that still opens says nothing of new files: every save is written aside and renamed.</summary>
+    private static void ProveWritable(string folder)
+    {
+        var probe = System.IO.Path.Combine(folder, ProbeName);
+        try
+        {
+            SafeFile.Write(probe, new byte[ProbeSize]);
+        }
+        finally
+        {
+            SafeFile.Forget(probe);
+        }
+    }
+
+    private static LaunchException Refusal(string folder, Exception failure) =>
+        DiskFailure.Of(failure) switch
+        {
+            DiskFailureKind.Locked => new($"Another copy of the game is using {folder}: close it, or {Advice}"),
+            DiskFailureKind.Full => new($"The disk that holds {folder} is full: free some space, or {Advice}"),
+            _ => new($"Cannot write to {folder}: make it writable, or {Advice}"),
+        };
 }

@@ -1,4 +1,5 @@
 using SnakeArena.Client.Core;
+using SnakeArena.Client.Save;
 using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Sdk;
 using SnakeArena.Engine;
@@ -26,6 +27,7 @@ public sealed class GameHost : IDisposable
     {
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
+        SaveFailureNotice.Install(data.Path);
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
         var host = new GameHost(DesktopDevice.Install());
         DesktopSdk.Install(host.Plugins, deepLink);
@@ -50,6 +52,7 @@ public sealed class GameHost : IDisposable
             Clock.Source,
             warning => EngineLog.Warning("Local server: " + warning)
         );
+        servers.WriteFailed += SaveFailureNotice.Report;
         servers.Start();
         addresses.PointAt(servers);
         return servers;

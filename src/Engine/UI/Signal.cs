@@ -58,6 +58,33 @@ public class Signal<T>
     public void Raise(T value) => _listeners.All?.Invoke(value);
 }
 
+/// <summary>A <see cref="Signal"/> that carries two values.</summary>
+public class Signal<T1, T2>
+{
+    private readonly ListenerList<Action<T1, T2>> _listeners = new();
+
+    public void Add(Action<T1, T2> listener) => _listeners.Add(listener);
+
+    /// <summary>Adds a listener that is removed as it is called.</summary>
+    public void AddOnce(Action<T1, T2> listener)
+    {
+        Action<T1, T2>? stand = null;
+        stand = (first, second) =>
+        {
+            _listeners.Drop(stand!);
+            listener(first, second);
+        };
+        _listeners.AddOnce(listener, stand);
+    }
+
+    /// <summary>Removes the listener's latest addition, for good or for one call.</summary>
+    public void Remove(Action<T1, T2> listener) => _listeners.Remove(listener);
+
+    public void Clear() => _listeners.Clear();
+
+    public void Raise(T1 first, T2 second) => _listeners.All?.Invoke(first, second);
+}
+
 /// <summary>
 /// The listeners of a signal, with the stand-ins that run those added for one call, by which such a listener is
 /// removed early.

@@ -32,12 +32,25 @@ internal sealed class Account(ulong id, string folder, Action<string> warn)
         Directory.CreateDirectory(folder);
         var path = PathOf(part);
         var aside = path + ".new";
-        using (var file = File.Create(aside))
+        try
         {
-            file.Write(PackUtil.ToSdpBytes(record));
-            file.Flush(waitForDisk);
+            using (var file = File.Create(aside))
+            {
+                file.Write(PackUtil.ToSdpBytes(record));
+                file.Flush(waitForDisk);
+            }
+            File.Move(aside, path, overwrite: true);
         }
-        File.Move(aside, path, overwrite: true);
+        catch (IOException)
+        {
+            // A full disk leaves the aside copy empty or short; the record it was to replace is untouched.
+            try
+            {
+                File.Delete(aside);
+            }
+            catch (IOException) { }
+            throw;
+        }
     }
 
     private string PathOf(string part) => Path.Combine(folder, part + ".bin");

@@ -3,88 +3,108 @@ using System.Net.Sockets;
 
 namespace SnakeArena.LocalServer;
 
-/// <summary>A loopback port that serves each connection on a thread of its own. A failure ends that connection alone.</summary>
+/// <summary>A loopback port that serves its connections on the thread pool, as many at a time as the limits allow.
+/// A failure ends that connection alone.</summary>
 internal sealed class Listener : IDisposable
 {
     private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-    private readonly Dictionary<Socket, Thread> _connections = [];
-    private readonly Action<Stream> _serve;
-    private readonly Action<string> _warn;
-    private readonly Thread _acceptor;
-    private volatile bool _isStopping;
+    private readonly Dictionary<Socket, Task> _connections = [];
+    private readonly Func<Stream, CancellationToken, Task> _serve;
+    private readonly WarningDigest _warnings;
+    private readonly int _mostConnections;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _acceptor;
 
     /// <param name="port">0 takes a free one.</param>
-    public Listener(int port, Action<Stream> serve, Action<string> warn)
+    /// <param name="serve">Serves one connection until it ends or the token says stop.</param>
+    public Listener(int port, int mostConnections, Func<Stream, CancellationToken, Task> serve, WarningDigest warnings)
     {
-        (_serve, _warn) = (serve, warn);
+        (_serve, _warnings, _mostConnections) = (serve, warnings, mostConnections);
         _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
         _socket.Listen();
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
-        _acceptor = StartThread(AcceptAll);
+        _acceptor = Task.Run(AcceptAllAsync);
     }
 
     public int Port { get; }
 
-    public void Dispose()
+    /// <summary>How many connections are being served now.</summary>
+    public int OpenConnections
     {
-        _isStopping = true;
-        _socket.Dispose();
-        _acceptor.Join();
-
-        KeyValuePair<Socket, Thread>[] open;
-        lock (_connections)
-            open = [.. _connections];
-        foreach (var (connection, thread) in open)
+        get
         {
-            connection.Dispose();
-            thread.Join();
+            lock (_connections)
+                return _connections.Count;
         }
     }
 
-    private Thread StartThread(ThreadStart work)
+    public void Dispose()
     {
-        var thread = new Thread(work) { IsBackground = true, Name = $"Local server {Port}" };
-        thread.Start();
-        return thread;
+        _stopping.Cancel();
+        _socket.Dispose();
+        _acceptor.Wait();
+
+        KeyValuePair<Socket, Task>[] open;
+        lock (_connections)
+            open = [.. _connections];
+        foreach (var (connection, _) in open)
+            connection.Dispose();
+        Task.WaitAll([.. open.Select(pair => pair.Value)]);
+        _stopping.Dispose();
     }
 
-    private void AcceptAll()
+    private async Task AcceptAllAsync()
     {
         try
         {
             while (true)
-            {
-                var connection = _socket.Accept();
-                lock (_connections)
-                    _connections[connection] = StartThread(() => Serve(connection));
-            }
+                Admit(await _socket.AcceptAsync(_stopping.Token));
         }
-        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        catch (Exception failure)
+            when (failure is SocketException or ObjectDisposedException or OperationCanceledException)
         {
-            if (!_isStopping)
-                _warn($"Port {Port} takes no more connections: {failure.Message}");
+            if (!_stopping.IsCancellationRequested)
+                _warnings.Warn($"Port {Port} takes no more connections: {failure.Message}");
         }
     }
 
-    private void Serve(Socket connection)
+    private void Admit(Socket connection)
+    {
+        lock (_connections)
+        {
+            if (_connections.Count < _mostConnections)
+            {
+                // Registered before it runs, so that a quick hang-up cannot remove it first.
+                var served = new TaskCompletionSource();
+                _connections[connection] = served.Task;
+                _ = Task.Run(() => ServeAsync(connection, served));
+                return;
+            }
+        }
+        connection.Dispose();
+        _warnings.Warn($"Refused a connection on port {Port}: {_mostConnections} are open already.");
+    }
+
+    private async Task ServeAsync(Socket connection, TaskCompletionSource served)
     {
         try
         {
             connection.NoDelay = true;
-            using var link = new NetworkStream(connection);
-            _serve(link);
+            await using var link = new NetworkStream(connection);
+            await _serve(link, _stopping.Token);
         }
         catch (Exception failure)
         {
-            var hasHungUp = failure is IOException { InnerException: SocketException };
-            if (!_isStopping && !hasHungUp)
-                _warn($"Closed a connection on port {Port}: {failure.Message}");
+            var hasHungUp = failure is IOException { InnerException: SocketException } or SocketException;
+            if (!_stopping.IsCancellationRequested && !hasHungUp)
+                _warnings.Warn($"Closed a connection on port {Port}: {failure.Message}");
         }
         finally
         {
             connection.Dispose();
             lock (_connections)
                 _connections.Remove(connection);
+            served.SetResult();
         }
     }
 }

@@ -1,12 +1,11 @@
-using System.Buffers.Binary;
-
 namespace SnakeArena.LocalServer;
 
 /// <summary>One client's connection: reads its framed requests and writes what the handlers answer.</summary>
 internal abstract class Session(ServerContext context, Stream link)
 {
-    /// <summary>The length field has 24 bits, and clients never set the flags above them.</summary>
-    private const int LongestFrame = 0xFFFFFF;
+    /// <summary>The server's own refusal of a request whose record it could not write: the disk is full or
+    /// read-only. Shown to the player like any other result code.</summary>
+    public const ErrorCode CannotSave = (ErrorCode)(-30);
 
     private readonly MemoryStream _outgoing = new();
     private uint _lastPush;
@@ -14,11 +13,13 @@ internal abstract class Session(ServerContext context, Stream link)
     public AccountStore Accounts => context.Accounts;
     public TimeProvider Time => context.Time;
 
-    /// <summary>Serves until the client hangs up; bad bytes throw.</summary>
-    public void Run()
+    /// <summary>Serves until the client hangs up; bad bytes, and a client that keeps its next frame back, throw.
+    /// </summary>
+    public async Task RunAsync(CancellationToken stop)
     {
-        while (ReadFrame() is { } frame)
-            Serve(PackUtil.FromSdpBytes<ReqProto>(frame));
+        var frames = new FrameReader(link, context.Limits);
+        while (await frames.NextAsync(stop) is { } frame)
+            await ServeAsync(PackUtil.FromSdpBytes<ReqProto>(frame), stop);
     }
 
     /// <summary>For handlers: sends a push ahead of the reply.</summary>
@@ -28,32 +29,28 @@ internal abstract class Session(ServerContext context, Stream link)
     /// <returns>None when the request has no handler.</returns>
     protected abstract Reply? Answer(uint commandId, byte[] body);
 
-    private byte[]? ReadFrame()
-    {
-        Span<byte> header = stackalloc byte[PackUtil.FrameHeaderSize];
-        if (link.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
-            return null;
-        var length = BinaryPrimitives.ReadUInt32BigEndian(header);
-        if (length is <= PackUtil.FrameHeaderSize or > LongestFrame)
-            throw new InvalidDataException($"A frame cannot have the header {length:X8}.");
-        var envelope = new byte[length - PackUtil.FrameHeaderSize];
-        link.ReadExactly(envelope);
-        return envelope;
-    }
-
-    private void Serve(ReqProto request)
+    private async Task ServeAsync(ReqProto request, CancellationToken stop)
     {
         var body = request.sReqData.ToBytes();
         Reply? answer;
-        lock (context.Gate)
-            answer = Answer(request.iReqCmdId, body);
+        try
+        {
+            lock (context.Gate)
+                answer = Answer(request.iReqCmdId, body);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The connection stays: the player is told that nothing is being kept, not that the server is gone.
+            context.WriteFailed(failure);
+            answer = CannotSave;
+        }
 
         if (answer is not { } reply)
             context.Warn($"Request {request.iReqCmdId} has no handler.");
         else if (reply != Reply.None)
             Queue(EnvelopeFor(request, reply.Code), reply.Message);
 
-        _outgoing.WriteTo(link);
+        await link.WriteAsync(_outgoing.GetBuffer().AsMemory(0, (int)_outgoing.Length), stop);
         context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body, (int)_outgoing.Length));
         _outgoing.SetLength(0);
     }

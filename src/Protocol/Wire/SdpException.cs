@@ -23,6 +23,19 @@ public sealed class SdpException(string message) : Exception
         _sb.Append(CultureInfo.InvariantCulture, $"{tag}:{name}");
     }
 
+    /// <summary>True for a failure that names the record it happened in, once the innermost record has said.</summary>
+    public bool LacksRecord { get; private set; }
+
+    /// <summary>Appends the record in which the failure happened.</summary>
+    public void Within(string record)
+    {
+        _sb.Append(CultureInfo.InvariantCulture, $" in {record}");
+        LacksRecord = false;
+    }
+
+    internal static SdpException RepeatedKey(object key) =>
+        new($"the key '{key}' arrives twice in a map") { LacksRecord = true };
+
     internal static SdpException EndOfData() => new("end of data");
 
     internal static SdpException WrongType(SdpPackDataType type) => new($"got wrong type {type}");

@@ -154,6 +154,40 @@ public sealed class ResourceManagerTests : IDisposable
         );
     }
 
+    [IsolatedTheory]
+    [InlineData("tampered", "does not match its checksum")]
+    [InlineData("a repeated key", "cannot be read")]
+    [InlineData("an unlisted bundle", "which it does not list")]
+    public void A_downloaded_first_bundle_that_is_damaged_or_inconsistent_gives_way_to_the_packaged_one(
+        string damage,
+        string reason
+    )
+    {
+        var packaged = ResourceLocationHelper.Instance.Manifest!.GetAllDependencies("Apple");
+        var manifest = damage switch
+        {
+            "a repeated key" =>
+                """{"m_assetDeps":{"keys":[1,1],"values":[{"m_values":[]},{"m_values":[]}]},"m_hashMap":{"keys":[],"values":[]}}""",
+            _ =>
+                $$$"""{"m_assetDeps":{"keys":[{{{ResourceUtil.TextHash("Apple")}}}],"values":[{"m_values":[7]}]},"m_hashMap":{"keys":[],"values":[]}}""",
+        };
+        var writer = new BundleWriter("init.vantor3d");
+        writer.TryAdd(
+            BundleEntry.Text("ResourceCategory", System.Text.Encoding.UTF8.GetBytes("""{"m_Category":[]}"""))
+        );
+        writer.TryAdd(BundleEntry.Text("manifest", System.Text.Encoding.UTF8.GetBytes(manifest)));
+        var bundle = writer.ToBytes();
+        if (damage == "tampered")
+            bundle[^35]++;
+        Download("init.vantor3d", bundle);
+
+        ResourceLocationHelper.Instance.Init();
+
+        Assert.Equal(packaged, ResourceLocationHelper.Instance.Manifest!.GetAllDependencies("Apple"));
+        Assert.NotEmpty(ResourceLocationHelper.Instance.ResourceCategory.Category);
+        Assert.Contains(reason, Assert.Single(_fixture.Profile.Errors));
+    }
+
     [IsolatedFact]
     public void Missing_keys_and_paths_that_leave_the_folders_are_refused()
     {

@@ -20,6 +20,17 @@ public sealed class ResourceRecordTests
         Assert.Equal(2986988, ResourceUtil.Hash("abc", ResourceType.AssetBundle));
     }
 
+    [Theory]
+    [InlineData("""{"m_assetDeps":{"keys":[1,1],"values":[{"m_values":[]},{"m_values":[]}]}}""", "cannot be read")]
+    [InlineData(
+        """{"m_assetDeps":{"keys":[96354],"values":[{"m_values":[98,97]}]},"m_hashMap":{"keys":[98],"values":["b"]}}""",
+        "need bundle 97"
+    )]
+    [InlineData("[1]", "cannot be read")]
+    [InlineData("null", "is empty")]
+    public void An_inconsistent_manifest_is_refused_with_one_clear_error(string json, string reason) =>
+        Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => CustomManifest.FromJson(json)).Message);
+
     [Fact]
     public void A_category_record_takes_its_type_from_its_name_and_expands_the_platform()
     {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 
 namespace SnakeArena.Tests;
@@ -38,28 +39,64 @@ public sealed class WorkerTests : UpdateRig
         Assert.Equal(["e.bin,eee"], File.ReadAllLines(file));
     }
 
-    [IsolatedFact]
-    public void A_zip_that_unpacks_to_three_times_its_size_is_refused()
+    [IsolatedTheory]
+    [InlineData("a compressed bundle", UnZipResult.Success, "")]
+    [InlineData("more than any file holds", UnZipResult.Failed, "wrong unzip size")]
+    public void A_zip_unpacks_to_the_sizes_its_directory_declares_and_no_further(
+        string archive,
+        UnZipResult expected,
+        string reason
+    )
     {
-        var zip = Data + "bomb.zip";
+        var zip = Data + "download.zip";
         Directory.CreateDirectory(Data);
-        using (var archive = ZipFile.Open(zip, ZipArchiveMode.Create))
+        var content = new byte[1 << 20];
+        for (var i = 0; i < content.Length; i++)
+            content[i] = (byte)(i % 7 == 0 ? i >> 5 : 'a');
+        using (var writer = ZipFile.Open(zip, ZipArchiveMode.Create))
         {
-            using var entry = archive.CreateEntry("a.bin", CompressionLevel.SmallestSize).Open();
+            using var entry = writer.CreateEntry("lua/logic.vantor3d", CompressionLevel.SmallestSize).Open();
+            entry.Write(content);
+        }
+        Assert.True(new FileInfo(zip).Length * 3 < content.Length, "the archive must shrink well beyond threefold");
+        if (archive != "a compressed bundle")
+            DeclareSize(zip, uint.MaxValue);
+
+        var job = Answer<(UnZipResult, string)>(done =>
+            UnZipHelper.Instance.UnZipFile(zip, Data + "out/", 0, null, work => done((work.result, work.errorMsg)))
+        );
+        Assert.Equal(expected, job.Item1);
+        Assert.Contains(reason, job.Item2);
+        if (expected == UnZipResult.Success)
+            Assert.Equal(content, File.ReadAllBytes(Data + "out/lua/logic.vantor3d"));
+    }
+
+    [IsolatedFact]
+    public void An_entry_that_holds_more_than_it_declares_unpacks_no_further_than_that()
+    {
+        var zip = Data + "download.zip";
+        Directory.CreateDirectory(Data);
+        using (var writer = ZipFile.Open(zip, ZipArchiveMode.Create))
+        {
+            using var entry = writer.CreateEntry("a.bin", CompressionLevel.SmallestSize).Open();
             entry.Write(new byte[1 << 20]);
         }
+        DeclareSize(zip, 4096);
 
-        var job = Answer<(UnZipResult, string, int)>(done =>
-            UnZipHelper.Instance.UnZipFile(
-                zip,
-                Data + "out/",
-                0,
-                null,
-                work => done((work.result, work.errorMsg, work.unzipFileList.Count))
-            )
+        Answer<UnZipResult>(done =>
+            UnZipHelper.Instance.UnZipFile(zip, Data + "out/", 0, null, work => done(work.result))
         );
-        Assert.Equal((UnZipResult.Failed, 0), (job.Item1, job.Item3));
-        Assert.Contains("wrong unzip size", job.Item2);
+        Assert.True(new FileInfo(Data + "out/a.bin").Length <= 4096);
+    }
+
+    /// <summary>Rewrites the uncompressed size that the local header and the central directory give the one entry.</summary>
+    private static void DeclareSize(string zip, uint size)
+    {
+        var bytes = File.ReadAllBytes(zip);
+        var central = bytes.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(22), size);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(central + 24), size);
+        File.WriteAllBytes(zip, bytes);
     }
 
     [IsolatedFact]

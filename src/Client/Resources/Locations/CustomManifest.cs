@@ -15,7 +15,29 @@ public sealed class CustomManifest
 
     private readonly Dictionary<string, List<string>> m_depMapCache = [];
 
-    public static CustomManifest? FromJson(string json) => JsonSerializer.Deserialize<CustomManifest>(json);
+    /// <exception cref="InvalidDataException">The text is no manifest, repeats a key, or makes a name need a bundle
+    /// that it does not list.</exception>
+    public static CustomManifest FromJson(string json)
+    {
+        CustomManifest? manifest;
+        try
+        {
+            manifest = JsonSerializer.Deserialize<CustomManifest>(json);
+        }
+        catch (Exception failure) when (failure is JsonException or ArgumentException)
+        {
+            throw new InvalidDataException($"The manifest cannot be read: {failure.Message}");
+        }
+        if (manifest is null)
+            throw new InvalidDataException("The manifest is empty.");
+        foreach (var (owner, needs) in manifest.m_assetDeps.ToDictionary())
+        foreach (var hash in needs.m_values)
+            if (!manifest.m_hashMap.ContainsKey(hash))
+                throw new InvalidDataException(
+                    $"The manifest makes {owner} need bundle {hash}, which it does not list."
+                );
+        return manifest;
+    }
 
     public string ToJson() => JsonSerializer.Serialize(this);
 

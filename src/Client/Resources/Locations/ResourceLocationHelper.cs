@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace SnakeArena.Client.Resources;
 
 /// <summary>Knows the packaged and the downloaded folder, and finds a key's file in them, downloaded copy first.</summary>
@@ -117,25 +119,56 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
             : throw new ResourceManagerException("Resource path leaves the asset folders:" + relativePath);
 
     // Scripts are run, so a downloaded script bundle counts only when it is intact.
+    /// <summary>A downloaded bundle that is read before anything can check it is used only if it ends in the digest of
+    /// its content; the scripts are code, and the first bundle says where all the others are.</summary>
     private static bool MayUseDownload(string relativePath, string file)
     {
-        var isScripts = relativePath.Equals(Vantor5ResourceManager.LuaBundle, StringComparison.OrdinalIgnoreCase);
-        if (!isScripts || ComFunc.HasSoundTrailer(file))
+        var isChecked =
+            relativePath.Equals(Vantor5ResourceManager.LuaBundle, StringComparison.OrdinalIgnoreCase)
+            || relativePath.Equals(InitBundle, StringComparison.OrdinalIgnoreCase);
+        if (!isChecked || ComFunc.HasSoundTrailer(file))
             return true;
-        ILog.Error("Downloaded scripts do not match their checksum; using the packaged ones: " + file);
+        EngineLog.Error($"A downloaded {relativePath} does not match its checksum; the packaged one is used: {file}");
         return false;
     }
 
     // Reports to the engine's log: the game's own log needs this object for its folder.
     private void ReadInitBundle()
     {
-        var bundle = Bundle.TryOpen(GetFullPath(InitBundle)) ?? Bundle.TryOpen(m_localPath + InitBundle);
-        if (bundle?.Load<TextAsset>("ResourceCategory") is { } list && ResourceCategory.FromJson(list.Text) is { } read)
-            ResourceCategory = read;
-        else
-            EngineLog.Error($"No category list in {m_localPath}{InitBundle}: no resource can be loaded.");
-        if (bundle?.Load<TextAsset>("manifest") is { } manifest)
-            Manifest = CustomManifest.FromJson(manifest.Text);
-        bundle?.Unload(destroyLoaded: false);
+        var packaged = m_localPath + InitBundle;
+        var chosen = GetFullPath(InitBundle);
+        var read = (chosen != packaged ? ReadInit(chosen) : null) ?? ReadInit(packaged);
+        if (read is not var (list, manifest))
+        {
+            EngineLog.Error($"No category list in {packaged}: no resource can be loaded.");
+            return;
+        }
+        (ResourceCategory, Manifest) = (list, manifest);
+    }
+
+    /// <returns>None, after one line in the log, when the bundle is missing or what it holds is inconsistent.</returns>
+    private static (ResourceCategory List, CustomManifest? Manifest)? ReadInit(string path)
+    {
+        if (Bundle.TryOpen(path) is not { } bundle)
+            return null;
+        try
+        {
+            if (
+                bundle.Load<TextAsset>("ResourceCategory") is not { } text
+                || ResourceCategory.FromJson(text.Text) is not { } list
+            )
+                return null;
+            var manifest = bundle.Load<TextAsset>("manifest") is { } json ? CustomManifest.FromJson(json.Text) : null;
+            return (list, manifest);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or JsonException)
+        {
+            EngineLog.Error($"{path} cannot be used: {failure.Message}");
+            return null;
+        }
+        finally
+        {
+            bundle.Unload(destroyLoaded: false);
+        }
     }
 }

@@ -24,5 +24,5 @@ public sealed partial class FastChatList
 public sealed partial class UserDefineSkillPos
 {
     [Tag(0)]
-    public XDictionary<SdpInt, SdpString>? m_SkillPosData;
+    public XDictionary<SdpInt, StringWrapper>? m_SkillPosData;
 }

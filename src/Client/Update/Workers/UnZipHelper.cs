@@ -8,8 +8,8 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
 {
     private const int BlockSize = 4096;
 
-    /// <summary>An archive that unpacks to this many times its size is taken for a bomb.</summary>
-    private const int GrowthLimit = 3;
+    /// <summary>Far more than any listed file holds; an archive that says it holds more is refused unopened.</summary>
+    private const long LargestContent = 1L << 30;
 
     private readonly Stack<UnzipWorkData> m_cache = [];
     private readonly WorkQueue<UnzipWorkData> _jobs;
@@ -114,7 +114,11 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
         {
             m_totalSize = new FileInfo(job.src).Length;
             using var zip = ZipFile.OpenRead(job.src);
-            foreach (var entry in zip.Entries.Where(entry => entry.FullName is not [.., '/' or '\\']))
+            var files = zip.Entries.Where(entry => entry.FullName is not [.., '/' or '\\']).ToList();
+            var declared = files.Sum(entry => entry.Length);
+            if (declared > LargestContent)
+                throw new InvalidDataException($"wrong unzip size: the archive says it holds {declared} bytes");
+            foreach (var entry in files)
             {
                 var path = entry.FullName.Replace('\\', '/');
                 target = SafePath.Below(job.desc, path);
@@ -139,11 +143,17 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
         using var content = entry.Open();
         using var file = File.Create(target);
         Span<byte> block = stackalloc byte[BlockSize];
+        var written = 0L;
+        // An entry may inflate only to the size that the archive's directory gives it: more is a bomb or damage.
         while (content.Read(block) is > 0 and var count)
         {
+            written += count;
+            if (written > entry.Length)
+                throw new InvalidDataException(
+                    $"wrong unzip size: {entry.FullName} holds more than its {entry.Length} bytes"
+                );
             file.Write(block[..count]);
-            if (Interlocked.Add(ref m_currentSize, count) >= GrowthLimit * m_totalSize)
-                throw new InvalidDataException($"wrong unzip size{m_currentSize}");
+            Interlocked.Add(ref m_currentSize, count);
         }
 
         // It is about to replace an installed file, which a power cut must not leave empty.

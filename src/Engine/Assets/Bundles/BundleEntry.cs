@@ -40,14 +40,28 @@ public sealed record BundleEntry(string Name, AssetFormat Format, byte[] Stored,
         return new BundleEntry(name, format, stored, plain.Length);
     }
 
+    /// <summary>What content usually inflates to, for each stored byte, as the first room to inflate into.</summary>
+    private const long FirstRoomPerStoredByte = 8;
+
+    /// <exception cref="InvalidDataException">The content inflates to fewer bytes than its length.</exception>
     public byte[] Unpack()
     {
         if (Stored.Length == Length)
             return Stored;
 
+        // The room grows as the content really inflates, so that a damaged length reserves nothing it never fills.
         using var inflater = new ZLibStream(new MemoryStream(Stored), CompressionMode.Decompress);
-        var plain = GC.AllocateUninitializedArray<byte>(Length);
-        inflater.ReadExactly(plain);
+        var plain = GC.AllocateUninitializedArray<byte>((int)Math.Min(Length, FirstRoomPerStoredByte * Stored.Length));
+        var filled = 0;
+        while (filled < Length)
+        {
+            if (filled == plain.Length)
+                Array.Resize(ref plain, (int)Math.Min(Length, 2L * plain.Length));
+            var read = inflater.Read(plain, filled, plain.Length - filled);
+            if (read == 0)
+                throw new InvalidDataException($"'{Name}' inflates to {filled} bytes, not the {Length} it gives");
+            filled += read;
+        }
         return plain;
     }
 

@@ -17,7 +17,7 @@ public sealed class XDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISdpSt
         }
     }
 
-    /// <exception cref="ArgumentException">A key arrives twice.</exception>
+    /// <exception cref="SdpException">A key arrives twice.</exception>
     public void Unpack(SdpUnpacker unpacker)
     {
         unpacker.ExpectHeader(SdpPackDataType.Map);
@@ -25,6 +25,10 @@ public sealed class XDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISdpSt
         Clear();
         // The count may be a lie, so the map grows only as entries really arrive.
         for (; count > 0; count--)
-            Add(unpacker.Unpack<TKey>(), unpacker.Unpack<TValue>());
+        {
+            var key = unpacker.Unpack<TKey>();
+            if (!TryAdd(key, unpacker.Unpack<TValue>()))
+                throw SdpException.RepeatedKey(key);
+        }
     }
 }

@@ -19,7 +19,15 @@ public abstract class SdpStruct : ISdpStruct
     public void Unpack(SdpUnpacker unpacker)
     {
         unpacker.ExpectHeader(SdpPackDataType.StructBegin);
-        UnpackFields(unpacker);
+        try
+        {
+            UnpackFields(unpacker);
+        }
+        catch (SdpException failure) when (failure.LacksRecord)
+        {
+            failure.Within(GetType().Name);
+            throw;
+        }
     }
 
     protected virtual void PackFields(SdpPacker packer) { }

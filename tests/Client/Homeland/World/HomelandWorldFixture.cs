@@ -94,17 +94,31 @@ internal sealed class HomelandWorldFixture : IDisposable
             m_PathTag = pathTag,
         };
 
-    public static CData_Home_BuildingStore_Element Store(int id, int own, int buildTime = 0, int serial = 1) =>
+    public static CData_Home_BuildingStore_Element Store(
+        int id,
+        int own,
+        int buildTime = 0,
+        int serial = 1,
+        int level = 0,
+        int prosperity = 0,
+        int[][]? price = null,
+        int maximum = 0
+    ) =>
         new()
         {
             m_ID = id,
             m_Serial = serial,
             m_OwnMaximum = own,
             m_BuildTime = buildTime,
+            m_LvReq = level,
+            m_ProsperityReq = prosperity,
             m_ItemReq =
-            [
-                [113, 10],
-            ],
+                price
+                ??
+                [
+                    [113, 10],
+                ],
+            m_Maximum = maximum,
         };
 
     /// <summary>Places a building on the grid and registers it, as the reader would.</summary>

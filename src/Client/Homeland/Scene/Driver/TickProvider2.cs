@@ -29,6 +29,11 @@ public sealed partial class TickProvider2 : Component
     {
         _main = Camera.Main;
         registerTouchHandler();
+        if (_main is null)
+        {
+            ILog.Error("The homeland scene has no main camera.");
+            return;
+        }
         HomeManager.Instance.Init2(_main, _panRecognizer);
         Gestures.Enabled = false;
         _subscriptions.Add(EGameEvent.eHomeLandEvent_InitComplete, onWorldInitComplete);

@@ -156,7 +156,7 @@ public sealed partial class InputSystem
             }
         }
         Config.myBag?.Serilize(MyBackSaveMode.Full);
-        HomeManager.Instance.saveWorldData(false);
+        HomeManager.saveWorldData(false);
     }
 
     /// <summary>The placed building under a screen point, for the tutorial's world arrow.</summary>
@@ -177,7 +177,7 @@ public sealed partial class InputSystem
                     if (reply is not Cmd_Zone_OpenBox_SC opened)
                         return;
                     showRewardBox(world, index, layer, record, out _, out _, opened);
-                    HomeManager.Instance.saveWorldData(true);
+                    HomeManager.saveWorldData(true);
                 }
             );
             return;

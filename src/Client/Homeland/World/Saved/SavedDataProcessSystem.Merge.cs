@@ -1,0 +1,117 @@
+namespace SnakeArena.Client.Homeland;
+
+// Bringing the world in line with what the server says the player owns.
+public sealed partial class SavedDataProcessSystem
+{
+    private const uint BlockKindMask = 0xFF;
+
+    private void onParseSavedData(HomelandSavedData world)
+    {
+        DataReportHelper.Instance.ReportHomeEnterStep(3);
+        load(world);
+    }
+
+    private static void load(HomelandSavedData world)
+    {
+        Config.currentSavedData = world;
+        correctLocalDataIfRemoteDataExist(world);
+        if (Config.initDataFromServer?.stHomeInfo?.mZone is { } zones)
+            InputSystem.onUpgradeZoneOneBatch(Config.CurrentLockZone, zones);
+        DataReportHelper.Instance.ReportHomeEnter();
+        if (Config.initOrderStatus != 0)
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ShowOrderCenterStatusIcon, Config.initOrderStatus);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadAssets, 0);
+    }
+
+    /// <summary>Keeps the local layout and corrects ownership: the server's buildings and blocks win.</summary>
+    private static void correctLocalDataIfRemoteDataExist(HomelandSavedData world)
+    {
+        if (Config.initDataFromServer?.stHomeInfo is not { } info)
+            return;
+        if (info.mBuilding is { } buildings)
+        {
+            foreach (var building in buildings.Values)
+                MergeBuilding(world, building);
+
+            var unknown = new List<EntityOnList>();
+            foreach (var entity in Entity.entities)
+            {
+                if (buildings.ContainsKey((uint)entity.entityID))
+                    continue;
+                ILog.Error(
+                    "Error！ 查到一条存档中有，但服务器没有的EntityID，删除它: " + entity.element.m_mName,
+                    "  EntityID:" + entity.entityID
+                );
+                unknown.Add(entity);
+            }
+            foreach (var entity in unknown)
+                RemoveFromWorld(world, entity);
+        }
+        if (info.mBlock is { } blocks && Config.initCellsCounter is { } counter)
+        {
+            foreach (var block in blocks.Values)
+            {
+                var kind = (int)(block.iBlockCfgId & BlockKindMask);
+                if (Common.elephantInTheRomm(kind))
+                    continue;
+                if ((int)block.iBlockNum > counter[kind])
+                    Config.myBag!.AddStoreBox(kind, (int)block.iBlockNum - counter[kind]);
+            }
+        }
+    }
+
+    private static void MergeBuilding(HomelandSavedData world, CC_Building building)
+    {
+        if (Common.elephantInTheRomm((int)building.iBuildingCfgId))
+            return;
+        var placed = Entity.getEntity((int)building.iBuildingId);
+        if (placed is not null && placed.element.m_ID == building.iBuildingCfgId)
+        {
+            placed.serverInfo = Common.UpdateCCBuilding(placed, placed.serverInfo, building);
+            placed.updateWorkStatus();
+            placed.updateBuildTime();
+            return;
+        }
+        if (placed is not null)
+        {
+            ILog.Error(
+                "服务器的EntityID和本地存档所指的资源ID不一致! " + building.iBuildingId,
+                "  本地:" + placed.element.m_ID,
+                "  服务器: " + building.iBuildingCfgId
+            );
+            RemoveFromWorld(world, placed);
+        }
+        mergeToStoreBox(building.iBuildingId, building.iBuildingCfgId);
+    }
+
+    /// <summary>Unregisters a building and clears its cells from the grid.</summary>
+    private static void RemoveFromWorld(HomelandSavedData world, EntityOnList entity)
+    {
+        var cell = Entity.GetEntityOnCells(entity);
+        Entity.removeEntity(entity);
+        var layerAt = entity.layerIndex - world.CompactLayerCount;
+        if (layerAt < 0 || layerAt >= world.layers.layers_entity.Length)
+            return;
+        var layer = world.layers.layers_entity[layerAt];
+        InputSystem.updateGridInfo(world, cell, entity.X, entity.Z, layer, cell.size_X, cell.size_Z, true);
+    }
+
+    private void onPushBlockAdd(ReturnMsg _, Cmd_Notify_HomeBlockAdd? push)
+    {
+        if (push?.stBlock is not { } block || Common.elephantInTheRomm((int)block.iBlockCfgId))
+            return;
+        Config.myBag?.AddStoreBox((int)block.iBlockCfgId, (int)block.iBlockNum);
+    }
+
+    private void onPushBuildingAdd(ReturnMsg _, Cmd_Notify_HomeBuildingAdd? push)
+    {
+        if (push?.stBuilding is not { } building || Common.elephantInTheRomm((int)building.iBuildingCfgId))
+            return;
+        mergeToStoreBox(building.iBuildingId, building.iBuildingCfgId);
+        if (Config.initDataFromServer is not { } record)
+            return;
+        record.stHomeInfo ??= new Cmd_HomeLand_Info();
+        record.stHomeInfo.mBuilding ??= [];
+        Common.UpdateInitBuiliding(record.stHomeInfo.mBuilding, building);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Collections;
+
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>
+/// Chooses at every entry which copy of the world to use (the local file, the server's copy or the packed default),
+/// builds it, corrects it from the server's records, and from then on saves it and uploads it every minute.
+/// </summary>
+public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSystem
+{
+    public const string savedDate = HomeManager.SavedDataFileTail;
+    public const string virtualZone = "home_virtualZone.bytes";
+    public const string UnLockedZone = "Home_UnLockedZone";
+    public const string MyHomeBag_StoreBox = "Home_MyBag_Storebox";
+    public const string MyHomeBag_Shovels = "Home_MyBag_Shovels";
+
+    /// <summary>How long the entry waits for the server's copy and record.</summary>
+    private const float ReplyWaitSeconds = 5f;
+
+    private const int RepliesAwaited = 2;
+
+    public bool isFirstLocalPlay;
+    public bool isFirstRemotePlay;
+
+    /// <summary>The upload period in seconds of frame time.</summary>
+    public float autoSyncSavedDataTime = 60f;
+
+    private float _timeSinceLastAutoSync;
+    private int _awaited;
+    private Stepper? _replyTimer;
+
+    public void Init()
+    {
+        EventCenter.AddListener<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, onParseSavedData);
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_LoadSavedData, onLoadSavedData);
+        HomelandSceneCommonService.Instance.onPushBuildingAdd.Add(onPushBuildingAdd);
+        HomelandSceneCommonService.Instance.onPushBlockAdd.Add(onPushBlockAdd);
+    }
+
+    public void Destroy()
+    {
+        Config.currentSavedData = null;
+        Config.myBag = null;
+        Config.currentSelected.isValid = false;
+        Config.Clear();
+        Entity.Clear();
+        StopWaiting();
+        EventCenter.RemoveListener<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, onParseSavedData);
+        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_LoadSavedData, onLoadSavedData);
+        HomelandSceneCommonService.Instance.onPushBuildingAdd.Remove(onPushBuildingAdd);
+        HomelandSceneCommonService.Instance.onPushBlockAdd.Remove(onPushBlockAdd);
+    }
+
+    /// <summary>Writes the world once when a save was asked for, and uploads it every minute outside edits and in the foreground.</summary>
+    public void LateUpdate(float deltTime)
+    {
+        if (Config.waitingSave)
+        {
+            HomeManager.saveWorldDataImmediately(false, "");
+            Config.waitingSave = false;
+        }
+        _timeSinceLastAutoSync += deltTime;
+        if (_timeSinceLastAutoSync <= autoSyncSavedDataTime)
+            return;
+        // Otherwise the time is kept, so the upload goes in the first frame in which it may.
+        if (Config.mode != OperationMode.None || Config.isRuningBackground || !Config.allowUploadSavedData)
+            return;
+        HomelandSceneBuildingService.Instance.SendClientSavedData(Config.currentSavedData!.Serilize(false));
+        _timeSinceLastAutoSync = 0;
+    }
+
+    /// <summary>Puts a server building into the bag under its own entity id.</summary>
+    public static void mergeToStoreBox(uint entityID, uint assetID)
+    {
+        var bag = Config.myBag!;
+        var id = (ushort)entityID;
+        var recorded = bag.updateStoreBoxEntityID((int)assetID, id, true);
+        Entity.MergeUniID(id);
+        if (recorded)
+        {
+            ILog.Debug("mergeToStoreBox: " + id + " kept for " + assetID);
+            return;
+        }
+        bag.AddStoreBox((int)assetID, 1);
+        if (!bag.updateStoreBoxEntityID((int)assetID, id, true))
+            ILog.Error("不应该发生的事情，已经给他扩容了");
+    }
+
+    private void onLoadSavedData(int _)
+    {
+        DataReportHelper.Instance.ReportHomeEnterStep(2);
+        ReadLocalCopy();
+        if (SettingManager.m_isGameConnected)
+        {
+            var requests = HomelandSceneBuildingService.Instance;
+            requests.QueryClientSavedData();
+            ChangeEntryCount(1);
+            requests.QueryInitHomeland();
+            ChangeEntryCount(1);
+            _awaited = RepliesAwaited;
+            _replyTimer = Stepper.Start(WaitForReplies());
+            HomelandSceneBuildingService.onGetClientSavedData.AddOnce(onGetClientSavedData);
+            HomelandSceneBuildingService.onGetHomeLandInit.AddOnce(onGetHomeLandInit);
+            return;
+        }
+        ILog.Debug("The game server is not connected; the local world is read directly.");
+        Config.allowUploadSavedData = false;
+        selectRightVersionAndInitScene();
+        // Nothing takes this away again, so the request layer shows its disconnect tip.
+        ChangeEntryCount(1);
+    }
+
+    private void ReadLocalCopy()
+    {
+        var path = LocalFilePath;
+        if (File.Exists(path))
+        {
+            isFirstLocalPlay = false;
+            try
+            {
+                Config.localSavedData = File.ReadAllBytes(path);
+                ILog.Debug("Local HomelandSavedData: " + path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ILog.Error("Read persistentDataPath HomelandSavedData fail," + e.Message + "  " + e.StackTrace);
+            }
+            return;
+        }
+        isFirstLocalPlay = true;
+        try
+        {
+            Config.localSavedData = Documents.Read(PackedName(savedDate), ResourceType.Bytes).Bytes.ToArray();
+            ILog.Debug("Packed HomelandSavedData read");
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException or IOException)
+        {
+            ILog.Error("Read Buildin HomelandSavedData fail," + e.Message + "  " + e.StackTrace);
+            Config.localSavedData = null;
+        }
+    }
+
+    private void onGetClientSavedData(byte[]? data)
+    {
+        if (data is not null)
+            ILog.Info("Server HomelandSavedData KB: " + data.Length / 1024);
+        Config.serverSavedData = data;
+        ReplyArrived();
+    }
+
+    private void onGetHomeLandInit(Cmd_HomeLand_Init_SC? record)
+    {
+        Config.initDataFromServer = record;
+        if (record is not null)
+        {
+            var info = record.stHomeInfo;
+            ILog.Info(
+                "HomeLand init buildings: " + (info?.mBuilding?.Count ?? 0) + " blocks: " + (info?.mBlock?.Count ?? 0)
+            );
+            // The level and experience sit in the home info; without it they are the defaults.
+            SystemData.m_Home_ShowExp = (int)(info?.iHomeExp ?? 0);
+            SystemData.m_Home_ShowLv = (int)(info?.iHomeLv ?? 0);
+            SystemData.m_Home_Prosperity = (int)(info?.iProsperity ?? 0);
+            SystemData.m_Home_bFastPass = info?.bFastPass ?? false;
+            SystemData.m_Home_Next_Ad_Time = info?.iNextWatchAdTime ?? 0;
+            Config.CurrentLockLevel = SystemData.m_Home_ShowLv;
+        }
+        ReplyArrived();
+    }
+
+    private void ReplyArrived()
+    {
+        _awaited--;
+        ChangeEntryCount(-1);
+        if (_awaited != 0)
+            return;
+        _replyTimer?.Stop();
+        _replyTimer = null;
+        selectRightVersionAndInitScene();
+    }
+
+    private IEnumerator WaitForReplies()
+    {
+        yield return Wait.Seconds(ReplyWaitSeconds);
+        _replyTimer = null;
+        ILog.Debug("Not all homeland data arrived within 5 seconds.");
+        Config.allowUploadSavedData = false;
+        StopWaiting();
+        selectRightVersionAndInitScene();
+    }
+
+    /// <summary>A late reply is then ignored, and its entry count is never taken away.</summary>
+    private void StopWaiting()
+    {
+        _replyTimer?.Stop();
+        _replyTimer = null;
+        HomelandSceneBuildingService.onGetClientSavedData.Clear();
+        HomelandSceneBuildingService.onGetHomeLandInit.Clear();
+    }
+
+    /// <summary>The request layer's count of entry replies still out; it ejects the player when they stay out.</summary>
+    private static void ChangeEntryCount(int change)
+    {
+        if (HomelandServiceSystem.Instance is { } service)
+            service.EnterGameEchoNum += change;
+    }
+
+    private static string LocalFilePath =>
+        Path.Combine(
+            ResourceLocationHelper.Instance.PersistentDataPath,
+            HomeManager.LocalFileName(HomeManager.AccountId)
+        );
+
+    /// <summary>The name of a packed asset: the file name before its first dot.</summary>
+    private static string PackedName(string fileName) => fileName[..fileName.IndexOf('.')];
+}

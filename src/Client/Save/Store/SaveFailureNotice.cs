@@ -1,0 +1,40 @@
+namespace SnakeArena.Client.Save;
+
+/// <summary>Tells the player, once, that progress is not reaching the disk and why, whichever writer found out first:
+/// the preferences, a record file, or the local server that keeps the account.</summary>
+public static class SaveFailureNotice
+{
+    private static int s_hasTold;
+    private static string s_folder = "";
+
+    /// <summary>True once a save has failed in this run.</summary>
+    public static bool HasFailed => Volatile.Read(ref s_hasTold) != 0;
+
+    /// <param name="folder">The player's data folder, named in the notice.</param>
+    public static void Install(string folder)
+    {
+        if (s_folder == "")
+            SafeFile.WriteFailed += (_, failure) => Report(failure);
+        s_folder = folder;
+    }
+
+    /// <summary>From any thread; the notice comes up on the main one, before the next frame's updates.</summary>
+    public static void Report(Exception failure)
+    {
+        var kind = DiskFailure.Of(failure);
+        if (Interlocked.Exchange(ref s_hasTold, 1) != 0)
+            return;
+        ILog.Error($"Progress is not being saved: {failure.Message}");
+        World.Post(() => Show(kind));
+    }
+
+    private static void Show(DiskFailureKind kind)
+    {
+        var text = kind == DiskFailureKind.Full ? "save_failed_full" : "save_failed_unwritable";
+        Form_SystemTips.Show(
+            eSystemTipType.SimpleTxt_Confirm,
+            ConfFact.LangFormat4DataInit("save_failed_title"),
+            ConfFact.LangFormat4DataInit(text, s_folder)
+        );
+    }
+}

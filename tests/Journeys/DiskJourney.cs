@@ -1,0 +1,43 @@
+namespace SnakeArena.Tests;
+
+public class DiskJourney
+{
+    private const int Skin = 1002;
+
+    /// <summary>The disk fills up during play: the player is told once, in the game's own dialog, that progress is
+    /// not being kept and why; what was saved before stays whole, and saving goes on once there is room again.</summary>
+    [IsolatedFact]
+    public void A_disk_that_fills_during_play_is_told_once_and_what_was_saved_stays_whole()
+    {
+        using var data = ConfinedFolder.Small(kilobytes: 64 * 1024);
+        if (data is null)
+            return;
+        var preferences = Path.Combine(data.Path, "preferences.json");
+        using var game = Game.Start(data.Path).ReachLobby();
+        Frames.Step(2);
+        var saved = File.ReadAllText(preferences);
+
+        data.Fill();
+        GameSaveMgr.SaveOwnHeadSkin(Skin, false);
+        game.WaitFor("Form_SystemTips");
+
+        Assert.Equal("Progress not saved", game.TextOf("Form_SystemTips/m_Title"));
+        Assert.StartsWith("The disk that holds the game's data is full", game.TextOf("Form_SystemTips/m_Context"));
+        Assert.EndsWith(data.Path, game.TextOf("Form_SystemTips/m_Context"));
+        Assert.Equal(saved, File.ReadAllText(preferences));
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+
+        // A second failed save says nothing more.
+        GameSaveMgr.SaveOwnHeadSkin(Skin + 1, false);
+        Frames.Step(3);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.Empty(Directory.GetFiles(data.Path, "*.new", SearchOption.AllDirectories));
+        Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
+
+        data.Free();
+        game.WaitUntil(() => File.ReadAllText(preferences) != saved, withinSeconds: 30);
+        Assert.Contains($"{Skin + 1}", File.ReadAllText(preferences));
+        game.TakeErrors();
+    }
+}
