@@ -147,16 +147,7 @@ public sealed partial class SnowBattleManager
         var chosen = 0;
         for (var slot = 0; slot < aiconfig.m_AINum; slot++)
         {
-            var roll = total > 0 ? Rng.Range(0, total) : 0;
-            for (var i = 0; i < weights.Length; i++)
-            {
-                roll -= weights[i];
-                if (roll < 0)
-                {
-                    chosen = i;
-                    break;
-                }
-            }
+            chosen = PickWeighted(weights, total > 0 ? Rng.Range(0, total) : 0, chosen);
             var behaviour = chosen < aiconfig.m_AIRandomList.Length ? aiconfig.m_AIRandomList[chosen] : 0;
             ILog.Warn("随机到一个AI行为: " + behaviour);
 
@@ -168,6 +159,18 @@ public sealed partial class SnowBattleManager
             }
         }
         GetRandomMap(aiconfig.m_MapIDList);
+    }
+
+    /// <summary>The position where the roll, less each weight in turn, first drops below 0; else the previous one.</summary>
+    public static int PickWeighted(int[] weights, int roll, int previous)
+    {
+        for (var i = 0; i < weights.Length; i++)
+        {
+            roll -= weights[i];
+            if (roll < 0)
+                return i;
+        }
+        return previous;
     }
 
     /// <summary>Draws a map by weight from "id,weight;id,weight"; "0", nothing or all weights 0 leave it to the map.</summary>

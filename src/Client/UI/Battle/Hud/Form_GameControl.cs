@@ -4,6 +4,8 @@ namespace SnakeArena.Client.UI;
 public sealed class Form_GameControl : BattleForm
 {
     private const string SnowballSprite = "Atlas_SnowBall/UI_Battle_SnowBall_Btn";
+    private const string SprintHintKey = "Battle_HintSprint";
+    private const string ThrowHintKey = "Battle_HintThrow";
 
     private Vector2 m_BtnImgSize;
     private Vector2 m_BtnImgInitPos;
@@ -39,6 +41,7 @@ public sealed class Form_GameControl : BattleForm
     public override void OnActive()
     {
         Init();
+        ExplainTheButton();
         View.Require("FirstBattleHint").Active = SystemData.m_battleEndCnt == 0 && !_hasExplainedControls;
         _hasExplainedControls = true;
     }
@@ -56,6 +59,14 @@ public sealed class Form_GameControl : BattleForm
     {
         if (SystemData.m_BattleSceneType == SceneType.SnowBall && !SnowBattleManager.Instance.bGamePause)
             SnowSnake.player?.snowBallObj?.Fire(SnowBallFightMgr.Instance.snowBallConfigData.fireSnowBallScale);
+    }
+
+    /// <summary>The button sprints a snake and throws a snowball; the first battle's hint says which.</summary>
+    private void ExplainTheButton()
+    {
+        var key = SystemData.m_BattleSceneType == SceneType.SnowBall ? ThrowHintKey : SprintHintKey;
+        if (MultiLanguageManager.Instance.GetUILanguage(key) is { } hint)
+            View.Require<Label>("FirstBattleHint/c_Sprint").Text = hint;
     }
 
     private void Init()

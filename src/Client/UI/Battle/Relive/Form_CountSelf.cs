@@ -111,9 +111,11 @@ public sealed partial class Form_CountSelf : BattleForm
 
     private void ShowPaidOffer(int number, int? price, bool rowAllowsAdvert)
     {
-        var allowsAdvert = SystemData.m_AdReviveLimitSwitch
-            ? number <= BattleSettings.Revive.m_iReviveTimes_ad
-            : rowAllowsAdvert;
+        // A snowball battle played before any snake battle has no battle document in force; the row decides then.
+        var allowsAdvert =
+            SystemData.m_AdReviveLimitSwitch && SystemData.m_BattleConfig is not null
+                ? number <= BattleSettings.Revive.m_iReviveTimes_ad
+                : rowAllowsAdvert;
         (FreeButton.Active, RelivesLeft.Node.Active) = (false, true);
         (GoldButton.Active, AdvertButton.Active) = (price is not null, price is not null && allowsAdvert);
 

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>Whole frames of a snowball battle on its largest map with every snake the bands allow.</summary>
+public sealed class SnowballBenchmarks : BenchmarkGroup
+{
+    /// <summary>Eight seconds: the tiles stand until the first warning, so every snake and tile is there.</summary>
+    private const int FrameCount = 480;
+
+    /// <summary>A whole battle is played first, so that the runtime has replaced the early code by then.</summary>
+    private const double WarmUpSeconds = 40;
+
+    public override string Name => "snowball";
+
+    public override void Run(string[] arguments)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            ChooseLargestMap();
+            game.ReachSnowball();
+            Frames.Run(WarmUpSeconds);
+            LeaveBattle(game);
+            game.ReachSnowball();
+        });
+
+        var milliseconds = new double[FrameCount];
+        var (snakes, tiles, bytes) = (0.0, 0.0, 0.0);
+        var collections = GC.CollectionCount(2);
+        for (var frame = 0; frame < FrameCount; frame++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Frames.Step();
+            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            snakes += LiveSnakes;
+            tiles += SnowBallMapMgr.Instance.m_SnowMapBoxDic.Count;
+        }
+        if (SnowBattleManager.Instance.bGameOver || SnowBattleManager.Instance.bGamePause)
+            throw new InvalidOperationException("The battle stopped while it was measured.");
+
+        Report("snakes", snakes / FrameCount);
+        Report("tiles", tiles / FrameCount);
+        Report("frame_ms_p50", Median(milliseconds));
+        Report("frame_ms_p99", Percentile(milliseconds, 0.99));
+        Report("frame_ms_max", milliseconds.Max());
+        Report("bytes_per_frame", bytes / FrameCount);
+        Report("gen2_collections", GC.CollectionCount(2) - collections);
+    }
+
+    private static int LiveSnakes
+    {
+        get
+        {
+            var count = 0;
+            foreach (var snake in SnowBattleManager.Instance.m_snakeList)
+                if (!snake.dieing)
+                    count++;
+            return count;
+        }
+    }
+
+    /// <summary>Sends every band to the map with the most tiles and gives each the most rivals of any band.</summary>
+    private static void ChooseLargestMap()
+    {
+        var largest = CData_SnowMapConfig.GetInstance().GetAll().Values.MaxBy(map => map.m_MapLength * map.m_MapWide)!;
+        var bands = CData_SnowDifficultyConfig.GetInstance().GetAll().Values;
+        var rivals = bands.Max(band => band.m_AINum);
+        foreach (var band in bands)
+            (band.m_MapIDList, band.m_AINum) = ($"{largest.m_ID},1", rivals);
+    }
+
+    private static void LeaveBattle(Game game)
+    {
+        if (!SnowBattleManager.Instance.bGameOver)
+            SnowBattleManager.Instance.OnGameOver();
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.WaitFor("Form_Lobby");
+    }
+}

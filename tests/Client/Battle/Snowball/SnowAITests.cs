@@ -1,0 +1,103 @@
+namespace SnakeArena.Tests;
+
+public sealed class SnowAITests
+{
+    [IsolatedFact]
+    public void Priority_lists_name_pool_places_and_the_second_list_takes_over_its_slots_once_the_first_phase_ends()
+    {
+        using var profile = new FreshProfile();
+        CData_SnowAIConfig
+            .GetInstance()
+            .Fill(
+                new CData_SnowAIConfig_Element { m_ID = 1, m_PriorityList1 = [1] },
+                new CData_SnowAIConfig_Element
+                {
+                    m_ID = 2,
+                    m_Times = 30000,
+                    m_FirePr = 25,
+                    m_PriorityList = [2, 0, 7, 4],
+                    m_PriorityList1 = [9, 3, 7],
+                }
+            );
+        var ai = SpawnAI(behaviour: 2);
+        Assert.Equal(
+            [SnowAIBehavoirType.eDodge, null, SnowAIBehavoirType.eFire, SnowAIBehavoirType.eFindPlayer],
+            Types(ai)
+        );
+        Assert.Equal(25, ((SnowAI_Fire)ai.Behaviors[2]!).searchPercent);
+
+        for (var frame = 0; frame < 1790; frame++)
+        {
+            Frames.Step();
+            ai.LogicUpdate();
+        }
+        Assert.Equal(SnowAIBehavoirType.eDodge, ai.Behaviors[0]?.aiType);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Frames.Step();
+            ai.LogicUpdate();
+        }
+        Assert.Equal(
+            [
+                SnowAIBehavoirType.eFindAI2,
+                SnowAIBehavoirType.eEdgeCheck,
+                SnowAIBehavoirType.eFire,
+                SnowAIBehavoirType.eFindPlayer,
+            ],
+            Types(ai)
+        );
+        Assert.Equal(10000, ((SnowAI_Fire)ai.Behaviors[2]!).searchPercent);
+    }
+
+    [IsolatedFact]
+    public void Without_a_first_phase_the_second_list_rules_from_the_start_and_a_missing_row_falls_back_to_row_one()
+    {
+        using var profile = new FreshProfile();
+        CData_SnowAIConfig
+            .GetInstance()
+            .Fill(
+                new CData_SnowAIConfig_Element
+                {
+                    m_ID = 1,
+                    m_PriorityList = [2],
+                    m_PriorityList1 = [7, 6],
+                }
+            );
+
+        var ai = SpawnAI(behaviour: 42);
+
+        Assert.Equal(1, ai.aiConfig?.m_ID);
+        Assert.Equal([SnowAIBehavoirType.eFire, SnowAIBehavoirType.eFallingDetection], Types(ai));
+        Assert.Equal(10000, ((SnowAI_Fire)ai.Behaviors[0]!).searchPercent);
+        Assert.Contains(profile.Errors, error => error.Contains("SnowAIConfig表中缺失一个AI行为：42, 用id=1代替"));
+    }
+
+    private static SnowAIBehavoirType?[] Types(SnowAI ai)
+    {
+        List<SnowAIBehavoirType?> types = [];
+        foreach (var behaviour in ai.Behaviors)
+            types.Add(behaviour?.aiType);
+        while (types.Count > 0 && types[^1] is null)
+            types.RemoveAt(types.Count - 1);
+        return [.. types];
+    }
+
+    private static SnowAI SpawnAI(int behaviour)
+    {
+        var model = new WorldNode("Snake");
+        new WorldNode("Head", model);
+        var snake = new SnowSnake();
+        snake.Init(
+            new FightPlayerData
+            {
+                AccountId = 7,
+                AiType = 1,
+                AI_Behavior = behaviour,
+            },
+            bSelf: false,
+            new Vector3(0, 0.5f, 0),
+            new SnakeScript(model)
+        );
+        return (SnowAI)snake.aiModule!;
+    }
+}

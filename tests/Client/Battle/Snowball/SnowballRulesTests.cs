@@ -1,0 +1,181 @@
+namespace SnakeArena.Tests;
+
+public sealed class SnowballRulesTests
+{
+    private static SnowBallFightMgr Fight => SnowBallFightMgr.Instance;
+    private static SnowBattleManager Battle => SnowBattleManager.Instance;
+
+    [IsolatedFact]
+    public void A_place_beyond_the_reward_rows_or_below_one_gets_the_last_reward()
+    {
+        using var profile = new FreshProfile();
+        FillRole(new CData_SnowRoleConfig_Element { m_ID = 1 });
+        CData_SnowRewardConfig.GetInstance().Fill(Reward(1, 100), Reward(2, 60), Reward(3, 20));
+        Fight.OnInit();
+
+        Assert.Equal([100, 60, 20, 20, 20], new[] { 1, 2, 3, 4, 0 }.Select(Fight.GetRankCoinReward));
+    }
+
+    [IsolatedFact]
+    public void A_newcomer_who_reaches_the_rookie_counts_starts_over_at_the_first_rank_score()
+    {
+        using var profile = new FreshProfile();
+        FillRole(
+            new CData_SnowRoleConfig_Element
+            {
+                m_ID = 1,
+                m_RookieNum = 5,
+                m_RookieWinNum = 2,
+                m_RankInitialValue = 1000,
+            }
+        );
+        Fight.OnInit();
+        Fight.SaveSnowBallDataToDB(
+            new()
+            {
+                iBattleNum = 4,
+                iFirstNum = 1,
+                iRankScore = 1000,
+            }
+        );
+        Fight.SetSnowballContinueWinNum(3);
+        SystemData.m_SnowTimeLimitContinueWin = 3;
+        Assert.True(Fight.IsNewbie());
+        Fight.m_IsNewBieInBattle = true;
+
+        Fight.SummaryBattleData(rank: 1, killNum: 4, rankScore: 1060);
+
+        var record = Fight.GetSnowBallDataFromDB();
+        Assert.Equal(
+            (5, 2, 4, 4, 1000),
+            (record.iBattleNum, record.iFirstNum, record.iMaxKillNum, record.iTotalKillNum, record.iRankScore)
+        );
+        Assert.Equal((0, 0), (Fight.GetSnowballContinueWinNum(), SystemData.m_SnowTimeLimitContinueWin));
+        Assert.False(Fight.IsNewbie());
+
+        Fight.m_IsNewBieInBattle = false;
+        Fight.SummaryBattleData(rank: 3, killNum: 2, rankScore: 990);
+        record = Fight.GetSnowBallDataFromDB();
+        Assert.Equal(
+            (6, 2, 4, 6, 990),
+            (record.iBattleNum, record.iFirstNum, record.iMaxKillNum, record.iTotalKillNum, record.iRankScore)
+        );
+    }
+
+    [IsolatedFact]
+    public void The_first_counting_frame_after_a_stay_in_the_menus_counts_a_second_at_once()
+    {
+        using var profile = new FreshProfile();
+        SystemData.m_BattleSceneType = SceneType.SnowBall;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Frames.Step();
+            Fight.OnUpdate();
+        }
+        Fight.OnBattleStart();
+        for (var i = 0; i < 2; i++)
+            Fight.m_SnowSnakeBodyObjectList.Add(new WorldNode().Add<SnowSnakeBodyObject>());
+
+        Frames.Step();
+        Fight.OnUpdate();
+        Assert.Equal(1, Fight.snowBallReportData.battleTime);
+        for (var frame = 0; frame < 59; frame++)
+        {
+            Frames.Step();
+            Fight.OnUpdate();
+        }
+        Assert.Equal(1, Fight.snowBallReportData.battleTime);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Frames.Step();
+            Fight.OnUpdate();
+        }
+        Assert.Equal(2, Fight.snowBallReportData.battleTime);
+    }
+
+    [IsolatedFact]
+    public void The_advert_buff_raises_the_first_scale_of_one_battle_and_is_then_cleared_in_the_save()
+    {
+        using var profile = new FreshProfile();
+        CData_BattleBeginBuff
+            .GetInstance()
+            .Fill(
+                new CData_BattleBeginBuff_Element
+                {
+                    m_ID = 1,
+                    m_BattleType = 2,
+                    m_Property = [1, 600],
+                },
+                new CData_BattleBeginBuff_Element
+                {
+                    m_ID = 2,
+                    m_BattleType = 4,
+                    m_Property = [1, 130],
+                }
+            );
+        (BattleManager.Instance.bHasAdBuff, BattleManager.Instance.bWithBuff, SystemData.m_WithAdBuff) = (
+            true,
+            true,
+            1
+        );
+
+        Battle.Init();
+        Assert.Equal(1.3f, Fight.snowBallConfigData.extraRoleScale, 3);
+        Assert.Equal(
+            (false, false, 0),
+            (BattleManager.Instance.bHasAdBuff, BattleManager.Instance.bWithBuff, SystemData.m_WithAdBuff)
+        );
+        Battle.EndBattle();
+
+        Battle.Init();
+        Assert.Equal(1, Fight.snowBallConfigData.extraRoleScale);
+    }
+
+    [IsolatedFact]
+    public void The_camera_adds_the_offset_named_x_on_z_and_closes_a_twelfth_of_the_gap_a_frame()
+    {
+        using var profile = new FreshProfile();
+        FillRole(
+            new CData_SnowRoleConfig_Element
+            {
+                m_ID = 1,
+                m_CameraPositionX = -20,
+                m_CameraPositionY = 25,
+                m_CameraPositionZ = -30,
+                m_CameraRotation = [35, 45, 0],
+                m_ZoomScale = 35,
+            }
+        );
+        Fight.OnInit();
+        var rig = new WorldNode("Rig");
+        var camera = new WorldNode("Main Camera", rig).Add<Camera>();
+        var snake = new SnowSnake();
+        var head = new WorldNode("Head") { Position = new Vector3(3, 0.5f, 4) };
+        snake.m_SnakeHead.m_SelfObj = head;
+        snake.m_SnakeHead.SetPosition(head.Position);
+        SnowSnake.player = snake;
+        rig.Add<SnowCameraManager>();
+
+        Frames.Step();
+        Assert.Equal(new Vector3(-27, 25.5f, -16), rig.Position);
+        Assert.Equal((35, 200), (camera.FieldOfView, camera.Far));
+
+        snake.m_SnakeHead.SetPosition(new Vector3(15, 0.5f, 4));
+        Frames.Step();
+        Assert.Equal(-27 + 12 / 12f, rig.Position.X, 3);
+
+        SnowSnake.player = null;
+        Frames.Step();
+        Assert.Equal(-26, rig.Position.X, 3);
+    }
+
+    private static void FillRole(CData_SnowRoleConfig_Element row) => CData_SnowRoleConfig.GetInstance().Fill(row);
+
+    private static CData_SnowRewardConfig_Element Reward(int rank, int coins) =>
+        new()
+        {
+            m_ID = rank,
+            m_Rank = rank,
+            m_GoldRankReward = coins,
+        };
+}
