@@ -26,7 +26,7 @@ catch (Exception failure) when (failure is LaunchException or WindowUnavailableE
     Console.Error.WriteLine(failure.Message);
     return 1;
 }
-return App.IsRestartRequested ? Relaunch() : 0;
+return 0;
 
 static void Play(LaunchOptions options)
 {
@@ -38,13 +38,21 @@ static void Play(LaunchOptions options)
 
     // The window takes a while to open; the first reading of the content's lists is set up meanwhile.
     _ = ResourceLocationHelper.PrepareReading();
-    using var data = DataFolder.Claim(options.DataPath);
+    var data = DataFolder.Claim(options.DataPath);
     using var window = GameWindow.Open(GameHost.Title);
-    using var host = GameHost.Start(data, options.DeepLink);
-    using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
-    using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
-    while (!window.IsCloseRequested && !App.IsQuitRequested)
-        window.RunFrame();
+    Successor.SayReady();
+    using (var host = GameHost.Start(data, options.DeepLink))
+    {
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
+        while (!window.IsCloseRequested && !App.IsQuitRequested)
+            window.RunFrame();
+    }
+    data.Dispose();
+
+    // The window stays until the new game has its own, so that the screen never stands empty between them.
+    if (App.IsRestartRequested)
+        Successor.HandOver(Environment.ProcessPath!, SameArguments(), data.Path).Dispose();
 }
 
 // A second signal is left to the system, so that a hung game can still be stopped.
@@ -54,12 +62,9 @@ static void QuitAndSave(PosixSignalContext signal)
     App.Quit();
 }
 
-// The client's state is static, so a restart takes a new process. Waiting for it keeps the terminal attached.
-static int Relaunch()
+// Under the dotnet host the first argument is the game's assembly, which the new process needs as well.
+static IEnumerable<string> SameArguments()
 {
-    var program = Environment.ProcessPath!;
-    var isHosted = Path.GetFileNameWithoutExtension(program) == "dotnet";
-    using var successor = Process.Start(program, Environment.GetCommandLineArgs().Skip(isHosted ? 0 : 1));
-    successor.WaitForExit();
-    return successor.ExitCode;
+    var isHosted = Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet";
+    return Environment.GetCommandLineArgs().Skip(isHosted ? 0 : 1);
 }

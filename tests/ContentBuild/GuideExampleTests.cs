@@ -31,7 +31,10 @@ public sealed partial class GuideExampleTests : IDisposable
         Assert.Equal(new Vector3(488, -288, 0), view.Require("Panel/m_BtnPick").LocalPosition);
         Assert.Equal([-60, 0, 60], Enumerable.Range(1, 3).Select(n => view.Require($"Apple_{n}").LocalPosition.X));
 
-        var (pick, drop) = (view.Require<Label>("Panel/m_BtnPick/Text"), view.Require<Label>("Panel/m_BtnDrop/Text"));
+        var (pick, drop) = (
+            view.Require<Label>("Panel/m_BtnPick/c_Text"),
+            view.Require<Label>("Panel/m_BtnDrop/c_Text")
+        );
         Assert.Equal(
             ("Pick", 26, "OK", 20, 2),
             (pick.Text, pick.FontSize, drop.Text, drop.FontSize, drop.OutlineWidth)

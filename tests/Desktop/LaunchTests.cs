@@ -52,6 +52,31 @@ public class LaunchTests
         Assert.Equal(before, Contents(data.Path));
     }
 
+    /// <summary>A restart hands the data folder to a new process and returns once that one has its window; the new
+    /// one then holds the folder, so the old one can end and leave one game running.</summary>
+    [IsolatedFact]
+    public void A_restart_hands_the_folder_to_a_new_process_that_has_its_window_before_the_old_one_ends()
+    {
+        using var folder = new TempFolder();
+        using var screen = new VirtualScreen();
+        var data = folder["data"];
+        DataFolder.Claim(data).Dispose();
+
+        using var successor = Successor.HandOver("dotnet", [typeof(GameHost).Assembly.Location, "--data", data], data);
+        try
+        {
+            Assert.False(successor.HasExited, "the new game ended before it had its window");
+            Assert.Empty(Directory.GetFiles(data, "successor-*"));
+            var refusal = Assert.Throws<LaunchException>(() => DataFolder.Claim(data));
+            Assert.StartsWith("Another copy of the game is using", refusal.Message);
+        }
+        finally
+        {
+            successor.Kill(entireProcessTree: true);
+            successor.WaitForExit();
+        }
+    }
+
     [IsolatedFact]
     public void A_display_without_OpenGL_is_explained_in_one_line()
     {

@@ -142,6 +142,8 @@ public sealed partial class Game : IDisposable
         }
     }
 
+    private const string MissingText = "GetUILanguage keyName is error";
+
     private void Record(EngineLogLevel level, string text)
     {
         lock (_log)
@@ -152,11 +154,13 @@ public sealed partial class Game : IDisposable
             if (level >= EngineLogLevel.Warning)
                 _warnings.Add(text);
 
-            // The client passes its own errors to the engine as marked warnings.
+            // The client passes its own errors to the engine as marked warnings. A label without its words is one
+            // too: the player sees whatever the view was drawn with.
             if (
                 level >= EngineLogLevel.Error
                 || text.StartsWith("[Error]-", StringComparison.Ordinal)
                 || text.StartsWith("[Report]-", StringComparison.Ordinal)
+                || text.Contains(MissingText, StringComparison.Ordinal)
             )
                 _errors.Add(text);
         }

@@ -40,22 +40,22 @@ public sealed class ConnectionLimitTests : IDisposable
     [Theory]
     [InlineData("game")]
     [InlineData("report")]
-    public void A_connection_that_sends_no_whole_frame_in_time_is_closed_and_a_talking_one_is_kept(string server)
+    public void A_new_connection_that_sends_no_whole_frame_in_time_is_closed_and_one_that_has_talked_may_rest(
+        string server
+    )
     {
         var servers = Start(ServerLimits.Default with { IdleLimit = TimeSpan.FromSeconds(1) });
         var port = server == "game" ? servers.GamePort : servers.ReportPort;
         var silent = Dial(port);
         var halfway = Dial(port);
         halfway.Write(server == "game" ? Convert.FromHexString("00000020700001") : "\u000250,abc"u8.ToArray());
-        var talking = Dial(servers.GamePort);
+        var rested = Dial(servers.GamePort);
+        Assert.Equal(10006, Ask(rested, 10005, new Cmd_Net_Idle_CS()).messageid);
 
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(2.5))
-            Assert.Equal(10006, Ask(talking, 10005, new Cmd_Net_Idle_CS()).messageid);
-
+        // These come back only when the server closes them, a second after they opened.
         Assert.Equal(-1, silent.ReadByte());
         Assert.Equal(-1, halfway.ReadByte());
-        Assert.Equal(10006, Ask(talking, 10005, new Cmd_Net_Idle_CS()).messageid);
+        Assert.Equal(10006, Ask(rested, 10005, new Cmd_Net_Idle_CS()).messageid);
     }
 
     [Fact]

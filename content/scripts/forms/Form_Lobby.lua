@@ -69,7 +69,9 @@ function Lobby:ShowEntries()
         View.sprite(tile, "Icon", entry.icon)
         View.text(tile, "c_Text", Texts.ui(entry.text))
         View.show(tile, "Dot", tile.Active and entry.hasNews and entry.hasNews())
-        View.onClick(tile, nil, function() Screen.open(entry.form, entry.param) end)
+        View.onClick(tile, nil, function()
+            if entry.enter then entry.enter() else Screen.open(entry.form, entry.param) end
+        end)
     end)
 end
 

@@ -5,6 +5,7 @@
 --   tint     the colour of its tile
 --   hasNews  optional: a function that tells whether to show the red dot
 --   isShown  optional: a function that tells whether the entry is there today
+--   enter    optional: what a click does instead of opening `form`; `form` then only names the tile
 local Pass = require "activities/Pass"
 local SignIn = require "activities/SignIn"
 local Store = require "activities/Store"
@@ -15,13 +16,35 @@ end
 
 local function eventEntry(name, icon, text, tint)
     local event = require("activities/" .. name)
-    return {
+    -- The homeland stays out of the lobby until a visit works from entry to return.
+local homelandOpen = false
+
+local function enterHomeland()
+    Game.SceneManager.Instance:LoadingToMyHome()
+end
+
+return {
+    {
+        form = "Homeland", icon = "Atlas_Icon/Home", text = "Home_Entry", tint = "Green",
+        enter = enterHomeland, isShown = function() return homelandOpen end,
+    },
         form = "Form_Activity", param = name, icon = icon, text = text, tint = tint,
         hasNews = event.hasNews, isShown = event.isOpen,
     }
 end
 
+-- The homeland stays out of the lobby until a visit works from entry to return.
+local homelandOpen = false
+
+local function enterHomeland()
+    Game.SceneManager.Instance:LoadingToMyHome()
+end
+
 return {
+    {
+        form = "Homeland", icon = "Atlas_Icon/Home", text = "Home_Entry", tint = "Green",
+        enter = enterHomeland, isShown = function() return homelandOpen end,
+    },
     { form = "Form_Store", icon = "Atlas_Icon/Store", text = "Store_Title", tint = "Orange", hasNews = Store.hasFreeBox },
     { form = "Form_BattlePassMain", icon = "Atlas_Icon/Pass", text = "Pass_Entry", tint = "Yellow", hasNews = passHasNews },
     { form = "Form_Activity_Week", icon = "Atlas_Icon/Calendar", text = "SignIn_Entry", tint = "Green", hasNews = SignIn.hasGift },

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>The homeland's store of goods. The homeland is not in the game yet, so there never is one.</summary>
-public abstract class WarehouseManager
+public abstract partial class WarehouseManager
 {
     public static WarehouseManager? Instance { get; protected set; }
 

@@ -1,3 +1,6 @@
+using SnakeArena.Client.UI;
+using SnakeArena.Engine.UI;
+
 namespace SnakeArena.ContentBuild;
 
 /// <summary>Compiles views, templates and scenes.</summary>
@@ -30,6 +33,8 @@ public sealed class BlueprintStep : IContentStep
             {
                 var tree = new NodeTree(build);
                 read(tree, entry);
+                if (folder == "views")
+                    RequireStaticTexts(build, entry, tree);
                 var format = kind == ContentKind.Scene ? AssetFormat.Scene : AssetFormat.Blueprint;
                 AssetDraft.Add(
                     build,
@@ -40,6 +45,17 @@ public sealed class BlueprintStep : IContentStep
                 );
             }
         );
+
+    /// <summary>A form gives each of its labels, unless the name says that code fills it, the UI text of the key
+    /// "form_label"; a key that no language has leaves the label as drawn and warns at every opening.</summary>
+    private static void RequireStaticTexts(BuildContext build, YamlEntry view, NodeTree tree)
+    {
+        if (!view.Key.StartsWith("Form_", StringComparison.Ordinal))
+            return;
+        foreach (var node in tree.Nodes)
+            if (node.Parent is not null && node.Find(typeof(Label)) is not null && UIBase.ShouldReplace(node.Name))
+                build.Require(ContentKind.TextId, $"{view.Key}_{node.Name}", view.At);
+    }
 
     private static void Write(BinaryWriter writer, AssetDraft asset, NodeTree tree) =>
         BlueprintFormat.Write(writer, tree.Nodes.ConvertAll(node => Store(asset, node, tree)));

@@ -14,7 +14,7 @@ internal sealed partial class ReportLog(string path)
     private readonly Lock _gate = new();
 
     /// <summary>The payloads of one connection; each is 0x02, its length in decimal, a comma and its bytes.</summary>
-    /// <exception cref="TimeoutException">A whole line did not come within the idle limit.</exception>
+    /// <exception cref="TimeoutException">The first line did not come whole within the idle limit.</exception>
     public static async IAsyncEnumerable<string> ReadLinesAsync(
         Stream link,
         TimeSpan idleLimit,
@@ -22,10 +22,10 @@ internal sealed partial class ReportLog(string path)
     )
     {
         var input = new ByteReader(link);
-        while (true)
+        for (var isFirst = true; ; isFirst = false)
         {
             using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
-            idle.CancelAfter(idleLimit);
+            idle.CancelAfter(isFirst ? idleLimit : Timeout.InfiniteTimeSpan);
             string? line;
             try
             {

@@ -9,17 +9,22 @@ internal sealed class FrameReader(Stream link, ServerLimits limits)
     private const int FirstRoom = 4096;
 
     private readonly byte[] _header = new byte[PackUtil.FrameHeaderSize];
+    private bool _hasTalked;
 
     /// <returns>The frame's envelope, or none when the client has hung up between frames.</returns>
-    /// <exception cref="TimeoutException">The whole frame did not come within the idle limit.</exception>
+    /// <exception cref="TimeoutException">The first frame did not come whole within the idle limit.</exception>
     /// <exception cref="InvalidDataException">The header asks for a frame that no request needs.</exception>
     public async Task<ArraySegment<byte>?> NextAsync(CancellationToken stop)
     {
+        if (_hasTalked)
+            return await ReadAsync(stop);
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
         idle.CancelAfter(limits.IdleLimit);
         try
         {
-            return await ReadAsync(idle.Token);
+            var first = await ReadAsync(idle.Token);
+            _hasTalked = true;
+            return first;
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {

@@ -2,8 +2,8 @@ namespace SnakeArena.LocalServer;
 
 /// <summary>What one connection, or a crowd of them, may hold of the game's memory and threads.</summary>
 /// <param name="MostConnections">Open connections per server; more are closed as soon as they arrive.</param>
-/// <param name="IdleLimit">How long a connection may take over its next whole frame. The client's keepalive comes
-/// every 20 seconds, so a live one never gets near it.</param>
+/// <param name="IdleLimit">How long a new connection may take over its first whole frame. A client sends one as soon
+/// as it connects; once it has, it may be as quiet as it likes, as the login connection is after signing in.</param>
 /// <param name="LongestFrame">The largest request, in bytes with its header; a full save is far below it.</param>
 public sealed record ServerLimits(int MostConnections, TimeSpan IdleLimit, int LongestFrame)
 {

@@ -13,8 +13,7 @@ internal abstract class Session(ServerContext context, Stream link)
     public AccountStore Accounts => context.Accounts;
     public TimeProvider Time => context.Time;
 
-    /// <summary>Serves until the client hangs up; bad bytes, and a client that keeps its next frame back, throw.
-    /// </summary>
+    /// <summary>Serves until the client hangs up; bad bytes, and a new client that says nothing, throw.</summary>
     public async Task RunAsync(CancellationToken stop)
     {
         var frames = new FrameReader(link, context.Limits);

@@ -1,3 +1,5 @@
+using LoadRequest = SnakeArena.Engine.Assets.LoadRequest;
+
 namespace SnakeArena.Client.Resources;
 
 /// <summary>

@@ -23,7 +23,11 @@ public sealed class IslandPictureTests
         world.DeserilizeVirtualZone();
         Config.currentSavedData = world;
         Array.Fill(Config.CurrentLockZone, true);
-        var (ground, covers, fences) = (world.layers.layers_compact[0].cells, world.layers.layers_compact[1].cells, world.layers.layers_compact[2].cells);
+        var (ground, covers, fences) = (
+            world.layers.layers_compact[0].cells,
+            world.layers.layers_compact[1].cells,
+            world.layers.layers_compact[2].cells
+        );
         for (var z = 16; z < 22; z++)
         {
             for (var x = 18; x < 24; x++)
@@ -50,7 +54,10 @@ public sealed class IslandPictureTests
         (camera.Position, camera.Angles) = (new Vector3(25, 26, 2), new Vector3(48, 0, 0));
         Frames.Step();
 
-        Assert.NotEqual(empty, VirtualScreen.Photograph($"homeland-island-{(merged ? "merged" : "pieces")}").EncodePng());
+        Assert.NotEqual(
+            empty,
+            VirtualScreen.Photograph($"homeland-island-{(merged ? "merged" : "pieces")}").EncodePng()
+        );
         Assert.Empty(Frames.TakeErrors());
     }
 }

@@ -1,0 +1,80 @@
+namespace SnakeArena.Client.Homeland;
+
+// Taking the picture: the controls step aside, the screen is captured into the share picture, which the share panel shows.
+public sealed partial class Form_Home_PhotoShare
+{
+    public void OnBtnTakePicturesClicked() => ShareManager.Instance.CaptureScreen(OnCaptureStarts, OnCaptureEnds);
+
+    public void OnBtnCloseShareClicked()
+    {
+        m_ShareGroup.CheckSetActive(false);
+        InputSystem.GlobalDisableTouch = false;
+        DropPicture();
+        showOrhideUnwantedUI(true);
+    }
+
+    internal void OnCaptureStarts()
+    {
+        if (!VYRFacebook.Instance.IsValidate())
+            ILog.Debug("Form_Home_PhotoShare: the social network is not set up");
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, PhotoSound);
+        ILog.Debug("Form_Home_PhotoShare: capturing into ", App.DataPath);
+        showOrhideUnwantedUI(false);
+    }
+
+    internal void OnCaptureEnds(bool success)
+    {
+        ILog.Debug("Form_Home_PhotoShare: capture done ", success ? "yes" : "no");
+        DropPicture();
+        // A failed capture leaves the last picture's file behind; showing it would pass an old picture off as new.
+        if (success)
+            texture = ReadPicture(ShareManager.Instance.ShareImageFilePath);
+        m_PhotoImg?.Texture = texture;
+        m_PhotoImg?.Enabled = texture is not null;
+        m_ShareGroup.CheckSetActive(true);
+        InputSystem.GlobalDisableTouch = true;
+        Flash();
+    }
+
+    private static Texture? ReadPicture(string path)
+    {
+        try
+        {
+            return Texture.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            ILog.Debug("Form_Home_PhotoShare: cannot read the picture ", failure.Message);
+            return null;
+        }
+    }
+
+    private void Flash()
+    {
+        if (m_TakePicturesLight?.Get<UIGraphic>() is not { } light)
+            return;
+        light.Node.Active = true;
+        light.Color = Color.White;
+        light.TweenAlpha(0, FlashSeconds).WhenComplete(() => light.Node.Active = false);
+    }
+
+    private void DropPicture()
+    {
+        texture?.Destroy();
+        texture = null;
+        m_PhotoImg?.Texture = null;
+    }
+
+    /// <summary>Hides the controls for the picture and shows its decoration instead, or the reverse.</summary>
+    private void showOrhideUnwantedUI(bool visible)
+    {
+        m_RIGHT.CheckSetActive(visible);
+        m_TR.CheckSetActive(visible);
+        m_TL.CheckSetActive(visible);
+        m_BR.CheckSetActive(visible);
+        m_BL.CheckSetActive(true);
+        m_PhotoImgFram_BL.CheckSetActive(visible);
+        m_PhotoImgFram.CheckSetActive(visible);
+        m_WorldNode_PhotoAddUI.CheckSetActive(!visible);
+    }
+}

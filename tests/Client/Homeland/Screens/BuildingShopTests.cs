@@ -1,0 +1,107 @@
+namespace SnakeArena.Tests;
+
+public sealed class BuildingShopTests
+{
+    private const int Statue = 900;
+    private const int StatueItem = 950;
+    private const int Coins = 113;
+
+    /// <summary>A statue that needs level 3 and prosperity 50, costs 10 coins and may be owned twice.</summary>
+    private static CData_Home_BuildingMain_Element Tables(int[][]? price = null, int ownMaximum = 2)
+    {
+        var statue = new CData_Home_BuildingMain_Element
+        {
+            m_ID = Statue,
+            m_mName = "Statue",
+            m_Layer = 3,
+            m_ShopPage = [1],
+        };
+        CData_Home_BuildingMain.GetInstance().Fill(statue);
+        CData_Home_BuildingStore
+            .GetInstance()
+            .Fill(
+                new CData_Home_BuildingStore_Element
+                {
+                    m_ID = Statue,
+                    m_Serial = 1,
+                    m_LvReq = 3,
+                    m_ProsperityReq = 50,
+                    m_ItemReq =
+                        price
+                        ??
+                        [
+                            [Coins, 10],
+                        ],
+                    m_OwnMaximum = ownMaximum,
+                }
+            );
+        Config.myBag = new MyBag();
+        Entity.entities.Clear();
+        return statue;
+    }
+
+    private static void Place(CData_Home_BuildingMain_Element row, int copies)
+    {
+        for (var i = 0; i < copies; i++)
+            Entity.entities.Add(new EntityOnList { element = row });
+    }
+
+    [IsolatedTheory]
+    [InlineData(3, 50, 0, 0, ItemBuyState.CanBuy)]
+    [InlineData(2, 50, 0, 0, ItemBuyState.Lock)]
+    [InlineData(2, 0, 0, 0, ItemBuyState.Lock)]
+    [InlineData(3, 49, 0, 0, ItemBuyState.Lock2)]
+    [InlineData(3, 50, 2, 0, ItemBuyState.MaxNum)]
+    [InlineData(1, 0, 0, 1, ItemBuyState.HaveRemain)]
+    public void A_building_is_held_back_by_the_first_rule_that_applies(
+        int level,
+        int prosperity,
+        int placed,
+        int stored,
+        ItemBuyState state
+    )
+    {
+        using var forms = new ShippedForms();
+        var statue = Tables();
+        (Config.CurrentLockLevel, SystemData.m_Home_ShowLv, SystemData.m_Home_Prosperity) = (level, level, prosperity);
+        Place(statue, placed);
+        Config.myBag!.AddStoreBox(Statue, stored);
+        Assert.Equal(state, Form_Home_Shop.getBuyState(statue, Entity.getBuildingAssetNum(Statue)));
+    }
+
+    [IsolatedFact]
+    public void A_building_without_a_price_or_without_store_rows_is_not_for_sale()
+    {
+        using var forms = new ShippedForms();
+        var statue = Tables(price: []);
+        (Config.CurrentLockLevel, SystemData.m_Home_ShowLv, SystemData.m_Home_Prosperity) = (5, 5, 100);
+        Assert.Equal(ItemBuyState.NotForSale, Form_Home_Shop.getBuyState(statue, 0));
+        CData_Home_BuildingStore
+            .GetInstance()
+            .Fill(new CData_Home_BuildingStore_Element { m_ID = Statue + 1, m_Serial = 1 });
+        Assert.Equal(ItemBuyState.NotForSale, Form_Home_Shop.getBuyState(statue, 0));
+    }
+
+    [IsolatedFact]
+    public void Building_items_are_spent_whole_and_only_the_copies_within_the_limit_reach_the_store_box()
+    {
+        using var forms = new ShippedForms();
+        var statue = Tables(ownMaximum: 5);
+        (SystemData.m_Home_ShowLv, SystemData.m_Home_Prosperity) = (3, 50);
+        CData_Item
+            .GetInstance()
+            .Fill(
+                new CData_Item_Element
+                {
+                    m_ItemID = StatueItem,
+                    m_ItemType = 15,
+                    m_UseEffect = Statue,
+                }
+            );
+        Place(statue, 4);
+        SystemData.m_ItemData[StatueItem] = 3;
+
+        Form_Home_Shop.addBuildingBySpecialItem();
+        Assert.Equal((0, 1), (SystemData.GetItemNum(StatueItem), Config.myBag!.getStoreBoxNum(Statue)));
+    }
+}
