@@ -14,7 +14,8 @@ public sealed class IslandPictureTests
         using var forms = new ShippedForms();
         using var screen = new VirtualScreen();
         using var window = GameWindow.Open("Homeland");
-        ((SceneAsset)ResourceManager.LoadAsset("Home_Builder2", ResourceType.Scene)!).Enter();
+        ResourceManager.LoadAsset("Home_Builder2", ResourceType.Scene);
+        SceneAsset.Find("Home_Builder2")!.Enter();
         Frames.Step();
         var empty = VirtualScreen.Photograph($"homeland-island-empty-{merged}").EncodePng();
 
@@ -51,7 +52,7 @@ public sealed class IslandPictureTests
         rendering._ManualMeshBatch = merged;
         rendering.onBeginLoadingRenderingAssets(0);
         var camera = Camera.Main!.Node;
-        (camera.Position, camera.Angles) = (new Vector3(25, 26, 2), new Vector3(48, 0, 0));
+        (camera.Position, camera.Angles) = (new Vector3(50, 30, 16), new Vector3(52, 0, 0));
         Frames.Step();
 
         Assert.NotEqual(
