@@ -19,6 +19,25 @@ public class PhysicsTests
     }
 
     [IsolatedFact]
+    public void A_body_put_half_into_the_floor_is_pushed_up_gently_and_comes_to_rest_on_top()
+    {
+        PhysicsWorld.AutoStep = false;
+        Floor();
+        var body = Body(new(0, 0.5f, 0));
+        var fastest = 0f;
+
+        for (var i = 0; i < 100; i++)
+        {
+            PhysicsWorld.Step(Step);
+            fastest = MathF.Max(fastest, body.Velocity.Y);
+        }
+
+        Assert.InRange(fastest, 0, 4);
+        Assert.InRange(body.Node.Position.Y, 0.95f, 1.05f);
+        Assert.Equal(0f, body.Velocity.Y);
+    }
+
+    [IsolatedFact]
     public void A_force_changes_the_velocity_by_force_times_step_once_whatever_the_size_and_gravity()
     {
         PhysicsWorld.AutoStep = false;
@@ -38,6 +57,23 @@ public class PhysicsTests
         PhysicsWorld.Gravity = new(0, -20, 0);
         PhysicsWorld.Step(Step);
         Assert.Equal(-0.4f, small.Velocity.Y, 3);
+    }
+
+    [IsolatedFact]
+    public void A_body_with_friction_stops_sliding_on_a_frictionless_floor_and_one_without_keeps_going()
+    {
+        PhysicsWorld.AutoStep = false;
+        Floor();
+        var rough = Body(new(0, 1.01f, -10));
+        rough.Friction = 0.6f;
+        var smooth = Body(new(5, 1.01f, -10));
+        (rough.Velocity, smooth.Velocity) = (new(0, 0, 6), new(0, 0, 6));
+
+        for (var i = 0; i < 100; i++)
+            PhysicsWorld.Step(Step);
+
+        Assert.Equal(0f, rough.Velocity.Z, 2);
+        Assert.Equal(6f, smooth.Velocity.Z, 2);
     }
 
     [IsolatedFact]

@@ -115,6 +115,10 @@ public sealed partial class LoadFightRes
         SnowBallFightMgr.Instance.LoadSnowBallRes();
         yield return Wait.Seconds(0.1f);
         yield return LoadSnakes(SceneType.SnowBall, SnowBattleManager.Instance.m_AllFightList);
+
+        // The battle is set up on the map, so the map must stand first.
+        var map = SnowBallMapMgr.Instance;
+        yield return Wait.Until(() => map.isMapBuilt || map.isLoadFailed);
         Progress = 97;
         yield return Wait.Seconds(0.5f);
     }

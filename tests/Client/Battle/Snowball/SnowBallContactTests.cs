@@ -1,0 +1,215 @@
+namespace SnakeArena.Tests;
+
+public sealed class SnowBallContactTests
+{
+    private static SnowBallTriggerMgr Triggers => SnowBallTriggerMgr.Instance;
+
+    [IsolatedTheory]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(1.5f, 1f, false, true)]
+    [InlineData(1f, 1.5f, true, false)]
+    [InlineData(1.1f, 1f, true, true)]
+    public void Of_two_balls_only_one_more_than_the_times_bigger_survives_at_its_old_velocity(
+        float first,
+        float second,
+        bool firstBursts,
+        bool secondBursts
+    )
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var one = FiredBall(first, new(-5, 1, 0), new(0, 0, 4));
+        var two = FiredBall(second, new(5, 1, 0), new(0, 0, -4));
+        one.rigibody!.Velocity = Vector3.Zero;
+        two.rigibody!.Velocity = Vector3.Zero;
+
+        Triggers.AddCollisionData(new CollisionSnowBall { snowBallObj1 = one, snowBallObj2 = two });
+        Triggers.AddCollisionData(new CollisionSnowBall { snowBallObj1 = two, snowBallObj2 = one });
+        Triggers.OnUpdate();
+
+        Assert.Equal((firstBursts, secondBursts), (!one.Node.Active, !two.Node.Active));
+        var survivor = firstBursts ? (secondBursts ? null : two) : one;
+        if (survivor is not null)
+            Assert.Equal(survivor == one ? new Vector3(0, 0, 4) : new Vector3(0, 0, -4), survivor.velocity);
+    }
+
+    [IsolatedFact]
+    public void Two_held_balls_of_equal_size_that_meet_both_burst_once()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var (left, right) = (Snake(new(-3, 0.5f, 0)), Snake(new(3, 0.5f, 0)));
+        var leftBall = HeldBall(left);
+        var rightBall = HeldBall(right);
+        var bursts = 0;
+        EventCenter.AddListener<SnowBallObject>(EGameEvent.eSnowBallBlowUp, _ => bursts++);
+
+        PhysicsWorld.Step(0.02f);
+        left.snowBody!.Node.Position = new(-1, 0.5f, 0);
+        right.snowBody!.Node.Position = new(1, 0.5f, 0);
+        leftBall.Node.Position = new(-0.2f, 1, 0);
+        rightBall.Node.Position = new(0.2f, 1, 0);
+        PhysicsWorld.Step(0.02f);
+        Triggers.OnUpdate();
+
+        Assert.Equal(2, bursts);
+        Assert.False(leftBall.Node.Active || rightBall.Node.Active);
+        Assert.Equal(ESnakeSnowBallState.eNotGetSnowBall, left.snowBallState);
+    }
+
+    [IsolatedFact]
+    public void Distinct_pairs_are_settled_each_once_and_a_repeated_report_of_one_pair_is_dropped()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var balls = Enumerable.Range(0, 4).Select(i => FiredBall(1, new(i * 10, 1, 0), Vector3.Zero)).ToArray();
+        for (var i = 0; i < balls.Length; i++)
+            balls[i].Node.Name = $"Ball{i}";
+        var bursts = new List<SnowBallObject>();
+        EventCenter.AddListener<SnowBallObject>(EGameEvent.eSnowBallBlowUp, bursts.Add);
+
+        Triggers.AddCollisionData(new CollisionSnowBall { snowBallObj1 = balls[0], snowBallObj2 = balls[3] });
+        Triggers.AddCollisionData(new CollisionSnowBall { snowBallObj1 = balls[1], snowBallObj2 = balls[2] });
+        Triggers.AddCollisionData(new CollisionSnowBall { snowBallObj1 = balls[3], snowBallObj2 = balls[0] });
+        Triggers.OnUpdate();
+
+        Assert.Equal(["Ball0", "Ball3", "Ball1", "Ball2"], bursts.Select(ball => ball.Node.Name));
+    }
+
+    [IsolatedFact]
+    public void A_kill_credits_the_attacker_and_raises_the_kill_events_in_order()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var player = Snake(new(0, 0.5f, 0), isPlayer: true);
+        var victim = Snake(new(5, 0.5f, 0));
+        victim.m_PlayerAttrData.RoleName = "Frosty";
+        for (var i = 0; i < 3; i++)
+            victim.snowBody!.fightData.AddKillScore(1);
+        var events = new List<string>();
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => events.Add("151"));
+        EventCenter.AddListener(EGameEvent.eMainPlayerKillEnemy, () => events.Add("152"));
+        EventCenter.AddListener<int>(EGameEvent.eSnowBallFightTips, score => events.Add($"156({score})"));
+        EventCenter.AddListener(EGameEvent.eSnowSnakeDead, () => events.Add("153"));
+
+        victim.snowBody!.SetLastAttacker(player.snowBody);
+        victim.snowBody.OnDead();
+
+        Assert.Equal(["151", "152", "156(4)", "153"], events);
+        Assert.Equal(
+            (4, 1, "Frosty"),
+            (
+                player.snowBody!.fightData.GetKillScore(),
+                player.snowBody.fightData.GetKillCount(),
+                player.snowBody.fightData.killPlayerName
+            )
+        );
+        Assert.True(victim.snowBody.isDead);
+        Assert.Equal(ESnakeBodyState.eDead, victim.snowBody.bodyState);
+    }
+
+    [IsolatedFact]
+    public void A_knocked_back_body_rises_passes_its_top_and_lands_back_on_the_ground()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        Frames.Begin();
+        var floor = new WorldNode("Floor") { LocalScale = new(5) };
+        floor.Add<PhysicsBody>().IsKinematic = true;
+        var box = floor.Add<BoxHull>();
+        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
+        var snake = Snake(new(0, 0.5f, 0));
+        Frames.Run(0.5);
+
+        snake.snowBody!.AddForce(new(0, 650, 300), playAudio: false, isPlayer: false);
+        var states = new List<ESnakeBodyState> { snake.snowBody.bodyState };
+        for (var i = 0; i < 240 && snake.snowBody.isForceMove; i++)
+        {
+            Frames.Step();
+            if (states.Count == 0 || states[^1] != snake.snowBody.bodyState)
+                states.Add(snake.snowBody.bodyState);
+        }
+
+        Assert.Equal(
+            [
+                ESnakeBodyState.eOnGround,
+                ESnakeBodyState.eRising,
+                ESnakeBodyState.eHighestPoint,
+                ESnakeBodyState.eOnGround,
+            ],
+            states
+        );
+        Assert.InRange(snake.snowBody.Node.Position.Y, 0.4f, 0.6f);
+        Assert.Equal(0f, snake.snowBody.rigibody!.Velocity.Y);
+    }
+
+    private static void Setup(float snowBallTimes)
+    {
+        Frames.Begin();
+        typeof(SnowBattleManager)
+            .GetField(
+                "<m_GameStart>k__BackingField",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            )!
+            .SetValue(SnowBattleManager.Instance, true);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        config.snowBallTimes = snowBallTimes;
+        config.initRoleScale = 1;
+        config.roleValueZoomTimes = 1;
+        config.skyDropInertiaParam = 1;
+        config.forceAngle = 30;
+    }
+
+    private static SnowSnake Snake(Vector3 position, bool isPlayer = false)
+    {
+        var snake = new SnowSnake { isPlayer = isPlayer };
+        if (isPlayer)
+            SnowSnake.player = snake;
+        var head = new WorldNode("Head") { Position = position, Layer = Layers.Named("Monster") };
+        head.Add<PhysicsBody>().FreezeRotation = true;
+        var box = head.Add<BoxHull>();
+        (box.Size, box.Center) = (new(1, 1.88f, 1), new(0, 0.91f, 0));
+        var body = head.Add<SnowSnakeBodyObject>();
+        body.SetOwner(snake);
+        snake.snowBody = body;
+        return snake;
+    }
+
+    private static SnowBallObject HeldBall(SnowSnake owner)
+    {
+        var ball = NewBall(1);
+        ball.Node.SetParent(new WorldNode("Bottom", owner.snowBody!.Node), keepWorldPose: false);
+        ball.Init();
+        owner.snowBallState = ESnakeSnowBallState.eGetSnowBall;
+        owner.snowBallObj = ball;
+        ball.SetOwner(owner);
+        ball.Node.LocalScale = Vector3.One;
+        return ball;
+    }
+
+    private static SnowBallObject FiredBall(float scale, Vector3 position, Vector3 velocity)
+    {
+        var ball = NewBall(scale);
+        ball.Init();
+        ball.Node.Position = position;
+        ball.SetOwner(Snake(position + new Vector3(0, 0, 30)));
+        ball.Node.LocalScale = new(scale);
+        typeof(SnowBallObject)
+            .GetField("m_IsFire", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(ball, true);
+        (ball.rigibody!.IsKinematic, ball.rigibody.UsesGravity) = (false, false);
+        ball.rigibody.Velocity = velocity;
+        Frames.Step();
+        return ball;
+    }
+
+    private static SnowBallObject NewBall(float scale)
+    {
+        var node = new WorldNode("Ball") { LocalScale = new(scale) };
+        node.Add<PhysicsBody>();
+        node.Add<SphereHull>().Radius = 0.5f;
+        var ball = node.Add<SnowBallObject>();
+        ball.ballName = "Ball_02";
+        return ball;
+    }
+}

@@ -1,0 +1,208 @@
+namespace SnakeArena.Tests;
+
+public sealed class SnowMapTests
+{
+    private static SnowBallMapMgr Map => SnowBallMapMgr.Instance;
+
+    [IsolatedFact]
+    public void Groups_warn_on_the_schedule_fall_one_drop_time_apart_and_switch_off_below_the_dead_wall()
+    {
+        using var profile = new FreshProfile();
+        BuildMap(width: 3, layout: "0,1,1;1,1,2;2,1,3", schedule: "1,2;10000|3;25000");
+        var wall = new WorldNode("DeadWall").Add<SnowBallDeadWall>();
+        var tiles = new[] { Map.m_SnowMapBoxDic[0], Map.m_SnowMapBoxDic[1], Map.m_SnowMapBoxDic[2] };
+        var start = Clock.Time;
+        float? warned = null,
+            firstFell = null,
+            secondFell = null,
+            thirdWarned = null,
+            switchedOff = null;
+        float lowest = 0;
+
+        while (Clock.Time - start < 27 && switchedOff is null)
+        {
+            Frames.Step();
+            Map.OnUpdate();
+            var now = Clock.Time - start;
+            warned ??= Map.saveSnowMapBoxDic.ContainsKey(0) ? null : now;
+            firstFell ??= Falling(tiles[0]) ? now : null;
+            secondFell ??= Falling(tiles[1]) ? now : null;
+            thirdWarned ??= Map.saveSnowMapBoxDic.ContainsKey(2) ? null : now;
+            lowest = MathF.Min(lowest, tiles[0].Position.Y);
+            switchedOff ??= tiles[0].Active ? null : now;
+        }
+
+        Assert.Equal(10, warned!.Value, 0.15f);
+        Assert.False(Map.saveSnowMapBoxDic.ContainsKey(1));
+        Assert.Equal(12.5f, firstFell!.Value, 0.15f);
+        Assert.Equal(13.5f, secondFell!.Value, 0.15f);
+        Assert.NotNull(switchedOff);
+        Assert.InRange(lowest, -32f, -30.4f);
+        Assert.True(tiles[2].Active && !Falling(tiles[2]));
+        Assert.Null(thirdWarned);
+        Assert.Empty(Frames.TakeErrors());
+        wall.Node.Destroy();
+    }
+
+    [IsolatedFact]
+    public void A_snake_body_falling_off_the_map_dies_where_it_enters_the_dead_wall()
+    {
+        using var profile = new FreshProfile();
+        Frames.Begin();
+        new WorldNode("DeadWall").Add<SnowBallDeadWall>();
+        var snake = new SnowSnake { isPlayer = true };
+        var head = new WorldNode("Head") { Position = new(0, 5, 0) };
+        head.Add<PhysicsBody>().FreezeRotation = true;
+        var box = head.Add<BoxHull>();
+        (box.Size, box.Center) = (new(1, 1.88f, 1), new(0, 0.91f, 0));
+        var capsule = new WorldNode("CapsuleCollider", head);
+        capsule.Add<CapsuleHull>();
+        var body = head.Add<SnowSnakeBodyObject>();
+        body.SetOwner(snake);
+        snake.snowBody = body;
+
+        var diedAt = float.NaN;
+        for (var i = 0; i < 300 && float.IsNaN(diedAt); i++)
+        {
+            Frames.Step();
+            if (body.bodyState == ESnakeBodyState.eDead)
+                diedAt = head.Position.Y;
+        }
+
+        Assert.InRange(diedAt, -10.5f, -9.9f);
+        Assert.True(snake.dieing);
+    }
+
+    [IsolatedFact]
+    public void A_layout_reads_rows_holes_and_groups_and_reports_its_faults_without_stopping()
+    {
+        using var profile = new FreshProfile();
+        var log = new LogLines();
+        ILog.Init(log);
+        CData_SnowMapConfig
+            .GetInstance()
+            .Fill(
+                Row(1, 2, 2, "0,1,1;1,2,1|2,1,0;3,0,0", "1,2;10000|3;25000"),
+                Row(2, 3, 2, "0,1,1;1,1;2,1,1|3,1,2;4,1,2;4,1,2", "1;0|2;5000|bad")
+            );
+        Map.OnInit();
+        var errors = log.File;
+
+        Assert.Contains(errors, e => e.Contains("地图格子数据数目不正确，本格子索引为:1, 格子数据个数为:2"));
+        Assert.Contains(errors, e => e.Contains("格子索引错误, map id: 2, box idx: 4"));
+        Assert.Contains(errors, e => e.Contains("预警掉落列表数据数目不正确: bad"));
+        Assert.DoesNotContain(errors, e => e.Contains("map id: 1"));
+    }
+
+    [IsolatedFact]
+    public void The_steering_queries_see_edges_holes_and_warned_tiles_around_the_head()
+    {
+        using var profile = new FreshProfile();
+        var layout = string.Join(
+            '|',
+            Enumerable
+                .Range(0, 5)
+                .Select(c =>
+                    string.Join(';', Enumerable.Range(0, 5).Select(r => $"{c * 5 + r},1,{(r == 3 && c == 2 ? 1 : 0)}"))
+                )
+        );
+        BuildMap(width: 5, layout, schedule: "1;0");
+        var middle = Map.m_SnowMapBoxDic[12].Position;
+        var edge = Map.m_SnowMapBoxDic[10].Position;
+        var corner = Map.m_SnowMapBoxDic[0].Position;
+
+        Map.IsNearEdge(middle, out var nearEdge, out var inward);
+        Assert.False(nearEdge);
+        Assert.Equal(Vector3.Zero, inward);
+        Map.IsNearEdge(edge, out nearEdge, out inward);
+        Assert.True(nearEdge);
+        Assert.True(Vector3.Distance(inward, Vector3.UnitX) < 1e-4f, $"{inward}");
+        Map.IsNearEdge(corner, out _, out inward);
+        Assert.True(Vector3.Distance(inward, Vector3.Normalize(new(1, 0, 1))) < 1e-4f, $"{inward}");
+        Assert.Equal(12, Map.GetPlayerBoxPosIdx(middle));
+        Assert.Equal(-1, Map.GetPlayerBoxPosIdx(middle + new Vector3(100, 0, 0)));
+
+        Map.OnBattleStart();
+        for (var i = 0; i < 30; i++)
+        {
+            Frames.Step();
+            Map.OnUpdate();
+        }
+        var left = Map.snowMapBoxDataDic[13].fallTime;
+        Assert.InRange(left, 1.5f, 2.5f);
+        Map.IsNearWarningBox(middle, left + 0.01f, out var nearWarning, out var away);
+        Assert.True(nearWarning);
+        Assert.True(away.X < -0.9f, $"{away}");
+        Map.IsNearWarningBox(middle, left - 0.5f, out nearWarning, out _);
+        Assert.False(nearWarning);
+    }
+
+    private static bool Falling(WorldNode tile) => tile.Get<PhysicsBody>() is { IsKinematic: false };
+
+    private static void BuildMap(int width, string layout, string schedule)
+    {
+        Frames.Begin();
+        CData_SnowLandConfig
+            .GetInstance()
+            .Fill(
+                new CData_SnowLandConfig_Element
+                {
+                    m_ID = 1,
+                    m_LandId = "SnowBox_01_01",
+                    m_WarnMat = "Mat_SnowBox_01_Warning",
+                }
+            );
+        var rows = layout.Split('|').Length;
+        CData_SnowMapConfig.GetInstance().Fill(Row(1, width, rows, layout, schedule));
+        CData_SnowBornPointConfig
+            .GetInstance()
+            .Fill(
+                new CData_SnowBornPointConfig_Element
+                {
+                    m_ID = 1,
+                    m_MapsId = 1,
+                    m_BornPointList = [0],
+                }
+            );
+        Map.OnInit();
+        Map.LoadSnowMapRes();
+        Frames.Until(() => Map.isMapBuilt);
+        SystemData.m_SceneType = SceneType.SnowBall;
+        SnowBattleManager.Instance.bGamePause = false;
+        Map.OnBattleStart();
+    }
+
+    private static CData_SnowMapConfig_Element Row(int id, int width, int height, string layout, string schedule) =>
+        new()
+        {
+            m_ID = id,
+            m_MapLength = width,
+            m_MapWide = height,
+            m_LandDropTime = 1000,
+            m_LandValueTimes = 5,
+            m_LandList = layout,
+            m_WarningArea = schedule,
+            m_ReviveLandList = [0],
+        };
+
+    private sealed class LogLines : IILog
+    {
+        public List<string> File { get; } = [];
+
+        public void SendFLog(string text) => File.Add(text);
+
+        public bool FLogTurnOn() => true;
+
+        public void CloseFLog() { }
+
+        public void SendReportData(string line, int level) { }
+
+        public int GetLogServerPort() => 0;
+
+        public string GetLogServerIP() => "";
+
+        public bool GetAdjustSandBox() => false;
+
+        public string GetsVersionInfo(string text) => text;
+    }
+}
