@@ -22,6 +22,7 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         Report("frame_ms_p99", Percentile(run.Milliseconds, 0.99));
         Report("frame_ms_max", run.Milliseconds.Max());
         Report("bytes_per_frame", run.BytesPerFrame);
+        Report("bytes_per_frame_main_thread", run.MainThreadBytesPerFrame);
         Report("gen2_collections", run.FullCollections);
 
         var fourfold = Probe.Run(PlayWider, "2").Answer;
@@ -45,6 +46,9 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         var milliseconds = new double[FrameCount];
         var (snakes, pieces, items, bytes) = (0.0, 0.0, 0.0, 0.0);
         var collections = GC.CollectionCount(2);
+
+        // Every thread's allocations count: the sockets, the workers and the pool run beside the frame.
+        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < FrameCount; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -54,24 +58,27 @@ public sealed class BattleBenchmarks : BenchmarkGroup
             bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             (snakes, pieces, items) = (snakes + Crowd.LiveSnakes, pieces + Crowd.Pieces, items + Crowd.Items);
         }
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
         Crowd.CheckStillPlaying(game);
         return new Outcome(
             milliseconds,
             snakes / FrameCount,
             pieces / FrameCount,
             items / FrameCount,
+            (double)allThreads / FrameCount,
             bytes / FrameCount,
             GC.CollectionCount(2) - collections
         );
     }
 
-    /// <summary>The counts are means over the frames.</summary>
+    /// <summary>The counts are means over the frames; the bytes of all threads, and of the frame's own.</summary>
     private sealed record Outcome(
         double[] Milliseconds,
         double Snakes,
         double Pieces,
         double Items,
         double BytesPerFrame,
+        double MainThreadBytesPerFrame,
         int FullCollections
     );
 }

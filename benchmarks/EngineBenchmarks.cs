@@ -38,10 +38,11 @@ public sealed class EngineBenchmarks : BenchmarkGroup
             (pool.Active ? withIdle : without).AddRange(Time(crowd, TimedFrames));
         }
 
-        var (cost, baseline) = (Fastest(withIdle), Fastest(without));
-        Report("frame_ms", baseline);
-        Report("frame_ms_with_idle_nodes", cost);
-        Report("idle_nodes_ratio", cost / baseline);
+        Report("frame_ms_p50", Median(without));
+        Report("frame_ms_p99", Percentile(without, 0.99));
+        Report("frame_ms_with_idle_nodes_p50", Median(withIdle));
+        Report("frame_ms_with_idle_nodes_p99", Percentile(withIdle, 0.99));
+        Report("idle_nodes_ratio", Median(withIdle) / Median(without));
     }
 
     private static WorldNode Sprite(Mesh quad, Material material)
@@ -79,9 +80,6 @@ public sealed class EngineBenchmarks : BenchmarkGroup
         }
         return times;
     }
-
-    /// <summary>The time that a tenth of the frames beat: the frame's own cost, less the machine's interruptions.</summary>
-    private static double Fastest(List<double> times) => times.Order().ElementAt(times.Count / 10);
 
     private sealed class Dormant : Component;
 }

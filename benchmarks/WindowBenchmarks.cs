@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SnakeArena.Tests;
 
 namespace SnakeArena.Benchmarks;
@@ -38,6 +39,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("ratio", bare / battle);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
+        Report("rss_peak_mb", PeakResidentMegabytes());
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
@@ -53,5 +55,16 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
         }
         return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+    }
+
+    /// <summary>The most this process has held resident since it started, loading included, as the system counts it.</summary>
+    private static long PeakResidentMegabytes()
+    {
+        const string peakLine = "VmHWM:";
+        if (!File.Exists("/proc/self/status"))
+            return Environment.WorkingSet >> 20;
+        var line = File.ReadLines("/proc/self/status")
+            .First(text => text.StartsWith(peakLine, StringComparison.Ordinal));
+        return long.Parse(line[peakLine.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) >> 10;
     }
 }

@@ -99,6 +99,13 @@ public class PlatformJourney
         Assert.Equal(["3", "7", "1", "12", "2", "4"], Reports.Values("ads", "result"));
         Assert.Equal(3, loads.Count);
 
+        // A scene without an id of the service ends the request: no video, and no advert of the game's own.
+        TopOnProvider.Instance.ShowAdFunc(AdEnum.Revive);
+        Frames.Run(0.2);
+        Assert.Single(plugin.Calls);
+        Assert.Null(Game.Find("Form_AdsLocal"));
+        Assert.Equal(["3", "7", "1", "12", "2", "4", "1"], Reports.Values("ads", "result"));
+
         void Raise(string callback, double thenSeconds = 0.2)
         {
             loads[0].Invoke("onCallback", ["rewardedVideo", "place", callback, null]);

@@ -17,6 +17,8 @@ public sealed class AssetBundleProvider : ProviderOperation
         base.Destroy();
     }
 
+    // A bundle that cannot be opened fails the synchronous load as it fails the asynchronous one: completing with
+    // nothing would let a template load without the materials of a damaged bundle and call that a success.
     protected override void Start() => Take(Bundle.TryOpen(Target.FullPath));
 
     protected override void StartAsync() => Await(Bundle.OpenAsync(Target.FullPath));

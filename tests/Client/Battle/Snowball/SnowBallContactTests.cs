@@ -106,6 +106,40 @@ public sealed class SnowBallContactTests
         );
         Assert.True(victim.snowBody.isDead);
         Assert.Equal(ESnakeBodyState.eDead, victim.snowBody.bodyState);
+
+        var grower = player.snowBody.Node;
+        Frames.Run(0.15);
+        Assert.InRange(grower.LocalScale.X, 1.01f, 1.39f);
+        Frames.Run(0.2);
+        Assert.Equal(1.4f, grower.LocalScale.X, 3);
+    }
+
+    [IsolatedTheory]
+    [InlineData(0.6f, true)]
+    [InlineData(0.61f, false)]
+    public void A_held_ball_fires_from_the_fire_scale_on_and_flies_off_on_its_own(float fireScale, bool fires)
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        SnowBallFightMgr.Instance.snowBallConfigData.snowBallMoveSpeed = 12;
+        var thrower = Snake(new(0, 0.5f, 0));
+        var ball = HeldBall(thrower);
+        ball.Node.LocalScale = new(0.6f);
+
+        Assert.Equal(fires, ball.Fire(fireScale));
+
+        Assert.Equal(fires, ball.isFire);
+        Assert.Equal(fires, ball.Node.Parent is null);
+        Assert.Equal(fires ? Layers.Named("Tower") : Layers.Default, ball.Node.Layer);
+        Assert.Equal(
+            fires ? ESnakeSnowBallState.eNotGetSnowBall : ESnakeSnowBallState.eGetSnowBall,
+            thrower.snowBallState
+        );
+        if (fires)
+        {
+            Assert.Equal(new Vector3(0, 0, 12), ball.velocity);
+            Assert.True(thrower.snowBody!.isOnFire);
+        }
     }
 
     [IsolatedFact]
@@ -158,6 +192,7 @@ public sealed class SnowBallContactTests
         config.roleValueZoomTimes = 1;
         config.skyDropInertiaParam = 1;
         config.forceAngle = 30;
+        (config.roleGrowUpParam, config.roleGrowUpMax, config.extraRoleScale) = (0.1f, 5, 1);
     }
 
     private static SnowSnake Snake(Vector3 position, bool isPlayer = false)

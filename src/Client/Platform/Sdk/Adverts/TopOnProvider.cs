@@ -80,10 +80,11 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
         }
     }
 
-    /// <summary>The setting lists "Scene:id" pairs, joined by ";".</summary>
+    /// <summary>The setting lists "Scene:id" pairs, joined by ";". A scene that it leaves out has no id, and a request
+    /// for it ends without an advert.</summary>
     private static Dictionary<AdEnum, string> ReadSceneIds()
     {
-        var ids = Enum.GetValues<AdEnum>().Where(scene => scene != AdEnum.None).ToDictionary(scene => scene, _ => "");
+        Dictionary<AdEnum, string> ids = [];
         foreach (var pair in ClientSettings.Get("adverts.scenes").Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             if (

@@ -1,0 +1,127 @@
+namespace SnakeArena.Tests;
+
+public sealed class HomeLobbyTests
+{
+    private static Form_Home_Lobby Open(ShippedForms forms)
+    {
+        HomeManager.Instance.InitComplete = true;
+        UIStatic.StackMain.Push(UIDefines.ID_FORM_HOME_LOBBY);
+        Frames.Until(() => Form_Home_Lobby.instance is { Inited: true });
+        // Without its script the event bridge takes itself for a full screen and covers the main screen.
+        Frames.Run(0.5);
+        UIStatic.StackMain.DestroyUI(UIDefines.ID_FORM_OSTRELEVENTBRIDGE);
+        Frames.Until(() => Form_Home_Lobby.instance is { IsActive: true });
+        return Form_Home_Lobby.instance!;
+    }
+
+    /// <summary>The screens of the edit tools and the scripts, which the main screen opens beside itself, may not have their views yet.</summary>
+    private static void ForgiveScreensOfOthers(ShippedForms forms)
+    {
+        Frames.Run(0.5);
+        Assert.All(
+            forms.TakeErrors(),
+            error =>
+                Assert.Matches(
+                    "Form_OstrelEventBridge|Form_Home_(Depot_Mark|EditButton|EditRoad|ZoneInfo|Maker02|ProdList|BuyShovel)",
+                    error
+                )
+        );
+    }
+
+    [IsolatedFact]
+    public void Hiding_the_overlays_twice_and_showing_them_once_leaves_them_shown_and_the_touch_block_as_it_was()
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        lobby.HideBeforeNonOverLayFullScreenUI();
+        lobby.HideBeforeNonOverLayFullScreenUI();
+        Assert.True(Form_Home_Lobby.isHidingAll && InputSystem.GlobalDisableTouch);
+        Assert.False(lobby.IsLogicActive);
+
+        lobby.ReShowAfterNonOverLayFullScreenUI();
+        Assert.False(Form_Home_Lobby.isHidingAll || InputSystem.GlobalDisableTouch);
+        Assert.True(lobby.IsLogicActive);
+        lobby.ReShowAfterNonOverLayFullScreenUI();
+        Assert.False(InputSystem.GlobalDisableTouch);
+        ForgiveScreensOfOthers(forms);
+    }
+
+    [IsolatedFact]
+    public void A_screen_destroyed_while_the_overlays_are_hidden_lets_the_next_visit_hide_them()
+    {
+        using var forms = new ShippedForms();
+        Open(forms).HideAllOverlayUI();
+        UIStatic.StackMain.DestroyAll(null);
+        Frames.Run(0.5);
+        Assert.False(Form_Home_Lobby.isHidingAll);
+
+        var next = Open(forms);
+        next.HideAllOverlayUI();
+        Assert.True(Form_Home_Lobby.isHidingAll);
+        Assert.False(next.IsLogicActive);
+        ForgiveScreensOfOthers(forms);
+    }
+
+    [IsolatedTheory]
+    [InlineData(4, "120/300", 0.4f)]
+    [InlineData(5, "Max level", 0.4f)]
+    public void The_level_bar_shows_the_experience_of_the_level_until_the_top_level(int level, string shown, float bar)
+    {
+        using var forms = new ShippedForms();
+        CData_Home_Level
+            .GetInstance()
+            .Fill(
+                new CData_Home_Level_Element { m_Level = 4, m_BasicHomeExp = 300 },
+                new CData_Home_Level_Element { m_Level = 5, m_BasicHomeExp = 300 }
+            );
+        SystemData.m_SystemConfigInfo.m_VHomeLevelLimit.m_iHomeLevelLimit = 5;
+        (SystemData.m_Home_ShowExp, SystemData.m_Home_Prosperity) = (120, 75);
+        var lobby = Open(forms);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LevelChange, level);
+        Assert.Equal(
+            ($"{level}", shown, bar, "75"),
+            (
+                lobby.m_LevelText_Text!.Text,
+                lobby.m_LevelExp_Text!.Text,
+                lobby.m_Slider_Fragment_Show_Slider!.Value,
+                lobby.m_Prosperity_Num_Text!.Text
+            )
+        );
+        ForgiveScreensOfOthers(forms);
+    }
+
+    [IsolatedFact]
+    public void A_brush_starts_placing_its_ground_only_while_the_bag_holds_a_shovel()
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        List<CData_Home_BuildingMain_Element> placed = [];
+        EventCenter.AddListener<CData_Home_BuildingMain_Element, ItemComeFrom>(
+            EGameEvent.eHomeLandEvent_NewAndSelect,
+            (row, _) => placed.Add(row)
+        );
+
+        Config.myBag = new MyBag();
+        lobby.OnBtnEditMountainClicked();
+        Assert.Empty(placed);
+
+        Config.myBag.AddShovel(1, 10, false);
+        lobby.OnBtnEditMountainClicked();
+        Assert.Equal((2, 0, 99), (placed[0].m_ID, placed[0].m_Layer, placed[0].m_Type));
+        ForgiveScreensOfOthers(forms);
+    }
+
+    [IsolatedFact]
+    public void The_shop_red_point_counts_new_stored_and_newly_unlocked_buildings()
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        Assert.False(lobby.m_Buildinglistimg_New!.Active);
+
+        SystemData.m_Home_NewStoreItem[101] = 1;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ShopClose);
+        Assert.Equal((true, "1"), (lobby.m_Buildinglistimg_New.Active, lobby.m_Buildinglist_NewNum_Text!.Text));
+        ForgiveScreensOfOthers(forms);
+    }
+}
