@@ -46,6 +46,9 @@ public sealed partial class SnowBallObject : Component, IHullListener
     private TrailRenderer? m_trailRenderer;
     private CData_Skin_Element? m_CData_Skin_Element;
 
+    /// <summary>The delayed hide of the trail, the only tween the ball plays on it.</summary>
+    private Tween? m_TrailHide;
+
     /// <summary>The pool the ball was made for: its template's name.</summary>
     public string ballName
     {
@@ -155,15 +158,17 @@ public sealed partial class SnowBallObject : Component, IHullListener
     {
         if (m_TotalTime < TrailDelay || (!m_IsActive && !bShow))
             return;
-        if (m_TrailEffect is { } trail)
-            trail.KillTweens();
+        // The snake asks every frame, so only a pending hide is looked at, without a search of all tweens.
+        if (m_TrailHide is { IsDone: false } pending)
+            pending.Kill();
+        m_TrailHide = null;
         if (m_TrailEffect is null || m_IsFire)
             return;
         if (!bShow)
         {
             m_IsActive = false;
             var hidden = m_TrailEffect;
-            new TweenSequence(hidden).ThenWait(TrailDelay).ThenCall(() => hidden.Active = false);
+            m_TrailHide = new TweenSequence(hidden).ThenWait(TrailDelay).ThenCall(() => hidden.Active = false);
             return;
         }
         m_IsActive = true;

@@ -1,0 +1,141 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The homeland camera: its focus, zoom, and the orbit of photo mode and the glide back.</summary>
+public class CameraTests
+{
+    private sealed class Setup : IDisposable
+    {
+        private readonly HomelandWorldFixture _world = new();
+
+        public Setup(float yaw = 0)
+        {
+            SystemData.m_SystemConfigInfo = new SystemConfig(
+                """
+                <root>
+                  <VHomeCamera fHomeCameraMin="10" fHomeCameraMax="40" fHomeCameraDefault="30" />
+                  <VHomeCameraRange iPosTLX="0" iPosTLZ="0" iPosBRX="100" iPosBRZ="100" />
+                </root>
+                """
+            );
+            Node = new WorldNode("Main Camera")
+            {
+                Position = new Vector3(50, 20, 30),
+                Rotation = Quaternion.FromAngles(45, yaw, 0),
+            };
+            Input = new InputSystem(Node.Add<Camera>());
+            Input.Init();
+            System = new CameraSystem(Node.Get<Camera>()!);
+            System.Init();
+            HomeManager.Instance.InitComplete = true;
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadAssets, 0);
+        }
+
+        public WorldNode Node { get; }
+        public InputSystem Input { get; }
+        public CameraSystem System { get; }
+        public HomelandWorldFixture World => _world;
+
+        public void Glide(double seconds)
+        {
+            for (var t = 0.0; t < seconds; t += 1 / 60.0)
+                System.LateUpdate(1 / 60f);
+        }
+
+        public void Dispose() => _world.Dispose();
+    }
+
+    [IsolatedFact]
+    public void A_pinch_scales_the_distance_it_began_with_within_the_limits()
+    {
+        using var setup = new Setup();
+        var camera = setup.System;
+
+        camera.onZoom(1 / 2f);
+        Assert.Equal(15, camera.WorldCameraDistance);
+        camera.onZoom(1 / 0.5f);
+        Assert.Equal(40, camera.WorldCameraDistance);
+        camera.onZoomEnd();
+        camera.onZoom(1 / 2f);
+        Assert.Equal(20, camera.WorldCameraDistance);
+    }
+
+    [IsolatedFact]
+    public void A_focus_brings_the_point_to_the_centre_and_one_outside_the_area_is_snapped_to_its_edge()
+    {
+        using var setup = new Setup();
+        var camera = setup.System;
+
+        var distance = camera.focusCameraTo(20, 40, false, false);
+        var centre = setup.Node.Position + setup.Node.Forward * distance;
+        Assert.Equal(20, centre.X, 3);
+        Assert.Equal(0, centre.Y, 3);
+        Assert.Equal(40, centre.Z, 3);
+        Assert.Equal(20, setup.Node.Position.Y, 3);
+
+        camera.focusCameraTo(130.7f, -5.5f, true, true);
+        camera.LateUpdate(1 / 60f);
+        Assert.Equal(new Vector3(100, 0, 0), camera.WorldCameraFocus);
+        Assert.True(camera.isCameraLongTween);
+        setup.Glide(8);
+        var seen = setup.Node.Position + setup.Node.Forward * 30;
+        Assert.Equal(100, seen.X, 2);
+        Assert.Equal(0, seen.Z, 2);
+
+        camera.focusCameraTo(-0.5f, 3.7f, true, false);
+        camera.LateUpdate(1 / 60f);
+        Assert.Equal(new Vector3(-0.5f, 0, 3.7f), camera.WorldCameraFocus);
+    }
+
+    [IsolatedFact]
+    public void A_photo_orbit_keeps_signed_limits_turns_a_degree_per_ten_pixels_and_glides_back_home()
+    {
+        // The camera comes from a yaw of 45 and orbits at 300 (-60): it must come home the short way and stop.
+        using var setup = new Setup(yaw: 45);
+        CData_Home_BuildingPhoto
+            .GetInstance()
+            .Fill(
+                new CData_Home_BuildingPhoto_Element
+                {
+                    m_ID = HomelandWorldFixture.Factory,
+                    m_CamDistance = [5],
+                    m_CamRX = [-10, 60],
+                    m_CamRY = [-90, 90],
+                    m_CamDistanceDefault = 8,
+                    m_CamRXDefault = 20,
+                    m_CamRYDefault = -60,
+                }
+            );
+        var spot = setup.World.Place(9, HomelandWorldFixture.Factory, 20, 20);
+        spot.obj = new WorldNode("Spot") { Position = new Vector3(42, 0, 42) };
+        new WorldNode("m_CameraPos", spot.obj) { LocalPosition = new Vector3(0, 1.5f, 0) };
+        var camera = setup.System;
+        setup.Glide(2);
+        var home = setup.Node.Position;
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, spot);
+        Assert.Equal(OperationMode.Photo, setup.Input.Mode);
+        Assert.Equal((new Vector2(-10, 60), new Vector2(-90, 90)), (camera.PitchLimits, camera.YawLimits));
+
+        camera.onTouchMove(new Vector2(30, 0));
+        Assert.Equal((20f, -57f), (camera.pitch, camera.yaw));
+        camera.onTouchMove(new Vector2(0, 600));
+        Assert.Equal(-10, camera.pitch);
+        camera.onZoom(4);
+        Assert.Equal(20, camera.PhotoDistance);
+        setup.Glide(3);
+        var anchor = new Vector3(42, 1.5f, 42);
+        Assert.Equal(20, Vector3.Distance(setup.Node.Position, anchor), 1);
+        Assert.Equal(-57, setup.Node.Angles.Y - 360, 1);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, spot);
+        Assert.True(camera.isExitingPhotoMode);
+        camera.onTouchMove(new Vector2(300, 0));
+        for (var frame = 0; frame < 600 && camera.isExitingPhotoMode; frame++)
+            camera.LateUpdate(1 / 60f);
+        Assert.False(camera.isExitingPhotoMode);
+        Assert.True(Vector3.Distance(setup.Node.Position, home) < 0.001f);
+        Assert.True(setup.Node.Rotation.AngleTo(Quaternion.FromAngles(45, 45, 0)) < 0.1f);
+    }
+}

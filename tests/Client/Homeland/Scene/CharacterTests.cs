@@ -1,0 +1,251 @@
+using SnakeArena.Client.Homeland;
+using LoadRequest = SnakeArena.Client.Homeland.LoadRequest;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The homeland's walkers and posers: how many there are, what they wear, and how they come and go.</summary>
+public class CharacterTests
+{
+    private static EntityCharacterSystem Start()
+    {
+        Entity.Clear();
+        var system = new EntityCharacterSystem();
+        system.Init();
+        return system;
+    }
+
+    private static EntityOnList PhotoSpot(ushort id) =>
+        new() { entityID = id, element = CData_Home_BuildingMain.GetInstance().GetValue_ByID(101) };
+
+    [IsolatedFact]
+    public void Characters_of_one_skin_share_one_loaded_model_which_stays_cached_when_both_are_gone()
+    {
+        using var forms = new ShippedForms();
+        var system = Start();
+        var skin = CData_Skin.GetInstance().GetValue_BySkinID(1001);
+
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, position2 = new Vector3(3, 0.1f, 5) }
+        );
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, scale = 2 }
+        );
+
+        Assert.Equal(2, Entity.entity_char.Count);
+        var (first, second) = (Entity.entity_char[0], Entity.entity_char[1]);
+        Assert.NotSame(first.obj, second.obj);
+        Assert.Equal(new Vector3(3, 0.1f, 5), first.obj!.Position);
+        Assert.Equal(new Vector3(2), second.obj!.LocalScale);
+        Assert.Equal(2, system.CachedAsset(skin.m_ModelResources)!.refCount);
+        Assert.Equal(CData_Character.GetInstance().GetValue_ByCharId(skin.m_CharId).m_HomeMoveSpeed, first.Speed);
+        Assert.Null(first.pathfinding);
+
+        foreach (var character in Entity.entity_char.ToList())
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RemoveEntity_Character, character);
+        Assert.Empty(Entity.entity_char);
+        Assert.False(first.obj.IsAlive());
+        Assert.Equal(0, system.CachedAsset(skin.m_ModelResources)!.refCount);
+    }
+
+    [IsolatedFact]
+    public void A_photo_spot_holds_one_poser_who_leaves_30_s_after_the_photo_and_a_moved_building_sends_its_worker_away_at_once()
+    {
+        using var forms = new ShippedForms();
+        var system = Start();
+        var spot = PhotoSpot(7);
+
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, workinEntity = spot }
+        );
+        var first = Entity.entity_char.Single();
+        Assert.True(first.HasStatus(CharacterStatus.ACTING));
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 2001, workinEntity = spot }
+        );
+        var second = Entity.entity_char.Single();
+        Assert.NotSame(first, second);
+
+        var photos = new ScreenShotSystem(new WorldNode("Main Camera").Add<Camera>(), null);
+        photos.Init();
+        Config.isInPhotoMode = true;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, spot);
+        Assert.Equal(30, second.lifeTime);
+        Assert.False(Config.isInPhotoMode);
+        system.Update(29.9f);
+        Assert.Single(Entity.entity_char);
+        system.Update(0.2f);
+        system.Update(0);
+        Assert.Empty(Entity.entity_char);
+
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            new LoadRequest { SkinID = 1001, workinEntity = spot }
+        );
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_MoveEntity, spot);
+        Assert.Empty(Entity.entity_char);
+    }
+
+    [IsolatedTheory]
+    [InlineData(50, 2)]
+    [InlineData(51, 3)]
+    [InlineData(0, 2)]
+    [InlineData(1000, 4)]
+    public void The_prosperity_must_pass_a_threshold_before_its_citizens_come_and_none_leave_when_it_falls(
+        int prosperity,
+        int expected
+    )
+    {
+        using var world = new HomelandWorldFixture();
+        CData_Home_PartnerShow
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerShow_Element { m_Prosperity = 0, m_PartnerNum = 2 },
+                new CData_Home_PartnerShow_Element { m_Prosperity = 50, m_PartnerNum = 3 },
+                new CData_Home_PartnerShow_Element { m_Prosperity = 150, m_PartnerNum = 4 }
+            );
+        CData_Home_PartnerPathAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerPathAI_Element
+                {
+                    m_ID = 1,
+                    m_Probability = 1,
+                    m_WaypointNum = 2,
+                }
+            );
+        CData_Skin
+            .GetInstance()
+            .Fill(
+                new CData_Skin_Element
+                {
+                    m_SkinID = 11,
+                    m_CharId = 1,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 12,
+                    m_CharId = 1,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 21,
+                    m_CharId = 2,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 31,
+                    m_CharId = 3,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 41,
+                    m_CharId = 4,
+                    m_ModelResources = "",
+                    m_Mesh = [],
+                }
+            );
+        SystemData.m_ownHeadSkinList = [11, 12, 21, 31, 41];
+        var pathing = new PathFindingSystem();
+        pathing.Init();
+        world.Place(9, HomelandWorldFixture.Factory, 10, 10);
+        List<LoadRequest> asked = [];
+        EventCenter.AddListener<LoadRequest>(
+            EGameEvent.eHomeLandEvent_CreateEntity_Character,
+            request =>
+            {
+                asked.Add(request);
+                var skin = CData_Skin.GetInstance().GetValue_BySkinID(request.SkinID);
+                Entity.addEntity(new EntityForCharacter { from = request.From, Skin = skin });
+            }
+        );
+        var spawner = new EntityCharacterSpawnSystem();
+        spawner.Init();
+
+        SystemData.m_Home_Prosperity = prosperity;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+        Assert.Equal(expected, asked.Count);
+        Assert.Equal(expected, asked.Select(request => request.SkinID).Distinct().Count());
+        Assert.All(asked, request => Assert.Equal(BornFrom.Citizen, request.From));
+        Assert.All(asked, request => Assert.NotEqual(new Vector3(0.5f, 0.1f, 0.5f), request.position2));
+        var characters = asked.Take(Math.Min(expected, 4)).Select(request => request.SkinID / 10);
+        Assert.Equal(Math.Min(expected, 4), characters.Distinct().Count());
+
+        SystemData.m_Home_Prosperity = 0;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ProsperityChange);
+        Assert.Equal(expected, Entity.GetCharNum(BornFrom.Citizen));
+    }
+
+    [IsolatedFact]
+    public void Standing_time_before_a_walk_cycles_from_five_to_ten_seconds_and_stand_times_count_whole_seconds()
+    {
+        using var world = new HomelandWorldFixture();
+        SystemData.m_SystemConfigInfo = new SystemConfig(
+            """<root><VHomeActAILoopTime iHomeActAILoopTimeMin="4" iHomeActAILoopTimeMax="5" /></root>"""
+        );
+        var status = new EntityCharacterStatusSystem();
+        status.Init();
+        List<float> waits = [];
+        for (var i = 0; i < 7; i++)
+        {
+            waits.Add(status._randomMaxIdleDuration);
+            var walker = new EntityForCharacter { obj = new WorldNode("Walker") };
+            Entity.addEntity(walker);
+            status.Update(11);
+            Assert.True(walker.HasStatus(CharacterStatus.PATHFINDING));
+            Entity.removeEntity(walker);
+        }
+        Assert.Equal([5f, 6, 7, 8, 9, 10, 5], waits);
+
+        CData_Home_PartnerActAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerActAI_Element
+                {
+                    m_ID = 1,
+                    m_Weights = 1,
+                    m_Act = 2,
+                    m_StandTotalTime = [3000, 3000],
+                    m_StandActName = ["home_run_01"],
+                    m_StandActStartTime = 999,
+                    m_Turn = 1,
+                    m_StandTurnStartTime = 1999,
+                }
+            );
+        var looker = new EntityForCharacter
+        {
+            obj = new WorldNode("Looker"),
+            character = new CData_Character_Element { m_HomeActAI = [1] },
+            pathfinding = new PathFinding(100) { Status = PathFindingStatus.GOING },
+            wander = new WanderBehavior(),
+        };
+        looker.PATHFINDING();
+        status.updateBehaviorWander(looker, 0);
+        status.DoSth(looker, looker.wander);
+        Assert.Equal(
+            (WanderStatus.LookAround, PathFindingStatus.SUSPEND),
+            (looker.wander.Status, looker.pathfinding.Status)
+        );
+        Assert.Equal(
+            (1f, 0f, 3f),
+            (looker.wander.timeToTurnAround, looker.wander.timeToPlayRandomAction, looker.wander.randomLookDuration)
+        );
+
+        status.updateBehaviorWander(looker, 3.5f);
+        Assert.Equal(
+            (WanderStatus.Nothing, PathFindingStatus.GOING),
+            (looker.wander.Status, looker.pathfinding.Status)
+        );
+    }
+}

@@ -1,0 +1,191 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>New pieces, putting them down and cancelling a move.</summary>
+public class PutDownTests
+{
+    private static InputSystem StartInput()
+    {
+        var input = new InputSystem(new WorldNode("Main Camera").Add<Camera>());
+        input.Init();
+        return input;
+    }
+
+    /// <summary>Takes a placed building up as a long press does: its cells are emptied and it becomes the selection.</summary>
+    private static SelectedObject PickUp(InputSystem input, HomelandSavedData world, EntityOnList building)
+    {
+        var layer = world.layers.layers_entity[building.layerIndex - world.CompactLayerCount];
+        var index = building.X + building.Z * 50;
+        var record = layer.entities[index];
+        InputSystem.clearOldEntityOnCell(world, index, layer, record, out var x, out var z);
+        Config.currentSelected.SwtichTo(
+            new SelectedObject
+            {
+                isEntity = true,
+                origin_index = index,
+                layerIndex = building.layerIndex,
+                entity = record,
+                currentX = x,
+                currentZ = z,
+            }
+        );
+        input.Mode = OperationMode.Move;
+        return Config.currentSelected;
+    }
+
+    private static string Footprint(HomelandSavedData world, ushort id)
+    {
+        var cells = world.layers.layers_entity[0].entities;
+        var covered = Enumerable.Range(0, cells.Length).Where(i => cells[i].entityID == id).ToList();
+        return $"{covered.Min() % 50},{covered.Min() / 50} x{covered.Count}";
+    }
+
+    [IsolatedFact]
+    public void A_turned_building_confirmed_on_its_neighbour_and_cancelled_goes_back_as_it_was_and_stays_so_after_reading()
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var farm = world.Place(40, HomelandWorldFixture.Farm, 10, 10);
+        world.Place(41, HomelandWorldFixture.Factory, 12, 10);
+        var selection = PickUp(input, world.World, farm);
+
+        // A quarter turn makes the 2 x 3 farm 3 x 2, which reaches into the factory from where it stands.
+        (selection.entity.rotate, selection.entity.size_X, selection.entity.size_Z) = (1, 3, 2);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+        Assert.True(selection.isValid);
+        Assert.Equal("12,10 x4", Footprint(world.World, 41));
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_Cancle);
+
+        Assert.Equal(OperationMode.None, input.Mode);
+        Assert.Equal(("10,10 x6", "12,10 x4"), (Footprint(world.World, 40), Footprint(world.World, 41)));
+        var master = world.World.layers.layers_entity[0].entities[10 + 10 * 50];
+        Assert.Equal((0, 2, 3), (master.rotate, master.size_X, master.size_Z));
+
+        var bytes = world.World.Serilize(false);
+        Entity.Clear();
+        var read = new HomelandSavedData();
+        read.Deserilize(bytes, isFirstPlay: false);
+        Assert.Equal(("10,10 x6", "12,10 x4"), (Footprint(read, 40), Footprint(read, 41)));
+    }
+
+    [IsolatedFact]
+    public void A_building_moved_elsewhere_and_cancelled_returns_to_its_cell_at_no_cost()
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var farm = world.Place(40, HomelandWorldFixture.Farm, 10, 10);
+        List<PutDownSucessParams> putDowns = [];
+        EventCenter.AddListener<PutDownSucessParams>(EGameEvent.eHomeLandEvent_PutDown_Succeed, putDowns.Add);
+        var selection = PickUp(input, world.World, farm);
+        input.updateSelectedXZ(30, 30);
+
+        input.cancleSelect();
+
+        Assert.Equal(("10,10 x6", 10, 10), (Footprint(world.World, 40), farm.X, farm.Z));
+        Assert.Equal(
+            (ItemComeFrom.World, HomelandWorldFixture.Farm, 3, false),
+            (putDowns[0].from, putDowns[0].asset, putDowns[0].layerIndex, putDowns[0].skipCostMoney)
+        );
+        Assert.False(selection.isValid);
+    }
+
+    [IsolatedTheory]
+    [InlineData(300, 9, 140)]
+    [InlineData(256, 9, 255)]
+    [InlineData(100001, 9, 1)]
+    [InlineData(100000, 9, 255)]
+    [InlineData(4, 1, 4)]
+    public void A_new_piece_takes_the_low_byte_of_its_id_and_a_zone_piece_counts_from_100000(
+        int id,
+        int layer,
+        int value
+    )
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = new CData_Home_BuildingMain_Element
+        {
+            m_ID = id,
+            m_Layer = layer,
+            m_Type = 2,
+            m_BuildingPosition = [9000],
+        };
+
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, true, 0);
+
+        var selection = Config.currentSelected;
+        Assert.Equal(
+            (false, value, -2, OperationMode.Move),
+            (selection.isEntity, (int)selection.cell, selection.origin_index, input.Mode)
+        );
+    }
+
+    [IsolatedTheory]
+    [InlineData(0, 2, 3)]
+    [InlineData(1, 3, 2)]
+    [InlineData(2, 2, 3)]
+    [InlineData(3, 3, 2)]
+    [InlineData(5, 3, 2)]
+    public void A_turn_of_one_or_three_quarters_or_the_mirror_swaps_the_footprint(int rotation, int sizeX, int sizeZ)
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Farm);
+        row.m_BuildingPosition = [9000];
+
+        input.previewBrush(row, ItemComeFrom.Bag, true, 0, 0, true, (byte)rotation);
+
+        var entity = Config.currentSelected.entity;
+        Assert.Equal(
+            (sizeX, sizeZ, rotation, -3),
+            (entity.size_X, entity.size_Z, entity.rotate, Config.currentSelected.origin_index)
+        );
+        Assert.True(entity.entityID >= 2);
+    }
+
+    [IsolatedFact]
+    public void A_building_placed_once_goes_to_its_target_less_half_its_footprint()
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = new CData_Home_BuildingMain_Element
+        {
+            m_ID = 700,
+            m_Layer = 3,
+            m_Type = 1,
+            m_Grid = [4, 2],
+            m_BuildingPosition = [2000],
+        };
+
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, true, 0);
+
+        Assert.Equal((23, 24), (Config.currentSelected.currentX, Config.currentSelected.currentZ));
+    }
+
+    [IsolatedTheory]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 0, true)]
+    public void A_shop_building_is_bought_only_where_it_can_then_be_put_down(int x, int z, bool bought)
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Lamp);
+        row.m_BuildingPosition = [9000];
+        var store = HomelandWorldFixture.Store(HomelandWorldFixture.Lamp, own: 5);
+        store.m_ItemReq = [];
+        CData_Home_BuildingStore.GetInstance().Fill(store);
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(x, z);
+        List<string> sounds = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, sounds.Add);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+
+        // The shop's sound goes with the purchase request, which the offline answer then refuses.
+        Assert.Equal(bought, sounds.Contains("Home_sfx_Shopping"));
+        Assert.True(Config.currentSelected.isValid);
+        Assert.Empty(Entity.entities);
+    }
+}
