@@ -29,8 +29,12 @@ public sealed partial class TickProvider2 : Component
     {
         _main = Camera.Main;
         registerTouchHandler();
-        if (_main is not null)
-            HomeManager.Instance.Init2(_main, _panRecognizer);
+        if (_main is null)
+        {
+            ILog.Error("The homeland scene has no main camera.");
+            return;
+        }
+        HomeManager.Instance.Init2(_main, _panRecognizer);
         Gestures.Enabled = false;
         _subscriptions.Add(EGameEvent.eHomeLandEvent_InitComplete, onWorldInitComplete);
     }

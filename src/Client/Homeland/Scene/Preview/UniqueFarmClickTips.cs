@@ -10,9 +10,11 @@ public sealed partial class UniqueFarmClickTips
     public EntityOnList? entity;
     public bool show;
 
-    /// <summary>In milliseconds; the production timers write it while the farm works.</summary>
-    public float remain;
-    public int _hour;
-    public int _minutes;
-    public int _seconds;
+    /// <summary>In milliseconds; the production timers write it while the farm works, -1 before.</summary>
+    public float remain = -1;
+
+    /// <summary>The last time shown, split up; -1 until the tip first shows one.</summary>
+    public int _hour = -1;
+    public int _minutes = -1;
+    public int _seconds = -1;
 }

@@ -1,0 +1,165 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+public class EditModeTests
+{
+    [IsolatedFact]
+    public void Touch_blocks_count_their_holders_and_never_go_below_free()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = Started();
+        InputSystem.GlobalDisableTouch = true;
+        InputSystem.GlobalDisableTouch = true;
+        InputSystem.GlobalDisableClick = true;
+        InputSystem.GlobalDisableTouch = false;
+        InputSystem.GlobalDisableTouch = false;
+        InputSystem.GlobalDisableTouch = false;
+        Assert.Equal(0, InputSystem.globalDisableTouch_Count);
+        Assert.False(InputSystem.GlobalDisableTouch);
+        Assert.False(input.needCheckLayerClear);
+
+        var cleared = 0;
+        EventCenter.AddListener(EGameEvent.eHomeLandEvent_TouchLayerClear, () => cleared++);
+        InputSystem.GlobalDisableClick = false;
+        Assert.True(input.needCheckLayerClear);
+        input.Update(0);
+        input.Update(0);
+        Assert.Equal(1, cleared);
+        InputSystem.GlobalDisableTouch = true;
+        Assert.True(InputSystem.GlobalDisableTouch);
+    }
+
+    [IsolatedFact]
+    public void The_mode_is_written_every_time_and_announced_only_when_it_changes()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = Started();
+        List<OperationMode> announced = [];
+        List<int> stopped = [];
+        EventCenter.AddListener<OperationMode>(EGameEvent.eHomeLandEvent_InputModeChange, announced.Add);
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_StopVFX, stopped.Add);
+
+        Config.mode = OperationMode.Move;
+        input.Mode = OperationMode.None;
+        Assert.Equal(OperationMode.None, Config.mode);
+        input.Mode = OperationMode.Paint;
+        input.Mode = OperationMode.Paint;
+        Assert.Equal([OperationMode.Paint], announced);
+
+        InputSystem.IsLongPressBegin = true;
+        InputSystem.IsLongPressBegin = false;
+        InputSystem.IsLongPressBegin = false;
+        Assert.Equal([BuildingAnimationSystem.BuildingLongPressVFXID], stopped);
+    }
+
+    [IsolatedFact]
+    public void Photo_mode_needs_a_photo_row_and_a_camera_anchor()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = Started();
+        var building = homeland.Place(40, HomelandWorldFixture.Lamp, 3, 3);
+        building.obj = new WorldNode("Lamp");
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, building);
+        Assert.Equal(OperationMode.None, input.Mode);
+
+        CData_Home_BuildingPhoto
+            .GetInstance()
+            .Fill(new CData_Home_BuildingPhoto_Element { m_ID = HomelandWorldFixture.Lamp });
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, building);
+        Assert.Equal(OperationMode.None, input.Mode);
+
+        _ = new WorldNode("m_CameraPos", building.obj);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, building);
+        Assert.Equal(OperationMode.Photo, input.Mode);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, building);
+        Assert.Equal(OperationMode.None, input.Mode);
+    }
+
+    [IsolatedFact]
+    public void An_opened_reward_box_leaves_the_grid_and_shows_each_item_once_with_its_total()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var world = homeland.World;
+        world.layers.layers_virtual[0].virtualZone[12] = 4;
+        CData_Home_ZoneUnlock.GetInstance().Fill(new CData_Home_ZoneUnlock_Element { m_ID = 4 });
+        var layer = world.layers.layers_entity[0];
+        var box = new EntityOnCells
+        {
+            entityID = 1,
+            type = 3,
+            size_X = 1,
+            size_Z = 1,
+            assetID = 201,
+        };
+        layer.entities[12] = box;
+        Dictionary<string, string>? shown = null;
+        EventCenter.AddListener<Dictionary<string, string>>(
+            EGameEvent.eHomeLandEvent_OpenRewardDisplay,
+            map => shown = map
+        );
+
+        var reply = new Cmd_Zone_OpenBox_SC
+        {
+            iZoneId = 4,
+            vItem =
+            [
+                new CmdIDNum { iID = 113, iNum = 50 },
+                new CmdIDNum { iID = 117, iNum = 1 },
+                new CmdIDNum { iID = 113, iNum = 25 },
+            ],
+        };
+        InputSystem.showRewardBox(world, 12, layer, box, out var x, out var z, reply);
+
+        Assert.Equal((12, 0), (x, z));
+        Assert.Equal(0, layer.entities[12].entityID);
+        Assert.Equal(new Dictionary<string, string> { ["113"] = "75", ["117"] = "1" }, shown);
+    }
+
+    [IsolatedFact]
+    public void A_long_press_on_a_building_shows_the_effect_once_then_lifts_it_out_of_the_grid()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = Started();
+        var farm = homeland.Place(40, HomelandWorldFixture.Farm, 4, 5);
+        var layer = homeland.World.layers.layers_entity[0];
+        var master = 4 + 5 * 50;
+        List<string> effects = [];
+        List<int> liftedAssets = [];
+        EventCenter.AddListener<PlayVFXParams>(EGameEvent.eHomeLandEvent_PlayVFX, vfx => effects.Add(vfx.name));
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_GetUp, liftedAssets.Add);
+
+        InputSystem.IsLongPressBegin = true;
+        input.abstractSelectedObject(homeland.World, master, layer, layer.entities[master], false);
+        Assert.Equal(["FX_Home_BuildingEdit"], effects);
+        Assert.Equal(40, layer.entities[master].entityID);
+
+        (InputSystem.isLongPress, InputSystem.IsLongPressBegin) = (true, false);
+        input.abstractSelectedObject(homeland.World, master, layer, layer.entities[master], false);
+        Assert.Equal([HomelandWorldFixture.Farm], liftedAssets);
+        Assert.All(
+            new[] { master, master + 1, master + 50, master + 101 },
+            i => Assert.Equal(0, layer.entities[i].entityID)
+        );
+        Assert.Equal(OperationMode.Move, input.Mode);
+        var held = Config.currentSelected;
+        Assert.Equal(
+            (true, true, master, 4, 5, 3),
+            (held.isValid, held.isEntity, held.origin_index, held.currentX, held.currentZ, held.layerIndex)
+        );
+        Assert.Same(farm, held.entityOnList);
+
+        // A cleared selection keeps what it held, for the code that runs after a put-down.
+        held.SwtichTo(null);
+        Assert.Equal((false, master, 4), (held.isValid, held.origin_index, held.currentX));
+    }
+
+    private static InputSystem Started()
+    {
+        var camera = new WorldNode("Main Camera").Add<Camera>();
+        var input = new InputSystem(camera);
+        input.Init();
+        return input;
+    }
+}
