@@ -16,18 +16,7 @@ end
 
 local function eventEntry(name, icon, text, tint)
     local event = require("activities/" .. name)
-    -- The homeland stays out of the lobby until a visit works from entry to return.
-local homelandOpen = false
-
-local function enterHomeland()
-    Game.SceneManager.Instance:LoadingToMyHome()
-end
-
-return {
-    {
-        form = "Homeland", icon = "Atlas_Icon/Home", text = "Home_Entry", tint = "Green",
-        enter = enterHomeland, isShown = function() return homelandOpen end,
-    },
+    return {
         form = "Form_Activity", param = name, icon = icon, text = text, tint = tint,
         hasNews = event.hasNews, isShown = event.isOpen,
     }
