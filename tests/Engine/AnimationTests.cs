@@ -154,6 +154,22 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void Killing_a_target_tweens_spares_those_its_callbacks_start_and_allocates_nothing()
+    {
+        Frames.Begin();
+        var (node, idle) = (new WorldNode(), new WorldNode());
+        node.TweenScale(2, 1).WhenKilled(() => node.TweenLocalPosition(new(1, 0, 0), 1));
+        node.KillTweens();
+        Assert.True(Tween.AnyPlayingOn(node));
+
+        Tween.KillAllOf(idle);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+            Tween.KillAllOf(idle);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [IsolatedFact]
     public void A_trigger_fades_from_the_rest_pose_into_its_state()
     {
         Frames.Begin();

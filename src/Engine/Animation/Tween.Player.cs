@@ -39,9 +39,14 @@ public abstract partial class Tween
 
     public static void KillAllOf(object target, bool complete = false)
     {
-        // Tweens that the callbacks start are spared.
-        foreach (var tween in s_playing.FindAll(tween => tween.Target == target && !tween._inSequence))
-            tween.Kill(complete);
+        // Tweens that the callbacks start are spared: they come after the count. Games call this every frame, so it
+        // walks the list instead of collecting into a new one.
+        for (int i = 0, count = s_playing.Count; i < count; i++)
+        {
+            var tween = s_playing[i];
+            if (tween.Target == target && !tween._inSequence)
+                tween.Kill(complete);
+        }
     }
 
     public static bool AnyPlayingOn(object target) =>

@@ -68,6 +68,8 @@ public sealed partial class Form_Home_Lobby : UIBase
             uiCamera = camera;
             camera.Enabled = false;
         }
+        // The UI camera is off in the homeland, so the screen draws straight over the scene.
+        m_canvas.Mode = CanvasMode.Overlay;
         canvasGroup = View.Get<FadeGroup>();
         _instance = this;
         Listen();

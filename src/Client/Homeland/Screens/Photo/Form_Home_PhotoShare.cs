@@ -94,6 +94,8 @@ public sealed partial class Form_Home_PhotoShare : UIBase
         BindButton(m_Skin, "OnSkinClicked");
     }
 
+    protected override void AfterInit() => m_canvas.Mode = CanvasMode.Overlay;
+
     public override void OnActive()
     {
         m_btnCharList.CheckSetActive(true);

@@ -126,7 +126,12 @@ public sealed partial class Form_Home_Shop : UIBase
         BindButton(dialog?.Find("m_Btn_OK"), nameof(OnBtnOKClicked));
     }
 
-    protected override void AfterInit() => animation = m_BottonGroup?.Get<TweenPlayer>();
+    protected override void AfterInit()
+    {
+        // The homeland's main screen switches the UI camera off, so the shop draws straight over the scene.
+        m_canvas.Mode = CanvasMode.Overlay;
+        animation = m_BottonGroup?.Get<TweenPlayer>();
+    }
 
     public override void OnActive()
     {

@@ -1,0 +1,230 @@
+namespace SnakeArena.Tests;
+
+public sealed class SnowballBattleTests
+{
+    private static SnowBattleManager Battle => SnowBattleManager.Instance;
+    private static SnowBallFightMgr Fight => SnowBallFightMgr.Instance;
+
+    private static List<SnowSnake> Rivals => [.. Battle.m_snakeList.Where(snake => !snake.isPlayer && !snake.dieing)];
+
+    private static bool Shows(string path) => Game.Find(path) is { IsActiveInWorld: true };
+
+    [IsolatedFact]
+    public void A_death_with_three_rivals_standing_offers_a_relive_that_holds_the_snake_and_giving_up_later_ranks_four()
+    {
+        using var game = CalmRivals(Game.Start());
+        ActivityClientData.m_AdReviveLimitSwitch = true;
+        Assert.Null(SystemData.m_BattleConfig);
+        game.ReachSnowball();
+        Rivals[0].snowBody!.OnDead();
+        Rivals[0].snowBody!.OnDead();
+        Frames.Step(2);
+        Assert.Equal((3, 4), (Rivals.Count, Fight.GetStillAlivePlayerCount()));
+
+        SystemData.GainGold(500);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+        Assert.True(Shows("m_btnAdRelieve"), "The price row lets an advert pay.");
+        var death = Assert.Single(Reports.Named("snow_death"));
+        Assert.Equal(("1", "4", "1"), (death["snow_death"], death["snow_rank_round"], death["snow_level"]));
+        game.Click("m_BtnGoldRelieve");
+        game.WaitUntilGone("Form_CountSelf");
+
+        var head = Game.SnowPlayer.m_SnakeHead.m_SelfObj!;
+        var revived = head.Position;
+        Assert.Contains(RevivePlaces(), place => Vector2.Distance(place, revived.XZ) < 0.01f);
+        Hand.Hold(Key.Right);
+        Frames.Run(1.4);
+        Assert.True(Game.SnowPlayer.isPlayingRebirthEffect);
+        Assert.Equal(revived.XZ, head.Position.XZ);
+        Frames.Run(0.3);
+        Assert.False(Game.SnowPlayer.isPlayingRebirthEffect);
+        Assert.True(head.Position.X > revived.X + 0.1f, "The snake moves again.");
+        Hand.LetGo(Key.Right);
+
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.Click("Form_CountSelf/m_btnOver");
+        game.WaitFor("Form_BattleEnd_Common");
+        Assert.Equal((4, 4), (Fight.snowBallReportData.rank, TaskDataMgr.Instance.GetRankingInBattle()));
+        Assert.Equal((995, -1), (Fight.GetSnowBallDataFromDB().iRankScore, Fight.GetSnowballContinueWinNum()));
+        Assert.Equal((40, 1), (Fight.snowBallReportData.getGoldCount, Fight.snowBallReportData.battleResultState));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        Assert.Equal(6, Battle.m_snakeList.Count);
+        var victories = 0;
+        EventCenter.AddListener(EGameEvent.eVictory, () => victories++);
+
+        foreach (var rival in Rivals.Take(4))
+            rival.snowBody!.OnDead();
+        Frames.Step();
+        Assert.Equal(0, victories);
+        Rivals[0].snowBody!.OnDead();
+        Assert.Equal(1, victories);
+
+        Frames.Run(0.45);
+        Assert.False(Battle.bGamePause);
+        Frames.Run(0.1);
+        Assert.True(Battle.bGamePause);
+        Assert.NotNull(Game.Find("FX_Crown_Gold"));
+        Frames.Run(2.85);
+        Assert.False(Battle.bGameOver);
+        Frames.Run(0.15);
+        Assert.True(Battle.bGameOver);
+        game.WaitFor("Form_BattleEnd_Common");
+        var record = Fight.GetSnowBallDataFromDB();
+        Assert.Equal(
+            (1, 1, 1, 1030),
+            (Fight.snowBallReportData.rank, record.iFirstNum, record.iBattleNum, record.iRankScore)
+        );
+        Assert.Equal((1, 0), (Fight.GetSnowballContinueWinNum(), Fight.snowBallReportData.battleResultState));
+        Assert.Equal(Fight.GetRankCoinReward(1), Fight.snowBallReportData.getGoldCount);
+
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.WaitFor("Form_Lobby");
+        Assert.Empty(Battle.m_snakeList);
+        game.ReachSnowball();
+        Assert.Equal(
+            (6, false, false),
+            (Battle.m_snakeList.Count, Battle.bGameOver, Fight.snowSceneFightData.isPlayerWin)
+        );
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_battle_waits_through_its_countdown_and_then_the_fire_button_throws_on_release()
+    {
+        using var game = CalmRivals(Game.Start());
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+        game.WaitFor("Form_Battle_SnowBall");
+        var player = Game.SnowPlayer;
+        var start = player.m_SnakeHead.m_SelfObj!.Position;
+        Hand.Hold(Key.Up);
+        Frames.Run(2.5);
+        Assert.True(Battle.bGamePause);
+        Assert.Equal(start.XZ, player.m_SnakeHead.m_SelfObj.Position.XZ);
+        Hand.LetGo(Key.Up);
+
+        game.WaitUntil(() => !Battle.bGamePause);
+        GrowBall(Fight.snowBallConfigData.fireSnowBallScale);
+        var ball = player.snowBallObj!;
+        var button = game.WaitFor("Form_GameControl/m_SpeedUpButton");
+        Hand.Press(button.Rect.ToScreen());
+        Frames.Step(3);
+        Assert.False(ball.isFire);
+        Hand.Release();
+        Assert.True(ball.isFire);
+        Assert.Contains(ball, Fight.m_FiringSnowBallList);
+    }
+
+    [IsolatedFact]
+    public void A_fired_ball_knocks_a_rival_up_and_off_the_map_and_the_kill_is_told_in_order()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        var player = Game.SnowPlayer;
+        var victim = Rivals[0];
+        victim.snowBody!.fightData.killScore = 3;
+        victim.snowBody.fightData.AddKillScore(0);
+        List<string> told = [];
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => told.Add("151"));
+        EventCenter.AddListener(EGameEvent.eMainPlayerKillEnemy, () => told.Add("152"));
+        EventCenter.AddListener<int>(EGameEvent.eSnowBallFightTips, score => told.Add($"156({score})"));
+        EventCenter.AddListener(EGameEvent.eSnowSnakeDead, () => told.Add("153"));
+
+        GrowBall(1.2f);
+        var edge = SnowBallMapMgr.Instance.m_SnowMapBoxDic.Values.MaxBy(tile => tile.Position.X)!.Position;
+        PlaceSnake(victim, edge with { X = edge.X - 1, Y = 0.5f }, Vector3.UnitZ);
+        PlaceSnake(player, edge with { X = edge.X - 7, Y = 0.5f }, Vector3.UnitX);
+        Frames.Step();
+        Assert.True(player.snowBallObj!.Fire(1));
+
+        List<ESnakeBodyState> states = [];
+        game.WaitUntil(
+            () =>
+            {
+                if (victim.snowBody is { } body && (states.Count == 0 || states[^1] != body.bodyState))
+                    states.Add(body.bodyState);
+                return told.Contains("153");
+            },
+            withinSeconds: 10
+        );
+        Assert.Equal(
+            [ESnakeBodyState.eOnGround, ESnakeBodyState.eRising, ESnakeBodyState.eHighestPoint],
+            states.Take(3)
+        );
+        Assert.Equal(["151", "152", "156(4)", "153"], told);
+        var kills = player.snowBody!.fightData;
+        Assert.Equal((1, 4), (kills.GetKillCount(), kills.GetKillScore()));
+        var grown = Fight.snowBallConfigData.initRoleScale + 4 * Fight.snowBallConfigData.roleGrowUpParam;
+        Frames.Run(0.15);
+        Assert.InRange(
+            player.snowBody.Node.LocalScale.X,
+            Fight.snowBallConfigData.initRoleScale + 0.01f,
+            grown - 0.01f
+        );
+        Frames.Run(0.2);
+        Assert.Equal(Math.Min(grown, Fight.snowBallConfigData.roleGrowUpMax), player.snowBody.Node.LocalScale.X, 3);
+    }
+
+    [IsolatedFact]
+    public void A_kill_shows_its_distance_to_two_places_for_two_seconds()
+    {
+        using var game = Game.Start().ReachSnowball();
+        var kills = Fight.mainPlayerBodyObject!.fightData;
+        (kills.killPlayerName, kills.playerDistance) = ("Noodle", 7.256f);
+        EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
+        Frames.Step();
+        Assert.Equal("7.26 m", game.TextOf("m_KillBase/m_TextDistance"));
+        Assert.Equal("Noodle", game.TextOf("m_KillBase/m_Text_PlayerName"));
+        Frames.Run(1.9);
+        Assert.True(Shows("m_KillBase"));
+        Frames.Run(0.2);
+        Assert.False(Shows("m_KillBase"));
+    }
+
+    /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
+    private static Game CalmRivals(Game game)
+    {
+        game.ReachLobby();
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+            (row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed, row.m_AICreateTime) = ([], [], 0, 1e6f);
+        return game;
+    }
+
+    /// <summary>Rolls the player's ball by driving to and fro around a tile until it has grown to the scale.</summary>
+    private static void GrowBall(float scale)
+    {
+        var player = Game.SnowPlayer;
+        var home = player.m_SnakeHead.m_SelfObj!.Position;
+        for (var lap = 0; lap < 40 && !(player.snowBallObj?.Node.LocalScale.X >= scale); lap++)
+        {
+            var key = lap % 2 == 0 ? Key.Right : Key.Left;
+            Hand.Hold(key);
+            Frames.Run(0.6);
+            Hand.LetGo(key);
+            PlaceSnake(player, home, Vector3.UnitZ);
+            Frames.Step();
+        }
+        Assert.True(player.snowBallObj?.Node.LocalScale.X >= scale, "The ball has grown.");
+    }
+
+    private static void PlaceSnake(SnowSnake snake, Vector3 position, Vector3 facing)
+    {
+        var head = snake.m_SnakeHead.m_SelfObj!;
+        (head.Position, head.Rotation) = (position, Quaternion.Facing(facing));
+        snake.m_SnakeHead.SetPosition(position);
+        if (snake.aiModule is { } ai)
+            ai.Direction = facing;
+    }
+
+    private static Vector2[] RevivePlaces()
+    {
+        var map = SnowBallMapMgr.Instance;
+        return [.. map.snowMapConfigData!.reviveBoxList.Select(index => map.m_SnowMapBoxDic[index].Position.XZ)];
+    }
+}
