@@ -23,7 +23,7 @@ local function eventEntry(name, icon, text, tint)
 end
 
 -- The homeland stays out of the lobby until a visit works from entry to return.
-local homelandOpen = false
+local homelandOpen = true
 
 local function enterHomeland()
     Game.SceneManager.Instance:LoadingToMyHome()
