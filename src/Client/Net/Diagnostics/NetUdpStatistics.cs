@@ -2,6 +2,15 @@ using System.Globalization;
 
 namespace SnakeArena.Client.Net;
 
+/// <summary>The kinds of gap between two battle operation messages, by the local clock.</summary>
+public enum INCOMING_LAG_TYPE
+{
+    LAG_SMALL_THAN_261 = 1,
+    LAG_FROM_261_TO_530 = 2,
+    LAG_530_TO_800 = 3,
+    LAG_BIGGER_THAN_800 = 4,
+}
+
 /// <summary>
 /// Watches the battle-server connection: the transport in use, the health of the UDP path from the move operations
 /// sent and received, the lag counters of the battle, the mixed-network marks and whether a UDP relink is allowed.
@@ -19,14 +28,6 @@ public static partial class NetUdpStatistics
 
     /// <summary>Clock ticks of 100 ns in a millisecond.</summary>
     public const int ONE_MINI_SECOND = 10000;
-
-    public enum INCOMING_LAG_TYPE
-    {
-        LAG_SMALL_THAN_261 = 1,
-        LAG_FROM_261_TO_530 = 2,
-        LAG_530_TO_800 = 3,
-        LAG_BIGGER_THAN_800 = 4,
-    }
 
     /// <summary>After this long without a closed window a lossy path counts as being checked again.</summary>
     private const long LostPackCheckingMs = 120000;
