@@ -9,6 +9,7 @@ namespace SnakeArena.Client.Guides;
 public sealed partial class Form_Guide_Bubble : UIBase
 {
     private const int FramesBeforeFirstStep = 3;
+    private const float QuarterTurn = 90;
     private const int BubbleOnly = 1;
     private const int FingerOnly = 2;
     private const int BubbleAndFinger = 3;
@@ -203,10 +204,7 @@ public sealed partial class Form_Guide_Bubble : UIBase
                 finger.LocalPosition.Z
             );
             if (finger.ChildCount > 0)
-                finger.ChildAt(0).Rotation = Quaternion.CreateFromAxisAngle(
-                    Vector3.UnitZ,
-                    row.m_GuideRotation * MathF.PI / 2
-                );
+                finger.ChildAt(0).Rotation = Quaternion.FromAngles(0, 0, row.m_GuideRotation * QuarterTurn);
         }
         _fCountdown = row.m_ShowTime / 1000f;
         ShowCharacter(row);
