@@ -105,9 +105,15 @@ public sealed partial class Snake : ISkinEffectHost
 
     public void ChangeArrowScale(float scale) => m_Arrow?.LocalScale = new Vector3(scale, ArrowHeight, scale);
 
-    public void ShowArrow(bool visible, float time)
+    public void ShowArrow(bool visible, float time) => FadeArrow(m_ArrowRenderer, visible, time);
+
+    /// <summary>
+    /// Stops the arrow's running fades and fades it in to half its alpha, or out, over that many seconds. The snakes of
+    /// every mode show their direction arrow this way.
+    /// </summary>
+    internal static void FadeArrow(SpriteRenderer? arrow, bool visible, float time)
     {
-        if (m_ArrowRenderer is not { } arrow)
+        if (arrow is null)
             return;
         Tween.KillAllOf(arrow);
         Tween.To(

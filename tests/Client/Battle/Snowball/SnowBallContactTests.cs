@@ -177,6 +177,47 @@ public sealed class SnowBallContactTests
         Assert.Equal(0f, snake.snowBody.rigibody!.Velocity.Y);
     }
 
+    [IsolatedFact]
+    public void Standing_tiles_never_meet_each_other_while_balls_tiles_and_snakes_meet_what_they_must()
+    {
+        using var profile = new FreshProfile();
+        Frames.Begin();
+        PhysicsWorld.AutoStep = false;
+        SnowPhysicsLayers.Apply();
+        var tile = Overlapper("Tile", SnowPhysicsLayers.Ground, new(0, 0, 0));
+        var neighbour = Overlapper("Neighbour", SnowPhysicsLayers.Ground, new(0.5f, 0, 0));
+        var held = Overlapper("Held", SnowPhysicsLayers.Default, new(0, 0.5f, 0.5f));
+        var fired = Overlapper("Fired", SnowPhysicsLayers.Tower, new(0.5f, 0.5f, 0.5f));
+        var snake = Overlapper("Snake", SnowPhysicsLayers.Monster, new(0.25f, 0.5f, 0.25f));
+
+        PhysicsWorld.Step(0.02f);
+
+        Assert.Equal(["Held", "Fired", "Snake"], tile.Met);
+        Assert.Equal(["Held", "Fired", "Snake"], neighbour.Met);
+        Assert.Equal(["Tile", "Neighbour", "Fired", "Snake"], held.Met);
+        Assert.Equal(["Tile", "Neighbour", "Held", "Fired"], snake.Met);
+        Assert.Equal(4, fired.Met.Count);
+    }
+
+    private static Overlaps Overlapper(string name, string layer, Vector3 position)
+    {
+        var node = new WorldNode(name) { Position = position, Layer = Layers.Named(layer) };
+        node.Add<PhysicsBody>().IsKinematic = true;
+        node.Add<BoxHull>().IsTrigger = true;
+        return node.Add<Overlaps>();
+    }
+
+    private sealed class Overlaps : Component, IHullListener
+    {
+        public List<string> Met { get; } = [];
+
+        public void OnHullHit(in HullHit hit) { }
+
+        public void OnOverlapBegan(Hull other) => Met.Add(other.Node.Name);
+
+        public void OnOverlapEnded(Hull other) { }
+    }
+
     private static void Setup(float snowBallTimes)
     {
         Frames.Begin();

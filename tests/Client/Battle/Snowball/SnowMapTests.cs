@@ -137,6 +137,106 @@ public sealed class SnowMapTests
         Assert.False(nearWarning);
     }
 
+    [IsolatedFact]
+    public void A_warned_tile_shakes_its_mesh_until_it_falls_and_its_collider_stays_still()
+    {
+        using var profile = new FreshProfile();
+        BuildMap(width: 2, layout: "0,1,1;1,1,0", schedule: "1;0");
+        var tile = Map.snowMapBoxDataDic[0];
+        var mesh = tile.Node.GetInTree<MeshRenderer>()!.Node;
+        var rest = mesh.LocalPosition;
+        var tilePosition = tile.Node.Position;
+        var (shakenFrames, farthest) = (0, 0f);
+
+        // Warned at the first tick, falling 2.5 s later.
+        while (tile.rigibody!.IsKinematic)
+        {
+            Frames.Step();
+            Map.OnUpdate();
+            var off = Vector3.Distance(mesh.LocalPosition, rest);
+            shakenFrames += off > 1e-4f ? 1 : 0;
+            farthest = MathF.Max(farthest, off);
+            Assert.Equal(tilePosition, tile.Node.Position);
+            Assert.Equal(rest.Y, mesh.LocalPosition.Y);
+        }
+        Assert.InRange(tile.shakeStrength, 0.5f, 1);
+        Assert.True(shakenFrames > 60, $"{shakenFrames} shaken frames");
+        Assert.InRange(farthest, 0.02f, 0.06f);
+
+        // The shake fades out with the warning colour as the tile drops.
+        for (var i = 0; i < 40; i++)
+            Frames.Step();
+        Assert.Equal(0, tile.shakeStrength);
+        Assert.Equal(rest, mesh.LocalPosition);
+        var unwarned = Map.snowMapBoxDataDic[1].Node.GetInTree<MeshRenderer>()!.Node.LocalPosition;
+        Assert.Equal((0f, 0f), (unwarned.X, unwarned.Z));
+    }
+
+    [IsolatedFact]
+    public void A_ball_shadow_that_left_the_map_with_its_ball_comes_back_with_it()
+    {
+        using var profile = new FreshProfile();
+        BuildMap(width: 3, layout: "0,1,1;1,1,1;2,1,1", schedule: "1;90000");
+        var node = new WorldNode("Ball");
+        node.Add<PhysicsBody>();
+        node.Add<SphereHull>().Radius = 0.5f;
+        var ball = node.Add<SnowBallObject>();
+        var shadow = new WorldNode("Shadow");
+        ball.SetShadow(shadow);
+        ball.Init();
+        ball.rigibody!.IsKinematic = true;
+        ball.SetOwner(new SnowSnake());
+
+        // The map is 15 x 5: z beyond 2.5 is off it. The ball goes out in two steps and comes back.
+        var shown = new List<bool>();
+        foreach (var z in new[] { 0f, 2.4f, 3f, 3.5f, 2f, 0f })
+        {
+            node.Position = new(0, 1, z);
+            Frames.Step();
+            shown.Add(shadow.Active);
+        }
+
+        Assert.Equal([true, true, false, false, true, true], shown);
+        Assert.Equal(new Vector3(0, 0.5f, 0), shadow.Position);
+    }
+
+    [IsolatedFact]
+    public void A_map_whose_tile_templates_all_fail_to_load_reports_the_failure_and_builds_nothing()
+    {
+        using var profile = new FreshProfile();
+        using var package = PackageWithout(Path.Combine("templates", "snowball", "map.vantor3d"));
+        App.PackagePath = package.Path;
+        var log = new LogLines();
+        ILog.Init(log);
+        CData_SnowMapConfig.GetInstance().Fill(Row(1, 2, 1, "0,1,1;1,1,1", "1;0"));
+        Map.OnInit();
+
+        Map.LoadSnowMapRes();
+        Frames.Until(() => Map.isLoadFailed || Map.isMapBuilt);
+
+        Assert.True(Map.isLoadFailed);
+        Assert.False(Map.isMapBuilt);
+        Assert.Empty(Map.m_SnowMapBoxDic);
+        Assert.Null(Map.snowMapConfigData);
+        Assert.Contains(log.File, e => e.Contains("Load resource error!"));
+        Assert.Contains(log.File, e => e.Contains("No snow tile template could be loaded"));
+    }
+
+    /// <summary>The packaged content with one file missing, as links to the rest.</summary>
+    private static TempFolder PackageWithout(string missing)
+    {
+        var copy = new TempFolder();
+        foreach (var file in Directory.EnumerateFiles(PackagedContent.Folder, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(PackagedContent.Folder, file);
+            if (relative == missing)
+                continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(copy[relative])!);
+            File.CreateSymbolicLink(copy[relative], file);
+        }
+        return copy;
+    }
+
     private static bool Falling(WorldNode tile) => tile.Get<PhysicsBody>() is { IsKinematic: false };
 
     private static void BuildMap(int width, string layout, string schedule)

@@ -53,7 +53,15 @@ public class HomeHostTests
                     ],
                     maximum: 3
                 ),
-                HomelandWorldFixture.Store(HomelandWorldFixture.Farm, own: 1, price: [])
+                HomelandWorldFixture.Store(HomelandWorldFixture.Farm, own: 1, price: []),
+                HomelandWorldFixture.Store(
+                    HomelandWorldFixture.Factory,
+                    own: 1,
+                    price:
+                    [
+                        [113, 30, 1],
+                    ]
+                )
             );
         CData_Item.GetInstance().Fill(new CData_Item_Element { m_ItemID = ItemIds.Gold });
         SystemData.m_Gold = 40;
@@ -66,6 +74,12 @@ public class HomeHostTests
 
         Assert.True(HomeManager.Instance.changeMyMoney(ItemComeFrom.Shop, HomelandWorldFixture.Farm, 3));
         Assert.Equal(0, Config.myBag.getStoreBoxNum(HomelandWorldFixture.Farm));
+        // A first requirement that is not an (item, count) pair asks for nothing.
+        SystemData.m_Gold = 0;
+        Assert.True(HomeManager.Instance.hasEnoughMoney(ItemComeFrom.Shop, HomelandWorldFixture.Factory, 3));
+        Assert.True(HomeManager.Instance.changeMyMoney(ItemComeFrom.Shop, HomelandWorldFixture.Factory, 3));
+        Assert.Equal(0, SystemData.GetItemNum(113));
+        SystemData.m_Gold = 10;
         Assert.True(HomeManager.Instance.hasEnoughMoney(ItemComeFrom.Bag, Lamp, 4));
         Assert.True(HomeManager.Instance.changeMyMoney(ItemComeFrom.Bag, Lamp, 4));
         Assert.Equal(1, Config.myBag.getStoreBoxNum(Lamp));

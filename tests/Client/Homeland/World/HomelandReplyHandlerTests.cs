@@ -28,6 +28,20 @@ public sealed class HomelandReplyHandlerTests
     }
 
     [IsolatedFact]
+    public void A_homeland_record_reaches_its_listeners_and_a_reply_without_one_reaches_nobody()
+    {
+        using var session = new HomelandSession();
+        List<uint> records = [];
+        HomelandSceneBuildingService.onGetHomeLandInit.Add(record => records.Add(record?.stHomeInfo?.iHomeLv ?? 0));
+
+        session.Send(CmdId_HomeLand_Init_SC, null, 5, code: 6001);
+        session.Send(CmdId_HomeLand_Init_SC, new Cmd_HomeLand_Init_SC { stHomeInfo = new() { iHomeLv = 4 } }, 6);
+
+        Assert.Equal([4u], records);
+        session.TakeErrors();
+    }
+
+    [IsolatedFact]
     public void Starting_work_on_a_farm_shows_its_effects_and_on_another_building_only_copies_the_jobs()
     {
         using var session = new HomelandSession();

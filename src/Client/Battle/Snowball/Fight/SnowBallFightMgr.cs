@@ -55,6 +55,7 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
         InitDifficultyConfig();
         InitSnowBallStacks();
         RegisterEvents();
+        SnowPhysicsLayers.Apply();
     }
 
     public override void OnBattleStart()

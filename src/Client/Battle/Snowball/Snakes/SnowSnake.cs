@@ -7,7 +7,6 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
 {
     private const string ArrowName = "Arrow";
     private const float ArrowHeight = 0.8f;
-    private const float ArrowAlpha = 0.5f;
     private const int FullTurn = 360;
 
     /// <summary>The player's snake in the running battle.</summary>
@@ -177,19 +176,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
     }
 
     /// <summary>Fades the arrow in to half its alpha, or out.</summary>
-    public void ShowArrow(bool visible, float time)
-    {
-        if (m_ArrowRenderer is not { } arrow)
-            return;
-        Tween.KillAllOf(arrow);
-        Tween.To(
-            () => arrow.Color.A,
-            alpha => arrow.Color = arrow.Color with { A = alpha },
-            visible ? ArrowAlpha : 0,
-            time,
-            arrow
-        );
-    }
+    public void ShowArrow(bool visible, float time) => Snake.FadeArrow(m_ArrowRenderer, visible, time);
 
     private void FillBindPoints(WorldNode root)
     {

@@ -49,7 +49,7 @@ public sealed partial class HomeManager
         var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(asset);
         if (row.GetError() || Common.getBuidingExtraElement(asset, true) is not { } store)
             return true;
-        if (store.m_ItemReq is not [[var item, var count, ..], ..])
+        if (store.m_ItemReq is not [[var item, var count], ..])
             return true;
         return CommonItemCount(item) >= count;
     }
@@ -74,7 +74,7 @@ public sealed partial class HomeManager
         var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(asset);
         if (row.GetError() || Common.getBuidingExtraElement(asset, true) is not { } store)
             return true;
-        if (store.m_ItemReq is not [[var item, var count, ..], ..])
+        if (store.m_ItemReq is not [[var item, var count], ..])
             return true;
         if (CommonItemCount(item) < count)
         {

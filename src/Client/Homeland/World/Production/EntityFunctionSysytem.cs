@@ -12,7 +12,7 @@ public sealed partial class EntityFunctionSysytem : IInitSystem, IUpdateSystem
     private const int FarmFunction = 4;
     private const int FactoryFunction = 5;
     private const float HalfGrown = 0.5f;
-    private const float MillisecondsPerSecond = 1000f;
+    private const ulong MillisecondsPerSecond = 1000;
 
     public void Init()
     {
@@ -80,7 +80,7 @@ public sealed partial class EntityFunctionSysytem : IInitSystem, IUpdateSystem
             building.timeSinceLastBuildInfoQuery = 0;
         }
         if (tipIsOnThis)
-            tip!.remain = (need > elapsed ? need - elapsed : 0u) * MillisecondsPerSecond;
+            tip!.remain = (need > elapsed ? need - elapsed : 0ul) * MillisecondsPerSecond;
     }
 
     private static void OnWorkStatusChanged(EntityOnList building, WorkStatus status)

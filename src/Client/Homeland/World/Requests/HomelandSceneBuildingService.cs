@@ -18,6 +18,9 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     /// <summary>A placed building whose server record has just been refreshed; none when the reply named no such building.</summary>
     public static readonly Signal<EntityOnList?> onUpdateBuildingInfo = new();
 
+    /// <summary>Callbacks by request sequence; the request layer keeps the ones in use, so this stays empty.</summary>
+    public readonly Dictionary<uint, HomeReplyCallback> echoCallback = [];
+
     private static HomelandServiceSystem? Layer => HomelandServiceSystem.Instance;
 
     public void QueryInitHomeland() =>

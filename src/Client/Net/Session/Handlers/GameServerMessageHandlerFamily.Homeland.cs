@@ -50,6 +50,9 @@ public sealed partial class GameServerMessageHandlerFamily
     {
         public override void HandleMessage(ReturnMsg message, Cmd_HomeLand_Init_SC? body)
         {
+            // A failed reply without a record is no record: the entry goes on waiting for one.
+            if (body is null)
+                return;
             try
             {
                 HomelandSceneBuildingService.onGetHomeLandInit.Raise(body);
