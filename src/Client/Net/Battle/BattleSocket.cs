@@ -1,4 +1,4 @@
 namespace SnakeArena.Client.Net;
 
 /// <summary>The connection to the battle server. Networked battles are not in the game yet, so none is ever opened.</summary>
-public abstract class BattleSocket : SocketBase;
+public partial class BattleSocket;

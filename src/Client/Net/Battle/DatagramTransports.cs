@@ -2,12 +2,6 @@ namespace SnakeArena.Client.Net;
 
 // What the rest of the client needs of the datagram transports, which are not in the game yet.
 
-/// <summary>The reliable datagram connection, of which only the clock is there.</summary>
-public static class ReliableUdp
-{
-    public static ulong GetNowMS() => GameTimeManager.GetNowMS();
-}
-
 /// <summary>The hooks of the datagram connector, which nothing calls yet.</summary>
 public static class UdpNetworkTools
 {

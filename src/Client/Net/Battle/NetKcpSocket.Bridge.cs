@@ -1,0 +1,4 @@
+namespace SnakeArena.Client.Net;
+
+/// <summary>The battle connection over KCP datagrams.</summary>
+public abstract partial class NetKcpSocket : SocketBase;
