@@ -29,4 +29,8 @@ public sealed class KcpConnectorSetting
 
     /// <summary>Port of the second battle channel; 0 means none.</summary>
     public uint m_iUdpDualBattlePort;
+
+    /// <summary>Milliseconds between two connect attempts.</summary>
+    public int connect_interval = 200;
+    public int connect_num = 10;
 }
