@@ -3,7 +3,7 @@ namespace SnakeArena.Client.Net;
 // What the sessions need of the battle link's statistics and tuning, which are not in the game yet.
 
 /// <summary>The statistics of the battle connection, of which only the transport in use is kept.</summary>
-public static class NetUdpStatistics
+public static partial class NetUdpStatistics
 {
     public static void SetUDPConnectState(uint state) =>
         GameServerConfig.Instance.g_iUdpConnectedStates = NetworkUtils.Context.g_iUdpConnectedStates = state;
