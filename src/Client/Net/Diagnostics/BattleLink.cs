@@ -1,6 +1,6 @@
 namespace SnakeArena.Client.Net;
 
-// What the sessions need of the battle link's statistics and tuning, which are not in the game yet.
+// What the sessions need of the battle link's statistics, which are not in the game yet.
 
 /// <summary>The statistics of the battle connection, of which only the transport in use is kept.</summary>
 public static partial class NetUdpStatistics
@@ -18,12 +18,3 @@ public static partial class NetUdpStatistics
 
     public static void SendReport(string kind, string text, bool flag) { }
 }
-
-/// <summary>The source of the battle link's tuning values; it has none yet.</summary>
-public abstract class BattleVisitorAdaptor
-{
-    public static BattleVisitorAdaptor? Instance { get; set; }
-}
-
-/// <summary>The tuning values as the scripts give them.</summary>
-public sealed class BattleLuaVisitorAdaptor : BattleVisitorAdaptor;
