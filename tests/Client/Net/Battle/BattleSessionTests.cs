@@ -147,6 +147,36 @@ public sealed class BattleSessionTests
         Assert.Equal((2u, 1, 198u), (LockStep.ProcessedFrame, SystemData.m_iTryNum, LockStep.m_uiRecvFrameTime));
     }
 
+    [IsolatedTheory]
+    [InlineData(265, 1, 0)]
+    [InlineData(270, 0, 1)]
+    public void The_gap_between_two_frames_in_play_counts_as_one_incoming_lag_by_its_length(
+        int gapMs,
+        int small,
+        int medium
+    )
+    {
+        Frames.Begin();
+        RecordingBattleSocket.Install();
+        LockStep.m_eState = eBattleState.eBState_Play;
+        var handler = new BattleServerMessageHandlerFamily.Handler_Cmd_Battle_Oper_SC();
+
+        handler.HandleMessage(OperFrame(1));
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(gapMs));
+        handler.HandleMessage(OperFrame(2));
+
+        Assert.Equal(
+            (small, medium, 0, 0),
+            (
+                NetUdpStatistics.GetIncommingLagSmallerThan261Count(),
+                NetUdpStatistics.GetIncommingLag261To530Count(),
+                NetUdpStatistics.GetIncommingLag530To800Count(),
+                NetUdpStatistics.GetIncommingLagBiggerThan800Count()
+            )
+        );
+        Assert.Equal(2u, LockStep.ProcessedFrame);
+    }
+
     private static ReturnMsg Reply(CmdId_Battle id, int code) => new((int)id, code, 0, 0, default);
 
     private static ReturnMsg OperFrame(uint frame)
