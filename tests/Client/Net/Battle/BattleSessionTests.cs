@@ -77,6 +77,31 @@ public sealed class BattleSessionTests
         Assert.Equal(1, NetworkOutcommingStastics.m_iSendReconnectCount);
     }
 
+    [IsolatedTheory]
+    [InlineData(eBattleState.eBState_Loading, false, 1, false)]
+    [InlineData(eBattleState.eBState_Play, false, 0, true)]
+    [InlineData(eBattleState.eBState_Loading, true, 0, false)]
+    public void A_refused_connect_closes_before_play_and_calls_the_game_server_again_in_play(
+        eBattleState state,
+        bool reconnectScreen,
+        int closes,
+        bool reconnects
+    )
+    {
+        var socket = RecordingBattleSocket.Install();
+        SettingManager.m_isBattleConnected = true;
+        LockStep.m_eState = state;
+        SystemData.m_bUIBigReconnectState = SystemData.m_bBigReconnecting = reconnectScreen;
+
+        new BattleServerMessageHandlerFamily.Handler_Cmd_Battle_Connect_SC().HandleMessage(
+            Reply(CmdId_Battle_Connect_SC, -7)
+        );
+
+        Assert.Equal((false, false), (SettingManager.m_isBattleConnected, SystemData.m_bBigReconnecting));
+        Assert.Equal((closes, reconnects), (socket.Closes, NetworkUtils.Context.m_bIsReconnect));
+        Assert.True(NetworkOutcommingStastics.m_bIsConnected);
+    }
+
     [IsolatedFact]
     public void A_waiting_reconnect_asks_again_every_five_seconds_21_times_then_gives_up()
     {
