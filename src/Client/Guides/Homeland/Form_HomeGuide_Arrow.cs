@@ -62,7 +62,8 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         m_TaskGuide_Tap = view.Find("m_TaskGuide_Tap");
         m_Image_Guide_Mask = view.Find("m_Image_Guide_Mask");
         m_DialogBox_Information = view.Find("m_DialogBox_Information");
-        m_Text_CharDialog = view.Find("m_DialogBox_Information/Spr_HomeTask_Information/m_Text_CharDialog")?.Get<Label>();
+        m_Text_CharDialog = view.Find("m_DialogBox_Information/Spr_HomeTask_Information/m_Text_CharDialog")
+            ?.Get<Label>();
         m_Spr_CharImg = view.Find("m_DialogBox_Information/Img_Scale/m_Spr_CharImg")?.Get<Picture>();
     }
 
@@ -319,7 +320,12 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         {
             character.Enabled = !string.IsNullOrEmpty(row.m_CharImg);
             if (character.Enabled)
-                UIFuncs.SetAtlasSprite(character, row.m_CharImg, (_, _) => character.TakeNaturalSize(), DefaultCharacter);
+                UIFuncs.SetAtlasSprite(
+                    character,
+                    row.m_CharImg,
+                    (_, _) => character.TakeNaturalSize(),
+                    DefaultCharacter
+                );
         }
         if (m_Text_CharDialog_Effect is { } reveal)
         {

@@ -70,7 +70,10 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         _blocksTouch = false;
         if (_listening)
         {
-            EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow, OnBuildingTapped);
+            EventCenter.RemoveListener<EntityOnList>(
+                EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow,
+                OnBuildingTapped
+            );
             EventCenter.RemoveListener(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
             _listening = false;
         }
@@ -106,7 +109,10 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         m_Image_Bg?.Get<Picture>()?.CatchesPointer = isForceGuideArrow;
         if (isForceGuideArrow || _listening)
             return;
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow, OnBuildingTapped);
+        EventCenter.AddListener<EntityOnList>(
+            EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow,
+            OnBuildingTapped
+        );
         EventCenter.AddListener(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
         _listening = true;
     }

@@ -94,10 +94,10 @@ public sealed class Form_HomeGuide_ProductArrow : HomeGuideDragArrow
     {
         base.OnActive();
         clickTarget = FindCard();
-        dragTarget =
-            UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_MAKER02) is { IsActive: true, LuaTable: LuaTable table }
-                ? Form_HomeGuide_Arrow.ScriptTarget(table, DestinationFunction)
-                : null;
+        dragTarget = UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_MAKER02)
+            is { IsActive: true, LuaTable: LuaTable table }
+            ? Form_HomeGuide_Arrow.ScriptTarget(table, DestinationFunction)
+            : null;
     }
 
     protected override void Step(float dt)

@@ -224,14 +224,20 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
 
     private void TryTriggerShownTasks()
     {
-        if (!guideDict.TryGetValue(eHomeGuideTriggerType.Task, out var rows) || HomelandTaskSystem.Instance is not { } tasks)
+        if (
+            !guideDict.TryGetValue(eHomeGuideTriggerType.Task, out var rows)
+            || HomelandTaskSystem.Instance is not { } tasks
+        )
             return;
         // Over a copy: a guide that starts and finishes at once leaves the list.
         foreach (var row in rows.ToArray())
         {
             if (curGuideId != 0)
                 return;
-            if (row.m_ConditionExtraParam0 != TaskShownFromTable || !TryNumber(row.m_ConditionParameter, out var taskId))
+            if (
+                row.m_ConditionExtraParam0 != TaskShownFromTable
+                || !TryNumber(row.m_ConditionParameter, out var taskId)
+            )
                 continue;
             if (
                 tasks.GetTaskInfoById(taskId) is not null
@@ -309,7 +315,10 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
                 UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEGUIDE_TASK, row);
                 break;
             case eHomeGuideActionType.WorldArrow:
-                if (UIStatic.StackFlow.GetUIInstance(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW) is Form_HomeGuide_WorldArrow arrow)
+                if (
+                    UIStatic.StackFlow.GetUIInstance(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)
+                    is Form_HomeGuide_WorldArrow arrow
+                )
                     arrow.SetGuideParam(row);
                 UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW);
                 finishKind = eHomeGuideFinishType.GuideStart;
@@ -372,7 +381,9 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     }
 
     private static bool OpensNoScreen(CData_Home_Guide_Element row) =>
-        (eHomeGuideActionType)row.m_ActionType is eHomeGuideActionType.MoveToBuilding or eHomeGuideActionType.MoveCamera;
+        (eHomeGuideActionType)row.m_ActionType
+            is eHomeGuideActionType.MoveToBuilding
+                or eHomeGuideActionType.MoveCamera;
 
     private void RemoveRegistrations(CData_Home_Guide_Element row)
     {
