@@ -106,6 +106,36 @@ public sealed class UdpReceiveStrategyTests
         Assert.Equal([0, 1], socket.Received.Skip(3).Select(RaknetStratagyBase.GetReturnMessageIndex));
     }
 
+    [IsolatedFact]
+    public void A_repeated_compact_frame_is_credited_to_its_own_index_in_the_line_statistics()
+    {
+        Frames.Begin();
+        const int frames = 85;
+        NetUdpStatistics.m_bIsPing10TimeFinished = true;
+        NetUdpStatistics.SetServerTime(ReliableUdp.GetNowMS() - frames * Frame);
+        var probe = new Probe();
+        for (var frame = 1u; frame <= frames; frame++)
+            probe.ParseUnreliablePack(null!, Compact(CmdId_Battle_NewUdpFramesData_SC, start: frame - 1, offsets: 0));
+        Assert.Contains(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 1 }
+        );
+
+        probe.ParseUnreliablePack(
+            null!,
+            Compact(CmdId_Battle_NewUdpFramesDataNormal_SC, start: frames - 1, offsets: 0)
+        );
+
+        Assert.DoesNotContain(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 1 }
+        );
+        Assert.Contains(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 2 }
+        );
+    }
+
     [Theory]
     [InlineData("1,3-5,x,7-6", new[] { 1, 3, 4, 5 })]
     [InlineData(" 2 , 9-9-9, 8", new[] { 2, 8 })]
