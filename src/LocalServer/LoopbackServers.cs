@@ -28,6 +28,16 @@ public sealed class LoopbackServers : IDisposable
         _connectionWarnings = new(warn, WarningInterval, TimeProvider.System);
     }
 
+    /// <summary>
+    /// The world file that new homelands start as, the one the client packs: the server keeps its buildings and
+    /// terrain pieces, so that the client's first merge deletes none of them. Set it before <see cref="Start"/>.
+    /// </summary>
+    public byte[]? HomelandStart
+    {
+        get => _context.HomelandStart;
+        set => _context.HomelandStart = value;
+    }
+
     /// <summary>Raised on a connection's thread once a request has been dealt with.</summary>
     public event Action<ServedRequest>? Served;
 

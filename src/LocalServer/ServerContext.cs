@@ -14,6 +14,9 @@ internal sealed record ServerContext(
     public Lock Gate { get; } = new();
 
     public AccountStore Accounts { get; } = new(Path.Combine(Folder, "accounts"), Time, Warn);
+
+    /// <summary>The world file that a new homeland starts as, as the client packs it; none leaves it empty.</summary>
+    public byte[]? HomelandStart { get; set; }
 }
 
 /// <summary>One request that a server has dealt with, and how many bytes it sent in return.</summary>

@@ -249,7 +249,7 @@ public sealed class HomelandServerTests : IDisposable
             CmdId_Product_AddWork_CS,
             new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
         );
-        _player.Ask<Cmd_Zone_Unlock_SC>(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS { iZoneId = 7 });
+        _player.Ask<Cmd_Zone_Unlock_SC>(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS { iZoneId = 2 });
         _player.Ask<Cmd_Task_UpdateProgress_SC>(
             CmdId_Task_UpdateProgress_CS,
             new Cmd_Task_UpdateProgress_CS { iType = 10003, iValue = 2 }
@@ -267,7 +267,7 @@ public sealed class HomelandServerTests : IDisposable
 
         var home = _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS()).stHomeInfo!;
         Assert.Equal(Wheat, home.mBuilding![40].vWork!.Single().iProductCfgId);
-        Assert.Contains(7u, home.mZone!.Keys.Select(zone => (uint)zone));
+        Assert.Contains(2u, home.mZone!.Keys.Select(zone => (uint)zone));
         var tasks = _player.Ask<Cmd_Task_Info_SC>(CmdId_Task_Info_CS, new Cmd_Task_Info_CS()).vTaskInfo!;
         Assert.Equal(2u, tasks.Single(task => task.iTaskId == 2).vTaskStep![0].iCurNum);
         var blob = _player.Ask<Cmd_Role_GetClientInfo_SC>(
@@ -277,6 +277,76 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Equal(world, blob.sMessage.ToBytes());
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.new", SearchOption.AllDirectories));
         Assert.Empty(_warnings);
+    }
+
+    [IsolatedFact]
+    public void A_new_homeland_holds_the_packed_worlds_buildings_and_opens_exactly_its_lands_without_a_lock()
+    {
+        var world = Desktop.GameHost.PackedHomeland() ?? throw new FileNotFoundException("no packed world");
+        using (var zoneBundle = new PackedBundle("Bytes/home_virtualZone.vantor3d"))
+            _zones = zoneBundle.Bytes[6..(6 + 50 * 50)];
+        var (buildings, locks) = MasterCells(world);
+        _player.Dispose();
+        _servers.Dispose();
+        _servers = new LoopbackServers(_folder.Path, _clock, _warnings.Add) { HomelandStart = world };
+        _servers.Start();
+        _player = new Player(_servers, "ann");
+
+        var home = _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS()).stHomeInfo!;
+
+        var open = home.mZone!.Keys.Select(zone => (uint)zone).Order().ToArray();
+        Assert.Equal([7u, 8u, 9u, 12u, 13u, 14u], open);
+        Assert.Equal(
+            buildings.Select(building => (building.Entity, building.Asset)).Order(),
+            home.mBuilding!.Values.Select(building => (building.iBuildingId, building.iBuildingCfgId)).Order()
+        );
+        Assert.All(buildings, building => Assert.Contains(ZoneOf(building.Cell), open));
+        Assert.All(locks, cell => Assert.DoesNotContain(ZoneOf(cell), open));
+        Assert.Equal(25 - open.Length, locks.Select(ZoneOf).Distinct().Count());
+    }
+
+    private byte[] _zones = [];
+
+    private uint ZoneOf(int cell) => _zones[cell];
+
+    /// <summary>The buildings (entity id 2 and up) and the zone locks of the world file's building layers.</summary>
+    private static (List<(uint Entity, uint Asset, int Cell)> Buildings, List<int> Locks) MasterCells(byte[] world)
+    {
+        const int ZoneLock = 203;
+        var (buildings, locks) = (new List<(uint, uint, int)>(), new List<int>());
+        var at = 14 + 3 * 50 * 50;
+        for (int layers = world[at++]; layers > 0; layers--)
+        {
+            int count = BitConverter.ToUInt16(world, at);
+            at += 2;
+            for (; count > 0; count--, at += 7)
+            {
+                var cell = world[at] + world[at + 1] * 50;
+                uint asset = BitConverter.ToUInt16(world, at + 3);
+                uint entity = BitConverter.ToUInt16(world, at + 5);
+                if (entity >= 2)
+                    buildings.Add((entity, asset, cell));
+                else if (asset == ZoneLock)
+                    locks.Add(cell);
+            }
+        }
+        return (buildings, locks);
+    }
+
+    /// <summary>One bytes asset of the packed content.</summary>
+    private sealed class PackedBundle : IDisposable
+    {
+        private readonly Bundle _bundle;
+
+        public PackedBundle(string path)
+        {
+            _bundle = Bundle.Open(Path.Combine(PackagedContent.Folder, path));
+            Bytes = ((TextAsset)_bundle.MainAsset!).Bytes;
+        }
+
+        public byte[] Bytes { get; }
+
+        public void Dispose() => _bundle.Unload(destroyLoaded: true);
     }
 
     [Fact]

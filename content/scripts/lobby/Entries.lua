@@ -23,7 +23,7 @@ local function eventEntry(name, icon, text, tint)
 end
 
 -- The homeland stays out of the lobby until a visit works from entry to return.
-local homelandOpen = false
+local homelandOpen = true
 
 local function enterHomeland()
     Game.SceneManager.Instance:LoadingToMyHome()
@@ -32,7 +32,7 @@ end
 return {
     {
         form = "Homeland", icon = "Atlas_Icon/Home", text = "Home_Entry", tint = "Green",
-        enter = enterHomeland, isShown = function() return homelandOpen end,
+        enter = enterHomeland,
     },
     { form = "Form_Store", icon = "Atlas_Icon/Store", text = "Store_Title", tint = "Orange", hasNews = Store.hasFreeBox },
     { form = "Form_BattlePassMain", icon = "Atlas_Icon/Pass", text = "Pass_Entry", tint = "Yellow", hasNews = passHasNews },

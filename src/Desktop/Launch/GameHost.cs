@@ -16,6 +16,8 @@ public sealed class GameHost : IDisposable
 {
     public const string Title = "Snake Arena";
 
+    private const string HomelandWorldBundle = "Bytes/home_savedData.vantor3d";
+
     private GameHost(PluginTable plugins) => Plugins = plugins;
 
     public PluginTable Plugins { get; }
@@ -53,8 +55,20 @@ public sealed class GameHost : IDisposable
             warning => EngineLog.Warning("Local server: " + warning)
         );
         servers.WriteFailed += SaveFailureNotice.Report;
+        servers.HomelandStart = PackedHomeland();
         servers.Start();
         addresses.PointAt(servers);
         return servers;
+    }
+
+    /// <summary>The default world that the client packs, which a new homeland on the local server starts as.</summary>
+    internal static byte[]? PackedHomeland()
+    {
+        var bundle = Bundle.TryOpen(Path.Combine(PackagedContent.Folder, HomelandWorldBundle));
+        if (bundle is null)
+            return null;
+        var world = (bundle.MainAsset as TextAsset)?.Bytes;
+        bundle.Unload(destroyLoaded: true);
+        return world;
     }
 }

@@ -5,18 +5,22 @@ namespace SnakeArena.LocalServer;
 /// <summary>A new player's homeland: exactly the buildings, blocks and zones of the default world that the client packs.</summary>
 internal static class HomelandSeed
 {
-    /// <summary>The zones open from the start; the first price of the zone table is for the zone after these.</summary>
-    public static readonly uint[] StartingZones = [1];
+    /// <summary>
+    /// The zones open from the start: the six middle lands of the nearer half of the packed world, the ones that
+    /// hold its buildings and no lock. The zone prices count from the seventh zone on.
+    /// </summary>
+    public static readonly uint[] StartingZones = [7, 8, 9, 12, 13, 14];
 
     private const int TerrainPieceLayers = 2;
 
-    public static HomelandRecord NewHomeland()
+    /// <param name="world">The packed default world; without it the homeland starts with no buildings.</param>
+    public static HomelandRecord NewHomeland(byte[]? world = null)
     {
         var home = new HomelandRecord { Level = 1, WarehouseLevel = 1 };
         home.Zones = [];
         foreach (var zone in StartingZones)
             home.Zones[zone] = new CC_Zone { iZoneId = zone, bClaimBoxReward = true };
-        if (HomelandTables.DefaultWorld() is { } world && Read(world) is { } seed)
+        if (world is not null && Read(world) is { } seed)
         {
             home.Buildings = [];
             foreach (var (entityId, configId) in seed.Buildings)

@@ -56,17 +56,6 @@ internal static partial class HomelandTables
     /// <summary>The rows of a table, those of its extra files (such as Item.homeland.csv) after its own.</summary>
     public static IReadOnlyList<TableLine> Rows(string table) => Tables.Value.GetValueOrDefault(table) ?? [];
 
-    /// <summary>The packed default world, if the content has one.</summary>
-    public static byte[]? DefaultWorld()
-    {
-        using var stream = typeof(HomelandTables).Assembly.GetManifestResourceStream("world/home_savedData.bytes");
-        if (stream is null)
-            return null;
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
-
     private static Dictionary<string, List<TableLine>> ReadAll()
     {
         var assembly = typeof(HomelandTables).Assembly;

@@ -31,12 +31,20 @@ public sealed class ProductionTests
             building => updates.Add(new(building))
         );
 
+        List<(int X, int Z, int Width, int Depth, int Layer)> refreshes = [];
+        EventCenter.AddListener<int, int, int, int, int>(
+            EGameEvent.eHomeLandEvent_RefreshRendering,
+            (x, z, width, depth, layer) => refreshes.Add((x, z, width, depth, layer))
+        );
+
         Frames.Run(6);
         Assert.DoesNotContain((int)CmdId_Building_Info_CS, sent);
         Assert.Equal(WorkStatus.WORKING, farm.WorkStatus);
         Assert.InRange(farm.currentWorkProgress, 0.5f, 0.7f);
         Frames.Until(() => sent.Contains((int)CmdId_Building_Info_CS), withinSeconds: 6);
         Assert.Equal(1f, farm.currentWorkProgress);
+        // The farm's one cell is redrawn when it starts working and once more when the crop passes half its growth.
+        Assert.Equal([(4, 5, 1, 1, 3), (4, 5, 1, 1, 3)], refreshes);
         Assert.Equal(WorkStatus.WORKING, farm.WorkStatus);
 
         var (ask, sequence) = session.Expect<Cmd_Building_Info_CS>(CmdId_Building_Info_CS);
@@ -46,6 +54,7 @@ public sealed class ProductionTests
         Frames.Step(2);
 
         Assert.Equal(WorkStatus.COMPLETE, farm.WorkStatus);
+        Assert.Equal(3, refreshes.Count);
         Assert.Equal((int)Wheat, farm.farmCrop?.m_GoodID);
         Assert.Equal([new BuildingUpdate(farm)], updates);
     }

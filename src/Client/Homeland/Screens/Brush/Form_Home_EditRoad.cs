@@ -1,3 +1,5 @@
+using static SnakeArena.Client.Homeland.HomeForms;
+
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>
@@ -52,10 +54,10 @@ public sealed partial class Form_Home_EditRoad : UIBase
         m_BoxFrame = view.Find("m_BoxFrame");
         m_BoxFrame_Image = m_BoxFrame?.Get<Picture>();
         m_BoxFrameLight_Image = view.Find("m_BoxFrame/m_BoxFrameLight")?.Get<Picture>();
-        m_Btn_Top = BindNode(view, "m_Btn_Top", nameof(OnBtnTopClicked));
-        m_Btn_Botton = BindNode(view, "m_Btn_Botton", nameof(OnBtnBottonClicked));
-        m_Btn_Left = BindNode(view, "m_Btn_Left", nameof(OnBtnLeftClicked));
-        m_Btn_Right = BindNode(view, "m_Btn_Right", nameof(OnBtnRightClicked));
+        m_Btn_Top = BindNode(this, view, "m_Btn_Top", nameof(OnBtnTopClicked));
+        m_Btn_Botton = BindNode(this, view, "m_Btn_Botton", nameof(OnBtnBottonClicked));
+        m_Btn_Left = BindNode(this, view, "m_Btn_Left", nameof(OnBtnLeftClicked));
+        m_Btn_Right = BindNode(this, view, "m_Btn_Right", nameof(OnBtnRightClicked));
         m_WorldNode_Stock = view.Find("m_WorldNode_Stock");
         m_text_Stock_Text = view.Find("m_WorldNode_Stock/m_text_Stock")?.Get<Label>();
     }
@@ -230,15 +232,4 @@ public sealed partial class Form_Home_EditRoad : UIBase
         m_Btn_Left.CheckSetActive(left);
         m_Btn_Right.CheckSetActive(right);
     }
-
-    private WorldNode? BindNode(WorldNode view, string path, string operation)
-    {
-        var node = view.Find(path);
-        if (node?.Get<PushButton>() is { } button)
-            TryBindButtonCallback(button, operation);
-        return node;
-    }
-
-    private static CData_Home_BuildingMain_Element RowOf(int assetID) =>
-        CData_Home_BuildingMain.GetInstance().GetValue_ByID(assetID);
 }

@@ -1,3 +1,5 @@
+using static SnakeArena.Client.Homeland.HomeForms;
+
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>
@@ -50,15 +52,15 @@ public sealed partial class Form_Home_EditButton : UIBase
         const string group = "m_Pos/m_BtnGroup/";
         m_Pos = view.Find("m_Pos");
         m_BtnGroup = view.Find("m_Pos/m_BtnGroup");
-        m_btnCancel = BindNode(view, group + "m_btnCancel", nameof(OnBtnCancelClicked));
-        m_btnSell = BindNode(view, group + "m_btnSell", nameof(OnBtnSellClicked));
-        m_btnQuicklyAdd = BindNode(view, group + "m_btnQuicklyAdd", nameof(OnBtnQuicklyAddClicked));
+        m_btnCancel = BindNode(this, view, group + "m_btnCancel", nameof(OnBtnCancelClicked));
+        m_btnSell = BindNode(this, view, group + "m_btnSell", nameof(OnBtnSellClicked));
+        m_btnQuicklyAdd = BindNode(this, view, group + "m_btnQuicklyAdd", nameof(OnBtnQuicklyAddClicked));
         m_StorageNum = view.Find(group + "m_btnQuicklyAdd/m_StorageNum");
         m_text_StorageNum_Text = view.Find(group + "m_btnQuicklyAdd/m_StorageNum/m_text_StorageNum")?.Get<Label>();
-        m_btnStorage = BindNode(view, group + "m_btnStorage", nameof(OnBtnStorageClicked));
-        m_btnRot = BindNode(view, group + "m_btnRot", nameof(OnBtnRotClicked));
-        m_btnConfirm = BindNode(view, group + "m_btnConfirm", nameof(OnBtnConfirmClicked));
-        m_btnBuy = BindNode(view, group + "m_btnBuy", nameof(OnBtnBuyClicked));
+        m_btnStorage = BindNode(this, view, group + "m_btnStorage", nameof(OnBtnStorageClicked));
+        m_btnRot = BindNode(this, view, group + "m_btnRot", nameof(OnBtnRotClicked));
+        m_btnConfirm = BindNode(this, view, group + "m_btnConfirm", nameof(OnBtnConfirmClicked));
+        m_btnBuy = BindNode(this, view, group + "m_btnBuy", nameof(OnBtnBuyClicked));
         m_text_Price_Text = view.Find(group + "m_btnBuy/m_text_Price")?.Get<Label>();
         m_PricePic_Image = view.Find(group + "m_btnBuy/m_PricePic")?.Get<Picture>();
     }
@@ -385,15 +387,4 @@ public sealed partial class Form_Home_EditButton : UIBase
         m_btnConfirm.CheckSetActive(false);
         m_btnBuy.CheckSetActive(false);
     }
-
-    private WorldNode? BindNode(WorldNode view, string path, string operation)
-    {
-        var node = view.Find(path);
-        if (node?.Get<PushButton>() is { } button)
-            TryBindButtonCallback(button, operation);
-        return node;
-    }
-
-    private static CData_Home_BuildingMain_Element RowOf(int assetID) =>
-        CData_Home_BuildingMain.GetInstance().GetValue_ByID(assetID);
 }

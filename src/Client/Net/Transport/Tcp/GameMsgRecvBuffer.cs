@@ -36,6 +36,13 @@ public sealed class GameMsgRecvBuffer
 
     public void GrowForFrame() => Array.Resize(ref m_Buffer, MsgLength + GrowthMargin);
 
+    /// <summary>Makes room for <paramref name="length"/> bytes from the start, moving nothing.</summary>
+    public void GrowTo(int length)
+    {
+        if (length > m_Buffer.Length)
+            Array.Resize(ref m_Buffer, length + GrowthMargin);
+    }
+
     public void ConsumeFrame()
     {
         RecvBytes -= MsgLength;
