@@ -246,6 +246,21 @@ public class LobbyJourney
         }
         Hand.Tap(Key.Escape);
         game.WaitUntil(() => game.TextOf("Form_Lobby/m_Name") == "Al", withinSeconds: 1);
+
+        // Closing without the tick keeps a good name, and stops once to say why a bad one is not kept.
+        game.Click("m_BtnProfile");
+        game.Retype("m_NameField", "Bo");
+        game.Click("Form_BasicInfo/m_BtnBack");
+        game.WaitUntilGone("Form_BasicInfo");
+        Assert.Equal("Bo", SystemData.m_RoleName);
+        game.Click("m_BtnProfile");
+        game.Retype("m_NameField", "Big IDIOT");
+        Hand.Tap(Key.Escape);
+        Frames.Step();
+        Assert.NotNull(Game.Find("Form_BasicInfo"));
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_BasicInfo");
+        Assert.Equal("Bo", SystemData.m_RoleName);
     }
 
     private static IEnumerable<string> ScriptGlobals()
