@@ -98,6 +98,18 @@ public sealed class BattleLoopbackTests : IDisposable
         Assert.False(_battle.IsConnet());
     }
 
+    [IsolatedFact]
+    public void A_refused_join_before_play_closes_the_battle_connection()
+    {
+        _peer.ConnectReplyCode = -7;
+        _battle.ConnectServer("127.0.0.1", _peer.Port, BattleReceiveMessage.BattleNewUdpOnConncet);
+        Await(() => NetworkOutcommingStastics.m_bIsConnected);
+
+        Assert.False(SettingManager.m_isBattleConnected);
+        Assert.False(_battle.IsConnet());
+        Await(() => !_peer.HasClient);
+    }
+
     /// <summary>Lets a millisecond of game time pass for both ends.</summary>
     private void Pump()
     {

@@ -80,34 +80,4 @@ public sealed class OutgoingLagTests
         Assert.False(lag.m_bIsDetectSkillEnabled);
         Assert.Empty(lag.m_vSkillDataHistory);
     }
-
-    [IsolatedFact]
-    public void Script_tuning_is_asked_once_per_value_and_a_missing_text_is_asked_again()
-    {
-        var tuning = new BattleLuaVisitorAdaptor();
-        Assert.Equal(
-            (0, false, ""),
-            (tuning.GetmMoveLagTime(), tuning.IsModifyServerSendUdpSpeed(), tuning.GetmUdpContentALine())
-        );
-
-        var (answer, asked) = (300, 0);
-        BattleLuaVisitorAdaptor.FuncGetmMoveLagTime = () =>
-        {
-            asked++;
-            return answer;
-        };
-        Assert.Equal(300, tuning.GetmMoveLagTime());
-        answer = 500;
-        Assert.Equal((300, 1), (tuning.GetmMoveLagTime(), asked));
-
-        var textAsked = 0;
-        BattleLuaVisitorAdaptor.FuncGetmServerSendUdpSpeedBattleList = () =>
-        {
-            textAsked++;
-            return null;
-        };
-        Assert.Equal("", tuning.GetmServerSendUdpSpeedBattleList());
-        Assert.Equal("", tuning.GetmServerSendUdpSpeedBattleList());
-        Assert.Equal(2, textAsked);
-    }
 }

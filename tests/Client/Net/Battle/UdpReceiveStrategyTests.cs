@@ -62,7 +62,8 @@ public sealed class UdpReceiveStrategyTests
         probe.ParseUnreliablePack(null!, FrameList(CmdId_Battle_UdpFramesData_SC, 0));
         probe.Update(socket);
         probe.ParseUnreliablePack(null!, OperFrame(0));
-        Assert.Equal(["new A", "A 0 0", "again B", "processed B"], probe.Hooks);
+        probe.ParseUnreliablePack(null!, new ReturnMsg((int)CmdId_Battle_Oper_SC, 0, 65, 65, default));
+        Assert.Equal(["new A", "A 0 0", "again B", "processed B", "processed B"], probe.Hooks);
         Assert.Equal([1113, 1109, 1101], socket.Received.Select(message => message.messageid));
 
         // Index 1 first; index 3 at distance 2 in the low bits; index 2 in a packet of one frame.
