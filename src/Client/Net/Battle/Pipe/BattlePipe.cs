@@ -18,6 +18,8 @@ internal sealed class BattlePipe
     private readonly Socket _socket;
     private readonly byte[] _datagram = new byte[LargestDatagram];
     private readonly byte[] _message = new byte[LargestDatagram * 4];
+    private readonly PipeTcpChannel? _channel;
+    private readonly Action<byte[]> _takeChannelMessage;
     private EndPoint _from = new IPEndPoint(IPAddress.Any, 0);
     private Kcp? _kcp;
     private int _connectsSent;
@@ -32,10 +34,14 @@ internal sealed class BattlePipe
         _socket.Bind(
             new IPEndPoint(Server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0)
         );
-        if (target.UseTcpChannel)
-            library.LogInfo(
-                $"pipe {handle}: no second channel to {target.TcpHost}:{target.TcpPort}; every message goes by datagram"
-            );
+        _takeChannelMessage = TakeChannelMessage;
+        if (!target.UseTcpChannel)
+            return;
+        var channelAddress = IPAddress.TryParse(target.TcpHost, out var address) ? address : Server.Address;
+        if (target.TcpPort is > 0 and <= ushort.MaxValue)
+            _channel = new PipeTcpChannel(new IPEndPoint(channelAddress, target.TcpPort));
+        else
+            library.Log(1, $"pipe {handle}: no second channel, port {target.TcpPort}");
     }
 
     public IPEndPoint Server { get; }
@@ -63,6 +69,8 @@ internal sealed class BattlePipe
             End(UniUdpPlugin.EventClosed, now, "the link is dead");
             return;
         }
+        if (_channel?.Service(_kcp.conv, _identifier, _takeChannelMessage) is { } broken)
+            _library.Log(1, $"pipe {_handle}: the second channel is gone: {broken}");
         for (var size = _kcp.PeekSize(); size > 0; size = _kcp.PeekSize())
         {
             var received = _kcp.Recv(_message, 0, _message.Length);
@@ -85,7 +93,9 @@ internal sealed class BattlePipe
             return false;
         if (tcpOnly)
         {
-            _library.LogInfo($"pipe {_handle}: a message for the second channel is dropped; it is off");
+            if (_channel?.Send(message) == true)
+                return true;
+            _library.LogInfo($"pipe {_handle}: a message for the second channel is dropped; it is not open");
             return false;
         }
         if (reliability != UniUdpPlugin.Reliable)
@@ -113,6 +123,7 @@ internal sealed class BattlePipe
         }
         Ended = true;
         _socket.Dispose();
+        _channel?.Dispose();
     }
 
     private void ConnectStep(long now)
@@ -201,6 +212,15 @@ internal sealed class BattlePipe
         kcp.UpdateRealtime((ulong)now);
         return kcp;
     }
+
+    private void TakeChannelMessage(byte[] message) =>
+        _library.Raise(
+            _handle,
+            UniUdpPlugin.EventData,
+            (ulong)PipeLibrary.NowMs(),
+            data: message,
+            messageType: UniUdpPlugin.Reliable
+        );
 
     private bool SendDatagram(ReadOnlySpan<byte> datagram)
     {
