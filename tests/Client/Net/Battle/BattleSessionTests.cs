@@ -77,6 +77,31 @@ public sealed class BattleSessionTests
         Assert.Equal(1, NetworkOutcommingStastics.m_iSendReconnectCount);
     }
 
+    [IsolatedTheory]
+    [InlineData(eBattleState.eBState_Loading, false, 1, false)]
+    [InlineData(eBattleState.eBState_Play, false, 0, true)]
+    [InlineData(eBattleState.eBState_Loading, true, 0, false)]
+    public void A_refused_connect_closes_before_play_and_calls_the_game_server_again_in_play(
+        eBattleState state,
+        bool reconnectScreen,
+        int closes,
+        bool reconnects
+    )
+    {
+        var socket = RecordingBattleSocket.Install();
+        SettingManager.m_isBattleConnected = true;
+        LockStep.m_eState = state;
+        SystemData.m_bUIBigReconnectState = SystemData.m_bBigReconnecting = reconnectScreen;
+
+        new BattleServerMessageHandlerFamily.Handler_Cmd_Battle_Connect_SC().HandleMessage(
+            Reply(CmdId_Battle_Connect_SC, -7)
+        );
+
+        Assert.Equal((false, false), (SettingManager.m_isBattleConnected, SystemData.m_bBigReconnecting));
+        Assert.Equal((closes, reconnects), (socket.Closes, NetworkUtils.Context.m_bIsReconnect));
+        Assert.True(NetworkOutcommingStastics.m_bIsConnected);
+    }
+
     [IsolatedFact]
     public void A_waiting_reconnect_asks_again_every_five_seconds_21_times_then_gives_up()
     {
@@ -145,6 +170,36 @@ public sealed class BattleSessionTests
 
         handler.HandleMessage(OperFrame(3));
         Assert.Equal((2u, 1, 198u), (LockStep.ProcessedFrame, SystemData.m_iTryNum, LockStep.m_uiRecvFrameTime));
+    }
+
+    [IsolatedTheory]
+    [InlineData(265, 1, 0)]
+    [InlineData(270, 0, 1)]
+    public void The_gap_between_two_frames_in_play_counts_as_one_incoming_lag_by_its_length(
+        int gapMs,
+        int small,
+        int medium
+    )
+    {
+        Frames.Begin();
+        RecordingBattleSocket.Install();
+        LockStep.m_eState = eBattleState.eBState_Play;
+        var handler = new BattleServerMessageHandlerFamily.Handler_Cmd_Battle_Oper_SC();
+
+        handler.HandleMessage(OperFrame(1));
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(gapMs));
+        handler.HandleMessage(OperFrame(2));
+
+        Assert.Equal(
+            (small, medium, 0, 0),
+            (
+                NetUdpStatistics.GetIncommingLagSmallerThan261Count(),
+                NetUdpStatistics.GetIncommingLag261To530Count(),
+                NetUdpStatistics.GetIncommingLag530To800Count(),
+                NetUdpStatistics.GetIncommingLagBiggerThan800Count()
+            )
+        );
+        Assert.Equal(2u, LockStep.ProcessedFrame);
     }
 
     private static ReturnMsg Reply(CmdId_Battle id, int code) => new((int)id, code, 0, 0, default);

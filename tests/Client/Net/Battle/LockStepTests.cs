@@ -65,6 +65,14 @@ public sealed class LockStepTests
         Assert.Null(manager.GetProcesser<UnusedProcesser>());
     }
 
+    [IsolatedFact]
+    public void Processer_types_take_dense_ids_in_the_order_of_first_use()
+    {
+        var first = LockStepManager.ProcesserFamily<UnusedProcesser>.TypeId;
+        Assert.Equal(first + 1, LockStepManager.ProcesserFamily<SpareProcesser>.TypeId);
+        Assert.Equal(first, LockStepManager.ProcesserFamily<UnusedProcesser>.TypeId);
+    }
+
     [Fact]
     public void An_operation_type_keeps_its_first_callback_and_one_without_a_callback_is_dropped()
     {

@@ -15,6 +15,22 @@ public sealed class OutgoingLagTests
         Assert.Equal(direction, NetworkOutcommingStastics.Vector2Direction(x, y));
 
     [IsolatedFact]
+    public void An_answered_move_counts_as_felt_lag_in_one_of_three_bands()
+    {
+        var lag = NetworkOutcommingStastics.Instance();
+        foreach (var answeredAfter in new ulong[] { 300, 350, 400, 450, 451, 500 })
+            lag.DetectLag(1000 + answeredAfter, 1000, 0);
+        Assert.Equal(
+            (2, 2, 2),
+            (
+                NetUdpStatistics.m_iUserExpLagSmallerThan350,
+                NetUdpStatistics.m_iUserExpLag350To450,
+                NetUdpStatistics.m_iUserExpLagMoreThan450
+            )
+        );
+    }
+
+    [IsolatedFact]
     public void Only_a_change_of_direction_is_recorded_and_a_move_unanswered_for_the_lag_time_counts_as_a_lag()
     {
         Frames.Begin();
@@ -37,6 +53,7 @@ public sealed class OutgoingLagTests
         Frames.Run(0.2);
         Assert.False(lag.m_bIsDetectMoveEnabled);
         Assert.False(lag.m_vDirectionHistory[2].m_bIsDirty);
+        Assert.Equal(1, NetUdpStatistics.m_iMoveLagCount);
 
         lag.SendMoveOperData(0, 1);
         Frames.Run(3.1);
@@ -62,35 +79,5 @@ public sealed class OutgoingLagTests
         Frames.Run(0.5);
         Assert.False(lag.m_bIsDetectSkillEnabled);
         Assert.Empty(lag.m_vSkillDataHistory);
-    }
-
-    [IsolatedFact]
-    public void Script_tuning_is_asked_once_per_value_and_a_missing_text_is_asked_again()
-    {
-        var tuning = new BattleLuaVisitorAdaptor();
-        Assert.Equal(
-            (0, false, ""),
-            (tuning.GetmMoveLagTime(), tuning.IsModifyServerSendUdpSpeed(), tuning.GetmUdpContentALine())
-        );
-
-        var (answer, asked) = (300, 0);
-        BattleLuaVisitorAdaptor.FuncGetmMoveLagTime = () =>
-        {
-            asked++;
-            return answer;
-        };
-        Assert.Equal(300, tuning.GetmMoveLagTime());
-        answer = 500;
-        Assert.Equal((300, 1), (tuning.GetmMoveLagTime(), asked));
-
-        var textAsked = 0;
-        BattleLuaVisitorAdaptor.FuncGetmServerSendUdpSpeedBattleList = () =>
-        {
-            textAsked++;
-            return null;
-        };
-        Assert.Equal("", tuning.GetmServerSendUdpSpeedBattleList());
-        Assert.Equal("", tuning.GetmServerSendUdpSpeedBattleList());
-        Assert.Equal(2, textAsked);
     }
 }

@@ -62,7 +62,8 @@ public sealed class UdpReceiveStrategyTests
         probe.ParseUnreliablePack(null!, FrameList(CmdId_Battle_UdpFramesData_SC, 0));
         probe.Update(socket);
         probe.ParseUnreliablePack(null!, OperFrame(0));
-        Assert.Equal(["new A", "A 0 0", "again B", "processed B"], probe.Hooks);
+        probe.ParseUnreliablePack(null!, new ReturnMsg((int)CmdId_Battle_Oper_SC, 0, 65, 65, default));
+        Assert.Equal(["new A", "A 0 0", "again B", "processed B", "processed B"], probe.Hooks);
         Assert.Equal([1113, 1109, 1101], socket.Received.Select(message => message.messageid));
 
         // Index 1 first; index 3 at distance 2 in the low bits; index 2 in a packet of one frame.
@@ -104,6 +105,36 @@ public sealed class UdpReceiveStrategyTests
         LockStep.m_eState = eBattleState.eBState_Play;
         probe.Update(socket);
         Assert.Equal([0, 1], socket.Received.Skip(3).Select(RaknetStratagyBase.GetReturnMessageIndex));
+    }
+
+    [IsolatedFact]
+    public void A_repeated_compact_frame_is_credited_to_its_own_index_in_the_line_statistics()
+    {
+        Frames.Begin();
+        const int frames = 85;
+        NetUdpStatistics.m_bIsPing10TimeFinished = true;
+        NetUdpStatistics.SetServerTime(ReliableUdp.GetNowMS() - frames * Frame);
+        var probe = new Probe();
+        for (var frame = 1u; frame <= frames; frame++)
+            probe.ParseUnreliablePack(null!, Compact(CmdId_Battle_NewUdpFramesData_SC, start: frame - 1, offsets: 0));
+        Assert.Contains(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 1 }
+        );
+
+        probe.ParseUnreliablePack(
+            null!,
+            Compact(CmdId_Battle_NewUdpFramesDataNormal_SC, start: frames - 1, offsets: 0)
+        );
+
+        Assert.DoesNotContain(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 1 }
+        );
+        Assert.Contains(
+            NetUdpStatistics.m_vkMessageOldUdpStack,
+            slot => slot is { bIsDirty: true, iMessageIndex: frames - 2 }
+        );
     }
 
     [Theory]

@@ -52,6 +52,32 @@ public sealed class UdpSendStrategyTests
         Assert.All(socket.Direct, copy => Assert.Equal(Bytes, copy.Bytes));
     }
 
+    [IsolatedFact]
+    public void In_two_pipe_mode_unreliable_hash_frame_data_and_operation_sends_get_one_copy_on_the_second_channel()
+    {
+        var (socket, retry, message) = Prepare();
+        var connector = new RecordingConnector();
+        NetUdpStatistics.SetUdpTwoPipe(true);
+        (uint Id, PackReliabType Kind, uint DualPort, int Direct, int Second)[] cases =
+        [
+            ((uint)CmdId_Battle_UdpFramesData_CS, PackReliabType.Pack_UnReliable, 7, 0, 1),
+            ((uint)CmdId_Battle_Oper_CS, PackReliabType.Pack_UnReliable_4, 7, 1, 1),
+            ((uint)CmdId_Battle_Hash_CS, PackReliabType.Pack_UnReliable, 7, 0, 1),
+            ((uint)CmdId_Battle_UdpFramesData_CS, PackReliabType.Pack_Reliable, 7, 0, 0),
+            ((uint)CmdId_Battle_Echo_CS, PackReliabType.Pack_UnReliable, 7, 0, 0),
+            ((uint)CmdId_Battle_UdpFramesData_CS, PackReliabType.Pack_UnReliable, 0, 0, 0),
+        ];
+        foreach (var (id, kind, port, direct, second) in cases)
+        {
+            socket.Direct.Clear();
+            connector.Sent.Clear();
+            KcpConnectorSetting.Instance.m_iUdpDualBattlePort = port;
+            retry.ResendMessage(id, socket, connector, message, message.dataSize, kind);
+            Assert.Equal((direct, second), (socket.Direct.Count, connector.Sent.Count));
+        }
+        Assert.All(connector.Sent, copy => Assert.True(copy.TcpOnly));
+    }
+
     [Fact]
     public void Packet_totals_follow_the_signed_lengths_and_survive_a_reset()
     {
@@ -73,5 +99,17 @@ public sealed class UdpSendStrategyTests
         Bytes.CopyTo(message.buffer, 0);
         message.dataSize = Bytes.Length;
         return (new RecordingBattleSocket(), new RaknetStratagySendDataRetry(), message);
+    }
+
+    /// <summary>A connector that keeps what is sent on the pipe's second channel.</summary>
+    private sealed class RecordingConnector() : KcpClientConnector(1)
+    {
+        public readonly List<(byte[] Bytes, bool TcpOnly)> Sent = [];
+
+        public override bool SendKCPData(byte[] data, int dataSize, System.Collections.Hashtable? args, bool bTcpOnly)
+        {
+            Sent.Add((data[..dataSize], bTcpOnly));
+            return true;
+        }
     }
 }

@@ -149,7 +149,10 @@ public abstract partial class LockStepManager
 
     public sealed class ProcesserFamily<T> : ProcesserFamilyBase
     {
-        private static readonly int m_typeId = nextTypeId++;
+        private static readonly int m_typeId;
+
+        // An explicit initialiser, so that the id is taken at first use and not whenever the runtime likes.
+        static ProcesserFamily() => m_typeId = nextTypeId++;
 
         public static int TypeId => m_typeId;
     }
