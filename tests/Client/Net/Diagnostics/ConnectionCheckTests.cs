@@ -66,6 +66,24 @@ public sealed class ConnectionCheckTests
     }
 
     [IsolatedFact]
+    public void The_game_sessions_check_reports_its_figures_without_a_dialog()
+    {
+        using var game = Game.Start().ReachLobby();
+        EchoPing.Sender = new ScriptedEcho(30);
+
+        NetworkUtils.OnCheckNet(null);
+        var reports = Path.Combine(game.DataPath, "server", "reports.log");
+        game.WaitUntil(() => File.Exists(reports) && File.ReadAllText(reports).Contains("|gamePing:"));
+
+        Assert.Contains("|gamePing:30,tcp connect state:True,traceroute :\n", File.ReadAllText(reports));
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.False(NetworkUtils.Context.bChecking);
+
+        // Where the login-side tool would show a dialog, the session's check leaves only these lines.
+        Assert.Equal(["[Error]-StopAllNetCheck", "[Error]-do nothing"], game.TakeErrors().Distinct());
+    }
+
+    [IsolatedFact]
     public void The_late_completion_of_an_older_probe_does_not_speak_for_the_current_one()
     {
         using var profile = new FreshProfile();

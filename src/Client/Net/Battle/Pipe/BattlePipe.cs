@@ -34,6 +34,7 @@ internal sealed class BattlePipe
         _socket.Bind(
             new IPEndPoint(Server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0)
         );
+        MarkTraffic(tuning.Dscp);
         _takeChannelMessage = TakeChannelMessage;
         if (!target.UseTcpChannel)
             return;
@@ -211,6 +212,21 @@ internal sealed class BattlePipe
             kcp.dead_link = (uint)_tuning.DeadLink;
         kcp.UpdateRealtime((ulong)now);
         return kcp;
+    }
+
+    /// <summary>Puts the differentiated-services value in the datagrams' type-of-service byte, where the system allows it.</summary>
+    private void MarkTraffic(int dscp)
+    {
+        if (dscp is <= 0 or > byte.MaxValue || Server.AddressFamily != AddressFamily.InterNetwork)
+            return;
+        try
+        {
+            _socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.TypeOfService, dscp);
+        }
+        catch (SocketException exception)
+        {
+            _library.Log(1, $"pipe {_handle}: no type of service {dscp}: {exception.Message}");
+        }
     }
 
     private void TakeChannelMessage(byte[] message) =>
