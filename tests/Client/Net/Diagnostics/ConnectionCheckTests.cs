@@ -79,6 +79,15 @@ public sealed class ConnectionCheckTests
         Assert.Null(Game.Find("Form_SystemTips"));
         Assert.False(NetworkUtils.Context.bChecking);
 
+        // The device sends the output of a ping command to the entry node, which hands it to the waiting pinger.
+        Login.m_sClientStreamVersion = "1.2.71.0.1";
+        var ping = new ICMPSysPing("127.0.0.1", 1, 1, bForceDefaultPing: false);
+        var output =
+            "--- 127.0.0.1 ping statistics ---\n1 packets transmitted, 1 received, 0% packet loss, time 0ms\n"
+            + "rtt min/avg/max/mdev = 0.5/7.5/0.5/0.0 ms\n";
+        Assert.True(World.Send("GameEntry", "runtimeExecAsyncCallback", output));
+        Assert.Equal((true, 7), (ping.isDone, ping.time));
+
         // Where the login-side tool would show a dialog, the session's check leaves only these lines.
         Assert.Equal(["[Error]-StopAllNetCheck", "[Error]-do nothing"], game.TakeErrors().Distinct());
     }
