@@ -59,6 +59,35 @@ public sealed class RouteCheckTests
     }
 
     [IsolatedFact]
+    public void The_schedule_checks_an_entry_at_its_interval_by_its_chance_and_waits_while_a_check_runs()
+    {
+        using var profile = new FreshProfile();
+        NetLinkMgr.StartCheckMtr();
+        Assert.True(NetLinkMgr.GetNetLinkData());
+
+        var never = new NetLinkData { report_ip = "127.0.0.8", report_pencent = 0 };
+        var always = new NetLinkData { report_ip = "127.0.0.9", report_pencent = 100 };
+        NetLinkMgr.m_NetLinkList.AddRange([never, always]);
+        NetLinkMgr.m_CheckInterval = 10;
+        NetLinkMgr.StartCheckMtr();
+        Assert.False(NetLinkMgr.GetNetLinkData());
+        Frames.Run(30);
+        Assert.Equal((0, false), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
+
+        NetLinkMgr.m_NetLinkList.Remove(never);
+        Frames.Run(11);
+        Assert.Equal((1, true), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
+        Assert.Equal("  -W  1  127.0.0.9", NetworkUtils.Context._traceR?.m_host);
+
+        // The tracer of this platform reports no hop and no end, so the schedule waits for the check.
+        Frames.Run(30);
+        Assert.Equal((1, true), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
+        NetLinkMgr.m_ReporType = NetLinkMgr.ConnectionCheck;
+        NetLinkMgr.StartCheckMtr();
+        Assert.Equal(1, NetLinkMgr.index);
+    }
+
+    [IsolatedFact]
     public void A_hop_record_sums_its_pings_and_keeps_the_deviation_undivided()
     {
         PingInfo Record(float time, int received) =>
