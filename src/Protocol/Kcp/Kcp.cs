@@ -206,6 +206,9 @@ public sealed class Kcp
                         (latestAck, latestTs) = (sn, ts);
                     acknowledged = true;
                     break;
+                // No sender of ours cuts a message into that many fragments; taking one would let it hold the queue.
+                case CMD_PUSH when frg >= MaxFragments:
+                    break;
                 case CMD_PUSH:
                     if (Diff(sn, _receiveNext + _receiveWindow) < 0)
                     {

@@ -109,6 +109,20 @@ public sealed class BattlePipeTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_first_datagram_that_does_not_decode_is_reported_once_and_ends_the_connection()
+    {
+        Clock.Source = TimeProvider.System;
+        using var peer = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
+        Connect(peer);
+        peer.Send([0x70, 0xFF]);
+        ScriptedServer.Await(() => _closes == 1, _socket.Update);
+        Assert.Equal(["udppipe|DecodeError|cP8=|False"], _reports.Where(line => line.Contains("DecodeError")));
+
+        new UdpErrorReportor().ReportReceiveDataError(null, new DataWrapper { data = [1], length = 1 });
+        Assert.Single(_reports, line => line.Contains("DecodeError"));
+    }
+
+    [IsolatedFact]
     public void A_server_close_reaches_the_owner_once_at_the_next_update_and_a_foreign_close_does_not()
     {
         Clock.Source = TimeProvider.System;

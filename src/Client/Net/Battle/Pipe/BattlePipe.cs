@@ -10,6 +10,7 @@ namespace SnakeArena.Client.Net;
 internal sealed class BattlePipe
 {
     private const int LargestDatagram = 65_536;
+    private const int LargestMtu = 2048;
 
     private readonly PipeLibrary _library;
     private readonly int _handle;
@@ -17,7 +18,7 @@ internal sealed class BattlePipe
     private readonly ulong _identifier;
     private readonly Socket _socket;
     private readonly byte[] _datagram = new byte[LargestDatagram];
-    private readonly byte[] _message = new byte[LargestDatagram * 4];
+    private readonly byte[] _message = new byte[Kcp.MaxFragments * LargestMtu];
     private readonly PipeTcpChannel? _channel;
     private readonly Action<byte[]> _takeChannelMessage;
     private EndPoint _from = new IPEndPoint(IPAddress.Any, 0);
@@ -34,6 +35,7 @@ internal sealed class BattlePipe
         _socket.Bind(
             new IPEndPoint(Server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0)
         );
+        MarkTraffic(tuning.Dscp);
         _takeChannelMessage = TakeChannelMessage;
         if (!target.UseTcpChannel)
             return;
@@ -199,8 +201,9 @@ internal sealed class BattlePipe
     private Kcp MakeKcp(uint session, long now)
     {
         var kcp = new Kcp(session, (data, length) => SendDatagram(data.AsSpan(0, length)));
+        // The receive buffer holds the longest message of a unit up to this size.
         if (_tuning.Mtu > 0)
-            kcp.SetMtu(_tuning.Mtu);
+            kcp.SetMtu(Math.Min(_tuning.Mtu, LargestMtu));
         kcp.WndSize(_tuning.SendWindow, _tuning.ReceiveWindow);
         kcp.NoDelay(_tuning.NoDelay > 0 ? 1 : 0, 10, _tuning.FastResend, _tuning.NoDelay > 1 ? 1 : 0);
         if (_tuning.InitialRto > 0)
@@ -211,6 +214,21 @@ internal sealed class BattlePipe
             kcp.dead_link = (uint)_tuning.DeadLink;
         kcp.UpdateRealtime((ulong)now);
         return kcp;
+    }
+
+    /// <summary>Puts the differentiated-services value in the datagrams' type-of-service byte, where the system allows it.</summary>
+    private void MarkTraffic(int dscp)
+    {
+        if (dscp is <= 0 or > byte.MaxValue || Server.AddressFamily != AddressFamily.InterNetwork)
+            return;
+        try
+        {
+            _socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.TypeOfService, dscp);
+        }
+        catch (SocketException exception)
+        {
+            _library.Log(1, $"pipe {_handle}: no type of service {dscp}: {exception.Message}");
+        }
     }
 
     private void TakeChannelMessage(byte[] message) =>

@@ -57,7 +57,7 @@ public static class UniUdpPlugin
         PipeLibrary.Instance.CreatePipe(
             new PipeTarget(sip, iport, sTcpIp, iTcpPort, bUseTcpChannel != 0, sdes),
             rsip,
-            new PipeTuning(imtu, iNoDelay, iSndWnd, iRcvWnd, iFastResend, iInitRTO, iMinRTO, iDeadLink)
+            new PipeTuning(imtu, iNoDelay, iSndWnd, iRcvWnd, iFastResend, iInitRTO, iMinRTO, iDeadLink, idscp)
         );
 
     /// <returns>How many events wait, of every pipe.</returns>
