@@ -71,6 +71,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     public override void OnActive()
     {
+        HomeGuideCanvas.DrawOverScene(this);
         InputSystem.GlobalDisableTouch = true;
         guideConfig = m_param as CData_Home_Guide_Element;
         (isPressTarget, isDragTarget, isShowDragArrow, _closed) = (false, false, false, false);
