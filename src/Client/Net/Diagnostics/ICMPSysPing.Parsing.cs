@@ -84,7 +84,7 @@ public partial class ICMPSysPing
         }
     }
 
-    private void ReadTimes(string line)
+    private protected void ReadTimes(string line)
     {
         var words = line.Split(' ');
         if (words.Length < TimesLineLeastWords)

@@ -66,6 +66,10 @@ public partial class ICMPSysPing : NetPing
             StartEngineSeries();
     }
 
+    /// <summary>A series that always measures with the engine's ping.</summary>
+    protected ICMPSysPing(string strIP, int iMaxPingCount, float iMaxPingTime, Callback<ICMPSysPing>? finishCallback)
+        : this(strIP, iMaxPingCount, iMaxPingTime, finishCallback, bForceDefaultPing: true) { }
+
     public override void DestroyPing()
     {
         CormMethodUtil.StopStepper(_stepperCheckTime);
@@ -116,7 +120,7 @@ public partial class ICMPSysPing : NetPing
         m_finishCallback?.Invoke(this);
     }
 
-    private static void TakeOutOfWaiting(string address)
+    private protected static void TakeOutOfWaiting(string address)
     {
         m_dicIPAndPingInfo.Remove(address);
         if (m_dicIPAndPingInfo.Count == 0)

@@ -123,6 +123,8 @@ public sealed class ReliableUdpTests : IDisposable
     [IsolatedFact]
     public void Large_frames_cross_a_lossy_reordering_relay_whole_and_a_reset_ends_the_loop_cleanly()
     {
+        // Both ends resend on time-outs, so both run on real time.
+        Clock.Source = TimeProvider.System;
         using var server = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
         using var relay = new LossyRelay(server.EndPoint, seed: 24);
         Open(relay.Port);
