@@ -25,4 +25,20 @@ public sealed class ConnectionCheckJourney
         game.PhotographInAllShapes("connection-check-result");
         Game.AssertNoDeadButtons(Game.Find("Form_SystemTips")!);
     }
+
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void The_result_reads_in_the_players_language(LangeuageType language)
+    {
+        using var game = Game.StartInWindow();
+        Preferences.SetInt("MultiLanguageID", (int)language);
+        Game.Unseen(() => game.ReachLobby());
+        EchoPing.Sender = new ScriptedEcho(48);
+
+        LoginUtility.CheckConnectState();
+        game.WaitUntil(() => game.TextOf(Tip).Contains("48", StringComparison.Ordinal));
+        Assert.DoesNotContain("%s", game.TextOf(Tip));
+        game.Photograph($"connection-check-result-{language}");
+    }
 }

@@ -227,6 +227,8 @@ public sealed class BattlePipeTests : IDisposable
 
     private void Connect(KcpPeer peer)
     {
+        // On real time a loaded machine may be slow to answer; the attempts then only fail once a minute has passed.
+        KcpConnectorSetting.Instance.connect_num = 300;
         _socket.ConnectServer(Host, peer.Port, _connects.Add);
         ScriptedServer.Await(() => _connects.Count > 0, _socket.Update);
         Assert.Equal([true], _connects);

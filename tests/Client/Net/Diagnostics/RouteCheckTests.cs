@@ -116,6 +116,31 @@ public sealed class RouteCheckTests
     }
 
     [IsolatedFact]
+    public void The_battle_proxy_ping_skips_malformed_entries_and_keeps_the_last_proxy_that_answered()
+    {
+        using var profile = new FreshProfile();
+        EchoPing.Sender = new EchoByAddress(
+            new()
+            {
+                ["127.0.0.1"] = 30,
+                ["127.0.0.2"] = 40,
+                ["127.0.0.4"] = 25,
+            }
+        );
+        SystemData.m_strBattleIp = "127.0.0.1";
+        SystemData.m_strBattleServerProxy = "127.0.0.2:1;;127.0.0.3:2;bad;127.0.0.4:3";
+
+        new GameReceiveMessage().RunPingBattleConnectReport();
+        Frames.Run(4.9);
+        Assert.Equal((30, -1), (SystemData.iDefaultPingTime, SystemData.iPingBattleServerProxy));
+        Frames.Run(0.2);
+
+        Assert.Equal(25, SystemData.iPingBattleServerProxy);
+        Assert.Contains(profile.Output, line => line.EndsWith("incorrect battle server proxy: 1"));
+        Assert.Contains(profile.Output, line => line.EndsWith("incorrect battle server proxy: bad"));
+    }
+
+    [IsolatedFact]
     public void A_route_report_keeps_only_the_pieces_of_a_hop_message_with_three_fields()
     {
         GameReceiveMessage.OnRouteReportHop("1\t  \tx:2\ta\tb\t5");
