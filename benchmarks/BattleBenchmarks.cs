@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -14,7 +15,7 @@ public sealed class BattleBenchmarks : BenchmarkGroup
 
     public override void Run(string[] arguments)
     {
-        var run = Play(sideFactor: 1);
+        var run = Play(crowdFactor: 1);
         Report("snakes", run.Snakes);
         Report("pieces", run.Pieces);
         Report("items", run.Items);
@@ -25,23 +26,32 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         Report("bytes_per_frame_main_thread", run.MainThreadBytesPerFrame);
         Report("gen2_collections", run.FullCollections);
 
-        var fourfold = Probe.Run(PlayWider, "2").Answer;
-        Report("snakes_4x", fourfold[0]);
-        Report("pieces_4x", fourfold[1]);
-        Report("items_4x", fourfold[2]);
-        Report("growth_4x", fourfold[3] / Median(run.Milliseconds));
+        // Growth per unit of work: a frame's cost per body piece in a crowd k times as large, against the one above.
+        var costPerPiece = Median(run.Milliseconds) / run.Pieces;
+        foreach (var factor in CrowdFactors)
+        {
+            var larger = Probe.Run(PlayLarger, factor.ToString(CultureInfo.InvariantCulture)).Answer;
+            Report($"snakes_{factor}x", larger[0]);
+            Report($"pieces_{factor}x", larger[1]);
+            Report($"items_{factor}x", larger[2]);
+            Report($"frame_ms_p50_{factor}x", larger[3]);
+            Report($"bytes_per_frame_{factor}x", larger[4]);
+            Report($"cost_per_piece_{factor}x", larger[3] / larger[1] / costPerPiece);
+        }
     }
 
-    private static void PlayWider(string sideFactor)
+    private static readonly int[] CrowdFactors = [2, 4, 8];
+
+    private static void PlayLarger(string crowdFactor)
     {
-        var run = Play(int.Parse(sideFactor));
-        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Milliseconds));
+        var run = Play(int.Parse(crowdFactor, CultureInfo.InvariantCulture));
+        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Milliseconds), run.BytesPerFrame);
     }
 
-    private static Outcome Play(int sideFactor)
+    private static Outcome Play(int crowdFactor)
     {
         using var game = Game.Start();
-        Crowd.Gather(game, sideFactor);
+        Crowd.Gather(game, crowdFactor);
 
         var milliseconds = new double[FrameCount];
         var (snakes, pieces, items, bytes) = (0.0, 0.0, 0.0, 0.0);

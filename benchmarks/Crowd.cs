@@ -10,6 +10,7 @@ public static class Crowd
     private const int Rivals = 34;
     private const int StartScore = 14_000;
     private const int FoodClustersPerBlock = 10;
+    private const int Seed = 7;
 
     /// <summary>
     /// Headless frames run about twenty times faster than real ones, and the runtime replaces the code that was
@@ -22,14 +23,20 @@ public static class Crowd
     public static int Pieces => BattleManager.Instance.m_snakeList.Sum(snake => snake.pieces.Count);
     public static int Items => ItemHandler.Instance.ItemCount;
 
-    /// <summary>Plays the battle's first minute. Twice the side has four times the snakes, pieces and items.</summary>
-    public static void Gather(Game game, int sideFactor = 1)
+    /// <summary>
+    /// Plays the battle's first minute with <paramref name="crowdFactor"/> times the snakes and items, on an arena whose
+    /// area grows by as much, so that the crowd stays as dense.
+    /// </summary>
+    public static void Gather(Game game, int crowdFactor = 1)
     {
         Game.Unseen(() =>
         {
             game.ReachLobby();
-            WidenArena(sideFactor);
-            CallRivals(sideFactor * sideFactor);
+
+            // The same crowd every run: the robot that plays the player can still steer off the edge, but always alike.
+            Rng.Seed(Seed);
+            WidenArena(Math.Sqrt(crowdFactor));
+            CallRivals(crowdFactor);
             game.ReachBattle();
             BattleManager.Instance.m_bRobot = true;
             Frames.Run(WarmUpSeconds);
@@ -39,31 +46,36 @@ public static class Crowd
     /// <summary>Frames behind the relive offer or the result would be cheap, and must not count.</summary>
     public static void CheckStillPlaying(Game game)
     {
-        if (Game.Player.dieing || BattleManager.Instance.bGamePause || BattleManager.Instance.bGameOver)
-            throw new InvalidOperationException("The battle stopped while it was measured.");
+        var battle = BattleManager.Instance;
+        if (Game.Player.dieing || battle.bGamePause || battle.bGameOver)
+            throw new InvalidOperationException(
+                $"The battle stopped while it was measured (player knocked out {Game.Player.dieing}, paused {battle.bGamePause}, over {battle.bGameOver})."
+            );
 
         // A head model serves twenty snakes. A rival whose model has run out is left out, and the counts show it.
         if (game.TakeErrors().FirstOrDefault(error => !error.Contains("SnakePool Upper limit")) is { } unexpected)
             throw new InvalidOperationException(unexpected);
     }
 
-    private static void WidenArena(int factor)
+    private static void WidenArena(double factor)
     {
         var settings = SystemData.m_EndlessBattleConfig;
-        settings.m_VMapConfig.m_iMapLength *= factor;
+        settings.m_VMapConfig.m_iMapLength = Scale(settings.m_VMapConfig.m_iMapLength, factor);
         var creators = settings.m_AItemCreatorConfig.m_lsSItemCreator;
         creators[0].m_iFocusNum = FoodClustersPerBlock;
-        creators.ForEach(creator => creator.m_iSplitNum *= factor);
+        creators.ForEach(creator => creator.m_iSplitNum = Scale(creator.m_iSplitNum, factor));
 
         // Rivals are born around the player and keep near it, so those distances grow with the arena.
         foreach (var row in CData_AIRefresh.GetInstance().GetAll().Values)
         {
-            row.m_AIRange = Array.ConvertAll(row.m_AIRange, distance => distance * factor);
-            row.m_JumpRange = Array.ConvertAll(row.m_JumpRange, distance => distance * factor);
+            row.m_AIRange = Array.ConvertAll(row.m_AIRange, distance => Scale(distance, factor));
+            row.m_JumpRange = Array.ConvertAll(row.m_JumpRange, distance => Scale(distance, factor));
         }
         foreach (var row in CData_AI_Monster.GetInstance().GetAll().Values)
-            row.m_Action_7[0] *= factor;
+            row.m_Action_7[0] = Scale(row.m_Action_7[0], factor);
     }
+
+    private static int Scale(int length, double factor) => (int)Math.Round(length * factor);
 
     private static void CallRivals(int factor)
     {

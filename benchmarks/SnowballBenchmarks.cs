@@ -31,6 +31,9 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         var milliseconds = new double[FrameCount];
         var (snakes, tiles, bytes) = (0.0, 0.0, 0.0);
         var collections = GC.CollectionCount(2);
+
+        // Every thread's allocations count: the sockets, the workers and the pool run beside the frame.
+        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < FrameCount; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -41,6 +44,7 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             snakes += LiveSnakes;
             tiles += SnowBallMapMgr.Instance.m_SnowMapBoxDic.Count;
         }
+        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
         if (SnowBattleManager.Instance.bGameOver || SnowBattleManager.Instance.bGamePause)
             throw new InvalidOperationException("The battle stopped while it was measured.");
 
@@ -49,7 +53,8 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         Report("frame_ms_p50", Median(milliseconds));
         Report("frame_ms_p99", Percentile(milliseconds, 0.99));
         Report("frame_ms_max", milliseconds.Max());
-        Report("bytes_per_frame", bytes / FrameCount);
+        Report("bytes_per_frame", (double)allThreads / FrameCount);
+        Report("bytes_per_frame_main_thread", bytes / FrameCount);
         Report("gen2_collections", GC.CollectionCount(2) - collections);
     }
 

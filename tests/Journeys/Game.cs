@@ -18,7 +18,7 @@ public sealed partial class Game : IDisposable
     private readonly VirtualScreen? _screen;
     private readonly GameWindow? _window;
 
-    private Game(string? dataPath, bool inWindow)
+    private Game(string? dataPath, bool inWindow, bool tutorial = false)
     {
         Frames.Begin();
         EngineLog.Written += Record;
@@ -31,7 +31,12 @@ public sealed partial class Game : IDisposable
         }
         Host = GameHost.Start(_data);
         Traffic = new(Host.Servers);
+        // Most tests are about what comes after the battle tutorial, so their new player has already been past it.
+        if (!tutorial && !Preferences.Has(GuideDefine.GUIDE_NEW_PLAYER_KEY))
+            Preferences.SetInt(GuideDefine.GUIDE_NEW_PLAYER_KEY, SkippedTutorial);
     }
+
+    private const int SkippedTutorial = 2;
 
     public GameHost Host { get; }
     public LoopbackTraffic Traffic { get; }
@@ -48,9 +53,13 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>Starts without a window, on an empty data folder unless one is given. No frame has run yet.</summary>
-    public static Game Start(string? dataPath = null) => new(dataPath, inWindow: false);
+    public static Game Start(string? dataPath = null, bool tutorial = false) =>
+        new(dataPath, inWindow: false, tutorial);
 
-    public static Game StartInWindow(string? dataPath = null) => new(dataPath, inWindow: true);
+    /// <inheritdoc cref="Start"/>
+    /// <param name="tutorial">A new player takes the battle tutorial, as on a first launch.</param>
+    public static Game StartInWindow(string? dataPath = null, bool tutorial = false) =>
+        new(dataPath, inWindow: true, tutorial);
 
     /// <summary>The shown node at the end of a path such as "Form_Lobby/m_BtnPlay"; levels between names may be left out.</summary>
     public static WorldNode? Find(string path)

@@ -211,6 +211,27 @@ public class LobbyJourney
     }
 
     [IsolatedFact]
+    public void The_lobby_card_takes_the_colour_and_the_place_of_the_chosen_mode()
+    {
+        using var game = Game.Start().ReachLobby();
+        var pictures = new List<Sprite?>();
+        foreach (var mode in new[] { 1, 2, 3, 4 })
+        {
+            game.Click("Form_Lobby/m_BtnMode");
+            var cardColour = game.WaitFor($"m_Modes/Cell_{mode}").Get<Picture>()!.Sprite;
+            game.Click($"m_Modes/Cell_{mode}");
+            game.WaitUntilGone("Form_SelectMode");
+            Frames.Step();
+            Assert.Same(cardColour, Game.Find("Form_Lobby/m_BtnMode")!.Get<Picture>()!.Sprite);
+            pictures.Add(Game.Find("Form_Lobby/m_MapPicture")!.Get<Picture>()!.Sprite);
+        }
+
+        // The snake modes show the chosen map; a snowball battle is fought on the ice.
+        Assert.Equal(2, pictures.Distinct().Count());
+        Assert.NotSame(pictures[0], pictures[3]);
+    }
+
+    [IsolatedFact]
     public void A_name_passes_the_word_filter_before_it_is_kept()
     {
         using var game = Game.Start().ReachLobby();
@@ -225,6 +246,21 @@ public class LobbyJourney
         }
         Hand.Tap(Key.Escape);
         game.WaitUntil(() => game.TextOf("Form_Lobby/m_Name") == "Al", withinSeconds: 1);
+
+        // Closing without the tick keeps a good name, and stops once to say why a bad one is not kept.
+        game.Click("m_BtnProfile");
+        game.Retype("m_NameField", "Bo");
+        game.Click("Form_BasicInfo/m_BtnBack");
+        game.WaitUntilGone("Form_BasicInfo");
+        Assert.Equal("Bo", SystemData.m_RoleName);
+        game.Click("m_BtnProfile");
+        game.Retype("m_NameField", "Big IDIOT");
+        Hand.Tap(Key.Escape);
+        Frames.Step();
+        Assert.NotNull(Game.Find("Form_BasicInfo"));
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_BasicInfo");
+        Assert.Equal("Bo", SystemData.m_RoleName);
     }
 
     private static IEnumerable<string> ScriptGlobals()

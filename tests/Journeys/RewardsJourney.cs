@@ -153,13 +153,19 @@ public class RewardsJourney
         using var game = Game.Start().ReachLobby();
         Open(game, SignIn);
 
-        // A Wednesday.
+        // A Wednesday, the account's first day: Monday and Tuesday came before it and were not missed.
         Assert.Equal(100, GoldFrom(game, "m_WeekList/Cell_3/Claim", "m_WelcomeList/Cell_1/Claim"));
+        game.WaitFor("m_WeekList/Cell_2");
+        Assert.Null(Game.Find("m_WeekList/Cell_1/Missed") ?? Game.Find("m_WeekList/Cell_2/Missed"));
         Assert.Null(Game.Find($"{SignIn}/Claim"));
 
         SetDate("2027-03-15 08:00:00");
         Assert.Equal(40 + 200, GoldFrom(game, "m_WeekList/Cell_1/Claim", "m_WelcomeList/Cell_4/Claim"));
         Assert.Null(Game.Find("m_WeekList/Cell_3/Taken") ?? Game.Find("m_WelcomeList/Cell_7/Claim"));
+
+        SetDate("2027-03-17 08:00:00");
+        game.WaitFor("m_WeekList/Cell_2/Missed", withinSeconds: 2);
+        Assert.Null(Game.Find("m_WeekList/Cell_1/Missed"));
     }
 
     [IsolatedFact]

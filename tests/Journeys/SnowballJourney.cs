@@ -15,7 +15,10 @@ public class SnowballJourney
         game.WaitUntilGone("Form_SelectMode");
         Assert.Equal(eGameModeType.SnowBall, SystemData.m_GameModeType);
         game.ClickForReal("Form_Lobby/m_BtnPlay");
-        Game.Unseen(() => game.WaitFor("Form_Battle_SnowBall"));
+        Game.Unseen(() => game.WaitFor("Form_UIGuide/Panel/m_BtnNext"));
+        Pass(0.5);
+        game.PhotographInAllShapes("snowball-guide");
+        Game.Unseen(() => game.WaitForSnowballHud());
         Pass(1.2);
         game.Photograph("snowball-countdown");
         Game.Unseen(() => game.WaitForSnowball());

@@ -19,13 +19,21 @@ local function gift(day, amount, state, markTaken)
     }
 end
 
---- From Monday to Sunday. A day's gift can be taken on that day only.
+--- The days since the first login, counting that day as 0; a player who has not logged in yet is new today.
+local function daysPlayed()
+    local firstLogin = Game.Preferences.GetInt(Game.JsonHashIDs.FirstLoginGameTime)
+    return firstLogin > 0 and time.GetTimeDiffDays(firstLogin) or 0
+end
+
+--- From Monday to Sunday. A day's gift can be taken on that day only; a day before the first login was never missed.
 function SignIn.week()
     local today = (time.GetCurDateTime().DayOfWeek + 6) % 7 + 1
+    local firstDay = today - daysPlayed()
     local gifts = {}
     for day, isTaken in ipairs(player.m_SevenSignInStateList) do
         local amount = Game.CData_SignWeek.GetInstance():GetValue_ById(day).m_RewardItemID
-        local state = (day < today and not isTaken) and Claim.missed or Claim.stateOf(day == today, isTaken)
+        local missed = day < today and day >= firstDay and not isTaken
+        local state = missed and Claim.missed or Claim.stateOf(day == today, isTaken)
         gifts[day] = gift(day, amount, state, saves.UpdateSevenSignInState)
     end
     return gifts
@@ -33,8 +41,7 @@ end
 
 --- One more is due on each day since the first login, and waits until it is taken.
 function SignIn.welcome()
-    local firstLogin = Game.Preferences.GetInt(Game.JsonHashIDs.FirstLoginGameTime)
-    local today = firstLogin > 0 and time.GetTimeDiffDays(firstLogin) + 1 or 1
+    local today = daysPlayed() + 1
     local gifts = {}
     for day, isTaken in ipairs(player.m_SignInStateList) do
         local row = Game.CData_SignNew.GetInstance():GetValue_ById(day)

@@ -8,6 +8,7 @@ local Updates = require "update/Updates"
 local Wallet = require "common/Wallet"
 local Activities = require "activities/Activities"
 local Feedback = require "common/Feedback"
+local Events = require "common/Events"
 
 local loading = Game.GameLoadingModule.Instance
 local languages = Game.MultiLanguageManager.Instance
@@ -23,6 +24,16 @@ end
 local function applySettings()
     Game.GameSetting.Instance:InitSystemSetting()
     Game.SettingManager.InitReport(reportShares)
+end
+
+-- The battle tutorial decides once whether this player takes it, from the role's creation time, and a restart in
+-- the middle of it goes back to the step that its row names. A step may ask for the homeland.
+local function prepareTutorial()
+    Game.SDKInit.InitLoginInfo()
+    local guides = Game.GuideMgr.Instance
+    guides:CheckIsNewUser()
+    guides:CheckRollbackGuideData()
+    Events.on("eGuideOpenHomeLand", function() Game.SceneManager.Instance:LoadingToMyHome() end)
 end
 
 local function enterLobby()
@@ -52,6 +63,8 @@ return {
     { name = "downloads", run = Updates.fetchInBackground },
     { name = "cloud save", caption = "boot_save", start = Save.synchronise },
     { name = "new day", run = Save.settle },
+    -- Before the activities move the season pass on, which the tutorial's decision reads.
+    { name = "tutorial", run = prepareTutorial },
     { name = "activity list", start = Activities.fetch },
     { name = "tasks", start = Activities.start },
 

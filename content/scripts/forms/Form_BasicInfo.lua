@@ -58,13 +58,30 @@ function Profile:Refresh()
     end)
 end
 
+function Profile:TypedName()
+    return Game.UIFuncs.FilterEmoji(self.m_NameField_InputField.Text):match "^%s*(.-)%s*$"
+end
+
+--- Keeps the typed name, or says what is wrong with it; answers whether it was kept.
 function Profile:OnBtnRenameClicked()
-    local name = Game.UIFuncs.FilterEmoji(self.m_NameField_InputField.Text):match "^%s*(.-)%s*$"
+    local name = self:TypedName()
     local fault = faultOf(name)
     self.m_NameHint_Text.Text = Texts.ui(fault or "Profile_NameSaved")
-    if fault then return end
+    if fault then return false end
     record("sName", name)
     self.m_NameField_InputField.Text = name
+    return true
+end
+
+--- A changed name is kept on the way out; one that cannot be kept says why, and a second close lets it go.
+function Profile:OnBack()
+    local name = self:TypedName()
+    if name ~= player.m_RoleName and name ~= self.refusedName and not self:OnBtnRenameClicked() then
+        self.refusedName = name
+        return
+    end
+    self.refusedName = nil
+    self:Close()
 end
 
 return Profile

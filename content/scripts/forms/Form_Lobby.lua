@@ -1,4 +1,5 @@
 -- The main screen. The client opens it whenever the main city has loaded: after start-up, and after each battle.
+local Cards = require "lobby/Cards"
 local LevelUp = require "lobby/LevelUp"
 local NextBattle = require "lobby/NextBattle"
 local Screen = require "common/Screen"
@@ -55,7 +56,9 @@ function Lobby:ShowNextBattle()
     local mode = NextBattle.mode()
     self.m_ModeName_Text.Text = mode.m_mModeName
     View.sprite(self.m_ModeIcon, nil, mode.m_ModeIcon)
-    View.sprite(self.m_MapPicture, nil, NextBattle.map().m_MapImg)
+    View.sprite(self.m_MapPicture, nil, NextBattle.picture())
+    -- The card takes the colour that the mode has in the choice of modes.
+    View.sprite(self.m_BtnMode, nil, Cards.spriteAt(NextBattle.modePlace()))
     self.m_BtnBoost.Active = #NextBattle.boosts() > 0
     self.m_BoostReady.Active = NextBattle.isBoosted()
 end

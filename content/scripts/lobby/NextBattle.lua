@@ -21,6 +21,21 @@ function NextBattle.mode()
     return row.m_Open ~= 0 and row or modes:GetValue_ByModeId(Game.eGameModeType.EndLess)
 end
 
+--- The picture of the next battle's place: the chosen map, or the ice of a snowball battle.
+function NextBattle.picture()
+    if NextBattle.mode().m_ModeId == Game.eGameModeType.SnowBall then return "Atlas_Map/Snow" end
+    return NextBattle.map().m_MapImg
+end
+
+--- Where the chosen mode stands among the open ones, from 1.
+function NextBattle.modePlace()
+    local chosen = NextBattle.mode().m_ModeId
+    for place, row in ipairs(NextBattle.modes()) do
+        if row.m_ModeId == chosen then return place end
+    end
+    return 1
+end
+
 function NextBattle.chooseMode(id)
     player.m_GameModeType = id
     Game.Preferences.SetInt(Game.JsonHashIDs.GameModeId, id)

@@ -19,6 +19,9 @@ public sealed class EchoPing : IWaitable, IDisposable
         _ = Send(timeout ?? DefaultTimeout);
     }
 
+    /// <summary>What sends the echoes; the system's own unless a platform without one puts another in its place.</summary>
+    public static IEchoSender Sender { get; set; } = new SystemEchoSender();
+
     public string Address { get; }
 
     /// <summary>An answer came, or the ping gave up.</summary>
@@ -39,10 +42,7 @@ public sealed class EchoPing : IWaitable, IDisposable
         var time = NoAnswer;
         try
         {
-            using var ping = new Ping();
-            var reply = await ping.SendPingAsync(Address, timeout, cancellationToken: _cancellation.Token);
-            if (reply.Status == IPStatus.Success)
-                time = (int)reply.RoundtripTime;
+            time = await Sender.Send(Address, timeout, _cancellation.Token);
         }
         catch (Exception failure)
         {
@@ -56,5 +56,22 @@ public sealed class EchoPing : IWaitable, IDisposable
     {
         if (!_isReleased)
             (Time, IsDone) = (time, true);
+    }
+}
+
+/// <summary>Sends one echo request and gives its round trip in milliseconds, or <see cref="EchoPing.NoAnswer"/>.</summary>
+public interface IEchoSender
+{
+    Task<int> Send(string address, TimeSpan timeout, CancellationToken cancellation);
+}
+
+/// <summary>The system's ICMP echo.</summary>
+public sealed class SystemEchoSender : IEchoSender
+{
+    public async Task<int> Send(string address, TimeSpan timeout, CancellationToken cancellation)
+    {
+        using var ping = new Ping();
+        var reply = await ping.SendPingAsync(address, timeout, cancellationToken: cancellation);
+        return reply.Status == IPStatus.Success ? (int)reply.RoundtripTime : EchoPing.NoAnswer;
     }
 }

@@ -52,7 +52,7 @@ internal sealed partial class ReportLog(string path)
     }
 
     // A device id is all it takes to log in, so it stays out of the file.
-    [GeneratedRegex(@"(?<=\|)(and|ios)_[\w-]{16,}")]
+    [GeneratedRegex(@"(?<=\||deviceid:)(and|ios)_[\w-]{16,}")]
     private static partial Regex DeviceId();
 
     private static async Task<string?> ReadLineAsync(ByteReader input, CancellationToken token)

@@ -171,18 +171,20 @@ public class LoginTests
         // The proxies' ping starts by forgetting the last results.
         bool HasMeasured(uint ping)
         {
-            measured.Add(new("marker", 1));
+            measured.Add(new() { _strPingIP = "marker", _pingTime = 1 });
             proxies.SetGamePing(ping);
-            return measured.Count == 0;
+            return !measured.Exists(result => result._strPingIP == "marker");
         }
 
-        string ChosenFor(int lastPing, int inUse, params float[] pings)
+        string ChosenFor(int lastPing, int inUse, params int[] pings)
         {
             proxies.m_iLastPing = lastPing;
             proxies.SetProxyIP("in use");
             proxies.SetProxyIndex(inUse);
             measured.Clear();
-            measured.AddRange(pings.Select((ping, i) => new PingUtil.pingClass($"10.0.0.{i + 1}", ping)));
+            measured.AddRange(
+                pings.Select((ping, i) => new pingClass { _strPingIP = $"10.0.0.{i + 1}", _pingTime = ping })
+            );
             proxies.OnProxiesMeasured();
             return proxies.GetProxyIP();
         }

@@ -12,6 +12,9 @@ public sealed class GameEntry : Component
         return true;
     }
 
+    /// <summary>Where the device sends the output of a ping command that the network checks had it run.</summary>
+    public void runtimeExecAsyncCallback(string strResult) => NetworkUtils.runtimeExecAsyncCallback(strResult);
+
     protected override void OnStart()
     {
         _startTime = Clock.RealTime;

@@ -109,7 +109,7 @@ public static class LoginUtility
         VYRNetworkUtils.ReportLoadingStep("|SendCmd_Login_CheckUpgrade_CS_2");
     }
 
-    public static void CheckConnectState() => CheckConnectTool.CheckConnectState();
+    public static void CheckConnectState() => CheckConnectTool.Instance().CheckConnectState();
 
     public static void ConnectLoginAuthFailed(int rspcode) => OnLoginAuthError?.Invoke(rspcode);
 

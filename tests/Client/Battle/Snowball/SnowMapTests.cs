@@ -161,7 +161,7 @@ public sealed class SnowMapTests
         }
         Assert.InRange(tile.shakeStrength, 0.5f, 1);
         Assert.True(shakenFrames > 60, $"{shakenFrames} shaken frames");
-        Assert.InRange(farthest, 0.02f, 0.06f);
+        Assert.InRange(farthest, 0.03f, 0.08f);
 
         // The shake fades out with the warning colour as the tile drops.
         for (var i = 0; i < 40; i++)

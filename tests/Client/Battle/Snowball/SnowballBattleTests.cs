@@ -101,7 +101,7 @@ public sealed class SnowballBattleTests
         using var game = CalmRivals(Game.Start());
         SystemData.m_GameModeType = eGameModeType.SnowBall;
         SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
-        game.WaitFor("Form_Battle_SnowBall");
+        game.WaitForSnowballHud();
         var player = Game.SnowPlayer;
         var start = player.m_SnakeHead.m_SelfObj!.Position;
         Hand.Hold(Key.Up);

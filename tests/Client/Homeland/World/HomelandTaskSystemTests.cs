@@ -51,4 +51,24 @@ public sealed class HomelandTaskSystemTests
         Assert.Equal(9u, session.Expect<Cmd_Task_GetReward_CS>(CmdId_Task_GetReward_CS).Body.iTaskId);
         Assert.Contains(session.TakeErrors(), line => line.Contains("repeat task id:9"));
     }
+
+    [IsolatedFact]
+    public void A_task_push_refills_the_list_and_one_without_a_body_changes_nothing()
+    {
+        using var session = new HomelandSession();
+        var tasks = new HomelandTaskSystem();
+        tasks.Init();
+        var changes = 0;
+        EventCenter.AddListener(EGameEvent.eHomeLandEvent_TaskInfoChange, () => changes++);
+
+        session.Send(
+            CmdId_Notify.CmdId_Notify_HomeTaskUpdate,
+            new Cmd_Notify_HomeTaskUpdate { vTaskInfo = [new() { iTaskId = 5 }] }
+        );
+        session.Send(CmdId_Notify.CmdId_Notify_HomeTaskUpdate, null, code: 6001);
+
+        Assert.Equal([5], tasks.TaskDict.Keys);
+        Assert.Equal(1, changes);
+        session.TakeErrors();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -124,7 +123,7 @@ public sealed class ReliableUdpTests : IDisposable
     [IsolatedFact]
     public void Large_frames_cross_a_lossy_reordering_relay_whole_and_a_reset_ends_the_loop_cleanly()
     {
-        using var server = new KcpTestServer(ReliableUdp.RUdpConnectCheckStr);
+        using var server = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
         using var relay = new LossyRelay(server.EndPoint, seed: 24);
         Open(relay.Port);
         var ended = new TaskCompletionSource<bool>();
@@ -209,84 +208,6 @@ public sealed class ReliableUdpTests : IDisposable
             if (signalled == WaitHandle.WaitTimeout)
                 Now += (ulong)timeoutMs;
             return signalled;
-        }
-    }
-
-    /// <summary>The server's end: answers connect commands, then speaks KCP as session 42.</summary>
-    private sealed class KcpTestServer : IDisposable
-    {
-        private const uint Session = 42;
-
-        private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
-        private readonly byte[] _check;
-        private readonly ConcurrentQueue<byte[]> _toSend = [];
-        private readonly Thread _thread;
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private volatile bool _stopping;
-        private Kcp? _kcp;
-        private IPEndPoint? _peer;
-
-        public KcpTestServer(byte[] check)
-        {
-            _check = check;
-            _thread = new Thread(Run) { IsBackground = true };
-            _thread.Start();
-        }
-
-        public IPEndPoint EndPoint => (IPEndPoint)_socket.Client.LocalEndPoint!;
-
-        public ConcurrentQueue<byte[]> Received { get; } = [];
-
-        public void Send(byte[] message) => _toSend.Enqueue(message);
-
-        public void Dispose()
-        {
-            _stopping = true;
-            _thread.Join();
-            _socket.Dispose();
-        }
-
-        private void Run()
-        {
-            var buffer = new byte[300_000];
-            while (!_stopping)
-            {
-                while (_socket.Client.Poll(1000, SelectMode.SelectRead))
-                {
-                    IPEndPoint? from = null;
-                    Take(_socket.Receive(ref from), from);
-                }
-                if (_kcp is null)
-                    continue;
-                while (_toSend.TryDequeue(out var message))
-                    Assert.Equal(0, _kcp.Send(message));
-                _kcp.UpdateRealtime((ulong)_clock.ElapsedMilliseconds);
-                for (var size = _kcp.PeekSize(); size > 0; size = _kcp.PeekSize())
-                    Received.Enqueue(buffer[.._kcp.Recv(buffer, 0, buffer.Length)]);
-            }
-        }
-
-        private void Take(byte[] datagram, IPEndPoint from)
-        {
-            if (datagram is [RudpWire.Version, RudpWire.CmdConnect, ..] && RudpWire.HasCheck(datagram, 10, _check))
-            {
-                _peer = from;
-                var establish = RudpWire.Establish(Session, RudpWire.ReadIdentifier(datagram.AsSpan(2)));
-                _socket.Send(establish, establish.Length, from);
-                _kcp ??= NewKcp();
-            }
-            else if (datagram is [RudpWire.Version, >= Kcp.CMD_PUSH and <= Kcp.CMD_WINS, ..])
-            {
-                _kcp?.Input(datagram);
-            }
-        }
-
-        private Kcp NewKcp()
-        {
-            var kcp = new Kcp(Session, (data, length) => _socket.Send(data, length, _peer));
-            kcp.WndSize(256, 256);
-            kcp.NoDelay(1, 5, 1, 1);
-            return kcp;
         }
     }
 

@@ -153,8 +153,8 @@ public class BattleResultTests
         Finish(game, rank: 4);
         Frames.Run(0.5);
         Assert.Equal(1, GameSaveMgr.GetGuideActivateInSave());
-        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_GUIDE_BUBBLE));
-        Assert.NotNull(UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_BUBBLE));
+        Assert.True(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_GUIDE_BUBBLE));
+        Assert.True(Game.Find("Form_Guide_Bubble/AccountTipsBase")!.Active);
     }
 
     [IsolatedFact]

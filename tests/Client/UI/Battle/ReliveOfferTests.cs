@@ -102,4 +102,40 @@ public class ReliveOfferTests
             Assert.True(Shows("Form_Battle") && Shows("m_Joystick"));
         }
     }
+
+    [IsolatedFact]
+    public void A_press_between_the_relive_buttons_does_nothing_and_giving_up_goes_to_the_result()
+    {
+        using var game = Game.Start().ReachBattle();
+        SystemData.GainGold(1000);
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        var player = Game.Player.m_PlayerAttrData;
+        game.Crash();
+        var advert = game.WaitFor("m_btnAdRelieve").Rect.ToScreen();
+        var gold = game.WaitFor("m_BtnGoldRelieve").Rect.ToScreen();
+        game.WaitFor("m_btnOver");
+
+        Hand.Click((advert + gold) / 2);
+        Frames.Run(0.5);
+        game.Click("m_btnOver");
+        game.WaitFor("Form_BattleEnd_Common");
+        Frames.Run(2);
+        Assert.Equal(0, player.RelieveCnt);
+        Assert.True(BattleManager.Instance.bGameOver);
+        Assert.False(TopOnProvider.Instance.m_IsLocalAdShowing || Shows("Form_AdsLocal"));
+    }
+
+    [IsolatedFact]
+    public void The_news_of_the_battle_leaves_the_screen_to_the_knock_out_panel()
+    {
+        using var game = Game.Start().ReachBattle();
+        var news = game.WaitFor("Form_BattleTextShow/m_EventTips").Get<Label>()!;
+        EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, 4, "2");
+        Assert.Equal(1, news.Alpha);
+
+        game.Crash();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, 4, "3");
+        Frames.Run(0.5);
+        Assert.Equal(0, news.Alpha);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class SnowBallMapBox : Component
 
     // The mesh rattles in its tile while warned: this far across, in the tile's own units (a tile is 1 wide), and this
     // many times a second. Only the mesh moves; the collider stays still under the snakes standing on it.
-    private const float ShakeAmplitude = 0.035f;
+    private const float ShakeAmplitude = 0.05f;
     private const float ShakeHertz = 7;
 
     public int m_BlockIndex;

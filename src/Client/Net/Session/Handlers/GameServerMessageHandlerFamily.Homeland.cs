@@ -255,15 +255,22 @@ public sealed partial class GameServerMessageHandlerFamily
     [MessageHandler(CmdId_Notify_HomeLand_Bag)]
     public sealed class Handler_Notify_HomeLand_Bag : MessageHandler<Cmd_Notify_HomeLand_Bag>
     {
-        public override void HandleMessage(ReturnMsg message, Cmd_Notify_HomeLand_Bag? body) =>
-            HomelandServiceSystem.AutoPushback(CmdId_Notify_HomeLand_Bag, body, message);
+        public override void HandleMessage(ReturnMsg message, Cmd_Notify_HomeLand_Bag? body)
+        {
+            // A push without a body brings nothing to apply.
+            if (body is not null)
+                HomelandServiceSystem.AutoPushback(CmdId_Notify_HomeLand_Bag, body, message);
+        }
     }
 
     [MessageHandler(CmdId_Notify_HomeInfo)]
     public sealed class Handler_Notify_HomeInfo : MessageHandler<Cmd_Notify_HomeInfo>
     {
-        public override void HandleMessage(ReturnMsg message, Cmd_Notify_HomeInfo? body) =>
-            HomelandSceneCommonService.onPushBasicHomeInfo.Raise(message, body);
+        public override void HandleMessage(ReturnMsg message, Cmd_Notify_HomeInfo? body)
+        {
+            if (body is not null)
+                HomelandSceneCommonService.onPushBasicHomeInfo.Raise(message, body);
+        }
     }
 
     [MessageHandler(CmdId_Notify_HomeTaskUpdate)]
@@ -271,6 +278,9 @@ public sealed partial class GameServerMessageHandlerFamily
     {
         public override void HandleMessage(ReturnMsg message, Cmd_Notify_HomeTaskUpdate? body)
         {
+            // Without a body the tasks are not known to have changed; an empty list would otherwise wipe them.
+            if (body is null)
+                return;
             HomelandServiceSystem.AutoPushback(CmdId_Notify_HomeTaskUpdate, body, message);
             HomeTaskBattleMgr.m_OnNotifyTaskInfo.Raise(body, message);
         }

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Net;
 
 /// <summary>The state of the keepalive and of the reconnect cycle. Times are real seconds since start-up.</summary>
-public sealed class NetworkUtilContext
+public sealed partial class NetworkUtilContext
 {
     public const float _SEND_HELLO_TIME = 20;
     public const float _SEND_ECHO_TIME = 3;

@@ -8,7 +8,7 @@ public sealed class NetGameEx : Singleton<NetGameEx>
     public const int ONE_MINI_SECOND = 10000;
 
     private const int GoodPingsPerWindow = 3;
-    private const float SlowestUsefulProxy = 300;
+    private const int SlowestUsefulProxy = 300;
 
     public bool m_bUseDynamicChange;
 
@@ -109,15 +109,15 @@ public sealed class NetGameEx : Singleton<NetGameEx>
         InitRelate();
 
         var results = PingUtil.lsGameProxyPingTime;
-        var best = results.Where(ping => ping.pingTime is > 0 and < SlowestUsefulProxy).MinBy(ping => ping.pingTime);
-        if (best is null || best.pingTime >= Math.Min(m_iLastPing - m_iBettleValue, m_iMaxPing))
+        var best = results.Where(ping => ping._pingTime is > 0 and < SlowestUsefulProxy).MinBy(ping => ping._pingTime);
+        if (best is null || best._pingTime >= Math.Min(m_iLastPing - m_iBettleValue, m_iMaxPing))
             return;
         var index = results.IndexOf(best);
         if (index == proxyIndex)
             return;
         m_lChangeNetStartTime = GetCurrentMiliSecond();
         GameClientUtils.ReconnecGameServerByProxyIP(index);
-        SendReport(FormattableString.Invariant($"bestIndex_{index}_ip_{best.strPingIP}_bestPing_{best.pingTime}"));
+        SendReport(FormattableString.Invariant($"bestIndex_{index}_ip_{best._strPingIP}_bestPing_{best._pingTime}"));
     }
 
     private void CountPing(uint ping)

@@ -50,6 +50,9 @@ public sealed partial class Form_BattleTextShow
 
     private void BattleTipsEvent(int index, string value)
     {
+        // The knock-out panel takes the screen; news of the battle would draw across it.
+        if (Snake.player is { dieing: true })
+            return;
         var message = CData_SystemMessage.GetInstance().GetValue_ByID(index);
         if (message.GetError())
             return;
@@ -75,6 +78,13 @@ public sealed partial class Form_BattleTextShow
         tipsTween = Tween
             .Over(TipFadeSeconds, _fadeTips ??= faded => SetTipAlpha(1 - faded), View)
             .Delayed(TipHoldSeconds);
+
+    /// <summary>The player is knocked out: a tip that is showing goes at once.</summary>
+    private void HideTips()
+    {
+        ResetTips();
+        SetTipAlpha(0);
+    }
 
     private void ResetTips()
     {

@@ -53,6 +53,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
         Subscriptions.Add<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
         Subscriptions.Add(EGameEvent.eGameEvent_ClearSkill, OnClearSkill);
         Subscriptions.Add<int>(EGameEvent.eSnakeEatSkill, OnSnakeEatSkill);
+        Subscriptions.Add(EGameEvent.eGameEvent_OnSelfDie, HideTips);
         m_canvas.Mode = CanvasMode.Overlay;
     }
 

@@ -1,0 +1,303 @@
+using System.Collections;
+
+namespace SnakeArena.Client.Guides;
+
+public sealed partial class Form_Guide_Power
+{
+    private const float FingerOffsetX = 30.5f;
+    private const float FingerOffsetY = -43;
+    private const string FallbackRoleSprite = "Atlas_ItemSkin/1001";
+    private const string RoleTweenState = "GuideTweenAni";
+    private const string BubbleState = "Ani_GuideTips";
+    private const string FingerChild = "ClickAni";
+    private const float MaskAlphaScale = 255;
+
+    private static readonly string[] s_FingerStates =
+    [
+        "Ani_Guide_Finger_Tap",
+        "Ani_Guide_Finger_Remind",
+        "Ani_Guide_Finger_Hold",
+        "Ani_Guide_Finger_Move",
+    ];
+
+    /// <summary>Where the step's target is, in this form's view; null until a step has been placed.</summary>
+    public Vector2? TargetPoint { get; private set; }
+
+    private IEnumerator PlaceStep()
+    {
+        yield return Wait.EndOfFrame;
+        if (m_GuideConfig is not { } row || m_uiWorldNode is not { } view)
+            yield break;
+        var guides = GuideMgr.Instance;
+        if (guides.FindUINode(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID) is not { } target)
+            yield break;
+
+        var screenPoint = target.Rect.ToScreen();
+        view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
+        TargetPoint = point;
+        SetGuideMask(row, point);
+        SetFingerInfo(row, point);
+        SetModelImage(row, point);
+        SetTalkBgImage(row);
+        GenerateTargetMask(row, target);
+        SetTriggerUI(row, target);
+        OpenGuideUI(row);
+    }
+
+    private void SetGuideMask(CData_GuideConfig_Element row, Vector2 point)
+    {
+        if (row.m_IsMask == 0)
+        {
+            m_GuideMask.Active = false;
+            return;
+        }
+        m_GuideMask.Active = true;
+        m_Black = new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale);
+        Mask.Color = m_Black;
+        m_HollowOutArea.Offset = point + Pair(row.m_HollowOutOffsetXY);
+        m_HollowOutUISize = Pair(row.m_HollowOut);
+        m_HollowOutArea.Size = m_HollowOutUISize;
+        Mask.RefreshMask();
+    }
+
+    private void SetFingerInfo(CData_GuideConfig_Element row, Vector2 point)
+    {
+        var arrow = Pair(row.m_ArrowOffsetXY);
+        m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
+        for (var i = 0; i < m_Fingers.Length; i++)
+        {
+            var finger = m_Fingers[i];
+            finger.Active = row.m_ArrowsActType == i + 1;
+            if (!finger.Active)
+                continue;
+            var click = finger.Find(FingerChild);
+            click?.Get<Animator>()?.Play(s_FingerStates[i]);
+            click?.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, row.m_ArrowsRotation * MathF.PI / 180);
+            finger.Rect.Offset = m_HandUIPos;
+        }
+    }
+
+    private void SetModelImage(CData_GuideConfig_Element row, Vector2 point)
+    {
+        m_GuideTips.Active = true;
+        m_GuideTipsUIPos = point;
+        m_GuideTips.Rect.Offset = point;
+        m_RoleList.Clear();
+        if (string.IsNullOrEmpty(row.m_RoleEffect))
+        {
+            m_Body.Active = false;
+            return;
+        }
+        m_Body.Rect.Offset = Pair(row.m_RoleOffsetXY);
+        m_Body.Active = true;
+        m_RoleList.AddRange(row.m_RoleEffect.Split('|'));
+        SetRolePicture(m_Body_pic, m_RoleList[0]);
+        m_Body_pic1.Node.Active = m_RoleList.Count > 1;
+        if (m_RoleList.Count > 1)
+            SetRolePicture(m_Body_pic1, m_RoleList[1]);
+        (m_RoleIdx, m_LastRoleImage) = (0, m_RoleList[0]);
+        m_Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, row.m_RoleRotation != 0 ? MathF.PI : 0);
+        m_Body_pic.Node.Get<Animator>()?.Play(RoleTweenState);
+    }
+
+    private static void SetRolePicture(Picture picture, string sprite) =>
+        UILuaHelper.SetAtlasSprite(picture, sprite, null, FallbackRoleSprite);
+
+    private void SetTalkBgImage(CData_GuideConfig_Element row)
+    {
+        m_TalkList.Clear();
+        if (row.m_TextboxEffectType is 1 or 3 && FillTalk(row))
+            return;
+        m_Bubble.Active = false;
+    }
+
+    private bool FillTalk(CData_GuideConfig_Element row)
+    {
+        m_TalkList.Clear();
+        var message = MessageOf(row.m_Text);
+        if (message.Length == 0)
+            return false;
+        m_TalkList.AddRange(message.Split('|'));
+        (m_Text_GuideTips.Text, m_TalkIdx) = (m_TalkList[0], 0);
+        m_Bubble.Active = true;
+        m_Bubble.Rect.SetWidth(row.m_TextboxSize);
+        m_Bubble.Rect.Offset = Pair(row.m_TextboxOffsetXY);
+        m_Bubble.Get<Animator>()?.Play(BubbleState);
+        return true;
+    }
+
+    private void GenerateTargetMask(CData_GuideConfig_Element row, WorldNode target)
+    {
+        WorldNode placedFor;
+        Vector2 offset;
+        string name;
+        switch (row.m_HollowType)
+        {
+            case 0:
+                return;
+            case 1:
+                (placedFor, offset, name) = (target, Pair(row.m_HollowOutOffsetXY), "GuideMask");
+                break;
+            default:
+                if (
+                    GuideMgr.Instance.FindUINode(row.m_UIStackName, row.m_UIName, row.m_HollowNodePath, row.m_ID)
+                    is not { } other
+                )
+                {
+                    ILog.Error("maskTargetObj is not exist");
+                    return;
+                }
+                (placedFor, offset, name) = (other, Pair(row.m_HollowOffsetXY), "GuideMask2");
+                break;
+        }
+        if (m_TargetMaskObj.IsAlive())
+            m_TargetMaskObj.DestroyNow();
+        var parent = placedFor.Parent ?? placedFor;
+        var plate = new WorldNode(name, parent);
+        plate.Add<LayoutHint>().Ignored = true;
+        plate.LocalScale = Vector3.One;
+        plate.LocalRotation = Quaternion.Identity;
+        plate.Rect.Size = Pair(row.m_HollowOut);
+        var local = placedFor.LocalPosition;
+        plate.LocalPosition = new Vector3(local.X + offset.X, local.Y + offset.Y, 0);
+        plate.SiblingIndex = 0;
+        var image = plate.Add<Picture>();
+        (image.Color, image.CatchesPointer) = (new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale), false);
+        plate.SetLayerOfTree(parent.Layer);
+        m_TargetMaskObj = plate;
+    }
+
+    private static void SetTriggerUI(CData_GuideConfig_Element row, WorldNode target)
+    {
+        if (row.m_FinishOperate != (int)EGuideFinishOptType.eClickBtn)
+            return;
+        if (target.Get<PushButton>() is not { } button)
+        {
+            ILog.Error("Guide target has no button: ", row.m_UINodePath);
+            return;
+        }
+        if (button.Interactable)
+            GuideTriggerUI.Add(target, row.m_MainsetId, row.m_SubsetId);
+        else
+            Finish(row);
+    }
+
+    private static void OpenGuideUI(CData_GuideConfig_Element row)
+    {
+        if (row.m_TextboxEffectType != 4)
+            return;
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_UIGUIDE);
+        Finish(row);
+    }
+
+    private void SetBillBoard(CData_GuideConfig_Element row)
+    {
+        var message = row.m_TextboxEffectType == 2 ? MessageOf(row.m_Text) : "";
+        m_GuideEndTip.Active = message.Length > 0;
+        if (message.Length == 0)
+            return;
+        m_GuideEndTip_Text.Text = message;
+        m_Img_GuideTipsbase_End.Get<TweenPlayer>()?.Restart();
+        PlayEndEffect();
+        AudioManager.Instance.PlayAudio(AudioEnum.UnlockSkin, 1);
+    }
+
+    private void SetItemTips(CData_GuideConfig_Element row)
+    {
+        if (row.m_TextboxEffectType == 3 && FillTalk(row))
+        {
+            m_Guide_SpcProps_Tip.Active = true;
+            foreach (var part in m_SpcProps)
+                part.Get<TweenPlayer>()?.Restart();
+            return;
+        }
+        m_Bubble.Active = false;
+    }
+
+    private static void OpenHomeLandGuide(CData_GuideConfig_Element row)
+    {
+        if (row.m_TextboxEffectType != 5)
+            return;
+        EventCenter.Broadcast(EGameEvent.eGuideOpenHomeLand);
+        Preferences.SetInt(GuideDefine.GUIDE_HOMELAND_COMPLETE_KEY, 1);
+    }
+
+    private void HideSpecialUI(CData_GuideConfig_Element row)
+    {
+        ShowHiddenNodes();
+        foreach (var entry in (row.m_HideUI ?? "").Replace("\"", "", StringComparison.Ordinal).Split(';'))
+        {
+            if (entry.Length == 0)
+                continue;
+            var node = CData_UINodeConifg.GetInstance().GetValue_ByID(Helper.ToInt(entry));
+            if (node.GetError())
+                continue;
+            if (
+                GuideMgr.Instance.FindUINode(node.m_UIStackName, node.m_UIName, node.m_UINodePath) is
+                { Active: true } shown
+            )
+            {
+                shown.Active = false;
+                m_HideUIList.Add(shown);
+            }
+        }
+    }
+
+    private void ShowHiddenNodes()
+    {
+        foreach (var node in m_HideUIList)
+        {
+            if (node.IsAlive())
+                node.Active = true;
+        }
+        m_HideUIList.Clear();
+    }
+
+    private void SetScrollViewState(CData_GuideConfig_Element row)
+    {
+        if (
+            string.IsNullOrEmpty(row.m_ScriptNodePath)
+            || GuideMgr.Instance.FindUINode(row.m_UIStackName, row.m_UIName, row.m_ScriptNodePath) is not { } node
+        )
+            return;
+        m_ScrollViewComponent = Switch(node.Get<ScrollArea>());
+        m_JoystickInputHelper = Switch(node.Get<Joystick>());
+        m_ButtonInputHelper = Switch(node.Get<HoldButton>());
+
+        static T? Switch<T>(T? component)
+            where T : Component
+        {
+            component?.Enabled = false;
+            return component;
+        }
+    }
+
+    private void RestoreScrollViewState()
+    {
+        if (m_ScrollViewComponent.IsAlive())
+            m_ScrollViewComponent.Enabled = true;
+        if (m_JoystickInputHelper.IsAlive())
+            m_JoystickInputHelper.Enabled = true;
+        if (m_ButtonInputHelper.IsAlive())
+            m_ButtonInputHelper.Enabled = true;
+        (m_ScrollViewComponent, m_JoystickInputHelper, m_ButtonInputHelper) = (null, null, null);
+    }
+
+    private static void SetLockUpdate(CData_GuideConfig_Element row)
+    {
+        if (row is { m_LockUpdateTime: 1, m_IsLockUpdate: 1 })
+            GuideMgr.Instance.isLockBattle = true;
+        if (row is { m_CancelLockUpdateTime: 1, m_IsCancelLockUpdate: 1 })
+            GuideMgr.Instance.isLockBattle = false;
+    }
+
+    private static string MessageOf(int textId)
+    {
+        var row = CData_CommonText.GetInstance().GetValue_ById(textId);
+        return row.GetError() ? "" : row.m_mMessage ?? "";
+    }
+
+    private static Vector2 Pair(int[]? values) => values is [var x, var y, ..] ? new Vector2(x, y) : Vector2.Zero;
+
+    private static Vector2 Pair(float[]? values) => values is [var x, var y, ..] ? new Vector2(x, y) : Vector2.Zero;
+}

@@ -1,0 +1,184 @@
+namespace SnakeArena.Client.Guides;
+
+public sealed partial class Form_Guide_Power
+{
+    private const int SkillItemType = 4;
+    private const float BoxHeight = 20;
+    private const float WindWallSeconds = 99999;
+    private const float WindWallMargin = 8;
+    private const float WindWallUnits = 100; // the effect's width at scale 1
+    private const int SpawnInset = 2;
+
+    private readonly List<GuideFoodData> m_GuideFoodDataList = [];
+    private int m_AllFoodNum;
+    private WorldNode? m_TriggerBoxObj;
+    private WorldNode? m_TriggerBoxEffect;
+
+    /// <summary>Items that the current step laid out, counted over all its kinds.</summary>
+    public int AllFoodNum => m_AllFoodNum;
+
+    public WorldNode? TriggerBoxObj => m_TriggerBoxObj.IsAlive() ? m_TriggerBoxObj : null;
+
+    /// <summary>Stages the battle for a step, in the order its list gives.</summary>
+    public void ParseEventTriggerData(CData_GuideConfig_Element row)
+    {
+        foreach (var trigger in row.m_EventTrigger ?? [])
+        {
+            switch ((eGuideTriggerType)trigger)
+            {
+                case eGuideTriggerType.eShowFood:
+                    CreateFoodForBattle(row);
+                    break;
+                case eGuideTriggerType.eShowAI:
+                    ShowAI(row);
+                    break;
+                case eGuideTriggerType.eReboundTriggerBox:
+                    AddTriggerBoxForSnake(row);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Clears what a step staged, as its end list says.</summary>
+    public void ResetTriggerBox(CData_GuideConfig_Element row)
+    {
+        foreach (var finish in row.m_StepEndTriggerType ?? [])
+        {
+            switch ((eGuideTriggerFinishType)finish)
+            {
+                case eGuideTriggerFinishType.eClearReboundTriggerBox:
+                    if (m_TriggerBoxObj.IsAlive())
+                        m_TriggerBoxObj.Destroy();
+                    m_TriggerBoxObj = null;
+                    m_TriggerBoxEffect?.Active = false;
+                    break;
+                case eGuideTriggerFinishType.eHideFood:
+                    ItemHandler.Instance.ClearGuideFood();
+                    ItemHandler.Instance.ClearGuideSkill();
+                    break;
+                case eGuideTriggerFinishType.eHideAI:
+                    HideAI();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The spawn range along one axis of an area: its half, by integer division, less the inset.</summary>
+    public static (int From, int To) SpawnRange(int size) => (-(size / 2) + SpawnInset, size / 2 - SpawnInset);
+
+    private void CreateFoodForBattle(CData_GuideConfig_Element row)
+    {
+        var entries = (row.m_EventFood ?? "").Replace("\"", "", StringComparison.Ordinal).Split(';');
+        if (entries is [""])
+            return;
+        m_AllFoodNum = 0;
+        m_GuideFoodDataList.Clear();
+        foreach (var entry in entries)
+        {
+            if (
+                entry.Split(',') is [var id, var count]
+                && int.TryParse(id, out var foodId)
+                && int.TryParse(count, out var foodNum)
+            )
+            {
+                m_GuideFoodDataList.Add(new GuideFoodData(foodId, foodNum));
+                m_AllFoodNum += foodNum;
+            }
+        }
+        foreach (var (foodId, foodNum) in m_GuideFoodDataList)
+        {
+            for (var i = 0; i < foodNum; i++)
+            {
+                var position = FoodPosition(row);
+                var item = CData_Item.GetInstance().GetValue_ByItemID(foodId);
+                if (item.GetError())
+                    continue;
+                if (item.m_ItemType == SkillItemType)
+                    ItemHandler.Instance.SpawnGuideSkill(foodId, position, 1);
+                else
+                    ItemHandler.Instance.SpawnGuideFood(foodId, position, 1);
+            }
+        }
+    }
+
+    private void OnGuideEatFood()
+    {
+        if (m_GuideFoodDataList.Count == 0 || m_GuideConfig is not { } row)
+            return;
+        var food = m_GuideFoodDataList[Rng.Range(0, m_GuideFoodDataList.Count)];
+        ItemHandler.Instance.SpawnGuideFood(food.foodID, FoodPosition(row), 1);
+    }
+
+    private static Vector3 FoodPosition(CData_GuideConfig_Element row)
+    {
+        var area = Pair(row.m_EventFoodParm);
+        var (fromX, toX) = SpawnRange((int)area.X);
+        var (fromZ, toZ) = SpawnRange((int)area.Y);
+        return new Vector3(Rng.Range((float)fromX, toX), 0, Rng.Range((float)fromZ, toZ));
+    }
+
+    private void AddTriggerBoxForSnake(CData_GuideConfig_Element row)
+    {
+        if (Snake.player is null)
+            return;
+        if (row.m_EventTriggerParm is not [var width, var depth, ..])
+        {
+            ILog.Error("AddTriggerBoxForSnake param error");
+            return;
+        }
+        var box = new WorldNode("SnakeTrigger") { Position = Vector3.Zero };
+        box.Add<GuideSnakeBoxTrigger>().Size = new Vector3(width, BoxHeight, depth);
+        m_TriggerBoxObj = box;
+
+        if (m_TriggerBoxEffect.IsAlive())
+        {
+            m_TriggerBoxEffect.Active = true;
+            return;
+        }
+        m_TriggerBoxEffect = EffectManager.Instance.ShowEffect(
+            GuideDefine.GUIDE_AIR_WALL_EFFECT,
+            WindWallSeconds,
+            Vector3.Zero
+        );
+        m_TriggerBoxEffect?.LocalScale = WindWallScale(width, depth);
+    }
+
+    /// <summary>The wind wall stands a little outside the box.</summary>
+    public static Vector3 WindWallScale(int width, int depth) =>
+        new((width + WindWallMargin) / WindWallUnits, 1, (depth + WindWallMargin) / WindWallUnits);
+
+    private static void ShowAI(CData_GuideConfig_Element row)
+    {
+        GuideMgr.Instance.IsNeedHideAI = false;
+        var area = Pair(row.m_EventAIParm);
+        var (fromX, toX) = SpawnRange((int)area.X);
+        var (fromZ, toZ) = SpawnRange((int)area.Y);
+        foreach (var fighter in BattleManager.Instance.m_FightList)
+        {
+            if (fighter.snake is not { } snake || snake.m_SnakeHead.IsPlayer)
+                continue;
+            // Whole numbers, the upper ends left out.
+            var position = new Vector3(Rng.Range(fromX, toX), 0, Rng.Range(fromZ, toZ));
+            snake.m_SnakeHead.SetPosition(position);
+            snake.m_SnakeHead.m_SelfObj?.Active = true;
+            foreach (var piece in snake.pieces)
+            {
+                piece.SetPosition(position);
+                piece.SetVisible(true);
+            }
+        }
+    }
+
+    private static void HideAI()
+    {
+        GuideMgr.Instance.IsNeedHideAI = true;
+        foreach (var fighter in BattleManager.Instance.m_FightList)
+        {
+            if (fighter.snake is not { } snake || snake.m_SnakeHead.IsPlayer)
+                continue;
+            snake.m_SnakeHead.m_SelfObj?.Active = false;
+            foreach (var piece in snake.pieces)
+                piece.SetVisible(false);
+        }
+    }
+}

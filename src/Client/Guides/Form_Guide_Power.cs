@@ -1,0 +1,274 @@
+using System.Collections;
+
+namespace SnakeArena.Client.Guides;
+
+/// <summary>
+/// Presents one step of the battle tutorial over the running screens: the mask with its hole over the target, the
+/// finger, the talk bubble with its speakers, the task tip and the end billboard. It finishes the steps that end by a
+/// click or press on the mask, by waiting, or by a button that cannot be pressed.
+/// </summary>
+public sealed partial class Form_Guide_Power : OverlayForm
+{
+    private const int GuideSortingOrder = 20000;
+    private const float LeastShownSeconds = 1;
+    private const float MillisecondsPerSecond = 1000;
+
+    private readonly EventSubscriptions m_Events = new();
+    private readonly List<string> m_TalkList = [];
+    private readonly List<string> m_RoleList = [];
+    private readonly List<WorldNode> m_HideUIList = [];
+
+    private CData_GuideConfig_Element? m_GuideConfig;
+    private bool m_InitUI;
+    private float m_TotalTime;
+    private float m_TalkIntervalTime;
+    private int m_TalkIdx;
+    private int m_RoleIdx;
+    private string m_LastRoleImage = "";
+    private Vector2 m_HandUIPos;
+    private Vector2 m_GuideTipsUIPos;
+    private Vector2 m_HollowOutUISize;
+    private Color m_Black = new(0, 0, 0, 0);
+    private Camera? m_UICamera;
+    private ScrollArea? m_ScrollViewComponent;
+    private Joystick? m_JoystickInputHelper;
+    private HoldButton? m_ButtonInputHelper;
+    private WorldNode? m_TargetMaskObj;
+
+    private WorldNode m_GuideMask = null!;
+    private UIRect m_HollowOutArea = null!;
+    private WorldNode m_Guide_Fillet = null!;
+    private WorldNode m_GuideEndTip = null!;
+    private WorldNode m_Img_GuideTipsbase_End = null!;
+    private WorldNode m_Bubble_EndEffPos = null!;
+    private Label m_GuideEndTip_Text = null!;
+    private WorldNode m_GuideTips = null!;
+    private WorldNode m_Body = null!;
+    private Picture m_Body_pic = null!;
+    private Picture m_Body_pic1 = null!;
+    private WorldNode m_Bubble = null!;
+    private WorldNode m_Img_GuideTipsbase = null!;
+    private readonly WorldNode[] m_BubbleArrows = new WorldNode[4];
+    private Label m_Text_GuideTips = null!;
+    private WorldNode m_Text_ClickContinue_L = null!;
+    private WorldNode m_Text_ClickContinue_R = null!;
+    private WorldNode m_Guide_SpcProps_Tip = null!;
+    private readonly WorldNode[] m_SpcProps = new WorldNode[5];
+    private WorldNode m_EffectRoot = null!;
+    private WorldNode m_zGuide_Complete = null!;
+    private readonly WorldNode[] m_Fingers = new WorldNode[4];
+
+    /// <summary>The row shown, for tests and the scripts.</summary>
+    public CData_GuideConfig_Element? GuideConfig => m_GuideConfig;
+
+    private GuideHighlightMask Mask => m_GuideMask.GetOrAdd<GuideHighlightMask>();
+
+    public Form_Guide_Power() => CanGlobalBack = false;
+
+    /// <summary>The id of the row shown, 0 when none.</summary>
+    public int NowGuideID() => m_GuideConfig?.m_ID ?? 0;
+
+    public override void Init(WorldNode view)
+    {
+        m_GuideMask = view.Require("m_GuideMask");
+        m_HollowOutArea = m_GuideMask.Require("m_HollowOutArea").Rect;
+        m_Guide_Fillet = m_GuideMask.Require("m_Guide_Fillet");
+        m_GuideEndTip = view.Require("m_GuideEndTip");
+        m_Img_GuideTipsbase_End = m_GuideEndTip.Require("m_Bubble_End/m_Img_GuideTipsbase_End");
+        m_Bubble_EndEffPos = m_Img_GuideTipsbase_End.Require("m_Bubble_EndEffPos");
+        m_GuideEndTip_Text = m_Img_GuideTipsbase_End.Require<Label>("m_GuideEndTip_Text");
+        m_GuideTips = view.Require("m_GuideTips");
+        m_Body = m_GuideTips.Require("m_Body");
+        m_Body_pic = m_Body.Require<Picture>("m_Body_pic");
+        m_Body_pic1 = m_Body.Require<Picture>("m_Body_pic1");
+        m_Bubble = m_GuideTips.Require("m_Bubble");
+        m_Img_GuideTipsbase = m_Bubble.Require("m_Img_GuideTipsbase");
+        for (var i = 0; i < m_BubbleArrows.Length; i++)
+            m_BubbleArrows[i] = m_Img_GuideTipsbase.Require($"m_Image_GuideTips_Arrow{i + 1}");
+        m_Text_GuideTips = m_Img_GuideTipsbase.Require<Label>("m_Text_GuideTips");
+        m_Text_ClickContinue_L = m_Bubble.Require("m_Text_ClickContinue_L");
+        m_Text_ClickContinue_R = m_Bubble.Require("m_Text_ClickContinue_R");
+        m_Guide_SpcProps_Tip = view.Require("m_Guide_SpcProps_Tip");
+        for (var i = 0; i < m_SpcProps.Length; i++)
+            m_SpcProps[i] = m_Guide_SpcProps_Tip.Require($"m_Guide_SpcProps_{i + 1:00}");
+        m_EffectRoot = view.Require("m_EffectRoot");
+        m_zGuide_Complete = view.Require("m_zGuide_Complete");
+        m_Fingers[0] = view.Require("m_Guide_Finger_Tap");
+        m_Fingers[1] = view.Require("m_Guide_Finger_Remind");
+        m_Fingers[2] = view.Require("m_Guide_Finger_Hold");
+        m_Fingers[3] = view.Require("m_Guide_Finger_Move");
+        InitTaskTip(view);
+    }
+
+    public override void OnActive()
+    {
+        EnsureMask();
+        m_UICamera = OwnerStack.Group.GetCamera();
+        m_GuideMask.Active = m_GuideTips.Active = m_Guide_Fillet.Active = m_zGuide_Complete.Active = false;
+        foreach (var finger in m_Fingers)
+            finger.Active = false;
+        m_Guide_TaskTip.Active = m_GuideEndTip.Active = m_Guide_SpcProps_Tip.Active = false;
+        SortingOrder = GuideSortingOrder;
+        m_TalkIntervalTime = m_TotalTime = 0;
+        m_CurTaskVal = 0;
+        m_GuideFoodDataList.Clear();
+        m_AllFoodNum = 0;
+        (m_LeftTime, m_AllTime) = (IdleLeftTime, IdleAllTime);
+        InitSlowEffectConfig();
+
+        var listener = EventTriggerListener.Get(m_GuideMask);
+        listener.onClick = OnClickMask;
+        listener.onDown = OnPressMask;
+        m_Events.Add<int>(EGameEvent.eUpdateGuideTaskUIInfo, OnUpdateGuideTaskUIInfo);
+        m_Events.Add(EGameEvent.eGuideEatFood, OnGuideEatFood);
+    }
+
+    public override void OnInactive()
+    {
+        var listener = EventTriggerListener.Get(m_GuideMask);
+        listener.onClick = listener.onDown = null;
+        m_Events.RemoveAll();
+        ResetStep();
+    }
+
+    /// <summary>Takes a step; the same row again while it is shown changes nothing.</summary>
+    public void SetGuideInfo(CData_GuideConfig_Element? row)
+    {
+        if (row is null)
+        {
+            ILog.Error("SetGuideInfo config error.");
+            return;
+        }
+        if (m_InitUI && m_GuideConfig?.m_ID == row.m_ID)
+            return;
+        m_InitUI = true;
+        m_GuideConfig = row;
+        if (m_uiWorldNode is not null)
+            EnsureMask();
+        CormMethodUtil.StartStepper(ApplyStep());
+    }
+
+    public override void OnUpdate(float dt)
+    {
+        m_TotalTime += dt;
+        m_TalkIntervalTime += dt;
+        if (m_GuideConfig is not { } row)
+            return;
+        if (
+            row.m_FinishOperate == (int)EGuideFinishOptType.eWaitMilliSeconds
+            && m_TotalTime >= Parameter(row, 0) / MillisecondsPerSecond
+        )
+            Finish(row);
+        CheckUseSlowEffect();
+    }
+
+    private static int Parameter(CData_GuideConfig_Element row, int index) =>
+        row.m_FinishOperateParm is { } values && values.Length > index ? values[index] : 0;
+
+    private static void Finish(CData_GuideConfig_Element row) =>
+        EventCenter.Broadcast(EGameEvent.eGuideTrigger, row.m_MainsetId, row.m_SubsetId);
+
+    private void EnsureMask() => Mask.SetTarget(m_HollowOutArea);
+
+    private IEnumerator ApplyStep()
+    {
+        while (m_uiWorldNode is null && !Destroyed)
+            yield return null;
+        if (m_GuideConfig is not { } row)
+            yield break;
+
+        SetTaskDesc();
+        PlayGuideEffect();
+        HideSpecialUI(row);
+        SetLockUpdate(row);
+        SetScrollViewState(row);
+        for (var i = 0; i < m_BubbleArrows.Length; i++)
+            m_BubbleArrows[i].Active = row.m_SubscriptSite == i + 1;
+        m_Text_ClickContinue_L.Active = row.m_TipsState == 1;
+        m_Text_ClickContinue_R.Active = row.m_TipsState == 2;
+        SetBillBoard(row);
+        ParseEventTriggerData(row);
+        SetItemTips(row);
+        OpenHomeLandGuide(row);
+
+        VirtualInput.Horizontal.Value = VirtualInput.Vertical.Value = 0;
+        GuideMgr.Instance.guideStartTimeStamp = LocalTimeStamp();
+        GuideMgr.Instance.GiveItemToPlayer();
+        CormMethodUtil.StartStepper(PlaceStep());
+    }
+
+    private void OnClickMask(WorldNode _)
+    {
+        if (m_GuideConfig is not { } row)
+            return;
+        AudioManager.Instance.PlayAudio(AudioEnum.btnClickAudio2, 1);
+        if (m_TalkIdx + 1 < m_TalkList.Count)
+        {
+            if (m_TalkIntervalTime < GuideDefine.GUIDE_TALK_INTERVAL_TIME)
+                return;
+            ShowNextTalkLine();
+            return;
+        }
+        if (m_TotalTime > LeastShownSeconds && row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask)
+            Finish(row);
+    }
+
+    private void OnPressMask(WorldNode _)
+    {
+        if (
+            m_GuideConfig is { } row
+            && m_TotalTime > LeastShownSeconds
+            && row.m_FinishOperate == (int)EGuideFinishOptType.eOnPressMask
+        )
+            Finish(row);
+    }
+
+    private void ShowNextTalkLine()
+    {
+        m_Text_GuideTips.Text = m_TalkList[++m_TalkIdx];
+        if (m_RoleIdx + 1 < m_RoleList.Count)
+        {
+            m_RoleIdx++;
+            SetRolePicture(m_Body_pic, m_RoleList[m_RoleIdx]);
+            if (m_RoleIdx + 1 < m_RoleList.Count)
+                SetRolePicture(m_Body_pic1, m_RoleList[m_RoleIdx + 1]);
+        }
+        if (m_RoleIdx < m_RoleList.Count && m_RoleList[m_RoleIdx] != m_LastRoleImage)
+        {
+            m_Body_pic.Node.Get<Animator>()?.Play(RoleTweenState);
+            m_LastRoleImage = m_RoleList[m_RoleIdx];
+        }
+        m_TalkIntervalTime = m_TotalTime = 0;
+    }
+
+    private void ResetStep()
+    {
+        Clock.Scale = 1;
+        if (m_GuideConfig is not { } row)
+            return;
+        var next = CData_GuideConfig.GetInstance().GetValue_ByID(row.m_ID + 1);
+        if (next.GetError())
+            ShowHiddenNodes();
+        RestoreScrollViewState();
+        ResetTriggerBox(row);
+        m_GuideConfig = null;
+        if (m_TargetMaskObj.IsAlive())
+            m_TargetMaskObj.Destroy();
+        m_TargetMaskObj = null;
+        m_IsEffectPlay = m_InitUI = false;
+        DestroyEffect(ref m_GuideTaskEffect);
+        DestroyEffect(ref m_GuideGoodWorkEffect);
+        DestroyEffect(ref m_GuideCompleteEffect);
+        DestroyEffect(ref m_GuideEndEffect);
+    }
+
+    private static void DestroyEffect(ref WorldNode? effect)
+    {
+        if (effect.IsAlive())
+            effect.Destroy();
+        effect = null;
+    }
+
+    private static int LocalTimeStamp() =>
+        (int)Math.Round((Clock.Now - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
+}

@@ -1,0 +1,121 @@
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>The planting walk-through: from a crop of the production list to each idle farm plot on screen.</summary>
+public sealed class Form_HomeGuide_FarmArrow : HomeGuideDragArrow
+{
+    protected override int CardSourceForm => UIDefines.ID_FORM_HOME_PRODLIST;
+    protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.FarmGuideComplete;
+
+    /// <summary>Requests started and not yet answered.</summary>
+    public int curProductNum => curRequestNum;
+
+    protected override void Step(float dt) => StepToPlot(WorkStatus.IDLE, dt);
+
+    protected override void ListenToRequests(bool listen)
+    {
+        if (listen)
+        {
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductList, OnRequest);
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductListSuccess, OnAnswer);
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductListFail, OnFailed);
+        }
+        else
+        {
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductList, OnRequest);
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductListSuccess, OnAnswer);
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductListFail, OnFailed);
+        }
+    }
+
+    private void OnRequest() => curRequestNum++;
+
+    private void OnAnswer() => curRequestNum--;
+
+    private void OnFailed()
+    {
+        curRequestNum--;
+        ReleaseCard(passUp: true);
+        Complete();
+    }
+}
+
+/// <summary>The harvest walk-through: from the harvest screen's crop to each ripe farm plot on screen.</summary>
+public sealed class Form_HomeGuide_FarmHarvestArrow : HomeGuideDragArrow
+{
+    protected override int CardSourceForm => UIDefines.ID_FORM_HOME_HARVEST;
+    protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.HarvestGuideComplete;
+    protected override bool PassesClick => false;
+
+    /// <summary>Harvests started and not yet answered.</summary>
+    public int curHarvestNum => curRequestNum;
+
+    protected override void Step(float dt) => StepToPlot(WorkStatus.COMPLETE, dt);
+
+    protected override void ListenToRequests(bool listen)
+    {
+        if (listen)
+        {
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLand, OnRequest);
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLandSuccess, OnAnswer);
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLandFail, OnFailed);
+        }
+        else
+        {
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLand, OnRequest);
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLandSuccess, OnAnswer);
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLandFail, OnFailed);
+        }
+    }
+
+    private void OnRequest() => curRequestNum++;
+
+    private void OnAnswer() => curRequestNum--;
+
+    private void OnFailed()
+    {
+        curRequestNum--;
+        ReleaseCard(passUp: false);
+        Complete();
+    }
+}
+
+/// <summary>The production walk-through: from a good of the production list to the factory's queue, until one is queued.</summary>
+public sealed class Form_HomeGuide_ProductArrow : HomeGuideDragArrow
+{
+    private const string DestinationFunction = "FindDragTargetForProductGuide";
+
+    /// <summary>The control that the card is dragged onto.</summary>
+    public WorldNode? dragTarget;
+
+    protected override int CardSourceForm => UIDefines.ID_FORM_HOME_PRODLIST;
+    protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.ProductGuideComplete;
+
+    public override void OnActive()
+    {
+        base.OnActive();
+        clickTarget = FindCard();
+        dragTarget = UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_MAKER02)
+            is { IsActive: true, LuaTable: LuaTable table }
+            ? Form_HomeGuide_Arrow.ScriptTarget(table, DestinationFunction)
+            : null;
+    }
+
+    protected override void Step(float dt)
+    {
+        if (clickTarget is not { } card || dragTarget?.Get<UIRect>() is not { } destination)
+        {
+            GiveUp();
+            return;
+        }
+        if (!isPressTarget && !isShowDragArrow)
+            ShowDragArrow(card, ToLocal(destination.ToScreen()));
+    }
+
+    protected override void ListenToRequests(bool listen)
+    {
+        if (listen)
+            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductList, Complete);
+        else
+            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductList, Complete);
+    }
+}

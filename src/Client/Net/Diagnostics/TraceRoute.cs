@@ -1,0 +1,16 @@
+namespace SnakeArena.Client.Net;
+
+/// <summary>The route trace of the network checks. This platform has no tracer: it reports neither a hop nor an end.</summary>
+public sealed class TraceRoute(string strHost, int hop, Action<string>? onHop, Action<string>? onFinished)
+{
+    public const int DefaultHops = 30;
+
+    public string m_host = strHost;
+    public int m_hop = hop;
+    public Action<string>? m_onHop = onHop;
+    public Action<string>? m_onFinished = onFinished;
+
+    public void Start() { }
+
+    public void Stop() { }
+}

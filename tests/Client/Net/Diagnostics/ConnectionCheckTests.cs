@@ -1,0 +1,85 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The connection check of the login flow, in the game's own dialogs, against the local servers.</summary>
+public sealed class ConnectionCheckTests
+{
+    private const string Tip = "Form_SystemTips/m_Context";
+
+    private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
+
+    [IsolatedTheory]
+    [InlineData(150, "The network looks fine (ping 150 ms).", "True")]
+    [InlineData(151, "The connection is poor (ping 151 ms).", "True")]
+    [InlineData(EchoPing.NoAnswer, "The connection is poor (ping -1 ms).", "False")]
+    public void A_check_pings_and_probes_the_server_in_use_reports_the_figures_and_judges_by_the_ping(
+        int ping,
+        string verdict,
+        string connected
+    )
+    {
+        using var game = Game.Start().ReachLobby();
+        EchoPing.Sender = new ScriptedEcho(ping);
+        if (connected == "False")
+        {
+            using var gone = new ScriptedServer();
+            Login.m_iGameServerPort = gone.Port;
+        }
+
+        LoginUtility.CheckConnectState();
+        game.WaitUntil(() => game.TextOf(Tip).StartsWith(verdict, StringComparison.Ordinal));
+
+        var record = $"loginPing:{ping},tcp connect state:{connected}";
+        Assert.Equal($"deviceid:{DeviceUtil.GetDeviceID()} | {record}", CheckConnectTool.Instance().ReportRecord());
+        var reports = Path.Combine(game.DataPath, "server", "reports.log");
+        game.WaitUntil(() => File.Exists(reports) && File.ReadAllText(reports).Contains(record));
+        Assert.Contains($"|deviceid:(device) | {record}\n", File.ReadAllText(reports));
+        Assert.False(CheckConnectTool.Instance().IsChecking);
+    }
+
+    [IsolatedFact]
+    public void A_cancelled_check_offers_a_restart_or_another_check_and_a_result_offers_a_new_login()
+    {
+        using var game = Game.Start().ReachLobby();
+        EchoPing.Sender = new SilentEcho();
+        var tool = CheckConnectTool.Instance();
+
+        tool.CheckConnectState();
+        tool.CheckConnectState();
+        Assert.Equal("Checking the network...", game.TextOf(Tip));
+        game.Click("Form_SystemTips/m_Confirm");
+        Assert.Equal("The network check was stopped.\nRestart the game?", game.TextOf(Tip));
+        Assert.False(tool.IsChecking);
+
+        EchoPing.Sender = new ScriptedEcho(30);
+        game.Click("Form_SystemTips/m_Cancel");
+        Assert.True(tool.IsChecking);
+        game.WaitUntil(() =>
+            game.TextOf(Tip).StartsWith("The network looks fine (ping 30 ms).", StringComparison.Ordinal)
+        );
+
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+        game.WaitUntil(() => NetworkManager.Instance.GetSocket<LoginTcpSocket>()?.IsConnet() == true);
+    }
+
+    [IsolatedFact]
+    public void The_late_completion_of_an_older_probe_does_not_speak_for_the_current_one()
+    {
+        using var profile = new FreshProfile();
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var tool = CheckConnectTool.Instance();
+
+        tool.CheckTcpConnect("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port);
+        tool.CheckTcpConnect("127.0.0.1", -1);
+        Assert.True(tool.m_bConnectFinish);
+
+        // The probe closes its socket once its completion is recorded, which the far end reads as the end of the stream.
+        using var accepted = listener.AcceptSocket();
+        Assert.Equal(0, accepted.Receive(new byte[1]));
+        Assert.False(tool.m_bTcpSuccess);
+    }
+}

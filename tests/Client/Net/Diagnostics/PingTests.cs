@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using SnakeArena.Desktop.Device;
+
+namespace SnakeArena.Tests;
+
+public sealed class PingTests
+{
+    private const string Output = """
+        PING 127.0.0.1 (127.0.0.1) 56(84) bytes of data.
+        64 bytes from 127.0.0.1: icmp_seq=1 ttl=64 time=12.1 ms
+
+        --- 127.0.0.1 ping statistics ---
+        3 packets transmitted, 2 received, +1 errors, 33.3333% packet loss, time 2003ms
+        rtt min/avg/max/mdev = 11.5/12.9/14.2/1.1 ms
+        """;
+
+    [IsolatedFact]
+    public void The_command_output_fills_the_newest_pinger_of_its_address_by_the_words_of_its_summary()
+    {
+        using var profile = new FreshProfile();
+        var commands = RecordCommands(profile);
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientStreamVersion = "1.2.71.0.1";
+        List<ICMPSysPing> finished = [];
+
+        var older = new ICMPSysPing("127.0.0.1", finishCallback: finished.Add);
+        var newer = new ICMPSysPing("127.0.0.1", finishCallback: finished.Add);
+        Assert.Equal([older], finished);
+        Assert.Equal(NetPing.NoTime, older.time);
+
+        NetworkUtils.runtimeExecAsyncCallback(Output);
+        Assert.Equal([older, newer], finished);
+        Assert.Equal(
+            (true, 3, 2, "33.3333%", 2003, 12, 14.2f),
+            (
+                newer.isDone,
+                newer.m_iPackTransmitted,
+                newer.m_iPackReceived,
+                newer.m_strPackLoss,
+                newer.m_iTotalPingTime,
+                newer.time,
+                newer.m_fMaxTime
+            )
+        );
+        Assert.Equal(["ping -c 3 -w 10 127.0.0.1", "ping -c 3 -w 10 127.0.0.1"], commands);
+        Assert.Empty(ICMPSysPing.m_dicIPAndPingInfo);
+    }
+
+    [IsolatedFact]
+    public void A_command_without_a_summary_ends_after_its_time_limit_and_no_option_reaches_the_command_line()
+    {
+        using var profile = new FreshProfile();
+        var commands = RecordCommands(profile);
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientStreamVersion = "1.2.71.0.1";
+        var calls = 0;
+
+        var silent = new ICMPSysPing("localhost", 1, 2, _ => calls++);
+        ICMPSysPing.ParsePingData("ping: socket: Operation not permitted");
+        Frames.Run(3.5);
+        Assert.False(silent.isDone);
+        Frames.Run(1);
+        Assert.Equal((true, NetPing.NoTime, 1), (silent.isDone, silent.time, calls));
+        Assert.Empty(ICMPSysPing.m_dicIPAndPingInfo);
+
+        var refused = new ICMPSysPing("-f 127.0.0.1", 1, 2, _ => calls++);
+        Assert.Equal((true, NetPing.NoTime, 2), (refused.isDone, refused.time, calls));
+        Assert.Equal(["ping -c 1 -w 2 localhost"], commands);
+    }
+
+    [IsolatedTheory]
+    [InlineData(new[] { 10, 20, 30, 40 }, 25, 10, 11.18034f, "0%")]
+    [InlineData(new[] { 1200, -1, -1 }, 1200, 1000, 0f, "66.66666%")]
+    [InlineData(new[] { -1, -1, -1 }, NetPing.NoTime, 0, 0f, "100%")]
+    public void The_engine_series_averages_the_answered_echoes(
+        int[] answers,
+        int time,
+        float minimum,
+        float deviation,
+        string loss
+    )
+    {
+        using var profile = new FreshProfile();
+        EchoPing.Sender = new ScriptedEcho(answers);
+        ICMPSysPing? finished = null;
+
+        var series = new ICMPSysPing("127.0.0.1", answers.Length, 10, ping => finished = ping, bForceDefaultPing: true);
+        Frames.Until(() => series.isDone);
+
+        Assert.Same(series, finished);
+        Assert.Equal((time, minimum, loss), (series.time, series.m_fMinTime, series.m_strPackLoss));
+        Assert.Equal(deviation, series.m_fMdevTime, 0.0001f);
+        Assert.Equal(answers.Length, series.m_iPackTransmitted);
+    }
+
+    private static ConcurrentQueue<string> RecordCommands(FreshProfile profile)
+    {
+        ConcurrentQueue<string> commands = new();
+        profile.Plugins.Class(PluginHost.UtilityClass).Does("RuntimeExecAsync", args => commands.Enqueue(args.Text(1)));
+        return commands;
+    }
+}

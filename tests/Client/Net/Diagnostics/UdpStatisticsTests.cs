@@ -1,0 +1,139 @@
+using static SnakeArena.Client.Net.NetUdpStatistics;
+
+namespace SnakeArena.Tests;
+
+public sealed class UdpStatisticsTests
+{
+    [IsolatedFact]
+    public void A_window_is_judged_after_six_sends_lags_at_a_ratio_of_four_fifths_and_recovers_only_after_five_seconds()
+    {
+        using var profile = new FreshProfile();
+        SystemData.m_bInFight = true;
+        Reset();
+
+        Window(sends: 5, receives: 0, seconds: 3);
+        Assert.Equal((0, STATE_INIT), (m_iUDPLagCount, m_iCurrentState));
+        SendOpMove();
+        Update();
+        Assert.Equal(1, m_iUDPLagCount);
+
+        for (var lags = 2; lags <= 5; lags++)
+            Window(sends: 10, receives: 8, seconds: 2);
+        Assert.Equal((4, STATE_LOST_PACK), (m_iUDPLagCount, m_iCurrentState));
+
+        Window(sends: 10, receives: 9, seconds: 4.9);
+        Assert.Equal(4, m_iUDPLagCount);
+        After(0.1);
+        Assert.Equal((3, STATE_OK), (m_iUDPLagCount, m_iCurrentState));
+
+        // One outgoing lag for each record period of 6 s: the lags came at 3, 5, 7, 9 and 11 s.
+        Assert.Equal(2, GetOutgoingLag2SecondCount());
+
+        // Falling below -2 starts the count again.
+        m_iUDPLagCount = -2;
+        Window(sends: 6, receives: 6, seconds: 5);
+        Assert.Equal(0, m_iUDPLagCount);
+    }
+
+    [IsolatedFact]
+    public void The_offset_is_the_mean_of_ten_echoes_and_later_echoes_are_measured_with_it()
+    {
+        using var profile = new FreshProfile();
+        SetUDPConnectState(GameServerConfig.USE_KCP_UDP);
+        var now = ReliableUdp.GetNowMS();
+        for (var i = 0; i < 10; i++)
+            ReceivePingData(new Cmd_Battle_Echo_SC { lClientTime = now - 40, lServerTime = now + 480 });
+        Assert.True(HasEnoughDataToCaculate());
+        Assert.False(m_bIsPing10TimeFinished);
+
+        ReceivePingData(new Cmd_Battle_Echo_SC { lClientTime = now, lServerTime = now });
+        Assert.Equal((true, 500.0, 10), (m_bIsPing10TimeFinished, m_fSTDEveOffset, m_vkPint10TimeDatas.Count));
+
+        // Up: 30 ms, and -120 ms from an estimate that runs ahead, which counts as fast; down: 70 and 120 ms.
+        ReceivePingData(new Cmd_Battle_Echo_SC { lClientTime = now - 100, lServerTime = now + 430 });
+        ReceivePingData(new Cmd_Battle_Echo_SC { lClientTime = now, lServerTime = now + 380 });
+        Assert.Equal((2, 0, 0), (m_iPingUpLess50Time, m_iPingUp50To100Time, m_iPingUpMore100Time));
+        Assert.Equal((0, 1, 1), (m_iPingDownLess50Time, m_iPingDown50To100Time, m_iPingDownMore100Time));
+    }
+
+    [IsolatedTheory]
+    [InlineData(70, 30, "TCPSaveUDP60")]
+    [InlineData(65, 50, "Both60")]
+    [InlineData(900, 850, "Loss")]
+    [InlineData(30, 120, "UDPSaveTCP60")]
+    public void Both_copies_of_a_frame_are_counted_at_the_first_threshold_that_either_meets(
+        int aLate,
+        int bLate,
+        string counter
+    )
+    {
+        using var profile = new FreshProfile();
+        (m_bIsPing10TimeFinished, m_fSTDEveOffset, m_iIgnorFrameIndex) = (true, 0, 80);
+        const int frame = 100;
+        var (first, second) = aLate < bLate ? ((true, aLate), (false, bLate)) : ((false, bLate), (true, aLate));
+        SetServerTime(ReliableUdp.GetNowMS() - (frame + 1) * GameTimeManager.TIME_LOGIC_UPDATE - (ulong)first.Item2);
+
+        ReceiveOldUDPMessage(frame, first.Item1, isFirstTime: true);
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(second.Item2 - first.Item2));
+        ReceiveOldUDPMessage(frame, second.Item1, isFirstTime: false);
+
+        var counts = new Dictionary<string, int>
+        {
+            ["TCPSaveUDP60"] = m_iTCPSaveUDP60,
+            ["Both60"] = m_iBothUDPAndTCP60,
+            ["UDPSaveTCP60"] = m_iUDPSaveTCP60,
+            ["Loss"] = m_iBothTCPUDPLoss,
+        };
+        Assert.Equal(1, counts[counter]);
+        Assert.Equal(1, counts.Values.Sum());
+    }
+
+    [IsolatedFact]
+    public void A_frame_that_one_line_alone_delivered_is_counted_two_seconds_after_it_was_due_and_an_early_frame_is_not_late()
+    {
+        using var profile = new FreshProfile();
+        (m_bIsPing10TimeFinished, m_fSTDEveOffset, m_iIgnorFrameIndex) = (true, 0, 80);
+        SetServerTime(ReliableUdp.GetNowMS() - 11 * GameTimeManager.TIME_LOGIC_UPDATE - 120);
+        Assert.Equal(0ul, getUdpNetPing(20));
+        Assert.Equal(120ul, getUdpNetPing(10));
+
+        ReceiveOldUDPMessage(10, isALineMessage: false, isFirstTime: true);
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(1879));
+        ReceiveOldUDPMessage(11, isALineMessage: true, isFirstTime: true);
+        Assert.Equal(0, m_iTCPSaveUDP140);
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(1));
+        ReceiveOldUDPMessage(12, isALineMessage: true, isFirstTime: true);
+        Assert.Equal(1, m_iTCPSaveUDP140);
+    }
+
+    [IsolatedFact]
+    public void The_mixed_network_marks_of_a_battle_read_as_one_code_and_a_new_battle_clears_them()
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal(0u, GetNetMixInfo());
+        SetNetMixInfo(0, 1, 7);
+        Assert.Equal(10u, GetNetMixInfo());
+        SetNetMixInfo(1, 1, 7);
+        Assert.Equal(11u, GetNetMixInfo());
+        SetNetMixInfo(1, 1, 8);
+        Assert.Equal(1u, GetNetMixInfo());
+        Preferences.SetInt(JsonHashIDs.UseUdpMix0, 2);
+        Assert.Equal(0u, GetNetMixInfo());
+        Assert.Equal("8", Preferences.GetString(JsonHashIDs.UdpBattleID));
+    }
+
+    private static void Window(int sends, int receives, double seconds)
+    {
+        for (var i = 0; i < sends; i++)
+            SendOpMove();
+        for (var i = 0; i < receives; i++)
+            ReceiveOpMove();
+        After(seconds);
+    }
+
+    private static void After(double seconds)
+    {
+        Frames.Time.Advance(TimeSpan.FromSeconds(seconds));
+        Update();
+    }
+}
