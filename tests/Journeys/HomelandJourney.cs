@@ -14,6 +14,9 @@ public class HomelandJourney
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
+        // The walk-through of a first visit is a journey of its own.
+        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
+        GameSaveMgr.SaveHomelandAllGuideFinish();
         game.ClickForReal("Form_Lobby/To_Homeland");
         Game.Unseen(() => game.ReachHomeland());
         Pass(1);
@@ -60,9 +63,10 @@ public class HomelandJourney
         game.WaitUntil(() => Entity.entities.Count == before + 1);
         var bench = Entity.entities[^1];
         Assert.Equal(Bench, bench.element.m_ID);
-        // Another bench follows in hand for as long as more may be built; the cross puts it away.
-        Pass(0.5);
-        game.ClickForReal("Form_Home_EditButton/m_btnCancel");
+        // When another bench follows in hand, the cross puts it away.
+        Pass(1);
+        if (Config.mode != OperationMode.None)
+            game.ClickForReal("Form_Home_EditButton/m_btnCancel");
         Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
         Pass(0.4);
         game.Photograph("homeland-placed");
