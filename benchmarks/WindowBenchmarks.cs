@@ -26,23 +26,47 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Crowd.Gather(game);
         SecondsPerFrame(game, WarmUpFrames);
         _mostDrawCalls = 0;
-        var (battle, bare) = (0.0, 0.0);
+        var (calls, triangles) = CaptureFrame(game);
+        var (battle, bare, sameWork) = (0.0, 0.0, 0.0);
         for (var round = 0; round < Rounds; round++)
         {
             battle += SecondsPerFrame(game, FramesPerRound) / Rounds;
             bare += Probe.Run(BareWindow.DrawSprites).Answer[0] / Rounds;
+            sameWork += Probe.Run(CapturedFrame.Draw, s_capturePath).Answer[0] / Rounds;
         }
         Crowd.CheckStillPlaying(game);
+        File.Delete(s_capturePath);
 
         Report("fps", 1 / battle);
         Report("bare_fps", 1 / bare);
         Report("ratio", bare / battle);
+        Report("same_work_fps", 1 / sameWork);
+        Report("same_work_ratio", sameWork / battle);
+        Report("captured_calls", calls);
+        Report("captured_triangles", triangles);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", PeakResidentMegabytes());
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
+    }
+
+    private static readonly string s_capturePath = Path.Combine(
+        Path.GetTempPath(),
+        $"captured-frame-{Environment.ProcessId}.bin"
+    );
+
+    /// <summary>Writes down what one frame of the battle handed to the back end.</summary>
+    private static (int Calls, int Triangles) CaptureFrame(Game game)
+    {
+        var recorder = new CapturedFrame.Recorder(Graphics.Renderer!);
+        Graphics.Renderer = recorder;
+        recorder.RecordNextFrame();
+        game.RunWindowFrame();
+        var counts = recorder.Save(s_capturePath);
+        Graphics.Renderer = recorder.Inner;
+        return counts;
     }
 
     private double SecondsPerFrame(Game game, int frames)

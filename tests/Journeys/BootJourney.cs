@@ -10,6 +10,13 @@ public class BootJourney
         Assert.EndsWith("...", game.TextOf("Form_Login/m_Caption"));
         game.Photograph("loading");
 
+        // The window keeps the loading screen's picture until a frame of the lobby is whole.
+        game.WaitUntil(() => App.HoldsPicture);
+        game.WaitUntil(() => !App.HoldsPicture, withinSeconds: 5);
+        Assert.NotNull(Game.Find("Form_Lobby/m_BtnPlay"));
+        Assert.Null(Game.Find("Form_Login"));
+        Assert.Equal(0, ResourceManager.Impl.LoadsInFlight);
+
         game.ReachLobby();
         Frames.Run(0.5);
         game.PhotographInAllShapes("lobby");

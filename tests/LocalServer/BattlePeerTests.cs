@@ -57,15 +57,17 @@ public sealed class BattlePeerTests : IDisposable
             sOperData = PackUtil.ToSdpString(new Cmd_Battle_Idle_CS()),
         };
         Request(CmdId_Battle_Oper_CS, new Cmd_Battle_Oper_CS { stOperData = operation }, reliable: false, sequence: 7);
+        Receive(until: () => _peer.Requests.Count == 3);
         _peer.PushFrame();
         _peer.PushFrame();
-        Receive();
+        Receive(until: () => _received.Count == 4);
 
         Assert.Equal([(1002u, 5u)], _received.Where(m => m.Reliable).Select(m => (m.Id, m.Sequence)));
         var unreliable = _received.Where(m => !m.Reliable).ToList();
         Assert.Equal([(1014u, 6u), (1113, 0), (1113, 0)], unreliable.Select(m => (m.Id, m.Sequence)));
         var echo = PackUtil.FromSdpBytes<Cmd_Battle_Echo_SC>(unreliable[0].Body);
-        Assert.Equal((42ul, 1000ul), (echo.lClientTime, echo.lServerTime));
+        Assert.Equal(42ul, echo.lClientTime);
+        Assert.InRange(echo.lServerTime, 1000ul, (ulong)_now);
 
         var frames = Frames(unreliable[2].Body);
         Assert.Equal([66u, 132], frames.Select(frame => frame.rspseq));
@@ -89,7 +91,7 @@ public sealed class BattlePeerTests : IDisposable
             reliable: false,
             sequence: 8
         );
-        Receive();
+        Receive(until: () => _received.Count == 5);
 
         var carried = _received
             .Where(m => m.Id == 1113)
@@ -106,16 +108,16 @@ public sealed class BattlePeerTests : IDisposable
     {
         var session = Connect();
         Send(RudpWire.Disconnect(session, Encoding.ASCII.GetBytes("another-check-string-29-bytes")));
-        _peer.Pump();
+        Request(CmdId_Battle_Idle_CS, new Cmd_Battle_Idle_CS(), reliable: false, sequence: 9);
+        Receive(until: () => _peer.Requests.Count == 1);
         Assert.True(_peer.HasClient);
         Send(RudpWire.Disconnect(session, Check));
-        _peer.Pump();
-        Assert.False(_peer.HasClient);
+        Receive(until: () => !_peer.HasClient);
 
         Connect();
         _peer.CloseClient();
-        var datagram = ReadDatagram();
-        Assert.Equal((RudpWire.CmdClose, false), (datagram![1], _peer.HasClient));
+        var datagram = AwaitDatagram();
+        Assert.Equal((RudpWire.CmdClose, false), (datagram[1], _peer.HasClient));
     }
 
     private uint Connect()
@@ -129,8 +131,7 @@ public sealed class BattlePeerTests : IDisposable
     private uint Establish(ulong identifier)
     {
         Send(RudpWire.Connect(identifier, Check));
-        _peer.Pump();
-        var datagram = ReadDatagram()!;
+        var datagram = AwaitDatagram();
         Assert.Equal((RudpWire.CmdEstablish, identifier), (datagram[1], RudpWire.ReadIdentifier(datagram.AsSpan(6))));
         return RudpWire.ReadSession(datagram);
     }
@@ -153,28 +154,35 @@ public sealed class BattlePeerTests : IDisposable
         }
         else
             Send(RudpWire.Unreliable(_kcp!.conv, envelope));
-        _peer.Pump();
     }
 
-    /// <summary>Takes everything the server has sent, acknowledging its reliable messages, until it is quiet.</summary>
-    private void Receive()
-    {
-        for (var round = 0; round < 20; round++)
-        {
-            _now += 20;
-            while (ReadDatagram() is { } datagram)
+    /// <summary>Lets both ends take what has arrived, acknowledging the server's reliable messages, until the condition holds.</summary>
+    private void Receive(Func<bool> until) =>
+        ScriptedServer.Await(
+            until,
+            () =>
             {
-                if (datagram[1] == RudpWire.CmdUnreliable)
-                    Keep(datagram.AsSpan(6), reliable: false);
-                else if (datagram[1] is >= Kcp.CMD_PUSH and <= Kcp.CMD_WINS)
-                    _kcp!.Input(datagram);
+                _peer.Pump();
+                while (ReadDatagram() is { } datagram)
+                {
+                    if (datagram[1] == RudpWire.CmdUnreliable)
+                        Keep(datagram.AsSpan(6), reliable: false);
+                    else if (datagram[1] is >= Kcp.CMD_PUSH and <= Kcp.CMD_WINS)
+                        _kcp!.Input(datagram);
+                }
+                var message = new byte[65_536];
+                while (_kcp!.PeekSize() > 0)
+                    Keep(message.AsSpan(0, _kcp.Recv(message, 0, message.Length)), reliable: true);
+                _now += 5;
+                _kcp.UpdateRealtime((ulong)_now);
             }
-            var message = new byte[65_536];
-            while (_kcp!.PeekSize() > 0)
-                Keep(message.AsSpan(0, _kcp.Recv(message, 0, message.Length)), reliable: true);
-            _kcp.UpdateRealtime((ulong)_now);
-            _peer.Pump();
-        }
+        );
+
+    /// <summary>The next datagram from the server, once the server has sent one.</summary>
+    private byte[] AwaitDatagram()
+    {
+        ScriptedServer.Await(() => _socket.Available > 0, _peer.Pump);
+        return ReadDatagram()!;
     }
 
     private void Keep(ReadOnlySpan<byte> envelope, bool reliable)

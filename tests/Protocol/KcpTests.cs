@@ -101,6 +101,37 @@ public sealed class KcpTests
     }
 
     [Fact]
+    public void Hostile_segments_never_throw_and_cannot_claim_more_fragments_than_a_message_has()
+    {
+        var kcp = new Kcp(42, (_, _) => { });
+        var random = new Random(5);
+        for (var i = 0; i < 20_000; i++)
+        {
+            var datagram = new byte[random.Next(Kcp.HeaderSize, 200)];
+            random.NextBytes(datagram);
+            (datagram[0], datagram[1], datagram[2], datagram[3], datagram[4], datagram[5]) = (
+                1,
+                (byte)random.Next(80, 86),
+                42,
+                0,
+                0,
+                0
+            );
+            kcp.Input(datagram);
+            kcp.UpdateRealtime((ulong)i);
+        }
+
+        var fresh = new Kcp(42, (_, _) => { });
+        var claim = new byte[Kcp.HeaderSize + 1];
+        (claim[0], claim[1], claim[2], claim[20], claim[21], claim[22]) = (1, Kcp.CMD_PUSH, 42, 0xFF, 0xFF, 1);
+        Assert.Equal(0, fresh.Input(claim));
+        Assert.Equal(-1, fresh.PeekSize());
+        claim[20] = claim[21] = 0;
+        fresh.Input(claim);
+        Assert.Equal(1, fresh.PeekSize());
+    }
+
+    [Fact]
     public void An_unanswered_segment_kills_the_link_after_its_dead_link_count_of_sends()
     {
         var pushes = 0;

@@ -24,6 +24,19 @@ end
 function Maker:OnActive()
     self.elapsed = 0
     self:Refresh()
+    self:ShowCropsForGuide()
+end
+
+-- The planting walk-through of the homeland tutorial takes its card from the production list, so a farm opened under
+-- it shows that list of crops too.
+local farmGuide = 8
+
+function Maker:ShowCropsForGuide()
+    local building = self:Param()
+    local guides = Game.HomelandGuideSystem.Instance
+    if not building or building.element.m_FunctionType ~= farmFunction or guides.curGuideId == 0 then return end
+    local guide = Game.CData_Home_Guide.GetInstance():GetValue_ByHomeGuideID(guides.curGuideId)
+    if guide.m_ActionType == farmGuide then Form.open("Form_Home_ProdList", building, "Flow") end
 end
 
 function Maker:OnUpdate(dt)

@@ -1,10 +1,14 @@
--- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building.
+-- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building,
+-- or drag it onto an idle farm in the scene to sow that farm.
+local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
 local List = Form.define { fullScreen = false }
+
+local farmFunction, idle = 4, 0
 
 function List:OnActive()
     local building = self:Param()
@@ -15,6 +19,7 @@ function List:OnActive()
         products[#products + 1] = product
     end
     self.products = products
+    self.cellProducts = {}
     View.fill(self.m_WaresList, products, function(cell, product) self:ShowWare(cell, product) end)
 end
 
@@ -32,6 +37,35 @@ function List:ShowWare(cell, product)
     View.text(cell, "c_Owned", Texts.common(10345) .. " " .. Texts.number(Home.owned(goods.m_GoodID)))
     View.show(cell, "Locked", product.isLock)
     View.onClick(cell, "c_Choose", function() self:Choose(product) end)
+    -- Cells are reused: the drag asks which good the cell shows now.
+    self.cellProducts[cell] = product
+    if not self.dragging then self.dragging = {} end
+    if not self.dragging[cell] then
+        self.dragging[cell] = true
+        Home.dragCard(self, cell, self.m_DragPic,
+            function(point) self:Dropped(self.cellProducts[cell], point) end,
+            function() self:Choose(self.cellProducts[cell]) end)
+    end
+end
+
+-- An idle farm under the drop is sown with the good.
+function List:Dropped(product, point)
+    local farm = Home.buildingAt(point)
+    if not product or product.isLock or not farm or not farm.serverInfo then return end
+    if farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= idle then return end
+    Events.raise("eHomelandEvent_AddToProductList")
+    Home.buildings():QueryAddWork(farm.entityID, 0, product.element.m_GoodID, function(reply, message)
+        if not reply or (message and message.rspcode ~= 0) then
+            Events.raise("eHomelandEvent_AddToProductListFail")
+            return
+        end
+        local info = farm.serverInfo
+        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
+        farm.timeSinceLastUpdate = 2147483648
+        farm:updateWorkStatus()
+        Events.raise("eHomelandEvent_AddToProductListSuccess")
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")
+    end)
 end
 
 function List:Choose(product)

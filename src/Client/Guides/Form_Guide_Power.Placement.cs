@@ -20,6 +20,9 @@ public sealed partial class Form_Guide_Power
         "Ani_Guide_Finger_Move",
     ];
 
+    // The screen that the step was placed for; a window that changes its shape has the step placed again.
+    private Vector2? m_PlacedFor;
+
     /// <summary>Where the step's target is, in this form's view; null until a step has been placed.</summary>
     public Vector2? TargetPoint { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed partial class Form_Guide_Power
         if (guides.FindUINode(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID) is not { } target)
             yield break;
 
+        m_PlacedFor = App.ScreenSize;
         var screenPoint = target.Rect.ToScreen();
         view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
         TargetPoint = point;

@@ -154,6 +154,11 @@ public sealed partial class Form_Guide_Power : OverlayForm
         m_TalkIntervalTime += dt;
         if (m_GuideConfig is not { } row)
             return;
+        if (m_PlacedFor is { } placedFor && placedFor != App.ScreenSize)
+        {
+            m_PlacedFor = App.ScreenSize;
+            CormMethodUtil.StartStepper(PlaceStep());
+        }
         if (
             row.m_FinishOperate == (int)EGuideFinishOptType.eWaitMilliSeconds
             && m_TotalTime >= Parameter(row, 0) / MillisecondsPerSecond
@@ -252,6 +257,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         RestoreScrollViewState();
         ResetTriggerBox(row);
         m_GuideConfig = null;
+        m_PlacedFor = null;
         if (m_TargetMaskObj.IsAlive())
             m_TargetMaskObj.Destroy();
         m_TargetMaskObj = null;

@@ -59,7 +59,7 @@ public sealed class GuideHighlightMask : UIGraphic
             return;
         }
         var outer = Box.Bounds;
-        var (min, max, color, uv) = (m_TargetMin, m_TargetMax, ShownColor, Vector2.Zero);
+        var (min, max, color, uv) = (m_TargetMin, m_TargetMax, ShownColor, new Vector2(0.5f));
         var first = mesh.AddVertex(new Vector2(outer.X, outer.Top), uv, color);
         mesh.AddVertex(outer.Max, uv, color);
         mesh.AddVertex(new Vector2(outer.Right, outer.Y), uv, color);

@@ -56,7 +56,8 @@ public sealed class GameWindow : IDisposable
         App.SetFocused(Raylib.IsWindowFocused());
         App.SetPaused(Raylib.IsWindowMinimized());
         World.Tick();
-        Raylib.SwapScreenBuffer();
+        if (!App.HoldsPicture)
+            Raylib.SwapScreenBuffer();
         _renderer.EndFrame();
         WaitForNextFrame();
     }

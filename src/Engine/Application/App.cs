@@ -20,6 +20,9 @@ public static class App
     public static int ScreenHeight { get; set; } = (int)ReferenceSize.Y;
     public static Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
 
+    /// <summary>While set, the window goes on showing the last picture it showed, so that a screen being built is not seen.</summary>
+    public static bool HoldsPicture { get; set; }
+
     public static bool IsFocused { get; private set; } = true;
     public static bool IsPaused { get; private set; }
     public static bool IsQuitRequested { get; private set; }

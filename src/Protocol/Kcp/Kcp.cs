@@ -36,8 +36,10 @@ public sealed class Kcp
     private const uint DefaultDeadLink = 20;
     private const uint ThresholdInit = 2;
     private const uint ThresholdMin = 2;
-    private const uint ProbeInit = 7_000;
-    private const uint ProbeLimit = 120_000;
+
+    // A lost window update leaves the sender waiting for this long before it asks: short, since battles cannot wait.
+    private const uint ProbeInit = 200;
+    private const uint ProbeLimit = 10_000;
     private const uint FastAckLimit = 5;
 
     /// <summary>A clock that jumps this far is taken as new, not as a long wait.</summary>
@@ -203,6 +205,9 @@ public sealed class Kcp
                     if (!acknowledged || Diff(sn, latestAck) > 0)
                         (latestAck, latestTs) = (sn, ts);
                     acknowledged = true;
+                    break;
+                // No sender of ours cuts a message into that many fragments; taking one would let it hold the queue.
+                case CMD_PUSH when frg >= MaxFragments:
                     break;
                 case CMD_PUSH:
                     if (Diff(sn, _receiveNext + _receiveWindow) < 0)

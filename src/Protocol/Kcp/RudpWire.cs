@@ -16,11 +16,15 @@ public static class RudpWire
     public const byte CmdClose = 0x74;
     public const byte CmdUnreliable = 0x75;
 
+    /// <summary>The first frame on a pipe's second channel, naming the session that it belongs to.</summary>
+    public const byte CmdChannel = 0x76;
+
     public const int CheckLength = 29;
     public const int ConnectLength = 10 + CheckLength;
     public const int EstablishLength = 14;
     public const int DisconnectLength = 6 + CheckLength;
     public const int CloseLength = 6;
+    public const int ChannelLength = 14;
 
     /// <summary>Where the session id lies in every datagram but the connect command.</summary>
     public const int SessionOffset = 2;
@@ -62,6 +66,15 @@ public static class RudpWire
         var datagram = Start(CmdUnreliable, 6 + payload.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(datagram.AsSpan(SessionOffset), session);
         payload.CopyTo(datagram.AsSpan(6));
+        return datagram;
+    }
+
+    /// <summary>Binds a second channel to a session: version, command, session id, then the connect's identifier.</summary>
+    public static byte[] Channel(uint session, ulong identifier)
+    {
+        var datagram = Start(CmdChannel, ChannelLength);
+        BinaryPrimitives.WriteUInt32LittleEndian(datagram.AsSpan(SessionOffset), session);
+        WriteIdentifier(datagram.AsSpan(6), identifier);
         return datagram;
     }
 

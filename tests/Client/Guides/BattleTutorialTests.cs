@@ -29,4 +29,71 @@ public class BattleTutorialTests
         Frames.Step(2);
         Assert.Equal(new Vector3(40, 20, 30), GuideSnakeBoxTrigger.currentBoxTrigger!.Size);
     }
+
+    [IsolatedFact]
+    public void A_skipped_group_is_passed_over_and_the_stored_position_reads_back_as_stored()
+    {
+        ActivityClientData.m_SkipGuideStr = "2";
+        using var game = Game.Start(tutorial: true).ReachLobby();
+        game.WaitUntil(() => StepForm is { GuideConfig.m_ID: 1001 });
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        Assert.Equal((3, 1, 3001), (Guides.GuideID, Guides.StepID, Preferences.GetInt(JsonHashIDs.GuideData)));
+        game.WaitForBattle();
+
+        Guides.SkipAllGuide();
+        Assert.Equal(10008999, Preferences.GetInt(JsonHashIDs.GuideData));
+        Assert.True(Guides.IsGuideOver());
+        Guides.ResetGuideData();
+        Assert.Equal((10008, 999), (Guides.GuideID, Guides.StepID));
+
+        Preferences.SetInt(JsonHashIDs.GuideData, 0);
+        Guides.ResetGuideData();
+        Assert.Equal((1, 1), (Guides.GuideID, Guides.StepID));
+    }
+
+    [IsolatedFact]
+    public void A_step_is_reported_once_and_never_after_moving_back()
+    {
+        using var game = Game.Start().ReachLobby();
+        Guides.ReportGuideData(2, 1, 5);
+        Guides.ReportGuideData(2, 1, 7);
+        Guides.ReportGuideData(1, 1, 9);
+        Assert.Equal(
+            (2001, 5),
+            (
+                Preferences.GetInt(GuideDefine.GUIDE_REPORT_STEP_KEY),
+                Preferences.GetInt(GuideDefine.GUIDE_TOTAL_TIME_KEY)
+            )
+        );
+        Guides.ReportGuideData(2, 2, 4);
+        Assert.Equal(
+            (2002, 9),
+            (
+                Preferences.GetInt(GuideDefine.GUIDE_REPORT_STEP_KEY),
+                Preferences.GetInt(GuideDefine.GUIDE_TOTAL_TIME_KEY)
+            )
+        );
+    }
+
+    [IsolatedFact]
+    public void A_returning_player_is_decided_against_once_and_gets_the_consolation_tail()
+    {
+        using var game = Game.Start(tutorial: true);
+        game.WaitUntil(() => Guides.UseGuide);
+        Preferences.Delete(GuideDefine.GUIDE_NEW_PLAYER_KEY);
+        SystemData.m_TotalGameStayTime = SystemData.m_SystemConfigInfo.m_VGuideStartTime.m_iGameStartTime + 1;
+        Guides.CheckIsNewUser();
+        Assert.False(Guides.UseGuide);
+        Assert.Equal(2, Preferences.GetInt(GuideDefine.GUIDE_NEW_PLAYER_KEY));
+        Assert.True(SystemData.IsOwnBodySkin(1002));
+
+        SystemData.m_TotalGameStayTime = 0;
+        Guides.CheckIsNewUser();
+        Assert.False(Guides.UseGuide);
+        Assert.True(Guides.IsGuideOver());
+        game.ReachLobby();
+        Frames.Run(1);
+        Assert.Null(Game.Find("Form_Guide_Power/m_GuideMask"));
+    }
 }

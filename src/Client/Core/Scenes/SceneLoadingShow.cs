@@ -42,6 +42,8 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
         LeavePreviousScene();
         if (showLoading)
             UIStatic.StackTop.Push(UIDefines.ID_FORM_BATTLELOADING, null);
+        else if (type == SceneType.maincity)
+            StepperHelper.Instance.StartStepper(LobbyCurtain.Hold());
         action?.Invoke();
         CormMethodUtil.StopStepperFight(_loadSceneStepper);
         _loadSceneStepper = CormMethodUtil.StartStepperFight(Switch(showLoading));

@@ -81,6 +81,7 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
 
     public override void OnActive()
     {
+        HomeGuideCanvas.DrawOverScene(this);
         m_TaskGuide_Tap.CheckSetActive(false);
         (target, targetButton, targetRect, targetForm) = (null, null, null, null);
         _closed = false;

@@ -48,6 +48,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
 
     public override void OnActive()
     {
+        HomeGuideCanvas.DrawOverScene(this);
         _closed = false;
         _blocksTouch = isForceGuideArrow;
         if (_blocksTouch)

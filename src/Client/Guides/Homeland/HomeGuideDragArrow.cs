@@ -36,7 +36,6 @@ public abstract class HomeGuideDragArrow : UIBase
     private Vector2 _fingerFrom;
     private Vector2 _fingerTo;
     private bool _closed;
-    private bool _releasedOnCard;
 
     public WorldNode? m_Image_Bg { get; private set; }
     public WorldNode? m_TaskGuide_Tap { get; private set; }
@@ -72,6 +71,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     public override void OnActive()
     {
+        HomeGuideCanvas.DrawOverScene(this);
         InputSystem.GlobalDisableTouch = true;
         guideConfig = m_param as CData_Home_Guide_Element;
         (isPressTarget, isDragTarget, isShowDragArrow, _closed) = (false, false, false, false);
@@ -246,7 +246,6 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void OnPointerDown(PointerEvent e)
     {
-        _releasedOnCard = false;
         if (clickTarget?.Get<UIRect>() is not { } rect)
             return;
         if (!rect.ContainsScreenPoint(e.Position, rect.Node.GetInParents<UICanvas>()?.EventCamera))
@@ -262,15 +261,11 @@ public abstract class HomeGuideDragArrow : UIBase
             return;
         CardTrigger?.OnPointerUp(e);
         isPressTarget = false;
-        _releasedOnCard = true;
     }
 
-    // The click of a press comes after its release, so it is passed on when that press was the card's.
     private void OnPointerClick(PointerEvent e)
     {
-        var pressed = isPressTarget || _releasedOnCard;
-        _releasedOnCard = false;
-        if (pressed && PassesClick)
+        if (isPressTarget && PassesClick)
             CardTrigger?.OnPointerClick(e);
     }
 

@@ -159,7 +159,7 @@ public static partial class NetworkUtils
     }
 
     /// <summary>Takes one hop line of the route trace: the hop number, a space, then the router text.</summary>
-    private static void GetTraceInfo(string info)
+    internal static void GetTraceInfo(string info)
     {
         var context = Context;
         context.strServerPingDesc += "-" + info;
@@ -174,7 +174,7 @@ public static partial class NetworkUtils
         context._numberList.Add(hop);
     }
 
-    private static void FinishTraceRoute(string info)
+    internal static void FinishTraceRoute(string info)
     {
         StopTraceRoute();
         if (Context._bShowResultUI)

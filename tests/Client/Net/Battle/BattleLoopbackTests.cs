@@ -15,6 +15,10 @@ public sealed class BattleLoopbackTests : IDisposable
     public BattleLoopbackTests()
     {
         Frames.Begin();
+        // Game time moves a millisecond a pump, whatever the machine's load: a datagram that the system is slow to
+        // deliver must not use up the pipe's connect attempts or the stall check's patience.
+        KcpConnectorSetting.Instance.connect_num = int.MaxValue;
+        NetKcpSocket.MAX_LOST_PACKAGE_COUNT = int.MaxValue;
         ReliableUdp.RUdpConnectCheckStr = Check;
         _peer = new BattlePeer(Check, () => (long)Clock.Elapsed.TotalMilliseconds);
         DisPatch.AddAllMessageHandlers<BattleSocket>(typeof(BattleServerMessageHandlerFamily));

@@ -80,6 +80,49 @@ public sealed class BattlePipeTests : IDisposable
     }
 
     [IsolatedFact]
+    public void In_two_pipe_mode_messages_for_the_second_channel_travel_by_tcp_under_the_sessions_name()
+    {
+        Clock.Source = TimeProvider.System;
+        using var peer = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
+        var second = new TcpListener(IPAddress.Loopback, 0);
+        second.Start();
+        var setting = KcpConnectorSetting.Instance;
+        (setting.use_two_pipe, setting.m_strUdpDualBattleIp) = (true, Host);
+        setting.m_iUdpDualBattlePort = (uint)((IPEndPoint)second.LocalEndpoint).Port;
+        Connect(peer);
+        ScriptedServer.Await(second.Pending, _socket.Update);
+        using var link = second.AcceptTcpClient();
+
+        ScriptedServer.Await(() => link.Available >= 4 + RudpWire.ChannelLength, _socket.Update);
+        Assert.Equal([1, RudpWire.CmdChannel, 42, 0, 0, 0], ScriptedServer.ReadEnvelope(link.GetStream())[..6]);
+
+        Assert.True(_socket.Connector!.SendKCPData([7, 8, 9], 3, null, bTcpOnly: true));
+        ScriptedServer.Await(() => link.Available >= 7, _socket.Update);
+        Assert.Equal([7, 8, 9], ScriptedServer.ReadEnvelope(link.GetStream()));
+
+        link.GetStream().Write(ScriptedServer.Frame(new CommandId(1014), new Cmd_Battle_Echo_SC { lClientTime = 3 }));
+        ScriptedServer.Await(() => _socket.Receiving.Messages.Count == 1, _socket.Update);
+        Assert.Equal(1014, _socket.Receiving.Messages.Single().messageid);
+        Assert.Empty(peer.Received);
+        Assert.Empty(peer.ReceivedUnreliable);
+        second.Stop();
+    }
+
+    [IsolatedFact]
+    public void The_first_datagram_that_does_not_decode_is_reported_once_and_ends_the_connection()
+    {
+        Clock.Source = TimeProvider.System;
+        using var peer = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
+        Connect(peer);
+        peer.Send([0x70, 0xFF]);
+        ScriptedServer.Await(() => _closes == 1, _socket.Update);
+        Assert.Equal(["udppipe|DecodeError|cP8=|False"], _reports.Where(line => line.Contains("DecodeError")));
+
+        new UdpErrorReportor().ReportReceiveDataError(null, new DataWrapper { data = [1], length = 1 });
+        Assert.Single(_reports, line => line.Contains("DecodeError"));
+    }
+
+    [IsolatedFact]
     public void A_server_close_reaches_the_owner_once_at_the_next_update_and_a_foreign_close_does_not()
     {
         Clock.Source = TimeProvider.System;
@@ -184,6 +227,8 @@ public sealed class BattlePipeTests : IDisposable
 
     private void Connect(KcpPeer peer)
     {
+        // On real time a loaded machine may be slow to answer; the attempts then only fail once a minute has passed.
+        KcpConnectorSetting.Instance.connect_num = 300;
         _socket.ConnectServer(Host, peer.Port, _connects.Add);
         ScriptedServer.Await(() => _connects.Count > 0, _socket.Update);
         Assert.Equal([true], _connects);

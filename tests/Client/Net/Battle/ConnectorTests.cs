@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Tests;
 
@@ -117,6 +118,20 @@ public sealed class ConnectorTests
     [InlineData(ulong.MaxValue, 4)]
     public void Seeds_are_never_zero_or_negative(ulong identity, int seed) =>
         Assert.Equal(seed, BattleKcpSocket.SeedOf(identity));
+
+    [Fact]
+    public void The_stack_names_the_outermost_method_first_and_the_caller_last()
+    {
+        var trace = Outer();
+        Assert.EndsWith("The_stack_names_the_outermost_method_first_and_the_caller_last()->Outer()->Inner()", trace);
+        Assert.DoesNotContain("GetStackTraceModelName", trace);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Outer() => Inner();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static string Inner() => NetKcpSocket.GetStackTraceModelName();
 
     /// <summary>A connector whose wire is a list, which refuses sends while told to.</summary>
     private sealed class TestConnector : BaseConnector

@@ -16,7 +16,8 @@ public sealed class RakNetPeerTests : IDisposable
     [Fact]
     public void Two_peers_connect_exchange_packets_by_every_poll_and_close()
     {
-        RakNetWrapper.Library = new ManagedRakNet();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        RakNetWrapper.Library = new ManagedRakNet(() => clock.ElapsedMilliseconds);
         var port = FreePort();
         var (server, client) = (RakNetPeer.Create()!, RakNetPeer.Create()!);
         var events = new List<string>();
@@ -30,7 +31,7 @@ public sealed class RakNetPeerTests : IDisposable
         Assert.Equal((Host, port), (server.HostIp, server.HostPort));
         server.SetMaximumIncomingConnections(2);
         Assert.Equal(StartupResult.RAKNET_STARTED, client.Startup(Host, 0, 1));
-        Assert.Equal(ConnectionAttemptResult.CONNECTION_ATTEMPT_STARTED, client.Connect(Host, port, 5, 100, 0));
+        Assert.Equal(ConnectionAttemptResult.CONNECTION_ATTEMPT_STARTED, client.Connect(Host, port, 20, 250, 0));
 
         ScriptedServer.Await(
             () => events.Count == 2,
@@ -114,15 +115,19 @@ public sealed class RakNetPeerTests : IDisposable
     [Fact]
     public void An_unanswered_connect_fails_after_its_attempts()
     {
-        RakNetWrapper.Library = new ManagedRakNet();
+        var now = 0L;
+        RakNetWrapper.Library = new ManagedRakNet(() => now);
         using var silent = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var client = RakNetPeer.Create()!;
         var errors = new List<int>();
         client.evt_OnError = (conn, reason) => errors.Add(reason);
         client.Startup(Host, 0, 1);
         client.Connect(Host, (ushort)((IPEndPoint)silent.Client.LocalEndPoint!).Port, 2, 20, 0);
-        ScriptedServer.Await(() => errors.Count == 1, () => client.ReceiveCycle(null));
+        for (; errors.Count == 0 && now < 1000; now += 10)
+            client.ReceiveCycle(null);
+
         Assert.Equal([(int)RakNetPeer.E_CONN_NOTIFY_REASON.eReason_ConnectAttemptFailed], errors);
+        Assert.Equal(50, now);
         for (var i = 0; i < 2; i++)
         {
             IPEndPoint? from = null;

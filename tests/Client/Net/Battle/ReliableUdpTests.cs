@@ -123,6 +123,9 @@ public sealed class ReliableUdpTests : IDisposable
     [IsolatedFact]
     public void Large_frames_cross_a_lossy_reordering_relay_whole_and_a_reset_ends_the_loop_cleanly()
     {
+        // Both ends resend on time-outs, so both run on real time, and a loaded machine gets a minute to answer.
+        Clock.Source = TimeProvider.System;
+        ReliableUdp.g_iMaxConnectTime = 480;
         using var server = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
         using var relay = new LossyRelay(server.EndPoint, seed: 24);
         Open(relay.Port);

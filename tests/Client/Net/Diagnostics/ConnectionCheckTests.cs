@@ -66,6 +66,33 @@ public sealed class ConnectionCheckTests
     }
 
     [IsolatedFact]
+    public void The_game_sessions_check_reports_its_figures_without_a_dialog()
+    {
+        using var game = Game.Start().ReachLobby();
+        EchoPing.Sender = new ScriptedEcho(30);
+
+        NetworkUtils.OnCheckNet(null);
+        var reports = Path.Combine(game.DataPath, "server", "reports.log");
+        game.WaitUntil(() => File.Exists(reports) && File.ReadAllText(reports).Contains("|gamePing:"));
+
+        Assert.Contains("|gamePing:30,tcp connect state:True,traceroute :\n", File.ReadAllText(reports));
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.False(NetworkUtils.Context.bChecking);
+
+        // The device sends the output of a ping command to the entry node, which hands it to the waiting pinger.
+        Login.m_sClientStreamVersion = "1.2.71.0.1";
+        var ping = new ICMPSysPing("127.0.0.1", 1, 1, bForceDefaultPing: false);
+        var output =
+            "--- 127.0.0.1 ping statistics ---\n1 packets transmitted, 1 received, 0% packet loss, time 0ms\n"
+            + "rtt min/avg/max/mdev = 0.5/7.5/0.5/0.0 ms\n";
+        Assert.True(World.Send("GameEntry", "runtimeExecAsyncCallback", output));
+        Assert.Equal((true, 7), (ping.isDone, ping.time));
+
+        // Where the login-side tool would show a dialog, the session's check leaves only these lines.
+        Assert.Equal(["[Error]-StopAllNetCheck", "[Error]-do nothing"], game.TakeErrors().Distinct());
+    }
+
+    [IsolatedFact]
     public void The_late_completion_of_an_older_probe_does_not_speak_for_the_current_one()
     {
         using var profile = new FreshProfile();

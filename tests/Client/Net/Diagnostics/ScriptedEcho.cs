@@ -28,3 +28,18 @@ public sealed class SilentEcho : IEchoSender
         return EchoPing.NoAnswer;
     }
 }
+
+/// <summary>Answers each address with its own round trip, and never answers an address it does not know.</summary>
+public sealed class EchoByAddress(Dictionary<string, int> times) : IEchoSender
+{
+    public ConcurrentQueue<string> Addresses { get; } = new();
+
+    public async Task<int> Send(string address, TimeSpan timeout, CancellationToken cancellation)
+    {
+        Addresses.Enqueue(address);
+        if (times.TryGetValue(address, out var time))
+            return time;
+        await Task.Delay(Timeout.Infinite, cancellation);
+        return EchoPing.NoAnswer;
+    }
+}

@@ -74,6 +74,13 @@ public class BattleHudTests
             Assert.Equal(tip is { } id ? [id] : [], tips);
             if (rank != 14)
                 Assert.Equal(glows, Shows("m_top_play"));
+            if (glows)
+            {
+                // The marker stands on the flag of the player's row, on the canvas's plane.
+                var (marker, flag) = (Game.Find("m_top_play")!.Position, own.Require("m_HeadIcon").Position);
+                Assert.Equal(flag.Y, marker.Y, 0.01f);
+                Assert.Equal(0, marker.Z);
+            }
         }
         Assert.Equal("29,500", game.TextOf("m_RankList/m_Score"));
 

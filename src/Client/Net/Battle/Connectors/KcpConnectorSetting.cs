@@ -29,7 +29,7 @@ public sealed class KcpConnectorSetting
     public static KcpConnectorSetting Instance => GlobalData.Instance.GetOrCreate<KcpConnectorSetting>();
 }
 
-/// <summary>Unused: the longest report of an undecodable datagram is a player setting.</summary>
+/// <summary>Declared for the longest report of an undecodable datagram; the player's setting of that name decides it.</summary>
 public sealed class UdpNetworkConfig
 {
     public int m_iUdpMaxReportLen;

@@ -10,6 +10,7 @@ namespace SnakeArena.Client.Net;
 internal sealed class BattlePipe
 {
     private const int LargestDatagram = 65_536;
+    private const int LargestMtu = 2048;
 
     private readonly PipeLibrary _library;
     private readonly int _handle;
@@ -17,7 +18,9 @@ internal sealed class BattlePipe
     private readonly ulong _identifier;
     private readonly Socket _socket;
     private readonly byte[] _datagram = new byte[LargestDatagram];
-    private readonly byte[] _message = new byte[LargestDatagram * 4];
+    private readonly byte[] _message = new byte[Kcp.MaxFragments * LargestMtu];
+    private readonly PipeTcpChannel? _channel;
+    private readonly Action<byte[]> _takeChannelMessage;
     private EndPoint _from = new IPEndPoint(IPAddress.Any, 0);
     private Kcp? _kcp;
     private int _connectsSent;
@@ -32,10 +35,15 @@ internal sealed class BattlePipe
         _socket.Bind(
             new IPEndPoint(Server.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0)
         );
-        if (target.UseTcpChannel)
-            library.LogInfo(
-                $"pipe {handle}: no second channel to {target.TcpHost}:{target.TcpPort}; every message goes by datagram"
-            );
+        MarkTraffic(tuning.Dscp);
+        _takeChannelMessage = TakeChannelMessage;
+        if (!target.UseTcpChannel)
+            return;
+        var channelAddress = IPAddress.TryParse(target.TcpHost, out var address) ? address : Server.Address;
+        if (target.TcpPort is > 0 and <= ushort.MaxValue)
+            _channel = new PipeTcpChannel(new IPEndPoint(channelAddress, target.TcpPort));
+        else
+            library.Log(1, $"pipe {handle}: no second channel, port {target.TcpPort}");
     }
 
     public IPEndPoint Server { get; }
@@ -63,6 +71,8 @@ internal sealed class BattlePipe
             End(UniUdpPlugin.EventClosed, now, "the link is dead");
             return;
         }
+        if (_channel?.Service(_kcp.conv, _identifier, _takeChannelMessage) is { } broken)
+            _library.Log(1, $"pipe {_handle}: the second channel is gone: {broken}");
         for (var size = _kcp.PeekSize(); size > 0; size = _kcp.PeekSize())
         {
             var received = _kcp.Recv(_message, 0, _message.Length);
@@ -85,7 +95,9 @@ internal sealed class BattlePipe
             return false;
         if (tcpOnly)
         {
-            _library.LogInfo($"pipe {_handle}: a message for the second channel is dropped; it is off");
+            if (_channel?.Send(message) == true)
+                return true;
+            _library.LogInfo($"pipe {_handle}: a message for the second channel is dropped; it is not open");
             return false;
         }
         if (reliability != UniUdpPlugin.Reliable)
@@ -113,6 +125,7 @@ internal sealed class BattlePipe
         }
         Ended = true;
         _socket.Dispose();
+        _channel?.Dispose();
     }
 
     private void ConnectStep(long now)
@@ -188,8 +201,9 @@ internal sealed class BattlePipe
     private Kcp MakeKcp(uint session, long now)
     {
         var kcp = new Kcp(session, (data, length) => SendDatagram(data.AsSpan(0, length)));
+        // The receive buffer holds the longest message of a unit up to this size.
         if (_tuning.Mtu > 0)
-            kcp.SetMtu(_tuning.Mtu);
+            kcp.SetMtu(Math.Min(_tuning.Mtu, LargestMtu));
         kcp.WndSize(_tuning.SendWindow, _tuning.ReceiveWindow);
         kcp.NoDelay(_tuning.NoDelay > 0 ? 1 : 0, 10, _tuning.FastResend, _tuning.NoDelay > 1 ? 1 : 0);
         if (_tuning.InitialRto > 0)
@@ -201,6 +215,30 @@ internal sealed class BattlePipe
         kcp.UpdateRealtime((ulong)now);
         return kcp;
     }
+
+    /// <summary>Puts the differentiated-services value in the datagrams' type-of-service byte, where the system allows it.</summary>
+    private void MarkTraffic(int dscp)
+    {
+        if (dscp is <= 0 or > byte.MaxValue || Server.AddressFamily != AddressFamily.InterNetwork)
+            return;
+        try
+        {
+            _socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.TypeOfService, dscp);
+        }
+        catch (SocketException exception)
+        {
+            _library.Log(1, $"pipe {_handle}: no type of service {dscp}: {exception.Message}");
+        }
+    }
+
+    private void TakeChannelMessage(byte[] message) =>
+        _library.Raise(
+            _handle,
+            UniUdpPlugin.EventData,
+            (ulong)PipeLibrary.NowMs(),
+            data: message,
+            messageType: UniUdpPlugin.Reliable
+        );
 
     private bool SendDatagram(ReadOnlySpan<byte> datagram)
     {

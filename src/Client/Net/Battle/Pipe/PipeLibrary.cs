@@ -32,7 +32,8 @@ internal readonly record struct PipeTuning(
     int FastResend,
     int InitialRto,
     int MinimumRto,
-    int DeadLink
+    int DeadLink,
+    int Dscp
 );
 
 /// <summary>The managed pipe library behind <see cref="UniUdpPlugin"/>: its pipes, their events and its log.</summary>
@@ -175,6 +176,11 @@ internal sealed class PipeLibrary
     {
         if (target.IsEmpty)
             return;
+        if (_log.Length == 0)
+        {
+            target[0] = 0;
+            return;
+        }
         var bytes = Encoding.UTF8.GetBytes(_log.ToString());
         var count = Math.Min(bytes.Length, target.Length - 1);
         bytes.AsSpan(0, count).CopyTo(target);

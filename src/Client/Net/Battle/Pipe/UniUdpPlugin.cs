@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace SnakeArena.Client.Net;
 
 /// <summary>
@@ -59,7 +57,7 @@ public static class UniUdpPlugin
         PipeLibrary.Instance.CreatePipe(
             new PipeTarget(sip, iport, sTcpIp, iTcpPort, bUseTcpChannel != 0, sdes),
             rsip,
-            new PipeTuning(imtu, iNoDelay, iSndWnd, iRcvWnd, iFastResend, iInitRTO, iMinRTO, iDeadLink)
+            new PipeTuning(imtu, iNoDelay, iSndWnd, iRcvWnd, iFastResend, iInitRTO, iMinRTO, iDeadLink, idscp)
         );
 
     /// <returns>How many events wait, of every pipe.</returns>
@@ -117,7 +115,7 @@ public static class UniUdpPlugin
 
     public static uint GetRandom32() => (uint)PipeLibrary.Instance.NextIdentifier();
 
-    /// <summary>Pipe traffic is never compressed here; the switch is kept and reported.</summary>
+    /// <summary>Pipe traffic is not compressed: the switch and the control code are only kept.</summary>
     public static void KCP_EnableZip(int flag) => PipeLibrary.Instance.ZipEnabled = flag != 0;
 
     public static bool KCP_IsZipEnabled() => PipeLibrary.Instance.ZipEnabled;
@@ -153,7 +151,73 @@ public static class UniUdpPluginImp_Add
 
     public static int RandomSeed(int seed) => UniUdpPlugin.RandomSeed(seed);
 
+    public static int CreatePipe_C(
+        string sip,
+        int iport,
+        string sTcpIp,
+        int iTcpPort,
+        string sdes,
+        byte[] rsip,
+        int imtu,
+        int idscp,
+        int bVerboseLog,
+        int iNoDelay,
+        int iSndWnd,
+        int iRcvWnd,
+        int iFastResend,
+        int iInitRTO,
+        int iMinRTO,
+        int iSSThresh,
+        int iDeadLink,
+        int iCheckAvailability,
+        int bUseTcpChannel
+    ) =>
+        UniUdpPlugin.CreatePipe_C(
+            sip,
+            iport,
+            sTcpIp,
+            iTcpPort,
+            sdes,
+            rsip,
+            imtu,
+            idscp,
+            bVerboseLog,
+            iNoDelay,
+            iSndWnd,
+            iRcvWnd,
+            iFastResend,
+            iInitRTO,
+            iMinRTO,
+            iSSThresh,
+            iDeadLink,
+            iCheckAvailability,
+            bUseTcpChannel
+        );
+
     public static int KCP_ReceiveCycle(int handle) => UniUdpPlugin.KCP_ReceiveCycle(handle);
+
+    public static IntPtr KCP_GetReceiveData(
+        int iIndex,
+        out int iDataSize,
+        out int iPipeIndex,
+        out int iEventType,
+        out int iMsgType,
+        out ulong iClock,
+        out int iFlag
+    ) =>
+        UniUdpPlugin.KCP_GetReceiveData(
+            iIndex,
+            out iDataSize,
+            out iPipeIndex,
+            out iEventType,
+            out iMsgType,
+            out iClock,
+            out iFlag
+        );
+
+    public static void GetLog(byte[] log, int size) => UniUdpPlugin.GetLog(log, size);
+
+    public static void ClearLog() => UniUdpPlugin.ClearLog();
 
     public static void KCP_ReceiveReleaseData() => UniUdpPlugin.KCP_ReceiveReleaseData();
 

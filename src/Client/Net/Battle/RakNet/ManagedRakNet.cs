@@ -37,7 +37,12 @@ internal sealed class ManagedRakNet : IRakNetLibrary
     private bool _zip;
     private int _zipCode;
 
-    private static long Now => (long)Clock.Elapsed.TotalMilliseconds;
+    private readonly Func<long> _clock;
+
+    /// <param name="clock">Milliseconds of a steady clock; the engine's by default.</param>
+    public ManagedRakNet(Func<long>? clock = null) => _clock = clock ?? (() => (long)Clock.Elapsed.TotalMilliseconds);
+
+    private long Now => _clock();
 
     public void RkN_Initialize() { }
 

@@ -58,7 +58,8 @@ public sealed partial class ReliableUdp
             {
                 var now = Timing.NowMs();
                 ReceiveDatagrams();
-                if (_currentState != ReliableUdpState.Connected)
+                // After a reset the session may look connected again, but it is no longer this loop's.
+                if (_currentState != ReliableUdpState.Connected || !ReferenceEquals(_kcp, kcp))
                 {
                     ILog.Warn("dis conn");
                     return false;

@@ -137,7 +137,7 @@ public sealed partial class Form_Battle
     private void LightUp(BattleRankItem row)
     {
         m_rankGlowAnimtor?.AnimationStart();
-        ClimbMarker.Position = ClimbMarker.Position with { Y = row.GetWorldNode().Position.Y };
+        ClimbMarker.Position = ClimbMarker.Position with { Y = row.GetWorldNode().Position.Y, Z = 0 };
     }
 
     private void ShowRankRows(int count)

@@ -1,0 +1,143 @@
+namespace SnakeArena.Tests;
+
+/// <summary>The battle tutorial from a new player's lobby to its end, and what a restart finds.</summary>
+public class BattleTutorialWalkTests
+{
+    private static GuideMgr Guides => GuideMgr.Instance;
+
+    private static Form_Guide_Power StepForm =>
+        (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
+
+    private static Vector2 OutsideTheHole => Boxes.Center + new Vector2(300, 200);
+
+    [Fact]
+    public void The_tutorial_battle_teaches_step_by_step_ends_at_20001_and_never_comes_back()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(WalkThrough, data.Path);
+        IsolatedProcess.Call(ComeBack, data.Path);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_the_tutorial_battle_goes_back_to_its_lobby_step()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(LeaveDuringTheBattle, data.Path);
+        IsolatedProcess.Call(ResumeInTheLobby, data.Path);
+    }
+
+    private static void WalkThrough(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        EnterTheTutorialBattle(game);
+
+        // Two talk lines: a click too soon does nothing, the next shows line 2, and the step waits another second.
+        Frames.Run(0.3);
+        Hand.Click(OutsideTheHole);
+        Assert.Equal(UIFuncs.GetCommonTextStr(12002).Split('|')[0], game.TextOf("m_Text_GuideTips"));
+        Frames.Run(0.5);
+        Hand.Click(OutsideTheHole);
+        Assert.Equal(UIFuncs.GetCommonTextStr(12002).Split('|')[1], game.TextOf("m_Text_GuideTips"));
+        Hand.Click(OutsideTheHole);
+        Assert.Equal(2001, StepForm.NowGuideID());
+        Frames.Run(1.1);
+        Hand.Click(OutsideTheHole);
+        WaitForStep(game, 2002);
+        Assert.False(Guides.isLockBattle);
+
+        // Steering straight ahead: the box turns the snake back before it leaves, and the task tip counts.
+        Hand.Hold(Key.Up);
+        game.WaitUntil(() => game.TextOf("m_text_Guide_Task_1").StartsWith("Distance: 1", StringComparison.Ordinal));
+        WaitForStep(game, 2003, withinSeconds: 20);
+        Hand.LetGo(Key.Up);
+        var head = Game.Player.m_SnakeHead.m_Position;
+        Assert.True(MathF.Abs(head.X) < 24 && MathF.Abs(head.Z) < 19, $"the snake left the box: {head}");
+
+        Assert.Equal(15, StepForm.AllFoodNum);
+        for (var i = 0; i < 8; i++)
+        {
+            var mouth = Game.Player.m_SnakeHead;
+            ItemHandler.Instance.SpawnGuideFood(1002, mouth.m_Position + mouth.Forward * 1.5f, 1);
+            Frames.Run(0.4);
+        }
+        WaitForStep(game, 2004);
+
+        Hand.Hold(Key.Space);
+        WaitForStep(game, 2005, withinSeconds: 20);
+        Hand.LetGo(Key.Space);
+
+        Assert.False(Guides.NeedHideAI());
+        var rival = BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer);
+        var body = Game.Player.pieces[Game.Player.pieces.Count / 2];
+        game.WaitUntil(() =>
+        {
+            rival.OnDoColliderEnter(new CollisionData { m_SelfEntity = body });
+            return StepForm.NowGuideID() == 2006;
+        });
+
+        // The last step slows the battle down and back up, then ends it with the prescribed result.
+        game.WaitUntil(() => Clock.Scale < 0.6f, withinSeconds: 2);
+        game.WaitUntil(() => Clock.Scale == 1, withinSeconds: 3);
+        game.WaitFor("Form_BattleEnd_Common");
+        WaitForStep(game, 3001);
+        Assert.Null(GuideSnakeBoxTrigger.currentBoxTrigger);
+        Frames.Run(1);
+        game.Click("m_A_btnReturn");
+        game.ReachLobby();
+        Frames.Run(1);
+        Assert.Equal(20001, Preferences.GetInt(JsonHashIDs.GuideData));
+        Assert.True(Guides.IsGuideOver());
+        Assert.False(StepForm.IsActive);
+    }
+
+    private static void ComeBack(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        Frames.Run(2);
+        Assert.True(Guides.IsGuideOver());
+        Assert.Null(Game.Find("Form_Guide_Power/m_GuideMask"));
+        game.Click("Form_Lobby/Battle/m_BtnPlay");
+        game.WaitForBattle();
+        Assert.False(Guides.IsGuideBattle);
+    }
+
+    private static void LeaveDuringTheBattle(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        EnterTheTutorialBattle(game);
+        Frames.Run(1.2);
+        Hand.Click(OutsideTheHole);
+        Frames.Run(1.2);
+        Hand.Click(OutsideTheHole);
+        WaitForStep(game, 2002);
+        Assert.Equal(2002, Preferences.GetInt(JsonHashIDs.GuideData));
+    }
+
+    private static void ResumeInTheLobby(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        WaitForStep(game, 1001);
+        Frames.Run(0.5);
+        Assert.Equal(1001, Preferences.GetInt(JsonHashIDs.GuideData));
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        WaitForStep(game, 2001);
+    }
+
+    private static void EnterTheTutorialBattle(Game game)
+    {
+        WaitForStep(game, 1001);
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        WaitForStep(game, 2001);
+        Game.Player.SetNoDie(true);
+    }
+
+    private static void WaitForStep(Game game, int id, double withinSeconds = 30) =>
+        game.WaitUntil(
+            () => StepForm is { IsActive: true } form && form.NowGuideID() == id,
+            withinSeconds,
+            $"step {id}"
+        );
+}
