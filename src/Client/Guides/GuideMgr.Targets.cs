@@ -4,6 +4,10 @@ public sealed partial class GuideMgr
 {
     private const string BlindBoxFormName = "ID_FORM_BLINDBOXOPEN";
 
+    private WorldNode? m_FoundView;
+    private string? m_FoundPath;
+    private WorldNode? m_FoundNode;
+
     /// <summary>A step is current and the step form shows it on the Top stack.</summary>
     public bool IsGuideUIOpen() =>
         m_GuideConfig is not null
@@ -80,8 +84,22 @@ public sealed partial class GuideMgr
             || stack.GetUIById(formId) is not { IsActive: true, m_uiWorldNode: { } view }
         )
             return null;
-        var node = string.IsNullOrEmpty(nodePath) ? view : view.Find(nodePath);
+        var node = string.IsNullOrEmpty(nodePath) ? view : FindUnder(view, nodePath);
         return node is { Active: true, IsActiveInWorld: true } ? node : null;
+    }
+
+    // The step's target is looked for every frame, so the last one found is kept while it stays under its view.
+    private WorldNode? FindUnder(WorldNode view, string nodePath)
+    {
+        if (
+            ReferenceEquals(nodePath, m_FoundPath)
+            && m_FoundView == view
+            && m_FoundNode.IsAlive()
+            && m_FoundNode.IsUnder(view)
+        )
+            return m_FoundNode;
+        (m_FoundView, m_FoundPath, m_FoundNode) = (view, nodePath, view.Find(nodePath));
+        return m_FoundNode;
     }
 
     public bool IsTargetUICameraOverlay(string stackName, string formName) =>

@@ -27,6 +27,7 @@ public sealed partial class GuideMgr : GameLogicMgr<GuideMgr>
     private int m_StepID = -1;
     private CData_GuideConfig_Element? m_GuideConfig;
     private bool m_HasRollBackGuide;
+    private bool m_IsListening;
     private bool m_bUseGuide;
     private bool m_IsLockBattle;
     private bool m_IsGuideBattle;
@@ -100,7 +101,9 @@ public sealed partial class GuideMgr : GameLogicMgr<GuideMgr>
         (m_GuideID, m_StepID) = Split(GetGuideDataFromDB());
         BuildStepTable();
         BuildFormNames();
-        EventCenter.AddListener<int, int>(EGameEvent.eGuideTrigger, OnGuideTrigger);
+        if (!m_IsListening)
+            EventCenter.AddListener<int, int>(EGameEvent.eGuideTrigger, OnGuideTrigger);
+        m_IsListening = true;
         Helper.ToListInt(ActivityClientData.m_SkipGuideStr, m_SkipGuideIDList, ";");
         CheckNeedSkipGuide();
     }

@@ -94,7 +94,10 @@ public sealed class GuideTaskMgr : GameLogicMgr<GuideTaskMgr>
             case EGuideFinishOptType.eKillAINum:
                 (isReached, progress) = (m_KillEnemyNum >= target, m_KillEnemyNum);
                 break;
+            // A rank of 0 is none yet, as after a finish cleared the counters; it meets no rank target.
             case EGuideFinishOptType.eGetRank or EGuideFinishOptType.eGetRankOrDead:
+                if (m_Rank <= 0)
+                    return;
                 (isReached, progress) = (m_Rank <= target, m_Rank);
                 break;
             case EGuideFinishOptType.eScore:

@@ -86,6 +86,66 @@ public sealed class HomeGuideWalkThroughTests
         Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW));
     }
 
+    [IsolatedFact]
+    public void The_harvest_walk_through_ends_when_no_ripe_plot_is_left()
+    {
+        using var forms = new ShippedForms();
+        using var lua = new LuaEnv();
+        var (left, right) = (Plot(-2), Plot(2));
+        left.WorkStatus = right.WorkStatus = WorkStatus.COMPLETE;
+        var sickle = ScriptNode(
+            lua,
+            UIDefines.ID_FORM_HOME_HARVEST,
+            "FindClickTargetForFarmGuide",
+            () =>
+            {
+                if (Entity.entities.Find(plot => plot.WorkStatus == WorkStatus.COMPLETE) is not { } plot)
+                    return;
+                EventCenter.Broadcast(EGameEvent.eHomelandEvent_HarvestFarmLand);
+                plot.WorkStatus = WorkStatus.IDLE;
+                EventCenter.Broadcast(EGameEvent.eHomelandEvent_HarvestFarmLandSuccess);
+            }
+        );
+        Start(Guide(4, eHomeGuideActionType.HarvestGuide, eHomeGuideFinishType.HarvestGuideComplete));
+
+        Drag(sickle);
+        Frames.Run(0.5);
+        Assert.False(SystemData.m_Home_Guide.ContainsKey(4));
+        Drag(sickle);
+        Frames.Run(0.5);
+        Assert.True(SystemData.m_Home_Guide.ContainsKey(4));
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW));
+    }
+
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_production_walk_through_ends_as_a_production_starts_and_gives_up_without_its_target(bool withTarget)
+    {
+        using var forms = new ShippedForms();
+        using var lua = new LuaEnv();
+        // The factory's screen first: the production list opens over it.
+        if (withTarget)
+            ScriptNode(lua, UIDefines.ID_FORM_HOME_MAKER02, "FindDragTargetForProductGuide", () => { }, x: 300);
+        var card = ScriptNode(
+            lua,
+            UIDefines.ID_FORM_HOME_PRODLIST,
+            "FindClickTargetForFarmGuide",
+            () => EventCenter.Broadcast(EGameEvent.eHomelandEvent_AddToProductList)
+        );
+        Start(Guide(6, eHomeGuideActionType.ProductGuide, eHomeGuideFinishType.ProductGuideComplete));
+        Assert.Equal(!withTarget, SystemData.m_Home_Guide.ContainsKey(6));
+
+        if (withTarget)
+        {
+            Assert.True(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_HOMEGUIDE_PRODUCTARROW));
+            Drag(card);
+            Frames.Run(0.3);
+            Assert.True(SystemData.m_Home_Guide.ContainsKey(6));
+        }
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_HOMEGUIDE_PRODUCTARROW));
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
@@ -138,19 +198,12 @@ public sealed class HomeGuideWalkThroughTests
     }
 
     /// <summary>The production list, open, with a card that the script function names and that plants when dropped.</summary>
-    private static UIRect CardOfProductionList(LuaEnv lua, bool answers = true)
-    {
-        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_PRODLIST);
-        Frames.Run(0.4);
-        var list = UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_PRODLIST)!;
-        var card = list.View.Box("Card", 120, 120, -380, -200);
-        card.Add<Picture>();
-        UIFuncs.AddEventTriggerListener(card, PointerEventKind.BeginDrag, _ => { });
-        UIFuncs.AddEventTriggerListener(card, PointerEventKind.Drag, _ => { });
-        UIFuncs.AddEventTriggerListener(
-            card,
-            PointerEventKind.EndDrag,
-            _ =>
+    private static UIRect CardOfProductionList(LuaEnv lua, bool answers = true) =>
+        ScriptNode(
+            lua,
+            UIDefines.ID_FORM_HOME_PRODLIST,
+            "FindClickTargetForFarmGuide",
+            () =>
             {
                 if (Entity.entities.Find(plot => plot.WorkStatus == WorkStatus.IDLE) is not { } plot)
                     return;
@@ -161,12 +214,24 @@ public sealed class HomeGuideWalkThroughTests
                 EventCenter.Broadcast(EGameEvent.eHomelandEvent_AddToProductListSuccess);
             }
         );
+
+    /// <summary>A node of an open Flow form that the form's script function names; a drag dropped from it does what is given.</summary>
+    private static UIRect ScriptNode(LuaEnv lua, int form, string function, Action dropped, float x = -380)
+    {
+        // As their scripts say: the homeland's screens leave what lies below them in view.
+        UIStatic.StackFlow.GetUIInstance(form)!.SetLuaIsFullScreenCallback(() => false);
+        UIStatic.StackFlow.Push(form);
+        Frames.Run(0.4);
+        var screen = UIStatic.StackFlow.GetUIById(form)!;
+        var node = screen.View.Box("Card", 120, 120, x, -200);
+        node.Add<Picture>();
+        UIFuncs.AddEventTriggerListener(node, PointerEventKind.BeginDrag, _ => { });
+        UIFuncs.AddEventTriggerListener(node, PointerEventKind.Drag, _ => { });
+        UIFuncs.AddEventTriggerListener(node, PointerEventKind.EndDrag, _ => dropped());
         var make = (LuaFunction)
-            lua.DoString(
-                "return function(card) return { FindClickTargetForFarmGuide = function(self) return card end } end"
-            )[0]!;
-        list.LuaTable = make.Call(card)[0];
-        return card.Rect;
+            lua.DoString($"return function(node) return {{ {function} = function(self) return node end }} end")[0]!;
+        screen.LuaTable = make.Call(node)[0];
+        return node.Rect;
     }
 
     private static void Start(CData_Home_Guide_Element guide)

@@ -188,6 +188,58 @@ public sealed class SnowballBattleTests
     }
 
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
+    // Loading takes a frame or two more or less from run to run, as a frame spent before it does; the bodies must not
+    // notice. The rivals stand still, since their behaviour timers read the real time since start-up.
+    [Fact]
+    public void A_seeded_snowball_battle_steps_its_bodies_the_same_however_long_the_loading_took()
+    {
+        using var folder = new TempFolder();
+        string Replay(string name, int framesBefore)
+        {
+            IsolatedProcess.Call(PlaySeeded, folder[name], $"{framesBefore}");
+            return File.ReadAllText(folder[name]);
+        }
+
+        var first = Replay("first", framesBefore: 0);
+        Assert.Contains("eDead", first);
+        Assert.Equal(first, Replay("second", framesBefore: 1));
+    }
+
+    /// <summary>Rolls the player about in a seeded battle and then off the map, and writes down the way and the fall.</summary>
+    private static void PlaySeeded(string file, string framesBefore)
+    {
+        using var game = CalmRivals(Game.Start());
+        Frames.Step(int.Parse(framesBefore));
+        Rng.Seed(7);
+        game.ReachSnowball();
+        var player = Game.SnowPlayer;
+        var path = new List<string>();
+        foreach (var key in new[] { Key.Right, Key.Up, Key.Left, Key.Down, Key.Right })
+        {
+            Hand.Hold(key);
+            Frames.Run(0.7);
+            Hand.LetGo(key);
+            path.Add($"{player.m_SnakeHead.m_SelfObj?.Position}");
+        }
+        // Off the edge: the fall is the solver's alone.
+        Hand.Hold(Key.Left);
+        for (var i = 0; i < 40; i++)
+        {
+            Frames.Run(0.1);
+            path.Add($"{player.snowBody?.Node.Position.Y}");
+        }
+        Hand.LetGo(Key.Left);
+
+        var snakes = Battle.m_snakeList.Select(snake =>
+            $"{snake.m_SnakeHead.m_SelfObj?.Position} {snake.snowBody?.bodyState} {snake.snowBallObj?.Node.LocalScale.X}"
+        );
+        File.WriteAllText(
+            file,
+            $"{string.Join(" ", path)}; {string.Join("; ", snakes)}; "
+                + $"standing {SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count}"
+        );
+    }
+
     private static Game CalmRivals(Game game)
     {
         game.ReachLobby();
