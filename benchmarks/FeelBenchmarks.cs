@@ -1,0 +1,147 @@
+using System.Globalization;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>
+/// How the first battles of a new account feel to a beginner: a bot that plays as one does plays them in each snake
+/// mode, and the figures say how long it lives, how often it knocks a rival out and what its rank score does.
+/// </summary>
+public sealed class FeelBenchmarks : BenchmarkGroup
+{
+    public const int Battles = 20;
+
+    /// <summary>An endless battle that the bot survives this long is ended from the HUD.</summary>
+    public const double LongestEndless = 300;
+
+    /// <summary>The ranking shows ten places; a finish in the first five is in its top half.</summary>
+    public const int TopHalf = 5;
+
+    private static readonly eGameModeType[] Modes =
+    [
+        eGameModeType.EndLess,
+        eGameModeType.TimeLimit,
+        eGameModeType.Feast,
+    ];
+
+    public override string Name => "feel";
+
+    public override void Run(string[] arguments)
+    {
+        var modes = arguments.Length > 0 ? [.. arguments.Select(Enum.Parse<eGameModeType>)] : Modes;
+        // One mode after another, each in a process of its own, so that no run slows another down.
+        var all = new List<Battle>();
+        for (var index = 0; index < modes.Length; index++)
+        {
+            var battles = Battle.Read(Probe.Run(PlayFirstBattles, modes[index].ToString()).Answer);
+            all.AddRange(battles);
+            ReportFigures(battles, "_" + modes[index].ToString().ToLowerInvariant());
+        }
+
+        // The headline: survival is the endless mode's, the other two are over every snake battle played.
+        var endless = all.Where(battle => battle.Mode == eGameModeType.EndLess).ToList();
+        if (endless.Count > 0)
+            Report("survival_s_median", Median(endless.Select(battle => battle.SurvivalSeconds)));
+        Report("knockout_share", all.Count(battle => battle.Knockouts > 0) / (double)all.Count);
+        ReportTrophies(all, "");
+    }
+
+    private void ReportFigures(List<Battle> battles, string suffix)
+    {
+        Report("survival_s_median" + suffix, Median(battles.Select(battle => battle.SurvivalSeconds)));
+        Report("knockout_share" + suffix, battles.Count(battle => battle.Knockouts > 0) / (double)battles.Count);
+        Report("place_median" + suffix, Median(battles.Select(battle => (double)battle.Place)));
+        ReportTrophies(battles, suffix);
+    }
+
+    private void ReportTrophies(List<Battle> battles, string suffix)
+    {
+        var top = battles.Where(battle => battle.Place <= TopHalf).ToList();
+        Report("top_half_finishes" + suffix, top.Count);
+        if (top.Count == 0)
+            return;
+        Report("trophy_change_top_half" + suffix, top.Average(battle => battle.TrophyChange));
+        Report("trophy_change_top_half_min" + suffix, top.Min(battle => battle.TrophyChange));
+    }
+
+    /// <summary>A new account plays its first battles in one mode, each on a seed of its own.</summary>
+    private static void PlayFirstBattles(string modeName)
+    {
+        var mode = Enum.Parse<eGameModeType>(modeName);
+        using var game = Game.Start();
+        var bot = new BeginnerBot();
+        var figures = new List<double>();
+        Game.Unseen(() =>
+        {
+            for (var number = 1; number <= Battles; number++)
+                figures.AddRange(PlayBattle(game, bot, mode, number).Write());
+        });
+        Probe.Answer([.. figures]);
+    }
+
+    private static Battle PlayBattle(Game game, BeginnerBot bot, eGameModeType mode, int seed)
+    {
+        game.ReachLobby();
+        var trophiesBefore = SystemData.m_RankScore;
+        Rng.Seed(seed);
+        game.ReachBattle(mode);
+
+        var battle = BattleManager.Instance;
+        var survived = 0.0;
+        while (!battle.bGameOver && !Game.Player.dieing && (mode != eGameModeType.EndLess || survived < LongestEndless))
+        {
+            bot.Step(Game.Player);
+            Frames.Step();
+            survived += Frames.FrameSeconds;
+        }
+        bot.Release();
+
+        if (Game.Player.dieing && !battle.bGameOver)
+            game.Click("Form_CountSelf/m_btnOver");
+        else if (!battle.bGameOver)
+            game.QuitBattle();
+        game.WaitFor("Form_BattleEnd_Common");
+        var outcome = new Battle(
+            mode,
+            survived,
+            TaskDataMgr.Instance.GetKillNum(),
+            TaskDataMgr.Instance.GetRankingInBattle(),
+            SystemData.m_RankScore - trophiesBefore
+        );
+        Console.Error.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"{mode} battle {seed}: {outcome.Describe()}")
+        );
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        return outcome;
+    }
+
+    private sealed record Battle(eGameModeType Mode, double SurvivalSeconds, int Knockouts, int Place, int TrophyChange)
+    {
+        private const int Fields = 5;
+
+        public string Describe() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"lived {SurvivalSeconds:0.0} s, knocked out {Knockouts}, place {Place}, rank score {TrophyChange:+0;-0;0}"
+            );
+
+        public double[] Write() => [(int)Mode, SurvivalSeconds, Knockouts, Place, TrophyChange];
+
+        public static List<Battle> Read(double[] values)
+        {
+            var battles = new List<Battle>();
+            for (var at = 0; at + Fields <= values.Length; at += Fields)
+                battles.Add(
+                    new(
+                        (eGameModeType)(int)values[at],
+                        values[at + 1],
+                        (int)values[at + 2],
+                        (int)values[at + 3],
+                        (int)values[at + 4]
+                    )
+                );
+            return battles;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using SnakeArena.Tests.Support;
+using static SnakeArena.Tests.TestArena;
+
+namespace SnakeArena.Tests;
+
+public class BeginnerBotTests
+{
+    [IsolatedTheory]
+    [InlineData(0, 5, true)] // just ahead: sprints to it
+    [InlineData(0, 20, false)] // far ahead: goes, but does not sprint
+    [InlineData(-3, 1, false)] // to the left: turns there first
+    public void The_bot_heads_for_the_nearest_food_and_sprints_only_for_food_close_ahead(float x, float z, bool sprints)
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var spot = new Vector3(x, 0, z);
+        ItemHandler.Instance.SpawnDeadFood(spot, 1, 1);
+        Frames.Step();
+        Place(Player, 0, 0);
+        var bot = new BeginnerBot();
+
+        bot.Step(Player);
+
+        Assert.True(Vector3.Dot(bot.Heading, spot.Direction) > 0.99f, $"Heading {bot.Heading}");
+        Assert.Equal(sprints, bot.IsSprinting);
+        Assert.Equal((bot.Heading.X, bot.Heading.Z), (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value));
+        Assert.Equal(sprints, VirtualInput.Jump.IsHeld);
+    }
+
+    [IsolatedFact]
+    public void The_bot_turns_away_from_a_body_ahead_even_with_food_behind_it()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        Place(rival, 1, 3, facing: Vector3.UnitX);
+        ItemHandler.Instance.SpawnDeadFood(new Vector3(0, 0, 6), 1, 1);
+        Frames.Step();
+        Place(Player, 0, 0);
+        var bot = new BeginnerBot();
+
+        bot.Step(Player);
+
+        Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
+        Assert.False(bot.IsSprinting);
+    }
+
+    [IsolatedFact]
+    public void The_bot_turns_back_from_the_border_and_lets_go_when_knocked_out()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Place(Player, 0, 95);
+        var bot = new BeginnerBot();
+
+        bot.Step(Player);
+        Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitZ) > 0.99f, $"Heading {bot.Heading}");
+
+        Player.DeathRoutine(returnFood: true);
+        bot.Step(Player);
+        Assert.Equal(
+            (0f, 0f, false),
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value, VirtualInput.Jump.IsHeld)
+        );
+    }
+}

@@ -1,0 +1,86 @@
+namespace SnakeArena.Tests.Support;
+
+/// <summary>
+/// Plays the player's snake through the stick and the sprint button as a beginner does: it heads for the nearest food,
+/// turns away from a body or the border just ahead, and sprints only for food that lies straight ahead and close.
+/// </summary>
+public sealed class BeginnerBot
+{
+    /// <summary>How far ahead a body is noticed, beyond the snake's own width.</summary>
+    public const float SightDistance = 4;
+
+    /// <summary>The whole angle of the sector ahead in which a body is noticed, in degrees.</summary>
+    public const float SightAngle = 90;
+
+    /// <summary>A body this close is noticed whichever way it lies.</summary>
+    public const float NearDistance = 1.5f;
+
+    /// <summary>How far ahead the border is noticed.</summary>
+    public const float BorderSight = 8;
+
+    /// <summary>Food at most this far, and nearly straight ahead, is worth a sprint.</summary>
+    public const float SprintReach = 8;
+
+    private const float StraightAhead = 0.95f;
+
+    public bool IsSprinting { get; private set; }
+
+    /// <summary>What the bot saw on its last step: the way it chose to go.</summary>
+    public Vector3 Heading { get; private set; }
+
+    /// <summary>Sets the stick and the sprint button for the coming frame.</summary>
+    public void Step(Snake snake)
+    {
+        if (snake.dieing)
+        {
+            Release();
+            return;
+        }
+        var head = snake.m_SnakeHead;
+        var (position, forward) = (head.m_Position, head.Forward);
+        var width = snake.GetDeadRange();
+        var sprint = false;
+
+        var danger = CollisionMgr.Instance.TestPeice(
+            head,
+            position,
+            forward,
+            SightDistance + width,
+            SightAngle,
+            NearDistance + width
+        );
+        Vector3 wanted;
+        if (!MapManager.Instance.CheckInMap(position + forward * BorderSight, width))
+            wanted = Ground.Heading(position, Vector3.Zero);
+        else if (danger is not null)
+            wanted = AwayFrom(forward, danger.Position - position);
+        else if (CollisionMgr.Instance.GetFoodForAI(position) is { } food)
+        {
+            var toFood = food.Position - position;
+            wanted = Ground.Heading(position, food.Position);
+            var distance = Ground.Flatten(toFood).Length();
+            sprint = distance <= SprintReach && Vector3.Dot(wanted, forward) >= StraightAhead;
+        }
+        else
+            wanted = forward;
+
+        Heading = wanted;
+        IsSprinting = sprint;
+        (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (wanted.X, wanted.Z);
+        VirtualInput.Jump.IsHeld = sprint;
+    }
+
+    /// <summary>Lets go of the stick and the sprint button.</summary>
+    public void Release()
+    {
+        (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
+        VirtualInput.Jump.IsHeld = IsSprinting = false;
+    }
+
+    /// <summary>Square to the heading, on the side away from the body.</summary>
+    private static Vector3 AwayFrom(Vector3 forward, Vector3 toBody)
+    {
+        var side = new Vector3(forward.Z, 0, -forward.X);
+        return Vector3.Dot(side, toBody) > 0 ? -side : side;
+    }
+}
