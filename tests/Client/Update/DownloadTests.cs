@@ -92,6 +92,56 @@ public sealed class DownloadTests : UpdateRig
     }
 
     [IsolatedFact]
+    public void A_finished_transfer_is_credited_with_what_it_was_to_fetch_and_a_cut_one_with_nothing()
+    {
+        var content = Resource(new string('y', 30_000));
+        File.WriteAllBytes(Server.Root["b.zip"], content);
+        var target = Data + "Temp/b.zip";
+        Server.CutAt = 12_000;
+
+        var cut = Get();
+        Assert.Equal((VYRWebRequestStatus.Failed, 0L), (cut.Status, cut.Size));
+        Assert.Equal(12_000, new FileInfo(target).Length);
+
+        var resumed = Get();
+        Assert.Equal((VYRWebRequestStatus.Success, content.Length - 12_000L), (resumed.Status, resumed.Size));
+        Assert.True(resumed.Milliseconds >= 1);
+        Assert.Equal(content, File.ReadAllBytes(target));
+
+        (VYRWebRequestStatus Status, long Size, int Milliseconds) Get() =>
+            Answer<(VYRWebRequestStatus, long, int)>(done =>
+                VYRWebRequest.Instance.Request(
+                    Server.Address + "b.zip",
+                    target,
+                    content.Length,
+                    reply => done((reply.m_status, reply.m_currDownloadSize, reply.m_currDownloadTime)),
+                    null,
+                    VYRWebRequestMethod.Get
+                )
+            );
+    }
+
+    [IsolatedFact]
+    public void More_workers_allow_as_many_connections_to_one_server_from_the_next_request_on()
+    {
+        File.WriteAllBytes(Server.Root["c.json"], [1]);
+        var requests = VYRWebRequest.Instance;
+
+        Assert.Equal(VYRWebRequestStatus.Success, Get());
+        Assert.Equal(1, requests.ConnectionsPerServer);
+
+        requests.ParallelCount = 3;
+        requests.ParallelCount = 1;
+        Assert.Equal(VYRWebRequestStatus.Success, Get());
+        Assert.Equal((3, 3), (requests.ParallelCount, requests.ConnectionsPerServer));
+
+        VYRWebRequestStatus Get() =>
+            Answer<VYRWebRequestStatus>(done =>
+                requests.Request(Server.Address + "c.json", reply => done(reply.m_status), VYRWebRequestMethod.Get)
+            );
+    }
+
+    [IsolatedFact]
     public void The_MD5_checker_tells_a_damaged_trailer_from_damaged_content()
     {
         var content = "content"u8.ToArray();

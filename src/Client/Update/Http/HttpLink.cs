@@ -10,21 +10,38 @@ internal sealed class HttpLink
     private const int MaxRedirects = 5;
 
     private readonly ConcurrentDictionary<string, string> m_cdnIpMap = new();
-    private readonly Lazy<HttpMessageInvoker> _client;
+    private readonly Func<int> _connectionsPerServer;
+    private readonly Lock _gate = new();
+    private HttpMessageInvoker? _client;
 
-    /// <param name="connectionsPerServer">Read once, when the first request is sent.</param>
-    public HttpLink(Func<int> connectionsPerServer) =>
-        _client = new(() =>
-            new(
-                new SocketsHttpHandler
-                {
-                    AllowAutoRedirect = false,
-                    UseProxy = false,
-                    MaxConnectionsPerServer = Math.Max(1, connectionsPerServer()),
-                    ConnectCallback = Connect,
-                }
-            )
-        );
+    /// <param name="connectionsPerServer">Read before each request; a new limit takes effect from the next one.</param>
+    public HttpLink(Func<int> connectionsPerServer) => _connectionsPerServer = connectionsPerServer;
+
+    /// <summary>The most connections to one server that the next request may share.</summary>
+    public int ConnectionsPerServer { get; private set; }
+
+    private HttpMessageInvoker Client()
+    {
+        var limit = Math.Max(1, _connectionsPerServer());
+        lock (_gate)
+        {
+            // The connections of an older limit close as their requests end.
+            if (_client is null || limit != ConnectionsPerServer)
+            {
+                _client = new(
+                    new SocketsHttpHandler
+                    {
+                        AllowAutoRedirect = false,
+                        UseProxy = false,
+                        MaxConnectionsPerServer = limit,
+                        ConnectCallback = Connect,
+                    }
+                );
+                ConnectionsPerServer = limit;
+            }
+            return _client;
+        }
+    }
 
     /// <param name="origin">As "https://host/".</param>
     public string? AddressOf(string origin) => m_cdnIpMap.GetValueOrDefault(origin);
@@ -40,7 +57,7 @@ internal sealed class HttpLink
             ContentHosts.Require(address);
             using var request = new HttpRequestMessage(method, address);
             request.Headers.Range = firstByte is null ? null : new(firstByte, null);
-            var reply = _client.Value.SendAsync(request, timeout.Token).GetAwaiter().GetResult();
+            var reply = Client().SendAsync(request, timeout.Token).GetAwaiter().GetResult();
             if (reply.IsSuccessStatusCode)
                 return reply;
 

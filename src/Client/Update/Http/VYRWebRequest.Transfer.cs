@@ -74,16 +74,23 @@ public sealed partial class VYRWebRequest
             return $"VYRWebReqeust wrong Content-Length:{offset},{length},{size}";
 
         m_currDownloadFileInfo[request.m_url] = (offset, 0);
+        var watch = Stopwatch.StartNew();
         foreach (var (block, milliseconds) in Blocks(request, reply, DeadlineFor(size - offset)))
         {
             if (file.Position + block.Length > size)
                 return SizeOutOfRange;
             file.Write(block.Span);
-            request.m_currDownloadSize += block.Length;
-            request.m_currDownloadTime = Math.Max(1, milliseconds);
+            request.m_currDownloadTime = milliseconds;
             m_currDownloadFileInfo[request.m_url] = (file.Position, request.m_currDownloadTime);
         }
 
+        // A transfer that ran to its end is credited with what it was to fetch, for the speed of the download.
+        request.m_currDownloadSize += size - offset;
+        request.m_currDownloadTime = (int)watch.ElapsedMilliseconds;
+        if (request.m_status == VYRWebRequestStatus.Downloading)
+            request.m_currDownloadTime = Math.Max(1, request.m_currDownloadTime);
+
+        // A body that ends short fails here, and the file resumes from its length on the next request.
         if (request.m_status == VYRWebRequestStatus.Downloading && file.Position < size)
             throw new EndOfStreamException($"The reply ended at byte {file.Position} of {size}.");
         file.Flush(flushToDisk: true);

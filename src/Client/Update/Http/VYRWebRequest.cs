@@ -48,6 +48,9 @@ public sealed partial class VYRWebRequest : CormSingleton<VYRWebRequest>
         }
     }
 
+    /// <summary>The most connections to one server that the next request may share: one for each worker.</summary>
+    internal int ConnectionsPerServer => _link.ConnectionsPerServer;
+
     /// <summary>Cancels the running transfers and holds back the queued ones.</summary>
     public bool Pause
     {

@@ -68,6 +68,23 @@ public class PagedAndSceneryListTests
     }
 
     [IsolatedFact]
+    public void A_page_that_fits_its_view_keeps_its_vertical_position_when_turned()
+    {
+        var list = Canvas().Scroller(400, 300).Node.Add<InfinityPageList>();
+        list.ItemMaxCount = 3;
+        list.ItemTemplates = [list.Node.Box("Item", 400, 50)];
+
+        list.FirstPage(5);
+        var (progress, offset) = (list.scrollRect.Progress.Y, list.content.Offset);
+        list.PageUp(5);
+
+        Assert.Equal((2, 4), (list.CurrentStartIndex, list.CurrentEndIndex));
+        Assert.Equal(progress, list.scrollRect.Progress.Y);
+        AssertNear(offset.X, offset.Y, list.content.Offset);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Scenery_layers_move_at_their_speeds_and_are_exchanged_as_items_pass()
     {
         var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();

@@ -140,7 +140,13 @@ public sealed partial class InfinityPageList : RecyclingList
     private void HoldAt(WorldNode view, Vector3 worldPoint)
     {
         var shift = (content.Node.PointToLocal(worldPoint) - view.LocalPosition).XY;
-        var range = Vector2.Max(content.Size - viewport.Size, new Vector2(LeastScrollRange));
-        scrollRect.Progress -= shift / range;
+        var range = Vector2.Max(content.Size - viewport.Size, Vector2.Zero);
+        var progress = scrollRect.Progress;
+        progress.X -= shift.X / MathF.Max(range.X, LeastScrollRange);
+
+        // Content that fits its view vertically has no position to correct.
+        if (range.Y > 0)
+            progress.Y -= shift.Y / range.Y;
+        scrollRect.Progress = progress;
     }
 }
