@@ -72,7 +72,7 @@ function Depot:ShowSellTip()
     self.m_Text_SellNum_Text.Text = Texts.number(self.amount) .. "/" .. Texts.number(owned)
     local price = goods.m_SellPrice
     local each = price and #price == 2 and price[2] or 0
-    if price and #price == 2 then View.sprite(self.m_SellTip, "m_RewardIcon", Home.item(price[1]).m_Icon) end
+    if price and #price == 2 then View.sprite(self.m_SellTip, "Reward/m_RewardIcon", Home.item(price[1]).m_Icon) end
     self.m_Text_RewardNum_Text.Text = Texts.number(each * self.amount)
 end
 

@@ -14,7 +14,10 @@ function Harvest:Init()
     local card = self.m_HarvestPanel:Require("m_HarvestPic")
     local triggers = Game.UIFuncs
     Home.dragCard(self, card, self.m_DragPic, function() self:EndSweep() end, function() self:Reap(self:Param()) end)
-    triggers.AddEventTriggerListener2(card, "Drag", function(event) self:Reap(Home.buildingAt(event.Position)) end)
+    triggers.AddEventTriggerListener2(card, "Drag", function(event)
+        self.sweeping = true
+        self:Reap(Home.buildingAt(event.Position))
+    end)
 end
 
 function Harvest:OnActive()
@@ -28,14 +31,20 @@ function Harvest:Reap(farm)
     Game.HomelandSceneCommonService.Instance:HarvestFramland(farm)
 end
 
+-- Once the tapped farm is harvested there is nothing left to do here; a sweep still in progress ends first.
+function Harvest:TappedFarmIsDone()
+    local farm = self:Param()
+    return farm and (self.reaped[farm.entityID] or farm.WorkStatus ~= ripe)
+end
+
 function Harvest:EndSweep()
+    self.sweeping = false
+    if self:TappedFarmIsDone() then Home.closeProducer(self) end
     self.reaped = {}
 end
 
--- Once the tapped farm is harvested there is nothing left to do here.
 function Harvest:OnHarvested()
-    local farm = self:Param()
-    if farm and farm.WorkStatus ~= ripe then Home.closeProducer(self) end
+    if not self.sweeping and self:TappedFarmIsDone() then Home.closeProducer(self) end
 end
 
 function Harvest:FindClickTargetForFarmGuide()

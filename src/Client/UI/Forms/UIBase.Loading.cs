@@ -115,6 +115,10 @@ public abstract partial class UIBase
         RootCanvasGroup = view.Require<FadeGroup>();
         RootCanvas = view.Require<UICanvas>();
         RootCanvas.Camera = group.GetCamera();
+        // A canvas drawn through a camera that is switched off would not be seen at all, as in the homeland, which
+        // turns the interface camera off: it draws straight over the scene instead.
+        if (RootCanvas.Camera is { Enabled: false })
+            RootCanvas.Mode = CanvasMode.Overlay;
         return view;
     }
 

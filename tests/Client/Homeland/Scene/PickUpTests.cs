@@ -92,6 +92,40 @@ public class PickUpTests
         _ = held;
     }
 
+    [IsolatedFact]
+    public void A_press_at_the_same_pixel_after_the_camera_moved_finds_the_cell_now_under_it()
+    {
+        using var homeland = new HomelandWorldFixture();
+        Frames.Begin();
+        var cameraNode = new WorldNode("Camera")
+        {
+            Position = new Vector3(20, 40, -10),
+            Angles = new Vector3(60, 0, 0),
+        };
+        var camera = cameraNode.Add<Camera>();
+        var input = new InputSystem(camera);
+        input.Init();
+        HomeManager.Instance.InitComplete = true;
+        new WorldNode("TickPrivoder").Add<TickProvider2>();
+        new WorldNode("Systems").Add<Ticker>().Systems = [input];
+        Frames.Step();
+
+        var pixel = ScreenPoint(camera, new Vector3(21, 0, 21));
+        Hand.Press(pixel);
+        Frames.Step(2);
+        Assert.Equal((10, 10), (InputSystem._currentX, InputSystem._currentZ));
+        Hand.Release();
+        Frames.Step(2);
+
+        // The camera moves two cells east, as after a pan; the next press lands on the very same pixel.
+        cameraNode.Position += new Vector3(4, 0, 0);
+        Hand.Press(pixel);
+        Frames.Step(2);
+        Assert.Equal((12, 10), (InputSystem._currentX, InputSystem._currentZ));
+        Hand.Release();
+        Frames.Step(2);
+    }
+
     private static Vector2 ScreenPoint(Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreen(world);

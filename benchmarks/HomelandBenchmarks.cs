@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using SnakeArena.Client.Homeland;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>
+/// The homeland with a full world in the real window, uncapped, beside the bare sprite loop; then the same homeland's
+/// frames without drawing them, for their time and their allocations.
+/// </summary>
+public sealed class HomelandBenchmarks : BenchmarkGroup
+{
+    private const int Rounds = 3;
+    private const int FramesPerRound = 300;
+    private const int WarmUpFrames = 120;
+    private const int HeadlessFrames = 600;
+    private const int Side = 50;
+    private const int FirstBuildingLayer = 3;
+    private const int Stones = 4;
+    private const int Flowers = 5;
+
+    private int _mostDrawCalls;
+
+    public override string Name => "homeland";
+
+    public override void Run(string[] arguments)
+    {
+        using var game = Game.StartInWindow();
+        game.Resize(1136, 640);
+        Game.Unseen(() => game.ReachLobby());
+        var (world, buildings) = FullWorld();
+        File.WriteAllBytes(
+            Path.Combine(
+                ResourceLocationHelper.Instance.PersistentDataPath,
+                HomeManager.LocalFileName(HomeManager.AccountId)
+            ),
+            world
+        );
+        game.Host.Servers!.HomelandStart = world;
+        Game.Unseen(() =>
+        {
+            SceneManager.Instance.LoadingToMyHome();
+            game.ReachHomeland();
+            Frames.Run(2);
+        });
+        if (Entity.entities.Count != buildings)
+            throw new InvalidOperationException($"{Entity.entities.Count} of {buildings} buildings were loaded.");
+
+        SecondsPerFrame(game, WarmUpFrames);
+        _mostDrawCalls = 0;
+        var (homeland, bare) = (0.0, 0.0);
+        for (var round = 0; round < Rounds; round++)
+        {
+            homeland += SecondsPerFrame(game, FramesPerRound) / Rounds;
+            bare += Probe.Run(BareWindow.DrawSprites).Answer[0] / Rounds;
+        }
+        game.Photograph("benchmark-homeland");
+
+        Report("buildings", Entity.entities.Count);
+        Report("walkers", Entity.entity_char.Count);
+        Report("fps", 1 / homeland);
+        Report("bare_fps", 1 / bare);
+        Report("ratio", bare / homeland);
+        Report("draw_calls", _mostDrawCalls);
+        Report("rss_mb", Environment.WorkingSet >> 20);
+        MeasureHeadless();
+    }
+
+    private void MeasureHeadless()
+    {
+        var milliseconds = new double[HeadlessFrames];
+        var bytes = 0.0;
+        Game.Unseen(() =>
+        {
+            Frames.Run(2);
+            for (var frame = 0; frame < HeadlessFrames; frame++)
+            {
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                Frames.Step();
+                milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            }
+        });
+        Report("frame_ms_p50", Median(milliseconds));
+        Report("frame_ms_p99", Percentile(milliseconds, 0.99));
+        Report("bytes_per_frame", bytes / HeadlessFrames);
+    }
+
+    private double SecondsPerFrame(Game game, int frames)
+    {
+        Clock.TargetFrameRate = 0;
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.RunWindowFrame();
+            _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
+        }
+        return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+    }
+
+    /// <summary>
+    /// Every cell painted (grass, hills, ponds, stones and flowers) and every building as often as the shop allows it,
+    /// packed row by row wherever its footprint finds grass that nothing else holds.
+    /// </summary>
+    private static (byte[] File, int Buildings) FullWorld()
+    {
+        var world = new HomelandSavedData();
+        world.Fill(Side, Side);
+        var ground = world.layers.layers_compact[0].cells;
+        var pieces = world.layers.layers_compact[1].cells;
+        for (var index = 0; index < ground.Length; index++)
+        {
+            var (x, z) = (index % Side, index / Side);
+            var edge = x < 2 || z < 2 || x >= Side - 2 || z >= Side - 2;
+            ground[index] = (byte)(
+                edge ? Layer0_Mat.Water
+                : (x / 7 + z / 7) % 5 == 0 ? Layer0_Mat.Hill
+                : Layer0_Mat.Grass
+            );
+        }
+        var taken = new bool[Side * Side];
+        var placed = new List<EntityOnList>();
+        var entity = (ushort)Entity.LowestBuildingID;
+        foreach (var row in CData_Home_BuildingMain.GetInstance().GetAll().Values)
+        {
+            if (row.m_Layer is < FirstBuildingLayer or > FirstBuildingLayer + 1 || row.m_Type is 3 or 4 or 5)
+                continue;
+            var copies = StoreCopies(row.m_ID);
+            var (width, depth) = row.m_Grid is [var w, var d, ..] ? (w, d) : (1, 1);
+            for (var copy = 0; copy < copies && FreeSpot(ground, taken, width, depth) is var (x, z) && x >= 0; copy++)
+            {
+                for (var dz = 0; dz < depth; dz++)
+                for (var dx = 0; dx < width; dx++)
+                    taken[x + dx + (z + dz) * Side] = true;
+                world.layers.layers_entity[row.m_Layer - FirstBuildingLayer].entities[x + z * Side] = new EntityOnCells
+                {
+                    entityID = entity,
+                    assetID = (ushort)row.m_ID,
+                };
+                placed.Add(
+                    new EntityOnList
+                    {
+                        entityID = entity,
+                        X = x,
+                        Z = z,
+                        layerIndex = row.m_Layer,
+                    }
+                );
+                entity++;
+            }
+        }
+        for (var index = 0; index < pieces.Length; index++)
+            if (!taken[index] && ground[index] == (byte)Layer0_Mat.Grass)
+                pieces[index] = (byte)((index / Side + index % Side) % 2 == 0 ? Stones : Flowers);
+        return (world.Serilize(shrink: true, placed), placed.Count);
+    }
+
+    /// <summary>How many copies of a building the shop sells in all, over its store rows.</summary>
+    private static int StoreCopies(int building)
+    {
+        var copies = 0;
+        if (CData_Home_BuildingStore.GetInstance().GetAll().TryGetValue(building, out var tiers))
+            foreach (var store in tiers.Values)
+                copies = Math.Max(copies, store.m_OwnMaximum);
+        return copies;
+    }
+
+    /// <summary>The first cell, row by row, whose footprint is all grass and free; (-1, -1) when there is none.</summary>
+    private static (int X, int Z) FreeSpot(byte[] ground, bool[] taken, int width, int depth)
+    {
+        for (var z = 2; z + depth <= Side - 2; z++)
+        for (var x = 2; x + width <= Side - 2; x++)
+        {
+            var free = true;
+            for (var dz = 0; dz < depth && free; dz++)
+            for (var dx = 0; dx < width && free; dx++)
+            {
+                var index = x + dx + (z + dz) * Side;
+                free = !taken[index] && ground[index] == (byte)Layer0_Mat.Grass;
+            }
+            if (free)
+                return (x, z);
+        }
+        return (-1, -1);
+    }
+}

@@ -1,0 +1,163 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+public class HomelandJourney
+{
+    private const int Bench = 107;
+    private const uint Wheat = 3101;
+    private const int Gold = 113;
+    private const int FarmEntity = 5;
+
+    [IsolatedFact]
+    public void A_player_enters_the_homeland_builds_plants_harvests_sells_leaves_and_finds_it_all_again()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        // The walk-through of a first visit is a journey of its own.
+        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
+        GameSaveMgr.SaveHomelandAllGuideFinish();
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.ReachHomeland());
+        Pass(1);
+        game.PhotographInAllShapes("homeland");
+
+        var bench = BuyAndPlaceABench(game);
+        PlantWheat(game);
+        HarvestWheat(game);
+        var coins = SellTheWheat(game);
+
+        game.ClickForReal("Form_Home_Lobby/m_BackLobby");
+        Game.Unseen(() => game.ReachLobby());
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.ReachHomeland());
+        Pass(1);
+        game.PhotographInAllShapes("homeland-again");
+        var kept = Entity.getEntity(bench.entityID);
+        Assert.Equal((Bench, bench.X, bench.Z), (kept?.element.m_ID, kept?.X, kept?.Z));
+        Assert.Equal((0u, coins), (WarehouseManager.Instance.GetItemCount(Wheat), GoldHeld()));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>Buys a bench in the shop, drags it off whatever it stands on and confirms it.</summary>
+    private static EntityOnList BuyAndPlaceABench(Game game)
+    {
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop/2/c_btnBuy_2");
+        Pass(0.5);
+        game.Photograph("homeland-shop");
+        game.ClickForReal("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitUntilGone("Form_Home_Shop");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Pass(0.5);
+        game.Photograph("homeland-placing");
+
+        for (var tries = 0; !CanPutDownHere(); tries++)
+        {
+            Assert.True(tries < 6, "No free cell below the bench.");
+            var at = ScreenOfCell(Config.currentSelected.currentX, Config.currentSelected.currentZ);
+            game.DragForReal(at, at - new Vector2(0, 60));
+        }
+        var before = Entity.entities.Count;
+        game.ClickForReal("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => Entity.entities.Count == before + 1);
+        var bench = Entity.entities[^1];
+        Assert.Equal(Bench, bench.element.m_ID);
+        // When another bench follows in hand, the cross puts it away.
+        Pass(1);
+        if (Config.mode != OperationMode.None)
+            game.ClickForReal("Form_Home_EditButton/m_btnCancel");
+        Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
+        Pass(0.4);
+        game.Photograph("homeland-placed");
+        return bench;
+    }
+
+    private static void PlantWheat(Game game)
+    {
+        var farm = Entity.getEntity(FarmEntity)!;
+        BringIntoView(game, farm);
+        game.PointAndClickForReal(ScreenOf(farm));
+        game.WaitFor("Form_Home_Maker02/Product_1");
+        Pass(0.5);
+        game.PhotographInAllShapes("homeland-farm");
+        game.DragForReal(game.CentreOf("Form_Home_Maker02/Product_1"), ScreenOf(farm));
+        game.WaitUntil(() => farm.serverInfo?.vWork is { Count: > 0 });
+        Assert.Equal(Wheat, farm.serverInfo!.vWork![0].iProductCfgId);
+        Pass(1);
+        game.Photograph("homeland-sown");
+        if (Game.Find("Form_Home_Maker02") is not null)
+            game.ClickForReal("Form_Home_Maker02/m_BtnClose");
+        game.WaitUntilGone("Form_Home_Maker02");
+    }
+
+    private static void HarvestWheat(Game game)
+    {
+        var farm = Entity.getEntity(FarmEntity)!;
+        Game.Unseen(() => game.WaitUntil(() => farm.WorkStatus == WorkStatus.COMPLETE, withinSeconds: 40));
+        Pass(0.5);
+        game.Photograph("homeland-ripe");
+        game.PointAndClickForReal(ScreenOf(farm));
+        game.WaitFor("Form_Home_Harvest/m_HarvestPic");
+        game.DragForReal(game.CentreOf("Form_Home_Harvest/m_HarvestPic"), ScreenOf(farm));
+        game.WaitUntil(() => WarehouseManager.Instance.GetItemCount(Wheat) > 0);
+        Pass(1);
+        game.Photograph("homeland-harvested");
+        game.WaitUntilGone("Form_Home_Harvest");
+        Assert.NotEqual(WorkStatus.COMPLETE, farm.WorkStatus);
+    }
+
+    /// <summary>Sells all the wheat in the depot; answers the gold held afterwards.</summary>
+    private static uint SellTheWheat(Game game)
+    {
+        var coins = GoldHeld();
+        game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+        game.WaitFor("Form_Home_Depot");
+        Pass(0.5);
+        game.PhotographInAllShapes("homeland-depot");
+        game.ClickForReal("Form_Home_Depot/m_ProductGrid/Cell_1");
+        for (var more = WarehouseManager.Instance.GetItemCount(Wheat); more > 1; more--)
+            game.ClickForReal("Form_Home_Depot/m_BtnPlus");
+        game.PhotographInAllShapes("homeland-sale");
+        game.ClickForReal("Form_Home_Depot/m_BtnSell");
+        game.WaitUntil(() => WarehouseManager.Instance.GetItemCount(Wheat) == 0);
+        game.WaitUntil(() => GoldHeld() > coins);
+        game.ClickForReal("Form_Home_Depot/m_BtnClose");
+        game.WaitUntilGone("Form_Home_Depot");
+        return GoldHeld();
+    }
+
+    /// <summary>Drags the ground until the building stands well inside the screen.</summary>
+    private static void BringIntoView(Game game, EntityOnList building)
+    {
+        var middle = App.ScreenSize / 2;
+        for (var drags = 0; Vector2.Distance(ScreenOf(building), middle) > middle.Y * 0.5f; drags++)
+        {
+            Assert.True(drags < 8, "The building could not be brought into view.");
+            var away = middle - ScreenOf(building);
+            var step = away.Length() > middle.Y * 0.8f ? away / away.Length() * middle.Y * 0.8f : away;
+            game.DragForReal(middle - step / 2, middle + step / 2, steps: 8, holdFrames: 1);
+            Pass(0.5);
+        }
+    }
+
+    private static uint GoldHeld() => (uint)WarehouseManager.Instance.GetCommonItemCount(Gold);
+
+    private static bool CanPutDownHere() =>
+        PickedObjRenderingSystem.checkCanPlaceForHighLayer(Config.currentSavedData!, Config.currentSelected);
+
+    private static Vector2 ScreenOf(EntityOnList building)
+    {
+        var point = Config.MainCanera!.WorldToScreen(building.obj!.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Where the middle of a cell lies on the screen.</summary>
+    private static Vector2 ScreenOfCell(int x, int z)
+    {
+        var point = Config.MainCanera!.WorldToScreen(new Vector3(x * 2 + 1, 0, z * 2 + 1));
+        return new Vector2(point.X, point.Y);
+    }
+
+    private static void Pass(double seconds) => Game.Unseen(() => Frames.Run(seconds));
+}
