@@ -36,6 +36,9 @@ local function goBack()
         screen:OnBack()
     elseif name == "Form_ShowLvUpgrade" then
         form:RemoveFromStack()
+    elseif name == "Form_UIGuide" then
+        -- The picture guide holds its battle until it is ended, from whichever page.
+        form:OnDefaultBack()
     else
         pressWayOut(form)
     end

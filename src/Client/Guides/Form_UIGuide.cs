@@ -161,6 +161,9 @@ public sealed partial class Form_UIGuide : UIBase
         m_BtnClose.CheckSetActive(false);
     }
 
+    /// <summary>The back key ends the guide as its close button does, or the battle would stay paused behind nothing.</summary>
+    public override void OnDefaultBack() => OnBtnCloseClicked();
+
     public void OnBtnCloseClicked()
     {
         OwnerStack.RemoveUIFromStack(GetID());

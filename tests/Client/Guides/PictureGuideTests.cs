@@ -53,15 +53,20 @@ public sealed class PictureGuideTests
         Assert.Equal(page / 3f, Guide.ScrollValue, 3);
     }
 
-    [IsolatedFact]
-    public void Closing_the_guide_of_a_snake_battle_lets_it_run_and_opens_its_star_tasks()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_guide_of_a_snake_battle_lets_it_run_and_opens_its_star_tasks(bool byBackKey)
     {
         using var forms = Open(SceneType.battle, pages: 1);
         BattleManager.Instance.bGamePause = true;
         Assert.True(Guide.m_BtnClose!.Active);
         var camera = UIStatic.StackTop.Group.GetCamera();
 
-        Guide.OnBtnCloseClicked();
+        if (byBackKey)
+            Guide.OnDefaultBack();
+        else
+            Guide.OnBtnCloseClicked();
         Frames.Run(0.5);
 
         Assert.False(BattleManager.Instance.bGamePause);
