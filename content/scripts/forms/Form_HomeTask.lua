@@ -20,7 +20,7 @@ function Task:OnActive()
     local steps = info and info.taskSteps or nil
     for index = 1, stepCount do
         local node = self.m_TaskPanel:Require("Step_" .. index)
-        local step = steps and index <= steps.Count and steps[index] or nil
+        local step = steps and index <= #steps and steps[index] or nil
         node.Active = step ~= nil
         if step then self:ShowStep(node, id, step) end
     end

@@ -65,7 +65,7 @@ end
 
 function Maker:ShowWork(info)
     local works = info and info.vWork or nil
-    local current = works and works.Count > 0 and works[1] or nil
+    local current = works and #works > 0 and works[1] or nil
     View.show(self.m_Producing, nil, current ~= nil)
     View.show(self.m_Idle, nil, current == nil)
     if current then
@@ -77,7 +77,7 @@ function Maker:ShowWork(info)
     end
     local finished = info and info.vFinishWork or nil
     local ready = {}
-    for index = 1, finished and finished.Count or 0 do ready[index] = finished[index] end
+    for index = 1, finished and #finished or 0 do ready[index] = finished[index] end
     View.fill(self.m_ReadyList, ready, function(cell, work, index)
         View.sprite(cell, "Icon", Home.item(work.iProductCfgId).m_Icon)
         View.text(cell, "c_Count", "x" .. work.iProductNum)

@@ -49,7 +49,7 @@ end
 
 function Orders:ShowOrder(cell, order)
     local waiting = order.iNextRefreshTime > Home.now()
-    local first = order.vOrderItem and order.vOrderItem.Count > 0 and order.vOrderItem[1] or nil
+    local first = order.vOrderItem and #order.vOrderItem > 0 and order.vOrderItem[1] or nil
     View.show(cell, "Selected", order.iOrderId == self.chosen)
     View.show(cell, "c_Clock", waiting)
     View.show(cell, "Icon", not waiting and first ~= nil)

@@ -10,7 +10,7 @@ local Display = Form.define { fullScreen = false }
 function Display:OnActive()
     local shown = {}
     local levelUp = Game.SystemData.m_home_lvUp_items
-    for index = 1, levelUp.Count do shown[#shown + 1] = { levelUp[index].itemID, levelUp[index].itemNum } end
+    for index = 1, #levelUp do shown[#shown + 1] = { levelUp[index].itemID, levelUp[index].itemNum } end
     levelUp:Clear()
     for key, value in pairs(self:Param() or {}) do
         local id, count = math.tointeger(tonumber(key)), math.tointeger(tonumber(value))

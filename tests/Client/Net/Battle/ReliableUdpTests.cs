@@ -84,10 +84,16 @@ public sealed class ReliableUdpTests : IDisposable
         Feed([0x01, 0x00, 0x00, 0x10, 0, 0]);
         Assert.Equal((16, 6), (buffer.MsgLength, buffer.RecvBytes));
 
+        // A length of 1 to 3 skips just that many bytes: here the next header starts in the last byte of this one.
+        buffer.Reset();
+        Feed([0x00, 0x00, 0x00, 0x03, .. frame[1..]]);
+        Assert.Equal([1002, 1002], _messages.Select(message => message.messageid));
+        Assert.Equal(0, buffer.RecvBytes);
+
         buffer.Reset();
         Feed([0x00, 0x03, 0x0D, 0x40]);
         Assert.Equal(201_024, buffer.Buffer.Length);
-        Assert.Single(_messages);
+        Assert.Equal(2, _messages.Count);
 
         void Feed(byte[] bytes)
         {

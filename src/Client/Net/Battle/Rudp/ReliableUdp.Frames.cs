@@ -37,7 +37,7 @@ public sealed partial class ReliableUdp
                 {
                     ILog.Warn("ReceiveCallback: Invalid message, nBufferLength = ", buffer.MsgLength.ToString());
                     // A frame that claims no length at all still takes its header with it, so that reading moves on.
-                    Skip(buffer, Math.Max(buffer.MsgLength, FrameHeaderSize));
+                    Skip(buffer, buffer.MsgLength == 0 ? FrameHeaderSize : buffer.MsgLength);
                     if (buffer.RecvBytes < 0)
                         return RecvSizeError(buffer);
                     continue;
