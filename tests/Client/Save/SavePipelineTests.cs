@@ -39,6 +39,24 @@ public sealed class SavePipelineTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_change_whose_table_entry_differs_from_a_rebuild_is_not_taken_for_a_foreign_one_by_the_next()
+    {
+        SystemData.m_SystemConfigInfo.m_VCloudSaveSystemConfig.m_iOpen = 1;
+        GameSaveMgr.InitGameData();
+        var gold = SystemData.m_Gold;
+
+        // Patched, a character won without a current one would be missing from the role data but not from a rebuild.
+        SystemData.m_CurCharData = null;
+        EveryChange.UnlockCharacter(3);
+        SystemData.GainGold(5);
+
+        Assert.Equal(gold + 5, SystemData.m_Gold);
+        Assert.Equal(gold + 5, Preferences.GetInt("Gold"));
+        Assert.Contains(GameSaveMgr.reqSaveRoleData2Server.stSnakeRoleData!.vCharDataList!, c => c.uiCharID == 3);
+        Assert.False(GameSaveMgr._waitForRecvDownload);
+    }
+
+    [IsolatedFact]
     public void Lists_are_stored_in_the_forms_that_old_saves_have()
     {
         GameSaveMgr.InitGameData();

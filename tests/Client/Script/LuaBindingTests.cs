@@ -143,6 +143,39 @@ public class LuaBindingTests
     }
 
     [IsolatedFact]
+    public void The_broadcast_function_is_let_go_once_the_event_centre_is_disposed_and_collected()
+    {
+        using var env = new LuaEnv();
+        env.DoString(
+            """
+            heard = 0
+            function _EventCenter_Broadcast(id) heard = heard + id end
+            held = setmetatable({ _EventCenter_Broadcast }, { __mode = 'v' })
+            """
+        );
+        var events = new LuaEventCenterImpl(env);
+        events.PreBroadcast(4);
+        events.DoInvoke(1);
+        env.DoString("_EventCenter_Broadcast = nil");
+
+        Assert.Equal([4, true], Collected());
+        events.Dispose();
+        Assert.Equal([4, false], Collected());
+
+        object?[] Collected()
+        {
+            for (var round = 0; round < 2; round++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                env.Tick();
+                env.FullGc();
+            }
+            return env.DoString("return heard, held[1] ~= nil");
+        }
+    }
+
+    [IsolatedFact]
     public void Sdplua_packs_tables_as_the_records_do()
     {
         using var env = new LuaEnv();

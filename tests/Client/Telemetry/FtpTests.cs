@@ -39,7 +39,7 @@ public class FtpTests
     }
 
     [IsolatedFact]
-    public void Only_old_logs_are_uploaded_paced_and_renamed_and_a_vanished_one_does_not_halt_the_chain()
+    public void Only_old_logs_are_uploaded_paced_and_renamed_and_a_vanished_one_halts_the_chain_until_its_end()
     {
         using var rig = new Rig("ftp.logs");
         var folder = FLogManager.Instance.GetFlogPath();
@@ -60,11 +60,20 @@ public class FtpTests
 
         string[] later = [folder + "a.log", folder + "b.log", folder + "c.log"];
         Array.ForEach(later, log => File.WriteAllText(log, "x"));
+        // The files go out last listed first.
+        var listed = Directory.GetFiles(folder).Where(later.Contains).ToArray();
         FlogUploader.Instance.TryUploadFlog();
-        var next = Directory.GetFiles(folder).Where(later.Contains).ElementAt(1);
-        File.Delete(next);
-        Await(() => !later.Any(File.Exists));
-        Assert.Equal(["[Error]-file not exists : " + next], rig.Profile.Errors);
+        File.Delete(listed[1]);
+        string[] errors = [];
+        Await(() => (errors = rig.Profile.Errors).Length > 0);
+        Assert.Equal(["[Error]-file not exists : " + listed[1]], errors);
+        Assert.Equal((false, true), (File.Exists(listed[2]), File.Exists(listed[0])));
+        FlogUploader.Instance.TryUploadFlog();
+        Assert.False(FTPUploadThread.IsBusy);
+
+        FlogUploader.Instance.UploadEnd();
+        FlogUploader.Instance.TryUploadFlog();
+        Await(() => !File.Exists(listed[0]));
     }
 
     [IsolatedFact]

@@ -107,18 +107,18 @@ public sealed class FlogUploader : Singleton<FlogUploader>
         !path.EndsWith(uploadedLogFileEnd, StringComparison.Ordinal)
         && Path.GetFileName(path) != Path.GetFileName(FLogManager.Instance.m_currentLogFilePath);
 
+    /// <summary>Sends the next file. A file that has vanished halts the chain until <see cref="UploadEnd"/>.</summary>
     private void UploadOneFile()
     {
-        while (m_fileList is not null && m_fileList.TryPop(out var path))
+        if (m_fileList is null || !m_fileList.TryPop(out var path))
         {
-            if (File.Exists(path))
-            {
-                StartUpload(path);
-                return;
-            }
-            ILog.Error("file not exists : ", path);
+            UploadEnd();
+            return;
         }
-        UploadEnd();
+        if (File.Exists(path))
+            StartUpload(path);
+        else
+            ILog.Error("file not exists : ", path);
     }
 
     private void StartUpload(string path)

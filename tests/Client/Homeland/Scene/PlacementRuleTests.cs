@@ -40,6 +40,10 @@ public class PlacementRuleTests
         Config.CurrentLockZone[7] = true;
         Assert.True(PickedObjRenderingSystem.checkCanPlaceForHighLayer(world, Building(20, 20, 1, 1)));
         Assert.False(PickedObjRenderingSystem.checkCanPlaceForHighLayer(world, Building(49, 0, 2, 1)));
+        // Past the left edge the first cell's index would wrap to the far end of the row below.
+        var wrapped = Building(-1, 5, 2, 1);
+        Assert.False(PickedObjRenderingSystem.checkCanPlaceForHighLayer(world, wrapped));
+        Assert.All(wrapped.canPlaceInGrids, Assert.False);
     }
 
     [IsolatedFact]

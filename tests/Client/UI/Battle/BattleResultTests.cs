@@ -106,6 +106,9 @@ public class BattleResultTests
             reports
         );
         Assert.Equal((1, 1, 1), (SystemData.m_battleEndCnt, SystemData.m_FirstTimes, SystemData.m_ThirdTimes));
+
+        // The podium count and the best rank are stored by this battle's result, not the next one's.
+        Assert.Equal((1, 1), (Preferences.GetInt(JsonHashIDs.ThirdTimes), Preferences.GetInt(JsonHashIDs.BsetRank)));
     }
 
     [IsolatedFact]
