@@ -7,6 +7,7 @@ public partial class ICMPSysPing
     private const string SummaryStart = "---";
     private const int TimesWordIndex = 3;
     private const int TimesLineLeastWords = 5;
+    private const int LeastCountPieces = 4;
 
     /// <summary>Takes the whole output of one finished ping command, fills its pinger and calls it back.</summary>
     public static void ParsePingData(string? strPingData)
@@ -67,7 +68,11 @@ public partial class ICMPSysPing
     // The pieces are found by their words: with errors the line gains a "+3 errors" piece before the loss.
     private void ReadCounts(string line)
     {
-        foreach (var rawPiece in line.Split(','))
+        var pieces = line.Split(',');
+        // A shorter line is not the summary that the counts are read from; the figures stay as they were.
+        if (pieces.Length < LeastCountPieces)
+            return;
+        foreach (var rawPiece in pieces)
         {
             var words = rawPiece.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length < 2)

@@ -46,6 +46,25 @@ public sealed class PingTests
     }
 
     [IsolatedFact]
+    public void A_count_line_of_fewer_than_four_pieces_leaves_the_counts_but_the_times_are_still_read()
+    {
+        using var profile = new FreshProfile();
+        RecordCommands(profile);
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientStreamVersion = "1.2.71.0.1";
+        var pinger = new ICMPSysPing("127.0.0.1");
+
+        NetworkUtils.runtimeExecAsyncCallback(
+            "--- 127.0.0.1 ping statistics ---\n3 packets transmitted, 3 received, 0% packet loss\n"
+                + "rtt min/avg/max/mdev = 1.0/2.5/4.0/0.5 ms"
+        );
+
+        Assert.Equal(
+            (true, 0, 0, "", 2),
+            (pinger.isDone, pinger.m_iPackTransmitted, pinger.m_iPackReceived, pinger.m_strPackLoss, pinger.time)
+        );
+    }
+
+    [IsolatedFact]
     public void A_command_without_a_summary_ends_after_its_time_limit_and_no_option_reaches_the_command_line()
     {
         using var profile = new FreshProfile();
