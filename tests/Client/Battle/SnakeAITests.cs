@@ -32,6 +32,60 @@ public sealed class SnakeAITests
         Assert.Empty(arena.Errors);
     }
 
+    [IsolatedFact]
+    public void A_danger_is_overlooked_at_the_go_dead_chance_and_then_no_danger_is_seen_for_three_seconds()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        rival.m_BGodTime = false;
+        var module = new Overlooking();
+        module.Init(null, rival.m_SnakeHead);
+
+        foreach (var chance in new[] { 0, 1000, 500 })
+        {
+            module.Chance = chance;
+            for (var decision = 0; decision < 12; decision++)
+            {
+                Frames.Time.Advance(TimeSpan.FromSeconds(3.5));
+                Rng.Seed(decision);
+                var expected = chance < 1 || Rng.Range(0, 1000) > chance;
+                Rng.Seed(decision);
+                Assert.Equal(expected, module.MustEscape());
+
+                // An escape keeps the AI from going dead for three seconds; going dead ends the tests as long.
+                Frames.Time.Advance(TimeSpan.FromSeconds(2.5));
+                Assert.Equal(expected, module.MustEscape());
+            }
+        }
+
+        rival.m_BGodTime = true;
+        Frames.Time.Advance(TimeSpan.FromSeconds(3.5));
+        module.Chance = 1000;
+        Assert.True(module.MustEscape());
+    }
+
+    /// <summary>A module that always finds a body ahead.</summary>
+    private sealed class Overlooking : SnakeAI
+    {
+        private readonly CollisionData _danger = new();
+
+        public int Chance
+        {
+            set => m_iGoDeadRandom = value;
+        }
+
+        public bool MustEscape() => TestFacePiece();
+
+        public override void LogicUpdate() { }
+
+        public override void OnRelive() { }
+
+        protected override void LoadParameters(FightPlayerData fighter) { }
+
+        protected override CollisionData? FindDanger() => _danger;
+    }
+
     /// <summary>Every field of a module and of its behaviours; other objects are told apart by identity.</summary>
     private static List<string> Describe(AI3 module)
     {
