@@ -65,6 +65,115 @@ public sealed class SnakeAITests
         Assert.True(module.MustEscape());
     }
 
+    [IsolatedFact]
+    public void The_feast_AI_runs_its_profile_s_behaviours_in_order_and_the_first_that_acts_decides()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        CData_AI_TimeLimit
+            .GetInstance()
+            .Fill(
+                new() { m_ID = 1, m_Priority = [(int)AIBehavoirType.SearchFood1] },
+                new()
+                {
+                    m_ID = 5,
+                    m_Priority = [(int)AIBehavoirType.SearchFood3, (int)AIBehavoirType.Defense],
+                    m_Random_Speed = [30, 70],
+                    m_Action_1 = [8, 60, 3, 250, 1500],
+                }
+            );
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        rival.m_PlayerAttrData.AI_Behavior = 5;
+        var module = new AI2();
+        module.Init(null, rival.m_SnakeHead);
+
+        var behaviors = (IAIBehaviorSystem?[])Field(module, "behaviors")!;
+        Assert.Equal(
+            [AIBehavoirType.SearchFood3, AIBehavoirType.Defense],
+            behaviors.OfType<IAIBehaviorSystem>().Select(behavior => behavior.BehavoirType)
+        );
+        Assert.Equal((250, 1.5f), ((int)Field(module, "m_iGoDeadRandom")!, (float)Field(module, "fGoDeadTime")!));
+
+        foreach (
+            var (first, second, behavior, state) in new[]
+            {
+                (false, true, AIBehavoirType.Defense, BehaviorListAI.eAIState.eAI_Flee),
+                (true, true, AIBehavoirType.SearchPlayer, BehaviorListAI.eAIState.eAI_FindPlayer),
+                (false, false, AIBehavoirType.SearchPlayer, BehaviorListAI.eAIState.eAI_KeepMove),
+            }
+        )
+        {
+            behaviors[0] = new Acting(AIBehavoirType.SearchPlayer, first);
+            behaviors[1] = new Acting(AIBehavoirType.Defense, second);
+            module.LogicUpdate();
+            Assert.Equal((behavior, state), (module.CurrentBehavior, module.m_eState));
+        }
+
+        rival.m_PlayerAttrData.AI_Behavior = 404;
+        var fallback = new AI2();
+        fallback.Init(null, rival.m_SnakeHead);
+        Assert.Equal(
+            AIBehavoirType.SearchFood1,
+            Assert
+                .Single(((IAIBehaviorSystem?[])Field(fallback, "behaviors")!).OfType<IAIBehaviorSystem>())
+                .BehavoirType
+        );
+        Assert.Contains(arena.Errors, error => error.Contains("404"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(1, 11)]
+    [InlineData(2, 13)]
+    [InlineData(3, 13)]
+    [InlineData(4, 20)]
+    [InlineData(10, 20)]
+    [InlineData(11, 7)]
+    [InlineData(0, 7)]
+    public void The_third_generation_takes_the_profile_of_the_player_s_rank_band(int rank, int profile)
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var shipped = CData_AI_Monster.GetInstance().GetAll().Values.First();
+        var copy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        CData_AI_Monster
+            .GetInstance()
+            .Fill([
+                .. new[] { 1, 7, 11, 13, 20 }.Select(id =>
+                {
+                    var row = (CData_AI_Monster_Element)copy.Invoke(shipped, null)!;
+                    (row.m_ID, row.m_Rank1, row.m_Rank3, row.m_Rank10) = (id, 11, 13, 20);
+                    return row;
+                }),
+            ]);
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        rival.m_PlayerAttrData.AI_Behavior = 7;
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        Assert.Equal(7, module.aiConfig.m_ID);
+
+        Player.m_PlayerAttrData.Rank = rank;
+        module.LogicUpdate();
+        Assert.Equal(profile, module.aiConfig.m_ID);
+        Player.m_PlayerAttrData.Rank = 0;
+        module.LogicUpdate();
+        Assert.Equal(7, module.aiConfig.m_ID);
+    }
+
+    private static object? Field(object owner, string name)
+    {
+        for (var type = owner.GetType(); type != null; type = type.BaseType)
+        {
+            if (type.GetField(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } field)
+                return field.GetValue(owner);
+        }
+        throw new MissingFieldException(owner.GetType().Name, name);
+    }
+
+    private sealed record Acting(AIBehavoirType BehavoirType, bool Acts) : IAIBehaviorSystem
+    {
+        public bool Update(float deltTime) => Acts;
+    }
+
     /// <summary>A module that always finds a body ahead.</summary>
     private sealed class Overlooking : SnakeAI
     {
