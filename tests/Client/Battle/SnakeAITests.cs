@@ -159,6 +159,80 @@ public sealed class SnakeAITests
         Assert.Equal(7, module.aiConfig.m_ID);
     }
 
+    [IsolatedFact]
+    public void An_attack_goes_to_the_point_beside_the_player_on_its_own_side_then_crosses_to_the_mirrored_one()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        var (radius, angle) = ((float)Field(module, "m_KillRadius")!, (float)Field(module, "m_KillAngle")!);
+        Place(Player, 0, 0);
+        var sideways = MathF.Sin(angle * MathF.PI / 180) * radius;
+        var ahead = MathF.Cos(angle * MathF.PI / 180) * radius;
+        var (start, crossing) = (new Vector3(sideways, 0, ahead), new Vector3(-sideways, 0, ahead));
+
+        // Behind and to the right of the player: the attack heads for the point ahead on the right.
+        Place(rival, 6, -6);
+        Assert.True(module.AttackKillPlayer(out var isFinish));
+        Assert.False(isFinish);
+        AssertNear(Vector3.Normalize(start - rival.m_SnakeHead.m_Position), module.Direction);
+
+        // Reached, it turns to the mirrored point and is done there.
+        Place(rival, start.X, start.Z);
+        module.AttackKillPlayer(out isFinish);
+        module.AttackKillPlayer(out isFinish);
+        Assert.False(isFinish);
+        AssertNear(Vector3.Normalize(crossing - start), module.Direction);
+        Place(rival, crossing.X, crossing.Z);
+        module.AttackKillPlayer(out isFinish);
+        Assert.True(isFinish);
+    }
+
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_jump_the_body_trails_away_from_the_snakes_there_or_without_tails_lies_under_the_head(bool tails)
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        (SystemData.m_DeviceLv, ActivityClientData.m_Switch_Tail) = (ePreformanceLv.High, tails ? 1 : 0);
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        rival.SetCurrentLength(200);
+        Frames.Run(1);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        Place(Player, 0, 0);
+        Place(rival, 30, 30);
+        for (var i = 0; i < rival.pieces.Count; i++)
+            rival.pieces[i].SetPosition(new Vector3(30 - 0.5f * (i + 1), 0, 30));
+        Assert.NotEmpty(rival.pieces);
+
+        Rng.Seed(5);
+        typeof(AI3)
+            .GetMethod("ForceChangePos", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .Invoke(module, [Player.m_SnakeHead]);
+
+        var head = rival.m_SnakeHead.m_Position;
+        Assert.True(Vector3.Distance(head, new Vector3(30, 0, 30)) > 1, "The snake has jumped.");
+        if (!tails)
+        {
+            Assert.All(rival.pieces, piece => AssertNear(head, piece.m_Position));
+            return;
+        }
+        var trail = Vector3.Zero;
+        foreach (var piece in rival.pieces)
+            trail += piece.m_Position - head;
+        AssertNear(
+            Vector3.Normalize(head - Player.m_SnakeHead.m_Position with { Y = 0 }),
+            Vector3.Normalize(trail with { Y = 0 })
+        );
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
+
     private static object? Field(object owner, string name)
     {
         for (var type = owner.GetType(); type != null; type = type.BaseType)
