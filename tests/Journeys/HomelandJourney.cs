@@ -99,12 +99,15 @@ public class HomelandJourney
         game.Photograph("homeland-ripe");
         game.PointAndClickForReal(ScreenOf(farm));
         game.WaitFor("Form_Home_Harvest/m_HarvestPic");
+        // The tapped farm is marked by its selection effect until its screen closes.
+        Assert.True(BuildingAnimationSystem.hasVFX(BuildingAnimationSystem.FarmBuildingSelectedVFXID));
         game.DragForReal(game.CentreOf("Form_Home_Harvest/m_HarvestPic"), ScreenOf(farm));
         game.WaitUntil(() => WarehouseManager.Instance.GetItemCount(Wheat) > 0);
         Pass(1);
         game.Photograph("homeland-harvested");
         game.WaitUntilGone("Form_Home_Harvest");
         Assert.NotEqual(WorkStatus.COMPLETE, farm.WorkStatus);
+        Assert.False(BuildingAnimationSystem.hasVFX(BuildingAnimationSystem.FarmBuildingSelectedVFXID));
     }
 
     /// <summary>Sells all the wheat in the depot; answers the gold held afterwards.</summary>
