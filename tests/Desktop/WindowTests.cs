@@ -84,6 +84,20 @@ public class WindowTests
 
         texture.SetPixel(0, 1, Color.Green);
         AssertPixel(Color.Green, Photograph(window), -350, 50);
+
+        // Glyphs drawn into the atlas after it first went up reach the screen too.
+        var first = canvas.Box("First", 300, 300, y: -150).Add<Label>();
+        (first.Text, first.FontSize, first.Color) = ("I", 240, new Color(0, 1, 1));
+        Assert.True(
+            ShowsColor(Photograph(window), new Color(0, 1, 1), 0, -150),
+            "The first glyph is not on the screen."
+        );
+        var later = canvas.Box("Later", 300, 300, x: 300, y: -150).Add<Label>();
+        (later.Text, later.FontSize, later.Color) = ("H", 240, new Color(1, 0, 1));
+        Assert.True(
+            ShowsColor(Photograph(window), new Color(1, 0, 1), 300, -150),
+            "A later glyph is not on the screen."
+        );
         camera.Node.Add<GreyEffect>();
         AssertPixel(new Color(0.587f, 0.587f, 0.587f), Photograph(window), -350, 50);
     }
@@ -211,6 +225,18 @@ public class WindowTests
         var (x, y) = (panel.Position.X - picture.Width / 2f, panel.Position.Y - picture.Height / 2f);
         AssertPixel(new Color(0.5f, 0.5f, 1), picture, x, y - 50);
         Assert.Contains(Enumerable.Range(-100, 200), offset => PixelAt(picture, x + offset, y).B < 0.1f);
+    }
+
+    /// <summary>Whether the colour is found in a grid of points around a place, 100 pixels each way.</summary>
+    private static bool ShowsColor(Texture picture, Color color, float x, float y)
+    {
+        for (var dx = -100; dx <= 100; dx += 5)
+        for (var dy = -100; dy <= 100; dy += 5)
+        {
+            if (Vector4.Distance(color.ToVector(), PixelAt(picture, x + dx, y + dy).ToVector()) < 0.03f)
+                return true;
+        }
+        return false;
     }
 
     private static Color PixelAt(Texture picture, float fromCenterX, float fromCenterY) =>
