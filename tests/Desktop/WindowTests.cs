@@ -85,19 +85,15 @@ public class WindowTests
         texture.SetPixel(0, 1, Color.Green);
         AssertPixel(Color.Green, Photograph(window), -350, 50);
 
-        // Glyphs drawn into the atlas after it first went up reach the screen too.
+        // A glyph drawn into the atlas after it first went up reaches the screen too, upright: its rows went up whole.
         var first = canvas.Box("First", 300, 300, y: -150).Add<Label>();
         (first.Text, first.FontSize, first.Color) = ("I", 240, new Color(0, 1, 1));
-        Assert.True(
-            ShowsColor(Photograph(window), new Color(0, 1, 1), 0, -150),
-            "The first glyph is not on the screen."
-        );
+        var firstSlant = LeftEdgeSpread(Photograph(window), new Color(0, 1, 1), 0, -150);
         var later = canvas.Box("Later", 300, 300, x: 300, y: -150).Add<Label>();
-        (later.Text, later.FontSize, later.Color) = ("H", 240, new Color(1, 0, 1));
-        Assert.True(
-            ShowsColor(Photograph(window), new Color(1, 0, 1), 300, -150),
-            "A later glyph is not on the screen."
-        );
+        (later.Text, later.FontSize, later.Color) = ("I", 241, new Color(1, 0, 1));
+        var withLater = Photograph(window);
+        VirtualScreen.Keep(withLater, "engine-later-glyph");
+        Assert.InRange(LeftEdgeSpread(withLater, new Color(1, 0, 1), 300, -150), 0, firstSlant + 2);
         camera.Node.Add<GreyEffect>();
         AssertPixel(new Color(0.587f, 0.587f, 0.587f), Photograph(window), -350, 50);
     }
@@ -227,16 +223,22 @@ public class WindowTests
         Assert.Contains(Enumerable.Range(-100, 200), offset => PixelAt(picture, x + offset, y).B < 0.1f);
     }
 
-    /// <summary>Whether the colour is found in a grid of points around a place, 100 pixels each way.</summary>
-    private static bool ShowsColor(Texture picture, Color color, float x, float y)
+    /// <summary>How far apart, in pixels, the leftmost points of a colour lie on the rows around a place that show it.</summary>
+    private static int LeftEdgeSpread(Texture picture, Color color, float x, float y)
     {
-        for (var dx = -100; dx <= 100; dx += 5)
-        for (var dy = -100; dy <= 100; dy += 5)
+        var (least, most) = (int.MaxValue, int.MinValue);
+        for (var dy = -120; dy <= 120; dy++)
         {
-            if (Vector4.Distance(color.ToVector(), PixelAt(picture, x + dx, y + dy).ToVector()) < 0.03f)
-                return true;
+            for (var dx = -120; dx <= 120; dx++)
+            {
+                if (Vector4.Distance(color.ToVector(), PixelAt(picture, x + dx, y + dy).ToVector()) >= 0.03f)
+                    continue;
+                (least, most) = (Math.Min(least, dx), Math.Max(most, dx));
+                break;
+            }
         }
-        return false;
+        Assert.True(least <= most, $"{color} is not on the screen around {x}, {y}.");
+        return most - least;
     }
 
     private static Color PixelAt(Texture picture, float fromCenterX, float fromCenterY) =>
