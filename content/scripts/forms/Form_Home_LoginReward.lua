@@ -1,5 +1,4 @@
 -- A gift for each day of visits: the five days with what each brings, today's gift to take or the wait until the next.
-local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Session = require "net/Session"
@@ -9,7 +8,6 @@ local View = require "common/View"
 local Gifts = Form.define { fullScreen = false }
 
 local dayCount = 5
-local lobbySource = 1
 local ready = 2
 
 function Gifts:OnActive()
@@ -70,10 +68,6 @@ end
 
 function Gifts:OnBtnTomorrowClicked()
     self:Close()
-end
-
-function Gifts:OnInactive()
-    Events.raise("eGameEvent_RewardUIClose", lobbySource)
 end
 
 function Gifts:OnBtnCloseClicked()

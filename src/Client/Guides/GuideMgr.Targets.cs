@@ -136,10 +136,13 @@ public sealed partial class GuideMgr
 
     private void CheckStartGuide()
     {
-        if (CheckNeedHideUI() || !m_GuideDataDic.TryGetValue(CurrentKey, out var row))
+        if (!m_GuideDataDic.TryGetValue(CurrentKey, out var row))
             return;
+        // The row is made current before the blocking forms are looked at: the blind-box opening blocks every step
+        // but its own, which it can only tell with the step's row at hand. Asked with no row current, it would let
+        // the step be shown again in the very frame that hid it.
         m_GuideConfig = row;
-        if (IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID))
+        if (!CheckNeedHideUI() && IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID))
             StartGuide(row);
         else
             m_GuideConfig = null;

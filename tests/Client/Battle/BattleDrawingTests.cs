@@ -37,6 +37,35 @@ public sealed class BattleDrawingTests
         Assert.True(ShownShadows(merged) > 0, "Shadows are drawn.");
     }
 
+    [IsolatedFact]
+    public void A_body_mesh_changes_only_when_updated_and_then_holds_exactly_the_pieces_since_the_last_clearing()
+    {
+        var triangle = new BodyMesh(
+            [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ],
+            [default, default, default],
+            [0, 1, 2]
+        );
+        var renderer = new SnakeBodyRenderer(null);
+        var (near, far) = (
+            new Piece { m_Position = new Vector3(1, 0, 2) },
+            new Piece { m_Position = new Vector3(5, 0, 5) }
+        );
+
+        renderer.AddPiece(near, triangle);
+        renderer.AddPiece(far, triangle);
+        Assert.Equal(0, renderer.Mesh.VertexCount);
+        renderer.UpdateMesh();
+        Assert.Equal([0, 1, 2, 3, 4, 5], renderer.Mesh.Triangles);
+
+        renderer.ClearCache();
+        Assert.Equal(6, renderer.Mesh.VertexCount);
+        renderer.AddPiece(far, triangle);
+        renderer.UpdateMesh();
+        Assert.Equal(3, renderer.Mesh.VertexCount);
+        Assert.Equal(far.m_Position.X, renderer.Mesh.Vertices[0].X, 3);
+        renderer.Release();
+    }
+
     private static int ShownDeadFood(bool merged) =>
         merged
             ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0

@@ -31,6 +31,21 @@ public class BattleTutorialTests
     }
 
     [IsolatedFact]
+    public void The_blind_box_opening_hides_a_step_that_is_not_its_own_until_it_closes()
+    {
+        using var game = Game.Start(tutorial: true).ReachLobby();
+        game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_BLINDBOXOPEN);
+        game.WaitUntil(() => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_BLINDBOXOPEN) is { IsActive: true });
+        Frames.Step(3);
+        Assert.False(StepForm.IsActive);
+        Assert.Null(Guides.guideConfig);
+
+        UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_BLINDBOXOPEN);
+        game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
+    }
+
+    [IsolatedFact]
     public void A_skipped_group_is_passed_over_and_the_stored_position_reads_back_as_stored()
     {
         ActivityClientData.m_SkipGuideStr = "2";

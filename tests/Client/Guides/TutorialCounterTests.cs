@@ -23,7 +23,7 @@ public class TutorialCounterTests
         );
 
     // The table's writer wants every list and text of a row.
-    private static CData_GuideConfig_Element Complete(CData_GuideConfig_Element row)
+    internal static CData_GuideConfig_Element Complete(CData_GuideConfig_Element row)
     {
         foreach (var field in typeof(CData_GuideConfig_Element).GetFields())
         {

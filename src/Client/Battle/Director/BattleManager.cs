@@ -129,6 +129,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
 
         SnakeBodyMgrMgr?.ClearCache();
         UpdateSnakes();
+        SnakeBodyMgrMgr?.UpdateMesh();
         SnakeBodyMgrMgr?.UpdateBoundingSphereCount();
         ShowBattleScene.Instance.Update();
         GameModeMgr.Instance.Update();

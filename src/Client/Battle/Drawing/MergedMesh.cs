@@ -31,6 +31,8 @@ public class MergedMesh
         renderer.Material = material;
     }
 
+    internal Mesh Mesh => _mesh;
+
     /// <summary>Appends a mesh: transformed, then scaled about the origin, then moved.</summary>
     public void Add(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)
     {
@@ -45,9 +47,9 @@ public class MergedMesh
     }
 
     /// <summary>Empties the mesh for this frame's pieces.</summary>
-    public void ClearCache() => _mesh.Clear();
+    public virtual void ClearCache() => _mesh.Clear();
 
-    public void Release()
+    public virtual void Release()
     {
         _node.Destroy();
         _mesh.DestroyNow();

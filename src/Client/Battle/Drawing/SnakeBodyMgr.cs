@@ -67,6 +67,9 @@ public sealed class SnakeBodyMgr : Component
 
     public void ClearCache() => ForEachRenderer(static renderer => renderer.ClearCache());
 
+    /// <summary>Writes the pieces added since <see cref="ClearCache"/> into each material's mesh, then the shadows'.</summary>
+    public void UpdateMesh() => ForEachRenderer(static renderer => renderer.UpdateMesh());
+
     protected override void OnCreate()
     {
         _shadowRenderer = new SnakeBodyRenderer(s_shadowMaterial);

@@ -108,6 +108,63 @@ public sealed class ZoneScreensTests
         Assert.False(Config.CurrentLockZone[1]);
     }
 
+    [IsolatedFact]
+    public void A_paid_unlock_plays_its_effect_amid_the_zone_and_takes_its_markers_away_two_seconds_later()
+    {
+        using var session = new HomelandSession();
+        // Zone 1 is the block spanning x 10 to 19 and z 30 to 39.
+        Zones([0, .. Enumerable.Repeat(RestOfTheLand, 15), 1], centres: [(5, 5), (15, 35)]);
+        Config.max_unit_X = Config.max_unit_Z = 50;
+        var world = new HomelandSavedData();
+        world.Deserilize();
+        world.layers.layers_virtual = Config.currentSavedData!.layers.layers_virtual;
+        Config.currentSavedData = world;
+        var markers = world.layers.layers_entity[1];
+        var marker = new EntityOnCells
+        {
+            entityID = 1,
+            type = 5,
+            size_X = 1,
+            size_Z = 1,
+            assetID = 203,
+        };
+        Assert.True(InputSystem.updateGridInfo(world, marker, 12, 32, markers, 1, 1, false));
+        var input = new InputSystem(new WorldNode("Main Camera").Add<Camera>());
+        input.Init();
+        List<PlayVFXParams> effects = [];
+        EventCenter.AddListener<PlayVFXParams>(EGameEvent.eHomeLandEvent_PlayVFX, effects.Add);
+        CData_Home_ZoneUnlock.GetInstance().Fill(Row(1, 1));
+        CData_Home_ZoneUnlockValue
+            .GetInstance()
+            .Fill(
+                new CData_Home_ZoneUnlockValue_Element
+                {
+                    m_Index = 2,
+                    m_ItemReq =
+                    [
+                        [Coins, 300],
+                    ],
+                }
+            );
+        SystemData.m_Gold = 500;
+        Form_Home_ZoneUnlockTip.Show(1);
+        Frames.Run(0.5);
+
+        var tip = (Form_Home_ZoneUnlockTip)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOME_ZONEUNLOCKTIP)!;
+        tip.OnBtnUpgradeClicked();
+        var (unlock, sequence) = session.Expect<Cmd_Zone_Unlock_CS>(CmdId_HomeLand.CmdId_Zone_Unlock_CS);
+        Assert.Equal(1u, unlock.iZoneId);
+        session.Send(CmdId_HomeLand.CmdId_Zone_Unlock_SC, new Cmd_Zone_Unlock_SC { iZoneId = 1 }, sequence);
+
+        var effect = Assert.Single(effects);
+        Assert.Equal(("FX_Home_ZoneUnlock", 5f, new Vector3(30, 0, 70)), (effect.name, effect.lifeTime, effect.pos));
+        Frames.Run(1.9);
+        Assert.Equal(1, markers.entities[12 + 32 * 50].entityID);
+        Frames.Run(0.2);
+        Assert.Equal(0, markers.entities[12 + 32 * 50].entityID);
+        input.Destroy();
+    }
+
     private static string[] ShownLocks() =>
         [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Where(icon => icon.go.Active).Select(icon => icon.go.Name)];
 

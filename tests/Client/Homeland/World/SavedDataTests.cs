@@ -177,6 +177,35 @@ public class SavedDataTests
     }
 
     [IsolatedFact]
+    public void The_minutes_upload_is_the_gzipped_world_under_id_1_and_brings_the_layout_back_without_the_local_file()
+    {
+        using var session = new HomelandSession();
+        using var home = new Entry();
+        var system = home.Enter(server: null, record: Record(DefaultBuildings));
+        Config.currentSavedData!.layers.layers_compact[0].cells[7] = (byte)Layer0_Mat.Hill;
+
+        system.LateUpdate(59);
+        system.LateUpdate(1.5f);
+
+        var (upload, _) = session.Expect<Cmd_Role_SetClientInfo_CS>(CmdId_Game.CmdId_Role_SetClientInfo_CS);
+        var zipped = upload.sMessage.ToBytes();
+        Assert.Equal((1u, (byte)0x1f, (byte)0x8b), (upload.iId, zipped[0], zipped[1]));
+        // Leaving the homeland; the next visit starts with a host that has loaded nothing.
+        system.Destroy();
+        HomeManager.Instance.InitComplete = false;
+        File.Delete(home.LocalPath);
+
+        home.Enter(server: ZipUtil.DecompressFromByte(zipped), record: Record(DefaultBuildings));
+
+        Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[7]);
+        Assert.Equal(
+            [291, 290, 103, Farm, Farm, 101, 106, 106, 106, 108],
+            Entity.entities.Select(entity => entity.element.m_ID)
+        );
+        Assert.Equal(203, Config.currentSavedData.layers.layers_entity[0].entities[5 + 5 * 50].assetID);
+    }
+
+    [IsolatedFact]
     public void Offline_the_local_copy_is_read_at_once_and_never_uploaded()
     {
         using var home = new Entry();
