@@ -188,4 +188,62 @@ public class PutDownTests
         Assert.True(Config.currentSelected.isValid);
         Assert.Empty(Entity.entities);
     }
+
+    [IsolatedFact]
+    public void A_bought_building_is_built_on_the_servers_clock_and_a_tap_on_its_badge_reveals_it_with_a_five_second_effect()
+    {
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var effects = new BuildingAnimationSystem();
+        effects.Init();
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_BatchInitEntity);
+        SystemData.m_Gold = 100;
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Factory);
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(20, 20);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+        var (buy, sequence) = session.Expect<Cmd_Building_Buy_CS>(CmdId_HomeLand.CmdId_Building_Buy_CS);
+        Assert.Equal((uint)HomelandWorldFixture.Factory, buy.stBuilding!.iBuildingCfgId);
+        var now = (uint)GameTimeManager.GetServerTimeN();
+        var record = new CC_Building
+        {
+            iBuildingId = buy.stBuilding.iBuildingId,
+            iBuildingCfgId = HomelandWorldFixture.Factory,
+            iFinishTime = now + 60,
+        };
+        session.Send(CmdId_HomeLand.CmdId_Building_Buy_SC, new Cmd_Building_Buy_SC { stBuilding = record }, sequence);
+
+        var building = Entity.getEntity((ushort)record.iBuildingId)!;
+        Assert.Equal((1, (20, 20)), (building.BuildStatus, (building.X, building.Z)));
+        // Under construction a tap asks nothing: the next homeland request is the one of the tap on the badge.
+        input.SimulateClick(building);
+
+        // The server's clock passes the finish time: the countdown has become the completed badge.
+        building.serverInfo!.iFinishTime = now - 5;
+        building.updateBuildTime();
+        building.obj ??= new WorldNode("Factory");
+        input.SimulateClick(building);
+        var request = session.NextHomelandRequest();
+        Assert.Equal((uint)CmdId_HomeLand.CmdId_Building_FinishBuild_CS, request.iReqCmdId);
+        var finish = PackUtil.FromSdpBytes<Cmd_Building_FinishBuild_CS>(request.sReqData.ToBytes());
+        var finishSequence = request.iReqCmdSeq;
+        Assert.Equal(record.iBuildingId, finish.iBuildingId);
+        Assert.Equal(2, building.BuildStatus);
+        session.Send(
+            CmdId_HomeLand.CmdId_Building_FinishBuild_SC,
+            new Cmd_Building_FinishBuild_SC { iBuildingId = record.iBuildingId },
+            finishSequence
+        );
+
+        Assert.Equal(0, building.BuildStatus);
+        var shown = Assert.Single(BuildingAnimationSystem.Slots.ToArray(), slot => slot?.vfx is not null);
+        Assert.Equal(("FX_Home_BuildingComplete", 5f), (shown!.vfx!.Name, shown.maxLifeTime));
+        effects.Update(4.9f);
+        Assert.NotNull(shown.vfx);
+        effects.Update(0.2f);
+        effects.Update(0.01f);
+        Assert.Null(shown.vfx);
+    }
 }

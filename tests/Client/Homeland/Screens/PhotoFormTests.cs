@@ -11,6 +11,22 @@ public sealed class PhotoFormTests
     }
 
     [IsolatedFact]
+    public void Taking_a_picture_writes_share_jpg_and_shows_it_in_the_share_panel()
+    {
+        using var forms = new ShippedForms();
+        var photo = Open();
+        var path = ShareManager.Instance.ShareImageFilePath;
+        File.Delete(path);
+
+        photo.OnBtnTakePicturesClicked();
+        Frames.Until(() => photo.ShownPicture is not null, withinSeconds: 2);
+
+        Assert.Equal("Share.jpg", Path.GetFileName(path));
+        Assert.Equal([0xFF, 0xD8], File.ReadAllBytes(path)[..2]);
+        Assert.True(Game.Find("m_ShareGroup") is not null);
+    }
+
+    [IsolatedFact]
     public void A_failed_capture_shows_no_picture_rather_than_the_last_one()
     {
         using var forms = new ShippedForms();
