@@ -47,10 +47,19 @@ public static class CapturedFrame
             {
                 writer.Write(texture.Width);
                 writer.Write(texture.Height);
+                if (texture.IsAlphaOnly)
+                {
+                    WriteWhiteWithAlpha(writer, texture.Alpha);
+                    continue;
+                }
                 var pixels = texture is RenderTexture ? [] : texture.Pixels;
-                var bytes = new byte[texture.Width * texture.Height * Texture.BytesPerPixel];
-                pixels[..Math.Min(pixels.Length, bytes.Length)].CopyTo(bytes);
-                writer.Write(bytes);
+                var length = texture.Width * texture.Height * Texture.BytesPerPixel;
+                writer.Write(pixels[..Math.Min(pixels.Length, length)]);
+                if (pixels.Length < length)
+                    writer.Write(new byte[length - pixels.Length]);
+
+                // Pixels read again from their bundle for the record go again, so that the game's own memory is measured.
+                texture.ReleasePixels();
             }
             writer.Write(_calls.Count);
             var triangles = 0;
@@ -60,6 +69,22 @@ public static class CapturedFrame
                 triangles += call.Indices.Length / 3;
             }
             return (_calls.Count, triangles);
+        }
+
+        // Row by row, so that the record of a large alpha atlas needs no second copy of it.
+        private static void WriteWhiteWithAlpha(BinaryWriter writer, ReadOnlySpan<byte> alpha)
+        {
+            Span<byte> block = stackalloc byte[1024 * Texture.BytesPerPixel];
+            for (var start = 0; start < alpha.Length; start += 1024)
+            {
+                var part = alpha.Slice(start, Math.Min(1024, alpha.Length - start));
+                for (var i = 0; i < part.Length; i++)
+                {
+                    block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = byte.MaxValue;
+                    block[i * 4 + 3] = part[i];
+                }
+                writer.Write(block[..(part.Length * Texture.BytesPerPixel)]);
+            }
         }
 
         public void Draw(DrawList list)

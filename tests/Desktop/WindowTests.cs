@@ -84,6 +84,16 @@ public class WindowTests
 
         texture.SetPixel(0, 1, Color.Green);
         AssertPixel(Color.Green, Photograph(window), -350, 50);
+
+        // A glyph drawn into the atlas after it first went up reaches the screen too, upright: its rows went up whole.
+        var first = canvas.Box("First", 300, 300, y: -150).Add<Label>();
+        (first.Text, first.FontSize, first.Color) = ("I", 240, new Color(0, 1, 1));
+        var firstSlant = LeftEdgeSpread(Photograph(window), new Color(0, 1, 1), 0, -150);
+        var later = canvas.Box("Later", 300, 300, x: 300, y: -150).Add<Label>();
+        (later.Text, later.FontSize, later.Color) = ("I", 241, new Color(1, 0, 1));
+        var withLater = Photograph(window);
+        VirtualScreen.Keep(withLater, "engine-later-glyph");
+        Assert.InRange(LeftEdgeSpread(withLater, new Color(1, 0, 1), 300, -150), 0, firstSlant + 2);
         camera.Node.Add<GreyEffect>();
         AssertPixel(new Color(0.587f, 0.587f, 0.587f), Photograph(window), -350, 50);
     }
@@ -211,6 +221,24 @@ public class WindowTests
         var (x, y) = (panel.Position.X - picture.Width / 2f, panel.Position.Y - picture.Height / 2f);
         AssertPixel(new Color(0.5f, 0.5f, 1), picture, x, y - 50);
         Assert.Contains(Enumerable.Range(-100, 200), offset => PixelAt(picture, x + offset, y).B < 0.1f);
+    }
+
+    /// <summary>How far apart, in pixels, the leftmost points of a colour lie on the rows around a place that show it.</summary>
+    private static int LeftEdgeSpread(Texture picture, Color color, float x, float y)
+    {
+        var (least, most) = (int.MaxValue, int.MinValue);
+        for (var dy = -120; dy <= 120; dy++)
+        {
+            for (var dx = -120; dx <= 120; dx++)
+            {
+                if (Vector4.Distance(color.ToVector(), PixelAt(picture, x + dx, y + dy).ToVector()) >= 0.03f)
+                    continue;
+                (least, most) = (Math.Min(least, dx), Math.Max(most, dx));
+                break;
+            }
+        }
+        Assert.True(least <= most, $"{color} is not on the screen around {x}, {y}.");
+        return most - least;
     }
 
     private static Color PixelAt(Texture picture, float fromCenterX, float fromCenterY) =>

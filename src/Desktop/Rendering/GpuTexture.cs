@@ -61,23 +61,28 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
 
     private void Upload()
     {
-        var changedRows = source.TakeChangedRows();
-        var (from, to) = _version is null ? (0, source.Height) : changedRows;
-        var straight = from < to ? MemoryMarshal.Cast<byte, PackedColor>(source.Pixels) : [];
-        var rowsAtOnce = Math.Max(1, ScratchPixels / source.Width);
-        var scratch = Scratch(rowsAtOnce * source.Width);
-        for (var first = from; first < to; first += rowsAtOnce)
+        var changed = source.TakeChangedArea();
+        var area = _version is null ? new ChangedArea(0, 0, source.Width, source.Height) : changed;
+        if (!area.IsEmpty)
         {
-            var rows = Math.Min(rowsAtOnce, to - first);
-            var part = straight.Slice(first * source.Width, rows * source.Width);
-            if (source.IsAlphaOnly)
-                ToGreyAndAlpha(part, (ushort*)scratch);
-            else
+            // Only the changed block goes up, a band of its rows at a time.
+            var rowsAtOnce = Math.Max(1, ScratchPixels / area.Width);
+            var scratch = Scratch(rowsAtOnce * area.Width);
+            var alpha = source.IsAlphaOnly ? source.Alpha : [];
+            var straight = source.IsAlphaOnly ? [] : MemoryMarshal.Cast<byte, PackedColor>(source.Pixels);
+            for (var first = area.Bottom; first < area.Top; first += rowsAtOnce)
             {
-                for (var i = 0; i < part.Length; i++)
-                    scratch[i] = part[i].Premultiplied();
+                var rows = Math.Min(rowsAtOnce, area.Top - first);
+                for (var row = 0; row < rows; row++)
+                {
+                    var start = (first + row) * source.Width + area.Left;
+                    if (source.IsAlphaOnly)
+                        ToGreyAndAlpha(alpha.Slice(start, area.Width), (ushort*)scratch + row * area.Width);
+                    else
+                        Premultiply(straight.Slice(start, area.Width), scratch + row * area.Width);
+                }
+                Rlgl.UpdateTexture(Id, area.Left, first, area.Width, rows, _format, scratch);
             }
-            Rlgl.UpdateTexture(Id, 0, first, source.Width, rows, _format, scratch);
         }
 
         var levels = 0;
@@ -92,10 +97,16 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     private static PixelFormat FormatOf(Texture texture) =>
         texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha : Format;
 
-    private static void ToGreyAndAlpha(ReadOnlySpan<PackedColor> pixels, ushort* pairs)
+    private static void ToGreyAndAlpha(ReadOnlySpan<byte> alpha, ushort* pairs)
+    {
+        for (var i = 0; i < alpha.Length; i++)
+            pairs[i] = (ushort)(alpha[i] * 0x0101);
+    }
+
+    private static void Premultiply(ReadOnlySpan<PackedColor> pixels, PackedColor* target)
     {
         for (var i = 0; i < pixels.Length; i++)
-            pairs[i] = (ushort)(pixels[i].A * 0x0101);
+            target[i] = pixels[i].Premultiplied();
     }
 
     // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave

@@ -28,7 +28,7 @@ public partial class Texture
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
-        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), FlipRows(Picture, Width));
+        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), FlipRows(Pixels, Width));
         using var file = image.Encode(format, quality);
         return file.ToArray();
     }

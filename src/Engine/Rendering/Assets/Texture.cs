@@ -14,14 +14,17 @@ public enum TextureFilter
     Nearest,
 }
 
-/// <summary>A picture of straight-alpha RGBA pixels, bottom row first, that the back end uploads when it is drawn.</summary>
+/// <summary>
+/// A picture of straight-alpha RGBA pixels, bottom row first, that the back end uploads when it is drawn. One of white
+/// pixels whose alpha alone varies keeps just that alpha, a byte a pixel.
+/// </summary>
 public partial class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
     private byte[]? _pixels;
     private Func<byte[]>? _reread;
-    private (int From, int To) _changedRows;
+    private ChangedArea _changed;
 
     /// <summary>Makes a transparent texture.</summary>
     public Texture(int width, int height)
@@ -34,13 +37,18 @@ public partial class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.LongLength, (long)width * height * BytesPerPixel);
     }
 
-    private protected Texture((int Width, int Height) size, byte[] pixels)
+    private protected Texture((int Width, int Height) size, byte[] pixels, bool alphaOnly = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Height);
         (Width, Height) = size;
         _pixels = pixels;
+        IsAlphaOnly = alphaOnly;
     }
+
+    /// <summary>Makes a transparent texture of white pixels whose alpha alone varies, as a glyph atlas is.</summary>
+    public static Texture AlphaOnly(int width, int height) =>
+        new((width, height), new byte[checked(width * height)], alphaOnly: true);
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "White", Mipmaps = false };
 
@@ -50,13 +58,20 @@ public partial class Texture : Asset
     public TextureWrap Wrap { get; set; }
     public TextureFilter Filter { get; set; }
 
-    /// <summary>Every pixel is white and only its alpha varies, as in a glyph atlas, so a back end may keep the alpha alone.</summary>
-    public bool IsAlphaOnly { get; init; }
+    /// <summary>Every pixel is white and only its alpha varies, as in a glyph atlas: <see cref="Alpha"/> holds it.</summary>
+    public bool IsAlphaOnly { get; }
 
     /// <summary>Keeps the picture smooth when drawn small. Turn it off for one that changes often.</summary>
     public bool Mipmaps { get; set; } = true;
 
-    public ReadOnlySpan<byte> Pixels => Picture;
+    /// <summary>RGBA, bottom row first. Of an alpha-only texture, a copy made on each call; a back end reads <see cref="Alpha"/>.</summary>
+    public ReadOnlySpan<byte> Pixels => IsAlphaOnly ? WhiteWithAlpha(Picture) : Picture;
+
+    /// <summary>The alpha of an alpha-only texture, a byte a pixel, bottom row first.</summary>
+    public ReadOnlySpan<byte> Alpha =>
+        IsAlphaOnly ? Picture : throw new InvalidOperationException($"{Name} keeps all four channels.");
+
+    private int PixelBytes => IsAlphaOnly ? 1 : BytesPerPixel;
 
     /// <summary>Rises with every change of the pixels.</summary>
     public int Version { get; private set; }
@@ -68,27 +83,58 @@ public partial class Texture : Asset
     public static Texture FromTopDown(int width, int height, ReadOnlySpan<byte> pixels) =>
         new(width, height, FlipRows(pixels, width));
 
-    public Color GetPixel(int x, int y) => MemoryMarshal.Read<PackedColor>(Row(x, y, 1)).ToColor();
+    public Color GetPixel(int x, int y) =>
+        IsAlphaOnly
+            ? Color.FromBytes(byte.MaxValue, byte.MaxValue, byte.MaxValue, Row(x, y, 1)[0])
+            : MemoryMarshal.Read<PackedColor>(Row(x, y, 1)).ToColor();
 
     public void SetPixel(int x, int y, Color color)
     {
-        MemoryMarshal.Write(Row(x, y, 1), new PackedColor(color));
-        MarkChanged(y, y + 1);
+        if (IsAlphaOnly)
+            Row(x, y, 1)[0] = new PackedColor(color).A;
+        else
+            MemoryMarshal.Write(Row(x, y, 1), new PackedColor(color));
+        MarkChanged(x, y, 1, 1);
     }
 
-    /// <summary>Replaces a block of pixels, given bottom row first.</summary>
+    /// <summary>Replaces a block of pixels, given as RGBA bottom row first; an alpha-only texture keeps their alpha.</summary>
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> block)
     {
         var stride = width * BytesPerPixel;
+        ArgumentOutOfRangeException.ThrowIfLessThan(block.Length, stride * height);
         for (var row = 0; row < height; row++)
-            block.Slice(row * stride, stride).CopyTo(Row(x, y + row, width));
-        MarkChanged(y, y + height);
+        {
+            var source = block.Slice(row * stride, stride);
+            var target = Row(x, y + row, width);
+            if (!IsAlphaOnly)
+                source.CopyTo(target);
+            else
+            {
+                for (var i = 0; i < width; i++)
+                    target[i] = source[i * BytesPerPixel + BytesPerPixel - 1];
+            }
+        }
+        MarkChanged(x, y, width, height);
+    }
+
+    /// <summary>Replaces a block of an alpha-only texture's alpha, a byte a pixel, bottom row first.</summary>
+    public void SetAlpha(int x, int y, int width, int height, ReadOnlySpan<byte> alpha)
+    {
+        if (!IsAlphaOnly)
+            throw new InvalidOperationException($"{Name} keeps all four channels.");
+        ArgumentOutOfRangeException.ThrowIfLessThan(alpha.Length, width * height);
+        for (var row = 0; row < height; row++)
+            alpha.Slice(row * width, width).CopyTo(Row(x, y + row, width));
+        MarkChanged(x, y, width, height);
     }
 
     public void Fill(Color color)
     {
-        MemoryMarshal.Cast<byte, PackedColor>(Picture.AsSpan()).Fill(new PackedColor(color));
-        MarkChanged(0, Height);
+        if (IsAlphaOnly)
+            Picture.AsSpan().Fill(new PackedColor(color).A);
+        else
+            MemoryMarshal.Cast<byte, PackedColor>(Picture.AsSpan()).Fill(new PackedColor(color));
+        MarkChanged(0, 0, Width, Height);
     }
 
     /// <summary>
@@ -111,7 +157,7 @@ public partial class Texture : Asset
     internal void StopReadingAgain()
     {
         if (IsDestroyed)
-            _reread = () => new byte[checked(Width * Height * BytesPerPixel)];
+            _reread = () => new byte[checked(Width * Height * PixelBytes)];
         else
         {
             _ = Picture;
@@ -119,12 +165,21 @@ public partial class Texture : Asset
         }
     }
 
-    /// <summary>For the back end: the rows changed since it last asked.</summary>
-    public (int From, int To) TakeChangedRows()
+    /// <summary>For the back end: the block of pixels changed since it last asked; empty when none did.</summary>
+    public ChangedArea TakeChangedArea()
     {
-        var rows = _changedRows;
-        _changedRows = default;
-        return rows;
+        var area = _changed;
+        _changed = default;
+        return area;
+    }
+
+    private static byte[] WhiteWithAlpha(ReadOnlySpan<byte> alpha)
+    {
+        var pixels = new byte[alpha.Length * BytesPerPixel];
+        MemoryMarshal.Cast<byte, PackedColor>(pixels.AsSpan()).Fill(PackedColor.White);
+        for (var i = 0; i < alpha.Length; i++)
+            pixels[i * BytesPerPixel + BytesPerPixel - 1] = alpha[i];
+        return pixels;
     }
 
     private static byte[] FlipRows(ReadOnlySpan<byte> source, int width)
@@ -140,21 +195,32 @@ public partial class Texture : Asset
     {
         if (x < 0 || y < 0 || x + length > Width || y >= Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Name} ({Width} x {Height}).");
-        return Picture.AsSpan((y * Width + x) * BytesPerPixel, length * BytesPerPixel);
+        return Picture.AsSpan((y * Width + x) * PixelBytes, length * PixelBytes);
     }
 
     private byte[] ReadAgain()
     {
         var pixels = _reread!();
-        if (pixels.LongLength != (long)Width * Height * BytesPerPixel)
+        if (pixels.LongLength != (long)Width * Height * PixelBytes)
             throw new InvalidDataException($"The pixels of {Name} read again are not {Width} x {Height}.");
         return pixels;
     }
 
-    private void MarkChanged(int from, int to)
+    private void MarkChanged(int x, int y, int width, int height)
     {
-        _changedRows =
-            _changedRows.To == 0 ? (from, to) : (Math.Min(_changedRows.From, from), Math.Max(_changedRows.To, to));
+        if (width > 0 && height > 0)
+            _changed = _changed.IsEmpty ? new(x, y, x + width, y + height) : _changed.With(x, y, x + width, y + height);
         Version++;
     }
+}
+
+/// <summary>A block of pixels from a left column and bottom row up to, not including, a right column and top row.</summary>
+public readonly record struct ChangedArea(int Left, int Bottom, int Right, int Top)
+{
+    public bool IsEmpty => Right <= Left || Top <= Bottom;
+    public int Width => Right - Left;
+    public int Height => Top - Bottom;
+
+    internal ChangedArea With(int left, int bottom, int right, int top) =>
+        new(Math.Min(Left, left), Math.Min(Bottom, bottom), Math.Max(Right, right), Math.Max(Top, top));
 }

@@ -15,7 +15,6 @@ internal static class GlyphAtlas
     private const int Side = 2048;
     private const int Gap = 1;
     private const int ShelfStep = 8;
-    private const int BytesPerPixel = 4;
 
     // Sizes and offsets are told apart to a quarter of a pixel.
     private const float StepsPerPixel = 4;
@@ -28,7 +27,8 @@ internal static class GlyphAtlas
     private static readonly SKPaint s_paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static byte[] s_pixels = [];
 
-    public static Texture Texture => field ??= new Texture(Side, Side) { Mipmaps = false, IsAlphaOnly = true };
+    // Every glyph is white; only its alpha is kept, a byte a pixel.
+    public static Texture Texture => field ??= NewTexture();
 
     /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
     public static int Generation { get; private set; }
@@ -40,6 +40,13 @@ internal static class GlyphAtlas
         if (!s_images.TryGetValue(key, out var image))
             s_images[key] = image = Add(key);
         return image;
+    }
+
+    private static Texture NewTexture()
+    {
+        var texture = Texture.AlphaOnly(Side, Side);
+        texture.Mipmaps = false;
+        return texture;
     }
 
     private static int Steps(float pixels) => (int)MathF.Round(pixels * StepsPerPixel);
@@ -54,14 +61,14 @@ internal static class GlyphAtlas
         outline.Transform(SKMatrix.CreateTranslation(key.Shift / StepsPerPixel, 0));
         var box = SKRectI.Ceiling(SKRect.Inflate(outline.TightBounds, stroke + Gap, stroke + Gap), outwards: true);
         var (x, y) = Reserve(box.Width, box.Height);
-        Texture.SetPixels(x, y, box.Width, box.Height, Paint(outline, stroke, box));
+        Texture.SetAlpha(x, y, box.Width, box.Height, Paint(outline, stroke, box));
         return new GlyphImage(
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
             new Rect((float)x / Side, (float)y / Side, (float)box.Width / Side, (float)box.Height / Side)
         );
     }
 
-    /// <summary>White pixels whose alpha is the shape, bottom row first; valid until the next glyph is painted.</summary>
+    /// <summary>The alpha of the shape, a byte a pixel, bottom row first; valid until the next glyph is painted.</summary>
     private static ReadOnlySpan<byte> Paint(SKPath outline, float stroke, SKRectI box)
     {
         using var bitmap = new SKBitmap(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
@@ -80,14 +87,12 @@ internal static class GlyphAtlas
         }
 
         var coverage = bitmap.GetPixelSpan();
-        var length = box.Width * box.Height * BytesPerPixel;
+        var length = box.Width * box.Height;
         if (s_pixels.Length < length)
             s_pixels = new byte[Math.Max(length, s_pixels.Length * 2)];
         var pixels = s_pixels.AsSpan(0, length);
-        pixels.Fill(byte.MaxValue);
         for (var y = 0; y < box.Height; y++)
-        for (var x = 0; x < box.Width; x++)
-            pixels[(y * box.Width + x + 1) * BytesPerPixel - 1] = coverage[y * bitmap.RowBytes + x];
+            coverage.Slice(y * bitmap.RowBytes, box.Width).CopyTo(pixels.Slice(y * box.Width, box.Width));
         return pixels;
     }
 
