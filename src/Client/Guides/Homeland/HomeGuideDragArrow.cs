@@ -113,6 +113,46 @@ public abstract class HomeGuideDragArrow : UIBase
 
     protected abstract void ListenToRequests(bool listen);
 
+    /// <summary>
+    /// Counts the requests that a dropped card starts until they are answered; a failed one gives the card back
+    /// (passed up to the control below when <paramref name="passUpOnFailure"/>) and ends the walk-through.
+    /// </summary>
+    protected void CountRequests(
+        bool listen,
+        EGameEvent started,
+        EGameEvent answered,
+        EGameEvent failed,
+        bool passUpOnFailure
+    )
+    {
+        _passesUpOnFailure = passUpOnFailure;
+        if (listen)
+        {
+            EventCenter.AddListener(started, OnRequestStarted);
+            EventCenter.AddListener(answered, OnRequestAnswered);
+            EventCenter.AddListener(failed, OnRequestFailed);
+        }
+        else
+        {
+            EventCenter.RemoveListener(started, OnRequestStarted);
+            EventCenter.RemoveListener(answered, OnRequestAnswered);
+            EventCenter.RemoveListener(failed, OnRequestFailed);
+        }
+    }
+
+    private bool _passesUpOnFailure;
+
+    private void OnRequestStarted() => curRequestNum++;
+
+    private void OnRequestAnswered() => curRequestNum--;
+
+    private void OnRequestFailed()
+    {
+        curRequestNum--;
+        ReleaseCard(_passesUpOnFailure);
+        Complete();
+    }
+
     protected bool IsBusy => isPressTarget || isShowDragArrow || curRequestNum != 0;
 
     protected void Complete()

@@ -11,32 +11,14 @@ public sealed class Form_HomeGuide_FarmArrow : HomeGuideDragArrow
 
     protected override void Step(float dt) => StepToPlot(WorkStatus.IDLE, dt);
 
-    protected override void ListenToRequests(bool listen)
-    {
-        if (listen)
-        {
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductList, OnRequest);
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductListSuccess, OnAnswer);
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductListFail, OnFailed);
-        }
-        else
-        {
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductList, OnRequest);
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductListSuccess, OnAnswer);
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductListFail, OnFailed);
-        }
-    }
-
-    private void OnRequest() => curRequestNum++;
-
-    private void OnAnswer() => curRequestNum--;
-
-    private void OnFailed()
-    {
-        curRequestNum--;
-        ReleaseCard(passUp: true);
-        Complete();
-    }
+    protected override void ListenToRequests(bool listen) =>
+        CountRequests(
+            listen,
+            EGameEvent.eHomelandEvent_AddToProductList,
+            EGameEvent.eHomelandEvent_AddToProductListSuccess,
+            EGameEvent.eHomelandEvent_AddToProductListFail,
+            passUpOnFailure: true
+        );
 }
 
 /// <summary>The harvest walk-through: from the harvest screen's crop to each ripe farm plot on screen.</summary>
@@ -51,32 +33,14 @@ public sealed class Form_HomeGuide_FarmHarvestArrow : HomeGuideDragArrow
 
     protected override void Step(float dt) => StepToPlot(WorkStatus.COMPLETE, dt);
 
-    protected override void ListenToRequests(bool listen)
-    {
-        if (listen)
-        {
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLand, OnRequest);
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLandSuccess, OnAnswer);
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_HarvestFarmLandFail, OnFailed);
-        }
-        else
-        {
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLand, OnRequest);
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLandSuccess, OnAnswer);
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_HarvestFarmLandFail, OnFailed);
-        }
-    }
-
-    private void OnRequest() => curRequestNum++;
-
-    private void OnAnswer() => curRequestNum--;
-
-    private void OnFailed()
-    {
-        curRequestNum--;
-        ReleaseCard(passUp: false);
-        Complete();
-    }
+    protected override void ListenToRequests(bool listen) =>
+        CountRequests(
+            listen,
+            EGameEvent.eHomelandEvent_HarvestFarmLand,
+            EGameEvent.eHomelandEvent_HarvestFarmLandSuccess,
+            EGameEvent.eHomelandEvent_HarvestFarmLandFail,
+            passUpOnFailure: false
+        );
 }
 
 /// <summary>The production walk-through: from a good of the production list to the factory's queue, until one is queued.</summary>
