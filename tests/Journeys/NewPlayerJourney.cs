@@ -74,6 +74,9 @@ public class NewPlayerJourney
         {
             SystemData.GainGold(CaptainsPrice - SystemData.m_Gold);
             GameSaveMgr.ModifyGameSaveData();
+
+            // The lobby marks what can be bought when it comes into view; it is in view already.
+            LuaManager.GetLuaEnv()!.DoString("require('common/Screen').refreshTop()");
             Frames.Step();
         }
         var gold = SystemData.m_Gold;
