@@ -13,7 +13,11 @@ public sealed class FreshProfile : IDisposable
         App.DataPath = Folder.Path;
         App.PackagePath = PackagedContent.Folder;
         Preferences.Open(Folder["preferences.json"]);
-        EngineLog.Written += (_, text) => Output.Add(text);
+        EngineLog.Written += (_, text) =>
+        {
+            lock (_output)
+                _output.Add(text);
+        };
         Plugins = DesktopDevice.Install();
         DesktopSdk.Install(Plugins);
     }
@@ -22,8 +26,26 @@ public sealed class FreshProfile : IDisposable
 
     public PluginTable Plugins { get; }
 
-    /// <summary>Every line of the engine's output, whatever its level.</summary>
-    public List<string> Output { get; } = [];
+    private readonly List<string> _output = [];
+
+    /// <summary>
+    /// Every line of the engine's output so far, whatever its level. A copy: worker threads (pings, downloads) keep
+    /// writing while a test looks.
+    /// </summary>
+    public string[] Output
+    {
+        get
+        {
+            lock (_output)
+                return [.. _output];
+        }
+    }
+
+    public void ClearOutput()
+    {
+        lock (_output)
+            _output.Clear();
+    }
 
     /// <summary>The game's own error lines, and the engine's since the last look.</summary>
     public string[] Errors => [.. Output.Where(line => line.StartsWith("[Error]-")), .. Frames.TakeErrors()];

@@ -65,7 +65,7 @@ internal sealed class HomelandWorldFixture : IDisposable
 
     public HomelandSavedData World { get; set; }
 
-    public List<string> Output => _profile.Output;
+    public string[] Output => _profile.Output;
 
     public static HomelandSavedData NewWorld()
     {

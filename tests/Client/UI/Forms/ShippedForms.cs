@@ -45,7 +45,7 @@ internal sealed class ShippedForms : IDisposable
     public string[] TakeErrors()
     {
         var errors = _profile.Errors;
-        _profile.Output.Clear();
+        _profile.ClearOutput();
         return errors;
     }
 
