@@ -83,7 +83,9 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     private static Battle PlayBattle(Game game, BeginnerBot bot, eGameModeType mode, int seed)
     {
         var played = game.PlayAsBeginner(bot, mode, seed, LongestEndless);
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{mode} battle {seed}: {played.Describe()}"));
+        Console.Error.WriteLine(
+            string.Create(CultureInfo.InvariantCulture, $"{mode} battle {seed}: {played.Describe()}")
+        );
         return new(played.Mode, played.SurvivalSeconds, played.Knockouts, played.Place, played.TrophyChange);
     }
 

@@ -49,7 +49,8 @@ public static partial class World
 
     internal static void StartLater(Component component) => s_unstarted.Enqueue(component);
 
-    internal static void DestroyLater(EngineObject target, float delay) => s_doomed.Add((target, Clock.PreciseTime + delay));
+    internal static void DestroyLater(EngineObject target, float delay) =>
+        s_doomed.Add((target, Clock.PreciseTime + delay));
 
     private static void RunPostedWork()
     {

@@ -7,8 +7,11 @@ namespace SnakeArena.Client.Battle;
 /// </summary>
 public static class BattleClock
 {
-    /// <summary>The count at the set-up: above zero, since a timer at zero means one that was never set.</summary>
-    public const float AtSetUp = 1;
+    /// <summary>
+    /// The count at the set-up: a battle is reached a minute or more after start-up at the earliest, and timers at zero
+    /// (never set) must read as long past, as they did on the time since start-up.
+    /// </summary>
+    public const float AtSetUp = 60;
 
     private static TimeSpan s_start = -TimeSpan.FromSeconds(AtSetUp);
 
