@@ -41,6 +41,12 @@ public static class Clock
     /// <summary>Game seconds at the start of this frame.</summary>
     public static float Time => (float)s_time;
 
+    /// <summary>
+    /// <see cref="Time"/> at full precision: a span measured on it lasts the same whole number of frames however long
+    /// the game has been running.
+    /// </summary>
+    public static double PreciseTime => s_time;
+
     /// <summary>Real seconds at the start of this frame.</summary>
     public static float UnscaledTime { get; private set; }
 
