@@ -41,6 +41,12 @@ public static class Clock
     /// <summary>Game seconds at the start of this frame.</summary>
     public static float Time => (float)s_time;
 
+    /// <summary>
+    /// <see cref="Time"/> at full precision: a span measured on it lasts the same whole number of frames however long
+    /// the game has been running.
+    /// </summary>
+    public static double PreciseTime => s_time;
+
     /// <summary>Real seconds at the start of this frame.</summary>
     public static float UnscaledTime { get; private set; }
 
@@ -66,6 +72,12 @@ public static class Clock
         s_time += s_frameDelta;
         FrameCount++;
     }
+
+    /// <summary>
+    /// Starts the fixed steps afresh from this frame, so that what follows steps the same however many frames came
+    /// before; the first step comes one <see cref="FixedStep"/> later.
+    /// </summary>
+    public static void RestartFixedSteps() => s_fixedTime = s_time;
 
     internal static bool TryBeginFixedStep()
     {

@@ -10,7 +10,7 @@ public sealed class Stepper : IWaitable
     private readonly Stack<IEnumerator> _routines = new();
     private readonly Component? _host;
     private object? _awaited;
-    private float _wakeTime;
+    private double _wakeTime;
     private int _yieldFrame;
     private bool _yieldedAtFrameEnd;
 

@@ -22,7 +22,8 @@ public static class Wait
 
     internal sealed record Delay(float Seconds, bool IsScaled)
     {
-        public float Now => IsScaled ? Clock.Time : Clock.RealTime;
+        // Full precision, so that a wait of whole frames ends on the same frame however long the game has run.
+        public double Now => IsScaled ? Clock.PreciseTime : Clock.Elapsed.TotalSeconds;
     }
 
     private sealed class Condition(Func<bool> isMet) : IWaitable

@@ -9,7 +9,7 @@ public static partial class World
     private static readonly HookList s_updates = new(FrameHooks.Update);
     private static readonly HookList s_lateUpdates = new(FrameHooks.LateUpdate);
     private static readonly Queue<Component> s_unstarted = new();
-    private static readonly List<(EngineObject Target, float Due)> s_doomed = [];
+    private static readonly List<(EngineObject Target, double Due)> s_doomed = [];
     private static readonly ConcurrentQueue<Action> s_posted = new();
     private static readonly List<Action>[] s_systems =
     [
@@ -49,7 +49,8 @@ public static partial class World
 
     internal static void StartLater(Component component) => s_unstarted.Enqueue(component);
 
-    internal static void DestroyLater(EngineObject target, float delay) => s_doomed.Add((target, Clock.Time + delay));
+    internal static void DestroyLater(EngineObject target, float delay) =>
+        s_doomed.Add((target, Clock.PreciseTime + delay));
 
     private static void RunPostedWork()
     {
@@ -86,7 +87,7 @@ public static partial class World
         // Walk by index: a dying component may doom further objects.
         for (var i = 0; i < s_doomed.Count; i++)
         {
-            if (s_doomed[i].Due <= Clock.Time)
+            if (s_doomed[i].Due <= Clock.PreciseTime)
                 s_doomed[i].Target.DestroyNow();
             else
                 s_doomed[kept++] = s_doomed[i];
