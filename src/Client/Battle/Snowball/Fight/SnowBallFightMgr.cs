@@ -64,7 +64,7 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
             return;
         m_SnowSceneFightData.Clear();
         m_ReportData.Clear();
-        (m_IsGameStart, m_IsShowOver, m_AddTime) = (true, false, 0);
+        (m_IsGameStart, m_IsShowOver) = (true, false);
         m_FiringSnowBallList.Clear();
         GenerateDeadWall();
 
