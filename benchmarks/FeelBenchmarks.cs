@@ -82,49 +82,16 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     private static Battle PlayBattle(Game game, BeginnerBot bot, eGameModeType mode, int seed)
     {
-        game.ReachLobby();
-        var trophiesBefore = SystemData.m_RankScore;
-        Rng.Seed(seed);
-        game.ReachBattle(mode);
-
-        var battle = BattleManager.Instance;
-        var survived = 0.0;
-        while (!battle.bGameOver && !Game.Player.dieing && (mode != eGameModeType.EndLess || survived < LongestEndless))
-        {
-            bot.Step(Game.Player);
-            Frames.Step();
-            survived += Frames.FrameSeconds;
-        }
-        bot.Release();
-
-        if (Game.Player.dieing && !battle.bGameOver)
-            game.Click("Form_CountSelf/m_btnOver");
-        else if (!battle.bGameOver)
-            game.QuitBattle();
-        game.WaitFor("Form_BattleEnd_Common");
-        var outcome = new Battle(
-            mode,
-            survived,
-            TaskDataMgr.Instance.GetKillNum(),
-            TaskDataMgr.Instance.GetRankingInBattle(),
-            SystemData.m_RankScore - trophiesBefore
-        );
+        var played = game.PlayAsBeginner(bot, mode, seed, LongestEndless);
         Console.Error.WriteLine(
-            string.Create(CultureInfo.InvariantCulture, $"{mode} battle {seed}: {outcome.Describe()}")
+            string.Create(CultureInfo.InvariantCulture, $"{mode} battle {seed}: {played.Describe()}")
         );
-        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
-        return outcome;
+        return new(played.Mode, played.SurvivalSeconds, played.Knockouts, played.Place, played.TrophyChange);
     }
 
     private sealed record Battle(eGameModeType Mode, double SurvivalSeconds, int Knockouts, int Place, int TrophyChange)
     {
         private const int Fields = 5;
-
-        public string Describe() =>
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"lived {SurvivalSeconds:0.0} s, knocked out {Knockouts}, place {Place}, rank score {TrophyChange:+0;-0;0}"
-            );
 
         public double[] Write() => [(int)Mode, SurvivalSeconds, Knockouts, Place, TrophyChange];
 

@@ -31,6 +31,9 @@ public sealed class FileServer : IDisposable
     /// <summary>Answers every request with the whole file.</summary>
     public bool IgnoresRanges { get; set; }
 
+    /// <summary>Sends no length, so that a reply ends only with its connection.</summary>
+    public bool OmitsLength { get; set; }
+
     public void Dispose()
     {
         _listener.Dispose();
@@ -70,7 +73,7 @@ public sealed class FileServer : IDisposable
         {
             stream.Write(
                 Encoding.ASCII.GetBytes(
-                    $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
+                    $"HTTP/1.1 {status}\r\n{(OmitsLength ? "" : $"Content-Length: {body.Length}\r\n")}Connection: close\r\n\r\n"
                 )
             );
             if (CutAt is not { } cut || !path.EndsWith(".zip"))

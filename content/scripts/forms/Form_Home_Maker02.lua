@@ -1,6 +1,5 @@
 -- A farm or a factory: what it makes now and how long that takes, what is ready, and the goods it can make. A card
 -- dragged onto a farm in the scene sows it; a card clicked, or dropped anywhere else, queues it here.
-local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
@@ -116,19 +115,7 @@ function Maker:Produce(index, building)
     local product = self:Products()[index]
     if not product or product.isLock or not building or not building.serverInfo then return end
     if building.element.m_FunctionType == farmFunction and building.WorkStatus ~= idle then return end
-    local goods = product.element.m_GoodID
-    Events.raise("eHomelandEvent_AddToProductList")
-    Home.buildings():QueryAddWork(building.entityID, 0, goods, function(reply, message)
-        if not reply or (message and message.rspcode ~= 0) then
-            Events.raise("eHomelandEvent_AddToProductListFail")
-            return
-        end
-        local info = building.serverInfo
-        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
-        building.timeSinceLastUpdate = 2147483648
-        building:updateWorkStatus()
-        Events.raise("eHomelandEvent_AddToProductListSuccess")
-        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")
+    Home.startWork(building, product.element.m_GoodID, function()
         self:Refresh()
         if building.element.m_FunctionType == farmFunction then Home.closeProducer(self) end
     end)

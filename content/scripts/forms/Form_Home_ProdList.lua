@@ -1,6 +1,5 @@
 -- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building,
 -- or drag it onto an idle farm in the scene to sow that farm.
-local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
@@ -53,19 +52,7 @@ function List:Dropped(product, point)
     local farm = Home.buildingAt(point)
     if not product or product.isLock or not farm or not farm.serverInfo then return end
     if farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= idle then return end
-    Events.raise("eHomelandEvent_AddToProductList")
-    Home.buildings():QueryAddWork(farm.entityID, 0, product.element.m_GoodID, function(reply, message)
-        if not reply or (message and message.rspcode ~= 0) then
-            Events.raise("eHomelandEvent_AddToProductListFail")
-            return
-        end
-        local info = farm.serverInfo
-        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
-        farm.timeSinceLastUpdate = 2147483648
-        farm:updateWorkStatus()
-        Events.raise("eHomelandEvent_AddToProductListSuccess")
-        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")
-    end)
+    Home.startWork(farm, product.element.m_GoodID)
 end
 
 function List:Choose(product)
@@ -73,10 +60,7 @@ function List:Choose(product)
     if product.isLock or not building.serverInfo then return end
     Home.buildings():QueryAddWork(building.entityID, 0, product.element.m_GoodID, function(reply)
         if not reply then return end
-        local info = building.serverInfo
-        info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
-        building.timeSinceLastUpdate = 2147483648
-        building:updateWorkStatus()
+        Home.takeWork(building, reply)
         self:Close()
     end)
 end

@@ -79,6 +79,31 @@ function Home.dragCard(screen, card, picture, dropped, clicked)
     end)
 end
 
+--- Takes the server's answer to a work request into the building: its jobs, what is done and when work began.
+--- The building looks at its work again on its next update.
+function Home.takeWork(building, reply)
+    local info = building.serverInfo
+    info.vWork, info.vFinishWork, info.iBeginWorkTime = reply.vWork, reply.vFinishWork, reply.iBeginWorkTime
+    building.timeSinceLastUpdate = 2147483648
+    building:updateWorkStatus()
+end
+
+--- Starts making a good in a building (sows a farm, queues goods in a factory), with the events the tutorial
+--- follows and the start sound; `started()` runs once the server has taken the work.
+function Home.startWork(building, goods, started)
+    Events.raise("eHomelandEvent_AddToProductList")
+    Home.buildings():QueryAddWork(building.entityID, 0, goods, function(reply, message)
+        if not reply or (message and message.rspcode ~= 0) then
+            Events.raise("eHomelandEvent_AddToProductListFail")
+            return
+        end
+        Home.takeWork(building, reply)
+        Events.raise("eHomelandEvent_AddToProductListSuccess")
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")
+        if started then started() end
+    end)
+end
+
 --- The building under a point of the screen, or nil.
 function Home.buildingAt(screenPoint)
     local input = Game.InputSystem.Instance

@@ -65,3 +65,38 @@ public class BeginnerBotTests
         );
     }
 }
+
+public class BeginnerBattleTests
+{
+    /// <summary>
+    /// The battle's timers count from its set-up, so a battle on a seed goes the same way whether it is the first of the
+    /// session or comes after another, however many frames the lobby and the loading took.
+    /// </summary>
+    [IsolatedFact]
+    public void A_feast_battle_on_a_seed_goes_the_same_way_first_and_again()
+    {
+        using var game = Game.Start();
+        var bot = new BeginnerBot();
+        var rankScore = SystemData.m_RankScore;
+        var feasts = new List<BeginnerBattle>();
+        Game.Unseen(() =>
+        {
+            feasts.Add(PlayFeast());
+            game.ReachLobby();
+            Frames.Step(7);
+            feasts.Add(PlayFeast());
+        });
+
+        Assert.All(feasts, feast => Assert.Equal(feasts[0], feast));
+        Assert.True(feasts[0].SurvivalSeconds > 5, feasts[0].Describe());
+
+        // The rivals' level follows the rank score, which each battle moves: every feast starts from the same one.
+        BeginnerBattle PlayFeast()
+        {
+            game.ReachLobby();
+            SystemData.m_RankScore = rankScore;
+            var feast = game.PlayAsBeginner(bot, eGameModeType.Feast, seed: 1, longestEndless: 0);
+            return feast with { TrophyChange = 0 };
+        }
+    }
+}

@@ -17,7 +17,7 @@ public sealed class CollisionTests
         Frames.Step(1, secondsEach: 0.133);
         Assert.Equal(due + 0.033f, Grid.NextRunTime, 0.0001f);
         Frames.Step(1, secondsEach: 0.4);
-        Assert.Equal(Clock.RealTime + 0.033f, Grid.NextRunTime, 0.0001f);
+        Assert.Equal(BattleClock.Now + 0.033f, Grid.NextRunTime, 0.0001f);
     }
 
     [IsolatedTheory]

@@ -190,6 +190,143 @@ public sealed class SnakeAITests
         Assert.True(isFinish);
     }
 
+    // The arena's profile: an attack lasts at most 2 s and rests 8 s, aims 5 from the player at 45 degrees and
+    // re-aims every 0.1 to 0.2 s; an escape lasts at most 1 s, rests 5 s, wants a gap over 60 degrees and begins
+    // within 8 of the player.
+    [IsolatedFact]
+    public void An_attack_runs_one_update_past_its_longest_time_or_its_end_then_rests_and_spares_a_dying_player()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        var update = RunAhead(module, "_attackPlayer");
+        var (start, crossing) = AttackPoints(module, side: -1);
+        Place(Player, 0, 0);
+        Place(rival, -6, -6);
+        Frames.Time.Advance(TimeSpan.FromSeconds(9));
+
+        SetDying(Player, true);
+        Assert.Equal(Behind, update(0.1));
+        SetDying(Player, false);
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.1));
+        Assert.Equal(BehaviorListAI.eAIState.eAI_AttackPlayer, module.m_eState);
+
+        // 2.05 s after it began it still runs once; the rest of 8 s starts with that update.
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(1.9));
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.15));
+        Assert.Equal(Behind, update(0.1));
+        Assert.Equal(Behind, update(7.8));
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.2));
+
+        // Reaching the mirrored point ends the attack at that update.
+        Place(rival, start.X, start.Z);
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.1));
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.1));
+        AssertNear(Vector3.UnitX, module.Direction);
+        Place(rival, crossing.X, crossing.Z);
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.1));
+        Assert.Equal(Behind, update(0.1));
+        Assert.Equal(Behind, update(7.8));
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(0.2));
+    }
+
+    [IsolatedFact]
+    public void An_attack_re_aims_at_its_interval_and_after_crossing_heads_for_a_first_point_on_the_side_it_is_on()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        var update = RunAhead(module, "_attackPlayer");
+        var (left, crossing) = AttackPoints(module, side: -1);
+        Place(Player, 0, 0);
+        Place(rival, -6, -6);
+        Frames.Time.Advance(TimeSpan.FromSeconds(9));
+        Rng.Seed(3);
+        update(0.1);
+        AssertNear(Vector3.Normalize(left - rival.m_SnakeHead.m_Position), module.Direction);
+
+        // Moved on, it keeps its heading for at least 0.1 s of frames and re-aims within 0.2 s.
+        Place(rival, -6, 0);
+        var frames = FramesUntilTurned(update, module);
+        Assert.InRange(frames * Frames.FrameSeconds, 0.1 - Frames.FrameSeconds, 0.2 + Frames.FrameSeconds);
+        AssertNear(Vector3.Normalize(left - rival.m_SnakeHead.m_Position), module.Direction);
+
+        Place(rival, left.X, left.Z);
+        update(0.1);
+        update(0.1);
+        Place(rival, crossing.X, crossing.Z);
+        update(0.1);
+        var across = module.Direction;
+        Assert.Equal(Behind, update(0.1));
+
+        // After the rest, still in the player's view beyond the crossing point, it takes over and holds its heading.
+        Place(rival, 1, 6);
+        Assert.Equal(AIBehavoirType.AttackPlayer, update(8.1));
+        Assert.Equal(across, module.Direction);
+
+        // Out of view on the right, it aims at the first point on the right.
+        Place(rival, 6, -6);
+        FramesUntilTurned(update, module);
+        var (right, _) = AttackPoints(module, side: 1);
+        Assert.Equal(AIBehavoirType.AttackPlayer, module.CurrentBehavior);
+        AssertNear(Vector3.Normalize(right - rival.m_SnakeHead.m_Position), module.Direction);
+    }
+
+    [IsolatedFact]
+    public void An_escape_near_the_player_heads_into_the_widest_gap_and_rests_once_none_is_wide_enough_or_its_time_is_up()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        Player.SetCurrentLength(200);
+        Frames.Run(1);
+        Assert.True(Player.pieces.Count >= 8, $"{Player.pieces.Count} pieces");
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        var update = RunAhead(module, "_escapeFromPieces");
+        var centre = new Vector3(20, 0, 20);
+        Place(rival, centre.X, centre.Z);
+        var playerHead = Player.m_SnakeHead;
+
+        // The player's body rings the snake from bearing 15 to 270: the widest gap is the 105 degrees ahead on the left.
+        RingWithBody(centre, 15, 270);
+        var gap = OnBearing(322.5f);
+        Frames.Time.Advance(TimeSpan.FromSeconds(6));
+
+        playerHead.SetPosition(centre + OnBearing(0) * 8.5f);
+        Assert.Equal(Behind, update(0.1));
+        playerHead.SetPosition(centre + OnBearing(0) * 4);
+        Assert.Equal(AIBehavoirType.EscapeFromPieces, update(0.1));
+        Assert.Equal(BehaviorListAI.eAIState.eAI_EscapeFromPieces, module.m_eState);
+        AssertNear(gap, module.Direction);
+
+        // Once begun it goes on at any distance; 1.1 s after it began it runs once more and then rests for 5 s.
+        playerHead.SetPosition(centre + OnBearing(0) * 30);
+        Assert.Equal(AIBehavoirType.EscapeFromPieces, update(0.5));
+        Assert.Equal(AIBehavoirType.EscapeFromPieces, update(0.6));
+        playerHead.SetPosition(centre + OnBearing(0) * 4);
+        Assert.Equal(Behind, update(0.1));
+        Assert.Equal(Behind, update(4.8));
+        Assert.Equal(AIBehavoirType.EscapeFromPieces, update(0.3));
+
+        // Closed in all round, no gap is over 60 degrees: the escape ends and rests though the ring opens again.
+        RingWithBody(centre, 10, 370 - 360f / Player.pieces.Count);
+        Assert.Equal(Behind, update(0.1));
+        RingWithBody(centre, 15, 270);
+        Assert.Equal(Behind, update(0.1));
+        Assert.Equal(Behind, update(4.6));
+        Assert.Equal(AIBehavoirType.EscapeFromPieces, update(0.4));
+        AssertNear(gap, module.Direction);
+
+        // Nor does it take over for a dying player.
+        SetDying(Player, true);
+        Assert.Equal(Behind, update(6));
+    }
+
     [IsolatedTheory]
     [InlineData(true)]
     [InlineData(false)]
@@ -229,6 +366,65 @@ public sealed class SnakeAITests
             Vector3.Normalize(trail with { Y = 0 })
         );
     }
+
+    /// <summary>The behaviour that the tests put behind the one they look at: it always takes over.</summary>
+    private const AIBehavoirType Behind = AIBehavoirType.SearchFood3;
+
+    /// <summary>
+    /// Leaves the module only its behaviour of that field, followed by one that always takes over; the update waits
+    /// so many seconds and then tells which behaviour took over.
+    /// </summary>
+    private static Func<double, AIBehavoirType> RunAhead(AI3 module, string behaviour)
+    {
+        var behaviors = (IAIBehaviorSystem?[])Field(module, "behaviors")!;
+        Array.Clear(behaviors);
+        (behaviors[0], behaviors[1]) = ((IAIBehaviorSystem)Field(module, behaviour)!, new Acting(Behind, true));
+        return seconds =>
+        {
+            Frames.Time.Advance(TimeSpan.FromSeconds(seconds));
+            module.LogicUpdate();
+            return module.CurrentBehavior;
+        };
+    }
+
+    /// <summary>Updates frame by frame until the heading changes; at most half a second.</summary>
+    private static int FramesUntilTurned(Func<double, AIBehavoirType> update, AI3 module)
+    {
+        var heading = module.Direction;
+        for (var frames = 1; frames <= 30; frames++)
+        {
+            update(Frames.FrameSeconds);
+            if (module.Direction != heading)
+                return frames;
+        }
+        throw new InvalidOperationException("The heading never changed.");
+    }
+
+    /// <summary>The attack's first point on that side of a player at the origin facing +z, and its mirror.</summary>
+    private static (Vector3 Start, Vector3 Crossing) AttackPoints(AI3 module, int side)
+    {
+        var (radius, angle) = ((float)Field(module, "m_KillRadius")!, (float)Field(module, "m_KillAngle")!);
+        var point = OnBearing(angle) * radius;
+        var start = point with { X = point.X * side };
+        return (start, start with { X = -start.X });
+    }
+
+    /// <summary>The unit heading at a clockwise bearing from +z, seen from above.</summary>
+    private static Vector3 OnBearing(float degrees) =>
+        new(MathF.Sin(degrees * MathF.PI / 180), 0, MathF.Cos(degrees * MathF.PI / 180));
+
+    /// <summary>Lays the player's pieces 4 from the centre, evenly from one bearing to another, and files them.</summary>
+    private static void RingWithBody(Vector3 centre, float from, float to)
+    {
+        var pieces = Player.pieces;
+        for (var i = 0; i < pieces.Count; i++)
+            pieces[i].SetPosition(centre + OnBearing(from + (to - from) * i / (pieces.Count - 1)) * 4);
+        Frames.Time.Advance(TimeSpan.FromSeconds(0.1));
+        CollisionMgr.Instance.Update();
+    }
+
+    private static void SetDying(Snake snake, bool dying) =>
+        typeof(Snake).GetProperty(nameof(Snake.dieing))!.SetValue(snake, dying);
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");

@@ -121,6 +121,37 @@ public sealed class DownloadTests : UpdateRig
             );
     }
 
+    // Taken for a whole file, a reply without a length that ends short would be reported as a success.
+    [IsolatedFact]
+    public void A_reply_without_a_length_that_ends_short_fails_and_the_next_request_resumes_the_file()
+    {
+        var content = Resource(new string('z', 30_000));
+        File.WriteAllBytes(Server.Root["c.zip"], content);
+        var target = Data + "Temp/c.zip";
+        (Server.OmitsLength, Server.CutAt) = (true, 12_000);
+
+        var (status, error) = Get();
+        Assert.Equal(VYRWebRequestStatus.Failed, status);
+        Assert.StartsWith($"The reply ended at byte 12000 of {content.Length}.", error);
+        Assert.Equal(12_000, new FileInfo(target).Length);
+
+        Assert.Equal(VYRWebRequestStatus.Success, Get().Status);
+        Assert.Equal(["bytes=0-", "bytes=12000-"], Server.Requests.Select(request => request.Range));
+        Assert.Equal(content, File.ReadAllBytes(target));
+
+        (VYRWebRequestStatus Status, string Error) Get() =>
+            Answer<(VYRWebRequestStatus, string)>(done =>
+                VYRWebRequest.Instance.Request(
+                    Server.Address + "c.zip",
+                    target,
+                    content.Length,
+                    reply => done((reply.m_status, reply.m_errorMsg)),
+                    null,
+                    VYRWebRequestMethod.Get
+                )
+            );
+    }
+
     [IsolatedFact]
     public void More_workers_allow_as_many_connections_to_one_server_from_the_next_request_on()
     {

@@ -42,7 +42,7 @@ public abstract class SnakeAI : IAI
     public bool bIsOutMap { get; private set; }
     public uint uiIndex { get; private set; }
 
-    protected static float Now => Clock.RealTime;
+    protected static float Now => BattleClock.Now;
     protected SnakeHead Head => m_selfSnakeHead ?? throw new InvalidOperationException("The AI has no head yet.");
     protected Snake Owner => Head.m_Owner;
 

@@ -62,11 +62,12 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         _heads = new CollisionCells(bodyCells, chained);
         _shownCells = CellRange.Empty;
         CollisionIndexGen.Init();
+        (NextRunTime, iFrameCount) = (0, 0);
     }
 
     public void Update()
     {
-        var now = Clock.RealTime;
+        var now = BattleClock.Now;
         if (now < NextRunTime)
             return;
         var isBehind = NextRunTime == 0 || now >= NextRunTime + MaxTickDelay;

@@ -73,6 +73,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     /// <summary>Sets the battle up and spawns everyone. Frames run from here on, but the mode's clock does not yet.</summary>
     public void Init()
     {
+        BattleClock.Start();
         m_JankOptSwitch = ActivityClientData.m_JankOptSwitch;
         NewAIMode = SystemData.m_NewAISwitch;
         m_Index = 0;

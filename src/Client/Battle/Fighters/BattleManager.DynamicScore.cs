@@ -11,7 +11,7 @@ public sealed partial class BattleManager
     {
         if (!NewAIMode || Snake.player is not { dieing: false } player)
             return;
-        var now = Clock.RealTime;
+        var now = BattleClock.Now;
         foreach (var fighter in m_AllFightList)
         {
             if (!fighter.IsPlayer && fighter.snake is { } snake && fighter.fTime <= now)
@@ -66,7 +66,7 @@ public sealed partial class BattleManager
         fighter.Score += isAhead ? -step : step;
         fighter.dynamicScoreTag = IsBeyond(end);
         if (fighter.dynamicScoreTag)
-            fighter.fTime = Clock.RealTime + DrawExceptLast(rule.m_Frequence) / Thousand;
+            fighter.fTime = BattleClock.Now + DrawExceptLast(rule.m_Frequence) / Thousand;
 
         bool IsBeyond(int thousandths)
         {

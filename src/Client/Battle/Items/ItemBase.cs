@@ -62,7 +62,7 @@ public abstract class ItemBase : CollisionEntityBase
         m_CollisionData.Init(this, Handler.m_ItemCheckRange, eCollisionObjType.Item);
 
         m_bShow = beingEat = IsReleased = false;
-        m_BornTime = bornAnim ? Clock.RealTime : 0;
+        m_BornTime = bornAnim ? BattleClock.Now : 0;
         m_CurScale = Handler.m_BornEndScale;
         _bornPhase = BornPhase.None;
     }
@@ -164,7 +164,7 @@ public abstract class ItemBase : CollisionEntityBase
     {
         Creator?.AddBornItem(m_Guid, this);
         _bornPhase = BornPhase.ToMiddle;
-        m_CurScale = Clock.RealTime - m_BornTime <= FreshTime ? Handler.m_BornStartScale : Handler.m_BornEndScale;
+        m_CurScale = BattleClock.Now - m_BornTime <= FreshTime ? Handler.m_BornStartScale : Handler.m_BornEndScale;
     }
 
     private void EndBornAnimation()

@@ -60,9 +60,9 @@ public sealed class ItemCreator
         m_DeadItemDict.ApplyRemovals();
         m_BornItemDict.ApplyRemovals();
 
-        if (!bSpawningItem || Clock.RealTime < lastSpawnTime)
+        if (!bSpawningItem || BattleClock.Now < lastSpawnTime)
             return;
-        lastSpawnTime = Clock.RealTime + refreshTime;
+        lastSpawnTime = BattleClock.Now + refreshTime;
         if (!GuideMgr.Instance.IsLockFoodRefresh)
             SpawnAllItemByFocus();
     }

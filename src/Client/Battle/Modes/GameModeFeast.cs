@@ -56,7 +56,7 @@ public sealed class GameModeFeast : TimedGameMode
 
     protected override void Tick()
     {
-        m_Timer += m_fCountDownTimer is { } lastStep ? Clock.RealTime - lastStep : Clock.DeltaTime;
+        m_Timer += m_fCountDownTimer is { } lastStep ? BattleClock.Now - lastStep : Clock.DeltaTime;
         if (m_LeftTime >= 0 && m_LeftTime <= m_fBeforeEnterTime)
             OnEnterFeastCountDown(m_LeftTime);
         if (IsDisplayDue())
@@ -75,7 +75,7 @@ public sealed class GameModeFeast : TimedGameMode
     // Stage 1 eases down to the slowest scale. Stage 2 meets it only when the settings are chosen so.
     private void OnEnterFeastCountDown(float left)
     {
-        m_fCountDownTimer = Clock.RealTime;
+        m_fCountDownTimer = BattleClock.Now;
         if (left <= m_BeforeEnterStage2Time)
         {
             Clock.Scale = 1 - _slowestScale * left;

@@ -2,7 +2,7 @@ namespace SnakeArena.Tests;
 
 public sealed class HomeLobbyTests
 {
-    private static Form_Home_Lobby Open(ShippedForms forms)
+    internal static Form_Home_Lobby Open(ShippedForms forms)
     {
         HomeManager.Instance.InitComplete = true;
         UIStatic.StackMain.Push(UIDefines.ID_FORM_HOME_LOBBY);
@@ -15,7 +15,7 @@ public sealed class HomeLobbyTests
     }
 
     /// <summary>The screens of the edit tools and the scripts, which the main screen opens beside itself, may not have their views yet.</summary>
-    private static void ForgiveScreensOfOthers(ShippedForms forms)
+    internal static void ForgiveScreensOfOthers(ShippedForms forms)
     {
         Frames.Run(0.5);
         Assert.All(

@@ -15,17 +15,22 @@ public sealed class HomeTaskButtonTests
         return column;
     }
 
+    /// <summary>A task system holding the given tasks, of which those in <paramref name="listed"/> have table rows.</summary>
+    private static HomelandTaskSystem Tasks(int[] listed, params (int Id, HomelandTaskInfo Task)[] held)
+    {
+        CData_HomeTask.GetInstance().Fill([.. listed.Select(id => new CData_HomeTask_Element { m_HomeTaskID = id })]);
+        var tasks = new HomelandTaskSystem();
+        tasks.Init();
+        foreach (var (id, task) in held)
+            tasks.TaskDict[id] = task;
+        return tasks;
+    }
+
     [IsolatedFact]
     public void Tasks_without_a_table_row_get_no_button_and_buttons_left_over_are_hidden()
     {
         using var forms = new ShippedForms();
-        CData_HomeTask
-            .GetInstance()
-            .Fill(new CData_HomeTask_Element { m_HomeTaskID = 1 }, new CData_HomeTask_Element { m_HomeTaskID = 3 });
-        var tasks = new HomelandTaskSystem();
-        tasks.Init();
-        foreach (var id in (int[])[1, 2, 3])
-            tasks.TaskDict[id] = new HomelandTaskInfo();
+        var tasks = Tasks([1, 3], (1, new()), (2, new()), (3, new()));
         var group = new HomeLobbyLeftButtonGroup(Column());
 
         group.InitTaskBtns();
@@ -46,10 +51,7 @@ public sealed class HomeTaskButtonTests
     public void The_first_visit_guide_hand_shows_once_for_an_installation()
     {
         using var forms = new ShippedForms();
-        CData_HomeTask.GetInstance().Fill(new CData_HomeTask_Element { m_HomeTaskID = 1 });
-        var tasks = new HomelandTaskSystem();
-        tasks.Init();
-        tasks.TaskDict[1] = new HomelandTaskInfo();
+        Tasks([1], (1, new()));
         var column = Column();
         var group = new HomeLobbyLeftButtonGroup(column);
         group.InitTaskBtns();
@@ -65,5 +67,34 @@ public sealed class HomeTaskButtonTests
         // The click opened the task's scripted screen, whose view comes with its script.
         Frames.Run(0.5);
         Assert.All(forms.TakeErrors(), error => Assert.Contains("Form_HomeTask", error));
+    }
+
+    [IsolatedFact]
+    public void New_tasks_slide_in_come_to_rest_in_the_column_and_show_how_far_they_have_come()
+    {
+        using var forms = new ShippedForms();
+        Tasks(
+            [1, 2],
+            (1, new() { taskSteps = [new() { curStep = 0, maxStep = 1 }] }),
+            (2, new() { taskSteps = [new() { curStep = 2, maxStep = 2 }, new() { curStep = 1, maxStep = 3 }] })
+        );
+        var lobby = HomeLobbyTests.Open(forms);
+        var slider = lobby.GetTaskButtonObj(0)!.Find("c_Btn_HomeTask")!.Rect;
+        Assert.True(slider.Offset.X < -10, "A new task slides in from the left.");
+
+        Frames.Run(1);
+        Assert.Equal(
+            [(Vector2.Zero, "0/1"), (Vector2.Zero, "1/3")],
+            ((int[])[0, 1]).Select(index =>
+            {
+                var button = lobby.GetTaskButtonObj(index)!.Find("c_Btn_HomeTask")!;
+                return (button.Rect.Offset, button.Find("c_TaskProgress")!.GetInTree<Label>()!.Text);
+            })
+        );
+        // A rebuild shows the task again, no longer new, where it stands.
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TaskQueryData);
+        Frames.Run(1);
+        Assert.Equal(Vector2.Zero, slider.Offset);
+        HomeLobbyTests.ForgiveScreensOfOthers(forms);
     }
 }

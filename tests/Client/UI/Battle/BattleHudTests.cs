@@ -89,6 +89,60 @@ public class BattleHudTests
         Assert.Equal(1, player.Rank);
     }
 
+    // A row that cannot be made ends that refresh, so that no later row is filed at a wrong place in the list.
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_that_cannot_be_made_ends_its_refresh_and_the_next_refresh_makes_it_in_its_place(bool noContent)
+    {
+        using var game = Start();
+        var player = Game.Player.m_PlayerAttrData;
+        List<FightPlayerData> rivals =
+        [
+            .. Enumerable
+                .Range(1, 29)
+                .Select(place => new FightPlayerData
+                {
+                    AccountId = (ulong)place,
+                    AiType = 1,
+                    Score = 30000 - place * 1000,
+                }),
+        ];
+
+        // A new HUD whose first refresh meets three fighters makes three rows.
+        UIStatic.StackMain.DestroyUI(UIDefines.ID_FORM_BATTLE);
+        game.WaitUntilGone("Form_Battle");
+        Battle.m_AllFightList.Clear();
+        Battle.m_AllFightList.AddRange([player, rivals[0], rivals[1]]);
+        player.Score = 500;
+        UIStatic.StackMain.Push(UIDefines.ID_FORM_BATTLE);
+        game.WaitUntil(() => Shows("m_RankList/Content") && ShownChildren("m_RankList/Content").Count == 3);
+        var content = Game.Find("m_RankList/Content")!;
+
+        // The fourth row cannot be made: the rows made show the new top three, the player is left out for now.
+        Battle.m_AllFightList.AddRange(rivals[2..]);
+        player.Score = 100;
+        if (noContent)
+            content.Name = "Elsewhere";
+        else
+            LoseTheRowBlueprint();
+        game.WaitUntil(() => Battle.m_SelfRank == 30, withinSeconds: 2.1);
+        content.Name = "Content";
+        Assert.Equal(["1", "2", "3"], RankTexts(content));
+        var errors = game.TakeErrors();
+        Assert.Equal(!noContent, errors.Length > 0);
+        Assert.All(errors, error => Assert.Contains(nameof(BattleRankItem), error));
+
+        game.WaitUntil(() => ShownChildren("m_RankList/Content").Count == 10, withinSeconds: 2.1);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "30"], RankTexts(content));
+        var rows = ShownChildren("m_RankList/Content");
+        Assert.Equal([.. Enumerable.Range(0, 10).Select(row => -16f * row)], rows.Select(row => row.LocalPosition.Y));
+        Assert.Equal([9], rows.Index().Where(row => row.Item.Require("m_SelfRankBG").Active).Select(row => row.Index));
+
+        static string[] RankTexts(WorldNode content) =>
+            [.. content.Children.ToArray().Where(row => row.Active).Select(row => row.Require<Label>("m_Rank").Text)];
+    }
+
     [IsolatedFact]
     public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
     {
@@ -251,5 +305,16 @@ public class BattleHudTests
             roleGrowUpParam = 1.5f,
         };
         Assert.Equal((41, 50), (CurrentBattle.WeightOf(config, 3, 20), CurrentBattle.WeightOf(config, 5, 20)));
+    }
+
+    /// <summary>Lets go of the rows' blueprint and points it at a file that is not there, so that loading it fails.</summary>
+    private static void LoseTheRowBlueprint()
+    {
+        const string key = nameof(BattleRankItem);
+        var location = ResourceManager.Impl.GetResourceObject(key, ResourceType.Blueprint)!.Location!;
+        for (var i = 0; i < 1000 && ResourceManager.Impl.GetResourceObject(key, ResourceType.Blueprint) != null; i++)
+            ResourceManager.UnloadAsset(key, ResourceType.Blueprint);
+        Assert.Null(ResourceManager.Impl.GetResourceObject(key, ResourceType.Blueprint));
+        location.FullPath += ".gone";
     }
 }

@@ -12,8 +12,8 @@ public sealed class AB_1_Defense(AI2 ai) : IAIBehaviorSystem
     public bool Update(float deltTime)
     {
         if (ai.AvoidDanger())
-            _beginLastTime = Clock.RealTime;
-        return Clock.RealTime < _beginLastTime + LASTTIME;
+            _beginLastTime = BattleClock.Now;
+        return BattleClock.Now < _beginLastTime + LASTTIME;
     }
 }
 
@@ -31,7 +31,7 @@ public sealed class AB_1_Defense2(AI3 ai) : IAIBehaviorSystem
 
     public bool Update(float deltTime)
     {
-        var now = Clock.RealTime;
+        var now = BattleClock.Now;
         if (now < _beginLastTime + ai._force_idle_time / 1000)
             return true;
         if (now < _beginIdleTime + LASTTIME)

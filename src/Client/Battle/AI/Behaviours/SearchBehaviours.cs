@@ -23,11 +23,11 @@ public class AB_5_SearchSnake(BehaviorListAI ai, AIBehavoirType btype, float hol
 
     public bool Update(float deltTime)
     {
-        if (Clock.RealTime < _beginLastTime + holdTime)
+        if (BattleClock.Now < _beginLastTime + holdTime)
             return true;
         var found = btype == AIBehavoirType.SearchPlayer ? ai.SeekPlayer() : ai.SeekEnemy();
         if (found)
-            _beginLastTime = Clock.RealTime;
+            _beginLastTime = BattleClock.Now;
         return found;
     }
 }

@@ -17,7 +17,7 @@ public abstract class TimedBehaviour(AI3 ai, AIBehavoirType kind) : IAIBehaviorS
 
     public bool Update(float deltTime)
     {
-        var now = Clock.RealTime;
+        var now = BattleClock.Now;
         if (now < m_LastCheckTime + AI3.ValueAt(Action, 1) / 1000f)
             return false;
         var wasRunning = ai.CurrentBehavior == kind;

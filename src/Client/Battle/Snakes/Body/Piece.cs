@@ -99,7 +99,7 @@ public sealed partial class Piece : CollisionEntityBase
         if (!m_bShow)
             return;
         bBorn = true;
-        fBornTime = Clock.RealTime + BORN_TIME;
+        fBornTime = BattleClock.Now + BORN_TIME;
         SetBornScale(0);
     }
 
@@ -130,7 +130,7 @@ public sealed partial class Piece : CollisionEntityBase
 
     private void Grow()
     {
-        var timeLeft = fBornTime - Clock.RealTime;
+        var timeLeft = fBornTime - BattleClock.Now;
         bBorn = timeLeft > 0;
         SetBornScale(bBorn ? 1 - timeLeft / BORN_TIME : 1);
         fBornTime = bBorn ? fBornTime - Clock.DeltaTime : 0;

@@ -71,9 +71,9 @@ public sealed partial class SnakeHead
 
     private void CountSnakesAround()
     {
-        if (Clock.RealTime < fNextUpdateArroundNumTime)
+        if (BattleClock.Now < fNextUpdateArroundNumTime)
             return;
-        fNextUpdateArroundNumTime = Clock.RealTime + fUpdateArroundNumTimeOffset;
+        fNextUpdateArroundNumTime = BattleClock.Now + fUpdateArroundNumTimeOffset;
         iSnakeNumArround = CollisionMgr.Instance.GetSnakeArroundNum(this, fArroudDis);
     }
 }

@@ -68,6 +68,7 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
         m_MPmgr = SystemData.m_bUseOldRunType ? new MovePointMgr(PathPoints) : null;
         m_MPmgr?.AddMovePoint(Forward, pos, 0);
         ClearArroundNum();
+        fNextUpdateMoveTime = fNextUpdateArroundNumTime = 0;
     }
 
     /// <summary>Lets go of the head model, which has gone back to its pool.</summary>
@@ -166,10 +167,10 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
     private void Move()
     {
         var direction = m_vLastMoveDir;
-        if (Clock.RealTime >= fNextUpdateMoveTime)
+        if (BattleClock.Now >= fNextUpdateMoveTime)
         {
             direction = Forward;
-            fNextUpdateMoveTime = Clock.RealTime + fUpdateMoveTimeOffset;
+            fNextUpdateMoveTime = BattleClock.Now + fUpdateMoveTimeOffset;
         }
         var from = m_Position;
         var step = m_Owner.GetMoveSpeed() * Clock.DeltaTime;

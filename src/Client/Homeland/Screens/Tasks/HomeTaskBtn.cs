@@ -16,6 +16,7 @@ public sealed partial class HomeTaskBtn
     private readonly TweenPlayer? enterAni;
     private readonly TweenPlayer? shakeAni;
     private readonly WorldNode? goGuide;
+    private readonly WorldNode? progress;
 
     public HomeTaskBtn(WorldNode node)
     {
@@ -26,6 +27,7 @@ public sealed partial class HomeTaskBtn
         enterAni = clickable?.Get<TweenPlayer>();
         shakeAni = clickable?.Find("c_HomeTaskIconBG")?.Get<TweenPlayer>();
         goGuide = clickable?.Find("c_TaskGuide_Tap");
+        progress = clickable?.Find("c_TaskProgress");
         if (button is not null)
         {
             button.Clicked.Clear();
@@ -45,8 +47,9 @@ public sealed partial class HomeTaskBtn
     public void SetTaskId(int id)
     {
         taskId = id;
-        if (id < 0 || HomelandTaskSystem.Instance is not { } tasks || tasks.GetTaskInfoById(id) is null)
+        if (id < 0 || HomelandTaskSystem.Instance is not { } tasks || tasks.GetTaskInfoById(id) is not { } task)
             return;
+        ShowProgress(task);
         taskState = tasks.GetTaskState(id);
         redPoint.CheckSetActive(taskState is eHomelandTaskState.New or eHomelandTaskState.HasPop);
         shakeAni?.Restart();
@@ -57,8 +60,11 @@ public sealed partial class HomeTaskBtn
             slider?.Offset = Vector2.Zero;
             return;
         }
+        // The slide moves the button by as much as it has moved it so far: shown at its start first, the button
+        // placed at the start of the slide comes to rest in its place in the column.
+        enterAni?.Rewind();
         slider?.Offset = new Vector2(SlideFrom, 0);
-        enterAni?.Restart();
+        enterAni?.PlayForwards();
         tasks.ReportTaskStart(id);
         tasks.SetTaskState(id, eHomelandTaskState.HasPop);
         HomelandGuideSystem.Instance.TryTriggerGuide(
@@ -68,6 +74,29 @@ public sealed partial class HomeTaskBtn
             "",
             false
         );
+    }
+
+    /// <summary>
+    /// Tells the tasks of the column apart: how far the step in hand has come ("1/3"), the last step's count once
+    /// every step is done, nothing for a task without steps.
+    /// </summary>
+    private void ShowProgress(HomelandTaskInfo task)
+    {
+        if (progress is null)
+            return;
+        HomelandTaskStepInfo? shown = null;
+        foreach (var step in task.taskSteps ?? [])
+        {
+            shown = step;
+            if (!step.IsStepComplete())
+                break;
+        }
+        progress.CheckSetActive(shown is not null);
+        if (shown is not null && progress.GetInTree<Label>() is { } text)
+            text.Text = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Math.Min(shown.curStep, shown.maxStep)}/{shown.maxStep}"
+            );
     }
 
     /// <summary>Shows the guide hand on the first visit of this installation only.</summary>
