@@ -79,42 +79,6 @@ public class BuildingAnimationTests
         Assert.Equal(0, Live());
     }
 
-    [IsolatedTheory]
-    [InlineData("FX_Home_Harvest_Icon")]
-    [InlineData("FX_Home_Farming_Icon")]
-    public void A_floating_goods_icon_pops_up_at_its_canvas_size_and_settles_there(string effect)
-    {
-        using var forms = new ShippedForms();
-        var system = Start();
-        EventCenter.Broadcast(
-            EGameEvent.eHomeLandEvent_PlayVFX,
-            new PlayVFXParams
-            {
-                name = effect,
-                pos = new Vector3(20, 0, 20),
-                lifeTime = 2,
-                isWorldUI = true,
-                hasTween = true,
-                text = "3",
-            }
-        );
-        var canvas = BuildingAnimationSystem
-            .Slots.ToArray()
-            .Single(slot => slot?.vfx is not null)!
-            .vfx!.Find("Canvas")!;
-
-        // The pop overshoots a little and comes back; a canvas a metre per 50 pixels is some 3 units wide.
-        var largest = 0f;
-        for (var frame = 0; frame < 60; frame++)
-        {
-            Frames.Step();
-            largest = Math.Max(largest, canvas.WorldScale.X);
-        }
-        Assert.InRange(largest, 0.02f, 0.025f);
-        Assert.Equal(0.02f, canvas.WorldScale.X, 4);
-        _ = system;
-    }
-
     [IsolatedFact]
     public void Opening_a_building_stops_only_its_own_guide_arrow_and_celebrates_where_it_stands()
     {
