@@ -172,6 +172,27 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void With_the_advert_buff_the_player_starts_at_the_normal_size_and_grows_to_the_buffed_one_within_a_second()
+    {
+        using var game = Game.Start();
+        game.ReachLobby();
+        BattleManager.Instance.bHasAdBuff = true;
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+        game.WaitUntil(() => Fight.mainPlayerBodyObject is not null, what: "the player's snowball body");
+        var body = Fight.mainPlayerBodyObject!.Node;
+        var normal = Fight.snowBallConfigData.initRoleScale;
+        Assert.Equal(1.3f, Fight.snowBallConfigData.extraRoleScale, 3);
+
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.45);
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.6);
+        Assert.Equal(normal * 1.3f, body.LocalScale.X, 3);
+        Assert.False(BattleManager.Instance.bHasAdBuff);
+    }
+
+    [IsolatedFact]
     public void A_kill_shows_its_distance_to_two_places_for_two_seconds()
     {
         using var game = Game.Start().ReachSnowball();
