@@ -12,7 +12,7 @@ public static class BareWindow
     private const int Sprites = 3000;
     private const int SpriteSize = 20;
     private const int WarmUpFrames = 30;
-    private const int FrameCount = 240;
+    private const int FrameCount = CapturedFrame.FrameCount;
 
     /// <summary>Answers as soon as its first frame is shown.</summary>
     public static void ShowFirstFrame()

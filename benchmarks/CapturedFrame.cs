@@ -19,7 +19,7 @@ public static class CapturedFrame
     private const int Width = 1136;
     private const int Height = 640;
     private const int WarmUpFrames = 30;
-    private const int FrameCount = 240;
+    public const int FrameCount = 240;
 
     /// <summary>Passes every list on to the game's own back end, and writes down those of one frame when asked.</summary>
     public sealed class Recorder(IRenderer inner) : IRenderer

@@ -11,6 +11,7 @@ public static class Crowd
     private const int StartScore = 14_000;
     private const int FoodClustersPerBlock = 10;
     private const int Seed = 7;
+    private const int DefaultHeadsPerModel = 20;
 
     /// <summary>
     /// Headless frames run about twenty times faster than real ones, and the runtime replaces the code that was
@@ -19,8 +20,28 @@ public static class Crowd
     /// </summary>
     private const double WarmUpSeconds = 60;
 
-    public static int LiveSnakes => BattleManager.Instance.m_snakeList.Count(snake => !snake.dieing);
-    public static int Pieces => BattleManager.Instance.m_snakeList.Sum(snake => snake.pieces.Count);
+    /// <summary>Counted in loops: the counting runs beside the measured frames and must not add to their bytes.</summary>
+    public static int LiveSnakes
+    {
+        get
+        {
+            var live = 0;
+            foreach (var snake in BattleManager.Instance.m_snakeList)
+                live += snake.dieing ? 0 : 1;
+            return live;
+        }
+    }
+
+    public static int Pieces
+    {
+        get
+        {
+            var pieces = 0;
+            foreach (var snake in BattleManager.Instance.m_snakeList)
+                pieces += snake.pieces.Count;
+            return pieces;
+        }
+    }
     public static int Items => ItemHandler.Instance.ItemCount;
 
     /// <summary>
@@ -36,6 +57,9 @@ public static class Crowd
             // The same crowd every run: the robot that plays the player can still steer off the edge, but always alike.
             Rng.Seed(Seed);
             WidenArena(Math.Sqrt(crowdFactor));
+
+            // Twenty snakes to a head model serve the 1-times crowd; a larger one wears each model as many times more.
+            LoadFightRes.HeadsPerModel = DefaultHeadsPerModel * crowdFactor;
             CallRivals(crowdFactor);
             game.ReachBattle();
             BattleManager.Instance.m_bRobot = true;
@@ -52,8 +76,7 @@ public static class Crowd
                 $"The battle stopped while it was measured (player knocked out {Game.Player.dieing}, paused {battle.bGamePause}, over {battle.bGameOver})."
             );
 
-        // A head model serves twenty snakes. A rival whose model has run out is left out, and the counts show it.
-        if (game.TakeErrors().FirstOrDefault(error => !error.Contains("SnakePool Upper limit")) is { } unexpected)
+        if (game.TakeErrors().FirstOrDefault() is { } unexpected)
             throw new InvalidOperationException(unexpected);
     }
 

@@ -40,6 +40,9 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             world
         );
         game.Host.Servers!.HomelandStart = world;
+        game.Host.Servers.HomelandStartZones = EveryZone();
+        foreach (var skin in CData_Skin.GetInstance().GetAll().Keys)
+            GameSaveMgr.SaveOwnHeadSkin(skin, showForm: false);
         Game.Unseen(() =>
         {
             SceneManager.Instance.LoadingToMyHome();
@@ -157,6 +160,16 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             if (!taken[index] && ground[index] == (byte)Layer0_Mat.Grass)
                 pieces[index] = (byte)((index / Side + index % Side) % 2 == 0 ? Stones : Flowers);
         return (world.Serilize(shrink: true, placed), placed.Count);
+    }
+
+    /// <summary>Every land of the island: a homeland this full has opened them all.</summary>
+    private static uint[] EveryZone()
+    {
+        var zones = new List<uint>();
+        foreach (var zone in CData_Home_ZoneUnlock.GetInstance().GetAll().Keys)
+            if (zone > 0)
+                zones.Add((uint)zone);
+        return [.. zones];
     }
 
     /// <summary>How many copies of a building the shop sells in all, over its store rows.</summary>

@@ -7,9 +7,12 @@ namespace SnakeArena.Benchmarks;
 /// <summary>The lobby and the crowded battle in the real window, uncapped, beside a bare loop that draws sprites.</summary>
 public sealed class WindowBenchmarks : BenchmarkGroup
 {
-    /// <summary>The game and the bare loop take turns, so that a busy machine slows both alike.</summary>
-    private const int Rounds = 3;
-    private const int FramesPerRound = 300;
+    /// <summary>
+    /// The game and the two anchors take turns, each drawing as many frames as the others, so that a busy machine slows
+    /// all alike; a ratio is the median of those of the rounds, so that a round that a burst of load hit does not
+    /// decide it.
+    /// </summary>
+    private const int Rounds = 5;
     private const int WarmUpFrames = 90;
 
     private int _mostDrawCalls;
@@ -27,21 +30,21 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         SecondsPerFrame(game, WarmUpFrames);
         _mostDrawCalls = 0;
         var (calls, triangles) = CaptureFrame(game);
-        var (battle, bare, sameWork) = (0.0, 0.0, 0.0);
+        var (battle, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
         for (var round = 0; round < Rounds; round++)
         {
-            battle += SecondsPerFrame(game, FramesPerRound) / Rounds;
-            bare += Probe.Run(BareWindow.DrawSprites).Answer[0] / Rounds;
-            sameWork += Probe.Run(CapturedFrame.Draw, s_capturePath).Answer[0] / Rounds;
+            battle[round] = SecondsPerFrame(game, CapturedFrame.FrameCount);
+            bare[round] = Probe.Run(BareWindow.DrawSprites).Answer[0];
+            sameWork[round] = Probe.Run(CapturedFrame.Draw, s_capturePath).Answer[0];
         }
         Crowd.CheckStillPlaying(game);
         File.Delete(s_capturePath);
 
-        Report("fps", 1 / battle);
-        Report("bare_fps", 1 / bare);
-        Report("ratio", bare / battle);
-        Report("same_work_fps", 1 / sameWork);
-        Report("same_work_ratio", sameWork / battle);
+        Report("fps", 1 / battle.Average());
+        Report("bare_fps", 1 / bare.Average());
+        Report("ratio", Median(bare.Zip(battle, (anchor, game) => anchor / game)));
+        Report("same_work_fps", 1 / sameWork.Average());
+        Report("same_work_ratio", Median(sameWork.Zip(battle, (anchor, game) => anchor / game)));
         Report("captured_calls", calls);
         Report("captured_triangles", triangles);
         Report("draw_calls", _mostDrawCalls);
@@ -66,6 +69,9 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         game.RunWindowFrame();
         var counts = recorder.Save(s_capturePath);
         Graphics.Renderer = recorder.Inner;
+
+        // What the record read again and wrote is garbage now, and is not the game's: it goes before anything is measured.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return counts;
     }
 

@@ -38,6 +38,16 @@ public sealed class LoopbackServers : IDisposable
         set => _context.HomelandStart = value;
     }
 
+    /// <summary>
+    /// The zones open in a new homeland, each with its reward box already claimed; the six middle lands of the packed
+    /// world unless set. Set it before <see cref="Start"/>.
+    /// </summary>
+    public IReadOnlyList<uint> HomelandStartZones
+    {
+        get => _context.HomelandStartZones;
+        set => _context.HomelandStartZones = value;
+    }
+
     /// <summary>Raised on a connection's thread once a request has been dealt with.</summary>
     public event Action<ServedRequest>? Served;
 

@@ -17,6 +17,9 @@ internal sealed record ServerContext(
 
     /// <summary>The world file that a new homeland starts as, as the client packs it; none leaves it empty.</summary>
     public byte[]? HomelandStart { get; set; }
+
+    /// <summary>The zones open in a new homeland.</summary>
+    public IReadOnlyList<uint> HomelandStartZones { get; set; } = HomelandSeed.StartingZones;
 }
 
 /// <summary>One request that a server has dealt with, and how many bytes it sent in return.</summary>

@@ -41,6 +41,52 @@ public class SoundTests
         }
     }
 
+    [IsolatedFact]
+    public void A_long_sound_plays_from_its_file_as_it_would_from_memory_and_stops_when_destroyed()
+    {
+        // Stereo, just longer than what stays in memory, with left and right unlike each other and every sample apart.
+        var frameCount = SoundFormat.ShortestStreamed / 4 + 1000;
+        var samples = new short[frameCount * 2];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = (short)(i * 7919 % 65536 - 32768);
+        using var folder = new TempFolder();
+        var writer = new BundleWriter("music");
+        writer.TryAdd(BundleEntry.Of("Tune", AssetFormat.Sound, data => SoundFormat.Write(data, samples, Rate, 2)));
+        File.WriteAllBytes(folder["music"], writer.ToBytes());
+        var bundle = Bundle.Open(folder["music"]);
+        var streamed = bundle.Load<SoundClip>("Tune")!;
+        bundle.Unload(destroyLoaded: false);
+
+        Assert.True(streamed.IsStreamed);
+        Assert.Equal((frameCount, 2, Rate), (streamed.FrameCount, streamed.Channels, streamed.SampleRate));
+        Assert.Equal(samples, streamed.Samples.ToArray());
+
+        // Looping at an odd pitch, across the seam and past several reads ahead.
+        var (fromFile, fromMemory) = (new Mixer(Rate), new Mixer(Rate));
+        foreach (var (mixer, clip) in new[] { (fromFile, streamed), (fromMemory, new SoundClip(samples, Rate, 2)) })
+            mixer.Play(
+                new Voice(clip)
+                {
+                    Loops = true,
+                    Pitch = 1.37f,
+                    Position = frameCount - 5000,
+                }
+            );
+        for (var block = 0; block < 12; block++)
+            Assert.Equal(Next(fromMemory, 1024), Next(fromFile, 1024));
+
+        streamed.DestroyNow();
+        Next(fromFile, 8192);
+        Assert.All(Next(fromFile, 1024), frame => Assert.Equal(Vector2.Zero, frame));
+    }
+
+    private static Vector2[] Next(Mixer mixer, int count)
+    {
+        var frames = new Vector2[count];
+        mixer.Mix(frames);
+        return frames;
+    }
+
     private static SoundClip Level(float level, int frames, int rate) =>
         new([.. Enumerable.Repeat((short)(level * 32768), frames)], rate);
 }

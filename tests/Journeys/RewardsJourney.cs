@@ -124,6 +124,28 @@ public class RewardsJourney
     }
 
     [IsolatedFact]
+    public void A_pass_task_that_a_battle_fell_short_of_shows_its_progress_and_a_way_to_play()
+    {
+        using var game = Game.Start().ReachLobby();
+        var task = BattlePassTaskMgr.Instance.GetTaskList().First(task => task.state == ETaskRewardState.eProcessing);
+        (task.state, task.progress) = (ETaskRewardState.eNotComplete, 0);
+        var row = CData_Task_BPDaily.GetInstance().GetValue_ByID(task.taskID);
+        Open(game, Pass);
+        game.WaitFor("m_TaskList/Go");
+
+        var cell = Game.Find("m_TaskList")!
+            .Tree()
+            .Single(node => node.Name == "c_Title" && node.Get<Label>()?.Text == row.m_mTitle)
+            .Parent!;
+        Assert.Equal(
+            "0/" + row.m_Condition[1].ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+            cell.Require<Label>("Bar/c_Progress").Text
+        );
+        Assert.True(cell.Require("Go").Active);
+        Assert.False(cell.Require("Claim").Active);
+    }
+
+    [IsolatedFact]
     public void Event_tasks_earn_what_the_exchange_takes()
     {
         using var game = Game.Start().ReachLobby();

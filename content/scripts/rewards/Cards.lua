@@ -33,7 +33,8 @@ end
 
 --- A TaskRow, for an entry with `title`, `icon`, `state`, `progress`, `target`, `amounts`, `claim` and perhaps `mode`.
 function Cards.task(row, task)
-    local done = task.state == Claim.waiting and math.min(task.progress, task.target) or task.target
+    local isOpen = Claim.isOpen(task.state)
+    local done = isOpen and math.min(task.progress, task.target) or task.target
     View.sprite(row, nil, task.state == Claim.due and "Atlas_UI/Row_Lit" or "Atlas_UI/Row")
     View.sprite(row, "Icon", task.icon)
     View.text(row, "c_Title", task.title)
@@ -41,7 +42,7 @@ function Cards.task(row, task)
     View.text(row, "Bar/c_Progress", Texts.number(done) .. "/" .. Texts.number(task.target))
     View.fill(row:Require "Amounts", task.amounts, showAmount)
 
-    View.show(row, "Go", task.state == Claim.waiting)
+    View.show(row, "Go", isOpen)
     View.onClick(row, "Go", function() NextBattle.start(task.mode) end)
     offerClaim(row, task)
 end

@@ -3,6 +3,11 @@ local states = Game.ETaskRewardState
 
 local Claim = { waiting = states.eProcessing, due = states.eCanGetReward, taken = states.eHasComplete, missed = -1 }
 
+--- A battle that fell short of a one-battle task leaves it not complete; it is as open as one under way.
+function Claim.isOpen(state)
+    return state == Claim.waiting or state == states.eNotComplete
+end
+
 function Claim.stateOf(isReached, isTaken)
     return isTaken and Claim.taken or isReached and Claim.due or Claim.waiting
 end

@@ -17,6 +17,7 @@ internal sealed unsafe class GlRenderer : IRenderer
     private GpuTarget? _target;
     private long _freedBytes;
     private long _releasedPixelBytes;
+    private bool _isFrameOpen;
 
     public GlRenderer(bool isSoftware)
     {
@@ -30,6 +31,12 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void Draw(DrawList list)
     {
+        if (!_isFrameOpen)
+        {
+            // A scene that was left while nothing was drawn, as under a loading screen, goes before the next one comes.
+            _freedBytes += _textures.FreeUnwanted();
+            _isFrameOpen = true;
+        }
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
         BindTarget();
@@ -64,6 +71,7 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void EndFrame()
     {
+        _isFrameOpen = false;
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
         _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
         if (_releasedPixelBytes >= ReleasedBytesWorthCompacting)

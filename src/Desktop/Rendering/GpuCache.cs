@@ -31,13 +31,19 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
-    /// <summary>Frees the copies that are no longer worth keeping, and answers how many bytes they took.</summary>
-    public long EndFrame()
+    /// <summary>Ages the copies, frees those that are no longer worth keeping, and answers how many bytes they took.</summary>
+    public long EndFrame() => Free(ages: true);
+
+    /// <summary>Frees the copies of objects destroyed since the last frame, before a frame makes new ones beside them.</summary>
+    public long FreeUnwanted() => Free(ages: false);
+
+    private long Free(bool ages)
     {
         var freed = 0L;
         foreach (var (key, copy) in _copies)
         {
-            copy.IdleFrames++;
+            if (ages)
+                copy.IdleFrames++;
             if (copy.IsWorthKeeping)
                 continue;
             freed += copy.Bytes;

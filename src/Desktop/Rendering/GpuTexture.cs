@@ -85,13 +85,40 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
             }
         }
 
-        var levels = 0;
         if (source.Mipmaps)
-            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, _format, &levels);
+            MakeSmallerLevels();
 
         // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
         if (source.ReleasePixels())
             s_releasedBytes += (long)source.Width * source.Height * sizeof(PackedColor);
+    }
+
+    private void MakeSmallerLevels()
+    {
+        if (source.IsAlphaOnly || !MipmapChain.CanUpload)
+        {
+            var levels = 0;
+            Rlgl.GenTextureMipmaps(Id, source.Width, source.Height, _format, &levels);
+            return;
+        }
+
+        // The two largest of the smaller levels take under a third of the picture's room, and only while they go up.
+        var pixels = MipmapChain.ScratchPixels(source.Width, source.Height);
+        var scratch = (PackedColor*)NativeMemory.Alloc((nuint)pixels, (nuint)sizeof(PackedColor));
+        try
+        {
+            MipmapChain.Bind(Id);
+            MipmapChain.Upload(
+                MemoryMarshal.Cast<byte, PackedColor>(source.Pixels),
+                source.Width,
+                source.Height,
+                new Span<PackedColor>(scratch, pixels)
+            );
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
     }
 
     private static PixelFormat FormatOf(Texture texture) =>

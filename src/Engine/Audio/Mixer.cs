@@ -36,10 +36,6 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
             frame = Vector2.Clamp(frame * Volume, -Vector2.One, Vector2.One);
     }
 
-    private static Vector2 FrameOf(SoundClip clip, int index) =>
-        new Vector2(clip.Samples[index * clip.Channels], clip.Samples[(index + 1) * clip.Channels - 1])
-        / -(float)short.MinValue;
-
     /// <summary>False once the voice has ended.</summary>
     private bool Add(Voice voice, Span<Vector2> frames)
     {
@@ -52,10 +48,34 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
             position %= length;
             var index = (int)position;
             var next = voice.Loops ? (index + 1) % length : Math.Min(index + 1, length - 1);
-            frame += Vector2.Lerp(FrameOf(clip, index), FrameOf(clip, next), (float)(position - index)) * voice.Volume;
+            if (!TryRead(voice, index, out var here) || !TryRead(voice, next, out var after))
+                return false;
+            frame += Vector2.Lerp(here, after, (float)(position - index)) * voice.Volume;
             position += step;
         }
         voice.Position = position;
         return true;
     }
+
+    /// <summary>Left and right of a frame, from memory or from what the voice read ahead of a streamed clip.</summary>
+    private static bool TryRead(Voice voice, int index, out Vector2 frame)
+    {
+        var clip = voice.Clip;
+        if (!clip.IsStreamed)
+        {
+            frame = FrameOf(clip.Samples, index * clip.Channels, clip.Channels);
+            return true;
+        }
+        var isAhead = index >= voice.AheadStart && index < voice.AheadStart + voice.AheadLength;
+        if (!isAhead && !voice.ReadAhead(index))
+        {
+            frame = default;
+            return false;
+        }
+        frame = FrameOf(voice.Ahead, (index - voice.AheadStart) * clip.Channels, clip.Channels);
+        return true;
+    }
+
+    private static Vector2 FrameOf(ReadOnlySpan<short> samples, int at, int channels) =>
+        new Vector2(samples[at], samples[at + channels - 1]) / -(float)short.MinValue;
 }

@@ -3,6 +3,9 @@ namespace SnakeArena.Engine.Audio;
 /// <summary>One playing of a clip. The main thread steers it while the output's thread reads it.</summary>
 public sealed class Voice(SoundClip clip)
 {
+    /// <summary>About a tenth of a second of music, read at once.</summary>
+    private const int FramesReadAhead = 4096;
+
     public SoundClip Clip { get; } = clip;
     public float Volume { get; set; } = 1;
     public float Pitch { get; set; } = 1;
@@ -11,4 +14,24 @@ public sealed class Voice(SoundClip clip)
 
     /// <summary>In frames of the clip; only the mixer moves it.</summary>
     internal double Position { get; set; }
+
+    /// <summary>Of a streamed clip, the frames read last, from <see cref="AheadStart"/> on; only the mixer reads them.</summary>
+    internal short[] Ahead { get; } = clip.IsStreamed ? new short[FramesReadAhead * clip.Channels] : [];
+
+    internal int AheadStart { get; private set; }
+    internal int AheadLength { get; private set; }
+
+    /// <summary>Reads the frames from one on; false, and the voice stops, when its file cannot give them.</summary>
+    internal bool ReadAhead(int firstFrame)
+    {
+        try
+        {
+            (AheadStart, AheadLength) = (firstFrame, Clip.ReadFrames(firstFrame, Ahead));
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            (AheadLength, IsStopped) = (0, true);
+        }
+        return AheadLength > 0;
+    }
 }

@@ -13,6 +13,7 @@ internal abstract class Session(ServerContext context, Stream link)
     public AccountStore Accounts => context.Accounts;
     public TimeProvider Time => context.Time;
     public byte[]? HomelandStart => context.HomelandStart;
+    public IReadOnlyList<uint> HomelandStartZones => context.HomelandStartZones;
 
     /// <summary>Serves until the client hangs up; bad bytes, and a new client that says nothing, throw.</summary>
     public async Task RunAsync(CancellationToken stop)

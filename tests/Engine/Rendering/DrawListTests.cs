@@ -174,6 +174,37 @@ public class DrawListTests
     }
 
     [IsolatedTheory]
+    [InlineData(false, 80_003)]
+    [InlineData(true, 120_003)]
+    public void A_mesh_beyond_one_buffer_keeps_its_order_and_shares_corners_unless_a_triangle_spans_too_far(
+        bool farTriangle,
+        int verticesUploaded
+    )
+    {
+        Stage.AddCamera();
+        const int quads = 20_000;
+        var places = Enumerable
+            .Range(0, quads * 4)
+            .Select(vertex => new Vector3(vertex % 400 / 100f - 2, vertex / 400 / 100f - 1, 0))
+            .ToArray();
+        int[] last = farTriangle ? [0, 40_000, 79_999] : [79_996, 79_998, 79_999];
+        int[] triangles =
+        [
+            .. Enumerable.Range(0, quads).SelectMany(i => new[] { 0, 1, 2, 0, 2, 3 }.Select(c => c + 4 * i)),
+            .. last,
+        ];
+        var mesh = new Mesh();
+        mesh.SetVertices(places);
+        mesh.SetTriangles(triangles);
+        Stage.Add(mesh, new Material("Unlit"), default);
+
+        var drawn = RecordingRenderer.RecordFrame().Select(corner => corner.Vertex.Position);
+
+        Assert.Equal(triangles.Select(vertex => places[vertex]), drawn);
+        Assert.Equal(verticesUploaded, mesh.Slices.ToArray().Sum(slice => slice.Buffer.Vertices.Length));
+    }
+
+    [IsolatedTheory]
     [InlineData(false, 664)]
     [InlineData(true, 760)]
     public void World_screen_and_ray_agree(bool orthographic, float screenX)

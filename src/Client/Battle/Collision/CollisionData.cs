@@ -32,12 +32,25 @@ public sealed class CollisionData
     /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
     public bool IsDeadFall;
     public uint Index;
-    public float Radius;
     public eCollisionObjType CollisionObjType;
     public bool m_Active;
 
     /// <summary>False while a removal is pending; the owner must not be reused until it is true again.</summary>
     public bool m_bReady = true;
+
+    /// <summary>The largest radius that a head or body piece has had, which bounds how far a contact can reach.</summary>
+    public static float LargestBodyRadius { get; private set; }
+
+    public float Radius
+    {
+        get;
+        private set
+        {
+            field = value;
+            if (CollisionObjType is eCollisionObjType.SnakeHead or eCollisionObjType.SnakePiece)
+                LargestBodyRadius = Math.Max(LargestBodyRadius, value);
+        }
+    }
 
     /// <summary>Where the owner is.</summary>
     public Vector3 Position => m_SelfEntity?.m_Position ?? default;

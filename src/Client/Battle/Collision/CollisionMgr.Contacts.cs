@@ -6,6 +6,9 @@ public sealed partial class CollisionMgr
     private const double PaddedPieceRadius = 0.29;
     private const float PiecePadding = 0.2f;
 
+    // Room for rounding where a reach ends on the border between two cells.
+    private const float BorderSlack = 0.05f;
+
     private void CheckEatItem()
     {
         foreach (var mouth in m_SnakeHeadEatList.Values)
@@ -32,8 +35,12 @@ public sealed partial class CollisionMgr
             if ((probe.Index >> 2) % FRAME_LIMIT_NUM != iFrameCount || probe.m_SnakeHead is not { } head)
                 continue;
             var deathPoint = head.m_Owner.GetDeadPos();
+            var reachable = CellsWithin(deathPoint, LargestBodyReach);
             foreach (var cell in GetNearestBlocks(deathPoint))
             {
+                // A cell that no body can reach from is passed over; the others keep their order, which names the killer.
+                if (!reachable.Contains(cell.X, cell.Y))
+                    continue;
                 foreach (var piece in _pieces[cell])
                 {
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
@@ -47,6 +54,24 @@ public sealed partial class CollisionMgr
                 }
             }
         }
+    }
+
+    private static float LargestBodyReach
+    {
+        get
+        {
+            var largest = CollisionData.LargestBodyRadius;
+            return largest >= PaddedPieceRadius ? largest + PiecePadding : largest;
+        }
+    }
+
+    /// <summary>The body cells that hold every record filed within <paramref name="reach"/> of a point, by either axis.</summary>
+    private CellRange CellsWithin(Vector3 point, float reach)
+    {
+        var corner = new Vector3(reach + BorderSlack, 0, reach + BorderSlack);
+        var low = GetCurBlock(point - corner);
+        var high = GetCurBlock(point + corner);
+        return new CellRange(low.X, high.X, low.Y, high.Y);
     }
 
     private static bool IsWithin(CollisionData record, in Vector3 point, float reach) =>

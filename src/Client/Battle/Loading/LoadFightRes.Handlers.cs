@@ -3,9 +3,14 @@ namespace SnakeArena.Client.Battle;
 // What becomes of each kind of asset once it has loaded.
 public sealed partial class LoadFightRes
 {
-    private const int MaxHeadsPerModel = 20;
     private const int SpecialFoodsAtOnce = 5;
     private const int MaxSpecialFoods = 100;
+
+    /// <summary>
+    /// How many snakes may wear one head model at once. Twenty serve the largest arena the game offers; a designer who
+    /// crowds an arena further raises it before the battle loads.
+    /// </summary>
+    public static int HeadsPerModel { get; set; } = 20;
 
     private static VPoolConfig Sizes => BattleSettings.Pools;
 
@@ -72,7 +77,7 @@ public sealed partial class LoadFightRes
     private void OnHeadLoaded(string name, WorldNode template)
     {
         if (!m_SnakePoolDict.TryGetValue(name, out var pool))
-            m_SnakePoolDict[name] = new(template.Clone(), new(1, MaxHeadsPerModel), ShowFighterLayer.SnakeEntityLayer);
+            m_SnakePoolDict[name] = new(template.Clone(), new(1, HeadsPerModel), ShowFighterLayer.SnakeEntityLayer);
         else if (
             SystemData.m_SceneType != SceneType.battle
             || pool.m_InitSize <= BattleManager.Instance.GetAINumByPhoneConfig()

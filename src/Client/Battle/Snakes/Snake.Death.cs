@@ -197,8 +197,7 @@ public sealed partial class Snake
     private void UpdateDying()
     {
         var hadBody = pieces.Count > 0;
-        for (var i = 0; i < DyingPiecesPerFrame; i++)
-            RemovePart(returnFood: true, reverse: false);
+        RemoveFirstParts(DyingPiecesPerFrame);
 
         m_DeadEffTimer += Clock.DeltaTime;
         if (m_DeadEffTimer < m_DeadWindowPopTime)

@@ -126,6 +126,23 @@ public sealed partial class Snake
         return piece;
     }
 
+    /// <summary>
+    /// Removes the first pieces, as many calls of <see cref="RemovePart"/> without reverse would, but shifts the body
+    /// once: each is the first when it goes, so each leaves food unless a feast is on.
+    /// </summary>
+    private void RemoveFirstParts(int count)
+    {
+        count = Math.Min(count, pieces.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var piece = pieces[i];
+            if (!battleManager.m_bInFeastTime)
+                ItemHandler.Instance.SpawnDeadFood(piece.m_Position, m_AttrData.m_DeadFoodScale, m_DeadFoodScore);
+            piece.OnDead();
+        }
+        pieces.RemoveRange(0, count);
+    }
+
     public void RemoveAllPiecesOnFeast() => m_bRemovingPieces = true;
 
     private int ApplyMultipliers(int value, bool noDouble)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using SnakeArena.Engine.Audio;
 using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Engine.Assets;
@@ -11,10 +12,13 @@ public sealed class Bundle
     private readonly Stream _file;
     private readonly BundleIndex _index;
 
+    // Null for a bundle in memory.
+    private readonly string? _path;
+
     // An entry maps to null while it is being read, which ends a cycle of references.
     private readonly Dictionary<string, EngineObject?> _loaded = new(StringComparer.OrdinalIgnoreCase);
 
-    private Bundle(Stream file, string origin)
+    private Bundle(Stream file, string origin, string? path = null)
     {
         try
         {
@@ -25,7 +29,7 @@ public sealed class Bundle
             file.Dispose();
             throw new InvalidDataException($"Cannot open {origin}: {exception.Message}", exception);
         }
-        _file = file;
+        (_file, _path) = (file, path);
         s_open.Add(this);
     }
 
@@ -44,6 +48,7 @@ public sealed class Bundle
     public static Bundle Open(string path) =>
         new(
             new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 0),
+            path,
             path
         );
 
@@ -79,7 +84,7 @@ public sealed class Bundle
 
         try
         {
-            var asset = _loaded[name] = AssetReader.Read(slot.Read(_file), Resolve);
+            var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(slot.Read(_file), Resolve);
             (asset as Texture)?.ReadAgainWith(() => ReadPixels(slot));
             return asset;
         }
@@ -118,6 +123,36 @@ public sealed class Bundle
     /// <summary>The asset of a name and format in the most recently opened bundle that has one.</summary>
     internal static object? FindInOpenBundles(string name, AssetFormat format) =>
         s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format)?.Load(name);
+
+    /// <summary>
+    /// A long sound, such as music, stays in the file and is read as it plays, through a handle of its own that lets the
+    /// clip outlive the bundle. Null for other entries, and where the file at the path has changed size since it was
+    /// opened.
+    /// </summary>
+    private SoundClip? TryStream(BundleIndex.Slot slot)
+    {
+        if (_path is null || slot is not { Format: AssetFormat.Sound, Length: >= SoundFormat.ShortestStreamed })
+            return null;
+        if (slot.StoredLength != slot.Length)
+            return null;
+        var handle = File.OpenHandle(_path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        try
+        {
+            if (RandomAccess.GetLength(handle) != _file.Length)
+            {
+                handle.Dispose();
+                return null;
+            }
+            var clip = SoundFormat.Stream(handle, slot.Offset, slot.Length);
+            clip.Name = slot.Name;
+            return clip;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
 
     private byte[] ReadPixels(BundleIndex.Slot slot)
     {

@@ -91,15 +91,17 @@ public sealed partial class Mesh
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
     }
 
-    private void WriteVertices(Span<Vertex> target)
+    /// <summary>Writes the vertices from <paramref name="first"/> on, as many as the target holds.</summary>
+    private void WriteVertices(Span<Vertex> target, int first = 0)
     {
         var positions = Vertices;
         for (var i = 0; i < target.Length; i++)
         {
-            target[i].Position = positions[i];
-            target[i].Normal = i < _normals.Count ? _normals[i] : Vector3.UnitY;
-            target[i].Uv = i < _uvs.Count ? _uvs[i] : default;
-            target[i].Color = i < _colors.Count ? new PackedColor(_colors[i]) : PackedColor.White;
+            var vertex = first + i;
+            target[i].Position = positions[vertex];
+            target[i].Normal = vertex < _normals.Count ? _normals[vertex] : Vector3.UnitY;
+            target[i].Uv = vertex < _uvs.Count ? _uvs[vertex] : default;
+            target[i].Color = vertex < _colors.Count ? new PackedColor(_colors[vertex]) : PackedColor.White;
         }
     }
 
@@ -151,8 +153,55 @@ public sealed partial class Mesh
         }
     }
 
-    // Indices have 16 bits. With a vertex for each corner the triangles can be cut anywhere.
+    // Indices have 16 bits, so a larger mesh is cut into buffers that each take a run of its triangles with the span of
+    // vertices that the run uses, written straight from the mesh. A merged mesh keeps each part's triangles next to its
+    // vertices, so the runs share corners as the mesh does. Should one triangle's corners lie too far apart for any
+    // buffer, every corner becomes a vertex of its own instead, which cuts anywhere.
     private void FillSeveralBuffers()
+    {
+        if (FillByVertexSpans())
+            return;
+        _slices.Clear();
+        FillByCorners();
+    }
+
+    private bool FillByVertexSpans()
+    {
+        for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
+        {
+            var indices = GetTriangles(subMesh);
+            for (var start = 0; start < indices.Length; )
+            {
+                var (end, low, high) = (start, int.MaxValue, -1);
+                while (end < indices.Length)
+                {
+                    var (newLow, newHigh) = (low, high);
+                    foreach (var index in indices.Slice(end, Math.Min(3, indices.Length - end)))
+                        (newLow, newHigh) = (Math.Min(newLow, index), Math.Max(newHigh, index));
+                    if (newHigh - newLow >= GeometryBuffer.MaxVertices)
+                        break;
+                    (low, high) = (newLow, newHigh);
+                    end = Math.Min(end + 3, indices.Length);
+                }
+                if (end == start)
+                    return false;
+
+                var buffer = EmptyBuffer(_slices.Count);
+                if (IsVolatile)
+                    buffer.ReserveFull();
+                WriteVertices(buffer.AddVertices(high - low + 1), low);
+                var target = buffer.AddIndices(end - start);
+                var run = indices[start..end];
+                for (var i = 0; i < target.Length; i++)
+                    target[i] = (ushort)(run[i] - low);
+                _slices.Add(new Slice(subMesh, buffer, 0, target.Length));
+                start = end;
+            }
+        }
+        return true;
+    }
+
+    private void FillByCorners()
     {
         var source = PackedVertices;
         for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)

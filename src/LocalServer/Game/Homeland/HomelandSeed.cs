@@ -14,11 +14,12 @@ internal static class HomelandSeed
     private const int TerrainPieceLayers = 2;
 
     /// <param name="world">The packed default world; without it the homeland starts with no buildings.</param>
-    public static HomelandRecord NewHomeland(byte[]? world = null)
+    /// <param name="zones">The zones open from the start; <see cref="StartingZones"/> unless given.</param>
+    public static HomelandRecord NewHomeland(byte[]? world = null, IReadOnlyList<uint>? zones = null)
     {
         var home = new HomelandRecord { Level = 1, WarehouseLevel = 1 };
         home.Zones = [];
-        foreach (var zone in StartingZones)
+        foreach (var zone in zones ?? StartingZones)
             home.Zones[zone] = new CC_Zone { iZoneId = zone, bClaimBoxReward = true };
         if (world is not null && Read(world) is { } seed)
         {

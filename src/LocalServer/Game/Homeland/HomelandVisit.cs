@@ -26,7 +26,7 @@ internal sealed class HomelandVisit
     {
         _session = session;
         IsFirstVisit = stored is null;
-        Home = stored ?? HomelandSeed.NewHomeland(session.HomelandStart);
+        Home = stored ?? HomelandSeed.NewHomeland(session.HomelandStart, session.HomelandStartZones);
         Now = (uint)session.Time.GetUtcNow().ToUnixTimeSeconds();
         _before = (Home.Level, Home.Experience, Home.Prosperity);
     }

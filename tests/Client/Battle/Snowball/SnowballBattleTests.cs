@@ -189,7 +189,7 @@ public sealed class SnowballBattleTests
 
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
     // Loading takes a frame or two more or less from run to run, as a frame spent before it does; the bodies must not
-    // notice. The rivals stand still, since their behaviour timers read the real time since start-up.
+    // notice. The rivals stand still here, so that the player's own roll and fall are what is compared.
     [Fact]
     public void A_seeded_snowball_battle_steps_its_bodies_the_same_however_long_the_loading_took()
     {
@@ -238,6 +238,73 @@ public sealed class SnowballBattleTests
             $"{string.Join(" ", path)}; {string.Join("; ", snakes)}; "
                 + $"standing {SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count}"
         );
+    }
+
+    // The rivals roll, hunt and throw. Neither how long the loading took nor a battle played before may change a thing.
+    [Fact]
+    public void A_seeded_battle_with_active_rivals_plays_the_same_however_long_the_loading_took_and_whatever_came_before()
+    {
+        using var folder = new TempFolder();
+        string Replay(string name, int framesBefore, bool battleBefore)
+        {
+            IsolatedProcess.Call(PlayActive, folder[name], $"{framesBefore}", $"{battleBefore}");
+            return File.ReadAllText(folder[name]);
+        }
+
+        var first = Replay("first", framesBefore: 0, battleBefore: false);
+        Assert.Contains("fired", first);
+        Assert.Equal(first, Replay("later", framesBefore: 1, battleBefore: false));
+        Assert.Equal(first, Replay("after", framesBefore: 2, battleBefore: true));
+    }
+
+    /// <summary>Plays a seeded battle with rivals at full strength and writes down every snake's way, scores and the result.</summary>
+    private static void PlayActive(string file, string framesBefore, string battleBefore)
+    {
+        using var game = Game.Start();
+        if (bool.Parse(battleBefore))
+        {
+            game.ReachSnowball();
+            Hand.Hold(Key.Up);
+            Frames.Run(3);
+            Hand.LetGo(Key.Up);
+            Game.SnowPlayer.snowBody!.OnDead();
+            game.Click("Form_CountSelf/m_btnOver");
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        }
+        game.ReachLobby();
+        Frames.Step(int.Parse(framesBefore));
+        Rng.Seed(7);
+        game.ReachSnowball();
+        var lines = new List<string>();
+        var fired = false;
+        var keys = new[] { Key.Right, Key.Up, Key.Left, Key.Down };
+        for (var frame = 0; frame < 60 * 30 && !Battle.bGameOver && Game.Find("Form_CountSelf") is null; frame++)
+        {
+            if (frame % 45 == 0)
+            {
+                Hand.LetGo(keys[(frame / 45 + 3) % 4]);
+                Hand.Hold(keys[frame / 45 % 4]);
+            }
+            Frames.Step();
+            fired |= Fight.m_FiringSnowBallList.Count > 0;
+            if (frame % 10 == 0)
+                lines.Add($"{frame}: {string.Join(" | ", Battle.m_snakeList.Select(Describe))}");
+        }
+        foreach (var key in keys)
+            Hand.LetGo(key);
+        var result = "playing";
+        if (Game.Find("Form_CountSelf") is not null)
+        {
+            game.Click("Form_CountSelf/m_btnOver");
+            game.WaitFor("Form_BattleEnd_Common");
+            result = $"rank {Fight.snowBallReportData.rank}, gold {Fight.snowBallReportData.getGoldCount}";
+        }
+        var standing = SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count;
+        File.WriteAllText(file, $"{string.Join("\n", lines)}\n{(fired ? "fired" : "")}; {result}; standing {standing}");
+
+        static string Describe(SnowSnake snake) =>
+            $"{snake.m_SnakeHead.m_SelfObj?.Position} {snake.snowBody?.bodyState} "
+            + $"{snake.snowBody?.fightData.GetKillScore()} {snake.snowBallObj?.Node.LocalScale.X}";
     }
 
     private static Game CalmRivals(Game game)

@@ -248,4 +248,94 @@ public class CharacterTests
             (looker.wander.Status, looker.pathfinding.Status)
         );
     }
+
+    [IsolatedFact]
+    public void Citizens_of_a_seeded_homeland_come_out_beside_its_building_and_walk_the_only_open_row()
+    {
+        const int Row = 20;
+        const int West = 5;
+        const int East = 44;
+        using var forms = new ShippedForms();
+        Entity.Clear();
+        var world = new HomelandSavedData();
+        world.Deserilize();
+        world.DeserilizeVirtualZone();
+        Config.currentSavedData = world;
+        // Water all round but one row of grass, with the order centre standing on the row's north side.
+        var ground = world.layers.layers_compact[0].cells;
+        for (var index = 0; index < ground.Length; index++)
+        {
+            var (x, z) = (index % 50, index / 50);
+            ground[index] = (byte)(z == Row && x >= West && x <= East ? Layer0_Mat.Grass : Layer0_Mat.Water);
+        }
+        var centre = CData_Home_BuildingMain.GetInstance().GetValue_ByID(291);
+        var layer = world.layers.layers_entity[centre.m_Layer - world.CompactLayerCount];
+        var record = new EntityOnCells
+        {
+            entityID = 2,
+            type = (short)centre.m_Type,
+            size_X = 3,
+            size_Z = 3,
+            assetID = 291,
+        };
+        Assert.True(InputSystem.updateGridInfo(world, record, 20, Row + 1, layer, 3, 3, false));
+        HomeManager.Instance.createEntity(2, 0, 0, 291, 20, Row + 1, centre.m_Layer);
+        SystemData.m_SystemConfigInfo = new SystemConfig(
+            """<root><VHomeActAILoopTime iHomeActAILoopTimeMin="3" iHomeActAILoopTimeMax="6" /></root>"""
+        );
+        CData_Home_PartnerShow
+            .GetInstance()
+            .Fill(new CData_Home_PartnerShow_Element { m_Prosperity = 0, m_PartnerNum = 3 });
+        SystemData.m_ownHeadSkinList = [1001, 1002, 2001, 3001];
+        SystemData.m_Home_Prosperity = 30;
+        IUpdateSystem[] walking =
+        [
+            new EntityCharacterSystem(),
+            new EntityCharacterStatusSystem(),
+            new PathFindingSystem(),
+            new EntityCharacterAnimationSystem(),
+            new EntityCharacterSpawnSystem(),
+        ];
+        foreach (var system in walking)
+            ((IInitSystem)system).Init();
+        InputSystem.dispatchRefreshEvent(0, 0, 50, 50, -1);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+
+        // One citizen for each of three characters, a quarter in from the corner of a row cell below the centre.
+        var citizens = Entity.entity_char.ToList();
+        Assert.Equal([1, 2, 3], citizens.Select(citizen => citizen.Skin!.m_CharId).Order());
+        foreach (var citizen in citizens)
+        {
+            var at = citizen.obj!.Position;
+            Assert.Equal(2 * Row + 0.5f, at.Z);
+            Assert.Contains(at.X, new[] { 36.5f, 38.5f, 40.5f, 42.5f, 44.5f, 46.5f, 48.5f });
+            Assert.Equal(citizen.character!.m_HomeMoveSpeed, citizen.Speed);
+        }
+
+        var dt = (float)Frames.FrameSeconds;
+        var previous = citizens.Select(citizen => citizen.obj!.Position).ToArray();
+        var travelled = new float[citizens.Count];
+        var ran = new bool[citizens.Count];
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            foreach (var system in walking)
+                system.Update(dt);
+            for (var i = 0; i < citizens.Count; i++)
+            {
+                var at = citizens[i].obj!.Position;
+                Assert.InRange(at.Z, 2 * Row + 0.4f, 2 * Row + 1.1f);
+                Assert.InRange(at.X, 2 * West, 2 * East + 2);
+                var step = Vector3.Distance(at, previous[i]);
+                Assert.True(step <= citizens[i].Speed * dt + 1e-4f, $"a step of {step} in one frame");
+                travelled[i] += step;
+                previous[i] = at;
+                ran[i] |=
+                    citizens[i].pathfinding!.Status == PathFindingStatus.GOING
+                    && citizens[i].animator!.State!.Name == EntityCharacterAnimationSystem.WalkState;
+            }
+        }
+        Assert.All(travelled, distance => Assert.True(distance > 10, $"walked {distance}"));
+        Assert.All(ran, Assert.True);
+        Assert.Empty(Frames.TakeErrors());
+    }
 }

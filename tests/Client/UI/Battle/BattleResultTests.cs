@@ -187,6 +187,37 @@ public class BattleResultTests
         Assert.Equal((1, false), (StarRewardMgr.Instance.GetCurADRewardIndex(), BattleManager.Instance.m_HasInit));
     }
 
+    [IsolatedFact]
+    public void Each_figure_shows_the_picture_of_what_it_counts_in_a_snake_and_a_snowball_battle()
+    {
+        using var game = Start();
+        Finish(game, rank: 12);
+        Frames.Run(0.1);
+        Assert.Equal(("Snake", "Skull"), FigureIcons());
+        Assert.Equal(
+            (UIFuncs.GetCommonTextStr(10162), UIFuncs.GetCommonTextStr(10163)),
+            (game.TextOf("m_Text_Long"), game.TextOf("m_Text_Kill"))
+        );
+
+        game.Click("m_A_btnReturn");
+        game.ReachSnowball();
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.Click("Form_CountSelf/m_btnOver");
+        game.WaitFor("Form_BattleEnd_Common");
+        Frames.Run(0.1);
+        Assert.Equal(("Skull", "Snowball"), FigureIcons());
+        Assert.Equal(
+            (UIFuncs.GetCommonTextStr(10160), UIFuncs.GetCommonTextStr(10161)),
+            (game.TextOf("m_Text_Long"), game.TextOf("m_Text_Kill"))
+        );
+
+        static (string, string) FigureIcons() =>
+            (
+                Game.Find("m_Img_LongNumber/Icon")!.Get<Picture>()!.Sprite!.Name,
+                Game.Find("m_Img_KillNumber/Icon")!.Get<Picture>()!.Sprite!.Name
+            );
+    }
+
     private static void Finish(Game game, int rank)
     {
         BattleManager.Instance.m_SelfRank = rank;

@@ -6,6 +6,9 @@ public sealed partial class Form_BattleEnd_Common
     private const int SnowWeightTextId = 10161;
     private const int LengthTextId = 10162;
     private const int KillsTextId = 10163;
+    private const string LengthIcon = "Atlas_Icon/Snake";
+    private const string KillsIcon = "Atlas_Icon/Skull";
+    private const string WeightIcon = "Atlas_SnowBall/Snowball";
     private const int CollectTextId = 10301;
     private const int ReturnTextId = 10302;
     private const int ComparisonTextId = 10303;
@@ -79,19 +82,21 @@ public sealed partial class Form_BattleEnd_Common
         figures.Require<Label>("m_Img_GameTime/m_Text_GameTime").Text = BattleManager.Instance.m_sGameTime;
         if (IsSnowballMode)
         {
-            Show("Long", SnowKillsTextId, BattleText.Plain(TaskDataMgr.Instance.GetKillSnowSnakeCount()));
-            Show("Kill", SnowWeightTextId, BattleText.Kilograms(CurrentBattle.SnowWeight));
+            Show("Long", SnowKillsTextId, BattleText.Plain(TaskDataMgr.Instance.GetKillSnowSnakeCount()), KillsIcon);
+            Show("Kill", SnowWeightTextId, BattleText.Kilograms(CurrentBattle.SnowWeight), WeightIcon);
         }
         else
         {
-            Show("Long", LengthTextId, BattleText.Grouped(weight));
-            Show("Kill", KillsTextId, BattleText.Plain(kill));
+            Show("Long", LengthTextId, BattleText.Grouped(weight), LengthIcon);
+            Show("Kill", KillsTextId, BattleText.Plain(kill), KillsIcon);
         }
 
-        void Show(string row, int labelId, string value)
+        // A snowball battle shows its knock-outs first and the ball's weight second, so the pictures follow.
+        void Show(string row, int labelId, string value, string icon)
         {
             figures.Require<Label>($"m_Img_{row}Number/m_Text_{row}").Text = UIFuncs.GetCommonTextStr(labelId);
             figures.Require<Label>($"m_Img_{row}Number/m_Text_{row}Number").Text = value;
+            figures.Require<Picture>($"m_Img_{row}Number/Icon").SetAtlasSprite(icon, auto_enable: true);
         }
     }
 

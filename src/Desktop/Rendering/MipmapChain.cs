@@ -1,0 +1,143 @@
+using System.Runtime.InteropServices;
+using SnakeArena.Engine.Rendering;
+
+namespace SnakeArena.Desktop.Rendering;
+
+/// <summary>
+/// The smaller levels of a picture, each pixel the average of four of the level above, made on the processor and sent
+/// up level by level. A software renderer makes them by drawing each level with a program that it first has to
+/// compile, which took most of the time that the first pictures of a scene spend going up.
+/// </summary>
+internal static unsafe partial class MipmapChain
+{
+    private const string Gl = "libGL.so.1";
+    private const int Texture2D = 0x0DE1;
+    private const int Rgba8 = 0x8058;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+
+    private static bool? s_canUpload;
+
+    /// <summary>Whether the levels can be sent up from here; where they cannot, the driver makes them.</summary>
+    public static bool CanUpload => s_canUpload ??= OperatingSystem.IsLinux() && NativeLibrary.TryLoad(Gl, out _);
+
+    /// <summary>How many levels follow the picture itself, down to a single pixel.</summary>
+    public static int SmallerLevels(int width, int height) => 31 - int.LeadingZeroCount(Math.Max(width, height));
+
+    /// <summary>The size of a level, as the card counts it: each side halved and rounded down, at least one.</summary>
+    public static (int Width, int Height) SizeOf(int width, int height, int level) =>
+        (Math.Max(1, width >> level), Math.Max(1, height >> level));
+
+    /// <summary>
+    /// Halves straight-alpha pixels into premultiplied ones. An odd last column or row is left out, and a side of one
+    /// pixel stays one.
+    /// </summary>
+    public static void HalveStraight(
+        ReadOnlySpan<PackedColor> source,
+        int width,
+        int height,
+        Span<PackedColor> target
+    ) => Halve(source, width, height, target, premultiply: true);
+
+    /// <summary>Halves premultiplied pixels, as <see cref="HalveStraight"/> does.</summary>
+    public static void Halve(ReadOnlySpan<PackedColor> source, int width, int height, Span<PackedColor> target) =>
+        Halve(source, width, height, target, premultiply: false);
+
+    /// <summary>
+    /// Makes and sends up every smaller level of the bound texture, from its straight-alpha pixels. The scratch must
+    /// hold the first smaller level and the one after it.
+    /// </summary>
+    public static void Upload(ReadOnlySpan<PackedColor> pixels, int width, int height, Span<PackedColor> scratch)
+    {
+        var above = pixels;
+        var (aboveWidth, aboveHeight) = (width, height);
+        var (firstWidth, firstHeight) = SizeOf(width, height, 1);
+        var firstLength = firstWidth * firstHeight;
+        for (var level = 1; level <= SmallerLevels(width, height); level++)
+        {
+            var (levelWidth, levelHeight) = SizeOf(width, height, level);
+            var target = (level % 2 == 1 ? scratch : scratch[firstLength..])[..(levelWidth * levelHeight)];
+            Halve(above, aboveWidth, aboveHeight, target, premultiply: level == 1);
+            fixed (PackedColor* data = target)
+                glTexImage2D(Texture2D, level, Rgba8, levelWidth, levelHeight, 0, Rgba, UnsignedByte, data);
+            above = target;
+            (aboveWidth, aboveHeight) = (levelWidth, levelHeight);
+        }
+    }
+
+    /// <summary>The pixels of scratch that <see cref="Upload"/> needs.</summary>
+    public static int ScratchPixels(int width, int height)
+    {
+        var (firstWidth, firstHeight) = SizeOf(width, height, 1);
+        var (secondWidth, secondHeight) = SizeOf(width, height, 2);
+        return firstWidth * firstHeight + secondWidth * secondHeight;
+    }
+
+    public static void Bind(uint id) => glBindTexture(Texture2D, id);
+
+    // Four pixels at a time as whole words, red and blue in one, green and alpha in the other, with room to carry.
+    private static void Halve(
+        ReadOnlySpan<PackedColor> source,
+        int width,
+        int height,
+        Span<PackedColor> target,
+        bool premultiply
+    )
+    {
+        var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        ArgumentOutOfRangeException.ThrowIfLessThan(source.Length, width * height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, halfWidth * halfHeight);
+        var (columnStep, rowStep) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
+        var words = MemoryMarshal.Cast<PackedColor, uint>(source);
+        var halves = MemoryMarshal.Cast<PackedColor, uint>(target);
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var below = words.Slice(2 * y * width, rowStep + 2 * (halfWidth - 1) + columnStep + 1);
+            var row = halves.Slice(y * halfWidth, halfWidth);
+            for (var x = 0; x < row.Length; x++)
+            {
+                var at = 2 * x;
+                var (a, b) = (below[at], below[at + columnStep]);
+                var (c, d) = (below[at + rowStep], below[at + rowStep + columnStep]);
+                if (premultiply)
+                    (a, b, c, d) = (Premultiplied(a), Premultiplied(b), Premultiplied(c), Premultiplied(d));
+                var redBlue = (a & EvenBytes) + (b & EvenBytes) + (c & EvenBytes) + (d & EvenBytes) + Rounding;
+                var greenAlpha =
+                    ((a >> 8) & EvenBytes)
+                    + ((b >> 8) & EvenBytes)
+                    + ((c >> 8) & EvenBytes)
+                    + ((d >> 8) & EvenBytes)
+                    + Rounding;
+                row[x] = ((redBlue >> 2) & EvenBytes) | (((greenAlpha >> 2) & EvenBytes) << 8);
+            }
+        }
+    }
+
+    private const uint EvenBytes = 0x00FF00FF;
+    private const uint Rounding = 0x00020002;
+
+    /// <summary>As <see cref="PackedColor.Premultiplied"/> does it, on a whole word.</summary>
+    private static uint Premultiplied(uint pixel)
+    {
+        var alpha = pixel >> 24;
+        var redBlue = (((pixel & EvenBytes) * alpha + EvenBytes) >> 8) & EvenBytes;
+        var green = ((((pixel >> 8) & 0xFF) * alpha + 0xFF) >> 8) & 0xFF;
+        return redBlue | (green << 8) | (alpha << 24);
+    }
+
+    [LibraryImport(Gl)]
+    private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport(Gl)]
+    private static partial void glTexImage2D(
+        int target,
+        int level,
+        int internalFormat,
+        int width,
+        int height,
+        int border,
+        int format,
+        int type,
+        void* pixels
+    );
+}

@@ -1,0 +1,70 @@
+using SnakeArena.Desktop.Rendering;
+
+namespace SnakeArena.Tests;
+
+public class MipmapChainTests
+{
+    [Fact]
+    public void Halving_premultiplies_so_that_a_clear_pixel_adds_no_colour()
+    {
+        PackedColor[] pixels = [new(255, 0, 0, 255), new(255, 0, 0, 0), new(255, 255, 255, 255), new(0, 0, 255, 128)];
+        var half = new PackedColor[1];
+
+        MipmapChain.HalveStraight(pixels, 2, 2, half);
+
+        // Red (255 + 0 + 255 + 0), green 255, blue 128 and alpha (255 + 0 + 255 + 128), each a quarter, rounded.
+        Assert.Equal(new PackedColor(128, 64, 96, 160), half[0]);
+    }
+
+    [Theory]
+    [InlineData(8, 6)]
+    [InlineData(7, 5)]
+    [InlineData(1, 5)]
+    [InlineData(5, 1)]
+    [InlineData(1, 1)]
+    public void Halving_averages_four_premultiplied_pixels_and_leaves_out_an_odd_edge(int width, int height)
+    {
+        var random = new Random(width * 31 + height);
+        var pixels = new PackedColor[width * height];
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+        var (halfWidth, halfHeight) = MipmapChain.SizeOf(width, height, 1);
+        var (straight, premultiplied) = (
+            new PackedColor[halfWidth * halfHeight],
+            new PackedColor[halfWidth * halfHeight]
+        );
+
+        MipmapChain.HalveStraight(pixels, width, height, straight);
+        MipmapChain.Halve(Array.ConvertAll(pixels, pixel => pixel.Premultiplied()), width, height, premultiplied);
+
+        for (var y = 0; y < halfHeight; y++)
+        {
+            for (var x = 0; x < halfWidth; x++)
+            {
+                PackedColor At(int dx, int dy) =>
+                    pixels[Math.Min(2 * y + dy, height - 1) * width + Math.Min(2 * x + dx, width - 1)].Premultiplied();
+                PackedColor[] four = [At(0, 0), At(1, 0), At(0, 1), At(1, 1)];
+                byte Average(Func<PackedColor, byte> channel) => (byte)((four.Sum(pixel => channel(pixel)) + 2) / 4);
+                var expected = new PackedColor(
+                    Average(pixel => pixel.R),
+                    Average(pixel => pixel.G),
+                    Average(pixel => pixel.B),
+                    Average(pixel => pixel.A)
+                );
+                Assert.Equal(expected, straight[y * halfWidth + x]);
+                Assert.Equal(expected, premultiplied[y * halfWidth + x]);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1768, 1760, 10)]
+    [InlineData(256, 144, 8)]
+    [InlineData(3, 1, 1)]
+    [InlineData(1, 1, 0)]
+    public void The_chain_goes_down_to_a_single_pixel(int width, int height, int smallerLevels)
+    {
+        Assert.Equal(smallerLevels, MipmapChain.SmallerLevels(width, height));
+        Assert.Equal((1, 1), MipmapChain.SizeOf(width, height, smallerLevels));
+    }
+}
