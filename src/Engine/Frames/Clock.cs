@@ -73,6 +73,12 @@ public static class Clock
         FrameCount++;
     }
 
+    /// <summary>
+    /// Starts the fixed steps afresh from this frame, so that what follows steps the same however many frames came
+    /// before; the first step comes one <see cref="FixedStep"/> later.
+    /// </summary>
+    public static void RestartFixedSteps() => s_fixedTime = s_time;
+
     internal static bool TryBeginFixedStep()
     {
         s_inFixedStep = s_fixedTime + FixedStep <= s_time;

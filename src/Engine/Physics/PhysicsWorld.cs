@@ -149,7 +149,12 @@ public static partial class PhysicsWorld
     private static JWorld NewWorld()
     {
         // Gravity is added with the other forces before each step, so that it shows in the velocity at once.
-        var world = new JWorld { AllowDeactivation = false, Gravity = JVector.Zero };
+        var world = new JWorld
+        {
+            AllowDeactivation = false,
+            Gravity = JVector.Zero,
+            SolveMode = Jitter2.SolveMode.Deterministic,
+        };
         world.BroadPhaseFilter = new LayerFilter();
         world.NarrowPhaseFilter = new ContactRecorder();
         return world;

@@ -52,6 +52,58 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void Each_relive_is_priced_by_its_own_row_and_reported_at_its_press_and_a_death_past_the_rows_ends_the_battle()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        var report = Fight.snowBallReportData;
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+        Assert.Equal(
+            ("50", "5", false, true),
+            (
+                game.TextOf("m_textGoldRelieve"),
+                game.TextOf("m_CountDownSlider/m_title"),
+                Shows("m_BtnFreeRelieve"),
+                Shows("m_btnAdRelieve")
+            )
+        );
+        game.Click("m_btnAdRelieve");
+        game.Click("Form_AdsLocal/m_Close");
+        game.WaitUntilGone("Form_CountSelf");
+        var advert = Assert.Single(Reports.Named("snow_revive"));
+        Assert.Equal(("1", "2"), (advert["revive_click_num"], advert["revive_click_type"]));
+        Assert.Equal((1, 2, 0), (report.reviveSuccessCount, report.reviveSuccessType, report.reviveSuccessCostNum));
+
+        Frames.Run(1.7);
+        SystemData.GainGold(150 - SystemData.m_Gold);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+        Assert.Equal(("100", false), (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve")));
+        // The advert press's guard against a double press (0.2 s) still runs out when the next offer opens.
+        Frames.Run(0.3);
+        game.Click("m_BtnGoldRelieve");
+        game.WaitUntilGone("Form_CountSelf");
+        var gold = Reports.Named("snow_revive")[^1];
+        Assert.Equal(
+            ("2", "1", "100"),
+            (gold["revive_click_num"], gold["revive_click_type"], gold["revive_click_pay"])
+        );
+        var spent = Reports.Named("out_resource")[^1];
+        Assert.Equal(("113,100", "105"), (spent["resource_out"], spent["type_out"]));
+        Assert.Equal(
+            (2, 1, 100, 50),
+            (report.reviveSuccessCount, report.reviveSuccessType, report.reviveSuccessCostNum, SystemData.m_Gold)
+        );
+
+        Frames.Run(1.7);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_BattleEnd_Common");
+        Assert.Null(Game.Find("Form_CountSelf"));
+        Assert.Equal((6, 3), (report.rank, report.deathCount));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();
@@ -172,6 +224,27 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void With_the_advert_buff_the_player_starts_at_the_normal_size_and_grows_to_the_buffed_one_within_a_second()
+    {
+        using var game = Game.Start();
+        game.ReachLobby();
+        BattleManager.Instance.bHasAdBuff = true;
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+        game.WaitUntil(() => Fight.mainPlayerBodyObject is not null, what: "the player's snowball body");
+        var body = Fight.mainPlayerBodyObject!.Node;
+        var normal = Fight.snowBallConfigData.initRoleScale;
+        Assert.Equal(1.3f, Fight.snowBallConfigData.extraRoleScale, 3);
+
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.45);
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.6);
+        Assert.Equal(normal * 1.3f, body.LocalScale.X, 3);
+        Assert.False(BattleManager.Instance.bHasAdBuff);
+    }
+
+    [IsolatedFact]
     public void A_kill_shows_its_distance_to_two_places_for_two_seconds()
     {
         using var game = Game.Start().ReachSnowball();
@@ -189,7 +262,7 @@ public sealed class SnowballBattleTests
 
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
     // Loading takes a frame or two more or less from run to run, as a frame spent before it does; the bodies must not
-    // notice. The rivals stand still, since their behaviour timers read the real time since start-up.
+    // notice. The rivals stand still here, so that the player's own roll and fall are what is compared.
     [Fact]
     public void A_seeded_snowball_battle_steps_its_bodies_the_same_however_long_the_loading_took()
     {
@@ -238,6 +311,73 @@ public sealed class SnowballBattleTests
             $"{string.Join(" ", path)}; {string.Join("; ", snakes)}; "
                 + $"standing {SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count}"
         );
+    }
+
+    // The rivals roll, hunt and throw. Neither how long the loading took nor a battle played before may change a thing.
+    [Fact]
+    public void A_seeded_battle_with_active_rivals_plays_the_same_however_long_the_loading_took_and_whatever_came_before()
+    {
+        using var folder = new TempFolder();
+        string Replay(string name, int framesBefore, bool battleBefore)
+        {
+            IsolatedProcess.Call(PlayActive, folder[name], $"{framesBefore}", $"{battleBefore}");
+            return File.ReadAllText(folder[name]);
+        }
+
+        var first = Replay("first", framesBefore: 0, battleBefore: false);
+        Assert.Contains("fired", first);
+        Assert.Equal(first, Replay("later", framesBefore: 1, battleBefore: false));
+        Assert.Equal(first, Replay("after", framesBefore: 2, battleBefore: true));
+    }
+
+    /// <summary>Plays a seeded battle with rivals at full strength and writes down every snake's way, scores and the result.</summary>
+    private static void PlayActive(string file, string framesBefore, string battleBefore)
+    {
+        using var game = Game.Start();
+        if (bool.Parse(battleBefore))
+        {
+            game.ReachSnowball();
+            Hand.Hold(Key.Up);
+            Frames.Run(3);
+            Hand.LetGo(Key.Up);
+            Game.SnowPlayer.snowBody!.OnDead();
+            game.Click("Form_CountSelf/m_btnOver");
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        }
+        game.ReachLobby();
+        Frames.Step(int.Parse(framesBefore));
+        Rng.Seed(7);
+        game.ReachSnowball();
+        var lines = new List<string>();
+        var fired = false;
+        var keys = new[] { Key.Right, Key.Up, Key.Left, Key.Down };
+        for (var frame = 0; frame < 60 * 30 && !Battle.bGameOver && Game.Find("Form_CountSelf") is null; frame++)
+        {
+            if (frame % 45 == 0)
+            {
+                Hand.LetGo(keys[(frame / 45 + 3) % 4]);
+                Hand.Hold(keys[frame / 45 % 4]);
+            }
+            Frames.Step();
+            fired |= Fight.m_FiringSnowBallList.Count > 0;
+            if (frame % 10 == 0)
+                lines.Add($"{frame}: {string.Join(" | ", Battle.m_snakeList.Select(Describe))}");
+        }
+        foreach (var key in keys)
+            Hand.LetGo(key);
+        var result = "playing";
+        if (Game.Find("Form_CountSelf") is not null)
+        {
+            game.Click("Form_CountSelf/m_btnOver");
+            game.WaitFor("Form_BattleEnd_Common");
+            result = $"rank {Fight.snowBallReportData.rank}, gold {Fight.snowBallReportData.getGoldCount}";
+        }
+        var standing = SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count;
+        File.WriteAllText(file, $"{string.Join("\n", lines)}\n{(fired ? "fired" : "")}; {result}; standing {standing}");
+
+        static string Describe(SnowSnake snake) =>
+            $"{snake.m_SnakeHead.m_SelfObj?.Position} {snake.snowBody?.bodyState} "
+            + $"{snake.snowBody?.fightData.GetKillScore()} {snake.snowBallObj?.Node.LocalScale.X}";
     }
 
     private static Game CalmRivals(Game game)

@@ -43,6 +43,8 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     public void Init()
     {
         m_GameStart = false;
+        // However many frames the loading took, the bodies settle on the same steps.
+        Clock.RestartFixedSteps();
         FillBornTiles();
         ConsumeBeginBuff();
         SnowBallFightMgr.Instance.m_SnowSnakeBodyObjectList.Clear();
@@ -59,6 +61,17 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
         m_GameStart = true;
         EnableUICamera(false);
         bGamePause = true;
+    }
+
+    /// <summary>
+    /// The HUD's countdown is over and play begins. However many frames the loading and the HUD took, the fixed steps
+    /// and the rivals' timers start afresh together here, so that a seeded battle plays the same every time.
+    /// </summary>
+    public void BeginPlay()
+    {
+        Clock.RestartFixedSteps();
+        SnowAI.RestartClock();
+        bGamePause = false;
     }
 
     public void EnterBattle()

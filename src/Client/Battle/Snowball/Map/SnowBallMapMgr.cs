@@ -93,7 +93,7 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     {
         if (SystemData.m_SceneType != SceneType.SnowBall)
             return;
-        m_TotalTime = 0;
+        (m_TotalTime, m_AddTime) = (0, 0);
         m_HasFallList.Clear();
         m_IsGameStart = true;
         SnowBallFightMgr.Instance.snowBallReportData.mapID = m_MapID;

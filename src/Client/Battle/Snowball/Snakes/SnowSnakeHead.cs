@@ -28,7 +28,7 @@ public sealed class SnowSnakeHead : CollisionEntityBase
     private SnakeScript? m_SnakeScript;
     private float m_SkyMoveSpeed;
     private float m_Angle;
-    private float fNextUpdateMoveTime;
+    private double fNextUpdateMoveTime;
 
     public SnowSnake? owner => m_Owner;
     public WorldNode? m_MouthTransform => m_MouthTran;
@@ -59,6 +59,7 @@ public sealed class SnowSnakeHead : CollisionEntityBase
         m_vLastMoveDir = Vector3.Zero;
         m_Angle = config.cameraRotation.Y;
         (m_NoInputLastTime, m_hideArrow) = (0, true);
+        fNextUpdateMoveTime = double.NegativeInfinity;
     }
 
     /// <summary>Turns the head about the vertical axis to this yaw, in degrees.</summary>
@@ -197,10 +198,10 @@ public sealed class SnowSnakeHead : CollisionEntityBase
         snake.snowBallObj?.SetTrailState(true);
 
         var direction = m_vLastMoveDir;
-        if (Clock.RealTime >= fNextUpdateMoveTime)
+        if (SnowAI.RealTime >= fNextUpdateMoveTime)
         {
             direction = head.Forward;
-            fNextUpdateMoveTime = Clock.RealTime + fUpdateMoveTimeOffset;
+            fNextUpdateMoveTime = SnowAI.RealTime + fUpdateMoveTimeOffset;
         }
         var speed = state == ESnakeBodyState.eHighestPoint ? m_SkyMoveSpeed : snake.GetMoveSpeed();
         SetPosition(m_Position + direction * (speed * Clock.DeltaTime));

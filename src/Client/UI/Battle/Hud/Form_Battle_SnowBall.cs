@@ -34,7 +34,7 @@ public sealed class Form_Battle_SnowBall : BattleForm
         AudioManager.Instance.PlayAudio(AudioEnum.countDown, 1);
         CountFrom(m_AllTime - 1);
         if (m_AllTime <= 0)
-            SnowBattleManager.Instance.bGamePause = false;
+            SnowBattleManager.Instance.BeginPlay();
     }
 
     private void InitUI()

@@ -6,8 +6,10 @@ public abstract class SnowAIGuard(SnowAI ai) : ISnowAIBehavior
     protected const float Milliseconds = 1000;
 
     protected readonly SnowAI m_AI = ai;
-    public float m_LastCheckTime;
-    public float m_CurrentTime;
+
+    // Never checked yet: the first check may act at once, as it always could after the game's start-up.
+    public double m_LastCheckTime = double.NegativeInfinity;
+    public double m_CurrentTime;
 
     public abstract SnowAIBehavoirType aiType { get; }
 

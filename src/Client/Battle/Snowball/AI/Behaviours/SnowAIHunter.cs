@@ -9,8 +9,10 @@ public abstract class SnowAILookHunter(SnowAI ai) : ISnowAIBehavior
     protected const float Milliseconds = 1000;
 
     protected readonly SnowAI m_AI = ai;
-    public float m_LastCheckTime;
-    public float m_CurrentTime;
+
+    // Never checked yet: the first check may act at once, as it always could after the game's start-up.
+    public double m_LastCheckTime = double.NegativeInfinity;
+    public double m_CurrentTime;
 
     public abstract SnowAIBehavoirType aiType { get; }
 
@@ -41,9 +43,11 @@ public abstract class SnowAIChaseHunter(SnowAI ai) : ISnowAIBehavior
     protected const float Milliseconds = 1000;
 
     protected readonly SnowAI m_AI = ai;
-    public float m_LastCheckTime;
-    public float m_CurrentTime;
-    public float m_EnterStateTime;
+
+    // Never checked yet: the first check may act at once, as it always could after the game's start-up.
+    public double m_LastCheckTime = double.NegativeInfinity;
+    public double m_CurrentTime;
+    public double m_EnterStateTime;
 
     public abstract SnowAIBehavoirType aiType { get; }
 
