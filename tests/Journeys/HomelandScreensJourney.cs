@@ -6,6 +6,7 @@ namespace SnakeArena.Tests;
 public class HomelandScreensJourney
 {
     private const int FarmEntity = 5;
+    private const int Fountain = 101;
 
     /// <summary>The screens that a button of the homeland opens, and the clicks that lead there.</summary>
     private static readonly (string Screen, string[] Clicks)[] s_reached =
@@ -68,6 +69,25 @@ public class HomelandScreensJourney
         game.WaitFor("Form_Home_ProdList");
         Pass(0.6);
         game.PhotographInAllShapes("Form_Home_ProdList");
+        Close(game, "Form_Home_ProdList");
+        Close(game, "Form_Home_Maker02");
+
+        // The buildings kept in the bag, on the shop's last tab.
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.ClickForReal("Form_Home_Shop/m_btn_BuildingStorage");
+        Pass(0.6);
+        game.PhotographInAllShapes("Form_Home_Shop-bag");
+        game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose");
+        game.WaitUntilGone("Form_Home_Shop");
+
+        // Photo mode on the fountain, as a tap on a photo spot starts it.
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        Game.Unseen(() => EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, fountain));
+        game.WaitFor("Form_Home_PhotoShare/m_RIGHT/m_btnTakePictures");
+        Pass(1);
+        game.PhotographInAllShapes("Form_Home_PhotoShare");
+        game.ClickForReal("Form_Home_PhotoShare/m_RIGHT/m_btnClose");
+        game.WaitUntilGone("Form_Home_PhotoShare");
         Assert.Empty(game.TakeErrors());
     }
 

@@ -29,6 +29,7 @@ internal static class StandingActivities
         gyro_switch = 0,
         claimDelay_switch = 0,
         luma_home_entry = 0,
+        home_performance_batch = 1,
     };
 
     private static readonly object Fair = new

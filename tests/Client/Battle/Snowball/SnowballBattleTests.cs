@@ -52,6 +52,58 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void Each_relive_is_priced_by_its_own_row_and_reported_at_its_press_and_a_death_past_the_rows_ends_the_battle()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        var report = Fight.snowBallReportData;
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+        Assert.Equal(
+            ("50", "5", false, true),
+            (
+                game.TextOf("m_textGoldRelieve"),
+                game.TextOf("m_CountDownSlider/m_title"),
+                Shows("m_BtnFreeRelieve"),
+                Shows("m_btnAdRelieve")
+            )
+        );
+        game.Click("m_btnAdRelieve");
+        game.Click("Form_AdsLocal/m_Close");
+        game.WaitUntilGone("Form_CountSelf");
+        var advert = Assert.Single(Reports.Named("snow_revive"));
+        Assert.Equal(("1", "2"), (advert["revive_click_num"], advert["revive_click_type"]));
+        Assert.Equal((1, 2, 0), (report.reviveSuccessCount, report.reviveSuccessType, report.reviveSuccessCostNum));
+
+        Frames.Run(1.7);
+        SystemData.GainGold(150 - SystemData.m_Gold);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+        Assert.Equal(("100", false), (game.TextOf("m_textGoldRelieve"), Shows("m_btnAdRelieve")));
+        // The advert press's guard against a double press (0.2 s) still runs out when the next offer opens.
+        Frames.Run(0.3);
+        game.Click("m_BtnGoldRelieve");
+        game.WaitUntilGone("Form_CountSelf");
+        var gold = Reports.Named("snow_revive")[^1];
+        Assert.Equal(
+            ("2", "1", "100"),
+            (gold["revive_click_num"], gold["revive_click_type"], gold["revive_click_pay"])
+        );
+        var spent = Reports.Named("out_resource")[^1];
+        Assert.Equal(("113,100", "105"), (spent["resource_out"], spent["type_out"]));
+        Assert.Equal(
+            (2, 1, 100, 50),
+            (report.reviveSuccessCount, report.reviveSuccessType, report.reviveSuccessCostNum, SystemData.m_Gold)
+        );
+
+        Frames.Run(1.7);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_BattleEnd_Common");
+        Assert.Null(Game.Find("Form_CountSelf"));
+        Assert.Equal((6, 3), (report.rank, report.deathCount));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();
@@ -169,6 +221,27 @@ public sealed class SnowballBattleTests
         );
         Frames.Run(0.2);
         Assert.Equal(Math.Min(grown, Fight.snowBallConfigData.roleGrowUpMax), player.snowBody.Node.LocalScale.X, 3);
+    }
+
+    [IsolatedFact]
+    public void With_the_advert_buff_the_player_starts_at_the_normal_size_and_grows_to_the_buffed_one_within_a_second()
+    {
+        using var game = Game.Start();
+        game.ReachLobby();
+        BattleManager.Instance.bHasAdBuff = true;
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+        game.WaitUntil(() => Fight.mainPlayerBodyObject is not null, what: "the player's snowball body");
+        var body = Fight.mainPlayerBodyObject!.Node;
+        var normal = Fight.snowBallConfigData.initRoleScale;
+        Assert.Equal(1.3f, Fight.snowBallConfigData.extraRoleScale, 3);
+
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.45);
+        Assert.Equal(normal, body.LocalScale.X);
+        Frames.Run(0.6);
+        Assert.Equal(normal * 1.3f, body.LocalScale.X, 3);
+        Assert.False(BattleManager.Instance.bHasAdBuff);
     }
 
     [IsolatedFact]

@@ -132,6 +132,34 @@ public sealed class SnowballRulesTests
     }
 
     [IsolatedFact]
+    public void A_battle_reports_its_stage_steps_at_start_and_end_and_the_end_tells_the_begin_buff_and_past_battles()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        FillRole(new CData_SnowRoleConfig_Element { m_ID = 1 });
+        Fight.OnInit();
+        Fight.SaveSnowBallDataToDB(new() { iBattleNum = 3 });
+
+        // No battle ended yet, three, then ten: the start has no step for a tenth.
+        foreach (var ended in (int[])[0, 3, 10])
+        {
+            SystemData.m_battleEndCnt = ended;
+            Fight.ReportBattleStartData();
+        }
+        Assert.Equal(["202", "217"], Reports.Values("stage", "stepid"));
+
+        Fight.snowBallConfigData.extraRoleScale = 1.3f;
+        (Fight.snowBallReportData.rank, Fight.snowBallReportData.getGoldCount) = (2, 60);
+        Fight.ReportBattleEndData();
+        var end = Assert.Single(Reports.Named("snow_end"));
+        Assert.Equal(
+            ("1", "3", "2", "60", "2"),
+            (end["begin_buff"], end["count_snowball"], end["snow_rank_round"], end["snow_gold_num"], end["snow_level"])
+        );
+        Assert.Equal(["202", "217", "236"], Reports.Values("stage", "stepid"));
+    }
+
+    [IsolatedFact]
     public void The_camera_adds_the_offset_named_x_on_z_and_closes_a_twelfth_of_the_gap_a_frame()
     {
         using var profile = new FreshProfile();

@@ -199,4 +199,28 @@ public class BuildingAnimationTests
         }
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
+
+    [IsolatedTheory]
+    [InlineData("FX_Home_Harvest_Icon")]
+    [InlineData("FX_Home_Farming_Icon")]
+    public void A_floating_goods_icon_pops_up_and_settles_at_the_size_of_its_world_canvas(string effect)
+    {
+        using var forms = new ShippedForms();
+        Start();
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_PlayVFX,
+            new PlayVFXParams
+            {
+                name = effect,
+                lifeTime = 5,
+                isWorldUI = true,
+                hasTween = true,
+                text = "3",
+                imageName = "Atlas_HomeProducts/3101",
+            }
+        );
+        var canvas = BuildingAnimationSystem.Slots[0]!.vfx!.GetInTree<UICanvas>()!.Node;
+        Frames.Run(1.5);
+        Assert.Equal(0.02f, canvas.WorldScale.X, 0.001f);
+    }
 }

@@ -104,4 +104,18 @@ public sealed class BuildingShopTests
         Form_Home_Shop.addBuildingBySpecialItem();
         Assert.Equal((0, 1), (SystemData.GetItemNum(StatueItem), Config.myBag!.getStoreBoxNum(Statue)));
     }
+
+    [IsolatedFact]
+    public void The_close_button_slides_the_shop_away_and_then_closes_it()
+    {
+        using var forms = new ShippedForms();
+        Tables();
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_SHOP);
+        Frames.Until(() => UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_SHOP) is { IsActive: true });
+        Frames.Run(0.5);
+
+        ShippedForms.Click("Form_Home_Shop/m_btn_BuildingClose");
+        Frames.Run(1);
+        Assert.Null(Game.Find("Form_Home_Shop"));
+    }
 }

@@ -193,8 +193,9 @@ public sealed partial class Form_Home_Shop : UIBase
             CloseShop();
             return;
         }
-        animation.Completed -= CloseShop;
-        animation.Completed += CloseShop;
+        // Played backwards, the tween reports the end of its only loop once it has rewound.
+        animation.LoopEnded -= CloseShop;
+        animation.LoopEnded += CloseShop;
         animation.PlayBackwards();
     }
 
@@ -208,7 +209,7 @@ public sealed partial class Form_Home_Shop : UIBase
 
     private void CloseShop()
     {
-        animation?.Completed -= CloseShop;
+        animation?.LoopEnded -= CloseShop;
         RemoveFromStack();
     }
 
