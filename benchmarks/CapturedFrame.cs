@@ -58,8 +58,10 @@ public static class CapturedFrame
                 if (pixels.Length < length)
                     writer.Write(new byte[length - pixels.Length]);
 
-                // Pixels read again from their bundle for the record go again, so that the game's own memory is measured.
-                texture.ReleasePixels();
+                // Pixels read again from their bundle for the record go again, at once, so that the game's own memory is
+                // measured, its peak included.
+                if (texture.ReleasePixels())
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             writer.Write(_calls.Count);
             var triangles = 0;

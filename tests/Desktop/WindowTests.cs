@@ -1,4 +1,5 @@
 using System.Collections;
+using SnakeArena.Desktop.Rendering;
 using SnakeArena.Desktop.Window;
 
 namespace SnakeArena.Tests;
@@ -96,6 +97,27 @@ public class WindowTests
         Assert.InRange(LeftEdgeSpread(withLater, new Color(1, 0, 1), 300, -150), 0, firstSlant + 2);
         camera.Node.Add<GreyEffect>();
         AssertPixel(new Color(0.587f, 0.587f, 0.587f), Photograph(window), -350, 50);
+    }
+
+    [IsolatedFact]
+    public void A_picture_drawn_small_shows_its_smaller_levels_and_leaves_the_card_as_it_is_destroyed()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+        var checks = new Texture(64, 64);
+        for (var i = 0; i < 64 * 64; i++)
+            checks.SetPixel(i % 64, i / 64, (i % 64 + i / 64) % 2 == 0 ? Color.Red : Color.Blue);
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = checks }, default, scale: 0.25f);
+
+        // Sixteen pixels on the screen: only a level made of averages shows purple, and a missing one black.
+        AssertPixel(new Color(0.5f, 0, 0.5f), Photograph(window), 0, 0);
+        var copies = renderer.TextureCopies;
+        checks.DestroyNow();
+        Assert.Equal(copies - 1, renderer.TextureCopies);
+        window.RunFrame();
+        Assert.Empty(Frames.TakeErrors());
     }
 
     [IsolatedFact]

@@ -29,6 +29,22 @@ public class BootJourney
     }
 
     [IsolatedFact]
+    public void The_first_picture_the_window_shows_is_the_whole_loading_screen()
+    {
+        using var game = Game.StartInWindow();
+
+        // From the very first frame, which has nothing to show but the camera's background, until the loading screen
+        // is up with everything it asked for, the window keeps its picture, so its first one is the loading screen.
+        Frames.Step();
+        Assert.True(App.HoldsPicture);
+        Assert.Null(Game.Find("Form_Login/m_Progress"));
+        game.WaitUntil(() => !App.HoldsPicture, withinSeconds: 5);
+        var pictures = Game.Find("Form_Login")!.GetAllInTree<Picture>().Where(picture => picture.Node.IsActiveInWorld);
+        Assert.All(pictures, picture => Assert.NotNull(picture.Sprite));
+        Assert.NotNull(Game.Find("Form_Login/m_Progress"));
+    }
+
+    [IsolatedFact]
     public void The_lobby_opens_again_after_a_battle_also_without_a_server()
     {
         using var game = Game.Start();

@@ -15,9 +15,10 @@ internal sealed unsafe class GlRenderer : IRenderer
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private GpuTarget? _target;
+    private RenderTexture? _targetSource;
     private long _freedBytes;
     private long _releasedPixelBytes;
-    private bool _isFrameOpen;
+    private bool _hasCompacted;
 
     public GlRenderer(bool isSoftware)
     {
@@ -31,12 +32,7 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void Draw(DrawList list)
     {
-        if (!_isFrameOpen)
-        {
-            // A scene that was left while nothing was drawn, as under a loading screen, goes before the next one comes.
-            _freedBytes += _textures.FreeUnwanted();
-            _isFrameOpen = true;
-        }
+        _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
         BindTarget();
@@ -45,6 +41,17 @@ internal sealed unsafe class GlRenderer : IRenderer
         GlState.Clear(list.ClearColor, list.ClearsDepth);
         foreach (var call in list.Calls)
             Draw(list, call);
+    }
+
+    /// <summary>The textures and render textures that have a copy on the card.</summary>
+    internal int TextureCopies => _textures.Count;
+
+    /// <summary>Frees the card's copy of a texture that was destroyed.</summary>
+    public void Forget(Texture texture)
+    {
+        _freedBytes += _textures.Free(texture);
+        if (texture == _targetSource)
+            (_target, _targetSource) = (null, null);
     }
 
     public void ClearShaderCache()
@@ -71,16 +78,9 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void EndFrame()
     {
-        _isFrameOpen = false;
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
-        _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
-        if (_releasedPixelBytes >= ReleasedBytesWorthCompacting)
-        {
-            // The pixels let go of as a scene's pictures reached the card leave holes among the large objects that
-            // live on. One collection that compacts them and hands the free memory back closes them as the scene opens.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            _releasedPixelBytes = 0;
-        }
+        CompactOnceReleased();
+        _hasCompacted = false;
         if (_freedBytes < FreedBytesWorthReturning)
             return;
         NativeHeap.ReturnFreePages();
@@ -141,10 +141,25 @@ internal sealed unsafe class GlRenderer : IRenderer
     {
         Rlgl.ActiveTextureSlot(slot);
         _textures.Of(texture.IsDestroyed ? Texture.White : texture).Bind();
+        CompactOnceReleased();
 
         // A render texture that was never drawn into has only now got its frame buffer, which is left bound.
         if (texture is RenderTexture)
             BindTarget();
+    }
+
+    /// <summary>
+    /// The pixels let go of as a scene's pictures reach the card leave holes among the large objects that live on, beside
+    /// what loading the scene left. One collection a frame that compacts them and hands the free memory back closes them
+    /// as soon as enough have gone, before the rest of the scene's copies join them.
+    /// </summary>
+    private void CompactOnceReleased()
+    {
+        _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
+        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting)
+            return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        (_releasedPixelBytes, _hasCompacted) = (0, true);
     }
 
     private void BindTarget() => Rlgl.EnableFramebuffer(_target?.FrameBuffer ?? 0);

@@ -23,6 +23,8 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
 {
     private readonly Dictionary<TKey, TCopy> _copies = [];
 
+    public int Count => _copies.Count;
+
     public TCopy Of(TKey key)
     {
         if (!_copies.TryGetValue(key, out var copy))
@@ -31,19 +33,22 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
-    /// <summary>Ages the copies, frees those that are no longer worth keeping, and answers how many bytes they took.</summary>
-    public long EndFrame() => Free(ages: true);
+    /// <summary>Frees the copy of an object, if there is one, and answers how many bytes it took.</summary>
+    public long Free(TKey key)
+    {
+        if (!_copies.Remove(key, out var copy))
+            return 0;
+        copy.Free();
+        return copy.Bytes;
+    }
 
-    /// <summary>Frees the copies of objects destroyed since the last frame, before a frame makes new ones beside them.</summary>
-    public long FreeUnwanted() => Free(ages: false);
-
-    private long Free(bool ages)
+    /// <summary>Frees the copies that are no longer worth keeping, and answers how many bytes they took.</summary>
+    public long EndFrame()
     {
         var freed = 0L;
         foreach (var (key, copy) in _copies)
         {
-            if (ages)
-                copy.IdleFrames++;
+            copy.IdleFrames++;
             if (copy.IsWorthKeeping)
                 continue;
             freed += copy.Bytes;

@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     {
         IsSoftware = isSoftware;
         Graphics.Renderer = _renderer = new GlRenderer(isSoftware);
+        Texture.Destroyed += _renderer.Forget;
         UserInput.Source = _input;
         App.Shell = new DesktopShell();
         Sound.Output = _speakers.Output;
@@ -67,6 +68,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Texture.Destroyed -= _renderer.Forget;
         (Graphics.Renderer, UserInput.Source, Sound.Output, App.Shell) = (null, null, null, new DetachedShell());
         _speakers.Dispose();
         Raylib.CloseWindow();

@@ -70,10 +70,10 @@ public class BeginnerBattleTests
 {
     /// <summary>
     /// The battle's timers count from its set-up, so a battle on a seed goes the same way whether it is the first of the
-    /// session or comes after another, however many frames the lobby and the loading took.
+    /// session or comes after others of any mode, however many frames the lobby and the loading took.
     /// </summary>
     [IsolatedFact]
-    public void A_feast_battle_on_a_seed_goes_the_same_way_first_and_again()
+    public void A_feast_battle_on_a_seed_goes_the_same_way_first_again_and_after_another_mode()
     {
         using var game = Game.Start();
         var bot = new BeginnerBot();
@@ -82,11 +82,14 @@ public class BeginnerBattleTests
         Game.Unseen(() =>
         {
             feasts.Add(PlayFeast());
+            feasts.Add(PlayFeast());
+            game.PlayAsBeginner(bot, eGameModeType.EndLess, seed: 2, longestEndless: 20);
             game.ReachLobby();
             Frames.Step(7);
             feasts.Add(PlayFeast());
         });
 
+        Assert.Equal(3, feasts.Count);
         Assert.All(feasts, feast => Assert.Equal(feasts[0], feast));
         Assert.True(feasts[0].SurvivalSeconds > 5, feasts[0].Describe());
 

@@ -43,7 +43,7 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
         if (showLoading)
             UIStatic.StackTop.Push(UIDefines.ID_FORM_BATTLELOADING, null);
         else if (type == SceneType.maincity)
-            StepperHelper.Instance.StartStepper(LobbyCurtain.Hold());
+            StepperHelper.Instance.StartStepper(FormCurtain.Hold(UIDefines.ID_FORM_LOBBY, wholeFrames: 3));
         action?.Invoke();
         CormMethodUtil.StopStepperFight(_loadSceneStepper);
         _loadSceneStepper = CormMethodUtil.StartStepperFight(Switch(showLoading));

@@ -126,6 +126,35 @@ public class ReliveOfferTests
     }
 
     [IsolatedFact]
+    public void The_hint_shows_the_picture_of_the_figure_it_counts_in_a_snowball_and_then_a_snake_battle()
+    {
+        using var game = Game.Start().ReachSnowball();
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf/m_c_Within20s");
+        Frames.Run(0.1);
+        var pictures = new Dictionary<string, string>
+        {
+            [UIFuncs.GetCommonTextStr(10206)] = "Snowball",
+            [UIFuncs.GetCommonTextStr(10215)] = "Skull",
+            [UIFuncs.GetCommonTextStr(10216)] = "Snake",
+        };
+        Assert.Equal(pictures[game.TextOf("m_c_Within20s/m_c_Text_Acquired")], HintPicture());
+
+        game.Click("Form_CountSelf/m_btnOver");
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachBattle();
+        game.Crash();
+        game.WaitFor("Form_CountSelf/m_c_Within20s");
+        Frames.Run(0.1);
+        Assert.Equal(
+            (UIFuncs.GetCommonTextStr(10206), "Snake"),
+            (game.TextOf("m_c_Within20s/m_c_Text_Acquired"), HintPicture())
+        );
+
+        static string HintPicture() => Game.Find("m_c_Within20s/Icon")!.Get<Picture>()!.Sprite!.Name;
+    }
+
+    [IsolatedFact]
     public void The_news_of_the_battle_leaves_the_screen_to_the_knock_out_panel()
     {
         using var game = Game.Start().ReachBattle();

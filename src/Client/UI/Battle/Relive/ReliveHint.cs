@@ -16,6 +16,10 @@ public sealed class ReliveHint(WorldNode panel)
     private const int KillsCondition = 27;
     private const int WeightCondition = 28;
 
+    private const string ScoreIcon = "Atlas_Icon/Snake";
+    private const string WeightIcon = "Atlas_SnowBall/Snowball";
+    private const string KillsIcon = "Atlas_Icon/Skull";
+
     private readonly Line _current = new(panel.Require("m_c_Within20s"), "m_c_Text_Acquired", "m_c_Text_Notobtained");
     private readonly Line _goal = new(
         panel.Require("m_c_Within20sNext"),
@@ -32,7 +36,7 @@ public sealed class ReliveHint(WorldNode panel)
         var reached = TaskDataMgr.Instance.GetScore();
         if (tasks.FirstOrDefault(task => task.m_Condition[1] > reached) is { } next)
         {
-            _current.Show(CurrentTextId, BattleText.Grouped(score));
+            _current.Show(CurrentTextId, BattleText.Grouped(score), ScoreIcon);
             ShowGoal(SnakeGoalTextId, BattleText.Grouped(next.m_Condition[1]));
             return;
         }
@@ -40,7 +44,7 @@ public sealed class ReliveHint(WorldNode panel)
         if (score > SystemData.m_BestScore)
             _record.Show(RecordTextId, BattleText.Grouped(score));
         else
-            _current.Show(CurrentTextId, BattleText.Grouped(score));
+            _current.Show(CurrentTextId, BattleText.Grouped(score), ScoreIcon);
         _best.Show(BestTextId, BattleText.Grouped(SystemData.m_BestScore));
     }
 
@@ -48,24 +52,24 @@ public sealed class ReliveHint(WorldNode panel)
     {
         foreach (var task in BeginRefresh() ?? [])
         {
-            if (UnmetSnowFigure(task.m_Condition[0], task.m_Condition[1]) is not var (textId, value))
+            if (UnmetSnowFigure(task.m_Condition[0], task.m_Condition[1]) is not var (textId, value, icon))
                 continue;
-            _current.Show(textId, BattleText.Plain(value));
+            _current.Show(textId, BattleText.Plain(value), icon);
             ShowGoal(SnowGoalTextId, BattleText.Plain(task.m_Condition[1]));
             return;
         }
     }
 
-    /// <summary>The player's figure for a task that is not met yet, with the id of its label.</summary>
-    private static (int TextId, int Value)? UnmetSnowFigure(int condition, int target)
+    /// <summary>The player's figure for a task that is not met yet, with the id of its label and its picture.</summary>
+    private static (int TextId, int Value, string Icon)? UnmetSnowFigure(int condition, int target)
     {
         var (weight, kills) = (CurrentBattle.SnowWeight, CurrentBattle.SnowKills?.GetKillCount() ?? 0);
         var alive = SnowBallFightMgr.Instance.GetStillAlivePlayerCount();
         return condition switch
         {
-            WeightCondition when weight < target => (CurrentTextId, weight),
-            KillsCondition when kills < target => (KillsTextId, kills),
-            AliveCondition when alive > target => (AliveTextId, alive),
+            WeightCondition when weight < target => (CurrentTextId, weight, WeightIcon),
+            KillsCondition when kills < target => (KillsTextId, kills, KillsIcon),
+            AliveCondition when alive > target => (AliveTextId, alive, ScoreIcon),
             _ => null,
         };
     }
@@ -94,6 +98,13 @@ public sealed class ReliveHint(WorldNode panel)
             Node.Active = true;
             Node.Require<Label>(LabelName).Text = UIFuncs.GetCommonTextStr(labelId);
             Node.Require<Label>(ValueName).Text = value;
+        }
+
+        /// <summary>Shows the line with the picture of what it counts, since one line serves several figures.</summary>
+        public void Show(int labelId, string value, string icon)
+        {
+            Show(labelId, value);
+            Node.Require<Picture>("Icon").SetAtlasSprite(icon, auto_enable: true);
         }
     }
 }
