@@ -114,6 +114,47 @@ public sealed class SnowBallContactTests
         Assert.Equal(1.4f, grower.LocalScale.X, 3);
     }
 
+    [IsolatedFact]
+    public void A_ball_that_meets_two_rivals_pushes_both_away_and_up_by_the_elastic_force_and_spares_its_own_snake()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        PhysicsWorld.AutoStep = false;
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallMoveSpeed, config.roleMoveSpeed1) = (10, 4);
+        (config.forceParam, config.forceParam1, config.forceParam2, config.forceParamMax) = (2, 3, 0, 5);
+        var thrower = Snake(new(0, 0.5f, 1.1f), isPlayer: true);
+        var (right, left) = (Snake(new(0.6f, 0.5f, 0)), Snake(new(-0.6f, 0.5f, 0)));
+        var ball = HeldBall(thrower);
+        (ball.Node.LocalScale, ball.Node.Position) = (new(0.5f), new(0, 1, 0.6f));
+        var leftsOwn = HeldBall(left);
+        leftsOwn.Node.Position = new(-8, 1, -8);
+        var bursts = 0;
+        EventCenter.AddListener<SnowBallObject>(EGameEvent.eSnowBallBlowUp, _ => bursts++);
+
+        PhysicsWorld.Step(0.02f);
+        Triggers.OnUpdate();
+        PhysicsWorld.Step(0.02f);
+
+        // Snake mass 1 at speed 4 meets ball mass 0.5 at speed 10: (2 x 0.5 x 10 + 4 x 0.5) / 1.5 = 8, times the
+        // factor 2 x 3 x e^0 = 6 held to its cap 5: 40, for one step of 0.02 s, rising at 30 degrees.
+        var up = 0.5f;
+        var across = MathF.Sqrt((1 - up * up) / 2) * 40 * 0.02f;
+        AssertNear(new(across, up * 40 * 0.02f, -across), right.snowBody!.rigibody!.Velocity);
+        AssertNear(new(-across, up * 40 * 0.02f, -across), left.snowBody!.rigibody!.Velocity);
+        Assert.Equal(Vector3.Zero, thrower.snowBody!.rigibody!.Velocity);
+        Assert.Equal(2, bursts);
+        Assert.False(ball.Node.Active || leftsOwn.Node.Active);
+        Assert.Equal(ESnakeSnowBallState.eNotGetSnowBall, left.snowBallState);
+
+        right.snowBody.OnDead();
+        Assert.Equal(1, thrower.snowBody.fightData.GetKillCount());
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
+
     [IsolatedTheory]
     [InlineData(0.6f, true)]
     [InlineData(0.61f, false)]
