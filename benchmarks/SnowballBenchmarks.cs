@@ -78,6 +78,11 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         var rivals = bands.Max(band => band.m_AINum);
         foreach (var band in bands)
             (band.m_MapIDList, band.m_AINum) = ($"{largest.m_ID},1", rivals);
+
+        // The rivals hunt one another but leave the idle player be: its knock-out would open the relive offer, whose
+        // first load is no battle frame.
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+            (row.m_LookPersonRange, row.m_AttackatkPersonRange) = (0, 0);
     }
 
     private static void LeaveBattle(Game game)

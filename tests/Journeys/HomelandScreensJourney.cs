@@ -7,6 +7,7 @@ public class HomelandScreensJourney
 {
     private const int FarmEntity = 5;
     private const int Fountain = 101;
+    private const int LockedZone = 3;
 
     /// <summary>The screens that a button of the homeland opens, and the clicks that lead there.</summary>
     private static readonly (string Screen, string[] Clicks)[] s_reached =
@@ -79,6 +80,13 @@ public class HomelandScreensJourney
         game.PhotographInAllShapes("Form_Home_Shop-bag");
         game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose");
         game.WaitUntilGone("Form_Home_Shop");
+
+        // The price of a locked land beside the open ones, as a tap on its lock shows it.
+        Game.Unseen(() => Form_Home_ZoneUnlockTip.Show(LockedZone));
+        game.WaitFor("Form_Home_ZoneUnlockTip/m_BtnClose");
+        Pass(0.6);
+        game.PhotographInAllShapes("Form_Home_ZoneUnlockTip");
+        Close(game, "Form_Home_ZoneUnlockTip");
 
         // Photo mode on the fountain, as a tap on a photo spot starts it.
         var fountain = Entity.getEntityByAssetID(Fountain)!;

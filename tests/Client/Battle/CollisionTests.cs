@@ -80,6 +80,29 @@ public sealed class CollisionTests
         Assert.Equal(spot + Vector3.UnitZ * 4, Grid.GetFoodForAI(spot)?.Position);
     }
 
+    [IsolatedFact]
+    public void Food_and_bodies_just_across_a_cell_border_are_still_reached()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        Player.ChangeLength(270);
+        Place(Player, 0.2f, -40);
+        Place(rival, 30, 30);
+        Frames.Run(3);
+
+        // x = 0 is a border of both grids: the player's mouth and body lie on one side, the berry and the rival's head on
+        // the other.
+        var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+        berry.SetPosition(new Vector3(-0.3f, 0, Player.m_SnakeHead.m_Position.Z + 2));
+        Grid.AddCollisionData(berry.m_CollisionData);
+        Place(rival, -0.2f, Player.pieces[10].m_Position.Z);
+
+        Frames.Until(() => rival.dieing, withinSeconds: 0.1);
+        Frames.Until(() => !berry.m_CollisionData.m_Active, withinSeconds: 0.5);
+    }
+
     private static CollisionData AddPiece(Vector3 position, CollisionData? record = null)
     {
         record ??= new CollisionData();

@@ -5,8 +5,8 @@ public sealed partial class AI3
     /// <summary>How far a laid-out body stays from other heads and from the border.</summary>
     private const float BodyClearance = 2;
 
-    /// <summary>The heads near the target of the last jump.</summary>
-    private readonly List<Vector3> m_TempPosList = [];
+    /// <summary>The heads near the target of the last jump, filled and read within one jump and shared by every AI.</summary>
+    private static readonly List<Vector3> m_TempPosList = [];
 
     /// <summary>Moves the snake near the player, its body turned to trail away from the snakes that are there.</summary>
     protected override void ForceChangePos(SnakeHead playerHead)

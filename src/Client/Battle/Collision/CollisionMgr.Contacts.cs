@@ -17,8 +17,12 @@ public sealed partial class CollisionMgr
                 continue;
             var position = mouth.Position;
             var radius = mouth.Radius;
+            var reachable = ItemCellsWithin(position, radius);
             foreach (var cell in GetNearestBlocksItem(position))
             {
+                // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
+                if (!reachable.Contains(cell.X, cell.Y))
+                    continue;
                 foreach (var item in _items[cell])
                 {
                     if (IsWithin(item, position, radius))
@@ -71,6 +75,14 @@ public sealed partial class CollisionMgr
         var corner = new Vector3(reach + BorderSlack, 0, reach + BorderSlack);
         var low = GetCurBlock(point - corner);
         var high = GetCurBlock(point + corner);
+        return new CellRange(low.X, high.X, low.Y, high.Y);
+    }
+
+    private CellRange ItemCellsWithin(Vector3 point, float reach)
+    {
+        var corner = new Vector3(reach + BorderSlack, 0, reach + BorderSlack);
+        var low = GetCurBlockItem(point - corner);
+        var high = GetCurBlockItem(point + corner);
         return new CellRange(low.X, high.X, low.Y, high.Y);
     }
 

@@ -8,6 +8,7 @@ public sealed partial class Mesh
     private BoundingSphere _bounds;
     private bool _isPacked;
     private bool _isChecked;
+    private bool _isBounded;
     private bool _hasSlices;
     private bool _isMeasured;
 
@@ -17,6 +18,8 @@ public sealed partial class Mesh
         get
         {
             Check();
+            if (!_isBounded)
+                (_bounds, _isBounded) = (BoundingSphere.Around(Vertices), true);
             return _bounds;
         }
     }
@@ -53,7 +56,7 @@ public sealed partial class Mesh
 
     private void MarkChanged()
     {
-        _isPacked = _isChecked = _hasSlices = false;
+        _isPacked = _isChecked = _isBounded = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
         {
             IsVolatile = true;
@@ -71,13 +74,15 @@ public sealed partial class Mesh
         _subMeshes[0].EnsureCapacity(GeometryBuffer.FullIndexRoom);
     }
 
-    /// <summary>Measures the mesh and drops the triangles that it cannot draw; what drawing needs before anything else.</summary>
+    /// <summary>
+    /// Drops the triangles that the mesh cannot draw; what drawing needs before anything else. Its bounds are measured
+    /// when asked for, which a mesh that changes while on show never is.
+    /// </summary>
     internal void Check()
     {
         if (_isChecked)
             return;
         _isChecked = true;
-        _bounds = BoundingSphere.Around(Vertices);
         DropBrokenSubMeshes();
     }
 
@@ -175,13 +180,15 @@ public sealed partial class Mesh
                 var (end, low, high) = (start, int.MaxValue, -1);
                 while (end < indices.Length)
                 {
-                    var (newLow, newHigh) = (low, high);
-                    foreach (var index in indices.Slice(end, Math.Min(3, indices.Length - end)))
-                        (newLow, newHigh) = (Math.Min(newLow, index), Math.Max(newHigh, index));
+                    var (newLow, newHigh, next) = (low, high, Math.Min(end + 3, indices.Length));
+                    for (var i = end; i < next; i++)
+                    {
+                        newLow = Math.Min(newLow, indices[i]);
+                        newHigh = Math.Max(newHigh, indices[i]);
+                    }
                     if (newHigh - newLow >= GeometryBuffer.MaxVertices)
                         break;
-                    (low, high) = (newLow, newHigh);
-                    end = Math.Min(end + 3, indices.Length);
+                    (low, high, end) = (newLow, newHigh, next);
                 }
                 if (end == start)
                     return false;

@@ -104,6 +104,28 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void A_dead_player_whose_last_rivals_fall_while_the_relive_is_offered_still_takes_first_place()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        foreach (var rival in Rivals.Take(2))
+            rival.snowBody!.OnDead();
+        Frames.Step(2);
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_CountSelf");
+
+        // The dead player still counts among the living, so the last rival's fall is a victory.
+        foreach (var rival in Rivals)
+            rival.snowBody!.OnDead();
+        game.WaitUntil(() => Fight.snowSceneFightData.isPlayerWin);
+        game.WaitFor("Form_BattleEnd_Common");
+        Frames.Run(4);
+        Assert.Null(Game.Find("Form_CountSelf"));
+        var record = Fight.GetSnowBallDataFromDB();
+        Assert.Equal((1, 1, 1), (Fight.snowBallReportData.rank, record.iFirstNum, record.iBattleNum));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();

@@ -80,6 +80,32 @@ public class BuildingAnimationTests
     }
 
     [IsolatedFact]
+    public void Pooled_effects_wait_hidden_until_played_and_hide_again_when_their_time_is_up()
+    {
+        using var forms = new ShippedForms();
+        var system = Start();
+        List<WorldNode> Shown() =>
+            [.. World.Roots.Where(root => root.IsActiveInWorld && system.vfxInCode.Contains(root.Name))];
+        Assert.Equal(system.vfxInCode.Length, system.Pools.Count(pool => system.vfxInCode.Contains(pool.Key)));
+        Assert.Empty(Shown());
+
+        EventCenter.Broadcast(
+            EGameEvent.eHomeLandEvent_PlayVFX,
+            new PlayVFXParams
+            {
+                name = "FX_Home_Harvest",
+                pos = new Vector3(30, 0, 70),
+                lifeTime = 1,
+            }
+        );
+        var played = Assert.Single(Shown());
+        Assert.Equal(("FX_Home_Harvest", new Vector3(30, 0, 70)), (played.Name, played.Position));
+
+        system.Update(1.1f);
+        Assert.Empty(Shown());
+    }
+
+    [IsolatedFact]
     public void Opening_a_building_stops_only_its_own_guide_arrow_and_celebrates_where_it_stands()
     {
         using var forms = new ShippedForms();

@@ -124,4 +124,36 @@ public class PathFindingSystemTests
         Assert.Equal((PathFindingStatus.GOING, 1), (first.pathfinding.Status, first.pathfinding.curDestIndex));
         Assert.Equal(0, second.pathfinding.curDestIndex);
     }
+
+    [IsolatedTheory]
+    [InlineData(2f, 1 / 60f)]
+    [InlineData(3f, 0.1f)]
+    [InlineData(3f, 1 / 3f)]
+    public void A_walker_on_a_slow_frame_stops_on_its_point_instead_of_stepping_past_it_for_ever(float speed, float dt)
+    {
+        using var world = new HomelandWorldFixture();
+        var system = Start(world);
+        system.onRefreshGrid(new RectInt(0, 0, 50, 50));
+        var walker = Walker(5, 5);
+        walker.Speed = speed;
+        var path = walker.pathfinding!;
+        path.SetDest(6, 5);
+        (path.Status, path.curDestIndex) = (PathFindingStatus.GOING, 1);
+        path.path[0] = new Vector2PathPoint(6, 5, isKeyPoint: true);
+        path.Length = 1;
+        // A step of 0.3 from 0.45 short of the point would land 0.15 past it, then 0.15 short, and so on.
+        var target = PathFindingSystem.CentreOf(path.path[0]);
+        walker.obj!.Position = target - new Vector3(0.45f, 0, 0);
+
+        var frames = 0;
+        while (walker.HasStatus(CharacterStatus.PATHFINDING) && frames++ < 60)
+        {
+            system.Update(dt);
+            Assert.True(walker.obj.Position.X <= target.X, $"{walker.obj.Position.X} is past the point");
+        }
+
+        Assert.False(walker.HasStatus(CharacterStatus.PATHFINDING));
+        Assert.Equal(PathFindingStatus.IDLE, path.Status);
+        Assert.True(Vector3.Distance(walker.obj.Position, target) < 0.1f);
+    }
 }

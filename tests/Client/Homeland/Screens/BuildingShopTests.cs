@@ -105,14 +105,33 @@ public sealed class BuildingShopTests
         Assert.Equal((0, 1), (SystemData.GetItemNum(StatueItem), Config.myBag!.getStoreBoxNum(Statue)));
     }
 
+    private static void OpenShop()
+    {
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_SHOP);
+        Frames.Until(() => UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_SHOP) is { IsActive: true });
+        Frames.Run(0.5);
+    }
+
+    [IsolatedFact]
+    public void An_empty_bag_says_so_and_a_page_of_buildings_hides_the_words()
+    {
+        using var forms = new ShippedForms();
+        Tables();
+        OpenShop();
+        var empty = ((Form_Home_Shop)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_SHOP)!).m_SpecialBuilding!;
+
+        ShippedForms.Click("Form_Home_Shop/m_btn_BuildingStorage");
+        Assert.True(empty.IsActiveInWorld);
+        ShippedForms.Click("Form_Home_Shop/m_btn_BuildingType_1");
+        Assert.False(empty.IsActiveInWorld);
+    }
+
     [IsolatedFact]
     public void The_close_button_slides_the_shop_away_and_then_closes_it()
     {
         using var forms = new ShippedForms();
         Tables();
-        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_SHOP);
-        Frames.Until(() => UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_SHOP) is { IsActive: true });
-        Frames.Run(0.5);
+        OpenShop();
 
         ShippedForms.Click("Form_Home_Shop/m_btn_BuildingClose");
         Frames.Run(1);

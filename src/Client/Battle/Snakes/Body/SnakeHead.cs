@@ -122,9 +122,25 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
 
     public void ResetMaterial()
     {
+        // A head taken from the pool again mostly wears its skin's materials already, and then needs no new list.
+        if (WearsMaterialsOf(m_Owner.GetMeshName()))
+            return;
         var materials = LoadFightRes.Instance.GetMaterial(m_Owner.GetMeshName());
         if (materials is { Length: > 0 } && !materials.Contains(null))
             m_Renderer?.Materials = materials;
+    }
+
+    private bool WearsMaterialsOf(string[]? names)
+    {
+        if (names is not { Length: > 0 } || m_Renderer?.Materials is not { } worn || worn.Length != names.Length)
+            return false;
+        var resources = LoadFightRes.Instance;
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (worn[i] is null || worn[i] != resources.GetMaterial(names[i]))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Points the head along a direction at once.</summary>

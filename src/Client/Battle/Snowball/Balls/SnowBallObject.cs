@@ -47,7 +47,8 @@ public sealed partial class SnowBallObject : Component, IHullListener
     private CData_Skin_Element? m_CData_Skin_Element;
 
     /// <summary>The delayed hide of the trail, the only tween the ball plays on it.</summary>
-    private Tween? m_TrailHide;
+    // Seconds until a pending hide of the trail; NaN when none is pending. A countdown, so that hiding costs nothing.
+    private float m_TrailHideLeft = float.NaN;
 
     /// <summary>The pool the ball was made for: its template's name.</summary>
     public string ballName
@@ -158,17 +159,13 @@ public sealed partial class SnowBallObject : Component, IHullListener
     {
         if (m_TotalTime < TrailDelay || (!m_IsActive && !bShow))
             return;
-        // The snake asks every frame, so only a pending hide is looked at, without a search of all tweens.
-        if (m_TrailHide is { IsDone: false } pending)
-            pending.Kill();
-        m_TrailHide = null;
+        m_TrailHideLeft = float.NaN;
         if (m_TrailEffect is null || m_IsFire)
             return;
         if (!bShow)
         {
             m_IsActive = false;
-            var hidden = m_TrailEffect;
-            m_TrailHide = new TweenSequence(hidden).ThenWait(TrailDelay).ThenCall(() => hidden.Active = false);
+            m_TrailHideLeft = TrailDelay;
             return;
         }
         m_IsActive = true;
@@ -281,6 +278,11 @@ public sealed partial class SnowBallObject : Component, IHullListener
             return;
         var delta = Clock.DeltaTime;
         m_TotalTime += delta;
+        if ((m_TrailHideLeft -= delta) <= 0)
+        {
+            m_TrailHideLeft = float.NaN;
+            m_TrailEffect?.Active = false;
+        }
         UpdateShadow();
         UpdateTrail();
         if (m_IsBlowBup)

@@ -1,3 +1,5 @@
+using HomelandPool = SnakeArena.Client.Gameplay.Homeland.WorldNodePool;
+
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>Animates the placed buildings and plays the homeland's pooled effects, timed ones in ten fixed slots.</summary>
@@ -25,7 +27,7 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
 
     public static WorldNode? FX_Cloud;
 
-    private readonly Dictionary<string, WorldNodePool> _vfxPools = new(PoolRoom);
+    private readonly Dictionary<string, HomelandPool> _vfxPools = new(PoolRoom);
 
     public readonly string[] vfxInCode =
     [
@@ -43,7 +45,7 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
 
     private Tween? _owlWait;
 
-    public IReadOnlyDictionary<string, WorldNodePool> Pools => _vfxPools;
+    public IReadOnlyDictionary<string, HomelandPool> Pools => _vfxPools;
 
     public static ReadOnlySpan<VFXContainer?> Slots => _fixedVFXCache;
 
@@ -172,7 +174,7 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
         if (string.IsNullOrEmpty(name) || _vfxPools.ContainsKey(name))
             return;
         var template = ResourceManager.LoadAsset<WorldNode>(name, ResourceType.Blueprint);
-        _vfxPools[name] = new WorldNodePool(template, PoolFirst, PoolMost, null);
+        _vfxPools[name] = new HomelandPool(template, PoolFirst, PoolMost, null);
     }
 
     public void onEntityInit()

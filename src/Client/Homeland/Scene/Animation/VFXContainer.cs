@@ -1,3 +1,5 @@
+using HomelandPool = SnakeArena.Client.Gameplay.Homeland.WorldNodePool;
+
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>What an effect request asks for: the argument of event 110.</summary>
@@ -44,7 +46,7 @@ public sealed partial class VFXContainer
         PlayVFXParams? vfxParams,
         int id,
         string name,
-        Dictionary<string, WorldNodePool> pools,
+        Dictionary<string, HomelandPool> pools,
         float lifeTime,
         Vector3 position,
         int belongTo
@@ -78,7 +80,7 @@ public sealed partial class VFXContainer
     }
 
     /// <summary>Frees the slot; the effect goes back to its pool.</summary>
-    public void reset(Dictionary<string, WorldNodePool> pools)
+    public void reset(Dictionary<string, HomelandPool> pools)
     {
         if (vfx is not null && pools.TryGetValue(poolName, out var pool))
             pool.FreeItem(vfx);

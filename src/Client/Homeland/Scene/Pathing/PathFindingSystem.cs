@@ -150,7 +150,8 @@ public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
         // Standing exactly on the point gives no direction rather than a broken one.
         var direction = offset == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(offset);
         character.dir = direction;
-        node.Position = position + direction * deltaTime * character.Speed;
+        // A long frame stops on the point: a step past it could miss the point again on the way back, for ever.
+        node.Position = position + direction * MathF.Min(deltaTime * character.Speed, offset.Length());
     }
 
     /// <summary>One planning step for a walker: new destinations, or the search to the next one. Gives the frame's planning flag.</summary>

@@ -111,8 +111,12 @@ public sealed partial class Form_Home_Shop
         if (m_Grid_SpecialBuildingList is not { } grid)
             return;
         grid.Clear();
-        if (PageList(_currentSelectType) is not { } list)
+        // The node stands in for an empty page, such as the bag's while nothing is stored.
+        if (PageList(_currentSelectType) is not { Count: > 0 } list)
+        {
+            m_SpecialBuilding.CheckSetActive(true);
             return;
+        }
         grid.RegisterButtonCallback("c_btnBuy_2", onBtnClick);
         grid.RegisterButtonCallback("c_StorageQuantity_2", onBtnClick);
         grid.RegisterButtonCallback("c_item_button", onBtnClick);
