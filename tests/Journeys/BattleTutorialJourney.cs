@@ -68,6 +68,12 @@ public class BattleTutorialJourney
         Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
         WaitForStep(game, 3001);
         Game.Unseen(() => Frames.Run(1.5));
+        // Placed once the result panel has grown into place, without a change of window to place it again.
+        var (hole, button) = (
+            Game.Find("Form_Guide_Power/m_HollowOutArea")!.Rect.ToScreen(),
+            Game.Find("m_A_btnReturn")!.Rect.ToScreen()
+        );
+        Assert.True(Vector2.Distance(hole, button) < 2, $"the hole is at {hole}, the button at {button}");
         game.PhotographInAllShapes("tutorial-8-result");
         game.ClickForReal("m_A_btnReturn");
         Game.Unseen(() => game.ReachLobby());

@@ -11,6 +11,9 @@ public sealed partial class Form_Guide_Power
     private const string BubbleState = "Ani_GuideTips";
     private const string FingerChild = "ClickAni";
     private const float MaskAlphaScale = 255;
+    private const int MaxSettleFrames = 90;
+    private const float SettledSquared = 0.0001f;
+    private const int StillFrames = 3;
 
     private static readonly string[] s_FingerStates =
     [
@@ -35,8 +38,20 @@ public sealed partial class Form_Guide_Power
         if (guides.FindUINode(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID) is not { } target)
             yield break;
 
-        m_PlacedFor = App.ScreenSize;
+        // A target on a form that is still opening (the result panel grows into place) is followed until it rests.
+        // An easing that overshoots stands still for a moment at its turn, so the target must keep still a few frames.
         var screenPoint = target.Rect.ToScreen();
+        for (int frame = 0, still = 0; frame < MaxSettleFrames && still < StillFrames; frame++)
+        {
+            yield return Wait.EndOfFrame;
+            if (m_GuideConfig != row || target.IsDestroyed)
+                yield break;
+            var now = target.Rect.ToScreen();
+            still = Vector2.DistanceSquared(now, screenPoint) < SettledSquared ? still + 1 : 0;
+            screenPoint = now;
+        }
+
+        m_PlacedFor = App.ScreenSize;
         view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
         TargetPoint = point;
         SetGuideMask(row, point);
