@@ -152,6 +152,35 @@ public sealed class SnowBallContactTests
         Assert.Equal(1, thrower.snowBody.fightData.GetKillCount());
     }
 
+    [IsolatedFact]
+    public void The_trail_ignores_its_first_half_second_and_a_show_within_half_a_second_of_a_hide_keeps_it_on()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var owner = Snake(new(0, 0.5f, 0));
+        var trail = new WorldNode("Trail fx");
+        var ball = HeldBall(owner);
+        ball.SetTrailEffect(trail);
+        trail.Active = true;
+
+        ball.SetTrailState(false);
+        Frames.Run(0.6);
+        Assert.True(trail.Active, "A hide in the first half second after the set-up is ignored.");
+
+        ball.SetTrailState(false);
+        Frames.Run(0.3);
+        Assert.True(trail.Active);
+        ball.SetTrailState(true);
+        Frames.Run(0.4);
+        Assert.True(trail.Active, "The show cancelled the pending hide.");
+
+        ball.SetTrailState(false);
+        Frames.Run(0.45);
+        Assert.True(trail.Active);
+        Frames.Run(0.1);
+        Assert.False(trail.Active);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
 
