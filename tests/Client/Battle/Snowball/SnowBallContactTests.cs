@@ -181,6 +181,50 @@ public sealed class SnowBallContactTests
         Assert.False(trail.Active);
     }
 
+    [IsolatedFact]
+    public void A_held_ball_grows_only_while_its_snake_is_on_the_ground_and_a_fired_one_not_over_a_jump()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        (PhysicsWorld.AutoStep, PhysicsWorld.Gravity) = (false, Vector3.Zero);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallGrowUpParam, config.snowBallGrowUpParam1, config.snowBallGrowUpParam2) = (2, 1, 1);
+        (config.snowBallGrowUpParam3, config.snowBallGrowUpParam4, config.snowBallGrowUpMax) = (1, 1, 3);
+        (config.weightParams, config.initSnowBallScale, config.snowballGrowSpeed) = (1, 0.5f, 2);
+        var owner = Snake(new(0, 0.5f, 0), isPlayer: true);
+        var body = owner.snowBody!;
+        var ball = HeldBall(owner);
+        ball.SetScale(isFirst: true);
+        float Scale() => ball.Node.LocalScale.X;
+        void Roll()
+        {
+            body.Node.Position += new Vector3(0.05f, 0, 0);
+            ball.Rotate();
+            Frames.Step();
+        }
+
+        body.bodyState = ESnakeBodyState.eRising;
+        for (var frame = 0; frame < 30; frame++)
+            Roll();
+        Assert.Equal(0.5f, Scale());
+        body.bodyState = ESnakeBodyState.eOnGround;
+        Roll();
+        Assert.Equal(0.5f, Scale());
+        Roll();
+        Assert.True(Scale() > 0.5f, "Back on the ground, past the leap from where it last grew, the ball grows.");
+
+        Assert.True(ball.Fire(0));
+        ball.Node.Position += new Vector3(0.05f, 0, 0);
+        Frames.Step();
+        var flown = Scale();
+        ball.Node.Position += new Vector3(2, 0, 0);
+        Frames.Step();
+        Assert.Equal(flown, Scale());
+        ball.Node.Position += new Vector3(0.05f, 0, 0);
+        Frames.Step();
+        Assert.True(Scale() > flown, "A fired ball grows as it flies.");
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
 
