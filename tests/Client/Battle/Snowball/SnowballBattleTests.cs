@@ -126,6 +126,26 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void A_battle_given_up_with_rivals_standing_leaves_none_of_them_listening_once_it_is_over()
+    {
+        using var game = CalmRivals(Game.Start());
+        var listeners = new int[2];
+        for (var round = 0; round < listeners.Length; round++)
+        {
+            game.ReachSnowball();
+            Game.SnowPlayer.snowBody!.OnDead();
+            game.WaitFor("Form_CountSelf");
+            game.Click("Form_CountSelf/m_btnOver");
+            game.WaitFor("Form_BattleEnd_Common");
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+            game.WaitFor("Form_Lobby");
+            listeners[round] = EventCenter.ListenerCount;
+        }
+        Assert.Equal(listeners[0], listeners[1]);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();

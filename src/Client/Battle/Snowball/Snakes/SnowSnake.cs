@@ -149,6 +149,8 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
     /// <summary>Hands everything back at the end of the battle; with <paramref name="bClear"/> the caller empties the list.</summary>
     public void OnDestroy(bool bClear)
     {
+        // A rival still standing when the battle ends stops listening too, not only one whose death completed.
+        aiModule?.Clear();
         m_EffComp.Reset();
         FreeArrow();
         FreeView();
