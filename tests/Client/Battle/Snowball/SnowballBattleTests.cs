@@ -146,6 +146,52 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void A_rival_lives_again_only_by_a_rule_whose_range_holds_the_standing_tiles_and_while_the_quotas_last()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        var difficulty = Fight.difficultyConfigData!;
+        (difficulty.m_AIReviveNum, difficulty.m_AIReviveMax) = (1, 1);
+        var rival = Rivals[0];
+        var body = rival.snowBody!;
+        var n = SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count;
+        var sure = $"{n + 1},{n},100";
+        foreach (
+            var (rules, lives) in new[]
+            {
+                ($"\"{sure}\"", true),
+                ($"{n},{n - 1},100", false),
+                ($"{n + 2},{n + 1},100", false),
+                ($"{n + 1},{n},0", false),
+                ($"{n + 1};{n + 1},{n},100,7;{sure}", true),
+                ($"{n + 1},{n},0;{sure}", false),
+            }
+        )
+        {
+            difficulty.m_AIRevivePrList = rules;
+            Assert.True(lives == body.CheckCanRelive(), rules);
+        }
+
+        difficulty.m_AIRevivePrList = sure;
+        body.OnDead();
+        Assert.Equal((false, 1, 6), (rival.dieing, Fight.snowSceneFightData.snakeReliveCount, Rivals.Count + 1));
+        Assert.False(body.CheckCanRelive(), "The rival's own quota is used up.");
+        difficulty.m_AIReviveNum = 2;
+        Assert.False(body.CheckCanRelive(), "The battle's quota is used up.");
+        difficulty.m_AIReviveMax = 2;
+        Assert.True(body.CheckCanRelive());
+
+        difficulty.m_AIRevivePrList = "";
+        foreach (var other in Rivals.Where(other => other != rival).Take(3))
+            other.snowBody!.OnDead();
+        difficulty.m_AIRevivePrList = sure;
+        Assert.Equal(3, Fight.GetStillAlivePlayerCount());
+        Assert.True(body.CheckCanRelive());
+        Rivals.First(other => other != rival).snowBody!.OnDead();
+        Assert.False(body.CheckCanRelive(), "Two still alive: no second life.");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();
