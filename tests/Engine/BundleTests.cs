@@ -115,6 +115,44 @@ public class BundleTests
         }
     }
 
+    [IsolatedFact]
+    public void A_compressed_texture_inflates_whole_reads_again_and_refuses_a_length_it_does_not_fill()
+    {
+        var (sky, sun) = (new Color(0, 0, 1, 1), new Color(1, 0, 0, 1));
+        var picture = new Texture(64, 64) { Name = "Sky" };
+        picture.Fill(sky);
+        for (var x = 0; x < 64; x++)
+            picture.SetPixel(x, x, sun);
+        var entry = BundleEntry.Of("Sky", AssetFormat.Texture, data => TextureFormat.Write(data, picture));
+        Assert.True(entry.Stored.Length < entry.Length / 2, "the entry must be stored compressed");
+        var writer = new BundleWriter("sky");
+        writer.TryAdd(entry);
+        var bytes = writer.ToBytes();
+
+        var loaded = Bundle.FromBytes(bytes).Load<Texture>("Sky")!;
+        Assert.Equal(picture.Pixels.ToArray(), loaded.Pixels.ToArray());
+        Assert.True(loaded.ReleasePixels());
+        Assert.Equal((sun, sky), (loaded.GetPixel(9, 9), loaded.GetPixel(9, 10)));
+
+        Span<byte> lengths = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(lengths, entry.Stored.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(lengths[4..], entry.Length);
+        var at = bytes.AsSpan().IndexOf(lengths) + 4;
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), entry.Length + 100);
+        List<string> errors = [];
+        void Note(EngineLogLevel level, string text) => errors.Add(text);
+        EngineLog.Written += Note;
+        try
+        {
+            Assert.Null(Bundle.FromBytes(bytes).Load("Sky"));
+        }
+        finally
+        {
+            EngineLog.Written -= Note;
+        }
+        Assert.Contains($"inflates to {entry.Length} bytes", Assert.Single(errors));
+    }
+
     [Fact]
     public void A_damaged_entry_length_fails_without_reserving_what_it_claims()
     {

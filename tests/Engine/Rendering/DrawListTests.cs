@@ -204,6 +204,37 @@ public class DrawListTests
         Assert.Equal(verticesUploaded, mesh.Slices.ToArray().Sum(slice => slice.Buffer.Vertices.Length));
     }
 
+    [IsolatedFact]
+    public void A_mesh_beyond_one_buffer_refilled_every_frame_allocates_nothing_once_warm()
+    {
+        Stage.AddCamera();
+        var mesh = new Mesh();
+        Stage.Add(mesh, new Material("Unlit"), default);
+        int[] corners = [0, 1, 2, 0, 2, 3];
+        void RefillAndStep(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                mesh.Clear();
+                var quads = 20_000 - frame % 3;
+                var places = mesh.AddVertices(quads * 4);
+                for (var i = 0; i < places.Length; i++)
+                    places[i] = new Vector3(i % 400 / 100f - 2, i / 400 / 100f - 1, frame % 2);
+                var triangles = mesh.AddTriangles(quads * corners.Length);
+                for (var i = 0; i < triangles.Length; i++)
+                    triangles[i] = i / 6 * 4 + corners[i % 6];
+                Frames.Step();
+            }
+        }
+
+        RefillAndStep(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RefillAndStep(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 40_000), Graphics.LastFrame);
+    }
+
     [IsolatedTheory]
     [InlineData(false, 664)]
     [InlineData(true, 760)]

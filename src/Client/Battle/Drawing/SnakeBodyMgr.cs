@@ -14,6 +14,10 @@ public sealed class SnakeBodyMgr : Component
     private SnakeBodyRenderer? _shadowRenderer;
     private SphereSlots? _spheres;
 
+    // The last mesh and renderer looked up: the pieces of a body come one after another and mostly share them.
+    private (int Id, BodyMesh? Mesh) _lastMesh = (NoMesh, null);
+    private (Material? Material, SnakeBodyRenderer? Renderer) _lastRenderer;
+
     /// <summary>Reads from the body template how a piece stands and what its shadow is.</summary>
     public static void Init(WorldNode template)
     {
@@ -47,7 +51,7 @@ public sealed class SnakeBodyMgr : Component
     {
         if (!piece.m_bShow || !piece.IsVisible)
             return;
-        if (piece.CurMaterial is { } material && _bodyMeshes.TryGetValue(piece.m_meshId, out var mesh))
+        if (piece.CurMaterial is { } material && MeshOf(piece.m_meshId) is { } mesh)
             RendererOf(material).AddPiece(piece, mesh);
         _shadowRenderer?.AddPiece(piece, s_shadowMesh);
     }
@@ -82,13 +86,26 @@ public sealed class SnakeBodyMgr : Component
         ForEachRenderer(static renderer => renderer.Release());
         _renderers.Clear();
         _bodyMeshes.Clear();
+        (_lastMesh, _lastRenderer) = ((NoMesh, null), default);
         (_spheres, _shadowRenderer) = (null, null);
     }
 
-    private SnakeBodyRenderer RendererOf(Material material) =>
-        _renderers.TryGetValue(material.InstanceId, out var renderer)
-            ? renderer
-            : _renderers[material.InstanceId] = new SnakeBodyRenderer(material);
+    private BodyMesh? MeshOf(int id)
+    {
+        if (_lastMesh.Id != id || _lastMesh.Mesh is null)
+            _lastMesh = (id, _bodyMeshes.GetValueOrDefault(id));
+        return _lastMesh.Mesh;
+    }
+
+    private SnakeBodyRenderer RendererOf(Material material)
+    {
+        if (_lastRenderer.Material == material && _lastRenderer.Renderer is { } last)
+            return last;
+        if (!_renderers.TryGetValue(material.InstanceId, out var renderer))
+            _renderers[material.InstanceId] = renderer = new SnakeBodyRenderer(material);
+        _lastRenderer = (material, renderer);
+        return renderer;
+    }
 
     private void ForEachRenderer(Action<SnakeBodyRenderer> action)
     {

@@ -156,8 +156,8 @@ public sealed class Bundle
 
     private byte[] ReadPixels(BundleIndex.Slot slot)
     {
-        using var reader = new BinaryReader(new MemoryStream(slot.Read(_file).Unpack(), writable: false));
-        return TextureFormat.ReadPixels(reader);
+        using var content = slot.Read(_file).Open();
+        return TextureFormat.ReadPixels(new BinaryReader(content));
     }
 
     private static bool IsBadData(Exception exception) =>

@@ -65,6 +65,66 @@ public sealed record BundleEntry(string Name, AssetFormat Format, byte[] Stored,
         return plain;
     }
 
+    /// <summary>The content as a stream that inflates as it is read; <see cref="Content.CheckEnded"/> checks its length.</summary>
+    public Content Open() => new(this);
+
+    /// <summary>
+    /// Reads the content of an entry, inflating it on the way, and knows its length so that a reader can check what a
+    /// count asks for against it.
+    /// </summary>
+    public sealed class Content(BundleEntry entry) : Stream
+    {
+        private readonly Stream _source =
+            entry.Stored.Length == entry.Length
+                ? new MemoryStream(entry.Stored, writable: false)
+                : new ZLibStream(new MemoryStream(entry.Stored), CompressionMode.Decompress);
+        private long _position;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => entry.Length;
+
+        public override long Position
+        {
+            get => _position;
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            var read = _source.Read(buffer[..(int)Math.Min(buffer.Length, Length - _position)]);
+            _position += read;
+            return read;
+        }
+
+        /// <exception cref="InvalidDataException">The content was not read to its end, or inflates to less.</exception>
+        public void CheckEnded()
+        {
+            if (_position != Length)
+                throw new InvalidDataException(
+                    $"'{entry.Name}' inflates to {_position} bytes, not the {Length} it gives"
+                );
+        }
+
+        public override void Flush() { }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                _source.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+
     private static byte[] Compress(byte[] plain)
     {
         using var small = new MemoryStream();

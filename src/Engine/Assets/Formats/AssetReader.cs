@@ -9,12 +9,13 @@ internal static class AssetReader
     /// <param name="resolve">Gives the asset that the entry refers to by a key.</param>
     public static EngineObject Read(BundleEntry entry, Func<string, object?> resolve)
     {
+        if (entry.Format == AssetFormat.Texture)
+            return Named(ReadTexture(entry), entry);
         var bytes = entry.Unpack();
         var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
         EngineObject asset = entry.Format switch
         {
             AssetFormat.Text => new TextAsset(bytes),
-            AssetFormat.Texture => TextureFormat.Read(reader),
             AssetFormat.Sprite => SpriteFormat.Read(reader, resolve),
             AssetFormat.Mesh => MeshFormat.Read(reader),
             AssetFormat.Sound => SoundFormat.Read(reader),
@@ -26,6 +27,20 @@ internal static class AssetReader
             AssetFormat.Authored => ReadAuthored(ValueFormat.Read(reader), resolve),
             _ => throw new InvalidDataException($"format {entry.Format} is unknown"),
         };
+        return Named(asset, entry);
+    }
+
+    /// <summary>The pixels of a texture, inflated straight into their own array rather than through a copy of the whole.</summary>
+    public static Texture ReadTexture(BundleEntry entry)
+    {
+        using var content = entry.Open();
+        var texture = TextureFormat.Read(new BinaryReader(content));
+        content.CheckEnded();
+        return texture;
+    }
+
+    private static EngineObject Named(EngineObject asset, BundleEntry entry)
+    {
         if (BelongsToBundle(asset))
             asset.Name = entry.Name;
         return asset;

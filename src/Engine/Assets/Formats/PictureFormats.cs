@@ -18,7 +18,7 @@ public static class TextureFormat
     /// <summary>Only the pixels of a texture.</summary>
     public static byte[] ReadPixels(BinaryReader reader)
     {
-        reader.BaseStream.Position = 2 * sizeof(int);
+        _ = (reader.ReadInt32(), reader.ReadInt32());
         return reader.ReadArray<byte>();
     }
 

@@ -114,6 +114,120 @@ public sealed class SnowBallContactTests
         Assert.Equal(1.4f, grower.LocalScale.X, 3);
     }
 
+    [IsolatedFact]
+    public void A_ball_that_meets_two_rivals_pushes_both_away_and_up_by_the_elastic_force_and_spares_its_own_snake()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        PhysicsWorld.AutoStep = false;
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallMoveSpeed, config.roleMoveSpeed1) = (10, 4);
+        (config.forceParam, config.forceParam1, config.forceParam2, config.forceParamMax) = (2, 3, 0, 5);
+        var thrower = Snake(new(0, 0.5f, 1.1f), isPlayer: true);
+        var (right, left) = (Snake(new(0.6f, 0.5f, 0)), Snake(new(-0.6f, 0.5f, 0)));
+        var ball = HeldBall(thrower);
+        (ball.Node.LocalScale, ball.Node.Position) = (new(0.5f), new(0, 1, 0.6f));
+        var leftsOwn = HeldBall(left);
+        leftsOwn.Node.Position = new(-8, 1, -8);
+        var bursts = 0;
+        EventCenter.AddListener<SnowBallObject>(EGameEvent.eSnowBallBlowUp, _ => bursts++);
+
+        PhysicsWorld.Step(0.02f);
+        Triggers.OnUpdate();
+        PhysicsWorld.Step(0.02f);
+
+        // Snake mass 1 at speed 4 meets ball mass 0.5 at speed 10: (2 x 0.5 x 10 + 4 x 0.5) / 1.5 = 8, times the
+        // factor 2 x 3 x e^0 = 6 held to its cap 5: 40, for one step of 0.02 s, rising at 30 degrees.
+        var up = 0.5f;
+        var across = MathF.Sqrt((1 - up * up) / 2) * 40 * 0.02f;
+        AssertNear(new(across, up * 40 * 0.02f, -across), right.snowBody!.rigibody!.Velocity);
+        AssertNear(new(-across, up * 40 * 0.02f, -across), left.snowBody!.rigibody!.Velocity);
+        Assert.Equal(Vector3.Zero, thrower.snowBody!.rigibody!.Velocity);
+        Assert.Equal(2, bursts);
+        Assert.False(ball.Node.Active || leftsOwn.Node.Active);
+        Assert.Equal(ESnakeSnowBallState.eNotGetSnowBall, left.snowBallState);
+
+        right.snowBody.OnDead();
+        Assert.Equal(1, thrower.snowBody.fightData.GetKillCount());
+    }
+
+    [IsolatedFact]
+    public void The_trail_ignores_its_first_half_second_and_a_show_within_half_a_second_of_a_hide_keeps_it_on()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var owner = Snake(new(0, 0.5f, 0));
+        var trail = new WorldNode("Trail fx");
+        var ball = HeldBall(owner);
+        ball.SetTrailEffect(trail);
+        trail.Active = true;
+
+        ball.SetTrailState(false);
+        Frames.Run(0.6);
+        Assert.True(trail.Active, "A hide in the first half second after the set-up is ignored.");
+
+        ball.SetTrailState(false);
+        Frames.Run(0.3);
+        Assert.True(trail.Active);
+        ball.SetTrailState(true);
+        Frames.Run(0.4);
+        Assert.True(trail.Active, "The show cancelled the pending hide.");
+
+        ball.SetTrailState(false);
+        Frames.Run(0.45);
+        Assert.True(trail.Active);
+        Frames.Run(0.1);
+        Assert.False(trail.Active);
+    }
+
+    [IsolatedFact]
+    public void A_held_ball_grows_only_while_its_snake_is_on_the_ground_and_a_fired_one_not_over_a_jump()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        (PhysicsWorld.AutoStep, PhysicsWorld.Gravity) = (false, Vector3.Zero);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallGrowUpParam, config.snowBallGrowUpParam1, config.snowBallGrowUpParam2) = (2, 1, 1);
+        (config.snowBallGrowUpParam3, config.snowBallGrowUpParam4, config.snowBallGrowUpMax) = (1, 1, 3);
+        (config.weightParams, config.initSnowBallScale, config.snowballGrowSpeed) = (1, 0.5f, 2);
+        var owner = Snake(new(0, 0.5f, 0), isPlayer: true);
+        var body = owner.snowBody!;
+        var ball = HeldBall(owner);
+        ball.SetScale(isFirst: true);
+        float Scale() => ball.Node.LocalScale.X;
+        void Roll()
+        {
+            body.Node.Position += new Vector3(0.05f, 0, 0);
+            ball.Rotate();
+            Frames.Step();
+        }
+
+        body.bodyState = ESnakeBodyState.eRising;
+        for (var frame = 0; frame < 30; frame++)
+            Roll();
+        Assert.Equal(0.5f, Scale());
+        body.bodyState = ESnakeBodyState.eOnGround;
+        Roll();
+        Assert.Equal(0.5f, Scale());
+        Roll();
+        Assert.True(Scale() > 0.5f, "Back on the ground, past the leap from where it last grew, the ball grows.");
+
+        Assert.True(ball.Fire(0));
+        ball.Node.Position += new Vector3(0.05f, 0, 0);
+        Frames.Step();
+        var flown = Scale();
+        ball.Node.Position += new Vector3(2, 0, 0);
+        Frames.Step();
+        Assert.Equal(flown, Scale());
+        ball.Node.Position += new Vector3(0.05f, 0, 0);
+        Frames.Step();
+        Assert.True(Scale() > flown, "A fired ball grows as it flies.");
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
+
     [IsolatedTheory]
     [InlineData(0.6f, true)]
     [InlineData(0.61f, false)]

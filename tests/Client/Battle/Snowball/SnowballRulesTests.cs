@@ -63,7 +63,7 @@ public sealed class SnowballRulesTests
     }
 
     [IsolatedFact]
-    public void The_first_counting_frame_after_a_stay_in_the_menus_counts_a_second_at_once()
+    public void The_first_counting_frame_after_the_menus_or_a_pause_counts_a_second_at_once_and_a_paused_battle_counts_none()
     {
         using var profile = new FreshProfile();
         SystemData.m_BattleSceneType = SceneType.SnowBall;
@@ -75,6 +75,15 @@ public sealed class SnowballRulesTests
         Fight.OnBattleStart();
         for (var i = 0; i < 2; i++)
             Fight.m_SnowSnakeBodyObjectList.Add(new WorldNode().Add<SnowSnakeBodyObject>());
+
+        // Paused, as through the picture guide and the start countdown, the battle's time stands.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Frames.Step();
+            Fight.OnUpdate();
+        }
+        Assert.Equal((0, 0f), (Fight.snowBallReportData.battleTime, DataReportHelper.Instance.m_iRealBattleTime));
+        Battle.bGamePause = false;
 
         Frames.Step();
         Fight.OnUpdate();

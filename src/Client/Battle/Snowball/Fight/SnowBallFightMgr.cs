@@ -86,8 +86,10 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
 
     public override void OnUpdate()
     {
+        // The battle's time stands while it is paused (the picture guide, the start countdown): what gathers meanwhile
+        // ticks once when play begins, as after a stay in the menus.
         m_AddTime += Clock.DeltaTime;
-        if (m_AddTime < TickSeconds || !m_IsGameStart)
+        if (m_AddTime < TickSeconds || !m_IsGameStart || SnowBattleManager.Instance.bGamePause)
             return;
         m_AddTime = 0;
         m_ReportData.battleTime++;
