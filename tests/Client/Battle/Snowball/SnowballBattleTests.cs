@@ -197,6 +197,56 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void Space_fires_on_its_press_once_the_rolled_ball_is_big_enough_and_holding_it_only_lets_the_ball_grow()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        var config = Fight.snowBallConfigData;
+        var player = Game.SnowPlayer;
+        var ball = player.snowBallObj!;
+        var head = player.m_SnakeHead.m_SelfObj!;
+        Assert.True(config.initSnowBallScale < config.fireSnowBallScale, "The content lets the first ball be refused.");
+
+        // The first ball sits in front of the snake at its start size; standing still neither grows nor fires it.
+        var ahead = Vector3.Dot(ball.Node.Position - head.Position, head.Forward);
+        Assert.InRange(ahead, player.snowBody!.GetRealRadius(), 4);
+        Hand.Hold(Key.Space);
+        Frames.Run(1);
+        Hand.LetGo(Key.Space);
+        Frames.Step();
+        Assert.Equal((config.initSnowBallScale, false), (ball.Node.LocalScale.X, ball.isFire));
+
+        // Rolling grows it while Space stays down; a held key is not a new press, so nothing flies.
+        Hand.Hold(Key.Space);
+        Hand.Hold(Key.Up);
+        var sizes = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            Frames.Run(0.2);
+            sizes.Add(ball.Node.LocalScale.X);
+        }
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(pair => pair.Second > pair.First), string.Join(", ", sizes));
+        Assert.True(sizes[^1] >= config.fireSnowBallScale);
+        Assert.Equal((false, ball), (ball.isFire, player.snowBallObj));
+        Hand.LetGo(Key.Space);
+        Frames.Step();
+        Assert.False(ball.isFire);
+
+        // A fresh press throws it along the snake's facing, and it keeps growing in flight.
+        var facing = head.Forward;
+        Hand.Hold(Key.Space);
+        Frames.Step();
+        Hand.LetGo(Key.Space);
+        Assert.True(ball.isFire);
+        Assert.Null(player.snowBallObj);
+        var thrownAt = (ball.Node.Position, ball.Node.LocalScale.X);
+        Frames.Run(0.2);
+        Hand.LetGo(Key.Up);
+        var flown = ball.Node.Position - thrownAt.Position;
+        Assert.True(Vector3.Dot(flown, facing) > 0.5f * config.snowBallMoveSpeed * 0.2f, $"flew {flown}");
+        Assert.True(ball.Node.LocalScale.X > thrownAt.X);
+    }
+
+    [IsolatedFact]
     public void A_fired_ball_knocks_a_rival_up_and_off_the_map_and_the_kill_is_told_in_order()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();
