@@ -2,7 +2,8 @@ namespace SnakeArena.Tests.Support;
 
 /// <summary>
 /// Plays the player's snake through the stick and the sprint button as a beginner does: it heads for the nearest food,
-/// turns away from a body or the border just ahead, and sprints only for food that lies straight ahead and close.
+/// turns away from a body or the border just ahead, and sprints only for food that lies straight ahead and close. Like a
+/// person, it turns from a body only once it has had it in sight for a reaction time; the border it sees coming.
 /// </summary>
 public sealed class BeginnerBot
 {
@@ -21,18 +22,25 @@ public sealed class BeginnerBot
     /// <summary>Food at most this far, and nearly straight ahead, is worth a sprint.</summary>
     public const float SprintReach = 8;
 
+    /// <summary>How long a body must have been in sight before the bot turns away from it, in seconds.</summary>
+    public const double ReactionTime = 0.5;
+
     private const float StraightAhead = 0.95f;
+
+    /// <summary>How long the body now ahead has been in sight.</summary>
+    private double _dangerSeen;
 
     public bool IsSprinting { get; private set; }
 
     /// <summary>What the bot saw on its last step: the way it chose to go.</summary>
     public Vector3 Heading { get; private set; }
 
-    /// <summary>Sets the stick and the sprint button for the coming frame.</summary>
-    public void Step(Snake snake)
+    /// <summary>Sets the stick and the sprint button for the coming frame, <paramref name="seconds"/> after the last.</summary>
+    public void Step(Snake snake, double seconds = Frames.FrameSeconds)
     {
         if (snake.dieing)
         {
+            _dangerSeen = 0;
             Release();
             return;
         }
@@ -49,10 +57,11 @@ public sealed class BeginnerBot
             SightAngle,
             NearDistance + width
         );
+        _dangerSeen = danger is null ? 0 : _dangerSeen + seconds;
         Vector3 wanted;
         if (!MapManager.Instance.CheckInMap(position + forward * BorderSight, width))
             wanted = Ground.Heading(position, Vector3.Zero);
-        else if (danger is not null)
+        else if (danger is not null && _dangerSeen >= ReactionTime)
             wanted = AwayFrom(forward, danger.Position - position);
         else if (CollisionMgr.Instance.GetFoodForAI(position) is { } food)
         {
@@ -73,6 +82,7 @@ public sealed class BeginnerBot
     /// <summary>Lets go of the stick and the sprint button.</summary>
     public void Release()
     {
+        _dangerSeen = 0;
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
         VirtualInput.Jump.IsHeld = IsSprinting = false;
     }

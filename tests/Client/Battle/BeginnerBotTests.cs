@@ -28,7 +28,7 @@ public class BeginnerBotTests
     }
 
     [IsolatedFact]
-    public void The_bot_turns_away_from_a_body_ahead_even_with_food_behind_it()
+    public void The_bot_turns_away_from_a_body_ahead_only_after_a_reaction_time_even_with_food_behind_it()
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
@@ -40,8 +40,11 @@ public class BeginnerBotTests
         Place(Player, 0, 0);
         var bot = new BeginnerBot();
 
-        bot.Step(Player);
+        // Half a reaction time after the body came in sight the bot still makes for the food beyond it.
+        bot.Step(Player, BeginnerBot.ReactionTime / 2);
+        Assert.True(Vector3.Dot(bot.Heading, Vector3.UnitZ) > 0.99f, $"Heading {bot.Heading}");
 
+        bot.Step(Player, BeginnerBot.ReactionTime / 2);
         Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
         Assert.False(bot.IsSprinting);
     }

@@ -164,9 +164,7 @@ public sealed class SnakeAITests
     {
         using var arena = new TestArena(aiCount: 1, newAI: true);
         arena.Start();
-        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
-        var module = new AI3();
-        module.Init(null, rival.m_SnakeHead);
+        var (rival, module) = RivalWithAI3();
         var (radius, angle) = ((float)Field(module, "m_KillRadius")!, (float)Field(module, "m_KillAngle")!);
         Place(Player, 0, 0);
         var sideways = MathF.Sin(angle * MathF.PI / 180) * radius;
@@ -198,9 +196,7 @@ public sealed class SnakeAITests
     {
         using var arena = new TestArena(aiCount: 1, newAI: true);
         arena.Start();
-        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
-        var module = new AI3();
-        module.Init(null, rival.m_SnakeHead);
+        var (rival, module) = RivalWithAI3();
         var update = RunAhead(module, "_attackPlayer");
         var (start, crossing) = AttackPoints(module, side: -1);
         Place(Player, 0, 0);
@@ -237,9 +233,7 @@ public sealed class SnakeAITests
     {
         using var arena = new TestArena(aiCount: 1, newAI: true);
         arena.Start();
-        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
-        var module = new AI3();
-        module.Init(null, rival.m_SnakeHead);
+        var (rival, module) = RivalWithAI3();
         var update = RunAhead(module, "_attackPlayer");
         var (left, crossing) = AttackPoints(module, side: -1);
         Place(Player, 0, 0);
@@ -284,9 +278,7 @@ public sealed class SnakeAITests
         Player.SetCurrentLength(200);
         Frames.Run(1);
         Assert.True(Player.pieces.Count >= 8, $"{Player.pieces.Count} pieces");
-        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
-        var module = new AI3();
-        module.Init(null, rival.m_SnakeHead);
+        var (rival, module) = RivalWithAI3();
         var update = RunAhead(module, "_escapeFromPieces");
         var centre = new Vector3(20, 0, 20);
         Place(rival, centre.X, centre.Z);
@@ -374,6 +366,15 @@ public sealed class SnakeAITests
     /// Leaves the module only its behaviour of that field, followed by one that always takes over; the update waits
     /// so many seconds and then tells which behaviour took over.
     /// </summary>
+    /// <summary>The arena's one rival, with a third-generation AI module of its own.</summary>
+    private static (Snake Rival, AI3 Module) RivalWithAI3()
+    {
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+        return (rival, module);
+    }
+
     private static Func<double, AIBehavoirType> RunAhead(AI3 module, string behaviour)
     {
         var behaviors = (IAIBehaviorSystem?[])Field(module, "behaviors")!;
