@@ -121,8 +121,9 @@ public class ShippedArenaTests
 
         director.m_bRobot = true;
         Game.Player.SetNoDie(true);
-        // The endless battle has no end of its own, so the player leaves it after a minute.
-        var deaths = PlayCountingDeaths(mode == eGameModeType.EndLess ? 60 : 200);
+        // The endless battle has no end of its own, so the player leaves it after two minutes: the first level's
+        // rivals are few and gentle, so that a beginner lives long enough to learn.
+        var deaths = PlayCountingDeaths(mode == eGameModeType.EndLess ? 120 : 200);
         if (mode == eGameModeType.EndLess)
             game.QuitBattle();
         else
