@@ -69,18 +69,7 @@ public sealed class BuildingPictureTests
         // Citizens come out and stroll between the buildings.
         SystemData.m_ownHeadSkinList = [1001, 2001, 3001, 4001];
         SystemData.m_Home_Prosperity = 1000;
-        IUpdateSystem[] walking =
-        [
-            new EntityCharacterSystem(),
-            new EntityCharacterStatusSystem(),
-            new PathFindingSystem(),
-            new EntityCharacterAnimationSystem(),
-            new EntityCharacterSpawnSystem(),
-        ];
-        foreach (var system in walking)
-            ((IInitSystem)system).Init();
-        InputSystem.dispatchRefreshEvent(0, 0, 50, 50, -1);
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+        var walking = CharacterTests.StartCitizens();
         Assert.NotEmpty(Entity.entity_char);
         var start = Entity.entity_char.Select(character => character.obj!.Position).ToList();
         for (var frame = 0; frame < 60 * 12; frame++)

@@ -6,6 +6,27 @@ namespace SnakeArena.Tests;
 /// <summary>The homeland's walkers and posers: how many there are, what they wear, and how they come and go.</summary>
 public class CharacterTests
 {
+    /// <summary>
+    /// Starts the citizens' systems on the loaded island, as the homeland does once its world is in: they spawn,
+    /// find paths and walk from the next frame on. Returns the systems, for the caller to update each frame.
+    /// </summary>
+    internal static IUpdateSystem[] StartCitizens()
+    {
+        IUpdateSystem[] walking =
+        [
+            new EntityCharacterSystem(),
+            new EntityCharacterStatusSystem(),
+            new PathFindingSystem(),
+            new EntityCharacterAnimationSystem(),
+            new EntityCharacterSpawnSystem(),
+        ];
+        foreach (var system in walking)
+            ((IInitSystem)system).Init();
+        InputSystem.dispatchRefreshEvent(0, 0, 50, 50, -1);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+        return walking;
+    }
+
     private static EntityCharacterSystem Start()
     {
         Entity.Clear();
@@ -288,18 +309,7 @@ public class CharacterTests
             .Fill(new CData_Home_PartnerShow_Element { m_Prosperity = 0, m_PartnerNum = 3 });
         SystemData.m_ownHeadSkinList = [1001, 1002, 2001, 3001];
         SystemData.m_Home_Prosperity = 30;
-        IUpdateSystem[] walking =
-        [
-            new EntityCharacterSystem(),
-            new EntityCharacterStatusSystem(),
-            new PathFindingSystem(),
-            new EntityCharacterAnimationSystem(),
-            new EntityCharacterSpawnSystem(),
-        ];
-        foreach (var system in walking)
-            ((IInitSystem)system).Init();
-        InputSystem.dispatchRefreshEvent(0, 0, 50, 50, -1);
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
+        var walking = CharacterTests.StartCitizens();
 
         // One citizen for each of three characters, a quarter in from the corner of a row cell below the centre.
         var citizens = Entity.entity_char.ToList();
