@@ -8,7 +8,40 @@ namespace SnakeArena.Desktop.Rendering;
 /// </summary>
 internal static partial class NativeHeap
 {
+    // The C library's names for its settings.
+    private const int MmapThreshold = -3;
+    private const int ArenaMost = -8;
+
+    /// <summary>
+    /// Blocks of this size and larger get pages of their own, which go back to the system as soon as they are freed.
+    /// Left alone, the C library raises this bound each time such a block is freed, so that the large buffers of a
+    /// scene's loading (inflated bundle entries, decoded pictures, the driver's copies) stay in its heap afterwards.
+    /// </summary>
+    private const int OwnPagesFrom = 128 * 1024;
+
+    /// <summary>
+    /// Loading threads each get a heap of their own otherwise, and what one of them frees is no use to the others: two
+    /// are shared by all, which costs them little, as they allocate seldom beside their reading and inflating.
+    /// </summary>
+    private const int Heaps = 2;
+
     private static bool s_isAvailable = OperatingSystem.IsLinux();
+
+    /// <summary>Sets the C library up to keep less; called once, before the window and its driver allocate.</summary>
+    public static void KeepLess()
+    {
+        if (!s_isAvailable)
+            return;
+        try
+        {
+            _ = mallopt(MmapThreshold, OwnPagesFrom);
+            _ = mallopt(ArenaMost, Heaps);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_isAvailable = false;
+        }
+    }
 
     public static void ReturnFreePages()
     {
@@ -27,4 +60,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int setting, int value);
 }
