@@ -136,7 +136,7 @@ public sealed partial class Form_Guide_Power
         var message = MessageOf(row.m_Text);
         if (message.Length == 0)
             return false;
-        m_TalkList.AddRange(message.Split('|'));
+        m_TalkList.AddRange(PartsOf(message));
         (m_Text_GuideTips.Text, m_TalkIdx) = (m_TalkList[0], 0);
         m_Bubble.Active = true;
         m_Bubble.Rect.SetWidth(row.m_TextboxSize);
@@ -314,6 +314,18 @@ public sealed partial class Form_Guide_Power
     {
         var row = CData_CommonText.GetInstance().GetValue_ById(textId);
         return row.GetError() ? "" : row.m_mMessage ?? "";
+    }
+
+    /// <summary>
+    /// The parts of a text written as "first|second", in the order they were written. An Arabic text arrives shaped for
+    /// drawing left to right, its characters reversed, and so its parts with them.
+    /// </summary>
+    internal static string[] PartsOf(string message)
+    {
+        var parts = message.Split('|');
+        if (MultiLanguageManager.Language == LangeuageType.LT_Arabic)
+            Array.Reverse(parts);
+        return parts;
     }
 
     private static Vector2 Pair(int[]? values) => values is [var x, var y, ..] ? new Vector2(x, y) : Vector2.Zero;
