@@ -125,9 +125,9 @@ public sealed partial class Form_Guide_Power
     private void SetTalkBgImage(CData_GuideConfig_Element row)
     {
         m_TalkList.Clear();
-        if (row.m_TextboxEffectType is 1 or 3 && FillTalk(row))
-            return;
-        m_Bubble.Active = false;
+        if (!(row.m_TextboxEffectType is 1 or 3 && FillTalk(row)))
+            m_Bubble.Active = false;
+        ShowTapHints();
     }
 
     private bool FillTalk(CData_GuideConfig_Element row)
@@ -138,6 +138,7 @@ public sealed partial class Form_Guide_Power
             return false;
         m_TalkList.AddRange(PartsOf(message));
         (m_Text_GuideTips.Text, m_TalkIdx) = (m_TalkList[0], 0);
+        ShowTapHints();
         m_Bubble.Active = true;
         m_Bubble.Rect.SetWidth(row.m_TextboxSize);
         m_Bubble.Rect.Offset = Pair(row.m_TextboxOffsetXY);
