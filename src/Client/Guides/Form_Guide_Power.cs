@@ -233,10 +233,11 @@ public sealed partial class Form_Guide_Power : OverlayForm
     /// </summary>
     private void ShowTapHints()
     {
-        var hint = m_GuideConfig is { } row
+        var hint =
+            m_GuideConfig is { } row
             && (m_TalkIdx + 1 < m_TalkList.Count || row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask)
-            ? row.m_TipsState
-            : 0;
+                ? row.m_TipsState
+                : 0;
         m_Text_ClickContinue_L.Active = hint == 1;
         m_Text_ClickContinue_R.Active = hint == 2;
     }
