@@ -242,6 +242,29 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [Fact]
+    public void A_shipped_order_takes_its_goods_pays_homeland_coins_into_the_warehouse_and_makes_way_for_another()
+    {
+        var board = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS()).mOrder!;
+        var (slot, order) = board.First();
+        var lines = order.vOrderItem!;
+        Assert.All(lines, line => Assert.Equal(HomeCoins, line.vRewardItem!.Single().iID));
+        var finish = new Cmd_Order_Finish_CS { iOrderId = order.iOrderId };
+        Assert.Equal(1008, _player.Refusal(CmdId_Order_Finish_CS, finish));
+
+        Stock([.. lines.Select(line => (line.iProductId, line.iProductNum))]);
+        var paid = _player.Ask<Cmd_Order_Finish_SC>(CmdId_Order_Finish_CS, finish);
+
+        var coins = (uint)lines.Sum(line => line.vRewardItem![0].iNum);
+        Assert.True(coins > 0);
+        Assert.Equal((HomeCoins, coins), (paid.vItem!.Single().iID, paid.vItem![0].iNum));
+        Assert.Equal(coins, Stocked(HomeCoins));
+        Assert.All(lines, line => Assert.Equal(0u, Stocked(line.iProductId)));
+        var after = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS());
+        Assert.NotEqual(order.iOrderId, after.mOrder![slot].iOrderId);
+        Assert.Equal(1u, after.iOrderProgress);
+    }
+
+    [Fact]
     public void The_homeland_and_its_world_file_outlive_a_restart_of_the_servers()
     {
         BuyFinished(Farm, 40);
