@@ -4,14 +4,10 @@ public sealed partial class SnowBattleManager
 {
     private const int DefaultCharacterId = 1001;
     private const int DefaultSkinId = 1001;
-    private const string DefaultHead = "Char_01_01";
     private const int PlayerGlamour = 5;
     private const int NewbieBands = 1;
     private const int RegularBands = 2;
     private const int AllSkins = 0;
-
-    /// <summary>Of the rolls from 0 to 100, those up to this give an AI a random nationality instead of the player's.</summary>
-    private const int ForeignerRoll = 40;
 
     /// <summary>The fighters of this battle: the player first, then the AI fighters picked for it.</summary>
     public readonly List<FightPlayerData> m_FightList = [];
@@ -77,8 +73,7 @@ public sealed partial class SnowBattleManager
     /// <summary>Makes the pool of virtual players from the snake AI table, best first.</summary>
     public void CreateVirtualPlayers(List<FightPlayerData> tempVirtualPlayerList)
     {
-        List<int> nationalities = [.. CData_Nationality.GetInstance().GetAll().Keys];
-        var home = FindHomeNationality();
+        var nationalities = new Nationalities();
         var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
         ulong accountId = 0;
         foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
@@ -86,7 +81,7 @@ public sealed partial class SnowBattleManager
             var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
             for (var i = 0; i < count; i++)
             {
-                var nationality = DrawNationality(nationalities, home);
+                var nationality = nationalities.Next();
                 var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
                 SetHeadModel(looks, looks.SnakeId);
                 var fighter = new FightPlayerData
@@ -230,7 +225,7 @@ public sealed partial class SnowBattleManager
         else
             m_TempList.AddRange(band.m_AISkinIDList);
         foreach (var id in m_TempList)
-            if (UILuaHelper.CheckSkinResReady(id) && IsOpenToAI(id))
+            if (UILuaHelper.CheckSkinResReady(id) && BattleManager.IsOpenToAI(id))
                 m_SkinIDList.Add(id);
         if (m_SkinIDList.Count == 0)
             m_SkinIDList.Add(DefaultSkinId);
@@ -242,14 +237,7 @@ public sealed partial class SnowBattleManager
     public static string?[,] GetSnakeBodyById(int bodyId) => BattleManager.GetSnakeBodyById(bodyId);
 
     /// <summary>A try character serves one battle.</summary>
-    public static void CleanTryInfo()
-    {
-        SystemData.m_bUseTryChar = SystemData.m_CurTryCharData != null;
-        if (!SystemData.m_bUseTryChar)
-            return;
-        SystemData.m_CurTryCharData = null;
-        Preferences.Delete(JsonHashIDs.CurTryCharData);
-    }
+    public static void CleanTryInfo() => BattleManager.CleanTryInfo();
 
     /// <summary>The first band whose interval holds the score, else the last; the position counts from 1.</summary>
     private static CData_SnowDifficultyConfig_Element? FindBand(
@@ -270,38 +258,6 @@ public sealed partial class SnowBattleManager
         return bands.Count > 0 ? bands[^1] : null;
     }
 
-    private static bool IsOpenToAI(int skinId) =>
-        ActivityClientData.m_LockSkinDic.TryGetValue(skinId, out var locked)
-            ? locked.m_Count == 0
-            : CData_Skin.GetInstance().GetValue_BySkinID(skinId).m_AISkinControl == 0;
-
-    private static void SetHeadModel(SkinData looks, int skinId)
-    {
-        var skin = CData_Skin.GetInstance().GetValue_BySkinID(skinId);
-        if (!skin.GetError() && UILuaHelper.CheckSkinResReady(skinId))
-            (looks.HeadSkinBlueprint, looks.MeshName) = (skin.m_ModelResources, skin.m_Mesh);
-        else
-            looks.HeadSkinBlueprint = DefaultHead;
-    }
-
-    private static int FindHomeNationality()
-    {
-        var country = ComFunc.GetCountry();
-        if (string.IsNullOrEmpty(country))
-            return 0;
-        var home = 0;
-        foreach (var row in CData_Nationality.GetInstance().GetAll().Values)
-            if (row.m_nation == country)
-                home = row.m_ID;
-        return home;
-    }
-
-    private static int DrawNationality(List<int> all, int home)
-    {
-        if (all.Count == 0)
-            return home;
-        if (home == 0)
-            return Draw.OneOf(all);
-        return Rng.Range(0, 101) <= ForeignerRoll ? Draw.OneOf(all) : home;
-    }
+    private static void SetHeadModel(SkinData looks, int skinId) =>
+        looks.SetHead(skinId, UILuaHelper.CheckSkinResReady(skinId));
 }
