@@ -10,7 +10,6 @@ internal static partial class NativeHeap
 {
     // The C library's names for its settings.
     private const int MmapThreshold = -3;
-    private const int ArenaMost = -8;
 
     /// <summary>
     /// Blocks of this size and larger get pages of their own, which go back to the system as soon as they are freed.
@@ -18,12 +17,6 @@ internal static partial class NativeHeap
     /// scene's loading (inflated bundle entries, decoded pictures, the driver's copies) stay in its heap afterwards.
     /// </summary>
     private const int OwnPagesFrom = 128 * 1024;
-
-    /// <summary>
-    /// Loading threads each get a heap of their own otherwise, and what one of them frees is no use to the others: two
-    /// are shared by all, which costs them little, as they allocate seldom beside their reading and inflating.
-    /// </summary>
-    private const int Heaps = 2;
 
     private static bool s_isAvailable = OperatingSystem.IsLinux();
 
@@ -35,7 +28,6 @@ internal static partial class NativeHeap
         try
         {
             _ = mallopt(MmapThreshold, OwnPagesFrom);
-            _ = mallopt(ArenaMost, Heaps);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
