@@ -60,12 +60,7 @@ public class HomelandMessageTests
 
     [Theory]
     [MemberData(nameof(RecordBytes))]
-    public void Homeland_records_have_the_bytes_worked_out_by_hand(string hex)
-    {
-        var record = Vectors[hex];
-        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(record));
-        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(Unpack(record.GetType(), Hex(hex))));
-    }
+    public void Homeland_records_have_the_bytes_worked_out_by_hand(string hex) => AssertPacksTo(hex, Vectors[hex]);
 
     [Fact]
     public void Readers_skip_the_tags_a_record_leaves_unused_and_take_fields_in_any_order()

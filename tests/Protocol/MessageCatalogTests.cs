@@ -23,12 +23,7 @@ public class MessageCatalogTests
 
     [Theory]
     [MemberData(nameof(RecordBytes))]
-    public void Catalog_records_have_the_bytes_worked_out_by_hand(string hex)
-    {
-        var record = Vectors[hex];
-        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(record));
-        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(Unpack(record.GetType(), Hex(hex))));
-    }
+    public void Catalog_records_have_the_bytes_worked_out_by_hand(string hex) => AssertPacksTo(hex, Vectors[hex]);
 
     [Fact]
     public void A_record_under_a_high_tag_escapes_both_of_its_headers()

@@ -67,6 +67,13 @@ internal static class WireSamples
         return read;
     }
 
+    /// <summary>The record packs to exactly these bytes, and a record read from them packs to them again.</summary>
+    public static void AssertPacksTo(string hex, SdpStruct record)
+    {
+        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(record));
+        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(Unpack(record.GetType(), Hex(hex))));
+    }
+
     /// <summary>Spells out every public field, tagged or not, without the codec's help.</summary>
     public static string Describe(object? value) =>
         value switch

@@ -78,17 +78,11 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal(["bytes=1000-", "bytes=0-"], Server.Requests.Select(request => request.Range));
         Assert.Equal(content, File.ReadAllBytes(target));
 
-        (VYRWebRequestStatus Status, string Error) Get() =>
-            Answer<(VYRWebRequestStatus, string)>(done =>
-                VYRWebRequest.Instance.Request(
-                    Server.Address + "a.zip",
-                    target,
-                    content.Length,
-                    reply => done((reply.m_status, reply.m_errorMsg)),
-                    null,
-                    VYRWebRequestMethod.Get
-                )
-            );
+        (VYRWebRequestStatus Status, string Error) Get()
+        {
+            var transfer = Transfer("a.zip", target, content.Length);
+            return (transfer.Status, transfer.Error);
+        }
     }
 
     [IsolatedFact]
@@ -99,26 +93,14 @@ public sealed class DownloadTests : UpdateRig
         var target = Data + "Temp/b.zip";
         Server.CutAt = 12_000;
 
-        var cut = Get();
+        var cut = Transfer("b.zip", target, content.Length);
         Assert.Equal((VYRWebRequestStatus.Failed, 0L), (cut.Status, cut.Size));
         Assert.Equal(12_000, new FileInfo(target).Length);
 
-        var resumed = Get();
+        var resumed = Transfer("b.zip", target, content.Length);
         Assert.Equal((VYRWebRequestStatus.Success, content.Length - 12_000L), (resumed.Status, resumed.Size));
         Assert.True(resumed.Milliseconds >= 1);
         Assert.Equal(content, File.ReadAllBytes(target));
-
-        (VYRWebRequestStatus Status, long Size, int Milliseconds) Get() =>
-            Answer<(VYRWebRequestStatus, long, int)>(done =>
-                VYRWebRequest.Instance.Request(
-                    Server.Address + "b.zip",
-                    target,
-                    content.Length,
-                    reply => done((reply.m_status, reply.m_currDownloadSize, reply.m_currDownloadTime)),
-                    null,
-                    VYRWebRequestMethod.Get
-                )
-            );
     }
 
     // Taken for a whole file, a reply without a length that ends short would be reported as a success.
@@ -130,26 +112,14 @@ public sealed class DownloadTests : UpdateRig
         var target = Data + "Temp/c.zip";
         (Server.OmitsLength, Server.CutAt) = (true, 12_000);
 
-        var (status, error) = Get();
-        Assert.Equal(VYRWebRequestStatus.Failed, status);
-        Assert.StartsWith($"The reply ended at byte 12000 of {content.Length}.", error);
+        var ended = Transfer("c.zip", target, content.Length);
+        Assert.Equal(VYRWebRequestStatus.Failed, ended.Status);
+        Assert.StartsWith($"The reply ended at byte 12000 of {content.Length}.", ended.Error);
         Assert.Equal(12_000, new FileInfo(target).Length);
 
-        Assert.Equal(VYRWebRequestStatus.Success, Get().Status);
+        Assert.Equal(VYRWebRequestStatus.Success, Transfer("c.zip", target, content.Length).Status);
         Assert.Equal(["bytes=0-", "bytes=12000-"], Server.Requests.Select(request => request.Range));
         Assert.Equal(content, File.ReadAllBytes(target));
-
-        (VYRWebRequestStatus Status, string Error) Get() =>
-            Answer<(VYRWebRequestStatus, string)>(done =>
-                VYRWebRequest.Instance.Request(
-                    Server.Address + "c.zip",
-                    target,
-                    content.Length,
-                    reply => done((reply.m_status, reply.m_errorMsg)),
-                    null,
-                    VYRWebRequestMethod.Get
-                )
-            );
     }
 
     [IsolatedFact]
@@ -394,4 +364,20 @@ public sealed class DownloadTests : UpdateRig
         Manager.SetCDNList([Server.Address]);
         return list;
     }
+
+    /// <summary>Fetches a served file into a target file; the reply is read at once, as it is reused afterwards.</summary>
+    private Reply Transfer(string name, string target, long size) =>
+        Answer<Reply>(done =>
+            VYRWebRequest.Instance.Request(
+                Server.Address + name,
+                target,
+                size,
+                reply =>
+                    done(new(reply.m_status, reply.m_errorMsg, reply.m_currDownloadSize, reply.m_currDownloadTime)),
+                null,
+                VYRWebRequestMethod.Get
+            )
+        );
+
+    private readonly record struct Reply(VYRWebRequestStatus Status, string Error, long Size, int Milliseconds);
 }

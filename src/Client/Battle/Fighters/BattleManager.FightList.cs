@@ -7,9 +7,6 @@ public sealed partial class BattleManager
     private const int FeastFighters = 9;
     private const int FeastFightersLow = 5;
 
-    /// <summary>Of the rolls from 0 to 100, those up to this give an AI a random nationality instead of the player's.</summary>
-    private const int ForeignerRoll = 40;
-
     /// <summary>The fighters on the map, the player first.</summary>
     public readonly List<FightPlayerData> m_FightList = [];
 
@@ -97,16 +94,6 @@ public sealed partial class BattleManager
         Preferences.Delete(JsonHashIDs.CurTryCharData);
     }
 
-    private static int FindHomeNationality()
-    {
-        var country = ComFunc.GetCountry();
-        var rows = CData_Nationality.GetInstance().GetAll().Values;
-        return string.IsNullOrEmpty(country) ? 0 : rows.LastOrDefault(row => row.m_nation == country)?.m_ID ?? 0;
-    }
-
-    private static int DrawNationality(List<int> all, int home) =>
-        all.Count == 0 || (home != 0 && Rng.Range(0, 101) > ForeignerRoll) ? home : Draw.OneOf(all);
-
     private static void SortByScore(List<FightPlayerData> fighters)
     {
         FightPlayerData[] sorted = [.. fighters.OrderByDescending(fighter => fighter.Score)];
@@ -162,15 +149,14 @@ public sealed partial class BattleManager
 
     private List<FightPlayerData> CreateAIRecords()
     {
-        List<int> nationalities = [.. CData_Nationality.GetInstance().GetAll().Keys];
-        var home = FindHomeNationality();
+        var nationalities = new Nationalities();
         var looks = new ListedLooks(this);
         List<FightPlayerData> fighters = [];
         foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
         {
             for (var i = 0; i < (SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum); i++)
             {
-                var nationality = DrawNationality(nationalities, home);
+                var nationality = nationalities.Next();
                 var fighter = new FightPlayerData
                 {
                     AccountId = (ulong)fighters.Count + 1,

@@ -67,39 +67,31 @@ public sealed class SnowballRulesTests
     {
         using var profile = new FreshProfile();
         SystemData.m_BattleSceneType = SceneType.SnowBall;
-        for (var frame = 0; frame < 300; frame++)
-        {
-            Frames.Step();
-            Fight.OnUpdate();
-        }
+        CountFrames(300);
         Fight.OnBattleStart();
         for (var i = 0; i < 2; i++)
             Fight.m_SnowSnakeBodyObjectList.Add(new WorldNode().Add<SnowSnakeBodyObject>());
 
         // Paused, as through the picture guide and the start countdown, the battle's time stands.
-        for (var frame = 0; frame < 120; frame++)
-        {
-            Frames.Step();
-            Fight.OnUpdate();
-        }
+        CountFrames(120);
         Assert.Equal((0, 0f), (Fight.snowBallReportData.battleTime, DataReportHelper.Instance.m_iRealBattleTime));
         Battle.bGamePause = false;
 
-        Frames.Step();
-        Fight.OnUpdate();
+        CountFrames(1);
         Assert.Equal(1, Fight.snowBallReportData.battleTime);
-        for (var frame = 0; frame < 59; frame++)
-        {
-            Frames.Step();
-            Fight.OnUpdate();
-        }
+        CountFrames(59);
         Assert.Equal(1, Fight.snowBallReportData.battleTime);
-        for (var frame = 0; frame < 2; frame++)
-        {
-            Frames.Step();
-            Fight.OnUpdate();
-        }
+        CountFrames(2);
         Assert.Equal(2, Fight.snowBallReportData.battleTime);
+
+        static void CountFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                Frames.Step();
+                Fight.OnUpdate();
+            }
+        }
     }
 
     [IsolatedFact]

@@ -10,9 +10,6 @@ public sealed partial class SnowBattleManager
     private const int RegularBands = 2;
     private const int AllSkins = 0;
 
-    /// <summary>Of the rolls from 0 to 100, those up to this give an AI a random nationality instead of the player's.</summary>
-    private const int ForeignerRoll = 40;
-
     /// <summary>The fighters of this battle: the player first, then the AI fighters picked for it.</summary>
     public readonly List<FightPlayerData> m_FightList = [];
 
@@ -77,8 +74,7 @@ public sealed partial class SnowBattleManager
     /// <summary>Makes the pool of virtual players from the snake AI table, best first.</summary>
     public void CreateVirtualPlayers(List<FightPlayerData> tempVirtualPlayerList)
     {
-        List<int> nationalities = [.. CData_Nationality.GetInstance().GetAll().Keys];
-        var home = FindHomeNationality();
+        var nationalities = new Nationalities();
         var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
         ulong accountId = 0;
         foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
@@ -86,7 +82,7 @@ public sealed partial class SnowBattleManager
             var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
             for (var i = 0; i < count; i++)
             {
-                var nationality = DrawNationality(nationalities, home);
+                var nationality = nationalities.Next();
                 var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
                 SetHeadModel(looks, looks.SnakeId);
                 var fighter = new FightPlayerData
@@ -282,26 +278,5 @@ public sealed partial class SnowBattleManager
             (looks.HeadSkinBlueprint, looks.MeshName) = (skin.m_ModelResources, skin.m_Mesh);
         else
             looks.HeadSkinBlueprint = DefaultHead;
-    }
-
-    private static int FindHomeNationality()
-    {
-        var country = ComFunc.GetCountry();
-        if (string.IsNullOrEmpty(country))
-            return 0;
-        var home = 0;
-        foreach (var row in CData_Nationality.GetInstance().GetAll().Values)
-            if (row.m_nation == country)
-                home = row.m_ID;
-        return home;
-    }
-
-    private static int DrawNationality(List<int> all, int home)
-    {
-        if (all.Count == 0)
-            return home;
-        if (home == 0)
-            return Draw.OneOf(all);
-        return Rng.Range(0, 101) <= ForeignerRoll ? Draw.OneOf(all) : home;
     }
 }

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Battle;
 
-/// <summary>What the guards share: once a decision succeeds, the behaviour holds the frame for a window of real time.</summary>
-public abstract class SnowAIGuard(SnowAI ai) : ISnowAIBehavior
+/// <summary>What the timed behaviours share: their AI and the real-time clock of their last success and last call.</summary>
+public abstract class SnowAIBehaviour(SnowAI ai) : ISnowAIBehavior
 {
     protected const float Milliseconds = 1000;
 
@@ -13,12 +13,21 @@ public abstract class SnowAIGuard(SnowAI ai) : ISnowAIBehavior
 
     public abstract SnowAIBehavoirType aiType { get; }
 
+    public abstract bool Update(float deltTime);
+
+    /// <summary>Records the time of this call, in real seconds, and returns it.</summary>
+    protected double Now() => m_CurrentTime = SnowAI.RealTime;
+}
+
+/// <summary>What the guards share: once a decision succeeds, the behaviour holds the frame for a window of real time.</summary>
+public abstract class SnowAIGuard(SnowAI ai) : SnowAIBehaviour(ai)
+{
     /// <summary>Seconds for which a success holds.</summary>
     protected abstract float Window { get; }
 
-    public bool Update(float deltTime)
+    public override bool Update(float deltTime)
     {
-        var now = m_CurrentTime = SnowAI.RealTime;
+        var now = Now();
         if (now < m_LastCheckTime + Window)
             return true;
         if (!Decide())
