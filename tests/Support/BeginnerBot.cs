@@ -27,8 +27,17 @@ public sealed class BeginnerBot
 
     private const float StraightAhead = 0.95f;
 
+    /// <summary>How close to the chosen way out the head must have turned before a body still ahead calls for another.</summary>
+    private const float TurnedAway = 0.98f;
+
     /// <summary>How long the body now ahead has been in sight.</summary>
     private double _dangerSeen;
+
+    /// <summary>
+    /// The way out chosen when the body ahead was noticed, held like a stick pressed to one side until the head points
+    /// that way; zero while no body is ahead.
+    /// </summary>
+    private Vector3 _wayOut;
 
     public bool IsSprinting { get; private set; }
 
@@ -40,7 +49,6 @@ public sealed class BeginnerBot
     {
         if (snake.dieing)
         {
-            _dangerSeen = 0;
             Release();
             return;
         }
@@ -58,11 +66,17 @@ public sealed class BeginnerBot
             NearDistance + width
         );
         _dangerSeen = danger is null ? 0 : _dangerSeen + seconds;
+        if (danger is null)
+            _wayOut = Vector3.Zero;
         Vector3 wanted;
         if (!MapManager.Instance.CheckInMap(position + forward * BorderSight, width))
             wanted = Ground.Heading(position, Vector3.Zero);
         else if (danger is not null && _dangerSeen >= ReactionTime)
-            wanted = AwayFrom(forward, danger.Position - position);
+        {
+            if (_wayOut == Vector3.Zero || Vector3.Dot(forward, _wayOut) >= TurnedAway)
+                _wayOut = AwayFrom(forward, danger.Position - position);
+            wanted = _wayOut;
+        }
         else if (CollisionMgr.Instance.GetFoodForAI(position) is { } food)
         {
             var toFood = food.Position - position;
@@ -82,7 +96,7 @@ public sealed class BeginnerBot
     /// <summary>Lets go of the stick and the sprint button.</summary>
     public void Release()
     {
-        _dangerSeen = 0;
+        (_dangerSeen, _wayOut) = (0, Vector3.Zero);
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
         VirtualInput.Jump.IsHeld = IsSprinting = false;
     }

@@ -47,6 +47,12 @@ public class BeginnerBotTests
         bot.Step(Player, BeginnerBot.ReactionTime / 2);
         Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
         Assert.False(bot.IsSprinting);
+
+        // Part of the way round, with the body still in sight, it keeps to the way out it chose instead of turning
+        // square to wherever the head now points, which would bring it round in a circle into the body.
+        Place(Player, 0, 0, facing: Vector3.Normalize(new Vector3(-0.34f, 0, 0.94f)));
+        bot.Step(Player);
+        Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
     }
 
     [IsolatedFact]

@@ -1,14 +1,21 @@
 namespace SnakeArena.Client.Battle;
 
+/// <summary>What the hunters share: a target is worked on for a duration, after which the hunter cools down.</summary>
+public abstract class SnowAIHunter(SnowAI ai) : SnowAIBehaviour(ai)
+{
+    /// <summary>Seconds.</summary>
+    protected abstract float Duration { get; }
+
+    /// <summary>Seconds.</summary>
+    protected abstract float CoolingTime { get; }
+}
+
 /// <summary>
 /// A hunter that takes a target, then yields for its cooling time and keeps aiming at it without turning until its
 /// duration has passed.
 /// </summary>
-public abstract class SnowAILookHunter(SnowAI ai) : SnowAIBehaviour(ai)
+public abstract class SnowAILookHunter(SnowAI ai) : SnowAIHunter(ai)
 {
-    protected abstract float Duration { get; }
-    protected abstract float CoolingTime { get; }
-
     public override bool Update(float deltTime)
     {
         var now = Now();
@@ -28,12 +35,9 @@ public abstract class SnowAILookHunter(SnowAI ai) : SnowAIBehaviour(ai)
 }
 
 /// <summary>A hunter that chases its target every frame until it fires or its duration runs out, then rests.</summary>
-public abstract class SnowAIChaseHunter(SnowAI ai) : SnowAIBehaviour(ai)
+public abstract class SnowAIChaseHunter(SnowAI ai) : SnowAIHunter(ai)
 {
     public double m_EnterStateTime;
-
-    protected abstract float Duration { get; }
-    protected abstract float CoolingTime { get; }
 
     public override bool Update(float deltTime)
     {
