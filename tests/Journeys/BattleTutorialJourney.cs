@@ -44,12 +44,7 @@ public class BattleTutorialJourney
 
         Game.Unseen(() => Frames.Run(0.8));
         game.PhotographInAllShapes("tutorial-4-eat");
-        while (StepForm.NowGuideID() == 2003)
-        {
-            var head = Game.Player.m_SnakeHead;
-            ItemHandler.Instance.SpawnGuideFood(1002, head.m_Position + head.Forward * 1.5f, 1);
-            Game.Unseen(() => Frames.Run(0.4));
-        }
+        SteerForRealUntilStepEnds(game, 2003, NearestFood);
         WaitForStep(game, 2004);
 
         Game.Unseen(() => Frames.Run(0.8));
@@ -60,7 +55,7 @@ public class BattleTutorialJourney
 
         Game.Unseen(() => Frames.Run(1));
         game.Photograph("tutorial-6-rivals");
-        KnockOutARival(game);
+        SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));
         game.PhotographInAllShapes("tutorial-7-complete");
@@ -94,21 +89,64 @@ public class BattleTutorialJourney
         game.AssertNoWarnings();
     }
 
-    // A rival's head meets the middle of the player's body, as the collision grid reports it.
-    private static void KnockOutARival(Game game)
+    // Steers with the arrow keys, as a player at the keyboard does, toward a point chosen afresh every tenth of a second.
+    private static void SteerForRealUntilStepEnds(Game game, int step, Func<Snake, Vector3?> goal)
     {
-        var rival = BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer);
-        var body = Game.Player.pieces[Game.Player.pieces.Count / 2];
-        Game.Unseen(() =>
-            game.WaitUntil(
-                () =>
-                {
-                    rival.OnDoColliderEnter(new CollisionData { m_SelfEntity = body });
-                    return StepForm.NowGuideID() != 2005;
-                },
-                withinSeconds: 10
-            )
-        );
+        var held = new HashSet<Key>();
+        for (var left = SteeringSeconds; StepForm.NowGuideID() == step; left -= SteeringBeat)
+        {
+            Assert.True(left > 0, $"step {step} is still shown after {SteeringSeconds} s of steering");
+            var keys = goal(Game.Player) is { } point ? KeysToward(Game.Player.m_SnakeHead.m_Position, point) : [];
+            foreach (var key in held.Except(keys).ToArray())
+            {
+                game.HoldKeyForReal(key, down: false);
+                held.Remove(key);
+            }
+            foreach (var key in keys.Except(held).ToArray())
+            {
+                game.HoldKeyForReal(key, down: true);
+                held.Add(key);
+            }
+            Game.Unseen(() => Frames.Run(SteeringBeat));
+        }
+        foreach (var key in held)
+            game.HoldKeyForReal(key, down: false);
+    }
+
+    private const double SteeringSeconds = 120;
+    private const double SteeringBeat = 0.1;
+
+    // The arrows of the eight ways nearest to the way from the head to the point: up is ahead on the map (+z).
+    private static Key[] KeysToward(Vector3 from, Vector3 to)
+    {
+        var way = Vector2.Normalize(new Vector2(to.X - from.X, to.Z - from.Z));
+        const float slant = 0.38f; // the sine of 22.5 degrees
+        var keys = new List<Key>(2);
+        if (way.X > slant)
+            keys.Add(Key.Right);
+        else if (way.X < -slant)
+            keys.Add(Key.Left);
+        if (way.Y > slant)
+            keys.Add(Key.Up);
+        else if (way.Y < -slant)
+            keys.Add(Key.Down);
+        return [.. keys];
+    }
+
+    private static Vector3? NearestFood(Snake player) =>
+        CollisionMgr.Instance.GetFoodForAI(player.m_SnakeHead.m_Position)?.Position;
+
+    // A point ahead of the nearest rival's head: crossing there lays the player's body across its way.
+    private static Vector3? AcrossTheNearestRival(Snake player)
+    {
+        var head = player.m_SnakeHead.m_Position;
+        var rival = BattleManager
+            .Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing)
+            .MinBy(snake => Vector3.DistanceSquared(snake.m_SnakeHead.m_Position, head));
+        if (rival is null)
+            return null;
+        var lead = Math.Clamp(Vector3.Distance(rival.m_SnakeHead.m_Position, head) * 0.6f, 2, 8);
+        return rival.m_SnakeHead.m_Position + rival.m_SnakeHead.Forward * lead;
     }
 
     private static void TapOutsideTheHole(Game game)

@@ -27,6 +27,46 @@ public sealed class ConnectionCheckJourney
     }
 
     [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void A_player_whose_game_server_stops_answering_is_offered_the_check_and_reads_what_it_found(
+        LangeuageType language
+    )
+    {
+        using var game = Game.StartInWindow();
+        Preferences.SetInt("MultiLanguageID", (int)language);
+        Game.Unseen(() => game.ReachLobby());
+        EchoPing.Sender = new ScriptedEcho(48);
+        var servers = game.Host.Servers!;
+
+        // The client tries again every few seconds and shows only its waiting indicator; after a minute it speaks.
+        servers.Stop();
+        Game.Unseen(() => game.WaitFor("Form_SystemTips", withinSeconds: 90));
+        Assert.False(SettingManager.m_isGameConnected);
+        Assert.Equal(Text("Service5"), game.TextOf(Tip));
+        Assert.Equal(Text("Service8"), game.TextOf("Form_SystemTips/m_Cancel"));
+        game.Photograph($"server-silent-{language}");
+
+        game.Click("Form_SystemTips/m_Cancel");
+        Assert.Equal(Text("Service17"), game.TextOf(Tip));
+        var verdict = ConfFact.LangFormat4DataInit("Service15", "48");
+        game.WaitUntil(() => game.TextOf(Tip) == verdict);
+        Assert.EndsWith(" | loginPing:48,tcp connect state:False", CheckConnectTool.Instance().ReportRecord());
+        game.PhotographInAllShapes($"server-silent-check-{language}");
+        Game.AssertNoDeadButtons(Game.Find("Form_SystemTips")!);
+
+        // Once the server is back, the button that connects again leads to the lobby with its session.
+        servers.Start();
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+        Game.Unseen(() => game.WaitUntil(() => SettingManager.m_isGameConnected, withinSeconds: 60));
+        Frames.Run(2);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.False(App.IsRestartRequested);
+    }
+
+    [IsolatedTheory]
     [InlineData(LangeuageType.LT_Spanish)]
     [InlineData(LangeuageType.LT_Arabic)]
     public void The_result_reads_in_the_players_language(LangeuageType language)
@@ -41,4 +81,6 @@ public sealed class ConnectionCheckJourney
         Assert.DoesNotContain("%s", game.TextOf(Tip));
         game.Photograph($"connection-check-result-{language}");
     }
+
+    private static string Text(string key) => ConfFact.LangFormat4DataInit(key);
 }

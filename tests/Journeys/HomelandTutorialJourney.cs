@@ -2,44 +2,110 @@ using SnakeArena.Client.Homeland;
 
 namespace SnakeArena.Tests;
 
+/// <summary>
+/// A new player's first homeland visit: the tutorial teaches planting both fields, harvesting them and the order board,
+/// and a later visit shows none of it again.
+/// </summary>
 public class HomelandTutorialJourney
 {
     private const int Welcome = 1;
     private const int FarmArrow = 2;
     private const int Planting = 3;
+    private const int Ripe = 4;
+    private const int Harvest = 5;
+    private const int OrdersIntro = 101;
+    private const int OrderBoard = 102;
 
     [Fact]
-    public void A_first_visit_greets_the_player_and_leads_to_a_farm_and_a_restart_picks_up_where_it_stopped()
+    public void A_first_visit_teaches_planting_harvesting_and_the_orders_and_never_comes_back()
     {
         using var data = new TempFolder();
         IsolatedProcess.Call(FirstVisit, data.Path);
         IsolatedProcess.Call(ComeBack, data.Path);
     }
 
+    [Fact]
+    public void A_restart_picks_the_tutorial_up_where_it_stopped()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(LeaveAtTheFarm, data.Path);
+        IsolatedProcess.Call(ResumeAtTheFarm, data.Path);
+    }
+
     private static void FirstVisit(string data)
     {
         using var game = Enter(data);
+        WalkToTheFarm(game);
+        WaitUntilTheCameraRests(game);
+        var plots = IdlePlotsOnScreen();
+        Assert.Equal(2, plots.Length);
+
+        // The player drags the crop card, as the finger shows, onto each field in turn; each drag is passed to the card.
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        foreach (var plot in plots)
+        {
+            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
+            DragCard(planting.clickTarget!, ScreenPoint(plot));
+            game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+        }
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        game.WaitUntilGone("Form_HomeGuide_FarmArrow");
+
+        // Once the wheat is ripe, the guide says so and shows the sickle's way over both fields at once.
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
-        Assert.Equal(
-            "Welcome to your homeland! Let's grow some wheat on the fields.",
-            game.TextOf("Form_HomeGuide_DialogBox/m_Text_CharDialog")
-        );
+        Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        game.WaitUntil(() => plots.All(plot => plot.WorkStatus == WorkStatus.COMPLETE), what: "both fields are ripe");
+        DragCard(harvest.clickTarget!, [.. plots.Select(ScreenPoint)]);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
 
-        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
-        Assert.True(SystemData.m_Home_Guide.ContainsKey(Welcome));
-        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
-        game.WaitUntil(() => FarmIsInView(farm), what: "the camera shows the farm");
-        InputSystem.Instance!.SimulateClick(farm);
+        // The orders: what they are for, then the board itself, whose button the forced arrow lets through.
+        game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
+        Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
+        game.Click("Form_HomeGuide_Task/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+        Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
+        Hand.Click(App.ScreenSize / 2);
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_Home_OrderCenter"));
+        Hand.Click(Game.Find("m_btnOrderList")!);
+        game.WaitFor("Form_Home_OrderCenter");
+        game.WaitUntil(() => HomelandGuideSystem.Instance.curGuideId == 0, what: "the last guide has ended");
+        Assert.All(
+            CData_Home_Guide.GetInstance().GetAll().Keys,
+            id => Assert.True(SystemData.m_Home_Guide.ContainsKey(id), $"guide {id} is not finished")
+        );
+        Assert.Empty(game.TakeErrors());
+    }
 
-        game.WaitFor("Form_HomeGuide_FarmArrow");
-        Assert.Equal(Planting, HomelandGuideSystem.Instance.curGuideId);
-        Assert.True(SystemData.m_Home_Guide.ContainsKey(FarmArrow));
+    private static void ComeBack(string data)
+    {
+        using var game = Enter(data);
+        game.WaitUntil(() => HomelandGuideSystem.Instance.hasRegisterAllGuide, withinSeconds: 60);
+        Frames.Run(1);
+        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+        Frames.Run(1);
+        Assert.Equal(0, HomelandGuideSystem.Instance.curGuideId);
+        Assert.All(HomelandGuideSystem.Instance.guideDict.Values, Assert.Empty);
+        Assert.Null(Game.Find("Form_HomeGuide_DialogBox"));
+        Assert.Null(Game.Find("Form_HomeGuide_FarmArrow"));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void LeaveAtTheFarm(string data)
+    {
+        using var game = Enter(data);
+        WalkToTheFarm(game);
         Assert.Empty(game.TakeErrors());
         Frames.Run(1);
     }
 
-    private static void ComeBack(string data)
+    private static void ResumeAtTheFarm(string data)
     {
         using var game = Enter(data);
         game.WaitUntil(() => HomelandGuideSystem.Instance.hasRegisterAllGuide, withinSeconds: 60);
@@ -53,6 +119,43 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // The welcome, then the arrow over the farm, whose tap opens the planting walk-through.
+    private static void WalkToTheFarm(Game game)
+    {
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+        Assert.Equal(
+            "Welcome to your homeland! Let's grow some wheat on the fields.",
+            game.TextOf("Form_HomeGuide_DialogBox/m_Text_CharDialog")
+        );
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        Assert.True(SystemData.m_Home_Guide.ContainsKey(Welcome));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm");
+        InputSystem.Instance!.SimulateClick(farm);
+
+        game.WaitFor("Form_HomeGuide_FarmArrow");
+        Assert.Equal(Planting, HomelandGuideSystem.Instance.curGuideId);
+        Assert.True(SystemData.m_Home_Guide.ContainsKey(FarmArrow));
+    }
+
+    // The camera glides to the farm; the player drags once it has come to rest.
+    private static void WaitUntilTheCameraRests(Game game)
+    {
+        var (seen, still) = (Vector3.Zero, 0);
+        game.WaitUntil(
+            () =>
+            {
+                var now = Camera.Main!.Node.Position;
+                still = Vector3.DistanceSquared(now, seen) < 1e-6f ? still + 1 : 0;
+                seen = now;
+                return still >= 10;
+            },
+            what: "the camera rests"
+        );
+    }
+
     private static Game Enter(string data)
     {
         var game = Game.Start(data).ReachLobby();
@@ -60,9 +163,35 @@ public class HomelandTutorialJourney
         return game;
     }
 
-    private static bool FarmIsInView(EntityOnList farm) =>
-        farm.obj is { } node
-        && Camera.Main?.WorldToScreen(node.Position) is { } point
+    // Presses the card and drags it over each point in turn, in small steps, then lets go.
+    private static void DragCard(WorldNode card, params Vector2[] points)
+    {
+        var at = card.Rect.ToScreen();
+        Hand.Press(at);
+        foreach (var point in points)
+        {
+            for (var step = 1; step <= 8; step++)
+                Hand.MoveTo(Vector2.Lerp(at, point, step / 8f));
+            at = point;
+        }
+        Hand.Release();
+    }
+
+    private static EntityOnList[] IdlePlotsOnScreen() =>
+        [
+            .. Entity.entities.Where(entity =>
+                entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId
+                && entity.WorkStatus == WorkStatus.IDLE
+                && IsOnScreen(entity)
+            ),
+        ];
+
+    private static Vector2 ScreenPoint(EntityOnList plot) => Camera.Main!.WorldToScreen(plot.obj!.Position).XY;
+
+    private static bool IsOnScreen(EntityOnList plot) =>
+        plot.obj is not null
+        && Camera.Main is not null
+        && ScreenPoint(plot) is var point
         && point.X > 0
         && point.X < App.ScreenSize.X
         && point.Y > 0

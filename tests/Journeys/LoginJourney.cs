@@ -74,7 +74,9 @@ public class LoginJourney
         game.WaitUntil(() => !SettingManager.m_isGameConnected);
         SystemData.GainGold(50);
         Frames.Run(70);
-        game.WaitFor("Form_Waiting");
+        Assert.Equal(ConfFact.LangFormat4DataInit("Service5"), game.TextOf("Form_SystemTips/m_Context"));
+        Assert.True(WaitingMgr.Instance.m_isShow);
+        Assert.Null(Game.Find("Form_Waiting"));
 
         game.Host.Servers.Start();
         game.WaitUntil(
@@ -82,6 +84,7 @@ public class LoginJourney
             withinSeconds: 60
         );
         game.WaitUntilGone("Form_Waiting");
+        game.WaitUntilGone("Form_SystemTips");
         Assert.Single(game.Traffic.Requests, request => request.CommandId == 1);
         Assert.False(App.IsRestartRequested);
 

@@ -16,6 +16,7 @@ public sealed class HomelandServerTests : IDisposable
     private const uint Bread = 3001;
     private const uint HomeCoins = 120;
     private const uint Gold = 113;
+    private const uint Road = 4;
 
     private readonly TempFolder _folder = new();
     private readonly SteppedClock _clock = new(new DateTimeOffset(2026, 3, 1, 8, 0, 0, TimeSpan.Zero));
@@ -204,6 +205,88 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [Fact]
+    public void A_building_is_sold_for_its_store_price_and_blocks_are_bought_by_the_stores_quantity()
+    {
+        var fountain = _player.Ask<Cmd_Building_Buy_SC>(CmdId_Building_Buy_CS, Purchase(Fountain, 41)).stBuilding!;
+        Assert.True(fountain is { bFinish: true, iBuildingLv: 1 });
+
+        var sale = _player.Ask<Cmd_Building_Sell_SC>(
+            CmdId_Building_Sell_CS,
+            new Cmd_Building_Sell_CS { iBuildingId = 41 }
+        );
+        Assert.Equal((Gold, 50u), (sale.vReward!.Single().iID, sale.vReward![0].iNum));
+        Assert.Equal(6060, _player.Refusal(CmdId_Building_Info_CS, new Cmd_Building_Info_CS { iBuildingId = 41 }));
+        Assert.Equal(6060, _player.Refusal(CmdId_Building_Sell_CS, new Cmd_Building_Sell_CS { iBuildingId = 41 }));
+
+        var totals = Enumerable
+            .Range(0, 2)
+            .Select(_ =>
+                _player
+                    .Ask<Cmd_Block_Buy_SC>(
+                        CmdId_Block_Buy_CS,
+                        new Cmd_Block_Buy_CS { iBlockCfgId = Road, iClientId = 7 }
+                    )
+                    .stBlock!.iBlockNum
+            );
+        Assert.Equal([1u, 2u], totals);
+        var home = _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS()).stHomeInfo!;
+        Assert.Equal(2u, home.mBlock![Road].iBlockNum);
+    }
+
+    [Fact]
+    public void Experience_that_reaches_a_level_pushes_every_field_of_the_homeland_with_the_levels_reward()
+    {
+        Change(home => home.Experience = 55);
+        _player.Ask<Cmd_Building_Buy_SC>(CmdId_Building_Buy_CS, Purchase(Fountain, 41));
+
+        var info = _player.PushOf<Cmd_Notify_HomeInfo>(CmdId_Notify_HomeInfo);
+        Assert.Equal((2u, 65u), (info.iHomeLv, info.iHomeExp));
+        Assert.True(info.iProsperity > 0);
+        Assert.Equal((HomeCoins, 20u), (info.vLvUpReward!.Single().iID, info.vLvUpReward![0].iNum));
+        Assert.Equal(20u, Stocked(HomeCoins));
+    }
+
+    [Fact]
+    public void An_advert_ends_a_running_job_or_a_construction_and_the_next_waits_five_minutes()
+    {
+        BuyFinished(Farm, 40);
+        _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
+        var advert = _player.Ask<Cmd_AdCash_WatchAd_SC>(
+            CmdId_AdCash_WatchAd_CS,
+            new Cmd_AdCash_WatchAd_CS { iBuildingId = 40, iType = 1 }
+        );
+        Assert.Equal(Now + 300, advert.iNextWatchAdTime);
+        Assert.Single(Info(40).vFinishWork!);
+
+        Assert.Equal(
+            6063,
+            _player.Refusal(CmdId_AdCash_WatchAd_CS, new Cmd_AdCash_WatchAd_CS { iBuildingId = 40, iType = 1 })
+        );
+
+        _clock.Advance(TimeSpan.FromMinutes(5));
+        _player.Ask<Cmd_Building_Buy_SC>(CmdId_Building_Buy_CS, Purchase(Farm, 42));
+        var finish = new Cmd_Building_FinishBuild_CS { iBuildingId = 42 };
+        Assert.Equal(6063, _player.Refusal(CmdId_Building_FinishBuild_CS, finish));
+        _player.Ask<Cmd_AdCash_WatchAd_SC>(
+            CmdId_AdCash_WatchAd_CS,
+            new Cmd_AdCash_WatchAd_CS { iBuildingId = 42, iType = 2 }
+        );
+        _player.Ask<Cmd_Building_FinishBuild_SC>(CmdId_Building_FinishBuild_CS, finish);
+        Assert.True(Info(42).bFinish);
+    }
+
+    [Fact]
+    public void The_requests_of_the_opening_main_screen_are_answered_with_a_body()
+    {
+        _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS());
+        _player.Ask<Cmd_AdvOrder_Init_SC>(CmdId_AdvOrder_Init_CS, new Cmd_AdvOrder_Init_CS());
+        _player.Ask<Cmd_Home_Simple_Info_SC>(CmdId_Home_Simple_Info_CS, new Cmd_Home_Simple_Info_CS());
+    }
+
+    [Fact]
     public void Zones_are_priced_by_how_many_are_open_and_their_box_pays_once()
     {
         var unlock = _player.Ask<Cmd_Zone_Unlock_SC>(CmdId_Zone_Unlock_CS, new Cmd_Zone_Unlock_CS { iZoneId = 255 });
@@ -239,6 +322,29 @@ public sealed class HomelandServerTests : IDisposable
         var tasks = _player.PushOf<Cmd_Notify_HomeTaskUpdate>(CmdId_Notify_HomeTaskUpdate).vTaskInfo!;
         Assert.Equal([2u, 3u], tasks.Select(task => task.iTaskId));
         Assert.Equal(6060, _player.Refusal(CmdId_Task_GetReward_CS, new Cmd_Task_GetReward_CS { iTaskId = 1 }));
+    }
+
+    [Fact]
+    public void A_shipped_order_takes_its_goods_pays_homeland_coins_into_the_warehouse_and_makes_way_for_another()
+    {
+        var board = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS()).mOrder!;
+        var (slot, order) = board.First();
+        var lines = order.vOrderItem!;
+        Assert.All(lines, line => Assert.Equal(HomeCoins, line.vRewardItem!.Single().iID));
+        var finish = new Cmd_Order_Finish_CS { iOrderId = order.iOrderId };
+        Assert.Equal(1008, _player.Refusal(CmdId_Order_Finish_CS, finish));
+
+        Stock([.. lines.Select(line => (line.iProductId, line.iProductNum))]);
+        var paid = _player.Ask<Cmd_Order_Finish_SC>(CmdId_Order_Finish_CS, finish);
+
+        var coins = (uint)lines.Sum(line => line.vRewardItem![0].iNum);
+        Assert.True(coins > 0);
+        Assert.Equal((HomeCoins, coins), (paid.vItem!.Single().iID, paid.vItem![0].iNum));
+        Assert.Equal(coins, Stocked(HomeCoins));
+        Assert.All(lines, line => Assert.Equal(0u, Stocked(line.iProductId)));
+        var after = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS());
+        Assert.NotEqual(order.iOrderId, after.mOrder![slot].iOrderId);
+        Assert.Equal(1u, after.iOrderProgress);
     }
 
     [Fact]

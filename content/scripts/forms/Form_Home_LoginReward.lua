@@ -59,7 +59,7 @@ function Gifts:OnBtnGetClicked()
             iNextClaimRewardTime = reply.iNextClaimRewardTime,
         }
         Game.SystemData.m_Home_nClaimRewardTimes = reply.iClaimRewardTimes
-        for _, item in ipairs(reply.vReward or {}) do Game.ItemsConverter.Settle(item.iID, item.iNum) end
+        Home.settleOwn(reply.vReward)
         Home.announceLoginReward()
         Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Shopping")
         self:Refresh()

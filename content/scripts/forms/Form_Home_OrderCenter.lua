@@ -98,6 +98,7 @@ function Orders:OnBtnDeliveryClicked()
     if not order or not Home.canShip(order) then return end
     Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
         if not reply then return end
+        Home.settleOwn(reply.vItem)
         Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
         Game.SystemData.SetOrderDelCD(0)
         Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
@@ -121,6 +122,7 @@ end
 function Orders:OnBtnGiftClicked()
     Session.request("Cmd_Order_OpenBox_CS", {}, function(reply)
         if not reply then return end
+        Home.settleOwn(reply.vItem)
         local counts = {}
         for _, item in ipairs(reply.vItem or {}) do counts[#counts + 1] = item.iNum end
         Events.raise("eHomeLandEvent_OrderGiftBoxOpenAnim", counts[1] or 0, counts[2] or 0, counts[3] or 0, counts[4] or 0)

@@ -5,7 +5,8 @@ local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
 
-local List = Form.define { fullScreen = false }
+-- The counts owned follow the warehouse while the list stays open, as when sowing one farm after another.
+local List = Form.define { fullScreen = false, events = { eHomeLandEvent_WarehouseItemCountChange = "RefreshOwned" } }
 
 local farmFunction, idle = 4, 0
 
@@ -33,7 +34,7 @@ function List:ShowWare(cell, product)
         needs[#needs + 1] = Home.item(pair[1]).m_mItemName .. " x" .. pair[2]
     end
     View.text(cell, "c_Needs", #needs > 0 and table.concat(needs, ", ") or Texts.common(10346))
-    View.text(cell, "c_Owned", Texts.common(10345) .. " " .. Texts.number(Home.owned(goods.m_GoodID)))
+    self:ShowOwned(cell, goods.m_GoodID)
     View.show(cell, "Locked", product.isLock)
     View.onClick(cell, "c_Choose", function() self:Choose(product) end)
     -- Cells are reused: the drag asks which good the cell shows now.
@@ -44,6 +45,16 @@ function List:ShowWare(cell, product)
         Home.dragCard(self, cell, self.m_DragPic,
             function(point) self:Dropped(self.cellProducts[cell], point) end,
             function() self:Choose(self.cellProducts[cell]) end)
+    end
+end
+
+function List:ShowOwned(cell, good)
+    View.text(cell, "c_Owned", Texts.common(10345) .. " " .. Texts.number(Home.owned(good)))
+end
+
+function List:RefreshOwned()
+    for cell, product in pairs(self.cellProducts or {}) do
+        self:ShowOwned(cell, product.element.m_GoodID)
     end
 end
 

@@ -22,6 +22,13 @@ function Home.item(id)
     return Game.SystemData.GetItemValue_ByID(id)
 end
 
+--- Credits the player's own items of a reward; the warehouse's share arrives by the server's push.
+function Home.settleOwn(items)
+    for _, item in ipairs(items or {}) do
+        if Home.item(item.iID).m_IsRareResource == 0 then Game.ItemsConverter.Settle(item.iID, item.iNum) end
+    end
+end
+
 function Home.now()
     return Game.GameTimeManager.GetServerTimeN()
 end

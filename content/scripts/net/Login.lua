@@ -10,6 +10,11 @@ local player, settings = Game.SystemData, Game.SettingManager
 
 local replySeconds = 8
 
+-- The restart tip, whose other button checks the network, comes once the game server has been silent this long while
+-- the player was free: in no battle, and answering no other tip.
+local silentSeconds = 60
+local lookSeconds = 5
+
 local whenOver -- the callback of Login.finish
 local heldBack -- what has to wait for Login.finish
 local endStep -- ends the running step, with the key of a text if it has failed
@@ -31,8 +36,48 @@ local function playOffline()
     whenOver()
 end
 
+-- The client reconnects by itself, and meanwhile only shows its waiting indicator; a player who waits long is told.
+local isWatching = false
+local function watchTheSession()
+    if isWatching then return end
+    isWatching = true
+    local messages = Game.GameServerConfig.Instance.m_loginReceiveMessage
+    local timer, freeSeconds
+
+    local function look()
+        timer = nil
+        if Session.isOpen() then return end
+        if player.m_bInFight or Game.Form_SystemTips.IsShow() then
+            freeSeconds = 0
+        else
+            freeSeconds = freeSeconds + lookSeconds
+            if freeSeconds >= silentSeconds then
+                messages:ForceRestartGameTip()
+                freeSeconds = 0
+            end
+        end
+        timer = Game.Tween.After(lookSeconds, look):Unscaled()
+    end
+
+    Events.on("eGameEvent_GameServerDisconnect", function()
+        if timer then return end
+        freeSeconds = 0
+        timer = Game.Tween.After(lookSeconds, look):Unscaled()
+    end)
+    Events.on("eGameEvent_GameServerConnect", function()
+        if timer then timer:Kill() end
+        timer = nil
+        -- The tip told of a lost connection; a running check still shows what it finds.
+        if messages.m_bForceRestartGameTip and not Game.CheckConnectTool.Instance().IsChecking then
+            Game.Form_SystemTips.Hide()
+        end
+        messages.m_bForceRestartGameTip = false
+    end)
+end
+
 local function playOnline()
     player.m_bNetworkInitComplete, player.m_bFirstLoginInGame, settings.m_bIsLogin = true, true, true
+    watchTheSession()
     whenOver()
 end
 

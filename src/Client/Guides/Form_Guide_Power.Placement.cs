@@ -125,9 +125,9 @@ public sealed partial class Form_Guide_Power
     private void SetTalkBgImage(CData_GuideConfig_Element row)
     {
         m_TalkList.Clear();
-        if (row.m_TextboxEffectType is 1 or 3 && FillTalk(row))
-            return;
-        m_Bubble.Active = false;
+        if (!(row.m_TextboxEffectType is 1 or 3 && FillTalk(row)))
+            m_Bubble.Active = false;
+        ShowTapHints();
     }
 
     private bool FillTalk(CData_GuideConfig_Element row)
@@ -136,8 +136,9 @@ public sealed partial class Form_Guide_Power
         var message = MessageOf(row.m_Text);
         if (message.Length == 0)
             return false;
-        m_TalkList.AddRange(message.Split('|'));
+        m_TalkList.AddRange(PartsOf(message));
         (m_Text_GuideTips.Text, m_TalkIdx) = (m_TalkList[0], 0);
+        ShowTapHints();
         m_Bubble.Active = true;
         m_Bubble.Rect.SetWidth(row.m_TextboxSize);
         m_Bubble.Rect.Offset = Pair(row.m_TextboxOffsetXY);
@@ -314,6 +315,18 @@ public sealed partial class Form_Guide_Power
     {
         var row = CData_CommonText.GetInstance().GetValue_ById(textId);
         return row.GetError() ? "" : row.m_mMessage ?? "";
+    }
+
+    /// <summary>
+    /// The parts of a text written as "first|second", in the order they were written. An Arabic text arrives shaped for
+    /// drawing left to right, its characters reversed, and so its parts with them.
+    /// </summary>
+    internal static string[] PartsOf(string message)
+    {
+        var parts = message.Split('|');
+        if (MultiLanguageManager.Language == LangeuageType.LT_Arabic)
+            Array.Reverse(parts);
+        return parts;
     }
 
     private static Vector2 Pair(int[]? values) => values is [var x, var y, ..] ? new Vector2(x, y) : Vector2.Zero;

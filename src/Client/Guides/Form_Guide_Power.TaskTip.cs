@@ -227,7 +227,7 @@ public sealed partial class Form_Guide_Power
             5 => 3,
             _ => 1,
         };
-        var parts = expected == 1 ? [text] : text.Split('|');
+        var parts = expected == 1 ? [text] : PartsOf(text);
         if (parts.Length != expected)
         {
             ILog.Error($"TaskBG{type} config error!");

@@ -189,8 +189,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         SetScrollViewState(row);
         for (var i = 0; i < m_BubbleArrows.Length; i++)
             m_BubbleArrows[i].Active = row.m_SubscriptSite == i + 1;
-        m_Text_ClickContinue_L.Active = row.m_TipsState == 1;
-        m_Text_ClickContinue_R.Active = row.m_TipsState == 2;
+        ShowTapHints();
         SetBillBoard(row);
         ParseEventTriggerData(row);
         SetItemTips(row);
@@ -228,9 +227,25 @@ public sealed partial class Form_Guide_Power : OverlayForm
             Finish(row);
     }
 
+    /// <summary>
+    /// The step's tap-to-continue hint, while a tap shows the next line or ends the step; on the last line of a step that
+    /// waits for something else, a tap does nothing and the hint would mislead.
+    /// </summary>
+    private void ShowTapHints()
+    {
+        var hint =
+            m_GuideConfig is { } row
+            && (m_TalkIdx + 1 < m_TalkList.Count || row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask)
+                ? row.m_TipsState
+                : 0;
+        m_Text_ClickContinue_L.Active = hint == 1;
+        m_Text_ClickContinue_R.Active = hint == 2;
+    }
+
     private void ShowNextTalkLine()
     {
         m_Text_GuideTips.Text = m_TalkList[++m_TalkIdx];
+        ShowTapHints();
         if (m_RoleIdx + 1 < m_RoleList.Count)
         {
             m_RoleIdx++;

@@ -13,12 +13,16 @@ public class BattleTutorialTests
         using var game = Game.Start(tutorial: true).ReachLobby();
         game.WaitUntil(() => StepForm is { GuideConfig.m_ID: 1001 });
         Assert.Equal((1, 1, 1001), (Guides.GuideID, Guides.StepID, Guides.GetGuideDataFromDB()));
-        Frames.Run(0.5);
+        Frames.Run(0.7);
+        Assert.NotNull(Game.Find("m_Text_ClickContinue_L"));
 
+        // The tap on the mask shows the second and last line; only Play moves on from it, so no hint says to tap.
         Hand.Click(Game.Find("Form_Lobby/m_BtnSettings")!);
         Frames.Run(0.5);
         Assert.Null(Game.Find("Form_Setting"));
         Assert.False(Guides.IsGuideBattle);
+        Assert.Equal(UIFuncs.GetCommonTextStr(12001).Split('|')[1], game.TextOf("m_Text_GuideTips"));
+        Assert.Null(Game.Find("m_Text_ClickContinue_L"));
 
         Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
         Assert.True(Guides.IsGuideBattle && Guides.IsLockFoodRefresh && Guides.NeedHideAI());

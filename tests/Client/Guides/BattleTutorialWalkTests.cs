@@ -38,6 +38,7 @@ public class BattleTutorialWalkTests
         Frames.Run(0.5);
         Hand.Click(OutsideTheHole);
         Assert.Equal(UIFuncs.GetCommonTextStr(12002).Split('|')[1], game.TextOf("m_Text_GuideTips"));
+        Assert.NotNull(Game.Find("m_Text_ClickContinue_R"));
         Hand.Click(OutsideTheHole);
         Assert.Equal(2001, StepForm.NowGuideID());
         Frames.Run(1.1);

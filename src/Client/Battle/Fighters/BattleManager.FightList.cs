@@ -85,7 +85,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>A trial character serves for one battle.</summary>
-    private static void CleanTryInfo()
+    public static void CleanTryInfo()
     {
         SystemData.m_bUseTryChar = SystemData.m_CurTryCharData != null;
         if (!SystemData.m_bUseTryChar)

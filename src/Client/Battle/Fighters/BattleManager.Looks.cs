@@ -5,7 +5,6 @@ public sealed partial class BattleManager
     /// <summary>The head skin of an AI for which no other qualifies.</summary>
     public const int m_DefaultSkinId = 1001;
 
-    private const string DefaultHead = "Char_01_01";
     private const string DefaultPiece = "SN_Body_01";
 
     // The skins and tails whose resources are on this device, in table order.
@@ -54,14 +53,8 @@ public sealed partial class BattleManager
 
     public bool CheckTailResReady(int tailId) => m_TailResReadyDict.Contains(tailId);
 
-    public void InitBlueprintInSkinData(int headSkinId, SkinData skinData)
-    {
-        var skin = CData_Skin.GetInstance().GetValue_BySkinID(headSkinId);
-        if (skin.GetError() || !CheckSkinResReady(headSkinId))
-            skinData.HeadSkinBlueprint = DefaultHead;
-        else
-            (skinData.HeadSkinBlueprint, skinData.MeshName) = (skin.m_ModelResources, skin.m_Mesh);
-    }
+    public void InitBlueprintInSkinData(int headSkinId, SkinData skinData) =>
+        skinData.SetHead(headSkinId, CheckSkinResReady(headSkinId));
 
     public int RandomSkin(int charId) => RandomSkin(skin => skin.m_CharId == charId);
 
@@ -82,10 +75,11 @@ public sealed partial class BattleManager
             list.Add(value);
     }
 
-    private static bool IsAllowedForAI(CData_Skin_Element skin) =>
-        ActivityClientData.m_LockSkinDic.TryGetValue(skin.m_SkinID, out var entry)
-            ? entry.count == 0
-            : skin.m_AISkinControl == 0;
+    /// <summary>Whether AI fighters may wear a skin: as the lock list says when it names the skin, else as its row says.</summary>
+    public static bool IsOpenToAI(int skinId) =>
+        ActivityClientData.m_LockSkinDic.TryGetValue(skinId, out var locked)
+            ? locked.m_Count == 0
+            : CData_Skin.GetInstance().GetValue_BySkinID(skinId).m_AISkinControl == 0;
 
     private int RandomSkin(Func<CData_Skin_Element, bool> isWanted)
     {
@@ -94,7 +88,7 @@ public sealed partial class BattleManager
             .. CData_Skin
                 .GetInstance()
                 .GetAll()
-                .Values.Where(skin => isWanted(skin) && CheckSkinResReady(skin.m_SkinID) && IsAllowedForAI(skin))
+                .Values.Where(skin => isWanted(skin) && CheckSkinResReady(skin.m_SkinID) && IsOpenToAI(skin.m_SkinID))
                 .Select(skin => skin.m_SkinID),
         ];
         return candidates.Length > 0 ? Draw.OneOf(candidates) : m_DefaultSkinId;

@@ -10,6 +10,7 @@ internal static partial class HomelandRequests
     private const int MostLinesPerOrder = 2;
     private const int MostPiecesPerLine = 3;
     private const uint OrderPayFactor = 2;
+    private const uint HomelandCoins = 120;
     private const uint FastFinishDiamonds = 116;
     private const uint FastFinishDiamondsPerPiece = 2;
     private const uint SecondsPerDay = 24 * 60 * 60;
@@ -101,7 +102,7 @@ internal static partial class HomelandRequests
         return null;
     }
 
-    /// <summary>An order for goods that the player's level can make, paid at twice their sale price.</summary>
+    /// <summary>An order for goods that the player's level can make, paid in homeland coins at twice their sale price.</summary>
     private static CC_Order NewOrder(HomelandVisit visit)
     {
         var id = ++visit.Home.NextOrderId;
@@ -118,9 +119,10 @@ internal static partial class HomelandRequests
         )
         {
             var count = (uint)random.Next(1, MostPiecesPerLine + 1);
-            XList<CmdIDNum> pay = [];
-            foreach (var (item, price) in goods.SellPrice)
-                pay.Add(new CmdIDNum { iID = item, iNum = price * count * OrderPayFactor });
+            uint worth = 0;
+            foreach (var (_, price) in goods.SellPrice)
+                worth += price;
+            XList<CmdIDNum> pay = [new CmdIDNum { iID = HomelandCoins, iNum = worth * count * OrderPayFactor }];
             lines.Add(
                 new CC_OrderItem
                 {

@@ -23,4 +23,16 @@ public sealed class HomeScreenTextTests
     [InlineData(360_000, "100:00:00")]
     public void A_build_time_shows_hours_minutes_and_seconds_of_two_digits_at_least(int seconds, string shown) =>
         Assert.Equal(shown, Form_Home_Shop.FormatBuildTime(seconds));
+
+    [Fact]
+    public void The_homelands_coin_and_experience_flights_are_described_by_the_shipped_fly_document()
+    {
+        var path = Path.Combine(ContentFixture.RepositoryRoot, "content", "settings", "StarFly.json");
+        var flights = new StarFlyConfig(File.ReadAllText(path));
+
+        Assert.All(
+            [Form_Home_Lobby.HomeCoinFlight, Form_Home_Lobby.ExperienceFlight],
+            flight => Assert.True(flights.CalcCount(flight, 1) > 0, $"Flight {flight} is not described.")
+        );
+    }
 }

@@ -18,7 +18,6 @@ public sealed class RakNetPeerTests : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         RakNetWrapper.Library = new ManagedRakNet(() => clock.ElapsedMilliseconds);
-        var port = FreePort();
         var (server, client) = (RakNetPeer.Create()!, RakNetPeer.Create()!);
         var events = new List<string>();
         foreach (var (peer, name) in new[] { (server, "server"), (client, "client") })
@@ -26,7 +25,7 @@ public sealed class RakNetPeerTests : IDisposable
             peer.evt_OnConnected = (conn, reason) => events.Add($"{name} connected {reason}");
             peer.evt_OnClosed = (conn, reason) => events.Add($"{name} closed {reason}");
         }
-        Assert.Equal(StartupResult.RAKNET_STARTED, server.Startup(Host, port, 4));
+        var port = StartOnAFreePort(server);
         Assert.Equal(StartupResult.RAKNET_ALREADY_STARTED, server.Startup(Host, 1, 4));
         Assert.Equal((Host, port), (server.HostIp, server.HostPort));
         server.SetMaximumIncomingConnections(2);
@@ -175,10 +174,21 @@ public sealed class RakNetPeerTests : IDisposable
         Assert.Contains(nameof(RakNetWrapper.RkN_GetAveragePing), missing.Message);
     }
 
-    private static ushort FreePort()
+    /// <summary>Starts the peer on a port that was free a moment ago, and on another if something took it since.</summary>
+    private static ushort StartOnAFreePort(RakNetPeer peer)
     {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return (ushort)((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        for (var attempt = 0; ; attempt++)
+        {
+            ushort port;
+            using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+                port = (ushort)((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+            var started = peer.Startup(Host, port, 4);
+            if (started != StartupResult.SOCKET_PORT_ALREADY_IN_USE || attempt == 9)
+            {
+                Assert.Equal(StartupResult.RAKNET_STARTED, started);
+                return port;
+            }
+        }
     }
 
     /// <summary>Hands out the packets a test queues, one list per receive cycle.</summary>

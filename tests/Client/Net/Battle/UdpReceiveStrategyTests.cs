@@ -17,7 +17,7 @@ public sealed class UdpReceiveStrategyTests
             strategy.ParseUnreliablePack(null!, OperFrame(index));
 
         strategy.Update(socket);
-        var requests = socket.SentOf<Cmd_Battle_UdpFrameReq_CS>((uint)CmdId_Battle_UdpFrameReq_CS).ToList();
+        var requests = socket.SentOf<Cmd_Battle_UdpFrameReq_CS>(1110).ToList();
         Assert.Equal(4, requests.Count);
         Assert.All(
             requests,

@@ -27,7 +27,7 @@ public sealed class AddressLookupTests
         game.WaitUntil(() => GameReceiveMessage.m_bSendClienIp && !GameReceiveMessage.IsLookingUp);
         Frames.Run(1);
 
-        var sent = Assert.Single(game.Traffic.Bodies<Cmd_Net_SetClientIp_CS>(CmdId_Net_SetClientIp_CS));
+        var sent = Assert.Single(game.Traffic.Bodies<Cmd_Net_SetClientIp_CS>(new CommandId(10019)));
         Assert.Equal("203.0.113.7", sent.sClientIp);
         Assert.Equal(["/missing", "/long", "/inner", "/public"], lookups.Requests.Select(request => request.Target));
     }

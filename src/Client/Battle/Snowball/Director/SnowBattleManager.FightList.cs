@@ -4,7 +4,6 @@ public sealed partial class SnowBattleManager
 {
     private const int DefaultCharacterId = 1001;
     private const int DefaultSkinId = 1001;
-    private const string DefaultHead = "Char_01_01";
     private const int PlayerGlamour = 5;
     private const int NewbieBands = 1;
     private const int RegularBands = 2;
@@ -226,7 +225,7 @@ public sealed partial class SnowBattleManager
         else
             m_TempList.AddRange(band.m_AISkinIDList);
         foreach (var id in m_TempList)
-            if (UILuaHelper.CheckSkinResReady(id) && IsOpenToAI(id))
+            if (UILuaHelper.CheckSkinResReady(id) && BattleManager.IsOpenToAI(id))
                 m_SkinIDList.Add(id);
         if (m_SkinIDList.Count == 0)
             m_SkinIDList.Add(DefaultSkinId);
@@ -238,14 +237,7 @@ public sealed partial class SnowBattleManager
     public static string?[,] GetSnakeBodyById(int bodyId) => BattleManager.GetSnakeBodyById(bodyId);
 
     /// <summary>A try character serves one battle.</summary>
-    public static void CleanTryInfo()
-    {
-        SystemData.m_bUseTryChar = SystemData.m_CurTryCharData != null;
-        if (!SystemData.m_bUseTryChar)
-            return;
-        SystemData.m_CurTryCharData = null;
-        Preferences.Delete(JsonHashIDs.CurTryCharData);
-    }
+    public static void CleanTryInfo() => BattleManager.CleanTryInfo();
 
     /// <summary>The first band whose interval holds the score, else the last; the position counts from 1.</summary>
     private static CData_SnowDifficultyConfig_Element? FindBand(
@@ -266,17 +258,6 @@ public sealed partial class SnowBattleManager
         return bands.Count > 0 ? bands[^1] : null;
     }
 
-    private static bool IsOpenToAI(int skinId) =>
-        ActivityClientData.m_LockSkinDic.TryGetValue(skinId, out var locked)
-            ? locked.m_Count == 0
-            : CData_Skin.GetInstance().GetValue_BySkinID(skinId).m_AISkinControl == 0;
-
-    private static void SetHeadModel(SkinData looks, int skinId)
-    {
-        var skin = CData_Skin.GetInstance().GetValue_BySkinID(skinId);
-        if (!skin.GetError() && UILuaHelper.CheckSkinResReady(skinId))
-            (looks.HeadSkinBlueprint, looks.MeshName) = (skin.m_ModelResources, skin.m_Mesh);
-        else
-            looks.HeadSkinBlueprint = DefaultHead;
-    }
+    private static void SetHeadModel(SkinData looks, int skinId) =>
+        looks.SetHead(skinId, UILuaHelper.CheckSkinResReady(skinId));
 }

@@ -10,8 +10,8 @@ public sealed partial class Form_Home_Lobby
     private const string BigGiftBoxEffect = "FX_UI_Order_Open_02";
     private const string UILayer = "UI";
     private const string OrderDoneSound = "Home_sfx_Lvup";
-    private const int HomeCoinFlight = 7;
-    private const int ExperienceFlight = 8;
+    internal const int HomeCoinFlight = 7;
+    internal const int ExperienceFlight = 8;
     private const int ExperienceItem = 125;
     private const int TextOrderDone = 10219;
     private const int BigGiftBoxSource = 2;
@@ -36,6 +36,9 @@ public sealed partial class Form_Home_Lobby
     public void FlyObject(int itemId, int configIndex, Vector3 start, Vector3 end, Action? arrived, Action? ended)
     {
         if (m_BuildingCoinPos?.Parent is not { } layer)
+            return;
+        // An icon whose flight the fly document does not describe would stay where it was put.
+        if (SystemData.m_starFlyConfig.CalcCount(configIndex, 1) == 0)
             return;
         if (UILuaHelper.AddChildInLayer(FlyingReward, layer, UILayer) is not { } flight)
             return;

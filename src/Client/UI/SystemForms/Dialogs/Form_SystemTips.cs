@@ -21,6 +21,9 @@ public sealed class Form_SystemTips : TipForm<Form_SystemTips, eSystemTipType>
     protected override void Refresh()
     {
         SetLabel("m_tipsPanel/titlebg/m_Title", data.strTitile);
+
+        // A tip without a title shows no empty ribbon.
+        View.Find("m_tipsPanel/titlebg")?.Active = data.strTitile.Length > 0;
         SetLabel("m_tipsPanel/base_tip/m_Context", data.strTip);
         _buttons?.Show(data);
         _buttons?.Spread(ButtonSpread);
