@@ -279,6 +279,24 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [Fact]
+    public void A_farm_rises_a_level_for_homeland_coins_and_then_grows_its_higher_levels_crops()
+    {
+        BuyFinished(Farm, 40);
+        var raise = new Cmd_Building_LvUp_CS { iBuildingId = 40 };
+        Assert.Equal(1008, _player.Refusal(CmdId_Building_LvUp_CS, raise));
+        Stock((HomeCoins, 40));
+
+        Assert.Equal(2u, _player.Ask<Cmd_Building_LvUp_SC>(CmdId_Building_LvUp_CS, raise).iBuildingLv);
+        Assert.Equal(10u, Stocked(HomeCoins));
+        Assert.Equal(6062, _player.Refusal(CmdId_Building_LvUp_CS, raise));
+        var work = _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
+        Assert.Equal(3u, work.vWork!.Single().iProductNum);
+    }
+
+    [Fact]
     public void The_requests_of_the_opening_main_screen_are_answered_with_a_body()
     {
         _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS());

@@ -1,6 +1,7 @@
 -- A farm or a factory: what it makes now and how long that takes, what is ready, and the goods it can make. A card
 -- dragged onto a farm in the scene sows it; a card clicked, or dropped anywhere else, queues it here.
 local Form = require "common/Form"
+local Session = require "net/Session"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
 local View = require "common/View"
@@ -47,7 +48,7 @@ end
 
 function Maker:Products()
     local building = self:Param()
-    local list = Game.Common.getProductsFromFactoryID(building.element.m_ID, math.max(1, building.level))
+    local list = Game.Common.getProductsFromFactoryID(building.element.m_ID, Home.levelOf(building))
     local products = {}
     for _, product in ipairs(list) do products[#products + 1] = product end
     return products
@@ -57,9 +58,37 @@ function Maker:Refresh()
     local building = self:Param()
     if not building then return end
     self.m_Title_Text.Text = building.element.m_mName
-    self.m_BuildingLv_Text.Text = Texts.common(10199, math.max(1, building.level))
+    self.m_BuildingLv_Text.Text = Texts.common(10199, Home.levelOf(building))
+    self:ShowLevelUp(building)
     self:ShowWork(building.serverInfo)
     self:ShowProducts()
+end
+
+-- The price of the next level, paid from the warehouse; hidden at the last level.
+function Maker:ShowLevelUp(building)
+    local row = Home.nextLevel(building)
+    local cost = row and row.m_ItemReq and row.m_ItemReq[1] or nil
+    View.show(self.m_BtnLvUp, nil, row ~= nil)
+    if not row then return end
+    if cost then
+        View.sprite(self.m_BtnLvUp, "Icon", Home.item(cost[1]).m_Icon)
+        View.text(self.m_BtnLvUp, "c_Price", Texts.number(cost[2]))
+    else
+        View.text(self.m_BtnLvUp, "c_Price", Texts.common(10346))
+    end
+    self.m_BtnLvUp_Button.Interactable = not cost or Home.owned(cost[1]) >= cost[2]
+end
+
+function Maker:OnBtnLvUpClicked()
+    local building = self:Param()
+    if not building or not building.serverInfo or not Home.nextLevel(building) then return end
+    Session.request("Cmd_Building_LvUp_CS", { iBuildingId = building.entityID }, function(reply)
+        if not reply then return end
+        building.serverInfo.iBuildingLv = reply.iBuildingLv
+        building.level = reply.iBuildingLv
+        Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Lvup")
+        self:Refresh()
+    end, true)
 end
 
 function Maker:ShowWork(info)
@@ -115,7 +144,7 @@ function Maker:Produce(index, building)
     local product = self:Products()[index]
     if not product or product.isLock or not building or not building.serverInfo then return end
     if building.element.m_FunctionType == farmFunction and building.WorkStatus ~= idle then return end
-    Home.startWork(building, product.element.m_GoodID, function()
+    Home.startWork(building, product.element, function()
         self:Refresh()
         if building.element.m_FunctionType == farmFunction then Home.closeProducer(self) end
     end)

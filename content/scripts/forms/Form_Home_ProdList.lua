@@ -15,7 +15,7 @@ function List:OnActive()
     if not building then return end
     self.m_Title_Text.Text = building.element.m_mName
     local products = {}
-    for _, product in ipairs(Game.Common.getProductsFromFactoryID(building.element.m_ID, math.max(1, building.level))) do
+    for _, product in ipairs(Game.Common.getProductsFromFactoryID(building.element.m_ID, Home.levelOf(building))) do
         products[#products + 1] = product
     end
     self.products = products
@@ -63,17 +63,13 @@ function List:Dropped(product, point)
     local farm = Home.buildingAt(point)
     if not product or product.isLock or not farm or not farm.serverInfo then return end
     if farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= idle then return end
-    Home.startWork(farm, product.element.m_GoodID)
+    Home.startWork(farm, product.element)
 end
 
 function List:Choose(product)
     local building = self:Param()
     if product.isLock or not building.serverInfo then return end
-    Home.buildings():QueryAddWork(building.entityID, 0, product.element.m_GoodID, function(reply)
-        if not reply then return end
-        Home.takeWork(building, reply)
-        self:Close()
-    end)
+    Home.startWork(building, product.element, function() self:Close() end)
 end
 
 function List:FindClickTargetForFarmGuide()

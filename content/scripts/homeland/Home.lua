@@ -14,6 +14,20 @@ function Home.building(id)
     return Game.CData_Home_BuildingMain.GetInstance():GetValue_ByID(id)
 end
 
+--- The level a building has on the server; its own field is never set by the world.
+function Home.levelOf(building)
+    local info = building.serverInfo
+    return math.max(1, info and info.iBuildingLv or 1, building.level)
+end
+
+--- The row of a factory's next level, or nil at its last level.
+function Home.nextLevel(building)
+    local row = Game.CData_Home_Factory.GetInstance():GetValue_ByIDAndLevel(building.element.m_ID,
+        Home.levelOf(building) + 1)
+    if row:GetError() then return nil end
+    return row
+end
+
 function Home.goods(id)
     return Game.CData_Home_Goods.GetInstance():GetValue_ByGoodID(id)
 end
@@ -95,15 +109,27 @@ function Home.takeWork(building, reply)
     building:updateWorkStatus()
 end
 
---- Starts making a good in a building (sows a farm, queues goods in a factory), with the events the tutorial
---- follows and the start sound; `started()` runs once the server has taken the work.
-function Home.startWork(building, goods, started)
+--- Starts making a product (a row of the products table) in a building: sows a farm or queues goods in a factory,
+--- with the events the tutorial follows and the start sound; `started()` runs once the server has taken the work.
+--- The player's own inputs (gold for seeds) are paid here once it has; the warehouse's are taken by the server.
+function Home.startWork(building, product, started)
+    local own = {}
+    for _, pair in ipairs(product.m_Consume1 or {}) do
+        if Home.item(pair[1]).m_IsRareResource == 0 then own[#own + 1] = pair end
+    end
+    for _, pair in ipairs(own) do
+        if not Game.SystemData.IsItemEnough(pair[1], pair[2]) then
+            Game.UIFuncs.ShowMessageTip(Texts.ui("Items_NotEnough", Home.item(pair[1]).m_mItemName))
+            return
+        end
+    end
     Events.raise("eHomelandEvent_AddToProductList")
-    Home.buildings():QueryAddWork(building.entityID, 0, goods, function(reply, message)
+    Home.buildings():QueryAddWork(building.entityID, 0, product.m_GoodID, function(reply, message)
         if not reply or (message and message.rspcode ~= 0) then
             Events.raise("eHomelandEvent_AddToProductListFail")
             return
         end
+        for _, pair in ipairs(own) do Game.ItemsConverter.Settle(pair[1], -pair[2]) end
         Home.takeWork(building, reply)
         Events.raise("eHomelandEvent_AddToProductListSuccess")
         Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")

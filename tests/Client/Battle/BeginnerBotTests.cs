@@ -55,6 +55,36 @@ public class BeginnerBotTests
         Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
     }
 
+    [IsolatedTheory]
+    [InlineData(0.3, true)] // just passed out of sight: still in mind
+    [InlineData(1.5, false)] // long gone: a surprise again
+    public void A_body_that_comes_back_into_sight_soon_is_turned_from_at_once(double secondsGone, bool turnsAtOnce)
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        Place(rival, 1, 3, facing: Vector3.UnitX);
+        ItemHandler.Instance.SpawnDeadFood(new Vector3(0, 0, 6), 1, 1);
+        Frames.Step();
+        Place(Player, 0, 0);
+        var bot = new BeginnerBot();
+        bot.Step(Player, BeginnerBot.ReactionTime);
+        Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
+
+        Place(rival, 40, 40, facing: Vector3.UnitX);
+        bot.Step(Player, secondsGone);
+        Assert.True(
+            Vector3.Dot(bot.Heading, Vector3.UnitZ) > 0.99f,
+            $"Out of sight it makes for the food: {bot.Heading}"
+        );
+
+        Place(rival, 1, 3, facing: Vector3.UnitX);
+        bot.Step(Player);
+        var away = Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f;
+        Assert.True(away == turnsAtOnce, $"Heading {bot.Heading}");
+    }
+
     [IsolatedFact]
     public void The_bot_turns_back_from_the_border_and_lets_go_when_knocked_out()
     {
@@ -77,6 +107,34 @@ public class BeginnerBotTests
 
 public class BeginnerBattleTests
 {
+    /// <summary>The narrowest screen the game is played on.</summary>
+    private const float NarrowestAspect = 4f / 3;
+
+    /// <summary>
+    /// Whichever way the head points, the far edge of what the bot notices lies on the screen once the opening zoom has
+    /// closed in, also where a screen of the narrowest shape shows less at the sides: the bot sees what a person sees.
+    /// </summary>
+    [IsolatedFact]
+    public void The_bot_notices_no_body_beyond_what_the_battle_camera_shows_around_the_head()
+    {
+        using var game = Game.Start().ReachLobby();
+        game.ReachBattle(eGameModeType.EndLess);
+        Game.Player.SetNoDie(true);
+        var rig = BattleManager.Instance.m_CameraMgr!;
+        game.WaitUntil(() => rig.m_ZoomScale == rig.m_TargetScale);
+        var camera = Camera.Main!;
+        var head = Game.Player.m_SnakeHead.m_Position;
+        var reach = BeginnerBot.SightDistance + Game.Player.GetDeadRange();
+
+        for (var degrees = 0; degrees < 360; degrees += 15)
+        {
+            var edge = Quaternion.About(Vector3.UnitY, degrees) * Vector3.UnitZ * reach;
+            var seen = camera.WorldToViewport(head + edge);
+            var across = (seen.X - 0.5f) * camera.Aspect / NarrowestAspect;
+            Assert.True(Math.Abs(across) < 0.5f && seen.Y is > 0 and < 1, $"{degrees} deg: {seen}");
+        }
+    }
+
     /// <summary>
     /// The battle's timers count from its set-up, so a battle on a seed goes the same way whether it is the first of the
     /// session or comes after others of any mode, however many frames the lobby and the loading took.

@@ -16,33 +16,7 @@ public sealed class ICMPSDKPing : ICMPSysPing
         : base(strIP, iMaxPingCount, iMaxPingTime, finishCallback) { }
 
     /// <summary>Takes a statistics text in the SDK ping's layout, fills its waiting pinger and calls it back.</summary>
-    public static new void ParsePingData(string? strPingData)
-    {
-        if (string.IsNullOrEmpty(strPingData))
-        {
-            ILog.Warn("ParsePingData failed");
-            return;
-        }
-        ICMPSDKPing? pinger = null;
-        try
-        {
-            parseData(strPingData, ref pinger);
-        }
-        catch (Exception failure)
-        {
-            ILog.Error("ParsePingData failed: ", failure.ToString());
-        }
-        if (pinger is null)
-            return;
-        try
-        {
-            pinger.m_finishCallback?.Invoke(pinger);
-        }
-        catch (Exception failure)
-        {
-            ILog.Error("ParsePingData failed callback: ", failure.ToString());
-        }
-    }
+    public static new void ParsePingData(string? strPingData) => TakeOutput<ICMPSDKPing>(strPingData, parseData);
 
     public static void parseData(string strPingData, ref ICMPSDKPing? icmpSysPing)
     {

@@ -9,18 +9,26 @@ public partial class ICMPSysPing
     private const int TimesLineLeastWords = 5;
     private const int LeastCountPieces = 4;
 
+    /// <summary>Reads one text of ping figures into the pinger that waits for it.</summary>
+    protected delegate void OutputReader<TPing>(string strPingData, ref TPing? pinger)
+        where TPing : ICMPSysPing;
+
     /// <summary>Takes the whole output of one finished ping command, fills its pinger and calls it back.</summary>
-    public static void ParsePingData(string? strPingData)
+    public static void ParsePingData(string? strPingData) => TakeOutput<ICMPSysPing>(strPingData, parseData);
+
+    /// <summary>Fills the pinger that a text of figures belongs to and calls it back; no failure leaves.</summary>
+    protected static void TakeOutput<TPing>(string? strPingData, OutputReader<TPing> read)
+        where TPing : ICMPSysPing
     {
         if (string.IsNullOrEmpty(strPingData))
         {
             ILog.Warn("ParsePingData failed");
             return;
         }
-        ICMPSysPing? pinger = null;
+        TPing? pinger = null;
         try
         {
-            parseData(strPingData, ref pinger);
+            read(strPingData, ref pinger);
         }
         catch (Exception failure)
         {

@@ -239,12 +239,18 @@ internal static class HomelandRules
         return null;
     }
 
-    /// <summary>The product a building makes of that good at its level; a factory offers a good at one of its levels.</summary>
+    /// <summary>The row of the highest factory level reached that offers the good, as the client lists them.</summary>
     public static Product? ProductOf(int factoryId, int factoryLevel, int goodId)
     {
+        Product? best = null;
         foreach (var product in Products)
-            if (product.FactoryId == factoryId && product.GoodId == goodId && product.FactoryLevel <= factoryLevel)
-                return product;
-        return null;
+            if (
+                product.FactoryId == factoryId
+                && product.GoodId == goodId
+                && product.FactoryLevel <= factoryLevel
+                && (best is null || product.FactoryLevel > best.FactoryLevel)
+            )
+                best = product;
+        return best;
     }
 }

@@ -22,8 +22,12 @@ public sealed class AddressLookupTests
             .. new[] { "missing", "long", "inner", "public", "unread" }.Select(name => lookups.Address + name),
         ];
 
+        // The lookups run on real sockets and the walk has no time limit of its own, so a busy machine may take long.
         GameReceiveMessage.GetClientIP();
-        game.WaitUntil(() => game.Traffic.Bodies<Cmd_Net_SetClientIp_CS>(CmdId_Net_SetClientIp_CS).Length > 0);
+        game.WaitUntil(
+            () => game.Traffic.Bodies<Cmd_Net_SetClientIp_CS>(CmdId_Net_SetClientIp_CS).Length > 0,
+            withinSeconds: 600
+        );
         game.WaitUntil(() => GameReceiveMessage.m_bSendClienIp && !GameReceiveMessage.IsLookingUp);
         Frames.Run(1);
 

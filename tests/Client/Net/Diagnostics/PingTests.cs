@@ -85,6 +85,21 @@ public sealed class PingTests
         Assert.Equal(["ping -c 1 -w 2 localhost"], commands);
     }
 
+    // The ping and the route trace paste the text into their command line.
+    [Theory]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("::1", true)]
+    [InlineData("game.example", true)]
+    [InlineData("-f", false)]
+    [InlineData("-f 127.0.0.1", false)]
+    [InlineData("127.0.0.1 -f", false)]
+    [InlineData("fe80::1%1 -f", false)]
+    [InlineData("fe80::1%lo -f", false)]
+    [InlineData("host;reboot", false)]
+    [InlineData("", false)]
+    public void Only_an_address_or_a_host_name_may_stand_in_a_command(string text, bool isAccepted) =>
+        Assert.Equal(isAccepted, AddressText.IsAddressOrHostName(text));
+
     [IsolatedTheory]
     [InlineData(new[] { 10, 20, 30, 40 }, 25, 10, 11.18034f, "0%")]
     [InlineData(new[] { 1200, -1, -1 }, 1200, 1000, 0f, "66.66666%")]
