@@ -203,4 +203,24 @@ public sealed class SnakeTests
         Assert.Equal((1, 0), (ends, CountShown("Spark")));
         Assert.Empty(arena.Errors);
     }
+
+    [IsolatedFact]
+    public void A_snakes_effects_cut_short_by_its_death_serve_its_next_life_and_one_that_finds_no_object_waits_too()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var effects = Player.effectComp;
+        var shown = effects.ShowEffect("Spark", 5, parent: null, autoDestroy: true, overlay: true);
+        Frames.Step();
+
+        effects.Reset();
+        var reborn = effects.ShowEffect("Spark", 5, parent: null, autoDestroy: true, overlay: true);
+        var missing = effects.ShowEffect("NoSuchEffect", 5, parent: null, autoDestroy: true);
+        var afterMissing = effects.ShowEffect("NoSuchEffect", 5, parent: null, autoDestroy: true);
+
+        Assert.Same(shown, reborn);
+        Assert.Same(missing, afterMissing);
+        Assert.Equal((true, 1), (reborn.BShow, CountShown("Spark")));
+        Assert.True(afterMissing.m_isDestroyed);
+    }
 }

@@ -34,18 +34,21 @@ public class BattleTutorialTests
         Assert.Equal(new Vector3(40, 20, 30), GuideSnakeBoxTrigger.currentBoxTrigger!.Size);
     }
 
-    [IsolatedFact]
-    public void The_blind_box_opening_hides_a_step_that_is_not_its_own_until_it_closes()
+    // The picture guide is pushed on the Top stack, and hides the step there as it would on Popup.
+    [IsolatedTheory]
+    [InlineData(UIDefines.ID_FORM_BLINDBOXOPEN)]
+    [InlineData(UIDefines.ID_FORM_UIGUIDE)]
+    public void A_form_over_the_lobby_hides_a_step_that_is_not_its_own_until_it_closes(int form)
     {
         using var game = Game.Start(tutorial: true).ReachLobby();
         game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
-        UIStatic.StackTop.Push(UIDefines.ID_FORM_BLINDBOXOPEN);
-        game.WaitUntil(() => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_BLINDBOXOPEN) is { IsActive: true });
+        UIStatic.StackTop.Push(form);
+        game.WaitUntil(() => UIStatic.StackTop.GetUIById(form) is { IsActive: true });
         Frames.Step(3);
         Assert.False(StepForm.IsActive);
         Assert.Null(Guides.guideConfig);
 
-        UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_BLINDBOXOPEN);
+        UIStatic.StackTop.RemoveUIFromStack(form);
         game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
     }
 

@@ -7,6 +7,7 @@ public sealed class HomelandGuideTests
 {
     private const int Dialog = 1;
     private const int TaskIntro = 4;
+    private const int MoveToBuilding = 6;
     private const int MoveCamera = 7;
     private const int BadAction = 42;
     private const int CloseDialog = 5;
@@ -98,17 +99,21 @@ public sealed class HomelandGuideTests
         Assert.Equal(6, Guides.curGuideId);
     }
 
-    [IsolatedFact]
-    public void A_camera_move_finishes_on_the_next_update_and_ends_its_step_so_the_next_guide_starts()
+    // Neither opens a screen that could end the step, so the step ends with the guide.
+    [IsolatedTheory]
+    [InlineData(MoveToBuilding)]
+    [InlineData(MoveCamera)]
+    public void A_camera_move_finishes_on_the_next_update_and_ends_its_step_so_the_next_guide_starts(int action)
     {
         using var forms = new ShippedForms();
         Visit(
             Row(
                 1,
                 trigger: eHomeGuideTriggerType.EnterHome,
-                action: MoveCamera,
+                action: action,
                 finish: CloseDialog,
-                camera: [12500, -3900]
+                camera: [12500, -3900],
+                jumpBuilding: HomeGuideDragArrow.FarmBuildingId
             ),
             Row(2, trigger: eHomeGuideTriggerType.None, action: Dialog, preGuide: 1, finish: CloseDialog)
         );
@@ -279,7 +284,8 @@ public sealed class HomelandGuideTests
         string condition = "",
         string extra0 = "",
         string finishParam = "",
-        int[]? camera = null
+        int[]? camera = null,
+        int jumpBuilding = 0
     ) =>
         new()
         {
@@ -292,6 +298,7 @@ public sealed class HomelandGuideTests
             m_ConditionExtraParam0 = extra0,
             m_FinishParam = finishParam,
             m_CameraMove = camera ?? [],
+            m_JumpBuilding = jumpBuilding,
             m_mCharDialog = "Hello",
         };
 }

@@ -121,6 +121,36 @@ public class LuaBindingTests
     }
 
     [IsolatedFact]
+    public void Reading_the_games_flags_and_states_allocates_nothing_once_warm_and_sees_every_change()
+    {
+        using var env = new LuaEnv();
+        env.DoString(
+            """
+            local player = Game.SystemData
+            function count()
+                local n = 0
+                for _ = 1, 100 do
+                    if player.m_bInFight and player.m_SceneType == Game.SceneType.battle then n = n + 1 end
+                end
+                return n
+            end
+            """
+        );
+        var count = env.Global.Get<Func<int>>("count")!;
+        (SystemData.m_bInFight, SystemData.m_SceneType) = (true, SceneType.battle);
+        count();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var seen = count();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SystemData.m_SceneType = SceneType.maincity;
+        var afterLeaving = count();
+        (SystemData.m_bInFight, SystemData.m_SceneType) = (false, SceneType.battle);
+
+        Assert.Equal((100, 0L, 0, 0), (seen, allocated, afterLeaving, count()));
+    }
+
+    [IsolatedFact]
     public void Each_side_lets_go_of_what_the_other_dropped_and_a_script_can_outlast_the_closing()
     {
         var env = new LuaEnv();

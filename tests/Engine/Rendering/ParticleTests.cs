@@ -55,6 +55,25 @@ public class ParticleTests
         Assert.Empty(RecordingRenderer.RecordFrame());
     }
 
+    [IsolatedFact]
+    public void A_spray_that_outgrows_every_earlier_frame_allocates_nothing_once_it_is_large()
+    {
+        var emitter = AddEmitter();
+        (emitter.Rate, emitter.Life, emitter.Loops) = (1_500, 1, true);
+        Frames.Run(1.2);
+        int[] rates = [2_000, 3_000, 4_000];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var rate in rates)
+        {
+            emitter.Rate = rate;
+            Frames.Run(0.1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(Graphics.LastFrame.Triangles, 7_000, 8_000);
+    }
+
     private static ParticleEmitter AddEmitter()
     {
         Stage.AddCamera();

@@ -11,7 +11,8 @@ public sealed partial class CollisionMgr
     private const float NoFitDistance = 99999;
     private const float NoSnakeDistance = 100000000;
 
-    private readonly List<PieceItem> m_PieceDataList = [];
+    // Room for the pieces of a crowded spot, where a long body may coil through all nine cells.
+    private readonly List<PieceItem> m_PieceDataList = new(capacity: 8192);
     private CollisionData? _bestFit;
     private float _bestFitDistance = NoFitDistance;
 

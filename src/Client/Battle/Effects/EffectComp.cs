@@ -38,6 +38,10 @@ public sealed class EffectComp
             effect.Show();
             _effects.Add(effect);
         }
+        else
+        {
+            _spare.Push(effect);
+        }
         return effect;
     }
 
@@ -67,10 +71,16 @@ public sealed class EffectComp
             _effects[i].Update();
     }
 
+    /// <summary>Ends every effect; their instances wait for the snake's next life.</summary>
     public void Reset()
     {
         for (var i = 0; i < _effects.Count; i++)
             _effects[i].OnDestroy();
+        foreach (var effect in _effects)
+        {
+            if (effect.m_isDestroyed)
+                _spare.Push(effect);
+        }
         _effects.Clear();
         m_RemoveList.Clear();
     }

@@ -9,10 +9,16 @@ public sealed class ItemCreator
     private readonly IItemRegistry _registry = BattleManager.Instance.m_JankOptSwitch
         ? new ChainedItemRegistry()
         : new KeyedItemRegistry();
-    private readonly AnimatedItems m_DeadItemDict = new(capacity: 500);
+    private readonly AnimatedItems m_DeadItemDict = new(capacity: ShownItemsAtMost);
     private readonly AnimatedItems m_BornItemDict = new(capacity: 100);
 
     private int[] m_ItemList = [];
+
+    /// <summary>
+    /// Eaten items on show fly to the mouth, so as many may fly at once as the food views' pools hold: a mass of
+    /// eaters at a fallen rival would otherwise regrow the list in mid-battle.
+    /// </summary>
+    private static int ShownItemsAtMost => BattleSettings.Pools.m_iFoodMax + BattleSettings.Pools.m_iDeadFoodMax;
     private float splitBlockSizeX;
     private float splitBlockSizeZ;
     private bool m_FirstSpawn;

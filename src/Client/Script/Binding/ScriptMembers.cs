@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace SnakeArena.Client.Script;
@@ -81,6 +82,18 @@ internal static class ScriptMembers
     private static ScriptMember Field(FieldInfo field) =>
         Value(field, field.FieldType, field.GetValue, field.IsInitOnly || field.IsLiteral ? null : field.SetValue);
 
+    /// <summary>Scripts look at flags, numbers and states every few frames; those reads make no garbage.</summary>
+    private static HostFunction Reader(MemberInfo member, Type type, Func<object?, object?> get)
+    {
+        if (member is FieldInfo { IsLiteral: true })
+            return new ConstantReader(get(null)).Read;
+        var isPlain = type.IsPrimitive || type.IsEnum;
+        if (!isPlain || member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
+            return owner => [get(owner[0])];
+        var reader = (IValueReader)Activator.CreateInstance(typeof(ValueReader<>).MakeGenericType(type), member, get)!;
+        return reader.Read;
+    }
+
     private static ScriptMember Property(PropertyInfo property)
     {
         var (getter, setter) = (property.GetGetMethod(), property.GetSetMethod());
@@ -100,12 +113,66 @@ internal static class ScriptMembers
     )
     {
         var canSet = set is not null && ScriptExposure.AllowsSetting(member, type);
-        return new(Get: get is null ? null : owner => [get(owner[0])], Set: canSet ? Assign : null);
+        return new(Get: get is null ? null : Reader(member, type, get), Set: canSet ? Assign : null);
 
         object?[] Assign(object?[] ownerAndValue)
         {
             set!(ownerAndValue[0], LuaConvert.To(ownerAndValue[1], type));
             return [];
         }
+    }
+}
+
+/// <summary>A getter that reads only its owner, and that before anything else runs: it may be handed a shared array.</summary>
+internal interface IValueReader
+{
+    object?[] Read(object?[] owner);
+}
+
+/// <summary>A constant, such as a member of an enumeration, which is the same value every time.</summary>
+internal sealed class ConstantReader(object? value) : IValueReader
+{
+    private readonly object?[] _result = [value];
+
+    public object?[] Read(object?[] owner) => _result;
+}
+
+/// <summary>
+/// Reads a field or property of a flag, number or enumeration. Once read often it is compiled, and the box of the
+/// last value serves again while the value stays; the results array is one, since the caller pushes it at once.
+/// </summary>
+internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> slowRead) : IValueReader
+    where T : struct
+{
+    /// <summary>Most members are read a few times, when a form opens; compiling those would only slow it.</summary>
+    private const int ReadsBeforeCompiling = 16;
+
+    private readonly object?[] _result = new object?[1];
+    private Func<object?, T>? _read;
+    private int _reads;
+    private T _last;
+    private object? _box;
+
+    public object?[] Read(object?[] owner)
+    {
+        var target = owner[0];
+        if (_read is null && ++_reads < ReadsBeforeCompiling)
+        {
+            _result[0] = slowRead(target);
+            return _result;
+        }
+        var value = (_read ??= Compile())(target);
+        if (_box is null || !EqualityComparer<T>.Default.Equals(value, _last))
+            (_last, _box) = (value, value);
+        _result[0] = _box;
+        return _result;
+    }
+
+    private Func<object?, T> Compile()
+    {
+        var owner = Expression.Parameter(typeof(object));
+        var isStatic = member is FieldInfo { IsStatic: true } || member is PropertyInfo { GetMethod.IsStatic: true };
+        var target = isStatic ? null : Expression.Convert(owner, member.DeclaringType!);
+        return Expression.Lambda<Func<object?, T>>(Expression.MakeMemberAccess(target, member), owner).Compile();
     }
 }

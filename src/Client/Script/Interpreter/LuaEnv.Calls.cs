@@ -9,6 +9,9 @@ public sealed partial class LuaEnv
 
     private readonly List<HostFunction> _hostFunctions = [];
     private readonly List<KeraLua.LuaFunction> _nativeCallbacks = [];
+
+    /// <summary>The arguments of a value reader, which looks at them before anything can call in again.</summary>
+    private readonly object?[] _ownerOnly = new object?[1];
     private int _openCalls;
 
     /// <summary>Begins work on the stack; disposing of the result restores its height.</summary>
@@ -76,7 +79,11 @@ public sealed partial class LuaEnv
 
             // The arguments stay on the stack from position 1, where an inverse broadcast reads them.
             stack.Remove(1);
-            var arguments = stack.GetTop() is > 0 and var count ? new object?[count] : [];
+            var count = stack.GetTop();
+            var arguments =
+                count == 1 && function.Target is IValueReader ? _ownerOnly
+                : count > 0 ? new object?[count]
+                : [];
             for (var i = 0; i < arguments.Length; i++)
                 arguments[i] = ReadRaw(i + 1);
 
@@ -96,6 +103,7 @@ public sealed partial class LuaEnv
         }
         finally
         {
+            _ownerOnly[0] = null;
             Stack = caller;
         }
     }

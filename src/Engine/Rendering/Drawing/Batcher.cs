@@ -10,6 +10,13 @@ internal sealed class Batcher(DrawList list)
     private const int MaxBatchedMeshVertices = 1500;
     private const int BoxCorners = 8;
 
+    /// <summary>
+    /// A page or a batch that holds more than this holds the bulk of a frame, whose size varies from frame to frame (a
+    /// particle spray reserves room for all it may show): it takes a full page's room at once, so it does not regrow
+    /// at every new high. The many small ones keep what they need.
+    /// </summary>
+    private const int LargeRoom = 4096;
+
     private readonly OverlapGrid _grid = new();
     private readonly List<GeometryBuffer> _pages = [new()];
     private readonly List<Batch> _batches = [];
@@ -67,13 +74,15 @@ internal sealed class Batcher(DrawList list)
         if (Page.Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
             Finish();
         _firstVertex = Page.Vertices.Length;
+        if (_firstVertex + vertexCount > LargeRoom && Page.VertexRoom < GeometryBuffer.MaxVertices)
+            Page.ReserveFull();
         return Page.AddVertices(vertexCount);
     }
 
     /// <summary>Draws the reserved vertices with indices that count from the first of them.</summary>
     public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false)
     {
-        var target = BatchFor(state).Indices.Extend(indices.Length);
+        var target = ExtendIndices(BatchFor(state), indices.Length);
         var (second, third) = mirrored ? (2, 1) : (1, 2);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
@@ -90,7 +99,7 @@ internal sealed class Batcher(DrawList list)
         if (quadCount == 0)
             return;
         ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        var target = BatchFor(state).Indices.Extend(quadCount * corners.Length);
+        var target = ExtendIndices(BatchFor(state), quadCount * corners.Length);
         for (var i = 0; i < target.Length; i++)
             target[i] = (ushort)(_firstVertex + i / 6 * 4 + corners[i % 6]);
     }
@@ -141,6 +150,14 @@ internal sealed class Batcher(DrawList list)
             if (slice.SubMesh == subMesh)
                 list.Calls.Add(new DrawCall(state, slice.Buffer, slice.FirstIndex, slice.IndexCount, toWorld));
         }
+    }
+
+    private static Span<ushort> ExtendIndices(Batch batch, int count)
+    {
+        var indices = batch.Indices;
+        if (indices.Count + count is > LargeRoom and var needed && indices.Capacity < GeometryBuffer.FullIndexRoom)
+            indices.Capacity = Math.Max(needed, GeometryBuffer.FullIndexRoom);
+        return indices.Extend(count);
     }
 
     private Batch BatchFor(in DrawState state)

@@ -18,6 +18,9 @@ public sealed class GeometryBuffer
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, _indexCount);
     public int Version { get; private set; }
 
+    /// <summary>How many vertices fit before the buffer must grow.</summary>
+    internal int VertexRoom => _vertices.Length;
+
     // Callers write every field of what they add, so new room is left unfilled.
     internal Span<Vertex> AddVertices(int count) => Extend(ref _vertices, ref _vertexCount, count);
 

@@ -110,6 +110,25 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
+    public void The_pump_hands_the_library_each_frames_step_and_makes_no_garbage()
+    {
+        using var profile = new FreshProfile();
+        var steps = new List<float>(capacity: 100);
+        profile.Plugins.Class("VyrSDK").Does("VyrSDKManager_Update", args => steps.Add((float)args[0]!));
+        Assert.True(Sdk.InitApp(new()));
+        Frames.Step(3);
+        steps.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+            libNativeVyrSDK.Update();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Enumerable.Repeat(Clock.DeltaTime, 50), steps);
+    }
+
+    [IsolatedFact]
     public void Payment_events_wait_for_the_eleventh_frame_and_a_purchase_is_never_delivered_twice()
     {
         using var profile = new FreshProfile();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Platform;
 
 /// <summary>Receives the native library's log lines on the main thread.</summary>
@@ -10,6 +12,9 @@ public delegate void InternalVyrSDKInternalCallback(int level, string? message);
 public static class libNativeVyrSDK
 {
     private static readonly NativeFront Front = new(nameof(libNativeVyrSDK));
+
+    /// <summary>The frame's step, boxed once: the library reads its arguments during the call and keeps none.</summary>
+    private static readonly object?[] s_updateArguments = [0f];
     private static readonly InternalVyrSDKInternalCallback s_logReceiver = VyrSDKInternalLogCallback;
     private static readonly List<NativeLogCache> mStaticLogCache = [];
     private static volatile OnVyrSDKLogCallback? mOnVyrSDKLogCallback;
@@ -88,7 +93,8 @@ public static class libNativeVyrSDK
     /// <summary>Updates the library, then hands its queued log lines to the log callback.</summary>
     public static void Update()
     {
-        if (!Front.Call("VyrSDKManager_Update", [Clock.DeltaTime]))
+        Unsafe.Unbox<float>(s_updateArguments[0]!) = Clock.DeltaTime;
+        if (!Front.Call("VyrSDKManager_Update", s_updateArguments))
             return;
         lock (mStaticLogCache)
         {

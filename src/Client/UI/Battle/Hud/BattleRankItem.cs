@@ -1,6 +1,9 @@
 namespace SnakeArena.Client.UI;
 
-/// <summary>One row of the live ranking. It asks for a new medal or flag only when that changes.</summary>
+/// <summary>
+/// One row of the live ranking. It asks for a new medal or flag only when that changes, and loads each flag once: rows
+/// trade fighters whenever the ranks shift, and keep a reference on every flag they have shown until they are let go.
+/// </summary>
 public sealed class BattleRankItem(WorldNode m_Obj)
 {
     private static readonly Color m_selfCol = Color.FromBytes(255, 240, 1);
@@ -12,6 +15,8 @@ public sealed class BattleRankItem(WorldNode m_Obj)
     private readonly Picture m_rankSpr = m_Obj.Require<Picture>("m_RankIcon");
     private readonly Picture m_headIcon = m_Obj.Require<Picture>("m_HeadIcon");
     private readonly WorldNode m_selfRankBG = m_Obj.Require("m_SelfRankBG");
+    private readonly Dictionary<int, (string Path, Sprite Sprite)> m_flags = [];
+    private bool m_released;
     private int curRank;
     private int curNationality;
 
@@ -36,6 +41,43 @@ public sealed class BattleRankItem(WorldNode m_Obj)
             m_rankSpr.ShowMedal(curRank = rank);
         }
         if (playerData.Nationality != curNationality)
-            m_headIcon.ShowFlag(curNationality = playerData.Nationality);
+            ShowFlag(curNationality = playerData.Nationality);
+    }
+
+    /// <summary>Gives back the flags' references; a row let go shows no new flag.</summary>
+    public void ReleaseFlags()
+    {
+        m_released = true;
+        foreach (var (path, _) in m_flags.Values)
+            ImageExtension.ReleaseAtlasSprite(path);
+        m_flags.Clear();
+    }
+
+    private void ShowFlag(int nationality)
+    {
+        if (m_flags.TryGetValue(nationality, out var known))
+        {
+            m_headIcon.Sprite = known.Sprite;
+            m_headIcon.Enabled = true;
+            return;
+        }
+        m_headIcon.Enabled = false;
+        FighterBadges.LoadFlag(
+            nationality,
+            (path, sprite) =>
+            {
+                if (sprite is null)
+                    return;
+                if (m_released || m_headIcon.IsDestroyed || !m_flags.TryAdd(nationality, (path, sprite)))
+                {
+                    ImageExtension.ReleaseAtlasSprite(path);
+                    return;
+                }
+                if (curNationality != nationality)
+                    return;
+                m_headIcon.Sprite = sprite;
+                m_headIcon.Enabled = true;
+            }
+        );
     }
 }

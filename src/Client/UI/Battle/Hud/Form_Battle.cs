@@ -52,7 +52,14 @@ public sealed partial class Form_Battle : BattleForm
         bShowKillSign = false;
     }
 
-    public override void OnDestroy() => StopReadOut();
+    public override void OnDestroy()
+    {
+        StopReadOut();
+        foreach (var row in m_battleRoleInfo)
+            row.ReleaseFlags();
+        foreach (var row in m_testBattleRoleInfo)
+            row.ReleaseFlags();
+    }
 
     public void UpdateBattleTime(int seconds)
     {

@@ -19,8 +19,20 @@ public static class FighterBadges
 
     public static void ShowFlag(this Picture picture, int nationality)
     {
-        var row = CData_Nationality.GetInstance().GetValue_ByID(nationality);
-        var (atlas, sprite) = row.m_nationSprite == "" ? (Atlas, UnknownFlag) : (row.m_nationAtlas, row.m_nationSprite);
+        var (atlas, sprite) = FlagOf(nationality);
         picture.SetAtlasSprite(atlas, sprite, auto_enable: true);
+    }
+
+    /// <summary>Loads a nationality's flag; the one called back owns a reference on it.</summary>
+    public static void LoadFlag(int nationality, Action<string, Sprite?> loaded)
+    {
+        var (atlas, sprite) = FlagOf(nationality);
+        ImageExtension.GetAtlasSprite(atlas, sprite, loaded);
+    }
+
+    private static (string Atlas, string Sprite) FlagOf(int nationality)
+    {
+        var row = CData_Nationality.GetInstance().GetValue_ByID(nationality);
+        return row.m_nationSprite == "" ? (Atlas, UnknownFlag) : (row.m_nationAtlas, row.m_nationSprite);
     }
 }
