@@ -29,8 +29,7 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         using var game = Game.StartInWindow();
         game.Resize(1136, 640);
         Game.Unseen(() => game.ReachLobby());
-        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
-        GameSaveMgr.SaveHomelandAllGuideFinish();
+        Game.SkipHomelandWalkThrough();
         var (world, buildings) = FullWorld();
         File.WriteAllBytes(
             Path.Combine(

@@ -17,6 +17,22 @@ public sealed partial class Game
         return this;
     }
 
+    /// <summary>Marks the homeland's first-visit walk-through as done; it is a journey of its own.</summary>
+    public static void SkipHomelandWalkThrough()
+    {
+        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
+        GameSaveMgr.SaveHomelandAllGuideFinish();
+    }
+
+    /// <summary>From the lobby, by the Island tile, into a homeland whose walk-through is done.</summary>
+    public Game EnterHomelandPastItsWalkThrough()
+    {
+        SkipHomelandWalkThrough();
+        ClickForReal("Form_Lobby/To_Homeland");
+        Unseen(() => ReachHomeland());
+        return this;
+    }
+
     /// <summary>The middle of a shown control, on the screen.</summary>
     public Vector2 CentreOf(string path)
     {

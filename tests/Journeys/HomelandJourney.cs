@@ -14,11 +14,7 @@ public class HomelandJourney
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
-        // The walk-through of a first visit is a journey of its own.
-        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
-        GameSaveMgr.SaveHomelandAllGuideFinish();
-        game.ClickForReal("Form_Lobby/To_Homeland");
-        Game.Unseen(() => game.ReachHomeland());
+        game.EnterHomelandPastItsWalkThrough();
         Pass(1);
         game.PhotographInAllShapes("homeland");
 

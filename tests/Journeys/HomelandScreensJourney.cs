@@ -35,10 +35,7 @@ public class HomelandScreensJourney
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
-        GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
-        GameSaveMgr.SaveHomelandAllGuideFinish();
-        game.ClickForReal("Form_Lobby/To_Homeland");
-        Game.Unseen(() => game.ReachHomeland());
+        game.EnterHomelandPastItsWalkThrough();
         Assert.NotNull(Game.Find("Form_Home_Depot_Mark"));
         Assert.NotNull(Game.Find("Form_OstrelEventBridge"));
 

@@ -191,6 +191,34 @@ public class RewardsJourney
     }
 
     [IsolatedFact]
+    public void The_claim_tags_of_the_day_gifts_hang_clear_of_their_calendars_rims()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, SignIn);
+        foreach (
+            var (calendar, tag) in new[]
+            {
+                ("Week", "m_WeekList/Cell_3/Claim/Tag"),
+                ("Welcome", "m_WelcomeList/Cell_1/Claim/Tag"),
+            }
+        )
+        {
+            var panel = game.WaitFor($"{SignIn}/{calendar}");
+            var panelBottom = Bottom(panel);
+            var tagBottom = Bottom(game.WaitFor(tag));
+            // The panel's picture ends in its shadow and then its dark outline, 8 to 12 units above the rectangle's
+            // bottom; the tag breathes a little larger than its rectangle.
+            Assert.True(
+                tagBottom - panelBottom >= 16,
+                $"The {calendar} tag's bottom is at {tagBottom}, the panel's at {panelBottom}"
+            );
+        }
+
+        // The test screen counts heights upwards.
+        static float Bottom(WorldNode node) => node.Rect.ToScreen(node.Rect.Bounds.Min).Y;
+    }
+
+    [IsolatedFact]
     public void Escape_closes_the_uppermost_screen_and_no_more()
     {
         using var game = Game.Start().ReachLobby();

@@ -45,6 +45,15 @@ function Depot:Refresh()
     local cells = {}
     for _, cell in ipairs(warehouse:GetWarehouseProductByProductType(self.kind)) do cells[#cells + 1] = cell end
     View.show(self.m_Empty, nil, #cells == 0)
+    -- The sale card always shows a good of the tab, the first one unless another was chosen.
+    local shown = false
+    for _, cell in ipairs(cells) do
+        if cell.itemId == self.chosen then shown = true end
+    end
+    if not shown then
+        self.chosen = cells[1] and cells[1].itemId or nil
+        self.amount = 1
+    end
     View.fill(self.m_ProductGrid, cells, function(node, cell)
         View.sprite(node, "Icon", Home.item(cell.itemId).m_Icon)
         View.text(node, "c_Count", Texts.number(cell.itemNum))

@@ -34,7 +34,8 @@ end
 function Orders:Refresh()
     local orders = self:List()
     View.show(self.m_Text_Waiting, nil, #orders == 0)
-    if not self.chosen and orders[1] then self.chosen = orders[1].iOrderId end
+    -- A shipped order leaves the board: the first one is shown instead.
+    if not self:Chosen() and orders[1] then self.chosen = orders[1].iOrderId end
     View.fill(self.m_OrderList, orders, function(cell, order) self:ShowOrder(cell, order) end)
     local progress = Home.orders and Home.orders.iOrderBoxProgress or 0
     self.m_Progress_Slider.Value = math.min(1, progress / 5)

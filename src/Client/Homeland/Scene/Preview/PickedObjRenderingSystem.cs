@@ -310,7 +310,7 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
                 if (crop is not null)
                 {
                     crop.SetParent(model);
-                    ShowGrowth(crop, work, placed.currentWorkProgress);
+                    RenderingSystem.ShowGrowth(crop, work, placed.currentWorkProgress);
                 }
             }
             model.SetLayerExceptShadow(GameLayer.Player);
@@ -395,16 +395,6 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
             s_blockedQuadMaterial.SetFloat(Material.ZTestModeId, ZTestOff);
         }
         return s_blockedQuadMaterial;
-    }
-
-    private static void ShowGrowth(WorldNode crop, WorkStatus work, float progress)
-    {
-        if (crop.ChildCount < 3)
-            return;
-        var ripe = work == WorkStatus.COMPLETE;
-        crop.ChildAt(0).CheckSetActive(!ripe && progress <= 0.5f);
-        crop.ChildAt(1).CheckSetActive(!ripe && progress > 0.5f);
-        crop.ChildAt(2).CheckSetActive(ripe);
     }
 
     private static Dictionary<int, WorldNodeInfo[]>? LayerTemplates(

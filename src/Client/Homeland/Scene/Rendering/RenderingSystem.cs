@@ -463,7 +463,9 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
         node.Layer = defaultLayer;
     }
 
-    private static void ShowGrowth(WorldNode crop, WorkStatus work, float progress)
+    /// <summary>Which child of a crop shows: the young one up to half-way, the grown one after, the ripe one when done.
+    /// The crop in hand shows the same stage as the placed one.</summary>
+    internal static void ShowGrowth(WorldNode crop, WorkStatus work, float progress)
     {
         if (crop.ChildCount < 3)
             return;

@@ -73,7 +73,8 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     private static Vector2Int[] Centres =>
         Config.currentSavedData?.layers.layers_virtual is [var zones, ..] ? zones.zoneCenter : [];
 
-    private static CData_Home_ZoneUnlockValue_Element? NextPrice()
+    /// <summary>The price row of the next zone to open; none, with a log line, past the last row.</summary>
+    internal static CData_Home_ZoneUnlockValue_Element? NextPrice()
     {
         var index = Common.getMyNextZoneCount();
         var row = CData_Home_ZoneUnlockValue.GetInstance().GetValue_ByIndex(index);

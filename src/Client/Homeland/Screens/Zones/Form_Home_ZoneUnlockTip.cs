@@ -15,7 +15,6 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
     private const float UnlockDelaySeconds = 2;
     private const string UnlockSound = "Home_sfx_ZoneUnlock";
     private const string GuideFormName = "ID_FORM_HOME_ZONEUNLOCKTIP";
-    private const string NoPriceLine = "无法查到此的区块数量对应的价格：";
     private const int PriceOfPair = 2;
 
     // The unlock checks and charges only the first two pairs of a price, however many it lists.
@@ -83,19 +82,12 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
 
     public void OnBtnBGClicked() => Hide();
 
-    private static CData_Home_ZoneUnlockValue_Element? PriceRow()
-    {
-        var index = Common.getMyNextZoneCount();
-        var row = CData_Home_ZoneUnlockValue.GetInstance().GetValue_ByIndex(index);
-        if (!row.GetError())
-            return row;
-        ILog.Info(NoPriceLine + index);
-        return null;
-    }
-
     private void refreshInfo()
     {
-        if (CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(_currentZone).GetError() || PriceRow() is not { } price)
+        if (
+            CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(_currentZone).GetError()
+            || Form_Home_ZoneInfo.NextPrice() is not { } price
+        )
             return;
 
         var level = Config.CurrentLockLevel;
@@ -150,7 +142,10 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
 
     public void OnBtnUpgradeClicked()
     {
-        if (CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(_currentZone).GetError() || PriceRow() is not { } price)
+        if (
+            CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(_currentZone).GetError()
+            || Form_Home_ZoneInfo.NextPrice() is not { } price
+        )
             return;
         var charges = new List<(int Item, int Amount)>(ChargedPairs);
         for (var i = 0; i < price.m_ItemReq.Length && i < ChargedPairs; i++)
