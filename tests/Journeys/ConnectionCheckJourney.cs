@@ -66,6 +66,27 @@ public sealed class ConnectionCheckJourney
         Assert.False(App.IsRestartRequested);
     }
 
+    [IsolatedFact]
+    public void The_waiting_indicator_gives_way_to_a_tip_and_comes_back_once_it_is_answered()
+    {
+        using var game = Game.Start().ReachLobby();
+        WaitingMgr.Instance.SetWaitingType(WaitingMgr.WaitingType.WT_Normal, "reconnecting");
+        game.WaitFor("Form_Waiting");
+
+        var answers = 0;
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "?", "OK", "", _ => answers++);
+        Frames.Run(0.6);
+        Assert.Null(Game.Find("Form_Waiting"));
+        game.Click("Form_SystemTips/m_Confirm");
+        Assert.Equal(1, answers);
+
+        Frames.Run(0.6);
+        Assert.NotNull(Game.Find("Form_Waiting"));
+        WaitingMgr.Instance.DeActiveWaiting();
+        Frames.Run(0.6);
+        Assert.Null(Game.Find("Form_Waiting"));
+    }
+
     [IsolatedTheory]
     [InlineData(LangeuageType.LT_Spanish)]
     [InlineData(LangeuageType.LT_Arabic)]

@@ -25,12 +25,7 @@ function Task:OnActive()
         if step then self:ShowStep(node, id, step) end
     end
     self.m_Text_Exp_Text.Text = "+" .. Texts.number(row.m_ExpReward)
-    local items = {}
-    for _, pair in ipairs(row.m_ItemReward or {}) do items[#items + 1] = pair end
-    View.fill(self.m_RewardList, items, function(cell, pair)
-        View.sprite(cell, "Icon", Home.item(pair[1]).m_Icon)
-        View.text(cell, "c_Count", "x" .. Texts.number(pair[2]))
-    end)
+    Home.fillRewards(self.m_RewardList, row.m_ItemReward)
 end
 
 function Task:ShowStep(node, taskId, step)

@@ -4,7 +4,6 @@ local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
-local View = require "common/View"
 
 local Done = Form.define { fullScreen = false }
 
@@ -17,12 +16,7 @@ function Done:OnActive()
     Events.raise("eHomeLandEvent_LobbyFadeAni", false)
     self.m_Text_Dialog_Text.Text = row.m_mCompleteTaskDialog
     self.m_Text_Exp_Text.Text = "+" .. Texts.number(row.m_ExpReward)
-    local items = {}
-    for _, pair in ipairs(row.m_ItemReward or {}) do items[#items + 1] = pair end
-    View.fill(self.m_RewardList, items, function(cell, pair)
-        View.sprite(cell, "Icon", Home.item(pair[1]).m_Icon)
-        View.text(cell, "c_Count", "x" .. Texts.number(pair[2]))
-    end)
+    Home.fillRewards(self.m_RewardList, row.m_ItemReward)
     Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Lvup")
 end
 

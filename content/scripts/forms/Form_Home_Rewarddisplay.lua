@@ -2,8 +2,6 @@
 local Events = require "common/Events"
 local Form = require "common/Form"
 local Home = require "homeland/Home"
-local Texts = require "common/Texts"
-local View = require "common/View"
 
 local Display = Form.define { fullScreen = false }
 
@@ -16,10 +14,7 @@ function Display:OnActive()
         local id, count = math.tointeger(tonumber(key)), math.tointeger(tonumber(value))
         if id and count then shown[#shown + 1] = { id, count } end
     end
-    View.fill(self.m_RewardList, shown, function(cell, reward)
-        View.sprite(cell, "Icon", Home.item(reward[1]).m_Icon)
-        View.text(cell, "c_Count", "x" .. Texts.number(reward[2]))
-    end)
+    Home.fillRewards(self.m_RewardList, shown)
     Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Lvup")
 end
 

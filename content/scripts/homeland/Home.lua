@@ -4,6 +4,7 @@ local Events = require "common/Events"
 local Form = require "common/Form"
 local Session = require "net/Session"
 local Texts = require "common/Texts"
+local View = require "common/View"
 
 local Home = { orders = nil, advOrders = nil, loginReward = nil }
 
@@ -41,6 +42,16 @@ function Home.settleOwn(items)
     for _, item in ipairs(items or {}) do
         if Home.item(item.iID).m_IsRareResource == 0 then Game.ItemsConverter.Settle(item.iID, item.iNum) end
     end
+end
+
+--- Fills a list of reward tiles with pairs of item id and count, icon and "x" count.
+function Home.fillRewards(list, rewards)
+    local shown = {}
+    for _, pair in ipairs(rewards or {}) do shown[#shown + 1] = pair end
+    View.fill(list, shown, function(cell, pair)
+        View.sprite(cell, "Icon", Home.item(pair[1]).m_Icon)
+        View.text(cell, "c_Count", "x" .. Texts.number(pair[2]))
+    end)
 end
 
 function Home.now()

@@ -69,6 +69,10 @@ public sealed class HomeGuideArrowTests
         Assert.False(Arrow.isShowGuideMask);
         Frames.Run(0.4);
         Assert.True(Arrow.isShowGuideMask);
+
+        // Once faded in, the shade still lets the homeland show through around the spotlight.
+        Frames.Run(0.5);
+        Assert.InRange(Arrow.m_Image_Guide_Mask!.Get<Picture>()!.Alpha, 0.5f, 0.8f);
     }
 
     [IsolatedTheory]

@@ -23,8 +23,7 @@ public sealed class BattleMessageTests
 
     [Theory]
     [MemberData(nameof(RecordBytes))]
-    public void Battle_records_have_the_bytes_worked_out_by_hand(string hex) =>
-        Assert.Equal(Hex(hex), PackUtil.ToSdpBytes(Vectors[hex]));
+    public void Battle_records_have_the_bytes_worked_out_by_hand(string hex) => AssertPacksTo(hex, Vectors[hex]);
 
     [Fact]
     public void Default_records_under_an_optional_tag_take_no_bytes()
