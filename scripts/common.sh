@@ -4,11 +4,6 @@ GAME_PACKAGES=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 l
   fonts-dosis fonts-noto-core fonts-dejavu-core)
 SCREEN_PACKAGES=(xvfb xauth xdotool)
 
-# The C library gives blocks of 128 KB and more pages of their own, which go back to the system once freed. Left to
-# itself it raises that bound to the largest block freed so far, and a scene's loading then leaves its large buffers
-# in the heap. It reads this before the program's first allocation, which no setting from inside the program can.
-export MALLOC_MMAP_THRESHOLD_=131072
-
 # Installs the Debian packages that are missing. Other systems are expected to bring their own OpenGL and fonts.
 install_missing() {
   command -v apt-get >/dev/null || return 0
