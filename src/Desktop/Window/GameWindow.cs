@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int? width = null, int? height = null)
     {
+        NativeHeap.KeepLess();
         var isSoftware = OperatingSystem.IsLinux() && X11Probe.FindsSoftwareRenderer();
         NativeLog.Listen();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);

@@ -8,19 +8,28 @@ public class TutorialCounterTests
         (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
 
     private static CData_GuideConfig_Element Step(int step, EGuideFinishOptType finish, params int[] targets) =>
-        Complete(
-            new()
-            {
-                m_ID = 1000 + step,
-                m_MainsetId = 1,
-                m_SubsetId = step,
-                m_UIName = "ID_FORM_LOBBY",
-                m_UIStackName = "StackMain",
-                m_UINodePath = "Battle/m_BtnPlay",
-                m_FinishOperate = (int)finish,
-                m_FinishOperateParm = targets,
-            }
-        );
+        LobbyStep(step, finish, row => row.m_FinishOperateParm = targets);
+
+    /// <summary>A step of group 1 that points at the lobby's Play button, with what the test adds to it.</summary>
+    internal static CData_GuideConfig_Element LobbyStep(
+        int step,
+        EGuideFinishOptType finish,
+        Action<CData_GuideConfig_Element> more
+    )
+    {
+        var row = new CData_GuideConfig_Element
+        {
+            m_ID = 1000 + step,
+            m_MainsetId = 1,
+            m_SubsetId = step,
+            m_UIName = "ID_FORM_LOBBY",
+            m_UIStackName = "StackMain",
+            m_UINodePath = "Battle/m_BtnPlay",
+            m_FinishOperate = (int)finish,
+        };
+        more(row);
+        return Complete(row);
+    }
 
     // The table's writer wants every list and text of a row.
     internal static CData_GuideConfig_Element Complete(CData_GuideConfig_Element row)

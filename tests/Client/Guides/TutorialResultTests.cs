@@ -9,23 +9,18 @@ public class TutorialResultTests
         (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
 
     private static CData_GuideConfig_Element Step(int step, int reviseType, int thirdStar) =>
-        TutorialCounterTests.Complete(
-            new()
+        TutorialCounterTests.LobbyStep(
+            step,
+            EGuideFinishOptType.eClickMask,
+            row =>
             {
-                m_ID = 1000 + step,
-                m_MainsetId = 1,
-                m_SubsetId = step,
-                m_UIName = "ID_FORM_LOBBY",
-                m_UIStackName = "StackMain",
-                m_UINodePath = "Battle/m_BtnPlay",
-                m_FinishOperate = (int)EGuideFinishOptType.eClickMask,
-                m_UIReviseType = reviseType,
-                m_Rank = [1, 3],
-                m_AwardItemId = 7,
-                m_AwardCoin = 150,
-                m_StarText1 = 12020,
-                m_StarText2 = 12021,
-                m_StarText3 = thirdStar,
+                row.m_UIReviseType = reviseType;
+                row.m_Rank = [1, 3];
+                row.m_AwardItemId = 7;
+                row.m_AwardCoin = 150;
+                row.m_StarText1 = 12020;
+                row.m_StarText2 = 12021;
+                row.m_StarText3 = thirdStar;
             }
         );
 

@@ -16,6 +16,10 @@ public sealed class ResourceRecordTests
         Assert.Equal(["a", "b", "a"], manifest.GetDirectDependencies("abc"));
         Assert.Equal(["a", "b", "c", "d"], manifest.GetAllDependencies("abc"));
         Assert.Empty(manifest.GetAllDependencies("d"));
+        manifest.GetAllDependencies("nothing");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = manifest.GetAllDependencies("nothing");
+        Assert.Equal((0, 0L), (again.Count, GC.GetAllocatedBytesForCurrentThread() - before));
         Assert.Equal(["c", "a", "d"], CustomManifest.FromJson(manifest.ToJson())!.GetAllDependencies("a"));
         Assert.Equal(2986988, ResourceUtil.Hash("abc", ResourceType.AssetBundle));
     }

@@ -52,8 +52,9 @@ public sealed class CustomManifest
     {
         if (m_depMapCache.TryGetValue(name, out var names))
             return names;
+        // A name that needs nothing is remembered too: images are asked for again and again, and most need nothing.
         if (InternalGetAllDependencies(ResourceUtil.TextHash(name)) is not { } hashes)
-            return [];
+            return m_depMapCache[name] = [];
         return m_depMapCache[name] = hashes.ConvertAll(hash => m_hashMap[hash]);
     }
 

@@ -10,14 +10,7 @@ public class PickUpTests
     {
         using var homeland = new HomelandWorldFixture();
         Frames.Begin();
-        var cameraNode = new WorldNode("Camera")
-        {
-            Position = new Vector3(20, 40, -10),
-            Angles = new Vector3(60, 0, 0),
-        };
-        var camera = cameraNode.Add<Camera>();
-        var input = new InputSystem(camera);
-        input.Init();
+        var (camera, input) = CameraAndInput();
         var preview = new PickedObjRenderingSystem(camera);
         preview.Init();
         var rendering = new RenderingSystem();
@@ -97,14 +90,7 @@ public class PickUpTests
     {
         using var homeland = new HomelandWorldFixture();
         Frames.Begin();
-        var cameraNode = new WorldNode("Camera")
-        {
-            Position = new Vector3(20, 40, -10),
-            Angles = new Vector3(60, 0, 0),
-        };
-        var camera = cameraNode.Add<Camera>();
-        var input = new InputSystem(camera);
-        input.Init();
+        var (camera, input) = CameraAndInput();
         HomeManager.Instance.InitComplete = true;
         new WorldNode("TickPrivoder").Add<TickProvider2>();
         new WorldNode("Systems").Add<Ticker>().Systems = [input];
@@ -118,7 +104,7 @@ public class PickUpTests
         Frames.Step(2);
 
         // The camera moves two cells east, as after a pan; the next press lands on the very same pixel.
-        cameraNode.Position += new Vector3(4, 0, 0);
+        camera.Node.Position += new Vector3(4, 0, 0);
         Hand.Press(pixel);
         Frames.Step(2);
         Assert.Equal((12, 10), (InputSystem._currentX, InputSystem._currentZ));
@@ -155,5 +141,19 @@ public class PickUpTests
             foreach (var system in Systems)
                 system.Update(Clock.DeltaTime);
         }
+    }
+
+    /// <summary>A camera looking down on the ground at 60 degrees, and the input system that reads through it.</summary>
+    private static (Camera Camera, InputSystem Input) CameraAndInput()
+    {
+        var cameraNode = new WorldNode("Camera")
+        {
+            Position = new Vector3(20, 40, -10),
+            Angles = new Vector3(60, 0, 0),
+        };
+        var camera = cameraNode.Add<Camera>();
+        var input = new InputSystem(camera);
+        input.Init();
+        return (camera, input);
     }
 }

@@ -20,6 +20,17 @@ public sealed class FormRulesTests
         Assert.Null(FormCreater.Instance.CreateForm(UIDefines.ID_FORM_PARTNER));
     }
 
+    [Fact]
+    public void The_factory_finds_by_name_the_classes_that_loading_every_type_finds()
+    {
+        var loaded = typeof(UIBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(UIBase)) && !type.IsAbstract)
+            .ToHashSet();
+        Assert.Contains(typeof(Form_SystemTips), loaded);
+        Assert.Equal(loaded, FormCreater.Instance.FormClasses.ToHashSet());
+    }
+
     [Theory]
     [InlineData("m_", true)]
     [InlineData("m_Title", false)]
