@@ -280,6 +280,11 @@ public class RewardsJourney
         });
 
         Look("store", () => Open(game, Store));
+        var stock = game.WaitFor($"{FreeBox}/Stock/c_Left").Require<Label>();
+        Assert.True(
+            stock.PreferredWidth <= stock.Node.Rect.Bounds.Width,
+            $"\"{stock.Text}\" needs {stock.PreferredWidth} of its {stock.Node.Rect.Bounds.Width}, so it shrinks"
+        );
         Look("store-end", () => Scroll(game, "m_Shelves", notches: -20));
         Look(
             "buy",
