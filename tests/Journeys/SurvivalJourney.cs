@@ -18,26 +18,34 @@ public class SurvivalJourney
         eGameModeType.Feast,
     ];
 
+    /// <summary>
+    /// A round plays each mode once. The first round fills what fills once (pools, caches, compiled paths), the second
+    /// is the baseline and the last is held against it. Each round counts by the least it held after any of its
+    /// battles: a mode that leaves more in use than another, or a load that passes within one battle, is not kept,
+    /// while whatever every battle keeps raises each of the last round's figures.
+    /// </summary>
     [IsolatedFact]
     public void Battles_in_a_row_across_the_modes_leave_nothing_behind()
     {
-        var battles = FromEnvironment("SNAKE_SOAK_BATTLES", 7);
-        var baselineAfter = Math.Max(2, battles / 10);
+        var round = s_modes.Length;
+        var battles = Math.Max(3 * round, FromEnvironment("SNAKE_SOAK_BATTLES", 5 * round));
         using var game = Game.Start().ReachLobby();
-        Census? baseline = null;
+        var censuses = new List<Census>();
 
         for (var battle = 1; battle <= battles; battle++)
         {
-            PlayOneFromTheLobby(game, s_modes[battle % s_modes.Length]);
-            if (battle == baselineAfter)
-                baseline = Census.Take();
+            var mode = s_modes[battle % round];
+            PlayOneFromTheLobby(game, mode);
+            censuses.Add(Census.Take());
+            Console.WriteLine($"soak after battle {battle} ({mode}): {censuses[^1]}");
         }
-        var last = Census.Take();
+        var baseline = Census.Least(censuses.GetRange(round, round));
+        var last = Census.Least(censuses.GetRange(battles - round, round));
 
-        Console.WriteLine($"soak after battle {baselineAfter}: {baseline}");
-        Console.WriteLine($"soak after battle {battles}: {last}");
+        Console.WriteLine($"soak, least of battles {round + 1}-{2 * round}: {baseline}");
+        Console.WriteLine($"soak, least of battles {battles - round + 1}-{battles}: {last}");
         Assert.Empty(game.TakeErrors());
-        baseline!.AssertNear(last);
+        baseline.AssertNear(last);
     }
 
     [Fact]
@@ -437,6 +445,20 @@ public class SurvivalJourney
                 LuaManager.Env.Memory,
                 GC.GetTotalMemory(forceFullCollection: true) / 1024
             );
+        }
+
+        public static Census Least(IReadOnlyList<Census> censuses)
+        {
+            var least = censuses[0];
+            foreach (var census in censuses)
+                least = new(
+                    Math.Min(least.Nodes, census.Nodes),
+                    Math.Min(least.Listeners, census.Listeners),
+                    Math.Min(least.References, census.References),
+                    Math.Min(least.LuaKilobytes, census.LuaKilobytes),
+                    Math.Min(least.ManagedKilobytes, census.ManagedKilobytes)
+                );
+            return least;
         }
 
         public void AssertNear(Census later)
