@@ -59,6 +59,12 @@ public class HomelandTutorialJourney
         var harvest = (Form_HomeGuide_FarmHarvestArrow)
             UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
         game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        // One farm panel at a time: the sickle replaces the crop list and the farm's screen left open by the sowing.
+        Assert.False(
+            UIStatic.StackFlow.InUsing(UIDefines.ID_FORM_HOME_PRODLIST),
+            "the crop list stays behind the sickle"
+        );
+        Assert.False(UIStatic.StackFlow.InUsing(UIDefines.ID_FORM_HOME_MAKER02), "the farm's screen stays open");
         game.WaitUntil(() => plots.All(plot => plot.WorkStatus == WorkStatus.COMPLETE), what: "both fields are ripe");
         DragCard(harvest.clickTarget!, [.. plots.Select(ScreenPoint)]);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
@@ -76,6 +82,14 @@ public class HomelandTutorialJourney
         Hand.Click(Game.Find("m_btnOrderList")!);
         game.WaitFor("Form_Home_OrderCenter");
         game.WaitUntil(() => HomelandGuideSystem.Instance.curGuideId == 0, what: "the last guide has ended");
+
+        // The order the board opens on is one the tutorial's harvest fills: it ships.
+        game.WaitUntil(
+            () => Game.Find("Form_Home_OrderCenter/m_BtnDelivery")?.Get<PushButton>() is { Interactable: true },
+            what: "the first order can be shipped"
+        );
+        game.Click("Form_Home_OrderCenter/m_BtnDelivery");
+        game.WaitUntilGone("Form_Home_OrderCenter");
         Assert.All(
             CData_Home_Guide.GetInstance().GetAll().Keys,
             id => Assert.True(SystemData.m_Home_Guide.ContainsKey(id), $"guide {id} is not finished")

@@ -366,6 +366,31 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_accounts_first_order_asks_for_what_one_field_of_wheat_yields_and_ships_from_that_harvest()
+    {
+        var board = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS()).mOrder!;
+        var first = board.Values.Single(order => order.iOrderId == 1);
+        Assert.Equal((Wheat, 2u), (first.vOrderItem!.Single().iProductId, first.vOrderItem![0].iProductNum));
+
+        BuyFinished(Farm, 40);
+        _player.Ask<Cmd_Product_AddWork_SC>(
+            CmdId_Product_AddWork_CS,
+            new Cmd_Product_AddWork_CS { iBuildingId = 40, iProductCfgId = Wheat }
+        );
+        _clock.Advance(TimeSpan.FromSeconds(10));
+        _player.Ask<Cmd_Product_GetReward_SC>(
+            CmdId_Product_GetReward_CS,
+            new Cmd_Product_GetReward_CS { iBuildingId = 40 }
+        );
+        _player.Ask<Cmd_Order_Finish_SC>(CmdId_Order_Finish_CS, new Cmd_Order_Finish_CS { iOrderId = first.iOrderId });
+        Assert.Equal(0u, Stocked(Wheat));
+
+        // Only the very first order is chosen for the player; the one that takes its place is drawn as usual.
+        var next = _player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS()).mOrder!;
+        Assert.DoesNotContain(next.Values, order => order.iOrderId == 1);
+    }
+
+    [Fact]
     public void The_homeland_and_its_world_file_outlive_a_restart_of_the_servers()
     {
         BuyFinished(Farm, 40);

@@ -20,8 +20,17 @@ function Harvest:Init()
     end)
 end
 
+-- One farm panel at a time: the sickle replaces a farm's product list or production screen left open, as after
+-- sowing, so that neither stays behind it covering the homeland's buttons.
+local replaced = { "Form_Home_ProdList", "Form_Home_Maker02" }
+
 function Harvest:OnActive()
     self.reaped = {}
+    local flow = Game.UIStatic.StackFlow
+    for _, name in ipairs(replaced) do
+        local form = flow:GetUIById(Form.idOf(name))
+        if form and form.IsActive then form:RemoveFromStack() end
+    end
 end
 
 function Harvest:Reap(farm)

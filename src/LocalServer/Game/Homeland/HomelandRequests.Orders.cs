@@ -113,12 +113,17 @@ internal static partial class HomelandRequests
         if (choices.Length == 0)
             return new CC_Order { iOrderId = id, iNextRefreshTime = visit.Now + OrderRefreshSeconds };
         var random = new Random(HashCode.Combine(visit.Home.Experience, id));
+        var picks =
+            id == 1 && FirstCrop(visit) is { } first
+                ? [(first.Goods, first.Count)]
+                : random
+                    .GetItems(choices, random.Next(1, MostLinesPerOrder + 1))
+                    .DistinctBy(goods => goods.Id)
+                    .Select(goods => (goods, (uint)random.Next(1, MostPiecesPerLine + 1)))
+                    .ToArray();
         XList<CC_OrderItem> lines = [];
-        foreach (
-            var goods in random.GetItems(choices, random.Next(1, MostLinesPerOrder + 1)).DistinctBy(goods => goods.Id)
-        )
+        foreach (var (goods, count) in picks)
         {
-            var count = (uint)random.Next(1, MostPiecesPerLine + 1);
             uint worth = 0;
             foreach (var (_, price) in goods.SellPrice)
                 worth += price;
@@ -138,6 +143,27 @@ internal static partial class HomelandRequests
             );
         }
         return new CC_Order { iOrderId = id, vOrderItem = lines };
+    }
+
+    /// <summary>
+    /// A new account's first order asks for what one field of its first crop yields: the raw good that a first-level
+    /// building grows from nothing but coins, the lowest one of them, so the order taught on the first visit can be
+    /// filled from the first harvest.
+    /// </summary>
+    private static (HomelandRules.Goods Goods, uint Count)? FirstCrop(HomelandVisit visit)
+    {
+        var crop = HomelandRules
+            .Products.Where(product =>
+                product.FactoryLevel == 1
+                && product.ProduceNum > 0
+                && product.Inputs.All(input => !HomelandRules.AllGoods.ContainsKey((int)input.Item))
+                && HomelandRules.AllGoods.TryGetValue(product.GoodId, out var goods)
+                && goods.Able > 0
+                && goods.LvReq <= visit.Home.Level
+            )
+            .OrderBy(product => product.GoodId)
+            .FirstOrDefault();
+        return crop is null ? null : (HomelandRules.AllGoods[crop.GoodId], (uint)crop.ProduceNum);
     }
 
     private static Reply DescribeLoginReward(HomelandVisit visit) =>
