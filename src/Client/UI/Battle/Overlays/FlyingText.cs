@@ -67,7 +67,10 @@ public sealed class FlyingText
     /// </summary>
     public Tween Fly(FlyingTextSettings style)
     {
-        var (sin, cos) = MathF.SinCos((Rng.Range(-1f, 1f) * style.m_fMoveAngle + 90) * Maths.ToRadians);
+        // The drift is only a look: it draws from a source of its own, so that a battle on a seed goes the same way
+        // whatever texts happen to fly.
+        var drift = Random.Shared.NextSingle() * 2 - 1;
+        var (sin, cos) = MathF.SinCos((drift * style.m_fMoveAngle + 90) * Maths.ToRadians);
         _end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * style.m_fEndPos;
         worldNode.LocalScale = Vector3.Zero;
 
