@@ -90,6 +90,16 @@ public class HomelandTutorialJourney
         );
         game.Click("Form_Home_OrderCenter/m_BtnDelivery");
         game.WaitUntilGone("Form_Home_OrderCenter");
+
+        // The warehouse opened while the order's coins still fly draws above the currency bar once they have landed.
+        var interfaceCamera = UIStatic.StackFlow.Group.GetCamera();
+        Assert.True(interfaceCamera.Enabled, "the coins fly under the interface camera");
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_DEPOT);
+        game.WaitUntil(() => !interfaceCamera.Enabled, what: "the coins have landed");
+        var depot = UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_DEPOT)!;
+        var bar = UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)!;
+        Assert.Equal(CanvasMode.Overlay, depot.RootCanvas!.Mode);
+        Assert.True(depot.RootCanvas.Order > bar.RootCanvas!.Order, "the currency bar draws over the warehouse");
         Assert.All(
             CData_Home_Guide.GetInstance().GetAll().Keys,
             id => Assert.True(SystemData.m_Home_Guide.ContainsKey(id), $"guide {id} is not finished")

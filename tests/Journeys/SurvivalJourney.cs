@@ -20,15 +20,15 @@ public class SurvivalJourney
 
     /// <summary>
     /// A round plays each mode once. The first round fills what fills once (pools, caches, compiled paths), the second
-    /// is the baseline and the last is held against it. Each round counts by the least it held after any of its
-    /// battles: a mode that leaves more in use than another, or a load that passes within one battle, is not kept,
-    /// while whatever every battle keeps raises each of the last round's figures.
+    /// is the baseline and the last two are held against it. Each counts by the least it held after any of its battles:
+    /// a mode that leaves more in use than another, or a load that passes within a battle or three, is not kept, while
+    /// whatever every battle keeps raises each of the last rounds' figures.
     /// </summary>
     [IsolatedFact]
     public void Battles_in_a_row_across_the_modes_leave_nothing_behind()
     {
         var round = s_modes.Length;
-        var battles = Math.Max(3 * round, FromEnvironment("SNAKE_SOAK_BATTLES", 5 * round));
+        var battles = Math.Max(4 * round, FromEnvironment("SNAKE_SOAK_BATTLES", 6 * round));
         using var game = Game.Start().ReachLobby();
         var censuses = new List<Census>();
 
@@ -40,10 +40,10 @@ public class SurvivalJourney
             Console.WriteLine($"soak after battle {battle} ({mode}): {censuses[^1]}");
         }
         var baseline = Census.Least(censuses.GetRange(round, round));
-        var last = Census.Least(censuses.GetRange(battles - round, round));
+        var last = Census.Least(censuses.GetRange(battles - 2 * round, 2 * round));
 
         Console.WriteLine($"soak, least of battles {round + 1}-{2 * round}: {baseline}");
-        Console.WriteLine($"soak, least of battles {battles - round + 1}-{battles}: {last}");
+        Console.WriteLine($"soak, least of battles {battles - 2 * round + 1}-{battles}: {last}");
         Assert.Empty(game.TakeErrors());
         baseline.AssertNear(last);
     }

@@ -30,6 +30,21 @@ public sealed partial class Form_Home_Lobby
         m_canvas.Mode = bCameraMode ? CanvasMode.Camera : CanvasMode.Overlay;
         camera.Enabled = bCameraMode;
         m_canvas.Order = m_canvas.Order;
+        if (!bCameraMode)
+            ReturnToOverlay(camera);
+    }
+
+    /// <summary>
+    /// A screen whose view was made while coins flew took the camera that they fly under (a view draws through its
+    /// group's camera when that is on). With the camera off again it would draw under every overlay, the currency bar
+    /// and the building icons included, so it draws straight over the screen like the screens made before.
+    /// </summary>
+    private static void ReturnToOverlay(Camera camera)
+    {
+        foreach (var stack in (ReadOnlySpan<UIStack>)[UIStatic.StackMain, UIStatic.StackFlow, UIStatic.StackPopup])
+        foreach (var form in stack.UIs.Values)
+            if (form.RootCanvas is { Mode: CanvasMode.Camera } canvas && canvas.Camera == camera)
+                canvas.Mode = CanvasMode.Overlay;
     }
 
     /// <summary>Flies one reward icon between two points of the screen's flight layer.</summary>
