@@ -62,7 +62,12 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
     private static IEnumerator WarmUpAfterStart(string[] names)
     {
         var waited = 0f;
-        while (App.HoldsPicture || (!SystemData.m_bNetworkInitComplete && waited < MostSecondsBeforeWarmUp))
+        // Without a renderer, as in a run without a window, there is nothing to compile into.
+        while (
+            Graphics.Renderer is null
+            || App.HoldsPicture
+            || (!SystemData.m_bNetworkInitComplete && waited < MostSecondsBeforeWarmUp)
+        )
         {
             yield return null;
             waited += Clock.UnscaledDeltaTime;
