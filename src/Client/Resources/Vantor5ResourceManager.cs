@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Resources;
 
 /// <summary>Keeps the document and script bundles open for the life of the game, and serves the script texts.</summary>
@@ -8,9 +6,6 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
     internal const string LuaBundle = "lua/logic.vantor3d";
     private const string DocumentBundle = "Document/Document.vantor3d";
     private const string ShaderVariants = "ShaderVariants";
-
-    /// <summary>Without a network, the shaders are compiled this long after the start at the latest.</summary>
-    private const float MostSecondsBeforeWarmUp = 10;
 
     private Bundle? mLuaLogic;
     private Bundle? mDocument;
@@ -51,44 +46,14 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
 
     private static void WarmUpShaders(LoadingResult result)
     {
-        if (result.Result is TextAsset list)
-            CormMethodUtil.StartStepper(WarmUpAfterStart(list.Text.Split('\n')));
-    }
-
-    /// <summary>
-    /// Compiles the listed shaders once the game has started, one a frame: the screens of the start compile theirs behind
-    /// the curtain as they first draw, and would wait for the whole list if it came first.
-    /// </summary>
-    private static IEnumerator WarmUpAfterStart(string[] names)
-    {
-        var waited = 0f;
-        // Without a renderer, as in a run without a window, there is nothing to compile into.
-        while (
-            Graphics.Renderer is null
-            || App.HoldsPicture
-            || (!SystemData.m_bNetworkInitComplete && waited < MostSecondsBeforeWarmUp)
-        )
-        {
-            yield return null;
-            waited += Clock.UnscaledDeltaTime;
-        }
+        if (result.Result is not TextAsset list)
+            return;
 
         // The renderer compiles a shader when it first draws with it.
         var pixel = new RenderTexture(1, 1);
-        try
-        {
-            foreach (var name in names)
-            {
-                if (Shader.Find(name) is not { } shader)
-                    continue;
-                Graphics.Blit(Texture.White, pixel, new Material(shader));
-                yield return null;
-            }
-        }
-        finally
-        {
-            pixel.Destroy();
-        }
+        foreach (var shader in list.Text.Split('\n').Select(Shader.Find).OfType<Shader>())
+            Graphics.Blit(Texture.White, pixel, new Material(shader));
+        pixel.Destroy();
     }
 
     private static Bundle? Open(string bundle) => ResourceManager.LoadAsset<Bundle>(bundle, ResourceType.AssetBundle);
