@@ -31,14 +31,7 @@ public class BeginnerBotTests
     public void The_bot_turns_away_from_a_body_ahead_only_after_a_reaction_time_even_with_food_behind_it()
     {
         using var arena = new TestArena(aiCount: 1);
-        arena.Start();
-        var rival = Director.m_snakeList[1];
-        rival.aiModule = null;
-        Place(rival, 1, 3, facing: Vector3.UnitX);
-        ItemHandler.Instance.SpawnDeadFood(new Vector3(0, 0, 6), 1, 1);
-        Frames.Step();
-        Place(Player, 0, 0);
-        var bot = new BeginnerBot();
+        var (_, bot) = FacingAStillRivalWithFoodBeyond(arena);
 
         // Half a reaction time after the body came in sight the bot still makes for the food beyond it.
         bot.Step(Player, BeginnerBot.ReactionTime / 2);
@@ -61,14 +54,7 @@ public class BeginnerBotTests
     public void A_body_that_comes_back_into_sight_soon_is_turned_from_at_once(double secondsGone, bool turnsAtOnce)
     {
         using var arena = new TestArena(aiCount: 1);
-        arena.Start();
-        var rival = Director.m_snakeList[1];
-        rival.aiModule = null;
-        Place(rival, 1, 3, facing: Vector3.UnitX);
-        ItemHandler.Instance.SpawnDeadFood(new Vector3(0, 0, 6), 1, 1);
-        Frames.Step();
-        Place(Player, 0, 0);
-        var bot = new BeginnerBot();
+        var (rival, bot) = FacingAStillRivalWithFoodBeyond(arena);
         bot.Step(Player, BeginnerBot.ReactionTime);
         Assert.True(Vector3.Dot(bot.Heading, -Vector3.UnitX) > 0.99f, $"Heading {bot.Heading}");
 
@@ -102,6 +88,19 @@ public class BeginnerBotTests
             (0f, 0f, false),
             (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value, VirtualInput.Jump.IsHeld)
         );
+    }
+
+    /// <summary>The player at the centre facing +Z, a rival lying still across its way 3 units ahead, food beyond.</summary>
+    private static (Snake Rival, BeginnerBot Bot) FacingAStillRivalWithFoodBeyond(TestArena arena)
+    {
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        Place(rival, 1, 3, facing: Vector3.UnitX);
+        ItemHandler.Instance.SpawnDeadFood(new Vector3(0, 0, 6), 1, 1);
+        Frames.Step();
+        Place(Player, 0, 0);
+        return (rival, new BeginnerBot());
     }
 }
 
