@@ -55,10 +55,7 @@ public sealed partial class Form_Battle : BattleForm
     public override void OnDestroy()
     {
         StopReadOut();
-        foreach (var row in m_battleRoleInfo)
-            row.ReleaseFlags();
-        foreach (var row in m_testBattleRoleInfo)
-            row.ReleaseFlags();
+        m_rankFlags.Release();
     }
 
     public void UpdateBattleTime(int seconds)
