@@ -28,6 +28,7 @@ public sealed partial class Form_Battle : BattleForm
         ResetRanks();
         HideReadOut();
         SkillTip.Active = false;
+        MakeSkillSlots();
         ResetKillSign();
         Listen();
         EventCenter.Broadcast(EGameEvent.eGameEvent_OnBattleInited);
@@ -56,6 +57,7 @@ public sealed partial class Form_Battle : BattleForm
     {
         StopReadOut();
         m_rankFlags.Release();
+        m_skillIcons.Release();
     }
 
     public void UpdateBattleTime(int seconds)
