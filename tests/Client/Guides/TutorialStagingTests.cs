@@ -46,6 +46,60 @@ public class TutorialStagingTests
         Assert.Null(GuideTriggerUI.current!.targetBtn);
     }
 
+    // The knock-out step reveals three rivals: wherever the player stands in its fence, short of its far wall, each is on screen, clear of the
+    // screen's edges and above the coach's bubble, and apart from the player's head and from the others, so that their name tags do not pile up.
+    [IsolatedFact]
+    public void Revealed_rivals_stand_apart_from_each_other_and_the_player_where_the_player_sees_them()
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true).ReachLobby();
+        Form_Guide_Power Form() => (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
+        game.WaitUntil(() => Form() is { IsActive: true } form && form.NowGuideID() == 1001);
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        game.WaitUntil(() => Form() is { IsActive: true } form && form.NowGuideID() == 2001);
+        Game.Player.SetNoDie(true);
+        var knockOut = CData_GuideConfig.GetInstance().GetValue_ByID(2005);
+        var screen = Camera.Main!.PixelSize;
+
+        foreach (
+            var spot in new Vector3[] { new(0, 0, 0), new(17, 0, -12), new(-17, 0, -12), new(-16, 0, 8), new(16, 0, 8) }
+        )
+        {
+            var head = Game.Player.m_SnakeHead;
+            head.SetPosition(spot);
+            foreach (var piece in Game.Player.pieces)
+                piece.SetPosition(spot);
+            Frames.Run(1);
+            Rng.Seed(spot.GetHashCode());
+            Form().ParseEventTriggerData(knockOut);
+
+            var heads = BattleManager
+                .Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer)
+                .Select(snake => snake.m_SnakeHead.m_Position)
+                .ToList();
+            Assert.Equal(3, heads.Count);
+            foreach (var rival in heads)
+            {
+                var point = Camera.Main.WorldToScreen(rival);
+                Assert.True(
+                    point.Z > 0
+                        && point.X > screen.X * 0.1f
+                        && point.X < screen.X * 0.9f
+                        && point.Y > screen.Y * 0.3f
+                        && point.Y < screen.Y * 0.9f,
+                    $"a rival at {rival} is drawn at {point} of a {screen} screen, the player at {head.m_Position}"
+                );
+                foreach (var other in heads.Append(head.m_Position).Where(other => other != rival))
+                    Assert.True(
+                        Vector3.Distance(Ground.Flatten(other), rival) >= Form_Guide_Power.RivalsApart,
+                        $"rivals at {rival} and {other}"
+                    );
+            }
+        }
+    }
+
     [IsolatedFact]
     public void The_slow_motion_falls_to_its_low_over_the_first_stage_and_climbs_back_over_the_second()
     {
