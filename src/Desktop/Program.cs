@@ -36,12 +36,14 @@ static void Play(LaunchOptions options)
             Console.Error.WriteLine(text);
     };
 
-    // The window takes a while to open; the first reading of the content's lists is set up meanwhile.
+    // The window takes a while to open; the first reading of the content's lists is set up meanwhile, and the local
+    // servers start.
     _ = ResourceLocationHelper.PrepareReading();
     var data = DataFolder.Claim(options.DataPath);
+    using var prepared = GameHost.Prepare(data);
     using var window = GameWindow.Open(GameHost.Title);
     Successor.SayReady();
-    using (var host = GameHost.Start(data, options.DeepLink))
+    using (var host = GameHost.Start(prepared, options.DeepLink))
     {
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);

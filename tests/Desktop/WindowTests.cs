@@ -137,6 +137,27 @@ public class WindowTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    /// <summary>At 4 frames a second, four paced frames take at least three quarters of a second.</summary>
+    [IsolatedFact]
+    public void Frames_keep_to_the_target_rate_but_while_the_game_starts_and_not_for_long()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        Frames.Begin();
+        Clock.TargetFrameRate = 4;
+        const double paced = 0.75;
+
+        App.IsStarting = true;
+        Assert.InRange(SecondsForFourFrames(window), 0, paced - 0.01);
+        App.IsStarting = false;
+        Assert.InRange(SecondsForFourFrames(window), paced, 60);
+
+        // A start that waits on the player goes back to the paced frames.
+        App.IsStarting = true;
+        Frames.Time.Advance(TimeSpan.FromSeconds(11));
+        Assert.InRange(SecondsForFourFrames(window), paced, 60);
+    }
+
     [IsolatedFact]
     public void A_missing_display_or_OpenGL_is_explained()
     {
@@ -288,6 +309,14 @@ public class WindowTests
         Camera.Running[0].StartStepper(CaptureAtFrameEnd());
         RunUntil(window, () => picture is not null);
         return picture!;
+    }
+
+    private static double SecondsForFourFrames(GameWindow window)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var frame = 0; frame < 4; frame++)
+            window.RunFrame();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static void RunUntil(GameWindow window, Func<bool> condition)

@@ -25,17 +25,30 @@ public sealed class GameHost : IDisposable
     /// <summary>None when the address document names other servers.</summary>
     public LoopbackServers? Servers { get; private set; }
 
-    public static GameHost Start(DataFolder data, string deepLink = "")
+    public static GameHost Start(DataFolder data, string deepLink = "") => Start(Prepare(data), deepLink);
+
+    /// <summary>Takes over what <see cref="Prepare"/> began, and enters the first scene.</summary>
+    public static GameHost Start(Preparation prepared, string deepLink = "")
+    {
+        var data = prepared.Data;
+        Preferences.Open(Path.Combine(data.Path, "preferences.json"));
+        var host = new GameHost(DesktopDevice.Install());
+        DesktopSdk.Install(host.Plugins, deepLink);
+        host.Servers = prepared.TakeServers();
+        StartupScene.Enter();
+        return host;
+    }
+
+    /// <summary>
+    /// The part of a start that needs no window: the folders are set, and the local servers start on a pool thread
+    /// while the caller opens the window.
+    /// </summary>
+    public static Preparation Prepare(DataFolder data)
     {
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
         SaveFailureNotice.Install(data.Path);
-        Preferences.Open(Path.Combine(data.Path, "preferences.json"));
-        var host = new GameHost(DesktopDevice.Install());
-        DesktopSdk.Install(host.Plugins, deepLink);
-        host.Servers = StartServersIfAsked(data);
-        StartupScene.Enter();
-        return host;
+        return new(data, Task.Run(() => StartServersIfAsked(data)));
     }
 
     public void Dispose()
@@ -70,5 +83,37 @@ public sealed class GameHost : IDisposable
         var world = (bundle.MainAsset as TextAsset)?.Bytes;
         bundle.Unload(destroyLoaded: true);
         return world;
+    }
+
+    /// <summary>
+    /// A start begun by <see cref="Prepare"/>. Disposed of before <see cref="Start(Preparation, string)"/> took it over,
+    /// as when the window could not open, it stops the servers once they are up.
+    /// </summary>
+    public sealed class Preparation : IDisposable
+    {
+        private readonly Task<LoopbackServers?> _servers;
+        private bool _isTaken;
+
+        internal Preparation(DataFolder data, Task<LoopbackServers?> servers) => (Data, _servers) = (data, servers);
+
+        public DataFolder Data { get; }
+
+        /// <summary>Waits for the servers; what stopped them from starting is thrown here, as it was thrown there.</summary>
+        internal LoopbackServers? TakeServers()
+        {
+            _isTaken = true;
+            return _servers.GetAwaiter().GetResult();
+        }
+
+        public void Dispose()
+        {
+            if (_isTaken)
+                return;
+            _isTaken = true;
+            _servers.ContinueWith(
+                started => started.Result?.Dispose(),
+                TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously
+            );
+        }
     }
 }

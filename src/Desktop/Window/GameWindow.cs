@@ -14,6 +14,9 @@ public sealed class GameWindow : IDisposable
     private const int LeastWidth = 568;
     private const int LeastHeight = 320;
 
+    // A start that stops to ask the player something goes back to the paced frames.
+    private const float LongestUnpacedStart = 10;
+
     private readonly GlRenderer _renderer;
     private readonly WindowInput _input = new();
     private readonly Speakers _speakers = new();
@@ -83,7 +86,7 @@ public sealed class GameWindow : IDisposable
 
     private void WaitForNextFrame()
     {
-        if (Clock.TargetFrameRate <= 0)
+        if (Clock.TargetFrameRate <= 0 || (App.IsStarting && Clock.RealTime < LongestUnpacedStart))
             return;
 
         // Each deadline follows from the last, so oversleeping does not add up; a late frame starts the count afresh.

@@ -23,6 +23,12 @@ public static class App
     /// <summary>While set, the window goes on showing the last picture it showed, so that a screen being built is not seen.</summary>
     public static bool HoldsPicture { get; set; }
 
+    /// <summary>
+    /// While set, the window runs its frames back to back instead of keeping to <see cref="Clock.TargetFrameRate"/>:
+    /// the game is starting, and a wait between two of its loading steps would only delay the first screen.
+    /// </summary>
+    public static bool IsStarting { get; set; }
+
     public static bool IsFocused { get; private set; } = true;
     public static bool IsPaused { get; private set; }
     public static bool IsQuitRequested { get; private set; }

@@ -30,6 +30,9 @@ public sealed partial class SceneLoadingShow
         ModelCtrl.Instance.Init(SystemData.m_curHeadSkin);
         GC.Collect();
         yield return Wait.Seconds(LobbySettleSeconds);
+
+        // The start ends here, as its measured duration does.
+        App.IsStarting = false;
         UILuaHelper.LogStartupDuration();
     }
 

@@ -18,6 +18,7 @@ public sealed class GameEntry : Component
     protected override void OnStart()
     {
         _startTime = Clock.RealTime;
+        App.IsStarting = true;
 
         // The first frames have only the camera's background colour to show: the window shows the loading screen first.
         StepperHelper.Instance.StartStepper(FormCurtain.Hold(UIDefines.ID_FORM_LOGIN, wholeFrames: 1));
