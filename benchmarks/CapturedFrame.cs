@@ -28,13 +28,20 @@ public static class CapturedFrame
 
         private readonly List<RecordedCall> _calls = [];
         private readonly Dictionary<Texture, int> _textures = [];
+        private readonly List<string> _listing = [];
+        private int _lists;
         private bool _isRecording;
+
+        /// <summary>One line a recorded call: what it draws and why it could not join the one before.</summary>
+        public IReadOnlyList<string> Listing => _listing;
 
         public void RecordNextFrame()
         {
             (_isRecording, _calls.Capacity) = (true, 64);
             _calls.Clear();
             _textures.Clear();
+            _listing.Clear();
+            _lists = 0;
         }
 
         /// <summary>Stops recording and writes what was recorded; answers the calls and the triangles.</summary>
@@ -104,8 +111,12 @@ public static class CapturedFrame
         private void Record(DrawList list)
         {
             var first = true;
+            DrawCall? previous = null;
+            _lists++;
             foreach (var call in list.Calls)
             {
+                _listing.Add(Describe(list, call, previous));
+                previous = call;
                 if (call.IndexCount == 0)
                     continue;
                 var texture = call.State.Texture ?? call.State.Material.MainTexture ?? Texture.White;
@@ -115,6 +126,27 @@ public static class CapturedFrame
                 first = false;
             }
         }
+    }
+
+    private static string Describe(DrawList list, in DrawCall call, DrawCall? previous)
+    {
+        var state = call.State;
+        var texture = state.Texture ?? state.Material.MainTexture;
+        var reason =
+            previous is not { } before ? (list.Target is null ? "new list (screen)" : "new list (target)")
+            : !ReferenceEquals(before.Geometry, call.Geometry) ? "other buffer"
+            : !ReferenceEquals(before.State.Material.Shader, state.Material.Shader) ? "shader"
+            : !ReferenceEquals(before.State.Material, state.Material) ? "material"
+            : !ReferenceEquals(before.State.Texture ?? before.State.Material.MainTexture, texture) ? "texture"
+            : before.State.Clip != state.Clip ? "clip"
+            : before.State.Mask != state.Mask ? "mask"
+            : !ReferenceEquals(before.State.Light, state.Light) ? "light"
+            : before.State.Pass != state.Pass ? "pass"
+            : "same state";
+        return string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"{state.Material.Shader.Name, -16} {state.Material.Name, -28} {(texture?.Name ?? "-") + (state.Glyphs is null ? "" : " +glyphs"), -28} q{state.Material.Queue} {state.Material.Depth} tri {call.IndexCount / 3, 6} {(call.ToWorld.IsIdentity ? "shared" : "own mesh"), -8} <- {reason}"
+        );
     }
 
     /// <summary>Answers the seconds that a frame of the recorded work takes, drawn with the window library alone.</summary>

@@ -19,8 +19,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
 
     public override string Name => "window";
 
+    private static bool s_listsCalls;
+
     public override void Run(string[] arguments)
     {
+        s_listsCalls = arguments.Contains("calls");
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
@@ -68,6 +71,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         recorder.RecordNextFrame();
         game.RunWindowFrame();
         var counts = recorder.Save(s_capturePath);
+        if (s_listsCalls)
+        {
+            foreach (var line in recorder.Listing)
+                Console.Error.WriteLine(line);
+        }
         Graphics.Renderer = recorder.Inner;
 
         // What the record read again and wrote is garbage now, and is not the game's: it goes before anything is measured.

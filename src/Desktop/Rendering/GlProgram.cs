@@ -62,13 +62,21 @@ internal sealed unsafe class GlProgram
         _values = [.. used.Where(entry => entry.property.Components > 0)];
         var samplers = used.Where(entry => entry.property.Components == 0).ToList();
         TextureIds = [.. samplers.Select(entry => entry.property.Id)];
-        AssignSlots([.. samplers.Select(entry => entry.location), Find("MaskTex")]);
+        var glyphs = Find("GlyphTex");
+        ReadsGlyphs = glyphs >= 0;
+        AssignSlots([.. samplers.Select(entry => entry.location), Find("MaskTex"), glyphs]);
     }
 
     public bool IsValid { get; }
 
-    /// <summary>The property that each texture slot holds. The slot after these holds the mask.</summary>
+    /// <summary>The property that each texture slot holds. The mask and the glyph atlas take the two slots after these.</summary>
     public int[] TextureIds { get; }
+
+    public int MaskSlot => TextureIds.Length;
+    public int GlyphSlot => TextureIds.Length + 1;
+
+    /// <summary>Draws text among its triangles from a glyph atlas.</summary>
+    public bool ReadsGlyphs { get; }
 
     public void Use(Material material)
     {

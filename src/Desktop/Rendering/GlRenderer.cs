@@ -89,7 +89,7 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     private void Draw(DrawList list, in DrawCall call)
     {
-        var (material, ownTexture, light, clip, maskIndex, pass) = call.State;
+        var (material, ownTexture, light, clip, maskIndex, pass, glyphs) = call.State;
         var mainTexture = ownTexture ?? material.MainTexture;
         var program = ProgramOf(
             new ShaderVariant(
@@ -111,8 +111,10 @@ internal sealed unsafe class GlRenderer : IRenderer
         if (maskIndex is { } index)
         {
             program.SetMask(list.View, list.Masks[index]);
-            BindTexture(program.TextureIds.Length, list.Masks[index].Sprite.Texture);
+            BindTexture(program.MaskSlot, list.Masks[index].Sprite.Texture);
         }
+        if (program.ReadsGlyphs)
+            BindTexture(program.GlyphSlot, glyphs ?? Texture.White);
 
         GlState.Apply(material, mirrored);
         GlState.Clip(clip, _target?.Scale ?? 1);

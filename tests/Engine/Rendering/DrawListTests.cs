@@ -55,6 +55,58 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void Text_shares_a_call_with_the_pictures_around_it_and_keeps_its_place_in_the_order()
+    {
+        var canvas = Boxes.Canvas();
+        var sprite = new Sprite(new Texture(4, 4));
+        for (var row = 0; row < 6; row++)
+        {
+            var button = canvas.Box($"Button {row}", 300, 60, y: row * 20 - 200);
+            var picture = button.Add<Picture>();
+            (picture.Sprite, picture.Color) = (sprite, Shade(row, 0).ToColor());
+            var label = button.Box("Label", 300, 60).Add<Label>();
+            (label.Text, label.Color) = ("Play", Shade(row, 1).ToColor());
+        }
+        Frames.Step();
+        Assert.Equal(1, Graphics.LastFrame.DrawCalls);
+        PackedColor[] order = [.. Enumerable.Range(0, 6).SelectMany(row => new[] { Shade(row, 0), Shade(row, 1) })];
+        Assert.Equal(order, ColorsDrawn());
+
+        // Untextured triangles keep their batch untextured: a picture over them starts another, text does not.
+        var panel = canvas.Box("Panel", 300, 140, y: -160);
+        panel.Add<Picture>().Color = Shade(6, 0).ToColor();
+        var note = panel.Box("Note", 300, 60).Add<Label>();
+        (note.Text, note.Color) = ("Go", Shade(6, 1).ToColor());
+        Frames.Step();
+        Assert.Equal(2, Graphics.LastFrame.DrawCalls);
+        var badge = panel.Box("Badge", 100, 60).Add<Picture>();
+        (badge.Sprite, badge.Color) = (sprite, Shade(6, 2).ToColor());
+        Frames.Step();
+        Assert.Equal(3, Graphics.LastFrame.DrawCalls);
+        Assert.Equal([.. order, Shade(6, 0), Shade(6, 1), Shade(6, 2)], ColorsDrawn());
+
+        // The marked corners are the glyphs, and only they.
+        Assert.All(
+            RecordingRenderer.RecordFrame(),
+            corner => Assert.Equal(corner.Vertex.Color.G > 0, corner.Vertex.Normal == Vertex.GlyphMark)
+        );
+
+        static PackedColor Shade(int row, int part) =>
+            new(new Color((row + 1) / 8f, part == 1 ? 1 : 0, part == 2 ? 1 : 0));
+
+        static IEnumerable<PackedColor> ColorsDrawn()
+        {
+            var runs = new List<PackedColor>();
+            foreach (var (_, corner) in RecordingRenderer.RecordFrame())
+            {
+                if (runs.Count == 0 || runs[^1] != corner.Color)
+                    runs.Add(corner.Color);
+            }
+            return runs;
+        }
+    }
+
+    [IsolatedFact]
     public void Culling_follows_parents_layers_and_rebuilt_meshes()
     {
         var camera = Stage.AddCamera();
