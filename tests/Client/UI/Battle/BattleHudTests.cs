@@ -210,6 +210,10 @@ public class BattleHudTests
     {
         using var game = Start();
         EventCenter.Broadcast(EGameEvent.eGameEvent_ClearSkill);
+
+        // Every lasting skill may run at once: a slot for each waits from the start.
+        var lasting = CData_Buff.GetInstance().GetAll().Values.Count(buff => buff.m_Duration != 0);
+        Assert.Equal(lasting, Game.Find("Form_Battle")!.Require("m_tipCache").Children.ToArray().Length);
         var me = Game.Player.m_PlayerAttrData.AccountId;
         Announce(Magnet, me + 1, isOn: true);
         Announce(DoubleScore, me, isOn: true);
