@@ -183,6 +183,8 @@ public class BundleTests
             (old.PixelsAreToCome, old.Wrap, old.Filter, old.Mipmaps)
         );
         Assert.Equal(pixels, old.Pixels.ToArray());
+        Assert.True(old.ReleasePixels());
+        Assert.Equal(pixels, old.Pixels.ToArray());
 
         List<string> errors = [];
         void Note(EngineLogLevel level, string text) => errors.Add(text);

@@ -20,14 +20,18 @@ public static class TextureFormat
         writer.WriteArray(texture.Pixels);
     }
 
-    /// <summary>Only the pixels of a texture, in either layout.</summary>
+    /// <summary>Only the pixels of a texture, in either layout, read to the end of the texture.</summary>
     public static byte[] ReadPixels(BinaryReader reader)
     {
-        if (reader.ReadInt32() == SettingsFirst)
+        var settingsFirst = reader.ReadInt32() == SettingsFirst;
+        if (settingsFirst)
             _ = (reader.ReadInt32(), reader.ReadInt32(), Settings.Read(reader));
         else
             _ = reader.ReadInt32(); // the height, after the width
-        return reader.ReadArray<byte>();
+        var pixels = reader.ReadArray<byte>();
+        if (!settingsFirst)
+            _ = Settings.Read(reader); // which the older layout keeps after them
+        return pixels;
     }
 
     public static Texture Read(BinaryReader reader) => Read(reader, pixelsLater: null);
