@@ -269,8 +269,8 @@ public class BattleHudTests
         var tags = Tags();
         Assert.Equal(Battle.m_snakeList.Count, tags.Count);
 
-        // The whole crowd comes into view at once, under one flag: no tag is made, and the flag is loaded once for
-        // all the tags.
+        // The whole crowd comes into view at once, under one flag: no tag is made, and the flag is held once for all
+        // the tags and once for all the rank rows.
         const string flag = "Atlas_Flag/GB";
         var near = Game.Player.m_SnakeHead.GetPosition();
         foreach (var snake in Battle.m_snakeList.Where(snake => !snake.isPlayer))
@@ -291,7 +291,7 @@ public class BattleHudTests
             tags.Where(tag => tag.Find("m_NameTxt")!.Active),
             tag => Assert.Equal("GB", tag.Require<Picture>("m_NameTxt/m_NationalityIcon").Sprite?.Name)
         );
-        Assert.Equal(1, ResourceFixture.References(flag, ResourceType.Atlas));
+        Assert.Equal(2, ResourceFixture.References(flag, ResourceType.Atlas));
 
         Battle.bGamePause = false;
         game.QuitBattle();

@@ -40,6 +40,16 @@ public static class FighterBadges
         shelf.Show(picture, atlas, sprite);
     }
 
+    /// <summary>Puts every nationality's flag on a shelf: fighters of any nationality come and go in a fight.</summary>
+    public static void FetchEveryFlag(SpriteShelf shelf)
+    {
+        foreach (var nationality in CData_Nationality.GetInstance().GetAll().Keys)
+        {
+            var (atlas, sprite) = FlagOf(nationality);
+            shelf.Fetch(atlas, sprite);
+        }
+    }
+
     private static (string Atlas, string Sprite) FlagOf(int nationality)
     {
         var row = CData_Nationality.GetInstance().GetValue_ByID(nationality);
