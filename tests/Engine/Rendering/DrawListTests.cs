@@ -31,6 +31,40 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void The_bulk_of_a_frame_moving_to_another_material_allocates_nothing()
+    {
+        Stage.AddCamera();
+        Material[] materials = [new("Unlit"), new("Unlit")];
+        var pieces = materials
+            .Select(material => Enumerable.Range(0, 1000).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node))
+            .Select(nodes => nodes.ToArray())
+            .ToArray();
+        void Show(int bulk, int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var kind = 0; kind < pieces.Length; kind++)
+                {
+                    for (var i = 0; i < pieces[kind].Length; i++)
+                        pieces[kind][i].Position = new Vector3(
+                            i % 40 / 4f - 5,
+                            i < (kind == bulk ? 1000 : 10) ? 0 : 9999,
+                            (i + frame) % 7 * 0.1f
+                        );
+                }
+                Frames.Step();
+            }
+        }
+
+        Show(bulk: 0, frames: 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(bulk: 1, frames: 3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 1010 * 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void Materials_that_alternate_in_depth_batch_unless_they_overlap()
     {
         Stage.AddCamera().Orthographic = true;
