@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
@@ -53,31 +52,20 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         using var game = Game.Start();
         Crowd.Gather(game, crowdFactor);
 
-        var milliseconds = new double[FrameCount];
-        var (snakes, pieces, items, bytes) = (0.0, 0.0, 0.0, 0.0);
-        var collections = GC.CollectionCount(2);
-
-        // Every thread's allocations count: the sockets, the workers and the pool run beside the frame.
-        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
-        for (var frame = 0; frame < FrameCount; frame++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Frames.Step();
-            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            (snakes, pieces, items) = (snakes + Crowd.LiveSnakes, pieces + Crowd.Pieces, items + Crowd.Items);
-        }
-        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        var (snakes, pieces, items) = (0.0, 0.0, 0.0);
+        var frames = MeasuredFrames.Step(
+            FrameCount,
+            () => (snakes, pieces, items) = (snakes + Crowd.LiveSnakes, pieces + Crowd.Pieces, items + Crowd.Items)
+        );
         Crowd.CheckStillPlaying(game);
         return new Outcome(
-            milliseconds,
+            frames.Milliseconds,
             snakes / FrameCount,
             pieces / FrameCount,
             items / FrameCount,
-            (double)allThreads / FrameCount,
-            bytes / FrameCount,
-            GC.CollectionCount(2) - collections
+            frames.BytesPerFrame,
+            frames.MainThreadBytesPerFrame,
+            frames.FullCollections
         );
     }
 

@@ -27,14 +27,25 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     public override string Name => "feel";
 
+    /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
+    public const int FirstSeed = 1;
+
+    private const string FirstSeedOption = "--first-seed";
+
     public override void Run(string[] arguments)
     {
-        var modes = arguments.Length > 0 ? [.. arguments.Select(Enum.Parse<eGameModeType>)] : Modes;
+        var (firstSeed, modeNames) = ReadArguments(arguments);
+        var modes = modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes;
         // One mode after another, each in a process of its own, so that no run slows another down.
         var all = new List<Battle>();
         for (var index = 0; index < modes.Length; index++)
         {
-            var battles = Battle.Read(Probe.Run(PlayFirstBattles, modes[index].ToString()).Answer);
+            var answer = Probe.Run(
+                PlayFirstBattles,
+                modes[index].ToString(),
+                firstSeed.ToString(CultureInfo.InvariantCulture)
+            );
+            var battles = Battle.Read(answer.Answer);
             all.AddRange(battles);
             ReportFigures(battles, "_" + modes[index].ToString().ToLowerInvariant());
         }
@@ -45,6 +56,23 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             Report("survival_s_median", Median(endless.Select(battle => battle.SurvivalSeconds)));
         Report("knockout_share", all.Count(battle => battle.Knockouts > 0) / (double)all.Count);
         ReportTrophies(all, "");
+    }
+
+    private static (int FirstSeed, List<string> Modes) ReadArguments(string[] arguments)
+    {
+        var firstSeed = FirstSeed;
+        var modes = new List<string>();
+        for (var at = 0; at < arguments.Length; at++)
+        {
+            if (arguments[at] != FirstSeedOption)
+                modes.Add(arguments[at]);
+            else if (
+                at + 1 >= arguments.Length
+                || !int.TryParse(arguments[++at], NumberStyles.Integer, CultureInfo.InvariantCulture, out firstSeed)
+            )
+                throw new ArgumentException($"{FirstSeedOption} takes a whole number: the seed of the first battle.");
+        }
+        return (firstSeed, modes);
     }
 
     private void ReportFigures(List<Battle> battles, string suffix)
@@ -66,16 +94,17 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     }
 
     /// <summary>A new account plays its first battles in one mode, each on a seed of its own.</summary>
-    private static void PlayFirstBattles(string modeName)
+    private static void PlayFirstBattles(string modeName, string firstSeedText)
     {
         var mode = Enum.Parse<eGameModeType>(modeName);
+        var firstSeed = int.Parse(firstSeedText, CultureInfo.InvariantCulture);
         using var game = Game.Start();
         var bot = new BeginnerBot();
         var figures = new List<double>();
         Game.Unseen(() =>
         {
-            for (var number = 1; number <= Battles; number++)
-                figures.AddRange(PlayBattle(game, bot, mode, number).Write());
+            for (var seed = firstSeed; seed < firstSeed + Battles; seed++)
+                figures.AddRange(PlayBattle(game, bot, mode, seed).Write());
         });
         Probe.Answer([.. figures]);
     }

@@ -73,23 +73,17 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
 
     private void MeasureHeadless()
     {
-        var milliseconds = new double[HeadlessFrames];
-        var bytes = 0.0;
+        MeasuredFrames frames = null!;
         Game.Unseen(() =>
         {
             Frames.Run(2);
-            for (var frame = 0; frame < HeadlessFrames; frame++)
-            {
-                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                Frames.Step();
-                milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            }
+            frames = MeasuredFrames.Step(HeadlessFrames);
         });
-        Report("frame_ms_p50", Median(milliseconds));
-        Report("frame_ms_p99", Percentile(milliseconds, 0.99));
-        Report("bytes_per_frame", bytes / HeadlessFrames);
+        Report("frame_ms_p50", Median(frames.Milliseconds));
+        Report("frame_ms_p99", Percentile(frames.Milliseconds, 0.99));
+        Report("bytes_per_frame", frames.BytesPerFrame);
+        Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
+        Report("gen2_collections", frames.FullCollections);
     }
 
     private double SecondsPerFrame(Game game, int frames)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -28,34 +27,22 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             game.ReachSnowball();
         });
 
-        var milliseconds = new double[FrameCount];
-        var (snakes, tiles, bytes) = (0.0, 0.0, 0.0);
-        var collections = GC.CollectionCount(2);
-
-        // Every thread's allocations count: the sockets, the workers and the pool run beside the frame.
-        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
-        for (var frame = 0; frame < FrameCount; frame++)
-        {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Frames.Step();
-            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            snakes += LiveSnakes;
-            tiles += SnowBallMapMgr.Instance.m_SnowMapBoxDic.Count;
-        }
-        var allThreads = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        var (snakes, tiles) = (0.0, 0.0);
+        var frames = MeasuredFrames.Step(
+            FrameCount,
+            () => (snakes, tiles) = (snakes + LiveSnakes, tiles + SnowBallMapMgr.Instance.m_SnowMapBoxDic.Count)
+        );
         if (SnowBattleManager.Instance.bGameOver || SnowBattleManager.Instance.bGamePause)
             throw new InvalidOperationException("The battle stopped while it was measured.");
 
         Report("snakes", snakes / FrameCount);
         Report("tiles", tiles / FrameCount);
-        Report("frame_ms_p50", Median(milliseconds));
-        Report("frame_ms_p99", Percentile(milliseconds, 0.99));
-        Report("frame_ms_max", milliseconds.Max());
-        Report("bytes_per_frame", (double)allThreads / FrameCount);
-        Report("bytes_per_frame_main_thread", bytes / FrameCount);
-        Report("gen2_collections", GC.CollectionCount(2) - collections);
+        Report("frame_ms_p50", Median(frames.Milliseconds));
+        Report("frame_ms_p99", Percentile(frames.Milliseconds, 0.99));
+        Report("frame_ms_max", frames.Milliseconds.Max());
+        Report("bytes_per_frame", frames.BytesPerFrame);
+        Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
+        Report("gen2_collections", frames.FullCollections);
     }
 
     private static int LiveSnakes

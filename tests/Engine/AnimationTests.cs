@@ -170,6 +170,48 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void A_replayed_tween_starts_over_with_its_callbacks_even_from_its_own_end_and_allocates_nothing()
+    {
+        Frames.Begin();
+        var (progress, landings, level) = (0f, 0, 0f);
+        Tween? flight = null;
+        flight = Tween
+            .Over(1, shown => progress = shown)
+            .Eased(Ease.Linear)
+            .WhenComplete(() =>
+            {
+                // Replayed while the tweens are stepped: it must play once a frame, not twice.
+                if (++landings == 1)
+                    flight!.Replay(2);
+            });
+        Frames.Step(4, 0.25);
+        Assert.Equal((1f, 1), (progress, landings));
+        Frames.Step(2, 0.25);
+        Assert.Equal((0.25f, 1), (progress, landings));
+        Frames.Step(6, 0.25);
+        Assert.Equal((1f, 2), (progress, landings));
+
+        // A tween that goes from the value it finds reads it again, and a killed one comes back too.
+        var fill = Tween.To(() => level, value => level = value, 10, 1).Eased(Ease.Linear);
+        Frames.Step(4, 0.25);
+        fill.Kill();
+        level = 6;
+        fill.Replay(1);
+        Frames.Step(2, 0.25);
+        Assert.Equal(8f, level);
+
+        Frames.Step(2, 0.25);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var flightNumber = 0; flightNumber < 50; flightNumber++)
+        {
+            flight.Replay(0.5f);
+            Frames.Step(3, 0.25);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(52, landings);
+    }
+
+    [IsolatedFact]
     public void A_trigger_fades_from_the_rest_pose_into_its_state()
     {
         Frames.Begin();

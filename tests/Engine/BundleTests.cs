@@ -40,7 +40,10 @@ public class BundleTests
         writer.TryAdd(BundleEntry.Of("Picture", AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
         var bundle = Bundle.FromBytes(writer.ToBytes());
 
+        // Nothing is read until the pixels are asked for, as the back end does when it first draws the texture.
         var (kept, changed) = (bundle.Load<Texture>("Picture")!, new Texture(3, 2));
+        Assert.Equal((true, false), (kept.PixelsAreToCome, kept.ReleasePixels()));
+        Assert.Equal(red, kept.GetPixel(2, 1));
         Assert.True(kept.ReleasePixels());
         Assert.Equal(red, kept.GetPixel(2, 1));
         kept.SetPixel(0, 0, blue);
@@ -51,7 +54,6 @@ public class BundleTests
         // Once the file is closed, a texture that lives on keeps its pixels.
         var again = Bundle.FromBytes(writer.ToBytes());
         var survivor = again.Load<Texture>("Picture")!;
-        Assert.True(survivor.ReleasePixels());
         again.Unload(destroyLoaded: false);
         Assert.Equal(red, survivor.GetPixel(1, 1));
         Assert.Equal(picture.Pixels, survivor.Pixels);
@@ -116,7 +118,7 @@ public class BundleTests
     }
 
     [IsolatedFact]
-    public void A_compressed_texture_inflates_whole_reads_again_and_refuses_a_length_it_does_not_fill()
+    public void A_compressed_texture_inflates_when_asked_reads_again_and_refuses_a_length_it_does_not_fill()
     {
         var (sky, sun) = (new Color(0, 0, 1, 1), new Color(1, 0, 0, 1));
         var picture = new Texture(64, 64) { Name = "Sky" };
@@ -130,6 +132,7 @@ public class BundleTests
         var bytes = writer.ToBytes();
 
         var loaded = Bundle.FromBytes(bytes).Load<Texture>("Sky")!;
+        Assert.True(loaded.PixelsAreToCome);
         Assert.Equal(picture.Pixels.ToArray(), loaded.Pixels.ToArray());
         Assert.True(loaded.ReleasePixels());
         Assert.Equal((sun, sky), (loaded.GetPixel(9, 9), loaded.GetPixel(9, 10)));
@@ -150,7 +153,60 @@ public class BundleTests
         {
             EngineLog.Written -= Note;
         }
-        Assert.Contains($"inflates to {entry.Length} bytes", Assert.Single(errors));
+        Assert.Contains($"pixels end at byte {entry.Length}, not at the {entry.Length + 100}", Assert.Single(errors));
+    }
+
+    [IsolatedFact]
+    public void A_texture_stored_in_the_older_layout_loads_whole_and_one_unreadable_later_shows_transparent()
+    {
+        var pixels = Enumerable.Range(0, 2 * 2 * Texture.BytesPerPixel).Select(i => (byte)(i * 7)).ToArray();
+        var writer = new BundleWriter("old");
+        writer.TryAdd(
+            BundleEntry.Of(
+                "Old",
+                AssetFormat.Texture,
+                data =>
+                {
+                    // Width, height, pixels, then whether it repeats, samples the nearest pixel and has mipmaps.
+                    data.Write(2);
+                    data.Write(2);
+                    data.WriteArray<byte>(pixels);
+                    data.Write(true);
+                    data.Write(true);
+                    data.Write(false);
+                }
+            )
+        );
+        var old = Bundle.FromBytes(writer.ToBytes()).Load<Texture>("Old")!;
+        Assert.Equal(
+            (false, TextureWrap.Repeat, TextureFilter.Nearest, false),
+            (old.PixelsAreToCome, old.Wrap, old.Filter, old.Mipmaps)
+        );
+        Assert.Equal(pixels, old.Pixels.ToArray());
+        Assert.True(old.ReleasePixels());
+        Assert.Equal(pixels, old.Pixels.ToArray());
+
+        List<string> errors = [];
+        void Note(EngineLogLevel level, string text) => errors.Add(text);
+        EngineLog.Written += Note;
+        try
+        {
+            var picture = new Texture(2, 1) { Name = "Sky", Wrap = TextureWrap.Repeat };
+            var stream = new MemoryStream();
+            TextureFormat.Write(new BinaryWriter(stream), picture);
+            stream.Position = 0;
+            var broken = TextureFormat.Read(
+                new BinaryReader(stream),
+                () => throw new InvalidDataException("the data is cut short")
+            );
+            Assert.Equal((TextureWrap.Repeat, Color.Clear), (broken.Wrap, broken.GetPixel(1, 0)));
+            Assert.False(broken.ReleasePixels());
+        }
+        finally
+        {
+            EngineLog.Written -= Note;
+        }
+        Assert.Contains("the data is cut short", Assert.Single(errors));
     }
 
     [Fact]

@@ -12,11 +12,14 @@ public sealed record BeginnerBattle(
     int TrophyChange
 )
 {
+    /// <summary>What the snake ran into when it was knocked out; empty when it was not.</summary>
+    public string Cause { get; init; } = "";
+
     public string Describe() =>
         string.Create(
             CultureInfo.InvariantCulture,
             $"lived {SurvivalSeconds:0.0} s, knocked out {Knockouts}, place {Place}, rank score {TrophyChange:+0;-0;0}"
-        );
+        ) + (Cause.Length > 0 ? ", ran into " + Cause : "");
 }
 
 public sealed partial class Game
@@ -42,6 +45,7 @@ public sealed partial class Game
             survived += Frames.FrameSeconds;
         }
         bot.Release();
+        var cause = Player.dieing ? DescribeCollision(Player) : "";
 
         if (Player.dieing && !battle.bGameOver)
             Click("Form_CountSelf/m_btnOver");
@@ -54,8 +58,40 @@ public sealed partial class Game
             TaskDataMgr.Instance.GetKillNum(),
             TaskDataMgr.Instance.GetRankingInBattle(),
             SystemData.m_RankScore - trophiesBefore
-        );
+        )
+        {
+            Cause = cause,
+        };
         Click("Form_BattleEnd_Common/m_A_btnReturn");
         return outcome;
+    }
+
+    /// <summary>The border, or the rival whose piece lies nearest the front of the head.</summary>
+    private static string DescribeCollision(Snake snake)
+    {
+        var front = snake.GetDeadPos();
+        if (!MapManager.Instance.CheckInMap(front, snake.GetDeadRange()))
+            return "the border";
+        var (nearest, distance, isHead) = ((Snake?)null, float.MaxValue, false);
+        foreach (var other in BattleManager.Instance.m_snakeList)
+        {
+            if (other == snake)
+                continue;
+            var toHead = Ground.Flatten(other.m_SnakeHead.m_Position - front).Length();
+            if (toHead < distance)
+                (nearest, distance, isHead) = (other, toHead, true);
+            foreach (var piece in other.pieces)
+            {
+                var toPiece = Ground.Flatten(piece.m_Position - front).Length();
+                if (toPiece < distance)
+                    (nearest, distance, isHead) = (other, toPiece, false);
+            }
+        }
+        return nearest is null
+            ? "nothing"
+            : string.Create(
+                CultureInfo.InvariantCulture,
+                $"a rival's {(isHead ? "head" : "body")} ({nearest.GetCurrentLength()} long, the player {snake.GetCurrentLength()})"
+            );
     }
 }

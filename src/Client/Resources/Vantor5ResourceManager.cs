@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace SnakeArena.Client.Resources;
 
 /// <summary>Keeps the document and script bundles open for the life of the game, and serves the script texts.</summary>
@@ -49,10 +51,23 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
         if (result.Result is not TextAsset list)
             return;
 
-        // The renderer compiles a shader when it first draws with it.
+        // The loading screen and the lobby draw only the interface's shaders, which they compile as they go: the rest
+        // are compiled once the start is over, one a frame, so that neither the start nor a frame waits for them all.
+        var shaders = list.Text.Split('\n').Select(Shader.Find).OfType<Shader>().ToArray();
+        CormMethodUtil.StartStepper(WarmUpAfterStart(shaders));
+    }
+
+    // The renderer compiles a shader when it first draws with it.
+    private static IEnumerator WarmUpAfterStart(Shader[] shaders)
+    {
+        while (App.IsStarting)
+            yield return null;
         var pixel = new RenderTexture(1, 1);
-        foreach (var shader in list.Text.Split('\n').Select(Shader.Find).OfType<Shader>())
+        foreach (var shader in shaders)
+        {
             Graphics.Blit(Texture.White, pixel, new Material(shader));
+            yield return null;
+        }
         pixel.Destroy();
     }
 

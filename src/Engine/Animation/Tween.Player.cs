@@ -56,7 +56,18 @@ public abstract partial class Tween
     {
         for (int i = 0, count = s_playing.Count; i < count; i++)
             s_playing[i].Step();
-        s_playing.RemoveAll(static tween => tween.IsDone || tween._inSequence);
+
+        // Kept in their order; those that leave may be replayed and join again.
+        var kept = 0;
+        for (var i = 0; i < s_playing.Count; i++)
+        {
+            var tween = s_playing[i];
+            if (tween.IsDone || tween._inSequence)
+                tween._listed = false;
+            else
+                s_playing[kept++] = tween;
+        }
+        s_playing.RemoveRange(kept, s_playing.Count - kept);
     }
 
     private void Step()
@@ -82,6 +93,8 @@ public abstract partial class Tween
         private T? _start;
 
         private protected override void Show(float progress) => apply(_start ??= readStart(), Easing.At(progress));
+
+        private protected override void ForgetStart() => _start = null;
     }
 
     /// <summary>Like the To family, for a change that needs its start value and the eased progress.</summary>

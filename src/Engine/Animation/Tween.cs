@@ -17,11 +17,15 @@ public abstract partial class Tween : IWaitable
     private bool _unscaled;
     private bool _inSequence;
 
+    /// <summary>In the list of playing tweens: a replayed tween that has not left it yet must not join it twice.</summary>
+    private bool _listed;
+
     private protected Tween(float duration, object? target)
     {
         Duration = Math.Max(0, duration);
         Target = target;
         s_playing.Add(this);
+        _listed = true;
     }
 
     /// <summary>Seconds for one loop.</summary>
@@ -104,6 +108,27 @@ public abstract partial class Tween : IWaitable
         EngineLog.Guard(_killed);
     }
 
+    /// <summary>
+    /// Plays the tween again from its start over <paramref name="duration"/> seconds, whether it has ended or not. It
+    /// keeps its callbacks, easing, delay, loops and target; a tween that goes from the value it finds reads it anew.
+    /// Something that shows over and over can keep one tween instead of making one each time.
+    /// </summary>
+    public Tween Replay(float duration)
+    {
+        if (_inSequence)
+            throw new InvalidOperationException("A tween in a sequence plays when the sequence does.");
+        Duration = Math.Max(0, duration);
+        _elapsed = 0;
+        Rewind();
+        ForgetStart();
+        if (!_listed)
+        {
+            s_playing.Add(this);
+            _listed = true;
+        }
+        return this;
+    }
+
     /// <summary>Leaves the stepping of this tween to a sequence.</summary>
     internal void JoinSequence() => _inSequence = true;
 
@@ -135,6 +160,9 @@ public abstract partial class Tween : IWaitable
     }
 
     internal virtual void Rewind() => (IsDone, _loopsEnded) = (false, 0);
+
+    /// <summary>Forgets a start value read when the tween began, so that a replay reads it again.</summary>
+    private protected virtual void ForgetStart() { }
 
     /// <summary>Applies the state at a progress of 0..1 through one loop.</summary>
     private protected abstract void Show(float progress);

@@ -6,6 +6,9 @@ internal sealed class Wake
     /// <summary>A step this long is no movement but a jump, as when a pool hides its objects far away.</summary>
     private const float Jump = 2000;
 
+    /// <summary>The most points that room is made for ahead; a longer memory grows as it needs.</summary>
+    private const float MostPoints = 4096;
+
     private readonly List<Point> _points = [];
 
     public ReadOnlySpan<Point> Points => CollectionsMarshal.AsSpan(_points);
@@ -30,6 +33,9 @@ internal sealed class Wake
             _points.Add(last with { Time = time - frameSeconds });
         if (_points is [.., var same] && same.Time >= time)
             _points.RemoveAt(_points.Count - 1);
+        // Room for the whole memory at this frame rate, and some, at once rather than doubling frame after frame.
+        if (frameSeconds > 0 && _points.Count == _points.Capacity)
+            _points.Capacity = Math.Max(_points.Count + 1, (int)Math.Min(MostPoints, memory / frameSeconds * 1.5f + 4));
         _points.Add(new Point(position, time));
 
         var forgotten = 0;

@@ -66,6 +66,46 @@ public sealed class BattleDrawingTests
         renderer.Release();
     }
 
+    [IsolatedFact]
+    public void A_piece_is_written_at_this_frames_roll_and_under_the_template_pose_set_last()
+    {
+        var corner = new BodyMesh([Vector3.UnitX], [default], []);
+        var renderer = new SnakeBodyRenderer(null);
+        var piece = new Piece();
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+        Vector3 Written()
+        {
+            renderer.ClearCache();
+            renderer.AddPiece(piece, corner);
+            renderer.UpdateMesh();
+            return renderer.Mesh.Vertices[0];
+        }
+
+        Vector3 Expected(Vector3 position) =>
+            Vector3.Transform(
+                Vector3.UnitX,
+                Matrix4x4.FromPose(position, Quaternion.About(SnakeHead.forward, piece.Rotation), Vector3.One)
+            );
+
+        Assert.Equal(Vector3.UnitX, Written());
+        Assert.Equal(Vector3.UnitX, Written());
+
+        // Turning onto the diagonal rolls the sprite a tenth of the way at a time, each frame from where it stands.
+        piece.UpdateRotate(isTop: false, new Vector2(1, 1));
+        Assert.Equal(-4.5f, piece.Rotation, 3);
+        AssertNear(Expected(Vector3.Zero), Written());
+        piece.UpdateRotate(isTop: false, new Vector2(1, 1));
+        AssertNear(Expected(Vector3.Zero), Written());
+
+        SnakeBodyRenderer.SetPose(new Vector3(0, 0, 3), Quaternion.Identity, Vector3.One);
+        AssertNear(Expected(new Vector3(0, 0, 3)), Written());
+        renderer.Release();
+
+        static void AssertNear(Vector3 expected, Vector3 actual) =>
+            Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"Expected {expected}, written {actual}.");
+    }
+
     private static int ShownDeadFood(bool merged) =>
         merged
             ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0

@@ -4,6 +4,9 @@ namespace SnakeArena.Tests;
 
 public class ShippedArenaTests
 {
+    /// <summary>A rank score on the last level of every mode.</summary>
+    private const int SeasonedRankScore = 2500;
+
     private static readonly string[] s_menuStates =
     [
         "fight_idle",
@@ -110,6 +113,8 @@ public class ShippedArenaTests
         using var game = Game.Start().ReachLobby();
         ActivityClientData.m_NewAISwitch = newAI;
         ActivityClientData.m_SnakeOptSwitch = ActivityClientData.m_JankOptSwitch = switches;
+        // A seasoned account, whose levels put a crowd on the map: a new one meets only a few gentle rivals.
+        SystemData.m_RankScore = SeasonedRankScore;
         game.ReachBattle(mode);
         var director = BattleManager.Instance;
         Assert.Equal((switches, switches), (director.m_SnakeOptSwitch, director.m_JankOptSwitch));
@@ -121,8 +126,7 @@ public class ShippedArenaTests
 
         director.m_bRobot = true;
         Game.Player.SetNoDie(true);
-        // The endless battle has no end of its own, so the player leaves it after two minutes: the first level's
-        // rivals are few and gentle, so that a beginner lives long enough to learn.
+        // The endless battle has no end of its own, so the player leaves it after two minutes.
         var deaths = PlayCountingDeaths(mode == eGameModeType.EndLess ? 120 : 200);
         if (mode == eGameModeType.EndLess)
             game.QuitBattle();

@@ -36,6 +36,7 @@ public class BattleTutorialWalkTests
         Hand.Click(OutsideTheHole);
         Assert.Equal(UIFuncs.GetCommonTextStr(12002).Split('|')[0], game.TextOf("m_Text_GuideTips"));
         Frames.Run(0.5);
+        AssertCoachBesideTheBubble(2001);
         Hand.Click(OutsideTheHole);
         Assert.Equal(UIFuncs.GetCommonTextStr(12002).Split('|')[1], game.TextOf("m_Text_GuideTips"));
         Assert.NotNull(Game.Find("m_Text_ClickContinue_R"));
@@ -55,6 +56,8 @@ public class BattleTutorialWalkTests
         Assert.True(MathF.Abs(head.X) < 24 && MathF.Abs(head.Z) < 19, $"the snake left the box: {head}");
 
         Assert.Equal(15, StepForm.AllFoodNum);
+        Frames.Run(0.5);
+        AssertCoachBesideTheBubble(2003);
         for (var i = 0; i < 8; i++)
         {
             var mouth = Game.Player.m_SnakeHead;
@@ -62,10 +65,14 @@ public class BattleTutorialWalkTests
             Frames.Run(0.4);
         }
         WaitForStep(game, 2004);
+        Frames.Run(0.5);
+        AssertCoachBesideTheBubble(2004);
 
         Hand.Hold(Key.Space);
         WaitForStep(game, 2005, withinSeconds: 20);
         Hand.LetGo(Key.Space);
+        Frames.Run(0.5);
+        AssertCoachBesideTheBubble(2005);
 
         Assert.False(Guides.NeedHideAI());
         var rival = BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer);
@@ -83,6 +90,7 @@ public class BattleTutorialWalkTests
         WaitForStep(game, 3001);
         Assert.Null(GuideSnakeBoxTrigger.currentBoxTrigger);
         Frames.Run(1);
+        AssertCoachBesideTheBubble(3001);
         game.Click("m_A_btnReturn");
         game.ReachLobby();
         Frames.Run(1);
@@ -125,10 +133,20 @@ public class BattleTutorialWalkTests
         WaitForStep(game, 2001);
     }
 
+    // The coach stands beside the speech bubble, never over its edge, also where the step turns the coach around.
+    private static void AssertCoachBesideTheBubble(int step)
+    {
+        var view = Game.Find("Form_Guide_Power")!;
+        var coach = Game.Find("Form_Guide_Power/m_Body_pic")!.Rect.BoundsIn(view);
+        var bubble = Game.Find("Form_Guide_Power/m_Img_GuideTipsbase")!.Rect.BoundsIn(view);
+        Assert.False(coach.Overlaps(bubble), $"step {step}: the coach {coach} covers the bubble {bubble}");
+    }
+
     private static void EnterTheTutorialBattle(Game game)
     {
         WaitForStep(game, 1001);
         Frames.Run(0.5);
+        AssertCoachBesideTheBubble(1001);
         Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
         game.WaitForBattle();
         WaitForStep(game, 2001);

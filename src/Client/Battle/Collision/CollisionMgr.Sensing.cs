@@ -16,6 +16,9 @@ public sealed partial class CollisionMgr
     private CollisionData? _bestFit;
     private float _bestFitDistance = NoFitDistance;
 
+    /// <summary>Set once the sorting of bearings has run in this process.</summary>
+    private static bool s_isSortingWarm;
+
     public static int CalculateItemWeight(PieceItem item) => (int)item.angle;
 
     public static int ItemGroupCompare(PieceItem a, PieceItem b) => CalculateItemWeight(a) - CalculateItemWeight(b);
@@ -188,6 +191,22 @@ public sealed partial class CollisionMgr
                 break;
         }
         return _bestFit;
+    }
+
+    /// <summary>
+    /// Sorts a few bearings once, before play: the runtime compiles the sorting code for them on its first use, which
+    /// would otherwise stall the frame of the first snake that looks for a way out by a few milliseconds.
+    /// </summary>
+    private void WarmSorting()
+    {
+        if (s_isSortingWarm)
+            return;
+        s_isSortingWarm = true;
+        const int Bearings = 64;
+        for (var i = 0; i < Bearings; i++)
+            m_PieceDataList.Add(new PieceItem(i * 37 % Bearings, default, default));
+        m_PieceDataList.Sort(ItemGroupCompare);
+        m_PieceDataList.Clear();
     }
 
     private List<PieceItem> CollectPiecesByBearing(SnakeHead snakeHead, Vector3 snakePos)

@@ -62,6 +62,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         _heads = new CollisionCells(bodyCells, chained);
         _shownCells = CellRange.Empty;
         CollisionIndexGen.Init();
+        WarmSorting();
         (NextRunTime, iFrameCount) = (0, 0);
     }
 

@@ -38,12 +38,30 @@ public class MergedMesh
     {
         var first = _mesh.VertexCount;
         var vertices = _mesh.AddVertices(part.vertices.Length);
+        var source = part.vertices.AsSpan(0, vertices.Length);
         for (var i = 0; i < vertices.Length; i++)
-            vertices[i] = Vector3.Transform(part.vertices[i], transform) * scale + offset;
+            vertices[i] = Vector3.Transform(source[i], transform) * scale + offset;
+        AddUvsAndTriangles(part, first);
+    }
+
+    private void AddUvsAndTriangles(BodyMesh part, int first)
+    {
         part.uv.CopyTo(_mesh.AddUvs(part.uv.Length));
         var indices = _mesh.AddTriangles(part.triangles.Length);
+        var source = part.triangles.AsSpan(0, indices.Length);
         for (var i = 0; i < indices.Length; i++)
-            indices[i] = part.triangles[i] + first;
+            indices[i] = source[i] + first;
+    }
+
+    /// <summary>Appends a mesh that is already placed: scaled about the origin, then moved.</summary>
+    public void Add(BodyMesh part, float scale, Vector3 offset)
+    {
+        var first = _mesh.VertexCount;
+        var vertices = _mesh.AddVertices(part.vertices.Length);
+        var source = part.vertices.AsSpan(0, vertices.Length);
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] = source[i] * scale + offset;
+        AddUvsAndTriangles(part, first);
     }
 
     /// <summary>Empties the mesh for this frame's pieces.</summary>

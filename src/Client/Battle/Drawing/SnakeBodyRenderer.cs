@@ -11,18 +11,31 @@ public sealed class SnakeBodyRenderer(Material? material)
     private static Quaternion s_rotation = Quaternion.Identity;
     private static Vector3 s_scale = Vector3.One;
 
-    public static void SetPose(Vector3 position, Quaternion rotation, Vector3 scale) =>
+    // Counts the template poses set, so that a piece's cached pose from an earlier one is not taken.
+    private static int s_poseVersion;
+
+    public static void SetPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
         (s_position, s_rotation, s_scale) = (position, rotation, scale);
+        s_poseVersion++;
+    }
 
     // The pieces of this frame, kept until the mesh is written once from them.
     private readonly List<PendingPiece> _pieces = new(capacity: 1000);
 
     public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
-        var pose = bodyMesh.transformed
-            ? Matrix4x4.Identity
-            : Matrix4x4.FromPose(s_position, Quaternion.About(SnakeHead.forward, piece.Rotation) * s_rotation, s_scale);
-        _pieces.Add(new PendingPiece(bodyMesh, pose, piece.Scale, Ground.Flatten(piece.m_Position)));
+        var offset = Ground.Flatten(piece.m_Position);
+        if (bodyMesh.transformed)
+        {
+            _pieces.Add(new PendingPiece(bodyMesh, default, piece.Scale, offset, IsPlaced: true));
+            return;
+        }
+        // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
+        ref var cached = ref piece.m_BodyPose;
+        if (cached.Rotation != piece.Rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
+            cached = new CachedPose(PoseFor(piece.Rotation), piece.Rotation, s_poseVersion);
+        _pieces.Add(new PendingPiece(bodyMesh, cached.Pose, piece.Scale, offset, IsPlaced: false));
     }
 
     /// <summary>Clears the mesh and writes this frame's pieces into it, in the order they were added.</summary>
@@ -30,8 +43,16 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         base.ClearCache();
         foreach (ref readonly var piece in CollectionsMarshal.AsSpan(_pieces))
-            Add(piece.Mesh, piece.Pose, piece.Scale, piece.Offset);
+        {
+            if (piece.IsPlaced)
+                Add(piece.Mesh, piece.Scale, piece.Offset);
+            else
+                Add(piece.Mesh, piece.Pose, piece.Scale, piece.Offset);
+        }
     }
+
+    private static Matrix4x4 PoseFor(float roll) =>
+        Matrix4x4.FromPose(s_position, Quaternion.About(SnakeHead.forward, roll) * s_rotation, s_scale);
 
     /// <summary>Forgets the pieces of the last frame; the mesh keeps showing them until the next update.</summary>
     public override void ClearCache() => _pieces.Clear();
@@ -42,5 +63,18 @@ public sealed class SnakeBodyRenderer(Material? material)
         _pieces.Clear();
     }
 
-    private readonly record struct PendingPiece(BodyMesh Mesh, Matrix4x4 Pose, float Scale, Vector3 Offset);
+    /// <summary>A piece whose mesh is already placed in the body frame is only scaled and moved.</summary>
+    private readonly record struct PendingPiece(
+        BodyMesh Mesh,
+        Matrix4x4 Pose,
+        float Scale,
+        Vector3 Offset,
+        bool IsPlaced
+    );
+
+    /// <summary>The pose of a sprite rolled by <see cref="Rotation"/> under the template pose of one version.</summary>
+    internal readonly record struct CachedPose(Matrix4x4 Pose, float Rotation, int Version)
+    {
+        public static readonly CachedPose None = new(Matrix4x4.Identity, float.NaN, -1);
+    }
 }

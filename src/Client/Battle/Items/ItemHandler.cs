@@ -25,7 +25,17 @@ public sealed class ItemHandler : Singleton<ItemHandler>
     public ItemCreator? m_GoldCreator => _creators is [_, _, var gold] ? gold : null;
 
     /// <summary>The number of items on the map.</summary>
-    public int ItemCount => _creators.Sum(creator => creator.Count);
+    /// <summary>Counted in a loop: read every frame, it must not allocate.</summary>
+    public int ItemCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var creator in _creators)
+                count += creator.Count;
+            return count;
+        }
+    }
 
     public void InitData()
     {

@@ -7,7 +7,9 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private const string EffectMuteKey = "effect_mute";
     private const string NoSound = "0";
 
+    /// <summary>By each sound's value, which run from 0 without gaps.</summary>
     private static readonly string[] ClipNames = Enum.GetNames<AudioEnum>();
+
     private static readonly AudioEnum[] Unthrottled =
     [
         AudioEnum.eatGold,
@@ -27,6 +29,9 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         AudioEnum.HomeRainbowBridge,
     ];
 
+    /// <summary>By each sound's value: sounds play as often as the battle eats, so nothing here may allocate.</summary>
+    private static readonly bool[] SkipsThrottle = MarkUnthrottled();
+
     private readonly Dictionary<string, SoundSource> m_audioDic = [];
     private readonly HashSet<string> sceneSFXCollection = [];
     private WorldNode? audioRoot;
@@ -38,10 +43,8 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
 
     public void PlayAudio(AudioEnum audioEnum, float fVolume)
     {
-        if (
-            Enum.IsDefined(audioEnum)
-            && TakeTurn(ClipNames[(int)audioEnum], Unthrottled.Contains(audioEnum)) is { } source
-        )
+        var sound = (int)audioEnum;
+        if ((uint)sound < (uint)ClipNames.Length && TakeTurn(ClipNames[sound], SkipsThrottle[sound]) is { } source)
         {
             source.Volume = fVolume;
             source.PlayOneShot(source.Clip);
@@ -139,6 +142,14 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private SoundSource? SourceToPlay(string name) => Is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
 
     /// <summary>The effect's source if it may sound now. Exempt effects also hold back the others that follow.</summary>
+    private static bool[] MarkUnthrottled()
+    {
+        var marks = new bool[ClipNames.Length];
+        foreach (var sound in Unthrottled)
+            marks[(int)sound] = true;
+        return marks;
+    }
+
     private SoundSource? TakeTurn(string name, bool skipsThrottle)
     {
         if (SourceToPlay(name) is not { } source || (!skipsThrottle && Clock.RealTime - lastPlayTime < playSpan))

@@ -84,8 +84,10 @@ public sealed class Bundle
 
         try
         {
-            var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(slot.Read(_file), Resolve);
-            (asset as Texture)?.ReadAgainWith(() => ReadPixels(slot));
+            // Pixels are read when first drawn, and again after the back end lets go of them.
+            Func<byte[]> pixels = () => ReadPixels(slot);
+            var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(slot.Read(_file), Resolve, pixels);
+            (asset as Texture)?.ReadAgainWith(pixels);
             return asset;
         }
         catch (Exception exception) when (IsBadData(exception))
@@ -157,7 +159,9 @@ public sealed class Bundle
     private byte[] ReadPixels(BundleIndex.Slot slot)
     {
         using var content = slot.Read(_file).Open();
-        return TextureFormat.ReadPixels(new BinaryReader(content));
+        var pixels = TextureFormat.ReadPixels(new BinaryReader(content));
+        content.CheckEnded();
+        return pixels;
     }
 
     private static bool IsBadData(Exception exception) =>

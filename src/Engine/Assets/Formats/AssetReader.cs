@@ -7,10 +7,11 @@ namespace SnakeArena.Engine.Assets;
 internal static class AssetReader
 {
     /// <param name="resolve">Gives the asset that the entry refers to by a key.</param>
-    public static EngineObject Read(BundleEntry entry, Func<string, object?> resolve)
+    /// <param name="pixelsLater">Reads the pixels of a texture entry when they are first asked for; without it, now.</param>
+    public static EngineObject Read(BundleEntry entry, Func<string, object?> resolve, Func<byte[]>? pixelsLater = null)
     {
         if (entry.Format == AssetFormat.Texture)
-            return Named(ReadTexture(entry), entry);
+            return Named(ReadTexture(entry, pixelsLater), entry);
         var bytes = entry.Unpack();
         var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
         EngineObject asset = entry.Format switch
@@ -30,12 +31,16 @@ internal static class AssetReader
         return Named(asset, entry);
     }
 
-    /// <summary>The pixels of a texture, inflated straight into their own array rather than through a copy of the whole.</summary>
-    public static Texture ReadTexture(BundleEntry entry)
+    /// <summary>
+    /// The pixels of a texture are inflated straight into their own array rather than through a copy of the whole, and
+    /// only when they are wanted where that can be put off.
+    /// </summary>
+    public static Texture ReadTexture(BundleEntry entry, Func<byte[]>? pixelsLater = null)
     {
         using var content = entry.Open();
-        var texture = TextureFormat.Read(new BinaryReader(content));
-        content.CheckEnded();
+        var texture = TextureFormat.Read(new BinaryReader(content), pixelsLater);
+        if (!texture.PixelsAreToCome)
+            content.CheckEnded();
         return texture;
     }
 

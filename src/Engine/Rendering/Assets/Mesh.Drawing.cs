@@ -99,31 +99,63 @@ public sealed partial class Mesh
     /// <summary>Writes the vertices from <paramref name="first"/> on, as many as the target holds.</summary>
     private void WriteVertices(Span<Vertex> target, int first = 0)
     {
-        var positions = Vertices;
+        // Each channel in a pass of its own: what a channel lacks past its end takes the default, with no test a vertex.
+        var positions = Vertices.Slice(first, target.Length);
         for (var i = 0; i < target.Length; i++)
-        {
-            var vertex = first + i;
-            target[i].Position = positions[vertex];
-            target[i].Normal = vertex < _normals.Count ? _normals[vertex] : Vector3.UnitY;
-            target[i].Uv = vertex < _uvs.Count ? _uvs[vertex] : default;
-            target[i].Color = vertex < _colors.Count ? new PackedColor(_colors[vertex]) : PackedColor.White;
-        }
+            target[i].Position = positions[i];
+        var normals = Channel(Normals, first, target.Length);
+        for (var i = 0; i < normals.Length; i++)
+            target[i].Normal = normals[i];
+        for (var i = normals.Length; i < target.Length; i++)
+            target[i].Normal = Vector3.UnitY;
+        var uvs = Channel(Uvs, first, target.Length);
+        for (var i = 0; i < uvs.Length; i++)
+            target[i].Uv = uvs[i];
+        for (var i = uvs.Length; i < target.Length; i++)
+            target[i].Uv = default;
+        var colors = Channel(Colors, first, target.Length);
+        for (var i = 0; i < colors.Length; i++)
+            target[i].Color = new PackedColor(colors[i]);
+        var white = PackedColor.White;
+        for (var i = colors.Length; i < target.Length; i++)
+            target[i].Color = white;
     }
+
+    /// <summary>The part of a channel that the vertices from <paramref name="first"/> on have, at most <paramref name="count"/>.</summary>
+    private static ReadOnlySpan<T> Channel<T>(ReadOnlySpan<T> channel, int first, int count) =>
+        first >= channel.Length ? [] : channel.Slice(first, Math.Min(count, channel.Length - first));
 
     // An index past the vertices would make the graphics driver read beyond its buffer.
     private void DropBrokenSubMeshes()
     {
         foreach (var indices in _subMeshes)
         {
-            var highest = 0u;
-            foreach (var index in CollectionsMarshal.AsSpan(indices))
-                highest = Math.Max(highest, (uint)index);
+            var highest = Highest(CollectionsMarshal.AsSpan(indices));
             if (indices.Count > 0 && highest >= VertexCount)
             {
                 EngineLog.Error($"Mesh {Name} has {VertexCount} vertices, but a triangle uses vertex {(int)highest}.");
                 indices.Clear();
             }
         }
+    }
+
+    /// <summary>The largest index read as unsigned, so that a negative one counts as beyond every vertex.</summary>
+    private static uint Highest(ReadOnlySpan<int> indices)
+    {
+        var values = MemoryMarshal.Cast<int, uint>(indices);
+        var highest = 0u;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && values.Length >= Vector<uint>.Count)
+        {
+            var lanes = Vector<uint>.Zero;
+            for (; i <= values.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+                lanes = Vector.Max(lanes, new Vector<uint>(values[i..]));
+            for (var lane = 0; lane < Vector<uint>.Count; lane++)
+                highest = Math.Max(highest, lanes[lane]);
+        }
+        for (; i < values.Length; i++)
+            highest = Math.Max(highest, values[i]);
+        return highest;
     }
 
     private void FillBuffers()
@@ -180,11 +212,15 @@ public sealed partial class Mesh
                 var (end, low, high) = (start, int.MaxValue, -1);
                 while (end < indices.Length)
                 {
-                    var (newLow, newHigh, next) = (low, high, Math.Min(end + 3, indices.Length));
+                    var next = Math.Min(end + 3, indices.Length);
+                    var (newLow, newHigh) = (low, high);
                     for (var i = end; i < next; i++)
                     {
-                        newLow = Math.Min(newLow, indices[i]);
-                        newHigh = Math.Max(newHigh, indices[i]);
+                        var index = indices[i];
+                        if (index < newLow)
+                            newLow = index;
+                        if (index > newHigh)
+                            newHigh = index;
                     }
                     if (newHigh - newLow >= GeometryBuffer.MaxVertices)
                         break;

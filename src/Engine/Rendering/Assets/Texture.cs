@@ -37,7 +37,7 @@ public partial class Texture : Asset
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.LongLength, (long)width * height * BytesPerPixel);
     }
 
-    private protected Texture((int Width, int Height) size, byte[] pixels, bool alphaOnly = false)
+    private protected Texture((int Width, int Height) size, byte[]? pixels, bool alphaOnly = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Height);
@@ -45,6 +45,16 @@ public partial class Texture : Asset
         _pixels = pixels;
         IsAlphaOnly = alphaOnly;
     }
+
+    /// <summary>
+    /// For a bundle: a texture whose RGBA pixels are read when they are first asked for, usually as the back end
+    /// uploads them, so that the pictures of a scene that is loading are not held twice, or at all when never drawn.
+    /// </summary>
+    internal static Texture ReadLater(int width, int height, Func<byte[]> read) =>
+        new((width, height), pixels: null) { _reread = read };
+
+    /// <summary>Whether the pixels are not held now and will be read when they are asked for.</summary>
+    internal bool PixelsAreToCome => _pixels is null;
 
     /// <summary>Makes a transparent texture of white pixels whose alpha alone varies, as a glyph atlas is.</summary>
     public static Texture AlphaOnly(int width, int height) =>
@@ -198,12 +208,22 @@ public partial class Texture : Asset
         return Picture.AsSpan((y * Width + x) * PixelBytes, length * PixelBytes);
     }
 
+    // A picture that cannot be read from its bundle shows as transparent, and says why once; the frame goes on.
     private byte[] ReadAgain()
     {
-        var pixels = _reread!();
-        if (pixels.LongLength != (long)Width * Height * PixelBytes)
-            throw new InvalidDataException($"The pixels of {Name} read again are not {Width} x {Height}.");
-        return pixels;
+        try
+        {
+            var pixels = _reread!();
+            if (pixels.LongLength != (long)Width * Height * PixelBytes)
+                throw new InvalidDataException($"they are not {Width} x {Height}");
+            return pixels;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or ObjectDisposedException)
+        {
+            EngineLog.Error($"The pixels of {Name} cannot be read: {exception.Message}");
+            _reread = null;
+            return new byte[checked(Width * Height * PixelBytes)];
+        }
     }
 
     private void MarkChanged(int x, int y, int width, int height)

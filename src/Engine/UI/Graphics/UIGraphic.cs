@@ -53,6 +53,12 @@ public abstract class UIGraphic : UIComponent
 
     private static Material GreyMaterial => field ??= new Material("UI/Gray");
 
+    /// <summary>
+    /// Makes the mesh ready for that many quads: for a graphic that first shows, or reaches a longer text, in the
+    /// middle of play, where building its mesh must not allocate.
+    /// </summary>
+    public void ReserveQuads(int quads) => Mesh.ReserveQuads(quads);
+
     /// <summary>Has the mesh rebuilt before it is next drawn.</summary>
     public virtual void MarkDirty() => _isDirty = true;
 

@@ -7,6 +7,7 @@ namespace SnakeArena.Engine.UI;
 public sealed class UIMesh
 {
     public const int VerticesPerQuad = 4;
+    public const int IndicesPerQuad = 6;
     public static readonly Rect WholeTexture = new(0, 0, 1, 1);
 
     private readonly List<Vertex> _vertices = [];
@@ -15,6 +16,13 @@ public sealed class UIMesh
     public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
     public bool IsEmpty => _indices.Count == 0;
+
+    /// <summary>Makes room for that many quads in all, so that building them later allocates nothing.</summary>
+    public void ReserveQuads(int quads)
+    {
+        _vertices.EnsureCapacity(quads * VerticesPerQuad);
+        _indices.EnsureCapacity(quads * IndicesPerQuad);
+    }
 
     public void Clear()
     {

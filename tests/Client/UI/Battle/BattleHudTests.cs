@@ -257,6 +257,49 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void A_tag_waits_for_every_snake_from_the_start_and_each_flag_is_held_once_until_the_battle_ends()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        Frames.Step(2);
+        var tags = Tags();
+        Assert.Equal(Battle.m_snakeList.Count, tags.Count);
+
+        // The whole crowd comes into view at once, under one flag: no tag is made, and the flag is loaded once for
+        // all the tags.
+        const string flag = "Atlas_Flag/GB";
+        var near = Game.Player.m_SnakeHead.GetPosition();
+        foreach (var snake in Battle.m_snakeList.Where(snake => !snake.isPlayer))
+        {
+            snake.m_PlayerAttrData.Nationality = 2;
+            snake.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
+        }
+        Frames.Step(2);
+        foreach (var snake in Battle.m_snakeList)
+        {
+            snake.m_SnakeHead.SetPosition(near + Vector3.UnitX);
+            snake.m_SnakeHead.SetVisible(true);
+        }
+        Frames.Step(5);
+        Assert.Equal(tags, Tags());
+        Assert.Equal(Battle.m_snakeList.Count - 1, tags.Count(tag => tag.Find("m_NameTxt")!.Active));
+        Assert.All(
+            tags.Where(tag => tag.Find("m_NameTxt")!.Active),
+            tag => Assert.Equal("GB", tag.Require<Picture>("m_NameTxt/m_NationalityIcon").Sprite?.Name)
+        );
+        Assert.Equal(1, ResourceFixture.References(flag, ResourceType.Atlas));
+
+        Battle.bGamePause = false;
+        game.QuitBattle();
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachLobby();
+        Assert.Equal(0, ResourceFixture.References(flag, ResourceType.Atlas));
+
+        static List<WorldNode> Tags() =>
+            [.. Game.Find("Form_HeadInfo")!.Children.ToArray().Where(child => child.Name.StartsWith("m_HeadObj("))];
+    }
+
+    [IsolatedFact]
     public void Length_changes_fly_in_halves_and_tips_fade_whatever_follows_them()
     {
         using var game = Start();

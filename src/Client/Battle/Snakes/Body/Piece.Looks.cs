@@ -23,6 +23,12 @@ public sealed partial class Piece
     public float Rotation { get; private set; }
     public bool IsVisible { get; private set; }
 
+    private Vector2 _rolledDirection;
+    private float _roll = float.NaN;
+
+    /// <summary>How the merged drawing last stood the piece's sprite, and for which roll.</summary>
+    internal SnakeBodyRenderer.CachedPose m_BodyPose = SnakeBodyRenderer.CachedPose.None;
+
     /// <summary>The roll in degrees of a sprite moving along a direction: level on the axes, 45 on the diagonals.</summary>
     public static float GetRollFor(Vector2 direction)
     {
@@ -62,13 +68,21 @@ public sealed partial class Piece
             m_SelfObj?.Rotation = Quaternion.Facing(direction.WithZ());
             return;
         }
-        var target = GetRollFor(direction);
+        var target = RollFor(direction);
         var current = m_PieceScript?.m_CurrentAngle ?? Rotation;
         if (current == target)
             return;
         var snaps = PieceIndex / DisplayOffset <= NeckPieces && Math.Abs(target - current) < NeckSnapAngle;
         Rotation = snaps ? target : float.Lerp(current, target, RollSmoothing);
         m_PieceScript?.Roll(Rotation, target);
+    }
+
+    // A body that runs straight hands its pieces the same direction frame after frame, so the last roll is kept.
+    private float RollFor(Vector2 direction)
+    {
+        if (direction != _rolledDirection || float.IsNaN(_roll))
+            (_rolledDirection, _roll) = (direction, GetRollFor(direction));
+        return _roll;
     }
 
     private void TakeLooks(Snake owner, int part)

@@ -1,24 +1,50 @@
 namespace SnakeArena.Client.UI;
 
 /// <summary>
-/// One row of the live ranking. It asks for a new medal or flag only when that changes, and loads each flag once: rows
-/// trade fighters whenever the ranks shift, and keep a reference on every flag they have shown until they are let go.
+/// One row of the live ranking. It asks for a new medal or flag only when that changes. Rows trade fighters whenever
+/// the ranks shift, so their flags come from the ranking's shelf, which loads each flag once for all rows.
 /// </summary>
-public sealed class BattleRankItem(WorldNode m_Obj)
+public sealed class BattleRankItem
 {
+    /// <summary>Letters of the longest name and score that a row is made ready for, with their outlines.</summary>
+    private const int NameQuads = 3 * 24;
+    private const int ScoreQuads = 3 * 12;
+
+    /// <summary>A sliced background.</summary>
+    private const int BackgroundQuads = 9;
+
     private static readonly Color m_selfCol = Color.FromBytes(255, 240, 1);
     private static readonly Color m_otherCol = Color.White;
 
-    private readonly Label m_nameLab = m_Obj.Require<Label>("m_Name");
-    private readonly Label m_rankLab = m_Obj.Require<Label>("m_Rank");
-    private readonly Label m_scoreLab = m_Obj.Require<Label>("m_Score");
-    private readonly Picture m_rankSpr = m_Obj.Require<Picture>("m_RankIcon");
-    private readonly Picture m_headIcon = m_Obj.Require<Picture>("m_HeadIcon");
-    private readonly WorldNode m_selfRankBG = m_Obj.Require("m_SelfRankBG");
-    private readonly Dictionary<int, (string Path, Sprite Sprite)> m_flags = [];
-    private bool m_released;
+    private readonly WorldNode m_Obj;
+    private readonly SpriteShelf m_flags;
+    private readonly Label m_nameLab;
+    private readonly Label m_rankLab;
+    private readonly Label m_scoreLab;
+    private readonly Picture m_rankSpr;
+    private readonly Picture m_headIcon;
+    private readonly WorldNode m_selfRankBG;
     private int curRank;
     private int curNationality;
+
+    /// <param name="flags">Shared by the rows of one ranking, which gives its sprites back.</param>
+    public BattleRankItem(WorldNode row, SpriteShelf flags)
+    {
+        (m_Obj, m_flags) = (row, flags);
+        m_nameLab = row.Require<Label>("m_Name");
+        m_rankLab = row.Require<Label>("m_Rank");
+        m_scoreLab = row.Require<Label>("m_Score");
+        m_rankSpr = row.Require<Picture>("m_RankIcon");
+        m_headIcon = row.Require<Picture>("m_HeadIcon");
+        m_selfRankBG = row.Require("m_SelfRankBG");
+
+        // Names, scores and the player's own background reach new lengths or first show as the ranks shift in the
+        // fight: made ready here, they build without growing.
+        m_nameLab.ReserveQuads(NameQuads);
+        m_scoreLab.ReserveQuads(ScoreQuads);
+        m_headIcon.ReserveQuads(1);
+        m_selfRankBG.Get<Picture>()?.ReserveQuads(BackgroundQuads);
+    }
 
     public void SetItemActive(bool state) => m_Obj.Active = state;
 
@@ -44,40 +70,5 @@ public sealed class BattleRankItem(WorldNode m_Obj)
             ShowFlag(curNationality = playerData.Nationality);
     }
 
-    /// <summary>Gives back the flags' references; a row let go shows no new flag.</summary>
-    public void ReleaseFlags()
-    {
-        m_released = true;
-        foreach (var (path, _) in m_flags.Values)
-            ImageExtension.ReleaseAtlasSprite(path);
-        m_flags.Clear();
-    }
-
-    private void ShowFlag(int nationality)
-    {
-        if (m_flags.TryGetValue(nationality, out var known))
-        {
-            m_headIcon.Sprite = known.Sprite;
-            m_headIcon.Enabled = true;
-            return;
-        }
-        m_headIcon.Enabled = false;
-        FighterBadges.LoadFlag(
-            nationality,
-            (path, sprite) =>
-            {
-                if (sprite is null)
-                    return;
-                if (m_released || m_headIcon.IsDestroyed || !m_flags.TryAdd(nationality, (path, sprite)))
-                {
-                    ImageExtension.ReleaseAtlasSprite(path);
-                    return;
-                }
-                if (curNationality != nationality)
-                    return;
-                m_headIcon.Sprite = sprite;
-                m_headIcon.Enabled = true;
-            }
-        );
-    }
+    private void ShowFlag(int nationality) => m_headIcon.ShowFlag(nationality, m_flags);
 }

@@ -12,6 +12,9 @@ public sealed partial class Form_Battle
     private const float Thousandth = 0.001f;
 
     private readonly List<BattleRankItem> m_battleRoleInfo = [];
+
+    /// <summary>The flags of every row, given back when the form goes.</summary>
+    private readonly SpriteShelf m_rankFlags = new();
     private readonly Dictionary<int, FightPlayerData> rankDataDic = [];
     private float rankRefreshTimer = rankRefreshTime;
     private int lastRank = 1;
@@ -53,7 +56,7 @@ public sealed partial class Form_Battle
     }
 
     /// <summary>A new row in a scroll view; null when the row's blueprint or the view's content is missing.</summary>
-    private static BattleRankItem? CreateRow(WorldNode list, float y)
+    private BattleRankItem? CreateRow(WorldNode list, float y)
     {
         var blueprint = ResLoadMgr.Instance.LoadAsset<WorldNode>(nameof(BattleRankItem), ResourceType.Blueprint);
         if (blueprint is null || list.Find("Viewport/Content") is not { } content)
@@ -61,7 +64,7 @@ public sealed partial class Form_Battle
         var row = blueprint.Clone(content);
         row.ResetLocalPose();
         row.LocalPosition = new Vector3(0, y, 0);
-        return new BattleRankItem(row);
+        return new BattleRankItem(row, m_rankFlags);
     }
 
     private static void HideRowsFrom(List<BattleRankItem> rows, int first)

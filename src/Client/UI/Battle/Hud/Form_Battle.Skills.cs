@@ -2,14 +2,24 @@ using System.Globalization;
 
 namespace SnakeArena.Client.UI;
 
-// One slot for each running skill of the player. A slot is named after its buff's id.
+// One slot for each running skill of the player. A slot is named after its buff's id. The player may hold every
+// lasting skill at once, so a slot for each is made when the HUD first shows, and none in the middle of the fight.
 public sealed partial class Form_Battle
 {
     private const float MillisecondsPerSecond = 1000;
 
+    /// <summary>Enough for a sliced picture's nine quads, or a full sector's eight triangles.</summary>
+    private const int SlotPictureQuads = 9;
+
     private readonly Dictionary<int, SkillCDModel> m_SkillDict = [];
-    private readonly Queue<WorldNode> buffTipList = [];
+
+    /// <summary>Parked slots; the last parked serves first.</summary>
+    private readonly Stack<SkillCDModel> buffTipList = [];
+
+    /// <summary>The skills' icons, each loaded once and given back with the form.</summary>
+    private readonly SpriteShelf m_skillIcons = new();
     private int curTipsId;
+    private int m_slotsMade;
 
     private WorldNode SlotRow => field ??= View.Require("m_tip");
     private WorldNode SkillTip => field ??= View.Require("m_SkillTips");
@@ -65,24 +75,56 @@ public sealed partial class Form_Battle
 
     private SkillCDModel? AddSlot(CData_Buff_Element buff)
     {
-        if (!buffTipList.TryDequeue(out var node))
-            AddEventTrigger(node = View.Require("m_SkillIcon").Clone(SlotRow));
+        if (!buffTipList.TryPop(out var slot))
+            slot = NewSlot();
+        var node = slot.m_Obj;
         node.SetParent(SlotRow);
         (node.LocalScale, node.Active, node.Name) = (Vector3.One, true, BattleText.Plain(buff.m_Id));
         if (node.Find("Icon")?.Get<Picture>() is not { } icon)
             return null;
         if (buff.m_Icon != "")
-            icon.SetAtlasSprite(buff.m_Atlas, buff.m_Icon, auto_enable: true);
-        return m_SkillDict[buff.m_Id] = new SkillCDModel(buff.m_Id, node, node.Require<Picture>("m_SkillSlider"), 0);
+            m_skillIcons.Show(icon, buff.m_Atlas, buff.m_Icon);
+        (slot.SkillId, slot.Duration, slot.Timer) = (buff.m_Id, 0, 0);
+        return m_SkillDict[buff.m_Id] = slot;
+    }
+
+    /// <summary>Parks a slot for every skill that lasts, beside those that are made already.</summary>
+    private void MakeSkillSlots()
+    {
+        // A view without its slot's parts reports them when a skill first shows.
+        if (View.Find("m_SkillIcon") is not { } blueprint || blueprint.Find("m_SkillSlider")?.Get<Picture>() is null)
+            return;
+        var lasting = 0;
+        foreach (var buff in CData_Buff.GetInstance().GetAll().Values)
+            lasting += buff.m_Duration != 0 ? 1 : 0;
+        while (m_slotsMade < lasting)
+            Park(NewSlot());
+    }
+
+    private SkillCDModel NewSlot()
+    {
+        var node = View.Require("m_SkillIcon").Clone(SlotRow);
+        AddEventTrigger(node);
+
+        // Parked slots have never shown: their pictures, a draining sector among them, get room for their shapes.
+        foreach (var picture in node.GetAllInTree<Picture>(includeInactive: true))
+            picture.ReserveQuads(SlotPictureQuads);
+        m_slotsMade++;
+        return new SkillCDModel(0, node, node.Require<Picture>("m_SkillSlider"), 0);
     }
 
     private void Release(SkillCDModel slot)
     {
-        (slot.Duration, slot.m_Image.Fill) = (0, 1);
-        slot.m_Obj.Active = slot.bActive = false;
         HideTips(slot.SkillId);
         m_SkillDict.Remove(slot.SkillId);
-        buffTipList.Enqueue(slot.m_Obj);
+        Park(slot);
+    }
+
+    private void Park(SkillCDModel slot)
+    {
+        (slot.Duration, slot.m_Image.Fill) = (0, 1);
+        slot.m_Obj.Active = slot.bActive = false;
+        buffTipList.Push(slot);
         slot.m_Obj.SetParent(View.Require("m_tipCache"));
     }
 

@@ -28,6 +28,7 @@ public sealed partial class Form_Battle : BattleForm
         ResetRanks();
         HideReadOut();
         SkillTip.Active = false;
+        MakeSkillSlots();
         ResetKillSign();
         Listen();
         EventCenter.Broadcast(EGameEvent.eGameEvent_OnBattleInited);
@@ -55,10 +56,8 @@ public sealed partial class Form_Battle : BattleForm
     public override void OnDestroy()
     {
         StopReadOut();
-        foreach (var row in m_battleRoleInfo)
-            row.ReleaseFlags();
-        foreach (var row in m_testBattleRoleInfo)
-            row.ReleaseFlags();
+        m_rankFlags.Release();
+        m_skillIcons.Release();
     }
 
     public void UpdateBattleTime(int seconds)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Client.UI;
 
 public enum FlyingTextMode
@@ -11,6 +13,9 @@ public enum FlyingTextMode
 /// <summary>A reusable number that pops up, drifts away and fades. It has one label for each mode.</summary>
 public sealed class FlyingText
 {
+    /// <summary>A sign, a space and the digits of any int.</summary>
+    private const int LongestText = 13;
+
     private static readonly string[] s_labelNames = ["NormalText", "DamageText", "DoubleScoreText", "BattleTaskText"];
 
     private readonly WorldNode worldNode;
@@ -19,6 +24,9 @@ public sealed class FlyingText
     private readonly Action<float> _showFlight;
     private readonly Action _land;
     private FlyingTextMode mode;
+
+    /// <summary>Made at the first flight and replayed at each one after.</summary>
+    private Tween? _flight;
 
     // One flight at a time: its phases in the order of the timeline, and where its values started.
     private FlightPhase _grow;
@@ -51,7 +59,13 @@ public sealed class FlyingText
             return;
         mode = m;
         var label = GetShowingText();
-        label.SetText($"{(v > 0 ? "+" : "")} {v}");
+        // "+ 5" and " -5": the sign of a gain stands apart from its digits.
+        Span<char> text = stackalloc char[LongestText];
+        var sign = v > 0 ? 1 : 0;
+        text[0] = '+';
+        text[sign] = ' ';
+        v.TryFormat(text[(sign + 1)..], out var digits, provider: CultureInfo.InvariantCulture);
+        label.SetText(text[..(sign + 1 + digits)]);
         (label.Node.Active, canvasGroup.Alpha) = (true, 1);
     }
 
@@ -81,7 +95,9 @@ public sealed class FlyingText
         _fade = new FlightPhase(_settle.End, style.m_fFadeOutTime);
         _drift = new FlightPhase(0, _fade.End);
         (_growFrom, _settleFrom, _fadeFrom, _driftFrom) = (null, null, null, null);
-        return Tween.Over(_drift.Length, _showFlight, worldNode).Eased(Ease.Linear).WhenComplete(_land);
+        return _flight is null
+            ? _flight = Tween.Over(_drift.Length, _showFlight, worldNode).Eased(Ease.Linear).WhenComplete(_land)
+            : _flight.Replay(_drift.Length);
     }
 
     private void ShowFlight(float progress)

@@ -7,14 +7,20 @@ public sealed partial class Form_BattleTextShow
     private const int KillTip = 1;
     private const int GoldTip = 4;
     private const int LastFixedTip = 6;
+    private const string Placeholder = "{0}";
+    private const int LongestTip = 256;
 
     /// <summary>The first system message of each buff, by the buff's id.</summary>
     private readonly Dictionary<int, CData_SystemMessage_Element> m_SystemMessageElementDic = [];
+
+    /// <summary>Each tip's icon is loaded once, and given back with the form.</summary>
+    private readonly SpriteShelf m_tipIcons = new();
     private Tween? tipsTween;
 
     // Kept, so that a tip for every kill does not make its handlers anew.
-    private Action<string, Sprite>? _showTipIcon;
+    private Action<Picture>? _showTipIcon;
     private Action<float>? _fadeTips;
+    private Tween? _tipFade;
 
     private Label TipText => field ??= View.Require<Label>("CoinLayout/m_EventTips");
     private Picture TipIcon => field ??= View.Require<Picture>("CoinLayout/m_EventIcon");
@@ -22,16 +28,34 @@ public sealed partial class Form_BattleTextShow
     private UIGraphic[] TipGraphics =>
         field ??= [TipText, TipIcon, View.Require<Picture>("m_Image"), View.Require<Picture>("m_Image/m_Image2")];
 
-    private static string TextOf(CData_SystemMessage_Element message, string value)
+    private static string TextOf(CData_SystemMessage_Element message, out bool takesValue)
     {
+        takesValue = false;
         if (CData_Buff.GetInstance().GetValue_ById(message.m_BuffID) is { m_Id: > 0 } buff)
             return buff.m_mBuffDesc;
-        return message.m_ID switch
+        takesValue = message.m_ID is KillTip or GoldTip;
+        return message.m_ID is > 0 and <= LastFixedTip ? message.m_mEventDesc : "";
+    }
+
+    /// <summary>
+    /// A kill's or a gold tip's value goes where its text has "{0}"; filled in the label's own letters, a tip for every
+    /// kill makes no new string.
+    /// </summary>
+    private void ShowTipText(CData_SystemMessage_Element message, string value)
+    {
+        var text = TextOf(message, out var takesValue);
+        var at = takesValue ? text.IndexOf(Placeholder, StringComparison.Ordinal) : -1;
+        var length = text.Length - Placeholder.Length + value.Length;
+        if (at < 0 || length > LongestTip || text.IndexOf(Placeholder, at + 1, StringComparison.Ordinal) >= 0)
         {
-            KillTip or GoldTip => UIFuncs.SetText(message.m_mEventDesc, value),
-            > 0 and <= LastFixedTip => message.m_mEventDesc,
-            _ => "",
-        };
+            TipText.Text = takesValue ? UIFuncs.SetText(text, value) : text;
+            return;
+        }
+        Span<char> filled = stackalloc char[LongestTip];
+        text.AsSpan(0, at).CopyTo(filled);
+        value.CopyTo(filled[at..]);
+        text.AsSpan(at + Placeholder.Length).CopyTo(filled[(at + value.Length)..]);
+        TipText.SetText(filled[..length]);
     }
 
     private void SetUpTips()
@@ -57,14 +81,9 @@ public sealed partial class Form_BattleTextShow
         if (message.GetError())
             return;
         ResetTips();
-        if (message.m_EventImg.Split('/') is [var atlas, var sprite, ..])
-            TipIcon.SetAtlasSprite(
-                atlas,
-                sprite,
-                callback: _showTipIcon ??= (_, _) => TipIcon.Node.Active = true,
-                auto_enable: true
-            );
-        TipText.Text = TextOf(message, value);
+        if (message.m_EventImg.Contains('/'))
+            m_tipIcons.Show(TipIcon, message.m_EventImg, _showTipIcon ??= icon => icon.Node.Active = true);
+        ShowTipText(message, value);
         WaitToHideTips();
     }
 
@@ -75,9 +94,11 @@ public sealed partial class Form_BattleTextShow
     }
 
     private void WaitToHideTips() =>
-        tipsTween = Tween
-            .Over(TipFadeSeconds, _fadeTips ??= faded => SetTipAlpha(1 - faded), View)
-            .Delayed(TipHoldSeconds);
+        tipsTween = _tipFade is null
+            ? _tipFade = Tween
+                .Over(TipFadeSeconds, _fadeTips ??= faded => SetTipAlpha(1 - faded), View)
+                .Delayed(TipHoldSeconds)
+            : _tipFade.Replay(TipFadeSeconds);
 
     /// <summary>The player is knocked out: a tip that is showing goes at once.</summary>
     private void HideTips()

@@ -73,6 +73,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
     {
         if (m_Form == this)
             m_Form = null;
+        m_tipIcons.Release();
     }
 
     protected override void AfterInit() => m_Form = this;

@@ -1,9 +1,14 @@
 namespace SnakeArena.Client.UI;
 
-/// <summary>Keeps a name tag over every head on screen. Tags are reused, so there are never more than were once in view.</summary>
+/// <summary>
+/// Keeps a name tag over every head on screen. Tags are reused: one for each snake of the battle is made as the snakes
+/// come, so that a crowd coming into view makes none in the middle of the fight.
+/// </summary>
 public sealed class Form_HeadInfo : BattleForm
 {
     private readonly Queue<HeadInfoElem> m_HeadInfoList = [];
+    private readonly SpriteShelf m_flags = new();
+    private int m_tagsMade;
     private readonly Dictionary<ulong, HeadInfoElem> playerHeadInfoObjDic = [];
     private Camera? mainCamera;
 
@@ -29,12 +34,17 @@ public sealed class Form_HeadInfo : BattleForm
 
     public override void OnInactive() => ParkTagsNotFollowed();
 
-    public override void OnDestroy() => m_HeadInfoList.Clear();
+    public override void OnDestroy()
+    {
+        m_HeadInfoList.Clear();
+        m_flags.Release();
+    }
 
     protected override void AfterInit() => Template.Active = false;
 
     private void UpdatePos()
     {
+        MakeTags(BattleManager.Instance.m_snakeList.Count);
         foreach (var snake in BattleManager.Instance.m_snakeList)
         {
             if (snake.m_SnakeHead.BRender())
@@ -44,6 +54,7 @@ public sealed class Form_HeadInfo : BattleForm
 
     private void UpdateSnowPos()
     {
+        MakeTags(SnowBattleManager.Instance.m_snakeList.Count);
         foreach (var snake in SnowBattleManager.Instance.m_snakeList)
         {
             if (snake.m_SnakeHead.BRender())
@@ -78,13 +89,21 @@ public sealed class Form_HeadInfo : BattleForm
         }
     }
 
-    private HeadInfoElem GetHeadElem()
+    /// <summary>Parks new tags until there is one for each of so many snakes.</summary>
+    private void MakeTags(int snakes)
     {
-        if (m_HeadInfoList.TryDequeue(out var parked))
-            return parked;
+        while (m_tagsMade < snakes)
+            ReleaseHeadElem(NewHeadElem());
+    }
+
+    private HeadInfoElem GetHeadElem() => m_HeadInfoList.TryDequeue(out var parked) ? parked : NewHeadElem();
+
+    private HeadInfoElem NewHeadElem()
+    {
         var copy = Template.Clone(View);
         copy.Active = true;
-        return new HeadInfoElem(copy);
+        m_tagsMade++;
+        return new HeadInfoElem(copy, m_flags);
     }
 
     private void ReleaseHeadElem(HeadInfoElem headInfoItem)

@@ -1,19 +1,38 @@
 namespace SnakeArena.Client.UI;
 
 /// <summary>The name and flag over one head.</summary>
-public sealed class HeadInfoElem(WorldNode node)
+public sealed class HeadInfoElem
 {
     private const string Nameless = "SnakeName";
 
+    /// <summary>Letters of the longest name that a tag is made ready for, with their outline and shadow.</summary>
+    private const int NameQuads = 3 * 24;
+
     private static readonly Vector2 m_outPos = new(10000);
 
-    private readonly Label m_Text = node.Require<Label>("m_NameTxt");
-    private readonly Picture m_Img = node.Require<Picture>("m_NameTxt/m_NationalityIcon");
+    private readonly Label m_Text;
+    private readonly Picture m_Img;
+    private readonly SpriteShelf m_flags;
 
     /// <summary>The flag already on the tag, which a reused tag need not load again.</summary>
     private int? _shownNationality;
 
-    public UIRect m_Rect { get; } = node.Rect;
+    /// <param name="flags">Shared by all tags, which the form gives back.</param>
+    public HeadInfoElem(WorldNode node, SpriteShelf flags)
+    {
+        (m_Text, m_Img, m_flags) = (
+            node.Require<Label>("m_NameTxt"),
+            node.Require<Picture>("m_NameTxt/m_NationalityIcon"),
+            flags
+        );
+        m_Rect = node.Rect;
+
+        // A tag first shows in the middle of the fight: made ready now, its name and flag build without growing.
+        m_Text.ReserveQuads(NameQuads);
+        m_Img.ReserveQuads(1);
+    }
+
+    public UIRect m_Rect { get; }
 
     /// <summary>The tag has been placed over its head in this frame.</summary>
     public bool WasFollowed { get; set; }
@@ -28,7 +47,7 @@ public sealed class HeadInfoElem(WorldNode node)
         if (playerData.Nationality != _shownNationality)
         {
             _shownNationality = playerData.Nationality;
-            m_Img.ShowFlag(playerData.Nationality);
+            m_Img.ShowFlag(playerData.Nationality, m_flags);
         }
     }
 

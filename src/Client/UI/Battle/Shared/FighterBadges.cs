@@ -23,11 +23,11 @@ public static class FighterBadges
         picture.SetAtlasSprite(atlas, sprite, auto_enable: true);
     }
 
-    /// <summary>Loads a nationality's flag; the one called back owns a reference on it.</summary>
-    public static void LoadFlag(int nationality, Action<string, Sprite?> loaded)
+    /// <summary>Shows a nationality's flag from a shelf, which loads each flag once.</summary>
+    public static void ShowFlag(this Picture picture, int nationality, SpriteShelf shelf)
     {
         var (atlas, sprite) = FlagOf(nationality);
-        ImageExtension.GetAtlasSprite(atlas, sprite, loaded);
+        shelf.Show(picture, atlas, sprite);
     }
 
     private static (string Atlas, string Sprite) FlagOf(int nationality)

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>
+/// Frames stepped one at a time, each timed and weighed: the bytes that the frame's own thread allocated, the bytes
+/// of every thread over the whole run, and the full collections that the run caused.
+/// </summary>
+public sealed class MeasuredFrames
+{
+    private MeasuredFrames(double[] milliseconds, double mainThreadBytes, double allThreadBytes, int fullCollections)
+    {
+        Milliseconds = milliseconds;
+        MainThreadBytesPerFrame = mainThreadBytes / milliseconds.Length;
+        BytesPerFrame = allThreadBytes / milliseconds.Length;
+        FullCollections = fullCollections;
+    }
+
+    public double[] Milliseconds { get; }
+
+    /// <summary>Every thread's allocations count: the sockets, the workers and the pool run beside the frame.</summary>
+    public double BytesPerFrame { get; }
+
+    public double MainThreadBytesPerFrame { get; }
+
+    public int FullCollections { get; }
+
+    /// <summary>
+    /// Steps <paramref name="count"/> frames. <paramref name="afterEach"/> runs after each frame, outside its time and
+    /// its thread's bytes (but inside the all-threads figure, so it must not allocate).
+    /// </summary>
+    public static MeasuredFrames Step(int count, Action? afterEach = null)
+    {
+        var milliseconds = new double[count];
+        var mainThreadBytes = 0L;
+        var collections = GC.CollectionCount(2);
+        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        for (var frame = 0; frame < count; frame++)
+        {
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Frames.Step();
+            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            mainThreadBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            afterEach?.Invoke();
+        }
+        var allThreadBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        return new MeasuredFrames(milliseconds, mainThreadBytes, allThreadBytes, GC.CollectionCount(2) - collections);
+    }
+}
