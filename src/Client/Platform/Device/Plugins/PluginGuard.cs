@@ -51,8 +51,12 @@ public sealed class PluginGuard(string tag)
     public bool Run(Action<PluginScope> work, [CallerMemberName] string member = "") =>
         TryRun(work, e => WarnFailure(e, member));
 
-    public void WarnFailure(Exception failure, [CallerMemberName] string member = "") =>
-        Warn("Exception: " + failure, member);
+    // The failure's text, with its stack, takes a while to make, and is wanted only while the log switch is on.
+    public void WarnFailure(Exception failure, [CallerMemberName] string member = "")
+    {
+        if (VYRSDK.IsLogEnabled())
+            Warn("Exception: " + failure, member);
+    }
 
     /// <summary>Writes "tag, member, text" as a warning while the SDK's log switch is on.</summary>
     public void Warn(string text, [CallerMemberName] string member = "")
