@@ -19,6 +19,7 @@ public class BootJourney
 
         game.ReachLobby();
         Frames.Run(0.5);
+        Assert.False(App.IsStarting, "the frames are still unpaced and the shaders wait to be compiled");
         game.PhotographInAllShapes("lobby");
         Assert.True(SystemData.m_IsConfigLoadDone);
         Assert.Equal(1001, SystemData.m_curHeadSkin);

@@ -63,6 +63,8 @@ public class HomelandScreensJourney
         var farm = Entity.getEntity(FarmEntity)!;
         Game.Unseen(() => InputSystem.Instance!.SimulateClick(farm));
         game.WaitFor("Form_Home_Maker02/m_BtnInfo");
+        Pass(0.6);
+        game.PhotographInAllShapes("Form_Home_Maker02");
         game.ClickForReal("Form_Home_Maker02/m_BtnInfo");
         game.WaitFor("Form_Home_ProdList");
         Pass(0.6);

@@ -4,7 +4,6 @@ namespace SnakeArena.Tests;
 public class FirstBattleFeelTests
 {
     private const int Grazer = 1;
-    private const int Giant = 4;
     private const int FirstLevelRivals = 4;
     private const float GroundAhead = 50;
     private const float NearestRival = 20;
@@ -12,7 +11,7 @@ public class FirstBattleFeelTests
 
     /// <summary>
     /// The player is born near the centre, heading into the arena with the border far ahead, and meets four rivals born
-    /// well away: grazers and at most one giant. So it stays while the account wins every one of its first battles.
+    /// well away, all grazers. So it stays while the account wins every one of its first battles.
     /// </summary>
     [IsolatedTheory]
     [InlineData(eGameModeType.EndLess, false)]
@@ -32,9 +31,7 @@ public class FirstBattleFeelTests
         );
         var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
         Assert.Equal(FirstLevelRivals, rivals.Count);
-        int[] behaviours = [.. rivals.Select(rival => rival.m_PlayerAttrData.AI_Behavior)];
-        Assert.All(behaviours, behaviour => Assert.Contains(behaviour, new[] { Grazer, Giant }));
-        Assert.True(behaviours.Count(behaviour => behaviour == Giant) <= 1, string.Join(",", behaviours));
+        Assert.All(rivals, rival => Assert.Equal(Grazer, rival.m_PlayerAttrData.AI_Behavior));
         var nearest = rivals.Min(rival =>
             rival
                 .pieces.Select(piece => piece.m_Position)

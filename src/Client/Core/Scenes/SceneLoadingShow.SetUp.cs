@@ -24,16 +24,22 @@ public sealed partial class SceneLoadingShow
         SceneManager.Instance.BackToMainCity();
         ActivityController.Instance.RefreshActivities(null, false);
         Report(Checkpoint.Entered, showLoading);
+        if (App.IsStarting)
+            CormMethodUtil.StartStepper(EndStart());
         if (!showLoading)
             yield break;
         ModelCtrl.Instance.SetSpecialParm(LobbyModelScene);
         ModelCtrl.Instance.Init(SystemData.m_curHeadSkin);
         GC.Collect();
         yield return Wait.Seconds(LobbySettleSeconds);
-
-        // The start ends here, as its measured duration does.
-        App.IsStarting = false;
         UILuaHelper.LogStartupDuration();
+    }
+
+    // The start is over once the lobby has had time to settle, whether or not a loading screen led to it.
+    private static IEnumerator EndStart()
+    {
+        yield return Wait.Seconds(LobbySettleSeconds);
+        App.IsStarting = false;
     }
 
     private IEnumerator SetUpSnakeBattle()

@@ -4,6 +4,23 @@ namespace SnakeArena.Tests;
 
 public class BattleProgressTests
 {
+    // A weight goal reads as the battle writes weights everywhere else, "26kg", in every language.
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void A_star_goal_of_weight_writes_the_weight_as_the_battle_does(LangeuageType language)
+    {
+        using var forms = new ShippedForms(language);
+        var goals = CData_Star_Reward
+            .GetInstance()
+            .GetAll()
+            .Values.Where(row => row.m_Condition is [(int)ETaskType.eSnowSnakeScale, _, ..])
+            .ToList();
+        Assert.NotEmpty(goals);
+        Assert.All(goals, row => Assert.Contains(BattleText.Kilograms(row.m_Condition[1]), row.m_mTitle));
+    }
+
     [IsolatedFact]
     public void The_star_bar_fills_every_passed_segment_and_hands_over_to_the_record()
     {
