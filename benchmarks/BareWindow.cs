@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -13,6 +14,7 @@ public static class BareWindow
     private const int SpriteSize = 20;
     private const int WarmUpFrames = 30;
     private const int FrameCount = CapturedFrame.FrameCount;
+    private const int WarmUpFramesEachRound = CapturedFrame.WarmUpFramesEachRound;
 
     /// <summary>Answers as soon as its first frame is shown.</summary>
     public static void ShowFirstFrame()
@@ -28,7 +30,36 @@ public static class BareWindow
     /// <summary>Answers the seconds that a frame of a textured ground and moving sprites takes.</summary>
     public static void DrawSprites()
     {
+        var scene = OpenSprites();
+        Probe.Answer(scene.SecondsPerFrame(WarmUpFrames, FrameCount));
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Answers, each time it is asked, the seconds that a frame of the sprites takes over some frames.</summary>
+    public static void ServeSprites(string frames)
+    {
+        var scene = OpenSprites();
+        var count = int.Parse(frames, CultureInfo.InvariantCulture);
+        Probe.AnswerEachQuestion(() => WhileShown(() => scene.SecondsPerFrame(WarmUpFramesEachRound, count)));
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Shows the window while it measures, and hides it again: the windows of a session lie on top of each other, and
+    /// one that is hidden by another is put on the screen for less.
+    /// </summary>
+    public static double[] WhileShown(Func<double> measure)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var seconds = measure();
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        return [seconds];
+    }
+
+    private static SpriteScene OpenSprites()
+    {
         Open();
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
         var ground = Raylib.LoadTextureFromImage(
             Raylib.GenImageChecked(Width, Height, 64, 64, Color.Lime, Color.Green)
         );
@@ -39,21 +70,30 @@ public static class BareWindow
         var places = new (int X, int Y)[Sprites];
         foreach (ref var place in places.AsSpan())
             place = (random.Next(Width), random.Next(Height - SpriteSize));
+        return new SpriteScene(ground, sprite, places);
+    }
 
-        var start = 0L;
-        for (var frame = 0; frame < WarmUpFrames + FrameCount; frame++)
+    private sealed class SpriteScene(Texture2D ground, Texture2D sprite, (int X, int Y)[] places)
+    {
+        private int _frame;
+
+        public double SecondsPerFrame(int warmUpFrames, int frames)
         {
-            if (frame == WarmUpFrames)
-                start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexture(ground, 0, 0, Color.White);
-            foreach (var (x, y) in places)
-                Raylib.DrawTexture(sprite, (x + frame) % (Width - SpriteSize), y, Color.White);
-            Raylib.EndDrawing();
+            var start = 0L;
+            for (var frame = 0; frame < warmUpFrames + frames; frame++)
+            {
+                if (frame == warmUpFrames)
+                    start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.DrawTexture(ground, 0, 0, Color.White);
+                foreach (var (x, y) in places)
+                    Raylib.DrawTexture(sprite, (x + _frame) % (Width - SpriteSize), y, Color.White);
+                Raylib.EndDrawing();
+                _frame++;
+            }
+            return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
         }
-        Probe.Answer(Stopwatch.GetElapsedTime(start).TotalSeconds / FrameCount);
-        Raylib.CloseWindow();
     }
 
     private static void Open()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeArena.Engine.Rendering;
@@ -20,6 +21,9 @@ public static class CapturedFrame
     private const int Height = 640;
     private const int WarmUpFrames = 30;
     public const int FrameCount = 240;
+
+    /// <summary>A window that waited while others drew takes a few frames to draw at its pace again.</summary>
+    public const int WarmUpFramesEachRound = 10;
 
     /// <summary>Passes every list on to the game's own back end, and writes down those of one frame when asked.</summary>
     public sealed class Recorder(IRenderer inner) : IRenderer
@@ -152,33 +156,58 @@ public static class CapturedFrame
     /// <summary>Answers the seconds that a frame of the recorded work takes, drawn with the window library alone.</summary>
     public static void Draw(string path)
     {
+        var work = Open(path);
+        Probe.Answer(work.SecondsPerFrame(WarmUpFrames, FrameCount));
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Answers, each time it is asked, the seconds that a frame of the recorded work takes over some frames.</summary>
+    public static void Serve(string path, string frames)
+    {
+        var work = Open(path);
+        work.SecondsPerFrame(WarmUpFrames, 0);
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        var count = int.Parse(frames, CultureInfo.InvariantCulture);
+        Probe.AnswerEachQuestion(() => BareWindow.WhileShown(() => work.SecondsPerFrame(WarmUpFramesEachRound, count)));
+        Raylib.CloseWindow();
+    }
+
+    private static Work Open(string path)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitWindow(Width, Height, "Same work");
         var (textures, calls) = Load(path);
-        var material = Raylib.LoadMaterialDefault();
+        return new Work(textures, calls, Raylib.LoadMaterialDefault());
+    }
 
-        var start = 0L;
-        for (var frame = 0; frame < WarmUpFrames + FrameCount; frame++)
+    private sealed class Work(Texture2D[] textures, List<(Mesh, int, Switches)> calls, Material material)
+    {
+        private Material _material = material;
+
+        public double SecondsPerFrame(int warmUpFrames, int frames)
         {
-            if (frame == WarmUpFrames)
-                start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.SkyBlue);
-            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            foreach (var (mesh, textureIndex, switches) in calls)
+            var start = 0L;
+            for (var frame = 0; frame < warmUpFrames + frames; frame++)
             {
-                switches.Apply();
-                Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, textures[textureIndex]);
-                Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+                if (frame == warmUpFrames)
+                    start = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.SkyBlue);
+                Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+                Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+                Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+                foreach (var (mesh, textureIndex, switches) in calls)
+                {
+                    switches.Apply();
+                    Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, textures[textureIndex]);
+                    Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                }
+                Rlgl.EnableColorBlend();
+                Rlgl.DisableDepthTest();
+                Raylib.EndDrawing();
             }
-            Rlgl.EnableColorBlend();
-            Rlgl.DisableDepthTest();
-            Raylib.EndDrawing();
+            return frames == 0 ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
         }
-        Probe.Answer(Stopwatch.GetElapsedTime(start).TotalSeconds / FrameCount);
-        Raylib.CloseWindow();
     }
 
     private static (Texture2D[] Textures, List<(Mesh, int, Switches)> Calls) Load(string path)

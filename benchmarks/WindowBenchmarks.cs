@@ -8,11 +8,12 @@ namespace SnakeArena.Benchmarks;
 public sealed class WindowBenchmarks : BenchmarkGroup
 {
     /// <summary>
-    /// The game and the two anchors take turns, each drawing as many frames as the others, so that a busy machine slows
-    /// all alike; a ratio is the median of those of the rounds, so that a round that a burst of load hit does not
-    /// decide it.
+    /// The game and the two anchors take many short turns, each drawing as many frames as the others, so that a busy
+    /// machine slows all alike; the anchors keep their windows open between turns. A ratio is the median of those of
+    /// the rounds, so that the rounds that a burst of load hit do not decide it.
     /// </summary>
-    private const int Rounds = 5;
+    private const int Rounds = 21;
+    private const int RoundFrames = 60;
     private const int WarmUpFrames = 90;
 
     private int _mostDrawCalls;
@@ -34,11 +35,17 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         _mostDrawCalls = 0;
         var (calls, triangles) = CaptureFrame(game);
         var (battle, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
-        for (var round = 0; round < Rounds; round++)
+        var frames = RoundFrames.ToString(CultureInfo.InvariantCulture);
+        using (var sprites = Probe.Start(BareWindow.ServeSprites, frames))
+        using (var captured = Probe.Start(CapturedFrame.Serve, s_capturePath, frames))
         {
-            battle[round] = SecondsPerFrame(game, CapturedFrame.FrameCount);
-            bare[round] = Probe.Run(BareWindow.DrawSprites).Answer[0];
-            sameWork[round] = Probe.Run(CapturedFrame.Draw, s_capturePath).Answer[0];
+            for (var round = 0; round < Rounds; round++)
+            {
+                SecondsPerFrame(game, CapturedFrame.WarmUpFramesEachRound);
+                battle[round] = SecondsPerFrame(game, RoundFrames);
+                bare[round] = sprites.Ask()[0];
+                sameWork[round] = captured.Ask()[0];
+            }
         }
         Crowd.CheckStillPlaying(game);
         File.Delete(s_capturePath);

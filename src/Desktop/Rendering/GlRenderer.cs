@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeArena.Engine.Rendering;
 using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
@@ -6,7 +7,7 @@ using Material = SnakeArena.Engine.Rendering.Material;
 namespace SnakeArena.Desktop.Rendering;
 
 /// <summary>Draws the engine's lists with OpenGL 3.3.</summary>
-internal sealed unsafe class GlRenderer : IRenderer
+internal sealed unsafe partial class GlRenderer : IRenderer
 {
     private const long FreedBytesWorthReturning = 4 << 20;
     private const long ReleasedBytesWorthCompacting = 8 << 20;
@@ -16,12 +17,15 @@ internal sealed unsafe class GlRenderer : IRenderer
     private readonly GpuCache<Texture, GpuTexture> _textures;
     private GpuTarget? _target;
     private RenderTexture? _targetSource;
+    private readonly bool _isSoftware;
     private long _freedBytes;
     private long _releasedPixelBytes;
     private bool _hasCompacted;
+    private bool _isShowPending;
 
     public GlRenderer(bool isSoftware)
     {
+        _isSoftware = isSoftware;
         _textures = new(texture =>
             texture is RenderTexture target
                 ? new GpuTarget(target)
@@ -32,6 +36,7 @@ internal sealed unsafe class GlRenderer : IRenderer
 
     public void Draw(DrawList list)
     {
+        ShowPending();
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
@@ -74,6 +79,32 @@ internal sealed unsafe class GlRenderer : IRenderer
         for (var row = 0; row < height; row++)
             new Span<PackedColor>(topDown + (height - 1 - row) * width, width).CopyTo(pixels[(row * width)..]);
         Raylib.MemFree(topDown);
+    }
+
+    /// <summary>
+    /// Shows the frame just drawn. A software renderer paints on the processor's other cores once the frame is handed
+    /// over, so there the frame goes at once but is put on the screen only as the next one starts to draw: the next
+    /// frame's update runs while this one is painted.
+    /// </summary>
+    public void Show()
+    {
+        ShowPending();
+        if (!_isSoftware)
+        {
+            Raylib.SwapScreenBuffer();
+            return;
+        }
+        Flush();
+        _isShowPending = true;
+    }
+
+    /// <summary>Puts a frame that was handed over on the screen, before anything draws over it.</summary>
+    private void ShowPending()
+    {
+        if (!_isShowPending)
+            return;
+        _isShowPending = false;
+        Raylib.SwapScreenBuffer();
     }
 
     public void EndFrame()
@@ -165,4 +196,13 @@ internal sealed unsafe class GlRenderer : IRenderer
     }
 
     private void BindTarget() => Rlgl.EnableFramebuffer(_target?.FrameBuffer ?? 0);
+
+    private static void Flush()
+    {
+        if (MipmapChain.CanUpload)
+            glFlush();
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
 }

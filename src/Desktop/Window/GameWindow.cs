@@ -61,7 +61,7 @@ public sealed class GameWindow : IDisposable
         App.SetPaused(Raylib.IsWindowMinimized());
         World.Tick();
         if (!App.HoldsPicture)
-            Raylib.SwapScreenBuffer();
+            _renderer.Show();
         _renderer.EndFrame();
         WaitForNextFrame();
     }

@@ -31,6 +31,40 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void The_bulk_of_a_frame_moving_to_another_material_allocates_nothing()
+    {
+        Stage.AddCamera();
+        Material[] materials = [new("Unlit"), new("Unlit")];
+        var pieces = materials
+            .Select(material => Enumerable.Range(0, 1000).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node))
+            .Select(nodes => nodes.ToArray())
+            .ToArray();
+        void Show(int bulk, int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var kind = 0; kind < pieces.Length; kind++)
+                {
+                    for (var i = 0; i < pieces[kind].Length; i++)
+                        pieces[kind][i].Position = new Vector3(
+                            i % 40 / 4f - 5,
+                            i < (kind == bulk ? 1000 : 10) ? 0 : 9999,
+                            (i + frame) % 7 * 0.1f
+                        );
+                }
+                Frames.Step();
+            }
+        }
+
+        Show(bulk: 0, frames: 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(bulk: 1, frames: 3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 1010 * 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void Materials_that_alternate_in_depth_batch_unless_they_overlap()
     {
         Stage.AddCamera().Orthographic = true;
@@ -254,6 +288,39 @@ public class DrawListTests
 
         Assert.Equal(triangles.Select(vertex => places[vertex]), drawn);
         Assert.Equal(verticesUploaded, mesh.Slices.ToArray().Sum(slice => slice.Buffer.Vertices.Length));
+    }
+
+    [IsolatedTheory]
+    [InlineData(10)]
+    [InlineData(20_000)]
+    public void Vertices_past_the_end_of_a_channel_are_drawn_with_its_default_batched_or_from_buffers_of_their_own(
+        int quads
+    )
+    {
+        Stage.AddCamera();
+        var count = quads * 4;
+        var (normalled, mapped, coloured) = (count / 2 + 1, count * 2 / 3 + 2, count / 3);
+        Vector3 Place(int vertex) => new(vertex % 400 / 100f - 2, vertex / 400 / 100f - 1, 0);
+        Vector3 NormalOf(int vertex) => vertex < normalled ? -Vector3.UnitZ : Vector3.UnitY;
+        Vector2 UvOf(int vertex) => vertex < mapped ? new Vector2(vertex % 7 / 7f, 0.5f) : default;
+        PackedColor ColourOf(int vertex) => vertex < coloured ? new PackedColor(Color.Red) : PackedColor.White;
+        int[] triangles =
+        [
+            .. Enumerable.Range(0, quads).SelectMany(i => new[] { 0, 1, 2, 0, 2, 3 }.Select(c => c + 4 * i)),
+        ];
+        var mesh = new Mesh();
+        mesh.SetVertices([.. Enumerable.Range(0, count).Select(Place)]);
+        mesh.SetNormals([.. Enumerable.Range(0, normalled).Select(NormalOf)]);
+        mesh.SetUvs([.. Enumerable.Range(0, mapped).Select(UvOf)]);
+        mesh.SetColors([.. Enumerable.Range(0, coloured).Select(_ => Color.Red)]);
+        mesh.SetTriangles(triangles);
+        Stage.Add(mesh, new Material("Unlit"), default);
+
+        var drawn = RecordingRenderer.RecordFrame().Select(corner => corner.Vertex).ToArray();
+
+        Assert.Equal(triangles.Select(NormalOf), drawn.Select(vertex => vertex.Normal));
+        Assert.Equal(triangles.Select(UvOf), drawn.Select(vertex => vertex.Uv));
+        Assert.Equal(triangles.Select(ColourOf), drawn.Select(vertex => vertex.Color));
     }
 
     [IsolatedFact]

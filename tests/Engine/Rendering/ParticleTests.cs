@@ -74,6 +74,30 @@ public class ParticleTests
         Assert.InRange(Graphics.LastFrame.Triangles, 7_000, 8_000);
     }
 
+    [IsolatedFact]
+    public void An_emitter_that_leaves_particles_behind_makes_room_for_its_whole_way_at_once()
+    {
+        var emitter = AddEmitter();
+        (emitter.Rate, emitter.Life, emitter.Loops) = (10, 2, true);
+        Frames.Run(2.1);
+        emitter.LeavesBehind = true;
+        Move(2);
+
+        // The way of the last two seconds: a point for each frame of them.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Move(150);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Move(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                emitter.Node.Position += new Vector3(0.05f, 0, 0);
+                Frames.Step();
+            }
+        }
+    }
+
     private static ParticleEmitter AddEmitter()
     {
         Stage.AddCamera();

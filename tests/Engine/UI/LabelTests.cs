@@ -58,6 +58,31 @@ public class LabelTests
     }
 
     [IsolatedFact]
+    public void A_label_made_ready_takes_its_first_long_text_of_prepared_letters_without_allocating()
+    {
+        var canvas = Canvas();
+        var label = canvas.Box("Tag", 400, 30).Add<Label>();
+        (label.Wraps, label.FontSize, label.OutlineWidth) = (false, 16, 2);
+        label.Text = "Ab";
+
+        // Another label has shown a long text once, as others always have in a game: what all labels share is warm.
+        var other = canvas.Box("Other", 400, 30).Add<Label>();
+        (other.Wraps, other.FontSize, other.OutlineWidth) = (false, 16, 2);
+        other.Text = "0123456789012345678901234567890123456789";
+        Frames.Step();
+        other.Text = "";
+        label.Reserve(24);
+        label.PrepareGlyphs("HapySunkeQic");
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText("QuickHappySunnySnake");
+        Frames.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20 * UIMesh.VerticesPerQuad * 2, label.Mesh.Vertices.Length);
+    }
+
+    [IsolatedFact]
     public void A_frame_that_counts_up_under_a_hovering_pointer_allocates_nothing()
     {
         var row = Canvas().Scroller(300, 300).Content!.Node.Box("Row", 300, 300);

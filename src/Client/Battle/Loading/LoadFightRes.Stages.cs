@@ -9,6 +9,9 @@ public sealed partial class LoadFightRes
     private const string BodyTemplateName = "Body_01";
     private const int MaxKillEffects = 10;
 
+    /// <summary>Kill effects made in advance: a crowded fight has this many flying at once.</summary>
+    private const int KillEffectsMadeAhead = 6;
+
     /// <summary>Added to the render queue of head materials, so that a head is drawn over its body.</summary>
     private const int HeadQueueLift = 600;
 
@@ -157,7 +160,7 @@ public sealed partial class LoadFightRes
         FoodDefaultMat = theme.m_FoodMaterial;
         FlyDeathDefaultBlueprint = theme.m_FlyDeathMaterial;
         LoadEntity(theme.m_FoodMaterial, ResourceType.Model_Material);
-        LoadEntity(theme.m_FlyDeathMaterial, ResourceType.Blueprint, 0, MaxKillEffects);
+        LoadEntity(theme.m_FlyDeathMaterial, ResourceType.Blueprint, KillEffectsMadeAhead, MaxKillEffects);
         LoadEntity(theme.m_DeathMaterial, ResourceType.Model_Material);
     }
 

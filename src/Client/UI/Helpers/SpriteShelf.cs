@@ -12,7 +12,9 @@ public sealed class SpriteShelf
     private readonly Dictionary<Picture, ((string AtlasOrPath, string? Sprite) Key, Action<Picture>? Shown)> _wanted =
     [];
     private readonly List<string> _heldPaths = [];
-    private bool _released;
+
+    /// <summary>Rises at each release: what was asked for before it is given back when it comes.</summary>
+    private int _generation;
 
     /// <summary>Sprites held, or asked for and not yet come.</summary>
     public int Count => _sprites.Count;
@@ -23,10 +25,17 @@ public sealed class SpriteShelf
     public void Show(Picture picture, string atlas, string sprite, Action<Picture>? shown = null) =>
         Show(picture, (atlas, sprite), shown);
 
-    /// <summary>Gives back every sprite held. The shelf shows nothing after, and gives back what still comes.</summary>
+    /// <summary>Loads a sprite onto the shelf before any picture asks for it.</summary>
+    public void Fetch(string atlas, string sprite)
+    {
+        if (_sprites.TryAdd((atlas, sprite), null))
+            Load((atlas, sprite));
+    }
+
+    /// <summary>Gives back every sprite held, and what was asked for and still comes. The shelf starts empty again.</summary>
     public void Release()
     {
-        _released = true;
+        _generation++;
         foreach (var path in _heldPaths)
             ImageExtension.ReleaseAtlasSprite(path);
         _heldPaths.Clear();
@@ -36,8 +45,6 @@ public sealed class SpriteShelf
 
     private void Show(Picture picture, (string AtlasOrPath, string? Sprite) key, Action<Picture>? shown)
     {
-        if (_released)
-            return;
         _wanted[picture] = (key, shown);
         if (_sprites.TryGetValue(key, out var ready))
         {
@@ -55,23 +62,25 @@ public sealed class SpriteShelf
     /// <summary>Apart from <see cref="Show"/>, whose every call would otherwise make this callback's closure.</summary>
     private void Load((string AtlasOrPath, string? Sprite) key)
     {
-        Action<string, Sprite?> arrived = (path, sprite) => Arrive(key, path, sprite);
+        var generation = _generation;
+        Action<string, Sprite?> arrived = (path, sprite) => Arrive(key, path, sprite, generation);
         if (key.Sprite is null)
             ImageExtension.GetAtlasSprite(key.AtlasOrPath, arrived);
         else
             ImageExtension.GetAtlasSprite(key.AtlasOrPath, key.Sprite, arrived);
     }
 
-    private void Arrive((string AtlasOrPath, string? Sprite) key, string path, Sprite? sprite)
+    private void Arrive((string AtlasOrPath, string? Sprite) key, string path, Sprite? sprite, int generation)
     {
+        var released = generation != _generation;
         if (sprite is null)
         {
             // Asked again next time: the sprite may come once it has been downloaded.
-            if (!_released)
+            if (!released)
                 _sprites.Remove(key);
             return;
         }
-        if (_released)
+        if (released)
         {
             ImageExtension.ReleaseAtlasSprite(path);
             return;

@@ -152,12 +152,32 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
-    private static Span<ushort> ExtendIndices(Batch batch, int count)
+    private Span<ushort> ExtendIndices(Batch batch, int count)
     {
-        var indices = batch.Indices;
-        if (indices.Count + count is > LargeRoom and var needed && indices.Capacity < GeometryBuffer.FullIndexRoom)
-            indices.Capacity = Math.Max(needed, GeometryBuffer.FullIndexRoom);
-        return indices.Extend(count);
+        var needed = batch.Indices.Count + count;
+        if (needed > batch.Indices.Capacity)
+            MakeRoom(batch, needed);
+        return batch.Indices.Extend(count);
+    }
+
+    /// <summary>
+    /// A batch that outgrows its index list trades it for a roomier one that another batch holds but hardly fills, so
+    /// that room moves to whichever batch needs it in this frame, and lists grow only as the most that the batches of
+    /// a list need at once does. One that grows past the small ones takes a full page's room.
+    /// </summary>
+    private void MakeRoom(Batch batch, int needed)
+    {
+        var room = batch.Indices.Capacity;
+        foreach (var other in _batches)
+        {
+            if (other.Indices.Capacity >= needed && other.Indices.Count <= Math.Min(room, LargeRoom))
+            {
+                batch.SwapIndices(other);
+                return;
+            }
+        }
+        if (needed > LargeRoom && room < GeometryBuffer.FullIndexRoom)
+            batch.Indices.Capacity = Math.Max(needed, GeometryBuffer.FullIndexRoom);
     }
 
     private Batch BatchFor(in DrawState state)
@@ -246,7 +266,7 @@ internal sealed class Batcher(DrawList list)
         public DrawState State;
         private bool _holdsUntextured;
 
-        public List<ushort> Indices { get; } = [];
+        public List<ushort> Indices { get; private set; } = [];
 
         public void Open(in DrawState state)
         {
@@ -277,5 +297,18 @@ internal sealed class Batcher(DrawList list)
         }
 
         private static bool IsUntextured(in DrawState state) => state is { Texture: null, Glyphs: null };
+
+        /// <summary>Trades index lists, and their contents, with a batch that holds no more than a small list does.</summary>
+        public void SwapIndices(Batch other)
+        {
+            Span<ushort> kept = stackalloc ushort[LargeRoom];
+            kept = kept[..other.Indices.Count];
+            CollectionsMarshal.AsSpan(other.Indices).CopyTo(kept);
+            other.Indices.Clear();
+            other.Indices.AddRange(Indices);
+            Indices.Clear();
+            Indices.AddRange(kept);
+            (Indices, other.Indices) = (other.Indices, Indices);
+        }
     }
 }

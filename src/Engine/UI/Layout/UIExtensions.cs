@@ -7,6 +7,16 @@ public static class UIExtensions
     {
         /// <summary>The node's rectangle, added when it has none.</summary>
         public UIRect Rect => node.GetOrAdd<UIRect>();
+
+        /// <summary>
+        /// Makes room for that many quads in every graphic of the tree, hidden ones too: for parts of a view that first
+        /// show in the middle of play, where building their meshes must not allocate.
+        /// </summary>
+        public void ReserveQuadsInTree(int quads)
+        {
+            foreach (var graphic in node.GetAllInTree<UIGraphic>(includeInactive: true))
+                graphic.ReserveQuads(quads);
+        }
     }
 
     extension(Vector2 vector)

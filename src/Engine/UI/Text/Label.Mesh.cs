@@ -20,6 +20,42 @@ public partial class Label
     private protected sealed override Material DefaultMaterial => CanvasPainter.TextMaterial;
     private protected sealed override bool IsOutdated => _atlasGeneration != GlyphAtlas.Generation;
 
+    /// <summary>
+    /// Makes the label ready for texts of up to that many characters, with their outline and shadow: a label that
+    /// first shows, or meets a longer text, in the middle of play then takes its text and builds without growing.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (_characters.Length < characters)
+            Array.Resize(ref _characters, characters);
+        var layers = 1 + (OutlineWidth > 0 ? 1 : 0) + (ShadowOffset != Vector2.Zero ? 1 : 0);
+        ReserveQuads(characters * layers);
+    }
+
+    /// <summary>
+    /// Draws ahead into the atlas the glyphs that these characters take in this label at its size, at every place
+    /// between two pixels where a letter may fall and with its outline: names made of them then show without painting.
+    /// </summary>
+    public void PrepareGlyphs(ReadOnlySpan<char> characters)
+    {
+        var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
+        var scale = MathF.Min(pixelsPerUnit, GlyphAtlas.LargestSize / FontSize);
+        var size = FontSize * scale;
+        var steps = size < FineSpacingSize ? (int)FineStepsPerPixel : 1;
+        var hasUnderlay = OutlineWidth > 0 || ShadowOffset != Vector2.Zero;
+        var stroke = Math.Clamp(OutlineWidth * scale, 0, ThickestStroke);
+        foreach (var character in characters)
+        {
+            var glyph = Font.GlyphOf(character);
+            for (var step = 0; step < steps; step++)
+            {
+                GlyphAtlas.Get(glyph, size, 0, (float)step / steps);
+                if (hasUnderlay)
+                    GlyphAtlas.Get(glyph, size, stroke, (float)step / steps);
+            }
+        }
+    }
+
     /// <summary>Builds the letters: one quad for every character, of no size for tags and spaces.</summary>
     protected override void BuildMesh(UIMesh mesh) => AddQuads(mesh, stroke: 0, Vector2.Zero, color: null);
 

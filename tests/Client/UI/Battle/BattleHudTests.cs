@@ -210,6 +210,10 @@ public class BattleHudTests
     {
         using var game = Start();
         EventCenter.Broadcast(EGameEvent.eGameEvent_ClearSkill);
+
+        // Every lasting skill may run at once: a slot for each waits from the start.
+        var lasting = CData_Buff.GetInstance().GetAll().Values.Count(buff => buff.m_Duration != 0);
+        Assert.Equal(lasting, Game.Find("Form_Battle")!.Require("m_tipCache").Children.ToArray().Length);
         var me = Game.Player.m_PlayerAttrData.AccountId;
         Announce(Magnet, me + 1, isOn: true);
         Announce(DoubleScore, me, isOn: true);
@@ -265,8 +269,8 @@ public class BattleHudTests
         var tags = Tags();
         Assert.Equal(Battle.m_snakeList.Count, tags.Count);
 
-        // The whole crowd comes into view at once, under one flag: no tag is made, and the flag is loaded once for
-        // all the tags.
+        // The whole crowd comes into view at once, under one flag: no tag is made, and the flag is held once for all
+        // the tags and once for all the rank rows.
         const string flag = "Atlas_Flag/GB";
         var near = Game.Player.m_SnakeHead.GetPosition();
         foreach (var snake in Battle.m_snakeList.Where(snake => !snake.isPlayer))
@@ -287,7 +291,7 @@ public class BattleHudTests
             tags.Where(tag => tag.Find("m_NameTxt")!.Active),
             tag => Assert.Equal("GB", tag.Require<Picture>("m_NameTxt/m_NationalityIcon").Sprite?.Name)
         );
-        Assert.Equal(1, ResourceFixture.References(flag, ResourceType.Atlas));
+        Assert.Equal(2, ResourceFixture.References(flag, ResourceType.Atlas));
 
         Battle.bGamePause = false;
         game.QuitBattle();

@@ -6,9 +6,9 @@ namespace SnakeArena.Client.UI;
 /// </summary>
 public sealed class BattleRankItem
 {
-    /// <summary>Letters of the longest name and score that a row is made ready for, with their outlines.</summary>
-    private const int NameQuads = 3 * 24;
-    private const int ScoreQuads = 3 * 12;
+    /// <summary>The longest name and score that a row is made ready for.</summary>
+    private const int LongestName = 24;
+    private const int LongestScore = 12;
 
     /// <summary>A sliced background.</summary>
     private const int BackgroundQuads = 9;
@@ -39,9 +39,11 @@ public sealed class BattleRankItem
         m_selfRankBG = row.Require("m_SelfRankBG");
 
         // Names, scores and the player's own background reach new lengths or first show as the ranks shift in the
-        // fight: made ready here, they build without growing.
-        m_nameLab.ReserveQuads(NameQuads);
-        m_scoreLab.ReserveQuads(ScoreQuads);
+        // fight: made ready here, they build without growing, and rivals' names find their letters drawn.
+        m_nameLab.Reserve(LongestName);
+        m_nameLab.PrepareGlyphs(HeadInfoElem.NameCharacters);
+        m_nameLab.PrepareGlyphs(SystemData.m_RoleName);
+        m_scoreLab.Reserve(LongestScore);
         m_headIcon.ReserveQuads(1);
         m_selfRankBG.Get<Picture>()?.ReserveQuads(BackgroundQuads);
     }

@@ -11,6 +11,9 @@ public sealed partial class Form_Battle
     private const int FirstPlaceTip = 3;
     private const float Thousandth = 0.001f;
 
+    /// <summary>Enough for a sliced glow, or the marker's letters with their outline and shadow.</summary>
+    private const int ClimbMarkerQuads = 3 * 12;
+
     private readonly List<BattleRankItem> m_battleRoleInfo = [];
 
     /// <summary>The flags of every row, given back when the form goes.</summary>
@@ -77,6 +80,9 @@ public sealed partial class Form_Battle
     {
         m_rankGlowAnimtor = ClimbMarker.Require("m_top_play_Glow").GetOrAdd<RankGlowAnimator>();
         m_rankGlowAnimtor.Init(ClimbMarker);
+
+        // The marker first shows when the player first climbs, in the middle of the fight.
+        ClimbMarker.ReserveQuadsInTree(ClimbMarkerQuads);
         m_fDefalutHeight = RankBackground.Height;
     }
 

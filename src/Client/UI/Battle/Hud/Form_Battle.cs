@@ -29,6 +29,7 @@ public sealed partial class Form_Battle : BattleForm
         HideReadOut();
         SkillTip.Active = false;
         MakeSkillSlots();
+        FighterBadges.FetchEveryFlag(m_rankFlags);
         ResetKillSign();
         Listen();
         EventCenter.Broadcast(EGameEvent.eGameEvent_OnBattleInited);

@@ -7,6 +7,9 @@ public sealed class Form_GameControl : BattleForm
     private const string SprintHintKey = "Battle_HintSprint";
     private const string ThrowHintKey = "Battle_HintThrow";
 
+    /// <summary>Enough for the mark's sliced picture.</summary>
+    private const int FreeSprintMarkQuads = 9;
+
     private Vector2 m_BtnImgSize;
     private Vector2 m_BtnImgInitPos;
     private bool m_IsSpeedUpDown;
@@ -40,6 +43,8 @@ public sealed class Form_GameControl : BattleForm
 
     public override void OnActive()
     {
+        // The free sprint's mark first shows when one is picked up, in the middle of the fight.
+        FreeSprintMark.ReserveQuadsInTree(FreeSprintMarkQuads);
         Init();
         ExplainTheButton();
         View.Require("FirstBattleHint").Active = SystemData.m_battleEndCnt == 0 && !_hasExplainedControls;

@@ -10,6 +10,9 @@ public sealed partial class Form_BattleTextShow
     private const string Placeholder = "{0}";
     private const int LongestTip = 256;
 
+    /// <summary>Room made ahead in the tip's mesh: a long tip's letters with their outline and shadow.</summary>
+    private const int LongestTipQuads = 3 * 64;
+
     /// <summary>The first system message of each buff, by the buff's id.</summary>
     private readonly Dictionary<int, CData_SystemMessage_Element> m_SystemMessageElementDic = [];
 
@@ -60,6 +63,7 @@ public sealed partial class Form_BattleTextShow
 
     private void SetUpTips()
     {
+        TipText.ReserveQuads(LongestTipQuads);
         SetTipAlpha(0);
         TipIcon.Node.Active = false;
         InitSystemMessageConfig();

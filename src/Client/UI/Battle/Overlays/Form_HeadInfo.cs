@@ -17,6 +17,7 @@ public sealed class Form_HeadInfo : BattleForm
     public override void OnActive()
     {
         mainCamera = Camera.Main;
+        FighterBadges.FetchEveryFlag(m_flags);
         m_canvas.Mode = CanvasMode.Overlay;
 
         // Tags belong to the arena, so they pass under the panels of the HUD.

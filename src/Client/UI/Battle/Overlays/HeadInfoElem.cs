@@ -5,8 +5,11 @@ public sealed class HeadInfoElem
 {
     private const string Nameless = "SnakeName";
 
-    /// <summary>Letters of the longest name that a tag is made ready for, with their outline and shadow.</summary>
-    private const int NameQuads = 3 * 24;
+    /// <summary>The longest name that a tag is made ready for.</summary>
+    private const int LongestName = 24;
+
+    /// <summary>The characters of every name a rival may have, and of the nameless one's.</summary>
+    public static string NameCharacters => field ??= FighterBadges.NameCharacters(Nameless);
 
     private static readonly Vector2 m_outPos = new(10000);
 
@@ -27,8 +30,10 @@ public sealed class HeadInfoElem
         );
         m_Rect = node.Rect;
 
-        // A tag first shows in the middle of the fight: made ready now, its name and flag build without growing.
-        m_Text.ReserveQuads(NameQuads);
+        // A tag first shows in the middle of the fight: made ready now, its name and flag build without growing, and
+        // a rival's name finds its letters drawn.
+        m_Text.Reserve(LongestName);
+        m_Text.PrepareGlyphs(NameCharacters);
         m_Img.ReserveQuads(1);
     }
 

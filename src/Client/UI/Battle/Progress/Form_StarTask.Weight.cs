@@ -5,6 +5,9 @@ public sealed partial class Form_StarTask
     private const int BelowTargetTextId = 10123;
     private const int TargetReachedTextId = 10124;
 
+    /// <summary>Enough for a sliced bar, or the weight's letters with their outline and shadow.</summary>
+    private const int WeightQuads = 3 * 24;
+
     private bool m_bWaitForShow;
     private bool m_bShowWeight;
     private bool bInit;
@@ -22,6 +25,8 @@ public sealed partial class Form_StarTask
 
     private void ResetWeightPanel()
     {
+        // The panel first shows, and its numbers grow longer, in the middle of the fight.
+        WeightPanel.ReserveQuadsInTree(WeightQuads);
         bInit = m_bWaitForShow = m_bShowWeight = WeightPanel.Active = FullBarHighlight.Active = false;
         lastLanId = lastLen = 0;
     }

@@ -8,6 +8,16 @@ public static class FighterBadges
 
     private static readonly string[] s_medals = ["gj_10000", "gj_10001", "gj_10002"];
 
+    /// <summary>Every character that a rival's name may be made of, and those of the name a nameless one gets.</summary>
+    public static string NameCharacters(string nameless)
+    {
+        var characters = new SortedSet<char>(nameless);
+        foreach (var parts in CData_AIRoleName.GetInstance().GetAll().Values)
+        foreach (var part in parts.Values)
+            characters.UnionWith(part.m_Name);
+        return string.Concat(characters);
+    }
+
     public static bool HasMedal(int rank) => rank >= 1 && rank <= s_medals.Length;
 
     /// <summary>A rank without a medal leaves the picture as it is.</summary>
@@ -28,6 +38,16 @@ public static class FighterBadges
     {
         var (atlas, sprite) = FlagOf(nationality);
         shelf.Show(picture, atlas, sprite);
+    }
+
+    /// <summary>Puts every nationality's flag on a shelf: fighters of any nationality come and go in a fight.</summary>
+    public static void FetchEveryFlag(SpriteShelf shelf)
+    {
+        foreach (var nationality in CData_Nationality.GetInstance().GetAll().Keys)
+        {
+            var (atlas, sprite) = FlagOf(nationality);
+            shelf.Fetch(atlas, sprite);
+        }
     }
 
     private static (string Atlas, string Sprite) FlagOf(int nationality)
