@@ -27,6 +27,11 @@ public class BattleProgressTests
         using var game = Start();
         foreach (var (row, score) in CurrentBattle.StarTasks!.Zip([100, 300, 600]))
             row.m_Condition[1] = score;
+        // The bar's first show with a score catches up over a moment; any show after it draws the score at once.
+        Game.Player.m_PlayerAttrData.Score = 1;
+        BattleManager.Instance.SetLiveUIVisible(false);
+        BattleManager.Instance.SetLiveUIVisible(true);
+        Frames.Run(2.2);
         Game.Player.m_PlayerAttrData.Score = 5;
         BattleManager.Instance.SetLiveUIVisible(false);
         BattleManager.Instance.SetLiveUIVisible(true);
