@@ -1,23 +1,28 @@
 namespace SnakeArena.Tests;
 
-/// <summary>What a new account meets in its first battles of the modes that share the endless rivals' levels.</summary>
+/// <summary>What a new account meets in its first battles.</summary>
 public class FirstBattleFeelTests
 {
     private const int Grazer = 1;
-    private const int FirstLevelRivals = 4;
     private const float GroundAhead = 50;
     private const float NearestRival = 20;
     private const int FirstBattles = 20;
 
     /// <summary>
-    /// The player is born near the centre, heading into the arena with the border far ahead, and meets four rivals born
-    /// well away, all grazers. So it stays while the account wins every one of its first battles.
+    /// The player is born near the centre, heading into the arena with the border far ahead, and meets a few rivals born
+    /// well away, all grazers: four where the endless levels apply, seven in a feast. So it stays while the account wins
+    /// every one of its first battles.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(eGameModeType.EndLess, false)]
-    [InlineData(eGameModeType.EndLess, true)]
-    [InlineData(eGameModeType.TimeLimit, false)]
-    public void A_new_account_is_born_facing_open_ground_among_a_few_gentle_rivals(eGameModeType mode, bool afterWins)
+    [InlineData(eGameModeType.EndLess, false, 4)]
+    [InlineData(eGameModeType.EndLess, true, 4)]
+    [InlineData(eGameModeType.TimeLimit, false, 4)]
+    [InlineData(eGameModeType.Feast, true, 7)]
+    public void A_new_account_is_born_facing_open_ground_among_a_few_gentle_rivals(
+        eGameModeType mode,
+        bool afterWins,
+        int rivalCount
+    )
     {
         using var game = Game.Start().ReachLobby();
         if (afterWins)
@@ -30,7 +35,7 @@ public class FirstBattleFeelTests
             $"Born at {head.m_Position}"
         );
         var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
-        Assert.Equal(FirstLevelRivals, rivals.Count);
+        Assert.Equal(rivalCount, rivals.Count);
         Assert.All(rivals, rival => Assert.Equal(Grazer, rival.m_PlayerAttrData.AI_Behavior));
         var nearest = rivals.Min(rival =>
             rival
