@@ -51,6 +51,12 @@ internal static class GlyphAtlas
 
     private static int Steps(float pixels) => (int)MathF.Round(pixels * StepsPerPixel);
 
+    /// <summary>
+    /// Makes room for that many more glyphs, and as many again as are known: glyphs drawn ahead must not leave the
+    /// next few that come in the middle of play to grow the table.
+    /// </summary>
+    public static void MakeRoom(int more) => s_images.EnsureCapacity(2 * (s_images.Count + more));
+
     private static GlyphImage Add(Variant key)
     {
         using var outline = key.Glyph.OutlineAt(key.Size / StepsPerPixel);

@@ -44,6 +44,7 @@ public partial class Label
         var steps = size < FineSpacingSize ? (int)FineStepsPerPixel : 1;
         var hasUnderlay = OutlineWidth > 0 || ShadowOffset != Vector2.Zero;
         var stroke = Math.Clamp(OutlineWidth * scale, 0, ThickestStroke);
+        GlyphAtlas.MakeRoom(characters.Length * steps * 2);
         foreach (var character in characters)
         {
             var glyph = Font.GlyphOf(character);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Client.UI;
 
 public sealed partial class Form_StarTask
@@ -7,6 +9,9 @@ public sealed partial class Form_StarTask
 
     /// <summary>Enough for a sliced bar, or the weight's letters with their outline and shadow.</summary>
     private const int WeightQuads = 3 * 24;
+
+    /// <summary>Two grouped ints and a slash.</summary>
+    private const int LongestWeightText = 64;
 
     private bool m_bWaitForShow;
     private bool m_bShowWeight;
@@ -64,7 +69,12 @@ public sealed partial class Form_StarTask
     private void ShowWeight(int score)
     {
         WeightBar.Value = (float)score / maxScore;
-        WeightNumbers.SetText($"{score:N0}/{maxScore:N0}");
+        // Written into the label's letters: the weight follows every bite.
+        Span<char> text = stackalloc char[LongestWeightText];
+        score.TryFormat(text, out var length, "N0", CultureInfo.InvariantCulture);
+        text[length++] = '/';
+        maxScore.TryFormat(text[length..], out var total, "N0", CultureInfo.InvariantCulture);
+        WeightNumbers.SetText(text[..(length + total)]);
         FullBarHighlight.Active |= score >= maxScore;
         var captionId = score >= maxScore ? TargetReachedTextId : BelowTargetTextId;
         if (captionId != lastLanId)
