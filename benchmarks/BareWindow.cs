@@ -77,23 +77,34 @@ public static class BareWindow
     {
         private int _frame;
 
-        public double SecondsPerFrame(int warmUpFrames, int frames)
+        public double SecondsPerFrame(int warmUpFrames, int frames) => TimeFrames(warmUpFrames, frames, DrawFrame);
+
+        private void DrawFrame()
         {
-            var start = 0L;
-            for (var frame = 0; frame < warmUpFrames + frames; frame++)
-            {
-                if (frame == warmUpFrames)
-                    start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexture(ground, 0, 0, Color.White);
-                foreach (var (x, y) in places)
-                    Raylib.DrawTexture(sprite, (x + _frame) % (Width - SpriteSize), y, Color.White);
-                Raylib.EndDrawing();
-                _frame++;
-            }
-            return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexture(ground, 0, 0, Color.White);
+            foreach (var (x, y) in places)
+                Raylib.DrawTexture(sprite, (x + _frame) % (Width - SpriteSize), y, Color.White);
+            _frame++;
         }
+    }
+
+    /// <summary>
+    /// The seconds a frame takes on average, each drawn by <paramref name="draw"/> between the window library's begin
+    /// and end, timed after <paramref name="warmUpFrames"/> untimed ones.
+    /// </summary>
+    public static double TimeFrames(int warmUpFrames, int frames, Action draw)
+    {
+        var start = 0L;
+        for (var frame = 0; frame < warmUpFrames + frames; frame++)
+        {
+            if (frame == warmUpFrames)
+                start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            draw();
+            Raylib.EndDrawing();
+        }
+        return frames == 0 ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
     }
 
     private static void Open()

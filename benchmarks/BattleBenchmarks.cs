@@ -18,15 +18,10 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         Report("snakes", run.Snakes);
         Report("pieces", run.Pieces);
         Report("items", run.Items);
-        Report("frame_ms_p50", Median(run.Milliseconds));
-        Report("frame_ms_p99", Percentile(run.Milliseconds, 0.99));
-        Report("frame_ms_max", run.Milliseconds.Max());
-        Report("bytes_per_frame", run.BytesPerFrame);
-        Report("bytes_per_frame_main_thread", run.MainThreadBytesPerFrame);
-        Report("gen2_collections", run.FullCollections);
+        ReportFrames(run.Frames);
 
         // Growth per unit of work: a frame's cost per body piece in a crowd k times as large, against the one above.
-        var costPerPiece = Median(run.Milliseconds) / run.Pieces;
+        var costPerPiece = Median(run.Frames.Milliseconds) / run.Pieces;
         foreach (var factor in CrowdFactors)
         {
             var larger = Probe.Run(PlayLarger, factor.ToString(CultureInfo.InvariantCulture)).Answer;
@@ -44,7 +39,7 @@ public sealed class BattleBenchmarks : BenchmarkGroup
     private static void PlayLarger(string crowdFactor)
     {
         var run = Play(int.Parse(crowdFactor, CultureInfo.InvariantCulture));
-        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Milliseconds), run.BytesPerFrame);
+        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Frames.Milliseconds), run.Frames.BytesPerFrame);
     }
 
     private static Outcome Play(int crowdFactor)
@@ -58,25 +53,9 @@ public sealed class BattleBenchmarks : BenchmarkGroup
             () => (snakes, pieces, items) = (snakes + Crowd.LiveSnakes, pieces + Crowd.Pieces, items + Crowd.Items)
         );
         Crowd.CheckStillPlaying(game);
-        return new Outcome(
-            frames.Milliseconds,
-            snakes / FrameCount,
-            pieces / FrameCount,
-            items / FrameCount,
-            frames.BytesPerFrame,
-            frames.MainThreadBytesPerFrame,
-            frames.FullCollections
-        );
+        return new Outcome(frames, snakes / FrameCount, pieces / FrameCount, items / FrameCount);
     }
 
-    /// <summary>The counts are means over the frames; the bytes of all threads, and of the frame's own.</summary>
-    private sealed record Outcome(
-        double[] Milliseconds,
-        double Snakes,
-        double Pieces,
-        double Items,
-        double BytesPerFrame,
-        double MainThreadBytesPerFrame,
-        int FullCollections
-    );
+    /// <summary>The measured frames, and the crowd's counts as means over them.</summary>
+    private sealed record Outcome(MeasuredFrames Frames, double Snakes, double Pieces, double Items);
 }

@@ -184,29 +184,23 @@ public static class CapturedFrame
     {
         private Material _material = material;
 
-        public double SecondsPerFrame(int warmUpFrames, int frames)
+        public double SecondsPerFrame(int warmUpFrames, int frames) =>
+            BareWindow.TimeFrames(warmUpFrames, frames, DrawFrame);
+
+        private void DrawFrame()
         {
-            var start = 0L;
-            for (var frame = 0; frame < warmUpFrames + frames; frame++)
+            Raylib.ClearBackground(Color.SkyBlue);
+            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+            foreach (var (mesh, textureIndex, switches) in calls)
             {
-                if (frame == warmUpFrames)
-                    start = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.SkyBlue);
-                Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-                Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-                Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-                foreach (var (mesh, textureIndex, switches) in calls)
-                {
-                    switches.Apply();
-                    Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, textures[textureIndex]);
-                    Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-                }
-                Rlgl.EnableColorBlend();
-                Rlgl.DisableDepthTest();
-                Raylib.EndDrawing();
+                switches.Apply();
+                Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, textures[textureIndex]);
+                Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             }
-            return frames == 0 ? 0 : Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthTest();
         }
     }
 

@@ -79,11 +79,7 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             Frames.Run(2);
             frames = MeasuredFrames.Step(HeadlessFrames);
         });
-        Report("frame_ms_p50", Median(frames.Milliseconds));
-        Report("frame_ms_p99", Percentile(frames.Milliseconds, 0.99));
-        Report("bytes_per_frame", frames.BytesPerFrame);
-        Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
-        Report("gen2_collections", frames.FullCollections);
+        ReportFrames(frames);
     }
 
     private double SecondsPerFrame(Game game, int frames)

@@ -37,12 +37,7 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
 
         Report("snakes", snakes / FrameCount);
         Report("tiles", tiles / FrameCount);
-        Report("frame_ms_p50", Median(frames.Milliseconds));
-        Report("frame_ms_p99", Percentile(frames.Milliseconds, 0.99));
-        Report("frame_ms_max", frames.Milliseconds.Max());
-        Report("bytes_per_frame", frames.BytesPerFrame);
-        Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
-        Report("gen2_collections", frames.FullCollections);
+        ReportFrames(frames);
     }
 
     private static int LiveSnakes
