@@ -112,6 +112,10 @@ public sealed partial class Mesh
             return;
         _isPacked = true;
         Check();
+
+        // A mesh refilled while on show packs anew each frame, up to what is batched, and takes that room at once.
+        if (IsVolatile && VertexCount <= Batcher.MaxBatchedMeshVertices)
+            _packed.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
         CollectionsMarshal.SetCount(_packed, VertexCount);
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
     }
