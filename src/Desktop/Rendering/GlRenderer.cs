@@ -51,12 +51,33 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>The textures and render textures that have a copy on the card.</summary>
     internal int TextureCopies => _textures.Count;
 
-    /// <summary>Frees the card's copy of a texture that was destroyed.</summary>
+    /// <summary>
+    /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
+    /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
+    /// a draw that covers no pixel hands it over, and the free pages go back to the system before the next scene's
+    /// pictures arrive.
+    /// </summary>
     public void Forget(Texture texture)
     {
         _freedBytes += _textures.Free(texture);
         if (texture == _targetSource)
             (_target, _targetSource) = (null, null);
+        if (_freedBytes < FreedBytesWorthReturning)
+            return;
+        if (_isSoftware)
+            DrawNothing();
+        NativeHeap.ReturnFreePages();
+        _freedBytes = 0;
+    }
+
+    // A triangle without area goes through the driver's whole draw, which drops what it held of deleted textures.
+    private static void DrawNothing()
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var corner = 0; corner < 3; corner++)
+            Rlgl.Vertex3f(0, 0, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void ClearShaderCache()
