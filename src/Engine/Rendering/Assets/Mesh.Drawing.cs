@@ -113,8 +113,9 @@ public sealed partial class Mesh
         _isPacked = true;
         Check();
 
-        // A mesh refilled while on show packs anew each frame, up to what is batched, and takes that room at once.
-        if (IsVolatile && VertexCount <= Batcher.MaxBatchedMeshVertices)
+        // A mesh refilled while on show that outgrows its packed room takes the room of what is batched at once, so it
+        // does not grow again at every new high.
+        if (IsVolatile && VertexCount > _packed.Capacity && VertexCount <= Batcher.MaxBatchedMeshVertices)
             _packed.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
         CollectionsMarshal.SetCount(_packed, VertexCount);
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
