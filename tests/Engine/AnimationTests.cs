@@ -85,6 +85,37 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void A_looping_clip_calls_its_events_every_lap_with_their_argument_without_allocating()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var counter = node.Add<Counter>();
+        var spin = new AnimationClip
+        {
+            Loop = true,
+            Length = 0.5f,
+            Events =
+            [
+                new()
+                {
+                    Time = 0.25f,
+                    Method = nameof(Counter.Tick),
+                    Argument = "tick",
+                },
+                new() { Time = 0.5f, Method = nameof(Counter.Lap) },
+            ],
+        };
+        node.Add<Animator>().Controller = new() { States = [new() { Name = "spin", Clip = spin }] };
+
+        Frames.Step(10, 0.125);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(40, 0.125);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((13, 13), (counter.Ticks, counter.Laps));
+    }
+
+    [IsolatedFact]
     public void An_authored_tween_plays_in_and_back_out_reports_its_laps_and_can_be_copied()
     {
         Frames.Begin();
@@ -281,6 +312,16 @@ public class AnimationTests
         Assert.Contains(jolts, jolt => jolt.Length() > 0.05f);
         Assert.False(shaker.IsShaking);
         Assert.Equal((rest, restRotation), (camera.LocalPosition, camera.LocalRotation));
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Ticks { get; private set; }
+        public int Laps { get; private set; }
+
+        public void Tick(string name) => Ticks += name == "tick" ? 1 : 0;
+
+        public void Lap() => Laps++;
     }
 
     private sealed class Listener : Component
