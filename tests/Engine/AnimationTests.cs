@@ -158,6 +158,44 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void A_tween_prepared_ahead_starts_spinning_its_part_when_shown_without_allocating()
+    {
+        Frames.Begin();
+        var coin = new WorldNode { Active = false };
+        var face = new WorldNode("Face", coin);
+        var spin = coin.Add<TweenPlayer>();
+        (spin.AutoPlay, spin.Loops) = (true, -1);
+        spin.Tracks =
+        [
+            new()
+            {
+                Node = "Face",
+                Property = "angles",
+                Keys =
+                [
+                    [0, 0, 0, 0],
+                    [2, 0, 360, 0],
+                ],
+                Ease = Ease.Linear,
+            },
+        ];
+        spin.Prepare();
+
+        // Another coin has been shown and put away, as in any game: what all tweens share is warm.
+        var other = new WorldNode();
+        spin.CopyTo(other).Prepare();
+        Frames.Step(2);
+        other.Active = false;
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        coin.Active = true;
+        Frames.Step(2, 0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(90, face.LocalAngles.Y, 0.01f);
+    }
+
+    [IsolatedFact]
     public void Tweens_keep_an_even_pace_along_a_curve_run_on_real_time_in_a_pause_and_die_with_their_target()
     {
         Frames.Begin();

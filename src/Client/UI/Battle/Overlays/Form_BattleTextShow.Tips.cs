@@ -68,6 +68,13 @@ public sealed partial class Form_BattleTextShow
         TipIcon.Node.Active = false;
         InitSystemMessageConfig();
         TipText.PrepareGlyphs(TipCharacters());
+
+        // The icons are small and few: held from the start, the first tip of each kind asks for nothing.
+        foreach (var message in CData_SystemMessage.GetInstance().GetAll().Values)
+        {
+            if (message.m_EventImg.Contains('/'))
+                m_tipIcons.Fetch(message.m_EventImg);
+        }
     }
 
     /// <summary>
