@@ -181,9 +181,10 @@ public class AnimationTests
         ];
         spin.Prepare();
 
-        // Another coin has been shown and put away, as in any game: what all tweens share is warm.
-        var other = new WorldNode();
-        spin.CopyTo(other).Prepare();
+        // A copy has been shown and put away, as pooled views are: what every coin shares is warm.
+        var other = coin.Clone();
+        other.Require<TweenPlayer>().Prepare();
+        other.Active = true;
         Frames.Step(2);
         other.Active = false;
         Frames.Step();
