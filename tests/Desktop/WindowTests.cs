@@ -1,10 +1,11 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using SnakeArena.Desktop.Rendering;
 using SnakeArena.Desktop.Window;
 
 namespace SnakeArena.Tests;
 
-public class WindowTests
+public partial class WindowTests
 {
     private const string Title = "Window test";
     private static readonly Color s_panelColor = new(1, 1, 1, 0.5f);
@@ -117,6 +118,55 @@ public class WindowTests
         checks.DestroyNow();
         Assert.Equal(copies - 1, renderer.TextureCopies);
         window.RunFrame();
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_memory_of_destroyed_pictures_goes_back_at_once_while_nothing_is_drawn()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        // A card keeps the pictures in its own memory; the virtual screen has none.
+        if (!window.IsSoftware)
+            return;
+        Stage.AddCamera().Background = Color.Black;
+        var pictures = Enumerable.Range(0, 8).Select(_ => new Texture(1024, 1024)).ToList();
+        foreach (var (picture, i) in pictures.Select((picture, i) => (picture, i)))
+            Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = picture }, new Vector3(i - 4, 0, 0));
+        window.RunFrame();
+        window.RunFrame();
+
+        // Eight pictures of 4 MB, each with its smaller levels, leave without another frame, as a scene that loads.
+        var held = NativeBytesInUse();
+        foreach (var picture in pictures)
+            picture.DestroyNow();
+        Assert.True(held - NativeBytesInUse() > 24 << 20, $"{(held - NativeBytesInUse()) >> 20} MB went back.");
+        window.RunFrame();
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Programs_idle_as_a_scene_is_left_go_with_it_and_are_compiled_again_when_needed()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+        var scenery = new Texture(1024, 1024);
+        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        var red = Stage.Add(Mesh.Quad(), new Material("Unlit"), default, color: Color.Red);
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+
+        // The red square's program falls idle; the scenery's, still drawn, stays as the scenery's picture goes.
+        red.Node.Active = false;
+        for (var frame = 0; frame < 61; frame++)
+            window.RunFrame();
+        var programs = renderer.Programs;
+        scenery.DestroyNow();
+        Assert.Equal(programs - 1, renderer.Programs);
+
+        red.Node.Active = true;
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
         Assert.Empty(Frames.TakeErrors());
     }
 
@@ -333,4 +383,29 @@ public class WindowTests
         public void ApplyEffect(RenderTexture source, RenderTexture? destination) =>
             Graphics.Blit(source, destination, new Material("UI/Gray"));
     }
+
+    /// <summary>What the C library's heap has handed out, in all its arenas and in blocks of their own.</summary>
+    private static long NativeBytesInUse()
+    {
+        var heap = mallinfo2();
+        return (long)(heap.InUse + heap.MappedBlockBytes);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct HeapInfo
+    {
+        private readonly nuint _arena,
+            _ordblks,
+            _smblks,
+            _hblks;
+        public readonly nuint MappedBlockBytes;
+        private readonly nuint _usmblks,
+            _fsmblks;
+        public readonly nuint InUse;
+        private readonly nuint _fordblks,
+            _keepcost;
+    }
+
+    [LibraryImport("libc")]
+    private static partial HeapInfo mallinfo2();
 }

@@ -97,6 +97,19 @@ public class TutorialStagingTests
                         $"rivals at {rival} and {other}"
                     );
             }
+
+            // A second and a half later they still go their own ways.
+            Frames.Run(1.5);
+            var later = BattleManager
+                .Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer)
+                .Select(snake => snake.m_SnakeHead.m_Position)
+                .ToList();
+            for (var i = 0; i < later.Count; i++)
+            for (var j = i + 1; j < later.Count; j++)
+                Assert.True(
+                    Vector3.Distance(later[i], later[j]) >= 2,
+                    $"rivals met at {later[i]} and {later[j]} after {spot}"
+                );
         }
     }
 

@@ -65,6 +65,42 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void More_batches_holding_the_bulk_at_once_than_before_share_the_room_and_allocate_nothing()
+    {
+        Stage.AddCamera();
+        Material[] materials = [new("Unlit"), new("Unlit"), new("Unlit")];
+        var pieces = materials
+            .Select(material => Enumerable.Range(0, 3300).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node))
+            .Select(nodes => nodes.ToArray())
+            .ToArray();
+        void Show(int[] shown, int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var kind = 0; kind < pieces.Length; kind++)
+                {
+                    for (var i = 0; i < pieces[kind].Length; i++)
+                        pieces[kind][i].Position = new Vector3(
+                            i % 60 / 6f - 5,
+                            i < shown[kind] ? 0 : 9999,
+                            (i + frame) % 7 * 0.1f
+                        );
+                }
+                Frames.Step();
+            }
+        }
+
+        // One material's batch holds the bulk, then the same number of pieces falls into three large batches.
+        int[] spread = [1100, 1100, 1100];
+        Show([3300, 10, 10], frames: 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(spread, frames: 3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 3, Triangles: 3300 * 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void Materials_that_alternate_in_depth_batch_unless_they_overlap()
     {
         Stage.AddCamera().Orthographic = true;
@@ -195,6 +231,35 @@ public class DrawListTests
 
         Assert.InRange(allocated, 0, 4096);
         Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
+    public void A_small_mesh_refilled_while_on_show_reaches_new_highs_up_to_what_is_batched_without_allocating()
+    {
+        Stage.AddCamera();
+        var material = new Material("Unlit");
+        var mesh = new Mesh();
+        mesh.Reserve(1500, 2250);
+        Stage.Add(mesh, material, default);
+        var crowd = Enumerable.Range(0, 1100).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node).ToArray();
+        FillWithQuads(mesh, 10, z: 0);
+        Frames.Step();
+        foreach (var piece in crowd)
+            piece.Position = new Vector3(0, 9999, 0);
+        FillWithQuads(mesh, 20, z: 0);
+        Frames.Step();
+
+        int[] highs = [50, 120, 375];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var quads in highs)
+        {
+            FillWithQuads(mesh, quads, z: 0);
+            Frames.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 750), Graphics.LastFrame);
     }
 
     [IsolatedFact]
@@ -352,6 +417,80 @@ public class DrawListTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 40_000), Graphics.LastFrame);
+    }
+
+    [IsolatedTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Meshes_that_grow_past_one_buffer_and_shrink_back_trade_their_room_without_allocating(int meshes)
+    {
+        // Thousands of quads a frame for each mesh. Alone, a mesh that has outgrown one buffer reaches new highs past a
+        // second one, shrinks and grows back; in pairs, the bulk moves from one mesh to the other and back.
+        int[][] warm =
+            meshes == 1
+                ?
+                [
+                    [3, 3, 23],
+                ]
+                :
+                [
+                    [3, 3, 23, 47, 3, 3],
+                    [3, 3, 3, 3, 3, 3],
+                ];
+        int[][] measured =
+            meshes == 1
+                ?
+                [
+                    [30, 34, 47, 3, 3, 47],
+                ]
+                :
+                [
+                    [3, 3, 3, 3, 47],
+                    [47, 47, 3, 3, 3],
+                ];
+        Stage.AddCamera();
+        var material = new Material("Unlit");
+        var shown = warm.Select(_ => new Mesh()).ToArray();
+        foreach (var mesh in shown)
+            Stage.Add(mesh, material, default);
+        void Show(int[][] thousands, int frame)
+        {
+            for (var i = 0; i < shown.Length; i++)
+                FillWithQuads(shown[i], thousands[i][frame] * 1000, z: i);
+        }
+        for (var frame = 0; frame < warm[0].Length; frame++)
+        {
+            Show(warm, frame);
+            Frames.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < measured[0].Length; frame++)
+        {
+            Show(measured, frame);
+            Frames.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var quads = measured.Sum(thousands => thousands[^1] * 1000);
+        Show(measured, measured[0].Length - 1);
+        var drawn = RecordingRenderer.RecordFrame();
+        Assert.Equal(quads * 6, drawn.Count);
+        Assert.Equal(quads * 4, drawn.Select(corner => corner.Vertex.Position).Distinct().Count());
+    }
+
+    /// <summary>Refills a mesh with quads that each have corners of their own, all in front of the camera.</summary>
+    private static void FillWithQuads(Mesh mesh, int quads, float z)
+    {
+        mesh.Clear();
+        var places = mesh.AddVertices(quads * 4);
+        for (var i = 0; i < places.Length; i++)
+            places[i] = new Vector3(i % 400 / 100f - 2, i / 400 / 100f - 1, z);
+        var triangles = mesh.AddTriangles(quads * 6);
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        for (var i = 0; i < triangles.Length; i++)
+            triangles[i] = i / 6 * 4 + corners[i % 6];
     }
 
     [IsolatedTheory]

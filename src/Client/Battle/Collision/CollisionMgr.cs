@@ -12,6 +12,13 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private const int ItemCellSide = 5;
     private const float MaxTickDelay = 0.3f;
 
+    // How far the walk over the records asks ahead for them and for their owners, and how much of each it asks for:
+    // a record whole, and the start of an owner, where its position lies.
+    private const int RecordsAhead = 8;
+    private const int OwnersAhead = 4;
+    private const int RecordBytes = 80;
+    private const int OwnerBytes = 40;
+
     /// <summary>Room for the records that a crowded battle adds or removes between two ticks, so that the lists need not grow.</summary>
     private const int PendingCapacity = 4096;
 
@@ -250,8 +257,22 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
 
     private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)
     {
+        // Records and their owners lie scattered on the heap. Two walks run ahead of this one and ask for them early:
+        // the farther for the records, the nearer for the owners, whose records have arrived by then.
+        var records = registry.Values.GetEnumerator();
+        var owners = registry.Values.GetEnumerator();
+        for (var i = 0; i < RecordsAhead && records.MoveNext(); i++)
+        {
+            CacheHint.Load(records.Current, RecordBytes);
+            if (i >= RecordsAhead - OwnersAhead && owners.MoveNext())
+                CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
+        }
         foreach (var record in registry.Values)
         {
+            if (records.MoveNext())
+                CacheHint.Load(records.Current, RecordBytes);
+            if (owners.MoveNext())
+                CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
             var cell = GetCurBlock(record.Position);
             if (cell == record.m_BlockItem)
                 continue;

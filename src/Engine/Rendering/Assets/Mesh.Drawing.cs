@@ -11,6 +11,7 @@ public sealed partial class Mesh
     private bool _isBounded;
     private bool _hasSlices;
     private bool _isMeasured;
+    private int _buffersUsed;
 
     /// <summary>A sphere around all vertices.</summary>
     public BoundingSphere Bounds
@@ -65,13 +66,22 @@ public sealed partial class Mesh
     }
 
     // A mesh refilled while on show and drawn from a buffer of its own, such as a merged one, is written in place
-    // every frame. It takes that buffer's room at once, so it does not grow again and again with what it draws; a small
-    // one that is batched keeps the room it has.
+    // every frame. It takes that buffer's room at once for the channels it fills, so it does not grow again and again
+    // with what it draws; a small one that is batched keeps the room it has.
     private void TakeFullRoom()
     {
-        _vertices.EnsureCapacity(GeometryBuffer.MaxVertices);
-        _uvs.EnsureCapacity(GeometryBuffer.MaxVertices);
-        _subMeshes[0].EnsureCapacity(GeometryBuffer.FullIndexRoom);
+        TakeFullRoom(ref _vertices, VertexStep);
+        if (_uvs.Count > 0)
+            TakeFullRoom(ref _uvs, VertexStep);
+        var indices = _subMeshes[0];
+        TakeFullRoom(ref indices, IndexStep);
+        _subMeshes[0] = indices;
+    }
+
+    private static void TakeFullRoom<T>(ref List<T> list, int room)
+    {
+        if (list.Capacity < room && !SpareLists<T>.TryTake(ref list, room))
+            list.EnsureCapacity(room);
     }
 
     /// <summary>
@@ -86,12 +96,27 @@ public sealed partial class Mesh
         DropBrokenSubMeshes();
     }
 
+    /// <summary>
+    /// Packs a small mesh for batching when it is given to a renderer, which is while a scene loads, so that its first
+    /// draw takes no memory. A mesh refilled while on show, or one too large to batch, packs as it is drawn.
+    /// </summary>
+    internal void PackAhead()
+    {
+        if (!IsVolatile && VertexCount > 0 && VertexCount <= Batcher.MaxBatchedMeshVertices)
+            Pack();
+    }
+
     private void Pack()
     {
         if (_isPacked)
             return;
         _isPacked = true;
         Check();
+
+        // A mesh refilled while on show that outgrows its packed room takes the room of what is batched at once, so it
+        // does not grow again at every new high.
+        if (IsVolatile && VertexCount > _packed.Capacity && VertexCount <= Batcher.MaxBatchedMeshVertices)
+            _packed.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
         CollectionsMarshal.SetCount(_packed, VertexCount);
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
     }
@@ -163,10 +188,25 @@ public sealed partial class Mesh
         _hasSlices = true;
         _slices.Clear();
         Check();
+        _buffersUsed = 0;
         if (VertexCount <= GeometryBuffer.MaxVertices)
             FillOneBuffer();
         else
             FillSeveralBuffers();
+        GiveBackBuffers();
+    }
+
+    // The first buffer is the mesh's own; a mesh refilled while on show takes the others from the shared pool and
+    // gives back those that its triangles no longer fill.
+    private void GiveBackBuffers()
+    {
+        while (_buffers.Count > Math.Max(_buffersUsed, 1) && IsVolatile)
+        {
+            var spare = _buffers[^1];
+            _buffers.RemoveAt(_buffers.Count - 1);
+            if (spare.VertexRoom >= GeometryBuffer.MaxVertices)
+                GeometryPool.GiveBuffer(spare);
+        }
     }
 
     private void FillOneBuffer()
@@ -267,7 +307,8 @@ public sealed partial class Mesh
     private GeometryBuffer EmptyBuffer(int index)
     {
         if (index == _buffers.Count)
-            _buffers.Add(new GeometryBuffer());
+            _buffers.Add(index > 0 && IsVolatile ? GeometryPool.TakeBuffer() : new GeometryBuffer());
+        _buffersUsed = Math.Max(_buffersUsed, index + 1);
         _buffers[index].Clear();
         return _buffers[index];
     }

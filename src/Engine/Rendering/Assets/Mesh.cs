@@ -8,9 +8,12 @@ namespace SnakeArena.Engine.Rendering;
 /// </summary>
 public sealed partial class Mesh : Asset
 {
-    private readonly List<Vector3> _vertices = [];
+    private const int VertexStep = GeometryBuffer.MaxVertices;
+    private const int IndexStep = GeometryBuffer.FullIndexRoom;
+
+    private List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
+    private List<Vector2> _uvs = [];
     private readonly List<Color> _colors = [];
     private readonly List<List<int>> _subMeshes =
     [
@@ -81,12 +84,14 @@ public sealed partial class Mesh : Asset
     public Span<Vector3> AddVertices(int count)
     {
         MarkChanged();
+        MakeRoom(ref _vertices, count, VertexStep);
         return _vertices.Extend(count);
     }
 
     public Span<Vector2> AddUvs(int count)
     {
         MarkChanged();
+        MakeRoom(ref _uvs, count, VertexStep);
         return _uvs.Extend(count);
     }
 
@@ -94,19 +99,44 @@ public sealed partial class Mesh : Asset
     public Span<int> AddTriangles(int count)
     {
         MarkChanged();
-        return _subMeshes[0].Extend(count);
+        var indices = _subMeshes[0];
+        MakeRoom(ref indices, count, IndexStep);
+        _subMeshes[0] = indices;
+        return indices.Extend(count);
     }
 
-    /// <summary>Makes room up front for a mesh that is refilled with up to that many vertices and indices.</summary>
+    // A mesh refilled while on show that has outgrown a buffer's room grows by whole buffers' worth, from the room that
+    // others have given back, instead of doubling.
+    private void MakeRoom<T>(ref List<T> list, int count, int step)
+    {
+        var needed = list.Count + count;
+        if (needed > list.Capacity && needed > step && IsVolatile)
+            SpareLists<T>.Grow(ref list, needed, step);
+    }
+
+    /// <summary>
+    /// Makes room up front for a mesh that is refilled with up to that many vertices and indices, and for the copy
+    /// that it is batched from while it is small.
+    /// </summary>
     public void Reserve(int vertexCount, int indexCount)
     {
         _vertices.EnsureCapacity(vertexCount);
         _uvs.EnsureCapacity(vertexCount);
         _subMeshes[0].EnsureCapacity(indexCount);
+        _packed.EnsureCapacity(Math.Min(vertexCount, Batcher.MaxBatchedMeshVertices));
     }
 
     public void Clear()
     {
+        if (IsVolatile)
+        {
+            // What grew for a crowd that has gone is given back for another mesh to grow into.
+            SpareLists<Vector3>.Shrink(ref _vertices, _vertices.Count, VertexStep);
+            SpareLists<Vector2>.Shrink(ref _uvs, _uvs.Count, VertexStep);
+            var indices = _subMeshes[0];
+            SpareLists<int>.Shrink(ref indices, indices.Count, IndexStep);
+            _subMeshes[0] = indices;
+        }
         _vertices.Clear();
         _normals.Clear();
         _uvs.Clear();

@@ -7,19 +7,27 @@ namespace SnakeArena.Engine.Rendering;
 internal sealed class Batcher(DrawList list)
 {
     /// <summary>Moving more vertices than this into the shared buffer costs more than a draw call of their own.</summary>
-    private const int MaxBatchedMeshVertices = 1500;
+    internal const int MaxBatchedMeshVertices = 1500;
     private const int BoxCorners = 8;
 
     /// <summary>
-    /// A page or a batch that holds more than this holds the bulk of a frame, whose size varies from frame to frame (a
-    /// particle spray reserves room for all it may show): it takes a full page's room at once, so it does not regrow
-    /// at every new high. The many small ones keep what they need.
+    /// A page that holds more than this holds the bulk of a frame, whose size varies from frame to frame (a particle
+    /// spray reserves room for all it may show): it takes a full page's room at once, and so does the batches' shared
+    /// index room, so neither regrows at every new high.
     /// </summary>
     private const int LargeRoom = 4096;
 
     private readonly OverlapGrid _grid = new();
     private readonly List<GeometryBuffer> _pages = [new()];
     private readonly List<Batch> _batches = [];
+
+    // The open batches' indices, piece after piece in the order they came, and the runs of them that each batch chains
+    // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
+    // a page's worth of geometry bounds, so it does not matter which of them holds the bulk of a frame.
+    private ushort[] _indices = [];
+    private Run[] _runs = [];
+    private int _indexCount;
+    private int _runCount;
     private int _pageIndex;
     private int _batchCount;
     private int _firstOpenBatch;
@@ -75,7 +83,10 @@ internal sealed class Batcher(DrawList list)
             Finish();
         _firstVertex = Page.Vertices.Length;
         if (_firstVertex + vertexCount > LargeRoom && Page.VertexRoom < GeometryBuffer.MaxVertices)
+        {
             Page.ReserveFull();
+            TakeFullRoom();
+        }
         return Page.AddVertices(vertexCount);
     }
 
@@ -152,32 +163,46 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
+    /// <summary>Room for a piece's indices at the end of the shared room, chained to the batch's runs.</summary>
     private Span<ushort> ExtendIndices(Batch batch, int count)
     {
-        var needed = batch.Indices.Count + count;
-        if (needed > batch.Indices.Capacity)
-            MakeRoom(batch, needed);
-        return batch.Indices.Extend(count);
+        var first = _indexCount;
+        if (first + count > _indices.Length)
+            Grow(ref _indices, first, Math.Max(first + count, Math.Max(LargeRoom, _indices.Length * 2)));
+        _indexCount += count;
+        batch.IndexCount += count;
+        if (batch.LastRun >= 0 && _runs[batch.LastRun].End == first)
+        {
+            _runs[batch.LastRun].Count += count;
+        }
+        else
+        {
+            if (_runCount == _runs.Length)
+                Grow(ref _runs, _runCount, Math.Max(LargeRoom / 3, _runs.Length * 2));
+            _runs[_runCount] = new Run(first, count);
+            if (batch.LastRun >= 0)
+                _runs[batch.LastRun].Next = _runCount;
+            else
+                batch.FirstRun = _runCount;
+            batch.LastRun = _runCount++;
+        }
+        return _indices.AsSpan(first, count);
     }
 
-    /// <summary>
-    /// A batch that outgrows its index list trades it for a roomier one that another batch holds but hardly fills, so
-    /// that room moves to whichever batch needs it in this frame, and lists grow only as the most that the batches of
-    /// a list need at once does. One that grows past the small ones takes a full page's room.
-    /// </summary>
-    private void MakeRoom(Batch batch, int needed)
+    /// <summary>Once a page holds the bulk of a frame, the shared room takes what a full page can index.</summary>
+    private void TakeFullRoom()
     {
-        var room = batch.Indices.Capacity;
-        foreach (var other in _batches)
-        {
-            if (other.Indices.Capacity >= needed && other.Indices.Count <= Math.Min(room, LargeRoom))
-            {
-                batch.SwapIndices(other);
-                return;
-            }
-        }
-        if (needed > LargeRoom && room < GeometryBuffer.FullIndexRoom)
-            batch.Indices.Capacity = Math.Max(needed, GeometryBuffer.FullIndexRoom);
+        if (_indices.Length < GeometryBuffer.FullIndexRoom)
+            Grow(ref _indices, _indexCount, GeometryBuffer.FullIndexRoom);
+        if (_runs.Length < GeometryBuffer.MaxVertices / 3)
+            Grow(ref _runs, _runCount, GeometryBuffer.MaxVertices / 3);
+    }
+
+    private static void Grow<T>(ref T[] items, int kept, int room)
+    {
+        var larger = new T[room];
+        items.AsSpan(0, kept).CopyTo(larger);
+        items = larger;
     }
 
     private Batch BatchFor(in DrawState state)
@@ -240,14 +265,19 @@ internal sealed class Batcher(DrawList list)
         for (var i = 0; i < _batchCount; i++)
         {
             var batch = _batches[i];
-            list.Calls.Add(
-                new DrawCall(batch.State, Page, Page.Indices.Length, batch.Indices.Count, Matrix4x4.Identity)
-            );
-            batch.Indices.CopyTo(Page.AddIndices(batch.Indices.Count));
+            list.Calls.Add(new DrawCall(batch.State, Page, Page.Indices.Length, batch.IndexCount, Matrix4x4.Identity));
+            var target = Page.AddIndices(batch.IndexCount);
+            for (var run = batch.FirstRun; run >= 0; run = _runs[run].Next)
+            {
+                var (first, count) = (_runs[run].First, _runs[run].Count);
+                _indices.AsSpan(first, count).CopyTo(target);
+                target = target[count..];
+            }
         }
         if (_keepsOrder && _batchCount > 0)
             _grid.Reset(_view.Size);
         _batchCount = _firstOpenBatch = 0;
+        _indexCount = _runCount = 0;
     }
 
     private void TurnPage()
@@ -266,13 +296,15 @@ internal sealed class Batcher(DrawList list)
         public DrawState State;
         private bool _holdsUntextured;
 
-        public List<ushort> Indices { get; private set; } = [];
+        public int IndexCount;
+        public int FirstRun;
+        public int LastRun;
 
         public void Open(in DrawState state)
         {
             State = state;
             _holdsUntextured = IsUntextured(state);
-            Indices.Clear();
+            (IndexCount, FirstRun, LastRun) = (0, -1, -1);
         }
 
         public bool Takes(in DrawState other) =>
@@ -297,18 +329,15 @@ internal sealed class Batcher(DrawList list)
         }
 
         private static bool IsUntextured(in DrawState state) => state is { Texture: null, Glyphs: null };
+    }
 
-        /// <summary>Trades index lists, and their contents, with a batch that holds no more than a small list does.</summary>
-        public void SwapIndices(Batch other)
-        {
-            Span<ushort> kept = stackalloc ushort[LargeRoom];
-            kept = kept[..other.Indices.Count];
-            CollectionsMarshal.AsSpan(other.Indices).CopyTo(kept);
-            other.Indices.Clear();
-            other.Indices.AddRange(Indices);
-            Indices.Clear();
-            Indices.AddRange(kept);
-            (Indices, other.Indices) = (other.Indices, Indices);
-        }
+    /// <summary>Indices that follow one another in the shared room, and the next run of the same batch.</summary>
+    private struct Run(int first, int count)
+    {
+        public readonly int First = first;
+        public int Count = count;
+        public int Next = -1;
+
+        public readonly int End => First + Count;
     }
 }

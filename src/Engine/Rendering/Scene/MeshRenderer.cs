@@ -12,6 +12,7 @@ public sealed class MeshRenderer : Renderer
         set
         {
             field = value;
+            value?.PackAhead();
             MarkBoundsStale();
         }
     }

@@ -8,6 +8,9 @@ public sealed partial class Piece : CollisionEntityBase
 {
     private const float BORN_TIME = 0.25f;
 
+    /// <summary>About the size of a piece in memory, all of which its body's step reads.</summary>
+    internal const int HotBytes = 256;
+
     public readonly CollisionData m_CollisionData = new();
     public Vector3 m_vLastMoveDir;
     public MoveData m_MoveData;
@@ -20,6 +23,10 @@ public sealed partial class Piece : CollisionEntityBase
     private float fGrownScale = 1;
     private float fBornTime;
     private bool bBorn;
+
+    // The radius last given to the collision record, which only this piece changes: a piece waiting under the tail
+    // is given 0 every frame, and its record need not be touched for that.
+    private float _givenRadius;
 
     /// <summary>1 for the piece behind the head.</summary>
     public int PieceIndex { get; private set; }
@@ -55,6 +62,7 @@ public sealed partial class Piece : CollisionEntityBase
             fBornScale = 1;
             OnModelScaleChanged(owner.GetModelScale());
             m_CollisionData.Init(this, 0, eCollisionObjType.SnakePiece);
+            _givenRadius = 0;
             m_CollisionData.m_SnakeHead = owner.m_SnakeHead;
             CollisionMgr.Instance.AddCollisionData(m_CollisionData);
         }
@@ -81,7 +89,13 @@ public sealed partial class Piece : CollisionEntityBase
 
     public Vector3 GetReferencePos() => m_RefPiece?.m_Position ?? m_Owner?.m_SnakeHead.m_Position ?? m_Position;
 
-    public void FixCollisionRange(float newRange) => m_CollisionData.UpdateRadius(newRange);
+    public void FixCollisionRange(float newRange)
+    {
+        if (newRange == _givenRadius)
+            return;
+        _givenRadius = newRange;
+        m_CollisionData.UpdateRadius(newRange);
+    }
 
     public void OnModelScaleChanged(float modelScale)
     {

@@ -67,8 +67,12 @@ public sealed partial class SnakeHead
         var heading = Forward;
         var leader = m_Position;
         var waiting = 0;
-        foreach (var piece in CollectionsMarshal.AsSpan(m_Owner.pieces))
+        var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
+        for (var i = 0; i < body.Length; i++)
         {
+            if (i + CacheHint.PiecesAhead < body.Length)
+                CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
+            var piece = body[i];
             var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
             piece.cullIndex = SphereSlots.None;
 
