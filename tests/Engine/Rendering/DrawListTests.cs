@@ -31,6 +31,28 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void A_frame_with_more_pieces_than_before_but_no_more_than_the_queue_has_room_for_allocates_nothing()
+    {
+        Stage.AddCamera();
+        var material = new Material("Sprite");
+        var pieces = Enumerable.Range(0, 1500).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node).ToArray();
+        void Show(int count)
+        {
+            for (var i = 0; i < pieces.Length; i++)
+                pieces[i].Position = new Vector3(i % 50 / 5f - 5, i < count ? i / 50 / 6f - 2.5f : 9999, i % 7 * 0.1f);
+            Frames.Step();
+        }
+
+        Show(1100);
+        Show(1100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(1500);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 3000), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void The_bulk_of_a_frame_moving_to_another_material_allocates_nothing()
     {
         Stage.AddCamera();
