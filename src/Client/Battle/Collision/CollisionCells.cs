@@ -10,6 +10,9 @@ internal sealed class CollisionCells
 
     private const int CellCapacity = 3;
 
+    /// <summary>The start of an owner, where its position lies.</summary>
+    public const int OwnerBytes = 40;
+
     private readonly CollisionData?[] _chains = [];
     private readonly Dictionary<uint, CollisionData>[] _maps = [];
 
@@ -66,6 +69,18 @@ internal sealed class CollisionCells
         if (first == record)
             first = record.Next;
         record.RemoveFormList();
+    }
+
+    /// <summary>
+    /// Asks for the owners of a cell's records, where their positions lie, before a walk that reads them: the walk
+    /// then waits for each record only, not for each record and then its owner.
+    /// </summary>
+    public void AskForOwners(BlockItem cell)
+    {
+        if (!IsChained || !Holds(cell))
+            return;
+        for (var record = _chains[SlotOf(cell)]; record != null; record = record.Next)
+            CacheHint.Load(record.m_SelfEntity, OwnerBytes);
     }
 
     public CollisionData? Find(BlockItem cell, uint index)

@@ -33,6 +33,7 @@ public sealed partial class CollisionMgr
         var foundDeadFall = false;
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
+            _items.AskForOwners(cell);
             foreach (var item in _items[cell])
             {
                 if (foundDeadFall && !item.IsDeadFall)
@@ -59,6 +60,7 @@ public sealed partial class CollisionMgr
 
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
+            _items.AskForOwners(cell);
             foreach (var record in _items[cell])
             {
                 if (record.m_SelfEntity is not ItemBase item)
@@ -176,6 +178,7 @@ public sealed partial class CollisionMgr
         clearBestFit();
         foreach (var cell in GetNearestBlocks(zone.Centre))
         {
+            _pieces.AskForOwners(cell);
             foreach (var piece in _pieces[cell])
             {
                 if (piece.m_SnakeHead == zone.Head)
@@ -215,6 +218,7 @@ public sealed partial class CollisionMgr
         var facing = snakeHead.Forward;
         foreach (var cell in GetNearestBlocks(snakePos))
         {
+            _pieces.AskForOwners(cell);
             foreach (var piece in _pieces[cell])
             {
                 if (piece.m_SnakeHead == snakeHead)
