@@ -10,9 +10,6 @@ internal sealed class CollisionCells
 
     private const int CellCapacity = 3;
 
-    /// <summary>The start of an owner, where its position lies.</summary>
-    public const int OwnerBytes = 40;
-
     private readonly CollisionData?[] _chains = [];
     private readonly Dictionary<uint, CollisionData>[] _maps = [];
 
@@ -72,15 +69,17 @@ internal sealed class CollisionCells
     }
 
     /// <summary>
-    /// Asks for the owners of a cell's records, where their positions lie, before a walk that reads them: the walk
-    /// then waits for each record only, not for each record and then its owner.
+    /// Whether a record is filed in a cell, known without walking the cell: a record in a chain is its first or has one
+    /// before it, in the chain of the cell it was filed in. Indices are never shared, so this is a <see cref="Find"/> by
+    /// its index.
     /// </summary>
-    public void AskForOwners(BlockItem cell)
+    public bool Files(BlockItem cell, CollisionData record)
     {
-        if (!IsChained || !Holds(cell))
-            return;
-        for (var record = _chains[SlotOf(cell)]; record != null; record = record.Next)
-            CacheHint.Load(record.m_SelfEntity, OwnerBytes);
+        if (!Holds(cell))
+            return false;
+        if (!IsChained)
+            return _maps[SlotOf(cell)].GetValueOrDefault(record.Index) == record;
+        return _chains[SlotOf(cell)] == record || (record.Prev != null && record.m_BlockItem == cell);
     }
 
     public CollisionData? Find(BlockItem cell, uint index)

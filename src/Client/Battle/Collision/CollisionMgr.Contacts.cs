@@ -23,7 +23,6 @@ public sealed partial class CollisionMgr
                 // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
-                _items.AskForOwners(cell);
                 foreach (var item in _items[cell])
                 {
                     if (IsWithin(item, position, radius))
@@ -46,8 +45,6 @@ public sealed partial class CollisionMgr
                 // A cell that no body can reach from is passed over; the others keep their order, which names the killer.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
-                _pieces.AskForOwners(cell);
-                _heads.AskForOwners(cell);
                 foreach (var piece in _pieces[cell])
                 {
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;

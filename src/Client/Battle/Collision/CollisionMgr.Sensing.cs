@@ -25,6 +25,13 @@ public sealed partial class CollisionMgr
 
     public bool IsFoodExcist(BlockItem stBlock, uint uIndex) => _items.Find(stBlock, uIndex) != null;
 
+    /// <summary>
+    /// <see cref="IsFoodExcist"/> in the cell of an item that the AI holds. When the index is the item's own, the cell
+    /// need not be walked: only that item can bear it.
+    /// </summary>
+    public bool IsFoodExcist(CollisionData food, uint uIndex) =>
+        food.Index == uIndex ? _items.Files(food.m_BlockItem, food) : IsFoodExcist(food.m_BlockItem, uIndex);
+
     /// <summary>The nearest dropped item around a point, or failing that the nearest item of any kind.</summary>
     public CollisionData? GetFoodForAI(Vector3 vecPos)
     {
@@ -33,7 +40,6 @@ public sealed partial class CollisionMgr
         var foundDeadFall = false;
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
-            _items.AskForOwners(cell);
             foreach (var item in _items[cell])
             {
                 if (foundDeadFall && !item.IsDeadFall)
@@ -60,7 +66,6 @@ public sealed partial class CollisionMgr
 
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
-            _items.AskForOwners(cell);
             foreach (var record in _items[cell])
             {
                 if (record.m_SelfEntity is not ItemBase item)
@@ -178,7 +183,6 @@ public sealed partial class CollisionMgr
         clearBestFit();
         foreach (var cell in GetNearestBlocks(zone.Centre))
         {
-            _pieces.AskForOwners(cell);
             foreach (var piece in _pieces[cell])
             {
                 if (piece.m_SnakeHead == zone.Head)
@@ -218,7 +222,6 @@ public sealed partial class CollisionMgr
         var facing = snakeHead.Forward;
         foreach (var cell in GetNearestBlocks(snakePos))
         {
-            _pieces.AskForOwners(cell);
             foreach (var piece in _pieces[cell])
             {
                 if (piece.m_SnakeHead == snakeHead)

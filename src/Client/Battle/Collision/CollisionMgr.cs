@@ -12,10 +12,12 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private const int ItemCellSide = 5;
     private const float MaxTickDelay = 0.3f;
 
-    // How far the walk over the records asks ahead for them and for their owners, and how much of a record it asks for.
+    // How far the walk over the records asks ahead for them and for their owners, and how much of each it asks for:
+    // a record whole, and the start of an owner, where its position lies.
     private const int RecordsAhead = 8;
     private const int OwnersAhead = 4;
     private const int RecordBytes = 80;
+    private const int OwnerBytes = 40;
 
     /// <summary>Room for the records that a crowded battle adds or removes between two ticks, so that the lists need not grow.</summary>
     private const int PendingCapacity = 4096;
@@ -263,14 +265,14 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         {
             CacheHint.Load(records.Current, RecordBytes);
             if (i >= RecordsAhead - OwnersAhead && owners.MoveNext())
-                CacheHint.Load(owners.Current.m_SelfEntity, CollisionCells.OwnerBytes);
+                CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
         }
         foreach (var record in registry.Values)
         {
             if (records.MoveNext())
                 CacheHint.Load(records.Current, RecordBytes);
             if (owners.MoveNext())
-                CacheHint.Load(owners.Current.m_SelfEntity, CollisionCells.OwnerBytes);
+                CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
             var cell = GetCurBlock(record.Position);
             if (cell == record.m_BlockItem)
                 continue;
