@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeArena.Engine.Rendering;
@@ -8,6 +9,8 @@ using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
 using Material = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
 using Texture = SnakeArena.Engine.Rendering.Texture;
+using TextureFilter = SnakeArena.Engine.Rendering.TextureFilter;
+using TextureWrap = SnakeArena.Engine.Rendering.TextureWrap;
 
 namespace SnakeArena.Benchmarks;
 
@@ -15,7 +18,7 @@ namespace SnakeArena.Benchmarks;
 /// The triangles, pictures and switches of one frame of the game, as its draw lists held them, kept in a file so that
 /// a bare window can draw the same work with the window library alone.
 /// </summary>
-public static class CapturedFrame
+public static partial class CapturedFrame
 {
     private const int Width = 1136;
     private const int Height = 640;
@@ -58,9 +61,13 @@ public static class CapturedFrame
             {
                 writer.Write(texture.Width);
                 writer.Write(texture.Height);
+                writer.Write((int)texture.Wrap);
+                writer.Write((int)texture.Filter);
+                writer.Write(texture.Mipmaps && texture is not RenderTexture);
+                writer.Write(texture.IsAlphaOnly);
                 if (texture.IsAlphaOnly)
                 {
-                    WriteWhiteWithAlpha(writer, texture.Alpha);
+                    WriteGreyAndAlpha(writer, texture.Alpha);
                     continue;
                 }
                 var pixels = texture is RenderTexture ? [] : texture.Pixels;
@@ -84,19 +91,17 @@ public static class CapturedFrame
             return (_calls.Count, triangles);
         }
 
-        // Row by row, so that the record of a large alpha atlas needs no second copy of it.
-        private static void WriteWhiteWithAlpha(BinaryWriter writer, ReadOnlySpan<byte> alpha)
+        // As the game's back end keeps a white picture whose alpha alone varies: the alpha, and the same for a grey that
+        // stands for the premultiplied colour. Row by row, so that the record of a large atlas needs no second copy.
+        private static void WriteGreyAndAlpha(BinaryWriter writer, ReadOnlySpan<byte> alpha)
         {
-            Span<byte> block = stackalloc byte[1024 * Texture.BytesPerPixel];
+            Span<byte> block = stackalloc byte[1024 * 2];
             for (var start = 0; start < alpha.Length; start += 1024)
             {
                 var part = alpha.Slice(start, Math.Min(1024, alpha.Length - start));
                 for (var i = 0; i < part.Length; i++)
-                {
-                    block[i * 4] = block[i * 4 + 1] = block[i * 4 + 2] = byte.MaxValue;
-                    block[i * 4 + 3] = part[i];
-                }
-                writer.Write(block[..(part.Length * Texture.BytesPerPixel)]);
+                    block[i * 2] = block[i * 2 + 1] = part[i];
+                writer.Write(block[..(part.Length * 2)]);
             }
         }
 
@@ -180,7 +185,7 @@ public static class CapturedFrame
         return new Work(textures, calls, Raylib.LoadMaterialDefault());
     }
 
-    private sealed class Work(Texture2D[] textures, List<(Mesh, int, Switches)> calls, Material material)
+    private sealed class Work(Texture2D[] textures, List<(Mesh, int, Switches, Matrix4x4)> calls, Material material)
     {
         private Material _material = material;
 
@@ -190,12 +195,12 @@ public static class CapturedFrame
         private void DrawFrame()
         {
             Raylib.ClearBackground(Color.SkyBlue);
-            Rlgl.SetMatrixProjection(Matrix4x4.Identity);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            foreach (var (mesh, textureIndex, switches) in calls)
+            foreach (var (mesh, textureIndex, switches, eyeToClip) in calls)
             {
                 switches.Apply();
+                Rlgl.SetMatrixProjection(eyeToClip);
                 Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, textures[textureIndex]);
                 Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             }
@@ -204,25 +209,48 @@ public static class CapturedFrame
         }
     }
 
-    private static (Texture2D[] Textures, List<(Mesh, int, Switches)> Calls) Load(string path)
+    private static (Texture2D[] Textures, List<(Mesh, int, Switches, Matrix4x4)> Calls) Load(string path)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
         var textures = new Texture2D[reader.ReadInt32()];
+        var blendsMipmaps = !IsSoftware();
         for (var index = 0; index < textures.Length; index++)
-            textures[index] = LoadTexture(reader);
-        var calls = new List<(Mesh, int, Switches)>();
+            textures[index] = LoadTexture(reader, blendsMipmaps);
+        var calls = new List<(Mesh, int, Switches, Matrix4x4)>();
         for (var count = reader.ReadInt32(); count > 0; count--)
         {
             var call = RecordedCall.Read(reader);
-            calls.Add((call.Upload(), call.TextureIndex, call.Switches));
+            // The window library multiplies columns by matrices, the engine rows.
+            calls.Add((call.Upload(), call.TextureIndex, call.Switches, Matrix4x4.Transpose(call.EyeToClip)));
         }
         return (textures, calls);
     }
 
-    private static unsafe Texture2D LoadTexture(BinaryReader reader)
+    private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
+
+    /// <summary>Whether the window's OpenGL paints on the processor, as the game's window asks of it too.</summary>
+    private static bool IsSoftware()
+    {
+        const int rendererName = 0x1F01;
+        var name = Marshal.PtrToStringUTF8(glGetString(rendererName)) ?? "";
+        return s_softwareRenderers.Any(name.Contains);
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glGetString(int name);
+
+    /// <summary>
+    /// Puts a recorded picture on the card as the game's back end keeps and samples it: in the same format, with the same
+    /// wrap, and filtered as that back end filters on this renderer, which on a software one reads one level of the
+    /// smaller ones instead of blending two.
+    /// </summary>
+    private static unsafe Texture2D LoadTexture(BinaryReader reader, bool blendsMipmaps)
     {
         var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
-        var pixels = reader.ReadBytes(width * height * Texture.BytesPerPixel);
+        var (wrap, filter) = ((TextureWrap)reader.ReadInt32(), (TextureFilter)reader.ReadInt32());
+        var (mipmaps, isAlphaOnly) = (reader.ReadBoolean(), reader.ReadBoolean());
+        var pixels = reader.ReadBytes(width * height * (isAlphaOnly ? 2 : Texture.BytesPerPixel));
+        Texture2D texture;
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -231,18 +259,32 @@ public static class CapturedFrame
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = isAlphaOnly ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-            return texture;
+            texture = Raylib.LoadTextureFromImage(image);
         }
+        if (mipmaps)
+            Raylib.GenTextureMipmaps(ref texture);
+        var enlarged = filter == TextureFilter.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        var reduced =
+            !mipmaps ? enlarged
+            : blendsMipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR
+            : Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST;
+        var repeats = wrap == TextureWrap.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_S, repeats);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, repeats);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, enlarged);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, reduced);
+        return texture;
     }
 
     /// <summary>The fixed-function switches of one call, as the game's back end sets them.</summary>
-    private readonly record struct Switches(bool Blends, DepthMode Depth, bool Culls, bool ClearsDepth)
+    private readonly record struct Switches(bool Blends, DepthMode Depth, bool Culls, bool Mirrored, bool ClearsDepth)
     {
+        // The engine's front faces go round clockwise, except where a mirroring placement turns them.
+        private const int CullCounterClockwise = 0;
+        private const int CullClockwise = 1;
+
         public void Apply()
         {
             if (ClearsDepth)
@@ -263,12 +305,17 @@ public static class CapturedFrame
                 Rlgl.EnableBackfaceCulling();
             else
                 Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(Mirrored ? CullClockwise : CullCounterClockwise);
         }
     }
 
-    /// <summary>One call's triangles, their corners already placed on the screen, and what they are drawn with.</summary>
+    /// <summary>
+    /// One call's triangles, their corners already placed round the eye, the projection that puts them on the screen, and
+    /// what they are drawn with. The card clips and projects them, as it does the game's.
+    /// </summary>
     private sealed record RecordedCall(
         Vector3[] Positions,
+        Matrix4x4 EyeToClip,
         Vector2[] Uvs,
         PackedColor[] Colors,
         ushort[] Indices,
@@ -278,11 +325,18 @@ public static class CapturedFrame
     {
         public static RecordedCall Of(DrawList list, in DrawCall call, int textureIndex, bool clearsDepth)
         {
-            var toWorld = call.ToWorld;
-            toWorld.Translation -= list.View.Eye;
-            var toClip = toWorld * list.View.EyeToClip;
+            var toEye = call.ToWorld;
+            toEye.Translation -= list.View.Eye;
+            NormalMatrix.Of(call.ToWorld, out var mirrored);
             var vertices = call.Geometry.Vertices;
             var source = call.Geometry.Indices.Slice(call.FirstIndex, call.IndexCount);
+
+            // The material's placing of its texture, as the shaders apply it, so that the same texels are read.
+            var material = call.State.Material;
+            var tiling = AsUv(material.GetVector("_Tiling"));
+            var offset = AsUv(material.GetVector("_Offset"));
+            var scroll = AsUv(material.GetVector("_Scroll")) * (float)Clock.Time;
+            var scrolled = scroll - new Vector2(MathF.Floor(scroll.X), MathF.Floor(scroll.Y));
 
             // Only the corners that this call uses, numbered afresh.
             var renumbered = new Dictionary<ushort, ushort>();
@@ -293,28 +347,38 @@ public static class CapturedFrame
                 if (!renumbered.TryGetValue(source[index], out var corner))
                 {
                     var vertex = vertices[source[index]];
-                    var clip = Vector4.Transform(new Vector4(vertex.Position, 1), toClip);
                     renumbered[source[index]] = corner = (ushort)positions.Count;
-                    positions.Add(new Vector3(clip.X, clip.Y, clip.Z) / (clip.W == 0 ? 1 : clip.W));
-                    uvs.Add(vertex.Uv);
+                    positions.Add(Vector3.Transform(vertex.Position, toEye));
+                    uvs.Add(vertex.Uv * tiling + offset + scrolled);
                     colors.Add(vertex.Color);
                 }
                 indices[index] = corner;
             }
-            var material = call.State.Material;
             var switches = new Switches(
                 material.Shader.Blends,
                 material.Depth,
                 material.Shader.CullsBackFaces,
+                mirrored,
                 clearsDepth
             );
-            return new RecordedCall([.. positions], [.. uvs], [.. colors], indices, textureIndex, switches);
+            return new RecordedCall(
+                [.. positions],
+                list.View.EyeToClip,
+                [.. uvs],
+                [.. colors],
+                indices,
+                textureIndex,
+                switches
+            );
         }
+
+        private static Vector2 AsUv(Vector4 value) => new(value.X, value.Y);
 
         public static RecordedCall Read(BinaryReader reader)
         {
             var count = reader.ReadInt32();
             var positions = MemoryMarshal.Cast<byte, Vector3>(reader.ReadBytes(count * 12)).ToArray();
+            var eyeToClip = MemoryMarshal.Read<Matrix4x4>(reader.ReadBytes(Unsafe.SizeOf<Matrix4x4>()));
             var uvs = MemoryMarshal.Cast<byte, Vector2>(reader.ReadBytes(count * 8)).ToArray();
             var colors = MemoryMarshal.Cast<byte, PackedColor>(reader.ReadBytes(count * 4)).ToArray();
             var indices = MemoryMarshal.Cast<byte, ushort>(reader.ReadBytes(reader.ReadInt32() * 2)).ToArray();
@@ -323,15 +387,18 @@ public static class CapturedFrame
                 reader.ReadBoolean(),
                 (DepthMode)reader.ReadInt32(),
                 reader.ReadBoolean(),
+                reader.ReadBoolean(),
                 reader.ReadBoolean()
             );
-            return new RecordedCall(positions, uvs, colors, indices, textureIndex, switches);
+            return new RecordedCall(positions, eyeToClip, uvs, colors, indices, textureIndex, switches);
         }
 
         public void Write(BinaryWriter writer)
         {
             writer.Write(Positions.Length);
             writer.Write(MemoryMarshal.AsBytes(Positions.AsSpan()));
+            var eyeToClip = EyeToClip;
+            writer.Write(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(ref eyeToClip)));
             writer.Write(MemoryMarshal.AsBytes(Uvs.AsSpan()));
             writer.Write(MemoryMarshal.AsBytes(Colors.AsSpan()));
             writer.Write(Indices.Length);
@@ -340,6 +407,7 @@ public static class CapturedFrame
             writer.Write(Switches.Blends);
             writer.Write((int)Switches.Depth);
             writer.Write(Switches.Culls);
+            writer.Write(Switches.Mirrored);
             writer.Write(Switches.ClearsDepth);
         }
 

@@ -146,6 +146,31 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public void Programs_idle_as_a_scene_is_left_go_with_it_and_are_compiled_again_when_needed()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+        var scenery = new Texture(1024, 1024);
+        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        var red = Stage.Add(Mesh.Quad(), new Material("Unlit"), default, color: Color.Red);
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+
+        // The red square's program falls idle; the scenery's, still drawn, stays as the scenery's picture goes.
+        red.Node.Active = false;
+        for (var frame = 0; frame < 61; frame++)
+            window.RunFrame();
+        var programs = renderer.Programs;
+        scenery.DestroyNow();
+        Assert.Equal(programs - 1, renderer.Programs);
+
+        red.Node.Active = true;
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Every_built_in_shader_compiles()
     {
         using var screen = new VirtualScreen();

@@ -69,6 +69,9 @@ internal sealed unsafe class GlProgram
 
     public bool IsValid { get; }
 
+    /// <summary>The renderer's count of frames when this program last drew.</summary>
+    public long LastUsedFrame { get; set; }
+
     /// <summary>The property that each texture slot holds. The mask and the glyph atlas take the two slots after these.</summary>
     public int[] TextureIds { get; }
 

@@ -12,6 +12,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private const long FreedBytesWorthReturning = 4 << 20;
     private const long ReleasedBytesWorthCompacting = 8 << 20;
 
+    /// <summary>A second or so: what the scene that is left drew last goes, what draws now stays.</summary>
+    private const long FramesProgramKeptIdleAsSceneLeaves = 60;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
@@ -22,6 +25,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private long _releasedPixelBytes;
     private bool _hasCompacted;
     private bool _isShowPending;
+    private long _frame;
 
     public GlRenderer(bool isSoftware)
     {
@@ -54,8 +58,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
     /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
-    /// a draw that covers no pixel hands it over, and the free pages go back to the system before the next scene's
-    /// pictures arrive.
+    /// as when a scene is left, the programs that nothing drew with of late go too (each holds about a megabyte in the
+    /// driver, and is compiled again when it is needed), a draw that covers no pixel hands it all over, and the free
+    /// pages go back to the system before the next scene's pictures arrive.
     /// </summary>
     public void Forget(Texture texture)
     {
@@ -64,6 +69,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             (_target, _targetSource) = (null, null);
         if (_freedBytes < FreedBytesWorthReturning)
             return;
+        UnloadIdlePrograms();
         if (_isSoftware)
             DrawNothing();
         NativeHeap.ReturnFreePages();
@@ -78,6 +84,20 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             Rlgl.Vertex3f(0, 0, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The compiled programs, kept from their first use until they fall idle as a scene is left.</summary>
+    internal int Programs => _programs.Count;
+
+    private void UnloadIdlePrograms()
+    {
+        foreach (var (variant, program) in _programs)
+        {
+            if (_frame - program.LastUsedFrame < FramesProgramKeptIdleAsSceneLeaves)
+                continue;
+            program.Unload();
+            _programs.Remove(variant);
+        }
     }
 
     public void ClearShaderCache()
@@ -130,6 +150,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     public void EndFrame()
     {
+        _frame++;
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
         CompactOnceReleased();
         _hasCompacted = false;
@@ -178,6 +199,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         if (!_programs.TryGetValue(variant, out var program))
             _programs[variant] = program = new GlProgram(variant);
+        program.LastUsedFrame = _frame;
         return program;
     }
 

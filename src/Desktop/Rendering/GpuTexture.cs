@@ -23,7 +23,13 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     // colour, which samples exactly as the four channels would, in half the memory.
     private readonly PixelFormat _format = FormatOf(source);
 
-    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
+    // A picture whose smaller levels are made here gets room for them all at once.
+    private readonly bool _hasLevelRoom = HasLevelRoom(source, scale);
+
+    public uint Id { get; } =
+        HasLevelRoom(source, scale)
+            ? MipmapChain.CreateWithLevels(source.Width, source.Height)
+            : Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
 
@@ -112,7 +118,8 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
                 MemoryMarshal.Cast<byte, PackedColor>(source.Pixels),
                 source.Width,
                 source.Height,
-                new Span<PackedColor>(scratch, pixels)
+                new Span<PackedColor>(scratch, pixels),
+                _hasLevelRoom
             );
         }
         finally
@@ -120,6 +127,9 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
             NativeMemory.Free(scratch);
         }
     }
+
+    private static bool HasLevelRoom(Texture texture, int scale) =>
+        scale == 1 && texture.Mipmaps && !texture.IsAlphaOnly && texture is not RenderTexture && MipmapChain.CanUpload;
 
     private static PixelFormat FormatOf(Texture texture) =>
         texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha : Format;

@@ -47,7 +47,27 @@ internal static unsafe partial class MipmapChain
     /// Makes and sends up every smaller level of the bound texture, from its straight-alpha pixels. The scratch must
     /// hold the first smaller level and the one after it.
     /// </summary>
-    public static void Upload(ReadOnlySpan<PackedColor> pixels, int width, int height, Span<PackedColor> scratch)
+    /// <summary>
+    /// Makes a texture with room for its whole chain of levels from the start, so that the levels go into place as they
+    /// are sent; a texture made with one level is moved whole into a larger one by the driver once more levels arrive.
+    /// </summary>
+    public static uint CreateWithLevels(int width, int height)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        glTexStorage2D(Texture2D, SmallerLevels(width, height) + 1, Rgba8, width, height);
+        glBindTexture(Texture2D, 0);
+        return id;
+    }
+
+    public static void Upload(
+        ReadOnlySpan<PackedColor> pixels,
+        int width,
+        int height,
+        Span<PackedColor> scratch,
+        bool hasRoom = false
+    )
     {
         var above = pixels;
         var (aboveWidth, aboveHeight) = (width, height);
@@ -59,7 +79,12 @@ internal static unsafe partial class MipmapChain
             var target = (level % 2 == 1 ? scratch : scratch[firstLength..])[..(levelWidth * levelHeight)];
             Halve(above, aboveWidth, aboveHeight, target, premultiply: level == 1);
             fixed (PackedColor* data = target)
-                glTexImage2D(Texture2D, level, Rgba8, levelWidth, levelHeight, 0, Rgba, UnsignedByte, data);
+            {
+                if (hasRoom)
+                    glTexSubImage2D(Texture2D, level, 0, 0, levelWidth, levelHeight, Rgba, UnsignedByte, data);
+                else
+                    glTexImage2D(Texture2D, level, Rgba8, levelWidth, levelHeight, 0, Rgba, UnsignedByte, data);
+            }
             above = target;
             (aboveWidth, aboveHeight) = (levelWidth, levelHeight);
         }
@@ -127,6 +152,25 @@ internal static unsafe partial class MipmapChain
 
     [LibraryImport(Gl)]
     private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport(Gl)]
+    private static partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport(Gl)]
+    private static partial void glTexStorage2D(int target, int levels, int format, int width, int height);
+
+    [LibraryImport(Gl)]
+    private static partial void glTexSubImage2D(
+        int target,
+        int level,
+        int x,
+        int y,
+        int width,
+        int height,
+        int format,
+        int type,
+        void* pixels
+    );
 
     [LibraryImport(Gl)]
     private static partial void glTexImage2D(

@@ -31,6 +31,28 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void A_frame_with_more_pieces_than_before_but_no_more_than_the_queue_has_room_for_allocates_nothing()
+    {
+        Stage.AddCamera();
+        var material = new Material("Sprite");
+        var pieces = Enumerable.Range(0, 1500).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node).ToArray();
+        void Show(int count)
+        {
+            for (var i = 0; i < pieces.Length; i++)
+                pieces[i].Position = new Vector3(i % 50 / 5f - 5, i < count ? i / 50 / 6f - 2.5f : 9999, i % 7 * 0.1f);
+            Frames.Step();
+        }
+
+        Show(1100);
+        Show(1100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(1500);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 3000), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
     public void The_bulk_of_a_frame_moving_to_another_material_allocates_nothing()
     {
         Stage.AddCamera();
@@ -73,7 +95,6 @@ public class DrawListTests
             .Select(material => Enumerable.Range(0, 3300).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node))
             .Select(nodes => nodes.ToArray())
             .ToArray();
-        var drawing = 0L;
         void Show(int[] shown, int frames)
         {
             for (var frame = 0; frame < frames; frame++)
@@ -87,18 +108,17 @@ public class DrawListTests
                             (i + frame) % 7 * 0.1f
                         );
                 }
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 Frames.Step();
-                drawing += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 
         // One material's batch holds the bulk, then the same number of pieces falls into three large batches.
+        int[] spread = [1100, 1100, 1100];
         Show([3300, 10, 10], frames: 3);
-        drawing = 0;
-        Show([1100, 1100, 1100], frames: 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(spread, frames: 3);
 
-        Assert.Equal(0, drawing);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(new FrameStatistics(DrawCalls: 3, Triangles: 3300 * 2), Graphics.LastFrame);
     }
 
@@ -233,6 +253,35 @@ public class DrawListTests
 
         Assert.InRange(allocated, 0, 4096);
         Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 2), Graphics.LastFrame);
+    }
+
+    [IsolatedFact]
+    public void A_small_mesh_refilled_while_on_show_reaches_new_highs_up_to_what_is_batched_without_allocating()
+    {
+        Stage.AddCamera();
+        var material = new Material("Unlit");
+        var mesh = new Mesh();
+        mesh.Reserve(1500, 2250);
+        Stage.Add(mesh, material, default);
+        var crowd = Enumerable.Range(0, 1100).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node).ToArray();
+        FillWithQuads(mesh, 10, z: 0);
+        Frames.Step();
+        foreach (var piece in crowd)
+            piece.Position = new Vector3(0, 9999, 0);
+        FillWithQuads(mesh, 20, z: 0);
+        Frames.Step();
+
+        int[] highs = [50, 120, 375];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var quads in highs)
+        {
+            FillWithQuads(mesh, quads, z: 0);
+            Frames.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 750), Graphics.LastFrame);
     }
 
     [IsolatedFact]

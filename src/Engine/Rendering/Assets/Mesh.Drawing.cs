@@ -112,6 +112,11 @@ public sealed partial class Mesh
             return;
         _isPacked = true;
         Check();
+
+        // A mesh refilled while on show that outgrows its packed room takes the room of what is batched at once, so it
+        // does not grow again at every new high.
+        if (IsVolatile && VertexCount > _packed.Capacity && VertexCount <= Batcher.MaxBatchedMeshVertices)
+            _packed.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
         CollectionsMarshal.SetCount(_packed, VertexCount);
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
     }

@@ -114,12 +114,16 @@ public sealed partial class Mesh : Asset
             SpareLists<T>.Grow(ref list, needed, step);
     }
 
-    /// <summary>Makes room up front for a mesh that is refilled with up to that many vertices and indices.</summary>
+    /// <summary>
+    /// Makes room up front for a mesh that is refilled with up to that many vertices and indices, and for the copy
+    /// that it is batched from while it is small.
+    /// </summary>
     public void Reserve(int vertexCount, int indexCount)
     {
         _vertices.EnsureCapacity(vertexCount);
         _uvs.EnsureCapacity(vertexCount);
         _subMeshes[0].EnsureCapacity(indexCount);
+        _packed.EnsureCapacity(Math.Min(vertexCount, Batcher.MaxBatchedMeshVertices));
     }
 
     public void Clear()

@@ -75,6 +75,9 @@ internal sealed class DrawQueue
         foreach (var entry in _entries)
             differingBits |= entry.Key ^ _entries[0].Key;
 
+        // The two lists trade places at every pass, so the spare one keeps the room of the other: the queue grows only
+        // when it holds more than ever before.
+        _spare.EnsureCapacity(_entries.Capacity);
         CollectionsMarshal.SetCount(_spare, _entries.Count);
         for (var shift = 0; shift < 64; shift += DigitBits)
         {
