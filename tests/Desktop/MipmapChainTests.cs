@@ -18,6 +18,8 @@ public class MipmapChainTests
 
     [Theory]
     [InlineData(8, 6)]
+    [InlineData(21, 4)]
+    [InlineData(18, 3)]
     [InlineData(7, 5)]
     [InlineData(1, 5)]
     [InlineData(5, 1)]
