@@ -59,6 +59,22 @@ public class MipmapChainTests
         }
     }
 
+    [Fact]
+    public void Premultiplying_a_row_matches_each_pixel_premultiplied_on_its_own()
+    {
+        var random = new Random(7);
+        var pixels = new PackedColor[23];
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+        pixels[0] = new(255, 255, 255, 255);
+        pixels[1] = new(255, 128, 1, 0);
+        var premultiplied = new PackedColor[pixels.Length];
+
+        MipmapChain.Premultiply(pixels, premultiplied);
+
+        Assert.Equal(Array.ConvertAll(pixels, pixel => pixel.Premultiplied()), premultiplied);
+    }
+
     [Theory]
     [InlineData(1768, 1760, 10)]
     [InlineData(256, 144, 8)]

@@ -103,6 +103,23 @@ internal static unsafe partial class MipmapChain
 
     public static void Bind(uint id) => glBindTexture(Texture2D, id);
 
+    /// <summary>Premultiplies straight-alpha pixels as <see cref="PackedColor.Premultiplied"/> does, four at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Premultiply(ReadOnlySpan<PackedColor> straight, Span<PackedColor> target)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, straight.Length);
+        var words = MemoryMarshal.Cast<PackedColor, uint>(straight);
+        var results = MemoryMarshal.Cast<PackedColor, uint>(target);
+        var at = 0;
+        for (; at + 4 <= words.Length; at += 4)
+        {
+            var (left, right) = Vector128.Widen(Vector128.Create(words.Slice(at, 4)).AsByte());
+            Vector128.Narrow(Premultiplied(left), Premultiplied(right)).AsUInt32().CopyTo(results.Slice(at, 4));
+        }
+        for (; at < words.Length; at++)
+            results[at] = Premultiplied(words[at]);
+    }
+
     // Eight pixels of two rows at a time, a channel to a 16-bit lane; the rest four pixels at a time as whole words, red
     // and blue in one, green and alpha in the other, with room to carry. Both round alike.
     private static void Halve(
