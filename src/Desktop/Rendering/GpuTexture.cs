@@ -177,11 +177,8 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteriv(int target, int name, int* values);
 
-    private static void Premultiply(ReadOnlySpan<PackedColor> pixels, PackedColor* target)
-    {
-        for (var i = 0; i < pixels.Length; i++)
-            target[i] = pixels[i].Premultiplied();
-    }
+    private static void Premultiply(ReadOnlySpan<PackedColor> pixels, PackedColor* target) =>
+        MipmapChain.Premultiply(pixels, new Span<PackedColor>(target, pixels.Length));
 
     // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave
     // holes in the native heap that the process never gives back.
