@@ -41,20 +41,32 @@ static void Play(LaunchOptions options)
     _ = ResourceLocationHelper.PrepareReading();
     var data = DataFolder.Claim(options.DataPath);
     using var prepared = GameHost.Prepare(data);
-    using var window = GameWindow.Open(GameHost.Title);
-    Successor.SayReady();
-    using (var host = GameHost.Start(prepared, options.DeepLink))
+    using var opening = WindowOpening.Begin();
+    GameWindow? window = null;
+    try
     {
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
-        while (!window.IsCloseRequested && !App.IsQuitRequested)
-            window.RunFrame();
-    }
-    data.Dispose();
+        using (var host = GameHost.Start(prepared, options.DeepLink))
+        {
+            // The first frame sets the start in motion and has nothing to show (the loading screen is held until it
+            // can be shown whole), so it runs while the renderer is read.
+            World.Tick();
+            window = GameWindow.Open(GameHost.Title, opening);
+            Successor.SayReady();
+            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
+            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
+            while (!window.IsCloseRequested && !App.IsQuitRequested)
+                window.RunFrame();
+        }
+        data.Dispose();
 
-    // The window stays until the new game has its own, so that the screen never stands empty between them.
-    if (App.IsRestartRequested)
-        Successor.HandOver(Environment.ProcessPath!, SameArguments(), data.Path).Dispose();
+        // The window stays until the new game has its own, so that the screen never stands empty between them.
+        if (App.IsRestartRequested)
+            Successor.HandOver(Environment.ProcessPath!, SameArguments(), data.Path).Dispose();
+    }
+    finally
+    {
+        window?.Dispose();
+    }
 }
 
 // A second signal is left to the system, so that a hung game can still be stopped.

@@ -85,6 +85,37 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void A_looping_clip_calls_its_events_every_lap_with_their_argument_without_allocating()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var counter = node.Add<Counter>();
+        var spin = new AnimationClip
+        {
+            Loop = true,
+            Length = 0.5f,
+            Events =
+            [
+                new()
+                {
+                    Time = 0.25f,
+                    Method = nameof(Counter.Tick),
+                    Argument = "tick",
+                },
+                new() { Time = 0.5f, Method = nameof(Counter.Lap) },
+            ],
+        };
+        node.Add<Animator>().Controller = new() { States = [new() { Name = "spin", Clip = spin }] };
+
+        Frames.Step(10, 0.125);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(40, 0.125);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((13, 13), (counter.Ticks, counter.Laps));
+    }
+
+    [IsolatedFact]
     public void An_authored_tween_plays_in_and_back_out_reports_its_laps_and_can_be_copied()
     {
         Frames.Begin();
@@ -124,6 +155,45 @@ public class AnimationTests
         Frames.Step(3, 0.25);
         Assert.Equal((-40, true), (twin.LocalPosition.X, copy.IsPlaying));
         Assert.Equal(100, node.LocalPosition.X);
+    }
+
+    [IsolatedFact]
+    public void A_tween_prepared_ahead_starts_spinning_its_part_when_shown_without_allocating()
+    {
+        Frames.Begin();
+        var coin = new WorldNode { Active = false };
+        var face = new WorldNode("Face", coin);
+        var spin = coin.Add<TweenPlayer>();
+        (spin.AutoPlay, spin.Loops) = (true, -1);
+        spin.Tracks =
+        [
+            new()
+            {
+                Node = "Face",
+                Property = "angles",
+                Keys =
+                [
+                    [0, 0, 0, 0],
+                    [2, 0, 360, 0],
+                ],
+                Ease = Ease.Linear,
+            },
+        ];
+        spin.Prepare();
+
+        // A copy has been shown and put away, as pooled views are: what every coin shares is warm.
+        var other = coin.Clone();
+        other.Require<TweenPlayer>().Prepare();
+        other.Active = true;
+        Frames.Step(2);
+        other.Active = false;
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        coin.Active = true;
+        Frames.Step(2, 0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(90, face.LocalAngles.Y, 0.01f);
     }
 
     [IsolatedFact]
@@ -281,6 +351,16 @@ public class AnimationTests
         Assert.Contains(jolts, jolt => jolt.Length() > 0.05f);
         Assert.False(shaker.IsShaking);
         Assert.Equal((rest, restRotation), (camera.LocalPosition, camera.LocalRotation));
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Ticks { get; private set; }
+        public int Laps { get; private set; }
+
+        public void Tick(string name) => Ticks += name == "tick" ? 1 : 0;
+
+        public void Lap() => Laps++;
     }
 
     private sealed class Listener : Component

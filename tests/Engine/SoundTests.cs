@@ -42,6 +42,41 @@ public class SoundTests
     }
 
     [IsolatedFact]
+    public void An_effect_played_over_and_over_plays_again_in_the_voices_the_mixer_let_go_of()
+    {
+        Frames.Begin();
+        var mixer = new Mixer(Rate);
+        Sound.Output = mixer;
+        var source = new WorldNode().Add<SoundSource>();
+        var click = Level(0.25f, frames: 1, Rate);
+        var frames = new Vector2[4];
+
+        // Stopped but not yet mixed, the voice is still the mixer's: playing again takes another, heard once.
+        source.PlayOneShot(click);
+        source.Stop();
+        source.PlayOneShot(click);
+        mixer.Mix(frames);
+        Assert.Equal(0.25f, frames[0].X);
+
+        var heard = 0f;
+        for (var warm = 0; warm < 3; warm++)
+            PlayAndMix();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+            PlayAndMix();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(53 * 0.25f, heard);
+
+        void PlayAndMix()
+        {
+            source.PlayOneShot(click);
+            mixer.Mix(frames);
+            heard += frames[0].X;
+            Frames.Step();
+        }
+    }
+
+    [IsolatedFact]
     public void A_long_sound_plays_from_its_file_as_it_would_from_memory_and_stops_when_destroyed()
     {
         // Stereo, just longer than what stays in memory, with left and right unlike each other and every sample apart.

@@ -34,8 +34,9 @@ public sealed class GameHost : IDisposable
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
         var host = new GameHost(DesktopDevice.Install());
         DesktopSdk.Install(host.Plugins, deepLink);
-        host.Servers = prepared.TakeServers();
         StartupScene.Enter();
+        // The scene reads nothing of the servers' addresses; its first frame may.
+        host.Servers = prepared.TakeServers();
         return host;
     }
 

@@ -19,12 +19,13 @@ public sealed class GameWindow : IDisposable
 
     private readonly GlRenderer _renderer;
     private readonly WindowInput _input = new();
-    private readonly Speakers _speakers = new();
+    private readonly Speakers _speakers;
     private long _nextFrameStamp;
 
-    private GameWindow(bool isSoftware)
+    private GameWindow(bool isSoftware, Speakers speakers)
     {
         IsSoftware = isSoftware;
+        _speakers = speakers;
         Graphics.Renderer = _renderer = new GlRenderer(isSoftware);
         Texture.Destroyed += _renderer.Forget;
         UserInput.Source = _input;
@@ -41,7 +42,15 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int? width = null, int? height = null)
     {
-        var isSoftware = OperatingSystem.IsLinux() && X11Probe.FindsSoftwareRenderer();
+        using var opening = WindowOpening.Begin();
+        return Open(title, opening, width, height);
+    }
+
+    /// <summary>Opens the window that <paramref name="opening"/> began, once its renderer has been read.</summary>
+    /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
+    public static GameWindow Open(string title, WindowOpening opening, int? width = null, int? height = null)
+    {
+        var isSoftware = opening.FindsSoftwareRenderer();
         NativeLog.Listen();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         if (!isSoftware)
@@ -49,7 +58,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y, title);
         Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new GameWindow(isSoftware);
+        return new GameWindow(isSoftware, opening.TakeSpeakers());
     }
 
     /// <summary>Runs one frame of the world, shows it, and waits until the next one is due.</summary>

@@ -14,16 +14,29 @@ internal static unsafe partial class X11Probe
 
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
-    /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
-    public static bool FindsSoftwareRenderer()
+    /// <summary>
+    /// Tries the display and whether it offers OpenGL at once, and the renderer on a pool thread: making a context
+    /// loads the driver, which takes a while. The display is not used elsewhere until the answer has come.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL (also from the answer: no OpenGL 3.3).</exception>
+    public static Task<bool> StartFindingSoftwareRenderer()
     {
         var display = NativeLibrary.TryLoad(X11, out _) ? XOpenDisplay(0) : 0;
         if (display == 0)
             throw new WindowUnavailableException(WindowUnavailableException.NoDisplay);
+        if (!NativeLibrary.TryLoad(Gl, out _) || glXQueryExtension(display, out _, out _) == 0)
+        {
+            XCloseDisplay(display);
+            throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl);
+        }
+        return Task.Run(() => FindsSoftwareRenderer(display));
+    }
 
+    private static bool FindsSoftwareRenderer(nint display)
+    {
         // A refused context is reported as an X error, and the default handler ends the process.
         var previousHandler = XSetErrorHandler(&IgnoreError);
-        var renderer = NativeLibrary.TryLoad(Gl, out _) ? ReadRendererName(display) : null;
+        var renderer = ReadRendererName(display);
         XCloseDisplay(display);
         XSetErrorHandler(previousHandler);
         return renderer is null
@@ -78,6 +91,9 @@ internal static unsafe partial class X11Probe
     private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(
         delegate* unmanaged<nint, nint, int> handler
     );
+
+    [LibraryImport(Gl)]
+    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
 
     [LibraryImport(Gl)]
     private static partial nint* glXChooseFBConfig(nint display, int screen, ReadOnlySpan<int> wishes, out int count);

@@ -57,6 +57,12 @@ public sealed class TweenPlayer : Component
         PlayForwards();
     }
 
+    /// <summary>
+    /// Finds now what its tracks move, rather than when it first plays: a copy made ahead, as pools do, then starts
+    /// without looking anything up in the middle of play.
+    /// </summary>
+    public void Prepare() => Bind();
+
     /// <summary>Gives another node a player with the same movement.</summary>
     public TweenPlayer CopyTo(WorldNode node)
     {

@@ -15,7 +15,7 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
         {
             // The oldest effect gives way; music never does.
             if (_voices.Count >= MaxVoices && _voices.FindIndex(static old => !old.Loops) is >= 0 and var oldest)
-                _voices.RemoveAt(oldest);
+                Drop(oldest);
             _voices.Add(voice);
         }
     }
@@ -29,11 +29,18 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
             for (var i = _voices.Count - 1; i >= 0; i--)
             {
                 if (_voices[i].IsStopped || !Add(_voices[i], frames))
-                    _voices.RemoveAt(i);
+                    Drop(i);
             }
         }
         foreach (ref var frame in frames)
             frame = Vector2.Clamp(frame * Volume, -Vector2.One, Vector2.One);
+    }
+
+    private void Drop(int index)
+    {
+        var voice = _voices[index];
+        _voices.RemoveAt(index);
+        voice.Release();
     }
 
     /// <summary>False once the voice has ended.</summary>

@@ -3,7 +3,14 @@ namespace SnakeArena.Engine.Audio;
 /// <summary>Plays its clip, and any number of one-shots over it, while it runs. It keeps time without an output too.</summary>
 public sealed class SoundSource : Component
 {
+    /// <summary>As many as the output mixes at once.</summary>
+    private const int MostSpareVoices = 32;
+
     private readonly List<Playing> _playing = [];
+
+    // Voices this source played and forgot: each plays again once the output has let go of it, so that effects
+    // played over and over make no new voice.
+    private readonly List<Voice> _spare = [];
 
     [Authored]
     public SoundClip? Clip
@@ -62,7 +69,10 @@ public sealed class SoundSource : Component
     public void Stop()
     {
         foreach (var playing in _playing)
+        {
             playing.Voice.IsStopped = true;
+            Forget(playing.Voice);
+        }
         _playing.Clear();
     }
 
@@ -78,12 +88,36 @@ public sealed class SoundSource : Component
     {
         if (clip is not { FrameCount: > 0 } || !IsRunning || Pitch <= 0)
             return;
-        var voice = new Voice(clip) { Pitch = Pitch };
+        var voice = SpareVoice(clip) ?? new Voice(clip) { Pitch = Pitch };
+        var output = Sound.Output;
+        // A voice that no output has heard is let go of by nobody else.
+        if (output is null)
+            voice.Release();
         _playing.Add(
             new Playing(voice, isOneShot, volumeScale, Clock.Elapsed + TimeSpan.FromSeconds(clip.Duration / Pitch))
         );
         Refresh();
-        Sound.Output?.Play(voice);
+        output?.Play(voice);
+    }
+
+    private void Forget(Voice voice)
+    {
+        if (!voice.Clip.IsStreamed && _spare.Count < MostSpareVoices)
+            _spare.Add(voice);
+    }
+
+    private Voice? SpareVoice(SoundClip clip)
+    {
+        for (var i = _spare.Count - 1; i >= 0; i--)
+        {
+            var voice = _spare[i];
+            if (!voice.CanReplay(clip))
+                continue;
+            _spare.RemoveAt(i);
+            voice.Replay(clip, Pitch);
+            return voice;
+        }
+        return null;
     }
 
     private void Change<T>(ref T setting, T value)
@@ -103,7 +137,10 @@ public sealed class SoundSource : Component
             voice.Loops = Loops && !isOneShot && !isOver;
             voice.IsStopped |= !isOneShot && voice.Clip != Clip;
             if (voice.IsStopped || isOver)
+            {
                 _playing.RemoveAt(i);
+                Forget(voice);
+            }
         }
     }
 

@@ -6,7 +6,10 @@ public sealed class Voice(SoundClip clip)
     /// <summary>About a tenth of a second of music, read at once.</summary>
     private const int FramesReadAhead = 4096;
 
-    public SoundClip Clip { get; } = clip;
+    // Set by the output once it has let go of the voice: only then may its source play it again.
+    private volatile bool _isReleased;
+
+    public SoundClip Clip { get; private set; } = clip;
     public float Volume { get; set; } = 1;
     public float Pitch { get; set; } = 1;
     public bool Loops { get; set; }
@@ -20,6 +23,21 @@ public sealed class Voice(SoundClip clip)
 
     internal int AheadStart { get; private set; }
     internal int AheadLength { get; private set; }
+
+    /// <summary>
+    /// Called by the output that played the voice when it drops it, from its own thread: it reads the voice no more.
+    /// </summary>
+    public void Release() => _isReleased = true;
+
+    /// <summary>A streamed clip reads ahead into a buffer of its own; only other clips' voices are played again.</summary>
+    internal bool CanReplay(SoundClip clip) => _isReleased && !clip.IsStreamed;
+
+    /// <summary>Plays another clip from its start, once released.</summary>
+    internal void Replay(SoundClip clip, float pitch)
+    {
+        (Clip, Pitch, Volume, Loops, IsStopped, Position) = (clip, pitch, 1, false, false, 0);
+        _isReleased = false;
+    }
 
     /// <summary>Reads the frames from one on; false, and the voice stops, when its file cannot give them.</summary>
     internal bool ReadAhead(int firstFrame)

@@ -73,23 +73,51 @@ public sealed partial class WorldNode
         return results;
     }
 
+    // The methods that messages reach, by the component's type, the name and the argument's type (none for none),
+    // found once: animation events send the same few over and over.
+    private static readonly Dictionary<(Type Receiver, string Name, Type? Argument), MethodInfo?> s_receivers = [];
+
+    [ThreadStatic]
+    private static object?[]? t_oneArgument;
+
     /// <summary>Calls the method of that name on every component that has one; false when none has.</summary>
     public bool Send(string methodName, object? argument = null)
     {
-        const BindingFlags anyVisibility = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var received = false;
         foreach (var component in _components)
         {
             var type = component.GetType();
-            var method = argument is null ? null : type.GetMethod(methodName, anyVisibility, [argument.GetType()]);
-            object?[] arguments = method is null ? [] : [argument];
-            method ??= type.GetMethod(methodName, anyVisibility, Type.EmptyTypes);
+            var method = argument is null ? null : Receiver(type, methodName, argument.GetType());
+            var arguments = method is null ? [] : (t_oneArgument ??= new object?[1]);
+            method ??= Receiver(type, methodName, null);
             if (method is null)
                 continue;
             received = true;
-            component.Run(self => method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, arguments, null));
+            if (arguments.Length > 0)
+                arguments[0] = argument;
+            EngineLog.Guard(
+                static call =>
+                    call.Method.Invoke(call.Self, BindingFlags.DoNotWrapExceptions, null, call.Arguments, null),
+                (Method: method, Self: component, Arguments: arguments)
+            );
+            if (arguments.Length > 0)
+                arguments[0] = null;
         }
         return received;
+    }
+
+    private static MethodInfo? Receiver(Type type, string name, Type? argument)
+    {
+        const BindingFlags anyVisibility = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        lock (s_receivers)
+        {
+            if (!s_receivers.TryGetValue((type, name, argument), out var method))
+            {
+                method = type.GetMethod(name, anyVisibility, argument is null ? Type.EmptyTypes : [argument]);
+                s_receivers[(type, name, argument)] = method;
+            }
+            return method;
+        }
     }
 
     internal void Detach(Component component)

@@ -83,6 +83,32 @@ public class LabelTests
     }
 
     [IsolatedFact]
+    public void A_label_readied_before_it_reaches_its_canvas_draws_its_letters_again_at_the_size_it_shows()
+    {
+        var canvas = Canvas();
+        (App.ScreenWidth, App.ScreenHeight) = (2272, 1280);
+        var warm = canvas.Box("Warm", 400, 30).Add<Label>();
+        (warm.Wraps, warm.FontSize) = (false, 16);
+        warm.Text = "0123456789012345678901234567890123456789";
+        Frames.Step();
+        warm.Text = "";
+
+        // A row made from a template, parked away from the canvas while it is readied.
+        var label = new WorldNode("Tag").Box("Name", 400, 30).Add<Label>();
+        (label.Wraps, label.FontSize, label.OutlineWidth) = (false, 16, 2);
+        label.Reserve(24);
+        label.PrepareGlyphs("HapySunkeQic");
+        label.Node.Parent!.SetParent(canvas);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText("QuickHappySunnySnake");
+        Frames.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20 * UIMesh.VerticesPerQuad * 2, label.Mesh.Vertices.Length);
+    }
+
+    [IsolatedFact]
     public void A_frame_that_counts_up_under_a_hovering_pointer_allocates_nothing()
     {
         var row = Canvas().Scroller(300, 300).Content!.Node.Box("Row", 300, 300);

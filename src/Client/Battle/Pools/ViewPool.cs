@@ -9,6 +9,8 @@ public readonly record struct PoolSize(int Initial, int Maximum);
 public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     where TView : PooledView
 {
+    private static readonly List<TweenPlayer> s_tweens = [];
+
     private readonly Queue<TView> allQ = new();
     private WorldNode? blueprintObj;
 
@@ -61,6 +63,7 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
         }
         var copy = blueprintObj.Clone(parentTs);
         copy.Name = blueprintName;
+        PrepareTweens(copy);
         var view = Wrap(copy);
         Enqueue(view);
         return view;
@@ -99,6 +102,16 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
         template.SetParent(parentTs);
         PutAway(template);
         ForceInitPool(count > maxSize ? 1 : count);
+    }
+
+    /// <summary>The copy's movements find what they move now: a view first handed out in a fight then looks nothing up.</summary>
+    private static void PrepareTweens(WorldNode copy)
+    {
+        s_tweens.Clear();
+        copy.GetAllInTree(includeInactive: true, s_tweens);
+        foreach (var tween in s_tweens)
+            tween.Prepare();
+        s_tweens.Clear();
     }
 
     protected abstract TView Wrap(WorldNode node);

@@ -32,6 +32,13 @@ public sealed class SpriteShelf
             Load((atlas, sprite));
     }
 
+    /// <summary>Loads the picture of its own named by a path onto the shelf before any picture asks for it.</summary>
+    public void Fetch(string path)
+    {
+        if (_sprites.TryAdd((path, null), null))
+            Load((path, null));
+    }
+
     /// <summary>Gives back every sprite held, and what was asked for and still comes. The shelf starts empty again.</summary>
     public void Release()
     {

@@ -105,7 +105,15 @@ internal static class GlyphAtlas
     private static (int X, int Y) Reserve(int width, int height)
     {
         var shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        var shelf = s_shelves.Find(each => each.Height == shelfHeight && each.Used + width <= Side);
+        Shelf? shelf = null;
+        foreach (var each in s_shelves)
+        {
+            if (each.Height == shelfHeight && each.Used + width <= Side)
+            {
+                shelf = each;
+                break;
+            }
+        }
         shelf ??= OpenShelf(shelfHeight);
         shelf.Used += width;
         return (shelf.Used - width, shelf.Y);

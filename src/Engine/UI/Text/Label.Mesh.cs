@@ -15,6 +15,11 @@ public partial class Label
     private static readonly UIMesh s_layer = new();
     private int _atlasGeneration;
 
+    // The characters drawn ahead for this label, and the resolution and atlas they were drawn for.
+    private List<string>? _prepared;
+    private float _preparedPixelsPerUnit;
+    private int _preparedGeneration;
+
     public sealed override Texture MainTexture => GlyphAtlas.Texture;
 
     private protected sealed override Material DefaultMaterial => CanvasPainter.TextMaterial;
@@ -33,28 +38,59 @@ public partial class Label
     }
 
     /// <summary>
-    /// Draws ahead into the atlas the glyphs that these characters take in this label at its size, at every place
-    /// between two pixels where a letter may fall and with its outline: names made of them then show without painting.
+    /// Draws ahead into the atlas the glyphs that these characters take in this label at its size, and at each size it
+    /// may shrink to, at every place between two pixels where a letter may fall and with its outline: names made of
+    /// them then show without painting. The label remembers them, and draws them again when it comes to show at
+    /// another scale or the atlas starts over.
     /// </summary>
-    public void PrepareGlyphs(ReadOnlySpan<char> characters)
+    public void PrepareGlyphs(string characters)
     {
-        var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
-        var scale = MathF.Min(pixelsPerUnit, GlyphAtlas.LargestSize / FontSize);
-        var size = FontSize * scale;
-        var steps = size < FineSpacingSize ? (int)FineStepsPerPixel : 1;
+        _prepared ??= [];
+        if (!_prepared.Contains(characters))
+            _prepared.Add(characters);
+        PrepareGlyphs(characters, GlyphPixelsPerUnit);
+    }
+
+    private float GlyphPixelsPerUnit => MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
+
+    private void PrepareGlyphs(ReadOnlySpan<char> characters, float pixelsPerUnit)
+    {
+        (_preparedPixelsPerUnit, _preparedGeneration) = (pixelsPerUnit, GlyphAtlas.Generation);
         var hasUnderlay = OutlineWidth > 0 || ShadowOffset != Vector2.Zero;
-        var stroke = Math.Clamp(OutlineWidth * scale, 0, ThickestStroke);
-        GlyphAtlas.MakeRoom(characters.Length * steps * 2);
-        foreach (var character in characters)
+        // The sizes that laying out tries, one unit smaller each time, when the text does not fit.
+        for (var tried = FontSize; ; tried--)
         {
-            var glyph = Font.GlyphOf(character);
-            for (var step = 0; step < steps; step++)
+            var fontSize = MathF.Max(MinFontSize, tried);
+            var scale = MathF.Min(pixelsPerUnit, GlyphAtlas.LargestSize / fontSize);
+            var size = fontSize * scale;
+            var steps = size < FineSpacingSize ? (int)FineStepsPerPixel : 1;
+            var stroke = Math.Clamp(OutlineWidth * scale, 0, ThickestStroke);
+            GlyphAtlas.MakeRoom(characters.Length * steps * 2);
+            foreach (var character in characters)
             {
-                GlyphAtlas.Get(glyph, size, 0, (float)step / steps);
-                if (hasUnderlay)
-                    GlyphAtlas.Get(glyph, size, stroke, (float)step / steps);
+                var glyph = Font.GlyphOf(character);
+                for (var step = 0; step < steps; step++)
+                {
+                    GlyphAtlas.Get(glyph, size, 0, (float)step / steps);
+                    if (hasUnderlay)
+                        GlyphAtlas.Get(glyph, size, stroke, (float)step / steps);
+                }
             }
+            if (!ShrinksToFit || fontSize <= MinFontSize)
+                break;
         }
+    }
+
+    /// <summary>A label readied off the screen, or before the atlas started over, readies itself again as it shows.</summary>
+    private void KeepGlyphsPrepared()
+    {
+        if (_prepared is null)
+            return;
+        var pixelsPerUnit = GlyphPixelsPerUnit;
+        if (pixelsPerUnit == _preparedPixelsPerUnit && _preparedGeneration == GlyphAtlas.Generation)
+            return;
+        foreach (var characters in _prepared)
+            PrepareGlyphs(characters, pixelsPerUnit);
     }
 
     /// <summary>Builds the letters: one quad for every character, of no size for tags and spaces.</summary>
@@ -62,6 +98,7 @@ public partial class Label
 
     private protected sealed override void Rebuild()
     {
+        KeepGlyphsPrepared();
         _atlasGeneration = GlyphAtlas.Generation;
         if (ShadowOffset != Vector2.Zero)
             AddUnderlay(ShadowOffset, ShadowColor);

@@ -44,6 +44,8 @@ public sealed class BattleRankItem
         m_nameLab.PrepareGlyphs(HeadInfoElem.NameCharacters);
         m_nameLab.PrepareGlyphs(SystemData.m_RoleName);
         m_scoreLab.Reserve(LongestScore);
+        m_scoreLab.PrepareGlyphs(BattleText.GroupedDigits);
+        m_rankLab.PrepareGlyphs(BattleText.GroupedDigits);
         m_headIcon.ReserveQuads(1);
         m_selfRankBG.Get<Picture>()?.ReserveQuads(BackgroundQuads);
     }

@@ -16,6 +16,9 @@ public sealed class FlyingText
     /// <summary>A sign, a space and the digits of any int.</summary>
     private const int LongestText = 13;
 
+    /// <summary>What a flight may show, drawn ahead so that its first numbers show without painting.</summary>
+    private const string Signs = "+-0123456789";
+
     private static readonly string[] s_labelNames = ["NormalText", "DamageText", "DoubleScoreText", "BattleTaskText"];
 
     private readonly WorldNode worldNode;
@@ -45,6 +48,8 @@ public sealed class FlyingText
     {
         (worldNode, canvasGroup) = (node, node.Require<FadeGroup>());
         _labels = Array.ConvertAll(s_labelNames, name => node.Require<Label>(name));
+        foreach (var label in _labels)
+            label.PrepareGlyphs(Signs);
         (_showFlight, _land) = (ShowFlight, () => landed(this));
         ResetStatus();
     }

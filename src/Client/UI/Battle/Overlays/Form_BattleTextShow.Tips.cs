@@ -67,6 +67,29 @@ public sealed partial class Form_BattleTextShow
         SetTipAlpha(0);
         TipIcon.Node.Active = false;
         InitSystemMessageConfig();
+        TipText.PrepareGlyphs(TipCharacters());
+
+        // The icons are small and few: held from the start, the first tip of each kind asks for nothing.
+        foreach (var message in CData_SystemMessage.GetInstance().GetAll().Values)
+        {
+            if (message.m_EventImg.Contains('/'))
+                m_tipIcons.Fetch(message.m_EventImg);
+        }
+    }
+
+    /// <summary>
+    /// Every character of the tips in the language shown, with the digits of gold and the letters of the rivals knocked
+    /// out: the first tip of each kind then shows without drawing its letters in the middle of the fight.
+    /// </summary>
+    private static string TipCharacters()
+    {
+        var characters = new SortedSet<char>(HeadInfoElem.NameCharacters);
+        characters.UnionWith(SystemData.m_RoleName);
+        characters.UnionWith("0123456789");
+        foreach (var message in CData_SystemMessage.GetInstance().GetAll().Values)
+            characters.UnionWith(TextOf(message, out _));
+        characters.Remove(' ');
+        return string.Concat(characters);
     }
 
     private void InitSystemMessageConfig()

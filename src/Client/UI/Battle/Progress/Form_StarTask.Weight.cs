@@ -32,6 +32,7 @@ public sealed partial class Form_StarTask
     {
         // The panel first shows, and its numbers grow longer, in the middle of the fight.
         WeightPanel.ReserveQuadsInTree(WeightQuads);
+        WeightNumbers.PrepareGlyphs(BattleText.GroupedDigits);
         bInit = m_bWaitForShow = m_bShowWeight = WeightPanel.Active = FullBarHighlight.Active = false;
         lastLanId = lastLen = 0;
     }

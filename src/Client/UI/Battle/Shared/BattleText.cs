@@ -7,6 +7,9 @@ public static class BattleText
 {
     public const string GroupedFormat = "N0";
 
+    /// <summary>What grouped numbers and their totals are written with, for labels that draw their letters ahead.</summary>
+    public const string GroupedDigits = "0123456789,/";
+
     public static string Plain(long number) => number.ToString(CultureInfo.InvariantCulture);
 
     public static string Grouped(long number) => number.ToString(GroupedFormat, CultureInfo.InvariantCulture);
