@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Desktop.Rendering;
@@ -100,7 +103,25 @@ internal static unsafe partial class MipmapChain
 
     public static void Bind(uint id) => glBindTexture(Texture2D, id);
 
-    // Four pixels at a time as whole words, red and blue in one, green and alpha in the other, with room to carry.
+    /// <summary>Premultiplies straight-alpha pixels as <see cref="PackedColor.Premultiplied"/> does, four at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Premultiply(ReadOnlySpan<PackedColor> straight, Span<PackedColor> target)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, straight.Length);
+        var words = MemoryMarshal.Cast<PackedColor, uint>(straight);
+        var results = MemoryMarshal.Cast<PackedColor, uint>(target);
+        var at = 0;
+        for (; at + 4 <= words.Length; at += 4)
+        {
+            var (left, right) = Vector128.Widen(Vector128.Create(words.Slice(at, 4)).AsByte());
+            Vector128.Narrow(Premultiplied(left), Premultiplied(right)).AsUInt32().CopyTo(results.Slice(at, 4));
+        }
+        for (; at < words.Length; at++)
+            results[at] = Premultiplied(words[at]);
+    }
+
+    // Eight pixels of two rows at a time, a channel to a 16-bit lane; the rest four pixels at a time as whole words, red
+    // and blue in one, green and alpha in the other, with room to carry. Both round alike.
     private static void Halve(
         ReadOnlySpan<PackedColor> source,
         int width,
@@ -119,7 +140,8 @@ internal static unsafe partial class MipmapChain
         {
             var below = words.Slice(2 * y * width, rowStep + 2 * (halfWidth - 1) + columnStep + 1);
             var row = halves.Slice(y * halfWidth, halfWidth);
-            for (var x = 0; x < row.Length; x++)
+            var vectored = columnStep == 1 && rowStep == width ? HalveEightAtOnce(below, width, row, premultiply) : 0;
+            for (var x = vectored; x < row.Length; x++)
             {
                 var at = 2 * x;
                 var (a, b) = (below[at], below[at + columnStep]);
@@ -137,6 +159,62 @@ internal static unsafe partial class MipmapChain
             }
         }
     }
+
+    /// <summary>Halves the leading pixels of a row in fours; answers how many it made.</summary>
+    /// <remarks>
+    /// Compiled at its first call with every optimisation: the precompiled image leaves out code for the vector unit,
+    /// and the first pictures are halved before the quick first compilation would be replaced.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int HalveEightAtOnce(ReadOnlySpan<uint> below, int width, Span<uint> row, bool premultiply)
+    {
+        if (!Sse2.IsSupported)
+            return 0;
+        var x = 0;
+        for (; x + 4 <= row.Length; x += 4)
+        {
+            var at = 2 * x;
+            var first = SumsOfPairs(
+                Vector128.Create(below.Slice(at, 4)).AsByte(),
+                Vector128.Create(below.Slice(width + at, 4)).AsByte(),
+                premultiply
+            );
+            var second = SumsOfPairs(
+                Vector128.Create(below.Slice(at + 4, 4)).AsByte(),
+                Vector128.Create(below.Slice(width + at + 4, 4)).AsByte(),
+                premultiply
+            );
+            var rounding = Vector128.Create((ushort)2);
+            Vector128.Narrow((first + rounding) >>> 2, (second + rounding) >>> 2).AsUInt32().CopyTo(row.Slice(x, 4));
+        }
+        return x;
+    }
+
+    /// <summary>The channels of four pixels of a row and the four below them, summed in two squares of four.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> SumsOfPairs(Vector128<byte> above, Vector128<byte> below, bool premultiply)
+    {
+        var (aboveLeft, aboveRight) = Vector128.Widen(above);
+        var (belowLeft, belowRight) = Vector128.Widen(below);
+        if (premultiply)
+        {
+            (aboveLeft, aboveRight) = (Premultiplied(aboveLeft), Premultiplied(aboveRight));
+            (belowLeft, belowRight) = (Premultiplied(belowLeft), Premultiplied(belowRight));
+        }
+        var (left, right) = ((aboveLeft + belowLeft).AsUInt64(), (aboveRight + belowRight).AsUInt64());
+        return Sse2.UnpackLow(left, right).AsUInt16() + Sse2.UnpackHigh(left, right).AsUInt16();
+    }
+
+    /// <summary>As the word-wise one does it, on two pixels of a channel to a lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> Premultiplied(Vector128<ushort> pixels)
+    {
+        var alpha = Vector128.Shuffle(pixels, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+        var colour = (pixels * alpha + Vector128.Create((ushort)0xFF)) >>> 8;
+        return Vector128.ConditionalSelect(AlphaLanes, pixels, colour);
+    }
+
+    private static readonly Vector128<ushort> AlphaLanes = Vector128.Create((ushort)0, 0, 0, 0xFFFF, 0, 0, 0, 0xFFFF);
 
     private const uint EvenBytes = 0x00FF00FF;
     private const uint Rounding = 0x00020002;
