@@ -18,6 +18,8 @@ public class MipmapChainTests
 
     [Theory]
     [InlineData(8, 6)]
+    [InlineData(21, 4)]
+    [InlineData(18, 3)]
     [InlineData(7, 5)]
     [InlineData(1, 5)]
     [InlineData(5, 1)]
@@ -55,6 +57,22 @@ public class MipmapChainTests
                 Assert.Equal(expected, premultiplied[y * halfWidth + x]);
             }
         }
+    }
+
+    [Fact]
+    public void Premultiplying_a_row_matches_each_pixel_premultiplied_on_its_own()
+    {
+        var random = new Random(7);
+        var pixels = new PackedColor[23];
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+        pixels[0] = new(255, 255, 255, 255);
+        pixels[1] = new(255, 128, 1, 0);
+        var premultiplied = new PackedColor[pixels.Length];
+
+        MipmapChain.Premultiply(pixels, premultiplied);
+
+        Assert.Equal(Array.ConvertAll(pixels, pixel => pixel.Premultiplied()), premultiplied);
     }
 
     [Theory]

@@ -167,6 +167,14 @@ public partial class WindowTests
 
         red.Node.Active = true;
         AssertPixel(Color.Red, Photograph(window), 0, 0);
+
+        // As after a warm-up: what nothing drew with for two frames goes when asked, what the last frame drew stays.
+        red.Node.Active = false;
+        window.RunFrame();
+        window.RunFrame();
+        programs = renderer.Programs;
+        Graphics.Renderer!.ForgetIdleShaders(frames: 2);
+        Assert.Equal(programs - 1, renderer.Programs);
         Assert.Empty(Frames.TakeErrors());
     }
 

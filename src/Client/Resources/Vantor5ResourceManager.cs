@@ -69,6 +69,10 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
             yield return null;
         }
         pixel.Destroy();
+
+        // Compiled once, a shader is in the driver's cache and comes back at once; the programs of those that no frame
+        // has drawn with since would each keep their room in the driver for nothing.
+        Graphics.Renderer?.ForgetIdleShaders(frames: 2);
     }
 
     private static Bundle? Open(string bundle) => ResourceManager.LoadAsset<Bundle>(bundle, ResourceType.AssetBundle);

@@ -13,7 +13,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private const long ReleasedBytesWorthCompacting = 8 << 20;
 
     /// <summary>A second or so: what the scene that is left drew last goes, what draws now stays.</summary>
-    private const long FramesProgramKeptIdleAsSceneLeaves = 60;
+    private const int FramesProgramKeptIdleAsSceneLeaves = 60;
 
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
@@ -69,7 +69,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             (_target, _targetSource) = (null, null);
         if (_freedBytes < FreedBytesWorthReturning)
             return;
-        UnloadIdlePrograms();
+        UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
         if (_isSoftware)
             DrawNothing();
         NativeHeap.ReturnFreePages();
@@ -89,15 +89,24 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>The compiled programs, kept from their first use until they fall idle as a scene is left.</summary>
     internal int Programs => _programs.Count;
 
-    private void UnloadIdlePrograms()
+    public void ForgetIdleShaders(int frames)
     {
+        if (UnloadIdlePrograms(frames) > 0)
+            NativeHeap.ReturnFreePages();
+    }
+
+    private int UnloadIdlePrograms(int frames)
+    {
+        var unloaded = 0;
         foreach (var (variant, program) in _programs)
         {
-            if (_frame - program.LastUsedFrame < FramesProgramKeptIdleAsSceneLeaves)
+            if (_frame - program.LastUsedFrame < frames)
                 continue;
             program.Unload();
             _programs.Remove(variant);
+            unloaded++;
         }
+        return unloaded;
     }
 
     public void ClearShaderCache()

@@ -7,7 +7,7 @@ using TextureWrap = SnakeArena.Engine.Rendering.TextureWrap;
 namespace SnakeArena.Desktop.Rendering;
 
 /// <summary>A texture on the card. Its alpha is premultiplied, so that filtering leaves no fringes.</summary>
-internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale = 1) : GpuCopy
+internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int scale = 1) : GpuCopy
 {
     protected const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
     private const int ScratchPixels = 64 * 1024;
@@ -19,11 +19,17 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
     private int? _version;
     private (TextureWrap, TextureFilter, bool)? _sampling;
 
-    // A picture of white pixels is kept as alpha and the same alpha for a grey that stands for the premultiplied
-    // colour, which samples exactly as the four channels would, in half the memory.
+    // A picture of white pixels is kept as its alpha alone, a byte a pixel, which the card reads into all four
+    // channels: premultiplied, white of alpha a is (a, a, a, a), so it samples exactly as the four channels would.
     private readonly PixelFormat _format = FormatOf(source);
 
-    public uint Id { get; } = Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
+    // A picture whose smaller levels are made here gets room for them all at once.
+    private readonly bool _hasLevelRoom = HasLevelRoom(source, scale);
+
+    public uint Id { get; } =
+        HasLevelRoom(source, scale) ? MipmapChain.CreateWithLevels(source.Width, source.Height)
+        : KeepsAlphaAlone(source) ? CreateAlphaOnly(source.Width, source.Height)
+        : Rlgl.LoadTexture(null, source.Width * scale, source.Height * scale, FormatOf(source), 1);
 
     public override bool IsWorthKeeping => base.IsWorthKeeping && !source.IsDestroyed;
 
@@ -33,7 +39,11 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         * source.Height
         * scale
         * scale
-        * (source.IsAlphaOnly ? 2 : 4)
+        * (
+            KeepsAlphaAlone(source) ? 1
+            : source.IsAlphaOnly ? 2
+            : 4
+        )
         * (source.Mipmaps ? 4 : 3)
         / 3;
 
@@ -76,7 +86,11 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
                 for (var row = 0; row < rows; row++)
                 {
                     var start = (first + row) * source.Width + area.Left;
-                    if (source.IsAlphaOnly)
+                    if (_format == PixelFormat.UncompressedGrayscale)
+                        alpha
+                            .Slice(start, area.Width)
+                            .CopyTo(new Span<byte>((byte*)scratch + row * area.Width, area.Width));
+                    else if (source.IsAlphaOnly)
                         ToGreyAndAlpha(alpha.Slice(start, area.Width), (ushort*)scratch + row * area.Width);
                     else
                         Premultiply(straight.Slice(start, area.Width), scratch + row * area.Width);
@@ -112,7 +126,8 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
                 MemoryMarshal.Cast<byte, PackedColor>(source.Pixels),
                 source.Width,
                 source.Height,
-                new Span<PackedColor>(scratch, pixels)
+                new Span<PackedColor>(scratch, pixels),
+                _hasLevelRoom
             );
         }
         finally
@@ -121,8 +136,16 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
         }
     }
 
+    private static bool HasLevelRoom(Texture texture, int scale) =>
+        scale == 1 && texture.Mipmaps && !texture.IsAlphaOnly && texture is not RenderTexture && MipmapChain.CanUpload;
+
     private static PixelFormat FormatOf(Texture texture) =>
-        texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha : Format;
+        KeepsAlphaAlone(texture) ? PixelFormat.UncompressedGrayscale
+        : texture.IsAlphaOnly ? PixelFormat.UncompressedGrayAlpha
+        : Format;
+
+    // Without the means to tell the card which channel to read, the alpha goes with a grey of the same values.
+    private static bool KeepsAlphaAlone(Texture texture) => texture.IsAlphaOnly && MipmapChain.CanUpload;
 
     private static void ToGreyAndAlpha(ReadOnlySpan<byte> alpha, ushort* pairs)
     {
@@ -130,11 +153,32 @@ internal unsafe class GpuTexture(Texture source, bool blendsMipmaps, int scale =
             pairs[i] = (ushort)(alpha[i] * 0x0101);
     }
 
-    private static void Premultiply(ReadOnlySpan<PackedColor> pixels, PackedColor* target)
+    private static uint CreateAlphaOnly(int width, int height)
     {
-        for (var i = 0; i < pixels.Length; i++)
-            target[i] = pixels[i].Premultiplied();
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayscale, 1);
+        ReadRedEverywhere(id);
+        return id;
     }
+
+    private static void ReadRedEverywhere(uint id)
+    {
+        const int texture2D = 0x0DE1;
+        const int swizzleRgba = 0x8E46;
+        const int red = 0x1903;
+        var channels = stackalloc int[] { red, red, red, red };
+        glBindTexture(texture2D, id);
+        glTexParameteriv(texture2D, swizzleRgba, channels);
+        glBindTexture(texture2D, 0);
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteriv(int target, int name, int* values);
+
+    private static void Premultiply(ReadOnlySpan<PackedColor> pixels, PackedColor* target) =>
+        MipmapChain.Premultiply(pixels, new Span<PackedColor>(target, pixels.Length));
 
     // One buffer serves every upload, in bands of rows: a buffer of a whole large picture for each upload would leave
     // holes in the native heap that the process never gives back.

@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Desktop.Rendering;
@@ -47,7 +50,27 @@ internal static unsafe partial class MipmapChain
     /// Makes and sends up every smaller level of the bound texture, from its straight-alpha pixels. The scratch must
     /// hold the first smaller level and the one after it.
     /// </summary>
-    public static void Upload(ReadOnlySpan<PackedColor> pixels, int width, int height, Span<PackedColor> scratch)
+    /// <summary>
+    /// Makes a texture with room for its whole chain of levels from the start, so that the levels go into place as they
+    /// are sent; a texture made with one level is moved whole into a larger one by the driver once more levels arrive.
+    /// </summary>
+    public static uint CreateWithLevels(int width, int height)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        glTexStorage2D(Texture2D, SmallerLevels(width, height) + 1, Rgba8, width, height);
+        glBindTexture(Texture2D, 0);
+        return id;
+    }
+
+    public static void Upload(
+        ReadOnlySpan<PackedColor> pixels,
+        int width,
+        int height,
+        Span<PackedColor> scratch,
+        bool hasRoom = false
+    )
     {
         var above = pixels;
         var (aboveWidth, aboveHeight) = (width, height);
@@ -59,7 +82,12 @@ internal static unsafe partial class MipmapChain
             var target = (level % 2 == 1 ? scratch : scratch[firstLength..])[..(levelWidth * levelHeight)];
             Halve(above, aboveWidth, aboveHeight, target, premultiply: level == 1);
             fixed (PackedColor* data = target)
-                glTexImage2D(Texture2D, level, Rgba8, levelWidth, levelHeight, 0, Rgba, UnsignedByte, data);
+            {
+                if (hasRoom)
+                    glTexSubImage2D(Texture2D, level, 0, 0, levelWidth, levelHeight, Rgba, UnsignedByte, data);
+                else
+                    glTexImage2D(Texture2D, level, Rgba8, levelWidth, levelHeight, 0, Rgba, UnsignedByte, data);
+            }
             above = target;
             (aboveWidth, aboveHeight) = (levelWidth, levelHeight);
         }
@@ -75,7 +103,25 @@ internal static unsafe partial class MipmapChain
 
     public static void Bind(uint id) => glBindTexture(Texture2D, id);
 
-    // Four pixels at a time as whole words, red and blue in one, green and alpha in the other, with room to carry.
+    /// <summary>Premultiplies straight-alpha pixels as <see cref="PackedColor.Premultiplied"/> does, four at a time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Premultiply(ReadOnlySpan<PackedColor> straight, Span<PackedColor> target)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, straight.Length);
+        var words = MemoryMarshal.Cast<PackedColor, uint>(straight);
+        var results = MemoryMarshal.Cast<PackedColor, uint>(target);
+        var at = 0;
+        for (; at + 4 <= words.Length; at += 4)
+        {
+            var (left, right) = Vector128.Widen(Vector128.Create(words.Slice(at, 4)).AsByte());
+            Vector128.Narrow(Premultiplied(left), Premultiplied(right)).AsUInt32().CopyTo(results.Slice(at, 4));
+        }
+        for (; at < words.Length; at++)
+            results[at] = Premultiplied(words[at]);
+    }
+
+    // Eight pixels of two rows at a time, a channel to a 16-bit lane; the rest four pixels at a time as whole words, red
+    // and blue in one, green and alpha in the other, with room to carry. Both round alike.
     private static void Halve(
         ReadOnlySpan<PackedColor> source,
         int width,
@@ -94,7 +140,8 @@ internal static unsafe partial class MipmapChain
         {
             var below = words.Slice(2 * y * width, rowStep + 2 * (halfWidth - 1) + columnStep + 1);
             var row = halves.Slice(y * halfWidth, halfWidth);
-            for (var x = 0; x < row.Length; x++)
+            var vectored = columnStep == 1 && rowStep == width ? HalveEightAtOnce(below, width, row, premultiply) : 0;
+            for (var x = vectored; x < row.Length; x++)
             {
                 var at = 2 * x;
                 var (a, b) = (below[at], below[at + columnStep]);
@@ -113,6 +160,62 @@ internal static unsafe partial class MipmapChain
         }
     }
 
+    /// <summary>Halves the leading pixels of a row in fours; answers how many it made.</summary>
+    /// <remarks>
+    /// Compiled at its first call with every optimisation: the precompiled image leaves out code for the vector unit,
+    /// and the first pictures are halved before the quick first compilation would be replaced.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int HalveEightAtOnce(ReadOnlySpan<uint> below, int width, Span<uint> row, bool premultiply)
+    {
+        if (!Sse2.IsSupported)
+            return 0;
+        var x = 0;
+        for (; x + 4 <= row.Length; x += 4)
+        {
+            var at = 2 * x;
+            var first = SumsOfPairs(
+                Vector128.Create(below.Slice(at, 4)).AsByte(),
+                Vector128.Create(below.Slice(width + at, 4)).AsByte(),
+                premultiply
+            );
+            var second = SumsOfPairs(
+                Vector128.Create(below.Slice(at + 4, 4)).AsByte(),
+                Vector128.Create(below.Slice(width + at + 4, 4)).AsByte(),
+                premultiply
+            );
+            var rounding = Vector128.Create((ushort)2);
+            Vector128.Narrow((first + rounding) >>> 2, (second + rounding) >>> 2).AsUInt32().CopyTo(row.Slice(x, 4));
+        }
+        return x;
+    }
+
+    /// <summary>The channels of four pixels of a row and the four below them, summed in two squares of four.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> SumsOfPairs(Vector128<byte> above, Vector128<byte> below, bool premultiply)
+    {
+        var (aboveLeft, aboveRight) = Vector128.Widen(above);
+        var (belowLeft, belowRight) = Vector128.Widen(below);
+        if (premultiply)
+        {
+            (aboveLeft, aboveRight) = (Premultiplied(aboveLeft), Premultiplied(aboveRight));
+            (belowLeft, belowRight) = (Premultiplied(belowLeft), Premultiplied(belowRight));
+        }
+        var (left, right) = ((aboveLeft + belowLeft).AsUInt64(), (aboveRight + belowRight).AsUInt64());
+        return Sse2.UnpackLow(left, right).AsUInt16() + Sse2.UnpackHigh(left, right).AsUInt16();
+    }
+
+    /// <summary>As the word-wise one does it, on two pixels of a channel to a lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<ushort> Premultiplied(Vector128<ushort> pixels)
+    {
+        var alpha = Vector128.Shuffle(pixels, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+        var colour = (pixels * alpha + Vector128.Create((ushort)0xFF)) >>> 8;
+        return Vector128.ConditionalSelect(AlphaLanes, pixels, colour);
+    }
+
+    private static readonly Vector128<ushort> AlphaLanes = Vector128.Create((ushort)0, 0, 0, 0xFFFF, 0, 0, 0, 0xFFFF);
+
     private const uint EvenBytes = 0x00FF00FF;
     private const uint Rounding = 0x00020002;
 
@@ -127,6 +230,25 @@ internal static unsafe partial class MipmapChain
 
     [LibraryImport(Gl)]
     private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport(Gl)]
+    private static partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport(Gl)]
+    private static partial void glTexStorage2D(int target, int levels, int format, int width, int height);
+
+    [LibraryImport(Gl)]
+    private static partial void glTexSubImage2D(
+        int target,
+        int level,
+        int x,
+        int y,
+        int width,
+        int height,
+        int format,
+        int type,
+        void* pixels
+    );
 
     [LibraryImport(Gl)]
     private static partial void glTexImage2D(

@@ -106,6 +106,38 @@ public sealed class BattleDrawingTests
             Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"Expected {expected}, written {actual}.");
     }
 
+    [IsolatedFact]
+    public void Rolled_and_placed_pieces_written_in_one_frame_keep_their_own_poses_corners_and_order()
+    {
+        var corner = new BodyMesh([Vector3.UnitX], [Vector2.UnitY], [0, 0, 0]);
+        var placed = new BodyMesh([Vector3.UnitZ], [Vector2.UnitX], [0, 0, 0], transformed: true);
+        var renderer = new SnakeBodyRenderer(null);
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var level = new Piece();
+        var shadow = new Piece { m_Position = new Vector3(0, 5, 2) };
+        var rolled = new Piece { m_Position = new Vector3(4, 0, 0) };
+        rolled.UpdateRotate(isTop: false, new Vector2(1, 1));
+
+        renderer.AddPiece(level, corner);
+        renderer.AddPiece(shadow, placed);
+        renderer.AddPiece(rolled, corner);
+        renderer.UpdateMesh();
+
+        Assert.Equal([0, 0, 0, 1, 1, 1, 2, 2, 2], renderer.Mesh.Triangles);
+        Assert.Equal([Vector2.UnitY, Vector2.UnitX, Vector2.UnitY], renderer.Mesh.Uvs);
+        var rolledCorner = Vector3.Transform(
+            Vector3.UnitX,
+            Matrix4x4.FromPose(new Vector3(4, 0, 0), Quaternion.About(SnakeHead.forward, rolled.Rotation), Vector3.One)
+        );
+        Vector3[] expected = [Vector3.UnitX, new(0, 0, 3), rolledCorner];
+        for (var i = 0; i < expected.Length; i++)
+            Assert.True(
+                Vector3.Distance(expected[i], renderer.Mesh.Vertices[i]) < 1e-5f,
+                $"Corner {i}: {renderer.Mesh.Vertices[i]}."
+            );
+        renderer.Release();
+    }
+
     private static int ShownDeadFood(bool merged) =>
         merged
             ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0

@@ -62,6 +62,52 @@ public sealed class CollisionTests
         Assert.Equal((true, false), (record.m_bReady, record.IsDeadFall));
     }
 
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_item_is_found_filed_as_the_walk_of_its_cell_finds_it_through_eating_and_reuse(bool chained)
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: chained);
+        var spot = new Vector3(52, 0, 52);
+        var (first, second) = (Berry(spot), Berry(spot + new Vector3(0.5f, 0, 0)));
+        var (firstIndex, secondIndex) = (first.Index, second.Index);
+        AssertAgree(true, true);
+
+        // Eaten, the first stays filed until the tick takes it out; taken again from the pool it is filed elsewhere.
+        first.Deactivate();
+        AssertAgree(true, true);
+        Frames.Run(0.1);
+        AssertAgree(false, true);
+        var reused = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+        reused.SetPosition(spot + new Vector3(20, 0, 0));
+        Grid.AddCollisionData(reused.m_CollisionData);
+        AssertAgree(false, true);
+
+        // An index that is not the held item's own is still looked for in the item's cell.
+        Assert.True(Grid.IsFoodExcist(first, secondIndex) == Grid.IsFoodExcist(first.m_BlockItem, secondIndex));
+
+        void AssertAgree(bool firstFiled, bool secondFiled)
+        {
+            Assert.Equal(
+                (firstFiled, secondFiled),
+                (Grid.IsFoodExcist(first, firstIndex), Grid.IsFoodExcist(second, secondIndex))
+            );
+            Assert.Equal(
+                (firstFiled, secondFiled),
+                (Grid.IsFoodExcist(first.m_BlockItem, firstIndex), Grid.IsFoodExcist(second.m_BlockItem, secondIndex))
+            );
+        }
+    }
+
+    private static CollisionData Berry(Vector3 position)
+    {
+        var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+        berry.SetPosition(position);
+        Grid.AddCollisionData(berry.m_CollisionData);
+        return berry.m_CollisionData;
+    }
+
     [IsolatedFact]
     public void Dropped_food_is_preferred_and_a_search_distance_is_exclusive()
     {

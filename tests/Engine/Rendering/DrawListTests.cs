@@ -378,15 +378,20 @@ public class DrawListTests
     }
 
     [IsolatedTheory]
-    [InlineData(10)]
-    [InlineData(20_000)]
+    [InlineData(10, false)]
+    [InlineData(20_000, false)]
+    [InlineData(10, true)]
+    [InlineData(20_000, true)]
     public void Vertices_past_the_end_of_a_channel_are_drawn_with_its_default_batched_or_from_buffers_of_their_own(
-        int quads
+        int quads,
+        bool placesAndUvsOnly
     )
     {
         Stage.AddCamera();
         var count = quads * 4;
-        var (normalled, mapped, coloured) = (count / 2 + 1, count * 2 / 3 + 2, count / 3);
+        var (normalled, mapped, coloured) = placesAndUvsOnly
+            ? (0, count, 0)
+            : (count / 2 + 1, count * 2 / 3 + 2, count / 3);
         Vector3 Place(int vertex) => new(vertex % 400 / 100f - 2, vertex / 400 / 100f - 1, 0);
         Vector3 NormalOf(int vertex) => vertex < normalled ? -Vector3.UnitZ : Vector3.UnitY;
         Vector2 UvOf(int vertex) => vertex < mapped ? new Vector2(vertex % 7 / 7f, 0.5f) : default;

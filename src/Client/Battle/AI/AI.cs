@@ -36,7 +36,7 @@ public sealed class AI : SnakeAI
         m_uiNearFoodIndex != 0
         && m_NearFoodData?.Index == m_uiNearFoodIndex
         && Now < fLastFindEatTime + fMaxFindEatTime
-        && CollisionMgr.Instance.IsFoodExcist(m_NearFoodData.m_BlockItem, m_uiNearFoodIndex);
+        && CollisionMgr.Instance.IsFoodExcist(m_NearFoodData, m_uiNearFoodIndex);
 
     public static void PrintAIStateNum()
     {

@@ -179,7 +179,7 @@ public abstract class BehaviorListAI : SnakeAI
     private bool HeldFoodStillExists() =>
         m_uiNearFoodIndex != 0
         && m_NearFoodData[(int)_nearFoodType] is { } food
-        && CollisionMgr.Instance.IsFoodExcist(food.m_BlockItem, m_uiNearFoodIndex);
+        && CollisionMgr.Instance.IsFoodExcist(food, m_uiNearFoodIndex);
 
     private bool hasFindTheIdealFood(SearchFoodType type)
     {

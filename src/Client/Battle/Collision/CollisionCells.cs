@@ -68,6 +68,20 @@ internal sealed class CollisionCells
         record.RemoveFormList();
     }
 
+    /// <summary>
+    /// Whether a record is filed in a cell, known without walking the cell: a record in a chain is its first or has one
+    /// before it, in the chain of the cell it was filed in. Indices are never shared, so this is a <see cref="Find"/> by
+    /// its index.
+    /// </summary>
+    public bool Files(BlockItem cell, CollisionData record)
+    {
+        if (!Holds(cell))
+            return false;
+        if (!IsChained)
+            return _maps[SlotOf(cell)].GetValueOrDefault(record.Index) == record;
+        return _chains[SlotOf(cell)] == record || (record.Prev != null && record.m_BlockItem == cell);
+    }
+
     public CollisionData? Find(BlockItem cell, uint index)
     {
         if (!IsChained)

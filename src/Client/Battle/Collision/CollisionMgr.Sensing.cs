@@ -25,6 +25,13 @@ public sealed partial class CollisionMgr
 
     public bool IsFoodExcist(BlockItem stBlock, uint uIndex) => _items.Find(stBlock, uIndex) != null;
 
+    /// <summary>
+    /// <see cref="IsFoodExcist"/> in the cell of an item that the AI holds. When the index is the item's own, the cell
+    /// need not be walked: only that item can bear it.
+    /// </summary>
+    public bool IsFoodExcist(CollisionData food, uint uIndex) =>
+        food.Index == uIndex ? _items.Files(food.m_BlockItem, food) : IsFoodExcist(food.m_BlockItem, uIndex);
+
     /// <summary>The nearest dropped item around a point, or failing that the nearest item of any kind.</summary>
     public CollisionData? GetFoodForAI(Vector3 vecPos)
     {

@@ -34,34 +34,18 @@ public class MergedMesh
     internal Mesh Mesh => _mesh;
 
     /// <summary>Appends a mesh: transformed, then scaled about the origin, then moved.</summary>
-    public void Add(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)
-    {
-        var first = _mesh.VertexCount;
-        var vertices = _mesh.AddVertices(part.vertices.Length);
-        var source = part.vertices.AsSpan(0, vertices.Length);
-        for (var i = 0; i < vertices.Length; i++)
-            vertices[i] = Vector3.Transform(source[i], transform) * scale + offset;
-        AddUvsAndTriangles(part, first);
-    }
-
-    private void AddUvsAndTriangles(BodyMesh part, int first)
-    {
-        part.uv.CopyTo(_mesh.AddUvs(part.uv.Length));
-        var indices = _mesh.AddTriangles(part.triangles.Length);
-        var source = part.triangles.AsSpan(0, indices.Length);
-        for (var i = 0; i < indices.Length; i++)
-            indices[i] = source[i] + first;
-    }
+    public void Add(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset) =>
+        TakeRoom(part.vertices.Length, part.uv.Length, part.triangles.Length).Write(part, transform, scale, offset);
 
     /// <summary>Appends a mesh that is already placed: scaled about the origin, then moved.</summary>
-    public void Add(BodyMesh part, float scale, Vector3 offset)
+    public void Add(BodyMesh part, float scale, Vector3 offset) =>
+        TakeRoom(part.vertices.Length, part.uv.Length, part.triangles.Length).Write(part, scale, offset);
+
+    /// <summary>Room at the end of the mesh for parts that together have these counts, written in turn.</summary>
+    protected Room TakeRoom(int vertexCount, int uvCount, int indexCount)
     {
         var first = _mesh.VertexCount;
-        var vertices = _mesh.AddVertices(part.vertices.Length);
-        var source = part.vertices.AsSpan(0, vertices.Length);
-        for (var i = 0; i < vertices.Length; i++)
-            vertices[i] = source[i] * scale + offset;
-        AddUvsAndTriangles(part, first);
+        return new Room(first, _mesh.AddVertices(vertexCount), _mesh.AddUvs(uvCount), _mesh.AddTriangles(indexCount));
     }
 
     /// <summary>Empties the mesh for this frame's pieces.</summary>
@@ -71,5 +55,47 @@ public class MergedMesh
     {
         _node.Destroy();
         _mesh.DestroyNow();
+    }
+
+    /// <summary>Room taken at once for several parts, which are written into it one after another.</summary>
+    protected ref struct Room(int first, Span<Vector3> vertices, Span<Vector2> uvs, Span<int> indices)
+    {
+        private readonly Span<Vector3> _vertices = vertices;
+        private readonly Span<Vector2> _uvs = uvs;
+        private readonly Span<int> _indices = indices;
+        private int _vertex;
+        private int _uv;
+        private int _index;
+
+        public void Write(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)
+        {
+            var target = _vertices.Slice(_vertex, part.vertices.Length);
+            var source = part.vertices.AsSpan(0, target.Length);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = Vector3.Transform(source[i], transform) * scale + offset;
+            WriteUvsAndTriangles(part);
+        }
+
+        public void Write(BodyMesh part, float scale, Vector3 offset)
+        {
+            var target = _vertices.Slice(_vertex, part.vertices.Length);
+            var source = part.vertices.AsSpan(0, target.Length);
+            for (var i = 0; i < target.Length; i++)
+                target[i] = source[i] * scale + offset;
+            WriteUvsAndTriangles(part);
+        }
+
+        private void WriteUvsAndTriangles(BodyMesh part)
+        {
+            part.uv.CopyTo(_uvs[_uv..]);
+            _uv += part.uv.Length;
+            var target = _indices.Slice(_index, part.triangles.Length);
+            var source = part.triangles.AsSpan(0, target.Length);
+            var firstVertex = first + _vertex;
+            for (var i = 0; i < target.Length; i++)
+                target[i] = source[i] + firstVertex;
+            _index += target.Length;
+            _vertex += part.vertices.Length;
+        }
     }
 }

@@ -45,13 +45,24 @@ public sealed class SnakeBodyRenderer(Material? material)
     public void UpdateMesh()
     {
         base.ClearCache();
+        var pieces = CollectionsMarshal.AsSpan(_pieces);
+        var (vertexCount, uvCount, indexCount) = (0, 0, 0);
+        foreach (ref readonly var piece in pieces)
+        {
+            vertexCount += piece.Mesh.vertices.Length;
+            uvCount += piece.Mesh.uv.Length;
+            indexCount += piece.Mesh.triangles.Length;
+        }
+
+        // The frame's room is taken once, and the pieces are written into it in turn.
+        var room = TakeRoom(vertexCount, uvCount, indexCount);
         var poses = CollectionsMarshal.AsSpan(_poses);
-        foreach (ref readonly var piece in CollectionsMarshal.AsSpan(_pieces))
+        foreach (ref readonly var piece in pieces)
         {
             if (piece.Pose == PendingPiece.Placed)
-                Add(piece.Mesh, piece.Scale, piece.Offset);
+                room.Write(piece.Mesh, piece.Scale, piece.Offset);
             else
-                Add(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
+                room.Write(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
         }
     }
 

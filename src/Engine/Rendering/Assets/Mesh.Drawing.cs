@@ -124,24 +124,42 @@ public sealed partial class Mesh
     /// <summary>Writes the vertices from <paramref name="first"/> on, as many as the target holds.</summary>
     private void WriteVertices(Span<Vertex> target, int first = 0)
     {
-        // Each channel in a pass of its own: what a channel lacks past its end takes the default, with no test a vertex.
         var positions = Vertices.Slice(first, target.Length);
+        var normals = Channel(Normals, first, target.Length);
+        var uvs = Channel(Uvs, first, target.Length);
+        var colors = Channel(Colors, first, target.Length);
+        var white = PackedColor.White;
+
+        // A merged mesh has places and uvs only: each vertex is written whole, in one pass.
+        if (normals.IsEmpty && colors.IsEmpty && uvs.Length == target.Length)
+        {
+            for (var i = 0; i < target.Length; i++)
+            {
+                ref var vertex = ref target[i];
+                (vertex.Position, vertex.Normal, vertex.Uv, vertex.Color) = (
+                    positions[i],
+                    Vector3.UnitY,
+                    uvs[i],
+                    white
+                );
+            }
+            return;
+        }
+
+        // Otherwise each channel in a pass of its own: what a channel lacks past its end takes the default, with no
+        // test a vertex.
         for (var i = 0; i < target.Length; i++)
             target[i].Position = positions[i];
-        var normals = Channel(Normals, first, target.Length);
         for (var i = 0; i < normals.Length; i++)
             target[i].Normal = normals[i];
         for (var i = normals.Length; i < target.Length; i++)
             target[i].Normal = Vector3.UnitY;
-        var uvs = Channel(Uvs, first, target.Length);
         for (var i = 0; i < uvs.Length; i++)
             target[i].Uv = uvs[i];
         for (var i = uvs.Length; i < target.Length; i++)
             target[i].Uv = default;
-        var colors = Channel(Colors, first, target.Length);
         for (var i = 0; i < colors.Length; i++)
             target[i].Color = new PackedColor(colors[i]);
-        var white = PackedColor.White;
         for (var i = colors.Length; i < target.Length; i++)
             target[i].Color = white;
     }
@@ -252,19 +270,32 @@ public sealed partial class Mesh
                 var (end, low, high) = (start, int.MaxValue, -1);
                 while (end < indices.Length)
                 {
-                    var next = Math.Min(end + 3, indices.Length);
-                    var (newLow, newHigh) = (low, high);
-                    for (var i = end; i < next; i++)
+                    // A block of triangles at a time while the span still fits, then one triangle at a time.
+                    var blockEnd = Math.Min(end + SpanBlock, indices.Length);
+                    var (blockLow, blockHigh) = RangeOf(indices[end..blockEnd]);
+                    var (newLow, newHigh) = (Math.Min(low, blockLow), Math.Max(high, blockHigh));
+                    if (newHigh - newLow < GeometryBuffer.MaxVertices)
                     {
-                        var index = indices[i];
-                        if (index < newLow)
-                            newLow = index;
-                        if (index > newHigh)
-                            newHigh = index;
+                        (low, high, end) = (newLow, newHigh, blockEnd);
+                        continue;
                     }
-                    if (newHigh - newLow >= GeometryBuffer.MaxVertices)
-                        break;
-                    (low, high, end) = (newLow, newHigh, next);
+                    while (end < blockEnd)
+                    {
+                        var next = Math.Min(end + 3, blockEnd);
+                        (newLow, newHigh) = (low, high);
+                        for (var i = end; i < next; i++)
+                        {
+                            var index = indices[i];
+                            if (index < newLow)
+                                newLow = index;
+                            if (index > newHigh)
+                                newHigh = index;
+                        }
+                        if (newHigh - newLow >= GeometryBuffer.MaxVertices)
+                            break;
+                        (low, high, end) = (newLow, newHigh, next);
+                    }
+                    break;
                 }
                 if (end == start)
                     return false;
@@ -282,6 +313,30 @@ public sealed partial class Mesh
             }
         }
         return true;
+    }
+
+    /// <summary>The indices of a block that the span of a run is widened by at once: whole triangles.</summary>
+    private const int SpanBlock = 3 * 256;
+
+    /// <summary>The smallest and largest of some indices, which a checked mesh holds none negative of.</summary>
+    private static (int Low, int High) RangeOf(ReadOnlySpan<int> indices)
+    {
+        var (low, high) = (int.MaxValue, int.MinValue);
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && indices.Length >= Vector<int>.Count)
+        {
+            var (lows, highs) = (new Vector<int>(int.MaxValue), new Vector<int>(int.MinValue));
+            for (; i <= indices.Length - Vector<int>.Count; i += Vector<int>.Count)
+            {
+                var lanes = new Vector<int>(indices[i..]);
+                (lows, highs) = (Vector.Min(lows, lanes), Vector.Max(highs, lanes));
+            }
+            for (var lane = 0; lane < Vector<int>.Count; lane++)
+                (low, high) = (Math.Min(low, lows[lane]), Math.Max(high, highs[lane]));
+        }
+        for (; i < indices.Length; i++)
+            (low, high) = (Math.Min(low, indices[i]), Math.Max(high, indices[i]));
+        return (low, high);
     }
 
     private void FillByCorners()

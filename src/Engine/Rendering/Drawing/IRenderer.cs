@@ -11,4 +11,7 @@ public interface IRenderer
 
     /// <summary>Drops the compiled shaders; each is compiled again when it is next drawn with.</summary>
     void ClearShaderCache() { }
+
+    /// <summary>Drops the compiled shaders that nothing drew with for that many frames, as after they were warmed up.</summary>
+    void ForgetIdleShaders(int frames) { }
 }
