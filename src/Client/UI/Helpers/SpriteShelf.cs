@@ -32,6 +32,9 @@ public sealed class SpriteShelf
             Load((atlas, sprite));
     }
 
+    /// <summary>Makes room for that many pictures to show from the shelf at once.</summary>
+    public void MakeRoom(int pictures) => _wanted.EnsureCapacity(pictures);
+
     /// <summary>Loads the picture of its own named by a path onto the shelf before any picture asks for it.</summary>
     public void Fetch(string path)
     {

@@ -93,8 +93,14 @@ public sealed class Form_HeadInfo : BattleForm
     /// <summary>Parks new tags until there is one for each of so many snakes.</summary>
     private void MakeTags(int snakes)
     {
+        if (m_tagsMade >= snakes)
+            return;
         while (m_tagsMade < snakes)
             ReleaseHeadElem(NewHeadElem());
+
+        // As many tags may follow at once, each showing a flag: room made now, a crowd in view grows no table.
+        playerHeadInfoObjDic.EnsureCapacity(snakes);
+        m_flags.MakeRoom(snakes);
     }
 
     private HeadInfoElem GetHeadElem() => m_HeadInfoList.TryDequeue(out var parked) ? parked : NewHeadElem();
