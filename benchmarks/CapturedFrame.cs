@@ -67,7 +67,7 @@ public static partial class CapturedFrame
                 writer.Write(texture.IsAlphaOnly);
                 if (texture.IsAlphaOnly)
                 {
-                    WriteGreyAndAlpha(writer, texture.Alpha);
+                    writer.Write(texture.Alpha);
                     continue;
                 }
                 var pixels = texture is RenderTexture ? [] : texture.Pixels;
@@ -89,20 +89,6 @@ public static partial class CapturedFrame
                 triangles += call.Indices.Length / 3;
             }
             return (_calls.Count, triangles);
-        }
-
-        // As the game's back end keeps a white picture whose alpha alone varies: the alpha, and the same for a grey that
-        // stands for the premultiplied colour. Row by row, so that the record of a large atlas needs no second copy.
-        private static void WriteGreyAndAlpha(BinaryWriter writer, ReadOnlySpan<byte> alpha)
-        {
-            Span<byte> block = stackalloc byte[1024 * 2];
-            for (var start = 0; start < alpha.Length; start += 1024)
-            {
-                var part = alpha.Slice(start, Math.Min(1024, alpha.Length - start));
-                for (var i = 0; i < part.Length; i++)
-                    block[i * 2] = block[i * 2 + 1] = part[i];
-                writer.Write(block[..(part.Length * 2)]);
-            }
         }
 
         public void Draw(DrawList list)
@@ -239,6 +225,21 @@ public static partial class CapturedFrame
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(int name);
 
+    // A white picture whose alpha alone varies is kept as that alpha, read in every channel, as the game's back end does.
+    private static unsafe void ReadRedEverywhere(uint id)
+    {
+        const int texture2D = 0x0DE1;
+        const int swizzleRgba = 0x8E46;
+        const int red = 0x1903;
+        var channels = stackalloc int[] { red, red, red, red };
+        Rlgl.EnableTexture(id);
+        glTexParameteriv(texture2D, swizzleRgba, channels);
+        Rlgl.DisableTexture();
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glTexParameteriv(int target, int name, int* values);
+
     /// <summary>
     /// Puts a recorded picture on the card as the game's back end keeps and samples it: in the same format, with the same
     /// wrap, and filtered as that back end filters on this renderer, which on a software one reads one level of the
@@ -249,7 +250,7 @@ public static partial class CapturedFrame
         var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
         var (wrap, filter) = ((TextureWrap)reader.ReadInt32(), (TextureFilter)reader.ReadInt32());
         var (mipmaps, isAlphaOnly) = (reader.ReadBoolean(), reader.ReadBoolean());
-        var pixels = reader.ReadBytes(width * height * (isAlphaOnly ? 2 : Texture.BytesPerPixel));
+        var pixels = reader.ReadBytes(width * height * (isAlphaOnly ? 1 : Texture.BytesPerPixel));
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -259,10 +260,12 @@ public static partial class CapturedFrame
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
-                Format = isAlphaOnly ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+                Format = isAlphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        if (isAlphaOnly)
+            ReadRedEverywhere(texture.Id);
         if (mipmaps)
             Raylib.GenTextureMipmaps(ref texture);
         var enlarged = filter == TextureFilter.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
