@@ -33,7 +33,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Crowd.Gather(game);
         SecondsPerFrame(game, WarmUpFrames);
         _mostDrawCalls = 0;
+
+        // The record reads every picture of the frame again, which the game itself never holds at once.
+        var peakBeforeRecord = PeakResidentMegabytes();
         var (calls, triangles) = CaptureFrame(game);
+        ForgetPeakResident();
         var (battle, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
         var frames = RoundFrames.ToString(CultureInfo.InvariantCulture);
         using (var sprites = Probe.Start(BareWindow.ServeSprites, frames))
@@ -59,7 +63,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("captured_triangles", triangles);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
-        Report("rss_peak_mb", PeakResidentMegabytes());
+        Report("rss_peak_mb", Math.Max(peakBeforeRecord, PeakResidentMegabytes()));
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
@@ -100,6 +104,21 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
         }
         return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+    }
+
+    /// <summary>Starts counting the most held resident afresh from what is held now, where the system allows it.</summary>
+    private static void ForgetPeakResident()
+    {
+        const string clearRefs = "/proc/self/clear_refs";
+        try
+        {
+            if (File.Exists(clearRefs))
+                File.WriteAllText(clearRefs, "5");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Then the record's peak counts too, which only makes the figure larger.
+        }
     }
 
     /// <summary>The most this process has held resident since it started, loading included, as the system counts it.</summary>

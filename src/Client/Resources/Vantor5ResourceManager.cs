@@ -63,16 +63,15 @@ public sealed class Vantor5ResourceManager : Singleton<Vantor5ResourceManager>
         while (App.IsStarting)
             yield return null;
         var pixel = new RenderTexture(1, 1);
+        // Compiled once, a shader is in the driver's cache and comes back at once; the programs of those that no frame
+        // has drawn with since would each keep their room in the driver for nothing, so they go as the warm-up goes on.
         foreach (var shader in shaders)
         {
             Graphics.Blit(Texture.White, pixel, new Material(shader));
             yield return null;
+            Graphics.Renderer?.ForgetIdleShaders(frames: 2);
         }
         pixel.Destroy();
-
-        // Compiled once, a shader is in the driver's cache and comes back at once; the programs of those that no frame
-        // has drawn with since would each keep their room in the driver for nothing.
-        Graphics.Renderer?.ForgetIdleShaders(frames: 2);
     }
 
     private static Bundle? Open(string bundle) => ResourceManager.LoadAsset<Bundle>(bundle, ResourceType.AssetBundle);
