@@ -72,7 +72,7 @@ public class TutorialStagingTests
             foreach (var piece in Game.Player.pieces)
                 piece.SetPosition(spot);
             Frames.Run(1);
-            Rng.Seed(spot.GetHashCode());
+            Rng.Seed((int)spot.X * 1000 + (int)spot.Z);
             Form().ParseEventTriggerData(knockOut);
 
             var heads = BattleManager

@@ -96,7 +96,14 @@ public sealed partial class Form_Battle
             return;
         var lasting = 0;
         foreach (var buff in CData_Buff.GetInstance().GetAll().Values)
-            lasting += buff.m_Duration != 0 ? 1 : 0;
+        {
+            if (buff.m_Duration == 0)
+                continue;
+            lasting++;
+            // Held from the start like the slots: the first skill of each kind asks for no icon in the fight.
+            if (buff.m_Icon != "")
+                m_skillIcons.Fetch(buff.m_Atlas, buff.m_Icon);
+        }
         while (m_slotsMade < lasting)
             Park(NewSlot());
     }
