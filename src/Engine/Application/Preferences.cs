@@ -140,6 +140,23 @@ public static class Preferences
     }
 
     /// <summary>
+    /// Saves the store without waiting for the disk: the writer thread takes a snapshot of it when the running frame
+    /// ends (so that it never holds half of an action), or at once between frames.
+    /// </summary>
+    public static void FlushSoon()
+    {
+        lock (s_lock)
+        {
+            if (s_flushDue is null)
+                return;
+            s_flushDue = Clock.Elapsed;
+            if (s_isInFrame || !HandOver())
+                return;
+        }
+        WakeWriter();
+    }
+
+    /// <summary>
     /// Waits until every snapshot handed to the writer has been written or has failed, and answers whether the disk
     /// now holds the store as it was last handed over (false after a failed write, until a retry succeeds).
     /// </summary>
