@@ -7,7 +7,8 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// Records what the local servers are asked, and holds the end of each frame until their answers have reached the
-/// client. Stepped time thus stands still while bytes travel, and a busy machine causes no time-out.
+/// client. Stepped time thus stands still while bytes travel, and a busy machine causes no time-out. A frame held
+/// longer than the patience allows is let go so that nothing hangs, and the test fails with what never came.
 /// </summary>
 public sealed class LoopbackTraffic
 {
@@ -15,6 +16,7 @@ public sealed class LoopbackTraffic
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly ConcurrentQueue<ServedRequest> _requests = new();
+    private readonly List<string> _stalls = [];
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
 
@@ -34,6 +36,9 @@ public sealed class LoopbackTraffic
     public ServedRequest[] Requests => [.. _requests];
 
     private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
+
+    /// <summary>What each frame held in vain waited for; empty while every answer has come in time.</summary>
+    public string[] Stalls => [.. _stalls];
 
     /// <summary>The bodies of the requests of one kind.</summary>
     public T[] Bodies<T>(CommandId id)
@@ -88,10 +93,23 @@ public sealed class LoopbackTraffic
     private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
     {
         var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
-        SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience);
-        SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience);
+        if (!SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience))
+            Stall(IsConnecting(game) ? "the game connection to open" : "the login connection to open");
+        else if (!SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience))
+            Stall("the local servers' answers");
 
         bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
+    }
+
+    private void Stall(string awaited)
+    {
+        string stall;
+        lock (_gate)
+            stall =
+                $"Frame at {Clock.RealTime:0.000} s waited {s_patience.TotalSeconds} s in vain for {awaited}: "
+                + $"requests answered up to {_answeredUpTo} of {LastSequenceSent}; login {_login}; game {_game}";
+        _stalls.Add(stall);
+        EngineLog.Error(stall);
     }
 
     private bool IsAnswered()
@@ -124,5 +142,7 @@ public sealed class LoopbackTraffic
         public bool IsParsed => Parsed >= Sent;
 
         public void Clear() => (Sent, Received, Parsed) = (0, 0, 0);
+
+        public override string ToString() => $"{Sent} bytes sent, {Received} received, {Parsed} parsed";
     }
 }
