@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using SnakeArena.LocalServer;
@@ -13,14 +14,14 @@ namespace SnakeArena.Tests;
 public sealed class LoopbackTraffic
 {
     private const uint FirstGameCommand = (uint)CmdId_Game.CmdId_Net_Connect_CS;
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly ConcurrentQueue<ServedRequest> _requests = new();
     private readonly List<string> _stalls = [];
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
 
-    // Both connections read on pool threads, so the bytes of each are counted until the client has parsed them.
+    // The bytes of each connection, counted until the client has parsed them. The login connection is read in the
+    // frame's own update, which cannot run while the frame is held: its bytes need only have reached the socket.
     private readonly Bytes _login = new();
     private readonly Bytes _game = new();
 
@@ -37,8 +38,16 @@ public sealed class LoopbackTraffic
 
     private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
 
-    /// <summary>What each frame held in vain waited for; empty while every answer has come in time.</summary>
-    public string[] Stalls => [.. _stalls];
+    /// <summary>How long a frame is held for the servers, in real time, before it is let go as a failure.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>What each frame held in vain waited for, since the last call: empty while every answer came in time.</summary>
+    public string[] TakeStalls()
+    {
+        string[] taken = [.. _stalls];
+        _stalls.Clear();
+        return taken;
+    }
 
     /// <summary>The bodies of the requests of one kind.</summary>
     public T[] Bodies<T>(CommandId id)
@@ -77,7 +86,7 @@ public sealed class LoopbackTraffic
             CountBytesOf(game, _game);
         if (login.logOnRecv is null)
             CountBytesOf(login, _login);
-        if (!IsAnswered() || IsConnecting(game) || IsConnecting(login))
+        if (!IsAnswered(login, game) || IsConnecting(game) || IsConnecting(login))
             WaitForAnswers(servers, login, game);
 
         // Whatever is still missing has been lost, and must not be waited for again.
@@ -93,9 +102,9 @@ public sealed class LoopbackTraffic
     private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
     {
         var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
-        if (!SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience))
+        if (!SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), Patience))
             Stall(IsConnecting(game) ? "the game connection to open" : "the login connection to open");
-        else if (!SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience))
+        else if (!SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(login, game), Patience))
             Stall("the local servers' answers");
 
         bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
@@ -105,17 +114,34 @@ public sealed class LoopbackTraffic
     {
         string stall;
         lock (_gate)
-            stall =
-                $"Frame at {Clock.RealTime:0.000} s waited {s_patience.TotalSeconds} s in vain for {awaited}: "
-                + $"requests answered up to {_answeredUpTo} of {LastSequenceSent}; login {_login}; game {_game}";
+            stall = string.Create(
+                CultureInfo.InvariantCulture,
+                $"Frame at {Clock.RealTime:0.000} s waited {Patience.TotalSeconds} s in vain for {awaited}: "
+                    + $"requests answered up to {_answeredUpTo} of {LastSequenceSent}; login {_login}; game {_game}"
+            );
         _stalls.Add(stall);
         EngineLog.Error(stall);
     }
 
-    private bool IsAnswered()
+    private bool IsAnswered(NetTcpSocket login, NetTcpSocket game)
     {
         lock (_gate)
-            return _answeredUpTo >= LastSequenceSent && _login.IsParsed && _game.IsParsed;
+            return _answeredUpTo >= LastSequenceSent && IsRead(login, _login) && IsRead(game, _game);
+    }
+
+    private static bool IsRead(NetTcpSocket connection, Bytes bytes) =>
+        bytes.IsParsed || connection.m_bEnableBlockRead && bytes.Received + BytesWaiting(connection) >= bytes.Sent;
+
+    private static int BytesWaiting(NetTcpSocket connection)
+    {
+        try
+        {
+            return connection.GetSocket()?.Available ?? 0;
+        }
+        catch (Exception failure) when (failure is ObjectDisposedException or SocketException)
+        {
+            return 0;
+        }
     }
 
     private void CountBytesOf(NetTcpSocket connection, Bytes bytes)
