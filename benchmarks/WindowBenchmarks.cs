@@ -23,17 +23,22 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     public override string Name => "window";
 
     private static bool s_listsCalls;
+    private static bool s_listsMemory;
 
     public override void Run(string[] arguments)
     {
         s_listsCalls = arguments.Contains("calls");
+        s_listsMemory = arguments.Contains("memory");
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
         var lobby = SecondsPerFrame(game, WarmUpFrames);
 
+        NoteMakeUp("lobby");
         Crowd.Gather(game);
+        NoteMakeUp("battle loaded");
         SecondsPerFrame(game, WarmUpFrames);
+        NoteMakeUp("battle shown");
         _mostDrawCalls = 0;
 
         // The record reads every picture of the frame again, which the game itself never holds at once.
@@ -70,6 +75,58 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
+        Report("rss_peak_second_mb", SecondBattlePeakMegabytes(game));
+    }
+
+    /// <summary>
+    /// Back to the lobby and into the battle again, both seen as a player sees them: the most held resident from the
+    /// lobby's last frame before the second battle is asked for until that battle has played as long as the first.
+    /// What the first scenes left behind counts here, which the first battle's figure cannot show.
+    /// </summary>
+    private long SecondBattlePeakMegabytes(Game game)
+    {
+        Game.Unseen(() =>
+        {
+            game.QuitBattle();
+            NoteMakeUp("result shown");
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        });
+        RunWindowUntil(game, () => Game.IsInLobby);
+        SecondsPerFrame(game, 2 * WarmUpFrames);
+        NoteMakeUp("lobby again");
+
+        ForgetPeakResident();
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.EndLess);
+        RunWindowUntil(
+            game,
+            () =>
+                Game.Find("Form_Battle") is not null
+                && Game.Find("Form_BattleLoading") is null
+                && Game.Find("Form_StarTask") is not null
+        );
+        NoteMakeUp("second battle shown");
+        BattleManager.Instance.m_bRobot = true;
+        SecondsPerFrame(game, WarmUpFrames + Rounds * RoundFrames);
+        NoteMakeUp("second battle played");
+        return PeakResidentMegabytes();
+    }
+
+    private static void RunWindowUntil(Game game, Func<bool> condition)
+    {
+        const int patienceInFrames = 6000;
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame == patienceInFrames)
+                throw new InvalidOperationException("The game did not get there within a hundred seconds.");
+            game.RunWindowFrame();
+        }
+    }
+
+    /// <summary>With "memory" among the arguments, lists what the process holds, where it is told.</summary>
+    private static void NoteMakeUp(string moment)
+    {
+        if (s_listsMemory)
+            Console.Error.WriteLine($"{moment}: {MemoryMakeUp.Describe()}");
     }
 
     private static readonly string s_capturePath = Path.Combine(

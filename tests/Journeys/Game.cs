@@ -131,6 +131,9 @@ public sealed partial class Game : IDisposable
         _data.Dispose();
         _ownFolder?.Dispose();
 
+        // Apart from the log, which a test may take: a frame let go unanswered means the test saw a different game.
+        if (Traffic.TakeStalls() is { Length: > 0 } stalls)
+            Assert.Fail($"The local servers kept a frame waiting:\n{string.Join('\n', stalls.Take(10))}");
         if (TakeErrors() is { Length: > 0 } errors)
             Assert.Fail($"Errors in the log:\n{string.Join('\n', errors.Distinct().Take(10))}");
     }

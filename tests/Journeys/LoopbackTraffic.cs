@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using SnakeArena.LocalServer;
@@ -7,18 +8,20 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// Records what the local servers are asked, and holds the end of each frame until their answers have reached the
-/// client. Stepped time thus stands still while bytes travel, and a busy machine causes no time-out.
+/// client. Stepped time thus stands still while bytes travel, and a busy machine causes no time-out. A frame held
+/// longer than the patience allows is let go so that nothing hangs, and the test fails with what never came.
 /// </summary>
 public sealed class LoopbackTraffic
 {
     private const uint FirstGameCommand = (uint)CmdId_Game.CmdId_Net_Connect_CS;
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly ConcurrentQueue<ServedRequest> _requests = new();
+    private readonly List<string> _stalls = [];
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
 
-    // Both connections read on pool threads, so the bytes of each are counted until the client has parsed them.
+    // The bytes of each connection, counted until the client has parsed them. The login connection is read in the
+    // frame's own update, which cannot run while the frame is held: its bytes need only have reached the socket.
     private readonly Bytes _login = new();
     private readonly Bytes _game = new();
 
@@ -34,6 +37,17 @@ public sealed class LoopbackTraffic
     public ServedRequest[] Requests => [.. _requests];
 
     private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
+
+    /// <summary>How long a frame is held for the servers, in real time, before it is let go as a failure.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>What each frame held in vain waited for, since the last call: empty while every answer came in time.</summary>
+    public string[] TakeStalls()
+    {
+        string[] taken = [.. _stalls];
+        _stalls.Clear();
+        return taken;
+    }
 
     /// <summary>The bodies of the requests of one kind.</summary>
     public T[] Bodies<T>(CommandId id)
@@ -72,7 +86,7 @@ public sealed class LoopbackTraffic
             CountBytesOf(game, _game);
         if (login.logOnRecv is null)
             CountBytesOf(login, _login);
-        if (!IsAnswered() || IsConnecting(game) || IsConnecting(login))
+        if (!IsAnswered(login, game) || IsConnecting(game) || IsConnecting(login))
             WaitForAnswers(servers, login, game);
 
         // Whatever is still missing has been lost, and must not be waited for again.
@@ -88,16 +102,46 @@ public sealed class LoopbackTraffic
     private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
     {
         var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
-        SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), s_patience);
-        SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(), s_patience);
+        if (!SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), Patience))
+            Stall(IsConnecting(game) ? "the game connection to open" : "the login connection to open");
+        else if (!SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(login, game), Patience))
+            Stall("the local servers' answers");
 
         bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
     }
 
-    private bool IsAnswered()
+    private void Stall(string awaited)
+    {
+        string stall;
+        lock (_gate)
+            stall = string.Create(
+                CultureInfo.InvariantCulture,
+                $"Frame at {Clock.RealTime:0.000} s waited {Patience.TotalSeconds} s in vain for {awaited}: "
+                    + $"requests answered up to {_answeredUpTo} of {LastSequenceSent}; login {_login}; game {_game}"
+            );
+        _stalls.Add(stall);
+        EngineLog.Error(stall);
+    }
+
+    private bool IsAnswered(NetTcpSocket login, NetTcpSocket game)
     {
         lock (_gate)
-            return _answeredUpTo >= LastSequenceSent && _login.IsParsed && _game.IsParsed;
+            return _answeredUpTo >= LastSequenceSent && IsRead(login, _login) && IsRead(game, _game);
+    }
+
+    private static bool IsRead(NetTcpSocket connection, Bytes bytes) =>
+        bytes.IsParsed || connection.m_bEnableBlockRead && bytes.Received + BytesWaiting(connection) >= bytes.Sent;
+
+    private static int BytesWaiting(NetTcpSocket connection)
+    {
+        try
+        {
+            return connection.GetSocket()?.Available ?? 0;
+        }
+        catch (Exception failure) when (failure is ObjectDisposedException or SocketException)
+        {
+            return 0;
+        }
     }
 
     private void CountBytesOf(NetTcpSocket connection, Bytes bytes)
@@ -124,5 +168,7 @@ public sealed class LoopbackTraffic
         public bool IsParsed => Parsed >= Sent;
 
         public void Clear() => (Sent, Received, Parsed) = (0, 0, 0);
+
+        public override string ToString() => $"{Sent} bytes sent, {Received} received, {Parsed} parsed";
     }
 }

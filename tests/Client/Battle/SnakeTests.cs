@@ -147,6 +147,65 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_skill_picked_up_again_in_the_same_life_or_the_next_starts_as_a_new_one_without_allocating()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Player.MakeSkill(Magnet);
+        Frames.Until(() => Player.GetEatRange() == 1, withinSeconds: 1.1);
+        Frames.Step();
+
+        foreach (var reborn in new[] { false, true })
+        {
+            if (reborn)
+            {
+                // It dies with the skill running.
+                Player.DeathRoutine(returnFood: false);
+                Frames.Until(() => Player.m_bDeadFinish, withinSeconds: 0.6);
+                Director.StartPlay(isRelieve: true);
+                Place(Player, 0, 0);
+                Frames.Step(2);
+                Assert.Equal(1, Player.GetEatRange());
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Player.MakeSkill(Magnet);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Player.MakeSkill(WeakMagnet);
+            Assert.Equal(3, Player.GetEatRange());
+            Frames.Run(0.9);
+            Assert.Equal(3, Player.GetEatRange());
+            if (!reborn)
+                Frames.Until(() => Player.GetEatRange() == 1, withinSeconds: 0.2);
+        }
+    }
+
+    [IsolatedFact]
+    public void A_snake_born_again_with_another_head_drives_it_as_a_new_animator_would()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var (first, second) = (new WorldNode("First"), new WorldNode("Second"));
+        first.Add<Animator>();
+        second.Add<Animator>().Speed = 5;
+        var animator = new SnakeAnimator(Player, first);
+        animator.ChangeSpeed(2);
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+
+        Assert.Same(animator, animator.Restart(second));
+        // A fresh animator takes an attack at once, and starts at its model's own pace.
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+        Assert.Equal(
+            (second, 1f, 4f, 2f),
+            (
+                animator.Model,
+                animator.m_Animator?.Speed,
+                second.Get<Animator>()?.GetParameter("action"),
+                first.Get<Animator>()?.Speed
+            )
+        );
+    }
+
+    [IsolatedFact]
     public void The_crown_follows_the_rank_and_is_not_mistaken_for_the_next_skins()
     {
         using var arena = new TestArena();

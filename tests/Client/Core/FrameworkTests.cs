@@ -91,6 +91,20 @@ public sealed class FrameworkTests
         Assert.Equal((taken, free, capacityAfter), (objects.Count, pool.FreeCount, pool.m_capacity));
     }
 
+    [Fact]
+    public void A_pool_whose_capacity_doubles_as_objects_come_back_finds_room_for_its_maximum_made_ahead()
+    {
+        var pool = new VYRObjectPool(typeof(object), capacity: 1000, maxCapacity: 3000);
+        var returned = Enumerable.Range(0, 2500).Select(_ => new object()).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in returned)
+            pool.RecycleObject(item);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((3000, 4000), (pool.FreeCount, pool.m_capacity));
+        Assert.Same(returned[1999], pool.AllocObject());
+    }
+
     [IsolatedFact]
     public void Pooled_nodes_wait_inactive_under_the_pool_root()
     {

@@ -9,15 +9,22 @@ public sealed class AudioManagerTests : IDisposable
     {
         Sound.Output = _ears;
         CData_UISfxes.GetInstance().Init();
-        _ = AudioManager.Instance;
-        Frames.Step(5);
     }
 
     public void Dispose() => _profile.Dispose();
 
+    /// <summary>The manager once its preloaded clips have come in.</summary>
+    private static AudioManager Loaded()
+    {
+        var audio = AudioManager.Instance;
+        Frames.Step(5);
+        return audio;
+    }
+
     [IsolatedFact]
     public void Ordinary_effects_keep_a_tenth_of_a_second_from_whatever_played_last()
     {
+        Loaded();
         AudioEnum[] played =
         [
             AudioEnum.eatFood,
@@ -47,7 +54,7 @@ public sealed class AudioManagerTests : IDisposable
     [IsolatedFact]
     public void Only_the_music_asked_for_last_plays_and_a_stopped_track_can_start_again()
     {
-        var audio = AudioManager.Instance;
+        var audio = Loaded();
         audio.PlayBgMusic("bgm", 1);
         audio.PlayBgMusic("battleBgm", 1);
         Frames.Step(5);
@@ -60,6 +67,23 @@ public sealed class AudioManagerTests : IDisposable
             _ears.Voices.Select(voice => (voice.Clip.Name, voice.IsStopped))
         );
         Assert.True(_ears.Voices[1].Loops);
+    }
+
+    [IsolatedFact]
+    public void An_effect_asked_for_before_its_clip_has_come_in_is_let_go_and_holds_nothing_back()
+    {
+        var audio = AudioManager.Instance;
+        audio.PlayAudio(AudioEnum.eatFood, 1);
+        audio.PlayAudio(AudioEnum.eatGold, 1);
+        audio.PlayAudio("");
+        Frames.Step(5);
+        Assert.Empty(_ears.Voices);
+
+        // Within a tenth of a second of the asks that were let go, an ordinary effect still has its turn.
+        audio.PlayAudio(AudioEnum.eatFood, 1);
+        Frames.Step(1);
+
+        Assert.Equal(["eatFood"], _ears.Voices.Select(voice => voice.Clip.Name));
     }
 
     private sealed class Ears : ISoundOutput

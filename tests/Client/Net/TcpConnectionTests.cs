@@ -42,6 +42,29 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_body_given_back_to_the_pool_and_filled_again_leaves_the_messages_decoded_from_it_whole()
+    {
+        var socket = Connect(new GameTcpSocket());
+        while (!BufferPool.Empty)
+            BufferPool.GetBuffer();
+        string[] texts = ["first", "second, longer than the first", "3"];
+        foreach (var text in texts)
+        {
+            // One at a time: each body is the array that the one before gave back.
+            _server.Link.Write(Frame(7, new Cmd_Net_LogReport_CS { sLogData = text }));
+            var count = _messages.Count;
+            Await(() => _messages.Count > count, socket.Update);
+            Assert.Equal(1, BufferPool.Count);
+        }
+
+        Assert.Equal(texts, _messages.Select(message => Read(message).sLogData));
+        Assert.Equal(0, _closes);
+
+        static Cmd_Net_LogReport_CS Read(ReturnMsg message) =>
+            PackUtil.Unpack<Cmd_Net_LogReport_CS>(message, out var report) ? report : throw new InvalidDataException();
+    }
+
+    [IsolatedFact]
     public void Part_of_a_header_at_the_very_end_of_the_buffer_does_not_drop_the_connection()
     {
         var socket = Connect(new GameTcpSocket());

@@ -3,7 +3,7 @@ namespace SnakeArena.Client.Battle;
 // What becomes of each kind of asset once it has loaded.
 public sealed partial class LoadFightRes
 {
-    private const int SpecialFoodsAtOnce = 5;
+    private const int SpecialFoodsAtOnce = 8;
     private const int MaxSpecialFoods = 100;
 
     /// <summary>

@@ -21,7 +21,10 @@ public abstract class SkillBase
 {
     private SkillComp? m_Owner;
 
-    public CData_Buff_Element m_SkillData { get; private set; } = new();
+    /// <summary>The row of a skill not yet started, shared by all of them.</summary>
+    private static readonly CData_Buff_Element s_noRow = new();
+
+    public CData_Buff_Element m_SkillData { get; private set; } = s_noRow;
     public eSkillType m_SkillType { get; private set; }
     public bool m_IsPlayer { get; private set; }
 

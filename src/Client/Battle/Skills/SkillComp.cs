@@ -4,6 +4,13 @@ namespace SnakeArena.Client.Battle;
 public sealed class SkillComp
 {
     private readonly Dictionary<int, SkillBase> m_SkillDict = [];
+
+    /// <summary>
+    /// A skill of each type that has ended on this snake, in this life or an earlier one, which the next skill of its
+    /// type starts from: a crowded battle picks up skills all the time, and <see cref="SkillBase.Init"/> sets all there
+    /// is to a skill.
+    /// </summary>
+    private readonly SkillBase?[] _ended = new SkillBase?[(int)eSkillType.SpeedUpNoCost + 1];
     private readonly List<SkillBase> m_RemoveList = [];
     private readonly HashSet<SkillBase> currentOverrideMatSkill = [];
 
@@ -37,7 +44,7 @@ public sealed class SkillComp
             rival.SkillFinish();
             RemoveFinishedSkills();
         }
-        if (CreateSkill((eSkillType)row.m_BuffType) is not { } skill)
+        if (TakeSkill((eSkillType)row.m_BuffType) is not { } skill)
             return;
         skill.Init(row, this, m_IsPlayer);
         skill.SkillSing();
@@ -54,6 +61,8 @@ public sealed class SkillComp
     /// <summary>Drops every skill without finishing it; the snake undoes their effects itself.</summary>
     public void Reset()
     {
+        foreach (var skill in m_SkillDict.Values)
+            KeepEnded(skill);
         m_SkillDict.Clear();
         m_RemoveList.Clear();
         currentOverrideMatSkill.Clear();
@@ -92,6 +101,22 @@ public sealed class SkillComp
             OverrideBodyMaterial(null);
     }
 
+    private SkillBase? TakeSkill(eSkillType type)
+    {
+        var slot = (int)type;
+        if ((uint)slot >= (uint)_ended.Length || _ended[slot] is not { } ended)
+            return CreateSkill(type);
+        _ended[slot] = null;
+        return ended;
+    }
+
+    private void KeepEnded(SkillBase skill)
+    {
+        var slot = (int)skill.m_SkillType;
+        if ((uint)slot < (uint)_ended.Length)
+            _ended[slot] ??= skill;
+    }
+
     private static SkillBase? CreateSkill(eSkillType type) =>
         type switch
         {
@@ -112,7 +137,10 @@ public sealed class SkillComp
     private void RemoveFinishedSkills()
     {
         foreach (var skill in m_RemoveList)
-            RemoveSkillById(skill.m_SkillData.m_Id);
+        {
+            if (m_SkillDict.Remove(skill.m_SkillData.m_Id, out var removed) && removed == skill)
+                KeepEnded(skill);
+        }
         m_RemoveList.Clear();
     }
 

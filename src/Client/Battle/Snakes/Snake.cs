@@ -38,7 +38,7 @@ public sealed partial class Snake : CollisionEntityBase
     /// <summary>The record that every life of this snake fills anew; until the first, a silent one stands in.</summary>
     private readonly SnakeAttrData _ownAttrData;
 
-    /// <summary>The last animator made, which serves again while the snake is born with the same head model.</summary>
+    /// <summary>The animator of the snake's first life, which serves every later one with whatever head it has.</summary>
     private SnakeAnimator? _animator;
 
     private float m_LiveTime;
@@ -236,7 +236,7 @@ public sealed partial class Snake : CollisionEntityBase
     private void CreateAnimator(SnakeScript snakeScript)
     {
         if (snakeScript.m_AnimatorObj is { } model)
-            m_Animator = _animator?.Model == model ? _animator.Restart() : _animator = new SnakeAnimator(this, model);
+            m_Animator = _animator?.Restart(model) ?? (_animator = new SnakeAnimator(this, model));
         m_bSpeedUpMove = false;
         PlayRunAnimation();
     }

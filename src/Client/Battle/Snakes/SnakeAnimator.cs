@@ -23,13 +23,20 @@ public sealed class SnakeAnimator
     }
 
     /// <summary>The head model whose animator this drives.</summary>
-    public WorldNode Model { get; }
+    public WorldNode Model { get; private set; }
 
     public Animator? m_Animator { get; private set; }
 
     /// <summary>Starts over as a new one for the same model does, for a snake that is born again with it.</summary>
-    public SnakeAnimator Restart()
+    public SnakeAnimator Restart() => Restart(Model);
+
+    /// <summary>
+    /// Starts over as a new one for <paramref name="model"/> does, so that a snake born again with another head keeps
+    /// the one animator for all its lives.
+    /// </summary>
+    public SnakeAnimator Restart(WorldNode model)
     {
+        Model = model;
         m_bAttack = false;
         m_AttackTimer = 0;
         m_Animator = Model.Get<Animator>();

@@ -6,7 +6,10 @@ public sealed class VYRObjectPool
     /// <summary>How many objects are made when a pool runs dry.</summary>
     internal const int RefillCount = 5;
 
-    private readonly Stack<object?> m_freeObjs = new();
+    /// <summary>The most free objects that a pool makes room for before it is asked to hold them.</summary>
+    private const int RoomAhead = 1 << 15;
+
+    private readonly Stack<object?> m_freeObjs;
     private readonly Type? m_objectType;
     private readonly Func<object?>? m_creater;
     private readonly int m_maxCapacity;
@@ -23,6 +26,10 @@ public sealed class VYRObjectPool
         m_creater = creater;
         m_capacity = capacity;
         m_maxCapacity = maxCapacity;
+
+        // The stack never holds more than the maximum (or the first fill, when that is larger), so room for that is
+        // made at once: a doubling capacity then finds the room there in the middle of a battle.
+        m_freeObjs = new Stack<object?>(Math.Max(Math.Max(capacity, 0), Math.Min(maxCapacity, RoomAhead)));
         Init();
     }
 
@@ -93,7 +100,7 @@ public sealed class VYRObjectPool
     public void ExtendCapacity()
     {
         m_capacity <<= 1;
-        m_freeObjs.EnsureCapacity(Math.Max(m_capacity, 0));
+        m_freeObjs.EnsureCapacity(Math.Max(Math.Min(m_capacity, Math.Max(m_maxCapacity, m_freeObjs.Count)), 0));
     }
 
     /// <summary>Drops the free objects when they are more than twice the capacity.</summary>

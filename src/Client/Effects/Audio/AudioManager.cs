@@ -141,7 +141,6 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
 
     private SoundSource? SourceToPlay(string name) => Is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
 
-    /// <summary>The effect's source if it may sound now. Exempt effects also hold back the others that follow.</summary>
     private static bool[] MarkUnthrottled()
     {
         var marks = new bool[ClipNames.Length];
@@ -150,6 +149,10 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         return marks;
     }
 
+    /// <summary>
+    /// The effect's source if it may sound now. Exempt effects also hold back the others that follow. An effect whose
+    /// clip is still loading is let go, not kept for later: a sound belongs to its moment, and it takes no turn.
+    /// </summary>
     private SoundSource? TakeTurn(string name, bool skipsThrottle)
     {
         if (SourceToPlay(name) is not { } source || (!skipsThrottle && Clock.RealTime - lastPlayTime < playSpan))

@@ -8,10 +8,10 @@ public class SerializableDictionary<TKey, TValue> : IJsonOnSerializing, IJsonOnD
     where TKey : notnull
 {
     [JsonInclude]
-    private List<TKey> keys = [];
+    internal List<TKey> keys = [];
 
     [JsonInclude]
-    private List<TValue> values = [];
+    internal List<TValue> values = [];
 
     private Dictionary<TKey, TValue> target = [];
 
