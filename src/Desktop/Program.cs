@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
 using System.Runtime.InteropServices;
+using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
+using SnakeArena.Protocol;
 
 if (args is ["--help" or "-h"])
 {
@@ -35,6 +38,10 @@ static void Play(LaunchOptions options)
         if (level >= EngineLogLevel.Warning)
             Console.Error.WriteLine(text);
     };
+
+    // The first frame indexes the types that scripts may name, and loading them takes a while: they load meanwhile.
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    _ = Task.Run(() => Array.ForEach(scripted, assembly => assembly.GetExportedTypes()));
 
     // The window takes a while to open: it opens on a thread of its own while the local servers start and the game
     // sets out.
