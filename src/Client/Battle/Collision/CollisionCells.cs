@@ -17,7 +17,7 @@ internal sealed class CollisionCells
 
     private const int CellCapacity = 3;
 
-    // The least room that a cell is given, and the least that its array starts with for each cell.
+    // The least room that a cell is given, and the room for each cell that the array starts with.
     private const int LeastRoom = 4;
     private const int StartingRoomPerCell = 8;
 
