@@ -1,10 +1,15 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
+using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
+using SnakeArena.Protocol;
 
 if (args is ["--help" or "-h"])
 {
@@ -35,6 +40,17 @@ static void Play(LaunchOptions options)
         if (level >= EngineLogLevel.Warning)
             Console.Error.WriteLine(text);
     };
+
+    // The first frame indexes the types that scripts may name, and loading them takes a while: they load meanwhile,
+    // as do the facts about the machine that the start asks for, before the window's driver holds up the system's
+    // library loader.
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    _ = Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
+        Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
+    });
 
     // The window takes a while to open: it opens on a thread of its own while the local servers start and the game
     // sets out.

@@ -42,6 +42,12 @@ public sealed class CollisionCellsTests
                 AssertWalks(cells, expected);
         }
 
+        // A cell past an edge of the grid takes nothing and gives nothing: the record stays where it is.
+        cells.Add(new BlockItem(Side, 0), records[0]);
+        cells.Remove(new BlockItem(0, -1), records[0]);
+        Assert.Empty(Walk(cells, new BlockItem(-1, 2)));
+        AssertWalks(cells, expected);
+
         // Emptying every cell, and refilling one after the grid is cleared.
         foreach (var record in records)
             cells.Remove(record.m_BlockItem, record);

@@ -17,7 +17,7 @@ internal sealed class CollisionCells
 
     private const int CellCapacity = 3;
 
-    // The least room that a cell is given, and the least that its array starts with for each cell.
+    // The least room that a cell is given, and the room for each cell that the array starts with.
     private const int LeastRoom = 4;
     private const int StartingRoomPerCell = 8;
 
@@ -206,16 +206,17 @@ internal sealed class CollisionCells
     }
 
     /// <summary>
-    /// Lays every cell out again in the spare array, each with room for half as many records again as it holds, and
-    /// keeps at least as much free after them as they take, so that this runs seldom.
+    /// Lays every cell out again in the spare array, each with room for half as many records again as it holds. When
+    /// less than a third of the array would be left free after them, both arrays are made twice as large, so that
+    /// this runs seldom and the arrays are made anew only a few times as the grid fills.
     /// </summary>
     private void LayOutAfresh()
     {
         var needed = 0;
         foreach (var count in _counts)
             needed += RoomFor(count);
-        if (_spare.Length < needed * 2)
-            _spare = new CollisionData?[needed * 2];
+        if (_spare.Length < needed + needed / 2)
+            _spare = new CollisionData?[Math.Max(needed * 2, _packed.Length * 2)];
         var at = 0;
         for (var slot = 0; slot < _counts.Length; slot++)
         {

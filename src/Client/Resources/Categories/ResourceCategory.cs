@@ -16,8 +16,7 @@ public sealed class ResourceCategory
 
     public ResourceCategoryData this[ResourceType type] => Category[(int)type];
 
-    public static ResourceCategory? FromJson(string json) =>
-        JsonSerializer.Deserialize(json, ResourceJson.Default.ResourceCategory);
+    public static ResourceCategory? FromJson(string json) => CategoryListReader.Read(json);
 
     public static Type? GetProvider(string providerName) =>
         ResourceProviderList.ResourceProviderTypeDict.GetValueOrDefault(providerName);

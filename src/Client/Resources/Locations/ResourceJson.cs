@@ -3,9 +3,8 @@ using System.Text.Json.Serialization;
 namespace SnakeArena.Client.Resources;
 
 /// <summary>
-/// Reads and writes the category list and the manifest with code made at build time: working out how to read them at
-/// run time held up every start.
+/// Reads and writes the manifest with code made at build time: working out how to read it at run time held up every
+/// start.
 /// </summary>
-[JsonSerializable(typeof(ResourceCategory))]
 [JsonSerializable(typeof(CustomManifest))]
 internal sealed partial class ResourceJson : JsonSerializerContext;
