@@ -17,6 +17,8 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     private const int WarmUpFrames = 90;
 
     private int _mostDrawCalls;
+    private long _timedTriangles;
+    private int _timedFrames;
 
     public override string Name => "window";
 
@@ -51,7 +53,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             for (var round = 0; round < Rounds; round++)
             {
                 SecondsPerFrame(game, CapturedFrame.WarmUpFramesEachRound);
-                battle[round] = SecondsPerFrame(game, RoundFrames);
+                battle[round] = SecondsPerFrame(game, RoundFrames, counts: true);
                 bare[round] = sprites.Ask()[0];
                 sameWork[round] = captured.Ask()[0];
             }
@@ -66,6 +68,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("same_work_ratio", Median(sameWork.Zip(battle, (anchor, game) => anchor / game)));
         Report("captured_calls", calls);
         Report("captured_triangles", triangles);
+        Report("timed_triangles", _timedTriangles / Math.Max(_timedFrames, 1));
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", Math.Max(peakBeforeRecord, PeakResidentMegabytes()));
@@ -151,7 +154,8 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         return counts;
     }
 
-    private double SecondsPerFrame(Game game, int frames)
+    /// <summary>The timed frames also count their triangles, which shows how far the captured frame stands for them.</summary>
+    private double SecondsPerFrame(Game game, int frames, bool counts = false)
     {
         Clock.TargetFrameRate = 0;
         var start = Stopwatch.GetTimestamp();
@@ -159,7 +163,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         {
             game.RunWindowFrame();
             _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
+            if (counts)
+                _timedTriangles += Graphics.LastFrame.Triangles;
         }
+        if (counts)
+            _timedFrames += frames;
         return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
     }
 

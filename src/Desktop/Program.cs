@@ -1,10 +1,15 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
+using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
+using SnakeArena.Protocol;
 
 if (args is ["--help" or "-h"])
 {
@@ -36,21 +41,31 @@ static void Play(LaunchOptions options)
             Console.Error.WriteLine(text);
     };
 
-    // The window takes a while to open; the first reading of the content's lists is set up meanwhile, and the local
-    // servers start.
-    _ = ResourceLocationHelper.PrepareReading();
+    // The first frame indexes the types that scripts may name, and loading them takes a while: they load meanwhile,
+    // as do the facts about the machine that the start asks for, before the window's driver holds up the system's
+    // library loader.
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    _ = Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
+        Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
+    });
+
+    // The window takes a while to open: it opens on a thread of its own while the local servers start and the game
+    // sets out.
     var data = DataFolder.Claim(options.DataPath);
     using var prepared = GameHost.Prepare(data);
-    using var opening = WindowOpening.Begin();
+    using var opening = WindowOpening.Begin(GameHost.Title);
     GameWindow? window = null;
     try
     {
         using (var host = GameHost.Start(prepared, options.DeepLink))
         {
             // The first frame sets the start in motion and has nothing to show (the loading screen is held until it
-            // can be shown whole), so it runs while the renderer is read.
+            // can be shown whole), so it runs while the window opens.
             World.Tick();
-            window = GameWindow.Open(GameHost.Title, opening);
+            window = GameWindow.Open(opening);
             Successor.SayReady();
             using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);

@@ -216,6 +216,21 @@ public partial class WindowTests
         Assert.InRange(SecondsForFourFrames(window), paced, 60);
     }
 
+    /// <summary>The window opens on a thread of its own; the thread that takes it up draws, and one left is closed.</summary>
+    [IsolatedFact]
+    public void A_window_begun_aside_draws_for_the_thread_that_takes_it_and_one_left_untaken_closes()
+    {
+        using var screen = new VirtualScreen();
+        WindowOpening.Begin("Left").Dispose();
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
+
+        using var window = GameWindow.Open(Title);
+        Stage.AddCamera().Background = Color.Black;
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), default, color: Color.Red);
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
     [IsolatedFact]
     public void A_missing_display_or_OpenGL_is_explained()
     {

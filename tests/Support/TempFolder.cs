@@ -19,6 +19,8 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // The store's writer may still be putting a snapshot into this folder.
+        Preferences.WaitForWrites();
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop.Device;
@@ -22,8 +21,23 @@ public static class ProfileId
             EngineLog.Error($"The device id was unreadable and is kept as {SafeFile.KeepDamaged(path)}");
         }
 
-        var id = RandomNumberGenerator.GetHexString(Length, lowercase: true);
+        var id = NewId();
         SafeFile.Write(path, id, ownerOnly: true);
         return id;
+    }
+
+    /// <summary>
+    /// Sixty-four random bits, from the bytes of a new version-4 GUID that its version and variant leave random. They
+    /// come from the system's secure generator as the cryptography library's would, and a start does not wait for
+    /// that library to load.
+    /// </summary>
+    private static string NewId()
+    {
+        Span<byte> guid = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(guid);
+        Span<byte> bits = stackalloc byte[Length / 2];
+        guid[..4].CopyTo(bits);
+        guid[12..].CopyTo(bits[4..]);
+        return Convert.ToHexStringLower(bits);
     }
 }

@@ -11,9 +11,6 @@ namespace SnakeArena.Desktop.Window;
 /// <summary>The game's one window. While it is open, the engine draws, listens and sounds through it.</summary>
 public sealed class GameWindow : IDisposable
 {
-    private const int LeastWidth = 568;
-    private const int LeastHeight = 320;
-
     // A start that stops to ask the player something goes back to the paced frames.
     private const float LongestUnpacedStart = 10;
 
@@ -42,24 +39,13 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int? width = null, int? height = null)
     {
-        using var opening = WindowOpening.Begin();
-        return Open(title, opening, width, height);
+        using var opening = WindowOpening.Begin(title, width, height);
+        return Open(opening);
     }
 
-    /// <summary>Opens the window that <paramref name="opening"/> began, once its renderer has been read.</summary>
+    /// <summary>Takes up the window that <paramref name="opening"/> began, once it is open.</summary>
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
-    public static GameWindow Open(string title, WindowOpening opening, int? width = null, int? height = null)
-    {
-        var isSoftware = opening.FindsSoftwareRenderer();
-        NativeLog.Listen();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        if (!isSoftware)
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y, title);
-        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        return new GameWindow(isSoftware, opening.TakeSpeakers());
-    }
+    public static GameWindow Open(WindowOpening opening) => new(opening.TakeWindow(), opening.TakeSpeakers());
 
     /// <summary>Runs one frame of the world, shows it, and waits until the next one is due.</summary>
     public void RunFrame()

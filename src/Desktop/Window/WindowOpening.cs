@@ -1,31 +1,65 @@
+using Raylib_cs;
 using SnakeArena.Desktop.Audio;
-using SnakeArena.Engine.Audio;
+using SnakeArena.Engine;
+using Sound = SnakeArena.Engine.Audio.Sound;
 
 namespace SnakeArena.Desktop.Window;
 
 /// <summary>
-/// The first half of opening the game's window, begun before the game sets out: the display is tried, the renderer is
-/// read on a pool thread meanwhile, and the speakers open, so that a sound started before the window is heard.
+/// The first half of opening the game's window, begun before the game sets out. The display is tried at once; on an X
+/// display the renderer is read and the window opened on a thread of their own meanwhile, and the thread that takes the
+/// window up takes over its drawing. The speakers open at once, so that a sound started before the window is heard.
 /// </summary>
 public sealed class WindowOpening : IDisposable
 {
-    private readonly Task<bool> _findsSoftwareRenderer;
-    private Speakers? _speakers;
+    private const int LeastWidth = 568;
+    private const int LeastHeight = 320;
 
-    private WindowOpening(Task<bool> findsSoftwareRenderer)
+    private readonly Task<Opened> _opened;
+    private Speakers? _speakers;
+    private bool _isTaken;
+
+    private WindowOpening(Task<Opened> opened)
     {
-        _findsSoftwareRenderer = findsSoftwareRenderer;
+        _opened = opened;
         _speakers = new Speakers();
         Sound.Output = _speakers.Output;
     }
 
     /// <exception cref="WindowUnavailableException">There is no display, or it offers no OpenGL.</exception>
-    public static WindowOpening Begin() =>
-        new(OperatingSystem.IsLinux() ? X11Probe.StartFindingSoftwareRenderer() : Task.FromResult(false));
+    public static WindowOpening Begin(string title, int? width = null, int? height = null)
+    {
+        var size = (width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y);
+        if (!OperatingSystem.IsLinux())
+            return new(Task.FromResult(new Opened(IsSoftware: false, Drawing: null, IsOpen: false, title, size)));
+        var display = X11Probe.OpenDisplay();
+        return new(
+            Task.Factory.StartNew(
+                () => OpenAside(display, title, size),
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default
+            )
+        );
+    }
 
-    /// <summary>Waits for the renderer to be read.</summary>
+    /// <summary>Waits for the window and makes this thread the one that draws to it.</summary>
+    /// <returns>Whether the processor does the drawing.</returns>
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
-    internal bool FindsSoftwareRenderer() => _findsSoftwareRenderer.GetAwaiter().GetResult();
+    internal bool TakeWindow()
+    {
+        if (_isTaken)
+            throw new InvalidOperationException("The window has been opened already.");
+        var opened = _opened.GetAwaiter().GetResult();
+        _isTaken = true;
+        if (opened.IsOpen)
+            opened.Drawing?.TakeUp();
+        else
+            Create(opened.IsSoftware, opened.Title, opened.Size);
+        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return opened.IsSoftware;
+    }
 
     internal Speakers TakeSpeakers()
     {
@@ -34,14 +68,58 @@ public sealed class WindowOpening : IDisposable
         return speakers;
     }
 
-    /// <summary>Closes the speakers unless a window took them, once the display is let go.</summary>
+    /// <summary>Closes a window that nobody took up, and the speakers unless a window took them.</summary>
     public void Dispose()
     {
-        ((Task)_findsSoftwareRenderer).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        ((Task)_opened).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (!_isTaken && _opened.IsCompletedSuccessfully && _opened.Result is { IsOpen: true } opened)
+        {
+            _isTaken = true;
+            opened.Drawing?.TakeUp();
+            Raylib.CloseWindow();
+        }
         if (_speakers is null)
             return;
         Sound.Output = null;
         _speakers.Dispose();
         _speakers = null;
     }
+
+    // The display is not used elsewhere until the window is open. It is closed only once the window library has a
+    // connection of its own: a server that resets when its last client leaves refuses connections meanwhile. Where the
+    // window library made no context that can change threads, the window is closed again and opened by the thread
+    // that takes it up.
+    private static Opened OpenAside(nint display, string title, (int Width, int Height) size)
+    {
+        try
+        {
+            var isSoftware = X11Probe.FindsSoftwareRenderer(display);
+            Create(isSoftware, title, size);
+            if (GlxBinding.LetGoOfCurrent() is { } drawing)
+                return new Opened(isSoftware, drawing, IsOpen: true, title, size);
+            Raylib.CloseWindow();
+            return new Opened(isSoftware, Drawing: null, IsOpen: false, title, size);
+        }
+        finally
+        {
+            X11Probe.CloseDisplay(display);
+        }
+    }
+
+    private static void Create(bool isSoftware, string title, (int Width, int Height) size)
+    {
+        NativeLog.Listen();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        if (!isSoftware)
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(size.Width, size.Height, title);
+    }
+
+    private sealed record Opened(
+        bool IsSoftware,
+        GlxBinding? Drawing,
+        bool IsOpen,
+        string Title,
+        (int Width, int Height) Size
+    );
 }

@@ -14,12 +14,10 @@ internal static unsafe partial class X11Probe
 
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
-    /// <summary>
-    /// Tries the display and whether it offers OpenGL at once, and the renderer on a pool thread: making a context
-    /// loads the driver, which takes a while. The display is not used elsewhere until the answer has come.
-    /// </summary>
-    /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL (also from the answer: no OpenGL 3.3).</exception>
-    public static Task<bool> StartFindingSoftwareRenderer()
+    /// <summary>Tries the display and whether it offers OpenGL, at once.</summary>
+    /// <returns>The display, for <see cref="FindsSoftwareRenderer"/> to read the renderer with.</returns>
+    /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL.</exception>
+    public static nint OpenDisplay()
     {
         var display = NativeLibrary.TryLoad(X11, out _) ? XOpenDisplay(0) : 0;
         if (display == 0)
@@ -29,15 +27,19 @@ internal static unsafe partial class X11Probe
             XCloseDisplay(display);
             throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl);
         }
-        return Task.Run(() => FindsSoftwareRenderer(display));
+        return display;
     }
 
-    private static bool FindsSoftwareRenderer(nint display)
+    /// <summary>
+    /// Makes a context on <paramref name="display"/> to read the renderer. It takes a while, as the first context loads
+    /// the driver.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
+    public static bool FindsSoftwareRenderer(nint display)
     {
         // A refused context is reported as an X error, and the default handler ends the process.
         var previousHandler = XSetErrorHandler(&IgnoreError);
         var renderer = ReadRendererName(display);
-        XCloseDisplay(display);
         XSetErrorHandler(previousHandler);
         return renderer is null
             ? throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl)
@@ -71,6 +73,8 @@ internal static unsafe partial class X11Probe
         XFree(formats);
         return context;
     }
+
+    public static void CloseDisplay(nint display) => XCloseDisplay(display);
 
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint error) => 0;

@@ -1,33 +1,70 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace SnakeArena.Engine;
 
-/// <summary>The player's key-value store. Writes reach the disk shortly afterwards, on a flush, and on quit.</summary>
+/// <summary>
+/// The player's key-value store. Writes reach the disk shortly afterwards, on a flush, and on quit. The delayed write
+/// after a change runs on a writer thread of its own, so that a frame never waits for the disk; <see cref="Flush"/> and
+/// <see cref="FlushWithFrame"/> write on the calling thread and return once the values are on disk.
+/// </summary>
 public static class Preferences
 {
     private static readonly TimeSpan FlushDelay = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(10);
+
+    // Lock order: the file lock, then the values' lock. Only the holder of the file lock writes the file.
     private static readonly Lock s_lock = new();
+    private static readonly Lock s_fileLock = new();
     private static Dictionary<string, object> s_values = [];
     private static string? s_path;
     private static TimeSpan? s_flushDue;
     private static bool s_isInFrame;
+    private static bool s_flushAtFrameEnd;
+
+    // The newest snapshot handed to the writer, and the buffer that the holder of the file lock writes from.
+    private static ArrayBufferWriter<byte> s_pending = new();
+    private static ArrayBufferWriter<byte> s_writing = new();
+    private static string? s_pendingPath;
+    private static bool s_hasPending;
+
+    // A failed write leaves the disk behind the store until a later write succeeds; the next frame arms a retry.
+    private static bool s_isBehind;
+    private static bool s_needsRetry;
+
+    private static readonly AutoResetEvent s_wake = new(false);
+    private static readonly ManualResetEventSlim s_idle = new(true);
+    private static Thread? s_writer;
 
     /// <summary>Reads the store. An unreadable file is kept under another name and reported, and the store starts empty.</summary>
     public static void Open(string path)
     {
-        lock (s_lock)
+        lock (s_fileLock)
         {
-            (s_path, s_values, s_flushDue) = (path, [], null);
-            if (!File.Exists(path))
-                return;
-            try
+            // What was handed to the writer belongs to the store being closed, and goes to its own file first.
+            WritePending();
+            lock (s_lock)
             {
-                s_values = PreferencesFile.Parse(File.ReadAllBytes(path));
-            }
-            catch (Exception failure)
-                when (failure is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
-            {
-                EngineLog.Warning($"The preferences could not be read and were kept as {SafeFile.KeepDamaged(path)}");
+                (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
+                (s_isBehind, s_needsRetry) = (false, false);
+                if (!File.Exists(path))
+                    return;
+                try
+                {
+                    s_values = PreferencesFile.Parse(File.ReadAllBytes(path));
+                }
+                catch (Exception failure)
+                    when (failure
+                            is JsonException
+                                or InvalidOperationException
+                                or FormatException
+                                or KeyNotFoundException
+                    )
+                {
+                    EngineLog.Warning(
+                        $"The preferences could not be read and were kept as {SafeFile.KeepDamaged(path)}"
+                    );
+                }
             }
         }
     }
@@ -64,24 +101,24 @@ public static class Preferences
         }
     }
 
-    /// <summary>Writes the store now if it has changed. A failed write is logged and tried again later.</summary>
+    /// <summary>
+    /// Writes the store now, on this thread, if the disk is behind it: changed values, a snapshot still waiting for the
+    /// writer (this write supersedes it), or a write that failed. A failed write is logged and tried again later.
+    /// </summary>
     public static void Flush()
     {
-        const int retrySeconds = 10;
-        lock (s_lock)
+        lock (s_fileLock)
         {
-            if (s_flushDue is null || s_path is null)
-                return;
-            try
+            string path;
+            lock (s_lock)
             {
-                SafeFile.Write(s_path, PreferencesFile.Format(s_values), ownerOnly: true);
-                s_flushDue = null;
+                if (s_path is null || !(s_flushDue is not null || s_hasPending || s_isBehind))
+                    return;
+                PreferencesFile.Format(s_values, s_writing);
+                (path, s_flushDue, s_flushAtFrameEnd, s_hasPending) = (s_path, null, false, false);
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-            {
-                s_flushDue = Clock.Elapsed + TimeSpan.FromSeconds(retrySeconds);
-                EngineLog.Error($"The preferences could not be saved: {failure.Message}");
-            }
+            TryWrite(path, s_writing.WrittenSpan);
+            MarkIdleUnlessPending();
         }
     }
 
@@ -91,22 +128,143 @@ public static class Preferences
     /// </summary>
     public static void FlushWithFrame()
     {
+        bool isInFrame;
         lock (s_lock)
         {
-            if (!s_isInFrame)
-                Flush();
-            else if (s_flushDue is not null)
-                s_flushDue = Clock.Elapsed;
+            isInFrame = s_isInFrame;
+            if (isInFrame && (s_flushDue is not null || s_hasPending || s_isBehind))
+                s_flushAtFrameEnd = true;
         }
+        if (!isInFrame)
+            Flush();
+    }
+
+    /// <summary>
+    /// Saves the store without waiting for the disk: the writer thread takes a snapshot of it when the running frame
+    /// ends (so that it never holds half of an action), or at once between frames.
+    /// </summary>
+    public static void FlushSoon()
+    {
+        lock (s_lock)
+        {
+            if (s_flushDue is null)
+                return;
+            s_flushDue = Clock.Elapsed;
+            if (s_isInFrame || !HandOver())
+                return;
+        }
+        WakeWriter();
+    }
+
+    /// <summary>
+    /// Waits until every snapshot handed to the writer has been written or has failed, and answers whether the disk
+    /// now holds the store as it was last handed over (false after a failed write, until a retry succeeds).
+    /// </summary>
+    public static bool WaitForWrites()
+    {
+        s_idle.Wait();
+        lock (s_lock)
+            return !s_isBehind;
     }
 
     internal static void BeginFrame() => s_isInFrame = true;
 
     internal static void EndFrame()
     {
-        s_isInFrame = false;
-        if (s_flushDue <= Clock.Elapsed)
+        bool flushNow;
+        lock (s_lock)
+        {
+            s_isInFrame = false;
+            flushNow = s_flushAtFrameEnd;
+            if (s_needsRetry)
+            {
+                s_needsRetry = false;
+                s_flushDue ??= Clock.Elapsed + RetryDelay;
+            }
+            if (!flushNow && !HandOver())
+                return;
+        }
+        if (flushNow)
             Flush();
+        else
+            WakeWriter();
+    }
+
+    /// <summary>Gives the writer a snapshot of the store when its delayed write is due. Callers hold the values' lock.</summary>
+    private static bool HandOver()
+    {
+        if (s_path is null || s_flushDue is not { } due || due > Clock.Elapsed)
+            return false;
+        PreferencesFile.Format(s_values, s_pending);
+        (s_pendingPath, s_hasPending, s_flushDue) = (s_path, true, null);
+        s_idle.Reset();
+        return true;
+    }
+
+    private static void WakeWriter()
+    {
+        if (s_writer is null)
+        {
+            s_writer = new Thread(RunWriter) { IsBackground = true, Name = "Preferences writer" };
+            s_writer.Start();
+            AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForWrites();
+        }
+        s_wake.Set();
+    }
+
+    private static void RunWriter()
+    {
+        while (true)
+        {
+            s_wake.WaitOne();
+            lock (s_fileLock)
+            {
+                WritePending();
+                MarkIdleUnlessPending();
+            }
+        }
+    }
+
+    /// <summary>Writes the snapshot waiting for the writer, if there is one. Callers hold the file lock.</summary>
+    private static void WritePending()
+    {
+        string path;
+        lock (s_lock)
+        {
+            if (!s_hasPending || s_pendingPath is null)
+                return;
+            (s_pending, s_writing) = (s_writing, s_pending);
+            (path, s_hasPending) = (s_pendingPath, false);
+        }
+        TryWrite(path, s_writing.WrittenSpan);
+    }
+
+    private static void TryWrite(string path, ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            SafeFile.Write(path, text, ownerOnly: true);
+            lock (s_lock)
+                s_isBehind = false;
+        }
+        catch (Exception failure)
+        {
+            // Also what the writer thread meets: nothing it writes may end the program, and nothing is dropped.
+            lock (s_lock)
+                (s_isBehind, s_needsRetry) = (true, true);
+            EngineLog.Error($"The preferences could not be saved: {failure.Message}");
+            if (failure is not (IOException or UnauthorizedAccessException) && Thread.CurrentThread != s_writer)
+                throw;
+        }
+    }
+
+    private static void MarkIdleUnlessPending()
+    {
+        lock (s_lock)
+        {
+            if (!s_hasPending)
+                s_idle.Set();
+        }
     }
 
     private static object? Lookup(string key)

@@ -9,7 +9,6 @@ internal static class PreferencesFile
 {
     private const string Real = "real";
 
-    private static readonly ArrayBufferWriter<byte> s_text = new();
     private static Utf8JsonWriter? s_writer;
 
     public static Dictionary<string, object> Parse(byte[] bytes)
@@ -29,20 +28,19 @@ internal static class PreferencesFile
     }
 
     /// <summary>
-    /// The store as JSON text, valid until the next call. The preferences are written often during play, so the text
-    /// is made in one reused buffer; callers hold the preferences lock.
+    /// Writes the store as JSON text into <paramref name="text"/>, replacing what it held. The preferences are written
+    /// often during play, so the text is made in reused buffers by one reused writer; callers hold the preferences lock.
     /// </summary>
-    public static ReadOnlySpan<byte> Format(Dictionary<string, object> values)
+    public static void Format(Dictionary<string, object> values, ArrayBufferWriter<byte> text)
     {
-        s_text.ResetWrittenCount();
-        var writer = s_writer ??= new Utf8JsonWriter(s_text, new JsonWriterOptions { Indented = true });
-        writer.Reset(s_text);
+        text.ResetWrittenCount();
+        var writer = s_writer ??= new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
+        writer.Reset(text);
         writer.WriteStartObject();
         foreach (var (key, value) in values)
             WriteEntry(writer, key, value);
         writer.WriteEndObject();
         writer.Flush();
-        return s_text.WrittenSpan;
     }
 
     private static void WriteEntry(Utf8JsonWriter writer, string key, object value)

@@ -42,6 +42,73 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_body_given_back_to_the_pool_and_filled_again_leaves_the_messages_decoded_from_it_whole()
+    {
+        var socket = Connect(new GameTcpSocket());
+        while (!BufferPool.Empty)
+            BufferPool.GetBuffer();
+        string[] texts = ["first", "second, longer than the first", "3"];
+        foreach (var text in texts)
+        {
+            // One at a time: each body is the array that the one before gave back.
+            _server.Link.Write(Frame(7, new Cmd_Net_LogReport_CS { sLogData = text }));
+            var count = _messages.Count;
+            Await(() => _messages.Count > count, socket.Update);
+            Assert.Equal(1, BufferPool.Count);
+        }
+
+        Assert.Equal(texts, _messages.Select(message => Read(message).sLogData));
+        Assert.Equal(0, _closes);
+
+        static Cmd_Net_LogReport_CS Read(ReturnMsg message) =>
+            PackUtil.Unpack<Cmd_Net_LogReport_CS>(message, out var report) ? report : throw new InvalidDataException();
+    }
+
+    [IsolatedFact]
+    public void A_keepalive_once_warm_costs_the_client_at_most_a_few_small_objects_on_all_threads()
+    {
+        const int Warm = 30;
+        const int Measured = 30;
+        var socket = Connect(new GameTcpSocket());
+        var (idle, answer, request) = (
+            new Cmd_Net_Idle_CS(),
+            Frame(CmdId_Game.CmdId_Net_Idle_SC, new Cmd_Net_Idle_SC()),
+            new byte[64]
+        );
+        _messages.Capacity = Warm + Measured;
+        var (client, allThreads, mainThread) = (0L, 0L, 0L);
+        for (var round = 0; round < Warm + Measured; round++)
+        {
+            if (round == Warm)
+                (allThreads, mainThread) = (GC.GetTotalAllocatedBytes(true), GC.GetAllocatedBytesForCurrentThread());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            VYRNetworkUtils.SendData(socket, CmdId_Game.CmdId_Net_Idle_CS, idle, PackReliabType.Pack_Reliable);
+            var sent = GC.GetAllocatedBytesForCurrentThread();
+
+            // The server's side runs here, on this thread, and is not counted.
+            _server.Link.ReadExactly(request, 0, 4);
+            _server.Link.ReadExactly(request, 4, BinaryPrimitives.ReadInt32BigEndian(request) - 4);
+            _server.Link.Write(answer);
+
+            var (delivering, deadline) = (GC.GetAllocatedBytesForCurrentThread(), Environment.TickCount64 + 10_000);
+            while (_messages.Count <= round && Environment.TickCount64 < deadline)
+                socket.Update();
+            if (_messages.Count <= round)
+                Assert.Fail($"Keepalive {round} had no answer.");
+            _messages[round].Dispose();
+            if (round >= Warm)
+                client += sent - before + GC.GetAllocatedBytesForCurrentThread() - delivering;
+        }
+        // What the other threads allocated: the socket's reading and the send's completion.
+        client += GC.GetTotalAllocatedBytes(true) - allThreads - (GC.GetAllocatedBytesForCurrentThread() - mainThread);
+
+        // A round trip was ~400 bytes (a task a receive, the send's callback and copy, two envelopes); the message
+        // handed to the handlers and a little of the pool's bookkeeping are left.
+        Assert.InRange(client / Measured, 0, 192);
+        Assert.Equal(0, _closes);
+    }
+
+    [IsolatedFact]
     public void Part_of_a_header_at_the_very_end_of_the_buffer_does_not_drop_the_connection()
     {
         var socket = Connect(new GameTcpSocket());

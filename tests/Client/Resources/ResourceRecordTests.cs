@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace SnakeArena.Tests;
 
 public sealed class ResourceRecordTests
@@ -46,6 +48,36 @@ public sealed class ResourceRecordTests
 
         Assert.Equal((ResourceType.Atlas, "android/ui/icon.vantor3d"), (record.ResType, record.BundleOf("icon")));
         Assert.Equal(["a", "b"], new ResourceCategoryData(record).OriginalPathList);
+    }
+
+    /// <summary>The list as the content build writes it, read field by field, comes out as the serializer reads it.</summary>
+    [Fact]
+    public void The_category_list_reads_as_the_serializer_reads_it_and_a_field_of_another_kind_is_refused()
+    {
+        var packaged = System.Text.Encoding.UTF8.GetString(SnakeArena.ContentBuild.CategoryList.ToJson());
+        var altered = packaged.Replace("\"m_bUseManifest\":false", "\"m_bUseManifest\":true,\"m_unknown\":[1]");
+        Assert.NotEqual(packaged, altered);
+        foreach (var json in new[] { packaged, altered, """{"m_Category":[{"m_objectType":null}],"other":1}""" })
+            Assert.Equal(
+                JsonSerializer.Serialize(JsonSerializer.Deserialize<ResourceCategory>(json)),
+                JsonSerializer.Serialize(ResourceCategory.FromJson(json))
+            );
+        Assert.Null(ResourceCategory.FromJson("null"));
+
+        foreach (
+            var json in new[]
+            {
+                "{",
+                """{"m_Category":{}}""",
+                """{"m_Category":[{"m_resType":"Atlas"}]}""",
+                """{"m_Category":[{"m_buildPath":3}]}""",
+                """{"m_Category":[{"m_bUseManifest":1}]}""",
+            }
+        )
+        {
+            Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<ResourceCategory>(json));
+            Assert.ThrowsAny<JsonException>(() => ResourceCategory.FromJson(json));
+        }
     }
 
     [Fact]

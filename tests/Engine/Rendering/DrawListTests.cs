@@ -212,6 +212,40 @@ public class DrawListTests
         }
     }
 
+    [IsolatedTheory]
+    [InlineData(63, 2)]
+    [InlineData(59, 12)]
+    public void Rows_a_few_pixels_apart_share_calls_and_rows_that_overlap_keep_their_order(int rowStep, int calls)
+    {
+        var canvas = Boxes.Canvas();
+        Sprite wide = new(new Texture(4, 4)),
+            badge = new(new Texture(4, 4));
+        for (var row = 0; row < 6; row++)
+        {
+            var back = canvas.Box($"Row {row}", 300, 60, y: row * rowStep - 200);
+            var picture = back.Add<Picture>();
+            (picture.Sprite, picture.Color) = (wide, new Color((row + 1) / 8f, 0, 0));
+            var mark = back.Box("Badge", 100, 60).Add<Picture>();
+            (mark.Sprite, mark.Color) = (badge, new Color((row + 1) / 8f, 1, 0));
+        }
+        Frames.Step();
+        Assert.Equal(calls, Graphics.LastFrame.DrawCalls);
+
+        var drawn = new List<PackedColor>();
+        foreach (var (_, corner) in RecordingRenderer.RecordFrame())
+        {
+            if (drawn.Count == 0 || drawn[^1] != corner.Color)
+                drawn.Add(corner.Color);
+        }
+        var backs = Enumerable.Range(0, 6).Select(row => new PackedColor(new Color((row + 1) / 8f, 0, 0)));
+        var badges = Enumerable.Range(0, 6).Select(row => new PackedColor(new Color((row + 1) / 8f, 1, 0)));
+        PackedColor[] order =
+            calls == 2
+                ? [.. backs, .. badges]
+                : [.. backs.Zip(badges).SelectMany(pair => new[] { pair.First, pair.Second })];
+        Assert.Equal(order, drawn);
+    }
+
     [IsolatedFact]
     public void Culling_follows_parents_layers_and_rebuilt_meshes()
     {

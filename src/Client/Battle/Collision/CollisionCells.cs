@@ -4,14 +4,32 @@ namespace SnakeArena.Client.Battle;
 /// The cells of one square grid. Each holds its records either as a chain through the records' own links, newest
 /// first, or as a dictionary by index. A cell outside the grid is always empty.
 /// </summary>
+/// <remarks>
+/// A chained grid also keeps its records side by side in one array, cell by cell and oldest first, in the order that
+/// the chains link them: a walk reads a cell from that array, newest first, instead of following the links from record
+/// to record, whose every step waits on the one before it. Each cell has room of its own in the array; a cell that
+/// outgrows its room moves to the free end, and once the end is reached every cell is laid out afresh in a second
+/// array, so that a walk under way goes on reading the first one unchanged.
+/// </remarks>
 internal sealed class CollisionCells
 {
     public static readonly CollisionCells None = new(0, chained: true);
 
     private const int CellCapacity = 3;
 
+    // The least room that a cell is given, and the room for each cell that the array starts with.
+    private const int LeastRoom = 4;
+    private const int StartingRoomPerCell = 8;
+
     private readonly CollisionData?[] _chains = [];
     private readonly Dictionary<uint, CollisionData>[] _maps = [];
+
+    private readonly int[] _starts = [];
+    private readonly int[] _counts = [];
+    private readonly int[] _rooms = [];
+    private CollisionData?[] _packed = [];
+    private CollisionData?[] _spare = [];
+    private int _used;
 
     public CollisionCells(int side, bool chained)
     {
@@ -19,7 +37,11 @@ internal sealed class CollisionCells
         IsChained = chained;
         if (chained)
         {
-            _chains = new CollisionData?[side * side];
+            var cells = side * side;
+            _chains = new CollisionData?[cells];
+            (_starts, _counts, _rooms) = (new int[cells], new int[cells], new int[cells]);
+            _packed = new CollisionData?[cells * StartingRoomPerCell];
+            _spare = new CollisionData?[_packed.Length];
             return;
         }
         _maps = new Dictionary<uint, CollisionData>[side * side];
@@ -30,10 +52,16 @@ internal sealed class CollisionCells
     public int Side { get; }
     public bool IsChained { get; }
 
-    public Records this[BlockItem cell] =>
-        !Holds(cell) ? default
-        : IsChained ? new Records(_chains[SlotOf(cell)])
-        : new Records(_maps[SlotOf(cell)]);
+    public Records this[BlockItem cell]
+    {
+        get
+        {
+            if (!Holds(cell))
+                return default;
+            var slot = SlotOf(cell);
+            return IsChained ? new Records(_packed, _starts[slot], _counts[slot]) : new Records(_maps[slot]);
+        }
+    }
 
     public BlockItem CellAt(int slot) => new(slot / Side, slot % Side);
 
@@ -47,12 +75,19 @@ internal sealed class CollisionCells
             return;
         }
         Remove(cell, record);
-        ref var first = ref _chains[SlotOf(cell)];
+        var slot = SlotOf(cell);
+        ref var first = ref _chains[slot];
         record.Next = first;
         first?.Prev = record;
         first = record;
+        Pack(slot, record);
+        record.m_FiledSlot = slot;
     }
 
+    /// <summary>
+    /// Takes a record out of its cell. A chained record leaves the chain it is linked into, which is the cell it was
+    /// added to, even where <paramref name="cell"/> names another: that chain's first record moves on with it.
+    /// </summary>
     public void Remove(BlockItem cell, CollisionData record)
     {
         if (!Holds(cell))
@@ -62,10 +97,18 @@ internal sealed class CollisionCells
             _maps[SlotOf(cell)].Remove(record.Index);
             return;
         }
-        ref var first = ref _chains[SlotOf(cell)];
+        var slot = record.m_FiledSlot;
+        if ((uint)slot >= (uint)_chains.Length)
+        {
+            record.RemoveFormList();
+            return;
+        }
+        ref var first = ref _chains[slot];
         if (first == record)
             first = record.Next;
         record.RemoveFormList();
+        Unpack(slot, record);
+        record.m_FiledSlot = CollisionData.NotFiled;
     }
 
     /// <summary>
@@ -98,29 +141,113 @@ internal sealed class CollisionCells
     {
         foreach (var map in _maps)
             map.Clear();
-        foreach (ref var first in _chains.AsSpan())
+        for (var slot = 0; slot < _chains.Length; slot++)
         {
-            while (first is { } record)
+            foreach (var record in _packed.AsSpan(_starts[slot], _counts[slot]))
             {
-                first = record.Next;
-                record.Prev = record.Next = null;
+                record!.Prev = record.Next = null;
+                record.m_FiledSlot = CollisionData.NotFiled;
             }
+            _chains[slot] = null;
+            (_starts[slot], _counts[slot], _rooms[slot]) = (0, 0, 0);
         }
+        Array.Clear(_packed);
+        Array.Clear(_spare);
+        _used = 0;
     }
 
     private bool Holds(BlockItem cell) => (uint)cell.X < (uint)Side && (uint)cell.Y < (uint)Side;
 
     private int SlotOf(BlockItem cell) => cell.X * Side + cell.Y;
 
+    private void Pack(int slot, CollisionData record)
+    {
+        var count = _counts[slot];
+        if (count == _rooms[slot])
+            MakeRoom(slot);
+        _packed[_starts[slot] + count] = record;
+        _counts[slot] = count + 1;
+    }
+
+    private void Unpack(int slot, CollisionData record)
+    {
+        var (start, count) = (_starts[slot], _counts[slot]);
+        var records = _packed.AsSpan(start, count);
+        var at = records.LastIndexOf(record);
+        if (at < 0)
+            return;
+        records[(at + 1)..].CopyTo(records[at..]);
+        records[^1] = null;
+        _counts[slot] = count - 1;
+    }
+
+    /// <summary>Gives a full cell room for at least one more record.</summary>
+    private void MakeRoom(int slot)
+    {
+        var (start, count) = (_starts[slot], _counts[slot]);
+        var room = Math.Max(LeastRoom, count * 2);
+        if (count > 0 && start + _rooms[slot] == _used && start + room <= _packed.Length)
+        {
+            // The last cell laid out grows where it stands.
+            _used = start + room;
+            _rooms[slot] = room;
+            return;
+        }
+        if (_used + room > _packed.Length)
+        {
+            LayOutAfresh();
+            if (_rooms[slot] > count)
+                return;
+            start = _starts[slot];
+        }
+        Array.Copy(_packed, start, _packed, _used, count);
+        (_starts[slot], _rooms[slot]) = (_used, room);
+        _used += room;
+    }
+
+    /// <summary>
+    /// Lays every cell out again in the spare array, each with room for half as many records again as it holds. When
+    /// less than a third of the array would be left free after them, both arrays are made twice as large, so that
+    /// this runs seldom and the arrays are made anew only a few times as the grid fills.
+    /// </summary>
+    private void LayOutAfresh()
+    {
+        var needed = 0;
+        foreach (var count in _counts)
+            needed += RoomFor(count);
+        if (_spare.Length < needed + needed / 2)
+            _spare = new CollisionData?[Math.Max(needed * 2, _packed.Length * 2)];
+        var at = 0;
+        for (var slot = 0; slot < _counts.Length; slot++)
+        {
+            var count = _counts[slot];
+            Array.Copy(_packed, _starts[slot], _spare, at, count);
+            (_starts[slot], _rooms[slot]) = (at, RoomFor(count));
+            Array.Clear(_spare, at + count, _rooms[slot] - count);
+            at += _rooms[slot];
+        }
+        Array.Clear(_spare, at, _spare.Length - at);
+        (_packed, _spare) = (_spare, _packed);
+        _used = at;
+        if (_spare.Length < _packed.Length)
+            _spare = new CollisionData?[_packed.Length];
+    }
+
+    private static int RoomFor(int count) => count == 0 ? 0 : Math.Max(LeastRoom, count + count / 2 + 1);
+
     /// <summary>Walks the records of one cell without allocating.</summary>
     public struct Records
     {
         private readonly bool _isMap;
-        private CollisionData? _next;
+        private readonly CollisionData?[]? _packed;
+        private readonly int _start;
+        private int _at;
         private Dictionary<uint, CollisionData>.Enumerator _map;
         private CollisionData? _current;
 
-        public Records(CollisionData? first) => _next = first;
+        /// <summary>A chained cell's records, laid out oldest first from <paramref name="start"/>: walked from the newest.</summary>
+        public Records(CollisionData?[] packed, int start, int count) =>
+            (_packed, _start, _at) = (packed, start, start + count);
 
         public Records(Dictionary<uint, CollisionData> map)
         {
@@ -135,8 +262,12 @@ internal sealed class CollisionCells
 
         public bool MoveNext()
         {
-            _current = _isMap && _map.MoveNext() ? _map.Current.Value : _next;
-            _next = _next?.Next;
+            if (_at > _start)
+            {
+                _current = _packed![--_at];
+                return true;
+            }
+            _current = _isMap && _map.MoveNext() ? _map.Current.Value : null;
             return _current != null;
         }
     }

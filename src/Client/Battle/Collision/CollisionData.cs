@@ -29,6 +29,11 @@ public sealed class CollisionData
     public SnakeHead? m_SnakeHead;
     public BlockItem m_BlockItem = BlockItem.None;
 
+    /// <summary>The cell of the chain that the record is linked into, or <see cref="NotFiled"/>.</summary>
+    internal int m_FiledSlot = NotFiled;
+
+    internal const int NotFiled = -1;
+
     /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
     public bool IsDeadFall;
     public uint Index;

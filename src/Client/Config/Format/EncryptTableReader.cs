@@ -16,7 +16,8 @@ public sealed class EncryptTableReader : TableReader
         set => field = Checked(value);
     }
 
-    public static uint[] ParseKey(string json) => JsonSerializer.Deserialize<uint[]>(json) ?? [];
+    public static uint[] ParseKey(string json) =>
+        JsonSerializer.Deserialize(json, ConfigJson.Default.UInt32Array) ?? [];
 
     public override uint ReadUInt32() => base.ReadUInt32() ^ key[keyPos++];
 

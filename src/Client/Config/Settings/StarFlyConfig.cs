@@ -17,7 +17,8 @@ public sealed class StarFlyConfig
 
     /// <exception cref="JsonException">A key is missing or holds a value of another type.</exception>
     public StarFlyConfig(string json) =>
-        _flyConfigUnits = json.Length == 0 ? [] : JsonSerializer.Deserialize<List<MainConfigUnit>>(json) ?? [];
+        _flyConfigUnits =
+            json.Length == 0 ? [] : JsonSerializer.Deserialize(json, ConfigJson.Default.ListMainConfigUnit) ?? [];
 
     /// <summary>How many icons an amount earns: one for each move step that it reaches.</summary>
     public int CalcCount(int configIndex, int inputNum)

@@ -19,7 +19,7 @@ public sealed partial class GameLoadingModule
         if (old is not null)
             ILog.Warn($"RWPath Changes, old path: {old}, new: {current}");
         Preferences.SetString(DataFolderKey, current);
-        Preferences.Flush();
+        Preferences.FlushSoon();
         return old;
     }
 

@@ -16,6 +16,9 @@ public static partial class VYRNetworkUtils
     }
 
     /// <returns>The request's sequence number, which is used up even without a connection.</returns>
+    [ThreadStatic]
+    private static ReqProto? t_request;
+
     public static uint SendData<T>(IVYRNetworkSocket? socket, CommandId uiMsgID, T sdpMsg, PackReliabType packReliType)
         where T : ISdpStruct
     {
@@ -38,20 +41,18 @@ public static partial class VYRNetworkUtils
             WatchForRoomFlood(uiMsgID);
 
         using var body = new SdpString(rawData, offset, rawDataSize);
-        var request = new ReqProto
-        {
-            iReqCmdId = uiMsgID,
-            iReqCmdSeq = Context.m_iSeq++,
-            sReqData = body,
-        };
+        // The envelope is packed at once and kept by nobody: one per thread serves every request.
+        var (request, sequence) = (t_request ??= new ReqProto(), Context.m_iSeq++);
+        (request.iReqCmdId, request.iReqCmdSeq, request.sReqData) = (uiMsgID, sequence, body);
         using var envelope = PackUtil.ToSdpString(request);
+        request.sReqData = SdpString.Empty;
         if (socket is not null)
         {
             ILog.SendMsgLogAction?.Invoke(socket.SocketName, (int)uiMsgID);
             var bytes = envelope.GetArraySegment();
             socket.SendData(uiMsgID, bytes.Array, bytes.Offset, bytes.Count, (int)packReliType);
         }
-        return request.iReqCmdSeq;
+        return sequence;
     }
 
     public static bool IsNewUDPEnabled() => Context.m_bNewUDPEnabled;

@@ -12,11 +12,11 @@ public sealed class ResourceCategory
         Category = other.Category.ConvertAll(record => new ResourceCategoryData(record));
 
     [JsonInclude, JsonPropertyName("m_Category")]
-    public List<ResourceCategoryData> Category { get; private set; } = [];
+    public List<ResourceCategoryData> Category { get; internal set; } = [];
 
     public ResourceCategoryData this[ResourceType type] => Category[(int)type];
 
-    public static ResourceCategory? FromJson(string json) => JsonSerializer.Deserialize<ResourceCategory>(json);
+    public static ResourceCategory? FromJson(string json) => CategoryListReader.Read(json);
 
     public static Type? GetProvider(string providerName) =>
         ResourceProviderList.ResourceProviderTypeDict.GetValueOrDefault(providerName);

@@ -9,19 +9,19 @@ public sealed class ResourceCategoryData
     private const char ListSeparator = '|';
 
     [JsonInclude]
-    private ResourceType m_resType = ResourceType.Default;
+    internal ResourceType m_resType = ResourceType.Default;
 
     [JsonInclude]
-    private string m_originalPath = "";
+    internal string m_originalPath = "";
 
     [JsonInclude]
-    private string m_buildPath = "";
+    internal string m_buildPath = "";
 
     [JsonInclude]
-    private string m_searchSuffixs = "";
+    internal string m_searchSuffixs = "";
 
     [JsonInclude]
-    private string? m_objectType;
+    internal string? m_objectType;
 
     public ResourceCategoryData() { }
 
@@ -62,7 +62,7 @@ public sealed class ResourceCategoryData
     }
 
     [JsonInclude, JsonPropertyName("m_strResType")]
-    public string? StrResourceType { get; private set; }
+    public string? StrResourceType { get; internal set; }
 
     [JsonPropertyName("m_packedBundleName")]
     public string PackedBundleName { get; set; } = "";

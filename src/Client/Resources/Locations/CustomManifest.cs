@@ -22,7 +22,7 @@ public sealed class CustomManifest
         CustomManifest? manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize<CustomManifest>(json);
+            manifest = JsonSerializer.Deserialize(json, ResourceJson.Default.CustomManifest);
         }
         catch (Exception failure) when (failure is JsonException or ArgumentException)
         {
@@ -39,7 +39,7 @@ public sealed class CustomManifest
         return manifest;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, ResourceJson.Default.CustomManifest);
 
     public List<string> GetDirectDependencies(string name)
     {

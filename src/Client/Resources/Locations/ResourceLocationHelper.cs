@@ -45,18 +45,6 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
         ReadInitBundle();
     }
 
-    /// <summary>
-    /// Builds, on a pool thread, what reading the category list and the manifest needs the first time, so that a
-    /// caller who starts it early finds that work done by the time <see cref="Init"/> reads them.
-    /// </summary>
-    public static Task PrepareReading() =>
-        Task.Run(() =>
-        {
-            // Empty documents: only the serializer's one-off set-up for the two types is wanted, which it keeps.
-            ResourceCategory.FromJson("{}");
-            CustomManifest.FromJson("{}");
-        });
-
     public void InitPlatformSubFolder() => Platform = ResourcePathConverter.GetPlatformName();
 
     public string GetPersistentDataPath() => App.DataPath;

@@ -8,10 +8,10 @@ public class SerializableDictionary<TKey, TValue> : IJsonOnSerializing, IJsonOnD
     where TKey : notnull
 {
     [JsonInclude]
-    private List<TKey> keys = [];
+    internal List<TKey> keys = [];
 
     [JsonInclude]
-    private List<TValue> values = [];
+    internal List<TValue> values = [];
 
     private Dictionary<TKey, TValue> target = [];
 
@@ -36,7 +36,9 @@ public class SerializableDictionary<TKey, TValue> : IJsonOnSerializing, IJsonOnD
     /// <summary>Builds the map from the pairs that both arrays cover; a repeated key is an error.</summary>
     public void OnAfterDeserialize()
     {
-        target = keys.Zip(values).ToDictionary();
+        target = new Dictionary<TKey, TValue>(Math.Min(keys.Count, values.Count));
+        for (var i = 0; i < keys.Count && i < values.Count; i++)
+            target.Add(keys[i], values[i]);
         keys.Clear();
         values.Clear();
     }

@@ -15,6 +15,9 @@ public static class PackUtil
     [ThreadStatic]
     private static SdpUnpacker? unpackers;
 
+    [ThreadStatic]
+    private static RspProto? envelopes;
+
     /// <summary>Receives the codec's warnings, on the thread that caused them.</summary>
     public static Action<string>? WarningSink { get; set; }
 
@@ -85,7 +88,7 @@ public static class PackUtil
     /// A success without a body is no message.
     /// </summary>
     public static ReturnMsg? DecodeMsgBody(byte[] val, int iRecvLen) =>
-        iRecvLen > 0 ? Open(Read<RspProto>(val, 0, iRecvLen)) : DecodeFrame(val, val.Length);
+        iRecvLen > 0 ? OpenAt(val, 0, iRecvLen) : DecodeFrame(val, val.Length);
 
     public static ReturnMsg? DecodeMsgBody(SdpString sdpString) =>
         Open(FromSdpBytes<RspProto>(sdpString.GetArraySegment()));
@@ -100,7 +103,24 @@ public static class PackUtil
     }
 
     private static ReturnMsg? DecodeFrame(byte[] frame, int length) =>
-        Open(Read<RspProto>(frame, FrameHeaderSize, length - FrameHeaderSize));
+        OpenAt(frame, FrameHeaderSize, length - FrameHeaderSize);
+
+    /// <summary>
+    /// Reads an envelope into this thread's reused one: the message takes its fields and its data, and nothing keeps
+    /// the envelope, so a connection's stream of replies needs no envelope of its own each.
+    /// </summary>
+    private static ReturnMsg? OpenAt(byte[] bytes, int offset, int count)
+    {
+        var envelope = envelopes ??= new();
+        (envelope.iRspCmdId, envelope.iRspCmdSeq, envelope.iPushSeqId, envelope.iRspCode) = (0, 0, 0, 0);
+        envelope.sRspData = SdpString.Empty;
+        var unpacker = unpackers ??= new();
+        unpacker.Reset(bytes, offset, count);
+        envelope.Unpack(unpacker);
+        var message = Open(envelope);
+        envelope.sRspData = SdpString.Empty;
+        return message;
+    }
 
     private static ReturnMsg? Open(RspProto envelope)
     {

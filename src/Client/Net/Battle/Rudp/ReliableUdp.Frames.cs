@@ -69,7 +69,7 @@ public sealed partial class ReliableUdp
     private void DeliverFrame(GameMsgRecvBuffer buffer)
     {
         var length = buffer.MsgLength - FrameHeaderSize;
-        var body = buffer.MsgLength > LargestPooledBody ? new byte[length] : BufferPool.GetBuffer();
+        byte[]? body = buffer.MsgLength > LargestPooledBody ? new byte[length] : BufferPool.GetBuffer();
         buffer.Buffer.AsSpan(buffer.StartPos + FrameHeaderSize, length).CopyTo(body);
         ReturnMsg? message = null;
         try
@@ -80,6 +80,8 @@ public sealed partial class ReliableUdp
         {
             // A body that does not decode is logged below like any frame without a message.
         }
+        // The message holds copies of what it read; the body goes back to the pool (a longer one is not taken).
+        BufferPool.ReleaseBufferToPool(ref body);
         if (message is not null)
             _callback?.Invoke(message);
         else

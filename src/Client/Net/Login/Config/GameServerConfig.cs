@@ -80,7 +80,7 @@ public sealed partial class GameServerConfig : Singleton<GameServerConfig>
         if (Preferences.Has(m_strJsonLoadingErrorNum) && Preferences.GetInt(m_strJsonLoadingErrorNum) == iNum)
             return;
         Preferences.SetInt(m_strJsonLoadingErrorNum, iNum);
-        Preferences.Flush();
+        Preferences.FlushSoon();
     }
 
     public int GetLoadingErrorNum()

@@ -96,7 +96,8 @@ public abstract partial class NetTcpSocket
         }
 
         var (body, length) = isCompressed ? Inflate(frame[HeaderSize..]) : CopyBody(frame);
-        if (length > 0 && PackUtil.DecodeMsgBody(body, length) is { } message)
+        var message = length > 0 ? Decode(body, length, isPooled: !isCompressed) : null;
+        if (message is not null)
         {
             Enqueue(message);
             return true;
@@ -107,6 +108,24 @@ public abstract partial class NetTcpSocket
             return FailReceive(socket, SocketDiagnostic.FrameWithoutMessage);
         Diagnose(SocketDiagnostic.FrameWithoutMessage);
         return true;
+    }
+
+    /// <summary>
+    /// Decodes a body and gives a pooled one back: the message holds copies of what it read (its data in a buffer of
+    /// its own), so nothing refers to the body afterwards.
+    /// </summary>
+    private static ReturnMsg? Decode(byte[] body, int length, bool isPooled)
+    {
+        byte[]? used = body;
+        try
+        {
+            return PackUtil.DecodeMsgBody(body, length);
+        }
+        finally
+        {
+            if (isPooled)
+                BufferPool.ReleaseBufferToPool(ref used);
+        }
     }
 
     private static (byte[] Body, int Length) CopyBody(ArraySegment<byte> frame)

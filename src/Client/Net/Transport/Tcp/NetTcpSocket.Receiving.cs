@@ -29,7 +29,11 @@ public abstract partial class NetTcpSocket
     {
         try
         {
-            while (RoomFor(socket) is { } room && receiveCallback_imp(socket, await socket.ReceiveAsync(room))) { }
+            // The memory form completes through the socket's own reusable event arguments: no task a receive.
+            while (
+                RoomFor(socket) is { } room
+                && receiveCallback_imp(socket, await socket.ReceiveAsync(room.AsMemory(), SocketFlags.None))
+            ) { }
         }
         catch (SocketException)
         {

@@ -26,24 +26,21 @@ public abstract partial class NetTcpSocket
         text => ILog.Info(text)
     );
 
+    // A send that the socket takes at once leaves its bytes free again: the keepalive and most requests reuse one
+    // array of the connection's, and a longer send, or one beside a send still under way, has an array of its own.
+    private readonly Lock _sendGate = new();
+    private byte[] _sendBuffer = new byte[BufferPool.BufferLength];
+    private bool _isSendBufferOut;
+
     public override void SendData(uint messageID, byte[]? data, int offset, int iMsgSize, int packReliType) =>
-        Send(s_framed, data, offset, iMsgSize, (socket, bytes) => StartSend(socket, Framed(bytes)));
+        Send(s_framed, data, offset, iMsgSize);
 
     public override void SendRawDataAync(byte[]? data, int offset, int iMsgSize) =>
-        Send(s_rawAsync, data, offset, iMsgSize, (socket, bytes) => StartSend(socket, [.. bytes]));
+        Send(s_rawAsync, data, offset, iMsgSize);
 
-    public override void SendRawData(byte[]? data, int offset, int iMsgSize) =>
-        Send(s_raw, data, offset, iMsgSize, (socket, bytes) => socket.Send(bytes));
+    public override void SendRawData(byte[]? data, int offset, int iMsgSize) => Send(s_raw, data, offset, iMsgSize);
 
-    private static byte[] Framed(ReadOnlySpan<byte> envelope)
-    {
-        var frame = new byte[HeaderSize + envelope.Length];
-        BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
-        envelope.CopyTo(frame.AsSpan(HeaderSize));
-        return frame;
-    }
-
-    private void Send(SendKind kind, byte[]? data, int offset, int size, Action<Socket, ArraySegment<byte>> write)
+    private void Send(SendKind kind, byte[]? data, int offset, int size)
     {
         if (_Socket is not { Connected: true } socket)
         {
@@ -59,7 +56,11 @@ public abstract partial class NetTcpSocket
         }
         try
         {
-            write(socket, new(data, offset, size));
+            var bytes = data.AsSpan(offset, size);
+            if (kind == s_raw)
+                socket.Send(bytes);
+            else
+                StartSend(socket, bytes, isFramed: kind == s_framed);
         }
         catch (Exception failure) when (failure is SocketException or ArgumentException)
         {
@@ -68,25 +69,102 @@ public abstract partial class NetTcpSocket
         }
     }
 
-    private void StartSend(Socket socket, byte[] bytes) =>
-        socket.BeginSend(bytes, 0, bytes.Length, SocketFlags.None, sendCallback, socket);
+    /// <summary>Starts sending the bytes, behind a frame header when asked, and returns without waiting.</summary>
+    private void StartSend(Socket socket, ReadOnlySpan<byte> bytes, bool isFramed)
+    {
+        var length = (isFramed ? HeaderSize : 0) + bytes.Length;
+        var buffer = TakeSendBuffer(length);
+        if (isFramed)
+            BinaryPrimitives.WriteInt32BigEndian(buffer, length);
+        bytes.CopyTo(buffer.AsSpan(isFramed ? HeaderSize : 0));
 
-    // A failed send is not repeated and does not end the connection: the receiving side notices a dead peer.
-    private void sendCallback(IAsyncResult result)
+        ValueTask<int> sending;
+        try
+        {
+            sending = socket.SendAsync(buffer.AsMemory(0, length), SocketFlags.None);
+        }
+        catch
+        {
+            ReleaseSendBuffer(buffer);
+            throw;
+        }
+        if (sending.IsCompleted)
+            EndSend(socket, sending, buffer);
+        else
+            _ = FinishSend(socket, sending, buffer);
+    }
+
+    private byte[] TakeSendBuffer(int length)
+    {
+        lock (_sendGate)
+        {
+            if (_isSendBufferOut || length > _sendBuffer.Length)
+                return new byte[length];
+            _isSendBufferOut = true;
+            return _sendBuffer;
+        }
+    }
+
+    private async Task FinishSend(Socket socket, ValueTask<int> sending, byte[] buffer)
     {
         try
         {
-            if (result.AsyncState is not Socket socket || socket != _Socket)
-                ILog.Info("sendCallback failed");
-            else if (!socket.Connected)
-                ILog.Warn("sendCallback Socket Fail!");
-            else
-                socket.EndSend(result);
+            await sending.ConfigureAwait(false);
+            NoteSent(socket);
         }
         catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
         {
-            ILog.Info("sendCallback exception: ", failure.Message);
-            Diagnose(SocketDiagnostic.SendCompletionThrew);
+            NoteSendFailure(socket, failure);
+        }
+        finally
+        {
+            ReleaseSendBuffer(buffer);
+        }
+    }
+
+    private void EndSend(Socket socket, ValueTask<int> sending, byte[] buffer)
+    {
+        try
+        {
+            sending.GetAwaiter().GetResult();
+            NoteSent(socket);
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            NoteSendFailure(socket, failure);
+        }
+        finally
+        {
+            ReleaseSendBuffer(buffer);
+        }
+    }
+
+    private void NoteSent(Socket socket)
+    {
+        if (socket != _Socket)
+            ILog.Info("sendCallback failed");
+        else if (!socket.Connected)
+            ILog.Warn("sendCallback Socket Fail!");
+    }
+
+    // A failed send is not repeated and does not end the connection: the receiving side notices a dead peer.
+    private void NoteSendFailure(Socket socket, Exception failure)
+    {
+        if (socket != _Socket)
+        {
+            ILog.Info("sendCallback failed");
+            return;
+        }
+        ILog.Info("sendCallback exception: ", failure.Message);
+        Diagnose(SocketDiagnostic.SendCompletionThrew);
+    }
+
+    private void ReleaseSendBuffer(byte[] buffer)
+    {
+        lock (_sendGate)
+        {
+            if (buffer == _sendBuffer)
+                _isSendBufferOut = false;
         }
     }
 

@@ -91,7 +91,7 @@ public static partial class SDKInit
             return stored;
         var now = ReportText.Of((long)Math.Round((Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds));
         Preferences.SetString(FirstUseKey, now);
-        Preferences.Flush();
+        Preferences.FlushSoon();
         return now;
     }
 
@@ -104,7 +104,7 @@ public static partial class SDKInit
             ? 1 - (digit - '0') % 2
             : Rng.Range(0, 2);
         Preferences.SetInt(PlayModeKey, mode);
-        Preferences.Flush();
+        Preferences.FlushSoon();
         return mode;
     }
 

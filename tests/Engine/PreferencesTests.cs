@@ -1,0 +1,67 @@
+namespace SnakeArena.Tests;
+
+public sealed class PreferencesTests
+{
+    [IsolatedFact]
+    public void The_delayed_write_leaves_the_frame_and_a_failed_one_is_not_done_until_a_retry_reaches_the_disk()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        // A file where the store's folder should be: every write fails until it is taken away.
+        var blocker = folder.Write("profile", "");
+        var path = Path.Combine(blocker, "store");
+        Preferences.Open(path);
+        List<int> writingThreads = [];
+        void Note(string file, Exception _)
+        {
+            if (file == path)
+                lock (writingThreads)
+                    writingThreads.Add(Environment.CurrentManagedThreadId);
+        }
+        SafeFile.WriteFailed += Note;
+        try
+        {
+            Preferences.SetInt("gold", 50);
+            Frames.Run(1);
+            Assert.False(Preferences.WaitForWrites());
+            lock (writingThreads)
+            {
+                Assert.NotEmpty(writingThreads);
+                Assert.DoesNotContain(Environment.CurrentManagedThreadId, writingThreads);
+            }
+
+            File.Delete(blocker);
+            Frames.Run(5);
+            Assert.False(Preferences.WaitForWrites());
+            Assert.False(File.Exists(path));
+            Frames.Run(6);
+            Assert.True(Preferences.WaitForWrites());
+        }
+        finally
+        {
+            SafeFile.WriteFailed -= Note;
+        }
+        Assert.Equal(50, Stored(path)["gold"]);
+    }
+
+    [IsolatedFact]
+    public void A_direct_flush_after_a_handed_over_snapshot_leaves_the_newest_values_on_disk()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        Preferences.Open(path);
+        for (var round = 1; round <= 20; round++)
+        {
+            Preferences.SetInt("gold", round);
+            Preferences.SetString("name", $"old {round}");
+            Frames.Run(0.6);
+            Preferences.SetString("name", $"new {round}");
+            Preferences.Flush();
+            Assert.True(Preferences.WaitForWrites());
+            Assert.Equal<object>([round, $"new {round}"], [Stored(path)["gold"], Stored(path)["name"]]);
+        }
+    }
+
+    private static Dictionary<string, object> Stored(string path) => PreferencesFile.Parse(File.ReadAllBytes(path));
+}
