@@ -29,6 +29,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     public GlRenderer(bool isSoftware)
     {
+        NativeHeap.KeepLargeBlocksApart();
         _isSoftware = isSoftware;
         _textures = new(texture =>
             texture is RenderTexture target
