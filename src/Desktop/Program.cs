@@ -3,6 +3,8 @@ using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
@@ -43,13 +45,19 @@ static void Play(LaunchOptions options)
     };
 
     // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
-    // about the machine (before the window's driver holds up the system's library loader), the built-in shaders read
-    // from their sources, and the types that the first frame indexes for scripts.
-    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    // about the machine (before the window's driver holds up the system's library loader), the JSON reader's and
+    // writer's tables, the built-in shaders read from their sources, and the types that the first frame indexes for
+    // scripts.
     _ = Task.Run(() =>
     {
         RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
+        JsonDocument.Parse("{\"a\":\"b\"}"u8.ToArray()).Dispose();
+        _ = JavaScriptEncoder.Default;
+    });
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    _ = Task.Run(() =>
+    {
         RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
         Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
     });
