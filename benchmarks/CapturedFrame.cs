@@ -140,7 +140,7 @@ public static partial class CapturedFrame
             : "same state";
         return string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{state.Material.Shader.Name, -16} {state.Material.Name, -28} {texture?.Name ?? "-", -28} q{state.Material.Queue} {state.Material.Depth} tri {call.IndexCount / 3, 6} {(call.ToWorld.IsIdentity ? "shared" : "own mesh"), -8} <- {reason}"
+            $"{state.Material.Shader.Name, -16} {state.Material.Name, -28} {(texture?.Name ?? "-") + (state.Glyphs is null ? "" : " +glyphs"), -28} q{state.Material.Queue} {state.Material.Depth} tri {call.IndexCount / 3, 6} {(call.ToWorld.IsIdentity ? "shared" : "own mesh"), -8} <- {reason}"
         );
     }
 

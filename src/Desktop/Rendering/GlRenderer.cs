@@ -176,7 +176,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     private void Draw(DrawList list, in DrawCall call)
     {
-        var (material, ownTexture, light, clip, maskIndex, pass) = call.State;
+        var (material, ownTexture, light, clip, maskIndex, pass, glyphs) = call.State;
         var mainTexture = ownTexture ?? material.MainTexture;
         var program = ProgramOf(
             new ShaderVariant(
@@ -200,6 +200,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             program.SetMask(list.View, list.Masks[index]);
             BindTexture(program.MaskSlot, list.Masks[index].Sprite.Texture);
         }
+        if (program.ReadsGlyphs)
+            BindTexture(program.GlyphSlot, glyphs ?? Texture.White);
 
         GlState.Apply(material, mirrored);
         GlState.Clip(clip, _target?.Scale ?? 1);

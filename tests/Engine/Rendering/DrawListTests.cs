@@ -146,64 +146,50 @@ public class DrawListTests
             RecordingRenderer.RecordFrame().Chunk(6).Select(quad => (int)quad[0].Vertex.Position.Z);
     }
 
-    [IsolatedTheory]
-    [InlineData(80, 2)]
-    [InlineData(20, 12)]
-    public void Text_has_calls_of_its_own_that_labels_share_unless_a_picture_between_them_covers_one(
-        int rowStep,
-        int calls
-    )
+    [IsolatedFact]
+    public void Text_shares_a_call_with_the_pictures_around_it_and_keeps_its_place_in_the_order()
     {
         var canvas = Boxes.Canvas();
         var sprite = new Sprite(new Texture(4, 4));
         for (var row = 0; row < 6; row++)
         {
-            var button = canvas.Box($"Button {row}", 300, 60, y: row * rowStep - 200);
+            var button = canvas.Box($"Button {row}", 300, 60, y: row * 20 - 200);
             var picture = button.Add<Picture>();
             (picture.Sprite, picture.Color) = (sprite, Shade(row, 0).ToColor());
             var label = button.Box("Label", 300, 60).Add<Label>();
             (label.Text, label.Color) = ("Play", Shade(row, 1).ToColor());
         }
         Frames.Step();
-        Assert.Equal(calls, Graphics.LastFrame.DrawCalls);
+        Assert.Equal(1, Graphics.LastFrame.DrawCalls);
+        PackedColor[] order = [.. Enumerable.Range(0, 6).SelectMany(row => new[] { Shade(row, 0), Shade(row, 1) })];
+        Assert.Equal(order, ColorsDrawn());
 
-        // Each corner is drawn by the shader of its kind, and whatever overlaps is drawn in the order it came.
-        var frame = RecordingRenderer.RecordFrame();
-        Assert.All(
-            frame,
-            corner =>
-                Assert.Same(
-                    corner.Vertex.Color.G > 0 ? CanvasPainter.TextMaterial : CanvasPainter.DefaultMaterial,
-                    corner.Material
-                )
-        );
-        var pictures = Enumerable.Range(0, 6).Select(row => Shade(row, 0));
-        var labels = Enumerable.Range(0, 6).Select(row => Shade(row, 1));
-        PackedColor[] order =
-            calls == 2
-                ? [.. pictures, .. labels]
-                : [.. pictures.Zip(labels).SelectMany(pair => new[] { pair.First, pair.Second })];
-        Assert.Equal(order, ColorsDrawn(frame));
-
-        // Untextured triangles keep their batch untextured, and a picture over a label starts another.
-        var panel = canvas.Box("Panel", 300, 140, x: 400);
+        // Untextured triangles keep their batch untextured: a picture over them starts another, text does not.
+        var panel = canvas.Box("Panel", 300, 140, y: -160);
         panel.Add<Picture>().Color = Shade(6, 0).ToColor();
         var note = panel.Box("Note", 300, 60).Add<Label>();
         (note.Text, note.Color) = ("Go", Shade(6, 1).ToColor());
+        Frames.Step();
+        Assert.Equal(2, Graphics.LastFrame.DrawCalls);
         var badge = panel.Box("Badge", 100, 60).Add<Picture>();
         (badge.Sprite, badge.Color) = (sprite, Shade(6, 2).ToColor());
         Frames.Step();
-        Assert.Equal(calls + 3, Graphics.LastFrame.DrawCalls);
-        var last = ColorsDrawn(RecordingRenderer.RecordFrame()).ToArray();
-        Assert.Equal([Shade(6, 0), Shade(6, 1), Shade(6, 2)], last[^3..]);
+        Assert.Equal(3, Graphics.LastFrame.DrawCalls);
+        Assert.Equal([.. order, Shade(6, 0), Shade(6, 1), Shade(6, 2)], ColorsDrawn());
+
+        // The marked corners are the glyphs, and only they.
+        Assert.All(
+            RecordingRenderer.RecordFrame(),
+            corner => Assert.Equal(corner.Vertex.Color.G > 0, corner.Vertex.Normal == Vertex.GlyphMark)
+        );
 
         static PackedColor Shade(int row, int part) =>
             new(new Color((row + 1) / 8f, part == 1 ? 1 : 0, part == 2 ? 1 : 0));
 
-        static IEnumerable<PackedColor> ColorsDrawn(List<(Material Material, Vertex Vertex)> frame)
+        static IEnumerable<PackedColor> ColorsDrawn()
         {
             var runs = new List<PackedColor>();
-            foreach (var (_, corner) in frame)
+            foreach (var (_, corner) in RecordingRenderer.RecordFrame())
             {
                 if (runs.Count == 0 || runs[^1] != corner.Color)
                     runs.Add(corner.Color);

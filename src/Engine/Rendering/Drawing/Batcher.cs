@@ -214,6 +214,8 @@ internal sealed class Batcher(DrawList list)
             index++;
         if (index == _batchCount)
             OpenBatch(state);
+        else
+            _batches[index].Take(state);
         if (_keepsOrder)
             _grid.MarkSelected(index);
         return _batches[index];
@@ -285,10 +287,14 @@ internal sealed class Batcher(DrawList list)
         Page.Clear();
     }
 
-    /// <summary>Triangles of one state.</summary>
+    /// <summary>
+    /// Triangles of one state. Glyphs read only their atlas, so text joins a batch of pictures of any one texture and one
+    /// glyph atlas; untextured triangles keep a batch untextured.
+    /// </summary>
     private sealed class Batch
     {
         public DrawState State;
+        private bool _holdsUntextured;
 
         public int IndexCount;
         public int FirstRun;
@@ -297,16 +303,32 @@ internal sealed class Batcher(DrawList list)
         public void Open(in DrawState state)
         {
             State = state;
+            _holdsUntextured = IsUntextured(state);
             (IndexCount, FirstRun, LastRun) = (0, -1, -1);
         }
 
         public bool Takes(in DrawState other) =>
             ReferenceEquals(State.Material, other.Material)
-            && ReferenceEquals(State.Texture, other.Texture)
             && ReferenceEquals(State.Light, other.Light)
             && State.Clip == other.Clip
             && State.Mask == other.Mask
-            && State.Pass == other.Pass;
+            && State.Pass == other.Pass
+            && (State.Glyphs is null || other.Glyphs is null || ReferenceEquals(State.Glyphs, other.Glyphs))
+            && (
+                ReferenceEquals(State.Texture, other.Texture)
+                || other is { Texture: null, Glyphs: not null }
+                || State.Texture is null && !_holdsUntextured
+            );
+
+        /// <summary>Adds the texture or atlas that a piece it <see cref="Takes"/> brings.</summary>
+        public void Take(in DrawState other)
+        {
+            if (State.Texture is null && other.Texture is not null || State.Glyphs is null && other.Glyphs is not null)
+                State = State with { Texture = State.Texture ?? other.Texture, Glyphs = State.Glyphs ?? other.Glyphs };
+            _holdsUntextured |= IsUntextured(other);
+        }
+
+        private static bool IsUntextured(in DrawState state) => state is { Texture: null, Glyphs: null };
     }
 
     /// <summary>Indices that follow one another in the shared room, and the next run of the same batch.</summary>

@@ -47,14 +47,24 @@ public sealed class CanvasPainter
         if (indices.IsEmpty || alpha <= 0 || _clip is { Width: 0 } or { Height: 0 })
             return;
 
-        var state = new DrawState(material ?? DefaultMaterial, texture, Clip: _clip, Mask: _mask);
+        // Plain text is drawn by the interface shader too, from marked corners, so that it joins the pictures around it.
+        var isGlyphs = ReferenceEquals(material, TextMaterial) && texture is not null;
+        var state = isGlyphs
+            ? new DrawState(DefaultMaterial, Clip: _clip, Mask: _mask, Glyphs: texture)
+            : new DrawState(material ?? DefaultMaterial, texture, Clip: _clip, Mask: _mask);
         var tint = new PackedColor(new Color(1, 1, 1, alpha));
         if (vertices.Length > GeometryBuffer.MaxVertices)
         {
             DrawTriangleByTriangle(vertices, indices, toWorld, state, tint);
             return;
         }
-        Batcher.Place(vertices, _batcher.Reserve(vertices.Length), toWorld, tint);
+        var target = _batcher.Reserve(vertices.Length);
+        Batcher.Place(vertices, target, toWorld, tint);
+        if (isGlyphs)
+        {
+            foreach (ref var vertex in target)
+                vertex.Normal = Vertex.GlyphMark;
+        }
         _batcher.Commit(state, indices);
     }
 
@@ -82,7 +92,13 @@ public sealed class CanvasPainter
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             ReadOnlySpan<Vertex> corners = [vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]];
-            Batcher.Place(corners, _batcher.Reserve(3), toWorld, tint);
+            var target = _batcher.Reserve(3);
+            Batcher.Place(corners, target, toWorld, tint);
+            if (state.Glyphs is not null)
+            {
+                foreach (ref var vertex in target)
+                    vertex.Normal = Vertex.GlyphMark;
+            }
             _batcher.Commit(state, [0, 1, 2]);
         }
     }

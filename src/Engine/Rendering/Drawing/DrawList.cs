@@ -25,13 +25,18 @@ public readonly record struct DrawMask(Sprite Sprite, Matrix4x4 WorldToMask)
 /// <summary>What triangles must have in common to be drawn in one call.</summary>
 /// <param name="Texture">Stands in for the material's main texture.</param>
 /// <param name="Mask">A position in <see cref="DrawList.Masks"/>.</param>
+/// <param name="Glyphs">
+/// The glyph atlas of the text among the triangles, which the interface shader reads for the corners that
+/// <see cref="Vertex.GlyphMark"/> marks, so that text and pictures share a call.
+/// </param>
 public readonly record struct DrawState(
     Material Material,
     Texture? Texture = null,
     Light? Light = null,
     PixelRect? Clip = null,
     int? Mask = null,
-    int Pass = 0
+    int Pass = 0,
+    Texture? Glyphs = null
 );
 
 /// <summary>A run of triangles in one state.</summary>

@@ -4,6 +4,12 @@ namespace SnakeArena.Engine.Rendering;
 [StructLayout(LayoutKind.Sequential)]
 public struct Vertex(Vector3 position, Vector2 uv, Color color)
 {
+    /// <summary>
+    /// The normal of a corner of a glyph among the interface's pictures, which have no use for normals otherwise: its
+    /// coverage comes from <see cref="DrawState.Glyphs"/>.
+    /// </summary>
+    public static readonly Vector3 GlyphMark = Vector3.UnitX;
+
     public Vector3 Position = position;
     public Vector3 Normal;
     public Vector2 Uv = uv;
