@@ -19,6 +19,7 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         Report("pieces", run.Pieces);
         Report("items", run.Items);
         ReportFrames(run.Frames);
+        TellSlowestFrames(run.Frames.Milliseconds);
 
         // Growth per unit of work: a frame's cost per body piece in a crowd k times as large, against the one above.
         var costPerPiece = Median(run.Frames.Milliseconds) / run.Pieces;
@@ -35,6 +36,20 @@ public sealed class BattleBenchmarks : BenchmarkGroup
     }
 
     private static readonly int[] CrowdFactors = [2, 4, 8];
+
+    /// <summary>
+    /// The slowest frames of the minute, by their number, on the error output (the figures stay alone on the standard
+    /// one): a frame that is slow in every run is work of the game's, the others move with the machine's load.
+    /// </summary>
+    private void TellSlowestFrames(double[] milliseconds)
+    {
+        const int Shown = 20;
+        var slowest = Enumerable.Range(0, milliseconds.Length).OrderByDescending(frame => milliseconds[frame]);
+        foreach (var frame in slowest.Take(Shown))
+            Console.Error.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"{Name}.slow_frame {frame} {milliseconds[frame]:0.000} ms")
+            );
+    }
 
     private static void PlayLarger(string crowdFactor)
     {

@@ -79,18 +79,17 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     }
 
     /// <summary>
-    /// Back to the lobby and into the battle again, both seen as a player sees them: the most held resident from the
-    /// lobby's last frame before the second battle is asked for until that battle has played as long as the first.
-    /// What the first scenes left behind counts here, which the first battle's figure cannot show.
+    /// The result, the way back to the lobby and into the battle again, all seen as a player sees them: the most held
+    /// resident from the lobby's last frame before the second battle is asked for until that battle has played as long
+    /// as the first. What the first scenes left behind counts here, which the first battle's figure cannot show.
     /// </summary>
     private long SecondBattlePeakMegabytes(Game game)
     {
-        Game.Unseen(() =>
-        {
-            game.QuitBattle();
-            NoteMakeUp("result shown");
-            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
-        });
+        Game.Unseen(game.QuitBattle);
+        NoteMakeUp("result asked");
+        SecondsPerFrame(game, WarmUpFrames);
+        NoteMakeUp("result shown");
+        Game.Unseen(() => game.Click("Form_BattleEnd_Common/m_A_btnReturn"));
         RunWindowUntil(game, () => Game.IsInLobby);
         SecondsPerFrame(game, 2 * WarmUpFrames);
         NoteMakeUp("lobby again");

@@ -24,6 +24,7 @@ public class MipmapChainTests
     [InlineData(1, 5)]
     [InlineData(5, 1)]
     [InlineData(1, 1)]
+    [InlineData(1026, 2 * MipmapChain.BandedPixels / 513 + 2)]
     public void Halving_averages_four_premultiplied_pixels_and_leaves_out_an_odd_edge(int width, int height)
     {
         var random = new Random(width * 31 + height);

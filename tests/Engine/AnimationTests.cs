@@ -116,6 +116,71 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void An_animator_readied_ahead_enters_its_states_without_allocating_and_rests_where_it_was_first_moved()
+    {
+        Frames.Begin();
+        // The first animator to play in a process also loads the code that plays.
+        var (warm, _, _) = ShiningNode();
+        warm.Prepare();
+        warm.Play("shine", normalizedTime: 0);
+        var (animator, jaw, glow) = ShiningNode();
+        animator.Prepare();
+        (jaw.LocalScale, glow.Level) = (new Vector3(2), 0.25f);
+        Frames.Step();
+        Assert.Equal((new Vector3(2), 0.25f), (jaw.LocalScale, glow.Level));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("shine", normalizedTime: 0);
+        Frames.Step(2, 0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((new Vector3(4), 0.5f), (jaw.LocalScale, glow.Level));
+
+        animator.Play("idle");
+        Frames.Step();
+        Assert.Equal((new Vector3(2), 0.25f), (jaw.LocalScale, glow.Level));
+    }
+
+    /// <summary>An idle state, and a shine that brightens the glow and holds the jaw at 4.</summary>
+    private static (Animator Animator, WorldNode Jaw, Glow Glow) ShiningNode()
+    {
+        var node = new WorldNode();
+        var jaw = new WorldNode("Jaw", node);
+        var glow = node.Add<Glow>();
+        var shine = new AnimationClip
+        {
+            Tracks =
+            [
+                new()
+                {
+                    Property = "Glow.Level",
+                    Keys =
+                    [
+                        [0, 0],
+                        [1, 1],
+                    ],
+                    Ease = Ease.Linear,
+                },
+                new()
+                {
+                    Node = "Jaw",
+                    Property = "scale",
+                    Keys =
+                    [
+                        [0, 4],
+                        [1, 4],
+                    ],
+                },
+            ],
+        };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            States = [new() { Name = "idle", Clip = new() }, new() { Name = "shine", Clip = shine }],
+        };
+        return (animator, jaw, glow);
+    }
+
+    [IsolatedFact]
     public void An_authored_tween_plays_in_and_back_out_reports_its_laps_and_can_be_copied()
     {
         Frames.Begin();
@@ -361,6 +426,11 @@ public class AnimationTests
         public void Tick(string name) => Ticks += name == "tick" ? 1 : 0;
 
         public void Lap() => Laps++;
+    }
+
+    private sealed class Glow : Component
+    {
+        public float Level { get; set; }
     }
 
     private sealed class Listener : Component

@@ -15,6 +15,7 @@ public class DiskJourney
         var preferences = Path.Combine(data.Path, "preferences.json");
         using var game = Game.Start(data.Path).ReachLobby();
         Frames.Step(2);
+        Preferences.WaitForWrites();
         var saved = File.ReadAllText(preferences);
 
         data.Fill();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -98,17 +99,50 @@ public sealed class LoopbackTraffic
         }
     }
 
-    // Apart from Settle, so that a quiet frame allocates no closure: the benchmarks count every byte.
+    // Apart from Settle, and without closures: the benchmarks count every byte, and every frame that sends a request
+    // (the keepalive among them) waits here.
     private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
     {
         var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
-        if (!SpinWait.SpinUntil(() => !IsConnecting(game) && !(isLoggingInHere && IsConnecting(login)), Patience))
-            Stall(IsConnecting(game) ? "the game connection to open" : "the login connection to open");
-        else if (!SpinWait.SpinUntil(() => !IsTalking() || IsAnswered(login, game), Patience))
-            Stall("the local servers' answers");
-
-        bool IsTalking() => servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
+        var (spinner, since) = (default(SpinWait), Stopwatch.GetTimestamp());
+        while (IsConnecting(game) || isLoggingInHere && IsConnecting(login))
+        {
+            if (!Spin(ref spinner, since))
+            {
+                Stall(IsConnecting(game) ? "the game connection to open" : "the login connection to open");
+                return;
+            }
+        }
+        (spinner, since) = (default, Stopwatch.GetTimestamp());
+        while (IsTalking(servers, login, game) && !IsAnswered(login, game))
+        {
+            if (!Spin(ref spinner, since))
+            {
+                Stall("the local servers' answers");
+                return;
+            }
+        }
     }
+
+    /// <summary>
+    /// Waits a moment, and answers false once the patience has run out. An answer takes a fraction of a millisecond
+    /// on this machine: the first milliseconds only spin and yield, so that the frame is not put to sleep for a whole
+    /// timer tick (a millisecond or more) for it; a long wait, a connection opening, then sleeps between looks.
+    /// </summary>
+    private bool Spin(ref SpinWait spinner, long since)
+    {
+        var waited = Stopwatch.GetElapsedTime(since);
+        if (waited > Patience)
+            return false;
+        spinner.SpinOnce(sleep1Threshold: waited < EagerWait ? -1 : DefaultSleep1Threshold);
+        return true;
+    }
+
+    private static readonly TimeSpan EagerWait = TimeSpan.FromMilliseconds(5);
+    private const int DefaultSleep1Threshold = 20;
+
+    private static bool IsTalking(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game) =>
+        servers.IsRunning && (IsLive(login, servers.LoginPort) || IsLive(game, servers.GamePort));
 
     private void Stall(string awaited)
     {

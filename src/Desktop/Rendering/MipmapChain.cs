@@ -120,8 +120,11 @@ internal static unsafe partial class MipmapChain
             results[at] = Premultiplied(words[at]);
     }
 
-    // Eight pixels of two rows at a time, a channel to a 16-bit lane; the rest four pixels at a time as whole words, red
-    // and blue in one, green and alpha in the other, with room to carry. Both round alike.
+    /// <summary>A level at least this large is made in bands of rows on several cores.</summary>
+    internal const int BandedPixels = 1 << 16;
+
+    private const int LeastBandRows = 32;
+
     private static void Halve(
         ReadOnlySpan<PackedColor> source,
         int width,
@@ -133,10 +136,54 @@ internal static unsafe partial class MipmapChain
         var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
         ArgumentOutOfRangeException.ThrowIfLessThan(source.Length, width * height);
         ArgumentOutOfRangeException.ThrowIfLessThan(target.Length, halfWidth * halfHeight);
+        var bands = Math.Min(Environment.ProcessorCount, halfHeight / LeastBandRows);
+        if (halfWidth * halfHeight < BandedPixels || bands < 2)
+        {
+            HalveRows(source, width, height, target, premultiply, 0, halfHeight);
+            return;
+        }
+
+        // The pictures of a loading screen go up in one frame, and each band is independent of the others.
+        fixed (
+            PackedColor* from = source,
+                to = target
+        )
+        {
+            var (sourceAt, sourceLength, targetAt, targetLength) = ((nint)from, source.Length, (nint)to, target.Length);
+            Parallel.For(
+                0,
+                bands,
+                band =>
+                    HalveRows(
+                        new ReadOnlySpan<PackedColor>((void*)sourceAt, sourceLength),
+                        width,
+                        height,
+                        new Span<PackedColor>((void*)targetAt, targetLength),
+                        premultiply,
+                        halfHeight * band / bands,
+                        halfHeight * (band + 1) / bands
+                    )
+            );
+        }
+    }
+
+    // Eight pixels of two rows at a time, a channel to a 16-bit lane; the rest four pixels at a time as whole words, red
+    // and blue in one, green and alpha in the other, with room to carry. Both round alike.
+    private static void HalveRows(
+        ReadOnlySpan<PackedColor> source,
+        int width,
+        int height,
+        Span<PackedColor> target,
+        bool premultiply,
+        int firstRow,
+        int endRow
+    )
+    {
+        var halfWidth = Math.Max(1, width / 2);
         var (columnStep, rowStep) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
         var words = MemoryMarshal.Cast<PackedColor, uint>(source);
         var halves = MemoryMarshal.Cast<PackedColor, uint>(target);
-        for (var y = 0; y < halfHeight; y++)
+        for (var y = firstRow; y < endRow; y++)
         {
             var below = words.Slice(2 * y * width, rowStep + 2 * (halfWidth - 1) + columnStep + 1);
             var row = halves.Slice(y * halfWidth, halfWidth);

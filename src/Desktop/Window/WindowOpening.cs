@@ -85,16 +85,25 @@ public sealed class WindowOpening : IDisposable
         _speakers = null;
     }
 
-    // The display is not used elsewhere until the window is open. Where the window library made no context that can
-    // change threads, the window is closed again and opened by the thread that takes it up.
+    // The display is not used elsewhere until the window is open. It is closed only once the window library has a
+    // connection of its own: a server that resets when its last client leaves refuses connections meanwhile. Where the
+    // window library made no context that can change threads, the window is closed again and opened by the thread
+    // that takes it up.
     private static Opened OpenAside(nint display, string title, (int Width, int Height) size)
     {
-        var isSoftware = X11Probe.FindsSoftwareRenderer(display);
-        Create(isSoftware, title, size);
-        if (GlxBinding.LetGoOfCurrent() is { } drawing)
-            return new Opened(isSoftware, drawing, IsOpen: true, title, size);
-        Raylib.CloseWindow();
-        return new Opened(isSoftware, Drawing: null, IsOpen: false, title, size);
+        try
+        {
+            var isSoftware = X11Probe.FindsSoftwareRenderer(display);
+            Create(isSoftware, title, size);
+            if (GlxBinding.LetGoOfCurrent() is { } drawing)
+                return new Opened(isSoftware, drawing, IsOpen: true, title, size);
+            Raylib.CloseWindow();
+            return new Opened(isSoftware, Drawing: null, IsOpen: false, title, size);
+        }
+        finally
+        {
+            X11Probe.CloseDisplay(display);
+        }
     }
 
     private static void Create(bool isSoftware, string title, (int Width, int Height) size)

@@ -15,7 +15,7 @@ internal static unsafe partial class X11Probe
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
     /// <summary>Tries the display and whether it offers OpenGL, at once.</summary>
-    /// <returns>The display, for <see cref="FindsSoftwareRenderer"/> to read the renderer with and close.</returns>
+    /// <returns>The display, for <see cref="FindsSoftwareRenderer"/> to read the renderer with.</returns>
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL.</exception>
     public static nint OpenDisplay()
     {
@@ -31,8 +31,8 @@ internal static unsafe partial class X11Probe
     }
 
     /// <summary>
-    /// Makes a context on <paramref name="display"/> to read the renderer, then closes the display. It takes a while,
-    /// as the first context loads the driver.
+    /// Makes a context on <paramref name="display"/> to read the renderer. It takes a while, as the first context loads
+    /// the driver.
     /// </summary>
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
     public static bool FindsSoftwareRenderer(nint display)
@@ -40,7 +40,6 @@ internal static unsafe partial class X11Probe
         // A refused context is reported as an X error, and the default handler ends the process.
         var previousHandler = XSetErrorHandler(&IgnoreError);
         var renderer = ReadRendererName(display);
-        XCloseDisplay(display);
         XSetErrorHandler(previousHandler);
         return renderer is null
             ? throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl)
@@ -74,6 +73,8 @@ internal static unsafe partial class X11Probe
         XFree(formats);
         return context;
     }
+
+    public static void CloseDisplay(nint display) => XCloseDisplay(display);
 
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint error) => 0;

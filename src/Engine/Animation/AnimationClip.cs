@@ -16,8 +16,16 @@ public sealed class AnimationClip : Asset
     [Authored]
     public float Length
     {
-        get => field > 0 ? field : field = Tracks.Count == 0 ? 0 : Tracks.Max(track => track.Duration);
+        get => field > 0 ? field : field = LastKeyTime();
         set;
+    }
+
+    private float LastKeyTime()
+    {
+        var last = 0f;
+        foreach (var track in Tracks)
+            last = Math.Max(last, track.Duration);
+        return last;
     }
 
     /// <summary>Clips are shared, so an event that is there already is not added again.</summary>

@@ -54,6 +54,16 @@ public sealed class Animator : Component
             Enter(state, normalizedTime * state.Length, fade: 0);
     }
 
+    /// <summary>
+    /// Finds now what every state's clip moves, rather than when the state is first entered: an animator readied as
+    /// its pool or form is made then plays in the middle of a fight without looking anything up. Nothing moves.
+    /// </summary>
+    public void Prepare()
+    {
+        for (var i = 0; i < Controller?.States.Count; i++)
+            _pose.Bind(Node, Controller.States[i].Clip);
+    }
+
     /// <summary>Goes back to the state that it starts in, and shows that pose.</summary>
     public void StartOver()
     {

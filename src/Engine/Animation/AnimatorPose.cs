@@ -12,7 +12,8 @@ internal sealed class AnimatorPose
         {
             channel.NeedsWriting |= channel.Track is not null;
             channel.Track = null;
-            channel.BlendFrom = channel.Property.Value;
+            if (!channel.IsWaiting)
+                channel.BlendFrom = channel.Property.Value;
         }
 
         for (var i = 0; i < clip?.Tracks.Count; i++)
@@ -21,7 +22,27 @@ internal sealed class AnimatorPose
             var key = (track.Node, track.Property);
             if (!_channels.TryGetValue(key, out var channel) && AnimatedProperty.Find(root, track) is { } property)
                 _channels[key] = channel = new Channel(property);
+            else if (channel is { IsWaiting: true })
+            {
+                // Bound ahead: it starts from where it is now, as one found only now would.
+                channel.Rest = channel.BlendFrom = channel.Property.Value;
+                channel.IsWaiting = false;
+            }
             channel?.Track = track;
+        }
+    }
+
+    /// <summary>Finds what a clip moves without switching to it, so that entering it later looks nothing up.</summary>
+    public void Bind(WorldNode root, AnimationClip? clip)
+    {
+        // The dictionary makes its view of the channels on first use; that use is now, too.
+        _ = _channels.Values;
+        for (var i = 0; i < clip?.Tracks.Count; i++)
+        {
+            var track = clip.Tracks[i];
+            var key = (track.Node, track.Property);
+            if (!_channels.ContainsKey(key) && AnimatedProperty.Find(root, track) is { } property)
+                _channels[key] = new Channel(property) { IsWaiting = true };
         }
     }
 
@@ -31,7 +52,7 @@ internal sealed class AnimatorPose
         {
             if (channel.Track is null && !channel.NeedsWriting)
                 continue;
-            var value = channel.Track?.ValueAt(time) ?? channel.Property.Rest;
+            var value = channel.Track?.ValueAt(time) ?? channel.Rest;
             channel.Property.Value = weight < 1 ? Vector4.Lerp(channel.BlendFrom, value, weight) : value;
             channel.NeedsWriting = weight < 1;
         }
@@ -42,6 +63,12 @@ internal sealed class AnimatorPose
         public AnimatedProperty Property => property;
         public AnimationTrack? Track { get; set; }
         public Vector4 BlendFrom { get; set; } = property.Rest;
+
+        /// <summary>What the property returns to: its value when a state first moved it.</summary>
+        public Vector4 Rest { get; set; } = property.Rest;
+
+        /// <summary>Bound ahead, and not yet moved by any state; its rest is taken when one first does.</summary>
+        public bool IsWaiting { get; set; }
 
         /// <summary>Still on its way back to rest, though the current clip has no track for it.</summary>
         public bool NeedsWriting { get; set; }

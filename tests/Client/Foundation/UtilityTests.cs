@@ -66,6 +66,16 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void A_node_pool_hands_out_every_copy_it_made_at_once_without_allocating()
+    {
+        var pool = new WorldNodePool(WorldNode.CreateTemplate("Spark"), sizeValue: 40, maxValue: 80);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+            pool.GetItem(bNew: false);
+        Assert.Equal((0L, 40), (GC.GetAllocatedBytesForCurrentThread() - before, pool.m_PlaySize));
+    }
+
+    [IsolatedFact]
     public void A_node_pool_makes_copies_up_to_its_maximum_and_reuses_freed_ones()
     {
         var parent = new WorldNode("Playing");

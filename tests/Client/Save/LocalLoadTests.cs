@@ -38,6 +38,7 @@ public sealed class LocalLoadTests
         using var folder = new TempFolder();
         using var game = new SavedGame(folder["preferences.json"]);
         GameSaveMgr.InitGameData();
+        Preferences.WaitForWrites();
         var (before, halfWay) = (OnDisk(), "");
 
         World.Post(() =>

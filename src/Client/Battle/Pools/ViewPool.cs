@@ -10,6 +10,7 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     where TView : PooledView
 {
     private static readonly List<TweenPlayer> s_tweens = [];
+    private static readonly List<Animator> s_animators = [];
 
     private readonly Queue<TView> allQ = new();
     private WorldNode? blueprintObj;
@@ -63,7 +64,7 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
         }
         var copy = blueprintObj.Clone(parentTs);
         copy.Name = blueprintName;
-        PrepareTweens(copy);
+        PrepareMovements(copy);
         var view = Wrap(copy);
         Enqueue(view);
         return view;
@@ -105,13 +106,16 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     }
 
     /// <summary>The copy's movements find what they move now: a view first handed out in a fight then looks nothing up.</summary>
-    private static void PrepareTweens(WorldNode copy)
+    private static void PrepareMovements(WorldNode copy)
     {
-        s_tweens.Clear();
         copy.GetAllInTree(includeInactive: true, s_tweens);
         foreach (var tween in s_tweens)
             tween.Prepare();
         s_tweens.Clear();
+        copy.GetAllInTree(includeInactive: true, s_animators);
+        foreach (var animator in s_animators)
+            animator.Prepare();
+        s_animators.Clear();
     }
 
     protected abstract TView Wrap(WorldNode node);

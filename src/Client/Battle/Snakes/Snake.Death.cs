@@ -11,6 +11,9 @@ public sealed partial class Snake
     private const int KillTip = 1;
     private const float KillEffectTime = 10;
 
+    /// <summary>Kills' flights that have landed, which the next kills of this snake reuse.</summary>
+    private readonly Stack<AwardFlight> _landedAwards = new();
+
     private bool _isInvulnerable;
     private float m_GodTime = 5;
     private float m_GodTimer;
@@ -187,11 +190,31 @@ public sealed partial class Snake
         effect.m_EffObj?.LocalScale = new Vector3(GetModelScale());
         if (award <= 0)
             return;
-        effect.m_EndCallback = () =>
+        var flight = _landedAwards.TryPop(out var landed) ? landed : new AwardFlight(this);
+        flight.Award = award;
+        effect.m_EndCallback = flight.Land;
+    }
+
+    /// <summary>
+    /// The length that one kill's flying effect shows as it lands. Each kill of a crowded fight would otherwise make a
+    /// callback of its own; a flight that has landed serves the next kill.
+    /// </summary>
+    private sealed class AwardFlight
+    {
+        private readonly Snake _snake;
+
+        public AwardFlight(Snake snake) => (_snake, Land) = (snake, OnLanded);
+
+        public int Award { get; set; }
+
+        public Action Land { get; }
+
+        private void OnLanded()
         {
-            if (isPlayer && !dieing)
-                Form_BattleTextShow.ShowText(award, false, true);
-        };
+            if (_snake.isPlayer && !_snake.dieing)
+                Form_BattleTextShow.ShowText(Award, false, true);
+            _snake._landedAwards.Push(this);
+        }
     }
 
     private void UpdateDying()

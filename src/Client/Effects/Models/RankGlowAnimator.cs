@@ -11,6 +11,7 @@ public sealed class RankGlowAnimator : Component
         (m_parentGo, m_rankGlowAnimator) = (parentGo, Node.Get<Animator>());
         if (m_rankGlowAnimator?.Controller?.Clips.FirstOrDefault() is { } clip)
             clip.AddEvent(clip.Length, nameof(AnimationEnd), clip.Name);
+        m_rankGlowAnimator?.Prepare();
     }
 
     public void AnimationStart()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace SnakeArena.Client.Foundation;
@@ -60,11 +61,18 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         if (m_fileWriter is null || !m_isMsgLogTurnOn)
             return;
 
-        var onMainThread = Environment.CurrentManagedThreadId == m_mainThreadId;
-        var frame = onMainThread ? Clock.FrameCount.ToString(CultureInfo.InvariantCulture) : "";
-        var line = KVString.GetString("[FLog]- [", TimeStamp(), " ", frame, "] ", text);
+        // Every message sent and received passes here: the line is made in one string.
+        var line = new DefaultInterpolatedStringHandler(12, 3, CultureInfo.InvariantCulture);
+        line.AppendLiteral("[FLog]- [");
+        line.AppendFormatted(Clock.Now, TimePattern);
+        line.AppendLiteral(" ");
+        if (Environment.CurrentManagedThreadId == m_mainThreadId)
+            line.AppendFormatted(Clock.FrameCount);
+        line.AppendLiteral("] ");
+        line.AppendLiteral(text);
+        var finished = line.ToStringAndClear();
         lock (_handOver)
-            m_fLogList.Add(line);
+            m_fLogList.Add(finished);
         FLogThreadWakeUp();
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Foundation;
 
 /// <summary>The log facade, for any thread: the engine's output, and through a sink the file and the error report.</summary>
@@ -149,7 +152,16 @@ public static class ILog
     {
         if (m_logger is not { } sink || !sink.FLogTurnOn())
             return;
-        var name = typeof(E).IsEnum ? Enum.ToObject(typeof(E), messageId) : messageId;
-        sink.SendFLog(FormattableString.Invariant($"{arrow}{socketName}]{name}\r\n"));
+        // Every message passes here: the line is the one string made, the id named without boxing it.
+        sink.SendFLog(
+            typeof(E).IsEnum && Unsafe.SizeOf<E>() == sizeof(int)
+                ? string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n"
+                )
+            : typeof(E).IsEnum
+                ? FormattableString.Invariant($"{arrow}{socketName}]{Enum.ToObject(typeof(E), messageId)}\r\n")
+            : string.Create(CultureInfo.InvariantCulture, $"{arrow}{socketName}]{messageId}\r\n")
+        );
     }
 }

@@ -55,6 +55,9 @@ public class WorldNodePool
     {
         for (var i = 0; i < n; i++)
             NewItem();
+
+        // Room to have every copy out at once, so that the first fight that does so grows nothing.
+        playQ.EnsureCapacity((int)Math.Min(m_InitSize, int.MaxValue));
     }
 
     /// <summary>A routine that makes one copy a frame.</summary>

@@ -5,8 +5,11 @@ internal static class RendererIndex
 {
     public const int NoSlot = -1;
 
-    /// <summary>A multiple of any vector's length.</summary>
-    private const int FirstCapacity = 256;
+    /// <summary>
+    /// A multiple of any vector's length, and room for what a crowded battle shows at once (about 100 KB in all),
+    /// so that a fight reaching a new high of items in view does not regrow every array in its middle.
+    /// </summary>
+    private const int FirstCapacity = 4096;
 
     private static readonly Stack<int> s_freeSlots = new();
     private static readonly List<int> s_staleSlots = [];

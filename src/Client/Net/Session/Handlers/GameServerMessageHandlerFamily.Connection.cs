@@ -96,7 +96,7 @@ public sealed partial class GameServerMessageHandlerFamily
                 );
             SettingManager.m_DeviceMode = Machine.Model;
             Preferences.Delete(LoginReceiveMessage.CreateAltKey);
-            Preferences.Flush();
+            Preferences.FlushSoon();
             NetworkUtils.NoteServerAnswered();
             GameClientUtils.OnConnectGameCallback(true);
         }
