@@ -3,12 +3,15 @@ using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
+using SnakeArena.Engine.Rendering;
 using SnakeArena.Protocol;
 
 if (args is ["--help" or "-h"])
@@ -41,14 +44,21 @@ static void Play(LaunchOptions options)
             Console.Error.WriteLine(text);
     };
 
-    // The first frame indexes the types that scripts may name, and loading them takes a while: they load meanwhile,
-    // as do the facts about the machine that the start asks for, before the window's driver holds up the system's
-    // library loader.
-    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
+    // about the machine (before the window's driver holds up the system's library loader), the JSON reader's and
+    // writer's tables, the built-in shaders read from their sources, and the types that the first frame indexes for
+    // scripts.
     _ = Task.Run(() =>
     {
         RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
+        JsonDocument.Parse("{\"a\":\"b\"}"u8.ToArray()).Dispose();
+        _ = JavaScriptEncoder.Default;
+    });
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
+    _ = Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
         Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
     });
 

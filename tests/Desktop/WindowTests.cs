@@ -146,6 +146,39 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public void The_memory_of_destroyed_pictures_goes_back_at_once_also_while_the_last_frame_is_still_painted()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        if (!window.IsSoftware)
+            return;
+        Clock.TargetFrameRate = 0;
+        Stage.AddCamera().Background = Color.Black;
+        var pictures = Enumerable.Range(0, 8).Select(_ => new Texture(1024, 1024)).ToList();
+        for (var layer = 0; layer < 64; layer++)
+        {
+            var material = new Material("Unlit") { MainTexture = pictures[layer % pictures.Count] };
+            Stage.Add(
+                Mesh.Quad(),
+                material,
+                new Vector3(0, 0, layer * 0.01f),
+                scale: 40,
+                color: new Color(1, 1, 1, 0.5f)
+            );
+        }
+        window.RunFrame();
+        window.RunFrame();
+
+        // The frame just handed over covers the screen sixty-four times, and is painted long after this goes on.
+        window.RunFrame();
+        var held = NativeBytesInUse();
+        foreach (var picture in pictures)
+            picture.DestroyNow();
+        Assert.True(held - NativeBytesInUse() > 24 << 20, $"{(held - NativeBytesInUse()) >> 20} MB went back.");
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public unsafe void A_picture_sized_block_goes_back_to_the_system_as_it_is_freed_also_after_a_larger_one()
     {
         using var screen = new VirtualScreen();

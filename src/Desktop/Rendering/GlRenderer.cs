@@ -72,7 +72,11 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             return;
         UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
         if (_isSoftware)
+        {
+            // The frame handed over last may still be painted, and holds the pictures it reads until it is done.
+            Finish();
             DrawNothing();
+        }
         NativeHeap.ReturnFreePages();
         _freedBytes = 0;
     }
@@ -254,6 +258,15 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             glFlush();
     }
 
+    private static void Finish()
+    {
+        if (MipmapChain.CanUpload)
+            glFinish();
+    }
+
     [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
 }

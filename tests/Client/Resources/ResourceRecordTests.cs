@@ -33,6 +33,10 @@ public sealed class ResourceRecordTests
         "need bundle 97"
     )]
     [InlineData("[1]", "cannot be read")]
+    [InlineData("""{"m_assetDeps":{"keys":["a"],"values":[]}}""", "cannot be read")]
+    [InlineData("""{"m_hashMap":{"keys":[1],"values":[2]}}""", "cannot be read")]
+    [InlineData("""{"m_assetDeps":{"keys":[1],"values":[null]}}""", "cannot be read")]
+    [InlineData("""{"m_assetDeps":null}""", "cannot be read")]
     [InlineData("null", "is empty")]
     public void An_inconsistent_manifest_is_refused_with_one_clear_error(string json, string reason) =>
         Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => CustomManifest.FromJson(json)).Message);
@@ -63,6 +67,14 @@ public sealed class ResourceRecordTests
                 JsonSerializer.Serialize(ResourceCategory.FromJson(json))
             );
         Assert.Null(ResourceCategory.FromJson("null"));
+
+        // The packaged manifest, read field by field from its bytes, holds what the serializer reads from its text.
+        var bundle = Bundle.TryOpen(Path.Combine(PackagedContent.Folder, ResourceLocationHelper.InitBundle))!;
+        var manifest = bundle.Load<TextAsset>("manifest")!;
+        var serializers = JsonSerializer.Deserialize<CustomManifest>(manifest.Text)!;
+        Assert.Equal(serializers.ToJson(), CustomManifest.FromUtf8(manifest.Bytes).ToJson());
+        Assert.NotEmpty(serializers.m_hashMap.ToDictionary());
+        bundle.Unload(destroyLoaded: true);
 
         foreach (
             var json in new[]

@@ -10,10 +10,14 @@ internal static class CategoryListReader
 {
     /// <returns>None for a document that is JSON null.</returns>
     /// <exception cref="JsonException">The text is no JSON, or a field holds a value of another kind.</exception>
-    public static ResourceCategory? Read(string json)
+    public static ResourceCategory? Read(JsonDocument document)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
+        using (document)
+            return Read(document.RootElement);
+    }
+
+    private static ResourceCategory? Read(JsonElement root)
+    {
         if (root.ValueKind == JsonValueKind.Null)
             return null;
         var list = new ResourceCategory();

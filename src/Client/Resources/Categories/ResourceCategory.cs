@@ -16,7 +16,11 @@ public sealed class ResourceCategory
 
     public ResourceCategoryData this[ResourceType type] => Category[(int)type];
 
-    public static ResourceCategory? FromJson(string json) => CategoryListReader.Read(json);
+    public static ResourceCategory? FromJson(string json) => CategoryListReader.Read(JsonDocument.Parse(json));
+
+    /// <summary>Reads the list from its UTF-8 text, as <see cref="FromJson"/> does from a string.</summary>
+    public static ResourceCategory? FromUtf8(ReadOnlyMemory<byte> utf8) =>
+        CategoryListReader.Read(JsonDocument.Parse(utf8));
 
     public static Type? GetProvider(string providerName) =>
         ResourceProviderList.ResourceProviderTypeDict.GetValueOrDefault(providerName);

@@ -17,12 +17,19 @@ public sealed class CustomManifest
 
     /// <exception cref="InvalidDataException">The text is no manifest, repeats a key, or makes a name need a bundle
     /// that it does not list.</exception>
-    public static CustomManifest FromJson(string json)
+    public static CustomManifest FromJson(string json) => Read(() => JsonDocument.Parse(json));
+
+    /// <summary>Reads the manifest from its UTF-8 text, as <see cref="FromJson(string)"/> does from a string.</summary>
+    /// <exception cref="InvalidDataException">As from <see cref="FromJson(string)"/>.</exception>
+    public static CustomManifest FromUtf8(ReadOnlyMemory<byte> utf8) => Read(() => JsonDocument.Parse(utf8));
+
+    private static CustomManifest Read(Func<JsonDocument> parse)
     {
         CustomManifest? manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize(json, ResourceJson.Default.CustomManifest);
+            using var document = parse();
+            manifest = ManifestReader.Read(document);
         }
         catch (Exception failure) when (failure is JsonException or ArgumentException)
         {

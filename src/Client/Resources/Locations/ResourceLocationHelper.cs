@@ -5,7 +5,7 @@ namespace SnakeArena.Client.Resources;
 /// <summary>Knows the packaged and the downloaded folder, and finds a key's file in them, downloaded copy first.</summary>
 public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
 {
-    private const string InitBundle = "init.vantor3d";
+    internal const string InitBundle = "init.vantor3d";
     private const string AssetsFolder = "assets/";
     internal const string FileScheme = "file:///";
 
@@ -143,10 +143,12 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
         {
             if (
                 bundle.Load<TextAsset>("ResourceCategory") is not { } text
-                || ResourceCategory.FromJson(text.Text) is not { } list
+                || ResourceCategory.FromUtf8(Utf8Of(text)) is not { } list
             )
                 return null;
-            var manifest = bundle.Load<TextAsset>("manifest") is { } json ? CustomManifest.FromJson(json.Text) : null;
+            var manifest = bundle.Load<TextAsset>("manifest") is { } json
+                ? CustomManifest.FromUtf8(Utf8Of(json))
+                : null;
             return (list, manifest);
         }
         catch (Exception failure) when (failure is InvalidDataException or JsonException)
@@ -159,4 +161,8 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
             bundle.Unload(destroyLoaded: false);
         }
     }
+
+    // The text as stored, without the mark that some editors put first; the readers take it without a copy to decode.
+    private static ReadOnlyMemory<byte> Utf8Of(TextAsset text) =>
+        text.Bytes.AsMemory(text.Bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
 }
