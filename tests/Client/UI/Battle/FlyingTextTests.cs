@@ -11,11 +11,7 @@ public class FlyingTextTests
     [IsolatedFact]
     public void A_flying_text_drifts_without_drawing_from_the_games_random_source()
     {
-        var node = Boxes.Canvas().Box("FlyingText", 100, 40);
-        node.Add<FadeGroup>();
-        foreach (var name in new[] { "NormalText", "DamageText", "DoubleScoreText", "BattleTaskText" })
-            node.Box(name, 100, 40).Add<Label>();
-        var text = new FlyingText(node, _ => { });
+        var text = new FlyingText(TextNode(Boxes.Canvas()), _ => { });
         Rng.Seed(7);
         var expected = Rng.Value;
 
@@ -24,5 +20,33 @@ public class FlyingTextTests
         text.Fly(new VBttleFlyingTextConfig { m_fMoveAngle = 30, m_fEndPos = 2 });
 
         Assert.Equal(expected, Rng.Value);
+    }
+
+    [IsolatedFact]
+    public void A_flying_text_that_showed_a_short_award_shows_a_six_digit_one_without_growing_its_label()
+    {
+        var canvas = Boxes.Canvas();
+        // Another text has flown once, as others have in any fight: what all labels share is warm.
+        var warm = new FlyingText(TextNode(canvas), _ => { });
+        warm.SetData(123456, FlyingTextMode.Normal);
+        Frames.Step();
+        var text = new FlyingText(TextNode(canvas), _ => { });
+        text.SetData(5, FlyingTextMode.Normal);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetData(123456, FlyingTextMode.Normal);
+        Frames.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("+ 123456", text.GetShowingText().Text);
+    }
+
+    private static WorldNode TextNode(WorldNode canvas)
+    {
+        var node = canvas.Box("FlyingText", 100, 40);
+        node.Add<FadeGroup>();
+        foreach (var name in new[] { "NormalText", "DamageText", "DoubleScoreText", "BattleTaskText" })
+            node.Box(name, 100, 40).Add<Label>().Wraps = false;
+        return node;
     }
 }

@@ -16,6 +16,9 @@ public sealed class FlyingText
     /// <summary>A sign, a space and the digits of any int.</summary>
     private const int LongestText = 13;
 
+    /// <summary>Room made in each label: a sign, a space and six digits, which a fight's numbers seldom pass.</summary>
+    private const int UsualLongestText = 8;
+
     /// <summary>What a flight may show, drawn ahead so that its first numbers show without painting.</summary>
     private const string Signs = "+-0123456789";
 
@@ -49,7 +52,10 @@ public sealed class FlyingText
         (worldNode, canvasGroup) = (node, node.Require<FadeGroup>());
         _labels = Array.ConvertAll(s_labelNames, name => node.Require<Label>(name));
         foreach (var label in _labels)
+        {
             label.PrepareGlyphs(Signs);
+            label.Reserve(UsualLongestText);
+        }
         (_showFlight, _land) = (ShowFlight, () => landed(this));
         ResetStatus();
     }
