@@ -246,6 +246,43 @@ public class DrawListTests
         Assert.Equal(order, drawn);
     }
 
+    [IsolatedTheory]
+    [InlineData(0f)]
+    [InlineData(2.5f)]
+    [InlineData(5f)]
+    [InlineData(7.5f)]
+    public void A_piece_over_a_later_batch_stays_over_it_after_a_neighbour_joins_an_earlier_one(float shift)
+    {
+        var canvas = Boxes.Canvas();
+        Sprite first = new(new Texture(4, 4)),
+            second = new(new Texture(4, 4));
+        (string Name, Sprite Sprite, float Left, float Right)[] pieces =
+        [
+            ("Opener", first, -400, -380),
+            ("Under", second, -10.5f, 10.5f),
+            ("Beside", first, 11, 30),
+            ("Over", first, 10, 20),
+        ];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (name, sprite, left, right) = pieces[i];
+            var picture = canvas.Box(name, right - left, 20, x: (left + right) / 2 + shift).Add<Picture>();
+            (picture.Sprite, picture.Color) = (sprite, new Color((i + 1) / 8f, 0, 0));
+        }
+        Frames.Step();
+
+        var drawn = new List<PackedColor>();
+        foreach (var (_, corner) in RecordingRenderer.RecordFrame())
+        {
+            if (drawn.Count == 0 || drawn[^1] != corner.Color)
+                drawn.Add(corner.Color);
+        }
+        Assert.True(
+            drawn.IndexOf(new PackedColor(new Color(4 / 8f, 0, 0)))
+                > drawn.IndexOf(new PackedColor(new Color(2 / 8f, 0, 0)))
+        );
+    }
+
     [IsolatedFact]
     public void Culling_follows_parents_layers_and_rebuilt_meshes()
     {

@@ -45,10 +45,17 @@ internal sealed class OverlapGrid
         return last == 0 ? 0 : LastOverlapping(last);
     }
 
+    /// <summary>
+    /// Notes that a piece in the selected cells went to a batch. A piece beside a later batch may join an earlier one, so
+    /// a cell keeps the last batch of all that draw there: no piece over the later one may go under it.
+    /// </summary>
     public void MarkSelected(int batch)
     {
         for (var row = _selected.Bottom; row <= _selected.Top; row++)
-            SelectedIn(row).Fill(batch);
+        {
+            foreach (ref var cell in SelectedIn(row))
+                cell = Math.Max(cell, batch);
+        }
         if (_pieceCount == _pieces.Length)
             Array.Resize(ref _pieces, _pieces.Length * 2);
         var latest = _pieceCount == 0 ? batch : Math.Max(batch, _pieces[_pieceCount - 1].LatestSoFar);
