@@ -49,7 +49,8 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     /// </summary>
     private static int FoodsAtStart()
     {
-        if (BattleSettings.ItemCreators.m_lsSItemCreator is not [var food, ..])
+        // A snowball battle has no clusters of its own.
+        if (SystemData.m_BattleConfig?.m_AItemCreatorConfig?.m_lsSItemCreator is not [var food, ..])
             return FoodInitSize;
         var held = (long)food.m_iSplitNum * food.m_iSplitNum * food.m_iFocusNum * food.m_iItemNumOneFocus;
         return (int)Math.Clamp(2 * held, FoodInitSize, FoodsAtMost);
