@@ -179,21 +179,6 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
-    public unsafe void A_picture_sized_block_goes_back_to_the_system_as_it_is_freed_also_after_a_larger_one()
-    {
-        using var screen = new VirtualScreen();
-        using var window = GameWindow.Open(Title);
-
-        // Left alone, the C library would place later blocks up to this size among its small ones, for good.
-        NativeMemory.Free(NativeMemory.Alloc(16 << 20));
-        var mapped = mallinfo2().MappedBlockBytes;
-        var picture = NativeMemory.Alloc(2 * NativeHeap.LargeBlockBytes);
-        Assert.True(mallinfo2().MappedBlockBytes - mapped >= 2 * NativeHeap.LargeBlockBytes);
-        NativeMemory.Free(picture);
-        Assert.Equal(mapped, mallinfo2().MappedBlockBytes);
-    }
-
-    [IsolatedFact]
     public void Programs_idle_as_a_scene_is_left_go_with_it_and_are_compiled_again_when_needed()
     {
         using var screen = new VirtualScreen();

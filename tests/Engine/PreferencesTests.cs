@@ -63,5 +63,26 @@ public sealed class PreferencesTests
         }
     }
 
+    [Fact]
+    public void A_snapshot_handed_to_the_writer_reaches_the_disk_when_the_process_ends_at_once()
+    {
+        using var folder = new TempFolder();
+        IsolatedProcess.Call(ChangeAndEnd, folder["store"]);
+
+        Assert.Equal(BigLength, ((string)Stored(folder["store"])["big"]).Length);
+    }
+
+    // Long enough that its write is still under way when the process would otherwise be gone.
+    private const int BigLength = 20_000_000;
+
+    /// <summary>Ends right after the frame that handed a long snapshot to the writer.</summary>
+    private static void ChangeAndEnd(string path)
+    {
+        Frames.Begin();
+        Preferences.Open(path);
+        Preferences.SetString("big", new string('x', BigLength));
+        Frames.Run(0.6);
+    }
+
     private static Dictionary<string, object> Stored(string path) => PreferencesFile.Parse(File.ReadAllBytes(path));
 }

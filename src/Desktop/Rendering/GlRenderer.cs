@@ -29,7 +29,6 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     public GlRenderer(bool isSoftware)
     {
-        NativeHeap.KeepLargeBlocksApart();
         _isSoftware = isSoftware;
         _textures = new(texture =>
             texture is RenderTexture target

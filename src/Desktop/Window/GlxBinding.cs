@@ -6,6 +6,10 @@ namespace SnakeArena.Desktop.Window;
 /// The OpenGL context of a window on an X display, and what it draws to, so that the thread that made it can let it
 /// go and another can take it up.
 /// </summary>
+/// <remarks>
+/// The window library is not told of the move and still counts the context as its opening thread's: none of its calls
+/// that act on the current context (such as the swap interval) may be made once the context has moved.
+/// </remarks>
 internal readonly partial record struct GlxBinding(nint Display, nint Draw, nint Read, nint Context)
 {
     private const string Gl = "libGL.so.1";

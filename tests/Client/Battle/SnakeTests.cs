@@ -180,6 +180,21 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_map_whose_clusters_hold_more_food_than_the_pool_starts_with_has_twice_that_made_ahead()
+    {
+        using var arena = new TestArena(withItems: true);
+        // 19 x 19 blocks of 10 clusters of 5: 18,050 foods on the map, 36,100 made.
+        SystemData.m_EndlessBattleConfig.m_AItemCreatorConfig.m_lsSItemCreator[0].m_iFocusNum = 10;
+        arena.Start();
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 12000; i++)
+            LRPoolManager.Instance.GetFood();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [IsolatedFact]
     public void A_snake_born_again_with_another_head_drives_it_as_a_new_animator_would()
     {
         using var arena = new TestArena();

@@ -195,7 +195,7 @@ internal sealed class CollisionCells
         }
         if (_used + room > _packed.Length)
         {
-            LayOutAfresh();
+            LayOutAfresh(room);
             if (_rooms[slot] > count)
                 return;
             start = _starts[slot];
@@ -206,13 +206,14 @@ internal sealed class CollisionCells
     }
 
     /// <summary>
-    /// Lays every cell out again in the spare array, each with room for half as many records again as it holds. When
-    /// less than a third of the array would be left free after them, both arrays are made twice as large, so that
-    /// this runs seldom and the arrays are made anew only a few times as the grid fills.
+    /// Lays every cell out again in the spare array, each with room for half as many records again as it holds, and
+    /// leaves at least <paramref name="extra"/> free after them. When less than a third of the array would be left
+    /// free, both arrays are made twice as large, so that this runs seldom and the arrays are made anew only a few
+    /// times as the grid fills.
     /// </summary>
-    private void LayOutAfresh()
+    private void LayOutAfresh(int extra)
     {
-        var needed = 0;
+        var needed = extra;
         foreach (var count in _counts)
             needed += RoomFor(count);
         if (_spare.Length < needed + needed / 2)

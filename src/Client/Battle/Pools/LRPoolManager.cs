@@ -6,6 +6,9 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     public const int FoodInitSize = 12000;
     public const int FoodInitSize_Feast = 800;
     public const int FoodMaxSize = 20000;
+
+    /// <summary>The most food objects made ahead for however large a map.</summary>
+    private const int FoodsAtMost = 1 << 17;
     public const int SkillInitSize = 450;
     public const int SkillInitSize_Feast = 50;
     public const int SkillMaxSize = 2000;
@@ -31,12 +34,26 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     public void Init()
     {
         var isFeast = BattleManager.Instance.m_eModeType == eGameModeType.Feast;
-        m_FoodPool.Init(isFeast ? FoodInitSize_Feast : FoodInitSize, FoodMaxSize);
+        var foods = isFeast ? FoodInitSize_Feast : FoodsAtStart();
+        m_FoodPool.Init(foods, Math.Max(FoodMaxSize, foods));
         m_SkillPool.Init(isFeast ? SkillInitSize_Feast : SkillInitSize, SkillMaxSize);
         m_GoldPool.Init(isFeast ? GoldInitSize_Feast : GoldInitSize, GoldMaxSize);
         m_PiecePool.Init(isFeast ? PieceInitSize_Feast : PieceInitSize, PieceMaxSize);
         m_SnakePool.Init(isFeast ? SnakeInitSize_Feast : SnakeInitSize, SnakeMaxSize);
         m_SnowSnakePool = new VYRObjectPool(() => new SnowSnake(), SnowSnakeInitSize, SnakeMaxSize);
+    }
+
+    /// <summary>
+    /// The table's figure, or on a larger map twice what its food clusters hold, as the food of fallen snakes comes on
+    /// top: a map that outgrows the pool would otherwise make food objects all through the fight.
+    /// </summary>
+    private static int FoodsAtStart()
+    {
+        // A snowball battle has no clusters of its own.
+        if (SystemData.m_BattleConfig?.m_AItemCreatorConfig?.m_lsSItemCreator is not [var food, ..])
+            return FoodInitSize;
+        var held = (long)food.m_iSplitNum * food.m_iSplitNum * food.m_iFocusNum * food.m_iItemNumOneFocus;
+        return (int)Math.Clamp(2 * held, FoodInitSize, FoodsAtMost);
     }
 
     public Food? GetFood() => m_FoodPool.Get();
