@@ -137,10 +137,7 @@ public partial class WindowTests
         window.RunFrame();
 
         // Eight pictures of 4 MB, each with its smaller levels, leave without another frame, as a scene that loads.
-        var held = NativeBytesInUse();
-        foreach (var picture in pictures)
-            picture.DestroyNow();
-        Assert.True(held - NativeBytesInUse() > 24 << 20, $"{(held - NativeBytesInUse()) >> 20} MB went back.");
+        DestroyAndSeeTheirMemoryGoBack(pictures);
         window.RunFrame();
         Assert.Empty(Frames.TakeErrors());
     }
@@ -171,11 +168,17 @@ public partial class WindowTests
 
         // The frame just handed over covers the screen sixty-four times, and is painted long after this goes on.
         window.RunFrame();
+        DestroyAndSeeTheirMemoryGoBack(pictures);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    /// <summary>Destroys eight pictures of 4 MB and their levels, and sees at least 24 MB of the C heap go back at once.</summary>
+    private static void DestroyAndSeeTheirMemoryGoBack(List<Texture> pictures)
+    {
         var held = NativeBytesInUse();
         foreach (var picture in pictures)
             picture.DestroyNow();
         Assert.True(held - NativeBytesInUse() > 24 << 20, $"{(held - NativeBytesInUse()) >> 20} MB went back.");
-        Assert.Empty(Frames.TakeErrors());
     }
 
     [IsolatedFact]
