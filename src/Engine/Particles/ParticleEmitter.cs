@@ -108,5 +108,6 @@ public sealed partial class ParticleEmitter : Renderer
     {
         base.OnDisabled();
         Clear();
+        _wake.Release();
     }
 }

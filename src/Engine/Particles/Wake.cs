@@ -9,7 +9,15 @@ internal sealed class Wake
     /// <summary>The most points that room is made for ahead; a longer memory grows as it needs.</summary>
     private const float MostPoints = 4096;
 
-    private readonly List<Point> _points = [];
+    /// <summary>
+    /// The rooms of wakes that were let go, for the next one that starts: copies shown one after another, as pooled
+    /// effects are, then share a few rooms rather than each making its own at its first show. Main thread only.
+    /// </summary>
+    private static readonly Stack<List<Point>> s_spareRooms = new();
+
+    private static readonly List<Point> s_none = [];
+
+    private List<Point> _points = s_none;
 
     public ReadOnlySpan<Point> Points => CollectionsMarshal.AsSpan(_points);
 
@@ -22,9 +30,21 @@ internal sealed class Wake
         Reach = 0;
     }
 
+    /// <summary>Forgets the way and gives its room to the next wake that starts.</summary>
+    public void Release()
+    {
+        Clear();
+        if (_points == s_none)
+            return;
+        s_spareRooms.Push(_points);
+        _points = s_none;
+    }
+
     /// <summary>Notes a position that was reached during the last frame, and forgets what is older than the memory.</summary>
     public void Record(Vector3 position, float time, float frameSeconds, float memory)
     {
+        if (_points == s_none)
+            _points = s_spareRooms.TryPop(out var room) ? room : [];
         if (_points is [.., var before] && Vector3.Distance(before.Position, position) > Jump)
             _points.Clear();
 
