@@ -105,7 +105,10 @@ public sealed class AudioManagerTests : IDisposable
         Frames.Step(1);
         Assert.Equal(enteredAgain ? [effect] : [], _ears.Voices.Select(voice => voice.Clip.Name));
         Assert.Equal(enteredAgain ? 1 : 0, EffectObjects(effect));
-        Assert.Equal(enteredAgain ? 1 : null, ResourceManager.Impl.GetResourceObject(effect, ResourceType.Audio)?.Reference);
+        Assert.Equal(
+            enteredAgain ? 1 : null,
+            ResourceManager.Impl.GetResourceObject(effect, ResourceType.Audio)?.Reference
+        );
 
         // Leaving the scene once its clips are in gives back everything it held.
         audio.clearSceneSFXCache();

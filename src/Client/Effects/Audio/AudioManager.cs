@@ -33,6 +33,7 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private static readonly bool[] SkipsThrottle = MarkUnthrottled();
 
     private readonly Dictionary<string, SoundSource> m_audioDic = [];
+
     /// <summary>The current scene's effects, each with the object its source is (or will be) on.</summary>
     private readonly Dictionary<string, WorldNode> sceneSFXCollection = [];
     private WorldNode? audioRoot;
