@@ -108,6 +108,5 @@ public sealed partial class ParticleEmitter : Renderer
     {
         base.OnDisabled();
         Clear();
-        _wake.Release();
     }
 }

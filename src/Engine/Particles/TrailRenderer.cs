@@ -78,12 +78,6 @@ public sealed class TrailRenderer : Renderer
         Clear();
     }
 
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _wake.Release();
-    }
-
     private (Vertex Left, Vertex Right) EdgesAt(Wake.Point point, Vector3 side, bool isTextured)
     {
         var progress = Maths.Fraction(0, Life, Clock.Time - point.Time);

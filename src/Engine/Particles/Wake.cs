@@ -6,22 +6,10 @@ internal sealed class Wake
     /// <summary>A step this long is no movement but a jump, as when a pool hides its objects far away.</summary>
     private const float Jump = 2000;
 
-    /// <summary>The most points that room is made for ahead, a power of two; a longer memory grows as it needs.</summary>
-    private const int MostPoints = 4096;
+    /// <summary>The most points that room is made for ahead; a longer memory grows as it needs.</summary>
+    private const float MostPoints = 4096;
 
-    /// <summary>
-    /// The rooms of wakes that were let go, for the next ones that start, by size: shelf n holds rooms for at least
-    /// 2^n points. Copies shown one after another, as pooled effects are, then share a few rooms rather than each
-    /// making its own at its first show. Main thread only.
-    /// </summary>
-    private static readonly Stack<List<Point>>[] s_spareRooms =
-    [
-        .. Enumerable.Range(0, BitOperations.Log2(MostPoints) + 1).Select(_ => new Stack<List<Point>>()),
-    ];
-
-    private static readonly List<Point> s_none = [];
-
-    private List<Point> _points = s_none;
+    private readonly List<Point> _points = [];
 
     public ReadOnlySpan<Point> Points => CollectionsMarshal.AsSpan(_points);
 
@@ -32,16 +20,6 @@ internal sealed class Wake
     {
         _points.Clear();
         Reach = 0;
-    }
-
-    /// <summary>Forgets the way and gives its room to the next wake that starts.</summary>
-    public void Release()
-    {
-        Clear();
-        if (_points == s_none)
-            return;
-        s_spareRooms[Math.Min(BitOperations.Log2((uint)_points.Capacity), s_spareRooms.Length - 1)].Push(_points);
-        _points = s_none;
     }
 
     /// <summary>Notes a position that was reached during the last frame, and forgets what is older than the memory.</summary>
@@ -56,8 +34,8 @@ internal sealed class Wake
         if (_points is [.., var same] && same.Time >= time)
             _points.RemoveAt(_points.Count - 1);
         // Room for the whole memory at this frame rate, and some, at once rather than doubling frame after frame.
-        if (_points.Count == _points.Capacity && (frameSeconds > 0 || _points == s_none))
-            MakeRoom(frameSeconds > 0 ? Math.Min(MostPoints, memory / frameSeconds * 1.5f + 4) : 1);
+        if (frameSeconds > 0 && _points.Count == _points.Capacity)
+            _points.Capacity = Math.Max(_points.Count + 1, (int)Math.Min(MostPoints, memory / frameSeconds * 1.5f + 4));
         _points.Add(new Point(position, time));
 
         var forgotten = 0;
@@ -69,20 +47,6 @@ internal sealed class Wake
         foreach (var point in Points)
             farthest = Math.Max(farthest, Vector3.DistanceSquared(point.Position, position));
         Reach = MathF.Sqrt(farthest);
-    }
-
-    /// <summary>Room for at least that many points, or for one more than now: a spare room when the wake is empty.</summary>
-    private void MakeRoom(float wanted)
-    {
-        var points = BitOperations.RoundUpToPowerOf2((uint)Math.Max(_points.Count + 1, (int)wanted));
-        if (_points.Count > 0)
-        {
-            _points.Capacity = (int)points;
-            return;
-        }
-        Release();
-        var shelf = s_spareRooms[Math.Min(BitOperations.Log2(points), s_spareRooms.Length - 1)];
-        _points = shelf.TryPeek(out var room) && room.Capacity >= points ? shelf.Pop() : new List<Point>((int)points);
     }
 
     /// <summary>From the newest point to where it was at an earlier time.</summary>

@@ -98,34 +98,6 @@ public class ParticleTests
         }
     }
 
-    [IsolatedFact]
-    public void Emitters_shown_one_after_another_keep_their_ways_in_the_room_that_the_hidden_one_gave_back()
-    {
-        var (first, second) = (AddEmitter(), AddEmitter());
-        foreach (var emitter in new[] { first, second })
-            (emitter.Rate, emitter.Life, emitter.Loops, emitter.LeavesBehind) = (10, 1, true, true);
-        second.Node.Active = false;
-        Move(first, 90);
-        first.Node.Active = false;
-
-        // The second starts from where it stands, far from the first's way, and makes no room of its own.
-        second.Node.Position = new Vector3(-20, 0, 0);
-        second.Node.Active = true;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Move(second, 90);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.All(CentersAfter(0.05), center => Assert.InRange(center.X, -20, -15.4f));
-
-        static void Move(ParticleEmitter emitter, int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                emitter.Node.Position += new Vector3(0.05f, 0, 0);
-                Frames.Step();
-            }
-        }
-    }
-
     private static ParticleEmitter AddEmitter()
     {
         Stage.AddCamera();
