@@ -19,7 +19,8 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         Report("pieces", run.Pieces);
         Report("items", run.Items);
         ReportFrames(run.Frames);
-        TellSlowestFrames(run.Frames.Milliseconds);
+        ReportHarnessHold(run.Frames);
+        TellSlowestFrames(run.Frames);
 
         // Growth per unit of work: a frame's cost per body piece in a crowd k times as large, against the one above.
         var costPerPiece = Median(run.Frames.Milliseconds) / run.Pieces;
@@ -38,16 +39,39 @@ public sealed class BattleBenchmarks : BenchmarkGroup
     private static readonly int[] CrowdFactors = [2, 4, 8];
 
     /// <summary>
-    /// The slowest frames of the minute, by their number, on the error output (the figures stay alone on the standard
-    /// one): a frame that is slow in every run is work of the game's, the others move with the machine's load.
+    /// The frames' times above are the game's own. The harness holds each frame that sent a request until the local
+    /// servers have answered, which a player's frame never does: that hold is told apart, and the percentile is also
+    /// given as it would be with the hold in the frames.
     /// </summary>
-    private void TellSlowestFrames(double[] milliseconds)
+    private void ReportHarnessHold(MeasuredFrames frames)
+    {
+        var (game, held) = (frames.Milliseconds, frames.HeldMilliseconds);
+        var withHold = new double[game.Length];
+        for (var frame = 0; frame < game.Length; frame++)
+            withHold[frame] = game[frame] + held[frame];
+        Report("harness_held_ms_max", held.Max());
+        Report("frame_ms_p99_with_harness_hold", Percentile(withHold, 0.99));
+    }
+
+    /// <summary>
+    /// The slowest frames of the minute, by their number, on the error output (the figures stay alone on the standard
+    /// one): a frame that is slow in every run is work of the game's, the others move with the machine's load. The
+    /// harness's hold of the frame, if any, follows.
+    /// </summary>
+    private void TellSlowestFrames(MeasuredFrames frames)
     {
         const int Shown = 20;
-        var slowest = Enumerable.Range(0, milliseconds.Length).OrderByDescending(frame => milliseconds[frame]);
+        const double HeldWorthTelling = 0.01;
+        var (game, held) = (frames.Milliseconds, frames.HeldMilliseconds);
+        var slowest = Enumerable.Range(0, game.Length).OrderByDescending(frame => game[frame]);
         foreach (var frame in slowest.Take(Shown))
             Console.Error.WriteLine(
-                string.Create(CultureInfo.InvariantCulture, $"{Name}.slow_frame {frame} {milliseconds[frame]:0.000} ms")
+                held[frame] < HeldWorthTelling
+                    ? string.Create(CultureInfo.InvariantCulture, $"{Name}.slow_frame {frame} {game[frame]:0.000} ms")
+                    : string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{Name}.slow_frame {frame} {game[frame]:0.000} ms (held {held[frame]:0.000} ms more)"
+                    )
             );
     }
 

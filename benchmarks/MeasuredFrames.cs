@@ -1,23 +1,39 @@
 using System.Diagnostics;
+using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Benchmarks;
 
 /// <summary>
 /// Frames stepped one at a time, each timed and weighed: the bytes that the frame's own thread allocated, the bytes
-/// of every thread over the whole run, and the full collections that the run caused.
+/// of every thread over the whole run, and the full collections that the run caused. A frame's time is the game's
+/// own: the time that the harness held it for the local servers' answers is kept apart.
 /// </summary>
 public sealed class MeasuredFrames
 {
-    private MeasuredFrames(double[] milliseconds, double mainThreadBytes, double allThreadBytes, int fullCollections)
+    private MeasuredFrames(
+        double[] milliseconds,
+        double[] heldMilliseconds,
+        double mainThreadBytes,
+        double allThreadBytes,
+        int fullCollections
+    )
     {
         Milliseconds = milliseconds;
+        HeldMilliseconds = heldMilliseconds;
         MainThreadBytesPerFrame = mainThreadBytes / milliseconds.Length;
         BytesPerFrame = allThreadBytes / milliseconds.Length;
         FullCollections = fullCollections;
     }
 
+    /// <summary>Each frame's time, less the time that the harness held it.</summary>
     public double[] Milliseconds { get; }
+
+    /// <summary>
+    /// The time that the harness held each frame until the local servers had answered: a player's frame sends its
+    /// requests and goes on.
+    /// </summary>
+    public double[] HeldMilliseconds { get; }
 
     /// <summary>Every thread's allocations count: the sockets, the workers and the pool run beside the frame.</summary>
     public double BytesPerFrame { get; }
@@ -32,20 +48,30 @@ public sealed class MeasuredFrames
     /// </summary>
     public static MeasuredFrames Step(int count, Action? afterEach = null)
     {
-        var milliseconds = new double[count];
+        var (milliseconds, heldMilliseconds) = (new double[count], new double[count]);
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
         var allBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < count; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var heldBefore = LoopbackTraffic.HeldTicks;
             var start = Stopwatch.GetTimestamp();
             Frames.Step();
-            milliseconds[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var ticks = Stopwatch.GetTimestamp() - start;
+            var held = LoopbackTraffic.HeldTicks - heldBefore;
+            milliseconds[frame] = Stopwatch.GetElapsedTime(0, ticks - held).TotalMilliseconds;
+            heldMilliseconds[frame] = Stopwatch.GetElapsedTime(0, held).TotalMilliseconds;
             mainThreadBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             afterEach?.Invoke();
         }
         var allThreadBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
-        return new MeasuredFrames(milliseconds, mainThreadBytes, allThreadBytes, GC.CollectionCount(2) - collections);
+        return new MeasuredFrames(
+            milliseconds,
+            heldMilliseconds,
+            mainThreadBytes,
+            allThreadBytes,
+            GC.CollectionCount(2) - collections
+        );
     }
 }

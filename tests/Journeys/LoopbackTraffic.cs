@@ -39,6 +39,13 @@ public sealed class LoopbackTraffic
 
     private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
 
+    /// <summary>
+    /// The time, in <see cref="Stopwatch"/> ticks, that frames have spent here since the process started: holding
+    /// for the servers and checking whether they have answered. A player's frame never waits for an answer, so the
+    /// benchmarks take it out of the frames that they time, and report it apart.
+    /// </summary>
+    public static long HeldTicks { get; private set; }
+
     /// <summary>How long a frame is held for the servers, in real time, before it is let go as a failure.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -79,6 +86,19 @@ public sealed class LoopbackTraffic
     }
 
     private void Settle(LoopbackServers servers)
+    {
+        var since = Stopwatch.GetTimestamp();
+        try
+        {
+            HoldForAnswers(servers);
+        }
+        finally
+        {
+            HeldTicks += Stopwatch.GetTimestamp() - since;
+        }
+    }
+
+    private void HoldForAnswers(LoopbackServers servers)
     {
         var network = NetworkManager.Instance;
         if (network.GetSocket<LoginTcpSocket>() is not { } login || network.GetSocket<GameTcpSocket>() is not { } game)

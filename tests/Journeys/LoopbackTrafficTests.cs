@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace SnakeArena.Tests;
 
 public sealed class LoopbackTrafficTests
@@ -23,5 +25,36 @@ public sealed class LoopbackTrafficTests
         {
             held.Set();
         }
+    }
+
+    [IsolatedFact]
+    public void The_time_a_frame_is_held_for_the_servers_is_counted_apart_from_the_frame()
+    {
+        var delay = TimeSpan.FromMilliseconds(300);
+        using var game = Game.Start().ReachLobby();
+        var isDelaying = false;
+
+        // The server stops after answering the first of two requests, so the second answer comes a delay later.
+        game.Host.Servers!.Served += _ =>
+        {
+            if (Interlocked.Exchange(ref isDelaying, false))
+                Thread.Sleep(delay);
+        };
+        Volatile.Write(ref isDelaying, true);
+        GameReceiveMessage.SendGameData(CmdId_Game.CmdId_Net_Idle_CS, new Cmd_Net_Idle_CS());
+        GameReceiveMessage.SendGameData(CmdId_Game.CmdId_Net_Idle_CS, new Cmd_Net_Idle_CS());
+
+        var heldBefore = LoopbackTraffic.HeldTicks;
+        var start = Stopwatch.GetTimestamp();
+        Frames.Step();
+        var frame = Stopwatch.GetElapsedTime(start);
+        var held = Stopwatch.GetElapsedTime(0, LoopbackTraffic.HeldTicks - heldBefore);
+
+        Assert.Empty(game.Traffic.TakeStalls());
+        Assert.InRange(held, delay / 2, frame);
+        Assert.True(
+            frame - held < delay / 2,
+            $"The frame took {frame.TotalMilliseconds} ms, held {held.TotalMilliseconds}."
+        );
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SnakeArena.ContentBuild;
 
 namespace SnakeArena.Tests;
@@ -55,8 +56,9 @@ public sealed class UpdateJourney : IDisposable
             "999.1",
             [(new Release(PackagedContent.Folder).Version, Archives.WithTrailer(new byte[1 << 20]))]
         );
+        // However long the pictures take, the download stays where it broke off until it is let go.
         using var resume = new ManualResetEventSlim();
-        (_server.CutAt, _server.OnCut) = (600_000, resume.Wait);
+        (_server.CutAt, _server.Pause, _server.AfterFirstBlock) = (600_000, resume, LetAMillisecondPass);
         using var game = Game.StartInWindow(_work["data"]);
         game.WaitFor("Form_Announcement", withinSeconds: 600);
         Frames.Run(0.5);
@@ -73,6 +75,20 @@ public sealed class UpdateJourney : IDisposable
         game.Click("Form_SystemTips/m_Cancel");
         game.ReachLobby();
         Assert.True(SystemData.m_bNetworkInitComplete);
+    }
+
+    /// <summary>
+    /// The bar follows a transfer once a millisecond of its body has gone by. Over loopback the whole cut part can come
+    /// in sooner, so the rest is held until the client has read into the body and a millisecond has passed since.
+    /// </summary>
+    private void LetAMillisecondPass(string target)
+    {
+        var (address, waited) = (_server.Address + target[1..], Stopwatch.StartNew());
+        while (VYRWebRequest.Instance.GetFileDownloadInfo(address).Bytes == 0 && waited.Elapsed.TotalSeconds < 30)
+            Thread.Yield();
+        var reading = Stopwatch.StartNew();
+        while (reading.ElapsedMilliseconds < 2)
+            Thread.Yield();
     }
 
     public void Dispose()

@@ -8,8 +8,11 @@ namespace SnakeArena.Tests.Support;
 /// <summary>Serves a folder over HTTP on loopback, with ranges, and breaks off where a test asks it to.</summary>
 public sealed class FileServer : IDisposable
 {
+    private const int FirstBlock = 8192;
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentQueue<(string, string)> _requests = new();
+    private volatile bool _cut;
 
     public FileServer()
     {
@@ -26,6 +29,15 @@ public sealed class FileServer : IDisposable
 
     /// <summary>Runs between the last byte of a broken-off reply and the end of its connection.</summary>
     public Action? OnCut { get; set; }
+
+    /// <summary>Runs with the target of a reply that breaks off once the first block of it has been sent.</summary>
+    public Action<string>? AfterFirstBlock { get; set; }
+
+    /// <summary>
+    /// While not set, a reply that breaks off keeps its connection open, and every zip asked for after it waits too:
+    /// a client that gives up on the silence and asks again finds the same pause.
+    /// </summary>
+    public ManualResetEventSlim? Pause { get; set; }
     public string? RedirectTo { get; set; }
 
     /// <summary>Answers every request with the whole file.</summary>
@@ -58,6 +70,8 @@ public sealed class FileServer : IDisposable
         while (reader.ReadLine() is { Length: > 0 } header)
             range = header.Split(": ") is ["Range", var value] ? value : range;
         _requests.Enqueue((target, range));
+        if (_cut && target.Split('?')[0].EndsWith(".zip"))
+            Pause?.Wait();
 
         var path = Root[Uri.UnescapeDataString(target.Split('?')[0][1..])];
         if (RedirectTo is not null)
@@ -82,8 +96,13 @@ public sealed class FileServer : IDisposable
                 return;
             }
             CutAt = null;
-            stream.Write(body.AsSpan(0, cut));
+            var first = Math.Min(cut, FirstBlock);
+            stream.Write(body.AsSpan(0, first));
+            AfterFirstBlock?.Invoke(target);
+            stream.Write(body.AsSpan(first, cut - first));
+            _cut = true;
             OnCut?.Invoke();
+            Pause?.Wait();
         }
     }
 }

@@ -9,6 +9,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         Sound.Output = _ears;
         CData_UISfxes.GetInstance().Init();
+        CData_SoundList.GetInstance().Init();
     }
 
     public void Dispose() => _profile.Dispose();
@@ -84,6 +85,46 @@ public sealed class AudioManagerTests : IDisposable
         Frames.Step(1);
 
         Assert.Equal(["eatFood"], _ears.Voices.Select(voice => voice.Clip.Name));
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_left_while_its_effects_load_keeps_none_of_them(bool enteredAgain)
+    {
+        const string effect = "Home_sfx_Put";
+        var audio = Loaded();
+        audio.LoadSFXForScene((int)SceneType.Homeland);
+        if (enteredAgain)
+            audio.LoadSFXForScene((int)SceneType.Homeland);
+        else
+            audio.clearSceneSFXCache();
+        Frames.Step(5);
+
+        audio.PlayAudio(effect);
+        Frames.Step(1);
+        Assert.Equal(enteredAgain ? [effect] : [], _ears.Voices.Select(voice => voice.Clip.Name));
+        Assert.Equal(enteredAgain ? 1 : 0, EffectObjects(effect));
+        Assert.Equal(
+            enteredAgain ? 1 : null,
+            ResourceManager.Impl.GetResourceObject(effect, ResourceType.Audio)?.Reference
+        );
+
+        // Leaving the scene once its clips are in gives back everything it held.
+        audio.clearSceneSFXCache();
+        Frames.Step(1);
+        Assert.Equal(0, EffectObjects(effect));
+        Assert.Null(ResourceManager.Impl.GetResourceObject(effect, ResourceType.Audio));
+        Assert.Empty(_profile.Errors);
+    }
+
+    private static int EffectObjects(string name)
+    {
+        var root = AudioManager.Instance.Node.Find("AudioRoot")!;
+        var count = 0;
+        for (var i = 0; i < root.ChildCount; i++)
+            count += root.Children[i].Name == name ? 1 : 0;
+        return count;
     }
 
     private sealed class Ears : ISoundOutput

@@ -76,6 +76,47 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void A_node_pool_copy_first_shown_in_play_starts_its_movement_without_allocating()
+    {
+        Frames.Begin();
+        var template = WorldNode.CreateTemplate("Glow");
+        var ring = new WorldNode("Ring", template);
+        var pulse = template.Add<TweenPlayer>();
+        (pulse.AutoPlay, pulse.Loops) = (true, -1);
+        pulse.Tracks =
+        [
+            new()
+            {
+                Node = "Ring",
+                Property = "offset",
+                Keys =
+                [
+                    [0, 0, 0, 0],
+                    [1, 0, 4, 0],
+                ],
+                Ease = Ease.Linear,
+            },
+        ];
+        var pool = new WorldNodePool(template, sizeValue: 2, maxValue: 2, new WorldNode("Playing"));
+
+        // One copy has been shown and put away: what every copy shares is warm.
+        var shown = pool.GetItem()!;
+        shown.Active = true;
+        Frames.Step(2);
+        shown.Active = false;
+        pool.FreeItem(shown);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var fresh = pool.GetItem()!;
+        fresh.Active = true;
+        Frames.Step(2, 0.25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotSame(shown, fresh);
+        Assert.InRange(fresh.Require("Ring").LocalPosition.Y, 1.5f, 2.5f);
+    }
+
+    [IsolatedFact]
     public void A_node_pool_makes_copies_up_to_its_maximum_and_reuses_freed_ones()
     {
         var parent = new WorldNode("Playing");

@@ -76,12 +76,10 @@ public sealed class TcpConnectionTests : IDisposable
             new byte[64]
         );
         _messages.Capacity = Warm + Measured;
-        var (client, allThreads, mainThread) = (0L, 0L, 0L);
+        var (client, others) = (0L, new long[Measured]);
         for (var round = 0; round < Warm + Measured; round++)
         {
-            if (round == Warm)
-                (allThreads, mainThread) = (GC.GetTotalAllocatedBytes(true), GC.GetAllocatedBytesForCurrentThread());
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
             VYRNetworkUtils.SendData(socket, CmdId_Game.CmdId_Net_Idle_CS, idle, PackReliabType.Pack_Reliable);
             var sent = GC.GetAllocatedBytesForCurrentThread();
 
@@ -96,15 +94,21 @@ public sealed class TcpConnectionTests : IDisposable
             if (_messages.Count <= round)
                 Assert.Fail($"Keepalive {round} had no answer.");
             _messages[round].Dispose();
-            if (round >= Warm)
-                client += sent - before + GC.GetAllocatedBytesForCurrentThread() - delivering;
+            if (round < Warm)
+                continue;
+            var mine = GC.GetAllocatedBytesForCurrentThread() - before;
+            client += sent - before + GC.GetAllocatedBytesForCurrentThread() - delivering;
+            // The other threads: the socket's reading and the send's completion.
+            others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
         }
-        // What the other threads allocated: the socket's reading and the send's completion.
-        client += GC.GetTotalAllocatedBytes(true) - allThreads - (GC.GetAllocatedBytesForCurrentThread() - mainThread);
 
         // A round trip was ~400 bytes (a task a receive, the send's callback and copy, two envelopes); the message
-        // handed to the handlers and a little of the pool's bookkeeping are left.
-        Assert.InRange(client / Measured, 0, 192);
+        // handed to the handlers and a little of the pool's bookkeeping are left, about 48 bytes on each side. What
+        // the runtime's own threads allocate now and then falls on a few rounds, so the other threads are judged by
+        // their middle round: a cost of every round shows there, and no stray one does.
+        Array.Sort(others);
+        Assert.InRange(client / Measured, 0, 96);
+        Assert.InRange(others[Measured / 2], 0, 96);
         Assert.Equal(0, _closes);
     }
 

@@ -9,9 +9,6 @@ public readonly record struct PoolSize(int Initial, int Maximum);
 public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     where TView : PooledView
 {
-    private static readonly List<TweenPlayer> s_tweens = [];
-    private static readonly List<Animator> s_animators = [];
-
     private readonly Queue<TView> allQ = new();
     private WorldNode? blueprintObj;
 
@@ -64,7 +61,7 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
         }
         var copy = blueprintObj.Clone(parentTs);
         copy.Name = blueprintName;
-        PrepareMovements(copy);
+        copy.PrepareMovements();
         var view = Wrap(copy);
         Enqueue(view);
         return view;
@@ -103,19 +100,6 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
         template.SetParent(parentTs);
         PutAway(template);
         ForceInitPool(count > maxSize ? 1 : count);
-    }
-
-    /// <summary>The copy's movements find what they move now: a view first handed out in a fight then looks nothing up.</summary>
-    private static void PrepareMovements(WorldNode copy)
-    {
-        copy.GetAllInTree(includeInactive: true, s_tweens);
-        foreach (var tween in s_tweens)
-            tween.Prepare();
-        s_tweens.Clear();
-        copy.GetAllInTree(includeInactive: true, s_animators);
-        foreach (var animator in s_animators)
-            animator.Prepare();
-        s_animators.Clear();
     }
 
     protected abstract TView Wrap(WorldNode node);

@@ -33,7 +33,9 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private static readonly bool[] SkipsThrottle = MarkUnthrottled();
 
     private readonly Dictionary<string, SoundSource> m_audioDic = [];
-    private readonly HashSet<string> sceneSFXCollection = [];
+
+    /// <summary>The current scene's effects, each with the object its source is (or will be) on.</summary>
+    private readonly Dictionary<string, WorldNode> sceneSFXCollection = [];
     private WorldNode? audioRoot;
     private float lastPlayTime = float.NegativeInfinity;
 
@@ -55,7 +57,7 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     public void PlayAudio(string name)
     {
         var clipName = string.IsNullOrEmpty(name) ? nameof(AudioEnum.btnClickAudio2) : name;
-        if (TakeTurn(clipName, sceneSFXCollection.Contains(clipName)) is { } source)
+        if (TakeTurn(clipName, sceneSFXCollection.ContainsKey(clipName)) is { } source)
             source.PlayOneShot(source.Clip);
     }
 
@@ -85,18 +87,24 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         clearSceneSFXCache();
         foreach (var name in CData_SoundList.GetInstance().GetValue_ByScene(sceneId).Keys)
         {
-            sceneSFXCollection.Add(name);
-            LoadAudio(name);
+            // Known as the scene's before the clip is asked for: a clip loaded already answers inside the call.
+            var node = sceneSFXCollection[name] = new WorldNode(name, AudioRoot);
+            LoadAudio(name, node, forScene: true);
         }
     }
 
+    /// <summary>
+    /// Drops the current scene's effects, also those whose clip is still on its way: such a clip is given back when
+    /// it comes in, and is never heard.
+    /// </summary>
     public void clearSceneSFXCache()
     {
-        foreach (var name in sceneSFXCollection)
+        foreach (var (name, node) in sceneSFXCollection)
         {
-            if (!m_audioDic.Remove(name, out var source))
+            node.Destroy();
+            if (m_audioDic.GetValueOrDefault(name)?.Node != node)
                 continue;
-            source.Node.Destroy();
+            m_audioDic.Remove(name);
             ResourceManager.UnloadAsset(name, ResourceType.Audio);
         }
         sceneSFXCollection.Clear();
@@ -110,7 +118,7 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         Is_music_mute = Preferences.GetInt(MusicMuteKey) == 1;
         Is_effect_mute = Preferences.GetInt(EffectMuteKey) == 1;
         foreach (var name in EffectsToPreload())
-            LoadAudio(name);
+            LoadAudio(name, new WorldNode(name, AudioRoot), forScene: false);
         Node.GetOrAdd<SoundListener>();
         EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, PlayAudio);
     }
@@ -123,16 +131,21 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         return ClipNames.Concat(playedByName).Concat(uiSounds).Except([.. music, NoSound, ""]);
     }
 
-    private void LoadAudio(string name)
+    private void LoadAudio(string name, WorldNode node, bool forScene)
     {
-        var node = new WorldNode(name, AudioRoot);
         ResourceManager.LoadAssetAsync(
             name,
             ResourceType.Audio,
             result =>
             {
-                if (result.Result is not SoundClip clip || node.IsDestroyed)
+                if (result.Result is not SoundClip clip)
                     return;
+                // Its scene has been left (or entered again) while the clip was loading: the load's reference goes back.
+                if (node.IsDestroyed || (forScene && sceneSFXCollection.GetValueOrDefault(name) != node))
+                {
+                    ResourceManager.UnloadAsset(name, ResourceType.Audio);
+                    return;
+                }
                 var source = m_audioDic[name] = node.Add<SoundSource>();
                 (source.Clip, source.Muted) = (clip, Is_effect_mute);
             }

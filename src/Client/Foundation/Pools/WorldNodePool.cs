@@ -84,6 +84,9 @@ public class WorldNodePool
 
         var copy = blueprintObj.Clone();
         copy.Name = blueprintName;
+
+        // A copy first handed out in a fight then starts its movements without looking anything up.
+        copy.PrepareMovements();
         SetObjToCacheLayer(copy);
         waitQ.Enqueue(copy);
         return copy;

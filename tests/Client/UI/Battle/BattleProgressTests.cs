@@ -83,4 +83,42 @@ public class BattleProgressTests
         Frames.Run(3);
         Assert.True(panel.Rect.Offset.X < -panel.Rect.Width);
     }
+
+    [IsolatedFact]
+    public void Every_completion_plays_the_effect_made_as_the_form_opened_as_a_new_copy_would()
+    {
+        using var game = Start();
+        var quests = BattleTaskMgr.Instance;
+        var anchor = game.WaitFor("m_TipEffPos");
+        game.WaitUntil(() => anchor.ChildCount == 1 && quests.isTaskStart);
+        var made = anchor.Children[0];
+        Assert.False(made.Active);
+        Assert.True(quests.HasNextTask());
+
+        quests.isTaskStart = false;
+        EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, -1);
+        var fresh = ResourceManager.LoadAsset<WorldNode>("FX_GuideTask_Base_02", ResourceType.Blueprint)!.Clone(anchor);
+        fresh.Active = true;
+        var firstPlay = Poses(made, fresh);
+        Assert.Equal(firstPlay.Made, firstPlay.Fresh);
+        fresh.Destroy();
+
+        // The next quest's completion plays the same copy from its start again, and makes no other.
+        game.WaitUntil(() => quests.isTaskStart);
+        EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, -1);
+        Assert.Equal(firstPlay.Made, Poses(made, made).Made);
+        Assert.Equal([made], anchor.Children.ToArray());
+
+        static (List<(Vector3, float)> Made, List<(Vector3, float)> Fresh) Poses(WorldNode made, WorldNode fresh)
+        {
+            var poses = (new List<(Vector3, float)>(), new List<(Vector3, float)>());
+            for (var frame = 0; frame < 50; frame += 10)
+            {
+                poses.Item1.Add((made.LocalScale, made.Require<FadeGroup>().Alpha));
+                poses.Item2.Add((fresh.LocalScale, fresh.Require<FadeGroup>().Alpha));
+                Frames.Step(10);
+            }
+            return poses;
+        }
+    }
 }

@@ -17,7 +17,12 @@ public sealed class Form_BattleTask : BattleForm
     private int m_CurTaskVal;
     private WorldNode? m_TaskCompleteEffect;
 
+    // The completion effect at the tip's anchor, made as the form opens and played again at each completion: every
+    // copy played there before has long finished, so one copy shows the same as a new one each time.
+    private WorldNode? m_CompletionCopy;
+
     private WorldNode Panel => field ??= View.Require("m_Guide_TaskTip");
+    private WorldNode EffectAnchor => field ??= Panel.Require("Img_BattleTask_Base/m_TipEffPos");
     private Label Goal => field ??= Panel.Require<Label>("m_Text_BattleTask_Goal");
     private Label WellDone => field ??= Panel.Require<Label>("m_Text_BattleTask_GoodJob");
     private SlideBar Bar => field ??= Panel.Require<SlideBar>("m_Slider_BattleTask");
@@ -30,6 +35,8 @@ public sealed class Form_BattleTask : BattleForm
     {
         if (!TryBringQuestIn())
             RemoveFromStack();
+        else if (!m_CompletionCopy.IsAlive())
+            PlayEffect(null, EffectAnchor, CompletionEffect, KeepHidden);
         Subscriptions.Add<int>(EGameEvent.eUpdateBattleTaskState, OnUpdateTaskUIInfo);
     }
 
@@ -136,7 +143,28 @@ public sealed class Form_BattleTask : BattleForm
         WellDone.Text = BattleText.Find(quests.HasNextTask() ? MoreToComeTextId : AllDoneTextId) ?? WellDone.Text;
         AudioManager.Instance.PlayAudio(AudioEnum.UnlockCharcter, 1);
         ShowOtherUINode(false);
-        PlayEffect(m_TaskCompleteEffect, Panel.Require("Img_BattleTask_Base/m_TipEffPos"), CompletionEffect);
+        PlayCompletionEffect();
+    }
+
+    private void PlayCompletionEffect()
+    {
+        if (!m_CompletionCopy.IsAlive())
+        {
+            PlayEffect(m_TaskCompleteEffect, EffectAnchor, CompletionEffect, effect => m_CompletionCopy = effect);
+            return;
+        }
+        if (m_TaskCompleteEffect.IsAlive())
+            m_TaskCompleteEffect.Destroy();
+
+        // Shown again, the copy starts its movement over.
+        m_CompletionCopy.Active = false;
+        m_CompletionCopy.Active = true;
+    }
+
+    private void KeepHidden(WorldNode effect)
+    {
+        effect.Active = false;
+        m_CompletionCopy = effect;
     }
 
     private void PlayEffect(
