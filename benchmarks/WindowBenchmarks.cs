@@ -108,7 +108,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         );
         NoteMakeUp("second battle shown");
         BattleManager.Instance.m_bRobot = true;
+        using var listener = s_listsMemory ? new LargeAllocations() : null;
+        listener?.Start();
         SecondsPerFrame(game, WarmUpFrames + Rounds * RoundFrames);
+        if (listener is not null)
+            Console.Error.WriteLine($"  allocated while played: {listener.Stop()}");
         NoteMakeUp("second battle played");
         return PeakResidentMegabytes();
     }
