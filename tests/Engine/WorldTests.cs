@@ -104,6 +104,36 @@ public class WorldTests
     }
 
     [IsolatedFact]
+    public void Routines_that_wait_the_same_span_each_wake_on_their_own_time_and_make_no_wait_again()
+    {
+        Frames.Begin();
+        var host = new WorldNode().Add<Idle>();
+        var woken = new List<(string, int)>();
+        host.StartStepper(Waiting("early", 2));
+        Frames.Step(1, 0.25);
+        host.StartStepper(Waiting("late", 2));
+        Frames.Step(4, 0.25);
+
+        // Each woke half a second after it began waiting, the second round of waits included.
+        Assert.Equal([("early", 0), ("late", 0), ("early", 1), ("late", 1)], woken);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartStepper(Waiting("next frame", 1, seconds: 0));
+        var routineAlone = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartStepper(Waiting("again", 1));
+        Assert.Equal(routineAlone, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        IEnumerator Waiting(string name, int rounds, float seconds = 0.5f)
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                yield return seconds > 0 ? Wait.Seconds(seconds) : null;
+                woken.Add((name, round));
+            }
+        }
+    }
+
+    [IsolatedFact]
     public void Preferences_reach_the_disk_unasked_and_a_damaged_file_is_kept()
     {
         Frames.Begin();
