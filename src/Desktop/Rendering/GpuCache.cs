@@ -33,6 +33,9 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
+    /// <summary>The copy of an object if it has one, without making one or counting it as used.</summary>
+    public TCopy? Find(TKey key) => _copies.GetValueOrDefault(key);
+
     /// <summary>Frees the copy of an object, if there is one, and answers how many bytes it took.</summary>
     public long Free(TKey key)
     {
