@@ -104,6 +104,36 @@ public class WorldTests
     }
 
     [IsolatedFact]
+    public void Routines_that_wait_the_same_span_each_wake_on_their_own_time_and_make_no_wait_again()
+    {
+        Frames.Begin();
+        var host = new WorldNode().Add<Idle>();
+        var woken = new List<(string, int)>();
+        host.StartStepper(Waiting("early", 2));
+        Frames.Step(1, 0.25);
+        host.StartStepper(Waiting("late", 2));
+        Frames.Step(4, 0.25);
+
+        // Each woke half a second after it began waiting, the second round of waits included.
+        Assert.Equal([("early", 0), ("late", 0), ("early", 1), ("late", 1)], woken);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartStepper(Waiting("next frame", 1, seconds: 0));
+        var routineAlone = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.StartStepper(Waiting("again", 1));
+        Assert.Equal(routineAlone, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        IEnumerator Waiting(string name, int rounds, float seconds = 0.5f)
+        {
+            for (var round = 0; round < rounds; round++)
+            {
+                yield return seconds > 0 ? Wait.Seconds(seconds) : null;
+                woken.Add((name, round));
+            }
+        }
+    }
+
+    [IsolatedFact]
     public void Preferences_reach_the_disk_unasked_and_a_damaged_file_is_kept()
     {
         Frames.Begin();
@@ -238,6 +268,87 @@ public class WorldTests
     private sealed class Failing : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException("expected by the test");
+    }
+
+    [IsolatedFact]
+    public void A_message_reaches_each_kind_of_receiver_and_sending_it_again_compiles_nothing()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        node.Add<Listener>();
+        var heard = new List<string>();
+        Listener.Heard = heard;
+
+        // The receiver that takes the argument's type wins over the one that takes nothing.
+        (string Method, object? Argument, string Heard)[] cases =
+        [
+            ("Hear", "hello", "hear hello"),
+            ("Hear", null, "hear"),
+            ("Hear", 3, "hear"),
+            ("Count", 3, "count 3"),
+            ("Answer", "why", "answer why"),
+            ("Inherited", "too", "inherited too"),
+            ("AnyObject", "text", "any text"),
+        ];
+        foreach (var (method, argument, expected) in cases)
+        {
+            Assert.True(node.Send(method, argument), method);
+            Assert.Equal(expected, heard[^1]);
+        }
+        Assert.False(node.Send("Missing", "x"));
+
+        // A receiver that fails is logged, and its neighbours still hear.
+        var noisy = new WorldNode();
+        noisy.Add<FailingListener>();
+        noisy.Add<Listener>();
+        Assert.True(noisy.Send("Hear", "through"));
+        Assert.Equal("hear through", heard[^1]);
+        Assert.Contains(Frames.TakeErrors(), error => error.Contains("cannot hear through"));
+
+        // Animation events send the same message over and over: after the first, nothing more is compiled for it.
+        node.Send("Echo", "again");
+        node.Send("Echo");
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        for (var i = 0; i < 3; i++)
+        {
+            node.Send("Echo", "again");
+            node.Send("Echo");
+        }
+        Assert.Equal(compiled, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.Equal(["echo again", "echo"], heard[^2..]);
+    }
+
+    private sealed class FailingListener : Component
+    {
+        private void Hear(string what) => throw new InvalidOperationException($"cannot hear {what}");
+    }
+
+    private class ListenerBase : Component
+    {
+        public static List<string> Heard = [];
+
+        protected void Inherited(string what) => Heard.Add($"inherited {what}");
+    }
+
+    private sealed class Listener : ListenerBase
+    {
+        private void Hear(string what) => Heard.Add($"hear {what}");
+
+        private void Hear() => Heard.Add("hear");
+
+        private void Echo(string what) => Heard.Add($"echo {what}");
+
+        private void Echo() => Heard.Add("echo");
+
+        private void Count(int times) => Heard.Add($"count {times}");
+
+        private bool Answer(string question)
+        {
+            Heard.Add($"answer {question}");
+            return true;
+        }
+
+        private void AnyObject(object thing) => Heard.Add($"any {thing}");
     }
 
     private sealed class Recorder : Component

@@ -7,21 +7,26 @@ using Shader = SnakeArena.Engine.Rendering.Shader;
 
 namespace SnakeArena.Desktop.Rendering;
 
-/// <summary>One of the ways in which a shader is compiled.</summary>
+/// <summary>
+/// One of the ways in which a shader is compiled. A call reads only the textures it holds: a software renderer runs
+/// both sides of a branch that differs across its pixels, so a read that no pixel of the call needs still costs.
+/// </summary>
 internal readonly record struct ShaderVariant(
     Shader Shader,
     string Keywords,
     int Pass,
     bool Textured,
     bool Masked,
-    bool Orthographic
+    bool Orthographic,
+    bool Glyphs
 )
 {
     public string Defines =>
         $"{Keywords}#define PASS {Pass}\n"
         + (Textured ? "#define TEXTURED\n" : "")
         + (Masked ? "#define MASKED\n" : "")
-        + (Orthographic ? "#define ORTHOGRAPHIC\n" : "");
+        + (Orthographic ? "#define ORTHOGRAPHIC\n" : "")
+        + (Glyphs ? "#define GLYPHS\n" : "");
 }
 
 /// <summary>A compiled shader variant and the places of its uniforms.</summary>

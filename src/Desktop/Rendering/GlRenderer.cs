@@ -186,7 +186,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
                 pass,
                 mainTexture is not null,
                 maskIndex is not null,
-                list.View.IsOrthographic
+                list.View.IsOrthographic,
+                glyphs is not null
             )
         );
         if (!program.IsValid || call.IndexCount == 0)
@@ -201,8 +202,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             program.SetMask(list.View, list.Masks[index]);
             BindTexture(program.MaskSlot, list.Masks[index].Sprite.Texture);
         }
-        if (program.ReadsGlyphs)
-            BindTexture(program.GlyphSlot, glyphs ?? Texture.White);
+        if (program.ReadsGlyphs && glyphs is not null)
+            BindTexture(program.GlyphSlot, glyphs);
 
         GlState.Apply(material, mirrored);
         GlState.Clip(clip, _target?.Scale ?? 1);

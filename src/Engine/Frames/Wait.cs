@@ -12,13 +12,30 @@ public static class Wait
     /// <summary>Resumes after this frame has been drawn.</summary>
     public static object EndOfFrame { get; } = new();
 
+    /// <summary>The waits handed out lately, of either kind: routines wait the same few spans over and over.</summary>
+    private static readonly Delay?[] s_recent = new Delay?[16];
+    private static int s_nextRecent;
+
     /// <summary>Game seconds, counted from each yield of the result, which can therefore be kept and reused.</summary>
-    public static object Seconds(float seconds) => new Delay(seconds, IsScaled: true);
+    public static object Seconds(float seconds) => Recent(seconds, isScaled: true);
 
     /// <summary>Like <see cref="Seconds"/>, whatever the time scale.</summary>
-    public static object RealSeconds(float seconds) => new Delay(seconds, IsScaled: false);
+    public static object RealSeconds(float seconds) => Recent(seconds, isScaled: false);
 
     public static IWaitable Until(Func<bool> condition) => new Condition(condition);
+
+    // A wait counts from each yield, so one of the same span serves every routine; any thread may ask.
+    private static Delay Recent(float seconds, bool isScaled)
+    {
+        foreach (var recent in s_recent)
+        {
+            if (recent is not null && recent.Seconds.Equals(seconds) && recent.IsScaled == isScaled)
+                return recent;
+        }
+        var made = new Delay(seconds, isScaled);
+        s_recent[(uint)Interlocked.Increment(ref s_nextRecent) % (uint)s_recent.Length] = made;
+        return made;
+    }
 
     internal sealed record Delay(float Seconds, bool IsScaled)
     {

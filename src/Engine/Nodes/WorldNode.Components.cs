@@ -75,10 +75,7 @@ public sealed partial class WorldNode
 
     // The methods that messages reach, by the component's type, the name and the argument's type (none for none),
     // found once: animation events send the same few over and over.
-    private static readonly Dictionary<(Type Receiver, string Name, Type? Argument), MethodInfo?> s_receivers = [];
-
-    [ThreadStatic]
-    private static object?[]? t_oneArgument;
+    private static readonly Dictionary<(Type Receiver, string Name, Type? Argument), Receiver?> s_receivers = [];
 
     /// <summary>Calls the method of that name on every component that has one; false when none has.</summary>
     public bool Send(string methodName, object? argument = null)
@@ -87,36 +84,113 @@ public sealed partial class WorldNode
         foreach (var component in _components)
         {
             var type = component.GetType();
-            var method = argument is null ? null : Receiver(type, methodName, argument.GetType());
-            var arguments = method is null ? [] : (t_oneArgument ??= new object?[1]);
-            method ??= Receiver(type, methodName, null);
-            if (method is null)
+            var receiver = argument is null ? null : FindReceiver(type, methodName, argument.GetType());
+            var passed = receiver is null ? null : argument;
+            receiver ??= FindReceiver(type, methodName, null);
+            if (receiver is null)
                 continue;
             received = true;
-            if (arguments.Length > 0)
-                arguments[0] = argument;
             EngineLog.Guard(
-                static call =>
-                    call.Method.Invoke(call.Self, BindingFlags.DoNotWrapExceptions, null, call.Arguments, null),
-                (Method: method, Self: component, Arguments: arguments)
+                static call => call.Receiver.Call(call.Self, call.Argument),
+                (Receiver: receiver, Self: component, Argument: passed)
             );
-            if (arguments.Length > 0)
-                arguments[0] = null;
         }
         return received;
     }
 
-    private static MethodInfo? Receiver(Type type, string name, Type? argument)
+    private static Receiver? FindReceiver(Type type, string name, Type? argument)
     {
         const BindingFlags anyVisibility = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         lock (s_receivers)
         {
-            if (!s_receivers.TryGetValue((type, name, argument), out var method))
+            if (!s_receivers.TryGetValue((type, name, argument), out var receiver))
             {
-                method = type.GetMethod(name, anyVisibility, argument is null ? Type.EmptyTypes : [argument]);
-                s_receivers[(type, name, argument)] = method;
+                var method = type.GetMethod(name, anyVisibility, argument is null ? Type.EmptyTypes : [argument]);
+                receiver = method is null ? null : new Receiver(method);
+                s_receivers[(type, name, argument)] = receiver;
             }
-            return method;
+            return receiver;
+        }
+    }
+
+    /// <summary>
+    /// One method that messages reach. Most take nothing or one object and return nothing: those are called through
+    /// a delegate made when the method is found, since reflection's own call makes and compiles a stub of its own
+    /// the second time, a millisecond in whichever frame that falls. The others are called by reflection.
+    /// </summary>
+    private sealed class Receiver
+    {
+        private static readonly MethodInfo s_withNothing = typeof(Receiver).GetMethod(
+            nameof(WithNothing),
+            BindingFlags.Static | BindingFlags.NonPublic
+        )!;
+
+        private static readonly MethodInfo s_withOne = typeof(Receiver).GetMethod(
+            nameof(WithOne),
+            BindingFlags.Static | BindingFlags.NonPublic
+        )!;
+
+        [ThreadStatic]
+        private static object?[]? t_oneArgument;
+
+        private readonly MethodInfo _method;
+        private readonly bool _takesOne;
+        private readonly Action<Component, object?>? _direct;
+
+        public Receiver(MethodInfo method)
+        {
+            (_method, _takesOne) = (method, method.GetParameters().Length > 0);
+            _direct = DirectCallTo(method);
+        }
+
+        public void Call(Component self, object? argument)
+        {
+            if (_direct is not null)
+            {
+                _direct(self, argument);
+                return;
+            }
+            var arguments = _takesOne ? (t_oneArgument ??= new object?[1]) : [];
+            if (arguments.Length > 0)
+                arguments[0] = argument;
+            try
+            {
+                _method.Invoke(self, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            }
+            finally
+            {
+                if (arguments.Length > 0)
+                    arguments[0] = null;
+            }
+        }
+
+        private static Action<Component, object?>? DirectCallTo(MethodInfo method)
+        {
+            if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false } owner)
+                return null;
+            var helper = method.GetParameters() switch
+            {
+                [] => s_withNothing.MakeGenericMethod(owner),
+                [{ ParameterType: { IsValueType: false, IsByRef: false, IsPointer: false } taken }] =>
+                    s_withOne.MakeGenericMethod(owner, taken),
+                _ => null,
+            };
+            return (Action<Component, object?>?)helper?.Invoke(null, [method]);
+        }
+
+        private static Action<Component, object?> WithNothing<TSelf>(MethodInfo method)
+            where TSelf : class
+        {
+            var call = method.CreateDelegate<Action<TSelf>>();
+            return (self, _) => call((TSelf)(object)self);
+        }
+
+        private static Action<Component, object?> WithOne<TSelf, TArgument>(MethodInfo method)
+            where TSelf : class
+            where TArgument : class
+        {
+            var call = method.CreateDelegate<Action<TSelf, TArgument>>();
+            return (self, argument) => call((TSelf)(object)self, (TArgument)argument!);
         }
     }
 

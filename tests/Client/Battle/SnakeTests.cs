@@ -180,6 +180,25 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_skill_that_ended_on_one_snake_serves_the_first_of_its_kind_on_another_without_allocating()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        Place(rival, 40, 40);
+        rival.aiModule = null;
+        Player.MakeSkill(Magnet);
+        Frames.Until(() => Player.GetEatRange() == 1, withinSeconds: 1.1);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rival.MakeSkill(Magnet);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((3, 1), (rival.GetEatRange(), Player.GetEatRange()));
+        Frames.Until(() => rival.GetEatRange() == 1, withinSeconds: 1.1);
+    }
+
+    [IsolatedFact]
     public void A_map_whose_clusters_hold_more_food_than_the_pool_starts_with_has_twice_that_made_ahead()
     {
         using var arena = new TestArena(withItems: true);

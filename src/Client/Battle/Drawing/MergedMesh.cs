@@ -51,6 +51,40 @@ public class MergedMesh
     /// <summary>Empties the mesh for this frame's pieces.</summary>
     public virtual void ClearCache() => _mesh.Clear();
 
+    /// <summary>Empties the mesh for parts that are written straight into the buffers it is drawn from.</summary>
+    protected void ClearForParts() => _mesh.ClearForParts();
+
+    /// <summary>Appends a part to a mesh cleared for parts: transformed, then scaled about the origin, then moved.</summary>
+    protected void WritePart(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)
+    {
+        var target = _mesh.AddPart(part.vertices.Length, part.triangles);
+        var source = part.vertices.AsSpan(0, target.Length);
+        for (var i = 0; i < target.Length; i++)
+            target[i].Position = Vector3.Transform(source[i], transform) * scale + offset;
+        FillRest(target, part.uv);
+    }
+
+    /// <summary>Appends a part that is already placed to a mesh cleared for parts: scaled about the origin, then moved.</summary>
+    protected void WritePart(BodyMesh part, float scale, Vector3 offset)
+    {
+        var target = _mesh.AddPart(part.vertices.Length, part.triangles);
+        var source = part.vertices.AsSpan(0, target.Length);
+        for (var i = 0; i < target.Length; i++)
+            target[i].Position = source[i] * scale + offset;
+        FillRest(target, part.uv);
+    }
+
+    // What drawing reads beside the places: the part's uvs (none past their end), an upward normal, and white.
+    private static void FillRest(Span<Vertex> target, Vector2[] uvs)
+    {
+        var white = PackedColor.White;
+        var withUv = Math.Min(uvs.Length, target.Length);
+        for (var i = 0; i < withUv; i++)
+            (target[i].Normal, target[i].Uv, target[i].Color) = (Vector3.UnitY, uvs[i], white);
+        for (var i = withUv; i < target.Length; i++)
+            (target[i].Normal, target[i].Uv, target[i].Color) = (Vector3.UnitY, default, white);
+    }
+
     public virtual void Release()
     {
         _node.Destroy();

@@ -44,25 +44,15 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// <summary>Clears the mesh and writes this frame's pieces into it, in the order they were added.</summary>
     public void UpdateMesh()
     {
-        base.ClearCache();
-        var pieces = CollectionsMarshal.AsSpan(_pieces);
-        var (vertexCount, uvCount, indexCount) = (0, 0, 0);
-        foreach (ref readonly var piece in pieces)
-        {
-            vertexCount += piece.Mesh.vertices.Length;
-            uvCount += piece.Mesh.uv.Length;
-            indexCount += piece.Mesh.triangles.Length;
-        }
-
-        // The frame's room is taken once, and the pieces are written into it in turn.
-        var room = TakeRoom(vertexCount, uvCount, indexCount);
+        // Each piece is written once, straight into what the mesh is drawn from.
+        ClearForParts();
         var poses = CollectionsMarshal.AsSpan(_poses);
-        foreach (ref readonly var piece in pieces)
+        foreach (ref readonly var piece in CollectionsMarshal.AsSpan(_pieces))
         {
             if (piece.Pose == PendingPiece.Placed)
-                room.Write(piece.Mesh, piece.Scale, piece.Offset);
+                WritePart(piece.Mesh, piece.Scale, piece.Offset);
             else
-                room.Write(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
+                WritePart(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
         }
     }
 

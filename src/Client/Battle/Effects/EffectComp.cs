@@ -7,8 +7,11 @@ public sealed class EffectComp
     private readonly List<EffectBase> _effects = [];
     private readonly List<EffectBase> m_RemoveList = [];
 
-    /// <summary>Ended effects, out of both lists, which the next effects to show reuse.</summary>
-    private readonly Stack<EffectBase> _spare = [];
+    /// <summary>
+    /// Ended effects of every snake, out of their lists, which the next effects to show on any snake reuse: an ended
+    /// effect holds nothing of the snake it was on. Main thread only.
+    /// </summary>
+    private static readonly Stack<EffectBase> s_spare = [];
 
     /// <summary>A new component is ready as it is.</summary>
     public void Init() { }
@@ -32,7 +35,7 @@ public sealed class EffectComp
             shown.Replay(reset);
             return shown;
         }
-        var effect = _spare.TryPop(out var spare) ? spare : new EffectBase();
+        var effect = s_spare.TryPop(out var spare) ? spare : new EffectBase();
         if (effect.Init(effName, duration, parent, autoDestroy, this, pos, isLocal, target, speed) != null)
         {
             effect.Show();
@@ -40,7 +43,7 @@ public sealed class EffectComp
         }
         else
         {
-            _spare.Push(effect);
+            s_spare.Push(effect);
         }
         return effect;
     }
@@ -79,7 +82,7 @@ public sealed class EffectComp
         foreach (var effect in _effects)
         {
             if (effect.m_isDestroyed)
-                _spare.Push(effect);
+                s_spare.Push(effect);
         }
         _effects.Clear();
         m_RemoveList.Clear();
@@ -90,7 +93,7 @@ public sealed class EffectComp
     public void OnRemoveEff(EffectBase eff)
     {
         if (_effects.Remove(eff))
-            _spare.Push(eff);
+            s_spare.Push(eff);
     }
 
     private EffectBase? FindAlive(string name)

@@ -48,6 +48,9 @@ public abstract class SkillBase
         m_IsPlayer = isPlayer;
     }
 
+    /// <summary>Lets go of the snake that the skill ran on, once it has ended there.</summary>
+    internal void Forget() => m_Owner = null;
+
     public virtual void SkillSing()
     {
         Announce(started: true);

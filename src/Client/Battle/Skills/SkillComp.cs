@@ -3,14 +3,18 @@ namespace SnakeArena.Client.Battle;
 /// <summary>The skills running on one snake: at most one of each type.</summary>
 public sealed class SkillComp
 {
-    private readonly Dictionary<int, SkillBase> m_SkillDict = [];
+    // Room for one skill of each type from the start: a snake's first skill in the middle of a fight grows nothing.
+    private readonly Dictionary<int, SkillBase> m_SkillDict = new((int)eSkillType.SpeedUpNoCost);
 
     /// <summary>
-    /// A skill of each type that has ended on this snake, in this life or an earlier one, which the next skill of its
-    /// type starts from: a crowded battle picks up skills all the time, and <see cref="SkillBase.Init"/> sets all there
-    /// is to a skill.
+    /// The skills that have ended on any snake, by type, which the next skills of their type start from: a crowded
+    /// battle picks up skills all the time, on snakes new and old, and <see cref="SkillBase.Init"/> sets all there is
+    /// to a skill. Main thread only.
     /// </summary>
-    private readonly SkillBase?[] _ended = new SkillBase?[(int)eSkillType.SpeedUpNoCost + 1];
+    private static readonly Stack<SkillBase>[] s_ended =
+    [
+        .. Enumerable.Range(0, (int)eSkillType.SpeedUpNoCost + 1).Select(_ => new Stack<SkillBase>()),
+    ];
     private readonly List<SkillBase> m_RemoveList = [];
     private readonly HashSet<SkillBase> currentOverrideMatSkill = [];
 
@@ -101,20 +105,19 @@ public sealed class SkillComp
             OverrideBodyMaterial(null);
     }
 
-    private SkillBase? TakeSkill(eSkillType type)
+    private static SkillBase? TakeSkill(eSkillType type)
     {
         var slot = (int)type;
-        if ((uint)slot >= (uint)_ended.Length || _ended[slot] is not { } ended)
-            return CreateSkill(type);
-        _ended[slot] = null;
-        return ended;
+        return (uint)slot < (uint)s_ended.Length && s_ended[slot].TryPop(out var ended) ? ended : CreateSkill(type);
     }
 
-    private void KeepEnded(SkillBase skill)
+    private static void KeepEnded(SkillBase skill)
     {
         var slot = (int)skill.m_SkillType;
-        if ((uint)slot < (uint)_ended.Length)
-            _ended[slot] ??= skill;
+        if ((uint)slot >= (uint)s_ended.Length)
+            return;
+        skill.Forget();
+        s_ended[slot].Push(skill);
     }
 
     private static SkillBase? CreateSkill(eSkillType type) =>

@@ -20,7 +20,7 @@ public sealed partial class Mesh
         {
             Check();
             if (!_isBounded)
-                (_bounds, _isBounded) = (BoundingSphere.Around(Vertices), true);
+                (_bounds, _isBounded) = (_isWrittenAsParts ? PartBounds() : BoundingSphere.Around(Vertices), true);
             return _bounds;
         }
     }
@@ -32,6 +32,8 @@ public sealed partial class Mesh
     {
         get
         {
+            if (_isWrittenAsParts && _buffersUsed <= 1)
+                return PartsAsPacked();
             Pack();
             return CollectionsMarshal.AsSpan(_packed);
         }
@@ -42,7 +44,11 @@ public sealed partial class Mesh
     {
         get
         {
-            if (!_hasSlices)
+            if (_hasSlices)
+                return CollectionsMarshal.AsSpan(_slices);
+            if (_isWrittenAsParts)
+                SliceParts();
+            else
                 FillBuffers();
             return CollectionsMarshal.AsSpan(_slices);
         }
@@ -90,7 +96,8 @@ public sealed partial class Mesh
     /// </summary>
     internal void Check()
     {
-        if (_isChecked)
+        // Parts are checked as they are written.
+        if (_isChecked || _isWrittenAsParts)
             return;
         _isChecked = true;
         DropBrokenSubMeshes();

@@ -20,15 +20,31 @@ public sealed partial class Mesh : Asset
         [],
     ];
 
-    public ReadOnlySpan<Vector3> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<Vector3> Vertices
+    {
+        get
+        {
+            FillListsFromParts();
+            return CollectionsMarshal.AsSpan(_vertices);
+        }
+    }
+
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
-    public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(_uvs);
+    public ReadOnlySpan<Vector2> Uvs
+    {
+        get
+        {
+            FillListsFromParts();
+            return CollectionsMarshal.AsSpan(_uvs);
+        }
+    }
+
     public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
 
     /// <summary>The indices of the first sub-mesh.</summary>
     public ReadOnlySpan<int> Triangles => GetTriangles(0);
 
-    public int VertexCount => _vertices.Count;
+    public int VertexCount => _isWrittenAsParts ? _partVertexCount : _vertices.Count;
     public int SubMeshCount { get; private set; } = 1;
 
     /// <summary>Makes a rectangle in the x/y plane that faces a viewer looking along +z.</summary>
@@ -49,7 +65,11 @@ public sealed partial class Mesh : Asset
     /// <summary>Makes a square of side 1 around the origin that shows a whole texture.</summary>
     public static Mesh Quad() => Quad(new Rect(-0.5f, -0.5f, 1, 1), new Rect(0, 0, 1, 1));
 
-    public ReadOnlySpan<int> GetTriangles(int subMesh) => CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
+    public ReadOnlySpan<int> GetTriangles(int subMesh)
+    {
+        FillListsFromParts();
+        return CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
+    }
 
     [OverloadResolutionPriority(1)]
     public void SetVertices(ReadOnlySpan<Vector3> values) => Refill(_vertices, values);
@@ -71,6 +91,7 @@ public sealed partial class Mesh : Asset
     {
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"{indices.Length} indices are not whole triangles.", nameof(indices));
+        StopWritingParts();
         while (_subMeshes.Count <= subMesh)
             _subMeshes.Add([]);
         SubMeshCount = Math.Max(SubMeshCount, subMesh + 1);
@@ -83,6 +104,7 @@ public sealed partial class Mesh : Asset
     /// <summary>Room for vertices and their uvs, written in place: a mesh rebuilt every frame then needs no copy of its own.</summary>
     public Span<Vector3> AddVertices(int count)
     {
+        StopWritingParts();
         MarkChanged();
         MakeRoom(ref _vertices, count, VertexStep);
         return _vertices.Extend(count);
@@ -90,6 +112,7 @@ public sealed partial class Mesh : Asset
 
     public Span<Vector2> AddUvs(int count)
     {
+        StopWritingParts();
         MarkChanged();
         MakeRoom(ref _uvs, count, VertexStep);
         return _uvs.Extend(count);
@@ -98,6 +121,7 @@ public sealed partial class Mesh : Asset
     /// <summary>Room for indices of the first sub-mesh, which must make whole triangles before the mesh is drawn.</summary>
     public Span<int> AddTriangles(int count)
     {
+        StopWritingParts();
         MarkChanged();
         var indices = _subMeshes[0];
         MakeRoom(ref indices, count, IndexStep);
@@ -128,6 +152,7 @@ public sealed partial class Mesh : Asset
 
     public void Clear()
     {
+        _isWrittenAsParts = false;
         if (IsVolatile)
         {
             // What grew for a crowd that has gone is given back for another mesh to grow into.
@@ -150,6 +175,7 @@ public sealed partial class Mesh : Asset
     /// <summary>Gives each vertex the mean normal of the faces that share it.</summary>
     public void ComputeNormals()
     {
+        StopWritingParts();
         var sums = new Vector3[VertexCount];
         foreach (var indices in _subMeshes)
         {
@@ -179,6 +205,7 @@ public sealed partial class Mesh : Asset
 
     private void Refill<T>(List<T> list, ReadOnlySpan<T> values)
     {
+        StopWritingParts();
         CollectionsMarshal.SetCount(list, values.Length);
         values.CopyTo(CollectionsMarshal.AsSpan(list));
         MarkChanged();

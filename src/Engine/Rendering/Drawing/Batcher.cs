@@ -118,8 +118,7 @@ internal sealed class Batcher(DrawList list)
     public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
     {
         mesh.Check();
-        var indices = mesh.GetTriangles(subMesh);
-        if (indices.IsEmpty)
+        if (mesh.GetIndexCount(subMesh) == 0)
             return;
 
         // Only the shared buffer can apply a tint.
@@ -130,6 +129,7 @@ internal sealed class Batcher(DrawList list)
         }
 
         var source = mesh.PackedVertices;
+        var indices = mesh.GetTriangles(subMesh);
 
         var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
         var target = Reserve(source.Length);

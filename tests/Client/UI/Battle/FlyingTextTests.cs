@@ -41,6 +41,35 @@ public class FlyingTextTests
         Assert.Equal("+ 123456", text.GetShowingText().Text);
     }
 
+    [IsolatedFact]
+    public void A_flying_text_made_ahead_flies_its_first_number_without_allocating_and_lands_once()
+    {
+        var canvas = Boxes.Canvas();
+        var style = new VBttleFlyingTextConfig
+        {
+            m_fScale1Time = 0.1f,
+            m_fScale2Time = 0.1f,
+            m_fFadeOutTime = 0.3f,
+        };
+        // Another text has flown, as others have in any fight: what all flights share is warm.
+        var warm = new FlyingText(TextNode(canvas), _ => { });
+        warm.SetData(5, FlyingTextMode.Normal);
+        warm.Fly(style);
+        Frames.Run(1);
+        var landings = 0;
+        var text = new FlyingText(TextNode(canvas), _ => landings++);
+        text.MakeFlightAhead();
+        Frames.Step();
+        Assert.Equal(0, landings);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetData(5, FlyingTextMode.Normal);
+        text.Fly(style);
+        Frames.Run(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, landings);
+    }
+
     private static WorldNode TextNode(WorldNode canvas)
     {
         var node = canvas.Box("FlyingText", 100, 40);

@@ -86,6 +86,15 @@ public sealed class FlyingText
             label.Node.Active = false;
     }
 
+    /// <summary>Makes the flight now, stopped, so that the first flight plays it again rather than making one.</summary>
+    public void MakeFlightAhead()
+    {
+        if (_flight is not null)
+            return;
+        _flight = Tween.Over(0, _showFlight, worldNode).Eased(Ease.Linear).WhenComplete(_land);
+        _flight.Kill();
+    }
+
     /// <summary>
     /// Starts the flight from where the text is, in a random direction around straight up: it grows, settles and
     /// fades one after the other while it drifts the whole time.

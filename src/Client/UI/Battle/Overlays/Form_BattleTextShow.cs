@@ -5,6 +5,12 @@ public sealed partial class Form_BattleTextShow : BattleForm
 {
     private const float DefaultTickSeconds = 0.5f;
 
+    /// <summary>
+    /// Texts made as the form opens: two queues each showing a text every half second for under a second, and the
+    /// awards of a few kills on top, are seldom more at once.
+    /// </summary>
+    private const int TextsMadeAhead = 8;
+
     // Changes are gathered here, so that a burst of small ones becomes one text.
     private static readonly Queue<int> textQueue = [];
     private static readonly Queue<int> textDamageQueue = [];
@@ -12,6 +18,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
     private static bool isTaskRewardMode;
 
     private readonly Queue<FlyingText> textObjPool = [];
+    private int _textsMade;
     private bool isDoubleScoreMode;
     private float curDegree = 360;
     private float damageTextTimer;
@@ -49,6 +56,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
     public override void OnActive()
     {
         SetUpTips();
+        MakeTextsAhead();
         Subscriptions.Add<int, string>(EGameEvent.eGameEvent_BattleTips, BattleTipsEvent);
         Subscriptions.Add<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
         Subscriptions.Add(EGameEvent.eGameEvent_ClearSkill, OnClearSkill);
@@ -128,13 +136,25 @@ public sealed partial class Form_BattleTextShow : BattleForm
         return mode;
     }
 
-    private FlyingText? TakeText()
+    private FlyingText? TakeText() => textObjPool.TryDequeue(out var idle) ? idle : MakeText();
+
+    private void MakeTextsAhead()
     {
-        if (textObjPool.TryDequeue(out var idle))
-            return idle;
+        while (_textsMade < TextsMadeAhead && MakeText() is { } text)
+        {
+            text.MakeFlightAhead();
+            textObjPool.Enqueue(text);
+        }
+    }
+
+    private FlyingText? MakeText()
+    {
         var node = ResLoadMgr.Instance.LoadAsset<WorldNode>(nameof(FlyingText), ResourceType.Blueprint)?.Clone(Content);
         node?.Active = true;
-        return node is null ? null : new FlyingText(node, GiveBack);
+        if (node is null)
+            return null;
+        _textsMade++;
+        return new FlyingText(node, GiveBack);
     }
 
     private void GiveBack(FlyingText text)
