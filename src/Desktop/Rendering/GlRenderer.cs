@@ -16,6 +16,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>A second or so: what the scene that is left drew last goes, what draws now stays.</summary>
     private const int FramesProgramKeptIdleAsSceneLeaves = 60;
 
+    /// <summary>Two seconds or so after a scene was left, when the next one draws what it needs.</summary>
+    private const int FramesUntilLeftSceneSettles = 120;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
@@ -27,6 +30,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private bool _hasCompacted;
     private bool _isShowPending;
     private long _frame;
+    private long _leftSceneSettlesAt = -1;
 
     public GlRenderer(bool isSoftware)
     {
@@ -57,6 +61,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>The textures and render textures that have a copy on the card.</summary>
     internal int TextureCopies => _textures.Count;
 
+    internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
+
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
     /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
@@ -72,6 +78,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (_freedBytes < FreedBytesWorthReturning)
             return;
         UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
+        HandOverDeletedPictures();
+        _freedBytes = 0;
+        _leftSceneSettlesAt = _frame + FramesUntilLeftSceneSettles;
+    }
+
+    private void HandOverDeletedPictures()
+    {
         if (_isSoftware)
         {
             // The frame handed over last may still be painted, and holds the pictures it reads until it is done.
@@ -79,7 +92,20 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             DrawNothing();
         }
         NativeHeap.ReturnFreePages();
-        _freedBytes = 0;
+    }
+
+    /// <summary>
+    /// A while after a scene was left, the copies of pictures and the programs that nothing drew with since go too:
+    /// those of pictures that live on (a form kept closed for later, as the battle's result is in the lobby) would
+    /// otherwise wait for the long idle limit beside the next scene's. A copy that is wanted again is made again from
+    /// its picture, a program compiled again.
+    /// </summary>
+    private void SettleLeftScene()
+    {
+        _leftSceneSettlesAt = -1;
+        var freed = _textures.FreeIdle(FramesUntilLeftSceneSettles);
+        if (UnloadIdlePrograms(FramesUntilLeftSceneSettles) > 0 || freed > 0)
+            HandOverDeletedPictures();
     }
 
     // A triangle without area goes through the driver's whole draw, which drops what it held of deleted textures.
@@ -166,6 +192,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void EndFrame()
     {
         _frame++;
+        if (_frame == _leftSceneSettlesAt)
+            SettleLeftScene();
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
         CompactOnceReleased();
         _hasCompacted = false;
