@@ -24,11 +24,13 @@ public sealed class WindowBenchmarks : BenchmarkGroup
 
     private static bool s_listsCalls;
     private static bool s_listsMemory;
+    private static bool s_listsPeaks;
 
     public override void Run(string[] arguments)
     {
         s_listsCalls = arguments.Contains("calls");
         s_listsMemory = arguments.Contains("memory");
+        s_listsPeaks = arguments.Contains("peaks");
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
@@ -95,6 +97,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         NoteMakeUp("lobby again");
 
         ForgetPeakResident();
+        s_notedPeak = 0;
         SceneManager.Instance.LoadingToBattle((int)eGameModeType.EndLess);
         RunWindowUntil(
             game,
@@ -105,7 +108,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         );
         NoteMakeUp("second battle shown");
         BattleManager.Instance.m_bRobot = true;
+        using var listener = s_listsMemory ? new LargeAllocations() : null;
+        listener?.Start();
         SecondsPerFrame(game, WarmUpFrames + Rounds * RoundFrames);
+        if (listener is not null)
+            Console.Error.WriteLine($"  allocated while played: {listener.Stop()}");
         NoteMakeUp("second battle played");
         return PeakResidentMegabytes();
     }
@@ -118,14 +125,36 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             if (frame == patienceInFrames)
                 throw new InvalidOperationException("The game did not get there within a hundred seconds.");
             game.RunWindowFrame();
+            NoteRisingPeak(frame);
         }
+    }
+
+    private static long s_notedPeak;
+
+    /// <summary>With "peaks" among the arguments, lists the make-up after each frame that raised the peak.</summary>
+    private static void NoteRisingPeak(int frame)
+    {
+        if (!s_listsPeaks)
+            return;
+        var peak = MemoryMakeUp.PeakMegabytes();
+        if (peak <= s_notedPeak)
+            return;
+        s_notedPeak = peak;
+        var forms =
+            (Game.Find("Form_BattleLoading") is null ? "" : "loading ")
+            + (Game.Find("Form_Battle") is null ? "" : "battle ")
+            + (Game.Find("Form_BattleEnd_Common") is null ? "" : "result");
+        Console.Error.WriteLine($"  frame {frame} [{forms}]: {MemoryMakeUp.Describe()}");
     }
 
     /// <summary>With "memory" among the arguments, lists what the process holds, where it is told.</summary>
     private static void NoteMakeUp(string moment)
     {
-        if (s_listsMemory)
-            Console.Error.WriteLine($"{moment}: {MemoryMakeUp.Describe()}");
+        if (!s_listsMemory)
+            return;
+        Console.Error.WriteLine($"{moment}: {MemoryMakeUp.Describe()}");
+        Console.Error.WriteLine($"  pictures: {MemoryMakeUp.Pictures()}");
+        Console.Error.WriteLine($"  assets: {MemoryMakeUp.Assets()}");
     }
 
     private static readonly string s_capturePath = Path.Combine(
@@ -161,6 +190,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         for (var frame = 0; frame < frames; frame++)
         {
             game.RunWindowFrame();
+            NoteRisingPeak(frame);
             _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
             if (counts)
                 _timedTriangles += Graphics.LastFrame.Triangles;

@@ -215,6 +215,37 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public void Pictures_and_programs_that_nothing_drew_since_a_scene_was_left_go_a_while_after_and_come_back_when_drawn()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+        var scenery = new Texture(1024, 1024);
+        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        var red = new Texture(8, 8, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 64).SelectMany(pixel => pixel)]);
+        var kept = Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = red }, default);
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), new Vector3(3, 0, 0), color: Color.Green);
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+        var programs = renderer.Programs;
+
+        // A form kept closed for later holds its picture while the scene it was shown in is left.
+        kept.Node.Active = false;
+        scenery.DestroyNow();
+        for (var frame = 0; frame < 119; frame++)
+            window.RunFrame();
+        Assert.True(renderer.HasCopyOf(red));
+        window.RunFrame();
+        Assert.False(renderer.HasCopyOf(red));
+        Assert.True(renderer.HasCopyOf(Texture.White));
+        Assert.True(renderer.Programs < programs, $"{renderer.Programs} programs of {programs} are left.");
+
+        kept.Node.Active = true;
+        AssertPixel(Color.Red, Photograph(window), 0, 0);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Every_built_in_shader_compiles()
     {
         using var screen = new VirtualScreen();

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SnakeArena.Engine;
 using SnakeArena.Engine.Rendering;
 using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
 using Material = SnakeArena.Engine.Rendering.Material;
@@ -15,6 +16,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>A second or so: what the scene that is left drew last goes, what draws now stays.</summary>
     private const int FramesProgramKeptIdleAsSceneLeaves = 60;
 
+    /// <summary>Two seconds or so after a scene was left, when the next one draws what it needs.</summary>
+    private const int FramesUntilLeftSceneSettles = 120;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
@@ -26,6 +30,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private bool _hasCompacted;
     private bool _isShowPending;
     private long _frame;
+    private long _leftSceneSettlesAt = -1;
 
     public GlRenderer(bool isSoftware)
     {
@@ -41,6 +46,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void Draw(DrawList list)
     {
         ShowPending();
+        ReadAhead(list);
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
@@ -54,6 +60,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     /// <summary>The textures and render textures that have a copy on the card.</summary>
     internal int TextureCopies => _textures.Count;
+
+    internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
@@ -70,6 +78,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (_freedBytes < FreedBytesWorthReturning)
             return;
         UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
+        HandOverDeletedPictures();
+        _freedBytes = 0;
+        _leftSceneSettlesAt = _frame + FramesUntilLeftSceneSettles;
+    }
+
+    private void HandOverDeletedPictures()
+    {
         if (_isSoftware)
         {
             // The frame handed over last may still be painted, and holds the pictures it reads until it is done.
@@ -77,7 +92,20 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             DrawNothing();
         }
         NativeHeap.ReturnFreePages();
-        _freedBytes = 0;
+    }
+
+    /// <summary>
+    /// A while after a scene was left, the copies of pictures and the programs that nothing drew with since go too:
+    /// those of pictures that live on (a form kept closed for later, as the battle's result is in the lobby) would
+    /// otherwise wait for the long idle limit beside the next scene's. A copy that is wanted again is made again from
+    /// its picture, a program compiled again.
+    /// </summary>
+    private void SettleLeftScene()
+    {
+        _leftSceneSettlesAt = -1;
+        var freed = _textures.FreeIdle(FramesUntilLeftSceneSettles);
+        if (UnloadIdlePrograms(FramesUntilLeftSceneSettles) > 0 || freed > 0)
+            HandOverDeletedPictures();
     }
 
     // A triangle without area goes through the driver's whole draw, which drops what it held of deleted textures.
@@ -164,6 +192,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void EndFrame()
     {
         _frame++;
+        if (_frame == _leftSceneSettlesAt)
+            SettleLeftScene();
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
         CompactOnceReleased();
         _hasCompacted = false;
@@ -241,12 +271,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>
     /// The pixels let go of as a scene's pictures reach the card leave holes among the large objects that live on, beside
     /// what loading the scene left. One collection a frame that compacts them and hands the free memory back closes them
-    /// as soon as enough have gone, before the rest of the scene's copies join them.
+    /// as soon as enough have gone, before the rest of the scene's copies join them. While the game starts, the first
+    /// screen waits for none: the holes are closed once, as the start is over.
     /// </summary>
     private void CompactOnceReleased()
     {
         _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
-        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting)
+        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting || App.IsStarting)
             return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         (_releasedPixelBytes, _hasCompacted) = (0, true);

@@ -13,6 +13,9 @@ internal abstract class GpuCopy
     /// <summary>A copy that is dropped too early is simply made again.</summary>
     public virtual bool IsWorthKeeping => IdleFrames < FramesKeptIdle;
 
+    /// <summary>Whether a copy that was freed is made again as it was; one drawn into holds what nothing else does.</summary>
+    public virtual bool IsMadeAgain => true;
+
     public abstract void Free();
 }
 
@@ -33,6 +36,9 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
         return copy;
     }
 
+    /// <summary>The copy of an object if it has one, without making one or counting it as used.</summary>
+    public TCopy? Find(TKey key) => _copies.GetValueOrDefault(key);
+
     /// <summary>Frees the copy of an object, if there is one, and answers how many bytes it took.</summary>
     public long Free(TKey key)
     {
@@ -40,6 +46,21 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
             return 0;
         copy.Free();
         return copy.Bytes;
+    }
+
+    /// <summary>Frees the copies that can be made again and were not used for some frames; answers their bytes.</summary>
+    public long FreeIdle(int frames)
+    {
+        var freed = 0L;
+        foreach (var (key, copy) in _copies)
+        {
+            if (copy.IdleFrames < frames || !copy.IsMadeAgain)
+                continue;
+            freed += copy.Bytes;
+            copy.Free();
+            _copies.Remove(key);
+        }
+        return freed;
     }
 
     /// <summary>Frees the copies that are no longer worth keeping, and answers how many bytes they took.</summary>

@@ -46,6 +46,8 @@ internal sealed unsafe class GpuTarget : GpuTexture
     // The picture exists nowhere else, so it stays until its owner gives it up.
     public override bool IsWorthKeeping => !_source.IsDestroyed && _generation == _source.Generation;
 
+    public override bool IsMadeAgain => false;
+
     /// <summary>Drawing starts a new picture, which an earlier release does not concern.</summary>
     public void NoteDrawing() => _generation = _source.Generation;
 

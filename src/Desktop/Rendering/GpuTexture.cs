@@ -47,6 +47,9 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         * (source.Mipmaps ? 4 : 3)
         / 3;
 
+    /// <summary>Whether the card holds the texture's pixels as they are now.</summary>
+    public bool HasCurrentPixels => _version == source.Version;
+
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
     public void Bind()
     {

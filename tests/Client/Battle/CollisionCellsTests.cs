@@ -83,6 +83,49 @@ public sealed class CollisionCellsTests
         Assert.Equal(300 * 2 / 3, Walk(cells, cells.CellAt(1)).Count);
     }
 
+    /// <summary>
+    /// Once the arrays have stopped growing, each lay-out writes into the array that the one before left: a walk that
+    /// spans two of them in one frame must still read the cell that it began on, though the cells before it have
+    /// grown meanwhile and it now lies elsewhere.
+    /// </summary>
+    [Fact]
+    public void A_walk_is_not_disturbed_by_two_lay_outs_into_arrays_that_have_stopped_growing()
+    {
+        var cells = new CollisionCells(4, chained: true);
+        var (early, late) = (new CollisionData { Index = 1 }, new CollisionData { Index = 2 });
+        var crowd = Records(100, firstIndex: 100);
+        cells.Add(cells.CellAt(15), early);
+        cells.Add(cells.CellAt(15), late);
+        // The crowd moves from cell to cell, over and over: the grid lays its cells out again and again.
+        var round = 0;
+        for (; round < 3000; round++)
+            MoveCrowd();
+
+        var walked = new List<CollisionData>();
+        foreach (var record in cells[cells.CellAt(15)])
+        {
+            walked.Add(record);
+            if (walked.Count > 1)
+                continue;
+            foreach (var settler in Records(5, firstIndex: 10))
+                cells.Add(cells.CellAt(0), settler);
+            for (var moves = 0; moves < 40; moves++, round++)
+                MoveCrowd();
+        }
+
+        Assert.Equal([late, early], walked);
+        Assert.Equal([late, early], Walk(cells, cells.CellAt(15)));
+
+        void MoveCrowd()
+        {
+            foreach (var record in crowd)
+                cells.Add(cells.CellAt(1 + round * 5 % 14), record);
+        }
+
+        static CollisionData[] Records(int count, uint firstIndex) =>
+            [.. Enumerable.Range(0, count).Select(i => new CollisionData { Index = firstIndex + (uint)i })];
+    }
+
     private static void AssertWalks(CollisionCells cells, List<CollisionData>[] expected)
     {
         for (var slot = 0; slot < expected.Length; slot++)

@@ -9,7 +9,9 @@ namespace SnakeArena.Client.Battle;
 /// the chains link them: a walk reads a cell from that array, newest first, instead of following the links from record
 /// to record, whose every step waits on the one before it. Each cell has room of its own in the array; a cell that
 /// outgrows its room moves to the free end, and once the end is reached every cell is laid out afresh in a second
-/// array, so that a walk under way goes on reading the first one unchanged.
+/// array, so that a walk under way goes on reading the first one unchanged. The array that a lay-out leaves is the
+/// spare of the next one; a walk ends within its frame, so a second lay-out in one frame takes a fresh spare instead,
+/// and no walk ever sees its array rewritten.
 /// </remarks>
 internal sealed class CollisionCells
 {
@@ -30,6 +32,7 @@ internal sealed class CollisionCells
     private CollisionData?[] _packed = [];
     private CollisionData?[] _spare = [];
     private int _used;
+    private int _layOutFrame = -1;
 
     public CollisionCells(int side, bool chained)
     {
@@ -218,6 +221,9 @@ internal sealed class CollisionCells
             needed += RoomFor(count);
         if (_spare.Length < needed + needed / 2)
             _spare = new CollisionData?[Math.Max(needed * 2, _packed.Length * 2)];
+        else if (_layOutFrame == Clock.FrameCount)
+            _spare = new CollisionData?[_spare.Length];
+        _layOutFrame = Clock.FrameCount;
         var at = 0;
         for (var slot = 0; slot < _counts.Length; slot++)
         {

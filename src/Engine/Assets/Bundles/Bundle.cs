@@ -86,7 +86,7 @@ public sealed class Bundle
         {
             // Pixels are read when first drawn, and again after the back end lets go of them.
             Func<byte[]> pixels = () => ReadPixels(slot);
-            var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(slot.Read(_file), Resolve, pixels);
+            var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(Read(slot), Resolve, pixels);
             (asset as Texture)?.ReadAgainWith(pixels);
             return asset;
         }
@@ -156,9 +156,16 @@ public sealed class Bundle
         }
     }
 
+    // Pixels may be read ahead on a pool thread while other entries load: the file's position is theirs in turn.
+    private BundleEntry Read(BundleIndex.Slot slot)
+    {
+        lock (_file)
+            return slot.Read(_file);
+    }
+
     private byte[] ReadPixels(BundleIndex.Slot slot)
     {
-        using var content = slot.Read(_file).Open();
+        using var content = Read(slot).Open();
         var pixels = TextureFormat.ReadPixels(new BinaryReader(content));
         content.CheckEnded();
         return pixels;
