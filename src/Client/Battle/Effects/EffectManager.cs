@@ -3,7 +3,20 @@ namespace SnakeArena.Client.Battle;
 /// <summary>The effects that stand free at a place in the arena. Finished instances are reused in place.</summary>
 public sealed class EffectManager : Singleton<EffectManager>
 {
-    private readonly List<EffectBase> m_EffDict = new(20);
+    /// <summary>Finished effects made with the manager: the deaths of a crowded fight show this many at once.</summary>
+    private const int EffectsMadeAhead = 24;
+
+    private readonly List<EffectBase> m_EffDict = new(2 * EffectsMadeAhead);
+
+    public EffectManager()
+    {
+        for (var i = 0; i < EffectsMadeAhead; i++)
+        {
+            var effect = new EffectBase();
+            effect.OnDestroy();
+            m_EffDict.Add(effect);
+        }
+    }
 
     public WorldNode? ShowEffect(string effName, float duration, Vector3 pos)
     {
@@ -31,10 +44,10 @@ public sealed class EffectManager : Singleton<EffectManager>
             m_EffDict[i].Update();
     }
 
+    /// <summary>Ends every effect; the finished instances, which hold nothing of the battle, serve the next one.</summary>
     public void Destroy()
     {
         for (var i = 0; i < m_EffDict.Count; i++)
             m_EffDict[i].OnDestroy();
-        m_EffDict.Clear();
     }
 }
