@@ -36,6 +36,9 @@ public sealed partial class WorldNode
 
     public WorldNode ChildAt(int index) => Children[index];
 
+    /// <summary>Makes room for that many children, so that a node that first takes them in the middle of play grows nothing.</summary>
+    public void MakeRoomForChildren(int count) => (_children ??= new List<WorldNode>(count)).EnsureCapacity(count);
+
     public void SetParent(WorldNode? parent, bool keepWorldPose = false)
     {
         if (parent == Parent || _destroying)

@@ -36,6 +36,9 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
     private readonly Dictionary<(int Skin, ESkinEffectType Type, int Param), CData_SkinEff_Element> m_SkinEffectDic =
     [];
 
+    /// <summary>The points that effects are shown at, with the most effects that any one of them may hold at once.</summary>
+    private readonly Dictionary<string, int> m_EffectsAtPoint = [];
+
     public static (int Skin, ESkinEffectType Type, int Param) GetNewKey(
         int skinId,
         ESkinEffectType effType,
@@ -45,12 +48,29 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
     public override void OnInit()
     {
         m_SkinEffectDic.Clear();
+        m_EffectsAtPoint.Clear();
         var table = CData_SkinEff.GetInstance();
         for (var index = 1; index <= table.GetCount(); index++)
         {
             var row = table.GetValue_Byindex(index);
-            if (!row.GetError())
-                m_SkinEffectDic.TryAdd(GetNewKey(row.m_SkinID, (ESkinEffectType)row.m_Efftype, row.m_Effparam), row);
+            if (row.GetError())
+                continue;
+            m_SkinEffectDic.TryAdd(GetNewKey(row.m_SkinID, (ESkinEffectType)row.m_Efftype, row.m_Effparam), row);
+            foreach (var point in row.m_EffPoint)
+                m_EffectsAtPoint[point] = m_EffectsAtPoint.GetValueOrDefault(point) + 1;
+        }
+    }
+
+    /// <summary>
+    /// Makes room at a snake's effect points for every effect that the table may show there at once: a point that
+    /// first takes an effect in the middle of a fight then grows nothing.
+    /// </summary>
+    public void MakeRoomAtEffectPoints(ISkinEffectHost snake)
+    {
+        foreach (var (point, effects) in m_EffectsAtPoint)
+        {
+            if (snake.bindPosDic.TryGetValue(point, out var node))
+                node.MakeRoomForChildren(effects);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed partial class Snake : ISkinEffectHost
     {
         bindPosDic.Clear();
         AddBindPoints(root);
+        SkinEffectMgr.Instance.MakeRoomAtEffectPoints(this);
     }
 
     public void PlayGetSkillEffect(int skillID) => AddSkinEffect(ESkinEffectType.eGetSkill);
