@@ -180,7 +180,11 @@ public sealed partial class WorldNode
 
         private static Action<Component, object?>? DirectCallTo(MethodInfo method)
         {
-            if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false } owner)
+            if (
+                method.ReturnType != typeof(void)
+                || method.ContainsGenericParameters
+                || method.DeclaringType is not { IsValueType: false } owner
+            )
                 return null;
             var helper = method.GetParameters() switch
             {
