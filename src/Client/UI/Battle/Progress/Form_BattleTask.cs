@@ -12,6 +12,8 @@ public sealed class Form_BattleTask : BattleForm
     private const int RewardCountTextId = 10403;
     private const string CompletionEffect = "FX_GuideTask_Base_02";
     private const int EffectOrder = 2;
+    private const int LongestNumber = 11;
+    private const string Digits = "-0123456789";
 
     private CData_Task_Endless_Element m_BattleTaskConfig = new();
     private int m_CurTaskVal;
@@ -20,6 +22,7 @@ public sealed class Form_BattleTask : BattleForm
     // The completion effect at the tip's anchor, made as the form opens and played again at each completion: every
     // copy played there before has long finished, so one copy shows the same as a new one each time.
     private WorldNode? m_CompletionCopy;
+    private bool m_HasRoomForTexts;
 
     private WorldNode Panel => field ??= View.Require("m_Guide_TaskTip");
     private WorldNode EffectAnchor => field ??= Panel.Require("Img_BattleTask_Base/m_TipEffPos");
@@ -33,6 +36,7 @@ public sealed class Form_BattleTask : BattleForm
 
     public override void OnActive()
     {
+        MakeRoomForQuestTexts();
         if (!TryBringQuestIn())
             RemoveFromStack();
         else if (!m_CompletionCopy.IsAlive())
@@ -64,6 +68,34 @@ public sealed class Form_BattleTask : BattleForm
             yield return Wait.Seconds(settings.m_fFoodCD);
             ItemHandler.Instance.SpawnBattleRewardFood(foodId, position, settings.m_fFoodScale);
             AudioManager.Instance.PlayAudio(AudioEnum.Home_sfx_BuildPressCommon, 1);
+        }
+    }
+
+    /// <summary>
+    /// The labels that the next quests and their completions write in the middle of the fight have room for the
+    /// longest of those texts, and their letters drawn, from the start.
+    /// </summary>
+    private void MakeRoomForQuestTexts()
+    {
+        if (m_HasRoomForTexts)
+            return;
+        m_HasRoomForTexts = true;
+        var longestGoal = 0;
+        foreach (var quest in CData_Task_Endless.GetInstance().GetAll().Values)
+        {
+            longestGoal = Math.Max(longestGoal, quest.m_mDescrible.Length + LongestNumber);
+            Goal.PrepareGlyphs(quest.m_mDescrible);
+        }
+        Goal.Reserve(longestGoal);
+        Goal.PrepareGlyphs(Digits);
+        Count.Reserve(2 * LongestNumber + 1);
+        Count.PrepareGlyphs(Digits + "/");
+        foreach (var id in (ReadOnlySpan<int>)[MoreToComeTextId, AllDoneTextId])
+        {
+            if (BattleText.Find(id) is not { } text)
+                continue;
+            WellDone.Reserve(text.Length);
+            WellDone.PrepareGlyphs(text);
         }
     }
 
