@@ -10,9 +10,10 @@ internal sealed partial class GlRenderer
 
     /// <summary>
     /// While the game starts, the screens that it shows first bring most of their pictures at once, and each picture's
-    /// pixels come out of the bundle as it goes up. The pictures that a list draws and the card does not hold yet are
-    /// read side by side on pool threads before its calls are drawn, so that going up one after another only waits for
-    /// the first. Later, a scene's pictures are read one at a time, so that they are not all held at once.
+    /// pixels come out of the bundle, and its smaller levels are made, as it goes up. The pictures that a list draws and
+    /// the card does not hold yet are read and their levels made side by side on pool threads before its calls are
+    /// drawn, so that going up one after another only waits for the first. Later, a scene's pictures are read one at a
+    /// time, so that they are not all held at once.
     /// </summary>
     private void ReadAhead(DrawList list)
     {
@@ -40,7 +41,7 @@ internal sealed partial class GlRenderer
             || _textures.Find(texture)?.HasCurrentPixels == true
         )
             return 0;
-        texture.ReadAhead();
+        _textures.Of(texture).ReadAhead();
         return (long)texture.Width * texture.Height * Texture.BytesPerPixel;
     }
 }

@@ -78,7 +78,10 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (_freedBytes < FreedBytesWorthReturning)
             return;
         UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
-        HandOverDeletedPictures();
+
+        // While the game starts, the next frame follows at once, and the driver lets go of them as it draws.
+        if (!App.IsStarting)
+            HandOverDeletedPictures();
         _freedBytes = 0;
         _leftSceneSettlesAt = _frame + FramesUntilLeftSceneSettles;
     }

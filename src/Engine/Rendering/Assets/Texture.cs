@@ -155,21 +155,25 @@ public partial class Texture : Asset
     /// <returns>Whether the pixels were let go of.</returns>
     public bool ReleasePixels()
     {
-        if (_pixels is null || _reread is null || Version != 0)
+        if ((_pixels is null && _readAhead is not { IsCompletedSuccessfully: true }) || _reread is null || Version != 0)
             return false;
-        _pixels = null;
+        (_pixels, _readAhead) = (null, null);
         return true;
     }
 
     /// <summary>
     /// Starts reading pixels that are still in the bundle on a pool thread, so that they are at hand when they are next
     /// asked for: a back end that knows which pictures go up next reads them side by side, not one after the other.
-    /// Does nothing while the pixels are held or already being read.
     /// </summary>
-    public void ReadAhead()
+    /// <returns>
+    /// The read under way, for a back end that makes its copy from the same pixels meanwhile and must not change them;
+    /// null while the pixels are held, or where they cannot be read again.
+    /// </returns>
+    public Task<byte[]>? ReadAhead()
     {
-        if (_pixels is null && _reread is { } read && _readAhead is null)
-            _readAhead = Task.Run(read);
+        if (_pixels is null && _reread is { } read)
+            _readAhead ??= Task.Run(read);
+        return _pixels is null ? _readAhead : null;
     }
 
     /// <summary>For the bundle that the pixels came from, until it closes.</summary>
