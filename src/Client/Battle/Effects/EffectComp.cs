@@ -16,9 +16,12 @@ public sealed class EffectComp
     /// <summary>Effects that each snake brings to the shared ones as it is made: its sprint, a buff and its crown.</summary>
     private const int EffectsMadeAhead = 3;
 
+    /// <summary>The most that snakes bring: enough for the largest crowd, however many snakes battles have made.</summary>
+    private const int MostMadeAhead = 1024;
+
     public EffectComp()
     {
-        for (var i = 0; i < EffectsMadeAhead; i++)
+        for (var i = 0; i < EffectsMadeAhead && s_spare.Count < MostMadeAhead; i++)
             s_spare.Push(new EffectBase());
     }
 
