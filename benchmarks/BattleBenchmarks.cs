@@ -22,6 +22,10 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         ReportHarnessHold(run.Frames);
         TellSlowestFrames(run.Frames);
 
+        // "battle 1x" plays the minute alone, for its times; the crowds below take some minutes more.
+        if (arguments is ["1x"])
+            return;
+
         // Growth per unit of work: a frame's cost per body piece in a crowd k times as large, against the one above.
         var costPerPiece = Median(run.Frames.Milliseconds) / run.Pieces;
         foreach (var factor in CrowdFactors)

@@ -77,6 +77,37 @@ public class MipmapChainTests
     }
 
     [Theory]
+    [InlineData(37, 20)]
+    [InlineData(1, 1)]
+    [InlineData(1, 9)]
+    [InlineData(520, 264)]
+    public void A_chain_made_at_once_holds_the_levels_that_are_otherwise_made_while_sending_up(int width, int height)
+    {
+        var random = new Random(width + height);
+        var pixels = new PackedColor[width * height];
+        foreach (ref var pixel in pixels.AsSpan())
+            pixel = new((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+
+        using var chain = new LevelChain(pixels, width, height);
+
+        Assert.Equal(MipmapChain.SmallerLevels(width, height) + 1, chain.Levels);
+        Assert.Equal(Array.ConvertAll(pixels, pixel => pixel.Premultiplied()), chain.Level(0).ToArray());
+        var (above, aboveWidth, aboveHeight) = (pixels, width, height);
+        for (var level = 1; level < chain.Levels; level++)
+        {
+            var (levelWidth, levelHeight) = MipmapChain.SizeOf(width, height, level);
+            var expected = new PackedColor[levelWidth * levelHeight];
+            if (level == 1)
+                MipmapChain.HalveStraight(above, aboveWidth, aboveHeight, expected);
+            else
+                MipmapChain.Halve(above, aboveWidth, aboveHeight, expected);
+            Assert.Equal(expected, chain.Level(level).ToArray());
+            (above, aboveWidth, aboveHeight) = (expected, levelWidth, levelHeight);
+        }
+        Assert.Equal(1, chain.Level(chain.Levels - 1).Length);
+    }
+
+    [Theory]
     [InlineData(1768, 1760, 10)]
     [InlineData(256, 144, 8)]
     [InlineData(3, 1, 1)]

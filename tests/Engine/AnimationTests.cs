@@ -116,6 +116,46 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void An_animator_readied_ahead_calls_its_first_events_without_allocating()
+    {
+        Frames.Begin();
+        // The first animator to play in a process also loads the code that plays.
+        var warm = new WorldNode();
+        warm.Add<Glow>();
+        warm.Add<Animator>().Controller = new() { States = [new() { Name = "spin", Clip = Spin() }] };
+        Frames.Step(10, 0.125);
+        var node = new WorldNode { Active = false };
+        var counter = node.Add<Counter>();
+        var animator = node.Add<Animator>();
+        animator.Controller = new() { States = [new() { Name = "spin", Clip = Spin() }] };
+        animator.Prepare();
+        node.Active = true;
+        Frames.Step(1, 0.125);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(4, 0.125);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, counter.Ticks);
+
+        static AnimationClip Spin() =>
+            new()
+            {
+                Loop = true,
+                Length = 0.5f,
+                Events =
+                [
+                    new()
+                    {
+                        Time = 0.25f,
+                        Method = nameof(Counter.Tick),
+                        Argument = "tick",
+                    },
+                    new() { Time = 0.5f, Method = nameof(Counter.Lap) },
+                ],
+            };
+    }
+
+    [IsolatedFact]
     public void An_animator_readied_ahead_enters_its_states_without_allocating_and_rests_where_it_was_first_moved()
     {
         Frames.Begin();

@@ -117,6 +117,89 @@ public class BundleTests
         }
     }
 
+    /// <summary>
+    /// As the game starts, the local servers open and close their homeland's bundle on a pool thread while the main
+    /// thread opens the first scene's: neither may lose the other's place among the open bundles.
+    /// </summary>
+    [IsolatedFact]
+    public void Bundles_opened_and_closed_on_another_thread_meanwhile_leave_every_open_bundle_found()
+    {
+        static byte[] Holding(string entry)
+        {
+            var writer = new BundleWriter(entry);
+            writer.TryAdd(BundleEntry.Text(entry, Encoding.ASCII.GetBytes(entry)));
+            return writer.ToBytes();
+        }
+        var (scene, homeland) = (Holding("Startup"), Holding("World"));
+        using var stop = new CancellationTokenSource();
+        var aside = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var bundle = Bundle.FromBytes(homeland);
+                Assert.Equal("World", (bundle.MainAsset as TextAsset)?.Text);
+                bundle.Unload(destroyLoaded: true);
+            }
+        });
+
+        var lost = 0;
+        for (var round = 0; round < 20_000; round++)
+        {
+            var bundle = Bundle.FromBytes(scene);
+            lost += Bundle.FindInOpenBundles("Startup", AssetFormat.Text) is null ? 1 : 0;
+            bundle.Unload(destroyLoaded: true);
+        }
+        stop.Cancel();
+        aside.GetAwaiter().GetResult();
+
+        Assert.Equal(0, lost);
+        Assert.Null(Bundle.FindInOpenBundles("World", AssetFormat.Text));
+    }
+
+    [IsolatedFact]
+    public void Pixels_read_ahead_are_those_read_at_once_while_other_entries_load_and_a_closing_bundle_waits_for_them()
+    {
+        const int Pictures = 12;
+        var (writer, random) = (new BundleWriter("pictures"), new Random(7));
+        var expected = new byte[Pictures][];
+        for (var i = 0; i < Pictures; i++)
+        {
+            // Noise hardly compresses, so each read of the file takes long enough to meet another.
+            expected[i] = new byte[128 * 128 * Texture.BytesPerPixel];
+            random.NextBytes(expected[i]);
+            var picture = new Texture(128, 128, expected[i].ToArray()) { Name = $"Picture{i}" };
+            writer.TryAdd(
+                BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture))
+            );
+            writer.TryAdd(BundleEntry.Text($"Note{i}", Encoding.ASCII.GetBytes($"note {i}")));
+        }
+        var bytes = writer.ToBytes();
+
+        // Each read moves the file's position: those ahead on pool threads take turns with the loads made meanwhile.
+        for (var round = 0; round < 40; round++)
+        {
+            var bundle = Bundle.FromBytes(bytes);
+            var textures = Enumerable.Range(0, Pictures).Select(i => bundle.Load<Texture>($"Picture{i}")!).ToArray();
+            Array.ForEach(textures, texture => texture.ReadAhead());
+            var notes = Enumerable.Range(0, Pictures).Select(i => bundle.Load<TextAsset>($"Note{i}")!.Text);
+            Assert.Equal(Enumerable.Range(0, Pictures).Select(i => $"note {i}"), notes);
+            Assert.All(Enumerable.Range(0, Pictures), i => Assert.Equal(expected[i], textures[i].Pixels.ToArray()));
+        }
+
+        // Read ahead once more after the back end let go of them, then the file closes before they were asked for.
+        var again = Bundle.FromBytes(bytes);
+        var (survivor, doomed) = (again.Load<Texture>("Picture3")!, again.Load<Texture>("Picture4")!);
+        Assert.Equal(expected[3], survivor.Pixels.ToArray());
+        Assert.True(survivor.ReleasePixels());
+        survivor.ReadAhead();
+        doomed.ReadAhead();
+        doomed.DestroyNow();
+        again.Unload(destroyLoaded: false);
+        Assert.Equal(expected[3], survivor.Pixels.ToArray());
+        Assert.Equal(Color.Clear, doomed.GetPixel(3, 0));
+        Assert.Equal(Color.Clear, doomed.GetPixel(127, 127));
+    }
+
     [IsolatedFact]
     public void A_compressed_texture_inflates_when_asked_reads_again_and_refuses_a_length_it_does_not_fill()
     {

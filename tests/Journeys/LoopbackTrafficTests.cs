@@ -30,7 +30,7 @@ public sealed class LoopbackTrafficTests
     [IsolatedFact]
     public void The_time_a_frame_is_held_for_the_servers_is_counted_apart_from_the_frame()
     {
-        var delay = TimeSpan.FromMilliseconds(300);
+        var delay = TimeSpan.FromSeconds(1);
         using var game = Game.Start().ReachLobby();
         var isDelaying = false;
 

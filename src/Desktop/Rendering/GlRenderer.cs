@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SnakeArena.Engine;
 using SnakeArena.Engine.Rendering;
 using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
 using Material = SnakeArena.Engine.Rendering.Material;
@@ -45,6 +46,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void Draw(DrawList list)
     {
         ShowPending();
+        ReadAhead(list);
         _targetSource = list.Target;
         _target = list.Target is null ? null : (GpuTarget)_textures.Of(list.Target);
         _target?.NoteDrawing();
@@ -76,7 +78,10 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (_freedBytes < FreedBytesWorthReturning)
             return;
         UnloadIdlePrograms(FramesProgramKeptIdleAsSceneLeaves);
-        HandOverDeletedPictures();
+
+        // While the game starts, the next frame follows at once, and the driver lets go of them as it draws.
+        if (!App.IsStarting)
+            HandOverDeletedPictures();
         _freedBytes = 0;
         _leftSceneSettlesAt = _frame + FramesUntilLeftSceneSettles;
     }
@@ -269,12 +274,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>
     /// The pixels let go of as a scene's pictures reach the card leave holes among the large objects that live on, beside
     /// what loading the scene left. One collection a frame that compacts them and hands the free memory back closes them
-    /// as soon as enough have gone, before the rest of the scene's copies join them.
+    /// as soon as enough have gone, before the rest of the scene's copies join them. While the game starts, the first
+    /// screen waits for none: the holes are closed once, as the start is over.
     /// </summary>
     private void CompactOnceReleased()
     {
         _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
-        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting)
+        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting || App.IsStarting)
             return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         (_releasedPixelBytes, _hasCompacted) = (0, true);

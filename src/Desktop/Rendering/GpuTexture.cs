@@ -18,6 +18,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     private int? _version;
     private (TextureWrap, TextureFilter, bool)? _sampling;
+    private Task<LevelChain?>? _chain;
 
     // A picture of white pixels is kept as its alpha alone, a byte a pixel, which the card reads into all four
     // channels: premultiplied, white of alpha a is (a, a, a, a), so it samples exactly as the four channels would.
@@ -47,6 +48,33 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         * (source.Mipmaps ? 4 : 3)
         / 3;
 
+    /// <summary>Whether the card holds the texture's pixels as they are now.</summary>
+    public bool HasCurrentPixels => _version == source.Version;
+
+    /// <summary>
+    /// Has the pixels read from the bundle on a pool thread, and where the card takes a whole chain of levels, the
+    /// levels made there too, so that the first upload only sends them.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (_version is not null || _chain is not null || source.ReadAhead() is not { } pixels)
+            return;
+        if (_hasLevelRoom && _format == Format)
+            _chain = pixels.ContinueWith(
+                read =>
+                    read.Result.Length == source.Width * source.Height * sizeof(PackedColor)
+                        ? new LevelChain(
+                            MemoryMarshal.Cast<byte, PackedColor>(read.Result.AsSpan()),
+                            source.Width,
+                            source.Height
+                        )
+                        : null,
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion,
+                TaskScheduler.Default
+            );
+    }
+
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
     public void Bind()
     {
@@ -59,7 +87,11 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         Rlgl.EnableTexture(Id);
     }
 
-    public override void Free() => Rlgl.UnloadTexture(Id);
+    public override void Free()
+    {
+        TakeChain()?.Dispose();
+        Rlgl.UnloadTexture(Id);
+    }
 
     /// <summary>The bytes of pixels that textures let go of since the last call.</summary>
     public static long TakeReleasedBytes()
@@ -71,6 +103,22 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     private void Upload()
     {
+        if (TakeChain() is { } chain)
+        {
+            using (chain)
+            {
+                // The chain was made from the pixels as the bundle holds them; once they were changed, it is stale.
+                if (_version is null && source.Version == 0)
+                {
+                    _ = source.TakeChangedArea();
+                    MipmapChain.Bind(Id);
+                    MipmapChain.Upload(chain);
+                    ReleasePixels();
+                    return;
+                }
+            }
+        }
+
         var changed = source.TakeChangedArea();
         var area = _version is null ? new ChangedArea(0, 0, source.Width, source.Height) : changed;
         if (!area.IsEmpty)
@@ -102,9 +150,29 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         if (source.Mipmaps)
             MakeSmallerLevels();
 
-        // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
+        ReleasePixels();
+    }
+
+    // The card's copy is the one that is drawn; the bundle can give the pixels again when they are needed.
+    private void ReleasePixels()
+    {
         if (source.ReleasePixels())
             s_releasedBytes += (long)source.Width * source.Height * sizeof(PackedColor);
+    }
+
+    // Pixels that could not be read leave the upload to the usual way, which reports why.
+    private LevelChain? TakeChain()
+    {
+        var pending = _chain;
+        _chain = null;
+        try
+        {
+            return pending?.GetAwaiter().GetResult();
+        }
+        catch (TaskCanceledException)
+        {
+            return null;
+        }
     }
 
     private void MakeSmallerLevels()

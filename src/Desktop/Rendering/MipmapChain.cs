@@ -47,10 +47,6 @@ internal static unsafe partial class MipmapChain
         Halve(source, width, height, target, premultiply: false);
 
     /// <summary>
-    /// Makes and sends up every smaller level of the bound texture, from its straight-alpha pixels. The scratch must
-    /// hold the first smaller level and the one after it.
-    /// </summary>
-    /// <summary>
     /// Makes a texture with room for its whole chain of levels from the start, so that the levels go into place as they
     /// are sent; a texture made with one level is moved whole into a larger one by the driver once more levels arrive.
     /// </summary>
@@ -64,6 +60,10 @@ internal static unsafe partial class MipmapChain
         return id;
     }
 
+    /// <summary>
+    /// Makes and sends up every smaller level of the bound texture, from its straight-alpha pixels. The scratch must
+    /// hold the first smaller level and the one after it.
+    /// </summary>
     public static void Upload(
         ReadOnlySpan<PackedColor> pixels,
         int width,
@@ -90,6 +90,17 @@ internal static unsafe partial class MipmapChain
             }
             above = target;
             (aboveWidth, aboveHeight) = (levelWidth, levelHeight);
+        }
+    }
+
+    /// <summary>Sends up every level of a chain into the bound texture, which has room for them all.</summary>
+    public static void Upload(LevelChain chain)
+    {
+        for (var level = 0; level < chain.Levels; level++)
+        {
+            var (levelWidth, levelHeight) = SizeOf(chain.Width, chain.Height, level);
+            fixed (PackedColor* data = chain.Level(level))
+                glTexSubImage2D(Texture2D, level, 0, 0, levelWidth, levelHeight, Rgba, UnsignedByte, data);
         }
     }
 

@@ -1,14 +1,17 @@
 using Raylib_cs;
 using SnakeArena.Desktop.Audio;
 using SnakeArena.Engine;
+using ISoundOutput = SnakeArena.Engine.Audio.ISoundOutput;
 using Sound = SnakeArena.Engine.Audio.Sound;
+using Voice = SnakeArena.Engine.Audio.Voice;
 
 namespace SnakeArena.Desktop.Window;
 
 /// <summary>
 /// The first half of opening the game's window, begun before the game sets out. The display is tried at once; on an X
 /// display the renderer is read and the window opened on a thread of their own meanwhile, and the thread that takes the
-/// window up takes over its drawing. The speakers open at once, so that a sound started before the window is heard.
+/// window up takes over its drawing. The speakers open aside too, and a sound started before the window waits for them,
+/// so that it is heard.
 /// </summary>
 public sealed class WindowOpening : IDisposable
 {
@@ -16,14 +19,13 @@ public sealed class WindowOpening : IDisposable
     private const int LeastHeight = 320;
 
     private readonly Task<Opened> _opened;
-    private Speakers? _speakers;
+    private Task<Speakers>? _speakers = Task.Run(() => new Speakers());
     private bool _isTaken;
 
     private WindowOpening(Task<Opened> opened)
     {
         _opened = opened;
-        _speakers = new Speakers();
-        Sound.Output = _speakers.Output;
+        Sound.Output = new SpeakersToCome(_speakers);
     }
 
     /// <exception cref="WindowUnavailableException">There is no display, or it offers no OpenGL.</exception>
@@ -65,7 +67,7 @@ public sealed class WindowOpening : IDisposable
     {
         var speakers = _speakers ?? throw new InvalidOperationException("The window has been opened already.");
         _speakers = null;
-        return speakers;
+        return speakers.GetAwaiter().GetResult();
     }
 
     /// <summary>Closes a window that nobody took up, and the speakers unless a window took them.</summary>
@@ -81,8 +83,32 @@ public sealed class WindowOpening : IDisposable
         if (_speakers is null)
             return;
         Sound.Output = null;
-        _speakers.Dispose();
+        ((Task)_speakers).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (_speakers.IsCompletedSuccessfully)
+            _speakers.Result.Dispose();
         _speakers = null;
+    }
+
+    /// <summary>The speakers' output once they are open: what plays before then waits for them.</summary>
+    private sealed class SpeakersToCome(Task<Speakers> speakers) : ISoundOutput
+    {
+        private float? _volume;
+
+        // Only kept: the window hands the volume to the speakers themselves as it takes them up.
+        public float Volume
+        {
+            get => _volume ?? 1;
+            set => _volume = value;
+        }
+
+        public void Play(Voice voice)
+        {
+            if (speakers.GetAwaiter().GetResult().Output is not { } output)
+                return;
+            if (_volume is { } volume)
+                output.Volume = volume;
+            output.Play(voice);
+        }
     }
 
     // The display is not used elsewhere until the window is open. It is closed only once the window library has a

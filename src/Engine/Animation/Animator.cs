@@ -55,13 +55,19 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Finds now what every state's clip moves, rather than when the state is first entered: an animator readied as
-    /// its pool or form is made then plays in the middle of a fight without looking anything up. Nothing moves.
+    /// Finds now what every state's clip moves, and what its events reach, rather than when the state is first entered:
+    /// an animator readied as its pool or form is made then plays in the middle of a fight without looking anything
+    /// up. Nothing moves and no event is sent.
     /// </summary>
     public void Prepare()
     {
         for (var i = 0; i < Controller?.States.Count; i++)
-            _pose.Bind(Node, Controller.States[i].Clip);
+        {
+            var clip = Controller.States[i].Clip;
+            _pose.Bind(Node, clip);
+            foreach (var clipEvent in clip?.Events ?? [])
+                Node.PrepareMessage(clipEvent.Method, clipEvent.Argument);
+        }
     }
 
     /// <summary>Goes back to the state that it starts in, and shows that pose.</summary>

@@ -14,14 +14,17 @@ public sealed class Stepper : IWaitable
     private int _yieldFrame;
     private bool _yieldedAtFrameEnd;
 
-    private Stepper(Component? host) => _host = host;
+    private Stepper(Component? host, IEnumerator routine) => (_host, Routine) = (host, routine);
+
+    /// <summary>The routine that the stepper was started with.</summary>
+    public IEnumerator Routine { get; }
 
     public bool IsDone { get; private set; }
 
     /// <summary>Runs a routine up to its first yield. It ends early when its host is destroyed or its node deactivated.</summary>
     public static Stepper Start(IEnumerator routine, Component? host = null)
     {
-        var stepper = new Stepper(host) { IsDone = host is { IsDestroyed: true } };
+        var stepper = new Stepper(host, routine) { IsDone = host is { IsDestroyed: true } };
         host?.HostsSteppers = true;
         stepper._routines.Push(routine);
         s_running.Add(stepper);
@@ -30,6 +33,16 @@ public sealed class Stepper : IWaitable
     }
 
     public void Stop() => IsDone = true;
+
+    /// <summary>Stops the steppers of that host that are running that routine.</summary>
+    public static void StopRunning(IEnumerator routine, Component? host)
+    {
+        foreach (var stepper in s_running)
+        {
+            if (stepper.Routine == routine && stepper._host == host)
+                stepper.Stop();
+        }
+    }
 
     internal static void StopHostedBy(Component host)
     {

@@ -98,6 +98,20 @@ public sealed partial class WorldNode
         return received;
     }
 
+    /// <summary>
+    /// Finds now which methods a message would reach on the node's components, as <see cref="Send"/> would the first
+    /// time: a message first sent in the middle of play then looks nothing up.
+    /// </summary>
+    public void PrepareMessage(string methodName, object? argument = null)
+    {
+        foreach (var component in _components)
+        {
+            var type = component.GetType();
+            if (argument is null || FindReceiver(type, methodName, argument.GetType()) is null)
+                FindReceiver(type, methodName, null);
+        }
+    }
+
     private static Receiver? FindReceiver(Type type, string name, Type? argument)
     {
         const BindingFlags anyVisibility = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -166,7 +180,11 @@ public sealed partial class WorldNode
 
         private static Action<Component, object?>? DirectCallTo(MethodInfo method)
         {
-            if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false } owner)
+            if (
+                method.ReturnType != typeof(void)
+                || method.ContainsGenericParameters
+                || method.DeclaringType is not { IsValueType: false } owner
+            )
                 return null;
             var helper = method.GetParameters() switch
             {

@@ -91,6 +91,16 @@ public sealed partial class ParticleEmitter : Renderer
         MarkBoundsStale();
     }
 
+    /// <summary>
+    /// Makes now, at the frame rate the game keeps, the room for the way that the emitter leaves its particles along:
+    /// a copy made ahead, as pools make theirs, then makes nothing when it is first shown in the middle of play.
+    /// </summary>
+    public void Prepare()
+    {
+        if (LeavesBehind)
+            _wake.MakeRoom(1f / Clock.TargetFrameRate, LongestLife);
+    }
+
     /// <summary>Emits no more; the particles live out their lives.</summary>
     public void Stop() => _stopTime = Math.Min(_stopTime, Time - Delay);
 

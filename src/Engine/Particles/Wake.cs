@@ -22,6 +22,13 @@ internal sealed class Wake
         Reach = 0;
     }
 
+    /// <summary>Makes the room that recording at that frame rate will need, before the first record.</summary>
+    public void MakeRoom(float frameSeconds, float memory) =>
+        _points.Capacity = Math.Max(_points.Capacity, RoomFor(frameSeconds, memory));
+
+    private static int RoomFor(float frameSeconds, float memory) =>
+        (int)Math.Min(MostPoints, memory / frameSeconds * 1.5f + 4);
+
     /// <summary>Notes a position that was reached during the last frame, and forgets what is older than the memory.</summary>
     public void Record(Vector3 position, float time, float frameSeconds, float memory)
     {
@@ -35,7 +42,7 @@ internal sealed class Wake
             _points.RemoveAt(_points.Count - 1);
         // Room for the whole memory at this frame rate, and some, at once rather than doubling frame after frame.
         if (frameSeconds > 0 && _points.Count == _points.Capacity)
-            _points.Capacity = Math.Max(_points.Count + 1, (int)Math.Min(MostPoints, memory / frameSeconds * 1.5f + 4));
+            _points.Capacity = Math.Max(_points.Count + 1, RoomFor(frameSeconds, memory));
         _points.Add(new Point(position, time));
 
         var forgotten = 0;

@@ -30,8 +30,16 @@ public sealed class FrameworkTests
     {
         var stopped = Forever("stopped");
         CormMethodUtil.StartStepper(stopped);
-        CormMethodUtil.StartStepper(Forever("general"));
         CormMethodUtil.StartStepperFight(Forever("fight"));
+
+        // A routine on the general host costs what one on the battle's does: its stepper and nothing to find it by.
+        var (general, before) = (Forever("general"), GC.GetAllocatedBytesForCurrentThread());
+        CormMethodUtil.StartStepper(general);
+        var onGeneral = GC.GetAllocatedBytesForCurrentThread() - before;
+        var fight = Forever("fight");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        CormMethodUtil.StartStepperFight(fight);
+        Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, onGeneral);
         CormMethodUtil.StopStepper(stopped);
         CormMethodUtil.StopAllStepperFight();
         s_calls.Clear();

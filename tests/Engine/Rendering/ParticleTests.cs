@@ -98,6 +98,34 @@ public class ParticleTests
         }
     }
 
+    [IsolatedFact]
+    public void An_emitter_prepared_ahead_leaves_its_first_way_behind_without_allocating()
+    {
+        var (warm, prepared) = (AddEmitter(), AddEmitter());
+        foreach (var emitter in new[] { warm, prepared })
+            (emitter.Rate, emitter.Life, emitter.Loops, emitter.LeavesBehind) = (10, 1, true, true);
+        prepared.Node.Active = false;
+        prepared.Prepare();
+        Move(warm, 90);
+        warm.Node.Active = false;
+
+        prepared.Node.Position = new Vector3(-20, 0, 0);
+        prepared.Node.Active = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Move(prepared, 90);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(CentersAfter(0.05), center => Assert.InRange(center.X, -20, -15.4f));
+
+        static void Move(ParticleEmitter emitter, int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                emitter.Node.Position += new Vector3(0.05f, 0, 0);
+                Frames.Step();
+            }
+        }
+    }
+
     private static ParticleEmitter AddEmitter()
     {
         Stage.AddCamera();

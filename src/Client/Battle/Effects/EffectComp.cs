@@ -13,6 +13,15 @@ public sealed class EffectComp
     /// </summary>
     private static readonly Stack<EffectBase> s_spare = [];
 
+    /// <summary>Effects that each snake brings to the shared ones as it is made: its sprint, a buff and its crown.</summary>
+    private const int EffectsMadeAhead = 3;
+
+    public EffectComp()
+    {
+        for (var i = 0; i < EffectsMadeAhead; i++)
+            s_spare.Push(new EffectBase());
+    }
+
     /// <summary>A new component is ready as it is.</summary>
     public void Init() { }
 

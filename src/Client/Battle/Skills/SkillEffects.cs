@@ -110,9 +110,15 @@ public sealed class ChangeLifeSkill : SkillBase
 /// <summary>Grants one of the skills that its row lists.</summary>
 public sealed class RandomSkill : SkillBase
 {
+    // The ids of the row that was read last: a skill taken up again mostly runs the same row.
+    private string? _readParameter;
+    private int[]? _ids;
+
     public override void SkillCast()
     {
-        if (UIDataUtil.ParseStringArray(m_SkillData.m_Param1) is { } ids && Draw.OneOf(ids) is > 0 and var id)
+        if (!ReferenceEquals(_readParameter, m_SkillData.m_Param1))
+            (_readParameter, _ids) = (m_SkillData.m_Param1, UIDataUtil.ParseStringArray(m_SkillData.m_Param1));
+        if (_ids is { } ids && Draw.OneOf(ids) is > 0 and var id)
             Target?.MakeSkill(id);
     }
 }

@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Core;
 
 /// <summary>The two hosts of frame-stepped routines: a general one, and one for the battle.</summary>
 public static class CormMethodUtil
 {
-    private static readonly ConditionalWeakTable<IEnumerator, Stepper> s_steppersByRoutine = [];
     private static Component? m_GameMainCormBehaviour;
     private static FightMethodUtil? fightCorm;
 
@@ -21,18 +19,10 @@ public static class CormMethodUtil
             fightCorm = CreateFightHost();
     }
 
-    public static Stepper StartStepper(IEnumerator routine)
-    {
-        var stepper = GeneralHost.StartStepper(routine);
-        s_steppersByRoutine.AddOrUpdate(routine, stepper);
-        return stepper;
-    }
+    public static Stepper StartStepper(IEnumerator routine) => GeneralHost.StartStepper(routine);
 
-    public static void StopStepper(IEnumerator routine)
-    {
-        if (s_steppersByRoutine.TryGetValue(routine, out var stepper))
-            stepper.Stop();
-    }
+    /// <summary>Stops a routine of the general host; one that has ended or never started there is left as it is.</summary>
+    public static void StopStepper(IEnumerator routine) => Stepper.StopRunning(routine, GeneralHost);
 
     public static void StopStepper(Stepper? stepper) => stepper?.Stop();
 

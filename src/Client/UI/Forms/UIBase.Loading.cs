@@ -93,6 +93,9 @@ public abstract partial class UIBase
         RefreshFont(UISystem.Instance.GlobalFonts, UISystem.Instance.GlobalFontSizeOffset);
         RefreshSortingOrder();
         (m_luaAfterInitDelegate ?? AfterInit)();
+
+        // A part first shown in the middle of play, such as a mark that a pick-up brings up, then looks nothing up.
+        view.PrepareMovements();
         Inited = true;
         ShowAllEffects(false);
         ILog.Debug(IsLogicActive ? "set active true " : "set active false ", GetFrameBlueprintName());

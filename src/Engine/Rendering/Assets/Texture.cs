@@ -24,6 +24,7 @@ public partial class Texture : Asset
 
     private byte[]? _pixels;
     private Func<byte[]>? _reread;
+    private Task<byte[]>? _readAhead;
     private ChangedArea _changed;
 
     /// <summary>Makes a transparent texture.</summary>
@@ -154,10 +155,25 @@ public partial class Texture : Asset
     /// <returns>Whether the pixels were let go of.</returns>
     public bool ReleasePixels()
     {
-        if (_pixels is null || _reread is null || Version != 0)
+        if ((_pixels is null && _readAhead is not { IsCompletedSuccessfully: true }) || _reread is null || Version != 0)
             return false;
-        _pixels = null;
+        (_pixels, _readAhead) = (null, null);
         return true;
+    }
+
+    /// <summary>
+    /// Starts reading pixels that are still in the bundle on a pool thread, so that they are at hand when they are next
+    /// asked for: a back end that knows which pictures go up next reads them side by side, not one after the other.
+    /// </summary>
+    /// <returns>
+    /// The read under way, for a back end that makes its copy from the same pixels meanwhile and must not change them;
+    /// null while the pixels are held, or where they cannot be read again.
+    /// </returns>
+    public Task<byte[]>? ReadAhead()
+    {
+        if (_pixels is null && _reread is { } read)
+            _readAhead ??= Task.Run(read);
+        return _pixels is null ? _readAhead : null;
     }
 
     /// <summary>For the bundle that the pixels came from, until it closes.</summary>
@@ -167,7 +183,10 @@ public partial class Texture : Asset
     internal void StopReadingAgain()
     {
         if (IsDestroyed)
+        {
+            DropReadAhead();
             _reread = () => new byte[checked(Width * Height * PixelBytes)];
+        }
         else
         {
             _ = Picture;
@@ -213,7 +232,7 @@ public partial class Texture : Asset
     {
         try
         {
-            var pixels = _reread!();
+            var pixels = TakeReadAhead() ?? _reread!();
             if (pixels.LongLength != (long)Width * Height * PixelBytes)
                 throw new InvalidDataException($"they are not {Width} x {Height}");
             return pixels;
@@ -224,6 +243,25 @@ public partial class Texture : Asset
             _reread = null;
             return new byte[checked(Width * Height * PixelBytes)];
         }
+    }
+
+    private byte[]? TakeReadAhead()
+    {
+        var pending = _readAhead;
+        _readAhead = null;
+        return pending?.GetAwaiter().GetResult();
+    }
+
+    // The bundle's file closes next: a read still under way ends first, and its pixels are not wanted.
+    private void DropReadAhead()
+    {
+        var pending = _readAhead;
+        _readAhead = null;
+        try
+        {
+            pending?.Wait();
+        }
+        catch (AggregateException) { }
     }
 
     private void MarkChanged(int x, int y, int width, int height)

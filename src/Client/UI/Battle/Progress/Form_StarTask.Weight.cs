@@ -33,6 +33,14 @@ public sealed partial class Form_StarTask
         // The panel first shows, and its numbers grow longer, in the middle of the fight.
         WeightPanel.ReserveQuadsInTree(WeightQuads);
         WeightNumbers.PrepareGlyphs(BattleText.GroupedDigits);
+        // Its caption changes once the record falls, to a text of its own length and letters.
+        var caption = WeightPanel.Require<Label>("m_Text_Weight");
+        foreach (var id in (ReadOnlySpan<int>)[BelowTargetTextId, TargetReachedTextId])
+        {
+            var text = UIFuncs.GetCommonTextStr(id);
+            caption.Reserve(text.Length);
+            caption.PrepareGlyphs(text);
+        }
         bInit = m_bWaitForShow = m_bShowWeight = WeightPanel.Active = FullBarHighlight.Active = false;
         lastLanId = lastLen = 0;
     }

@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+using SnakeArena.Engine.Rendering;
+
+namespace SnakeArena.Desktop.Rendering;
+
+/// <summary>
+/// A picture and all its smaller levels, premultiplied, made at once off the main thread from pixels read ahead, so
+/// that only sending them up is left for the frame that draws the picture first.
+/// </summary>
+internal sealed unsafe class LevelChain : IDisposable
+{
+    private PackedColor* _pixels;
+    private readonly int[] _starts;
+
+    /// <summary>Makes the chain from straight-alpha pixels, bottom row first.</summary>
+    public LevelChain(ReadOnlySpan<PackedColor> straight, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(straight.Length, width * height);
+        (Width, Height) = (width, height);
+        _starts = new int[MipmapChain.SmallerLevels(width, height) + 2];
+        for (var level = 0; level < _starts.Length - 1; level++)
+        {
+            var (levelWidth, levelHeight) = MipmapChain.SizeOf(width, height, level);
+            _starts[level + 1] = _starts[level] + levelWidth * levelHeight;
+        }
+        _pixels = (PackedColor*)NativeMemory.Alloc((nuint)_starts[^1], (nuint)sizeof(PackedColor));
+        MipmapChain.Premultiply(straight, Level(0));
+        for (var level = 1; level < Levels; level++)
+        {
+            var (aboveWidth, aboveHeight) = MipmapChain.SizeOf(width, height, level - 1);
+            MipmapChain.Halve(Level(level - 1), aboveWidth, aboveHeight, Level(level));
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The picture itself and each smaller level down to a single pixel.</summary>
+    public int Levels => _starts.Length - 1;
+
+    /// <summary>The premultiplied pixels of a level, bottom row first.</summary>
+    public Span<PackedColor> Level(int level)
+    {
+        ObjectDisposedException.ThrowIf(_pixels is null, this);
+        return new(_pixels + _starts[level], _starts[level + 1] - _starts[level]);
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+}
