@@ -92,6 +92,39 @@ public static partial class MemoryMakeUp
         return forms + string.Join(' ', names);
     }
 
+    private static int s_mainThread;
+    private static int s_destroyedOnMain;
+    private static int s_destroyedElsewhere;
+
+    /// <summary>Starts counting the pictures destroyed on the main thread and on others.</summary>
+    public static void WatchDestroyedPictures()
+    {
+        s_mainThread = Environment.CurrentManagedThreadId;
+        SnakeArena.Engine.Rendering.Texture.Destroyed += _ =>
+        {
+            if (Environment.CurrentManagedThreadId == s_mainThread)
+                s_destroyedOnMain++;
+            else
+                Interlocked.Increment(ref s_destroyedElsewhere);
+        };
+    }
+
+    public static string DestroyedPictures() =>
+        $"destroyed on main {s_destroyedOnMain} elsewhere {s_destroyedElsewhere}";
+
+    /// <summary>The few figures that tell which kind of memory rose, cheap enough to read after every frame.</summary>
+    public static string Brief()
+    {
+        var status = Fields("/proc/self/status");
+        var text = $"rss {Mb(status, "VmRSS")} peak {Mb(status, "VmHWM")} gc now {GC.GetTotalMemory(false) >> 20}";
+        if (OperatingSystem.IsLinux())
+        {
+            var heap = mallinfo2();
+            text += $" c in use {(heap.Uordblks + heap.Hblkhd) >> 20} c free {heap.Fordblks >> 20}";
+        }
+        return text;
+    }
+
     /// <summary>The most held resident so far, in megabytes, as the system counts it.</summary>
     public static long PeakMegabytes() => Mb(Fields("/proc/self/status"), "VmHWM");
 

@@ -33,10 +33,11 @@ public sealed class StartBenchmarks : BenchmarkGroup
         typeof(GameHost).Assembly.EntryPoint!.Invoke(null, [new[] { "--data", dataPath }]);
     }
 
-    // At the start of a frame, so the one that completed the lobby is on the screen.
+    // At the start of a frame, so the one that completed the lobby is on the screen. The flag is read first: looking
+    // for the lobby's forms walks the whole scene, which each frame of the start would pay for.
     private static void QuitInLobby()
     {
-        if (Game.IsInLobby && SystemData.m_bNetworkInitComplete)
+        if (SystemData.m_bNetworkInitComplete && Game.IsInLobby)
         {
             Probe.Answer();
             App.Quit();

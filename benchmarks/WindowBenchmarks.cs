@@ -31,6 +31,8 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         s_listsCalls = arguments.Contains("calls");
         s_listsMemory = arguments.Contains("memory");
         s_listsPeaks = arguments.Contains("peaks");
+        if (s_listsMemory)
+            MemoryMakeUp.WatchDestroyedPictures();
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
@@ -144,7 +146,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             (Game.Find("Form_BattleLoading") is null ? "" : "loading ")
             + (Game.Find("Form_Battle") is null ? "" : "battle ")
             + (Game.Find("Form_BattleEnd_Common") is null ? "" : "result");
-        Console.Error.WriteLine($"  frame {frame} [{forms}]: {MemoryMakeUp.Describe()}");
+        Console.Error.WriteLine($"  frame {frame} [{forms}]: {MemoryMakeUp.Brief()}");
     }
 
     /// <summary>With "memory" among the arguments, lists what the process holds, where it is told.</summary>
@@ -155,6 +157,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Console.Error.WriteLine($"{moment}: {MemoryMakeUp.Describe()}");
         Console.Error.WriteLine($"  pictures: {MemoryMakeUp.Pictures()}");
         Console.Error.WriteLine($"  assets: {MemoryMakeUp.Assets()}");
+        Console.Error.WriteLine($"  pictures {MemoryMakeUp.DestroyedPictures()}");
     }
 
     private static readonly string s_capturePath = Path.Combine(

@@ -9,6 +9,7 @@ using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Device;
+using SnakeArena.Desktop.Rendering;
 using SnakeArena.Desktop.Window;
 using SnakeArena.Engine;
 using SnakeArena.Engine.Rendering;
@@ -46,8 +47,8 @@ static void Play(LaunchOptions options)
 
     // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
     // about the machine (before the window's driver holds up the system's library loader), the JSON reader's and
-    // writer's tables, the built-in shaders read from their sources, and the types that the first frame indexes for
-    // scripts.
+    // writer's tables, the built-in shaders read from their sources, the types that the first frame indexes for
+    // scripts, and the code that premultiplies and halves pictures, which is compiled at its first call.
     _ = Task.Run(() =>
     {
         RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
@@ -60,6 +61,11 @@ static void Play(LaunchOptions options)
     {
         RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
         Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
+    });
+    _ = Task.Run(() =>
+    {
+        MipmapChain.HalveStraight(new PackedColor[16], 8, 2, new PackedColor[4]);
+        MipmapChain.Premultiply(new PackedColor[4], new PackedColor[4]);
     });
 
     // The window takes a while to open: it opens on a thread of its own while the local servers start and the game

@@ -117,6 +117,45 @@ public class BundleTests
         }
     }
 
+    /// <summary>
+    /// As the game starts, the local servers open and close their homeland's bundle on a pool thread while the main
+    /// thread opens the first scene's: neither may lose the other's place among the open bundles.
+    /// </summary>
+    [IsolatedFact]
+    public void Bundles_opened_and_closed_on_another_thread_meanwhile_leave_every_open_bundle_found()
+    {
+        static byte[] Holding(string entry)
+        {
+            var writer = new BundleWriter(entry);
+            writer.TryAdd(BundleEntry.Text(entry, Encoding.ASCII.GetBytes(entry)));
+            return writer.ToBytes();
+        }
+        var (scene, homeland) = (Holding("Startup"), Holding("World"));
+        using var stop = new CancellationTokenSource();
+        var aside = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var bundle = Bundle.FromBytes(homeland);
+                Assert.Equal("World", (bundle.MainAsset as TextAsset)?.Text);
+                bundle.Unload(destroyLoaded: true);
+            }
+        });
+
+        var lost = 0;
+        for (var round = 0; round < 20_000; round++)
+        {
+            var bundle = Bundle.FromBytes(scene);
+            lost += Bundle.FindInOpenBundles("Startup", AssetFormat.Text) is null ? 1 : 0;
+            bundle.Unload(destroyLoaded: true);
+        }
+        stop.Cancel();
+        aside.GetAwaiter().GetResult();
+
+        Assert.Equal(0, lost);
+        Assert.Null(Bundle.FindInOpenBundles("World", AssetFormat.Text));
+    }
+
     [IsolatedFact]
     public void Pixels_read_ahead_are_those_read_at_once_while_other_entries_load_and_a_closing_bundle_waits_for_them()
     {

@@ -4,10 +4,16 @@ using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Engine.Assets;
 
-/// <summary>An open file of named assets, each read when it is first asked for. Main thread only.</summary>
+/// <summary>
+/// An open file of named assets, each read when it is first asked for. A bundle is used on one thread; bundles may be
+/// opened and closed on any, as the local servers read their homeland's bundle on a pool thread while the game starts.
+/// </summary>
 public sealed class Bundle
 {
     private static readonly List<Bundle> s_open = [];
+
+    // Held only to change or search the list of open bundles, never while an asset is read.
+    private static readonly Lock s_openGate = new();
 
     private readonly Stream _file;
     private readonly BundleIndex _index;
@@ -30,7 +36,8 @@ public sealed class Bundle
             throw new InvalidDataException($"Cannot open {origin}: {exception.Message}", exception);
         }
         (_file, _path) = (file, path);
-        s_open.Add(this);
+        lock (s_openGate)
+            s_open.Add(this);
     }
 
     /// <summary>The path in the package under which the bundle was built.</summary>
@@ -119,12 +126,18 @@ public sealed class Bundle
         _loaded.Clear();
         _file.Dispose();
         IsOpen = false;
-        s_open.Remove(this);
+        lock (s_openGate)
+            s_open.Remove(this);
     }
 
     /// <summary>The asset of a name and format in the most recently opened bundle that has one.</summary>
-    internal static object? FindInOpenBundles(string name, AssetFormat format) =>
-        s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format)?.Load(name);
+    internal static object? FindInOpenBundles(string name, AssetFormat format)
+    {
+        Bundle? holder;
+        lock (s_openGate)
+            holder = s_open.FindLast(bundle => bundle._index.Slots.GetValueOrDefault(name)?.Format == format);
+        return holder?.Load(name);
+    }
 
     /// <summary>
     /// A long sound, such as music, stays in the file and is read as it plays, through a handle of its own that lets the
@@ -183,11 +196,17 @@ public sealed class Bundle
                 or MissingMethodException
                 or TargetInvocationException;
 
+    private static Bundle? OpenBundleNamed(string name)
+    {
+        lock (s_openGate)
+            return s_open.FindLast(bundle => bundle.Name == name);
+    }
+
     /// <summary>The asset that an entry refers to: a linked one in any open bundle, or another entry of this one.</summary>
     private object? Resolve(string key)
     {
         var address = _index.Links.GetValueOrDefault(key, new AssetAddress(Name, key));
-        var holder = address.Bundle == Name ? this : s_open.FindLast(bundle => bundle.Name == address.Bundle);
+        var holder = address.Bundle == Name ? this : OpenBundleNamed(address.Bundle);
         var asset = holder?.Load(address.Entry);
         if (asset is null)
             EngineLog.Error($"{Name} refers to '{key}', which cannot be loaded from {address.Bundle}");
