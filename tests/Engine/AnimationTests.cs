@@ -90,22 +90,7 @@ public class AnimationTests
         Frames.Begin();
         var node = new WorldNode();
         var counter = node.Add<Counter>();
-        var spin = new AnimationClip
-        {
-            Loop = true,
-            Length = 0.5f,
-            Events =
-            [
-                new()
-                {
-                    Time = 0.25f,
-                    Method = nameof(Counter.Tick),
-                    Argument = "tick",
-                },
-                new() { Time = 0.5f, Method = nameof(Counter.Lap) },
-            ],
-        };
-        node.Add<Animator>().Controller = new() { States = [new() { Name = "spin", Clip = spin }] };
+        node.Add<Animator>().Controller = new() { States = [new() { Name = "spin", Clip = Spin() }] };
 
         Frames.Step(10, 0.125);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -136,24 +121,25 @@ public class AnimationTests
         Frames.Step(4, 0.125);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, counter.Ticks);
-
-        static AnimationClip Spin() =>
-            new()
-            {
-                Loop = true,
-                Length = 0.5f,
-                Events =
-                [
-                    new()
-                    {
-                        Time = 0.25f,
-                        Method = nameof(Counter.Tick),
-                        Argument = "tick",
-                    },
-                    new() { Time = 0.5f, Method = nameof(Counter.Lap) },
-                ],
-            };
     }
+
+    // A loop of half a second that ticks halfway and counts a lap at its end.
+    private static AnimationClip Spin() =>
+        new()
+        {
+            Loop = true,
+            Length = 0.5f,
+            Events =
+            [
+                new()
+                {
+                    Time = 0.25f,
+                    Method = nameof(Counter.Tick),
+                    Argument = "tick",
+                },
+                new() { Time = 0.5f, Method = nameof(Counter.Lap) },
+            ],
+        };
 
     [IsolatedFact]
     public void An_animator_readied_ahead_enters_its_states_without_allocating_and_rests_where_it_was_first_moved()
