@@ -187,9 +187,7 @@ public partial class WindowTests
         using var screen = new VirtualScreen();
         using var window = GameWindow.Open(Title);
         var renderer = (GlRenderer)Graphics.Renderer!;
-        Stage.AddCamera().Background = Color.Black;
-        var scenery = new Texture(1024, 1024);
-        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        var scenery = AddCameraAndScenery();
         var red = Stage.Add(Mesh.Quad(), new Material("Unlit"), default, color: Color.Red);
         AssertPixel(Color.Red, Photograph(window), 0, 0);
 
@@ -220,9 +218,7 @@ public partial class WindowTests
         using var screen = new VirtualScreen();
         using var window = GameWindow.Open(Title);
         var renderer = (GlRenderer)Graphics.Renderer!;
-        Stage.AddCamera().Background = Color.Black;
-        var scenery = new Texture(1024, 1024);
-        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        var scenery = AddCameraAndScenery();
         var red = new Texture(8, 8, [.. Enumerable.Repeat<byte[]>([255, 0, 0, 255], 64).SelectMany(pixel => pixel)]);
         var kept = Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = red }, default);
         Stage.Add(Mesh.Quad(), new Material("Unlit"), new Vector3(3, 0, 0), color: Color.Green);
@@ -243,6 +239,15 @@ public partial class WindowTests
         kept.Node.Active = true;
         AssertPixel(Color.Red, Photograph(window), 0, 0);
         Assert.Empty(Frames.TakeErrors());
+    }
+
+    /// <summary>A black background and, to one side, a lit quad of a large picture that a scene would hold.</summary>
+    private static Texture AddCameraAndScenery()
+    {
+        Stage.AddCamera().Background = Color.Black;
+        var scenery = new Texture(1024, 1024);
+        Stage.Add(Mesh.Quad(), new Material("Lit") { MainTexture = scenery }, new Vector3(-3, 0, 0));
+        return scenery;
     }
 
     [IsolatedFact]
