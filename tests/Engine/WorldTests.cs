@@ -134,6 +134,44 @@ public class WorldTests
     }
 
     [IsolatedFact]
+    public void A_finished_stepper_runs_a_routine_again_as_a_new_one_would_and_never_while_it_is_still_running()
+    {
+        Frames.Begin();
+        var (host, other) = (new WorldNode().Add<Idle>(), new WorldNode().Add<Idle>());
+        var woken = new List<string>();
+        var wait = new DelayedCall(() => woken.Add("woken"));
+        var prepared = Stepper.Finished(host);
+
+        var first = host.StartStepper(wait.Rewind(0.5f), prepared);
+        Assert.Same(prepared, first);
+        Assert.NotSame(first, host.StartStepper(new DelayedCall(() => { }).Rewind(1), first));
+        Frames.Step(2, 0.25);
+        Assert.True(first.IsDone);
+        Assert.Equal(["woken"], woken);
+
+        // Ended in the last walk and since left the running ones: started again, it waits its whole span once more.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = host.StartStepper(wait.Rewind(0.5f), first);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Frames.Step(1, 0.25);
+        Assert.Single(woken);
+        Frames.Step(1, 0.25);
+        Assert.Equal(2, woken.Count);
+
+        // Another host's stepper, or one stopped with its host, is not taken over.
+        Assert.NotSame(again, other.StartStepper(new DelayedCall(() => { }).Rewind(0), again));
+        var stopped = host.StartStepper(new DelayedCall(() => { }).Rewind(5));
+        host.Node.Active = false;
+        Frames.Step();
+        host.Node.Active = true;
+        Assert.True(stopped.IsDone);
+        Assert.Same(stopped, host.StartStepper(wait.Rewind(0.25f), stopped));
+        Frames.Step(1, 0.25);
+        Assert.Equal(3, woken.Count);
+    }
+
+    [IsolatedFact]
     public void Preferences_reach_the_disk_unasked_and_a_damaged_file_is_kept()
     {
         Frames.Begin();

@@ -37,6 +37,9 @@ public abstract class Component : EngineObject
     /// <summary>Runs a routine up to its first yield and resumes it on later frames, until this node is deactivated.</summary>
     public Stepper StartStepper(IEnumerator routine) => Stepper.Start(routine, this);
 
+    /// <summary>Starts the routine on <paramref name="finished"/> when that stepper of this host can run it again.</summary>
+    public Stepper StartStepper(IEnumerator routine, Stepper? finished) => Stepper.Start(routine, this, finished);
+
     public void StopStepper(Stepper? stepper) => stepper?.Stop();
 
     public void StopAllSteppers() => Stepper.StopHostedBy(this);

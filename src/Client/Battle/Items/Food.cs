@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Battle;
 
 /// <summary>Food that adds to a snake's length: grown on the map, left by a dead snake, of the feast or of a quest.</summary>
@@ -32,7 +30,7 @@ public sealed class Food : ItemBase
         m_Score = 0;
         m_CanEat = m_ItemType != eItemType.BattleRewardFood;
         if (!m_CanEat)
-            CormMethodUtil.StartStepper(AllowEatingLater());
+            AllowEatingLater();
     }
 
     public int GetFoodValue() => m_ItemType == eItemType.DeadFood ? m_Score : UseEffect;
@@ -134,9 +132,42 @@ public sealed class Food : ItemBase
         _deadfood?.scale *= share;
     }
 
-    private IEnumerator AllowEatingLater()
+    /// <summary>Makes room for as many rewards on show at once, so that dropping them makes nothing.</summary>
+    public static void PrepareRewardWaits(int count) => RewardWait.Prepare(count);
+
+    private void AllowEatingLater() => RewardWait.Start(this);
+
+    /// <summary>
+    /// A reward's wait before it can be eaten: a routine on the general host that lets its food be eaten after a
+    /// while. Finished waits are kept and started again for later rewards.
+    /// </summary>
+    private sealed class RewardWait
     {
-        yield return Wait.Seconds(RewardShowTime);
-        m_CanEat = true;
+        private static readonly Stack<RewardWait> s_finished = new();
+        private readonly DelayedCall _routine;
+        private Stepper? _stepper;
+        private Food? _food;
+
+        private RewardWait() => _routine = new DelayedCall(AllowEating);
+
+        public static void Prepare(int count)
+        {
+            while (s_finished.Count < count)
+                s_finished.Push(new RewardWait { _stepper = CormMethodUtil.FinishedStepper() });
+        }
+
+        public static void Start(Food food)
+        {
+            var wait = s_finished.TryPop(out var finished) ? finished : new RewardWait();
+            wait._food = food;
+            wait._stepper = CormMethodUtil.StartStepper(wait._routine.Rewind(RewardShowTime), wait._stepper);
+        }
+
+        private void AllowEating()
+        {
+            _food!.m_CanEat = true;
+            _food = null;
+            s_finished.Push(this);
+        }
     }
 }

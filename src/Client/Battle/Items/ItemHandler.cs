@@ -87,7 +87,7 @@ public sealed class ItemHandler : Singleton<ItemHandler>
             DropFood(Draw.OneOf(m_FeastFoodList), position, scale)?.m_CollisionData.UpdateRadius(m_ItemCheckRange);
     }
 
-    public void SpawnBattleRewardFood(int foodId, Vector3 position, float scale) => DropFood(foodId, position, scale);
+    public Food? SpawnBattleRewardFood(int foodId, Vector3 position, float scale) => DropFood(foodId, position, scale);
 
     public void SpawnGuideFood(int foodId, Vector3 position, float scale)
     {

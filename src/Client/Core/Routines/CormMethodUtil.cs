@@ -21,6 +21,13 @@ public static class CormMethodUtil
 
     public static Stepper StartStepper(IEnumerator routine) => GeneralHost.StartStepper(routine);
 
+    /// <summary>Starts the routine on the general host, on <paramref name="finished"/> where that stepper can run it again.</summary>
+    public static Stepper StartStepper(IEnumerator routine, Stepper? finished) =>
+        GeneralHost.StartStepper(routine, finished);
+
+    /// <summary>A stepper of the general host that has run nothing yet, to start a routine on later.</summary>
+    public static Stepper FinishedStepper() => Stepper.Finished(GeneralHost);
+
     /// <summary>Stops a routine of the general host; one that has ended or never started there is left as it is.</summary>
     public static void StopStepper(IEnumerator routine) => Stepper.StopRunning(routine, GeneralHost);
 

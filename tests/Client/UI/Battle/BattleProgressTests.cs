@@ -121,4 +121,42 @@ public class BattleProgressTests
             return poses;
         }
     }
+
+    [IsolatedFact]
+    public void Quest_rewards_wait_two_seconds_before_the_player_may_eat_them_and_later_drops_make_nothing()
+    {
+        using var game = Start();
+        game.WaitFor("m_Guide_TaskTip");
+        var rewardId = CData_Task_Endless
+            .GetInstance()
+            .GetAll()
+            .Values.Select(quest => quest.m_Reward)
+            .First(reward => reward is [_, > 0, ..])[0];
+        var (items, mouth, place) = (
+            ItemHandler.Instance,
+            Game.Player.m_EatCollisionData,
+            Game.Player.m_SnakeHead.GetPosition()
+        );
+        var foods = new Food[3];
+        var dropBytes = new long[2];
+        for (var round = 0; round < 2; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < foods.Length; i++)
+                foods[i] = items.SpawnBattleRewardFood(rewardId, place, 1)!;
+            dropBytes[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Frames.Run(1.9);
+            Assert.All(foods, food => Assert.False(Eaten(food)));
+            Frames.Run(0.2);
+            Assert.All(foods, food => Assert.True(Eaten(food)));
+        }
+        Assert.Equal(0, dropBytes[1]);
+
+        bool Eaten(Food food)
+        {
+            food.OnColliderEnter(mouth);
+            return food.beingEat;
+        }
+    }
 }

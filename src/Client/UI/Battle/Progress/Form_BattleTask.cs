@@ -73,19 +73,24 @@ public sealed class Form_BattleTask : BattleForm
 
     /// <summary>
     /// The labels that the next quests and their completions write in the middle of the fight have room for the
-    /// longest of those texts, and their letters drawn, from the start.
+    /// longest of those texts, and their letters drawn, from the start; so do the waits of the most reward food.
     /// </summary>
     private void MakeRoomForQuestTexts()
     {
         if (m_HasRoomForTexts)
             return;
         m_HasRoomForTexts = true;
-        var longestGoal = 0;
+        var (longestGoal, mostRewards) = (0, 0);
         foreach (var quest in CData_Task_Endless.GetInstance().GetAll().Values)
         {
             longestGoal = Math.Max(longestGoal, quest.m_mDescrible.Length + LongestNumber);
             Goal.PrepareGlyphs(quest.m_mDescrible);
+            if (quest.m_Reward is [_, var count, ..])
+                mostRewards = Math.Max(mostRewards, count);
         }
+
+        // A quest's rewards are dropped one after another, each on show for a while: at most all of one quest at once.
+        Food.PrepareRewardWaits(mostRewards);
         Goal.Reserve(longestGoal);
         Goal.PrepareGlyphs(Digits);
         Count.Reserve(2 * LongestNumber + 1);
