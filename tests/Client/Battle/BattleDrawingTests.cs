@@ -138,6 +138,107 @@ public sealed class BattleDrawingTests
         renderer.Release();
     }
 
+    [IsolatedFact]
+    public void Pieces_without_a_sphere_wholly_beside_the_view_are_left_out_and_the_rest_and_the_bounds_are_as_if_all_were_written()
+    {
+        var triangle = new BodyMesh(
+            [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ],
+            [default, default, default],
+            [0, 1, 2]
+        );
+        var shadow = triangle with { transformed = true };
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+
+        // Seen from above, the view is x and z from -10 to 10.
+        var view = new Frustum(
+            new Viewpoint(
+                new Vector3(0, 20, 0),
+                Quaternion.About(Vector3.UnitX, 90),
+                Matrix4x4.CreateOrthographic(20, 20, 1, 100),
+                new Vector2(100)
+            )
+        );
+        (Vector3 Place, bool HasSphere, BodyMesh Mesh, bool IsLeftOut)[] pieces =
+        [
+            (new(30, 0, 0), true, triangle, false),
+            (new(2, 0, 3), false, triangle, false),
+            (new(30, 0, 0), false, triangle, true),
+            (new(9.5f, 0, 0), false, triangle, false),
+            (new(-40, 0, 5), false, shadow, true),
+            (new(0, 0, -10.5f), false, shadow, false),
+            (new(0, 0, -25), false, triangle, true),
+            (new(-5, 0, 5), false, shadow, false),
+        ];
+        var (leaving, whole) = (new SnakeBodyRenderer(null) { LeavesOutOfView = true }, new SnakeBodyRenderer(null));
+        foreach (var (place, hasSphere, mesh, _) in pieces)
+        {
+            var piece = new Piece { m_Position = place, cullIndex = hasSphere ? 0 : SphereSlots.None };
+            piece.UpdateRotate(isTop: false, new Vector2(1, 1));
+            leaving.AddPiece(piece, mesh);
+            whole.AddPiece(piece, mesh);
+        }
+        leaving.UpdateMesh();
+        whole.UpdateMesh();
+        Assert.Equal(3, leaving.Mesh.VertexCount);
+
+        leaving.WriteWaiting(view);
+        var all = whole.Mesh.Vertices.ToArray();
+        Vector3[] kept = [.. pieces.SelectMany((piece, i) => piece.IsLeftOut ? [] : all[(3 * i)..(3 * i + 3)])];
+        Assert.Equal(kept, leaving.Mesh.Vertices.ToArray());
+        Assert.Equal(Enumerable.Range(0, kept.Length), leaving.Mesh.Triangles.ToArray());
+        Assert.Equal(whole.Mesh.Bounds, leaving.Mesh.Bounds);
+        foreach (var (piece, i) in pieces.Select((piece, i) => (piece, i)).Where(piece => piece.piece.IsLeftOut))
+            Assert.True(IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]), $"Piece {i} is in view.");
+
+        // The same view again changes nothing; any other has every piece.
+        leaving.WriteWaiting(view);
+        Assert.Equal(kept.Length, leaving.Mesh.VertexCount);
+        leaving.WriteWaiting(null);
+        Assert.Equal(all, leaving.Mesh.Vertices.ToArray());
+        Assert.Equal(whole.Mesh.Triangles.ToArray(), leaving.Mesh.Triangles.ToArray());
+        leaving.Release();
+        whole.Release();
+
+        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
+        {
+            foreach (var plane in view)
+            {
+                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < 0))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    [IsolatedFact]
+    public void Pieces_that_wait_for_the_view_are_written_before_the_camera_draws_and_drawn_in_that_frame()
+    {
+        var camera = Stage.AddCamera();
+        var quad = new BodyMesh(
+            [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+            [default, default, default, default],
+            [0, 1, 2, 0, 2, 3],
+            transformed: true
+        );
+        var material = new Material("Unlit");
+        var renderer = new SnakeBodyRenderer(material) { LeavesOutOfView = true };
+        using var culler = new SphereCuller(camera, [])
+        {
+            Drawing = (drawing, frustum) => renderer.WriteWaiting(drawing == camera ? frustum : null),
+        };
+
+        // Ground.Flatten keeps pieces at height 0, so they stand in the camera's view at x 0 and far to its right.
+        renderer.AddPiece(new Piece { m_Position = Vector3.Zero }, quad);
+        renderer.AddPiece(new Piece { m_Position = new Vector3(40, 0, 0) }, quad);
+        renderer.UpdateMesh();
+        var drawn = RecordingRenderer.RecordFrame().Where(corner => corner.Material == material).ToList();
+
+        Assert.Equal(6, drawn.Count);
+        Assert.All(drawn, corner => Assert.True(Math.Abs(corner.Vertex.Position.X) <= 0.5f));
+        Assert.Equal(4, renderer.Mesh.VertexCount);
+        renderer.Release();
+    }
+
     private static int ShownDeadFood(bool merged) =>
         merged
             ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0

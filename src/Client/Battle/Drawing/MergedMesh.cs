@@ -14,6 +14,49 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
         var points = Array.ConvertAll(mesh.Vertices.ToArray(), vertex => Vector3.Transform(vertex, matrix));
         return new BodyMesh(points, uvs, mesh.Triangles.ToArray(), placement != null);
     }
+
+    // The least and greatest of the vertices as they stand, whether the triangles all name them in threes, and the
+    // arrays that this was read from.
+    private (Vector3[]? Vertices, int[]? Triangles, bool IsWhole, Vector3 Min, Vector3 Max) _extent;
+
+    /// <summary>
+    /// The least and greatest of the vertices as they stand; false for a mesh without vertices, or one whose triangles
+    /// do not all name its vertices in threes, which is written otherwise than its vertices say.
+    /// </summary>
+    public bool TryGetExtent(out Vector3 min, out Vector3 max)
+    {
+        if (!ReferenceEquals(_extent.Vertices, vertices) || !ReferenceEquals(_extent.Triangles, triangles))
+            _extent = MeasureExtent();
+        (min, max) = (_extent.Min, _extent.Max);
+        return _extent.IsWhole;
+    }
+
+    /// <summary>As the other overload, with each vertex taken after <paramref name="transform"/> as a written part takes it.</summary>
+    public bool TryGetExtent(in Matrix4x4 transform, out Vector3 min, out Vector3 max)
+    {
+        if (!TryGetExtent(out min, out max))
+            return false;
+        min = max = Vector3.Transform(vertices[0], transform);
+        foreach (var vertex in vertices)
+        {
+            var placed = Vector3.Transform(vertex, transform);
+            (min, max) = (Vector3.MinNative(min, placed), Vector3.MaxNative(max, placed));
+        }
+        return true;
+    }
+
+    private (Vector3[], int[], bool, Vector3, Vector3) MeasureExtent()
+    {
+        var isWhole = vertices.Length > 0 && triangles.Length % 3 == 0;
+        foreach (var index in triangles)
+            isWhole &= (uint)index < (uint)vertices.Length;
+        if (!isWhole)
+            return (vertices, triangles, false, default, default);
+        var (min, max) = (vertices[0], vertices[0]);
+        foreach (var vertex in vertices)
+            (min, max) = (Vector3.MinNative(min, vertex), Vector3.MaxNative(max, vertex));
+        return (vertices, triangles, true, min, max);
+    }
 }
 
 /// <summary>One mesh in the scene that is refilled every frame with many small ones, written straight into it.</summary>
@@ -32,6 +75,9 @@ public class MergedMesh
     }
 
     internal Mesh Mesh => _mesh;
+
+    /// <summary>Whether a camera draws this mesh's layer.</summary>
+    public bool IsSeenBy(Camera camera) => camera.CanSee(_node.Layer);
 
     /// <summary>Appends a mesh: transformed, then scaled about the origin, then moved.</summary>
     public void Add(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset) =>
@@ -53,6 +99,9 @@ public class MergedMesh
 
     /// <summary>Empties the mesh for parts that are written straight into the buffers it is drawn from.</summary>
     protected void ClearForParts() => _mesh.ClearForParts();
+
+    /// <summary>Joins to the bounds of a mesh cleared for parts a part left out, by the least and greatest of its places.</summary>
+    protected void AddPartBounds(Vector3 min, Vector3 max) => _mesh.AddPartBounds(min, max);
 
     /// <summary>Appends a part to a mesh cleared for parts: transformed, then scaled about the origin, then moved.</summary>
     protected void WritePart(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)

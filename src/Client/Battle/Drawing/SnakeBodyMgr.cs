@@ -13,6 +13,7 @@ public sealed class SnakeBodyMgr : Component
     private readonly Dictionary<int, BodyMesh> _bodyMeshes = [];
     private SnakeBodyRenderer? _shadowRenderer;
     private SphereSlots? _spheres;
+    private Camera? _camera;
 
     // The last mesh and renderer looked up: the pieces of a body come one after another and mostly share them.
     private (int Id, BodyMesh? Mesh) _lastMesh = (NoMesh, null);
@@ -76,8 +77,9 @@ public sealed class SnakeBodyMgr : Component
 
     protected override void OnCreate()
     {
-        _shadowRenderer = new SnakeBodyRenderer(s_shadowMaterial);
-        _spheres = new SphereSlots(Node.Require<Camera>());
+        _shadowRenderer = new SnakeBodyRenderer(s_shadowMaterial) { LeavesOutOfView = true };
+        _camera = Node.Require<Camera>();
+        _spheres = new SphereSlots(_camera) { Drawing = WriteWaitingPieces };
     }
 
     protected override void OnDestroyed()
@@ -87,7 +89,25 @@ public sealed class SnakeBodyMgr : Component
         _renderers.Clear();
         _bodyMeshes.Clear();
         (_lastMesh, _lastRenderer) = ((NoMesh, null), default);
-        (_spheres, _shadowRenderer) = (null, null);
+        (_spheres, _shadowRenderer, _camera) = (null, null, null);
+    }
+
+    // A camera is about to draw: the pieces that waited for its view are written, those wholly beside the view of
+    // this camera left out; another camera that sees the bodies has them all. Loops here rather than through a
+    // delegate per renderer, as this runs for every camera of every frame.
+    private void WriteWaitingPieces(Camera camera, Frustum frustum)
+    {
+        Frustum? view = camera == _camera ? frustum : null;
+        foreach (var renderer in _renderers.Values)
+            WriteWaiting(renderer, camera, view);
+        if (_shadowRenderer != null)
+            WriteWaiting(_shadowRenderer, camera, view);
+    }
+
+    private static void WriteWaiting(SnakeBodyRenderer renderer, Camera camera, Frustum? view)
+    {
+        if (view != null || renderer.IsSeenBy(camera))
+            renderer.WriteWaiting(view);
     }
 
     private BodyMesh? MeshOf(int id)
@@ -102,7 +122,7 @@ public sealed class SnakeBodyMgr : Component
         if (_lastRenderer.Material == material && _lastRenderer.Renderer is { } last)
             return last;
         if (!_renderers.TryGetValue(material.InstanceId, out var renderer))
-            _renderers[material.InstanceId] = renderer = new SnakeBodyRenderer(material);
+            _renderers[material.InstanceId] = renderer = new SnakeBodyRenderer(material) { LeavesOutOfView = true };
         _lastRenderer = (material, renderer);
         return renderer;
     }

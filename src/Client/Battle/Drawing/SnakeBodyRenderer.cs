@@ -25,35 +25,173 @@ public sealed class SnakeBodyRenderer(Material? material)
     private readonly List<PendingPiece> _pieces = new(capacity: 1000);
     private readonly List<Matrix4x4> _poses = new(capacity: 1000);
 
+    // The pieces from this one on wait for the camera's view before they are written (see LeavesOutOfView), and
+    // the view they were last written for, if any left out a piece.
+    private int _firstWaiting;
+    private Frustum? _writtenFor;
+
+    /// <summary>
+    /// Pieces without a bounding sphere, which are never culled, wait until the camera is about to draw
+    /// (<see cref="WriteWaiting"/>): those that lie wholly beside its view are then left out of the mesh, which draws
+    /// the same without them and keeps its bounds.
+    /// </summary>
+    public bool LeavesOutOfView { get; init; }
+
     public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
         var offset = Ground.Flatten(piece.m_Position);
+        var isSphered = piece.cullIndex != SphereSlots.None;
         if (bodyMesh.transformed)
         {
-            _pieces.Add(new PendingPiece(bodyMesh, PendingPiece.Placed, piece.Scale, offset));
+            _pieces.Add(new PendingPiece(bodyMesh, PendingPiece.Placed, piece.Scale, offset, piece, isSphered));
             return;
         }
         // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
         ref var cached = ref piece.m_BodyPose;
         if (cached.Rotation != piece.Rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
             cached = new CachedPose(PoseFor(piece.Rotation), piece.Rotation, s_poseVersion);
-        _pieces.Add(new PendingPiece(bodyMesh, _poses.Count, piece.Scale, offset));
+        _pieces.Add(new PendingPiece(bodyMesh, _poses.Count, piece.Scale, offset, piece, isSphered));
         _poses.Add(cached.Pose);
     }
 
-    /// <summary>Clears the mesh and writes this frame's pieces into it, in the order they were added.</summary>
+    /// <summary>
+    /// Clears the mesh and writes this frame's pieces into it, in the order they were added; with
+    /// <see cref="LeavesOutOfView"/>, those from the first without a sphere on wait for <see cref="WriteWaiting"/>.
+    /// </summary>
     public void UpdateMesh()
     {
         // Each piece is written once, straight into what the mesh is drawn from.
         ClearForParts();
+        _writtenFor = null;
+        var pieces = CollectionsMarshal.AsSpan(_pieces);
         var poses = CollectionsMarshal.AsSpan(_poses);
-        foreach (ref readonly var piece in CollectionsMarshal.AsSpan(_pieces))
+        var count = 0;
+        while (count < pieces.Length && !(LeavesOutOfView && !pieces[count].IsSphered))
+            Write(pieces[count++], poses);
+        _firstWaiting = count;
+    }
+
+    /// <summary>
+    /// Writes the pieces that wait, before a camera gathers what it draws. For the body's own camera, with the planes
+    /// it draws within, a piece without a sphere that lies wholly beside them is left out; any other camera, or a
+    /// second view of this mesh, has every piece written.
+    /// </summary>
+    public void WriteWaiting(Frustum? view)
+    {
+        if (_writtenFor is { } written)
         {
-            if (piece.Pose == PendingPiece.Placed)
-                WritePart(piece.Mesh, piece.Scale, piece.Offset);
-            else
-                WritePart(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
+            if (view is { } asked && SameView(written, asked))
+                return;
+            // Drawn from elsewhere as well: written whole, which suits any view.
+            ClearForParts();
+            (_firstWaiting, _writtenFor) = (0, null);
+            view = null;
         }
+        var pieces = CollectionsMarshal.AsSpan(_pieces);
+        var poses = CollectionsMarshal.AsSpan(_poses);
+        var (leavesOut, frustum, isAnyLeftOut) = (view.HasValue, view.GetValueOrDefault(), false);
+        for (var i = _firstWaiting; i < pieces.Length; i++)
+        {
+            ref readonly var piece = ref pieces[i];
+            if (leavesOut && !piece.IsSphered && TryGetPlacedExtent(piece, poses, out var min, out var max))
+            {
+                if (IsBeside(frustum, min, max))
+                {
+                    AddPartBounds(min, max);
+                    isAnyLeftOut = true;
+                    continue;
+                }
+            }
+            Write(piece, poses);
+        }
+        _firstWaiting = pieces.Length;
+        _writtenFor = isAnyLeftOut ? view : null;
+    }
+
+    private void Write(in PendingPiece piece, ReadOnlySpan<Matrix4x4> poses)
+    {
+        if (piece.Pose == PendingPiece.Placed)
+            WritePart(piece.Mesh, piece.Scale, piece.Offset);
+        else
+            WritePart(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
+    }
+
+    // The least and greatest of the places the piece's vertices would be written at. Scaling and moving keep the
+    // order of each coordinate, so they are those of the vertices in the pose, scaled and moved in the same way.
+    private static bool TryGetPlacedExtent(
+        in PendingPiece piece,
+        ReadOnlySpan<Matrix4x4> poses,
+        out Vector3 min,
+        out Vector3 max
+    )
+    {
+        Vector3 low,
+            high;
+        if (piece.Pose == PendingPiece.Placed)
+        {
+            if (!piece.Mesh.TryGetExtent(out low, out high))
+                return Fail(out min, out max);
+        }
+        else if (!TryGetPosedExtent(piece, poses[piece.Pose], out low, out high))
+            return Fail(out min, out max);
+
+        var (scale, offset) = (piece.Scale, piece.Offset);
+        (min, max) =
+            scale >= 0 ? (low * scale + offset, high * scale + offset) : (high * scale + offset, low * scale + offset);
+        return float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
+
+        static bool Fail(out Vector3 min, out Vector3 max)
+        {
+            (min, max) = (default, default);
+            return false;
+        }
+    }
+
+    // A piece's extent in its pose is kept with the pose until either changes.
+    private static bool TryGetPosedExtent(in PendingPiece piece, in Matrix4x4 pose, out Vector3 low, out Vector3 high)
+    {
+        ref var cached = ref piece.Piece.m_BodyPose;
+        if (ReferenceEquals(cached.ExtentOf, piece.Mesh) && cached.Pose == pose)
+        {
+            (low, high) = (cached.Low, cached.High);
+            return true;
+        }
+        if (!piece.Mesh.TryGetExtent(pose, out low, out high))
+            return false;
+        if (cached.Pose == pose)
+            cached = cached with { ExtentOf = piece.Mesh, Low = low, High = high };
+        return true;
+    }
+
+    // Whether a box lies wholly outside one side of the view, with room to spare for rounding. Only the four sides
+    // are asked: the pieces lie on the ground, well between the near and far planes.
+    private static bool IsBeside(in Frustum view, Vector3 min, Vector3 max)
+    {
+        const float Spare = 0.01f;
+        const int Sides = 4;
+        for (var i = 0; i < Sides; i++)
+        {
+            var plane = view[i];
+            var normal = plane.Normal;
+            var inmost = new Vector3(
+                normal.X >= 0 ? max.X : min.X,
+                normal.Y >= 0 ? max.Y : min.Y,
+                normal.Z >= 0 ? max.Z : min.Z
+            );
+            if (Plane.DotCoordinate(plane, inmost) < -Spare)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool SameView(in Frustum a, in Frustum b)
+    {
+        for (var i = 0; i < Frustum.PlaneCount; i++)
+        {
+            if (a[i] != b[i])
+                return false;
+        }
+        return true;
     }
 
     private static Matrix4x4 PoseFor(float roll) =>
@@ -64,6 +202,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         _pieces.Clear();
         _poses.Clear();
+        (_firstWaiting, _writtenFor) = (0, null);
     }
 
     public override void Release()
@@ -72,15 +211,30 @@ public sealed class SnakeBodyRenderer(Material? material)
         ClearCache();
     }
 
-    /// <summary>A piece and the slot of its pose; one whose mesh is already placed in the body frame is only scaled and moved.</summary>
-    private readonly record struct PendingPiece(BodyMesh Mesh, int Pose, float Scale, Vector3 Offset)
+    /// <summary>
+    /// A piece and the slot of its pose; one whose mesh is already placed in the body frame is only scaled and moved.
+    /// A piece without a bounding sphere this frame is never culled.
+    /// </summary>
+    private readonly record struct PendingPiece(
+        BodyMesh Mesh,
+        int Pose,
+        float Scale,
+        Vector3 Offset,
+        Piece Piece,
+        bool IsSphered
+    )
     {
         public const int Placed = -1;
     }
 
-    /// <summary>The pose of a sprite rolled by <see cref="Rotation"/> under the template pose of one version.</summary>
+    /// <summary>
+    /// The pose of a sprite rolled by <see cref="Rotation"/> under the template pose of one version. The least and greatest of a mesh's vertices in that pose are kept with it once asked for.</summary>
     internal readonly record struct CachedPose(Matrix4x4 Pose, float Rotation, int Version)
     {
+        public BodyMesh? ExtentOf { get; init; }
+        public Vector3 Low { get; init; }
+        public Vector3 High { get; init; }
+
         public static readonly CachedPose None = new(Matrix4x4.Identity, float.NaN, -1);
     }
 }

@@ -14,6 +14,12 @@ public sealed class SphereSlots : IDisposable
 
     public SphereSlots(Camera camera) => cullingGroup = new SphereCuller(camera, boundingSpheres);
 
+    /// <summary>Told of each camera about to draw, with the planes it draws within (<see cref="SphereCuller.Drawing"/>).</summary>
+    public Action<Camera, Frustum>? Drawing
+    {
+        set => cullingGroup.Drawing = value;
+    }
+
     public void Clear() => usedBoundingSphereCount = 0;
 
     public int Add(Vector3 centre, float radius)

@@ -8,6 +8,7 @@ public sealed partial class Mesh
     private bool _isWrittenAsParts;
     private bool _areListsFilled;
     private bool _hasReportedBrokenPart;
+    private bool _hasPartBounds;
     private int _partVertexCount;
     private int _partIndexCount;
 
@@ -25,7 +26,7 @@ public sealed partial class Mesh
     {
         Clear();
         _isWrittenAsParts = _areListsFilled = true;
-        (_partVertexCount, _partIndexCount, _unbounded) = (0, 0, default);
+        (_partVertexCount, _partIndexCount, _unbounded, _hasPartBounds) = (0, 0, default, false);
         _buffersUsed = 0;
     }
 
@@ -66,6 +67,20 @@ public sealed partial class Mesh
         return vertices;
     }
 
+    /// <summary>
+    /// Joins to the bounds a part that is left out of a mesh emptied by <see cref="ClearForParts"/>, given by the least
+    /// and greatest of its places: a part that nothing would draw need not be written, and the mesh keeps the bounds
+    /// of everything it stands for.
+    /// </summary>
+    public void AddPartBounds(Vector3 min, Vector3 max)
+    {
+        if (!_isWrittenAsParts)
+            throw new InvalidOperationException($"Mesh {Name} is not written as parts: clear it for parts first.");
+        BoundLastPart();
+        MarkChanged();
+        Bound(min, max);
+    }
+
     /// <summary>The number of indices of a sub-mesh, without filling the lists of a mesh written as parts.</summary>
     public int GetIndexCount(int subMesh) =>
         _isWrittenAsParts ? (subMesh == 0 ? _partIndexCount : 0) : _subMeshes[subMesh].Count;
@@ -94,19 +109,25 @@ public sealed partial class Mesh
             return;
         _unbounded = default;
         var vertices = _buffers[buffer].Vertices.Slice(first, count);
-        if (buffer == 0 && first == 0)
-            _partMin = _partMax = vertices[0].Position;
-        var (min, max) = (_partMin, _partMax);
+        var (min, max) = _hasPartBounds ? (_partMin, _partMax) : (vertices[0].Position, vertices[0].Position);
         foreach (ref readonly var vertex in vertices)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
-        (_partMin, _partMax) = (min, max);
+        (_partMin, _partMax, _hasPartBounds) = (min, max, true);
+    }
+
+    private void Bound(Vector3 min, Vector3 max)
+    {
+        (_partMin, _partMax) = _hasPartBounds
+            ? (Vector3.MinNative(_partMin, min), Vector3.MaxNative(_partMax, max))
+            : (min, max);
+        _hasPartBounds = true;
     }
 
     /// <summary>The same sphere as <see cref="BoundingSphere.Around"/> the places, from what the parts gathered.</summary>
     private BoundingSphere PartBounds()
     {
         BoundLastPart();
-        return _partVertexCount == 0
+        return !_hasPartBounds
             ? default
             : new BoundingSphere((_partMin + _partMax) / 2, Vector3.Distance(_partMin, _partMax) / 2);
     }

@@ -23,6 +23,12 @@ public sealed class SphereCuller : IDisposable
         set => field = Math.Clamp(value, 0, _spheres.Length);
     }
 
+    /// <summary>
+    /// Told of every camera that is about to gather what it draws, with the planes it draws within, after the spheres
+    /// of this group's own camera have been culled against them.
+    /// </summary>
+    public Action<Camera, Frustum>? Drawing { get; set; }
+
     /// <summary>A sphere that has not been tested yet counts as visible.</summary>
     public bool IsVisible(int index) => !_culled[index];
 
@@ -34,6 +40,7 @@ public sealed class SphereCuller : IDisposable
         {
             if (culler._camera == camera)
                 culler.Cull(frustum);
+            culler.Drawing?.Invoke(camera, frustum);
         }
     }
 
