@@ -39,6 +39,37 @@ public sealed class BattleFlowTests
         Assert.Empty(arena.Errors);
     }
 
+    [IsolatedFact]
+    public void Each_head_pool_loads_a_view_for_each_snake_that_may_wear_it_at_once_and_makes_none_in_the_fight()
+    {
+        using var arena = new TestArena(aiCount: 18);
+        Director.m_bRobot = true;
+        Prepare(eGameModeType.EndLess);
+        var loading = Stepper.Start(LoadFightRes.Instance.OnReqLoadFightRes(SceneType.battle));
+        Frames.Until(() => loading.IsDone);
+
+        // One head model for all: more fighters wear it than snakes play at once.
+        var atOnce = Director.GetAINumByPhoneConfig() + 1;
+        Assert.True(Director.m_AllFightList.Count > atOnce);
+        Dictionary<string, int> Made() =>
+            LoadFightRes.Instance.HeadPools.ToDictionary(pool => pool.Key, pool => pool.Value.m_InitSize);
+        Assert.Equal(new Dictionary<string, int> { ["Char_01_01"] = atOnce }, Made());
+
+        // A view given back is handed out again before those made ahead, as it was before any were made ahead.
+        var pool = LoadFightRes.Instance.HeadPools["Char_01_01"];
+        var (first, second) = (pool.GetItem(), pool.GetItem());
+        pool.FreeItem(first);
+        Assert.Same(first, pool.GetItem());
+        Assert.NotSame(second, first);
+        pool.FreeItem(first);
+        pool.FreeItem(second);
+
+        Director.Init();
+        Director.EnterBattle();
+        Play(seconds: 40);
+        Assert.Equal(atOnce, Made()["Char_01_01"]);
+    }
+
     [Theory]
     [InlineData(eGameModeType.EndLess, false, false)]
     [InlineData(eGameModeType.EndLess, true, true)]

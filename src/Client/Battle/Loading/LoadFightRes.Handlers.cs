@@ -74,10 +74,21 @@ public sealed partial class LoadFightRes
         return copy;
     }
 
-    private void OnHeadLoaded(string name, WorldNode template)
+    /// <summary>
+    /// A new head pool makes one view at once and the rest of <paramref name="views"/> ahead: those are handed out where
+    /// the pool would make a view, which it then need not do in the middle of the fight.
+    /// </summary>
+    private void OnHeadLoaded(string name, WorldNode template, int views)
     {
         if (!m_SnakePoolDict.TryGetValue(name, out var pool))
-            m_SnakePoolDict[name] = new(template.Clone(), new(1, HeadsPerModel), ShowFighterLayer.SnakeEntityLayer);
+        {
+            pool = m_SnakePoolDict[name] = new(
+                template.Clone(),
+                new(1, HeadsPerModel),
+                ShowFighterLayer.SnakeEntityLayer
+            );
+            pool.MakeAhead(views - 1);
+        }
         else if (
             SystemData.m_SceneType != SceneType.battle
             || pool.m_InitSize <= BattleManager.Instance.GetAINumByPhoneConfig()

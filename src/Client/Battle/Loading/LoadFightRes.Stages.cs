@@ -179,8 +179,18 @@ public sealed partial class LoadFightRes
     private IEnumerator LoadSnakes(SceneType sceneType, List<FightPlayerData> fighters)
     {
         List<SkinData> looks = [.. fighters.Select(fighter => fighter.SkinData).OfType<SkinData>()];
-        foreach (var head in looks.Select(look => look.HeadSkinBlueprint).Distinct())
-            LoadIfReady<WorldNode>(head, ResourceType.Blueprint, OnHeadLoaded);
+        // In a battle a head model is worn by at most its wearers among the fighters, and never by more snakes than
+        // play at once: its pool makes that many views as it loads, and none in the middle of the fight.
+        var atOnce = sceneType == SceneType.battle ? BattleManager.Instance.GetAINumByPhoneConfig() + 1 : 1;
+        foreach (var wearers in looks.GroupBy(look => look.HeadSkinBlueprint))
+        {
+            var views = Math.Min(wearers.Count(), atOnce);
+            LoadIfReady<WorldNode>(
+                wearers.Key,
+                ResourceType.Blueprint,
+                (name, template) => OnHeadLoaded(name, template, views)
+            );
+        }
         yield return WaitForLoads();
 
         var lift = sceneType == SceneType.battle ? HeadQueueLift : 0;

@@ -23,7 +23,11 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     public static string FlyDeathDefaultBlueprint { get; private set; } = "SN_Trail_Remains_01";
 
     public bool bLowDevice { get; private set; }
+
     public CData_Map_Element? m_CurrentMapTheme { get; private set; }
+
+    /// <summary>The pool of each head model, by its template's name.</summary>
+    internal IReadOnlyDictionary<string, SnakePool> HeadPools => m_SnakePoolDict;
 
     public void InitPools() => LRPoolManager.Instance.Init();
 

@@ -10,6 +10,9 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     where TView : PooledView
 {
     private readonly Queue<TView> allQ = new();
+
+    /// <summary>Views made ahead, which are handed out, in the order made, only where a new one would be made.</summary>
+    private readonly Queue<TView> _madeAhead = new();
     private WorldNode? blueprintObj;
 
     /// <summary>The number of views made so far.</summary>
@@ -24,7 +27,9 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     /// <summary>The view that has waited longest, still parked: its user places it.</summary>
     public virtual TView? GetItem(bool bNew = true)
     {
-        if (allQ.Count == 0 && IsFull)
+        if (allQ.Count == 0 && bNew && _madeAhead.TryDequeue(out var ahead))
+            Enqueue(ahead);
+        else if (allQ.Count == 0 && IsFull)
             ILog.Error($"{GetType().Name} Upper limit of the cache:{maxSize}");
         else if (allQ.Count == 0 && bNew)
             NewItem();
@@ -52,19 +57,20 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
 
     public virtual TView? NewItem()
     {
-        m_InitSize++;
-        if (!blueprintObj.IsAlive())
-        {
-            ILog.Debug("缓存队列为Null,", blueprintName);
-            ClearPool(bDestoryBlueprint: true);
-            return null;
-        }
-        var copy = blueprintObj.Clone(parentTs);
-        copy.Name = blueprintName;
-        copy.PrepareMovements();
-        var view = Wrap(copy);
-        Enqueue(view);
+        var view = MakeView();
+        if (view != null)
+            Enqueue(view);
         return view;
+    }
+
+    /// <summary>
+    /// Makes up to <paramref name="count"/> views now, within the maximum, for later: each is handed out where the
+    /// pool would otherwise make a new one, so users get the same views in the same order, and none is made then.
+    /// </summary>
+    public void MakeAhead(int count)
+    {
+        for (var i = 0; i < count && !IsFull && MakeView() is { } view; i++)
+            _madeAhead.Enqueue(view);
     }
 
     public void AddCacheNum(int n) => ForceInitPool(n);
@@ -87,6 +93,8 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     {
         while (allQ.TryDequeue(out var view))
             view.m_SelfObj.Destroy();
+        while (_madeAhead.TryDequeue(out var view))
+            view.m_SelfObj.Destroy();
         if (bDestoryBlueprint)
             blueprintObj?.Destroy();
         blueprintObj = null;
@@ -105,6 +113,21 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     protected abstract TView Wrap(WorldNode node);
 
     protected abstract void PutAway(WorldNode node);
+
+    private TView? MakeView()
+    {
+        m_InitSize++;
+        if (!blueprintObj.IsAlive())
+        {
+            ILog.Debug("缓存队列为Null,", blueprintName);
+            ClearPool(bDestoryBlueprint: true);
+            return null;
+        }
+        var copy = blueprintObj.Clone(parentTs);
+        copy.Name = blueprintName;
+        copy.PrepareMovements();
+        return Wrap(copy);
+    }
 
     private void Enqueue(TView view)
     {
