@@ -199,6 +199,24 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_snakes_first_sprint_shows_its_effect_without_allocating_once_another_snake_has_sprinted()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        Place(rival, 40, 40);
+        rival.aiModule = null;
+        Player.m_bSpeedUpMove = true;
+        Frames.Step();
+        Player.m_bSpeedUpMove = false;
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rival.m_bSpeedUpMove = true;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [IsolatedFact]
     public void A_map_whose_clusters_hold_more_food_than_the_pool_starts_with_has_twice_that_made_ahead()
     {
         using var arena = new TestArena(withItems: true);

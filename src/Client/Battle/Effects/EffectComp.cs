@@ -3,9 +3,10 @@ namespace SnakeArena.Client.Battle;
 /// <summary>The effects on one snake, which can be replayed, hidden and restarted by name.</summary>
 public sealed class EffectComp
 {
-    // A snake shows a handful at most, so one list in the order of showing serves all names.
-    private readonly List<EffectBase> _effects = [];
-    private readonly List<EffectBase> m_RemoveList = [];
+    // A snake shows a handful at most, so one list in the order of showing serves all names. Both lists have room for
+    // a handful from the start, so that a snake's first sprint or buff grows nothing in the middle of a fight.
+    private readonly List<EffectBase> _effects = new(RoomForEffects);
+    private readonly List<EffectBase> m_RemoveList = new(RoomForEffects);
 
     /// <summary>
     /// Ended effects of every snake, out of their lists, which the next effects to show on any snake reuse: an ended
@@ -18,6 +19,8 @@ public sealed class EffectComp
 
     /// <summary>The most that snakes bring: enough for the largest crowd, however many snakes battles have made.</summary>
     private const int MostMadeAhead = 1024;
+
+    private const int RoomForEffects = 4;
 
     public EffectComp()
     {
