@@ -84,5 +84,31 @@ public sealed class PreferencesTests
         Frames.Run(0.6);
     }
 
+    [IsolatedFact]
+    public void A_number_set_again_to_the_value_it_has_allocates_nothing_and_a_changed_one_is_kept()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        Preferences.Open(Path.Combine(folder.Path, "store"));
+        void SetAll(int gold, float speed)
+        {
+            Preferences.SetInt("gold", gold);
+            Preferences.SetFloat("speed", speed);
+            Preferences.SetFloat("never", float.NaN);
+        }
+        SetAll(50, 1.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SetAll(50, 1.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        SetAll(51, 2);
+        Preferences.SetFloat("gold", 51);
+        Assert.Equal(
+            (0, 2f, 51f),
+            (Preferences.GetInt("gold"), Preferences.GetFloat("speed"), Preferences.GetFloat("gold"))
+        );
+    }
+
     private static Dictionary<string, object> Stored(string path) => PreferencesFile.Parse(File.ReadAllBytes(path));
 }

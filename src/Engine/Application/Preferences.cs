@@ -77,9 +77,9 @@ public static class Preferences
 
     public static string GetString(string key, string fallback = "") => Lookup(key) as string ?? fallback;
 
-    public static void SetInt(string key, int value) => Store(key, value);
+    public static void SetInt(string key, int value) => StoreNumber(key, value);
 
-    public static void SetFloat(string key, float value) => Store(key, value);
+    public static void SetFloat(string key, float value) => StoreNumber(key, value);
 
     public static void SetString(string key, string? value) => Store(key, value ?? "");
 
@@ -278,6 +278,19 @@ public static class Preferences
         lock (s_lock)
         {
             if (value.Equals(s_values.GetValueOrDefault(key)))
+                return;
+            s_values[key] = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Boxes the number only when it changes: games set the same values every few seconds.</summary>
+    private static void StoreNumber<T>(string key, T value)
+        where T : struct, IEquatable<T>
+    {
+        lock (s_lock)
+        {
+            if (s_values.GetValueOrDefault(key) is T stored && stored.Equals(value))
                 return;
             s_values[key] = value;
             MarkChanged();

@@ -62,6 +62,34 @@ public class LogTests
     }
 
     [IsolatedFact]
+    public void Message_traffic_reaches_the_file_log_without_allocating_on_the_thread_that_logs_it()
+    {
+        using var profile = new FreshProfile();
+        var log = FLogManager.Instance;
+        log.Init();
+        ILog.Init(new SettingManager.ILogImpl());
+        void Traffic()
+        {
+            ILog.SendMsgLogByType<CmdId_Game>("GameTcpSocket", (int)CmdId_Game.CmdId_Net_Idle_CS);
+            ILog.ReceiveMsgLogByType<CmdId_Game>("GameTcpSocket", (int)CmdId_Game.CmdId_Net_Idle_SC);
+            ILog.SendMsgLogByType<int>("GameTcpSocket", 7);
+        }
+        Traffic();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 50; round++)
+            Traffic();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        ILog.Close();
+        var lines = File.ReadAllLines(log.m_currentLogFilePath!);
+        Assert.Equal(153, lines.Count(line => line.Contains("[GameTcpSocket]", StringComparison.Ordinal)));
+        Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] -->\[GameTcpSocket\]CmdId_Net_Idle_CS$", lines[^3]);
+        Assert.Matches(@"\] <--\[GameTcpSocket\]CmdId_Net_Idle_SC$", lines[^2]);
+        Assert.Matches(@"\] -->\[GameTcpSocket\]7$", lines[^1]);
+    }
+
+    [IsolatedFact]
     public void An_error_line_is_reported_once_in_a_window_even_when_a_listener_logs()
     {
         using var profile = new FreshProfile();

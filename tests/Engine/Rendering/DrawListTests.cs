@@ -611,4 +611,29 @@ public class DrawListTests
         Assert.True(ray.TryHit(new Plane(Vector3.UnitX, -20), out var distance));
         Assert.Equal(0, Vector3.Distance(point, ray.PointAt(distance)), 0.001f);
     }
+
+    [IsolatedFact]
+    public void A_sprite_shown_for_the_first_time_was_made_ready_as_it_was_given_and_allocates_nothing()
+    {
+        Stage.AddCamera();
+        SpriteRenderer Sign(float x)
+        {
+            var renderer = new WorldNode("Sign") { Position = new Vector3(x, 0, 0) }.Add<SpriteRenderer>();
+            renderer.Sprite = new Sprite(Texture.White);
+            return renderer;
+        }
+        // The frame draws two signs before and after: only the fresh sprite is new to it.
+        var (kept, hidden) = (Sign(-1), Sign(0));
+        Frames.Step(2);
+        var fresh = Sign(1);
+        (hidden.Node.Active, fresh.Node.Active) = (false, false);
+        Frames.Step();
+
+        fresh.Node.Active = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 4), Graphics.LastFrame);
+    }
 }

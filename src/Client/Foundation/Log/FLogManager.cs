@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace SnakeArena.Client.Foundation;
@@ -22,8 +21,14 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private readonly Lock _handOver = new();
     private readonly AutoResetEvent m_fLogEvent = new(false);
 
-    private List<string> m_fLogList = [];
-    private List<string> m_fLogTempList = [];
+    /// <summary>Room for the lines of a busy stretch, so that queueing them grows nothing.</summary>
+    private const int QueueRoom = 16 * 1024;
+
+    // Lines are queued as characters: every message sent and received passes here, and no string is made for it.
+    // The writer swaps the two queues.
+    private char[] _queued = new char[QueueRoom];
+    private char[] _writing = new char[QueueRoom];
+    private int _queuedLength;
     private int m_mainThreadId;
     private volatile StreamWriter? m_fileWriter;
     private volatile Thread? m_fLogThread;
@@ -39,7 +44,7 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
             return;
 
         lock (_handOver)
-            m_fLogList.Clear();
+            _queuedLength = 0;
         var folder = GetFlogPath();
         DeleteOldestFiles(folder);
         OpenFile(folder);
@@ -56,23 +61,22 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     }
 
     /// <summary>Queues a line, from any thread; only the main thread's lines carry a frame number.</summary>
-    public void Log(string text)
+    public void Log(string text) => Log(text.AsSpan());
+
+    /// <inheritdoc cref="Log(string)"/>
+    public void Log(ReadOnlySpan<char> text)
     {
         if (m_fileWriter is null || !m_isMsgLogTurnOn)
             return;
 
-        // Every message sent and received passes here: the line is made in one string.
-        var line = new DefaultInterpolatedStringHandler(12, 3, CultureInfo.InvariantCulture);
-        line.AppendLiteral("[FLog]- [");
-        line.AppendFormatted(Clock.Now, TimePattern);
-        line.AppendLiteral(" ");
-        if (Environment.CurrentManagedThreadId == m_mainThreadId)
-            line.AppendFormatted(Clock.FrameCount);
-        line.AppendLiteral("] ");
-        line.AppendLiteral(text);
-        var finished = line.ToStringAndClear();
+        var (now, isMainThread) = (Clock.Now, Environment.CurrentManagedThreadId == m_mainThreadId);
         lock (_handOver)
-            m_fLogList.Add(finished);
+        {
+            int written;
+            while (!TryWriteLine(_queued.AsSpan(_queuedLength), now, isMainThread, text, out written))
+                Array.Resize(ref _queued, _queued.Length * 2 + text.Length);
+            _queuedLength += written;
+        }
         FLogThreadWakeUp();
     }
 
@@ -87,6 +91,34 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     }
 
     protected override void OnInit() => InitFLog();
+
+    /// <summary>Writes "[FLog]- [time frame] text" into the room, the frame left out off the main thread.</summary>
+    private static bool TryWriteLine(
+        Span<char> room,
+        DateTime now,
+        bool isMainThread,
+        ReadOnlySpan<char> text,
+        out int written
+    )
+    {
+        const string Head = "[FLog]- [";
+        var culture = CultureInfo.InvariantCulture;
+        written = 0;
+        if (!Head.TryCopyTo(room) || !now.TryFormat(room[Head.Length..], out var time, TimePattern, culture))
+            return false;
+        var at = Head.Length + time;
+        if (!" ".TryCopyTo(room[at..]))
+            return false;
+        at++;
+        var frame = 0;
+        if (isMainThread && !Clock.FrameCount.TryFormat(room[at..], out frame, default, culture))
+            return false;
+        at += frame;
+        if (!"] ".TryCopyTo(room[at..]) || !text.TryCopyTo(room[(at + 2)..]))
+            return false;
+        written = at + 2 + text.Length;
+        return true;
+    }
 
     private static string TimeStamp() => Clock.Now.ToString(TimePattern, CultureInfo.InvariantCulture);
 
@@ -135,21 +167,19 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
 
     private void WriteQueuedLines()
     {
+        int length;
         lock (_handOver)
-            (m_fLogList, m_fLogTempList) = (m_fLogTempList, m_fLogList);
-
-        foreach (var line in m_fLogTempList)
+            (_queued, _writing, length, _queuedLength) = (_writing, _queued, _queuedLength, 0);
+        if (length == 0)
+            return;
+        try
         {
-            try
-            {
-                m_fileWriter?.Write(line);
-            }
-            catch (Exception)
-            {
-                m_bQuit = true;
-            }
+            m_fileWriter?.Write(_writing.AsSpan(0, length));
         }
-        m_fLogTempList.Clear();
+        catch (Exception)
+        {
+            m_bQuit = true;
+        }
     }
 
     private void CloseFile()

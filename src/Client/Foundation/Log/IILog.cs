@@ -6,6 +6,10 @@ public interface IILog
     /// <summary>Writes the text to the log file unchanged.</summary>
     void SendFLog(string text);
 
+    /// <inheritdoc cref="SendFLog(string)"/>
+    /// <remarks>For lines written into a reused buffer; the text is copied before the call returns.</remarks>
+    void SendFLog(ReadOnlySpan<char> text) => SendFLog(text.ToString());
+
     /// <summary>Whether message traffic is wanted in the file.</summary>
     bool FLogTurnOn();
 

@@ -26,7 +26,13 @@ public static class ILog
     public static bool m_bReadPerf;
     public static bool m_bCanSendError = true;
 
+    /// <summary>Enough for an arrow, a socket's name and the longest id's name.</summary>
+    private const int TrafficLineRoom = 256;
+
     private static readonly Lock s_errorLock = new();
+
+    [ThreadStatic]
+    private static char[]? t_trafficLine;
     private static volatile IILog? m_logger;
 
     public enum LogLevel
@@ -152,16 +158,28 @@ public static class ILog
     {
         if (m_logger is not { } sink || !sink.FLogTurnOn())
             return;
-        // Every message passes here: the line is the one string made, the id named without boxing it.
-        sink.SendFLog(
-            typeof(E).IsEnum && Unsafe.SizeOf<E>() == sizeof(int)
-                ? string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n"
-                )
-            : typeof(E).IsEnum
-                ? FormattableString.Invariant($"{arrow}{socketName}]{Enum.ToObject(typeof(E), messageId)}\r\n")
-            : string.Create(CultureInfo.InvariantCulture, $"{arrow}{socketName}]{messageId}\r\n")
-        );
+        if (typeof(E).IsEnum && Unsafe.SizeOf<E>() != sizeof(int))
+        {
+            sink.SendFLog(
+                FormattableString.Invariant($"{arrow}{socketName}]{Enum.ToObject(typeof(E), messageId)}\r\n")
+            );
+            return;
+        }
+
+        // Every message passes here: the line is written into this thread's buffer, the id named without boxing it.
+        var room = t_trafficLine ??= new char[TrafficLineRoom];
+        var culture = CultureInfo.InvariantCulture;
+        var isWritten = typeof(E).IsEnum
+            ? room.AsSpan()
+                .TryWrite(culture, $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n", out var length)
+            : room.AsSpan().TryWrite(culture, $"{arrow}{socketName}]{messageId}\r\n", out length);
+        if (isWritten)
+            sink.SendFLog(room.AsSpan(0, length));
+        else
+            sink.SendFLog(
+                typeof(E).IsEnum
+                    ? string.Create(culture, $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n")
+                    : string.Create(culture, $"{arrow}{socketName}]{messageId}\r\n")
+            );
     }
 }

@@ -125,6 +125,8 @@ public sealed partial class SettingManager : Manager<SettingManager>
     {
         public void SendFLog(string text) => FLogManager.Instance.Log(text);
 
+        public void SendFLog(ReadOnlySpan<char> text) => FLogManager.Instance.Log(text);
+
         public bool FLogTurnOn() => FLogManager.Instance.m_isMsgLogTurnOn;
 
         public void CloseFLog() => FLogManager.Instance.Close();

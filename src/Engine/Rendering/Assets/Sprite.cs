@@ -40,6 +40,10 @@ public sealed class Sprite(
     private Mesh MakeQuad()
     {
         var size = new Vector2(Rect.Width, Rect.Height) / PixelsPerUnit;
-        return Mesh.Quad(new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y), Uv);
+        var quad = Mesh.Quad(new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y), Uv);
+
+        // Packed for drawing as it is made: the first frame that draws the sprite makes nothing.
+        _ = quad.PackedVertices;
+        return quad;
     }
 }

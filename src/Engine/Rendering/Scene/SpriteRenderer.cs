@@ -5,6 +5,10 @@ public sealed class SpriteRenderer : Renderer
 {
     private static readonly Material s_defaultMaterial = new("Sprite");
 
+    /// <remarks>
+    /// The sprite's quad is made as the sprite is given, which is as a view is copied for its pool: the first frame
+    /// that shows a copy makes nothing.
+    /// </remarks>
     [Authored]
     public Sprite? Sprite
     {
@@ -12,6 +16,7 @@ public sealed class SpriteRenderer : Renderer
         set
         {
             field = value;
+            _ = value?.Quad;
             MarkBoundsStale();
         }
     }
