@@ -43,6 +43,8 @@ public abstract class BenchmarkGroup
         Report("bytes_per_frame", frames.BytesPerFrame);
         Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
         Report("gen2_collections", frames.FullCollections);
+        Report("methods_compiled", frames.MethodsCompiled);
+        Report("methods_compiled_main_thread", frames.MethodsCompiledOnMainThread);
     }
 
     protected void Report(string figure, double value) =>

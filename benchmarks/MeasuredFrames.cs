@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -6,8 +7,9 @@ namespace SnakeArena.Benchmarks;
 
 /// <summary>
 /// Frames stepped one at a time, each timed and weighed: the bytes that the frame's own thread allocated, the bytes
-/// of every thread over the whole run, and the full collections that the run caused. A frame's time is the game's
-/// own: the time that the harness held it for the local servers' answers is kept apart.
+/// of every thread over the whole run, the full collections that the run caused and the methods that the runtime
+/// compiled meanwhile. A frame's time is the game's own: the time that the harness held it for the local servers'
+/// answers is kept apart.
 /// </summary>
 public sealed class MeasuredFrames
 {
@@ -16,7 +18,8 @@ public sealed class MeasuredFrames
         double[] heldMilliseconds,
         double mainThreadBytes,
         double allThreadBytes,
-        int fullCollections
+        int fullCollections,
+        Compiled compiled
     )
     {
         Milliseconds = milliseconds;
@@ -24,6 +27,7 @@ public sealed class MeasuredFrames
         MainThreadBytesPerFrame = mainThreadBytes / milliseconds.Length;
         BytesPerFrame = allThreadBytes / milliseconds.Length;
         FullCollections = fullCollections;
+        (MethodsCompiled, MethodsCompiledOnMainThread) = (compiled.All, compiled.MainThread);
     }
 
     /// <summary>Each frame's time, less the time that the harness held it.</summary>
@@ -43,6 +47,15 @@ public sealed class MeasuredFrames
     public int FullCollections { get; }
 
     /// <summary>
+    /// Methods compiled while the frames ran, on every thread: code still being replaced by its optimised copy, which
+    /// the frames' times include.
+    /// </summary>
+    public long MethodsCompiled { get; }
+
+    /// <summary>Of those, the ones that the frames' own thread compiled, in the frames.</summary>
+    public long MethodsCompiledOnMainThread { get; }
+
+    /// <summary>
     /// Steps <paramref name="count"/> frames. <paramref name="afterEach"/> runs after each frame, outside its time and
     /// its thread's bytes (but inside the all-threads figure, so it must not allocate).
     /// </summary>
@@ -52,6 +65,7 @@ public sealed class MeasuredFrames
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
         var allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var compiledBefore = Compiled.SoFar;
         for (var frame = 0; frame < count; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -66,12 +80,21 @@ public sealed class MeasuredFrames
             afterEach?.Invoke();
         }
         var allThreadBytes = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+        var compiledAfter = Compiled.SoFar;
         return new MeasuredFrames(
             milliseconds,
             heldMilliseconds,
             mainThreadBytes,
             allThreadBytes,
-            GC.CollectionCount(2) - collections
+            GC.CollectionCount(2) - collections,
+            new Compiled(compiledAfter.All - compiledBefore.All, compiledAfter.MainThread - compiledBefore.MainThread)
         );
+    }
+
+    /// <summary>Methods compiled so far in the process, and by the calling thread.</summary>
+    private readonly record struct Compiled(long All, long MainThread)
+    {
+        public static Compiled SoFar =>
+            new(JitInfo.GetCompiledMethodCount(), JitInfo.GetCompiledMethodCount(currentThread: true));
     }
 }
