@@ -43,14 +43,34 @@ public sealed class SnakeBodyRenderer(Material? material)
         var isSphered = piece.cullIndex != SphereSlots.None;
         if (bodyMesh.transformed)
         {
-            _pieces.Add(new PendingPiece(bodyMesh, PendingPiece.Placed, piece.Scale, offset, piece, isSphered));
+            _pieces.Add(new PendingPiece(bodyMesh, PendingPiece.Placed, piece.Scale, offset, isSphered));
             return;
         }
         // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
         ref var cached = ref piece.m_BodyPose;
         if (cached.Rotation != piece.Rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
             cached = new CachedPose(PoseFor(piece.Rotation), piece.Rotation, s_poseVersion);
-        _pieces.Add(new PendingPiece(bodyMesh, _poses.Count, piece.Scale, offset, piece, isSphered));
+
+        // A piece that may be left out brings its extent in the pose, kept with the pose, while it is at hand.
+        var pending = new PendingPiece(bodyMesh, _poses.Count, piece.Scale, offset, isSphered);
+        if (LeavesOutOfView && !isSphered)
+        {
+            if (!ReferenceEquals(cached.ExtentOf, bodyMesh))
+                cached = bodyMesh.TryGetExtent(cached.Pose, out var low, out var high)
+                    ? cached with
+                    {
+                        ExtentOf = bodyMesh,
+                        Low = low,
+                        High = high,
+                    }
+                    : cached with
+                    {
+                        ExtentOf = BodyMesh.Empty,
+                    };
+            if (ReferenceEquals(cached.ExtentOf, bodyMesh))
+                pending = pending with { HasExtent = true, Low = cached.Low, High = cached.High };
+        }
+        _pieces.Add(pending);
         _poses.Add(cached.Pose);
     }
 
@@ -93,7 +113,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
             ref readonly var piece = ref pieces[i];
-            if (leavesOut && !piece.IsSphered && TryGetPlacedExtent(piece, poses, out var min, out var max))
+            if (leavesOut && !piece.IsSphered && TryGetPlacedExtent(piece, out var min, out var max))
             {
                 if (IsBeside(frustum, min, max))
                 {
@@ -117,50 +137,16 @@ public sealed class SnakeBodyRenderer(Material? material)
     }
 
     // The least and greatest of the places the piece's vertices would be written at. Scaling and moving keep the
-    // order of each coordinate, so they are those of the vertices in the pose, scaled and moved in the same way.
-    private static bool TryGetPlacedExtent(
-        in PendingPiece piece,
-        ReadOnlySpan<Matrix4x4> poses,
-        out Vector3 min,
-        out Vector3 max
-    )
+    // order of each coordinate, so they are those of the vertices as they stand in the pose, scaled and moved alike.
+    private static bool TryGetPlacedExtent(in PendingPiece piece, out Vector3 min, out Vector3 max)
     {
-        Vector3 low,
-            high;
+        var (hasExtent, low, high) = (piece.HasExtent, piece.Low, piece.High);
         if (piece.Pose == PendingPiece.Placed)
-        {
-            if (!piece.Mesh.TryGetExtent(out low, out high))
-                return Fail(out min, out max);
-        }
-        else if (!TryGetPosedExtent(piece, poses[piece.Pose], out low, out high))
-            return Fail(out min, out max);
-
+            hasExtent = piece.Mesh.TryGetExtent(out low, out high);
         var (scale, offset) = (piece.Scale, piece.Offset);
         (min, max) =
             scale >= 0 ? (low * scale + offset, high * scale + offset) : (high * scale + offset, low * scale + offset);
-        return float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
-
-        static bool Fail(out Vector3 min, out Vector3 max)
-        {
-            (min, max) = (default, default);
-            return false;
-        }
-    }
-
-    // A piece's extent in its pose is kept with the pose until either changes.
-    private static bool TryGetPosedExtent(in PendingPiece piece, in Matrix4x4 pose, out Vector3 low, out Vector3 high)
-    {
-        ref var cached = ref piece.Piece.m_BodyPose;
-        if (ReferenceEquals(cached.ExtentOf, piece.Mesh) && cached.Pose == pose)
-        {
-            (low, high) = (cached.Low, cached.High);
-            return true;
-        }
-        if (!piece.Mesh.TryGetExtent(pose, out low, out high))
-            return false;
-        if (cached.Pose == pose)
-            cached = cached with { ExtentOf = piece.Mesh, Low = low, High = high };
-        return true;
+        return hasExtent && float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
     }
 
     // Whether a box lies wholly outside one side of the view, with room to spare for rounding. Only the four sides
@@ -213,18 +199,16 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     /// <summary>
     /// A piece and the slot of its pose; one whose mesh is already placed in the body frame is only scaled and moved.
-    /// A piece without a bounding sphere this frame is never culled.
+    /// A piece without a bounding sphere this frame is never culled; a rolled one that may be left out brings the
+    /// least and greatest of its mesh's vertices in its pose.
     /// </summary>
-    private readonly record struct PendingPiece(
-        BodyMesh Mesh,
-        int Pose,
-        float Scale,
-        Vector3 Offset,
-        Piece Piece,
-        bool IsSphered
-    )
+    private readonly record struct PendingPiece(BodyMesh Mesh, int Pose, float Scale, Vector3 Offset, bool IsSphered)
     {
         public const int Placed = -1;
+
+        public bool HasExtent { get; init; }
+        public Vector3 Low { get; init; }
+        public Vector3 High { get; init; }
     }
 
     /// <summary>
