@@ -149,14 +149,11 @@ public sealed class BattleDrawingTests
         var shadow = triangle with { transformed = true };
         SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
 
-        // Seen from above, the view is x and z from -10 to 10.
+        // Seen from above as a camera sees orthographically, between 1 and 100 away: x and z from -10 to 10.
+        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
+        projection.M43 = -101 / 99f;
         var view = new Frustum(
-            new Viewpoint(
-                new Vector3(0, 20, 0),
-                Quaternion.About(Vector3.UnitX, 90),
-                Matrix4x4.CreateOrthographic(20, 20, 1, 100),
-                new Vector2(100)
-            )
+            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
         );
         (Vector3 Place, bool HasSphere, BodyMesh Mesh, bool IsLeftOut)[] pieces =
         [
@@ -187,8 +184,8 @@ public sealed class BattleDrawingTests
         Assert.Equal(kept, leaving.Mesh.Vertices.ToArray());
         Assert.Equal(Enumerable.Range(0, kept.Length), leaving.Mesh.Triangles.ToArray());
         Assert.Equal(whole.Mesh.Bounds, leaving.Mesh.Bounds);
-        foreach (var (piece, i) in pieces.Select((piece, i) => (piece, i)).Where(piece => piece.piece.IsLeftOut))
-            Assert.True(IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]), $"Piece {i} is in view.");
+        for (var i = 0; i < pieces.Length; i++)
+            Assert.Equal(pieces[i].IsLeftOut, !pieces[i].HasSphere && IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]));
 
         // The same view again changes nothing; any other has every piece.
         leaving.WriteWaiting(view);
