@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Sockets;
 using SnakeArena.LocalServer;
 
@@ -42,6 +43,22 @@ public sealed class LoopbackServersTests : IDisposable
 
         Assert.True(ann.bNewAccount);
         Assert.Equal((ann.iAccountId, false), (SignIn("ann").iAccountId, SignIn("ann").bNewAccount));
+    }
+
+    [Fact]
+    public void The_servers_listen_below_the_ports_handed_out_to_others_and_take_the_same_ones_after_a_stop()
+    {
+        int[] ports = [_servers.LoginPort, _servers.GamePort, _servers.ReportPort];
+        Assert.All(ports, port => Assert.InRange(port, 1024, 32767));
+        Assert.Equal(3, ports.Distinct().Count());
+
+        _servers.Stop();
+        using var meanwhile = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        meanwhile.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        _servers.Start();
+
+        Assert.Equal(ports, new[] { _servers.LoginPort, _servers.GamePort, _servers.ReportPort });
+        Assert.NotEqual(0UL, SignIn("ann").iAccountId);
     }
 
     [Fact]

@@ -20,13 +20,44 @@ internal sealed class Listener : IDisposable
     public Listener(int port, int mostConnections, Func<Stream, CancellationToken, Task> serve, WarningDigest warnings)
     {
         (_serve, _warnings, _mostConnections) = (serve, warnings, mostConnections);
-        _socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        Bind(_socket, port);
         _socket.Listen();
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         _acceptor = Task.Run(AcceptAllAsync);
     }
 
     public int Port { get; }
+
+    // Ports that systems hand out on their own (to a bind on port 0 and to every outgoing connection) start at 32768
+    // on Linux and at 49152 elsewhere. A free port is taken below them: once the servers stop, a port of that range
+    // can go to any other program before they start again on it, while one below it goes only to a program that
+    // names it.
+    private const int FirstChosenPort = 20000;
+    private const int ChosenPorts = 12000;
+    private const int Tries = 64;
+
+    /// <summary>Binds to <paramref name="port"/>, or with 0 to a free one below the ports handed out on their own.</summary>
+    private static void Bind(Socket socket, int port)
+    {
+        if (port == 0)
+        {
+            var start = Random.Shared.Next(ChosenPorts);
+            for (var i = 0; i < Tries; i++)
+            {
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Loopback, FirstChosenPort + (start + i) % ChosenPorts));
+                    return;
+                }
+                catch (SocketException failure)
+                    when (failure.SocketErrorCode is SocketError.AddressAlreadyInUse or SocketError.AccessDenied)
+                {
+                    // Taken by another program: try the next one.
+                }
+            }
+        }
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+    }
 
     /// <summary>How many connections are being served now.</summary>
     public int OpenConnections
