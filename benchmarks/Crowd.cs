@@ -61,6 +61,7 @@ public static class Crowd
             // Twenty snakes to a head model serve the 1-times crowd; a larger one wears each model as many times more.
             LoadFightRes.HeadsPerModel = DefaultHeadsPerModel * crowdFactor;
             CallRivals(crowdFactor);
+            MakeEffectsAhead(crowdFactor);
             game.ReachBattle();
             BattleManager.Instance.m_bRobot = true;
             Frames.Run(WarmUpSeconds);
@@ -120,6 +121,22 @@ public static class Crowd
         looks.m_iNewHeadSkinNumLow = looks.m_iNewHeadSkinNumMiddle = looks.m_iNewHeadSkinNumHigh = skins.Count;
         foreach (var skin in skins)
             skin.m_AISkinControl = 0;
+    }
+
+    /// <summary>
+    /// The battle's effect pools make ahead what the 1-times crowd shows at once; a larger crowd shows as many times
+    /// more, within each pool's limit.
+    /// </summary>
+    private static void MakeEffectsAhead(int factor)
+    {
+        foreach (var row in CData_BattleResConfig.GetInstance().GetAll().Values)
+        {
+            if (row.m_ResType == (int)ResourceType.Model_Material)
+                continue;
+            row.m_MinNumLow = Math.Min(row.m_MinNumLow * factor, row.m_MaxNumLow);
+            row.m_MinNumMiddle = Math.Min(row.m_MinNumMiddle * factor, row.m_MaxNumMiddle);
+            row.m_MinNumHigh = Math.Min(row.m_MinNumHigh * factor, row.m_MaxNumHigh);
+        }
     }
 
     private static int[] Repeat(int[] values, int times) =>
