@@ -10,6 +10,13 @@ public sealed partial class UICanvas : ICanvasSource
     /// <summary>What this canvas draws, back to front; empty for one that is drawn as part of an outer canvas.</summary>
     internal List<CanvasEntry> Entries { get; } = [];
 
+    /// <summary>
+    /// Makes room to list every graphic of the canvas's tree, shown or not: a canvas whose graphics were made ahead
+    /// and show a few at a time then lists however many show without growing.
+    /// </summary>
+    public void MakeRoomForGraphicsInTree() =>
+        Entries.EnsureCapacity(Node.GetAllInTree<UIGraphic>(includeInactive: true).Count);
+
     internal float PixelsPerUnit => Root.Mode == CanvasMode.World ? WorldPixelsPerUnit : ScaleFactor;
 
     /// <summary>Compares as the canvases lie on top of each other.</summary>

@@ -123,6 +123,33 @@ public class BattleProgressTests
     }
 
     [IsolatedFact]
+    public void The_reward_count_shows_what_any_quest_pays_without_growing_its_label()
+    {
+        using var game = Start();
+        game.WaitUntil(() => BattleTaskMgr.Instance.isTaskStart);
+        var label = Game.Find("m_Text_Reward_Num")!.Require<Label>();
+        string[] texts =
+        [
+            .. CData_Task_Endless
+                .GetInstance()
+                .GetAll()
+                .Values.Select(quest => quest.m_Reward)
+                .Where(reward => reward is [_, _, ..])
+                .Select(reward => Helper.SafeFormat(BattleText.Find(10403)!, reward[1]))
+                .Distinct(),
+        ];
+        Assert.True(texts.Length > 1);
+
+        foreach (var text in texts)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            label.Text = text;
+            UIWorld.Refresh();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [IsolatedFact]
     public void Quest_rewards_wait_two_seconds_before_the_player_may_eat_them_and_later_drops_make_nothing()
     {
         using var game = Start();

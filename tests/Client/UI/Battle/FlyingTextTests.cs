@@ -70,6 +70,38 @@ public class FlyingTextTests
         Assert.Equal(1, landings);
     }
 
+    [IsolatedFact]
+    public void Texts_made_ahead_all_in_flight_at_once_are_listed_and_built_by_a_canvas_with_room_for_them_without_growing()
+    {
+        var canvas = Boxes.Canvas();
+        var style = new VBttleFlyingTextConfig
+        {
+            m_fScale1Time = 0.1f,
+            m_fScale2Time = 0.1f,
+            m_fFadeOutTime = 0.3f,
+        };
+        var texts = new FlyingText[8];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = new FlyingText(TextNode(canvas), _ => { });
+            texts[i].MakeFlightAhead();
+        }
+        // One has flown, as some have in any fight: what all flights share is warm.
+        texts[0].SetData(5, FlyingTextMode.Normal);
+        texts[0].Fly(style);
+        Frames.Run(1);
+        canvas.Require<UICanvas>().MakeRoomForGraphicsInTree();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in texts)
+        {
+            text.SetData(5, FlyingTextMode.Normal);
+            text.Fly(style);
+        }
+        UIWorld.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static WorldNode TextNode(WorldNode canvas)
     {
         var node = canvas.Box("FlyingText", 100, 40);

@@ -83,6 +83,8 @@ public sealed partial class Form_Battle
 
         // The marker first shows when the player first climbs, in the middle of the fight.
         ClimbMarker.ReserveQuadsInTree(ClimbMarkerQuads);
+        foreach (var label in ClimbMarker.GetAllInTree<Label>(includeInactive: true))
+            label.PrepareGlyphs(label.Text);
         m_fDefalutHeight = RankBackground.Height;
     }
 

@@ -145,6 +145,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
             text.MakeFlightAhead();
             textObjPool.Enqueue(text);
         }
+        m_canvas.MakeRoomForGraphicsInTree();
     }
 
     private FlyingText? MakeText()

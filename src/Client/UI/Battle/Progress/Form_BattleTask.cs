@@ -81,12 +81,20 @@ public sealed class Form_BattleTask : BattleForm
             return;
         m_HasRoomForTexts = true;
         var (longestGoal, mostRewards) = (0, 0);
+        var rewardFormat = BattleText.Find(RewardCountTextId);
+        var rewardCount = Reward.Require<Label>("m_Text_Reward_Num");
         foreach (var quest in CData_Task_Endless.GetInstance().GetAll().Values)
         {
             longestGoal = Math.Max(longestGoal, quest.m_mDescrible.Length + LongestNumber);
             Goal.PrepareGlyphs(quest.m_mDescrible);
-            if (quest.m_Reward is [_, var count, ..])
-                mostRewards = Math.Max(mostRewards, count);
+            if (quest.m_Reward is not [_, var count, ..])
+                continue;
+            mostRewards = Math.Max(mostRewards, count);
+            if (rewardFormat is null)
+                continue;
+            var text = Helper.SafeFormat(rewardFormat, count);
+            rewardCount.Reserve(text.Length);
+            rewardCount.PrepareGlyphs(text);
         }
 
         // A quest's rewards are dropped one after another, each on show for a while: at most all of one quest at once.
