@@ -180,6 +180,29 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_crowd_of_deaths_and_a_burst_of_small_gains_in_one_frame_allocate_nothing()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        void Burst(int deaths, int gains)
+        {
+            for (var i = 0; i < deaths; i++)
+                rival.PlayHeadDeadEffect();
+            for (var i = 0; i < gains; i++)
+                Player.ChangeLength(1, muteAudio: true, showText: true);
+        }
+        Burst(1, 1);
+        Frames.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Burst(40, 600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frames.Step();
+    }
+
+    [IsolatedFact]
     public void A_skill_that_ended_on_one_snake_serves_the_first_of_its_kind_on_another_without_allocating()
     {
         using var arena = new TestArena(aiCount: 1);

@@ -3,8 +3,11 @@ namespace SnakeArena.Client.Battle;
 /// <summary>The effects that stand free at a place in the arena. Finished instances are reused in place.</summary>
 public sealed class EffectManager : Singleton<EffectManager>
 {
-    /// <summary>Finished effects made with the manager: the deaths of a crowded fight show this many at once.</summary>
-    private const int EffectsMadeAhead = 24;
+    /// <summary>
+    /// Finished effects made with the manager: each death shows its effects for five seconds, and the deaths of a
+    /// crowded fight kept 38 on show at once.
+    /// </summary>
+    private const int EffectsMadeAhead = 64;
 
     private readonly List<EffectBase> m_EffDict = new(2 * EffectsMadeAhead);
 

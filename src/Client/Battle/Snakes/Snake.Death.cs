@@ -11,8 +11,11 @@ public sealed partial class Snake
     private const int KillTip = 1;
     private const float KillEffectTime = 10;
 
+    /// <summary>The flights that the player's snake makes as it enters a battle: kills seldom come faster.</summary>
+    private const int FlightsMadeAhead = 4;
+
     /// <summary>Kills' flights that have landed, which the next kills of this snake reuse.</summary>
-    private readonly Stack<AwardFlight> _landedAwards = new();
+    private readonly Stack<AwardFlight> _landedAwards = new(FlightsMadeAhead);
 
     private bool _isInvulnerable;
     private float m_GodTime = 5;
@@ -215,6 +218,13 @@ public sealed partial class Snake
                 Form_BattleTextShow.ShowText(Award, false, true);
             _snake._landedAwards.Push(this);
         }
+    }
+
+    /// <summary>Only the player's kills fly to it, each for ten seconds: its first kills make nothing.</summary>
+    private void MakeFlightsAhead()
+    {
+        while (_landedAwards.Count < FlightsMadeAhead)
+            _landedAwards.Push(new AwardFlight(this));
     }
 
     private void UpdateDying()

@@ -81,7 +81,10 @@ public sealed partial class Snake : CollisionEntityBase
         CreateAI(snakeScript);
         CreateAnimator(snakeScript);
         if (bSelf)
+        {
             TakeArrow();
+            MakeFlightsAhead();
+        }
         RegisterCollisionRecords();
         m_SkillComp.Init(this);
         ListenToSkills(true);

@@ -12,13 +12,14 @@ public static partial class NetworkUtils
     /// <summary>A battle ping that has risen by more than this is measured again at once.</summary>
     private const uint PingJump = 80;
 
-    // The keepalive has no fields: one record serves every send.
+    // The keepalive has no fields: one record serves every send, under an id converted once.
     private static readonly Cmd_Net_Idle_CS s_idle = new();
+    private static readonly CommandId s_idleId = CmdId_Game.CmdId_Net_Idle_CS;
 
     /// <summary>Sends the keepalive. The second one into a long silence declares the connection closed.</summary>
     public static void SendHello()
     {
-        GameReceiveMessage.SendGameData(CmdId_Game.CmdId_Net_Idle_CS, s_idle);
+        GameReceiveMessage.SendGameData(s_idleId, s_idle);
         SettingManager.m_bGameSocketBeClosed = false;
         var isSilent = Clock.RealTime - Context.m_fGameLastEchoTime > GameSilenceSeconds;
         if (isSilent && IsSecondMiss(ref SettingManager.m_byGameEchoInvalidCount))

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SnakeArena.Client.Telemetry;
 
 public sealed partial class FrameTimeRecorder
@@ -10,7 +12,10 @@ public sealed partial class FrameTimeRecorder
     private const float CollectionGrowthSeconds = 30;
     private const float LongestCollectionSeconds = 300;
 
-    private readonly List<float> m_fpsArray = new(10);
+    /// <summary>Room for the windows of ten minutes' recording.</summary>
+    private const int WindowsRoom = 200;
+
+    private readonly List<float> m_fpsArray = new(WindowsRoom);
     private float m_accum;
     private int m_frames;
     private float m_fpsFrequency = FirstWindowSeconds;
@@ -62,7 +67,16 @@ public sealed partial class FrameTimeRecorder
         if (m_fpsArray.Count == 0)
             m_fpsArray.Add(0);
         m_lateAveFps = m_fpsArray.Average();
-        m_lateVarFps = m_fpsArray.Average(rate => (rate - m_lateAveFps) * (rate - m_lateAveFps));
+        m_lateVarFps = Variance(CollectionsMarshal.AsSpan(m_fpsArray), m_lateAveFps);
+    }
+
+    /// <summary>The mean of the squared differences, summed as the runtime's average sums.</summary>
+    private static float Variance(ReadOnlySpan<float> rates, float average)
+    {
+        var sum = 0d;
+        foreach (var rate in rates)
+            sum += (rate - average) * (rate - average);
+        return (float)(sum / rates.Length);
     }
 
     private void ClearRates()

@@ -11,9 +11,12 @@ public sealed partial class Form_BattleTextShow : BattleForm
     /// </summary>
     private const int TextsMadeAhead = 8;
 
+    /// <summary>Room for the changes that wait: a tick takes half of them, and a pile of food eaten fast left 256.</summary>
+    private const int WaitingRoom = 1024;
+
     // Changes are gathered here, so that a burst of small ones becomes one text.
-    private static readonly Queue<int> textQueue = [];
-    private static readonly Queue<int> textDamageQueue = [];
+    private static readonly Queue<int> textQueue = new(WaitingRoom);
+    private static readonly Queue<int> textDamageQueue = new(WaitingRoom);
     private static Form_BattleTextShow? m_Form;
     private static bool isTaskRewardMode;
 
