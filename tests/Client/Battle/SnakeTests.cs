@@ -203,6 +203,22 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void The_first_skill_of_a_kind_in_a_battle_is_picked_up_without_allocating()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        Place(rival, 40, 40);
+        rival.aiModule = null;
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rival.MakeSkill(Magnet);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, rival.GetEatRange());
+    }
+
+    [IsolatedFact]
     public void A_skill_that_ended_on_one_snake_serves_the_first_of_its_kind_on_another_without_allocating()
     {
         using var arena = new TestArena(aiCount: 1);

@@ -18,6 +18,22 @@ public sealed class SkillComp
     private readonly List<SkillBase> m_RemoveList = [];
     private readonly HashSet<SkillBase> currentOverrideMatSkill = [];
 
+    /// <summary>The most ready skills of one type that snakes bring: enough for the largest crowd.</summary>
+    private const int MostMadeAhead = 1024;
+
+    /// <summary>
+    /// A snake holds at most one skill of each type, so each snake as it is made brings one ready skill of each type to
+    /// the ended ones: no pick-up in the middle of a fight makes a skill, or grows their stacks.
+    /// </summary>
+    public SkillComp()
+    {
+        foreach (var (slot, ended) in s_ended.Index())
+        {
+            if (ended.Count < MostMadeAhead && CreateSkill((eSkillType)slot) is { } ready)
+                ended.Push(ready);
+        }
+    }
+
     public Snake? m_Owner { get; private set; }
     public bool m_IsPlayer { get; private set; }
 
