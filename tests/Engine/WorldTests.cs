@@ -159,6 +159,15 @@ public class WorldTests
         Frames.Step(1, 0.25);
         Assert.Equal(2, woken.Count);
 
+        // One that ended earlier in this walk is still among the running ones: a routine later in the walk gets a new one.
+        Stepper? restarted = null;
+        host.StartStepper(wait.Rewind(0.25f), again);
+        host.StartStepper(RestartAfter(0.25f));
+        Frames.Step(1, 0.25);
+        Assert.Equal(3, woken.Count);
+        Assert.NotNull(restarted);
+        Assert.NotSame(again, restarted);
+
         // Another host's stepper, or one stopped with its host, is not taken over.
         Assert.NotSame(again, other.StartStepper(new DelayedCall(() => { }).Rewind(0), again));
         var stopped = host.StartStepper(new DelayedCall(() => { }).Rewind(5));
@@ -168,7 +177,13 @@ public class WorldTests
         Assert.True(stopped.IsDone);
         Assert.Same(stopped, host.StartStepper(wait.Rewind(0.25f), stopped));
         Frames.Step(1, 0.25);
-        Assert.Equal(3, woken.Count);
+        Assert.Equal(4, woken.Count);
+
+        IEnumerator RestartAfter(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            restarted = host.StartStepper(new DelayedCall(() => { }).Rewind(1), again);
+        }
     }
 
     [IsolatedFact]
