@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SnakeArena.Desktop.Rendering;
 
 namespace SnakeArena.Tests;
@@ -74,6 +75,23 @@ public class MipmapChainTests
         MipmapChain.Premultiply(pixels, premultiplied);
 
         Assert.Equal(Array.ConvertAll(pixels, pixel => pixel.Premultiplied()), premultiplied);
+    }
+
+    [Fact]
+    public void A_chain_read_straight_into_its_room_is_the_one_made_from_the_pixels_and_one_not_read_is_none()
+    {
+        var (width, height, random) = (37, 20, new Random(5));
+        var pixels = new PackedColor[width * height];
+        random.NextBytes(MemoryMarshal.AsBytes(pixels.AsSpan()));
+
+        using var made = new LevelChain(pixels, width, height);
+        using var read = LevelChain.Read(room => MemoryMarshal.AsBytes(pixels.AsSpan()).CopyTo(room), width, height)!;
+
+        Assert.Equal(made.Levels, read.Levels);
+        for (var level = 0; level < made.Levels; level++)
+            Assert.Equal(made.Level(level).ToArray(), read.Level(level).ToArray());
+        Assert.Null(LevelChain.Read(_ => throw new InvalidDataException("damaged"), width, height));
+        Assert.Null(LevelChain.Read(_ => throw new ObjectDisposedException("bundle"), width, height));
     }
 
     [Theory]

@@ -251,6 +251,54 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public void Pictures_of_a_bundle_drawn_as_the_game_starts_go_up_read_ahead_and_are_not_held_beside_the_card()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Black;
+
+        // Five pictures of 8 MB, more than is read ahead at once, each of one colour.
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.White, Color.Yellow];
+        var writer = new BundleWriter("scenery");
+        foreach (var (color, i) in colors.Select((color, i) => (color, i)))
+        {
+            var picture = new Texture(2048, 1024) { Name = $"Scenery{i}" };
+            picture.Fill(color);
+            writer.TryAdd(
+                BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture))
+            );
+        }
+        Assert.True(colors.Length * 2048 * 1024 * Texture.BytesPerPixel > GlRenderer.ReadAheadBytes);
+        var bundle = Bundle.FromBytes(writer.ToBytes());
+        var pictures = colors.Select((_, i) => bundle.Load<Texture>($"Scenery{i}")!).ToArray();
+        Vector3[] places = [default, new(-3, 0, 0), new(3, 0, 0), new(0, 2, 0), new(0, -2, 0)];
+        foreach (var (picture, place) in pictures.Zip(places))
+            Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = picture }, place);
+
+        // They go up in the first frame, read into the chains of levels that are sent up, not into arrays of pixels.
+        App.IsStarting = true;
+        try
+        {
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            window.RunFrame();
+            allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            Assert.True(allocated < 2048 * 1024 * Texture.BytesPerPixel, $"{allocated} bytes were allocated.");
+            AssertPixel(Color.Red, Photograph(window), 0, 0);
+        }
+        finally
+        {
+            App.IsStarting = false;
+        }
+        Assert.All(pictures, picture => Assert.True(renderer.HasCopyOf(picture), picture.Name));
+        Assert.All(pictures, picture => Assert.True(picture.PixelsAreToCome, picture.Name));
+        Assert.Equal(colors[3], pictures[3].GetPixel(2047, 1023));
+        bundle.Unload(destroyLoaded: true);
+        window.RunFrame();
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Every_built_in_shader_compiles()
     {
         using var screen = new VirtualScreen();

@@ -201,6 +201,55 @@ public class BundleTests
     }
 
     [IsolatedFact]
+    public void Pixels_read_ahead_into_room_of_their_own_are_the_bundles_and_leave_the_picture_without_them()
+    {
+        var random = new Random(11);
+        var writer = new BundleWriter("pictures");
+        var expected = new byte[2][];
+        for (var i = 0; i < expected.Length; i++)
+        {
+            expected[i] = new byte[256 * 256 * Texture.BytesPerPixel];
+            random.NextBytes(expected[i]);
+            var picture = new Texture(256, 256, expected[i].ToArray()) { Name = $"Picture{i}" };
+            writer.TryAdd(
+                BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture))
+            );
+        }
+        var bundle = Bundle.FromBytes(writer.ToBytes());
+        var (first, second) = (bundle.Load<Texture>("Picture0")!, bundle.Load<Texture>("Picture1")!);
+        static byte[] IntoRoom(Texture.PixelReader read, int bytes)
+        {
+            var room = new byte[bytes];
+            read(room);
+            return room;
+        }
+
+        var read = first.ReadAheadInto(read => IntoRoom(read, expected[0].Length))!;
+        Assert.Equal(expected[0], read.GetAwaiter().GetResult());
+        Assert.True(first.PixelsAreToCome);
+
+        // Pixels that the picture holds, or room of another size, are not read so.
+        Assert.Equal(expected[0], first.Pixels.ToArray());
+        Assert.Null(first.ReadAheadInto(read => IntoRoom(read, 1)));
+        var wrongSize = second.ReadAheadInto(read => IntoRoom(read, expected[1].Length - 1))!;
+        Assert.Throws<InvalidDataException>(() => wrongSize.GetAwaiter().GetResult());
+
+        // A read under way as the bundle closes ends first, and the picture that lives on has its pixels.
+        var pending = new ManualResetEventSlim();
+        var late = second.ReadAheadInto(read =>
+        {
+            pending.Wait();
+            return IntoRoom(read, expected[1].Length);
+        })!;
+        var closing = Task.Run(() => bundle.Unload(destroyLoaded: false));
+        Assert.False(closing.Wait(100));
+        pending.Set();
+        closing.GetAwaiter().GetResult();
+        Assert.Equal(expected[1], late.GetAwaiter().GetResult());
+        Assert.Equal(expected[1], second.Pixels.ToArray());
+    }
+
+    [IsolatedFact]
     public void A_compressed_texture_inflates_when_asked_reads_again_and_refuses_a_length_it_does_not_fill()
     {
         var (sky, sun) = (new Color(0, 0, 1, 1), new Color(1, 0, 0, 1));

@@ -197,7 +197,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         _frame++;
         if (_frame == _leftSceneSettlesAt)
             SettleLeftScene();
-        _freedBytes += _textures.EndFrame() + _geometry.EndFrame();
+        _freedBytes += _textures.EndFrame() + _geometry.EndFrame() + GpuTexture.TakeChainBytesLetGo();
         CompactOnceReleased();
         _hasCompacted = false;
         if (_freedBytes < FreedBytesWorthReturning)
@@ -264,6 +264,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         Rlgl.ActiveTextureSlot(slot);
         _textures.Of(texture.IsDestroyed ? Texture.White : texture).Bind();
+        if (_nextToReadAhead < _toReadAhead.Count)
+            ReadMoreAhead();
         CompactOnceReleased();
 
         // A render texture that was never drawn into has only now got its frame buffer, which is left bound.

@@ -13,6 +13,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     private const int ScratchPixels = 64 * 1024;
 
     private static long s_releasedBytes;
+    private static long s_chainBytesLetGo;
     private static PackedColor* s_scratch;
     private static int s_scratchPixels;
 
@@ -52,27 +53,21 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     public bool HasCurrentPixels => _version == source.Version;
 
     /// <summary>
-    /// Has the pixels read from the bundle on a pool thread, and where the card takes a whole chain of levels, the
-    /// levels made there too, so that the first upload only sends them.
+    /// Has the pixels read from the bundle on a pool thread. Where the card takes a whole chain of levels, they are read
+    /// straight into the chain's room and the levels made there too, so that the first upload only sends them and the
+    /// picture holds no pixels of its own meanwhile; others are read into the picture.
     /// </summary>
     public void ReadAhead()
     {
-        if (_version is not null || _chain is not null || source.ReadAhead() is not { } pixels)
+        if (_version is not null || _chain is not null)
             return;
         if (_hasLevelRoom && _format == Format)
-            _chain = pixels.ContinueWith(
-                read =>
-                    read.Result.Length == source.Width * source.Height * sizeof(PackedColor)
-                        ? new LevelChain(
-                            MemoryMarshal.Cast<byte, PackedColor>(read.Result.AsSpan()),
-                            source.Width,
-                            source.Height
-                        )
-                        : null,
-                CancellationToken.None,
-                TaskContinuationOptions.OnlyOnRanToCompletion,
-                TaskScheduler.Default
-            );
+        {
+            var (width, height) = (source.Width, source.Height);
+            _chain = source.ReadAheadInto(read => LevelChain.Read(read, width, height));
+        }
+        if (_chain is null)
+            _ = source.ReadAhead();
     }
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
@@ -91,6 +86,14 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     {
         TakeChain()?.Dispose();
         Rlgl.UnloadTexture(Id);
+    }
+
+    /// <summary>The bytes of chains of levels, made ahead, that went up or were not wanted since the last call.</summary>
+    public static long TakeChainBytesLetGo()
+    {
+        var letGo = s_chainBytesLetGo;
+        s_chainBytesLetGo = 0;
+        return letGo;
     }
 
     /// <summary>The bytes of pixels that textures let go of since the last call.</summary>
@@ -167,7 +170,12 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         _chain = null;
         try
         {
-            return pending?.GetAwaiter().GetResult();
+            var chain = pending?.GetAwaiter().GetResult();
+            s_chainBytesLetGo += chain?.Bytes ?? 0;
+
+            // The chain stood for the pixels, which the texture never held: they count as let go of once it goes.
+            s_releasedBytes += chain?.Bytes ?? 0;
+            return chain;
         }
         catch (TaskCanceledException)
         {

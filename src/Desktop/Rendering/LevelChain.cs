@@ -14,8 +14,15 @@ internal sealed unsafe class LevelChain : IDisposable
 
     /// <summary>Makes the chain from straight-alpha pixels, bottom row first.</summary>
     public LevelChain(ReadOnlySpan<PackedColor> straight, int width, int height)
+        : this(width, height)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(straight.Length, width * height);
+        MipmapChain.Premultiply(straight, Level(0));
+        MakeSmallerLevels();
+    }
+
+    private LevelChain(int width, int height)
+    {
         (Width, Height) = (width, height);
         _starts = new int[MipmapChain.SmallerLevels(width, height) + 2];
         for (var level = 0; level < _starts.Length - 1; level++)
@@ -24,16 +31,50 @@ internal sealed unsafe class LevelChain : IDisposable
             _starts[level + 1] = _starts[level] + levelWidth * levelHeight;
         }
         _pixels = (PackedColor*)NativeMemory.Alloc((nuint)_starts[^1], (nuint)sizeof(PackedColor));
-        MipmapChain.Premultiply(straight, Level(0));
+    }
+
+    /// <summary>
+    /// Makes the chain from straight-alpha pixels that are read straight into the room of the picture itself, bottom
+    /// row first, and made premultiplied there.
+    /// </summary>
+    /// <returns>Null where the pixels cannot be read; whoever reads them next is told why.</returns>
+    public static LevelChain? Read(Texture.PixelReader read, int width, int height)
+    {
+        var (chain, isMade) = (new LevelChain(width, height), false);
+        try
+        {
+            var picture = chain.Level(0);
+            read(MemoryMarshal.AsBytes(picture));
+            MipmapChain.Premultiply(picture, picture);
+            chain.MakeSmallerLevels();
+            isMade = true;
+            return chain;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or ObjectDisposedException)
+        {
+            return null;
+        }
+        finally
+        {
+            if (!isMade)
+                chain.Dispose();
+        }
+    }
+
+    private void MakeSmallerLevels()
+    {
         for (var level = 1; level < Levels; level++)
         {
-            var (aboveWidth, aboveHeight) = MipmapChain.SizeOf(width, height, level - 1);
+            var (aboveWidth, aboveHeight) = MipmapChain.SizeOf(Width, Height, level - 1);
             MipmapChain.Halve(Level(level - 1), aboveWidth, aboveHeight, Level(level));
         }
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The room of all the levels.</summary>
+    public long Bytes => (long)_starts[^1] * sizeof(PackedColor);
 
     /// <summary>The picture itself and each smaller level down to a single pixel.</summary>
     public int Levels => _starts.Length - 1;

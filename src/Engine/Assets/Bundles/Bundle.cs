@@ -94,7 +94,7 @@ public sealed class Bundle
             // Pixels are read when first drawn, and again after the back end lets go of them.
             Func<byte[]> pixels = () => ReadPixels(slot);
             var asset = _loaded[name] = TryStream(slot) ?? AssetReader.Read(Read(slot), Resolve, pixels);
-            (asset as Texture)?.ReadAgainWith(pixels);
+            (asset as Texture)?.ReadAgainWith(pixels, target => ReadPixels(slot, target));
             return asset;
         }
         catch (Exception exception) when (IsBadData(exception))
@@ -182,6 +182,13 @@ public sealed class Bundle
         var pixels = TextureFormat.ReadPixels(new BinaryReader(content));
         content.CheckEnded();
         return pixels;
+    }
+
+    private void ReadPixels(BundleIndex.Slot slot, Span<byte> target)
+    {
+        using var content = Read(slot).Open();
+        TextureFormat.ReadPixels(new BinaryReader(content), target);
+        content.CheckEnded();
     }
 
     private static bool IsBadData(Exception exception) =>

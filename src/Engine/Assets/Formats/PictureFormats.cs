@@ -23,15 +23,34 @@ public static class TextureFormat
     /// <summary>Only the pixels of a texture, in either layout, read to the end of the texture.</summary>
     public static byte[] ReadPixels(BinaryReader reader)
     {
+        var settingsFirst = SkipToPixels(reader);
+        var pixels = reader.ReadArray<byte>();
+        if (!settingsFirst)
+            _ = Settings.Read(reader); // which the older layout keeps after them
+        return pixels;
+    }
+
+    /// <summary>Only the pixels of a texture, in either layout, read to the end of the texture into room of their size.</summary>
+    /// <exception cref="InvalidDataException">The texture's pixels are not as many bytes as the room.</exception>
+    public static void ReadPixels(BinaryReader reader, Span<byte> target)
+    {
+        var settingsFirst = SkipToPixels(reader);
+        var count = reader.ReadCount();
+        if (count != target.Length)
+            throw new InvalidDataException($"{count} bytes of pixels do not fill {target.Length}");
+        reader.BaseStream.ReadExactly(target);
+        if (!settingsFirst)
+            _ = Settings.Read(reader);
+    }
+
+    private static bool SkipToPixels(BinaryReader reader)
+    {
         var settingsFirst = reader.ReadInt32() == SettingsFirst;
         if (settingsFirst)
             _ = (reader.ReadInt32(), reader.ReadInt32(), Settings.Read(reader));
         else
             _ = reader.ReadInt32(); // the height, after the width
-        var pixels = reader.ReadArray<byte>();
-        if (!settingsFirst)
-            _ = Settings.Read(reader); // which the older layout keeps after them
-        return pixels;
+        return settingsFirst;
     }
 
     public static Texture Read(BinaryReader reader) => Read(reader, pixelsLater: null);

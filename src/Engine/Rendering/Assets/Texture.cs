@@ -24,7 +24,9 @@ public partial class Texture : Asset
 
     private byte[]? _pixels;
     private Func<byte[]>? _reread;
+    private PixelReader? _rereadInto;
     private Task<byte[]>? _readAhead;
+    private Task? _readingInto;
     private ChangedArea _changed;
 
     /// <summary>Makes a transparent texture.</summary>
@@ -176,17 +178,38 @@ public partial class Texture : Asset
         return _pixels is null ? _readAhead : null;
     }
 
+    /// <summary>Reads the pixels as a bundle holds them into room of their exact size.</summary>
+    /// <exception cref="IOException">They cannot be read.</exception>
+    /// <exception cref="InvalidDataException">They are damaged, or not as many bytes as the room.</exception>
+    /// <exception cref="ObjectDisposedException">The bundle has closed.</exception>
+    public delegate void PixelReader(Span<byte> target);
+
+    /// <summary>
+    /// For a back end that makes its copy from the pixels as the bundle holds them, and from nothing else: starts
+    /// reading them on a pool thread straight into room that <paramref name="make"/> gives, so that the texture never
+    /// holds them and no array of them is left behind for the collector.
+    /// </summary>
+    /// <returns>What <paramref name="make"/> made; null where the pixels are held, changed or not in a bundle.</returns>
+    public Task<T>? ReadAheadInto<T>(Func<PixelReader, T> make)
+    {
+        if (_pixels is not null || _readAhead is not null || Version != 0 || _rereadInto is not { } read)
+            return null;
+        var made = Task.Run(() => make(read));
+        _readingInto = made;
+        return made;
+    }
+
     /// <summary>For the bundle that the pixels came from, until it closes.</summary>
-    internal void ReadAgainWith(Func<byte[]> reread) => _reread = reread;
+    internal void ReadAgainWith(Func<byte[]> reread, PixelReader? rereadInto = null) =>
+        (_reread, _rereadInto) = (reread, rereadInto);
 
     /// <summary>For a bundle that closes: a texture that lives on gets its pixels back; a destroyed one, blank ones.</summary>
     internal void StopReadingAgain()
     {
+        DropReadAhead();
+        _rereadInto = null;
         if (IsDestroyed)
-        {
-            DropReadAhead();
             _reread = () => new byte[checked(Width * Height * PixelBytes)];
-        }
         else
         {
             _ = Picture;
@@ -252,14 +275,18 @@ public partial class Texture : Asset
         return pending?.GetAwaiter().GetResult();
     }
 
-    // The bundle's file closes next: a read still under way ends first, and its pixels are not wanted.
+    // The bundle's file closes next: reads still under way end first. Pixels read ahead for a texture that was
+    // destroyed are not wanted; those of one that lives on are kept.
     private void DropReadAhead()
     {
-        var pending = _readAhead;
-        _readAhead = null;
+        var (pending, into) = (_readAhead, _readingInto);
+        _readingInto = null;
+        if (IsDestroyed)
+            _readAhead = null;
         try
         {
             pending?.Wait();
+            into?.Wait();
         }
         catch (AggregateException) { }
     }
