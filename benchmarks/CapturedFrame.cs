@@ -8,6 +8,7 @@ using Color = Raylib_cs.Color;
 using DrawCall = SnakeArena.Engine.Rendering.DrawCall;
 using Material = Raylib_cs.Material;
 using Mesh = Raylib_cs.Mesh;
+using Shader = SnakeArena.Engine.Rendering.Shader;
 using Texture = SnakeArena.Engine.Rendering.Texture;
 using TextureFilter = SnakeArena.Engine.Rendering.TextureFilter;
 using TextureWrap = SnakeArena.Engine.Rendering.TextureWrap;
@@ -25,6 +26,9 @@ public static partial class CapturedFrame
     private const int WarmUpFrames = 30;
     public const int FrameCount = 240;
 
+    /// <summary>The game's surfaces read half a level sharper; the window library takes a bias in hundredths.</summary>
+    private const int SharperLevelsPercent = -50;
+
     /// <summary>A window that waited while others drew takes a few frames to draw at its pace again.</summary>
     public const int WarmUpFramesEachRound = 10;
 
@@ -35,6 +39,7 @@ public static partial class CapturedFrame
 
         private readonly List<RecordedCall> _calls = [];
         private readonly Dictionary<Texture, int> _textures = [];
+        private readonly HashSet<Texture> _sharpened = [];
         private readonly List<string> _listing = [];
         private int _lists;
         private bool _isRecording;
@@ -47,6 +52,7 @@ public static partial class CapturedFrame
             (_isRecording, _calls.Capacity) = (true, 64);
             _calls.Clear();
             _textures.Clear();
+            _sharpened.Clear();
             _listing.Clear();
             _lists = 0;
         }
@@ -64,6 +70,7 @@ public static partial class CapturedFrame
                 writer.Write((int)texture.Wrap);
                 writer.Write((int)texture.Filter);
                 writer.Write(texture.Mipmaps && texture is not RenderTexture);
+                writer.Write(_sharpened.Contains(texture));
                 writer.Write(texture.IsAlphaOnly);
                 if (texture.IsAlphaOnly)
                 {
@@ -117,11 +124,19 @@ public static partial class CapturedFrame
                 var texture = call.State.Texture ?? call.State.Material.MainTexture ?? Texture.White;
                 if (!_textures.TryGetValue(texture, out var textureIndex))
                     _textures[texture] = textureIndex = _textures.Count;
+                if (ReadsSharper(call.State.Material.Shader))
+                    _sharpened.Add(texture);
                 _calls.Add(RecordedCall.Of(list, call, textureIndex, clearsDepth: first && list.ClearsDepth));
                 first = false;
             }
         }
     }
+
+    /// <summary>
+    /// Whether a shader reads its main texture as the common surface does: half a level sharper than the card would
+    /// choose, which on a picture with smaller levels reads other texels, and costs more, than the plain read.
+    /// </summary>
+    private static bool ReadsSharper(Shader shader) => shader.Text.Contains("Surface()", StringComparison.Ordinal);
 
     private static string Describe(DrawList list, in DrawCall call, DrawCall? previous)
     {
@@ -243,13 +258,13 @@ public static partial class CapturedFrame
     /// <summary>
     /// Puts a recorded picture on the card as the game's back end keeps and samples it: in the same format, with the same
     /// wrap, and filtered as that back end filters on this renderer, which on a software one reads one level of the
-    /// smaller ones instead of blending two.
+    /// smaller ones instead of blending two, and the same level as the game's surfaces read.
     /// </summary>
     private static unsafe Texture2D LoadTexture(BinaryReader reader, bool blendsMipmaps)
     {
         var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
         var (wrap, filter) = ((TextureWrap)reader.ReadInt32(), (TextureFilter)reader.ReadInt32());
-        var (mipmaps, isAlphaOnly) = (reader.ReadBoolean(), reader.ReadBoolean());
+        var (mipmaps, isSharpened, isAlphaOnly) = (reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean());
         var pixels = reader.ReadBytes(width * height * (isAlphaOnly ? 1 : Texture.BytesPerPixel));
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -278,6 +293,10 @@ public static partial class CapturedFrame
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, repeats);
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, enlarged);
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, reduced);
+
+        // The same half level, given to the texture instead of the read, picks the same levels and the same texels.
+        if (mipmaps && isSharpened)
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, SharperLevelsPercent);
         return texture;
     }
 
