@@ -90,6 +90,8 @@ public sealed class BattleBenchmarks : BenchmarkGroup
         using var game = Game.Start();
         Crowd.Gather(game, crowdFactor);
 
+        // Counted once ahead, so that the counting's code is compiled before the frames are measured.
+        _ = (Crowd.LiveSnakes, Crowd.Pieces, Crowd.Items);
         var (snakes, pieces, items) = (0.0, 0.0, 0.0);
         var frames = MeasuredFrames.Step(
             FrameCount,

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -65,6 +66,10 @@ public sealed class MeasuredFrames
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
         var allBefore = GC.GetTotalAllocatedBytes(precise: true);
+        // The harness's own code is compiled at its first call, which would count as the frames' otherwise.
+        if (afterEach is not null)
+            RuntimeHelpers.PrepareMethod(afterEach.Method.MethodHandle);
+        _ = Compiled.SoFar;
         var compiledBefore = Compiled.SoFar;
         for (var frame = 0; frame < count; frame++)
         {

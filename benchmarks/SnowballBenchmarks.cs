@@ -27,6 +27,8 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             game.ReachSnowball();
         });
 
+        // Counted once ahead, so that the counting's code is compiled before the frames are measured.
+        _ = LiveSnakes;
         var (snakes, tiles) = (0.0, 0.0);
         var frames = MeasuredFrames.Step(
             FrameCount,
