@@ -299,6 +299,47 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public unsafe void Native_memory_freed_while_a_scene_plays_goes_back_to_the_system_within_a_few_seconds()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        if (!OperatingSystem.IsLinux())
+            return;
+        Stage.AddCamera().Background = Color.Black;
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), default, color: Color.Red);
+        window.RunFrame();
+
+        // 32 MB in small blocks, as a driver's buffers are, freed below one that stays: a hole that the C library keeps.
+        const int Blocks = 1024;
+        const int BlockBytes = 32 << 10;
+        var blocks = new byte*[Blocks];
+        for (var i = 0; i < Blocks; i++)
+        {
+            blocks[i] = (byte*)NativeMemory.Alloc(BlockBytes);
+            new Span<byte>(blocks[i], BlockBytes).Fill(1);
+        }
+        var stays = NativeMemory.Alloc(BlockBytes);
+        var held = ResidentBytes();
+        foreach (var block in blocks)
+            NativeMemory.Free(block);
+
+        for (var frame = 0; frame < GlRenderer.FramesBetweenReturningFreePages; frame++)
+            window.RunFrame();
+        var returned = held - ResidentBytes();
+        NativeMemory.Free(stays);
+        Assert.True(returned > 16 << 20, $"{returned >> 20} MB went back.");
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    private static long ResidentBytes()
+    {
+        const string line = "VmRSS:";
+        var text = File.ReadLines("/proc/self/status").First(text => text.StartsWith(line, StringComparison.Ordinal));
+        return long.Parse(text[line.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)
+            << 10;
+    }
+
+    [IsolatedFact]
     public void Every_built_in_shader_compiles()
     {
         using var screen = new VirtualScreen();

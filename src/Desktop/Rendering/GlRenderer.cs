@@ -19,6 +19,12 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>Two seconds or so after a scene was left, when the next one draws what it needs.</summary>
     private const int FramesUntilLeftSceneSettles = 120;
 
+    /// <summary>
+    /// Five seconds or so. While a scene plays, the driver takes and frees memory as it goes, and the C library keeps
+    /// the pages of what was freed, which are then counted to the process until it ends: this often they go back.
+    /// </summary>
+    internal const int FramesBetweenReturningFreePages = 300;
+
     private readonly Dictionary<ShaderVariant, GlProgram> _programs = [];
     private readonly GpuCache<GeometryBuffer, GpuGeometry> _geometry = new(buffer => new GpuGeometry(buffer));
     private readonly GpuCache<Texture, GpuTexture> _textures;
@@ -200,7 +206,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame() + GpuTexture.TakeChainBytesLetGo();
         CompactOnceReleased();
         _hasCompacted = false;
-        if (_freedBytes < FreedBytesWorthReturning)
+        if (_freedBytes < FreedBytesWorthReturning && _frame % FramesBetweenReturningFreePages != 0)
             return;
         NativeHeap.ReturnFreePages();
         _freedBytes = 0;
