@@ -32,8 +32,8 @@ internal sealed class Listener : IDisposable
     // on Linux and at 49152 elsewhere. A free port is taken below them: once the servers stop, a port of that range
     // can go to any other program before they start again on it, while one below it goes only to a program that
     // names it.
-    private const int FirstChosenPort = 20000;
-    private const int ChosenPorts = 12000;
+    private const int FirstChosenPort = 10000;
+    private const int ChosenPorts = 22000;
     private const int Tries = 64;
 
     /// <summary>Binds to <paramref name="port"/>, or with 0 to a free one below the ports handed out on their own.</summary>
