@@ -40,11 +40,7 @@ public sealed class BattleDrawingTests
     [IsolatedFact]
     public void A_body_mesh_changes_only_when_updated_and_then_holds_exactly_the_pieces_since_the_last_clearing()
     {
-        var triangle = new BodyMesh(
-            [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ],
-            [default, default, default],
-            [0, 1, 2]
-        );
+        var triangle = Triangle();
         var renderer = new SnakeBodyRenderer(null);
         var (near, far) = (
             new Piece { m_Position = new Vector3(1, 0, 2) },
@@ -141,11 +137,7 @@ public sealed class BattleDrawingTests
     [IsolatedFact]
     public void Pieces_without_a_sphere_wholly_beside_the_view_are_left_out_and_the_rest_and_the_bounds_are_as_if_all_were_written()
     {
-        var triangle = new BodyMesh(
-            [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ],
-            [default, default, default],
-            [0, 1, 2]
-        );
+        var triangle = Triangle();
         var shadow = triangle with { transformed = true };
         SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
 
@@ -249,4 +241,7 @@ public sealed class BattleDrawingTests
     private static int VertexCount(WorldNode node) => node.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0;
 
     private static bool IsShown(WorldNode node) => node.IsActiveInWorld && node.Position.Y < 9000;
+
+    private static BodyMesh Triangle() =>
+        new([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [default, default, default], [0, 1, 2]);
 }

@@ -131,8 +131,7 @@ public sealed class CollisionTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
-        var rival = Director.m_snakeList[1];
-        rival.aiModule = null;
+        var rival = StillRival();
         Player.ChangeLength(270);
         Place(Player, 0.2f, -40);
         Place(rival, 30, 30);

@@ -184,8 +184,7 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
-        var rival = Director.m_snakeList[1];
-        rival.aiModule = null;
+        var rival = StillRival();
         void Burst(int deaths, int gains)
         {
             for (var i = 0; i < deaths; i++)
@@ -207,9 +206,8 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
-        var rival = Director.m_snakeList[1];
+        var rival = StillRival();
         Place(rival, 40, 40);
-        rival.aiModule = null;
         Frames.Step();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -223,9 +221,8 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
-        var rival = Director.m_snakeList[1];
+        var rival = StillRival();
         Place(rival, 40, 40);
-        rival.aiModule = null;
         Player.MakeSkill(Magnet);
         Frames.Until(() => Player.GetEatRange() == 1, withinSeconds: 1.1);
         Frames.Step();
@@ -242,9 +239,8 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
-        var rival = Director.m_snakeList[1];
+        var rival = StillRival();
         Place(rival, 40, 40);
-        rival.aiModule = null;
         Player.m_bSpeedUpMove = true;
         Frames.Step();
         Player.m_bSpeedUpMove = false;

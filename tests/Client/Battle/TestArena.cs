@@ -47,6 +47,14 @@ internal sealed partial class TestArena : IDisposable
     public static int CountShown(string name) =>
         World.AllNodes().Count(node => node.Name == name && node.IsActiveInWorld && node.Position.Y < 100);
 
+    /// <summary>The first rival, which its AI no longer steers.</summary>
+    public static Snake StillRival()
+    {
+        var rival = Director.m_snakeList[1];
+        rival.aiModule = null;
+        return rival;
+    }
+
     /// <summary>Puts a snake and its whole body on one spot.</summary>
     public static void Place(Snake snake, float x, float z, Vector3? facing = null)
     {

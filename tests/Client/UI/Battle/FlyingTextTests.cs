@@ -45,12 +45,7 @@ public class FlyingTextTests
     public void A_flying_text_made_ahead_flies_its_first_number_without_allocating_and_lands_once()
     {
         var canvas = Boxes.Canvas();
-        var style = new VBttleFlyingTextConfig
-        {
-            m_fScale1Time = 0.1f,
-            m_fScale2Time = 0.1f,
-            m_fFadeOutTime = 0.3f,
-        };
+        var style = ShortFlight();
         // Another text has flown, as others have in any fight: what all flights share is warm.
         var warm = new FlyingText(TextNode(canvas), _ => { });
         warm.SetData(5, FlyingTextMode.Normal);
@@ -74,12 +69,7 @@ public class FlyingTextTests
     public void Texts_made_ahead_all_in_flight_at_once_are_listed_and_built_by_a_canvas_with_room_for_them_without_growing()
     {
         var canvas = Boxes.Canvas();
-        var style = new VBttleFlyingTextConfig
-        {
-            m_fScale1Time = 0.1f,
-            m_fScale2Time = 0.1f,
-            m_fFadeOutTime = 0.3f,
-        };
+        var style = ShortFlight();
         var texts = new FlyingText[8];
         for (var i = 0; i < texts.Length; i++)
         {
@@ -110,4 +100,13 @@ public class FlyingTextTests
             node.Box(name, 100, 40).Add<Label>().Wraps = false;
         return node;
     }
+
+    // A flight that lands within half a second.
+    private static VBttleFlyingTextConfig ShortFlight() =>
+        new()
+        {
+            m_fScale1Time = 0.1f,
+            m_fScale2Time = 0.1f,
+            m_fFadeOutTime = 0.3f,
+        };
 }
