@@ -202,6 +202,32 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void The_players_kills_fly_to_it_in_flights_made_ahead_and_used_again_after_landing()
+    {
+        // A kill's effect flies for ten seconds.
+        const double FlightSeconds = 10.5;
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        long KillBytes(int kills, int score = 100)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < kills; i++)
+                Player.OnKillEnemy(score, rival.m_PlayerAttrData, Player.m_SnakeHead.m_Position);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Frames.Run(FlightSeconds);
+            return bytes;
+        }
+        // Four kills that award nothing show as many effects at once, but take no flight; one awarded kill's flight
+        // is back by the time the next four come at once.
+        KillBytes(kills: 4, score: 0);
+        KillBytes(kills: 1);
+
+        Assert.Equal((0, 0), (KillBytes(kills: 4), KillBytes(kills: 4)));
+        Assert.Empty(arena.Errors);
+    }
+
+    [IsolatedFact]
     public void The_first_skill_of_a_kind_in_a_battle_is_picked_up_without_allocating()
     {
         using var arena = new TestArena(aiCount: 1);
