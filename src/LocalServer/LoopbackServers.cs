@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+
 namespace SnakeArena.LocalServer;
 
 /// <summary>The login, game and report servers of a player who plays alone.</summary>
@@ -11,6 +13,7 @@ public sealed class LoopbackServers : IDisposable
     private readonly ServerContext _context;
     private readonly WarningDigest _connectionWarnings;
     private Listener[] _listeners = [];
+    private (Socket? Login, Socket? Game, Socket? Report) _held;
 
     /// <param name="folder">Where accounts and reports are kept.</param>
     /// <param name="time">The game's time, for the accounts; connections are timed by the system's clock.</param>
@@ -65,18 +68,31 @@ public sealed class LoopbackServers : IDisposable
         if (IsRunning)
             return;
         var reports = new ReportLog(Path.Combine(_context.Folder, "reports.log"));
-        var game = Listen(GamePort, (link, stop) => new GameSession(_context, link).RunAsync(stop));
-        var login = Listen(LoginPort, (link, stop) => new LoginSession(_context, link, game.Port).RunAsync(stop));
-        var report = Listen(ReportPort, (link, stop) => reports.ReceiveAsync(link, _context.Limits.IdleLimit, stop));
+        var held = _held;
+        _held = default;
+        var game = Listen(GamePort, held.Game, (link, stop) => new GameSession(_context, link).RunAsync(stop));
+        var login = Listen(
+            LoginPort,
+            held.Login,
+            (link, stop) => new LoginSession(_context, link, game.Port).RunAsync(stop)
+        );
+        var report = Listen(
+            ReportPort,
+            held.Report,
+            (link, stop) => reports.ReceiveAsync(link, _context.Limits.IdleLimit, stop)
+        );
         (LoginPort, GamePort, ReportPort) = (login.Port, game.Port, report.Port);
         _listeners = [login, game, report];
     }
 
-    /// <summary>Drops every connection, and returns when no handler runs any more.</summary>
+    /// <summary>
+    /// Drops every connection, and returns when no handler runs any more. The ports stay taken, refusing
+    /// connections, so that no other program's server answers the game's calls to them before a <see cref="Start"/>.
+    /// </summary>
     public void Stop()
     {
-        foreach (var listener in _listeners)
-            listener.Dispose();
+        if (_listeners is [var login, var game, var report])
+            _held = (login.StopAndHold(), game.StopAndHold(), report.StopAndHold());
         _listeners = [];
         _connectionWarnings.Flush();
     }
@@ -84,6 +100,9 @@ public sealed class LoopbackServers : IDisposable
     public void Dispose()
     {
         Stop();
+        foreach (var held in new[] { _held.Login, _held.Game, _held.Report })
+            held?.Dispose();
+        _held = default;
         _connectionWarnings.Dispose();
     }
 
@@ -93,6 +112,6 @@ public sealed class LoopbackServers : IDisposable
             ? (_listeners[0].OpenConnections, _listeners[1].OpenConnections, _listeners[2].OpenConnections)
             : default;
 
-    private Listener Listen(int port, Func<Stream, CancellationToken, Task> serve) =>
-        new(port, _context.Limits.MostConnections, serve, _connectionWarnings);
+    private Listener Listen(int port, Socket? held, Func<Stream, CancellationToken, Task> serve) =>
+        new(port, held, _context.Limits.MostConnections, serve, _connectionWarnings);
 }

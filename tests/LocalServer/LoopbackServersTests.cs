@@ -46,14 +46,29 @@ public sealed class LoopbackServersTests : IDisposable
     }
 
     [Fact]
-    public void The_servers_listen_below_the_ports_handed_out_to_others_and_take_the_same_ones_after_a_stop()
+    public void The_servers_listen_below_the_ports_handed_out_to_others_and_keep_them_through_a_stop()
     {
         int[] ports = [_servers.LoginPort, _servers.GamePort, _servers.ReportPort];
         Assert.All(ports, port => Assert.InRange(port, 1024, 32767));
         Assert.Equal(3, ports.Distinct().Count());
 
         _servers.Stop();
-        using var meanwhile = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        foreach (var port in ports)
+        {
+            using var other = NewSocket();
+            var taking = Assert.Throws<SocketException>(() =>
+            {
+                other.Bind(new IPEndPoint(IPAddress.Loopback, port));
+                other.Listen();
+            });
+            using var caller = NewSocket();
+            var calling = Assert.Throws<SocketException>(() => caller.Connect(IPAddress.Loopback, port));
+            Assert.Equal(
+                (SocketError.AddressAlreadyInUse, SocketError.ConnectionRefused),
+                (taking.SocketErrorCode, calling.SocketErrorCode)
+            );
+        }
+        using var meanwhile = NewSocket();
         meanwhile.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         _servers.Start();
 
@@ -148,6 +163,8 @@ public sealed class LoopbackServersTests : IDisposable
         servers.Start();
         return servers;
     }
+
+    private static Socket NewSocket() => new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
 
     private NetworkStream Dial(int port)
     {

@@ -7,7 +7,7 @@ namespace SnakeArena.LocalServer;
 /// A failure ends that connection alone.</summary>
 internal sealed class Listener : IDisposable
 {
-    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly Socket _socket;
     private readonly Dictionary<Socket, Task> _connections = [];
     private readonly Func<Stream, CancellationToken, Task> _serve;
     private readonly WarningDigest _warnings;
@@ -16,12 +16,18 @@ internal sealed class Listener : IDisposable
     private readonly Task _acceptor;
 
     /// <param name="port">0 takes a free one.</param>
+    /// <param name="held">What <see cref="StopAndHold"/> gave for that port, if anything.</param>
     /// <param name="serve">Serves one connection until it ends or the token says stop.</param>
-    public Listener(int port, int mostConnections, Func<Stream, CancellationToken, Task> serve, WarningDigest warnings)
+    public Listener(
+        int port,
+        Socket? held,
+        int mostConnections,
+        Func<Stream, CancellationToken, Task> serve,
+        WarningDigest warnings
+    )
     {
         (_serve, _warnings, _mostConnections) = (serve, warnings, mostConnections);
-        Bind(_socket, port);
-        _socket.Listen();
+        _socket = held is null ? Open(port) : TakeBack(held);
         Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         _acceptor = Task.Run(AcceptAllAsync);
     }
@@ -36,27 +42,89 @@ internal sealed class Listener : IDisposable
     private const int ChosenPorts = 22000;
     private const int Tries = 64;
 
-    /// <summary>Binds to <paramref name="port"/>, or with 0 to a free one below the ports handed out on their own.</summary>
-    private static void Bind(Socket socket, int port)
+    // On Linux the runtime binds every socket with address reuse, which lets another socket bind a port that is held
+    // without listening, and listen on it. A held port turns its reuse off, so that such a listen fails, and on again
+    // before it listens itself, as the connections it served last may still linger on the port.
+    private const int SocketLevel = 1;
+    private const int ReuseAddress = 2;
+
+    /// <summary>
+    /// Stops serving, and keeps the port bound without listening until a new listener takes it back: connections to it
+    /// are refused meanwhile, as to a server that is down, and no other program can start listening on it. None when
+    /// the port could not be kept.
+    /// </summary>
+    public Socket? StopAndHold()
+    {
+        Dispose();
+        var held = NewSocket();
+        try
+        {
+            held.Bind(new IPEndPoint(IPAddress.Loopback, Port));
+        }
+        catch (SocketException)
+        {
+            held.Dispose();
+            return null;
+        }
+        SetAddressReuse(held, false);
+        return held;
+    }
+
+    /// <summary>Listens on <paramref name="port"/>, or with 0 on a free one below the ports handed out on their own.</summary>
+    private static Socket Open(int port)
     {
         if (port == 0)
         {
             var start = Random.Shared.Next(ChosenPorts);
             for (var i = 0; i < Tries; i++)
             {
+                var socket = NewSocket();
                 try
                 {
                     socket.Bind(new IPEndPoint(IPAddress.Loopback, FirstChosenPort + (start + i) % ChosenPorts));
-                    return;
+                    // Another game's stopped server may hold the port: then the bind can pass, and the listen fails.
+                    socket.Listen();
+                    return socket;
                 }
                 catch (SocketException failure)
                     when (failure.SocketErrorCode is SocketError.AddressAlreadyInUse or SocketError.AccessDenied)
                 {
                     // Taken by another program: try the next one.
+                    socket.Dispose();
                 }
             }
         }
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        return Listen(NewSocket(), new IPEndPoint(IPAddress.Loopback, port));
+    }
+
+    private static Socket TakeBack(Socket held)
+    {
+        SetAddressReuse(held, true);
+        return Listen(held, null);
+    }
+
+    private static Socket Listen(Socket socket, IPEndPoint? bindTo)
+    {
+        try
+        {
+            if (bindTo is not null)
+                socket.Bind(bindTo);
+            socket.Listen();
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    private static Socket NewSocket() => new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    private static void SetAddressReuse(Socket socket, bool isOn)
+    {
+        if (OperatingSystem.IsLinux())
+            socket.SetRawSocketOption(SocketLevel, ReuseAddress, BitConverter.GetBytes(isOn ? 1 : 0));
     }
 
     /// <summary>How many connections are being served now.</summary>
