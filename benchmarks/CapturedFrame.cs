@@ -195,6 +195,8 @@ public static partial class CapturedFrame
 
         private void DrawFrame()
         {
+            // A clear leaves alone what the depth mask keeps out, and the last frame ended with depth writes off.
+            Rlgl.EnableDepthMask();
             Raylib.ClearBackground(Color.SkyBlue);
             Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -239,6 +241,11 @@ public static partial class CapturedFrame
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(int name);
+
+    private const int DepthBufferBit = 0x100;
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClear(int mask);
 
     // A white picture whose alpha alone varies is kept as that alpha, read in every channel, as the game's back end does.
     private static unsafe void ReadRedEverywhere(uint id)
@@ -309,8 +316,12 @@ public static partial class CapturedFrame
 
         public void Apply()
         {
+            // As the game's back end clears the depth of a list that starts afresh, whatever its first call writes.
             if (ClearsDepth)
-                Rlgl.ClearScreenBuffers();
+            {
+                Rlgl.EnableDepthMask();
+                glClear(DepthBufferBit);
+            }
             if (Blends)
                 Rlgl.EnableColorBlend();
             else
