@@ -160,6 +160,41 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_handled_reply_is_read_into_again_and_one_that_a_listener_took_stays_whole()
+    {
+        OpenSession();
+        var (names, messages, takeOver) = (new List<string>(), new List<ReturnMsg>(), 0);
+        ReturnMsg? taken = null;
+        DisPatch.AddSdpEvent<GameTcpSocket>(
+            (int)CmdId_Role_SetName_SC,
+            message =>
+            {
+                messages.Add(message);
+                names.Add(PackUtil.Unpack(message, out Cmd_Role_SetName_SC? reply) ? reply.sRoleName : "");
+            }
+        );
+        EventCenter.AddListener<string, int, uint, SocketMessageEventData>(
+            VYREventDefine.eGameEvent_PostSocketMessage,
+            (_, _, _, offer) => (offer.controlLevel, taken) = (takeOver, takeOver == 2 ? offer.msg : taken)
+        );
+        void Named(string name) => Send(CmdId_Role_SetName_SC, new Cmd_Role_SetName_SC { sRoleName = name });
+
+        Named("first");
+        Named("second");
+        takeOver = 2;
+        Named("kept");
+        takeOver = 0;
+        Named("third");
+
+        Assert.Equal(["first", "second", "third"], names);
+        // Each handled message is read into again; the one taken is not, and keeps its body.
+        Assert.Same(messages[0], messages[1]);
+        Assert.Same(messages[1], taken);
+        Assert.NotSame(taken, messages[2]);
+        Assert.Equal("kept", PackUtil.Unpack(taken, out Cmd_Role_SetName_SC? kept) ? kept.sRoleName : "");
+    }
+
+    [IsolatedFact]
     public void Long_reports_are_cut_and_code_repairs_are_not_run()
     {
         OpenSession();

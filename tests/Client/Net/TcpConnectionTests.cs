@@ -70,6 +70,8 @@ public sealed class TcpConnectionTests : IDisposable
         const int Warm = 30;
         const int Measured = 30;
         var socket = Connect(new GameTcpSocket());
+        // The id is converted once, as the game's keepalive does: the conversion boxes.
+        CommandId idleId = CmdId_Game.CmdId_Net_Idle_CS;
         var (idle, answer, request) = (
             new Cmd_Net_Idle_CS(),
             Frame(CmdId_Game.CmdId_Net_Idle_SC, new Cmd_Net_Idle_SC()),
@@ -80,7 +82,7 @@ public sealed class TcpConnectionTests : IDisposable
         for (var round = 0; round < Warm + Measured; round++)
         {
             var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
-            VYRNetworkUtils.SendData(socket, CmdId_Game.CmdId_Net_Idle_CS, idle, PackReliabType.Pack_Reliable);
+            VYRNetworkUtils.SendData(socket, idleId, idle, PackReliabType.Pack_Reliable);
             var sent = GC.GetAllocatedBytesForCurrentThread();
 
             // The server's side runs here, on this thread, and is not counted.
@@ -93,7 +95,7 @@ public sealed class TcpConnectionTests : IDisposable
                 socket.Update();
             if (_messages.Count <= round)
                 Assert.Fail($"Keepalive {round} had no answer.");
-            _messages[round].Dispose();
+            socket.HandBack(_messages[round]);
             if (round < Warm)
                 continue;
             var mine = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -102,13 +104,11 @@ public sealed class TcpConnectionTests : IDisposable
             others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
         }
 
-        // A round trip was ~400 bytes (a task a receive, the send's callback and copy, two envelopes); the message
-        // handed to the handlers and a little of the pool's bookkeeping are left, about 48 bytes on each side. What
-        // the runtime's own threads allocate now and then falls on a few rounds, so the other threads are judged by
-        // their middle round: a cost of every round shows there, and no stray one does.
+        // The message handed back is filled again by the next reply, and its body's buffer goes back to the pool for
+        // the next request. What the runtime's own threads allocate now and then falls on a few rounds, so the other
+        // threads are judged by their middle round: a cost of every round shows there, and no stray one does.
         Array.Sort(others);
-        Assert.InRange(client / Measured, 0, 96);
-        Assert.InRange(others[Measured / 2], 0, 96);
+        Assert.Equal((0, 0), (client / Measured, others[Measured / 2]));
         Assert.Equal(0, _closes);
     }
 

@@ -57,16 +57,27 @@ public sealed partial class GameReceiveMessage
         );
     }
 
+    /// <summary>
+    /// Handles a message of the game connection and hands it back to the connection, unless a listener of event 16
+    /// took it: handlers and scripts read a message's body while they handle it, and whoever keeps one copies it.
+    /// </summary>
     public static void GameSocketOnRecv(ReturnMsg retMsg)
+    {
+        if (Handle(retMsg))
+            Connection?.HandBack(retMsg);
+    }
+
+    /// <returns>False when a listener took the message.</returns>
+    private static bool Handle(ReturnMsg retMsg)
     {
         if (retMsg.messageid != (int)CmdId_Net_Idle_SC)
             ILog.Info($"Game Recv Msg: {retMsg.messageid} ");
         ErrorCheck(retMsg);
         if (LuaNetworkManager.TryHandlePendingMessage(retMsg))
-            return;
+            return true;
         if (IsCanUnLock(retMsg.messageid))
             WaitingMgr.Instance.DeActiveWaiting();
-        m_gameSocketMessageEventData.OfferThenDispatch<GameTcpSocket>(GameTcpSocket.Name, retMsg, retMsg.reqseq);
+        return m_gameSocketMessageEventData.OfferThenDispatch<GameTcpSocket>(GameTcpSocket.Name, retMsg, retMsg.reqseq);
     }
 
     /// <summary>Shows the text of a result code, and tells whether there was one.</summary>

@@ -90,6 +90,14 @@ public static class PackUtil
     public static ReturnMsg? DecodeMsgBody(byte[] val, int iRecvLen) =>
         iRecvLen > 0 ? OpenAt(val, 0, iRecvLen) : DecodeFrame(val, val.Length);
 
+    /// <summary>
+    /// Decodes the envelope in the first <paramref name="length"/> bytes into <paramref name="handled"/>, a message
+    /// whose owner has disposed it and handed it back, or into a new one when there is none. A success without a body
+    /// is no message, and leaves <paramref name="handled"/> untouched.
+    /// </summary>
+    public static ReturnMsg? DecodeMsgBody(byte[] bytes, int length, ReturnMsg? handled) =>
+        OpenAt(bytes, 0, length, handled);
+
     public static ReturnMsg? DecodeMsgBody(SdpString sdpString) =>
         Open(FromSdpBytes<RspProto>(sdpString.GetArraySegment()));
 
@@ -109,7 +117,7 @@ public static class PackUtil
     /// Reads an envelope into this thread's reused one: the message takes its fields and its data, and nothing keeps
     /// the envelope, so a connection's stream of replies needs no envelope of its own each.
     /// </summary>
-    private static ReturnMsg? OpenAt(byte[] bytes, int offset, int count)
+    private static ReturnMsg? OpenAt(byte[] bytes, int offset, int count, ReturnMsg? handled = null)
     {
         var envelope = envelopes ??= new();
         (envelope.iRspCmdId, envelope.iRspCmdSeq, envelope.iPushSeqId, envelope.iRspCode) = (0, 0, 0, 0);
@@ -117,17 +125,29 @@ public static class PackUtil
         var unpacker = unpackers ??= new();
         unpacker.Reset(bytes, offset, count);
         envelope.Unpack(unpacker);
-        var message = Open(envelope);
+        var message = Open(envelope, handled);
+        // An empty body that makes no message was still read into a pooled buffer, which nobody else holds.
+        if (message is null)
+            envelope.sRspData.Dispose();
         envelope.sRspData = SdpString.Empty;
         return message;
     }
 
-    private static ReturnMsg? Open(RspProto envelope)
+    private static ReturnMsg? Open(RspProto envelope, ReturnMsg? handled = null)
     {
         if (envelope.sRspData.IsEmpty && envelope.iRspCode == 0)
             return null;
         var sequence = envelope.iPushSeqId != 0 ? envelope.iPushSeqId : envelope.iRspCmdSeq;
-        return new((int)envelope.iRspCmdId, envelope.iRspCode, sequence, envelope.iRspCmdSeq, envelope.sRspData);
+        if (handled is null)
+            return new((int)envelope.iRspCmdId, envelope.iRspCode, sequence, envelope.iRspCmdSeq, envelope.sRspData);
+        (handled.messageid, handled.rspcode, handled.rspseq, handled.reqseq, handled.bt) = (
+            (int)envelope.iRspCmdId,
+            envelope.iRspCode,
+            sequence,
+            envelope.iRspCmdSeq,
+            envelope.sRspData
+        );
+        return handled;
     }
 
     private static SdpPacker Packed<T>(T message)

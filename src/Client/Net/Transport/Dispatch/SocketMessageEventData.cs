@@ -17,7 +17,8 @@ public sealed class SocketMessageEventData
         FULL_CONTROL = 2,
     }
 
-    internal void OfferThenDispatch<TSocket>(string socketName, ReturnMsg message, uint sequence)
+    /// <returns>False when a listener took the message.</returns>
+    internal bool OfferThenDispatch<TSocket>(string socketName, ReturnMsg message, uint sequence)
     {
         (msg, controlLevel) = (message, (int)HookResult.IGNORE);
         EventCenter.Broadcast(
@@ -27,8 +28,10 @@ public sealed class SocketMessageEventData
             sequence,
             this
         );
-        if (controlLevel != (int)HookResult.FULL_CONTROL)
+        var isTaken = controlLevel == (int)HookResult.FULL_CONTROL;
+        if (!isTaken)
             DisPatch.DisPatchSdpRet<TSocket>(message.messageid, message);
         (msg, controlLevel) = (null, (int)HookResult.IGNORE);
+        return !isTaken;
     }
 }

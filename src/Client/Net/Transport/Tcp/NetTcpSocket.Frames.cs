@@ -14,10 +14,16 @@ public abstract partial class NetTcpSocket
     private const uint CompressedFlag = 1 << 24;
     private const int InflateChunkSize = 4096;
 
+    /// <summary>More handled messages than a burst of replies needs at once are left to the collector.</summary>
+    private const int MostHandedBack = 64;
+
     /// <summary>Keeps a parser that is still busy with the last socket apart from the reset for the next.</summary>
     private readonly Lock _bufferLock = new();
     private GameMsgRecvBuffer? _GameMsgRecvBufferBack;
     private byte[]? _bUnZipBuffer;
+
+    /// <summary>Messages that their session has handled, disposed and handed back, for the receiver to fill again.</summary>
+    private readonly Stack<ReturnMsg> _handedBack = new(MostHandedBack);
 
     internal GameMsgRecvBuffer _GameMsgRecvBuffer { get; private set; } = new();
 
@@ -111,15 +117,35 @@ public abstract partial class NetTcpSocket
     }
 
     /// <summary>
+    /// Takes back a message that the session has handled: its body goes back to the pool, and the next message
+    /// received is read into it. The session hands back only what no handler or listener has kept.
+    /// </summary>
+    public void HandBack(ReturnMsg message)
+    {
+        message.Dispose();
+        lock (_handedBack)
+        {
+            if (_handedBack.Count < MostHandedBack)
+                _handedBack.Push(message);
+        }
+    }
+
+    /// <summary>
     /// Decodes a body and gives a pooled one back: the message holds copies of what it read (its data in a buffer of
     /// its own), so nothing refers to the body afterwards.
     /// </summary>
-    private static ReturnMsg? Decode(byte[] body, int length, bool isPooled)
+    private ReturnMsg? Decode(byte[] body, int length, bool isPooled)
     {
         byte[]? used = body;
+        ReturnMsg? handled;
+        lock (_handedBack)
+            _handedBack.TryPop(out handled);
         try
         {
-            return PackUtil.DecodeMsgBody(body, length);
+            var message = PackUtil.DecodeMsgBody(body, length, handled);
+            if (handled is not null && message != handled)
+                HandBack(handled);
+            return message;
         }
         finally
         {
