@@ -100,6 +100,131 @@ public sealed class CollisionTests
         }
     }
 
+    /// <summary>
+    /// A crowd of loose pieces that move a little, jump, step over a border and back, leave and come again, against a
+    /// tick that looks at every registered record in the order of a dictionary by index: each cell holds the same
+    /// records in the same order.
+    /// </summary>
+    [IsolatedFact]
+    public void Moved_pieces_are_refiled_as_a_walk_over_every_record_refiles_them()
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: true);
+        Frames.Run(3);
+        var random = new Random(11);
+        var model = new ReferenceGrid();
+        var crowd = new List<Piece>();
+        for (var i = 0; i < 300; i++)
+        {
+            var piece = new Piece();
+            crowd.Add(piece);
+            Register(piece, Near(new Vector3(50, 0, 50), 15));
+        }
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            foreach (var piece in crowd)
+            {
+                var record = piece.m_CollisionData;
+                var roll = random.Next(100);
+                if (!record.m_Active)
+                {
+                    if (record.m_bReady && roll < 30)
+                        Register(piece, Near(piece.m_Position, 10));
+                }
+                else if (roll < 3)
+                {
+                    record.Deactivate();
+                    model.Removing.Add(record);
+                }
+                else if (roll < 8)
+                {
+                    piece.SetPosition(Near(piece.m_Position, 25));
+                }
+                else if (roll < 12)
+                {
+                    // Over the border at x = 50 and back within the frame.
+                    var before = piece.m_Position;
+                    piece.SetPosition(before with { X = before.X < 50 ? 50.5f : 49.5f });
+                    piece.SetPosition(before);
+                }
+                else if (roll < 80)
+                {
+                    piece.SetPosition(Near(piece.m_Position, 0.8f));
+                }
+            }
+            var due = Grid.NextRunTime;
+            Frames.Step();
+            if (Grid.NextRunTime != due)
+                model.Tick();
+            model.AssertSameAs(Grid.PieceCells);
+        }
+
+        Vector3 Near(Vector3 place, float reach) =>
+            place + new Vector3(random.NextSingle() * 2 - 1, 0, random.NextSingle() * 2 - 1) * reach;
+
+        void Register(Piece piece, Vector3 place)
+        {
+            piece.m_CollisionData.Init(piece, 0.4f, eCollisionObjType.SnakePiece);
+            Grid.AddCollisionData(piece.m_CollisionData);
+            model.Registry.TryAdd(piece.m_CollisionData.Index, piece.m_CollisionData);
+            piece.SetPosition(place);
+        }
+    }
+
+    /// <summary>The body grid's pieces as a plain walk over every registered record files them, newest first.</summary>
+    private sealed class ReferenceGrid
+    {
+        public readonly Dictionary<uint, CollisionData> Registry = [];
+        public readonly List<CollisionData> Removing = [];
+        private readonly Dictionary<CollisionData, BlockItem> _filed = [];
+        private readonly Dictionary<BlockItem, List<CollisionData>> _cells = [];
+
+        public void Tick()
+        {
+            foreach (var record in Removing)
+            {
+                Registry.Remove(record.Index);
+                if (_filed.Remove(record, out var cell))
+                    _cells[cell].Remove(record);
+            }
+            Removing.Clear();
+            foreach (var record in Registry.Values)
+            {
+                var cell = Grid.GetCurBlock(record.Position);
+                if (_filed.TryGetValue(record, out var old) && old == cell)
+                    continue;
+                if (_filed.ContainsKey(record))
+                    _cells[old].Remove(record);
+                _filed[record] = cell;
+                if (!_cells.TryGetValue(cell, out var list))
+                    _cells[cell] = list = [];
+                list.Insert(0, record);
+            }
+        }
+
+        public void AssertSameAs(CollisionCells cells)
+        {
+            var known = _filed.Keys.ToHashSet();
+            for (var x = 0; x < cells.Side; x++)
+            {
+                for (var z = 0; z < cells.Side; z++)
+                {
+                    var cell = new BlockItem(x, z);
+                    var walked = new List<CollisionData>();
+                    foreach (var record in cells[cell])
+                    {
+                        if (known.Contains(record))
+                            walked.Add(record);
+                    }
+                    Assert.Equal(_cells.GetValueOrDefault(cell) ?? [], walked);
+                }
+            }
+            foreach (var (record, cell) in _filed)
+                Assert.Equal(cell, record.m_BlockItem);
+        }
+    }
+
     private static CollisionData Berry(Vector3 position)
     {
         var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;

@@ -34,6 +34,9 @@ public sealed class CollisionData
 
     internal const int NotFiled = -1;
 
+    /// <summary>The slot of a body piece's record among the registered ones, or <see cref="NotFiled"/>.</summary>
+    internal int m_RegistrySlot = NotFiled;
+
     /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
     public bool IsDeadFall;
     public uint Index;

@@ -23,7 +23,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private const int PendingCapacity = 4096;
 
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadList = [];
-    private readonly Dictionary<uint, CollisionData> m_PieceList = [];
+    private readonly PieceRecords m_PieceList = new();
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadEatList = [];
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadDeadList = [];
     private readonly List<RemoveItem> m_RemoveList = new(PendingCapacity);
@@ -39,6 +39,9 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private float m_BlockLengthItemZ = ItemCellSide;
     private float mapPosOffsetX;
     private float mapPosOffsetZ;
+
+    /// <summary>The body grid's cells of pieces.</summary>
+    internal CollisionCells PieceCells => _pieces;
 
     /// <summary>The real time from which the next tick may run.</summary>
     public float NextRunTime { get; private set; }
@@ -68,6 +71,8 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         _pieces = new CollisionCells(bodyCells, chained);
         _heads = new CollisionCells(bodyCells, chained);
         _shownCells = CellRange.Empty;
+        // Pieces filed under the last grid's cells are looked at again under these.
+        m_PieceList.MarkAll();
         CollisionIndexGen.Init();
         WarmSorting();
         (NextRunTime, iFrameCount) = (0, 0);
@@ -82,7 +87,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         NextRunTime = (isBehind ? now : NextRunTime) + UPDATE_LIMIT_TIME;
 
         ApplyPendingChanges();
-        MoveRecords(m_PieceList, _pieces);
+        MoveMarkedPieces();
         MoveRecords(m_SnakeHeadList, _heads);
         UpdateItemVisible();
         CheckEatItem();
@@ -120,7 +125,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                 m_SnakeHeadList.TryAdd(data.Index, data);
                 break;
             case eCollisionObjType.SnakePiece:
-                m_PieceList.TryAdd(data.Index, data);
+                m_PieceList.Add(data);
                 break;
             case eCollisionObjType.Item when data.m_SelfEntity != null:
                 data.m_BlockItem = GetCurBlockItem(data.Position);
@@ -143,6 +148,20 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
 
     public BlockItem GetCurBlock(Vector3 pos) =>
         Clamp((int)(pos.X + mapPosOffsetX) / m_BlockLengthX, (int)(pos.Z + mapPosOffsetZ) / m_BlockLengthZ, _pieces);
+
+    /// <summary>
+    /// Told by a body piece of each move, so that the tick refiles the piece's record only when it may have left its
+    /// cell. Most moves stay within the whole units of the map, and so within their cell, which is known without
+    /// dividing.
+    /// </summary>
+    public void NotePieceMoved(CollisionData record, Vector3 from, Vector3 to)
+    {
+        var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
+        if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
+            return;
+        if (GetCurBlock(from) != GetCurBlock(to))
+            m_PieceList.Mark(record);
+    }
 
     public BlockItem GetCurBlock(Vector3 pos, ref BlockItem item) => item = GetCurBlock(pos);
 
@@ -231,7 +250,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                     _heads.Remove(cell, record);
                     break;
                 case eCollisionObjType.SnakePiece:
-                    m_PieceList.Remove(record.Index);
+                    m_PieceList.Remove(record);
                     _pieces.Remove(cell, record);
                     break;
                 case eCollisionObjType.Item:
@@ -253,6 +272,23 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         foreach (var removal in m_RemoveList)
             removal.colData.m_bReady = true;
         m_RemoveList.Clear();
+    }
+
+    /// <summary>
+    /// Refiles the body pieces' records that were marked since the last tick, as <see cref="MoveRecords"/> does for
+    /// every record: one that is not marked is still in its cell.
+    /// </summary>
+    private void MoveMarkedPieces()
+    {
+        foreach (var record in m_PieceList.TakeMarked())
+        {
+            var cell = GetCurBlock(record.Position);
+            if (cell == record.m_BlockItem)
+                continue;
+            _pieces.Remove(record.m_BlockItem, record);
+            _pieces.Add(cell, record);
+            record.m_BlockItem = cell;
+        }
     }
 
     private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)

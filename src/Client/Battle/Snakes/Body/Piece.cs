@@ -80,7 +80,9 @@ public sealed partial class Piece : CollisionEntityBase
 
     public override void SetPosition(Vector3 pos)
     {
+        var from = m_Position;
         m_Position = pos;
+        CollisionMgr.Instance.NotePieceMoved(m_CollisionData, from, pos);
         // The snake's own node never leaves the origin, so the local position is the world position.
         m_SelfObj?.LocalPosition = pos;
         if (cullIndex != SphereSlots.None)
