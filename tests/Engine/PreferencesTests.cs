@@ -110,5 +110,41 @@ public sealed class PreferencesTests
         );
     }
 
+    [IsolatedFact]
+    public void A_warm_save_allocates_no_more_than_its_aside_copys_stream_and_a_folder_gone_meanwhile_is_made_again()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "saves", "store");
+        Preferences.Open(path);
+        long Save(int gold)
+        {
+            Preferences.SetInt("gold", gold);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Preferences.Flush();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Save(1);
+        Save(2);
+        // A new file each save keeps a save whole on disk after a crash: its stream and handle are all that it costs.
+        var (probe, options) = (
+            Path.Combine(folder.Path, "probe"),
+            new FileStreamOptions
+            {
+                Mode = FileMode.Create,
+                Access = FileAccess.Write,
+                BufferSize = 0,
+            }
+        );
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        new FileStream(probe, options).Dispose();
+        var stream = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(Save(3), 0, stream);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        Save(4);
+        Assert.Equal(4, Stored(path)["gold"]);
+    }
+
     private static Dictionary<string, object> Stored(string path) => PreferencesFile.Parse(File.ReadAllBytes(path));
 }

@@ -36,6 +36,9 @@ public static class Preferences
     private static readonly ManualResetEventSlim s_idle = new(true);
     private static Thread? s_writer;
 
+    /// <summary>The file last written, kept with its names; the holder of the file lock uses it.</summary>
+    private static ReplacedFile? s_file;
+
     /// <summary>Reads the store. An unreadable file is kept under another name and reported, and the store starts empty.</summary>
     public static void Open(string path)
     {
@@ -243,7 +246,9 @@ public static class Preferences
     {
         try
         {
-            SafeFile.Write(path, text, ownerOnly: true);
+            if (s_file?.Path != path)
+                s_file = new ReplacedFile(path, ownerOnly: true);
+            s_file.Write(text);
             lock (s_lock)
                 s_isBehind = false;
         }

@@ -11,36 +11,10 @@ public static class SafeFile
     public static void Write(string path, string text, bool ownerOnly = false) =>
         Write(path, Encoding.UTF8.GetBytes(text), ownerOnly);
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
-    {
-        var aside = path + ".new";
-        // Written in one piece, so the stream needs no buffer of its own.
-        var options = new FileStreamOptions
-        {
-            Mode = FileMode.Create,
-            Access = FileAccess.Write,
-            BufferSize = 0,
-        };
-        if (ownerOnly && !OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(aside, options))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(aside, path, overwrite: true);
-        }
-        catch (Exception failure) when (DiskFailure.IsDiskError(failure))
-        {
-            // A full disk leaves the aside copy empty or short; the file it was to replace is untouched.
-            Forget(aside);
-            WriteFailed?.Invoke(path, failure);
-            throw;
-        }
-    }
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false) =>
+        new ReplacedFile(path, ownerOnly).Write(bytes);
+
+    internal static void ReportFailure(string path, Exception failure) => WriteFailed?.Invoke(path, failure);
 
     /// <summary>Deletes a file if it can, and says nothing if it cannot.</summary>
     public static void Forget(string path)
