@@ -25,6 +25,7 @@ public sealed class LoopbackServers : IDisposable
             time,
             warn,
             request => Served?.Invoke(request),
+            () => Served is not null,
             failure => WriteFailed?.Invoke(failure),
             limits ?? ServerLimits.Default
         );

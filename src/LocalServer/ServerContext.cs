@@ -6,6 +6,7 @@ internal sealed record ServerContext(
     TimeProvider Time,
     Action<string> Warn,
     Action<ServedRequest> Served,
+    Func<bool> IsWatched,
     Action<Exception> WriteFailed,
     ServerLimits Limits
 )

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -145,6 +146,38 @@ public sealed class LoopbackServersTests : IDisposable
 
         Assert.Equal(10006, Ask(Dial(_servers.GamePort), 10005, new Cmd_Net_Idle_CS()).messageid);
         Assert.NotEmpty(SignIn("cid").sSessionKey);
+    }
+
+    [IsolatedFact]
+    public void A_keepalive_once_warm_costs_the_server_nothing()
+    {
+        const int Warm = 30;
+        const int Measured = 30;
+        var link = Dial(_servers.GamePort);
+        PackUtil.GetNetSendData(
+            new Cmd_Net_Idle_CS(),
+            (uint)CmdId_Game.CmdId_Net_Idle_CS,
+            1,
+            0,
+            out var request,
+            out _
+        );
+        var (reply, others) = (new byte[64], new long[Measured]);
+        for (var round = 0; round < Warm + Measured; round++)
+        {
+            var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
+            link.Write(request);
+            link.ReadExactly(reply, 0, PackUtil.FrameHeaderSize);
+            link.ReadExactly(reply, PackUtil.FrameHeaderSize, BinaryPrimitives.ReadInt32BigEndian(reply) - 4);
+            var mine = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round >= Warm)
+                others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
+        }
+
+        // The server's threads, judged by their middle round: a cost of every round shows there, and what the
+        // runtime's own threads allocate now and then does not.
+        Array.Sort(others);
+        Assert.Equal(0, others[Measured / 2]);
     }
 
     private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)

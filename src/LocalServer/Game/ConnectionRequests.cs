@@ -7,10 +7,13 @@ internal static class ConnectionRequests
 {
     private const uint KeyRenewalSeconds = 3000;
 
+    /// <summary>The keepalive's answer carries nothing, and is packed at once: one serves every keepalive.</summary>
+    private static readonly Cmd_Net_Idle_SC s_idle = new();
+
     public static void AddTo(Router<GameSession> routes) =>
         routes
             .On<Cmd_Net_Connect_CS>(CmdId_Net_Connect_CS, Connect)
-            .On<Cmd_Net_Idle_CS>(CmdId_Net_Idle_CS, (_, _) => new Cmd_Net_Idle_SC())
+            .On<Cmd_Net_Idle_CS>(CmdId_Net_Idle_CS, _ => s_idle)
             .On<Cmd_Net_Exchange_SessionKey_CS>(CmdId_Net_Exchange_SessionKey_CS, RenewKey)
             .On<Cmd_Net_ServerTime_CS>(CmdId_Net_ServerTime_CS, TellTime)
             // The client has no handlers for the replies to these three.

@@ -17,7 +17,7 @@ internal sealed class GameSession(ServerContext context, Stream link) : Session(
 
     public string RenewKey() => _key = AccountStore.IssueKey(Account, _key);
 
-    protected override Reply? Answer(uint commandId, byte[] body) =>
+    protected override Reply? Answer(uint commandId, ArraySegment<byte> body) =>
         _account is not null || NeedsNoKey((CmdId_Game)commandId)
             ? GameRoutes.All.Answer(this, commandId, body)
             : ErrorCode.Error_NoAuth;

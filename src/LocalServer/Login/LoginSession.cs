@@ -9,5 +9,5 @@ internal sealed class LoginSession(ServerContext context, Stream link, int gameP
 
     public Offer Offer { get; } = Offer.Read(context);
 
-    protected override Reply? Answer(uint commandId, byte[] body) => s_routes.Answer(this, commandId, body);
+    protected override Reply? Answer(uint commandId, ArraySegment<byte> body) => s_routes.Answer(this, commandId, body);
 }

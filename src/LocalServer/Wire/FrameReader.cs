@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.LocalServer;
 
@@ -11,10 +12,17 @@ internal sealed class FrameReader(Stream link, ServerLimits limits)
     private readonly byte[] _header = new byte[PackUtil.FrameHeaderSize];
     private bool _hasTalked;
 
-    /// <returns>The frame's envelope, or none when the client has hung up between frames.</returns>
+    /// <summary>Where frames are read, made at the first: a longer frame grows a copy of its own as its bytes come.</summary>
+    private byte[]? _room;
+
+    /// <returns>
+    /// The frame's envelope, good until the next call, or none when the client has hung up between frames. A connection
+    /// waits here for each request: the waits share a few reused states.
+    /// </returns>
     /// <exception cref="TimeoutException">The first frame did not come whole within the idle limit.</exception>
     /// <exception cref="InvalidDataException">The header asks for a frame that no request needs.</exception>
-    public async Task<ArraySegment<byte>?> NextAsync(CancellationToken stop)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<ArraySegment<byte>?> NextAsync(CancellationToken stop)
     {
         if (_hasTalked)
             return await ReadAsync(stop);
@@ -32,26 +40,41 @@ internal sealed class FrameReader(Stream link, ServerLimits limits)
         }
     }
 
-    private async Task<ArraySegment<byte>?> ReadAsync(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<ArraySegment<byte>?> ReadAsync(CancellationToken token)
     {
-        if (await link.ReadAtLeastAsync(_header, _header.Length, throwOnEndOfStream: false, token) < _header.Length)
+        if (!await FillAsync(_header, token))
             return null;
         var length = BinaryPrimitives.ReadUInt32BigEndian(_header);
         if (length <= PackUtil.FrameHeaderSize || length > limits.LongestFrame)
             throw new InvalidDataException($"A frame cannot have the header {length:X8}.");
 
         var size = (int)length - PackUtil.FrameHeaderSize;
-        var envelope = new byte[Math.Min(size, FirstRoom)];
+        var envelope = _room ??= new byte[FirstRoom];
         var filled = 0;
         while (filled < size)
         {
             if (filled == envelope.Length)
                 Array.Resize(ref envelope, (int)Math.Min(size, 2L * envelope.Length));
-            var read = await link.ReadAsync(envelope.AsMemory(filled), token);
+            var read = await link.ReadAsync(envelope.AsMemory(filled, Math.Min(size, envelope.Length) - filled), token);
             if (read == 0)
                 throw new EndOfStreamException("The connection ended inside a frame.");
             filled += read;
         }
-        return envelope;
+        return new ArraySegment<byte>(envelope, 0, size);
+    }
+
+    /// <returns>False when the client hung up, also within the header.</returns>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> FillAsync(byte[] bytes, CancellationToken token)
+    {
+        for (var filled = 0; filled < bytes.Length; )
+        {
+            var read = await link.ReadAsync(bytes.AsMemory(filled), token);
+            if (read == 0)
+                return false;
+            filled += read;
+        }
+        return true;
     }
 }

@@ -5,7 +5,7 @@ namespace SnakeArena.LocalServer;
 /// <summary>The handlers of one server, by request id.</summary>
 internal sealed class Router<TSession>
 {
-    private readonly Dictionary<uint, Func<TSession, byte[], Reply>> _handlers = [];
+    private readonly Dictionary<uint, Func<TSession, ArraySegment<byte>, Reply>> _handlers = [];
 
     public Router(params ReadOnlySpan<Action<Router<TSession>>> topics)
     {
@@ -23,7 +23,26 @@ internal sealed class Router<TSession>
         return this;
     }
 
+    /// <summary>
+    /// For a request that carries nothing the handler reads, such as the keepalive: its body is still read, into one
+    /// kept record that no handler sees. Handlers run under the server's lock, one at a time.
+    /// </summary>
+    public Router<TSession> On<TRequest>(Enum commandId, Func<TSession, Reply> handle)
+        where TRequest : ISdpStruct, new()
+    {
+        var read = new TRequest();
+        _handlers.Add(
+            Convert.ToUInt32(commandId, CultureInfo.InvariantCulture),
+            (session, body) =>
+            {
+                PackUtil.ReadInto(body, read);
+                return handle(session);
+            }
+        );
+        return this;
+    }
+
     /// <returns>None when the request has no handler.</returns>
-    public Reply? Answer(TSession session, uint commandId, byte[] body) =>
+    public Reply? Answer(TSession session, uint commandId, ArraySegment<byte> body) =>
         _handlers.GetValueOrDefault(commandId)?.Invoke(session, body);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.LocalServer;
 
 /// <summary>One client's connection: reads its framed requests and writes what the handlers answer.</summary>
@@ -8,6 +10,10 @@ internal abstract class Session(ServerContext context, Stream link)
     public const ErrorCode CannotSave = (ErrorCode)(-30);
 
     private readonly MemoryStream _outgoing = new();
+
+    // A connection serves one request at a time: its envelopes are read and written again for each.
+    private readonly ReqProto _request = new();
+    private readonly RspProto _envelope = new();
     private uint _lastPush;
 
     public AccountStore Accounts => context.Accounts;
@@ -20,19 +26,30 @@ internal abstract class Session(ServerContext context, Stream link)
     {
         var frames = new FrameReader(link, context.Limits);
         while (await frames.NextAsync(stop) is { } frame)
-            await ServeAsync(PackUtil.FromSdpBytes<ReqProto>(frame), stop);
+        {
+            PackUtil.ReadRequest(frame, _request);
+            try
+            {
+                await ServeAsync(_request, stop);
+            }
+            finally
+            {
+                _request.sReqData.Dispose();
+            }
+        }
     }
 
     /// <summary>For handlers: sends a push ahead of the reply.</summary>
-    public void Push(CmdId_Notify id, SdpStruct message) =>
-        Queue(new RspProto { iRspCmdId = (uint)id, iPushSeqId = ++_lastPush }, message);
+    public void Push(CmdId_Notify id, SdpStruct message) => Queue((uint)id, sequence: 0, ++_lastPush, 0, message);
 
     /// <returns>None when the request has no handler.</returns>
-    protected abstract Reply? Answer(uint commandId, byte[] body);
+    /// <param name="body">Good only during the call.</param>
+    protected abstract Reply? Answer(uint commandId, ArraySegment<byte> body);
 
-    private async Task ServeAsync(ReqProto request, CancellationToken stop)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask ServeAsync(ReqProto request, CancellationToken stop)
     {
-        var body = request.sReqData.ToBytes();
+        var body = request.sReqData.GetArraySegment();
         Reply? answer;
         try
         {
@@ -48,27 +65,27 @@ internal abstract class Session(ServerContext context, Stream link)
 
         if (answer is not { } reply)
             context.Warn($"Request {request.iReqCmdId} has no handler.");
+        // Throughout the protocol a reply's id follows that of its request.
         else if (reply != Reply.None)
-            Queue(EnvelopeFor(request, reply.Code), reply.Message);
+            Queue(request.iReqCmdId + 1, request.iReqCmdSeq, 0, (int)reply.Code, reply.Message);
 
         await link.WriteAsync(_outgoing.GetBuffer().AsMemory(0, (int)_outgoing.Length), stop);
-        context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body, (int)_outgoing.Length));
+        if (context.IsWatched())
+            context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body.AsSpan().ToArray(), (int)_outgoing.Length));
         _outgoing.SetLength(0);
     }
 
-    // Throughout the protocol a reply's id follows that of its request.
-    private static RspProto EnvelopeFor(ReqProto request, ErrorCode code) =>
-        new()
-        {
-            iRspCmdId = request.iReqCmdId + 1,
-            iRspCmdSeq = request.iReqCmdSeq,
-            iRspCode = (int)code,
-        };
-
-    private void Queue(RspProto envelope, SdpStruct? message)
+    private void Queue(uint commandId, uint sequence, uint pushSequence, int code, SdpStruct? message)
     {
         using var body = message is null ? SdpString.Empty : PackUtil.ToSdpString(message);
-        envelope.sRspData = body;
-        _outgoing.Write(PackUtil.ToFrame(envelope));
+        (_envelope.iRspCmdId, _envelope.iRspCmdSeq, _envelope.iPushSeqId, _envelope.iRspCode) = (
+            commandId,
+            sequence,
+            pushSequence,
+            code
+        );
+        _envelope.sRspData = body;
+        PackUtil.WriteFrame(_envelope, _outgoing);
+        _envelope.sRspData = SdpString.Empty;
     }
 }

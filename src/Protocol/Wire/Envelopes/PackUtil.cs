@@ -73,6 +73,37 @@ public static class PackUtil
         return true;
     }
 
+    /// <summary>
+    /// Reads a request envelope into <paramref name="request"/>, which a server keeps for its connection. Its body is
+    /// pooled, and the caller disposes it once the request has been served.
+    /// </summary>
+    public static void ReadRequest(ArraySegment<byte> bytes, ReqProto request)
+    {
+        (request.iReqCmdId, request.iReqCmdSeq, request.sReqData) = (0, 0, SdpString.Empty);
+        var unpacker = unpackers ??= new();
+        unpacker.Reset(bytes.Array ?? [], bytes.Offset, bytes.Count);
+        request.Unpack(unpacker);
+    }
+
+    /// <summary>Reads a whole message into a record that the caller keeps, as <see cref="FromSdpBytes"/> reads one.</summary>
+    public static void ReadInto<T>(ArraySegment<byte> bytes, T record)
+        where T : ISdpStruct
+    {
+        var unpacker = unpackers ??= new();
+        unpacker.Reset(bytes.Array ?? [], bytes.Offset, bytes.Count);
+        record.Unpack(unpacker);
+    }
+
+    /// <summary>Writes an envelope behind its frame header, uncompressed, at the end of <paramref name="output"/>.</summary>
+    public static void WriteFrame(SdpStruct envelope, MemoryStream output)
+    {
+        var packed = Packed(envelope).GetStream();
+        Span<byte> header = stackalloc byte[FrameHeaderSize];
+        BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
+        output.Write(header);
+        output.Write(packed.GetBuffer(), 0, (int)packed.Length);
+    }
+
     /// <summary>Packs an envelope behind its frame header, uncompressed.</summary>
     public static byte[] ToFrame(SdpStruct envelope)
     {
