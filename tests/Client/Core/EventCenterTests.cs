@@ -76,6 +76,23 @@ public sealed class EventCenterTests
     }
 
     [IsolatedFact]
+    public void A_broadcast_of_an_integer_and_a_point_runs_code_compiled_ahead_at_its_first_call()
+    {
+        // The player's first kill sends the fallen rival's head and where it fell.
+        var heard = (0, Vector3.Zero);
+        Callback<int, Vector3> listener = (head, at) => heard = (head, at);
+        listener(0, Vector3.Zero);
+        EventCenter.AddListener(Id, listener);
+
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        EventCenter.Broadcast(Id, 7, new Vector3(1, 2, 3));
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((7, new Vector3(1, 2, 3)), heard);
+        Assert.Equal(0, compiled);
+    }
+
+    [IsolatedFact]
     public void Events_cross_to_the_scripts_and_back_without_an_echo()
     {
         EventCenter.CreateLuaEventCenter(new RecordingScripts(_calls, stack: [Id, 7, "back"]));

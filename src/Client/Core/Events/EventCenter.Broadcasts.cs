@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Core;
 
 public static partial class EventCenter
@@ -10,6 +12,10 @@ public static partial class EventCenter
             mLuaEventCenter.Broadcast(id);
     }
 
+    // The generic broadcasts stay out of line, so that the code compiled ahead holds each one the game uses. A caller
+    // that is compiled again later, as the runtime does with code that runs often, may leave a rare broadcast out of
+    // line, and would otherwise compile it on the main thread the first time it happens (a first kill).
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Broadcast<T1>(EventId id, T1 arg1)
     {
         BroadcastCS(id, arg1);
@@ -17,6 +23,7 @@ public static partial class EventCenter
             mLuaEventCenter.Broadcast(id, arg1);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Broadcast<T1, T2>(EventId id, T1 arg1, T2 arg2)
     {
         BroadcastCS(id, arg1, arg2);
@@ -24,6 +31,7 @@ public static partial class EventCenter
             mLuaEventCenter.Broadcast(id, arg1, arg2);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Broadcast<T1, T2, T3>(EventId id, T1 arg1, T2 arg2, T3 arg3)
     {
         BroadcastCS(id, arg1, arg2, arg3);
@@ -31,6 +39,7 @@ public static partial class EventCenter
             mLuaEventCenter.Broadcast(id, arg1, arg2, arg3);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Broadcast<T1, T2, T3, T4>(EventId id, T1 arg1, T2 arg2, T3 arg3, T4 arg4)
     {
         BroadcastCS(id, arg1, arg2, arg3, arg4);
@@ -38,6 +47,7 @@ public static partial class EventCenter
             mLuaEventCenter.Broadcast(id, arg1, arg2, arg3, arg4);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Broadcast<T1, T2, T3, T4, T5>(EventId id, T1 arg1, T2 arg2, T3 arg3, T4 arg4, T5 arg5)
     {
         BroadcastCS(id, arg1, arg2, arg3, arg4, arg5);
