@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -14,11 +16,20 @@ public static class Crowd
     private const int DefaultHeadsPerModel = 20;
 
     /// <summary>
-    /// Headless frames run about twenty times faster than real ones, and the runtime replaces the code that was
-    /// compiled ahead of time with fully optimised code by the clock, some seconds into a run: a minute of play gives it
-    /// those seconds here, as the first minute of a real battle does.
+    /// The battle's first minute, played before the measured one. Headless frames run about twenty times faster than real
+    /// ones, so it passes in a few seconds of the clock, too few for the runtime to replace the code that runs often as it
+    /// does in a real first minute: see <see cref="WarmUp"/>.
     /// </summary>
     private const double WarmUpSeconds = 60;
+
+    /// <summary>
+    /// The runtime starts counting calls to code it compiled quickly 100 ms after it last compiled such code, and
+    /// compiles what it replaces on one thread of its own: a pause longer than that means it has caught up.
+    /// </summary>
+    private static readonly TimeSpan CompilingPause = TimeSpan.FromMilliseconds(150);
+
+    private static readonly TimeSpan LongestCompilingWait = TimeSpan.FromSeconds(1);
+    private const int CompilingCheck = 10;
 
     /// <summary>Counted in loops: the counting runs beside the measured frames and must not add to their bytes.</summary>
     public static int LiveSnakes
@@ -64,7 +75,7 @@ public static class Crowd
             MakeEffectsAhead(crowdFactor);
             game.ReachBattle();
             BattleManager.Instance.m_bRobot = true;
-            Frames.Run(WarmUpSeconds);
+            WarmUp();
         });
     }
 
@@ -79,6 +90,36 @@ public static class Crowd
 
         if (game.TakeErrors().FirstOrDefault() is { } unexpected)
             throw new InvalidOperationException(unexpected);
+    }
+
+    /// <summary>
+    /// Plays the warm-up a second at a time, and after each second but the last waits, without stepping, until the
+    /// runtime has stopped compiling for a moment, so that the code it has chosen to replace is replaced as it would be
+    /// in the minute that a real battle's first minute takes. The last second runs straight on into what is measured.
+    /// </summary>
+    private static void WarmUp()
+    {
+        for (var second = 1; second < WarmUpSeconds; second++)
+        {
+            Frames.Run(1);
+            WaitUntilCompilingPauses();
+        }
+        Frames.Run(1);
+    }
+
+    private static void WaitUntilCompilingPauses()
+    {
+        var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (still.Elapsed < CompilingPause && waited.Elapsed < LongestCompilingWait)
+        {
+            Thread.Sleep(CompilingCheck);
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+                continue;
+            compiled = now;
+            still.Restart();
+        }
     }
 
     private static void WidenArena(double factor)
