@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop.Sdk;
@@ -8,18 +10,74 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
 {
     public const string FileName = "reports.tsv";
 
+    /// <summary>A rare long line leaves no room of its size behind.</summary>
+    private const int KeptRoom = 4096;
+
+    private const int LongestTime = 32;
+
     private readonly string _path = Path.Combine(folder, FileName);
     private readonly Lock _lock = new();
+
+    // A line is put together and encoded in kept room, and appended in one write: only the file's handle is new.
+    private readonly StringBuilder _line = new();
+    private byte[] _bytes = [];
 
     public void Add(string channel, string name, string fields)
     {
         lock (_lock)
         {
-            if (new FileInfo(_path) is { Exists: true } file && file.Length >= largestFile)
-                file.MoveTo(Path.ChangeExtension(_path, ".old.tsv"), overwrite: true);
-            File.AppendAllText(_path, $"{Clock.UtcNow:s}\t{channel}\t{Cell(name)}\t{Cell(fields)}\n");
+            Span<char> time = stackalloc char[LongestTime];
+            Clock.UtcNow.TryFormat(time, out var length, "s", CultureInfo.InvariantCulture);
+            _line.Clear().Append(time[..length]).Append('\t').Append(channel).Append('\t');
+            AppendCell(name);
+            _line.Append('\t');
+            AppendCell(fields);
+            _line.Append('\n');
+            Append(Encode());
+            if (_line.Capacity > KeptRoom)
+                _line.Capacity = KeptRoom;
         }
     }
 
-    private static string Cell(string text) => text.ReplaceLineEndings(" ").Replace('\t', ' ');
+    private ReadOnlySpan<byte> Encode()
+    {
+        var length = 0;
+        foreach (var chunk in _line.GetChunks())
+            length += Encoding.UTF8.GetByteCount(chunk.Span);
+        var bytes = length <= _bytes.Length ? _bytes : new byte[length];
+        if (length <= KeptRoom)
+            _bytes = bytes;
+        var written = 0;
+        foreach (var chunk in _line.GetChunks())
+            written += Encoding.UTF8.GetBytes(chunk.Span, bytes.AsSpan(written));
+        return bytes.AsSpan(0, written);
+    }
+
+    private void Append(ReadOnlySpan<byte> line)
+    {
+        var file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        try
+        {
+            if (RandomAccess.GetLength(file) is var length && length >= largestFile)
+            {
+                file.Dispose();
+                File.Move(_path, Path.ChangeExtension(_path, ".old.tsv"), overwrite: true);
+                file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                length = 0;
+            }
+            RandomAccess.Write(file, line, length);
+        }
+        finally
+        {
+            file.Dispose();
+        }
+    }
+
+    /// <summary>A cell keeps to its line and its column: line breaks and tabs become spaces.</summary>
+    private void AppendCell(string text)
+    {
+        var start = _line.Length;
+        _line.Append(text.ReplaceLineEndings(" "));
+        _line.Replace('\t', ' ', start, _line.Length - start);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class BattleRuleTests
         var quests = BattleTaskMgr.Instance;
 
         quests.SetBattleTask(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        quests.SetBattleTask(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         quests.AddFoodNum(1, (int)eItemType.PointsFood, 1);
         quests.isTaskStart = true;
         quests.AddFoodNum(2, (int)eItemType.GoldFood, 1);
@@ -88,6 +91,46 @@ public sealed class BattleRuleTests
             quests.AddFoodNum(1, (int)eItemType.PointsFood, 1);
 
         Assert.Equal([1, -1], announced);
+    }
+
+    // The quest reports as they have always read: the quest's id, and whole seconds since the battle began.
+    [IsolatedFact]
+    public void Quest_reports_name_the_quest_and_the_whole_seconds_of_battle()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        CData_Task_Endless.GetInstance().Fill(new CData_Task_Endless_Element { m_TaskID = 7 });
+        SystemData.m_BattleSceneType = SceneType.battle;
+        var quests = BattleTaskMgr.Instance;
+        quests.OnBattleStart();
+        (int Quest, int QuartersOfASecond)[] reports = [(7, 3), (7, 246), (12, 1)];
+        foreach (var (quest, quarters) in reports)
+        {
+            for (var quarter = 0; quarter < quarters; quarter++)
+            {
+                Frames.Step(1, secondsEach: 0.25);
+                quests.OnUpdate();
+            }
+            quests.ReportTaskBeginData(quest);
+            quests.ReportTaskEndData(quest);
+        }
+
+        string[] lines =
+        [
+            "data\tBattle_Quest_Start\t{\"quest_id\":\"7\"}",
+            "data\tBattle_Quest_Complete\t{\"quest_id\":\"7\",\"quest_time\":\"0\"}",
+            "data\tBattle_Quest_Start\t{\"quest_id\":\"7\"}",
+            "data\tBattle_Quest_Complete\t{\"quest_id\":\"7\",\"quest_time\":\"62\"}",
+            "data\tBattle_Quest_Start\t{\"quest_id\":\"12\"}",
+            "data\tBattle_Quest_Complete\t{\"quest_id\":\"12\",\"quest_time\":\"62\"}",
+        ];
+        Assert.Equal(
+            lines,
+            Reports
+                .Text.Split('\n')
+                .Where(line => line.Contains("Battle_Quest"))
+                .Select(line => line[(line.IndexOf('\t') + 1)..])
+        );
     }
 
     [IsolatedFact]

@@ -33,5 +33,16 @@ public static class Draw
     }
 
     /// <summary>An index drawn exactly in proportion to its weight, or -1 when the weights add up to nothing.</summary>
-    public static int ByWeight(IReadOnlyList<int> weights) => IndexReaching(weights, Rng.Range(0, weights.Sum()) + 1);
+    /// <remarks>Walks the list by index, so that a draw makes no enumerator.</remarks>
+    public static int ByWeight(IReadOnlyList<int> weights)
+    {
+        var roll = Rng.Range(0, weights.Sum()) + 1;
+        for (var index = 0; index < weights.Count; index++)
+        {
+            if (weights[index] >= roll)
+                return index;
+            roll -= weights[index];
+        }
+        return -1;
+    }
 }

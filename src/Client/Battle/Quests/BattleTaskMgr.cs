@@ -28,6 +28,12 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 {
     private readonly Dictionary<int, int> m_EatFoodDic = [];
     private readonly Dictionary<eItemType, int> m_EatFoodTypeDic = [];
+    private readonly List<CData_Task_Endless_Element> m_FilterTaskList = [];
+    private readonly List<int> m_FilterTaskWeights = [];
+
+    // The reports' fields are filled again for each report, and each quest id is written as text once.
+    private readonly Dictionary<string, string> m_ReportDic = [];
+    private readonly Dictionary<int, string> m_TaskIdTexts = [];
     private CData_Task_Endless_Group_Element? m_GroupConfig;
     private int m_KillEnemyNum;
     private float m_SpeedUpTime;
@@ -48,6 +54,11 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     public override void OnBattleStart()
     {
         m_AddTime = 0;
+        if (m_TaskIdTexts.Count == 0)
+        {
+            foreach (var id in CData_Task_Endless.GetInstance().GetAll().Keys)
+                m_TaskIdTexts[id] = Text(id);
+        }
         m_IsGameStart |= SystemData.m_BattleSceneType == SceneType.battle;
     }
 
@@ -76,12 +87,18 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
             return;
         }
         m_GroupConfig = group;
-        var quests = group
-            .m_TaskGroup.Select(CData_Task_Endless.GetInstance().GetValue_ByTaskID)
-            .Where(IsAllowed)
-            .ToList();
-        if (quests.Count > 0)
-            battleTaskConfig = quests[Math.Max(0, Draw.ByWeight(quests.ConvertAll(quest => quest.m_Weight)))];
+        m_FilterTaskList.Clear();
+        m_FilterTaskWeights.Clear();
+        foreach (var id in group.m_TaskGroup)
+        {
+            var quest = CData_Task_Endless.GetInstance().GetValue_ByTaskID(id);
+            if (!IsAllowed(quest))
+                continue;
+            m_FilterTaskList.Add(quest);
+            m_FilterTaskWeights.Add(quest.m_Weight);
+        }
+        if (m_FilterTaskList.Count > 0)
+            battleTaskConfig = m_FilterTaskList[Math.Max(0, Draw.ByWeight(m_FilterTaskWeights))];
     }
 
     public bool HasNextTask() =>
@@ -123,16 +140,24 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     public void SetScore(int score) => CheckBattleTaskState(EBattleTaskType.eScore, score);
 
-    public void ReportTaskBeginData(int taskId) =>
-        DataReportHelper.Instance.ReportData("Battle_Quest_Start", new() { ["quest_id"] = Text(taskId) });
+    public void ReportTaskBeginData(int taskId)
+    {
+        m_ReportDic.Clear();
+        m_ReportDic["quest_id"] = TaskIdText(taskId);
+        DataReportHelper.Instance.ReportData("Battle_Quest_Start", m_ReportDic);
+    }
 
-    public void ReportTaskEndData(int taskId) =>
-        DataReportHelper.Instance.ReportData(
-            "Battle_Quest_Complete",
-            new() { ["quest_id"] = Text(taskId), ["quest_time"] = Text((int)m_AddTime) }
-        );
+    public void ReportTaskEndData(int taskId)
+    {
+        m_ReportDic.Clear();
+        m_ReportDic["quest_id"] = TaskIdText(taskId);
+        m_ReportDic["quest_time"] = Text((int)m_AddTime);
+        DataReportHelper.Instance.ReportData("Battle_Quest_Complete", m_ReportDic);
+    }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private string TaskIdText(int taskId) => m_TaskIdTexts.GetValueOrDefault(taskId) ?? Text(taskId);
 
     private static bool IsAllowed(CData_Task_Endless_Element quest) =>
         !quest.GetError() && quest.m_Player_Level <= SystemData.m_ShowLv && quest.m_BP_Level <= SystemData.m_BpLv;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace SnakeArena.Client.Telemetry;
@@ -21,11 +22,19 @@ public sealed partial class DataReportHelper : Singleton<DataReportHelper>
 
     private DataReportHelper() => EventCenterUtility.AddListener(EGameEvent.eGameEvent_PauseGame, OnPauseGame);
 
-    public void ReportData(string? eventName, Dictionary<string, string>? dic) =>
-        Forward(eventName, dic, VyrSDKManager.Instance.ReportData);
+    public void ReportData(string? eventName, Dictionary<string, string>? dic)
+    {
+        var sdk = VyrSDKManager.Instance;
+        if (IsToBeSent(eventName, dic))
+            sdk.ReportData(eventName, dic);
+    }
 
-    public void ReportSDK(string? eventName, Dictionary<string, string>? dic) =>
-        Forward(eventName, dic, VyrSDKManager.Instance.ReportSDK);
+    public void ReportSDK(string? eventName, Dictionary<string, string>? dic)
+    {
+        var sdk = VyrSDKManager.Instance;
+        if (IsToBeSent(eventName, dic))
+            sdk.ReportSDK(eventName, dic);
+    }
 
     public void ReportDataLua(string? eventName, LuaTable table) => ReportData(eventName, TextsOf(table));
 
@@ -81,22 +90,18 @@ public sealed partial class DataReportHelper : Singleton<DataReportHelper>
 
     private static Dictionary<string, string> TextsOf(LuaTable table) => table.Pairs<string, string>().ToDictionary();
 
-    private void Forward(
-        string? eventName,
-        Dictionary<string, string>? dic,
-        Action<string, Dictionary<string, string>> send
-    )
+    /// <summary>Logs the report when asked to; true when it has a name and fields and reports are on.</summary>
+    private bool IsToBeSent([NotNullWhen(true)] string? eventName, [NotNullWhen(true)] Dictionary<string, string>? dic)
     {
         if (!enableReport)
-            return;
+            return false;
         if (enableLog)
         {
             EngineLog.Error("EventName = " + eventName);
             foreach (var (key, value) in dic?.Where(pair => pair.Key != KeyList) ?? [])
                 EngineLog.Error($"EventStr-----> {key} = {value}");
         }
-        if (!string.IsNullOrEmpty(eventName) && dic is { Count: > 0 })
-            send(eventName, dic);
+        return !string.IsNullOrEmpty(eventName) && dic is { Count: > 0 };
     }
 
     private void OnPauseGame(object? isPaused)

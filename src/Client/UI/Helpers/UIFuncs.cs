@@ -87,7 +87,8 @@ public static partial class UIFuncs
         string? defaultSprite = null
     )
     {
-        if (!img.IsAlive() || icon?.Split('/') is not [var atlas, var sprite, ..])
+        // A name without an atlas shows nothing, and is not taken apart to find that out.
+        if (!img.IsAlive() || icon?.Contains('/') is not true || icon.Split('/') is not [var atlas, var sprite, ..])
             return;
         if (
             atlas.Contains("_add", StringComparison.OrdinalIgnoreCase)

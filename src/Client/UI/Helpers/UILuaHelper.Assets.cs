@@ -112,7 +112,10 @@ public static partial class UILuaHelper
         string? icon,
         LuaFunction? luaFuncs = null,
         string? defaultSprite = null
-    ) => UIFuncs.SetAtlasSprite(img, icon, (_, _) => luaFuncs?.Call(), defaultSprite);
+    ) => UIFuncs.SetAtlasSprite(img, icon, luaFuncs is null ? null : Calling(luaFuncs), defaultSprite);
+
+    /// <summary>A script's function as a sprite's callback, made only where a script gives one.</summary>
+    private static Action<string, Sprite> Calling(LuaFunction function) => (_, _) => function.Call();
 
     public static void SetAtlasSprite(
         Picture? img,

@@ -109,6 +109,54 @@ public class SdkFacadeTests
         Assert.Equal("", VyrAppConfigManager.Instance.DecryptConfig(""));
     }
 
+    // Each report is one line of the file, as it has always been written: a tab or line break in a cell is a space.
+    [IsolatedTheory]
+    [InlineData("data", "Battle_Quest_Start", """{"quest_id":"7"}""", """{"quest_id":"7"}""")]
+    [InlineData("sdk", "two\tcells", "a\r\nb\nc\rd", "a b c d")]
+    [InlineData("user", "", "é\tü", "é ü")]
+    public void The_report_file_writes_each_report_on_a_line_of_its_own(
+        string channel,
+        string name,
+        string fields,
+        string written
+    )
+    {
+        using var profile = new FreshProfile();
+        var reports = new ReportFile(profile.Folder.Path);
+        reports.Add(channel, name, fields);
+        reports.Add(channel, name, fields);
+
+        var line = $"{Clock.UtcNow:s}\t{channel}\t{name.Replace('\t', ' ')}\t{written}\n";
+        Assert.Equal(Encoding.UTF8.GetBytes(line + line), File.ReadAllBytes(profile.Folder[ReportFile.FileName]));
+    }
+
+    [IsolatedFact]
+    public void A_report_on_its_way_to_the_library_makes_nothing_but_its_text()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        var received = new List<(string, string)>(capacity: 2);
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does("VyrSDK_DataReport_Send", args => received.Add(((string)args[0]!, (string)args[1]!)));
+        var helper = DataReportHelper.Instance;
+        Dictionary<string, string> fields = new() { ["quest_id"] = "7", ["quest_time"] = "a b/ü" };
+        helper.ReportData("Battle_Quest_Complete", fields);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        helper.ReportData("Battle_Quest_Complete", fields);
+        var sent = GC.GetAllocatedBytesForCurrentThread() - before;
+        var length = VyrSDKManager.DictionaryToJson(fields).Length;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var text = new string('x', length);
+        var oneText = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(oneText, sent);
+        GC.KeepAlive(text);
+        const string Json = """{"quest_id":"7","quest_time":"a+b%2f%c3%bc"}""";
+        Assert.Equal([("Battle_Quest_Complete", Json), ("Battle_Quest_Complete", Json)], received);
+    }
+
     [IsolatedFact]
     public void The_pump_hands_the_library_each_frames_step_and_makes_no_garbage()
     {

@@ -85,6 +85,39 @@ public class BattleProgressTests
     }
 
     [IsolatedFact]
+    public void Each_quest_shows_its_goal_icon_and_progress_and_progress_makes_nothing_once_shown()
+    {
+        using var game = Start();
+        var quests = BattleTaskMgr.Instance;
+        var (icon, goal, count) = (
+            Game.Find("m_Img_BattleTask_Icon")!.Require<Picture>(),
+            Game.Find("m_Text_BattleTask_Goal")!.Require<Label>(),
+            Game.Find("m_text_BattleTask_Num")!.Require<Label>()
+        );
+        var progress = new long[3];
+        for (var round = 0; round < progress.Length; round++)
+        {
+            game.WaitUntil(() => quests.isTaskStart, withinSeconds: 1.2);
+            var quest = quests.battleTaskConfig!;
+            Assert.Equal(Helper.SafeFormat(quest.m_mDescrible, quest.m_Condition[1]), goal.Text);
+            Assert.Equal(quest.m_TaskIcon.Split('/')[1], icon.Sprite?.Name);
+            Assert.True(icon.Enabled);
+
+            // Progress short of the target: a rank above it, or one less than the count.
+            var (isRank, target) = (quest.m_Condition[0] == (int)EBattleTaskType.eRank, quest.m_Condition[1]);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, isRank ? target + 1 : target - 1);
+            progress[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(isRank ? "0/1" : $"{target - 1}/{target}", count.Text);
+
+            quests.isTaskStart = false;
+            EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, -1);
+            Frames.Run(2.1);
+        }
+        Assert.Equal([0, 0], progress[1..]);
+    }
+
+    [IsolatedFact]
     public void Every_completion_plays_the_effect_made_as_the_form_opened_as_a_new_copy_would()
     {
         using var game = Start();

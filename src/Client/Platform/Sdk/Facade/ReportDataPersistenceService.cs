@@ -7,7 +7,19 @@ internal sealed class ReportDataPersistenceService(string fileName, Action<strin
     /// <summary>A file of this many bytes takes no further reports.</summary>
     public const int LargestFile = 1 << 20;
 
-    private string FilePath => Path.Combine(App.DataPath, fileName);
+    private string? _folder;
+    private string _filePath = "";
+
+    /// <summary>Found again only when the data folder changes: a report is looked for at every send.</summary>
+    private string FilePath
+    {
+        get
+        {
+            if (!ReferenceEquals(_folder, App.DataPath))
+                (_folder, _filePath) = (App.DataPath, Path.Combine(App.DataPath, fileName));
+            return _filePath;
+        }
+    }
 
     public bool hasData() => File.Exists(FilePath);
 

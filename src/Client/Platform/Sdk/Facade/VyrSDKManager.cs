@@ -25,7 +25,7 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
 
     /// <summary>A flat JSON object whose values, but not its keys, are URL-escaped.</summary>
     public static string DictionaryToJson(Dictionary<string, string>? dictionary) =>
-        FlatJson.Write(dictionary, FlatJson.UrlEscape);
+        FlatJson.WriteUrlEscaped(dictionary);
 
     public bool InitApp(ApplicationInformation? applicationInfo)
     {

@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Globalization;
+using System.Text;
 
 namespace SnakeArena.Client.UI;
 
 /// <summary>Presents the battle's quest, starts its counting, pays its reward in food and brings in the next one.</summary>
-public sealed class Form_BattleTask : BattleForm
+public sealed partial class Form_BattleTask : BattleForm
 {
     private const int CompletionSignal = -1;
     private const float PauseSeconds = 1;
@@ -14,6 +16,7 @@ public sealed class Form_BattleTask : BattleForm
     private const int EffectOrder = 2;
     private const int LongestNumber = 11;
     private const string Digits = "-0123456789";
+    private const int LongestText = 256;
 
     private CData_Task_Endless_Element m_BattleTaskConfig = new();
     private int m_CurTaskVal;
@@ -23,6 +26,9 @@ public sealed class Form_BattleTask : BattleForm
     // copy played there before has long finished, so one copy shows the same as a new one each time.
     private WorldNode? m_CompletionCopy;
     private bool m_HasRoomForTexts;
+
+    // The goals and the reward count are formats of one number, each read once as the form first opens.
+    private readonly Dictionary<string, CompositeFormat> m_ReadFormats = [];
 
     private WorldNode Panel => field ??= View.Require("m_Guide_TaskTip");
     private WorldNode EffectAnchor => field ??= Panel.Require("Img_BattleTask_Base/m_TipEffPos");
@@ -50,27 +56,6 @@ public sealed class Form_BattleTask : BattleForm
     public void PlayTaskCompleteEffect() =>
         PlayEffect(m_TaskCompleteEffect, Goal.Node, CompletionEffect, effect => m_TaskCompleteEffect = effect);
 
-    private static IEnumerator TaskStart()
-    {
-        yield return Wait.Seconds(PauseSeconds);
-        BattleTaskMgr.Instance.isTaskStart = true;
-    }
-
-    private static IEnumerator CreateFoodForBattle(int[] reward)
-    {
-        if (reward is not [var foodId, var count] || !CData_Item.GetInstance().HasKey(foodId))
-            yield break;
-        var settings = SystemData.m_BattleConfig.m_VBattleTask;
-        for (var i = 0; i < count && Snake.player is { } player; i++)
-        {
-            var offset = Rng.InDisc().Direction * Rng.Range(settings.m_iFoodRangeMin, settings.m_iFoodRangeMax);
-            var position = player.m_SnakeHead.GetPosition() + new Vector3(offset.X, 0, offset.Y);
-            yield return Wait.Seconds(settings.m_fFoodCD);
-            ItemHandler.Instance.SpawnBattleRewardFood(foodId, position, settings.m_fFoodScale);
-            AudioManager.Instance.PlayAudio(AudioEnum.Home_sfx_BuildPressCommon, 1);
-        }
-    }
-
     /// <summary>
     /// The labels that the next quests and their completions write in the middle of the fight have room for the
     /// longest of those texts, and their letters drawn, from the start; so do the waits of the most reward food.
@@ -80,11 +65,16 @@ public sealed class Form_BattleTask : BattleForm
         if (m_HasRoomForTexts)
             return;
         m_HasRoomForTexts = true;
+        PrepareRoutines();
+        LoadQuestIcons();
         var (longestGoal, mostRewards) = (0, 0);
         var rewardFormat = BattleText.Find(RewardCountTextId);
         var rewardCount = Reward.Require<Label>("m_Text_Reward_Num");
+        if (rewardFormat is not null)
+            ReadFormat(rewardFormat);
         foreach (var quest in CData_Task_Endless.GetInstance().GetAll().Values)
         {
+            ReadFormat(quest.m_mDescrible);
             longestGoal = Math.Max(longestGoal, quest.m_mDescrible.Length + LongestNumber);
             Goal.PrepareGlyphs(quest.m_mDescrible);
             if (quest.m_Reward is not [_, var count, ..])
@@ -112,6 +102,32 @@ public sealed class Form_BattleTask : BattleForm
         }
     }
 
+    /// <summary>Keeps a format that takes one number; any other is left to <see cref="Helper.SafeFormat"/>.</summary>
+    private void ReadFormat(string format)
+    {
+        if (m_ReadFormats.ContainsKey(format))
+            return;
+        try
+        {
+            if (CompositeFormat.Parse(format) is { MinimumArgumentCount: <= 1 } read)
+                m_ReadFormats[format] = read;
+        }
+        catch (FormatException) { }
+    }
+
+    /// <summary>The format with the number, as <see cref="Helper.SafeFormat"/> writes it, into the label's own room.</summary>
+    private void ShowFormatted(Label label, string format, int number)
+    {
+        Span<char> text = stackalloc char[LongestText];
+        if (
+            m_ReadFormats.TryGetValue(format, out var read)
+            && text.TryWrite(CultureInfo.InvariantCulture, read, out var length, number)
+        )
+            label.SetText(text[..length]);
+        else
+            label.Text = Helper.SafeFormat(format, number);
+    }
+
     private bool TryBringQuestIn()
     {
         if (BattleTaskMgr.Instance.battleTaskConfig is not { } quest)
@@ -120,20 +136,20 @@ public sealed class Form_BattleTask : BattleForm
         SetTaskUIInfo();
         BattleTaskMgr.Instance.ReportTaskBeginData(quest.m_TaskID);
         Panel.Require<TweenPlayer>().PlayForwards();
-        CormMethodUtil.StartStepper(TaskStart());
+        m_CountingStart.Start(m_CountingStart.Next(this));
         return true;
     }
 
     private void SetTaskUIInfo()
     {
-        Goal.Text = Helper.SafeFormat(m_BattleTaskConfig.m_mDescrible, Target);
-        UILuaHelper.SetAtlasSprite(Icon, m_BattleTaskConfig.m_TaskIcon);
+        ShowFormatted(Goal, m_BattleTaskConfig.m_mDescrible, Target);
+        ShowQuestIcon(m_BattleTaskConfig.m_TaskIcon);
         if (m_BattleTaskConfig.m_Reward is [var foodId, var count, ..])
         {
             var food = CData_Item.GetInstance().GetValue_ByItemID(foodId);
             UILuaHelper.SetAtlasSprite(Reward.Require<Picture>("m_Img_Reward_Icon"), food.m_MiniIcon);
             if (BattleText.Find(RewardCountTextId) is { } format)
-                Reward.Require<Label>("m_Text_Reward_Num").Text = Helper.SafeFormat(format, count);
+                ShowFormatted(Reward.Require<Label>("m_Text_Reward_Num"), format, count);
         }
         ShowProgress();
     }
@@ -145,8 +161,18 @@ public sealed class Form_BattleTask : BattleForm
         // A rank counts down towards its target, so it is shown as reached or not.
         var isRank = m_BattleTaskConfig.m_Condition[0] == (int)EBattleTaskType.eRank;
         var (done, total) = isRank ? (m_CurTaskVal == Target ? 1 : 0, 1) : (m_CurTaskVal, Target);
-        Count.SetText($"{done}/{total}");
+        ShowCount(done, total);
         Bar.Value = (float)done / total;
+    }
+
+    /// <summary>Writes "done/total" straight into the label.</summary>
+    private void ShowCount(int done, int total)
+    {
+        Span<char> text = stackalloc char[2 * LongestNumber + 1];
+        done.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        text[length++] = '/';
+        total.TryFormat(text[length..], out var more, provider: CultureInfo.InvariantCulture);
+        Count.SetText(text[..(length + more)]);
     }
 
     private void ShowOtherUINode(bool enable)
@@ -164,16 +190,18 @@ public sealed class Form_BattleTask : BattleForm
         ShowProgress();
         Count.Node.Require<TweenPlayer>().Restart();
         if (progress == Target)
-            CormMethodUtil.StartStepper(CheckTaskComplete());
+            m_Completion.Start(m_Completion.Next(this));
     }
 
-    private IEnumerator CheckTaskComplete()
+    private void StartRewardDrops()
     {
-        Congratulate();
-        yield return Wait.Seconds(PauseSeconds);
-        Panel.Require<TweenPlayer>().PlayBackwards();
-        yield return Wait.Seconds(PauseSeconds);
+        var drops = m_RewardDrops.Next(this);
+        drops.Drop(m_BattleTaskConfig.m_Reward);
+        m_RewardDrops.Start(drops);
+    }
 
+    private void BringNextQuestIn()
+    {
         var hasNext = BattleTaskMgr.Instance.HasNextTask();
         BattleTaskMgr.Instance.CheckMoveToNextTask();
         if (hasNext)
@@ -184,7 +212,7 @@ public sealed class Form_BattleTask : BattleForm
     {
         var quests = BattleTaskMgr.Instance;
         quests.ReportTaskEndData(m_BattleTaskConfig.m_TaskID);
-        CormMethodUtil.StartStepper(CreateFoodForBattle(m_BattleTaskConfig.m_Reward));
+        StartRewardDrops();
         WellDone.Text = BattleText.Find(quests.HasNextTask() ? MoreToComeTextId : AllDoneTextId) ?? WellDone.Text;
         AudioManager.Instance.PlayAudio(AudioEnum.UnlockCharcter, 1);
         ShowOtherUINode(false);

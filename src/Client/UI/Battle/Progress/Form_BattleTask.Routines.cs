@@ -1,0 +1,148 @@
+using System.Collections;
+
+namespace SnakeArena.Client.UI;
+
+/// <summary>
+/// The quest form's three routines, each made once with the form and started again on a kept stepper: one quest after
+/// another makes no new routine. A routine that is asked for again while it is still running is made anew.
+/// </summary>
+public sealed partial class Form_BattleTask
+{
+    private readonly KeptRoutine<StartCounting> m_CountingStart = new(static _ => new StartCounting());
+    private readonly KeptRoutine<Completion> m_Completion = new(static form => new Completion(form));
+    private readonly KeptRoutine<RewardDrops> m_RewardDrops = new(static _ => new RewardDrops());
+
+    /// <summary>Makes the routines and their steppers as the form first opens, rather than in the fight.</summary>
+    private void PrepareRoutines()
+    {
+        m_CountingStart.Prepare(this);
+        m_Completion.Prepare(this);
+        m_RewardDrops.Prepare(this);
+    }
+
+    /// <summary>A routine and the stepper that last ran it.</summary>
+    private sealed class KeptRoutine<TRoutine>(Func<Form_BattleTask, TRoutine> make)
+        where TRoutine : Rewindable
+    {
+        private TRoutine? _routine;
+        private Stepper? _stepper;
+
+        public void Prepare(Form_BattleTask form)
+        {
+            _routine ??= make(form);
+            _stepper ??= CormMethodUtil.FinishedStepper();
+        }
+
+        /// <summary>The routine to set up and start: the kept one, or a new one while the kept one still runs.</summary>
+        public TRoutine Next(Form_BattleTask form) =>
+            _stepper is { IsDone: false } ? make(form) : _routine ??= make(form);
+
+        /// <summary>Runs the routine from its start on the general host.</summary>
+        public void Start(TRoutine routine)
+        {
+            if (routine == _routine)
+                _stepper = CormMethodUtil.StartStepper(routine.Rewind(), _stepper);
+            else
+                CormMethodUtil.StartStepper(routine.Rewind());
+        }
+    }
+
+    /// <summary>A routine that can be run again from its start.</summary>
+    private abstract class Rewindable : IEnumerator
+    {
+        protected int Step { get; set; }
+
+        public object? Current { get; protected set; }
+
+        public Rewindable Rewind()
+        {
+            (Step, Current) = (0, null);
+            return this;
+        }
+
+        public abstract bool MoveNext();
+
+        public void Reset() => Rewind();
+
+        /// <summary>Ends the routine.</summary>
+        protected bool Done()
+        {
+            Current = null;
+            return false;
+        }
+
+        protected bool WaitFor(float seconds)
+        {
+            Current = Wait.Seconds(seconds);
+            return true;
+        }
+    }
+
+    /// <summary>Counting begins a while after the quest has come in.</summary>
+    private sealed class StartCounting : Rewindable
+    {
+        public override bool MoveNext()
+        {
+            if (Step++ == 0)
+                return WaitFor(PauseSeconds);
+            if (Step == 2)
+                BattleTaskMgr.Instance.isTaskStart = true;
+            return Done();
+        }
+    }
+
+    /// <summary>Congratulates, lets the panel leave, then brings in the next quest, a pause between each.</summary>
+    private sealed class Completion(Form_BattleTask form) : Rewindable
+    {
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    form.Congratulate();
+                    return WaitFor(PauseSeconds);
+                case 1:
+                    form.Panel.Require<TweenPlayer>().PlayBackwards();
+                    return WaitFor(PauseSeconds);
+                case 2:
+                    form.BringNextQuestIn();
+                    return Done();
+                default:
+                    return Done();
+            }
+        }
+    }
+
+    /// <summary>The reward's food, one after another around the player, while there is a player.</summary>
+    private sealed class RewardDrops : Rewindable
+    {
+        private int _foodId;
+        private int _count;
+        private Vector3 _position;
+        private VBattleTask _settings = new();
+
+        public void Drop(int[] reward)
+        {
+            (_foodId, _count) =
+                reward is [var foodId, var count] && CData_Item.GetInstance().HasKey(foodId) ? (foodId, count) : (0, 0);
+            _settings = SystemData.m_BattleConfig.m_VBattleTask;
+        }
+
+        public override bool MoveNext()
+        {
+            // Steps alternate: an even one places the next food and waits, an odd one drops it.
+            if (Step % 2 == 1)
+            {
+                ItemHandler.Instance.SpawnBattleRewardFood(_foodId, _position, _settings.m_fFoodScale);
+                AudioManager.Instance.PlayAudio(AudioEnum.Home_sfx_BuildPressCommon, 1);
+                Step++;
+            }
+            if (Step / 2 >= _count || Snake.player is not { } player)
+                return Done();
+            var offset = Rng.InDisc().Direction * Rng.Range(_settings.m_iFoodRangeMin, _settings.m_iFoodRangeMax);
+            _position = player.m_SnakeHead.GetPosition() + new Vector3(offset.X, 0, offset.Y);
+            Step++;
+            return WaitFor(_settings.m_fFoodCD);
+        }
+    }
+}
