@@ -281,14 +281,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private void MoveMarkedPieces()
     {
         foreach (var record in m_PieceList.TakeMarked())
-        {
-            var cell = GetCurBlock(record.Position);
-            if (cell == record.m_BlockItem)
-                continue;
-            _pieces.Remove(record.m_BlockItem, record);
-            _pieces.Add(cell, record);
-            record.m_BlockItem = cell;
-        }
+            Refile(record, _pieces);
     }
 
     private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)
@@ -309,12 +302,18 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                 CacheHint.Load(records.Current, RecordBytes);
             if (owners.MoveNext())
                 CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
-            var cell = GetCurBlock(record.Position);
-            if (cell == record.m_BlockItem)
-                continue;
-            cells.Remove(record.m_BlockItem, record);
-            cells.Add(cell, record);
-            record.m_BlockItem = cell;
+            Refile(record, cells);
         }
+    }
+
+    /// <summary>Moves a record to the cell of its owner's position, when that is not the cell it is filed in.</summary>
+    private void Refile(CollisionData record, CollisionCells cells)
+    {
+        var cell = GetCurBlock(record.Position);
+        if (cell == record.m_BlockItem)
+            return;
+        cells.Remove(record.m_BlockItem, record);
+        cells.Add(cell, record);
+        record.m_BlockItem = cell;
     }
 }
