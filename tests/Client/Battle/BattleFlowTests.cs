@@ -64,6 +64,13 @@ public sealed class BattleFlowTests
         pool.FreeItem(first);
         pool.FreeItem(second);
 
+        // All of them may come back at once, as a crowd's deaths bring them, into room made with them.
+        var views = Enumerable.Range(0, atOnce).Select(_ => pool.GetItem()!).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var view in views)
+            pool.FreeItem(view);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         Director.Init();
         Director.EnterBattle();
         Play(seconds: 40);

@@ -293,6 +293,40 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_refresh_born_in_every_cluster_and_a_thousand_foods_freed_at_once_find_room_made_at_the_start()
+    {
+        using var arena = new TestArena(withItems: true);
+        var food = SystemData.m_EndlessBattleConfig.m_AItemCreatorConfig.m_lsSItemCreator[0];
+        food.m_iFocusNum = 10;
+        arena.Start();
+        Frames.Step();
+        var clusters = food.m_iSplitNum * food.m_iSplitNum * food.m_iFocusNum;
+        var foods = new Food[clusters];
+        for (var i = 0; i < foods.Length; i++)
+            foods[i] = LRPoolManager.Instance.GetFood()!;
+        var creator = ItemHandler.Instance.m_FoodCreator!;
+
+        // Each cluster's item of one refresh is born and ends its birth with the others.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < clusters; i++)
+            creator.AddBornItem(uint.MaxValue - (uint)i, foods[i]);
+        for (var i = 0; i < clusters; i++)
+            creator.RemoveBornItem(uint.MaxValue - (uint)i);
+        var born = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Freed food waits for the collision grid to let go of it.
+        var waiting = foods.AsSpan(0, 1024);
+        foreach (var each in waiting)
+            each.m_CollisionData.m_bReady = false;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var each in waiting)
+            LRPoolManager.Instance.FreeFood(each);
+        var freed = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 0), (born, freed));
+    }
+
+    [IsolatedFact]
     public void A_snake_born_again_with_another_head_drives_it_as_a_new_animator_would()
     {
         using var arena = new TestArena();

@@ -5,12 +5,15 @@ public sealed class ItemCreator
 {
     private const float DefaultRefreshTime = 5;
 
+    /// <summary>Room for the items born outside a refresh, besides one for each cluster.</summary>
+    private const int BornItemsBesides = 100;
+
     private readonly SItemCreator m_CreatorCfg;
     private readonly IItemRegistry _registry = BattleManager.Instance.m_JankOptSwitch
         ? new ChainedItemRegistry()
         : new KeyedItemRegistry();
     private readonly AnimatedItems m_DeadItemDict = new(capacity: ShownItemsAtMost);
-    private readonly AnimatedItems m_BornItemDict = new(capacity: 100);
+    private readonly AnimatedItems m_BornItemDict = new(capacity: BornItemsBesides);
 
     private int[] m_ItemList = [];
 
@@ -137,6 +140,9 @@ public sealed class ItemCreator
                     GenOneItemFocus(blockX, blockZ, Rng.Range((float)minRadius, maxRadius));
             }
         }
+
+        // Each refresh gives every cluster one item that is born with the others and ends its birth with them.
+        m_BornItemDict.MakeRoom(_registry.Clusters.Count + BornItemsBesides);
     }
 
     private void GenOneItemFocus(uint blockX, uint blockZ, float radius)
@@ -182,6 +188,12 @@ public sealed class ItemCreator
         private readonly List<uint> _removals = new(capacity);
 
         public void Add(uint guid, ItemBase item) => _items[guid] = item;
+
+        public void MakeRoom(int count)
+        {
+            _items.EnsureCapacity(count);
+            _removals.EnsureCapacity(count);
+        }
 
         public void RemoveLater(uint guid) => _removals.Add(guid);
 

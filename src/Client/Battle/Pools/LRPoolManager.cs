@@ -99,6 +99,8 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     private sealed class EntityPool<T>(Func<T, bool> isReady)
         where T : class, new()
     {
+        private const int WaitingRoom = 1024;
+
         /// <summary>Freed objects whose collision records are still to be removed.</summary>
         private readonly List<T> _waiting = [];
         private VYRObjectPool? _pool;
@@ -107,6 +109,10 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
         {
             Destroy();
             _pool = new VYRObjectPool(() => new T(), capacity, maximum);
+
+            // The objects freed in one frame wait here until the collision grid lets go of them: a crowd's fallen
+            // rivals and the food eaten at them free hundreds at once.
+            _waiting.EnsureCapacity(Math.Min(capacity, WaitingRoom));
         }
 
         public T? Get()

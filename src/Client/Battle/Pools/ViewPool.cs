@@ -71,6 +71,9 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     {
         for (var i = 0; i < count && !IsFull && MakeView() is { } view; i++)
             _madeAhead.Enqueue(view);
+
+        // Every view made may come back at once: the waiting ones have room for all of them.
+        allQ.EnsureCapacity(m_InitSize);
     }
 
     public void AddCacheNum(int n) => ForceInitPool(n);
