@@ -77,6 +77,29 @@ public class SoundTests
     }
 
     [IsolatedFact]
+    public void A_sources_first_two_sounds_of_its_own_clip_overlap_in_voices_made_as_the_clip_was_set()
+    {
+        Frames.Begin();
+        var mixer = new Mixer(Rate);
+        Sound.Output = mixer;
+        var (other, source, frames) = (
+            new WorldNode().Add<SoundSource>(),
+            new WorldNode().Add<SoundSource>(),
+            new Vector2[1]
+        );
+        other.PlayOneShot(Level(0.5f, frames: 1, Rate));
+        mixer.Mix(frames);
+        source.Clip = Level(0.25f, frames: 1, Rate);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        source.PlayOneShot(source.Clip);
+        source.PlayOneShot(source.Clip);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        mixer.Mix(frames);
+        Assert.Equal(0.5f, frames[0].X);
+    }
+
+    [IsolatedFact]
     public void A_long_sound_plays_from_its_file_as_it_would_from_memory_and_stops_when_destroyed()
     {
         // Stereo, just longer than what stays in memory, with left and right unlike each other and every sample apart.

@@ -6,7 +6,13 @@ public sealed class SoundSource : Component
     /// <summary>As many as the output mixes at once.</summary>
     private const int MostSpareVoices = 32;
 
-    private readonly List<Playing> _playing = [];
+    /// <summary>Room for the sounds of one source that overlap in a busy moment.</summary>
+    private const int PlayingRoom = 4;
+
+    /// <summary>An effect may sound again before it has ended, as two kills in a second do.</summary>
+    private const int VoicesMadeAhead = 2;
+
+    private readonly List<Playing> _playing = new(PlayingRoom);
 
     // Voices this source played and forgot: each plays again once the output has let go of it, so that effects
     // played over and over make no new voice.
@@ -16,7 +22,11 @@ public sealed class SoundSource : Component
     public SoundClip? Clip
     {
         get;
-        set => Change(ref field, value);
+        set
+        {
+            Change(ref field, value);
+            MakeVoicesAhead(value);
+        }
     }
 
     [Authored]
@@ -104,6 +114,23 @@ public sealed class SoundSource : Component
     {
         if (!voice.Clip.IsStreamed && _spare.Count < MostSpareVoices)
             _spare.Add(voice);
+    }
+
+    /// <summary>
+    /// Effects play their source's own clip: the first ones take voices made as the clip was set, not ones made in the
+    /// moment that they sound.
+    /// </summary>
+    private void MakeVoicesAhead(SoundClip? clip)
+    {
+        if (clip is not { IsStreamed: false })
+            return;
+        while (_spare.Count < VoicesMadeAhead)
+        {
+            var voice = new Voice(clip);
+            // No output has heard it, so it is free to play.
+            voice.Release();
+            _spare.Add(voice);
+        }
     }
 
     private Voice? SpareVoice(SoundClip clip)
