@@ -353,6 +353,27 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_snake_shows_a_crown_over_a_handful_of_other_effects_without_growing_its_lists()
+    {
+        const float Seconds = 1;
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        void Show(Snake snake)
+        {
+            for (var i = 0; i < 6; i++)
+                snake.effectComp.ShowEffect(LoadFightRes.FlyDeathDefaultBlueprint, Seconds, null, true, overlay: true);
+        }
+        // The rival's effects make the objects, which serve the player's once they have ended.
+        Show(rival);
+        Frames.Run(Seconds + 0.1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(Player);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [IsolatedFact]
     public void The_crown_follows_the_rank_and_is_not_mistaken_for_the_next_skins()
     {
         using var arena = new TestArena();

@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Battle;
 public sealed class EffectComp
 {
     // A snake shows a handful at most, so one list in the order of showing serves all names. Both lists have room for
-    // a handful from the start, so that a snake's first sprint or buff grows nothing in the middle of a fight.
+    // a handful from the start, so that a snake's first sprint, buff or crown grows nothing in the middle of a fight.
     private readonly List<EffectBase> _effects = new(RoomForEffects);
     private readonly List<EffectBase> m_RemoveList = new(RoomForEffects);
 
@@ -20,7 +20,8 @@ public sealed class EffectComp
     /// <summary>The most that snakes bring: enough for the largest crowd, however many snakes battles have made.</summary>
     private const int MostMadeAhead = 1024;
 
-    private const int RoomForEffects = 4;
+    /// <summary>A leader's crown comes over its sprint, a buff, a skill and its pick-ups.</summary>
+    private const int RoomForEffects = 8;
 
     public EffectComp()
     {
