@@ -134,6 +134,33 @@ public sealed class BattleRuleTests
     }
 
     [IsolatedFact]
+    public void The_first_of_every_item_eaten_in_a_battle_is_counted_without_allocating()
+    {
+        CData_Item_Element[] items =
+        [
+            .. Enumerable.Range(0, 40).Select(i => new CData_Item_Element { m_ItemID = 1000 + i, m_ItemType = i % 20 }),
+        ];
+        CData_Item.GetInstance().Fill(items);
+        SystemData.m_BattleSceneType = SceneType.battle;
+        var (tasks, quests) = (TaskDataMgr.Instance, BattleTaskMgr.Instance);
+        tasks.OnBattleStart();
+        quests.OnBattleStart();
+        quests.isTaskStart = true;
+        var before = 0L;
+
+        // The first item eaten in the run sets up what any count needs; every later kind finds its room made.
+        foreach (var item in items)
+        {
+            if (item == items[1])
+                before = GC.GetAllocatedBytesForCurrentThread();
+            tasks.AddFoodNum(item.m_ItemID, (eItemType)item.m_ItemType, 1);
+            quests.AddFoodNum(item.m_ItemID, item.m_ItemType, 1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, tasks.GetFoodByID(items[^1].m_ItemID));
+    }
+
+    [IsolatedFact]
     public void Drops_add_up_and_run_out_when_they_are_not_put_back()
     {
         CData_DropBox.GetInstance().Fill(new CData_DropBox_Element { m_ID = 1, m_Times = 2 });

@@ -34,6 +34,7 @@ public sealed class TaskDataMgr : GameLogicMgr<TaskDataMgr>
         else
             _battle.PlaySnowBallMode++;
         _battle.PlayGames++;
+        BattleTaskMgr.MakeRoomForEachItem(m_EatFoodDic, m_EatFoodTypeDic);
     }
 
     public override void OnClearBattleData()

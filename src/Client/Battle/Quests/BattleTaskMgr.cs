@@ -51,9 +51,21 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     public static string DictionaryToJson(Dictionary<string, string>? map) =>
         "{" + string.Join(',', (map ?? []).Select(entry => $"\"{entry.Key}\":\"{entry.Value}\"")) + "}";
 
+    /// <summary>
+    /// Room for a count of every item and of each one's type, so that the first of a kind eaten in a fight adds
+    /// nothing.
+    /// </summary>
+    public static void MakeRoomForEachItem(Dictionary<int, int> byItem, Dictionary<eItemType, int> byType)
+    {
+        var items = CData_Item.GetInstance().GetAll().Count;
+        byItem.EnsureCapacity(items);
+        byType.EnsureCapacity(items);
+    }
+
     public override void OnBattleStart()
     {
         m_AddTime = 0;
+        MakeRoomForEachItem(m_EatFoodDic, m_EatFoodTypeDic);
         if (m_TaskIdTexts.Count == 0)
         {
             foreach (var id in CData_Task_Endless.GetInstance().GetAll().Keys)
