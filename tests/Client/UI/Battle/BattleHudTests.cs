@@ -216,8 +216,11 @@ public class BattleHudTests
         Assert.Equal(lasting, Game.Find("Form_Battle")!.Require("m_tipCache").Children.ToArray().Length);
         var me = Game.Player.m_PlayerAttrData.AccountId;
         Announce(Magnet, me + 1, isOn: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Announce(DoubleScore, me, isOn: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         var slot = Assert.Single(ShownChildren("m_tip"));
+        Assert.Equal(BattleText.Plain(DoubleScore), slot.Name);
 
         EventCenter.Broadcast(EGameEvent.eGameEvent_ResetSkillTime, DoubleScore, true, 4f);
         Frames.Run(1);

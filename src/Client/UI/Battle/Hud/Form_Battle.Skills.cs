@@ -13,6 +13,9 @@ public sealed partial class Form_Battle
 
     private readonly Dictionary<int, SkillCDModel> m_SkillDict = [];
 
+    /// <summary>Each lasting skill's slot name, its buff's id, written once.</summary>
+    private readonly Dictionary<int, string> m_SlotNames = [];
+
     /// <summary>Parked slots; the last parked serves first.</summary>
     private readonly Stack<SkillCDModel> buffTipList = [];
 
@@ -79,7 +82,8 @@ public sealed partial class Form_Battle
             slot = NewSlot();
         var node = slot.m_Obj;
         node.SetParent(SlotRow);
-        (node.LocalScale, node.Active, node.Name) = (Vector3.One, true, BattleText.Plain(buff.m_Id));
+        var name = m_SlotNames.GetValueOrDefault(buff.m_Id) ?? BattleText.Plain(buff.m_Id);
+        (node.LocalScale, node.Active, node.Name) = (Vector3.One, true, name);
         if (node.Find("Icon")?.Get<Picture>() is not { } icon)
             return null;
         if (buff.m_Icon != "")
@@ -100,12 +104,17 @@ public sealed partial class Form_Battle
             if (buff.m_Duration == 0)
                 continue;
             lasting++;
+            m_SlotNames.TryAdd(buff.m_Id, BattleText.Plain(buff.m_Id));
             // Held from the start like the slots: the first skill of each kind asks for no icon in the fight.
             if (buff.m_Icon != "")
                 m_skillIcons.Fetch(buff.m_Atlas, buff.m_Icon);
         }
         while (m_slotsMade < lasting)
             Park(NewSlot());
+
+        // So are the row that shows them all at once and the list of those running.
+        SlotRow.MakeRoomForChildren(SlotRow.ChildCount + lasting);
+        m_SkillDict.EnsureCapacity(lasting);
     }
 
     private SkillCDModel NewSlot()
