@@ -28,6 +28,19 @@ public class MathsTests
         Assert.Equal(expected, position, 0.0001f);
     }
 
+    // Each component is from * (1 - t) + to * t rounded once, as the base library's vectors give it where the processor
+    // fuses a multiply and an add; rounding each product first gives 7.0331993 and 23.411999.
+    [Theory]
+    [InlineData(6.99f, 7.08f, 0.48f, 7.0332f)]
+    [InlineData(15.3f, 96.42f, 0.1f, 23.412f)]
+    public void Interpolation_rounds_each_component_once(float from, float to, float t, float expected)
+    {
+        Assert.Equal(new Vector2(expected), Maths.Lerp(new Vector2(from), new Vector2(to), t));
+        Assert.Equal(new Vector3(expected), Maths.Lerp(new Vector3(from), new Vector3(to), t));
+        Assert.Equal(new Vector4(expected), Maths.Lerp(new Vector4(from), new Vector4(to), t));
+        Assert.Equal(new Vector3(expected), new Vector3(from).Mix(new Vector3(to), t));
+    }
+
     [Fact]
     public void A_vector_is_damped_along_the_line_to_its_target()
     {

@@ -30,7 +30,7 @@ public sealed class AnimationTrack
         while (next < Keys.Length - 1 && Keys[next][0] <= time)
             next++;
         var (from, to) = (Keys[Math.Max(next - 1, 0)], Keys[next]);
-        return Vector4.Lerp(
+        return Maths.Lerp(
             ValueOf(from),
             ValueOf(to),
             time >= to[0] ? 1 : Ease.At(Maths.Fraction(from[0], to[0], time))

@@ -53,7 +53,7 @@ internal sealed class AnimatorPose
             if (channel.Track is null && !channel.NeedsWriting)
                 continue;
             var value = channel.Track?.ValueAt(time) ?? channel.Rest;
-            channel.Property.Value = weight < 1 ? Vector4.Lerp(channel.BlendFrom, value, weight) : value;
+            channel.Property.Value = weight < 1 ? Maths.Lerp(channel.BlendFrom, value, weight) : value;
             channel.NeedsWriting = weight < 1;
         }
     }

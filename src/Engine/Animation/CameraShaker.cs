@@ -49,7 +49,7 @@ public sealed class CameraShaker : Component
             AimNextBounce();
 
         // X and y are the shift, z is the roll.
-        var jolt = IsShaking ? Vector3.Lerp(_from, _to, _progress * _progress * (3 - 2 * _progress)) : Vector3.Zero;
+        var jolt = IsShaking ? Maths.Lerp(_from, _to, _progress * _progress * (3 - 2 * _progress)) : Vector3.Zero;
         Node.LocalPosition = _restPosition + Vector3.Transform(jolt with { Z = 0 } * Displacement, _restRotation);
         Node.LocalRotation =
             _restRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, jolt.Z * RotationStrength * Maths.ToRadians);

@@ -20,7 +20,7 @@ public abstract partial class Tween
         Vector2 end,
         float duration,
         object? target = null
-    ) => new ValueTween<Vector2>(duration, target, get, (start, t) => set(Vector2.Lerp(start, end, t)));
+    ) => new ValueTween<Vector2>(duration, target, get, (start, t) => set(Maths.Lerp(start, end, t)));
 
     public static Tween To(
         Func<Vector3> get,
@@ -28,7 +28,7 @@ public abstract partial class Tween
         Vector3 end,
         float duration,
         object? target = null
-    ) => new ValueTween<Vector3>(duration, target, get, (start, t) => set(Vector3.Lerp(start, end, t)));
+    ) => new ValueTween<Vector3>(duration, target, get, (start, t) => set(Maths.Lerp(start, end, t)));
 
     public static Tween To(Func<Color> get, Action<Color> set, Color end, float duration, object? target = null) =>
         new ValueTween<Color>(duration, target, get, (start, t) => set(start.Mix(end, t)));

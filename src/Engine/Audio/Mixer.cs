@@ -57,7 +57,7 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
             var next = voice.Loops ? (index + 1) % length : Math.Min(index + 1, length - 1);
             if (!TryRead(voice, index, out var here) || !TryRead(voice, next, out var after))
                 return false;
-            frame += Vector2.Lerp(here, after, (float)(position - index)) * voice.Volume;
+            frame += Maths.Lerp(here, after, (float)(position - index)) * voice.Volume;
             position += step;
         }
         voice.Position = position;

@@ -11,9 +11,36 @@ public static class Maths
 
     public static float Saturate(float value) => Math.Clamp(value, 0, 1);
 
+    /// <summary>
+    /// Interpolates without limiting <paramref name="t"/>, with the results of the base library's Lerp where the
+    /// processor fuses a multiply and an add. The base library's own hands a vector type across assemblies, so no
+    /// method that calls it can be compiled ahead: each would be compiled on the main thread at its first call.
+    /// </summary>
+    public static Vector2 Lerp(Vector2 from, Vector2 to, float t) => new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t));
+
+    public static Vector3 Lerp(Vector3 from, Vector3 to, float t) =>
+        new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t), Lerp(from.Z, to.Z, t));
+
+    public static Vector4 Lerp(Vector4 from, Vector4 to, float t) =>
+        new(Lerp(from.X, to.X, t), Lerp(from.Y, to.Y, t), Lerp(from.Z, to.Z, t), Lerp(from.W, to.W, t));
+
+    // One rounding for the whole of from * (1 - t) + to * t, as the base library's vectors do it.
+    private static float Lerp(float from, float to, float t) => MathF.FusedMultiplyAdd(from, 1 - t, to * t);
+
     /// <summary>Unlike the base library's, it accepts bounds in the wrong order: the lower one is tested first.</summary>
     public static T Clamp<T>(T value, T min, T max)
         where T : INumber<T> =>
+        value < min ? min
+        : value > max ? max
+        : value;
+
+    // The same for the two common types: the generic one waits for the JIT at its first call with each.
+    public static int Clamp(int value, int min, int max) =>
+        value < min ? min
+        : value > max ? max
+        : value;
+
+    public static float Clamp(float value, float min, float max) =>
         value < min ? min
         : value > max ? max
         : value;

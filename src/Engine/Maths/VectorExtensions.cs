@@ -30,7 +30,7 @@ public static class VectorExtensions
             vector.AngleTo(other) * Maths.Sign(Vector3.Dot(axis, Vector3.Cross(vector, other)));
 
         /// <summary>Interpolates with <paramref name="t"/> limited to 0..1.</summary>
-        public Vector3 Mix(Vector3 target, float t) => Vector3.Lerp(vector, target, Maths.Saturate(t));
+        public Vector3 Mix(Vector3 target, float t) => Maths.Lerp(vector, target, Maths.Saturate(t));
 
         public Vector3 Approach(Vector3 target, float maxStep) =>
             Vector3.Distance(vector, target) <= maxStep ? target : vector + (target - vector).Direction * maxStep;
@@ -52,7 +52,7 @@ public static class VectorExtensions
 
         public float AngleTo(Vector2 other) => vector.WithZ().AngleTo(other.WithZ());
 
-        public Vector2 Mix(Vector2 target, float t) => Vector2.Lerp(vector, target, Maths.Saturate(t));
+        public Vector2 Mix(Vector2 target, float t) => Maths.Lerp(vector, target, Maths.Saturate(t));
 
         public Vector2 LimitedTo(float maxLength) =>
             vector.Length() > maxLength ? vector.Direction * maxLength : vector;

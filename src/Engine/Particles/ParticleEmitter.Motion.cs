@@ -109,7 +109,7 @@ public sealed partial class ParticleEmitter
         position += (Drift - Vector3.UnitY * (Gravity * age / 2)) * (age * scale);
         if (LeavesBehind)
             position += _wake.OffsetAt(birthTime);
-        return Target.IsAlive() ? Vector3.Lerp(position, Target.Position, progress * progress) : position;
+        return Target.IsAlive() ? Maths.Lerp(position, Target.Position, progress * progress) : position;
     }
 
     private (Vector3 Start, Vector3 Direction) Launch(ref ParticleDice dice)

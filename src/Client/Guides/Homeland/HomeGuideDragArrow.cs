@@ -279,7 +279,7 @@ public abstract class HomeGuideDragArrow : UIBase
         _fingerTime = (_fingerTime + dt) % LoopSeconds;
         finger.Active = _fingerTime >= ShowAfter;
         var moved = Math.Clamp((_fingerTime - MoveAfter) / MoveSeconds, 0, 1);
-        finger.LocalPosition = Vector2.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();
+        finger.LocalPosition = Maths.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();
     }
 
     private PointerTrigger? CardTrigger => clickTarget?.Get<PointerTrigger>();

@@ -65,6 +65,6 @@ public sealed class SnowCameraManager : Component
             m_Init = true;
             return;
         }
-        Node.Position = Vector3.Lerp(Node.Position, target, Math.Min(1, FollowRate * Clock.DeltaTime));
+        Node.Position = Maths.Lerp(Node.Position, target, Math.Min(1, FollowRate * Clock.DeltaTime));
     }
 }

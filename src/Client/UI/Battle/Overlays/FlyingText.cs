@@ -124,13 +124,13 @@ public sealed class FlyingText
     {
         var time = progress * _drift.Length;
         if (_grow.TryAdvance(time, out var grown))
-            worldNode.LocalScale = Vector3.Lerp(
+            worldNode.LocalScale = Maths.Lerp(
                 _growFrom ??= worldNode.LocalScale,
                 new Vector3(_scales.Grown),
                 Ease.OutQuad.At(grown)
             );
         if (_settle.TryAdvance(time, out var settled))
-            worldNode.LocalScale = Vector3.Lerp(
+            worldNode.LocalScale = Maths.Lerp(
                 _settleFrom ??= worldNode.LocalScale,
                 new Vector3(_scales.Settled),
                 Ease.OutQuad.At(settled)
@@ -138,7 +138,7 @@ public sealed class FlyingText
         if (_fade.TryAdvance(time, out var faded))
             canvasGroup.Alpha = float.Lerp(_fadeFrom ??= canvasGroup.Alpha, 0, Ease.OutSine.At(faded));
         if (_drift.TryAdvance(time, out var drifted))
-            worldNode.LocalPosition = Vector3.Lerp(
+            worldNode.LocalPosition = Maths.Lerp(
                 _driftFrom ??= worldNode.LocalPosition,
                 _end,
                 Ease.InOutSine.At(drifted)
