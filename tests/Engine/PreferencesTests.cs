@@ -85,11 +85,12 @@ public sealed class PreferencesTests
     }
 
     [IsolatedFact]
-    public void A_number_set_again_to_the_value_it_has_allocates_nothing_and_a_changed_one_is_kept()
+    public void A_number_set_again_to_its_value_or_another_allocates_nothing_and_a_changed_one_is_kept()
     {
         Frames.Begin();
         using var folder = new TempFolder();
-        Preferences.Open(Path.Combine(folder.Path, "store"));
+        var path = Path.Combine(folder.Path, "store");
+        Preferences.Open(path);
         void SetAll(int gold, float speed)
         {
             Preferences.SetInt("gold", gold);
@@ -100,9 +101,11 @@ public sealed class PreferencesTests
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         SetAll(50, 1.5f);
+        SetAll(51, 2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        SetAll(51, 2);
+        Preferences.Flush();
+        Assert.Equal<object>([51, 2f], [Stored(path)["gold"], Stored(path)["speed"]]);
         Preferences.SetFloat("gold", 51);
         Assert.Equal(
             (0, 2f, 51f),

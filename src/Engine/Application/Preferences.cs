@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace SnakeArena.Engine;
@@ -289,15 +290,26 @@ public static class Preferences
         }
     }
 
-    /// <summary>Boxes the number only when it changes: games set the same values every few seconds.</summary>
+    /// <summary>
+    /// Boxes the number only for a new key or a change of type: games set the same values every few seconds, and count
+    /// others up as they play.
+    /// </summary>
     private static void StoreNumber<T>(string key, T value)
         where T : struct, IEquatable<T>
     {
         lock (s_lock)
         {
-            if (s_values.GetValueOrDefault(key) is T stored && stored.Equals(value))
-                return;
-            s_values[key] = value;
+            if (s_values.GetValueOrDefault(key) is { } box && box is T stored)
+            {
+                if (stored.Equals(value))
+                    return;
+                // The store's boxes never leave it (readers get the number), so a new value goes into the same one.
+                Unsafe.Unbox<T>(box) = value;
+            }
+            else
+            {
+                s_values[key] = value;
+            }
             MarkChanged();
         }
     }
