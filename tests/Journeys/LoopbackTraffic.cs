@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -16,7 +15,11 @@ public sealed class LoopbackTraffic
 {
     private const uint FirstGameCommand = (uint)CmdId_Game.CmdId_Net_Connect_CS;
 
-    private readonly ConcurrentQueue<ServedRequest> _requests = new();
+    /// <summary>Room for a long game's requests, so that recording them grows nothing while frames are measured.</summary>
+    private const int RequestRoom = 4096;
+
+    /// <summary>Under <see cref="_gate"/>.</summary>
+    private readonly List<ServedRequest> _requests = new(RequestRoom);
     private readonly List<string> _stalls = [];
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
@@ -35,7 +38,14 @@ public sealed class LoopbackTraffic
     }
 
     /// <summary>Every request served so far, by the login server and the game server.</summary>
-    public ServedRequest[] Requests => [.. _requests];
+    public ServedRequest[] Requests
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _requests];
+        }
+    }
 
     private static uint LastSequenceSent => GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iSeq - 1;
 
@@ -61,7 +71,7 @@ public sealed class LoopbackTraffic
     public T[] Bodies<T>(CommandId id)
         where T : ISdpStruct, new() =>
         [
-            .. _requests
+            .. Requests
                 .Where(request => request.CommandId == id.Value)
                 .Select(request => PackUtil.FromSdpBytes<T>(request.Body)),
         ];
@@ -77,9 +87,9 @@ public sealed class LoopbackTraffic
 
     private void Record(ServedRequest request)
     {
-        _requests.Enqueue(request);
         lock (_gate)
         {
+            _requests.Add(request);
             _answeredUpTo = Math.Max(_answeredUpTo, request.Sequence);
             (request.CommandId >= FirstGameCommand ? _game : _login).Sent += request.BytesSent;
         }
