@@ -44,6 +44,30 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
+    public void A_large_frame_goes_to_a_software_renderer_in_two_parts_and_looks_as_it_does_whole()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Stage.AddCamera().Background = Color.Blue;
+        new WorldNode("Sun") { Angles = new Vector3(50, 30, 0) }.Add<Light>();
+
+        // The ball alone holds more than half of the frame's triangles; what is drawn after it covers it in places.
+        Stage.Add(Stage.Ball(80), new Material("Lit"), default, 3, new Color(1, 0.5f, 0.1f));
+        Stage.Add(Mesh.Quad(), new Material("Sprite"), new Vector3(1, 1, -4), 2, Color.Green with { A = 0.5f });
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), new Vector3(-2, -1, -4), 1, Color.Red);
+        BuildPanel();
+
+        var inParts = Photograph(window);
+        Assert.Equal(window.IsSoftware ? 2 : 0, renderer.HandOversLastFrame);
+        renderer.HandsOverFirstHalf = false;
+        var whole = Photograph(window);
+        Assert.Equal(window.IsSoftware ? 1 : 0, renderer.HandOversLastFrame);
+        Assert.True(whole.Pixels.SequenceEqual(inParts.Pixels), "The frame handed over in parts looks different.");
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void The_same_scene_runs_without_a_window()
     {
         BuildScene();

@@ -37,6 +37,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private bool _isShowPending;
     private long _frame;
     private long _leftSceneSettlesAt = -1;
+    private int _triangles;
+    private int _trianglesLastFrame;
+    private int _handOvers;
 
     public GlRenderer(bool isSoftware)
     {
@@ -96,7 +99,15 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         if (_isSoftware)
         {
-            // The frame handed over last may still be painted, and holds the pictures it reads until it is done.
+            // The frame handed over last may still be painted, and holds the pictures it reads until it is done. It
+            // went in two parts, each of which the driver keeps, with what it read, until that part's room is next
+            // drawn into: a draw of nothing goes into each.
+            Finish();
+            for (var part = 0; part < 2; part++)
+            {
+                DrawNothing();
+                Flush();
+            }
             Finish();
             DrawNothing();
         }
@@ -185,8 +196,34 @@ internal sealed unsafe partial class GlRenderer : IRenderer
             Raylib.SwapScreenBuffer();
             return;
         }
-        Flush();
+        HandOver();
         _isShowPending = true;
+    }
+
+    /// <summary>Whether a software renderer is handed the first half of a frame as soon as it is drawn.</summary>
+    internal bool HandsOverFirstHalf { get; set; } = true;
+
+    /// <summary>How many times the last frame was handed over to a software renderer, the last part included.</summary>
+    internal int HandOversLastFrame { get; private set; }
+
+    /// <summary>
+    /// A software renderer sets up each triangle on the drawing thread as it is drawn, and paints none until what was
+    /// drawn is handed over. Once a frame has drawn half as many triangles as the last one, what it drew so far goes,
+    /// so that the other cores paint it while the rest of the frame is set up.
+    /// </summary>
+    private void CountTriangles(int triangles)
+    {
+        var before = _triangles;
+        _triangles += triangles;
+        var half = _trianglesLastFrame / 2;
+        if (_isSoftware && HandsOverFirstHalf && before < half && _triangles >= half)
+            HandOver();
+    }
+
+    private void HandOver()
+    {
+        Flush();
+        _handOvers++;
     }
 
     /// <summary>Puts a frame that was handed over on the screen, before anything draws over it.</summary>
@@ -201,6 +238,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public void EndFrame()
     {
         _frame++;
+        (_trianglesLastFrame, _triangles) = (_triangles, 0);
+        (HandOversLastFrame, _handOvers) = (_handOvers, 0);
         if (_frame == _leftSceneSettlesAt)
             SettleLeftScene();
         _freedBytes += _textures.EndFrame() + _geometry.EndFrame() + GpuTexture.TakeChainBytesLetGo();
@@ -246,6 +285,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         GlState.Clip(clip, _target?.Scale ?? 1);
         _geometry.Of(call.Geometry).Bind();
         Rlgl.DrawVertexArrayElements(call.FirstIndex, call.IndexCount, null);
+        CountTriangles(call.IndexCount / 3);
     }
 
     private GlProgram ProgramOf(ShaderVariant variant)
