@@ -168,7 +168,8 @@ public sealed class LoopbackServersTests : IDisposable
             var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
             link.Write(request);
             link.ReadExactly(reply, 0, PackUtil.FrameHeaderSize);
-            link.ReadExactly(reply, PackUtil.FrameHeaderSize, BinaryPrimitives.ReadInt32BigEndian(reply) - 4);
+            var length = BinaryPrimitives.ReadInt32BigEndian(reply);
+            link.ReadExactly(reply, PackUtil.FrameHeaderSize, length - PackUtil.FrameHeaderSize);
             var mine = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round >= Warm)
                 others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;

@@ -25,7 +25,8 @@ internal sealed class Router<TSession>
 
     /// <summary>
     /// For a request that carries nothing the handler reads, such as the keepalive: its body is still read, into one
-    /// kept record that no handler sees. Handlers run under the server's lock, one at a time.
+    /// kept record that no handler sees. The routes are shared by every server in the process, so the record has a
+    /// lock of its own.
     /// </summary>
     public Router<TSession> On<TRequest>(Enum commandId, Func<TSession, Reply> handle)
         where TRequest : ISdpStruct, new()
@@ -35,7 +36,8 @@ internal sealed class Router<TSession>
             Convert.ToUInt32(commandId, CultureInfo.InvariantCulture),
             (session, body) =>
             {
-                PackUtil.ReadInto(body, read);
+                lock (read)
+                    PackUtil.ReadInto(body, read);
                 return handle(session);
             }
         );

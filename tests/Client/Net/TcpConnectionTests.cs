@@ -65,7 +65,7 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
-    public void A_keepalive_once_warm_costs_the_client_at_most_a_few_small_objects_on_all_threads()
+    public void A_keepalive_once_warm_costs_the_client_nothing_on_any_thread()
     {
         const int Warm = 30;
         const int Measured = 30;
