@@ -243,6 +243,24 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void The_players_first_skill_shows_its_effect_without_allocating_once_a_rival_has_shown_one()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        Place(rival, 40, 40);
+        // A skill whose effect shows on the snake's skin.
+        CData_Buff.GetInstance().GetValue_ById(Magnet).m_ShowEffect = "Aura";
+        rival.MakeSkill(Magnet);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Player.MakeSkill(Magnet);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, Player.GetEatRange());
+    }
+
+    [IsolatedFact]
     public void A_skill_that_ended_on_one_snake_serves_the_first_of_its_kind_on_another_without_allocating()
     {
         using var arena = new TestArena(aiCount: 1);

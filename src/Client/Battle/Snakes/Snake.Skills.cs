@@ -12,8 +12,11 @@ public sealed partial class Snake
     /// <summary>When a skill sets it, every piece is drawn with this instead of its skin's material.</summary>
     public Material? m_OverrideMat;
 
-    /// <summary>The skills whose effect the player's snake shows.</summary>
-    private readonly HashSet<int> m_BuffDic = [];
+    /// <summary>
+    /// The skills whose effect the player's snake shows: one of each type at most, with room from the start, so that
+    /// the first skill picked up in a fight adds nothing.
+    /// </summary>
+    private readonly HashSet<int> m_BuffDic = new((int)eSkillType.SpeedUpNoCost + 1);
 
     private bool HasBigBiteSound => m_BuffDic.Contains(BigBiteSoundSkill);
 
