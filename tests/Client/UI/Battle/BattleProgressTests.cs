@@ -117,6 +117,55 @@ public class BattleProgressTests
         Assert.Equal([0, 0], progress[1..]);
     }
 
+    // Each food's spot is drawn around the head as its wait begins; one whose wait has begun still lands.
+    [IsolatedFact]
+    public void A_reward_drops_its_foods_one_a_wait_around_the_player_while_there_is_a_player()
+    {
+        using var game = Start();
+        var quests = BattleTaskMgr.Instance;
+        var settings = SystemData.m_BattleConfig.m_VBattleTask;
+        (settings.m_fFoodCD, settings.m_iFoodRangeMin, settings.m_iFoodRangeMax) = (0.5f, 6, 7);
+        var foodId = CData_Item
+            .GetInstance()
+            .GetAll()
+            .Values.First(row => row.m_ItemType == (int)eItemType.BattleRewardFood)
+            .m_ItemID;
+        var creator = ItemHandler.Instance.m_FoodCreator!;
+        var head = Game.Player.m_SnakeHead.GetPosition();
+
+        int[] Drops(int count, Action? whileFirstWaits = null)
+        {
+            game.WaitUntil(() => quests.isTaskStart);
+            quests.battleTaskConfig!.m_Reward = [foodId, count];
+            quests.isTaskStart = false;
+            var before = creator.Count;
+            EventCenter.Broadcast(EGameEvent.eUpdateBattleTaskState, -1);
+            whileFirstWaits?.Invoke();
+            // Counted three frames before and after each wait's end.
+            var landed = new List<int>();
+            Frames.Step(27);
+            for (var wait = 0; wait < count + 1; wait++)
+            {
+                landed.Add(creator.Count - before);
+                Frames.Step(6);
+                landed.Add(creator.Count - before);
+                Frames.Step(24);
+                if (creator.Count == before)
+                    continue;
+                var near = CollisionMgr.Instance.GetFoodForAI(head)!;
+                Assert.True(near.IsDeadFall);
+                Assert.InRange(MathF.Sqrt(Ground.DistanceSquared(near.Position, head)), 5.9f, 6.1f);
+            }
+            Frames.Run(2);
+            return [.. landed];
+        }
+
+        Assert.Equal([0, 1, 1, 2, 2, 3, 3, 3], Drops(3));
+        var player = Snake.player;
+        Assert.Equal([0, 1, 1, 1, 1, 1], Drops(2, () => Snake.player = null));
+        Snake.player = player;
+    }
+
     [IsolatedFact]
     public void Every_completion_plays_the_effect_made_as_the_form_opened_as_a_new_copy_would()
     {
