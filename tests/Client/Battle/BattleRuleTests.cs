@@ -160,6 +160,46 @@ public sealed class BattleRuleTests
         Assert.Equal(1, tasks.GetFoodByID(items[^1].m_ItemID));
     }
 
+    // The first index whose running sum reaches the roll: a weight of nothing is passed over unless the roll is at most
+    // the sum so far.
+    public static readonly TheoryData<int[], int, int> Reaching = new()
+    {
+        { [3, 0, 2], 1, 0 },
+        { [3, 0, 2], 3, 0 },
+        { [3, 0, 2], 4, 2 },
+        { [3, 0, 2], 5, 2 },
+        { [3, 0, 2], 6, -1 },
+        { [3, 0, 2], 0, 0 },
+        { [0, 0], 0, 0 },
+        { [0, 0], 1, -1 },
+        { [-2, 5], 1, 1 },
+        { [-2, 5], 4, -1 },
+        { [], 1, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reaching))]
+    public void A_weighted_index_is_the_first_whose_running_sum_reaches_the_roll(int[] weights, int roll, int index)
+    {
+        Assert.Equal(index, Draw.IndexReaching(weights, roll));
+        Assert.Equal(index, Draw.IndexReaching(weights.Select(weight => weight), roll));
+    }
+
+    // A draw in proportion to the weights rolls from 1 to their sum.
+    [IsolatedFact]
+    public void A_draw_by_weight_takes_the_index_that_its_roll_reaches()
+    {
+        foreach (var weights in Reaching.Select(row => (int[])row[0]).Distinct())
+        {
+            for (var seed = 0; seed < 20; seed++)
+            {
+                var roll = new Random(seed).Next(0, weights.Sum()) + 1;
+                Rng.Seed(seed);
+                Assert.Equal(Draw.IndexReaching(weights, roll), Draw.ByWeight([.. weights]));
+            }
+        }
+    }
+
     [IsolatedFact]
     public void Drops_add_up_and_run_out_when_they_are_not_put_back()
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>The random draws that several of the battle's rules share.</summary>
@@ -21,28 +23,40 @@ public static class Draw
     /// </summary>
     public static int IndexReaching(IEnumerable<int> weights, int roll)
     {
-        var index = 0;
-        foreach (var weight in weights)
-        {
-            if (weight >= roll)
-                return index;
-            roll -= weight;
-            index++;
-        }
-        return -1;
+        using var walk = weights.GetEnumerator();
+        return IndexReaching(walk, roll);
     }
 
     /// <summary>An index drawn exactly in proportion to its weight, or -1 when the weights add up to nothing.</summary>
     /// <remarks>Walks the list by index, so that a draw makes no enumerator.</remarks>
-    public static int ByWeight(IReadOnlyList<int> weights)
+    public static int ByWeight(IReadOnlyList<int> weights) =>
+        IndexReaching(new ListWalk(weights), Rng.Range(0, weights.Sum()) + 1);
+
+    private static int IndexReaching<TWalk>(TWalk weights, int roll)
+        where TWalk : IEnumerator<int>
     {
-        var roll = Rng.Range(0, weights.Sum()) + 1;
-        for (var index = 0; index < weights.Count; index++)
+        for (var index = 0; weights.MoveNext(); index++)
         {
-            if (weights[index] >= roll)
+            if (weights.Current >= roll)
                 return index;
-            roll -= weights[index];
+            roll -= weights.Current;
         }
         return -1;
+    }
+
+    /// <summary>A list's entries in order, walked by index.</summary>
+    private struct ListWalk(IReadOnlyList<int> list) : IEnumerator<int>
+    {
+        private int _index = -1;
+
+        public readonly int Current => list[_index];
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++_index < list.Count;
+
+        public void Reset() => _index = -1;
+
+        public readonly void Dispose() { }
     }
 }
