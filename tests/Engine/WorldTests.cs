@@ -150,21 +150,27 @@ public class WorldTests
         Assert.Equal(["woken"], woken);
 
         // Ended in the last walk and since left the running ones: started again, it waits its whole span once more.
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var again = host.StartStepper(wait.Rewind(0.5f), first);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frames.Step(1, 0.25);
+        var wokenHalfway = woken.Count;
+        Frames.Step(1, 0.25);
+
+        // Started once more at once, with no asserts between: the runtime's type-check cache, which it may grow on a
+        // miss, still holds what the first start put there, so only the stepper's own allocations would count.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var third = host.StartStepper(wait.Rewind(0.5f), again);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Frames.Step(2, 0.25);
         Assert.Same(first, again);
-        Frames.Step(1, 0.25);
-        Assert.Single(woken);
-        Frames.Step(1, 0.25);
-        Assert.Equal(2, woken.Count);
+        Assert.Same(first, third);
+        Assert.Equal((1, 0L, 3), (wokenHalfway, allocated, woken.Count));
 
         // One that ended earlier in this walk is still among the running ones: a routine later in the walk gets a new one.
         Stepper? restarted = null;
         host.StartStepper(wait.Rewind(0.25f), again);
         host.StartStepper(RestartAfter(0.25f));
         Frames.Step(1, 0.25);
-        Assert.Equal(3, woken.Count);
+        Assert.Equal(4, woken.Count);
         Assert.NotNull(restarted);
         Assert.NotSame(again, restarted);
 
@@ -177,7 +183,7 @@ public class WorldTests
         Assert.True(stopped.IsDone);
         Assert.Same(stopped, host.StartStepper(wait.Rewind(0.25f), stopped));
         Frames.Step(1, 0.25);
-        Assert.Equal(4, woken.Count);
+        Assert.Equal(5, woken.Count);
 
         IEnumerator RestartAfter(float seconds)
         {
