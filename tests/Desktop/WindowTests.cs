@@ -159,6 +159,8 @@ public partial class WindowTests
             Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = picture }, new Vector3(i - 4, 0, 0));
         window.RunFrame();
         window.RunFrame();
+        // A frame this small goes whole: a part the driver is done with keeps its pictures until its room is reused.
+        Assert.Equal(1, ((GlRenderer)Graphics.Renderer!).HandOversLastFrame);
 
         // Eight pictures of 4 MB, each with its smaller levels, leave without another frame, as a scene that loads.
         DestroyAndSeeTheirMemoryGoBack(pictures);

@@ -99,9 +99,10 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         if (_isSoftware)
         {
-            // The frame handed over last may still be painted, and holds the pictures it reads until it is done. It
-            // went in two parts, each of which the driver keeps, with what it read, until that part's room is next
-            // drawn into: a draw of nothing goes into each.
+            // The frame handed over last may still be painted, and holds the pictures it reads until it is done. A
+            // large one went in two parts, each of which the driver keeps, with what it read, until that part's room
+            // is next drawn into: a draw of nothing goes into the first free room, and into the next while the first
+            // is still busy with it.
             Finish();
             for (var part = 0; part < 2; part++)
             {
@@ -207,16 +208,26 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     internal int HandOversLastFrame { get; private set; }
 
     /// <summary>
+    /// The fewest triangles a last frame has for the next to go in two parts. Each part the driver paints keeps the
+    /// pictures it read until the driver next draws into that part's room, and it goes back to its first free room: a
+    /// second room is drawn into again only while the first is still being painted. A small frame, as a scene's
+    /// loading screen or an empty stage, goes whole, so that what it read goes back at once as a scene is left.
+    /// </summary>
+    internal const int TrianglesToHandOverInParts = 4096;
+
+    /// <summary>
     /// A software renderer sets up each triangle on the drawing thread as it is drawn, and paints none until what was
-    /// drawn is handed over. Once a frame has drawn half as many triangles as the last one, what it drew so far goes,
-    /// so that the other cores paint it while the rest of the frame is set up.
+    /// drawn is handed over. Once a large frame has drawn half as many triangles as the last one, what it drew so far
+    /// goes, so that the other cores paint it while the rest of the frame is set up.
     /// </summary>
     private void CountTriangles(int triangles)
     {
         var before = _triangles;
         _triangles += triangles;
+        if (!_isSoftware || !HandsOverFirstHalf || _trianglesLastFrame < TrianglesToHandOverInParts)
+            return;
         var half = _trianglesLastFrame / 2;
-        if (_isSoftware && HandsOverFirstHalf && before < half && _triangles >= half)
+        if (before < half && _triangles >= half)
             HandOver();
     }
 
