@@ -240,6 +240,30 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void Every_lasting_skill_shows_its_slot_at_once_without_allocating()
+    {
+        using var _ = Start();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ClearSkill);
+        var me = Game.Player.m_PlayerAttrData.AccountId;
+        var lasting = CData_Buff.GetInstance().GetAll().Values.Where(buff => buff.m_Duration != 0).ToArray();
+
+        // Each slot, the row that holds them all, the list of running skills and the icons' pictures have their room,
+        // and each slot's pulse has found what it moves, before the first skill shows.
+        var bytes = new long[lasting.Length];
+        for (var i = 0; i < lasting.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            EventCenter.Broadcast(EGameEvent.eGameEvent_Skill, lasting[i].m_Id, "", me, false, true);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(new long[lasting.Length], bytes);
+        Assert.Equal(
+            lasting.Select(buff => BattleText.Plain(buff.m_Id)).Order(),
+            ShownChildren("m_tip").Select(slot => slot.Name).Order()
+        );
+    }
+
+    [IsolatedFact]
     public void The_map_and_the_tags_show_exactly_the_snakes_that_are_there()
     {
         using var game = Start();

@@ -112,9 +112,10 @@ public sealed partial class Form_Battle
         while (m_slotsMade < lasting)
             Park(NewSlot());
 
-        // So are the row that shows them all at once and the list of those running.
+        // So are the row that shows them all at once, the list of those running and the icons' pictures.
         SlotRow.MakeRoomForChildren(SlotRow.ChildCount + lasting);
         m_SkillDict.EnsureCapacity(lasting);
+        m_skillIcons.MakeRoom(lasting);
     }
 
     private SkillCDModel NewSlot()
@@ -122,9 +123,11 @@ public sealed partial class Form_Battle
         var node = View.Require("m_SkillIcon").Clone(SlotRow);
         AddEventTrigger(node);
 
-        // Parked slots have never shown: their pictures, a draining sector among them, get room for their shapes.
+        // Parked slots have never shown: their pictures, a draining sector among them, get room for their shapes, and
+        // the pulse that each plays as it shows finds what it moves.
         foreach (var picture in node.GetAllInTree<Picture>(includeInactive: true))
             picture.ReserveQuads(SlotPictureQuads);
+        node.PrepareMovements();
         m_slotsMade++;
         return new SkillCDModel(0, node, node.Require<Picture>("m_SkillSlider"), 0);
     }
