@@ -60,6 +60,27 @@ public sealed class DiskFailureTests
         Assert.Equal([$"{path} Full"], told);
     }
 
+    [Fact]
+    public void A_replaced_file_gets_the_rights_a_stream_gives_a_new_one_and_a_name_with_a_zero_is_refused()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["by stream"], "x");
+        SafeFile.Write(folder["shared"], "x");
+        SafeFile.Write(folder["owner's"], "x", ownerOnly: true);
+        SafeFile.Write(folder["owner's"], "y", ownerOnly: true);
+
+        Assert.Equal(File.GetUnixFileMode(folder["by stream"]), File.GetUnixFileMode(folder["shared"]));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder["owner's"]));
+        Assert.Equal("y", File.ReadAllText(folder["owner's"]));
+        Assert.Throws<ArgumentException>(() => SafeFile.Write(folder["cut\0short"], "x"));
+        Assert.Equal(
+            ["by stream", "owner's", "shared"],
+            Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order()
+        );
+    }
+
     private static DiskFailureKind KindOf(Action write)
     {
         var failure = Record.Exception(write);

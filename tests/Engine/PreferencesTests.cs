@@ -114,7 +114,7 @@ public sealed class PreferencesTests
     }
 
     [IsolatedFact]
-    public void A_warm_save_allocates_no_more_than_its_aside_copys_stream_and_a_folder_gone_meanwhile_is_made_again()
+    public void A_warm_save_allocates_nothing_keeps_the_file_to_its_owner_and_makes_a_folder_gone_meanwhile_again()
     {
         Frames.Begin();
         using var folder = new TempFolder();
@@ -128,25 +128,28 @@ public sealed class PreferencesTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Save(1);
-        Save(2);
-        // A new file each save keeps a save whole on disk after a crash: its stream and handle are all that it costs.
-        var (probe, options) = (
-            Path.Combine(folder.Path, "probe"),
-            new FileStreamOptions
-            {
-                Mode = FileMode.Create,
-                Access = FileAccess.Write,
-                BufferSize = 0,
-            }
-        );
+
+        // Where a new file each save must go through a stream, the stream and its handle are all that it costs.
+        Assert.InRange(Save(2), 0, SystemFile.IsAvailable ? 0 : StreamCost(folder["probe"]));
+        Assert.Equal(2, Stored(path)["gold"]);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        Save(3);
+        Assert.Equal(3, Stored(path)["gold"]);
+    }
+
+    private static long StreamCost(string probe)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.Create,
+            Access = FileAccess.Write,
+            BufferSize = 0,
+        };
         var before = GC.GetAllocatedBytesForCurrentThread();
         new FileStream(probe, options).Dispose();
-        var stream = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.InRange(Save(3), 0, stream);
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        Save(4);
-        Assert.Equal(4, Stored(path)["gold"]);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static Dictionary<string, object> Stored(string path) => PreferencesFile.Parse(File.ReadAllBytes(path));

@@ -4,10 +4,19 @@ namespace SnakeArena.Engine;
 /// A file that is replaced again and again, each time as <see cref="SafeFile.Write(string, ReadOnlySpan{byte}, bool)"/>
 /// replaces one: its names and the aside copy's options are worked out once.
 /// </summary>
+/// <remarks>
+/// Where the system's own calls can be used, the aside copy is written through them, and a write allocates nothing;
+/// elsewhere it goes through a stream. Both make the copy with the same rights, flush it to disk, and rename it.
+/// </remarks>
 public sealed class ReplacedFile
 {
     private readonly string _aside;
     private readonly FileStreamOptions _options;
+
+    // The names as the system takes them, or null where the copy goes through a stream.
+    private readonly byte[]? _name;
+    private readonly byte[]? _asideName;
+    private readonly int _mode;
 
     public ReplacedFile(string path, bool ownerOnly = false)
     {
@@ -22,6 +31,12 @@ public sealed class ReplacedFile
         };
         if (ownerOnly && !OperatingSystem.IsWindows())
             _options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (SystemFile.IsAvailable && SystemFile.NameOf(path) is { } name)
+            (_name, _asideName, _mode) = (
+                name,
+                SystemFile.NameOf(_aside),
+                ownerOnly ? SystemFile.OwnerOnly : SystemFile.Shared
+            );
     }
 
     public string Path { get; }
@@ -30,12 +45,10 @@ public sealed class ReplacedFile
     {
         try
         {
-            using (var stream = OpenAside())
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(_aside, Path, overwrite: true);
+            if (_name is not null && _asideName is not null)
+                WriteThroughSystem(bytes, _name, _asideName);
+            else
+                WriteThroughStream(bytes);
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
@@ -46,7 +59,39 @@ public sealed class ReplacedFile
         }
     }
 
-    /// <summary>The folder is made when it is missing, which is seldom: most writes replace a file already there.</summary>
+    private void WriteThroughSystem(ReadOnlySpan<byte> bytes, byte[] name, byte[] asideName)
+    {
+        int handle;
+        try
+        {
+            handle = SystemFile.OpenEmpty(asideName, _mode, _aside);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            MakeFolder();
+            handle = SystemFile.OpenEmpty(asideName, _mode, _aside);
+        }
+        try
+        {
+            SystemFile.WriteAndFlush(handle, bytes, _aside);
+        }
+        finally
+        {
+            SystemFile.Close(handle);
+        }
+        SystemFile.Rename(asideName, name, Path);
+    }
+
+    private void WriteThroughStream(ReadOnlySpan<byte> bytes)
+    {
+        using (var stream = OpenAside())
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(_aside, Path, overwrite: true);
+    }
+
     private FileStream OpenAside()
     {
         try
@@ -55,8 +100,12 @@ public sealed class ReplacedFile
         }
         catch (DirectoryNotFoundException)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            MakeFolder();
             return new FileStream(_aside, _options);
         }
     }
+
+    /// <summary>The folder is made when it is missing, which is seldom: most writes replace a file already there.</summary>
+    private void MakeFolder() =>
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
 }
