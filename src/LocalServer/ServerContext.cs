@@ -23,5 +23,14 @@ internal sealed record ServerContext(
     public IReadOnlyList<uint> HomelandStartZones { get; set; } = HomelandSeed.StartingZones;
 }
 
-/// <summary>One request that a server has dealt with, and how many bytes it sent in return.</summary>
-public sealed record ServedRequest(uint CommandId, uint Sequence, byte[] Body, int BytesSent);
+/// <summary>
+/// One request that a server has dealt with, and how many bytes it sent in return. The body is the connection's own,
+/// good only during the call that it is handed to: a listener that keeps it copies it.
+/// </summary>
+public readonly ref struct ServedRequest(uint commandId, uint sequence, ReadOnlySpan<byte> body, int bytesSent)
+{
+    public uint CommandId { get; } = commandId;
+    public uint Sequence { get; } = sequence;
+    public ReadOnlySpan<byte> Body { get; } = body;
+    public int BytesSent { get; } = bytesSent;
+}

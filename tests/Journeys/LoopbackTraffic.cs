@@ -18,8 +18,13 @@ public sealed class LoopbackTraffic
     /// <summary>Room for a long game's requests, so that recording them grows nothing while frames are measured.</summary>
     private const int RequestRoom = 4096;
 
-    /// <summary>Under <see cref="_gate"/>.</summary>
-    private readonly List<ServedRequest> _requests = new(RequestRoom);
+    private const int BodyRoom = 256 * 1024;
+
+    // Under _gate. Each request is kept as numbers and a place in one long run of bodies, so that recording one makes
+    // nothing new: the benchmarks count the servers' threads too.
+    private readonly List<Entry> _requests = new(RequestRoom);
+    private byte[] _bodies = new byte[BodyRoom];
+    private int _bodiesLength;
     private readonly List<string> _stalls = [];
     private readonly Lock _gate = new();
     private uint _answeredUpTo;
@@ -38,12 +43,25 @@ public sealed class LoopbackTraffic
     }
 
     /// <summary>Every request served so far, by the login server and the game server.</summary>
-    public ServedRequest[] Requests
+    public RecordedRequest[] Requests
     {
         get
         {
             lock (_gate)
-                return [.. _requests];
+            {
+                var requests = new RecordedRequest[_requests.Count];
+                for (var i = 0; i < requests.Length; i++)
+                {
+                    var entry = _requests[i];
+                    requests[i] = new(
+                        entry.CommandId,
+                        entry.Sequence,
+                        _bodies.AsSpan(entry.BodyStart, entry.BodyLength).ToArray(),
+                        entry.BytesSent
+                    );
+                }
+                return requests;
+            }
         }
     }
 
@@ -89,7 +107,12 @@ public sealed class LoopbackTraffic
     {
         lock (_gate)
         {
-            _requests.Add(request);
+            var body = request.Body;
+            if (_bodiesLength + body.Length > _bodies.Length)
+                Array.Resize(ref _bodies, Math.Max(_bodies.Length * 2, _bodiesLength + body.Length));
+            body.CopyTo(_bodies.AsSpan(_bodiesLength));
+            _requests.Add(new(request.CommandId, request.Sequence, _bodiesLength, body.Length, request.BytesSent));
+            _bodiesLength += body.Length;
             _answeredUpTo = Math.Max(_answeredUpTo, request.Sequence);
             (request.CommandId >= FirstGameCommand ? _game : _login).Sent += request.BytesSent;
         }
@@ -222,6 +245,8 @@ public sealed class LoopbackTraffic
         };
     }
 
+    private readonly record struct Entry(uint CommandId, uint Sequence, int BodyStart, int BodyLength, int BytesSent);
+
     /// <summary>What one connection's server has sent since the last frame, and what of it the client has read.</summary>
     private sealed class Bytes
     {
@@ -236,3 +261,6 @@ public sealed class LoopbackTraffic
         public override string ToString() => $"{Sent} bytes sent, {Received} received, {Parsed} parsed";
     }
 }
+
+/// <summary>One request that a local server has dealt with, its body, and how many bytes it sent in return.</summary>
+public sealed record RecordedRequest(uint CommandId, uint Sequence, byte[] Body, int BytesSent);

@@ -149,10 +149,16 @@ public sealed class LoopbackServersTests : IDisposable
     }
 
     [IsolatedFact]
-    public void A_keepalive_once_warm_costs_the_server_nothing()
+    public void A_keepalive_once_warm_costs_the_server_nothing_also_while_a_listener_is_told_of_each()
     {
         const int Warm = 30;
         const int Measured = 30;
+        var told = new long[2];
+        _servers.Served += request =>
+        {
+            Interlocked.Add(ref told[1], request.Body.Length + request.BytesSent);
+            Interlocked.Increment(ref told[0]);
+        };
         var link = Dial(_servers.GamePort);
         PackUtil.GetNetSendData(
             new Cmd_Net_Idle_CS(),
@@ -179,6 +185,11 @@ public sealed class LoopbackServersTests : IDisposable
         // runtime's own threads allocate now and then does not.
         Array.Sort(others);
         Assert.Equal(0, others[Measured / 2]);
+        // The listener is told once the reply has gone, so the last one may still be under way.
+        Assert.True(
+            SpinWait.SpinUntil(() => Interlocked.Read(ref told[0]) == Warm + Measured, TimeSpan.FromSeconds(30))
+        );
+        Assert.True(Interlocked.Read(ref told[1]) > 0);
     }
 
     private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)

@@ -71,7 +71,7 @@ internal abstract class Session(ServerContext context, Stream link)
 
         await link.WriteAsync(_outgoing.GetBuffer().AsMemory(0, (int)_outgoing.Length), stop);
         if (context.IsWatched())
-            context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body.AsSpan().ToArray(), (int)_outgoing.Length));
+            context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body, (int)_outgoing.Length));
         _outgoing.SetLength(0);
     }
 
