@@ -100,6 +100,24 @@ public class SoundTests
     }
 
     [IsolatedFact]
+    public void A_source_with_room_for_eight_overlapping_sounds_plays_them_in_voices_made_ahead_into_a_mixer_with_room()
+    {
+        Frames.Begin();
+        var mixer = new Mixer(Rate);
+        Sound.Output = mixer;
+        var (source, frames) = (new WorldNode().Add<SoundSource>(), new Vector2[1]);
+        source.Clip = Level(0.1f, frames: 1, Rate);
+        source.MakeRoomForOverlaps(8);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+            source.PlayOneShot(source.Clip);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        mixer.Mix(frames);
+        Assert.Equal(0.8f, frames[0].X, 0.001f);
+    }
+
+    [IsolatedFact]
     public void A_long_sound_plays_from_its_file_as_it_would_from_memory_and_stops_when_destroyed()
     {
         // Stereo, just longer than what stays in memory, with left and right unlike each other and every sample apart.

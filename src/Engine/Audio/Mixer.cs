@@ -5,7 +5,8 @@ public sealed class Mixer(int sampleRate) : ISoundOutput
 {
     private const int MaxVoices = 32;
 
-    private readonly List<Voice> _voices = [];
+    /// <summary>Room for as many as it mixes, so that a busy moment's sounds add nothing.</summary>
+    private readonly List<Voice> _voices = new(MaxVoices + 1);
 
     public float Volume { get; set; } = 1;
 

@@ -18,6 +18,8 @@ public sealed class SoundSource : Component
     // played over and over make no new voice.
     private readonly List<Voice> _spare = [];
 
+    private int _voicesAhead = VoicesMadeAhead;
+
     [Authored]
     public SoundClip? Clip
     {
@@ -76,6 +78,18 @@ public sealed class SoundSource : Component
 
     public void PlayOneShot(SoundClip? clip, float volumeScale = 1) => Start(clip, isOneShot: true, volumeScale);
 
+    /// <summary>
+    /// Makes room for that many sounds of its own clip to overlap, and voices for them, as for an effect that plays
+    /// each time something is eaten, however close together.
+    /// </summary>
+    public void MakeRoomForOverlaps(int sounds)
+    {
+        _voicesAhead = Math.Max(_voicesAhead, Math.Min(sounds, MostSpareVoices));
+        _playing.EnsureCapacity(sounds);
+        _spare.EnsureCapacity(_voicesAhead);
+        MakeVoicesAhead(Clip);
+    }
+
     public void Stop()
     {
         foreach (var playing in _playing)
@@ -124,7 +138,7 @@ public sealed class SoundSource : Component
     {
         if (clip is not { IsStreamed: false })
             return;
-        while (_spare.Count < VoicesMadeAhead)
+        while (_spare.Count < _voicesAhead)
         {
             var voice = new Voice(clip);
             // No output has heard it, so it is free to play.

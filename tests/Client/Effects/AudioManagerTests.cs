@@ -53,6 +53,17 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void An_effect_that_is_never_held_back_sounds_eight_times_at_once_in_voices_made_as_its_clip_came_in()
+    {
+        var audio = Loaded();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 8; i++)
+            audio.PlayAudio(AudioEnum.magnet, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, _ears.Voices.Where(voice => voice.Clip.Name == "magnet").Distinct().Count());
+    }
+
+    [IsolatedFact]
     public void Only_the_music_asked_for_last_plays_and_a_stopped_track_can_start_again()
     {
         var audio = Loaded();
@@ -129,7 +140,7 @@ public sealed class AudioManagerTests : IDisposable
 
     private sealed class Ears : ISoundOutput
     {
-        public List<Voice> Voices { get; } = [];
+        public List<Voice> Voices { get; } = new(capacity: 16);
         public float Volume { get; set; }
 
         public void Play(Voice voice) => Voices.Add(voice);

@@ -7,6 +7,9 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private const string EffectMuteKey = "effect_mute";
     private const string NoSound = "0";
 
+    /// <summary>Effects that are never held back may overlap this often before one makes a new voice.</summary>
+    private const int UnthrottledOverlaps = 8;
+
     /// <summary>By each sound's value, which run from 0 without gaps.</summary>
     private static readonly string[] ClipNames = Enum.GetNames<AudioEnum>();
 
@@ -148,6 +151,8 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
                 }
                 var source = m_audioDic[name] = node.Add<SoundSource>();
                 (source.Clip, source.Muted) = (clip, Is_effect_mute);
+                if (Array.IndexOf(ClipNames, name) is >= 0 and var sound && SkipsThrottle[sound])
+                    source.MakeRoomForOverlaps(UnthrottledOverlaps);
             }
         );
     }
