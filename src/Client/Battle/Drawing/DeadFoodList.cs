@@ -16,36 +16,62 @@ public sealed class DeadFood(Food food)
     public float yPos;
     public DeadFood? prev;
     public DeadFood? next;
+
+    /// <summary>The stretch of its list that holds it.</summary>
+    internal DeadFoodList.Run? run;
+
+    /// <summary>Told when the food has moved: a place in the list is found by where each food is now.</summary>
+    public void NoteMoved() => run?.TakeIn(DeadFoodList.Place(this));
 }
 
 /// <summary>A chain of dead foods through their own links.</summary>
+/// <remarks>
+/// The chain is cut into runs of neighbouring records, each with a bound that no food of it is nearer than, so that a
+/// sorted add passes over a run whose foods all lie at least as far in one step instead of walking through them. Food
+/// that flies into a mouth moves after it was placed: the bound goes with it whenever it comes nearer, and is made
+/// exact again whenever a walk through the run finds it too low.
+/// </remarks>
 public sealed class DeadFoodList
 {
+    /// <summary>A run splits in two above twice this, and joins a neighbour below a quarter of it.</summary>
+    private const int RunLength = 32;
+
+    private Run? _firstRun;
+    private Run? _lastRun;
+    private DeadFood? _last;
+
     public DeadFood? Head { get; private set; }
 
     /// <summary>Adds in front, or with <paramref name="sort"/> behind all that are at least as far from the camera.</summary>
     public void Add(DeadFood record, bool sort)
     {
-        DeadFood? before = null;
-        var after = Head;
-        while (sort && after != null && after.food.m_Position.Z >= record.food.m_Position.Z)
-            (before, after) = (after, after.next);
+        var z = Place(record);
+        var after = sort ? FirstNearerThan(z) : Head;
+        var before = after is null ? _last : after.prev;
 
         (record.prev, record.next) = (before, after);
-        after?.prev = record;
+        if (after is null)
+            _last = record;
+        else
+            after.prev = record;
         if (before == null)
             Head = record;
         else
             before.next = record;
+        JoinRun(record, z);
     }
 
     public void Remove(DeadFood record)
     {
+        var next = record.next;
         if (record == Head)
-            Head = record.next;
-        record.prev?.next = record.next;
-        record.next?.prev = record.prev;
+            Head = next;
+        if (record == _last)
+            _last = record.prev;
+        record.prev?.next = next;
+        next?.prev = record.prev;
         record.prev = record.next = null;
+        LeaveRun(record, next);
     }
 
     /// <summary>Takes the first record out.</summary>
@@ -61,5 +87,145 @@ public sealed class DeadFoodList
     {
         while (Head != null)
             Remove(Head);
+    }
+
+    /// <summary>How far a record's food is from the camera; a waiting record may have none.</summary>
+    internal static float Place(DeadFood record) => record.food is { } food ? food.m_Position.Z : float.NaN;
+
+    /// <summary>The first record whose food is nearer than <paramref name="z"/>, or none.</summary>
+    private DeadFood? FirstNearerThan(float z)
+    {
+        for (var run = _firstRun; run != null; run = run.Next)
+        {
+            // Negated, so that a bound that is not a number is walked through as the plain walk would.
+            if (!(run.Nearest >= z) && run.FirstNearerThan(z) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Puts a linked record into the run of the record after it, or into the last run.</summary>
+    private void JoinRun(DeadFood record, float z)
+    {
+        var run = record.next?.run ?? _lastRun;
+        if (run is null)
+        {
+            run = new Run { First = record };
+            _firstRun = _lastRun = run;
+        }
+        else if (run.First == record.next)
+        {
+            run.First = record;
+        }
+        record.run = run;
+        run.Count++;
+        run.TakeIn(z);
+        if (run.Count > 2 * RunLength)
+            Split(run);
+    }
+
+    /// <summary>Takes a record that has left the chain out of its run, whose next record followed it.</summary>
+    private void LeaveRun(DeadFood record, DeadFood? next)
+    {
+        if (record.run is not { } run)
+            return;
+        record.run = null;
+        if (--run.Count == 0)
+        {
+            Unlink(run);
+            return;
+        }
+        if (run.First == record)
+            run.First = next!;
+        if (run.Count >= RunLength / 4)
+            return;
+        if (run.Previous is { } previous && previous.Count + run.Count <= 2 * RunLength)
+            Merge(previous, run);
+        else if (run.Next is { } following && run.Count + following.Count <= 2 * RunLength)
+            Merge(run, following);
+    }
+
+    private void Split(Run run)
+    {
+        var middle = run.First;
+        for (var i = 0; i < RunLength; i++)
+            middle = middle.next!;
+        var second = new Run
+        {
+            First = middle,
+            Count = run.Count - RunLength,
+            Previous = run,
+            Next = run.Next,
+        };
+        if (run.Next is null)
+            _lastRun = second;
+        else
+            run.Next.Previous = second;
+        run.Next = second;
+        run.Count = RunLength;
+        run.MakeExact();
+        for (var (record, i) = (middle, 0); i < second.Count; (record, i) = (record.next!, i + 1))
+            record.run = second;
+        second.MakeExact();
+    }
+
+    /// <summary>Moves the records of a run into the run before it.</summary>
+    private void Merge(Run into, Run from)
+    {
+        for (var (record, i) = (from.First, 0); i < from.Count; (record, i) = (record.next!, i + 1))
+            record.run = into;
+        into.Count += from.Count;
+        into.TakeIn(from.Nearest);
+        Unlink(from);
+    }
+
+    private void Unlink(Run run)
+    {
+        if (run.Previous is null)
+            _firstRun = run.Next;
+        else
+            run.Previous.Next = run.Next;
+        if (run.Next is null)
+            _lastRun = run.Previous;
+        else
+            run.Next.Previous = run.Previous;
+        run.Previous = run.Next = null;
+    }
+
+    /// <summary>Records that follow one another in the chain, and how near the nearest of their foods may be.</summary>
+    internal sealed class Run
+    {
+        public DeadFood First = null!;
+        public int Count;
+
+        /// <summary>No food of the run is nearer: at most the nearest one's place, or not a number.</summary>
+        public float Nearest = float.PositiveInfinity;
+
+        public Run? Previous;
+        public Run? Next;
+
+        public void TakeIn(float z) => Nearest = Math.Min(Nearest, z);
+
+        /// <summary>The first record nearer than <paramref name="z"/>; where there is none, the bound becomes exact.</summary>
+        public DeadFood? FirstNearerThan(float z)
+        {
+            var nearest = float.PositiveInfinity;
+            for (var (record, i) = (First, 0); i < Count; (record, i) = (record.next!, i + 1))
+            {
+                var at = Place(record);
+                if (!(at >= z))
+                    return record;
+                nearest = Math.Min(nearest, at);
+            }
+            Nearest = nearest;
+            return null;
+        }
+
+        public void MakeExact()
+        {
+            Nearest = float.PositiveInfinity;
+            for (var (record, i) = (First, 0); i < Count; (record, i) = (record.next!, i + 1))
+                TakeIn(Place(record));
+        }
     }
 }

@@ -37,6 +37,12 @@ public sealed class Food : ItemBase
 
     public override float GetScale() => IsDropped ? m_ModelScale : m_CurScale;
 
+    public override void SetPosition(Vector3 pos)
+    {
+        base.SetPosition(pos);
+        _deadfood?.NoteMoved();
+    }
+
     public void SetShowMap(bool show) => m_bShowMap = show;
 
     public bool GetShowMap() => m_bShowMap;

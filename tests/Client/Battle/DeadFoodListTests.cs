@@ -1,0 +1,71 @@
+namespace SnakeArena.Tests;
+
+public sealed class DeadFoodListTests
+{
+    /// <summary>
+    /// Foods on a few rows, so that many lie level, added sorted and in front, taken out anywhere and from the front, and
+    /// moved nearer or farther while listed, as food flying into a mouth is: after each step the chain is in the order
+    /// that a plain walk from the front places each sorted add in, behind every food at least as far as it.
+    /// </summary>
+    [Fact]
+    public void A_sorted_add_goes_where_a_walk_from_the_front_would_put_it_through_moves_removals_and_growth()
+    {
+        var list = new DeadFoodList();
+        var expected = new List<DeadFood>();
+        var records = new DeadFood[400];
+        for (var i = 0; i < records.Length; i++)
+            records[i] = new DeadFood(new Food());
+        var random = new Random(11);
+
+        for (var step = 0; step < 30_000; step++)
+        {
+            var record = records[random.Next(records.Length)];
+            var listed = expected.Contains(record);
+            var roll = random.Next(10);
+            if (listed && roll < 3)
+            {
+                list.Remove(record);
+                expected.Remove(record);
+            }
+            else if (listed && roll < 6)
+            {
+                record.food.SetPosition(new Vector3(0, 0, random.Next(-20, 21)));
+                record.NoteMoved();
+            }
+            else if (!listed && roll < 9)
+            {
+                record.food.SetPosition(new Vector3(0, 0, random.Next(-20, 21)));
+                list.Add(record, sort: true);
+                var at = expected.FindIndex(other => other.food.m_Position.Z < record.food.m_Position.Z);
+                expected.Insert(at < 0 ? expected.Count : at, record);
+            }
+            else if (!listed)
+            {
+                list.Add(record, sort: false);
+                expected.Insert(0, record);
+            }
+            else
+            {
+                Assert.Same(expected[0], list.Get());
+                expected.RemoveAt(0);
+            }
+            AssertChain(expected, list);
+        }
+
+        list.Clear();
+        AssertChain([], list);
+    }
+
+    private static void AssertChain(List<DeadFood> expected, DeadFoodList list)
+    {
+        var chain = new List<DeadFood>();
+        DeadFood? previous = null;
+        for (var record = list.Head; record != null; record = record.next)
+        {
+            Assert.Same(previous, record.prev);
+            chain.Add(record);
+            previous = record;
+        }
+        Assert.Equal(expected, chain);
+    }
+}
