@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -192,6 +193,47 @@ public sealed class GameSessionTests : IDisposable
         Assert.Same(messages[1], taken);
         Assert.NotSame(taken, messages[2]);
         Assert.Equal("kept", PackUtil.Unpack(taken, out Cmd_Role_SetName_SC? kept) ? kept.sRoleName : "");
+    }
+
+    [IsolatedFact]
+    public void A_keepalive_and_its_answer_cost_the_main_thread_nothing_when_due_after_a_silence_or_after_a_focus()
+    {
+        OpenSession();
+        var (context, network) = (NetworkUtils.Context, NetworkManager.Instance);
+        var connection = network.GetSocket<GameTcpSocket>()!;
+        var (answer, request) = (ScriptedServer.Frame(CmdId_Net_Idle_SC, new Cmd_Net_Idle_SC()), new byte[64]);
+        long KeepAlive(float silence, float interval, bool focused)
+        {
+            var now = Clock.RealTime;
+            (context._fSendHelloTime, context._fHelloTime) = (interval, now - interval - 1);
+            (context.m_fGameLastEchoTime, context._fExchangeKeyTime) = (now - silence, now);
+            context.m_fFocusStartTime = focused ? now : 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            network.OnUpdate();
+            var sent = GC.GetAllocatedBytesForCurrentThread();
+
+            // The server's side runs here, on this thread, and is not counted.
+            _server.Link.ReadExactly(request, 0, PackUtil.FrameHeaderSize);
+            var length = BinaryPrimitives.ReadInt32BigEndian(request);
+            _server.Link.ReadExactly(request, PackUtil.FrameHeaderSize, length - PackUtil.FrameHeaderSize);
+            _server.Link.Write(answer);
+
+            var (answering, deadline) = (GC.GetAllocatedBytesForCurrentThread(), Environment.TickCount64 + 10_000);
+            while (context.m_fGameLastEchoTime < now && Environment.TickCount64 < deadline)
+                connection.Update();
+            var cost = sent - before + GC.GetAllocatedBytesForCurrentThread() - answering;
+            Assert.Equal(now, context.m_fGameLastEchoTime);
+            return cost;
+        }
+
+        // On time; the first into a silence long enough to count as a miss; the first after a focus, which shortens
+        // the wait until the next one and opens the window in which a lost connection is called again at once.
+        (float Silence, float Interval, bool Focused)[] cases = [(0, 20, false), (30, 20, false), (0, 5, true)];
+        foreach (var (silence, interval, focused) in cases)
+            KeepAlive(silence, interval, focused);
+        foreach (var (silence, interval, focused) in cases)
+            Assert.Equal((silence, interval, 0L), (silence, interval, KeepAlive(silence, interval, focused)));
+        Assert.Equal((0, true), (SettingManager.m_byGameEchoInvalidCount, connection.IsConnet()));
     }
 
     [IsolatedFact]
