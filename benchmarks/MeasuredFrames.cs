@@ -65,12 +65,13 @@ public sealed class MeasuredFrames
         var (milliseconds, heldMilliseconds) = (new double[count], new double[count]);
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
-        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
-        // The harness's own code is compiled at its first call, which would count as the frames' otherwise.
+        // The harness's own code is compiled at its first call, which would count as the frames' otherwise. Looking
+        // the method up and preparing it allocate, so every thread's bytes are counted from after them.
         if (afterEach is not null)
             RuntimeHelpers.PrepareMethod(afterEach.Method.MethodHandle);
         _ = Compiled.SoFar;
         var compiledBefore = Compiled.SoFar;
+        var allBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < count; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
