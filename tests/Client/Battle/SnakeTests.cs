@@ -370,8 +370,12 @@ public sealed class SnakeTests
         );
     }
 
-    [IsolatedFact]
-    public void A_snake_shows_a_crown_over_a_handful_of_other_effects_without_growing_its_lists()
+    // A handful: a crown over a sprint, buffs and pick-ups. Twenty: a quest's reward food, one effect for each piece
+    // eaten, a tenth of a second apart while each shows for a second and a half, over the rest.
+    [IsolatedTheory]
+    [InlineData(6)]
+    [InlineData(20)]
+    public void A_snake_shows_a_crown_over_other_effects_without_growing_its_lists(int effects)
     {
         const float Seconds = 1;
         using var arena = new TestArena(aiCount: 1);
@@ -379,7 +383,7 @@ public sealed class SnakeTests
         var rival = StillRival();
         void Show(Snake snake)
         {
-            for (var i = 0; i < 6; i++)
+            for (var i = 0; i < effects; i++)
                 snake.effectComp.ShowEffect(LoadFightRes.FlyDeathDefaultBlueprint, Seconds, null, true, overlay: true);
         }
         // The rival's effects make the objects, which serve the player's once they have ended.

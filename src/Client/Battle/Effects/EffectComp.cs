@@ -20,8 +20,11 @@ public sealed class EffectComp
     /// <summary>The most that snakes bring: enough for the largest crowd, however many snakes battles have made.</summary>
     private const int MostMadeAhead = 1024;
 
-    /// <summary>A leader's crown comes over its sprint, a buff, a skill and its pick-ups.</summary>
-    private const int RoomForEffects = 8;
+    /// <summary>
+    /// A leader's crown comes over its sprint, buffs, skills and pick-ups, and a quest's reward food shows one for each
+    /// of its pieces eaten, a tenth of a second apart for a second and a half.
+    /// </summary>
+    private const int RoomForEffects = 24;
 
     public EffectComp()
     {

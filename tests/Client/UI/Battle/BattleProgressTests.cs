@@ -64,6 +64,35 @@ public class BattleProgressTests
     }
 
     [IsolatedFact]
+    public void The_last_star_allocates_nothing_and_hands_over_to_the_record_a_second_later()
+    {
+        using var game = Start();
+        foreach (var (row, score) in CurrentBattle.StarTasks!.Zip([100, 300, 600]))
+            row.m_Condition[1] = score;
+        SystemData.m_BestScore = 12000;
+        // Past the first show's catch-up, as above.
+        Game.Player.m_PlayerAttrData.Score = 1;
+        BattleManager.Instance.SetLiveUIVisible(false);
+        BattleManager.Instance.SetLiveUIVisible(true);
+        Frames.Run(2.2);
+        Score(310);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Score(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("3", game.TextOf("m_Star_Num"));
+        Frames.Run(1.1);
+        Assert.False(Shows("m_Star"));
+        Assert.Equal("600/12,000", game.TextOf("m_Text_WeightNum"));
+
+        static void Score(int score)
+        {
+            Game.Player.m_PlayerAttrData.Score = score;
+            Form_StarTask.ChangeProcess();
+        }
+    }
+
+    [IsolatedFact]
     public void Each_quest_starts_counting_after_a_second_and_the_last_does_not_come_back()
     {
         using var game = Start();

@@ -22,6 +22,9 @@ public sealed partial class Form_StarTask : BattleForm
     private Tween? _catchUp;
     private Tween? _handOver;
 
+    /// <summary>The hand-over's tween, made as the form first shows and played again at each last star.</summary>
+    private Tween? _handOverKept;
+
     public int m_NextStepNum { get; private set; }
 
     private bool m_bCatchProcess => _catchUp is { IsDone: false };
@@ -86,6 +89,7 @@ public sealed partial class Form_StarTask : BattleForm
     private void InitUI(FightPlayerData player)
     {
         playerData = player;
+        MakeHandOverAhead();
         ResetWeightPanel();
         ShowSegments(current: 0, fill: 0);
         StarsReached.SetNumber(curIndex = 0);
@@ -129,7 +133,9 @@ public sealed partial class Form_StarTask : BattleForm
         {
             ShowSegments(StarCount - 1, fill: 1);
             ShowStarAni(StarCount);
-            _handOver ??= Tween.After(HandOverDelay, HandOverToWeight, View);
+            _handOver ??= _handOverKept is { IsDone: true } kept
+                ? kept.Replay(HandOverDelay)
+                : Tween.After(HandOverDelay, HandOverToWeight, View);
         }
     }
 
@@ -166,6 +172,15 @@ public sealed partial class Form_StarTask : BattleForm
         animator.Enabled = true;
         animator.Play(StarAnimation, 0);
         AudioManager.Instance.PlayAudio(AudioEnum.Sfx_BattleEnd_Coin, 1);
+    }
+
+    /// <summary>Made stopped: it waits for the last star, which comes in the middle of the fight.</summary>
+    private void MakeHandOverAhead()
+    {
+        if (_handOverKept is not null)
+            return;
+        _handOverKept = Tween.After(HandOverDelay, HandOverToWeight, View);
+        _handOverKept.Kill();
     }
 
     private void HandOverToWeight()
