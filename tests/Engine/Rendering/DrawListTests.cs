@@ -269,6 +269,98 @@ public class DrawListTests
         );
     }
 
+    [IsolatedTheory]
+    [InlineData("still")]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("tinted")]
+    [InlineData("refilled")]
+    [InlineData("given another mesh")]
+    [InlineData("given an unlit material")]
+    public void A_large_mesh_that_stood_still_is_placed_anew_after_any_change(string change)
+    {
+        Stage.AddCamera();
+        var renderer = Stage.Add(Stage.Ball(rings: 12), new Material("Lit"), new Vector3(1, 0, 0), scale: 2);
+        Assert.True(renderer.Mesh!.VertexCount >= 256);
+        Frames.Step(3);
+
+        var node = renderer.Node;
+        switch (change)
+        {
+            case "moved":
+                node.Position = new Vector3(-1, 0.5f, 0);
+                break;
+            case "turned":
+                node.Rotation = Quaternion.FromAngles(0, 90, 0);
+                break;
+            case "tinted":
+                renderer.Color = new Color(1, 0, 0);
+                break;
+            case "refilled":
+                renderer.Mesh.SetVertices([.. renderer.Mesh.Vertices.ToArray().Select(v => v * 0.5f)]);
+                break;
+            case "given another mesh":
+                renderer.Mesh = Stage.Ball(rings: 11);
+                break;
+            case "given an unlit material":
+                renderer.Material = new Material("Unlit");
+                break;
+        }
+        var drawn = RecordingRenderer.RecordFrame().Select(corner => corner.Vertex).ToArray();
+
+        var mesh = renderer.Mesh;
+        var toWorld = node.WorldMatrix;
+        var corners = mesh.Triangles.ToArray();
+        Assert.Equal(corners.Select(i => Vector3.Transform(mesh.Vertices[i], toWorld)), drawn.Select(v => v.Position));
+        Assert.All(drawn, v => Assert.Equal(new PackedColor(renderer.Color), v.Color));
+        var normals = corners.Select(i =>
+            renderer.Material!.Shader.IsLit ? Vector3.TransformNormal(mesh.Normals[i], toWorld) : mesh.Normals[i]
+        );
+        Assert.All(
+            normals.Zip(drawn),
+            pair =>
+                Assert.True(Vector3.Dot(Vector3.Normalize(pair.First), Vector3.Normalize(pair.Second.Normal)) > 0.9999f)
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 4)]
+    [InlineData(3, 5)]
+    [InlineData(1, 11)]
+    [InlineData(121, 7)]
+    [InlineData(0, 128)]
+    public void A_wide_piece_marks_and_finds_each_cell_it_covers(int left, int width)
+    {
+        // A pixel to a cell, so that boxes name their cells.
+        var grid = new OverlapGrid();
+        grid.Reset(new Vector2(128, 72));
+        var right = left + width - 1;
+
+        // A one-cell piece at each end of the row and in its middle, then enough pieces elsewhere that only the cells
+        // remember the first three: a wide piece over them finds the latest in its cells.
+        int[] marked = [left, (left + right) / 2, right];
+        for (var i = 0; i < marked.Length; i++)
+            Mark(grid, marked[i], row: 10, batch: i + 1);
+        for (var i = 0; i < 64; i++)
+            Mark(grid, i, row: 60, batch: 1);
+        Assert.Equal(3, grid.Select(new Vector2(left + 0.25f, 10.25f), new Vector2(right + 0.75f, 10.75f)));
+        grid.MarkSelected(4);
+
+        // Every cell under the wide piece now holds it, and the cells beside it do not.
+        for (var column = Math.Max(0, left - 1); column <= Math.Min(127, right + 1); column++)
+        {
+            var expected = column >= left && column <= right ? 4 : 0;
+            Assert.Equal(expected, grid.Select(new Vector2(column + 0.5f, 10.5f), new Vector2(column + 0.5f, 10.5f)));
+        }
+
+        static void Mark(OverlapGrid grid, int column, int row, int batch)
+        {
+            grid.Select(new Vector2(column + 0.5f, row + 0.5f), new Vector2(column + 0.5f, row + 0.5f));
+            grid.MarkSelected(batch);
+        }
+    }
+
     [IsolatedFact]
     public void Culling_follows_parents_layers_and_rebuilt_meshes()
     {

@@ -115,7 +115,18 @@ internal sealed class Batcher(DrawList list)
             target[i] = (ushort)(_firstVertex + i / 6 * 4 + corners[i % 6]);
     }
 
-    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
+    /// <summary>
+    /// Adds a mesh in place. A renderer that passes <paramref name="placed"/> lets a large mesh keep its world-space
+    /// vertices there, to be copied while neither it nor its place has changed.
+    /// </summary>
+    public void AddMesh(
+        in DrawState state,
+        Mesh mesh,
+        int subMesh,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        ref PlacedMesh? placed
+    )
     {
         mesh.Check();
         if (mesh.GetIndexCount(subMesh) == 0)
@@ -133,13 +144,29 @@ internal sealed class Batcher(DrawList list)
 
         var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
         var target = Reserve(source.Length);
-        Place(source, target, toWorld, tint);
-        if (state.Material.Shader.IsLit)
+        var isLit = state.Material.Shader.IsLit;
+        if (placed is not null && placed.Holds(mesh, toWorld, tint, isLit))
         {
-            for (var i = 0; i < source.Length; i++)
-                target[i].Normal = Vector3.TransformNormal(source[i].Normal, normalToWorld);
+            placed.Vertices.CopyTo(target);
+        }
+        else
+        {
+            Place(source, target, toWorld, tint);
+            if (isLit)
+            {
+                for (var i = 0; i < source.Length; i++)
+                    target[i].Normal = Vector3.TransformNormal(source[i].Normal, normalToWorld);
+            }
+            if (source.Length >= PlacedMesh.FewestVertices && !mesh.IsVolatile)
+                (placed ??= new PlacedMesh()).Keep(mesh, toWorld, tint, isLit, target);
         }
         Commit(state, indices, mirrored);
+    }
+
+    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
+    {
+        PlacedMesh? placed = null;
+        AddMesh(state, mesh, subMesh, toWorld, tint, ref placed);
     }
 
     public static void Place(ReadOnlySpan<Vertex> source, Span<Vertex> target, Matrix4x4 toWorld, PackedColor tint)

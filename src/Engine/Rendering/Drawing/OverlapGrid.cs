@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace SnakeArena.Engine.Rendering;
 
 /// <summary>
@@ -38,10 +40,7 @@ internal sealed class OverlapGrid
         _selected = (Cell(min.X, Columns), Cell(min.Y, Rows), Cell(max.X, Columns), Cell(max.Y, Rows));
         var last = 0;
         for (var row = _selected.Bottom; row <= _selected.Top; row++)
-        {
-            foreach (var batch in SelectedIn(row))
-                last = Math.Max(last, batch);
-        }
+            last = Math.Max(last, Highest(SelectedIn(row)));
         return last == 0 ? 0 : LastOverlapping(last);
     }
 
@@ -52,10 +51,7 @@ internal sealed class OverlapGrid
     public void MarkSelected(int batch)
     {
         for (var row = _selected.Bottom; row <= _selected.Top; row++)
-        {
-            foreach (ref var cell in SelectedIn(row))
-                cell = Math.Max(cell, batch);
-        }
+            Raise(SelectedIn(row), batch);
         if (_pieceCount == _pieces.Length)
             Array.Resize(ref _pieces, _pieces.Length * 2);
         var latest = _pieceCount == 0 ? batch : Math.Max(batch, _pieces[_pieceCount - 1].LatestSoFar);
@@ -83,6 +79,30 @@ internal sealed class OverlapGrid
                 return last;
         }
         return last;
+    }
+
+    // A piece across the screen covers thousands of cells, so cells go a vector at a time; a batch is never negative.
+    private static int Highest(ReadOnlySpan<int> cells)
+    {
+        var (highest, at) = (Vector128<int>.Zero, 0);
+        for (; at + Vector128<int>.Count <= cells.Length; at += Vector128<int>.Count)
+            highest = Vector128.Max(highest, Vector128.Create(cells.Slice(at, Vector128<int>.Count)));
+        var last = Math.Max(Math.Max(highest[0], highest[1]), Math.Max(highest[2], highest[3]));
+        for (; at < cells.Length; at++)
+            last = Math.Max(last, cells[at]);
+        return last;
+    }
+
+    private static void Raise(Span<int> cells, int batch)
+    {
+        var (floor, at) = (Vector128.Create(batch), 0);
+        for (; at + Vector128<int>.Count <= cells.Length; at += Vector128<int>.Count)
+        {
+            var run = cells.Slice(at, Vector128<int>.Count);
+            Vector128.Max(Vector128.Create(run), floor).CopyTo(run);
+        }
+        for (; at < cells.Length; at++)
+            cells[at] = Math.Max(cells[at], batch);
     }
 
     private static int Cell(float position, int count) => Math.Clamp((int)position, 0, count - 1);

@@ -4,6 +4,7 @@ namespace SnakeArena.Engine.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     private static readonly Material s_defaultMaterial = new("Lit");
+    private PlacedMesh? _placed;
 
     [Authored]
     public Mesh? Mesh
@@ -50,7 +51,8 @@ public sealed class MeshRenderer : Renderer
                 mesh,
                 Math.Min(part, mesh.SubMeshCount - 1),
                 Node.WorldMatrix,
-                Color
+                Color,
+                ref _placed
             );
     }
 }
