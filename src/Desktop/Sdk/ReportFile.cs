@@ -15,10 +15,13 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
 
     private const int LongestTime = 32;
 
-    private readonly string _path = Path.Combine(folder, FileName);
+    private readonly AppendedFile _file = new(
+        Path.Combine(folder, FileName),
+        Path.ChangeExtension(Path.Combine(folder, FileName), ".old.tsv")
+    );
     private readonly Lock _lock = new();
 
-    // A line is put together and encoded in kept room, and appended in one write: only the file's handle is new.
+    // A line is put together and encoded in kept room, and appended in one write.
     private readonly StringBuilder _line = new();
     private byte[] _bytes = [];
 
@@ -33,7 +36,7 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
             _line.Append('\t');
             AppendCell(fields);
             _line.Append('\n');
-            Append(Encode());
+            _file.Append(Encode(), largestFile);
             if (_line.Capacity > KeptRoom)
                 _line.Capacity = KeptRoom;
         }
@@ -51,26 +54,6 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
         foreach (var chunk in _line.GetChunks())
             written += Encoding.UTF8.GetBytes(chunk.Span, bytes.AsSpan(written));
         return bytes.AsSpan(0, written);
-    }
-
-    private void Append(ReadOnlySpan<byte> line)
-    {
-        var file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        try
-        {
-            if (RandomAccess.GetLength(file) is var length && length >= largestFile)
-            {
-                file.Dispose();
-                File.Move(_path, Path.ChangeExtension(_path, ".old.tsv"), overwrite: true);
-                file = File.OpenHandle(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                length = 0;
-            }
-            RandomAccess.Write(file, line, length);
-        }
-        finally
-        {
-            file.Dispose();
-        }
     }
 
     /// <summary>A cell keeps to its line and its column: line breaks and tabs become spaces.</summary>

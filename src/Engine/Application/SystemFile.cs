@@ -17,6 +17,8 @@ internal static unsafe partial class SystemFile
     private const int WriteOnly = 0x1;
     private const int Create = 0x40;
     private const int Truncate = 0x200;
+    private const int AtEnd = 0x400;
+    private const int SeekEnd = 2;
     private const int CloseOnExec = 0x80000;
 
     private const int NoSuchEntry = 2;
@@ -47,13 +49,27 @@ internal static unsafe partial class SystemFile
         path.Length == 0 || path.Contains('\0') ? null : Encoding.UTF8.GetBytes(path + '\0');
 
     /// <summary>Makes the file, or empties the one there, for writing; <paramref name="mode"/> applies to a new one.</summary>
-    public static int OpenEmpty(byte[] name, int mode, string path)
+    public static int OpenEmpty(byte[] name, int mode, string path) =>
+        Open(name, WriteOnly | Create | Truncate | CloseOnExec, mode, path);
+
+    /// <summary>Opens the file, made when it is missing, so that every write lands at its end.</summary>
+    public static int OpenToAppend(byte[] name, int mode, string path) =>
+        Open(name, WriteOnly | Create | AtEnd | CloseOnExec, mode, path);
+
+    /// <summary>The open file's length in bytes.</summary>
+    public static long Length(int handle, string path)
+    {
+        var end = lseek(handle, 0, SeekEnd);
+        return end >= 0 ? end : throw FailureOf(Marshal.GetLastPInvokeError(), path, isOpening: false);
+    }
+
+    private static int Open(byte[] name, int flags, int mode, string path)
     {
         fixed (byte* bytes = name)
         {
             while (true)
             {
-                var handle = open(bytes, WriteOnly | Create | Truncate | CloseOnExec, mode);
+                var handle = open(bytes, flags, mode);
                 if (handle >= 0)
                     return handle;
                 var error = Marshal.GetLastPInvokeError();
@@ -65,6 +81,17 @@ internal static unsafe partial class SystemFile
 
     /// <summary>Writes every byte, then waits until the disk holds them.</summary>
     public static void WriteAndFlush(int handle, ReadOnlySpan<byte> bytes, string path)
+    {
+        Write(handle, bytes, path);
+        while (fsync(handle) != 0)
+        {
+            if (Marshal.GetLastPInvokeError() is var error and not Interrupted)
+                throw FailureOf(error, path, isOpening: false);
+        }
+    }
+
+    /// <summary>Writes every byte.</summary>
+    public static void Write(int handle, ReadOnlySpan<byte> bytes, string path)
     {
         fixed (byte* start = bytes)
         {
@@ -81,11 +108,6 @@ internal static unsafe partial class SystemFile
                 if (error != Interrupted)
                     throw FailureOf(error, path, isOpening: false);
             }
-        }
-        while (fsync(handle) != 0)
-        {
-            if (Marshal.GetLastPInvokeError() is var error and not Interrupted)
-                throw FailureOf(error, path, isOpening: false);
         }
     }
 
@@ -125,6 +147,9 @@ internal static unsafe partial class SystemFile
 
     [LibraryImport(Library, EntryPoint = "write", SetLastError = true)]
     private static partial nint write(int handle, byte* bytes, nint count);
+
+    [LibraryImport(Library, EntryPoint = "lseek", SetLastError = true)]
+    private static partial long lseek(int handle, long offset, int whence);
 
     [LibraryImport(Library, EntryPoint = "fsync", SetLastError = true)]
     private static partial int fsync(int handle);

@@ -64,6 +64,36 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
+    public void A_warm_report_line_allocates_nothing_and_a_file_moved_or_removed_meanwhile_is_made_anew()
+    {
+        using var profile = new FreshProfile();
+        var (reports, path, moved) = (
+            new ReportFile(profile.Folder.Path),
+            profile.Folder[ReportFile.FileName],
+            profile.Folder["moved.tsv"]
+        );
+        // Lines as long as these have been put together before.
+        reports.Add("data", "one", "{}");
+        reports.Add("data", "one", "{}");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        reports.Add("data", "two", "{}");
+        var added = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Elsewhere the file's handle is new each time.
+        if (SystemFile.IsAvailable)
+            Assert.Equal(0, added);
+
+        File.Move(path, moved);
+        reports.Add("data", "six", "{}");
+        File.Delete(moved);
+        Assert.Equal(["six"], Names(path));
+        File.Delete(path);
+        reports.Add("data", "ten", "{}");
+        Assert.Equal(["ten"], Names(path));
+
+        static string[] Names(string file) => [.. File.ReadLines(file).Select(line => line.Split('\t')[2])];
+    }
+
+    [IsolatedFact]
     public void Native_log_lines_of_any_thread_reach_the_callback_in_order_at_the_pump()
     {
         using var profile = new FreshProfile();
