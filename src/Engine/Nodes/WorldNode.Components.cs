@@ -77,6 +77,10 @@ public sealed partial class WorldNode
     // found once: animation events send the same few over and over.
     private static readonly Dictionary<(Type Receiver, string Name, Type? Argument), Receiver?> s_receivers = [];
 
+    // Made with the type rather than at the first message, which would make it in the middle of play.
+    private static readonly Action<(Receiver Receiver, Component Self, object? Argument)> s_deliver = static call =>
+        call.Receiver.Call(call.Self, call.Argument);
+
     /// <summary>Calls the method of that name on every component that has one; false when none has.</summary>
     public bool Send(string methodName, object? argument = null)
     {
@@ -90,10 +94,7 @@ public sealed partial class WorldNode
             if (receiver is null)
                 continue;
             received = true;
-            EngineLog.Guard(
-                static call => call.Receiver.Call(call.Self, call.Argument),
-                (Receiver: receiver, Self: component, Argument: passed)
-            );
+            EngineLog.Guard(s_deliver, (Receiver: receiver, Self: component, Argument: passed));
         }
         return received;
     }

@@ -264,6 +264,22 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_climb_markers_glow_ends_by_its_animation_event_without_allocating_the_first_time()
+    {
+        using var _ = Start();
+        var glow = Game.Find("Form_Battle")!.GetAllInTree<RankGlowAnimator>(includeInactive: true).Single();
+        var clip = glow.Node.Get<Animator>()!.Controller!.Clips.First().Name;
+        glow.AnimationStart();
+        Assert.True(glow.Node.Active);
+
+        // The first message of the process: what delivers it is made with the engine, not now.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(glow.Node.Send(nameof(RankGlowAnimator.AnimationEnd), clip));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(Shows("m_top_play"));
+    }
+
+    [IsolatedFact]
     public void The_map_and_the_tags_show_exactly_the_snakes_that_are_there()
     {
         using var game = Start();
