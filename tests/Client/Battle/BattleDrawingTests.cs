@@ -200,6 +200,42 @@ public sealed class BattleDrawingTests
     }
 
     [IsolatedFact]
+    public void A_piece_left_out_of_the_view_frame_after_frame_adds_the_extent_of_its_roll_in_each_to_the_bounds()
+    {
+        var needle = new BodyMesh([Vector3.Zero, new(30, 0, 0), new(0, 0, 1)], [default, default, default], [0, 1, 2]);
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
+        projection.M43 = -101 / 99f;
+        var view = new Frustum(
+            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
+        );
+        var (leaving, whole) = (new SnakeBodyRenderer(null) { LeavesOutOfView = true }, new SnakeBodyRenderer(null));
+        var (beside, inside) = (new Piece { m_Position = new(-60, 0, 0) }, new Piece { m_Position = new(-5, 0, 0) });
+        var rolls = new List<float>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // Turning onto the diagonal rolls both a little further each frame, and their poses with them.
+            foreach (var piece in (Piece[])[beside, inside])
+                piece.UpdateRotate(isTop: false, new Vector2(1, 1));
+            rolls.Add(beside.Rotation);
+            foreach (var renderer in (SnakeBodyRenderer[])[leaving, whole])
+            {
+                renderer.ClearCache();
+                renderer.AddPiece(beside, needle);
+                renderer.AddPiece(inside, needle);
+                renderer.UpdateMesh();
+            }
+            leaving.WriteWaiting(view);
+
+            Assert.Equal(whole.Mesh.Vertices.ToArray()[3..6], leaving.Mesh.Vertices.ToArray());
+            Assert.Equal(whole.Mesh.Bounds, leaving.Mesh.Bounds);
+        }
+        Assert.Equal(3, rolls.Distinct().Count());
+        leaving.Release();
+        whole.Release();
+    }
+
+    [IsolatedFact]
     public void Pieces_that_wait_for_the_view_are_written_before_the_camera_draws_and_drawn_in_that_frame()
     {
         var camera = Stage.AddCamera();

@@ -36,12 +36,15 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     {
         if (!TryGetExtent(out min, out max))
             return false;
-        min = max = Vector3.Transform(vertices[0], transform);
+        // Kept apart from the answers while the vertices are walked, so that neither is written back at every step.
+        var low = Vector3.Transform(vertices[0], transform);
+        var high = low;
         foreach (var vertex in vertices)
         {
             var placed = Vector3.Transform(vertex, transform);
-            (min, max) = (Vector3.MinNative(min, placed), Vector3.MaxNative(max, placed));
+            (low, high) = (Vector3.MinNative(low, placed), Vector3.MaxNative(high, placed));
         }
+        (min, max) = (low, high);
         return true;
     }
 

@@ -39,39 +39,56 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
-        var offset = Ground.Flatten(piece.m_Position);
-        var isSphered = piece.cullIndex != SphereSlots.None;
+        // Written field by field where they are kept: this runs for every shown piece of every frame, and whole
+        // copies of these records would each go through the collector's write checks.
+        ref var pending = ref Append(_pieces);
+        pending.Mesh = bodyMesh;
+        pending.Scale = piece.Scale;
+        pending.Offset = Ground.Flatten(piece.m_Position);
+        pending.IsSphered = piece.cullIndex != SphereSlots.None;
+        pending.HasExtent = false;
+        pending.Low = pending.High = default;
         if (bodyMesh.transformed)
         {
-            _pieces.Add(new PendingPiece(bodyMesh, PendingPiece.Placed, piece.Scale, offset, isSphered));
+            pending.Pose = PendingPiece.Placed;
             return;
         }
         // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
         ref var cached = ref piece.m_BodyPose;
-        if (cached.Rotation != piece.Rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
-            cached = new CachedPose(PoseFor(piece.Rotation), piece.Rotation, s_poseVersion);
+        var rotation = piece.Rotation;
+        if (cached.Rotation != rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
+        {
+            cached.Pose = PoseFor(rotation);
+            (cached.Rotation, cached.Version) = (rotation, s_poseVersion);
+            cached.ExtentOf = null;
+            cached.Low = cached.High = default;
+        }
 
         // A piece that may be left out brings its extent in the pose, kept with the pose, while it is at hand.
-        var pending = new PendingPiece(bodyMesh, _poses.Count, piece.Scale, offset, isSphered);
-        if (LeavesOutOfView && !isSphered)
+        pending.Pose = _poses.Count;
+        if (LeavesOutOfView && !pending.IsSphered)
         {
             if (!ReferenceEquals(cached.ExtentOf, bodyMesh))
-                cached = bodyMesh.TryGetExtent(cached.Pose, out var low, out var high)
-                    ? cached with
-                    {
-                        ExtentOf = bodyMesh,
-                        Low = low,
-                        High = high,
-                    }
-                    : cached with
-                    {
-                        ExtentOf = BodyMesh.Empty,
-                    };
+            {
+                if (bodyMesh.TryGetExtent(cached.Pose, out var low, out var high))
+                    (cached.ExtentOf, cached.Low, cached.High) = (bodyMesh, low, high);
+                else
+                    cached.ExtentOf = BodyMesh.Empty;
+            }
             if (ReferenceEquals(cached.ExtentOf, bodyMesh))
-                pending = pending with { HasExtent = true, Low = cached.Low, High = cached.High };
+                (pending.HasExtent, pending.Low, pending.High) = (true, cached.Low, cached.High);
         }
-        _pieces.Add(pending);
-        _poses.Add(cached.Pose);
+        Append(_poses) = cached.Pose;
+    }
+
+    // The slot of one more item at the end of a list, which grows as adding would grow it.
+    private static ref T Append<T>(List<T> list)
+    {
+        var count = list.Count;
+        if (count == list.Capacity)
+            list.EnsureCapacity(count + 1);
+        CollectionsMarshal.SetCount(list, count + 1);
+        return ref CollectionsMarshal.AsSpan(list)[count];
     }
 
     /// <summary>
@@ -202,23 +219,36 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// A piece without a bounding sphere this frame is never culled; a rolled one that may be left out brings the
     /// least and greatest of its mesh's vertices in its pose.
     /// </summary>
-    private readonly record struct PendingPiece(BodyMesh Mesh, int Pose, float Scale, Vector3 Offset, bool IsSphered)
+    private struct PendingPiece
     {
         public const int Placed = -1;
 
-        public bool HasExtent { get; init; }
-        public Vector3 Low { get; init; }
-        public Vector3 High { get; init; }
+        public BodyMesh Mesh;
+        public int Pose;
+        public float Scale;
+        public Vector3 Offset;
+        public bool IsSphered;
+        public bool HasExtent;
+        public Vector3 Low;
+        public Vector3 High;
     }
 
     /// <summary>
     /// The pose of a sprite rolled by <see cref="Rotation"/> under the template pose of one version. The least and greatest of a mesh's vertices in that pose are kept with it once asked for.</summary>
-    internal readonly record struct CachedPose(Matrix4x4 Pose, float Rotation, int Version)
+    internal struct CachedPose
     {
-        public BodyMesh? ExtentOf { get; init; }
-        public Vector3 Low { get; init; }
-        public Vector3 High { get; init; }
+        public Matrix4x4 Pose;
+        public float Rotation;
+        public int Version;
+        public BodyMesh? ExtentOf;
+        public Vector3 Low;
+        public Vector3 High;
 
-        public static readonly CachedPose None = new(Matrix4x4.Identity, float.NaN, -1);
+        public static readonly CachedPose None = new()
+        {
+            Pose = Matrix4x4.Identity,
+            Rotation = float.NaN,
+            Version = -1,
+        };
     }
 }
