@@ -64,7 +64,7 @@ public class BattleProgressTests
     }
 
     [IsolatedFact]
-    public void The_last_star_allocates_nothing_and_hands_over_to_the_record_a_second_later()
+    public void The_last_star_and_the_record_after_it_allocate_nothing_and_the_hand_over_comes_a_second_later()
     {
         using var game = Start();
         foreach (var (row, score) in CurrentBattle.StarTasks!.Zip([100, 300, 600]))
@@ -84,6 +84,12 @@ public class BattleProgressTests
         Frames.Run(1.1);
         Assert.False(Shows("m_Star"));
         Assert.Equal("600/12,000", game.TextOf("m_Text_WeightNum"));
+
+        // The record's numbers have room for any score.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Score(1_234_567_890);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1,234,567,890/12,000", game.TextOf("m_Text_WeightNum"));
 
         static void Score(int score)
         {

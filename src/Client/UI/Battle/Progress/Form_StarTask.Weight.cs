@@ -13,6 +13,9 @@ public sealed partial class Form_StarTask
     /// <summary>Two grouped ints and a slash.</summary>
     private const int LongestWeightText = 64;
 
+    /// <summary>Two grouped numbers of any size with a slash between, as "2,147,483,647/2,147,483,647".</summary>
+    private const int LongestWeightShown = 27;
+
     private bool m_bWaitForShow;
     private bool m_bShowWeight;
     private bool bInit;
@@ -33,6 +36,7 @@ public sealed partial class Form_StarTask
         // The panel first shows, and its numbers grow longer, in the middle of the fight.
         WeightPanel.ReserveQuadsInTree(WeightQuads);
         WeightNumbers.PrepareGlyphs(BattleText.GroupedDigits);
+        WeightNumbers.Reserve(LongestWeightShown);
         // Its caption changes once the record falls, to a text of its own length and letters.
         var caption = WeightPanel.Require<Label>("m_Text_Weight");
         foreach (var id in (ReadOnlySpan<int>)[BelowTargetTextId, TargetReachedTextId])
