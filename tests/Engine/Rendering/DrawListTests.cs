@@ -492,6 +492,7 @@ public class DrawListTests
     [IsolatedTheory]
     [InlineData(1, 20_000)]
     [InlineData(20_000, 1)]
+    [InlineData(10_000, 2)]
     public void More_vertices_than_an_index_can_name_are_all_drawn(int meshes, int quadsEach)
     {
         Stage.AddCamera();
@@ -501,7 +502,7 @@ public class DrawListTests
         mesh.SetTriangles([.. quads.SelectMany(i => s_quad.Triangles.ToArray().Select(corner => corner + 4 * i))]);
         var material = new Material("Unlit");
         for (var i = 0; i < meshes; i++)
-            Stage.Add(mesh, material, new Vector3(0, 0, i / 100f));
+            Stage.Add(mesh, material, new Vector3(0, 0, i * quadsEach / 100f));
 
         var drawn = RecordingRenderer.RecordFrame();
 

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace SnakeArena.Engine.Rendering;
 
 /// <summary>
@@ -94,13 +96,34 @@ internal sealed class Batcher(DrawList list)
     public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false)
     {
         var target = ExtendIndices(BatchFor(state), indices.Length);
-        var (second, third) = mirrored ? (2, 1) : (1, 2);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var whole = indices[..(indices.Length - indices.Length % 3)];
+        if (!mirrored)
         {
-            target[i] = (ushort)(_firstVertex + indices[i]);
-            target[i + 1] = (ushort)(_firstVertex + indices[i + second]);
-            target[i + 2] = (ushort)(_firstVertex + indices[i + third]);
+            Offset(whole, target, _firstVertex);
+            return;
         }
+
+        // A mirrored piece goes round each triangle the other way, so that its front stays clockwise.
+        for (var i = 0; i < whole.Length; i += 3)
+        {
+            target[i] = (ushort)(_firstVertex + whole[i]);
+            target[i + 1] = (ushort)(_firstVertex + whole[i + 2]);
+            target[i + 2] = (ushort)(_firstVertex + whole[i + 1]);
+        }
+    }
+
+    /// <summary>Writes each index moved by the offset, eight at a time; a large mesh has thousands.</summary>
+    private static void Offset(ReadOnlySpan<int> indices, Span<ushort> target, int offset)
+    {
+        var (by, at) = (Vector128.Create(offset), 0);
+        for (; at + 2 * Vector128<int>.Count <= indices.Length; at += 2 * Vector128<int>.Count)
+        {
+            var low = Vector128.Create(indices.Slice(at, Vector128<int>.Count)) + by;
+            var high = Vector128.Create(indices.Slice(at + Vector128<int>.Count, Vector128<int>.Count)) + by;
+            Vector128.Narrow(low, high).AsUInt16().CopyTo(target[at..]);
+        }
+        for (; at < indices.Length; at++)
+            target[at] = (ushort)(offset + indices[at]);
     }
 
     /// <summary>Draws the first reserved vertices as quads of four, and gives the rest back.</summary>
@@ -109,10 +132,14 @@ internal sealed class Batcher(DrawList list)
         Page.RemoveVerticesFrom(_firstVertex + quadCount * 4);
         if (quadCount == 0)
             return;
-        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
-        var target = ExtendIndices(BatchFor(state), quadCount * corners.Length);
-        for (var i = 0; i < target.Length; i++)
-            target[i] = (ushort)(_firstVertex + i / 6 * 4 + corners[i % 6]);
+        const int CornersOfQuad = 6;
+        var target = ExtendIndices(BatchFor(state), quadCount * CornersOfQuad);
+        for (var (quad, first) = (0, _firstVertex); quad < quadCount; quad++, first += 4)
+        {
+            var six = target.Slice(quad * CornersOfQuad, CornersOfQuad);
+            (six[0], six[1], six[2]) = ((ushort)first, (ushort)(first + 1), (ushort)(first + 2));
+            (six[3], six[4], six[5]) = ((ushort)first, (ushort)(first + 2), (ushort)(first + 3));
+        }
     }
 
     /// <summary>
