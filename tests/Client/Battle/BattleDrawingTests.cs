@@ -37,6 +37,38 @@ public sealed class BattleDrawingTests
         Assert.True(ShownShadows(merged) > 0, "Shadows are drawn.");
     }
 
+    /// <summary>
+    /// Dead food is listed far to near, and a newcomer goes behind every food at least as far as it is now: one that moved
+    /// nearer since it was listed, as food flying to a mouth does, is passed by no nearer newcomer.
+    /// </summary>
+    [IsolatedFact]
+    public void Dead_food_that_moved_nearer_since_it_was_listed_is_not_passed_by_a_newcomer_behind_it()
+    {
+        using var arena = new TestArena();
+        arena.Start(merged: true);
+        Food Shown(float z)
+        {
+            var before = Listed();
+            ItemHandler.Instance.SpawnDeadFood(new Vector3(-8, 0, z), 1, 10);
+            Frames.Run(0.1);
+            return Assert.Single(Listed().Except(before));
+        }
+        var (far, middle) = (Shown(6), Shown(3));
+        Assert.Equal([far, middle], Listed());
+
+        far.SetPosition(new Vector3(-8, 0, -6));
+        var near = Shown(0);
+        Assert.Equal([near, far, middle], Listed());
+    }
+
+    private static List<Food> Listed()
+    {
+        var listed = new List<Food>();
+        for (var record = BattleManager.Instance.DeadFoodMgrMgr!.Listed.Head; record != null; record = record.next)
+            listed.Add(record.food);
+        return listed;
+    }
+
     [IsolatedFact]
     public void A_body_mesh_changes_only_when_updated_and_then_holds_exactly_the_pieces_since_the_last_clearing()
     {

@@ -18,6 +18,9 @@ public sealed class DeadFoodMgr : Component
     private MergedMesh? _foodMesh;
     private SphereSlots? _spheres;
 
+    /// <summary>The dead food on show, far to near as it was listed.</summary>
+    internal DeadFoodList Listed => _deadFoods;
+
     private static int FrameRate => Clock.TargetFrameRate > 0 ? Clock.TargetFrameRate : UncappedFrameRate;
 
     /// <summary>Takes the material from a live copy of the template and, the first time, its mesh and its clips.</summary>
