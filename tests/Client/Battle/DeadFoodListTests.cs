@@ -56,6 +56,45 @@ public sealed class DeadFoodListTests
         AssertChain([], list);
     }
 
+    /// <summary>
+    /// The same kinds of steps, in a list with room reserved for every record: runs split and join all along, and each
+    /// one taken out is used again, so that none is made.
+    /// </summary>
+    [Fact]
+    public void A_list_with_room_reserved_for_its_records_makes_no_run_however_they_come_and_go()
+    {
+        var list = new DeadFoodList();
+        var (records, listed) = (new DeadFood[400], new bool[400]);
+        for (var i = 0; i < records.Length; i++)
+            records[i] = new DeadFood(new Food());
+        var random = new Random(11);
+        list.Reserve(records.Length);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var step = 0; step < 30_000; step++)
+        {
+            var at = random.Next(records.Length);
+            var (record, roll) = (records[at], random.Next(10));
+            if (listed[at] && roll < 4)
+                list.Remove(record);
+            else if (listed[at] && roll < 6)
+            {
+                record.food.SetPosition(new Vector3(0, 0, random.Next(-20, 21)));
+                record.NoteMoved();
+                continue;
+            }
+            else if (!listed[at])
+            {
+                record.food.SetPosition(new Vector3(0, 0, random.Next(-20, 21)));
+                list.Add(record, sort: roll < 8);
+            }
+            else
+                continue;
+            listed[at] = !listed[at];
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static void AssertChain(List<DeadFood> expected, DeadFoodList list)
     {
         var chain = new List<DeadFood>();

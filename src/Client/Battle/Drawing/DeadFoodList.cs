@@ -40,6 +40,15 @@ public sealed class DeadFoodList
     private Run? _lastRun;
     private DeadFood? _last;
 
+    /// <summary>
+    /// Runs taken out by a join or by their last record leaving, chained by their next link for the next split: a
+    /// battle's dead food comes and goes all along.
+    /// </summary>
+    private Run? _spareRuns;
+
+    /// <summary>Runs made so far, in the chain or spare.</summary>
+    private int _runsMade;
+
     public DeadFood? Head { get; private set; }
 
     /// <summary>Adds in front, or with <paramref name="sort"/> behind all that are at least as far from the camera.</summary>
@@ -89,6 +98,17 @@ public sealed class DeadFoodList
             Remove(Head);
     }
 
+    /// <summary>
+    /// Makes runs ahead for up to <paramref name="records"/> records, so that none is made in mid-battle. A list of n
+    /// records holds at most n / 4 + 1 runs: each run of a quarter of <see cref="RunLength"/> or more holds that many
+    /// records, and no two shorter runs lie side by side, for a run that falls short joins a short neighbour.
+    /// </summary>
+    public void Reserve(int records)
+    {
+        for (var most = records / (RunLength / 4) * 2 + 1; _runsMade < most; _runsMade++)
+            Spare(new Run());
+    }
+
     /// <summary>How far a record's food is from the camera; a waiting record may have none.</summary>
     internal static float Place(DeadFood record) => record.food is { } food ? food.m_Position.Z : float.NaN;
 
@@ -110,7 +130,8 @@ public sealed class DeadFoodList
         var run = record.next?.run ?? _lastRun;
         if (run is null)
         {
-            run = new Run { First = record };
+            run = NewRun();
+            run.First = record;
             _firstRun = _lastRun = run;
         }
         else if (run.First == record.next)
@@ -150,13 +171,8 @@ public sealed class DeadFoodList
         var middle = run.First;
         for (var i = 0; i < RunLength; i++)
             middle = middle.next!;
-        var second = new Run
-        {
-            First = middle,
-            Count = run.Count - RunLength,
-            Previous = run,
-            Next = run.Next,
-        };
+        var second = NewRun();
+        (second.First, second.Count, second.Previous, second.Next) = (middle, run.Count - RunLength, run, run.Next);
         if (run.Next is null)
             _lastRun = second;
         else
@@ -189,7 +205,21 @@ public sealed class DeadFoodList
             _lastRun = run.Previous;
         else
             run.Next.Previous = run.Previous;
-        run.Previous = run.Next = null;
+        (run.First, run.Count, run.Nearest, run.Previous) = (null!, 0, float.PositiveInfinity, null);
+        Spare(run);
+    }
+
+    private void Spare(Run run) => (run.Next, _spareRuns) = (_spareRuns, run);
+
+    private Run NewRun()
+    {
+        if (_spareRuns is not { } run)
+        {
+            _runsMade++;
+            return new Run();
+        }
+        (_spareRuns, run.Next) = (run.Next, null);
+        return run;
     }
 
     /// <summary>Records that follow one another in the chain, and how near the nearest of their foods may be.</summary>

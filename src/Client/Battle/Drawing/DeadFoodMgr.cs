@@ -66,9 +66,13 @@ public sealed class DeadFoodMgr : Component
         _foodMesh = new MergedMesh("DeadFood", s_material, vertexCapacity: 4000, indexCapacity: 6000);
         _spheres = new SphereSlots(Node.Require<Camera>());
 
-        // As many records wait as dead food may be on show, so that a crowd's deaths make none in mid-battle.
-        for (var i = SystemData.m_BattleConfig?.m_VPoolConfig?.m_iDeadFoodMax ?? 0; i > 0; i--)
+        // As many records wait as dead food may be on show, and both lists have room for them all, so that a crowd's
+        // deaths make nothing in mid-battle.
+        var most = SystemData.m_BattleConfig?.m_VPoolConfig?.m_iDeadFoodMax ?? 0;
+        for (var i = most; i > 0; i--)
             _deadFoodPool.Add(new DeadFood(null!), sort: false);
+        _deadFoodPool.Reserve(most);
+        _deadFoods.Reserve(most);
     }
 
     // After the battle's frame, so that food flying into a mouth is drawn where it is now.
