@@ -231,6 +231,46 @@ public sealed class BattleDrawingTests
         }
     }
 
+    [Fact]
+    public void A_rolled_extent_is_to_the_bit_the_least_and_greatest_of_every_vertex_placed_in_their_order()
+    {
+        // Vertices that stand twice, among them a nought of either sign. One transform keeps those signs, so that
+        // the nought found last decides; one makes some vertices no number and others endless.
+        var mesh = new BodyMesh(
+            [new(3, -3, 0.5f), new(2, 1, 1), new(0, 1, 1), new(-0f, 1, 1), new(0, 1, 1), new(2, 1, 1)],
+            new Vector2[6],
+            [0, 1, 2, 3, 4, 5]
+        );
+        var keepsSigns = Matrix4x4.Identity;
+        (keepsSigns.M21, keepsSigns.M31, keepsSigns.M41) = (-0f, -0f, -0f);
+        var endless = Matrix4x4.Identity;
+        endless.M11 = float.PositiveInfinity;
+        Matrix4x4[] transforms =
+        [
+            Matrix4x4.FromPose(new Vector3(4, 0, -2), Quaternion.About(SnakeHead.forward, -31.5f), new Vector3(0.7f)),
+            keepsSigns,
+            endless,
+        ];
+        foreach (var transform in transforms)
+        {
+            Assert.True(mesh.TryGetExtent(transform, out var min, out var max));
+            var (low, high) = (
+                Vector3.Transform(mesh.vertices[0], transform),
+                Vector3.Transform(mesh.vertices[0], transform)
+            );
+            foreach (var vertex in mesh.vertices)
+            {
+                var placed = Vector3.Transform(vertex, transform);
+                (low, high) = (Vector3.MinNative(low, placed), Vector3.MaxNative(high, placed));
+            }
+            Assert.Equal(Bits(low), Bits(min));
+            Assert.Equal(Bits(high), Bits(max));
+        }
+
+        static uint[] Bits(Vector3 value) =>
+            [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
+    }
+
     [IsolatedFact]
     public void A_piece_left_out_of_the_view_frame_after_frame_adds_the_extent_of_its_roll_in_each_to_the_bounds()
     {

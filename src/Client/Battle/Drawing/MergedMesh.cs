@@ -19,6 +19,9 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     // arrays that this was read from.
     private (Vector3[]? Vertices, int[]? Triangles, bool IsWhole, Vector3 Min, Vector3 Max) _extent;
 
+    // The distinct places of the vertices, and the array that they were read from.
+    private (Vector3[]? Of, Vector3[]? Distinct) _points;
+
     /// <summary>
     /// The least and greatest of the vertices as they stand; false for a mesh without vertices, or one whose triangles
     /// do not all name its vertices in threes, which is written otherwise than its vertices say.
@@ -36,17 +39,78 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     {
         if (!TryGetExtent(out min, out max))
             return false;
-        // Kept apart from the answers while the vertices are walked, so that neither is written back at every step.
-        var low = Vector3.Transform(vertices[0], transform);
-        var high = low;
-        foreach (var vertex in vertices)
+        if (_points.Of != vertices)
+            _points = (vertices, DistinctPoints(vertices));
+
+        // A vertex that stands where an earlier one stands changes neither the least nor the greatest, with two
+        // exceptions: a coordinate of nought, which has two signs, and one that the transform makes no number. So the
+        // distinct places answer, unless the transform may overflow or a coordinate answered is nought.
+        if (_points.Distinct is { } distinct && IsModerate(transform))
         {
-            var placed = Vector3.Transform(vertex, transform);
-            (low, high) = (Vector3.MinNative(low, placed), Vector3.MaxNative(high, placed));
+            (min, max) = PlacedExtent(distinct, transform);
+            if (!HasNought(min) && !HasNought(max))
+                return true;
         }
-        (min, max) = (low, high);
+        (min, max) = PlacedExtent(vertices, transform);
         return true;
     }
+
+    // The least and greatest of the vertices after a transform, found in the order that they stand. Kept apart from
+    // the answers while the vertices are walked, so that neither is written back at every step.
+    private static (Vector3 Min, Vector3 Max) PlacedExtent(Vector3[] points, in Matrix4x4 transform)
+    {
+        var low = Vector3.Transform(points[0], transform);
+        var high = low;
+        foreach (var point in points)
+        {
+            var placed = Vector3.Transform(point, transform);
+            (low, high) = (Vector3.MinNative(low, placed), Vector3.MaxNative(high, placed));
+        }
+        return (low, high);
+    }
+
+    // The places of the vertices, each once, in the order of their first vertex; none for a mesh too large to sort out
+    // this way, or one with a coordinate so large (or no number) that a transform could overflow it.
+    private static Vector3[]? DistinctPoints(Vector3[] vertices)
+    {
+        const int MostVertices = 256;
+        if (vertices.Length > MostVertices)
+            return null;
+        var distinct = new List<Vector3>(vertices.Length);
+        foreach (var vertex in vertices)
+        {
+            if (
+                !(
+                    Math.Abs(vertex.X) <= ModerateSize
+                    && Math.Abs(vertex.Y) <= ModerateSize
+                    && Math.Abs(vertex.Z) <= ModerateSize
+                )
+            )
+                return null;
+            if (!distinct.Exists(point => SameBits(point, vertex)))
+                distinct.Add(vertex);
+        }
+        return [.. distinct];
+
+        static bool SameBits(Vector3 a, Vector3 b) =>
+            BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
+            && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y)
+            && BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z);
+    }
+
+    // Products of coordinates and elements at most this large, four of them added, stay far within a float.
+    private const float ModerateSize = 1e15f;
+
+    private static bool IsModerate(in Matrix4x4 transform)
+    {
+        var limit = Vector4.Create(ModerateSize);
+        return Vector4.LessThanOrEqualAll(Vector4.Abs(transform.X), limit)
+            && Vector4.LessThanOrEqualAll(Vector4.Abs(transform.Y), limit)
+            && Vector4.LessThanOrEqualAll(Vector4.Abs(transform.Z), limit)
+            && Vector4.LessThanOrEqualAll(Vector4.Abs(transform.W), limit);
+    }
+
+    private static bool HasNought(Vector3 value) => value.X == 0 || value.Y == 0 || value.Z == 0;
 
     private (Vector3[], int[], bool, Vector3, Vector3) MeasureExtent()
     {
