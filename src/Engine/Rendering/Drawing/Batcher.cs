@@ -178,12 +178,10 @@ internal sealed class Batcher(DrawList list)
         }
         else
         {
-            Place(source, target, toWorld, tint);
             if (isLit)
-            {
-                for (var i = 0; i < source.Length; i++)
-                    target[i].Normal = Vector3.TransformNormal(source[i].Normal, normalToWorld);
-            }
+                PlaceLit(source, target, toWorld, normalToWorld, tint);
+            else
+                Place(source, target, toWorld, tint);
             if (source.Length >= PlacedMesh.FewestVertices && !mesh.IsVolatile)
                 (placed ??= new PlacedMesh()).Keep(mesh, toWorld, tint, isLit, target);
         }
@@ -196,15 +194,41 @@ internal sealed class Batcher(DrawList list)
         AddMesh(state, mesh, subMesh, toWorld, tint, ref placed);
     }
 
+    /// <summary>Writes each vertex moved into the world and tinted, in one pass.</summary>
     public static void Place(ReadOnlySpan<Vertex> source, Span<Vertex> target, Matrix4x4 toWorld, PackedColor tint)
     {
-        source.CopyTo(target);
-        foreach (ref var vertex in target)
+        target = target[..source.Length];
+        var isTinted = !tint.IsWhite;
+        for (var i = 0; i < source.Length; i++)
+        {
+            var vertex = source[i];
             vertex.Position = Vector3.Transform(vertex.Position, toWorld);
-        if (tint.IsWhite)
-            return;
-        foreach (ref var vertex in target)
-            vertex.Color *= tint;
+            if (isTinted)
+                vertex.Color *= tint;
+            target[i] = vertex;
+        }
+    }
+
+    /// <summary>As <see cref="Place"/>, turning each normal too.</summary>
+    private static void PlaceLit(
+        ReadOnlySpan<Vertex> source,
+        Span<Vertex> target,
+        in Matrix4x4 toWorld,
+        in Matrix4x4 normalToWorld,
+        PackedColor tint
+    )
+    {
+        target = target[..source.Length];
+        var isTinted = !tint.IsWhite;
+        for (var i = 0; i < source.Length; i++)
+        {
+            var vertex = source[i];
+            vertex.Position = Vector3.Transform(vertex.Position, toWorld);
+            vertex.Normal = Vector3.TransformNormal(vertex.Normal, normalToWorld);
+            if (isTinted)
+                vertex.Color *= tint;
+            target[i] = vertex;
+        }
     }
 
     private void AddLargeMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
