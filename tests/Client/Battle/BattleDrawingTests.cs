@@ -267,6 +267,12 @@ public sealed class BattleDrawingTests
             Assert.Equal(Bits(high), Bits(max));
         }
 
+        // A mesh made before the fight makes nothing when a piece first needs its extent in the fight.
+        var later = new BodyMesh([.. mesh.vertices], mesh.uv, mesh.triangles);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        later.TryGetExtent(transforms[0], out _, out _);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         static uint[] Bits(Vector3 value) =>
             [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
     }

@@ -19,8 +19,9 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     // arrays that this was read from.
     private (Vector3[]? Vertices, int[]? Triangles, bool IsWhole, Vector3 Min, Vector3 Max) _extent;
 
-    // The distinct places of the vertices, and the array that they were read from.
-    private (Vector3[]? Of, Vector3[]? Distinct) _points;
+    // The distinct places of the vertices, and the array that they were read from: found as the mesh is made, so that
+    // a piece's first extent in a fight makes nothing.
+    private (Vector3[]? Of, Vector3[]? Distinct) _points = (vertices, DistinctPoints(vertices));
 
     /// <summary>
     /// The least and greatest of the vertices as they stand; false for a mesh without vertices, or one whose triangles
@@ -76,26 +77,33 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
         const int MostVertices = 256;
         if (vertices.Length > MostVertices)
             return null;
-        var distinct = new List<Vector3>(vertices.Length);
+        var distinct = new Vector3[vertices.Length];
+        var count = 0;
         foreach (var vertex in vertices)
         {
-            if (
-                !(
-                    Math.Abs(vertex.X) <= ModerateSize
-                    && Math.Abs(vertex.Y) <= ModerateSize
-                    && Math.Abs(vertex.Z) <= ModerateSize
-                )
-            )
+            if (!(IsSmall(vertex.X) && IsSmall(vertex.Y) && IsSmall(vertex.Z)))
                 return null;
-            if (!distinct.Exists(point => SameBits(point, vertex)))
-                distinct.Add(vertex);
+            if (!IsAmong(distinct.AsSpan(0, count), vertex))
+                distinct[count++] = vertex;
         }
-        return [.. distinct];
+        Array.Resize(ref distinct, count);
+        return distinct;
 
-        static bool SameBits(Vector3 a, Vector3 b) =>
-            BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
-            && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y)
-            && BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z);
+        static bool IsSmall(float coordinate) => Math.Abs(coordinate) <= ModerateSize;
+    }
+
+    private static bool IsAmong(ReadOnlySpan<Vector3> points, Vector3 vertex)
+    {
+        foreach (var point in points)
+        {
+            if (
+                BitConverter.SingleToUInt32Bits(point.X) == BitConverter.SingleToUInt32Bits(vertex.X)
+                && BitConverter.SingleToUInt32Bits(point.Y) == BitConverter.SingleToUInt32Bits(vertex.Y)
+                && BitConverter.SingleToUInt32Bits(point.Z) == BitConverter.SingleToUInt32Bits(vertex.Z)
+            )
+                return true;
+        }
+        return false;
     }
 
     // Products of coordinates and elements at most this large, four of them added, stay far within a float.
