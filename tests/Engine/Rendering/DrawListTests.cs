@@ -269,58 +269,27 @@ public class DrawListTests
         );
     }
 
-    [IsolatedTheory]
-    [InlineData("still")]
-    [InlineData("moved")]
-    [InlineData("turned")]
-    [InlineData("tinted")]
-    [InlineData("refilled")]
-    [InlineData("given another mesh")]
-    [InlineData("given an unlit material")]
-    public void A_large_mesh_that_stood_still_is_placed_anew_after_any_change(string change)
+    [IsolatedFact]
+    public void A_large_mesh_shown_mid_play_that_then_stands_still_allocates_nothing()
     {
         Stage.AddCamera();
-        var renderer = Stage.Add(Stage.Ball(rings: 12), new Material("Lit"), new Vector3(1, 0, 0), scale: 2);
-        Assert.True(renderer.Mesh!.VertexCount >= 256);
+        var (ball, material) = (Stage.Ball(rings: 12), new Material("Lit"));
+        Assert.True(ball.VertexCount > 256);
+
+        // The frames draw two balls before and after: only the fresh renderer is new to them.
+        var kept = Stage.Add(ball, material, new Vector3(-2, 0, 0));
+        var hidden = Stage.Add(ball, material, new Vector3(0, 0, 0));
+        var fresh = Stage.Add(ball, material, new Vector3(2, 0, 0));
+        fresh.Node.Active = false;
         Frames.Step(3);
+        hidden.Node.Active = false;
 
-        var node = renderer.Node;
-        switch (change)
-        {
-            case "moved":
-                node.Position = new Vector3(-1, 0.5f, 0);
-                break;
-            case "turned":
-                node.Rotation = Quaternion.FromAngles(0, 90, 0);
-                break;
-            case "tinted":
-                renderer.Color = new Color(1, 0, 0);
-                break;
-            case "refilled":
-                renderer.Mesh.SetVertices([.. renderer.Mesh.Vertices.ToArray().Select(v => v * 0.5f)]);
-                break;
-            case "given another mesh":
-                renderer.Mesh = Stage.Ball(rings: 11);
-                break;
-            case "given an unlit material":
-                renderer.Material = new Material("Unlit");
-                break;
-        }
-        var drawn = RecordingRenderer.RecordFrame().Select(corner => corner.Vertex).ToArray();
+        fresh.Node.Active = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step(5);
 
-        var mesh = renderer.Mesh;
-        var toWorld = node.WorldMatrix;
-        var corners = mesh.Triangles.ToArray();
-        Assert.Equal(corners.Select(i => Vector3.Transform(mesh.Vertices[i], toWorld)), drawn.Select(v => v.Position));
-        Assert.All(drawn, v => Assert.Equal(new PackedColor(renderer.Color), v.Color));
-        var normals = corners.Select(i =>
-            renderer.Material!.Shader.IsLit ? Vector3.TransformNormal(mesh.Normals[i], toWorld) : mesh.Normals[i]
-        );
-        Assert.All(
-            normals.Zip(drawn),
-            pair =>
-                Assert.True(Vector3.Dot(Vector3.Normalize(pair.First), Vector3.Normalize(pair.Second.Normal)) > 0.9999f)
-        );
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2 * ball.Triangles.Length / 3, Graphics.LastFrame.Triangles);
     }
 
     [Theory]

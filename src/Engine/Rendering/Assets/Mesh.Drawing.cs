@@ -61,12 +61,8 @@ public sealed partial class Mesh
         return IsVolatile ? BoundingSphere.Everything : Bounds.Transformed(toWorld);
     }
 
-    /// <summary>Counts the changes to the mesh, so that what was made from it can tell whether it still holds.</summary>
-    internal int Generation { get; private set; }
-
     private void MarkChanged()
     {
-        Generation++;
         _isPacked = _isChecked = _isBounded = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
         {

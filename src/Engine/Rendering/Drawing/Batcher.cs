@@ -142,18 +142,7 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
-    /// <summary>
-    /// Adds a mesh in place. A renderer that passes <paramref name="placed"/> lets a large mesh keep its world-space
-    /// vertices there, to be copied while neither it nor its place has changed.
-    /// </summary>
-    public void AddMesh(
-        in DrawState state,
-        Mesh mesh,
-        int subMesh,
-        in Matrix4x4 toWorld,
-        PackedColor tint,
-        ref PlacedMesh? placed
-    )
+    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
     {
         mesh.Check();
         if (mesh.GetIndexCount(subMesh) == 0)
@@ -171,27 +160,11 @@ internal sealed class Batcher(DrawList list)
 
         var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
         var target = Reserve(source.Length);
-        var isLit = state.Material.Shader.IsLit;
-        if (placed is not null && placed.Holds(mesh, toWorld, tint, isLit))
-        {
-            placed.Vertices.CopyTo(target);
-        }
+        if (state.Material.Shader.IsLit)
+            PlaceLit(source, target, toWorld, normalToWorld, tint);
         else
-        {
-            if (isLit)
-                PlaceLit(source, target, toWorld, normalToWorld, tint);
-            else
-                Place(source, target, toWorld, tint);
-            if (source.Length >= PlacedMesh.FewestVertices && !mesh.IsVolatile)
-                (placed ??= new PlacedMesh()).Keep(mesh, toWorld, tint, isLit, target);
-        }
+            Place(source, target, toWorld, tint);
         Commit(state, indices, mirrored);
-    }
-
-    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
-    {
-        PlacedMesh? placed = null;
-        AddMesh(state, mesh, subMesh, toWorld, tint, ref placed);
     }
 
     /// <summary>Writes each vertex moved into the world and tinted, in one pass.</summary>

@@ -4,7 +4,6 @@ namespace SnakeArena.Engine.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     private static readonly Material s_defaultMaterial = new("Lit");
-    private PlacedMesh? _placed;
 
     [Authored]
     public Mesh? Mesh
@@ -51,8 +50,7 @@ public sealed class MeshRenderer : Renderer
                 mesh,
                 Math.Min(part, mesh.SubMeshCount - 1),
                 Node.WorldMatrix,
-                Color,
-                ref _placed
+                Color
             );
     }
 }
