@@ -123,6 +123,48 @@ public class AnimationTests
         Assert.Equal(1, counter.Ticks);
     }
 
+    [IsolatedFact]
+    public void An_animator_readied_ahead_takes_the_parameters_that_its_states_read_without_allocating()
+    {
+        Frames.Begin();
+        var warm = Running();
+        warm.Prepare();
+        warm.SetParameter("action", 2);
+        var animator = Running();
+        animator.Prepare();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetParameter("action", 2);
+        animator.SetParameter("pace", 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("run", 3f), (animator.State?.Name, animator.GetParameter("pace")));
+
+        static Animator Running()
+        {
+            var animator = new WorldNode().Add<Animator>();
+            animator.Controller = new()
+            {
+                States =
+                [
+                    new()
+                    {
+                        Name = "idle",
+                        Parameter = "action",
+                        Value = 1,
+                    },
+                    new()
+                    {
+                        Name = "run",
+                        Parameter = "action",
+                        Value = 2,
+                        SpeedParameter = "pace",
+                    },
+                ],
+            };
+            return animator;
+        }
+    }
+
     // A loop of half a second that ticks halfway and counts a lap at its end.
     private static AnimationClip Spin() =>
         new()

@@ -55,12 +55,21 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Finds now what every state's clip moves, and what its events reach, rather than when the state is first entered:
-    /// an animator readied as its pool or form is made then plays in the middle of a fight without looking anything
-    /// up. Nothing moves and no event is sent.
+    /// Finds now what every state's clip moves, and what its events reach, rather than when the state is first entered,
+    /// and makes room for the parameters that the states read: an animator readied as its pool or form is made then
+    /// plays in the middle of a fight without looking anything up or growing. Nothing moves and no event is sent.
     /// </summary>
     public void Prepare()
     {
+        var parameters = 0;
+        for (var i = 0; i < Controller?.States.Count; i++)
+        {
+            var state = Controller.States[i];
+            parameters += (state.Parameter is null ? 0 : 1) + (state.SpeedParameter is null ? 0 : 1);
+        }
+        if (parameters > 0)
+            _parameters.EnsureCapacity(parameters);
+
         for (var i = 0; i < Controller?.States.Count; i++)
         {
             var clip = Controller.States[i].Clip;

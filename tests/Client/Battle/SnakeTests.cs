@@ -295,6 +295,39 @@ public sealed class SnakeTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // A crowd now and then has more snakes at once than ever before, and the newcomer wears a head that its pool made
+    // ahead: its effect points, its animator and its materials are ready for it.
+    [IsolatedFact]
+    public void A_rival_born_again_on_a_head_made_ahead_puts_it_on_without_allocating()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList[1];
+        var fighter = rival.m_PlayerAttrData;
+        var heads = new SnakePool(LoadFightRes.Instance.GetSnakeObj(rival.GetModelName())!.m_SelfObj, new(2, 2), null);
+        (SnakeScript, long) BornAgain()
+        {
+            rival.OnDestroy(bClear: false);
+            // Once the collision grid has let go of it, the pool hands it out again.
+            Frames.Until(() => rival.IsReady, withinSeconds: 1);
+            Frames.Step();
+            var (view, snake) = (heads.GetItem()!, LRPoolManager.Instance.GetSnake()!);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            snake.Init(fighter, bSelf: false, Vector3.Zero, view);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Director.m_snakeList.Add(rival = snake);
+            return (view, bytes);
+        }
+        BornAgain();
+
+        var (head, bytes) = BornAgain();
+        Assert.Equal(0, bytes);
+        Assert.Equal(
+            ("Mat_Head", (float)SnakeAnimator.RUN_ID),
+            (head.m_Render?.Material?.Name, head.m_AnimatorObj?.Get<Animator>()?.GetParameter("action"))
+        );
+    }
+
     [IsolatedFact]
     public void A_map_whose_clusters_hold_more_food_than_the_pool_starts_with_has_twice_that_made_ahead()
     {

@@ -11,11 +11,16 @@ internal sealed partial class TestArena
     private const string Materials = """
         Mat_SN_Body_Merged_01: { shader: Unlit }
         Mat_Food: { shader: Unlit }
+        Mat_Head: { shader: Unlit }
         """;
 
     private const string Templates = """
         Ground: { mesh: { quad: 1 } }
-        Char_01_01: { children: { Head/Model/body001: { mesh: { sphere: 0.5 } }, Head/Center: { y: 0.5 } } }
+        Char_01_01:
+          children:
+            Head/Model: { animator: { states: { run: { parameter: action, value: 2 } } } }
+            Head/Model/body001: { mesh: { sphere: 0.5 } }
+            Head/Center: { y: 0.5 }
         Body_01:
           children:
             Render: { mesh: { quad: 1 }, rotation: [42.5, 0, 0] }
@@ -109,7 +114,16 @@ internal sealed partial class TestArena
 
     private static void FillLooks()
     {
-        CData_Skin.GetInstance().Fill(new CData_Skin_Element { m_SkinID = 1001, m_ModelResources = "Char_01_01" });
+        CData_Skin
+            .GetInstance()
+            .Fill(
+                new CData_Skin_Element
+                {
+                    m_SkinID = 1001,
+                    m_ModelResources = "Char_01_01",
+                    m_Mesh = ["Mat_Head"],
+                }
+            );
         CData_Tail.GetInstance().Fill(new CData_Tail_Element { m_TailID = 1, m_Bodygroup = [1] });
         CData_Snakebody
             .GetInstance()

@@ -74,6 +74,18 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
         }
     }
 
+    /// <summary>
+    /// The same for a head model before any snake wears it, at every node named as a point: a copy made ahead then
+    /// takes its first effects in the middle of a fight without growing.
+    /// </summary>
+    public void MakeRoomAtEffectPoints(WorldNode model)
+    {
+        if (m_EffectsAtPoint.TryGetValue(model.Name, out var effects))
+            model.MakeRoomForChildren(effects);
+        for (var i = 0; i < model.ChildCount; i++)
+            MakeRoomAtEffectPoints(model.ChildAt(i));
+    }
+
     public CData_SkinEff_Element? GetSkinData(int skinId, ESkinEffectType effType, int param) =>
         m_SkinEffectDic.GetValueOrDefault(GetNewKey(skinId, effType, param)) ?? GetCommonData(effType, param);
 

@@ -62,7 +62,11 @@ public sealed class SnakePool : ViewPool<SnakeScript>
 
     public override SnakeScript? NewItem() => IsFull ? null : base.NewItem();
 
-    protected override SnakeScript Wrap(WorldNode node) => new(node);
+    protected override SnakeScript Wrap(WorldNode node)
+    {
+        SkinEffectMgr.Instance.MakeRoomAtEffectPoints(node);
+        return new(node);
+    }
 
     protected override void PutAway(WorldNode node)
     {

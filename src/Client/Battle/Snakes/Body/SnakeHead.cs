@@ -123,11 +123,22 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
     public void ResetMaterial()
     {
         // A head taken from the pool again mostly wears its skin's materials already, and then needs no new list.
-        if (WearsMaterialsOf(m_Owner.GetMeshName()))
+        var names = m_Owner.GetMeshName();
+        if (WearsMaterialsOf(names) || names is not { Length: > 0 } || m_Renderer is not { } renderer)
             return;
-        var materials = LoadFightRes.Instance.GetMaterial(m_Owner.GetMeshName());
-        if (materials is { Length: > 0 } && !materials.Contains(null))
-            m_Renderer?.Materials = materials;
+        var resources = LoadFightRes.Instance;
+        foreach (var name in names)
+        {
+            if (resources.GetMaterial(name) is null)
+                return;
+        }
+
+        // A head's list is its own, copied with the model or made here, so one of the same length is filled in place:
+        // a head made ahead then puts on its first skin without a new list.
+        var materials = renderer.Materials.Length == names.Length ? renderer.Materials : new Material?[names.Length];
+        for (var i = 0; i < names.Length; i++)
+            materials[i] = resources.GetMaterial(names[i]);
+        renderer.Materials = materials;
     }
 
     private bool WearsMaterialsOf(string[]? names)
