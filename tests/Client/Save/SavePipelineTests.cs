@@ -144,13 +144,24 @@ public sealed class SavePipelineTests : IDisposable
         GameSaveMgr.UpdateFirstLoginTimeWeek();
         GameSaveMgr.UpdateSevenSignInState(1, true);
         Assert.Equal(0, GameSaveMgr.GetWeeklyGoldLimit());
-        Preferences.SetInt("WeeklyLimitGoldNum", 70);
+        Assert.Equal(0, BytesToAdd(70));
 
         foreach (var (days, signedIn, gold) in new[] { (4, true, 70), (1, false, 0) })
         {
             Frames.Time.Advance(TimeSpan.FromDays(days));
             GameSaveMgr.UpdateFirstLoginTimeWeek();
             Assert.Equal((signedIn, gold), (SystemData.m_SevenSignInStateList[0], GameSaveMgr.GetWeeklyGoldLimit()));
+            Assert.Equal(0, BytesToAdd(5));
+        }
+        Assert.Equal(5, GameSaveMgr.GetWeeklyGoldLimit());
+
+        // A battle's gold goes to the count that the week's first look stored.
+        static long BytesToAdd(int gold)
+        {
+            var count = GameSaveMgr.GetWeeklyGoldLimit();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Preferences.SetInt("WeeklyLimitGoldNum", count + gold);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 

@@ -102,8 +102,10 @@ public static partial class GameSaveMgr
         var stored = Preferences.GetString(JsonHashIDs.WeeklyLimitGoldDate);
         var hasStart = DateTime.TryParseExact(stored, WeekStartFormat, culture, DateTimeStyles.None, out var start);
         var isNewWeek = hasStart && !GameTimeManager.IsInSameWeek(start, now);
-        if (isNewWeek)
-            Preferences.Delete(JsonHashIDs.WeeklyLimitGoldNum);
+        // The count is stored from the week's start, 0 included: the first gold of a fight then changes a stored
+        // number rather than adding an entry.
+        if (isNewWeek || !Preferences.Has(JsonHashIDs.WeeklyLimitGoldNum))
+            Preferences.SetInt(JsonHashIDs.WeeklyLimitGoldNum, 0);
         if (isNewWeek || !hasStart)
             Preferences.SetString(JsonHashIDs.WeeklyLimitGoldDate, now.ToString(WeekStartFormat, culture));
         return Preferences.GetInt(JsonHashIDs.WeeklyLimitGoldNum);
