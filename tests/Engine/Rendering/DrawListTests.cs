@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Tests;
 
 public class DrawListTests
@@ -290,6 +292,101 @@ public class DrawListTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2 * ball.Triangles.Length / 3, Graphics.LastFrame.Triangles);
+    }
+
+    [IsolatedFact]
+    public void Large_meshes_kept_in_the_buffers_from_the_last_frame_are_drawn_as_placing_them_afresh_would()
+    {
+        Stage.AddCamera();
+        var material = new Material("Lit");
+        var (ball, smaller) = (Stage.Ball(rings: 12), Stage.Ball(rings: 10));
+        // Both refilled once, so that they differ by their vertices alone.
+        var twin = Stage.Ball(rings: 12);
+        twin.SetVertices([.. twin.Vertices.ToArray().Select(point => point * 0.5f)]);
+        ball.SetVertices([.. ball.Vertices.ToArray()]);
+        Assert.True(smaller.VertexCount >= StillMeshes.LeastVertices);
+        var first = Stage.Add(ball, material, new Vector3(-2, 0, 0));
+        var second = Stage.Add(ball, material, new Vector3(2, 0, 0));
+        var third = Stage.Add(smaller, material, new Vector3(0, 2, 0));
+        var standIn = Stage.Add(twin, material, new Vector3(-2, 0, 0));
+        var small = Enumerable
+            .Range(0, 200)
+            .Select(i => Stage.Add(s_quad, material, new(i % 20 / 4f - 2, i / 80f, 0)))
+            .ToArray();
+        void Show(IEnumerable<MeshRenderer> shown, bool isShown)
+        {
+            foreach (var renderer in shown)
+                renderer.Node.Active = isShown;
+        }
+        Show([standIn, .. small], false);
+        (string Change, Action Make)[] changes =
+        [
+            ("still", () => { }),
+            ("still again", () => { }),
+            ("moved", () => second.Node.Position = new Vector3(2, 1, 0)),
+            ("tinted", () => second.Color = new Color(1, 0.5f, 0.25f)),
+            ("refilled", () => smaller.SetVertices([.. smaller.Vertices.ToArray().Select(point => point * 1.5f)])),
+            ("one ahead hidden", () => first.Node.Active = false),
+            ("shown again", () => first.Node.Active = true),
+            ("alone", () => Show([second, third], false)),
+            (
+                "small pieces written where it stood",
+                () =>
+                {
+                    first.Node.Active = false;
+                    Show(small, true);
+                }
+            ),
+            (
+                "alone in its place again",
+                () =>
+                {
+                    first.Node.Active = true;
+                    Show(small, false);
+                }
+            ),
+            ("the others back", () => Show([second, third], true)),
+            // The stand-in takes the place of the one it replaces, at the same spot, with other vertices.
+            ("replaced by another mesh", () => (first.Node.Active, standIn.Node.Active) = (false, true)),
+            ("still at last", () => { }),
+        ];
+
+        foreach (var (change, make) in changes)
+        {
+            make();
+            var drawn = RecordingRenderer.RecordFrame().Select(corner => Key(corner.Vertex));
+            MeshRenderer[] shown =
+            [
+                .. new[] { first, second, third, standIn }.Concat(small).Where(renderer => renderer.IsRunning),
+            ];
+            var placed = shown.SelectMany(PlacedAfresh).Select(Key);
+            Assert.True(placed.Order().SequenceEqual(drawn.Order()), change);
+        }
+
+        // Each corner of the mesh's triangles, placed as drawing places a lit mesh.
+        static IEnumerable<Vertex> PlacedAfresh(MeshRenderer renderer)
+        {
+            var (mesh, toWorld, tint) = (renderer.Mesh!, renderer.Node.WorldMatrix, new PackedColor(renderer.Color));
+            var normalToWorld = NormalMatrix.Of(toWorld, out _);
+            var vertices = mesh.PackedVertices.ToArray();
+            return mesh
+                .Triangles.ToArray()
+                .Select(index => vertices[index])
+                .Select(vertex =>
+                    vertex with
+                    {
+                        Position = Vector3.Transform(vertex.Position, toWorld),
+                        Normal = Vector3.TransformNormal(vertex.Normal, normalToWorld),
+                        Color = tint.IsWhite ? vertex.Color : vertex.Color * tint,
+                    }
+                );
+        }
+
+        static string Key(Vertex vertex) =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{vertex.Position:R} {vertex.Normal:R} {vertex.Uv:R} {vertex.Color}"
+            );
     }
 
     [Theory]

@@ -61,8 +61,12 @@ public sealed partial class Mesh
         return IsVolatile ? BoundingSphere.Everything : Bounds.Transformed(toWorld);
     }
 
+    /// <summary>Counts the changes to the mesh, so that a copy of it placed earlier can tell that it still holds.</summary>
+    internal int Changes { get; private set; }
+
     private void MarkChanged()
     {
+        Changes++;
         _isPacked = _isChecked = _isBounded = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
         {

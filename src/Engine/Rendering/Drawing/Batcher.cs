@@ -22,6 +22,7 @@ internal sealed class Batcher(DrawList list)
     private readonly OverlapGrid _grid = new();
     private readonly List<GeometryBuffer> _pages = [new()];
     private readonly List<Batch> _batches = [];
+    private readonly StillMeshes _still = new();
 
     // The open batches' indices, piece after piece in the order they came, and the runs of them that each batch chains
     // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
@@ -34,6 +35,10 @@ internal sealed class Batcher(DrawList list)
     private int _batchCount;
     private int _firstOpenBatch;
     private int _firstVertex;
+
+    // The end of the furthest room reserved in the page since it was cleared; room given back may have been written.
+    private int _reach;
+    private bool _isReservedUntouched;
     private bool _keepsOrder;
     private Viewpoint _view;
 
@@ -46,6 +51,8 @@ internal sealed class Batcher(DrawList list)
     {
         _pageIndex = 0;
         Page.Clear();
+        _reach = 0;
+        _still.NextFrame();
     }
 
     /// <summary>Starts a list with pieces whose order the depth buffer takes care of.</summary>
@@ -89,6 +96,8 @@ internal sealed class Batcher(DrawList list)
             Page.ReserveFull();
             TakeFullRoom();
         }
+        _isReservedUntouched = _reach <= _firstVertex;
+        _reach = Math.Max(_reach, _firstVertex + vertexCount);
         return Page.AddVertices(vertexCount);
     }
 
@@ -160,9 +169,13 @@ internal sealed class Batcher(DrawList list)
 
         var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
         var target = Reserve(source.Length);
-        if (state.Material.Shader.IsLit)
+        var isLit = state.Material.Shader.IsLit;
+        var isInPlace =
+            source.Length >= StillMeshes.LeastVertices
+            && _still.IsInPlace(Page, _pageIndex, _firstVertex, _isReservedUntouched, mesh, toWorld, tint, isLit);
+        if (!isInPlace && isLit)
             PlaceLit(source, target, toWorld, normalToWorld, tint);
-        else
+        else if (!isInPlace)
             Place(source, target, toWorld, tint);
         Commit(state, indices, mirrored);
     }
@@ -336,6 +349,7 @@ internal sealed class Batcher(DrawList list)
         if (++_pageIndex == _pages.Count)
             _pages.Add(new GeometryBuffer());
         Page.Clear();
+        _reach = 0;
     }
 
     /// <summary>

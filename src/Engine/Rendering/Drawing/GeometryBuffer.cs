@@ -21,8 +21,18 @@ public sealed class GeometryBuffer
     /// <summary>How many vertices fit before the buffer must grow.</summary>
     internal int VertexRoom => _vertices.Length;
 
+    /// <summary>Counts the times the vertices moved to larger room, which keeps only those in use.</summary>
+    internal int VertexRoomChanges { get; private set; }
+
     // Callers write every field of what they add, so new room is left unfilled.
-    internal Span<Vertex> AddVertices(int count) => Extend(ref _vertices, ref _vertexCount, count);
+    internal Span<Vertex> AddVertices(int count)
+    {
+        var room = _vertices;
+        var added = Extend(ref _vertices, ref _vertexCount, count);
+        if (room != _vertices)
+            VertexRoomChanges++;
+        return added;
+    }
 
     internal Span<ushort> AddIndices(int count) => Extend(ref _indices, ref _indexCount, count);
 
@@ -34,8 +44,11 @@ public sealed class GeometryBuffer
     /// </summary>
     internal void ReserveFull()
     {
+        var room = _vertices;
         Reserve(ref _vertices, _vertexCount, MaxVertices);
         Reserve(ref _indices, _indexCount, FullIndexRoom);
+        if (room != _vertices)
+            VertexRoomChanges++;
     }
 
     internal void Clear()

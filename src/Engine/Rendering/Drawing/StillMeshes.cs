@@ -1,0 +1,73 @@
+namespace SnakeArena.Engine.Rendering;
+
+/// <summary>
+/// Remembers where the larger meshes were written into the shared buffers in the last frame. A mesh that stands where it
+/// stood and is written at the same place of the same buffer, with nothing written over that place since, finds its
+/// vertices there already, as the buffers keep what they held between frames.
+/// </summary>
+internal sealed class StillMeshes
+{
+    /// <summary>Below this, comparing costs about as much as placing the vertices again.</summary>
+    public const int LeastVertices = 128;
+
+    // Direct-mapped by place: a mesh that lost its slot to another is placed again, which is always right.
+    private const int SlotBits = 6;
+
+    private readonly Placement[] _slots = new Placement[1 << SlotBits];
+    private int _frame = 1;
+
+    /// <summary>Placements older than the last frame no longer count.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>
+    /// Whether the vertices at <paramref name="first"/> of <paramref name="page"/>, the frame's page number
+    /// <paramref name="pageIndex"/>, are already the mesh placed so; either way the placement is remembered for the
+    /// next frame. <paramref name="isUntouched"/> tells that nothing was reserved over that place in this frame before.
+    /// </summary>
+    public bool IsInPlace(
+        GeometryBuffer page,
+        int pageIndex,
+        int first,
+        bool isUntouched,
+        Mesh mesh,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        bool isLit
+    )
+    {
+        // Places in the buffers are multiples of meshes' sizes: a multiplicative hash spreads them.
+        const uint Spreader = 0x9E3779B1;
+        ref var slot = ref _slots[(uint)(first + pageIndex * GeometryBuffer.MaxVertices) * Spreader >> 32 - SlotBits];
+        var isInPlace =
+            isUntouched
+            && slot.Frame == _frame - 1
+            && ReferenceEquals(slot.Page, page)
+            && slot.First == first
+            && slot.PageRoom == page.VertexRoomChanges
+            && ReferenceEquals(slot.Mesh, mesh)
+            && slot.MeshChanges == mesh.Changes
+            && slot.Tint == tint
+            && slot.IsLit == isLit
+            && AreSameBits(slot.ToWorld, toWorld);
+        slot = new Placement(page, page.VertexRoomChanges, first, mesh, mesh.Changes, toWorld, tint, isLit, _frame);
+        return isInPlace;
+    }
+
+    // Bit for bit: a nought of the other sign or a different no-number could place a vertex otherwise.
+    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
+
+    private readonly record struct Placement(
+        GeometryBuffer? Page,
+        int PageRoom,
+        int First,
+        Mesh? Mesh,
+        int MeshChanges,
+        Matrix4x4 ToWorld,
+        PackedColor Tint,
+        bool IsLit,
+        int Frame
+    );
+}
