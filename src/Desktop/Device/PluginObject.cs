@@ -53,6 +53,10 @@ public static class PluginArguments
 {
     public static string Text(this object?[] args, int index) => (string?)args[index] ?? "";
 
+    /// <summary>A text given as a string or as characters that are good only during the call.</summary>
+    public static ReadOnlySpan<char> Chars(this object?[] args, int index) =>
+        args[index] is ReadOnlyMemory<char> characters ? characters.Span : args.Text(index);
+
     public static PluginObject Object(this object?[] args, int index) =>
         args[index] as PluginObject ?? throw new ArgumentException($"Argument {index} is not a plug-in object.");
 }

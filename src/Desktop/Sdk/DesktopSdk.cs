@@ -58,8 +58,8 @@ public static class DesktopSdk
         library
             .Accepts("VyrSDK_DataReport_RefreshReport", "VyrSDK_AnalyticsManager_SetListener")
             .Does("VyrSDKManager_SetUserInfo", args => reports.Add("user", "", args.Text(0)))
-            .Does("VyrSDK_DataReport_Send", args => reports.Add("data", args.Text(0), args.Text(1)))
-            .Does("VyrSDK_DataReport_SendSDK", args => reports.Add("sdk", args.Text(0), args.Text(1)))
+            .Does("VyrSDK_DataReport_Send", args => reports.Add("data", args.Text(0), args.Chars(1)))
+            .Does("VyrSDK_DataReport_SendSDK", args => reports.Add("sdk", args.Text(0), args.Chars(1)))
             .Does("VyrSDK_DataReport_Send_Performance", args => reports.Add("performance", args.Text(3), args.Text(4)))
             .Does("VyrSDK_AnalyticsManager_TrackEvent", args => reports.Add("analytics", args.Text(0), args.Text(1)))
             .Does(

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using SnakeArena.Engine;
@@ -15,6 +16,9 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
 
     private const int LongestTime = 32;
 
+    /// <summary>What ends a line for <see cref="string.ReplaceLineEndings(string)"/>.</summary>
+    private static readonly SearchValues<char> s_lineEnds = SearchValues.Create("\r\n\f\u0085\u2028\u2029");
+
     private readonly AppendedFile _file = new(
         Path.Combine(folder, FileName),
         Path.ChangeExtension(Path.Combine(folder, FileName), ".old.tsv")
@@ -25,7 +29,7 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
     private readonly StringBuilder _line = new();
     private byte[] _bytes = [];
 
-    public void Add(string channel, string name, string fields)
+    public void Add(string channel, string name, ReadOnlySpan<char> fields)
     {
         lock (_lock)
         {
@@ -57,10 +61,13 @@ public sealed class ReportFile(string folder, long largestFile = 1 << 20)
     }
 
     /// <summary>A cell keeps to its line and its column: line breaks and tabs become spaces.</summary>
-    private void AppendCell(string text)
+    private void AppendCell(ReadOnlySpan<char> text)
     {
         var start = _line.Length;
-        _line.Append(text.ReplaceLineEndings(" "));
+        if (text.ContainsAny(s_lineEnds))
+            _line.Append(new string(text).ReplaceLineEndings(" "));
+        else
+            _line.Append(text);
         _line.Replace('\t', ' ', start, _line.Length - start);
     }
 }

@@ -31,9 +31,6 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     private readonly List<CData_Task_Endless_Element> m_FilterTaskList = [];
     private readonly List<int> m_FilterTaskWeights = [];
 
-    // The reports' fields are filled again for each report, and each quest id is written as text once.
-    private readonly Dictionary<string, string> m_ReportDic = [];
-    private readonly Dictionary<int, string> m_TaskIdTexts = [];
     private CData_Task_Endless_Group_Element? m_GroupConfig;
     private int m_KillEnemyNum;
     private float m_SpeedUpTime;
@@ -66,11 +63,6 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     {
         m_AddTime = 0;
         MakeRoomForEachItem(m_EatFoodDic, m_EatFoodTypeDic);
-        if (m_TaskIdTexts.Count == 0)
-        {
-            foreach (var id in CData_Task_Endless.GetInstance().GetAll().Keys)
-                m_TaskIdTexts[id] = Text(id);
-        }
         m_IsGameStart |= SystemData.m_BattleSceneType == SceneType.battle;
     }
 
@@ -152,24 +144,15 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     public void SetScore(int score) => CheckBattleTaskState(EBattleTaskType.eScore, score);
 
-    public void ReportTaskBeginData(int taskId)
-    {
-        m_ReportDic.Clear();
-        m_ReportDic["quest_id"] = TaskIdText(taskId);
-        DataReportHelper.Instance.ReportData("Battle_Quest_Start", m_ReportDic);
-    }
+    public void ReportTaskBeginData(int taskId) =>
+        DataReportHelper.Instance.ReportNumbers("Battle_Quest_Start", ("quest_id", taskId));
 
-    public void ReportTaskEndData(int taskId)
-    {
-        m_ReportDic.Clear();
-        m_ReportDic["quest_id"] = TaskIdText(taskId);
-        m_ReportDic["quest_time"] = Text((int)m_AddTime);
-        DataReportHelper.Instance.ReportData("Battle_Quest_Complete", m_ReportDic);
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private string TaskIdText(int taskId) => m_TaskIdTexts.GetValueOrDefault(taskId) ?? Text(taskId);
+    public void ReportTaskEndData(int taskId) =>
+        DataReportHelper.Instance.ReportNumbers(
+            "Battle_Quest_Complete",
+            ("quest_id", taskId),
+            ("quest_time", (int)m_AddTime)
+        );
 
     private static bool IsAllowed(CData_Task_Endless_Element quest) =>
         !quest.GetError() && quest.m_Player_Level <= SystemData.m_ShowLv && quest.m_BP_Level <= SystemData.m_BpLv;

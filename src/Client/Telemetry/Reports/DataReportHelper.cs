@@ -29,6 +29,21 @@ public sealed partial class DataReportHelper : Singleton<DataReportHelper>
             sdk.ReportData(eventName, dic);
     }
 
+    /// <summary>A report whose fields are whole numbers, sent without a text for each.</summary>
+    public void ReportNumbers(string eventName, params ReadOnlySpan<(string Key, int Value)> fields)
+    {
+        if (!enableReport)
+            return;
+        if (enableLog)
+        {
+            EngineLog.Error("EventName = " + eventName);
+            foreach (var (key, value) in fields)
+                EngineLog.Error($"EventStr-----> {key} = {ReportText.Of(value)}");
+        }
+        if (!string.IsNullOrEmpty(eventName) && !fields.IsEmpty)
+            VyrSDKManager.Instance.ReportNumbers(eventName, fields);
+    }
+
     public void ReportSDK(string? eventName, Dictionary<string, string>? dic)
     {
         var sdk = VyrSDKManager.Instance;

@@ -1,4 +1,5 @@
 using System.Text;
+using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Sdk;
 using static SnakeArena.Client.Platform.PaymentManager;
 
@@ -161,30 +162,37 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
-    public void A_report_on_its_way_to_the_library_makes_nothing_but_its_text()
+    public void A_report_on_its_way_to_the_library_makes_nothing_whether_its_fields_are_texts_or_numbers()
     {
         using var profile = new FreshProfile();
         SDKInit.InitVyrSDK();
-        var received = new List<(string, string)>(capacity: 2);
+        var (seen, length) = (new char[128], 0);
         profile
             .Plugins.Class("VyrSDK")
-            .Does("VyrSDK_DataReport_Send", args => received.Add(((string)args[0]!, (string)args[1]!)));
+            .Does(
+                "VyrSDK_DataReport_Send",
+                args =>
+                {
+                    var fields = args.Chars(1);
+                    fields.CopyTo(seen);
+                    length = fields.Length;
+                }
+            );
         var helper = DataReportHelper.Instance;
-        Dictionary<string, string> fields = new() { ["quest_id"] = "7", ["quest_time"] = "a b/ü" };
-        helper.ReportData("Battle_Quest_Complete", fields);
+        Dictionary<string, string> texts = new() { ["quest_id"] = "7", ["quest_time"] = "a b/ü" };
+        (string, int)[] numbers = [("quest_id", 7), ("quest_time", -12)];
+        helper.ReportData("Battle_Quest_Complete", texts);
+        helper.ReportNumbers("Battle_Quest_Complete", numbers);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        helper.ReportData("Battle_Quest_Complete", fields);
-        var sent = GC.GetAllocatedBytesForCurrentThread() - before;
-        var length = VyrSDKManager.DictionaryToJson(fields).Length;
+        helper.ReportData("Battle_Quest_Complete", texts);
+        var textsSent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("""{"quest_id":"7","quest_time":"a+b%2f%c3%bc"}""", new string(seen, 0, length));
         before = GC.GetAllocatedBytesForCurrentThread();
-        var text = new string('x', length);
-        var oneText = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(oneText, sent);
-        GC.KeepAlive(text);
-        const string Json = """{"quest_id":"7","quest_time":"a+b%2f%c3%bc"}""";
-        Assert.Equal([("Battle_Quest_Complete", Json), ("Battle_Quest_Complete", Json)], received);
+        helper.ReportNumbers("Battle_Quest_Complete", numbers);
+        var numbersSent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("""{"quest_id":"7","quest_time":"-12"}""", new string(seen, 0, length));
+        Assert.Equal((0, 0), (textsSent, numbersSent));
     }
 
     [IsolatedFact]

@@ -1,8 +1,11 @@
 namespace SnakeArena.Client.Platform;
 
 /// <summary>One kind of report, kept in a file until the SDK is up: a line for each name, a line for its JSON.</summary>
-/// <remarks>File errors are not logged, since an error line is itself reported through here.</remarks>
-internal sealed class ReportDataPersistenceService(string fileName, Action<string, string> report)
+/// <remarks>
+/// File errors are not logged, since an error line is itself reported through here. A report's JSON is handed on as
+/// characters that are good only during the call.
+/// </remarks>
+internal sealed class ReportDataPersistenceService(string fileName, Action<string, ReadOnlyMemory<char>> report)
 {
     /// <summary>A file of this many bytes takes no further reports.</summary>
     public const int LargestFile = 1 << 20;
@@ -23,7 +26,7 @@ internal sealed class ReportDataPersistenceService(string fileName, Action<strin
 
     public bool hasData() => File.Exists(FilePath);
 
-    public void SaveReport(string eventName, string eventDescJson)
+    public void SaveReport(string eventName, ReadOnlySpan<char> eventDescJson)
     {
         // A line break would shift every later pair.
         if (eventName.ContainsAny('\r', '\n') || eventDescJson.ContainsAny('\r', '\n'))
@@ -35,7 +38,7 @@ internal sealed class ReportDataPersistenceService(string fileName, Action<strin
         try
         {
             if (new FileInfo(FilePath) is not { Exists: true, Length: >= LargestFile })
-                File.AppendAllLines(FilePath, [eventName, eventDescJson]);
+                File.AppendAllLines(FilePath, [eventName, new string(eventDescJson)]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
@@ -49,13 +52,13 @@ internal sealed class ReportDataPersistenceService(string fileName, Action<strin
         {
             var lines = File.ReadAllLines(FilePath);
             for (var i = 0; i + 1 < lines.Length; i += 2)
-                report(lines[i], lines[i + 1]);
+                report(lines[i], lines[i + 1].AsMemory());
             File.Delete(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public void ReportAfterSaved(string eventName, string eventDescJson)
+    public void ReportAfterSaved(string eventName, ReadOnlyMemory<char> eventDescJson)
     {
         ReportIfNeed();
         report(eventName, eventDescJson);

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Buffers;
 
 namespace SnakeArena.Client.Platform;
 
@@ -17,6 +17,9 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     );
 
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Reports are sent on the main thread only, which keeps this room.</summary>
+    private static ArrayBufferWriter<char>? s_reportText;
 
     /// <summary>The continuation of the start-up, as handed to <see cref="IOSRequestIDFAAuth"/>.</summary>
     private Action? startCallback;
@@ -51,11 +54,33 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
         refreshReportSavedEvents();
     }
 
-    public void ReportData(string eventName, Dictionary<string, string>? eventDesc) =>
-        Report(s_savedData, eventName, eventDesc);
+    public void ReportData(string eventName, Dictionary<string, string>? eventDesc)
+    {
+        if (!CheckCurrentMainThread(nameof(ReportData)))
+            return;
+        var text = TakeReportText();
+        FlatJson.WriteUrlEscaped(text, eventDesc);
+        Send(s_savedData, eventName, text);
+    }
 
-    public void ReportSDK(string eventName, Dictionary<string, string>? eventDesc) =>
-        Report(s_savedSdk, eventName, eventDesc);
+    /// <summary>A report whose fields are whole numbers, which go as the same texts would but without making them.</summary>
+    public void ReportNumbers(string eventName, ReadOnlySpan<(string Key, int Value)> fields)
+    {
+        if (!CheckCurrentMainThread(nameof(ReportNumbers)))
+            return;
+        var text = TakeReportText();
+        FlatJson.WriteUrlEscaped(text, fields);
+        Send(s_savedData, eventName, text);
+    }
+
+    public void ReportSDK(string eventName, Dictionary<string, string>? eventDesc)
+    {
+        if (!CheckCurrentMainThread(nameof(ReportSDK)))
+            return;
+        var text = TakeReportText();
+        FlatJson.WriteUrlEscaped(text, eventDesc);
+        Send(s_savedSdk, eventName, text);
+    }
 
     /// <summary>Goes to the library whether or not the SDK is up: samples are never saved.</summary>
     public void ReportPerformance(
@@ -115,18 +140,33 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
         refreshReportSavedEvents();
     }
 
-    private void Report(
-        ReportDataPersistenceService channel,
-        string eventName,
-        Dictionary<string, string>? eventDesc,
-        [CallerMemberName] string operation = ""
-    )
+    /// <summary>
+    /// The room that a report's text is written in, kept between reports; a report sent while another is being sent (an
+    /// error line that the library logs, say) takes room of its own.
+    /// </summary>
+    private static ArrayBufferWriter<char> TakeReportText()
     {
-        if (!CheckCurrentMainThread(operation))
-            return;
-        if (IsInited)
-            channel.ReportAfterSaved(eventName, DictionaryToJson(eventDesc));
-        else
-            channel.SaveReport(eventName, DictionaryToJson(eventDesc));
+        var text = s_reportText ?? new ArrayBufferWriter<char>();
+        s_reportText = null;
+        text.ResetWrittenCount();
+        return text;
+    }
+
+    /// <summary>Hands the text on, good only during the call, and keeps its room unless it grew large.</summary>
+    private static void Send(ReportDataPersistenceService channel, string eventName, ArrayBufferWriter<char> text)
+    {
+        try
+        {
+            if (IsInited)
+                channel.ReportAfterSaved(eventName, text.WrittenMemory);
+            else
+                channel.SaveReport(eventName, text.WrittenSpan);
+        }
+        finally
+        {
+            text.ResetWrittenCount();
+            if (text.Capacity <= FlatJson.KeptRoom)
+                s_reportText = text;
+        }
     }
 }

@@ -15,7 +15,7 @@ public static class libNativeVyrSDK
 
     /// <summary>The frame's step, boxed once: the library reads its arguments during the call and keeps none.</summary>
     private static readonly object?[] s_updateArguments = [0f];
-    private static object?[]? s_reportArguments = new object?[2];
+    private static object?[]? s_reportArguments = NewReportArguments();
     private static readonly InternalVyrSDKInternalCallback s_logReceiver = VyrSDKInternalLogCallback;
     private static readonly List<NativeLogCache> mStaticLogCache = [];
     private static volatile OnVyrSDKLogCallback? mOnVyrSDKLogCallback;
@@ -62,9 +62,13 @@ public static class libNativeVyrSDK
     public static void SetUserInfo(string userInfoJsonStr) =>
         Front.Call("VyrSDKManager_SetUserInfo", [userInfoJsonStr]);
 
-    public static void ReportData(string name, string json) => Report("VyrSDK_DataReport_Send", name, json);
+    /// <summary>The fields go as characters that are good only during the call.</summary>
+    public static void ReportData(string name, ReadOnlyMemory<char> json) =>
+        Report("VyrSDK_DataReport_Send", name, json);
 
-    public static void ReportSDK(string name, string json) => Report("VyrSDK_DataReport_SendSDK", name, json);
+    /// <inheritdoc cref="ReportData"/>
+    public static void ReportSDK(string name, ReadOnlyMemory<char> json) =>
+        Report("VyrSDK_DataReport_SendSDK", name, json);
 
     public static void ReportPerformance(string url, string appID, string key, string name, string json) =>
         Front.Call("VyrSDK_DataReport_Send_Performance", [url, appID, key, name, json]);
@@ -107,23 +111,35 @@ public static class libNativeVyrSDK
     }
 
     /// <summary>
-    /// A report's name and fields go in a kept pair, as the frame's step does; a report sent while one is being sent
-    /// (an error line that the library logs, say) takes a pair of its own.
+    /// A report's name and fields go in a kept pair, the fields' characters in a box of its own, as the frame's step
+    /// does; a report sent while one is being sent (an error line that the library logs, say) takes a pair of its own.
     /// </summary>
-    private static void Report(string entry, string name, string json, [CallerMemberName] string label = "")
+    private static void Report(
+        string entry,
+        string name,
+        ReadOnlyMemory<char> json,
+        [CallerMemberName] string label = ""
+    )
     {
-        var arguments = Interlocked.Exchange(ref s_reportArguments, null) ?? new object?[2];
-        (arguments[0], arguments[1]) = (name, json);
+        var arguments = Interlocked.Exchange(ref s_reportArguments, null) ?? NewReportArguments();
+        if (arguments[1] is not ReadOnlyMemory<char>)
+            arguments[1] = default(ReadOnlyMemory<char>);
+        arguments[0] = name;
+        Unsafe.Unbox<ReadOnlyMemory<char>>(arguments[1]!) = json;
         try
         {
             Front.Call(entry, arguments, label);
         }
         finally
         {
-            (arguments[0], arguments[1]) = (null, null);
+            arguments[0] = null;
+            if (arguments[1] is ReadOnlyMemory<char>)
+                Unsafe.Unbox<ReadOnlyMemory<char>>(arguments[1]!) = default;
             s_reportArguments = arguments;
         }
     }
+
+    private static object?[] NewReportArguments() => [null, default(ReadOnlyMemory<char>)];
 
     private static void Deliver(NativeLogCache line)
     {
