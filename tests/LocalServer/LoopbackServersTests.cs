@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Tasks.Sources;
 using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
@@ -192,6 +193,58 @@ public sealed class LoopbackServersTests : IDisposable
         Assert.True(Interlocked.Read(ref told[1]) > 0);
     }
 
+    [IsolatedFact]
+    public void A_keepalive_costs_a_thread_that_never_served_nothing_once_the_connection_is_warm()
+    {
+        const int Warm = 4;
+        const int Measured = 8;
+        var context = new ServerContext(
+            _folder.Path,
+            TimeProvider.System,
+            _warnings.Enqueue,
+            _ => { },
+            () => false,
+            _ => { },
+            ServerLimits.Default
+        );
+        var link = new HandedLink();
+        var serving = Task.Run(() => new GameSession(context, link).RunAsync(CancellationToken.None));
+        // A thread of the pool's has resumed waits before: the runtime's own room for that is made by one of this.
+        var elsewhere = new HandedLink();
+        _ = Task.Run(async () =>
+        {
+            var room = new byte[64];
+            while (await elsewhere.ReadAsync(room) >= 0) { }
+        });
+        PackUtil.GetNetSendData(new Cmd_Net_Idle_CS(), 10005, 1, 0, out var request, out _);
+
+        var (costs, handed) = (new long[Warm + Measured], new bool[Warm + Measured]);
+        for (var round = 0; round < costs.Length; round++)
+        {
+            Assert.True(SpinWait.SpinUntil(() => link.IsWaiting && elsewhere.IsWaiting, TimeSpan.FromSeconds(30)));
+            // Each keepalive comes in two parts to a new thread, which runs what the server does with it, as a
+            // thread of the pool's runs a socket's completion.
+            var thread = new Thread(() =>
+            {
+                elsewhere.Hand(request);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                handed[round] = link.Hand(request.AsMemory(0, 7)) && link.Hand(request.AsMemory(7));
+                costs[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+            thread.Start();
+            thread.Join();
+            Assert.True(handed[round]);
+            var reply = link.TakeWritten();
+            var envelope = PackUtil.FromSdpBytes<RspProto>(new(reply, 4, reply.Length - 4));
+            envelope.sRspData.Dispose();
+            Assert.Equal(10006u, envelope.iRspCmdId);
+        }
+
+        Assert.Equal(new long[Measured], costs[Warm..]);
+        Assert.False(serving.IsCompleted);
+        Assert.Empty(_warnings);
+    }
+
     private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)
     {
         PackUtil.GetNetSendData(request, id, 1, 0, out var frame, out _);
@@ -222,4 +275,99 @@ public sealed class LoopbackServersTests : IDisposable
 
     private ReturnMsg Open(ulong account, string key) =>
         Ask(Dial(_servers.GamePort), 10001, new Cmd_Net_Connect_CS { iAccountId = account, sSessionKey = key });
+
+    /// <summary>
+    /// A connection whose reads are completed by whichever thread hands it the next bytes: that thread then runs what
+    /// the server does with them, until the server waits again. What the server writes is kept in room made ahead.
+    /// </summary>
+    private sealed class HandedLink : Stream, IValueTaskSource<int>
+    {
+        private ManualResetValueTaskSourceCore<int> _read;
+        private Memory<byte> _room;
+        private ReadOnlyMemory<byte> _handed;
+        private readonly byte[] _written = new byte[4096];
+        private volatile bool _isWaiting;
+
+        public bool IsWaiting => _isWaiting;
+        public int WrittenLength { get; private set; }
+
+        public override bool CanRead => true;
+        public override bool CanWrite => true;
+        public override bool CanSeek => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        /// <summary>Gives the waiting read the bytes, and runs the server on this thread until it waits again.</summary>
+        /// <returns>False, handing nothing, when no read was waiting.</returns>
+        public bool Hand(ReadOnlyMemory<byte> bytes)
+        {
+            if (!_isWaiting)
+                return false;
+            (_handed, _isWaiting) = (bytes, false);
+            _read.SetResult(TakeHanded(_room));
+            return true;
+        }
+
+        /// <summary>What the server has written since the last call; the array stays the link's.</summary>
+        public byte[] TakeWritten()
+        {
+            var written = _written.AsSpan(0, WrittenLength).ToArray();
+            WrittenLength = 0;
+            return written;
+        }
+
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            if (_handed.Length > 0)
+                return new(TakeHanded(buffer));
+            _room = buffer;
+            _read.Reset();
+            return new(this, _read.Version);
+        }
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            buffer.Span.CopyTo(_written.AsSpan(WrittenLength));
+            WrittenLength += buffer.Length;
+            return default;
+        }
+
+        public int GetResult(short token) => _read.GetResult(token);
+
+        public ValueTaskSourceStatus GetStatus(short token) => _read.GetStatus(token);
+
+        // Waiting only once the reader has left its continuation: a hand before would run the reader on its own thread.
+        public void OnCompleted(
+            Action<object?> continuation,
+            object? state,
+            short token,
+            ValueTaskSourceOnCompletedFlags flags
+        )
+        {
+            _read.OnCompleted(continuation, state, token, flags);
+            _isWaiting = true;
+        }
+
+        private int TakeHanded(Memory<byte> room)
+        {
+            var count = Math.Min(room.Length, _handed.Length);
+            _handed[..count].CopyTo(room);
+            _handed = _handed[count..];
+            return count;
+        }
+
+        public override void Flush() { }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
 }

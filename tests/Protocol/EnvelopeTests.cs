@@ -57,4 +57,28 @@ public class EnvelopeTests
         Assert.Null(PackUtil.DecodeNetRecvData(null, 4));
         Assert.Equal(["null msg", "invalid recv data"], warnings);
     }
+
+    [IsolatedFact]
+    public void A_reply_read_on_a_thread_that_never_read_one_costs_it_nothing_once_warm()
+    {
+        var envelope = Hex("70 00 2A 01 05 15 08 46 04 70 01 03 80 80");
+        var message = PackUtil.DecodeMsgBody(envelope, envelope.Length)!;
+        var costs = new long[6];
+        for (var round = 0; round < costs.Length; round++)
+        {
+            // A connection's reading goes to whichever thread of the pool's the socket completes on, a new one too.
+            var thread = new Thread(() =>
+            {
+                message.Dispose();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                message = PackUtil.DecodeMsgBody(envelope, envelope.Length, message)!;
+                costs[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+            thread.Start();
+            thread.Join();
+            Assert.Equal((42, 5u), (message.messageid, message.rspseq));
+        }
+
+        Assert.Equal(new long[costs.Length], costs);
+    }
 }

@@ -1,38 +1,62 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
 
 namespace SnakeArena.LocalServer;
 
 /// <summary>Reads a connection's length-prefixed frames, giving each no more memory than the bytes that came for it.
 /// </summary>
+/// <remarks>
+/// After the first frame the reads are the caller's to await: a connection waits for each request, and a wait awaited
+/// in the caller's own long-lived call keeps its state there, where one awaited in a call of its own would take a state
+/// for every request from the thread that runs it.
+/// </remarks>
 internal sealed class FrameReader(Stream link, ServerLimits limits)
 {
     private const int FirstRoom = 4096;
 
     private readonly byte[] _header = new byte[PackUtil.FrameHeaderSize];
-    private bool _hasTalked;
 
     /// <summary>Where frames are read, made at the first: a longer frame grows a copy of its own as its bytes come.</summary>
     private byte[]? _room;
 
-    /// <returns>
-    /// The frame's envelope, good until the next call, or none when the client has hung up between frames. A connection
-    /// waits here for each request: the waits share a few reused states.
-    /// </returns>
+    private byte[] _envelope = [];
+    private int _size;
+    private int _filled;
+    private bool _isInBody;
+
+    /// <summary>The frame once it is whole, good until the next <see cref="Begin"/>.</summary>
+    public ArraySegment<byte> Frame => new(_envelope, 0, _size);
+
+    /// <summary>Whether the frame is whole; false until the next bytes have come.</summary>
+    public bool IsWhole => _isInBody && _filled == _size;
+
+    /// <summary>Where the next bytes of the frame go.</summary>
+    public Memory<byte> Room =>
+        _isInBody
+            ? _envelope.AsMemory(_filled, Math.Min(_size, _envelope.Length) - _filled)
+            : _header.AsMemory(_filled);
+
+    /// <summary>Starts on the next frame.</summary>
+    public void Begin() => (_isInBody, _filled, _size) = (false, 0, 0);
+
+    /// <summary>
+    /// The first frame, whole within the idle limit; none when the client hung up first. The reader has then begun on
+    /// nothing: <see cref="Begin"/> starts on the next frame.
+    /// </summary>
     /// <exception cref="TimeoutException">The first frame did not come whole within the idle limit.</exception>
     /// <exception cref="InvalidDataException">The header asks for a frame that no request needs.</exception>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    public async ValueTask<ArraySegment<byte>?> NextAsync(CancellationToken stop)
+    public async ValueTask<ArraySegment<byte>?> FirstAsync(CancellationToken stop)
     {
-        if (_hasTalked)
-            return await ReadAsync(stop);
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
         idle.CancelAfter(limits.IdleLimit);
         try
         {
-            var first = await ReadAsync(idle.Token);
-            _hasTalked = true;
-            return first;
+            Begin();
+            while (!IsWhole)
+            {
+                if (!Took(await link.ReadAsync(Room, idle.Token)))
+                    return null;
+            }
+            return Frame;
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
@@ -40,41 +64,28 @@ internal sealed class FrameReader(Stream link, ServerLimits limits)
         }
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<ArraySegment<byte>?> ReadAsync(CancellationToken token)
+    /// <summary>Counts the bytes that a read of <see cref="Room"/> brought.</summary>
+    /// <returns>False when the client hung up between frames, also within a header.</returns>
+    /// <exception cref="InvalidDataException">The header asks for a frame that no request needs.</exception>
+    /// <exception cref="EndOfStreamException">The client hung up inside a frame.</exception>
+    public bool Took(int read)
     {
-        if (!await FillAsync(_header, token))
-            return null;
+        if (read == 0)
+            return !_isInBody ? false : throw new EndOfStreamException("The connection ended inside a frame.");
+        _filled += read;
+        if (!_isInBody && _filled == _header.Length)
+            StartBody();
+        else if (_isInBody && _filled == _envelope.Length && _filled < _size)
+            Array.Resize(ref _envelope, (int)Math.Min(_size, 2L * _envelope.Length));
+        return true;
+    }
+
+    private void StartBody()
+    {
         var length = BinaryPrimitives.ReadUInt32BigEndian(_header);
         if (length <= PackUtil.FrameHeaderSize || length > limits.LongestFrame)
             throw new InvalidDataException($"A frame cannot have the header {length:X8}.");
-
-        var size = (int)length - PackUtil.FrameHeaderSize;
-        var envelope = _room ??= new byte[FirstRoom];
-        var filled = 0;
-        while (filled < size)
-        {
-            if (filled == envelope.Length)
-                Array.Resize(ref envelope, (int)Math.Min(size, 2L * envelope.Length));
-            var read = await link.ReadAsync(envelope.AsMemory(filled, Math.Min(size, envelope.Length) - filled), token);
-            if (read == 0)
-                throw new EndOfStreamException("The connection ended inside a frame.");
-            filled += read;
-        }
-        return new ArraySegment<byte>(envelope, 0, size);
-    }
-
-    /// <returns>False when the client hung up, also within the header.</returns>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    private async ValueTask<bool> FillAsync(byte[] bytes, CancellationToken token)
-    {
-        for (var filled = 0; filled < bytes.Length; )
-        {
-            var read = await link.ReadAsync(bytes.AsMemory(filled), token);
-            if (read == 0)
-                return false;
-            filled += read;
-        }
-        return true;
+        (_isInBody, _filled, _size) = (true, 0, (int)length - PackUtil.FrameHeaderSize);
+        _envelope = _room ??= new byte[FirstRoom];
     }
 }

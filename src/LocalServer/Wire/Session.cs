@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace SnakeArena.LocalServer;
 
 /// <summary>One client's connection: reads its framed requests and writes what the handlers answer.</summary>
@@ -22,19 +20,37 @@ internal abstract class Session(ServerContext context, Stream link)
     public IReadOnlyList<uint> HomelandStartZones => context.HomelandStartZones;
 
     /// <summary>Serves until the client hangs up; bad bytes, and a new client that says nothing, throw.</summary>
+    /// <remarks>
+    /// Every wait after the first frame is awaited here, so that the connection's one call keeps the state of them
+    /// all: a request served on a thread of the pool's that has never served makes nothing new.
+    /// </remarks>
     public async Task RunAsync(CancellationToken stop)
     {
         var frames = new FrameReader(link, context.Limits);
-        while (await frames.NextAsync(stop) is { } frame)
+        if (await frames.FirstAsync(stop) is not { } first)
+            return;
+        for (var frame = first; ; frame = frames.Frame)
         {
             PackUtil.ReadRequest(frame, _request);
             try
             {
-                await ServeAsync(_request, stop);
+                var body = _request.sReqData.GetArraySegment();
+                Serve(_request, body);
+                await link.WriteAsync(_outgoing.GetBuffer().AsMemory(0, (int)_outgoing.Length), stop);
+                if (context.IsWatched())
+                    context.Served(new(_request.iReqCmdId, _request.iReqCmdSeq, body, (int)_outgoing.Length));
+                _outgoing.SetLength(0);
             }
             finally
             {
                 _request.sReqData.Dispose();
+            }
+
+            frames.Begin();
+            while (!frames.IsWhole)
+            {
+                if (!frames.Took(await link.ReadAsync(frames.Room, stop)))
+                    return;
             }
         }
     }
@@ -46,10 +62,9 @@ internal abstract class Session(ServerContext context, Stream link)
     /// <param name="body">Good only during the call.</param>
     protected abstract Reply? Answer(uint commandId, ArraySegment<byte> body);
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask ServeAsync(ReqProto request, CancellationToken stop)
+    /// <summary>Answers the request into the outgoing bytes.</summary>
+    private void Serve(ReqProto request, ArraySegment<byte> body)
     {
-        var body = request.sReqData.GetArraySegment();
         Reply? answer;
         try
         {
@@ -68,11 +83,6 @@ internal abstract class Session(ServerContext context, Stream link)
         // Throughout the protocol a reply's id follows that of its request.
         else if (reply != Reply.None)
             Queue(request.iReqCmdId + 1, request.iReqCmdSeq, 0, (int)reply.Code, reply.Message);
-
-        await link.WriteAsync(_outgoing.GetBuffer().AsMemory(0, (int)_outgoing.Length), stop);
-        if (context.IsWatched())
-            context.Served(new(request.iReqCmdId, request.iReqCmdSeq, body, (int)_outgoing.Length));
-        _outgoing.SetLength(0);
     }
 
     private void Queue(uint commandId, uint sequence, uint pushSequence, int code, SdpStruct? message)

@@ -9,24 +9,43 @@ public static class PackUtil
     /// <summary>The big-endian length in front of every envelope on a connection.</summary>
     public const int FrameHeaderSize = 4;
 
-    [ThreadStatic]
-    private static SdpPacker? packers;
-
-    [ThreadStatic]
-    private static SdpUnpacker? unpackers;
-
-    [ThreadStatic]
-    private static RspProto? envelopes;
+    // Taken for one call and put back, on whichever thread: a thread that has never packed before (a new one of the
+    // pool's, serving a connection) finds them made and grown, where a store of its own would be made anew.
+    private static readonly Shelf<SdpPacker> packers = new();
+    private static readonly Shelf<SdpUnpacker> unpackers = new();
+    private static readonly Shelf<RspProto> envelopes = new();
 
     /// <summary>Receives the codec's warnings, on the thread that caused them.</summary>
     public static Action<string>? WarningSink { get; set; }
 
     public static byte[] ToSdpBytes<T>(T val)
-        where T : ISdpStruct => Packed(val).ToBytes();
+        where T : ISdpStruct
+    {
+        var packer = Packed(val);
+        try
+        {
+            return packer.ToBytes();
+        }
+        finally
+        {
+            packers.Put(packer);
+        }
+    }
 
     /// <summary>Packs into a pooled value, which the caller disposes.</summary>
     public static SdpString ToSdpString<T>(T val)
-        where T : ISdpStruct => Packed(val).ToSdpString();
+        where T : ISdpStruct
+    {
+        var packer = Packed(val);
+        try
+        {
+            return packer.ToSdpString();
+        }
+        finally
+        {
+            packers.Put(packer);
+        }
+    }
 
     public static void ToSdp<T>(SdpString sdpString, out T retVal)
         where T : ISdpStruct, new() => retVal = FromSdpBytes<T>(sdpString.GetArraySegment());
@@ -80,38 +99,59 @@ public static class PackUtil
     public static void ReadRequest(ArraySegment<byte> bytes, ReqProto request)
     {
         (request.iReqCmdId, request.iReqCmdSeq, request.sReqData) = (0, 0, SdpString.Empty);
-        var unpacker = unpackers ??= new();
-        unpacker.Reset(bytes.Array ?? [], bytes.Offset, bytes.Count);
-        request.Unpack(unpacker);
+        ReadInto(bytes, request);
     }
 
     /// <summary>Reads a whole message into a record that the caller keeps, as <see cref="FromSdpBytes"/> reads one.</summary>
     public static void ReadInto<T>(ArraySegment<byte> bytes, T record)
         where T : ISdpStruct
     {
-        var unpacker = unpackers ??= new();
-        unpacker.Reset(bytes.Array ?? [], bytes.Offset, bytes.Count);
-        record.Unpack(unpacker);
+        var unpacker = unpackers.Take();
+        try
+        {
+            unpacker.Reset(bytes.Array ?? [], bytes.Offset, bytes.Count);
+            record.Unpack(unpacker);
+        }
+        finally
+        {
+            unpackers.Put(unpacker);
+        }
     }
 
     /// <summary>Writes an envelope behind its frame header, uncompressed, at the end of <paramref name="output"/>.</summary>
     public static void WriteFrame(SdpStruct envelope, MemoryStream output)
     {
-        var packed = Packed(envelope).GetStream();
-        Span<byte> header = stackalloc byte[FrameHeaderSize];
-        BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
-        output.Write(header);
-        output.Write(packed.GetBuffer(), 0, (int)packed.Length);
+        var packer = Packed(envelope);
+        try
+        {
+            var packed = packer.GetStream();
+            Span<byte> header = stackalloc byte[FrameHeaderSize];
+            BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
+            output.Write(header);
+            output.Write(packed.GetBuffer(), 0, (int)packed.Length);
+        }
+        finally
+        {
+            packers.Put(packer);
+        }
     }
 
     /// <summary>Packs an envelope behind its frame header, uncompressed.</summary>
     public static byte[] ToFrame(SdpStruct envelope)
     {
-        var packed = Packed(envelope).GetStream();
-        var frame = new byte[FrameHeaderSize + packed.Length];
-        BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
-        packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
-        return frame;
+        var packer = Packed(envelope);
+        try
+        {
+            var packed = packer.GetStream();
+            var frame = new byte[FrameHeaderSize + packed.Length];
+            BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
+            packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
+            return frame;
+        }
+        finally
+        {
+            packers.Put(packer);
+        }
     }
 
     /// <summary>
@@ -145,23 +185,30 @@ public static class PackUtil
         OpenAt(frame, FrameHeaderSize, length - FrameHeaderSize);
 
     /// <summary>
-    /// Reads an envelope into this thread's reused one: the message takes its fields and its data, and nothing keeps
-    /// the envelope, so a connection's stream of replies needs no envelope of its own each.
+    /// Reads an envelope into a reused one: the message takes its fields and its data, and nothing keeps the envelope,
+    /// so a connection's stream of replies needs no envelope of its own each.
     /// </summary>
     private static ReturnMsg? OpenAt(byte[] bytes, int offset, int count, ReturnMsg? handled = null)
     {
-        var envelope = envelopes ??= new();
-        (envelope.iRspCmdId, envelope.iRspCmdSeq, envelope.iPushSeqId, envelope.iRspCode) = (0, 0, 0, 0);
-        envelope.sRspData = SdpString.Empty;
-        var unpacker = unpackers ??= new();
-        unpacker.Reset(bytes, offset, count);
-        envelope.Unpack(unpacker);
-        var message = Open(envelope, handled);
-        // An empty body that makes no message was still read into a pooled buffer, which nobody else holds.
-        if (message is null)
-            envelope.sRspData.Dispose();
-        envelope.sRspData = SdpString.Empty;
-        return message;
+        var (envelope, unpacker) = (envelopes.Take(), unpackers.Take());
+        try
+        {
+            (envelope.iRspCmdId, envelope.iRspCmdSeq, envelope.iPushSeqId, envelope.iRspCode) = (0, 0, 0, 0);
+            envelope.sRspData = SdpString.Empty;
+            unpacker.Reset(bytes, offset, count);
+            envelope.Unpack(unpacker);
+            var message = Open(envelope, handled);
+            // An empty body that makes no message was still read into a pooled buffer, which nobody else holds.
+            if (message is null)
+                envelope.sRspData.Dispose();
+            return message;
+        }
+        finally
+        {
+            envelope.sRspData = SdpString.Empty;
+            unpackers.Put(unpacker);
+            envelopes.Put(envelope);
+        }
     }
 
     private static ReturnMsg? Open(RspProto envelope, ReturnMsg? handled = null)
@@ -181,20 +228,68 @@ public static class PackUtil
         return handled;
     }
 
+    /// <summary>A packer holding the message, which the caller puts back.</summary>
     private static SdpPacker Packed<T>(T message)
         where T : ISdpStruct
     {
-        var packer = packers ??= new();
-        packer.Reset();
-        packer.PackSdp(message);
-        return packer;
+        var packer = packers.Take();
+        try
+        {
+            packer.Reset();
+            packer.PackSdp(message);
+            return packer;
+        }
+        catch
+        {
+            packers.Put(packer);
+            throw;
+        }
     }
 
     private static T Read<T>(byte[] bytes, int offset, int count)
         where T : ISdpStruct, new()
     {
-        var unpacker = unpackers ??= new();
-        unpacker.Reset(bytes, offset, count);
-        return unpacker.Unpack<T>();
+        var unpacker = unpackers.Take();
+        try
+        {
+            unpacker.Reset(bytes, offset, count);
+            return unpacker.Unpack<T>();
+        }
+        finally
+        {
+            unpackers.Put(unpacker);
+        }
+    }
+
+    /// <summary>
+    /// A few reused objects that any thread may take one of at a time: more than that at once are made, and
+    /// dropped again.
+    /// </summary>
+    private sealed class Shelf<T>
+        where T : class, new()
+    {
+        // More than the threads that pack at once: the main thread, a connection's reader and a server's.
+        private const int Room = 8;
+
+        private readonly T?[] _items = new T?[Room];
+
+        public T Take()
+        {
+            for (var i = 0; i < _items.Length; i++)
+            {
+                if (Interlocked.Exchange(ref _items[i], null) is { } item)
+                    return item;
+            }
+            return new T();
+        }
+
+        public void Put(T item)
+        {
+            for (var i = 0; i < _items.Length; i++)
+            {
+                if (Interlocked.CompareExchange(ref _items[i], item, null) is null)
+                    return;
+            }
+        }
     }
 }
