@@ -1,3 +1,5 @@
+using SnakeArena.Desktop.Rendering;
+
 namespace SnakeArena.Tests;
 
 public class ModelDisplayTests
@@ -22,6 +24,23 @@ public class ModelDisplayTests
         Frames.Run(0.5);
         Assert.Equal(1001, Display.m_CurSkinId);
         Assert.Equal(3, World.Find("ModelCtrl")!.ChildCount);
+    }
+
+    [IsolatedFact]
+    public void The_rigs_picture_leaves_the_card_as_the_battle_that_it_was_shown_before_begins()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        var picture = Display.m_RenderTexture!;
+        game.RunWindowFrame();
+        Assert.True(renderer.HasCopyOf(picture));
+
+        // The loading screen shows the model to its end; by the battle's first frames the picture is gone.
+        Game.Unseen(() => game.ReachBattle());
+        game.RunWindowFrame();
+        Assert.Null(Display.m_RenderTexture);
+        Assert.False(renderer.HasCopyOf(picture));
     }
 
     [IsolatedFact]

@@ -34,11 +34,16 @@ public sealed partial class ModelCtrl : Singleton<ModelCtrl>
 
     public void InitInHomeland() => InitRoot();
 
+    /// <summary>
+    /// Takes the rig down. Its picture goes from the card at once, as the scene that showed it is left: a form that shows
+    /// the model again sets the rig up again, which draws a new one.
+    /// </summary>
     public void Clear()
     {
         DestroyModel();
         m_3DCamera?.Target = null;
         m_RootObj?.Destroy();
+        m_RenderTexture?.Release();
         m_RenderTexture?.GiveBack();
         (m_RootObj, m_3DCamera, m_Light, m_RenderTexture, m_SkinData) = (null, null, null, null, null);
         (m_HasInit, m_bLoadingBlueprint, m_SceneId) = (false, false, LobbyScene);
