@@ -410,14 +410,23 @@ public class DrawListTests
             Mark(grid, marked[i], row: 10, batch: i + 1);
         for (var i = 0; i < 64; i++)
             Mark(grid, i, row: 60, batch: 1);
-        Assert.Equal(3, grid.Select(new Vector2(left + 0.25f, 10.25f), new Vector2(right + 0.75f, 10.75f)));
+        Assert.Equal(3, LastUnder(grid, new Vector2(left + 0.25f, 10.25f), new Vector2(right + 0.75f, 10.75f)));
         grid.MarkSelected(4);
 
         // Every cell under the wide piece now holds it, and the cells beside it do not.
         for (var column = Math.Max(0, left - 1); column <= Math.Min(127, right + 1); column++)
         {
             var expected = column >= left && column <= right ? 4 : 0;
-            Assert.Equal(expected, grid.Select(new Vector2(column + 0.5f, 10.5f), new Vector2(column + 0.5f, 10.5f)));
+            Assert.Equal(
+                expected,
+                LastUnder(grid, new Vector2(column + 0.5f, 10.5f), new Vector2(column + 0.5f, 10.5f))
+            );
+        }
+
+        static int LastUnder(OverlapGrid grid, Vector2 min, Vector2 max)
+        {
+            grid.Select(min, max);
+            return grid.LastBatchSelected();
         }
 
         static void Mark(OverlapGrid grid, int column, int row, int batch)

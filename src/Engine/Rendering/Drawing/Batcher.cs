@@ -271,11 +271,20 @@ internal sealed class Batcher(DrawList list)
 
     private Batch BatchFor(in DrawState state)
     {
-        var index = _keepsOrder
-            ? Math.Max(_firstOpenBatch, SelectCoveredCells())
-            : Math.Max(_firstOpenBatch, _batchCount - 1);
-        while (index < _batchCount && !_batches[index].Takes(state))
-            index++;
+        int index;
+        if (_keepsOrder)
+        {
+            // What the piece overlaps can only hold it back to a later batch, and no batch is later than the last:
+            // when the first batch that takes it is the last or a new one, the cells need not be read.
+            SelectCoveredCells();
+            index = FirstTaking(state, _firstOpenBatch);
+            if (index < _batchCount - 1)
+                index = FirstTaking(state, Math.Max(index, _grid.LastBatchSelected()));
+        }
+        else
+        {
+            index = FirstTaking(state, Math.Max(_firstOpenBatch, _batchCount - 1));
+        }
         if (index == _batchCount)
             OpenBatch(state);
         else
@@ -285,6 +294,13 @@ internal sealed class Batcher(DrawList list)
         return _batches[index];
     }
 
+    private int FirstTaking(in DrawState state, int index)
+    {
+        while (index < _batchCount && !_batches[index].Takes(state))
+            index++;
+        return index;
+    }
+
     private void OpenBatch(in DrawState state)
     {
         if (_batchCount == _batches.Count)
@@ -292,7 +308,7 @@ internal sealed class Batcher(DrawList list)
         _batches[_batchCount++].Open(state);
     }
 
-    private int SelectCoveredCells()
+    private void SelectCoveredCells()
     {
         var vertices = Page.Vertices[_firstVertex..];
         Span<Vector3> outline = stackalloc Vector3[BoxCorners];
@@ -307,7 +323,7 @@ internal sealed class Batcher(DrawList list)
                 outline[i] = vertices[i].Position;
         }
         var (min, max) = _view.ScreenBox(outline);
-        return _grid.Select(min, max);
+        _grid.Select(min, max);
     }
 
     private static void FindBox(ReadOnlySpan<Vertex> vertices, Span<Vector3> corners)

@@ -31,13 +31,18 @@ internal sealed class OverlapGrid
         _cellsPerPixel = new Vector2(Columns, Rows) / targetSize;
     }
 
-    /// <summary>Selects the cells under a box of pixels, and returns the last batch that draws under the box.</summary>
-    public int Select(Vector2 min, Vector2 max)
+    /// <summary>Selects the cells under a box of pixels.</summary>
+    public void Select(Vector2 min, Vector2 max)
     {
         _box = (min, max);
         min *= _cellsPerPixel;
         max *= _cellsPerPixel;
         _selected = (Cell(min.X, Columns), Cell(min.Y, Rows), Cell(max.X, Columns), Cell(max.Y, Rows));
+    }
+
+    /// <summary>The last batch that draws under the selected box.</summary>
+    public int LastBatchSelected()
+    {
         var last = 0;
         for (var row = _selected.Bottom; row <= _selected.Top; row++)
             last = Math.Max(last, Highest(SelectedIn(row)));
