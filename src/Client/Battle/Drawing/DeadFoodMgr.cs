@@ -9,6 +9,12 @@ public sealed class DeadFoodMgr : Component
     private const float YRange = 0.5f;
     private const int UncappedFrameRate = 60;
 
+    // How far ahead the drawing walk asks for records and the places of their foods, and how much of each it asks
+    // for: a record whole, and the start of a food, where its place lies.
+    private const int RecordsAhead = 4;
+    private const int RecordBytes = 72;
+    private const int PlaceBytes = 32;
+
     private static BodyMesh[] s_meshes = [];
     private static Matrix4x4[][] s_animFrames = [];
     private static Material? s_material;
@@ -83,8 +89,13 @@ public sealed class DeadFoodMgr : Component
         _spheres.Clear();
         _foodMesh.ClearCache();
         var framesPassed = Clock.DeltaTime * FrameRate;
+        var ahead = _deadFoods.Head;
+        for (var i = 0; i < RecordsAhead && ahead != null; i++)
+            ahead = AskAhead(ahead);
         for (var record = _deadFoods.Head; record != null; record = record.next)
         {
+            if (ahead != null)
+                ahead = AskAhead(ahead);
             if (record.animFrame < GetAnimationFrameCount(record.animIndex) - 1)
                 record.animFrame += framesPassed;
             var wasCulled = _spheres.WasCulled(record.cullIndex);
@@ -93,6 +104,15 @@ public sealed class DeadFoodMgr : Component
                 Append(_foodMesh, record);
         }
         _spheres.Submit();
+    }
+
+    // The records and their foods lie scattered on the heap, and the list runs far to near, not in the order they were
+    // made: a walk that waited for each record and then for its food's place would wait twice at every step.
+    private static DeadFood? AskAhead(DeadFood record)
+    {
+        CacheHint.Load(record.food, PlaceBytes);
+        CacheHint.Load(record.next, RecordBytes);
+        return record.next;
     }
 
     protected override void OnDestroyed()
