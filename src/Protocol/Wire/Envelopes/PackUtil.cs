@@ -9,11 +9,15 @@ public static class PackUtil
     /// <summary>The big-endian length in front of every envelope on a connection.</summary>
     public const int FrameHeaderSize = 4;
 
+    /// <summary>Room that every packer starts with: more than a keepalive, a report or a move in a fight needs.</summary>
+    private const int PackerRoom = 4096;
+
     // Taken for one call and put back, on whichever thread: a thread that has never packed before (a new one of the
-    // pool's, serving a connection) finds them made and grown, where a store of its own would be made anew.
-    private static readonly Shelf<SdpPacker> packers = new();
-    private static readonly Shelf<SdpUnpacker> unpackers = new();
-    private static readonly Shelf<RspProto> envelopes = new();
+    // pool's, serving a connection) finds them made and grown, where a store of its own would be made anew. Each is
+    // made with its room at the start, so whichever one a call takes, a small message grows nothing.
+    private static readonly Shelf<SdpPacker> packers = new(() => new(new MemoryStream(PackerRoom)));
+    private static readonly Shelf<SdpUnpacker> unpackers = new(() => new());
+    private static readonly Shelf<RspProto> envelopes = new(() => new());
 
     /// <summary>Receives the codec's warnings, on the thread that caused them.</summary>
     public static Action<string>? WarningSink { get; set; }
@@ -262,16 +266,26 @@ public static class PackUtil
     }
 
     /// <summary>
-    /// A few reused objects that any thread may take one of at a time: more than that at once are made, and
-    /// dropped again.
+    /// A few reused objects, made ahead, that any thread may take one of at a time: more than that at once are made,
+    /// and dropped again.
     /// </summary>
     private sealed class Shelf<T>
-        where T : class, new()
+        where T : class
     {
-        // More than the threads that pack at once: the main thread, a connection's reader and a server's.
         private const int Room = 8;
 
+        // The threads that pack at once: the main thread, the connections' readers and the servers'.
+        private const int MadeAhead = 4;
+
         private readonly T?[] _items = new T?[Room];
+        private readonly Func<T> _make;
+
+        public Shelf(Func<T> make)
+        {
+            _make = make;
+            for (var i = 0; i < MadeAhead; i++)
+                _items[i] = make();
+        }
 
         public T Take()
         {
@@ -280,7 +294,7 @@ public static class PackUtil
                 if (Interlocked.Exchange(ref _items[i], null) is { } item)
                     return item;
             }
-            return new T();
+            return _make();
         }
 
         public void Put(T item)
