@@ -389,6 +389,32 @@ public class DrawListTests
             );
     }
 
+    [Fact]
+    public void A_still_mesh_is_placed_again_where_room_reserved_before_it_was_written_and_given_back()
+    {
+        var list = new DrawList();
+        var batcher = new Batcher(list);
+        var (mesh, state) = (Stage.Ball(rings: 12), new DrawState(new Material("Unlit")));
+        var scribble = new Vertex(new Vector3(9), default, Color.Red);
+
+        // A spray reserves room for as many quads as it may show, fills it, and keeps one: the mesh comes after the one.
+        Vertex[] DrawFrame(int spareQuads)
+        {
+            batcher.Recycle();
+            list.Calls.Clear();
+            batcher.Begin();
+            batcher.Reserve(4 * (1 + spareQuads)).Fill(scribble);
+            batcher.CommitQuads(state, 1);
+            batcher.AddMesh(state, mesh, 0, Matrix4x4.Identity, PackedColor.White);
+            batcher.Finish();
+            return list.Calls[0].Geometry.Vertices.Slice(4, mesh.VertexCount).ToArray();
+        }
+
+        // The first frame makes the room that the others use, and the second leaves the mesh where it stood.
+        foreach (var spareQuads in new[] { 100, 0, 100 })
+            Assert.Equal(mesh.Vertices.ToArray(), DrawFrame(spareQuads).Select(vertex => vertex.Position));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 4)]

@@ -16,8 +16,19 @@ internal sealed class StillMeshes
     private readonly Placement[] _slots = new Placement[1 << SlotBits];
     private int _frame = 1;
 
-    /// <summary>Placements older than the last frame no longer count.</summary>
-    public void NextFrame() => _frame++;
+    /// <summary>
+    /// Placements older than the last frame no longer count, and let go of their meshes, so that a scene left behind
+    /// is not kept.
+    /// </summary>
+    public void NextFrame()
+    {
+        _frame++;
+        foreach (ref var slot in _slots.AsSpan())
+        {
+            if (slot.Frame < _frame - 1)
+                slot = default;
+        }
+    }
 
     /// <summary>
     /// Whether the vertices at <paramref name="first"/> of <paramref name="page"/>, the frame's page number
