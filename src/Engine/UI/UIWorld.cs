@@ -51,6 +51,9 @@ public static class UIWorld
         return top?.Graphic;
     }
 
+    /// <summary>Room for that many more layout steps than any walk has listed so far.</summary>
+    internal static void MakeRoomForLayoutSteps(int more) => s_walker.MakeRoomForLayoutSteps(more);
+
     internal static void Add(UICanvas canvas) => s_canvases.Add(canvas);
 
     internal static void Remove(UICanvas canvas) => s_canvases.Remove(canvas);

@@ -5,6 +5,29 @@ namespace SnakeArena.Tests;
 
 public class LayoutTests
 {
+    // Tags made ahead over a crowd, each drawn and laid out once, then parked until their snakes all come into view.
+    [IsolatedFact]
+    public void A_canvas_that_made_room_for_its_tree_lists_every_graphic_and_layout_step_shown_at_once_without_growing()
+    {
+        var canvas = Canvas();
+        var tags = new WorldNode[40];
+        for (var i = 0; i < tags.Length; i++)
+        {
+            tags[i] = canvas.Box("Tag", 40, 20);
+            tags[i].Add<Picture>();
+            tags[i].Add<SizeToContent>();
+            UIWorld.Refresh();
+            tags[i].Active = false;
+        }
+        canvas.Require<UICanvas>().MakeRoomForGraphicsInTree();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tag in tags)
+            tag.Active = true;
+        UIWorld.Refresh();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [IsolatedFact]
     public void The_reference_size_stays_visible_and_anchored_rectangles_follow_the_window()
     {

@@ -3,7 +3,12 @@ namespace SnakeArena.Engine.UI;
 /// <summary>Walks the active nodes of every canvas, listing its graphics in drawing order and its layout steps.</summary>
 internal sealed class CanvasWalker
 {
+    /// <summary>The most layout steps that one walk has listed.</summary>
+    private int _mostLayoutSteps;
+
     public List<LayoutStep> LayoutSteps { get; } = [];
+
+    public void MakeRoomForLayoutSteps(int more) => LayoutSteps.EnsureCapacity(_mostLayoutSteps + more);
 
     public void Walk(List<UICanvas> canvases)
     {
@@ -17,6 +22,7 @@ internal sealed class CanvasWalker
             canvas.Fit();
             Visit(canvas.Node, new InheritedState(canvas));
         }
+        _mostLayoutSteps = Math.Max(_mostLayoutSteps, LayoutSteps.Count);
     }
 
     private void Visit(WorldNode node, InheritedState state)

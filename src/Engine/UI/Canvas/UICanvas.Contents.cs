@@ -11,11 +11,14 @@ public sealed partial class UICanvas : ICanvasSource
     internal List<CanvasEntry> Entries { get; } = [];
 
     /// <summary>
-    /// Makes room to list every graphic of the canvas's tree, shown or not: a canvas whose graphics were made ahead
-    /// and show a few at a time then lists however many show without growing.
+    /// Makes room to list every graphic and layout step of the canvas's tree, shown or not: a canvas whose graphics
+    /// were made ahead and show a few at a time then lists however many show without growing.
     /// </summary>
-    public void MakeRoomForGraphicsInTree() =>
+    public void MakeRoomForGraphicsInTree()
+    {
         Entries.EnsureCapacity(Node.GetAllInTree<UIGraphic>(includeInactive: true).Count);
+        UIWorld.MakeRoomForLayoutSteps(Node.GetAllInTree<LayoutStep>(includeInactive: true).Count);
+    }
 
     internal float PixelsPerUnit => Root.Mode == CanvasMode.World ? WorldPixelsPerUnit : ScaleFactor;
 

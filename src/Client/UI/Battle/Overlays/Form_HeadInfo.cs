@@ -98,9 +98,11 @@ public sealed class Form_HeadInfo : BattleForm
         while (m_tagsMade < snakes)
             ReleaseHeadElem(NewHeadElem());
 
-        // As many tags may follow at once, each showing a flag: room made now, a crowd in view grows no table.
+        // As many tags may follow at once, each showing a flag: room made now, a crowd in view grows no table, nor
+        // the list of what the canvas draws.
         playerHeadInfoObjDic.EnsureCapacity(snakes);
         m_flags.MakeRoom(snakes);
+        m_canvas.MakeRoomForGraphicsInTree();
     }
 
     private HeadInfoElem GetHeadElem() => m_HeadInfoList.TryDequeue(out var parked) ? parked : NewHeadElem();
