@@ -38,6 +38,19 @@ public class PooledValueTests
         }
     }
 
+    [IsolatedFact]
+    public void A_few_small_bodies_out_at_once_take_buffers_made_ahead()
+    {
+        var pool = new SdpString.BufferPool();
+        pool.Put(pool.Get(SdpString.HeadSize));
+        var taken = new byte[4][];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < taken.Length; i++)
+            taken[i] = pool.Get(SdpString.HeadSize + i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, taken.Distinct().Count());
+    }
+
     [Fact]
     public void Threads_never_see_each_others_bodies() =>
         Parallel.For(

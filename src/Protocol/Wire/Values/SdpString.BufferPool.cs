@@ -11,8 +11,21 @@ public partial struct SdpString
         private const int InitialListRoom = 200;
         private const int MostBuffersOfOneSize = 401;
 
+        /// <summary>
+        /// Smallest buffers made ahead. Each keepalive has a few out at once, in the client and the server, and
+        /// the first time more are out than ever before, one would otherwise be made then, in the middle of a fight.
+        /// </summary>
+        private const int SmallestMadeAhead = 8;
+
         private readonly Dictionary<int, Stack<byte[]>> buffers = [];
         private readonly Lock _gate = new();
+
+        public BufferPool()
+        {
+            var smallest = FreeBuffers(AlignSize);
+            for (var i = 0; i < SmallestMadeAhead; i++)
+                smallest.Push(new byte[AlignSize]);
+        }
 
         public static BufferPool Instance { get; } = new();
 
