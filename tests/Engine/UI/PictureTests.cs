@@ -29,6 +29,25 @@ public class PictureTests
         Assert.Contains(clock.Mesh.Vertices.ToArray(), vertex => vertex.Position.Nearly(new Vector3(50, 0, 0)));
     }
 
+    [IsolatedFact]
+    public void A_sliced_bar_that_fills_from_a_sliver_grows_nothing_after_its_first_picture()
+    {
+        var canvas = Canvas();
+        var bar = canvas.Box("Bar", 300, 30).Add<Picture>();
+        bar.Sprite = new Sprite(new Texture(30, 30), new Rect(0, 0, 30, 30), new Vector2(0.5f), new Vector4(10));
+        (bar.Fill, bar.FillDirection) = (0.01f, FillDirection.Right);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var tenths = 1; tenths <= 10; tenths++)
+        {
+            bar.Fill = tenths / 10f;
+            UIWorld.Refresh();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(9 * UIMesh.VerticesPerQuad, bar.Mesh.Vertices.Length);
+    }
+
     private static float[] Across(Picture picture, Func<Vertex, float> coordinate) =>
         [
             .. picture

@@ -22,6 +22,9 @@ internal static class PictureShapes
         var uvPerPixel = uv.Size / sprite.Rect.Size;
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> uvCuts = [uv.Min, uv.Min + low * uvPerPixel, uv.Max - high * uvPerPixel, uv.Max];
+
+        // Room for all nine, shown or not: a bar that a window shows more of as it fills then grows nothing.
+        mesh.ReserveQuads(mesh.Vertices.Length / UIMesh.VerticesPerQuad + (cuts.Length - 1) * (cuts.Length - 1));
         for (var row = 0; row < cuts.Length - 1; row++)
         for (var column = 0; column < cuts.Length - 1; column++)
             mesh.AddQuad(Cell(cuts, column, row), Cell(uvCuts, column, row), color, window);
