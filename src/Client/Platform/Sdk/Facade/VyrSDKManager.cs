@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Platform;
 
@@ -54,14 +55,8 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
         refreshReportSavedEvents();
     }
 
-    public void ReportData(string eventName, Dictionary<string, string>? eventDesc)
-    {
-        if (!CheckCurrentMainThread(nameof(ReportData)))
-            return;
-        var text = TakeReportText();
-        FlatJson.WriteUrlEscaped(text, eventDesc);
-        Send(s_savedData, eventName, text);
-    }
+    public void ReportData(string eventName, Dictionary<string, string>? eventDesc) =>
+        Report(s_savedData, eventName, eventDesc);
 
     /// <summary>A report whose fields are whole numbers, which go as the same texts would but without making them.</summary>
     public void ReportNumbers(string eventName, ReadOnlySpan<(string Key, int Value)> fields)
@@ -73,14 +68,8 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
         Send(s_savedData, eventName, text);
     }
 
-    public void ReportSDK(string eventName, Dictionary<string, string>? eventDesc)
-    {
-        if (!CheckCurrentMainThread(nameof(ReportSDK)))
-            return;
-        var text = TakeReportText();
-        FlatJson.WriteUrlEscaped(text, eventDesc);
-        Send(s_savedSdk, eventName, text);
-    }
+    public void ReportSDK(string eventName, Dictionary<string, string>? eventDesc) =>
+        Report(s_savedSdk, eventName, eventDesc);
 
     /// <summary>Goes to the library whether or not the SDK is up: samples are never saved.</summary>
     public void ReportPerformance(
@@ -138,6 +127,20 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     {
         IsInited |= succeeded;
         refreshReportSavedEvents();
+    }
+
+    private void Report(
+        ReportDataPersistenceService channel,
+        string eventName,
+        Dictionary<string, string>? eventDesc,
+        [CallerMemberName] string operation = ""
+    )
+    {
+        if (!CheckCurrentMainThread(operation))
+            return;
+        var text = TakeReportText();
+        FlatJson.WriteUrlEscaped(text, eventDesc);
+        Send(channel, eventName, text);
     }
 
     /// <summary>
