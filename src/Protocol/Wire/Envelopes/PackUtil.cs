@@ -25,30 +25,16 @@ public static class PackUtil
     public static byte[] ToSdpBytes<T>(T val)
         where T : ISdpStruct
     {
-        var packer = Packed(val);
-        try
-        {
-            return packer.ToBytes();
-        }
-        finally
-        {
-            packers.Put(packer);
-        }
+        using var packed = Packed(val);
+        return packed.Packer.ToBytes();
     }
 
     /// <summary>Packs into a pooled value, which the caller disposes.</summary>
     public static SdpString ToSdpString<T>(T val)
         where T : ISdpStruct
     {
-        var packer = Packed(val);
-        try
-        {
-            return packer.ToSdpString();
-        }
-        finally
-        {
-            packers.Put(packer);
-        }
+        using var packed = Packed(val);
+        return packed.Packer.ToSdpString();
     }
 
     public static void ToSdp<T>(SdpString sdpString, out T retVal)
@@ -125,37 +111,23 @@ public static class PackUtil
     /// <summary>Writes an envelope behind its frame header, uncompressed, at the end of <paramref name="output"/>.</summary>
     public static void WriteFrame(SdpStruct envelope, MemoryStream output)
     {
-        var packer = Packed(envelope);
-        try
-        {
-            var packed = packer.GetStream();
-            Span<byte> header = stackalloc byte[FrameHeaderSize];
-            BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
-            output.Write(header);
-            output.Write(packed.GetBuffer(), 0, (int)packed.Length);
-        }
-        finally
-        {
-            packers.Put(packer);
-        }
+        using var lease = Packed(envelope);
+        var packed = lease.Packer.GetStream();
+        Span<byte> header = stackalloc byte[FrameHeaderSize];
+        BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
+        output.Write(header);
+        output.Write(packed.GetBuffer(), 0, (int)packed.Length);
     }
 
     /// <summary>Packs an envelope behind its frame header, uncompressed.</summary>
     public static byte[] ToFrame(SdpStruct envelope)
     {
-        var packer = Packed(envelope);
-        try
-        {
-            var packed = packer.GetStream();
-            var frame = new byte[FrameHeaderSize + packed.Length];
-            BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
-            packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
-            return frame;
-        }
-        finally
-        {
-            packers.Put(packer);
-        }
+        using var lease = Packed(envelope);
+        var packed = lease.Packer.GetStream();
+        var frame = new byte[FrameHeaderSize + packed.Length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
+        packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
+        return frame;
     }
 
     /// <summary>
@@ -232,8 +204,8 @@ public static class PackUtil
         return handled;
     }
 
-    /// <summary>A packer holding the message, which the caller puts back.</summary>
-    private static SdpPacker Packed<T>(T message)
+    /// <summary>A packer holding the message, lent until the lease is disposed.</summary>
+    private static PackerLease Packed<T>(T message)
         where T : ISdpStruct
     {
         var packer = packers.Take();
@@ -241,13 +213,21 @@ public static class PackUtil
         {
             packer.Reset();
             packer.PackSdp(message);
-            return packer;
+            return new(packer);
         }
         catch
         {
             packers.Put(packer);
             throw;
         }
+    }
+
+    /// <summary>A packer taken from the shelf, which goes back when the lease is disposed.</summary>
+    private readonly ref struct PackerLease(SdpPacker packer)
+    {
+        public SdpPacker Packer => packer;
+
+        public void Dispose() => packers.Put(packer);
     }
 
     private static T Read<T>(byte[] bytes, int offset, int count)
