@@ -497,6 +497,47 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void Each_sphere_is_culled_by_its_own_centre_and_radius_whatever_its_place_in_the_group()
+    {
+        var camera = Stage.AddCamera();
+        (BoundingSphere Sphere, bool IsVisible)[] cases =
+        [
+            (new(new Vector3(0, 0, 0), 1), true),
+            (new(new Vector3(0, 7, 0), 1), false),
+            (new(new Vector3(0, 6, 0), 1), true),
+            (new(new Vector3(0, -7, 0), 1), false),
+            (new(new Vector3(100, 0, 0), 1), false),
+            (new(new Vector3(0, 0, -20), 15), true),
+            (new(new Vector3(0, 0, -20), 1), false),
+            (new(new Vector3(100, 0, 0), 200), true),
+            (new(new Vector3(-100, 0, 0), 1), false),
+        ];
+        var spheres = cases.Select(c => c.Sphere).ToArray();
+        using var culler = new SphereCuller(camera, spheres);
+
+        // Every count from all of them to none: whole groups of four, the ones left over, and none at all.
+        for (var count = cases.Length; count >= 0; count--)
+        {
+            culler.Count = count;
+            Frames.Step();
+            var seen = Enumerable.Range(0, cases.Length).Select(culler.IsVisible);
+            var expected = cases.Select((c, i) => i >= count || c.IsVisible);
+            Assert.Equal(expected, seen);
+        }
+
+        // Each sphere moved to every place in the array.
+        for (var shift = 1; shift < cases.Length; shift++)
+        {
+            for (var i = 0; i < cases.Length; i++)
+                spheres[i] = cases[(i + shift) % cases.Length].Sphere;
+            culler.Count = cases.Length;
+            Frames.Step();
+            var expected = Enumerable.Range(0, cases.Length).Select(i => cases[(i + shift) % cases.Length].IsVisible);
+            Assert.Equal(expected, Enumerable.Range(0, cases.Length).Select(culler.IsVisible));
+        }
+    }
+
+    [IsolatedFact]
     public void A_small_mesh_refilled_while_on_show_is_batched_and_keeps_the_room_it_has()
     {
         Stage.AddCamera();
