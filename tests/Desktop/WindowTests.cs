@@ -198,6 +198,38 @@ public partial class WindowTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void The_memory_of_destroyed_pictures_goes_back_at_once_also_from_parts_handed_over_while_others_were_painted()
+    {
+        using var screen = new VirtualScreen();
+        using var window = GameWindow.Open(Title);
+        if (!window.IsSoftware)
+            return;
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        Clock.TargetFrameRate = 0;
+
+        // The screen is covered sixty-four times over, which is slow to paint. Six cameras follow, each into a target
+        // of its own, so each goes as a part of its own while the screen's is still painted, and each reads the pictures.
+        Stage.AddCamera().Background = Color.Black;
+        for (var layer = 0; layer < 64; layer++)
+            Stage.Add(Mesh.Quad(), new Material("Unlit"), new Vector3(0, 0, layer * 0.01f), 40, s_panelColor);
+        var pictures = Enumerable.Range(0, 8).Select(_ => new Texture(1024, 1024)).ToList();
+        foreach (var (picture, i) in pictures.Select((picture, i) => (picture, i)))
+            Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = picture }, new Vector3(i - 4, 0, -1));
+        for (var target = 0; target < 6; target++)
+        {
+            var camera = Stage.AddCamera();
+            (camera.Depth, camera.Target) = (target + 1, new RenderTexture(64, 64));
+        }
+        window.RunFrame();
+        window.RunFrame();
+        window.RunFrame();
+        Assert.True(renderer.MostPartsUnpainted >= 7, $"{renderer.MostPartsUnpainted} parts at once.");
+
+        DestroyAndSeeTheirMemoryGoBack(pictures);
+        Assert.Empty(Frames.TakeErrors());
+    }
+
     /// <summary>Destroys eight pictures of 4 MB and their levels, and sees at least 24 MB of the C heap go back at once.</summary>
     private static void DestroyAndSeeTheirMemoryGoBack(List<Texture> pictures)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SnakeArena.Engine;
@@ -40,6 +41,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private int _triangles;
     private int _trianglesLastFrame;
     private int _handOvers;
+    private uint _boundFrameBuffer;
+    private int _partsUnpainted;
+    private int _mostPartsUnpainted;
 
     public GlRenderer(bool isSoftware)
     {
@@ -76,8 +80,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
     /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
     /// as when a scene is left, the programs that nothing drew with of late go too (each holds about a megabyte in the
-    /// driver, and is compiled again when it is needed), a draw that covers no pixel hands it all over, and the free
-    /// pages go back to the system before the next scene's pictures arrive.
+    /// driver, and is compiled again when it is needed), every room in which the driver keeps a painted part is drawn
+    /// into again, and the free pages go back to the system before the next scene's pictures arrive.
     /// </summary>
     public void Forget(Texture texture)
     {
@@ -97,22 +101,81 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     private void HandOverDeletedPictures()
     {
-        if (_isSoftware)
+        if (_isSoftware && MipmapChain.CanUpload)
+            DrawIntoEveryRoom();
+        NativeHeap.ReturnFreePages();
+    }
+
+    /// <summary>Rooms that the driver may have opened for parts that it handed over of its own accord.</summary>
+    private const int SpareRooms = 2;
+
+    private const int FirstSlowLayers = 64;
+    private const int MostSlowLayers = 4096;
+
+    /// <summary>
+    /// A software driver keeps each part of a frame that it painted, with the pictures that part read, until it draws
+    /// into that part's room again, and a part goes into the first room that is free: a further room is drawn into, or
+    /// opened, only while all before it are being painted, so the rooms that a busy moment opened hold what they read
+    /// until the next such moment. Once all is painted, a part that is slow to paint goes into the first room, and
+    /// behind it an empty part for each further room that the parts since this was last done can have reached. The
+    /// driver paints its parts in the order they came, so each empty one goes into the next room while those before it
+    /// wait. If the slow part was painted before the last went, as on a busy machine, they go again behind one twice
+    /// as slow. No standard call does it: a finish, a flush or a fence waits for parts or hands them over, and every
+    /// room keeps what it read all the same.
+    /// </summary>
+    private void DrawIntoEveryRoom()
+    {
+        // Each part handed over holds a room until it is painted, and the part being drawn one more.
+        var rooms = _mostPartsUnpainted + 1 + SpareRooms;
+        for (var layers = FirstSlowLayers; layers <= MostSlowLayers; layers *= 2)
         {
-            // The frame handed over last may still be painted, and holds the pictures it reads until it is done. A
-            // large one went in two parts, each of which the driver keeps, with what it read, until that part's room
-            // is next drawn into: a draw of nothing goes into the first free room, and into the next while the first
-            // is still busy with it.
             Finish();
-            for (var part = 0; part < 2; part++)
+            DrawUnseen(layers);
+            var slowPainted = glFenceSync(SyncGpuCommandsComplete, 0);
+            for (var room = 1; room < rooms; room++)
             {
                 DrawNothing();
-                Flush();
+                glFlush();
             }
-            Finish();
-            DrawNothing();
+            var wait = glClientWaitSync(slowPainted, 0, 0);
+            glDeleteSync(slowPainted);
+            if (wait is not (SyncAlreadySignaled or SyncConditionSatisfied))
+                break;
         }
-        NativeHeap.ReturnFreePages();
+        Finish();
+        DrawNothing();
+        _mostPartsUnpainted = 0;
+    }
+
+    /// <summary>The side of the corner that <see cref="DrawUnseen"/> covers: a single tile, which one core paints.</summary>
+    private const int UnseenSide = 64;
+
+    // Covers a corner of whatever is bound, layer on layer, and changes none of its pixels.
+    private static void DrawUnseen(int layers)
+    {
+        var (projection, modelView) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Viewport(0, 0, UnseenSide, UnseenSide);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, UnseenSide, UnseenSide);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var layer = 0; layer < layers; layer++)
+        {
+            Rlgl.Vertex3f(-1, -1, 0);
+            Rlgl.Vertex3f(1, -1, 0);
+            Rlgl.Vertex3f(1, 1, 0);
+            Rlgl.Vertex3f(-1, 1, 0);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     /// <summary>
@@ -243,7 +306,22 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (!_isShowPending)
             return;
         _isShowPending = false;
+
+        // The swap waits until all that was handed over is painted.
         Raylib.SwapScreenBuffer();
+        _partsUnpainted = 0;
+    }
+
+    /// <summary>
+    /// The most parts of frames that were handed over to a software renderer and not yet all painted at once, since
+    /// its rooms were last all drawn into: a part goes at every hand-over and as drawing moves to another frame buffer.
+    /// </summary>
+    internal int MostPartsUnpainted => _mostPartsUnpainted;
+
+    private void CountPart()
+    {
+        _partsUnpainted++;
+        _mostPartsUnpainted = Math.Max(_mostPartsUnpainted, _partsUnpainted);
     }
 
     public void EndFrame()
@@ -345,23 +423,45 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         (_releasedPixelBytes, _hasCompacted) = (0, true);
     }
 
-    private void BindTarget() => Rlgl.EnableFramebuffer(_target?.FrameBuffer ?? 0);
-
-    private static void Flush()
+    private void BindTarget()
     {
+        var frameBuffer = _target?.FrameBuffer ?? 0;
+        if (frameBuffer != _boundFrameBuffer)
+            CountPart();
+        _boundFrameBuffer = frameBuffer;
+        Rlgl.EnableFramebuffer(frameBuffer);
+    }
+
+    private void Flush()
+    {
+        CountPart();
         if (MipmapChain.CanUpload)
             glFlush();
     }
 
-    private static void Finish()
+    private void Finish()
     {
         if (MipmapChain.CanUpload)
             glFinish();
+        _partsUnpainted = 0;
     }
+
+    private const uint SyncGpuCommandsComplete = 0x9117;
+    private const uint SyncAlreadySignaled = 0x911A;
+    private const uint SyncConditionSatisfied = 0x911C;
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glFenceSync(uint condition, uint flags);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glClientWaitSync(nint sync, uint flags, ulong timeout);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDeleteSync(nint sync);
 }
