@@ -148,6 +148,64 @@ public class DrawListTests
             RecordingRenderer.RecordFrame().Chunk(6).Select(quad => (int)quad[0].Vertex.Position.Z);
     }
 
+    [IsolatedTheory]
+    [InlineData("Sprite")]
+    [InlineData("Lit")]
+    public void Balls_of_two_materials_in_turn_share_calls_while_apart_and_keep_their_order_once_they_overlap(
+        string shader
+    )
+    {
+        // Balls have more corners than a box, so each one's box on screen is found from its placed vertices. Two
+        // pairs, each of one ball over another: the second pair's balls join the first pair's calls.
+        Stage.AddCamera().Orthographic = true;
+        var ball = Stage.Ball(rings: 2);
+        Material[] skins =
+        [
+            new(shader) { Queue = RenderQueue.Transparent },
+            new(shader) { Queue = RenderQueue.Transparent },
+        ];
+        var balls = Enumerable
+            .Range(0, 4)
+            .Select(i => Stage.Add(ball, skins[i % 2], new Vector3(i < 2 ? 2 : -2, 0, 4 - i), scale: 0.5f))
+            .ToList();
+        Frames.Step();
+        Assert.Equal(2, Graphics.LastFrame.DrawCalls);
+
+        // One over another, each drawn over the one before it.
+        balls.ForEach(piece => piece.Node.Position *= Vector3.UnitZ);
+        var skinsDrawn = new List<int>();
+        foreach (var (material, _) in RecordingRenderer.RecordFrame())
+        {
+            if (skinsDrawn.Count == 0 || skins[skinsDrawn[^1]] != material)
+                skinsDrawn.Add(Array.IndexOf(skins, material));
+        }
+        Assert.Equal([0, 1, 0, 1], skinsDrawn);
+    }
+
+    [IsolatedTheory]
+    [InlineData("Unlit", 1, 1)]
+    [InlineData("Unlit", -1, 1)]
+    [InlineData("Sprite", -1, 1)]
+    [InlineData("Sprite", -1, -1)]
+    [InlineData("Lit", -1, 1)]
+    public void A_mirrored_mesh_goes_round_each_triangle_the_other_way(string shader, float scaleX, float scaleY)
+    {
+        Stage.AddCamera();
+        var ball = Stage.Ball(rings: 2);
+        var renderer = Stage.Add(ball, new Material(shader), default);
+        renderer.Node.LocalScale = new Vector3(scaleX, scaleY, 1);
+        var corners = ball.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex, renderer.Node.WorldMatrix));
+        var placed = corners.ToArray();
+        var isMirrored = scaleX * scaleY < 0;
+        var expected = ball
+            .Triangles.ToArray()
+            .Chunk(3)
+            .SelectMany(corner => isMirrored ? [corner[0], corner[2], corner[1]] : corner)
+            .Select(index => placed[index]);
+
+        Assert.Equal(expected, RecordingRenderer.RecordFrame().Select(corner => corner.Vertex.Position));
+    }
+
     [IsolatedFact]
     public void Text_shares_a_call_with_the_pictures_around_it_and_keeps_its_place_in_the_order()
     {

@@ -42,6 +42,9 @@ internal sealed class Batcher(DrawList list)
     private bool _keepsOrder;
     private Viewpoint _view;
 
+    // The box of the piece just placed, found as its vertices were written; it counts none when there is none.
+    private Box _placedBox;
+
     public ref readonly Viewpoint View => ref _view;
 
     private GeometryBuffer Page => _pages[_pageIndex];
@@ -167,21 +170,61 @@ internal sealed class Batcher(DrawList list)
         var source = mesh.PackedVertices;
         var indices = mesh.GetTriangles(subMesh);
 
-        var normalToWorld = NormalMatrix.Of(toWorld, out var mirrored);
-        var target = Reserve(source.Length);
         var isLit = state.Material.Shader.IsLit;
+        var target = Reserve(source.Length);
         var isInPlace =
             source.Length >= StillMeshes.LeastVertices
             && _still.IsInPlace(Page, _pageIndex, _firstVertex, _isReservedUntouched, mesh, toWorld, tint, isLit);
-        if (!isInPlace && isLit)
-            PlaceLit(source, target, toWorld, normalToWorld, tint);
+
+        // In the ordered pass the piece's box on screen is wanted next: a mesh of more vertices than the box has
+        // corners finds it as its vertices are placed, instead of walking them again.
+        if (!isInPlace && _keepsOrder && source.Length > BoxCorners)
+        {
+            var box = new Box(source.Length);
+            Place(source, target, toWorld, tint, isLit, ref box);
+            _placedBox = box;
+        }
         else if (!isInPlace)
-            Place(source, target, toWorld, tint);
+        {
+            var none = default(NoBox);
+            Place(source, target, toWorld, tint, isLit, ref none);
+        }
+        var mirrored = NormalMatrix.IsMirroring(toWorld);
         Commit(state, indices, mirrored);
     }
 
     /// <summary>Writes each vertex moved into the world and tinted, in one pass.</summary>
     public static void Place(ReadOnlySpan<Vertex> source, Span<Vertex> target, Matrix4x4 toWorld, PackedColor tint)
+    {
+        var none = default(NoBox);
+        Place(source, target, toWorld, tint, ref none);
+    }
+
+    // Only a lit piece needs its normals turned, and so the matrix that turns them.
+    private static void Place<TBox>(
+        ReadOnlySpan<Vertex> source,
+        Span<Vertex> target,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        bool isLit,
+        ref TBox box
+    )
+        where TBox : struct, IPlacedBox
+    {
+        if (isLit)
+            PlaceLit(source, target, toWorld, NormalMatrix.Of(toWorld, out _), tint, ref box);
+        else
+            Place(source, target, toWorld, tint, ref box);
+    }
+
+    private static void Place<TBox>(
+        ReadOnlySpan<Vertex> source,
+        Span<Vertex> target,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        ref TBox box
+    )
+        where TBox : struct, IPlacedBox
     {
         target = target[..source.Length];
         var isTinted = !tint.IsWhite;
@@ -192,17 +235,20 @@ internal sealed class Batcher(DrawList list)
             if (isTinted)
                 vertex.Color *= tint;
             target[i] = vertex;
+            box.Take(vertex.Position);
         }
     }
 
     /// <summary>As <see cref="Place"/>, turning each normal too.</summary>
-    private static void PlaceLit(
+    private static void PlaceLit<TBox>(
         ReadOnlySpan<Vertex> source,
         Span<Vertex> target,
         in Matrix4x4 toWorld,
         in Matrix4x4 normalToWorld,
-        PackedColor tint
+        PackedColor tint,
+        ref TBox box
     )
+        where TBox : struct, IPlacedBox
     {
         target = target[..source.Length];
         var isTinted = !tint.IsWhite;
@@ -214,6 +260,7 @@ internal sealed class Batcher(DrawList list)
             if (isTinted)
                 vertex.Color *= tint;
             target[i] = vertex;
+            box.Take(vertex.Position);
         }
     }
 
@@ -312,9 +359,16 @@ internal sealed class Batcher(DrawList list)
     {
         var vertices = Page.Vertices[_firstVertex..];
         Span<Vector3> outline = stackalloc Vector3[BoxCorners];
-        if (vertices.Length > BoxCorners)
+        if (_placedBox.VertexCount == vertices.Length && vertices.Length > BoxCorners)
         {
-            FindBox(vertices, outline);
+            _placedBox.WriteCorners(outline);
+        }
+        else if (vertices.Length > BoxCorners)
+        {
+            var box = new Box(vertices.Length);
+            foreach (ref readonly var vertex in vertices)
+                box.Take(vertex.Position);
+            box.WriteCorners(outline);
         }
         else
         {
@@ -322,21 +376,9 @@ internal sealed class Batcher(DrawList list)
             for (var i = 0; i < outline.Length; i++)
                 outline[i] = vertices[i].Position;
         }
+        _placedBox = default;
         var (min, max) = _view.ScreenBox(outline);
         _grid.Select(min, max);
-    }
-
-    private static void FindBox(ReadOnlySpan<Vertex> vertices, Span<Vector3> corners)
-    {
-        Vector3 min = vertices[0].Position,
-            max = min;
-        foreach (ref readonly var vertex in vertices)
-        {
-            min = Vector3.MinNative(min, vertex.Position);
-            max = Vector3.MaxNative(max, vertex.Position);
-        }
-        for (var i = 0; i < BoxCorners; i++)
-            corners[i] = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, i < 4 ? min.Z : max.Z);
     }
 
     /// <summary>Turns the open batches into calls; nothing joins them afterwards.</summary>
@@ -420,5 +462,47 @@ internal sealed class Batcher(DrawList list)
         public int Next = -1;
 
         public readonly int End => First + Count;
+    }
+
+    /// <summary>What a placing loop does with each position it writes.</summary>
+    private interface IPlacedBox
+    {
+        void Take(Vector3 position);
+    }
+
+    /// <summary>Takes no notice.</summary>
+    private struct NoBox : IPlacedBox
+    {
+        public readonly void Take(Vector3 position) { }
+    }
+
+    /// <summary>
+    /// The least and greatest of the positions, taken in turn from the first: the same box whether it is found as they
+    /// are written or by a walk over them afterwards.
+    /// </summary>
+    private struct Box(int vertexCount) : IPlacedBox
+    {
+        public readonly int VertexCount = vertexCount;
+        private Vector3 _min;
+        private Vector3 _max;
+        private bool _hasAny;
+
+        public void Take(Vector3 position)
+        {
+            if (!_hasAny)
+                (_min, _max, _hasAny) = (position, position, true);
+            _min = Vector3.MinNative(_min, position);
+            _max = Vector3.MaxNative(_max, position);
+        }
+
+        public readonly void WriteCorners(Span<Vector3> corners)
+        {
+            for (var i = 0; i < BoxCorners; i++)
+                corners[i] = new Vector3(
+                    (i & 1) == 0 ? _min.X : _max.X,
+                    (i & 2) == 0 ? _min.Y : _max.Y,
+                    i < 4 ? _min.Z : _max.Z
+                );
+        }
     }
 }

@@ -10,7 +10,7 @@ public static class NormalMatrix
             y = toWorld.Y.AsVector3(),
             z = toWorld.Z.AsVector3();
         var acrossX = Vector3.Cross(y, z);
-        mirrored = Vector3.Dot(x, acrossX) < 0;
+        mirrored = IsMirroring(x, acrossX);
         var sign = mirrored ? -1f : 1f;
         return Matrix4x4.Create(
             new Vector4(acrossX * sign, 0),
@@ -19,4 +19,10 @@ public static class NormalMatrix
             Vector4.UnitW
         );
     }
+
+    /// <summary>Whether the transform turns space inside out, so that faces go round the other way.</summary>
+    public static bool IsMirroring(in Matrix4x4 toWorld) =>
+        IsMirroring(toWorld.X.AsVector3(), Vector3.Cross(toWorld.Y.AsVector3(), toWorld.Z.AsVector3()));
+
+    private static bool IsMirroring(Vector3 x, Vector3 acrossX) => Vector3.Dot(x, acrossX) < 0;
 }
