@@ -215,6 +215,7 @@ public sealed partial class WorldNode
 
     internal void Detach(Component component)
     {
+        TreeChanges.Note();
         var index = Array.IndexOf(_components, component);
         _components = [.. _components.AsSpan(0, index), .. _components.AsSpan(index + 1)];
     }
@@ -223,6 +224,7 @@ public sealed partial class WorldNode
     {
         component.Node = this;
         _components = [.. _components, component];
+        TreeChanges.Note();
         if (!IsTemplate)
         {
             component.Create();

@@ -30,6 +30,7 @@ public sealed partial class WorldNode
                 return;
             siblings.Remove(this);
             siblings.Insert(index, this);
+            TreeChanges.Note();
             Parent.NotifyChildrenChanged();
         }
     }
@@ -115,6 +116,7 @@ public sealed partial class WorldNode
 
     private void Link(WorldNode? parent)
     {
+        TreeChanges.Note();
         Parent = parent;
         MarkMoved();
         if (parent is not null)
@@ -133,6 +135,7 @@ public sealed partial class WorldNode
         _rootEntry?.List?.Remove(_rootEntry);
         if (Parent is not { } parent)
             return;
+        TreeChanges.Note();
         Parent = null;
         if (parent._destroying)
         {

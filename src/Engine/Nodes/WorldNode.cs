@@ -36,6 +36,8 @@ public sealed partial class WorldNode : EngineObject
         get => _active;
         set
         {
+            if (_active != value)
+                TreeChanges.Note();
             _active = value;
             RefreshActive();
         }
@@ -97,6 +99,7 @@ public sealed partial class WorldNode : EngineObject
 
     private void LeaveTemplateState(bool parentIsActive)
     {
+        TreeChanges.Note();
         IsTemplate = false;
         IsActiveInWorld = _active && parentIsActive;
         foreach (var child in Children)
@@ -114,6 +117,7 @@ public sealed partial class WorldNode : EngineObject
     // The whole tree knows its new state before any hook looks at it.
     private void MarkActive()
     {
+        TreeChanges.Note();
         IsActiveInWorld = ShouldBeActive;
         foreach (var child in Children)
         {

@@ -40,7 +40,7 @@ public static class UIWorld
     /// <summary>The topmost graphic that catches the pointer at a screen point.</summary>
     public static UIGraphic? GraphicAt(Vector2 screenPoint)
     {
-        s_walker.Walk(s_canvases);
+        s_walker.WalkIfChanged(s_canvases);
         (UICanvas Canvas, UIGraphic Graphic)? top = null;
         foreach (var canvas in s_canvases)
         {
@@ -54,9 +54,17 @@ public static class UIWorld
     /// <summary>Room for that many more layout steps than any walk has listed so far.</summary>
     internal static void MakeRoomForLayoutSteps(int more) => s_walker.MakeRoomForLayoutSteps(more);
 
-    internal static void Add(UICanvas canvas) => s_canvases.Add(canvas);
+    internal static void Add(UICanvas canvas)
+    {
+        s_canvases.Add(canvas);
+        TreeChanges.Note();
+    }
 
-    internal static void Remove(UICanvas canvas) => s_canvases.Remove(canvas);
+    internal static void Remove(UICanvas canvas)
+    {
+        s_canvases.Remove(canvas);
+        TreeChanges.Note();
+    }
 
     // Widths come first, because the height of a wrapped text depends on its width.
     private static void RunLayout(List<LayoutStep> steps)

@@ -28,6 +28,63 @@ public class ControlTests
         Assert.Equal((1, Vector2.One), (clicks, button.Squash));
     }
 
+    [IsolatedTheory]
+    [InlineData("top switched off", "Bottom")]
+    [InlineData("top's picture disabled", "Bottom")]
+    [InlineData("bottom raised", "Bottom")]
+    [InlineData("new picture on top", "New")]
+    [InlineData("top moved under a hidden node", "Bottom")]
+    [InlineData("top destroyed", "Bottom")]
+    [InlineData("top's group lets the pointer through", "Bottom")]
+    [InlineData("canvas lets the pointer through", null)]
+    [InlineData("canvas disabled", null)]
+    public void The_graphic_under_the_pointer_follows_each_change_to_the_tree_since_the_last_walk(
+        string change,
+        string? hit
+    )
+    {
+        var canvas = Canvas();
+        var bottom = canvas.Box("Bottom", 200, 200).Add<Picture>();
+        var top = canvas.Box("Top", 200, 200).Add<Picture>();
+        var group = top.Node.Add<FadeGroup>();
+        var hidden = canvas.Box("Hidden", 200, 200);
+        hidden.Active = false;
+        Frames.Step();
+        Assert.Equal("Top", UIWorld.GraphicAt(Center)?.Node.Name);
+
+        switch (change)
+        {
+            case "top switched off":
+                top.Node.Active = false;
+                break;
+            case "top's picture disabled":
+                top.Enabled = false;
+                break;
+            case "bottom raised":
+                bottom.Node.SiblingIndex = 2;
+                break;
+            case "new picture on top":
+                canvas.Box("New", 200, 200).Add<Picture>();
+                break;
+            case "top moved under a hidden node":
+                top.Node.SetParent(hidden);
+                break;
+            case "top destroyed":
+                top.Node.DestroyNow();
+                break;
+            case "top's group lets the pointer through":
+                group.BlocksPointer = false;
+                break;
+            case "canvas lets the pointer through":
+                canvas.Get<UICanvas>()!.CatchesPointer = false;
+                break;
+            case "canvas disabled":
+                canvas.Get<UICanvas>()!.Enabled = false;
+                break;
+        }
+        Assert.Equal(hit, UIWorld.GraphicAt(Center)?.Node.Name);
+    }
+
     [IsolatedFact]
     public void A_list_scrolls_by_wheel_and_by_dragging_a_button_which_is_then_not_clicked()
     {

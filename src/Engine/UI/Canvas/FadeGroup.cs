@@ -4,7 +4,11 @@ namespace SnakeArena.Engine.UI;
 public sealed class FadeGroup : Component
 {
     [Authored]
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     /// <summary>When false, the controls below ignore the pointer but keep their look.</summary>
     [Authored]
@@ -12,5 +16,18 @@ public sealed class FadeGroup : Component
 
     /// <summary>When false, the pointer passes through everything below.</summary>
     [Authored]
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+
+    // The interface's walk reads both on its way down.
+    private static void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+            TreeChanges.Note();
+        field = value;
+    }
 }

@@ -47,7 +47,16 @@ public sealed partial class UICanvas : UIComponent
 
     /// <summary>A nested canvas is drawn at its own order, free of outer clips, instead of at its place in the tree.</summary>
     [Authored]
-    public bool OwnOrder { get; set; }
+    public bool OwnOrder
+    {
+        get;
+        set
+        {
+            if (field != value)
+                TreeChanges.Note();
+            field = value;
+        }
+    }
 
     /// <summary>How far in front of its camera the canvas stands.</summary>
     [Authored]
@@ -58,7 +67,16 @@ public sealed partial class UICanvas : UIComponent
     public bool SnapsToPixels { get; set; }
 
     [Authored]
-    public bool CatchesPointer { get; set; } = true;
+    public bool CatchesPointer
+    {
+        get;
+        set
+        {
+            if (field != value)
+                TreeChanges.Note();
+            field = value;
+        }
+    } = true;
 
     public UICanvas Root => Node.Parent?.GetInParents<UICanvas>()?.Root ?? this;
     public bool IsOverlay =>

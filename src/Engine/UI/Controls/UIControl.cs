@@ -69,7 +69,16 @@ public class UIControl : UIComponent, IPressTarget, IHoverTarget, IFocusTarget
     /// <summary>Running, interactable and under no group that switches controls off.</summary>
     public bool IsUsable => IsRunning && Interactable && GroupsAllow(Node);
 
-    internal Vector2 Squash { get; private set; } = Vector2.One;
+    internal Vector2 Squash
+    {
+        get;
+        private set
+        {
+            if (field != value)
+                TreeChanges.Note();
+            field = value;
+        }
+    } = Vector2.One;
 
     private bool ShowsReactions => Reacts && MathF.Min(Box.Width, Box.Height) < BackdropLength;
 
