@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using static SnakeArena.Tests.TestArena;
 
 namespace SnakeArena.Tests;
@@ -229,6 +230,46 @@ public sealed class BattleDrawingTests
             }
             return false;
         }
+    }
+
+    [Fact]
+    public void A_corner_is_placed_to_the_bit_where_transforming_scaling_and_moving_it_one_step_at_a_time_puts_it()
+    {
+        var rolled = Matrix4x4.FromPose(new Vector3(4, 0, -2), Quaternion.About(SnakeHead.forward, -31.5f), new(0.7f));
+        var keepsSigns = Matrix4x4.Identity;
+        (keepsSigns.M21, keepsSigns.M31, keepsSigns.M41) = (-0f, -0f, -0f);
+        var endless = Matrix4x4.Identity;
+        endless.M11 = float.PositiveInfinity;
+        // Noughts of both signs, a coordinate past any product, one below the least normal number, no number, and many
+        // ordinary corners, whose roundings tell a fused multiply and add from a plain one.
+        var random = new Random(5);
+        Vector3[] corners =
+        [
+            new(-0f, 0, -0f),
+            new(1e30f, -3e-39f, 7),
+            new(float.NaN, 1, 1),
+            .. Enumerable.Range(0, 64).Select(_ => new Vector3(Any(), Any(), Any())),
+        ];
+        foreach (var transform in new[] { rolled, keepsSigns, endless })
+        foreach (
+            var (scale, offset) in new[]
+            {
+                (1f, Vector3.Zero),
+                (0.83f, new Vector3(-12.5f, 0, 40.25f)),
+                (-2f, -Vector3.UnitX),
+            }
+        )
+        foreach (var corner in corners)
+        {
+            var posed = new MergedMesh.Posed(transform, scale, offset).Place(in corner).AsVector3();
+            Assert.Equal(Bits(Vector3.Transform(corner, transform) * scale + offset), Bits(posed));
+            var moved = new MergedMesh.Moved(scale, offset).Place(in corner).AsVector3();
+            Assert.Equal(Bits(corner * scale + offset), Bits(moved));
+        }
+
+        float Any() => (random.NextSingle() - 0.5f) * 7;
+        static uint[] Bits(Vector3 value) =>
+            [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace SnakeArena.Tests;
 
 public class MeshPartsTests
@@ -13,16 +15,26 @@ public class MeshPartsTests
 
     private static readonly int[] s_quadTriangles = [0, 1, 2, 0, 2, 3];
 
-    private static void FillAsParts(Mesh mesh, int parts, float shift)
+    private static void FillAsParts(Mesh mesh, int parts, float shift, bool inOnePass)
     {
         mesh.ClearForParts();
         for (var part = 0; part < parts; part++)
         {
             var (places, uvs) = Quad(part, shift);
+            if (inOnePass)
+            {
+                mesh.AddPart(places, uvs, s_quadTriangles, new Unmoved());
+                continue;
+            }
             var target = mesh.AddPart(places.Length, s_quadTriangles);
             for (var i = 0; i < target.Length; i++)
                 target[i] = new Vertex(places[i], uvs[i], Color.White) { Normal = Vector3.UnitY };
         }
+    }
+
+    private readonly struct Unmoved : IPartPlacement
+    {
+        public Vector128<float> Place(ref readonly Vector3 point) => point.AsVector128Unsafe();
     }
 
     private static void FillAsLists(Mesh mesh, int parts, float shift)
@@ -37,9 +49,14 @@ public class MeshPartsTests
     }
 
     [IsolatedTheory]
-    [InlineData(300)]
-    [InlineData(40_000)]
-    public void A_mesh_written_as_parts_holds_and_draws_what_the_same_parts_in_its_lists_do_frame_after_frame(int parts)
+    [InlineData(300, false)]
+    [InlineData(300, true)]
+    [InlineData(40_000, false)]
+    [InlineData(40_000, true)]
+    public void A_mesh_written_as_parts_holds_and_draws_what_the_same_parts_in_its_lists_do_frame_after_frame(
+        int parts,
+        bool inOnePass
+    )
     {
         // 300 quads are batched; 40,000 take three buffers, refilled while on show.
         Stage.AddCamera();
@@ -51,7 +68,7 @@ public class MeshPartsTests
         foreach (var shift in new[] { 0f, 0.5f, -0.25f })
         {
             FillAsLists(listed, parts, shift);
-            FillAsParts(written, parts, shift);
+            FillAsParts(written, parts, shift, inOnePass);
 
             Assert.Equal(listed.VertexCount, written.VertexCount);
             Assert.Equal(listed.GetIndexCount(0), written.GetIndexCount(0));
@@ -88,12 +105,19 @@ public class MeshPartsTests
             mesh.AddPart(3, [2, 1]).Fill(new Vertex(Vector3.UnitY, default, Color.White));
             mesh.AddPart(3, [2, 1, 0]).Fill(new Vertex(Vector3.UnitZ, default, Color.White));
 
-            Assert.Equal([0, 1, 2, 11, 10, 9], mesh.Triangles);
-            Assert.Equal(12, mesh.VertexCount);
+            // Parts of more than eight indices, whose first eight are read at once: one names a vertex below its
+            // first, one a vertex past its last, and one is whole.
+            mesh.AddPart(3, [0, 1, 2, 0, -1, 2, 2, 1, 0]).Fill(new Vertex(Vector3.UnitY, default, Color.White));
+            mesh.AddPart(3, [0, 1, 2, 0, 1, 2, 0, 3, 2]).Fill(new Vertex(Vector3.UnitY, default, Color.White));
+            mesh.AddPart(4, [0, 1, 2, 2, 1, 3, 3, 1, 0, 0, 2, 3]).Fill(new Vertex(Vector3.UnitZ, default, Color.White));
+
+            int[] kept = [0, 1, 2, 11, 10, 9, 18, 19, 20, 20, 19, 21, 21, 19, 18, 18, 20, 21];
+            Assert.Equal(kept, mesh.Triangles);
+            Assert.Equal(22, mesh.VertexCount);
             Assert.Single(errors, error => error.Contains("Body"));
 
-            mesh.SetUvs([.. Enumerable.Repeat(Vector2.One, 12)]);
-            Assert.Equal([0, 1, 2, 11, 10, 9], mesh.Triangles);
+            mesh.SetUvs([.. Enumerable.Repeat(Vector2.One, 22)]);
+            Assert.Equal(kept, mesh.Triangles);
             Assert.Equal(Vector3.UnitZ, mesh.Vertices[9]);
             Assert.Throws<InvalidOperationException>(() => mesh.AddPart(3, [0, 1, 2]));
         }
@@ -101,5 +125,32 @@ public class MeshPartsTests
         {
             EngineLog.Written -= Note;
         }
+    }
+
+    [IsolatedFact]
+    public void A_part_written_in_one_pass_has_its_places_moved_an_upward_normal_white_and_no_uv_past_its_own()
+    {
+        var mesh = new Mesh();
+        mesh.ClearForParts();
+        mesh.AddPart([Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ], [new(0.25f, 0.75f)], [0, 1, 2], new Raised());
+
+        Vertex Corner(Vector3 place, Vector2 uv) =>
+            new(place + new Vector3(0, 2, 0), uv, Color.White) { Normal = Vector3.UnitY };
+        Assert.Equal(
+            [
+                Corner(Vector3.UnitX, new Vector2(0.25f, 0.75f)),
+                Corner(Vector3.UnitY, default),
+                Corner(Vector3.UnitZ, default),
+            ],
+            mesh.PackedVertices.ToArray()
+        );
+        var (min, max) = (new Vector3(0, 2, 0), new Vector3(1, 3, 1));
+        Assert.Equal(new BoundingSphere((min + max) / 2, Vector3.Distance(min, max) / 2), mesh.Bounds);
+    }
+
+    private readonly struct Raised : IPartPlacement
+    {
+        public Vector128<float> Place(ref readonly Vector3 point) =>
+            (point + new Vector3(0, 2, 0)).AsVector128() + Vector128.Create(0, 0, 0, float.NaN);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>The vertex data of one small mesh that is written into a merged one many times.</summary>
@@ -179,34 +181,42 @@ public class MergedMesh
     protected void AddPartBounds(Vector3 min, Vector3 max) => _mesh.AddPartBounds(min, max);
 
     /// <summary>Appends a part to a mesh cleared for parts: transformed, then scaled about the origin, then moved.</summary>
-    protected void WritePart(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset)
-    {
-        var target = _mesh.AddPart(part.vertices.Length, part.triangles);
-        var source = part.vertices.AsSpan(0, target.Length);
-        for (var i = 0; i < target.Length; i++)
-            target[i].Position = Vector3.Transform(source[i], transform) * scale + offset;
-        FillRest(target, part.uv);
-    }
+    protected void WritePart(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset) =>
+        _mesh.AddPart(part.vertices, part.uv, part.triangles, new Posed(transform, scale, offset));
 
     /// <summary>Appends a part that is already placed to a mesh cleared for parts: scaled about the origin, then moved.</summary>
-    protected void WritePart(BodyMesh part, float scale, Vector3 offset)
+    protected void WritePart(BodyMesh part, float scale, Vector3 offset) =>
+        _mesh.AddPart(part.vertices, part.uv, part.triangles, new Moved(scale, offset));
+
+    /// <summary>
+    /// Transforms a place as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> does, to the bit, then scales and
+    /// moves it: each coordinate read straight into all four lanes, so that a corner takes no shuffling.
+    /// </summary>
+    internal readonly struct Posed(in Matrix4x4 transform, float scale, Vector3 offset) : IPartPlacement
     {
-        var target = _mesh.AddPart(part.vertices.Length, part.triangles);
-        var source = part.vertices.AsSpan(0, target.Length);
-        for (var i = 0; i < target.Length; i++)
-            target[i].Position = source[i] * scale + offset;
-        FillRest(target, part.uv);
+        private readonly Vector128<float> _x = transform.X.AsVector128();
+        private readonly Vector128<float> _y = transform.Y.AsVector128();
+        private readonly Vector128<float> _z = transform.Z.AsVector128();
+        private readonly Vector128<float> _w = transform.W.AsVector128();
+        private readonly Vector128<float> _scale = Vector128.Create(scale);
+        private readonly Vector128<float> _offset = offset.AsVector128();
+
+        public Vector128<float> Place(ref readonly Vector3 point)
+        {
+            var placed = _x * Vector128.Create(point.X);
+            placed = Vector128.MultiplyAddEstimate(_y, Vector128.Create(point.Y), placed);
+            placed = Vector128.MultiplyAddEstimate(_z, Vector128.Create(point.Z), placed);
+            return (_w + placed) * _scale + _offset;
+        }
     }
 
-    // What drawing reads beside the places: the part's uvs (none past their end), an upward normal, and white.
-    private static void FillRest(Span<Vertex> target, Vector2[] uvs)
+    /// <summary>Scales a place about the origin, then moves it.</summary>
+    internal readonly struct Moved(float scale, Vector3 offset) : IPartPlacement
     {
-        var white = PackedColor.White;
-        var withUv = Math.Min(uvs.Length, target.Length);
-        for (var i = 0; i < withUv; i++)
-            (target[i].Normal, target[i].Uv, target[i].Color) = (Vector3.UnitY, uvs[i], white);
-        for (var i = withUv; i < target.Length; i++)
-            (target[i].Normal, target[i].Uv, target[i].Color) = (Vector3.UnitY, default, white);
+        private readonly Vector128<float> _scale = Vector128.Create(scale);
+        private readonly Vector128<float> _offset = offset.AsVector128();
+
+        public Vector128<float> Place(ref readonly Vector3 point) => point.AsVector128Unsafe() * _scale + _offset;
     }
 
     public virtual void Release()

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
 namespace SnakeArena.Engine.Rendering;
 
 public sealed partial class Mesh
@@ -58,14 +61,61 @@ public sealed partial class Mesh
         _unbounded = (_buffersUsed - 1, first, vertexCount);
         _partVertexCount += vertexCount;
 
-        if (!IsWhole(triangles, vertexCount))
-            return vertices;
-        var target = buffer.AddIndices(triangles.Length);
-        for (var i = 0; i < target.Length; i++)
-            target[i] = (ushort)(triangles[i] + first);
-        _partIndexCount += target.Length;
+        if (triangles.Length % 3 == 0 && TryAddIndices(buffer, triangles, first, vertexCount))
+            _partIndexCount += triangles.Length;
+        else
+            ReportBrokenPart(triangles, vertexCount);
         return vertices;
     }
+
+    /// <summary>
+    /// Appends a part to a mesh emptied by <see cref="ClearForParts"/>, as <see cref="AddPart(int, ReadOnlySpan{int})"/>
+    /// does, and writes it whole in one pass: each place moved by <paramref name="placement"/>, the uvs (none past their
+    /// end), an upward normal and white. The part joins the bounds as it is written, in the order of its places.
+    /// </summary>
+    public void AddPart<TPlacement>(
+        ReadOnlySpan<Vector3> places,
+        ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<int> triangles,
+        in TPlacement placement
+    )
+        where TPlacement : struct, IPartPlacement
+    {
+        var target = AddPart(places.Length, triangles);
+        if (target.IsEmpty)
+            return;
+        _unbounded = default;
+        var mover = placement;
+        ref var place = ref MemoryMarshal.GetReference(places);
+        ref var uv = ref Unsafe.As<Vector2, double>(ref MemoryMarshal.GetReference(uvs));
+        ref var corner = ref Unsafe.As<Vertex, byte>(ref MemoryMarshal.GetReference(target));
+        var withUv = Math.Min(uvs.Length, target.Length);
+        var first = mover.Place(in place);
+        var (min, max) = _hasPartBounds ? (_partMin.AsVector128(), _partMax.AsVector128()) : (first, first);
+
+        // A corner goes in two 16-byte stores and the colour: the place with the normal's x of nought, then the rest
+        // of the normal with the uv.
+        var (placeLanes, uvLanes) = (
+            Vector128.Create(-1, -1, -1, 0).AsSingle(),
+            Vector128.Create(0, 0, -1, -1).AsSingle()
+        );
+        var upward = Vector128.Create(Vector3.UnitY.Y, Vector3.UnitY.Z, 0, 0);
+        var white = Unsafe.BitCast<PackedColor, uint>(PackedColor.White);
+        for (var i = 0; i < target.Length; i++)
+        {
+            var position = mover.Place(in Unsafe.Add(ref place, i));
+            (min, max) = (Vector128.MinNative(min, position), Vector128.MaxNative(max, position));
+            var texel = i < withUv ? Vector128.Create(Unsafe.Add(ref uv, i)).AsSingle() & uvLanes : default;
+            ref var at = ref Unsafe.Add(ref corner, i * Unsafe.SizeOf<Vertex>());
+            Unsafe.WriteUnaligned(ref at, position & placeLanes);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, NormalY), upward | texel);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, ColorAt), white);
+        }
+        (_partMin, _partMax, _hasPartBounds) = (min.AsVector3(), max.AsVector3(), true);
+    }
+
+    private static readonly int NormalY = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal)) + sizeof(float);
+    private static readonly int ColorAt = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Color));
 
     /// <summary>
     /// Joins to the bounds a part that is left out of a mesh emptied by <see cref="ClearForParts"/>, given by the least
@@ -85,21 +135,48 @@ public sealed partial class Mesh
     public int GetIndexCount(int subMesh) =>
         _isWrittenAsParts ? (subMesh == 0 ? _partIndexCount : 0) : _subMeshes[subMesh].Count;
 
-    private bool IsWhole(ReadOnlySpan<int> triangles, int vertexCount)
+    // Writes a part's indices moved by its first vertex, eight at a time, and tells whether each names a vertex of the
+    // part; the indices of a part that does not are taken back.
+    private static bool TryAddIndices(GeometryBuffer buffer, ReadOnlySpan<int> triangles, int first, int vertexCount)
     {
-        if (triangles.IsEmpty)
-            return true;
-        var (low, high) = RangeOf(triangles);
-        if (triangles.Length % 3 == 0 && low >= 0 && high < vertexCount)
-            return true;
-        if (!_hasReportedBrokenPart)
+        var start = buffer.Indices.Length;
+        var target = buffer.AddIndices(triangles.Length);
+        var (by, count, beyond, at) = (
+            Vector128.Create(first),
+            Vector128.Create((uint)vertexCount),
+            Vector128<uint>.Zero,
+            0
+        );
+        for (; at + 2 * Vector128<int>.Count <= triangles.Length; at += 2 * Vector128<int>.Count)
         {
-            _hasReportedBrokenPart = true;
-            EngineLog.Error(
-                $"Mesh {Name} was given a part of {vertexCount} vertices whose {triangles.Length} indices reach vertex {(low < 0 ? low : high)}: it is written without triangles."
-            );
+            var low = Vector128.Create(triangles.Slice(at, Vector128<int>.Count));
+            var high = Vector128.Create(triangles.Slice(at + Vector128<int>.Count, Vector128<int>.Count));
+            beyond |=
+                Vector128.GreaterThanOrEqual(low.AsUInt32(), count)
+                | Vector128.GreaterThanOrEqual(high.AsUInt32(), count);
+            Vector128.Narrow(low + by, high + by).AsUInt16().CopyTo(target[at..]);
         }
-        return false;
+        var isWhole = beyond == Vector128<uint>.Zero;
+        for (; at < triangles.Length; at++)
+        {
+            var index = triangles[at];
+            isWhole &= (uint)index < (uint)vertexCount;
+            target[at] = (ushort)(index + first);
+        }
+        if (!isWhole)
+            buffer.RemoveIndicesFrom(start);
+        return isWhole;
+    }
+
+    private void ReportBrokenPart(ReadOnlySpan<int> triangles, int vertexCount)
+    {
+        if (_hasReportedBrokenPart)
+            return;
+        _hasReportedBrokenPart = true;
+        var (low, high) = RangeOf(triangles);
+        EngineLog.Error(
+            $"Mesh {Name} was given a part of {vertexCount} vertices whose {triangles.Length} indices reach vertex {(low < 0 ? low : high)}: it is written without triangles."
+        );
     }
 
     private void BoundLastPart()

@@ -38,6 +38,8 @@ public sealed class GeometryBuffer
 
     internal void RemoveVerticesFrom(int first) => _vertexCount = Math.Clamp(first, 0, _vertexCount);
 
+    internal void RemoveIndicesFrom(int first) => _indexCount = Math.Clamp(first, 0, _indexCount);
+
     /// <summary>
     /// Takes at once the room of a full buffer, for geometry that is written anew every frame: it then never grows
     /// while it is drawn. The room is not filled, so the memory is only taken as the geometry reaches it.
