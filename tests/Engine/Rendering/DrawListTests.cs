@@ -596,6 +596,41 @@ public class DrawListTests
     }
 
     [IsolatedFact]
+    public void A_sphere_that_just_touches_a_plane_gets_the_same_answer_alone_and_in_a_group()
+    {
+        var camera = Stage.AddCamera();
+        Frustum? seen = null;
+        using var watcher = new SphereCuller(camera, []) { Drawing = (_, frustum) => seen = frustum };
+        Frames.Step();
+        var frustum = seen!.Value;
+
+        // For each plane, a sphere one unit beyond it whose radius reaches it exactly, and ties missed by an ulp or two.
+        var spheres = new List<BoundingSphere>();
+        for (var i = 0; i < Frustum.PlaneCount; i++)
+        {
+            var plane = frustum[i];
+            var center = -plane.Normal * (Plane.DotCoordinate(plane, Vector3.Zero) + 1);
+            var radius = -Plane.DotCoordinate(plane, center);
+            float[] radii =
+            [
+                radius,
+                MathF.BitIncrement(radius),
+                MathF.BitDecrement(radius),
+                MathF.BitIncrement(MathF.BitIncrement(radius)),
+                MathF.BitDecrement(MathF.BitDecrement(radius)),
+            ];
+            spheres.AddRange(radii.Select(r => new BoundingSphere(center, r)));
+        }
+        using var culler = new SphereCuller(camera, [.. spheres]) { Count = spheres.Count };
+        Frames.Step();
+
+        var alone = spheres.Select(frustum.Touches).ToArray();
+        Assert.Equal(alone, Enumerable.Range(0, spheres.Count).Select(culler.IsVisible));
+        Assert.Contains(true, alone);
+        Assert.Contains(false, alone);
+    }
+
+    [IsolatedFact]
     public void A_small_mesh_refilled_while_on_show_is_batched_and_keeps_the_room_it_has()
     {
         Stage.AddCamera();
