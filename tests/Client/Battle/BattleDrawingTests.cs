@@ -383,6 +383,31 @@ public sealed class BattleDrawingTests
         renderer.Release();
     }
 
+    /// <summary>
+    /// A rival that jumps moves its pieces before its body is stepped, while they still hold last frame's slots, which
+    /// this frame has handed to others: the spheres in them stay as those others placed them.
+    /// </summary>
+    [IsolatedFact]
+    public void A_piece_moved_with_last_frames_slot_leaves_the_sphere_now_in_that_slot_alone()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        ActivityClientData.m_SnakeOptSwitch = true;
+        Game.Unseen(() => game.ReachBattle());
+        Frames.Step();
+        var bodies = BattleManager.Instance.SnakeBodyMgrMgr!;
+        var camera = Camera.Main!;
+        var rival = BattleManager.Instance.m_snakeList.First(snake => !snake.isPlayer).pieces[0];
+
+        bodies.ClearBoundingSpheres();
+        rival.cullIndex = bodies.AddBoundingSphere(Game.Player.m_SnakeHead.m_Position, 1);
+        rival.SetPosition(new Vector3(10_000, 0, 10_000));
+        bodies.UpdateBoundingSphereCount();
+        SphereCuller.CullAll(camera, new Frustum(camera.View));
+
+        Assert.False(bodies.isBoundingSphereCulled(rival.cullIndex));
+    }
+
     private static int ShownDeadFood(bool merged) =>
         merged
             ? World.Find("DeadFood")?.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0

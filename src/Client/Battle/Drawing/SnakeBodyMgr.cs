@@ -62,8 +62,6 @@ public sealed class SnakeBodyMgr : Component
 
     public int AddBoundingSphere(Vector3 pos, float r) => _spheres?.Add(pos, r) ?? SphereSlots.None;
 
-    public void UpdateBoundingSphere(int index, Vector3 pos) => _spheres?.Move(index, pos);
-
     public bool isBoundingSphereCulled(int index) => _spheres?.WasCulled(index) ?? false;
 
     public void ClearBoundingSpheres() => _spheres?.Clear();

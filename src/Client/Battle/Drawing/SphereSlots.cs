@@ -30,12 +30,6 @@ public sealed class SphereSlots : IDisposable
         return usedBoundingSphereCount++;
     }
 
-    public void Move(int slot, Vector3 centre)
-    {
-        if (slot is >= 0 and < Capacity)
-            boundingSpheres[slot].Center = centre;
-    }
-
     /// <summary>Hands this frame's spheres to the camera.</summary>
     public void Submit() => cullingGroup.Count = usedBoundingSphereCount;
 

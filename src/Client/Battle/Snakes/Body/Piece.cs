@@ -85,8 +85,6 @@ public sealed partial class Piece : CollisionEntityBase
         CollisionMgr.Instance.NotePieceMoved(m_CollisionData, from, pos);
         // The snake's own node never leaves the origin, so the local position is the world position.
         m_SelfObj?.LocalPosition = pos;
-        if (cullIndex != SphereSlots.None)
-            BattleManager.Instance.SnakeBodyMgrMgr?.UpdateBoundingSphere(cullIndex, pos);
     }
 
     public Vector3 GetReferencePos() => m_RefPiece?.m_Position ?? m_Owner?.m_SnakeHead.m_Position ?? m_Position;
