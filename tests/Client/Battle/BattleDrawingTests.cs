@@ -384,6 +384,41 @@ public sealed class BattleDrawingTests
     }
 
     /// <summary>
+    /// A sphere the same as the one before it shares that one's slot, and so its verdict; any difference makes a slot of
+    /// its own. Every sphere counts against the capacity, so the same ones go without as when each had its own.
+    /// </summary>
+    [IsolatedFact]
+    public void Spheres_like_the_one_before_share_its_slot_and_all_count_against_the_capacity()
+    {
+        var camera = Stage.AddCamera();
+        using var slots = new SphereSlots(camera);
+        var (seen, unseen) = (new Vector3(0, 6, 0), new Vector3(0, 7, 0));
+        (Vector3 Centre, float Radius, int Slot)[] spheres =
+        [
+            (seen, 1, 0),
+            (seen, 1, 0),
+            (seen, 2, 1),
+            (seen with { X = 0.5f }, 2, 2),
+            (unseen, 1, 3),
+            (unseen, 1, 3),
+            (seen, 1, 4),
+        ];
+        foreach (var (centre, radius, slot) in spheres)
+            Assert.Equal(slot, slots.Add(centre, radius));
+        slots.Submit();
+        Frames.Step();
+        Assert.Equal([false, false, false, false, true, true, false], spheres.Select(s => slots.WasCulled(s.Slot)));
+
+        slots.Clear();
+        for (var i = 0; i < 5000; i++)
+            Assert.Equal(0, slots.Add(unseen, 1));
+        foreach (var (centre, radius, _) in spheres)
+            Assert.Equal(SphereSlots.None, slots.Add(centre, radius));
+        slots.Clear();
+        Assert.Equal(0, slots.Add(seen, 1));
+    }
+
+    /// <summary>
     /// A rival that jumps moves its pieces before its body is stepped, while they still hold last frame's slots, which
     /// this frame has handed to others: the spheres in them stay as those others placed them.
     /// </summary>

@@ -10,7 +10,10 @@ public sealed class SphereSlots : IDisposable
 
     private readonly BoundingSphere[] boundingSpheres = new BoundingSphere[Capacity];
     private readonly SphereCuller cullingGroup;
-    private int usedBoundingSphereCount;
+
+    // Every sphere asked for counts against the capacity, shared or not, so that the same ones go without.
+    private int handedOut;
+    private int stored;
 
     public SphereSlots(Camera camera) => cullingGroup = new SphereCuller(camera, boundingSpheres);
 
@@ -20,18 +23,25 @@ public sealed class SphereSlots : IDisposable
         set => cullingGroup.Drawing = value;
     }
 
-    public void Clear() => usedBoundingSphereCount = 0;
+    public void Clear() => handedOut = stored = 0;
 
+    /// <summary>
+    /// A slot for this frame. Pieces waiting under a tail lie on one another: a sphere the same as the one before it
+    /// shares that one's slot, which the camera then tests once for both.
+    /// </summary>
     public int Add(Vector3 centre, float radius)
     {
-        if (usedBoundingSphereCount == Capacity)
+        if (handedOut == Capacity)
             return None;
-        boundingSpheres[usedBoundingSphereCount] = new BoundingSphere(centre, radius);
-        return usedBoundingSphereCount++;
+        handedOut++;
+        if (stored > 0 && boundingSpheres[stored - 1] is var last && last.Center == centre && last.Radius == radius)
+            return stored - 1;
+        boundingSpheres[stored] = new BoundingSphere(centre, radius);
+        return stored++;
     }
 
     /// <summary>Hands this frame's spheres to the camera.</summary>
-    public void Submit() => cullingGroup.Count = usedBoundingSphereCount;
+    public void Submit() => cullingGroup.Count = stored;
 
     public bool WasCulled(int slot) => slot >= 0 && slot < cullingGroup.Count && !cullingGroup.IsVisible(slot);
 
