@@ -150,10 +150,15 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     /// <summary>The side of the corner that <see cref="DrawUnseen"/> covers: a single tile, which one core paints.</summary>
     private const int UnseenSide = 64;
 
-    // Covers a corner of whatever is bound, layer on layer, and changes none of its pixels.
+    // Covers a corner of whatever is bound, layer on layer, and changes none of its pixels nor any setting.
     private static void DrawUnseen(int layers)
     {
         var (projection, modelView) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        var viewport = stackalloc int[4];
+        var scissorBox = stackalloc int[4];
+        glGetIntegerv(Viewport, viewport);
+        glGetIntegerv(ScissorBox, scissorBox);
+        var (depthTest, culling, scissor) = (glIsEnabled(DepthTest), glIsEnabled(CullFace), glIsEnabled(ScissorTest));
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.Viewport(0, 0, UnseenSide, UnseenSide);
@@ -173,7 +178,14 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(viewport[0], viewport[1], viewport[2], viewport[3]);
+        if (depthTest)
+            Rlgl.EnableDepthTest();
+        if (culling)
+            Rlgl.EnableBackfaceCulling();
+        Rlgl.Scissor(scissorBox[0], scissorBox[1], scissorBox[2], scissorBox[3]);
+        if (!scissor)
+            Rlgl.DisableScissorTest();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
     }
@@ -446,6 +458,11 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         _partsUnpainted = 0;
     }
 
+    private const int Viewport = 0x0BA2;
+    private const int DepthTest = 0x0B71;
+    private const int CullFace = 0x0B44;
+    private const int ScissorTest = 0x0C11;
+    private const int ScissorBox = 0x0C10;
     private const uint SyncGpuCommandsComplete = 0x9117;
     private const uint SyncAlreadySignaled = 0x911A;
     private const uint SyncConditionSatisfied = 0x911C;
@@ -455,6 +472,13 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetIntegerv(int name, int* values);
+
+    [LibraryImport("libGL.so.1")]
+    [return: MarshalAs(UnmanagedType.U1)]
+    private static partial bool glIsEnabled(int capability);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glFenceSync(uint condition, uint flags);
