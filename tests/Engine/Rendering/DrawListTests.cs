@@ -171,6 +171,14 @@ public class DrawListTests
         Frames.Step();
         Assert.Equal(2, Graphics.LastFrame.DrawCalls);
 
+        // In a row that overlaps only at the balls' edges, the third ball is over the second and so can't join the
+        // first one's call; the last ball, alone, joins the second one's.
+        float[] row = [0, 0.75f, 1.5f, -3.5f];
+        for (var i = 0; i < balls.Count; i++)
+            balls[i].Node.Position = new Vector3(row[i], 0, 4 - i);
+        Frames.Step();
+        Assert.Equal(3, Graphics.LastFrame.DrawCalls);
+
         // One over another, each drawn over the one before it.
         balls.ForEach(piece => piece.Node.Position *= Vector3.UnitZ);
         var skinsDrawn = new List<int>();
