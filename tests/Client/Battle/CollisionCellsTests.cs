@@ -126,6 +126,45 @@ public sealed class CollisionCellsTests
             [.. Enumerable.Range(0, count).Select(i => new CollisionData { Index = firstIndex + (uint)i })];
     }
 
+    /// <summary>
+    /// A grid that starts with the room that the one before it grew to fills as that one did without growing, and walks
+    /// its cells the same.
+    /// </summary>
+    [Fact]
+    public void A_grid_given_the_room_its_predecessor_grew_to_fills_the_same_way_without_growing()
+    {
+        const int Side = 6;
+        var first = new CollisionCells(Side, chained: true);
+        var startingRoom = first.Room;
+        Fill(first, Records());
+        Assert.True(first.Room > startingRoom);
+
+        var next = new CollisionCells(Side, chained: true, room: first.Room);
+        Assert.Equal(first.Room, next.Room);
+        var records = Records();
+        Fill(next, records);
+
+        Assert.Equal(first.Room, next.Room);
+        for (var slot = 0; slot < Side * Side; slot++)
+            Assert.Equal(
+                Walk(first, first.CellAt(slot)).Select(record => record.Index),
+                Walk(next, next.CellAt(slot)).Select(record => record.Index)
+            );
+        Assert.Equal(records.Length, Enumerable.Range(0, Side * Side).Sum(slot => Walk(next, next.CellAt(slot)).Count));
+
+        static CollisionData[] Records() =>
+            [.. Enumerable.Range(1, 2000).Select(index => new CollisionData { Index = (uint)index })];
+
+        // Each cell takes records in turn, some cells far more than others, and every record moves on once.
+        static void Fill(CollisionCells cells, CollisionData[] records)
+        {
+            for (var i = 0; i < records.Length; i++)
+                cells.Add(cells.CellAt(i * i % (Side * Side)), records[i]);
+            for (var i = 0; i < records.Length; i++)
+                cells.Add(cells.CellAt((i * 7 + 3) % (Side * Side)), records[i]);
+        }
+    }
+
     private static void AssertWalks(CollisionCells cells, List<CollisionData>[] expected)
     {
         for (var slot = 0; slot < expected.Length; slot++)

@@ -34,7 +34,11 @@ internal sealed class CollisionCells
     private int _used;
     private int _layOutFrame = -1;
 
-    public CollisionCells(int side, bool chained)
+    /// <summary>
+    /// A grid of <paramref name="side"/> by <paramref name="side"/> cells. A chained grid's arrays start with room for
+    /// at least <paramref name="room"/> records.
+    /// </summary>
+    public CollisionCells(int side, bool chained, int room = 0)
     {
         Side = side;
         IsChained = chained;
@@ -43,7 +47,7 @@ internal sealed class CollisionCells
             var cells = side * side;
             _chains = new CollisionData?[cells];
             (_starts, _counts, _rooms) = (new int[cells], new int[cells], new int[cells]);
-            _packed = new CollisionData?[cells * StartingRoomPerCell];
+            _packed = new CollisionData?[Math.Max(cells * StartingRoomPerCell, room)];
             _spare = new CollisionData?[_packed.Length];
             return;
         }
@@ -54,6 +58,9 @@ internal sealed class CollisionCells
 
     public int Side { get; }
     public bool IsChained { get; }
+
+    /// <summary>The records that a chained grid's arrays have room for, as large as they have grown.</summary>
+    public int Room => _packed.Length;
 
     public Records this[BlockItem cell]
     {

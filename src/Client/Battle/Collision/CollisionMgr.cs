@@ -67,15 +67,40 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         mapPosOffsetZ = map.mapLength / 2;
 
         var chained = BattleManager.Instance.m_JankOptSwitch;
-        _items = new CollisionCells(itemCells, chained);
-        _pieces = new CollisionCells(bodyCells, chained);
-        _heads = new CollisionCells(bodyCells, chained);
+        RememberReach();
+        _items = _itemsReach.Next(itemCells, chained);
+        _pieces = _piecesReach.Next(bodyCells, chained);
+        _heads = _headsReach.Next(bodyCells, chained);
         _shownCells = CellRange.Empty;
         // Pieces filed under the last grid's cells are looked at again under these.
         m_PieceList.MarkAll();
         CollisionIndexGen.Init();
         WarmSorting();
         (NextRunTime, iFrameCount) = (0, 0);
+    }
+
+    // What each grid grew to in the battle before, for the next one on a map of the same size.
+    private GridReach _itemsReach;
+    private GridReach _piecesReach;
+    private GridReach _headsReach;
+
+    private void RememberReach()
+    {
+        if (_items != CollisionCells.None)
+            (_itemsReach, _piecesReach, _headsReach) = (new(_items), new(_pieces), new(_heads));
+    }
+
+    /// <summary>
+    /// How large a grid grew. The next grid of the same size starts with that room, so that it makes its arrays once,
+    /// as the battle loads, and not anew, each twice as large, as the battle fills it.
+    /// </summary>
+    private readonly record struct GridReach(int Side, bool IsChained, int Room)
+    {
+        public GridReach(CollisionCells cells)
+            : this(cells.Side, cells.IsChained, cells.Room) { }
+
+        public CollisionCells Next(int side, bool chained) =>
+            new(side, chained, side == Side && chained == IsChained ? Room : 0);
     }
 
     public void Update()
@@ -113,6 +138,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     {
         ClearAll();
         clearBestFit();
+        RememberReach();
         _items = _pieces = _heads = CollisionCells.None;
     }
 
