@@ -134,4 +134,38 @@ public class LabelTests
             }
         }
     }
+
+    [IsolatedFact]
+    public void Each_layer_draws_the_labels_own_text_even_when_another_label_is_measured_between_them()
+    {
+        var canvas = Canvas();
+        var other = canvas.Box("Other", 300, 30).Add<Label>();
+        other.Text = "a much longer line of other words";
+        var label = canvas.Box("Label", 60, 30).Add<Label>();
+        (label.Text, label.ShrinksToFit, label.OutlineWidth) = ("snake arena", true, 2);
+        label.ShadowOffset = new Vector2(0, -2);
+        Frames.Step();
+        var alone = label.Mesh.Vertices.ToArray();
+
+        label.Node.Add<MeasureOther>().Other = other;
+        Frames.Step();
+
+        Assert.Equal(3 * 11 * UIMesh.VerticesPerQuad, alone.Length);
+        Assert.Equal(
+            alone.Select(vertex => (vertex.Position, vertex.Uv)),
+            label.Mesh.Vertices.ToArray().Select(vertex => (vertex.Position, vertex.Uv))
+        );
+    }
+
+    /// <summary>Lays out another label's text while its own label builds each layer.</summary>
+    private sealed class MeasureOther : MeshEffect
+    {
+        public Label? Other;
+
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            Other!.MarkDirty();
+            _ = Other.PreferredWidth;
+        }
+    }
 }

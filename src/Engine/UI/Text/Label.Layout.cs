@@ -5,6 +5,10 @@ public partial class Label : IMeasurable
     // One layout serves all labels; each use arranges its own text first.
     private static readonly TextLayout s_layout = new();
 
+    // Counts the arrangements of the shared layout, so that a label can tell whether it still holds its own text.
+    private static long s_arrangements;
+    private long _arrangement = -1;
+
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
 
@@ -64,11 +68,25 @@ public partial class Label : IMeasurable
     private Vector2 Measure(Vector2 extents)
     {
         s_layout.Arrange(ShownCharacters, SettingsFor(extents));
+        s_arrangements++;
         return s_layout.Size;
     }
 
+    /// <summary>Lays out the text unless the shared layout still holds what this label last arranged.</summary>
+    private void ArrangeUnlessHeld()
+    {
+        if (_arrangement == s_arrangements)
+            return;
+        Arrange();
+        _arrangement = s_arrangements;
+    }
+
+    /// <summary>Has the next build lay out the text afresh, for a change since the last arrangement.</summary>
+    private void ForgetArrangement() => _arrangement = -1;
+
     private void Arrange()
     {
+        s_arrangements++;
         var settings = SettingsFor(Box.Size);
         s_layout.Arrange(ShownCharacters, settings);
         while (ShrinksToFit && settings.FontSize > MinFontSize && !s_layout.Fits(Box.Size))

@@ -96,9 +96,11 @@ public partial class Label
     /// <summary>Builds the letters: one quad for every character, of no size for tags and spaces.</summary>
     protected override void BuildMesh(UIMesh mesh) => AddQuads(mesh, stroke: 0, Vector2.Zero, color: null);
 
+    // The text is laid out once for all of its layers: the shadow, the outline and the letters.
     private protected sealed override void Rebuild()
     {
         KeepGlyphsPrepared();
+        ForgetArrangement();
         _atlasGeneration = GlyphAtlas.Generation;
         if (ShadowOffset != Vector2.Zero)
             AddUnderlay(ShadowOffset, ShadowColor);
@@ -124,7 +126,7 @@ public partial class Label
 
     private void AddQuads(UIMesh mesh, float stroke, Vector2 offset, Color? color)
     {
-        Arrange();
+        ArrangeUnlessHeld();
         var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
         var ownColor = ShownColor;
         offset = Vector2.Round(offset * pixelsPerUnit) / pixelsPerUnit;
