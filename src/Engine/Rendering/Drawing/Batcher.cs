@@ -228,14 +228,15 @@ internal sealed class Batcher(DrawList list)
     {
         target = target[..source.Length];
         var isTinted = !tint.IsWhite;
+        var rows = new PlacingRows(toWorld);
         for (var i = 0; i < source.Length; i++)
         {
-            var vertex = source[i];
-            vertex.Position = Vector3.Transform(vertex.Position, toWorld);
-            if (isTinted)
-                vertex.Color *= tint;
-            target[i] = vertex;
-            box.Take(vertex.Position);
+            ref readonly var from = ref source[i];
+            ref var to = ref target[i];
+            var position = rows.Transform(in from.Position).AsVector3();
+            (to.Position, to.Normal, to.Uv) = (position, from.Normal, from.Uv);
+            to.Color = isTinted ? from.Color * tint : from.Color;
+            box.Take(position);
         }
     }
 
@@ -252,15 +253,16 @@ internal sealed class Batcher(DrawList list)
     {
         target = target[..source.Length];
         var isTinted = !tint.IsWhite;
+        var (rows, normalRows) = (new PlacingRows(toWorld), new PlacingRows(normalToWorld));
         for (var i = 0; i < source.Length; i++)
         {
-            var vertex = source[i];
-            vertex.Position = Vector3.Transform(vertex.Position, toWorld);
-            vertex.Normal = Vector3.TransformNormal(vertex.Normal, normalToWorld);
-            if (isTinted)
-                vertex.Color *= tint;
-            target[i] = vertex;
-            box.Take(vertex.Position);
+            ref readonly var from = ref source[i];
+            ref var to = ref target[i];
+            var position = rows.Transform(in from.Position).AsVector3();
+            var normal = normalRows.TransformNormal(in from.Normal).AsVector3();
+            (to.Position, to.Normal, to.Uv) = (position, normal, from.Uv);
+            to.Color = isTinted ? from.Color * tint : from.Color;
+            box.Take(position);
         }
     }
 
