@@ -20,6 +20,30 @@ public sealed class CollisionTests
         Assert.Equal(BattleClock.Now + 0.033f, Grid.NextRunTime, 0.0001f);
     }
 
+    /// <summary>
+    /// The grids that a battle makes as it loads start as large as the last battle's grew, whether that battle was
+    /// ended or the next one simply began, so that the next battle does not make them anew as it fills.
+    /// </summary>
+    [IsolatedFact]
+    public void A_battle_on_a_map_of_the_same_size_starts_with_the_room_that_the_last_battles_grids_grew_to()
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: true);
+        var cells = Grid.PieceCells;
+        var startingRoom = cells.Room;
+        for (var i = 0; i < startingRoom * 2; i++)
+            cells.Add(cells.CellAt(i % (cells.Side * cells.Side)), new CollisionData { Index = (uint)i + 1 });
+        var grown = cells.Room;
+        Assert.True(grown > startingRoom);
+
+        Grid.EndBattle();
+        Grid.Init();
+        Assert.NotSame(cells, Grid.PieceCells);
+        Assert.Equal(grown, Grid.PieceCells.Room);
+        Grid.Init();
+        Assert.Equal(grown, Grid.PieceCells.Room);
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
