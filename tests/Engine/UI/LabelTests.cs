@@ -157,6 +157,29 @@ public class LabelTests
         );
     }
 
+    [IsolatedFact]
+    public void Shrinking_to_fit_leaves_the_size_that_a_tag_sets()
+    {
+        var canvas = Canvas();
+        var wide = canvas.Box("Wide", 600, 60).Add<Label>();
+        var narrow = canvas.Box("Narrow", 90, 60).Add<Label>();
+        foreach (var label in new[] { wide, narrow })
+            (label.Text, label.FontSize, label.ShrinksToFit, label.Wraps) = ("ab<size=30>C</size>de", 40, true, false);
+        Frames.Step();
+
+        // 'a' is the first quad, 'C' the twelfth, after the nine characters of its tag.
+        Assert.True(Height(narrow, 0) < Height(wide, 0));
+        Assert.Equal(Height(wide, 11), Height(narrow, 11), 0.01f);
+
+        static float Height(Label label, int character)
+        {
+            var corners = label
+                .Mesh.Vertices.Slice(character * UIMesh.VerticesPerQuad, UIMesh.VerticesPerQuad)
+                .ToArray();
+            return corners.Max(corner => corner.Position.Y) - corners.Min(corner => corner.Position.Y);
+        }
+    }
+
     /// <summary>Lays out another label's text while its own label builds each layer.</summary>
     private sealed class MeasureOther : MeshEffect
     {

@@ -92,7 +92,7 @@ public partial class Label : IMeasurable
         while (ShrinksToFit && settings.FontSize > MinFontSize && !s_layout.Fits(Box.Size))
         {
             settings = settings with { FontSize = MathF.Max(MinFontSize, settings.FontSize - 1) };
-            s_layout.Arrange(ShownCharacters, settings);
+            s_layout.Resize(settings);
         }
     }
 }

@@ -25,6 +25,9 @@ internal struct PlacedCharacter
     public float Size;
     public float Advance;
 
+    /// <summary>Takes the size of the text, not one that a tag sets.</summary>
+    public bool FollowsFontSize;
+
     /// <summary>The pen on the baseline, from the lower left corner of the extents.</summary>
     public Vector2 Position;
 }
@@ -52,6 +55,20 @@ internal sealed class TextLayout
     public void Arrange(ReadOnlySpan<char> text, in TextSettings settings)
     {
         ReadCharacters(text, settings);
+        BreakLines(settings);
+        PlaceLines(settings);
+    }
+
+    /// <summary>Lays out the text last arranged again with only the font size changed, without reading it anew.</summary>
+    public void Resize(in TextSettings settings)
+    {
+        foreach (ref var character in Characters)
+        {
+            if (!character.FollowsFontSize)
+                continue;
+            character.Size = settings.FontSize;
+            character.Advance = AdvanceOf(character.Glyph, settings.FontSize, settings);
+        }
         BreakLines(settings);
         PlaceLines(settings);
     }
@@ -87,9 +104,13 @@ internal sealed class TextLayout
             Value = value,
             Color = _markup.Color,
             Size = size,
-            Advance = glyph is { Advance: > 0 } ? glyph.Advance * size + settings.LetterSpacing : 0,
+            Advance = AdvanceOf(glyph, size, settings),
+            FollowsFontSize = _markup.Size is null,
         };
     }
+
+    private static float AdvanceOf(Glyph? glyph, float size, in TextSettings settings) =>
+        glyph is { Advance: > 0 } ? glyph.Advance * size + settings.LetterSpacing : 0;
 
     private void BreakLines(in TextSettings settings)
     {
