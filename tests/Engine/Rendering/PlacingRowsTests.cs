@@ -78,6 +78,20 @@ public class PlacingRowsTests
         }
     }
 
+    [IsolatedFact]
+    public void A_lit_mesh_under_an_uneven_scale_has_its_normals_turned_by_the_normal_matrix()
+    {
+        Stage.AddCamera();
+        var ball = Stage.Ball(rings: 2);
+        var renderer = Stage.Add(ball, new Material("Lit"), default);
+        renderer.Node.LocalScale = new Vector3(1, 2, 0.5f);
+        var normalToWorld = NormalMatrix.Of(renderer.Node.WorldMatrix, out _);
+        var turned = ball.Normals.ToArray().Select(normal => Vector3.TransformNormal(normal, normalToWorld)).ToArray();
+
+        var expected = ball.Triangles.ToArray().Select(index => Bits(turned[index]));
+        Assert.Equal(expected, RecordingRenderer.RecordFrame().Select(corner => Bits(corner.Vertex.Normal)));
+    }
+
     private static uint[] Bits(Vector3 value) =>
         [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
 
