@@ -180,6 +180,42 @@ public class LabelTests
         }
     }
 
+    [IsolatedTheory]
+    [InlineData("snake", 0, false, false)]
+    [InlineData("snake arena", 2, false, false)]
+    [InlineData("snake arena", 2, true, false)]
+    [InlineData("a<color=#ff0000>red</color> snake", 2, true, false)]
+    [InlineData("snake", 2, true, true)]
+    public void A_label_in_a_new_colour_draws_as_one_built_in_it(string text, float outline, bool shadow, bool fades)
+    {
+        var label = Canvas().Box("Label", 200, 30).Add<Label>();
+        (label.Text, label.OutlineWidth, label.ShadowColor) = (text, outline, new Color(0.1f, 0.2f, 0.3f, 0.6f));
+        label.ShadowOffset = shadow ? new Vector2(1, -2) : Vector2.Zero;
+        if (fades)
+            label.Node.Add<HalveAlpha>();
+        Frames.Step();
+
+        foreach (var color in new[] { new Color(0.2f, 0.6f, 0.9f, 0.4f), Color.White with { A = 0 }, Color.Red })
+        {
+            label.Color = color;
+            Frames.Step();
+            var recoloured = label.Mesh.Vertices.ToArray();
+            label.MarkDirty();
+            Frames.Step();
+            Assert.Equal(label.Mesh.Vertices.ToArray(), recoloured);
+        }
+    }
+
+    /// <summary>Halves the alpha of whatever its graphic draws.</summary>
+    private sealed class HalveAlpha : MeshEffect
+    {
+        public override void ModifyMesh(UIMesh mesh)
+        {
+            foreach (ref var vertex in mesh.Vertices)
+                vertex.Color *= Color.White with { A = 0.5f };
+        }
+    }
+
     /// <summary>Lays out another label's text while its own label builds each layer.</summary>
     private sealed class MeasureOther : MeshEffect
     {

@@ -12,7 +12,13 @@ public abstract class UIGraphic : UIComponent
     public Color Color
     {
         get;
-        set => Change(ref field, value);
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            OnColorChanged();
+        }
     } = Color.White;
 
     /// <summary>Null for the plain UI material.</summary>
@@ -58,6 +64,12 @@ public abstract class UIGraphic : UIComponent
     /// middle of play, where building its mesh must not allocate.
     /// </summary>
     public void ReserveQuads(int quads) => Mesh.ReserveQuads(quads);
+
+    /// <summary>Whether the mesh waits to be rebuilt.</summary>
+    private protected bool IsDirty => _isDirty;
+
+    /// <summary>By default the mesh is rebuilt in the new colour.</summary>
+    private protected virtual void OnColorChanged() => MarkDirty();
 
     /// <summary>Has the mesh rebuilt before it is next drawn.</summary>
     public virtual void MarkDirty() => _isDirty = true;

@@ -112,6 +112,48 @@ public partial class Label
         Mesh.Append(s_layer);
     }
 
+    // A label whose letters all take its own colour, with no effect on its mesh, only recolours its vertices for a new
+    // colour: the same steps as a build give them the same values, without laying out the text again.
+    private bool _takesOneColor;
+
+    private protected override void OnColorChanged()
+    {
+        if (!_takesOneColor || IsDirty || IsOutdated || HasEffects() || GetType() != typeof(Label))
+        {
+            MarkDirty();
+            return;
+        }
+        var vertices = Mesh.Vertices;
+        var layer = vertices.Length / (1 + (ShadowOffset != Vector2.Zero ? 1 : 0) + (OutlineWidth > 0 ? 1 : 0));
+        var start = 0;
+        if (ShadowOffset != Vector2.Zero)
+            RecolorUnderlay(vertices.Slice(start, layer), ShadowColor, ref start);
+        if (OutlineWidth > 0)
+            RecolorUnderlay(vertices.Slice(start, layer), OutlineColor, ref start);
+        PackedColor own = ShownColor;
+        foreach (ref var vertex in vertices[start..])
+            vertex.Color = own;
+    }
+
+    private void RecolorUnderlay(Span<Vertex> vertices, Color color, ref int start)
+    {
+        PackedColor shown = color with { A = ShownColor.A };
+        PackedColor alpha = Color.White with { A = color.A };
+        foreach (ref var vertex in vertices)
+            vertex.Color = shown * alpha;
+        start += vertices.Length;
+    }
+
+    private bool HasEffects()
+    {
+        foreach (var component in Node.Components)
+        {
+            if (component is MeshEffect)
+                return true;
+        }
+        return false;
+    }
+
     private void AddUnderlay(Vector2 offset, Color color)
     {
         s_layer.Clear();
@@ -130,8 +172,10 @@ public partial class Label
         var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
         var ownColor = ShownColor;
         offset = Vector2.Round(offset * pixelsPerUnit) / pixelsPerUnit;
+        _takesOneColor = true;
         foreach (ref readonly var character in s_layout.Characters)
         {
+            _takesOneColor &= character.Color is null;
             var image = Draw(character, stroke, pixelsPerUnit);
             var shown = (color ?? character.Color) is { } other ? other with { A = other.A * ownColor.A } : ownColor;
             mesh.AddQuad(new Rect(image.Box.Min + offset, image.Box.Size), image.Uv, shown);
