@@ -343,6 +343,28 @@ public sealed class SnakeTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    // The first battle's snakes grew past the pieces made ahead; the next battle of the same kind makes that many at
+    // its start.
+    [IsolatedFact]
+    public void A_battle_after_one_whose_snakes_outgrew_the_piece_pool_starts_with_as_many_pieces_as_that_one_made()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var pool = LRPoolManager.Instance;
+        long BytesForPieces()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < LRPoolManager.PieceInitSize + 500; i++)
+                Assert.NotNull(pool.GetPiece());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var first = BytesForPieces();
+        pool.Destroy();
+        pool.Init();
+
+        Assert.Equal((true, 0L), (first > 0, BytesForPieces()));
+    }
+
     [IsolatedFact]
     public void A_refresh_born_in_every_cluster_and_a_thousand_foods_freed_at_once_find_room_made_at_the_start()
     {

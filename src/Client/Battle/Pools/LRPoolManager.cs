@@ -105,10 +105,22 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
         private readonly List<T> _waiting = [];
         private VYRObjectPool? _pool;
 
+        /// <summary>The first fill that the current battle asked for, and the objects made for it so far.</summary>
+        private (int Asked, int Made) _current;
+
+        /// <summary>The same for the last battle, once it has ended.</summary>
+        private (int Asked, int Made) _last;
+
         public void Init(int capacity, int maximum)
         {
             Destroy();
-            _pool = new VYRObjectPool(() => new T(), capacity, maximum);
+
+            // A battle that asks for the same first fill as the last one is given as many objects as that one came to
+            // make, so that a player's next battle makes none while it plays where its snakes grow as far.
+            var fill =
+                _last.Asked == capacity ? Math.Clamp(_last.Made, capacity, Math.Max(capacity, maximum)) : capacity;
+            _current = (capacity, 0);
+            _pool = new VYRObjectPool(Make, fill, maximum);
 
             // The objects freed in one frame wait here until the collision grid lets go of them: a crowd's fallen
             // rivals and the food eaten at them free hundreds at once.
@@ -140,9 +152,17 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
 
         public void Destroy()
         {
+            if (_pool is not null)
+                _last = _current;
             _waiting.Clear();
             _pool?.Clear();
             _pool = null;
+        }
+
+        private T Make()
+        {
+            _current.Made++;
+            return new T();
         }
 
         private bool TryRecycle(T entity)
