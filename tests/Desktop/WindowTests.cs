@@ -357,34 +357,6 @@ public partial class WindowTests
     }
 
     [IsolatedFact]
-    public void A_picture_of_a_bundle_that_first_shows_as_a_scene_plays_goes_up_without_an_array_of_its_pixels()
-    {
-        using var screen = new VirtualScreen();
-        using var window = GameWindow.Open(Title);
-        Stage.AddCamera().Background = Color.Black;
-        var picture = new Texture(1024, 1024) { Name = "Sign" };
-        picture.Fill(Color.Green);
-        var writer = new BundleWriter("signs");
-        writer.TryAdd(BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
-        var bundle = Bundle.FromBytes(writer.ToBytes());
-        var sign = bundle.Load<Texture>(picture.Name)!;
-        var shown = Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = Corners() }, default);
-        window.RunFrame();
-        window.RunFrame();
-
-        shown.Material = new Material("Unlit") { MainTexture = sign };
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        window.RunFrame();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Assert.True(allocated < 64 << 10, $"{allocated} bytes were allocated.");
-        AssertPixel(Color.Green, Photograph(window), 0, 0);
-        Assert.True(sign.PixelsAreToCome);
-        bundle.Unload(destroyLoaded: true);
-        window.RunFrame();
-        Assert.Empty(Frames.TakeErrors());
-    }
-
-    [IsolatedFact]
     public unsafe void Native_memory_freed_while_a_scene_plays_goes_back_to_the_system_within_a_few_seconds()
     {
         using var screen = new VirtualScreen();

@@ -61,18 +61,13 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     {
         if (_version is not null || _chain is not null)
             return;
-        _chain = ReadIntoChain();
+        if (_hasLevelRoom && _format == Format)
+        {
+            var (width, height) = (source.Width, source.Height);
+            _chain = source.ReadAheadInto(read => LevelChain.Read(read, width, height));
+        }
         if (_chain is null)
             _ = source.ReadAhead();
-    }
-
-    // Null where the card does not take a whole chain, or the pixels are not in a bundle as they were read.
-    private Task<LevelChain?>? ReadIntoChain()
-    {
-        if (!_hasLevelRoom || _format != Format)
-            return null;
-        var (width, height) = (source.Width, source.Height);
-        return source.ReadAheadInto(read => LevelChain.Read(read, width, height));
     }
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
@@ -111,10 +106,6 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     private void Upload()
     {
-        // A picture that goes up later, as it first shows or shows again after its copy went, is read into the room of
-        // its levels as at the start, not into an array of its own, which the collector would be left with mid-scene.
-        if (_version is null)
-            _chain ??= ReadIntoChain();
         if (TakeChain() is { } chain)
         {
             using (chain)
