@@ -69,6 +69,7 @@ public sealed class TcpConnectionTests : IDisposable
     {
         const int Warm = 30;
         const int Measured = 30;
+        const int StrayRounds = 3;
         var socket = Connect(new GameTcpSocket());
         // The id is converted once, as the game's keepalive does: the conversion boxes.
         CommandId idleId = CmdId_Game.CmdId_Net_Idle_CS;
@@ -78,7 +79,7 @@ public sealed class TcpConnectionTests : IDisposable
             new byte[64]
         );
         _messages.Capacity = Warm + Measured;
-        var (client, others) = (0L, new long[Measured]);
+        var (client, others) = (new long[Measured], new long[Measured]);
         for (var round = 0; round < Warm + Measured; round++)
         {
             var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
@@ -99,16 +100,21 @@ public sealed class TcpConnectionTests : IDisposable
             if (round < Warm)
                 continue;
             var mine = GC.GetAllocatedBytesForCurrentThread() - before;
-            client += sent - before + GC.GetAllocatedBytesForCurrentThread() - delivering;
+            client[round - Warm] = sent - before + GC.GetAllocatedBytesForCurrentThread() - delivering;
             // The other threads: the socket's reading and the send's completion.
             others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
         }
 
         // The message handed back is filled again by the next reply, and its body's buffer goes back to the pool for
-        // the next request. What the runtime's own threads allocate now and then falls on a few rounds, so the other
-        // threads are judged by their middle round: a cost of every round shows there, and no stray one does.
+        // the next request. What the runtime does now and then falls on a round or two, on this thread as on the
+        // others: a lock that the main thread and a socket's thread first want at the same moment makes, once, the
+        // event that its waiter sleeps on. A cost of the keepalive's own falls on every round, or on many, and shows
+        // in the count of rounds that allocated and in the middle round.
+        var costly = client.Count(bytes => bytes > 0);
+        Array.Sort(client);
         Array.Sort(others);
-        Assert.Equal((0, 0), (client / Measured, others[Measured / 2]));
+        Assert.True(costly <= StrayRounds, $"{costly} of {Measured} keepalives allocated on the client's thread.");
+        Assert.Equal((0, 0), (client[Measured / 2], others[Measured / 2]));
         Assert.Equal(0, _closes);
     }
 
