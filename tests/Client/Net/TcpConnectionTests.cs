@@ -108,8 +108,9 @@ public sealed class TcpConnectionTests : IDisposable
         // The message handed back is filled again by the next reply, and its body's buffer goes back to the pool for
         // the next request. What the runtime does now and then falls on a round or two, on this thread as on the
         // others: a lock that the main thread and a socket's thread first want at the same moment makes, once, the
-        // event that its waiter sleeps on. A cost of the keepalive's own falls on every round, or on many, and shows
-        // in the count of rounds that allocated and in the middle round.
+        // event that its waiter sleeps on; the message buffers' pool makes one more buffer the first time more are out
+        // at once than ever before. A cost of the keepalive's own falls on every round, or on many, and shows in the
+        // count of rounds that allocated and in the middle round.
         var costly = client.Count(bytes => bytes > 0);
         Array.Sort(client);
         Array.Sort(others);
