@@ -77,6 +77,33 @@ public sealed class BattleFlowTests
         Assert.Equal(atOnce, Made()["Char_01_01"]);
     }
 
+    // The first battle shows more food at once than its pool made as it loaded; the next battle's pool of the same size
+    // makes as many as that one came to, as it loads, and none as the same food comes into sight.
+    [IsolatedFact]
+    public void A_battle_after_one_that_outgrew_its_food_views_makes_that_many_as_it_loads_and_none_in_the_fight()
+    {
+        const int Shown = 60;
+        using var arena = new TestArena();
+        var resources = LoadFightRes.Instance;
+        int ViewsMadeToShow()
+        {
+            var views = Enumerable.Range(0, Shown).Select(_ => resources.GetFoodObj()).ToArray();
+            Assert.All(views, Assert.NotNull);
+            Array.ForEach(views, resources.FreeFoodObj);
+            return resources.FoodViews!.m_InitSize;
+        }
+        arena.Start();
+        var first = (resources.FoodViews!.m_InitSize, ViewsMadeToShow());
+        Director.EndBattle();
+        resources.FreeAllRes();
+
+        arena.Start();
+        var second = (resources.FoodViews!.m_InitSize, ViewsMadeToShow());
+
+        Assert.Equal(((0, Shown), (Shown, Shown)), (first, second));
+        Assert.Empty(arena.Errors);
+    }
+
     [Theory]
     [InlineData(eGameModeType.EndLess, false, false)]
     [InlineData(eGameModeType.EndLess, true, true)]

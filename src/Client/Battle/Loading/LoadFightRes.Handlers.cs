@@ -6,6 +6,12 @@ public sealed partial class LoadFightRes
     private const int SpecialFoodsAtOnce = 8;
     private const int MaxSpecialFoods = 100;
 
+    // The food pools in the order that their counts are kept.
+    private const int FoodKind = 0;
+    private const int DeadFoodKind = 1;
+    private const int FeastFoodKind = 2;
+    private const int BattleFoodKind = 3;
+
     /// <summary>
     /// How many snakes may wear one head model at once. Twenty serve the largest arena the game offers; a designer who
     /// crowds an arena further raises it before the battle loads.
@@ -57,8 +63,12 @@ public sealed partial class LoadFightRes
         copy.DestroyNow();
     }
 
-    private static FoodPool CreateSwitchedPool(WorldNode copy, PoolSize size, WorldNode? layer) =>
-        new(copy, size, layer, cacheComp: false, activeEnable: true);
+    private FoodPool CreateSwitchedPool(int kind, WorldNode copy, PoolSize size, WorldNode? layer) =>
+        new(copy, size, layer, cacheComp: false, activeEnable: true, ViewsMadeBefore(kind, size));
+
+    /// <summary>The views that the last battle's food pool of a kind came to make, where it had the same size.</summary>
+    private int ViewsMadeBefore(int kind, PoolSize size) =>
+        m_FoodViewsMade[kind] is var (before, made) && before == size ? made : 0;
 
     private void CacheMesh(string name, WorldNode template)
     {
@@ -113,7 +123,8 @@ public sealed partial class LoadFightRes
         m_FoodObjPool ??= new FoodPool(
             CopyWithMaterial(template, FoodDefaultMat),
             FoodSize,
-            ShowFighterLayer.FoodEntityLayer
+            ShowFighterLayer.FoodEntityLayer,
+            madeBefore: ViewsMadeBefore(FoodKind, FoodSize)
         );
     }
 
@@ -125,6 +136,7 @@ public sealed partial class LoadFightRes
             return;
         }
         m_DeadFoodPool ??= CreateSwitchedPool(
+            DeadFoodKind,
             CopyWithMaterial(template, m_CurrentMapTheme?.m_DeathMaterial),
             DeadFoodSize,
             ShowFighterLayer.DeadFoodEntityLayer
@@ -132,10 +144,20 @@ public sealed partial class LoadFightRes
     }
 
     private void OnBattleFoodLoaded(string name, WorldNode template) =>
-        m_BattleFoodPool ??= CreateSwitchedPool(template.Clone(), DeadFoodSize, ShowFighterLayer.BattleFoodEntityLayer);
+        m_BattleFoodPool ??= CreateSwitchedPool(
+            BattleFoodKind,
+            template.Clone(),
+            DeadFoodSize,
+            ShowFighterLayer.BattleFoodEntityLayer
+        );
 
     private void OnFeastFoodLoaded(string name, WorldNode template) =>
-        m_FeastFoodPool ??= CreateSwitchedPool(template.Clone(), FeastFoodSize, ShowFighterLayer.FeastFoodEntityLayer);
+        m_FeastFoodPool ??= CreateSwitchedPool(
+            FeastFoodKind,
+            template.Clone(),
+            FeastFoodSize,
+            ShowFighterLayer.FeastFoodEntityLayer
+        );
 
     private void OnSpecialFoodLoaded(string name, WorldNode template) =>
         UpdateEntityPool(name, template, SpecialFoodsAtOnce, MaxSpecialFoods, add: false);

@@ -14,6 +14,13 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     private FoodPool? m_DeadFoodPool;
     private FoodPool? m_FeastFoodPool;
     private FoodPool? m_BattleFoodPool;
+
+    /// <summary>
+    /// What each food pool of the last battle was made for and how many views it came to make, in the order of the
+    /// fields above: the next battle's pool of the same size makes that many as it loads, instead of more views as food
+    /// comes into sight.
+    /// </summary>
+    private readonly (PoolSize Size, int Made)[] m_FoodViewsMade = new (PoolSize, int)[4];
     private BodyPool? m_BodyPool;
 
     /// <summary>The material of ordinary food, which the theme decides.</summary>
@@ -29,12 +36,21 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     /// <summary>The pool of each head model, by its template's name.</summary>
     internal IReadOnlyDictionary<string, SnakePool> HeadPools => m_SnakePoolDict;
 
+    /// <summary>The pool of ordinary food's views.</summary>
+    internal FoodPool? FoodViews => m_FoodObjPool;
+
     public void InitPools() => LRPoolManager.Instance.Init();
 
     public void FreeAllRes()
     {
-        foreach (var pool in new[] { m_FoodObjPool, m_DeadFoodPool, m_FeastFoodPool, m_BattleFoodPool })
-            pool?.ClearPool(bDestoryBlueprint: true);
+        FoodPool?[] foodPools = [m_FoodObjPool, m_DeadFoodPool, m_FeastFoodPool, m_BattleFoodPool];
+        for (var kind = 0; kind < foodPools.Length; kind++)
+        {
+            if (foodPools[kind] is not { } pool)
+                continue;
+            m_FoodViewsMade[kind] = (pool.Size, pool.m_InitSize);
+            pool.ClearPool(bDestoryBlueprint: true);
+        }
         m_FoodObjPool = m_DeadFoodPool = m_FeastFoodPool = m_BattleFoodPool = null;
         m_BodyPool?.ClearPool(bDestoryBlueprint: true);
         m_BodyPool = null;

@@ -8,18 +8,26 @@ public sealed class FoodPool : ViewPool<FoodScript>
     /// <summary>Waiting views are also deactivated, which restarts their animation each time they are handed out.</summary>
     private readonly bool m_bActiveEnable;
 
+    /// <summary>
+    /// A pool of <paramref name="size"/>; <paramref name="madeBefore"/> views, as many as the last pool of that size came
+    /// to make, are made at once in place of the initial number when they are more, within the maximum.
+    /// </summary>
     public FoodPool(
         WorldNode template,
         PoolSize size,
         WorldNode? parent,
         bool cacheComp = true,
-        bool activeEnable = false
+        bool activeEnable = false,
+        int madeBefore = 0
     )
         : base(parent, size.Maximum)
     {
-        (m_bCacheComp, m_bActiveEnable) = (cacheComp, activeEnable);
-        Fill(template, size.Initial);
+        (m_bCacheComp, m_bActiveEnable, Size) = (cacheComp, activeEnable, size);
+        Fill(template, Math.Clamp(madeBefore, size.Initial, Math.Max(size.Initial, size.Maximum)));
     }
+
+    /// <summary>The size that the pool was made for.</summary>
+    public PoolSize Size { get; }
 
     public override FoodScript? GetItem(bool bNew = true)
     {
