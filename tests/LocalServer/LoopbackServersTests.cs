@@ -234,6 +234,9 @@ public sealed class LoopbackServersTests : IDisposable
             thread.Start();
             thread.Join();
             Assert.True(handed[round]);
+            // The first frame is read a call deeper than the rest: the server may not yet wait on that call when the
+            // frame completes it, and then answers on its own thread a moment after the hand.
+            Assert.True(SpinWait.SpinUntil(() => link.HasWritten, TimeSpan.FromSeconds(30)));
             var reply = link.TakeWritten();
             var envelope = PackUtil.FromSdpBytes<RspProto>(new(reply, 4, reply.Length - 4));
             envelope.sRspData.Dispose();
@@ -287,9 +290,10 @@ public sealed class LoopbackServersTests : IDisposable
         private ReadOnlyMemory<byte> _handed;
         private readonly byte[] _written = new byte[4096];
         private volatile bool _isWaiting;
+        private volatile int _writtenLength;
 
         public bool IsWaiting => _isWaiting;
-        public int WrittenLength { get; private set; }
+        public bool HasWritten => _writtenLength > 0;
 
         public override bool CanRead => true;
         public override bool CanWrite => true;
@@ -315,8 +319,8 @@ public sealed class LoopbackServersTests : IDisposable
         /// <summary>What the server has written since the last call; the array stays the link's.</summary>
         public byte[] TakeWritten()
         {
-            var written = _written.AsSpan(0, WrittenLength).ToArray();
-            WrittenLength = 0;
+            var written = _written.AsSpan(0, _writtenLength).ToArray();
+            _writtenLength = 0;
             return written;
         }
 
@@ -331,8 +335,8 @@ public sealed class LoopbackServersTests : IDisposable
 
         public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
         {
-            buffer.Span.CopyTo(_written.AsSpan(WrittenLength));
-            WrittenLength += buffer.Length;
+            buffer.Span.CopyTo(_written.AsSpan(_writtenLength));
+            _writtenLength += buffer.Length;
             return default;
         }
 
