@@ -112,7 +112,7 @@ public abstract class Component : EngineObject
         var shouldRun = _created && _enabled && !_destroying && Node.IsActiveInWorld;
         if (shouldRun == IsRunning)
             return;
-        TreeChanges.Note();
+        TreeChanges.Note(Node);
         IsRunning = shouldRun;
         if (shouldRun)
         {

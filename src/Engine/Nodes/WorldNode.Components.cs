@@ -215,7 +215,9 @@ public sealed partial class WorldNode
 
     internal void Detach(Component component)
     {
-        TreeChanges.Note();
+        TreeChanges.Note(this);
+        if (component is UI.UICanvas)
+            _canvases--;
         var index = Array.IndexOf(_components, component);
         _components = [.. _components.AsSpan(0, index), .. _components.AsSpan(index + 1)];
     }
@@ -224,7 +226,9 @@ public sealed partial class WorldNode
     {
         component.Node = this;
         _components = [.. _components, component];
-        TreeChanges.Note();
+        if (component is UI.UICanvas)
+            _canvases++;
+        TreeChanges.Note(this);
         if (!IsTemplate)
         {
             component.Create();

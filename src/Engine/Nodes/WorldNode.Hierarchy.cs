@@ -30,7 +30,7 @@ public sealed partial class WorldNode
                 return;
             siblings.Remove(this);
             siblings.Insert(index, this);
-            TreeChanges.Note();
+            TreeChanges.Note(this);
             Parent.NotifyChildrenChanged();
         }
     }
@@ -116,8 +116,8 @@ public sealed partial class WorldNode
 
     private void Link(WorldNode? parent)
     {
-        TreeChanges.Note();
         Parent = parent;
+        TreeChanges.Note(this);
         MarkMoved();
         if (parent is not null)
         {
@@ -135,7 +135,7 @@ public sealed partial class WorldNode
         _rootEntry?.List?.Remove(_rootEntry);
         if (Parent is not { } parent)
             return;
-        TreeChanges.Note();
+        TreeChanges.Note(this);
         Parent = null;
         if (parent._destroying)
         {

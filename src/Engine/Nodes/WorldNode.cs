@@ -8,6 +8,9 @@ public sealed partial class WorldNode : EngineObject
     private bool _active = true;
     private bool _destroying;
 
+    /// <summary>The interface's canvases among the components.</summary>
+    private int _canvases;
+
     public WorldNode(string name = "Node", WorldNode? parent = null)
         : this(name, parent, parent?.IsTemplate ?? false) { }
 
@@ -30,6 +33,9 @@ public sealed partial class WorldNode : EngineObject
     /// <summary>A root with this set is not destroyed when the scene changes.</summary>
     public bool KeepAcrossScenes { get; set; }
 
+    /// <summary>An interface's canvas is among the components.</summary>
+    internal bool HoldsCanvas => _canvases > 0;
+
     /// <summary>The node's own switch, whatever its ancestors' are.</summary>
     public bool Active
     {
@@ -37,7 +43,7 @@ public sealed partial class WorldNode : EngineObject
         set
         {
             if (_active != value)
-                TreeChanges.Note();
+                TreeChanges.Note(this);
             _active = value;
             RefreshActive();
         }
@@ -99,7 +105,7 @@ public sealed partial class WorldNode : EngineObject
 
     private void LeaveTemplateState(bool parentIsActive)
     {
-        TreeChanges.Note();
+        TreeChanges.Note(this);
         IsTemplate = false;
         IsActiveInWorld = _active && parentIsActive;
         foreach (var child in Children)
@@ -117,7 +123,7 @@ public sealed partial class WorldNode : EngineObject
     // The whole tree knows its new state before any hook looks at it.
     private void MarkActive()
     {
-        TreeChanges.Note();
+        TreeChanges.Note(this);
         IsActiveInWorld = ShouldBeActive;
         foreach (var child in Children)
         {

@@ -21,7 +21,7 @@ public static class UIWorld
         s_isRefreshing = true;
         try
         {
-            s_walker.Walk(s_canvases);
+            s_walker.WalkIfChanged(s_canvases);
             RunLayout(s_walker.LayoutSteps);
             var generation = GlyphAtlas.Generation;
             RebuildGraphics();
@@ -51,8 +51,11 @@ public static class UIWorld
         return top?.Graphic;
     }
 
-    /// <summary>Room for that many more layout steps than any walk has listed so far.</summary>
-    internal static void MakeRoomForLayoutSteps(int more) => s_walker.MakeRoomForLayoutSteps(more);
+    /// <summary>
+    /// Room for that many more layout steps, fade groups and graphics below them than any walk has listed so far.
+    /// </summary>
+    internal static void MakeRoomFor(int layoutSteps, int fadeGroups, int graphics) =>
+        s_walker.MakeRoomFor(layoutSteps, fadeGroups, graphics);
 
     internal static void Add(UICanvas canvas)
     {

@@ -85,6 +85,95 @@ public class ControlTests
         Assert.Equal(hit, UIWorld.GraphicAt(Center)?.Node.Name);
     }
 
+    [IsolatedTheory]
+    [InlineData("picture moved out to a node of no canvas")]
+    [InlineData("picture moved in from a node of no canvas")]
+    [InlineData("node above the canvas switched off")]
+    [InlineData("canvas added above the canvas")]
+    [InlineData("tree holding a canvas linked into the canvas")]
+    [InlineData("inner group faded")]
+    [InlineData("outer group faded to nothing")]
+    [InlineData("both groups faded and the inner one again")]
+    public void The_drawn_lists_after_each_change_are_those_that_a_fresh_walk_finds(string change)
+    {
+        var canvas = Canvas();
+        var holder = new WorldNode("Holder");
+        canvas.SetParent(holder);
+        var outer = canvas.Box("Outer", 200, 200).Add<FadeGroup>();
+        var inner = outer.Node.Box("Inner", 200, 200).Add<FadeGroup>();
+        var picture = inner.Node.Box("Picture", 100, 100).Add<Picture>();
+        var ownOrder = inner.Node.Box("OwnOrder", 100, 100).Add<UICanvas>();
+        ownOrder.OwnOrder = true;
+        ownOrder.Node.Box("Beyond", 50, 50).Add<Picture>();
+        var outside = new WorldNode("Outside").Box("Stray", 50, 50);
+        outside.Add<Picture>();
+        var loose = new WorldNode("Loose");
+        loose.Add<UICanvas>();
+        loose.Box("Its own", 50, 50).Add<Picture>();
+        (outer.Alpha, inner.Alpha) = (0.9f, 0.7f);
+        Frames.Step();
+
+        switch (change)
+        {
+            case "picture moved out to a node of no canvas":
+                picture.Node.SetParent(outside);
+                break;
+            case "picture moved in from a node of no canvas":
+                outside.SetParent(inner.Node);
+                break;
+            case "node above the canvas switched off":
+                holder.Active = false;
+                break;
+            case "canvas added above the canvas":
+                holder.Add<UICanvas>();
+                break;
+            case "tree holding a canvas linked into the canvas":
+                loose.SetParent(inner.Node);
+                break;
+            case "inner group faded":
+                inner.Alpha = 0.3f;
+                break;
+            case "outer group faded to nothing":
+                outer.Alpha = 0;
+                break;
+            case "both groups faded and the inner one again":
+                (outer.Alpha, inner.Alpha) = (0.6f, 0.45f);
+                Frames.Step();
+                inner.Alpha = 1.5f;
+                break;
+        }
+        Frames.Step();
+
+        List<UICanvas> canvases =
+        [
+            .. holder.GetAllInTree<UICanvas>(includeInactive: true).Union(loose.GetAllInTree<UICanvas>()),
+        ];
+        canvases.RemoveAll(listed => !listed.IsRunning);
+        var drawn = canvases.ConvertAll(listed => listed.Entries.ToList());
+        new CanvasWalker().Walk(canvases);
+        for (var i = 0; i < canvases.Count; i++)
+            Assert.Equal(canvases[i].Entries, drawn[i]);
+    }
+
+    [IsolatedFact]
+    public void Nodes_and_components_outside_every_canvas_come_and_go_without_a_tree_change()
+    {
+        var canvas = Canvas();
+        var world = new WorldNode("World");
+        var before = TreeChanges.Count;
+        var piece = new WorldNode("Piece", world);
+        piece.Add<Picture>();
+        piece.Active = false;
+        piece.SetParent(null);
+        piece.SetParent(world);
+        piece.DestroyNow();
+        Assert.Equal(before, TreeChanges.Count);
+
+        var row = new WorldNode("Row");
+        row.SetParent(canvas);
+        Assert.NotEqual(before, TreeChanges.Count);
+    }
+
     [IsolatedFact]
     public void A_list_scrolls_by_wheel_and_by_dragging_a_button_which_is_then_not_clicked()
     {

@@ -7,7 +7,12 @@ public sealed class FadeGroup : Component
     public float Alpha
     {
         get;
-        set => Change(ref field, value);
+        set
+        {
+            if (!field.Equals(value))
+                TreeChanges.NoteFade();
+            field = value;
+        }
     } = 1;
 
     /// <summary>When false, the controls below ignore the pointer but keep their look.</summary>
@@ -22,7 +27,7 @@ public sealed class FadeGroup : Component
         set => Change(ref field, value);
     } = true;
 
-    // The interface's walk reads both on its way down.
+    // The interface's walk reads it on its way down.
     private static void Change<T>(ref T field, T value)
         where T : IEquatable<T>
     {

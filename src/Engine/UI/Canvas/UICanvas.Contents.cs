@@ -11,13 +11,18 @@ public sealed partial class UICanvas : ICanvasSource
     internal List<CanvasEntry> Entries { get; } = [];
 
     /// <summary>
-    /// Makes room to list every graphic and layout step of the canvas's tree, shown or not: a canvas whose graphics
-    /// were made ahead and show a few at a time then lists however many show without growing.
+    /// Makes room to list every graphic, fade group and layout step of the canvas's tree, shown or not: a canvas whose
+    /// graphics were made ahead and show a few at a time then lists however many show without growing.
     /// </summary>
     public void MakeRoomForGraphicsInTree()
     {
-        Entries.EnsureCapacity(Node.GetAllInTree<UIGraphic>(includeInactive: true).Count);
-        UIWorld.MakeRoomForLayoutSteps(Node.GetAllInTree<LayoutStep>(includeInactive: true).Count);
+        var graphics = Node.GetAllInTree<UIGraphic>(includeInactive: true).Count;
+        Entries.EnsureCapacity(graphics);
+        UIWorld.MakeRoomFor(
+            Node.GetAllInTree<LayoutStep>(includeInactive: true).Count,
+            Node.GetAllInTree<FadeGroup>(includeInactive: true).Count,
+            graphics
+        );
     }
 
     internal float PixelsPerUnit => Root.Mode == CanvasMode.World ? WorldPixelsPerUnit : ScaleFactor;
