@@ -275,6 +275,35 @@ public sealed class CollisionTests
         Assert.Equal(spot + Vector3.UnitZ * 4, Grid.GetFoodForAI(spot)?.Position);
     }
 
+    // A tick shows the food of cells that come into the player's reach and hides that of cells that leave it; food that
+    // lands in a cell already in reach, where everything is shown already, is shown at the next tick too.
+    [IsolatedFact]
+    public void Food_is_shown_as_its_cell_comes_into_reach_or_as_it_lands_in_reach_and_hidden_as_its_cell_leaves()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        ItemBase Drop(float x, float z)
+        {
+            var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+            berry.SetPosition(new Vector3(x, 0, z));
+            Grid.AddCollisionData(berry.m_CollisionData);
+            return berry;
+        }
+        var (far, near) = (Drop(90, 90), Drop(-10, -10));
+        Frames.Run(0.2);
+        var landed = Drop(-12, -10);
+        Frames.Run(0.2);
+        var shownFirst = (far.m_bShow, near.m_bShow, landed.m_bShow);
+
+        Place(Player, 90, 80);
+        Frames.Run(0.2);
+
+        Assert.Equal(
+            ((false, true, true), (true, false, false)),
+            (shownFirst, (far.m_bShow, near.m_bShow, landed.m_bShow))
+        );
+    }
+
     [IsolatedFact]
     public void Food_and_bodies_just_across_a_cell_border_are_still_reached()
     {

@@ -7,6 +7,13 @@ public sealed partial class CollisionMgr
 
     private CellRange _shownCells = CellRange.Empty;
 
+    /// <summary>
+    /// The item cells that have taken a record since the items in them were last shown, by slot. An item that has
+    /// been shown stays so until its cell leaves the reach or the item goes, so only such cells and those that have
+    /// come into reach hold items to show.
+    /// </summary>
+    private bool[] _cellsWithNewItems = [];
+
     /// <summary>Shows the items in a square of cells around the player and hides those that have left it.</summary>
     private void UpdateItemVisible()
     {
@@ -16,9 +23,41 @@ public sealed partial class CollisionMgr
         var (x, z) = GetCurBlockItem(player.m_SnakeHead.m_Position);
         var inReach = new CellRange(x - reach, x + reach, z - reach, z + reach);
 
-        SetItemsVisible(inReach, except: CellRange.Empty, true);
+        ShowNewItems(inReach, shownAlready: _shownCells);
         SetItemsVisible(_shownCells, except: inReach, false);
         _shownCells = inReach;
+    }
+
+    /// <summary>Notes that a cell has taken an item, which is shown at the next tick if the cell is in reach.</summary>
+    private void NoteItemAdded(BlockItem cell)
+    {
+        var slot = cell.X * _items.Side + cell.Y;
+        if ((uint)slot < (uint)_cellsWithNewItems.Length)
+            _cellsWithNewItems[slot] = true;
+    }
+
+    /// <summary>
+    /// Shows the items of the cells in reach, in the order of a walk over all of them, passing over the cells that were
+    /// in reach already and have taken no item since: showing their items again would change nothing.
+    /// </summary>
+    private void ShowNewItems(CellRange cells, CellRange shownAlready)
+    {
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                // A cell outside the grid holds nothing.
+                var side = _items.Side;
+                if ((uint)x >= (uint)side || (uint)z >= (uint)side)
+                    continue;
+                ref var hasNewItems = ref _cellsWithNewItems[x * side + z];
+                if (!hasNewItems && shownAlready.Contains(x, z))
+                    continue;
+                hasNewItems = false;
+                foreach (var record in _items[new BlockItem(x, z)])
+                    record.m_SelfEntity?.SetVisible(true);
+            }
+        }
     }
 
     private void SetItemsVisible(CellRange cells, CellRange except, bool visible)

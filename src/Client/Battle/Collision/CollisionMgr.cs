@@ -72,6 +72,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         _pieces = _piecesReach.Next(bodyCells, chained);
         _heads = _headsReach.Next(bodyCells, chained);
         _shownCells = CellRange.Empty;
+        _cellsWithNewItems = new bool[itemCells * itemCells];
         // Pieces filed under the last grid's cells are looked at again under these.
         m_PieceList.MarkAll();
         CollisionIndexGen.Init();
@@ -156,6 +157,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
             case eCollisionObjType.Item when data.m_SelfEntity != null:
                 data.m_BlockItem = GetCurBlockItem(data.Position);
                 _items.Add(data.m_BlockItem, data);
+                NoteItemAdded(data.m_BlockItem);
                 break;
             case eCollisionObjType.SnakeHeadEat or eCollisionObjType.SnakeHeadDead:
                 m_AddList.Add(data);
