@@ -9,6 +9,11 @@ public readonly record struct PoolSize(int Initial, int Maximum);
 public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     where TView : PooledView
 {
+    // How much of a waiting view, its node and its renderer is asked for ahead of its being handed out.
+    private const int ViewBytes = 64;
+    private const int NodeBytes = 256;
+    private const int RendererBytes = 128;
+
     private readonly Queue<TView> allQ = new();
 
     /// <summary>Views made ahead, which are handed out, in the order made, only where a new one would be made.</summary>
@@ -35,7 +40,27 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
             NewItem();
         if (allQ.TryDequeue(out var view))
             view.OnShow();
+        AskAhead();
         return view;
+    }
+
+    /// <summary>
+    /// A step into new cells or a crowd's deaths take many views in a row, each parked long ago: the parts of the next
+    /// one are asked for, and the one after it, so that they arrive while this one is placed. Only a hint.
+    /// </summary>
+    private void AskAhead()
+    {
+        var later = 0;
+        foreach (var waiting in allQ)
+        {
+            if (later++ > 0)
+            {
+                CacheHint.Load(waiting, ViewBytes);
+                return;
+            }
+            CacheHint.Load(waiting.m_SelfObj, NodeBytes);
+            CacheHint.Load(waiting.m_Render, RendererBytes);
+        }
     }
 
     public void FreeItem(TView? view)
