@@ -19,9 +19,19 @@ public sealed partial class Piece
     // How the merged drawing shows the piece.
     public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
     public Material? CurMaterial { get; private set; }
-    public float Scale { get; private set; } = 1;
+    public float Scale
+    {
+        get => Row.Scale;
+        private set => Row.Scale = value;
+    }
+
     public float Rotation { get; private set; }
-    public bool IsVisible { get; private set; }
+
+    public bool IsVisible
+    {
+        get => Row.IsVisible;
+        private set => Row.IsVisible = value;
+    }
 
     private Vector2 _rolledDirection;
     private float _roll = float.NaN;
@@ -124,7 +134,8 @@ public sealed partial class Piece
 
     private void ShowScale()
     {
-        Scale = fBornScale * fGrownScale;
-        m_SelfObj?.LocalScale = new Vector3(Scale);
+        ref var row = ref Row;
+        row.Scale = row.BornScale * row.GrownScale;
+        m_SelfObj?.LocalScale = new Vector3(row.Scale);
     }
 }
