@@ -1,3 +1,5 @@
+using static SnakeArena.Tests.TestArena;
+
 namespace SnakeArena.Tests;
 
 public sealed class PieceRowsTests
@@ -51,5 +53,45 @@ public sealed class PieceRowsTests
 
         body[2].m_vLastMoveDir = Mark(70);
         Assert.Equal(70, (int)rows.Rows[2].LastMoveDir.X);
+    }
+
+    // The body's step reads positions from the rows, the grids and the drawing read them from the pieces.
+    [IsolatedFact]
+    public void Every_pieces_row_holds_its_own_position_as_bodies_grow_turn_shrink_and_die()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Player.ChangeLength(370);
+        Frames.Run(1);
+        AssertRowsMatch();
+        foreach (var (x, z) in new[] { (1, 0), (0, -1), (-1, 0) })
+        {
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (x, z);
+            Frames.Run(0.5);
+            AssertRowsMatch();
+        }
+        Player.ChangeLength(-200);
+        Frames.Run(1);
+        AssertRowsMatch();
+        Assert.InRange(Player.pieces.Count, 1, 30);
+        Player.m_SnakeHead.Die();
+        Frames.Run(0.2);
+        AssertRowsMatch();
+        Assert.Empty(arena.Errors);
+
+        static void AssertRowsMatch()
+        {
+            foreach (var snake in BattleManager.Instance.m_snakeList)
+            {
+                var rows = snake.m_PieceRows.Rows;
+                Assert.Equal(snake.pieces.Count, rows.Length);
+                for (var i = 0; i < rows.Length; i++)
+                {
+                    var piece = snake.pieces[i];
+                    Assert.Equal(piece.m_Position, rows[i].Position);
+                    Assert.Equal(piece.m_vLastMoveDir, rows[i].LastMoveDir);
+                }
+            }
+        }
     }
 }
