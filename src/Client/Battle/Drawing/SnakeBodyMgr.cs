@@ -48,22 +48,17 @@ public sealed class SnakeBodyMgr : Component
         return mesh.InstanceId;
     }
 
-    public void AddPieceToMesh(Piece piece) => AddPieceToMesh(piece, piece.Row);
-
-    /// <summary>Adds a piece whose row the caller holds.</summary>
-    internal void AddPieceToMesh(Piece piece, in PieceRow row)
+    public void AddPieceToMesh(Piece piece)
     {
-        if (!row.IsShown || !row.IsVisible)
+        if (!piece.m_bShow || !piece.IsVisible)
             return;
         if (piece.CurMaterial is { } material && MeshOf(piece.m_meshId) is { } mesh)
-            RendererOf(material).AddPiece(piece, row, mesh);
-        _shadowRenderer?.AddPiece(piece, row, s_shadowMesh);
+            RendererOf(material).AddPiece(piece, mesh);
+        _shadowRenderer?.AddPiece(piece, s_shadowMesh);
     }
 
     /// <summary>Gives a piece its bounding sphere for this frame.</summary>
-    public void PlaceSphere(Piece piece) => PlaceSphere(ref piece.Row);
-
-    internal void PlaceSphere(ref PieceRow row) => row.CullIndex = AddBoundingSphere(row.Position, row.Scale);
+    public void PlaceSphere(Piece piece) => piece.cullIndex = AddBoundingSphere(piece.m_Position, piece.Scale);
 
     public int AddBoundingSphere(Vector3 pos, float r) => _spheres?.Add(pos, r) ?? SphereSlots.None;
 

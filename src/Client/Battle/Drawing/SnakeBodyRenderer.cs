@@ -37,18 +37,15 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// </summary>
     public bool LeavesOutOfView { get; init; }
 
-    public void AddPiece(Piece piece, BodyMesh bodyMesh) => AddPiece(piece, piece.Row, bodyMesh);
-
-    /// <summary>Adds a piece whose row the caller holds.</summary>
-    internal void AddPiece(Piece piece, in PieceRow row, BodyMesh bodyMesh)
+    public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
         // Written field by field where they are kept: this runs for every shown piece of every frame, and whole
         // copies of these records would each go through the collector's write checks.
         ref var pending = ref Append(_pieces);
         pending.Mesh = bodyMesh;
-        pending.Scale = row.Scale;
+        pending.Scale = piece.Scale;
         pending.Offset = Ground.Flatten(piece.m_Position);
-        pending.IsSphered = row.CullIndex != SphereSlots.None;
+        pending.IsSphered = piece.cullIndex != SphereSlots.None;
         pending.HasExtent = false;
         pending.Low = pending.High = default;
         if (bodyMesh.transformed)

@@ -110,7 +110,6 @@ public sealed partial class Snake
             return;
         piece.Init(pieces.Count + 1, this, pieces.Count > 0 ? pieces[^1] : null);
         pieces.Add(piece);
-        m_PieceRows.Join(pieces);
         piece.SetVisible(SystemData.m_bUseOldRunType);
     }
 
@@ -123,7 +122,6 @@ public sealed partial class Snake
         var piece = pieces[index];
         if (returnFood && index % Math.Max(1, m_AttrData.m_ReturnNumPerPiece) == 0 && !battleManager.m_bInFeastTime)
             ItemHandler.Instance.SpawnDeadFood(piece.m_Position, m_AttrData.m_DeadFoodScale, m_DeadFoodScore);
-        m_PieceRows.Leave(pieces, 1, fromTail: reverse);
         piece.OnDead();
         pieces.RemoveAt(index);
         return piece;
@@ -136,7 +134,6 @@ public sealed partial class Snake
     private void RemoveFirstParts(int count)
     {
         count = Math.Min(count, pieces.Count);
-        m_PieceRows.Leave(pieces, count, fromTail: false);
         for (var i = 0; i < count; i++)
         {
             var piece = pieces[i];

@@ -17,9 +17,6 @@ public sealed partial class Snake : CollisionEntityBase
 
     /// <summary>The body from the head to the tail.</summary>
     public readonly List<Piece> pieces = new(BodyCapacity);
-
-    /// <summary>What the body's step reads of each piece, in the order of <see cref="pieces"/>.</summary>
-    internal readonly PieceRows m_PieceRows = new(BodyCapacity);
     public readonly CollisionData m_EatCollisionData = new();
     public readonly CollisionData m_HeadCollisionData = new();
     public readonly CollisionData m_DeadCollisionData = new();
@@ -76,7 +73,6 @@ public sealed partial class Snake : CollisionEntityBase
         m_SelfObj.Name = NodeNameOf(playerData.AccountId);
         m_SelfObj.Active = true;
         InitBindPosInfo(m_SelfObj);
-        m_PieceRows.Clear(pieces);
         pieces.Clear();
 
         InitData();

@@ -19,19 +19,9 @@ public sealed partial class Piece
     // How the merged drawing shows the piece.
     public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
     public Material? CurMaterial { get; private set; }
-    public float Scale
-    {
-        get => Row.Scale;
-        private set => Row.Scale = value;
-    }
-
+    public float Scale { get; private set; } = 1;
     public float Rotation { get; private set; }
-
-    public bool IsVisible
-    {
-        get => Row.IsVisible;
-        private set => Row.IsVisible = value;
-    }
+    public bool IsVisible { get; private set; }
 
     private Vector2 _rolledDirection;
     private float _roll = float.NaN;
@@ -134,8 +124,7 @@ public sealed partial class Piece
 
     private void ShowScale()
     {
-        ref var row = ref Row;
-        row.Scale = row.BornScale * row.GrownScale;
-        m_SelfObj?.LocalScale = new Vector3(row.Scale);
+        Scale = fBornScale * fGrownScale;
+        m_SelfObj?.LocalScale = new Vector3(Scale);
     }
 }

@@ -8,73 +8,40 @@ public sealed partial class Piece : CollisionEntityBase
 {
     private const float BORN_TIME = 0.25f;
 
-    /// <summary>About the size of a piece in memory.</summary>
+    /// <summary>About the size of a piece in memory, all of which its body's step reads.</summary>
     internal const int HotBytes = 256;
 
     public readonly CollisionData m_CollisionData = new();
+    public Vector3 m_vLastMoveDir;
     public MoveData m_MoveData;
 
-    private Piece? m_RefPiece;
-    private float fBornTime;
+    /// <summary>The slot of the piece's bounding sphere in the merged drawing.</summary>
+    public int cullIndex = SphereSlots.None;
 
-    // The piece's row in its body's rows while it is in a body; its own otherwise.
-    private PieceRows? _rows;
-    private int _slot;
-    private PieceRow _own = PieceRow.Fresh;
+    private Piece? m_RefPiece;
+    private float fBornScale = 1;
+    private float fGrownScale = 1;
+    private float fBornTime;
+    private bool bBorn;
+
+    // The radius last given to the collision record, which only this piece changes: a piece waiting under the tail
+    // is given 0 every frame, and its record need not be touched for that.
+    private float _givenRadius;
 
     /// <summary>1 for the piece behind the head.</summary>
     public int PieceIndex { get; private set; }
     public int DisplayOffset { get; private set; } = 1;
     public Snake? m_Owner { get; private set; }
 
-    public Vector3 m_vLastMoveDir
-    {
-        get => Row.LastMoveDir;
-        set => Row.LastMoveDir = value;
-    }
-
-    /// <summary>The slot of the piece's bounding sphere in the merged drawing.</summary>
-    public int cullIndex
-    {
-        get => Row.CullIndex;
-        set => Row.CullIndex = value;
-    }
-
     /// <summary>The piece is drawn and collides.</summary>
-    public bool m_bShow
-    {
-        get => Row.IsShown;
-        private set => Row.IsShown = value;
-    }
+    public bool m_bShow { get; private set; } = true;
 
     /// <summary>The piece has not yet come apart from the one in front.</summary>
-    public bool bNewPiece
-    {
-        get => Row.IsNew;
-        private set => Row.IsNew = value;
-    }
+    public bool bNewPiece { get; private set; }
 
     public CollisionData CollisionData => m_CollisionData;
 
     private float FullRadius => m_Owner?.GetPieceRange() ?? 0;
-
-    internal ref PieceRow Row => ref _rows is { } rows ? ref rows[_slot] : ref _own;
-
-    internal void TakeRow(PieceRows rows, int slot)
-    {
-        rows[slot] = _own;
-        (_rows, _slot) = (rows, slot);
-    }
-
-    internal void MoveRow(int slot) => _slot = slot;
-
-    internal void GiveBackRow()
-    {
-        if (_rows is not { } rows)
-            return;
-        _own = rows[_slot];
-        _rows = null;
-    }
 
     public void Init(int index, Snake owner, Piece? refPiece)
     {
@@ -83,7 +50,7 @@ public sealed partial class Piece : CollisionEntityBase
         m_Owner = owner;
         m_RefPiece = refPiece;
         bNewPiece = true;
-        Row.IsBorn = false;
+        bBorn = false;
         fBornTime = 0;
         cullIndex = SphereSlots.None;
 
@@ -92,10 +59,10 @@ public sealed partial class Piece : CollisionEntityBase
         if (m_bShow)
         {
             TakeLooks(owner, part);
-            Row.BornScale = 1;
+            fBornScale = 1;
             OnModelScaleChanged(owner.GetModelScale());
             m_CollisionData.Init(this, 0, eCollisionObjType.SnakePiece);
-            Row.GivenRadius = 0;
+            _givenRadius = 0;
             m_CollisionData.m_SnakeHead = owner.m_SnakeHead;
             CollisionMgr.Instance.AddCollisionData(m_CollisionData);
         }
@@ -111,14 +78,10 @@ public sealed partial class Piece : CollisionEntityBase
         LRPoolManager.Instance.FreePiece(this);
     }
 
-    public override void SetPosition(Vector3 pos) => MoveTo(pos, ref Row);
-
-    /// <summary>Moves the piece whose row the caller holds, which spares looking the row up.</summary>
-    internal void MoveTo(Vector3 pos, ref PieceRow row)
+    public override void SetPosition(Vector3 pos)
     {
         var from = m_Position;
         m_Position = pos;
-        row.Position = pos;
         CollisionMgr.Instance.NotePieceMoved(m_CollisionData, from, pos);
         // The snake's own node never leaves the origin, so the local position is the world position.
         m_SelfObj?.LocalPosition = pos;
@@ -128,10 +91,9 @@ public sealed partial class Piece : CollisionEntityBase
 
     public void FixCollisionRange(float newRange)
     {
-        ref var row = ref Row;
-        if (newRange == row.GivenRadius)
+        if (newRange == _givenRadius)
             return;
-        row.GivenRadius = newRange;
+        _givenRadius = newRange;
         m_CollisionData.UpdateRadius(newRange);
     }
 
@@ -139,10 +101,10 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (!m_bShow)
             return;
-        Row.GrownScale = modelScale;
+        fGrownScale = modelScale;
         ShowScale();
         if (!bNewPiece)
-            FixCollisionRange(FullRadius * Row.BornScale);
+            FixCollisionRange(FullRadius * fBornScale);
     }
 
     /// <summary>Starts, or starts again, growing from nothing.</summary>
@@ -150,28 +112,21 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (!m_bShow)
             return;
-        Row.IsBorn = true;
+        bBorn = true;
         fBornTime = BattleClock.Now + BORN_TIME;
         SetBornScale(0);
     }
 
-    public void UpdateScale() => UpdateScale(this, ref Row);
-
-    /// <summary>
-    /// <see cref="UpdateScale"/> read from the piece's row: a piece waiting under the tail, neither born nor grown, is
-    /// given no size to collide with, and the piece itself is touched only when its record must change.
-    /// </summary>
-    internal static void UpdateScale(Piece piece, ref PieceRow row)
+    public void UpdateScale()
     {
-        if (row.IsBorn)
+        if (bBorn)
         {
-            piece.Grow();
+            Grow();
         }
-        else if (row.IsNew)
+        else if (bNewPiece)
         {
-            row.BornScale = 0;
-            if (row.GivenRadius != 0)
-                piece.FixCollisionRange(0);
+            fBornScale = 0;
+            FixCollisionRange(0);
         }
     }
 
@@ -183,21 +138,21 @@ public sealed partial class Piece : CollisionEntityBase
         if (!m_bShow)
             return;
         SetVisible(!bNew);
-        if (bNew || !Row.IsBorn)
+        if (bNew || !bBorn)
             SetBornScale(bNew ? 0 : 1);
     }
 
     private void Grow()
     {
         var timeLeft = fBornTime - BattleClock.Now;
-        var isBorn = Row.IsBorn = timeLeft > 0;
-        SetBornScale(isBorn ? 1 - timeLeft / BORN_TIME : 1);
-        fBornTime = isBorn ? fBornTime - Clock.DeltaTime : 0;
+        bBorn = timeLeft > 0;
+        SetBornScale(bBorn ? 1 - timeLeft / BORN_TIME : 1);
+        fBornTime = bBorn ? fBornTime - Clock.DeltaTime : 0;
     }
 
     private void SetBornScale(float share)
     {
-        Row.BornScale = share;
+        fBornScale = share;
         ShowScale();
         FixCollisionRange(FullRadius * share);
     }

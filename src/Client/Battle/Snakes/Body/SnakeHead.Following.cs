@@ -51,16 +51,12 @@ public sealed partial class SnakeHead
     /// <summary>Hides the body under the head, from where it unrolls again when the snake comes into sight.</summary>
     private void CollapseBody(SnakeBodyMgr? merged)
     {
-        var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
-        var rows = m_Owner.m_PieceRows.Rows;
-        for (var i = 0; i < body.Length; i++)
+        foreach (var piece in CollectionsMarshal.AsSpan(m_Owner.pieces))
         {
-            ref var row = ref rows[i];
-            if (!row.IsNew)
-                body[i].SetNewPiece(true);
-            row.CullIndex = SphereSlots.None;
-            body[i].MoveTo(m_Position, ref row);
-            merged?.PlaceSphere(ref row);
+            piece.SetNewPiece(true);
+            piece.cullIndex = SphereSlots.None;
+            piece.SetPosition(m_Position);
+            merged?.PlaceSphere(piece);
         }
     }
 
@@ -72,54 +68,49 @@ public sealed partial class SnakeHead
         var leader = m_Position;
         var waiting = 0;
         var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
-        var rows = m_Owner.m_PieceRows.Rows;
         for (var i = 0; i < body.Length; i++)
         {
-            // A piece waiting under the tail is read from its row alone, and most new pieces wait.
-            if (i + CacheHint.PiecesAhead < body.Length && !rows[i + CacheHint.PiecesAhead].IsNew)
+            if (i + CacheHint.PiecesAhead < body.Length)
                 CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
-            ref var row = ref rows[i];
-            var wasCulled = merged?.isBoundingSphereCulled(row.CullIndex) ?? false;
-            row.CullIndex = SphereSlots.None;
+            var piece = body[i];
+            var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
+            piece.cullIndex = SphereSlots.None;
 
-            var gap = Ground.Flatten(leader - row.Position);
+            var gap = Ground.Flatten(leader - piece.m_Position);
             var distance = gap.Length();
-            var direction = FollowDirection(ref row, gap, distance, ref heading);
-            var isWaiting = row.IsNew && distance < pieceLength;
+            var direction = FollowDirection(piece, gap, distance, ref heading);
+            var isWaiting = piece.bNewPiece && distance < pieceLength;
             if (!isWaiting)
             {
                 var isTooFar = distance > pieceLength + step * GapSlack;
                 var newGap = isTooFar ? pieceLength : Math.Max(0, distance - step * GapClosing);
-                var piece = body[i];
-                piece.MoveTo((leader - direction * newGap) with { Y = row.Position.Y }, ref row);
-                if (row.IsNew)
-                    piece.SetNewPiece(false);
+                piece.SetPosition((leader - direction * newGap) with { Y = piece.m_Position.Y });
+                piece.SetNewPiece(false);
             }
             else if (++waiting <= BirthsPerFrame)
             {
-                body[i].SetBornTime();
-                body[i].SetVisible(true);
+                piece.SetBornTime();
+                piece.SetVisible(true);
             }
-            leader = row.Position;
-            if (!row.IsShown)
+            leader = piece.m_Position;
+            if (!piece.m_bShow)
                 continue;
 
-            if (row.IsBorn || row.IsNew)
-                Piece.UpdateScale(body[i], ref row);
-            merged?.PlaceSphere(ref row);
+            piece.UpdateScale();
+            merged?.PlaceSphere(piece);
             if (wasCulled)
                 continue;
             if (rolls && !isWaiting)
-                body[i].UpdateRotate(isTopCamera, direction.XZ);
-            merged?.AddPieceToMesh(body[i], row);
+                piece.UpdateRotate(isTopCamera, direction.XZ);
+            merged?.AddPieceToMesh(piece);
         }
     }
 
     // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
-    private static Vector3 FollowDirection(ref PieceRow row, Vector3 gap, float distance, ref Vector3 heading)
+    private static Vector3 FollowDirection(Piece piece, Vector3 gap, float distance, ref Vector3 heading)
     {
-        if (heading.Nearly(row.LastMoveDir))
-            return row.LastMoveDir;
-        return distance > 0 ? heading = row.LastMoveDir = gap / distance : Vector3.Zero;
+        if (heading.Nearly(piece.m_vLastMoveDir))
+            return piece.m_vLastMoveDir;
+        return distance > 0 ? heading = piece.m_vLastMoveDir = gap / distance : Vector3.Zero;
     }
 }
