@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -48,23 +49,38 @@ internal sealed class Listener : IDisposable
     private const int SocketLevel = 1;
     private const int ReuseAddress = 2;
 
+    // A program started at the moment the listener closes has a copy of its socket, still listening, until that
+    // program has begun: the game starts programs of its own, and so may the process that runs the servers.
+    private static readonly TimeSpan HoldPatience = TimeSpan.FromSeconds(1);
+
     /// <summary>
     /// Stops serving, and keeps the port bound without listening until a new listener takes it back: connections to it
-    /// are refused meanwhile, as to a server that is down, and no other program can start listening on it. None when
-    /// the port could not be kept.
+    /// are refused meanwhile, as to a server that is down, and no other program can start listening on it. None, with a
+    /// warning, when the port could not be kept.
     /// </summary>
     public Socket? StopAndHold()
     {
         Dispose();
         var held = NewSocket();
-        try
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            held.Bind(new IPEndPoint(IPAddress.Loopback, Port));
-        }
-        catch (SocketException)
-        {
-            held.Dispose();
-            return null;
+            try
+            {
+                held.Bind(new IPEndPoint(IPAddress.Loopback, Port));
+                break;
+            }
+            catch (SocketException failure)
+                when (failure.SocketErrorCode is SocketError.AddressAlreadyInUse && waited.Elapsed < HoldPatience)
+            {
+                Thread.Sleep(1);
+            }
+            catch (SocketException failure)
+            {
+                held.Dispose();
+                _warnings.Warn($"Port {Port} could not be kept while the server is stopped: {failure.Message}");
+                return null;
+            }
         }
         SetAddressReuse(held, false);
         return held;
