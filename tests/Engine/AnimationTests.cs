@@ -486,6 +486,32 @@ public class AnimationTests
         Assert.Equal((rest, restRotation), (camera.LocalPosition, camera.LocalRotation));
     }
 
+    /// <summary>A camera that shakes sees a little more or less of the scene's edge: the same shakes each run.</summary>
+    [IsolatedFact]
+    public void Shakers_shaken_alike_jolt_alike()
+    {
+        Frames.Begin();
+        var (first, second) = (new WorldNode("First"), new WorldNode("Second"));
+        var shakers = new[] { first.Add<CameraShaker>(), second.Add<CameraShaker>() };
+        List<(Vector3, Quaternion)>[] poses =
+        [
+            [],
+            [],
+        ];
+        for (var frame = 0; frame < 40; frame++)
+        {
+            // The second shake comes while the first still runs.
+            if (frame is 0 or 3 or 25)
+                Array.ForEach(shakers, shaker => shaker.Shake());
+            Frames.Step();
+            poses[0].Add((first.LocalPosition, first.LocalRotation));
+            poses[1].Add((second.LocalPosition, second.LocalRotation));
+        }
+
+        Assert.Contains(poses[0], pose => pose.Item1 != Vector3.Zero);
+        Assert.Equal(poses[0], poses[1]);
+    }
+
     private sealed class Counter : Component
     {
         public int Ticks { get; private set; }

@@ -5,6 +5,11 @@ public sealed class CameraShaker : Component
 {
     // Each bounce goes back the way it came, give or take this much.
     private const float ScatterRadians = 0.6f;
+    private const int ScatterSeed = 1;
+
+    // A source of the shaker's own, so that a shake never changes how a seeded game plays out, and the same from the
+    // same start every run, so that what a shaken camera sees and leaves out is the same every run too.
+    private readonly Random _scatter = new(ScatterSeed);
 
     private Vector3 _restPosition;
     private Quaternion _restRotation;
@@ -35,7 +40,7 @@ public sealed class CameraShaker : Component
     {
         if (!IsShaking)
             (_restPosition, _restRotation, _to) = (Node.LocalPosition, Node.LocalRotation, Vector3.Zero);
-        _heading = Random.Shared.NextSingle() * MathF.Tau;
+        _heading = _scatter.NextSingle() * MathF.Tau;
         _bouncesLeft = Math.Max(Bounces, 0);
         _progress = 0;
         AimNextBounce();
@@ -55,10 +60,9 @@ public sealed class CameraShaker : Component
             _restRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, jolt.Z * RotationStrength * Maths.ToRadians);
     }
 
-    // Draws on its own random source, so that a shake never changes how a seeded game plays out.
     private void AimNextBounce()
     {
-        _heading += MathF.PI + (Random.Shared.NextSingle() * 2 - 1) * ScatterRadians;
+        _heading += MathF.PI + (_scatter.NextSingle() * 2 - 1) * ScatterRadians;
         var strength = (float)_bouncesLeft / Math.Max(Bounces, 1);
         var (sin, cos) = MathF.SinCos(_heading);
         (_from, _to) = (_to, new Vector3(cos, sin, _bouncesLeft % 2 == 0 ? 1 : -1) * strength * strength);

@@ -527,4 +527,64 @@ public sealed class SnakeTests
         Assert.Equal((true, 1), (reborn.BShow, CountShown("Spark")));
         Assert.True(afterMissing.m_isDestroyed);
     }
+
+    /// <summary>Pieces and views come back to their pools rolled by their last owners, and leave them as new ones.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seeded_battle_rolls_its_pieces_alike_however_the_pooled_ones_were_rolled_before(bool merged)
+    {
+        using var folder = new TempFolder();
+        string Replay(bool stirred)
+        {
+            IsolatedProcess.Call(PlayRolled, $"{merged}", $"{stirred}", folder[$"{stirred}"]);
+            return File.ReadAllText(folder[$"{stirred}"]);
+        }
+
+        var asMade = Replay(stirred: false);
+        Assert.Contains("grown", asMade);
+        Assert.Equal(asMade, Replay(stirred: true));
+    }
+
+    private static void PlayRolled(string merged, string stirred, string file)
+    {
+        using var arena = new TestArena(aiCount: 6, withItems: true);
+        Director.m_bRobot = true;
+        Rng.Seed(7);
+        arena.Start(merged: bool.Parse(merged));
+        var atStart = Director.m_snakeList.Sum(snake => snake.pieces.Count);
+        if (bool.Parse(stirred))
+            RollWaitingPiecesAndViews();
+        Play(seconds: 20);
+
+        var pieces = Director.m_snakeList.SelectMany(snake => snake.pieces).ToList();
+        var rolls = pieces
+            .Where(piece => piece.m_bShow)
+            .Select(piece =>
+                $"{piece.Rotation:R} {piece.m_PieceScript?.m_CurrentAngle:R} {piece.m_PieceScript?.m_SelfObj.ChildAt(0).Rotation}"
+            );
+        var grown = pieces.Count > atStart + 20 ? "grown" : "";
+        File.WriteAllText(file, $"{grown}\n{string.Join('\n', rolls)}");
+        Assert.Empty(arena.Errors);
+    }
+
+    // Every piece and view that waits in its pool is taken, rolled as a piece of a body that turned, and given back.
+    private static void RollWaitingPiecesAndViews()
+    {
+        const int Taken = 3000;
+        var (pieces, views) = (new List<Piece>(), new List<PieceScript>());
+        for (var i = 0; i < Taken; i++)
+        {
+            var piece = LRPoolManager.Instance.GetPiece()!;
+            piece.UpdateRotate(isTop: false, new Vector2(1, 0.4f));
+            pieces.Add(piece);
+            if (LoadFightRes.Instance.GetBodyObj() is { } view)
+            {
+                view.Roll(30, 40);
+                views.Add(view);
+            }
+        }
+        pieces.ForEach(LRPoolManager.Instance.FreePiece);
+        views.ForEach(LoadFightRes.Instance.FreeBodyObj);
+    }
 }

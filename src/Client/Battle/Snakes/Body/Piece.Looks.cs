@@ -77,6 +77,10 @@ public sealed partial class Piece
         m_PieceScript?.Roll(Rotation, target);
     }
 
+    // A piece taken again from the pool starts level, as a new one does, whichever piece it was before: its roll is
+    // smoothed from there, and would otherwise be smoothed from its last owner's.
+    private void StartLevel() => Rotation = 0;
+
     // A body that runs straight hands its pieces the same direction frame after frame, so the last roll is kept.
     private float RollFor(Vector2 direction)
     {
@@ -109,6 +113,8 @@ public sealed partial class Piece
         var offset = PieceIndex / DisplayOffset * DrawOffsetStep;
         view.m_Offset = offset > DrawOffsetWrap ? offset - DrawOffsetWrap : offset;
         view.m_Render?.Mesh = mesh;
+        // The view rolls from this piece's roll, not from that of the piece that last had it.
+        view.Roll(Rotation, Rotation);
         m_PieceScript = view;
         m_SelfObj = view.m_SelfObj;
         m_SelfObj.SetParent(owner.m_SelfObj);

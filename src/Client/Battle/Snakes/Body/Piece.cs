@@ -53,6 +53,7 @@ public sealed partial class Piece : CollisionEntityBase
         bBorn = false;
         fBornTime = 0;
         cullIndex = SphereSlots.None;
+        StartLevel();
 
         var (part, remainder) = Math.DivRem(index - owner.GetHeadPieceAdd() - 1, DisplayOffset);
         m_bShow = index > owner.GetHeadPieceAdd() && remainder == 0;
