@@ -34,12 +34,17 @@ public abstract class BenchmarkGroup
 
     protected static double Median(IEnumerable<double> samples) => Percentile(samples, 0.5);
 
-    /// <summary>The times of stepped frames, the bytes they allocated and the full collections they caused.</summary>
+    /// <summary>
+    /// The times of stepped frames, on the wall clock and in their thread's processor time, the bytes they allocated
+    /// and the full collections they caused.
+    /// </summary>
     protected void ReportFrames(MeasuredFrames frames)
     {
         Report("frame_ms_p50", Median(frames.Milliseconds));
         Report("frame_ms_p99", Percentile(frames.Milliseconds, 0.99));
         Report("frame_ms_max", frames.Milliseconds.Max());
+        Report("frame_cpu_ms_p50", Median(frames.ThreadMilliseconds));
+        Report("frame_cpu_ms_p99", Percentile(frames.ThreadMilliseconds, 0.99));
         Report("bytes_per_frame", frames.BytesPerFrame);
         Report("bytes_per_frame_main_thread", frames.MainThreadBytesPerFrame);
         Report("gen2_collections", frames.FullCollections);

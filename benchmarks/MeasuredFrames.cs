@@ -10,13 +10,15 @@ namespace SnakeArena.Benchmarks;
 /// Frames stepped one at a time, each timed and weighed: the bytes that the frame's own thread allocated, the bytes
 /// of every thread over the whole run, the full collections that the run caused and the methods that the runtime
 /// compiled meanwhile. A frame's time is the game's own: the time that the harness held it for the local servers'
-/// answers is kept apart.
+/// answers is kept apart. Each frame is timed twice: on the wall clock, and in the processor time of its thread, which
+/// leaves out the moments that the machine gave its core to other work.
 /// </summary>
 public sealed class MeasuredFrames
 {
     private MeasuredFrames(
         double[] milliseconds,
         double[] heldMilliseconds,
+        double[] threadMilliseconds,
         double mainThreadBytes,
         double allThreadBytes,
         int fullCollections,
@@ -25,6 +27,7 @@ public sealed class MeasuredFrames
     {
         Milliseconds = milliseconds;
         HeldMilliseconds = heldMilliseconds;
+        ThreadMilliseconds = threadMilliseconds;
         MainThreadBytesPerFrame = mainThreadBytes / milliseconds.Length;
         BytesPerFrame = allThreadBytes / milliseconds.Length;
         FullCollections = fullCollections;
@@ -39,6 +42,12 @@ public sealed class MeasuredFrames
     /// requests and goes on.
     /// </summary>
     public double[] HeldMilliseconds { get; }
+
+    /// <summary>
+    /// The processor time that each frame's thread used, less the harness's wait: what the frame cost, apart from how
+    /// busy the machine was.
+    /// </summary>
+    public double[] ThreadMilliseconds { get; }
 
     /// <summary>Every thread's allocations count: the sockets, the workers and the pool run beside the frame.</summary>
     public double BytesPerFrame { get; }
@@ -62,7 +71,11 @@ public sealed class MeasuredFrames
     /// </summary>
     public static MeasuredFrames Step(int count, Action? afterEach = null)
     {
-        var (milliseconds, heldMilliseconds) = (new double[count], new double[count]);
+        var (milliseconds, heldMilliseconds, threadMilliseconds) = (
+            new double[count],
+            new double[count],
+            new double[count]
+        );
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
         // The harness's own code is compiled at its first call, which would count as the frames' otherwise. Looking
@@ -75,13 +88,18 @@ public sealed class MeasuredFrames
         for (var frame = 0; frame < count; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var heldBefore = LoopbackTraffic.HeldTicks;
+            var (heldBefore, heldThreadBefore) = (LoopbackTraffic.HeldTicks, LoopbackTraffic.HeldThreadNanoseconds);
+            // Outside the wall clock's reading, which reading the thread's time would otherwise lengthen.
+            var threadStart = ThreadTime.Nanoseconds;
             var start = Stopwatch.GetTimestamp();
             Frames.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            var threadTime = ThreadTime.Nanoseconds - threadStart;
             var held = LoopbackTraffic.HeldTicks - heldBefore;
+            var heldThreadTime = LoopbackTraffic.HeldThreadNanoseconds - heldThreadBefore;
             milliseconds[frame] = Stopwatch.GetElapsedTime(0, ticks - held).TotalMilliseconds;
             heldMilliseconds[frame] = Stopwatch.GetElapsedTime(0, held).TotalMilliseconds;
+            threadMilliseconds[frame] = (threadTime - heldThreadTime) / NanosecondsPerMillisecond;
             mainThreadBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             afterEach?.Invoke();
         }
@@ -90,12 +108,15 @@ public sealed class MeasuredFrames
         return new MeasuredFrames(
             milliseconds,
             heldMilliseconds,
+            threadMilliseconds,
             mainThreadBytes,
             allThreadBytes,
             GC.CollectionCount(2) - collections,
             new Compiled(compiledAfter.All - compiledBefore.All, compiledAfter.MainThread - compiledBefore.MainThread)
         );
     }
+
+    private const double NanosecondsPerMillisecond = 1_000_000;
 
     /// <summary>Methods compiled so far in the process, and by the calling thread.</summary>
     private readonly record struct Compiled(long All, long MainThread)

@@ -74,6 +74,12 @@ public sealed class LoopbackTraffic
     /// </summary>
     public static long HeldTicks { get; private set; }
 
+    /// <summary>
+    /// Of that time, the processor time in nanoseconds that the frames' thread used waiting for answers: the waiting
+    /// spins before it sleeps. The look whether to wait, in every frame, is too short to be worth reading the clock.
+    /// </summary>
+    public static long HeldThreadNanoseconds { get; private set; }
+
     /// <summary>How long a frame is held for the servers, in real time, before it is let go as a failure.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -141,7 +147,11 @@ public sealed class LoopbackTraffic
         if (login.logOnRecv is null)
             CountBytesOf(login, _login);
         if (!IsAnswered(login, game) || IsConnecting(game) || IsConnecting(login))
+        {
+            var threadSince = ThreadTime.Nanoseconds;
             WaitForAnswers(servers, login, game);
+            HeldThreadNanoseconds += ThreadTime.Nanoseconds - threadSince;
+        }
 
         // Whatever is still missing has been lost, and must not be waited for again.
         lock (_gate)
