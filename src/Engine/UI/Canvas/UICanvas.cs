@@ -78,7 +78,7 @@ public sealed partial class UICanvas : UIComponent
         }
     } = true;
 
-    public UICanvas Root => Node.Parent?.GetInParents<UICanvas>()?.Root ?? this;
+    public UICanvas Root => InParents(Node.Parent)?.Root ?? this;
     public bool IsOverlay =>
         Root is var root && (root.Mode, root.Camera) is (CanvasMode.Overlay, _) or (CanvasMode.Camera, null);
 
@@ -91,6 +91,23 @@ public sealed partial class UICanvas : UIComponent
         get => Root is var root && root != this ? root.ScaleFactor : field;
         private set;
     } = 1;
+
+    /// <summary>
+    /// The canvas on the node or nearest above it, as <see cref="WorldNode.GetInParents{T}"/> finds it, but tested by
+    /// its exact type: a label asks for its canvas and the canvas for its root several times in every build.
+    /// </summary>
+    internal static UICanvas? InParents(WorldNode? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is UICanvas canvas)
+                    return canvas;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Sizes and places an outermost screen canvas so that it covers its view.</summary>
     internal void Fit()

@@ -38,7 +38,7 @@ public abstract class UIGraphic : UIComponent
     public UIMesh Mesh { get; } = new();
 
     public virtual Texture? MainTexture => null;
-    public UICanvas? Canvas => Node.GetInParents<UICanvas>();
+    public UICanvas? Canvas => UICanvas.InParents(Node);
 
     /// <summary>The shade that a control lays over its face.</summary>
     internal Color Tint
