@@ -23,11 +23,15 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     public const int SnowSnakeInitSize = 20;
     public const int SnakeMaxSize = 50;
 
-    private readonly EntityPool<Food> m_FoodPool = new(static food => food.m_CollisionData.m_bReady);
-    private readonly EntityPool<Skill> m_SkillPool = new(static skill => skill.m_CollisionData.m_bReady);
-    private readonly EntityPool<Gold> m_GoldPool = new(static gold => gold.m_CollisionData.m_bReady);
+    // A refresh of the map's clusters and a crowd's fallen rivals take hundreds of items in a row, each freed long ago:
+    // an item pool asks ahead for the items it will hand out next and for their collision records.
+    private readonly EntityPool<Food> m_FoodPool = new(static food => food.m_CollisionData.m_bReady, ItemRecord);
+    private readonly EntityPool<Skill> m_SkillPool = new(static skill => skill.m_CollisionData.m_bReady, ItemRecord);
+    private readonly EntityPool<Gold> m_GoldPool = new(static gold => gold.m_CollisionData.m_bReady, ItemRecord);
     private readonly EntityPool<Piece> m_PiecePool = new(static piece => piece.m_CollisionData.m_bReady);
     private readonly EntityPool<Snake> m_SnakePool = new(static snake => snake.IsReady);
+
+    private static object? ItemRecord(ItemBase item) => item.m_CollisionData;
 
     public VYRObjectPool? m_SnowSnakePool { get; private set; }
 
@@ -96,10 +100,19 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
         m_SnowSnakePool = null;
     }
 
-    private sealed class EntityPool<T>(Func<T, bool> isReady)
+    /// <param name="recordOf">
+    /// The record that the readiness test reads, asked for once its object is on its way; with none, nothing is asked for.
+    /// </param>
+    private sealed class EntityPool<T>(Func<T, bool> isReady, Func<T, object?>? recordOf = null)
         where T : class, new()
     {
         private const int WaitingRoom = 1024;
+
+        // How far ahead an object is asked for, and how much of it: with its record asked for once it has arrived, each
+        // is in the cache by the time it is handed out.
+        private const int ObjectsAhead = 4;
+        private const int ObjectBytes = 192;
+        private const int RecordBytes = 128;
 
         /// <summary>Freed objects whose collision records are still to be removed.</summary>
         private readonly List<T> _waiting = [];
@@ -130,9 +143,20 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
         public T? Get()
         {
             var entity = _pool?.AllocObject() as T;
+            AskAhead();
             if (entity != null && !isReady(entity))
                 ILog.Error(typeof(T).Name, " collisionData not ready !");
             return entity;
+        }
+
+        /// <summary>Only a hint: what is handed out, and when, stays the same.</summary>
+        private void AskAhead()
+        {
+            if (recordOf is null || _pool is not { } pool)
+                return;
+            CacheHint.Load(pool.Waiting(ObjectsAhead), ObjectBytes);
+            if (pool.Waiting(1) is T next)
+                CacheHint.Load(recordOf(next), RecordBytes);
         }
 
         public void Free(T? entity)

@@ -72,6 +72,17 @@ public sealed class VYRObjectPool
         }
     }
 
+    /// <summary>The object that as many more allocations as <paramref name="depth"/> would hand out next, if any.</summary>
+    public object? Waiting(int depth)
+    {
+        foreach (var waiting in m_freeObjs)
+        {
+            if (depth-- == 0)
+                return waiting;
+        }
+        return null;
+    }
+
     public object? AllocObject()
     {
         var obj = m_freeObjs.Count > 0 ? m_freeObjs.Pop() : AddNew(RefillCount);
