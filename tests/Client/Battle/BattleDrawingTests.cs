@@ -354,6 +354,82 @@ public sealed class BattleDrawingTests
         whole.Release();
     }
 
+    /// <summary>
+    /// A crowd of rolled pieces beside and across the edges of the view, under a tilted template pose: most of those
+    /// beside it are left out without their poses ever being worked out, and what is written and the bounds are to
+    /// the bit as if each piece had been posed.
+    /// </summary>
+    [IsolatedFact]
+    public void Pieces_left_out_without_their_poses_leave_the_mesh_and_its_bounds_as_if_each_were_posed()
+    {
+        var quad = new BodyMesh(
+            [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+            new Vector2[4],
+            [0, 1, 2, 0, 2, 3]
+        );
+        SnakeBodyRenderer.SetPose(new Vector3(0, 0.3f, 0.1f), Quaternion.About(Vector3.UnitX, 42.5f), new(1.4f));
+        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
+        projection.M43 = -101 / 99f;
+        var view = new Frustum(
+            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
+        );
+        var random = new Random(3);
+        var pieces = new List<Piece>();
+        for (var i = 0; i < 600; i++)
+        {
+            // Every fourth piece lies within a piece's breadth of an edge of the view; the others anywhere around it.
+            var (x, z) = (Any(40), Any(40));
+            if (i % 4 == 0)
+                (x, z) = i % 8 == 0 ? (MathF.CopySign(10 + Any(1.2f), x), z) : (x, MathF.CopySign(10 + Any(1.2f), z));
+            var piece = new Piece { m_Position = new(x, 0, z) };
+            for (var turn = random.Next(1, 12); turn > 0; turn--)
+                piece.UpdateRotate(isTop: false, new Vector2(Any(1), Any(1)));
+            pieces.Add(piece);
+        }
+        // One more in the midst of those far beside, whose extent the pieces before it already bound.
+        var midst = new Piece { m_Position = new(0, 0, -30) };
+        midst.UpdateRotate(isTop: false, new Vector2(1, 1));
+        pieces.Add(midst);
+
+        var (leaving, whole) = (new SnakeBodyRenderer(null) { LeavesOutOfView = true }, new SnakeBodyRenderer(null));
+        foreach (var renderer in (SnakeBodyRenderer[])[leaving, whole])
+        {
+            pieces.ForEach(piece => renderer.AddPiece(piece, quad));
+            renderer.UpdateMesh();
+            if (renderer == leaving)
+            {
+                leaving.WriteWaiting(view);
+                Assert.True(float.IsNaN(midst.m_BodyPose.Rotation), "The piece in the midst was left out unposed.");
+            }
+        }
+
+        var all = whole.Mesh.Vertices.ToArray();
+        var beside = pieces.Select((_, i) => IsWhollyBeside(view, all[(4 * i)..(4 * i + 4)])).ToArray();
+        Vector3[] kept = [.. pieces.SelectMany((_, i) => beside[i] ? [] : all[(4 * i)..(4 * i + 4)])];
+        Assert.InRange(kept.Length, 40, 4 * 400);
+        Assert.Equal(Bits(kept), Bits(leaving.Mesh.Vertices.ToArray()));
+        Assert.Equal(whole.Mesh.Bounds, leaving.Mesh.Bounds);
+        leaving.Release();
+        whole.Release();
+
+        float Any(float most) => (random.NextSingle() * 2 - 1) * most;
+        static uint[] Bits(Vector3[] places) =>
+            [
+                .. places
+                    .SelectMany(place => new[] { place.X, place.Y, place.Z })
+                    .Select(BitConverter.SingleToUInt32Bits),
+            ];
+        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
+        {
+            foreach (var plane in view)
+            {
+                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < -0.01f))
+                    return true;
+            }
+            return false;
+        }
+    }
+
     [IsolatedFact]
     public void Pieces_that_wait_for_the_view_are_written_before_the_camera_draws_and_drawn_in_that_frame()
     {

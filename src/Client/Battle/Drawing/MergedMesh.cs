@@ -25,6 +25,31 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     // a piece's first extent in a fight makes nothing.
     private (Vector3[]? Of, Vector3[]? Distinct) _points = (vertices, DistinctPoints(vertices));
 
+    // The farthest that a vertex lies from the origin, and the array that it was read from.
+    private (Vector3[]? Of, float Reach) _reach = (vertices, ReachOf(vertices));
+
+    /// <summary>The farthest that a vertex lies from the origin, which no turn about it changes.</summary>
+    public float Reach
+    {
+        get
+        {
+            if (!ReferenceEquals(_reach.Of, vertices))
+                _reach = (vertices, ReachOf(vertices));
+            return _reach.Reach;
+        }
+    }
+
+    /// <summary>Where the mesh lies rolled in the template pose of the merged body drawing, once asked.</summary>
+    internal SnakeBodyRenderer.RollBoxes? RollBoxes { get; set; }
+
+    private static float ReachOf(Vector3[] vertices)
+    {
+        var reach = 0f;
+        foreach (var vertex in vertices)
+            reach = MathF.Max(reach, vertex.Length());
+        return reach;
+    }
+
     /// <summary>
     /// The least and greatest of the vertices as they stand; false for a mesh without vertices, or one whose triangles
     /// do not all name its vertices in threes, which is written otherwise than its vertices say.

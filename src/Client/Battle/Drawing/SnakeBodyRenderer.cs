@@ -30,6 +30,11 @@ public sealed class SnakeBodyRenderer(Material? material)
     private int _firstWaiting;
     private Frustum? _writtenFor;
 
+    // The least and greatest places of the pieces left out since the mesh was last cleared, which its bounds hold.
+    private Vector3 _leftOutMin;
+    private Vector3 _leftOutMax;
+    private bool _isAnyLeftOut;
+
     /// <summary>
     /// Pieces without a bounding sphere, which are never culled, wait until the camera is about to draw
     /// (<see cref="WriteWaiting"/>): those that lie wholly beside its view are then left out of the mesh, which draws
@@ -53,9 +58,22 @@ public sealed class SnakeBodyRenderer(Material? material)
             pending.Pose = PendingPiece.Placed;
             return;
         }
-        // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
+
+        // A rolled piece that may be left out waits for the camera's view with its roll: most of those lie far beside
+        // it, and their poses are then never needed.
+        if (LeavesOutOfView && !pending.IsSphered)
+        {
+            (pending.Pose, pending.Piece, pending.Roll) = (PendingPiece.Unposed, piece, piece.Rotation);
+            return;
+        }
+        pending.Pose = _poses.Count;
+        Append(_poses) = PoseOf(piece, piece.Rotation).Pose;
+    }
+
+    // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
+    private static ref CachedPose PoseOf(Piece piece, float rotation)
+    {
         ref var cached = ref piece.m_BodyPose;
-        var rotation = piece.Rotation;
         if (cached.Rotation != rotation || cached.Version != s_poseVersion || float.IsNaN(cached.Rotation))
         {
             cached.Pose = PoseFor(rotation);
@@ -63,21 +81,23 @@ public sealed class SnakeBodyRenderer(Material? material)
             cached.ExtentOf = null;
             cached.Low = cached.High = default;
         }
+        return ref cached;
+    }
 
-        // A piece that may be left out brings its extent in the pose, kept with the pose, while it is at hand.
-        pending.Pose = _poses.Count;
-        if (LeavesOutOfView && !pending.IsSphered)
+    // Gives a piece that waited with its roll its pose and, where its mesh has one, the extent of its mesh in it.
+    private void Pose(ref PendingPiece piece)
+    {
+        ref var cached = ref PoseOf(piece.Piece!, piece.Roll);
+        if (!ReferenceEquals(cached.ExtentOf, piece.Mesh))
         {
-            if (!ReferenceEquals(cached.ExtentOf, bodyMesh))
-            {
-                if (bodyMesh.TryGetExtent(cached.Pose, out var low, out var high))
-                    (cached.ExtentOf, cached.Low, cached.High) = (bodyMesh, low, high);
-                else
-                    cached.ExtentOf = BodyMesh.Empty;
-            }
-            if (ReferenceEquals(cached.ExtentOf, bodyMesh))
-                (pending.HasExtent, pending.Low, pending.High) = (true, cached.Low, cached.High);
+            if (piece.Mesh.TryGetExtent(cached.Pose, out var low, out var high))
+                (cached.ExtentOf, cached.Low, cached.High) = (piece.Mesh, low, high);
+            else
+                cached.ExtentOf = BodyMesh.Empty;
         }
+        if (ReferenceEquals(cached.ExtentOf, piece.Mesh))
+            (piece.HasExtent, piece.Low, piece.High) = (true, cached.Low, cached.High);
+        piece.Pose = _poses.Count;
         Append(_poses) = cached.Pose;
     }
 
@@ -98,7 +118,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     public void UpdateMesh()
     {
         // Each piece is written once, straight into what the mesh is drawn from.
-        ClearForParts();
+        Restart();
         _writtenFor = null;
         var pieces = CollectionsMarshal.AsSpan(_pieces);
         var poses = CollectionsMarshal.AsSpan(_poses);
@@ -120,29 +140,141 @@ public sealed class SnakeBodyRenderer(Material? material)
             if (view is { } asked && SameView(written, asked))
                 return;
             // Drawn from elsewhere as well: written whole, which suits any view.
-            ClearForParts();
+            Restart();
             (_firstWaiting, _writtenFor) = (0, null);
             view = null;
         }
         var pieces = CollectionsMarshal.AsSpan(_pieces);
-        var poses = CollectionsMarshal.AsSpan(_poses);
         var (leavesOut, frustum, isAnyLeftOut) = (view.HasValue, view.GetValueOrDefault(), false);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
-            ref readonly var piece = ref pieces[i];
-            if (leavesOut && !piece.IsSphered && TryGetPlacedExtent(piece, out var min, out var max))
+            ref var piece = ref pieces[i];
+            if (leavesOut && !piece.IsSphered)
             {
-                if (IsBeside(frustum, min, max))
+                if (piece.Pose == PendingPiece.Unposed)
+                {
+                    // Beside the view however it is rolled, and within what the pieces left out so far already
+                    // bound: leaving it out changes nothing, and its pose is not needed.
+                    if (
+                        TryGetReach(piece, out var near, out var far)
+                        && IsBeside(frustum, near, far)
+                        && IsWithinLeftOut(near, far)
+                    )
+                    {
+                        isAnyLeftOut = true;
+                        continue;
+                    }
+                    Pose(ref piece);
+                }
+                if (TryGetPlacedExtent(piece, out var min, out var max) && IsBeside(frustum, min, max))
                 {
                     AddPartBounds(min, max);
+                    LeaveOut(min, max);
                     isAnyLeftOut = true;
                     continue;
                 }
             }
-            Write(piece, poses);
+            else if (piece.Pose == PendingPiece.Unposed)
+                Pose(ref piece);
+            Write(piece, CollectionsMarshal.AsSpan(_poses));
         }
         _firstWaiting = pieces.Length;
         _writtenFor = isAnyLeftOut ? view : null;
+    }
+
+    private void Restart()
+    {
+        ClearForParts();
+        _isAnyLeftOut = false;
+    }
+
+    private void LeaveOut(Vector3 min, Vector3 max) =>
+        (_leftOutMin, _leftOutMax, _isAnyLeftOut) = _isAnyLeftOut
+            ? (Vector3.MinNative(_leftOutMin, min), Vector3.MaxNative(_leftOutMax, max), true)
+            : (min, max, true);
+
+    // Strictly within: the mesh's bounds, which hold the pieces left out so far, then stay as they are to the bit.
+    private bool IsWithinLeftOut(Vector3 min, Vector3 max) =>
+        _isAnyLeftOut && Vector3.GreaterThanAll(min, _leftOutMin) && Vector3.LessThanAll(max, _leftOutMax);
+
+    /// <summary>
+    /// A box that holds a rolled piece's vertices as written, from the box of its mesh in the template pose rolled
+    /// anywhere within the whole degree that its roll lies in. False for a roll beyond those that pieces take, a mesh
+    /// that has no extent, or a piece whose scale is no ordinary number.
+    /// </summary>
+    private static bool TryGetReach(in PendingPiece piece, out Vector3 min, out Vector3 max)
+    {
+        var (scale, offset) = (piece.Scale, piece.Offset);
+        if (
+            !(scale >= 0 && float.IsFinite(scale))
+            || !RollBoxes.Of(piece.Mesh).TryGet(piece.Roll, out var low, out var high)
+        )
+        {
+            (min, max) = (default, default);
+            return false;
+        }
+        // As the extent is placed: scaling and moving keep the order of each coordinate.
+        (min, max) = (low * scale + offset, high * scale + offset);
+        return float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
+    }
+
+    /// <summary>
+    /// For each whole degree of roll that a piece can take, a box that holds a mesh's vertices in the template pose
+    /// rolled anywhere within it: the boxes at the degree's two ends, widened by the most that a vertex can stray from
+    /// them as it turns between, and by more than rounding can.
+    /// </summary>
+    internal sealed class RollBoxes
+    {
+        private const int FirstRoll = -45;
+        private const int Degrees = 90;
+
+        // A vertex at distance r from the axis strays at most r (1 - cos(h / 2)) < r h² / 8 from its path's chord
+        // over a turn of h radians: 3.81e-5 r for a degree.
+        private const float StrayPerReach = 5e-5f;
+        private const float Room = 1e-5f;
+
+        private readonly Vector3[] _low = new Vector3[Degrees];
+        private readonly Vector3[] _high = new Vector3[Degrees];
+        private readonly Vector3[] _vertices;
+        private readonly int _version;
+        private readonly bool _isWhole;
+
+        private RollBoxes(BodyMesh mesh)
+        {
+            (_vertices, _version) = (mesh.vertices, s_poseVersion);
+            var templateScale = Vector3.Abs(s_scale);
+            var reach = mesh.Reach * MathF.Max(templateScale.X, MathF.Max(templateScale.Y, templateScale.Z));
+            var room = new Vector3(reach * StrayPerReach + Room);
+            _isWhole = mesh.TryGetExtent(PoseFor(FirstRoll), out var lastLow, out var lastHigh);
+            for (var degree = 0; _isWhole && degree < Degrees; degree++)
+            {
+                mesh.TryGetExtent(PoseFor(FirstRoll + degree + 1), out var low, out var high);
+                _low[degree] = Vector3.Min(lastLow, low) - room;
+                _high[degree] = Vector3.Max(lastHigh, high) + room;
+                (lastLow, lastHigh) = (low, high);
+            }
+            _isWhole &= float.IsFinite(reach);
+        }
+
+        public static RollBoxes Of(BodyMesh mesh)
+        {
+            if (
+                mesh.RollBoxes is not { } boxes
+                || boxes._version != s_poseVersion
+                || !ReferenceEquals(boxes._vertices, mesh.vertices)
+            )
+                mesh.RollBoxes = boxes = new RollBoxes(mesh);
+            return boxes;
+        }
+
+        public bool TryGet(float roll, out Vector3 low, out Vector3 high)
+        {
+            var degree = MathF.Floor(roll - FirstRoll);
+            var isTaken = _isWhole && degree >= 0 && degree <= Degrees;
+            var at = isTaken ? Math.Min((int)degree, Degrees - 1) : 0;
+            (low, high) = (_low[at], _high[at]);
+            return isTaken;
+        }
     }
 
     private void Write(in PendingPiece piece, ReadOnlySpan<Matrix4x4> poses)
@@ -216,15 +348,20 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     /// <summary>
     /// A piece and the slot of its pose; one whose mesh is already placed in the body frame is only scaled and moved.
-    /// A piece without a bounding sphere this frame is never culled; a rolled one that may be left out brings the
-    /// least and greatest of its mesh's vertices in its pose.
+    /// A piece without a bounding sphere this frame is never culled; a rolled one that may be left out waits with its
+    /// roll, and is given its pose, with the least and greatest of its mesh's vertices in it, only once it is asked.
     /// </summary>
     private struct PendingPiece
     {
         public const int Placed = -1;
+        public const int Unposed = -2;
 
         public BodyMesh Mesh;
         public int Pose;
+
+        // A rolled piece that waits unposed, and the roll it was added with.
+        public Piece? Piece;
+        public float Roll;
         public float Scale;
         public Vector3 Offset;
         public bool IsSphered;
