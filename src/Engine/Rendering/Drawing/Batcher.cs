@@ -200,6 +200,26 @@ internal sealed class Batcher(DrawList list)
         Place(source, target, toWorld, tint, ref none);
     }
 
+    /// <summary>
+    /// Places reserved vertices as <see cref="Place(ReadOnlySpan{Vertex}, Span{Vertex}, Matrix4x4, PackedColor)"/>
+    /// does. In the ordered pass it keeps their box as they are written, so that the commit that follows finds what they
+    /// cover without walking them again.
+    /// </summary>
+    public void PlaceReserved(ReadOnlySpan<Vertex> source, Span<Vertex> target, in Matrix4x4 toWorld, PackedColor tint)
+    {
+        if (_keepsOrder && source.Length > BoxCorners)
+        {
+            var box = new Box(source.Length);
+            Place(source, target, toWorld, tint, ref box);
+            _placedBox = box;
+        }
+        else
+        {
+            var none = default(NoBox);
+            Place(source, target, toWorld, tint, ref none);
+        }
+    }
+
     // Only a lit piece needs its normals turned, and so the matrix that turns them.
     private static void Place<TBox>(
         ReadOnlySpan<Vertex> source,

@@ -59,7 +59,7 @@ public sealed class CanvasPainter
             return;
         }
         var target = _batcher.Reserve(vertices.Length);
-        Batcher.Place(vertices, target, toWorld, tint);
+        _batcher.PlaceReserved(vertices, target, toWorld, tint);
         if (isGlyphs)
         {
             foreach (ref var vertex in target)
