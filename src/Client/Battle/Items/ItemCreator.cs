@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>Scatters clusters over the map, tops each up by one item a period, and animates the items that need it.</summary>
@@ -159,6 +161,9 @@ public sealed class ItemCreator
     private static Vector3 RandomInBox(float halfX, float halfZ) =>
         new(Rng.Range(-halfX, halfX), 0, Rng.Range(-halfZ, halfZ));
 
+    // Called once a refresh, a few times a minute, its loop over thousands of clusters would otherwise run for the first
+    // minutes of play in the runtime's instrumented form of the method, which samples the target of each call it makes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpawnAllItemByFocus()
     {
         var bornAnim = !m_FirstSpawn && !LoadFightRes.Instance.bLowDevice;
