@@ -53,13 +53,16 @@ public sealed partial class ListenerTests
     {
         var socket = (Socket)
             typeof(Listener).GetField("_socket", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(listener)!;
-        return dup((int)socket.Handle);
+        // Closed on exec, so that a program another test starts meanwhile keeps no copy of its own.
+        return fcntl((int)socket.Handle, DuplicateClosedOnExec, 0);
     }
+
+    private const int DuplicateClosedOnExec = 1030;
 
     private static Socket NewSocket() => new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
 
     [LibraryImport("libc")]
-    private static partial int dup(int descriptor);
+    private static partial int fcntl(int descriptor, int command, int argument);
 
     [LibraryImport("libc")]
     private static partial int close(int descriptor);
