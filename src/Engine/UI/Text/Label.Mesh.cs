@@ -20,6 +20,9 @@ public partial class Label
     private float _preparedPixelsPerUnit;
     private int _preparedGeneration;
 
+    // The resolution of the glyphs in the build under way, found once for all of its layers.
+    private float _builtPixelsPerUnit;
+
     public sealed override Texture MainTexture => GlyphAtlas.Texture;
 
     private protected sealed override Material DefaultMaterial => CanvasPainter.TextMaterial;
@@ -82,11 +85,10 @@ public partial class Label
     }
 
     /// <summary>A label readied off the screen, or before the atlas started over, readies itself again as it shows.</summary>
-    private void KeepGlyphsPrepared()
+    private void KeepGlyphsPrepared(float pixelsPerUnit)
     {
         if (_prepared is null)
             return;
-        var pixelsPerUnit = GlyphPixelsPerUnit;
         if (pixelsPerUnit == _preparedPixelsPerUnit && _preparedGeneration == GlyphAtlas.Generation)
             return;
         foreach (var characters in _prepared)
@@ -99,7 +101,8 @@ public partial class Label
     // The text is laid out once for all of its layers: the shadow, the outline and the letters.
     private protected sealed override void Rebuild()
     {
-        KeepGlyphsPrepared();
+        _builtPixelsPerUnit = GlyphPixelsPerUnit;
+        KeepGlyphsPrepared(_builtPixelsPerUnit);
         ForgetArrangement();
         _atlasGeneration = GlyphAtlas.Generation;
         if (ShadowOffset != Vector2.Zero)
@@ -169,7 +172,7 @@ public partial class Label
     private void AddQuads(UIMesh mesh, float stroke, Vector2 offset, Color? color)
     {
         ArrangeUnlessHeld();
-        var pixelsPerUnit = MathF.Min(PixelsPerUnit, MostTexelsPerPixel * (Canvas?.PixelsPerUnit ?? 1));
+        var pixelsPerUnit = _builtPixelsPerUnit;
         var ownColor = ShownColor;
         offset = Vector2.Round(offset * pixelsPerUnit) / pixelsPerUnit;
         _takesOneColor = true;
