@@ -22,6 +22,9 @@ public static class Crowd
     /// </summary>
     private const double WarmUpSeconds = 60;
 
+    /// <summary>The lobby comes after 25 frames, and after up to 35 on a busy machine.</summary>
+    private const int GatheringFrame = 120;
+
     /// <summary>
     /// The runtime starts counting calls to code it compiled quickly 100 ms after it last compiled such code, and
     /// compiles what it replaces on one thread of its own: a pause longer than that means it has caught up.
@@ -64,6 +67,7 @@ public static class Crowd
         Game.Unseen(() =>
         {
             game.ReachLobby();
+            WaitInLobbyUntilSameFrame();
 
             // The same crowd every run: the robot that plays the player can still steer off the edge, but always alike.
             Rng.Seed(Seed);
@@ -77,6 +81,20 @@ public static class Crowd
             BattleManager.Instance.m_bRobot = true;
             WarmUp();
         });
+    }
+
+    /// <summary>
+    /// Whether the login connection's connect is done at once or a frame later is the system's choice, so the lobby
+    /// comes some frames sooner or later, more so on a busy machine. The crowd gathers at the same frame on every
+    /// machine: the clock that the battle starts on, and every timer that it runs, are then the same.
+    /// </summary>
+    private static void WaitInLobbyUntilSameFrame()
+    {
+        if (Clock.FrameCount > GatheringFrame)
+            Console.Error.WriteLine(
+                $"The lobby came at frame {Clock.FrameCount}, after the crowd's frame {GatheringFrame}: this battle starts later than on other machines."
+            );
+        Frames.Step(Math.Max(0, GatheringFrame - Clock.FrameCount));
     }
 
     /// <summary>Frames behind the relive offer or the result would be cheap, and must not count.</summary>

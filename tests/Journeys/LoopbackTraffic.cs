@@ -107,7 +107,33 @@ public sealed class LoopbackTraffic
 
     private static bool IsConnecting(NetTcpSocket connection) =>
         connection is { _SocketStateInner: SocketStateInner.Connecting, _bConnectFailed: false }
-        && connection.GetSocket() is Socket { IsBound: true, Connected: false };
+        && connection.GetSocket() is Socket { Connected: false } socket
+        && HasAskedToConnect(socket);
+
+    /// <summary>
+    /// Whether the system has been asked to connect the socket: the socket reads as bound only once the runtime has
+    /// seen its connect done, and the login connection asks in a frame after it has entered its connecting state.
+    /// </summary>
+    private static bool HasAskedToConnect(Socket socket)
+    {
+        if (!OperatingSystem.IsLinux())
+            return socket.IsBound;
+        Span<byte> state = stackalloc byte[TcpInfoStateLength];
+        try
+        {
+            return socket.GetRawSocketOption(TcpLevel, TcpInfo, state) > 0 && state[0] != TcpClosed;
+        }
+        catch (Exception failure) when (failure is SocketException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    // The kernel's connection details begin with the connection's state, which stays closed until a connect.
+    private const int TcpLevel = 6;
+    private const int TcpInfo = 11;
+    private const int TcpInfoStateLength = 1;
+    private const byte TcpClosed = 7;
 
     private void Record(ServedRequest request)
     {
