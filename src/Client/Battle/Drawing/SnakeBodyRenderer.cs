@@ -229,7 +229,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         private const int Degrees = 90;
 
         // A vertex at distance r from the axis strays at most r (1 - cos(h / 2)) < r h² / 8 from its path's chord
-        // over a turn of h radians: 3.81e-5 r for a degree.
+        // over a turn of h radians: 3.81e-5 r for a degree. Rounding strays by a few parts in ten million of the
+        // largest term, the sprite's place among them.
         private const float StrayPerReach = 5e-5f;
         private const float Room = 1e-5f;
 
@@ -244,7 +245,9 @@ public sealed class SnakeBodyRenderer(Material? material)
             (_vertices, _version) = (mesh.vertices, s_poseVersion);
             var templateScale = Vector3.Abs(s_scale);
             var reach = mesh.Reach * MathF.Max(templateScale.X, MathF.Max(templateScale.Y, templateScale.Z));
-            var room = new Vector3(reach * StrayPerReach + Room);
+            var place = Vector3.Abs(s_position);
+            var terms = reach + MathF.Max(place.X, MathF.Max(place.Y, place.Z));
+            var room = new Vector3(terms * StrayPerReach + Room);
             _isWhole = mesh.TryGetExtent(PoseFor(FirstRoll), out var lastLow, out var lastHigh);
             for (var degree = 0; _isWhole && degree < Degrees; degree++)
             {
@@ -253,7 +256,7 @@ public sealed class SnakeBodyRenderer(Material? material)
                 _high[degree] = Vector3.Max(lastHigh, high) + room;
                 (lastLow, lastHigh) = (low, high);
             }
-            _isWhole &= float.IsFinite(reach);
+            _isWhole &= float.IsFinite(terms);
         }
 
         public static RollBoxes Of(BodyMesh mesh)
