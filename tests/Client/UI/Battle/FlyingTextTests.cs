@@ -11,7 +11,7 @@ public class FlyingTextTests
     [IsolatedFact]
     public void A_flying_text_drifts_without_drawing_from_the_games_random_source()
     {
-        var text = new FlyingText(TextNode(Boxes.Canvas()), _ => { });
+        var text = new FlyingText(TextNode(Boxes.Canvas()), _ => { }, new Random(1));
         Rng.Seed(7);
         var expected = Rng.Value;
 
@@ -22,15 +22,45 @@ public class FlyingTextTests
         Assert.Equal(expected, Rng.Value);
     }
 
+    /// <summary>
+    /// Nor may the drift differ from run to run: a battle on a seed must show its texts flying the same ways every
+    /// time, so texts whose sources start alike fly alike, while each flight still takes a way of its own.
+    /// </summary>
+    [IsolatedFact]
+    public void Texts_whose_drift_sources_start_alike_fly_the_same_ways()
+    {
+        var canvas = Boxes.Canvas();
+        var style = ShortFlight();
+        (style.m_fMoveAngle, style.m_fEndPos) = (60, 50);
+        List<Vector3> Flights()
+        {
+            var text = new FlyingText(TextNode(canvas), _ => { }, new Random(3));
+            var ends = new List<Vector3>();
+            for (var flight = 0; flight < 3; flight++)
+            {
+                text.SetPos(0, 0, 0);
+                text.SetData(5, FlyingTextMode.Normal);
+                text.Fly(style);
+                Frames.Run(1);
+                ends.Add(text.GetShowingText().Node.Parent!.LocalPosition);
+            }
+            return ends;
+        }
+
+        var first = Flights();
+        Assert.Equal(first, Flights());
+        Assert.Equal(3, first.Distinct().Count());
+    }
+
     [IsolatedFact]
     public void A_flying_text_that_showed_a_short_award_shows_a_six_digit_one_without_growing_its_label()
     {
         var canvas = Boxes.Canvas();
         // Another text has flown once, as others have in any fight: what all labels share is warm.
-        var warm = new FlyingText(TextNode(canvas), _ => { });
+        var warm = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
         warm.SetData(123456, FlyingTextMode.Normal);
         Frames.Step();
-        var text = new FlyingText(TextNode(canvas), _ => { });
+        var text = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
         text.SetData(5, FlyingTextMode.Normal);
         Frames.Step();
 
@@ -47,12 +77,12 @@ public class FlyingTextTests
         var canvas = Boxes.Canvas();
         var style = ShortFlight();
         // Another text has flown, as others have in any fight: what all flights share is warm.
-        var warm = new FlyingText(TextNode(canvas), _ => { });
+        var warm = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
         warm.SetData(5, FlyingTextMode.Normal);
         warm.Fly(style);
         Frames.Run(1);
         var landings = 0;
-        var text = new FlyingText(TextNode(canvas), _ => landings++);
+        var text = new FlyingText(TextNode(canvas), _ => landings++, new Random(1));
         text.MakeFlightAhead();
         Frames.Step();
         Assert.Equal(0, landings);
@@ -73,7 +103,7 @@ public class FlyingTextTests
         var texts = new FlyingText[8];
         for (var i = 0; i < texts.Length; i++)
         {
-            texts[i] = new FlyingText(TextNode(canvas), _ => { });
+            texts[i] = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
             texts[i].MakeFlightAhead();
         }
         // One has flown, as some have in any fight: what all flights share is warm.

@@ -29,6 +29,7 @@ public sealed class FlyingText
     private readonly Label[] _labels;
     private readonly Action<float> _showFlight;
     private readonly Action _land;
+    private readonly Random _directions;
     private FlyingTextMode mode;
 
     /// <summary>Made at the first flight and replayed at each one after.</summary>
@@ -47,9 +48,10 @@ public sealed class FlyingText
     private Vector3? _driftFrom;
 
     /// <param name="landed">Called with the text when a flight has ended.</param>
-    public FlyingText(WorldNode node, Action<FlyingText> landed)
+    /// <param name="directions">Where the directions of the flights come from, apart from the game's seeded source.</param>
+    public FlyingText(WorldNode node, Action<FlyingText> landed, Random directions)
     {
-        (worldNode, canvasGroup) = (node, node.Require<FadeGroup>());
+        (worldNode, canvasGroup, _directions) = (node, node.Require<FadeGroup>(), directions);
         _labels = Array.ConvertAll(s_labelNames, name => node.Require<Label>(name));
         foreach (var label in _labels)
         {
@@ -101,9 +103,7 @@ public sealed class FlyingText
     /// </summary>
     public Tween Fly(FlyingTextSettings style)
     {
-        // The drift is only a look: it draws from a source of its own, so that a battle on a seed goes the same way
-        // whatever texts happen to fly.
-        var drift = Random.Shared.NextSingle() * 2 - 1;
+        var drift = _directions.NextSingle() * 2 - 1;
         var (sin, cos) = MathF.SinCos((drift * style.m_fMoveAngle + 90) * Maths.ToRadians);
         _end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * style.m_fEndPos;
         worldNode.LocalScale = Vector3.Zero;

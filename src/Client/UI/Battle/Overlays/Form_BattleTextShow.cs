@@ -20,6 +20,14 @@ public sealed partial class Form_BattleTextShow : BattleForm
     private static Form_BattleTextShow? m_Form;
     private static bool isTaskRewardMode;
 
+    /// <summary>
+    /// The drift of a text is only a look, so it draws from a source of the form's own: a text that happens to fly
+    /// never changes how a battle on a seed plays out. That source starts alike every run, so that the same battle
+    /// shows its texts flying the same ways too.
+    /// </summary>
+    private const int DriftSeed = 1;
+
+    private readonly Random _drift = new(DriftSeed);
     private readonly Queue<FlyingText> textObjPool = [];
     private int _textsMade;
     private bool isDoubleScoreMode;
@@ -158,7 +166,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
         if (node is null)
             return null;
         _textsMade++;
-        return new FlyingText(node, GiveBack);
+        return new FlyingText(node, GiveBack, _drift);
     }
 
     private void GiveBack(FlyingText text)
