@@ -135,19 +135,106 @@ public sealed class CollisionTests
         using var arena = new TestArena();
         arena.Start(chained: true);
         Frames.Run(3);
-        var random = new Random(11);
         var model = new ReferenceGrid();
-        var crowd = new List<Piece>();
-        for (var i = 0; i < 300; i++)
-        {
-            var piece = new Piece();
-            crowd.Add(piece);
-            Register(piece, Near(new Vector3(50, 0, 50), 15));
-        }
+        var crowd = new LooseCrowd(model, new Random(11));
+        crowd.Gather(new Vector3(50, 0, 50), 15, 300);
 
         for (var frame = 0; frame < 120; frame++)
         {
-            foreach (var piece in crowd)
+            crowd.Move();
+            var due = Grid.NextRunTime;
+            Frames.Step();
+            if (Grid.NextRunTime != due)
+                model.Tick();
+            model.AssertSameAs(Grid.PieceCells);
+        }
+    }
+
+    /// <summary>
+    /// Between ticks the pieces stand where they moved to, some far from the cell that they are filed in. The look for a
+    /// body ahead finds what a plain walk over the nine cells finds, reading each piece's own position: around a moving
+    /// crowd, and at the grid's corner, whose edge cells also hold the pieces beyond the map.
+    /// </summary>
+    [IsolatedFact]
+    public void A_body_ahead_is_sensed_where_its_pieces_stand_as_a_walk_over_the_nine_cells_senses_it()
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: true);
+        Frames.Run(3);
+        var random = new Random(5);
+        var crowd = new LooseCrowd(new ReferenceGrid(), random);
+        var corner = new Vector3(-MapManager.Instance.halfWidth, 0, -MapManager.Instance.halfLength);
+        Vector3[] spots = [new(50, 0, 50), corner];
+        crowd.Gather(spots[0], 15, 300);
+        crowd.Gather(corner, 8, 100);
+        var head = Player.m_SnakeHead;
+        var (found, missed) = (0, 0);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            crowd.Move();
+            for (var query = 0; query < 50; query++)
+            {
+                var centre = crowd.Near(spots[query % 2], 25);
+                var heading = Ground.Heading(Vector3.Zero, crowd.Near(Vector3.Zero, 1));
+                var (radius, angle, near) = (
+                    0.5f + random.NextSingle() * 6,
+                    20 + random.NextSingle() * 160,
+                    random.NextSingle() * 2
+                );
+                var expected = WalkForThreat(head, centre, heading, radius, angle, near);
+                Assert.Same(expected, Grid.TestPeice2(head, centre, heading, radius, angle, near));
+                Assert.Same(expected, Grid.TestPeice(head, centre, heading, radius, angle, near));
+                (found, missed) = expected is null ? (found, missed + 1) : (found + 1, missed);
+            }
+            Frames.Step();
+        }
+        Assert.True(found > 100 && missed > 100, $"{found} found, {missed} missed");
+    }
+
+    /// <summary>The first piece of another snake in the sector ahead or the near circle, in the order of the cells' walk.</summary>
+    private static CollisionData? WalkForThreat(
+        SnakeHead head,
+        Vector3 centre,
+        Vector3 heading,
+        float radius,
+        float angle,
+        float near
+    )
+    {
+        foreach (var cell in Grid.GetNearestBlocks(centre).ToArray())
+        {
+            foreach (var piece in Grid.PieceCells[cell])
+            {
+                var distance = Ground.DistanceSquared(piece.Position, centre);
+                var reach = piece.Radius + radius;
+                if (piece.m_SnakeHead == head || distance > reach * reach)
+                    continue;
+                if (distance <= near * near || heading.AngleTo(Ground.Flatten(piece.Position) - centre) < angle / 2)
+                    return piece;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Loose pieces that move a little, jump, step over a border and back, or leave and come again.</summary>
+    private sealed class LooseCrowd(ReferenceGrid model, Random random)
+    {
+        private readonly List<Piece> _pieces = [];
+
+        public void Gather(Vector3 around, float reach, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var piece = new Piece();
+                _pieces.Add(piece);
+                Register(piece, Near(around, reach));
+            }
+        }
+
+        public void Move()
+        {
+            foreach (var piece in _pieces)
             {
                 var record = piece.m_CollisionData;
                 var roll = random.Next(100);
@@ -177,17 +264,12 @@ public sealed class CollisionTests
                     piece.SetPosition(Near(piece.m_Position, 0.8f));
                 }
             }
-            var due = Grid.NextRunTime;
-            Frames.Step();
-            if (Grid.NextRunTime != due)
-                model.Tick();
-            model.AssertSameAs(Grid.PieceCells);
         }
 
-        Vector3 Near(Vector3 place, float reach) =>
+        public Vector3 Near(Vector3 place, float reach) =>
             place + new Vector3(random.NextSingle() * 2 - 1, 0, random.NextSingle() * 2 - 1) * reach;
 
-        void Register(Piece piece, Vector3 place)
+        private void Register(Piece piece, Vector3 place)
         {
             piece.m_CollisionData.Init(piece, 0.4f, eCollisionObjType.SnakePiece);
             Grid.AddCollisionData(piece.m_CollisionData);

@@ -37,6 +37,14 @@ public sealed class CollisionData
     /// <summary>The slot of a body piece's record among the registered ones, or <see cref="NotFiled"/>.</summary>
     internal int m_RegistrySlot = NotFiled;
 
+    /// <summary>
+    /// Where a body piece stands on the ground, kept with each of its moves, so that a walk over a cell's pieces reads
+    /// the records alone and not also their owners, which lie elsewhere on the heap. Only the body grid reads it.
+    /// </summary>
+    internal float m_GroundX;
+
+    internal float m_GroundZ;
+
     /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
     public bool IsDeadFall;
     public uint Index;
@@ -68,6 +76,7 @@ public sealed class CollisionData
         CollisionObjType = objType;
         Radius = radius;
         m_SelfEntity = selfEntity;
+        (m_GroundX, m_GroundZ) = (selfEntity.m_Position.X, selfEntity.m_Position.Z);
         Index = CollisionMgr.GenIndex(objType);
         m_Active = true;
         m_BlockItem = BlockItem.None;

@@ -39,7 +39,8 @@ public sealed partial class CollisionMgr
             if ((probe.Index >> 2) % FRAME_LIMIT_NUM != iFrameCount || probe.m_SnakeHead is not { } head)
                 continue;
             var deathPoint = head.m_Owner.GetDeadPos();
-            var reachable = CellsWithin(deathPoint, LargestBodyReach);
+            var largestReach = LargestBodyReach;
+            var reachable = CellsWithin(deathPoint, largestReach);
             foreach (var cell in GetNearestBlocks(deathPoint))
             {
                 // A cell that no body can reach from is passed over; the others keep their order, which names the killer.
@@ -47,9 +48,16 @@ public sealed partial class CollisionMgr
                     continue;
                 foreach (var piece in _pieces[cell])
                 {
+                    // A piece beyond the largest reach is passed over before its own radius is read.
+                    var distance = PieceDistanceSquared(piece, deathPoint);
+                    if (distance > largestReach * largestReach || piece.m_SelfEntity == null)
+                        continue;
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
-                    if (IsWithin(piece, deathPoint, reach))
-                        probe.OnCollision(piece);
+                    if (distance > reach * reach)
+                        continue;
+                    probe.OnCollision(piece);
+                    // What the contact set off may have grown a body.
+                    largestReach = LargestBodyReach;
                 }
                 foreach (var otherHead in _heads[cell])
                 {
@@ -84,6 +92,57 @@ public sealed partial class CollisionMgr
         var low = GetCurBlockItem(point - corner);
         var high = GetCurBlockItem(point + corner);
         return new CellRange(low.X, high.X, low.Y, high.Y);
+    }
+
+    /// <summary>
+    /// The distance squared on the ground from a body piece to a point, as <see cref="Ground.DistanceSquared"/> gives
+    /// it for the piece's position.
+    /// </summary>
+    private static float PieceDistanceSquared(CollisionData piece, in Vector3 point)
+    {
+        var x = piece.m_GroundX - point.X;
+        var z = piece.m_GroundZ - point.Z;
+        return x * x + z * z;
+    }
+
+    /// <summary>
+    /// The body cells that hold a piece which may have left the cell since the last tick refiled the pieces, by slot.
+    /// Every other piece filed in a cell stands within the cell, since each of its moves since then stayed within it.
+    /// </summary>
+    private bool[] _cellsLeftByPieces = [];
+
+    private void NotePieceLeaving(BlockItem cell)
+    {
+        var side = _pieces.Side;
+        var slot = cell.X * side + cell.Y;
+        if ((uint)cell.X < (uint)side && (uint)cell.Y < (uint)side && (uint)slot < (uint)_cellsLeftByPieces.Length)
+            _cellsLeftByPieces[slot] = true;
+    }
+
+    /// <summary>
+    /// Whether every piece filed in a body cell lies farther than <paramref name="reach"/> from a point, known from the
+    /// cell's bounds alone: the cells at the grid's edges hold whatever lies beyond them too, and a cell that a piece
+    /// may have left since the last tick is never beyond.
+    /// </summary>
+    private bool IsBeyondPieces(BlockItem cell, in Vector3 point, float reach)
+    {
+        var side = _pieces.Side;
+        if ((uint)cell.X >= (uint)side || (uint)cell.Y >= (uint)side || _cellsLeftByPieces[cell.X * side + cell.Y])
+            return false;
+        var awayX = DistanceOutside(point.X + mapPosOffsetX, cell.X, m_BlockLengthX, side);
+        var awayZ = DistanceOutside(point.Z + mapPosOffsetZ, cell.Y, m_BlockLengthZ, side);
+        return awayX * awayX + awayZ * awayZ > reach * reach;
+    }
+
+    /// <summary>
+    /// How far a coordinate, counted from the grid's corner, lies outside column or row <paramref name="at"/> of cells
+    /// <paramref name="length"/> long, less the slack for rounding.
+    /// </summary>
+    private static float DistanceOutside(float coordinate, int at, int length, int side)
+    {
+        var low = at == 0 ? float.NegativeInfinity : at * length - BorderSlack;
+        var high = at == side - 1 ? float.PositiveInfinity : (at + 1) * length + BorderSlack;
+        return Math.Max(0, Math.Max(low - coordinate, coordinate - high));
     }
 
     private static bool IsWithin(CollisionData record, in Vector3 point, float reach) =>

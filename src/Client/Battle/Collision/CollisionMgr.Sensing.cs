@@ -181,14 +181,19 @@ public sealed partial class CollisionMgr
     private CollisionData? FindThreat(in DangerZone zone, bool takeFirst)
     {
         clearBestFit();
+        // No piece reaches farther than the largest radius that any has had.
+        var farthest = CollisionData.LargestBodyRadius + zone.Radius;
+        var farthestSquared = farthest >= 0 ? farthest * farthest : float.PositiveInfinity;
         foreach (var cell in GetNearestBlocks(zone.Centre))
         {
+            if (farthest >= 0 && IsBeyondPieces(cell, zone.Centre, farthest))
+                continue;
             foreach (var piece in _pieces[cell])
             {
                 if (piece.m_SnakeHead == zone.Head)
                     continue;
-                var distance = Ground.DistanceSquared(piece.Position, zone.Centre);
-                if (distance >= _bestFitDistance || !zone.Holds(piece, distance))
+                var distance = PieceDistanceSquared(piece, zone.Centre);
+                if (distance > farthestSquared || distance >= _bestFitDistance || !zone.Holds(piece, distance))
                     continue;
                 (_bestFit, _bestFitDistance) = (piece, distance);
                 if (takeFirst)

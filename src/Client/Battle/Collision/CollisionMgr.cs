@@ -73,6 +73,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         _heads = _headsReach.Next(bodyCells, chained);
         _shownCells = CellRange.Empty;
         _cellsWithNewItems = new bool[itemCells * itemCells];
+        _cellsLeftByPieces = new bool[bodyCells * bodyCells];
         // Pieces filed under the last grid's cells are looked at again under these.
         m_PieceList.MarkAll();
         CollisionIndexGen.Init();
@@ -184,11 +185,14 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// </summary>
     public void NotePieceMoved(CollisionData record, Vector3 from, Vector3 to)
     {
+        (record.m_GroundX, record.m_GroundZ) = (to.X, to.Z);
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
             return;
-        if (GetCurBlock(from) != GetCurBlock(to))
-            m_PieceList.Mark(record);
+        if (GetCurBlock(from) == GetCurBlock(to))
+            return;
+        m_PieceList.Mark(record);
+        NotePieceLeaving(record.m_BlockItem);
     }
 
     public BlockItem GetCurBlock(Vector3 pos, ref BlockItem item) => item = GetCurBlock(pos);
@@ -310,6 +314,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     {
         foreach (var record in m_PieceList.TakeMarked())
             Refile(record, _pieces);
+        Array.Clear(_cellsLeftByPieces);
     }
 
     private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)
