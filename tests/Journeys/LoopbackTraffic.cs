@@ -26,7 +26,12 @@ public sealed class LoopbackTraffic
     private byte[] _bodies = new byte[BodyRoom];
     private int _bodiesLength;
     private readonly List<string> _stalls = [];
-    private readonly Lock _gate = new();
+
+    /// <summary>
+    /// A plain object's monitor: the servers' threads record while a frame looks whether they have answered, and a
+    /// <see cref="Lock"/> makes objects at the first waits for it, which the benchmarks would count in a frame.
+    /// </summary>
+    private readonly object _gate = new();
     private uint _answeredUpTo;
 
     // The bytes of each connection, counted until the client has parsed them. The login connection is read in the
