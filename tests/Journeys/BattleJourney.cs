@@ -30,6 +30,55 @@ public class BattleJourney
         game.Photograph("battle-second");
     }
 
+    /// <summary>
+    /// Same seed, same pictures: two processes that play a seeded battle draw the same lists in every frame, HUD and
+    /// flying texts included, which are only looks and must not come from a source that differs between processes.
+    /// </summary>
+    [Fact]
+    public void A_seeded_battle_draws_the_same_in_every_process()
+    {
+        using var folder = new TempFolder();
+        string[] Draw(string name)
+        {
+            IsolatedProcess.Call(DrawSeeded, folder[name]);
+            return File.ReadAllLines(folder[name]);
+        }
+
+        var (first, second) = (Draw("first"), Draw("second"));
+        Assert.True(first[0] is not "0", "No text flew in the frames drawn.");
+        var differing = Enumerable.Range(1, DrawnFrameCount).Where(line => first[line] != second[line]);
+        Assert.Equal([], differing.Select(line => line - 1).Take(5));
+    }
+
+    /// <summary>A frame by which the lobby has come on any machine: waiting for it starts the battle on the same clock.</summary>
+    private const int SeededLobbyFrame = 120;
+
+    private const int DrawnFrameCount = 600;
+
+    private static void DrawSeeded(string file)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            Assert.True(Clock.FrameCount <= SeededLobbyFrame, $"The lobby came at frame {Clock.FrameCount}.");
+            Frames.Step(SeededLobbyFrame - Clock.FrameCount);
+            Rng.Seed(7);
+            game.ReachBattle();
+        });
+        BattleManager.Instance.m_bRobot = true;
+        var (drawn, textsShown) = (new DrawnFrames(), 0);
+        Graphics.Renderer = drawn;
+        for (var frame = 0; frame < DrawnFrameCount; frame++)
+        {
+            Frames.Step();
+            drawn.EndFrame();
+            textsShown += Game.Find("Form_BattleTextShow/m_Content")?.GetInTree<Label>() is null ? 0 : 1;
+        }
+        Graphics.Renderer = null;
+        File.WriteAllLines(file, [$"{textsShown}", .. drawn.Frames.Select(frame => $"{frame:x16}")]);
+    }
+
     private static void Pass(double seconds) => Game.Unseen(() => Frames.Run(seconds));
 
     private static void AssertHeading(float x, float z) =>
