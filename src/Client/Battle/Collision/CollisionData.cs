@@ -38,8 +38,9 @@ public sealed class CollisionData
     internal int m_RegistrySlot = NotFiled;
 
     /// <summary>
-    /// Where a body piece stands on the ground, kept with each of its moves, so that a walk over a cell's pieces reads
-    /// the records alone and not also their owners, which lie elsewhere on the heap. Only the body grid reads it.
+    /// Where a body piece or an item stands on the ground, kept by its owner with each move, so that a walk over a
+    /// cell's pieces or items reads the records alone and not also their owners, which lie elsewhere on the heap. The
+    /// records of heads leave it as it was at <see cref="Init"/>.
     /// </summary>
     internal float m_GroundX;
 
@@ -84,6 +85,9 @@ public sealed class CollisionData
     }
 
     public void UpdateRadius(float radius) => Radius = radius;
+
+    /// <summary>Told by a body piece or an item of its new position.</summary>
+    internal void NoteGround(Vector3 position) => (m_GroundX, m_GroundZ) = (position.X, position.Z);
 
     /// <summary>Asks the grid to take the record out, unless that has been asked already.</summary>
     public void Deactivate()

@@ -23,9 +23,12 @@ public sealed partial class CollisionMgr
                 // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
+                // The records lie scattered on the heap: they are all asked for before the first is read.
+                foreach (var item in _items[cell])
+                    CacheHint.Load(item, RecordBytes);
                 foreach (var item in _items[cell])
                 {
-                    if (IsWithin(item, position, radius))
+                    if (GroundDistanceSquared(item, position) <= radius * radius && item.m_SelfEntity != null)
                         item.OnCollision(mouth);
                 }
             }
@@ -49,7 +52,7 @@ public sealed partial class CollisionMgr
                 foreach (var piece in _pieces[cell])
                 {
                     // A piece beyond the largest reach is passed over before its own radius is read.
-                    var distance = PieceDistanceSquared(piece, deathPoint);
+                    var distance = GroundDistanceSquared(piece, deathPoint);
                     if (distance > largestReach * largestReach || piece.m_SelfEntity == null)
                         continue;
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
@@ -95,13 +98,13 @@ public sealed partial class CollisionMgr
     }
 
     /// <summary>
-    /// The distance squared on the ground from a body piece to a point, as <see cref="Ground.DistanceSquared"/> gives
-    /// it for the piece's position.
+    /// The distance squared on the ground from a body piece or an item to a point, as
+    /// <see cref="Ground.DistanceSquared"/> gives it for the owner's position.
     /// </summary>
-    private static float PieceDistanceSquared(CollisionData piece, in Vector3 point)
+    private static float GroundDistanceSquared(CollisionData record, in Vector3 point)
     {
-        var x = piece.m_GroundX - point.X;
-        var z = piece.m_GroundZ - point.Z;
+        var x = record.m_GroundX - point.X;
+        var z = record.m_GroundZ - point.Z;
         return x * x + z * z;
     }
 

@@ -192,7 +192,7 @@ public sealed partial class CollisionMgr
             {
                 if (piece.m_SnakeHead == zone.Head)
                     continue;
-                var distance = PieceDistanceSquared(piece, zone.Centre);
+                var distance = GroundDistanceSquared(piece, zone.Centre);
                 if (distance > farthestSquared || distance >= _bestFitDistance || !zone.Holds(piece, distance))
                     continue;
                 (_bestFit, _bestFitDistance) = (piece, distance);

@@ -185,7 +185,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// </summary>
     public void NotePieceMoved(CollisionData record, Vector3 from, Vector3 to)
     {
-        (record.m_GroundX, record.m_GroundZ) = (to.X, to.Z);
+        record.NoteGround(to);
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
             return;

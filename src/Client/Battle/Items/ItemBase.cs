@@ -69,6 +69,12 @@ public abstract class ItemBase : CollisionEntityBase
 
     public virtual float GetScale() => m_CurScale;
 
+    public override void SetPosition(Vector3 pos)
+    {
+        base.SetPosition(pos);
+        m_CollisionData.NoteGround(pos);
+    }
+
     public sealed override void SetVisible(bool flag)
     {
         if (!flag || beingEat)
