@@ -51,15 +51,17 @@ public sealed partial class CollisionMgr
                     continue;
                 foreach (var piece in _pieces[cell])
                 {
-                    // A piece beyond the largest reach is passed over before its own radius is read.
+                    // A piece beyond the largest reach is passed over before its own radius is read. Written as
+                    // "not within", so that a distance that is not a number is never within, as before.
                     var distance = GroundDistanceSquared(piece, deathPoint);
-                    if (distance > largestReach * largestReach || piece.m_SelfEntity == null)
+                    if (!(distance <= largestReach * largestReach) || piece.m_SelfEntity == null)
                         continue;
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
-                    if (distance > reach * reach)
+                    if (!(distance <= reach * reach))
                         continue;
                     probe.OnCollision(piece);
-                    // What the contact set off may have grown a body.
+                    // The contact's handlers may give a body a larger radius: the bound is read again so that it
+                    // stays the largest.
                     largestReach = LargestBodyReach;
                 }
                 foreach (var otherHead in _heads[cell])
