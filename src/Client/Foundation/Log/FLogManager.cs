@@ -18,7 +18,9 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     public bool m_isMsgLogTurnOn = true;
     public string? m_currentLogFilePath;
 
-    private readonly Lock _handOver = new();
+    // A plain monitor: the frame's thread logs while the writer swaps the queues, and a Lock makes objects on a
+    // thread at its first wait for it.
+    private readonly object _handOver = new();
     private readonly AutoResetEvent m_fLogEvent = new(false);
 
     /// <summary>Room for the lines of a busy stretch, so that queueing them grows nothing.</summary>

@@ -35,7 +35,9 @@ public sealed class SmartReferencePool
     /// <summary>The slots of one type, handed out in ring order.</summary>
     public sealed class PoolHandle
     {
-        private readonly Lock _lock = new();
+        // A plain monitor: the frame's thread fetches while the connectors' threads release, and a Lock makes
+        // objects on a thread at its first wait for it.
+        private readonly object _lock = new();
         private readonly Type _classT;
         private readonly int _allocGran;
 

@@ -18,7 +18,10 @@ public partial struct SdpString
         private const int SmallestMadeAhead = 8;
 
         private readonly Dictionary<int, Stack<byte[]>> buffers = [];
-        private readonly Lock _gate = new();
+
+        // A plain monitor: a Lock makes objects on a thread at its first wait for it, and the frame's thread waits
+        // here whenever a socket's thread has the pool.
+        private readonly object _gate = new();
 
         public BufferPool()
         {

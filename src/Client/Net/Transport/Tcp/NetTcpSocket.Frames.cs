@@ -18,7 +18,7 @@ public abstract partial class NetTcpSocket
     private const int MostHandedBack = 64;
 
     /// <summary>Keeps a parser that is still busy with the last socket apart from the reset for the next.</summary>
-    private readonly Lock _bufferLock = new();
+    private readonly object _bufferLock = new();
     private GameMsgRecvBuffer? _GameMsgRecvBufferBack;
     private byte[]? _bUnZipBuffer;
 

@@ -28,7 +28,7 @@ public abstract partial class NetTcpSocket
 
     // A send that the socket takes at once leaves its bytes free again: the keepalive and most requests reuse one
     // array of the connection's, and a longer send, or one beside a send still under way, has an array of its own.
-    private readonly Lock _sendGate = new();
+    private readonly object _sendGate = new();
     private byte[] _sendBuffer = new byte[BufferPool.BufferLength];
     private bool _isSendBufferOut;
 

@@ -15,7 +15,9 @@ public abstract partial class NetTcpSocket : SocketBase
 
     protected uint _uiLastFrameID;
 
-    private readonly Lock _noteLock = new();
+    // The locks that the update shares with the socket's threads are plain monitors: a Lock makes objects at its
+    // first waits, on the waiting thread, and the update runs in every frame, which allocates nothing.
+    private readonly object _noteLock = new();
     private string m_strLogError = "";
     private volatile Socket? _Socket;
 
