@@ -23,9 +23,6 @@ public sealed partial class CollisionMgr
                 // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
-                // The records lie scattered on the heap: they are all asked for before the first is read.
-                foreach (var item in _items[cell])
-                    CacheHint.Load(item, RecordBytes);
                 foreach (var item in _items[cell])
                 {
                     if (GroundDistanceSquared(item, position) <= radius * radius && item.m_SelfEntity != null)
