@@ -3,7 +3,7 @@ using System.Reflection;
 namespace SnakeArena.Tests;
 
 /// <summary>
-/// What the frame's thread shares with the sockets', the connectors' and the log writer's threads. When one of them
+/// What the frame's thread shares with the sockets', the connectors' and the writers' threads. When one of them
 /// holds the gate, the frame's thread waits for it, and that wait must make nothing: the frames allocate nothing.
 /// </summary>
 public sealed class SharedGateTests
@@ -11,7 +11,7 @@ public sealed class SharedGateTests
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
 
     public static TheoryData<string> Gates =>
-        ["string buffers", "socket notes", "receive buffer", "send buffer", "file log", "pool slots"];
+        ["string buffers", "socket notes", "receive buffer", "send buffer", "file log", "pool slots", "preferences"];
 
     [Theory]
     [MemberData(nameof(Gates))]
@@ -53,6 +53,9 @@ public sealed class SharedGateTests
                 var log = new FLogManager();
                 typeof(FLogManager).GetField("m_fileWriter", Private)!.SetValue(log, new StreamWriter(Stream.Null));
                 return (GateOf(log, "_handOver"), () => log.Log("a line"));
+            case "preferences":
+                var values = typeof(Preferences).GetField("s_lock", BindingFlags.NonPublic | BindingFlags.Static)!;
+                return (values.GetValue(null)!, () => Preferences.Delete("a key never stored"));
             default:
                 var slots = new SmartReferencePool.PoolHandle(typeof(Slot), 2, 2);
                 return (GateOf(slots, "_lock"), () => slots.Fetch().Release());

@@ -14,9 +14,11 @@ public static class Preferences
     private static readonly TimeSpan FlushDelay = TimeSpan.FromSeconds(0.5);
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(10);
 
-    // Lock order: the file lock, then the values' lock. Only the holder of the file lock writes the file.
-    private static readonly Lock s_lock = new();
-    private static readonly Lock s_fileLock = new();
+    // Lock order: the file lock, then the values' lock. Only the holder of the file lock writes the file. Both are
+    // plain monitors: every frame ends under the values' lock, which the writer takes too, and a Lock makes objects on
+    // a thread at its first wait for it.
+    private static readonly object s_lock = new();
+    private static readonly object s_fileLock = new();
     private static Dictionary<string, object> s_values = [];
     private static string? s_path;
     private static TimeSpan? s_flushDue;
