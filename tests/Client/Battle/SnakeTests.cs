@@ -1,9 +1,115 @@
+using System.Globalization;
 using static SnakeArena.Tests.TestArena;
 
 namespace SnakeArena.Tests;
 
 public sealed class SnakeTests
 {
+    /// <summary>
+    /// Pieces at rest under a tail are stepped without being touched: a seeded battle whose bodies are all woken before
+    /// every frame, so that each piece is stepped by itself, has the same pieces and draws the same body meshes in
+    /// every frame, also after a body at rest is moved from outside.
+    /// </summary>
+    [Fact]
+    public void Pieces_at_rest_under_a_tail_end_each_frame_as_if_each_were_stepped_by_itself()
+    {
+        using var folder = new TempFolder();
+        string[] Play(string name)
+        {
+            IsolatedProcess.Call(PlaySeeded, folder[name], name);
+            return File.ReadAllLines(folder[name]);
+        }
+
+        var (resting, woken) = (Play("resting"), Play("woken"));
+        Assert.True(int.Parse(resting[0], CultureInfo.InvariantCulture) > RestedFrameCount, "Too few pieces rested.");
+        var differing = Enumerable.Range(1, RestedFrameCount).Where(line => resting[line] != woken[line]);
+        Assert.Equal([], differing.Select(line => line - 1).Take(5));
+    }
+
+    private const int RestedFrameCount = 600;
+
+    private static void PlaySeeded(string file, string mode)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            Frames.Step(Math.Max(0, 120 - Clock.FrameCount));
+            Rng.Seed(7);
+            ActivityClientData.m_SnakeOptSwitch = true;
+            game.ReachBattle();
+        });
+        BattleManager.Instance.m_bRobot = true;
+        var (lines, rested) = (new List<string>(), 0);
+        for (var frame = 0; frame < RestedFrameCount; frame++)
+        {
+            var snakes = BattleManager.Instance.m_snakeList;
+            if (mode == "woken")
+                snakes.ForEach(snake => snake.m_SnakeHead.WakeBody());
+            // As a jump does: the longest body is carried off whole, the pieces at rest with it.
+            if (frame == RestedFrameCount / 2)
+            {
+                foreach (var piece in snakes.MaxBy(snake => snake.pieces.Count)!.pieces)
+                    piece.SetPosition(piece.m_Position + new Vector3(3, 0, 3));
+            }
+            Frames.Step();
+            rested += snakes.Sum(snake => snake.pieces.Count(piece => piece.IsResting));
+            lines.Add($"{BodyMeshes()} {Pieces(snakes)}");
+        }
+        File.WriteAllLines(file, [$"{rested}", .. lines]);
+    }
+
+    private static string BodyMeshes()
+    {
+        var hash = new HashOfBits();
+        foreach (
+            var node in World.AllNodes().Where(node => node.Name.StartsWith("SankeBody_", StringComparison.Ordinal))
+        )
+        {
+            if (node.Get<MeshRenderer>()?.Mesh is not { } mesh)
+                continue;
+            foreach (var place in mesh.Vertices)
+                hash.Add(place.X, place.Y, place.Z);
+            foreach (var uv in mesh.Uvs)
+                hash.Add(uv.X, uv.Y);
+            foreach (var index in mesh.Triangles)
+                hash.Add(index);
+            hash.Add(mesh.Bounds.Center.X, mesh.Bounds.Center.Y, mesh.Bounds.Center.Z, mesh.Bounds.Radius);
+        }
+        return $"{hash.Value:x16}";
+    }
+
+    private static string Pieces(List<Snake> snakes)
+    {
+        var hash = new HashOfBits();
+        foreach (var piece in snakes.SelectMany(snake => snake.pieces))
+        {
+            var (place, heading) = (piece.m_Position, piece.m_vLastMoveDir);
+            hash.Add(place.X, place.Y, place.Z, heading.X, heading.Y, heading.Z);
+            hash.Add(piece.Rotation, piece.Scale, piece.CollisionData.Radius);
+            hash.Add(piece.cullIndex, piece.bNewPiece ? 1 : 0, piece.IsVisible ? 1 : 0);
+        }
+        return $"{hash.Value:x16}";
+    }
+
+    /// <summary>The same in every process, unlike the runtime's hash codes.</summary>
+    private sealed class HashOfBits
+    {
+        public ulong Value { get; private set; } = 14695981039346656037;
+
+        public void Add(params ReadOnlySpan<float> values)
+        {
+            foreach (var value in values)
+                Add((int)BitConverter.SingleToUInt32Bits(value));
+        }
+
+        public void Add(params ReadOnlySpan<int> values)
+        {
+            foreach (var value in values)
+                Value = (Value ^ (uint)value) * 1099511628211;
+        }
+    }
+
     [IsolatedFact]
     public void Sprinting_costs_a_share_of_the_length_and_carries_the_fraction()
     {

@@ -62,6 +62,13 @@ public sealed class SnakeBodyMgr : Component
 
     public int AddBoundingSphere(Vector3 pos, float r) => _spheres?.Add(pos, r) ?? SphereSlots.None;
 
+    /// <summary>Gives <paramref name="count"/> pieces alike the same sphere, as placing each in turn would, or nothing.</summary>
+    public bool TryPlaceSpheres(Vector3 pos, float r, int count, out int slot)
+    {
+        slot = SphereSlots.None;
+        return _spheres?.TryAddAlike(pos, r, count, out slot) ?? true;
+    }
+
     public bool isBoundingSphereCulled(int index) => _spheres?.WasCulled(index) ?? false;
 
     public void ClearBoundingSpheres() => _spheres?.Clear();

@@ -40,6 +40,23 @@ public sealed class SphereSlots : IDisposable
         return stored++;
     }
 
+    /// <summary>
+    /// As <paramref name="count"/> calls of <see cref="Add"/> with one sphere, which all give the same slot: false, with
+    /// nothing handed out, where the slots would run out among them and they would not.
+    /// </summary>
+    public bool TryAddAlike(Vector3 centre, float radius, int count, out int slot)
+    {
+        slot = None;
+        if (count == 0 || handedOut == Capacity)
+            return true;
+        if (handedOut + count > Capacity)
+            return false;
+        // After the first, the last sphere stored is this one, which each of the others then shares.
+        slot = Add(centre, radius);
+        handedOut += count - 1;
+        return true;
+    }
+
     /// <summary>Hands this frame's spheres to the camera.</summary>
     public void Submit() => cullingGroup.Count = stored;
 

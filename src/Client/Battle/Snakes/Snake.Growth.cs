@@ -120,6 +120,7 @@ public sealed partial class Snake
             return null;
         var index = reverse ? pieces.Count - 1 : 0;
         var piece = pieces[index];
+        m_SnakeHead.OnPiecesRemoving(index, 1);
         if (returnFood && index % Math.Max(1, m_AttrData.m_ReturnNumPerPiece) == 0 && !battleManager.m_bInFeastTime)
             ItemHandler.Instance.SpawnDeadFood(piece.m_Position, m_AttrData.m_DeadFoodScale, m_DeadFoodScore);
         piece.OnDead();
@@ -134,6 +135,7 @@ public sealed partial class Snake
     private void RemoveFirstParts(int count)
     {
         count = Math.Min(count, pieces.Count);
+        m_SnakeHead.OnPiecesRemoving(0, count);
         for (var i = 0; i < count; i++)
         {
             var piece = pieces[i];

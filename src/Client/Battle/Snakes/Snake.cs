@@ -73,6 +73,7 @@ public sealed partial class Snake : CollisionEntityBase
         m_SelfObj.Name = NodeNameOf(playerData.AccountId);
         m_SelfObj.Active = true;
         InitBindPosInfo(m_SelfObj);
+        m_SnakeHead.WakeBody();
         pieces.Clear();
 
         InitData();

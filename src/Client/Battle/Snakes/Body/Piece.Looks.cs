@@ -47,6 +47,8 @@ public sealed partial class Piece
 
     public override void SetVisible(bool flag)
     {
+        if (IsResting && flag != IsVisible)
+            WakeBody();
         IsVisible = flag;
         m_SelfObj?.Active = flag;
     }
@@ -130,7 +132,10 @@ public sealed partial class Piece
 
     private void ShowScale()
     {
-        Scale = fBornScale * fGrownScale;
+        var scale = fBornScale * fGrownScale;
+        if (IsResting && BitConverter.SingleToUInt32Bits(scale) != BitConverter.SingleToUInt32Bits(Scale))
+            WakeBody();
+        Scale = scale;
         m_SelfObj?.LocalScale = new Vector3(Scale);
     }
 }

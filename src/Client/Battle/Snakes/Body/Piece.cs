@@ -15,8 +15,25 @@ public sealed partial class Piece : CollisionEntityBase
     public Vector3 m_vLastMoveDir;
     public MoveData m_MoveData;
 
-    /// <summary>The slot of the piece's bounding sphere in the merged drawing.</summary>
-    public int cullIndex = SphereSlots.None;
+    /// <summary>The slot of the piece's bounding sphere in the merged drawing; a resting piece's is kept by its head.</summary>
+    public int cullIndex
+    {
+        get => IsResting ? RestingSlot : _cullIndex;
+        set
+        {
+            if (IsResting)
+                WakeBody();
+            _cullIndex = value;
+        }
+    }
+
+    /// <summary>
+    /// The piece lies still under the tail with those behind it, where each frame would leave it as it is: its head
+    /// steps them all at once without touching them (<see cref="SnakeHead"/>), until anything changes one of them.
+    /// </summary>
+    internal bool IsResting { get; set; }
+
+    private int _cullIndex = SphereSlots.None;
 
     private Piece? m_RefPiece;
     private float fBornScale = 1;
@@ -45,6 +62,8 @@ public sealed partial class Piece : CollisionEntityBase
 
     public void Init(int index, Snake owner, Piece? refPiece)
     {
+        if (IsResting)
+            WakeBody();
         PieceIndex = index;
         DisplayOffset = Math.Max(1, owner.GetDisplayOffSet());
         m_Owner = owner;
@@ -72,6 +91,8 @@ public sealed partial class Piece : CollisionEntityBase
 
     public void OnDead()
     {
+        if (IsResting)
+            WakeBody();
         m_Owner = null;
         m_RefPiece = null;
         m_CollisionData.Deactivate();
@@ -81,6 +102,8 @@ public sealed partial class Piece : CollisionEntityBase
 
     public override void SetPosition(Vector3 pos)
     {
+        if (IsResting)
+            WakeBody();
         var from = m_Position;
         m_Position = pos;
         CollisionMgr.Instance.NotePieceMoved(m_CollisionData, from, pos);
@@ -94,6 +117,8 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (newRange == _givenRadius)
             return;
+        if (IsResting)
+            WakeBody();
         _givenRadius = newRange;
         m_CollisionData.UpdateRadius(newRange);
     }
@@ -113,6 +138,8 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (!m_bShow)
             return;
+        if (IsResting)
+            WakeBody();
         bBorn = true;
         fBornTime = BattleClock.Now + BORN_TIME;
         SetBornScale(0);
@@ -120,6 +147,8 @@ public sealed partial class Piece : CollisionEntityBase
 
     public void UpdateScale()
     {
+        if (IsResting)
+            WakeBody();
         if (bBorn)
         {
             Grow();
@@ -135,6 +164,8 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (bNewPiece == bNew || BattleManager.Instance.m_bInFeastTime)
             return;
+        if (IsResting)
+            WakeBody();
         bNewPiece = bNew;
         if (!m_bShow)
             return;
@@ -153,10 +184,19 @@ public sealed partial class Piece : CollisionEntityBase
 
     private void SetBornScale(float share)
     {
+        if (IsResting)
+            WakeBody();
         fBornScale = share;
         ShowScale();
         FixCollisionRange(FullRadius * share);
     }
+
+    /// <summary>Whether a shown piece that waits under the tail would be left as it is by the frames to come.</summary>
+    internal bool IsStill => !bBorn && !IsVisible && fBornScale == 0 && _givenRadius == 0;
+
+    private int RestingSlot => m_bShow ? m_Owner?.m_SnakeHead.RestingSlot ?? SphereSlots.None : SphereSlots.None;
+
+    private void WakeBody() => m_Owner?.m_SnakeHead.WakeBody();
 
     private void PlaceAtTail(Snake owner)
     {

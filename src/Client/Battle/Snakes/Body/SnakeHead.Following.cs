@@ -9,6 +9,16 @@ public sealed partial class SnakeHead
 
     private const int BirthsPerFrame = 2;
 
+    // Fewer pieces than this at rest are stepped one by one, which costs less than starting and ending a rest.
+    private const int FewestResting = 4;
+
+    // The pieces from From up to End lie still under the tail (see Piece.IsResting). Shown of them are shown, and each
+    // of those was last given the sphere slot Slot, for the sphere at Place with radius Scale that they share.
+    private (int From, int End, int Shown, int Slot, Vector3 Place, float Scale) _rest;
+
+    /// <summary>The sphere slot that each shown piece at rest under the tail was last given.</summary>
+    internal int RestingSlot => _rest.Slot;
+
     // As shares of the head's step: how far a gap may exceed the piece length, and how fast a smaller one closes.
     private const float GapSlack = 0.5f;
     private const float GapClosing = 0.2f;
@@ -51,6 +61,7 @@ public sealed partial class SnakeHead
     /// <summary>Hides the body under the head, from where it unrolls again when the snake comes into sight.</summary>
     private void CollapseBody(SnakeBodyMgr? merged)
     {
+        WakeBody();
         foreach (var piece in CollectionsMarshal.AsSpan(m_Owner.pieces))
         {
             piece.SetNewPiece(true);
@@ -68,10 +79,20 @@ public sealed partial class SnakeHead
         var leader = m_Position;
         var waiting = 0;
         var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
+        if (_rest.End > body.Length)
+            WakeBody();
+        var still = new StillRun(0);
         for (var i = 0; i < body.Length; i++)
         {
-            if (i + CacheHint.PiecesAhead < body.Length)
-                CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
+            if (i == _rest.From && _rest.End > i && TryStepRest(body[i], merged, leader, pieceLength, waiting))
+            {
+                (leader, waiting, i) = (_rest.Place, waiting + _rest.End - i, _rest.End - 1);
+                still = new StillRun(i + 1);
+                continue;
+            }
+            var ahead = i + CacheHint.PiecesAhead;
+            if (ahead < body.Length && (ahead < _rest.From || ahead >= _rest.End))
+                CacheHint.Load(body[ahead], Piece.HotBytes);
             var piece = body[i];
             var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
             piece.cullIndex = SphereSlots.None;
@@ -80,6 +101,7 @@ public sealed partial class SnakeHead
             var distance = gap.Length();
             var direction = FollowDirection(piece, gap, distance, ref heading);
             var isWaiting = piece.bNewPiece && distance < pieceLength;
+            var isBorn = false;
             if (!isWaiting)
             {
                 var isTooFar = distance > pieceLength + step * GapSlack;
@@ -91,19 +113,158 @@ public sealed partial class SnakeHead
             {
                 piece.SetBornTime();
                 piece.SetVisible(true);
+                isBorn = true;
             }
             leader = piece.m_Position;
             if (!piece.m_bShow)
+            {
+                still.Take(i, piece, isWaiting && !isBorn && distance == 0);
                 continue;
+            }
 
             piece.UpdateScale();
             merged?.PlaceSphere(piece);
+            still.Take(i, piece, isWaiting && !isBorn && distance == 0 && piece.IsStill);
             if (wasCulled)
                 continue;
             if (rolls && !isWaiting)
                 piece.UpdateRotate(isTopCamera, direction.XZ);
             merged?.AddPieceToMesh(piece);
         }
+        if (merged != null)
+            Rest(body, still);
+    }
+
+    // The pieces at rest are stepped as a whole, as the loop would step each: they lie where their leader lies, so each
+    // keeps its place, direction, scale and collision radius, none is born, and each shown one is given the same
+    // sphere. Where that might not hold for the first, it leaves the rest and is stepped by itself, and the others wait
+    // for their turn; where it might not hold for any, they are all woken.
+    private bool TryStepRest(Piece first, SnakeBodyMgr? merged, Vector3 leader, float pieceLength, int waiting)
+    {
+        if (merged == null || !(0 < pieceLength) || !first.IsResting)
+        {
+            WakeBody();
+            return false;
+        }
+        var isStill = waiting >= BirthsPerFrame && Ground.Flatten(leader - _rest.Place).Length() == 0;
+        if (isStill && merged.TryPlaceSpheres(_rest.Place, _rest.Scale, _rest.Shown, out var slot))
+        {
+            _rest.Slot = slot;
+            return true;
+        }
+        LeaveRest(first);
+        return false;
+    }
+
+    private void LeaveRest(Piece first)
+    {
+        first.IsResting = false;
+        first.cullIndex = first.m_bShow ? _rest.Slot : SphereSlots.None;
+        (_rest.From, _rest.Shown) = (_rest.From + 1, _rest.Shown - (first.m_bShow ? 1 : 0));
+        if (_rest.From == _rest.End)
+            _rest = default;
+    }
+
+    // The still pieces that end the body join those at rest, or begin a rest of their own.
+    private void Rest(Span<Piece> body, in StillRun still)
+    {
+        if (still.From >= body.Length || still.From < 0)
+            return;
+        var isResting = _rest.End > _rest.From;
+        if (isResting && still.From != _rest.End)
+            return;
+        if (isResting && !still.Matches(_rest.Place, _rest.Scale, _rest.Slot, _rest.Shown))
+            return;
+        if (!isResting && (still.Count(body.Length) < FewestResting || still.IsEmpty))
+            return;
+        for (var i = still.From; i < body.Length; i++)
+            body[i].IsResting = true;
+        if (!isResting)
+            _rest = (still.From, body.Length, still.Shown, still.Slot, still.Place, still.Scale);
+        else
+            _rest = (
+                _rest.From,
+                body.Length,
+                _rest.Shown + still.Shown,
+                _rest.Shown > 0 ? _rest.Slot : still.Slot,
+                _rest.Place,
+                _rest.Shown > 0 ? _rest.Scale : still.Scale
+            );
+    }
+
+    /// <summary>
+    /// Ends the rest of the pieces under the tail: each is given back the sphere slot that stepping it would have given
+    /// it, and is stepped one by one from the next frame. Called before anything changes one of them or the body.
+    /// </summary>
+    internal void WakeBody()
+    {
+        var (from, end, slot) = (_rest.From, _rest.End, _rest.Slot);
+        _rest = default;
+        var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
+        for (var i = from; i < Math.Min(end, body.Length); i++)
+        {
+            var piece = body[i];
+            piece.IsResting = false;
+            piece.cullIndex = piece.m_bShow ? slot : SphereSlots.None;
+        }
+    }
+
+    /// <summary>Keeps the pieces at rest where they are in the body while pieces before them are taken out.</summary>
+    internal void OnPiecesRemoving(int index, int count)
+    {
+        if (_rest.End <= _rest.From || index >= _rest.End)
+            return;
+        if (index + count <= _rest.From)
+            (_rest.From, _rest.End) = (_rest.From - count, _rest.End - count);
+        else
+            WakeBody();
+    }
+
+    /// <summary>
+    /// The pieces at the end of the body that this frame left still: each waiting where its leader lies, not born, and,
+    /// if shown, at the same place with the same scale and sphere slot as the others.
+    /// </summary>
+    private struct StillRun(int from)
+    {
+        public int From = from;
+        public int Shown;
+        public int Slot = SphereSlots.None;
+        public Vector3 Place;
+        public float Scale = float.NaN;
+        public bool IsEmpty = true;
+
+        public readonly int Count(int end) => end - From;
+
+        public void Take(int index, Piece piece, bool isStill)
+        {
+            var (place, scale, slot) = (piece.m_Position, piece.Scale, piece.cullIndex);
+            if (!isStill || !IsFinite(place) || (piece.m_bShow && !float.IsFinite(scale)))
+            {
+                this = new StillRun(index + 1);
+                return;
+            }
+            // A still piece unlike those before it begins the run again.
+            var isLike = IsEmpty || Same(place, Place);
+            if (isLike && piece.m_bShow && Shown > 0)
+                isLike = Same(scale, Scale) && slot == Slot;
+            if (!isLike)
+                this = new StillRun(index);
+            if (piece.m_bShow && Shown++ == 0)
+                (Scale, Slot) = (scale, slot);
+            (Place, IsEmpty) = (place, false);
+        }
+
+        public readonly bool Matches(Vector3 place, float scale, int slot, int shown) =>
+            IsEmpty || (Same(place, Place) && (Shown == 0 || shown == 0 || (Same(scale, Scale) && slot == Slot)));
+
+        private static bool IsFinite(Vector3 place) =>
+            float.IsFinite(place.X) && float.IsFinite(place.Y) && float.IsFinite(place.Z);
+
+        // To the bit, so that a piece stepped as one of them gets what stepping it alone would give, signs of nought too.
+        private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
+
+        private static bool Same(float a, float b) =>
+            BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
     }
 
     // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
