@@ -492,6 +492,19 @@ public sealed class BattleDrawingTests
             Assert.Equal(SphereSlots.None, slots.Add(centre, radius));
         slots.Clear();
         Assert.Equal(0, slots.Add(seen, 1));
+
+        // Spheres placed alike all at once: given as each in turn would be, or not at all where the slots would run out
+        // among them.
+        for (var i = 1; i < 4998; i++)
+            slots.Add(unseen, 1);
+        Assert.False(slots.TryAddAlike(seen, 1, 3, out _));
+        Assert.True(slots.TryAddAlike(seen, 1, 2, out var alike));
+        Assert.Equal(2, alike);
+        Assert.Equal(SphereSlots.None, slots.Add(seen, 1));
+        Assert.True(slots.TryAddAlike(seen, 1, 4, out var beyond));
+        Assert.Equal(SphereSlots.None, beyond);
+        Assert.True(slots.TryAddAlike(unseen, 1, 0, out var none));
+        Assert.Equal(SphereSlots.None, none);
     }
 
     /// <summary>
