@@ -46,6 +46,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static Preparation Prepare(DataFolder data)
     {
+        HeapPages.Start();
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
         SaveFailureNotice.Install(data.Path);
