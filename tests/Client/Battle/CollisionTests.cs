@@ -357,6 +357,88 @@ public sealed class CollisionTests
         Assert.Equal(spot + Vector3.UnitZ * 4, Grid.GetFoodForAI(spot)?.Position);
     }
 
+    /// <summary>
+    /// The look for food of each kind finds what a walk over the nine cells finds when it reads each item's own kind
+    /// and position: as items of every kind land, move, go and come back from the pool as other kinds, beside a record
+    /// whose owner is no item.
+    /// </summary>
+    [IsolatedFact]
+    public void Food_of_each_kind_is_found_as_a_walk_over_the_items_themselves_finds_it()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var random = new Random(3);
+        var spot = new Vector3(52, 0, 52);
+        Vector3 Near(Vector3 place, float reach) =>
+            place + new Vector3(random.NextSingle() * 2 - 1, 0, random.NextSingle() * 2 - 1) * reach;
+        var stranger = new CollisionData();
+        stranger.Init(new CollisionEntityBase { m_Position = spot }, 1, eCollisionObjType.Item);
+        Grid.AddCollisionData(stranger);
+        var items = new List<ItemBase>();
+        for (var i = 0; i < 120; i++)
+            items.Add(Land());
+        var found = new CollisionData?[4];
+        var kindsFound = new HashSet<int>();
+
+        for (var round = 0; round < 30; round++)
+        {
+            foreach (var item in items.Where(_ => random.Next(3) == 0))
+                item.SetPosition(Near(item.m_Position, 1));
+            for (var gone = 0; gone < 5; gone++)
+            {
+                var item = items[random.Next(items.Count)];
+                item.OnEat();
+                item.OnDead();
+                items.Remove(item);
+            }
+            for (var query = 0; query < 40; query++)
+            {
+                var centre = Near(spot, 15);
+                int[] limits = [.. Enumerable.Range(0, 3 + query % 2).Select(_ => random.Next(1, 9))];
+                Grid.GetFoodForAI(centre, limits, found);
+                Assert.Equal(WalkForFood(centre, limits), found);
+                kindsFound.UnionWith(Enumerable.Range(0, 4).Where(slot => found[slot] != null));
+            }
+            Frames.Step();
+            while (items.Count < 120)
+                items.Add(Land());
+        }
+        Assert.Equal([0, 1, 2, 3], kindsFound.Order());
+
+        ItemBase Land()
+        {
+            var item = ItemHandler.Instance.m_FoodCreator!.CreateItem(1 + random.Next(4), bornAnim: false)!;
+            item.SetPosition(Near(spot, 12));
+            Grid.AddCollisionData(item.m_CollisionData);
+            return item;
+        }
+    }
+
+    /// <summary>The nearest item of each kind within its limit, in the order of the cells' walk, read from the items.</summary>
+    private static CollisionData?[] WalkForFood(Vector3 centre, int[] limits)
+    {
+        var nearest = new float[4];
+        for (var slot = 0; slot < 4; slot++)
+        {
+            float limit = slot != (int)SearchFoodType.Feast || limits.Length == 4 ? limits[slot] : 0;
+            nearest[slot] = Math.Min(limit * limit, 999999);
+        }
+        var found = new CollisionData?[4];
+        foreach (var cell in Grid.GetNearestBlocksItem(centre).ToArray())
+        {
+            foreach (var record in Grid.ItemCells[cell])
+            {
+                if (record.m_SelfEntity is not ItemBase item)
+                    continue;
+                var slot = (int)CollisionMgr.SearchTypeOf(item.m_ItemType);
+                var distance = Ground.DistanceSquared(item.m_Position, centre);
+                if (distance < nearest[slot])
+                    (found[slot], nearest[slot]) = (record, distance);
+            }
+        }
+        return found;
+    }
+
     // A tick shows the food of cells that come into the player's reach and hides that of cells that leave it; food that
     // lands in a cell already in reach, where everything is shown already, is shown at the next tick too.
     [IsolatedFact]

@@ -46,6 +46,12 @@ public sealed class CollisionData
 
     internal float m_GroundZ;
 
+    /// <summary>
+    /// The slot of the AI's search for food that an item's record fills, by the item's kind, which an item keeps from
+    /// its <see cref="Init"/> on; -1 where the owner is not an item.
+    /// </summary>
+    internal int m_FoodSlot = -1;
+
     /// <summary>Marks an item that was dropped during play instead of grown in a cluster; the AI prefers those.</summary>
     public bool IsDeadFall;
     public uint Index;
@@ -78,6 +84,7 @@ public sealed class CollisionData
         Radius = radius;
         m_SelfEntity = selfEntity;
         (m_GroundX, m_GroundZ) = (selfEntity.m_Position.X, selfEntity.m_Position.Z);
+        m_FoodSlot = selfEntity is ItemBase item ? (int)CollisionMgr.SearchTypeOf(item.m_ItemType) : -1;
         Index = CollisionMgr.GenIndex(objType);
         m_Active = true;
         m_BlockItem = BlockItem.None;

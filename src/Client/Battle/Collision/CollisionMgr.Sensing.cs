@@ -66,12 +66,13 @@ public sealed partial class CollisionMgr
 
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
+            // The kind and the position are read from the records, not from the items, which lie elsewhere.
             foreach (var record in _items[cell])
             {
-                if (record.m_SelfEntity is not ItemBase item)
+                var slot = record.m_FoodSlot;
+                if (slot < 0)
                     continue;
-                var slot = (int)SearchTypeOf(item.m_ItemType);
-                var distance = Ground.DistanceSquared(item.m_Position, vecPos);
+                var distance = GroundDistanceSquared(record, vecPos);
                 if (distance < nearest[slot])
                     (result[slot], nearest[slot]) = (record, distance);
             }
@@ -169,7 +170,7 @@ public sealed partial class CollisionMgr
         ILog.Info($"dead fall food num:{count}");
     }
 
-    private static SearchFoodType SearchTypeOf(eItemType itemType) =>
+    internal static SearchFoodType SearchTypeOf(eItemType itemType) =>
         itemType switch
         {
             eItemType.DeadFood => SearchFoodType.Death,

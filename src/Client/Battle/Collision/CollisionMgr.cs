@@ -43,6 +43,9 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// <summary>The body grid's cells of pieces.</summary>
     internal CollisionCells PieceCells => _pieces;
 
+    /// <summary>The item grid's cells.</summary>
+    internal CollisionCells ItemCells => _items;
+
     /// <summary>The real time from which the next tick may run.</summary>
     public float NextRunTime { get; private set; }
 
