@@ -8,7 +8,7 @@ public sealed class SnakeTests
     /// <summary>
     /// Pieces at rest under a tail are stepped without being touched: a seeded battle whose bodies are all woken before
     /// every frame, so that each piece is stepped by itself, has the same pieces and draws the same body meshes in
-    /// every frame, also after a body at rest is moved from outside.
+    /// every frame, also after pieces at rest are moved from outside.
     /// </summary>
     [Fact]
     public void Pieces_at_rest_under_a_tail_end_each_frame_as_if_each_were_stepped_by_itself()
@@ -21,12 +21,17 @@ public sealed class SnakeTests
         }
 
         var (resting, woken) = (Play("resting"), Play("woken"));
-        Assert.True(int.Parse(resting[0], CultureInfo.InvariantCulture) > RestedFrameCount, "Too few pieces rested.");
+        var counts = resting[0].Split(' ');
+        Assert.True(int.Parse(counts[0], CultureInfo.InvariantCulture) > RestedFrameCount, "Too few pieces rested.");
+        Assert.True(int.Parse(counts[1], CultureInfo.InvariantCulture) > 0, "No piece at rest was moved.");
         var differing = Enumerable.Range(1, RestedFrameCount).Where(line => resting[line] != woken[line]);
         Assert.Equal([], differing.Select(line => line - 1).Take(5));
     }
 
     private const int RestedFrameCount = 600;
+
+    // While the bodies born with the battle still unroll.
+    private const int MovedFrame = 40;
 
     private static void PlaySeeded(string file, string mode)
     {
@@ -40,24 +45,31 @@ public sealed class SnakeTests
             game.ReachBattle();
         });
         BattleManager.Instance.m_bRobot = true;
-        var (lines, rested) = (new List<string>(), 0);
+        var (lines, rested, movedAtRest) = (new List<string>(), 0, 0);
         for (var frame = 0; frame < RestedFrameCount; frame++)
         {
             var snakes = BattleManager.Instance.m_snakeList;
             if (mode == "woken")
                 snakes.ForEach(snake => snake.m_SnakeHead.WakeBody());
-            // As a jump does: the longest body is carried off whole, the pieces at rest with it.
-            if (frame == RestedFrameCount / 2)
+            // The unborn pieces stacked under the tail in sight where most are stacked are moved from outside, and
+            // those born there, which they follow, are not.
+            if (frame == MovedFrame)
             {
-                foreach (var piece in snakes.MaxBy(snake => snake.pieces.Count)!.pieces)
-                    piece.SetPosition(piece.m_Position + new Vector3(3, 0, 3));
+                var stacked = snakes.Select(Stacked).MaxBy(pieces => pieces.Count)!;
+                movedAtRest = stacked.Count(piece => piece.IsResting);
+                stacked.ForEach(piece => piece.SetPosition(piece.m_Position + new Vector3(3, 0, 3)));
             }
             Frames.Step();
             rested += snakes.Sum(snake => snake.pieces.Count(piece => piece.IsResting));
             lines.Add($"{BodyMeshes()} {Pieces(snakes)}");
         }
-        File.WriteAllLines(file, [$"{rested}", .. lines]);
+        File.WriteAllLines(file, [$"{rested} {movedAtRest}", .. lines]);
     }
+
+    private static List<Piece> Stacked(Snake snake) =>
+        snake.pieces is [.., var last] && !snake.m_SnakeHead.bIsOutSight
+            ? [.. snake.pieces.Where(piece => piece.m_Position == last.m_Position && !piece.IsVisible)]
+            : [];
 
     private static string BodyMeshes()
     {
