@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Text;
-
 namespace SnakeArena.Tests.Support;
 
 /// <summary>
@@ -10,19 +7,16 @@ namespace SnakeArena.Tests.Support;
 /// </summary>
 public sealed class DrawnFrames : IRenderer
 {
-    private const ulong Start = 14695981039346656037;
-    private const ulong Prime = 1099511628211;
-
     private readonly List<ulong> _frames = [];
-    private ulong _frame = Start;
+    private readonly StableHash _frame = new();
 
     public IReadOnlyList<ulong> Frames => _frames;
 
     /// <summary>Closes the frame drawn since the last call.</summary>
     public void EndFrame()
     {
-        _frames.Add(_frame);
-        _frame = Start;
+        _frames.Add(_frame.Value);
+        _frame.Clear();
     }
 
     public void Draw(DrawList list)
@@ -70,15 +64,8 @@ public sealed class DrawnFrames : IRenderer
         Add(texture?.Version ?? -1);
     }
 
-    private void Add(string text) => Add<byte>(Encoding.UTF8.GetBytes(text));
+    private void Add(string text) => _frame.Add(text);
 
     private void Add<T>(T value)
-        where T : unmanaged => Add<T>(new ReadOnlySpan<T>(in value));
-
-    private void Add<T>(ReadOnlySpan<T> values)
-        where T : unmanaged
-    {
-        foreach (var part in MemoryMarshal.AsBytes(values))
-            _frame = (_frame ^ part) * Prime;
-    }
+        where T : unmanaged => _frame.Add(value);
 }

@@ -73,7 +73,7 @@ public sealed class SnakeTests
 
     private static string BodyMeshes()
     {
-        var hash = new HashOfBits();
+        var hash = new StableHash();
         foreach (
             var node in World.AllNodes().Where(node => node.Name.StartsWith("SankeBody_", StringComparison.Ordinal))
         )
@@ -93,7 +93,7 @@ public sealed class SnakeTests
 
     private static string Pieces(List<Snake> snakes)
     {
-        var hash = new HashOfBits();
+        var hash = new StableHash();
         foreach (var piece in snakes.SelectMany(snake => snake.pieces))
         {
             var (place, heading) = (piece.m_Position, piece.m_vLastMoveDir);
@@ -102,24 +102,6 @@ public sealed class SnakeTests
             hash.Add(piece.cullIndex, piece.bNewPiece ? 1 : 0, piece.IsVisible ? 1 : 0);
         }
         return $"{hash.Value:x16}";
-    }
-
-    /// <summary>The same in every process, unlike the runtime's hash codes.</summary>
-    private sealed class HashOfBits
-    {
-        public ulong Value { get; private set; } = 14695981039346656037;
-
-        public void Add(params ReadOnlySpan<float> values)
-        {
-            foreach (var value in values)
-                Add((int)BitConverter.SingleToUInt32Bits(value));
-        }
-
-        public void Add(params ReadOnlySpan<int> values)
-        {
-            foreach (var value in values)
-                Value = (Value ^ (uint)value) * 1099511628211;
-        }
     }
 
     [IsolatedFact]
