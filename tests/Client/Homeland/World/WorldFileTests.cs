@@ -329,6 +329,33 @@ public class WorldFileTests
         Assert.Equal(512, read.Serilize(false).Length);
     }
 
+    [IsolatedFact]
+    public void A_forged_shovel_total_reads_at_once_into_no_more_shovels_than_a_bag_is_given()
+    {
+        using var world = new HomelandWorldFixture();
+        var file = OldFile(7, 10, new byte[100], grid: [], placed: [], shovels: 0xFFF60000);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        new HomelandSavedData().Deserilize(file, false);
+
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
+        Assert.Equal(MyBag.MaxShovelsFromTotal, Config.myBag!.shovels.Count);
+        Assert.All(Config.myBag.shovels, shovel => Assert.Equal(100, shovel.num));
+    }
+
+    [IsolatedFact]
+    public void Shovels_worth_more_than_a_total_can_hold_are_written_as_the_largest_total()
+    {
+        using var world = new HomelandWorldFixture();
+        Config.myBag!.AddShovel(2, int.MaxValue, false);
+        Config.myBag.AddShovel(1, 10, false);
+
+        var bytes = world.World.Serilize(false);
+
+        Assert.Equal(4_294_967_304L, Config.myBag.ShovelTotal());
+        Assert.Equal(uint.MaxValue, BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(5)));
+    }
+
     [IsolatedTheory]
     [InlineData(257, 1, 0, 0)]
     [InlineData(50, 50, 3, 0)]

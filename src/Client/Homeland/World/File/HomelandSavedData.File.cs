@@ -65,7 +65,7 @@ public sealed partial class HomelandSavedData
         else
         {
             writer.UInt32(++writeCount);
-            writer.UInt32((uint)(Config.myBag?.ShovelTotal() ?? 0));
+            writer.UInt32((uint)Math.Clamp(Config.myBag?.ShovelTotal() ?? 0, 0, uint.MaxValue));
         }
         writer.UInt16(MAX_X);
         writer.UInt16(MAX_Z);

@@ -82,23 +82,45 @@ public sealed partial class MyBag
         }
     }
 
+    /// <summary>
+    /// The most shovels a stored total turns back into. Shovels are bought one at a time, so a total beyond this comes
+    /// only from a damaged or forged world file, and would otherwise cost a list entry for every shovel it claims.
+    /// </summary>
+    public const int MaxShovelsFromTotal = 10_000;
+
     /// <summary>Turns a stored durability total back into full shovels and one partly used one.</summary>
     public void initShovels(uint totalHP)
     {
         if (totalHP == 0)
             return;
-        var max = (uint)ShovelDurabilityMax;
-        if (max == 0)
+        var max = ShovelDurabilityMax;
+        if (max <= 0)
             return;
-        AddShovel((int)(totalHP / max), (int)max, true);
+        var full = totalHP / (uint)max;
+        var rest = (int)(totalHP % (uint)max);
+        if (full + (rest > 0 ? 1u : 0u) > MaxShovelsFromTotal)
+        {
+            ILog.Error($"A shovel total of {totalHP} is more than {MaxShovelsFromTotal} shovels; only those are kept.");
+            (full, rest) = ((uint)MaxShovelsFromTotal, 0);
+        }
+        var fronts = new Item[full];
+        for (var i = 0; i < fronts.Length; i++)
+            fronts[i] = new Item
+            {
+                assetID = ShovelID,
+                type = ShovelType,
+                num = max,
+            };
+        shovels.InsertRange(0, fronts);
         // A total that divides evenly has no partly used shovel; one of 0 points would pay a paint for free.
-        if (totalHP % max > 0)
-            AddShovel(1, (int)(totalHP % max), false);
+        if (rest > 0)
+            AddShovel(1, rest, false);
     }
 
-    public int ShovelTotal()
+    /// <summary>The durability of all shovels together; wide enough that no number of shovels overflows it.</summary>
+    public long ShovelTotal()
     {
-        var total = 0;
+        long total = 0;
         foreach (var shovel in shovels)
             total += shovel.num;
         return total;
@@ -107,7 +129,7 @@ public sealed partial class MyBag
     /// <summary>True when the shovels differ from the last saved counts, which nothing fills.</summary>
     public bool hasSholvesChanged()
     {
-        var saved = 0;
+        long saved = 0;
         foreach (var count in shovels_saved.Values)
             saved += count;
         return saved != ShovelTotal();
