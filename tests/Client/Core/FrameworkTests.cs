@@ -194,6 +194,59 @@ public sealed class FrameworkTests
         }
     }
 
+    [Fact]
+    public void Global_slots_keep_each_type_its_object_while_the_array_grows_and_an_unused_slot_reads_empty()
+    {
+        var data = new GlobalData();
+        object[] stored =
+        [
+            data.GetOrCreate<Slot1>(),
+            data.GetOrCreate<Slot2>(),
+            data.GetOrCreate<Slot3>(),
+            data.GetOrCreate<Slot4>(),
+            data.GetOrCreate<Slot5>(),
+            data.Set(new Slot6()),
+            data.GetOrCreate<Slot7>(),
+            data.GetOrCreate<Slot8>(),
+            data.GetOrCreate<Slot9>(),
+        ];
+
+        Assert.Null(new GlobalData().Get<Slot9>());
+        Assert.Equal(
+            stored,
+            [
+                data.Get<Slot1>()!,
+                data.Get<Slot2>()!,
+                data.Get<Slot3>()!,
+                data.Get<Slot4>()!,
+                data.Get<Slot5>()!,
+                data.Get<Slot6>()!,
+                data.Get<Slot7>()!,
+                data.Get<Slot8>()!,
+                data.GetOrCreate<Slot9>(),
+            ]
+        );
+        Assert.Equal(9, stored.Distinct().Count());
+    }
+
+    private sealed class Slot1;
+
+    private sealed class Slot2;
+
+    private sealed class Slot3;
+
+    private sealed class Slot4;
+
+    private sealed class Slot5;
+
+    private sealed class Slot6;
+
+    private sealed class Slot7;
+
+    private sealed class Slot8;
+
+    private sealed class Slot9;
+
     private sealed class Service : VantorSingleton<Service>;
 
     private sealed class LateOnly : GameLogicMgr<LateOnly>

@@ -10,6 +10,7 @@ public sealed class LogicManagerTests : IDisposable
     public void Ten_of_the_fifteen_logic_managers_get_the_frame_passes_a_frame_after_start()
     {
         MgrAdmin.Instance.Init();
+        MgrAdmin.Instance.Init();
         Assert.False(MgrAdmin.Instance.IsReady);
         Frames.Step(2);
 

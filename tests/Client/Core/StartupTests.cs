@@ -100,4 +100,45 @@ public sealed class StartupTests : IDisposable
         Assert.False(App.IsQuitRequested);
         Frames.Until(() => App.IsRestartRequested, withinSeconds: 0.2);
     }
+
+    [IsolatedFact]
+    public void The_host_ticks_nothing_before_its_list_is_initialised_and_then_skips_only_managers_not_ready()
+    {
+        var notReady = new CountingManager(ManagerType.InstallManager, initSetsReady: false);
+        var ready = new CountingManager(ManagerType.UIEffectManager, initSetsReady: true);
+        GameInit.Instance.AddManager(notReady);
+        GameInit.Instance.AddManager(ready);
+        ready.Init();
+        Frames.Step(3);
+        Assert.Equal((0, 0), (ready.Updates, ready.LateUpdates));
+
+        GameInit.Instance.InitManager();
+        Frames.Step(3);
+
+        Assert.Equal((0, 0), (notReady.Updates, notReady.LateUpdates));
+        Assert.Equal((3, 3), (ready.Updates, ready.LateUpdates));
+    }
+
+    private sealed class CountingManager(ManagerType priority, bool initSetsReady) : IManager
+    {
+        public ManagerType Priority { get; set; } = priority;
+        public bool Inited { get; set; }
+        public int Updates { get; private set; }
+        public int LateUpdates { get; private set; }
+
+        public void Init()
+        {
+            if (Inited)
+                return;
+            Inited = initSetsReady;
+        }
+
+        public void Destroy() { }
+
+        public void OnUpdate() => Updates++;
+
+        public void OnLateUpdate() => LateUpdates++;
+
+        public void OnFixedUpdate() { }
+    }
 }

@@ -41,7 +41,11 @@ public sealed class ApplicationManager : VantorSingleton<ApplicationManager>, IM
 
     protected override void OnStart() => EngineLog.Written += OnEngineLog;
 
-    protected override void OnDestroyed() => EngineLog.Written -= OnEngineLog;
+    protected override void OnDestroyed()
+    {
+        EngineLog.Written -= OnEngineLog;
+        base.OnDestroyed();
+    }
 
     protected override void OnAppPaused(bool paused) => onApplicationPause?.Invoke(paused);
 

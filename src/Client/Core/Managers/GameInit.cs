@@ -6,16 +6,17 @@ public sealed class GameInit : VantorSingleton<GameInit>
     private readonly List<IManager> m_managerList = [];
     private readonly ManagerListSort m_managerListSort = new();
     private bool m_managerInited;
+    private WorldNode? m_GameEntry;
 
     /// <summary>The start-up scene's entry node, which others use as the owner of their timers.</summary>
-    public WorldNode? GameEntry { get; private set; }
+    public WorldNode? GameEntry => m_GameEntry;
 
     /// <summary>Adds a manager to the standard ones; call it before <see cref="Initialize"/>.</summary>
     public void AddManager(IManager manager) => m_managerList.Add(manager);
 
     public void Initialize(WorldNode entry)
     {
-        GameEntry = entry;
+        m_GameEntry = entry;
         CormMethodUtil.Init(this);
         World.Find("root")?.KeepAcrossScenes = true;
         InitManager();

@@ -4,16 +4,27 @@ namespace SnakeArena.Client.Core;
 public abstract class Manager<T>(ManagerType priority) : Singleton<T>, IManager
     where T : Manager<T>
 {
-    public ManagerType Priority { get; set; } = priority;
+    private ManagerType m_priority = priority;
+    private bool m_init;
 
-    public bool Inited { get; set; }
+    public ManagerType Priority
+    {
+        get => m_priority;
+        set => m_priority = value;
+    }
+
+    public bool Inited
+    {
+        get => m_init;
+        set => m_init = value;
+    }
 
     public void Init()
     {
-        if (Inited)
+        if (m_init)
             return;
         OnInit();
-        Inited = true;
+        m_init = true;
     }
 
     public virtual void Destroy() { }

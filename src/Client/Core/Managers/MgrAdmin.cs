@@ -12,7 +12,11 @@ public sealed class MgrAdmin : VantorSingleton<MgrAdmin>
     public bool IsReady { get; private set; }
 
     /// <summary>Registers the game's logic managers in the next frame; the tables must be loaded by then.</summary>
-    public void Init() => StartStepper(RegisterAll());
+    public void Init()
+    {
+        Node.Name = "MgrAdmin";
+        StartStepper(RegisterAll());
+    }
 
     public void RegisterLogicMgr(IGameMgr? manager) =>
         RegisterLogicMgr(manager, manager is not null && HasOwnUpdate(manager));

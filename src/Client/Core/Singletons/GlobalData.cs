@@ -33,8 +33,8 @@ public sealed class GlobalData
     /// <summary>The slot number of one type.</summary>
     public static class DataSlotIndexer<T>
     {
-        static DataSlotIndexer() => SlotIndex = Interlocked.Increment(ref next_slot_index) - 1;
+        private static readonly int m_slotIndex = Interlocked.Increment(ref next_slot_index) - 1;
 
-        public static int SlotIndex { get; }
+        public static int SlotIndex => m_slotIndex;
     }
 }

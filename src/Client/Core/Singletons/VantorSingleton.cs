@@ -5,10 +5,18 @@ public abstract class VantorSingleton<T> : Component
     where T : VantorSingleton<T>
 {
     private static T? _instance;
+    private static bool _applicationIsQuitting;
 
-    /// <summary>Once destroyed, as at quit, it is never made again: this stays the dead component.</summary>
-    public static T Instance =>
-        _instance ??= World.FindComponent<T>() ?? (T)new WorldNode(typeof(T).Name).Add(typeof(T));
+    /// <summary>Once one was destroyed, as at quit, none is made again: this stays the dead component.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (_instance.IsAlive() || (_applicationIsQuitting && _instance is not null))
+                return _instance;
+            return _instance = World.FindComponent<T>() ?? (T)new WorldNode(typeof(T).Name).Add(typeof(T));
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -18,4 +26,6 @@ public abstract class VantorSingleton<T> : Component
         else
             _instance = (T)this;
     }
+
+    protected override void OnDestroyed() => _applicationIsQuitting = true;
 }

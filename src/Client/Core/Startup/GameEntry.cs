@@ -7,8 +7,9 @@ public sealed class GameEntry : Component
 
     public bool LoadFromScript()
     {
-        GameMain.SetStartupTime(_startTime);
-        new GameMain().StartUp();
+        var main = new GameMain();
+        GameEntryTimeStampHolder.startTime = _startTime;
+        main.StartUp();
         return true;
     }
 
