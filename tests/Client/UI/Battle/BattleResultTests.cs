@@ -147,6 +147,50 @@ public class BattleResultTests
     }
 
     [IsolatedFact]
+    public void The_share_of_players_beaten_falls_with_the_place_and_follows_a_prescribed_rank()
+    {
+        using var game = Start();
+        foreach (
+            var (mode, crowd) in new[]
+            {
+                (eGameModeType.TimeLimit, 40),
+                (eGameModeType.EndLess, 40),
+                (eGameModeType.Feast, 10),
+                (eGameModeType.SnowBall, 6),
+            }
+        )
+        {
+            var above = float.MaxValue;
+            for (var place = 1; place <= crowd; place++)
+            {
+                var band = Form_BattleEnd_Common.ContrastBandOf((int)mode, place, score: 0, kills: 0);
+                Assert.NotNull(band);
+                var (lowest, highest) = (band.m_Contrast.Min(), band.m_Contrast.Max());
+                // Never more than the share of the board at or behind the place, and below every better place.
+                Assert.True(highest <= 100f * (crowd - place + 1) / crowd, $"{mode} place {place}: {highest}");
+                Assert.True(highest < above, $"{mode} place {place}: {highest} is not below {above}");
+                above = lowest;
+            }
+        }
+
+        GuideMgr.Instance.SaveGuideFightEndData(
+            new GuideFightEndData
+            {
+                reviseType = 1,
+                rankType = 1,
+                rankNum = 1,
+            }
+        );
+        Finish(game, rank: 35);
+        var beaten = float.Parse(
+            System.Text.RegularExpressions.Regex.Match(game.TextOf("m_Text_Beyond"), @"\d+\.\d+").Value,
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        Assert.Equal("1", game.TextOf("m_textRank"));
+        Assert.InRange(beaten, 97.7f, 99.8f);
+    }
+
+    [IsolatedFact]
     public void The_first_result_with_the_tutorial_on_records_it_and_opens_the_bubble_tutorial()
     {
         using var game = Start();

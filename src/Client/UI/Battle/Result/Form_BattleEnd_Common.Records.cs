@@ -15,27 +15,30 @@ public sealed partial class Form_BattleEnd_Common
         isWin ? Math.Max(0, streak) + 1 : Math.Min(0, streak) - 1;
 
     /// <summary>The percentage of other players that the result is said to beat.</summary>
-    private static float GetFakeRank()
+    /// <remarks>It reads the rank the screen shows, so that a prescribed tutorial rank is not set against its live place.</remarks>
+    private float GetFakeRank()
     {
         var counters = TaskDataMgr.Instance;
-        var (mode, place) = ((int)BattleManager.Instance.m_eModeType, counters.GetRankingInBattle());
         var (kills, score) = IsSnowballMode
             ? (counters.GetKillSnowSnakeCount(), CurrentBattle.SnowWeight)
             : (counters.GetKillNum(), counters.GetScore());
-        var band = CData_ScoreContrast
-            .GetInstance()
-            .GetAll()
-            .Values.Where(row =>
-                row.m_Mode == mode && row.m_Rank >= place && score >= row.m_Weight && kills >= row.m_kill
-            )
-            .MinBy(row => row.m_Id);
-        return band?.m_Contrast switch
+        return ContrastBandOf((int)BattleManager.Instance.m_eModeType, rank, score, kills)?.m_Contrast switch
         {
             [var lowest, var highest, ..] => Rng.Range(lowest, highest),
             [var only] => only,
             _ => 0,
         };
     }
+
+    /// <summary>The score-contrast row that a result falls in: the matching row with the lowest key.</summary>
+    internal static CData_ScoreContrast_Element? ContrastBandOf(int mode, int place, int score, int kills) =>
+        CData_ScoreContrast
+            .GetInstance()
+            .GetAll()
+            .Values.Where(row =>
+                row.m_Mode == mode && row.m_Rank >= place && score >= row.m_Weight && kills >= row.m_kill
+            )
+            .MinBy(row => row.m_Id);
 
     private void SettleRecords()
     {
