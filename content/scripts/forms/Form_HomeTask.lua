@@ -31,7 +31,7 @@ end
 function Task:ShowStep(node, taskId, step)
     local row = Game.CData_HomeTaskStep.GetInstance():GetValue_ByHomeTaskIDAndHomeTaskStep(taskId, step.stepId)
     local done = step.curStep >= step.maxStep
-    View.text(node, "c_Desc", row.m_mTaskDesc .. "  " .. math.min(step.curStep, step.maxStep) .. "/" .. step.maxStep)
+    View.text(node, "c_Desc", row.m_mTaskDesc .. "  " .. step:ProgressText(taskId))
     View.show(node, "Done", done)
     View.show(node, "c_Go", not done and row.m_JumpBuilding ~= 0)
     if not done and row.m_JumpBuilding ~= 0 then

@@ -70,6 +70,68 @@ public sealed class HomeTaskButtonTests
     }
 
     [IsolatedFact]
+    public void A_place_step_shows_as_one_battle_to_finish_and_a_count_step_as_its_count()
+    {
+        using var forms = new ShippedForms();
+        // The server counts a top-three step up to 3 in the one battle that reaches the place.
+        CData_HomeTaskStep
+            .GetInstance()
+            .Fill(
+                new CData_HomeTaskStep_Element
+                {
+                    m_HomeTaskID = 1,
+                    m_HomeTaskStep = 1,
+                    m_Condition = HomeTaskBattleMgr.SnakeRankingCondition,
+                    m_ConditionValue = 3,
+                },
+                new CData_HomeTaskStep_Element
+                {
+                    m_HomeTaskID = 1,
+                    m_HomeTaskStep = 2,
+                    m_Condition = HomeTaskBattleMgr.BattleConditionBase + (int)ETaskType.eKillCount,
+                    m_ConditionValue = 3,
+                }
+            );
+        Tasks(
+            [1],
+            (
+                1,
+                new()
+                {
+                    taskSteps =
+                    [
+                        new()
+                        {
+                            stepId = 1,
+                            curStep = 0,
+                            maxStep = 3,
+                        },
+                    ],
+                }
+            )
+        );
+        var lobby = HomeLobbyTests.Open(forms);
+        Frames.Run(1);
+        Assert.Equal("0/1", Progress());
+
+        HomelandTaskStepInfo place = new()
+        {
+            stepId = 1,
+            curStep = 3,
+            maxStep = 3,
+        };
+        HomelandTaskStepInfo kills = new()
+        {
+            stepId = 2,
+            curStep = 1,
+            maxStep = 3,
+        };
+        Assert.Equal(("1/1", "1/3"), (place.ProgressText(1), kills.ProgressText(1)));
+
+        string Progress() => lobby.GetTaskButtonObj(0)!.Find("c_Btn_HomeTask/c_TaskProgress")!.GetInTree<Label>()!.Text;
+    }
+
+    [IsolatedFact]
     public void New_tasks_slide_in_come_to_rest_in_the_column_and_show_how_far_they_have_come()
     {
         using var forms = new ShippedForms();

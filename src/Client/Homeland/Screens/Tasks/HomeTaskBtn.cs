@@ -93,10 +93,7 @@ public sealed partial class HomeTaskBtn
         }
         progress.CheckSetActive(shown is not null);
         if (shown is not null && progress.GetInTree<Label>() is { } text)
-            text.Text = string.Create(
-                CultureInfo.InvariantCulture,
-                $"{Math.Min(shown.curStep, shown.maxStep)}/{shown.maxStep}"
-            );
+            text.Text = shown.ProgressText(taskId);
     }
 
     /// <summary>Shows the guide hand on the first visit of this installation only.</summary>

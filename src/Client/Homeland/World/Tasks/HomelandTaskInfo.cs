@@ -10,6 +10,18 @@ public sealed class HomelandTaskStepInfo
     public int maxStep;
 
     public bool IsStepComplete() => curStep >= maxStep;
+
+    /// <summary>
+    /// How far the step has come, as "1/3". A place step is reached in one battle, and the server counts it up to the
+    /// place it asks for, so it shows as one battle to finish ("0/1") rather than as a count of that place.
+    /// </summary>
+    public string ProgressText(int taskId)
+    {
+        var row = CData_HomeTaskStep.GetInstance().GetValue_ByHomeTaskIDAndHomeTaskStep(taskId, stepId);
+        if (row.m_Condition is HomeTaskBattleMgr.SnakeRankingCondition or HomeTaskBattleMgr.SnowRankingCondition)
+            return IsStepComplete() ? "1/1" : "0/1";
+        return string.Create(CultureInfo.InvariantCulture, $"{Math.Min(curStep, maxStep)}/{maxStep}");
+    }
 }
 
 /// <summary>One homeland task with its steps in the server's order.</summary>
