@@ -125,6 +125,24 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void An_advert_without_a_link_shows_its_button_after_the_countdown_and_it_closes_with_the_reward()
+    {
+        using var forms = new ShippedForms();
+        var rewarded = 0;
+        EventCenter.AddListener<uint, string>(EGameEvent.eGameEvent_AdRewardCb, (scene, _) => rewarded = (int)scene);
+        var advert = CData_AdsLocal.GetInstance().GetValue_ByID(1);
+        Assert.Equal(("", "Got it"), (advert.m_LinkUrl ?? "", advert.m_mButtonText));
+        ((Form_AdsLocal)UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_ADSLOCAL)!).SetSceneId(7);
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        Assert.Null(Game.Find("Form_AdsLocal/m_Btn_Ads/FbGroup/Img_Visit"));
+
+        Frames.Run(advert.m_Time + 0.5);
+        Click("m_text_btn");
+        Frames.Run(0.3);
+        Assert.Equal((7, false), (rewarded, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL)));
+    }
+
+    [IsolatedFact]
     public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
     {
         using var forms = new ShippedForms();

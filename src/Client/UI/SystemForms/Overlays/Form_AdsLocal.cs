@@ -99,8 +99,9 @@ public sealed class Form_AdsLocal : OverlayForm
         View.Require<Label>("m_Btn_Ads/FbGroup/m_text_AdsTips").Text = advert.m_mAdsTips;
         View.Require<Label>("m_Btn_Ads/FbGroup/Img_Visit/m_text_btn").Text = advert.m_mButtonText;
         UIFuncs.SetAtlasSprite(View.Require<Picture>("m_Btn_Ads/m_Img_Ad"), advert.m_AdsResource);
-        (m_linkUrl, m_CountDownTime, m_TempCD, m_bCountDown) = (advert.m_LinkUrl, advert.m_Time, 1, true);
+        (m_linkUrl, m_CountDownTime, m_TempCD, m_bCountDown) = (advert.m_LinkUrl ?? "", advert.m_Time, 1, true);
         SecondsLeft.SetNumber(m_CountDownTime);
+        AllowClosing(false);
     }
 
     // An advert's text may be in any script, whatever the game's language: the system's font covers most.
@@ -112,10 +113,19 @@ public sealed class Form_AdsLocal : OverlayForm
 
     private static FontFace SystemFont => field ??= new FontFace("Arial", ["Arial"]);
 
+    /// <summary>
+    /// An advert without a link has nothing to visit: its button shows with the close button and closes as that does,
+    /// so that its "Got it" is never a button that does nothing.
+    /// </summary>
+    private bool HasLink => m_linkUrl.Length > 0;
+
+    private bool ClosingAllowed => View.Require("m_Close").Active;
+
     private void AllowClosing(bool allowed)
     {
         CountDown.Node.Active = !allowed;
         View.Require("m_Close").Active = allowed;
+        View.Require("m_Btn_Ads/FbGroup/Img_Visit").Active = allowed || HasLink;
     }
 
     private void Report(string result, string missionId)
@@ -126,6 +136,12 @@ public sealed class Form_AdsLocal : OverlayForm
 
     private void OnBtnAdsClicked()
     {
+        if (!HasLink)
+        {
+            if (ClosingAllowed)
+                OnCloseClicked();
+            return;
+        }
         Report(ReportClicked, "game.ads.play_click_local");
         UIFuncs.OnHyperLink(m_linkUrl);
     }
