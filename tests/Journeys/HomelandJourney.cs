@@ -35,6 +35,41 @@ public class HomelandJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void Escape_closes_the_homelands_uppermost_screen_and_from_its_main_view_goes_back_to_the_lobby()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop/2/c_btnBuy_2");
+        PressEscape(game);
+        game.WaitUntilGone("Form_Home_Shop");
+
+        // A building chosen in the shop and not yet bought is put away.
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.ClickForReal("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        PressEscape(game);
+        Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
+
+        game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+        game.WaitFor("Form_Home_Depot");
+        PressEscape(game);
+        game.WaitUntilGone("Form_Home_Depot");
+
+        PressEscape(game);
+        Game.Unseen(() => game.ReachLobby());
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void PressEscape(Game game)
+    {
+        game.HoldKeyForReal(Key.Escape, down: true);
+        game.HoldKeyForReal(Key.Escape, down: false);
+    }
+
     /// <summary>Buys a bench in the shop, drags it off whatever it stands on and confirms it.</summary>
     private static EntityOnList BuyAndPlaceABench(Game game)
     {

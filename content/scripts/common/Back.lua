@@ -1,19 +1,23 @@
 -- Escape. It goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a form of the client.
 local Back = {}
 
--- These lie over the screens and take no input.
-local passive = { Form_MoneyBar = true, Form_MessageTip = true }
+-- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world.
+local passive = {
+    Form_MoneyBar = true, Form_MessageTip = true, Form_Home_Depot_Mark = true, Form_Home_ZoneInfo = true,
+    Form_Home_ConstructionCD = true, Form_Home_EditRoad = true, Form_OstrelEventBridge = true,
+}
 
 -- The first of them that is shown is pressed, so that the form's own answer is given.
 local waysOut = {
-    "m_Close", "m_BtnClose", "m_Cancel", "m_BtnCancel", "m_BtnQuit", "m_btnOver", "m_A_btnReturn", "m_BackMainUI",
-    "m_Confirm", "m_BtnConfirm",
+    "m_Close", "m_BtnClose", "m_btnClose", "m_btn_BuildingClose", "m_Cancel", "m_BtnCancel", "m_btnCancel", "m_BtnQuit",
+    "m_btnOver", "m_A_btnReturn", "m_BackMainUI", "m_BackLobby", "m_Confirm", "m_BtnConfirm", "m_btnConfirm",
 }
 
 local function uppermostForm()
     for _, stack in ipairs { "Top", "Popup", "Flow", "Main" } do
         local form = Game.UIStatic["Stack" .. stack]:GetTopUI()
-        while form and passive[form:GetFrameBlueprintName()] do form = form.PrevUI end
+        -- Forms kept in a stack while hidden wait there for their next showing.
+        while form and (passive[form:GetFrameBlueprintName()] or not form.IsActive) do form = form.PrevUI end
         if form then return form end
     end
 end
@@ -29,7 +33,7 @@ end
 
 local function goBack()
     local form = uppermostForm()
-    if not (form and form.IsActive) then return end
+    if not form then return end
 
     local name, screen = form:GetFrameBlueprintName(), form.LuaTable
     if screen and screen.OnBack then
