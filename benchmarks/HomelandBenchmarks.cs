@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SnakeArena.Client.Homeland;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
@@ -6,13 +7,15 @@ using SnakeArena.Tests.Support;
 namespace SnakeArena.Benchmarks;
 
 /// <summary>
-/// The homeland with a full world in the real window, uncapped, beside the bare sprite loop; then the same homeland's
-/// frames without drawing them, for their time and their allocations.
+/// The homeland with a full world in the real window, uncapped, beside the bare sprite loop and beside the window library
+/// alone drawing one captured frame of it; then the same homeland's frames without drawing them, for their time and their
+/// allocations.
 /// </summary>
 public sealed class HomelandBenchmarks : BenchmarkGroup
 {
-    private const int Rounds = 3;
-    private const int FramesPerRound = 300;
+    /// <summary>As in the battle's window figures: many short turns, and the median of the rounds' ratios.</summary>
+    private const int Rounds = 21;
+    private const int FramesPerRound = 60;
     private const int WarmUpFrames = 120;
     private const int HeadlessFrames = 600;
     private const int Side = 50;
@@ -53,23 +56,48 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
 
         SecondsPerFrame(game, WarmUpFrames);
         _mostDrawCalls = 0;
-        var (homeland, bare) = (0.0, 0.0);
-        for (var round = 0; round < Rounds; round++)
+        var peakBeforeRecord = WindowBenchmarks.PeakResidentMegabytes();
+        var (calls, triangles) = WindowBenchmarks.CaptureFrame(
+            game,
+            s_capturePath,
+            listsCalls: arguments.Contains("calls")
+        );
+        WindowBenchmarks.ForgetPeakResident();
+        var (homeland, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
+        var frames = FramesPerRound.ToString(CultureInfo.InvariantCulture);
+        using (var sprites = Probe.Start(BareWindow.ServeSprites, frames))
+        using (var captured = Probe.Start(CapturedFrame.Serve, s_capturePath, frames))
         {
-            homeland += SecondsPerFrame(game, FramesPerRound) / Rounds;
-            bare += Probe.Run(BareWindow.DrawSprites).Answer[0] / Rounds;
+            for (var round = 0; round < Rounds; round++)
+            {
+                SecondsPerFrame(game, CapturedFrame.WarmUpFramesEachRound);
+                homeland[round] = SecondsPerFrame(game, FramesPerRound);
+                bare[round] = sprites.Ask()[0];
+                sameWork[round] = captured.Ask()[0];
+            }
         }
+        File.Delete(s_capturePath);
         game.Photograph("benchmark-homeland");
 
         Report("buildings", Entity.entities.Count);
         Report("walkers", Entity.entity_char.Count);
-        Report("fps", 1 / homeland);
-        Report("bare_fps", 1 / bare);
-        Report("ratio", bare / homeland);
+        Report("fps", 1 / homeland.Average());
+        Report("bare_fps", 1 / bare.Average());
+        Report("ratio", Median(bare.Zip(homeland, (anchor, game) => anchor / game)));
+        Report("same_work_fps", 1 / sameWork.Average());
+        Report("same_work_ratio", Median(sameWork.Zip(homeland, (anchor, game) => anchor / game)));
+        Report("captured_calls", calls);
+        Report("captured_triangles", triangles);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
+        Report("rss_peak_mb", Math.Max(peakBeforeRecord, WindowBenchmarks.PeakResidentMegabytes()));
         MeasureHeadless();
     }
+
+    private static readonly string s_capturePath = Path.Combine(
+        Path.GetTempPath(),
+        $"captured-homeland-{Environment.ProcessId}.bin"
+    );
 
     private void MeasureHeadless()
     {

@@ -47,7 +47,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
 
         // The record reads every picture of the frame again, which the game itself never holds at once.
         var peakBeforeRecord = PeakResidentMegabytes();
-        var (calls, triangles) = CaptureFrame(game);
+        var (calls, triangles) = CaptureFrame(game, s_capturePath, s_listsCalls);
         ForgetPeakResident();
         var (battle, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
         var frames = RoundFrames.ToString(CultureInfo.InvariantCulture);
@@ -165,15 +165,15 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         $"captured-frame-{Environment.ProcessId}.bin"
     );
 
-    /// <summary>Writes down what one frame of the battle handed to the back end.</summary>
-    private static (int Calls, int Triangles) CaptureFrame(Game game)
+    /// <summary>Writes down what one frame of the game handed to the back end; with the listing, one line a call.</summary>
+    internal static (int Calls, int Triangles) CaptureFrame(Game game, string path, bool listsCalls)
     {
         var recorder = new CapturedFrame.Recorder(Graphics.Renderer!);
         Graphics.Renderer = recorder;
         recorder.RecordNextFrame();
         game.RunWindowFrame();
-        var counts = recorder.Save(s_capturePath);
-        if (s_listsCalls)
+        var counts = recorder.Save(path);
+        if (listsCalls)
         {
             foreach (var line in recorder.Listing)
                 Console.Error.WriteLine(line);
@@ -204,7 +204,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     }
 
     /// <summary>Starts counting the most held resident afresh from what is held now, where the system allows it.</summary>
-    private static void ForgetPeakResident()
+    internal static void ForgetPeakResident()
     {
         const string clearRefs = "/proc/self/clear_refs";
         try
@@ -219,7 +219,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     }
 
     /// <summary>The most this process has held resident since it started, loading included, as the system counts it.</summary>
-    private static long PeakResidentMegabytes()
+    internal static long PeakResidentMegabytes()
     {
         const string peakLine = "VmHWM:";
         if (!File.Exists("/proc/self/status"))
