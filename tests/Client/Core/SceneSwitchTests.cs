@@ -44,6 +44,35 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.Equal("MainCity", World.SceneName);
     }
 
+    [IsolatedTheory]
+    [InlineData(4, eGameModeType.TimeLimit, eGameModeType.SnowBall, "Battle_SnowBall", 4)]
+    [InlineData(2, eGameModeType.SnowBall, eGameModeType.EndLess, "Battle_10001", 2)]
+    [InlineData(1, eGameModeType.SnowBall, eGameModeType.SnowBall, "Battle_SnowBall", -1)]
+    [InlineData(3, eGameModeType.Feast, eGameModeType.Feast, "Battle_10001", -1)]
+    public void A_battle_entry_stores_only_the_endless_and_snowball_modes_and_picks_the_scene_by_the_mode(
+        int jumpType,
+        eGameModeType before,
+        eGameModeType mode,
+        string scene,
+        int stored
+    )
+    {
+        SystemData.m_GameModeType = before;
+        (string Scene, float Progress) actionSaw = ("", -1);
+        SceneManager.Instance.LoadingToBattle(jumpType);
+
+        Assert.Equal((mode, scene), (SystemData.m_GameModeType, Switcher.sceneName));
+        Assert.Equal(stored, Preferences.Has(JsonHashIDs.GameModeId) ? Preferences.GetInt(JsonHashIDs.GameModeId) : -1);
+        Assert.Equal(SystemData.m_BattleSceneType, Switcher.m_SceneType);
+
+        Switcher.LoadScene(
+            SceneType.maincity,
+            showLoading: true,
+            () => actionSaw = (Switcher.sceneName, Switcher.m_LoadingProgress)
+        );
+        Assert.Equal(("MainCity", 0f), actionSaw);
+    }
+
     private sealed class NoForms : IFormCreater
     {
         public UIBase? CreateForm(int formId) => null;

@@ -3,21 +3,31 @@ namespace SnakeArena.Client.Core;
 /// <summary>Passes the application's pause, focus and quit on to subscribers, and turns uncaught exceptions into a prompt.</summary>
 public sealed class ApplicationManager : VantorSingleton<ApplicationManager>, IManager
 {
+    private bool m_init;
+    private ManagerType m_priority = ManagerType.ApplicationManager;
     private bool _isHandlingLog;
 
     public event Action<bool>? onApplicationPause;
     public event Action<bool>? onApplicationFocus;
     public event Action? onApplicationQuit;
 
-    public ManagerType Priority { get; set; } = ManagerType.ApplicationManager;
+    public ManagerType Priority
+    {
+        get => m_priority;
+        set => m_priority = value;
+    }
 
-    public bool Inited { get; set; }
+    public bool Inited
+    {
+        get => m_init;
+        set => m_init = value;
+    }
 
     public Action? OnExitGame { get; set; }
 
     public Action? OnRestart { get; set; }
 
-    public void Init() => Inited = true;
+    public void Init() => m_init = true;
 
     public void HandleLog(string message, string stackTrace, EngineLogLevel type)
     {
@@ -39,7 +49,11 @@ public sealed class ApplicationManager : VantorSingleton<ApplicationManager>, IM
 
     void IManager.OnFixedUpdate() { }
 
-    protected override void OnStart() => EngineLog.Written += OnEngineLog;
+    protected override void OnStart()
+    {
+        EngineLog.Written -= OnEngineLog;
+        EngineLog.Written += OnEngineLog;
+    }
 
     protected override void OnDestroyed()
     {

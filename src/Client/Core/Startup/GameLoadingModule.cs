@@ -13,6 +13,10 @@ public sealed partial class GameLoadingModule : Singleton<GameLoadingModule>
     private readonly LanResObj m_lanResObj = new();
     private int m_crtStep;
 
+    // Real time at the start and at the end of the SDK step.
+    private float _fStartTime;
+    private float _fCurTime;
+
     /// <summary>Prepares the resource layer, the download module and the loading screen's language.</summary>
     public void LoadingStep_010_FirstRes(Action<bool>? callback)
     {
@@ -24,12 +28,10 @@ public sealed partial class GameLoadingModule : Singleton<GameLoadingModule>
     {
         if (!CheckSequence(SdkStep))
             return;
-        var startTime = Clock.RealTime;
+        _fStartTime = Clock.RealTime;
         PlatformManager.Instance.InitSDK();
-        VYRNetworkUtils.ReportGameLoading(
-            (Clock.RealTime - startTime).ToString(CultureInfo.InvariantCulture),
-            "|SdkInit"
-        );
+        _fCurTime = Clock.RealTime;
+        VYRNetworkUtils.ReportGameLoading((_fCurTime - _fStartTime).ToString(CultureInfo.InvariantCulture), "|SdkInit");
         Complete(SdkStep, callback);
     }
 
