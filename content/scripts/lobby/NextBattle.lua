@@ -76,6 +76,10 @@ end
 --- Plays the given mode, which becomes the chosen one, or else the chosen mode.
 function NextBattle.start(mode)
     mode = mode or NextBattle.mode().m_ModeId
+    -- The tutorial's battle teaches the snake modes: while it is not over, Play starts an endless battle instead.
+    if mode == Game.eGameModeType.SnowBall and not Game.GuideMgr.Instance:IsGuideOver() then
+        mode = Game.eGameModeType.EndLess
+    end
     NextBattle.chooseMode(mode)
     Game.BattleManager.Instance.bHasAdBuff = NextBattle.isBoosted()
     if NextBattle.isBoosted() then

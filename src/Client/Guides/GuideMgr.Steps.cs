@@ -52,10 +52,45 @@ public sealed partial class GuideMgr
         );
     }
 
+    /// <summary>
+    /// A tutorial battle that ends while one of its own steps is still to come, left by its exit button or ended by the
+    /// clock, ends the tutorial: its steps belong to that battle and no other. A step that waits for a rank or the
+    /// player's death gives way to its next group instead, as the death that ends the battle asks.
+    /// </summary>
+    public override void OnBattleEnd()
+    {
+        if (
+            !m_IsGuideBattle
+            || m_IsFinishingStep
+            || !IsSwitchedOn
+            || !m_bUseGuide
+            || !m_GuideDataDic.TryGetValue(CurrentKey, out var row)
+            || !IsBattleStep(row)
+            || row.m_FinishOperate == (int)EGuideFinishOptType.eGetRankOrDead
+        )
+            return;
+        // A battle left while a step held it still must not start the next one held.
+        m_IsLockBattle = false;
+        SkipAllGuide();
+    }
+
     private void OnGuideTrigger(int group, int step)
     {
         if (m_GuideConfig is not { } row || row.m_MainsetId != group || row.m_SubsetId != step)
             return;
+        m_IsFinishingStep = true;
+        try
+        {
+            FinishStep(row);
+        }
+        finally
+        {
+            m_IsFinishingStep = false;
+        }
+    }
+
+    private void FinishStep(CData_GuideConfig_Element row)
+    {
         SetFightEndData();
         Preferences.SetInt(GuideDefine.GUIDE_SET_SKIP_AD_KEY, row.m_SkipAD);
         CheckLockUpdate(row);

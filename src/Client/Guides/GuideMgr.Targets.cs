@@ -107,6 +107,13 @@ public sealed partial class GuideMgr
         && GetUIStackByName(stackName)?.GetUIById(formId)?.m_uiWorldNode?.Get<UICanvas>()
             is { Mode: CanvasMode.Overlay };
 
+    /// <summary>The step points at the battle's own screens: it is a step of the tutorial battle.</summary>
+    private bool IsBattleStep(CData_GuideConfig_Element row) =>
+        m_UIPanelInfoDic.TryGetValue(row.m_UIName, out var formId) && IsAlwaysOnTop(formId);
+
+    // A step of the tutorial battle is shown in a tutorial battle only: every battle has the screens it points at.
+    private bool IsInItsBattle(CData_GuideConfig_Element row) => m_IsGuideBattle || !IsBattleStep(row);
+
     private static bool IsAlwaysOnTop(int formId) =>
         formId
             is UIDefines.ID_FORM_BATTLE
@@ -128,7 +135,7 @@ public sealed partial class GuideMgr
             HideStepForm();
             return;
         }
-        if (IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID))
+        if (IsInItsBattle(row) && IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID))
             return;
         HideStepForm();
         m_GuideConfig = null;
@@ -142,7 +149,11 @@ public sealed partial class GuideMgr
         // but its own, which it can only tell with the step's row at hand. Asked with no row current, it would let
         // the step be shown again in the very frame that hid it.
         m_GuideConfig = row;
-        if (!CheckNeedHideUI() && IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID))
+        if (
+            !CheckNeedHideUI()
+            && IsInItsBattle(row)
+            && IsTargetUIOpen(row.m_UIStackName, row.m_UIName, row.m_UINodePath, row.m_ID)
+        )
             StartGuide(row);
         else
             m_GuideConfig = null;

@@ -33,6 +33,7 @@ public sealed partial class GuideMgr : GameLogicMgr<GuideMgr>
     private bool m_IsGuideBattle;
     private bool m_IsNeedHideAI;
     private bool m_IsLockFoodRefresh;
+    private bool m_IsFinishingStep;
     private int m_GuideStartTimeStamp;
     private int m_GuideEndTimeStamp;
 

@@ -8,6 +8,8 @@ public class BattleTutorialWalkTests
     private static Form_Guide_Power StepForm =>
         (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
 
+    private static bool IsStepShown => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) is { IsActive: true };
+
     private static Vector2 OutsideTheHole => Boxes.Center + new Vector2(300, 200);
 
     [Fact]
@@ -24,6 +26,93 @@ public class BattleTutorialWalkTests
         using var data = new TempFolder();
         IsolatedProcess.Call(LeaveDuringTheBattle, data.Path);
         IsolatedProcess.Call(ResumeInTheLobby, data.Path);
+    }
+
+    [Fact]
+    public void Leaving_the_tutorial_battle_by_its_exit_ends_the_tutorial_for_every_later_battle_and_restart()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(LeaveByTheExit, data.Path);
+        IsolatedProcess.Call(ComeBackAfterLeaving, data.Path);
+    }
+
+    // A stored position inside the tutorial battle, from a game that was never restarted, shows nothing in other battles.
+    [IsolatedFact]
+    public void A_step_of_the_tutorial_battle_is_never_shown_in_another_battle()
+    {
+        using var game = Game.Start(tutorial: true).ReachLobby();
+        WaitForStep(game, 1001);
+        Guides.SaveGuideDataToDB(2005);
+        Guides.ResetGuideData();
+        foreach (var mode in new[] { eGameModeType.EndLess, eGameModeType.Feast, eGameModeType.TimeLimit })
+        {
+            game.ReachBattle(mode);
+            Frames.Run(2);
+            Assert.False(IsStepShown, $"a tutorial step shows in a {mode} battle");
+            Assert.Null(Guides.guideConfig);
+            game.QuitBattle();
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        }
+    }
+
+    // Play at the lobby's step starts the tutorial's snake battle even where the snowball mode was chosen before.
+    [IsolatedFact]
+    public void Play_at_the_first_step_starts_a_snake_battle_whatever_mode_was_chosen()
+    {
+        using var game = Game.Start(tutorial: true).ReachLobby();
+        WaitForStep(game, 1001);
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        Assert.Equal(
+            (SceneType.battle, eGameModeType.EndLess),
+            (SystemData.m_BattleSceneType, SystemData.m_GameModeType)
+        );
+        WaitForStep(game, 2001);
+    }
+
+    private static void LeaveByTheExit(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        EnterTheTutorialBattle(game);
+        Frames.Run(1.2);
+        Hand.Click(OutsideTheHole);
+        Frames.Run(1.2);
+        Hand.Click(OutsideTheHole);
+        WaitForStep(game, 2002);
+        game.QuitBattle();
+        Assert.Equal(10008999, Preferences.GetInt(JsonHashIDs.GuideData));
+        Assert.True(Guides.IsGuideOver());
+        Frames.Run(1);
+        Assert.False(IsStepShown);
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.ReachLobby();
+
+        foreach (var mode in new[] { eGameModeType.EndLess, eGameModeType.Feast })
+        {
+            game.ReachBattle(mode);
+            Frames.Run(2);
+            Assert.False(IsStepShown, $"a tutorial step shows in a {mode} battle");
+            Assert.False(Guides.isLockBattle);
+            game.QuitBattle();
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        }
+        game.ReachSnowball();
+        Frames.Run(2);
+        Assert.False(IsStepShown, "a tutorial step shows in a snowball battle");
+    }
+
+    private static void ComeBackAfterLeaving(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        Frames.Run(2);
+        Assert.True(Guides.IsGuideOver());
+        Assert.Null(Game.Find("Form_Guide_Power/m_GuideMask"));
+        // Nothing over the lobby takes the click on the Island tile.
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
     }
 
     private static void WalkThrough(string data)
