@@ -153,6 +153,53 @@ public class WorldFileTests
         Assert.Equal(42, Entity.GetUniID());
     }
 
+    [IsolatedTheory]
+    [InlineData(50, 50)]
+    [InlineData(3, 2)]
+    public void A_building_on_the_first_cell_is_one_building_and_reads_back_where_it_stood(int width, int depth)
+    {
+        using var world = new HomelandWorldFixture(width, depth);
+        world.Place(5, Factory, 0, 0);
+        world.Place(6, Lamp, 1, 1);
+        var bytes = world.World.Serilize(false);
+        var masters = 14 + 3 * width * depth + 1;
+        Assert.Equal((1, 1), (bytes[masters], bytes[masters + 2 + 7]));
+        Entity.Clear();
+
+        var read = new HomelandSavedData();
+        read.Deserilize(bytes, isFirstPlay: false);
+
+        var factory = read.layers.layers_entity[0];
+        Assert.Equal(
+            [(5, 0, 0)],
+            Entity.entities.Where(e => e.layerIndex == 3).Select(e => ((int)e.entityID, e.X, e.Z))
+        );
+        Assert.All([0, 1, width, width + 1], cell => Assert.Equal(0, factory.MasterOf(cell)));
+        Assert.Equal([true, false, false, false], new[] { 0, 1, width, width + 1 }.Select(factory.IsMasterCell));
+        Assert.Equal(bytes[5..], read.Serilize(false)[5..]);
+    }
+
+    [IsolatedFact]
+    public void Of_two_buildings_on_one_cell_or_under_one_id_the_first_in_the_file_is_kept()
+    {
+        using var world = new HomelandWorldFixture();
+        var file = OldFile(
+            7,
+            10,
+            new byte[100],
+            grid: [(1, 1, Factory, 11), (2, 2, Factory, 12), (5, 5, 200, 11), (0, 0, 200, 1), (1, 0, 200, 1)],
+            placed: []
+        );
+
+        var read = new HomelandSavedData();
+        read.Deserilize(file, false);
+
+        Assert.Equal([(11, 1, 1)], Entity.entities.Select(e => ((int)e.entityID, e.X, e.Z)));
+        var layer = read.layers.layers_entity[0];
+        Assert.Equal((0, 1, 0), (layer.MasterOf(0), layer.MasterOf(1), layer.entities[2 + 2 * 10].masterIndex - 11));
+        Assert.Equal(0, layer.entities[5 + 5 * 10].entityID);
+    }
+
     [IsolatedFact]
     public void A_first_visit_takes_no_shovels_from_the_file_and_a_shrunk_write_counts_nothing()
     {

@@ -348,9 +348,8 @@ public sealed partial class InputSystem : IInitSystem, IUpdateSystem
                 var record = layer.entities[index];
                 if (record.entityID == 0)
                     continue;
-                var at = index;
-                if (record.masterIndex != 0)
-                    (at, record) = (record.masterIndex, layer.entities[record.masterIndex]);
+                var at = layer.MasterOf(index);
+                record = layer.entities[at];
                 abstractSelectedObject(world, at, layer, record, false);
                 return;
             }

@@ -244,7 +244,7 @@ public sealed partial class InputSystem
         var records = layerRecords.entities;
         if (index < 0 || index >= records.Length || records[index].entityID == 0)
             return;
-        if (records[index].masterIndex != 0)
+        if (!layerRecords.IsMasterCell(index))
         {
             ILog.Error("Error, shouldn't happen");
             return;

@@ -388,7 +388,7 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
             removeInfoIfThisisPlaceHolder(layer.index, index);
         }
         var record = layer.entities[index];
-        if (record.entityID != 0 && record.masterIndex == 0)
+        if (layer.IsMasterCell(index))
             DrawBuilding(world, layer, record, x, z, index);
     }
 

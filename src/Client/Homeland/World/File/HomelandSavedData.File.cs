@@ -9,6 +9,9 @@ public sealed partial class HomelandSavedData
     /// <summary>The largest grid side a world file may give.</summary>
     public const int MaxSide = 256;
 
+    /// <summary>The most cells a world may have: every cell's index must fit a cell record's master marker.</summary>
+    public const int MaxCells = short.MaxValue + 1;
+
     /// <summary>Display tiles per cell of a terrain layer.</summary>
     private const int TilesPerCell = 4;
 
@@ -129,6 +132,7 @@ public sealed partial class HomelandSavedData
         };
         Config.initCellsCounter = file.CellsCounter;
 
+        var onGrid = new HashSet<ushort>();
         foreach (var grid in file.GridRecords)
         {
             Entity.MergeUniID(grid.EntityID);
@@ -136,6 +140,17 @@ public sealed partial class HomelandSavedData
             if (grid.Row.m_Layer != layer.index)
             {
                 ILog.Debug("发现一个可能存在的坏数据,清理掉它   AssetID: " + grid.AssetID + "  layer: " + layer.index);
+                continue;
+            }
+            // The game never writes two buildings on one cell or under one id; a file that does is left with the first.
+            if (!IsFree(layer, grid.X, grid.Z, grid.Width, grid.Depth))
+            {
+                ILog.Info($"Building {grid.EntityID} at ({grid.X}, {grid.Z}) overlaps another and is left out.");
+                continue;
+            }
+            if (grid.EntityID >= Entity.LowestBuildingID && !onGrid.Add(grid.EntityID))
+            {
+                ILog.Info($"A second building under id {grid.EntityID} at ({grid.X}, {grid.Z}) is left out.");
                 continue;
             }
             var record = new EntityOnCells
@@ -176,12 +191,12 @@ public sealed partial class HomelandSavedData
             for (var index = 0; index < layer.entities.Length; index++)
             {
                 var cell = layer.entities[index];
-                if (cell.entityID < Entity.LowestBuildingID || cell.masterIndex != 0)
+                if (cell.entityID < Entity.LowestBuildingID || !layer.IsMasterCell(index))
                     continue;
                 var (x, z) = (index % Config.max_unit_X, index / Config.max_unit_X);
                 if (Entity.getEntity(cell.entityID) is { } known)
                 {
-                    (known.X, known.Z) = (x, z);
+                    (known.X, known.Z, known.layerIndex) = (x, z, layer.index);
                     if (known.element.m_ID == cell.assetID)
                         continue;
                     Entity.removeEntity(known);
@@ -191,21 +206,34 @@ public sealed partial class HomelandSavedData
         }
     }
 
+    private bool IsFree(EntityLayer layer, int x, int z, int width, int depth)
+    {
+        for (var row = z; row < z + depth; row++)
+        {
+            for (var column = x; column < x + width; column++)
+            {
+                if (layer.entities[column + row * MAX_X].entityID != 0)
+                    return false;
+            }
+        }
+        return true;
+    }
+
     private void WriteMasterCells(WorldFileWriter writer, EntityLayer layer)
     {
         var count = 0;
-        foreach (var cell in layer.entities)
+        for (var index = 0; index < layer.entities.Length; index++)
         {
-            if (cell.IsMaster)
+            if (layer.IsMasterCell(index))
                 count++;
         }
         writer.UInt16(count);
         var width = Math.Max(1, (int)MAX_X);
         for (var index = 0; index < layer.entities.Length; index++)
         {
-            var cell = layer.entities[index];
-            if (!cell.IsMaster)
+            if (!layer.IsMasterCell(index))
                 continue;
+            var cell = layer.entities[index];
             writer.Byte(index % width);
             writer.Byte(index / width);
             writer.Byte(cell.rotate);

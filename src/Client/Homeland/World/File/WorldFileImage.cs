@@ -41,7 +41,8 @@ internal sealed class WorldFileImage
         }
         file.Width = reader.UInt16();
         file.Depth = reader.UInt16();
-        if (file.Width > HomelandSavedData.MaxSide || file.Depth > HomelandSavedData.MaxSide)
+        var tooLarge = file.Width * file.Depth > HomelandSavedData.MaxCells;
+        if (file.Width > HomelandSavedData.MaxSide || file.Depth > HomelandSavedData.MaxSide || tooLarge)
             throw new InvalidDataException($"A world of {file.Width} x {file.Depth} cells is larger than any grid.");
         file.ReadTerrain(ref reader);
         file.ReadGrid(ref reader);

@@ -31,6 +31,30 @@ public sealed partial class EntityLayer
 
     /// <summary>The scene objects of each cell; display only, never stored.</summary>
     public WorldNodes?[] blueprints = [];
+
+    /// <summary>The index of the master cell of the building on a cell; -1 for an empty cell.</summary>
+    public int MasterOf(int index)
+    {
+        var cell = entities[index];
+        if (cell.entityID == 0)
+            return -1;
+        if (cell.masterIndex != 0 || index == 0)
+            return cell.masterIndex;
+        // The marker 0 also names cell 0 as the master: a cell inside the footprint of the building standing on cell 0,
+        // carrying its record, belongs to it.
+        var first = entities[0];
+        var width = Config.max_unit_X;
+        var onFirst =
+            first.entityID == cell.entityID
+            && first.assetID == cell.assetID
+            && width > 0
+            && index % width < first.size_X
+            && index / width < first.size_Z;
+        return onFirst ? 0 : index;
+    }
+
+    /// <summary>True on the cell that names a building's position.</summary>
+    public bool IsMasterCell(int index) => MasterOf(index) == index;
 }
 
 /// <summary>One cell of a building layer.</summary>
@@ -39,7 +63,7 @@ public partial struct EntityOnCells
     /// <summary>The building on this cell; 0 for an empty cell.</summary>
     public ushort entityID;
 
-    /// <summary>0 on the master cell (lowest x and z), else the master cell's index.</summary>
+    /// <summary>0 on the master cell (lowest x and z), else the master cell's index; see <see cref="EntityLayer.MasterOf"/>.</summary>
     public short masterIndex;
 
     /// <summary>The building row's type.</summary>
@@ -55,9 +79,6 @@ public partial struct EntityOnCells
     public byte rotate;
 
     public ushort assetID;
-
-    /// <summary>True on the cell that names the building's position.</summary>
-    public readonly bool IsMaster => entityID != 0 && masterIndex == 0;
 }
 
 /// <summary>The zone map: the zone id of every cell and the centre cell of every zone id.</summary>

@@ -214,7 +214,7 @@ public static partial class Common
             return false;
         if (status is { } wanted && Entity.getEntity(cell.entityID)?.WorkStatus != wanted)
             return false;
-        result = fillValue(assetID, cell.masterIndex != 0 ? cell.masterIndex : index, cell.entityID);
+        result = fillValue(assetID, layer.MasterOf(index), cell.entityID);
         return true;
     }
 
