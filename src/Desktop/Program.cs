@@ -72,7 +72,7 @@ static void Play(LaunchOptions options)
     // sets out.
     var data = DataFolder.Claim(options.DataPath);
     using var prepared = GameHost.Prepare(data);
-    using var opening = WindowOpening.Begin(GameHost.Title);
+    using var opening = WindowOpening.Begin(GameHost.Title, WindowPlacement.Read(data.Path));
     GameWindow? window = null;
     try
     {
@@ -87,6 +87,8 @@ static void Play(LaunchOptions options)
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);
             while (!window.IsCloseRequested && !App.IsQuitRequested)
                 window.RunFrame();
+            // Kept before a restart hands over, since the new game opens its window at once.
+            window.Placement.Write(data.Path);
         }
         data.Dispose();
 

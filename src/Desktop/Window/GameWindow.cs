@@ -18,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly WindowInput _input = new();
     private readonly Speakers _speakers;
     private long _nextFrameStamp;
+    private (int Width, int Height) _windowedSize;
 
     private GameWindow(bool isSoftware, Speakers speakers)
     {
@@ -36,6 +37,19 @@ public sealed class GameWindow : IDisposable
 
     public bool IsCloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>The window covers the whole screen, without a frame.</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>How the window stands now, to open the same way next time; full screen keeps the size it left.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var (width, height) = IsFullScreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return new(width, height, IsFullScreen);
+        }
+    }
+
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int? width = null, int? height = null)
     {
@@ -45,7 +59,13 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Takes up the window that <paramref name="opening"/> began, once it is open.</summary>
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
-    public static GameWindow Open(WindowOpening opening) => new(opening.TakeWindow(), opening.TakeSpeakers());
+    public static GameWindow Open(WindowOpening opening)
+    {
+        var window = new GameWindow(opening.TakeWindow(), opening.TakeSpeakers());
+        if (opening.StartsFullScreen)
+            window.ToggleFullScreen();
+        return window;
+    }
 
     /// <summary>Runs one frame of the world, shows it, and waits until the next one is due.</summary>
     public void RunFrame()
@@ -55,6 +75,8 @@ public sealed class GameWindow : IDisposable
         App.SetFocused(Raylib.IsWindowFocused());
         App.SetPaused(Raylib.IsWindowMinimized());
         World.Tick();
+        if (_input.TakeFullScreenRequest())
+            ToggleFullScreen();
         if (!App.HoldsPicture)
             _renderer.Show();
         _renderer.EndFrame();
@@ -63,6 +85,14 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Asks the desktop for another size, which takes effect within a few frames.</summary>
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    /// <summary>Fills the screen, or goes back to the window's size before it did.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+    }
 
     public void Dispose()
     {

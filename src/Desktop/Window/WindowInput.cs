@@ -13,6 +13,15 @@ internal sealed class WindowInput : IInputSource
     private Vector2 _position;
     private bool _isButtonDown;
     private bool _wasPressed;
+    private bool _isFullScreenAsked;
+
+    /// <summary>Whether F11 or Alt+Enter was pressed since the last call; the game itself never sees those keys.</summary>
+    public bool TakeFullScreenRequest()
+    {
+        var asked = _isFullScreenAsked;
+        _isFullScreenAsked = false;
+        return asked;
+    }
 
     /// <summary>Takes in what the desktop has sent since the last frame.</summary>
     public void ReadDesktop()
@@ -51,6 +60,14 @@ internal sealed class WindowInput : IInputSource
         return keys;
     }
 
+    // Alt counts as held from its press in the queue on, for a quick chord is let go within the frame.
+    private bool IsFullScreenKey(KeyboardKey pressed) =>
+        pressed == KeyboardKey.F11
+        || (
+            pressed is KeyboardKey.Enter or KeyboardKey.KpEnter
+            && (_held.Contains(KeyboardKey.LeftAlt) || _held.Contains(KeyboardKey.RightAlt))
+        );
+
     private void PollMouse(Queue<InputEvent> events)
     {
         // On a dense screen the desktop's units are larger than pixels.
@@ -79,6 +96,11 @@ internal sealed class WindowInput : IInputSource
         // The queue of presses also holds keys that were let go again within the frame.
         for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null; )
         {
+            if (IsFullScreenKey(pressed))
+            {
+                _isFullScreenAsked = true;
+                continue;
+            }
             if (!s_keys.TryGetValue(pressed, out var key))
                 continue;
             events.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));

@@ -15,9 +15,6 @@ namespace SnakeArena.Desktop.Window;
 /// </summary>
 public sealed class WindowOpening : IDisposable
 {
-    private const int LeastWidth = 568;
-    private const int LeastHeight = 320;
-
     private readonly Task<Opened> _opened;
     private Task<Speakers>? _speakers = Task.Run(() => new Speakers());
     private bool _isTaken;
@@ -29,21 +26,35 @@ public sealed class WindowOpening : IDisposable
     }
 
     /// <exception cref="WindowUnavailableException">There is no display, or it offers no OpenGL.</exception>
-    public static WindowOpening Begin(string title, int? width = null, int? height = null)
+    public static WindowOpening Begin(string title, int? width = null, int? height = null) =>
+        Begin(title, new WindowPlacement(width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y, false));
+
+    /// <summary>Opens the window as <paramref name="placement"/> says, fitted to the screen when it knows no size.</summary>
+    /// <exception cref="WindowUnavailableException">There is no display, or it offers no OpenGL.</exception>
+    public static WindowOpening Begin(string title, WindowPlacement placement)
     {
-        var size = (width ?? (int)App.ReferenceSize.X, height ?? (int)App.ReferenceSize.Y);
+        var fullScreen = placement.IsFullScreen;
         if (!OperatingSystem.IsLinux())
-            return new(Task.FromResult(new Opened(IsSoftware: false, Drawing: null, IsOpen: false, title, size)));
+        {
+            var size = placement.SizeOn(screen: null);
+            return new(
+                Task.FromResult(new Opened(IsSoftware: false, Drawing: null, IsOpen: false, title, size, fullScreen))
+            );
+        }
         var display = X11Probe.OpenDisplay();
+        var onScreen = placement.SizeOn(X11Probe.ScreenSize(display));
         return new(
             Task.Factory.StartNew(
-                () => OpenAside(display, title, size),
+                () => OpenAside(display, title, onScreen, fullScreen),
                 CancellationToken.None,
                 TaskCreationOptions.LongRunning,
                 TaskScheduler.Default
             )
         );
     }
+
+    /// <summary>The window was closed full screen last time, so it fills the screen once it is taken up.</summary>
+    internal bool StartsFullScreen { get; private set; }
 
     /// <summary>Waits for the window and makes this thread the one that draws to it.</summary>
     /// <returns>Whether the processor does the drawing.</returns>
@@ -58,8 +69,9 @@ public sealed class WindowOpening : IDisposable
             opened.Drawing?.TakeUp();
         else
             Create(opened.IsSoftware, opened.Title, opened.Size);
-        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.LeastWidth, WindowPlacement.LeastHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartsFullScreen = opened.IsFullScreen;
         return opened.IsSoftware;
     }
 
@@ -115,16 +127,16 @@ public sealed class WindowOpening : IDisposable
     // connection of its own: a server that resets when its last client leaves refuses connections meanwhile. Where the
     // window library made no context that can change threads, the window is closed again and opened by the thread
     // that takes it up.
-    private static Opened OpenAside(nint display, string title, (int Width, int Height) size)
+    private static Opened OpenAside(nint display, string title, (int Width, int Height) size, bool fullScreen)
     {
         try
         {
             var isSoftware = X11Probe.FindsSoftwareRenderer(display);
             Create(isSoftware, title, size);
             if (GlxBinding.LetGoOfCurrent() is { } drawing)
-                return new Opened(isSoftware, drawing, IsOpen: true, title, size);
+                return new Opened(isSoftware, drawing, IsOpen: true, title, size, fullScreen);
             Raylib.CloseWindow();
-            return new Opened(isSoftware, Drawing: null, IsOpen: false, title, size);
+            return new Opened(isSoftware, Drawing: null, IsOpen: false, title, size, fullScreen);
         }
         finally
         {
@@ -146,6 +158,7 @@ public sealed class WindowOpening : IDisposable
         GlxBinding? Drawing,
         bool IsOpen,
         string Title,
-        (int Width, int Height) Size
+        (int Width, int Height) Size,
+        bool IsFullScreen
     );
 }

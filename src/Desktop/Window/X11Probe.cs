@@ -76,6 +76,13 @@ internal static unsafe partial class X11Probe
 
     public static void CloseDisplay(nint display) => XCloseDisplay(display);
 
+    /// <summary>The size in pixels of the display's default screen.</summary>
+    public static (int Width, int Height) ScreenSize(nint display)
+    {
+        var screen = XDefaultScreen(display);
+        return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+    }
+
     [UnmanagedCallersOnly]
     private static int IgnoreError(nint display, nint error) => 0;
 
@@ -90,6 +97,12 @@ internal static unsafe partial class X11Probe
 
     [LibraryImport(X11)]
     private static partial int XFree(void* memory);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport(X11)]
     private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(

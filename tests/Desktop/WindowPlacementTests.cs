@@ -1,0 +1,83 @@
+using SnakeArena.Desktop.Window;
+
+namespace SnakeArena.Tests;
+
+public sealed class WindowPlacementTests
+{
+    private const string Title = "Placement test";
+
+    [Theory]
+    [InlineData(0, 0, 1280, 720, 1086, 612)]
+    [InlineData(0, 0, 1600, 1200, 1360, 766)]
+    [InlineData(0, 0, 2520, 1080, 1629, 918)]
+    [InlineData(0, 0, 640, 360, 568, 320)]
+    [InlineData(1400, 900, 2520, 1080, 1400, 900)]
+    [InlineData(2520, 1080, 1280, 720, 1280, 720)]
+    public void A_first_window_fits_the_screen_and_a_kept_one_keeps_its_size_within_it(
+        int keptWidth,
+        int keptHeight,
+        int screenWidth,
+        int screenHeight,
+        int width,
+        int height
+    )
+    {
+        var kept = keptWidth > 0 ? new WindowPlacement(keptWidth, keptHeight, false) : WindowPlacement.Unknown;
+
+        Assert.Equal((width, height), kept.SizeOn((screenWidth, screenHeight)));
+    }
+
+    [Theory]
+    [InlineData("""{"width":1500,"height":800,"isFullScreen":true}""", 1500, 800, true)]
+    [InlineData("""{"width":100,"height":800,"isFullScreen":false}""", 0, 0, false)]
+    [InlineData("""{"width":"wide"}""", 0, 0, false)]
+    [InlineData("\u0000\u00ff{", 0, 0, false)]
+    [InlineData(null, 0, 0, false)]
+    public void A_kept_placement_reads_back_and_a_missing_small_or_damaged_one_reads_as_none(
+        string? text,
+        int width,
+        int height,
+        bool isFullScreen
+    )
+    {
+        using var folder = new TempFolder();
+        if (text is not null)
+            folder.Write(WindowPlacement.FileName, text);
+
+        Assert.Equal(new WindowPlacement(width, height, isFullScreen), WindowPlacement.Read(folder.Path));
+    }
+
+    [IsolatedFact]
+    public void F11_and_alt_enter_fill_the_screen_and_give_the_window_back_its_size_which_is_kept()
+    {
+        using var screen = new VirtualScreen();
+        using var folder = new TempFolder();
+        using var opening = WindowOpening.Begin(Title, WindowPlacement.Unknown);
+        using var window = GameWindow.Open(opening);
+        var enterReachedTheGame = false;
+        // The virtual screen is 1920 x 1200: the reference shape at 0.85 of its height-limited scale.
+        RunUntil(window, () => App.ScreenSize == new Vector2(1632, 919));
+
+        screen.PointAt(Title, new Vector2(100, 100));
+        screen.Do("key", "F11");
+        RunUntil(window, () => App.ScreenSize == new Vector2(1920, 1200));
+        Assert.Equal(new WindowPlacement(1632, 919, true), window.Placement);
+        window.Placement.Write(folder.Path);
+        Assert.Equal(window.Placement, WindowPlacement.Read(folder.Path));
+
+        screen.Do("key", "alt+Return");
+        RunUntil(window, () => App.ScreenSize == new Vector2(1632, 919));
+        Assert.False(enterReachedTheGame, "Alt+Enter is the window's, not the game's.");
+        Assert.Equal(new WindowPlacement(1632, 919, false), window.Placement);
+
+        void RunUntil(GameWindow window, Func<bool> condition)
+        {
+            for (var frame = 0; !condition(); frame++)
+            {
+                Assert.True(frame < 600, $"The window did not get there: {App.ScreenSize}, {window.IsFullScreen}.");
+                window.RunFrame();
+                enterReachedTheGame |= UserInput.WasPressed(Key.Enter);
+            }
+        }
+    }
+}
