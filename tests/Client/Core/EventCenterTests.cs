@@ -12,17 +12,24 @@ public sealed class EventCenterTests
         Callback b = Note("b"),
             c = Note("c"),
             d = Note("d");
+        List<int> counts = [];
+        var cHandle = default(ArrayBasedLinkedListNodeHandle);
         listeners.AddCallback(() =>
         {
             listeners.RemoveCallback(c);
+            listeners.RemoveCallback(cHandle);
+            counts.Add(listeners.EventCount);
             listeners.RemoveCallback(b);
+            counts.Add(listeners.EventCount);
             listeners.AddCallback(b);
             listeners.AddCallback(d);
+            counts.Add(listeners.EventCount);
         });
         var bHandle = listeners.AddCallback(b);
-        var cHandle = listeners.AddCallback(c);
+        cHandle = listeners.AddCallback(c);
 
         Assert.Equal("bc", Broadcast(listeners));
+        Assert.Equal([2, 1, 3], counts[..3]);
         Assert.Equal("bd", Broadcast(listeners));
         Assert.Equal(bHandle, listeners.AddCallback(b));
         Assert.False(listeners.IsValidHandle(cHandle));

@@ -31,12 +31,18 @@ public abstract class UfoDelegateContainer
 public abstract class UfoDelegateContainer<T> : UfoDelegateContainer
     where T : Delegate
 {
-    private readonly ArrayBasedLinkedList<T> delegateList = new(capacity: 4);
-    private readonly List<Handle> removeList = [];
+    private const int FirstCapacity = 4;
+
+    private readonly ArrayBasedLinkedList<T> delegateList = new(FirstCapacity);
+
+    // Handles whose removal waits for the end of the outermost broadcast; entries from removeListCount on are unused.
+    private Handle[] removeList = [];
+    private int removeListCount;
+    private int m_delegateCount;
 
     public override Type ElememtType => typeof(T);
 
-    public override int EventCount => delegateList.Count - removeList.Count;
+    public override int EventCount => m_delegateCount;
 
     public override bool IsValidHandle(Handle handle) => delegateList.CheckValid(handle);
 
@@ -46,19 +52,39 @@ public abstract class UfoDelegateContainer<T> : UfoDelegateContainer
         ArgumentNullException.ThrowIfNull(callback);
         var handle = delegateList.Find(callback);
         if (handle.Invalid)
+        {
+            m_delegateCount++;
             return delegateList.AddLast(callback);
-        removeList.Remove(handle);
+        }
+        var pending = Array.IndexOf(removeList, handle, 0, removeListCount);
+        if (pending >= 0)
+        {
+            Array.Copy(removeList, pending + 1, removeList, pending, removeListCount - pending - 1);
+            removeList[--removeListCount] = default;
+            m_delegateCount++;
+        }
         return handle;
     }
 
-    public void RemoveCallback(T callback) => RemoveCallback(delegateList.Find(callback));
+    public void RemoveCallback(T callback)
+    {
+        if (callingStackSize == 0)
+            RemoveCallbackSync(callback);
+        else
+            RemoveCallbackAsync(callback);
+    }
 
     public override void RemoveCallback(Handle handle)
     {
+        if (!delegateList.CheckValid(handle))
+            return;
         if (callingStackSize == 0)
+        {
+            m_delegateCount--;
             delegateList.Remove(handle);
-        else if (delegateList.CheckValid(handle) && !removeList.Contains(handle))
-            removeList.Add(handle);
+        }
+        else if (!InRemoveList(handle))
+            AddToRemoveList(handle);
     }
 
     public override void CleanUp()
@@ -66,7 +92,35 @@ public abstract class UfoDelegateContainer<T> : UfoDelegateContainer
         if (callingStackSize != 0)
             throw new InvalidOperationException("Cannot clean up when invoking !!!");
         delegateList.Clear();
-        removeList.Clear();
+        Array.Clear(removeList);
+        removeListCount = 0;
+        m_delegateCount = 0;
+    }
+
+    private void RemoveCallbackSync(T callback)
+    {
+        var handle = delegateList.Find(callback);
+        if (handle.Invalid)
+            return;
+        m_delegateCount--;
+        delegateList.Remove(handle);
+    }
+
+    private void RemoveCallbackAsync(T callback)
+    {
+        var handle = delegateList.Find(callback);
+        if (!handle.Invalid && !InRemoveList(handle))
+            AddToRemoveList(handle);
+    }
+
+    private bool InRemoveList(Handle handle) => Array.IndexOf(removeList, handle, 0, removeListCount) >= 0;
+
+    private void AddToRemoveList(Handle handle)
+    {
+        if (removeListCount == removeList.Length)
+            Array.Resize(ref removeList, Math.Max(FirstCapacity, removeList.Length * 2));
+        m_delegateCount--;
+        removeList[removeListCount++] = handle;
     }
 
     /// <summary>The listeners to call, for a <c>foreach</c>; leaving the outermost loop applies pending removals.</summary>
@@ -76,9 +130,10 @@ public abstract class UfoDelegateContainer<T> : UfoDelegateContainer
     {
         if (callingStackSize > 0)
             throw new InvalidOperationException("not permitted during invoking");
-        foreach (var handle in removeList)
-            delegateList.Remove(handle);
-        removeList.Clear();
+        for (var i = 0; i < removeListCount; i++)
+            delegateList.Remove(removeList[i]);
+        Array.Clear(removeList, 0, removeListCount);
+        removeListCount = 0;
     }
 
     protected struct Walk(UfoDelegateContainer<T> owner) : IDisposable

@@ -10,19 +10,26 @@ public sealed partial class FrameManager : Component
     private bool updating;
     private bool m_FirstFixedFrameAfterReset = true;
     private float extraTime;
+    private float m_timeScale = 1;
+    private float dynamicTime;
+    private float lastFrameUpdateTime;
 
     public static FrameManager? Instance { get; private set; }
 
     /// <summary>Holds the logic clock; the time that passes meanwhile is caught up afterwards.</summary>
     public bool StopWorld { get; set; }
 
-    public float timeScale { get; set; } = 1;
+    public float timeScale
+    {
+        get => m_timeScale;
+        set => m_timeScale = value;
+    }
 
     /// <summary>The logic clock, in seconds.</summary>
-    public float time { get; private set; }
+    public float time => dynamicTime;
 
     /// <summary>The logic clock at the last fixed step.</summary>
-    public float fixedTime { get; private set; }
+    public float fixedTime => lastFrameUpdateTime;
 
     public static void ForceCreateManager() => Instance ??= StaticWorldNodes.GetCormRoot().Add<FrameManager>();
 
@@ -62,12 +69,14 @@ public sealed partial class FrameManager : Component
             Destroy();
     }
 
-    protected override void OnStart() => fixedTime = time;
+    protected override void OnStart() => lastFrameUpdateTime = dynamicTime;
 
     protected override void OnDestroyed()
     {
-        if (Instance == this)
-            Instance = null;
+        if (Instance != this)
+            return;
+        PhysicsWorld.AutoStep = true;
+        Instance = null;
     }
 
     protected override void OnUpdate()
@@ -79,7 +88,7 @@ public sealed partial class FrameManager : Component
             StartNewBehaviours();
             if (StopWorld)
             {
-                extraTime += Clock.DeltaTime * timeScale;
+                extraTime += Clock.DeltaTime * m_timeScale;
                 return;
             }
             RunFixedSteps();
@@ -152,7 +161,7 @@ public sealed partial class FrameManager : Component
 
     private void RunFixedSteps()
     {
-        time += Clock.DeltaTime * timeScale + extraTime;
+        dynamicTime += Clock.DeltaTime * m_timeScale + extraTime;
         extraTime = 0;
         var step = Clock.FixedStep;
         if (m_FirstFixedFrameAfterReset)
@@ -160,9 +169,9 @@ public sealed partial class FrameManager : Component
             m_FirstFixedFrameAfterReset = false;
             FrameUpdate(step);
         }
-        while (time - fixedTime >= step)
+        while (dynamicTime - lastFrameUpdateTime >= step)
         {
-            fixedTime += step;
+            lastFrameUpdateTime += step;
             FrameUpdate(step);
         }
     }
