@@ -180,6 +180,29 @@ public class WorldFileTests
     }
 
     [IsolatedFact]
+    public void A_listed_building_without_its_cells_is_kept_and_put_back_on_them_where_they_are_free()
+    {
+        using var world = new HomelandWorldFixture();
+        world.Place(5, Factory, 4, 4);
+        var lost = world.Place(6, Lamp, 7, 7);
+        world.Place(7, Farm, 20, 20);
+        var blocked = Entity.getEntity(7)!;
+        var cells = world.World.layers.layers_entity;
+        InputSystem.updateGridInfo(world.World, default, 7, 7, cells[1], 1, 1, true);
+        InputSystem.updateGridInfo(world.World, default, 20, 20, cells[0], 2, 3, true);
+        (blocked.X, blocked.Z) = (4, 4);
+
+        var bytes = world.World.Serilize(false);
+        Entity.Clear();
+        var read = new HomelandSavedData();
+        read.Deserilize(bytes, isFirstPlay: false);
+
+        Assert.Equal([(5, 4, 4), (6, 7, 7)], Entity.entities.Select(e => ((int)e.entityID, e.X, e.Z)));
+        Assert.Equal((6, Lamp), (read.layers.layers_entity[1].entities[7 + 7 * 50].entityID, lost.element.m_ID));
+        Assert.Contains(world.Output, line => line.Contains("Building 7 was listed without its cells"));
+    }
+
+    [IsolatedFact]
     public void Of_two_buildings_on_one_cell_or_under_one_id_the_first_in_the_file_is_kept()
     {
         using var world = new HomelandWorldFixture();

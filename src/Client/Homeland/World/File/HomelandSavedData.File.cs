@@ -178,6 +178,7 @@ public sealed partial class HomelandSavedData
             );
         }
         ReconcileWithGrid();
+        PutUnplacedOnTheGrid();
 
         if (file.Version >= CountedVersion && !isFirstPlay)
             Config.myBag!.initShovels(file.ShovelTotal);
@@ -204,6 +205,45 @@ public sealed partial class HomelandSavedData
                 HomeManager.Instance.createEntity(cell.entityID, 0, 0, cell.assetID, x, z, layer.index);
             }
         }
+    }
+
+    /// <summary>
+    /// Gives a listed building that the grid lacks its cells again, unturned, where they are free; one whose cells are
+    /// taken leaves the world with an error, so that the server's record of it puts it into the bag.
+    /// </summary>
+    private void PutUnplacedOnTheGrid()
+    {
+        var unplaced = new List<EntityOnList>();
+        foreach (var entity in Entity.entities)
+        {
+            var layerAt = entity.layerIndex - layers.layers_compact.Length;
+            var layer = layers.layers_entity[layerAt];
+            var index = entity.X + entity.Z * MAX_X;
+            if (layer.entities[index].entityID == entity.entityID && layer.IsMasterCell(index))
+                continue;
+            var (width, depth) = Footprint(entity.element, 0);
+            var fits = entity.X + width <= MAX_X && entity.Z + depth <= MAX_Z;
+            if (fits && IsFree(layer, entity.X, entity.Z, width, depth))
+            {
+                ILog.Info($"Building {entity.entityID} was listed without its cells and is put back on them.");
+                var record = new EntityOnCells
+                {
+                    entityID = entity.entityID,
+                    type = (short)entity.element.m_Type,
+                    size_X = width,
+                    size_Z = depth,
+                    assetID = (ushort)entity.element.m_ID,
+                };
+                InputSystem.updateGridInfo(this, record, entity.X, entity.Z, layer, width, depth, false);
+                continue;
+            }
+            ILog.Error(
+                $"Building {entity.entityID} was listed without its cells, which another holds; it leaves the world."
+            );
+            unplaced.Add(entity);
+        }
+        foreach (var entity in unplaced)
+            Entity.removeEntity(entity);
     }
 
     private bool IsFree(EntityLayer layer, int x, int z, int width, int depth)
@@ -259,7 +299,8 @@ public sealed partial class HomelandSavedData
             writer.Byte(entity.X);
             writer.Byte(entity.Z);
             writer.Byte(entity.layerIndex);
-            writer.UInt16(layers.layers_entity[layerAt].entities[entity.X + entity.Z * MAX_X].assetID);
+            // The building's own row, so that one whose cells are gone is still written as what it is.
+            writer.UInt16(entity.element?.m_ID ?? 0);
             writer.UInt16(1);
             writer.Int32(entity.exp);
             writer.Int32(entity.workers.Count);
