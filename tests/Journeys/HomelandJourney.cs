@@ -9,6 +9,9 @@ public class HomelandJourney
     private const int Gold = 113;
     private const int FarmEntity = 5;
 
+    /// <summary>A common window, a tall one and a wide one.</summary>
+    private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (1600, 1200), (2520, 1080)];
+
     [IsolatedFact]
     public void A_player_enters_the_homeland_builds_plants_harvests_sells_leaves_and_finds_it_all_again()
     {
@@ -61,6 +64,38 @@ public class HomelandJourney
 
         PressEscape(game);
         Game.Unseen(() => game.ReachLobby());
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Locked_land_beside_the_open_land_shows_a_lock_whose_tap_tells_its_price()
+    {
+        const int zone = 3;
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        var icon = Form_Home_ZoneInfo.Instance!.lockIcons[zone].go;
+        var centre = Config.currentSavedData!.layers.layers_virtual[0].zoneCenter[zone];
+        var overTheZone = new Vector3(2 * centre.x, 1, 2 * centre.y);
+
+        foreach (var (width, height) in s_shapes)
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(centre.x, centre.y + 4, false, false));
+            Pass(0.5);
+            Assert.True(icon.IsActiveInWorld);
+            Assert.True(Vector3.Distance(overTheZone, icon.Position) < 0.01f, $"The lock stands at {icon.Position}.");
+            game.Photograph($"homeland-lock-{width}x{height}");
+        }
+
+        game.Resize(1280, 720);
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(centre.x, centre.y + 4, false, false));
+        Pass(0.5);
+        var onScreen = Config.MainCanera!.WorldToScreen(icon.Position);
+        game.PointAndClickForReal(new Vector2(onScreen.X, onScreen.Y));
+        game.WaitFor("Form_Home_ZoneUnlockTip/m_BtnClose");
+        Pass(0.6);
+        game.Photograph("homeland-lock-price");
         Assert.Empty(game.TakeErrors());
     }
 

@@ -68,6 +68,10 @@ public sealed partial class Form_Home_EditRoad : UIBase
         _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_GetUp, onPutup);
         _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_ShowSelectedGridOutline, showOutline);
         Config.editRoadUI = m_uiWorldNode;
+        // It stands in the world, seen by the world's camera, also when the stack would draw its screens straight
+        // over the scene.
+        m_canvas.Mode = CanvasMode.World;
+        View.SetLayerOfTree(GameLayer.Default);
         m_canvas.Camera = Config.MainCanera;
         m_uiWorldNode.CheckSetActive(false);
     }

@@ -47,16 +47,22 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_UpgradeZone, onUpgradeZone);
         _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_PreUpgradeZone, onPreUpgradeZone);
         _instance = this;
+        // It stands in the world, seen by the world's camera, also when the stack would draw its screens straight
+        // over the scene.
+        m_canvas.Mode = CanvasMode.World;
+        View.SetLayerOfTree(GameLayer.Default);
         m_canvas.Camera = Config.MainCanera;
     }
 
     public override void OnActive()
     {
-        View.LocalScale = new Vector3(CanvasScale);
+        StandOnTheWorld();
         SortingOrder = SortingOrderOfIcons;
         m_canvas.Order = SortingOrderOfIcons;
         refreshZoneInfo();
     }
+
+    public override void OnUpdate(float dt) => StandOnTheWorld();
 
     public override void OnDestroy()
     {
@@ -69,6 +75,31 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     }
 
     private void onLevelChange(int level) => refreshZoneInfo();
+
+    /// <summary>
+    /// The overlay's canvas lies unturned on the world's origin at a twentieth of a unit a point, whatever the stack
+    /// that holds it does to it (a change of window size lays the stack out again), so that the icons stand over
+    /// their zones.
+    /// </summary>
+    private void StandOnTheWorld()
+    {
+        var scale = new Vector3(CanvasScale);
+        if (View.Position != Vector3.Zero)
+            View.Position = Vector3.Zero;
+        if (View.Rotation != Quaternion.Identity)
+            View.Rotation = Quaternion.Identity;
+        if (View.WorldScale != scale)
+            View.WorldScale = scale;
+    }
+
+    /// <summary>Puts an icon over a world point, by its rectangle, so that a later layout keeps it there.</summary>
+    private void PlaceAt(WorldNode icon, Vector3 world)
+    {
+        var local = View.PointToLocal(world);
+        icon.Rect.Offset = Vector2.Zero;
+        icon.Rect.Offset = local.XY - icon.LocalPosition.XY;
+        icon.LocalPosition = icon.LocalPosition.XY.WithZ(local.Z);
+    }
 
     private static Vector2Int[] Centres =>
         Config.currentSavedData?.layers.layers_virtual is [var zones, ..] ? zones.zoneCenter : [];
@@ -99,7 +130,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
             if (icon.ChildCount > 0)
                 UIFuncs.AddEventTriggerListener(icon.ChildAt(0), PointerEventKind.Click, _ => clickCallBack(icon));
             var ground = Math.Max(0, HomelandSceneCommonService.Instance.GetBaseLayerHeight(centre.x, centre.y));
-            icon.Position = new Vector3(2 * centre.x, ground + IconHeight, 2 * centre.y);
+            PlaceAt(icon, new Vector3(2 * centre.x, ground + IconHeight, 2 * centre.y));
             icon.Active = false;
             lockIcons.Add(zone, new LockWorldNode { go = icon });
         }
