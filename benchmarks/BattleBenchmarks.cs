@@ -14,6 +14,17 @@ public sealed class BattleBenchmarks : BenchmarkGroup
 
     public override void Run(string[] arguments)
     {
+        // "battle probe 8 600" writes the state of each of 600 frames of the 8-times crowd, for comparing builds.
+        if (arguments is ["probe", var probedFactor, var frames])
+        {
+            StateProbe.Play(
+                int.Parse(probedFactor, CultureInfo.InvariantCulture),
+                int.Parse(frames, CultureInfo.InvariantCulture),
+                Console.Out
+            );
+            return;
+        }
+
         var run = Play(crowdFactor: 1);
         Report("snakes", run.Snakes);
         Report("pieces", run.Pieces);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Benchmarks;
 
@@ -89,4 +91,95 @@ public sealed class Session(Process child, string name) : IDisposable
         child.WaitForExit();
         return child.ExitCode.ToString(CultureInfo.InvariantCulture);
     }
+}
+
+/// <summary>
+/// Plays the crowded battle and writes, for each frame, one number for each part of the game's state: every snake's
+/// head and pieces, the items on the map, the random source and the draw list. Two builds that play the same game write
+/// the same lines, so a change meant to make the frame faster can be checked to leave the game as it was.
+/// </summary>
+public static class StateProbe
+{
+    private const BindingFlags AnyInstance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+
+    public static void Play(int crowdFactor, int frameCount, TextWriter output)
+    {
+        using var game = Game.Start();
+        Crowd.Gather(game, crowdFactor);
+        var drawn = new DrawnFrames();
+        Graphics.Renderer = drawn;
+        var (snakes, items, random) = (new StableHash(), new StableHash(), new StableHash());
+        for (var frame = 0; frame < frameCount; frame++)
+        {
+            Frames.Step();
+            drawn.EndFrame();
+            snakes.Clear();
+            items.Clear();
+            random.Clear();
+            AddSnakes(snakes);
+            AddItems(items);
+            AddRandom(random);
+            output.WriteLine($"{frame} {snakes.Value:x16} {items.Value:x16} {random.Value:x16} {drawn.Frames[^1]:x16}");
+        }
+        Graphics.Renderer = null;
+        Crowd.CheckStillPlaying(game);
+    }
+
+    private static void AddSnakes(StableHash hash)
+    {
+        foreach (var snake in BattleManager.Instance.m_snakeList)
+        {
+            var head = snake.m_SnakeHead;
+            hash.Add(snake.dieing ? 1 : 0, snake.pieces.Count);
+            hash.Add(head.m_Position);
+            hash.Add(head.Forward);
+            hash.Add(snake.m_HeadCollisionData.Radius);
+            foreach (var piece in snake.pieces)
+            {
+                hash.Add(piece.m_Position);
+                hash.Add(piece.m_vLastMoveDir);
+                hash.Add(piece.Scale, piece.CollisionData.Radius);
+                hash.Add(piece.m_bShow ? 1 : 0, piece.bNewPiece ? 1 : 0, piece.IsVisible ? 1 : 0);
+            }
+        }
+    }
+
+    private static void AddItems(StableHash hash)
+    {
+        var creators = (ItemCreator[])Field(ItemHandler.Instance, "_creators")!;
+        foreach (var creator in creators)
+        {
+            var registry = Field(creator, "_registry")!;
+            if (Field(registry, "m_AllItemList") is ItemBase first)
+            {
+                for (var item = first; item is not null; item = item.Next)
+                    AddItem(hash, item);
+            }
+            else if (Field(registry, "m_AllItemDict") is Dictionary<uint, ItemBase> keyed)
+            {
+                foreach (var item in keyed.Values)
+                    AddItem(hash, item);
+            }
+        }
+    }
+
+    private static void AddItem(StableHash hash, ItemBase item)
+    {
+        hash.Add((int)item.m_Guid, item.m_ItemId, item.m_bShow ? 1 : 0, item.beingEat ? 1 : 0);
+        hash.Add(item.m_Position);
+        hash.Add(item.GetScale(), item.m_CollisionData.Radius);
+    }
+
+    // The source's whole state: its seed array and its two places in it.
+    private static void AddRandom(StableHash hash)
+    {
+        var source = typeof(Rng).GetField("s_source", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var implementation = Field(source, "_impl")!;
+        var generator = Field(implementation, "_prng")!;
+        hash.Add((int[])Field(generator, "_seedArray")!);
+        hash.Add((int)Field(generator, "_inext")!, (int)Field(generator, "_inextp")!);
+    }
+
+    private static object? Field(object owner, string name) =>
+        owner.GetType().GetField(name, AnyInstance)?.GetValue(owner);
 }
