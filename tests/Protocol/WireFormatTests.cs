@@ -1,3 +1,4 @@
+using System.Text;
 using static SnakeArena.Tests.WireSamples;
 
 namespace SnakeArena.Tests;
@@ -111,6 +112,40 @@ public class WireFormatTests
         Assert.True(reader.SkipToTag(6, require: true));
         Assert.Equal(7u, reader.Unpack<SdpUInt>().value);
         Assert.Equal("field not exist", Assert.Throws<SdpException>(() => reader.SkipToTag(9, require: true)).Message);
+    }
+
+    [Fact]
+    public void Texts_of_any_length_pack_behind_their_byte_length_however_full_the_packer_was()
+    {
+        // A packer that starts small grows under texts around the length that still takes a one-byte count, of
+        // characters of one, two and three bytes, under plain and escaped tags, and keeps what it held before.
+        var packer = new SdpPacker(capacity: 1);
+        var expected = new List<byte>();
+        foreach (var letter in new[] { "a", "é", "€" })
+        {
+            foreach (var count in new[] { 0, 1, 42, 43, 63, 64, 127, 128, 300 })
+            {
+                foreach (var tag in new uint[] { 4, 300 })
+                {
+                    var text = string.Concat(Enumerable.Repeat(letter, count));
+                    var utf8 = Encoding.UTF8.GetBytes(text);
+                    packer.TextField(tag, text);
+                    if (count == 0)
+                        continue;
+                    expected.AddRange(tag < 15 ? [(byte)(0x40 | tag)] : [0x4F, 0xAC, 0x02]);
+                    for (var length = (uint)utf8.Length; ; length >>= 7)
+                    {
+                        expected.Add((byte)(length < 0x80 ? length : length & 0x7F | 0x80));
+                        if (length < 0x80)
+                            break;
+                    }
+                    expected.AddRange(utf8);
+                }
+            }
+        }
+        Assert.Equal(expected.ToArray(), packer.ToBytes());
+        packer.Rewind(3);
+        Assert.Equal(expected.Take(3).ToArray(), packer.ToBytes());
     }
 
     [IsolatedFact]

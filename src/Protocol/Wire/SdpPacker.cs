@@ -2,22 +2,37 @@ using System.Text;
 
 namespace SnakeArena.Protocol;
 
-/// <summary>Writes the tagged binary format to an in-memory stream, for one thread at a time.</summary>
-public sealed partial class SdpPacker(MemoryStream memory)
+/// <summary>
+/// Writes the tagged binary format into a growing array of its own, for one thread at a time. Each value is written
+/// straight into the array: a header and a 64-bit varint fit in the room that every write first makes sure of.
+/// </summary>
+public sealed partial class SdpPacker
 {
     /// <summary>Holds an escaped header followed by a 64-bit varint.</summary>
     private const int ScratchSize = 16;
 
+    private const int StartSize = 256;
+
+    // A text whose every character took three bytes would still have a length that fits in one byte.
+    private const int ShortText = 127 / 3;
+
     private static readonly SdpPacker gDefault = new();
     private static Thread? mainThread;
 
-    private MemoryStream _memory = memory;
-    private byte[] _bytes = new byte[ScratchSize];
+    private byte[] _buffer;
+    private int _length;
 
     public SdpPacker()
-        : this(new MemoryStream()) { }
+        : this(StartSize) { }
 
-    public long Position => _memory.Position;
+    /// <summary>A packer whose first <paramref name="capacity"/> bytes need no growing.</summary>
+    public SdpPacker(int capacity) => _buffer = new byte[Math.Max(capacity, ScratchSize)];
+
+    /// <summary>The number of bytes written, which is where the next value goes.</summary>
+    public long Position => _length;
+
+    /// <summary>What has been written, until the next write or reset.</summary>
+    public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     /// <summary>The shared packer, emptied. It belongs to the first thread that asks for it.</summary>
     public static SdpPacker GetResetDefault()
@@ -31,27 +46,26 @@ public sealed partial class SdpPacker(MemoryStream memory)
     /// <summary>Drops everything written after position <paramref name="p"/>.</summary>
     public void Rewind(long p)
     {
-        _memory.SetLength(p);
-        _memory.Position = p;
+        ArgumentOutOfRangeException.ThrowIfNegative(p);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(p, _length);
+        _length = (int)p;
     }
 
-    public void Reset() => Rewind(0);
+    public void Reset() => _length = 0;
 
-    public void Reset(MemoryStream memory) => _memory = memory;
-
-    public MemoryStream GetStream() => _memory;
-
-    public byte[] ToBytes() => _memory.ToArray();
+    public byte[] ToBytes() => Written.ToArray();
 
     /// <summary>A pooled copy of the output, which the caller disposes.</summary>
-    public SdpString ToSdpString() => new(_memory.TryGetBuffer(out var written) ? written.AsSpan() : ToBytes());
+    public SdpString ToSdpString() => new(Written);
 
     public void PackHeader(uint tag, SdpPackDataType type)
     {
+        var at = Room(ScratchSize);
         if (tag < SdpHeader.EscapeTag)
-            _memory.WriteByte(HeaderByte(tag, type));
+            _buffer[at] = HeaderByte(tag, type);
         else
-            _memory.Write(_bytes, 0, AssembleHeader(tag, type));
+            at = AssembleHeader(at, tag, type) - 1;
+        _length = at + 1;
     }
 
     public void Pack(uint tag, bool val) => Pack(tag, val ? 1u : 0u);
@@ -93,31 +107,69 @@ public sealed partial class SdpPacker(MemoryStream memory)
     public void PackSdp<T>(T val)
         where T : ISdpStruct => val.Pack(this, 0, required: true);
 
-    internal void PackHeaderAndVarint(uint tag, SdpPackDataType type, ulong value) =>
-        _memory.Write(_bytes, 0, Varint.Write(_bytes, AssembleHeader(tag, type), value));
+    internal void PackHeaderAndVarint(uint tag, SdpPackDataType type, ulong value)
+    {
+        var at = Room(ScratchSize);
+        _length = Varint.Write(_buffer, AssembleHeader(at, tag, type), value);
+    }
 
     internal void PackBytes(uint tag, ReadOnlySpan<byte> bytes)
     {
         PackHeaderAndVarint(tag, SdpPackDataType.String, (uint)bytes.Length);
-        _memory.Write(bytes);
+        Append(bytes);
     }
 
-    internal void PackText(uint tag, string text) => PackBytes(tag, Encode(text));
+    /// <summary>
+    /// A short text is encoded in place behind its header and a one-byte length; a longer one is measured first, so
+    /// that its length can go ahead of it.
+    /// </summary>
+    internal void PackText(uint tag, string text)
+    {
+        if (text.Length > ShortText)
+        {
+            var length = Encoding.UTF8.GetByteCount(text);
+            PackHeaderAndVarint(tag, SdpPackDataType.String, (uint)length);
+            var start = Room(length);
+            _length = start + Encoding.UTF8.GetBytes(text, _buffer.AsSpan(start));
+            return;
+        }
+        var at = Room(ScratchSize + ShortText * 3);
+        var lengthAt = AssembleHeader(at, tag, SdpPackDataType.String);
+        var written = Encoding.UTF8.GetBytes(text, _buffer.AsSpan(lengthAt + 1));
+        _buffer[lengthAt] = (byte)written;
+        _length = lengthAt + 1 + written;
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more bytes and returns where they go.</summary>
+    private int Room(int count)
+    {
+        if (_buffer.Length - _length < count)
+            Grow(count);
+        return _length;
+    }
+
+    private void Grow(int count)
+    {
+        var needed = (long)_length + count;
+        if (needed > Array.MaxLength)
+            throw new InvalidOperationException("The packed message is too large.");
+        var size = Math.Max(needed, Math.Min(2L * _buffer.Length, Array.MaxLength));
+        Array.Resize(ref _buffer, (int)size);
+    }
+
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        var at = Room(bytes.Length);
+        bytes.CopyTo(_buffer.AsSpan(at));
+        _length = at + bytes.Length;
+    }
 
     private static byte HeaderByte(uint tag, SdpPackDataType type) => (byte)((uint)type << SdpHeader.TypeShift | tag);
 
-    private int AssembleHeader(uint tag, SdpPackDataType type)
+    /// <summary>Writes a header at <paramref name="at"/> and returns the index after it.</summary>
+    private int AssembleHeader(int at, uint tag, SdpPackDataType type)
     {
-        _bytes[0] = HeaderByte(Math.Min(tag, SdpHeader.EscapeTag), type);
-        return tag < SdpHeader.EscapeTag ? 1 : Varint.Write(_bytes, 1, tag);
-    }
-
-    /// <summary>Encodes behind the start of the scratch array, so that a header can still be assembled.</summary>
-    private ReadOnlySpan<byte> Encode(string text)
-    {
-        int length;
-        while (!Encoding.UTF8.TryGetBytes(text, _bytes.AsSpan(ScratchSize), out length))
-            _bytes = new byte[ScratchSize + Encoding.UTF8.GetByteCount(text)];
-        return _bytes.AsSpan(ScratchSize, length);
+        _buffer[at] = HeaderByte(Math.Min(tag, SdpHeader.EscapeTag), type);
+        return tag < SdpHeader.EscapeTag ? at + 1 : Varint.Write(_buffer, at + 1, tag);
     }
 }

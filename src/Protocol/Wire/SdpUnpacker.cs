@@ -82,6 +82,17 @@ public sealed partial class SdpUnpacker
 
     public SdpHeader UnpackHeader()
     {
+        // Most headers are one byte: those are read without a call.
+        var at = _position;
+        if ((uint)at < (uint)_end && _data[at] is var only && (only & SdpHeader.EscapeTag) != SdpHeader.EscapeTag)
+        {
+            _position = at + 1;
+            return new SdpHeader
+            {
+                type = (SdpPackDataType)(only >> SdpHeader.TypeShift),
+                tag = only & SdpHeader.EscapeTag,
+            };
+        }
         uint first = UnpackByte();
         var tag = first & SdpHeader.EscapeTag;
         return new SdpHeader
@@ -110,6 +121,18 @@ public sealed partial class SdpUnpacker
     }
 
     public uint UnpackUInt()
+    {
+        // Most numbers are under 128, and a byte.
+        var at = _position;
+        if ((uint)at < (uint)_end && _data[at] is var only && only < Varint.MoreFollows)
+        {
+            _position = at + 1;
+            return only;
+        }
+        return UnpackLongerUInt();
+    }
+
+    private uint UnpackLongerUInt()
     {
         uint value = 0;
         for (var shift = 0; ; shift += Varint.GroupBits)

@@ -15,7 +15,7 @@ public static class PackUtil
     // Taken for one call and put back, on whichever thread: a thread that has never packed before (a new one of the
     // pool's, serving a connection) finds them made and grown, where a store of its own would be made anew. Each is
     // made with its room at the start, so whichever one a call takes, a small message grows nothing.
-    private static readonly Shelf<SdpPacker> packers = new(() => new(new MemoryStream(PackerRoom)));
+    private static readonly Shelf<SdpPacker> packers = new(() => new(PackerRoom));
     private static readonly Shelf<SdpUnpacker> unpackers = new(() => new());
     private static readonly Shelf<RspProto> envelopes = new(() => new());
 
@@ -112,21 +112,21 @@ public static class PackUtil
     public static void WriteFrame(SdpStruct envelope, MemoryStream output)
     {
         using var lease = Packed(envelope);
-        var packed = lease.Packer.GetStream();
+        var packed = lease.Packer.Written;
         Span<byte> header = stackalloc byte[FrameHeaderSize];
-        BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + (int)packed.Length);
+        BinaryPrimitives.WriteInt32BigEndian(header, FrameHeaderSize + packed.Length);
         output.Write(header);
-        output.Write(packed.GetBuffer(), 0, (int)packed.Length);
+        output.Write(packed);
     }
 
     /// <summary>Packs an envelope behind its frame header, uncompressed.</summary>
     public static byte[] ToFrame(SdpStruct envelope)
     {
         using var lease = Packed(envelope);
-        var packed = lease.Packer.GetStream();
+        var packed = lease.Packer.Written;
         var frame = new byte[FrameHeaderSize + packed.Length];
         BinaryPrimitives.WriteInt32BigEndian(frame, frame.Length);
-        packed.GetBuffer().AsSpan(0, (int)packed.Length).CopyTo(frame.AsSpan(FrameHeaderSize));
+        packed.CopyTo(frame.AsSpan(FrameHeaderSize));
         return frame;
     }
 
