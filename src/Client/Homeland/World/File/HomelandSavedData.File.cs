@@ -299,8 +299,7 @@ public sealed partial class HomelandSavedData
             writer.Byte(entity.X);
             writer.Byte(entity.Z);
             writer.Byte(entity.layerIndex);
-            // The building's own row, so that one whose cells are gone is still written as what it is.
-            writer.UInt16(entity.element?.m_ID ?? 0);
+            writer.UInt16(AssetOf(entity, layers.layers_entity[layerAt].entities[entity.X + entity.Z * MAX_X]));
             writer.UInt16(1);
             writer.Int32(entity.exp);
             writer.Int32(entity.workers.Count);
@@ -310,6 +309,10 @@ public sealed partial class HomelandSavedData
             writer.Byte((byte)entity.WorkStatus);
         }
     }
+
+    /// <summary>The asset of the building's master cell; its own row when its cells are gone, so that it stays what it is.</summary>
+    private static int AssetOf(EntityOnList entity, EntityOnCells master) =>
+        master.entityID == entity.entityID || entity.element is null ? master.assetID : entity.element.m_ID;
 
     private CompactLayer[] NewTerrainLayers(int cells)
     {
