@@ -9,11 +9,14 @@ public sealed class ArrayBasedLinkedList<T>
     private const int NoSlot = -1;
     private const int FirstCapacity = 4;
 
+    private static readonly EqualityComparer<T> comparer = EqualityComparer<T>.Default;
+
     private Node[] m_nodes = [];
     private uint[] m_versions = [];
     private int m_head = NoSlot;
     private int m_tail = NoSlot;
     private int m_freeList = NoSlot;
+    private int m_count;
 
     public ArrayBasedLinkedList(int capacity)
     {
@@ -22,7 +25,7 @@ public sealed class ArrayBasedLinkedList<T>
         Grow(capacity);
     }
 
-    public int Count { get; private set; }
+    public int Count => m_count;
 
     public Handle Head => HandleOf(m_head);
 
@@ -38,7 +41,7 @@ public sealed class ArrayBasedLinkedList<T>
         if (handle.Invalid)
             return AddFirst(value);
         RequireValid(handle);
-        return Insert(value, handle.index, m_nodes[handle.index].Next);
+        return Insert(value, handle.index, m_nodes[handle.index].next);
     }
 
     public bool Remove(Handle handle)
@@ -53,8 +56,8 @@ public sealed class ArrayBasedLinkedList<T>
     {
         for (var slot = m_head; slot != NoSlot; )
         {
-            var next = m_nodes[slot].Next;
-            if (match(m_nodes[slot].Value))
+            var next = m_nodes[slot].next;
+            if (match(m_nodes[slot].value))
                 Free(slot);
             slot = next;
         }
@@ -68,23 +71,23 @@ public sealed class ArrayBasedLinkedList<T>
     public T GetValue(Handle handle)
     {
         RequireValid(handle);
-        return m_nodes[handle.index].Value;
+        return m_nodes[handle.index].value;
     }
 
     public bool TryGetValue(Handle handle, [MaybeNullWhen(false)] out T value)
     {
         var valid = CheckValid(handle);
-        value = valid ? m_nodes[handle.index].Value : default;
+        value = valid ? m_nodes[handle.index].value : default;
         return valid;
     }
 
-    public Handle GetNext(Handle handle) => CheckValid(handle) ? HandleOf(m_nodes[handle.index].Next) : default;
+    public Handle GetNext(Handle handle) => CheckValid(handle) ? HandleOf(m_nodes[handle.index].next) : default;
 
-    public Handle GetPrev(Handle handle) => CheckValid(handle) ? HandleOf(m_nodes[handle.index].Prev) : default;
+    public Handle GetPrev(Handle handle) => CheckValid(handle) ? HandleOf(m_nodes[handle.index].prev) : default;
 
     public bool Contains(T value) => !Find(value).Invalid;
 
-    public Handle Find(T value) => Find(value, EqualityComparer<T>.Default);
+    public Handle Find(T value) => Find(value, comparer);
 
     public Handle Find(T value, IEqualityComparer<T> comparer) =>
         Find((value, comparer), static (item, sought) => sought.comparer.Equals(item, sought.value));
@@ -92,8 +95,8 @@ public sealed class ArrayBasedLinkedList<T>
     public Handle Find<TKey>(TKey key, Func<T, TKey, bool> match)
     {
         var slot = m_head;
-        while (slot != NoSlot && !match(m_nodes[slot].Value, key))
-            slot = m_nodes[slot].Next;
+        while (slot != NoSlot && !match(m_nodes[slot].value, key))
+            slot = m_nodes[slot].next;
         return HandleOf(slot);
     }
 
@@ -109,29 +112,29 @@ public sealed class ArrayBasedLinkedList<T>
     {
         EnlargeCapacityIfFull();
         var slot = m_freeList;
-        m_freeList = m_nodes[slot].Next;
-        m_nodes[slot].Value = value;
+        m_freeList = m_nodes[slot].next;
+        m_nodes[slot].value = value;
         Link(prev, slot);
         Link(slot, next);
         if (m_versions[slot] == 0)
             m_versions[slot] = 1;
-        Count++;
+        m_count++;
         return HandleOf(slot);
     }
 
     private void Free(int slot)
     {
-        Link(m_nodes[slot].Prev, m_nodes[slot].Next);
-        m_nodes[slot] = new Node { Prev = NoSlot, Next = m_freeList };
+        Link(m_nodes[slot].prev, m_nodes[slot].next);
+        m_nodes[slot] = new Node { prev = NoSlot, next = m_freeList };
         m_freeList = slot;
         m_versions[slot]++;
-        Count--;
+        m_count--;
     }
 
     private void Link(int prev, int next)
     {
-        (prev == NoSlot ? ref m_head : ref m_nodes[prev].Next) = next;
-        (next == NoSlot ? ref m_tail : ref m_nodes[next].Prev) = prev;
+        (prev == NoSlot ? ref m_head : ref m_nodes[prev].next) = next;
+        (next == NoSlot ? ref m_tail : ref m_nodes[next].prev) = prev;
     }
 
     private void EnlargeCapacityIfFull()
@@ -147,15 +150,15 @@ public sealed class ArrayBasedLinkedList<T>
         Array.Resize(ref m_versions, capacity);
         for (var slot = capacity - 1; slot >= oldCapacity; slot--)
         {
-            m_nodes[slot].Next = m_freeList;
+            m_nodes[slot].next = m_freeList;
             m_freeList = slot;
         }
     }
 
     private struct Node
     {
-        public T Value;
-        public int Prev;
-        public int Next;
+        public T value;
+        public int prev;
+        public int next;
     }
 }

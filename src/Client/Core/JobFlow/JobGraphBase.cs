@@ -5,9 +5,10 @@ public class JobGraphBase
 {
     private readonly List<NodeBase> nodes = [];
     private EntryNode? m_entryNode;
+    private Action<JobNode, JobStatus, JobStatus>? m_stateChangeCallback;
 
     /// <summary>Hears the job, its status before and its status after.</summary>
-    public Action<JobNode, JobStatus, JobStatus>? StateChangeCallback { get; private set; }
+    public Action<JobNode, JobStatus, JobStatus>? StateChangeCallback => m_stateChangeCallback;
 
     public static JobGraphBase CreateGraph() => new();
 
@@ -23,7 +24,7 @@ public class JobGraphBase
 
     public void Run(Action<JobNode, JobStatus, JobStatus>? callback)
     {
-        StateChangeCallback = callback;
+        m_stateChangeCallback = callback;
         Reset();
         m_entryNode?.Start();
     }
@@ -51,7 +52,7 @@ public class JobGraphBase
 
     public void Dispose()
     {
-        StateChangeCallback = null;
+        m_stateChangeCallback = null;
         nodes.ForEach(node => node.Dispose());
     }
 }

@@ -46,14 +46,11 @@ public class JobNode : NodeBase
     protected override Color DebugColor =>
         m_status switch
         {
-            JobStatus.Running => Color.Yellow,
-            JobStatus.Success => Color.Green,
-            JobStatus.Failed => Color.Red,
-            JobStatus.TimeOut => Color.Blue,
-            _ => base.DebugColor,
-        } with
-        {
-            A = base.DebugColor.A,
+            JobStatus.Running => clrRuning,
+            JobStatus.Success => clrSuccess,
+            JobStatus.Failed => clrFailed,
+            JobStatus.TimeOut => clrTimeOut,
+            _ => clrNormal,
         };
 
     private object DeadWaitTime => field ??= Wait.Seconds(DeadTime);
@@ -140,22 +137,27 @@ public class JobNode : NodeBase
 
     private void OnEntered(JobStatus status)
     {
-        StopDeadChecker();
         switch (status)
         {
+            case JobStatus.None:
+                StopDeadChecker();
+                break;
             case JobStatus.Running:
                 RunTask();
                 break;
             case JobStatus.Success:
                 UnitProgress = 1;
                 TriggerOut();
+                StopDeadChecker();
                 m_onSuccess?.Invoke(this);
                 break;
             case JobStatus.Failed:
+                StopDeadChecker();
                 ILog.Error("job ", Name, " failed!!!");
                 m_onFailed?.Invoke(this);
                 break;
             case JobStatus.TimeOut:
+                StopDeadChecker();
                 m_onTimeOut?.Invoke(this);
                 break;
         }

@@ -7,15 +7,20 @@ public sealed class PoolManager() : Manager<PoolManager>(ManagerType.PoolManager
     private const int DefaultInitSize = 1;
     private const int DefaultMaxSize = 100;
 
+    private WorldNode? m_poolParentTrans;
+
+    // Keyed by the type itself: two types whose hash codes meet must not hand out each other's objects.
     private readonly Dictionary<Type, VYRObjectPool> m_objectPools = [];
 
     /// <summary>The pool root; none until <see cref="CreatePoolRoot"/> has run.</summary>
-    public WorldNode? PoolParentTrans { get; private set; }
+    public WorldNode? PoolParentTrans => m_poolParentTrans;
 
     public void CreatePoolRoot()
     {
-        PoolParentTrans ??= World.Find(RootName) ?? new WorldNode(RootName);
-        PoolParentTrans.KeepAcrossScenes = true;
+        if (m_poolParentTrans is not null)
+            return;
+        m_poolParentTrans = World.Find(RootName) ?? new WorldNode(RootName);
+        m_poolParentTrans.KeepAcrossScenes = true;
     }
 
     public VYRObjectPool CreateObjectPool(Func<object?> creater, Type type, int initSize, int maxSize) =>

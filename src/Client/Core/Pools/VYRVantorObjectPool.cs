@@ -4,14 +4,19 @@ namespace SnakeArena.Client.Core;
 public sealed class VYRVantorObjectPool
 {
     private readonly Stack<EngineObject> m_freeObjs = new();
+    private readonly Type m_object;
     private readonly EngineObject m_objBlueprint;
 
     public VYRVantorObjectPool(EngineObject template, int capacity)
     {
+        m_object = template.GetType();
         m_objBlueprint = template;
         Capacity = capacity;
         Init();
     }
+
+    /// <summary>The type of the template that is cloned.</summary>
+    public Type ObjectType => m_object;
 
     /// <summary>The number of clones that <see cref="Init"/> makes.</summary>
     public int Capacity { get; set; }
@@ -46,7 +51,7 @@ public sealed class VYRVantorObjectPool
     {
         var first = count > 0 ? GetNew() : null;
         for (var made = 1; made < count; made++)
-            m_freeObjs.Push(GetNew());
+            RecycleObject(GetNew());
         return first;
     }
 

@@ -3,15 +3,18 @@ namespace SnakeArena.Client.Core;
 /// <summary>Runs one action once on a thread of its own, while its owner polls for the outcome.</summary>
 public sealed class Worker(Action work)
 {
+    private readonly Action m_doSth = work;
+    private string m_errorInfo = "";
+
     // Volatile, so that a poller that sees it set also sees the error text written before it.
     private volatile bool m_isComplete;
     private bool m_hasStart;
 
     public bool isComplete => m_isComplete;
 
-    public bool hasError => errorInfo.Length > 0;
+    public bool hasError => !string.IsNullOrEmpty(m_errorInfo);
 
-    public string errorInfo { get; private set; } = "";
+    public string errorInfo => m_errorInfo;
 
     public void Start()
     {
@@ -25,12 +28,12 @@ public sealed class Worker(Action work)
     {
         try
         {
-            work();
+            m_doSth();
         }
         catch (Exception e)
         {
-            errorInfo = e.ToString();
-            ILog.Report(errorInfo);
+            m_errorInfo = e.ToString();
+            ILog.Report(m_errorInfo);
         }
         finally
         {
