@@ -226,9 +226,35 @@ public class LobbyJourney
             pictures.Add(Game.Find("Form_Lobby/m_MapPicture")!.Get<Picture>()!.Sprite);
         }
 
-        // The snake modes show the chosen map; a snowball battle is fought on the ice.
-        Assert.Equal(2, pictures.Distinct().Count());
-        Assert.NotSame(pictures[0], pictures[3]);
+        // Each mode shows what it is about, on the chosen map or, for a snowball battle, on the ice.
+        Assert.Equal(
+            ["PlayMat_TimeLimit", "PlayMat", "PlayMat_Feast", "Snow"],
+            pictures.Select(picture => picture?.Name)
+        );
+        foreach (var map in CData_Map.GetInstance().GetAll().Values)
+        {
+            foreach (var mode in new[] { "_TimeLimit", "_Feast" })
+            {
+                var probe = new WorldNode("Probe").Add<Picture>();
+                UIFuncs.SetAtlasSprite(probe, map.m_MapImg + mode);
+                Frames.Step();
+                Assert.Equal(map.m_MapImg.Split('/')[1] + mode, probe.Sprite?.Name);
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void The_map_choice_is_offered_for_the_snake_modes_only()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (var (mode, offersMaps) in new[] { (4, false), (1, true), (4, false), (2, true) })
+        {
+            game.Click("Form_Lobby/m_BtnMode");
+            game.Click($"m_Modes/Cell_{mode}");
+            game.WaitUntilGone("Form_SelectMode");
+            Frames.Step();
+            Assert.Equal(offersMaps, Game.Find("Form_Lobby/m_BtnMap") is not null);
+        }
     }
 
     [IsolatedFact]

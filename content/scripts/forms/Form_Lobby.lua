@@ -46,7 +46,8 @@ function Lobby:ShowPlayer()
     local needed = Game.CData_PlayerLevel.GetInstance():GetValue_ByLevel(level).m_BasicDressUp
     self.m_Name_Text.Text = Texts.typed(player.m_RoleName)
     self.m_Level_Text.Text = tostring(level)
-    self.m_ExperienceCount_Text.Text = needed > 0 and gathered .. "/" .. needed or Texts.ui "Lobby_TopLevel"
+    -- The level is the style level, which only unlocked looks raise: the bar says so, or battles seem to count.
+    self.m_ExperienceCount_Text.Text = needed > 0 and Texts.ui("Lobby_Style", gathered, needed) or Texts.ui "Lobby_TopLevel"
     View.progress(self.m_Experience, nil, gathered, needed)
     View.sprite(self.m_Head, nil, Game.CData_Head.GetInstance():GetValue_ByID(player.m_curHeadIcon).m_ItemNum)
     View.text(self.m_Rank, "c_Score", Texts.number(player.m_RankScore))
@@ -59,6 +60,8 @@ function Lobby:ShowNextBattle()
     View.sprite(self.m_MapPicture, nil, NextBattle.picture())
     -- The card takes the colour that the mode has in the choice of modes.
     View.sprite(self.m_BtnMode, nil, Cards.spriteAt(NextBattle.modePlace()))
+    -- A snowball battle is fought on ice of its own: the snake maps are no choice there.
+    self.m_BtnMap.Active = NextBattle.mode().m_ModeId ~= Game.eGameModeType.SnowBall
     self.m_BtnBoost.Active = #NextBattle.boosts() > 0
     self.m_BoostReady.Active = NextBattle.isBoosted()
 end

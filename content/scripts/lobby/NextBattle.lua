@@ -21,10 +21,16 @@ function NextBattle.mode()
     return row.m_Open ~= 0 and row or modes:GetValue_ByModeId(Game.eGameModeType.EndLess)
 end
 
---- The picture of the next battle's place: the chosen map, or the ice of a snowball battle.
+local modePictures = {
+    [Game.eGameModeType.TimeLimit] = "_TimeLimit",
+    [Game.eGameModeType.Feast] = "_Feast",
+}
+
+--- The picture of the next battle: the chosen map with what the mode is about, or the ice of a snowball battle.
 function NextBattle.picture()
-    if NextBattle.mode().m_ModeId == Game.eGameModeType.SnowBall then return "Atlas_Map/Snow" end
-    return NextBattle.map().m_MapImg
+    local mode = NextBattle.mode().m_ModeId
+    if mode == Game.eGameModeType.SnowBall then return "Atlas_Map/Snow" end
+    return NextBattle.map().m_MapImg .. (modePictures[mode] or "")
 end
 
 --- Where the chosen mode stands among the open ones, from 1.
