@@ -14,12 +14,14 @@ public sealed class Form_BattleLoading : UIBase
 
     private Picture Bar => field ??= View.Require<Picture>("m_Loading_silder");
     private Label Percentage => field ??= View.Require<Label>("m_Loading_text");
+    private Label Tip => field ??= View.Require<Label>("c_Tip");
 
     public override void OnActive()
     {
         m_FrameDelay = SettlingUpdates;
         UIStatic.StackMain.DestroyAll();
         ShowProgress(SceneLoadingShow.Instance.m_LoadingProgress);
+        ShowTip(SceneLoadingShow.Instance.m_SceneType);
     }
 
     public override void OnUpdate(float dt)
@@ -51,6 +53,19 @@ public sealed class Form_BattleLoading : UIBase
     {
         if (SceneLoadingShow.Instance.m_SceneType is SceneType.battle or SceneType.Homeland)
             ModelCtrl.Instance.Clear();
+    }
+
+    /// <summary>A tip about the place being loaded: a snake battle's tip would mislead on the ice or the island.</summary>
+    private void ShowTip(SceneType loading)
+    {
+        var key = loading switch
+        {
+            SceneType.SnowBall => "Battle_LoadingTip_Snowball",
+            SceneType.Homeland => "Battle_LoadingTip_Homeland",
+            SceneType.maincity => "Battle_LoadingTip_Lobby",
+            _ => "Battle_LoadingTip",
+        };
+        Tip.Text = MultiLanguageManager.Instance.GetUILanguage(key) ?? "";
     }
 
     private void ShowProgress(float progress)

@@ -13,7 +13,7 @@ public class BattleViewTests
     // Every node that a battle form or its scripts reach by path, as the forms and their scripts name them.
     private static readonly Dictionary<string, string[]> s_contracts = new()
     {
-        ["Form_BattleLoading"] = ["m_Loading_silder", "m_Loading_text"],
+        ["Form_BattleLoading"] = ["m_Loading_silder", "m_Loading_text", "c_Tip"],
         ["Form_Battle"] =
         [
             "m_Image",
@@ -149,6 +149,24 @@ public class BattleViewTests
             $"{Share}/m_SnowBall/m_img_Ball",
         ],
     };
+
+    [IsolatedFact]
+    public void The_loading_screen_tells_a_tip_about_the_place_being_loaded()
+    {
+        using var forms = new ShippedForms();
+        string[] tips = [];
+        foreach (var scene in new[] { SceneType.battle, SceneType.SnowBall, SceneType.Homeland, SceneType.maincity })
+        {
+            SceneLoadingShow.Instance.m_SceneType = scene;
+            UIStatic.StackTop.Push(UIDefines.ID_FORM_BATTLELOADING);
+            tips = [.. tips, ShippedForms.TextOf("c_Tip")!];
+            UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_BATTLELOADING);
+        }
+
+        Assert.StartsWith("Cut other snakes off", tips[0]);
+        Assert.Equal(4, tips.Distinct().Count());
+        Assert.All(tips[1..], tip => Assert.DoesNotContain("snakes off", tip));
+    }
 
     [IsolatedFact]
     public void Every_node_that_the_battle_forms_reach_is_in_their_views()
