@@ -69,9 +69,11 @@ public static partial class GameSaveMgr
         }
     }
 
+    /// <summary>Adds to an item's new count; a count that would pass the largest number stops at it.</summary>
     public static void AddHomeNewStoreItem(int itemId, int itemNum)
     {
-        SystemData.m_Home_NewStoreItem[itemId] = SystemData.m_Home_NewStoreItem.GetValueOrDefault(itemId) + itemNum;
+        var count = (long)SystemData.m_Home_NewStoreItem.GetValueOrDefault(itemId) + itemNum;
+        SystemData.m_Home_NewStoreItem[itemId] = (int)Math.Clamp(count, int.MinValue, int.MaxValue);
         StoreHomeNewStoreItems();
     }
 
@@ -81,7 +83,14 @@ public static partial class GameSaveMgr
         StoreHomeNewStoreItems();
     }
 
-    public static int GetNewStoreItemNum() => SystemData.m_Home_NewStoreItem.Values.Sum();
+    /// <summary>The sum of the new counts, stopping at the largest number rather than overflowing.</summary>
+    public static int GetNewStoreItemNum()
+    {
+        long total = 0;
+        foreach (var count in SystemData.m_Home_NewStoreItem.Values)
+            total += count;
+        return (int)Math.Clamp(total, int.MinValue, int.MaxValue);
+    }
 
     private static void StoreHomeNewStoreItems()
     {

@@ -1,6 +1,7 @@
 using SnakeArena.Client.Homeland;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 using static SnakeArena.Protocol.Messages.CmdId_HomeLand;
+using static SnakeArena.Protocol.Messages.CmdId_Notify;
 
 namespace SnakeArena.Tests;
 
@@ -25,6 +26,31 @@ public sealed class HomelandReplyHandlerTests
 
         void Blob(byte[] bytes) =>
             session.Send(CmdId_Role_GetClientInfo_SC, new Cmd_Role_GetClientInfo_SC { iId = 1, sMessage = bytes }, 3);
+    }
+
+    [IsolatedFact]
+    public void Pushed_ids_and_counts_past_the_signed_range_keep_the_connection_and_store_no_negative_number()
+    {
+        using var session = new HomelandSession();
+        var building = new CC_Building { iBuildingId = 9, iBuildingCfgId = 0xFFFF_FFF0 };
+        session.Send(CmdId_Notify_HomeBuildingAdd, new Cmd_Notify_HomeBuildingAdd { stBuilding = building });
+        for (var i = 0; i < 2; i++)
+            Block(4, 0xFFFF_FFFF);
+        Block(0x8000_0004, 3);
+
+        Assert.Equal(int.MaxValue, GameSaveMgr.GetNewStoreItemNum());
+        Assert.Equal("4,2147483647", Preferences.GetString(JsonHashIDs.Home_NewStoreItem));
+        Assert.True(SettingManager.m_isGameConnected);
+        session.TakeErrors();
+
+        void Block(uint kind, uint count) =>
+            session.Send(
+                CmdId_Notify_HomeBlockAdd,
+                new Cmd_Notify_HomeBlockAdd
+                {
+                    stBlock = new() { iBlockCfgId = kind, iBlockNum = count },
+                }
+            );
     }
 
     [IsolatedFact]

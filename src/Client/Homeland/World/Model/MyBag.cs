@@ -34,7 +34,7 @@ public sealed partial class MyBag
                 storebox.Add(id, new Item { assetID = id, num = num });
             return;
         }
-        item.num += num;
+        item.num = (int)Math.Clamp((long)item.num + num, int.MinValue, int.MaxValue);
         if (item.num < 1)
             storebox.Remove(id);
     }

@@ -100,7 +100,8 @@ public sealed partial class SavedDataProcessSystem
     {
         if (push?.stBlock is not { } block || Common.elephantInTheRomm((int)block.iBlockCfgId))
             return;
-        Config.myBag?.AddStoreBox((int)block.iBlockCfgId, (int)block.iBlockNum);
+        // A grant past the signed range is a grant, never a taking.
+        Config.myBag?.AddStoreBox((int)block.iBlockCfgId, (int)Math.Min(block.iBlockNum, int.MaxValue));
     }
 
     private void onPushBuildingAdd(ReturnMsg _, Cmd_Notify_HomeBuildingAdd? push)

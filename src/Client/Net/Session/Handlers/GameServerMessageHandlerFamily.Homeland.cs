@@ -14,6 +14,15 @@ public sealed partial class GameServerMessageHandlerFamily
     private const int FarmFunction = 4;
     private const float FarmingEffectSeconds = 3;
 
+    /// <summary>
+    /// An id that can name a shop item: the stored text keeps only positive ids, so one past the signed range would be
+    /// counted once and dropped at the next start.
+    /// </summary>
+    private static bool IsStoreItem(uint id) => id is > 0 and <= int.MaxValue && !Common.elephantInTheRomm((int)id);
+
+    /// <summary>A server's count as a count, never turned negative by the cast.</summary>
+    private static int ClampedCount(uint count) => (int)Math.Min(count, int.MaxValue);
+
     private static void LogListenerFailure(string name, Exception e) =>
         ILog.Error("Error " + name + ": ", e.Message, "  Stack: ", e.StackTrace);
 
@@ -293,7 +302,7 @@ public sealed partial class GameServerMessageHandlerFamily
         {
             if (body is null)
                 return;
-            if (body.stBuilding is { } building && !Common.elephantInTheRomm((int)building.iBuildingCfgId))
+            if (body.stBuilding is { } building && IsStoreItem(building.iBuildingCfgId))
                 GameSaveMgr.AddHomeNewStoreItem((int)building.iBuildingCfgId, 1);
             HomelandSceneCommonService.Instance.onPushBuildingAdd.Raise(message, body);
         }
@@ -306,8 +315,8 @@ public sealed partial class GameServerMessageHandlerFamily
         {
             if (body is null)
                 return;
-            if (body.stBlock is { } block && !Common.elephantInTheRomm((int)block.iBlockCfgId))
-                GameSaveMgr.AddHomeNewStoreItem((int)block.iBlockCfgId, (int)block.iBlockNum);
+            if (body.stBlock is { } block && IsStoreItem(block.iBlockCfgId))
+                GameSaveMgr.AddHomeNewStoreItem((int)block.iBlockCfgId, ClampedCount(block.iBlockNum));
             HomelandSceneCommonService.Instance.onPushBlockAdd.Raise(message, body);
         }
     }
