@@ -8,6 +8,7 @@ public class HomelandJourney
     private const uint Wheat = 3101;
     private const int Gold = 113;
     private const int FarmEntity = 5;
+    private const int ToolShed = 300;
 
     /// <summary>A common window, a tall one and a wide one.</summary>
     private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (1600, 1200), (2520, 1080)];
@@ -99,6 +100,42 @@ public class HomelandJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void The_terrain_button_leads_to_the_tool_shed_and_once_it_stands_to_the_brushes()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        game.Resize(1280, 720);
+
+        game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
+        game.WaitFor("Form_Home_Shop");
+        Pass(0.8);
+        game.Photograph("homeland-terrain-shed");
+        var shop = (Form_Home_Shop)UIStatic.StackFlow.GetTopUI()!;
+        var buy = shop.GetGuideTarget(ToolShed)!.Find("c_btnBuy_2")!;
+        game.PointAndClickForReal(buy.Rect.ToScreen(buy.Rect.Bounds.Center));
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        PutDownWhereItMayStand(game);
+        game.ClickForReal("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => Entity.getEntityByAssetID(ToolShed) is not null);
+        Game.Unseen(() =>
+            game.WaitUntil(() => Entity.getEntityByAssetID(ToolShed)!.BuildStatus == 2, withinSeconds: 60)
+        );
+        Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(ToolShed)!));
+        game.WaitUntil(() => Entity.getEntityByAssetID(ToolShed)!.BuildStatus == 0);
+        Pass(1);
+
+        game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
+        game.WaitFor("Form_Home_Lobby/m_btnEdit_Ground");
+        Pass(0.5);
+        game.Photograph("homeland-terrain-tools");
+        game.ClickForReal("Form_Home_Lobby/m_btnEdit_Ground");
+        Pass(1);
+        game.Photograph("homeland-terrain-brush");
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void PressEscape(Game game)
     {
         game.HoldKeyForReal(Key.Escape, down: true);
@@ -118,12 +155,7 @@ public class HomelandJourney
         Pass(0.5);
         game.Photograph("homeland-placing");
 
-        for (var tries = 0; !CanPutDownHere(); tries++)
-        {
-            Assert.True(tries < 6, "No free cell below the bench.");
-            var at = ScreenOfCell(Config.currentSelected.currentX, Config.currentSelected.currentZ);
-            game.DragForReal(at, at - new Vector2(0, 60));
-        }
+        PutDownWhereItMayStand(game);
         var before = Entity.entities.Count;
         game.ClickForReal("Form_Home_EditButton/m_btnBuy");
         game.WaitUntil(() => Entity.entities.Count == before + 1);
@@ -137,6 +169,17 @@ public class HomelandJourney
         Pass(0.4);
         game.Photograph("homeland-placed");
         return bench;
+    }
+
+    /// <summary>Drags the building in hand off whatever it stands on.</summary>
+    private static void PutDownWhereItMayStand(Game game)
+    {
+        for (var tries = 0; !CanPutDownHere(); tries++)
+        {
+            Assert.True(tries < 6, "No free cell below the building.");
+            var at = ScreenOfCell(Config.currentSelected.currentX, Config.currentSelected.currentZ);
+            game.DragForReal(at, at - new Vector2(0, 60));
+        }
     }
 
     private static void PlantWheat(Game game)
