@@ -12,6 +12,14 @@ public sealed partial class DebugOptionsCommon
     private const int GoldItem = 113;
     private const int GoldGranted = 10_000;
 
+    // The last ids entered, the frame rate, and the two texts; the gyroscope's fields are with its entries.
+    private int m_ThemeTaskID;
+    private int m_DailyTaskID;
+    private int m_TaskID;
+    private int m_fps = 60;
+    private string itemStr = "";
+    private string buffStr = "";
+
     public static DebugOptionsCommon Current { get; } = new();
 
     [DebugOption(Game, "增加1w金币")]
@@ -75,41 +83,53 @@ public sealed partial class DebugOptionsCommon
     public void Add200BpPoint() { }
 
     [DebugOption(BattlePass, "BP加赛季任务")]
-    public int AddThemeTask { get; set; }
+    public int AddThemeTask
+    {
+        get => m_ThemeTaskID;
+        set => m_ThemeTaskID = value;
+    }
 
     [DebugOption(BattlePass, "BP加每日任务")]
     public int AddDailyTask
     {
-        get;
+        get => m_DailyTaskID;
         set
         {
             BattlePassTaskMgr.Instance.GMAddDailyTask(new TaskInfoState(value, ETaskRewardState.eProcessing, 0));
-            field = value;
+            m_DailyTaskID = value;
         }
     }
 
     [DebugOption(BattlePass, "BP立即完成指定任务")]
     public int FinishTask
     {
-        get;
-        set => BattlePassTaskMgr.Instance.GMFinishTask(field = value);
+        get => m_TaskID;
+        set => BattlePassTaskMgr.Instance.GMFinishTask(m_TaskID = value);
     }
 
     [DebugOption("Performance", "帧率限制", Min = 1, Max = 120)]
     public int FPS
     {
-        get;
-        set => Clock.TargetFrameRate = field = value;
-    } = 60;
+        get => m_fps;
+        set => Clock.TargetFrameRate = m_fps = value;
+    }
 
     [DebugOption(Items, "请输入")]
-    public string AddItemStr { get; set; } = "";
+    public string AddItemStr
+    {
+        get => itemStr;
+        set => itemStr = value;
+    }
 
     [DebugOption(Items, "确定添加", Sort = 1)]
-    public void EnsureAddItem() => EventCenter.Broadcast(EGameEvent.eGameEvent_GM_AddItem, AddItemStr);
+    public void EnsureAddItem() => EventCenter.Broadcast(EGameEvent.eGameEvent_GM_AddItem, itemStr);
 
     [DebugOption(Buffs, "请输入")]
-    public string AddBuffStr { get; set; } = "";
+    public string AddBuffStr
+    {
+        get => buffStr;
+        set => buffStr = value;
+    }
 
     /// <summary>Hands all the listed buffs to the next battle, or none when one of them is wrong.</summary>
     [DebugOption(Buffs, "确定添加", Sort = 1)]
@@ -144,7 +164,7 @@ public sealed partial class DebugOptionsCommon
     private List<int>? ReadBuffIds()
     {
         List<int> ids = [];
-        foreach (var piece in AddBuffStr.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var piece in buffStr.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             if (!int.TryParse(piece, CultureInfo.InvariantCulture, out var id))
                 return Refuse("There are something error in input string");

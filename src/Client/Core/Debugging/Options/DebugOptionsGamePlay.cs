@@ -6,12 +6,18 @@ public sealed class DebugOptionsGamePlay
     private const string Performance = "Performance";
     private const string Test = "测试";
 
+    private int m_fBattleTestStageID = 1001001;
+
     public int m_fCheckMissionID = 1;
 
     public static DebugOptionsGamePlay Current { get; } = new();
 
     [DebugOption(Test, "BattleTest场景ID", Sort = 1)]
-    public int BattleTestStageID { get; set; } = 1001001;
+    public int BattleTestStageID
+    {
+        get => m_fBattleTestStageID;
+        set => m_fBattleTestStageID = value;
+    }
 
     /// <summary>Starts the debug console with all the game's entries; for GM builds only.</summary>
     public static void Init()
