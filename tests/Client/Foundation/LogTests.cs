@@ -28,6 +28,30 @@ public class LogTests
     }
 
     [IsolatedFact]
+    public void A_stored_error_switch_of_0_silences_errors_and_testers_see_each_error_cut_to_300_characters()
+    {
+        using (var profile = new FreshProfile())
+        {
+            Preferences.SetInt("Key_ErrorSend", 0);
+            var hooked = 0;
+            ILog.m_gErrorDelegate = (_, _, _) => hooked++;
+            ILog.Error("silenced");
+            Assert.Equal((0, 0), (profile.Output.Count(), hooked));
+        }
+
+        ThreadUtil.InitMainThread();
+        (ILog.m_bReadPerf, ILog.m_bCanSendError, ILog.m_gErrorDelegate) = (true, true, LogUtility.OnErrorLog);
+        GameServerConfig.Instance.m_bAdjustSandBox = true;
+        List<string?> tips = [];
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, tip => tips.Add(tip.strTip));
+        var whole = new string('w', 300 - "[Error]-".Length);
+        ILog.Error(whole);
+        ILog.Error(whole + "+");
+
+        Assert.Equal(["[Error]-" + whole, "[Error]-" + whole], tips);
+    }
+
+    [IsolatedFact]
     public void A_repeated_error_vanishes_until_a_seventh_line_empties_the_memory()
     {
         using var profile = new FreshProfile();

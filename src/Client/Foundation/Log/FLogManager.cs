@@ -15,6 +15,9 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
 
     private static readonly TimeSpan LongestDrain = TimeSpan.FromSeconds(2);
 
+    // Digits and separators of the time stamps come out as under en-US.
+    private static readonly CultureInfo m_cultureInfo = CultureInfo.InvariantCulture;
+
     public bool m_isMsgLogTurnOn = true;
     public string? m_currentLogFilePath;
 
@@ -27,9 +30,9 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private const int QueueRoom = 16 * 1024;
 
     // Lines are queued as characters: every message sent and received passes here, and no string is made for it.
-    // The writer swaps the two queues.
-    private char[] _queued = new char[QueueRoom];
-    private char[] _writing = new char[QueueRoom];
+    // The writer swaps the front queue with the back one that it writes from.
+    private char[] m_fLogList = new char[QueueRoom];
+    private char[] m_fLogTempList = new char[QueueRoom];
     private int _queuedLength;
     private int m_mainThreadId;
     private volatile StreamWriter? m_fileWriter;
@@ -75,8 +78,8 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         lock (_handOver)
         {
             int written;
-            while (!TryWriteLine(_queued.AsSpan(_queuedLength), now, isMainThread, text, out written))
-                Array.Resize(ref _queued, _queued.Length * 2 + text.Length);
+            while (!TryWriteLine(m_fLogList.AsSpan(_queuedLength), now, isMainThread, text, out written))
+                Array.Resize(ref m_fLogList, m_fLogList.Length * 2 + text.Length);
             _queuedLength += written;
         }
         FLogThreadWakeUp();
@@ -104,7 +107,7 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     )
     {
         const string Head = "[FLog]- [";
-        var culture = CultureInfo.InvariantCulture;
+        var culture = m_cultureInfo;
         written = 0;
         if (!Head.TryCopyTo(room) || !now.TryFormat(room[Head.Length..], out var time, TimePattern, culture))
             return false;
@@ -122,7 +125,7 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         return true;
     }
 
-    private static string TimeStamp() => Clock.Now.ToString(TimePattern, CultureInfo.InvariantCulture);
+    private static string TimeStamp() => Clock.Now.ToString(TimePattern, m_cultureInfo);
 
     private static void DeleteOldestFiles(string folder)
     {
@@ -171,12 +174,12 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     {
         int length;
         lock (_handOver)
-            (_queued, _writing, length, _queuedLength) = (_writing, _queued, _queuedLength, 0);
+            (m_fLogList, m_fLogTempList, length, _queuedLength) = (m_fLogTempList, m_fLogList, _queuedLength, 0);
         if (length == 0)
             return;
         try
         {
-            m_fileWriter?.Write(_writing.AsSpan(0, length));
+            m_fileWriter?.Write(m_fLogTempList.AsSpan(0, length));
         }
         catch (Exception)
         {
