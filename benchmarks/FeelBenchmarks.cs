@@ -56,6 +56,7 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             Report("survival_s_median", Median(endless.Select(battle => battle.SurvivalSeconds)));
         Report("knockout_share", all.Count(battle => battle.Knockouts > 0) / (double)all.Count);
         ReportTrophies(all, "");
+        SnowballFeel.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
     }
 
     private static (int FirstSeed, List<string> Modes) ReadArguments(string[] arguments)

@@ -523,6 +523,9 @@ public sealed class SnowballBattleTests
         game.ReachLobby();
         foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
             (row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed, row.m_AICreateTime) = ([], [], 0, 1e6f);
+        // Five rivals, none of whom comes back, whatever band a new player is given.
+        foreach (var band in CData_SnowDifficultyConfig.GetInstance().GetAll().Values)
+            (band.m_AINum, band.m_AIReviveNum, band.m_AIReviveMax) = (5, 0, 0);
         return game;
     }
 
