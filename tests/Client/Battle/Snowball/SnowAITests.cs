@@ -72,6 +72,39 @@ public sealed class SnowAITests
         Assert.Contains(profile.Errors, error => error.Contains("SnowAIConfig表中缺失一个AI行为：42, 用id=1代替"));
     }
 
+    [IsolatedFact]
+    public void A_hunter_fires_at_a_target_within_five_degrees_of_its_heading_and_only_turns_to_one_farther_off()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+        {
+            (row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed, row.m_AICreateTime) = ([], [], 0, 1e6f);
+            (row.m_LookPersonRange, row.m_AISnowballValue1) = (100, 0);
+        }
+        game.ReachSnowball();
+        var rivals = SnowBattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
+        var player = Game.SnowPlayer.snowBody!.Node.Position;
+
+        foreach (var (rival, degrees, fires) in new[] { (rivals[0], 4.9f, true), (rivals[1], 5.1f, false) })
+        {
+            var toPlayer = (player - rival.snowBody!.Node.Position) with { Y = 0 };
+            var yaw = MathF.Atan2(toPlayer.X, toPlayer.Z) * Maths.ToDegrees;
+            rival.m_SnakeHead.SetYaw(yaw + degrees);
+            Assert.Equal(degrees, rival.m_SnakeHead.Forward.AngleTo(toPlayer), 0.01f);
+            var ball = rival.snowBallObj!;
+            var ai = (SnowAI)rival.aiModule!;
+
+            Assert.True(ai.AttackPlayer());
+
+            Assert.Equal(fires, ball.isFire);
+            var away = fires ? -toPlayer.Direction : toPlayer.Direction;
+            Assert.True(
+                ai.Direction.AngleTo(away) <= (fires ? 90 : 0.01f),
+                $"At {degrees} degrees the rival heads {ai.Direction}, the player lies {toPlayer.Direction}."
+            );
+        }
+    }
+
     private static SnowAIBehavoirType?[] Types(SnowAI ai)
     {
         List<SnowAIBehavoirType?> types = [];

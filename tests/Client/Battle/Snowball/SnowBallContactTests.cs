@@ -115,6 +115,33 @@ public sealed class SnowBallContactTests
     }
 
     [IsolatedFact]
+    public void The_weight_that_the_players_kills_give_it_holds_the_advert_buff_inside_the_cap()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.extraRoleScale, config.weightParams, config.roleGrowUpParam, config.roleGrowUpMax) = (
+            1.5f,
+            20,
+            0.15f,
+            2
+        );
+        var player = Snake(new(0, 0.5f, 0), isPlayer: true);
+        var weights = new List<int>();
+        foreach (var (victimScore, x) in new[] { (0, 5f), (3, -5f) })
+        {
+            var victim = Snake(new(x, 0.5f, 0));
+            victim.snowBody!.fightData.AddKillScore(victimScore);
+            victim.snowBody.SetLastAttacker(player.snowBody);
+            victim.snowBody.OnDead();
+            weights.Add(TaskDataMgr.Instance.GetTaskValByTaskType(ETaskType.eSnowSnakeScale));
+        }
+
+        // A buff of 30 kg, 3 kg for each point of kill score, at most 40 kg: 30 + 3, then 30 + 15 held at 40.
+        Assert.Equal([33, 40], weights);
+    }
+
+    [IsolatedFact]
     public void A_ball_that_meets_two_rivals_pushes_both_away_and_up_by_the_elastic_force_and_spares_its_own_snake()
     {
         using var profile = new FreshProfile();

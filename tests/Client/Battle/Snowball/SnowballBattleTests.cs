@@ -59,12 +59,13 @@ public sealed class SnowballBattleTests
         Game.SnowPlayer.snowBody!.OnDead();
         game.WaitFor("Form_CountSelf");
         Assert.Equal(
-            ("50", "5", false, true),
+            ("50", "5", false, true, "You grew to a weight of 20kg"),
             (
                 game.TextOf("m_textGoldRelieve"),
                 game.TextOf("m_CountDownSlider/m_title"),
                 Shows("m_BtnFreeRelieve"),
-                Shows("m_btnAdRelieve")
+                Shows("m_btnAdRelieve"),
+                game.TextOf("Form_CountSelf/m_textSnakeLength")
             )
         );
         game.Click("m_btnAdRelieve");

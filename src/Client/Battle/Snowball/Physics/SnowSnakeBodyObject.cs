@@ -312,11 +312,11 @@ public sealed class SnowSnakeBodyObject : Component
         EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
         var tasks = TaskDataMgr.Instance;
         tasks.SetKillSnowSnake(attacker.fightData.GetKillCount());
-        var grown = Math.Min(
-            (int)(config.roleGrowUpMax * config.weightParams),
-            (int)(config.roleGrowUpParam * config.weightParams) * attacker.fightData.GetKillScore()
+        // The buff's weight lies inside the cap, as the body's own scale does, so the counters never pass the most
+        // that the HUD can show.
+        tasks.SetSnowSnakeScale(
+            CurrentBattle.WeightOf(config, attacker.fightData.GetKillScore(), attacker.GetBuffScore())
         );
-        tasks.SetSnowSnakeScale(grown + attacker.GetBuffScore());
         EventCenter.Broadcast(EGameEvent.eSnowBallFightTips, m_FightData.GetKillScore() + 1);
     }
 

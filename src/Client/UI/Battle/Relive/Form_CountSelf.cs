@@ -8,6 +8,7 @@ public sealed partial class Form_CountSelf : BattleForm
     private const uint DefaultSeconds = 5;
     private const float GiveUpDelay = 2;
     private const int LengthTextId = 10036;
+    private const int WeightTextId = 10037;
     private const int AdvertTextId = 10201;
     private const int RelivesLeftTextId = 10203;
 
@@ -97,7 +98,11 @@ public sealed partial class Form_CountSelf : BattleForm
 
         var seconds =
             ActivityClientData.m_Revive_countdown > 0 ? (uint)ActivityClientData.m_Revive_countdown : DefaultSeconds;
-        BeginOffer(selfData, seconds, relivesLeft: BattleSettings.Revive.m_iReviveTimes - number + 1);
+        BeginOffer(
+            seconds,
+            relivesLeft: BattleSettings.Revive.m_iReviveTimes - number + 1,
+            reached: BattleText.Common(LengthTextId, selfData.Score)
+        );
     }
 
     private void SnowBallBattleHandle(FightPlayerData selfData)
@@ -106,7 +111,12 @@ public sealed partial class Form_CountSelf : BattleForm
         var prices = CData_SnowReviveConfig.GetInstance();
         var row = prices.GetValue_ByID(Math.Min(prices.GetCount(), number));
         ShowPaidOffer(number, row.GetError() ? null : row.m_GoldNum, row.m_WatchVideo == 1);
-        BeginOffer(selfData, DefaultSeconds, relivesLeft: 1);
+        // A snow snake grows in weight, not in length: the line says what the counter showed.
+        BeginOffer(
+            DefaultSeconds,
+            relivesLeft: 1,
+            reached: BattleText.Common(WeightTextId, BattleText.Kilograms(CurrentBattle.SnowWeight))
+        );
     }
 
     private void ShowPaidOffer(int number, int? price, bool rowAllowsAdvert)
@@ -127,12 +137,12 @@ public sealed partial class Form_CountSelf : BattleForm
         GoldButton.Require("m_DisableImg_Gray").Active = !canPay;
     }
 
-    private void BeginOffer(FightPlayerData player, uint seconds, int relivesLeft)
+    private void BeginOffer(uint seconds, int relivesLeft, string reached)
     {
         (countDownTime, tempCountTime, isCountDown) = (seconds, 1, true);
         SecondsLeft.SetNumber(seconds);
         RelivesLeft.Text = BattleText.Common(RelivesLeftTextId, relivesLeft);
-        View.Require<Label>("m_textSnakeLength").Text = BattleText.Common(LengthTextId, player.Score);
+        View.Require<Label>("m_textSnakeLength").Text = reached;
         AdvertButton.Require<Label>("textAdRelieve").Text = UIFuncs.GetCommonTextStr(AdvertTextId);
         View.Require("m_textRelieveNum").Active = View.Require("m_textKillNum").Active = GiveUpButton.Active = false;
 
