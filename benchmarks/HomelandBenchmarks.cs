@@ -55,6 +55,13 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             throw new InvalidOperationException($"{Entity.entities.Count} of {buildings} buildings were loaded.");
 
         SecondsPerFrame(game, WarmUpFrames);
+        if (arguments.Contains("memory"))
+        {
+            Console.Error.WriteLine($"homeland shown: {MemoryMakeUp.Describe()}");
+            Console.Error.WriteLine($"  pictures: {MemoryMakeUp.Pictures()}");
+            Console.Error.WriteLine($"  assets: {MemoryMakeUp.Assets()}");
+            Console.Error.WriteLine($"  geometry: {MemoryMakeUp.Geometry()}");
+        }
         _mostDrawCalls = 0;
         var peakBeforeRecord = WindowBenchmarks.PeakResidentMegabytes();
         var (calls, triangles) = WindowBenchmarks.CaptureFrame(
@@ -91,7 +98,9 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", Math.Max(peakBeforeRecord, WindowBenchmarks.PeakResidentMegabytes()));
-        MeasureHeadless();
+        if (arguments.Contains("memory"))
+            Console.Error.WriteLine($"homeland measured: {MemoryMakeUp.Describe()}");
+        MeasureHeadless(listsAllocations: arguments.Contains("allocations"));
     }
 
     private static readonly string s_capturePath = Path.Combine(
@@ -99,12 +108,20 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         $"captured-homeland-{Environment.ProcessId}.bin"
     );
 
-    private void MeasureHeadless()
+    /// <summary>With the listing, many more frames are run first, and the runtime's samples of what they allocated shown.</summary>
+    private void MeasureHeadless(bool listsAllocations)
     {
         MeasuredFrames frames = null!;
         Game.Unseen(() =>
         {
             Frames.Run(2);
+            if (listsAllocations)
+            {
+                using var listener = new LargeAllocations();
+                listener.Start();
+                Frames.Step(100 * HeadlessFrames);
+                Console.Error.WriteLine($"  allocated while stepped: {listener.Stop()}");
+            }
             frames = MeasuredFrames.Step(HeadlessFrames);
         });
         ReportFrames(frames);

@@ -68,6 +68,24 @@ public static partial class MemoryMakeUp
             );
     }
 
+    /// <summary>The renderer's copies of geometry buffers: how many, and their bytes in megabytes.</summary>
+    public static string Geometry()
+    {
+        const System.Reflection.BindingFlags Private =
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var renderer = SnakeArena.Engine.Rendering.Graphics.Renderer;
+        var cache = renderer?.GetType().GetField("_geometry", Private)?.GetValue(renderer);
+        if (cache?.GetType().GetField("_copies", Private)?.GetValue(cache) is not System.Collections.IDictionary copies)
+            return "?";
+        var (total, largest) = (0L, 0L);
+        foreach (System.Collections.DictionaryEntry entry in copies)
+        {
+            var bytes = (long)entry.Value!.GetType().GetProperty("Bytes")!.GetValue(entry.Value)!;
+            (total, largest) = (total + bytes, Math.Max(largest, bytes));
+        }
+        return $"{copies.Count} buffers {total / 1048576.0:0.0} MB, the largest {largest / 1048576.0:0.0} MB";
+    }
+
     /// <summary>The loaded assets whose key names a picture, with their references.</summary>
     public static string Assets()
     {

@@ -50,8 +50,11 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
     {
         Free();
         _version = null;
-        _vertexCapacity = Math.Max(_vertexCapacity, source.Vertices.Length * 3 / 2);
-        _indexCapacity = Math.Max(_indexCapacity, source.Indices.Length * 3 / 2);
+        // A buffer is first given the room of what it holds, as most never change; one that outgrows it is growing,
+        // and takes half as much again.
+        var grows = _vertexCapacity > 0;
+        _vertexCapacity = Math.Max(_vertexCapacity, grows ? source.Vertices.Length * 3 / 2 : source.Vertices.Length);
+        _indexCapacity = Math.Max(_indexCapacity, grows ? source.Indices.Length * 3 / 2 : source.Indices.Length);
         _array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_array);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, _vertexCapacity * sizeof(Vertex), true);

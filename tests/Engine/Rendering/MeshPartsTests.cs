@@ -90,6 +90,46 @@ public class MeshPartsTests
         }
     }
 
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mesh_refilled_now_and_then_keeps_the_room_it_holds_and_one_refilled_every_frame_takes_a_full_buffer(
+        bool asParts
+    )
+    {
+        // Too many vertices to batch: the mesh is drawn from a buffer of its own.
+        const int Quads = 600;
+        Stage.AddCamera();
+        var mesh = new Mesh();
+        void Fill(float shift)
+        {
+            if (!asParts)
+            {
+                FillAsLists(mesh, Quads, shift);
+                return;
+            }
+            mesh.ClearForParts(Quads * 4, Quads * 6);
+            for (var part = 0; part < Quads; part++)
+            {
+                var (places, uvs) = Quad(part, shift);
+                mesh.AddPart(places, uvs, s_quadTriangles, new Unmoved());
+            }
+        }
+        GeometryBuffer Buffer() => Assert.Single(mesh.Slices.ToArray()).Buffer;
+
+        Fill(0);
+        Stage.Add(mesh, new Material("Unlit"), default);
+        RecordingRenderer.RecordFrame();
+        Frames.Step();
+        Fill(0.5f);
+        RecordingRenderer.RecordFrame();
+        Assert.Equal(Quads * 4, Buffer().VertexRoom);
+
+        Fill(-0.25f);
+        RecordingRenderer.RecordFrame();
+        Assert.Equal(GeometryBuffer.MaxVertices, Buffer().VertexRoom);
+    }
+
     [IsolatedFact]
     public void A_broken_part_loses_only_its_own_triangles_and_other_changes_keep_what_the_parts_made()
     {

@@ -28,6 +28,15 @@ public sealed partial class Mesh
     /// <summary>The mesh has changed while on show, so its renderers cannot cache its bounds.</summary>
     internal bool IsVolatile { get; private set; }
 
+    /// <summary>
+    /// The mesh changed while on show in this frame and in the one before, as one rebuilt every frame does: it takes the
+    /// room of a full buffer so as not to grow again and again. One changed now and then, as merged terrain is when the
+    /// world is edited, keeps the room of what it holds.
+    /// </summary>
+    internal bool IsRefilledEachFrame { get; private set; }
+
+    private int _lastChangedFrame = int.MinValue;
+
     internal ReadOnlySpan<Vertex> PackedVertices
     {
         get
@@ -73,10 +82,13 @@ public sealed partial class Mesh
             IsVolatile = true;
             RendererIndex.MarkAllStale();
         }
+        var frame = Clock.FrameCount;
+        if (frame != _lastChangedFrame)
+            (IsRefilledEachFrame, _lastChangedFrame) = (IsVolatile && frame == _lastChangedFrame + 1, frame);
     }
 
-    // A mesh refilled while on show and drawn from a buffer of its own, such as a merged one, is written in place
-    // every frame. It takes that buffer's room at once for the channels it fills, so it does not grow again and again
+    // A mesh refilled every frame while on show and drawn from a buffer of its own, such as a merged one, is written
+    // in place every frame. It takes that buffer's room at once for the channels it fills, so it does not grow again and again
     // with what it draws; a small one that is batched keeps the room it has.
     private void TakeFullRoom()
     {
@@ -126,7 +138,7 @@ public sealed partial class Mesh
 
         // A mesh refilled while on show that outgrows its packed room takes the room of what is batched at once, so it
         // does not grow again at every new high.
-        if (IsVolatile && VertexCount > _packed.Capacity && VertexCount <= Batcher.MaxBatchedMeshVertices)
+        if (IsRefilledEachFrame && VertexCount > _packed.Capacity && VertexCount <= Batcher.MaxBatchedMeshVertices)
             _packed.EnsureCapacity(Batcher.MaxBatchedMeshVertices);
         CollectionsMarshal.SetCount(_packed, VertexCount);
         WriteVertices(CollectionsMarshal.AsSpan(_packed));
@@ -229,7 +241,7 @@ public sealed partial class Mesh
     // gives back those that its triangles no longer fill.
     private void GiveBackBuffers()
     {
-        while (_buffers.Count > Math.Max(_buffersUsed, 1) && IsVolatile)
+        while (_buffers.Count > Math.Max(_buffersUsed, 1) && IsRefilledEachFrame)
         {
             var spare = _buffers[^1];
             _buffers.RemoveAt(_buffers.Count - 1);
@@ -243,7 +255,7 @@ public sealed partial class Mesh
         // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy. A mesh
         // that is refilled while on show, such as a merged one, would otherwise regrow its buffer as it grows.
         var buffer = EmptyBuffer(0);
-        if (IsVolatile)
+        if (IsRefilledEachFrame)
         {
             buffer.ReserveFull();
             TakeFullRoom();
@@ -312,7 +324,7 @@ public sealed partial class Mesh
                     return false;
 
                 var buffer = EmptyBuffer(_slices.Count);
-                if (IsVolatile)
+                if (IsRefilledEachFrame)
                     buffer.ReserveFull();
                 WriteVertices(buffer.AddVertices(high - low + 1), low);
                 var target = buffer.AddIndices(end - start);
@@ -373,7 +385,7 @@ public sealed partial class Mesh
     private GeometryBuffer EmptyBuffer(int index)
     {
         if (index == _buffers.Count)
-            _buffers.Add(index > 0 && IsVolatile ? GeometryPool.TakeBuffer() : new GeometryBuffer());
+            _buffers.Add(index > 0 && IsRefilledEachFrame ? GeometryPool.TakeBuffer() : new GeometryBuffer());
         _buffersUsed = Math.Max(_buffersUsed, index + 1);
         _buffers[index].Clear();
         return _buffers[index];

@@ -31,7 +31,21 @@ public sealed partial class Mesh
         _isWrittenAsParts = _areListsFilled = true;
         (_partVertexCount, _partIndexCount, _unbounded, _hasPartBounds) = (0, 0, default, false);
         _buffersUsed = 0;
+        _expectedParts = default;
     }
+
+    /// <summary>
+    /// As <see cref="ClearForParts()"/>, for parts that hold that many vertices and indices in all, as a merged mesh
+    /// rebuilt now and then knows before it writes them: a buffer that they fit takes that room and no more, instead of
+    /// doubling as it fills.
+    /// </summary>
+    public void ClearForParts(int vertexCount, int indexCount)
+    {
+        ClearForParts();
+        _expectedParts = (vertexCount, indexCount);
+    }
+
+    private (int Vertices, int Indices) _expectedParts;
 
     /// <summary>
     /// Room for a part's vertices at the end of a mesh emptied by <see cref="ClearForParts"/>, for its writer to fill
@@ -52,8 +66,11 @@ public sealed partial class Mesh
         if (_buffersUsed == 0 || _buffers[_buffersUsed - 1].Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
         {
             var next = EmptyBuffer(_buffersUsed);
-            if (IsVolatile)
+            var (expectedVertices, expectedIndices) = _expectedParts;
+            if (IsRefilledEachFrame)
                 next.ReserveFull();
+            else if (expectedVertices - _partVertexCount is var rest and > 0 and <= GeometryBuffer.MaxVertices)
+                next.Reserve(rest, expectedIndices - _partIndexCount);
         }
         var buffer = _buffers[_buffersUsed - 1];
         var first = buffer.Vertices.Length;

@@ -134,7 +134,7 @@ public sealed partial class Mesh : Asset
     private void MakeRoom<T>(ref List<T> list, int count, int step)
     {
         var needed = list.Count + count;
-        if (needed > list.Capacity && needed > step && IsVolatile)
+        if (needed > list.Capacity && needed > step && IsRefilledEachFrame)
             SpareLists<T>.Grow(ref list, needed, step);
     }
 
@@ -153,7 +153,7 @@ public sealed partial class Mesh : Asset
     public void Clear()
     {
         _isWrittenAsParts = false;
-        if (IsVolatile)
+        if (IsRefilledEachFrame)
         {
             // What grew for a crowd that has gone is given back for another mesh to grow into.
             SpareLists<Vector3>.Shrink(ref _vertices, _vertices.Count, VertexStep);

@@ -44,11 +44,14 @@ public sealed class GeometryBuffer
     /// Takes at once the room of a full buffer, for geometry that is written anew every frame: it then never grows
     /// while it is drawn. The room is not filled, so the memory is only taken as the geometry reaches it.
     /// </summary>
-    internal void ReserveFull()
+    internal void ReserveFull() => Reserve(MaxVertices, FullIndexRoom);
+
+    /// <summary>Takes room for that many vertices and indices in all, unless it has as much already.</summary>
+    internal void Reserve(int vertexRoom, int indexRoom)
     {
         var room = _vertices;
-        Reserve(ref _vertices, _vertexCount, MaxVertices);
-        Reserve(ref _indices, _indexCount, FullIndexRoom);
+        Reserve(ref _vertices, _vertexCount, Math.Min(vertexRoom, MaxVertices));
+        Reserve(ref _indices, _indexCount, indexRoom);
         if (room != _vertices)
             VertexRoomChanges++;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>Every piece of one material in one block layer, merged into one mesh with one renderer.</summary>
@@ -17,11 +15,6 @@ public sealed partial class TerrainMesh(Material material)
 
     /// <summary>A tile joined or left since the last rebuild.</summary>
     public bool _dirty;
-    public readonly List<Vector3> _vertexCache = new(1000);
-    public readonly List<Vector3> _normalCache = new(1000);
-    public readonly List<Color> _colorCache = new(1000);
-    public readonly List<Vector2> _uvCahce = new(1000);
-    public readonly List<int> _triangleCache = new(3000);
 
     public void AddMesh(TerrainMeshInfo info, int tile)
     {
@@ -47,7 +40,10 @@ public sealed partial class TerrainMesh(Material material)
         _dirty = true;
     }
 
-    /// <summary>Writes every tile's copy of its source mesh, turned and placed, into the merged mesh.</summary>
+    /// <summary>
+    /// Writes every tile's copy of its source mesh, turned and placed, into the merged mesh. The copies go straight into
+    /// the buffers that the mesh is drawn from, which are sized to what the tiles hold and live on between rebuilds.
+    /// </summary>
     public void DoCombine(WorldNode root, Vector4[] positions)
     {
         if (_worldNode is not null && !_dirty)
@@ -61,29 +57,26 @@ public sealed partial class TerrainMesh(Material material)
             _worldNode.SetParent(root);
         }
 
-        _vertexCache.Clear();
-        _normalCache.Clear();
-        _colorCache.Clear();
-        _uvCahce.Clear();
-        _triangleCache.Clear();
-        var withColours = true;
+        // When one source mesh has no colours, the merged mesh has none.
+        var (withColours, vertices, indices) = (true, 0, 0);
         foreach (var (meshId, info) in _meshes)
         {
             if (!_tileIndics.TryGetValue(meshId, out var tiles))
                 continue;
             withColours &= info.colors.Length == info.vertices.Length && info.colors.Length > 0;
-            foreach (var tile in tiles)
-                AppendTile(info, positions[tile]);
+            vertices += tiles.Count * info.vertices.Length;
+            indices += tiles.Count * info.triangles.Length;
         }
 
         var mesh = _combinedMesh!;
-        mesh.Clear();
-        mesh.SetVertices(_vertexCache);
-        mesh.SetNormals(CollectionsMarshal.AsSpan(_normalCache));
-        mesh.SetUvs(_uvCahce);
-        if (withColours && _colorCache.Count > 0 && _colorCache.Count == _vertexCache.Count)
-            mesh.SetColors(CollectionsMarshal.AsSpan(_colorCache));
-        mesh.SetTriangles(_triangleCache);
+        mesh.ClearForParts(vertices, indices);
+        foreach (var (meshId, info) in _meshes)
+        {
+            if (!_tileIndics.TryGetValue(meshId, out var tiles))
+                continue;
+            foreach (var tile in tiles)
+                AppendTile(mesh, info, positions[tile], withColours);
+        }
         _dirty = false;
     }
 
@@ -95,35 +88,26 @@ public sealed partial class TerrainMesh(Material material)
         (_worldNode, _combinedMesh) = (null, null);
         _meshes.Clear();
         _tileIndics.Clear();
-        _vertexCache.Clear();
-        _normalCache.Clear();
-        _colorCache.Clear();
-        _uvCahce.Clear();
-        _triangleCache.Clear();
     }
 
     // The offset is added after the turn and is not turned.
-    private void AppendTile(TerrainMeshInfo info, Vector4 at)
+    private static void AppendTile(Mesh mesh, TerrainMeshInfo info, Vector4 at, bool withColours)
     {
         var (cos, sin) = (MathF.Cos(at.W), MathF.Sin(at.W));
-        var first = _vertexCache.Count;
-        for (var v = 0; v < info.vertices.Length; v++)
+        var target = mesh.AddPart(info.vertices.Length, info.triangles);
+        for (var v = 0; v < target.Length; v++)
         {
             var vertex = info.vertices[v];
-            _vertexCache.Add(
-                new Vector3(
-                    at.X + vertex.X * cos + vertex.Z * sin + info.offset.X,
-                    at.Y + vertex.Y + info.offset.Y,
-                    at.Z + vertex.Z * cos - vertex.X * sin + info.offset.Z
-                )
+            ref var corner = ref target[v];
+            corner.Position = new Vector3(
+                at.X + vertex.X * cos + vertex.Z * sin + info.offset.X,
+                at.Y + vertex.Y + info.offset.Y,
+                at.Z + vertex.Z * cos - vertex.X * sin + info.offset.Z
             );
             var normal = v < info.normals.Length ? info.normals[v] : Vector3.UnitY;
-            _normalCache.Add(new Vector3(normal.X * cos + normal.Z * sin, normal.Y, normal.Z * cos - normal.X * sin));
-            _uvCahce.Add(v < info.uv.Length ? info.uv[v] : Vector2.Zero);
-            if (v < info.colors.Length)
-                _colorCache.Add(info.colors[v]);
+            corner.Normal = new Vector3(normal.X * cos + normal.Z * sin, normal.Y, normal.Z * cos - normal.X * sin);
+            corner.Uv = v < info.uv.Length ? info.uv[v] : Vector2.Zero;
+            corner.Color = withColours ? new PackedColor(info.colors[v]) : PackedColor.White;
         }
-        foreach (var index in info.triangles)
-            _triangleCache.Add(first + index);
     }
 }
