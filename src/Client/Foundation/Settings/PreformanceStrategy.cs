@@ -29,21 +29,25 @@ public sealed class PreformanceStrategy : Singleton<PreformanceStrategy>
 
     public IPreformanceGrading? PerformanceGrading { get; set; }
 
-    public ePreformanceLv MemoryPreformanceLv { get; private set; } = ePreformanceLv.High;
+    private ePreformanceLv memoryPreformanceLv = ePreformanceLv.High;
+    private ePreformanceLv cpuPreformanceLv = ePreformanceLv.High;
+    private ePreformanceLv devicePreformanceLv = ePreformanceLv.High;
 
-    public ePreformanceLv CPUPreformanceLv { get; private set; } = ePreformanceLv.High;
+    public ePreformanceLv MemoryPreformanceLv => memoryPreformanceLv;
+
+    public ePreformanceLv CPUPreformanceLv => cpuPreformanceLv;
 
     /// <summary>The level that the rest of the client goes by; setting it stores it at once.</summary>
     public ePreformanceLv DevicePreformanceLv
     {
-        get;
+        get => devicePreformanceLv;
         set
         {
-            field = value;
+            devicePreformanceLv = value;
             Preferences.SetInt(LevelKey, (int)value);
             Preferences.Flush();
         }
-    } = ePreformanceLv.High;
+    }
 
     public void Init()
     {
@@ -53,8 +57,8 @@ public sealed class PreformanceStrategy : Singleton<PreformanceStrategy>
 
     public void AutoDetectPreformanceLv()
     {
-        MemoryPreformanceLv = PerformanceGrading?.GetMemoryGrading(Machine.MemoryMegabytes) ?? GetAndroidMemoryLv();
-        CPUPreformanceLv =
+        memoryPreformanceLv = PerformanceGrading?.GetMemoryGrading(Machine.MemoryMegabytes) ?? GetAndroidMemoryLv();
+        cpuPreformanceLv =
             PerformanceGrading?.GetCPUGrading(Machine.ProcessorCount, ComFunc.PlugingetMaxCpuFreq())
             ?? GetAndroidDeviceLv();
         DevicePreformanceLv = ChooseDeviceLevel();
@@ -121,6 +125,6 @@ public sealed class PreformanceStrategy : Singleton<PreformanceStrategy>
         var listed = GetPreformanceLvByLocalConfig();
         return listed != ePreformanceLv.Default
             ? listed
-            : (ePreformanceLv)Math.Min((int)MemoryPreformanceLv, (int)CPUPreformanceLv);
+            : (ePreformanceLv)Math.Min((int)memoryPreformanceLv, (int)cpuPreformanceLv);
     }
 }

@@ -105,10 +105,24 @@ public sealed partial class SettingManager : Manager<SettingManager>
 
     protected override void OnInit()
     {
-        ClearHighDefinitionSetUp();
-        PreformanceStrategy.Instance.Init();
+        InitPlayerPrefs();
+        InitPreformanceStrategy();
+        SetStrRWPathRec();
+        GameSystemSetting();
+    }
+
+    private void InitPlayerPrefs() => ClearHighDefinitionSetUp();
+
+    private static void InitPreformanceStrategy() => PreformanceStrategy.Instance.Init();
+
+    private static void SetStrRWPathRec()
+    {
         if (!Preferences.Has("RWPathRec"))
             Preferences.SetString("RWPathRec", ResourceLocationHelper.Instance.PersistentDataPath);
+    }
+
+    private static void GameSystemSetting()
+    {
         DisplayWishes.QualityLevel = StartQualityLevel;
         VantorWebRequestLoader.InitWebRequestSettings();
     }
