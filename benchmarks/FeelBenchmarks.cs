@@ -25,6 +25,17 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         eGameModeType.Feast,
     ];
 
+    /// <summary>The battle tutorial is played by the bot on this many seeds, each by a new account.</summary>
+    public const int TutorialSeeds = 10;
+
+    /// <summary>A beginner should knock a rival out in the tutorial's knock-out step within this many seconds.</summary>
+    public const double KnockOutWithin = 60;
+
+    /// <summary>A knock-out step still going after this long is given up.</summary>
+    public const double LongestKnockOut = 180;
+
+    private const string TutorialName = "Tutorial";
+
     public override string Name => "feel";
 
     /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
@@ -35,6 +46,12 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     public override void Run(string[] arguments)
     {
         var (firstSeed, modeNames) = ReadArguments(arguments);
+        // "Tutorial" among the names plays the battle tutorial; no name at all plays it and every mode.
+        var isAsked = modeNames.Count > 0;
+        if (!isAsked || modeNames.Remove(TutorialName))
+            RunTutorial(firstSeed);
+        if (isAsked && modeNames.Count == 0)
+            return;
         var modes = modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes;
         // One mode after another, each in a process of its own, so that no run slows another down.
         var all = new List<Battle>();
@@ -57,6 +74,42 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         Report("knockout_share", all.Count(battle => battle.Knockouts > 0) / (double)all.Count);
         ReportTrophies(all, "");
         SnowballFeel.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
+    }
+
+    /// <summary>New accounts play the battle tutorial, each on a seed of its own, each in a process of its own.</summary>
+    private void RunTutorial(int firstSeed)
+    {
+        var knockOuts = new List<double>();
+        for (var seed = firstSeed; seed < firstSeed + TutorialSeeds; seed++)
+        {
+            var seconds = Probe.Run(PlayTutorial, seed.ToString(CultureInfo.InvariantCulture)).Answer[0];
+            Console.Error.WriteLine(
+                string.Create(CultureInfo.InvariantCulture, $"tutorial battle {seed}: knock-out step {seconds:0.0} s")
+            );
+            knockOuts.Add(seconds);
+        }
+        Report("tutorial_knockout_s_median", Median(knockOuts));
+        Report(
+            "tutorial_knockout_within_60s_share",
+            knockOuts.Count(seconds => seconds <= KnockOutWithin) / (double)knockOuts.Count
+        );
+    }
+
+    private static void PlayTutorial(string seedText)
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        var seconds = 0.0;
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            seconds = game.PlayTutorialAsBeginner(
+                new BeginnerBot(),
+                int.Parse(seedText, CultureInfo.InvariantCulture),
+                LongestKnockOut
+            );
+        });
+        Probe.Answer(seconds);
     }
 
     private static (int FirstSeed, List<string> Modes) ReadArguments(string[] arguments)

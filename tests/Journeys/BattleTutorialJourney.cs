@@ -16,6 +16,105 @@ public class BattleTutorialJourney
         IsolatedProcess.Call(ComeBack, data.Path);
     }
 
+    /// <summary>The shapes of the screens a player may bring: a laptop, an old square monitor and a wide one.</summary>
+    private static readonly (string Name, int Width, int Height)[] PlayerShapes =
+    [
+        ("1280x720", 1280, 720),
+        ("1600x1200", 1600, 1200),
+        ("2520x1080", 2520, 1080),
+    ];
+
+    // The player leaves the tutorial battle by its exit button: the tutorial is over, no later battle of any mode shows
+    // the coach, and after a restart nothing covers the lobby, so the Island tile takes the click.
+    [Fact]
+    public void A_player_who_leaves_the_tutorial_battle_never_meets_it_again_in_any_mode_or_after_a_restart()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(LeaveTheTutorial, data.Path);
+        IsolatedProcess.Call(RestartAfterLeaving, data.Path);
+    }
+
+    private static void LeaveTheTutorial(string data)
+    {
+        using var game = Game.StartInWindow(data, tutorial: true);
+        Game.Unseen(() => game.ReachLobby());
+        WaitForStep(game, 1001);
+        // The snowball was chosen before: Play at the coach's step still starts the snake battle it teaches.
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        Game.Unseen(() => Frames.Run(1));
+        game.ClickForReal("Form_Lobby/Battle/m_BtnPlay");
+        Game.Unseen(() => game.WaitForBattle());
+        Assert.Equal(SceneType.battle, SystemData.m_BattleSceneType);
+        WaitForStep(game, 2001);
+        Game.Unseen(() => Frames.Run(1.2));
+        TapOutsideTheHole(game);
+        Game.Unseen(() => Frames.Run(1.2));
+        TapOutsideTheHole(game);
+        WaitForStep(game, 2002);
+        Game.Unseen(() => Frames.Run(0.5));
+        PhotographInPlayerShapes(game, "tutorial-leave-1-steer");
+
+        game.ClickForReal("Form_Battle/m_btnExit");
+        Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
+        Game.Unseen(() => Frames.Run(2));
+        Assert.True(Guides.IsGuideOver());
+        Assert.False(IsStepShown);
+        PhotographInPlayerShapes(game, "tutorial-leave-2-result");
+        game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
+        Game.Unseen(() => game.ReachLobby());
+
+        game.ClickForReal("Form_Lobby/Battle/m_BtnPlay");
+        Game.Unseen(() => game.WaitForBattle());
+        Game.Unseen(() => Frames.Run(3));
+        Assert.False(IsStepShown);
+        PhotographInPlayerShapes(game, "tutorial-leave-3-endless");
+        game.ClickForReal("Form_Battle/m_btnExit");
+        Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
+        game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
+
+        Game.Unseen(() => game.ReachBattle(eGameModeType.Feast));
+        Game.Unseen(() => Frames.Run(3));
+        Assert.False(IsStepShown);
+        PhotographInPlayerShapes(game, "tutorial-leave-4-feast");
+        game.ClickForReal("Form_Battle/m_btnExit");
+        Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
+        game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
+
+        Game.Unseen(() => game.ReachSnowball());
+        Game.Unseen(() => Frames.Run(2));
+        Assert.False(IsStepShown);
+        PhotographInPlayerShapes(game, "tutorial-leave-5-snowball");
+        game.AssertNoWarnings();
+    }
+
+    private static void RestartAfterLeaving(string data)
+    {
+        using var game = Game.StartInWindow(data, tutorial: true);
+        Game.Unseen(() => game.ReachLobby());
+        Game.Unseen(() => Frames.Run(2));
+        Assert.True(Guides.IsGuideOver());
+        Assert.False(IsStepShown);
+        PhotographInPlayerShapes(game, "tutorial-leave-6-lobby-after-restart");
+        Game.SkipHomelandWalkThrough();
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.ReachHomeland());
+        game.Photograph("tutorial-leave-7-island");
+    }
+
+    private static bool IsStepShown => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) is { IsActive: true };
+
+    /// <summary>Photographs the screen in each shape that players bring, and ends in the usual one.</summary>
+    private static void PhotographInPlayerShapes(Game game, string name)
+    {
+        foreach (var (shape, width, height) in PlayerShapes)
+        {
+            game.Resize(width, height);
+            game.Photograph($"{name}-{shape}");
+        }
+        var (_, usualWidth, usualHeight) = Game.Shapes[^1];
+        game.Resize(usualWidth, usualHeight);
+    }
+
     private static void Learn(string data)
     {
         using var game = Game.StartInWindow(data, tutorial: true);
@@ -54,7 +153,7 @@ public class BattleTutorialJourney
         game.HoldKeyForReal(Key.Space, down: false);
 
         Game.Unseen(() => Frames.Run(1));
-        game.Photograph("tutorial-6-rivals");
+        PhotographInPlayerShapes(game, "tutorial-6-rivals");
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));

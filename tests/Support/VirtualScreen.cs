@@ -17,7 +17,7 @@ public sealed partial class VirtualScreen : IDisposable
             "1",
             "-screen",
             "0",
-            "1920x1200x24",
+            "2560x1440x24",
             "-noreset",
             "-nolisten",
             "tcp",

@@ -1,6 +1,6 @@
 namespace SnakeArena.Tests;
 
-/// <summary>The tutorial's texts of several parts ("title|counter", one talk line after another) in every language.</summary>
+/// <summary>The tutorial's texts of several parts ("title|counter" or "title|hint|counter", one talk line after another) in every language.</summary>
 public class TutorialTextTests
 {
     [IsolatedFact]
@@ -25,10 +25,11 @@ public class TutorialTextTests
         using var forms = new ShippedForms(language);
         foreach (var id in new[] { 12010, 12011, 12012, 12013 })
         {
+            // The knock-out step's tip has a hint between the two, shown as it stands.
             var parts = Form_Guide_Power.PartsOf(UIFuncs.GetCommonTextStr(id));
-            Assert.Equal(2, parts.Length);
-            var (title, counter) = (Helper.SafeFormat(parts[0], 25), Helper.SafeFormat(parts[1], 25, 3));
-            Assert.DoesNotContain('{', title + counter);
+            Assert.Equal(id == 12013 ? 3 : 2, parts.Length);
+            var (title, counter) = (Helper.SafeFormat(parts[0], 25), Helper.SafeFormat(parts[^1], 25, 3));
+            Assert.DoesNotContain('{', title + counter + parts[1..^1].FirstOrDefault());
             Assert.DoesNotContain("3/25", title);
             Assert.Contains("3/25", counter);
         }

@@ -1,0 +1,60 @@
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Tests;
+
+public sealed partial class Game
+{
+    /// <summary>The step form of the battle tutorial, while one is made.</summary>
+    public static Form_Guide_Power? TutorialStep =>
+        UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) as Form_Guide_Power;
+
+    /// <summary>The step that the tutorial shows now; 0 while it shows none.</summary>
+    public static int ShownTutorialStep => TutorialStep is { IsActive: true } form ? form.NowGuideID() : 0;
+
+    /// <summary>The tutorial's position, group × 1000 + step.</summary>
+    public static int TutorialPosition => GuideMgr.KeyOf(GuideMgr.Instance.GuideID, GuideMgr.Instance.StepID);
+
+    public void WaitForTutorialStep(int id, double withinSeconds = 30) =>
+        WaitUntil(() => ShownTutorialStep == id, withinSeconds, $"tutorial step {id}");
+
+    /// <summary>
+    /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says: taps
+    /// through the first lines, steers, eats and sprints with the bot, then lets the bot play the knock-out step. Answers
+    /// how long the knock-out step took, in seconds of play, or <paramref name="longest"/> when it was not done by then.
+    /// </summary>
+    public double PlayTutorialAsBeginner(BeginnerBot bot, int seed, double longest)
+    {
+        const int KnockOutStep = 2005;
+        WaitForTutorialStep(1001);
+        Frames.Run(0.5);
+        Rng.Seed(seed);
+        Hand.Click(Find("Form_Lobby/Battle/m_BtnPlay")!);
+        WaitForBattle();
+        WaitForTutorialStep(2001);
+        while (ShownTutorialStep == 2001)
+        {
+            Frames.Run(1.2);
+            Hand.Click(App.ScreenSize / 2 + new Vector2(300, 200));
+        }
+
+        // The coach asks to steer, eat and sprint; the sprint the beginner holds for as long as the coach asks.
+        for (var left = longest; TutorialPosition != KnockOutStep; left -= Frames.FrameSeconds)
+        {
+            if (left <= 0)
+                throw new InvalidOperationException($"The tutorial stayed at step {TutorialPosition}.");
+            bot.Step(Player);
+            VirtualInput.Jump.IsHeld |= TutorialPosition == 2004;
+            Frames.Step();
+        }
+
+        var seconds = 0.0;
+        while (TutorialPosition == KnockOutStep && seconds < longest)
+        {
+            bot.Step(Player);
+            Frames.Step();
+            seconds += Frames.FrameSeconds;
+        }
+        bot.Release();
+        return seconds;
+    }
+}
