@@ -271,6 +271,32 @@ public class CharacterTests
     }
 
     [IsolatedFact]
+    public void A_walker_whose_behaviour_rows_weigh_nothing_writes_the_error_line_and_walks_on()
+    {
+        using var world = new HomelandWorldFixture();
+        var status = new EntityCharacterStatusSystem();
+        status.Init();
+        CData_Home_PartnerActAI.GetInstance().Fill(new CData_Home_PartnerActAI_Element { m_ID = 1, m_Act = 2 });
+        var walker = new EntityForCharacter
+        {
+            obj = new WorldNode("Walker"),
+            character = new CData_Character_Element { m_HomeActAI = [1] },
+            pathfinding = new PathFinding(100) { Status = PathFindingStatus.GOING },
+            wander = new WanderBehavior(),
+        };
+        walker.PATHFINDING();
+        status.updateBehaviorWander(walker, 0);
+        Frames.TakeErrors();
+
+        status.DoSth(walker, walker.wander);
+        Assert.Equal(["不可能发生的事情"], Frames.TakeErrors());
+        Assert.Equal(
+            (WanderStatus.Nothing, PathFindingStatus.GOING),
+            (walker.wander.Status, walker.pathfinding.Status)
+        );
+    }
+
+    [IsolatedFact]
     public void Citizens_of_a_seeded_homeland_come_out_beside_its_building_and_walk_the_only_open_row()
     {
         const int Row = 20;

@@ -124,4 +124,34 @@ public sealed class HomeLobbyTests
         Assert.Equal((true, "1"), (lobby.m_Buildinglistimg_New.Active, lobby.m_Buildinglist_NewNum_Text!.Text));
         ForgiveScreensOfOthers(forms);
     }
+
+    /// <summary>What the edit toolbar has in hand while it hides the corners: the top-right group keeps the terrain tools.</summary>
+    [IsolatedTheory]
+    [InlineData("grass from the brush", false, 1, true)]
+    [InlineData("a building fresh from the shop", false, 0, true)]
+    [InlineData("a tree taken up from the world", true, 0, false)]
+    [InlineData("a fence piece", false, 4, false)]
+    public void Hiding_the_corners_keeps_the_top_right_tools_for_a_piece_that_is_no_placed_building(
+        string inHand,
+        bool placed,
+        int cell,
+        bool keepsTopRight
+    )
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        Config.currentSelected.isValid = true;
+        Config.currentSelected.isEntity = placed || cell == 0;
+        Config.currentSelected.cell = (byte)cell;
+        Config.currentSelected.entityOnList = placed ? new EntityOnList() : null;
+
+        Form_Home_Lobby.HideAndShowSth(false, true);
+        Assert.Equal(
+            (inHand, false, false, false, keepsTopRight),
+            (inHand, lobby.m_TL!.Active, lobby.m_BR!.Active, lobby.m_BL!.Active, lobby.m_TR!.Active)
+        );
+        Form_Home_Lobby.HideAndShowSth(true, true);
+        Assert.True(lobby.m_TL.Active && lobby.m_TR.Active);
+        ForgiveScreensOfOthers(forms);
+    }
 }

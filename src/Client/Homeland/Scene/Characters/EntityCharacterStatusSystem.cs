@@ -108,7 +108,7 @@ public sealed partial class EntityCharacterStatusSystem : IInitSystem, IUpdateSy
             return;
         if (PickRow(behaviour) is not { } row)
         {
-            EngineLog.Warning("不可能发生的事情");
+            EngineLog.Error("不可能发生的事情");
             return;
         }
         if (row.m_Act != LookAroundAct || isNearKeyPoint(character, row, false))

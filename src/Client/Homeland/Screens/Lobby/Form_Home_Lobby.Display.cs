@@ -217,8 +217,9 @@ public sealed partial class Form_Home_Lobby
         lobby.m_BR.CheckSetActive(isShow);
         lobby.m_BL.CheckSetActive(isShow);
         var selection = Config.currentSelected;
-        var terrainChosen = selection is { isEntity: false } && selection.cell < 4;
-        lobby.m_TR.CheckSetActive(isShow || terrainChosen);
+        // Whatever is in hand and not yet a placed building keeps the terrain tools while its cell value is below 4.
+        var keepsTools = selection is { entityOnList: null, cell: < 4 };
+        lobby.m_TR.CheckSetActive(isShow || keepsTools);
         if (showSelf)
             UIStatic.StackMain.ShowUI(lobby.GetID());
     }
