@@ -33,6 +33,9 @@ try
 catch (Exception failure) when (failure is LaunchException or WindowUnavailableException or ResourceManagerException)
 {
     Console.Error.WriteLine(failure.Message);
+    // A player who started the game from a menu sees no console.
+    if (failure is not WindowUnavailableException)
+        LaunchNotice.Show(GameHost.Title, failure.Message);
     return 1;
 }
 return 0;

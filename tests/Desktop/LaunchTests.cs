@@ -86,6 +86,77 @@ public class LaunchTests
         Assert.StartsWith("OpenGL 3.3", Start(folder, "--data {free}", screen.Display));
     }
 
+    /// <summary>A player who starts the game from a menu sees no console: the reason shows in a window until closed.</summary>
+    [IsolatedTheory]
+    [InlineData("in use", "Another copy of the game is using")]
+    [InlineData("full", "The disk that holds")]
+    public void A_start_that_cannot_work_also_says_why_in_a_window_until_the_player_closes_it(
+        string state,
+        string reason
+    )
+    {
+        using var folder = new TempFolder();
+        using var screen = new VirtualScreen();
+        using var full = state == "full" ? ConfinedFolder.Small(kilobytes: 512) : null;
+        if (state == "full" && full is null)
+            return;
+        full?.Fill();
+        var data = full?.Path ?? folder["data"];
+        using var busy = full is null ? DataFolder.Claim(data) : null;
+        var start = new ProcessStartInfo("dotnet", [typeof(GameHost).Assembly.Location, "--data", data])
+        {
+            WorkingDirectory = folder.Path,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = "" },
+        };
+        using var game = Process.Start(start)!;
+        var complaint = game.StandardError.ReadLineAsync();
+
+        var window = "";
+        for (var waited = 0; window.Length == 0; waited++)
+        {
+            Assert.False(game.HasExited, "The game ended without a window that says why.");
+            Assert.True(waited < 300, "No window came up.");
+            Thread.Sleep(100);
+            window = Search(screen, GameHost.Title);
+        }
+        Thread.Sleep(500);
+        Keep(screen, $"launch-refused-{state.Replace(' ', '-')}");
+        Assert.False(game.HasExited, "The window closed before the player did.");
+
+        // The OK button sits in the bottom right corner of the 720 x 340 window.
+        screen.Do("mousemove", "--window", window, "614", "278", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        Assert.True(game.WaitForExit(10_000), "OK did not close the window.");
+        Assert.Equal(1, game.ExitCode);
+        Assert.StartsWith(reason, complaint.Result);
+    }
+
+    private static string Search(VirtualScreen screen, string title)
+    {
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", ["search", "--name", title])
+            {
+                Environment = { ["DISPLAY"] = screen.Display },
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var found = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        tool.WaitForExit();
+        return found.FirstOrDefault() ?? "";
+    }
+
+    private static void Keep(VirtualScreen screen, string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Join(AppContext.BaseDirectory, "../../../screens"));
+        using var import = Process.Start(
+            new ProcessStartInfo("import", ["-window", "root", Path.Join(folder.FullName, name + ".png")])
+            {
+                Environment = { ["DISPLAY"] = screen.Display },
+            }
+        )!;
+        import.WaitForExit();
+    }
+
     /// <summary>What a game leaves in its folder, in small: a lock, preferences and an account on the server.</summary>
     private static void PlayedFolder(TempFolder folder) => PlayedFolder(new DirectoryInfo(folder.Path));
 
