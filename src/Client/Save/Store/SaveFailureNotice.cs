@@ -31,7 +31,7 @@ public static class SaveFailureNotice
     private static void Show(DiskFailureKind kind)
     {
         var text = kind == DiskFailureKind.Full ? "save_failed_full" : "save_failed_unwritable";
-        Form_SystemTips.Show(
+        Form_SystemTips.ShowOnTop(
             eSystemTipType.SimpleTxt_Confirm,
             ConfFact.LangFormat4DataInit("save_failed_title"),
             ConfFact.LangFormat4DataInit(text, s_folder)

@@ -143,6 +143,25 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void The_notice_that_progress_is_not_saved_comes_over_a_pop_up_and_closes_with_its_button()
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        Frames.Step();
+
+        SaveFailureNotice.Report(new UnauthorizedAccessException("Access to the path is denied."));
+        Frames.Step(2);
+        Assert.Equal(UIDefines.ID_FORM_SYSTEMTIPS, UIStatic.StackTop.GetTopUI()?.GetID());
+        Assert.Equal("Progress not saved", TextOf("m_Title"));
+
+        Click("m_Confirm");
+        Frames.Run(0.3);
+        Assert.Equal(UIDefines.ID_FORM_ADSLOCAL, UIStatic.StackTop.GetTopUI()?.GetID());
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
+    }
+
+    [IsolatedFact]
     public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
     {
         using var forms = new ShippedForms();

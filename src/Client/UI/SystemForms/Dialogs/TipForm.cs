@@ -30,9 +30,28 @@ public abstract class TipForm<TSelf, TType> : DialogForm
         Action<object?>? confirmCB = null,
         Action<object?>? cancelCB = null,
         object? data = null
+    ) => ShowOn(UIStatic.StackPopup, type, strTitle, strTip, strCmd, strCancel, confirmCB, cancelCB, data);
+
+    /// <summary>
+    /// Shows the tip on the Top stack, over the rewards and other pop-ups there, for news that must not wait behind
+    /// them: that progress is not being saved.
+    /// </summary>
+    public static void ShowOnTop(TType type, string? strTitle, string? strTip) =>
+        ShowOn(UIStatic.StackTop, type, strTitle, strTip);
+
+    private static void ShowOn(
+        UIStack stack,
+        TType type,
+        string? strTitle,
+        string? strTip,
+        string? strCmd = "",
+        string? strCancel = "",
+        Action<object?>? confirmCB = null,
+        Action<object?>? cancelCB = null,
+        object? data = null
     )
     {
-        if (UIStatic.StackPopup.GetUIInstance(s_id) is not TSelf form)
+        if (stack.GetUIInstance(s_id) is not TSelf form)
             return;
         var request = form.data = form.NewRequest(type);
         (request.strTitile, request.strTip, request.data) = (strTitle ?? "", strTip ?? "", data);
@@ -79,8 +98,9 @@ public abstract class TipForm<TSelf, TType> : DialogForm
 
     private void Answer(Action<object?>? callback)
     {
-        // Close first, so that the callback may show the next tip.
-        Hide();
+        // Close first, so that the callback may show the next tip; the tip may stand on either stack.
+        m_isShow = false;
+        OwnerStack.RemoveUIFromStack(s_id);
         callback?.Invoke(data);
         AudioManager.Instance.PlayClickAudio();
     }
