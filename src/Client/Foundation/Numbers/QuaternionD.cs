@@ -8,8 +8,10 @@ public struct QuaternionD(double x, double y, double z, double w)
     public double z = z;
     public double w = w;
 
+    private static readonly QuaternionD _zero = new(double.NaN, double.NaN, double.NaN, double.NaN);
+
     /// <summary>Not a rotation: every component is NaN until <see cref="SetEulerAngle"/> is called.</summary>
-    public static QuaternionD zero => new(double.NaN, double.NaN, double.NaN, double.NaN);
+    public static QuaternionD zero => _zero;
 
     public static Vector3D operator *(QuaternionD q, Vector3D v)
     {

@@ -48,7 +48,11 @@ public sealed partial class GameTimeManager
         Guarded(0u, dt, static date => Convert.ToUInt32((date - dataTime).TotalSeconds));
 
     public static string GenerateTimeStamp(DateTime dt) =>
-        Convert.ToInt64((dt - dataTime).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+        Guarded(
+            "0",
+            dt,
+            static date => Convert.ToInt64((date - dataTime).TotalSeconds).ToString(CultureInfo.InvariantCulture)
+        );
 
     public static long DiffSeconds(DateTime d1, DateTime d2) => (long)(d2 - d1).TotalSeconds;
 
