@@ -159,4 +159,46 @@ public sealed class HomeTaskButtonTests
         Assert.Equal(Vector2.Zero, slider.Offset);
         HomeLobbyTests.ForgiveScreensOfOthers(forms);
     }
+
+    [IsolatedFact]
+    public void A_new_task_slides_in_once_and_keeps_its_red_point_when_the_column_is_built_again()
+    {
+        using var forms = new ShippedForms();
+        var tasks = Tasks([1], (1, new() { taskSteps = [new() { curStep = 0, maxStep = 1 }] }));
+        var group = new HomeLobbyLeftButtonGroup(Column());
+
+        group.InitTaskBtns();
+        Assert.Equal(eHomelandTaskState.HasPop, tasks.GetTaskState(1));
+        Assert.Equal(new Vector2(-50, 0), Slider(group).Offset);
+
+        group.InitTaskBtns();
+        Assert.Equal((Vector2.Zero, true), (Slider(group).Offset, group.Buttons[0].ShowsRedPoint));
+
+        static UIRect Slider(HomeLobbyLeftButtonGroup group) =>
+            group.Buttons[0].GetWorldNode().Find("c_Btn_HomeTask")!.Rect;
+    }
+
+    [IsolatedFact]
+    public void A_task_finished_while_the_player_drags_opens_its_screen_once_the_drag_is_over()
+    {
+        using var forms = new ShippedForms();
+        Tasks([1], (1, new() { taskSteps = [new() { curStep = 1, maxStep = 1 }] }));
+        HomeManager.Instance.InitComplete = true;
+        var group = new HomeLobbyLeftButtonGroup(Column());
+        Frames.Run(0.5);
+        UIStatic.StackFlow.DestroyAll(null);
+        Frames.Run(0.5);
+        forms.TakeErrors();
+
+        InputSystem.GlobalDisableTouch = true;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TaskInfoChange);
+        Assert.Null(UIStatic.StackFlow.GetTopUI());
+
+        InputSystem.GlobalDisableTouch = false;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TouchLayerClear);
+        Assert.Equal(UIDefines.ID_FORM_HOMETASKDONE, UIStatic.StackFlow.GetTopUI()?.GetID());
+        group.OnDestroy();
+        Frames.Run(0.5);
+        Assert.All(forms.TakeErrors(), error => Assert.Contains("Form_HomeTaskDone", error));
+    }
 }
