@@ -9,6 +9,7 @@ public class HomelandJourney
     private const int Gold = 113;
     private const int FarmEntity = 5;
     private const int ToolShed = 300;
+    private const int Fountain = 101;
 
     /// <summary>A common window, a tall one and a wide one.</summary>
     private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (1600, 1200), (2520, 1080)];
@@ -133,6 +134,42 @@ public class HomelandJourney
         game.ClickForReal("Form_Home_Lobby/m_btnEdit_Ground");
         Pass(1);
         game.Photograph("homeland-terrain-brush");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_sold_fountain_pays_its_coins_leaves_the_island_and_stays_gone_after_a_return()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        game.Resize(1280, 720);
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        var coins = GoldHeld();
+        BringIntoView(game, fountain);
+
+        // A long press takes the fountain up.
+        game.PointForReal(ScreenOf(fountain));
+        game.PressForReal(down: true);
+        for (var frame = 0; frame < 90 && Config.mode == OperationMode.None; frame++)
+            game.RunWindowFrame();
+        game.PressForReal(down: false);
+        game.ClickForReal("Form_Home_EditButton/m_btnSell");
+        game.WaitFor("Form_Home_BuildingSell/m_Sell");
+        Pass(0.5);
+        game.Photograph("homeland-sell");
+        game.ClickForReal("Form_Home_BuildingSell/m_Sell");
+        game.WaitUntil(() => Entity.getEntityByAssetID(Fountain) is null);
+        game.WaitUntil(() => GoldHeld() == coins + 50);
+        Assert.Equal(OperationMode.None, Config.mode);
+        Pass(1);
+
+        game.ClickForReal("Form_Home_Lobby/m_BackLobby");
+        Game.Unseen(() => game.ReachLobby());
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.ReachHomeland());
+        Assert.Null(Entity.getEntityByAssetID(Fountain));
+        Assert.Equal(coins + 50, GoldHeld());
         Assert.Empty(game.TakeErrors());
     }
 

@@ -80,8 +80,9 @@ public sealed partial class Form_Home_BuildingSell : UIBase
             (body, _) =>
             {
                 close();
-                if (body is null)
+                if (body is not Cmd_Building_Sell_SC sold)
                     return;
+                SettleOwnCoins(sold);
                 if (building.obj.IsAlive())
                     EventCenter.Broadcast(
                         EGameEvent.eHomeLandEvent_PlayVFX,
@@ -98,6 +99,20 @@ public sealed partial class Form_Home_BuildingSell : UIBase
                     HomeManager.saveWorldData(false);
             }
         );
+    }
+
+    /// <summary>
+    /// The player's own items of the proceeds are counted here, as the depot counts the coins of a sale: the server
+    /// pushes only the warehouse's items, so coins that flew to the bar would otherwise never arrive.
+    /// </summary>
+    private static void SettleOwnCoins(Cmd_Building_Sell_SC sold)
+    {
+        foreach (var reward in sold.vReward ?? [])
+        {
+            var row = CData_Item.GetInstance().GetValue_ByItemID((int)reward.iID);
+            if (!row.GetError() && row.m_IsRareResource == 0)
+                ItemsConverter.Settle((int)reward.iID, (int)reward.iNum);
+        }
     }
 
     public void OnCancleClicked() => close();
