@@ -199,6 +199,39 @@ public sealed class BattleFlowTests
     }
 
     [IsolatedFact]
+    public void Rivals_on_one_board_carry_different_names_also_after_a_reset()
+    {
+        using var arena = new TestArena(aiCount: 39);
+        // Ten first and ten second parts: a hundred names, among which 39 rivals drawn at random would meet.
+        CData_AIRoleName
+            .GetInstance()
+            .Fill([
+                .. Enumerable
+                    .Range(0, 20)
+                    .Select(i => new CData_AIRoleName_Element
+                    {
+                        m_Type = 1 + i / 10,
+                        m_Index = 10000 + i % 10,
+                        m_Name = $"{(char)('A' + i)}",
+                        m_LanId = 10,
+                    }),
+            ]);
+        AiNameCfg.Instance.InitRoleNameConfig();
+
+        Prepare(eGameModeType.EndLess);
+        AssertNamesDiffer();
+        Director.ResetUserData();
+        AssertNamesDiffer();
+
+        static void AssertNamesDiffer()
+        {
+            var names = Director.m_AllFightList.ConvertAll(fighter => fighter.RoleName);
+            Assert.Equal(40, names.Count);
+            Assert.Equal(names.Count, names.Distinct().Count());
+        }
+    }
+
+    [IsolatedFact]
     public void A_feast_with_few_opponents_keeps_them_all_and_never_pools_the_player()
     {
         using var arena = new TestArena(aiCount: 4, newAI: true);

@@ -7,6 +7,9 @@ public sealed partial class BattleManager
     private const int FeastFighters = 9;
     private const int FeastFightersLow = 5;
 
+    /// <summary>Draws for a name that nobody on the board carries; the pieces make thousands, so few are needed.</summary>
+    private const int NameDraws = 16;
+
     /// <summary>The fighters on the map, the player first.</summary>
     public readonly List<FightPlayerData> m_FightList = [];
 
@@ -67,6 +70,7 @@ public sealed partial class BattleManager
     /// <summary>Gives every fighter a fresh start for a battle that is played again.</summary>
     public void ResetUserData()
     {
+        var taken = new HashSet<string>(m_AllFightList.Where(fighter => fighter.IsPlayer).Select(f => f.RoleName));
         foreach (var fighter in m_AllFightList)
         {
             if (fighter.IsPlayer)
@@ -75,7 +79,7 @@ public sealed partial class BattleManager
             }
             else
             {
-                fighter.RoleName = UIDataUtil.RandomName(fighter.Nationality);
+                fighter.RoleName = UnusedName(fighter.Nationality, taken);
                 DrawLevelAndScore(fighter, CData_SnakeAIConfig.GetInstance().GetValue_BySkinbodyID(fighter.AiType));
             }
             fighter.KillNum = fighter.RelieveCnt = fighter.FreeRelieveCnt = 0;
@@ -151,6 +155,7 @@ public sealed partial class BattleManager
     {
         var nationalities = new Nationalities();
         var looks = new ListedLooks(this);
+        var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
         List<FightPlayerData> fighters = [];
         foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
         {
@@ -161,7 +166,7 @@ public sealed partial class BattleManager
                 {
                     AccountId = (ulong)fighters.Count + 1,
                     Nationality = nationality,
-                    RoleName = UIDataUtil.RandomName(nationality),
+                    RoleName = UnusedName(nationality, taken),
                     HeadId = UIDataUtil.RandomHeadIcon(),
                     AiType = type.m_SkinbodyID,
                     SkinData = looks.Next(),
@@ -173,6 +178,18 @@ public sealed partial class BattleManager
             }
         }
         return fighters;
+    }
+
+    /// <summary>A name for a rival that the board does not show yet, which joins <paramref name="taken"/>.</summary>
+    private static string UnusedName(int nationality, HashSet<string> taken)
+    {
+        for (var draw = 1; ; draw++)
+        {
+            var name = UIDataUtil.RandomName(nationality);
+            // A table of few names may have none left: the last draw is kept then.
+            if (taken.Add(name) || draw == NameDraws)
+                return name;
+        }
     }
 
     private void DrawLevelAndScore(FightPlayerData fighter, CData_SnakeAIConfig_Element type)
