@@ -51,10 +51,12 @@ public class HomelandTutorialJourney
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         game.WaitUntilGone("Form_HomeGuide_FarmArrow");
 
-        // Once the wheat is ripe, the guide says so and shows the sickle's way over both fields at once.
+        // Once the wheat is ripe, the guide says so, points at the fields, and shows the sickle's way over both at once.
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
         Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
         game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
         var harvest = (Form_HomeGuide_FarmHarvestArrow)
             UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
@@ -121,6 +123,64 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [Fact]
+    public void A_restart_while_the_wheat_grows_goes_on_to_the_harvest_and_then_the_orders()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(SowAndLeave, data.Path);
+        IsolatedProcess.Call(HarvestAfterTheRestart, data.Path);
+    }
+
+    private static void SowAndLeave(string data)
+    {
+        using var game = Enter(data);
+        WalkToTheFarm(game);
+        WaitUntilTheCameraRests(game);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        foreach (var plot in IdlePlotsOnScreen())
+        {
+            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
+            DragCard(planting.clickTarget!, ScreenPoint(plot));
+            game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+        }
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Frames.Run(1);
+    }
+
+    // The fields are out of sight after the restart: the guide points at them first, and the harvest waits for them.
+    private static void HarvestAfterTheRestart(string data)
+    {
+        using var game = Enter(data);
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 90);
+        Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        Assert.False(SystemData.m_Home_Guide.ContainsKey(Harvest));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm");
+        WaitUntilTheCameraRests(game);
+        InputSystem.Instance!.SimulateClick(farm);
+
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        var plots = Entity
+            .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
+            .ToArray();
+        Assert.All(plots, plot => Assert.True(IsOnScreen(plot), "a ripe field is out of sight"));
+        DragCard(harvest.clickTarget!, [.. plots.Select(ScreenPoint)]);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+
+        game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
+        Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
+        game.Click("Form_HomeGuide_Task/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+        Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void LeaveAtTheFarm(string data)
     {
         using var game = Enter(data);
@@ -148,7 +208,7 @@ public class HomelandTutorialJourney
     {
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
         Assert.Equal(
-            "Welcome to your homeland! Let's grow some wheat on the fields.",
+            "Welcome to your homeland! Let's sow wheat on both fields.",
             game.TextOf("Form_HomeGuide_DialogBox/m_Text_CharDialog")
         );
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");

@@ -76,7 +76,7 @@ public abstract class HomeGuideDragArrow : UIBase
         guideConfig = m_param as CData_Home_Guide_Element;
         (isPressTarget, isDragTarget, isShowDragArrow, _closed) = (false, false, false, false);
         (curRequestNum, simulateClickTs, canNotFindClickTargetTime) = (0, 0, 0);
-        clickTarget = null;
+        (clickTarget, _focusedPlot) = (null, null);
         m_TaskGuide_Tap.CheckSetActive(false);
         ListenToRequests(true);
     }
@@ -226,6 +226,11 @@ public abstract class HomeGuideDragArrow : UIBase
             return;
         }
         clickTarget = FindCard();
+        if (IsUnderCardPanel(plot))
+        {
+            BringIntoView(plot);
+            return;
+        }
         if (clickTarget is { } card && ScreenPointOf(plot.obj!) is { } destination)
         {
             ShowDragArrow(card, ToLocal(destination));
@@ -237,6 +242,40 @@ public abstract class HomeGuideDragArrow : UIBase
         if (canNotFindClickTargetTime > LostTargetSeconds)
             GiveUp();
     }
+
+    /// <summary>
+    /// The plot lies under the panel of the screen that holds the card, as the second field does on a narrow screen: a
+    /// card dropped there lands on the panel.
+    /// </summary>
+    protected bool IsUnderCardPanel(EntityOnList plot)
+    {
+        if (
+            clickTarget is not { } card
+            || UIStatic.StackFlow.GetUIById(CardSourceForm) is not { IsActive: true, m_uiWorldNode: { } view } form
+            || plot.obj is not { } node
+            || ScreenPointOf(node) is not { } point
+        )
+            return false;
+        var panel = card;
+        while (panel.Parent is { } parent && parent != view)
+            panel = parent;
+        return panel.Parent == view
+            && panel.Get<UIRect>() is { } rect
+            && rect.ContainsScreenPoint(point, form.RootCanvas?.EventCamera);
+    }
+
+    /// <summary>Moves the camera once to a plot that the card's panel hides, so that the finger can show the way to it.</summary>
+    private void BringIntoView(EntityOnList plot)
+    {
+        HideDragArrow();
+        if (_focusedPlot == plot)
+            return;
+        _focusedPlot = plot;
+        var position = plot.obj!.Position;
+        HomelandSceneCommonService.Instance.JumpToPos(position.X, position.Z);
+    }
+
+    private EntityOnList? _focusedPlot;
 
     /// <summary>Loops the finger: a moment hidden, a moment on the card, two seconds to the destination, a rest there.</summary>
     protected void ShowDragArrow(WorldNode card, Vector2 destination)
