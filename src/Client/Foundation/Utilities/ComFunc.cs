@@ -13,6 +13,7 @@ public static partial class ComFunc
     /// <summary>Whether the frequency is asked over all cores.</summary>
     public static bool UseMaxCpuFreq;
     public static bool m_bResetShader;
+    public static object?[] m_parms = new object?[1];
 
     private static readonly IPNetwork[] PrivateNetworks =
     [

@@ -61,9 +61,19 @@ public static partial class Util
 
     public static void RemoveData(string key) => Preferences.Delete(GetKey(key));
 
-    public static void SetInt(string key, int value) => Preferences.SetInt(GetKey(key), value);
+    /// <summary>Replaces the prefixed key, whatever kind of value it held.</summary>
+    public static void SetInt(string key, int value)
+    {
+        Preferences.Delete(GetKey(key));
+        Preferences.SetInt(GetKey(key), value);
+    }
 
-    public static void SetString(string key, string? value) => Preferences.SetString(GetKey(key), value);
+    /// <inheritdoc cref="SetInt"/>
+    public static void SetString(string key, string? value)
+    {
+        Preferences.Delete(GetKey(key));
+        Preferences.SetString(GetKey(key), value);
+    }
 
     public static string GetFileText(string path) => File.ReadAllText(path);
 
