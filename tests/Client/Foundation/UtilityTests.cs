@@ -37,6 +37,34 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void Pools_take_back_only_what_they_handed_out_and_say_so_once_for_each_misuse()
+    {
+        using var profile = new FreshProfile();
+        var pool = new VantorObjectPool<WorldNode>(() => new WorldNode("Cell"));
+        var handedOut = pool.AllocObject();
+        pool.DeallocObject(new WorldNode("Stranger"));
+        pool.DeallocObject(handedOut);
+        pool.DeallocObject(handedOut);
+        Assert.Same(handedOut, pool.AllocObject());
+
+        var lists = new MyObjectPool<List<int>>();
+        var (list, other) = (lists.Get(), lists.Get());
+        lists.Release(list);
+        lists.Release(other);
+        lists.Release(other);
+
+        Assert.Equal(
+            [
+                "ObjectPool 入池错误",
+                "ObjectPool 对象已经入池",
+                "Internal error. Trying to destroy object that is already released to pool.",
+            ],
+            profile.Output.Where(line => line.Contains("ObjectPool") || line.StartsWith("Internal error"))
+        );
+        Assert.Equal((2, -1), (lists.countAll, lists.countActive));
+    }
+
+    [IsolatedFact]
     public void Rings_hand_out_their_copies_in_turn_and_keep_the_newest_value_of_a_slot()
     {
         var first = new WorldNode("Hit", new WorldNode("Effects")).Add<Label>();

@@ -4,9 +4,11 @@ namespace SnakeArena.Client.Foundation;
 public sealed class CircleArray<T>
 {
     private readonly AItem[] m_buffer;
+    private readonly int m_size;
 
     public CircleArray(int size)
     {
+        m_size = size;
         m_buffer = new AItem[size];
         for (var i = 0; i < size; i++)
             m_buffer[i] = new AItem();
@@ -25,7 +27,7 @@ public sealed class CircleArray<T>
 
     public T? Get(uint index) => GetAItem(index).itemData;
 
-    public AItem GetAItem(uint index) => m_buffer[index % m_buffer.Length];
+    public AItem GetAItem(uint index) => m_buffer[(long)index % m_size];
 
     /// <summary>Forgets the range of indexes; the stored values stay.</summary>
     public void Clear()

@@ -5,6 +5,8 @@ public sealed class MyObjectPool<T>(Action<T>? actionOnGet = null, Action<T>? ac
     where T : new()
 {
     private readonly Stack<T> m_Stack = new();
+    private readonly Action<T>? m_ActionOnGet = actionOnGet;
+    private readonly Action<T>? m_ActionOnRelease = actionOnRelease;
 
     /// <summary>How many objects the pool has ever made.</summary>
     public int countAll { get; private set; }
@@ -20,7 +22,7 @@ public sealed class MyObjectPool<T>(Action<T>? actionOnGet = null, Action<T>? ac
             element = new T();
             countAll++;
         }
-        actionOnGet?.Invoke(element);
+        m_ActionOnGet?.Invoke(element);
         return element;
     }
 
@@ -28,7 +30,7 @@ public sealed class MyObjectPool<T>(Action<T>? actionOnGet = null, Action<T>? ac
     {
         if (m_Stack.TryPeek(out var top) && ReferenceEquals(top, element))
             EngineLog.Error("Internal error. Trying to destroy object that is already released to pool.");
-        actionOnRelease?.Invoke(element);
+        m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
     }
 }

@@ -5,9 +5,11 @@ namespace SnakeArena.Client.Foundation;
 /// <summary>The process-wide pool of fixed slots per type; safe on any thread, since the network path uses it.</summary>
 public sealed class SmartReferencePool
 {
+    private static readonly SmartReferencePool s_instance = new();
+
     private readonly ConcurrentDictionary<Type, PoolHandle> _objectPool = new();
 
-    public static SmartReferencePool instance { get; } = new();
+    public static SmartReferencePool instance => s_instance;
 
     public void CreatePool(Type? type, int autoCreateSize, int allocGran)
     {
@@ -42,7 +44,7 @@ public sealed class SmartReferencePool
         private readonly int _allocGran;
 
         private ISmartObj[] _dataObjList = [];
-        private bool[] _inUse = [];
+        private bool[] _stateList = [];
         private int _fetchIndex;
 
         public PoolHandle(Type type, int size, int allocGran)
@@ -52,7 +54,10 @@ public sealed class SmartReferencePool
             AddSlots(size);
         }
 
-        public bool IsValid => _inUse.Length > 0;
+        public bool IsValid => _length > 0;
+
+        /// <summary>The number of slots; 0 for a pool that could make none.</summary>
+        private int _length => _stateList.Length;
 
         public ISmartObj? Fetch()
         {
@@ -71,15 +76,15 @@ public sealed class SmartReferencePool
         {
             lock (_lock)
             {
-                if (index >= 0 && index < _inUse.Length)
-                    _inUse[index] = false;
+                if (index >= 0 && index < _length)
+                    _stateList[index] = false;
             }
         }
 
         public void ReleaseAll()
         {
             lock (_lock)
-                Array.Clear(_inUse);
+                Array.Clear(_stateList);
         }
 
         private ISmartObj? TakeFreeSlot()
@@ -88,16 +93,16 @@ public sealed class SmartReferencePool
             {
                 if (!IsValid)
                     return null;
-                for (var tried = 0; tried < _inUse.Length && _inUse[_fetchIndex]; tried++)
-                    _fetchIndex = (_fetchIndex + 1) % _inUse.Length;
-                if (_inUse[_fetchIndex])
+                for (var tried = 0; tried < _length && _stateList[_fetchIndex]; tried++)
+                    _fetchIndex = (_fetchIndex + 1) % _length;
+                if (_stateList[_fetchIndex])
                     AddSlots(_allocGran);
-                if (_inUse[_fetchIndex])
+                if (_stateList[_fetchIndex])
                     return null;
 
                 var slot = _fetchIndex;
-                _inUse[slot] = true;
-                _fetchIndex = (slot + 1) % _inUse.Length;
+                _stateList[slot] = true;
+                _fetchIndex = (slot + 1) % _length;
                 return _dataObjList[slot];
             }
         }
@@ -106,9 +111,9 @@ public sealed class SmartReferencePool
         {
             if (count < 1)
                 return;
-            var first = _inUse.Length;
+            var first = _length;
             _dataObjList = [.. _dataObjList, .. Enumerable.Range(first, count).Select(MakeObject)];
-            Array.Resize(ref _inUse, first + count);
+            Array.Resize(ref _stateList, first + count);
             _fetchIndex = first;
         }
 

@@ -6,22 +6,30 @@ public sealed class VantorObjectPool<T>(Func<T>? creater, int capacity = 8)
 {
     private const float DestroyDelay = 0.5f;
 
-    private readonly Stack<T> m_freeObjs = new(capacity);
+    private readonly Func<T>? m_creater = creater;
+    private Stack<T> m_freeObjs = new(capacity);
 
     /// <summary>By instance id: true while the object waits in the pool, false while it is handed out.</summary>
-    private readonly Dictionary<int, bool> m_manageredObjectIds = new(capacity);
+    private Dictionary<int, bool> m_manageredObjectIds = new(capacity);
 
     public VantorObjectPool()
         : this(null, 0) { }
 
     public int Capacity { get; set; } = capacity;
 
+    /// <summary>Empties the pool and makes room for its capacity, as construction does; nothing is made in advance.</summary>
+    public void Init()
+    {
+        m_freeObjs = new Stack<T>(Capacity);
+        m_manageredObjectIds = new Dictionary<int, bool>(Capacity);
+    }
+
     public bool HasFreeObject() => m_freeObjs.Count > 0;
 
     public T AllocObject()
     {
         if (!m_freeObjs.TryPop(out var item))
-            item = creater?.Invoke() ?? throw new InvalidOperationException("The pool is empty and made nothing.");
+            item = m_creater?.Invoke() ?? throw new InvalidOperationException("The pool is empty and made nothing.");
         m_manageredObjectIds[item.InstanceId] = false;
         return item;
     }

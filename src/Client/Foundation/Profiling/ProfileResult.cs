@@ -11,6 +11,9 @@ public sealed class ProfileResult(string topic, int firstFrame)
     public int count;
     public int lastFrame = firstFrame;
 
+    /// <summary>Not kept up: it stays 0.</summary>
+    public int frameTotal;
+
     /// <summary>In how many frames the topic ran.</summary>
     public int frameElapsed = 1;
 

@@ -6,21 +6,23 @@ public sealed class StopwatchProfile : IDisposable
     private readonly Stack<ProfileItem> profileStack = new();
     private readonly Dictionary<string, ProfileResult> resultMap = [];
 
+    private bool m_enabled;
     private long totalTime;
+    private int totalFrame;
     private int startFrame;
 
-    public bool Enabled { get; private set; }
+    public bool Enabled => m_enabled;
 
     /// <summary>The frames between switching on and switching off.</summary>
-    public int TotalFrame { get; private set; }
+    public int TotalFrame => totalFrame;
 
     public void SetEnable(bool enable)
     {
-        if (enable && !Enabled)
-            (totalTime, TotalFrame, startFrame) = (0, 0, Clock.FrameCount);
-        else if (!enable && Enabled)
-            TotalFrame = Clock.FrameCount - startFrame;
-        Enabled = enable;
+        if (enable && !m_enabled)
+            (totalTime, totalFrame, startFrame) = (0, 0, Clock.FrameCount);
+        else if (!enable && m_enabled)
+            totalFrame = Clock.FrameCount - startFrame;
+        m_enabled = enable;
         if (profileStack.Count > 0)
             ILog.Warn("Profile stack not work correctly!!!");
     }
@@ -54,7 +56,7 @@ public sealed class StopwatchProfile : IDisposable
     public List<ProfileResult> Report(out long totalTime, out int totalFrame)
     {
         SetEnable(false);
-        (totalTime, totalFrame) = (this.totalTime, TotalFrame);
+        (totalTime, totalFrame) = (this.totalTime, this.totalFrame);
         List<ProfileResult> results = [.. resultMap.Values];
         resultMap.Clear();
         return results;
