@@ -22,6 +22,10 @@ public sealed partial class DataReportHelper : Singleton<DataReportHelper>
 
     private DataReportHelper() => EventCenterUtility.AddListener(EGameEvent.eGameEvent_PauseGame, OnPauseGame);
 
+    /// <summary>A "Button_Press" report: which button of the screens was pressed, by its five-digit id.</summary>
+    public void ReportButtonPress(string button) =>
+        ReportData("Button_Press", new Dictionary<string, string> { ["button"] = button });
+
     public void ReportData(string? eventName, Dictionary<string, string>? dic)
     {
         var sdk = VyrSDKManager.Instance;

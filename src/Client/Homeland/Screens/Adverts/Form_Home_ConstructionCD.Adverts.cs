@@ -61,7 +61,7 @@ public sealed partial class Form_Home_ConstructionCD
         if (IsCoolingDown)
             return;
         curConstructAdEntity = building;
-        ReportPress(ConstructionAdButton);
+        DataReportHelper.Instance.ReportButtonPress(ConstructionAdButton);
         if (!CheckCanSeeContructAd(building))
             return;
         if (IsFreeSkip || SystemData.CheckAdReward((int)AdEnum.HomeBuild))
@@ -74,7 +74,7 @@ public sealed partial class Form_Home_ConstructionCD
     {
         if (IsCoolingDown)
             return;
-        ReportPress(FarmAdButton);
+        DataReportHelper.Instance.ReportButtonPress(FarmAdButton);
         if (GrowingFarmTip is null)
             return;
         if (IsFreeSkip || SystemData.CheckAdReward((int)AdEnum.HomeFarm))
@@ -182,7 +182,4 @@ public sealed partial class Form_Home_ConstructionCD
         if (body is Cmd_AdCash_WatchAd_SC reply && msg is { rspcode: 0 })
             SystemData.m_Home_Next_Ad_Time = reply.iNextWatchAdTime;
     }
-
-    private static void ReportPress(string button) =>
-        DataReportHelper.Instance.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = button });
 }

@@ -7,19 +7,19 @@ public sealed partial class Form_Home_Lobby
 
     public void OnBackLobbyClicked()
     {
-        ReportPress("10007");
+        DataReportHelper.Instance.ReportButtonPress("10007");
         BackToMaincity();
     }
 
     public void OnBtnShopClicked()
     {
-        ReportPress("10006");
+        DataReportHelper.Instance.ReportButtonPress("10006");
         UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_SHOP);
     }
 
     public void OnBtnWarehouseClicked()
     {
-        ReportPress("10004");
+        DataReportHelper.Instance.ReportButtonPress("10004");
         if (WarehouseManager.Instance is { IsDataInited: true })
             UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_DEPOT);
         else
@@ -28,7 +28,7 @@ public sealed partial class Form_Home_Lobby
 
     public void OnBtnOrderListClicked()
     {
-        ReportPress("10008");
+        DataReportHelper.Instance.ReportButtonPress("10008");
         HomelandSceneCommonService.Instance.EnterOrderCenter();
     }
 
@@ -36,7 +36,7 @@ public sealed partial class Form_Home_Lobby
 
     public void OnBtnHomeLvTipClicked()
     {
-        ReportPress("10001");
+        DataReportHelper.Instance.ReportButtonPress("10001");
         UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_NEXTLVINFO);
     }
 

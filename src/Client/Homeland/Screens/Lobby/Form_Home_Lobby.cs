@@ -222,8 +222,4 @@ public sealed partial class Form_Home_Lobby : UIBase
         if (IsAdvOrderOpen())
             HomelandSceneCommonService.Instance.SendRequestAdvOrderListMsg();
     }
-
-    /// <summary>A "Button_Press" report with the button's five-digit id.</summary>
-    private static void ReportPress(string button) =>
-        DataReportHelper.Instance.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = button });
 }

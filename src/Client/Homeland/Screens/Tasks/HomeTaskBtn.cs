@@ -107,7 +107,7 @@ public sealed partial class HomeTaskBtn
 
     public void OnTaskBtnClicked()
     {
-        DataReportHelper.Instance.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = "10005" });
+        DataReportHelper.Instance.ReportButtonPress("10005");
         if (taskId < 0)
             return;
         if (HomelandTaskSystem.Instance is { } tasks && tasks.GetTaskInfoById(taskId) is not null)

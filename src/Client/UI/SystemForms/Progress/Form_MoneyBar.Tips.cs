@@ -13,9 +13,6 @@ public sealed partial class Form_MoneyBar
 
     private static readonly string[] s_tips = [GoldTip, CandyTip, HomeCoinTip];
 
-    private static void ReportPress(string buttonId) =>
-        DataReportHelper.Instance.ReportData("Button_Press", new Dictionary<string, string> { ["button"] = buttonId });
-
     /// <summary>A tap closes the homeland lobby's own tip first. Returns whether that was open.</summary>
     private static bool CloseProsperityTip()
     {
@@ -48,7 +45,7 @@ public sealed partial class Form_MoneyBar
     private void OnBtnGoldTipsClicked()
     {
         SystemData.UpdateLast3BtnsClickedInLobby(GoldButtonId);
-        ReportPress(GoldButtonId);
+        DataReportHelper.Instance.ReportButtonPress(GoldButtonId);
         if (!IsOpen(GoldTip) && CloseProsperityTip())
             return;
 
@@ -65,7 +62,7 @@ public sealed partial class Form_MoneyBar
     private void OnBtnSPCoin118Clicked()
     {
         SystemData.UpdateLast3BtnsClickedInLobby(CandyButtonId);
-        ReportPress(CandyButtonId);
+        DataReportHelper.Instance.ReportButtonPress(CandyButtonId);
         ToggleTip(CandyTip);
     }
 
@@ -75,6 +72,6 @@ public sealed partial class Form_MoneyBar
             return;
         ToggleTip(HomeCoinTip);
         if (SystemData.m_SceneType == SceneType.Homeland)
-            ReportPress(HomeCoinButtonId);
+            DataReportHelper.Instance.ReportButtonPress(HomeCoinButtonId);
     }
 }
