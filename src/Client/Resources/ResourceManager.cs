@@ -3,9 +3,11 @@ namespace SnakeArena.Client.Resources;
 /// <summary>Loads, instantiates and releases assets. Every load adds one reference, which one unload gives back.</summary>
 public static class ResourceManager
 {
+    private static readonly ResourceManagerImpl m_resourceManagerImpl;
+
     // A static constructor, so that the folders are read at the first use and no earlier.
     static ResourceManager() =>
-        Impl = new ResourceManagerImpl(
+        m_resourceManagerImpl = new ResourceManagerImpl(
             new LRUCacheAllocationStrategy(
                 poolMaxSize: 1000,
                 poolCapacity: 1000,
@@ -14,7 +16,7 @@ public static class ResourceManager
             )
         );
 
-    internal static ResourceManagerImpl Impl { get; }
+    internal static ResourceManagerImpl Impl => m_resourceManagerImpl;
 
     /// <summary>The asset, or nothing while it is being loaded asynchronously or when reading it fails.</summary>
     /// <exception cref="ResourceManagerException">There is no such file or asset.</exception>

@@ -2,7 +2,8 @@ namespace SnakeArena.Client.Resources;
 
 public sealed partial class ResourceManagerImpl
 {
-    private static readonly int InstantiateHash = ResourceUtil.TextHash("Instantiate");
+    private static readonly string INSTANTIATE = "Instantiate";
+    private static readonly int InstantiateHash = ResourceUtil.TextHash(INSTANTIATE);
 
     // The template of each instance that still holds its reference, by instance id.
     private readonly Dictionary<int, ResourceLocation> m_objectCache = [];

@@ -6,17 +6,23 @@ public sealed partial class ResourceManagerImpl
     private readonly ResourceObjectPool m_resObjectPool = new();
     private readonly ResourceLocationMap m_resLocationMap;
 
+    private IAllocationStrategy m_allocator;
+
     public ResourceManagerImpl(IAllocationStrategy alloc)
     {
         RegisterProvider();
-        Allocator = alloc;
+        m_allocator = alloc;
         var folders = ResourceLocationHelper.Instance;
         m_resLocationMap = new ResourceLocationMap(folders.ResourceCategory);
         if (ResourceUtil.IsLoadAssetBundle())
             m_resLocationMap.Manifest = folders.Manifest;
     }
 
-    public IAllocationStrategy Allocator { get; set; }
+    public IAllocationStrategy Allocator
+    {
+        get => m_allocator;
+        set => m_allocator = value;
+    }
 
     public object? LoadAsset(string asset, ResourceType resType)
     {

@@ -121,6 +121,17 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void An_unload_gives_back_its_reference_after_the_location_was_forgotten()
+    {
+        var apple = Assert.IsType<WorldNode>(ResourceManager.LoadAsset("Apple", Blueprint));
+        ResourceManager.RemoveLocation("Apple", Blueprint);
+        ResourceManager.UnloadAsset("Apple", Blueprint);
+
+        Assert.False(apple.IsAlive());
+        AssertNothingHeld();
+    }
+
+    [IsolatedFact]
     public void A_downloaded_copy_wins_once_the_location_is_forgotten()
     {
         const string bundle = "Bytes/Note.vantor3d";
