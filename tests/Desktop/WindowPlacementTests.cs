@@ -55,20 +55,22 @@ public sealed class WindowPlacementTests
         using var opening = WindowOpening.Begin(Title, WindowPlacement.Unknown);
         using var window = GameWindow.Open(opening);
         var enterReachedTheGame = false;
-        // The virtual screen is 1920 x 1200: the reference shape at 0.85 of its height-limited scale.
-        RunUntil(window, () => App.ScreenSize == new Vector2(1632, 919));
+        // A first window takes the reference shape, fitted within the private screen.
+        var (width, height) = WindowPlacement.Unknown.SizeOn(VirtualScreen.Size);
+        var fitted = new Vector2(width, height);
+        RunUntil(window, () => App.ScreenSize == fitted);
 
         screen.PointAt(Title, new Vector2(100, 100));
         screen.Do("key", "F11");
-        RunUntil(window, () => App.ScreenSize == new Vector2(1920, 1200));
-        Assert.Equal(new WindowPlacement(1632, 919, true), window.Placement);
+        RunUntil(window, () => App.ScreenSize == new Vector2(VirtualScreen.Size.Width, VirtualScreen.Size.Height));
+        Assert.Equal(new WindowPlacement(width, height, true), window.Placement);
         window.Placement.Write(folder.Path);
         Assert.Equal(window.Placement, WindowPlacement.Read(folder.Path));
 
         screen.Do("key", "alt+Return");
-        RunUntil(window, () => App.ScreenSize == new Vector2(1632, 919));
+        RunUntil(window, () => App.ScreenSize == fitted);
         Assert.False(enterReachedTheGame, "Alt+Enter is the window's, not the game's.");
-        Assert.Equal(new WindowPlacement(1632, 919, false), window.Placement);
+        Assert.Equal(new WindowPlacement(width, height, false), window.Placement);
 
         void RunUntil(GameWindow window, Func<bool> condition)
         {

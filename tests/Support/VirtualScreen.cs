@@ -7,6 +7,9 @@ namespace SnakeArena.Tests.Support;
 /// <summary>A private X screen for this process, so that parallel window tests never share a pointer. Isolated tests only.</summary>
 public sealed partial class VirtualScreen : IDisposable
 {
+    /// <summary>The size of every private screen, unless its options say otherwise.</summary>
+    public static readonly (int Width, int Height) Size = (2560, 1440);
+
     private readonly Process _server;
 
     public VirtualScreen(params string[] serverOptions)
@@ -17,7 +20,7 @@ public sealed partial class VirtualScreen : IDisposable
             "1",
             "-screen",
             "0",
-            "2560x1440x24",
+            $"{Size.Width}x{Size.Height}x24",
             "-noreset",
             "-nolisten",
             "tcp",
