@@ -4,8 +4,9 @@ namespace SnakeArena.Client.Resources;
 public sealed class LinkedListNodeCache<T>
 {
     private readonly Stack<LinkedListNode<T>> m_NodeCache = new();
+    private int m_NodesCreated;
 
-    public int CreatedNodeCount { get; private set; }
+    public int CreatedNodeCount => m_NodesCreated;
 
     public int CachedNodeCount => m_NodeCache.Count;
 
@@ -13,7 +14,7 @@ public sealed class LinkedListNodeCache<T>
     {
         if (!m_NodeCache.TryPop(out var node))
         {
-            CreatedNodeCount++;
+            m_NodesCreated++;
             return new LinkedListNode<T>(value);
         }
         node.Value = value;

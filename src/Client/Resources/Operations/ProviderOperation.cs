@@ -12,6 +12,7 @@ public class ProviderOperation : ILoadOperation
     private DelegateList<LoadingResult>? m_CompletedActionT;
     private LoadRequest? m_RequestOperation;
     private int m_loadDepCount;
+    private bool m_loadDepsError;
 
     public event Action<LoadingResult>? Completed
     {
@@ -126,6 +127,7 @@ public class ProviderOperation : ILoadOperation
         Result = null;
         m_RequestOperation = null;
         m_loadDepCount = 0;
+        m_loadDepsError = false;
         IsDone = false;
         IsInstantiateOperator = false;
     }
@@ -194,16 +196,23 @@ public class ProviderOperation : ILoadOperation
 
     private void LoadDepsResult(LoadingResult result)
     {
-        if (result is not { Succeeded: true, Location: { } bundle })
+        m_loadDepCount++;
+        var bundle = result is { Succeeded: true, Location: { } loaded } ? loaded : null;
+        if (bundle is not null)
+            Hold(bundle);
+        if (m_loadDepsError || HasFailed)
         {
+            // A late answer after the failure: its reference goes straight back.
+            ReleaseReferences();
+            return;
+        }
+        if (bundle is null)
+        {
+            m_loadDepsError = true;
             Abandon();
             return;
         }
-
-        Hold(bundle);
-        if (HasFailed)
-            ReleaseReferences();
-        else if (++m_loadDepCount == Target.Deps.Count)
+        if (m_loadDepCount == Target.Deps.Count)
             FailOnError(static self => self.StartAsync(), this);
     }
 
