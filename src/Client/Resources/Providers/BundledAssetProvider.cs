@@ -6,18 +6,21 @@ public class BundledAssetProvider : ProviderOperation
 {
     private const string NotFound = "Asset not found in bundle";
 
+    // The open bundle that the asset is taken from.
+    private Bundle? m_assetBundle;
+
     protected virtual string AssetName => Target.FullPath;
 
     protected override void Start()
     {
-        var bundle = OwnBundle ?? throw Error(NotFound);
-        Take(LoadFrom(bundle));
+        m_assetBundle = OwnBundle ?? throw Error(NotFound);
+        Take(LoadFrom(m_assetBundle));
     }
 
     protected override void StartAsync()
     {
-        var bundle = OwnBundle ?? throw Error("AssetBundle is null");
-        Await(bundle.LoadAsync(AssetName, Target.ObjectType));
+        m_assetBundle = OwnBundle ?? throw Error("AssetBundle is null");
+        Await(m_assetBundle.LoadAsync(AssetName, Target.ObjectType));
     }
 
     protected override void LocalRequestOperationCompleted(object request) => Take(((AssetRequest)request).Asset);
@@ -27,6 +30,12 @@ public class BundledAssetProvider : ProviderOperation
         bundle.Load(AssetName, Target.ObjectType) ?? bundle.Load(AssetName);
 
     protected virtual void OnAssetLoaded() => Complete();
+
+    public override void Destroy()
+    {
+        m_assetBundle = null;
+        base.Destroy();
+    }
 
     private void Take(object? asset)
     {

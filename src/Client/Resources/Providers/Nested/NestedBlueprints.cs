@@ -18,7 +18,7 @@ internal sealed class NestedBlueprints(ProviderOperation owner)
         }
         foreach (var key in m_SubBlueprintHandler.Keys.ToArray())
             LoadSubBlueprint(key);
-        owner.Complete();
+        CheckAllSubBlueprintLoadSuccess();
     }
 
     public void Hurry()
@@ -93,8 +93,14 @@ internal sealed class NestedBlueprints(ProviderOperation owner)
             var key = NewKey(loaded.Key, loaded.Type);
             m_SubBlueprintHandler[key] = true;
             owner.Manager.Release(key);
-            if (!m_SubBlueprintHandler.ContainsValue(false))
-                owner.Complete();
+            CheckAllSubBlueprintLoadSuccess();
         }
+    }
+
+    /// <summary>Completes the owner once every recorded template has been loaded, also when none is recorded.</summary>
+    private void CheckAllSubBlueprintLoadSuccess()
+    {
+        if (!m_SubBlueprintHandler.ContainsValue(false))
+            owner.Complete();
     }
 }
