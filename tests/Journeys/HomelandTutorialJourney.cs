@@ -181,6 +181,160 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // In the window, on a square screen where the farm's panel covers the second field, with a restart while the wheat
+    // grows: every step is done with the X server's mouse.
+    [Fact]
+    public void On_a_square_screen_with_a_restart_while_the_wheat_grows_every_step_comes_in_its_turn()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(SowForRealAndLeave, data.Path);
+        IsolatedProcess.Call(HarvestForRealAfterTheRestart, data.Path);
+    }
+
+    private static readonly (string Name, int Width, int Height)[] PlayerShapes =
+    [
+        ("1280x720", 1280, 720),
+        ("1600x1200", 1600, 1200),
+        ("2520x1080", 2520, 1080),
+    ];
+
+    private const int SquareWidth = 1600;
+    private const int SquareHeight = 1200;
+
+    private static Game EnterInWindow(string data)
+    {
+        var game = Game.StartInWindow(data);
+        Game.Unseen(() => game.ReachLobby());
+        game.Resize(SquareWidth, SquareHeight);
+        game.ClickForReal("Form_Lobby/To_Homeland");
+        return game;
+    }
+
+    private static void SowForRealAndLeave(string data)
+    {
+        using var game = EnterInWindow(data);
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-1-welcome");
+        game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        Game.Unseen(() => game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        game.PointAndClickForReal(ScreenPoint(farm));
+
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        for (var sown = 0; sown < 2; sown++)
+        {
+            Game.Unseen(() =>
+                game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field")
+            );
+            Game.Unseen(() => WaitUntilTheCameraRests(game));
+            var plot = IdlePlotsOnScreen().First(plot => !IsUnderPanel(plot));
+            if (sown == 1)
+                game.Photograph("home-tutorial-2-second-field-1600x1200");
+            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot));
+            Game.Unseen(() => game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
+        }
+        Game.Unseen(() =>
+            game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned")
+        );
+        Assert.All(
+            Entity.entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId),
+            plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus)
+        );
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-3-sown");
+    }
+
+    private static void HarvestForRealAfterTheRestart(string data)
+    {
+        using var game = EnterInWindow(data);
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 90));
+        Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-4-ripe-after-restart");
+        game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        Game.Unseen(() => game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        game.PointAndClickForReal(ScreenPoint(farm));
+
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmHarvestArrow"));
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var plots = Entity
+            .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
+            .ToArray();
+        while (!SystemData.m_Home_Guide.ContainsKey(Harvest))
+        {
+            Game.Unseen(() =>
+                game.WaitUntil(
+                    () => harvest.isShowDragArrow || SystemData.m_Home_Guide.ContainsKey(Harvest),
+                    what: "the finger shows the sickle's way"
+                )
+            );
+            if (SystemData.m_Home_Guide.ContainsKey(Harvest))
+                break;
+            Game.Unseen(() => WaitUntilTheCameraRests(game));
+            game.Photograph("home-tutorial-5-sickle-1600x1200");
+            var ripe = plots.Where(plot => plot.WorkStatus == WorkStatus.COMPLETE && !IsUnderPanel(plot));
+            DragCardForReal(game, harvest.clickTarget!, [.. ripe.Select(ScreenPoint)]);
+            Game.Unseen(() => Frames.Run(1));
+        }
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_Task/m_BtnOk"));
+        Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-6-orders");
+        game.ClickForReal("Form_HomeGuide_Task/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap"));
+        Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
+        game.PointAndClickForReal(game.CentreOf("m_btnOrderList"));
+        Game.Unseen(() => game.WaitFor("Form_Home_OrderCenter"));
+        Game.Unseen(() =>
+            game.WaitUntil(() => HomelandGuideSystem.Instance.curGuideId == 0, what: "the last guide has ended")
+        );
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>The field lies under a homeland panel: where a card let go would land on the panel.</summary>
+    private static bool IsUnderPanel(EntityOnList plot) =>
+        new[] { "Form_Home_ProdList/Panel", "Form_Home_Harvest/m_HarvestPanel" }.Any(path =>
+            Game.Find(path)?.Rect is { } panel && panel.ContainsScreenPoint(ScreenPoint(plot), null)
+        );
+
+    // Presses the card with the X server's mouse and drags it over each point in turn, then lets go.
+    private static void DragCardForReal(Game game, WorldNode card, params Vector2[] points)
+    {
+        var at = card.Rect.ToScreen();
+        game.PointForReal(at);
+        game.PressForReal(down: true);
+        foreach (var point in points)
+        {
+            for (var step = 1; step <= 8; step++)
+                game.PointForReal(Vector2.Lerp(at, point, step / 8f));
+            at = point;
+        }
+        game.PressForReal(down: false);
+    }
+
+    /// <summary>Photographs the screen in each shape that players bring, and ends in the square one.</summary>
+    private static void PhotographInPlayerShapes(Game game, string name)
+    {
+        foreach (var (shape, width, height) in PlayerShapes)
+        {
+            game.Resize(width, height);
+            game.Photograph($"{name}-{shape}");
+        }
+        game.Resize(SquareWidth, SquareHeight);
+    }
+
     private static void LeaveAtTheFarm(string data)
     {
         using var game = Enter(data);

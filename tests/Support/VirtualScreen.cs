@@ -8,7 +8,7 @@ namespace SnakeArena.Tests.Support;
 public sealed partial class VirtualScreen : IDisposable
 {
     /// <summary>The size of every private screen, unless its options say otherwise.</summary>
-    public static readonly (int Width, int Height) Size = (2560, 1440);
+    public static readonly (int Width, int Height) Size = (2560, 1600);
 
     private readonly Process _server;
 
