@@ -10,6 +10,7 @@ public class HomelandJourney
     private const int FarmEntity = 5;
     private const int ToolShed = 300;
     private const int Fountain = 101;
+    private const uint HomelandCoins = 120;
 
     /// <summary>A common window, a tall one and a wide one.</summary>
     private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (1600, 1200), (2520, 1080)];
@@ -170,6 +171,33 @@ public class HomelandJourney
         Game.Unseen(() => game.ReachHomeland());
         Assert.Null(Entity.getEntityByAssetID(Fountain));
         Assert.Equal(coins + 50, GoldHeld());
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_homeland_coins_that_orders_pay_show_on_the_currency_bar_and_by_name_in_the_depot()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        game.Resize(1280, 720);
+
+        // What the server pushes when an order has paid its coins.
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(HomelandCoins, 12);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, HomelandCoins);
+        });
+        Pass(0.5);
+        Assert.Equal("12", game.TextOf("Form_MoneyBar/m_SPCoin_120/m_SPCoin_120_Num"));
+        game.Photograph("homeland-coins");
+
+        game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+        game.ClickForReal("Form_Home_Depot/m_ProductGrid/Cell_1");
+        Pass(0.5);
+        Assert.Equal("Homeland coins", game.TextOf("Form_Home_Depot/m_Text_ProductName"));
+        Assert.Null(Game.Find("Form_Home_Depot/m_BtnSell"));
+        game.Photograph("homeland-coins-depot");
         Assert.Empty(game.TakeErrors());
     }
 

@@ -74,15 +74,20 @@ function Depot:ShowSellTip()
     View.show(self.m_SellTip, nil, id ~= nil and owned > 0)
     if not id or owned == 0 then return end
     self.amount = math.max(1, math.min(self.amount or 1, owned))
-    local goods = Home.goods(id)
-    View.sprite(self.m_SellTip, "m_MaterialIcon", Home.item(id).m_Icon)
-    self.m_Text_ProductName_Text.Text = goods.m_mName
-    self.m_Text_ProductUse_Text.Text = goods.m_mDesc
+    local goods, item = Home.goods(id), Home.item(id)
+    View.sprite(self.m_SellTip, "m_MaterialIcon", item.m_Icon)
+    -- Goods are sold; what is kept here for the depot's next level (the homeland coins) is told by its item row.
+    local price = not goods:GetError() and goods.m_SellPrice or nil
+    local forSale = price ~= nil and #price == 2 and price[2] > 0
+    self.m_Text_ProductName_Text.Text = goods:GetError() and item.m_mItemName or goods.m_mName
+    self.m_Text_ProductUse_Text.Text = goods:GetError() and item.m_mItemDesc or goods.m_mDesc
+    for _, part in ipairs { "m_BtnMinus", "m_Text_SellNum", "m_BtnPlus", "Reward", "m_BtnSell" } do
+        View.show(self.m_SellTip, part, forSale)
+    end
+    if not forSale then return end
     self.m_Text_SellNum_Text.Text = Texts.number(self.amount) .. "/" .. Texts.number(owned)
-    local price = goods.m_SellPrice
-    local each = price and #price == 2 and price[2] or 0
-    if price and #price == 2 then View.sprite(self.m_SellTip, "Reward/m_RewardIcon", Home.item(price[1]).m_Icon) end
-    self.m_Text_RewardNum_Text.Text = Texts.number(each * self.amount)
+    View.sprite(self.m_SellTip, "Reward/m_RewardIcon", Home.item(price[1]).m_Icon)
+    self.m_Text_RewardNum_Text.Text = Texts.number(price[2] * self.amount)
 end
 
 function Depot:OnBtnMinusClicked()
