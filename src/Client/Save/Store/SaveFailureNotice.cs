@@ -31,10 +31,11 @@ public static class SaveFailureNotice
     private static void Show(DiskFailureKind kind)
     {
         var text = kind == DiskFailureKind.Full ? "save_failed_full" : "save_failed_unwritable";
-        Form_SystemTips.ShowOnTop(
+        Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_Confirm,
             ConfFact.LangFormat4DataInit("save_failed_title"),
-            ConfFact.LangFormat4DataInit(text, s_folder)
+            ConfFact.LangFormat4DataInit(text, s_folder),
+            stack: UIStatic.StackTop
         );
     }
 }

@@ -21,6 +21,8 @@ public abstract class TipForm<TSelf, TType> : DialogForm
 
     protected abstract int CancelTextId { get; }
 
+    /// <param name="stack">The Popup stack unless named: the Top stack holds news that must not wait behind the
+    /// rewards and other pop-ups there, as that progress is not being saved.</param>
     public static void Show(
         TType type,
         string? strTitle,
@@ -29,29 +31,11 @@ public abstract class TipForm<TSelf, TType> : DialogForm
         string? strCancel = "",
         Action<object?>? confirmCB = null,
         Action<object?>? cancelCB = null,
-        object? data = null
-    ) => ShowOn(UIStatic.StackPopup, type, strTitle, strTip, strCmd, strCancel, confirmCB, cancelCB, data);
-
-    /// <summary>
-    /// Shows the tip on the Top stack, over the rewards and other pop-ups there, for news that must not wait behind
-    /// them: that progress is not being saved.
-    /// </summary>
-    public static void ShowOnTop(TType type, string? strTitle, string? strTip) =>
-        ShowOn(UIStatic.StackTop, type, strTitle, strTip);
-
-    private static void ShowOn(
-        UIStack stack,
-        TType type,
-        string? strTitle,
-        string? strTip,
-        string? strCmd = "",
-        string? strCancel = "",
-        Action<object?>? confirmCB = null,
-        Action<object?>? cancelCB = null,
-        object? data = null
+        object? data = null,
+        UIStack? stack = null
     )
     {
-        if (stack.GetUIInstance(s_id) is not TSelf form)
+        if ((stack ?? UIStatic.StackPopup).GetUIInstance(s_id) is not TSelf form)
             return;
         var request = form.data = form.NewRequest(type);
         (request.strTitile, request.strTip, request.data) = (strTitle ?? "", strTip ?? "", data);
