@@ -8,6 +8,11 @@ public sealed class LRUCacheAllocationStrategy(
     int initialPoolCacheCapacity
 ) : IAllocationStrategy
 {
+    // The most free objects kept for one type, the room of each free list, and the most spare lists kept.
+    private readonly int m_poolMaxSize = poolMaxSize;
+    private readonly int m_poolInitialCapacity = poolCapacity;
+    private readonly int m_poolCacheMaxSize = poolCacheMaxSize;
+
     private readonly Stack<Stack<object>> m_poolCache = new(
         Enumerable.Range(0, Math.Max(initialPoolCacheCapacity, 0)).Select(_ => new Stack<object>(poolCapacity))
     );
@@ -29,15 +34,16 @@ public sealed class LRUCacheAllocationStrategy(
     {
         if (!m_cache.TryGetValue(typeHash, out var pool))
             m_cache[typeHash] = pool = GetPool();
-        if (pool.Count < poolMaxSize)
+        if (pool.Count < m_poolMaxSize)
             pool.Push(obj);
     }
 
-    private Stack<object> GetPool() => m_poolCache.TryPop(out var pool) ? pool : new Stack<object>(poolCapacity);
+    private Stack<object> GetPool() =>
+        m_poolCache.TryPop(out var pool) ? pool : new Stack<object>(m_poolInitialCapacity);
 
     private void ReleasePool(Stack<object> pool)
     {
-        if (m_poolCache.Count < poolCacheMaxSize)
+        if (m_poolCache.Count < m_poolCacheMaxSize)
             m_poolCache.Push(pool);
     }
 }

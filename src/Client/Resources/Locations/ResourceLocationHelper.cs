@@ -10,22 +10,28 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
     internal const string FileScheme = "file:///";
 
     private string m_localPath = "";
+    private string m_persistentDataPath = "";
+    private string m_persistentDataAssetsPath = "";
+    private string m_persistentDataFileProxyPath = "";
+    private string m_persistentDataAssetsFileProxyPath = "";
+    private string m_platform = "";
+    private string m_ApplicationPersistPath = "";
 
     public ResourceLocationHelper() => Init();
 
     public string PloverFolder => "/plover2024/";
 
-    public string Platform { get; private set; } = "";
+    public string Platform => m_platform;
 
     /// <summary>The game's own folder among the player's data, ending in "/".</summary>
-    public string PersistentDataPath { get; private set; } = "";
+    public string PersistentDataPath => m_persistentDataPath;
 
     /// <summary>The folder of downloaded assets, ending in "/".</summary>
-    public string PersistentDataAssetsPath => PersistentDataPath + AssetsFolder;
+    public string PersistentDataAssetsPath => m_persistentDataAssetsPath;
 
-    public string PersistentDataFileProxyPath => FileScheme + PersistentDataPath;
+    public string PersistentDataFileProxyPath => m_persistentDataFileProxyPath;
 
-    public string PersistentDataAssetsFileProxyPath => FileScheme + PersistentDataAssetsPath;
+    public string PersistentDataAssetsFileProxyPath => m_persistentDataAssetsFileProxyPath;
 
     public ResourceCategory ResourceCategory { get; set; } = new();
 
@@ -38,16 +44,25 @@ public sealed class ResourceLocationHelper : Singleton<ResourceLocationHelper>
         InitPlatformSubFolder();
         var useBundles = ResourceAssemblyHelper.BLoadAssetBundle;
         m_localPath = useBundles ? App.PackagePath + "/" : AssetsFolder;
-        PersistentDataPath = (useBundles ? GetPersistentDataPath() : ProjectFolders.Data) + PloverFolder;
+        m_persistentDataPath = (useBundles ? GetPersistentDataPath() : ProjectFolders.Data) + PloverFolder;
+        m_persistentDataAssetsPath = m_persistentDataPath + AssetsFolder;
+        m_persistentDataFileProxyPath = FileScheme + m_persistentDataPath;
+        m_persistentDataAssetsFileProxyPath = m_persistentDataFileProxyPath + AssetsFolder;
         if (!useBundles)
             return;
         UpgradePatch.FinishInterruptedInstall(PersistentDataPath, PersistentDataAssetsPath);
         ReadInitBundle();
     }
 
-    public void InitPlatformSubFolder() => Platform = ResourcePathConverter.GetPlatformName();
+    public void InitPlatformSubFolder() => m_platform = ResourcePathConverter.GetPlatformName();
 
-    public string GetPersistentDataPath() => App.DataPath;
+    /// <summary>The application's persistent folder, asked of the platform until it gives an answer.</summary>
+    public string GetPersistentDataPath()
+    {
+        if (m_ApplicationPersistPath.Length == 0)
+            m_ApplicationPersistPath = App.DataPath;
+        return m_ApplicationPersistPath;
+    }
 
     public string GetRelativePath(string key, ResourceType type) => GetRelativePath(key, ResourceCategory[type]);
 
