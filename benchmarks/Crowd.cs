@@ -125,7 +125,8 @@ public static class Crowd
         Frames.Run(1);
     }
 
-    private static void WaitUntilCompilingPauses()
+    /// <summary>Waits, without stepping, until the runtime has stopped compiling for a moment.</summary>
+    public static void WaitUntilCompilingPauses()
     {
         var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
         var compiled = JitInfo.GetCompiledMethodCount();

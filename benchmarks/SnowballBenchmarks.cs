@@ -22,9 +22,10 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             game.ReachLobby();
             ChooseLargestMap();
             game.ReachSnowball();
-            Frames.Run(WarmUpSeconds);
+            WarmUp();
             LeaveBattle(game);
             game.ReachSnowball();
+            Crowd.WaitUntilCompilingPauses();
         });
 
         // Counted once ahead, so that the counting's code is compiled before the frames are measured.
@@ -40,6 +41,20 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         Report("snakes", snakes / FrameCount);
         Report("tiles", tiles / FrameCount);
         ReportFrames(frames);
+    }
+
+    /// <summary>
+    /// Plays the warm-up battle a second at a time and after each waits, without stepping, until the runtime has stopped
+    /// compiling for a moment, so that the code it chose to replace is replaced before the frames are measured, as it
+    /// would be in the minute that a real battle takes.
+    /// </summary>
+    private static void WarmUp()
+    {
+        for (var second = 0; second < WarmUpSeconds; second++)
+        {
+            Frames.Run(1);
+            Crowd.WaitUntilCompilingPauses();
+        }
     }
 
     private static int LiveSnakes

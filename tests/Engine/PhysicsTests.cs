@@ -19,6 +19,37 @@ public class PhysicsTests
     }
 
     [IsolatedFact]
+    public void A_kinematic_body_rests_out_of_the_broad_phase_while_it_stands_still_and_still_bears_pushes_and_falls()
+    {
+        PhysicsWorld.AutoStep = false;
+        var floor = Floor();
+        var tile = floor.Get<PhysicsBody>()!;
+        var body = Body(new(0, 3, 0));
+        PhysicsWorld.Step(Step);
+        Assert.Equal(Jitter2.Dynamics.MotionType.Kinematic, tile.Simulated!.MotionType);
+
+        for (var i = 0; i < 150; i++)
+            PhysicsWorld.Step(Step);
+        Assert.Equal(Jitter2.Dynamics.MotionType.Static, tile.Simulated.MotionType);
+        Assert.InRange(body.Node.Position.Y, 0.95f, 1.05f);
+
+        // Moved by its node, it is kinematic again for the step and lifts what lies on it.
+        floor.Position += new Vector3(0, 0.5f, 0);
+        PhysicsWorld.Step(Step);
+        Assert.Equal(Jitter2.Dynamics.MotionType.Kinematic, tile.Simulated.MotionType);
+        for (var i = 0; i < 50; i++)
+            PhysicsWorld.Step(Step);
+        Assert.Equal(Jitter2.Dynamics.MotionType.Static, tile.Simulated.MotionType);
+        Assert.InRange(body.Node.Position.Y, 1.45f, 1.55f);
+
+        tile.IsKinematic = false;
+        for (var i = 0; i < 50; i++)
+            PhysicsWorld.Step(Step);
+        Assert.Equal(Jitter2.Dynamics.MotionType.Dynamic, tile.Simulated.MotionType);
+        Assert.True(floor.Position.Y < 0, "A tile let go falls.");
+    }
+
+    [IsolatedFact]
     public void A_body_put_half_into_the_floor_is_pushed_up_gently_and_comes_to_rest_on_top()
     {
         PhysicsWorld.AutoStep = false;

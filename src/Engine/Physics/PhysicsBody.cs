@@ -168,6 +168,9 @@ public sealed class PhysicsBody : Component, IRigidBody
         IsSupported = false;
         var position = Node.Position;
         var rotation = Node.Rotation;
+        var moved = !_written || position != _writtenPosition || rotation != _writtenRotation;
+        if (IsKinematic)
+            Rest(body, still: !moved);
         if (!_written || position != _writtenPosition)
             body.Position = position.ToJitter();
         if (!_written || rotation != _writtenRotation)
@@ -176,7 +179,10 @@ public sealed class PhysicsBody : Component, IRigidBody
         (_writtenPosition, _writtenRotation) = (position, rotation);
 
         if (IsKinematic)
-            (body.Velocity, body.AngularVelocity) = (JVector.Zero, JVector.Zero);
+        {
+            if (body.MotionType == MotionType.Kinematic)
+                (body.Velocity, body.AngularVelocity) = (JVector.Zero, JVector.Zero);
+        }
         else
         {
             var gain = _force * (seconds / Mass) + (UsesGravity ? PhysicsWorld.Gravity * seconds : Vector3.Zero);
@@ -184,6 +190,17 @@ public sealed class PhysicsBody : Component, IRigidBody
                 body.Velocity += gain.ToJitter();
         }
         _force = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// A kinematic body whose node stood still since the last step rests as a static one, which the broad phase leaves
+    /// alone and pairs with nothing else at rest; it moves again as soon as its node does. Both push as a wall does.
+    /// </summary>
+    private static void Rest(RigidBody body, bool still)
+    {
+        var wanted = still ? MotionType.Static : MotionType.Kinematic;
+        if (body.MotionType != wanted)
+            body.MotionType = wanted;
     }
 
     internal void AfterHullsPlaced()
