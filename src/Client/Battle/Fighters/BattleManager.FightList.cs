@@ -107,6 +107,17 @@ public sealed partial class BattleManager
 
     private void CreateSelfData()
     {
+        var me = PlayerFighter(CreatePlayerLooks(), BattleSettings.Lives);
+        m_FightList.Add(me);
+        m_AllFightList.Add(me);
+    }
+
+    /// <summary>
+    /// The player's fighter in either kind of battle, wearing the looks and with the lives that the battle gives it; a
+    /// character on trial is used up by it.
+    /// </summary>
+    public static FightPlayerData PlayerFighter(SkinData looks, int lives)
+    {
         var character = SystemData.m_CurTryCharData ?? SystemData.m_CurCharData;
         var me = new FightPlayerData
         {
@@ -116,13 +127,12 @@ public sealed partial class BattleManager
             HeadId = SystemData.m_curHeadIcon,
             CharacterID = (int?)character?.m_Id ?? DefaultCharacterId,
             CharacterLevel = (int?)character?.m_Lv ?? 1,
-            SkinData = CreatePlayerLooks(),
-            LifeNum = BattleSettings.Lives,
+            SkinData = looks,
+            LifeNum = lives,
             GlamourValue = PlayerGlamour,
         };
         CleanTryInfo();
-        m_FightList.Add(me);
-        m_AllFightList.Add(me);
+        return me;
     }
 
     private void CreateAISnakeData()

@@ -9,17 +9,6 @@ public sealed partial class SnowAI : ISnowAI
     private const float Milliseconds = 1000;
     private const int TurnAwayDegrees = 90;
 
-    private static TimeSpan s_clockStart;
-
-    /// <summary>
-    /// Real seconds on which the behaviour timers run, counted from the battle's set-up at full precision, so that a
-    /// timer of whole frames ends on the same frame however long the game ran before; stepped in headless runs.
-    /// </summary>
-    public static double RealTime => (Clock.Elapsed - s_clockStart).TotalSeconds;
-
-    /// <summary>Counts <see cref="RealTime"/> from now; the battle calls it when it is set up.</summary>
-    public static void RestartClock() => s_clockStart = Clock.Elapsed;
-
     private readonly ISnowAIBehavior?[] m_Behaviors = new ISnowAIBehavior?[Slots];
     private readonly ISnowAIBehavior?[] m_BehaviorsPool = new ISnowAIBehavior?[Slots];
     private Vector3 m_Direction;

@@ -2,9 +2,7 @@ namespace SnakeArena.Client.Battle;
 
 public sealed partial class SnowBattleManager
 {
-    private const int DefaultCharacterId = 1001;
     private const int DefaultSkinId = 1001;
-    private const int PlayerGlamour = 5;
     private const int NewbieBands = 1;
     private const int RegularBands = 2;
     private const int AllSkins = 0;
@@ -43,28 +41,17 @@ public sealed partial class SnowBattleManager
     /// <summary>Adds the player's fighter and gives back its skin row.</summary>
     public CData_Skin_Element? CreateSelfData()
     {
-        var character = SystemData.m_CurTryCharData ?? SystemData.m_CurCharData;
         var looks = new SkinData
         {
             SnakeId = SystemData.m_curHeadSkin,
             BodyPieceArr = GetSnakeBodyById(SystemData.m_curBodySkin),
         };
         SetHeadModel(looks, looks.SnakeId);
-        var me = new FightPlayerData
-        {
-            AccountId = SystemData.m_ulID,
-            RoleName = SystemData.m_RoleName,
-            Nationality = SystemData.m_curFlagIcon,
-            HeadId = SystemData.m_curHeadIcon,
-            AiType = 0,
-            CharacterID = (int?)character?.m_Id ?? DefaultCharacterId,
-            CharacterLevel = (int?)character?.m_Lv ?? 1,
-            LifeNum = SystemData.m_TimeLimitBattleConfig?.m_VFreeReliveConfig.m_iNum ?? 0,
-            GlamourValue = PlayerGlamour,
-            BVirtual = false,
-            SkinData = looks,
-        };
-        CleanTryInfo();
+        // A snow snake's free relives are the time-limit battle's, which a snowball battle played first has not loaded.
+        var me = BattleManager.PlayerFighter(
+            looks,
+            lives: SystemData.m_TimeLimitBattleConfig?.m_VFreeReliveConfig.m_iNum ?? 0
+        );
         m_FightList.Add(me);
         m_AllFightList.Add(me);
         return CData_Skin.GetInstance().GetValue_BySkinID(SystemData.m_curHeadSkin);

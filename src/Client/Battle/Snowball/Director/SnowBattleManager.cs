@@ -37,6 +37,8 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     /// <summary>The battle runs; balls and bodies do nothing while it is false.</summary>
     public bool m_GameStart { get; private set; }
 
+    private TimeSpan m_PlayStart;
+
     public SnowGameController? m_GameCtrlObject => m_GameCtrl;
     public SnowCameraManager? m_CameraMgr { get; private set; }
 
@@ -70,9 +72,15 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     public void BeginPlay()
     {
         Clock.RestartFixedSteps();
-        SnowAI.RestartClock();
+        m_PlayStart = Clock.Elapsed;
         bGamePause = false;
     }
+
+    /// <summary>
+    /// Real seconds since play began, on which the rivals' behaviour timers and the heads' move updates run, counted at
+    /// full precision, so that a timer of whole frames ends on the same frame however long the game ran before.
+    /// </summary>
+    public double RealTime => (Clock.Elapsed - m_PlayStart).TotalSeconds;
 
     public void EnterBattle()
     {

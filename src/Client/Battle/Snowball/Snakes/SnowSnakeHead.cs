@@ -198,10 +198,10 @@ public sealed class SnowSnakeHead : CollisionEntityBase
         snake.snowBallObj?.SetTrailState(true);
 
         var direction = m_vLastMoveDir;
-        if (SnowAI.RealTime >= fNextUpdateMoveTime)
+        if (SnowBattleManager.Instance.RealTime >= fNextUpdateMoveTime)
         {
             direction = head.Forward;
-            fNextUpdateMoveTime = SnowAI.RealTime + fUpdateMoveTimeOffset;
+            fNextUpdateMoveTime = SnowBattleManager.Instance.RealTime + fUpdateMoveTimeOffset;
         }
         var speed = state == ESnakeBodyState.eHighestPoint ? m_SkyMoveSpeed : snake.GetMoveSpeed();
         SetPosition(m_Position + direction * (speed * Clock.DeltaTime));

@@ -16,7 +16,7 @@ public abstract class SnowAIBehaviour(SnowAI ai) : ISnowAIBehavior
     public abstract bool Update(float deltTime);
 
     /// <summary>Records the time of this call, in real seconds, and returns it.</summary>
-    protected double Now() => m_CurrentTime = SnowAI.RealTime;
+    protected double Now() => m_CurrentTime = SnowBattleManager.Instance.RealTime;
 }
 
 /// <summary>What the guards share: once a decision succeeds, the behaviour holds the frame for a window of real time.</summary>
