@@ -133,7 +133,7 @@ public sealed partial class Form_Guide_Power
     private bool FillTalk(CData_GuideConfig_Element row)
     {
         m_TalkList.Clear();
-        var message = MessageOf(row.m_Text);
+        var message = GuideDefine.MessageOf(row.m_Text);
         if (message.Length == 0)
             return false;
         m_TalkList.AddRange(PartsOf(message));
@@ -212,7 +212,7 @@ public sealed partial class Form_Guide_Power
 
     private void SetBillBoard(CData_GuideConfig_Element row)
     {
-        var message = row.m_TextboxEffectType == 2 ? MessageOf(row.m_Text) : "";
+        var message = row.m_TextboxEffectType == 2 ? GuideDefine.MessageOf(row.m_Text) : "";
         m_GuideEndTip.Active = message.Length > 0;
         if (message.Length == 0)
             return;
@@ -309,12 +309,6 @@ public sealed partial class Form_Guide_Power
             GuideMgr.Instance.isLockBattle = true;
         if (row is { m_CancelLockUpdateTime: 1, m_IsCancelLockUpdate: 1 })
             GuideMgr.Instance.isLockBattle = false;
-    }
-
-    private static string MessageOf(int textId)
-    {
-        var row = CData_CommonText.GetInstance().GetValue_ById(textId);
-        return row.GetError() ? "" : row.m_mMessage ?? "";
     }
 
     /// <summary>

@@ -147,108 +147,14 @@ public sealed partial class Form_Guide_Power
     public static Vector3 WindWallScale(int width, int depth) =>
         new((width + WindWallMargin) / WindWallUnits, 1, (depth + WindWallMargin) / WindWallUnits);
 
+    /// <summary>Reveals the AI snakes, each on a spot of the step's AI area, less the inset.</summary>
     private static void ShowAI(CData_GuideConfig_Element row)
     {
-        GuideMgr.Instance.IsNeedHideAI = false;
         var area = Pair(row.m_EventAIParm);
         var (fromX, toX) = SpawnRange((int)area.X);
         var (fromZ, toZ) = SpawnRange((int)area.Y);
-        var taken = s_RivalSpots;
-        taken.Clear();
-        if (Snake.player is { } player)
-            taken.Add(player.m_SnakeHead.m_Position);
-        foreach (var fighter in BattleManager.Instance.m_FightList)
-        {
-            if (fighter.snake is not { } snake || snake.m_SnakeHead.IsPlayer)
-                continue;
-            var position = RivalSpot(fromX, toX, fromZ, toZ, taken);
-            taken.Add(position);
-            snake.m_SnakeHead.SetPosition(position);
-            snake.m_SnakeHead.m_SelfObj?.Active = true;
-            foreach (var piece in snake.pieces)
-            {
-                piece.SetPosition(position);
-                piece.SetVisible(true);
-            }
-        }
+        GuideMgr.Instance.ShowGuideAI(fromX, toX, fromZ, toZ);
     }
 
-    private static readonly List<Vector3> s_RivalSpots = [];
-    private static readonly List<Vector3> s_RivalChoices = [];
-
-    /// <summary>Room left between two revealed heads, the player's among them, so that their name tags stand apart.</summary>
-    public const float RivalsApart = 4;
-
-    /// <summary>The shares of the view at its sides and top where a revealed rival is not put, clear of the panels.</summary>
-    public const float RivalViewInset = 0.15f;
-
-    /// <summary>The share of the view at its bottom where a revealed rival is not put: the coach talks there.</summary>
-    public const float RivalViewBottom = 0.35f;
-
-    /// <summary>
-    /// A whole-numbered spot of the area (upper ends left out), drawn evenly from those that the player sees clear of
-    /// the panels and that are away from the heads already placed. Where the view holds none, from the best there are:
-    /// apart first, then seen.
-    /// </summary>
-    private static Vector3 RivalSpot(int fromX, int toX, int fromZ, int toZ, List<Vector3> taken)
-    {
-        var (spots, bestScore) = (s_RivalChoices, -1);
-        spots.Clear();
-        // An area too small to leave out its upper ends still holds its lower ones.
-        for (var x = fromX; x < Math.Max(toX, fromX + 1); x++)
-        {
-            for (var z = fromZ; z < Math.Max(toZ, fromZ + 1); z++)
-            {
-                var position = new Vector3(x, 0, z);
-                var score = (IsClearOf(position, taken) ? 4 : 0) + Sight(position);
-                if (score > bestScore)
-                {
-                    bestScore = score;
-                    spots.Clear();
-                }
-                if (score == bestScore)
-                    spots.Add(position);
-            }
-        }
-        return spots[Rng.Range(0, spots.Count)];
-    }
-
-    /// <summary>3 inside the battle camera's view less its margins, 1 elsewhere on screen, 0 off it; 3 without a camera.</summary>
-    public static int Sight(Vector3 position)
-    {
-        if (Camera.Main is not { } camera)
-            return 3;
-        var point = camera.WorldToViewport(position);
-        if (point.Z <= 0 || point.X < 0 || point.X > 1 || point.Y < 0 || point.Y > 1)
-            return 0;
-        var clear =
-            point.X >= RivalViewInset
-            && point.X <= 1 - RivalViewInset
-            && point.Y >= RivalViewBottom
-            && point.Y <= 1 - RivalViewInset;
-        return clear ? 3 : 1;
-    }
-
-    private static bool IsClearOf(Vector3 position, List<Vector3> taken)
-    {
-        foreach (var other in taken)
-        {
-            if (Vector3.DistanceSquared(Ground.Flatten(other), position) < RivalsApart * RivalsApart)
-                return false;
-        }
-        return true;
-    }
-
-    private static void HideAI()
-    {
-        GuideMgr.Instance.IsNeedHideAI = true;
-        foreach (var fighter in BattleManager.Instance.m_FightList)
-        {
-            if (fighter.snake is not { } snake || snake.m_SnakeHead.IsPlayer)
-                continue;
-            snake.m_SnakeHead.m_SelfObj?.Active = false;
-            foreach (var piece in snake.pieces)
-                piece.SetVisible(false);
-        }
-    }
+    private static void HideAI() => GuideMgr.Instance.HideGuideAI();
 }

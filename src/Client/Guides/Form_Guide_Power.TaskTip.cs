@@ -57,7 +57,7 @@ public sealed partial class Form_Guide_Power
                 return;
         }
 
-        var text = MessageOf(row.m_TaskText);
+        var text = GuideDefine.MessageOf(row.m_TaskText);
         if (text.Length == 0)
         {
             m_Guide_TaskTip.Active = false;

@@ -196,7 +196,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         OpenHomeLandGuide(row);
 
         VirtualInput.Horizontal.Value = VirtualInput.Vertical.Value = 0;
-        GuideMgr.Instance.guideStartTimeStamp = LocalTimeStamp();
+        GuideMgr.Instance.guideStartTimeStamp = GuideDefine.LocalTimeStamp();
         GuideMgr.Instance.GiveItemToPlayer();
         CormMethodUtil.StartStepper(PlaceStep());
     }
@@ -289,7 +289,4 @@ public sealed partial class Form_Guide_Power : OverlayForm
             effect.Destroy();
         effect = null;
     }
-
-    private static int LocalTimeStamp() =>
-        (int)Math.Round((Clock.Now - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
 }

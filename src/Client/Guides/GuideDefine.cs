@@ -13,6 +13,17 @@ public static class GuideDefine
     public const string GUIDE_AIR_WALL_EFFECT = "FX_Guide_WindWall";
     public const string GUIDE_NEW_PLAYER_KEY = "guide_new_player_key";
     public const string GUIDE_HOMELAND_COMPLETE_KEY = "guide_homeland_complete_key";
+
+    /// <summary>Whole seconds from 1970 to the device's local clock; only differences of two are used.</summary>
+    public static int LocalTimeStamp() =>
+        (int)Math.Round((Clock.Now - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
+
+    /// <summary>The message of a common text; empty when there is no such text.</summary>
+    public static string MessageOf(int textId)
+    {
+        var row = CData_CommonText.GetInstance().GetValue_ById(textId);
+        return row.GetError() ? "" : row.m_mMessage ?? "";
+    }
 }
 
 /// <summary>What ends a tutorial step.</summary>

@@ -88,7 +88,12 @@ public sealed partial class GuideMgr
         if (row.m_Rank is [var kind, var rank, ..])
             (data.rankType, data.rankNum) = (kind, rank);
         data.goldNum = row.m_AwardCoin;
-        string[] stars = [TextOf(row.m_StarText1), TextOf(row.m_StarText2), TextOf(row.m_StarText3)];
+        string[] stars =
+        [
+            GuideDefine.MessageOf(row.m_StarText1),
+            GuideDefine.MessageOf(row.m_StarText2),
+            GuideDefine.MessageOf(row.m_StarText3),
+        ];
         if (Array.TrueForAll(stars, static text => text.Length > 0))
             data.starTextList.AddRange(stars);
         SaveGuideFightEndData(data);
@@ -184,12 +189,6 @@ public sealed partial class GuideMgr
                 }
             );
         }
-    }
-
-    private static string TextOf(int textId)
-    {
-        var row = CData_CommonText.GetInstance().GetValue_ById(textId);
-        return row.GetError() ? "" : row.m_mMessage ?? "";
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -131,7 +131,7 @@ public sealed partial class GuideMgr
 
     private void MoveToNextGuideStep()
     {
-        m_GuideEndTimeStamp = LocalTimeStamp();
+        m_GuideEndTimeStamp = GuideDefine.LocalTimeStamp();
         ReportGuideData(m_GuideID, m_StepID, m_GuideEndTimeStamp - m_GuideStartTimeStamp);
         GetNextStepGuideID();
         CheckNeedSkipGuide();
@@ -189,8 +189,4 @@ public sealed partial class GuideMgr
         yield return Wait.Seconds(RollbackSaveDelay);
         SaveGuideDataToDB(CurrentKey);
     }
-
-    /// <summary>Whole seconds from 1970 to the device's local clock; only differences of two are used.</summary>
-    private static int LocalTimeStamp() =>
-        (int)Math.Round((Clock.Now - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
 }

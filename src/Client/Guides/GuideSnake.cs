@@ -3,12 +3,7 @@ namespace SnakeArena.Client.Guides;
 /// <summary>The capsule on a snake's head by which the tutorial's box notices that the snake leaves it.</summary>
 public sealed class GuideSnake : Component
 {
-    private static readonly List<GuideSnake> s_running = [];
-
     private Snake? m_Owner;
-
-    /// <summary>The markers whose nodes are active, which the box checks every frame.</summary>
-    internal static List<GuideSnake> Running => s_running;
 
     public Snake? owner => m_Owner;
 
@@ -29,8 +24,8 @@ public sealed class GuideSnake : Component
     protected override void OnEnabled()
     {
         IsInsideBox = false;
-        s_running.Add(this);
+        GuideSnakeBoxTrigger.Watch(this);
     }
 
-    protected override void OnDisabled() => s_running.Remove(this);
+    protected override void OnDisabled() => GuideSnakeBoxTrigger.Forget(this);
 }

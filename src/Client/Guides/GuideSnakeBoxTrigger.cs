@@ -8,17 +8,25 @@ public sealed class GuideSnakeBoxTrigger : Component
 {
     private static GuideSnakeBoxTrigger? m_CurrentBoxTrigger;
 
+    // The snakes whose markers are active; every box of the tutorial checks them each frame.
+    private static readonly List<GuideSnake> s_Watched = [];
+
     /// <summary>The box of the running tutorial; a destroyed one counts as none.</summary>
     public static GuideSnakeBoxTrigger? currentBoxTrigger => m_CurrentBoxTrigger.IsAlive() ? m_CurrentBoxTrigger : null;
 
     /// <summary>Width along x, height, and depth along z, in world units.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>A marker that becomes active asks to be watched; one that goes inactive is forgotten.</summary>
+    internal static void Watch(GuideSnake snake) => s_Watched.Add(snake);
+
+    internal static void Forget(GuideSnake snake) => s_Watched.Remove(snake);
+
     protected override void OnStart() => m_CurrentBoxTrigger = this;
 
     protected override void OnUpdate()
     {
-        var snakes = GuideSnake.Running;
+        var snakes = s_Watched;
         // Walk by index from the end: turning a snake back may switch markers off.
         for (var i = snakes.Count - 1; i >= 0; i--)
         {

@@ -93,7 +93,7 @@ public class TutorialStagingTests
                 );
                 foreach (var other in heads.Append(head.m_Position).Where(other => other != rival))
                     Assert.True(
-                        Vector3.Distance(Ground.Flatten(other), rival) >= Form_Guide_Power.RivalsApart,
+                        Vector3.Distance(Ground.Flatten(other), rival) >= GuideMgr.RivalsApart,
                         $"rivals at {rival} and {other}"
                     );
             }
