@@ -8,10 +8,10 @@ namespace SnakeArena.Client.Resources;
 public sealed class CustomManifest
 {
     [JsonInclude]
-    public SerializableDictionary<int, DependienciesValue> m_assetDeps = new();
+    public DependenciesDictionary m_assetDeps = new();
 
     [JsonInclude]
-    public SerializableDictionary<int, string> m_hashMap = new();
+    public HashDictionary m_hashMap = new();
 
     private readonly Dictionary<string, List<string>> m_depMapCache = [];
 
@@ -89,6 +89,12 @@ public sealed class CustomManifest
         }
     }
 }
+
+/// <summary>By the hash of a name: the hashes of the bundles that it needs directly.</summary>
+public sealed class DependenciesDictionary : SerializableDictionary<int, DependienciesValue>;
+
+/// <summary>The names of the bundles by the hash of each.</summary>
+public sealed class HashDictionary : SerializableDictionary<int, string>;
 
 /// <summary>The hashes of the bundles that one name needs directly.</summary>
 public sealed class DependienciesValue
