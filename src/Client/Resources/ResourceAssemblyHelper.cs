@@ -10,7 +10,9 @@ public static class ResourceAssemblyHelper
         set { }
     }
 
-    public static Func<string, ResourceType, object?> GetLoadShaderMethod() => ResourceManager.LoadAsset;
+    private static Func<string, ResourceType, object?>? loadAsset;
+
+    public static Func<string, ResourceType, object?> GetLoadShaderMethod() => loadAsset ??= ResourceManager.LoadAsset;
 
     public static object? LoadAsset(string asset, ResourceType resType) => GetLoadShaderMethod()(asset, resType);
 }

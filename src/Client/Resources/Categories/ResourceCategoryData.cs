@@ -14,6 +14,9 @@ public sealed class ResourceCategoryData
     [JsonInclude]
     internal string m_originalPath = "";
 
+    // The source folders of the stored path, split at its first reading or when the path is set.
+    private readonly List<string> m_originalPathList = [];
+
     [JsonInclude]
     internal string m_buildPath = "";
 
@@ -108,11 +111,24 @@ public sealed class ResourceCategoryData
     public string OriginalPath
     {
         get => ResourcePathConverter.ConvertExpression(m_originalPath);
-        set => m_originalPath = value;
+        set
+        {
+            m_originalPath = value;
+            m_originalPathList.Clear();
+            m_originalPathList.AddRange(OriginalPath.Split(ListSeparator));
+        }
     }
 
     [JsonIgnore]
-    public List<string> OriginalPathList => [.. OriginalPath.Split(ListSeparator)];
+    public List<string> OriginalPathList
+    {
+        get
+        {
+            if (m_originalPathList.Count == 0)
+                m_originalPathList.AddRange(OriginalPath.Split(ListSeparator));
+            return m_originalPathList;
+        }
+    }
 
     [JsonIgnore]
     public string BuildPath

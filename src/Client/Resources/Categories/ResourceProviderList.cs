@@ -16,8 +16,11 @@ public static class ResourceProviderList
         typeof(ReadBytesSyncProvider),
     ];
 
-    /// <summary>The provider classes by name; the resource manager fills it when it is made.</summary>
-    public static Dictionary<string, Type> ResourceProviderTypeDict { get; } = [];
+    private static readonly Dictionary<string, Type> s_resourceProviderTypeDict = [];
+    private static readonly List<string> s_resourceProviderNameList = [.. Providers.Select(type => type.Name)];
 
-    public static IReadOnlyList<string> ResourceProviderNameList { get; } = [.. Providers.Select(type => type.Name)];
+    /// <summary>The provider classes by name; the resource manager fills it when it is made.</summary>
+    public static Dictionary<string, Type> ResourceProviderTypeDict => s_resourceProviderTypeDict;
+
+    public static IReadOnlyList<string> ResourceProviderNameList => s_resourceProviderNameList;
 }
