@@ -55,6 +55,12 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             throw new InvalidOperationException($"{Entity.entities.Count} of {buildings} buildings were loaded.");
 
         SecondsPerFrame(game, WarmUpFrames);
+        if (arguments.Contains("headless"))
+        {
+            Game.Unseen(() => Frames.Step(10 * HeadlessFrames));
+            MeasureHeadless(listsAllocations: arguments.Contains("allocations"));
+            return;
+        }
         if (arguments.Contains("memory"))
         {
             Console.Error.WriteLine($"homeland shown: {MemoryMakeUp.Describe()}");

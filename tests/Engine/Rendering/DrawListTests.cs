@@ -360,6 +360,62 @@ public class DrawListTests
         Assert.Equal(2 * ball.Triangles.Length / 3, Graphics.LastFrame.Triangles);
     }
 
+    [IsolatedTheory]
+    [InlineData("Lit", false, true)]
+    [InlineData("Lit", true, false)]
+    [InlineData("Sprite", false, false)]
+    public void A_larger_mesh_that_moves_in_depth_is_moved_on_the_card_and_batched_again_once_it_stands_still(
+        string shader,
+        bool tinted,
+        bool isMovedOnTheCard
+    )
+    {
+        Stage.AddCamera();
+        var material = new Material(shader);
+        var ball = Stage.Ball(rings: 12);
+        var still = Stage.Add(ball, material, new Vector3(-2, 0, 0));
+        var moving = Stage.Add(ball, material, new Vector3(2, 0, 0), color: tinted ? Color.Red : Color.White);
+        Frames.Step(3);
+        var calls = new CallsKept();
+        Graphics.Renderer = calls;
+
+        Frames.Step();
+        Assert.Equal([true], calls.Last.Select(call => call.ToWorld.IsIdentity));
+
+        moving.Node.Position = new Vector3(2, 1, 0);
+        Frames.Step();
+        var own = calls.Last.Where(call => !call.ToWorld.IsIdentity).ToArray();
+        Assert.Equal(isMovedOnTheCard ? 1 : 0, own.Length);
+        if (isMovedOnTheCard)
+        {
+            Assert.Equal(moving.Node.WorldMatrix, own[0].ToWorld);
+            Assert.Equal(ball.Triangles.Length, own[0].IndexCount);
+        }
+
+        // Still in the next frame too, and then batched with the other again.
+        Frames.Step(2);
+        Graphics.Renderer = null;
+        Assert.Equal([true], calls.Last.Select(call => call.ToWorld.IsIdentity));
+        Assert.Equal(2 * ball.Triangles.Length, calls.Last[0].IndexCount);
+        _ = still;
+    }
+
+    /// <summary>Keeps the calls of the last list it was given that had any: the camera's, before the empty overlay.</summary>
+    private sealed class CallsKept : IRenderer
+    {
+        public List<DrawCall> Last { get; } = [];
+
+        public void Draw(DrawList list)
+        {
+            if (list.Calls.Count == 0)
+                return;
+            Last.Clear();
+            Last.AddRange(list.Calls);
+        }
+
+        public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels) { }
+    }
+
     [IsolatedFact]
     public void Large_meshes_kept_in_the_buffers_from_the_last_frame_are_drawn_as_placing_them_afresh_would()
     {

@@ -42,7 +42,10 @@ internal static class Stage
     }
 }
 
-/// <summary>A back end that keeps the corners of the triangles it was last given, in drawing order.</summary>
+/// <summary>
+/// A back end that keeps the corners of the triangles it was last given, in drawing order, in the world: a call of a mesh
+/// from its own buffer has them placed by its transform, as the card places them.
+/// </summary>
 internal sealed class RecordingRenderer : IRenderer
 {
     private readonly List<(Material Material, Vertex Vertex)> _corners = [];
@@ -60,8 +63,19 @@ internal sealed class RecordingRenderer : IRenderer
     {
         foreach (var call in list.Calls)
         {
+            var (toWorld, isLit) = (call.ToWorld, call.State.Material.Shader.IsLit);
+            var normalToWorld = NormalMatrix.Of(toWorld, out _);
             foreach (var index in call.Geometry.Indices.Slice(call.FirstIndex, call.IndexCount))
-                _corners.Add((call.State.Material, call.Geometry.Vertices[index]));
+            {
+                var vertex = call.Geometry.Vertices[index];
+                if (!toWorld.IsIdentity)
+                    vertex = vertex with
+                    {
+                        Position = Vector3.Transform(vertex.Position, toWorld),
+                        Normal = isLit ? Vector3.TransformNormal(vertex.Normal, normalToWorld) : vertex.Normal,
+                    };
+                _corners.Add((call.State.Material, vertex));
+            }
         }
     }
 

@@ -154,7 +154,18 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
-    public void AddMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld, PackedColor tint)
+    /// <summary>
+    /// Draws a sub-mesh placed by <paramref name="toWorld"/>. <paramref name="isMoving"/> tells that its placing changed
+    /// in this frame or the last: such a mesh, if it is a larger one that the card already holds, is moved there.
+    /// </summary>
+    public void AddMesh(
+        in DrawState state,
+        Mesh mesh,
+        int subMesh,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        bool isMoving = false
+    )
     {
         mesh.Check();
         if (mesh.GetIndexCount(subMesh) == 0)
@@ -164,6 +175,11 @@ internal sealed class Batcher(DrawList list)
         if (mesh.VertexCount > (tint.IsWhite ? MaxBatchedMeshVertices : GeometryBuffer.MaxVertices))
         {
             AddLargeMesh(state, mesh, subMesh, toWorld);
+            return;
+        }
+        if (isMoving && IsMovedOnTheCard(state, mesh, tint))
+        {
+            AddOwnMesh(state, mesh, subMesh, toWorld);
             return;
         }
 
@@ -286,9 +302,28 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
+    /// <summary>
+    /// Whether a mesh that moves is drawn from a buffer of its own, which goes to the card once, with its transform: a
+    /// frame then sends sixty-four bytes for it, not each of its vertices. Among things drawn in depth, where the order
+    /// of calls changes no pixel, and of more vertices than a still mesh is left in place for, a call of its own costs
+    /// less than placing them. A mesh that stands still stays in the shared buffer, where it joins its batch and is
+    /// written only when it has been moved over.
+    /// </summary>
+    private bool IsMovedOnTheCard(in DrawState state, Mesh mesh, PackedColor tint) =>
+        !_keepsOrder
+        && tint.IsWhite
+        && !mesh.IsVolatile
+        && mesh.VertexCount >= StillMeshes.LeastVertices
+        && state.Material.Depth != DepthMode.Off;
+
     private void AddLargeMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
     {
         WriteCalls();
+        AddOwnMesh(state, mesh, subMesh, toWorld);
+    }
+
+    private void AddOwnMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
+    {
         foreach (var slice in mesh.Slices)
         {
             if (slice.SubMesh == subMesh)

@@ -10,11 +10,16 @@ internal sealed class StillMeshes
     /// <summary>Below this, comparing costs about as much as placing the vertices again.</summary>
     public const int LeastVertices = 128;
 
-    // Direct-mapped by place: a mesh that lost its slot to another is placed again, which is always right.
-    private const int SlotBits = 6;
+    // Direct-mapped by place: a mesh that lost its slot to another is placed again, which is always right. There are
+    // room enough for a scene of a few thousand such meshes, as a homeland full of buildings, to keep nearly all.
+    private const int SlotBits = 12;
 
     private readonly Placement[] _slots = new Placement[1 << SlotBits];
     private int _frame = 1;
+
+    // The slots written in this frame and in the one before, so that only those are looked at as frames pass.
+    private List<int> _writtenNow = new(1 << SlotBits);
+    private List<int> _writtenBefore = new(1 << SlotBits);
 
     /// <summary>
     /// Placements older than the last frame no longer count, and let go of their meshes, so that a scene left behind
@@ -23,11 +28,13 @@ internal sealed class StillMeshes
     public void NextFrame()
     {
         _frame++;
-        foreach (ref var slot in _slots.AsSpan())
+        foreach (var index in _writtenBefore)
         {
-            if (slot.Frame < _frame - 1)
-                slot = default;
+            if (_slots[index].Frame < _frame - 1)
+                _slots[index] = default;
         }
+        _writtenBefore.Clear();
+        (_writtenBefore, _writtenNow) = (_writtenNow, _writtenBefore);
     }
 
     /// <summary>
@@ -48,7 +55,8 @@ internal sealed class StillMeshes
     {
         // Places in the buffers are multiples of meshes' sizes: a multiplicative hash spreads them.
         const uint Spreader = 0x9E3779B1;
-        ref var slot = ref _slots[(uint)(first + pageIndex * GeometryBuffer.MaxVertices) * Spreader >> 32 - SlotBits];
+        var index = (int)((uint)(first + pageIndex * GeometryBuffer.MaxVertices) * Spreader >> 32 - SlotBits);
+        ref var slot = ref _slots[index];
         var isInPlace =
             isUntouched
             && slot.Frame == _frame - 1
@@ -60,6 +68,8 @@ internal sealed class StillMeshes
             && slot.Tint == tint
             && slot.IsLit == isLit
             && AreSameBits(slot.ToWorld, toWorld);
+        if (slot.Frame != _frame)
+            _writtenNow.Add(index);
         slot = new Placement(page, page.VertexRoomChanges, first, mesh, mesh.Changes, toWorld, tint, isLit, _frame);
         return isInPlace;
     }

@@ -50,7 +50,16 @@ public sealed class MeshRenderer : Renderer
                 mesh,
                 Math.Min(part, mesh.SubMeshCount - 1),
                 Node.WorldMatrix,
-                Color
+                Color,
+                isMoving: _movedFrame >= Clock.FrameCount - 1
             );
+    }
+
+    private int _movedFrame = int.MinValue;
+
+    protected internal override void OnMoved()
+    {
+        base.OnMoved();
+        _movedFrame = Clock.FrameCount;
     }
 }
