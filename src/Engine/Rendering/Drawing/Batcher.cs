@@ -303,9 +303,9 @@ internal sealed class Batcher(DrawList list)
     }
 
     /// <summary>
-    /// Whether a mesh that moves is drawn from a buffer of its own, which goes to the card once, with its transform: a
-    /// frame then sends sixty-four bytes for it, not each of its vertices. Among things drawn in depth, where the order
-    /// of calls changes no pixel, and of more vertices than a still mesh is left in place for, a call of its own costs
+    /// Whether a mesh that moves is drawn from a buffer of its own, which goes to the card once: a frame then sends its
+    /// transform, not each of its vertices. Among things drawn in depth, where the order of calls matters only where two
+    /// surfaces meet at one depth, and of as many vertices as a still mesh is left in place for, a call of its own costs
     /// less than placing them. A mesh that stands still stays in the shared buffer, where it joins its batch and is
     /// written only when it has been moved over.
     /// </summary>
