@@ -11,6 +11,7 @@ public class HomelandJourney
     private const int ToolShed = 300;
     private const int Fountain = 101;
     private const uint HomelandCoins = 120;
+    private const int XScreenWidth = 1920;
 
     /// <summary>A common window, a tall one and a wide one.</summary>
     private static readonly (int Width, int Height)[] s_shapes = [(1280, 720), (1600, 1200), (2520, 1080)];
@@ -199,6 +200,43 @@ public class HomelandJourney
         Assert.Null(Game.Find("Form_Home_Depot/m_BtnSell"));
         game.Photograph("homeland-coins-depot");
         Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_building_chosen_in_the_shop_starts_on_free_ground_in_view_at_every_window_shape()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+
+        foreach (var (width, height) in s_shapes)
+        {
+            game.Resize(width, height);
+            Press(game, width, "Form_Home_Lobby/m_btnShop");
+            Press(game, width, "Form_Home_Shop/2/c_btnBuy_2");
+            game.WaitFor("Form_Home_EditButton/m_btnBuy");
+            Pass(0.5);
+            game.Photograph($"homeland-new-building-{width}x{height}");
+            var at = ScreenOfCell(Config.currentSelected.currentX, Config.currentSelected.currentZ);
+            Assert.True(
+                CanPutDownHere(),
+                $"The bench starts on taken ground at {Config.currentSelected.currentX}, {Config.currentSelected.currentZ}."
+            );
+            Assert.InRange(at.X, 0, width);
+            Assert.InRange(at.Y, 0, height);
+            Press(game, width, "Form_Home_EditButton/m_btnCancel");
+            Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>A real click where the window lies within the X screen; beyond its edge the game's own tap.</summary>
+    private static void Press(Game game, int windowWidth, string path)
+    {
+        if (windowWidth <= XScreenWidth)
+            game.ClickForReal(path);
+        else
+            game.Click(path);
     }
 
     private static void PressEscape(Game game)
