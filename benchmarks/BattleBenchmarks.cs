@@ -46,6 +46,7 @@ public sealed class BattleBenchmarks : BenchmarkGroup
             Report($"pieces_{factor}x", larger[1]);
             Report($"items_{factor}x", larger[2]);
             Report($"frame_ms_p50_{factor}x", larger[3]);
+            Report($"frame_cpu_ms_p50_{factor}x", larger[5]);
             Report($"bytes_per_frame_{factor}x", larger[4]);
             Report($"cost_per_piece_{factor}x", larger[3] / larger[1] / costPerPiece);
         }
@@ -97,7 +98,14 @@ public sealed class BattleBenchmarks : BenchmarkGroup
     private static void PlayLarger(string crowdFactor)
     {
         var run = Play(int.Parse(crowdFactor, CultureInfo.InvariantCulture));
-        Probe.Answer(run.Snakes, run.Pieces, run.Items, Median(run.Frames.Milliseconds), run.Frames.BytesPerFrame);
+        Probe.Answer(
+            run.Snakes,
+            run.Pieces,
+            run.Items,
+            Median(run.Frames.Milliseconds),
+            run.Frames.BytesPerFrame,
+            Median(run.Frames.ThreadMilliseconds)
+        );
     }
 
     private static Outcome Play(int crowdFactor)
