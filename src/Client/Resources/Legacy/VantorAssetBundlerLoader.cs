@@ -60,18 +60,23 @@ public sealed class VantorAssetBundlerLoader : VantorResourceLoader
 
     private static void Park(BundleRequest request, string path)
     {
-        // A second request for a path cannot be taken over, and is closed when it ends.
-        var isParked = mStaticWaitToDeleteAssetBundle.TryAdd(path, request);
-        request.Completed += _ =>
+        if (mStaticWaitToDeleteAssetBundle.TryAdd(path, request))
+            request.Completed += OnCompletedWhileDeleted;
+        else
+            // A second request for a path cannot be taken over, and is closed when it ends.
+            request.Completed += static ended => ((BundleRequest)ended).Bundle?.Unload(destroyLoaded: false);
+    }
+
+    /// <summary>Closes the bundle of a parked request that no new loader took over before it ended.</summary>
+    private static void OnCompletedWhileDeleted(Engine.Assets.LoadRequest operation)
+    {
+        foreach (var (path, parked) in mStaticWaitToDeleteAssetBundle)
         {
-            if (
-                !isParked
-                || (
-                    mStaticWaitToDeleteAssetBundle.GetValueOrDefault(path) == request
-                    && mStaticWaitToDeleteAssetBundle.Remove(path)
-                )
-            )
-                request.Bundle?.Unload(destroyLoaded: false);
-        };
+            if (parked != operation)
+                continue;
+            mStaticWaitToDeleteAssetBundle.Remove(path);
+            parked.Bundle?.Unload(destroyLoaded: false);
+            return;
+        }
     }
 }

@@ -15,9 +15,11 @@ public enum VantorResourceRequestType
 [HiddenFromScripts]
 public abstract class VantorResourceLoader(string address) : IWaitable, IDisposable
 {
+    protected VantorResourceRequestType mVantorResourceRequestType = VantorResourceRequestType.TYPE_DEFAULT;
+    protected string mURL = address;
     protected string? mError;
 
-    public string url { get; } = address;
+    public string url => mURL;
 
     public abstract bool keepWaiting { get; }
     public abstract Bundle? assetBundle { get; }

@@ -40,7 +40,7 @@ public sealed class VantorWebRequestLoader : VantorResourceLoader
     public VantorWebRequestLoader(string url, VantorResourceRequestType kind)
         : base(url)
     {
-        RequestType =
+        mVantorResourceRequestType =
             kind == TYPE_DEFAULT ? mStaticMappings.GetValueOrDefault(Path.GetExtension(url), TYPE_BINARY_TEXT) : kind;
 
         // A bundle may hold scripts, and over plain HTTP anybody on the way could replace it, checksum and all.
@@ -57,7 +57,7 @@ public sealed class VantorWebRequestLoader : VantorResourceLoader
         mVantorWebRequest.Completed += _ => Decode();
     }
 
-    public VantorResourceRequestType RequestType { get; }
+    public VantorResourceRequestType RequestType => mVantorResourceRequestType;
 
     /// <summary>Also false, with an error, once the progress has stood still for the time-out.</summary>
     public override bool keepWaiting => mVantorWebRequest is { IsDone: false } && !HasStalled();
