@@ -41,7 +41,7 @@ public sealed class BuildingPictureTests
         foreach (var (asset, x, z) in s_town)
         {
             var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(asset);
-            var (width, depth) = InputSystem.FootprintOf(row, 0);
+            var (width, depth) = HomelandSavedData.Footprint(row, 0);
             var record = new EntityOnCells
             {
                 entityID = ++id,

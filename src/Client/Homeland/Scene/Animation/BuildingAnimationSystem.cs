@@ -5,6 +5,8 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>Animates the placed buildings and plays the homeland's pooled effects, timed ones in ten fixed slots.</summary>
 public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     public const int BuildingLongPressVFXID = 10001;
     public const int FarmBuildingSelectedVFXID = 10002;
     public const int BuildingClickGuide = 10003;
@@ -53,21 +55,18 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
 
     public void Init()
     {
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClick, onBuildClick);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_CreateEntity, onEntityPutDown);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_UpdateEntity, onEntityPutDown);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealEntity);
-        EventCenter.AddListener<PutDownSucessParams>(EGameEvent.eHomeLandEvent_PutDown_Succeed, onPutdownSucceed);
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_BatchInitEntity, onEntityInit);
-        EventCenter.AddListener<PlayVFXParams>(EGameEvent.eHomeLandEvent_PlayVFX, onPlayVFX);
-        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_StopVFX, onStopVFX);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealBuild);
-        EventCenter.AddListener<EntityOnList, WorkStatus>(
-            EGameEvent.eHomeLandEvent_WorkdStatusChanged,
-            onWorkStatusChanged
-        );
-        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_OrderOwlAnim, OnPlayOwlAnim);
-        EventCenter.AddListener<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnPlayMainBuildingAnim);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClick, onBuildClick);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_CreateEntity, onEntityPutDown);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_UpdateEntity, onEntityPutDown);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealEntity);
+        _subscriptions.Add<PutDownSucessParams>(EGameEvent.eHomeLandEvent_PutDown_Succeed, onPutdownSucceed);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_BatchInitEntity, onEntityInit);
+        _subscriptions.Add<PlayVFXParams>(EGameEvent.eHomeLandEvent_PlayVFX, onPlayVFX);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_StopVFX, onStopVFX);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealBuild);
+        _subscriptions.Add<EntityOnList, WorkStatus>(EGameEvent.eHomeLandEvent_WorkdStatusChanged, onWorkStatusChanged);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_OrderOwlAnim, OnPlayOwlAnim);
+        _subscriptions.Add<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnPlayMainBuildingAnim);
         Entity.onEntityRemoved += onEntityRemoved;
         FX_Cloud = World.Find(CloudPath);
         if (FX_Cloud is not null && !CloudsShown)
@@ -76,21 +75,7 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClick, onBuildClick);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_CreateEntity, onEntityPutDown);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_UpdateEntity, onEntityPutDown);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealEntity);
-        EventCenter.RemoveListener<PutDownSucessParams>(EGameEvent.eHomeLandEvent_PutDown_Succeed, onPutdownSucceed);
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_BatchInitEntity, onEntityInit);
-        EventCenter.RemoveListener<PlayVFXParams>(EGameEvent.eHomeLandEvent_PlayVFX, onPlayVFX);
-        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_StopVFX, onStopVFX);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_RevealBuild, onRevealBuild);
-        EventCenter.RemoveListener<EntityOnList, WorkStatus>(
-            EGameEvent.eHomeLandEvent_WorkdStatusChanged,
-            onWorkStatusChanged
-        );
-        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_OrderOwlAnim, OnPlayOwlAnim);
-        EventCenter.RemoveListener<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnPlayMainBuildingAnim);
+        _subscriptions.RemoveAll();
         Entity.onEntityRemoved -= onEntityRemoved;
         _owlWait?.Kill();
         foreach (var (name, pool) in _vfxPools)

@@ -6,6 +6,8 @@ namespace SnakeArena.Client.Homeland;
 /// </summary>
 public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     private const float focusSmoothTime_max = 0.8f;
     private const float ShortSmoothTime = 0.06f;
     private const float StartDistance = 20;
@@ -77,9 +79,9 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
     public void Init()
     {
         _instance = this;
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnterPhotoMode);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExitPhotoMode);
-        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_LoadAssets, onInitCameraFirstPos);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnterPhotoMode);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExitPhotoMode);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_LoadAssets, onInitCameraFirstPos);
         var range = SystemData.m_SystemConfigInfo.m_VHomeCameraRange;
         _cameraXZLimits = new RectInt(
             range.m_iPosTLX,
@@ -91,9 +93,7 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnterPhotoMode);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExitPhotoMode);
-        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_LoadAssets, onInitCameraFirstPos);
+        _subscriptions.RemoveAll();
         if (_instance == this)
             _instance = null;
     }

@@ -3,6 +3,8 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>The scene side of photo mode: the building's pose, the photo form, the hidden overlays and clouds.</summary>
 public sealed partial class ScreenShotSystem : IInitSystem, IUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     /// <summary>Seconds that the poser stays once the photo form is closed.</summary>
     public const float PoserLeavesAfter = 30;
 
@@ -17,14 +19,13 @@ public sealed partial class ScreenShotSystem : IInitSystem, IUpdateSystem
 
     public void Init()
     {
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnter);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExit);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnter);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExit);
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_EnterScreenShotMode, onEnter);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_ExitScreenShotMode, onExit);
+        _subscriptions.RemoveAll();
     }
 
     public void Update(float deltTime) { }

@@ -3,6 +3,8 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>Decides how many citizens walk about by the homeland's prosperity, and asks for each one.</summary>
 public sealed partial class EntityCharacterSpawnSystem : IInitSystem, IUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     private const int PercentLimit = 100;
 
     private readonly List<CData_Home_PartnerPathAI_Element> _Probability = [];
@@ -18,8 +20,8 @@ public sealed partial class EntityCharacterSpawnSystem : IInitSystem, IUpdateSys
 
     public void Init()
     {
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_InitComplete, onAddCharToWorld);
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_ProsperityChange, onAddCharToWorld);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_InitComplete, onAddCharToWorld);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_ProsperityChange, onAddCharToWorld);
         _Probability.Clear();
         _Probability.AddRange(CData_Home_PartnerPathAI.GetInstance().GetAll().Values);
         _Probability.Sort(static (a, b) => a.m_ID.CompareTo(b.m_ID));
@@ -33,8 +35,7 @@ public sealed partial class EntityCharacterSpawnSystem : IInitSystem, IUpdateSys
 
     public void Destroy()
     {
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_InitComplete, onAddCharToWorld);
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_ProsperityChange, onAddCharToWorld);
+        _subscriptions.RemoveAll();
         _Probability.Clear();
     }
 

@@ -3,6 +3,8 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>Turns character requests into characters in the scene, counts their lives down and removes them.</summary>
 public sealed partial class EntityCharacterSystem : IInitSystem, IUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     private const int PhotoFunctionType = 3;
     private const int PathPoints = 100;
     private const string BuildingIdleState = "Idle";
@@ -12,16 +14,14 @@ public sealed partial class EntityCharacterSystem : IInitSystem, IUpdateSystem
 
     public void Init()
     {
-        EventCenter.AddListener<LoadRequest>(EGameEvent.eHomeLandEvent_CreateEntity_Character, createEntity);
-        EventCenter.AddListener<EntityForCharacter>(EGameEvent.eHomeLandEvent_RemoveEntity_Character, removeEntity);
-        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_MoveEntity, onMoveEntity);
+        _subscriptions.Add<LoadRequest>(EGameEvent.eHomeLandEvent_CreateEntity_Character, createEntity);
+        _subscriptions.Add<EntityForCharacter>(EGameEvent.eHomeLandEvent_RemoveEntity_Character, removeEntity);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_MoveEntity, onMoveEntity);
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<LoadRequest>(EGameEvent.eHomeLandEvent_CreateEntity_Character, createEntity);
-        EventCenter.RemoveListener<EntityForCharacter>(EGameEvent.eHomeLandEvent_RemoveEntity_Character, removeEntity);
-        EventCenter.RemoveListener<EntityOnList>(EGameEvent.eHomeLandEvent_MoveEntity, onMoveEntity);
+        _subscriptions.RemoveAll();
     }
 
     public void Update(float deltaTime) => UpdateLifeTimes(deltaTime);

@@ -6,6 +6,8 @@ namespace SnakeArena.Client.Homeland;
 /// </summary>
 public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
 {
+    private readonly EventSubscriptions _subscriptions = new();
+
     public const int GridSize = 50;
     private const int CachedBlockCapacity = 25;
     private const float WalkHeight = 0.1f;
@@ -30,7 +32,7 @@ public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
 
     public void Init()
     {
-        EventCenter.AddListener<int, int, int, int, int>(EGameEvent.eHomeLandEvent_RefreshRendering, onRefreshGrid);
+        _subscriptions.Add<int, int, int, int, int>(EGameEvent.eHomeLandEvent_RefreshRendering, onRefreshGrid);
         grid = new Grid(GridSize, GridSize);
         Config.grid = grid;
         search = new AStarSearch(Config.grid);
@@ -38,7 +40,7 @@ public sealed partial class PathFindingSystem : IInitSystem, IUpdateSystem
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<int, int, int, int, int>(EGameEvent.eHomeLandEvent_RefreshRendering, onRefreshGrid);
+        _subscriptions.RemoveAll();
         search?.Reset();
     }
 

@@ -91,7 +91,7 @@ public sealed partial class InputSystem
             if (entityId == 0)
                 entityId = Entity.GetUniID();
         }
-        var (sizeX, sizeZ) = FootprintOf(row, rotation);
+        var (sizeX, sizeZ) = HomelandSavedData.Footprint(row, rotation);
         return new EntityOnCells
         {
             entityID = entityId,
@@ -102,13 +102,6 @@ public sealed partial class InputSystem
             rotate = rotation,
             assetID = (ushort)row.m_ID,
         };
-    }
-
-    /// <summary>A row's footprint under a rotation: 1, 3 and the mirrored form 5 swap the two sizes.</summary>
-    public static (byte X, byte Z) FootprintOf(CData_Home_BuildingMain_Element row, byte rotation)
-    {
-        var (x, z) = row.m_Grid is [var gx, var gz, ..] ? ((byte)gx, (byte)gz) : ((byte)1, (byte)1);
-        return rotation is 1 or 3 or 5 ? (z, x) : (x, z);
     }
 
     private void PlaceByRule(SelectedObject selection, CData_Home_BuildingMain_Element row, CameraAutoFocus rule)
