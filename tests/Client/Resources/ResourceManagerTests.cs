@@ -87,6 +87,20 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Released_together_are_exactly_the_loads_made_through_the_recorder_each_once()
+    {
+        ResourceManager.LoadAsset("Apple", Blueprint);
+        for (var i = 0; i < 3; i++)
+            ResLoadMgr.Instance.LoadAsset("Apple", Blueprint);
+        Assert.Equal(4, References("Apple"));
+
+        ResLoadMgr.Instance.ReleaseAll();
+        Assert.Equal(1, References("Apple"));
+        ResLoadMgr.Instance.ReleaseAll();
+        Assert.Equal(1, References("Apple"));
+    }
+
+    [IsolatedFact]
     public void Each_instance_gives_back_its_one_reference_once_however_it_ends()
     {
         var doomedParent = new WorldNode();
