@@ -77,6 +77,8 @@ public class LobbyJourney
         Preferences.SetInt("MultiLanguageID", (int)language);
         Game.Unseen(() => game.ReachLobby());
         Look("home", "Form_Lobby");
+        // A right-to-left line keeps the count in reading order.
+        Assert.Contains("0/20", game.TextOf("m_ExperienceCount"));
 
         foreach (var (name, form, clicks) in s_screens)
         {
