@@ -23,4 +23,9 @@ function Display:OnBtnBGClicked()
     Events.raise("eGameEvent_HomeRewardUIClose")
 end
 
+--- The back key closes it as a tap does, so that it never stands between the player and the way out.
+function Display:OnBack()
+    self:OnBtnBGClicked()
+end
+
 return Display

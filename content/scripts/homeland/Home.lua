@@ -33,21 +33,37 @@ function Home.goods(id)
     return Game.CData_Home_Goods.GetInstance():GetValue_ByGoodID(id)
 end
 
+local largestNumber = 0x7fffffff
+
+--- The item row of an id; an id that no row can have, the server's included, gives the table's missing row.
 function Home.item(id)
-    return Game.SystemData.GetItemValue_ByID(id)
+    local number = math.tointeger(id)
+    if not number or number < 1 or number > largestNumber then number = 0 end
+    return Game.SystemData.GetItemValue_ByID(number)
 end
 
---- Credits the player's own items of a reward; the warehouse's share arrives by the server's push.
+--- True for an id that names an item of the table.
+function Home.isItem(id)
+    return not Home.item(id):GetError()
+end
+
+--- Credits the player's own items of a reward; the warehouse's share arrives by the server's push. Items that the
+--- table does not know are not credited.
 function Home.settleOwn(items)
     for _, item in ipairs(items or {}) do
-        if Home.item(item.iID).m_IsRareResource == 0 then Game.ItemsConverter.Settle(item.iID, item.iNum) end
+        if Home.isItem(item.iID) and Home.item(item.iID).m_IsRareResource == 0 then
+            Game.ItemsConverter.Settle(item.iID, math.min(item.iNum, largestNumber))
+        end
     end
 end
 
---- Fills a list of reward tiles with pairs of item id and count, icon and "x" count.
+--- Fills a list of reward tiles with pairs of item id and count, icon and "x" count; items that the table does not
+--- know are left out.
 function Home.fillRewards(list, rewards)
     local shown = {}
-    for _, pair in ipairs(rewards or {}) do shown[#shown + 1] = pair end
+    for _, pair in ipairs(rewards or {}) do
+        if Home.isItem(pair[1]) then shown[#shown + 1] = pair end
+    end
     View.fill(list, shown, function(cell, pair)
         View.sprite(cell, "Icon", Home.item(pair[1]).m_Icon)
         View.text(cell, "c_Count", "x" .. Texts.number(pair[2]))
@@ -168,7 +184,7 @@ function Home.loginRewardState()
     if info.iClaimRewardTimes >= #Home.loginRewardRows() then return hiddenReward, 0 end
     local wait = (info.iNextClaimRewardTime or 0) - Home.now()
     if wait <= 0 then return readyReward, 0 end
-    return waitingReward, wait
+    return waitingReward, math.min(wait, largestNumber)
 end
 
 function Home.announceLoginReward()
@@ -215,7 +231,7 @@ function Home.start()
     Session.onPush("Cmd_Home_Simple_Info_SC", function(reply)
         if not reply then return end
         Home.loginReward = reply
-        Game.SystemData.m_Home_nClaimRewardTimes = reply.iClaimRewardTimes
+        Game.SystemData.m_Home_nClaimRewardTimes = math.min(reply.iClaimRewardTimes, largestNumber)
         Home.announceLoginReward()
     end)
     Events.on("eHomeLandEvent_OpenRewardDisplay", function(rewards)

@@ -44,8 +44,12 @@ public static partial class SystemData
     {
         if (ID <= 0)
             return CData_Item.GetInstance().ErrorRow;
-        if (!_itemDic.TryGetValue(ID, out var row))
-            _itemDic[ID] = row = CData_Item.GetInstance().GetValue_ByItemID(ID);
+        if (_itemDic.TryGetValue(ID, out var row))
+            return row;
+        row = CData_Item.GetInstance().GetValue_ByItemID(ID);
+        // Only rows that exist are kept, so that ids asked for by a server cannot grow the cache.
+        if (!row.GetError())
+            _itemDic[ID] = row;
         return row;
     }
 
