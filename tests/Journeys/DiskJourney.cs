@@ -41,4 +41,40 @@ public class DiskJourney
         Assert.Contains($"{Skin + 1}", File.ReadAllText(preferences));
         game.TakeErrors();
     }
+
+    /// <summary>The local server cannot keep the account in its folder: the sign-in says so and names the folder,
+    /// rather than telling of a server that refused the player.</summary>
+    [IsolatedFact]
+    public void A_server_folder_that_cannot_be_written_is_told_with_its_place_at_sign_in()
+    {
+        using var empty = new TempFolder();
+        using var sealedFolder = ConfinedFolder.ReadOnlyViewOf(empty.Path);
+        if (sealedFolder is null)
+            return;
+        using var data = new TempFolder();
+        var server = Path.Combine(data.Path, "server");
+        Directory.CreateSymbolicLink(server, sealedFolder.Path);
+        using var game = Game.Start(data.Path);
+
+        Assert.Equal("Progress not saved", WaitForTip(game, after: ""));
+        Assert.EndsWith(server, game.TextOf("Form_SystemTips/m_Context"));
+        game.Click("Form_SystemTips/m_Confirm");
+        Assert.Equal("No connection", WaitForTip(game, after: "Progress not saved"));
+
+        var text = game.TextOf("Form_SystemTips/m_Context");
+        Assert.StartsWith("Signing in could not be kept on this computer: its folder cannot be written to.", text);
+        Assert.EndsWith(server, text);
+        game.Click("Form_SystemTips/m_Confirm");
+        game.ReachLobby();
+        Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
+    }
+
+    /// <summary>The title of the next system tip that comes up, other than the one just closed.</summary>
+    private static string WaitForTip(Game game, string after)
+    {
+        game.WaitUntil(() =>
+            Game.Find("Form_SystemTips/m_Title")?.GetInTree<Label>()?.Text is { } title && title != after
+        );
+        return game.TextOf("Form_SystemTips/m_Title");
+    }
 }

@@ -85,7 +85,7 @@ local function offerChoice(textKey)
     Game.Form_SystemTips.Show(
         Game.eSystemTipType.SimpleTxt_ConfirmAndCancel,
         Texts.early "login_failed_title",
-        Texts.early(textKey),
+        Texts.early(textKey, Game.SaveFailureNotice.Folder),
         Texts.early "login_play_offline",
         Texts.early "login_try_again",
         playOffline,
@@ -95,6 +95,11 @@ end
 
 local function fail(step, textKey)
     Game.ILog.Warn("Login failed at '" .. step.name .. "'.")
+    -- A sign-in that could not be kept on this computer is no refusal: say which folder refuses the writes.
+    local unsaved = Game.SaveFailureNotice
+    if textKey == "login_refused" and unsaved.HasFailed and unsaved.Folder ~= "" then
+        textKey = unsaved.IsFull and "login_unsaved_full" or "login_unsaved"
+    end
     Game.LoginUtility.Abandon()
     Game.GameClientUtils.Abandon()
     onceTablesAreLoaded(function() offerChoice(textKey) end)

@@ -64,12 +64,13 @@ public sealed class GameHost : IDisposable
         var addresses = AddressDocument.Open();
         if (!addresses.AsksForLocalServers)
             return null;
+        var folder = Path.Combine(data.Path, "server");
         var servers = new LoopbackServers(
-            Path.Combine(data.Path, "server"),
+            folder,
             Clock.Source,
             warning => EngineLog.Warning("Local server: " + warning)
         );
-        servers.WriteFailed += SaveFailureNotice.Report;
+        servers.WriteFailed += failure => SaveFailureNotice.Report(failure, folder);
         servers.HomelandStart = PackedHomeland();
         servers.Start();
         addresses.PointAt(servers);

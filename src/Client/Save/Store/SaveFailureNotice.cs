@@ -10,6 +10,12 @@ public static class SaveFailureNotice
     /// <summary>True once a save has failed in this run.</summary>
     public static bool HasFailed => Volatile.Read(ref s_hasTold) != 0;
 
+    /// <summary>The folder that could not be written, once a save has failed.</summary>
+    public static string Folder { get; private set; } = "";
+
+    /// <summary>True when the failure was a full disk rather than a folder that refuses writes.</summary>
+    public static bool IsFull { get; private set; }
+
     /// <param name="folder">The player's data folder, named in the notice.</param>
     public static void Install(string folder)
     {
@@ -19,23 +25,22 @@ public static class SaveFailureNotice
     }
 
     /// <summary>From any thread; the notice comes up on the main one, before the next frame's updates.</summary>
-    public static void Report(Exception failure)
+    /// <param name="folder">The folder written to, when it is not the data folder itself.</param>
+    public static void Report(Exception failure, string? folder = null)
     {
         var kind = DiskFailure.Of(failure);
         if (Interlocked.Exchange(ref s_hasTold, 1) != 0)
             return;
         ILog.Error($"Progress is not being saved: {failure.Message}");
-        World.Post(() => Show(kind));
+        (Folder, IsFull) = (folder ?? s_folder, kind == DiskFailureKind.Full);
+        World.Post(Show);
     }
 
-    private static void Show(DiskFailureKind kind)
-    {
-        var text = kind == DiskFailureKind.Full ? "save_failed_full" : "save_failed_unwritable";
+    private static void Show() =>
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_Confirm,
             ConfFact.LangFormat4DataInit("save_failed_title"),
-            ConfFact.LangFormat4DataInit(text, s_folder),
+            ConfFact.LangFormat4DataInit(IsFull ? "save_failed_full" : "save_failed_unwritable", Folder),
             stack: UIStatic.StackTop
         );
-    }
 }
