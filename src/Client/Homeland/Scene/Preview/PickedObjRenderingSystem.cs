@@ -19,7 +19,6 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
     private const byte Mirrored = 5;
     private const float ZTestNormal = 4;
     private const float ZTestOff = 0;
-    private const float WaterHeight = -0.44f;
     private const string EditBoxSound = "Home_sfx_EditBox";
 
     /// <summary>The quarter turns of the four pieces of a tiled preview.</summary>
@@ -233,12 +232,7 @@ public sealed partial class PickedObjRenderingSystem : IInitSystem, IUpdateSyste
     }
 
     public static float GetBaseLayerHeight(byte[] baseCells, int index) =>
-        baseCells[index] switch
-        {
-            (byte)Layer0_Mat.Water => WaterHeight,
-            (byte)Layer0_Mat.Hill => Config.Hill_Y_Offset,
-            _ => 0,
-        };
+        HomelandSceneCommonService.GroundHeightOf(baseCells[index]);
 
     /// <summary>Turns every preview instance to the selection's rotation; a new rotation swaps the footprint.</summary>
     public void updateRotation(SelectedObject selection, byte previous)

@@ -202,10 +202,19 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         if (world.layers.layers_compact is not [var ground, ..])
             return 0;
         var cells = ground.cells;
-        return index < world.MAX_X * world.MAX_Z && index < cells.Length
-            ? PickedObjRenderingSystem.GetBaseLayerHeight(cells, index)
-            : 0;
+        return index < world.MAX_X * world.MAX_Z && index < cells.Length ? GroundHeightOf(cells[index]) : 0;
     }
+
+    /// <summary>How high the ground of a material stands: water below the grass, a hill above it.</summary>
+    public static float GroundHeightOf(byte material) =>
+        material switch
+        {
+            (byte)Layer0_Mat.Water => WaterHeight,
+            (byte)Layer0_Mat.Hill => Config.Hill_Y_Offset,
+            _ => 0,
+        };
+
+    private const float WaterHeight = -0.44f;
 
     // A reply that carries a failure code is no harvest, even when it brings a record along.
     private static int OnHarvested(

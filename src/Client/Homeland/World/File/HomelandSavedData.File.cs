@@ -109,7 +109,9 @@ public sealed partial class HomelandSavedData
             _ => assetID,
         };
 
-    internal static (byte Width, byte Depth) Footprint(CData_Home_BuildingMain_Element row, byte rotate)
+    /// <summary>A row's footprint under a rotation: 1, 3 and the mirrored form 5 swap the two sizes; a side the row
+    /// leaves out is one cell.</summary>
+    public static (byte Width, byte Depth) Footprint(CData_Home_BuildingMain_Element row, byte rotate)
     {
         var alongX = row.m_Grid.Length > 0 ? (byte)row.m_Grid[0] : (byte)1;
         var alongZ = row.m_Grid.Length > 1 ? (byte)row.m_Grid[1] : (byte)1;

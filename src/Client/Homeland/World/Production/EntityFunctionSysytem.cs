@@ -14,15 +14,17 @@ public sealed partial class EntityFunctionSysytem : IInitSystem, IUpdateSystem
     private const float HalfGrown = 0.5f;
     private const ulong MillisecondsPerSecond = 1000;
 
+    private readonly EventSubscriptions _subscriptions = new();
+
     public void Init()
     {
-        EventCenter.AddListener<EntityOnList, WorkStatus>(eHomeLandEvent_WorkdStatusChanged, OnWorkStatusChanged);
+        _subscriptions.Add<EntityOnList, WorkStatus>(eHomeLandEvent_WorkdStatusChanged, OnWorkStatusChanged);
         HomelandSceneBuildingService.onUpdateBuildingInfo.Add(OnUpdateBuildingInfo);
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<EntityOnList, WorkStatus>(eHomeLandEvent_WorkdStatusChanged, OnWorkStatusChanged);
+        _subscriptions.RemoveAll();
         HomelandSceneBuildingService.onUpdateBuildingInfo.Remove(OnUpdateBuildingInfo);
     }
 

@@ -15,6 +15,15 @@ public sealed partial class HomelandServiceSystem : IInitSystem, IUpdateSystem
     /// <summary>The result code of a request that could not be sent because the game server is not connected.</summary>
     public const int OfflineCode = -99990;
 
+    /// <summary>The result type that a report gives a reply's code: 1 success, 2 the offline answer, else the code.</summary>
+    public static int ResultTypeOf(int code) =>
+        code switch
+        {
+            0 => 1,
+            OfflineCode => 2,
+            _ => code,
+        };
+
     private const int OfflineTipText = 10024;
     private const int NoBagSpaceTipText = 10316;
     private const int DisconnectTitleText = 10334;
@@ -69,6 +78,8 @@ public sealed partial class HomelandServiceSystem : IInitSystem, IUpdateSystem
 
     public bool HasShownDisconnectTip => hasShowDisconnectTip;
 
+    private readonly EventSubscriptions _subscriptions = new();
+
     public void Init()
     {
         _instance = this;
@@ -77,17 +88,15 @@ public sealed partial class HomelandServiceSystem : IInitSystem, IUpdateSystem
         timeoutDict.Clear();
         isForbiddenTouchLayerShow = false;
         forceEchoNum = 0;
-        EventCenter.AddListener(eGameEvent_GameServerDisconnect, OnGameServerDisconnect);
-        EventCenter.AddListener(eGameEvent_GameServerConnect, OnGameServerConnect);
-        EventCenter.AddListener(eHomeLandEvent_InitComplete, OnHomelandLoaded);
+        _subscriptions.Add(eGameEvent_GameServerDisconnect, OnGameServerDisconnect);
+        _subscriptions.Add(eGameEvent_GameServerConnect, OnGameServerConnect);
+        _subscriptions.Add(eHomeLandEvent_InitComplete, OnHomelandLoaded);
         ReconnectMgr.Instance.OnMyControl = false;
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener(eGameEvent_GameServerDisconnect, OnGameServerDisconnect);
-        EventCenter.RemoveListener(eGameEvent_GameServerConnect, OnGameServerConnect);
-        EventCenter.RemoveListener(eHomeLandEvent_InitComplete, OnHomelandLoaded);
+        _subscriptions.RemoveAll();
         UIStatic.StackPopup.RemoveUIFromStack(UIDefines.ID_FORM_FORBIDDENTOOUCH);
         UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_NETWORKTIPS);
         echoCallback.Clear();

@@ -29,10 +29,12 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
     private int _awaited;
     private Stepper? _replyTimer;
 
+    private readonly EventSubscriptions _subscriptions = new();
+
     public void Init()
     {
-        EventCenter.AddListener<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, onParseSavedData);
-        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_LoadSavedData, onLoadSavedData);
+        _subscriptions.Add<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, onParseSavedData);
+        _subscriptions.Add<int>(EGameEvent.eHomeLandEvent_LoadSavedData, onLoadSavedData);
         HomelandSceneCommonService.Instance.onPushBuildingAdd.Add(onPushBuildingAdd);
         HomelandSceneCommonService.Instance.onPushBlockAdd.Add(onPushBlockAdd);
     }
@@ -45,8 +47,7 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         Config.Clear();
         Entity.Clear();
         StopWaiting();
-        EventCenter.RemoveListener<HomelandSavedData>(EGameEvent.eHomeLandEvent_ParseSavedData, onParseSavedData);
-        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_LoadSavedData, onLoadSavedData);
+        _subscriptions.RemoveAll();
         HomelandSceneCommonService.Instance.onPushBuildingAdd.Remove(onPushBuildingAdd);
         HomelandSceneCommonService.Instance.onPushBlockAdd.Remove(onPushBlockAdd);
     }

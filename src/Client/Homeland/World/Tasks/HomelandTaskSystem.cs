@@ -29,20 +29,21 @@ public sealed partial class HomelandTaskSystem : IInitSystem
     /// <summary>The current tasks in the server's order; empty outside a visit.</summary>
     public Dictionary<int, HomelandTaskInfo> TaskDict => _taskDict ?? [];
 
+    private readonly EventSubscriptions _subscriptions = new();
+
     public void Init()
     {
         Instance = this;
         _taskDict = [];
-        EventCenter.AddListener<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
-        EventCenter.AddListener(eGameEvent_GameServerConnect, OnGameServerConnect);
+        _subscriptions.Add<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
+        _subscriptions.Add(eGameEvent_GameServerConnect, OnGameServerConnect);
         HomelandServiceSystem.Instance?.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeTaskUpdate, OnTaskPush);
         taskStates = ReadStates(Preferences.GetString(JsonHashIDs.HomeTaskState));
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
-        EventCenter.RemoveListener(eGameEvent_GameServerConnect, OnGameServerConnect);
+        _subscriptions.RemoveAll();
         onGetTaskInfo.Clear();
         if (ReferenceEquals(Instance, this))
             Instance = null;
@@ -101,7 +102,7 @@ public sealed partial class HomelandTaskSystem : IInitSystem
             {
                 if (msg.rspcode != 0)
                 {
-                    ReportTaskReward(taskId, WarehouseManager.ResultTypeOf(msg.rspcode));
+                    ReportTaskReward(taskId, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
                     return;
                 }
                 EventCenter.Broadcast(eHomeLandEvent_TaskGetReward, taskId);

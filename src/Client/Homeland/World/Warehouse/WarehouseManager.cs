@@ -66,18 +66,19 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         }
     }
 
+    private readonly EventSubscriptions _subscriptions = new();
+
     public void Init()
     {
-        EventCenter.AddListener<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
-        EventCenter.AddListener(eGameEvent_GameServerConnect, OnGameServerConnect);
+        _subscriptions.Add<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
+        _subscriptions.Add(eGameEvent_GameServerConnect, OnGameServerConnect);
         HomelandServiceSystem.Instance?.RegisterPushCallback(CmdId_Notify.CmdId_Notify_HomeLand_Bag, OnItemChangePush);
         Reset();
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener<int>(eHomeLandEvent_LoadSavedData, OnLoadSavedData);
-        EventCenter.RemoveListener(eGameEvent_GameServerConnect, OnGameServerConnect);
+        _subscriptions.RemoveAll();
         onGetWarehouseInfo.Clear();
         Reset();
     }
@@ -206,7 +207,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
                     ReportLevelUp(lv, 1);
                 }
                 else
-                    ReportLevelUp(lv + 1, ResultTypeOf(msg.rspcode));
+                    ReportLevelUp(lv + 1, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
             },
             () => ReportLevelUp(lv + 1, TimedOutResult)
         );
@@ -259,20 +260,11 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
 
     private const int TimedOutResult = 3;
 
-    /// <summary>The result type of a report: 1 success, 2 the offline answer, else the server's code.</summary>
-    internal static int ResultTypeOf(int code) =>
-        code switch
-        {
-            0 => 1,
-            HomelandServiceSystem.OfflineCode => 2,
-            _ => code,
-        };
-
     private void OnSold(uint itemId, uint itemNum, uint lastUseCapacity, Cmd_Bag_SellItem_SC? reply, ReturnMsg msg)
     {
         if (msg.rspcode != 0)
         {
-            ReportSellItem(lastUseCapacity, itemId, itemNum, 0, ResultTypeOf(msg.rspcode));
+            ReportSellItem(lastUseCapacity, itemId, itemNum, 0, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
             return;
         }
         CreditOwnProceeds(itemId, itemNum);
