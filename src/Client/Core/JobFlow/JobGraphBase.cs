@@ -5,6 +5,9 @@ public class JobGraphBase
 {
     private readonly List<NodeBase> nodes = [];
     private EntryNode? m_entryNode;
+
+    // For derived graphs: where the debug drawing is moved to. Nothing here uses it.
+    protected Vector2 m_offset;
     private Action<JobNode, JobStatus, JobStatus>? m_stateChangeCallback;
 
     /// <summary>Hears the job, its status before and its status after.</summary>

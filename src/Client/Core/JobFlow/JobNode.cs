@@ -13,6 +13,10 @@ public class JobNode : NodeBase
     private Action<JobNode>? m_onTimeOut;
     private Action<JobNode>? m_onDispose;
 
+    // For derived jobs: when the job last started, and whether its status is being changed. Nothing here sets them.
+    protected float m_nodeStartTime;
+    protected bool m_inStatusChanging;
+
     public string Name { get; set; } = "";
 
     /// <summary>The seconds that the job may run; 0 or less for no limit.</summary>

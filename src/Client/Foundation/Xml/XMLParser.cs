@@ -9,6 +9,18 @@ namespace SnakeArena.Client.Foundation;
 /// </remarks>
 public sealed class XMLParser
 {
+    private const char LT = '<';
+    private const char GT = '>';
+    private const char SPACE = ' ';
+    private const char QUOTE = '"';
+    private const char QUOTE2 = '\'';
+    private const char SLASH = '/';
+    private const char QMARK = '?';
+    private const char EQUALS = '=';
+    private const char EXCLAMATION = '!';
+    private const char DASH = '-';
+    private const char SQR = ']';
+
     public XMLNode Parse(string text) => new Pass(text).Run();
 
     private enum Place
@@ -50,10 +62,10 @@ public sealed class XMLParser
             return document;
         }
 
-        private bool At(string expected) => text.AsSpan(_index).StartsWith(expected);
+        private bool At(ReadOnlySpan<char> expected) => text.AsSpan(_index).StartsWith(expected);
 
         /// <summary>Moves to the last character of <paramref name="expected"/> when it stands here.</summary>
-        private bool Take(string expected)
+        private bool Take(ReadOnlySpan<char> expected)
         {
             if (!At(expected))
                 return false;
@@ -64,12 +76,12 @@ public sealed class XMLParser
         private bool ReadSpecialSection()
         {
             if (_inInstruction)
-                _inInstruction = !Take("?>");
-            else if (!_quoted && At("<?"))
+                _inInstruction = !Take([QMARK, GT]);
+            else if (!_quoted && At([LT, QMARK]))
                 _inInstruction = true;
             else if (_inComment)
-                _inComment = !(text[_index - 1] == '-' && Take("->"));
-            else if (!_quoted && At("<!"))
+                _inComment = !(text[_index - 1] == DASH && Take([DASH, GT]));
+            else if (!_quoted && At([LT, EXCLAMATION]))
                 BeginCDataOrComment();
             else if (_inCData)
                 ReadCData();
@@ -88,7 +100,7 @@ public sealed class XMLParser
 
         private void ReadCData()
         {
-            if (Take("]]>"))
+            if (Take([SQR, SQR, GT]))
                 _inCData = false;
             else
                 _pendingText.Append(text[_index]);
@@ -100,9 +112,9 @@ public sealed class XMLParser
                 ReadText(c);
             else if (_place == Place.TagName)
                 ReadTagName(c);
-            else if (!_quoted && Take("/>"))
+            else if (!_quoted && Take([SLASH, GT]))
                 EndTag(selfClosing: true);
-            else if (!_quoted && c == '>')
+            else if (!_quoted && c == GT)
                 EndTag(selfClosing: false);
             else if (_place == Place.AttributeValue)
                 ReadAttributeValue(c);
@@ -112,7 +124,7 @@ public sealed class XMLParser
 
         private void ReadText(char c)
         {
-            if (c == '<')
+            if (c == LT)
                 _place = Place.TagName;
             else
                 _pendingText.Append(c);
@@ -120,20 +132,20 @@ public sealed class XMLParser
 
         private void ReadTagName(char c)
         {
-            if (c is not (' ' or '>'))
+            if (c is not (SPACE or GT))
             {
                 _name.Append(c);
                 return;
             }
 
-            _place = c == '>' ? Place.Text : Place.BetweenAttributes;
+            _place = c == GT ? Place.Text : Place.BetweenAttributes;
             if (_name.Length == 0)
                 return;
 
             var name = _name.ToString();
             _name.Clear();
             FlushText();
-            if (name[0] == '/')
+            if (name[0] == SLASH)
                 _current = _ancestors.Pop();
             else
                 OpenElement(name);
@@ -160,11 +172,11 @@ public sealed class XMLParser
 
         private void ReadAttributeName(char c)
         {
-            if (_place == Place.AttributeName && c is ' ' or '=')
+            if (_place == Place.AttributeName && c is SPACE or EQUALS)
             {
                 _place = Place.AttributeValue;
             }
-            else if (c != ' ')
+            else if (c != SPACE)
             {
                 _place = Place.AttributeName;
                 _name.Append(c);
@@ -173,8 +185,8 @@ public sealed class XMLParser
 
         private void ReadAttributeValue(char c)
         {
-            var isQuote = c is '"' or '\'';
-            if (_quoted ? isQuote : c == ' ')
+            var isQuote = c is QUOTE or QUOTE2;
+            if (_quoted ? isQuote : c == SPACE)
                 StoreAttribute(_value.ToString());
             else if (isQuote)
                 _quoted = true;

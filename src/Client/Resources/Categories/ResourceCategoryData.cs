@@ -158,7 +158,11 @@ public sealed class ResourceCategoryData
 
     /// <summary>The project path of each key; filled only when bundle mode is off.</summary>
     [JsonIgnore]
-    public Dictionary<string, string> FilesCache { get; } = [];
+    private readonly Dictionary<string, string> m_FilesCache = [];
+
+    /// <summary>Key to project path of the type's files; filled only when assets come from the project's folders.</summary>
+    [JsonIgnore]
+    public Dictionary<string, string> FilesCache => m_FilesCache;
 
     /// <summary>The project paths of all source files of this type.</summary>
     public List<string> SearchFiles() => [.. SearchSuffixs.SelectMany(SearchFiles)];
