@@ -23,6 +23,9 @@ public readonly record struct RemoveItem(CollisionData colData, BlockItem blockI
 /// <summary>The collision record of one entity part, owned and reused by that entity.</summary>
 public sealed class CollisionData
 {
+    /// <summary>The start of a record in memory that a body piece's move reads and writes: its ground place and cell.</summary>
+    internal const int HotBytes = 88;
+
     public CollisionData? Prev;
     public CollisionData? Next;
     public CollisionEntityBase? m_SelfEntity;

@@ -8,8 +8,12 @@ public sealed partial class Piece : CollisionEntityBase
 {
     private const float BORN_TIME = 0.25f;
 
-    /// <summary>About the size of a piece in memory, all of which its body's step reads.</summary>
-    internal const int HotBytes = 256;
+    /// <summary>
+    /// The start of a piece in memory that its body's step reads: the runtime lays out the fields that the step reads
+    /// (its place, direction, scales, flags and links) in the first 168 bytes, and the drawing's cached pose after
+    /// them, which only a piece on show reads.
+    /// </summary>
+    internal const int HotBytes = 168;
 
     public readonly CollisionData m_CollisionData = new();
     public Vector3 m_vLastMoveDir;

@@ -93,6 +93,10 @@ public sealed partial class SnakeHead
             var ahead = i + CacheHint.PiecesAhead;
             if (ahead < body.Length && (ahead < _rest.From || ahead >= _rest.End))
                 CacheHint.Load(body[ahead], Piece.HotBytes);
+            // The collision record that each move writes is asked for later, from a piece that has arrived by then.
+            var nearer = i + CacheHint.RecordsAhead;
+            if (nearer < body.Length && (nearer < _rest.From || nearer >= _rest.End))
+                CacheHint.Load(body[nearer].m_CollisionData, CollisionData.HotBytes);
             var piece = body[i];
             var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
             piece.cullIndex = SphereSlots.None;
