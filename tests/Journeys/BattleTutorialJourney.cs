@@ -101,6 +101,12 @@ public class BattleTutorialJourney
         game.Photograph("tutorial-leave-7-island");
     }
 
+    private static Rect ScreenBox(string path)
+    {
+        var rect = Game.Find(path)!.Rect;
+        return Rect.FromCorners(rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+    }
+
     private static bool IsStepShown => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) is { IsActive: true };
 
     /// <summary>Photographs the screen in each shape that players bring, and ends in the usual one.</summary>
@@ -154,6 +160,18 @@ public class BattleTutorialJourney
 
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "tutorial-6-rivals");
+        // A knock-out of the player in this step brings it back at once behind a shield, whose banner keeps clear of
+        // the task tip.
+        Game.Player.SetNoDie(false);
+        Game.Unseen(() => Game.Player.DeathRoutine(returnFood: true));
+        Game.Unseen(() => game.WaitUntil(() => !Game.Player.dieing && Game.Find("CoinLayout/m_EventTips") is not null));
+        Game.Player.SetNoDie(true);
+        PhotographInPlayerShapes(game, "tutorial-6-shield");
+        var (tip, banner) = (
+            ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base"),
+            ScreenBox("Form_BattleTextShow/m_Image")
+        );
+        Assert.False(tip.Overlaps(banner), $"the shield's banner {banner} covers the task tip {tip}");
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));
