@@ -128,6 +128,18 @@ public class BattleTutorialJourney
         WaitForStep(game, 1001);
         Game.Unseen(() => Frames.Run(1));
         game.PhotographInAllShapes("tutorial-1-lobby");
+        // A window that changes its shape has the step placed again over its target, which keeps to its corner (the
+        // hole stands a little above the button, as its row says).
+        game.Resize(2520, 1080);
+        Game.Unseen(() => Frames.Run(1));
+        var (hole, play) = (
+            Game.Find("Form_Guide_Power/m_HollowOutArea")!.Rect.ToScreen(),
+            Game.Find("Form_Lobby/Battle/m_BtnPlay")!.Rect.ToScreen()
+        );
+        Assert.True(Vector2.Distance(hole, play) < 16, $"at 2520 x 1080 the hole is at {hole}, Play at {play}");
+        var (_, usualWidth, usualHeight) = Game.Shapes[^1];
+        game.Resize(usualWidth, usualHeight);
+        Game.Unseen(() => Frames.Run(1));
         game.ClickForReal("Form_Lobby/Battle/m_BtnPlay");
 
         Game.Unseen(() => game.WaitForBattle());
@@ -181,7 +193,7 @@ public class BattleTutorialJourney
         WaitForStep(game, 3001);
         Game.Unseen(() => Frames.Run(1.5));
         // Placed once the result panel has grown into place, without a change of window to place it again.
-        var (hole, button) = (
+        (hole, var button) = (
             Game.Find("Form_Guide_Power/m_HollowOutArea")!.Rect.ToScreen(),
             Game.Find("m_A_btnReturn")!.Rect.ToScreen()
         );

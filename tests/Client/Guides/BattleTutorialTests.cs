@@ -44,9 +44,14 @@ public class BattleTutorialTests
         game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
         UIStatic.StackTop.Push(form);
         game.WaitUntil(() => UIStatic.StackTop.GetUIById(form) is { IsActive: true });
-        Frames.Step(3);
-        Assert.False(StepForm.IsActive);
-        Assert.Null(Guides.guideConfig);
+        Frames.Step();
+        // Hidden in every frame, not shown again in the frame after each that hid it.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Frames.Step();
+            Assert.False(StepForm.IsActive, $"the step shows in frame {frame} over the form");
+            Assert.Null(Guides.guideConfig);
+        }
 
         UIStatic.StackTop.RemoveUIFromStack(form);
         game.WaitUntil(() => StepForm is { IsActive: true, GuideConfig.m_ID: 1001 });
