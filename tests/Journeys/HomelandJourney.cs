@@ -19,9 +19,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void A_player_enters_the_homeland_builds_plants_harvests_sells_leaves_and_finds_it_all_again()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
+        using var game = OnTheIsland();
         Pass(1);
         game.PhotographInAllShapes("homeland");
 
@@ -45,9 +43,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void Escape_closes_the_homelands_uppermost_screen_and_from_its_main_view_goes_back_to_the_lobby()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
+        using var game = OnTheIsland();
 
         game.ClickForReal("Form_Home_Lobby/m_btnShop");
         game.WaitFor("Form_Home_Shop/2/c_btnBuy_2");
@@ -75,9 +71,7 @@ public class HomelandJourney
     public void Locked_land_beside_the_open_land_shows_a_lock_whose_tap_tells_its_price()
     {
         const int zone = 3;
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
+        using var game = OnTheIsland();
         var icon = Form_Home_ZoneInfo.Instance!.lockIcons[zone].go;
         var centre = Config.currentSavedData!.layers.layers_virtual[0].zoneCenter[zone];
         var overTheZone = new Vector3(2 * centre.x, 1, 2 * centre.y);
@@ -106,10 +100,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void The_terrain_button_leads_to_the_tool_shed_and_once_it_stands_to_the_brushes()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
-        game.Resize(1280, 720);
+        using var game = OnTheIsland();
 
         game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
         game.WaitFor("Form_Home_Shop");
@@ -142,10 +133,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void A_sold_fountain_pays_its_coins_leaves_the_island_and_stays_gone_after_a_return()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
-        game.Resize(1280, 720);
+        using var game = OnTheIsland();
         var fountain = Entity.getEntityByAssetID(Fountain)!;
         var coins = GoldHeld();
         BringIntoView(game, fountain);
@@ -178,10 +166,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void The_homeland_coins_that_orders_pay_show_on_the_currency_bar_and_by_name_in_the_depot()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
-        game.Resize(1280, 720);
+        using var game = OnTheIsland();
 
         // What the server pushes when an order has paid its coins.
         Game.Unseen(() =>
@@ -205,9 +190,7 @@ public class HomelandJourney
     [IsolatedFact]
     public void A_building_chosen_in_the_shop_starts_on_free_ground_in_view_at_every_window_shape()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.EnterHomelandPastItsWalkThrough();
+        using var game = OnTheIsland();
 
         foreach (var (width, height) in s_shapes)
         {
@@ -228,6 +211,16 @@ public class HomelandJourney
             Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
         }
         Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>A new player in the window, on the island past its walk-through, in a window of the usual shape.</summary>
+    private static Game OnTheIsland()
+    {
+        var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        game.Resize(1280, 720);
+        return game;
     }
 
     /// <summary>A real click where the window lies within the X screen; beyond its edge the game's own tap.</summary>
