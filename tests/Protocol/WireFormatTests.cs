@@ -148,6 +148,29 @@ public class WireFormatTests
         Assert.Equal(expected.Take(3).ToArray(), packer.ToBytes());
     }
 
+    [Fact]
+    public void A_packer_given_a_stream_appends_to_it_and_keeps_its_positions()
+    {
+        var first = new MemoryStream();
+        first.Write([9, 9]);
+        var packer = new SdpPacker(first);
+        packer.Pack(1, 300u);
+        Assert.Equal(5, packer.Position);
+        Assert.Equal(Hex("09 09 01 AC 02"), packer.GetStream().GetBuffer()[..(int)packer.Position]);
+        packer.Rewind(1);
+        Assert.Equal(Hex("09"), packer.ToBytes());
+
+        // Another stream takes its place: the first keeps what was written to it, the second is appended to.
+        var second = new MemoryStream();
+        packer.Pack(2, 5u);
+        packer.Reset(second);
+        packer.Pack(0, true);
+        Assert.Equal(Hex("09 02 05"), first.ToArray());
+        Assert.Equal(Hex("00 01"), packer.ToBytes());
+        packer.Reset();
+        Assert.Equal((0, 0), (packer.Position, packer.GetStream().Length));
+    }
+
     [IsolatedFact]
     public void The_shared_packer_and_reader_belong_to_the_first_thread_that_asks()
     {

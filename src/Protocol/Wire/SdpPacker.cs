@@ -4,7 +4,9 @@ namespace SnakeArena.Protocol;
 
 /// <summary>
 /// Writes the tagged binary format into a growing array of its own, for one thread at a time. Each value is written
-/// straight into the array: a header and a 64-bit varint fit in the room that every write first makes sure of.
+/// straight into the array: a header and a 64-bit varint fit in the room that every write first makes sure of. A
+/// packer may be given an in-memory stream to append to: positions are then the stream's, and the stream holds what
+/// was written once it is asked for or another takes its place.
 /// </summary>
 public sealed partial class SdpPacker
 {
@@ -22,16 +24,24 @@ public sealed partial class SdpPacker
     private byte[] _buffer;
     private int _length;
 
+    // The stream appended to, made when first asked for, and its position when the packer took it.
+    private MemoryStream? _memory;
+    private long _origin;
+
     public SdpPacker()
         : this(StartSize) { }
 
     /// <summary>A packer whose first <paramref name="capacity"/> bytes need no growing.</summary>
     public SdpPacker(int capacity) => _buffer = new byte[Math.Max(capacity, ScratchSize)];
 
-    /// <summary>The number of bytes written, which is where the next value goes.</summary>
-    public long Position => _length;
+    /// <summary>A packer that appends to <paramref name="memory"/> from its position on.</summary>
+    public SdpPacker(MemoryStream memory)
+        : this(StartSize) => (_memory, _origin) = (memory, memory.Position);
 
-    /// <summary>What has been written, until the next write or reset.</summary>
+    /// <summary>Where the next value goes: the number of bytes written, after those the stream held before.</summary>
+    public long Position => _origin + _length;
+
+    /// <summary>What this packer has written since it was emptied or given its stream, until its next write.</summary>
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     /// <summary>The shared packer, emptied. It belongs to the first thread that asks for it.</summary>
@@ -47,16 +57,46 @@ public sealed partial class SdpPacker
     public void Rewind(long p)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(p);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(p, _length);
-        _length = (int)p;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(p, Position);
+        if (p >= _origin)
+        {
+            _length = (int)(p - _origin);
+            return;
+        }
+        // Back into what the stream held before: the stream is cut there.
+        _memory!.SetLength(p);
+        (_origin, _length) = (p, 0);
     }
 
-    public void Reset() => _length = 0;
+    /// <summary>Empties the packer and its stream, which keeps its capacity.</summary>
+    public void Reset()
+    {
+        (_origin, _length) = (0, 0);
+        _memory?.SetLength(0);
+    }
 
-    public byte[] ToBytes() => Written.ToArray();
+    /// <summary>Hands the stream what has been written to it and appends to <paramref name="memory"/> instead.</summary>
+    public void Reset(MemoryStream memory)
+    {
+        if (_memory != null)
+            GetStream();
+        (_memory, _origin, _length) = (memory, memory.Position, 0);
+    }
+
+    /// <summary>The stream, holding everything written, whose buffer callers read up to <see cref="Position"/>.</summary>
+    public MemoryStream GetStream()
+    {
+        var memory = _memory ??= new MemoryStream();
+        memory.SetLength(_origin);
+        memory.Position = _origin;
+        memory.Write(Written);
+        return memory;
+    }
+
+    public byte[] ToBytes() => _origin == 0 ? Written.ToArray() : GetStream().ToArray();
 
     /// <summary>A pooled copy of the output, which the caller disposes.</summary>
-    public SdpString ToSdpString() => new(Written);
+    public SdpString ToSdpString() => _origin == 0 ? new(Written) : new(GetStream().ToArray());
 
     public void PackHeader(uint tag, SdpPackDataType type)
     {
