@@ -67,9 +67,17 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         var size = list.View.Size * (_target?.Scale ?? 1);
         Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
         GlState.Clear(list.ClearColor, list.ClearsDepth);
+        _lastProgram = null;
         foreach (var call in list.Calls)
             Draw(list, call);
+        _lastProgram = null;
     }
+
+    // The program, state and facing of the call just drawn: a call that shares them, as meshes moved on the card in
+    // one material do, only places its own mesh.
+    private GlProgram? _lastProgram;
+    private DrawState _lastState;
+    private bool _lastMirrored;
 
     /// <summary>The textures and render textures that have a copy on the card.</summary>
     internal int TextureCopies => _textures.Count;
@@ -370,8 +378,19 @@ internal sealed unsafe partial class GlRenderer : IRenderer
         if (!program.IsValid || call.IndexCount == 0)
             return;
 
+        var normalToWorld = NormalMatrix.Of(call.ToWorld, out var mirrored);
+        if (program == _lastProgram && call.State == _lastState && mirrored == _lastMirrored)
+        {
+            program.SetPlacement(list.View, call.ToWorld, normalToWorld);
+            _geometry.Of(call.Geometry).Bind();
+            Rlgl.DrawVertexArrayElements(call.FirstIndex, call.IndexCount, null);
+            CountTriangles(call.IndexCount / 3);
+            return;
+        }
+        (_lastProgram, _lastState, _lastMirrored) = (program, call.State, mirrored);
+
         program.Use(material);
-        program.SetPlacement(list.View, call.ToWorld, NormalMatrix.Of(call.ToWorld, out var mirrored));
+        program.SetPlacement(list.View, call.ToWorld, normalToWorld);
         program.SetLight(light);
         BindTextures(program, material, mainTexture ?? Texture.White);
         if (maskIndex is { } index)
