@@ -9,7 +9,6 @@ public static partial class NetworkUtils
 {
     private const float ConnectionCheckLimitSeconds = 60;
     private const int DefaultPingPasses = 10;
-    private const int HopsOfATrace = 30;
     private const string LastHop = "30";
     private const int LargestUniqueAddition = 999999;
 
@@ -147,7 +146,7 @@ public static partial class NetworkUtils
             if (!AddressText.IsAddressOrHostName(context._ip))
                 throw new ArgumentException($"not an address: {context._ip}");
             var host = $"  -W  {NetLinkMgr.m_Trace_TimeOut.ToString(CultureInfo.InvariantCulture)}  {context._ip}";
-            context._traceR = new TraceRoute(host, HopsOfATrace, onHop, onFinished);
+            context._traceR = new TraceRoute(host, onHop: onHop, onFinished: onFinished);
             context._traceR.Start();
         }
         catch (Exception failure)

@@ -1,8 +1,14 @@
 namespace SnakeArena.Client.Net;
 
 /// <summary>The route trace of the network checks. This platform has no tracer: it reports neither a hop nor an end.</summary>
-public sealed class TraceRoute(string strHost, int hop, Action<string>? onHop, Action<string>? onFinished)
+public sealed class TraceRoute(
+    string strHost,
+    int hop = TraceRoute.DefaultHops,
+    Action<string>? onHop = null,
+    Action<string>? onFinished = null
+)
 {
+    /// <summary>The most hops of a trace that is given no other number.</summary>
     public const int DefaultHops = 30;
 
     public string m_host = strHost;

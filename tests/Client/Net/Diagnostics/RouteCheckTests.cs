@@ -77,7 +77,10 @@ public sealed class RouteCheckTests
         NetLinkMgr.m_NetLinkList.Remove(never);
         Frames.Run(11);
         Assert.Equal((1, true), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
-        Assert.Equal("  -W  1  127.0.0.9", NetworkUtils.Context._traceR?.m_host);
+        Assert.Equal(
+            ("  -W  1  127.0.0.9", 30),
+            (NetworkUtils.Context._traceR?.m_host, NetworkUtils.Context._traceR?.m_hop)
+        );
 
         // The tracer of this platform reports no hop and no end, so the schedule waits for the check.
         Frames.Run(30);

@@ -122,6 +122,50 @@ public sealed class UdpStatisticsTests
         Assert.Equal("8", Preferences.GetString(JsonHashIDs.UdpBattleID));
     }
 
+    [IsolatedFact]
+    public void A_battle_relinks_once_its_connect_attempts_are_over_and_a_new_reconnect_number_relinks_at_once()
+    {
+        using var profile = new FreshProfile();
+        Frames.Run(5);
+        startLastUdpTime = Clock.Time;
+
+        // The attempts of the default setting take 200 ms × 10, less a tenth of a second.
+        Assert.True(CanReLinkUdp(5));
+        Assert.False(CanReLinkUdp(5));
+        Assert.True(CanReLinkUdp(6));
+
+        SystemData.m_ReconnectInfoNum = 1;
+        Assert.True(CanReLinkUdp(6));
+        Assert.False(CanReLinkUdp(6));
+
+        // A new number leaves the remembered battle as it was.
+        SystemData.m_ReconnectInfoNum = 2;
+        Assert.True(CanReLinkUdp(7));
+        Assert.False(CanReLinkUdp(6));
+
+        Frames.Run(1.75);
+        Assert.False(CanReLinkUdp(6));
+        Frames.Run(0.25);
+        Assert.True(CanReLinkUdp(6));
+    }
+
+    [IsolatedFact]
+    public void A_failed_udp_connect_holds_for_the_set_number_of_whole_seconds()
+    {
+        using var profile = new FreshProfile();
+        Assert.False(IsInLastUdpFailNoCon());
+
+        SetLastUdpFailNoCon();
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(19999));
+        Assert.True(IsInLastUdpFailNoCon());
+        Assert.Contains(profile.Output, line => line.EndsWith("IsInLastUdpFailNoCon true"));
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.False(IsInLastUdpFailNoCon());
+
+        SystemData.m_iMaxUdpFailNoConTime = 30;
+        Assert.True(IsInLastUdpFailNoCon());
+    }
+
     private static void Window(int sends, int receives, double seconds)
     {
         for (var i = 0; i < sends; i++)
