@@ -77,6 +77,31 @@ public class FtpTests
     }
 
     [IsolatedFact]
+    public void An_upload_of_no_known_outcome_halts_the_chain_until_its_end()
+    {
+        using var rig = new Rig("ftp.logs");
+        var folder = FLogManager.Instance.GetFlogPath();
+        Directory.CreateDirectory(folder);
+        string[] logs = [folder + "a.log", folder + "b.log"];
+        Array.ForEach(logs, log => File.WriteAllText(log, "x"));
+        var listed = Directory.GetFiles(folder, "*.log");
+
+        // No frame is stepped, so the upload's own follower never sees its outcome: the test hands one over.
+        FlogUploader.Instance.CheckFlogWhenStartUpGame(rig.Server.Host);
+        Assert.True(SpinWait.SpinUntil(() => !FTPUploadThread.IsBusy, TimeSpan.FromSeconds(60)));
+        FlogUploader.Instance.OnUploadEnded(listed[1], UploadResult.UPLOADRESULT_UNKOWN);
+        Assert.False(FTPUploadThread.IsBusy);
+        FlogUploader.Instance.TryUploadFlog();
+        Assert.False(FTPUploadThread.IsBusy);
+        Assert.Equal(logs, Directory.GetFiles(folder, "*.log").Order());
+        Assert.Empty(rig.Profile.Errors);
+
+        FlogUploader.Instance.UploadEnd();
+        FlogUploader.Instance.TryUploadFlog();
+        Assert.True(FTPUploadThread.IsBusy);
+    }
+
+    [IsolatedFact]
     public void A_link_counts_only_for_the_configured_host_and_no_password_is_stored_or_logged()
     {
         using var rig = new Rig("ftp.logs");

@@ -132,12 +132,22 @@ public sealed class FlogUploader : Singleton<FlogUploader>
         FTPUploadThread.FtpUploadThread(isOverride: true);
     }
 
-    private void OnUploadEnded(string path, UploadResult result)
+    /// <summary>Marks a sent file, or logs why it stays; an outcome of no known kind halts the chain until <see cref="UploadEnd"/>.</summary>
+    internal void OnUploadEnded(string path, UploadResult result)
     {
-        if (result == UploadResult.UPLOADRESULT_SUCCESS)
-            FileHelper.RenameFile(path, path[..^LogFileEnd.Length] + uploadedLogFileEnd);
-        else
-            ILog.Error($"file {result}", path);
+        switch (result)
+        {
+            case UploadResult.UPLOADRESULT_SUCCESS:
+                FileHelper.RenameFile(path, path[..^LogFileEnd.Length] + uploadedLogFileEnd);
+                break;
+            case UploadResult.UPLOADRESULT_FAILED
+            or UploadResult.UPLOADRESULT_FILEEXIST
+            or UploadResult.UPLOADRESULT_CONNECTFAILED:
+                ILog.Error($"file {result}", path);
+                break;
+            default:
+                return;
+        }
         UploadOneFile();
     }
 }
