@@ -50,6 +50,28 @@ public class PhysicsTests
     }
 
     [IsolatedFact]
+    public void A_body_switched_off_and_on_again_starts_at_rest_in_the_solvers_same_body_which_it_gives_up_when_destroyed()
+    {
+        PhysicsWorld.AutoStep = false;
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var body = Body(new(0, 3, 0));
+        PhysicsWorld.Step(Step);
+        var simulated = body.Simulated;
+        var bodies = PhysicsWorld.Simulation.RigidBodies.Count;
+        body.Velocity = new(2, 0, 0);
+
+        body.Node.Active = false;
+        Assert.Null(body.Simulated);
+        body.Node.Active = true;
+        PhysicsWorld.Step(Step);
+
+        Assert.Same(simulated, body.Simulated);
+        Assert.Equal((Vector3.Zero, bodies), (body.Velocity, PhysicsWorld.Simulation.RigidBodies.Count));
+        body.Node.DestroyNow();
+        Assert.Equal(bodies - 1, PhysicsWorld.Simulation.RigidBodies.Count);
+    }
+
+    [IsolatedFact]
     public void A_body_put_half_into_the_floor_is_pushed_up_gently_and_comes_to_rest_on_top()
     {
         PhysicsWorld.AutoStep = false;

@@ -154,11 +154,27 @@ public sealed class PhysicsBody : Component, IRigidBody
         if (Simulated is { } body)
         {
             PhysicsWorld.DetachHullsFrom(body);
-            if (body.IsValid)
-                PhysicsWorld.Simulation.Remove(body);
+            if (body.IsValid && body.World == PhysicsWorld.Simulation)
+            {
+                body.MotionType = MotionType.Static;
+                _parked = body;
+            }
         }
         Simulated = null;
         (_velocity, _force, _written) = (Vector3.Zero, Vector3.Zero, false);
+    }
+
+    /// <summary>
+    /// The solver's body of this one while it is out of the world, at rest and without hulls, kept so that coming back
+    /// costs the solver no new body and none of the bookkeeping that a new one grows at its first contacts.
+    /// </summary>
+    private RigidBody? _parked;
+
+    protected override void OnDestroyed()
+    {
+        if (_parked is { IsValid: true } parked && parked.World == PhysicsWorld.Simulation)
+            PhysicsWorld.Simulation.Remove(parked);
+        _parked = null;
     }
 
     internal void BeforeStep(float seconds)
@@ -225,7 +241,11 @@ public sealed class PhysicsBody : Component, IRigidBody
 
     private void EnterSimulation()
     {
-        var body = PhysicsWorld.Simulation.CreateRigidBody();
+        var body =
+            _parked is { IsValid: true } parked && parked.World == PhysicsWorld.Simulation
+                ? parked
+                : PhysicsWorld.Simulation.CreateRigidBody();
+        _parked = null;
         body.Tag = this;
         body.MotionType = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = false;
