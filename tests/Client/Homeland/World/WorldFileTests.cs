@@ -381,7 +381,7 @@ public class WorldFileTests
     }
 
     [IsolatedFact]
-    public void Placed_buildings_outside_the_world_are_dropped_so_that_the_world_can_still_be_written()
+    public void Placed_buildings_outside_the_world_or_without_an_id_are_dropped_so_that_the_world_can_still_be_written()
     {
         using var world = new HomelandWorldFixture();
         var file = OldFile(
@@ -389,7 +389,13 @@ public class WorldFileTests
             10,
             new byte[100],
             grid: [],
-            placed: [(21, 0, 0, 12, 1, 3, Lamp), (22, 0, 0, 1, 1, 7, Lamp), (23, 0, 0, 1, 1, 4, Lamp)]
+            placed:
+            [
+                (21, 0, 0, 12, 1, 3, Lamp),
+                (22, 0, 0, 1, 1, 7, Lamp),
+                (23, 0, 0, 1, 1, 4, Lamp),
+                (0, 0, 0, 2, 3, 3, Lamp),
+            ]
         );
 
         var read = new HomelandSavedData();

@@ -134,6 +134,12 @@ internal sealed class WorldFileImage
             if (Version >= WorkStatusVersion)
                 reader.Byte();
 
+            // No building has the id 0: its cells would read as empty, and it could not be found again.
+            if (entityID == 0)
+            {
+                ILog.Info($"A placed building without an id at ({x}, {z}) is left out.");
+                continue;
+            }
             // A building outside the world could never be written again, so it is not taken in.
             var onBuildingLayer = layer >= TerrainLayers && layer < TerrainLayers + BuildingLayers;
             if (!onBuildingLayer || x >= Width || z >= Depth)
