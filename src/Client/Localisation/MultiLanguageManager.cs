@@ -35,8 +35,12 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     {
         foreach (var table in new ITable[] { CData_InitLangTxt.GetInstance(), CData_MultiLanguage.GetInstance() })
         {
-            table.Init();
             // Loading goes on without the table, in English, rather than wait for a document that cannot come.
+            try
+            {
+                table.Init();
+            }
+            catch (FileNotFoundException) { }
             if (table.m_bLoadFail)
                 ILog.Error($"InitLoadingLanguage cannot load {table.Name}: it is missing, empty or damaged");
         }

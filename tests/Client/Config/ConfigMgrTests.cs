@@ -200,6 +200,20 @@ public sealed class ConfigMgrTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_table_whose_document_is_missing_raises_out_of_its_init()
+    {
+        _folder.Write("content/tables/test/ABTestConfig.csv", "ID,Config,Sample\n7,Buff,Absent");
+        Install();
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 7, 1 } });
+        ABTestExcelRemap.init();
+
+        var missing = Assert.Throws<FileNotFoundException>(() => CData_Buff.GetInstance().Init());
+        Assert.Equal("Absent", missing.FileName);
+        Assert.Equal((true, 0), (CData_Buff.GetInstance().m_bLoadFail, CData_Buff.GetInstance().GetCount()));
+        Assert.Empty(_log);
+    }
+
+    [IsolatedFact]
     public void Every_control_sound_is_registered_also_from_a_document_parsed_on_demand()
     {
         CData_UISfxes_Element[] sounds =

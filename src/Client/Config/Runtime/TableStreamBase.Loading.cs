@@ -26,18 +26,18 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     /// <summary>
     /// Empties the table and loads it from its document, or from the variant that an A/B test assigns.
     /// </summary>
+    /// <exception cref="FileNotFoundException">The document is missing; the table stays empty and marked as failed.</exception>
     public virtual void Init()
     {
         Destory();
         var document = traits.Remapped ? ABTestExcelRemap.RemapABTestDocument(Name) : Name;
-        if (Documents.Find(document) is { } text)
+        var text = Documents.Find(document);
+        if (text is null)
         {
-            LoadDocument(text);
-            return;
+            m_bLoadFail = true;
+            throw new FileNotFoundException($"The document {document} of the table {Name} is missing.", document);
         }
-
-        m_bLoadFail = true;
-        ReportNoTextAsset(document);
+        LoadDocument(text);
     }
 
     public void LoadDocument(TextAsset ta) => LoadDataBinary(ta.Bytes);
