@@ -48,21 +48,33 @@ public sealed class LockStepTests
         Assert.Equal((1u, 66), (manager.ProcessedFrame, manager.Processer.LogicTime));
     }
 
-    [Fact]
+    [IsolatedFact]
     public void The_processer_array_doubles_past_the_highest_type_id()
     {
+        // In a fresh process the types take their ids in this order.
         var manager = new DelayingManager();
-        var id = LockStepManager.ProcesserFamily<SpareProcesser>.TypeId;
-        var slots = 2;
-        while (slots <= id)
-            slots *= 2;
+        Assert.Equal(
+            (0, 1, 2, 3, 4),
+            (
+                LockStepManager.ProcesserFamily<RecordingProcesser>.TypeId,
+                LockStepManager.ProcesserFamily<UnusedProcesser>.TypeId,
+                LockStepManager.ProcesserFamily<SpareProcesser>.TypeId,
+                LockStepManager.ProcesserFamily<ThirdProcesser>.TypeId,
+                LockStepManager.ProcesserFamily<FourthProcesser>.TypeId
+            )
+        );
+        Assert.Equal((2, 1), (manager.ProcesserSlots, manager.ProcesserCount));
 
         manager.SetProcesser(new SpareProcesser());
-        manager.SetProcesser(new SpareProcesser());
+        Assert.Equal((4, 3), (manager.ProcesserSlots, manager.ProcesserCount));
+        manager.SetProcesser(new FourthProcesser());
+        manager.SetProcesser(new FourthProcesser());
+        Assert.Equal((8, 5), (manager.ProcesserSlots, manager.ProcesserCount));
 
-        Assert.Equal((slots, id + 1), (manager.ProcesserSlots, manager.ProcesserCount));
+        Assert.Same(manager.Processer, manager.GetProcesser<RecordingProcesser>());
         Assert.NotNull(manager.GetProcesser<SpareProcesser>());
         Assert.Null(manager.GetProcesser<UnusedProcesser>());
+        Assert.Null(manager.GetProcesser<ThirdProcesser>());
     }
 
     [IsolatedFact]
@@ -218,4 +230,8 @@ public sealed class LockStepTests
     private sealed class SpareProcesser : BattleLogicProcesser;
 
     private sealed class UnusedProcesser : BattleLogicProcesser;
+
+    private sealed class ThirdProcesser : BattleLogicProcesser;
+
+    private sealed class FourthProcesser : BattleLogicProcesser;
 }
