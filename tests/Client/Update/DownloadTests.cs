@@ -103,6 +103,20 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal(content, File.ReadAllBytes(target));
     }
 
+    // A reply without a length could otherwise fill the disk; the file is never written past its expected size.
+    [IsolatedFact]
+    public void A_reply_without_a_length_that_runs_past_the_expected_size_fails_and_drops_the_file()
+    {
+        var content = Resource(new string('w', 30_000));
+        File.WriteAllBytes(Server.Root["d.zip"], content);
+        var target = Data + "Temp/d.zip";
+        Server.OmitsLength = true;
+
+        var longer = Transfer("d.zip", target, content.Length - 1);
+        Assert.Equal((VYRWebRequestStatus.Failed, "file size out of range!!!"), (longer.Status, longer.Error));
+        Assert.False(File.Exists(target));
+    }
+
     // Taken for a whole file, a reply without a length that ends short would be reported as a success.
     [IsolatedFact]
     public void A_reply_without_a_length_that_ends_short_fails_and_the_next_request_resumes_the_file()
