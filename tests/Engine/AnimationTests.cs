@@ -415,6 +415,113 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void A_held_pose_keeps_its_nodes_in_place_switches_its_parts_and_stands_as_if_never_held_once_let_go()
+    {
+        Frames.Begin();
+        var (free, held) = (SwayingTree(), SwayingTree());
+        Frames.Step(3, 0.1);
+        held.Animator.HoldsPose = true;
+        var kept = (held.Jaw.LocalRotation, held.Jaw.LocalScale);
+        var (sawOut, sawIn) = (false, false);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            // A state change in the hold shows the pose of that moment, to blend from it as the tree never held
+            // does, and holds that one; the hold ends half way through the blend.
+            if (frame == 9)
+            {
+                Array.ForEach([free, held], tree => tree.Animator.Fire("grow"));
+                Assert.Equal(
+                    (free.Jaw.LocalRotation, free.Jaw.LocalScale),
+                    (held.Jaw.LocalRotation, held.Jaw.LocalScale)
+                );
+                kept = (held.Jaw.LocalRotation, held.Jaw.LocalScale);
+            }
+            Frames.Step(1, 0.1);
+            Assert.Equal(kept, (held.Jaw.LocalRotation, held.Jaw.LocalScale));
+            Assert.Equal(free.Tongue.Active, held.Tongue.Active);
+            (sawOut, sawIn) = (sawOut || free.Tongue.Active, sawIn || !free.Tongue.Active);
+        }
+        Assert.True(sawOut && sawIn, "The tongue did not switch, so the hold's switching was not seen.");
+        Assert.NotEqual(kept, (free.Jaw.LocalRotation, free.Jaw.LocalScale));
+
+        held.Animator.HoldsPose = false;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Frames.Step(1, 0.1);
+            Assert.Equal((free.Jaw.LocalRotation, free.Jaw.LocalScale), (held.Jaw.LocalRotation, held.Jaw.LocalScale));
+        }
+    }
+
+    private static (Animator Animator, WorldNode Jaw, WorldNode Tongue) SwayingTree()
+    {
+        var node = new WorldNode();
+        var (jaw, tongue) = (new WorldNode("Jaw", node), new WorldNode("Tongue", node));
+        static AnimationTrack Track(string node, string property, float[][] keys) =>
+            new()
+            {
+                Node = node,
+                Property = property,
+                Keys = keys,
+                Ease = Ease.Linear,
+            };
+        var sway = new AnimationClip
+        {
+            Loop = true,
+            Tracks =
+            [
+                Track(
+                    "Jaw",
+                    "angles",
+                    [
+                        [0, -20, 0, 0],
+                        [0.5f, 20, 0, 0],
+                        [1, -20, 0, 0],
+                    ]
+                ),
+                Track(
+                    "Tongue",
+                    "active",
+                    [
+                        [0, 0],
+                        [0.4f, 1],
+                        [0.8f, 0],
+                    ]
+                ),
+            ],
+        };
+        var grow = new AnimationClip
+        {
+            Tracks =
+            [
+                Track(
+                    "Jaw",
+                    "scale",
+                    [
+                        [0, 1],
+                        [1, 3],
+                    ]
+                ),
+            ],
+        };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            Fade = 0.5f,
+            States =
+            [
+                new() { Name = "sway", Clip = sway },
+                new()
+                {
+                    Name = "grow",
+                    Clip = grow,
+                    Trigger = "grow",
+                },
+            ],
+        };
+        return (animator, jaw, tongue);
+    }
+
+    [IsolatedFact]
     public void A_trigger_fades_from_the_rest_pose_into_its_state()
     {
         Frames.Begin();

@@ -14,6 +14,9 @@ public sealed class AnimatedProperty
     /// <summary>The value before any animation touched it.</summary>
     public Vector4 Rest { get; }
 
+    /// <summary>Places its node (position, offset, angles or scale), and does nothing else.</summary>
+    public bool MovesNode { get; private init; }
+
     public Vector4 Value
     {
         get => _read();
@@ -104,7 +107,7 @@ public sealed class AnimatedProperty
     }
 
     private static AnimatedProperty Of(Func<Vector3> get, Action<Vector3> set) =>
-        new(() => new(get(), 1), value => set(value.AsVector3()));
+        new(() => new(get(), 1), value => set(value.AsVector3())) { MovesNode = true };
 
     private static AnimatedProperty Of(Func<bool> get, Action<bool> set) =>
         new(() => new(get() ? 1 : 0), value => set(value.X >= 0.5f));

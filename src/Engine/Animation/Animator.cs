@@ -11,6 +11,9 @@ public sealed class Animator : Component
     private bool _isSettled;
     private bool _isFresh;
 
+    // The pose that the last frame would have shown while the pose was held, if any.
+    private (bool Waits, float Time, float Weight) _held;
+
     [Authored]
     public AnimatorController? Controller
     {
@@ -30,6 +33,14 @@ public sealed class Animator : Component
     public bool Unscaled { get; set; }
 
     public AnimatorState? State { get; private set; }
+
+    /// <summary>
+    /// While set, time, events and states go on, and parts are switched on and off, but the nodes keep the places that
+    /// they have: for a model that nobody can see. The pose of the moment is shown in the first frame after it is
+    /// cleared, and before another state blends from it, so that the tree then stands as it would had it been shown
+    /// all along.
+    /// </summary>
+    public bool HoldsPose { get; set; }
 
     /// <summary>How many times through the state's clip it has played; it keeps counting beyond 1.</summary>
     public float NormalizedTime => State is { Length: > 0 } ? _time / State.Length : 1;
@@ -126,10 +137,9 @@ public sealed class Animator : Component
         _fadeLeft -= seconds;
         var loops = state is { Clip.Loop: true, Length: > 0 };
         if (!_isSettled || step < 0)
-            _pose.Show(
-                loops ? Maths.Wrap(_time, state.Length) : _time,
-                _fadeLeft > 0 ? 1 - _fadeLeft / _fadeLength : 1
-            );
+            Show(loops ? Maths.Wrap(_time, state.Length) : _time, _fadeLeft > 0 ? 1 - _fadeLeft / _fadeLength : 1);
+        else if (!HoldsPose)
+            ShowHeld();
         _isSettled = !loops && _fadeLeft <= 0 && _time >= state.Length;
 
         RaiseEvents(state, previous, _time, loops);
@@ -158,8 +168,31 @@ public sealed class Animator : Component
         return null;
     }
 
+    // A shown pose is made from the time and the blend alone, apart from where the last state change blended from:
+    // showing only the last of the frames held shows what showing each in turn would have left.
+    private void Show(float time, float weight)
+    {
+        if (HoldsPose)
+        {
+            _pose.Show(time, weight, PosePart.AllButPlaces);
+            _held = (true, time, weight);
+            return;
+        }
+        _held = default;
+        _pose.Show(time, weight);
+    }
+
+    private void ShowHeld()
+    {
+        if (_held.Waits)
+            _pose.Show(_held.Time, _held.Weight, PosePart.Places);
+        _held = default;
+    }
+
     private void Enter(AnimatorState state, float time, float fade)
     {
+        // The new state blends from the pose of this moment.
+        ShowHeld();
         _fadeLeft = _fadeLength = State is null ? 0 : fade;
         (State, _time, _isSettled, _isFresh) = (state, time, false, true);
         _pose.Begin(Node, state.Clip);

@@ -46,11 +46,17 @@ internal sealed class AnimatorPose
         }
     }
 
-    public void Show(float time, float weight)
+    /// <summary>
+    /// Shows the pose at a time of the clip, blended by <paramref name="weight"/> from the one it began from: the
+    /// properties that <paramref name="part"/> names, those that place nodes or the others.
+    /// </summary>
+    public void Show(float time, float weight, PosePart part = PosePart.Whole)
     {
         foreach (var channel in _channels.Values)
         {
             if (channel.Track is null && !channel.NeedsWriting)
+                continue;
+            if (part != PosePart.Whole && channel.Property.MovesNode != (part == PosePart.Places))
                 continue;
             var value = channel.Track?.ValueAt(time) ?? channel.Rest;
             channel.Property.Value = weight < 1 ? Maths.Lerp(channel.BlendFrom, value, weight) : value;
@@ -73,4 +79,12 @@ internal sealed class AnimatorPose
         /// <summary>Still on its way back to rest, though the current clip has no track for it.</summary>
         public bool NeedsWriting { get; set; }
     }
+}
+
+/// <summary>Which of a pose's properties to show.</summary>
+internal enum PosePart
+{
+    Whole,
+    Places,
+    AllButPlaces,
 }

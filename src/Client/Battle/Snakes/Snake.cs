@@ -111,6 +111,7 @@ public sealed partial class Snake : CollisionEntityBase
         RemovePiecesForFeast();
         if (dieing && !m_bDeadFinish)
         {
+            m_Animator?.HoldPose(false);
             UpdateDying();
             return;
         }
@@ -121,6 +122,7 @@ public sealed partial class Snake : CollisionEntityBase
         ControlExtraObj();
         m_Animator?.Update();
         m_SnakeHead.Update();
+        m_Animator?.HoldPose(m_SnakeHead.bIsOutSight && !dieing);
         m_SkillComp.Update();
         effectComp.Update();
     }

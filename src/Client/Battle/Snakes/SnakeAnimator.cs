@@ -36,13 +36,19 @@ public sealed class SnakeAnimator
     /// </summary>
     public SnakeAnimator Restart(WorldNode model)
     {
+        // The model left behind is shown again as it stands.
+        HoldPose(false);
         Model = model;
         m_bAttack = false;
         m_AttackTimer = 0;
         m_Animator = Model.Get<Animator>();
+        HoldPose(false);
         ChangeSpeed(1);
         return this;
     }
+
+    /// <summary>Keeps the head model in its pose while the snake is out of sight; its time and states go on.</summary>
+    public void HoldPose(bool holds) => m_Animator?.HoldsPose = holds;
 
     public void ChangeSpeed(float speed) => m_Animator?.Speed = speed;
 
