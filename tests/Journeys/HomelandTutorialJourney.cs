@@ -19,17 +19,13 @@ public class HomelandTutorialJourney
     [Fact]
     public void A_first_visit_teaches_planting_harvesting_and_the_orders_and_never_comes_back()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(FirstVisit, data.Path);
-        IsolatedProcess.Call(ComeBack, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(FirstVisit, ComeBack);
     }
 
     [Fact]
     public void A_restart_picks_the_tutorial_up_where_it_stopped()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(LeaveAtTheFarm, data.Path);
-        IsolatedProcess.Call(ResumeAtTheFarm, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(LeaveAtTheFarm, ResumeAtTheFarm);
     }
 
     private static void FirstVisit(string data)
@@ -40,14 +36,7 @@ public class HomelandTutorialJourney
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
 
-        // The player drags the crop card, as the finger shows, onto each field in turn; each drag is passed to the card.
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
-        foreach (var plot in plots)
-        {
-            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
-            DragCard(planting.clickTarget!, ScreenPoint(plot));
-            game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
-        }
+        SowAsTheFingerShows(game, plots);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         game.WaitUntilGone("Form_HomeGuide_FarmArrow");
 
@@ -126,9 +115,7 @@ public class HomelandTutorialJourney
     [Fact]
     public void A_restart_while_the_wheat_grows_goes_on_to_the_harvest_and_then_the_orders()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(SowAndLeave, data.Path);
-        IsolatedProcess.Call(HarvestAfterTheRestart, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(SowAndLeave, HarvestAfterTheRestart);
     }
 
     private static void SowAndLeave(string data)
@@ -136,13 +123,7 @@ public class HomelandTutorialJourney
         using var game = Enter(data);
         WalkToTheFarm(game);
         WaitUntilTheCameraRests(game);
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
-        foreach (var plot in IdlePlotsOnScreen())
-        {
-            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
-            DragCard(planting.clickTarget!, ScreenPoint(plot));
-            game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
-        }
+        SowAsTheFingerShows(game, IdlePlotsOnScreen());
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         Frames.Run(1);
     }
@@ -186,9 +167,7 @@ public class HomelandTutorialJourney
     [Fact]
     public void On_a_square_screen_with_a_restart_while_the_wheat_grows_every_step_comes_in_its_turn()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(SowForRealAndLeave, data.Path);
-        IsolatedProcess.Call(HarvestForRealAfterTheRestart, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(SowForRealAndLeave, HarvestForRealAfterTheRestart);
     }
 
     private static readonly (string Name, int Width, int Height)[] PlayerShapes =
@@ -402,6 +381,18 @@ public class HomelandTutorialJourney
     }
 
     // Presses the card and drags it over each point in turn, in small steps, then lets go.
+    /// <summary>Drags the crop card, as the finger shows, onto each field in turn; each drag is passed to the card.</summary>
+    private static void SowAsTheFingerShows(Game game, EntityOnList[] plots)
+    {
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        foreach (var plot in plots)
+        {
+            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
+            DragCard(planting.clickTarget!, ScreenPoint(plot));
+            game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+        }
+    }
+
     private static void DragCard(WorldNode card, params Vector2[] points)
     {
         var at = card.Rect.ToScreen();

@@ -18,6 +18,14 @@ public static class IsolatedProcess
         Assert.True(passed, output);
     }
 
+    /// <summary>Plays one game after another on one new data folder, each in a fresh process, as a player who restarts.</summary>
+    public static void CallInTurnOnOneFolder(params Action<string>[] games)
+    {
+        using var data = new TempFolder();
+        foreach (var game in games)
+            Call(game, data.Path);
+    }
+
     /// <summary>Starts a static method in a fresh process whose output is redirected; the caller may kill it.</summary>
     public static Process Start(Delegate staticMethod, params string[] arguments) =>
         Start(["call", staticMethod.Method.DeclaringType!.FullName!, staticMethod.Method.Name, .. arguments]);

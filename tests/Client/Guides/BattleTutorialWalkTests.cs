@@ -15,25 +15,19 @@ public class BattleTutorialWalkTests
     [Fact]
     public void The_tutorial_battle_teaches_step_by_step_ends_at_20001_and_never_comes_back()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(WalkThrough, data.Path);
-        IsolatedProcess.Call(ComeBack, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(WalkThrough, ComeBack);
     }
 
     [Fact]
     public void A_restart_in_the_middle_of_the_tutorial_battle_goes_back_to_its_lobby_step()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(LeaveDuringTheBattle, data.Path);
-        IsolatedProcess.Call(ResumeInTheLobby, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(LeaveDuringTheBattle, ResumeInTheLobby);
     }
 
     [Fact]
     public void Leaving_the_tutorial_battle_by_its_exit_ends_the_tutorial_for_every_later_battle_and_restart()
     {
-        using var data = new TempFolder();
-        IsolatedProcess.Call(LeaveByTheExit, data.Path);
-        IsolatedProcess.Call(ComeBackAfterLeaving, data.Path);
+        IsolatedProcess.CallInTurnOnOneFolder(LeaveByTheExit, ComeBackAfterLeaving);
     }
 
     // A stored position inside the tutorial battle, from a game that was never restarted, shows nothing in other battles.

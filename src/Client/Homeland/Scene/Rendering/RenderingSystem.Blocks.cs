@@ -38,13 +38,9 @@ public sealed partial class RenderingSystem
         bool anchored
     )
     {
-        var slot = z2 * 2 * maxX + x2;
-        if (slot < 0 || slot >= tiles.Length || _terrainBlocks is null)
+        if (_terrainBlocks is null || !TryClearSlot(layer, tiles, maxX, x2, z2, out var slot))
             return;
-        ReleaseTile(layer, tiles, slot);
-        var piece = variant;
-        if (value is (int)Layer0_Mat.Hill or (int)Layer0_Mat.Water)
-            (piece, rotation) = (_hillRemap[variant, rotation & 3], 0);
+        var (piece, turn) = PieceAndTurn(value, variant, rotation);
 
         var (bx, bz) = (x2 / TerrainBlock.BLOCK_SIZE, z2 / TerrainBlock.BLOCK_SIZE);
         if (bx >= _terrainBlocks.Length || bz >= _terrainBlocks[bx].Length)
@@ -57,7 +53,7 @@ public sealed partial class RenderingSystem
             registerPlaceHolder(layer, value, slot, piece, record, null);
         }
         var y = PieceHeight(layer, baseValue);
-        _terrainBlocks[bx][bz].AddTile(layer, template, x2, y, z2, rotation * 90 * RadiansPerDegree, anchored);
+        _terrainBlocks[bx][bz].AddTile(layer, template, x2, y, z2, turn * 90 * RadiansPerDegree, anchored);
     }
 
     /// <summary>Rebuilds every merged mesh whose pieces changed.</summary>

@@ -321,16 +321,9 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
         bool anchoredInTileCentre
     )
     {
-        var slot = z2 * 2 * maxX + x2;
-        if (slot < 0 || slot >= tiles.Length)
+        if (!TryClearSlot(layer, tiles, maxX, x2, z2, out var slot) || value < 2)
             return null;
-        ReleaseTile(layer, tiles, slot);
-        if (value < 2)
-            return null;
-        var piece = variant;
-        var turn = rotation;
-        if (value is (int)Layer0_Mat.Hill or (int)Layer0_Mat.Water)
-            (piece, turn) = (_hillRemap[variant, rotation & 3], 0);
+        var (piece, turn) = PieceAndTurn(value, variant, rotation);
 
         var record = SlotOf(layer, value, piece);
         registerPlaceHolder(layer, value, slot, piece, record, null);
@@ -342,6 +335,22 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
         node.Position = new Vector3(x2 + offset, PieceHeight(layer, baseValue), z2 + offset);
         return node;
     }
+
+    /// <summary>Takes away whatever stands in a quarter-cell slot; false for a slot outside the layer.</summary>
+    private bool TryClearSlot(int layer, WorldNode?[] tiles, int maxX, int x2, int z2, out int slot)
+    {
+        slot = z2 * 2 * maxX + x2;
+        if (slot < 0 || slot >= tiles.Length)
+            return false;
+        ReleaseTile(layer, tiles, slot);
+        return true;
+    }
+
+    /// <summary>The piece that stands for a variant, and its quarter turns: hills and water keep turned pieces of their own.</summary>
+    private (int Piece, int Turn) PieceAndTurn(int value, int variant, int rotation) =>
+        value is (int)Layer0_Mat.Hill or (int)Layer0_Mat.Water
+            ? (_hillRemap[variant, rotation & 3], 0)
+            : (variant, rotation);
 
     /// <summary>Notes that a placeholder from a slot stands at a position, until the download replaces it.</summary>
     public void registerPlaceHolder(
