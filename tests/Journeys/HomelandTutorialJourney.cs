@@ -30,9 +30,7 @@ public class HomelandTutorialJourney
 
     private static void FirstVisit(string data)
     {
-        using var game = Enter(data);
-        WalkToTheFarm(game);
-        WaitUntilTheCameraRests(game);
+        using var game = EnterAndWalkToTheFarm(data);
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
 
@@ -120,9 +118,7 @@ public class HomelandTutorialJourney
 
     private static void SowAndLeave(string data)
     {
-        using var game = Enter(data);
-        WalkToTheFarm(game);
-        WaitUntilTheCameraRests(game);
+        using var game = EnterAndWalkToTheFarm(data);
         SowAsTheFingerShows(game, IdlePlotsOnScreen());
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         Frames.Run(1);
@@ -381,6 +377,15 @@ public class HomelandTutorialJourney
     }
 
     // Presses the card and drags it over each point in turn, in small steps, then lets go.
+    /// <summary>A new player's island, with the guide's walk to the farm over and the camera at rest there.</summary>
+    private static Game EnterAndWalkToTheFarm(string data)
+    {
+        var game = Enter(data);
+        WalkToTheFarm(game);
+        WaitUntilTheCameraRests(game);
+        return game;
+    }
+
     /// <summary>Drags the crop card, as the finger shows, onto each field in turn; each drag is passed to the card.</summary>
     private static void SowAsTheFingerShows(Game game, EntityOnList[] plots)
     {

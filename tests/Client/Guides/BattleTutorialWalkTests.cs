@@ -66,15 +66,22 @@ public class BattleTutorialWalkTests
         WaitForStep(game, 2001);
     }
 
-    private static void LeaveByTheExit(string data)
+    /// <summary>A new player's game, taken into the tutorial battle and tapped past its greetings to the steering step.</summary>
+    private static Game ReachTheSteeringStep(string data)
     {
-        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        var game = Game.Start(data, tutorial: true).ReachLobby();
         EnterTheTutorialBattle(game);
         Frames.Run(1.2);
         Hand.Click(OutsideTheHole);
         Frames.Run(1.2);
         Hand.Click(OutsideTheHole);
         WaitForStep(game, 2002);
+        return game;
+    }
+
+    private static void LeaveByTheExit(string data)
+    {
+        using var game = ReachTheSteeringStep(data);
         game.QuitBattle();
         Assert.Equal(10008999, Preferences.GetInt(JsonHashIDs.GuideData));
         Assert.True(Guides.IsGuideOver());
@@ -195,13 +202,7 @@ public class BattleTutorialWalkTests
 
     private static void LeaveDuringTheBattle(string data)
     {
-        using var game = Game.Start(data, tutorial: true).ReachLobby();
-        EnterTheTutorialBattle(game);
-        Frames.Run(1.2);
-        Hand.Click(OutsideTheHole);
-        Frames.Run(1.2);
-        Hand.Click(OutsideTheHole);
-        WaitForStep(game, 2002);
+        using var game = ReachTheSteeringStep(data);
         Assert.Equal(2002, Preferences.GetInt(JsonHashIDs.GuideData));
     }
 
