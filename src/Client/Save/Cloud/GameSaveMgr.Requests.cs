@@ -19,6 +19,9 @@ public static partial class GameSaveMgr
     public static bool _waitForHandleSync; // a download was applied and the restart is pending
     public static bool _waitForRestartNewAccount;
 
+    /// <summary>Kept for the scripts; nothing reads it.</summary>
+    public static string _presetFacebookAccountName = "";
+
     private static bool CanReachCloud => SettingManager.m_isGameConnected && SystemData.m_bNetworkInitComplete;
 
     private static bool IsInBattleScene => World.SceneName is "Battle_10001" or "Battle_SnowBall";

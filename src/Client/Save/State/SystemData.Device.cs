@@ -31,15 +31,17 @@ public static partial class SystemData
     public static int m_DisableResAddGlobal;
     public static int m_hasGotFirstResAddReward;
 
+    private static int _FrameRateLevel = HighFrameRateLevel;
+
     public static int m_FrameRateLevel
     {
-        get;
+        get => _FrameRateLevel;
         set
         {
-            field = value;
+            _FrameRateLevel = value;
             PerformanceReport.ReportData.IsHighFPS = value == HighFrameRateLevel ? 1 : 0;
         }
-    } = HighFrameRateLevel;
+    }
 
     public static int osType() => (int)SettingManager.OSType.OSType_Android;
 
@@ -65,6 +67,25 @@ public static partial class SystemData
         public string m_sCurrentLanguageVoice = ""; // the voice pack that the player chose
         public string m_sLanguageVoice = ""; // the one in use
         public bool m_bDefaultLanVoice = true;
+
+        // Read by the scripts only
+        public bool m_bPlayMusic = true;
+        public bool m_bPlaySound = true;
+        public bool m_bCameraHigh = true;
+        public bool m_bDamageTxtOpen = true;
+        public bool m_JoystickDefinePostion = true;
+        public bool m_WaterAni = true;
+        public bool m_bStrategyOpen = true;
+        public int m_PictureQuality = 2;
+        public int m_ParticleQuality = 3;
+        public float m_Sensitivity = 0.5f;
+        public float m_CameraSensitivity = 0.5f;
+        public float m_GameVolume = 0.5f;
+        public float m_SpeakerVolume = 0.5f;
+        public float m_WheelValue = 1f;
+        public int m_ChooseHeroMode = 1;
+        public int m_iAutoUpSkillTime = -1;
+        public int m_iAutoBuyEquipTime = -1;
 
         /// <summary>Puts the chosen voice pack to use, and tells whether that changed anything.</summary>
         public bool UpdateLanguageVoice()

@@ -18,12 +18,14 @@ public static partial class SystemData
     public static List<int> m_UnlockMapIDList = [];
 
     /// <summary>The current character; the current skin and character id follow it.</summary>
+    private static CharacterData? _CurCharData;
+
     public static CharacterData? m_CurCharData
     {
-        get;
+        get => _CurCharData;
         set
         {
-            field = value;
+            _CurCharData = value;
             m_curHeadSkin = value?.m_CurSkin ?? NewPlayer.HeadSkin;
             m_curCharId = (int?)value?.m_Id ?? NewPlayer.Character;
             EventCenter.Broadcast(EGameEvent.eGameEvent_ChangeSkin);

@@ -74,18 +74,31 @@ public static partial class SystemData
     public static List<int> m_BpTaskRewardList = [];
     public static int m_BpLv;
 
+    private static uint _ucLevel;
+
+    // The player level table's rows; the table itself is loaded once for the run.
+    private static Dictionary<int, CData_PlayerLevel_Element> playerLevelDic =>
+        CData_PlayerLevel.GetInstance().GetAll();
+
     /// <summary>The role level of the report lines; the level that the player sees is <see cref="m_ShowLv"/>.</summary>
-    public static uint m_ucLevel { get; set; }
+    public static uint m_ucLevel
+    {
+        get => _ucLevel;
+        set => _ucLevel = value;
+    }
 
     /// <summary>Forgets the session's values; the save is untouched.</summary>
     public static void Reset()
     {
         m_ucLevel = 0;
         m_bInFight = m_bGameOver = false;
+        m_uiDamond = m_ucVipLv = m_ucVipExp = 0;
+        m_RoleTips = "";
         m_SystemSetting = new SystemSetting();
         m_bBigReconnecting = m_bUIBigReconnectState = false;
         m_fReconnectInfoTime = m_fStartReconnectInfoTime = 0;
         m_XmlFillFunc.Clear();
+        m_IAPDatas = [];
     }
 
     /// <summary>Seconds since the role was created; 0 while that time is unknown.</summary>
@@ -98,7 +111,7 @@ public static partial class SystemData
     public static int GetPlayerLvAndCurExp(int exp, out int curExp)
     {
         var level = GameSaveMgr.CalcShowLv(exp);
-        curExp = exp - CData_PlayerLevel.GetInstance().GetAll().GetValueOrDefault(level - 1)?.m_TotalDressUp ?? exp;
+        curExp = exp - playerLevelDic.GetValueOrDefault(level - 1)?.m_TotalDressUp ?? exp;
         return level;
     }
 
