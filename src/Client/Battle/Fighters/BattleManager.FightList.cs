@@ -191,7 +191,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>A name for a rival that the board does not show yet, which joins <paramref name="taken"/>.</summary>
-    private static string UnusedName(int nationality, HashSet<string> taken)
+    internal static string UnusedName(int nationality, HashSet<string> taken)
     {
         for (var draw = 1; ; draw++)
         {

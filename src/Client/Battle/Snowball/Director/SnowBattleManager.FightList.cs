@@ -63,6 +63,7 @@ public sealed partial class SnowBattleManager
         var nationalities = new Nationalities();
         var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
         ulong accountId = 0;
+        var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
         foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
         {
             var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
@@ -74,7 +75,7 @@ public sealed partial class SnowBattleManager
                 var fighter = new FightPlayerData
                 {
                     AccountId = ++accountId,
-                    RoleName = UIDataUtil.RandomName(nationality),
+                    RoleName = BattleManager.UnusedName(nationality, taken),
                     Nationality = nationality,
                     HeadId = UIDataUtil.RandomHeadIcon(),
                     AiType = type.m_SkinbodyID,
