@@ -43,7 +43,13 @@ public class ComponentActor : Component
         where T : ComponentDataDescBase => EntryOf<T>() is { } entry ? GetDesc(entry, typeof(T).Assembly) as T : null;
 
     public void UpdateComponentDesc<T>(T desc)
-        where T : ComponentDataDescBase => EntryOf<T>()?.descript = desc.Serialize() ?? [];
+        where T : ComponentDataDescBase
+    {
+        if (EntryOf<T>() is not { } entry)
+            return;
+        entry.descript = desc.Serialize() ?? [];
+        entry.data = null;
+    }
 
     protected override void OnCreate()
     {
@@ -75,5 +81,8 @@ public class ComponentActor : Component
         /// <summary>Entries with the same key share one descriptor object; empty for none.</summary>
         [Authored]
         public string guid = "";
+
+        /// <summary>A descriptor object made from these bytes, forgotten when they are rewritten.</summary>
+        public ComponentDataDescBase? data;
     }
 }

@@ -34,12 +34,17 @@ public class ComponentConfigData<T> : ComponentConfigData;
 /// <summary>A component whose coming to life others can watch, separately for each <typeparamref name="T"/>.</summary>
 public class ComponentData<T> : Component
 {
+    private bool m_initialized;
+
     public static Action<WorldNode>? HandleAwake { get; set; }
 
     public virtual void OnAwake() { }
 
     protected sealed override void OnCreate()
     {
+        if (m_initialized)
+            return;
+        m_initialized = true;
         HandleAwake?.Invoke(Node);
         OnAwake();
     }

@@ -13,9 +13,14 @@ public static partial class UIFuncs
 
     private static readonly Dictionary<int, float> m_ReportViews = [];
 
-    /// <summary>Surrogates, private use, unassigned code points and dingbats.</summary>
-    [GeneratedRegex(@"[\p{Cs}\p{Co}\p{Cn}\u2702-\u27B0]")]
-    private static partial Regex Emoji { get; }
+    /// <summary>What <see cref="FilterEmoji"/> removes, in turn: surrogates, private use, unassigned code points and dingbats.</summary>
+    private static readonly Regex[] patten =
+    [
+        new(@"\p{Cs}", RegexOptions.CultureInvariant),
+        new(@"\p{Co}", RegexOptions.CultureInvariant),
+        new(@"\p{Cn}", RegexOptions.CultureInvariant),
+        new(@"[\u2702-\u27B0]", RegexOptions.CultureInvariant),
+    ];
 
     /// <summary>Fills "{0}", "{1}" and so on; a placeholder without an argument stays.</summary>
     public static string SetText(string msg, params object?[]? args)
@@ -39,7 +44,12 @@ public static partial class UIFuncs
 
     public static string GetShowMessegeById(int id) => FindCommonText(id) ?? $"[{id}]";
 
-    public static string FilterEmoji(string str) => Emoji.Replace(str, "");
+    public static string FilterEmoji(string str)
+    {
+        foreach (var pattern in patten)
+            str = pattern.Replace(str, "");
+        return str;
+    }
 
     /// <summary>"mm:ss", and from an hour on "hh:mm:ss" with unbounded hours.</summary>
     public static string GetNoDayTimeTextByTotalSec(int nSec)

@@ -29,6 +29,11 @@ public sealed class SubBlueprintHolder : Component
 
     public static Action<WorldNode>? OnBlueprintInstanceCreated;
 
+    // The resource layer's operations, kept once taken.
+    private static Action<WorldNode, string, ResourceType>? loadAssetMethod;
+    private static Action<WorldNode, string, ResourceType>? loadSubBlueprintAsyncMethod;
+    private static Action<WorldNode, string, ResourceType>? unloadAssetMethod;
+
     [Authored]
     public string blueprintPath = "";
 
@@ -61,13 +66,13 @@ public sealed class SubBlueprintHolder : Component
         path.Contains("/UI/Blueprints") || path.Contains(@"\UI\Blueprints") ? ResourceType.UI : ResourceType.Blueprint;
 
     public static Action<WorldNode, string, ResourceType> GetLoadAssetMethod() =>
-        SubBlueprintHolderUtil.LoadSubBlueprint;
+        loadAssetMethod ??= SubBlueprintHolderUtil.LoadSubBlueprint;
 
     public static Action<WorldNode, string, ResourceType> GetLoadSubBlueprintAsyncMethod() =>
-        SubBlueprintHolderUtil.LoadSubBlueprintAsync;
+        loadSubBlueprintAsyncMethod ??= SubBlueprintHolderUtil.LoadSubBlueprintAsync;
 
     public static Action<WorldNode, string, ResourceType> GetUnLoadSubBlueprintMethod() =>
-        SubBlueprintHolderUtil.UnloadSubBlueprint;
+        unloadAssetMethod ??= SubBlueprintHolderUtil.UnloadSubBlueprint;
 
     public bool NeedUpdateGo() => blueprintPath != prevBlueprint || blueprintType != prevType;
 

@@ -14,6 +14,9 @@ public sealed class AnimatorTransition : Component
     private Animator? m_animator;
     private FadeGroup? m_canvasGroup;
     private bool m_inited;
+
+    /// <summary>The names of the animator's triggers and parameters, read once.</summary>
+    private readonly HashSet<string> m_params = [];
     private TransitionInfo? m_manualRunAnim;
     private int m_lockerId;
     private int m_locker1FrameId;
@@ -51,7 +54,7 @@ public sealed class AnimatorTransition : Component
 
     public void ManualRunOpenAnimation()
     {
-        if (UILocker.Instance.IsValidLocker(m_lockerId) || m_manualRunAnim is not { } entry)
+        if (UILocker.Instance.IsValidLocker(m_lockerId) || m_animator is null || m_manualRunAnim is not { } entry)
             return;
         m_manualRunAnim = null;
         Fire(entry);
@@ -71,8 +74,11 @@ public sealed class AnimatorTransition : Component
 
     public void Inited()
     {
-        if (!m_inited)
-            (m_inited, m_animator, m_canvasGroup) = (true, Node.Get<Animator>(), Node.Get<FadeGroup>());
+        if (m_inited)
+            return;
+        (m_inited, m_animator, m_canvasGroup) = (true, Node.Get<Animator>(), Node.Get<FadeGroup>());
+        foreach (var state in m_animator?.Controller?.States ?? [])
+            m_params.UnionWith(new[] { state.Trigger, state.Parameter, state.SpeedParameter }.OfType<string>());
     }
 
     /// <summary>Returns the seconds from now that the transition takes.</summary>
@@ -197,8 +203,8 @@ public sealed class AnimatorTransition : Component
 
     private void Fire(TransitionInfo entry)
     {
-        if (m_animator?.HasParameter(entry.StateName) == true)
-            m_animator.Fire(entry.StateName);
+        if (m_params.Contains(entry.StateName))
+            m_animator?.Fire(entry.StateName);
         else
             m_animator?.Play(entry.StateName, normalizedTime: 0);
     }

@@ -78,23 +78,23 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
 
     public TemplateCache GetItemCache(WorldNode item) => _views.CacheOf(item);
 
-    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => _views.TemplateFunction = func;
+    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => _views.m_onGetTemplateIndex = func;
 
-    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => _views.BindCallback = callback;
+    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => _views.OnBind = callback;
 
     public void RegisterTouchDownCallback(Action? callback) => m_OnTouchDownBind = callback;
 
     public void UnregisterOnTouchDownCallback() => m_OnTouchDownBind = null;
 
     public void RegisterButtonCallback(string name, Action<int, WorldNode>? callback) =>
-        _views.ButtonCallbacks[name] = callback;
+        _views.m_buttonClickCallbacks[name] = callback;
 
-    public void UnregisterButtonCallback() => _views.ButtonCallbacks.Clear();
+    public void UnregisterButtonCallback() => _views.m_buttonClickCallbacks.Clear();
 
     public void RemoveAllLuaDelegate()
     {
         UnregisterButtonCallback();
-        (_views.BindCallback, m_OnTouchDownBind) = (null, null);
+        (_views.OnBind, m_OnTouchDownBind) = (null, null);
     }
 
     public void HighLight(int iHighLightIndex, string ctrlName) => _views.ShowMemberOfOne(iHighLightIndex, ctrlName);
@@ -116,7 +116,7 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
                 continue;
             GetItemCache(child).uid = (uint)index;
             _views.Bind(child, index);
-            _views.Live[index] = new ItemInstance(_views.TemplateOf(index), child);
+            _views.m_crtItems[index] = new ItemInstance(_views.GetTemplateId(index), child);
         }
     }
 
@@ -131,5 +131,5 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
         m_CanMove |=
             LimitSlideWhenContentInMask
             && Content.Width > Mask.Width
-            && _views.Live.Keys.Any(index => index < m_NodeChilds.Count);
+            && _views.m_crtItems.Keys.Any(index => index < m_NodeChilds.Count);
 }

@@ -7,11 +7,9 @@ public sealed partial class InfinityGrid
 
     private WorldNode? _mask;
 
-    private static Sprite DefaultMaskSprite =>
-        field ??= new Sprite(Texture.White, new Rect(0, 0, 1, 1), new Vector2(0.5f), pixelsPerUnit: 1)
-        {
-            Name = MaskSpriteName,
-        };
+    private static readonly Color _dmtColor = Color.White;
+    private static Texture? _defaultMaskTexture;
+    private static Sprite? _defaultMaskSprite;
 
     public void SetHighLight(int iIndex, bool bHighlight, string ctrlName)
     {
@@ -33,9 +31,28 @@ public sealed partial class InfinityGrid
         if (Node.GetInTree<RectClip>(includeInactive: true)?.Node.Parent is not { } area)
             return;
         _mask = new WorldNode(MaskName, area) { Layer = area.Layer };
-        _mask.Add<RendererMask>().Sprite = DefaultMaskSprite;
+        _mask.Add<RendererMask>().Sprite = DefaultMaskSprite();
         _mask.Add<UIRect>();
         FitMask();
+    }
+
+    /// <summary>One opaque pixel, shared by every grid.</summary>
+    private static Sprite DefaultMaskSprite()
+    {
+        if (_defaultMaskTexture is null)
+        {
+            _defaultMaskTexture = new Texture(1, 1) { Mipmaps = false };
+            _defaultMaskTexture.SetPixel(0, 0, _dmtColor);
+        }
+        return _defaultMaskSprite ??= new Sprite(
+            _defaultMaskTexture,
+            new Rect(0, 0, 1, 1),
+            new Vector2(0.5f),
+            pixelsPerUnit: 1
+        )
+        {
+            Name = MaskSpriteName,
+        };
     }
 
     // The sprite is one unit wide, and the area changes its size with the window.

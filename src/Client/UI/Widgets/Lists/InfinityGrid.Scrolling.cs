@@ -4,6 +4,7 @@ namespace SnakeArena.Client.UI;
 
 public sealed partial class InfinityGrid
 {
+    private readonly object _waitForEndOfFrame = Wait.EndOfFrame;
     private Stepper? m_scrollCor;
 
     /// <summary>Brings an item to the middle of the viewport over that many real seconds.</summary>
@@ -31,7 +32,7 @@ public sealed partial class InfinityGrid
         while (Clock.RealTime - start < seconds)
         {
             JumpTo(origin.Mix(target, (Clock.RealTime - start) / seconds));
-            yield return Wait.EndOfFrame;
+            yield return _waitForEndOfFrame;
         }
         JumpTo(target);
         m_scrollCor = null;

@@ -7,9 +7,10 @@ public sealed partial class InfinityGrid
     /// <summary>Delayed views come one a frame; when false, in a diagonal wave.</summary>
     public static bool OneItemPerFrame = true;
 
-    /// <summary>The frame from which each waiting index may get its view.</summary>
-    private readonly Dictionary<int, int> m_delayCreateItems = [];
-    private readonly List<int> _dueIndexes = [];
+    /// <summary>The indexes waiting for a view, each with the frame from which it may be made.</summary>
+    private readonly Dictionary<int, DelayCreateItem> m_delayCreateItems = [];
+    private readonly Dictionary<int, ItemInstance> m_remainItems = [];
+    private readonly List<int> _deleted = [];
     private int m_crtFirstInstanceIndex;
     private int m_crtLastInstanceIndex;
 
@@ -21,14 +22,14 @@ public sealed partial class InfinityGrid
 
     private void MakeDueViews()
     {
-        _dueIndexes.Clear();
-        foreach (var (index, createFrame) in m_delayCreateItems)
+        _deleted.Clear();
+        foreach (var (index, pending) in m_delayCreateItems)
         {
-            if (Clock.FrameCount >= createFrame)
-                _dueIndexes.Add(index);
+            if (Clock.FrameCount >= pending.createFrame)
+                _deleted.Add(index);
         }
 
-        foreach (var index in _dueIndexes)
+        foreach (var index in _deleted)
         {
             m_delayCreateItems.Remove(index);
             if (IsInWindow(index) && index < m_totalItemCount && Views.ViewOf(index) is null)
@@ -42,10 +43,14 @@ public sealed partial class InfinityGrid
     {
         UpdateContentSize();
         var (first, last) = WindowAt(position);
+        m_remainItems.Clear();
         for (var index = m_crtFirstInstanceIndex; index <= m_crtLastInstanceIndex; index++)
         {
             if (index < first || index > last)
                 ClearInstance(index);
+            else if (Views.ViewOf(index) is not null)
+                m_remainItems[index] = Views.m_crtItems[index];
+            Views.m_crtItems.Remove(index);
         }
         (m_crtFirstInstanceIndex, m_crtLastInstanceIndex) = (first, last);
         FillWindow(first, last);
@@ -72,10 +77,12 @@ public sealed partial class InfinityGrid
         var delayed = 0;
         for (var index = first; index <= last && index < m_totalItemCount; index++)
         {
-            if (Views.ViewOf(index) is { } view)
+            if (m_remainItems.TryGetValue(index, out var remaining))
             {
-                PlaceAt(view, index, calculatePosition(index));
-                view.Active = true;
+                // A view that stays is placed again but not bound again.
+                StoreInstance(remaining.ItemGo, Views.GetTemplateId(index), index);
+                PositionItem(remaining.ItemGo, index, calculatePosition(index));
+                remaining.ItemGo.Active = true;
             }
             else if (!OneByOne || HasFreeCacheObject(index))
             {
@@ -83,7 +90,10 @@ public sealed partial class InfinityGrid
             }
             else
             {
-                m_delayCreateItems[index] = Clock.FrameCount + FramesToWait(index, ++delayed, first);
+                m_delayCreateItems[index] = new DelayCreateItem(
+                    index,
+                    Clock.FrameCount + FramesToWait(index, ++delayed, first)
+                );
             }
         }
     }
@@ -100,10 +110,13 @@ public sealed partial class InfinityGrid
     {
         if (Alloc(index, m_fitScale) is not { } view)
             return;
-        PlaceAt(view, index, calculatePosition(index));
+        PositionItem(view, index, calculatePosition(index));
         Views.Bind(view, index);
         view.Active = true;
     }
+
+    /// <summary>An index that waits for its view until the frame <paramref name="createFrame"/>.</summary>
+    private readonly record struct DelayCreateItem(int index, int createFrame);
 
     private void PositionContent()
     {

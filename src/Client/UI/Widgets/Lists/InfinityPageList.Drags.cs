@@ -2,10 +2,14 @@ namespace SnakeArena.Client.UI;
 
 public sealed partial class InfinityPageList : IDragTarget
 {
-    private readonly Bound _top = new();
-    private readonly Bound _bottom = new();
-    private readonly Bound _left = new();
-    private readonly Bound _right = new();
+    private bool m_boundedTop;
+    private bool m_boundedBottom;
+    private bool m_boundedLeft;
+    private bool m_boundedRight;
+    private Action? m_onBoundTop;
+    private Action? m_onBoundBottom;
+    private Action? m_onBoundLeft;
+    private Action? m_onBoundRight;
     private Action<float, float>? OnEndDragCallback;
     private Action? m_defaultPageUp;
     private Action? m_defaultPageDown;
@@ -16,53 +20,46 @@ public sealed partial class InfinityPageList : IDragTarget
 
     public void RegisterDefaultPageDownCallback(Action? callback) => m_defaultPageDown = callback;
 
-    public void RegisterBoundTopCallback(Action? callback) => _top.Callback = callback;
+    public void RegisterBoundTopCallback(Action? callback) => m_onBoundTop = callback;
 
-    public void RegisterBoundBottomCallback(Action? callback) => _bottom.Callback = callback;
+    public void RegisterBoundBottomCallback(Action? callback) => m_onBoundBottom = callback;
 
-    public void RegisterBoundLeftCallback(Action? callback) => _left.Callback = callback;
+    public void RegisterBoundLeftCallback(Action? callback) => m_onBoundLeft = callback;
 
-    public void RegisterBoundRightCallback(Action? callback) => _right.Callback = callback;
+    public void RegisterBoundRightCallback(Action? callback) => m_onBoundRight = callback;
 
-    public void OnBeginDrag(PointerEvent e) =>
-        _top.IsReached = _bottom.IsReached = _left.IsReached = _right.IsReached = false;
+    public void OnBeginDrag(PointerEvent e) => m_boundedTop = m_boundedBottom = m_boundedLeft = m_boundedRight = false;
 
     public void OnDrag(PointerEvent e)
     {
         // Across the list nothing scrolls, so a slanting drag must not count as pulling at an end.
         if (IsVertical)
         {
-            _top.ReachIf(e.Delta.Y < 0 && scrollRect.Progress.Y >= 1);
-            _bottom.ReachIf(e.Delta.Y > 0 && scrollRect.Progress.Y <= 0);
+            ReachIf(e.Delta.Y < 0 && scrollRect.Progress.Y >= 1, ref m_boundedTop, m_onBoundTop);
+            ReachIf(e.Delta.Y > 0 && scrollRect.Progress.Y <= 0, ref m_boundedBottom, m_onBoundBottom);
         }
         else
         {
-            _left.ReachIf(e.Delta.X > 0 && scrollRect.Progress.X <= 0);
-            _right.ReachIf(e.Delta.X < 0 && scrollRect.Progress.X >= 1);
+            ReachIf(e.Delta.X > 0 && scrollRect.Progress.X <= 0, ref m_boundedLeft, m_onBoundLeft);
+            ReachIf(e.Delta.X < 0 && scrollRect.Progress.X >= 1, ref m_boundedRight, m_onBoundRight);
         }
     }
 
     public void OnEndDrag(PointerEvent e)
     {
-        if (_top.IsReached || _left.IsReached)
+        if (m_boundedTop || m_boundedLeft)
             m_defaultPageUp?.Invoke();
-        if (_bottom.IsReached || _right.IsReached)
+        if (m_boundedBottom || m_boundedRight)
             m_defaultPageDown?.Invoke();
         OnEndDragCallback?.Invoke(scrollRect.Progress.X, scrollRect.Progress.Y);
     }
 
-    /// <summary>One end of the list, which reports being pulled at once for each drag.</summary>
-    private sealed class Bound
+    /// <summary>Reports a pull at one end once for each drag.</summary>
+    private static void ReachIf(bool isPulled, ref bool bounded, Action? callback)
     {
-        public Action? Callback { get; set; }
-        public bool IsReached { get; set; }
-
-        public void ReachIf(bool isPulled)
-        {
-            if (!isPulled || IsReached)
-                return;
-            Callback?.Invoke();
-            IsReached = true;
-        }
+        if (!isPulled || bounded)
+            return;
+        callback?.Invoke();
+        bounded = true;
     }
 }

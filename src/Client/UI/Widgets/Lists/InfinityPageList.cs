@@ -5,43 +5,47 @@ public sealed partial class InfinityPageList : RecyclingList
 {
     private const int PageStep = 8;
     private const float LeastScrollRange = 0.001f;
-    private static readonly (int Start, int End) s_noRange = (-1, 0);
 
     /// <summary>The longest range that the paging operations ask for.</summary>
     [Authored]
     public int ItemMaxCount = 16;
 
     private int m_totalCount = -1;
-    private (int Start, int End) _asked = s_noRange;
-    private (int Start, int End) _shown = s_noRange;
-    private (int Start, int End) _made;
 
-    public int CurrentStartIndex => _asked.Start;
-    public int CurrentEndIndex => _asked.End;
+    // The range last asked for by paging, the range shown, and the range whose views the last refresh made.
+    private int m_inputStartX = -1;
+    private int m_inputEndX;
+    private int m_startIndex = -1;
+    private int m_endIndex;
+    private int _lastStartIndex;
+    private int _lastEndIndex;
+
+    public int CurrentStartIndex => m_inputStartX;
+    public int CurrentEndIndex => m_inputEndX;
 
     public void FirstPage(int iTotalCount) => TurnTo(RangeFrom(0, iTotalCount), iTotalCount, remainPosition: false);
 
     /// <summary>Moves towards the end of the list.</summary>
     public void PageUp(int iTotalCount)
     {
-        var end = Math.Min(iTotalCount - 1, _asked.End + PageStep);
+        var end = Math.Min(iTotalCount - 1, m_inputEndX + PageStep);
         TurnTo((Math.Max(0, end - ItemMaxCount + 1), end), iTotalCount, remainPosition: true);
     }
 
     /// <summary>Moves towards the start of the list.</summary>
     public void PageDown(int iTotalCount) =>
-        TurnTo(RangeFrom(Math.Max(0, _asked.Start - PageStep), iTotalCount), iTotalCount, remainPosition: true);
+        TurnTo(RangeFrom(Math.Max(0, m_inputStartX - PageStep), iTotalCount), iTotalCount, remainPosition: true);
 
     public void SetPageRange(int iStartIndex, int iEndIndex, bool reset, bool remainPosition)
     {
-        var anchor = iEndIndex > _shown.End ? _shown.End : _shown.Start;
-        var anchorPoint = remainPosition && iEndIndex != _shown.End ? Views.ViewOf(anchor)?.Position : null;
+        var anchor = iEndIndex > m_endIndex ? m_endIndex : m_startIndex;
+        var anchorPoint = remainPosition && iEndIndex != m_endIndex ? Views.ViewOf(anchor)?.Position : null;
         if (reset)
-            _shown = s_noRange;
-        if (_shown == (iStartIndex, iEndIndex))
+            (m_startIndex, m_endIndex) = (-1, 0);
+        if ((m_startIndex, m_endIndex) == (iStartIndex, iEndIndex))
             return;
 
-        _shown = (iStartIndex, iEndIndex);
+        (m_startIndex, m_endIndex) = (iStartIndex, iEndIndex);
         Init();
         if (reset)
             ForceRefresh();
@@ -63,14 +67,14 @@ public sealed partial class InfinityPageList : RecyclingList
 
     public void ReBindAll()
     {
-        for (var index = _shown.Start; index <= _shown.End; index++)
+        for (var index = m_startIndex; index <= m_endIndex; index++)
             ReBind(index);
     }
 
     public void Clear()
     {
         ForceRefresh();
-        (_asked, _shown) = (s_noRange, s_noRange);
+        (m_inputStartX, m_inputEndX, m_startIndex, m_endIndex) = (-1, 0, -1, 0);
     }
 
     private protected override void TryFitSize(UIRect template)
@@ -86,31 +90,31 @@ public sealed partial class InfinityPageList : RecyclingList
 
     private (int Start, int End) RangeFrom(int start, int total) => (start, Math.Min(start + ItemMaxCount, total) - 1);
 
-    private bool IsShown(int index) => index >= _shown.Start && index <= _shown.End;
+    private bool IsShown(int index) => index >= m_startIndex && index <= m_endIndex;
 
     private void TurnTo((int Start, int End) range, int total, bool remainPosition)
     {
         var reset = total != m_totalCount;
-        (_asked, m_totalCount) = (range, total);
+        (m_inputStartX, m_inputEndX, m_totalCount) = (range.Start, range.End, total);
         SetPageRange(range.Start, range.End, reset, remainPosition);
     }
 
     private void ForceRefresh()
     {
-        ClearInstances(_made.Start, _made.End);
-        _made = s_noRange;
+        ClearInstances(_lastStartIndex, _lastEndIndex);
+        (_lastStartIndex, _lastEndIndex) = (-1, 0);
     }
 
     private void MakeViews()
     {
-        for (var index = _made.Start; index <= _made.End; index++)
+        for (var index = _lastStartIndex; index <= _lastEndIndex; index++)
         {
             if (!IsShown(index))
                 ClearInstance(index);
         }
 
-        _made = _shown;
-        for (var index = _shown.Start; index <= _shown.End; index++)
+        (_lastStartIndex, _lastEndIndex) = (m_startIndex, m_endIndex);
+        for (var index = m_startIndex; index <= m_endIndex; index++)
         {
             if (Views.ViewOf(index) is null && Alloc(index) is { } view)
                 Views.Bind(view, index);
@@ -122,7 +126,7 @@ public sealed partial class InfinityPageList : RecyclingList
     {
         // The bind callbacks may have changed texts that the views take their sizes from.
         UIWorld.Refresh();
-        var items = Views.Live.Where(item => IsShown(item.Key)).OrderBy(item => item.Key).ToList();
+        var items = Views.m_crtItems.Where(item => IsShown(item.Key)).OrderBy(item => item.Key).ToList();
         var total = items.Sum(item => item.Value.ItemGo.Rect.Size.Along(ScrollAxis));
         content.Size = viewport.Size.With(ScrollAxis, total);
 
@@ -132,7 +136,7 @@ public sealed partial class InfinityPageList : RecyclingList
         {
             var length = view.Rect.Size.Along(ScrollAxis);
             var middle = used + length / 2;
-            PlaceAt(view, index, (content.Size / 2).With(ScrollAxis, startsAtFarEnd ? total - middle : middle));
+            PositionItem(view, index, (content.Size / 2).With(ScrollAxis, startsAtFarEnd ? total - middle : middle));
             used += length;
         }
     }

@@ -3,26 +3,26 @@ namespace SnakeArena.Client.UI;
 /// <summary>The live item views of a list, with the owner's callbacks that fill them and hear their buttons.</summary>
 internal sealed class ItemViews
 {
-    private readonly Dictionary<int, TemplateCache> _caches = [];
+    private readonly Dictionary<int, TemplateCache> m_caches = [];
 
     /// <summary>By data index.</summary>
-    public Dictionary<int, ItemInstance> Live { get; } = [];
-    public Dictionary<string, Action<int, WorldNode>?> ButtonCallbacks { get; } = [];
-    public Func<int, int>? TemplateFunction { get; set; }
-    public Action<TemplateCache, WorldNode, int>? BindCallback { get; set; }
+    public Dictionary<int, ItemInstance> m_crtItems { get; } = [];
+    public Dictionary<string, Action<int, WorldNode>?> m_buttonClickCallbacks { get; } = [];
+    public Func<int, int>? m_onGetTemplateIndex { get; set; }
+    public Action<TemplateCache, WorldNode, int>? OnBind { get; set; }
 
     /// <summary>Told the member's name at every click, before its callback.</summary>
     public Action<string>? ClickFeedback { get; set; }
 
-    public int TemplateOf(int index) => TemplateFunction?.Invoke(index) ?? 0;
+    public int GetTemplateId(int index) => m_onGetTemplateIndex?.Invoke(index) ?? 0;
 
     public WorldNode? ViewOf(int index) =>
-        Live.TryGetValue(index, out var item) && item.ItemGo.IsAlive() ? item.ItemGo : null;
+        m_crtItems.TryGetValue(index, out var item) && item.ItemGo.IsAlive() ? item.ItemGo : null;
 
     public TemplateCache CacheOf(WorldNode view)
     {
-        if (!_caches.TryGetValue(view.InstanceId, out var cache))
-            _caches[view.InstanceId] = cache = TemplateCache.GetCache(view);
+        if (!m_caches.TryGetValue(view.InstanceId, out var cache))
+            m_caches[view.InstanceId] = cache = TemplateCache.GetCache(view);
         return cache;
     }
 
@@ -30,18 +30,24 @@ internal sealed class ItemViews
     public void Bind(WorldNode view, int index)
     {
         var cache = CacheOf(view);
-        if (BindCallback is not null)
+        if (OnBind is not null)
         {
-            cache.TemplateId = TemplateOf(index);
-            BindCallback(cache, view, index);
+            cache.TemplateId = GetTemplateId(index);
+            OnBind(cache, view, index);
         }
+        BindControlCallback(view);
+    }
 
+    /// <summary>Gives each button of the view one listener, which reads the data index at the moment of the click.</summary>
+    public void BindControlCallback(WorldNode view)
+    {
+        var cache = CacheOf(view);
         if (cache.buttons is null)
             return;
         foreach (var (name, button) in cache.buttons)
         {
             button.Clicked.Clear();
-            button.Clicked.Add(() => Click(name, cache));
+            button.Clicked.Add(() => _TryCall(name, cache));
         }
     }
 
@@ -74,16 +80,16 @@ internal sealed class ItemViews
 
     private void ForEachView(Action<int, TemplateCache> action)
     {
-        foreach (var index in Live.Keys.ToArray())
+        foreach (var index in m_crtItems.Keys.ToArray())
         {
             if (ViewOf(index) is { } view)
                 action(index, CacheOf(view));
         }
     }
 
-    private void Click(string member, TemplateCache cache)
+    private void _TryCall(string member, TemplateCache cache)
     {
         ClickFeedback?.Invoke(member);
-        ButtonCallbacks.GetValueOrDefault(member)?.Invoke((int)cache.uid, cache.Node);
+        m_buttonClickCallbacks.GetValueOrDefault(member)?.Invoke((int)cache.uid, cache.Node);
     }
 }

@@ -48,18 +48,18 @@ public abstract class RecyclingList : UIComponent
     private protected Axis ScrollAxis => IsVertical ? Axis.Vertical : Axis.Horizontal;
     private protected Axis CrossAxis => IsVertical ? Axis.Horizontal : Axis.Vertical;
 
-    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => Views.TemplateFunction = func;
+    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => Views.m_onGetTemplateIndex = func;
 
-    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => Views.BindCallback = callback;
+    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => Views.OnBind = callback;
 
     public void RegisterButtonCallback(string name, Action<int, WorldNode>? callback) =>
-        Views.ButtonCallbacks[name] = callback;
+        Views.m_buttonClickCallbacks[name] = callback;
 
-    public void UnregisterButtonCallback() => Views.ButtonCallbacks.Clear();
+    public void UnregisterButtonCallback() => Views.m_buttonClickCallbacks.Clear();
 
     public TemplateCache GetItemCache(WorldNode item) => Views.CacheOf(item);
 
-    public void StoreInstance(WorldNode view, int tempId, int iIndex) => Views.Live[iIndex] = new(tempId, view);
+    public void StoreInstance(WorldNode view, int tempId, int iIndex) => Views.m_crtItems[iIndex] = new(tempId, view);
 
     /// <summary>The name of the outermost canvas, which is the form's.</summary>
     public string GetRootUIName() =>
@@ -108,12 +108,12 @@ public abstract class RecyclingList : UIComponent
     }
 
     private protected bool HasFreeCacheObject(int index) =>
-        m_pools.ElementAtOrDefault(Views.TemplateOf(index))?.HasFreeObject() ?? false;
+        m_pools.ElementAtOrDefault(Views.GetTemplateId(index))?.HasFreeObject() ?? false;
 
     /// <summary>Takes a hidden view from the index's pool and lists it as live; null when it names no template.</summary>
     private protected WorldNode? Alloc(int index, float scale = 1)
     {
-        var template = Views.TemplateOf(index);
+        var template = Views.GetTemplateId(index);
         if (m_pools.ElementAtOrDefault(template) is not { } pool)
         {
             EngineLog.Error($"Item {index} of '{Node.Path}' asks for template {template} of {m_pools.Count}.");
@@ -128,7 +128,7 @@ public abstract class RecyclingList : UIComponent
     }
 
     /// <summary>Puts a view's centre at a point measured from the content's lower left corner.</summary>
-    private protected void PlaceAt(WorldNode view, int index, Vector2 position)
+    private protected void PositionItem(WorldNode view, int index, Vector2 position)
     {
         var box = view.Rect;
         box.AnchorAt(Vector2.Zero);
@@ -138,7 +138,7 @@ public abstract class RecyclingList : UIComponent
 
     private protected void ClearInstance(int index)
     {
-        if (!Views.Live.Remove(index, out var item) || !item.ItemGo.IsAlive())
+        if (!Views.m_crtItems.Remove(index, out var item) || !item.ItemGo.IsAlive())
             return;
         item.ItemGo.Active = false;
         m_pools[item.TemplateIndex].DeallocObject(item.ItemGo);
@@ -147,10 +147,10 @@ public abstract class RecyclingList : UIComponent
     /// <summary>Returns the views of a range that should hold all live ones, the last first.</summary>
     private protected void ClearInstances(int first, int last)
     {
-        for (var index = last; index >= first && Views.Live.Count > 0; index--)
+        for (var index = last; index >= first && Views.m_crtItems.Count > 0; index--)
             ClearInstance(index);
-        if (Views.Live.Count > 0)
+        if (Views.m_crtItems.Count > 0)
             EngineLog.Error("ForceRefresh error");
-        Views.Live.Clear();
+        Views.m_crtItems.Clear();
     }
 }
