@@ -296,4 +296,24 @@ public sealed class BattleFlowTests
         File.WriteAllText(file, $"{string.Join("; ", fighters)}; items {ItemHandler.Instance.ItemCount} {killed}");
         Assert.Empty(arena.Errors);
     }
+
+    // Reusing an object that the collision grid still holds would let a stale record eat or kill.
+    [IsolatedFact]
+    public void A_freed_item_waits_until_the_grid_lets_go_of_it_and_is_then_handed_out_again()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var pools = LRPoolManager.Instance;
+        var food = pools.GetFood()!;
+        food.m_CollisionData.m_bReady = false;
+
+        pools.FreeFood(food);
+        pools.Update();
+        Assert.Equal([food], pools.m_FoodFreeList);
+
+        food.m_CollisionData.m_bReady = true;
+        pools.Update();
+        Assert.Empty(pools.m_FoodFreeList);
+        Assert.Same(food, pools.GetFood());
+    }
 }

@@ -8,6 +8,9 @@ public sealed partial class BattleManager
     private const double StrongShare = 0.2;
     private const double WeakShare = 0.8;
 
+    /// <summary>The fixed behaviours of the AI group, each as often as the group names it.</summary>
+    private readonly List<int> m_AIList = [];
+
     /// <summary>The AI group of the battle; only the new rule chooses one.</summary>
     public CData_AI_Group_Element? m_AiGroup { get; private set; }
 
@@ -36,18 +39,19 @@ public sealed partial class BattleManager
         return level.m_AI_Group.ElementAtOrDefault(Math.Max(index, 0));
     }
 
-    private static void AssignBehaviors(List<FightPlayerData> pool, CData_AI_Group_Element group)
+    private void AssignBehaviors(List<FightPlayerData> pool, CData_AI_Group_Element group)
     {
-        int[] fixedIds = [.. group.m_AI_Base.Zip(group.m_AI_BaseNum, Enumerable.Repeat).SelectMany(ids => ids)];
-        var samples = fixedIds.Length + group.m_AI_Random.Length;
+        m_AIList.Clear();
+        m_AIList.AddRange(group.m_AI_Base.Zip(group.m_AI_BaseNum, Enumerable.Repeat).SelectMany(ids => ids));
+        var samples = m_AIList.Count + group.m_AI_Random.Length;
         if (samples < pool.Count)
             ILog.Error($"AI_Group中的AI样本数量少于虚拟蛇，不够用了。虚拟蛇有:{pool.Count}  AI样本有:{samples}");
         if (samples < pool.Count || group.m_AI_Random.Length != group.m_AI_Weight.Length)
             ILog.Error($"AIGROUP的ID{group.m_ID}配置不正确，请策划检查");
 
-        foreach (var (fighter, id) in pool.Zip(fixedIds))
+        foreach (var (fighter, id) in pool.Zip(m_AIList))
             fighter.AI_Behavior = id;
-        RandomSnakeFightersAIBehavior(pool.Skip(fixedIds.Length), [.. group.m_AI_Random], [.. group.m_AI_Weight]);
+        RandomSnakeFightersAIBehavior(pool.Skip(m_AIList.Count), [.. group.m_AI_Random], [.. group.m_AI_Weight]);
     }
 
     /// <summary>Draws by weight without putting drawn behaviours back.</summary>

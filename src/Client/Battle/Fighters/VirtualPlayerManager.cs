@@ -10,7 +10,18 @@ public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
     public int mapShowCnt = 1;
 
     private List<FightPlayerData> m_virtualPlayerList = [];
-    private VAIConfig? _growth;
+
+    /// <summary>The growth settings have been read; they then serve every battle until the game is closed.</summary>
+    private bool bInit;
+
+    // Chances per thousand of a refresh, and the ranges of growth before the score band's factor.
+    private int iDeadPer;
+    private int iFastGrowPer;
+    private int iFastGrowScoreMin;
+    private int iFastGrowScoreMax;
+    private int iAISpdUpComsumePer;
+    private int m_AddScoreMin;
+    private int m_AddScoreMax;
 
     public static float CalcSpeedUpComsumePer(int score) => Math.Max(0.02f, 0.08f - 0.0000006f * score);
 
@@ -33,7 +44,15 @@ public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
     public void Init(List<FightPlayerData>? list) => m_virtualPlayerList = list ?? [];
 
     /// <summary>Reads the growth settings, which then serve every battle until the game is closed.</summary>
-    public VAIConfig InitConfig() => _growth = BattleSettings.AI;
+    public void InitConfig()
+    {
+        var settings = BattleSettings.AI;
+        (iDeadPer, iFastGrowPer) = (settings.m_iAIDeadPer, settings.m_iAIFastGrowPer);
+        (iFastGrowScoreMin, iFastGrowScoreMax) = (settings.m_iAIFastGrowScoreMin, settings.m_iAIFastGrowScoreMax);
+        iAISpdUpComsumePer = settings.m_iAISpdUpComsumePer;
+        (m_AddScoreMin, m_AddScoreMax) = (settings.m_iAiAutoAddScoreMin, settings.m_iAiAutoAddScoreMax);
+        bInit = true;
+    }
 
     public int GetPlayerCnt() => m_virtualPlayerList.Count;
 
@@ -87,22 +106,23 @@ public sealed class VirtualPlayerManager : Singleton<VirtualPlayerManager>
     /// <summary>Under the old rule, lets every virtual player eat, sprint and now and then die for one step.</summary>
     public void RefreshVirtualPlayerData()
     {
-        var growth = _growth ?? InitConfig();
+        if (!bInit)
+            InitConfig();
         if (BattleManager.Instance.NewAIMode)
             return;
         foreach (var fighter in m_virtualPlayerList)
-            fighter.Score = Math.Min(Grow(fighter.Score, growth), BattleSettings.Snake.m_iLengthLimit);
+            fighter.Score = Math.Min(Grow(fighter.Score), BattleSettings.Snake.m_iLengthLimit);
     }
 
-    private static int Grow(int score, VAIConfig growth)
+    private int Grow(int score)
     {
         var factor = GetScoreGrowPer(score);
-        score += (int)(factor * Rng.Range(growth.m_iAiAutoAddScoreMin, growth.m_iAiAutoAddScoreMax));
-        if (Happens(growth.m_iAIDeadPer))
+        score += (int)(factor * Rng.Range(m_AddScoreMin, m_AddScoreMax));
+        if (Happens(iDeadPer))
             score /= 2;
-        if (Happens(growth.m_iAIFastGrowPer))
-            score += (int)(factor * Rng.Range(growth.m_iAIFastGrowScoreMin, growth.m_iAIFastGrowScoreMax));
-        if (Happens(growth.m_iAISpdUpComsumePer))
+        if (Happens(iFastGrowPer))
+            score += (int)(factor * Rng.Range(iFastGrowScoreMin, iFastGrowScoreMax));
+        if (Happens(iAISpdUpComsumePer))
             score -= (int)(score * CalcSpeedUpComsumePer(score));
         return score;
     }

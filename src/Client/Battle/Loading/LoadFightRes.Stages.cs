@@ -19,6 +19,9 @@ public sealed partial class LoadFightRes
     private const int CreepLimit = 63;
 
     public bool bInitBattleConfig = true;
+
+    /// <summary>Clear while a stage of the load waits for its assets.</summary>
+    public bool bLoadFightRes { get; private set; } = true;
     public bool bLoadFightResDone;
 
     private int _pendingLoads;
@@ -101,13 +104,23 @@ public sealed partial class LoadFightRes
 
         var map = BattleSettings.Map;
         var deadFoodIds = battle.m_SnakeOptSwitch ? BattleSettings.MergedDeadFoodIds : map.m_sPreloadDeadItemArr;
-        yield return LoadItems(map.m_sPreloadItemArr, OnFoodLoaded, progress: 87);
-        yield return LoadItems(deadFoodIds, OnDeadFoodLoaded, progress: 91);
-        yield return LoadItems(map.m_sPreloadSpecialItemArr, OnSpecialFoodLoaded, progress: 95);
-        yield return LoadItems(BattleSettings.RewardFoodIds, OnBattleFoodLoaded, progress: 96);
+        yield return LoadFoods(map.m_sPreloadItemArr);
+        yield return LoadDeadFoods(deadFoodIds);
+        yield return LoadSpecialFoods(map.m_sPreloadSpecialItemArr);
+        yield return LoadBattleFoods(BattleSettings.RewardFoodIds);
         if (battle.m_eModeType == eGameModeType.Feast)
-            yield return LoadItems(BattleSettings.FeastFoodIds, OnFeastFoodLoaded, progress: 97);
+            yield return LoadFeastFoods(BattleSettings.FeastFoodIds);
     }
+
+    private IEnumerator LoadFoods(string? ids) => LoadItems(ids, OnFoodLoaded, progress: 87);
+
+    private IEnumerator LoadDeadFoods(string? ids) => LoadItems(ids, OnDeadFoodLoaded, progress: 91);
+
+    private IEnumerator LoadSpecialFoods(string? ids) => LoadItems(ids, OnSpecialFoodLoaded, progress: 95);
+
+    private IEnumerator LoadBattleFoods(string? ids) => LoadItems(ids, OnBattleFoodLoaded, progress: 96);
+
+    private IEnumerator LoadFeastFoods(string? ids) => LoadItems(ids, OnFeastFoodLoaded, progress: 97);
 
     private IEnumerator LoadSnowballBattle()
     {
@@ -178,6 +191,7 @@ public sealed partial class LoadFightRes
 
     private IEnumerator LoadSnakes(SceneType sceneType, List<FightPlayerData> fighters)
     {
+        bLoadFightRes = false;
         List<SkinData> looks = [.. fighters.Select(fighter => fighter.SkinData).OfType<SkinData>()];
         // In a battle a head model is worn by at most its wearers among the fighters, and never by more snakes than
         // play at once: its pool makes that many views as it loads, and none in the middle of the fight.
@@ -208,6 +222,7 @@ public sealed partial class LoadFightRes
 
         Load<WorldNode>(BodyTemplateName, ResourceType.Blueprint, (_, template) => OnBodyLoaded(sceneType, template));
         yield return WaitForLoads();
+        bLoadFightRes = true;
 
         static IEnumerable<string> PieceNamesOf(SkinData look) =>
             Enumerable.Range(0, look.BodyPieceArr.GetLength(1)).Select(i => look.BodyPieceArr[0, i]).OfType<string>();
@@ -215,9 +230,11 @@ public sealed partial class LoadFightRes
 
     private IEnumerator LoadItems(string? ids, Action<string, WorldNode> onLoaded, int progress)
     {
+        bLoadFightRes = false;
         foreach (var id in UIDataUtil.ParseStringArray(ids) ?? [])
             Load(CData_Item.GetInstance().GetValue_ByItemID(id).m_Model, ResourceType.Blueprint, onLoaded);
         yield return WaitForLoads();
+        bLoadFightRes = true;
         yield return ShowProgress(progress);
     }
 

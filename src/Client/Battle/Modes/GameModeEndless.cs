@@ -6,7 +6,14 @@ public sealed class GameModeEndless : GameModeBase
     /// <summary>Seconds played.</summary>
     public float m_Timer { get; private set; }
 
-    public override void Init() => m_Timer = 0;
+    /// <summary>Set once the battle has lasted <see cref="TimedGameMode.RecordTime"/>.</summary>
+    public bool m_bRecord { get; private set; }
 
-    public override void Update() => m_Timer += Clock.DeltaTime;
+    public override void Init() => (m_Timer, m_bRecord) = (0, false);
+
+    public override void Update()
+    {
+        m_Timer += Clock.DeltaTime;
+        m_bRecord |= m_Timer >= TimedGameMode.RecordTime;
+    }
 }

@@ -105,10 +105,12 @@ public sealed class GameModeFeast : TimedGameMode
         ItemHandler.Instance.Clear();
         m_FoodCreator.Start();
         var buffIds = UIDataUtil.ParseStringArray(BattleSettings.Feast.m_sBuffId) ?? [];
+        Snake.player?.RemoveAllPiecesOnFeast();
         foreach (var snake in Battle.m_snakeList)
         {
             Array.ForEach(buffIds, snake.MakeSkill);
-            snake.RemoveAllPiecesOnFeast();
+            if (snake != Snake.player)
+                snake.RemoveAllPiecesOnFeast();
         }
         Battle.SetBattleTimeShow(false);
     }

@@ -3,6 +3,9 @@ namespace SnakeArena.Client.Battle;
 /// <summary>A mode whose clock runs from the start of the fight towards a deadline that the HUD counts down to.</summary>
 public abstract class TimedGameMode : GameModeBase
 {
+    /// <summary>Seconds of play after which a battle counts as a lasting one.</summary>
+    public const float RecordTime = 60;
+
     private float m_LastTimer;
     private bool m_bUpdateTime;
 
@@ -10,12 +13,16 @@ public abstract class TimedGameMode : GameModeBase
     public int m_TotalTime { get; private set; } = 1000;
     public float m_Timer { get; protected set; }
 
+    /// <summary>Set once the clock has reached <see cref="RecordTime"/>.</summary>
+    public bool m_bRecord { get; private set; }
+
     protected static BattleManager Battle => BattleManager.Instance;
 
     public override void Init()
     {
         m_TotalTime = BattleSettings.Time.m_iTotalTime;
         m_Timer = m_LastTimer = 0;
+        m_bRecord = false;
     }
 
     public override void StartBattle() => m_bUpdateTime = true;
@@ -26,8 +33,10 @@ public abstract class TimedGameMode : GameModeBase
 
     public sealed override void Update()
     {
-        if (m_bUpdateTime)
-            Tick();
+        if (!m_bUpdateTime)
+            return;
+        Tick();
+        m_bRecord |= m_Timer >= RecordTime;
     }
 
     protected abstract void Tick();

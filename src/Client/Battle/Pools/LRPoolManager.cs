@@ -35,6 +35,13 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
 
     public VYRObjectPool? m_SnowSnakePool { get; private set; }
 
+    // The objects freed while the collision grid still holds them, each kind waiting for the sweep of Update.
+    public IReadOnlyList<Food> m_FoodFreeList => m_FoodPool.FreeList;
+    public IReadOnlyList<Skill> m_SkillFreeList => m_SkillPool.FreeList;
+    public IReadOnlyList<Gold> m_GoldFreeList => m_GoldPool.FreeList;
+    public IReadOnlyList<Piece> m_PieceFreeList => m_PiecePool.FreeList;
+    public IReadOnlyList<Snake> m_SnakeFreeList => m_SnakePool.FreeList;
+
     public void Init()
     {
         var isFeast = BattleManager.Instance.m_eModeType == eGameModeType.Feast;
@@ -117,6 +124,8 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
         /// <summary>Freed objects whose collision records are still to be removed.</summary>
         private readonly List<T> _waiting = [];
         private VYRObjectPool? _pool;
+
+        public IReadOnlyList<T> FreeList => _waiting;
 
         /// <summary>The first fill that the current battle asked for, and the objects made for it so far.</summary>
         private (int Asked, int Made) _current;

@@ -40,9 +40,19 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
     /// <summary>The running quest.</summary>
     public CData_Task_Endless_Element? battleTaskConfig { get; private set; }
 
+    private bool m_IsTaskStart;
+
     /// <summary>Progress counts only while this is set, which the quest form does once it has shown the quest.</summary>
-    public bool isTaskStart { get; set; }
+    public bool isTaskStart
+    {
+        get => m_IsTaskStart;
+        set => m_IsTaskStart = value;
+    }
     public int m_EatFoodNum { get; private set; }
+
+    /// <summary>The player's rank and length as last counted for the quest.</summary>
+    public int m_Rank { get; private set; }
+    public int m_Score { get; private set; }
 
     /// <summary>Joins texts into a JSON object as they are, without escaping them.</summary>
     public static string DictionaryToJson(Dictionary<string, string>? map) =>
@@ -117,7 +127,7 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     public void AddFoodNum(int itemId, int itemType, int num)
     {
-        if (!isTaskStart)
+        if (!m_IsTaskStart)
             return;
         m_EatFoodNum += num;
         m_EatFoodDic[itemId] = m_EatFoodDic.GetValueOrDefault(itemId) + num;
@@ -130,19 +140,27 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     public void AddKillEnemyNum(int num)
     {
-        if (isTaskStart)
+        if (m_IsTaskStart)
             CheckBattleTaskState(EBattleTaskType.eKillEnemy, m_KillEnemyNum += num);
     }
 
     public void AddSpeedUpTime(float seconds)
     {
-        if (isTaskStart)
+        if (m_IsTaskStart)
             CheckBattleTaskState(EBattleTaskType.eSpeedUpTime, (int)(m_SpeedUpTime += seconds));
     }
 
-    public void SetRank(int rank) => CheckBattleTaskState(EBattleTaskType.eRank, rank);
+    public void SetRank(int rank)
+    {
+        if (m_IsTaskStart)
+            CheckBattleTaskState(EBattleTaskType.eRank, m_Rank = rank);
+    }
 
-    public void SetScore(int score) => CheckBattleTaskState(EBattleTaskType.eScore, score);
+    public void SetScore(int score)
+    {
+        if (m_IsTaskStart)
+            CheckBattleTaskState(EBattleTaskType.eScore, m_Score = score);
+    }
 
     public void ReportTaskBeginData(int taskId) =>
         DataReportHelper.Instance.ReportNumbers("Battle_Quest_Start", ("quest_id", taskId));
@@ -165,7 +183,7 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     private void CheckBattleTaskState(EBattleTaskType type, int value)
     {
-        if (!isTaskStart || battleTaskConfig?.m_Condition is not [var kind, var target, ..] || kind != (int)type)
+        if (!m_IsTaskStart || battleTaskConfig?.m_Condition is not [var kind, var target, ..] || kind != (int)type)
             return;
         var isComplete = type == EBattleTaskType.eRank ? value <= target : value >= target;
         EventCenter.Broadcast(
@@ -178,11 +196,11 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
 
     private void ClearTaskData()
     {
-        m_EatFoodNum = m_KillEnemyNum = 0;
+        m_EatFoodNum = m_KillEnemyNum = m_Rank = 0;
         m_SpeedUpTime = 0;
         m_EatFoodDic.Clear();
         m_EatFoodTypeDic.Clear();
         battleTaskConfig = null;
-        isTaskStart = false;
+        m_IsTaskStart = false;
     }
 }
