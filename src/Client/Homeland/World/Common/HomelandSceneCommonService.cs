@@ -103,13 +103,13 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
 
     public void ClickBuildingByAssetID(int buildingId)
     {
-        if (FirstOfId(buildingId) is { } building)
+        if (Entity.getEntityByAssetID(buildingId) is { } building)
             ClickBuilding(building);
     }
 
     public void ClickBuilding(EntityOnList entity) => InputSystem.Instance?.SimulateClick(entity);
 
-    public void ArrowGuideBuilding(int buildingAssetID) => ArrowGuideEntity(FirstOfId(buildingAssetID));
+    public void ArrowGuideBuilding(int buildingAssetID) => ArrowGuideEntity(Entity.getEntityByAssetID(buildingAssetID));
 
     public void ArrowGuideEntity(EntityOnList? entity)
     {
@@ -282,15 +282,8 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         GameSaveMgr.SaveHomelandUnlockBuilding();
     }
 
-    private static EntityOnList? FirstOfId(int buildingId)
-    {
-        foreach (var building in Entity.entities)
-            if (building.element?.m_ID == buildingId)
-                return building;
-        return null;
-    }
-
-    private static EntityOnList? FirstPlaced(int buildingId, int workStatus)
+    /// <summary>The first building of the row that stands in the scene, in that work status unless it is below 0.</summary>
+    public static EntityOnList? FirstPlaced(int buildingId, int workStatus)
     {
         foreach (var building in Entity.entities)
             if (
