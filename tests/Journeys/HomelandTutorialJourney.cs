@@ -176,13 +176,55 @@ public class HomelandTutorialJourney
     private const int SquareWidth = 1600;
     private const int SquareHeight = 1200;
 
-    private static Game EnterInWindow(string data)
+    // The window's first size on a 2520 × 1080 screen, where the island opens with the farm out of sight.
+    private const int WideWidth = 1629;
+    private const int WideHeight = 918;
+
+    private static Game EnterInWindow(string data, int width = SquareWidth, int height = SquareHeight)
     {
         var game = Game.StartInWindow(data);
         Game.Unseen(() => game.ReachLobby());
-        game.Resize(SquareWidth, SquareHeight);
+        game.Resize(width, height);
         game.ClickForReal("Form_Lobby/To_Homeland");
         return game;
+    }
+
+    // The arrow over the farm is the guide's only pointer to it; a restart before the tap must bring it back, over a
+    // field that a real tap reaches, and that tap must open the sowing.
+    [Fact]
+    public void In_a_wide_window_a_restart_before_the_farm_is_tapped_points_at_it_again()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(WelcomeForRealAndLeave, TapTheFarmForRealAfterTheRestart);
+    }
+
+    private static void WelcomeForRealAndLeave(string data)
+    {
+        using var game = EnterInWindow(data, WideWidth, WideHeight);
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
+        game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        Game.Unseen(() =>
+            game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(FarmArrow), what: "the arrow's guide is done")
+        );
+    }
+
+    private static void TapTheFarmForRealAfterTheRestart(string data)
+    {
+        using var game = EnterInWindow(data, WideWidth, WideHeight);
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap", withinSeconds: 60));
+        var arrow = (Form_HomeGuide_WorldArrow)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)!;
+        var farm = arrow.target!;
+        Assert.Equal((HomeGuideDragArrow.FarmBuildingId, WorkStatus.IDLE), (farm.element!.m_ID, farm.WorkStatus));
+        Game.Unseen(() => game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        game.Photograph("home-tutorial-restart-before-the-farm-1629x918");
+        Assert.Null(UIWorld.GraphicAt(ScreenPoint(farm)));
+
+        game.PointAndClickForReal(ScreenPoint(farm));
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
+        Assert.Equal(Planting, HomelandGuideSystem.Instance.curGuideId);
+        Assert.Null(Game.Find("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        Assert.Empty(game.TakeErrors());
     }
 
     private static void SowForRealAndLeave(string data)

@@ -40,6 +40,8 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     public bool hasRegisterAllGuide;
     public bool homelandFadeInComplete;
 
+    private bool _visitBegun;
+
     private readonly List<HomelandGuideTrigger> _triggering = [];
 
     /// <summary>The running homeland's tutorial; outside the homeland an idle one that starts nothing.</summary>
@@ -49,7 +51,7 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     {
         _instance = this;
         (guideDict, guideFinishDict, delayTriggerList) = ([], [], []);
-        hasRegisterAllGuide = false;
+        (hasRegisterAllGuide, _visitBegun) = (false, false);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_FadeInComplete, OnHomelandFadeInComplete);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_TouchLayerClear2, TryTriggerAllGuides);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_EnterHomeEchoComplete, InitAll);
@@ -194,6 +196,49 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
         CheckGuideVersion();
         RegisterAllGuides();
         TryTriggerAllGuides();
+        if (!_visitBegun)
+        {
+            _visitBegun = true;
+            PointAgainAtAWaitingBuilding();
+        }
+    }
+
+    /// <summary>
+    /// A world arrow's guide is finished as soon as the arrow shows, so a visit that ends before the player taps its
+    /// building leaves the next guide waiting for a tap on a building that nothing points at, often out of sight. When
+    /// a visit begins with such a guide waiting, the arrow shows over that building again, without a guide of its own.
+    /// </summary>
+    private void PointAgainAtAWaitingBuilding()
+    {
+        if (curGuideId != 0 || !guideDict.TryGetValue(eHomeGuideTriggerType.ClickBuilding, out var rows))
+            return;
+        var table = CData_Home_Guide.GetInstance();
+        foreach (var row in rows)
+        {
+            if (
+                !IsEligible(row, row.m_ConditionParameter, row.m_ConditionExtraParam0, row.m_ConditionExtraParam1)
+                || !TryNumber(row.m_ConditionParameter, out var buildingId)
+            )
+                continue;
+            var arrow = table.GetValue_ByHomeGuideID(row.m_PreGuideId);
+            if (
+                arrow.GetError()
+                || arrow.m_ActionType != (int)eHomeGuideActionType.WorldArrow
+                || !TryNumber(arrow.m_GuideArrow, out var pointedAt)
+                || pointedAt != buildingId
+            )
+                continue;
+            var workStatus = TryNumber(row.m_ConditionExtraParam0, out var status) ? status : -1;
+            if (
+                HomelandSceneCommonService.FirstPlaced(buildingId, workStatus) is not { } building
+                || UIStatic.StackFlow.GetUIInstance(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)
+                    is not Form_HomeGuide_WorldArrow form
+            )
+                continue;
+            form.SetInitParam(building, arrow.m_IsForceGuideArrow == 1, moveCamera: true);
+            UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW);
+            return;
+        }
     }
 
     /// <summary>A player who had a homeland before the tutorial existed never sees it.</summary>
