@@ -5,8 +5,14 @@ public sealed partial class ActivityController
     public event Action<int>? OnActivityChange;
     public event Action<int>? OnActivityRemove;
 
+    private bool m_needReloadActivity;
+
     /// <summary>A reload was asked for during a fight and is still owed.</summary>
-    public bool NeedReloadActivity { get; set; }
+    public bool NeedReloadActivity
+    {
+        get => m_needReloadActivity;
+        set => m_needReloadActivity = value;
+    }
 
     public void On_Notify_Activity_Change(ReturnMsg message, Cmd_Notify_Activity_Change push)
     {

@@ -8,24 +8,29 @@ public abstract class IActivity(ActivityType activityType, int activityId)
     /// <summary>The object exists only for the scripts.</summary>
     public bool IsLuaActivity;
 
-    public ActivityType ActivityType { get; } = activityType;
-    public ActivityType IActivityType => ActivityType;
-    public int ActivityId { get; } = activityId;
-    public CmdActivityData? ActivityData { get; private set; }
-    public CmdActSign_Status? ActivityStatus { get; private set; }
+    private readonly ActivityType _activityType = activityType;
+    private readonly int _activityId = activityId;
+    private CmdActivityData? _activityData;
+    private CmdActSign_Status? _activityStatus;
+
+    public ActivityType ActivityType => _activityType;
+    public ActivityType IActivityType => _activityType;
+    public int ActivityId => _activityId;
+    public CmdActivityData? ActivityData => _activityData;
+    public CmdActSign_Status? ActivityStatus => _activityStatus;
 
     protected string CommonParameters => ActivityData?.sCommParamLua ?? "";
     protected string ClientParameters => ActivityData?.sClientParamLua ?? "";
 
     public void SetData(CmdActivityData data)
     {
-        ActivityData = data;
+        _activityData = data;
         OnSetData();
     }
 
     public void SetStatus(CmdActSign_Status status)
     {
-        ActivityStatus = status;
+        _activityStatus = status;
         OnSetStatus();
     }
 

@@ -1,0 +1,292 @@
+using System.Diagnostics;
+using CsCheck;
+using SnakeArena.Client.Activities;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Stored saves, cloud copies and activity-list files made at random or damaged at random: each loads or is refused
+/// with a clear error, quickly, and a save that loads is left in step with its check string.
+/// </summary>
+public sealed class SaveInputPropertyTests
+{
+    private const int Samples = 300;
+    private const string Seed = "0N0XIzNsQ0O2";
+    private const string Alphabet = "0123456789|*&,;:-.{}[]\" aeTrueFals\u00e9\u4e2d";
+    private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(2);
+
+    /// <summary>The structured texts of the store, each with a value that the game writes.</summary>
+    private static readonly (string Key, string Text)[] s_texts =
+    [
+        ("ItemData", """{"501":3,"118":7}"""),
+        ("CurCharData", "1*1|1|1001|1000&3*3|2|3001|1000&"),
+        ("CurTryCharData", "3|2|3001|1000"),
+        ("HeadData", "1001|1005"),
+        ("SkinData", "1000|1007"),
+        ("SnowBallSkinData", "1|2"),
+        ("MapThemeSelection", "101|101;102"),
+        ("SignInStateList", "True|False|False"),
+        ("SevenSignInStateList", "True|True"),
+        ("ChristmasRewardStateList", "False|True"),
+        ("TaskRewardList", "1|0|0|0|"),
+        ("ChristmasTaskDataBase", "31|2|5*32|1|0*"),
+        ("CommonTaskDataBase", "5,31|2|5*;6,40|0|0*;"),
+        ("CommonExchDataBase", "5,1|1|2*;"),
+        ("SnowBallData", """{"iFirstNum":1,"iBattleNum":4,"iMaxKillNum":2,"iTotalKillNum":5,"iRankScore":900}"""),
+        ("BattlePassTaskDataBase", """{"taskList":[{"taskID":3,"state":1,"progress":2}]}"""),
+        ("Home_Guide", "3|17|25"),
+        ("Home_UnlockBuilding", "4|9"),
+        ("Home_NewStoreItem", "501,2|733,1"),
+        ("PlayerAccountID", "123456789012"),
+        ("GameSaveVersion", ""),
+    ];
+
+    private static readonly string[] s_numbers =
+    [
+        "Gold",
+        "Diamond",
+        "SelectHeadIconId",
+        "CurCharId",
+        "GameModeId",
+        "TotalPlayedTime",
+        "ShowLvExp",
+        "Home_ShowLv",
+        "CurBpExp",
+        "FirstLoginGameTimeDay",
+    ];
+
+    [IsolatedFact]
+    public void Random_and_damaged_stored_saves_load_and_agree_with_their_check_string()
+    {
+        using var game = new SavedGame();
+        var slowest = TimeSpan.Zero;
+
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                Preferences.DeleteAll();
+                foreach (var (key, text) in s_texts)
+                {
+                    if (random.Next(3) > 0)
+                        Preferences.SetString(key, random.Next(2) == 0 ? Damaged(text, random) : Garbage(random));
+                }
+                foreach (var key in s_numbers)
+                {
+                    if (random.Next(3) == 0)
+                        Preferences.SetInt(key, AnyInt(random));
+                }
+
+                var clock = Stopwatch.StartNew();
+                GameSaveMgr.InitGameData();
+                slowest = Max(slowest, clock.Elapsed);
+                game.TakeErrors();
+
+                Assert.Equal(StoredCheckString, CheckStringOfRebuild());
+            },
+            seed: Seed,
+            iter: Samples,
+            threads: 1
+        );
+
+        Assert.True(slowest < s_slowestAllowed, $"the slowest load took {slowest}");
+    }
+
+    [IsolatedFact]
+    public void Random_and_damaged_cloud_copies_are_refused_or_taken_whole()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        var valid = PackUtil.ToSdpBytes(RichCopy());
+        var slowest = TimeSpan.Zero;
+
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                var bytes = random.Next(4) == 0 ? RandomBytes(random) : Damaged(valid, random);
+                var clock = Stopwatch.StartNew();
+                Cmd_Snake_DownloadRoleData_SC reply;
+                try
+                {
+                    reply = PackUtil.FromSdpBytes<Cmd_Snake_DownloadRoleData_SC>(bytes);
+                }
+                catch (SdpException)
+                {
+                    return;
+                }
+                GameSaveMgr.snakeDataFromServer = reply;
+                GameSaveMgr.OverwriteGameSaveData();
+                slowest = Max(slowest, clock.Elapsed);
+                game.TakeErrors();
+
+                Assert.Equal(StoredCheckString, CheckStringOfRebuild());
+                Assert.Equal(reply.stSnakeRoleData?.uiGold ?? (uint)SystemData.m_Gold, (uint)SystemData.m_Gold);
+            },
+            seed: Seed,
+            iter: Samples,
+            threads: 1
+        );
+
+        Assert.True(slowest < s_slowestAllowed, $"the slowest overwrite took {slowest}");
+    }
+
+    [IsolatedFact]
+    public void Random_and_damaged_activity_list_files_read_back_or_are_refused_with_a_clear_error()
+    {
+        var cache = ServerDataCacheMgr.Instance;
+        cache.SerializeActivtyData(RichList());
+        var path = cache.GetDataCachePath() + "ActivityData.bytes";
+        var valid = File.ReadAllBytes(path);
+        var slowest = TimeSpan.Zero;
+
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                File.WriteAllBytes(path, random.Next(4) == 0 ? RandomBytes(random) : Damaged(valid, random));
+                var clock = Stopwatch.StartNew();
+                try
+                {
+                    var reply = cache.DeSerializeActivityData();
+                    Assert.NotNull(reply);
+                    cache.SerializeActivtyData(reply);
+                    Assert.Equal(PackUtil.ToSdpBytes(reply), File.ReadAllBytes(path));
+                }
+                catch (Exception refused) when (refused is SdpException or InvalidDataException) { }
+                slowest = Max(slowest, clock.Elapsed);
+            },
+            seed: Seed,
+            iter: Samples * 4,
+            threads: 1
+        );
+
+        Assert.True(slowest < s_slowestAllowed, $"the slowest read took {slowest}");
+    }
+
+    private static string StoredCheckString => Preferences.GetString("OldGameSaveDataMd5");
+
+    private static string CheckStringOfRebuild()
+    {
+        SnakeRoleData? role = null;
+        GameSaveMgr.FillGameSaveData(ref role);
+        return Util.md5(PackUtil.ToSdpBytes(role));
+    }
+
+    private static Cmd_Snake_DownloadRoleData_SC RichCopy()
+    {
+        SnakeRoleData? role = null;
+        GameSaveMgr.FillGameSaveData(ref role);
+        role.uiGold = 777;
+        role.sName = "Elsewhere";
+        role.vCollectFragments = [new() { uiItemID = SavedGame.SkinFragment, uiCount = 4 }];
+        role.vCharDataList = [new() { uiCharID = 3, uiLv = 2 }, new() { uiCharID = 99, uiLv = 1 }];
+        role.vHeadSkinList = [1001, SavedGame.Skin];
+        role.vChristmasTaskData =
+        [
+            new()
+            {
+                taskID = 31,
+                state = 2,
+                progress = 5,
+            },
+        ];
+        role.vCommonTaskDataNew = [new() { activityId = 5, vStateData = [new() { taskID = 1, state = 1 }] }];
+        role.vTaskRewardList = [1, 0, 0, 0];
+        role.sSignInStateList = "True|False";
+        role.sHomeGuide = "3|17";
+        return new() { stSnakeRoleData = role, uiTimePlayed = 600 };
+    }
+
+    private static Cmd_Act_GetList_SC RichList() =>
+        new()
+        {
+            vActivity =
+            [
+                new()
+                {
+                    iActivityId = 7,
+                    iActivityType = 1,
+                    sCommParamLua = """{"gyro_switch":1}""",
+                    iEndTime = 4_000_000_000,
+                },
+                new()
+                {
+                    iActivityId = 8,
+                    iActivityType = 506,
+                    sClientParamLua = "{}",
+                },
+            ],
+            iPushVersion = 3,
+            sNewChecksum = "abc",
+            iClientActivityVersion = 12,
+        };
+
+    private static string Damaged(string text, Random random)
+    {
+        var chars = new List<char>(text);
+        for (var edits = random.Next(1, 4); edits > 0; edits--)
+        {
+            var at = random.Next(chars.Count + 1);
+            switch (random.Next(4))
+            {
+                case 0 when at < chars.Count:
+                    chars[at] = Alphabet[random.Next(Alphabet.Length)];
+                    break;
+                case 1 when at < chars.Count:
+                    chars.RemoveAt(at);
+                    break;
+                case 2:
+                    chars.RemoveRange(at, chars.Count - at);
+                    break;
+                default:
+                    chars.Insert(at, Alphabet[random.Next(Alphabet.Length)]);
+                    break;
+            }
+        }
+        return new string([.. chars]);
+    }
+
+    private static string Garbage(Random random) =>
+        new([.. Enumerable.Range(0, random.Next(200)).Select(_ => Alphabet[random.Next(Alphabet.Length)])]);
+
+    private static byte[] Damaged(byte[] bytes, Random random)
+    {
+        var damaged = new List<byte>(bytes);
+        for (var edits = random.Next(1, 4); edits > 0; edits--)
+        {
+            var at = random.Next(damaged.Count + 1);
+            switch (random.Next(3))
+            {
+                case 0 when at < damaged.Count:
+                    damaged[at] = (byte)random.Next(256);
+                    break;
+                case 1:
+                    damaged.RemoveRange(at, damaged.Count - at);
+                    break;
+                default:
+                    damaged.Insert(at, (byte)random.Next(256));
+                    break;
+            }
+        }
+        return [.. damaged];
+    }
+
+    private static byte[] RandomBytes(Random random)
+    {
+        var bytes = new byte[random.Next(64)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static int AnyInt(Random random) =>
+        random.Next(4) switch
+        {
+            0 => int.MinValue,
+            1 => int.MaxValue,
+            2 => -random.Next(1000),
+            _ => random.Next(100_000),
+        };
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+}
