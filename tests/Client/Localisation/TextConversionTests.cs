@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace SnakeArena.Tests;
 
 public class TextConversionTests
@@ -29,6 +31,44 @@ public class TextConversionTests
     [InlineData("ب{-}د\n[ff0000]م", "\uFEA9{0}\uFE8F\n\uFEE1[ff0000]")]
     public void Arabic_is_joined_and_reversed_around_what_reads_left_to_right(string stored, string shown) =>
         Assert.Equal(shown, LanguageMgr.ShapeArabic(stored));
+
+    // A count, a time or a price reads from left to right within an Arabic line, its colour tags in place; figures
+    // apart stand in the line's own order.
+    [Theory]
+    [InlineData("ب: {0}/{1}", "{0}/{1} :\uFE8F")]
+    [InlineData("{0}/{1}", "{0}/{1}")]
+    [InlineData("ب {-}:{+}", "{0}:{1} \uFE8F")]
+    [InlineData("<color=#e35d5d>{0}</color>/{1}", "<color=#e35d5d>{0}</color>/{1}")]
+    [InlineData("[ff0000]{0}[-]/{1} ب", "\uFE8F [ff0000]{0}[-]/{1}")]
+    [InlineData("ب 10/{0} د", "\uFEA9 10/{0} \uFE8F")]
+    [InlineData("ب {0} د {1}", "{1} \uFEA9 {0} \uFE8F")]
+    [InlineData("ب {0} {1}", "{1} {0} \uFE8F")]
+    public void Figures_keep_their_order_in_an_Arabic_line(string stored, string shown) =>
+        Assert.Equal(shown, LanguageMgr.ShapeArabic(stored));
+
+    [IsolatedFact]
+    public void The_shipped_Arabic_counts_read_as_the_English_ones()
+    {
+        int[] counters = [10092, 10197, 10198];
+        var english = CountsIn(LangeuageType.LT_EN);
+        Assert.Equal(["3/25", "3/25", "3/25"], english);
+        Assert.Equal(english, CountsIn(LangeuageType.LT_Arabic));
+
+        string[] CountsIn(LangeuageType language)
+        {
+            using var forms = new ShippedForms(language);
+            return Array.ConvertAll(
+                counters,
+                id =>
+                    Regex
+                        .Match(
+                            Regex.Replace(Helper.SafeFormat(UIFuncs.GetCommonTextStr(id), 3, 25), "<[^>]*>", ""),
+                            @"\d+/\d+"
+                        )
+                        .Value
+            );
+        }
+    }
 
     [Theory]
     [InlineData("b.a d!", "*.* *!")]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace SnakeArena.Client.Localisation;
 
@@ -32,8 +33,26 @@ public static partial class LanguageMgr
 
     private static string ShapeLine(string line) =>
         string.Concat(
-            SplitIntoRuns(line).Reverse().Select(run => run.iType == StrIdSort.Verbatim ? run.str : ShapeRun(run.str))
+            RunsOf(line).Reverse().Select(run => run.iType == StrIdSort.Verbatim ? run.str : ShapeRun(run.str))
         );
+
+    // Numbers read from left to right in a right-to-left line, and so do the values that fill it in: "{1}/{0}" stays
+    // in its order, as one run, so that a count reads "3/25" and not "25/3".
+    private static IEnumerable<StrIdSort> RunsOf(string line)
+    {
+        var start = 0;
+        foreach (Match stretch in NumberStretch().Matches(line))
+        {
+            if (!stretch.Value.Contains('{'))
+                continue;
+            foreach (var run in SplitIntoRuns(line[start..stretch.Index]))
+                yield return run;
+            yield return new(stretch.Value, StrIdSort.Verbatim);
+            start = stretch.Index + stretch.Length;
+        }
+        foreach (var run in SplitIntoRuns(line[start..]))
+            yield return run;
+    }
 
     private static IEnumerable<StrIdSort> SplitIntoRuns(string text)
     {
@@ -72,6 +91,16 @@ public static partial class LanguageMgr
         state = wanted;
         return true;
     }
+
+    // A colour tag, as the markup and the older bracket form write it.
+    private const string Tag = @"(?:</?[a-z][^<>]*>|\[[0-9a-fA-F-]*\])";
+
+    // Digits and placeholders, maybe wrapped in colour tags.
+    private const string Figure = "(?:" + Tag + @"*(?:\{[^{}\[\]]*\}|[0-9])+" + Tag + "*)";
+
+    // Figures joined by the signs that a number keeps within it.
+    [GeneratedRegex(Figure + "(?:[/:.,+-]?" + Figure + ")*")]
+    private static partial Regex NumberStretch();
 
     private readonly record struct StrIdSort(string str, int iType)
     {
