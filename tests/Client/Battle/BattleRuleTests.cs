@@ -45,7 +45,7 @@ public sealed class BattleRuleTests
     [Fact]
     public void A_piece_on_a_recorded_path_goes_round_the_corner()
     {
-        var path = new MovePointMgr(poolNum: 4);
+        var path = new MovePointMgr(iPoolNum: 4);
         path.AddMovePoint(Vector3.UnitZ, Vector3.Zero, 0);
         path.AddMovePoint(Vector3.UnitX, new Vector3(0, 0, 5), 5);
 

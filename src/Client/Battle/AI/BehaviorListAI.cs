@@ -50,8 +50,14 @@ public abstract class BehaviorListAI : SnakeAI
 
     public eAIState m_eState { get; private set; }
 
+    private AIBehavoirType _currentBehavior;
+
     /// <summary>The kind of the behaviour that took over last; 0 until one has.</summary>
-    public AIBehavoirType CurrentBehavior { get; set; }
+    public AIBehavoirType CurrentBehavior
+    {
+        get => _currentBehavior;
+        set => _currentBehavior = value;
+    }
 
     protected int CurrentSprintChance => _random_Speed[SlotOf(CurrentBehavior)];
 

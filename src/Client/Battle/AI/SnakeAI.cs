@@ -35,9 +35,20 @@ public abstract class SnakeAI : IAI
 
     protected SnakeAI() => ResetSnakeAI();
 
-    public float m_AIRange { get; set; }
+    private float _AIRange;
+    private Vector3 _currentDirection;
+
+    public float m_AIRange
+    {
+        get => _AIRange;
+        set => _AIRange = value;
+    }
     public Vector3 Direction { get; set; }
-    public Vector3 CurrentDirection { get; set; }
+    public Vector3 CurrentDirection
+    {
+        get => _currentDirection;
+        set => _currentDirection = value;
+    }
     public bool Sprint { get; set; }
     public bool bIsOutMap { get; private set; }
     public uint uiIndex { get; private set; }

@@ -46,6 +46,12 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// <summary>The item grid's cells.</summary>
     internal CollisionCells ItemCells => _items;
 
+    /// <summary>Cells along each axis of the body grid and of the item grid.</summary>
+    public int m_BlockNumX => _pieces.Side;
+    public int m_BlockNumZ => _pieces.Side;
+    public int m_BlockNumItemX => _items.Side;
+    public int m_BlockNumItemZ => _items.Side;
+
     /// <summary>The real time from which the next tick may run.</summary>
     public float NextRunTime { get; private set; }
 
@@ -117,8 +123,8 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         NextRunTime = (isBehind ? now : NextRunTime) + UPDATE_LIMIT_TIME;
 
         ApplyPendingChanges();
-        MoveMarkedPieces();
-        MoveRecords(m_SnakeHeadList, _heads);
+        UpdatePieceMap();
+        UpdateHeadMap();
         UpdateItemVisible();
         CheckEatItem();
         CheckDeath();
@@ -202,8 +208,8 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
 
     public BlockItem GetCurBlockItem(Vector3 pos)
     {
-        var middle = _items.Side / 2;
-        return Clamp((int)(middle + pos.X / m_BlockLengthItemX), (int)(middle + pos.Z / m_BlockLengthItemZ), _items);
+        var (middleX, middleZ) = (m_BlockNumItemX / 2, m_BlockNumItemZ / 2);
+        return Clamp((int)(middleX + pos.X / m_BlockLengthItemX), (int)(middleZ + pos.Z / m_BlockLengthItemZ), _items);
     }
 
     /// <summary>The body cell of a position and its eight neighbours, valid until the next such query.</summary>
@@ -313,12 +319,14 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// Refiles the body pieces' records that were marked since the last tick, as <see cref="MoveRecords"/> does for
     /// every record: one that is not marked is still in its cell.
     /// </summary>
-    private void MoveMarkedPieces()
+    private void UpdatePieceMap()
     {
         foreach (var record in m_PieceList.TakeMarked())
             Refile(record, _pieces);
         Array.Clear(_cellsLeftByPieces);
     }
+
+    private void UpdateHeadMap() => MoveRecords(m_SnakeHeadList, _heads);
 
     private void MoveRecords(Dictionary<uint, CollisionData> registry, CollisionCells cells)
     {

@@ -49,7 +49,13 @@ public sealed class DeadFoodList
     /// <summary>Runs made so far, in the chain or spare.</summary>
     private int _runsMade;
 
-    public DeadFood? Head { get; private set; }
+    private DeadFood? _head;
+
+    public DeadFood? Head
+    {
+        get => _head;
+        private set => _head = value;
+    }
 
     /// <summary>Adds in front, or with <paramref name="sort"/> behind all that are at least as far from the camera.</summary>
     public void Add(DeadFood record, bool sort)

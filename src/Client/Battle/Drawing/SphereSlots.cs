@@ -12,7 +12,7 @@ public sealed class SphereSlots : IDisposable
     private readonly SphereCuller cullingGroup;
 
     // Every sphere asked for counts against the capacity, shared or not, so that the same ones go without.
-    private int handedOut;
+    private int usedBoundingSphereCount;
     private int stored;
 
     public SphereSlots(Camera camera) => cullingGroup = new SphereCuller(camera, boundingSpheres);
@@ -23,7 +23,7 @@ public sealed class SphereSlots : IDisposable
         set => cullingGroup.Drawing = value;
     }
 
-    public void Clear() => handedOut = stored = 0;
+    public void Clear() => usedBoundingSphereCount = stored = 0;
 
     /// <summary>
     /// A slot for this frame. Pieces waiting under a tail lie on one another: a sphere the same as the one before it
@@ -31,9 +31,9 @@ public sealed class SphereSlots : IDisposable
     /// </summary>
     public int Add(Vector3 centre, float radius)
     {
-        if (handedOut == Capacity)
+        if (usedBoundingSphereCount == Capacity)
             return None;
-        handedOut++;
+        usedBoundingSphereCount++;
         if (stored > 0 && boundingSpheres[stored - 1] is var last && last.Center == centre && last.Radius == radius)
             return stored - 1;
         boundingSpheres[stored] = new BoundingSphere(centre, radius);
@@ -47,13 +47,13 @@ public sealed class SphereSlots : IDisposable
     public bool TryAddAlike(Vector3 centre, float radius, int count, out int slot)
     {
         slot = None;
-        if (count == 0 || handedOut == Capacity)
+        if (count == 0 || usedBoundingSphereCount == Capacity)
             return true;
-        if (handedOut + count > Capacity)
+        if (usedBoundingSphereCount + count > Capacity)
             return false;
         // After the first, the last sphere stored is this one, which each of the others then shares.
         slot = Add(centre, radius);
-        handedOut += count - 1;
+        usedBoundingSphereCount += count - 1;
         return true;
     }
 

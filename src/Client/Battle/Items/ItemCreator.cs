@@ -41,6 +41,11 @@ public sealed class ItemCreator
 
     private float refreshTime => m_CreatorCfg.m_iRefreshTime < 1 ? DefaultRefreshTime : m_CreatorCfg.m_iRefreshTime;
     private int m_SplitNum => m_CreatorCfg.m_iSplitNum;
+    private float m_HalfSplitNum => m_SplitNum * 0.5f;
+
+    /// <summary>Clusters in each block, and the most items that a cluster holds.</summary>
+    private int iItemFocusNumInOneBlock => m_CreatorCfg.m_iFocusNum;
+    private int uiItemNumOneFocus => m_CreatorCfg.m_iItemNumOneFocus;
 
     /// <summary>Starts afresh with new clusters.</summary>
     public void ReInit()
@@ -138,7 +143,7 @@ public sealed class ItemCreator
         {
             for (uint blockZ = 0; blockZ < m_SplitNum; blockZ++)
             {
-                for (var i = 0; i < m_CreatorCfg.m_iFocusNum; i++)
+                for (var i = 0; i < iItemFocusNumInOneBlock; i++)
                     GenOneItemFocus(blockX, blockZ, Rng.Range((float)minRadius, maxRadius));
             }
         }
@@ -149,7 +154,7 @@ public sealed class ItemCreator
 
     private void GenOneItemFocus(uint blockX, uint blockZ, float radius)
     {
-        var half = m_SplitNum / 2f;
+        var half = m_HalfSplitNum;
         var centre = new Vector3((blockX + 0.5f - half) * splitBlockSizeX, 0, (blockZ + 0.5f - half) * splitBlockSizeZ);
         if (splitBlockSizeX <= 2 * radius)
             ILog.Warn("ItemFocus radius is too large.");
@@ -175,7 +180,7 @@ public sealed class ItemCreator
 
     private void SpawnItem(ItemFocus cluster, bool bornAnim)
     {
-        if (cluster.m_uiItemsNum >= m_CreatorCfg.m_iItemNumOneFocus || m_ItemList.Length == 0)
+        if (cluster.m_uiItemsNum >= uiItemNumOneFocus || m_ItemList.Length == 0)
             return;
         var position = cluster.m_vPos + RandomInBox(cluster.m_fRadius, cluster.m_fRadius);
         cluster.m_uiItemsNum++;

@@ -3,7 +3,9 @@ namespace SnakeArena.Client.Battle;
 public sealed partial class Snake
 {
     /// <summary>Seconds for which the effect of a death lasts.</summary>
-    public const float deadMaxTime = 5;
+    private const float m_DeadEffMaxTime = 5;
+
+    public const float deadMaxTime = m_DeadEffMaxTime;
 
     /// <summary>Seconds from a death until the snake disappears and may be replaced.</summary>
     private const float m_DeadWindowPopTime = 0.5f;

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>A snake's length and sprint energy, and the attributes of the growth stage that its length selects.</summary>
-public sealed class SnakeAttrData(Action? onBasicDataChange)
+public sealed class SnakeAttrData(Action? m_OnBasicDataChangeAction)
 {
     public int m_BornLength;
     public float m_PieceLen;
@@ -85,7 +85,7 @@ public sealed class SnakeAttrData(Action? onBasicDataChange)
             return false;
         m_BasicData = row;
         m_SpeedUpRatio = row.m_SpeedUpRatio;
-        onBasicDataChange?.Invoke();
+        m_OnBasicDataChangeAction?.Invoke();
         return true;
     }
 }

@@ -1,7 +1,7 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>Avoids bodies and the border, and holds the new heading for half a second.</summary>
-public sealed class AB_1_Defense(AI2 ai) : IAIBehaviorSystem
+public sealed class AB_1_Defense(AI2 _ai) : IAIBehaviorSystem
 {
     private const float LASTTIME = 0.5f;
 
@@ -11,14 +11,14 @@ public sealed class AB_1_Defense(AI2 ai) : IAIBehaviorSystem
 
     public bool Update(float deltTime)
     {
-        if (ai.AvoidDanger())
+        if (_ai.AvoidDanger())
             _beginLastTime = BattleClock.Now;
         return BattleClock.Now < _beginLastTime + LASTTIME;
     }
 }
 
 /// <summary>Avoids bodies and the border, and holds the new heading blindly for as long as the profile says.</summary>
-public sealed class AB_1_Defense2(AI3 ai) : IAIBehaviorSystem
+public sealed class AB_1_Defense2(AI3 _ai) : IAIBehaviorSystem
 {
     private const float LASTTIME = 0.1f;
 
@@ -32,12 +32,12 @@ public sealed class AB_1_Defense2(AI3 ai) : IAIBehaviorSystem
     public bool Update(float deltTime)
     {
         var now = BattleClock.Now;
-        if (now < _beginLastTime + ai._force_idle_time / 1000)
+        if (now < _beginLastTime + _ai._force_idle_time / 1000)
             return true;
         if (now < _beginIdleTime + LASTTIME)
             return false;
         _beginIdleTime = now;
-        if (!ai.AvoidDanger())
+        if (!_ai.AvoidDanger())
             return false;
         _beginLastTime = now;
         return true;

@@ -1,23 +1,23 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>Goes for the nearest food of one kind.</summary>
-public class AB_4_SearchFood(BehaviorListAI ai, SearchFoodType type, AIBehavoirType btype) : IAIBehaviorSystem
+public class AB_4_SearchFood(BehaviorListAI _ai, SearchFoodType _type, AIBehavoirType _btype) : IAIBehaviorSystem
 {
-    public AIBehavoirType BehavoirType => btype;
+    public AIBehavoirType BehavoirType => _btype;
 
-    public bool Update(float deltTime) => ai.findFood(type);
+    public bool Update(float deltTime) => _ai.findFood(_type);
 }
 
 /// <summary>The third generation's search for food.</summary>
-public sealed class AB_4_SearchFood2(AI3 ai, SearchFoodType type, AIBehavoirType btype)
-    : AB_4_SearchFood(ai, type, btype);
+public sealed class AB_4_SearchFood2(AI3 _ai, SearchFoodType _type, AIBehavoirType _btype)
+    : AB_4_SearchFood(_ai, _type, _btype);
 
 /// <summary>Heads for the player or for the nearest snake, and keeps that heading for some seconds.</summary>
-public class AB_5_SearchSnake(BehaviorListAI ai, AIBehavoirType btype, float holdTime = 3) : IAIBehaviorSystem
+public class AB_5_SearchSnake(BehaviorListAI _ai, AIBehavoirType _btype, float holdTime = 3) : IAIBehaviorSystem
 {
     private float _beginLastTime;
 
-    public AIBehavoirType BehavoirType => btype;
+    public AIBehavoirType BehavoirType => _btype;
 
     public void Reset() => _beginLastTime = 0;
 
@@ -25,7 +25,7 @@ public class AB_5_SearchSnake(BehaviorListAI ai, AIBehavoirType btype, float hol
     {
         if (BattleClock.Now < _beginLastTime + holdTime)
             return true;
-        var found = btype == AIBehavoirType.SearchPlayer ? ai.SeekPlayer() : ai.SeekEnemy();
+        var found = _btype == AIBehavoirType.SearchPlayer ? _ai.SeekPlayer() : _ai.SeekEnemy();
         if (found)
             _beginLastTime = BattleClock.Now;
         return found;
@@ -33,4 +33,4 @@ public class AB_5_SearchSnake(BehaviorListAI ai, AIBehavoirType btype, float hol
 }
 
 /// <summary>The third generation's search for a snake, which aims again ten times a second.</summary>
-public sealed class AB_5_SearchSnake2(AI3 ai, AIBehavoirType btype) : AB_5_SearchSnake(ai, btype, holdTime: 0.1f);
+public sealed class AB_5_SearchSnake2(AI3 _ai, AIBehavoirType _btype) : AB_5_SearchSnake(_ai, _btype, holdTime: 0.1f);

@@ -1,14 +1,14 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>A behaviour that takes over for a limited time and then rests, both as its profile says.</summary>
-public abstract class TimedBehaviour(AI3 ai, AIBehavoirType kind) : IAIBehaviorSystem
+public abstract class TimedBehaviour(AI3 _ai, AIBehavoirType kind) : IAIBehaviorSystem
 {
     private float m_LastCheckTime;
     private float m_EnterStateTime;
 
     public AIBehavoirType BehavoirType => kind;
 
-    protected AI3 Module => ai;
+    protected AI3 Module => _ai;
 
     /// <summary>The profile's column, which starts with the longest time and the rest, in milliseconds.</summary>
     protected abstract int[] Action { get; }
@@ -20,7 +20,7 @@ public abstract class TimedBehaviour(AI3 ai, AIBehavoirType kind) : IAIBehaviorS
         var now = BattleClock.Now;
         if (now < m_LastCheckTime + AI3.ValueAt(Action, 1) / 1000f)
             return false;
-        var wasRunning = ai.CurrentBehavior == kind;
+        var wasRunning = _ai.CurrentBehavior == kind;
         if (!wasRunning)
             m_EnterStateTime = now;
 
@@ -34,7 +34,7 @@ public abstract class TimedBehaviour(AI3 ai, AIBehavoirType kind) : IAIBehaviorS
 }
 
 /// <summary>Cuts across the player's path.</summary>
-public sealed class AB_6_AttackPlayer(AI3 ai) : TimedBehaviour(ai, AIBehavoirType.AttackPlayer)
+public sealed class AB_6_AttackPlayer(AI3 _ai) : TimedBehaviour(_ai, AIBehavoirType.AttackPlayer)
 {
     protected override int[] Action => Module.aiConfig.m_Action_10;
 
@@ -42,7 +42,7 @@ public sealed class AB_6_AttackPlayer(AI3 ai) : TimedBehaviour(ai, AIBehavoirTyp
 }
 
 /// <summary>Near the player, steers for the widest gap between the bodies around.</summary>
-public sealed class AB_7_EscapeFromPieces(AI3 ai) : TimedBehaviour(ai, AIBehavoirType.EscapeFromPieces)
+public sealed class AB_7_EscapeFromPieces(AI3 _ai) : TimedBehaviour(_ai, AIBehavoirType.EscapeFromPieces)
 {
     private bool m_LastResult;
 

@@ -7,20 +7,20 @@ public record struct MoveData(int iMovePointIndex, float fDis);
 public readonly record struct MovePointData(Vector3 vDir, Vector3 vPos, float fDis);
 
 /// <summary>The last turns of a head as a ring of segments, along which the pieces slide under the old run type.</summary>
-public sealed class MovePointMgr(int poolNum)
+public sealed class MovePointMgr(int iPoolNum)
 {
     /// <summary>Stands after the newest point and makes the newest segment endless.</summary>
     private static readonly MovePointData stEndData = new(Vector3.Zero, Vector3.Zero, 999999);
 
-    private readonly MovePointData[] stDataPool = new MovePointData[poolNum];
+    private readonly MovePointData[] stDataPool = new MovePointData[iPoolNum];
     private int iInsertIndex;
 
     public void AddMovePoint(Vector3 vDir, Vector3 vPos, float fDis) =>
-        stDataPool[iInsertIndex++ % poolNum] = new MovePointData(vDir, vPos, fDis);
+        stDataPool[iInsertIndex++ % iPoolNum] = new MovePointData(vDir, vPos, fDis);
 
-    public MovePointData GetMovePoint(int index) => stDataPool[index % poolNum];
+    public MovePointData GetMovePoint(int index) => stDataPool[index % iPoolNum];
 
-    public MovePointData GetLastMovePoint(int index) => GetMovePoint(index + poolNum - 1);
+    public MovePointData GetLastMovePoint(int index) => GetMovePoint(index + iPoolNum - 1);
 
     public MovePointData GetNextMovePoint(int index) => index + 1 < iInsertIndex ? GetMovePoint(index + 1) : stEndData;
 

@@ -14,7 +14,7 @@ public sealed partial class Piece
     /// <summary>The piece's own view; none in the merged drawing, or when the pool had none left.</summary>
     public PieceScript? m_PieceScript { get; private set; }
     public string? m_PieceName { get; private set; }
-    public Material? DefaultMat { get; private set; }
+    public Material? m_DefaultMat { get; private set; }
 
     // How the merged drawing shows the piece.
     public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
@@ -57,7 +57,7 @@ public sealed partial class Piece
 
     public void ResetMaterial()
     {
-        if (!m_bShow || (m_Owner?.m_OverrideMat ?? DefaultMat) is not { } material)
+        if (!m_bShow || (m_Owner?.m_OverrideMat ?? m_DefaultMat) is not { } material)
             return;
         CurMaterial = material;
         m_PieceScript?.m_Render?.Material = material;
@@ -99,7 +99,7 @@ public sealed partial class Piece
             ? (parts[0, part % kinds], parts[1, part % kinds])
             : (null, null);
         var mesh = resources.GetMesh(m_PieceName);
-        DefaultMat = resources.GetMaterial(materialName);
+        m_DefaultMat = resources.GetMaterial(materialName);
         CurMaterial = null;
 
         var battle = BattleManager.Instance;
