@@ -114,11 +114,15 @@ public static class UIDefines
     public const int ID_FORM_UPGRADETIPS = 241787993;
     public const int ID_FORM_WAITING = -974769710;
 
+    /// <summary>What the name of every form id begins with; the rest is the form's name in capitals.</summary>
+    public const string NamePrefix = "ID_FORM_";
+
     /// <summary>Every constant with its name, for configuration that names forms.</summary>
     public static IReadOnlyList<(string Name, int Value)> All =>
         field ??= [
             .. typeof(UIDefines)
                 .GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Where(constant => constant.Name.StartsWith(NamePrefix, StringComparison.Ordinal))
                 .Select(constant => (constant.Name, (int)constant.GetRawConstantValue()!)),
         ];
 

@@ -17,16 +17,17 @@ public sealed class UIResourceShow : Singleton<UIResourceShow>
 {
     private readonly Stack<ResourceBarData> m_DataStack = new();
 
+    /// <summary>The canvas mode that the next request hands the bar.</summary>
+    private CanvasMode _renderMode = CanvasMode.Camera;
+
     /// <summary>The bar that the last request went to.</summary>
     public Form_MoneyBar? form_MoneyBar { get; private set; }
 
     /// <param name="depth">The sorting order of the asking form; the bar draws just above it.</param>
-    public void ShowResourceBar(int frameId, int depth) => ShowResourceBar2(frameId, depth, CanvasMode.Camera);
-
-    public Form_MoneyBar? ShowResourceBar2(int frameId, int depth, CanvasMode renderMode)
+    public void ShowResourceBar(int frameId, int depth)
     {
         if (FindBar() is not { } bar)
-            return null;
+            return;
         var config = GetConfig(frameId);
         var request = new ResourceBarData(
             frameId,
@@ -35,13 +36,21 @@ public sealed class UIResourceShow : Singleton<UIResourceShow>
             (UIResourceShowType)(config?.m_iResourceType ?? 0)
         );
 
-        bar.m_renderMode = renderMode;
+        bar.m_renderMode = _renderMode;
         if (bar.IsActive && UIStatic.StackPopup.InUsing(bar.GetID()))
             LayOut(bar, request);
         else
             Open(bar, request);
         m_DataStack.Push(request);
-        return bar;
+    }
+
+    /// <summary>Asks for the bar drawn in another canvas mode, for this one request.</summary>
+    public Form_MoneyBar? ShowResourceBar2(int frameId, int depth, CanvasMode renderMode)
+    {
+        _renderMode = renderMode;
+        ShowResourceBar(frameId, depth);
+        _renderMode = CanvasMode.Camera;
+        return form_MoneyBar;
     }
 
     public SWidthConfig? GetConfig(int frameId) =>

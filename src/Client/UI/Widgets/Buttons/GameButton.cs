@@ -12,6 +12,9 @@ public sealed class GameButton : PushButton
 
     public bool Pressed { get; set; }
 
+    /// <summary>Listens to the button's own clicks; the state is latched by the presses themselves.</summary>
+    public void OnClicked() { }
+
     public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
@@ -22,6 +25,12 @@ public sealed class GameButton : PushButton
     {
         base.OnPointerUp(e);
         m_nextUp = true;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Clicked.Add(OnClicked);
     }
 
     protected override void OnUpdate()

@@ -6,7 +6,13 @@ public sealed class ActiveToggleGroup : Component
     private readonly List<ActiveToggle> m_Toggles = [];
 
     [Authored]
-    public bool allowSwitchOff { get; set; }
+    private bool m_AllowSwitchOff;
+
+    public bool allowSwitchOff
+    {
+        get => m_AllowSwitchOff;
+        set => m_AllowSwitchOff = value;
+    }
 
     public void RegisterToggle(ActiveToggle t)
     {

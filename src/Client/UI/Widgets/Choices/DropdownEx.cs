@@ -5,26 +5,57 @@ public sealed class DropdownEx : DropList
 {
     private readonly List<string> m_OptionNames = [];
 
-    /// <summary>The open list's items, by option index.</summary>
-    private readonly List<WorldNode> _items = [];
+    /// <summary>The caches of the open list's items, by the instance id of the item.</summary>
+    private readonly Dictionary<int, TemplateCache> m_Caches = [];
+
+    /// <summary>The instance ids of the open list's items, by option index.</summary>
+    private readonly Dictionary<int, int> m_Ctrls = [];
+
+    private int m_Index;
     private Action<TemplateCache, WorldNode, int>? m_OnBindCallback;
     private Action? m_OnCreateListCallback;
     private Action? m_OnDestroyBlockerCallback;
 
-    [Authored]
-    public Color SelectedItemTextColor { get; set; } = Color.White;
+    private Color m_SelectedItemTextColor = Color.White;
+    private Color m_UnSelectedItemTextColor = Color.White;
+    private Sprite? m_UnSelectedItemSprite;
+    private Sprite? m_SelectedItemSprite;
+    private TweenPlayer? m_Arrow;
 
     [Authored]
-    public Color UnSelectedItemTextColor { get; set; } = Color.White;
+    public Color SelectedItemTextColor
+    {
+        get => m_SelectedItemTextColor;
+        set => m_SelectedItemTextColor = value;
+    }
 
     [Authored]
-    public Sprite? UnSelectedItemSprite { get; set; }
+    public Color UnSelectedItemTextColor
+    {
+        get => m_UnSelectedItemTextColor;
+        set => m_UnSelectedItemTextColor = value;
+    }
 
     [Authored]
-    public Sprite? SelectedItemSprite { get; set; }
+    public Sprite? UnSelectedItemSprite
+    {
+        get => m_UnSelectedItemSprite;
+        set => m_UnSelectedItemSprite = value;
+    }
 
     [Authored]
-    public TweenPlayer? Arrow { get; set; }
+    public Sprite? SelectedItemSprite
+    {
+        get => m_SelectedItemSprite;
+        set => m_SelectedItemSprite = value;
+    }
+
+    [Authored]
+    public TweenPlayer? Arrow
+    {
+        get => m_Arrow;
+        set => m_Arrow = value;
+    }
 
     public void ClearData() => m_OptionNames.Clear();
 
@@ -45,15 +76,23 @@ public sealed class DropdownEx : DropList
 
     public void RegisterDestroyBlockerCallback(Action? action) => m_OnDestroyBlockerCallback = action;
 
-    public TemplateCache GetItemCache(WorldNode item) => TemplateCache.GetCache(item);
+    public TemplateCache GetItemCache(WorldNode item)
+    {
+        if (!m_Caches.TryGetValue(item.InstanceId, out var cache))
+            m_Caches[item.InstanceId] = cache = TemplateCache.GetCache(item);
+        return cache;
+    }
 
     /// <summary>Styles and binds the items of the open list.</summary>
     public void OnClick()
     {
-        for (var index = 0; index < _items.Count; index++)
+        foreach (var (index, instanceId) in m_Ctrls)
         {
-            var cache = GetItemCache(_items[index]);
-            if (ItemLabel is null || cache.Text(ItemLabel.Name) is not { } text)
+            if (
+                !m_Caches.TryGetValue(instanceId, out var cache)
+                || ItemLabel is null
+                || cache.Text(ItemLabel.Name) is not { } text
+            )
                 continue;
             var image = ItemPicture is null ? null : cache.Image(ItemPicture.Name);
             if (index == Value ? TryStyleSelected(text, image) : TryStyleUnselected(text, image))
@@ -69,15 +108,17 @@ public sealed class DropdownEx : DropList
 
     protected override WorldNode CreateDropdownList(WorldNode template)
     {
-        Arrow?.PlayForwards();
+        m_Arrow?.PlayForwards();
         m_OnCreateListCallback?.Invoke();
         return base.CreateDropdownList(template);
     }
 
     protected override WorldNode CreateItem(WorldNode itemTemplate)
     {
-        _items.Add(base.CreateItem(itemTemplate));
-        return _items[^1];
+        var item = base.CreateItem(itemTemplate);
+        GetItemCache(item);
+        m_Ctrls[m_Index++] = item.InstanceId;
+        return item;
     }
 
     protected override void DestroyBlocker(WorldNode blocker)
@@ -88,19 +129,22 @@ public sealed class DropdownEx : DropList
 
     protected override void DestroyItem(WorldNode item)
     {
-        _items.Remove(item);
+        m_Caches.Remove(item.InstanceId);
         base.DestroyItem(item);
     }
 
     protected override void DestroyDropdownList(WorldNode list)
     {
-        Arrow?.PlayBackwards();
+        m_Index = 0;
+        m_Caches.Clear();
+        m_Ctrls.Clear();
+        m_Arrow?.PlayBackwards();
         base.DestroyDropdownList(list);
     }
 
     private bool TryStyleSelected(Label text, Picture? image)
     {
-        text.Color = SelectedItemTextColor;
+        text.Color = m_SelectedItemTextColor;
         Caption?.Text = text.Text;
         if (SelectedItemSprite is null)
             return true;
@@ -110,7 +154,7 @@ public sealed class DropdownEx : DropList
 
     private bool TryStyleUnselected(Label text, Picture? image)
     {
-        text.Color = UnSelectedItemTextColor;
+        text.Color = m_UnSelectedItemTextColor;
         if (UnSelectedItemSprite is not null)
             Show(image, UnSelectedItemSprite);
         else if (SelectedItemSprite is not null)

@@ -44,6 +44,22 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
     private bool m_Inited;
     private bool m_CanMove;
 
+    // The item views are the children of the node parent, held by child index.
+    private Dictionary<int, ItemInstance> m_CrtItems => _views.m_crtItems;
+    private Dictionary<int, TemplateCache> m_Caches => _views.m_caches;
+
+    private Func<int, int>? m_OnGetTemplateIndex
+    {
+        get => _views.m_onGetTemplateIndex;
+        set => _views.m_onGetTemplateIndex = value;
+    }
+
+    private Action<TemplateCache, WorldNode, int>? m_OnBind
+    {
+        get => _views.OnBind;
+        set => _views.OnBind = value;
+    }
+
     /// <summary>Binds the items, once; the bind callback must be registered before.</summary>
     public void Init()
     {
@@ -78,9 +94,9 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
 
     public TemplateCache GetItemCache(WorldNode item) => _views.CacheOf(item);
 
-    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => _views.m_onGetTemplateIndex = func;
+    public void RegisterGetTemplateIndexFunc(Func<int, int>? func) => m_OnGetTemplateIndex = func;
 
-    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => _views.OnBind = callback;
+    public void RegisterBindCallback(Action<TemplateCache, WorldNode, int>? callback) => m_OnBind = callback;
 
     public void RegisterTouchDownCallback(Action? callback) => m_OnTouchDownBind = callback;
 
@@ -94,7 +110,7 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
     public void RemoveAllLuaDelegate()
     {
         UnregisterButtonCallback();
-        (_views.OnBind, m_OnTouchDownBind) = (null, null);
+        (m_OnBind, m_OnTouchDownBind) = (null, null);
     }
 
     public void HighLight(int iHighLightIndex, string ctrlName) => _views.ShowMemberOfOne(iHighLightIndex, ctrlName);
@@ -109,6 +125,8 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
 
     private void InitItems()
     {
+        m_Caches.Clear();
+        m_CrtItems.Clear();
         for (var index = 0; index < NodeParent.ChildCount; index++)
         {
             var child = NodeParent.ChildAt(index);
@@ -116,7 +134,7 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
                 continue;
             GetItemCache(child).uid = (uint)index;
             _views.Bind(child, index);
-            _views.m_crtItems[index] = new ItemInstance(_views.GetTemplateId(index), child);
+            m_CrtItems[index] = new ItemInstance(_views.GetTemplateId(index), child);
         }
     }
 
@@ -131,5 +149,5 @@ public sealed partial class CustomGrid : UIGraphic, IPressTarget
         m_CanMove |=
             LimitSlideWhenContentInMask
             && Content.Width > Mask.Width
-            && _views.m_crtItems.Keys.Any(index => index < m_NodeChilds.Count);
+            && m_CrtItems.Keys.Any(index => index < m_NodeChilds.Count);
 }

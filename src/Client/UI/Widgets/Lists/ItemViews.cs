@@ -3,7 +3,8 @@ namespace SnakeArena.Client.UI;
 /// <summary>The live item views of a list, with the owner's callbacks that fill them and hear their buttons.</summary>
 internal sealed class ItemViews
 {
-    private readonly Dictionary<int, TemplateCache> m_caches = [];
+    /// <summary>By the instance id of the view; a view's cache is kept for its life.</summary>
+    public Dictionary<int, TemplateCache> m_caches { get; } = [];
 
     /// <summary>By data index.</summary>
     public Dictionary<int, ItemInstance> m_crtItems { get; } = [];

@@ -12,11 +12,16 @@ public sealed partial class HyperlinkText : Label, IClickTarget
     private static readonly StringBuilder s_TextBuilder = new();
     private readonly List<HyperlinkInfo> m_HrefInfos = [];
     private string m_OutputText = "";
+    private HrefClickEvent m_OnHrefClick = new();
 
     public HyperlinkText() => CatchesPointer = true;
 
     /// <summary>Raised with the target of the link.</summary>
-    public HrefClickEvent onHrefClick { get; set; } = new();
+    public HrefClickEvent onHrefClick
+    {
+        get => m_OnHrefClick;
+        set => m_OnHrefClick = value;
+    }
 
     public string GetHyperlinkInfo => Text;
 

@@ -29,6 +29,11 @@ public sealed class Joystick : Empty4Raycast
     [Authored]
     public float Radius = 50;
 
+    // Read at each use, so that parts set after the stick was made still count.
+    private UIRect m_rectTransform => Box;
+    private WorldNode? m_rangeTransform => Range;
+    private WorldNode? m_joystickTransform => Stick;
+    private WorldNode? m_arrowTransform => Arrow;
     private bool m_withKey;
     private Vector2 m_pointDown;
     private Vector2 m_dragPoint;
@@ -37,7 +42,8 @@ public sealed class Joystick : Empty4Raycast
 
     public bool Pressed => m_lockTouchData is not null || m_withKey;
 
-    private Vector2 RestPoint => Box.Bounds.Min + Box.Size * Origin;
+    /// <summary>The rest point, from the surface's size and pivot as they are now.</summary>
+    private Vector2 m_originPosition => m_rectTransform.Bounds.Min + m_rectTransform.Size * Origin;
 
     /// <summary>Degrees counter-clockwise from +x, from 0 up to 360.</summary>
     public float GetAngle() => (GetRadian() * Maths.ToDegrees + FullTurn) % FullTurn;
@@ -53,9 +59,9 @@ public sealed class Joystick : Empty4Raycast
 
     protected override void OnCreate()
     {
-        m_pointDown = m_dragPoint = m_dragPointTarget = RestPoint;
-        PutPartsAt(RestPoint);
-        Arrow?.LocalScale = Vector3.Zero;
+        m_pointDown = m_dragPoint = m_dragPointTarget = m_originPosition;
+        PutPartsAt(m_originPosition);
+        m_arrowTransform?.LocalScale = Vector3.Zero;
     }
 
     protected override void OnEventPointerDown(PointerEvent e)
@@ -63,7 +69,7 @@ public sealed class Joystick : Empty4Raycast
         if (m_lockTouchData is not null)
             return;
         m_lockTouchData = e;
-        if (Range is null && Stick is null)
+        if (m_rangeTransform is null && m_joystickTransform is null)
             return;
         if (Box.TryScreenToLocal(e.Position, e.PressCamera, out var point))
             PutPartsAt(point);
@@ -74,13 +80,13 @@ public sealed class Joystick : Empty4Raycast
     {
         if (e != m_lockTouchData)
             return;
-        Range?.LocalPosition = m_pointDown.WithZ();
-        Arrow?.LocalScale = Vector3.One;
-        if (Stick is null || !Box.TryScreenToLocal(e.Position, e.PressCamera, out var point))
+        m_rangeTransform?.LocalPosition = m_pointDown.WithZ();
+        m_arrowTransform?.LocalScale = Vector3.One;
+        if (m_joystickTransform is null || !Box.TryScreenToLocal(e.Position, e.PressCamera, out var point))
             return;
         var reach = point - m_pointDown;
         m_dragPointTarget = m_pointDown + reach.LimitedTo(Radius);
-        Arrow?.Angles = new Vector3(0, 0, MathF.Atan2(reach.Y, reach.X) * Maths.ToDegrees - ArrowAngle);
+        m_arrowTransform?.Angles = new Vector3(0, 0, MathF.Atan2(reach.Y, reach.X) * Maths.ToDegrees - ArrowAngle);
     }
 
     protected override void OnEventPointerUp(PointerEvent e)
@@ -88,10 +94,10 @@ public sealed class Joystick : Empty4Raycast
         if (e != m_lockTouchData)
             return;
         m_lockTouchData = null;
-        m_pointDown = m_dragPointTarget = RestPoint;
-        Range?.LocalPosition = RestPoint.WithZ();
-        Stick?.LocalPosition = RestPoint.WithZ();
-        Arrow?.LocalScale = Vector3.Zero;
+        m_pointDown = m_dragPointTarget = m_originPosition;
+        m_rangeTransform?.LocalPosition = m_originPosition.WithZ();
+        m_joystickTransform?.LocalPosition = m_originPosition.WithZ();
+        m_arrowTransform?.LocalScale = Vector3.Zero;
     }
 
     protected override void OnUpdate()
@@ -102,7 +108,7 @@ public sealed class Joystick : Empty4Raycast
             Vector2.Distance(m_dragPoint, m_dragPointTarget) > SnapDistance
                 ? m_dragPoint.Mix(m_dragPointTarget, m_lockTouchData is null ? FreeEasing : HeldEasing)
                 : m_dragPointTarget;
-        Stick?.LocalPosition = Stick.LocalPosition.XY.Mix(m_dragPoint, KnobEasing).WithZ();
+        m_joystickTransform?.LocalPosition = m_joystickTransform.LocalPosition.XY.Mix(m_dragPoint, KnobEasing).WithZ();
     }
 
     private static float KeyAxis(Key winner, Key opposite) =>
@@ -114,14 +120,14 @@ public sealed class Joystick : Empty4Raycast
     {
         var direction = new Vector2(KeyAxis(Key.D, Key.A), -KeyAxis(Key.S, Key.W));
         m_withKey = direction != Vector2.Zero;
-        m_pointDown = RestPoint;
-        m_dragPointTarget = RestPoint + direction.Direction * Radius;
+        m_pointDown = m_originPosition;
+        m_dragPointTarget = m_originPosition + direction.Direction * Radius;
     }
 
     private void PutPartsAt(Vector2 point)
     {
-        Range?.LocalPosition = point.WithZ();
-        Stick?.LocalPosition = point.WithZ();
-        Arrow?.LocalPosition = point.WithZ();
+        m_rangeTransform?.LocalPosition = point.WithZ();
+        m_joystickTransform?.LocalPosition = point.WithZ();
+        m_arrowTransform?.LocalPosition = point.WithZ();
     }
 }

@@ -4,14 +4,15 @@ namespace SnakeArena.Client.UI;
 public sealed class PadButton : Empty4Raycast
 {
     private PointerEvent? m_lockTouchData;
+    private bool m_pressed;
 
-    public bool Pressed => m_lockTouchData is not null;
+    public bool Pressed => m_pressed;
 
-    protected override void OnEventPointerDown(PointerEvent e) => m_lockTouchData = e;
+    protected override void OnEventPointerDown(PointerEvent e) => (m_lockTouchData, m_pressed) = (e, true);
 
     protected override void OnEventPointerUp(PointerEvent e)
     {
         if (e == m_lockTouchData)
-            m_lockTouchData = null;
+            (m_lockTouchData, m_pressed) = (null, false);
     }
 }
