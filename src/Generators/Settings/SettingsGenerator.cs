@@ -18,24 +18,103 @@ public sealed class SettingsGenerator : IIncrementalGenerator
         context.RegisterSourceOutput(
             context.MarkedWith(
                 "SectionAttribute",
-                (type, options) => (Generate(type, options), Creation(type, options))
+                (type, options) => (Generate(type, options), Creation(type, options), Reading(type))
             ),
             static (output, sections) =>
             {
                 if (!sections.IsEmpty)
                     output.Emit(
                         "Settings.g.cs",
-                        [.. sections.Select(s => s.Item1), Creator(sections.Select(s => s.Item2))]
+                        [
+                            .. sections.Select(s => s.Item1),
+                            Creator(sections.Select(s => s.Item2)),
+                            Readers(sections.Select(s => s.Item3)),
+                        ]
                     );
             }
         );
 
     private static Generated Generate(INamedTypeSymbol section, AttributeData options)
     {
-        INamedTypeSymbol[] elements = [section, .. section.Fields().Select(ItemType).OfType<INamedTypeSymbol>()];
+        INamedTypeSymbol[] elements = [section, .. Items(section)];
         if (elements.SelectMany(Declarations.Fields).FirstOrDefault(field => Read(field) is null) is { } invalid)
             return invalid.Reject("must be an int m_i, a float m_f, a string m_s or a list of items");
         return new Generated(Member(section.Name, options) + string.Concat(elements.Select(Reader)));
+    }
+
+    private static IEnumerable<INamedTypeSymbol> Items(INamedTypeSymbol section) =>
+        section.Fields().Select(ItemType).OfType<INamedTypeSymbol>();
+
+    /// <summary>
+    /// The section's reader, named "recursion_" and the section, and a reader of each of its item lists; each
+    /// returns the call that the document makes in its reading order, and the reader itself.
+    /// </summary>
+    private static (string Calls, string Readers) Reading(INamedTypeSymbol section)
+    {
+        var name = section.Name;
+        var lists = section.Fields().Where(field => ItemType(field) is not null).ToList();
+        var calls = new List<string> { $"recursion_{name}(root);" };
+        calls.AddRange(
+            lists.Select(list =>
+                $"if (_{name} is {{ }} {Camel(name)}) recursion_{ItemType(list)!.Name}(root.GetNode(\"{name}>0\"), \"{ItemType(list)!.Name}\", {Camel(name)}.{list.Name});"
+            )
+        );
+        var readers = new List<string>
+        {
+            $$"""
+                    private void recursion_{{name}}(XMLNode root)
+                    {
+                        if (_{{name}} is { } section && root.GetNode("{{name}}>0") is { } element)
+                            section.Read(element, _document);
+                    }
+
+                """,
+        };
+        readers.AddRange(
+            lists
+                .Select(list => ItemType(list)!.Name)
+                .Select(item =>
+                    $$"""
+                            /// <summary>Replaces the items of a list, unless the section has none: a re-read never empties a list.</summary>
+                            private void recursion_{{item}}(XMLNode? node, string childNodeName, List<{{item}}> parm)
+                            {
+                                if (node?.GetNodeList(childNodeName) is not { Count: > 0 } children)
+                                    return;
+
+                                parm.Clear();
+                                foreach (var child in children)
+                                {
+                                    var item = new {{item}}();
+                                    item.Read(child, _document);
+                                    parm.Add(item);
+                                }
+                            }
+
+                        """
+                )
+        );
+        return (string.Join("\n", calls), string.Concat(readers));
+    }
+
+    private static string Camel(string name) => "the" + name;
+
+    private static Generated Readers(IEnumerable<(string Calls, string Readers)> sections)
+    {
+        var all = sections.ToList();
+        return new(
+            $$"""
+            partial class BattleConfig
+            {
+                /// <summary>Reads every section that this document has; a section missing from the text keeps its values.</summary>
+                private void ReadSections(XMLNode root)
+                {
+                    {{all.SelectMany(section => section.Calls.Split('\n')).Lines(2)}}
+                }
+
+            {{string.Concat(all.Select(section => section.Readers))}}}
+
+            """
+        );
     }
 
     private static string Member(string name, AttributeData options)
@@ -64,7 +143,9 @@ public sealed class SettingsGenerator : IIncrementalGenerator
             {
                 internal override void Read(XMLNode element, SettingsDocument document)
                 {
-                    {{element.Fields().Select(field => Condition(field) + Read(field)).Lines(2)}}
+                    {{element.Fields().Where(field => ItemType(field) is null).Select(field =>
+                Condition(field) + Read(field)
+            ).Lines(2)}}
                 }
             }
 
@@ -90,7 +171,7 @@ public sealed class SettingsGenerator : IIncrementalGenerator
     private static string? Read(IFieldSymbol field)
     {
         if (ItemType(field) is not null)
-            return $"ReadItems(element, document, {field.Name});";
+            return "";
 
         var attribute = $"\"@{field.Name.Substring("m_".Length)}\"";
         return field.Type.SpecialType switch

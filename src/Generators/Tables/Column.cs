@@ -45,9 +45,21 @@ internal sealed class Column(IFieldSymbol symbol, int index)
     /// <summary>The column as the parameter of a lookup; a null text finds nothing.</summary>
     public string Parameter => $"{Type}{(Type == "string" ? "?" : "")} {Name}";
 
-    /// <summary>What a new row holds in place of null; numbers need nothing.</summary>
-    public string? EmptyValue =>
+    private static readonly Dictionary<string, string> SharedEmptyLists = new()
+    {
+        ["string[]"] = "emptyStrArray",
+        ["int[]"] = "emptyIntArray",
+        ["uint[]"] = "emptyUIntArray",
+        ["float[]"] = "emptyFloatArray",
+        ["float[][]"] = "emptyFloatArray2",
+        ["double[]"] = "emptyDoubleArray",
+        ["string[][]"] = "emptyStrArray2",
+        ["int[][]"] = "emptyIntArray2",
+    };
+
+    /// <summary>What a new row of the table holds in place of null: the empty text, or the table's shared empty list.</summary>
+    public string? EmptyValue(string table) =>
         Type == "string" ? "\"\""
-        : symbol.Type is IArrayTypeSymbol ? "[]"
+        : SharedEmptyLists.TryGetValue(Type, out var list) ? $"{table}.{list}"
         : null;
 }

@@ -60,8 +60,11 @@ internal sealed class TableSource(string name, List<Column> columns, int keyCoun
 
     private IEnumerable<string> EmptyValues() =>
         columns
-            .Where(column => column.EmptyValue is not null)
-            .Select(column => $"{column.Field} = {column.EmptyValue};");
+            .Where(column => column.EmptyValue(Table) is not null)
+            .Select(column => $"{column.Field} = {column.EmptyValue(Table)};");
+
+    private string KeyParameters => string.Join(", ", columns.Take(keyCount).Select(key => $"{key.Type} {key.Name}"));
+    private string KeyNames => string.Join(", ", columns.Take(keyCount).Select(key => key.Name));
 
     private IEnumerable<string> MaskBits() =>
         HasRowMask ? columns.Select(column => $"public const uint mask{column.Name} = {column.MaskBit};") : [];
@@ -72,18 +75,29 @@ internal sealed class TableSource(string name, List<Column> columns, int keyCoun
             [
                 $"public {Row} GetValue_By{First.Name}({First.Parameter}) => Find({First.Name});",
                 $"protected override {First.Type} KeyOf({Row} row) => {Keys};",
+                $"protected override void File({Row} row) => _addItem({Keys}, row);",
+                $"private bool _addItem({KeyParameters}, {Row} element) => mData.TryAdd({KeyNames}, element);",
             ]
             :
             [
                 $"public Dictionary<{Second.Type}, {Row}> GetValue_By{First.Name}({First.Type} {First.Name}) => Find({First.Name});",
                 $"public {Row} GetValue_By{First.Name}And{Second.Name}({First.Type} {First.Name}, {Second.Parameter}) => Find({First.Name}, {Second.Name});",
                 $"protected override ({First.Type} First, {Second.Type} Second) KeyOf({Row} row) => ({Keys});",
+                $"protected override void File({Row} row) => _addItem({Keys}, row);",
+                $$"""
+                    private bool _addItem({{KeyParameters}}, {{Row}} element)
+                    {
+                        if (!mData.TryGetValue({{First.Name}}, out var rows))
+                            mData[{{First.Name}}] = rows = [];
+                        return rows.TryAdd({{Second.Name}}, element);
+                    }
+                    """,
             ];
 
     private IEnumerable<string> Reads()
     {
         if (HasRowMask)
-            yield return "var mask = cells.ReadUInt32();";
+            yield return "var mask = (uint)cells.ReadInt32();";
         yield return $"if (dynamicParse) row.{First.Field} = m_curentParseKey!; else {Read(First)}";
         foreach (var column in columns.Skip(1))
             yield return Read(column);

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text.Json;
 
 namespace SnakeArena.Client.Config;
@@ -9,17 +10,37 @@ public sealed class EncryptTableReader : TableReader
     public const string KeyDocument = "TableKey";
     public const int KeyLength = 256;
 
+    private static int[]? s_intkey;
+
     /// <summary>The key words; unless set, they are loaded when the first encrypted table is read.</summary>
     public static uint[] key
     {
         get => field ??= Checked(ParseKey(Documents.ReadText(KeyDocument)));
-        set => field = Checked(value);
+        set
+        {
+            field = Checked(value);
+            s_intkey = null;
+        }
     }
+
+    /// <summary>The same words as <see cref="key"/>, seen as signed numbers.</summary>
+    public static int[] intkey => s_intkey ??= Array.ConvertAll(key, word => (int)word);
 
     public static uint[] ParseKey(string json) =>
         JsonSerializer.Deserialize(json, ConfigJson.Default.UInt32Array) ?? [];
 
-    public override uint ReadUInt32() => base.ReadUInt32() ^ key[keyPos++];
+    public override int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(sizeof(int))) ^ intkey[keyPos++];
+
+    public override uint ReadUInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(sizeof(uint))) ^ key[keyPos++];
+
+    public override float ReadSingle() => BitConverter.UInt32BitsToSingle(ReadUInt32());
+
+    /// <summary>Two key words, the low word's first.</summary>
+    public override double ReadDouble()
+    {
+        var low = ReadUInt32();
+        return BitConverter.UInt64BitsToDouble(low | (ulong)ReadUInt32() << 32);
+    }
 
     private static uint[] Checked(uint[] words)
     {

@@ -11,6 +11,10 @@ public class TableReader
 
     private const int LongestLengthInBits = 35;
 
+    // Text is copied here before it is decoded; one per thread, so that readers on two threads never share it.
+    [ThreadStatic]
+    private static byte[]? m_byteBuffer;
+
     public byte[] m_buffer = [];
     protected byte keyPos;
     private int p;
@@ -50,24 +54,28 @@ public class TableReader
 
     public bool ReadBoolean() => ReadByte() != 0;
 
-    public short ReadInt16() => BinaryPrimitives.ReadInt16LittleEndian(Take(sizeof(short)));
+    public virtual int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(sizeof(int)));
 
-    /// <summary>Every wider number is made of these words.</summary>
+    public virtual short ReadInt16() => BinaryPrimitives.ReadInt16LittleEndian(Take(sizeof(short)));
+
     public virtual uint ReadUInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(sizeof(uint)));
 
-    public int ReadInt32() => (int)ReadUInt32();
+    public virtual float ReadSingle() => BinaryPrimitives.ReadSingleLittleEndian(Take(sizeof(float)));
 
-    public float ReadSingle() => BitConverter.UInt32BitsToSingle(ReadUInt32());
-
-    public double ReadDouble() => BitConverter.UInt64BitsToDouble(ReadUInt32() | (ulong)ReadUInt32() << 32);
+    /// <summary>The low word comes first.</summary>
+    public virtual double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(sizeof(double)));
 
     public string ReadString()
     {
         var length = ReadLength();
         if (length < 0)
             throw new IOException(FormattableString.Invariant($"table string header format error!{length}"));
+        if (length == 0)
+            return "";
         ArgumentOutOfRangeException.ThrowIfGreaterThan(length, MAX_STRING_LEN);
-        return Encoding.UTF8.GetString(Take(length));
+        var text = (m_byteBuffer ??= new byte[MAX_STRING_LEN]).AsSpan(0, length);
+        Take(length).CopyTo(text);
+        return Encoding.UTF8.GetString(text);
     }
 
     public int[] ReadIntArray() => ReadList(static reader => reader.ReadInt32());
@@ -92,7 +100,7 @@ public class TableReader
 
     private RowInfo ReadRowInfo() => new(ReadInt32(), ReadInt16());
 
-    private ReadOnlySpan<byte> Take(int count)
+    protected ReadOnlySpan<byte> Take(int count)
     {
         var bytes = m_buffer.AsSpan(p, count);
         p += count;

@@ -1,19 +1,27 @@
 namespace SnakeArena.Client.Config;
 
 /// <summary>Knows which sub-table holds which keys, and keeps a bounded number of sub-tables in memory.</summary>
-public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
-    TableStreamBase<K, T, E, K2, E_DATA> owner,
-    string bundleName,
-    int iMaxCachedTable
-)
+public sealed class MultipartPolicy<K, T, E, K2, E_DATA>
     where K : notnull
     where E : TableRow, new()
 {
-    private readonly DataCache<string, bool> m_InMemoryTableTracker = new(iMaxCachedTable);
     private readonly Dictionary<string, List<K>> m_TableElements = [];
+    private TableStreamBase<K, T, E, K2, E_DATA> m_Owner = null!;
+    private DataCache<string, bool> m_InMemoryTableTracker = null!;
     private Dictionary<string, Dictionary<K, bool>> m_metadict = [];
 
-    public string m_BundleName => bundleName;
+    /// <summary>Named at set-up; nothing reads it.</summary>
+    public string m_BundleName { get; private set; } = "";
+
+    public int m_iMaxInMemoryTables { get; private set; }
+
+    public void Init(TableStreamBase<K, T, E, K2, E_DATA> owner, string s, int iMaxCachedTable)
+    {
+        m_Owner = owner;
+        m_BundleName = s;
+        m_iMaxInMemoryTables = iMaxCachedTable;
+        m_InMemoryTableTracker = new DataCache<string, bool>(iMaxCachedTable);
+    }
 
     public void SetMetaInfo(Dictionary<string, Dictionary<K, bool>> meta) => m_metadict = meta;
 
@@ -40,10 +48,10 @@ public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
             return;
         }
 
-        var mayEvict = bCheckObsletedTable && owner.AutoRemoveObsoletedTable;
+        var mayEvict = bCheckObsletedTable && m_Owner.AutoRemoveObsoletedTable;
         if (mayEvict && m_InMemoryTableTracker.IsReachCapcity(out var oldest))
             RemoveObsoletedTable(oldest);
-        owner.LoadDataBinary(tabName, document.Bytes);
+        m_Owner.LoadDataBinary(tabName, document.Bytes);
         m_InMemoryTableTracker.Add(tabName, true);
     }
 
@@ -59,10 +67,10 @@ public sealed class MultipartPolicy<K, T, E, K2, E_DATA>(
             return;
         // Refile the rest rather than remove: later rows would fill the holes, and callers walk rows in filing order.
         var dropped = keys.ToHashSet();
-        var kept = owner.mData.Where(entry => !dropped.Contains(entry.Key)).ToList();
-        owner.mData.Clear();
+        var kept = m_Owner.mData.Where(entry => !dropped.Contains(entry.Key)).ToList();
+        m_Owner.mData.Clear();
         foreach (var (key, value) in kept)
-            owner.mData.Add(key, value);
+            m_Owner.mData.Add(key, value);
         keys.Clear();
     }
 

@@ -21,7 +21,5 @@ public abstract class TableStream<K, T, E>(TableTraits traits, E errorRow)
 
     protected virtual E? ParseWhenAsked(K key) => TryDynamicParseObject(key, bAddToMData: true);
 
-    protected override void File(E row) => mData.TryAdd(KeyOf(row), row);
-
     protected override bool HaveSameKey(E one, E other) => KeyOf(one).Equals(KeyOf(other));
 }

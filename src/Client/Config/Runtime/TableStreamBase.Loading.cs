@@ -6,7 +6,6 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     private static readonly EncryptTableReader encryptReader = new();
 
     private TableReader reader = noEncryptReader;
-    private TableFlags _flags;
     private string strTabName = "";
     private int dataRowNum;
     private int dicStartPos;
@@ -18,7 +17,16 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     /// <summary>Whether the header of the latest document was accepted.</summary>
     public bool m_bBundleInited { get; private set; }
 
-    protected bool dynamicParse => _flags.HasFlag(TableFlags.OnDemand);
+    /// <summary>The latest document's rows are parsed when first asked for.</summary>
+    protected bool dynamicParse { get; private set; }
+
+    /// <summary>Every row of the latest document starts with a bit for each column that it stores.</summary>
+    protected bool useHeaderMask { get; private set; }
+
+    protected bool hasEncrypt { get; private set; }
+
+    /// <summary>The latest document names the numbers that stand for some of its text keys.</summary>
+    protected bool m_bUsePKeyHash { get; private set; }
 
     /// <summary>The name in messages and language keys: that of a sub-table, or else the table's own.</summary>
     protected string tablename { get; private set; } = traits.Name;
@@ -91,7 +99,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
         if (!ParseHeader(datas, tablename))
             return;
 
-        if (_flags.HasFlag(TableFlags.RowMask) != traits.RowMask)
+        if (useHeaderMask != traits.RowMask)
         {
             throw new InvalidDataException(
                 $"{Name}.csv, the mask flag of the table binary data is not match with the parse code, "
@@ -99,7 +107,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
             );
         }
 
-        if (_flags.HasFlag(TableFlags.HashedKeys))
+        if (m_bUsePKeyHash)
             ParsePKHashDictionary();
         else
             InitPKHash([]);
@@ -113,18 +121,22 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
         if (!TableReader.CheckSignature(datas, tablename))
             return false;
 
-        reader = TableReader.CheckHasEncrypt(datas) ? encryptReader : noEncryptReader;
+        hasEncrypt = TableReader.CheckHasEncrypt(datas);
+        reader = hasEncrypt ? encryptReader : noEncryptReader;
         reader.m_buffer = datas;
         reader.ResetPos();
-        _flags = (TableFlags)reader.ReadByte();
+        var flags = (TableFlags)reader.ReadByte();
         dataRowNum = reader.ReadInt32();
-        SkipSpareWord();
+        reader.ReadInt32();
+        useHeaderMask = flags.HasFlag(TableFlags.RowMask);
+        dynamicParse = flags.HasFlag(TableFlags.OnDemand);
+        m_bUsePKeyHash = flags.HasFlag(TableFlags.HashedKeys);
         if (dynamicParse)
         {
             dicStartPos = reader.ReadInt32();
             this.datas = datas;
         }
-        if (_flags.HasFlag(TableFlags.HashedKeys))
+        if (m_bUsePKeyHash)
             pkHashStartPos = reader.ReadInt32();
         return true;
     }
@@ -132,7 +144,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     protected void ParsePKHashDictionary()
     {
         reader.SetPos(pkHashStartPos);
-        SkipSpareWord();
+        reader.ReadUInt32();
         InitPKHash(reader.ReadStringKeyUIntValDic());
     }
 
@@ -141,17 +153,24 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     protected void ParseDictionary(bool bReadOneEl)
     {
         reader.SetPos(dicStartPos);
-        SkipSpareWord();
+        reader.ReadUInt32();
         m_keyDic = ReadKeyDictionary(reader);
         if (m_dynamicParseClose)
         {
             ParseAllElement(bClearFirst: false);
             datas = null;
         }
-        else if (bReadOneEl && m_keyDic.Count > 0)
+        else if (bReadOneEl)
         {
-            TryDynamicParseObject(m_keyDic.Keys.First(), bAddToMData: true);
+            ParseOneElement();
         }
+    }
+
+    /// <summary>Parses the row of the first key in the document's order, so that the table holds at least one.</summary>
+    private void ParseOneElement()
+    {
+        if (m_keyDic.Count > 0)
+            TryDynamicParseObject(m_keyDic.Keys.First(), bAddToMData: true);
     }
 
     protected abstract Dictionary<K, RowInfo> ReadKeyDictionary(TableReader cells);
@@ -161,8 +180,6 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
         ILog.Debug($"{this} OnLoadFail !{failData}");
         m_bLoadFail = true;
     }
-
-    private void SkipSpareWord() => reader.ReadUInt32();
 
     private static void ReportNoTextAsset(string name) =>
         ILog.Error("table binary parse fail, not a TextAsset, tableName : " + name);

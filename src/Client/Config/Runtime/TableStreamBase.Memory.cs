@@ -7,19 +7,36 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA> : TableStream
     private const int ClearOnLeavingBattle = 2;
 
     private MultipartPolicy<K, T, E, K2, E_DATA>? m_Multipart;
+    private bool m_Multipart_Inited;
+    private bool m_bWarnLoadABInBattle;
+    private bool m_bRemoveObsoletedTable = true;
     private int iClearTags;
 
-    public bool Multipart_LazytLoad => m_Multipart is not null;
+    public bool Multipart_LazytLoad { get; private set; }
 
     /// <summary>Kept for the scripts; loading does not depend on it.</summary>
-    public bool WarnLoadABInBattle { get; set; }
+    public bool WarnLoadABInBattle
+    {
+        get => m_bWarnLoadABInBattle;
+        set => m_bWarnLoadABInBattle = value;
+    }
 
     /// <summary>Whether loading a sub-table may drop the rows of the one loaded longest ago.</summary>
-    public bool AutoRemoveObsoletedTable { get; set; } = true;
+    public bool AutoRemoveObsoletedTable
+    {
+        get => m_bRemoveObsoletedTable;
+        set => m_bRemoveObsoletedTable = value;
+    }
 
     /// <summary>Switches to sub-tables for good; later calls change nothing.</summary>
-    public virtual void InitDelayLoadMode(string s, int iMaxCachedTable) =>
-        m_Multipart ??= new(this, s, iMaxCachedTable);
+    public virtual void InitDelayLoadMode(string s, int iMaxCachedTable)
+    {
+        if (m_Multipart_Inited)
+            return;
+        m_Multipart_Inited = Multipart_LazytLoad = true;
+        m_Multipart = new MultipartPolicy<K, T, E, K2, E_DATA>();
+        m_Multipart.Init(this, s, iMaxCachedTable);
+    }
 
     /// <param name="meta">The keys of each sub-table, by its name.</param>
     public void SetMetaInfo(Dictionary<string, Dictionary<K, bool>> meta) => m_Multipart?.SetMetaInfo(meta);

@@ -15,8 +15,22 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
     /// <summary>Parses even on-demand documents in full, and drops their bytes.</summary>
     public static bool m_dynamicParseClose;
 
+    // Shared by every row that leaves a list column out, so that such rows allocate nothing.
+    internal static readonly string[] emptyStrArray = [];
+    internal static readonly int[] emptyIntArray = [];
+    internal static readonly uint[] emptyUIntArray = [];
+    internal static readonly float[] emptyFloatArray = [];
+    internal static readonly float[][] emptyFloatArray2 = [];
+    internal static readonly double[] emptyDoubleArray = [];
+    internal static readonly string[][] emptyStrArray2 = [];
+    internal static readonly int[][] emptyIntArray2 = [];
+
+    /// <summary>The index of every table of the class until a document brings its own.</summary>
+    private static readonly Dictionary<K, RowInfo> emptyKeyDic = [];
+
     private readonly List<E> m_HotFixElements = [];
-    private Dictionary<K, RowInfo> m_keyDic = [];
+    private readonly Dictionary<K, E_DATA> m_Data = [];
+    private Dictionary<K, RowInfo> m_keyDic = emptyKeyDic;
     private DataCache<K, E>? m_DataCache;
     private PKHash m_PKHash = new([]);
     private bool m_Data_IsFullLoaded;
@@ -24,7 +38,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
     public string Name => traits.Name;
 
     /// <summary>The rows parsed so far, in the order in which they were filed.</summary>
-    public Dictionary<K, E_DATA> mData { get; } = [];
+    public Dictionary<K, E_DATA> mData => m_Data;
 
     public bool m_bLoadFail { get; protected set; }
 
@@ -53,7 +67,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
         m_bLoadFail = false;
         strTabName = "";
         ClearLoadedDatas();
-        m_keyDic.Clear();
+        m_keyDic = emptyKeyDic;
         datas = null;
     }
 
@@ -146,6 +160,8 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>(TableTraits t
             return;
         }
 
+        if (ReferenceEquals(m_keyDic, emptyKeyDic))
+            m_keyDic = [];
         foreach (var (key, row) in source.m_keyDic)
         {
             if (!m_keyDic.TryAdd(key, row with { startPosition = row.startPosition + datas.Length }))

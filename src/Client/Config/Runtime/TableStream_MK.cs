@@ -24,13 +24,5 @@ public abstract class TableStream_MK<K, T, E, K2> : TableStreamBase<K, T, E, K2,
             ? row
             : ErrorRow;
 
-    protected override void File(E row)
-    {
-        var (first, second) = KeyOf(row);
-        if (!mData.TryGetValue(first, out var rows))
-            mData[first] = rows = [];
-        rows.TryAdd(second, row);
-    }
-
     protected override bool HaveSameKey(E one, E other) => KeyOf(one).Equals(KeyOf(other));
 }

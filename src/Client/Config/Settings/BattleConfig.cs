@@ -3,7 +3,6 @@ namespace SnakeArena.Client.Config;
 /// <summary>An XML settings document, read as it is created. It has a member for every declared section.</summary>
 public abstract partial class BattleConfig
 {
-    private readonly Dictionary<string, SettingsElement> _sections = [];
     private readonly SettingsDocument _document;
 
     /// <summary>True once a text with a root element has been read.</summary>
@@ -25,11 +24,7 @@ public abstract partial class BattleConfig
         if (new XMLParser().Parse(szText).GetNode("root>0") is not { } root)
             return;
 
-        foreach (var (name, section) in _sections)
-        {
-            if (root.GetNode(name + ">0") is { } element)
-                section.Read(element, _document);
-        }
+        ReadSections(root);
         m_bLoadDone = true;
     }
 
@@ -46,9 +41,7 @@ public abstract partial class BattleConfig
         if (!documents.HasFlag(_document))
             return null;
 
-        var section = new TSection();
-        _sections.Add(typeof(TSection).Name, section);
-        return section;
+        return new TSection();
     }
 
     private static BattleConfig? Endless => SystemData.m_EndlessBattleConfig;

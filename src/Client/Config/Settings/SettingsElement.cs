@@ -15,20 +15,4 @@ public abstract class SettingsElement
         float.TryParse(element.GetValue(attribute), NumberStyles.Any, CultureInfo.InvariantCulture, out var value)
             ? value
             : 0;
-
-    /// <summary>Replaces the items, unless the element has none: a re-read never empties a list.</summary>
-    private protected static void ReadItems<TItem>(XMLNode element, SettingsDocument document, List<TItem> items)
-        where TItem : SettingsElement, new()
-    {
-        if (element.GetNodeList(typeof(TItem).Name) is not { Count: > 0 } children)
-            return;
-
-        items.Clear();
-        foreach (var child in children)
-        {
-            var item = new TItem();
-            item.Read(child, document);
-            items.Add(item);
-        }
-    }
 }
