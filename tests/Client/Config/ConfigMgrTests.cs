@@ -275,6 +275,23 @@ public sealed class ConfigMgrTests : IDisposable
         Assert.Equal("table: a,b", received);
     }
 
+    [IsolatedFact]
+    public void Scripts_reach_the_loader_s_own_members_and_no_others()
+    {
+        string[] open = ["InitData", "addToModifier", "InitBattleConfig", "DestoryDynamicLoadXmlConfig", "BInited"];
+        string[] closed = ["GetCSVData", "LoadConfig", "isDestoryXmlClassAtInitFunction", "InitXmlConfig"];
+        Frames.Begin();
+        using var env = new LuaEnv();
+
+        bool Reaches(string member) =>
+            (bool)
+                env.DoString(
+                    $"local ok, value = pcall(function() return Game.ConfigMgr.{member} end) return ok and value ~= nil"
+                )[0]!;
+        Assert.All(open, member => Assert.True(Reaches(member), member));
+        Assert.All(closed, member => Assert.False(Reaches(member), member));
+    }
+
     private static bool RunLoad()
     {
         bool? outcome = null;

@@ -58,16 +58,11 @@ public static class ABTestExcelRemap
 
     private static void Apply(int id, int number)
     {
-        var tests = CData_ABTestConfig.GetInstance();
-        if (!tests.HasKey(id))
-        {
-            ILog.Debug(Invariant($"AB测服务器下发的ID {id}  并不存在于表ABTestConfig"));
-            return;
-        }
-
-        var test = tests.GetValue_ByID(id);
         var index = Math.Max(number, 1) - 1;
-        if (index >= test.m_Sample.Length)
+        var test = CData_ABTestConfig.GetInstance().GetValue_ByID(id);
+        if (test.GetError())
+            ILog.Debug(Invariant($"AB测服务器下发的ID {id}  并不存在于表ABTestConfig"));
+        else if (index >= test.m_Sample.Length)
             ILog.Debug(
                 Invariant($"AB测服务器下发的序列号 {number}  超出了ABTestConfig表中Sample字段数据长度 id：{id}")
             );

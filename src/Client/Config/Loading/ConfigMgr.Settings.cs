@@ -15,6 +15,7 @@ public partial class ConfigMgr
     public static bool InitDynamicLoadXmlConfig() => InitTimeLimitConfig() && InitEndlessConfig() && InitFeastConfig();
 
     /// <summary>While set, the document creators empty their slots instead of filling them.</summary>
+    [HiddenFromScripts]
     public static bool isDestoryXmlClassAtInitFunction;
 
     /// <summary>

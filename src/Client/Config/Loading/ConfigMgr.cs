@@ -42,11 +42,12 @@ public partial class ConfigMgr
     }
 
     /// <summary>Reads a document in the background and hands over strTabName and its text, or null for none.</summary>
-    [OpenToScripts]
+    [HiddenFromScripts]
     public static void GetCSVData(string strTabName, string path, Action<string, string?>? cb) =>
         new LoadConfig().Load(strTabName, path, cb);
 
     /// <summary>One document read in the background.</summary>
+    [HiddenFromScripts]
     public sealed class LoadConfig
     {
         public string m_strTabName = "";
@@ -101,7 +102,11 @@ public partial class ConfigMgr
         if (!StartUpTables.InLoadOrder.All(table => Load(table.Name, () => Fill(table))))
             return false;
 
-        foreach (var sound in CData_UISfxes.GetInstance().GetAll().Values.Where(row => row.m_Event.Length > 0))
+        // Every row, also of a document parsed on demand: registering only the rows parsed so far would leave most
+        // controls silent.
+        foreach (
+            var sound in CData_UISfxes.GetInstance().GetAll().Values.Where(row => !string.IsNullOrEmpty(row.m_Event))
+        )
             UISoundCenter.RegisterSfxEvent(sound.m_ID, sound.m_Event);
         return true;
     }
