@@ -25,12 +25,17 @@ public sealed partial class BattlePassTaskMgr : GameLogicMgr<BattlePassTaskMgr>
     private readonly List<int> completeTaskId = [];
     private readonly TaskChecker _checker;
     private int dayCompleteTaskCount;
+    private int m_CompleteTaskCount; // for the screens
     private bool m_bInit;
 
     private BattlePassTaskMgr() => _checker = new TaskChecker(taskSaveData);
 
     public BaseTaskSave taskSaveData { get; } = new();
-    public int completeTaskCount { get; set; }
+    public int completeTaskCount
+    {
+        get => m_CompleteTaskCount;
+        set => m_CompleteTaskCount = value;
+    }
     public int m_seasonID { get; private set; }
     public int m_bpLV { get; private set; }
     public bool m_bAdv { get; private set; }

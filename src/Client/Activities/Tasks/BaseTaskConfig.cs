@@ -34,27 +34,34 @@ public class BaseTaskConfig : ITaskConfigData
             return;
         }
 
-        gameModeList.AddRange(gameModes);
-        characterIDList.AddRange(characters);
-        skinIDList.AddRange(skins);
+        m_GameModeList.AddRange(gameModes);
+        m_CharacterIDList.AddRange(characters);
+        m_SkinIDList.AddRange(skins);
         foreach (var reward in (ReadOnlySpan<int[]?>)[reward1, reward2, reward3])
         {
             if (reward is [var item, var count, ..])
-                rewardList.Add(new ItemGroup(item, count));
+                m_RewardList.Add(new ItemGroup(item, count));
         }
-        this.countType = countType;
-        taskConditionData = new BaseTaskConditionData(taskID, type, target);
+        m_CountType = countType;
+        conditionData = new BaseTaskConditionData(taskID, type, target);
     }
 
-    public List<int> gameModeList { get; } = [];
-    public List<int> characterIDList { get; } = [];
-    public List<int> skinIDList { get; } = [];
-    public List<ItemGroup> rewardList { get; } = [];
-    public int taskID => taskConditionData.taskID;
-    public int countType { get; }
+    public int m_CountType;
+    public readonly List<int> m_GameModeList = [];
+    public readonly List<int> m_CharacterIDList = [];
+    public readonly List<int> m_SkinIDList = [];
+    public readonly List<ItemGroup> m_RewardList = [];
 
     /// <summary>Of the invalid type, which no submission matches, when the row lacked a filter.</summary>
-    public BaseTaskConditionData taskConditionData { get; protected init; } = new();
+    public BaseTaskConditionData conditionData = new();
+
+    public List<int> gameModeList => m_GameModeList;
+    public List<int> characterIDList => m_CharacterIDList;
+    public List<int> skinIDList => m_SkinIDList;
+    public List<ItemGroup> rewardList => m_RewardList;
+    public int taskID => conditionData.taskID;
+    public int countType => m_CountType;
+    public BaseTaskConditionData taskConditionData => conditionData;
 }
 
 /// <summary>The configuration of a task that counts one kind of food.</summary>
@@ -74,7 +81,7 @@ public sealed class EatSpecificTaskConfig : BaseTaskConfig
         int target
     )
         : base(gameModes, characters, skins, reward1, reward2, reward3, countType, taskID, type, target) =>
-        taskConditionData = new EatSpecificTaskConditionData(taskID, type, itemID, target);
+        conditionData = new EatSpecificTaskConditionData(taskID, type, itemID, target);
 }
 
 /// <summary>The configuration of a task that asks for the completion of another.</summary>
@@ -94,5 +101,5 @@ public sealed class CompleteTaskConfig : BaseTaskConfig
         int target
     )
         : base(gameModes, characters, skins, reward1, reward2, reward3, countType, taskID, type, target) =>
-        taskConditionData = new CompleteTaskConditionData(taskID, type, completeTaskID, target);
+        conditionData = new CompleteTaskConditionData(taskID, type, completeTaskID, target);
 }

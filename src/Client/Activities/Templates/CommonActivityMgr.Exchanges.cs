@@ -14,6 +14,9 @@ public sealed partial class CommonActivityMgr
     private readonly Dictionary<int, Server_CommonActivity_RewardData> m_allServerExchDic = [];
     private readonly Dictionary<int, Server_CommonActivity_RewardData> m_allClientExchDic = [];
     private readonly List<TaskInfoState> m_serverExchList = [];
+
+    // The client's exchanges that the last fresh start or new-day refresh restocked.
+    private readonly Dictionary<int, Server_CommonActivity_RewardData> m_dayExchDic = [];
     private readonly List<CommonExch> m_allExchList = [];
 
     internal int ExchangeCount => m_ExchSaveData.Count;
@@ -39,12 +42,15 @@ public sealed partial class CommonActivityMgr
     /// <summary>Stocks every open exchange of the client in full.</summary>
     public void CreateCommonExch()
     {
+        m_dayExchDic.Clear();
         m_ExchSaveData.Clear();
         foreach (var (id, exchange) in m_allClientExchDic)
         {
             if (IsOpen(exchange.beginTime, exchange.endTime))
-                m_ExchSaveData.ResetTask(id, exchange.times);
+                m_dayExchDic[id] = exchange;
         }
+        foreach (var (id, exchange) in m_dayExchDic)
+            m_ExchSaveData.ResetTask(id, exchange.times);
     }
 
     public void InitExch(string? savedText)
@@ -124,6 +130,7 @@ public sealed partial class CommonActivityMgr
 
     private void ResetExchanges(bool isNewWeek)
     {
+        m_dayExchDic.Clear();
         foreach (var (id, exchange) in m_allClientExchDic)
         {
             if (!IsOpen(exchange.beginTime, exchange.endTime, "RefreshTaskList 奖励兑换需要重置   "))
@@ -134,7 +141,9 @@ public sealed partial class CommonActivityMgr
             if (rule == ResetRule.None && m_ExchSaveData.HasTask(id))
                 exchange.times = m_ExchSaveData.GetTaskProgress(id);
             if (rule is ResetRule.None or ResetRule.Daily || (rule == ResetRule.Weekly && isNewWeek))
-                m_ExchSaveData.ResetTask(id, exchange.times);
+                m_dayExchDic[id] = exchange;
         }
+        foreach (var (id, exchange) in m_dayExchDic)
+            m_ExchSaveData.ResetTask(id, exchange.times);
     }
 }

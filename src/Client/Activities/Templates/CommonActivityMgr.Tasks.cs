@@ -10,6 +10,9 @@ public sealed partial class CommonActivityMgr
     private readonly Dictionary<int, CData_Task_CommonActivity_Element> m_allServerTaskDic = [];
     private readonly Dictionary<int, CData_Task_CommonActivity_Element> m_allClientTaskDic = [];
     private readonly List<TaskInfoState> m_serverTaskList = [];
+
+    // The client's tasks that the last fresh start or new-day refresh started over.
+    private readonly Dictionary<int, CData_Task_CommonActivity_Element> m_dayTaskDic = [];
     private readonly List<CommonTask> m_allTaskList = [];
     private readonly TaskChecker _checker;
 
@@ -65,9 +68,12 @@ public sealed partial class CommonActivityMgr
     /// <summary>Starts every open task of the client afresh.</summary>
     public void CreateCommonTask()
     {
+        m_dayTaskDic.Clear();
         m_TaskSaveData.Clear();
         foreach (var task in m_allClientTaskDic.Values.Where(task => IsOpen(task.beginTime, task.endTime)))
-            m_TaskSaveData.ResetTask(task.m_ID);
+            m_dayTaskDic[task.m_ID] = task;
+        foreach (var id in m_dayTaskDic.Keys)
+            m_TaskSaveData.ResetTask(id);
     }
 
     public void InitTask(string? savedText)
@@ -158,13 +164,16 @@ public sealed partial class CommonActivityMgr
 
     private void ResetTasks(bool isNewWeek)
     {
+        m_dayTaskDic.Clear();
         foreach (var (id, task) in m_allClientTaskDic)
         {
             // Unlike an exchange, a task without a rule starts over every day.
             var rule = (ResetRule)task.resetType;
             var isDue = rule is ResetRule.None or ResetRule.Daily || (rule == ResetRule.Weekly && isNewWeek);
             if (IsOpen(task.beginTime, task.endTime, "RefreshTaskList 需要重置的任务   ") && isDue)
-                m_TaskSaveData.ResetTask(id);
+                m_dayTaskDic[id] = task;
         }
+        foreach (var id in m_dayTaskDic.Keys)
+            m_TaskSaveData.ResetTask(id);
     }
 }
