@@ -61,6 +61,7 @@ public class HomelandTutorialJourney
 
         // The orders: what they are for, then the board itself, whose button the forced arrow lets through.
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
+        AssertNoFarmScreenIsOpen();
         Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
         game.Click("Form_HomeGuide_Task/m_BtnOk");
         game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
@@ -151,6 +152,7 @@ public class HomelandTutorialJourney
         Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
 
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
+        AssertNoFarmScreenIsOpen();
         Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
         game.Click("Form_HomeGuide_Task/m_BtnOk");
         game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
@@ -304,6 +306,7 @@ public class HomelandTutorialJourney
         Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_Task/m_BtnOk"));
+        AssertNoFarmScreenIsOpen();
         Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-6-orders");
@@ -319,6 +322,13 @@ public class HomelandTutorialJourney
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
     }
+
+    // The orders are told over the island itself: no farm's screen is left open behind them.
+    private static void AssertNoFarmScreenIsOpen() =>
+        Assert.All(
+            ["Form_Home_ProdList", "Form_Home_Maker02", "Form_Home_Harvest"],
+            form => Assert.False(UIStatic.StackFlow.InUsing(UIDefines.IdOf(form)), $"{form} is open")
+        );
 
     /// <summary>The field lies under a homeland panel: where a card let go would land on the panel.</summary>
     private static bool IsUnderPanel(EntityOnList plot) =>

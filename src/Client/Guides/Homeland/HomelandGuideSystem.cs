@@ -149,8 +149,11 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
             var row = CData_Home_Guide.GetInstance().GetValue_ByHomeGuideID(curGuideId);
             if (!row.GetError() && row.m_TriggeringCondition == (int)eHomeGuideTriggerType.ClickBuilding)
             {
-                // Still counted as running, so that this click starts no guide of its own.
-                HomelandSceneCommonService.Instance.ClickBuilding(building);
+                // Still counted as running, so that this click starts no guide of its own. A guide that sowed or
+                // harvested the building has changed what the tap was for: made now, it would open a screen the
+                // player never asked for.
+                if (Matches(row.m_ConditionExtraParam0, Decimal((int)building.WorkStatus)))
+                    HomelandSceneCommonService.Instance.ClickBuilding(building);
                 selectEntity = null;
             }
         }
