@@ -400,6 +400,32 @@ public class DrawListTests
         _ = still;
     }
 
+    [IsolatedFact]
+    public void A_larger_mesh_that_first_moves_long_after_it_was_given_to_its_renderer_allocates_nothing()
+    {
+        Stage.AddCamera();
+        var calls = new CallsKept();
+        Graphics.Renderer = calls;
+        var material = new Material("Lit");
+        var first = Stage.Add(Stage.Ball(rings: 12), material, new Vector3(-2, 0, 0));
+        first.Node.Position = new Vector3(-2, 1, 0);
+        Frames.Step(2);
+
+        // Another mesh, as a crown first worn in the middle of a battle, stands still for some frames and then moves.
+        var later = Stage.Add(Stage.Ball(rings: 12), material, new Vector3(2, 0, 0));
+        Frames.Step(4);
+        later.Node.Position = new Vector3(2, 1, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Graphics.Renderer = null;
+        Assert.Equal(0, allocated);
+        Assert.Equal(
+            [later.Node.WorldMatrix],
+            calls.Last.Where(call => !call.ToWorld.IsIdentity).Select(c => c.ToWorld)
+        );
+    }
+
     /// <summary>Keeps the calls of the last list it was given that had any: the camera's, before the empty overlay.</summary>
     private sealed class CallsKept : IRenderer
     {

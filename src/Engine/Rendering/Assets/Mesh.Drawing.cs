@@ -7,6 +7,7 @@ public sealed partial class Mesh
     private readonly List<Slice> _slices = [];
     private BoundingSphere _bounds;
     private bool _isPacked;
+    private bool _isPackedInBuffer;
     private bool _isChecked;
     private bool _isBounded;
     private bool _hasSlices;
@@ -44,11 +45,22 @@ public sealed partial class Mesh
             if (_isWrittenAsParts && _buffersUsed <= 1)
                 return PartsAsPacked();
             Pack();
-            return CollectionsMarshal.AsSpan(_packed);
+            return _isPackedInBuffer ? _buffers[0].Vertices : CollectionsMarshal.AsSpan(_packed);
         }
     }
 
-    /// <summary>The mesh in buffers of its own, for when it is too large to batch.</summary>
+    /// <summary>
+    /// Whether the mesh is packed into the buffer of its own that the batcher draws it from when it moves (see
+    /// <c>Batcher.AddMesh</c>): one of as many vertices as a still mesh is left in place for, small enough to batch,
+    /// written whole and not refilled while on show.
+    /// </summary>
+    private bool PacksInItsBuffer =>
+        !IsVolatile
+        && !_isWrittenAsParts
+        && VertexCount >= StillMeshes.LeastVertices
+        && VertexCount <= Batcher.MaxBatchedMeshVertices;
+
+    /// <summary>The mesh in buffers of its own, for when it is too large to batch or moved on the card.</summary>
     internal ReadOnlySpan<Slice> Slices
     {
         get
@@ -135,6 +147,15 @@ public sealed partial class Mesh
             return;
         _isPacked = true;
         Check();
+
+        // A mesh that may be moved on the card is packed into the buffer that it is then drawn from, so that it has
+        // one copy, made when it is given to a renderer: its first move allocates nothing, however late it comes.
+        _isPackedInBuffer = PacksInItsBuffer;
+        if (_isPackedInBuffer)
+        {
+            _ = Slices;
+            return;
+        }
 
         // A mesh refilled while on show that outgrows its packed room takes the room of what is batched at once, so it
         // does not grow again at every new high.
