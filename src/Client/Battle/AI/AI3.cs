@@ -35,6 +35,9 @@ public sealed partial class AI3 : BehaviorListAI
     private int _currentRealAIBehavior;
     private int _originalAIBehavior;
 
+    /// <summary>The profiles of the loaded one for the player's rank 4 to 10, 2 to 3 and 1.</summary>
+    private readonly int[] _redirectAIBehavior = new int[3];
+
     public AI3()
         : base(Slots)
     {
@@ -179,6 +182,7 @@ public sealed partial class AI3 : BehaviorListAI
         _lastSpeedUpOverTime = 0;
         _currentRealAIBehavior = _originalAIBehavior = 0;
         aiConfig = s_noProfile;
+        Array.Clear(_redirectAIBehavior);
         _force_idle_time = 0;
         m_TempPosList.Clear();
         ResetManoeuvres();
@@ -195,9 +199,9 @@ public sealed partial class AI3 : BehaviorListAI
             return;
         var wanted = player.m_PlayerAttrData.Rank switch
         {
-            1 => aiConfig.m_Rank1,
-            2 or 3 => aiConfig.m_Rank3,
-            >= 4 and <= 10 => aiConfig.m_Rank10,
+            1 => _redirectAIBehavior[2],
+            2 or 3 => _redirectAIBehavior[1],
+            >= 4 and <= 10 => _redirectAIBehavior[0],
             _ => _originalAIBehavior,
         };
         if (wanted != _currentRealAIBehavior)
@@ -210,6 +214,11 @@ public sealed partial class AI3 : BehaviorListAI
         var row = table.GetValue_ByID(id);
         aiConfig = row = row.GetError() ? table.GetValue_ByID(1) : row;
         _currentRealAIBehavior = id;
+        (_redirectAIBehavior[0], _redirectAIBehavior[1], _redirectAIBehavior[2]) = (
+            row.m_Rank10,
+            row.m_Rank3,
+            row.m_Rank1
+        );
 
         // Unlike AI_TimeLimit, this table lists pool slots. Entries past a shorter list stay as they were.
         for (var i = 0; i < row.m_Priority.Length; i++)

@@ -55,12 +55,12 @@ public sealed partial class CollisionMgr
     /// <summary>Fills <paramref name="result"/> with the nearest item of each <see cref="SearchFoodType"/> inside its limit.</summary>
     public void GetFoodForAI(Vector3 vecPos, int[] fourTypeFoodDistance, CollisionData?[] result)
     {
-        Span<float> nearest = stackalloc float[FoodSlots];
+        Span<float> currentNearestDisSqr = stackalloc float[FoodSlots];
         for (var slot = 0; slot < FoodSlots; slot++)
         {
             var hasLimit = slot != (int)SearchFoodType.Feast || fourTypeFoodDistance.Length == FoodSlots;
             float limit = hasLimit ? fourTypeFoodDistance[slot] : 0;
-            nearest[slot] = Math.Min(limit * limit, NoFoodDistance);
+            currentNearestDisSqr[slot] = Math.Min(limit * limit, NoFoodDistance);
         }
         Array.Clear(result);
 
@@ -73,8 +73,8 @@ public sealed partial class CollisionMgr
                 if (slot < 0)
                     continue;
                 var distance = GroundDistanceSquared(record, vecPos);
-                if (distance < nearest[slot])
-                    (result[slot], nearest[slot]) = (record, distance);
+                if (distance < currentNearestDisSqr[slot])
+                    (result[slot], currentNearestDisSqr[slot]) = (record, distance);
             }
         }
     }

@@ -7,7 +7,9 @@ public abstract class GlowingItem : ItemBase
 
     private WorldNode? m_Eff;
 
-    protected override float FlightTime => 0.2f;
+    private const float lerperTime = 0.2f;
+
+    protected override float FlightTime => lerperTime;
     protected abstract string MissingViewText { get; }
     protected abstract float ScaleWhenShown { get; }
 

@@ -23,7 +23,10 @@ internal sealed class ChainedItemRegistry : IItemRegistry
 
     public IReadOnlyList<ItemFocus> Clusters => m_ItemFocusArr;
 
-    public uint NextClusterIndex() => (uint)m_ItemFocusArr.Count;
+    /// <summary>The index of the next cluster, which is its place in the array.</summary>
+    private uint m_FocusIndex => (uint)m_ItemFocusArr.Count;
+
+    public uint NextClusterIndex() => m_FocusIndex;
 
     public void AddCluster(ItemFocus cluster) => m_ItemFocusArr.Add(cluster);
 
