@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace SnakeArena.Tests;
 
 public sealed class StoreDataTests : IDisposable
@@ -94,6 +96,33 @@ public sealed class StoreDataTests : IDisposable
             Assert.Single(_game.TakeErrors());
             Assert.Equal(text, Preferences.GetString($"StoreData.damaged-{index + 1}"));
         }
+    }
+
+    [IsolatedFact]
+    public void Random_and_damaged_documents_load_as_written_or_stock_the_store_anew()
+    {
+        Open();
+        var sound = Preferences.GetString("StoreData");
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                var text = random.Next(4) == 0 ? DamagedInput.Garbage(random) : DamagedInput.Damaged(sound, random);
+                Preferences.SetString("StoreData", text);
+                var store = Open();
+                _game.TakeErrors();
+
+                if (Preferences.GetString("StoreData") == text)
+                    Assert.NotEmpty(store._blockDataList);
+                else
+                    Assert.Equal([8, 7], store._blockDataList.Select(block => block.storeID));
+                store.SerializeAndSave();
+                Assert.Equivalent(store._blockDataList, Open()._blockDataList);
+            },
+            seed: "0N0XIzNsQ0O2",
+            iter: 500,
+            threads: 1
+        );
     }
 
     private static StoreData Open()

@@ -12,7 +12,6 @@ public sealed class SaveInputPropertyTests
 {
     private const int Samples = 300;
     private const string Seed = "0N0XIzNsQ0O2";
-    private const string Alphabet = "0123456789|*&,;:-.{}[]\" aeTrueFals\u00e9\u4e2d";
     private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(2);
 
     /// <summary>The structured texts of the store, each with a value that the game writes.</summary>
@@ -69,7 +68,10 @@ public sealed class SaveInputPropertyTests
                 foreach (var (key, text) in s_texts)
                 {
                     if (random.Next(3) > 0)
-                        Preferences.SetString(key, random.Next(2) == 0 ? Damaged(text, random) : Garbage(random));
+                        Preferences.SetString(
+                            key,
+                            random.Next(2) == 0 ? DamagedInput.Damaged(text, random) : DamagedInput.Garbage(random)
+                        );
                 }
                 foreach (var key in s_numbers)
                 {
@@ -104,7 +106,8 @@ public sealed class SaveInputPropertyTests
             seed =>
             {
                 var random = new Random(seed);
-                var bytes = random.Next(4) == 0 ? RandomBytes(random) : Damaged(valid, random);
+                var bytes =
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random);
                 var clock = Stopwatch.StartNew();
                 Cmd_Snake_DownloadRoleData_SC reply;
                 try
@@ -132,6 +135,50 @@ public sealed class SaveInputPropertyTests
     }
 
     [IsolatedFact]
+    public void Random_and_damaged_picture_histories_read_whole_or_leave_the_records_as_they_were()
+    {
+        var history = UserTagActivityHelper.GetInstance();
+        history.SetPs("a/b.png", 2, 5);
+        history.SetPs("c.png", 0, 1);
+        history.WriteFileToLocal();
+        var path = ResourceLocationHelper.Instance.PersistentDataPath + "androidClickPicData.bin";
+        var valid = File.ReadAllBytes(path);
+
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                history.ClearvPicStore();
+                history.SetPs("kept.png", 1, 1);
+                var before = history.vPicStore;
+                File.WriteAllBytes(
+                    path,
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random)
+                );
+                history.ReadFileByLocal();
+                if (!ReferenceEquals(before, history.vPicStore))
+                    Assert.Equal(
+                        PackUtil.ToSdpBytes(new PicStoreList { vPicStore = history.vPicStore }),
+                        Repacked(path)
+                    );
+                else
+                    Assert.Equal("kept.png", Assert.Single(history.vPicStore).sPicPath);
+            },
+            seed: Seed,
+            iter: Samples * 4,
+            threads: 1
+        );
+
+        static byte[] Repacked(string path) =>
+            PackUtil.ToSdpBytes(
+                new PicStoreList
+                {
+                    vPicStore = PackUtil.FromSdpBytes<PicStoreList>(File.ReadAllBytes(path)).vPicStore ?? [],
+                }
+            );
+    }
+
+    [IsolatedFact]
     public void Random_and_damaged_activity_list_files_read_back_or_are_refused_with_a_clear_error()
     {
         var cache = ServerDataCacheMgr.Instance;
@@ -144,7 +191,10 @@ public sealed class SaveInputPropertyTests
             seed =>
             {
                 var random = new Random(seed);
-                File.WriteAllBytes(path, random.Next(4) == 0 ? RandomBytes(random) : Damaged(valid, random));
+                File.WriteAllBytes(
+                    path,
+                    random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random)
+                );
                 var clock = Stopwatch.StartNew();
                 try
                 {
@@ -221,63 +271,6 @@ public sealed class SaveInputPropertyTests
             sNewChecksum = "abc",
             iClientActivityVersion = 12,
         };
-
-    private static string Damaged(string text, Random random)
-    {
-        var chars = new List<char>(text);
-        for (var edits = random.Next(1, 4); edits > 0; edits--)
-        {
-            var at = random.Next(chars.Count + 1);
-            switch (random.Next(4))
-            {
-                case 0 when at < chars.Count:
-                    chars[at] = Alphabet[random.Next(Alphabet.Length)];
-                    break;
-                case 1 when at < chars.Count:
-                    chars.RemoveAt(at);
-                    break;
-                case 2:
-                    chars.RemoveRange(at, chars.Count - at);
-                    break;
-                default:
-                    chars.Insert(at, Alphabet[random.Next(Alphabet.Length)]);
-                    break;
-            }
-        }
-        return new string([.. chars]);
-    }
-
-    private static string Garbage(Random random) =>
-        new([.. Enumerable.Range(0, random.Next(200)).Select(_ => Alphabet[random.Next(Alphabet.Length)])]);
-
-    private static byte[] Damaged(byte[] bytes, Random random)
-    {
-        var damaged = new List<byte>(bytes);
-        for (var edits = random.Next(1, 4); edits > 0; edits--)
-        {
-            var at = random.Next(damaged.Count + 1);
-            switch (random.Next(3))
-            {
-                case 0 when at < damaged.Count:
-                    damaged[at] = (byte)random.Next(256);
-                    break;
-                case 1:
-                    damaged.RemoveRange(at, damaged.Count - at);
-                    break;
-                default:
-                    damaged.Insert(at, (byte)random.Next(256));
-                    break;
-            }
-        }
-        return [.. damaged];
-    }
-
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(64)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
 
     private static int AnyInt(Random random) =>
         random.Next(4) switch

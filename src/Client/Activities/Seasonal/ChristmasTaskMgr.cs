@@ -8,14 +8,26 @@ public sealed class ChristmasTaskMgr : GameLogicMgr<ChristmasTaskMgr>
 
     private readonly ChristmasTaskJsonDB m_TaskDBData = new();
     private readonly TaskChecker _checker;
-    private List<CData_Task_ChristmasMode_Element> _todaysRows = [];
+    private readonly Dictionary<int, CData_Task_ChristmasMode_Element> m_dayTaskDic = []; // today's rows
+    private static int m_RewardID = -1;
+    private int m_CompleteTaskCount;
 
     private ChristmasTaskMgr() => _checker = new TaskChecker(taskSaveData);
 
-    public static int rewardID { get; set; } = -1;
+    // Both for the screens.
+    public static int rewardID
+    {
+        get => m_RewardID;
+        set => m_RewardID = value;
+    }
+
+    public int completeTaskCount
+    {
+        get => m_CompleteTaskCount;
+        set => m_CompleteTaskCount = value;
+    }
 
     public BaseTaskSave taskSaveData { get; } = new();
-    public int completeTaskCount { get; set; }
     public List<TaskInfoState> christmasTaskList { get; private set; } = [];
 
     public override void OnBattleEnd()
@@ -28,7 +40,7 @@ public sealed class ChristmasTaskMgr : GameLogicMgr<ChristmasTaskMgr>
     public void CreateChrismasTask()
     {
         PickTodaysRows();
-        taskSaveData.InitTaskState(_todaysRows.Select(row => TaskInfoState.Started(row.m_ID)));
+        taskSaveData.InitTaskState(m_dayTaskDic.Keys.Select(id => TaskInfoState.Started(id)));
         christmasTaskList = taskSaveData.GetTaskListData();
     }
 
@@ -53,7 +65,7 @@ public sealed class ChristmasTaskMgr : GameLogicMgr<ChristmasTaskMgr>
     public void CheckBattleTask()
     {
         ILog.Debug("HHHHHHHHHHHHHHHHHHHHHHHHHHHHHH  ChristmasTaskMgr  CheckAllTask ");
-        foreach (var row in _todaysRows)
+        foreach (var row in m_dayTaskDic.Values)
             Check(row);
         foreach (var row in RowsOf(ETaskType.eCompleteTask))
         {
@@ -102,10 +114,14 @@ public sealed class ChristmasTaskMgr : GameLogicMgr<ChristmasTaskMgr>
     }
 
     private List<CData_Task_ChristmasMode_Element> RowsOf(ETaskType type) =>
-        _todaysRows.FindAll(row => TaskTerms.TypeOf(row) == type);
+        [.. m_dayTaskDic.Values.Where(row => TaskTerms.TypeOf(row) == type)];
 
-    private void PickTodaysRows() =>
-        _todaysRows = [.. CData_Task_ChristmasMode.GetInstance().GetAll().Values.Where(IsOfferedToday)];
+    private void PickTodaysRows()
+    {
+        m_dayTaskDic.Clear();
+        foreach (var row in CData_Task_ChristmasMode.GetInstance().GetAll().Values.Where(IsOfferedToday))
+            m_dayTaskDic[row.m_ID] = row;
+    }
 
     private static bool IsOfferedToday(CData_Task_ChristmasMode_Element row)
     {

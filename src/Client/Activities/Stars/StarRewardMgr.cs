@@ -18,14 +18,31 @@ public sealed partial class StarRewardMgr : GameLogicMgr<StarRewardMgr>
 
     private StarRewardMgr() => _checker = new TaskChecker(taskSaveData);
 
+    private static int m_RewardID = -1;
+    private static int m_RewardNum = 1;
+    private int m_CompleteTaskCount;
+
     /// <summary>The item of the reward being shown.</summary>
-    public static int rewardID { get; set; } = -1;
-    public static int rewardNum { get; set; } = 1;
+    public static int rewardID
+    {
+        get => m_RewardID;
+        set => m_RewardID = value;
+    }
+
+    public static int rewardNum
+    {
+        get => m_RewardNum;
+        set => m_RewardNum = value;
+    }
 
     public BaseTaskSave taskSaveData { get; } = new();
 
     /// <summary>The stars of the last battle, as the result screen counted them.</summary>
-    public int completeTaskCount { get; set; }
+    public int completeTaskCount
+    {
+        get => m_CompleteTaskCount;
+        set => m_CompleteTaskCount = value;
+    }
 
     private static IEnumerable<CData_Star_Reward_Element> Rows =>
         RowsById(CData_Star_Reward.GetInstance().GetCount(), CData_Star_Reward.GetInstance().GetValue_ByID);
