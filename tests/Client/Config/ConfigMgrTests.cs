@@ -249,6 +249,8 @@ public sealed class ConfigMgrTests : IDisposable
                 hero => new Dictionary<int, bool> { [hero * 100] = true }
             )
         );
+        // A second set-up changes nothing: neither the limit nor what is known of the sub-tables.
+        skills.InitDelayLoadMode("again", iMaxCachedTable: 1);
         Assert.Equal((1, true, 0), (skills.GetCount(), skills.HasKey(300), skills.mData.Count));
 
         foreach (var key in heroes.Select(hero => hero * 100))
