@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Config;
 
@@ -20,9 +21,10 @@ public partial class ConfigMgr
     /// <param name="callback">Given false when a document is missing or damaged; the log names it.</param>
     public static void InitData(Action<bool>? callback)
     {
+        var isRemapped = Load(CData_ABTestConfig.m_defaultTablename, ABTestExcelRemap.init);
         m_fStartTime = Clock.RealTime;
         m_iDyConfig = Preferences.GetInt("GMCacheMem");
-        CormMethodUtil.StartStepper(OnInitData(callback));
+        CormMethodUtil.StartStepper(OnInitData(callback, isRemapped));
     }
 
     /// <summary>
@@ -71,13 +73,11 @@ public partial class ConfigMgr
     /// <summary>Scripts call this when they shut down; the tables last as long as the process.</summary>
     public virtual void DeInit() { }
 
-    private static IEnumerator OnInitData(Action<bool>? callback)
+    private static IEnumerator OnInitData(Action<bool>? callback, bool isRemapped)
     {
-        var isLoaded = LoadTables() && LoadSettings();
-        yield return null;
-        isLoaded = isLoaded && InitBadWordsConfig();
-        yield return null;
-        if (!isLoaded)
+        var isLoaded = new StrongBox<bool>(isRemapped);
+        yield return OnInitConfigData(isLoaded);
+        if (!isLoaded.Value)
         {
             callback?.Invoke(false);
             yield break;
@@ -95,10 +95,17 @@ public partial class ConfigMgr
         MgrAdmin.Instance.Init();
     }
 
+    /// <summary>Stops at the first table or document that cannot be loaded, rather than wait for it for ever.</summary>
+    private static IEnumerator OnInitConfigData(StrongBox<bool> isLoaded)
+    {
+        isLoaded.Value = isLoaded.Value && LoadTables() && LoadSettings();
+        yield return null;
+        isLoaded.Value = isLoaded.Value && InitBadWordsConfig();
+        yield return null;
+    }
+
     private static bool LoadTables()
     {
-        if (!Load(CData_ABTestConfig.m_defaultTablename, ABTestExcelRemap.init))
-            return false;
         if (!StartUpTables.InLoadOrder.All(table => Load(table.Name, () => Fill(table))))
             return false;
 

@@ -80,7 +80,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
             ReportNoTextAsset(tabName);
     }
 
-    public void LoadDataBinary(byte[] datas)
+    public virtual void LoadDataBinary(byte[] datas)
     {
         // Stays set if the header throws.
         m_bLoadFail = true;
