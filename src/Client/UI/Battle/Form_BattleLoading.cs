@@ -12,8 +12,8 @@ public sealed class Form_BattleLoading : UIBase
 
     public Form_BattleLoading() => CanGlobalBack = false;
 
-    private Picture Bar => field ??= View.Require<Picture>("m_Loading_silder");
-    private Label Percentage => field ??= View.Require<Label>("m_Loading_text");
+    private Picture m_Loading_silder_Image => field ??= View.Require<Picture>("m_Loading_silder");
+    private Label m_Loading_text_Text => field ??= View.Require<Label>("m_Loading_text");
     private Label Tip => field ??= View.Require<Label>("c_Tip");
 
     public override void OnActive()
@@ -70,8 +70,8 @@ public sealed class Form_BattleLoading : UIBase
 
     private void ShowProgress(float progress)
     {
-        Percentage.SetText($"{(int)progress}%");
-        Bar.Fill = progress / Loaded;
+        m_Loading_text_Text.SetText($"{(int)progress}%");
+        m_Loading_silder_Image.Fill = progress / Loaded;
     }
 
     private void AdvanceSnakeBattle(BattleManager battle)

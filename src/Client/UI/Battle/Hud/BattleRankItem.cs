@@ -24,6 +24,7 @@ public sealed class BattleRankItem
     private readonly Picture m_rankSpr;
     private readonly Picture m_headIcon;
     private readonly WorldNode m_selfRankBG;
+    private string curName = "";
     private int curRank;
     private int curNationality;
 
@@ -59,10 +60,12 @@ public sealed class BattleRankItem
     {
         if (playerData is null)
             return;
-        m_nameLab.Text = playerData.RoleName;
+        var color = playerData.IsPlayer ? m_selfCol : m_otherCol;
+        if (playerData.RoleName != curName)
+            (m_nameLab.Text, m_nameLab.Color) = (curName = playerData.RoleName, color);
         m_rankLab.SetNumber(rank);
         m_scoreLab.SetNumber(playerData.Score, BattleText.GroupedFormat);
-        m_nameLab.Color = m_scoreLab.Color = playerData.IsPlayer ? m_selfCol : m_otherCol;
+        m_scoreLab.Color = color;
         m_selfRankBG.Active = playerData.IsPlayer;
 
         if (rank != curRank)

@@ -15,6 +15,7 @@ public sealed partial class Form_Battle
     private bool bShowKillSign;
 
     private WorldNode KillSign => field ??= View.Require("m_KillSign");
+    private UIRect m_KillSignRect => KillSign.Rect;
 
     public void OnShowKillSign(int headId, Vector3 pos)
     {
@@ -45,7 +46,7 @@ public sealed partial class Form_Battle
         var degreesLeftOfUp = MathF.Atan2(-way.X, way.Y) * Maths.ToDegrees;
         KillSign.Require("m_KillSignRoot").LocalAngles = Vector3.UnitZ * EdgeRotation(degreesLeftOfUp);
         var half = _screenSize / 2;
-        KillSign.Rect.Offset = Vector2.Clamp(
+        m_KillSignRect.Offset = Vector2.Clamp(
             way.Direction * MathF.Max(_screenSize.X, _screenSize.Y),
             -half + new Vector2(KillSignSideMargin, KillSignBottomMargin),
             half + new Vector2(-KillSignSideMargin, KillSignTopOverhang)

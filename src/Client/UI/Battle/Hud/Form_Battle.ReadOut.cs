@@ -9,6 +9,7 @@ public sealed partial class Form_Battle
     private const float refreshRate = 1;
 
     private readonly List<BattleRankItem> m_testBattleRoleInfo = [];
+    private readonly Dictionary<int, FightPlayerData> testRankDataDic = [];
     private bool isShow;
     private Stepper? refreshCor;
 
@@ -34,34 +35,45 @@ public sealed partial class Form_Battle
     {
         var snake = Snake.player;
         var length = snake?.GetCurrentLength() ?? 0;
-        ShowAttribute(2, $"我的蛇体长度: {length}");
-        ShowAttribute(3, $"我的蛇体段数: {snake?.pieces.Count ?? 0}");
+        Show(m_attr2, $"我的蛇体长度: {length}");
+        Show(m_attr3, $"我的蛇体段数: {snake?.pieces.Count ?? 0}");
         if (snake is not null)
         {
-            ShowAttribute(1, $"Key值: {UIDataUtil.GetCurBasicData(length)?.m_ID}");
-            ShowAttribute(4, $"身体缩放倍率: {snake.GetModelScale()}");
+            Show(m_attr1, $"Key值: {UIDataUtil.GetCurBasicData(length)?.m_ID}");
+            Show(m_attr4, $"身体缩放倍率: {snake.GetModelScale()}");
         }
         View.Require("m_TestRankPanel").Active = true;
         InitTestRankPanel();
     }
 
-    private void ShowAttribute(int number, FormattableString text) =>
-        View.Require<Label>($"m_LabelPanel/m_attr{number}").Text = text.ToString(CultureInfo.InvariantCulture);
+    private Label m_attr1 => field ??= View.Require<Label>("m_LabelPanel/m_attr1");
+    private Label m_attr2 => field ??= View.Require<Label>("m_LabelPanel/m_attr2");
+    private Label m_attr3 => field ??= View.Require<Label>("m_LabelPanel/m_attr3");
+    private Label m_attr4 => field ??= View.Require<Label>("m_LabelPanel/m_attr4");
+
+    private static void Show(Label label, FormattableString text) =>
+        label.Text = text.ToString(CultureInfo.InvariantCulture);
 
     private void InitTestRankPanel()
     {
         var fighters = BattleManager.Instance.m_FightList;
         fighters.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        var list = View.Require("m_TestRankPanel/m_TestRankList");
-        while (m_testBattleRoleInfo.Count < fighters.Count && CreateRow(list, 0) is { } added)
-            m_testBattleRoleInfo.Add(added);
+        for (var position = 1; position <= fighters.Count; position++)
+            testRankDataDic[position] = fighters[position - 1];
 
-        foreach (var (row, fighter) in m_testBattleRoleInfo.Zip(fighters))
+        var list = View.Require("m_TestRankPanel/m_TestRankList");
+        var shown = 0;
+        for (; shown < testRankDataDic.Count; shown++)
         {
-            row.SetData(fighter.Rank, fighter);
-            row.SetItemActive(true);
+            if (shown == m_testBattleRoleInfo.Count && CreateRow(list, 0) is { } added)
+                m_testBattleRoleInfo.Add(added);
+            if (shown == m_testBattleRoleInfo.Count)
+                break;
+            var fighter = testRankDataDic[shown + 1];
+            m_testBattleRoleInfo[shown].SetData(fighter.Rank, fighter);
+            m_testBattleRoleInfo[shown].SetItemActive(true);
         }
-        HideRowsFrom(m_testBattleRoleInfo, fighters.Count);
+        HideRowsFrom(m_testBattleRoleInfo, shown);
     }
 
     private void ShowReadOut(bool shown) =>

@@ -13,8 +13,21 @@ public sealed partial class Form_Battle : BattleForm
     private Label LivesLeft => field ??= TimePanel.Require<Label>("m_Life/m_Text_Life");
     private WorldNode FeastNotice => field ??= TimePanel.Require("m_FeastInfo");
 
+    /// <summary>The mode's announcement panel and texts, which the view shows by itself.</summary>
+    public Picture? m_GameTipsPanel { get; private set; }
+
+    public Label? m_Text_ModeName { get; private set; }
+    public Label? m_Text_ModeDesc { get; private set; }
+    public Label? m_zText_GameStart { get; private set; }
+    public Label? m_zText_GameOver { get; private set; }
+
     public override void Init(WorldNode view)
     {
+        m_GameTipsPanel = view.Find("m_GameTipsPanel")?.Get<Picture>();
+        m_Text_ModeName = view.Find("m_GameTipsPanel/m_Text_ModeName")?.Get<Label>();
+        m_Text_ModeDesc = view.Find("m_GameTipsPanel/m_Text_ModeDesc")?.Get<Label>();
+        m_zText_GameStart = view.Find("m_zText_GameStart")?.Get<Label>();
+        m_zText_GameOver = view.Find("m_zText_GameOver")?.Get<Label>();
         BindButton("m_btnExit", OnBtnExitClicked);
         BindButton("m_btnCamera", OnBtnCameraClicked);
         BindButton("m_btnClose", OnBtnCloseClicked);

@@ -10,6 +10,12 @@ public sealed class Form_GameControl : BattleForm
     /// <summary>Enough for the mark's sliced picture.</summary>
     private const int FreeSprintMarkQuads = 9;
 
+    /// <summary>The canvas is a screen-space overlay, so pointer positions are already the face's positions.</summary>
+    private readonly bool m_bOverlay = true;
+
+    private ScreenStick? m_JoystickCtrl;
+    private HoldButton? m_SpeedUpBtnCtrl;
+    private Camera? m_CurrentCamera;
     private Vector2 m_BtnImgSize;
     private Vector2 m_BtnImgInitPos;
     private bool m_IsSpeedUpDown;
@@ -20,6 +26,7 @@ public sealed class Form_GameControl : BattleForm
     private WorldNode ButtonFace => field ??= ActionButton.Require("m_BtnImg");
     private WorldNode SprintGlow => field ??= ButtonFace.Require("m_BtnImg_Light");
     private WorldNode FreeSprintMark => field ??= ButtonFace.Require("m_BtnImg_Shandian");
+    private UIRect m_BtnImgRect => ButtonFace.Rect;
 
     /// <summary>Applies a layout text: position x, y and z, then size, lower anchor, upper anchor and pivot as pairs.</summary>
     public static void SetupTransform(string? config, UIRect rectTran)
@@ -89,31 +96,32 @@ public sealed class Form_GameControl : BattleForm
         SetupTransform(layout.m_sJoystickBase, Joystick.Require("m_JoystickBase").Rect);
         SetupTransform(layout.m_sStick, Joystick.Require("m_Stick").Rect);
         SetupTransform(layout.m_sSpeedUpButton, ActionButton.Rect);
-        SetupTransform(layout.m_sBtnImg, ButtonFace.Rect);
+        SetupTransform(layout.m_sBtnImg, m_BtnImgRect);
     }
 
     private void SetUpJoystick(AJoystickConfig settings)
     {
-        var stick = Joystick.GetOrAdd<ScreenStick>();
+        var stick = m_JoystickCtrl = Joystick.GetOrAdd<ScreenStick>();
         stick.Range = settings.m_iRange;
         stick.HidesOnRelease = settings.m_iHideOnRelease != 0;
         stick.MovesBase = settings.m_iMoveBase != 0;
         stick.SnapsToFinger = SystemData.m_JoystickSnapsToFinger;
         stick.Base = Joystick.Require<Picture>("m_JoystickBase");
         stick.Knob = Joystick.Require<Picture>("m_Stick");
-        (stick.TouchZone, stick.IsOverlay) = (Joystick.Rect, true);
+        (stick.TouchZone, stick.IsOverlay) = (Joystick.Rect, m_bOverlay);
         stick.Reset();
     }
 
     private void SetUpButton()
     {
-        var button = ActionButton.GetOrAdd<HoldButton>();
-        (button.ButtonName, button.IsOverlay) = (nameof(VirtualInput.Jump), true);
-        (m_BtnImgInitPos, m_BtnImgSize) = (ButtonFace.Rect.Offset, ButtonFace.Rect.SizeOffset);
+        var button = m_SpeedUpBtnCtrl = ActionButton.GetOrAdd<HoldButton>();
+        (button.ButtonName, button.IsOverlay) = (nameof(VirtualInput.Jump), m_bOverlay);
+        (m_BtnImgInitPos, m_BtnImgSize) = (m_BtnImgRect.Offset, m_BtnImgRect.SizeOffset);
         button.OnPointerUp(null);
         (button.PressAction, button.ReleaseAction) = (OnSpeedUpPointerDown, OnSpeedUpPointerUp);
 
         SprintGlow.Active = false;
+        m_CurrentCamera = OwnerStack.Group.GetCamera();
         if (SystemData.m_BattleSceneType == SceneType.SnowBall)
             ButtonFace.Require<Picture>().SetAtlasSprite(SnowballSprite, auto_enable: true);
     }
@@ -121,8 +129,11 @@ public sealed class Form_GameControl : BattleForm
     private void OnSpeedUpPointerDown(PointerEvent eventData)
     {
         // The face's pivot is its outer bottom corner, so half its size brings its middle under the pointer.
-        ButtonFace.Position = eventData.Position.WithZ();
-        ButtonFace.Rect.Offset += m_BtnImgSize / 2 * new Vector2(SystemData.m_JoystickLeft ? 1 : -1, -1);
+        if (m_bOverlay)
+            ButtonFace.Position = eventData.Position.WithZ();
+        else if (m_BtnImgRect.TryScreenToWorld(eventData.Position, m_CurrentCamera, out var onPlane))
+            ButtonFace.Position = onPlane;
+        m_BtnImgRect.Offset += m_BtnImgSize / 2 * new Vector2(SystemData.m_JoystickLeft ? 1 : -1, -1);
         if (GuideMgr.Instance.IsGuideBattle)
             GuideMgr.Instance.CheckSpeedUpBtnTrigger();
         m_IsSpeedUpDown = true;
@@ -131,7 +142,7 @@ public sealed class Form_GameControl : BattleForm
     private void OnSpeedUpPointerUp(PointerEvent? eventData)
     {
         FireSnowball();
-        ButtonFace.Rect.Offset = m_BtnImgInitPos;
+        m_BtnImgRect.Offset = m_BtnImgInitPos;
         m_IsSpeedUpDown = false;
     }
 

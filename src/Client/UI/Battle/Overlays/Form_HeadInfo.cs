@@ -11,14 +11,22 @@ public sealed class Form_HeadInfo : BattleForm
     private int m_tagsMade;
     private readonly Dictionary<ulong, HeadInfoElem> playerHeadInfoObjDic = [];
     private Camera? mainCamera;
+    private Camera? groupCamera;
+
+    /// <summary>Tags are placed in the canvas's own space, as it is drawn over the screen.</summary>
+    private bool _overlayCanvasRenderMode;
+
+    private HeadInfoElem? m_SelfHeadInfo;
 
     private WorldNode Template => View.Require("m_HeadObj");
 
     public override void OnActive()
     {
+        groupCamera = OwnerStack.Group.GetCamera();
         mainCamera = Camera.Main;
         FighterBadges.FetchEveryFlag(m_flags);
         m_canvas.Mode = CanvasMode.Overlay;
+        _overlayCanvasRenderMode = true;
 
         // Tags belong to the arena, so they pass under the panels of the HUD.
         m_canvas.Order = OwnerStack.Prio - 1;
@@ -33,7 +41,11 @@ public sealed class Form_HeadInfo : BattleForm
         ParkTagsNotFollowed();
     }
 
-    public override void OnInactive() => ParkTagsNotFollowed();
+    public override void OnInactive()
+    {
+        ParkTagsNotFollowed();
+        m_SelfHeadInfo = null;
+    }
 
     public override void OnDestroy()
     {
@@ -65,12 +77,15 @@ public sealed class Form_HeadInfo : BattleForm
 
     private void UpdateInfoPos(FightPlayerData fighter, bool isPlayer, Vector3 head)
     {
-        if (!TryProject(mainCamera, head, View.Rect, out var point))
+        // An overlay canvas takes screen points as they are; without the group's camera nothing is placed.
+        if (groupCamera is null || !_overlayCanvasRenderMode || !TryProject(mainCamera, head, View.Rect, out var point))
             return;
         if (!playerHeadInfoObjDic.TryGetValue(fighter.AccountId, out var tag))
         {
             playerHeadInfoObjDic[fighter.AccountId] = tag = GetHeadElem();
             tag.InitData(fighter, isPlayer);
+            if (isPlayer)
+                m_SelfHeadInfo = tag;
         }
         tag.m_Rect.Offset = point;
         tag.WasFollowed = true;

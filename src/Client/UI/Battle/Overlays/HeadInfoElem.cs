@@ -28,7 +28,7 @@ public sealed class HeadInfoElem
             node.Require<Picture>("m_NameTxt/m_NationalityIcon"),
             flags
         );
-        m_Rect = node.Rect;
+        (m_WorldNode, m_Rect) = (node, node.Rect);
 
         // A tag first shows in the middle of the fight: made ready now, its name and flag build without growing, and
         // a rival's name finds its letters drawn.
@@ -37,7 +37,11 @@ public sealed class HeadInfoElem
         m_Img.ReserveQuads(1);
     }
 
+    public WorldNode m_WorldNode { get; }
     public UIRect m_Rect { get; }
+
+    /// <summary>The tag belongs to the player's snake.</summary>
+    public bool m_bSelf { get; private set; }
 
     /// <summary>The tag has been placed over its head in this frame.</summary>
     public bool WasFollowed { get; set; }
@@ -45,6 +49,7 @@ public sealed class HeadInfoElem
     /// <summary>The player's own tag stays empty.</summary>
     public void InitData(FightPlayerData playerData, bool bSelf)
     {
+        m_bSelf = bSelf;
         m_Text.Node.Active = !bSelf;
         if (bSelf)
             return;

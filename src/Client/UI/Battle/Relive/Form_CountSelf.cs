@@ -19,6 +19,9 @@ public sealed partial class Form_CountSelf : BattleForm
     private float tempCountTime = 1;
     private float adBtnCoolDownTime;
 
+    /// <summary>The pulse of the seconds label, restarted at every tick; taken at each activation.</summary>
+    private TweenPlayer? textTweenAni;
+
     private SlideBar SecondBar => field ??= View.Require<SlideBar>("m_CountDownSlider");
     private Label SecondsLeft => field ??= SecondBar.Node.Require<Label>("m_title");
     private Label RelivesLeft => View.Require<Label>("tipsBase/m_z_Title");
@@ -73,6 +76,7 @@ public sealed partial class Form_CountSelf : BattleForm
         (showBtnCor, isCountDown, countDownTime) = (null, false, 0);
         UIBlurMgr.Instance.ClearBlurEffect();
         RewardedAdvert.HideFailureTip();
+        textTweenAni = null;
     }
 
     /// <summary>The number of the paid relive on offer, from 1.</summary>
@@ -149,6 +153,7 @@ public sealed partial class Form_CountSelf : BattleForm
         showBtnCor = StepperHelper.Instance.StartStepper(DelayToShowBtn());
         UIBlurMgr.Instance.ShowBlurEffect(View, Camera.Main, bOverlay: false, staticFrame: false);
         Subscriptions.Add<uint, string>(EGameEvent.eGameEvent_AdRewardCb, OnAdRelieveCb);
+        textTweenAni = SecondsLeft.Node.Get<TweenPlayer>();
     }
 
     private void CountDown(float dt)
@@ -159,7 +164,7 @@ public sealed partial class Form_CountSelf : BattleForm
             return;
         tempCountTime = 1;
         SecondsLeft.SetNumber(--countDownTime);
-        SecondsLeft.Node.Get<TweenPlayer>()?.Restart();
+        textTweenAni?.Restart();
         AudioManager.Instance.PlayAudio(AudioEnum.countDown, 1);
     }
 

@@ -3,7 +3,9 @@ namespace SnakeArena.Client.UI;
 // The extra reward that an advert earns. The reward's own form grants it, and leaves the battle when it closes.
 public sealed partial class Form_BattleEnd_Common
 {
-    private const float DelayedReturnSeconds = 3.5f;
+    /// <summary>The return button waits this and two seconds more while the advert reward is offered.</summary>
+    private const float m_BtnShowTime = 1.5f;
+    private const float DelayedReturnSeconds = m_BtnShowTime + 2;
     private const int BlindBoxItemType = 12;
     private const int DisplayedItemType = 14;
 

@@ -22,6 +22,7 @@ public sealed partial class Form_BattleEnd_Common
 
     private static readonly string[] s_starSlots = ["m_Star_Left", "m_Star_Mid", "m_Star_Right"];
 
+    private readonly List<StarImage> m_StarImageList = [];
     private Tween? goldLabTween;
 
     private WorldNode Panel => View.Require("m_Panel");
@@ -65,12 +66,17 @@ public sealed partial class Form_BattleEnd_Common
         Tween.Over(VolumeRiseSeconds, t => audio.SetBgVolume(Maths.Mix(DuckedVolume, volume, t))).Delayed(DuckSeconds);
     }
 
-    private WorldNode LitStar(int slot) => Panel.Require($"Star_Panel/{s_starSlots[slot]}/Img_Star_B");
+    private WorldNode LitStar(int slot) => m_StarImageList[slot].imgStar;
 
     private void InitUI()
     {
-        for (var slot = 0; slot < s_starSlots.Length; slot++)
-            LitStar(slot).Active = false;
+        m_StarImageList.Clear();
+        foreach (var name in s_starSlots)
+        {
+            var slot = Panel.Require($"Star_Panel/{name}");
+            m_StarImageList.Add(new StarImage(slot.Require("Img_Star_A"), slot.Require("Img_Star_B")));
+            m_StarImageList[^1].imgStar.Active = false;
+        }
         TaskTip.Active = false;
         ShareButton.Active = HasShareResources && VYRFacebook.Instance.IsValidate();
     }
@@ -120,6 +126,9 @@ public sealed partial class Form_BattleEnd_Common
             (line.Node.Active, line.Text) = (i < titles.Count, titles.ElementAtOrDefault(i) ?? "");
         }
     }
+
+    /// <summary>One star slot: its background and its lit star, left, middle and right.</summary>
+    public sealed record StarImage(WorldNode imgBg, WorldNode imgStar);
 
     private void SetStar(int completeTaskCount)
     {

@@ -21,6 +21,11 @@ public sealed partial class Form_BattleEnd_Common : UIBase
     public int rank { get; private set; } = 1;
     public bool winOrLose { get; private set; }
 
+    // Settings of the form that its script may read; the form itself does not.
+    public Vector2 m_centerBtnPos { get; } = new(250, 0);
+    public float m_LastDepth { get; } = 30;
+    public Dictionary<string, string> m_ResourceDic { get; } = [];
+
     /// <summary>An effect that the script may hang here; it is destroyed when the form closes.</summary>
     public WorldNode? effObj { get; set; }
 
@@ -98,6 +103,12 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         }
         LeaveBattle();
     }
+
+    /// <summary>
+    /// The share is the script's: it binds the share button to its own handler of this name, which opens the share
+    /// form with this result's offer. Bound here as well, the button would sound twice.
+    /// </summary>
+    public void OnBtnShareClicked() { }
 
     public void OnBtnTaskTipsClicked()
     {
