@@ -316,4 +316,46 @@ public sealed class BattleFlowTests
         Assert.Empty(pools.m_FoodFreeList);
         Assert.Same(food, pools.GetFood());
     }
+
+    // The best rank goes into the report of the battle in which it was reached, and the next battle counts its own.
+    [IsolatedFact]
+    public void Each_battles_report_gives_the_best_rank_reached_in_it_and_a_rank_is_never_below_1()
+    {
+        using var arena = new TestArena();
+        SDKInit.InitVyrSDK();
+        var me = new FightPlayerData();
+        foreach (
+            var ranks in (int[][])
+                [
+                    [3, 1, 4],
+                    [6, 5, 8],
+                ]
+        )
+        {
+            Array.ForEach(ranks, rank => Director.m_SelfRank = rank);
+            DataReportHelper.Instance.ReportBattleEndData(me, "lose", battleGainGold: 0, oldRankScore: 0);
+        }
+        Assert.Equal(["1", "5"], Reports.Values("BattleEnd", "max_rank"));
+
+        Director.m_SelfRank = 0;
+        Assert.Equal((1, 1), (Director.m_SelfRank, Director.m_BestRank));
+    }
+
+    // A snake that leaves the list in its own update must not make the one after it lose that frame's move.
+    [IsolatedFact]
+    public void The_snake_after_one_that_leaves_the_battle_moves_in_that_frame_too()
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Start();
+        var (leaving, after) = (Director.m_snakeList[1], Director.m_snakeList[2]);
+        leaving.DeathRoutine(returnFood: false);
+
+        for (var frame = 0; frame < 60 && Director.m_snakeList.IndexOf(after) == 2; frame++)
+        {
+            var before = after.m_SnakeHead.m_Position;
+            Frames.Step();
+            Assert.NotEqual(before, after.m_SnakeHead.m_Position);
+        }
+        Assert.Equal(1, Director.m_snakeList.IndexOf(after));
+    }
 }
