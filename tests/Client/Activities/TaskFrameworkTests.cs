@@ -56,6 +56,106 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Each_type_reads_its_own_counter_and_only_the_run_s_counters_outlive_the_battle()
+    {
+        var counters = TaskGame.Counters;
+        counters.OnClearBattleData();
+        ETaskType[] types = [.. Enum.GetValues<ETaskType>(), (ETaskType)32, (ETaskType)40, (ETaskType)54];
+        var before = types.ToDictionary(type => type, type => counters.GetTaskValByTaskType(type, Param(type)));
+
+        SystemData.m_BattleSceneType = SceneType.battle;
+        counters.OnBattleStart();
+        counters.AddWatchAdsNum(11);
+        counters.AddCrownNum(12);
+        counters.SetRankingInBattle(13);
+        counters.SetLiveTime(14.9f);
+        Array.ForEach([15, 5], counters.SetScore);
+        Array.ForEach([16, 6], counters.SetBodyLength);
+        counters.AddKillNum(17);
+        counters.AddSpeedUpTime(18.5f);
+        counters.AddFoodNum(5001, eItemType.PointsFood, 2);
+        counters.AddFoodNum(5002, eItemType.SkillFood, 3);
+        counters.AddFoodNum(5003, eItemType.DeadFood, 4);
+        counters.AddFoodNum(5004, eItemType.FeastFood, 5);
+        counters.SetKillSnowSnake(21);
+        counters.SetSnowSnakeScale(22);
+        counters.SetSnowGetRanking(23);
+        counters.AddStars(24);
+        Array.ForEach([1, 4, 7], counters.AddSnakeRank);
+        counters.AddSnowBallRank(2);
+        Repeat(1, counters.AddTryUseSkin);
+        Repeat(2, counters.AddLoginTimes);
+        Repeat(3, counters.AddSignInTimes);
+        Repeat(4, counters.AddStoreBuy);
+        Repeat(5, counters.AddFightBuff);
+        Repeat(6, counters.AddChangeTails);
+        Repeat(7, counters.AddSnowFireTimes);
+        Repeat(8, counters.AddSnowHitEnemyTimes);
+
+        Dictionary<ETaskType, int> counted = new()
+        {
+            [eWatchAds] = 11,
+            [eCollectCrown] = 12,
+            [eGetRanking] = 13,
+            [eLiveTimes] = 14,
+            [eScore] = 15,
+            [eBodyLength] = 16,
+            [eKillCount] = 17,
+            [eSpeedUpTime] = 18,
+            [eEatFood] = 14,
+            [eEatNormalFood] = 2,
+            [eEatSpecialFood] = 3,
+            [eEatDeadFood] = 4,
+            [eEatFeastFood] = 5,
+            [eEatSpecificFood] = 4,
+            [eUseSkin] = 1,
+            [eKillSnowSnake] = 21,
+            [eSnowSnakeScale] = 22,
+            [eSnowFireTimes] = 7,
+            [eSnowHitEnemyTimes] = 8,
+            [eSnowGetRanking] = 23,
+            [eLoginTimes] = 2,
+            [ePlaySnakeMode] = 1,
+            [eSignInTimes] = 3,
+            [eStoreBuy] = 4,
+            [eSnakeRanke] = 2,
+            [eSnowBallRanke] = 1,
+            [eUseFightBuff] = 5,
+            [eChangeTails] = 6,
+            [ePlayGames] = 1,
+            [eGetStars] = 24,
+        };
+        Assert.Equal(
+            types.Select(type => (type, before[type] + counted.GetValueOrDefault(type))),
+            types.Select(type => (type, counters.GetTaskValByTaskType(type, Param(type))))
+        );
+        Assert.Equal((5, 6), (counters.GetFinalScore(), counters.GetFinalBodyLength()));
+
+        counters.OnClearBattleData();
+        ETaskType[] kept = [eLoginTimes, eSignInTimes, eChangeTails];
+        Assert.Equal(
+            types.Select(type => (type, kept.Contains(type) ? before[type] + counted[type] : 0)),
+            types.Select(type => (type, counters.GetTaskValByTaskType(type, Param(type))))
+        );
+        Assert.Equal((5, 0), (counters.GetFinalScore(), counters.GetFinalBodyLength()));
+
+        static int Param(ETaskType type) =>
+            type switch
+            {
+                eEatSpecificFood => 5003,
+                eSnakeRanke => 4,
+                eSnowBallRanke => 2,
+                _ => 0,
+            };
+
+        static void Repeat(int times, Action add)
+        {
+            for (var i = 0; i < times; i++)
+                add();
+        }
+    }
+
+    [IsolatedFact]
     public void Every_type_can_be_claimed_once_and_fourteen_of_them_pay()
     {
         var paying = new List<int>();

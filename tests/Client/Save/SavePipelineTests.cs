@@ -165,6 +165,22 @@ public sealed class SavePipelineTests : IDisposable
         }
     }
 
+    [IsolatedFact]
+    public void Battle_milestones_and_a_long_first_day_are_reported_once_on_a_device()
+    {
+        GameSaveMgr.InitGameData();
+        foreach (var battles in (int[])[1, 2, 5, 6, 9])
+            GameSaveMgr.SaveBattleCnt("BattleCnt", battles);
+        SystemData.m_CreateRoleTime = SavedText.Of(GameTimeManager.TimeStamp);
+        GameSaveMgr.SaveTotalPlayTime(1500 - SystemData.m_TotalGameStayTime);
+        var atTheMark = Reports.Names("analytics");
+        Array.ForEach([1, 600], GameSaveMgr.SaveTotalPlayTime);
+
+        Assert.Equal(["finish_2", "finish_5"], atTheMark);
+        Assert.Equal(["finish_2", "finish_5", "New_GameTime_25min"], Reports.Names("analytics"));
+        Assert.Equal((9, 2101), (Preferences.GetInt("BattleCnt"), Preferences.GetInt("TotalPlayedTime")));
+    }
+
     [IsolatedTheory]
     [InlineData(20, 3)]
     [InlineData(30, 4)]
