@@ -24,6 +24,8 @@ public sealed class ItemCreator
     /// eaters at a fallen rival would otherwise regrow the list in mid-battle.
     /// </summary>
     private static int ShownItemsAtMost => BattleSettings.Pools.m_iFoodMax + BattleSettings.Pools.m_iDeadFoodMax;
+    private float m_fItemFocusRadiusMin = 3;
+    private float m_fItemFocusRadiusMax = 8;
     private float splitBlockSizeX;
     private float splitBlockSizeZ;
     private bool m_FirstSpawn;
@@ -138,13 +140,14 @@ public sealed class ItemCreator
         m_ItemList = UIDataUtil.ParseStringArray(m_CreatorCfg.m_sItemArr) ?? [];
         if (UIDataUtil.ParseStringArray(m_CreatorCfg.m_sFocusRadiusRange) is not [var minRadius, var maxRadius, ..])
             return;
+        (m_fItemFocusRadiusMin, m_fItemFocusRadiusMax) = (minRadius, maxRadius);
         MapManager.Instance.GetGenerateMapSize(out splitBlockSizeX, out splitBlockSizeZ, m_SplitNum);
         for (uint blockX = 0; blockX < m_SplitNum; blockX++)
         {
             for (uint blockZ = 0; blockZ < m_SplitNum; blockZ++)
             {
                 for (var i = 0; i < iItemFocusNumInOneBlock; i++)
-                    GenOneItemFocus(blockX, blockZ, Rng.Range((float)minRadius, maxRadius));
+                    GenOneItemFocus(blockX, blockZ, Rng.Range(m_fItemFocusRadiusMin, m_fItemFocusRadiusMax));
             }
         }
 

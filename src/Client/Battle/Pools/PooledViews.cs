@@ -29,6 +29,9 @@ public sealed class PieceScript : PooledView
         m_InitOffset = m_PieceTransCache?.LocalPosition ?? Vector3.Zero;
     }
 
+    /// <summary>The renderer of the sprite, which also holds its mesh.</summary>
+    public MeshRenderer? m_PieceRender => m_Render;
+
     public Vector3 m_InitOffset { get; }
     public float m_Offset { get; set; }
     public float m_TargetAngle { get; private set; }

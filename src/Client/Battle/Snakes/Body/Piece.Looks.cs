@@ -14,7 +14,10 @@ public sealed partial class Piece
     /// <summary>The piece's own view; none in the merged drawing, or when the pool had none left.</summary>
     public PieceScript? m_PieceScript { get; private set; }
     public string? m_PieceName { get; private set; }
-    public Material? m_DefaultMat { get; private set; }
+    private Material? m_DefaultMat;
+
+    /// <summary>The skin's material for this piece.</summary>
+    public Material? DefaultMat => m_DefaultMat;
 
     // How the merged drawing shows the piece.
     public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
@@ -53,14 +56,15 @@ public sealed partial class Piece
         m_SelfObj?.Active = flag;
     }
 
-    public bool BRender() => BattleManager.Instance.m_SnakeOptSwitch || m_PieceScript?.m_Render is { IsVisible: true };
+    public bool BRender() =>
+        BattleManager.Instance.m_SnakeOptSwitch || m_PieceScript?.m_PieceRender is { IsVisible: true };
 
     public void ResetMaterial()
     {
         if (!m_bShow || (m_Owner?.m_OverrideMat ?? m_DefaultMat) is not { } material)
             return;
         CurMaterial = material;
-        m_PieceScript?.m_Render?.Material = material;
+        m_PieceScript?.m_PieceRender?.Material = material;
     }
 
     public void UpdateRotate(bool isTop, Vector2 direction)
@@ -114,7 +118,7 @@ public sealed partial class Piece
     {
         var offset = PieceIndex / DisplayOffset * DrawOffsetStep;
         view.m_Offset = offset > DrawOffsetWrap ? offset - DrawOffsetWrap : offset;
-        view.m_Render?.Mesh = mesh;
+        view.m_PieceRender?.Mesh = mesh;
         // The view rolls from this piece's roll, not from that of the piece that last had it.
         view.Roll(Rotation, Rotation);
         m_PieceScript = view;
