@@ -14,6 +14,7 @@ public sealed partial class Form_Guide_Power
     private const int MaxSettleFrames = 90;
     private const float SettledSquared = 0.0001f;
     private const int StillFrames = 3;
+    private const string BattleExitName = "m_btnExit";
 
     private static readonly string[] s_FingerStates =
     [
@@ -63,6 +64,11 @@ public sealed partial class Form_Guide_Power
         OpenGuideUI(row);
     }
 
+    private static UIRect? BattleExitButton() =>
+        UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is { IsActive: true, m_uiWorldNode: { } battle }
+            ? battle.FindDeep(BattleExitName)?.Rect
+            : null;
+
     private void SetGuideMask(CData_GuideConfig_Element row, Vector2 point)
     {
         if (row.m_IsMask == 0)
@@ -71,6 +77,7 @@ public sealed partial class Form_Guide_Power
             return;
         }
         m_GuideMask.Active = true;
+        Mask.WayOut = BattleExitButton();
         m_Black = new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale);
         Mask.Color = m_Black;
         m_HollowOutArea.Offset = point + Pair(row.m_HollowOutOffsetXY);

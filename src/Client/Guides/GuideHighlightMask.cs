@@ -45,9 +45,22 @@ public sealed class GuideHighlightMask : UIGraphic
         MarkDirty();
     }
 
-    /// <summary>Inside the hole the pointer passes to the control below; anywhere else the mask takes it.</summary>
+    /// <summary>
+    /// A control that the mask never keeps from the pointer, while it is shown: the way out of the battle, which a
+    /// player must be able to take at every step, whatever the step highlights.
+    /// </summary>
+    public UIRect? WayOut { get; set; }
+
+    /// <summary>Inside the hole, or over the way out, the pointer passes to the control below; anywhere else the mask takes it.</summary>
     public override bool AcceptsHit(Vector2 screenPoint, Camera? camera) =>
-        m_Target is not { } target || !target.IsAlive() || !target.ContainsScreenPoint(screenPoint, camera);
+        !IsOverWayOut(screenPoint)
+        && (m_Target is not { } target || !target.IsAlive() || !target.ContainsScreenPoint(screenPoint, camera));
+
+    private bool IsOverWayOut(Vector2 screenPoint) =>
+        WayOut is { } exit
+        && exit.IsAlive()
+        && exit.Node.IsActiveInWorld
+        && exit.ContainsScreenPoint(screenPoint, exit.Node.GetInParents<UICanvas>()?.EventCamera);
 
     protected override void OnCreate() => m_CacheTrans = Box;
 
