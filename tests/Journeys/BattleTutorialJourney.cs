@@ -48,17 +48,21 @@ public class BattleTutorialJourney
         WaitForStep(game, 2001);
         Game.Unseen(() => Frames.Run(1.2));
         TapOutsideTheHole(game);
-        Game.Unseen(() => Frames.Run(1.2));
-        TapOutsideTheHole(game);
-        WaitForStep(game, 2002);
         Game.Unseen(() => Frames.Run(0.5));
-        PhotographInPlayerShapes(game, "tutorial-leave-1-steer");
+        PhotographInPlayerShapes(game, "tutorial-leave-1-coach");
 
+        // The coach's mask covers the battle, but not its way out.
+        Assert.Equal(2001, Game.ShownTutorialStep);
         game.ClickForReal("Form_Battle/m_btnExit");
         Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
         Game.Unseen(() => Frames.Run(2));
         Assert.True(Guides.IsGuideOver());
         Assert.False(IsStepShown);
+        // Nothing was eaten yet: the snake still had the length it was born with.
+        Assert.Equal(
+            $"{BattleSettings.Snake.m_iBornLength:N0}",
+            game.TextOf("Form_BattleEnd_Common/m_Text_LongNumber")
+        );
         PhotographInPlayerShapes(game, "tutorial-leave-2-result");
         game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
         Game.Unseen(() => game.ReachLobby());

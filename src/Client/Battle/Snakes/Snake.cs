@@ -187,6 +187,9 @@ public sealed partial class Snake : CollisionEntityBase
         m_fCompensationFactor = aiLevel.GetError() ? 1 : aiLevel.m_CompensationFactor * 0.001f;
         if (!isPlayer)
             return;
+        // The battle's best length starts at the length the snake is born with: a player who leaves before eating
+        // has still had that length.
+        TaskDataMgr.Instance.SetScore(GetCurrentLength());
         ApplyBattleBeginBuffs();
         m_GoldLimit = BattleSettings.WeeklyGoldLimit - GameSaveMgr.GetWeeklyGoldLimit();
     }
