@@ -17,7 +17,7 @@ public class FlyingTextTests
 
         Rng.Seed(7);
         text.SetData(10, FlyingTextMode.Normal);
-        text.Fly(new VBttleFlyingTextConfig { m_fMoveAngle = 30, m_fEndPos = 2 });
+        text.Fly(FlightShape.Of(new VBttleFlyingTextConfig { m_fMoveAngle = 30, m_fEndPos = 2 }));
 
         Assert.Equal(expected, Rng.Value);
     }
@@ -40,7 +40,7 @@ public class FlyingTextTests
             {
                 text.SetPos(0, 0, 0);
                 text.SetData(5, FlyingTextMode.Normal);
-                text.Fly(style);
+                text.Fly(FlightShape.Of(style));
                 Frames.Run(1);
                 ends.Add(text.GetShowingText().Node.Parent!.LocalPosition);
             }
@@ -79,7 +79,7 @@ public class FlyingTextTests
         // Another text has flown, as others have in any fight: what all flights share is warm.
         var warm = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
         warm.SetData(5, FlyingTextMode.Normal);
-        warm.Fly(style);
+        warm.Fly(FlightShape.Of(style));
         Frames.Run(1);
         var landings = 0;
         var text = new FlyingText(TextNode(canvas), _ => landings++, new Random(1));
@@ -89,7 +89,7 @@ public class FlyingTextTests
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         text.SetData(5, FlyingTextMode.Normal);
-        text.Fly(style);
+        text.Fly(FlightShape.Of(style));
         Frames.Run(1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, landings);
@@ -108,7 +108,7 @@ public class FlyingTextTests
         }
         // One has flown, as some have in any fight: what all flights share is warm.
         texts[0].SetData(5, FlyingTextMode.Normal);
-        texts[0].Fly(style);
+        texts[0].Fly(FlightShape.Of(style));
         Frames.Run(1);
         canvas.Require<UICanvas>().MakeRoomForGraphicsInTree();
 
@@ -116,7 +116,7 @@ public class FlyingTextTests
         foreach (var text in texts)
         {
             text.SetData(5, FlyingTextMode.Normal);
-            text.Fly(style);
+            text.Fly(FlightShape.Of(style));
         }
         UIWorld.Refresh();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -10,6 +10,29 @@ public enum FlyingTextMode
     TaskReward,
 }
 
+/// <summary>How a flying text moves: it grows, settles and fades one step after the other while it drifts.</summary>
+public readonly record struct FlightShape(
+    float scale1,
+    float scale1Time,
+    float scale2,
+    float scale2Time,
+    float fadeOutTime,
+    float endPos,
+    float moveAngle
+)
+{
+    public static FlightShape Of(FlyingTextSettings style) =>
+        new(
+            style.m_fScale1,
+            style.m_fScale1Time,
+            style.m_fScale2,
+            style.m_fScale2Time,
+            style.m_fFadeOutTime,
+            style.m_fEndPos,
+            style.m_fMoveAngle
+        );
+}
+
 /// <summary>A reusable number that pops up, drifts away and fades. It has one label for each mode.</summary>
 public sealed class FlyingText
 {
@@ -26,6 +49,12 @@ public sealed class FlyingText
 
     private readonly WorldNode worldNode;
     private readonly FadeGroup canvasGroup;
+    private readonly Label normalText;
+    private readonly Label damageText;
+    private readonly Label doubleScoreText;
+    private readonly Label battleTaskText;
+
+    /// <summary>The four labels in the order of the modes.</summary>
     private readonly Label[] _labels;
     private readonly Action<float> _showFlight;
     private readonly Action _land;
@@ -52,7 +81,13 @@ public sealed class FlyingText
     public FlyingText(WorldNode node, Action<FlyingText> landed, Random directions)
     {
         (worldNode, canvasGroup, _directions) = (node, node.Require<FadeGroup>(), directions);
-        _labels = Array.ConvertAll(s_labelNames, name => node.Require<Label>(name));
+        (normalText, damageText, doubleScoreText, battleTaskText) = (
+            node.Require<Label>(s_labelNames[0]),
+            node.Require<Label>(s_labelNames[1]),
+            node.Require<Label>(s_labelNames[2]),
+            node.Require<Label>(s_labelNames[3])
+        );
+        _labels = [normalText, damageText, doubleScoreText, battleTaskText];
         foreach (var label in _labels)
         {
             label.PrepareGlyphs(Signs);
@@ -101,18 +136,18 @@ public sealed class FlyingText
     /// Starts the flight from where the text is, in a random direction around straight up: it grows, settles and
     /// fades one after the other while it drifts the whole time.
     /// </summary>
-    public Tween Fly(FlyingTextSettings style)
+    public Tween Fly(FlightShape shape)
     {
         var drift = _directions.NextSingle() * 2 - 1;
-        var (sin, cos) = MathF.SinCos((drift * style.m_fMoveAngle + 90) * Maths.ToRadians);
-        _end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * style.m_fEndPos;
+        var (sin, cos) = MathF.SinCos((drift * shape.moveAngle + 90) * Maths.ToRadians);
+        _end = worldNode.LocalPosition + new Vector3(cos, sin, 0) * shape.endPos;
         worldNode.LocalScale = Vector3.Zero;
 
         // Each phase begins where the one before it ends, as its start is summed on a timeline.
-        _scales = (style.m_fScale1, style.m_fScale2);
-        _grow = new FlightPhase(0, style.m_fScale1Time);
-        _settle = new FlightPhase(_grow.End, style.m_fScale2Time);
-        _fade = new FlightPhase(_settle.End, style.m_fFadeOutTime);
+        _scales = (shape.scale1, shape.scale2);
+        _grow = new FlightPhase(0, shape.scale1Time);
+        _settle = new FlightPhase(_grow.End, shape.scale2Time);
+        _fade = new FlightPhase(_settle.End, shape.fadeOutTime);
         _drift = new FlightPhase(0, _fade.End);
         (_growFrom, _settleFrom, _fadeFrom, _driftFrom) = (null, null, null, null);
         return _flight is null

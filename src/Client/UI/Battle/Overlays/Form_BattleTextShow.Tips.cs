@@ -20,16 +20,24 @@ public sealed partial class Form_BattleTextShow
     private readonly SpriteShelf m_tipIcons = new();
     private Tween? tipsTween;
 
+    /// <summary>The table of the battle's news, kept from the form's first showing.</summary>
+    private CData_SystemMessage systemMessage = CData_SystemMessage.GetInstance();
+
     // Kept, so that a tip for every kill does not make its handlers anew.
-    private Action<Picture>? _showTipIcon;
+    private Action<Picture>? _showm_EventIcon_Image;
     private Action<float>? _fadeTips;
     private Tween? _tipFade;
 
-    private Label TipText => field ??= View.Require<Label>("CoinLayout/m_EventTips");
-    private Picture TipIcon => field ??= View.Require<Picture>("CoinLayout/m_EventIcon");
+    // The tip's colours as the view gives them; only their alpha changes.
+    private Color textColor;
+    private Color iconColor;
 
-    private UIGraphic[] TipGraphics =>
-        field ??= [TipText, TipIcon, View.Require<Picture>("m_Image"), View.Require<Picture>("m_Image/m_Image2")];
+    private Label m_EventTips_Text => field ??= View.Require<Label>("CoinLayout/m_EventTips");
+    private Picture m_EventIcon_Image => field ??= View.Require<Picture>("CoinLayout/m_EventIcon");
+
+    // The tip's backdrop, which fades with it.
+    private Picture m_Image_Image => field ??= View.Require<Picture>("m_Image");
+    private Picture m_Image2_Image => field ??= View.Require<Picture>("m_Image/m_Image2");
 
     private static string TextOf(CData_SystemMessage_Element message, out bool takesValue)
     {
@@ -44,33 +52,33 @@ public sealed partial class Form_BattleTextShow
     /// A kill's or a gold tip's value goes where its text has "{0}"; filled in the label's own letters, a tip for every
     /// kill makes no new string.
     /// </summary>
-    private void ShowTipText(CData_SystemMessage_Element message, string value)
+    private void Showm_EventTips_Text(CData_SystemMessage_Element message, string value)
     {
         var text = TextOf(message, out var takesValue);
         var at = takesValue ? text.IndexOf(Placeholder, StringComparison.Ordinal) : -1;
         var length = text.Length - Placeholder.Length + value.Length;
         if (at < 0 || length > LongestTip || text.IndexOf(Placeholder, at + 1, StringComparison.Ordinal) >= 0)
         {
-            TipText.Text = takesValue ? UIFuncs.SetText(text, value) : text;
+            m_EventTips_Text.Text = takesValue ? UIFuncs.SetText(text, value) : text;
             return;
         }
         Span<char> filled = stackalloc char[LongestTip];
         text.AsSpan(0, at).CopyTo(filled);
         value.CopyTo(filled[at..]);
         text.AsSpan(at + Placeholder.Length).CopyTo(filled[(at + value.Length)..]);
-        TipText.SetText(filled[..length]);
+        m_EventTips_Text.SetText(filled[..length]);
     }
 
     private void SetUpTips()
     {
-        TipText.ReserveQuads(LongestTipQuads);
+        m_EventTips_Text.ReserveQuads(LongestTipQuads);
         SetTipAlpha(0);
-        TipIcon.Node.Active = false;
+        m_EventIcon_Image.Node.Active = false;
         InitSystemMessageConfig();
-        TipText.PrepareGlyphs(TipCharacters());
+        m_EventTips_Text.PrepareGlyphs(TipCharacters());
 
         // The icons are small and few: held from the start, the first tip of each kind asks for nothing.
-        foreach (var message in CData_SystemMessage.GetInstance().GetAll().Values)
+        foreach (var message in systemMessage.GetAll().Values)
         {
             if (message.m_EventImg.Contains('/'))
                 m_tipIcons.Fetch(message.m_EventImg);
@@ -95,7 +103,7 @@ public sealed partial class Form_BattleTextShow
     private void InitSystemMessageConfig()
     {
         m_SystemMessageElementDic.Clear();
-        foreach (var message in CData_SystemMessage.GetInstance().GetAll().Values)
+        foreach (var message in systemMessage.GetAll().Values)
             m_SystemMessageElementDic.TryAdd(message.m_BuffID, message);
     }
 
@@ -104,13 +112,17 @@ public sealed partial class Form_BattleTextShow
         // The knock-out panel takes the screen; news of the battle would draw across it.
         if (Snake.player is { dieing: true })
             return;
-        var message = CData_SystemMessage.GetInstance().GetValue_ByID(index);
+        var message = systemMessage.GetValue_ByID(index);
         if (message.GetError())
             return;
         ResetTips();
         if (message.m_EventImg.Contains('/'))
-            m_tipIcons.Show(TipIcon, message.m_EventImg, _showTipIcon ??= icon => icon.Node.Active = true);
-        ShowTipText(message, value);
+            m_tipIcons.Show(
+                m_EventIcon_Image,
+                message.m_EventImg,
+                _showm_EventIcon_Image ??= icon => icon.Node.Active = true
+            );
+        Showm_EventTips_Text(message, value);
         WaitToHideTips();
     }
 
@@ -139,12 +151,13 @@ public sealed partial class Form_BattleTextShow
         tipsTween?.Kill();
         tipsTween = null;
         SetTipAlpha(1);
-        TipIcon.Node.Active = false;
+        m_EventIcon_Image.Node.Active = false;
     }
 
     private void SetTipAlpha(float alpha)
     {
-        foreach (var graphic in TipGraphics)
-            graphic.Alpha = alpha;
+        m_EventTips_Text.Color = textColor with { A = alpha };
+        m_EventIcon_Image.Color = iconColor with { A = alpha };
+        m_Image_Image.Color = m_Image2_Image.Color = Color.White with { A = alpha };
     }
 }

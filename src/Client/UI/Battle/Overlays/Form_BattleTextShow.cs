@@ -35,20 +35,22 @@ public sealed partial class Form_BattleTextShow : BattleForm
     private float damageTextTimer;
     private float textTimer = 0.2f;
 
-    /// <summary>A mode whose section the battle's document lacks keeps the style of the text before it.</summary>
-    private FlyingTextSettings _style = new VBttleFlyingTextConfig
-    {
-        m_iRadius = 20,
-        m_iDegreeIncrease = 15,
-        m_fDistanceX = 50,
-        m_fEndPos = 50,
-        m_fMoveAngle = 90,
-        m_fScale1 = 1.2f,
-        m_fScale1Time = 0.1f,
-        m_fScale2 = 1,
-        m_fScale2Time = 0.1f,
-        m_fFadeOutTime = 0.5f,
-    };
+    // How the texts are placed and fly: a mode whose section the battle's document lacks keeps what the text
+    // before it loaded. The circle's radius and the drift are in the content's units, the times in seconds.
+    private float r = 20;
+    private float degreeIncress = 15;
+    private float fadeOutTime = 0.5f;
+
+    /// <summary>How far above the head the circle's centre is.</summary>
+    private float distance = 50;
+    private float endPos = 50;
+    private float scale1 = 1.2f;
+    private float scale1Time = 0.1f;
+    private float scale2 = 1;
+    private float scale2Time = 0.1f;
+
+    /// <summary>Half the spread, in degrees, of the drift around straight up.</summary>
+    private float moveAngle = 90;
 
     private WorldNode Content => field ??= View.Require("m_Content");
     private FlyingTextMode GainMode => isDoubleScoreMode ? FlyingTextMode.DoubleScore : FlyingTextMode.Normal;
@@ -95,7 +97,12 @@ public sealed partial class Form_BattleTextShow : BattleForm
         m_tipIcons.Release();
     }
 
-    protected override void AfterInit() => m_Form = this;
+    protected override void AfterInit()
+    {
+        systemMessage = CData_SystemMessage.GetInstance();
+        (textColor, iconColor) = (m_EventTips_Text.Color, m_EventIcon_Image.Color);
+        m_Form = this;
+    }
 
     private static FlyingTextSettings? StyleOf(FlyingTextMode mode) =>
         mode switch
@@ -122,7 +129,7 @@ public sealed partial class Form_BattleTextShow : BattleForm
     private void ShowTextFunc(int totalnum)
     {
         var mode = TakeMode(totalnum);
-        _style = StyleOf(mode) ?? _style;
+        LoadFlyingTextConfig(mode);
         if (
             Snake.player is not { } player
             || !TryProject(Camera.Main, player.m_SnakeHead.GetPosition(), Content.Rect, out var head)
@@ -132,10 +139,30 @@ public sealed partial class Form_BattleTextShow : BattleForm
 
         // Texts walk round a circle above the head, so that they do not hide each other.
         var (sin, cos) = MathF.SinCos(curDegree * Maths.ToRadians);
-        curDegree -= _style.m_iDegreeIncrease;
-        text.SetPos(head.X + _style.m_iRadius * cos, head.Y + _style.m_fDistanceX + _style.m_iRadius * sin, 0);
+        curDegree -= degreeIncress;
+        text.SetPos(head.X + r * cos, head.Y + distance + r * sin, 0);
         text.SetData(totalnum, mode);
-        text.Fly(_style);
+        text.Fly(new FlightShape(scale1, scale1Time, scale2, scale2Time, fadeOutTime, endPos, moveAngle));
+    }
+
+    private void LoadFlyingTextConfig(FlyingTextMode mode)
+    {
+        if (StyleOf(mode) is not { } style)
+            return;
+        (r, degreeIncress, distance, endPos, moveAngle) = (
+            style.m_iRadius,
+            style.m_iDegreeIncrease,
+            style.m_fDistanceX,
+            style.m_fEndPos,
+            style.m_fMoveAngle
+        );
+        (scale1, scale1Time, scale2, scale2Time, fadeOutTime) = (
+            style.m_fScale1,
+            style.m_fScale1Time,
+            style.m_fScale2,
+            style.m_fScale2Time,
+            style.m_fFadeOutTime
+        );
     }
 
     private FlyingTextMode TakeMode(int change)

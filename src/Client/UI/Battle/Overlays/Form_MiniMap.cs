@@ -10,12 +10,23 @@ public sealed class Form_MiniMap : BattleForm
 
     /// <summary>The first place has the last sign, which is drawn over the others.</summary>
     private readonly List<SnakeMapSign> snakeSignPool = [];
+    private readonly MapManager mapManager = MapManager.Instance;
     private WorldNode? selfSign;
-    private Vector2 _unitsPerMetre;
+
+    // The map picture's usable size, within a border, and its units for each metre of the arena along x and z.
+    private float m_miniMapSizeX;
+    private float m_miniMapSizeZ;
+    private float m_ratioX;
+    private float m_ratioZ;
     private int curRate = refreshRate;
     private int mapShowCnt = 1;
 
     private WorldNode Map => field ??= View.Require("m_Map");
+
+    /// <summary>The sign of food, which the view carries and the form leaves alone.</summary>
+    public Picture? m_FoodSign { get; private set; }
+
+    public override void Init(WorldNode view) => m_FoodSign = view.Find("m_FoodSign")?.Get<Picture>();
 
     public override void OnActive()
     {
@@ -32,20 +43,22 @@ public sealed class Form_MiniMap : BattleForm
         if (++curRate <= refreshRate || Snake.player is not { } player)
             return;
         curRate = 0;
-        selfSign?.LocalPosition = PlaceOf(player);
+        UpdateSnakePos(player);
         UpdateOtherSnakePos();
     }
 
     protected override void AfterInit()
     {
-        var arena = new Vector2(MapManager.Instance.mapWidth, MapManager.Instance.mapLength);
-        _unitsPerMetre = (Map.Rect.Size - new Vector2(BorderAllowance)) / arena;
+        (m_miniMapSizeX, m_miniMapSizeZ) = (Map.Rect.Width - BorderAllowance, Map.Rect.Height - BorderAllowance);
+        (m_ratioX, m_ratioZ) = (m_miniMapSizeX / mapManager.mapWidth, m_miniMapSizeZ / mapManager.mapLength);
     }
+
+    private void UpdateSnakePos(Snake player) => selfSign?.LocalPosition = PlaceOf(player);
 
     private Vector3 PlaceOf(Snake snake)
     {
         var head = snake.m_SnakeHead.GetPosition();
-        return (new Vector2(head.X, head.Z) * _unitsPerMetre).WithZ();
+        return new Vector3(head.X * m_ratioX, head.Z * m_ratioZ, 0);
     }
 
     private void UpdateOtherSnakePos()
@@ -62,6 +75,8 @@ public sealed class Form_MiniMap : BattleForm
 
     private sealed class SnakeMapSign(WorldNode m_Go)
     {
+        private readonly Label txt = m_Go.ChildAt(0).Require<Label>();
+        private readonly Picture img = m_Go.Require<Picture>();
         private int lastRank;
         private bool _isPlaced;
 
@@ -77,8 +92,8 @@ public sealed class Form_MiniMap : BattleForm
         {
             if (rank == lastRank)
                 return;
-            m_Go.ChildAt(0).Require<Label>().SetNumber(lastRank = rank);
-            m_Go.Require<Picture>().ShowMedal(rank);
+            txt.SetNumber(lastRank = rank);
+            img.ShowMedal(rank);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace SnakeArena.Client.UI;
 /// </summary>
 public sealed partial class Form_BattleTask
 {
-    private readonly KeptRoutine<StartCounting> m_CountingStart = new(static _ => new StartCounting());
+    private readonly KeptRoutine<TaskStart> m_CountingStart = new(static _ => new TaskStart());
     private readonly KeptRoutine<Completion> m_Completion = new(static form => new Completion(form));
     private readonly KeptRoutine<RewardDrops> m_RewardDrops = new(static _ => new RewardDrops());
 
@@ -79,7 +79,7 @@ public sealed partial class Form_BattleTask
     }
 
     /// <summary>Counting begins a while after the quest has come in.</summary>
-    private sealed class StartCounting : Rewindable
+    private sealed class TaskStart : Rewindable
     {
         public override bool MoveNext()
         {
@@ -139,7 +139,8 @@ public sealed partial class Form_BattleTask
             }
             if (Step / 2 >= _count || Snake.player is not { } player)
                 return Done();
-            var offset = Rng.InDisc().Direction * Rng.Range(_settings.m_iFoodRangeMin, _settings.m_iFoodRangeMax);
+            var radius = Rng.Range(_settings.m_iFoodRangeMin, _settings.m_iFoodRangeMax);
+            var offset = Rng.InDisc().Direction * radius;
             _position = player.m_SnakeHead.GetPosition() + new Vector3(offset.X, 0, offset.Y);
             Step++;
             return WaitFor(_settings.m_fFoodCD);

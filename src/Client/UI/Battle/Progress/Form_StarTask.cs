@@ -14,6 +14,9 @@ public sealed partial class Form_StarTask : BattleForm
 
     /// <summary>The scores at which the stars are reached.</summary>
     private readonly List<int> m_TempList = [];
+
+    /// <summary>The widths of the star segments: from 0 to the first star, then from each star to the next.</summary>
+    private readonly List<int> m_DeffList = [];
     private FightPlayerData? playerData;
     private bool m_bShowStar;
     private bool m_IsInit;
@@ -35,9 +38,9 @@ public sealed partial class Form_StarTask : BattleForm
 
     private (SlideBar Bar, WorldNode Glow)[] Segments =>
         field ??= [
-            SegmentOf("m_StarTask_Slider", 1),
-            SegmentOf("m_StarTask_Slider_2", 2),
-            SegmentOf("m_StarTask_Slider_3", 3),
+            SegmentOf("m_StarTask_Slider", "m_FX_Head_1"),
+            SegmentOf("m_StarTask_Slider_2", "m_FX_Head_2"),
+            SegmentOf("m_StarTask_Slider_3", "m_FX_Head_3"),
         ];
 
     /// <summary>The player's snake calls this after every change of its length.</summary>
@@ -69,6 +72,7 @@ public sealed partial class Form_StarTask : BattleForm
         _handOver?.Kill();
         (_catchUp, _handOver, m_bShowStar, curIndex) = (null, null, false, 0);
         m_TempList.Clear();
+        m_DeffList.Clear();
         ResetWeightPanel();
         starAni?.Enabled = false;
     }
@@ -83,8 +87,8 @@ public sealed partial class Form_StarTask : BattleForm
 
     private static bool IsScoreRow(CData_Star_Reward_Element row) => row.m_Condition is [(int)ETaskType.eScore, _, ..];
 
-    private (SlideBar, WorldNode) SegmentOf(string slider, int number) =>
-        (StarPanel.Require<SlideBar>(slider), StarPanel.Require($"{slider}/Fill Area/m_FX_Head_{number}"));
+    private (SlideBar, WorldNode) SegmentOf(string slider, string glow) =>
+        (StarPanel.Require<SlideBar>(slider), StarPanel.Require($"{slider}/Fill Area/{glow}"));
 
     private void InitUI(FightPlayerData player)
     {
@@ -103,7 +107,12 @@ public sealed partial class Form_StarTask : BattleForm
         var rows = CurrentBattle.StarTasks ?? [];
         StarPanel.Active = rows.Count > 0;
         m_TempList.Clear();
-        m_TempList.AddRange(rows.Where(IsScoreRow).Select(row => row.m_Condition[1]));
+        m_DeffList.Clear();
+        foreach (var row in rows.Where(IsScoreRow))
+        {
+            m_DeffList.Add(row.m_Condition[1] - (m_TempList.Count > 0 ? m_TempList[^1] : 0));
+            m_TempList.Add(row.m_Condition[1]);
+        }
         targetNum = rows is [.., var last] && IsScoreRow(last) ? m_TempList[^1] : 0;
         m_bShowStar = targetNum != 0;
 
@@ -145,7 +154,8 @@ public sealed partial class Form_StarTask : BattleForm
         while (stars < StarCount - 1 && score >= m_TempList[stars])
             stars++;
         var from = stars == 0 ? 0 : m_TempList[stars - 1];
-        ShowSegments(stars, Math.Max(LeastFill, Maths.Fraction(from, m_TempList[stars], score)));
+        var width = m_DeffList[stars];
+        ShowSegments(stars, width > 0 ? Maths.Clamp((float)(score - from) / width, LeastFill, 1) : 1);
         ShowStarAni(stars);
     }
 
