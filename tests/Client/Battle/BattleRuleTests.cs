@@ -93,6 +93,67 @@ public sealed class BattleRuleTests
         Assert.Equal([1, -1], announced);
     }
 
+    // Rank, length, kill and sprint quests count only once shown, and end at their target: a rank at or above it.
+    [IsolatedTheory]
+    [InlineData(EBattleTaskType.eRank, 3, 5, 3, 5)]
+    [InlineData(EBattleTaskType.eScore, 100, 60, 100, 60)]
+    [InlineData(EBattleTaskType.eKillEnemy, 2, 1, 1, 1)]
+    [InlineData(EBattleTaskType.eSpeedUpTime, 2, 1.5f, 1.5f, 1)]
+    public void A_quest_of_each_kind_counts_once_shown_and_ends_at_its_target(
+        EBattleTaskType kind,
+        int target,
+        float first,
+        float second,
+        int progress
+    )
+    {
+        ActivityClientData.m_UseBattleTask = 1;
+        CData_Task_Endless_Group
+            .GetInstance()
+            .Fill(new CData_Task_Endless_Group_Element { m_GroupID = 1, m_TaskGroup = [7] });
+        CData_Task_Endless
+            .GetInstance()
+            .Fill(
+                new CData_Task_Endless_Element
+                {
+                    m_TaskID = 7,
+                    m_Weight = 1,
+                    m_Condition = [(int)kind, target],
+                }
+            );
+        List<int> announced = [];
+        EventCenter.AddListener<int>(EGameEvent.eUpdateBattleTaskState, announced.Add);
+        var quests = BattleTaskMgr.Instance;
+        quests.SetBattleTask(1);
+        void Feed(float amount)
+        {
+            switch (kind)
+            {
+                case EBattleTaskType.eRank:
+                    quests.SetRank((int)amount);
+                    break;
+                case EBattleTaskType.eScore:
+                    quests.SetScore((int)amount);
+                    break;
+                case EBattleTaskType.eKillEnemy:
+                    quests.AddKillEnemyNum((int)amount);
+                    break;
+                default:
+                    quests.AddSpeedUpTime(amount);
+                    break;
+            }
+        }
+
+        Feed(second);
+        Feed(second);
+        quests.isTaskStart = true;
+        Feed(first);
+        Feed(second);
+        Feed(second);
+
+        Assert.Equal([progress, BattleTaskDefine.COMPLETE_TASK_VALUE], announced);
+    }
+
     // The quest reports as they have always read: the quest's id, and whole seconds since the battle began.
     [IsolatedFact]
     public void Quest_reports_name_the_quest_and_the_whole_seconds_of_battle()
