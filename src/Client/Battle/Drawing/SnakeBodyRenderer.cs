@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SnakeArena.Client.Battle;
@@ -30,6 +31,10 @@ public sealed class SnakeBodyRenderer(Material? material)
     private int _firstWaiting;
     private Frustum? _writtenFor;
 
+    // The pieces that wait for the view, in runs of those added one after another, each with a box that holds every
+    // one of them however it is rolled (see WaitingRun).
+    private readonly List<WaitingRun> _runs = new(capacity: 256);
+
     // The least and greatest places of the pieces left out since the mesh was last cleared, which its bounds hold.
     private Vector3 _leftOutMin;
     private Vector3 _leftOutMax;
@@ -56,6 +61,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         if (bodyMesh.transformed)
         {
             pending.Pose = PendingPiece.Placed;
+            if (LeavesOutOfView && !pending.IsSphered)
+                JoinRun(_pieces.Count - 1, pending, piece.m_Owner);
             return;
         }
 
@@ -64,6 +71,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         if (LeavesOutOfView && !pending.IsSphered)
         {
             (pending.Pose, pending.Piece, pending.Roll) = (PendingPiece.Unposed, piece, piece.Rotation);
+            JoinRun(_pieces.Count - 1, pending, piece.m_Owner);
             return;
         }
         pending.Pose = _poses.Count;
@@ -145,12 +153,21 @@ public sealed class SnakeBodyRenderer(Material? material)
             view = null;
         }
         var pieces = CollectionsMarshal.AsSpan(_pieces);
-        var (leavesOut, frustum, isAnyLeftOut) = (view.HasValue, view.GetValueOrDefault(), false);
+        var runs = CollectionsMarshal.AsSpan(_runs);
+        var (leavesOut, frustum, isAnyLeftOut, run) = (view.HasValue, view.GetValueOrDefault(), false, 0);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
             ref var piece = ref pieces[i];
             if (leavesOut && !piece.IsSphered)
             {
+                while (run < runs.Length && runs[run].End <= i)
+                    run++;
+                if (run < runs.Length && runs[run].First == i && TryLeaveOut(runs[run], frustum))
+                {
+                    isAnyLeftOut = true;
+                    i = runs[run].End - 1;
+                    continue;
+                }
                 if (piece.Pose == PendingPiece.Unposed)
                 {
                     // Beside the view however it is rolled, and within what the pieces left out so far already
@@ -180,6 +197,20 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
         _firstWaiting = pieces.Length;
         _writtenFor = isAnyLeftOut ? view : null;
+    }
+
+    // Leaves a whole run out where each of its pieces would be left out as it stands. Placed pieces beside the view
+    // widen the bounds and what is left out by their extents, which their run joined in the same order; rolled ones
+    // beside it, and within what the pieces left out so far bound, change neither.
+    private bool TryLeaveOut(in WaitingRun run, in Frustum view)
+    {
+        if (!run.TryGetBox(out var low, out var high) || !IsBeside(view, low, high))
+            return false;
+        if (!run.IsPlaced)
+            return IsWithinLeftOut(low, high);
+        AddPartBounds(low, high);
+        LeaveOut(low, high);
+        return true;
     }
 
     private void Restart()
@@ -225,7 +256,8 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// </summary>
     internal sealed class RollBoxes
     {
-        private const int FirstRoll = -45;
+        public const int FirstRoll = -45;
+        public const int LastRoll = FirstRoll + Degrees;
         private const int Degrees = 90;
 
         // A vertex at distance r from the axis strays at most r (1 - cos(h / 2)) < r h² / 8 from its path's chord
@@ -239,6 +271,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         private readonly Vector3[] _vertices;
         private readonly int _version;
         private readonly bool _isWhole;
+        private readonly Vector3 _wholeLow;
+        private readonly Vector3 _wholeHigh;
 
         private RollBoxes(BodyMesh mesh)
         {
@@ -257,6 +291,12 @@ public sealed class SnakeBodyRenderer(Material? material)
                 (lastLow, lastHigh) = (low, high);
             }
             _isWhole &= float.IsFinite(terms);
+            (_wholeLow, _wholeHigh) = (_low[0], _high[0]);
+            for (var degree = 1; _isWhole && degree < Degrees; degree++)
+                (_wholeLow, _wholeHigh) = (
+                    Vector3.Min(_wholeLow, _low[degree]),
+                    Vector3.Max(_wholeHigh, _high[degree])
+                );
         }
 
         public static RollBoxes Of(BodyMesh mesh)
@@ -268,6 +308,13 @@ public sealed class SnakeBodyRenderer(Material? material)
             )
                 mesh.RollBoxes = boxes = new RollBoxes(mesh);
             return boxes;
+        }
+
+        /// <summary>A box that holds the boxes of every degree.</summary>
+        public bool TryGetWhole(out Vector3 low, out Vector3 high)
+        {
+            (low, high) = (_wholeLow, _wholeHigh);
+            return _isWhole;
         }
 
         public bool TryGet(float roll, out Vector3 low, out Vector3 high)
@@ -340,6 +387,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         _pieces.Clear();
         _poses.Clear();
+        _runs.Clear();
         (_firstWaiting, _writtenFor) = (0, null);
     }
 
@@ -347,6 +395,118 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         base.Release();
         ClearCache();
+    }
+
+    // Adds a piece that waits for the view to the run that the piece before it ended, or begins a run with it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void JoinRun(int index, in PendingPiece piece, Snake? owner)
+    {
+        var runs = CollectionsMarshal.AsSpan(_runs);
+        if (runs.Length > 0 && runs[^1].Continues(index, owner, piece))
+            runs[^1].Take(piece);
+        else
+            Append(_runs) = WaitingRun.Begin(index, piece, owner);
+    }
+
+    /// <summary>
+    /// Pieces of one body that wait for the view, added one after another, all placed or all rolled, and a box about
+    /// them. For placed pieces it is the extent of them all, as <see cref="TryGetPlacedExtent"/> gives each, joined in
+    /// their order as the bounds join them. For rolled ones it holds each as <see cref="TryGetReach"/> would bound it:
+    /// their places' least and greatest, widened by their least and largest scale times the least and greatest that
+    /// any of their meshes reaches rolled any way that pieces roll; scaling and adding keep the order of numbers as
+    /// they round, so no piece's own box reaches beyond it. A run whose pieces might be bounded otherwise (a roll
+    /// beyond those taken, a scale that is negative or no ordinary number, a mesh without extent, a place with a
+    /// nought of negative sign, which would tie with others) has no box and is looked at piece by piece.
+    /// </summary>
+    private struct WaitingRun
+    {
+        /// <summary>Long enough to pass over a body far from the view at once, short enough that one near it still leaves most of its pieces out in runs.</summary>
+        private const int Longest = 32;
+
+        public int First;
+        public int End;
+        public bool IsPlaced;
+        private Vector3 _low;
+        private Vector3 _high;
+        private Vector3 _meshLow;
+        private Vector3 _meshHigh;
+        private float _smallestScale;
+        private float _largestScale;
+        private BodyMesh? _lastMesh;
+        private Snake? _owner;
+        private bool _isBounded;
+
+        public readonly bool Continues(int index, Snake? owner, in PendingPiece piece) =>
+            End == index
+            && End - First < Longest
+            && ReferenceEquals(owner, _owner)
+            && IsPlaced == (piece.Pose == PendingPiece.Placed);
+
+        public static WaitingRun Begin(int index, in PendingPiece piece, Snake? owner)
+        {
+            var run = new WaitingRun
+            {
+                First = index,
+                End = index,
+                IsPlaced = piece.Pose == PendingPiece.Placed,
+                _owner = owner,
+                _isBounded = true,
+            };
+            run.Take(piece);
+            return run;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Take(in PendingPiece piece)
+        {
+            var isFirst = End++ == First;
+            var (scale, offset) = (piece.Scale, piece.Offset);
+            _isBounded &=
+                scale >= 0
+                && float.IsFinite(scale)
+                && !IsNegativeNought(offset)
+                && (IsPlaced || (piece.Roll >= RollBoxes.FirstRoll && piece.Roll <= RollBoxes.LastRoll));
+            if (!_isBounded)
+                return;
+            if (!ReferenceEquals(piece.Mesh, _lastMesh))
+            {
+                _lastMesh = piece.Mesh;
+                Vector3 low,
+                    high;
+                _isBounded &= IsPlaced
+                    ? piece.Mesh.TryGetExtent(out low, out high)
+                    : RollBoxes.Of(piece.Mesh).TryGetWhole(out low, out high);
+                (_meshLow, _meshHigh) =
+                    isFirst || IsPlaced ? (low, high) : (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high));
+            }
+            if (IsPlaced)
+            {
+                var (min, max) = (_meshLow * scale + offset, _meshHigh * scale + offset);
+                _isBounded &= float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
+                (_low, _high) = isFirst ? (min, max) : (Vector3.MinNative(_low, min), Vector3.MaxNative(_high, max));
+                return;
+            }
+            (_low, _high) = isFirst ? (offset, offset) : (Vector3.Min(_low, offset), Vector3.Max(_high, offset));
+            (_smallestScale, _largestScale) = isFirst
+                ? (scale, scale)
+                : (MathF.Min(_smallestScale, scale), MathF.Max(_largestScale, scale));
+        }
+
+        public readonly bool TryGetBox(out Vector3 low, out Vector3 high)
+        {
+            (low, high) = (_low, _high);
+            if (!IsPlaced)
+            {
+                low += Vector3.Min(_meshLow * _smallestScale, _meshLow * _largestScale);
+                high += Vector3.Max(_meshHigh * _smallestScale, _meshHigh * _largestScale);
+            }
+            return _isBounded && float.IsFinite(low.X + low.Y + low.Z + high.X + high.Y + high.Z);
+        }
+
+        private static bool IsNegativeNought(Vector3 place) =>
+            float.IsNegative(place.X) && place.X == 0
+            || float.IsNegative(place.Y) && place.Y == 0
+            || float.IsNegative(place.Z) && place.Z == 0;
     }
 
     /// <summary>
