@@ -10,6 +10,10 @@ public sealed partial class Snake
     private float m_SpeedUpTimer;
     private float m_SpeedUpCostRate = 1;
     private float m_ExtraRatio;
+
+    // The character level's bonus to sprint energy recovery. No rule of the battle recovers sprint energy yet, so
+    // nothing reads it.
+    private float m_ExtraEnergyRecover;
     private float m_fSuperSpeedUpValue;
     private float m_RotateSpdUp;
     private float m_EatRangeScale = 1;

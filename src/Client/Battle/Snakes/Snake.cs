@@ -7,6 +7,7 @@ public sealed partial class Snake : CollisionEntityBase
     public static Snake? player;
 
     private const int SprintBonusAttribute = 5;
+    private const int EnergyRecoveryBonusAttribute = 6;
     private const float FirstGameSaveInterval = 10;
     private const float SafeBornMargin = 30;
 
@@ -181,7 +182,8 @@ public sealed partial class Snake : CollisionEntityBase
         m_GodTimer = 0;
         m_fSpeedUpTime = 0;
         m_CurPieceRange = 0;
-        m_ExtraRatio = ReadSprintBonus();
+        m_ExtraRatio = ReadLevelBonus(SprintBonusAttribute);
+        m_ExtraEnergyRecover = ReadLevelBonus(EnergyRecoveryBonusAttribute);
 
         var aiLevel = CData_SnakeAIParam.GetInstance().GetValue_Byid(m_PlayerAttrData.Ailv);
         m_fCompensationFactor = aiLevel.GetError() ? 1 : aiLevel.m_CompensationFactor * 0.001f;
@@ -194,14 +196,22 @@ public sealed partial class Snake : CollisionEntityBase
         m_GoldLimit = BattleSettings.WeeklyGoldLimit - GameSaveMgr.GetWeeklyGoldLimit();
     }
 
-    private float ReadSprintBonus()
+    /// <summary>A bonus of the fighter's character level, as a fraction; its value is given in thousandths.</summary>
+    private float ReadLevelBonus(int attribute)
     {
         var fighter = m_PlayerAttrData;
         var level = CData_CharacterLv
             .GetInstance()
             .GetValue_ByCharIDAndCharLevel(fighter.CharacterID, fighter.CharacterLevel);
-        var bonus = level.m_CharLevelAttribute.LastOrDefault(entry => entry is [SprintBonusAttribute, _, ..]);
-        return bonus == null ? 0 : bonus[1] / 1000f;
+
+        // The last entry of the attribute counts. A loop, since a snake is born again in the middle of a battle.
+        var bonus = 0f;
+        foreach (var entry in level.m_CharLevelAttribute)
+        {
+            if (entry.Length >= 2 && entry[0] == attribute)
+                bonus = entry[1] / 1000f;
+        }
+        return bonus;
     }
 
     /// <summary>Clears what one life leaves behind, at birth and at a relive.</summary>
