@@ -319,6 +319,85 @@ public sealed class BattleDrawingTests
     }
 
     [IsolatedFact]
+    public void Long_bodies_beside_the_view_are_left_out_and_bounded_as_their_pieces_would_be_one_by_one()
+    {
+        var triangle = Triangle();
+        var shadow = triangle with { transformed = true };
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
+        projection.M43 = -101 / 99f;
+        var view = new Frustum(
+            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
+        );
+
+        // A body far to the left whose pieces spread wide, one that lies among them, one across the view, and one
+        // more to the left, each longer than what is passed over at once, rolled and scaled piece by piece.
+        var places = new List<Vector3>();
+        for (var i = 0; i < 40; i++)
+            places.Add(new Vector3(-100 + i % 2 * 60, 0, -100 + i * 5));
+        for (var i = 0; i < 40; i++)
+            places.Add(new Vector3(-70 + i * 0.25f, 0, -40 + i * 2));
+        for (var i = 0; i < 40; i++)
+            places.Add(new Vector3(-30 + i * 1.5f, 0, 1));
+        for (var i = 0; i < 40; i++)
+            places.Add(new Vector3(-200 - i, 0, 300));
+        var pieces = places
+            .Select((place, i) => new Piece { m_Position = place, cullIndex = SphereSlots.None })
+            .ToArray();
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i].UpdateRotate(isTop: false, new Vector2(1, i % 7 - 3));
+            pieces[i].OnModelScaleChanged(0.5f + i % 5 * 0.25f);
+        }
+
+        foreach (var mesh in (BodyMesh[])[triangle, shadow])
+        {
+            var (leaving, whole) = (
+                new SnakeBodyRenderer(null) { LeavesOutOfView = true },
+                new SnakeBodyRenderer(null)
+            );
+            foreach (var piece in pieces)
+            {
+                leaving.AddPiece(piece, mesh);
+                whole.AddPiece(piece, mesh);
+            }
+            leaving.UpdateMesh();
+            whole.UpdateMesh();
+            leaving.WriteWaiting(view);
+
+            var all = whole.Mesh.Vertices.ToArray();
+            Vector3[] kept =
+            [
+                .. pieces.SelectMany(
+                    (_, i) => IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]) ? [] : all[(3 * i)..(3 * i + 3)]
+                ),
+            ];
+            Assert.InRange(kept.Length, 3, all.Length / 4);
+            Assert.Equal(kept, leaving.Mesh.Vertices.ToArray());
+            Assert.Equal(Bits(whole.Mesh.Bounds), Bits(leaving.Mesh.Bounds));
+            leaving.Release();
+            whole.Release();
+        }
+
+        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
+        {
+            foreach (var plane in view)
+            {
+                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < 0))
+                    return true;
+            }
+            return false;
+        }
+
+        static uint[] Bits(BoundingSphere sphere) =>
+            [
+                .. new[] { sphere.Center.X, sphere.Center.Y, sphere.Center.Z, sphere.Radius }.Select(
+                    BitConverter.SingleToUInt32Bits
+                ),
+            ];
+    }
+
+    [IsolatedFact]
     public void A_piece_left_out_of_the_view_frame_after_frame_adds_the_extent_of_its_roll_in_each_to_the_bounds()
     {
         var needle = new BodyMesh([Vector3.Zero, new(30, 0, 0), new(0, 0, 1)], [default, default, default], [0, 1, 2]);
