@@ -93,6 +93,42 @@ public sealed class BattleRuleTests
         Assert.Equal([1, -1], announced);
     }
 
+    // On the arena of side 200 in 8 x 8 blocks of 25: a lower edge belongs to its block, the far edge to none.
+    [IsolatedTheory]
+    [InlineData(0, 0, 4 + 4 * 8)]
+    [InlineData(-100, -100, 0)]
+    [InlineData(99.9f, 99.9f, 7 + 7 * 8)]
+    [InlineData(25, -25, 3 + 5 * 8)]
+    [InlineData(100, 0, 0)]
+    [InlineData(0, -100.1f, 0)]
+    public void A_position_lies_in_the_ai_block_whose_lower_edges_it_has_reached(float x, float z, int block)
+    {
+        using var arena = new TestArena();
+        TestArena.Prepare(eGameModeType.EndLess);
+        var map = MapManager.Instance;
+        map.InitData();
+
+        Assert.Equal(block, map.GetCurBlock(new Vector3(x, 0, z)));
+        // Inside the map by a margin means strictly inside.
+        Assert.Equal((false, true), (map.CheckInMap(new(95, 0, z / 2), 5), map.CheckInMap(new(94.9f, 0, z / 2), 5)));
+    }
+
+    // The arena's settings leave 5 to the border and an edge band of 20: the middle reaches 75, the corners 75 to 95.
+    [IsolatedFact]
+    public void A_player_is_born_in_the_middle_or_in_a_corner_square_of_the_edge_band()
+    {
+        using var arena = new TestArena();
+        TestArena.Prepare(eGameModeType.EndLess);
+        MapManager.Instance.InitData();
+        for (var i = 0; i < 50; i++)
+        {
+            var (middle, corner) = (TestArena.Director.GetBornPos(true), TestArena.Director.GetBornPos(false));
+            Assert.True(Math.Max(Math.Abs(middle.X), Math.Abs(middle.Z)) <= 75, $"{middle}");
+            Assert.True(Math.Min(Math.Abs(corner.X), Math.Abs(corner.Z)) >= 75, $"{corner}");
+            Assert.True(Math.Max(Math.Abs(corner.X), Math.Abs(corner.Z)) <= 95, $"{corner}");
+        }
+    }
+
     // Rank, length, kill and sprint quests count only once shown, and end at their target: a rank at or above it.
     [IsolatedTheory]
     [InlineData(EBattleTaskType.eRank, 3, 5, 3, 5)]
