@@ -203,6 +203,20 @@ public class HomelandTutorialJourney
     {
         using var game = EnterInWindow(data, WideWidth, WideHeight);
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
+        // The first view has a lock right behind the settings button: it is not drawn sticking out from under it.
+        var gear = Game.Find("Form_Home_Lobby/m_btnSetting")!.Rect;
+        var gearCamera = gear.Node.GetInParents<UICanvas>()?.EventCamera;
+        var shown = Form_Home_ZoneInfo.Instance!.lockIcons.Values.Where(icon => icon.go.IsActiveInWorld).ToArray();
+        Assert.NotEmpty(shown);
+        Assert.All(
+            shown,
+            icon =>
+                Assert.False(
+                    gear.ContainsScreenPoint(Camera.Main!.WorldToScreen(icon.go.Position).XY, gearCamera),
+                    $"{icon.go.Name} is drawn under the settings button"
+                )
+        );
+        game.Photograph("home-tutorial-welcome-1629x918");
         game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
         Game.Unseen(() =>

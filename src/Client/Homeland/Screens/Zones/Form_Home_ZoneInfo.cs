@@ -14,6 +14,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     private static Form_Home_ZoneInfo? _instance;
 
     private readonly EventSubscriptions _subscriptions = new();
+    private readonly List<UIGraphic> _controls = [];
 
     /// <summary>The lock icons have been built.</summary>
     public static bool isInit;
@@ -62,7 +63,42 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         refreshZoneInfo();
     }
 
-    public override void OnUpdate(float dt) => StandOnTheWorld();
+    public override void OnUpdate(float dt)
+    {
+        StandOnTheWorld();
+        KeepOutFromUnderTheScreens();
+    }
+
+    /// <summary>
+    /// An offered icon that the camera brings under a control of the homeland's main screen (the settings button in a
+    /// corner, say) is not drawn there, where it would stick out from behind the control and could not be tapped; it
+    /// comes back once the camera moves it clear.
+    /// </summary>
+    private void KeepOutFromUnderTheScreens()
+    {
+        if (
+            (Camera.Main ?? Config.MainCanera) is not { } camera
+            || Form_Home_Lobby.instance is not { IsActive: true, m_uiWorldNode: { } screen }
+        )
+            return;
+        _controls.Clear();
+        screen.GetAllInTree(includeInactive: false, _controls);
+        foreach (var icon in lockIcons.Values)
+        {
+            if (icon.offered)
+                icon.go.CheckSetActive(!IsUnderAControl(camera.WorldToScreen(icon.go.Position).XY));
+        }
+    }
+
+    private bool IsUnderAControl(Vector2 screenPoint)
+    {
+        foreach (var control in _controls)
+        {
+            if (control.CatchesPointer && control.Box.ContainsScreenPoint(screenPoint, control.Canvas?.EventCamera))
+                return true;
+        }
+        return false;
+    }
 
     public override void OnDestroy()
     {
@@ -186,7 +222,8 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
             var row = CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(zone);
             if (row.GetError())
                 continue;
-            icon.go.CheckSetActive(!IsUnlocked(zone) && nearLockZone.ContainsKey(zone) && row.m_FunctionInfo != 0);
+            icon.offered = !IsUnlocked(zone) && nearLockZone.ContainsKey(zone) && row.m_FunctionInfo != 0;
+            icon.go.CheckSetActive(icon.offered);
         }
     }
 
@@ -196,7 +233,10 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         if (zoneId >= 0 && zoneId < Config.CurrentLockZone.Length)
             Config.CurrentLockZone[zoneId] = true;
         if (lockIcons.TryGetValue(zoneId, out var icon))
+        {
+            icon.offered = false;
             icon.go.CheckSetActive(false);
+        }
     }
 
     private void clickCallBack(WorldNode node)
@@ -228,5 +268,8 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     public sealed class LockWorldNode
     {
         public WorldNode go = null!;
+
+        /// <summary>Its zone is offered for unlocking: the icon is shown wherever no screen covers it.</summary>
+        public bool offered;
     }
 }
