@@ -151,6 +151,45 @@ public class LuaBindingTests
     }
 
     [IsolatedFact]
+    public void Calling_plain_methods_and_writing_the_games_numbers_allocates_nothing_once_warm_and_others_go_as_before()
+    {
+        using var env = new LuaEnv();
+        env.DoString(
+            """
+            local player, maths = Game.SystemData, Game.Maths
+            function look()
+                local sum = 0
+                for i = 1, 100 do
+                    player.m_BpLv = i % 7
+                    sum = sum + maths.Mix(0, 10, 1)
+                end
+                return sum == 1000
+            end
+            """
+        );
+        var look = env.Global.Get<Func<bool>>("look")!;
+        look();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var isSummed = look();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((true, 100 % 7, 0L), (isSummed, SystemData.m_BpLv, allocated));
+
+        // A whole number with a point, a surplus argument, nothing and text each take the general way.
+        (string Script, object? Expected)[] cases =
+        [
+            ("Game.SystemData.m_BpLv = 4.0; return Game.SystemData.m_BpLv", 4),
+            ("return Game.Maths.Mix(0, 10, 0.5, 'more')", 5.0),
+            ("return Game.Maths.Mix(2, 10, 0.5)", 6.0),
+            ("return pcall(function() Game.Maths.Mix(0, nil, 1) end)", false),
+            ("return pcall(function() Game.SystemData.m_BpLv = 'x' end)", false),
+        ];
+        Assert.Equal(cases.Select(test => test.Expected), cases.Select(test => env.DoString(test.Script)[0]));
+        Assert.EndsWith("Expected Int32, got 'x'.", (string)env.DoString(cases[^1].Script)[1]!);
+        Assert.Equal(0, env.StackHeight);
+    }
+
+    [IsolatedFact]
     public void Each_side_lets_go_of_what_the_other_dropped_and_a_script_can_outlast_the_closing()
     {
         var env = new LuaEnv();

@@ -32,13 +32,22 @@ public static partial class GameSaveMgr
     public static int GetBplv(int seasonId)
     {
         var points = Preferences.GetInt(JsonHashIDs.CurBpExp);
-        var curve =
-            seasonId == NewPlayer.Season
-                ? CData_BattlePass_Preseason.GetInstance().GetAll().Values.Select(row => (row.m_Level, row.m_Exp))
-                : CData_BattlePass_Level.GetInstance().GetAll().Values.Select(row => (row.m_Level, row.m_Exp));
+        return seasonId == NewPlayer.Season
+            ? LevelOf(points, CData_BattlePass_Preseason.GetInstance().GetAll().Values, row => (row.m_Level, row.m_Exp))
+            : LevelOf(points, CData_BattlePass_Level.GetInstance().GetAll().Values, row => (row.m_Level, row.m_Exp));
+    }
+
+    // The scripts look at the level every few frames: the rows are walked as they lie, making no garbage.
+    private static int LevelOf<TRow>(
+        int points,
+        Dictionary<int, TRow>.ValueCollection rows,
+        Func<TRow, (int Level, int LeftAt)> step
+    )
+    {
         var top = 0;
-        foreach (var (level, leftAt) in curve)
+        foreach (var row in rows)
         {
+            var (level, leftAt) = step(row);
             if (points < leftAt)
                 return level;
             top = Math.Max(top, level);

@@ -113,13 +113,26 @@ internal static class ScriptMembers
     )
     {
         var canSet = set is not null && ScriptExposure.AllowsSetting(member, type);
-        return new(Get: get is null ? null : Reader(member, type, get), Set: canSet ? Assign : null);
+        return new(
+            Get: get is null ? null : Reader(member, type, get),
+            Set: canSet ? Writer(member, type, set!) : null
+        );
+    }
 
-        object?[] Assign(object?[] ownerAndValue)
-        {
-            set!(ownerAndValue[0], LuaConvert.To(ownerAndValue[1], type));
-            return [];
-        }
+    /// <summary>Scripts also keep flags and numbers of the game's up to date every few frames: those writes make no garbage.</summary>
+    private static HostFunction Writer(MemberInfo member, Type type, Action<object?, object?> set)
+    {
+        // A member of a value type is written in its box, which only the general way does.
+        if (!PlainCall.IsPlain(type) || member.DeclaringType!.IsValueType && !ValueWriter.IsStatic(member))
+            return ownerAndValue => Assign(set, type, ownerAndValue);
+        var writer = (ValueWriter)Activator.CreateInstance(typeof(ValueWriter<>).MakeGenericType(type), member, set)!;
+        return writer.Write;
+    }
+
+    internal static object?[] Assign(Action<object?, object?> set, Type type, object?[] ownerAndValue)
+    {
+        set(ownerAndValue[0], LuaConvert.To(ownerAndValue[1], type));
+        return [];
     }
 }
 
@@ -174,5 +187,50 @@ internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> s
         var isStatic = member is FieldInfo { IsStatic: true } || member is PropertyInfo { GetMethod.IsStatic: true };
         var target = isStatic ? null : Expression.Convert(owner, member.DeclaringType!);
         return Expression.Lambda<Func<object?, T>>(Expression.MakeMemberAccess(target, member), owner).Compile();
+    }
+}
+
+/// <summary>A setter that reads its owner and value before it writes: it may be handed a shared array.</summary>
+internal abstract class ValueWriter : IReadsArgumentsFirst
+{
+    public bool ReadsArgumentsFirst => true;
+
+    public abstract object?[] Write(object?[] ownerAndValue);
+
+    public static bool IsStatic(MemberInfo member) =>
+        member is FieldInfo { IsStatic: true } || member is PropertyInfo { SetMethod.IsStatic: true };
+}
+
+/// <summary>
+/// Writes a field or property of a flag or number. Once written often it is compiled, and a value that is plainly of
+/// its type is written without a box; any other goes the general way, with its conversions and errors.
+/// </summary>
+internal sealed class ValueWriter<T>(MemberInfo member, Action<object?, object?> slowWrite) : ValueWriter
+    where T : struct
+{
+    private const int WritesBeforeCompiling = 16;
+
+    private Action<object?, T>? _write;
+    private int _writes;
+
+    public override object?[] Write(object?[] ownerAndValue)
+    {
+        var (owner, raw) = (ownerAndValue[0], ownerAndValue.Length > 1 ? ownerAndValue[1] : null);
+        var isCompiled = _write is not null || ++_writes >= WritesBeforeCompiling;
+        if (!isCompiled || ownerAndValue.Length != 2 || !PlainCall.Fits(raw, typeof(T)) || !IsOwner(owner))
+            return ScriptMembers.Assign(slowWrite, typeof(T), ownerAndValue);
+        (_write ??= Compile())(owner, PlainCall.Read<T>(raw));
+        return [];
+    }
+
+    // Anything else is refused by the general way, with its own error.
+    private bool IsOwner(object? owner) => IsStatic(member) || member.DeclaringType!.IsInstanceOfType(owner);
+
+    private Action<object?, T> Compile()
+    {
+        var (owner, value) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(T)));
+        var target = IsStatic(member) ? null : Expression.Convert(owner, member.DeclaringType!);
+        var assign = Expression.Assign(Expression.MakeMemberAccess(target, member), value);
+        return Expression.Lambda<Action<object?, T>>(assign, owner, value).Compile();
     }
 }

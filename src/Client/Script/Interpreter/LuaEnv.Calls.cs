@@ -12,6 +12,16 @@ public sealed partial class LuaEnv
 
     /// <summary>The arguments of a value reader, which looks at them before anything can call in again.</summary>
     private readonly object?[] _ownerOnly = new object?[1];
+
+    /// <summary>The arguments, by their count, of a function that reads them before anything can call in again.</summary>
+    private readonly object?[][] _sharedArguments =
+    [
+        [],
+        new object?[1],
+        new object?[2],
+        new object?[3],
+        new object?[4],
+    ];
     private int _openCalls;
 
     /// <summary>Begins work on the stack; disposing of the result restores its height.</summary>
@@ -82,8 +92,11 @@ public sealed partial class LuaEnv
             var count = stack.GetTop();
             var arguments =
                 count == 1 && function.Target is IValueReader ? _ownerOnly
-                : count > 0 ? new object?[count]
-                : [];
+                : count == 0 ? []
+                : count < _sharedArguments.Length
+                && function.Target is IReadsArgumentsFirst { ReadsArgumentsFirst: true }
+                    ? _sharedArguments[count]
+                : new object?[count];
             for (var i = 0; i < arguments.Length; i++)
                 arguments[i] = ReadRaw(i + 1);
 
@@ -104,6 +117,8 @@ public sealed partial class LuaEnv
         finally
         {
             _ownerOnly[0] = null;
+            foreach (var shared in _sharedArguments)
+                Array.Clear(shared);
             Stack = caller;
         }
     }

@@ -76,6 +76,12 @@ public sealed partial class LuaEnv
     private static readonly object s_true = true;
     private static readonly object s_false = false;
 
+    /// <summary>The boxes of the small whole numbers that scripts pass most, such as ids, counts and seasons.</summary>
+    private static readonly object[] s_smallWholes = [.. Enumerable.Range(0, 256).Select(whole => (object)(long)whole)];
+
+    private static object Boxed(long whole) =>
+        (ulong)whole < (ulong)s_smallWholes.Length ? s_smallWholes[whole] : whole;
+
     /// <summary>
     /// An enumeration's number. Converting a boxed enumeration goes through a second box, which the unboxing to its
     /// underlying type avoids.
@@ -116,7 +122,7 @@ public sealed partial class LuaEnv
         Stack.Type(index) switch
         {
             LuaType.Boolean => Stack.ToBoolean(index) ? s_true : s_false,
-            LuaType.Number when Stack.IsInteger(index) => Stack.ToInteger(index),
+            LuaType.Number when Stack.IsInteger(index) => Boxed(Stack.ToInteger(index)),
             LuaType.Number => Stack.ToNumber(index),
             LuaType.String => Stack.ToBuffer(index, callMetamethod: false),
             LuaType.Table or LuaType.Function => ReferenceTo(index),

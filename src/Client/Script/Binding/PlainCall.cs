@@ -1,0 +1,149 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace SnakeArena.Client.Script;
+
+/// <summary>
+/// A method that scripts call every few frames, as a look at the calendar or at the pass level: a static one that
+/// takes only flags and numbers and gives one back or none. Once called often it is compiled, and a call whose
+/// arguments are plainly of those types makes no garbage: the box of the last result serves again while the result
+/// stays, and the results array is one, since the caller pushes it at once. Any other call takes the general way.
+/// </summary>
+internal abstract class PlainCall
+{
+    /// <summary>Most methods are called a few times, when a form opens; compiling those would only slow it.</summary>
+    private const int CallsBeforeCompiling = 16;
+
+    private readonly Type[] _parameters;
+    private int _calls;
+
+    private protected PlainCall(MethodInfo method) =>
+        (Method, _parameters) = (method, [.. method.GetParameters().Select(parameter => parameter.ParameterType)]);
+
+    private protected MethodInfo Method { get; }
+
+    /// <summary>The plain call of the one method of a group, if it is such a method.</summary>
+    public static PlainCall? For(MethodBase[] methods)
+    {
+        if (methods is not [MethodInfo { IsStatic: true, IsGenericMethodDefinition: false } method])
+            return null;
+        var parameters = method.GetParameters();
+        if (!parameters.All(parameter => IsPlain(parameter.ParameterType) && !parameter.HasDefaultValue))
+            return null;
+        if (method.ReturnType == typeof(void))
+            return new Action(method);
+        return IsPlain(method.ReturnType)
+            ? (PlainCall)Activator.CreateInstance(typeof(Function<>).MakeGenericType(method.ReturnType), method)!
+            : null;
+    }
+
+    /// <summary>Calls the method if it has been compiled and the arguments are plainly its own.</summary>
+    public bool TryCall(object?[] arguments, out object?[] results)
+    {
+        results = [];
+        if (_calls < CallsBeforeCompiling && ++_calls < CallsBeforeCompiling || !Fit(arguments))
+            return false;
+        results = Call(arguments);
+        return true;
+    }
+
+    private protected abstract object?[] Call(object?[] arguments);
+
+    /// <summary>The arguments, read as the method's parameters: each conversion comes before the call.</summary>
+    private protected IEnumerable<Expression> Arguments(ParameterExpression arguments) =>
+        _parameters.Select(
+            (type, index) =>
+                (Expression)
+                    Expression.Call(
+                        typeof(PlainCall)
+                            .GetMethod(nameof(Read), BindingFlags.NonPublic | BindingFlags.Static)!
+                            .MakeGenericMethod(type),
+                        Expression.ArrayIndex(arguments, Expression.Constant(index))
+                    )
+        );
+
+    /// <summary>A flag or a number of the types that a call or a write makes no garbage for.</summary>
+    internal static bool IsPlain(Type type) =>
+        type == typeof(int)
+        || type == typeof(long)
+        || type == typeof(float)
+        || type == typeof(double)
+        || type == typeof(bool);
+
+    private bool Fit(object?[] arguments)
+    {
+        if (arguments.Length != _parameters.Length)
+            return false;
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            if (!Fits(arguments[i], _parameters[i]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a raw value is plainly one of a plain type, which it is read as by <see cref="Read{T}"/>.</summary>
+    internal static bool Fits(object? raw, Type type) =>
+        type == typeof(int) ? raw is long whole && whole == (int)whole
+        : type == typeof(long) ? raw is long
+        : type == typeof(bool) ? raw is bool
+        : raw is long or double;
+
+    // As the general conversion reads them: a whole number or a number with a fraction, cast to the parameter's type.
+    internal static T Read<T>(object? raw)
+    {
+        if (typeof(T) == typeof(bool))
+            return (T)raw!;
+        if (typeof(T) == typeof(int))
+            return (T)(object)(int)(long)raw!;
+        if (typeof(T) == typeof(long))
+            return (T)raw!;
+        var number = raw is long whole ? whole : (double)raw!;
+        return typeof(T) == typeof(float) ? (T)(object)(float)number : (T)(object)number;
+    }
+
+    private sealed class Action(MethodInfo method) : PlainCall(method)
+    {
+        private Action<object?[]>? _call;
+
+        private protected override object?[] Call(object?[] arguments)
+        {
+            (_call ??= Compile())(arguments);
+            return [];
+        }
+
+        private Action<object?[]> Compile()
+        {
+            var arguments = Expression.Parameter(typeof(object?[]));
+            return Expression
+                .Lambda<Action<object?[]>>(Expression.Call(Method, Arguments(arguments)), arguments)
+                .Compile();
+        }
+    }
+
+    private sealed class Function<T>(MethodInfo method) : PlainCall(method)
+        where T : struct
+    {
+        private readonly object?[] _result = new object?[1];
+        private Func<object?[], T>? _call;
+        private T _last;
+        private object? _box;
+
+        private protected override object?[] Call(object?[] arguments)
+        {
+            var value = (_call ??= Compile())(arguments);
+            if (_box is null || !EqualityComparer<T>.Default.Equals(value, _last))
+                (_last, _box) = (value, value);
+            _result[0] = _box;
+            return _result;
+        }
+
+        private Func<object?[], T> Compile()
+        {
+            var arguments = Expression.Parameter(typeof(object?[]));
+            return Expression
+                .Lambda<Func<object?[], T>>(Expression.Call(Method, Arguments(arguments)), arguments)
+                .Compile();
+        }
+    }
+}
