@@ -84,6 +84,11 @@ public sealed class PlayerStateTests
             ("b,c,d", 17),
             (Preferences.GetString("Last3BtnsInLobby"), Preferences.GetString("TenModeReportData").Length)
         );
+
+        // After a restart the stored text is read back before anything is added to it.
+        SystemData.m_strTenModeReportData = "";
+        SystemData.FillGameModeSequence("4");
+        Assert.Equal(new string('2', 17), Preferences.GetString("TenModeReportData"));
     }
 
     [IsolatedFact]

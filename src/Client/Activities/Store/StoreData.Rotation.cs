@@ -48,16 +48,12 @@ public sealed partial class StoreData
         if (BlockAt(blockIndex) is not { } block)
             return false;
         block.SetSpecialTimeStamp(GetDayStartTimeStamp());
-        block.inSpTSList = block.goodsIDList.ConvertAll(_ => 0);
-        if (block.Row is not { } row || Rng.Range(0, 100) >= row.m_OffRandom)
-            return true;
-
-        // The marked slots are those left once the others have been drawn out one by one.
-        var marked = Enumerable.Range(0, block.goodsIDList.Count).ToList();
-        var markedCount = DrawBetween(row.m_OffNum);
+        var slots = Enumerable.Range(0, block.goodsIDList.Count).ToList();
+        var marked = new List<int>(slots);
+        var markedCount = block.Row is { } row && Rng.Range(0, 100) < row.m_OffRandom ? DrawBetween(row.m_OffNum) : 0;
         while (marked.Count > Math.Max(markedCount, 0))
             marked.RemoveAt(Rng.Range(0, marked.Count));
-        marked.ForEach(slot => block.inSpTSList[slot] = 1);
+        block.inSpTSList = slots.ConvertAll(slot => marked.Contains(slot) ? 1 : 0);
         return true;
     }
 
@@ -65,7 +61,7 @@ public sealed partial class StoreData
     {
         _blockDataList.Clear();
         var rows = CData_Store.GetInstance().GetAll().Values.Where(row => row.m_ShowType == showType);
-        foreach (var (index, row) in rows.Index())
+        foreach (var (index, row) in rows.OrderBy(row => row.m_Site).Index())
         {
             var block = new BlockData { storeID = row.m_Id };
             block.SetSite(row.m_Site);
@@ -73,7 +69,6 @@ public sealed partial class StoreData
             ResetGood(index);
             ResetSpecialTime(index);
         }
-        _blockDataList = [.. _blockDataList.OrderBy(block => block.GetSite())];
     }
 
     private static void Restock(BlockData block, CData_Store_Element row)
