@@ -358,4 +358,32 @@ public sealed class BattleFlowTests
         }
         Assert.Equal(1, Director.m_snakeList.IndexOf(after));
     }
+
+    // A virtual player grows by its band's factor, a simulated death halves it before a fast growth adds to it, and
+    // the growth settings read at the first refresh stay for the game's life.
+    [IsolatedFact]
+    public void A_virtual_player_grows_dies_and_grows_fast_by_the_settings_of_the_first_refresh()
+    {
+        using var arena = new TestArena();
+        Prepare(eGameModeType.EndLess);
+        var (growth, factors) = (BattleSettings.AI, BattleSettings.VirtualGrowth);
+        (growth.m_iAIDeadPer, growth.m_iAIFastGrowPer, growth.m_iAISpdUpComsumePer) = (999, 999, -1);
+        (growth.m_iAiAutoAddScoreMin, growth.m_iAiAutoAddScoreMax) = (100, 101);
+        (growth.m_iAIFastGrowScoreMin, growth.m_iAIFastGrowScoreMax) = (40, 41);
+        (factors.m_fScore1000, factors.m_fScore3000) = (1, 1);
+        BattleSettings.Snake.m_iLengthLimit = 100000;
+        var fighter = new FightPlayerData { AiType = 1, Score = 1000 };
+        var pool = VirtualPlayerManager.Instance;
+        pool.Init([fighter]);
+
+        List<int> scores = [];
+        for (var refresh = 0; refresh < 2; refresh++)
+        {
+            pool.RefreshVirtualPlayerData();
+            scores.Add(fighter.Score);
+            (growth.m_iAiAutoAddScoreMin, growth.m_iAiAutoAddScoreMax) = (0, 1);
+        }
+
+        Assert.Equal([(1000 + 100) / 2 + 40, (590 + 100) / 2 + 40], scores);
+    }
 }
