@@ -519,6 +519,39 @@ public sealed class SnowballBattleTests
             + $"{snake.snowBody?.fightData.GetKillScore()} {snake.snowBallObj?.Node.LocalScale.X}";
     }
 
+    [IsolatedFact]
+    public void A_rival_under_the_weight_counter_hides_its_tag_until_it_comes_out()
+    {
+        using var game = CalmRivals(Game.Start());
+        game.ReachSnowball();
+        Battle.bGamePause = true;
+        var rival = Rivals[0];
+        var tag = Game.Find("Form_HeadInfo")!.Children.ToArray().Where(child => child.Name.StartsWith("m_HeadObj("));
+        bool Named() =>
+            tag.Any(node =>
+                node.Find("m_NameTxt") is { IsActiveInWorld: true } name
+                && name.Get<Label>()?.Text == rival.m_PlayerAttrData.RoleName
+            );
+
+        var counters = Game.Find("Form_Battle_SnowBall")!;
+        var middle = counters.Rect.ToScreen();
+        foreach (
+            var (screen, under) in new[]
+            {
+                (counters.Require("m_GrowUp").Rect.ToScreen(), true),
+                (middle, false),
+                (counters.Require("m_KillNumber").Rect.ToScreen(), true),
+            }
+        )
+        {
+            var head = rival.m_SnakeHead.GetPosition();
+            var ray = Camera.Main!.ScreenToRay(screen);
+            rival.m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
+            Frames.Step(3);
+            Assert.Equal(!under, Named());
+        }
+    }
+
     private static Game CalmRivals(Game game)
     {
         game.ReachLobby();

@@ -18,6 +18,9 @@ public sealed class Form_Battle_SnowBall : BattleForm
     private WorldNode KillPanel => View.Require("m_KillBase");
     private WorldNode WeightTipTemplate => View.Require("m_Text_Score");
 
+    /// <summary>The weight and knock-out counters, which the rivals' name tags keep clear of.</summary>
+    private UIRect[]? m_Counters;
+
     public override void OnActive()
     {
         InitUI();
@@ -25,6 +28,15 @@ public sealed class Form_Battle_SnowBall : BattleForm
         Subscriptions.Add(EGameEvent.eVictory, OnVictory);
         Subscriptions.Add<int>(EGameEvent.eSnowBallFightTips, ShowScoreTips);
         AudioManager.Instance.PlayAudio(AudioEnum.Snow_Countdown, 1);
+        m_Counters ??= [View.Require("m_GrowUp").Rect, View.Require("m_KillNumber").Rect];
+        Form_HeadInfo.Covers.AddRange(m_Counters);
+    }
+
+    public override void OnInactive()
+    {
+        base.OnInactive();
+        if (m_Counters is { } counters)
+            Form_HeadInfo.Covers.RemoveAll(counters.Contains);
     }
 
     public override void OnUpdate(float dt)

@@ -20,6 +20,12 @@ public sealed class Form_HeadInfo : BattleForm
 
     private WorldNode Template => View.Require("m_HeadObj");
 
+    /// <summary>
+    /// Panels of the HUD that a tag passing under them would be lost behind, half hidden: a tag that meets one is not
+    /// shown until it has left it.
+    /// </summary>
+    public static readonly List<UIRect> Covers = [];
+
     public override void OnActive()
     {
         groupCamera = OwnerStack.Group.GetCamera();
@@ -88,7 +94,21 @@ public sealed class Form_HeadInfo : BattleForm
                 m_SelfHeadInfo = tag;
         }
         tag.m_Rect.Offset = point;
+        tag.IsCovered = IsCovered(tag.m_Rect);
         tag.WasFollowed = true;
+    }
+
+    private bool IsCovered(UIRect tag)
+    {
+        if (Covers.Count == 0)
+            return false;
+        var bounds = tag.BoundsIn(View);
+        foreach (var cover in Covers)
+        {
+            if (cover.Node.IsActiveInWorld && cover.BoundsIn(View).Overlaps(bounds))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Parks the tags that were not placed since the last call: their snakes left the screen, or the battle.</summary>

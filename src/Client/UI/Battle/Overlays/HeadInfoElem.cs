@@ -46,11 +46,22 @@ public sealed class HeadInfoElem
     /// <summary>The tag has been placed over its head in this frame.</summary>
     public bool WasFollowed { get; set; }
 
+    /// <summary>The tag is under a panel of the HUD, and hidden meanwhile.</summary>
+    public bool IsCovered
+    {
+        get;
+        set
+        {
+            field = value;
+            m_Text.Node.Active = !value && !m_bSelf;
+        }
+    }
+
     /// <summary>The player's own tag stays empty.</summary>
     public void InitData(FightPlayerData playerData, bool bSelf)
     {
         m_bSelf = bSelf;
-        m_Text.Node.Active = !bSelf;
+        m_Text.Node.Active = !bSelf && !IsCovered;
         if (bSelf)
             return;
         m_Text.Text = playerData.RoleName is "" ? Nameless : playerData.RoleName;
