@@ -327,6 +327,8 @@ public class HomelandTutorialJourney
         game.ClickForReal("Form_HomeGuide_Task/m_BtnOk");
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap"));
         Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
+        Game.Unseen(() => Frames.Run(1));
+        PhotographInPlayerShapes(game, "home-tutorial-6b-order-board-finger");
         game.PointAndClickForReal(game.CentreOf("m_btnOrderList"));
         Game.Unseen(() => game.WaitFor("Form_Home_OrderCenter"));
         Game.Unseen(() =>
