@@ -13,6 +13,9 @@ public sealed class Form_Battle_SnowBall : BattleForm
     private int m_AllTime = CountDownSeconds;
     private WorldNode? m_ScoreObj;
 
+    /// <summary>The countdown label's pulse, taken as the form shows.</summary>
+    private TweenPlayer? m_TweenAni;
+
     private Label CountDown => field ??= View.Require<Label>("m_CountDown");
     private WorldNode VictorySign => View.Require("m_zSnowball_V");
     private WorldNode KillPanel => View.Require("m_KillBase");
@@ -56,6 +59,7 @@ public sealed class Form_Battle_SnowBall : BattleForm
         var weight = SnowBallFightMgr.Instance.mainPlayerBodyObject?.GetBuffScore() ?? 0;
         TaskDataMgr.Instance.SetSnowSnakeScale(weight);
         ShowFigures(kills: 0, weight);
+        m_TweenAni = CountDown.Node.Get<TweenPlayer>();
         CountFrom(CountDownSeconds);
     }
 
@@ -64,7 +68,7 @@ public sealed class Form_Battle_SnowBall : BattleForm
         (m_AllTime, m_CountDownTime) = (seconds, 1);
         CountDown.SetNumber(seconds);
         CountDown.Node.Active = seconds > 0;
-        CountDown.Node.Get<TweenPlayer>()?.Restart();
+        m_TweenAni?.Restart();
     }
 
     private void ShowFigures(int kills, int weight)

@@ -121,8 +121,8 @@ public sealed partial class ModelCtrl
                 if (root != m_RootObj)
                     return;
                 DestroyModel();
-                modelObject = root is null ? null : (load.Result as WorldNode)?.Clone(root);
-                arrived(modelObject);
+                m_ModelObj = root is null ? null : (load.Result as WorldNode)?.Clone(root);
+                arrived(m_ModelObj);
             }
         );
     }

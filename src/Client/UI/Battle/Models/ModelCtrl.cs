@@ -23,7 +23,10 @@ public sealed partial class ModelCtrl : Singleton<ModelCtrl>
     private Vector3 dragRotateAngle;
 
     public RenderTexture? m_RenderTexture { get; private set; }
-    public WorldNode? modelObject { get; private set; }
+    private WorldNode? m_ModelObj;
+
+    /// <summary>The model on show, a child of the rig's root.</summary>
+    public WorldNode? modelObject => m_ModelObj;
 
     /// <param name="snakeId">A skin, or 0 for the one that the player wears.</param>
     public void Init(int snakeId)
@@ -120,8 +123,8 @@ public sealed partial class ModelCtrl : Singleton<ModelCtrl>
 
     private void DestroyModel()
     {
-        modelObject?.Destroy();
-        (modelObject, m_Animator, m_CurSkinId) = (null, null, 0);
+        m_ModelObj?.Destroy();
+        (m_ModelObj, m_Animator, m_CurSkinId) = (null, null, 0);
     }
 
     /// <summary>Hands the model to the rig's camera and light.</summary>

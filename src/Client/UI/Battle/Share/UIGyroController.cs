@@ -23,6 +23,16 @@ public sealed class UIGyroController : Component
     private IGyroscope? _gyro;
     private int initTimeStamp;
 
+    /// <summary>Enabled on a device with a gyroscope: the layers follow its tilt.</summary>
+    private bool gyroSupport;
+
+    private WorldNode? _transRoot;
+
+    // This frame's gravity, its change from the level tilt, and the position of the layer being moved.
+    private Vector2 _vecCurGyro;
+    private Vector2 _vecDiff;
+    private Vector2 _newPos;
+
     /// <summary>The tilt that counts as level. It follows the device slowly, so a held tilt fades out.</summary>
     private Vector2 _vecStartGyro;
 
@@ -30,46 +40,61 @@ public sealed class UIGyroController : Component
 
     public void Init(WorldNode goRoot, string jsonName)
     {
-        _vecStartGyro = Gravity;
+        if (gyroSupport)
+            _vecStartGyro = Gravity;
+        _transRoot = goRoot;
         if (ResourceManager.LoadAsset<TextAsset>(jsonName, ResourceType.Document)?.Text is not { } text)
             return;
         ResourceManager.UnloadAsset(jsonName, ResourceType.Document);
         if (text != "" && JsonNode.Parse(text) is { } document)
-            ReadDataFromJson(document, goRoot);
+            ReadDataFromJson(document, _transRoot);
     }
 
     protected override void OnCreate() => (_gyro, initTimeStamp) = (UserInput.Gyroscope, GameTimeManager.TimeStamp);
 
-    protected override void OnEnabled() => _gyro?.IsOn = true;
-
-    protected override void OnDisabled() => _gyro?.IsOn = false;
-
-    protected override void OnUpdate()
+    protected override void OnEnabled()
     {
         if (_gyro is null)
             return;
-        var gravity = Gravity;
+        gyroSupport = true;
+        _gyro.IsOn = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_gyro is null)
+            return;
+        gyroSupport = false;
+        _gyro.IsOn = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!gyroSupport)
+            return;
         if (GameTimeManager.TimeStamp - initTimeStamp <= CalibrationSeconds)
         {
-            _vecStartGyro = gravity;
+            _vecStartGyro = Gravity;
             return;
         }
 
-        var push = (gravity - _vecStartGyro) * new Vector2(gyro_speedX, -gyro_speedY) * _fRatio;
-        _vecStartGyro = _vecStartGyro.Mix(gravity, gyro_bounceParam);
+        _vecCurGyro = Gravity;
+        _vecDiff = _vecCurGyro - _vecStartGyro;
+        _vecStartGyro = _vecStartGyro.Mix(_vecCurGyro, gyro_bounceParam);
+        var push = _vecDiff * new Vector2(gyro_speedX, -gyro_speedY) * _fRatio;
         foreach (var layer in gyroMoveList)
             Drift(layer, push);
     }
 
-    private static void Drift(GyroMove layer, Vector2 push)
+    private void Drift(GyroMove layer, Vector2 push)
     {
         var (limit, now) = (layer.moveDistance, layer.img.LocalPosition);
         var target = Vector2.Clamp(push * layer.speed, -limit, limit);
-        layer.img.LocalPosition = new Vector3(
+        _newPos = new Vector2(
             Maths.Mix(now.X, layer.originPos.X + target.X, GetInterpolateParam(target.X, limit.X, gyro_smoothParamX)),
-            Maths.Mix(now.Y, layer.originPos.Y + target.Y, GetInterpolateParam(target.Y, limit.Y, gyro_smoothParamY)),
-            0
+            Maths.Mix(now.Y, layer.originPos.Y + target.Y, GetInterpolateParam(target.Y, limit.Y, gyro_smoothParamY))
         );
+        layer.img.LocalPosition = _newPos.WithZ();
     }
 
     private static float GetInterpolateParam(float target, float limit, float smoothing) =>
