@@ -35,6 +35,24 @@ public sealed class UIStackTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Input_stays_locked_while_any_ticket_lives_and_a_ticket_ends_when_given_back_or_when_its_time_is_up()
+    {
+        Open(Screen);
+        var locker = UILocker.Instance;
+        var (brief, lasting) = (locker.Lock(0.5f), locker.Lock(3));
+        Assert.Equal(brief + 1, lasting);
+        Assert.False(locker.IsValidLocker(locker.Lock(0)));
+
+        Frames.Run(0.6);
+        Assert.True(IsInputLocked && !locker.IsValidLocker(brief) && locker.IsValidLocker(lasting));
+        locker.Unlock(brief);
+        Assert.True(IsInputLocked);
+
+        locker.Unlock(lasting);
+        Assert.False(IsInputLocked || locker.IsValidLocker(lasting));
+    }
+
+    [IsolatedFact]
     public void Forms_below_a_full_screen_one_deactivate_when_its_animation_ends_and_wake_when_it_closes()
     {
         Open(Screen, Dialog);
