@@ -129,6 +129,47 @@ public sealed class BattleRuleTests
         }
     }
 
+    // An AI wears a skin that an activity has unlocked, or one that its row leaves to AI; others it never wears.
+    [IsolatedFact]
+    public void An_ai_draws_only_skins_open_to_it_and_otherwise_the_default_one()
+    {
+        using var arena = new TestArena();
+        CData_Skin
+            .GetInstance()
+            .Fill(
+                new CData_Skin_Element { m_SkinID = 2001, m_CharId = 1 },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 2002,
+                    m_CharId = 1,
+                    m_AISkinControl = 1,
+                },
+                new CData_Skin_Element { m_SkinID = 2003, m_CharId = 1 },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 2004,
+                    m_CharId = 1,
+                    m_AISkinControl = 1,
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 2005,
+                    m_CharId = 2,
+                    m_AISkinControl = 1,
+                }
+            );
+        ActivityClientData.m_LockSkinDic[2001] = new ItemGroup(2001, 1);
+        ActivityClientData.m_LockSkinDic[2004] = new ItemGroup(2004, 0);
+        var looks = TestArena.Director;
+        looks.RefreshResReadyStatus();
+
+        var drawn = Enumerable.Range(0, 64).Select(_ => looks.RandomSkin(1)).ToHashSet();
+
+        Assert.Equal([2003, 2004], drawn.Order());
+        Assert.Equal(BattleManager.m_DefaultSkinId, looks.RandomSkin(2));
+        Assert.Equal((5, 6, 5), (Draw.OtherThan([5], 5), Draw.OtherThan([5, 6], 5), Draw.OtherThan([], 5)));
+    }
+
     // Rank, length, kill and sprint quests count only once shown, and end at their target: a rank at or above it.
     [IsolatedTheory]
     [InlineData(EBattleTaskType.eRank, 3, 5, 3, 5)]
