@@ -113,6 +113,36 @@ public class TutorialStagingTests
         }
     }
 
+    // The box turns a snake that leaves it back to the centre, but only in the tutorial's battle: a marker that outlives it turns nobody.
+    [IsolatedFact]
+    public void A_snake_leaving_the_box_turns_back_only_in_the_tutorial_battle()
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path).ReachLobby();
+        game.Click("Form_Lobby/Battle/m_BtnPlay");
+        game.WaitForBattle();
+        Game.Player.SetNoDie(true);
+        var head = Game.Player.m_SnakeHead;
+        var marker = new WorldNode("Marker").Add<GuideSnake>();
+        marker.SetOwner(Game.Player);
+        foreach (var tutorial in new[] { false, true })
+        {
+            GuideMgr.Instance.IsGuideBattle = tutorial;
+            head.SetPosition(new Vector3(20, 0, 0));
+            head.Rotate(Vector3.UnitX);
+            Frames.Run(1);
+            Assert.True(head.Forward.X > 0.9f, $"the head still turns to +x: {head.Forward}");
+
+            GuideSnakeBoxTrigger.OnSnakeLeft(marker);
+            Frames.Run(0.5);
+            Assert.True(
+                tutorial == head.Forward.X < 0,
+                $"tutorial battle {tutorial}: the head at {head.m_Position} heads {head.Forward}"
+            );
+        }
+        GuideMgr.Instance.IsGuideBattle = false;
+    }
+
     [IsolatedFact]
     public void The_slow_motion_falls_to_its_low_over_the_first_stage_and_climbs_back_over_the_second()
     {
