@@ -234,24 +234,9 @@ public sealed partial class GameReceiveMessage
         var pings = _lSBattleServerProxy.ConvertAll(proxy => new ICMPPing(proxy.m_strIP));
         var times = new int[pings.Count];
         Array.Fill(times, NetPing.NoTime);
-        start = Clock.RealTime;
-        while (Clock.RealTime - start < ProbeLimitSeconds)
-        {
-            var allDone = true;
-            for (var i = 0; i < pings.Count; i++)
-            {
-                if (pings[i].isDone)
-                    times[i] = pings[i].time;
-                else
-                    allDone = false;
-            }
-            if (allDone)
-                break;
-            yield return null;
-        }
+        yield return NetPing.WaitForAll(pings, ProbeLimitSeconds, (i, time) => times[i] = time);
         for (var i = 0; i < pings.Count; i++)
         {
-            pings[i].DestroyPing();
             ILog.Info("iDefaultPingTime: ", SystemData.iDefaultPingTime.ToString(CultureInfo.InvariantCulture));
             ILog.Info($"lsPingTime[{i}]: ", times[i].ToString(CultureInfo.InvariantCulture));
             if (times[i] > 0)

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace SnakeArena.Client.Net;
 
 /// <summary>The base of every pinger: an address, a round trip in milliseconds and a done flag that users poll.</summary>
@@ -25,6 +27,33 @@ public class NetPing
     }
 
     public virtual void DestroyPing() { }
+
+    /// <summary>
+    /// Waits, a frame at a time and for at most <paramref name="limitSeconds"/> of real time, for pingers that
+    /// were all started at once. Each frame every pinger that is done hands its time to <paramref name="take"/>
+    /// with its index; once all are done the wait ends at once. Results that come in after the limit are not
+    /// taken. Every pinger is released at the end.
+    /// </summary>
+    public static IEnumerator WaitForAll(IReadOnlyList<NetPing> pingers, float limitSeconds, Action<int, int> take)
+    {
+        var start = Clock.RealTime;
+        while (Clock.RealTime - start < limitSeconds)
+        {
+            var allDone = true;
+            for (var i = 0; i < pingers.Count; i++)
+            {
+                if (pingers[i].isDone)
+                    take(i, pingers[i].time);
+                else
+                    allDone = false;
+            }
+            if (allDone)
+                break;
+            yield return null;
+        }
+        foreach (var pinger in pingers)
+            pinger.DestroyPing();
+    }
 }
 
 /// <summary>One echo of the engine's ping to an address, sent when it is made.</summary>

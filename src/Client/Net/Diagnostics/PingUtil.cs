@@ -39,23 +39,11 @@ public static class PingUtil
             lsGameProxyPing.Add(new ICMPSysPing(address, ICMPSysPing.DefaultPingCount, ICMPSysPing.DefaultPingTime));
             lsGameProxyPingTime.Add(new pingClass { _strPingIP = address });
         }
-        var start = Clock.RealTime;
-        while (Clock.RealTime - start < gameProxyPingDelayTime)
-        {
-            var allDone = true;
-            for (var i = 0; i < lsGameProxyPing.Count; i++)
-            {
-                if (lsGameProxyPing[i].isDone)
-                    lsGameProxyPingTime[i]._pingTime = lsGameProxyPing[i].time;
-                else
-                    allDone = false;
-            }
-            if (allDone)
-                break;
-            yield return null;
-        }
-        foreach (var pinger in lsGameProxyPing)
-            pinger.DestroyPing();
+        yield return NetPing.WaitForAll(
+            lsGameProxyPing,
+            gameProxyPingDelayTime,
+            (i, time) => lsGameProxyPingTime[i]._pingTime = time
+        );
         _stepperGameProxyPing = null;
         callback?.Invoke();
     }

@@ -178,4 +178,45 @@ public sealed class RouteCheckTests
         Frames.Run(4);
         Assert.Equal((2, 0), (calls.Count, PingUtil.lsGameProxyPingTime.Count));
     }
+
+    [IsolatedFact]
+    public void Waiting_for_pingers_takes_each_time_once_done_ends_when_all_are_or_at_the_limit_and_releases_them()
+    {
+        using var profile = new FreshProfile();
+        Dictionary<int, int> taken = [];
+        CountedPing[] pingers = [new(), new(), new()];
+        var wait = CormMethodUtil.StartStepper(NetPing.WaitForAll(pingers, 1, (i, time) => taken[i] = time));
+
+        pingers[1].Answer(30);
+        Frames.Step();
+        Assert.Equal(new Dictionary<int, int> { [1] = 30 }, taken);
+        pingers[0].Answer(20);
+        Frames.Run(0.5);
+        Assert.False(wait.IsDone);
+        Frames.Run(0.55);
+        pingers[2].Answer(70);
+        Frames.Step();
+        Assert.True(wait.IsDone);
+        Assert.Equal(new Dictionary<int, int> { [0] = 20, [1] = 30 }, taken);
+        Assert.All(pingers, pinger => Assert.Equal(1, pinger.Released));
+
+        CountedPing[] quick = [new(), new()];
+        taken.Clear();
+        wait = CormMethodUtil.StartStepper(NetPing.WaitForAll(quick, 1, (i, time) => taken[i] = time));
+        quick[0].Answer(5);
+        quick[1].Answer(6);
+        Frames.Step();
+        Assert.True(wait.IsDone);
+        Assert.Equal(new Dictionary<int, int> { [0] = 5, [1] = 6 }, taken);
+        Assert.All(quick, pinger => Assert.Equal(1, pinger.Released));
+    }
+
+    private sealed class CountedPing : NetPing
+    {
+        public int Released { get; private set; }
+
+        public void Answer(int milliseconds) => (time, isDone) = (milliseconds, true);
+
+        public override void DestroyPing() => Released++;
+    }
 }
