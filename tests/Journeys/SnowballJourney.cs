@@ -7,6 +7,9 @@ public class SnowballJourney
     {
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
+        // The rivals stand still, so that none knocks the ball away while the player learns to roll it.
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+            (row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed, row.m_AICreateTime) = ([], [], 0, 1e6f);
         game.ClickForReal("Form_Lobby/m_BtnMode");
         game.WaitFor("m_Modes/Cell_4");
         Pass(0.5);

@@ -4,6 +4,52 @@ public sealed class SnowMapTests
 {
     private static SnowBallMapMgr Map => SnowBallMapMgr.Instance;
 
+    // A newcomer who holds one arrow key from the start has two tiles of ice to cross before any fall, and no rival
+    // stands on a tile beside it.
+    [IsolatedFact]
+    public void A_newcomer_is_born_two_tiles_in_from_any_fall_and_never_beside_another_snake()
+    {
+        using var forms = new ShippedForms();
+        var maps = CData_SnowDifficultyConfig
+            .GetInstance()
+            .GetAll()
+            .Values.Where(band => band.m_Type == 1)
+            .SelectMany(band => band.m_MapIDList.Replace("\"", "").Split(';'))
+            .Select(entry => int.Parse(entry.Split(',')[0]))
+            .ToHashSet();
+        Assert.DoesNotContain(0, maps);
+        var rows = CData_SnowBornPointConfig.GetInstance().GetAll().Values.Where(row => maps.Contains(row.m_MapsId));
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var map = CData_SnowMapConfig.GetInstance().GetValue_ByID(row.m_MapsId);
+            var width = map.m_MapLength;
+            var ice = map
+                .m_LandList.Split('|', ';')
+                .Select(tile => tile.Split(','))
+                .Where(tile => tile[1] != "0")
+                .Select(tile => int.Parse(tile[0]))
+                .ToHashSet();
+            foreach (var tile in row.m_BornPointList)
+            {
+                var (x, z) = (tile % width, tile / width);
+                for (var dx = -2; dx <= 2; dx++)
+                for (var dz = Math.Abs(dx) - 2; dz <= 2 - Math.Abs(dx); dz++)
+                {
+                    var (nx, nz) = (x + dx, z + dz);
+                    Assert.True(
+                        nx >= 0 && nx < width && nz >= 0 && nz < width && ice.Contains(nz * width + nx),
+                        $"Map {row.m_MapsId}: tile {tile} is born beside a fall."
+                    );
+                }
+                Assert.All(
+                    row.m_BornPointList.Where(other => other != tile),
+                    other => Assert.True(Math.Abs(other % width - x) + Math.Abs(other / width - z) >= 2)
+                );
+            }
+        }
+    }
+
     [IsolatedFact]
     public void Groups_warn_on_the_schedule_fall_one_drop_time_apart_and_switch_off_below_the_dead_wall()
     {

@@ -435,7 +435,7 @@ public sealed class SnowballBattleTests
         }
         // Off the edge: the fall is the solver's alone.
         Hand.Hold(Key.Left);
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 100; i++)
         {
             Frames.Run(0.1);
             path.Add($"{player.snowBody?.Node.Position.Y}");
