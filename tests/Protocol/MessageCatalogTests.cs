@@ -17,6 +17,33 @@ public class MessageCatalogTests
         ["70 11 90 1C 80"] = new Cmd_Net_ServerTime_SC { iTimeGmtOff = -3600 },
         ["70 20 80 80 80 FC 0B 04 FF 01 80"] = new OperType_Battle_Move { fDirX = -1, byDirX = 255 },
         ["70 31 80 80 80 80 80 80 80 F8 3F 80"] = new LBSPosInfo { fY = 1 },
+        // Fields whose tags leave gaps, escape the short header or differ from a like-named field elsewhere.
+        ["70 0F AE 01 01 80"] = new PlayerBattleRecord { uiRecoverHp = 1 },
+        ["70 0B 02 80"] = new Cmd_Notify_IAPDelivery { iTotalCharge = 2 },
+        ["70 00 01 0F 14 02 80"] = new SingleFightData { time = 1, iVersion = 2 },
+        ["70 00 01 09 02 80"] = new Cmd_Rank_GetRankList_CS { uiRankType = 1, uiAllRankType = 2 },
+        ["70 0C 01 80"] = new Cmd_League_GetInfo_SC { bChampionTicket = true },
+        ["70 0F 32 03 80"] = new RoomPlayerInfo { uiDeclinePecent = 3 },
+        ["70 0B 01 80"] = new FightHeroInfo { m_bFriend = true },
+        ["70 0A 01 0B 01 80"] = new FightHeroInfo { m_bSelf = true, m_bFriend = true },
+        ["70 1F 14 01 0F 24 01 80"] = new Cmd_Role_GetPlayerBaseInfo_SC { iReputation = -1, bHasSocial = true },
+        ["70 07 01 80"] = new Cmd_Notify_EnterBattle { uiBattleSvrId = 1 },
+        ["70 0C 02 80"] = new Cmd_Battle_ReconnectInfo_SC { uiBattleSvrId = 2 },
+        ["70 7F 14 00 01 8F 14 80"] = new Cmd_Battle_EnterNationMatch_CS { stTeamInfo = new() { iTeamId = 1 } },
+        // Elements, keys and values are written whatever they hold, so that every entry survives.
+        ["70 50 02 40 00 40 00 80"] = new Cmd_Role_ReportAdjust_CS { vInfo = ["", ""] },
+        ["70 61 01 00 01 00 00 80"] = new CmdActivityReceiveRewardStatus { mServerReceive = new() { [1] = 0 } },
+        ["70 6F 52 01 00 01 70 80 80"] = new BattlePlayerInfo { mapChessmanSkins = new() { [1] = new() } },
+        ["70 6F 15 01 00 02 70 80 80"] = new CmdAct_MagicPass_Status { mDailyTaskReward = new() { [2] = new() } },
+        ["70 6F 1F 01 00 01 70 6B 01 00 02 70 80 80 80"] = new CmdAct_MagicPass_Status
+        {
+            mWeekTaskReward = new() { [1] = new() { mWeekTask = new() { [2] = new() } } },
+        },
+        ["70 0F 15 01 80"] = new CmdActMagicPassTask { bHasTaken = true },
+        ["70 08 01 80"] = new CmdActStarVip_Status { bCanTakeWeekReward = true },
+        ["70 04 07 80"] = new CmdAct_ChallengeTask_Status { iActivityId = 7 },
+        ["70 02 02 80"] = new CmdActQuestionResearchStatus { bCanTake = 2 },
+        ["70 01 80 80 80 80 10 80"] = new CmdActWorldTreeContributorRecord { iScore = 1UL << 32 },
     };
 
     public static TheoryData<string> RecordBytes => [.. Vectors.Keys];
