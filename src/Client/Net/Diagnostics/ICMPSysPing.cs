@@ -193,5 +193,5 @@ public partial class ICMPSysPing : NetPing
 
     /// <summary>The lost share in percent, in the short form that reports show, such as 25% or 33.33333%.</summary>
     internal static string LossText(int transmitted, int received) =>
-        ((transmitted - received) * 100f / transmitted).ToString("G7", CultureInfo.InvariantCulture) + "%";
+        ReportNumber.Of((transmitted - received) * 100f / transmitted) + "%";
 }

@@ -148,7 +148,7 @@ public static class NetLinkMgr
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    private static string Number(float value) => ReportNumber.Of(value);
 
     private static void StopCheckMtrStepper()
     {

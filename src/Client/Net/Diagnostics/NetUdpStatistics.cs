@@ -27,7 +27,7 @@ public static partial class NetUdpStatistics
     public const int STATE_CHECK_UDP_FAILED = 6;
 
     /// <summary>Clock ticks of 100 ns in a millisecond.</summary>
-    public const int ONE_MINI_SECOND = 10000;
+    public const int ONE_MINI_SECOND = LocalClock.TicksPerMillisecond;
 
     /// <summary>After this long without a closed window a lossy path counts as being checked again.</summary>
     private const long LostPackCheckingMs = 120000;
@@ -87,7 +87,7 @@ public static partial class NetUdpStatistics
     public static bool IsUseRakNet() => g_iUdpConnectedStates == GameServerConfig.USE_RAKNET_UDP;
 
     /// <summary>The local wall clock in milliseconds.</summary>
-    public static long GetCurrentMiliSecond() => Clock.Now.Ticks / ONE_MINI_SECOND;
+    public static long GetCurrentMiliSecond() => LocalClock.Milliseconds;
 
     /// <summary>Judges the UDP path once a check window has closed; each frame while a battle connection is up.</summary>
     public static void Update()

@@ -170,5 +170,5 @@ public sealed class SDKPing : Component
         }
     }
 
-    private static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    private static string Number(float value) => ReportNumber.Of(value);
 }

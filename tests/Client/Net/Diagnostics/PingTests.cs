@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using SnakeArena.Desktop.Device;
 
 namespace SnakeArena.Tests;
@@ -13,6 +14,29 @@ public sealed class PingTests
         3 packets transmitted, 2 received, +1 errors, 33.3333% packet loss, time 2003ms
         rtt min/avg/max/mdev = 11.5/12.9/14.2/1.1 ms
         """;
+
+    [Theory]
+    [InlineData(100f / 3, "33.33333")]
+    [InlineData(25f, "25")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(16777216f, "1.677722E+07")]
+    [InlineData(float.NaN, "NaN")]
+    public void A_measured_number_is_written_with_at_most_seven_significant_digits_whatever_the_culture(
+        float value,
+        string text
+    )
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(text, ReportNumber.Of(value));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     [IsolatedFact]
     public void The_command_output_fills_the_newest_pinger_of_its_address_by_the_words_of_its_summary()

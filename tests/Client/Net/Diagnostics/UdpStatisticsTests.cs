@@ -5,6 +5,21 @@ namespace SnakeArena.Tests;
 public sealed class UdpStatisticsTests
 {
     [IsolatedFact]
+    public void The_network_clocks_of_local_milliseconds_agree_and_count_the_wall_clock_in_milliseconds()
+    {
+        using var profile = new FreshProfile();
+        long[] Read() =>
+            [GetCurrentMiliSecond(), RaknetStratagyBase.GetCurrentMiliSecond(), NetGameEx.GetCurrentMiliSecond()];
+
+        var before = Read();
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(1500));
+        var after = Read();
+
+        Assert.Equal([Clock.Now.Ticks / TimeSpan.TicksPerMillisecond - 1500, before[0], before[0]], before);
+        Assert.Equal([1500, 1500, 1500], after.Zip(before, (later, earlier) => later - earlier));
+    }
+
+    [IsolatedFact]
     public void A_window_is_judged_after_six_sends_lags_at_a_ratio_of_four_fifths_and_recovers_only_after_five_seconds()
     {
         using var profile = new FreshProfile();

@@ -11,7 +11,7 @@ namespace SnakeArena.Client.Net;
 public abstract partial class RaknetStratagyBase : IUdpNetStratagy
 {
     /// <summary>Clock ticks of 100 ns per millisecond.</summary>
-    public const int ONE_MINI_SECOND = 10000;
+    public const int ONE_MINI_SECOND = LocalClock.TicksPerMillisecond;
 
     /// <summary>The lowest frame index seen in a frame list starts above any real one.</summary>
     private const int NoFrameYet = 0x0FFFFFFF;
@@ -136,7 +136,7 @@ public abstract partial class RaknetStratagyBase : IUdpNetStratagy
         (int)msg.rspseq / RaknetReceivedMessage.LOGIC_UPDATE_TIME - 1;
 
     /// <summary>Milliseconds of the local wall clock.</summary>
-    public static long GetCurrentMiliSecond() => Clock.Now.Ticks / ONE_MINI_SECOND;
+    public static long GetCurrentMiliSecond() => LocalClock.Milliseconds;
 
     /// <summary>Files one frame and returns its index; a copy of a delivered or held frame is only counted.</summary>
     public int AddReceivedMessage(ReturnMsg msg, bool isALineMessage)

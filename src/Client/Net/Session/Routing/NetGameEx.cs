@@ -5,7 +5,7 @@ namespace SnakeArena.Client.Net;
 public sealed class NetGameEx : Singleton<NetGameEx>
 {
     public const int NoProxy = -1;
-    public const int ONE_MINI_SECOND = 10000;
+    public const int ONE_MINI_SECOND = LocalClock.TicksPerMillisecond;
 
     private const int GoodPingsPerWindow = 3;
     private const int SlowestUsefulProxy = 300;
@@ -33,7 +33,7 @@ public sealed class NetGameEx : Singleton<NetGameEx>
     private long m_lStartCheckingTime;
     private long m_lChangeNetStartTime;
 
-    public static long GetCurrentMiliSecond() => Clock.Now.Ticks / ONE_MINI_SECOND;
+    public static long GetCurrentMiliSecond() => LocalClock.Milliseconds;
 
     public void SetProxyIP(string strIP) => proxyIP = strIP;
 
