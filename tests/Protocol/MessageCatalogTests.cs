@@ -52,6 +52,13 @@ public class MessageCatalogTests
     [MemberData(nameof(RecordBytes))]
     public void Catalog_records_have_the_bytes_worked_out_by_hand(string hex) => AssertPacksTo(hex, Vectors[hex]);
 
+    // A body is read by its header types alone: the tags of its own two headers and what follows its end are not its.
+    [Theory]
+    [InlineData("75 00 07 8A")]
+    [InlineData("70 00 07 80 01 09 FF")]
+    public void A_body_reads_whatever_tags_its_headers_carry_and_stops_at_its_end(string hex) =>
+        Assert.Equal(7ul, PackUtil.FromSdpBytes<Cmd_Net_Echo_SC>(Hex(hex)).iTimeStampMS);
+
     [Fact]
     public void A_record_under_a_high_tag_escapes_both_of_its_headers()
     {
