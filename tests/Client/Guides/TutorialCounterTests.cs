@@ -83,6 +83,11 @@ public class TutorialCounterTests
         counters.AddFoodNum(105, 1);
         WaitForStep(game, 1002);
 
+        // A rank of 0 is none yet: it neither reports nor meets the target.
+        counters.SetRank(0);
+        Assert.Equal(2, Guides.StepID);
+        Assert.Equal(3, progress.Count);
+
         // Covered by another screen, the step counts on but neither reports nor finishes until it is back.
         counters.SetRank(5);
         Assert.Equal(5, progress[^1]);
