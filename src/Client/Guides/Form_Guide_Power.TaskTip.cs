@@ -94,9 +94,10 @@ public sealed partial class Form_Guide_Power
         );
     }
 
-    public void PlayGuideTaskEffect() => Replace(ref m_GuideTaskEffect, TaskEffect, m_TipEffPos, null);
+    public void PlayGuideTaskEffect() => Replace(ref m_GuideTaskEffect, TaskEffect, m_TipEffPos, Vector2.Zero);
 
-    public void PlayGuideGoodWorkEffect() => Replace(ref m_GuideGoodWorkEffect, GoodWorkEffect, m_TipEffPos, null);
+    public void PlayGuideGoodWorkEffect() =>
+        Replace(ref m_GuideGoodWorkEffect, GoodWorkEffect, m_TipEffPos, Vector2.Zero);
 
     public void PlayGuideCompleteEffect()
     {
@@ -353,8 +354,8 @@ public sealed partial class Form_Guide_Power
                 var effect = blueprint.Clone(parent);
                 effect.Active = false;
                 effect.LocalScale = Vector3.One;
+                // The position stays the template's own unless the kind of effect sets one.
                 effect.LocalRotation = Quaternion.Identity;
-                effect.LocalPosition = Vector3.Zero;
                 UILuaHelper.SetObjectLayer(effect, "UI");
                 AddEffectByBaseOrder(effect, parent, EffectOrder);
                 RefreshSortingOrder();
