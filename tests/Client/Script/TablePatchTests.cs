@@ -25,6 +25,29 @@ public class TablePatchTests
         static void IsFailedPatch(string error) => Assert.Contains("DataModifier failed: ", error);
     }
 
+    [IsolatedFact]
+    public void A_missing_column_stops_the_rest_of_its_row_and_a_bad_value_costs_only_its_cell()
+    {
+        using var game = Game.Start();
+        game.WaitUntil(() => ConfigMgr.bComplete);
+        ((string Column, string Text)[] Cells, (int Gold, int Video) Then)[] patches =
+        [
+            ([("GoldPrice", "11"), ("Nothing", "9"), ("VideoReLive", "4")], (11, 1)),
+            ([("Nothing", "9"), ("GoldPrice", "9")], (11, 1)),
+            ([("GoldPrice", "many"), ("VideoReLive", "3")], (11, 3)),
+        ];
+        foreach (var (cells, then) in patches)
+        {
+            var patch = new DataModifier("ReLive", "ReLiveTimes", "2");
+            foreach (var (column, text) in cells)
+                patch.SetField(column, text);
+            patch.Commit();
+            var row = CData_ReLive.GetInstance().GetValue_ByReLiveTimes(2);
+            Assert.Equal(then, (row.m_GoldPrice, row.m_VideoReLive));
+        }
+        Assert.Contains("DataModifier failed: ", Assert.Single(game.TakeErrors()));
+    }
+
     [Theory]
     [InlineData("1/2;3", "1,2 3,0")]
     [InlineData("1/2/3;", "1,2,3")]
