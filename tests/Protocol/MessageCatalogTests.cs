@@ -87,6 +87,20 @@ public class MessageCatalogTests
     }
 
     // Unknown fields are skipped under a depth limit; known ones need none only while no record can hold itself.
+    // One of the few bodies that the client reads itself: each reply replaces the states of the one before.
+    [IsolatedFact]
+    public void The_season_pass_keeps_the_reward_states_of_the_last_reply_only()
+    {
+        var pass = BattlePassTaskMgr.Instance;
+        pass.SetSerRewardStateList(
+            PackUtil.FromSdpBytes<Cmd_Get_SerReward_State_SC>(Hex("70 50 02 70 00 05 01 01 80 70 00 06 80 80"))
+        );
+        Assert.Equal((1, 0), (pass.GetSerRewardState(5), pass.GetSerRewardState(6)));
+
+        pass.SetSerRewardStateList(PackUtil.FromSdpBytes<Cmd_Get_SerReward_State_SC>(Hex("70 80")));
+        Assert.Equal(0, pass.GetSerRewardState(5));
+    }
+
     [Fact]
     public void Records_nest_far_less_deeply_than_the_reader_allows()
     {
