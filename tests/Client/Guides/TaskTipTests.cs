@@ -54,6 +54,8 @@ public class TaskTipTests
         // Eating a given item counts against the second target, any other goal against the first.
         foreach (var (step, expected) in new[] { (2, "Distance: 1/3"), (3, "Distance: 1/25") })
         {
+            if (step > 2)
+                EventCenter.Broadcast(EGameEvent.eGuideTrigger, 1, step - 1);
             WaitForStep(game, 1000 + step);
             EventCenter.Broadcast(EGameEvent.eUpdateGuideTaskUIInfo, 1);
             Assert.Equal(
@@ -61,8 +63,13 @@ public class TaskTipTests
                 (game.TextOf("m_text_Guide_GoodJB"), game.TextOf("m_text_Guide_Task_2"))
             );
             Assert.Null(Game.Find("m_Guide_TaskTip/m_text_Guide_Task_1"));
-            EventCenter.Broadcast(EGameEvent.eGuideTrigger, 1, step);
         }
+
+        // A goal whose text has gone empty takes the tip down at the next progress.
+        StepForm.GuideConfig!.m_TaskText = 0;
+        EventCenter.Broadcast(EGameEvent.eUpdateGuideTaskUIInfo, 2);
+        Assert.Null(Game.Find("m_Guide_TaskTip"));
+        EventCenter.Broadcast(EGameEvent.eGuideTrigger, 1, 3);
 
         WaitForStep(game, 1004);
         Assert.Null(Game.Find("m_Guide_TaskTip"));
