@@ -2,6 +2,19 @@ namespace SnakeArena.Tests;
 
 public sealed class LockStepTests
 {
+    [IsolatedFact]
+    public void The_battle_logic_has_one_manager_that_is_made_once_and_that_no_caller_can_replace()
+    {
+        var instance = typeof(LockStepManager<LogicFrameSyncManager>).GetProperty(
+            nameof(LockStepManager<LogicFrameSyncManager>.Instance)
+        )!;
+        var first = LockStepManager<LogicFrameSyncManager>.Instance;
+
+        Assert.Null(instance.SetMethod);
+        Assert.Same(first, LogicFrameSyncManager.Instance);
+        Assert.NotNull(first.GetProcesser<BattleLogicProcesser>());
+    }
+
     [Fact]
     public void Cached_frames_are_processed_from_the_read_index_before_a_new_frame_and_the_cache_is_emptied()
     {

@@ -162,10 +162,9 @@ public abstract partial class LockStepManager
 public abstract class LockStepManager<T> : LockStepManager
     where T : LockStepManager<T>, new()
 {
-    /// <summary>Made on first use when no owner has set one.</summary>
-    public static T Instance
-    {
-        get => field ??= new T();
-        set;
-    }
+    // Made when the kind is first reached, and never replaced: the processed-frame count only grows for the life
+    // of the process, so every session of it must reach this same manager.
+    static LockStepManager() => Instance = new T();
+
+    public static T Instance { get; }
 }
