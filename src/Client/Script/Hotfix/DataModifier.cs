@@ -29,11 +29,13 @@ public sealed class DataModifier
     {
         private const string kClassNamePrefix = "CData_";
 
+        private readonly string _className = className.StartsWith(kClassNamePrefix, StringComparison.Ordinal)
+            ? className
+            : kClassNamePrefix + className;
         private readonly List<(string Column, string Text)> _keys = [];
         private readonly List<(string Column, string Text)> _values = [];
 
-        public string ClassName { get; } =
-            className.StartsWith(kClassNamePrefix, StringComparison.Ordinal) ? className : kClassNamePrefix + className;
+        public string ClassName => _className;
 
         public string ClassElementName => ClassName + "_Element";
 
