@@ -220,16 +220,6 @@ public sealed class BattleDrawingTests
         Assert.Equal(whole.Mesh.Triangles.ToArray(), leaving.Mesh.Triangles.ToArray());
         leaving.Release();
         whole.Release();
-
-        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
-        {
-            foreach (var plane in view)
-            {
-                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < 0))
-                    return true;
-            }
-            return false;
-        }
     }
 
     [Fact]
@@ -313,7 +303,6 @@ public sealed class BattleDrawingTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         later.TryGetExtent(transforms[0], out _, out _);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
         static uint[] Bits(Vector3 value) =>
             [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
     }
@@ -377,16 +366,6 @@ public sealed class BattleDrawingTests
             Assert.Equal(Bits(whole.Mesh.Bounds), Bits(leaving.Mesh.Bounds));
             leaving.Release();
             whole.Release();
-        }
-
-        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
-        {
-            foreach (var plane in view)
-            {
-                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < 0))
-                    return true;
-            }
-            return false;
         }
 
         static uint[] Bits(BoundingSphere sphere) =>
@@ -624,6 +603,16 @@ public sealed class BattleDrawingTests
     private static int VertexCount(WorldNode node) => node.Get<MeshRenderer>()?.Mesh?.VertexCount ?? 0;
 
     private static bool IsShown(WorldNode node) => node.IsActiveInWorld && node.Position.Y < 9000;
+
+    private static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
+    {
+        foreach (var plane in view)
+        {
+            if (corners.All(corner => Plane.DotCoordinate(plane, corner) < 0))
+                return true;
+        }
+        return false;
+    }
 
     private static BodyMesh Triangle() =>
         new([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [default, default, default], [0, 1, 2]);
