@@ -101,6 +101,29 @@ public class MessageCatalogTests
         Assert.Equal(0, pass.GetSerRewardState(5));
     }
 
+    // Room creations that the scripts send close behind the previous send are counted while the sandbox switch is
+    // on; the count reaching its limit is what gets logged.
+    [IsolatedFact]
+    public void Room_creations_close_behind_the_previous_send_are_counted_while_the_switch_is_on()
+    {
+        Frames.Begin();
+        var (room, leave) = ((uint)CmdId_Game.CmdId_Room_Create_CS, (uint)CmdId_Game.CmdId_Room_Leave_CS);
+        IEnumerable<int> Send(params uint[] ids) =>
+            ids.Select(id =>
+                {
+                    VYRNetworkUtils.SendRawData(null, id, [], 0, 0, PackReliabType.Pack_Reliable);
+                    return GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>().m_iCurLogNum;
+                })
+                .ToArray();
+
+        GameServerConfig.Instance.m_bAdjustSandBox = false;
+        Assert.Equal([0, 0], Send(room, room));
+        GameServerConfig.Instance.m_bAdjustSandBox = true;
+        Assert.Equal([1, 2, 0, 1], Send(room, room, leave, room));
+        Frames.Run(0.2);
+        Assert.Equal([0, 1, 2, 3], Send(room, room, room, room));
+    }
+
     [Fact]
     public void Records_nest_far_less_deeply_than_the_reader_allows()
     {
