@@ -80,6 +80,8 @@ public class TaskTipTests
         {
             WaitForStep(game, 1000 + step);
             game.WaitFor("m_EffectRoot/FX_Guide_Complete");
+            // A later progress neither plays the completion again nor starts the two seconds of slow motion over.
+            Frames.Run(0.5);
             EventCenter.Broadcast(EGameEvent.eUpdateGuideTaskUIInfo, 2);
             Frames.Run(0.5);
             var root = Game.Find("m_EffectRoot")!;
@@ -89,6 +91,8 @@ public class TaskTipTests
                 .ToList();
             Assert.Equal(at, Assert.Single(completions).LocalPosition);
             Assert.True(StepForm.IsSlowing);
+            Frames.Run(1.25);
+            Assert.False(StepForm.IsSlowing);
             EventCenter.Broadcast(EGameEvent.eGuideTrigger, 1, step);
         }
     }
