@@ -8,7 +8,9 @@ public sealed partial class AudioManager
     private string curBgMusicName = "";
     private SoundSource? bgmAudioSource;
 
-    public bool Is_music_mute { get; private set; }
+    private bool is_music_mute;
+
+    public bool Is_music_mute => is_music_mute;
 
     public void PlayBgMusic(string name, float volume)
     {
@@ -41,8 +43,8 @@ public sealed partial class AudioManager
 
     public void SwitchMusic()
     {
-        Is_music_mute = !Is_music_mute;
-        Preferences.SetInt(MusicMuteKey, Is_music_mute ? 1 : 0);
+        is_music_mute = !is_music_mute;
+        Preferences.SetInt(MusicMuteKey, is_music_mute ? 1 : 0);
         StartOrSilenceMusic();
     }
 
@@ -61,7 +63,7 @@ public sealed partial class AudioManager
 
     private void StartOrSilenceMusic()
     {
-        if (Is_music_mute)
+        if (is_music_mute)
             bgmAudioSource?.Stop();
         else
             bgmAudioSource?.Play();

@@ -42,7 +42,9 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     private WorldNode? audioRoot;
     private float lastPlayTime = float.NegativeInfinity;
 
-    public bool Is_effect_mute { get; private set; }
+    private bool is_effect_mute;
+
+    public bool Is_effect_mute => is_effect_mute;
 
     private WorldNode AudioRoot => audioRoot ??= new WorldNode("AudioRoot", Node);
 
@@ -79,10 +81,10 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
 
     public void SwitchEffect()
     {
-        Is_effect_mute = !Is_effect_mute;
-        Preferences.SetInt(EffectMuteKey, Is_effect_mute ? 1 : 0);
+        is_effect_mute = !is_effect_mute;
+        Preferences.SetInt(EffectMuteKey, is_effect_mute ? 1 : 0);
         foreach (var source in m_audioDic.Values)
-            source.Muted = Is_effect_mute;
+            source.Muted = is_effect_mute;
     }
 
     public void LoadSFXForScene(int sceneId)
@@ -118,8 +120,8 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        Is_music_mute = Preferences.GetInt(MusicMuteKey) == 1;
-        Is_effect_mute = Preferences.GetInt(EffectMuteKey) == 1;
+        is_music_mute = Preferences.GetInt(MusicMuteKey) == 1;
+        is_effect_mute = Preferences.GetInt(EffectMuteKey) == 1;
         foreach (var name in EffectsToPreload())
             LoadAudio(name, new WorldNode(name, AudioRoot), forScene: false);
         Node.GetOrAdd<SoundListener>();
@@ -150,14 +152,14 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
                     return;
                 }
                 var source = m_audioDic[name] = node.Add<SoundSource>();
-                (source.Clip, source.Muted) = (clip, Is_effect_mute);
+                (source.Clip, source.Muted) = (clip, is_effect_mute);
                 if (Array.IndexOf(ClipNames, name) is >= 0 and var sound && SkipsThrottle[sound])
                     source.MakeRoomForOverlaps(UnthrottledOverlaps);
             }
         );
     }
 
-    private SoundSource? SourceToPlay(string name) => Is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
+    private SoundSource? SourceToPlay(string name) => is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
 
     private static bool[] MarkUnthrottled()
     {
