@@ -203,20 +203,7 @@ public sealed class BattleFlowTests
     {
         using var arena = new TestArena(aiCount: 39);
         // Ten first and ten second parts: a hundred names, among which 39 rivals drawn at random would meet.
-        CData_AIRoleName
-            .GetInstance()
-            .Fill([
-                .. Enumerable
-                    .Range(0, 20)
-                    .Select(i => new CData_AIRoleName_Element
-                    {
-                        m_Type = 1 + i / 10,
-                        m_Index = 10000 + i % 10,
-                        m_Name = $"{(char)('A' + i)}",
-                        m_LanId = 10,
-                    }),
-            ]);
-        AiNameCfg.Instance.InitRoleNameConfig();
+        TableRows.FillTwentyNameParts();
 
         Prepare(eGameModeType.EndLess);
         AssertNamesDiffer();

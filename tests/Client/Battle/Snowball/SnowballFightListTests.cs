@@ -65,20 +65,7 @@ public sealed class SnowballFightListTests
         FillTables(rivalsInPool: 30);
         CData_Nationality.GetInstance().Fill(new CData_Nationality_Element { m_ID = 1, m_LanId = 10 });
         // Ten first and ten second parts: a hundred names, among which 30 rivals drawn at random would meet.
-        CData_AIRoleName
-            .GetInstance()
-            .Fill([
-                .. Enumerable
-                    .Range(0, 20)
-                    .Select(i => new CData_AIRoleName_Element
-                    {
-                        m_Type = 1 + i / 10,
-                        m_Index = 10000 + i % 10,
-                        m_Name = $"{(char)('A' + i)}",
-                        m_LanId = 10,
-                    }),
-            ]);
-        AiNameCfg.Instance.InitRoleNameConfig();
+        TableRows.FillTwentyNameParts();
 
         Battle.CreateUserDatas();
 
