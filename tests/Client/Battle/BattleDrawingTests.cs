@@ -174,12 +174,7 @@ public sealed class BattleDrawingTests
         var shadow = triangle with { transformed = true };
         SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
 
-        // Seen from above as a camera sees orthographically, between 1 and 100 away: x and z from -10 to 10.
-        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
-        projection.M43 = -101 / 99f;
-        var view = new Frustum(
-            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
-        );
+        var view = TopView();
         (Vector3 Place, bool HasSphere, BodyMesh Mesh, bool IsLeftOut)[] pieces =
         [
             (new(30, 0, 0), true, triangle, false),
@@ -313,11 +308,7 @@ public sealed class BattleDrawingTests
         var triangle = Triangle();
         var shadow = triangle with { transformed = true };
         SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
-        projection.M43 = -101 / 99f;
-        var view = new Frustum(
-            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
-        );
+        var view = TopView();
 
         // A body far to the left whose pieces spread wide, one that lies among them, one across the view, and one
         // more to the left, each longer than what is passed over at once, rolled and scaled piece by piece.
@@ -381,11 +372,7 @@ public sealed class BattleDrawingTests
     {
         var needle = new BodyMesh([Vector3.Zero, new(30, 0, 0), new(0, 0, 1)], [default, default, default], [0, 1, 2]);
         SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
-        projection.M43 = -101 / 99f;
-        var view = new Frustum(
-            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
-        );
+        var view = TopView();
         var (leaving, whole) = (new SnakeBodyRenderer(null) { LeavesOutOfView = true }, new SnakeBodyRenderer(null));
         var (beside, inside) = (new Piece { m_Position = new(-60, 0, 0) }, new Piece { m_Position = new(-5, 0, 0) });
         var rolls = new List<float>();
@@ -426,11 +413,7 @@ public sealed class BattleDrawingTests
             [0, 1, 2, 0, 2, 3]
         );
         SnakeBodyRenderer.SetPose(new Vector3(0, 0.3f, 0.1f), Quaternion.About(Vector3.UnitX, 42.5f), new(1.4f));
-        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
-        projection.M43 = -101 / 99f;
-        var view = new Frustum(
-            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
-        );
+        var view = TopView();
         var random = new Random(3);
         var pieces = new List<Piece>();
         for (var i = 0; i < 600; i++)
@@ -616,4 +599,14 @@ public sealed class BattleDrawingTests
 
     private static BodyMesh Triangle() =>
         new([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [default, default, default], [0, 1, 2]);
+
+    /// <summary>Seen from above as a camera sees orthographically, between 1 and 100 away: x and z from -10 to 10.</summary>
+    private static Frustum TopView()
+    {
+        var projection = Matrix4x4.CreateScale(0.1f, 0.1f, 2 / 99f);
+        projection.M43 = -101 / 99f;
+        return new Frustum(
+            new Viewpoint(new Vector3(0, 20, 0), Quaternion.About(Vector3.UnitX, 90), projection, new Vector2(100))
+        );
+    }
 }
