@@ -95,6 +95,115 @@ public class DeviceTests
         Assert.Equal(77, DeviceUtil.GetPersistentDataPathAvailableSize());
     }
 
+    [IsolatedFact]
+    public void Answers_are_converted_at_their_edges()
+    {
+        using var profile = new FreshProfile();
+        var utility = profile.Plugins.Class(PluginHost.UtilityClass);
+        long freeBytes = 0;
+        profile.Plugins.Constructor(
+            "android.os.StatFs",
+            (_, made) => made.Computes("getAvailableBytes", _ => freeBytes).Answers("getTotalBytes", 1L << 40)
+        );
+        utility.Answers("GetFreeDiskSpace", 77);
+        Assert.Equal(
+            [2L, 2L, 4L, 77L],
+            new[] { 1_572_864L, 2_621_440L, 3_670_016L, 400 * 1024L }.Select(bytes =>
+            {
+                freeBytes = bytes;
+                return DeviceUtil.GetPersistentDataPathAvailableSize();
+            })
+        );
+
+        var frequency = 0;
+        utility.Computes("GetMaxCpusFreq", _ => frequency);
+        Assert.Equal(
+            [999_999L, 0L, 1_000_001L],
+            new[] { 999_999, 1_000_000, 1_000_001 }.Select(answer =>
+            {
+                frequency = answer;
+                return DeviceUtil.GetMaxCpusFreqEx();
+            })
+        );
+
+        var kilobytes = 0;
+        List<string> asked = [];
+        profile.Plugins.Constructor(
+            "android.os.Process",
+            (_, made) =>
+                made.Computes(
+                    "myPid",
+                    _ =>
+                    {
+                        asked.Add("myPid");
+                        return 7;
+                    }
+                )
+        );
+        var memory = new PluginObject("MemoryInfo").Computes("getTotalPss", _ => kilobytes);
+        profile.Plugins.Services["activity"] = new PluginObject("ActivityManager").Computes(
+            "getProcessMemoryInfo",
+            args => args[0] is int[] { Length: 1 } ids && ids[0] == 7 ? new IPluginObject[] { memory } : null
+        );
+        profile.Plugins.Activity.Computes(
+            "getApplication",
+            _ =>
+            {
+                asked.Add("getApplication");
+                return profile.Plugins.Activity;
+            }
+        );
+        kilobytes = 2047;
+        Assert.Equal(1, DeviceUtil.GetUsedPssMemory());
+        kilobytes = 2048;
+        DeviceUtil.GetUsedMemoryAndPssMemory(out var used, out var pss);
+        Assert.Equal((2, Machine.ReservedBytes / 1048576, true), (pss, used, used > 0));
+        Assert.Equal(["getApplication", "myPid", "myPid", "getApplication"], asked);
+
+        utility.Answers("getTelModel", null);
+        Assert.Equal((null, ""), (DeviceUtil.GetAndroidTelModel(), DeviceUtil.GetTelModel()));
+        var property = profile.Plugins.Class("com.tessel.vantorplugin.SystemProperties");
+        Assert.Equal(
+            [false, false, true],
+            new[] { null, "", "x" }.Select(answer =>
+            {
+                property.Answers("get", answer);
+                return DeviceUtil.GetSystemProperty("key", "default");
+            })
+        );
+        utility.Answers("getAndroidVersion", null).Answers("getAndroidBuildVersion", null);
+        Assert.Equal("Android OS ;", DeviceUtil.GetAppConversionTrackingTag());
+    }
+
+    [IsolatedFact]
+    public void Older_releases_ask_each_maker_for_its_cutout_and_an_answer_about_an_app_is_kept()
+    {
+        using var profile = new FreshProfile();
+        profile
+            .Plugins.Class(PluginHost.UtilityClass)
+            .Answers("getAndroidVersionCode", 27)
+            .Answers("getManufacturer", "XiaoMi");
+        profile
+            .Plugins.Class("android.os.SystemProperties")
+            .Computes("getInt", args => args is ["ro.miui.notch", 0] ? 1 : 0);
+        Assert.True(DeviceUtil.IsVivoGroove());
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("getManufacturer", "Acme");
+        Assert.False(DeviceUtil.IsVivoGroove());
+
+        var queries = 0;
+        var packages = new PluginObject("PackageManager").Computes(
+            "getLaunchIntentForPackage",
+            _ => ++queries == 1 ? new PluginObject("Intent") : throw new InvalidOperationException("gone")
+        );
+        profile.Plugins.Activity.Answers("getPackageManager", packages);
+        VYRSDK.SetSandbox(true);
+        Assert.Equal((true, true), (DeviceUtil.IsInstallApp("com.a", "a"), DeviceUtil.IsInstallApp("com.a", "a")));
+        DeviceUtil.ClearInstallApp("com.a", null);
+        Assert.Equal((false, false), (DeviceUtil.IsInstallApp("com.a", "a"), DeviceUtil.IsInstallApp("com.a", "a")));
+        Assert.Equal(2, queries);
+        Assert.DoesNotContain(profile.Output, line => line.Contains("IsInstallApp"));
+    }
+
     [Fact]
     public void A_scope_releases_its_proxies_in_reverse_order_after_a_failure()
     {

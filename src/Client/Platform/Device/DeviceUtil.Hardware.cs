@@ -21,19 +21,25 @@ public sealed partial class DeviceUtil
     public static int GetUseMemory() => (int)Ask("GetMemory", [Activity], -1f);
 
     /// <summary>The process's proportional set size in megabytes, or -1.</summary>
-    public static int GetUsedPssMemory() => Guard.Ask(-1, ReadPssMegabytes);
+    public static int GetUsedPssMemory() =>
+        Guard.Ask(-1, static scope => ReadPssMegabytes(ActivityManager(scope), ReadProcessId(scope)));
 
+    /// <summary>The engine's reserved memory and the process's proportional set size, in megabytes.</summary>
     public static void GetUsedMemoryAndPssMemory(out int usedMemory, out int usedPssMemory)
     {
         usedPssMemory = PluginGuard.Try(
-            ReadPssMegabytes,
+            static scope =>
+            {
+                var processId = ReadProcessId(scope);
+                return ReadPssMegabytes(ActivityManager(scope), processId);
+            },
             static e =>
             {
                 VYRSDK.LogWarn($"{PluginHost.UtilityClass} GetUsedPssMemory: {e.Message}");
                 return -1;
             }
         );
-        usedMemory = (int)(Environment.WorkingSet * kMB);
+        usedMemory = (int)(Machine.ReservedBytes / 1048576);
     }
 
     public static void GetRuntimeMemory(out long totalBytes) =>
@@ -129,10 +135,8 @@ public sealed partial class DeviceUtil
     private static PluginRef ActivityManager(PluginScope scope) =>
         scope.Activity.CallObject("getApplication").CallObject("getSystemService", "activity");
 
-    private static int ReadPssMegabytes(PluginScope scope)
-    {
-        var manager = ActivityManager(scope);
-        int[] processIds = [scope.New("android.os.Process").Call<int>("myPid")];
-        return manager.CallObjects("getProcessMemoryInfo", processIds)[0].Call<int>("getTotalPss") / 1024;
-    }
+    private static int ReadProcessId(PluginScope scope) => scope.New("android.os.Process").Call<int>("myPid");
+
+    private static int ReadPssMegabytes(PluginRef manager, int processId) =>
+        manager.CallObjects("getProcessMemoryInfo", new[] { processId })[0].Call<int>("getTotalPss") / 1024;
 }

@@ -43,7 +43,7 @@ public sealed partial class DeviceUtil
         return height > 0 ? height : PositiveOr(Ask("GetScreenHeight", [Activity], 0), App.ScreenHeight);
     }
 
-    public static float GetScreenDensity() => Ask("GetScreenDensity", [Activity], 0);
+    public static float GetScreenDensity() => Ask<int>("GetScreenDensity", [Activity], 0);
 
     public static int GetStatusBarHeight() => Ask("GetStatusBarHeight", [Activity], 0);
 
