@@ -1,3 +1,6 @@
+using System.Globalization;
+using Sample = SnakeArena.Client.Telemetry.PerformanceReport.ReportData;
+
 namespace SnakeArena.Tests;
 
 public class ReportTests
@@ -19,6 +22,11 @@ public class ReportTests
             Frames.Step(1, secondsEach: 7);
         }
         Assert.Equal(["7"], Reports.Values("length", "length"));
+        TopOnProvider.Instance.m_IsAdShowing = true;
+        EventCenterUtility.Broadcast(EGameEvent.eGameEvent_PauseGame, false);
+        EventCenterUtility.Broadcast(EGameEvent.eGameEvent_PauseGame, true);
+        Assert.Equal((0, true), (SystemData.m_GameStayTime, TopOnProvider.Instance.m_IsAdShowing));
+        Assert.Single(Reports.Named("length"));
 
         Helper.ReportLast3BtnsInLobby();
         Helper.ReportLast3BtnsInLobby();
@@ -28,6 +36,27 @@ public class ReportTests
         Helper.ReportHomeLevelup();
         Assert.Empty(Reports.Named("Home_Levelup"));
         Assert.Equal([$"game.home.levelup.{SystemData.m_Home_ShowLv}"], Reports.Values("mission_data", "mission_id"));
+    }
+
+    [IsolatedFact]
+    public void Attribution_goes_once_an_installation_and_the_first_day_is_the_creation_day()
+    {
+        using var profile = new FreshProfile();
+        Helper.ReportAdjust("New_CountAll_5");
+        Helper.ReportAdjust("New_CountAll_5");
+        Assert.Equal(["New_CountAll_5"], Reports.Names("analytics"));
+
+        var now = GameTimeManager.TimeStamp;
+        Assert.Equal(
+            [false, false, false, true],
+            new[] { "", "0", "x", now.ToString(CultureInfo.InvariantCulture) }.Select(created =>
+            {
+                SystemData.m_CreateRoleTime = created;
+                return Helper.IsFirstLoginDay();
+            })
+        );
+        SystemData.m_CreateRoleTime = (now - 86400).ToString(CultureInfo.InvariantCulture);
+        Assert.False(Helper.IsFirstLoginDay());
     }
 
     [IsolatedFact]
@@ -109,6 +138,39 @@ public class ReportTests
             PerformanceReport.ReportData.TakeSample("x_stop", "Scene");
             return string.Join(' ', Reports.Named("x_stop")[^1].Values.Skip(16).Take(11));
         }
+    }
+
+    [IsolatedFact]
+    public void The_run_facts_wait_for_an_id_custom_values_fill_from_the_first_and_a_stop_wins_over_a_start()
+    {
+        using var profile = new FreshProfile();
+        Sample.InitOnceData("");
+        Assert.False(Sample.isInit || FrameTimeRecorder.Instance is not null);
+        Sample.InitOnceData("first");
+        Sample.InitOnceData("second");
+
+        Sample.SetCPValue([.. Enumerable.Range(1, 17).Select(i => $"v{i}")]);
+        Sample.SetCPValue(["x"]);
+        Sample.IsHighFPS = 1;
+        Sample.TakeSample("x_start", "Scene");
+        Frames.Step(3, 0.030);
+        Frames.Step(1, 0.0405);
+        Sample.TakeSample("x_stop_start", "Scene");
+        var stop = Reports.Named("x_stop_start")[^1];
+        Assert.Equal(
+            ("x", "v2", "v15", "32.5", "0", "25"),
+            (stop["CPValue1"], stop["CPValue2"], stop["CPValue15"], stop["gt_avgc"], stop["gt_s1"], stop["gt_s2"])
+        );
+
+        // The stop ended the recording, so the next stop has nothing to report.
+        Frames.Step(2, 0.030);
+        Sample.TakeSample("x_stop", "Scene");
+        Assert.Equal("0", Reports.Named("x_stop")[^1]["gt_avgc"]);
+
+        object?[] sent = [];
+        profile.Plugins.Class("VyrSDK").Does("VyrSDK_DataReport_Send_Performance", args => sent = args);
+        Sample.TakeSample("test", "MainCity");
+        Assert.Equal("first", sent[1]);
     }
 
     [IsolatedTheory]

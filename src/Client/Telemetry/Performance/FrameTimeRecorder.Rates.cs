@@ -20,6 +20,7 @@ public sealed partial class FrameTimeRecorder
     private int m_frames;
     private float m_fpsFrequency = FirstWindowSeconds;
     private float m_minFps = UnmeasuredMinimum;
+    private float m_maxFps;
     private float m_lateAveFps;
     private float m_lateVarFps;
     private float MaxFpsSendTime = FirstCollectionSeconds;
@@ -47,6 +48,7 @@ public sealed partial class FrameTimeRecorder
     {
         var rate = m_accum / m_frames;
         m_minFps = MathF.Min(m_minFps, rate);
+        m_maxFps = MathF.Max(m_maxFps, rate);
         m_fpsArray.Add(rate);
         OpenWindow();
     }
@@ -66,6 +68,7 @@ public sealed partial class FrameTimeRecorder
         m_curSendTime = 0;
         if (m_fpsArray.Count == 0)
             m_fpsArray.Add(0);
+        m_fpsArray.Sort();
         m_lateAveFps = m_fpsArray.Average();
         m_lateVarFps = Variance(CollectionsMarshal.AsSpan(m_fpsArray), m_lateAveFps);
     }
@@ -82,7 +85,7 @@ public sealed partial class FrameTimeRecorder
     private void ClearRates()
     {
         OpenWindow();
-        m_minFps = UnmeasuredMinimum;
+        (m_minFps, m_maxFps) = (UnmeasuredMinimum, 0);
         m_fpsArray.Clear();
     }
 }

@@ -11,8 +11,14 @@ public sealed partial class FrameTimeRecorder : Component
 
     private static bool beEnabled = true;
 
-    private readonly Buckets _highRateBuckets = new([55, 50, 47, 45, 43, 40, 35]);
-    private readonly Buckets _normalRateBuckets = new([28, 26, 25, 24, 22, 20, 18]);
+    /// <summary>The falling thresholds, in milliseconds, of the buckets while the game runs at the high frame rate.</summary>
+    private readonly int[] PermanentVals = [55, 50, 47, 45, 43, 40, 35];
+
+    /// <summary>The thresholds at the normal frame rate.</summary>
+    private readonly int[] TempVals = [28, 26, 25, 24, 22, 20, 18];
+
+    private readonly int[] permanentRecordVals = new int[BucketCount];
+    private readonly int[] tempRecordVals = new int[BucketCount];
     private float maxVal;
     private float totalVal;
     private int totalFrameCount;
@@ -21,7 +27,8 @@ public sealed partial class FrameTimeRecorder : Component
 
     public static FrameTimeRecorder? Instance { get; private set; }
 
-    private Buckets Current => PerformanceReport.ReportData.IsHighFPS >= 1 ? _highRateBuckets : _normalRateBuckets;
+    private (int[] Thresholds, int[] Counts) Current =>
+        PerformanceReport.ReportData.IsHighFPS >= 1 ? (PermanentVals, permanentRecordVals) : (TempVals, tempRecordVals);
 
     public static void InitFrameTimeRecorder() =>
         Instance ??= new WorldNode(nameof(FrameTimeRecorder)) { KeepAcrossScenes = true }.Add<FrameTimeRecorder>();
@@ -37,8 +44,8 @@ public sealed partial class FrameTimeRecorder : Component
             return;
         (beBegin, beUploaded) = (true, false);
         (totalFrameCount, maxVal, totalVal, m_lateAveFps, m_lateVarFps) = (0, 0, 0, 0, 0);
-        Array.Clear(_highRateBuckets.Counts);
-        Array.Clear(_normalRateBuckets.Counts);
+        Array.Clear(permanentRecordVals);
+        Array.Clear(tempRecordVals);
     }
 
     public void EndRecord()
@@ -92,24 +99,14 @@ public sealed partial class FrameTimeRecorder : Component
     {
         maxVal = MathF.Max(maxVal, milliseconds);
         totalVal += milliseconds;
-        Current.Count(milliseconds);
+        // A frame counts in the first of the falling thresholds that it reaches, and in none when it is shorter than all.
+        var (thresholds, counts) = Current;
+        if (thresholds.AsSpan().IndexOfAnyInRange(int.MinValue, milliseconds) is >= 0 and var bucket)
+            counts[bucket]++;
         totalFrameCount++;
     }
 
     private float PerFrame(float total) => totalFrameCount == 0 ? 0 : total / totalFrameCount;
 
     private float Percent(int frames) => PerFrame(frames * 100f);
-
-    /// <summary>Counts frames by the first of the falling thresholds, in milliseconds, that they reach.</summary>
-    private sealed record Buckets(int[] Thresholds)
-    {
-        public int[] Counts { get; } = new int[Thresholds.Length];
-
-        public void Count(int milliseconds)
-        {
-            var bucket = Thresholds.AsSpan().IndexOfAnyInRange(int.MinValue, milliseconds);
-            if (bucket >= 0)
-                Counts[bucket]++;
-        }
-    }
 }

@@ -20,9 +20,26 @@ public static partial class PerformanceReport
         private static readonly List<float> sgtList = [.. new float[FrameTimeRecorder.FigureCount]];
         private static readonly string?[] sCPValues = new string?[CustomValueCount];
         private static string sSceneName = "";
-        private static DeviceFacts s_device;
-        private static MemoryUse s_memory;
+
+        // The facts of the device, taken once a run.
+        private static string? sDeviceMode;
+        private static string? sTemperature;
+        private static int iBattery;
+        private static string? sBatteryState;
+        private static string? sOperatingSystem;
+        private static int iSystemMemorySize;
+        private static long lGameUseDiskSpace;
+        private static long lFreeDiskSpace;
+        private static string? sOpenglVersion;
+
+        // The figures of each sample.
+        private static int iPSS;
+        private static int iAllocatedVantorMemory;
+        private static int iReservedVantorMemory;
+        private static long lUserCormMemory;
+        private static long lHeadCormMemory;
         private static int iLuaMemory;
+        private static long lJAVAMemory;
         private static float fAvgFPS;
         private static float fMinFPS;
 
@@ -45,7 +62,18 @@ public static partial class PerformanceReport
             FrameTimeRecorder.RestData();
             var login = GameServerConfig.Instance.m_loginServerInfo;
             (ulAccount, uZone) = (login?.m_iAccountId ?? 0, login?.m_curZoneInfo?.iZoneId ?? 0);
-            s_device = DeviceFacts.Read();
+            (sDeviceMode, sOperatingSystem, iSystemMemorySize) = (
+                Machine.Model,
+                Machine.SystemName,
+                Machine.MemoryMegabytes
+            );
+            sTemperature = ReportText.Of(DeviceUtil.GetDeviceTemperature());
+            (iBattery, sBatteryState) = (DeviceUtil.GetBatteryLevel(), DeviceUtil.GetBatteryState());
+            (lGameUseDiskSpace, lFreeDiskSpace) = (
+                DeviceUtil.m_lGameUseDiskSpace,
+                DeviceUtil.GetPersistentDataPathAvailableSize()
+            );
+            sOpenglVersion = DeviceUtil.GetOpenGL();
             isInit = true;
         }
 
@@ -53,8 +81,13 @@ public static partial class PerformanceReport
         public static void TakeSample(string eventName, string sceneName)
         {
             sSceneName = sceneName;
+            iPSS = DeviceUtil.GetUsedPssMemory();
+            DeviceUtil.GetRuntimeMemory(out lJAVAMemory);
             NowPictureQuality = (int)SystemData.m_DeviceLv + 1;
-            s_memory = MemoryUse.Read();
+            iReservedVantorMemory = (int)(Machine.ReservedBytes / BytesPerMegabyte);
+            iAllocatedVantorMemory = (int)(Machine.AllocatedBytes / BytesPerMegabyte);
+            lUserCormMemory = GC.GetTotalMemory(forceFullCollection: false);
+            lHeadCormMemory = GC.GetGCMemoryInfo().HeapSizeBytes;
             iLuaMemory = m_LuaPerformance?.LuaMemory ?? iLuaMemory;
             ClearFrameFigures();
             if (FrameTimeRecorder.Instance is { } recorder)
@@ -78,32 +111,32 @@ public static partial class PerformanceReport
                 ("currentstate", sCurrentState),
                 ("report_type", sReportType),
                 ("sceneName", sSceneName),
-                ("devicemodel", s_device.Model),
+                ("devicemodel", sDeviceMode),
                 ("nowpicturequality", NowPictureQuality),
                 ("ishighfps", IsHighFPS),
                 ("fps_variance", sFPSVariance),
-                ("temperature", s_device.Temperature),
-                ("battery", s_device.Battery),
-                ("batteryState", s_device.BatteryState),
-                ("operatingSystem", s_device.OperatingSystem),
-                ("systemMemorySize", s_device.MemoryMegabytes),
+                ("temperature", sTemperature),
+                ("battery", iBattery),
+                ("batteryState", sBatteryState),
+                ("operatingSystem", sOperatingSystem),
+                ("systemMemorySize", iSystemMemorySize),
                 ("FreeMemory", iFreeMemory),
-                ("GameUseDiskSpace", s_device.UsedDiskSpace),
-                ("FreeDiskSpace", s_device.FreeDiskSpace),
+                ("GameUseDiskSpace", lGameUseDiskSpace),
+                ("FreeDiskSpace", lFreeDiskSpace),
                 ("Cpumodel", sCpuModel),
                 ("avgfps", fAvgFPS),
                 ("minfps", fMinFPS),
                 ("gt_avgc", sgtList[0]),
                 ("gt_maxc", sgtList[1]),
                 .. Numbered("gt_s", sgtList[2..]),
-                ("opengl_version", s_device.GraphicsVersion),
-                ("psss", s_memory.ProportionalMegabytes),
-                ("usevantor", s_memory.AllocatedMegabytes),
-                ("vantor", s_memory.ReservedMegabytes),
-                ("usecorm", s_memory.ManagedBytes),
-                ("corm", s_memory.HeapBytes),
+                ("opengl_version", sOpenglVersion),
+                ("psss", iPSS),
+                ("usevantor", iAllocatedVantorMemory),
+                ("vantor", iReservedVantorMemory),
+                ("usecorm", lUserCormMemory),
+                ("corm", lHeadCormMemory),
                 ("lua", iLuaMemory),
-                ("java", s_memory.PluginBytes),
+                ("java", lJAVAMemory),
                 ("VantorVersion", sVantorVersion),
                 ("Tier", sTier),
                 .. Numbered("CPValue", sCPValues),
@@ -129,55 +162,6 @@ public static partial class PerformanceReport
             fVarianceFPS = variance;
             recorder.GetFrameTimeInfos(sgtList);
             recorder.EndRecord();
-        }
-
-        private readonly record struct DeviceFacts(
-            string? Model,
-            string? OperatingSystem,
-            int MemoryMegabytes,
-            float? Temperature,
-            int Battery,
-            string? BatteryState,
-            long UsedDiskSpace,
-            long FreeDiskSpace,
-            string? GraphicsVersion
-        )
-        {
-            public static DeviceFacts Read() =>
-                new(
-                    Machine.Model,
-                    Machine.SystemName,
-                    Machine.MemoryMegabytes,
-                    DeviceUtil.GetDeviceTemperature(),
-                    DeviceUtil.GetBatteryLevel(),
-                    DeviceUtil.GetBatteryState(),
-                    DeviceUtil.m_lGameUseDiskSpace,
-                    DeviceUtil.GetPersistentDataPathAvailableSize(),
-                    DeviceUtil.GetOpenGL()
-                );
-        }
-
-        private readonly record struct MemoryUse(
-            int ProportionalMegabytes,
-            long AllocatedMegabytes,
-            long ReservedMegabytes,
-            long ManagedBytes,
-            long HeapBytes,
-            long PluginBytes
-        )
-        {
-            public static MemoryUse Read()
-            {
-                DeviceUtil.GetRuntimeMemory(out var pluginBytes);
-                return new(
-                    DeviceUtil.GetUsedPssMemory(),
-                    Machine.AllocatedBytes / BytesPerMegabyte,
-                    Machine.ReservedBytes / BytesPerMegabyte,
-                    GC.GetTotalMemory(forceFullCollection: false),
-                    GC.GetGCMemoryInfo().HeapSizeBytes,
-                    pluginBytes
-                );
-            }
         }
     }
 }

@@ -123,20 +123,18 @@ public sealed partial class DataReportHelper : Singleton<DataReportHelper>
         return !string.IsNullOrEmpty(eventName) && dic is { Count: > 0 };
     }
 
+    /// <summary>Reports the stay when the game pauses and starts the next when it resumes; an advert stops neither.</summary>
     private void OnPauseGame(object? isPaused)
     {
-        var adverts = TopOnProvider.Instance;
-        if (adverts.m_IsAdShowing)
-        {
-            // A video pauses the game without ending the stay, and is over when the game resumes.
-            adverts.m_IsAdShowing = isPaused is true;
-        }
-        else if (isPaused is not true)
+        if (TopOnProvider.Instance.m_IsAdShowing)
+            return;
+        if (isPaused is not true)
         {
             SystemData.m_GameStayTime = GameTimeManager.TimeStamp;
         }
         else if (SystemData.m_GameStayTime != 0)
         {
+            // A second pause without a resume between has no stay to report: the length would be the whole epoch.
             Send("length", ("length", GameTimeManager.TimeStamp - SystemData.m_GameStayTime));
             SystemData.m_GameStayTime = 0;
         }

@@ -10,7 +10,7 @@ internal static class ReportText
         value switch
         {
             bool flag => flag ? "1" : "0",
-            float number => number.ToString("G7", CultureInfo.InvariantCulture),
+            float number => ReportNumber.Of(number),
             Enum member => member.ToString("D"),
             _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
         };
