@@ -3,7 +3,7 @@ using SnakeArena.Client.Homeland;
 namespace SnakeArena.Tests;
 
 /// <summary>Choosing the local, server or packed copy of the world at entry, merging the server's records, and the minute's upload.</summary>
-public class SavedDataTests
+public partial class SavedDataTests
 {
     private const int Farm = 10001;
     private const int Bakery = 102;
