@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using CsCheck;
 
 namespace SnakeArena.Tests;
 
@@ -101,6 +102,46 @@ public sealed class ReliableUdpTests : IDisposable
             buffer.RecvBytes += bytes.Length;
             Assert.True(_connection.decodeMsgBody());
         }
+    }
+
+    [IsolatedFact]
+    public void A_damaged_stream_in_any_pieces_gives_messages_or_a_refusal_and_reading_never_stalls()
+    {
+        Open(port: 9);
+        var buffer = _connection._GameMsgRecvBuffer!;
+        var frame = ScriptedServer.Frame(new CommandId(1002), new Cmd_Net_Connect_SC { sNewSessionKey = "k" });
+        byte[] sound = [.. frame, 0, 0, 0, 4, .. frame, .. frame];
+        Gen.Select(Gen.Int[0, sound.Length - 1].Array[0, 4], Gen.Byte.Array[4], Gen.Int[1, 40].Array[1, 10])
+            .Sample(
+                (spots, values, pieces) =>
+                {
+                    var stream = (byte[])sound.Clone();
+                    for (var i = 0; i < spots.Length; i++)
+                        stream[spots[i]] = values[i];
+                    buffer.Reset();
+                    _messages.Clear();
+
+                    var (at, piece) = (0, 0);
+                    while (at < stream.Length)
+                    {
+                        // As the connected loop does: the unread bytes move to the front when the rest will not fit.
+                        var count = Math.Min(pieces[piece++ % pieces.Length], stream.Length - at);
+                        if (buffer.Buffer.Length - buffer.StartPos - buffer.RecvBytes < count)
+                            _connection.moveBuffer(buffer);
+                        stream.AsSpan(at, count).CopyTo(buffer.Buffer.AsSpan(buffer.StartPos + buffer.RecvBytes));
+                        (buffer.RecvBytes, at) = (buffer.RecvBytes + count, at + count);
+                        if (!_connection.decodeMsgBody())
+                            return;
+                    }
+
+                    // Whatever is left is part of a header or of a frame whose bytes have not all come.
+                    Assert.True(buffer.RecvBytes < 4 || buffer.RecvBytes < buffer.MsgLength);
+                    Assert.InRange(_messages.Count, spots.Length == 0 ? 3 : 0, 3);
+                },
+                seed: "0fJ2rYc9mT40",
+                iter: 300,
+                threads: 1
+            );
     }
 
     [IsolatedFact]
