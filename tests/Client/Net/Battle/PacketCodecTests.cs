@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace SnakeArena.Tests;
 
 public sealed class PacketCodecTests
@@ -110,6 +112,49 @@ public sealed class PacketCodecTests
         Assert.Equal(1, packet.Position);
         Assert.Equal(4, packet.GetShort());
         Assert.True(packet.End());
+    }
+
+    [Fact]
+    public void Any_reads_of_any_bytes_give_values_or_refuse_and_stay_within_the_valid_bytes()
+    {
+        Gen.Select(Gen.Byte.Array[0, 64], Gen.Int[0, 12].Array[1, 30])
+            .Sample(
+                (bytes, reads) =>
+                {
+                    var packet = new Packet(bytes);
+                    foreach (var read in reads)
+                    {
+                        var before = packet.Position;
+                        try
+                        {
+                            _ = read switch
+                            {
+                                0 => packet.GetByte(),
+                                1 => packet.GetBool(),
+                                2 => packet.GetShort(),
+                                3 => packet.GetUShort(),
+                                4 => packet.GetInt(),
+                                5 => packet.GetUInt(),
+                                6 => packet.GetFloat(),
+                                7 => packet.GetLong(),
+                                8 => packet.GetULong(),
+                                9 => packet.GetDouble(),
+                                10 => packet.GetString(),
+                                11 => packet.GetString(read),
+                                _ => (object)packet.GetBytes(new byte[read]),
+                            };
+                        }
+                        catch (EndOfStreamException)
+                        {
+                            Assert.Equal(before, packet.Position);
+                        }
+                        Assert.InRange(packet.Position, 0, bytes.Length);
+                    }
+                },
+                seed: "0Bv7kZpQ1x2M",
+                iter: 500,
+                threads: 1
+            );
     }
 
     [Fact]
