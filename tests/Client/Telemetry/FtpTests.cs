@@ -163,6 +163,45 @@ public class FtpTests
     }
 
     [IsolatedFact]
+    public void The_end_callback_may_start_the_next_out_of_sync_upload()
+    {
+        using var rig = new Rig("ftp.out_of_sync");
+        var ends = 0;
+        OutSyncUploader.Instance.SetCallEnd(() =>
+        {
+            if (++ends == 1)
+                OutSyncUploader.Instance.TryUploadOutSync("2", "second", "b");
+        });
+
+        OutSyncUploader.Instance.TryUploadOutSync("1", "first", "a");
+        Await(() => ends == 2);
+        Assert.Equal(["1__a.zip", "2__b.zip"], rig.Server.Files.Order());
+        Assert.Equal("second"u8.ToArray(), ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root["2__b.zip"])));
+
+        OutSyncUploader.Instance.OnUploadEnded(UploadResult.UPLOADRESULT_UNKOWN);
+        Assert.Equal(2, ends);
+        Assert.Empty(rig.Profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void A_retrying_upload_to_a_closed_port_makes_five_attempts()
+    {
+        using var profile = new FreshProfile();
+        GameServerConfig.Instance.m_bAdjustSandBox = true;
+        FtpHelper.Instance.UploadFile(User, Password, profile.Folder.Write("f.txt", "x"), "ftp://127.0.0.1:1");
+
+        string[] Attempts() =>
+            [
+                .. profile
+                    .Output.Where(line => line.Contains("FtpHelper, UploadFile, tryCount: "))
+                    .Select(line => line.Split("tryCount: ")[1][..1]),
+            ];
+        Await(() => Attempts() is [.., "0"]);
+        Thread.Sleep(100);
+        Assert.Equal(["4", "3", "2", "1", "0"], Attempts());
+    }
+
+    [IsolatedFact]
     public void The_current_battles_log_can_be_uploaded_again_and_again()
     {
         using var rig = new Rig("ftp.native_logs");

@@ -48,11 +48,19 @@ public sealed class OutSyncUploader : Singleton<OutSyncUploader>
         _call?.Invoke();
     }
 
-    private void OnUploadEnded(UploadResult result)
+    /// <summary>Ends a sent upload; a failed one is logged and left, and an outcome of no known kind is only left.</summary>
+    internal void OnUploadEnded(UploadResult result)
     {
-        if (result == UploadResult.UPLOADRESULT_SUCCESS)
-            UploadEnd();
-        else
-            ILog.Error($"file {result} OutSync_{SettingManager.m_uiID}");
+        switch (result)
+        {
+            case UploadResult.UPLOADRESULT_SUCCESS:
+                UploadEnd();
+                break;
+            case UploadResult.UPLOADRESULT_FAILED
+            or UploadResult.UPLOADRESULT_FILEEXIST
+            or UploadResult.UPLOADRESULT_CONNECTFAILED:
+                ILog.Error($"file {result} OutSync_{SettingManager.m_uiID}");
+                break;
+        }
     }
 }
