@@ -161,6 +161,31 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_push_releases_the_indicator_whatever_is_awaited_and_a_reply_only_its_own_request()
+    {
+        OpenSession();
+        new GameReceiveMessage().CreatEvent();
+        GameReceiveMessage.SendGameData(CmdId_Role_SetFaceId_CS, new Cmd_Role_SetFaceId_CS());
+        Assert.Equal((int)CmdId_Role_SetFaceId_CS, WaitingMgr.Instance.m_sendMsgid);
+
+        // Every id whose decimal text begins with 2 counts as a push, short ones too.
+        (int Id, bool Releases)[] cases =
+        [
+            (20001, true),
+            (29999, true),
+            (2, true),
+            (25, true),
+            (2999, true),
+            ((int)CmdId_Role_SetFaceId_SC, true),
+            ((int)CmdId_Role_SetName_SC, false),
+            (12000, false),
+            (30002, false),
+            (32, false),
+        ];
+        Assert.Equal(cases, cases.Select(c => (c.Id, GameReceiveMessage.IsCanUnLock(c.Id))));
+    }
+
+    [IsolatedFact]
     public void A_handled_reply_is_read_into_again_and_one_that_a_listener_took_stays_whole()
     {
         OpenSession();
