@@ -91,6 +91,27 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_focus_time_never_set_is_no_focus_so_the_first_seconds_of_a_run_do_not_retry_every_frame()
+    {
+        OpenSession();
+        var (context, watchDog) = (NetworkUtils.Context, new GameTcpSocketWatchDog());
+        var socket = NetworkManager.Instance.GetSocket<GameTcpSocket>()!;
+        // The clock starts again from 0, as it does when the game starts.
+        Clock.Source = Frames.Time;
+        Frames.Time.Advance(TimeSpan.FromSeconds(1));
+        (context.m_bStartReconnect, context._isShowConnectUI) = (true, false);
+        (context._fRecTime, context.m_fFocusStartTime) = (Clock.RealTime, 0);
+        var tries = context.m_ReportTryConnectNum;
+
+        watchDog.CheckReconnect(socket);
+        Assert.Equal(tries, context.m_ReportTryConnectNum);
+
+        context.m_fFocusStartTime = Clock.RealTime;
+        watchDog.CheckReconnect(socket);
+        Assert.Equal((tries + 1, 0f), (context.m_ReportTryConnectNum, context.m_fFocusStartTime));
+    }
+
+    [IsolatedFact]
     public void Only_new_entries_are_counted_and_an_installed_package_update_is_reported_once()
     {
         const string updateKey = ForceUpgradeManager.PackageUpdateKey;
