@@ -15,6 +15,19 @@ public sealed class WorkerTests : UpdateRig
         Assert.Equal((VYRWebRequestStatus.Success, 0), (status, Assert.IsType<byte[]>(body).Length));
         Assert.Equal((VYRWebRequestStatus.Failed, null), Get("huge.json"));
 
+        // A body that trickles in for longer than its deadline is given up too.
+        File.WriteAllBytes(Server.Root["slow.zip"], new byte[1000]);
+        (Server.OmitsLength, Server.CutAt, Server.AfterFirstBlock) = (true, 1000, _ => Thread.Sleep(600));
+        VYRWebRequest.Instance.MemoryDeadline = 300;
+        var error = Answer<string>(done =>
+            VYRWebRequest.Instance.Request(
+                Server.Address + "slow.zip",
+                reply => done(reply.m_errorMsg),
+                VYRWebRequestMethod.Get
+            )
+        );
+        Assert.StartsWith("VYRWebRequest timeout:", error);
+
         (VYRWebRequestStatus, object?) Get(string name) =>
             Answer<(VYRWebRequestStatus, object?)>(done =>
                 VYRWebRequest.Instance.Request(

@@ -11,7 +11,6 @@ public sealed partial class VYRWebRequest
     // A reply from a server is bounded: a body into memory by its size and its time, and a file body by the size
     // that the file is expected to have, so that no server can fill the memory or the disk.
     private const int MaxMemoryBody = 16 << 20;
-    private const int MemoryDeadline = 60_000;
     private const string SizeOutOfRange = "file size out of range!!!";
 
     private void Perform(VYRWebRequestData request)

@@ -32,6 +32,9 @@ public sealed partial class VYRWebRequest : CormSingleton<VYRWebRequest>
         set => field = Math.Max(ShortestTimeout, value);
     } = 20000;
 
+    /// <summary>Milliseconds in which a body into memory must have arrived.</summary>
+    internal int MemoryDeadline { get; set; } = 60_000;
+
     /// <summary>In KiB a second; a file that arrives more slowly on average is given up.</summary>
     public int DownloadMinSpeed { get; set; } = 25;
 
