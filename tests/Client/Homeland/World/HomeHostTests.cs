@@ -140,6 +140,64 @@ public class HomeHostTests
         Assert.Equal((0, 0), (back.BuildStatus, Config.myBag.getStoreBoxEntityID(Lamp)));
     }
 
+    /// <summary>
+    /// The sixteen systems are set up, ticked and left in one fixed order: the update skips the saved data, the
+    /// camera and the tasks, and the late update runs the saved data before the camera. Until the world is loaded
+    /// nothing is ticked.
+    /// </summary>
+    [IsolatedFact]
+    public void The_host_ticks_its_systems_in_their_fixed_order_and_none_before_the_world_is_loaded()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        var host = HomeManager.Instance;
+        Type[] all =
+        [
+            typeof(InputSystem),
+            typeof(SavedDataProcessSystem),
+            typeof(PickedObjRenderingSystem),
+            typeof(RenderingSystem),
+            typeof(ScreenShotSystem),
+            typeof(CameraSystem),
+            typeof(EntityCharacterSystem),
+            typeof(EntityFunctionSysytem),
+            typeof(BuildingAnimationSystem),
+            typeof(HomelandServiceSystem),
+            typeof(HomelandTaskSystem),
+            typeof(EntityCharacterStatusSystem),
+            typeof(PathFindingSystem),
+            typeof(EntityCharacterAnimationSystem),
+            typeof(HomelandGuideSystem),
+            typeof(EntityCharacterSpawnSystem),
+        ];
+        Type[] unticked = [typeof(SavedDataProcessSystem), typeof(CameraSystem), typeof(HomelandTaskSystem)];
+
+        Assert.Equal(all, SystemsIn(host, "initSystem"));
+        Assert.Equal(all.Except(unticked), SystemsIn(host, "updateSystem"));
+        Assert.Equal([typeof(SavedDataProcessSystem), typeof(CameraSystem)], SystemsIn(host, "lateUpdateSystem"));
+
+        // A save asked for waits for the saved-data system's late update, which waits for the world.
+        host.InitComplete = false;
+        Config.waitingSave = true;
+        host.LateUpdate(0.1f);
+        Assert.True(Config.waitingSave);
+        host.InitComplete = true;
+        host.LateUpdate(0.1f);
+        Assert.False(Config.waitingSave);
+    }
+
+    private static IEnumerable<Type> SystemsIn(HomeManager host, string list) =>
+        (
+            (System.Collections.IEnumerable)
+                typeof(HomeManager)
+                    .GetField(list, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                    .GetValue(host)!
+        )
+            .Cast<object>()
+            .Select(system => system.GetType());
+
     [IsolatedTheory]
     [InlineData(7654321ul, "7654321home_savedData.bytes")]
     [InlineData(9876543210ul, "9.876543E+09home_savedData.bytes")]
