@@ -203,6 +203,20 @@ public class WorldFileTests
     }
 
     [IsolatedFact]
+    public void A_listed_building_takes_the_place_and_the_layer_that_the_grid_gives_it()
+    {
+        using var world = new HomelandWorldFixture();
+        var file = OldFile(7, 10, new byte[100], grid: [(1, 1, Factory, 11)], placed: [(11, 5, 0, 6, 6, 4, Factory)]);
+
+        var read = new HomelandSavedData();
+        read.Deserilize(file, false);
+
+        var factory = Assert.Single(Entity.entities);
+        Assert.Equal((11, 1, 1, 3), (factory.entityID, factory.X, factory.Z, factory.layerIndex));
+        Assert.All(read.layers.layers_entity[1].entities, cell => Assert.Equal(0, cell.entityID));
+    }
+
+    [IsolatedFact]
     public void Of_two_buildings_on_one_cell_or_under_one_id_the_first_in_the_file_is_kept()
     {
         using var world = new HomelandWorldFixture();
