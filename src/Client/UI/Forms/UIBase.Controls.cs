@@ -7,6 +7,8 @@ public abstract partial class UIBase
     private const string DefaultSound = "";
     private const string NoSound = "0";
 
+    private static readonly Action s_playDefaultSound = () => PlaySfx(DefaultSound);
+
     /// <summary>Asks for a UI sound by its event name; the empty name is the ordinary click.</summary>
     public static void PlaySfx(string eventName) => EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, eventName);
 
@@ -57,8 +59,6 @@ public abstract partial class UIBase
 
     internal void RemoveAllControlCallback()
     {
-        if (m_uiWorldNode is null)
-            return;
         UnbindButtonCallback();
         foreach (var clickable in AllInView<Clickable>())
             clickable.RegisterCallback(null);
@@ -73,13 +73,23 @@ public abstract partial class UIBase
     private Action? FindHandler(string name, BindingFlags access) =>
         GetType().GetMethod(name, BindingFlags.Instance | access, Type.EmptyTypes)?.CreateDelegate<Action>(this);
 
+    // The sound is looked up once, here: "0" names a button that clicks silently.
     private void BindWithSound(PushButton button, Action? handler)
     {
         button.Clicked.Clear();
         if (handler is null)
             return;
-        var nodeId = GetNodeID(button.Name);
-        button.Clicked.Add(() => PlaySfxByID(nodeId));
+        switch (UISoundCenter.GetSfxEventName(GetNodeID(button.Name)))
+        {
+            case null:
+                button.Clicked.Add(s_playDefaultSound);
+                break;
+            case NoSound:
+                break;
+            case var sound:
+                button.Clicked.Add(() => PlaySfx(sound));
+                break;
+        }
         button.Clicked.Add(handler);
     }
 }

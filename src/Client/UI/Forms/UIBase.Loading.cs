@@ -13,6 +13,8 @@ public abstract partial class UIBase
 
     private readonly List<Action<UIBase>> m_loadSuccessCallbacks = [];
     private readonly List<Action> m_loadFailedCallbacks = [];
+    private string? m_address;
+    private bool _inLoading;
 
     /// <summary>The view; null before it has loaded and after the form's destruction.</summary>
     public WorldNode? m_uiWorldNode { get; set; }
@@ -25,10 +27,10 @@ public abstract partial class UIBase
     public UICanvas? RootCanvas { get; private set; }
     public FadeGroup? RootCanvasGroup { get; private set; }
     public AnimatorTransition? AnimatorTranser { get; private set; }
-    public bool InLoading { get; private set; }
+    public bool InLoading => _inLoading;
 
     public string Address =>
-        field ??= string.Format(CultureInfo.InvariantCulture, AddressPattern, GetFrameBlueprintName());
+        m_address ??= string.Format(CultureInfo.InvariantCulture, AddressPattern, GetFrameBlueprintName());
 
     /// <summary>Loads the view once, however often it is asked for.</summary>
     public void TryLoadFrame(Action<UIBase>? success = null, Action? failed = null)
@@ -43,10 +45,10 @@ public abstract partial class UIBase
             m_loadSuccessCallbacks.Add(success);
         if (failed is not null)
             m_loadFailedCallbacks.Add(failed);
-        if (InLoading)
+        if (_inLoading)
             return;
 
-        InLoading = true;
+        _inLoading = true;
         var ticket = UILocker.Instance.Lock(LoadLockSeconds);
         ResourceManager.LoadAssetAsync(GetFrameBlueprintName(), ResourceType.UI, result => OnLoaded(result, ticket));
     }
@@ -63,7 +65,7 @@ public abstract partial class UIBase
     private void OnLoaded(LoadingResult result, int ticket)
     {
         UILocker.Instance.Unlock(ticket);
-        InLoading = false;
+        _inLoading = false;
         if (Destroyed)
         {
             if (result.Succeeded)
@@ -98,7 +100,7 @@ public abstract partial class UIBase
         view.PrepareMovements();
         Inited = true;
         ShowAllEffects(false);
-        ILog.Debug(IsLogicActive ? "set active true " : "set active false ", GetFrameBlueprintName());
+        ILog.Debug(m_isActive ? "set active true " : "set active false ", GetFrameBlueprintName());
         ApplyActiveFlag();
     }
 

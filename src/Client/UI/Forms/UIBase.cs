@@ -8,6 +8,8 @@ public abstract partial class UIBase
     private readonly Dictionary<int, UIBase> m_dockedUIs = [];
     private readonly int _id;
     private bool m_eventListenerInited;
+    private bool m_isActive;
+    private int m_sortingOrder;
 
     protected UIBase() => _id = UIDefines.IdOf(GetType().Name);
 
@@ -29,9 +31,9 @@ public abstract partial class UIBase
     public bool Destroyed { get; private set; }
 
     /// <summary>The form is meant to be active, whether or not its view has arrived.</summary>
-    public bool IsLogicActive { get; private set; }
+    public bool IsLogicActive => m_isActive;
 
-    public bool IsActive => IsLogicActive && m_uiWorldNode is not null;
+    public bool IsActive => m_isActive && m_uiWorldNode is not null;
 
     /// <summary>The place inside another form's view where this form is docked.</summary>
     public WorldNode? Docker { get; internal set; }
@@ -40,12 +42,12 @@ public abstract partial class UIBase
 
     public int SortingOrder
     {
-        get;
+        get => m_sortingOrder;
         set
         {
-            if (field == value)
+            if (m_sortingOrder == value)
                 return;
-            field = value;
+            m_sortingOrder = value;
             RootCanvas?.Order = value;
         }
     }
@@ -97,9 +99,9 @@ public abstract partial class UIBase
 
     public void SetActive(bool active)
     {
-        if (IsLogicActive == active)
+        if (m_isActive == active)
             return;
-        IsLogicActive = active;
+        m_isActive = active;
         ApplyActiveFlag();
     }
 
@@ -167,7 +169,7 @@ public abstract partial class UIBase
 
     internal void DoDestroy()
     {
-        Inited = InLoading = false;
+        Inited = _inLoading = false;
         m_dockedUIs.Clear();
         EngineLog.Guard(m_luaOnDestroyDelegate ?? OnDestroy);
         UnbindLua();
@@ -181,7 +183,7 @@ public abstract partial class UIBase
 
     private void ApplyActiveFlag()
     {
-        if (IsLogicActive)
+        if (m_isActive)
             Activate(isDockableRefresh: false);
         else
             Deactivate(isDockableRefresh: false);

@@ -3,6 +3,9 @@ namespace SnakeArena.Client.UI;
 /// <summary>The fixed set of UI cameras that a scene may bring under a node of this name.</summary>
 public sealed class UFWRoot : Singleton<UFWRoot>
 {
+    /// <summary>The scene's node of that name, when <see cref="Init"/> found one.</summary>
+    public static WorldNode? s_ufwRoot { get; private set; }
+
     public static WorldNode? UI_3DCameraTransform { get; private set; }
     public static WorldNode? UI_2DTopCameraTransform { get; private set; }
     public static WorldNode? UI_2DBottomCameraTransform { get; private set; }
@@ -17,6 +20,7 @@ public sealed class UFWRoot : Singleton<UFWRoot>
     {
         if (World.Find(nameof(UFWRoot)) is not { } root)
             return;
+        s_ufwRoot = root;
         UI_3DCameraTransform = root.Find(nameof(UI_3DCamera));
         UI_2DTopCameraTransform = root.Find(nameof(UI_2DTopCamera));
         UI_2DBottomCameraTransform = root.Find(nameof(UI_2DBottomCamera));

@@ -20,14 +20,19 @@ public sealed class UIGroup
 
     private readonly List<UIStack> _stacks = [];
     private readonly Camera m_camera;
+    private readonly WorldNode m_cameraTransform;
 
-    private UIGroup(Camera camera, int depth, int layer) => (m_camera, Depth, Layer) = (camera, depth, layer);
+    private UIGroup(Camera camera, int depth, int layer) =>
+        (m_camera, m_cameraTransform, Depth, Layer) = (camera, camera.Node, depth, layer);
 
     public int Depth { get; }
     public int Layer { get; }
 
     /// <summary>In the order they were made.</summary>
     public IReadOnlyList<UIStack> Stacks => _stacks;
+
+    /// <summary>From the highest base order down.</summary>
+    internal IReadOnlyList<UIStack> m_statckList { get; private set; } = [];
 
     public static UIGroup Create(int iDepth, int iCullingLayer)
     {
@@ -57,8 +62,10 @@ public sealed class UIGroup
             ILog.Warn($"stack {prioStart} already exists");
             return null;
         }
-        _stacks.Add(new UIStack(this, prioStart));
-        return _stacks[^1];
+        var stack = new UIStack(this, prioStart);
+        _stacks.Add(stack);
+        m_statckList = [.. _stacks.OrderByDescending(made => made.Prio)];
+        return stack;
     }
 
     public UIStack? GetStackByPrioStart(int prio) => _stacks.Find(stack => stack.Prio == prio);
@@ -66,5 +73,5 @@ public sealed class UIGroup
     public Camera GetCamera() => m_camera;
 
     /// <summary>The parent of every view of the group.</summary>
-    public WorldNode GetCameraTransform() => m_camera.Node;
+    public WorldNode GetCameraTransform() => m_cameraTransform;
 }

@@ -7,6 +7,9 @@ public static class UIStatic
 
     private static Stacks? s_stacks;
 
+    /// <summary>The client's one group.</summary>
+    private static UIGroup? m_mainGroup;
+
     public static UIStack StackMain => Current.Main;
     public static UIStack StackFlow => Current.Flow;
     public static UIStack StackPopup => Current.Popup;
@@ -15,11 +18,15 @@ public static class UIStatic
     // An error tip may be wanted before the scripts have called InitUI, so first use makes the stacks too.
     private static Stacks Current => s_stacks ??= CreateStacks();
 
-    public static void InitUI() => s_stacks ??= CreateStacks();
+    public static void InitUI()
+    {
+        if (m_mainGroup is null)
+            s_stacks = CreateStacks();
+    }
 
     private static Stacks CreateStacks()
     {
-        var group = UISystem.Instance.CreateGroup(CameraDepth, UIGlobalDefines.UI_2DTOP);
+        var group = m_mainGroup = UISystem.Instance.CreateGroup(CameraDepth, UIGlobalDefines.UI_2DTOP);
         return new Stacks(Main: At(1000), Flow: At(2000), Popup: At(3000), Top: At(9999));
 
         UIStack At(int baseOrder) => group.CreateStack(baseOrder)!;

@@ -6,7 +6,12 @@ public sealed class UISystem : Singleton<UISystem>
     private const int LockerOrder = 30000;
     private const float LockerSide = 40960;
 
+    private static EmptyRaycaster? s_globalLocker;
+
     private readonly OrderedDictionary<int, UIGroup> m_groups = [];
+
+    /// <summary>The groups from the highest camera depth down.</summary>
+    private List<UIGroup> m_groupList = [];
 
     /// <summary>The back key went down. The scripts decide what it closes.</summary>
     public event Action? BackPressed;
@@ -32,13 +37,14 @@ public sealed class UISystem : Singleton<UISystem>
 
         var image = new WorldNode("lockerImage", locker).Add<EmptyRaycaster>();
         image.Box.SizeOffset = new Vector2(LockerSide);
-        UILocker.Instance.LockerImage = image;
+        s_globalLocker = image;
         UnlockInput();
+        UILocker.Instance.LockerImage = image;
     }
 
-    public static void LockInput() => UILocker.Instance.LockInput();
+    public static void LockInput() => s_globalLocker?.CatchesPointer = true;
 
-    public static void UnlockInput() => UILocker.Instance.UnlockInput();
+    public static void UnlockInput() => s_globalLocker?.CatchesPointer = false;
 
     /// <summary>There is nothing to prepare: groups are made when the scripts ask for them.</summary>
     public void Init() { }
@@ -48,7 +54,9 @@ public sealed class UISystem : Singleton<UISystem>
     {
         if (UILocker.Instance.LockerImage is null)
             CreateGlobalLocker();
-        return m_groups[iDepth] = UIGroup.Create(iDepth, iCullingLayer);
+        var group = m_groups[iDepth] = UIGroup.Create(iDepth, iCullingLayer);
+        m_groupList = [.. m_groups.Values.OrderByDescending(made => made.Depth)];
+        return group;
     }
 
     public void ViewUpdate(float dt)
@@ -63,9 +71,8 @@ public sealed class UISystem : Singleton<UISystem>
 
     /// <summary>Closes the uppermost top form that allows it.</summary>
     public void GlobalBack() =>
-        Groups
-            .OrderByDescending(group => group.Depth)
-            .SelectMany(group => group.Stacks.OrderByDescending(stack => stack.Prio))
+        m_groupList
+            .SelectMany(group => group.m_statckList)
             .FirstOrDefault(stack => stack.GetTopUI() is { CanGlobalBack: true })
             ?.Pop();
 

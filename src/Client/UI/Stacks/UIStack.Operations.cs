@@ -4,6 +4,7 @@ namespace SnakeArena.Client.UI;
 public sealed partial class UIStack
 {
     private readonly Queue<ATransition> m_nestedTransitions = new();
+    private readonly List<int> _deleteds = [];
     private bool m_bInTransition;
 
     /// <summary>Opens a form on top, or moves it there.</summary>
@@ -47,13 +48,19 @@ public sealed partial class UIStack
     /// <summary>Destroys the closed forms right now.</summary>
     public void DestroyAllUnused(IReadOnlyCollection<int>? excludeUIs = null)
     {
-        foreach (var (uiid, form) in m_uis.ToArray())
+        _deleteds.Clear();
+        foreach (var uiid in m_uis.Keys)
         {
-            if (InUsing(uiid) || excludeUIs?.Contains(uiid) == true || GetUIById(uiid) != form)
-                continue;
-            m_uis.Remove(uiid);
-            form.DoDestroy();
+            if (!InUsing(uiid) && excludeUIs?.Contains(uiid) != true)
+                _deleteds.Add(uiid);
         }
+        foreach (var uiid in _deleteds)
+        {
+            // A hook of a form destroyed before may have taken this one away, or opened it.
+            if (!InUsing(uiid) && m_uis.Remove(uiid, out var form))
+                form.DoDestroy();
+        }
+        _deleteds.Clear();
     }
 
     public void PopAllAndReplace(int uiid, object? param = null)

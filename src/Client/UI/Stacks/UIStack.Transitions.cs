@@ -5,10 +5,18 @@ public sealed partial class UIStack
 {
     private const float TransitionLockSeconds = 0.5f;
 
-    /// <summary>By view name: the forms that close or get covered, and how long an arriving form may wait for each.</summary>
-    private readonly Dictionary<string, (UIBase Form, float Seconds)> _leaving = [];
-    private readonly List<UIBase> _finished = [];
-    private int? m_transLockId;
+    private const int NoLock = -1;
+
+    /// <summary>By view name, while the animations start: how long each closing or covered form takes to go.</summary>
+    private readonly Dictionary<string, float> _closeTime = [];
+
+    /// <summary>By view name, while the animations start: the closing and covered forms.</summary>
+    private readonly Dictionary<string, UIBase> _closeUIs = [];
+    private readonly List<UIBase> __removeUis = [];
+    private int m_transLockId = NoLock;
+
+    /// <summary>Transitions have been noted whose animations have not started yet.</summary>
+    private bool m_inTransition;
     private float? _nextAdjustTime;
 
     private bool IsAnyOpenFormLoading
@@ -39,16 +47,17 @@ public sealed partial class UIStack
     {
         from?.SetTransition(fromType, ViewNameOf(to));
         to?.SetTransition(toType, ViewNameOf(from));
-        m_transLockId ??= UILocker.Instance.Lock(TransitionLockSeconds);
+        if (m_transLockId == NoLock)
+            m_transLockId = UILocker.Instance.Lock(TransitionLockSeconds);
+        m_inTransition = true;
     }
 
     private void UpdateTransitions()
     {
-        if (m_transLockId is { } ticket && !IsAnyOpenFormLoading)
+        if (m_inTransition && !IsAnyOpenFormLoading)
         {
-            UILocker.Instance.Unlock(ticket);
-            m_transLockId = null;
             RunTransitionAnimations();
+            m_inTransition = false;
         }
 
         RetireFinishedForms();
@@ -61,14 +70,14 @@ public sealed partial class UIStack
 
     private void RetireFinishedForms()
     {
-        _finished.Clear();
+        __removeUis.Clear();
         foreach (var form in m_uis.Values)
         {
             if (form.IsLogicActive && Clock.RealTime >= form.DeadTime)
-                _finished.Add(form);
+                __removeUis.Add(form);
         }
 
-        foreach (var form in _finished)
+        foreach (var form in __removeUis)
         {
             form.DeadTime = null;
             if (form.CloseToDestroy == true)
@@ -83,9 +92,13 @@ public sealed partial class UIStack
 
     private void RunTransitionAnimations()
     {
+        if (m_transLockId != NoLock)
+            UILocker.Instance.Unlock(m_transLockId);
+        m_transLockId = NoLock;
         var now = Clock.RealTime;
         var moving = TakeMovingForms();
-        _leaving.Clear();
+        _closeTime.Clear();
+        _closeUIs.Clear();
         foreach (var (form, type) in moving.Where(entry => entry.Type.IsLeaving))
             StartLeaving(form, type, now);
 
@@ -130,20 +143,21 @@ public sealed partial class UIStack
             if (info is { closeASAP: true })
                 (form.DeadTime, seconds) = (now, 0);
         }
-        _leaving[form.GetFrameBlueprintName()] = (form, seconds);
+        _closeTime[form.GetFrameBlueprintName()] = seconds;
+        _closeUIs[form.GetFrameBlueprintName()] = form;
     }
 
     private float StartArriving(UIBase form, TransitionType type, float now)
     {
-        var hasOther = _leaving.TryGetValue(form.FromTo, out var other);
+        var delay = _closeTime.GetValueOrDefault(form.FromTo);
         var opens = type == TransitionType.Open;
         var seconds = opens
-            ? form.TryRunOpenAnimation(form.FromTo, other.Seconds, opened => opened.ShowAllEffects(true), out var info)
-            : form.TryRunUncoverdAnimation(form.FromTo, other.Seconds, null, out info);
+            ? form.TryRunOpenAnimation(form.FromTo, delay, opened => opened.ShowAllEffects(true), out var info)
+            : form.TryRunUncoverdAnimation(form.FromTo, delay, null, out info);
 
-        if (hasOther && info is { closeASAP: true })
+        if (info is { closeASAP: true } && _closeUIs.TryGetValue(form.FromTo, out var other))
         {
-            other.Form.DeadTime = now;
+            other.DeadTime = now;
             if (opens)
                 AdjustVisibleOfBelowUI();
         }

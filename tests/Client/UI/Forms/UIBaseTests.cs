@@ -51,6 +51,34 @@ public sealed class UIBaseTests : IDisposable
         Assert.Empty(UIStatic.StackMain.UIs);
     }
 
+    [IsolatedTheory]
+    [InlineData(null, "sound:,method")]
+    [InlineData("0", "method")]
+    [InlineData("pop", "sound:pop,method")]
+    public void A_bound_button_plays_its_sound_before_the_method_and_a_missing_method_leaves_it_mute(
+        string? sound,
+        string heard
+    )
+    {
+        Open(Dialog);
+        var form = Get(Dialog);
+        var button = new WorldNode("m_BtnGo", form.View).Add<PushButton>();
+        var other = new WorldNode("m_BtnOther", form.View).Add<PushButton>();
+        if (sound is not null)
+            UISoundCenter.RegisterSfxEvent("Dialog_m_BtnGo", sound);
+        List<string> events = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, name => events.Add($"sound:{name}"));
+        form.WhenActive = () => events.Add("method");
+
+        form.TryBindButtonCallback(button, nameof(UIBase.OnActive));
+        other.Clicked.Add(() => events.Add("old listener"));
+        form.TryBindButtonCallback(other, "OnNothingClicked");
+        button.Clicked.Raise();
+        other.Clicked.Raise();
+
+        Assert.Equal(heard, string.Join(',', events));
+    }
+
     [IsolatedFact]
     public void Marked_nodes_are_packed_above_the_form_and_nested_blueprints_fill_once_by_quality()
     {

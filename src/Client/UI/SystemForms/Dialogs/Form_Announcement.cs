@@ -6,14 +6,21 @@ public sealed class Form_Announcement : DialogForm
     private const int ForcedUpdate = 1;
     private const int HotUpdate = 2;
     private const float ButtonSpread = 140;
-    private const float ButtonY = -180;
     private const string HintGroup = "m_OffLineTipGroup";
     private const string HintBubble = HintGroup + "/m_OffLineTips";
 
     private static bool m_isShow;
 
+    /// <summary>A forced package update: confirming leaves the form up as it is.</summary>
+    private static bool donotcloseself;
+
+    /// <summary>A hot update: confirming takes the buttons away and leaves the bulletin up.</summary>
+    private static bool hideButton;
+
+    /// <summary>The height of both buttons.</summary>
+    private readonly float fBtnY = -180;
+
     private AnnouncementData data = new();
-    private int _updateKind;
     private ButtonPair? _buttons;
 
     /// <param name="forceOrHotFix">1 keeps the form up after confirming; 2 keeps it up without its buttons.</param>
@@ -42,9 +49,9 @@ public sealed class Form_Announcement : DialogForm
             bOfflineMode = bOfflineMode,
             strTip = strTip ?? "",
         };
-        form._updateKind = forceOrHotFix;
         form.Present();
         m_isShow = true;
+        (donotcloseself, hideButton) = (forceOrHotFix == ForcedUpdate, forceOrHotFix == HotUpdate);
     }
 
     public static void Hide()
@@ -70,7 +77,7 @@ public sealed class Form_Announcement : DialogForm
         SetLabel("Announcement_Base_A/m_Title", data.info?.sTitle);
         SetLabel("ScrollView/Viewport/m_Content", data.info?.sContent);
         _buttons?.Show(data);
-        _buttons?.Spread(ButtonSpread, ButtonY);
+        _buttons?.Spread(ButtonSpread, fBtnY);
         View.Require(HintGroup).Active = data.bOfflineMode;
         View.Require(HintBubble).Active = false;
         SetLabel(HintBubble + "/Img_CoinTipbase/m_Text_OffLineTip", data.strTip);
@@ -79,9 +86,9 @@ public sealed class Form_Announcement : DialogForm
 
     private void OnBtnConfirmClicked()
     {
-        if (_updateKind == HotUpdate)
+        if (hideButton)
             _buttons?.Hide();
-        else if (_updateKind != ForcedUpdate)
+        else if (!donotcloseself)
             RemoveFromStack();
         data.m_ConfirmCB?.Invoke(data);
     }

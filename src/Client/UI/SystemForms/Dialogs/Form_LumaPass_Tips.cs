@@ -10,12 +10,18 @@ public sealed class Form_LumaPass_Tips : TipForm<Form_LumaPass_Tips, eLumaPassTi
 
     public override void Init(WorldNode view)
     {
-        BindButton("tipsBase/m_Close", Hide);
+        BindButton("tipsBase/m_Close", OnCloseClicked);
         _buttons = new ButtonPair(
-            BindButton("Btn_Group/m_btn_Ads_GetPoints", OnConfirmClicked),
-            BindButton("Btn_Group/m_Btn_GetPoints", OnCancelClicked)
+            BindButton("Btn_Group/m_btn_Ads_GetPoints", OnBtnAdsGetPointsClicked),
+            BindButton("Btn_Group/m_Btn_GetPoints", OnBtnGetPointsClicked)
         );
     }
+
+    private static void OnCloseClicked() => Hide();
+
+    private void OnBtnAdsGetPointsClicked() => OnConfirmClicked();
+
+    private void OnBtnGetPointsClicked() => OnCancelClicked();
 
     protected override TitledTipData NewRequest(eLumaPassTipType type) => new LumaPassTipData { type = type };
 

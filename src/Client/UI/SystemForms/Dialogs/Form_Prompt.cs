@@ -3,14 +3,13 @@ namespace SnakeArena.Client.UI;
 /// <summary>Shows an error to testers. Further errors are dropped until it has been closed.</summary>
 public sealed class Form_Prompt : DialogForm
 {
-    private (string? Title, string? Content) m_data;
-    private bool bIsShow;
+    private readonly PromptData m_data = new();
 
     public static void Show(string? strTitle, string? strTip)
     {
-        if (UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_PROMPT) is not Form_Prompt { bIsShow: false } form)
+        if (UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_PROMPT) is not Form_Prompt { m_data.bIsShow: false } form)
             return;
-        form.m_data = (strTitle, strTip);
+        (form.m_data.strTitile, form.m_data.strContent) = (strTitle ?? "", strTip ?? "");
         form.Present();
     }
 
@@ -18,15 +17,15 @@ public sealed class Form_Prompt : DialogForm
 
     protected override void Refresh()
     {
-        SetLabel("m_PromptPanel/m_Title", m_data.Title);
-        SetLabel("m_PromptPanel/m_Context", m_data.Content);
-        bIsShow = true;
+        SetLabel("m_PromptPanel/m_Title", m_data.strTitile);
+        SetLabel("m_PromptPanel/m_Context", m_data.strContent);
+        m_data.bIsShow = true;
         UIFuncs.ReportViewOpened(GetID());
     }
 
     private void OnBtnCloseClicked()
     {
-        bIsShow = false;
+        m_data.bIsShow = false;
         RemoveFromStack();
     }
 }

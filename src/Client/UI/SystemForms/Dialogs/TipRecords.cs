@@ -73,5 +73,13 @@ public sealed class AnnouncementData : DialogData
     internal override bool HasCancel => type == eAnnouncementType.SimpleTxt_ConfirmAndCancel;
 }
 
+/// <summary>The error that <see cref="Form_Prompt"/> shows, and whether it is on screen.</summary>
+public sealed class PromptData
+{
+    public string strTitile = "";
+    public string strContent = "";
+    public bool bIsShow;
+}
+
 /// <summary>A request for <see cref="Form_NetworkTips"/>, whose callback gets this record.</summary>
 public sealed record TipData(string strTitile = "", string strTip = "", Action<object?>? callback = null);

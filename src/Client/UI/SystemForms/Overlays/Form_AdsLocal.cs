@@ -32,21 +32,7 @@ public sealed class Form_AdsLocal : OverlayForm
         BindButton("m_Close", OnCloseClicked);
     }
 
-    public override void OnActive()
-    {
-        m_Id = PickAdvert();
-        var advert = CData_AdsLocal.GetInstance().GetValue_ByID(m_Id);
-        if (advert.GetError())
-        {
-            RemoveFromStack();
-            return;
-        }
-
-        ShowAdvert(advert);
-        Report(ReportStarted, "game.ads.play_start_local");
-        SetGamePaused(true);
-        ReplaceFont();
-    }
+    public override void OnActive() => InitUI();
 
     public override void OnUpdate(float dt)
     {
@@ -69,29 +55,50 @@ public sealed class Form_AdsLocal : OverlayForm
     {
         AllowClosing(false);
         m_bCountDown = false;
-        SetGamePaused(false);
+        ResetGame();
     }
 
     protected override void AfterInit() => AllowClosing(false);
 
+    /// <summary>The tutorial's own advert, or one drawn from the settings' group.</summary>
     private static int PickAdvert()
     {
-        if (Preferences.GetInt(TutorialKey) == TutorialWantsAdvert)
-        {
-            Preferences.SetInt(TutorialKey, 0);
-            return TutorialAdvert;
-        }
         var group = (SystemData.m_SystemConfigInfo.m_VAdsLocal.m_sRandomGroup ?? "").Split(';');
-        return int.TryParse(group[Rng.Range(0, group.Length)], CultureInfo.InvariantCulture, out var id)
-            ? id
+        var id = int.TryParse(group[Rng.Range(0, group.Length)], CultureInfo.InvariantCulture, out var drawn)
+            ? drawn
             : DefaultAdvert;
+        if (Preferences.GetInt(TutorialKey) != TutorialWantsAdvert)
+            return id;
+        Preferences.SetInt(TutorialKey, 0);
+        return TutorialAdvert;
     }
+
+    private static void PauseGame() => SetGamePaused(true);
+
+    private static void ResetGame() => SetGamePaused(false);
 
     private static void SetGamePaused(bool paused)
     {
         BattleManager.Instance.bGamePause = paused;
         SnowBattleManager.Instance.bGamePause = paused;
         TopOnProvider.Instance.m_IsLocalAdShowing = paused;
+    }
+
+    private void InitUI()
+    {
+        m_Id = PickAdvert();
+        var advert = CData_AdsLocal.GetInstance().GetValue_ByID(m_Id);
+        if (advert.GetError())
+        {
+            RemoveFromStack();
+            return;
+        }
+
+        ShowAdvert(advert);
+        ReportData(ReportStarted);
+        ReportMission("game.ads.play_start_local");
+        PauseGame();
+        ReplaceFont();
     }
 
     private void ShowAdvert(CData_AdsLocal_Element advert)
@@ -128,10 +135,15 @@ public sealed class Form_AdsLocal : OverlayForm
         View.Require("m_Btn_Ads/FbGroup/Img_Visit").Active = allowed || HasLink;
     }
 
-    private void Report(string result, string missionId)
+    private void ReportData(string result) => TopOnProvider.Instance.ReportData(result, m_Id);
+
+    private static void ReportMission(string missionId) => TopOnProvider.Instance.ReportMission(missionId);
+
+    /// <summary>Counts the watched advert for the tasks, then hands the reward to whoever asked.</summary>
+    private void OnRewardEvent()
     {
-        TopOnProvider.Instance.ReportData(result, m_Id);
-        TopOnProvider.Instance.ReportMission(missionId);
+        TopOnProvider.Instance.OnRewardEvent();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_AdRewardCb, m_SceneId, "onReward");
     }
 
     private void OnBtnAdsClicked()
@@ -142,15 +154,16 @@ public sealed class Form_AdsLocal : OverlayForm
                 OnCloseClicked();
             return;
         }
-        Report(ReportClicked, "game.ads.play_click_local");
+        ReportData(ReportClicked);
+        ReportMission("game.ads.play_click_local");
         UIFuncs.OnHyperLink(m_linkUrl);
     }
 
     private void OnCloseClicked()
     {
-        Report(ReportRewarded, "game.ads.reward_local");
-        TopOnProvider.Instance.OnRewardEvent();
-        EventCenter.Broadcast(EGameEvent.eGameEvent_AdRewardCb, m_SceneId, "onReward");
+        ReportData(ReportRewarded);
+        ReportMission("game.ads.reward_local");
+        OnRewardEvent();
         RemoveFromStack();
     }
 }

@@ -6,19 +6,24 @@ public sealed class Form_ForbiddenToouch : OverlayForm
     public const float ShowLoadingAniTime = 2;
 
     private WorldNode? m_Loaing_Ani;
+    private float showTime;
 
     /// <summary>Seconds for which the form has been up.</summary>
-    public float ShowTime { get; set; }
+    public float ShowTime
+    {
+        get => showTime;
+        set => showTime = value;
+    }
 
     public void ResetShowTime(float time)
     {
-        ShowTime = time;
-        m_Loaing_Ani.CheckSetActive(time >= ShowLoadingAniTime);
+        showTime = time;
+        m_Loaing_Ani.CheckSetActive(showTime >= ShowLoadingAniTime);
     }
 
     public override void Init(WorldNode view) => m_Loaing_Ani = view.Require("m_Loaing_Ani");
 
-    public override void OnUpdate(float dt) => ResetShowTime(ShowTime + dt);
+    public override void OnUpdate(float dt) => ResetShowTime(showTime + dt);
 
     protected override void AfterInit() => m_Loaing_Ani.CheckSetActive(false);
 }

@@ -9,7 +9,9 @@ public sealed class Form_MessageTip : OverlayForm
 
     private static readonly Vector3 s_parked = new(9999);
 
-    private Tween[] _tweens = [];
+    private Tween? m_TweenPos;
+    private Tween? m_PosTweenAlpha;
+    private Tween? m_LabelTweenAlpha;
     private string m_CacheText = "";
 
     private WorldNode Tip => field ??= View.Require("m_pos");
@@ -53,22 +55,21 @@ public sealed class Form_MessageTip : OverlayForm
 
     private void ResetTweens()
     {
-        KillTweens();
         Tip.Active = true;
+        m_TweenPos?.Kill();
         Tip.LocalPosition = Vector3.Zero;
-        _tweens =
-        [
-            Tip.TweenLocalPosition(Vector3.UnitY * RiseHeight, RiseSeconds)
-                .WhenKilled(() => Tip.LocalPosition = s_parked),
-            FadeOut(Tip.Require<Picture>()),
-            FadeOut(Text),
-        ];
+        m_TweenPos = Tip.TweenLocalPosition(Vector3.UnitY * RiseHeight, RiseSeconds)
+            .WhenKilled(() => (m_TweenPos, Tip.LocalPosition) = (null, s_parked));
+        m_PosTweenAlpha?.Kill();
+        m_PosTweenAlpha = FadeOut(Tip.Require<Picture>()).WhenKilled(() => m_PosTweenAlpha = null);
+        m_LabelTweenAlpha?.Kill();
+        m_LabelTweenAlpha = FadeOut(Text).WhenKilled(() => m_LabelTweenAlpha = null);
     }
 
     private void KillTweens()
     {
-        foreach (var tween in _tweens)
-            tween.Kill();
-        _tweens = [];
+        m_TweenPos?.Kill();
+        m_PosTweenAlpha?.Kill();
+        m_LabelTweenAlpha?.Kill();
     }
 }

@@ -12,10 +12,13 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
     private const float FillPerFrame = 0.02f;
 
     private int m_lastLv;
+    private int m_Exp;
+    private int m_AddExp;
     private int m_ReportLastExp;
     private int m_CurExp;
     private Stepper? aniCor;
-    private bool _effectsRequested;
+    private int _loadingEffects;
+    private WorldNode? m_lvUpBgEff;
     private WorldNode? m_lvUpEff;
 
     private Picture Bar => field ??= View.Require<Picture>("Center/m_Process");
@@ -23,7 +26,12 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
     /// <param name="lastExp">The experience before the gain.</param>
     /// <param name="lastLv">The level before the gain; negative for the player's current one.</param>
     public void InitParm(int lastExp, int exp, int lastLv) =>
-        (m_lastLv, m_ReportLastExp, m_CurExp) = (lastLv < 0 ? SystemData.m_ShowLv : lastLv, lastExp, lastExp + exp);
+        (m_lastLv, m_AddExp, m_Exp, m_ReportLastExp) = (
+            lastLv < 0 ? SystemData.m_ShowLv : lastLv,
+            exp,
+            lastExp,
+            lastExp
+        );
 
     /// <summary>The animation finds the last level by itself; this stays for the scripts that call it.</summary>
     public void SetFinalLv() { }
@@ -36,8 +44,11 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
 
     public override void OnActive()
     {
-        if (ShowLevel(m_lastLv) is { } level)
-            Bar.Fill = (float)(m_ReportLastExp - StartOf(m_lastLv)) / level.m_BasicDressUp;
+        // From the experience as it was given, so that a form shown again starts where it did the first time.
+        m_CurExp = m_AddExp + m_ReportLastExp;
+        m_Exp = m_ReportLastExp - StartOf(m_lastLv);
+        if (SetUpgradeUI(m_lastLv) is { } level)
+            Bar.Fill = (float)m_Exp / level.m_BasicDressUp;
         LoadEffects();
         Report();
         aniCor = StepperHelper.Instance.StartStepper(FillBar());
@@ -53,7 +64,7 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
     /// <summary>The total experience at which a level begins.</summary>
     private static int StartOf(int level) => RowOf(level - 1).m_TotalDressUp;
 
-    private CData_PlayerLevel_Element? ShowLevel(int level)
+    private CData_PlayerLevel_Element? SetUpgradeUI(int level)
     {
         var row = RowOf(level);
         if (row.GetError())
@@ -66,50 +77,56 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
     // Every level that is passed takes the same number of frames, however full its bar began.
     private IEnumerator FillBar()
     {
-        var (level, fill, toFill, isLast) = (m_lastLv, Bar.Fill, 1f, false);
+        var (level, ratio, targetRadio, bEnd) = (m_lastLv, Bar.Fill, 1f, false);
         while (true)
         {
             yield return null;
-            toFill -= FillPerFrame;
-            fill += FillPerFrame;
-            if (toFill <= 0)
+            targetRadio -= FillPerFrame;
+            ratio += FillPerFrame;
+            if (targetRadio <= 0)
             {
                 // Beyond the table's last level the bar stays full.
-                if (isLast || ShowLevel(++level) is not { } row)
+                if (bEnd || SetUpgradeUI(++level) is not { } row)
                     yield break;
-                isLast = m_CurExp < row.m_TotalDressUp;
-                (fill, toFill) = (0, isLast ? (float)(m_CurExp - StartOf(level)) / row.m_BasicDressUp : 1);
+                bEnd = m_CurExp < row.m_TotalDressUp;
+                (ratio, targetRadio) = (0, bEnd ? (float)(m_CurExp - StartOf(level)) / row.m_BasicDressUp : 1);
                 m_lvUpEff?.Active = false;
                 m_lvUpEff?.Active = true;
             }
-            Bar.Fill = fill;
+            Bar.Fill = ratio;
         }
     }
 
     private void LoadEffects()
     {
-        if (_effectsRequested)
+        if (_loadingEffects > 0)
             return;
-        _effectsRequested = true;
-        LoadEffect(BackgroundEffect, order: 0, loaded: null);
-        LoadEffect(BurstEffect, BurstOrder, burst => (m_lvUpEff, burst.Active) = (burst, false));
+        if (m_lvUpBgEff is null)
+            LoadEffect(BackgroundEffect, order: 0, background => m_lvUpBgEff = background);
+        if (m_lvUpEff is null)
+            LoadEffect(BurstEffect, BurstOrder, burst => (m_lvUpEff, burst.Active) = (burst, false));
     }
 
-    private void LoadEffect(string name, int order, Action<WorldNode>? loaded) =>
+    /// <summary>An effect that failed to load is asked for again at the next showing.</summary>
+    private void LoadEffect(string name, int order, Action<WorldNode> loaded)
+    {
+        _loadingEffects++;
         ResLoadMgr.Instance.LoadAssetAsync(
             name,
             ResourceType.Blueprint,
             result =>
             {
+                _loadingEffects--;
                 if (result is not { Succeeded: true, Result: WorldNode template } || m_uiWorldNode is null)
                     return;
                 var effect = template.Clone(View);
                 (effect.LocalScale, effect.LocalPosition) = (new Vector3(EffectScale), Vector3.One);
                 UILuaHelper.SetObjectLayer(effect, "UI");
                 AddEffectByBaseOrder(effect, View, order);
-                loaded?.Invoke(effect);
+                loaded(effect);
             }
         );
+    }
 
     private void Report()
     {
