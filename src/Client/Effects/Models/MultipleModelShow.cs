@@ -12,6 +12,9 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
     private const float SlotDepth = 12;
 
     private readonly HashSet<int> _takenSlots = [];
+
+    /// <summary>Slot key to the place of its model under the stage, filled when the stage is built.</summary>
+    private readonly Dictionary<int, Vector3> m_Vector3List = [];
     private readonly Dictionary<int, WorldNode> m_Trans = [];
     private WorldNode? m_RootObj;
     private int m_SceneId;
@@ -40,6 +43,8 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
         new WorldNode("Model_Light", m_RootObj) { Angles = lightAngles }
             .Add<Light>()
             .Mask = camera.Mask;
+        for (var key = 1; key <= numberWidth * numberHeight; key++)
+            m_Vector3List[key] = SlotPosition(key);
     }
 
     /// <summary>Returns the slot that the model will appear in, or 0 when none is free.</summary>
@@ -71,6 +76,7 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
         m_RenderTexture?.GiveBack();
         (m_RootObj, m_RenderTexture, m_SceneId) = (null, null, 0);
         _takenSlots.Clear();
+        m_Vector3List.Clear();
         m_Trans.Clear();
     }
 
@@ -87,14 +93,14 @@ public sealed partial class MultipleModelShow : Singleton<MultipleModelShow>
             is [var x, var y, var z, ..]
         )
             go.LocalAngles = new(x, y, z);
-        Place(go, SlotPosition(key) - Vector3.Up * (inSnow ? snowballSink : standingSink), scale: 1.8f);
+        Place(go, m_Vector3List[key] - Vector3.Up * (inSnow ? snowballSink : standingSink), scale: 1.8f);
         go.GetInTree<Animator>()?.Play(inSnow ? "run" : "fight_idle");
     }
 
     public void OnLoadBallComplete(int key, WorldNode go)
     {
         go.LocalAngles = new(0, 60, 0);
-        Place(go, SlotPosition(key), scale: 3);
+        Place(go, m_Vector3List[key], scale: 3);
         go.Add<Rotation>();
     }
 

@@ -29,18 +29,23 @@ public sealed class ObjectOption : Component
         attPos8;
 
     private Action<string>? AnimationEventDelegate;
-    private string? endName;
+    private bool m_bNeedRegEvent;
+    private bool bRegisterEvt;
     private bool bDeath;
+    private string? endName;
+
+    /// <summary>Frames left before the end of <see cref="endName"/> is told.</summary>
+    private int PlayCountDown;
 
     public WorldNode? headbox { get; set; }
 
     [Authored]
     public bool NeedRegEvent
     {
-        get;
+        get => m_bNeedRegEvent;
         set
         {
-            field = value;
+            m_bNeedRegEvent = value;
             if (value && !Node.IsTemplate)
                 registerAnimationEvent();
         }
@@ -82,9 +87,13 @@ public sealed class ObjectOption : Component
     public void SetAnimationEventDelegate(Action<string>? handler) =>
         (AnimationEventDelegate, NeedRegEvent) = (handler, true);
 
+    /// <summary>Adds the notices to the clips once; a model without its controller yet adds them when it starts.</summary>
     public void registerAnimationEvent()
     {
-        foreach (var state in Controller?.States ?? [])
+        if (bRegisterEvt || Controller is not { } controller)
+            return;
+        bRegisterEvt = true;
+        foreach (var state in controller.States)
         {
             if (state.Clip is { } clip && isClipNeedRegEvent(clip.Name))
                 clip.AddEvent(Math.Max(clip.Length - NoticeLead, 0), nameof(OnAnimationEvent), state.Name);
@@ -93,8 +102,8 @@ public sealed class ObjectOption : Component
 
     public void OnAnimationEvent(string strparm)
     {
-        if (NeedRegEvent && Controller?.Find(strparm) is not { Clip.Loop: true })
-            endName = strparm;
+        if (m_bNeedRegEvent && Controller?.Find(strparm) is not { Clip.Loop: true })
+            (endName, PlayCountDown) = (strparm, 1);
     }
 
     public void CleanBindPt()
@@ -113,15 +122,14 @@ public sealed class ObjectOption : Component
     protected override void OnStart()
     {
         headbox = Node.Find(HeadBoxName) ?? Node;
-        if (NeedRegEvent)
+        if (m_bNeedRegEvent)
             registerAnimationEvent();
     }
 
     protected override void OnUpdate()
     {
-        if (endName is not { } ended)
+        if (PlayCountDown <= 0 || --PlayCountDown > 0)
             return;
-        endName = null;
-        AnimationEventDelegate?.Invoke(ended);
+        AnimationEventDelegate?.Invoke(endName!);
     }
 }

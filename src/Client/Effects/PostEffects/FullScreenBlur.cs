@@ -17,6 +17,7 @@ public sealed class FullScreenBlur : Component, ICameraListener
     private Camera? _nextCamera;
     private RenderTexture? _mainRT;
     private RenderTexture? _blurRT;
+    private bool _staticFrame;
 
     // The textures keep the size that the screen had when the blur was made.
     private int _screenWidth;
@@ -26,10 +27,10 @@ public sealed class FullScreenBlur : Component, ICameraListener
     [Authored]
     public bool StaticFrame
     {
-        get;
+        get => _staticFrame;
         set
         {
-            field = value;
+            _staticFrame = value;
             if (!value)
                 _camera?.Enabled = true;
         }
@@ -55,7 +56,7 @@ public sealed class FullScreenBlur : Component, ICameraListener
             return;
         Graphics.Blit(_mainRT, _blurRT);
         GZPostEffectsBase.BlurTex(_blurRT, hvBlurMaterial, hPass: 0, vPass: 1, blurIterations);
-        if (StaticFrame)
+        if (_staticFrame)
             _camera?.Enabled = false;
     }
 
@@ -78,7 +79,7 @@ public sealed class FullScreenBlur : Component, ICameraListener
 
     protected override void OnDisabled()
     {
-        if (StaticFrame)
+        if (_staticFrame)
             _camera?.Enabled = true;
         _camera?.Target = null;
         _nextCamera?.Backdrops.Remove(_blurRT!);

@@ -34,6 +34,11 @@ public sealed class GZPEBloomAllScreen : BlurringEffect
 
     private RenderTexture? bloomRt;
 
+    /// <summary>The size of the last frame's bloom texture.</summary>
+    public int rtWidth { get; private set; }
+
+    public int rtHeight { get; private set; }
+
     public GZPEBloomAllScreen() => downSample = 2;
 
     protected override string MainShaderName => "Hidden/GZPE/GZPEBloomAllScreen";
@@ -82,7 +87,8 @@ public sealed class GZPEBloomAllScreen : BlurringEffect
             Graphics.Blit(source, destination);
             return;
         }
-        bloomRt = BorrowShrunk(source, downSample);
+        (rtWidth, rtHeight) = ShrunkSize(source, downSample);
+        bloomRt = RenderTexture.Borrow(rtWidth, rtHeight);
         material.SetTexture(bloomTexProp, null);
         Graphics.Blit(source, bloomRt, material, ExtractPass);
         material.SetTexture(bloomTexProp, Blur(bloomRt));

@@ -51,8 +51,12 @@ public sealed class GZPEBlurExtra : BlurringEffect
         material.SetFloat(blurFactorProp, blurFactor);
         material.SetTexture(maskTexProp, maskTex);
         material.SetKeyword("GZPEBLUREXTRAMASK", maskTex is not null);
-        material.SetKeyword("GZPEBLUREXTRAHOR", blurMode == GZPEBlurMode.eHorizontal);
-        material.SetKeyword("GZPEBLUREXTRAVER", blurMode == GZPEBlurMode.eVertical);
+        // A mode of no known value leaves the direction as it was.
+        if (blurMode is GZPEBlurMode.eNone or GZPEBlurMode.eHorizontal or GZPEBlurMode.eVertical)
+        {
+            material.SetKeyword("GZPEBLUREXTRAHOR", blurMode == GZPEBlurMode.eHorizontal);
+            material.SetKeyword("GZPEBLUREXTRAVER", blurMode == GZPEBlurMode.eVertical);
+        }
         if (hvBlurMaterial is not null)
             ChooseKernel(hvBlurMaterial, hvBlurMode);
     }

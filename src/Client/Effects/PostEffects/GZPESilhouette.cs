@@ -33,6 +33,11 @@ public sealed class GZPESilhouette : GZPostEffectsBase
 
     public Camera? stCam { get; private set; }
 
+    /// <summary>The size of the last frame's outline textures.</summary>
+    public int rtWidth { get; private set; }
+
+    public int rtHeight { get; private set; }
+
     protected override string MainShaderName => "Hidden/GZPE/GZPESilhouette2";
 
     protected override void OnEnabled()
@@ -64,10 +69,11 @@ public sealed class GZPESilhouette : GZPostEffectsBase
 
     protected override void Apply(RenderTexture source, RenderTexture? destination, Material material)
     {
+        (rtWidth, rtHeight) = ShrunkSize(source, downSample);
         var (sharp, work, blurred) = (
-            BorrowShrunk(source, downSample),
-            BorrowShrunk(source, downSample),
-            BorrowShrunk(source, downSample)
+            RenderTexture.Borrow(rtWidth, rtHeight),
+            RenderTexture.Borrow(rtWidth, rtHeight),
+            RenderTexture.Borrow(rtWidth, rtHeight)
         );
         DrawShapes(sharp);
         BindShapes(material, null, null);

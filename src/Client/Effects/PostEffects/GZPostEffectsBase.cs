@@ -28,6 +28,11 @@ public abstract class GZPostEffectsBase : Component, IImageEffect
 
     public bool isSupported { get; private set; } = true;
 
+    /// <summary>Whether the renderer can draw into half-float targets; found again by every support check.</summary>
+    public bool supportHDRTextures { get; private set; } = true;
+
+    public bool supportDX11 { get; private set; }
+
     protected abstract string MainShaderName { get; }
 
     /// <summary>Blurs a texture in place, across and then up, and returns it.</summary>
@@ -73,12 +78,13 @@ public abstract class GZPostEffectsBase : Component, IImageEffect
     public bool CheckSupport(bool needDepth = false, bool needHdr = false)
     {
         isSupported = true;
-        if ((needDepth && !GraphicsAbilities.DepthTextures) || (needHdr && !GraphicsAbilities.HalfFloatTargets))
+        (supportHDRTextures, supportDX11) = (GraphicsAbilities.HalfFloatTargets, GraphicsAbilities.ComputeShaders);
+        if ((needDepth && !GraphicsAbilities.DepthTextures) || (needHdr && !supportHDRTextures))
             NotSupported();
         return isSupported;
     }
 
-    public bool Dx11Support() => GraphicsAbilities.ComputeShaders;
+    public bool Dx11Support() => supportDX11;
 
     public void NotSupported() => Enabled = isSupported = false;
 
@@ -142,8 +148,15 @@ public abstract class GZPostEffectsBase : Component, IImageEffect
 
     internal static RenderTexture BorrowShrunk(Texture source, int downSample, bool hasDepth = false)
     {
+        var (width, height) = ShrunkSize(source, downSample);
+        return RenderTexture.Borrow(width, height, hasDepth);
+    }
+
+    /// <summary>The size halved <paramref name="downSample"/> times, at least a pixel each way.</summary>
+    internal static (int Width, int Height) ShrunkSize(Texture source, int downSample)
+    {
         var bits = Math.Max(downSample, 0);
-        return RenderTexture.Borrow(Math.Max(source.Width >> bits, 1), Math.Max(source.Height >> bits, 1), hasDepth);
+        return (Math.Max(source.Width >> bits, 1), Math.Max(source.Height >> bits, 1));
     }
 
     protected void PrepareMaterial(ref Shader? shader, ref Material? material, string defaultShader)

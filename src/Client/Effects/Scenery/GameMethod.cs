@@ -4,13 +4,19 @@ namespace SnakeArena.Client.Effects;
 public static class GameMethod
 {
     private static WorldNode? m_CameraTarget;
+    private static WorldNode? m_CameraObj;
 
     public static Camera? m_Camra { get; private set; }
 
     public static WorldNode? GetCameraTarget =>
         m_CameraTarget.IsAlive() ? m_CameraTarget : m_CameraTarget = World.FindByTag("GameAll");
 
-    public static void Init() => m_Camra = Camera.Main ?? m_Camra;
+    public static void Init()
+    {
+        if (Camera.Main is not { } main)
+            return;
+        (m_Camra, m_CameraObj) = (main, main.Node);
+    }
 
     public static void ShowCamera() => SetCameraActive(true);
 
@@ -18,8 +24,8 @@ public static class GameMethod
 
     private static void SetCameraActive(bool active)
     {
-        if (!m_Camra.IsAlive())
+        if (!m_CameraObj.IsAlive())
             Init();
-        m_Camra?.Node.Active = active;
+        m_CameraObj?.Active = active;
     }
 }

@@ -11,6 +11,9 @@ public sealed class LightmapHolder : Component
 
     private bool m_inited;
 
+    /// <summary>The node whose renderers were rebound last.</summary>
+    public WorldNode? m_rootObj { get; private set; }
+
     /// <summary>Rebinds at once, or once the nested blueprint is there; the static batcher asks for this before it combines.</summary>
     public void Begin()
     {
@@ -25,7 +28,7 @@ public sealed class LightmapHolder : Component
 
     public void RebindLightmapData(WorldNode? go)
     {
-        if (m_lightData is null || World.Find(m_rootObjName) is not { } root)
+        if (m_lightData is null || (m_rootObj = World.Find(m_rootObjName)) is not { } root)
             return;
         foreach (
             var (renderer, index, area) in root.GetAllInTree<MeshRenderer>()
