@@ -15,16 +15,18 @@ public sealed partial class DownloadResource
 
     private void ReportCDNSpeed(IDownloadResourceHandler _) => CDNStrategy?.CDNList.ForEach(ReportDownloadSpeed);
 
+    /// <summary>Keeps the server's speed, reports it every few megabytes, and then notes the address it answered from.</summary>
     private void MeasureSpeed(CDNInfo cdn, VYRWebRequestData result)
     {
+        if (result.m_currDownloadTime > 0)
+        {
+            cdn.Speed = (float)result.m_currDownloadSize / result.m_currDownloadTime;
+            cdn.DownloadSize += result.m_currDownloadSize;
+            cdn.DownloadTime += result.m_currDownloadTime;
+            if (cdn.DownloadSize >= m_config.GetReportFreq() * MiB)
+                ReportDownloadSpeed(cdn);
+        }
         cdn.CdnIP = VYRWebRequest.Instance.GetIp(cdn.CdnRoot) ?? "";
-        if (result.m_currDownloadTime <= 0)
-            return;
-        cdn.Speed = (float)result.m_currDownloadSize / result.m_currDownloadTime;
-        cdn.DownloadSize += result.m_currDownloadSize;
-        cdn.DownloadTime += result.m_currDownloadTime;
-        if (cdn.DownloadSize >= m_config.GetReportFreq() * MiB)
-            ReportDownloadSpeed(cdn);
     }
 
     /// <summary>A full disk is reported only once a run.</summary>
