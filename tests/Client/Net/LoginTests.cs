@@ -1,3 +1,4 @@
+using CsCheck;
 using static SnakeArena.Client.Net.LoginServerMessageHandlerFamily;
 using PingServerData = SnakeArena.Client.Net.PingServerData;
 
@@ -126,6 +127,69 @@ public class LoginTests
         Config.loadRealStreamVersionCompelte("""<root realversion="1.10.0.1.0"/>""");
         Config.ChangeLocalVerByRealVerConf();
         Assert.True(Config.CheckPackVer());
+    }
+
+    [IsolatedFact]
+    public void Damaged_and_random_address_documents_are_read_or_left_aside_and_never_stop_the_start()
+    {
+        using var profile = StartNetwork();
+        string[] documents =
+        [
+            """<root channel="and_usa" logip="l" logport="9" loginip="main" loginport="7" reportip="r" reportport="8" adjust="sand"><loginfallback>last</loginfallback></root>""",
+            """<root loginip1="a" loginip2="b" enable="1"><item ip="X"/><item ip="Y"/></root>""",
+            """<root realversion="1.10.0.1.0"/>""",
+        ];
+        // Pieces of markup in any order: stray closers, reserved names, open comments and sections.
+        string[] markup =
+        [
+            "<root",
+            " loginip=\"x\"",
+            ">",
+            "</root>",
+            "</",
+            "<",
+            " />",
+            "/>",
+            " ",
+            "<_text>",
+            "<_name>",
+            "<item ip=\"y\" />",
+            "<!--",
+            "-->",
+            "<![CDATA[",
+            "]]>",
+            "<?",
+            "?>",
+            "'",
+            "\"",
+        ];
+        var slowest = TimeSpan.Zero;
+        Gen.Select(Gen.Int[0, documents.Length - 1], Gen.Int[0, 3], Gen.Int)
+            .Sample(
+                (which, kind, seed) =>
+                {
+                    var random = new Random(seed);
+                    var text = kind switch
+                    {
+                        0 => DamagedInput.Garbage(random),
+                        1 => DamagedInput.Damaged(documents[which], random),
+                        _ => string.Concat(
+                            Enumerable.Range(0, random.Next(40)).Select(_ => markup[random.Next(markup.Length)])
+                        ),
+                    };
+                    var clock = System.Diagnostics.Stopwatch.StartNew();
+                    Config.loadVersionCompelte(text);
+                    Config.loadIPListCompelte(text);
+                    Config.loadRealStreamVersionCompelte(text);
+                    slowest = slowest > clock.Elapsed ? slowest : clock.Elapsed;
+                    Assert.NotNull(Config.m_strLoginServerIP);
+                    Assert.NotNull(Login.m_sClientStreamVersion);
+                },
+                seed: "0aQ9sXw3Lk21",
+                iter: 400,
+                threads: 1
+            );
+        Assert.True(slowest < TimeSpan.FromSeconds(1), $"the slowest document took {slowest}");
     }
 
     [Theory]

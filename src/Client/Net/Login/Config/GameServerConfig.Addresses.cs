@@ -61,7 +61,20 @@ public sealed partial class GameServerConfig
         }
     }
 
-    private static XMLNode? RootOf(string text) => new XMLParser().Parse(text).GetNode("root>0");
+    /// <summary>The document's root element; none, and the values stay as they are, when it cannot be read.</summary>
+    private static XMLNode? RootOf(string text)
+    {
+        try
+        {
+            return new XMLParser().Parse(text).GetNode("root>0");
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidCastException)
+        {
+            // A replaced document may be damaged; the start goes on with what the client knew before.
+            ILog.Warn("An address or version document is damaged and is left aside: ", failure.Message);
+            return null;
+        }
+    }
 
     private static string Attribute(XMLNode element, string name) => element.GetValue("@" + name) ?? "";
 

@@ -16,6 +16,10 @@ public sealed class WaitingMgr : Singleton<WaitingMgr>
     public bool m_isShow;
 
     private string _waitingSource = "";
+    private WaitingType _waitingType = WaitingType.WT_MSG;
+
+    /// <summary>How long the timed mode stays up; the last call of that mode sets it.</summary>
+    private float _fWaitingTime1 = DefaultHideSeconds;
 
     public WaitingMgr()
     {
@@ -34,7 +38,8 @@ public sealed class WaitingMgr : Singleton<WaitingMgr>
         WT_TimeHideWaiting = 4,
     }
 
-    public WaitingType LastType { get; private set; } = WaitingType.WT_MSG;
+    /// <summary>The mode of the last call.</summary>
+    public WaitingType LastType => _waitingType;
 
     private static WorldNode? TimerOwner => GameInit.Instance.GameEntry;
 
@@ -43,7 +48,7 @@ public sealed class WaitingMgr : Singleton<WaitingMgr>
 
     public void SetWaitingType(WaitingType type, string sSource, int msgid = 0, float waitTime = 0)
     {
-        LastType = type;
+        _waitingType = type;
         switch (type)
         {
             case WaitingType.WT_MSG:
@@ -63,7 +68,8 @@ public sealed class WaitingMgr : Singleton<WaitingMgr>
             case WaitingType.WT_TimeHideWaiting:
                 _waitingSource = sSource;
                 ShowAnimated(report: true);
-                StartTimer(HideTimer, waitTime > 0 ? waitTime : DefaultHideSeconds, HideWaiting);
+                _fWaitingTime1 = waitTime > 0 ? waitTime : DefaultHideSeconds;
+                StartTimer(HideTimer, _fWaitingTime1, HideWaiting);
                 break;
         }
     }
