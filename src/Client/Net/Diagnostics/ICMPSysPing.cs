@@ -15,7 +15,6 @@ public partial class ICMPSysPing : NetPing
     private const string CommandVersion = "1.2.70.269.1";
     private const string ReceiverNode = "GameEntry";
     private const string ReceiverMethod = "runtimeExecAsyncCallback";
-    private const long TicksPerMillisecond = 10000;
     private const long DefaultEchoTicks = 15000000;
     private const float NoMinimumYet = 1000;
 
@@ -109,7 +108,7 @@ public partial class ICMPSysPing : NetPing
             yield break;
         if (m_dicIPAndPingInfo.TryGetValue(address, out var waiting) && waiting == this)
             TakeOutOfWaiting(address);
-        m_iTotalPingTime = (int)((LocalTicks - m_lPingStartTime) / TicksPerMillisecond);
+        m_iTotalPingTime = (int)((LocalTicks - m_lPingStartTime) / LocalClock.TicksPerMillisecond);
         Finish();
     }
 
@@ -162,7 +161,7 @@ public partial class ICMPSysPing : NetPing
         m_fMdevTime = Deviation(_pingTimes, m_iPackReceived, m_fAvgTime);
         if (m_iPackTransmitted > 0)
             m_strPackLoss = LossText(m_iPackTransmitted, m_iPackReceived);
-        m_iTotalPingTime = (int)((LocalTicks - m_lPingStartTime) / TicksPerMillisecond);
+        m_iTotalPingTime = (int)((LocalTicks - m_lPingStartTime) / LocalClock.TicksPerMillisecond);
         m_finishCallback?.Invoke(this);
         _pingTimes.Clear();
     }

@@ -30,7 +30,6 @@ public sealed class NetUDPPingTest
     private const int LateSequence = 70;
     private const float ProbeInterval = 0.066f;
     private const float LastAnswerWait = 0.45f;
-    private const long TicksPerMillisecond = 10000;
 
     // Bytes 0, 1 and 12 to 31 of every probe; the test server only echoes them.
     private static readonly byte[] s_probeTemplate =
@@ -114,7 +113,7 @@ public sealed class NetUDPPingTest
         m_kStepper = CormMethodUtil.StartStepper(OnStartPing());
     }
 
-    private static long LocalMilliseconds => Clock.Now.Ticks / TicksPerMillisecond;
+    private static long LocalMilliseconds => LocalClock.Milliseconds;
 
     private IEnumerator OnStartPing()
     {

@@ -19,7 +19,6 @@ public sealed class UdpPing : NetPing
     private const int BufferSize = 64;
     private const int LengthFieldSize = 4;
     private const int ReceiveWaitMs = 2000;
-    private const long TicksPerMillisecond = 10000;
     private const int ShortestTime = 2;
 
     private readonly int _port = EchoPort;
@@ -131,7 +130,7 @@ public sealed class UdpPing : NetPing
             var start = LocalTicks;
             var receive = socket.BeginReceive(buffer, offset, buffer.Length - offset, SocketFlags.None, null, null);
             var completed = receive.AsyncWaitHandle.WaitOne(ReceiveWaitMs);
-            var waitedMs = (LocalTicks - start) / TicksPerMillisecond;
+            var waitedMs = (LocalTicks - start) / LocalClock.TicksPerMillisecond;
             if (!completed || waitedMs > (int)(_maxCheckTime * 1000) || !socket.Connected)
             {
                 ILog.Info(
@@ -180,7 +179,7 @@ public sealed class UdpPing : NetPing
             return;
         }
         var ticks = LocalTicks - Interlocked.Read(ref _lSendEchoTime);
-        var time = (int)(ticks / TicksPerMillisecond);
+        var time = (int)(ticks / LocalClock.TicksPerMillisecond);
         _time = time < 1 && ticks > 0 ? ShortestTime : time;
     }
 

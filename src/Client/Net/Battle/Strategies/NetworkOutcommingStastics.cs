@@ -9,7 +9,7 @@ namespace SnakeArena.Client.Net;
 public sealed class NetworkOutcommingStastics
 {
     /// <summary>Clock ticks of 100 ns per millisecond.</summary>
-    public const int ONE_MINI_SECOND = 10000;
+    public const int ONE_MINI_SECOND = LocalClock.TicksPerMillisecond;
 
     /// <summary>The move directions 0 to 8 that the check examines.</summary>
     public const int DIRECTION_MOVE_MAX = 9;
