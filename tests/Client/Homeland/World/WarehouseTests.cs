@@ -128,6 +128,46 @@ public sealed class WarehouseTests
         Assert.Equal(["1"], Reports.Values("Home_Goods_Sell", "result_type"));
     }
 
+    [IsolatedFact]
+    public void The_warehouse_rises_a_level_only_below_the_last_and_reports_each_outcome()
+    {
+        using var session = new HomelandSession();
+        Warehouse.Init();
+        SDKInit.InitVyrSDK();
+        Warehouse.QueryLevelUp();
+        Assert.Equal(Text(10313), TipText());
+
+        Warehouse.InitWareHouseData(
+            new Cmd_Bag_GetInfo_SC { iBagLv = Warehouse.MaxLv },
+            new ReturnMsg(42004, 0, 1, 1, SdpString.Empty)
+        );
+        Warehouse.QueryLevelUp();
+        Assert.Equal(Text(10314), TipText());
+
+        Load((Wheat, 10));
+        var risen = 0;
+        EventCenter.AddListener(EGameEvent.eHomeLandEvent_WarehouseLeveUp, () => risen++);
+        Warehouse.QueryLevelUp();
+        var refused = session.Expect<Cmd_Bag_LvUp_CS>(CmdId_Bag_LvUp_CS).Sequence;
+        session.Send(CmdId_Bag_LvUp_SC, null, refused, code: 6001);
+        Assert.Equal((1u, 100u, 0), (Warehouse.Lv, Warehouse.Capacity, risen));
+
+        Warehouse.QueryLevelUp();
+        var granted = session.Expect<Cmd_Bag_LvUp_CS>(CmdId_Bag_LvUp_CS).Sequence;
+        session.Send(CmdId_Bag_LvUp_SC, new Cmd_Bag_LvUp_SC { iCapacity = 999 }, granted);
+        Assert.Equal((2u, 150u, 1), (Warehouse.Lv, Warehouse.Capacity, risen));
+
+        // A reply that never comes is reported as timed out after ten seconds.
+        Warehouse.QueryLevelUp();
+        session.Expect<Cmd_Bag_LvUp_CS>(CmdId_Bag_LvUp_CS);
+        Frames.Until(() => Reports.Values("Home_Depot_Levelup", "result_type").Length == 3);
+
+        Assert.Equal(["2", "2", "3"], Reports.Values("Home_Depot_Levelup", "depot_level"));
+        Assert.Equal(["6001", "1", "3"], Reports.Values("Home_Depot_Levelup", "result_type"));
+        Assert.Equal(["10", "10", "10"], Reports.Values("Home_Depot_Levelup", "depot_used"));
+        session.TakeErrors();
+    }
+
     private static XDictionary<SdpUInt, SdpUInt> Counts(params (uint Id, uint Count)[] counts)
     {
         XDictionary<SdpUInt, SdpUInt> map = [];
