@@ -120,7 +120,7 @@ public sealed class WorkerTests : UpdateRig
         Directory.CreateSymbolicLink(Data + "Asset_temp", Profile.Folder["outside"]);
         Directory.CreateSymbolicLink(Data + "PrePatch_temp/1", Profile.Folder["outside"]);
 
-        Disk.Delete(UpgradePatch.UnpackFolder);
+        Disk.Delete(UpgradePatch.m_tempAssetsPath);
         Assert.Empty(Disk.OutdatedVersionFolders(Data + "PrePatch_temp", "3.15"));
         Assert.False(Directory.Exists(Data + "Asset_temp"));
         Assert.True(File.Exists(outside));

@@ -89,16 +89,19 @@ public sealed partial class DownloadResource
                 Advance(context, StepAfterDownload(context.File));
                 break;
             case VYRWebRequestStatus.Canceld:
-                PutBack(context);
+                DownloadFileCancelCB(context);
                 break;
             default:
                 // What has arrived stays, for the next attempt to resume.
                 cdn.Speed = 0;
-                if (MayRetry(context, DownloadFileErrorCode.WebRequestError, result.m_errorMsg))
+                if (IncreaseAndCheckFailedCount(context, DownloadFileErrorCode.WebRequestError, result.m_errorMsg))
                     PutBack(context);
                 break;
         }
     }
+
+    /// <summary>A pause or an abort: the file waits again, without a report and without counting as a failure.</summary>
+    private void DownloadFileCancelCB(DownloadFileContext context) => PutBack(context);
 
     private DownloadStep StepAfterDownload(DownloadFileInfo file) =>
         file.bPreDownload ? DownloadStep.Finished
@@ -148,15 +151,15 @@ public sealed partial class DownloadResource
             Advance(context, DownloadStep.Downloading);
     }
 
-    /// <summary>As <see cref="MayRetry"/>, for a failure that makes the downloaded bytes worthless.</summary>
+    /// <summary>As <see cref="IncreaseAndCheckFailedCount"/>, for a failure that makes the downloaded bytes worthless.</summary>
     private bool MayStartOver(DownloadFileContext context, DownloadFileErrorCode code, string message)
     {
         Disk.Discard(context.LocalPath);
-        return MayRetry(context, code, message);
+        return IncreaseAndCheckFailedCount(context, code, message);
     }
 
     /// <summary>Reports and counts a failure, and finishes the file as failed when that was its last attempt.</summary>
-    private bool MayRetry(DownloadFileContext context, DownloadFileErrorCode code, string message)
+    private bool IncreaseAndCheckFailedCount(DownloadFileContext context, DownloadFileErrorCode code, string message)
     {
         context.Fail(code, message);
         ReportDownloadErrorMsg(context);

@@ -16,7 +16,8 @@ public sealed partial class DownloadResource
 
     public long TotalPreFileSize { get; private set; }
 
-    private string CurrentPreFolder => PreFolderOf(m_fileInfoList.version);
+    /// <summary>The pre-download folder of the current version.</summary>
+    private string m_prePath => PreFolderOf(m_targetVersion);
 
     /// <summary>Fetches the list of a full version; the action learns whether anything is to be pre-downloaded.</summary>
     public void CheckPreDownload(string version, Action<bool>? action)
@@ -81,11 +82,11 @@ public sealed partial class DownloadResource
     /// <summary>Clears outdated pre-downloads; the action learns whether any are left for the current version.</summary>
     public void CheckPreRes(Action<bool>? action)
     {
-        var isVersionKnown = m_fileInfoList.version.Length > 0;
+        var isVersionKnown = m_targetVersion.Length > 0;
         if (isVersionKnown)
         {
-            ClearOldPreDownload(m_config.GetPrePath(), m_fileInfoList.version);
-            m_preFolderInfo.UnionWith(Disk.FileNamesBelow(CurrentPreFolder));
+            ClearOldPreDownload(m_config.GetPrePath(), m_targetVersion);
+            m_preFolderInfo.UnionWith(Disk.FileNamesBelow(m_prePath));
         }
         action?.Invoke(isVersionKnown && m_preFolderInfo.Count > 0);
     }
@@ -171,7 +172,7 @@ public sealed partial class DownloadResource
             return;
         }
         var context = NewDownloadFileContext(file);
-        context.localFile = KVPath.New(CurrentPreFolder, file.zipPath);
+        context.localFile = KVPath.New(m_prePath, file.zipPath);
         Advance(context, DownloadStep.CheckZipMD5);
     }
 }

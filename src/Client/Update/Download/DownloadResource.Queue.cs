@@ -62,6 +62,12 @@ public sealed partial class DownloadResource
             return;
         if (UnZipHelper.Instance.GetUnzipCount > MaxWaitingUnzipJobs || IsZipInUse(file))
             return;
+        InternalDownloadFile(file);
+    }
+
+    /// <summary>Takes the file into the pipeline; a pre-downloaded zip that is there already needs no download.</summary>
+    private void InternalDownloadFile(DownloadFileInfo file)
+    {
         var isOnDisk = file.bPreDownload && m_preFolderInfo.Contains(file.zipPath);
         Advance(NewDownloadFileContext(file), isOnDisk ? DownloadStep.Finished : DownloadStep.Downloading);
     }

@@ -45,6 +45,9 @@ public sealed partial class DownloadResource : CormSingleton<DownloadResource>, 
 
     public int CurrDownloadFileCount => m_downloadedFilesCache.Count;
 
+    /// <summary>The version of the current download list.</summary>
+    private string m_targetVersion => m_fileInfoList.version;
+
     private static bool IsActive => ResourceUtil.IsLoadAssetBundle();
 
     private static ResourceLocationHelper Locations => ResourceLocationHelper.Instance;

@@ -13,6 +13,7 @@ public sealed partial class VYRWebRequest : CormSingleton<VYRWebRequest>
     private readonly HttpLink _link;
     private readonly WorkQueue<VYRWebRequestData> _requests;
     private volatile bool m_bStopThread;
+    private int m_connectTimeout = 20000;
 
     public VYRWebRequest()
     {
@@ -28,9 +29,9 @@ public sealed partial class VYRWebRequest : CormSingleton<VYRWebRequest>
     /// <summary>Milliseconds until the reply's headers must be there.</summary>
     public int ConnectTimeout
     {
-        get;
-        set => field = Math.Max(ShortestTimeout, value);
-    } = 20000;
+        get => m_connectTimeout;
+        set => m_connectTimeout = Math.Max(ShortestTimeout, value);
+    }
 
     /// <summary>Milliseconds in which a body into memory must have arrived.</summary>
     internal int MemoryDeadline { get; set; } = 60_000;

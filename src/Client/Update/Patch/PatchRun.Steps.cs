@@ -35,7 +35,7 @@ internal sealed partial class PatchRun
                 break;
             case DownloadStep.FinalStep:
                 var (unpacked, target) = (
-                    UpgradePatch.UnpackFolder,
+                    UpgradePatch.m_tempAssetsPath,
                     ResourceLocationHelper.Instance.PersistentDataAssetsPath
                 );
                 Announce("Upgrade_Start_FileMove", $"File.Move:{_zip.fileName} {unpacked} {target}");
@@ -61,7 +61,7 @@ internal sealed partial class PatchRun
             GiveUp(DownloadFileErrorCode.WebRequestError, "No patch server is known.");
             return;
         }
-        var folder = IsPreDownload ? m_preZipPath : UpgradePatch.DownloadFolder;
+        var folder = IsPreDownload ? m_preZipPath : UpgradePatch.m_tempZipPath;
         m_fileContext.Fetch(cdn, "", folder, _zip.zipPath, _zip.zipMD5, WebRequestCB);
         Announce(
             "Upgrade_Start_Download",
@@ -76,11 +76,11 @@ internal sealed partial class PatchRun
             () =>
             {
                 // What a failed patch has left must not be installed with this one.
-                Disk.Delete(UpgradePatch.UnpackFolder);
-                Disk.TryMakeFolder(UpgradePatch.UnpackFolder, "CreateDirectory m_tempAssetsPath Failed! ex : ");
+                Disk.Delete(UpgradePatch.m_tempAssetsPath);
+                Disk.TryMakeFolder(UpgradePatch.m_tempAssetsPath, "CreateDirectory m_tempAssetsPath Failed! ex : ");
                 Un7ZHelper.Instance.UnZipFile(
                     m_fileContext.LocalPath,
-                    UpgradePatch.UnpackFolder,
+                    UpgradePatch.m_tempAssetsPath,
                     m_fileContext,
                     UncompressCB
                 );
@@ -140,7 +140,7 @@ internal sealed partial class PatchRun
         if (work.result == Un7ZHelper.UnZipResult.Success && work.currentSize == work.totalSize)
         {
             Handler.CurrUnZipFileSize = Handler.NeedUnZipFileSize = work.totalSize;
-            m_fileContext.uncompressFile = KVPath.New(UpgradePatch.UnpackFolder, "");
+            m_fileContext.uncompressFile = KVPath.New(UpgradePatch.m_tempAssetsPath, "");
             Advance(DownloadStep.FinalStep);
         }
         else if (m_retryUn7zCount++ < MaxUnpackRetries)

@@ -86,7 +86,7 @@ internal sealed partial class PatchRun : IDisposable
     private bool TakeEarlierDownload()
     {
         // A pre-download must end up in its own folder, or it would not be found later.
-        string[] folders = IsPreDownload ? [m_preZipPath] : [m_preZipPath, UpgradePatch.DownloadFolder];
+        string[] folders = IsPreDownload ? [m_preZipPath] : [m_preZipPath, UpgradePatch.m_tempZipPath];
         foreach (var folder in folders)
         {
             if (IsComplete(folder + _zip.zipPath, _zip.fileSize))
@@ -135,7 +135,7 @@ internal sealed partial class PatchRun : IDisposable
         }
         else
         {
-            Disk.Discard(UpgradePatch.UnpackFolder);
+            Disk.Discard(UpgradePatch.m_tempAssetsPath);
             m_fileContext.Destroy();
             ILog.Info("UpgradePatchFinished Success :", _zip.fileName);
         }

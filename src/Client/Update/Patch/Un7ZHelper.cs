@@ -5,6 +5,7 @@ namespace SnakeArena.Client.Update;
 public sealed class Un7ZHelper : CormSingleton<Un7ZHelper>
 {
     private UnzipWorkData? m_workData;
+    private SevenZipExtractorListenerForUpdateRes? m_listener;
 
     /// <summary>The files finished, and the files in the archive.</summary>
     public event Action<long, long>? GlobalProgressCallback;
@@ -26,7 +27,7 @@ public sealed class Un7ZHelper : CormSingleton<Un7ZHelper>
             cb = callback,
         };
         if (File.Exists(srcPath))
-            SevenZipExtractor.SevenZipExtractFile(srcPath, desPath, new SevenZipExtractorListenerForUpdateRes(work));
+            SevenZipExtractor.SevenZipExtractFile(srcPath, desPath, m_listener = new(work));
         else
             work.Fail("File not exists:" + srcPath);
     }
@@ -42,7 +43,7 @@ public sealed class Un7ZHelper : CormSingleton<Un7ZHelper>
             GlobalProgressCallback?.Invoke(Math.Min(current, total), total);
     }
 
-    protected override void OnDestroyed() => m_workData = null;
+    protected override void OnDestroyed() => (m_workData, m_listener) = (null, null);
 
     private static void Complete(UnzipWorkData work)
     {

@@ -12,9 +12,9 @@ public sealed partial class UpgradePatch : CormSingleton<UpgradePatch>
     /// <summary>A patch has been chosen and started.</summary>
     public bool Inited => _run is not null;
 
-    internal static string UnpackFolder => DataFolder + UnpackFolderName;
+    internal static string m_tempAssetsPath => DataFolder + UnpackFolderName;
 
-    internal static string DownloadFolder => DataFolder + "Patch_temp/";
+    internal static string m_tempZipPath => DataFolder + "Patch_temp/";
 
     private static string PreDownloadRoot => DataFolder + "PrePatch_temp/";
 

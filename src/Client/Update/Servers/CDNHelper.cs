@@ -11,6 +11,12 @@ public sealed class CDNHelper : Singleton<CDNHelper>
 {
     private const string m_strAndroidAddRes = "res_version";
 
+    /// <summary>The folder of the activity servers in the iOS build.</summary>
+    private const string m_strIosAddRes = "ios_res_version";
+    private const int intervalTime = 10;
+    private const bool m_bSearchCdnIp = true;
+    private const float m_fActCdnChangeTime = 60;
+
     /// <summary>The activity servers, which only the scripts fill.</summary>
     public readonly List<CDNData> m_sResCdnArray_ByAct = [];
 
@@ -18,7 +24,9 @@ public sealed class CDNHelper : Singleton<CDNHelper>
     private readonly List<CDNData> m_sResPatchVersionArray = [];
     private int m_iResPatchCDNIndex;
 
-    public CdnType CdnType { get; private set; }
+    private CdnType m_nCdnType;
+
+    public CdnType CdnType => m_nCdnType;
 
     // Scripts may assign the next five, without effect.
     public string FirstFaceCdnHostArray
@@ -33,17 +41,17 @@ public sealed class CDNHelper : Singleton<CDNHelper>
     }
     public int IntervalTime
     {
-        get => 10;
+        get => intervalTime;
         set { }
     }
     public bool BSearchCdnIp
     {
-        get => true;
+        get => m_bSearchCdnIp;
         set { }
     }
     public float ActCdnChangeTime
     {
-        get => 60;
+        get => m_fActCdnChangeTime;
         set { }
     }
 
@@ -63,7 +71,7 @@ public sealed class CDNHelper : Singleton<CDNHelper>
         ChangeCDNType(CdnType.ECT_Act);
     }
 
-    public void ChangeCDNType(CdnType ctype) => CdnType = ctype;
+    public void ChangeCDNType(CdnType ctype) => m_nCdnType = ctype;
 
     public void UpdateCDNIPWorkThread(string cdnPath, string cdnIp)
     {

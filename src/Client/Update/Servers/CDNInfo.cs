@@ -5,6 +5,8 @@ public sealed class CDNInfo(string address) : IComparable<CDNInfo>
 {
     private const float Untested = -1;
 
+    private float m_CurrSpeed = Untested;
+
     /// <summary>Scheme and host, ending in "/"; empty when the address is not an absolute one.</summary>
     public string CdnRoot { get; set; } =
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && !uri.IsFile ? RootOf(uri) : "";
@@ -16,9 +18,9 @@ public sealed class CDNInfo(string address) : IComparable<CDNInfo>
     /// <summary>Bytes a millisecond: below 0 when untested, and 0 during its first test or after a failure.</summary>
     public float Speed
     {
-        get;
-        set => (field, MinSpeed, MaxSpeed) = (value, Math.Min(MinSpeed, value), Math.Max(MaxSpeed, value));
-    } = Untested;
+        get => m_CurrSpeed;
+        set => (m_CurrSpeed, MinSpeed, MaxSpeed) = (value, Math.Min(MinSpeed, value), Math.Max(MaxSpeed, value));
+    }
 
     public float MinSpeed { get; set; } = float.MaxValue;
     public float MaxSpeed { get; set; } = float.MinValue;

@@ -5,7 +5,7 @@ namespace SnakeArena.Client.Update;
 /// <summary>Tells the SDK how fast the content servers are, and what fails.</summary>
 internal static class CdnReports
 {
-    private static string NetworkStatus =>
+    private static string GetNetworkStatus() =>
         DeviceUtil.IsWIFIConnected() ? "wifi"
         : DeviceUtil.IsMobileConnected() ? "mobile"
         : "offline";
@@ -17,7 +17,7 @@ internal static class CdnReports
             {
                 ["cdn"] = cdn.CdnRoot,
                 ["cdn_ip"] = cdn.CdnIP,
-                ["net_type"] = NetworkStatus,
+                ["net_type"] = GetNetworkStatus(),
                 ["download_size"] = Text(size),
                 ["average_speed"] = Text(bytesPerMillisecond),
             }
@@ -30,7 +30,7 @@ internal static class CdnReports
             ["file_name"] = context.File.fileName,
             ["error_code"] = Text((int)context.errorCode),
             ["error_msg"] = context.errorMessage,
-            ["net_type"] = NetworkStatus,
+            ["net_type"] = GetNetworkStatus(),
             ["cdn"] = cdn.CdnPath,
             ["cdn_ip"] = cdn.CdnIP,
         };

@@ -8,7 +8,9 @@ public sealed class DownloadResourceCDNStrategy
 
     public DownloadResourceCDNStrategy(List<string> addresses) => SetCDN(addresses);
 
-    public List<CDNInfo> CDNList { get; } = [];
+    private readonly List<CDNInfo> m_cdnList = [];
+
+    public List<CDNInfo> CDNList => m_cdnList;
 
     public static bool FilterWorkingCDN(CDNInfo cdn) => cdn.Speed > 0;
 

@@ -26,10 +26,10 @@ public sealed class DownloadResourceFinalStep
 {
     private const string Name = nameof(DownloadResourceFinalStep);
 
-    private readonly WorkQueue<FinalStepWorkData> _jobs;
+    private readonly WorkQueue<FinalStepWorkData> m_finalStepList;
 
     public DownloadResourceFinalStep() =>
-        _jobs = new(
+        m_finalStepList = new(
             Name,
             FinalStepWork,
             job => (job.cb ?? GlobalCallback)?.Invoke(job),
@@ -54,7 +54,7 @@ public sealed class DownloadResourceFinalStep
         object? customData,
         Action<FinalStepWorkData>? callback
     ) =>
-        _jobs.Add(
+        m_finalStepList.Add(
             new()
             {
                 moveSrc = moveSrc,
@@ -66,9 +66,9 @@ public sealed class DownloadResourceFinalStep
         );
 
     /// <summary>Delivers the finished jobs; the owner calls it every frame.</summary>
-    public void Update() => _jobs.Deliver();
+    public void Update() => m_finalStepList.Deliver();
 
-    public void Destroy() => _jobs.Stop();
+    public void Destroy() => m_finalStepList.Stop();
 
     private static void FinalStepWork(FinalStepWorkData job)
     {

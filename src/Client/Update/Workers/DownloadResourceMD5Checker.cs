@@ -34,10 +34,10 @@ public sealed class DownloadResourceMD5Checker
     private const string Name = nameof(DownloadResourceMD5Checker);
     private const int TrailerLength = 32;
 
-    private readonly WorkQueue<MD5CheckData> _checks;
+    private readonly WorkQueue<MD5CheckData> m_checkQueue;
 
     public DownloadResourceMD5Checker() =>
-        _checks = new(Name, CheckMD5Work, check => (check.callback ?? GlobalCallback)?.Invoke(check));
+        m_checkQueue = new(Name, CheckMD5Work, check => (check.callback ?? GlobalCallback)?.Invoke(check));
 
     /// <summary>Gets the checks that have no callback of their own.</summary>
     public event Action<MD5CheckData>? GlobalCallback;
@@ -50,7 +50,7 @@ public sealed class DownloadResourceMD5Checker
         Action<MD5CheckData>? callback,
         bool bQuickCompare
     ) =>
-        _checks.Add(
+        m_checkQueue.Add(
             new()
             {
                 filePath = fullPath,
@@ -63,10 +63,10 @@ public sealed class DownloadResourceMD5Checker
         );
 
     /// <summary>Delivers the finished checks; the owner calls it every frame.</summary>
-    public void Update() => _checks.Deliver();
+    public void Update() => m_checkQueue.Deliver();
 
     /// <summary>The checks that still wait are finished first.</summary>
-    public void Destroy() => _checks.Stop();
+    public void Destroy() => m_checkQueue.Stop();
 
     private static void CheckMD5Work(MD5CheckData check)
     {

@@ -12,11 +12,11 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
     private const long LargestContent = 1L << 30;
 
     private readonly Stack<UnzipWorkData> m_cache = [];
-    private readonly WorkQueue<UnzipWorkData> _jobs;
+    private readonly WorkQueue<UnzipWorkData> m_unZipList;
     private long m_totalSize;
     private long m_currentSize;
 
-    public UnZipHelper() => _jobs = new(nameof(UnZipHelper), UnzipWork, Deliver);
+    public UnZipHelper() => m_unZipList = new(nameof(UnZipHelper), UnzipWork, Deliver);
 
     /// <summary>Gets the jobs that have no callback of their own.</summary>
     public event Action<UnzipWorkData>? GlobalCallback;
@@ -25,7 +25,7 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
     public event Action<long, long>? GlobalProgressCallback;
 
     /// <summary>Without the job in hand.</summary>
-    public int GetUnzipCount => _jobs.WaitingCount;
+    public int GetUnzipCount => m_unZipList.WaitingCount;
 
     public static void Debug(string msg) => EngineLog.Info("------------------" + msg);
 
@@ -39,12 +39,12 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
     {
         var job = m_cache.TryPop(out var unused) ? unused : new();
         (job.src, job.desc, job.priority, job.customData, job.cb) = (srcPath, desPath, priority, customData, callback);
-        _jobs.Edit(waiting => Insert(waiting, job));
+        m_unZipList.Edit(waiting => Insert(waiting, job));
     }
 
     /// <summary>Does nothing once the job has begun.</summary>
     public void ModifyPriority(string srcPath, int priority) =>
-        _jobs.Edit(waiting =>
+        m_unZipList.Edit(waiting =>
         {
             if (waiting.Find(job => job.src == srcPath) is not { } job)
                 return;
@@ -53,9 +53,9 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
             Insert(waiting, job);
         });
 
-    public void CreateWorkThread() => _jobs.StartThreads();
+    public void CreateWorkThread() => m_unZipList.StartThreads();
 
-    public void StopThread() => _jobs.Stop();
+    public void StopThread() => m_unZipList.Stop();
 
     public void ReleseList(List<UnzipWorkData> list)
     {
@@ -75,7 +75,7 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
 
     protected override void OnUpdate()
     {
-        _jobs.Deliver();
+        m_unZipList.Deliver();
         var (current, total) = (Volatile.Read(ref m_currentSize), Volatile.Read(ref m_totalSize));
         if (current > 0 && current != total)
             GlobalProgressCallback?.Invoke(Math.Min(current, total), total);
@@ -83,7 +83,7 @@ public sealed class UnZipHelper : CormSingleton<UnZipHelper>
 
     protected override void OnDestroyed()
     {
-        _jobs.Stop();
+        m_unZipList.Stop();
         m_cache.Clear();
     }
 
