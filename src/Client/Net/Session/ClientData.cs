@@ -3,11 +3,14 @@ namespace SnakeArena.Client.Net;
 /// <summary>Holds the server's description of the player's role, once the scripts have handed it in.</summary>
 public sealed class ClientData : Singleton<ClientData>
 {
-    public Cmd_Role_Init_SC? RoleData { get; private set; }
+    private Cmd_Role_Init_SC? m_roleData;
+
+    /// <summary>The last role-init reply that the scripts stored; none until they do.</summary>
+    public Cmd_Role_Init_SC? RoleData => m_roleData;
 
     public void SetRoleData(Cmd_Role_Init_SC data)
     {
-        RoleData = data;
+        m_roleData = data;
         SystemData._homeDiamond = data.iDiamond;
     }
 

@@ -22,19 +22,22 @@ public sealed class ReportTcpSocket : NetTcpSocket
 
     public override string SocketName => Name;
 
+    private int maxMessageCache = 1024;
+    private int minConnectInterval = 1;
+
     /// <summary>Beyond this many waiting records the oldest is dropped.</summary>
     public int MaxMessageCache
     {
-        get;
-        set => field = Math.Max(1, value);
-    } = 1024;
+        get => maxMessageCache;
+        set => maxMessageCache = Math.Max(1, value);
+    }
 
     /// <summary>The seconds between a failed connect and the next.</summary>
     public int MinConnectInterval
     {
-        get;
-        set => field = Math.Max(0, value);
-    } = 1;
+        get => minConnectInterval;
+        set => minConnectInterval = Math.Max(0, value);
+    }
 
     /// <summary>Queues a record on the game's report connection, once there is one.</summary>
     public static void Report(string record) =>

@@ -13,8 +13,14 @@ public sealed class ReconnectMgr : GameLogicMgr<ReconnectMgr>
 
     private Form_ForbiddenToouch? waitingUI;
 
+    private bool _onMyControl = true;
+
     /// <summary>Off while someone else, such as the homeland, does the blocking.</summary>
-    public bool OnMyControl { get; set; } = true;
+    public bool OnMyControl
+    {
+        get => _onMyControl;
+        set => _onMyControl = value;
+    }
 
     public override void OnInit()
     {
