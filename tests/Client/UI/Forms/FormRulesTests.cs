@@ -153,6 +153,35 @@ public sealed class FormRulesTests
         Assert.Equal(skin.m_Mesh.Length, materials.Length);
         Assert.Contains("NoSuchMaterial", Assert.Single(game.TakeErrors()));
     }
+
+    [IsolatedFact]
+    public void A_view_plays_its_first_open_clip_at_once_and_calls_back_when_its_close_clip_ends()
+    {
+        Frames.Begin();
+        var view = new WorldNode("View");
+        var animator = new WorldNode("m_Con_Main", view).Add<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            States = [Clip("Pop_Open", 0.5f), Clip("Wide_Open", 0.5f), Clip("Pop_Close", 0.25f)],
+        };
+        var closed = 0;
+
+        UIBaseExtension.ShowOpenAniWithParentObj(view);
+        Assert.Equal("Pop_Open", animator.State?.Name);
+        UIBaseExtension.ShowCloseAniWithParentObj(view, () => closed++);
+        Frames.Run(0.2);
+        Assert.Equal(("Pop_Close", 0), (animator.State?.Name, closed));
+        Frames.Run(0.1);
+        UIBaseExtension.ShowCloseAniWithParentObj(null, () => closed++);
+        Assert.Equal(2, closed);
+
+        static AnimatorState Clip(string name, float seconds) =>
+            new()
+            {
+                Name = name,
+                Clip = new() { Name = name, Length = seconds },
+            };
+    }
 }
 
 public sealed class HeldLamp : ComponentData<HeldLamp>

@@ -227,4 +227,57 @@ public sealed class SystemFormTests
         Click("m_Icon");
         Assert.Null(TextOf("m_Text_ShowLv"));
     }
+
+    [IsolatedFact]
+    public void Events_of_the_layers_below_open_and_close_system_forms_and_a_log_line_is_reported_again_after_another()
+    {
+        using var forms = new ShippedForms();
+        SDKInit.InitVyrSDK();
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ShowAnnounce, new AnnounceEvent { isShow = true, type = 0 });
+        Frames.Run(0.4);
+        Assert.True(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_ANNOUNCEMENT));
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ShowAnnounce, new AnnounceEvent { isShow = false, type = 1 });
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_ANNOUNCEMENT) || Form_Announcement.IsShow());
+
+        foreach (var sandbox in (bool[])[false, true])
+        {
+            GameServerConfig.Instance.m_bAdjustSandBox = sandbox;
+            EventCenter.Broadcast(VYREventDefine.eGameEvent_ErrorPrompt, new ErrorPromptEvent { content = "bad" });
+            Assert.Equal(sandbox, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_PROMPT));
+        }
+
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_ShowWating, true);
+        Assert.True(Form_Waiting.IsShow());
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_ShowWating, false);
+        Assert.False(Form_Waiting.IsShow() || UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_WAITING));
+
+        foreach (var line in (string[])["a", "a", "b", "a"])
+            EventCenterBridge.Instance.SDKReportData(line);
+        Assert.Equal(["a", "b", "a"], Reports.Values("log_report", "message"));
+    }
+
+    [IsolatedFact]
+    public void The_lobby_stays_hidden_while_any_form_that_hid_it_is_listed()
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackMain.Push(UIDefines.ID_FORM_LOBBY);
+        Frames.Run(0.4);
+        var lobby = UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY)!.View;
+        var hiding = FullScreenUIHide.Instance;
+
+        hiding.Hide(5);
+        hiding.Hide(6);
+        hiding.Show(5);
+        Assert.False(lobby.Active);
+        hiding.Show(6);
+        Assert.True(lobby.Active);
+
+        hiding.Hide(5);
+        hiding.Hide(5);
+        hiding.Show(5);
+        hiding.Show(5);
+        Assert.False(lobby.Active);
+        hiding.Clear();
+        Assert.False(lobby.Active || hiding.IsValid(5));
+    }
 }

@@ -143,4 +143,46 @@ public sealed class UIBaseTests : IDisposable
         Frames.Run(1);
         Assert.Equal(1, finished);
     }
+
+    [IsolatedFact]
+    public void The_view_binding_publishes_named_nodes_and_their_controls_and_calls_the_handler_named_after_a_button()
+    {
+        using var lua = new LuaEnv();
+        Open(Dialog);
+        var form = Get(Dialog);
+        var view = form.View;
+        _ = new WorldNode("m_", view);
+        _ = new WorldNode("mx", view);
+        var close = new WorldNode("m_btn_Close", view).Add<PushButton>();
+        var mute = new WorldNode("m_Btn_Mute", view).Add<PushButton>();
+        var table = (LuaTable)
+            lua.DoString("return { clicks = 0, OnBtnCloseClicked = function(self) self.clicks = self.clicks + 1 end }")[
+                0
+            ]!;
+        List<string> sounds = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, sounds.Add);
+
+        UILuaHelper.BindViewObjects(table, form);
+        UILuaHelper.BindViewObjects(table, form);
+        close.Clicked.Raise();
+        mute.Clicked.Raise();
+
+        Assert.Equal((2, 2), (table.Get<int>("clicks"), sounds.Count));
+        Assert.Equal(
+            (view.Require("m_Text"), view.Require<Label>("m_Text")),
+            (table.Get<WorldNode>("m_Text"), table.Get<Label>("m_Text_Text"))
+        );
+        Assert.Equal(
+            (mute, form.m_canvas),
+            (table.Get<PushButton>("m_Btn_Mute_Button"), table.Get<UICanvas>("m_canvas"))
+        );
+        Assert.Equal((true, false), (table.Get<object>("m_") is not null, table.Get<object>("mx") is not null));
+
+        UILuaHelper.UnbindViewObjects(table, form);
+        close.Clicked.Raise();
+        Assert.Equal(
+            (2, null, null),
+            (table.Get<int>("clicks"), table.Get<object>("m_Text_Text"), table.Get<object>("m_"))
+        );
+    }
 }

@@ -177,4 +177,29 @@ public sealed class UIStackTests : IDisposable
             (Stack.InUsing(Screen), UIStatic.StackPopup.InUsing(Dialog), UIStatic.StackTop.InUsing(Note))
         );
     }
+
+    [IsolatedTheory]
+    [InlineData(480, 12)]
+    [InlineData(401, 11)]
+    public void The_interface_is_one_camera_on_its_layer_with_four_stacks_and_a_drag_starts_by_the_screens_dots(
+        float dotsPerInch,
+        float dragPixels
+    )
+    {
+        Machine.DotsPerInch = dotsPerInch;
+        UIStatic.InitUI();
+        UIStatic.InitUI();
+
+        var group = Stack.Group;
+        var camera = group.GetCamera();
+        Assert.Equal(("UI_32", "UIRoot"), (camera.Node.Name, camera.Node.Parent?.Name));
+        Assert.Equal(
+            (32f, true, CameraClear.Depth, 1 << Layers.Named("UI")),
+            (camera.Depth, camera.Orthographic, camera.Clear, camera.Mask)
+        );
+        Assert.Equal([1000, 2000, 3000, 9999], group.Stacks.Select(stack => stack.Prio));
+        Assert.Null(group.CreateStack(3000));
+        Assert.Equal(4, group.Stacks.Count);
+        Assert.Equal(dragPixels, PointerRouter.DragThreshold);
+    }
 }
