@@ -204,6 +204,58 @@ public class DeviceTests
         Assert.DoesNotContain(profile.Output, line => line.Contains("IsInstallApp"));
     }
 
+    [IsolatedTheory]
+    [InlineData(true, "refuses", "wifi")]
+    [InlineData(true, null, "aid")]
+    [InlineData(true, "tel", "tel")]
+    [InlineData(false, "refuses", "aid")]
+    [InlineData(false, "", "wifi")]
+    public void The_hardware_identifier_falls_back_from_the_telephony_id_by_the_old_or_the_new_rule(
+        bool oldBehavior,
+        string? deviceId,
+        string expected
+    )
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Services["phone"] = new PluginObject("Telephony").Computes(
+            "getDeviceId",
+            _ => deviceId == "refuses" ? throw new UnauthorizedAccessException("no permission") : deviceId
+        );
+        profile.Plugins.Class("android.provider.Settings$Secure").Answers("getString", "aid");
+        const string wifi = "/sys/class/net/wlan0/address";
+        var address = File.Exists(wifi) ? File.ReadLines(wifi).First().Replace(":", "") : new string('0', 32);
+
+        Assert.Equal(expected == "wifi" ? address : expected, DeviceUtil.GenerateDeviceUniqueIdentifier(oldBehavior));
+        Assert.Equal(deviceId == "refuses", profile.Output.Any(line => line.Contains("test log only: no permission")));
+    }
+
+    [IsolatedFact]
+    public void Without_the_plugin_the_connection_tests_walk_the_networks_and_a_failed_check_calls_back()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        profile
+            .Plugins.Class(PluginHost.UtilityClass)
+            .Computes("IsWIFIConnected", _ => throw new MissingMethodException());
+        PluginObject Network(int type, bool isConnected) =>
+            new PluginObject("NetworkInfo").Answers("getType", type).Answers("isConnected", isConnected);
+        var (first, second) = (new PluginObject("first"), new PluginObject("second"));
+        var (mobile, wifi) = (Network(0, true), Network(1, false));
+        profile.Plugins.Services["connectivity"] = new PluginObject("Connectivity")
+            .Answers("getAllNetworks", new IPluginObject[] { first, second })
+            .Computes("getNetworkInfo", args => args[0] == first ? mobile : wifi);
+
+        Assert.False(DeviceUtil.IsWIFIConnected());
+        Assert.Equal(2, profile.Output.Count(line => line.Contains("DeviceUtil.IsNetworkConnected, tempType: ")));
+        Assert.Contains(profile.Output, line => line.EndsWith("tempType: 1, type: 1"));
+
+        var calls = 0;
+        Assert.False(DeviceUtil.HttpsVerify("https://example.org/", "example.org", "Node", "Done", () => calls++));
+        profile.Plugins.Class(PluginHost.UtilityClass).Does("HttpsVerify", _ => { });
+        Assert.True(DeviceUtil.HttpsVerify("https://example.org/", "example.org", "Node", "Done", () => calls++));
+        Assert.Equal(1, calls);
+    }
+
     [Fact]
     public void A_scope_releases_its_proxies_in_reverse_order_after_a_failure()
     {
