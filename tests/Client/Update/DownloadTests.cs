@@ -150,10 +150,42 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal(VYRWebRequestStatus.Success, Get());
         Assert.Equal((3, 3), (requests.ParallelCount, requests.ConnectionsPerServer));
 
+        // A callback's failure is logged, and the others of its frame are still called.
+        var answered = 0;
+        requests.Request(Server.Address + "c.json", _ => throw new InvalidOperationException("broken"), default);
+        requests.Request(Server.Address + "c.json", _ => answered++, default);
+        Until(() => answered == 1);
+        Assert.Contains(Profile.Errors, line => line.Contains("VYRWebRequest:broken"));
+
+        requests.ConnectTimeout = 1000;
+        Assert.Equal(5000, requests.ConnectTimeout);
+
         VYRWebRequestStatus Get() =>
             Answer<VYRWebRequestStatus>(done =>
                 requests.Request(Server.Address + "c.json", reply => done(reply.m_status), VYRWebRequestMethod.Get)
             );
+    }
+
+    [IsolatedFact]
+    public void Short_of_space_at_a_check_a_file_fails_at_once_without_a_request_or_a_report()
+    {
+        Profile.Plugins.Constructor(
+            "android.os.StatFs",
+            (_, made) => made.Answers("getAvailableBytes", 499L << 20).Answers("getTotalBytes", 1L << 40)
+        );
+        WriteList(Site.AddFiles("3.12", [("a.bin", Resource("one"))]));
+        Manager.InitDownload(new EveryStepChecked());
+        Manager.SetCDNList([Server.Address]);
+
+        var handler = Fetch("a.bin");
+
+        Assert.Equal(
+            (DownloadStatus.Failed, DownloadFileErrorCode.SpaceNotEnoughError),
+            (handler.Status, handler.ErrorCode)
+        );
+        Assert.Empty(Server.Requests);
+        var saved = Profile.Folder["SDKEventSaved.dat"];
+        Assert.False(File.Exists(saved) && File.ReadAllText(saved).Contains("cdn_error"));
     }
 
     [IsolatedFact]
@@ -224,6 +256,13 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal((DownloadStatus.Success, 2L), (handler.Status, handler.CurrDownloadFileCount));
         Assert.Equal(["a.bin", "b.bin"], Directory.GetFiles(Assets, "*.bin").Select(Path.GetFileName).Order());
         Assert.Empty(Manager.GetUndownloadedFileList());
+
+        // Its end reports the speed of the server, whose sums then start again.
+        Assert.Equal(1, Regex.Count(File.ReadAllText(Profile.Folder["SDKEventSaved.dat"]), "cdn_speed"));
+        Assert.Equal(
+            (0L, 0L),
+            (Manager.CDNStrategy!.CDNList[0].DownloadSize, Manager.CDNStrategy.CDNList[0].DownloadTime)
+        );
     }
 
     [IsolatedFact]
@@ -392,6 +431,11 @@ public sealed class DownloadTests : UpdateRig
                 VYRWebRequestMethod.Get
             )
         );
+
+    private sealed class EveryStepChecked : DownloadResConfig
+    {
+        public override int GetCheckFreeSpaceFreq() => 1;
+    }
 
     private readonly record struct Reply(VYRWebRequestStatus Status, string Error, long Size, int Milliseconds);
 }
