@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using CsCheck;
 using SnakeArena.LocalServer;
 using static SnakeArena.Tests.Support.ScriptedServer;
 
@@ -187,6 +188,53 @@ public sealed class TcpConnectionTests : IDisposable
             Assert.Equal(1, _closes);
             Assert.True(_messages.Count <= 4);
         }
+        Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
+    }
+
+    [IsolatedFact]
+    public void Frames_damaged_anywhere_and_sent_in_any_pieces_arrive_in_order_or_end_the_connection_once()
+    {
+        var socket = new GameTcpSocket();
+        byte[] sound =
+        [
+            .. Numbered(1),
+            .. Compressed(Numbered(2, padding: 300)[4..]),
+            0,
+            0,
+            0,
+            4,
+            .. Numbered(3, padding: 40),
+            .. Frame(4u, new Cmd_Mail_GetMail_SC { vMail = [new() { iMailId = 7, sTitle = "Hi" }] }),
+        ];
+        Gen.Select(Gen.Int[0, sound.Length - 1].Array[0, 3], Gen.Byte.Array[3], Gen.Int[1, 64].Array[1, 8])
+            .Sample(
+                (spots, values, pieces) =>
+                {
+                    var stream = (byte[])sound.Clone();
+                    for (var i = 0; i < spots.Length; i++)
+                        stream[spots[i]] = values[i];
+                    Connect(socket);
+                    for (var (at, piece) = (0, 0); at < stream.Length; piece++)
+                    {
+                        var count = Math.Min(pieces[piece % pieces.Length], stream.Length - at);
+                        _server.Link.Write(stream.AsSpan(at, count));
+                        _server.Link.Flush();
+                        at += count;
+                    }
+                    _server.HangUp();
+
+                    Await(() => _closes > 0, socket.Update);
+                    Assert.Equal(1, _closes);
+                    var ids = _messages.Select(message => message.messageid).ToList();
+                    if (spots.Length == 0)
+                        Assert.Equal([1, 2, 3, 4], ids);
+                    // A frame that yields a message has a header and at least a two-byte envelope.
+                    Assert.InRange(ids.Count, 0, stream.Length / 6);
+                },
+                seed: "0Xk3hT8cRq01",
+                iter: 120,
+                threads: 1
+            );
         Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
     }
 
