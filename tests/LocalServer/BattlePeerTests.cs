@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using CsCheck;
 using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Battle;
 
@@ -118,6 +119,53 @@ public sealed class BattlePeerTests : IDisposable
         _peer.CloseClient();
         var datagram = AwaitDatagram();
         Assert.Equal((RudpWire.CmdClose, false), (datagram[1], _peer.HasClient));
+    }
+
+    [Fact]
+    public void Random_and_damaged_datagrams_from_the_client_never_stop_the_server_answering()
+    {
+        var session = Connect();
+        using var echo = PackUtil.ToSdpString(new Cmd_Battle_Echo_CS { lClientTime = 9 });
+        var sound = RudpWire.Unreliable(
+            session,
+            PackUtil.ToSdpBytes(
+                new ReqProto
+                {
+                    iReqCmdId = (uint)CmdId_Battle_Echo_CS,
+                    iReqCmdSeq = 1,
+                    sReqData = echo,
+                }
+            )
+        );
+        var segment = new List<byte[]>();
+        var sender = new Kcp(session, (data, length) => segment.Add(data[..length]));
+        sender.Send(sound.AsSpan(6));
+        sender.UpdateRealtime((ulong)_now);
+
+        Gen.Select(Gen.Int[0, 2], Gen.Int[0, 63].Array[1, 4], Gen.Byte.Array[4], Gen.Byte.Array[0, 80])
+            .Sample(
+                (kind, spots, values, noise) =>
+                {
+                    var datagram = kind switch
+                    {
+                        0 => (byte[])sound.Clone(),
+                        1 => (byte[])segment[0].Clone(),
+                        _ => [1, .. noise],
+                    };
+                    for (var i = 0; i < spots.Length && kind < 2; i++)
+                        datagram[spots[i] % datagram.Length] = values[i];
+                    Send(datagram);
+                    _peer.Pump();
+                },
+                seed: "0mD4qPz7Yw2N",
+                iter: 300,
+                threads: 1
+            );
+
+        // The session is still the same, and it still answers.
+        Assert.True(_peer.HasClient);
+        Request(CmdId_Battle_Echo_CS, new Cmd_Battle_Echo_CS { lClientTime = 42 }, reliable: false, sequence: 77);
+        Receive(until: () => _received.Any(message => message.Sequence == 77));
     }
 
     private uint Connect()
