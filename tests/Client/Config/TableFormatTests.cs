@@ -20,6 +20,15 @@ public class TableFormatTests
         Assert.Equal(document, TableRows.Document([new CData_AddBuff_Element { m_ID = 2, m_BuffID = [7, -1] }]));
     }
 
+    [Fact]
+    public void A_document_that_ends_at_its_signature_is_refused_by_the_reader()
+    {
+        var table = new CData_AddBuff();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => table.LoadDataBinary(Signature));
+        Assert.True(table.m_bLoadFail);
+    }
+
     [Theory]
     [InlineData("00", 0)]
     [InlineData("AC02", 300)]

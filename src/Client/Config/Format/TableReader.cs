@@ -30,7 +30,8 @@ public class TableReader
         return false;
     }
 
-    public static bool CheckHasEncrypt(byte[] data) => data[signature.Length] != 0;
+    /// <summary>A document that ends at its signature has no flag; its header is then read past the end, and refused.</summary>
+    public static bool CheckHasEncrypt(byte[] data) => data.Length > signature.Length && data[signature.Length] != 0;
 
     /// <summary>Moves to the header's flags byte and restarts the key.</summary>
     public void ResetPos()

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Diagnostics;
+using CsCheck;
+using SnakeArena.ContentBuild;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Table documents of every table and storage, damaged at random or made of random bytes behind a valid header: each
+/// loads, or is marked as failed, or is refused with the reader's error, quickly and without reserving what it claims.
+/// </summary>
+public class TablePropertyTests
+{
+    /// <summary>The documents of a run of the suite; CsCheck_Iter asks for more.</summary>
+    private const int Documents = 3000;
+
+    private const string Seed = "2Hx8vQmR0c91";
+
+    /// <summary>Far more than any document of a few rows needs, far less than a claimed count of two billion would.</summary>
+    private const long MostBytes = 64 << 20;
+
+    private static readonly byte[] Signature = "$vyr_table_1"u8.ToArray();
+
+    [IsolatedFact]
+    public void Damaged_and_random_documents_load_fail_or_are_refused_quickly_in_bounded_memory()
+    {
+        EncryptTableReader.key = [.. Enumerable.Range(1, 256).Select(word => (uint)word * 2654435761)];
+        Frames.Begin();
+        var schemas = TableSchema.All.Values.ToArray();
+        var written = new Dictionary<(string, TableStorage), byte[]>();
+        var slowest = TimeSpan.Zero;
+        var refusals = new HashSet<string>();
+
+        Gen.Int.Sample(
+            seed =>
+            {
+                var random = new Random(seed);
+                var schema = schemas[random.Next(schemas.Length)];
+                var storages = Enum.GetValues<TableStorage>().Take(schema.Options.Keys == 1 ? 3 : 2).ToArray();
+                var storage = storages[random.Next(storages.Length)];
+                if (!written.TryGetValue((schema.Name, storage), out var document))
+                    written[(schema.Name, storage)] = document = Write(schema, storage);
+                var input = random.Next(5) == 0 ? RandomBody(document, random) : Damaged(document, random);
+
+                var clock = Stopwatch.StartNew();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                try
+                {
+                    dynamic table = Activator.CreateInstance(TypeOf(schema))!;
+                    table.LoadDataBinary(input);
+                    // A document parsed on demand is read row by row only when asked.
+                    IDictionary all = table.GetAll();
+                    _ = all.Count;
+                }
+                catch (Exception refused)
+                    when (refused is InvalidDataException or ArgumentOutOfRangeException or IOException)
+                {
+                    Assert.False(string.IsNullOrWhiteSpace(refused.Message));
+                    refusals.Add(refused.GetType().Name);
+                }
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostBytes);
+                slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
+                Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
+                Frames.TakeErrors();
+            },
+            iter: int.TryParse(Environment.GetEnvironmentVariable("CsCheck_Iter"), out var asked) ? asked : Documents,
+            threads: 1,
+            seed: Seed
+        );
+
+        Assert.InRange(slowest.TotalSeconds, 0, 1);
+    }
+
+    private static Type TypeOf(TableSchema schema) =>
+        typeof(TableRow).Assembly.GetType($"{typeof(TableRow).Namespace}.CData_{schema.Name}")!;
+
+    /// <summary>A few rows with every column filled, some lists long, in one storage.</summary>
+    private static byte[] Write(TableSchema schema, TableStorage storage)
+    {
+        var rows = new List<TableRow>();
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            var row = schema.NewRow();
+            foreach (var (index, column) in schema.Columns.Index())
+            {
+                if (column.IsLocalised)
+                    continue;
+                var number = seed * 100 + index;
+                var text = column.Type.IsArray ? string.Join(';', Enumerable.Range(number, seed * 3)) : $"{number}";
+                column[row] = Cells.Parse(text, column.Type, column.Name, default);
+            }
+            rows.Add(row);
+        }
+        return TableWriter.Write(schema, rows, storage, EncryptTableReader.key);
+    }
+
+    /// <summary>The document's header, then bytes of no document at all.</summary>
+    private static byte[] RandomBody(byte[] document, Random random)
+    {
+        var body = new byte[random.Next(64)];
+        random.NextBytes(body);
+        return [.. document[..(Signature.Length + 1)], .. body];
+    }
+
+    /// <summary>Flips, cuts, repeats or overwrites a few bytes, most often in the header and the first rows.</summary>
+    private static byte[] Damaged(byte[] document, Random random)
+    {
+        var damaged = new List<byte>(document);
+        for (var i = random.Next(1, 4); i > 0 && damaged.Count > Signature.Length; i--)
+        {
+            var span = random.Next(2) == 0 ? Math.Min(40, damaged.Count) : damaged.Count;
+            var at = random.Next(Signature.Length, Math.Max(Signature.Length + 1, span));
+            if (at >= damaged.Count)
+                continue;
+            switch (random.Next(5))
+            {
+                case 0:
+                    damaged[at] ^= (byte)(1 << random.Next(8));
+                    break;
+                case 1:
+                    damaged.RemoveRange(at, damaged.Count - at);
+                    break;
+                case 2:
+                    damaged.InsertRange(at, damaged.GetRange(at, Math.Min(8, damaged.Count - at)));
+                    break;
+                case 3:
+                    damaged[at] = 0xFF;
+                    break;
+                default:
+                    damaged[at] = 0x7F;
+                    break;
+            }
+        }
+        return [.. damaged];
+    }
+}
