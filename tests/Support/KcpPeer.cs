@@ -50,6 +50,9 @@ public sealed class KcpPeer : IDisposable
 
     public void Close(uint session = Session) => _work.Enqueue(() => Datagram(RudpWire.Close(session)));
 
+    /// <summary>Sends the bytes as they are, whatever they say.</summary>
+    public void SendDatagram(byte[] datagram) => _work.Enqueue(() => Datagram(datagram));
+
     public void Dispose()
     {
         _stopping = true;

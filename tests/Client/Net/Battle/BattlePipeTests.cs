@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using CsCheck;
 
 namespace SnakeArena.Tests;
 
@@ -120,6 +121,42 @@ public sealed class BattlePipeTests : IDisposable
 
         new UdpErrorReportor().ReportReceiveDataError(null, new DataWrapper { data = [1], length = 1 });
         Assert.Single(_reports, line => line.Contains("DecodeError"));
+    }
+
+    [IsolatedFact]
+    public void Damaged_and_random_datagrams_from_the_server_are_taken_or_end_the_connection_once()
+    {
+        Clock.Source = TimeProvider.System;
+        using var peer = new KcpPeer(ReliableUdp.RUdpConnectCheckStr);
+        var sentinel = Envelope(CmdId_Battle.CmdId_Battle_Echo_SC, new Cmd_Battle_Echo_SC { lClientTime = 1 });
+        var sound = RudpWire.Unreliable(
+            KcpPeer.Session,
+            Envelope(CmdId_Battle.CmdId_Battle_Oper_SC, new Cmd_Battle_Echo_SC { lClientTime = 7 })
+        );
+        Gen.Select(Gen.Bool, Gen.Int[0, 63].Array[1, 4], Gen.Byte.Array[4], Gen.Byte.Array[0, 60])
+            .Sample(
+                (isNoise, spots, values, noise) =>
+                {
+                    if (!_socket.IsConnet())
+                    {
+                        _connects.Clear();
+                        Connect(peer);
+                    }
+                    var datagram = isNoise ? [RudpWire.Version, .. noise] : (byte[])sound.Clone();
+                    for (var i = 0; i < spots.Length && !isNoise; i++)
+                        datagram[spots[i] % datagram.Length] = values[i];
+                    var (closes, echoes) = (_closes, _echoes.Count);
+
+                    peer.SendDatagram(datagram);
+                    peer.SendUnreliable(sentinel);
+                    ScriptedServer.Await(() => _closes > closes || _echoes.Count > echoes, _socket.Update);
+                    Assert.InRange(_closes - closes, 0, 1);
+                },
+                seed: "0Lr5vBn2Jc8Q",
+                iter: 150,
+                threads: 1
+            );
+        Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
     }
 
     [IsolatedFact]
