@@ -34,6 +34,8 @@ public sealed partial class SnowBallObject : Component, IHullListener
     private SnowBallConfigData? m_SnowBallConfigData;
     private Vector3 m_DirSpeed;
     private WorldNode? m_ShadowObj;
+    private Vector3 m_ShadowPos;
+    private Vector3 m_TrailPos;
     private WorldNode? m_TrailEffect;
     private float m_InitScale;
     private bool m_IsActive = true;
@@ -313,7 +315,8 @@ public sealed partial class SnowBallObject : Component, IHullListener
         if (SnowBallMapMgr.Instance.IsInMap(position, 0) && holderAbove && position.Y >= 0)
         {
             shadow.Active = true;
-            shadow.Position = new(position.X, ShadowHeight, position.Z);
+            m_ShadowPos = new(position.X, ShadowHeight, position.Z);
+            shadow.Position = m_ShadowPos;
             shadow.LocalScale = Node.LocalScale;
         }
         else if (shadow.Active)
@@ -325,7 +328,8 @@ public sealed partial class SnowBallObject : Component, IHullListener
         if (m_TrailEffect is not { } trail)
             return;
         var radius = (m_SphereCollider?.Radius ?? 0) * Node.LocalScale.X;
-        trail.Position = Node.Position - new Vector3(0, radius, 0);
+        m_TrailPos = Node.Position - new Vector3(0, radius, 0);
+        trail.Position = m_TrailPos;
         trail.LocalScale = Node.LocalScale;
     }
 

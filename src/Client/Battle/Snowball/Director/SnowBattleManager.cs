@@ -22,8 +22,7 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     /// <summary>Holds the per-frame update; the HUD's start countdown clears it.</summary>
     public bool bGamePause = true;
 
-    /// <summary>The first-battle picture guide is up; the HUD does not count down meanwhile.</summary>
-    public bool waitForGuide;
+    private bool _waitForGuide;
 
     public bool m_bHasAdBuff;
 
@@ -38,6 +37,13 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     public bool m_GameStart { get; private set; }
 
     private TimeSpan m_PlayStart;
+
+    /// <summary>The first-battle picture guide is up; the HUD does not count down meanwhile.</summary>
+    public bool waitForGuide
+    {
+        get => _waitForGuide;
+        set => _waitForGuide = value;
+    }
 
     public SnowGameController? m_GameCtrlObject => m_GameCtrl;
     public SnowCameraManager? m_CameraMgr { get; private set; }
@@ -105,12 +111,12 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
         {
             UIStatic.StackMain.HideUI(UIDefines.ID_FORM_GAMECONTROL);
             UIStatic.StackTop.Push(UIDefines.ID_FORM_UIGUIDE);
-            waitForGuide = true;
+            _waitForGuide = true;
         }
         else
         {
             UIStatic.StackFlow.Push(UIDefines.ID_FORM_BATTLE_SNOWBALL);
-            waitForGuide = false;
+            _waitForGuide = false;
         }
     }
 

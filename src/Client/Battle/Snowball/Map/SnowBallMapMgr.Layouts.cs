@@ -8,6 +8,8 @@ public sealed partial class SnowBallMapMgr
     private const int EntryNumbers = 3;
     private const int ScheduleParts = 2;
 
+    private readonly List<string> m_AllRowList = [];
+    private readonly List<string> m_RowList = [];
     private readonly List<int> m_BoxDataList = [];
 
     /// <summary>Reads every map of the snow map table, in id order, up to the first missing id.</summary>
@@ -50,18 +52,18 @@ public sealed partial class SnowBallMapMgr
         map.snowMapBoxConfigDataDic.Clear();
         map.mapDropBoxDic.Clear();
         var previousCount = 0;
-        var rows = Pieces(row.m_LandList, RowSplitter);
-        for (var r = 0; r < rows.Length; r++)
+        SplitInto(row.m_LandList, RowSplitter, m_AllRowList);
+        for (var r = 0; r < m_AllRowList.Count; r++)
         {
-            var entries = Pieces(rows[r], EntrySplitter);
-            if (previousCount != 0 && entries.Length != previousCount)
-                ILog.Error(string.Format("行数据数目不正确，本行索引为:{0}, 行数据个数为:{1}", r, entries.Length));
-            previousCount = entries.Length;
+            SplitInto(m_AllRowList[r], EntrySplitter, m_RowList);
+            if (previousCount != 0 && m_RowList.Count != previousCount)
+                ILog.Error(string.Format("行数据数目不正确，本行索引为:{0}, 行数据个数为:{1}", r, m_RowList.Count));
+            previousCount = m_RowList.Count;
 
             var layoutRow = new SnowMapBoxRowConfigData();
-            for (var e = 0; e < entries.Length; e++)
+            for (var e = 0; e < m_RowList.Count; e++)
             {
-                ReadNumbers(entries[e], m_BoxDataList);
+                ReadNumbers(m_RowList[e], m_BoxDataList);
                 if (m_BoxDataList.Count != EntryNumbers)
                     ILog.Error(
                         string.Format(
@@ -146,6 +148,12 @@ public sealed partial class SnowBallMapMgr
     {
         var clean = text?.Replace("\"", "") ?? "";
         return clean.Length == 0 ? [] : clean.Split(separator);
+    }
+
+    private static void SplitInto(string? text, char separator, List<string> pieces)
+    {
+        pieces.Clear();
+        pieces.AddRange(Pieces(text, separator));
     }
 
     private static void ReadNumbers(string text, List<int> numbers)

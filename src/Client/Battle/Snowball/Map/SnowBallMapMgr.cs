@@ -32,6 +32,7 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     private readonly Dictionary<int, List<CData_SnowBornPointConfig_Element>> m_BornConfigDic = [];
     private readonly List<SnowMapConfigData> m_SnowMapConfigDataList = [];
     private readonly List<SnowMapConfigData> m_RandomMapDataList = [];
+    private readonly List<SnowMapConfigData> m_TempMapConfigDataList = [];
     private readonly Dictionary<int, SnowMapConfigData> m_SnowMapConfigDataDic = [];
     private SnowMapConfigData? m_SnowMapConfigData;
     private int m_MapID;
@@ -275,18 +276,13 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
 
     private int RandomMapOfActivity(int activity)
     {
-        var count = 0;
+        m_TempMapConfigDataList.Clear();
         foreach (var map in m_SnowMapConfigDataList)
-            count += map.activityType == activity ? 1 : 0;
-        if (count == 0)
-            return -1;
-        var pick = Rng.Range(0, count);
-        foreach (var map in m_SnowMapConfigDataList)
-        {
-            if (map.activityType == activity && pick-- == 0)
-                return map.mapID;
-        }
-        return -1;
+            if (map.activityType == activity)
+                m_TempMapConfigDataList.Add(map);
+        return m_TempMapConfigDataList.Count == 0
+            ? -1
+            : m_TempMapConfigDataList[Rng.Range(0, m_TempMapConfigDataList.Count)].mapID;
     }
 
     private IEnumerator GenerateSnowMap(int mapID)

@@ -200,6 +200,9 @@ public sealed class SnowSnakeBodyObject : Component
         Node.TweenScale(target, GrowSeconds);
     }
 
+    /// <summary>Nothing to load: the knocked-up effect comes with the skin's effects.</summary>
+    public void LoadEffectRes() { }
+
     protected override void OnCreate()
     {
         m_Rigibody = Node.Get<PhysicsBody>();
