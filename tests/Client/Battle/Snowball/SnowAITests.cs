@@ -105,6 +105,37 @@ public sealed class SnowAITests
         }
     }
 
+    // In a newcomer's first seconds no rival goes after anyone, so none comes straight at the player or throws across
+    // it at another rival.
+    [IsolatedFact]
+    public void A_newcomers_rivals_go_after_no_one_in_the_first_seconds()
+    {
+        using var game = Game.Start();
+        SnowAIBehavoirType[] hunting =
+        [
+            SnowAIBehavoirType.eFindPlayer,
+            SnowAIBehavoirType.eFindPlayer2,
+            SnowAIBehavoirType.eFindAI,
+            SnowAIBehavoirType.eFindAI2,
+        ];
+        foreach (var seed in new[] { 1, 2 })
+        {
+            game.ReachLobby();
+            Rng.Seed(seed);
+            game.ReachSnowball();
+            Assert.True(SnowBallFightMgr.Instance.m_IsNewBieInBattle);
+            var rivals = SnowBattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
+            for (var played = 0.0; played < 5; played += Frames.FrameSeconds)
+            {
+                Frames.Step();
+                foreach (var rival in rivals)
+                    Assert.DoesNotContain(((SnowAI)rival.aiModule!).currentBehaviorType, hunting);
+            }
+            SnowBattleManager.Instance.OnGameOver();
+            game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        }
+    }
+
     private static SnowAIBehavoirType?[] Types(SnowAI ai)
     {
         List<SnowAIBehavoirType?> types = [];

@@ -4,19 +4,18 @@ public sealed class SnowMapTests
 {
     private static SnowBallMapMgr Map => SnowBallMapMgr.Instance;
 
-    // A newcomer who holds one arrow key from the start has two tiles of ice to cross before any fall, and no rival
-    // stands on a tile beside it.
+    // A newcomer who holds one arrow key from the start has two tiles of ice to cross before any fall, no rival stands
+    // on a tile beside it, not even across a corner, and every snake of the battle has a born tile of its own.
     [IsolatedFact]
     public void A_newcomer_is_born_two_tiles_in_from_any_fall_and_never_beside_another_snake()
     {
         using var forms = new ShippedForms();
-        var maps = CData_SnowDifficultyConfig
-            .GetInstance()
-            .GetAll()
-            .Values.Where(band => band.m_Type == 1)
+        var bands = CData_SnowDifficultyConfig.GetInstance().GetAll().Values.Where(band => band.m_Type == 1).ToList();
+        var maps = bands
             .SelectMany(band => band.m_MapIDList.Replace("\"", "").Split(';'))
             .Select(entry => int.Parse(entry.Split(',')[0]))
             .ToHashSet();
+        var snakes = bands.Max(band => band.m_AINum) + 1;
         Assert.DoesNotContain(0, maps);
         var rows = CData_SnowBornPointConfig.GetInstance().GetAll().Values.Where(row => maps.Contains(row.m_MapsId));
         Assert.NotEmpty(rows);
@@ -30,6 +29,7 @@ public sealed class SnowMapTests
                 .Where(tile => tile[1] != "0")
                 .Select(tile => int.Parse(tile[0]))
                 .ToHashSet();
+            Assert.True(row.m_BornPointList.Length >= snakes, $"Map {row.m_MapsId}: fewer born tiles than snakes.");
             foreach (var tile in row.m_BornPointList)
             {
                 var (x, z) = (tile % width, tile / width);
@@ -44,7 +44,7 @@ public sealed class SnowMapTests
                 }
                 Assert.All(
                     row.m_BornPointList.Where(other => other != tile),
-                    other => Assert.True(Math.Abs(other % width - x) + Math.Abs(other / width - z) >= 2)
+                    other => Assert.True(Math.Max(Math.Abs(other % width - x), Math.Abs(other / width - z)) >= 2)
                 );
             }
         }

@@ -484,6 +484,9 @@ public sealed class SnowballBattleTests
             game.Click("Form_BattleEnd_Common/m_A_btnReturn");
         }
         game.ReachLobby();
+        // A newcomer's rivals go easy at first; these skip straight to their full strength.
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+            row.m_Times = 0;
         Frames.Step(int.Parse(framesBefore));
         Rng.Seed(7);
         game.ReachSnowball();
