@@ -40,7 +40,10 @@ public class TablePropertyTests
                 var storage = storages[random.Next(storages.Length)];
                 if (!written.TryGetValue((schema.Name, storage), out var document))
                     written[(schema.Name, storage)] = document = Write(schema, storage);
-                var input = random.Next(5) == 0 ? RandomBody(document, random) : Damaged(document, random);
+                var input =
+                    random.Next(5) == 0
+                        ? RandomBody(document, random)
+                        : WorldFilePropertyTests.Damaged(document, random, keep: Signature.Length, focus: 40);
 
                 var clock = Stopwatch.StartNew();
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -100,37 +103,5 @@ public class TablePropertyTests
         var body = new byte[random.Next(64)];
         random.NextBytes(body);
         return [.. document[..(Signature.Length + 1)], .. body];
-    }
-
-    /// <summary>Flips, cuts, repeats or overwrites a few bytes, most often in the header and the first rows.</summary>
-    private static byte[] Damaged(byte[] document, Random random)
-    {
-        var damaged = new List<byte>(document);
-        for (var i = random.Next(1, 4); i > 0 && damaged.Count > Signature.Length; i--)
-        {
-            var span = random.Next(2) == 0 ? Math.Min(40, damaged.Count) : damaged.Count;
-            var at = random.Next(Signature.Length, Math.Max(Signature.Length + 1, span));
-            if (at >= damaged.Count)
-                continue;
-            switch (random.Next(5))
-            {
-                case 0:
-                    damaged[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    damaged.RemoveRange(at, damaged.Count - at);
-                    break;
-                case 2:
-                    damaged.InsertRange(at, damaged.GetRange(at, Math.Min(8, damaged.Count - at)));
-                    break;
-                case 3:
-                    damaged[at] = 0xFF;
-                    break;
-                default:
-                    damaged[at] = 0x7F;
-                    break;
-            }
-        }
-        return [.. damaged];
     }
 }

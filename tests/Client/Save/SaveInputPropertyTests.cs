@@ -137,6 +137,8 @@ public sealed class SaveInputPropertyTests
     [IsolatedFact]
     public void Random_and_damaged_picture_histories_read_whole_or_leave_the_records_as_they_were()
     {
+        // A folder of its own: another test's process must never write the same file meanwhile.
+        using var profile = new FreshProfile();
         var history = UserTagActivityHelper.GetInstance();
         history.SetPs("a/b.png", 2, 5);
         history.SetPs("c.png", 0, 1);
@@ -181,9 +183,11 @@ public sealed class SaveInputPropertyTests
     [IsolatedFact]
     public void Random_and_damaged_activity_list_files_read_back_or_are_refused_with_a_clear_error()
     {
+        using var profile = new FreshProfile();
         var cache = ServerDataCacheMgr.Instance;
         cache.SerializeActivtyData(RichList());
         var path = cache.GetDataCachePath() + "ActivityData.bytes";
+        Assert.StartsWith(Path.GetFullPath(profile.Folder.Path), Path.GetFullPath(path));
         var valid = File.ReadAllBytes(path);
         var slowest = TimeSpan.Zero;
 

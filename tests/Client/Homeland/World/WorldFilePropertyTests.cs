@@ -249,13 +249,17 @@ public class WorldFilePropertyTests
         return [.. file];
     }
 
-    /// <summary>Flips, cuts, repeats or overwrites a few bytes.</summary>
-    private static byte[] Damaged(byte[] bytes, Random random)
+    /// <summary>
+    /// Flips, cuts, repeats or overwrites a few bytes, never the first <paramref name="keep"/>; with a
+    /// <paramref name="focus"/>, half the damage falls within that many bytes after them.
+    /// </summary>
+    internal static byte[] Damaged(byte[] bytes, Random random, int keep = 0, int focus = 0)
     {
         var damaged = new List<byte>(bytes);
-        for (var i = random.Next(1, 4); i > 0 && damaged.Count > 0; i--)
+        for (var i = random.Next(1, 4); i > 0 && damaged.Count > keep; i--)
         {
-            var at = random.Next(damaged.Count);
+            var room = damaged.Count - keep;
+            var at = keep + (focus > 0 && random.Next(2) == 0 ? random.Next(Math.Min(focus, room)) : random.Next(room));
             switch (random.Next(5))
             {
                 case 0:
