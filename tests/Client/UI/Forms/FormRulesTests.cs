@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Tests;
 
 public sealed class FormRulesTests
@@ -181,6 +183,47 @@ public sealed class FormRulesTests
                 Name = name,
                 Clip = new() { Name = name, Length = seconds },
             };
+    }
+
+    [IsolatedTheory]
+    [InlineData("", "en")]
+    [InlineData("es", "es")]
+    public void A_survey_link_takes_the_saved_ids_before_the_login_answers_and_English_for_a_language_without_code(
+        string code,
+        string shown
+    )
+    {
+        using var profile = new FreshProfile();
+        GameSaveMgr.SavePlayerAccountID(77);
+        GameSaveMgr.SavePlayerZoneID(5);
+        CData_MultiLanguage
+            .GetInstance()
+            .Fill(new CData_MultiLanguage_Element { m_ID = MultiLanguageManager.g_iLanguageID, m_Translation = code });
+
+        Assert.Equal(
+            $"r=77&z=5&l={shown}&s=key&again=77",
+            UILuaHelper.ParseSurveyUrl("r={roleid}&z={zoneid}&l={lan}&s={sign}&again={roleid}", "key")
+        );
+        Assert.Equal("", UILuaHelper.ParseSurveyUrl("", "key"));
+    }
+
+    [IsolatedFact]
+    public void A_missing_node_gives_a_unit_scale_and_a_place_at_the_origin()
+    {
+        var node = new WorldNode("Here") { Position = new(1, 2, 3) };
+        Assert.Equal((1f, 1f, 1f), (UILuaHelper.GetLocalScale(null, out var y, out var z), y, z));
+        Assert.Equal((0f, 0f, 0f), (UILuaHelper.GetPosition(null, out y, out z), y, z));
+        Assert.Equal((0f, 0f, 0f), (UILuaHelper.InverseTransformPoint(node, null, out y, out z), y, z));
+    }
+
+    [IsolatedTheory]
+    [InlineData(9999, "9,999")]
+    [InlineData(10000, "10K")]
+    [InlineData(12345, "12K")]
+    public void Currency_amounts_from_ten_thousand_on_show_whole_thousands(long amount, string shown)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Assert.Equal(shown, Form_MoneyBar.FormatMoneyNum(amount));
     }
 }
 

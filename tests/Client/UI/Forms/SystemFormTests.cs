@@ -36,6 +36,11 @@ public sealed class SystemFormTests
         Form_SystemTips.Show(eSystemTipType.none, "", "fourth");
         Assert.Equal(("fourth", 1f), (TextOf("m_Context"), Game.Find("Form_SystemTips")!.Require<FadeGroup>().Alpha));
 
+        // A tip destroyed on screen, as a change of scene does, leaves no tip that claims to be shown.
+        UIStatic.StackPopup.DestroyAll();
+        Frames.Step();
+        Assert.False(Form_SystemTips.IsShow());
+
         void Cancelled(object? request)
         {
             answers.Add($"{((SystemTipData)request!).data} {Form_SystemTips.IsShow()}");
