@@ -151,10 +151,18 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal((3, 3), (requests.ParallelCount, requests.ConnectionsPerServer));
 
         // A callback's failure is logged, and the others of its frame are still called.
-        var answered = 0;
-        requests.Request(Server.Address + "c.json", _ => throw new InvalidOperationException("broken"), default);
+        var (answered, isThrown) = (0, false);
+        requests.Request(
+            Server.Address + "c.json",
+            _ =>
+            {
+                isThrown = true;
+                throw new InvalidOperationException("broken");
+            },
+            default
+        );
         requests.Request(Server.Address + "c.json", _ => answered++, default);
-        Until(() => answered == 1);
+        Until(() => answered == 1 && isThrown);
         Assert.Contains(Profile.Errors, line => line.Contains("VYRWebRequest:broken"));
 
         requests.ConnectTimeout = 1000;

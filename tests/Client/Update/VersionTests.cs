@@ -64,6 +64,19 @@ public sealed class VersionTests
         Assert.Same(first, servers.GetMinSpeedCDN());
     }
 
+    [IsolatedFact]
+    public void The_patch_servers_of_every_reply_are_kept_and_taken_in_turn()
+    {
+        using var profile = new FreshProfile();
+        var servers = CDNHelper.Instance;
+        servers.SetResPatchVersionArray(["a/", "b/", "c/"]);
+
+        Assert.Equal(["b/", "c/", "a/", "b/"], Enumerable.Range(0, 4).Select(_ => servers.ChangeResPatchCDN()));
+        servers.SetResPatchVersionArray(["d/"]);
+        Assert.Equal(("b/", "a/"), (servers.GetResPatchCDN(), servers.FirstResPatchVersionArray));
+        Assert.Equal(["c/", "d/", "a/"], Enumerable.Range(0, 3).Select(_ => servers.ChangeResPatchCDN()));
+    }
+
     [Fact]
     public void A_server_address_that_is_not_absolute_has_no_root() =>
         Assert.Equal(("cdn/", ""), (new CDNInfo("cdn/").CdnPath, new CDNInfo("cdn/").CdnRoot));
