@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -9,8 +11,23 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
     /// <summary>Eight seconds: the tiles stand until the first warning, so every snake and tile is there.</summary>
     private const int FrameCount = 480;
 
-    /// <summary>A whole battle is played first, so that the runtime has replaced the early code by then.</summary>
+    /// <summary>At least this much battle is played first, so that the runtime has replaced the early code by then.</summary>
     private const double WarmUpSeconds = 40;
+
+    /// <summary>The warm-up goes on, a battle after another, until a second of play compiles nothing, or this long.</summary>
+    private const double LongestWarmUpSeconds = 180;
+
+    /// <summary>Seconds of play in a row that must compile no method before the measured battle starts.</summary>
+    private const int QuietSeconds = 2;
+
+    /// <summary>
+    /// The runtime starts counting calls to code it compiled quickly 100 ms after it last compiled such code, and
+    /// compiles what it replaces on one thread of its own: a pause longer than that means it has caught up.
+    /// </summary>
+    private static readonly TimeSpan CompilingPause = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>On a busy machine the compiling thread gets little of a core, so the wait for it may be long.</summary>
+    private static readonly TimeSpan LongestCompilingWait = TimeSpan.FromSeconds(20);
 
     public override string Name => "snowball";
 
@@ -22,10 +39,10 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             game.ReachLobby();
             ChooseLargestMap();
             game.ReachSnowball();
-            WarmUp();
+            WarmUp(game);
             LeaveBattle(game);
             game.ReachSnowball();
-            Crowd.WaitUntilCompilingPauses();
+            WaitUntilCompilingPauses();
         });
 
         // Counted once ahead, so that the counting's code is compiled before the frames are measured.
@@ -44,16 +61,48 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
     }
 
     /// <summary>
-    /// Plays the warm-up battle a second at a time and after each waits, without stepping, until the runtime has stopped
+    /// Plays the warm-up a second at a time and after each waits, without stepping, until the runtime has stopped
     /// compiling for a moment, so that the code it chose to replace is replaced before the frames are measured, as it
-    /// would be in the minute that a real battle takes.
+    /// would be in the minutes that real battles take. It ends once it has played long enough and a few seconds in a row,
+    /// with the wait after them, compiled no method: a frame measured then runs code that the runtime has settled on.
+    /// A battle that ends on the way is followed by another.
     /// </summary>
-    private static void WarmUp()
+    private static void WarmUp(Game game)
     {
-        for (var second = 0; second < WarmUpSeconds; second++)
+        var quiet = 0;
+        for (var second = 0; second < LongestWarmUpSeconds; second++)
         {
+            if (SnowBattleManager.Instance.bGameOver || SnowBattleManager.Instance.bGamePause)
+            {
+                LeaveBattle(game);
+                game.ReachSnowball();
+                quiet = 0;
+            }
+            var compiled = JitInfo.GetCompiledMethodCount();
             Frames.Run(1);
-            Crowd.WaitUntilCompilingPauses();
+            WaitUntilCompilingPauses();
+            quiet = JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
+            if (second + 1 >= WarmUpSeconds && quiet >= QuietSeconds)
+                return;
+        }
+        Console.Error.WriteLine(
+            $"The runtime was still compiling after {LongestWarmUpSeconds} s of warm-up: the frames are measured as they are."
+        );
+    }
+
+    /// <summary>Waits, without stepping, until the runtime has compiled nothing for a moment, or for a long while.</summary>
+    private static void WaitUntilCompilingPauses()
+    {
+        var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (still.Elapsed < CompilingPause && waited.Elapsed < LongestCompilingWait)
+        {
+            Thread.Sleep(10);
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+                continue;
+            compiled = now;
+            still.Restart();
         }
     }
 

@@ -319,6 +319,61 @@ public class PhysicsTests
         Assert.Equal(first, second);
     }
 
+    [IsolatedFact]
+    public void Bodies_that_meet_for_the_first_time_and_a_pooled_ball_let_in_during_play_allocate_nothing()
+    {
+        PhysicsWorld.AutoStep = false;
+
+        // The first round compiles the code and raises the world's own lists to what such a heap needs, as the first
+        // seconds of a battle do; the measured round's bodies, each with its own lists, all meet for the first time.
+        var root = new WorldNode("First round");
+        Scramble(root);
+        root.DestroyNow();
+        var bytes = Scramble(new WorldNode("Second round"));
+
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>A heap of boxes falls on nine tiles and is shoved about, and a ball made while loading joins it later.</summary>
+    private static long Scramble(WorldNode root)
+    {
+        for (var x = -1; x <= 1; x++)
+        for (var z = -1; z <= 1; z++)
+        {
+            var tile = new WorldNode("Tile") { Position = new(x * 2, 0, z * 2) };
+            tile.SetParent(root);
+            tile.Add<PhysicsBody>().IsKinematic = true;
+            tile.Add<BoxHull>().Size = new(2, 1, 2);
+        }
+        var boxes = new PhysicsBody[8];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = Body(new(i % 3 * 0.6f - 0.6f, 1 + i * 1.1f, i % 2 * 0.5f), size: 0.9f);
+            boxes[i].Node.SetParent(root);
+        }
+        var ball = new WorldNode("Ball") { Position = new(0, 12, 0) };
+        ball.SetParent(root);
+        ball.Add<PhysicsBody>();
+        ball.Add<SphereHull>().Radius = 0.4f;
+        ball.Active = false;
+
+        PhysicsWorld.Step(Step);
+        var (bytes, mostContacts) = (0L, 0);
+        for (var step = 0; step < 400; step++)
+        {
+            if (step == 100)
+                ball.Active = true;
+            if (step % 25 == 0)
+                boxes[step / 25 % boxes.Length].AddForce(new(step % 50 == 0 ? 300 : -300, 200, 150));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            PhysicsWorld.Step(Step);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            mostContacts = Math.Max(mostContacts, PhysicsWorld.Simulation.RigidBodies.Max(body => body.Contacts.Count));
+        }
+        Assert.True(mostContacts >= 4, $"The heap piles up: {mostContacts} contacts.");
+        return bytes;
+    }
+
     private static Vector3[] Simulate()
     {
         Floor();

@@ -107,6 +107,8 @@ public sealed partial class ParticleEmitter : Renderer
     /// <summary>Stops and removes all particles.</summary>
     public void Clear() => _isStarted = false;
 
+    protected override void OnCreate() => Prepare();
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

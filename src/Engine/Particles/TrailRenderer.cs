@@ -72,6 +72,9 @@ public sealed class TrailRenderer : Renderer
         batcher.CommitQuads(StateOf(batcher, material), points.Length - 1);
     }
 
+    // A copy makes the room for its way when it is made, as an emitter does, and not when it is first shown in play.
+    protected override void OnCreate() => _wake.MakeRoom(1f / Clock.TargetFrameRate, Life);
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

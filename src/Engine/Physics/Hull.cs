@@ -64,6 +64,10 @@ public abstract class Hull : Component
     /// <summary>A change of the authored size reaches the solver at the next step.</summary>
     private protected void Reshape() => _scale = new(float.NaN);
 
+    // Made with the hull rather than at its first step, so that a hull first enabled in the middle of play, as a
+    // pooled ball's, allocates nothing then.
+    protected override void OnCreate() => _shape ??= NewShape();
+
     protected override void OnEnabled() => PhysicsWorld.Add(this);
 
     protected override void OnDisabled()
@@ -94,7 +98,7 @@ public abstract class Hull : Component
 
     internal void BeforeStep()
     {
-        _shape ??= new TransformedShape(CreatePrimitive(), JVector.Zero);
+        _shape ??= NewShape();
         Body = FindBody();
         var scale = Vector3.Abs(Node.WorldScale);
         if (scale != _scale)
@@ -134,6 +138,8 @@ public abstract class Hull : Component
         return true;
     }
 
+    private TransformedShape NewShape() => new(CreatePrimitive(), JVector.Zero);
+
     private PhysicsBody? FindBody()
     {
         for (var node = Node; node is not null; node = node.Parent)
@@ -148,7 +154,7 @@ public abstract class Hull : Component
     {
         if (_ownStatic is null)
         {
-            _ownStatic = PhysicsWorld.Simulation.CreateRigidBody();
+            _ownStatic = PhysicsWorld.NewBody();
             _ownStatic.MotionType = MotionType.Static;
         }
         return _ownStatic;

@@ -244,7 +244,7 @@ public sealed class PhysicsBody : Component, IRigidBody
         var body =
             _parked is { IsValid: true } parked && parked.World == PhysicsWorld.Simulation
                 ? parked
-                : PhysicsWorld.Simulation.CreateRigidBody();
+                : PhysicsWorld.NewBody();
         _parked = null;
         body.Tag = this;
         body.MotionType = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;

@@ -9,9 +9,15 @@ internal sealed class DrawQueue
     private const int QueueShift = 32;
     private const int DigitBits = 8;
 
-    private readonly List<Item> _items = [];
-    private List<Entry> _entries = [];
-    private List<Entry> _spare = [];
+    /// <summary>
+    /// Room for what a busy scene draws from one camera, made with the queue so that a scene reaching a new high of
+    /// things in view, as a snake's tongue first shown, does not grow the lists in the middle of play (about 56 KB).
+    /// </summary>
+    private const int FirstCapacity = 1024;
+
+    private readonly List<Item> _items = new(FirstCapacity);
+    private List<Entry> _entries = new(FirstCapacity);
+    private List<Entry> _spare = new(FirstCapacity);
 
     public Viewpoint View { get; private set; }
     public Frustum Frustum { get; private set; }
