@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using CsCheck;
 
 namespace SnakeArena.Tests;
 
@@ -110,6 +111,53 @@ public sealed class RakNetPeerTests : IDisposable
         server.Shutdown(0, 0, PacketPriority.HIGH_PRIORITY);
         server.Release();
     }
+
+    [Fact]
+    public void Random_datagrams_from_anyone_are_taken_or_ignored_and_the_peer_goes_on()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        RakNetWrapper.Library = new ManagedRakNet(() => clock.ElapsedMilliseconds);
+        var server = RakNetPeer.Create()!;
+        var port = StartOnAFreePort(server);
+        server.SetMaximumIncomingConnections(2);
+        using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        OnPacketReceived take = (_, _, _, data, length) => Assert.InRange(length, 1, data.Length);
+
+        // The peers' mark, a kind that may or may not exist, then anything: a guid, part of one, a payload.
+        Gen.Select(Gen.Byte[1, 12], Gen.Byte.Array[0, 48], Gen.Bool, Gen.ULong[0, 3])
+            .Sample(
+                (kind, rest, isMarked, guid) =>
+                {
+                    byte[] datagram =
+                        rest.Length >= 8 && guid < 3
+                            ? [isMarked ? (byte)0x52 : kind, kind, .. BitConverter.GetBytes(guid), .. rest[8..]]
+                            : [isMarked ? (byte)0x52 : kind, kind, .. rest];
+                    stranger.Send(datagram, datagram.Length, Host, port);
+                    server.ReceiveCycle(take);
+                    server.ReceivePacket(take);
+                    server.ReceiveCycle2();
+                },
+                seed: "0Hq2Wn6Zt4Ee",
+                iter: 300,
+                threads: 1
+            );
+
+        // Whatever came before, the peer still answers a connection request, with a place or without one.
+        byte[] request = [0x52, 1, .. BitConverter.GetBytes(99ul)];
+        stranger.Send(request, request.Length, Host, port);
+        var answered = false;
+        ScriptedServer.Await(
+            () => answered,
+            () =>
+            {
+                server.ReceiveCycle(take);
+                while (stranger.Available > 0)
+                    answered |= stranger.Receive(ref Unused) is [0x52, >= 2 and <= 4, ..];
+            }
+        );
+    }
+
+    private static IPEndPoint? Unused;
 
     [Fact]
     public void An_unanswered_connect_fails_after_its_attempts()
