@@ -44,17 +44,6 @@ public class HostileInputTests
         }
     }
 
-    private static Exception? ReadWithinBudget(Type record, byte[] bytes)
-    {
-        const int BytesForEachByteRead = 100;
-        const int BytesForTheError = 100_000;
-
-        var reader = new SdpUnpacker(bytes);
-        var target = RecordLayout.Of(record).CreateRecord();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var error = Record.Exception(() => target.Unpack(reader));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.InRange(allocated, 0, bytes.Length * BytesForEachByteRead + BytesForTheError);
-        return error;
-    }
+    private static Exception? ReadWithinBudget(Type record, byte[] bytes) =>
+        WireSamples.ReadWithinBudget(record, bytes).Error;
 }

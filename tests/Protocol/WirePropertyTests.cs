@@ -14,8 +14,8 @@ public sealed class WirePropertyTests
 {
     private const int Samples = 400;
     private const string Seed = "0qUSn1CAeE86";
-    private const long BytesForEachByteRead = 100;
-    private const long BytesForTheError = 100_000;
+    private const long BytesForEachByteRead = WireSamples.BytesForEachByteRead;
+    private const long BytesForTheError = WireSamples.BytesForTheError;
     private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(1);
 
     /// <summary>Every record of the catalog that can be filled, packed once with a value in every field.</summary>
@@ -47,7 +47,7 @@ public sealed class WirePropertyTests
                     // Mostly damaged sound bytes; now and then noise behind a record's opening header.
                     byte[] bytes = choice == 0 ? [0x70, .. noise] : Damaged(sound, edits);
                     var clock = Stopwatch.StartNew();
-                    var (read, error) = ReadWithinBudget(record, bytes);
+                    var (read, error) = WireSamples.ReadWithinBudget(record, bytes);
                     slowest = Max(slowest, clock.Elapsed);
                     if (error is not null)
                     {
@@ -75,7 +75,7 @@ public sealed class WirePropertyTests
                 (index, level, depth) =>
                 {
                     var bytes = WireSamples.Hex("70" + string.Concat(Enumerable.Repeat(levels[level], depth)));
-                    var (_, error) = ReadWithinBudget(s_records[index].Record, bytes);
+                    var (_, error) = WireSamples.ReadWithinBudget(s_records[index].Record, bytes);
                     Assert.IsType<SdpException>(error);
                 },
                 seed: Seed,
@@ -272,17 +272,6 @@ public sealed class WirePropertyTests
                 iter: Samples,
                 threads: 1
             );
-    }
-
-    private static (SdpStruct Read, Exception? Error) ReadWithinBudget(Type record, byte[] bytes)
-    {
-        var reader = new SdpUnpacker(bytes);
-        var target = RecordLayout.Of(record).CreateRecord();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var error = Record.Exception(() => target.Unpack(reader));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.InRange(allocated, 0, bytes.Length * BytesForEachByteRead + BytesForTheError);
-        return (target, error);
     }
 
     private static byte[] Damaged(byte[] sound, (int Kind, int At, byte Value)[] edits)

@@ -56,7 +56,24 @@ public sealed partial class WireSample
 /// <summary>Makes bytes from hex, and records with a different value in every field.</summary>
 internal static class WireSamples
 {
+    /// <summary>What a read of bytes from a peer may allocate: a little for each byte, and room for its error.</summary>
+    public const long BytesForEachByteRead = 100;
+
+    public const long BytesForTheError = 100_000;
+
     public static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    /// <summary>Reads a record from the bytes, within the memory budget, and gives it with the error if there was one.</summary>
+    public static (SdpStruct Read, Exception? Error) ReadWithinBudget(Type record, byte[] bytes)
+    {
+        var reader = new SdpUnpacker(bytes);
+        var target = RecordLayout.Of(record).CreateRecord();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Record.Exception(() => target.Unpack(reader));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(allocated, 0, bytes.Length * BytesForEachByteRead + BytesForTheError);
+        return (target, error);
+    }
 
     public static SdpStruct Filled(Type record, Random random) => (SdpStruct)Make(ValueLayout.Of(record), random);
 
