@@ -44,8 +44,21 @@ public static partial class PerformanceReport
         private static float fMinFPS;
 
         public static bool isInit { get; private set; }
-        public static int NowPictureQuality { get; set; }
-        public static int IsHighFPS { get; set; }
+        private static int iNowPictureQuality;
+        private static int iIsHighFPS;
+
+        public static int NowPictureQuality
+        {
+            get => iNowPictureQuality;
+            set => iNowPictureQuality = value;
+        }
+
+        /// <summary>1 at the high frame-rate level; the frame-time recorder picks its buckets by it.</summary>
+        public static int IsHighFPS
+        {
+            get => iIsHighFPS;
+            set => iIsHighFPS = value;
+        }
 
         // Kept for whoever asks, but not sent.
         public static ulong ulAccount { get; private set; }

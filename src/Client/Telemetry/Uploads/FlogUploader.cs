@@ -15,6 +15,9 @@ public sealed class FlogUploader : Singleton<FlogUploader>
     /// <summary>The files still to send, while a chain of uploads runs.</summary>
     private Stack<string>? m_fileList;
 
+    /// <summary>The file being sent.</summary>
+    private string m_currentFilePath = "";
+
     /// <summary>The host to remember for the next start. Its credentials are in the settings alone.</summary>
     public static string flogFtpServer
     {
@@ -115,10 +118,11 @@ public sealed class FlogUploader : Singleton<FlogUploader>
             UploadEnd();
             return;
         }
-        if (File.Exists(path))
-            StartUpload(path);
+        m_currentFilePath = path;
+        if (File.Exists(m_currentFilePath))
+            StartUpload(m_currentFilePath);
         else
-            ILog.Error("file not exists : ", path);
+            ILog.Error("file not exists : ", m_currentFilePath);
     }
 
     private void StartUpload(string path)

@@ -34,10 +34,7 @@ internal sealed partial class PatchRun
                 Unpack();
                 break;
             case DownloadStep.FinalStep:
-                var (unpacked, target) = (
-                    UpgradePatch.m_tempAssetsPath,
-                    ResourceLocationHelper.Instance.PersistentDataAssetsPath
-                );
+                var (unpacked, target) = (UpgradePatch.m_tempAssetsPath, UpgradePatch.m_targetPath);
                 Announce("Upgrade_Start_FileMove", $"File.Move:{_zip.fileName} {unpacked} {target}");
                 m_downloadResFinalStep.Deal(unpacked, target, m_fileContext.LocalPath, m_fileContext, FinalStepCB);
                 break;

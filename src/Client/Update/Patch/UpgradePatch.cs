@@ -16,6 +16,9 @@ public sealed partial class UpgradePatch : CormSingleton<UpgradePatch>
 
     internal static string m_tempZipPath => DataFolder + "Patch_temp/";
 
+    /// <summary>Where the unpacked files of a patch go: the downloaded assets.</summary>
+    internal static string m_targetPath => ResourceLocationHelper.Instance.PersistentDataAssetsPath;
+
     private static string PreDownloadRoot => DataFolder + "PrePatch_temp/";
 
     private static string DataFolder => ResourceLocationHelper.Instance.PersistentDataPath;
@@ -71,7 +74,7 @@ public sealed partial class UpgradePatch : CormSingleton<UpgradePatch>
     /// <summary>Makes the version document that a patch has delivered the one that counts.</summary>
     public void CheckVersion()
     {
-        var (delivered, current) = VersionDocumentsIn(ResourceLocationHelper.Instance.PersistentDataAssetsPath);
+        var (delivered, current) = VersionDocumentsIn(m_targetPath);
         ILog.Info("rename ", delivered, " to ", current);
         if (!File.Exists(delivered))
             return;
