@@ -19,6 +19,11 @@ internal sealed class ProbeForms : IFormCreater, IDisposable
           children:
             Panel: { size: [400, 400] }
             m_Text: { text: Hello, fontSize: 20 }
+            Greeting: { text: Designed }
+            m_zGreeting: { text: Designed }
+            c_Kept: { text: Designed }
+            m_Kept: { text: Designed }
+            ab: { text: Designed }
         Note:
           children:
             Raised:

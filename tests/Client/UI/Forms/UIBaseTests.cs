@@ -185,4 +185,34 @@ public sealed class UIBaseTests : IDisposable
             (table.Get<int>("clicks"), table.Get<object>("m_Text_Text"), table.Get<object>("m_"))
         );
     }
+
+    [IsolatedFact]
+    public void A_view_shows_the_texts_of_its_plain_labels_in_the_language_with_bars_as_line_breaks()
+    {
+        string[] labels = ["Greeting", "m_zGreeting", "c_Kept", "m_Kept", "ab"];
+        MultiLanguageManager.g_iLanguageID = (int)LangeuageType.LT_EN;
+        var texts = CData_AllLanguageTemplete.GetInstance();
+        texts.Destory();
+        texts.LoadDataBinary(
+            SnakeArena.ContentBuild.LanguageDocument.Write(
+                labels.Select(name => new SnakeArena.ContentBuild.TextLine(
+                    null,
+                    null,
+                    $"UILanguage_mKeyValue_Dialog_{name}",
+                    "Hi|there",
+                    default
+                ))
+            )
+        );
+        CData_UILanguage
+            .GetInstance()
+            .Fill([.. labels.Select(name => new CData_UILanguage_Element { m_KeyName = $"Dialog_{name}" })]);
+
+        Open(Dialog);
+
+        Assert.Equal(
+            ["Hi\nthere", "Hi\nthere", "Designed", "Designed", "Hi\nthere"],
+            labels.Select(name => Get(Dialog).View.Require<Label>(name).Text)
+        );
+    }
 }
