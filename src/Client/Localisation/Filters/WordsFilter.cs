@@ -5,31 +5,52 @@ namespace SnakeArena.Client.Localisation;
 /// <summary>Masks dirty words in typed text, also when they are split by punctuation or spelt with look-alikes.</summary>
 public sealed class WordsFilter : Singleton<WordsFilter>
 {
+    private string _channel = "";
+    private bool _bFilter;
     private string _ignoreArr = " ";
     private Dictionary<char, char> _mappingDic = [];
+
+    /// <summary>The ignore characters of the text being filtered, by their position.</summary>
+    private Dictionary<int, char> _inputIgnoreDic = [];
 
     /// <summary>The folded words by first character, longest first; null until a list is loaded.</summary>
     private ILookup<char, string>? _wordsDic;
 
     public void LoadData(string? channel)
     {
-        if (!string.IsNullOrEmpty(channel))
-            Load(
-                () => ReadText("DirtyWordsIgnore", ResourceType.Bytes),
-                () => ReadText("Mapping_" + channel, ResourceType.Document),
-                () => ReadText("DirtyWords_" + channel, ResourceType.Bytes)
-            );
+        if (string.IsNullOrEmpty(channel))
+            return;
+        _channel = channel;
+        Load(
+            () => ReadText("DirtyWordsIgnore", ResourceType.Bytes),
+            () => ReadText("Mapping_" + channel, ResourceType.Document),
+            () => ReadText("DirtyWords_" + channel, ResourceType.Bytes)
+        );
     }
 
     /// <summary>The text with a "*" for each character of a dirty word, and every other letter in its folded form.</summary>
     public string Filter(string text)
     {
-        if (_wordsDic is null)
+        if (!_bFilter || _wordsDic is null)
             return text;
-        var masked = Mask(Fold(string.Concat(text.Where(letter => !_ignoreArr.Contains(letter)))), _wordsDic);
-        var next = 0;
-        return string.Concat(text.Select(letter => _ignoreArr.Contains(letter) ? letter : masked[next++]));
+        _inputIgnoreDic = [];
+        var stripped = new StringBuilder(text.Length);
+        for (var at = 0; at < text.Length; at++)
+        {
+            if (_ignoreArr.Contains(text[at]))
+                _inputIgnoreDic[at] = text[at];
+            else
+                stripped.Append(text[at]);
+        }
+        var masked = new StringBuilder(Mask(Fold(stripped.ToString()), _wordsDic));
+        // In increasing order of position, so that each goes back where it stood.
+        foreach (var (at, letter) in _inputIgnoreDic)
+            masked.Insert(at, letter);
+        return masked.ToString();
     }
+
+    /// <summary>The channel whose lists are loaded.</summary>
+    public string channel => _channel;
 
     /// <summary>Each text is read only if the one before it was not empty.</summary>
     internal void Load(Func<string> readIgnored, Func<string> readMapping, Func<string> readWords)
@@ -44,11 +65,13 @@ public sealed class WordsFilter : Singleton<WordsFilter>
         foreach (var pair in mapping.Split(' ').Where(item => item.Length == 2))
             AddLookAlikes(pair[0], pair[1]);
 
-        if (readWords() is { Length: > 0 } words)
-            _wordsDic = Fold(words)
-                .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .OrderByDescending(word => word.Length)
-                .ToLookup(word => word[0]);
+        if (readWords() is not { Length: > 0 } words)
+            return;
+        _wordsDic = Fold(words)
+            .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .OrderByDescending(word => word.Length)
+            .ToLookup(word => word[0]);
+        _bFilter = true;
     }
 
     private static string ReadText(string key, ResourceType type)
