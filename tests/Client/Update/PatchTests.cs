@@ -30,6 +30,23 @@ public sealed class PatchTests : UpdateRig
     }
 
     [IsolatedFact]
+    public void An_install_asked_for_while_the_pre_download_runs_takes_it_over()
+    {
+        Offer("maps/a.bin");
+        using var hold = new ManualResetEventSlim();
+        (Server.CutAt, Server.Pause) = (100, hold);
+        var preDownload = Patches.StartUpgradePatch(Installed, isPreDownload: true, null, null);
+        Until(() => Server.Requests.Any(request => request.Target.Contains(".zip")));
+
+        var install = Patches.StartUpgradePatch(Installed, isPreDownload: false, null, null);
+        hold.Set();
+
+        Assert.Same(preDownload, install);
+        Assert.Equal(DownloadStatus.Success, Ended(install).Status);
+        Assert.Equal("new", File.ReadAllText(Assets + "maps/a.bin"));
+    }
+
+    [IsolatedFact]
     public void An_entry_that_leaves_the_folder_fails_the_whole_patch()
     {
         Offer("a/../../x");
