@@ -20,6 +20,10 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
     /// <summary>The additional-language step has run, whether or not a pack exists.</summary>
     private static bool _bLoadAddOk;
 
+    /// <summary>The message and interface text tables, fetched on first use and kept.</summary>
+    private CData_ShowMessage? m_showMessage;
+    private CData_UILanguage? m_uiLanguage;
+
     internal static CData_MultiLanguage_Element CurrentRow => LanguageMgr.GetLanElement(g_iLanguageID);
 
     private static string Suffix => CurrentRow.m_LanguageObject;
@@ -70,14 +74,20 @@ public sealed class MultiLanguageManager() : Manager<MultiLanguageManager>(Manag
 
     public string? GetUILanguage(string keyName)
     {
-        if (CData_UILanguage.GetInstance().GetValue_ByKeyName(keyName) is var row && !row.GetError())
+        m_uiLanguage ??= CData_UILanguage.GetInstance();
+        if (m_uiLanguage.GetValue_ByKeyName(keyName) is var row && !row.GetError() && row.m_mKeyValue is not null)
             return LanguageMgr.ResolveLineBreaks(row.m_mKeyValue);
         ILog.Warn($"GetUILanguage keyName is error!!  ,keyName : {keyName}");
         return null;
     }
 
-    public string GetShowMessage(int id) =>
-        CData_ShowMessage.GetInstance().GetValue_ByID(id) is var row && row.GetError() ? $"[ {id}]" : row.m_mMessage;
+    public string GetShowMessage(int id)
+    {
+        m_showMessage ??= CData_ShowMessage.GetInstance();
+        return m_showMessage.GetValue_ByID(id) is var row && !row.GetError() && row.m_mMessage is not null
+            ? row.m_mMessage
+            : $"[ {id}]";
+    }
 
     public string GetStrLanById(int id) => CData_MultiLanguage.GetInstance().GetValue_ByID(id).m_Translation;
 
