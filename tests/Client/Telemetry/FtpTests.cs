@@ -102,6 +102,25 @@ public class FtpTests
     }
 
     [IsolatedFact]
+    public void A_chain_asked_for_while_an_upload_runs_waits_for_it_without_a_tip()
+    {
+        using var rig = new Rig("ftp.logs");
+        var folder = FLogManager.Instance.GetFlogPath();
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(folder + "old.log", new byte[20_480]);
+        var tips = 0;
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, _ => tips++);
+
+        FlogUploader.Instance.CheckFlogWhenStartUpGame(rig.Server.Host);
+        Assert.True(FTPUploadThread.IsBusy);
+        FlogUploader.Instance.UploadEnd();
+        FlogUploader.Instance.TryUploadFlog();
+
+        Await(() => File.Exists(folder + "old-uploaded.log"));
+        Assert.Equal(0, tips);
+    }
+
+    [IsolatedFact]
     public void A_link_counts_only_for_the_configured_host_and_no_password_is_stored_or_logged()
     {
         using var rig = new Rig("ftp.logs");
