@@ -285,4 +285,59 @@ public sealed class SystemFormTests
         hiding.Clear();
         Assert.False(lobby.Active || hiding.IsValid(5));
     }
+
+    [IsolatedFact]
+    public void The_blocker_shows_its_spinner_two_seconds_after_its_reset_and_the_fade_closes_after_fading_out()
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackPopup.Push(UIDefines.ID_FORM_FORBIDDENTOOUCH);
+        var blocker = (Form_ForbiddenToouch)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_FORBIDDENTOOUCH)!;
+        Frames.Until(() => blocker.IsActive);
+        var spinner = blocker.View.Require("m_Loaing_Ani");
+
+        blocker.ResetShowTime(0);
+        Frames.Run(1.9);
+        Assert.False(spinner.Active);
+        Frames.Run(0.15);
+        Assert.True(spinner.Active);
+        blocker.ResetShowTime(0);
+        Assert.False(spinner.Active);
+        blocker.ResetShowTime(2);
+        Assert.True(spinner.Active);
+
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_TRANSITION01);
+        var fade = (form_Transition01)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_TRANSITION01)!;
+        Frames.Until(() => fade.IsActive);
+        Frames.Run(0.45);
+        Assert.False(fade.fadeInComplete);
+        Frames.Run(0.1);
+        Assert.True(fade.fadeInComplete);
+        fade.DoFadeOut();
+        Frames.Run(0.45);
+        Assert.True(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_TRANSITION01));
+        Frames.Run(0.1);
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_TRANSITION01));
+    }
+
+    [IsolatedFact]
+    public void A_tip_drawn_through_another_camera_returns_to_its_group_at_the_next_showing()
+    {
+        using var forms = new ShippedForms();
+        var tip = (Form_SystemTips)UIStatic.StackPopup.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS)!;
+        var battleCamera = new WorldNode("Battle interface").Add<Camera>();
+
+        tip.SetRender(battleCamera, "GameUI");
+        Form_SystemTips.Show(eSystemTipType.none, "", "one");
+        Frames.Run(0.4);
+        Assert.Equal((battleCamera, Layers.Named("GameUI")), (tip.m_canvas.Camera, tip.View.Layer));
+
+        Form_SystemTips.Hide();
+        Frames.Run(0.6);
+        Form_SystemTips.Show(eSystemTipType.none, "", "two");
+        Frames.Run(0.4);
+        Assert.Equal(
+            (UIStatic.StackPopup.Group.GetCamera(), Layers.Named("UI")),
+            (tip.m_canvas.Camera, tip.View.Layer)
+        );
+    }
 }
