@@ -94,4 +94,15 @@ public class BuildingRequestTests
         Assert.Equal(2147483648f, farm.timeSinceLastUpdate);
         Assert.Equal(0, session.Layer.ForceEchoNum);
     }
+
+    [IsolatedFact]
+    public void Outside_the_homeland_a_request_hears_the_offline_answer_at_once()
+    {
+        using var world = new HomelandWorldFixture();
+        var answers = new List<(ISdpStruct?, int)>();
+
+        Requests.QuerySellBuilding(5, (body, msg) => answers.Add((body, msg.rspcode)));
+
+        Assert.Equal([(null, HomelandServiceSystem.OfflineCode)], answers);
+    }
 }
