@@ -79,7 +79,7 @@ public class HomelandJourney
         foreach (var (width, height) in s_shapes)
         {
             game.Resize(width, height);
-            Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(centre.x, centre.y + 4, false, false));
+            Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(overTheZone.X, overTheZone.Z, false, false));
             Pass(0.5);
             Assert.True(icon.IsActiveInWorld);
             Assert.True(Vector3.Distance(overTheZone, icon.Position) < 0.01f, $"The lock stands at {icon.Position}.");
@@ -87,7 +87,7 @@ public class HomelandJourney
         }
 
         game.Resize(1280, 720);
-        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(centre.x, centre.y + 4, false, false));
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(overTheZone.X, overTheZone.Z, false, false));
         Pass(0.5);
         var onScreen = Config.MainCanera!.WorldToScreen(icon.Position);
         game.PointAndClickForReal(new Vector2(onScreen.X, onScreen.Y));

@@ -199,6 +199,97 @@ public class HomelandTutorialJourney
         IsolatedProcess.CallInTurnOnOneFolder(WelcomeForRealAndLeave, TapTheFarmForRealAfterTheRestart);
     }
 
+    // At every shape a player brings, the field that the finger shows the way to lies clear of the farm's screen, also
+    // after the window changes size while the finger shows; and no lock of the island sticks out from under the
+    // island's own controls, the translucent level plate included.
+    [Fact]
+    public void At_every_shape_the_pointed_field_and_the_locks_are_clear_of_the_screens()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(SowAtEveryShape);
+    }
+
+    private static readonly (int Width, int Height)[] FieldShapes =
+    [
+        (1280, 720),
+        (1600, 1200),
+        (2520, 1080),
+        (1680, 720),
+        (WideWidth, WideHeight),
+    ];
+
+    private static void SowAtEveryShape(string data)
+    {
+        using var game = EnterInWindow(data, WideWidth, WideHeight);
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
+        game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        Game.Unseen(() => game.WaitUntil(() => IsOnScreen(farm), what: "the camera shows the farm"));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        foreach (var (width, height) in FieldShapes)
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => Frames.Run(0.2));
+            AssertNoLockIsUnderTheIslandsControls($"{width}x{height}");
+        }
+        Assert.Contains(Form_Home_ZoneInfo.Instance!.lockIcons.Values, icon => icon.go.IsActiveInWorld);
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        game.PointAndClickForReal(ScreenPoint(farm));
+
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        for (var sown = 0; sown < 2; sown++)
+        {
+            EntityOnList? plot = null;
+            foreach (var (width, height) in FieldShapes)
+            {
+                game.Resize(width, height);
+                Game.Unseen(() => WaitUntilTheCameraRests(game));
+                Game.Unseen(() =>
+                    game.WaitUntil(
+                        () => planting.pointedPlot is not null,
+                        what: $"the finger shows at {width}x{height}"
+                    )
+                );
+                Game.Unseen(() => WaitUntilTheCameraRests(game));
+                plot = planting.pointedPlot!;
+                var panel = ScreenBoxes.Of(Game.Find("Form_Home_ProdList/Panel")!.Rect);
+                var field = HomeGuideDragArrow.PlotBox(plot)!.Value;
+                Assert.True(IsOnScreen(plot), $"field {sown + 1} is off the screen at {width}x{height}");
+                Assert.False(panel.Overlaps(field), $"field {sown + 1} is under the farm's screen at {width}x{height}");
+                Assert.Equal(WorkStatus.IDLE, plot.WorkStatus);
+                Assert.InRange(Vector2.Distance(planting.pointedAt, ScreenPoint(plot)), 0, 2);
+            }
+            game.Photograph($"home-tutorial-field-{sown + 1}-{WideWidth}x{WideHeight}");
+            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot!));
+            Game.Unseen(() => game.WaitUntil(() => plot!.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static readonly string[] IslandControls =
+    [
+        "Form_Home_Lobby/m_TL/m_btn_HomeLvTip",
+        "Form_Home_Lobby/m_TL/m_ProsperityGroup/Back",
+        "Form_Home_Lobby/m_TR/m_btnSetting",
+        "Form_Home_Lobby/m_BL/m_BackLobby",
+    ];
+
+    private static void AssertNoLockIsUnderTheIslandsControls(string shape)
+    {
+        var zones = Form_Home_ZoneInfo.Instance!;
+        var shown = zones.lockIcons.Values.Where(icon => icon.go.IsActiveInWorld).ToArray();
+        foreach (var path in IslandControls)
+        {
+            var control = ScreenBoxes.Of(Game.Find(path)!.Rect);
+            foreach (var icon in shown)
+            {
+                var box = Form_Home_ZoneInfo.IconBox(icon.go, Camera.Main!);
+                Assert.False(control.Overlaps(box), $"{icon.go.Name} is drawn under {path} at {shape}");
+            }
+        }
+    }
+
     private static void WelcomeForRealAndLeave(string data)
     {
         using var game = EnterInWindow(data, WideWidth, WideHeight);
@@ -458,9 +549,15 @@ public class HomelandTutorialJourney
     private static void SowAsTheFingerShows(Game game, EntityOnList[] plots)
     {
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
-        foreach (var plot in plots)
+        foreach (var _ in plots)
         {
-            game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field");
+            // A player drags once the finger has come up and shown which field.
+            game.WaitUntil(
+                () => planting.pointedPlot is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
+                what: "the finger shows the way to a field"
+            );
+            var plot = planting.pointedPlot!;
+            Assert.Contains(plot, plots);
             DragCard(planting.clickTarget!, ScreenPoint(plot));
             game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
         }

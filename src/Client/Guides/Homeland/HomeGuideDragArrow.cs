@@ -26,6 +26,12 @@ public abstract class HomeGuideDragArrow : UIBase
     public bool isShowDragArrow;
     public CData_Home_Guide_Element? guideConfig;
 
+    /// <summary>The plot that the finger shows the way to, while it does.</summary>
+    internal EntityOnList? pointedPlot => _fingerPlot;
+
+    /// <summary>Where on the screen the finger's way ends.</summary>
+    internal Vector2 pointedAt { get; private set; }
+
     /// <summary>Requests started and not yet answered.</summary>
     public int curRequestNum;
 
@@ -36,6 +42,8 @@ public abstract class HomeGuideDragArrow : UIBase
     private Vector2 _fingerFrom;
     private Vector2 _fingerTo;
     private bool _closed;
+    private Vector2 _fingerScreenSize;
+    private EntityOnList? _fingerPlot;
 
     public WorldNode? m_Image_Bg { get; private set; }
     public WorldNode? m_TaskGuide_Tap { get; private set; }
@@ -218,6 +226,19 @@ public abstract class HomeGuideDragArrow : UIBase
     /// <summary>The walk-through of a plot: card to plot while plots of the wanted status are on screen.</summary>
     protected void StepToPlot(WorkStatus wanted, float dt)
     {
+        // A change of window size moves the plots on the screen and may bring one under the card's panel: the finger
+        // is placed again, and the camera may move once more.
+        if (isShowDragArrow && App.ScreenSize != _fingerScreenSize)
+        {
+            HideDragArrow();
+            _focusedPlot = null;
+        }
+        // A plot whose status has moved on (sown or reaped by the answer to an earlier drop) is pointed at no more.
+        if (isShowDragArrow && _fingerPlot is { } pointed && pointed.WorkStatus != wanted)
+            HideDragArrow();
+        // The finger follows its plot should the camera move.
+        if (isShowDragArrow && _fingerPlot?.obj is { } shown && ScreenPointOf(shown) is { } now)
+            (_fingerTo, pointedAt) = (ToLocal(now), now);
         if (IsBusy)
             return;
         if (FindPlot(wanted) is not { } plot)
@@ -226,14 +247,13 @@ public abstract class HomeGuideDragArrow : UIBase
             return;
         }
         clickTarget = FindCard();
-        if (IsUnderCardPanel(plot))
-        {
-            BringIntoView(plot);
+        var rests = CameraRests();
+        if (IsUnderCardPanel(plot) ? !BroughtIntoView(plot, rests) : !rests)
             return;
-        }
         if (clickTarget is { } card && ScreenPointOf(plot.obj!) is { } destination)
         {
             ShowDragArrow(card, ToLocal(destination));
+            (_fingerPlot, pointedAt) = (plot, destination);
             canNotFindClickTargetTime = 0;
             return;
         }
@@ -244,35 +264,96 @@ public abstract class HomeGuideDragArrow : UIBase
     }
 
     /// <summary>
-    /// The plot lies under the panel of the screen that holds the card, as the second field does on a narrow screen: a
-    /// card dropped there lands on the panel.
+    /// Some of the plot lies under the panel of the screen that holds the card, as the second field does on a narrow
+    /// screen: a card dropped there lands on the panel, and the finger would point at a half-hidden field.
     /// </summary>
-    protected bool IsUnderCardPanel(EntityOnList plot)
+    protected bool IsUnderCardPanel(EntityOnList plot) =>
+        CardPanelBox() is { } panel && PlotBox(plot) is { } box && panel.Overlaps(box);
+
+    /// <summary>The screen box of the panel of the screen that holds the card.</summary>
+    private Rect? CardPanelBox()
     {
         if (
             clickTarget is not { } card
-            || UIStatic.StackFlow.GetUIById(CardSourceForm) is not { IsActive: true, m_uiWorldNode: { } view } form
-            || plot.obj is not { } node
-            || ScreenPointOf(node) is not { } point
+            || UIStatic.StackFlow.GetUIById(CardSourceForm) is not { IsActive: true, m_uiWorldNode: { } view }
         )
-            return false;
+            return null;
         var panel = card;
         while (panel.Parent is { } parent && parent != view)
             panel = parent;
-        return panel.Parent == view
-            && panel.Get<UIRect>() is { } rect
-            && rect.ContainsScreenPoint(point, form.RootCanvas?.EventCamera);
+        return panel.Parent == view && panel.Get<UIRect>() is { } rect ? ScreenBoxes.Of(rect) : null;
     }
 
-    /// <summary>Moves the camera once to a plot that the card's panel hides, so that the finger can show the way to it.</summary>
-    private void BringIntoView(EntityOnList plot)
+    /// <summary>The screen box of a plot's ground, its cells two units a side around its centre.</summary>
+    internal static Rect? PlotBox(EntityOnList plot)
+    {
+        if (plot.obj is not { } node || (Camera.Main ?? Config.MainCanera) is not { } camera)
+            return null;
+        var cells = plot.element.m_Grid is [var x, var z, ..] ? new Vector2(x, z) : Vector2.One;
+        return ScreenBoxes.OfGround(node.Position, cells, camera);
+    }
+
+    /// <summary>
+    /// Moves the camera once, for this window size, so that a plot that the card's panel hides stands in the middle of
+    /// the screen beside the panel; true once the camera has come to rest there (or has had its time to), so that the
+    /// finger shows the way to where the plot stays, even where no place is clear.
+    /// </summary>
+    private bool BroughtIntoView(EntityOnList plot, bool rests)
     {
         HideDragArrow();
         if (_focusedPlot == plot)
-            return;
-        _focusedPlot = plot;
-        var position = plot.obj!.Position;
-        HomelandSceneCommonService.Instance.JumpToPos(position.X, position.Z);
+            return rests || Clock.Time - _focusedAt > FocusSeconds;
+        (_focusedPlot, _focusedAt) = (plot, Clock.Time);
+        var focus = plot.obj!.Position;
+        if (
+            (Camera.Main ?? Config.MainCanera) is { } camera
+            && CardPanelBox() is { } panel
+            && GroundUnder(camera, App.ScreenSize / 2, focus.Y) is { } middle
+            && GroundUnder(camera, BesidePanel(panel, App.ScreenSize), focus.Y) is { } beside
+        )
+            focus += middle - beside;
+        HomelandSceneCommonService.Instance.JumpToPos(focus.X, focus.Z);
+        _stillSteps = 0;
+        return false;
+    }
+
+    /// <summary>
+    /// The homeland's camera has stood still for a few steps: the finger waits for it, so that it never shows the way to
+    /// a plot that still slides across the screen.
+    /// </summary>
+    private bool CameraRests()
+    {
+        var now = (Camera.Main ?? Config.MainCanera)?.Node.Position ?? Vector3.Zero;
+        _stillSteps = Vector3.DistanceSquared(now, _cameraWas) < StillDistanceSquared ? _stillSteps + 1 : 0;
+        _cameraWas = now;
+        return _stillSteps >= StillSteps;
+    }
+
+    private const float FocusSeconds = 4;
+    private const int StillSteps = 5;
+    private const float StillDistanceSquared = 1e-6f;
+
+    private float _focusedAt;
+    private int _stillSteps;
+    private Vector3 _cameraWas;
+
+    /// <summary>The middle of the wider stretch of screen left or right of a panel, half way down.</summary>
+    internal static Vector2 BesidePanel(Rect panel, Vector2 screen)
+    {
+        var left = Math.Clamp(panel.X, 0, screen.X);
+        var right = screen.X - Math.Clamp(panel.Right, 0, screen.X);
+        var x = left >= right ? left / 2 : screen.X - right / 2;
+        return new Vector2(x, screen.Y / 2);
+    }
+
+    /// <summary>Where the ray through a screen point meets the level ground at a height.</summary>
+    private static Vector3? GroundUnder(Camera camera, Vector2 screenPoint, float height)
+    {
+        var ray = camera.ScreenToRay(screenPoint);
+        if (Math.Abs(ray.Direction.Y) < 1e-4f)
+            return null;
+        var along = (height - ray.Origin.Y) / ray.Direction.Y;
+        return along > 0 ? ray.Origin + ray.Direction * along : null;
     }
 
     private EntityOnList? _focusedPlot;
@@ -284,6 +365,7 @@ public abstract class HomeGuideDragArrow : UIBase
         _fingerFrom = card.Get<UIRect>() is { } rect ? ToLocal(rect.ToScreen()) : Vector2.Zero;
         _fingerTo = destination;
         _fingerTime = 0;
+        _fingerScreenSize = App.ScreenSize;
         isShowDragArrow = true;
     }
 
@@ -291,6 +373,7 @@ public abstract class HomeGuideDragArrow : UIBase
     {
         m_TaskGuide_Tap.CheckSetActive(false);
         isShowDragArrow = false;
+        _fingerPlot = null;
     }
 
     protected Vector2 ToLocal(Vector2 screen) =>

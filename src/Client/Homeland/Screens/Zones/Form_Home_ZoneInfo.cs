@@ -70,9 +70,9 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     }
 
     /// <summary>
-    /// An offered icon that the camera brings under a control of the homeland's main screen (the settings button in a
-    /// corner, say) is not drawn there, where it would stick out from behind the control and could not be tapped; it
-    /// comes back once the camera moves it clear.
+    /// An offered icon that the camera brings, even partly, under something drawn by the homeland's main screen or its
+    /// currency bar (the settings button in a corner, the translucent level plate) is not drawn there, where it would
+    /// stick out from behind it and could be tapped only in part; it comes back once the camera moves it clear.
     /// </summary>
     private void KeepOutFromUnderTheScreens()
     {
@@ -83,21 +83,46 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
             return;
         _controls.Clear();
         screen.GetAllInTree(includeInactive: false, _controls);
+        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is { IsActive: true, m_uiWorldNode: { } bar })
+            bar.GetAllInTree(includeInactive: false, _controls);
+        _covered.Clear();
+        foreach (var control in _controls)
+        {
+            if (DrawsSomething(control) && ScreenBoxes.Of(control.Box) is { Width: > 0, Height: > 0 } box)
+                _covered.Add(box);
+        }
         foreach (var icon in lockIcons.Values)
         {
             if (icon.offered)
-                icon.go.CheckSetActive(!IsUnderAControl(camera.WorldToScreen(icon.go.Position).XY));
+                icon.go.CheckSetActive(!IsCovered(IconBox(icon.go, camera)));
         }
     }
 
-    private bool IsUnderAControl(Vector2 screenPoint)
+    private const float VisibleAlpha = 0.02f;
+
+    private static bool DrawsSomething(UIGraphic graphic) =>
+        graphic.Alpha > VisibleAlpha && graphic is not Label { Text.Length: 0 };
+
+    private readonly List<Rect> _covered = [];
+
+    private bool IsCovered(Rect icon)
     {
-        foreach (var control in _controls)
+        foreach (var box in _covered)
         {
-            if (control.CatchesPointer && control.Box.ContainsScreenPoint(screenPoint, control.Canvas?.EventCamera))
+            if (box.Overlaps(icon))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The screen box of an icon's lock where it stands, without the lock's bobbing, so that an icon at a screen's edge
+    /// does not blink in and out.
+    /// </summary>
+    internal static Rect IconBox(WorldNode icon, Camera camera)
+    {
+        var bounds = icon.ChildCount > 0 ? icon.ChildAt(0).Rect.Bounds : icon.Rect.Bounds;
+        return ScreenBoxes.Of(icon, bounds, camera);
     }
 
     public override void OnDestroy()
