@@ -378,6 +378,24 @@ public sealed class DownloadTests : UpdateRig
         Assert.True(File.Exists(outside));
     }
 
+    [IsolatedFact]
+    public void The_check_of_listed_files_keeps_sound_ones_by_their_trailer_and_leaves_unlisted_ones()
+    {
+        Use(Site.AddFiles("3.12", [("a.bin", Resource("a")), ("b.bin", Resource("b"))]));
+        SafeFile.Write(Assets + "a.bin", Resource("a"));
+        SafeFile.Write(Assets + "b.bin", Resource("damaged"));
+        SafeFile.Write(Assets + "own.bin", "not listed");
+        Manager.SetFileRecordMD5("b.bin", "recorded");
+
+        ClearOldRes.ClearOldResVerAssets();
+
+        Assert.Equal(
+            ["a.bin", DownloadResourcesDescription.FileName, "own.bin"],
+            Disk.FilesBelow(Assets).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
+        Assert.Equal("", Manager.GetFileRecordMD5("b.bin"));
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(3, 1, 1)]
