@@ -61,6 +61,15 @@ public class PressWidgetTests
             Hand.Release();
             Assert.Equal(expected, (repeats, clicks));
         }
+
+        // Hidden while held, it hears no release: shown again, it does not go on repeating.
+        Hand.Press(Center);
+        Frames.Run(0.35);
+        repeater.Node.Active = false;
+        repeater.Node.Active = true;
+        Frames.Run(0.5);
+        Assert.Equal(3, repeats);
+        Hand.Release();
     }
 
     [IsolatedFact]
