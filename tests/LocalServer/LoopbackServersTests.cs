@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.Tasks.Sources;
+using CsCheck;
 using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
@@ -246,6 +247,101 @@ public sealed class LoopbackServersTests : IDisposable
         Assert.Equal(new long[Measured], costs[Warm..]);
         Assert.False(serving.IsCompleted);
         Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void Any_request_with_any_values_or_damaged_is_answered_or_refused_by_the_readers_own_error()
+    {
+        var ann = SignIn("ann");
+        var routes = GameRoutes.All.Ids.Where(id => id != 10001).Order().ToArray();
+        var random = new Random(4);
+        var sound = routes
+            .Select(id => (Id: id, Type: MessageCatalog.FindMessage(id)))
+            .Where(route => route.Type is not null)
+            .Select(route => (route.Id, Body: FilledOrEmpty(route.Type!, random)))
+            .ToArray();
+        TcpClient? client = null;
+
+        Gen.Select(Gen.Int[0, sound.Length - 1], Gen.Int, Gen.Bool)
+            .Sample(
+                (index, seed, isDamaged) =>
+                {
+                    if (client is null)
+                    {
+                        // A request may have renewed the key, so every new connection signs in again. Closed
+                        // connections are let go, or they would use up the server's places.
+                        using (var login = new TcpClient(LoopbackServers.Host, _servers.LoginPort))
+                            ann = BodyOf<Cmd_Login_Auth_SC>(
+                                Ask(login.GetStream(), 1, new Cmd_Login_Auth_CS { sAccountName = "ann" })
+                            );
+                        client = new TcpClient(LoopbackServers.Host, _servers.GamePort) { ReceiveTimeout = 30_000 };
+                        Assert.Equal(0, Ask(client.GetStream(), 10001, Connect(ann)).rspcode);
+                    }
+                    var (id, body) = sound[index];
+                    var sent = isDamaged ? DamagedInput.Damaged(body, new Random(seed)) : body;
+                    if (!Answered(client.GetStream(), id, sent))
+                    {
+                        client.Dispose();
+                        client = null;
+                    }
+                },
+                seed: "0cV8mK1pRz3T",
+                iter: 300,
+                threads: 1
+            );
+        client?.Dispose();
+
+        // A connection that the server closed says why, in the reader's own words.
+        string[] readerErrors = ["end of data", "got wrong type", "unknown type", "nesting too deep", "arrives twice"];
+        Assert.All(
+            _warnings.Where(warning => warning.StartsWith("Closed a connection", StringComparison.Ordinal)),
+            warning => Assert.Contains(readerErrors, error => warning.Contains(error, StringComparison.Ordinal))
+        );
+        ann = SignIn("ann");
+        Assert.Equal(0, Open(ann.iAccountId, ann.sSessionKey).rspcode);
+
+        Cmd_Net_Connect_CS Connect(Cmd_Login_Auth_SC account) =>
+            new() { iAccountId = account.iAccountId, sSessionKey = account.sSessionKey };
+    }
+
+    /// <summary>Sends the body as a request, and then a keepalive, whose answer ends whatever the request got.</summary>
+    /// <returns>False when the server closed the connection instead.</returns>
+    private static bool Answered(Stream link, uint id, byte[] body)
+    {
+        using var data = new SdpString(body);
+        var (request, idle) = (
+            PackUtil.ToFrame(
+                new ReqProto
+                {
+                    iReqCmdId = id,
+                    iReqCmdSeq = 7,
+                    sReqData = data,
+                }
+            ),
+            PackUtil.ToFrame(new ReqProto { iReqCmdId = 10005, iReqCmdSeq = 8 })
+        );
+        try
+        {
+            link.Write([.. request, .. idle]);
+            while (PackUtil.DecodeMsgBody(ScriptedServer.ReadEnvelope(link)) is not { messageid: 10006 }) { }
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static byte[] FilledOrEmpty(Type message, Random random)
+    {
+        try
+        {
+            return PackUtil.ToSdpBytes(WireSamples.Filled(message, random));
+        }
+        catch (NotSupportedException)
+        {
+            return PackUtil.ToSdpBytes(RecordLayout.Of(message).CreateRecord());
+        }
     }
 
     private static ReturnMsg Ask(Stream link, uint id, SdpStruct request)

@@ -44,6 +44,9 @@ internal sealed class Router<TSession>
         return this;
     }
 
+    /// <summary>The request ids that have a handler.</summary>
+    public IEnumerable<uint> Ids => _handlers.Keys;
+
     /// <returns>None when the request has no handler.</returns>
     public Reply? Answer(TSession session, uint commandId, ArraySegment<byte> body) =>
         _handlers.GetValueOrDefault(commandId)?.Invoke(session, body);
