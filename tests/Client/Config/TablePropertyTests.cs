@@ -43,7 +43,7 @@ public class TablePropertyTests
                 var input =
                     random.Next(5) == 0
                         ? RandomBody(document, random)
-                        : WorldFilePropertyTests.Damaged(document, random, keep: Signature.Length, focus: 40);
+                        : DamagedInput.Mutated(document, random, keep: Signature.Length, focus: 40);
 
                 var clock = Stopwatch.StartNew();
                 var before = GC.GetAllocatedBytesForCurrentThread();

@@ -55,6 +55,39 @@ internal static class DamagedInput
         return [.. damaged];
     }
 
+    /// <summary>
+    /// Flips, cuts, repeats or overwrites a few bytes, never the first <paramref name="keep"/>; with a
+    /// <paramref name="focus"/>, half the damage falls within that many bytes after them.
+    /// </summary>
+    public static byte[] Mutated(byte[] bytes, Random random, int keep = 0, int focus = 0)
+    {
+        var damaged = new List<byte>(bytes);
+        for (var i = random.Next(1, 4); i > 0 && damaged.Count > keep; i--)
+        {
+            var room = damaged.Count - keep;
+            var at = keep + (focus > 0 && random.Next(2) == 0 ? random.Next(Math.Min(focus, room)) : random.Next(room));
+            switch (random.Next(5))
+            {
+                case 0:
+                    damaged[at] ^= (byte)(1 << random.Next(8));
+                    break;
+                case 1:
+                    damaged.RemoveRange(at, damaged.Count - at);
+                    break;
+                case 2:
+                    damaged.InsertRange(at, damaged.GetRange(at, Math.Min(8, damaged.Count - at)));
+                    break;
+                case 3:
+                    damaged[at] = 0xFF;
+                    break;
+                default:
+                    damaged[at] = 0;
+                    break;
+            }
+        }
+        return [.. damaged];
+    }
+
     public static byte[] RandomBytes(Random random)
     {
         var bytes = new byte[random.Next(64)];

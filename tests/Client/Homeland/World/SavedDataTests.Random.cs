@@ -125,20 +125,10 @@ public partial class SavedDataTests
         );
         return random.Next(4) switch
         {
-            0 => Damaged(world, random),
+            0 => DamagedInput.Mutated(world, random, focus: 64),
             1 => [.. Enumerable.Range(0, random.Next(40)).Select(_ => (byte)random.Next(256))],
             _ => world,
         };
-    }
-
-    private static byte[] Damaged(byte[] bytes, Random random)
-    {
-        var damaged = bytes.ToArray();
-        for (var i = random.Next(1, 6); i > 0; i--)
-            damaged[random.Next(random.Next(2) == 0 ? Math.Min(64, damaged.Length) : damaged.Length)] ^= (byte)(
-                1 << random.Next(8)
-            );
-        return random.Next(3) == 0 ? damaged[..random.Next(damaged.Length)] : damaged;
     }
 
     /// <summary>A homeland record with random buildings, blocks and zones, some of them with ids and counts at the edges.</summary>

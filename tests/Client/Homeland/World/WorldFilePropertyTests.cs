@@ -54,8 +54,8 @@ public class WorldFilePropertyTests
                 var input = random.Next(4) switch
                 {
                     0 => MadeWorld(random),
-                    1 => Damaged(MadeWorld(random), random),
-                    2 => Damaged(WrittenWorld(random), random),
+                    1 => DamagedInput.Mutated(MadeWorld(random), random),
+                    2 => DamagedInput.Mutated(WrittenWorld(random), random),
                     _ => ServerCopy(random),
                 };
                 if (input is not null)
@@ -107,7 +107,7 @@ public class WorldFilePropertyTests
         for (var i = 0; i < zones.zoneCenter.Length; i++)
             zones.zoneCenter[i] = new Vector2Int(random.Next(50), random.Next(50));
         var written = world.SerilizeVirtualZone();
-        var input = random.Next(3) == 0 ? written : Damaged(written, random);
+        var input = random.Next(3) == 0 ? written : DamagedInput.Mutated(written, random);
 
         var read = HomelandWorldFixture.NewWorld();
         try
@@ -127,7 +127,7 @@ public class WorldFilePropertyTests
     private static byte[]? ServerCopy(Random random)
     {
         var zipped = ZipUtil.CompressFromByte(random.Next(2) == 0 ? WrittenWorld(random) : MadeWorld(random))!;
-        return ZipUtil.DecompressFromByte(random.Next(2) == 0 ? zipped : Damaged(zipped, random));
+        return ZipUtil.DecompressFromByte(random.Next(2) == 0 ? zipped : DamagedInput.Mutated(zipped, random));
     }
 
     private static void Fresh()
@@ -247,39 +247,6 @@ public class WorldFilePropertyTests
         }
         file.AddRange(new byte[random.Next(3) == 0 ? random.Next(300) : 0]);
         return [.. file];
-    }
-
-    /// <summary>
-    /// Flips, cuts, repeats or overwrites a few bytes, never the first <paramref name="keep"/>; with a
-    /// <paramref name="focus"/>, half the damage falls within that many bytes after them.
-    /// </summary>
-    internal static byte[] Damaged(byte[] bytes, Random random, int keep = 0, int focus = 0)
-    {
-        var damaged = new List<byte>(bytes);
-        for (var i = random.Next(1, 4); i > 0 && damaged.Count > keep; i--)
-        {
-            var room = damaged.Count - keep;
-            var at = keep + (focus > 0 && random.Next(2) == 0 ? random.Next(Math.Min(focus, room)) : random.Next(room));
-            switch (random.Next(5))
-            {
-                case 0:
-                    damaged[at] ^= (byte)(1 << random.Next(8));
-                    break;
-                case 1:
-                    damaged.RemoveRange(at, damaged.Count - at);
-                    break;
-                case 2:
-                    damaged.InsertRange(at, damaged.GetRange(at, Math.Min(8, damaged.Count - at)));
-                    break;
-                case 3:
-                    damaged[at] = 0xFF;
-                    break;
-                default:
-                    damaged[at] = 0;
-                    break;
-            }
-        }
-        return [.. damaged];
     }
 
     private static void UInt16(List<byte> file, int value) => file.AddRange(BitConverter.GetBytes((ushort)value));
