@@ -298,6 +298,21 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_log_keeps_only_the_beginning_of_an_account_name_which_is_all_it_takes_to_log_in()
+    {
+        OpenSession();
+        ILog.SetILogLevel(ILog.LogLevel.InfoLevel);
+        const string Name = "fb-and_7f3a91c2d4e5b6a7";
+        Send(
+            CmdId_Account_GetAccount_SC,
+            new Cmd_Account_GetAccount_SC { vAccountInfo = [new() { sAccountName = Name }] }
+        );
+
+        Assert.Contains(_game.Log, line => line.Contains("<0> fb-and_7***", StringComparison.Ordinal));
+        Assert.DoesNotContain(_game.Log, line => line.Contains(Name[8..], StringComparison.Ordinal));
+    }
+
+    [IsolatedFact]
     public void Long_reports_are_cut_and_code_repairs_are_not_run()
     {
         OpenSession();
