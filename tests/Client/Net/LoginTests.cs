@@ -192,6 +192,26 @@ public class LoginTests
         Assert.True(slowest < TimeSpan.FromSeconds(1), $"the slowest document took {slowest}");
     }
 
+    [IsolatedTheory]
+    [InlineData("1.2.98.40.1", false)]
+    [InlineData("1.2.99.1.0", true)]
+    [InlineData("1.2.100.0.0", true)]
+    [InlineData("1.10.0.1.0", true)]
+    [InlineData("", false)]
+    public void A_failed_login_is_reported_only_by_packages_newer_than_1_2_98_compared_as_numbers(
+        string localVersion,
+        bool isReported
+    )
+    {
+        using var profile = StartNetwork();
+        var reports = NetworkManager.Instance.GetSocket<ReportTcpSocket>()!;
+        Preferences.SetString("JsonLocalVersion", localVersion);
+
+        var before = reports.WaitingRecords;
+        NetworkUtils.SendConnectError(86, "net_and: IPV4");
+        Assert.Equal(isReported ? 1 : 0, reports.WaitingRecords - before);
+    }
+
     [Theory]
     [InlineData("1.10.0.45.10", "1.2.98.45.9", 1, 1)]
     [InlineData("1.a.3.46.x", "1.0.3.45.1", 0, 1)]

@@ -43,6 +43,16 @@ public sealed class ReportTcpSocket : NetTcpSocket
     public static void Report(string record) =>
         NetworkManager.Instance.GetSocket<ReportTcpSocket>()?.SendReportData(record);
 
+    /// <summary>The records waiting for the next batch.</summary>
+    internal int WaitingRecords
+    {
+        get
+        {
+            lock (messageQueue)
+                return messageQueue.Count;
+        }
+    }
+
     public void SendReportData(string strReportData)
     {
         lock (messageQueue)
