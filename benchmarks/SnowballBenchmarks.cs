@@ -43,6 +43,10 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             LeaveBattle(game);
             game.ReachSnowball();
             WaitUntilCompilingPauses();
+
+            // Work that the game does by the wall clock, as the game connection's keepalive, falls due during a long
+            // wait and would run in the first measured frame: one frame more does it first.
+            Frames.Step();
         });
 
         // Counted once ahead, so that the counting's code is compiled before the frames are measured.

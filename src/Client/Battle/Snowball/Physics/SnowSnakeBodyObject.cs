@@ -40,6 +40,7 @@ public sealed class SnowSnakeBodyObject : Component
     private readonly List<string> m_TempStringList = [];
     private readonly List<int> m_TempIntList = [];
     private readonly List<SnowAIReliveData> m_ReliveDataList = [];
+    private string? m_ParsedReliveRules;
     private bool m_IsDead;
 
     public PhysicsBody? rigibody => m_Rigibody;
@@ -325,6 +326,10 @@ public sealed class SnowSnakeBodyObject : Component
 
     private void ParseReliveRules(string? text)
     {
+        // The rules are read again only when the difficulty's text changes, not at every fall.
+        if (text is not null && ReferenceEquals(text, m_ParsedReliveRules))
+            return;
+        m_ParsedReliveRules = text;
         m_ReliveDataList.Clear();
         Helper.ToListString(text?.Replace("\"", ""), m_TempStringList, ";");
         foreach (var entry in m_TempStringList)
