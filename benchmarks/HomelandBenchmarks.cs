@@ -90,7 +90,6 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             }
         }
         File.Delete(s_capturePath);
-        game.Photograph("benchmark-homeland");
 
         Report("buildings", Entity.entities.Count);
         Report("walkers", Entity.entity_char.Count);
@@ -104,6 +103,10 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", Math.Max(peakBeforeRecord, WindowBenchmarks.PeakResidentMegabytes()));
+
+        // The screenshot is the bench's own, and encoding it takes some 15 MB: it comes after the peak is read, as in
+        // the battle's window figures.
+        game.Photograph("benchmark-homeland");
         if (arguments.Contains("memory"))
             Console.Error.WriteLine($"homeland measured: {MemoryMakeUp.Describe()}");
         MeasureHeadless(listsAllocations: arguments.Contains("allocations"));
