@@ -59,6 +59,33 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Marks_are_not_counted_an_inverse_broadcast_waits_for_a_listener_and_by_reference_events_stay_here()
+    {
+        const int byReference = Pair + 2;
+        List<object?> received = [];
+        var first = EventCenter.AddListener<int, int>(Pair, (a, b) => received.Add((a, b)));
+        EventCenter.AddListener(byReference, (ref int value) => value++);
+        Boot(
+            Entries
+                + Recorder
+                + $"local mark = Game.EventCenterUtility.MarkHasLuaListener "
+                + $"mark({Pair}, true) mark({Pair}, true) mark({Pair}, false) mark({byReference}, true)"
+        );
+
+        EventCenter.Broadcast(Pair, 1, 2);
+        var value = 5;
+        EventCenter.Broadcast(byReference, ref value);
+        EventCenter.RemoveListener(Pair, first);
+        Run($"Game.EventCenterUtility.InverseBroadcast({Pair}, 3, 4)");
+        Run($"Game.EventCenterUtility.InverseBroadcast({byReference}, 1)");
+        EventCenter.AddListener<int, int>(Pair, (a, b) => received.Add(("later", a, b)));
+        Run($"Game.EventCenterUtility.InverseBroadcast({Pair}, 5, 6)");
+
+        Assert.Equal([(1, 2), ("later", 5, 6)], received);
+        Assert.Equal((6, 0), (value, (int)Run("return #heard")[0]!));
+    }
+
+    [IsolatedFact]
     public void A_failing_reset_finishes_before_it_raises_and_the_main_name_is_never_code()
     {
         var calls = 0;

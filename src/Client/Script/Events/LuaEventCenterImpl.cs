@@ -15,7 +15,12 @@ public sealed class LuaEventCenterImpl(LuaEnv env) : ILuaEventCenterImpl
     ]);
 
     private LuaFunction? fun_ref;
-    private LuaCall _call;
+
+    /// <summary>The stack height when the broadcast began, which it returns to; 0 between broadcasts.</summary>
+    private int oldTop;
+
+    /// <summary>The stack position of the error handler of the call; 0 between broadcasts.</summary>
+    private int errorFuncPos;
 
     public nint LuaState => env.MainState;
 
@@ -26,34 +31,43 @@ public sealed class LuaEventCenterImpl(LuaEnv env) : ILuaEventCenterImpl
     public void PushAny(object? value)
     {
         // Pushing can run a script's finalizer, and that may broadcast too.
-        var call = _call;
+        var (top, handler) = (oldTop, errorFuncPos);
         try
         {
             env.PushAny(value);
-            _call = call;
+            (oldTop, errorFuncPos) = (top, handler);
         }
         catch
         {
-            call.Dispose();
+            (oldTop, errorFuncPos) = (0, 0);
+            new LuaCall(env, top).Dispose();
             throw;
         }
     }
 
     public object? GetObject(Type type, int index) => LuaConvert.To(env.ReadRaw(index), type);
 
+    /// <remarks>
+    /// A global that is missing or not a function is not kept, so that the scripts can still define it before a later
+    /// broadcast.
+    /// </remarks>
     public void PreBroadcast(int eventId)
     {
         fun_ref ??=
             env.Global.Get<object>("_EventCenter_Broadcast") as LuaFunction
             ?? throw new LuaException("_EventCenter_Broadcast must define for broadcast lua");
-        _call = env.BeginCall(fun_ref);
+        var call = env.BeginCall(fun_ref);
+        (oldTop, errorFuncPos) = (call.Height, call.Handler);
         env.Push(eventId);
     }
 
     public void DoInvoke(int argc)
     {
-        using var call = _call;
-        env.Run(call, results: 0);
+        // Taken before the call, which may broadcast again and record its own.
+        var (top, handler) = (oldTop, errorFuncPos);
+        (oldTop, errorFuncPos) = (0, 0);
+        using var call = new LuaCall(env, top);
+        env.Run(handler, argc + 1, results: 0);
     }
 
     public void Dispose() => fun_ref = null;

@@ -44,10 +44,13 @@ public sealed partial class LuaEnv
     }
 
     /// <summary>Calls the function with all that was pushed after it, and returns how many results lie on top.</summary>
-    internal int Run(LuaCall call, int results = AllResults)
+    internal int Run(LuaCall call, int results = AllResults) =>
+        Run(call.Handler, Stack.GetTop() - call.Handler - 1, results);
+
+    /// <summary>Calls the function just above the error handler at that position with the arguments on top.</summary>
+    internal int Run(int handler, int arguments, int results)
     {
-        var handler = call.Height + 1;
-        ThrowOnError(Stack.PCall(Stack.GetTop() - handler - 1, results, handler));
+        ThrowOnError(Stack.PCall(arguments, results, handler));
         Reserve(0);
         return Stack.GetTop() - handler;
     }
@@ -142,5 +145,8 @@ public sealed partial class LuaEnv
 /// <summary>A stretch of work on the Lua stack, which began at the given height.</summary>
 internal readonly record struct LuaCall(LuaEnv Env, int Height) : IDisposable
 {
+    /// <summary>Where <see cref="LuaEnv.BeginCall"/> puts the error handler.</summary>
+    public int Handler => Height + 1;
+
     public void Dispose() => Env.Leave(this);
 }
