@@ -17,6 +17,61 @@ public class SdkFacadeTests
     public void Values_are_escaped_and_keys_are_not(string? value, string written) =>
         Assert.Equal($$"""{"a key":"{{written}}"}""", VyrSDKManager.DictionaryToJson(new() { ["a key"] = value! }));
 
+    [Fact]
+    public void The_start_record_writes_its_six_keys_in_order_and_the_optional_two_only_when_set()
+    {
+        Assert.Equal(
+            """{"appID":"x","appSecret":"","enviroment":"production","channel":"","clientVersion":"","customVersion":""}""",
+            new VyrSDKManager.ApplicationInformation { _applicationID = "x", _channel = null }.ToJSON()
+        );
+        var sandbox = new VyrSDKManager.ApplicationInformation
+        {
+            _enviroment = VyrSDKManager.ApplicationInformation.Enviroment.ENV_SANDBOX,
+            _hasUserInformation = true,
+            _deviceUniqueIdentifier = "d 1",
+        };
+        Assert.EndsWith(
+            """ "customVersion":"","hasUserInformation":"true","deviceUniqueIdentifier":"d+1"}""".TrimStart(),
+            sandbox.ToJSON()
+        );
+        Assert.Contains("\"enviroment\":\"sandbox\"", sandbox.ToJSON());
+        Assert.Equal(
+            """{"zone":"","account":"7","userCreateTime":""}""",
+            new VyrSDKManager.UserInformation { _userID = "7", _zoneID = null }.ToJSON()
+        );
+    }
+
+    [IsolatedFact]
+    public void Performance_reports_and_refreshes_reach_the_library_before_the_start_and_are_never_saved()
+    {
+        using var profile = new FreshProfile();
+        var library = new ScriptedPlugin(
+            profile.Plugins,
+            "VyrSDK",
+            "VyrSDK_DataReport_Send_Performance",
+            "VyrSDK_DataReport_RefreshReport"
+        );
+        Sdk.ReportPerformance("u", "a", "k", "fps", new() { ["avg"] = "1.5" });
+        Sdk.RefreshReport();
+        var worker = new Thread(() => Sdk.ReportPerformance("u", "a", "k", "offThread", []));
+        worker.Start();
+        worker.Join();
+
+        Assert.False(VyrSDKManager.IsInited);
+        Assert.Equal(
+            [
+                "VyrSDK_DataReport_Send_Performance(u, a, k, fps, {\"avg\":\"1.5\"})",
+                "VyrSDK_DataReport_RefreshReport()",
+            ],
+            library.Calls
+        );
+        Assert.Empty(Directory.GetFiles(profile.Folder.Path, "*.dat"));
+        Assert.Contains(
+            profile.Output,
+            line => line.Contains("VyrSDKManager, ReportPerformance can only be called from the main thread.")
+        );
+    }
+
     [IsolatedFact]
     public void Reports_of_this_run_and_the_last_outlive_a_failed_start_and_are_delivered_once()
     {

@@ -5,31 +5,21 @@ namespace SnakeArena.Client.Platform;
 /// File errors are not logged, since an error line is itself reported through here. A report's JSON is handed on as
 /// characters that are good only during the call.
 /// </remarks>
-internal sealed class ReportDataPersistenceService(string fileName, Action<string, ReadOnlyMemory<char>> report)
+internal abstract class ReportDataPersistenceService(SavedReportFile file)
 {
     /// <summary>A file of this many bytes takes no further reports.</summary>
     public const int LargestFile = 1 << 20;
 
-    private string? _folder;
-    private string _filePath = "";
+    /// <summary>Set by this object's first replay: a second one does nothing.</summary>
+    private bool _isReportSavedRefreshed;
 
-    /// <summary>Found again only when the data folder changes: a report is looked for at every send.</summary>
-    private string FilePath
-    {
-        get
-        {
-            if (!ReferenceEquals(_folder, App.DataPath))
-                (_folder, _filePath) = (App.DataPath, Path.Combine(App.DataPath, fileName));
-            return _filePath;
-        }
-    }
+    /// <summary>Sends one replayed pair.</summary>
+    protected abstract void report(string eventName, ReadOnlyMemory<char> eventDescJsonStr);
 
-    public bool hasData() => File.Exists(FilePath);
-
-    public void SaveReport(string eventName, ReadOnlySpan<char> eventDescJson)
+    public void saveReportToFile(string eventName, ReadOnlySpan<char> eventDesc)
     {
         // A line break would shift every later pair.
-        if (eventName.ContainsAny('\r', '\n') || eventDescJson.ContainsAny('\r', '\n'))
+        if (eventName.ContainsAny('\r', '\n') || eventDesc.ContainsAny('\r', '\n'))
         {
             EngineLog.Warning("VyrSDKManager, SaveReport, a report with a line break in its name or keys is refused");
             return;
@@ -37,30 +27,104 @@ internal sealed class ReportDataPersistenceService(string fileName, Action<strin
 
         try
         {
-            if (new FileInfo(FilePath) is not { Exists: true, Length: >= LargestFile })
-                File.AppendAllLines(FilePath, [eventName, new string(eventDescJson)]);
+            if (new FileInfo(file.FilePath) is not { Exists: true, Length: >= LargestFile })
+                File.AppendAllLines(file.FilePath, [eventName, new string(eventDesc)]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Sends the saved reports in order and deletes their file. An unreadable file is tried again next time.</summary>
-    public void ReportIfNeed()
+    public void refreshReportSavedEvents()
     {
-        if (!hasData())
+        if (_isReportSavedRefreshed)
+            return;
+        _isReportSavedRefreshed = true;
+        if (!file.Exists)
             return;
         try
         {
-            var lines = File.ReadAllLines(FilePath);
+            var lines = File.ReadAllLines(file.FilePath);
             for (var i = 0; i + 1 < lines.Length; i += 2)
                 report(lines[i], lines[i + 1].AsMemory());
-            File.Delete(FilePath);
+            File.Delete(file.FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public void ReportAfterSaved(string eventName, ReadOnlyMemory<char> eventDescJson)
+    /// <summary>Replays a file that exists with an object of its own, kept as the kind's object while it runs.</summary>
+    protected static void Replay<T>(SavedReportFile file, ref T? service)
+        where T : ReportDataPersistenceService, new()
     {
-        ReportIfNeed();
-        report(eventName, eventDescJson);
+        if (!file.Exists)
+            return;
+        service = new();
+        try
+        {
+            service.refreshReportSavedEvents();
+        }
+        finally
+        {
+            service = null;
+        }
     }
+}
+
+/// <summary>Data reports saved in "EventSaved.dat", replayed through the native data report.</summary>
+internal sealed class EventReportDataPersistenceService() : ReportDataPersistenceService(s_file)
+{
+    private static readonly SavedReportFile s_file = new("EventSaved.dat");
+
+    /// <summary>The object that saves, or the one replaying while a replay runs.</summary>
+    private static EventReportDataPersistenceService? service;
+
+    public static bool hasData() => s_file.Exists;
+
+    public static void SaveReport(string eventName, ReadOnlySpan<char> eventDescJson) =>
+        (service ??= new()).saveReportToFile(eventName, eventDescJson);
+
+    public static void ReportIfNeed() => Replay(s_file, ref service);
+
+    protected override void report(string eventName, ReadOnlyMemory<char> eventDescJsonStr) =>
+        libNativeVyrSDK.ReportData(eventName, eventDescJsonStr);
+}
+
+/// <summary>SDK reports saved in "SDKEventSaved.dat", replayed through the native SDK report.</summary>
+internal sealed class SDKReportDataPersistenceService() : ReportDataPersistenceService(s_file)
+{
+    private static readonly SavedReportFile s_file = new("SDKEventSaved.dat");
+
+    /// <inheritdoc cref="EventReportDataPersistenceService"/>
+    private static SDKReportDataPersistenceService? service;
+
+    public static bool hasData() => s_file.Exists;
+
+    public static void SaveReport(string eventName, ReadOnlySpan<char> eventDescJson) =>
+        (service ??= new()).saveReportToFile(eventName, eventDescJson);
+
+    public static void ReportIfNeed() => Replay(s_file, ref service);
+
+    protected override void report(string eventName, ReadOnlyMemory<char> eventDescJsonStr) =>
+        libNativeVyrSDK.ReportSDK(eventName, eventDescJsonStr);
+}
+
+/// <summary>A saved-report file in the data folder, its path found again only when the folder changes.</summary>
+internal sealed class SavedReportFile(string name)
+{
+    private string? _folder;
+    private string _filePath = "";
+
+    public string fileName => name;
+
+    /// <summary>Looked for at every report once the SDK is up, so it makes nothing.</summary>
+    public string FilePath
+    {
+        get
+        {
+            if (!ReferenceEquals(_folder, App.DataPath))
+                (_folder, _filePath) = (App.DataPath, Path.Combine(App.DataPath, name));
+            return _filePath;
+        }
+    }
+
+    public bool Exists => File.Exists(FilePath);
 }

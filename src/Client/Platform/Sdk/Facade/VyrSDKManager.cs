@@ -8,15 +8,10 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
 {
     private const string CrashReportClass = "com.vyr.sdk.crashlytics.CrashlyticsManager";
 
-    private static readonly ReportDataPersistenceService s_savedData = new(
-        "EventSaved.dat",
-        libNativeVyrSDK.ReportData
-    );
-    private static readonly ReportDataPersistenceService s_savedSdk = new(
-        "SDKEventSaved.dat",
-        libNativeVyrSDK.ReportSDK
-    );
+    /// <summary>False until the native start reports success; never reset.</summary>
+    private static bool _isInited;
 
+    /// <summary>The thread that made the instance, which is the main thread.</summary>
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Reports are sent on the main thread only, which keeps this room.</summary>
@@ -25,7 +20,7 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     /// <summary>The continuation of the start-up, as handed to <see cref="IOSRequestIDFAAuth"/>.</summary>
     private Action? startCallback;
 
-    public static bool IsInited { get; private set; }
+    public static bool IsInited => _isInited;
 
     /// <summary>A flat JSON object whose values, but not its keys, are URL-escaped.</summary>
     public static string DictionaryToJson(Dictionary<string, string>? dictionary) =>
@@ -56,7 +51,7 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     }
 
     public void ReportData(string eventName, Dictionary<string, string>? eventDesc) =>
-        Report(s_savedData, eventName, eventDesc);
+        Report(isSdk: false, eventName, eventDesc);
 
     /// <summary>A report whose fields are whole numbers, which go as the same texts would but without making them.</summary>
     public void ReportNumbers(string eventName, ReadOnlySpan<(string Key, int Value)> fields)
@@ -65,11 +60,11 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
             return;
         var text = TakeReportText();
         FlatJson.WriteUrlEscaped(text, fields);
-        Send(s_savedData, eventName, text);
+        Send(isSdk: false, eventName, text);
     }
 
     public void ReportSDK(string eventName, Dictionary<string, string>? eventDesc) =>
-        Report(s_savedSdk, eventName, eventDesc);
+        Report(isSdk: true, eventName, eventDesc);
 
     /// <summary>Goes to the library whether or not the SDK is up: samples are never saved.</summary>
     public void ReportPerformance(
@@ -116,8 +111,8 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     {
         if (!IsInited)
             return;
-        s_savedData.ReportIfNeed();
-        s_savedSdk.ReportIfNeed();
+        EventReportDataPersistenceService.ReportIfNeed();
+        SDKReportDataPersistenceService.ReportIfNeed();
     }
 
     private static void CallCrashReporter(string method) =>
@@ -125,12 +120,12 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
 
     private void OnStarted(bool succeeded)
     {
-        IsInited |= succeeded;
+        _isInited |= succeeded;
         refreshReportSavedEvents();
     }
 
     private void Report(
-        ReportDataPersistenceService channel,
+        bool isSdk,
         string eventName,
         Dictionary<string, string>? eventDesc,
         [CallerMemberName] string operation = ""
@@ -140,7 +135,7 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
             return;
         var text = TakeReportText();
         FlatJson.WriteUrlEscaped(text, eventDesc);
-        Send(channel, eventName, text);
+        Send(isSdk, eventName, text);
     }
 
     /// <summary>
@@ -156,14 +151,25 @@ public sealed partial class VyrSDKManager : Singleton<VyrSDKManager>
     }
 
     /// <summary>Hands the text on, good only during the call, and keeps its room unless it grew large.</summary>
-    private static void Send(ReportDataPersistenceService channel, string eventName, ArrayBufferWriter<char> text)
+    /// <remarks>Once the SDK is up, older saved reports of the same kind go out first.</remarks>
+    private static void Send(bool isSdk, string eventName, ArrayBufferWriter<char> text)
     {
         try
         {
-            if (IsInited)
-                channel.ReportAfterSaved(eventName, text.WrittenMemory);
+            if (!IsInited && isSdk)
+                SDKReportDataPersistenceService.SaveReport(eventName, text.WrittenSpan);
+            else if (!IsInited)
+                EventReportDataPersistenceService.SaveReport(eventName, text.WrittenSpan);
+            else if (isSdk)
+            {
+                SDKReportDataPersistenceService.ReportIfNeed();
+                libNativeVyrSDK.ReportSDK(eventName, text.WrittenMemory);
+            }
             else
-                channel.SaveReport(eventName, text.WrittenSpan);
+            {
+                EventReportDataPersistenceService.ReportIfNeed();
+                libNativeVyrSDK.ReportData(eventName, text.WrittenMemory);
+            }
         }
         finally
         {
