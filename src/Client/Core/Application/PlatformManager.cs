@@ -3,7 +3,7 @@ namespace SnakeArena.Client.Core;
 /// <summary>Forwards start-up, configuration, reconnection and pause to the SDK core.</summary>
 public sealed class PlatformManager() : Manager<PlatformManager>(ManagerType.PlatformManager)
 {
-    public void SetSDKCreateConfigDelegate(Func<VYRSDKConfig?> createConfig) =>
+    public void SetSDKCreateConfigDelegate(VYRSDKInit.OnCreateConfigDelegate createConfig) =>
         VYRSDKInit.Instance.SetCreateConfigDelegate(createConfig);
 
     public void InitSDK() => VYRSDKInit.Instance.Init(VYRSDKInit.Instance.CreateConfig());

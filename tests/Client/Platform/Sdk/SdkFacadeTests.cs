@@ -309,6 +309,41 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
+    public void The_start_and_the_user_follow_the_login_and_the_role_creation_time_is_kept_only_when_known()
+    {
+        using var profile = new FreshProfile();
+        var library = new ScriptedPlugin(
+            profile.Plugins,
+            "VyrSDK",
+            "VyrSDKManager_InitApp",
+            "VyrSDKManager_SetUserInfo"
+        );
+        GameSaveMgr.SavePlayerAccountID(42);
+        GameServerConfig.Instance.m_bAdjustSandBox = false;
+        GameServerConfig.Instance.m_loginServerInfo.m_iAccountId = 0;
+        SDKInit.InitVyrSDK();
+        var now = GameTimeManager.TimeStamp;
+        Assert.Equal(
+            [
+                """VyrSDKManager_InitApp({"appID":"lumaroll","appSecret":"","enviroment":"production","channel":"gp","clientVersion":"","customVersion":"","hasUserInformation":"true"})""",
+                $$"""VyrSDKManager_SetUserInfo({"zone":"0","account":"0","userCreateTime":"{{now}}"})""",
+            ],
+            library.Calls
+        );
+        Assert.Equal((42ul, $"{now}"), (GameSaveMgr.GetPlayerAccountID(), Preferences.GetString("RoleCreateTime")));
+
+        library.Calls.Clear();
+        GameServerConfig.Instance.m_loginServerInfo.m_iAccountId = 9;
+        Preferences.SetString("RoleCreateTime", "");
+        SDKInit.InitLoginInfo();
+        Assert.Equal(
+            [$$"""VyrSDKManager_SetUserInfo({"zone":"0","account":"9","userCreateTime":"{{now}}"})"""],
+            library.Calls
+        );
+        Assert.Equal((9ul, ""), (GameSaveMgr.GetPlayerAccountID(), Preferences.GetString("RoleCreateTime")));
+    }
+
+    [IsolatedFact]
     public void Milestones_of_the_login_are_sent_once_an_installation()
     {
         using var profile = new FreshProfile();

@@ -12,6 +12,9 @@ public static partial class SDKInit
     private const string FirstUseKey = "__VyrSDK_UserCreateTime__";
     private const string PlayModeKey = "PlayMode";
 
+    /// <summary>The game's secret at the SDK, a setting; it goes only inside the start record.</summary>
+    private static string APP_SECRET => ClientSettings.Get("sdk.secret");
+
     private static LoginServerInfo? Login => GameServerConfig.Instance.m_loginServerInfo;
 
     public static string GetAppID() => APP_ID;
@@ -59,7 +62,7 @@ public static partial class SDKInit
             new()
             {
                 _applicationID = APP_ID,
-                _applicationSecret = ClientSettings.Get("sdk.secret"),
+                _applicationSecret = APP_SECRET,
                 _clientVersion = Login is { } login ? VersionUtil.GetResVer(login.m_sClientLocalVersion) : "0.0",
                 _channel = StoreChannel,
                 _enviroment = IsSandbox() ? Enviroment.ENV_SANDBOX : Enviroment.ENV_PRODUCTION,

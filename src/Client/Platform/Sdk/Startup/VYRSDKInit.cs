@@ -4,13 +4,16 @@ namespace SnakeArena.Client.Platform;
 public sealed class VYRSDKInit : ISDKSingleton<VYRSDKInit>
 {
     private bool _isLoaded;
-    private Func<VYRSDKConfig?>? _onCreateConfigCallback;
+    private OnCreateConfigDelegate? _onCreateConfigCallback;
+
+    /// <summary>Makes the configuration that the layer is started with.</summary>
+    public delegate VYRSDKConfig? OnCreateConfigDelegate();
 
     /// <summary>Sets the plug-in's own debug flag.</summary>
     public static void SetSandbox(bool sandbox) =>
         Guard.Run(scope => scope.Class(PluginHost.UtilityClass).Call("SetDebug", sandbox));
 
-    public void SetCreateConfigDelegate(Func<VYRSDKConfig?>? factory) => _onCreateConfigCallback = factory;
+    public void SetCreateConfigDelegate(OnCreateConfigDelegate? factory) => _onCreateConfigCallback = factory;
 
     public VYRSDKConfig? CreateConfig() => _onCreateConfigCallback?.Invoke();
 
