@@ -234,6 +234,20 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void Beyond_the_last_level_of_the_table_the_level_up_bar_stays_full()
+    {
+        using var forms = new ShippedForms();
+        var levels = CData_PlayerLevel.GetInstance();
+        var last = levels.GetAll().Values.Max(row => row.m_Level);
+        var start = levels.GetValue_ByLevel(last - 1).m_TotalDressUp;
+        ShowLevelUp(experience: start, gain: 10 * levels.GetValue_ByLevel(last).m_BasicDressUp, level: last);
+
+        Frames.Run(3);
+        Assert.Equal($"{last}", TextOf("m_Text_ShowLv"));
+        Assert.Equal(1, Game.Find("m_Process")!.Require<Picture>().Fill, 0.03);
+    }
+
+    [IsolatedFact]
     public void Events_of_the_layers_below_open_and_close_system_forms_and_a_log_line_is_reported_again_after_another()
     {
         using var forms = new ShippedForms();
