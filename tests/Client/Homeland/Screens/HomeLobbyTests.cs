@@ -154,4 +154,45 @@ public sealed class HomeLobbyTests
         Assert.True(lobby.m_TL.Active && lobby.m_TR.Active);
         ForgiveScreensOfOthers(forms);
     }
+
+    /// <summary>The countdowns move once a second of gathered frame time; the cool-downs of the scripts stay in range.</summary>
+    [IsolatedFact]
+    public void The_countdowns_tick_once_a_second_of_frame_time_and_a_cool_down_outside_the_three_is_ignored()
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        lobby.TickEverySecond(-lobby._fOneSec);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoginRewardAnim, 2, 3);
+        lobby.SetAdvOrderCDByIndex(3, 9);
+        lobby.SetAdvOrderCDByIndex(-1, 9);
+        lobby.SetAdvOrderCDByIndex(1, 5);
+
+        lobby.TickEverySecond(2.5f);
+        Assert.Equal(
+            (1.5f, 2, "0 4 0"),
+            (lobby._fOneSec, lobby._loginRewardCountdown, string.Join(' ', lobby._advOrderCD))
+        );
+        lobby.TickEverySecond(0.4f);
+        Assert.Equal(0.9f, lobby._fOneSec, 4);
+        Assert.Equal((1, "0 3 0"), (lobby._loginRewardCountdown, string.Join(' ', lobby._advOrderCD)));
+        lobby.TickEverySecond(0.1f);
+        Assert.Equal(1, lobby._loginRewardCountdown);
+        ForgiveScreensOfOthers(forms);
+    }
+
+    /// <summary>A fillable order marks the order centre, building 291, for the overlays, now and for a later opening.</summary>
+    [IsolatedTheory]
+    [InlineData(true, 291)]
+    [InlineData(false, 0)]
+    public void The_order_red_point_marks_the_order_centre_for_the_overlays(bool fillable, int marked)
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+        var told = new List<int>();
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_ShowOrderCenterStatusIcon, told.Add);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ShowOrderRed, fillable);
+        EventCenter.RemoveListener<int>(EGameEvent.eHomeLandEvent_ShowOrderCenterStatusIcon, told.Add);
+        Assert.Equal((marked, marked, fillable), (told.Single(), Config.initOrderStatus, lobby.m_OrderNew_New!.Active));
+        ForgiveScreensOfOthers(forms);
+    }
 }

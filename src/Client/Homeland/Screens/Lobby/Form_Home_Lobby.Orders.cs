@@ -53,7 +53,7 @@ public sealed partial class Form_Home_Lobby
     }
 
     /// <summary>Runs one tick when more than a second of frame time has gathered; the rest carries over.</summary>
-    private void TickEverySecond(float dt)
+    internal void TickEverySecond(float dt)
     {
         _fOneSec += dt;
         if (_fOneSec <= 1)

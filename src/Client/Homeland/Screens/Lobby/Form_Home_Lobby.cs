@@ -32,9 +32,9 @@ public sealed partial class Form_Home_Lobby : UIBase
     private FadeGroup? canvasGroup;
     private Tween? canvasTween;
     private TweenPlayer? m_btnEditTerrain_ani;
-    private float _fOneSec;
-    private int _loginRewardCountdown;
-    private readonly int[] _advOrderCD = new int[3];
+    internal float _fOneSec;
+    internal int _loginRewardCountdown;
+    internal readonly int[] _advOrderCD = new int[3];
     private readonly int _magic_number_terrion_building = 300;
     private bool bShowUnlock;
     private int MaxResAddTryCount = DownloadTries;
