@@ -9,6 +9,12 @@ public static partial class LuaCallCS
     private static Camera? uicamera;
     private static Camera? cameraPlayer;
 
+    /// <summary>The last result of <see cref="WorldToUI"/> or <see cref="PlayerTo3DBloodPos"/>.</summary>
+    private static Vector3 g_tempV3;
+
+    /// <summary>The last result of <see cref="RectTransformToScreenSpace"/>.</summary>
+    private static Vector2 g_tempV2;
+
     public static Vector2 WorldToUIPoint(Vector2 inpos, UICanvas canvas) => ScreenToCanvasPosition(inpos, canvas);
 
     /// <summary>Where a world point is seen, counted from the centre of a canvas of the reference size.</summary>
@@ -16,7 +22,7 @@ public static partial class LuaCallCS
     {
         var size = canvas.Node.Get<UIScaler>()?.ReferenceSize ?? Vector2.One;
         var camera = Camera.Main ?? (uicamera = uicamera.IsAlive() ? uicamera : FindUICamera());
-        return new Vector3(size * (camera.WorldToViewport(worldPos).AsVector2() - new Vector2(0.5f)), 0);
+        return g_tempV3 = new Vector3(size * (camera.WorldToViewport(worldPos).AsVector2() - new Vector2(0.5f)), 0);
     }
 
     /// <summary>The point that a second camera shows where the main camera shows the player.</summary>
@@ -24,7 +30,9 @@ public static partial class LuaCallCS
     {
         if (!cameraPlayer.IsAlive())
             cameraPlayer = Camera.Main;
-        return cameraPlayer is null ? Nowhere : cameraBlood.ViewportToWorld(cameraPlayer.WorldToViewport(playerPos));
+        return g_tempV3 = cameraPlayer is null
+            ? Nowhere
+            : cameraBlood.ViewportToWorld(cameraPlayer.WorldToViewport(playerPos));
     }
 
     public static Vector3 ScreenToWorld(Vector3 screenPos) =>
@@ -46,7 +54,7 @@ public static partial class LuaCallCS
     public static Vector2 RectTransformToScreenSpace(UIRect transform)
     {
         var point = transform.Node.Position.AsVector2() + transform.Offset;
-        return new Vector2(point.X, App.ScreenHeight - point.Y);
+        return g_tempV2 = new Vector2(point.X, App.ScreenHeight - point.Y);
     }
 
     /// <summary>Whether the topmost graphic over a rectangle's position has that name.</summary>
