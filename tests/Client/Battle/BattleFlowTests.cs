@@ -104,6 +104,24 @@ public sealed class BattleFlowTests
         Assert.Empty(arena.Errors);
     }
 
+    // A snake that grows until the camera is at its farthest comes into sight of the food of many cells at once.
+    [IsolatedFact]
+    public void A_battle_makes_the_food_views_of_its_widest_view_as_it_loads_and_none_as_that_food_comes_into_sight()
+    {
+        using var arena = new TestArena(withItems: true);
+        foreach (var stage in CData_SnakeBasicData.GetInstance().GetAll().Values.SelectMany(stages => stages.Values))
+            stage.m_CameraDepth = 20;
+        arena.Start();
+        var views = LoadFightRes.Instance.FoodViews!;
+        var madeAsLoaded = views.m_InitSize;
+
+        Play(seconds: 5);
+
+        Assert.True(CountShown("Berry") > 100, $"{CountShown("Berry")} food shown");
+        Assert.Equal(madeAsLoaded, views.m_InitSize);
+        Assert.Empty(arena.Errors);
+    }
+
     [Theory]
     [InlineData(eGameModeType.EndLess, false, false)]
     [InlineData(eGameModeType.EndLess, true, true)]

@@ -301,6 +301,37 @@ public sealed class SnakeTests
         Frames.Step();
     }
 
+    // A quest's reward drops its foods around the player, and each one eaten shows the reward effect, which stacks.
+    [IsolatedFact]
+    public void The_player_eats_the_largest_quest_reward_at_once_without_allocating()
+    {
+        const int RewardFoods = 12;
+        using var arena = new TestArena();
+        CData_Task_Endless
+            .GetInstance()
+            .Fill(
+                new() { m_TaskID = 1, m_Reward = [FoodId, 4] },
+                new() { m_TaskID = 2, m_Reward = [FoodId, RewardFoods] }
+            );
+        arena.Start();
+        var effects = Player.effectComp;
+        void ShowReward() =>
+            SkinEffectMgr.Instance.AddSkinEffect(Player, Player.SkinId, ESkinEffectType.eGetFoodReward, 0);
+
+        // An earlier reward, and other effects that have come and gone and left the records that the next ones take.
+        ShowReward();
+        for (var i = 0; i < RewardFoods; i++)
+            effects.ShowEffect("Spark", 0.5f, Player.bindPosDic["Center"], autoDestroy: true, overlay: true);
+        Frames.Run(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < RewardFoods; i++)
+            ShowReward();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(RewardFoods, CountShown("Glint"));
+        Assert.Empty(arena.Errors);
+    }
+
     [IsolatedFact]
     public void The_players_kills_fly_to_it_in_flights_made_ahead_and_used_again_after_landing()
     {

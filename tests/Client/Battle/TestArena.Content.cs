@@ -32,6 +32,7 @@ internal sealed partial class TestArena
         Coin: { mesh: { quad: 1 } }
         Spark: { mesh: { quad: 1 } }
         Crown: { mesh: { quad: 1 } }
+        Glint: { mesh: { quad: 1 } }
         """;
 
     private static string Settings(int aiCount, bool newAI, int clustersPerBlock) =>
@@ -92,7 +93,8 @@ internal sealed partial class TestArena
             .Fill(
                 Resource(1, LoadFightRes.BodyDefaultMat, ResourceType.Model_Material),
                 Resource(2, "Spark", ResourceType.Blueprint),
-                Resource(3, "Crown", ResourceType.Blueprint)
+                Resource(3, "Crown", ResourceType.Blueprint),
+                Resource(4, "Glint", ResourceType.Blueprint)
             );
         FillLooks();
         FillAI(aiCount);
@@ -140,7 +142,8 @@ internal sealed partial class TestArena
             .Fill(
                 Effect(1, skin: 0, ESkinEffectType.eSpeedUp, 0, "Spark"),
                 Effect(2, skin: 1002, ESkinEffectType.eCrown, 1, "Spark"),
-                Effect(3, skin: 1001, ESkinEffectType.eCrown, 2, "Crown")
+                Effect(3, skin: 1001, ESkinEffectType.eCrown, 2, "Crown"),
+                Effect(4, skin: 0, ESkinEffectType.eGetFoodReward, 0, "Glint")
             );
         CData_Nationality.GetInstance().Fill(new CData_Nationality_Element { m_ID = 1, m_LanId = 10 });
         CData_AIRoleName

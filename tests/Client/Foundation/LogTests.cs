@@ -97,20 +97,34 @@ public class LogTests
             ILog.SendMsgLogByType<CmdId_Game>("GameTcpSocket", (int)CmdId_Game.CmdId_Net_Idle_CS);
             ILog.ReceiveMsgLogByType<CmdId_Game>("GameTcpSocket", (int)CmdId_Game.CmdId_Net_Idle_SC);
             ILog.SendMsgLogByType<int>("GameTcpSocket", 7);
+            ILog.ReceiveMsgLogByType<Replies>("GameTcpSocket", (int)Replies.Welcome);
         }
         Traffic();
 
+        // Collections come between the keepalives of a long battle, and the runtime keeps what it knows of an
+        // enumeration's names only while something else holds it.
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var round = 0; round < 50; round++)
+        {
+            if (round % 10 == 0)
+                GC.Collect();
             Traffic();
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         ILog.Close();
         var lines = File.ReadAllLines(log.m_currentLogFilePath!);
-        Assert.Equal(153, lines.Count(line => line.Contains("[GameTcpSocket]", StringComparison.Ordinal)));
-        Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] -->\[GameTcpSocket\]CmdId_Net_Idle_CS$", lines[^3]);
-        Assert.Matches(@"\] <--\[GameTcpSocket\]CmdId_Net_Idle_SC$", lines[^2]);
-        Assert.Matches(@"\] -->\[GameTcpSocket\]7$", lines[^1]);
+        Assert.Equal(204, lines.Count(line => line.Contains("[GameTcpSocket]", StringComparison.Ordinal)));
+        Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] -->\[GameTcpSocket\]CmdId_Net_Idle_CS$", lines[^4]);
+        Assert.Matches(@"\] <--\[GameTcpSocket\]CmdId_Net_Idle_SC$", lines[^3]);
+        Assert.Matches(@"\] -->\[GameTcpSocket\]7$", lines[^2]);
+        Assert.Matches(@"\] <--\[GameTcpSocket\]Welcome$", lines[^1]);
+    }
+
+    private enum Replies
+    {
+        Hello = 20001,
+        Welcome,
     }
 
     [IsolatedFact]

@@ -14,6 +14,14 @@ public sealed partial class CollisionMgr
     /// </summary>
     private bool[] _cellsWithNewItems = [];
 
+    /// <summary>The share of the item grid, on a map of that side, that the player's widest reach covers.</summary>
+    public static double ShareInWidestReach(float mapLength)
+    {
+        var side = Math.Max(1, (int)mapLength / ItemCellSide);
+        var reach = Math.Min(2 * MaxViewReach + 1, side);
+        return (double)reach * reach / ((double)side * side);
+    }
+
     /// <summary>Shows the items in a square of cells around the player and hides those that have left it.</summary>
     private void UpdateItemVisible()
     {

@@ -86,6 +86,17 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
             MakeRoomAtEffectPoints(model.ChildAt(i));
     }
 
+    /// <summary>Whether some skin shows the effect of that name on that occasion.</summary>
+    public bool IsShownOn(ESkinEffectType type, string effectName)
+    {
+        foreach (var row in m_SkinEffectDic.Values)
+        {
+            if ((ESkinEffectType)row.m_Efftype == type && Array.IndexOf(row.m_EffName, effectName) >= 0)
+                return true;
+        }
+        return false;
+    }
+
     public CData_SkinEff_Element? GetSkinData(int skinId, ESkinEffectType effType, int param) =>
         m_SkinEffectDic.GetValueOrDefault(GetNewKey(skinId, effType, param)) ?? GetCommonData(effType, param);
 

@@ -116,16 +116,35 @@ public sealed partial class LoadFightRes
             m_BodyPool ??= new BodyPool(template.Clone(), BodySize, ShowFighterLayer.BodyEntityLayer);
     }
 
-    /// <summary>The first food model is the template of every food view; the others only lend their meshes.</summary>
+    /// <summary>
+    /// The first food model is the template of every food view; the others only lend their meshes. The views that the
+    /// player's widest reach shows are made ahead as the battle loads.
+    /// </summary>
     private void OnFoodLoaded(string name, WorldNode template)
     {
         CacheMesh(name, template);
-        m_FoodObjPool ??= new FoodPool(
+        if (m_FoodObjPool != null)
+            return;
+        var size = FoodSize;
+        m_FoodObjPool = new FoodPool(
             CopyWithMaterial(template, FoodDefaultMat),
-            FoodSize,
+            size,
             ShowFighterLayer.FoodEntityLayer,
-            madeBefore: ViewsMadeBefore(FoodKind, FoodSize)
+            madeBefore: ViewsMadeBefore(FoodKind, size)
         );
+        m_FoodObjPool.MakeAhead(FoodViewsInSight(size) - m_FoodObjPool.m_InitSize, asleep: true);
+    }
+
+    /// <summary>
+    /// The views for the food in the player's widest reach where it lies as thick as the full clusters hold it, within
+    /// the pool's size: a snake that grows until the camera is at its farthest comes into sight of that much, and a
+    /// pool that made only its first views would make the others in the middle of the fight.
+    /// </summary>
+    private static int FoodViewsInSight(PoolSize size)
+    {
+        var share = CollisionMgr.ShareInWidestReach(BattleSettings.Map.m_iMapLength);
+        var inSight = Math.Ceiling(LRPoolManager.FoodHeldByClusters() * share);
+        return (int)Math.Clamp(inSight, size.Initial, Math.Max(size.Initial, size.Maximum));
     }
 
     private void OnDeadFoodLoaded(string name, WorldNode template)

@@ -163,10 +163,21 @@ public sealed partial class LoadFightRes
                 (row.m_MinNumMiddle, row.m_MaxNumMiddle),
                 (row.m_MinNumHigh, row.m_MaxNumHigh)
             );
+            count = MadeAheadForRewards(row.m_ResName, count, maximum);
             if (count >= 1)
                 LoadEntity(row.m_ResName, (ResourceType)row.m_ResType, count, maximum);
         }
     }
+
+    /// <summary>
+    /// Each food of a quest's reward shows the reward effect as the player eats it, and those effects stack, so a
+    /// whole reward eaten at once shows one for each food: the effect's pool makes that many as the battle loads, and
+    /// none in the fight.
+    /// </summary>
+    private static int MadeAheadForRewards(string name, int count, int maximum) =>
+        SkinEffectMgr.Instance.IsShownOn(ESkinEffectType.eGetFoodReward, name)
+            ? Math.Clamp(BattleTaskMgr.MostRewardFoods(), count, Math.Max(count, maximum))
+            : count;
 
     private void LoadThemeAssets(CData_Map_Element theme)
     {

@@ -58,14 +58,13 @@ public sealed class LRPoolManager : Singleton<LRPoolManager>
     /// The table's figure, or on a larger map twice what its food clusters hold, as the food of fallen snakes comes on
     /// top: a map that outgrows the pool would otherwise make food objects all through the fight.
     /// </summary>
-    private static int FoodsAtStart()
-    {
-        // A snowball battle has no clusters of its own.
-        if (SystemData.m_BattleConfig?.m_AItemCreatorConfig?.m_lsSItemCreator is not [var food, ..])
-            return FoodInitSize;
-        var held = (long)food.m_iSplitNum * food.m_iSplitNum * food.m_iFocusNum * food.m_iItemNumOneFocus;
-        return (int)Math.Clamp(2 * held, FoodInitSize, FoodsAtMost);
-    }
+    private static int FoodsAtStart() => (int)Math.Clamp(2 * FoodHeldByClusters(), FoodInitSize, FoodsAtMost);
+
+    /// <summary>The food that the map's clusters of food hold when they are full; none in a snowball battle, which has none.</summary>
+    public static long FoodHeldByClusters() =>
+        SystemData.m_BattleConfig?.m_AItemCreatorConfig?.m_lsSItemCreator is [var food, ..]
+            ? (long)food.m_iSplitNum * food.m_iSplitNum * food.m_iFocusNum * food.m_iItemNumOneFocus
+            : 0;
 
     public Food? GetFood() => m_FoodPool.Get();
 

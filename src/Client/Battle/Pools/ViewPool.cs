@@ -17,7 +17,7 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     private readonly Queue<TView> allQ = new();
 
     /// <summary>Views made ahead, which are handed out, in the order made, only where a new one would be made.</summary>
-    private readonly Queue<TView> _madeAhead = new();
+    private readonly Queue<(TView View, bool Asleep)> _madeAhead = new();
     private WorldNode? blueprintObj;
 
     /// <summary>The number of views made so far.</summary>
@@ -33,7 +33,11 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     public virtual TView? GetItem(bool bNew = true)
     {
         if (allQ.Count == 0 && bNew && _madeAhead.TryDequeue(out var ahead))
-            Enqueue(ahead);
+        {
+            if (ahead.Asleep)
+                ahead.View.m_SelfObj.Active = true;
+            Enqueue(ahead.View);
+        }
         else if (allQ.Count == 0 && IsFull)
             ILog.Error($"{GetType().Name} Upper limit of the cache:{maxSize}");
         else if (allQ.Count == 0 && bNew)
@@ -92,10 +96,20 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     /// Makes up to <paramref name="count"/> views now, within the maximum, for later: each is handed out where the
     /// pool would otherwise make a new one, so users get the same views in the same order, and none is made then.
     /// </summary>
-    public void MakeAhead(int count)
+    /// <param name="asleep">
+    /// Whether the views wait inactive until then: they take no place among the running renderers meanwhile, and
+    /// take theirs as a view made then would.
+    /// </param>
+    public void MakeAhead(int count, bool asleep = false)
     {
+        var template = blueprintObj;
+        var sleeps = asleep && count > 0 && template.IsAlive() && template.Active;
+        if (sleeps)
+            template!.Active = false;
         for (var i = 0; i < count && !IsFull && MakeView() is { } view; i++)
-            _madeAhead.Enqueue(view);
+            _madeAhead.Enqueue((view, sleeps));
+        if (sleeps)
+            template!.Active = true;
 
         // Every view made may come back at once: the waiting ones have room for all of them.
         allQ.EnsureCapacity(m_InitSize);
@@ -121,8 +135,8 @@ public abstract class ViewPool<TView>(WorldNode? parentTs, int maxSize)
     {
         while (allQ.TryDequeue(out var view))
             view.m_SelfObj.Destroy();
-        while (_madeAhead.TryDequeue(out var view))
-            view.m_SelfObj.Destroy();
+        while (_madeAhead.TryDequeue(out var ahead))
+            ahead.View.m_SelfObj.Destroy();
         if (bDestoryBlueprint)
             blueprintObj?.Destroy();
         blueprintObj = null;

@@ -69,6 +69,18 @@ public sealed class BattleTaskMgr : GameLogicMgr<BattleTaskMgr>
         byType.EnsureCapacity(items);
     }
 
+    /// <summary>The most food that any one quest's reward drops around the player.</summary>
+    public static int MostRewardFoods()
+    {
+        var most = 0;
+        foreach (var quest in CData_Task_Endless.GetInstance().GetAll().Values)
+        {
+            if (quest.m_Reward is [_, var count, ..])
+                most = Math.Max(most, count);
+        }
+        return most;
+    }
+
     public override void OnBattleStart()
     {
         m_AddTime = 0;

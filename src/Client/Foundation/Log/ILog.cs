@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Foundation;
@@ -169,10 +170,10 @@ public static class ILog
         // Every message passes here: the line is written into this thread's buffer, the id named without boxing it.
         var room = t_trafficLine ??= new char[TrafficLineRoom];
         var culture = CultureInfo.InvariantCulture;
-        var isWritten = typeof(E).IsEnum
-            ? room.AsSpan()
-                .TryWrite(culture, $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n", out var length)
-            : room.AsSpan().TryWrite(culture, $"{arrow}{socketName}]{messageId}\r\n", out length);
+        var isWritten =
+            typeof(E).IsEnum && IdNames<E>.Of(messageId) is { } name
+                ? room.AsSpan().TryWrite(culture, $"{arrow}{socketName}]{name}\r\n", out var length)
+                : room.AsSpan().TryWrite(culture, $"{arrow}{socketName}]{messageId}\r\n", out length);
         if (isWritten)
             sink.SendFLog(room.AsSpan(0, length));
         else
@@ -181,5 +182,24 @@ public static class ILog
                     ? string.Create(culture, $"{arrow}{socketName}]{Unsafe.As<int, E>(ref messageId)}\r\n")
                     : string.Create(culture, $"{arrow}{socketName}]{messageId}\r\n")
             );
+    }
+
+    /// <summary>
+    /// The names of an enumeration of ids, kept for good: the runtime drops what it knows of an enumeration's names at
+    /// a collection, and naming one id again would then read all of them anew.
+    /// </summary>
+    private static class IdNames<E>
+    {
+        private static readonly Dictionary<int, string> s_names = Read();
+
+        public static string? Of(int id) => s_names.GetValueOrDefault(id);
+
+        private static Dictionary<int, string> Read()
+        {
+            Dictionary<int, string> names = [];
+            foreach (var field in typeof(E).GetFields(BindingFlags.Public | BindingFlags.Static))
+                names.TryAdd(Convert.ToInt32(field.GetRawConstantValue(), CultureInfo.InvariantCulture), field.Name);
+            return names;
+        }
     }
 }

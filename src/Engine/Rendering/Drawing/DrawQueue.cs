@@ -11,9 +11,10 @@ internal sealed class DrawQueue
 
     /// <summary>
     /// Room for what a busy scene draws from one camera, made with the queue so that a scene reaching a new high of
-    /// things in view, as a snake's tongue first shown, does not grow the lists in the middle of play (about 56 KB).
+    /// things in view, as a snake's tongue first shown or a crowded battle's camera drawn back over its food, does not
+    /// grow the lists in the middle of play (about 220 KB).
     /// </summary>
-    private const int FirstCapacity = 1024;
+    private const int FirstCapacity = 4096;
 
     private readonly List<Item> _items = new(FirstCapacity);
     private List<Entry> _entries = new(FirstCapacity);

@@ -116,5 +116,8 @@ internal static class RendererIndex
         Array.Resize(ref s_z, capacity);
         Array.Resize(ref s_radius, capacity);
         s_radius.AsSpan(used).Fill(float.NegativeInfinity);
+
+        // A slot is listed once however often it moves, so a frame that moves every renderer grows nothing.
+        s_staleSlots.EnsureCapacity(capacity);
     }
 }
