@@ -154,6 +154,11 @@ public sealed class FormRulesTests
         Assert.Null(materials[0]);
         Assert.Equal(skin.m_Mesh.Length, materials.Length);
         Assert.Contains("NoSuchMaterial", Assert.Single(game.TakeErrors()));
+
+        // A skin that names no materials keeps those of its model.
+        skin.m_Mesh = [];
+        var plain = UILuaHelper.AddSkinModel(1002, new WorldNode("Stage"));
+        Assert.All(plain!.Find("Head/Model/body001")!.Get<Renderer>()!.Materials, Assert.NotNull);
     }
 
     [IsolatedFact]
