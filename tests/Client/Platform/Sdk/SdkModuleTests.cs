@@ -203,9 +203,21 @@ public class SdkModuleTests
         silent.DelayToCallback(0, "ignored");
         Assert.Empty(heard);
 
+        Assert.Equal(2, SDKEventListener.Waiting);
+        Assert.NotEqual(answered.GetHostName(), silent.GetHostName());
+
         Frames.Run(0.2);
         Assert.Equal(["answer", "fallback"], heard);
         Assert.Equal(0, World.Find("SDKEventListener_Root")!.ChildCount);
+        Assert.Equal(0, SDKEventListener.Waiting);
+
+        var kept = SDKEventListener.Create(heard.Add, autoDestroy: false);
+        kept.OnCallback(null);
+        Frames.Step();
+        kept.OnCallback("again");
+        Frames.Step();
+        Assert.Equal(["answer", "fallback", "", "again"], heard);
+        Assert.Equal((1, 1), (SDKEventListener.Waiting, World.Find("SDKEventListener_Root")!.ChildCount));
     }
 
     [IsolatedFact]

@@ -7,6 +7,7 @@ public sealed partial class SDKTopOn
     private static readonly object wait3s = Wait.Seconds(3);
 
     private readonly Queue<AdsRequestCallbackInfo> _adsRequestCallbackInfos = new();
+    private readonly Dictionary<string, string> dicRetryLoadReportDatas = [];
 
     protected override void OnUpdate()
     {
@@ -15,16 +16,17 @@ public sealed partial class SDKTopOn
             while (_adsRequestCallbackInfos.TryDequeue(out var next))
             {
                 TellCaller(next);
-                KeepLoaded(next.Request, next.FuncName);
+                KeepLoaded(next._adsRequestInfo, next._funcName);
             }
         }
     }
 
     private static void TellCaller(AdsRequestCallbackInfo info)
     {
+        var request = info._adsRequestInfo;
         try
         {
-            info.Request.Callback?.Invoke(info.Request.AdsType, info.Request.PlacementId, info.FuncName, info.Msg);
+            request._callback?.Invoke(request._adsType, request._placementId, info._funcName, info._msg);
         }
         catch (Exception e)
         {
@@ -65,25 +67,40 @@ public sealed partial class SDKTopOn
         Reload(request);
     }
 
-    private void Reload(AdsRequestInfo request) => LoadAd(request.AdsType, request.PlacementId, request.Callback);
+    private void Reload(AdsRequestInfo request) => LoadAd(request._adsType, request._placementId, request._callback);
 
-    private void ReportRetry(AdsRequestInfo request, string result) =>
-        m_RetryLoadReportAction?.Invoke(
-            "retryLoadAds",
-            new() { ["retryTimes"] = request.GetRetryTimes(), ["loadResult"] = result }
-        );
+    /// <summary>Reports through the one kept dictionary: the sink reads it during the call.</summary>
+    private void ReportRetry(AdsRequestInfo request, string result)
+    {
+        if (m_RetryLoadReportAction is null)
+            return;
+        dicRetryLoadReportDatas.Clear();
+        dicRetryLoadReportDatas["retryTimes"] = request.GetRetryTimes();
+        dicRetryLoadReportDatas["loadResult"] = result;
+        m_RetryLoadReportAction("retryLoadAds", dicRetryLoadReportDatas);
+    }
 
-    private readonly record struct AdsRequestCallbackInfo(AdsRequestInfo Request, string FuncName, string Msg);
+    private readonly record struct AdsRequestCallbackInfo(
+        AdsRequestInfo _adsRequestInfo,
+        string _funcName,
+        string _msg
+    );
 
     /// <summary>One placement: who hears of it and how many retries it has left.</summary>
     private sealed class AdsRequestInfo(AdsType adsType, string placementId, AdsCallback? callback)
     {
+        public readonly AdsType _adsType = adsType;
+        public readonly string _placementId = placementId;
+        public readonly AdsCallback? _callback = callback;
+        private Action<AdsRequestInfo, string?, string?>? _sdkTopOnCallback;
         private int _retryTimes = _toponRetryTimes;
 
-        public AdsType AdsType => adsType;
-        public string PlacementId => placementId;
-        public AdsCallback? Callback => callback;
         public bool HasRetried => _retryTimes < _toponRetryTimes;
+
+        public void SetSDKToponCallback(Action<AdsRequestInfo, string?, string?> action) => _sdkTopOnCallback = action;
+
+        /// <summary>Hands a callback of the plug-in to the bridge's queue.</summary>
+        public void OnCallback(string? funcName, string? msg) => _sdkTopOnCallback?.Invoke(this, funcName, msg);
 
         /// <summary>False once the retries are used up, which also grants the next load a full set.</summary>
         public bool IsNeedRetry()
@@ -106,15 +123,23 @@ public sealed partial class SDKTopOn
         public string GetRetryTimes() => ReportText.Of(_toponRetryTimes + 1 - _retryTimes);
     }
 
+    /// <summary>The listener of the plug-in's current package.</summary>
+    private sealed class NewTopOnCallbackProxy(SDKTopOn owner)
+        : VyrTopOnCallbackProxy(owner, CurrentPackage + ListenerInterface);
+
+    /// <summary>The listener of the plug-in's older package.</summary>
+    private sealed class TopOnCallbackProxy(SDKTopOn owner)
+        : VyrTopOnCallbackProxy(owner, OlderPackage + ListenerInterface);
+
     /// <summary>The listener that the plug-in calls back, standing for the interface of the plug-in's package.</summary>
-    private sealed class VyrTopOnCallbackProxy(SDKTopOn owner, string interfaceName) : IPluginObject
+    private abstract class VyrTopOnCallbackProxy(SDKTopOn owner, string interfaceName) : IPluginObject
     {
         public object? Invoke(string method, object?[] args)
         {
             if (method != "onCallback" || args is not [_, var placementId, var funcName, var jsonMsg])
                 throw new MissingMethodException(interfaceName, method);
             if (placementId is string id && owner._dicAdsRequestInfo.TryGetValue(id, out var request))
-                owner.SDKTopOnCallback(request, funcName as string, jsonMsg as string);
+                request.OnCallback(funcName as string, jsonMsg as string);
             return null;
         }
 

@@ -20,7 +20,9 @@ public sealed partial class SDKTopOn : Component
     private readonly ConcurrentDictionary<string, AdsRequestInfo> _dicAdsRequestInfo = new();
     private PluginRef? _manager;
     private VyrTopOnCallbackProxy? _TopOnCallbackProxy;
-    private string _package = CurrentPackage;
+
+    /// <summary>Whether the manager of the plug-in's current package was found, rather than the older one's.</summary>
+    private bool newVyrTopOn = true;
     private BannerAdPostion _position = BannerAdPostion.top;
     private float _topValue;
 
@@ -51,8 +53,9 @@ public sealed partial class SDKTopOn : Component
     {
         if (_manager is null)
             return;
-        _dicAdsRequestInfo.TryAdd(placementId, new AdsRequestInfo(adsType, placementId, callback));
-        _TopOnCallbackProxy ??= new VyrTopOnCallbackProxy(this, _package + ListenerInterface);
+        var request = _dicAdsRequestInfo.GetOrAdd(placementId, new AdsRequestInfo(adsType, placementId, callback));
+        request.SetSDKToponCallback(SDKTopOnCallback);
+        _TopOnCallbackProxy ??= newVyrTopOn ? new NewTopOnCallbackProxy(this) : new TopOnCallbackProxy(this);
         Tell("LoadAd", [_held.Activity, adsType.ToString(), placementId, _TopOnCallbackProxy]);
     }
 
@@ -90,13 +93,13 @@ public sealed partial class SDKTopOn : Component
     {
         try
         {
-            _package = CurrentPackage;
-            return _held.Class(_package + ManagerClass);
+            newVyrTopOn = true;
+            return _held.Class(CurrentPackage + ManagerClass);
         }
         catch (Exception)
         {
-            _package = OlderPackage;
-            return _held.Class(_package + ManagerClass);
+            newVyrTopOn = false;
+            return _held.Class(OlderPackage + ManagerClass);
         }
     }
 

@@ -28,6 +28,12 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
         NetworkNotReachable,
     }
 
+    /// <summary>The product's id at the advert service, a setting.</summary>
+    private static string APP_ID => ClientSettings.Get("adverts.app");
+
+    /// <summary>The product's key at the advert service, a setting.</summary>
+    private static string APP_KEY => ClientSettings.Get("adverts.key");
+
     private static string PlaceMentId => ClientSettings.Get("adverts.placement");
     private static TopOnManager Manager => TopOnManager.Instance;
     private static bool IsVideoReady => Manager.IsAdReady(AdsType.rewardedVideo, PlaceMentId);
@@ -35,7 +41,7 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
     public void Init()
     {
         enableDebug = GameServerConfig.Instance.m_bAdjustSandBox;
-        Manager.Init(ClientSettings.Get("adverts.app"), ClientSettings.Get("adverts.key"), enableDebug);
+        Manager.Init(APP_ID, APP_KEY, enableDebug);
         Manager.SetRetryLoadReport(VyrSDKManager.Instance.ReportData);
         Manager.SetToponRetryTimes(m_RetryCnt);
         LoadAD();
@@ -103,7 +109,7 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
         if (!App.IsNetworkReachable)
         {
             LogForDebugging("the network is not reachable");
-            (m_showFailCb ?? RewardedAdvert.ShowFailureTip)();
+            ShowAdFailFunc();
             Report("5", "offline");
         }
         else if (m_AdsType == LocalAdvertsOnly)
@@ -123,6 +129,9 @@ public sealed partial class TopOnProvider : Singleton<TopOnProvider>
             Manager.ShowAd(AdsType.rewardedVideo, PlaceMentId, sceneId);
         }
     }
+
+    /// <summary>The request's own failure action, or else the common failure tip.</summary>
+    private void ShowAdFailFunc() => (m_showFailCb ?? RewardedAdvert.ShowFailureTip)();
 
     private void ShowLocalAd()
     {

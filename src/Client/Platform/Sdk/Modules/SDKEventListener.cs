@@ -10,6 +10,11 @@ public sealed class SDKEventListener : Component
     private static readonly PluginGuard Guard = new(TAG);
     private static WorldNode? _root;
 
+    /// <summary>The listeners by the names of their nodes; dropped once the last one goes.</summary>
+    private static Dictionary<string, SDKEventListener>? _listeners;
+
+    private static readonly object kWaitForEndOfFrame = Wait.EndOfFrame;
+
     private WorldNode? _host;
     private Action<string>? _callback;
     private bool _autoDestroy;
@@ -21,6 +26,7 @@ public sealed class SDKEventListener : Component
             _root = new WorldNode(TAG + "_Root") { KeepAcrossScenes = true };
         var listener = new WorldNode($"{TAG}_{Guid.NewGuid()}", _root).Add<SDKEventListener>();
         (listener._host, listener._callback, listener._autoDestroy) = (listener.Node, callback, autoDestroy);
+        (_listeners ??= [])[listener.Node.Name] = listener;
         return listener;
     }
 
@@ -29,6 +35,9 @@ public sealed class SDKEventListener : Component
     public string GetHostName() => _host.IsAlive() ? _host.Name : "";
 
     public string GetMethodName() => nameof(OnCallback);
+
+    /// <summary>How many listeners wait for an answer.</summary>
+    internal static int Waiting => _listeners?.Count ?? 0;
 
     /// <summary>Delivers the answer at the end of the frame.</summary>
     public void OnCallback(string? msg) => StartStepper(CoOnCallback(msg ?? ""));
@@ -48,6 +57,8 @@ public sealed class SDKEventListener : Component
         if (!_host.IsAlive())
             return;
         VYRSDK.Log($"{TAG}, Destroy, name: {_host.Name}");
+        if (_listeners is not null && _listeners.Remove(_host.Name) && _listeners.Count == 0)
+            _listeners = null;
         _host.Destroy();
         _host = null;
     }
@@ -58,14 +69,14 @@ public sealed class SDKEventListener : Component
     {
         if (delayTime > 0)
             yield return Wait.Seconds(delayTime);
-        yield return Wait.EndOfFrame;
+        yield return kWaitForEndOfFrame;
         _isDelayToCallback = false;
         Deliver(msg);
     }
 
     private IEnumerator CoOnCallback(string msg)
     {
-        yield return Wait.EndOfFrame;
+        yield return kWaitForEndOfFrame;
         Deliver(msg);
     }
 

@@ -4,15 +4,17 @@ namespace SnakeArena.Client.Platform;
 
 /// <summary>Calls entry points of the native SDK library by name, on any thread, so that no failure escapes.</summary>
 /// <remarks>Its warnings are written whatever the SDK's log switch says.</remarks>
-internal sealed class NativeFront(string name)
+internal sealed class NativeFront(string name, string library = NativeFront.VYRSDK_DLL_NAME)
 {
     public const string VYRSDK_DLL_NAME = "VyrSDK";
 
     /// <summary>The bare call: a missing library or entry point is raised.</summary>
-    public static object? Invoke(string entry, params object?[] args)
+    public static object? Invoke(string entry, params object?[] args) => Invoke(VYRSDK_DLL_NAME, entry, args);
+
+    private static object? Invoke(string library, string entry, object?[] args)
     {
-        using var library = PluginHost.Required.OpenClass(VYRSDK_DLL_NAME);
-        return library.Invoke(entry, args);
+        using var module = PluginHost.Required.OpenClass(library);
+        return module.Invoke(entry, args);
     }
 
     /// <summary>True when the entry point raised nothing.</summary>
@@ -30,7 +32,7 @@ internal sealed class NativeFront(string name)
     {
         try
         {
-            answer = Invoke(entry, args);
+            answer = Invoke(library, entry, args);
             return true;
         }
         catch (Exception e)

@@ -9,13 +9,16 @@ public delegate void InternalOnPaymentEvent(string? eventType, string? eventValu
 /// <summary>The native library's payment entry points.</summary>
 public static class libNativePayment
 {
+    /// <summary>The payment entry points are bound in the SDK's own library.</summary>
+    public const string PAYMENT_DLL_NAME = NativeFront.VYRSDK_DLL_NAME;
+
     private const string SetListener = "VyrSDK_Payment_SetListener";
     private const string Buy = "VyrSDK_Payment_Buy";
     private const string IsSkuAvailable = "VyrSDK_Payment_IsSkuAvailable";
     private const string QuerryInventory = "VyrSDK_Payment_QuerryInventory";
     private const string RefreshPurchase = "VyrSDK_Payment_RefreshPurchase";
 
-    private static readonly NativeFront Front = new(nameof(libNativePayment));
+    private static readonly NativeFront Front = new(nameof(libNativePayment), PAYMENT_DLL_NAME);
     private static readonly InternalOnPaymentEvent s_receiver = InternalOnPaymentEventImp;
     private static volatile OnPaymentEvent? mStaticOnPaymentEvent;
 

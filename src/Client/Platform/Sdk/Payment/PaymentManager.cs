@@ -18,13 +18,15 @@ public sealed class PaymentManager : Singleton<PaymentManager>
     }
 
     /// <summary>A listener has been installed, so events are delivered.</summary>
-    public static bool IsInited { get; private set; }
+    public static bool IsInited => _isInited;
+
+    private static bool _isInited;
 
     /// <summary>The listener is given each event with the store's value and description texts.</summary>
     public void SetListener(Action<PaymentEvent, string, string>? callback)
     {
         _paymentCallback = callback;
-        IsInited = true;
+        _isInited = true;
         libNativePayment.VyrPaymentManagerSetListener(onPaymentCallback);
     }
 
