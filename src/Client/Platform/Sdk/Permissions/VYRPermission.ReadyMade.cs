@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SnakeArena.Client.Platform;
 
 public sealed partial class VYRPermission
@@ -84,7 +86,7 @@ public sealed partial class VYRPermission
         CheckPermissionCallback? tip
     )
     {
-        if (tip?.showTip is null || IsPermissionGranted(permission))
+        if (!needShowPermissionTip(permission, tip))
         {
             Ask();
             return;
@@ -94,6 +96,10 @@ public sealed partial class VYRPermission
 
         void Ask() => Request($"{TAG}-{purpose}", permission, (_, _, granted) => callback?.Invoke(granted));
     }
+
+    /// <summary>A caller's dialog is shown first unless the permission has been granted already.</summary>
+    private bool needShowPermissionTip(string permission, [NotNullWhen(true)] CheckPermissionCallback? tip) =>
+        tip?.showTip is not null && !IsPermissionGranted(permission);
 
     /// <summary>The caller's dialog that explains a permission. The request starts only on <see cref="positive"/>.</summary>
     public sealed class CheckPermissionCallback

@@ -7,6 +7,9 @@ public sealed class OneSignalManager : ISDKSingleton<OneSignalManager>
 {
     public static bool requiresUserPrivacyConsent;
 
+    /// <summary>The product's id at the push service, a setting.</summary>
+    private static string m_appid => ClientSettings.Get("push.app");
+
     /// <summary>The platform's client; null where there is no remote push.</summary>
     public static IRemotePushClient? PlatformClient { get; set; }
 
@@ -34,7 +37,7 @@ public sealed class OneSignalManager : ISDKSingleton<OneSignalManager>
         extraMessage = "";
         Client.Start(
             new(
-                ClientSettings.Get("push.app"),
+                m_appid,
                 requiresUserPrivacyConsent,
                 HandleNotificationReceived,
                 HandleNotificationOpened,
