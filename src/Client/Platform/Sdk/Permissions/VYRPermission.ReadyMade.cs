@@ -92,7 +92,7 @@ public sealed partial class VYRPermission
             return;
         }
         tip.listener = new DialogInterfaceClickListener { pAct = Ask };
-        tip.showTip(CodeOf(permission));
+        tip.showTip?.Invoke(CodeOf(permission));
 
         void Ask() => Request($"{TAG}-{purpose}", permission, (_, _, granted) => callback?.Invoke(granted));
     }
