@@ -224,7 +224,9 @@ public class LuaBindingTests
         );
         var events = new LuaEventCenterImpl(env);
         events.PreBroadcast(4);
-        events.DoInvoke(1);
+        Assert.Throws<LuaException>(() => events.DoInvoke(1));
+        events.PreBroadcast(4);
+        events.DoInvoke(0);
         env.DoString("_EventCenter_Broadcast = nil");
 
         Assert.Equal([4, true], Collected());

@@ -50,6 +50,11 @@ public sealed partial class LuaEnv
     /// <summary>Calls the function just above the error handler at that position with the arguments on top.</summary>
     internal int Run(int handler, int arguments, int results)
     {
+        // A count beyond what lies on the stack would make the interpreter read below the function.
+        if (Stack.GetTop() - handler - 1 != arguments)
+            throw new LuaException(
+                $"The call has {Stack.GetTop() - handler - 1} values on the stack, not {arguments}."
+            );
         ThrowOnError(Stack.PCall(arguments, results, handler));
         Reserve(0);
         return Stack.GetTop() - handler;
