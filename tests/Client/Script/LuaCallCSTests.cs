@@ -78,4 +78,91 @@ public sealed class LuaCallCSTests
         var own = effect.Require<UICanvas>();
         Assert.Equal((35, true, 35, true), (sparks.SortingOrder, own.OwnOrder, own.Order, own.CatchesPointer));
     }
+
+    [IsolatedFact]
+    public void The_switches_store_one_for_on_and_two_for_off_and_reach_a_controller_through_its_type()
+    {
+        using var profile = new FreshProfile();
+        LuaCallCS.SoundOff();
+        LuaCallCS.SoundOn();
+        var volumes = new[] { 0.5f, 1.5f, 2.5f }.Select(volume =>
+        {
+            LuaCallCS.SetSoundVolume(volume);
+            return Preferences.GetInt("SOUNDVOLUME", -1);
+        });
+        Assert.Equal([1, 0, 2, 2], [Preferences.GetInt("SOUNDON", -1), .. volumes]);
+
+        var controller = new AudioController();
+        LuaCallCS.m_audioCtrl = controller;
+        LuaCallCS.MusicOff();
+        LuaCallCS.m_audioCtrlType = typeof(AudioController);
+        LuaCallCS.SoundOff();
+        LuaCallCS.SetMusicVolume(1.5f);
+        LuaCallCS.PlaySound("pop", new WorldNode("Hero"));
+        LuaCallCS.PlaySound2D("ding");
+        Assert.Throws<MissingMethodException>(LuaCallCS.VoiceOff);
+
+        Assert.Equal(["sound False", "music 1.5", "pop at Hero", "ding"], controller.Calls);
+        Assert.Equal(
+            [2, 2, 2, 2],
+            new[] { "SOUNDON", "VOICEON", "MUSICON", "MUSICVOLUME" }.Select(key => Preferences.GetInt(key, -1))
+        );
+        Assert.Contains("Get Type AudioCtrl Failed!", profile.Output);
+    }
+
+    [IsolatedFact]
+    public void Only_the_last_stop_at_time_routine_can_be_stopped_and_a_rewind_runs_back_for_the_time_played()
+    {
+        Frames.Begin();
+        var (first, second, hero) = (Animated("First"), Animated("Second"), Animated("Hero"));
+        LuaCallCS.PlayAnimationFromStartAndStopAtCertainTime(first, "Wave", 0.5f);
+        LuaCallCS.PlayAnimationFromStartAndStopAtCertainTime(second, "Wave", 0.5f);
+        var kept = LuaCallCS.g_Stepper;
+        LuaCallCS.PlayAnimationFromStartAndStopAtCertainTime(first, "", 0.5f);
+        Assert.Same(kept, LuaCallCS.g_Stepper);
+        LuaCallCS.StopPlayAnimationFromStartAndStopAtCertainTime();
+        Frames.Run(0.6);
+        Assert.Equal((0f, 1f, null), (first.Speed, second.Speed, LuaCallCS.g_Stepper));
+
+        List<string> log = [];
+        EngineLog.Written += (_, text) => log.Add(text);
+        hero.Play("Wave", 0.75f);
+        LuaCallCS.PlayAnimationThenRewind(hero, "Wave", 1, "Idle", 7);
+        Frames.Step();
+        Assert.Equal((-1f, "Wave"), (hero.GetParameter("MySpeed"), hero.State?.Name));
+        Assert.Contains("playedtime=1.5,playedTimeparam=7", log);
+        Frames.Run(1.4);
+        Assert.Equal("Wave", hero.State?.Name);
+        Frames.Run(0.2);
+        Assert.Equal((1f, "Idle"), (hero.GetParameter("MySpeed"), hero.State?.Name));
+
+        static Animator Animated(string name)
+        {
+            var animator = new WorldNode(name).Add<Animator>();
+            animator.Controller = new AnimatorController { States = [State("Idle"), State("Wave")] };
+            return animator;
+        }
+
+        static AnimatorState State(string name) =>
+            new()
+            {
+                Name = name,
+                Clip = new() { Name = name, Length = 2 },
+            };
+    }
+
+    public sealed class AudioController
+    {
+        public List<string> Calls { get; } = [];
+
+        public void SoundCtrl(bool isOn) => Calls.Add($"sound {isOn}");
+
+        public void MusicCtrl(bool isOn) => Calls.Add($"music {isOn}");
+
+        public void SetMusicVolume(float volume) => Calls.Add(FormattableString.Invariant($"music {volume}"));
+
+        public void PlaySound(string name, object? where) => Calls.Add($"{name} at {(where as WorldNode)?.Name}");
+
+        public void PlaySound(string name) => Calls.Add(name);
+    }
 }

@@ -159,6 +159,9 @@ public sealed class LuaManagerTests : IDisposable
             api.m_playSoundCommonMethod = function(name) played = name end
             api.PlayCommonSound('pop')
             assert(played == 'pop')
+            api.m_audioSetState = function(group, state) chosen = group .. state end
+            api.m_audioSetState('music', 'calm')
+            assert(chosen == 'musiccalm')
             """
         );
 

@@ -1,4 +1,9 @@
+using System.Reflection;
+
 namespace SnakeArena.Client.Script;
+
+/// <summary>Puts the sound engine's state group into a state.</summary>
+public delegate void AudioSetState(string stateGroup, string state);
 
 // These serve an optional outside audio controller, not AudioManager. Without one they only store the choices.
 public static partial class LuaCallCS
@@ -9,18 +14,20 @@ public static partial class LuaCallCS
 
     public static Func<string, WorldNode?, uint>? m_playSoundMethod;
     public static Func<string, WorldNode?, uint>? m_stopSoundMethod;
-    public static Action<string, string>? m_audioSetState;
+    public static AudioSetState? m_audioSetState;
     public static Action<string>? m_playSoundCommonMethod;
 
-    private static object? m_audioCtrl;
+    internal static object? m_audioCtrl;
+    internal static Type? m_audioCtrlType;
 
     public static void InitAudioManager(string? soundBankName)
     {
         EngineLog.Info("InitAudioManager ");
         if (m_audioCtrl is not null)
             return;
-        if (GetType2("Brimtone." + ControllerName) is { } type)
-            m_audioCtrl = Activator.CreateInstance(type);
+        m_audioCtrlType = GetType2("Brimtone." + ControllerName);
+        if (m_audioCtrlType is not null)
+            m_audioCtrl = Activator.CreateInstance(m_audioCtrlType);
         else
             EngineLog.Info("Get AudioCtrl Failed!");
     }
@@ -109,14 +116,23 @@ public static partial class LuaCallCS
     {
         if (m_audioCtrl is null)
             return;
+        m_audioCtrlType ??= GetType2(ControllerName);
+        if (m_audioCtrlType is null)
+        {
+            EngineLog.Info("Get Type AudioCtrl Failed!");
+            return;
+        }
         var method =
-            m_audioCtrl.GetType().GetMethod(name, types) ?? throw new MissingMethodException(ControllerName, name);
+            m_audioCtrlType.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, types)
+            ?? throw new MissingMethodException(ControllerName, name);
         Overload.Run(method, m_audioCtrl, arguments);
     }
 
     private static T Cached<T>(ref T? function, string name, params Type[] types)
         where T : Delegate =>
         function ??=
-            GetType2(ControllerName)?.GetMethod(name, types)?.CreateDelegate<T>()
+            GetType2(ControllerName)
+                ?.GetMethod(name, BindingFlags.Public | BindingFlags.Static, types)
+                ?.CreateDelegate<T>()
             ?? throw new MissingMethodException(ControllerName, name);
 }
