@@ -46,10 +46,13 @@ public sealed class LuaCallCSTests
         new WorldNode("Bare", root).Add<MeshRenderer>();
         bool[] Enabled() => Array.ConvertAll(renderers, renderer => renderer.Enabled);
 
+        List<string> log = [];
+        EngineLog.Written += (_, text) => log.Add(text);
         Assert.Equal(["ColorGrading", "RadialBlur"], LuaCallCS.ResortShader(root));
 
         LuaCallCS.SetOnOffByShader(root, "ColorGrading");
         Assert.Equal([false, true, false], Enabled());
+        Assert.Equal(["Part0is setActive to : True", "Part2is setActive to : True"], log);
         LuaCallCS.SetOnOffByShader(root, "ColorGrading");
         LuaCallCS.SetOnOffByType(root, "MeshRenderer");
         Assert.Equal([false, false, false], Enabled());

@@ -4,8 +4,6 @@ namespace SnakeArena.Client.Script;
 [HiddenFromScripts]
 public interface ILuaEventCenterImpl : IDisposable
 {
-    nint LuaState { get; }
-
     /// <summary>An <c>Action&lt;nint, T&gt;</c> that pushes a value of the type without boxing it, if there is one.</summary>
     Delegate? GetValuePusher(Type type);
 
@@ -21,4 +19,7 @@ public interface ILuaEventCenterImpl : IDisposable
 
     /// <summary>Calls the prepared function with the id and <paramref name="argc"/> further arguments.</summary>
     void DoInvoke(int argc);
+
+    /// <summary>The main state of the environment.</summary>
+    nint LuaState { get; }
 }
