@@ -1,0 +1,59 @@
+namespace SnakeArena.Tests;
+
+public class SocialSignInTests
+{
+    [Theory]
+    [InlineData("user canceld", true)]
+    [InlineData("Canceled by the user", true)]
+    [InlineData("onCancelled", true)]
+    [InlineData("cancel", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void A_sign_in_counts_as_cancelled_by_its_exact_words(string? errorMsg, bool isCanceled) =>
+        Assert.Equal(isCanceled, VYRFacebook.IsCanceled(errorMsg));
+
+    [IsolatedFact]
+    public void An_identity_read_back_incomplete_is_a_failed_sign_in_and_cancelled_shares_end_once()
+    {
+        using var profile = new FreshProfile();
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.vyr.vantorplugin.FacebookManager",
+            "InitFacebook",
+            "SetFacebookCallback",
+            "FacebookLogin",
+            "Share"
+        );
+        plugin.Class.Computes("GetFaceBookValue", args => args[0] is "name" ? "" : "v");
+        var module = VYRFacebook.Instance;
+        module.Init(new VYRFacebookConfig { m_appId = "1" });
+        List<string> heard = [];
+
+        module.Login((succeeded, id, name, token, error) => heard.Add($"{succeeded} {id} '{name}' '{error}'"));
+        module.__FB_LoginSuccess("ok");
+        module.__FB_LoginSuccess("again");
+        Assert.Equal(["False v '' ''"], heard);
+        Assert.False(VYRFacebook._isLogin);
+
+        heard.Clear();
+        module.Share([], (succeeded, error) => heard.Add($"{succeeded} {error}"), code => heard.Add($"code {code}"));
+        module.__FB_LoginFailed("user Cancel");
+        module.Share([], (succeeded, error) => heard.Add($"{succeeded} {error}"));
+        module.__FB_LoginFailed("denied");
+        Assert.Equal(["False Login Canceled", "False denied"], heard);
+
+        heard.Clear();
+        plugin.Class.Answers("GetFaceBookValue", "v");
+        module.Login(null);
+        module.__FB_LoginSuccess("ok");
+        Assert.True(VYRFacebook._isLogin);
+        module.Share([], (succeeded, error) => heard.Add($"{succeeded} {error}"), code => heard.Add($"code {code}"));
+        module.__FB_ShareFailed(VYRFacebook.SHARE_ERROR_CANCELED);
+        module.__FB_ShareSuccess("stray");
+        module.Share([], (succeeded, error) => heard.Add($"{succeeded} {error}"));
+        module.__FB_ShareFailed(VYRFacebook.SHARE_ERROR_CANCELED);
+        module.__FB_ShareSuccess("late");
+        Assert.Equal(["code 2", "False 2"], heard);
+        Assert.Equal(2, plugin.Calls.Count(call => call.StartsWith("Share(")));
+    }
+}
