@@ -86,6 +86,38 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_broadcast_that_the_scripts_raise_while_they_hear_one_reaches_them_inside_it()
+    {
+        Boot(
+            Entries
+                + $$"""
+                heard = {}
+                function _EventCenter_Broadcast(id, text)
+                    heard[#heard + 1] = text
+                    if id == {{Pair}} then Game.EventCenterUtility.Broadcast({{Pair + 1}}, 'inner') end
+                    heard[#heard + 1] = 'end ' .. text
+                end
+                Game.EventCenterUtility.MarkHasLuaListener({{Pair}}, true)
+                Game.EventCenterUtility.MarkHasLuaListener({{Pair + 1}}, true)
+                """
+        );
+
+        int heightAfter;
+        using (LuaManager.Env.Enter())
+        {
+            LuaManager.Env.Push("below");
+            EventCenter.Broadcast<object?>(Pair, "outer");
+            heightAfter = LuaManager.Env.StackHeight;
+        }
+        Run($"Game.EventCenterUtility.Broadcast({Pair}, 'again')");
+
+        Assert.Equal(
+            ["outer", "inner", "end inner", "end outer", "again", "inner", "end inner", "end again", 1, 0],
+            [.. Run("return table.unpack(heard)"), heightAfter, LuaManager.Env.StackHeight]
+        );
+    }
+
+    [IsolatedFact]
     public void A_failing_reset_finishes_before_it_raises_and_the_main_name_is_never_code()
     {
         var calls = 0;
