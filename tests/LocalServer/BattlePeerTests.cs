@@ -143,7 +143,7 @@ public sealed class BattlePeerTests : IDisposable
         sender.UpdateRealtime((ulong)_now);
 
         Gen.Select(Gen.Int[0, 2], Gen.Int[0, 63].Array[1, 4], Gen.Byte.Array[4], Gen.Byte.Array[0, 80])
-            .Sample(
+            .SampleSeeded(
                 (kind, spots, values, noise) =>
                 {
                     var datagram = kind switch
@@ -158,8 +158,7 @@ public sealed class BattlePeerTests : IDisposable
                     _peer.Pump();
                 },
                 seed: "0mD4qPz7Yw2N",
-                iter: 300,
-                threads: 1
+                iter: 300
             );
 
         // The session is still the same, and it still answers.

@@ -263,7 +263,7 @@ public sealed class LoopbackServersTests : IDisposable
         TcpClient? client = null;
 
         Gen.Select(Gen.Int[0, sound.Length - 1], Gen.Int, Gen.Bool)
-            .Sample(
+            .SampleSeeded(
                 (index, seed, isDamaged) =>
                 {
                     if (client is null)
@@ -286,8 +286,7 @@ public sealed class LoopbackServersTests : IDisposable
                     }
                 },
                 seed: "0cV8mK1pRz3T",
-                iter: 300,
-                threads: 1
+                iter: 300
             );
         client?.Dispose();
 

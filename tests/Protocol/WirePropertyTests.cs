@@ -40,7 +40,7 @@ public sealed class WirePropertyTests
     {
         var slowest = TimeSpan.Zero;
         Gen.Select(Gen.Int[0, s_records.Length - 1], s_edits, s_noise, Gen.Int[0, 9])
-            .Sample(
+            .SampleSeeded(
                 (index, edits, noise, choice) =>
                 {
                     var (record, sound) = s_records[index];
@@ -59,8 +59,7 @@ public sealed class WirePropertyTests
                     Assert.Equal(packed, PackUtil.ToSdpBytes(WireSamples.Unpack(record, packed)));
                 },
                 seed: Seed,
-                iter: Samples * 5,
-                threads: 1
+                iter: Samples * 5
             );
         Assert.True(slowest < s_slowestAllowed, $"the slowest read took {slowest}");
     }
@@ -71,7 +70,7 @@ public sealed class WirePropertyTests
         // Opening headers of unknown fields, lists and maps, nested until the bytes run out.
         string[] levels = ["7C", "5C 01", "6C 01", "5C 01 70"];
         Gen.Select(Gen.Int[0, s_records.Length - 1], Gen.Int[0, levels.Length - 1], Gen.Int[1_000, 200_000])
-            .Sample(
+            .SampleSeeded(
                 (index, level, depth) =>
                 {
                     var bytes = WireSamples.Hex("70" + string.Concat(Enumerable.Repeat(levels[level], depth)));
@@ -79,8 +78,7 @@ public sealed class WirePropertyTests
                     Assert.IsType<SdpException>(error);
                 },
                 seed: Seed,
-                iter: 60,
-                threads: 1
+                iter: 60
             );
     }
 
@@ -88,7 +86,7 @@ public sealed class WirePropertyTests
     public void Damaged_reply_frames_decode_to_a_message_to_nothing_or_to_the_readers_error()
     {
         Gen.Select(Gen.Int[0, s_records.Length - 1], s_edits, Gen.Int[-3, 3], Gen.Bool)
-            .Sample(
+            .SampleSeeded(
                 (index, edits, code, pushed) =>
                 {
                     var (record, sound) = s_records[index];
@@ -116,8 +114,7 @@ public sealed class WirePropertyTests
                     catch (SdpException) { }
                 },
                 seed: Seed,
-                iter: Samples,
-                threads: 1
+                iter: Samples
             );
     }
 
@@ -133,7 +130,7 @@ public sealed class WirePropertyTests
         sender.UpdateRealtime(1000);
 
         Gen.Select(s_edits.Array[segments.Count], s_noise.Array[0, 4])
-            .Sample(
+            .SampleSeeded(
                 (edits, noise) =>
                 {
                     var receiver = new Kcp(42, (_, _) => { });
@@ -152,8 +149,7 @@ public sealed class WirePropertyTests
                     Assert.InRange(allocated, 0, taken * BytesForEachByteRead + BytesForTheError + buffer.Length);
                 },
                 seed: Seed,
-                iter: Samples,
-                threads: 1
+                iter: Samples
             );
     }
 
@@ -164,7 +160,7 @@ public sealed class WirePropertyTests
         established[0] = 1;
         established[1] = RudpWire.CmdEstablish;
         Gen.Select(s_noise, s_edits, Gen.Bool)
-            .Sample(
+            .SampleSeeded(
                 (noise, edits, fromEstablish) =>
                 {
                     var datagram = fromEstablish ? Damaged(established, edits) : noise;
@@ -177,8 +173,7 @@ public sealed class WirePropertyTests
                         Assert.True(datagram.Length >= RudpWire.EstablishLength);
                 },
                 seed: Seed,
-                iter: Samples,
-                threads: 1
+                iter: Samples
             );
     }
 
@@ -202,7 +197,7 @@ public sealed class WirePropertyTests
         // The first refusal loads what the runtime needs for exceptions; that cost is not the reader's.
         Assert.Throws<InvalidDataException>(() => Read(new FrameReader(Stream.Null, limits), [0, 0, 0, 0], [4]));
         Gen.Select(s_edits, Gen.Int[1, 5000].Array[1, 40])
-            .Sample(
+            .SampleSeeded(
                 (edits, pieces) =>
                 {
                     var stream = Damaged(sound, edits);
@@ -217,8 +212,7 @@ public sealed class WirePropertyTests
                     Assert.InRange(allocated, 0, 2L * stream.Length + 4096 + BytesForTheError);
                 },
                 seed: Seed,
-                iter: Samples,
-                threads: 1
+                iter: Samples
             );
 
         static void Read(FrameReader reader, byte[] stream, int[] pieces, int longest = int.MaxValue)
@@ -248,7 +242,7 @@ public sealed class WirePropertyTests
     {
         var sound = "\u000211,loginquest|\u000216,gameloading|1|2|"u8.ToArray();
         Gen.Select(s_edits, s_noise, Gen.Int[0, 2], Gen.ULong)
-            .Sample(
+            .SampleSeeded(
                 (edits, noise, choice, claimed) =>
                 {
                     // Damaged lines, noise, or a line that claims any length at all.
@@ -269,8 +263,7 @@ public sealed class WirePropertyTests
                     Assert.InRange(allocated, 0, bytes.Length * BytesForEachByteRead + BytesForTheError);
                 },
                 seed: Seed,
-                iter: Samples,
-                threads: 1
+                iter: Samples
             );
     }
 

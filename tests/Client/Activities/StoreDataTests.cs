@@ -103,7 +103,7 @@ public sealed class StoreDataTests : IDisposable
     {
         Open();
         var sound = Preferences.GetString("StoreData");
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -120,8 +120,7 @@ public sealed class StoreDataTests : IDisposable
                 Assert.Equivalent(store._blockDataList, Open()._blockDataList);
             },
             seed: "0N0XIzNsQ0O2",
-            iter: 500,
-            threads: 1
+            iter: 500
         );
     }
 

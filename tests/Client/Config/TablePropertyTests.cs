@@ -31,7 +31,7 @@ public class TablePropertyTests
         var slowest = TimeSpan.Zero;
         var refusals = new HashSet<string>();
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -67,7 +67,6 @@ public class TablePropertyTests
                 Frames.TakeErrors();
             },
             iter: int.TryParse(Environment.GetEnvironmentVariable("CsCheck_Iter"), out var asked) ? asked : Documents,
-            threads: 1,
             seed: Seed
         );
 

@@ -15,7 +15,11 @@ public class CipherTests
             XXTEA.Encrypt("Hello World! 你好，中国！", "1234567890")
         );
         Gen.Byte.Array.Select(Gen.Byte.Array[0, 24])
-            .Sample((data, key) => XXTEA.Decrypt(XXTEA.Encrypt(data, key), key).SequenceEqual(data));
+            .SampleSeeded(
+                (data, key) => XXTEA.Decrypt(XXTEA.Encrypt(data, key), key).SequenceEqual(data),
+                seed: "0kT7cYp2Wq9B",
+                iter: 100
+            );
     }
 
     [IsolatedFact]

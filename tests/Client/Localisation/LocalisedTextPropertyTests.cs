@@ -44,7 +44,7 @@ public sealed class LocalisedTextPropertyTests
     public void The_word_filter_keeps_length_and_marks_whatever_its_lists_and_the_typed_text()
     {
         Gen.Select(s_text, s_text, s_text, s_text)
-            .Sample(
+            .SampleSeeded(
                 (ignored, mapping, words, typed) =>
                 {
                     var filter = new WordsFilter();
@@ -56,7 +56,6 @@ public sealed class LocalisedTextPropertyTests
                             Assert.Equal(typed[at], shown[at]);
                 },
                 iter: 2000,
-                threads: 1,
                 seed: Seed
             );
     }
@@ -65,7 +64,7 @@ public sealed class LocalisedTextPropertyTests
     public void Start_up_cells_and_script_conversions_answer_quickly_for_any_text()
     {
         var slowest = TimeSpan.Zero;
-        s_text.Sample(
+        s_text.SampleSeeded(
             text =>
             {
                 var clock = Stopwatch.StartNew();
@@ -76,7 +75,6 @@ public sealed class LocalisedTextPropertyTests
                 slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
             },
             iter: 2000,
-            threads: 1,
             seed: Seed
         );
         Assert.InRange(slowest.TotalSeconds, 0, 0.5);

@@ -165,7 +165,7 @@ public class LoginTests
         ];
         var slowest = TimeSpan.Zero;
         Gen.Select(Gen.Int[0, documents.Length - 1], Gen.Int[0, 3], Gen.Int)
-            .Sample(
+            .SampleSeeded(
                 (which, kind, seed) =>
                 {
                     var random = new Random(seed);
@@ -186,8 +186,7 @@ public class LoginTests
                     Assert.NotNull(Login.m_sClientStreamVersion);
                 },
                 seed: "0aQ9sXw3Lk21",
-                iter: 400,
-                threads: 1
+                iter: 400
             );
         Assert.True(slowest < TimeSpan.FromSeconds(1), $"the slowest document took {slowest}");
     }

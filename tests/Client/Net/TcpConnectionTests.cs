@@ -207,7 +207,7 @@ public sealed class TcpConnectionTests : IDisposable
             .. Frame(4u, new Cmd_Mail_GetMail_SC { vMail = [new() { iMailId = 7, sTitle = "Hi" }] }),
         ];
         Gen.Select(Gen.Int[0, sound.Length - 1].Array[0, 3], Gen.Byte.Array[3], Gen.Int[1, 64].Array[1, 8])
-            .Sample(
+            .SampleSeeded(
                 (spots, values, pieces) =>
                 {
                     var stream = (byte[])sound.Clone();
@@ -232,8 +232,7 @@ public sealed class TcpConnectionTests : IDisposable
                     Assert.InRange(ids.Count, 0, stream.Length / 6);
                 },
                 seed: "0Xk3hT8cRq01",
-                iter: 120,
-                threads: 1
+                iter: 120
             );
         Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
     }

@@ -60,7 +60,7 @@ public sealed class SaveInputPropertyTests
         using var game = new SavedGame();
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -87,8 +87,7 @@ public sealed class SaveInputPropertyTests
                 Assert.Equal(StoredCheckString, CheckStringOfRebuild());
             },
             seed: Seed,
-            iter: Samples,
-            threads: 1
+            iter: Samples
         );
 
         Assert.True(slowest < s_slowestAllowed, $"the slowest load took {slowest}");
@@ -102,7 +101,7 @@ public sealed class SaveInputPropertyTests
         var valid = PackUtil.ToSdpBytes(RichCopy());
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -127,8 +126,7 @@ public sealed class SaveInputPropertyTests
                 Assert.Equal(reply.stSnakeRoleData?.uiGold ?? (uint)SystemData.m_Gold, (uint)SystemData.m_Gold);
             },
             seed: Seed,
-            iter: Samples,
-            threads: 1
+            iter: Samples
         );
 
         Assert.True(slowest < s_slowestAllowed, $"the slowest overwrite took {slowest}");
@@ -146,7 +144,7 @@ public sealed class SaveInputPropertyTests
         var path = ResourceLocationHelper.Instance.PersistentDataPath + "androidClickPicData.bin";
         var valid = File.ReadAllBytes(path);
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -167,8 +165,7 @@ public sealed class SaveInputPropertyTests
                     Assert.Equal("kept.png", Assert.Single(history.vPicStore).sPicPath);
             },
             seed: Seed,
-            iter: Samples * 4,
-            threads: 1
+            iter: Samples * 4
         );
 
         static byte[] Repacked(string path) =>
@@ -191,7 +188,7 @@ public sealed class SaveInputPropertyTests
         var valid = File.ReadAllBytes(path);
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -211,8 +208,7 @@ public sealed class SaveInputPropertyTests
                 slowest = Max(slowest, clock.Elapsed);
             },
             seed: Seed,
-            iter: Samples * 4,
-            threads: 1
+            iter: Samples * 4
         );
 
         Assert.True(slowest < s_slowestAllowed, $"the slowest read took {slowest}");

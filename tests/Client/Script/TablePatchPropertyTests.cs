@@ -81,7 +81,7 @@ public sealed class TablePatchPropertyTests
         var goldKeys = RowsOf("CData_ReLive").Keys.ToArray();
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -125,8 +125,7 @@ public sealed class TablePatchPropertyTests
                 }
             },
             seed: Seed,
-            iter: Samples,
-            threads: 1
+            iter: Samples
         );
 
         Assert.True(slowest < s_slowestAllowed, $"the slowest patch took {slowest}");

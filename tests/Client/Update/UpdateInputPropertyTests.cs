@@ -146,7 +146,7 @@ public sealed class UpdateInputPropertyTests : UpdateRig
 
     [Fact]
     public void Random_version_texts_split_and_compare_without_failing() =>
-        Gen.String.Sample(
+        Gen.String.SampleSeeded(
             text =>
             {
                 _ = (VersionUtil.GetBigVer(text), VersionUtil.GetResVer(text), VersionUtil.IsWellFormed(text));
@@ -160,7 +160,7 @@ public sealed class UpdateInputPropertyTests : UpdateRig
     private void Sample(Action<Random> check, int samples = Samples)
     {
         var slowest = TimeSpan.Zero;
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var clock = Stopwatch.StartNew();
@@ -168,8 +168,7 @@ public sealed class UpdateInputPropertyTests : UpdateRig
                 slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
             },
             seed: Seed,
-            iter: samples,
-            threads: 1
+            iter: samples
         );
         Assert.True(slowest < s_slowestAllowed, $"the slowest sample took {slowest}");
     }

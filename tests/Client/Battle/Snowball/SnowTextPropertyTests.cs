@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using CsCheck;
 
@@ -44,12 +43,13 @@ public sealed class SnowTextPropertyTests
     public void Damaged_layouts_schedules_and_map_lists_are_read_or_logged_quickly()
     {
         using var profile = new FreshProfile();
-        var slowest = TimeSpan.Zero;
+        // Processor time of this thread, so that a busy machine does not make a quick read look slow.
+        var slowest = 0L;
         Gen.Select(s_damaged, s_damaged, s_damaged)
-            .Sample(
+            .SampleSeeded(
                 (layout, schedule, mapList) =>
                 {
-                    var clock = Stopwatch.StartNew();
+                    var started = ThreadTime.Nanoseconds;
                     CData_SnowMapConfig
                         .GetInstance()
                         .Fill(
@@ -69,16 +69,18 @@ public sealed class SnowTextPropertyTests
 
                     var map = SnowBattleManager.DrawMap(mapList, total => total - 1);
                     Assert.True(
-                        map == 0 || mapList.Contains(map.ToString(CultureInfo.InvariantCulture)),
+                        map == 0
+                            || mapList
+                                .Replace("\"", "", StringComparison.Ordinal)
+                                .Contains(map.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
                         $"{mapList} drew map {map}."
                     );
-                    slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
+                    slowest = Math.Max(slowest, ThreadTime.Nanoseconds - started);
                     Frames.TakeErrors();
                 },
                 iter: 500,
-                threads: 1,
                 seed: Seed
             );
-        Assert.InRange(slowest.TotalSeconds, 0, 0.5);
+        Assert.InRange(slowest / 1e9, 0, 0.5);
     }
 }

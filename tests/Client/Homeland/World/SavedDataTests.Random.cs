@@ -33,7 +33,7 @@ public partial class SavedDataTests
         ];
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -69,7 +69,6 @@ public partial class SavedDataTests
                 HomeManager.Instance.InitComplete = false;
             },
             iter: int.TryParse(Environment.GetEnvironmentVariable("CsCheck_Iter"), out var asked) ? asked : Entries,
-            threads: 1,
             seed: EntrySeed
         );
 

@@ -46,7 +46,7 @@ public class WorldFilePropertyTests
         using var fixture = new HomelandWorldFixture();
         var slowest = TimeSpan.Zero;
 
-        Gen.Int.Sample(
+        Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
@@ -65,7 +65,6 @@ public class WorldFilePropertyTests
                 Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
             },
             iter: int.TryParse(Environment.GetEnvironmentVariable("CsCheck_Iter"), out var asked) ? asked : Samples,
-            threads: 1,
             seed: Seed
         );
 

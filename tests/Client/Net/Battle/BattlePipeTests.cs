@@ -134,7 +134,7 @@ public sealed class BattlePipeTests : IDisposable
             Envelope(CmdId_Battle.CmdId_Battle_Oper_SC, new Cmd_Battle_Echo_SC { lClientTime = 7 })
         );
         Gen.Select(Gen.Bool, Gen.Int[0, 63].Array[1, 4], Gen.Byte.Array[4], Gen.Byte.Array[0, 60])
-            .Sample(
+            .SampleSeeded(
                 (isNoise, spots, values, noise) =>
                 {
                     if (!_socket.IsConnet())
@@ -153,8 +153,7 @@ public sealed class BattlePipeTests : IDisposable
                     Assert.InRange(_closes - closes, 0, 1);
                 },
                 seed: "0Lr5vBn2Jc8Q",
-                iter: 150,
-                threads: 1
+                iter: 150
             );
         Assert.DoesNotContain(_profile.Errors, error => error.Contains("Unhandled", StringComparison.Ordinal));
     }

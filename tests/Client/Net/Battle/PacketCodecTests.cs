@@ -118,7 +118,7 @@ public sealed class PacketCodecTests
     public void Any_reads_of_any_bytes_give_values_or_refuse_and_stay_within_the_valid_bytes()
     {
         Gen.Select(Gen.Byte.Array[0, 64], Gen.Int[0, 12].Array[1, 30])
-            .Sample(
+            .SampleSeeded(
                 (bytes, reads) =>
                 {
                     var packet = new Packet(bytes);
@@ -152,8 +152,7 @@ public sealed class PacketCodecTests
                     }
                 },
                 seed: "0Bv7kZpQ1x2M",
-                iter: 500,
-                threads: 1
+                iter: 500
             );
     }
 

@@ -125,7 +125,7 @@ public sealed class RakNetPeerTests : IDisposable
 
         // The peers' mark, a kind that may or may not exist, then anything: a guid, part of one, a payload.
         Gen.Select(Gen.Byte[1, 12], Gen.Byte.Array[0, 48], Gen.Bool, Gen.ULong[0, 3])
-            .Sample(
+            .SampleSeeded(
                 (kind, rest, isMarked, guid) =>
                 {
                     byte[] datagram =
@@ -138,8 +138,7 @@ public sealed class RakNetPeerTests : IDisposable
                     server.ReceiveCycle2();
                 },
                 seed: "0Hq2Wn6Zt4Ee",
-                iter: 300,
-                threads: 1
+                iter: 300
             );
 
         // Whatever came before, the peer still answers a connection request, with a place or without one.

@@ -112,7 +112,7 @@ public sealed class ReliableUdpTests : IDisposable
         var frame = ScriptedServer.Frame(new CommandId(1002), new Cmd_Net_Connect_SC { sNewSessionKey = "k" });
         byte[] sound = [.. frame, 0, 0, 0, 4, .. frame, .. frame];
         Gen.Select(Gen.Int[0, sound.Length - 1].Array[0, 4], Gen.Byte.Array[4], Gen.Int[1, 40].Array[1, 10])
-            .Sample(
+            .SampleSeeded(
                 (spots, values, pieces) =>
                 {
                     var stream = (byte[])sound.Clone();
@@ -139,8 +139,7 @@ public sealed class ReliableUdpTests : IDisposable
                     Assert.InRange(_messages.Count, spots.Length == 0 ? 3 : 0, 3);
                 },
                 seed: "0fJ2rYc9mT40",
-                iter: 300,
-                threads: 1
+                iter: 300
             );
     }
 
