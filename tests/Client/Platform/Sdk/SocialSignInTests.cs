@@ -56,4 +56,24 @@ public class SocialSignInTests
         Assert.Equal(["code 2", "False 2"], heard);
         Assert.Equal(2, plugin.Calls.Count(call => call.StartsWith("Share(")));
     }
+
+    [IsolatedFact]
+    public void The_other_platforms_identity_is_logged_without_its_signature_and_salt()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        var center = VYRGameCenter.Instance;
+        center.SetPlayerID("player-7");
+        center.SetSignature("signed-by-secret");
+        center.SetSalt("salty-secret");
+        center.LoginSuccess();
+        Assert.True(center.IsLoginSucceeded);
+        Assert.Equal(("signed-by-secret", "salty-secret"), (center.Signature, center.Salt));
+        Assert.Contains(profile.Output, line => line.Contains("player-7"));
+        Assert.DoesNotContain(profile.Output, line => line.Contains("secret"));
+
+        center.LoginFailed();
+        Assert.False(center.IsLoginSucceeded);
+        Assert.Contains(profile.Output, line => line.Contains("VYRGameCenterLoginFailed"));
+    }
 }

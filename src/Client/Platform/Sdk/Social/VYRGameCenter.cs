@@ -5,32 +5,41 @@ public sealed class VYRGameCenterConfig : ISDKConfig;
 /// <summary>The player's identity on the other platform, whose native side fills it. Here the module never starts.</summary>
 public sealed class VYRGameCenter : ISDKSingleton<VYRGameCenter>
 {
-    public bool IsLoginSucceeded { get; private set; }
-    public string PublicKeyURL { get; private set; } = "";
-    public string Timestamp { get; private set; } = "";
-    public string Signature { get; private set; } = "";
-    public string Salt { get; private set; } = "";
-    public string PlayerID { get; private set; } = "";
-    public string PlayerNick { get; private set; } = "";
-    public string AppBundleID { get; private set; } = "";
+    private bool _isLoginSucceeded;
+    private string _publicKeyURL = "";
+    private string _timestamp = "";
+    private string _signature = "";
+    private string _salt = "";
+    private string _playerID = "";
+    private string _playerNick = "";
+    private string _appBundleID = "";
 
-    public void SetPublicKeyURL(string value) => PublicKeyURL = value;
+    public bool IsLoginSucceeded => _isLoginSucceeded;
+    public string PublicKeyURL => _publicKeyURL;
+    public string Timestamp => _timestamp;
+    public string Signature => _signature;
+    public string Salt => _salt;
+    public string PlayerID => _playerID;
+    public string PlayerNick => _playerNick;
+    public string AppBundleID => _appBundleID;
 
-    public void SetTimestamp(string value) => Timestamp = value;
+    public void SetPublicKeyURL(string value) => _publicKeyURL = value;
 
-    public void SetSignature(string value) => Signature = value;
+    public void SetTimestamp(string value) => _timestamp = value;
 
-    public void SetSalt(string value) => Salt = value;
+    public void SetSignature(string value) => _signature = value;
 
-    public void SetPlayerID(string value) => PlayerID = value;
+    public void SetSalt(string value) => _salt = value;
 
-    public void SetPlayerNick(string value) => PlayerNick = value;
+    public void SetPlayerID(string value) => _playerID = value;
 
-    public void SetBundleID(string value) => AppBundleID = value;
+    public void SetPlayerNick(string value) => _playerNick = value;
+
+    public void SetBundleID(string value) => _appBundleID = value;
 
     public void LoginSuccess()
     {
-        IsLoginSucceeded = true;
+        _isLoginSucceeded = true;
 
         // Signature and salt prove the identity, so they stay out of the log.
         Guard.Warn(
@@ -40,7 +49,7 @@ public sealed class VYRGameCenter : ISDKSingleton<VYRGameCenter>
 
     public void LoginFailed()
     {
-        IsLoginSucceeded = false;
+        _isLoginSucceeded = false;
         VYRSDK.LogWarn(TAG + "LoginFailed");
     }
 
