@@ -97,3 +97,27 @@ public class SdkFrameworkTests
         Assert.Equal("[a=true b=false c=Maybe]", map.Invoke("toString", []));
     }
 }
+
+public class ScreenshotFileTests
+{
+    [Theory]
+    [InlineData("new/deeper/shot.png", true)]
+    [InlineData("back\\slashed\\shot.jpg", true)]
+    [InlineData("shot.png", false)]
+    [InlineData("", false)]
+    public void A_picture_file_is_written_in_a_folder_made_for_it_and_a_bare_name_is_refused(
+        string relative,
+        bool isWritten
+    )
+    {
+        using var folder = new TempFolder();
+        var path =
+            relative == "" ? ""
+            : relative.Contains('/') || relative.Contains('\\') ? Path.Combine(folder.Path, relative)
+            : relative;
+        Assert.Equal(isWritten, Screenshot.WriteAllBytes(path, [1, 2, 3]));
+        if (isWritten)
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(path.Replace('\\', '/')));
+        Assert.False(Screenshot.WriteAllBytes(Path.Combine(folder.Path, "empty.png"), []));
+    }
+}
