@@ -54,16 +54,19 @@ public sealed class HomelandReplyHandlerTests
     }
 
     [IsolatedFact]
-    public void A_homeland_record_reaches_its_listeners_and_a_reply_without_one_reaches_nobody()
+    public void A_homeland_record_reaches_its_listeners_and_a_refused_reply_reaches_them_as_none()
     {
         using var session = new HomelandSession();
-        List<uint> records = [];
-        HomelandSceneBuildingService.onGetHomeLandInit.Add(record => records.Add(record?.stHomeInfo?.iHomeLv ?? 0));
+        List<string> records = [];
+        HomelandSceneBuildingService.onGetHomeLandInit.Add(record =>
+            records.Add(record is null ? "none" : $"level {record.stHomeInfo?.iHomeLv}")
+        );
 
         session.Send(CmdId_HomeLand_Init_SC, null, 5, code: 6001);
         session.Send(CmdId_HomeLand_Init_SC, new Cmd_HomeLand_Init_SC { stHomeInfo = new() { iHomeLv = 4 } }, 6);
 
-        Assert.Equal([4u], records);
+        // The entry must not wait out its time for a record that a refusal will never bring.
+        Assert.Equal(["none", "level 4"], records);
         session.TakeErrors();
     }
 

@@ -59,9 +59,7 @@ public sealed partial class GameServerMessageHandlerFamily
     {
         public override void HandleMessage(ReturnMsg message, Cmd_HomeLand_Init_SC? body)
         {
-            // A failed reply without a record is no record: the entry goes on waiting for one.
-            if (body is null)
-                return;
+            // A refused reply carries no record; the entry hears that at once and goes on with the copies it has.
             try
             {
                 HomelandSceneBuildingService.onGetHomeLandInit.Raise(body);
