@@ -6,6 +6,30 @@ public class DrawListTests
 {
     private static readonly Mesh s_quad = Mesh.Quad();
 
+    // As a fallen crowd's food is put away at once, and as much comes into sight again.
+    [IsolatedFact]
+    public void A_crowd_of_renderers_switched_off_and_on_together_allocates_nothing()
+    {
+        Stage.AddCamera();
+        var material = new Material("Sprite");
+        var crowd = Enumerable.Range(0, 3000).Select(_ => Stage.Add(s_quad, material, default, 0.3f)).ToArray();
+        void Switch(int count, bool on)
+        {
+            foreach (var renderer in crowd.AsSpan(0, count))
+                renderer.Enabled = on;
+            Frames.Step();
+        }
+        Switch(1, on: false);
+        Switch(1, on: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Switch(crowd.Length, on: false);
+        Switch(crowd.Length, on: true);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new FrameStatistics(DrawCalls: 1, Triangles: 6000), Graphics.LastFrame);
+    }
+
     [IsolatedFact]
     public void A_crowd_of_moving_sprites_among_hidden_ones_takes_one_call_and_allocates_nothing()
     {

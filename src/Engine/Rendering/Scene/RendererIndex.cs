@@ -117,7 +117,9 @@ internal static class RendererIndex
         Array.Resize(ref s_radius, capacity);
         s_radius.AsSpan(used).Fill(float.NegativeInfinity);
 
-        // A slot is listed once however often it moves, so a frame that moves every renderer grows nothing.
+        // A slot is listed once however often it moves, and is free once, so a frame that moves, switches off or
+        // switches on every renderer grows nothing.
         s_staleSlots.EnsureCapacity(capacity);
+        s_freeSlots.EnsureCapacity(capacity);
     }
 }
