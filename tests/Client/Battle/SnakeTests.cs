@@ -313,6 +313,7 @@ public sealed class SnakeTests
                 new() { m_TaskID = 1, m_Reward = [FoodId, 4] },
                 new() { m_TaskID = 2, m_Reward = [FoodId, RewardFoods] }
             );
+        SkinEffectMgr.Instance.OnInit();
         arena.Start();
         var effects = Player.effectComp;
         void ShowReward() =>
@@ -321,7 +322,7 @@ public sealed class SnakeTests
         // An earlier reward, and other effects that have come and gone and left the records that the next ones take.
         ShowReward();
         for (var i = 0; i < RewardFoods; i++)
-            effects.ShowEffect("Spark", 0.5f, Player.bindPosDic["Center"], autoDestroy: true, overlay: true);
+            effects.ShowEffect("Spark", 0.5f, parent: null, autoDestroy: true, overlay: true);
         Frames.Run(2);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -56,8 +56,13 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
             if (row.GetError())
                 continue;
             m_SkinEffectDic.TryAdd(GetNewKey(row.m_SkinID, (ESkinEffectType)row.m_Efftype, row.m_Effparam), row);
+            // A quest's reward shows its effect once for each of its foods eaten, all at once.
+            var atOnce =
+                (ESkinEffectType)row.m_Efftype == ESkinEffectType.eGetFoodReward
+                    ? Math.Max(1, BattleTaskMgr.MostRewardFoods())
+                    : 1;
             foreach (var point in row.m_EffPoint)
-                m_EffectsAtPoint[point] = m_EffectsAtPoint.GetValueOrDefault(point) + 1;
+                m_EffectsAtPoint[point] = m_EffectsAtPoint.GetValueOrDefault(point) + atOnce;
         }
     }
 
