@@ -69,7 +69,7 @@ public class HostileFileTests
     [Theory]
     [InlineData("SystemConfig")]
     [InlineData("EndlessBattleConfig")]
-    public void A_damaged_settings_document_is_read_as_far_as_it_goes_or_refused_by_a_stray_close(string name)
+    public void A_damaged_settings_document_is_read_as_far_as_it_goes_or_left_aside(string name)
     {
         var sound = TextOf(name);
         var random = new Random(name.Length);
@@ -87,15 +87,11 @@ public class HostileFileTests
                 System.Text.Encoding.UTF8.GetBytes(damaged),
                 () =>
                 {
-                    // The reader refuses only a close with nothing open, and a tag named like its own keys.
-                    try
-                    {
-                        _ =
-                            name == "SystemConfig"
-                                ? (BattleConfig)new SystemConfig(damaged)
-                                : new EndlessBattleConfig(damaged);
-                    }
-                    catch (Exception failure) when (failure is ArgumentOutOfRangeException or InvalidCastException) { }
+                    // Text the reader cannot place leaves the document aside; nothing reaches the caller.
+                    _ =
+                        name == "SystemConfig"
+                            ? (BattleConfig)new SystemConfig(damaged)
+                            : new EndlessBattleConfig(damaged);
                 }
             );
         }

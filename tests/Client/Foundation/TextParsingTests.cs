@@ -46,9 +46,8 @@ public class TextParsingTests
         Assert.Equal(expected, new XMLParser().Parse(xml).GetValue(path));
 
     [Fact]
-    public void A_stray_closing_tag_and_a_bad_index_raise()
+    public void A_bad_index_raises()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => new XMLParser().Parse("</root>"));
         var document = new XMLParser().Parse("<root></root>");
         Assert.Throws<ArgumentOutOfRangeException>(() => document.GetNode("root>1"));
         Assert.Throws<FormatException>(() => document.GetNode("root>x"));

@@ -21,7 +21,18 @@ public abstract partial class BattleConfig
     /// <summary>Overwrites the sections that the text has; the others keep their values.</summary>
     public void LoadData(string szText)
     {
-        if (new XMLParser().Parse(szText).GetNode("root>0") is not { } root)
+        XMLNode? root;
+        try
+        {
+            root = new XMLParser().Parse(szText).GetNode("root>0");
+        }
+        catch (FormatException failure)
+        {
+            // A replaced document may be damaged; the sections keep what they held.
+            ILog.Warn(GetType().Name, " is damaged and is left aside: ", failure.Message);
+            return;
+        }
+        if (root is null)
             return;
 
         ReadSections(root);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace SnakeArena.Client.Foundation;
@@ -5,7 +6,8 @@ namespace SnakeArena.Client.Foundation;
 /// <summary>A forgiving one-pass reader of the client's XML documents.</summary>
 /// <remarks>
 /// Its grammar is narrower than XML: entities are not decoded, closing names are not compared, only the blank
-/// separates attributes, and a self-closing element needs a blank before its "/>".
+/// separates attributes, and a self-closing element needs a blank before its "/>". Text it cannot place (a close with
+/// nothing open, or an element named like one of a node's own keys) is refused with a <see cref="FormatException"/>.
 /// </remarks>
 public sealed class XMLParser
 {
@@ -146,7 +148,7 @@ public sealed class XMLParser
             _name.Clear();
             FlushText();
             if (name[0] == SLASH)
-                _current = _ancestors.Pop();
+                _current = Enclosing();
             else
                 OpenElement(name);
         }
@@ -159,8 +161,18 @@ public sealed class XMLParser
             _pendingText.Clear();
         }
 
+        /// <summary>The element around the current one; a close with nothing open is damaged text.</summary>
+        private XMLNode Enclosing() =>
+            _ancestors.Count > 0 ? _ancestors.Pop() : throw Damaged("a close with no element open");
+
+        private FormatException Damaged(string what) =>
+            new(string.Create(CultureInfo.InvariantCulture, $"The document is damaged at character {_index}: {what}."));
+
         private void OpenElement(string name)
         {
+            if (name is TextKey or NameKey)
+                throw Damaged($"an element is named {name}");
+
             if (!_current.TryGetValue(name, out var siblings))
                 _current[name] = siblings = new XMLNodeList();
 
@@ -199,7 +211,7 @@ public sealed class XMLParser
             if (_name.Length > 0)
                 StoreAttribute(selfClosing ? true : "");
             if (selfClosing)
-                _current = _ancestors.Pop();
+                _current = Enclosing();
             _place = Place.Text;
         }
 

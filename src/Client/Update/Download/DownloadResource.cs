@@ -70,9 +70,23 @@ public sealed partial class DownloadResource : CormSingleton<DownloadResource>, 
         if (!Inited)
             return;
         if (ReadText(FullPackageDocument, ResourceType.Version) is { } document)
-            BSkipDownload = new XMLParser().Parse(document).GetNode("root>0")?.GetValue("@bFullPackage") == "1";
+            BSkipDownload = IsFullPackage(document, BSkipDownload);
         CDNStrategy = new(m_config.GetCDNList());
         ConnectWorkers();
+    }
+
+    /// <summary>Whether the package document marks a full package; a damaged one leaves <paramref name="earlier"/>.</summary>
+    internal static bool IsFullPackage(string document, bool earlier)
+    {
+        try
+        {
+            return new XMLParser().Parse(document).GetNode("root>0")?.GetValue("@bFullPackage") == "1";
+        }
+        catch (FormatException failure)
+        {
+            ILog.Warn(FullPackageDocument, " is damaged and is left aside: ", failure.Message);
+            return earlier;
+        }
     }
 
     /// <summary>Reads the download list again; requests that are under way go on.</summary>

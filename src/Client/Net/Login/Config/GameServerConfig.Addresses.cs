@@ -68,7 +68,7 @@ public sealed partial class GameServerConfig
         {
             return new XMLParser().Parse(text).GetNode("root>0");
         }
-        catch (Exception failure) when (failure is ArgumentException or InvalidCastException)
+        catch (FormatException failure)
         {
             // A replaced document may be damaged; the start goes on with what the client knew before.
             ILog.Warn("An address or version document is damaged and is left aside: ", failure.Message);
