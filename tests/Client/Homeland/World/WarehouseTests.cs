@@ -33,6 +33,19 @@ public sealed class WarehouseTests
     }
 
     [IsolatedFact]
+    public void Counts_that_pass_the_largest_number_together_read_as_full_and_not_as_room()
+    {
+        using var session = new HomelandSession();
+        Warehouse.Init();
+        Load((Wheat, uint.MaxValue), (Carrot, 2));
+        Assert.Equal(uint.MaxValue, Warehouse.GetCurWarehouseProductNum());
+        Assert.True(Warehouse.CheckWarehouseOverflow(0, false));
+
+        Load((Wheat, 90));
+        Assert.True(Warehouse.CheckWarehouseOverflow(uint.MaxValue - 5, false));
+    }
+
+    [IsolatedFact]
     public void Goods_are_listed_in_cells_of_at_most_99_in_the_goods_tables_order()
     {
         using var session = new HomelandSession();

@@ -111,14 +111,17 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         item.itemNum = itemNum;
     }
 
-    /// <summary>The space used: only products count against the capacity.</summary>
+    /// <summary>
+    /// The space used: only products count against the capacity. The sum stops at the largest count, so counts that
+    /// together pass it still read as full.
+    /// </summary>
     public uint GetCurWarehouseProductNum()
     {
-        uint used = 0;
+        ulong used = 0;
         foreach (var item in bagItemDict.Values)
             if (item.itemType == eItemType.HomelandProduct)
                 used += item.itemNum;
-        return used;
+        return (uint)Math.Min(used, uint.MaxValue);
     }
 
     /// <summary>True when the warehouse is full or the addition would overflow it; 0 asks only whether it is full.</summary>
@@ -136,7 +139,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
                 ShowTip(FullText);
             return true;
         }
-        if (used + additionalNum > capacity)
+        if (additionalNum > capacity - used)
         {
             if (showTips)
                 ShowTip(OverflowText);
