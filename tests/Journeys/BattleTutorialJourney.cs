@@ -159,9 +159,7 @@ public class BattleTutorialJourney
 
         Game.Unseen(() => Frames.Run(0.5));
         game.Photograph("tutorial-3-steer");
-        game.HoldKeyForReal(Key.Up, down: true);
-        WaitForStep(game, 2003, withinSeconds: 20);
-        game.HoldKeyForReal(Key.Up, down: false);
+        FlickTheStickUntilStepEnds(game, 2002);
 
         Game.Unseen(() => Frames.Run(0.8));
         game.PhotographInAllShapes("tutorial-4-eat");
@@ -244,6 +242,28 @@ public class BattleTutorialJourney
         }
         foreach (var key in held)
             game.HoldKeyForReal(key, down: false);
+    }
+
+    // Steers as a beginner at the mouse does: a short pull of the stick, then the snake glides on its new way while the
+    // player looks; only the pulls count as steering. The step must not outlast a patient beginner.
+    private static void FlickTheStickUntilStepEnds(Game game, int step)
+    {
+        const double pull = 0.3,
+            glide = 1.2,
+            patience = 20;
+        var stick = Game.Find("Form_GameControl/m_Joystick")!.Rect.ToScreen();
+        var spent = 0.0;
+        for (var flick = 0; StepForm.NowGuideID() == step; flick++, spent += pull + glide)
+        {
+            Assert.True(spent < patience, $"step {step} is still shown after {spent} s of steering by mouse");
+            var way = new Vector2(MathF.Cos(flick * 1.1f), MathF.Sin(flick * 1.1f));
+            game.PointForReal(stick + way * 200);
+            game.PressForReal(down: true);
+            game.PointForReal(stick + way * 260);
+            Game.Unseen(() => Frames.Run(pull));
+            game.PressForReal(down: false);
+            Game.Unseen(() => Frames.Run(glide));
+        }
     }
 
     private const double SteeringSeconds = 120;
