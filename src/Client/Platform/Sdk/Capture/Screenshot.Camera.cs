@@ -7,6 +7,18 @@ public sealed partial class Screenshot
     private static readonly HashSet<Screenshot> s_cameraCaptures = [];
     private static float _origionalTimescale = 1;
 
+    private Camera? _camera;
+    private Rect _rect;
+    private int _frameCount;
+
+    /// <summary>Frames captured so far.</summary>
+    private int _currentFrameCount;
+    private Action<int, Texture>? _captureCameraCallback;
+
+    /// <summary>A cycle of the camera capture is in progress.</summary>
+    private bool _isCaptureCamera;
+    private Stepper? _captureCameraStepper;
+
     /// <summary>Renders the camera once, now, into a picture of the rectangle's size.</summary>
     public static Texture CaptureCamera(Camera camera, Rect rect)
     {
@@ -39,38 +51,41 @@ public sealed partial class Screenshot
             _origionalTimescale = Clock.Scale;
         var capture = new WorldNode(nameof(CaptureCamera)).Add<Screenshot>();
         s_cameraCaptures.Add(capture);
-        capture.Queue(1, frameCount, frame => callback(frame, CaptureCamera(camera, rect)));
+        (capture._camera, capture._rect, capture._frameCount) = (camera, rect, frameCount);
+        (capture._currentFrameCount, capture._captureCameraCallback) = (0, callback);
         return capture;
     }
 
     public void CancelCaptureCamera()
     {
-        _capture = null;
-        StopAllSteppers();
+        StopStepper(_captureCameraStepper);
+        _captureCameraStepper = null;
+        _captureCameraCallback = null;
         ReleaseTime();
         Node.Destroy();
     }
 
     protected override void OnDestroyed() => ReleaseTime();
 
-    private void Queue(int frame, int frameCount, Action<int> capture) =>
-        _capture = RunCycle(frame, frameCount, capture);
-
-    private IEnumerator RunCycle(int frame, int frameCount, Action<int> capture)
+    /// <summary>Two frames: the capture at the end of the first, game time standing still until the end of the second.</summary>
+    private IEnumerator CaptureCameraCycle()
     {
+        _isCaptureCamera = true;
         Clock.Scale = 0;
         yield return Wait.EndOfFrame;
-        if (frame > frameCount)
+        if (++_currentFrameCount > _frameCount)
         {
             CancelCaptureCamera();
             yield break;
         }
 
         // A failure must not end the routine while time stands still.
-        EngineLog.Guard(capture, frame);
+        var (camera, rect, callback) = (_camera!, _rect, _captureCameraCallback);
+        if (callback is not null)
+            EngineLog.Guard(frame => callback(frame, CaptureCamera(camera, rect)), _currentFrameCount);
         yield return Wait.EndOfFrame;
         Clock.Scale = _origionalTimescale;
-        Queue(frame + 1, frameCount, capture);
+        _isCaptureCamera = false;
     }
 
     private void ReleaseTime()

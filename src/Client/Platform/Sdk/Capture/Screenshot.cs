@@ -6,8 +6,12 @@ namespace SnakeArena.Client.Platform;
 /// <remarks>Whoever receives a texture owns it.</remarks>
 public sealed partial class Screenshot : Component
 {
-    /// <summary>The capture's routine, until the first late update starts it.</summary>
-    private IEnumerator? _capture;
+    private int _width;
+    private int _height;
+    private Action<Texture>? _captureScreenCallback;
+
+    /// <summary>The screen capture's routine has started.</summary>
+    private bool _isCaptureScreen;
 
     public enum eFormat
     {
@@ -27,7 +31,8 @@ public sealed partial class Screenshot : Component
                 return;
             }
             var capture = new WorldNode(nameof(CaptureScreen)) { KeepAcrossScenes = true }.Add<Screenshot>();
-            capture._capture = capture.ReadScreen(new PixelRect(0, 0, width, height), callback);
+            (capture._width, capture._height) = (width, height);
+            capture._captureScreenCallback = picture => callback(true, picture);
         });
 
     /// <summary>Captures the whole screen into a file. A known ending of the path holds over the format.</summary>
@@ -65,8 +70,16 @@ public sealed partial class Screenshot : Component
 
     protected override void OnLateUpdate()
     {
-        if (Interlocked.Exchange(ref _capture, null) is { } capture)
-            StartStepper(capture);
+        if (!_isCaptureCamera && _captureCameraCallback is not null)
+        {
+            StopStepper(_captureCameraStepper);
+            _captureCameraStepper = StartStepper(CaptureCameraCycle());
+        }
+        if (!_isCaptureScreen && _captureScreenCallback is not null)
+        {
+            _isCaptureScreen = true;
+            StartStepper(ReadScreen(_captureScreenCallback));
+        }
     }
 
     private static byte[]? Encode(Texture picture, string filePath, eFormat format, int jpgQuality) =>
@@ -78,11 +91,11 @@ public sealed partial class Screenshot : Component
             _ => null,
         };
 
-    private IEnumerator ReadScreen(PixelRect area, Action<bool, Texture?> callback)
+    private IEnumerator ReadScreen(Action<Texture> callback)
     {
         yield return Wait.EndOfFrame;
-        var picture = Graphics.Capture(area: area);
+        var picture = Graphics.Capture(area: new PixelRect(0, 0, _width, _height));
         Node.Destroy();
-        callback(true, picture);
+        callback(picture);
     }
 }
