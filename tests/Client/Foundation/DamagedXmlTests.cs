@@ -12,42 +12,9 @@ public class DamagedXmlTests
 {
     private static readonly TimeSpan TimeForOne = TimeSpan.FromSeconds(2);
 
-    /// <summary>Fragments that make up sound and damaged documents alike.</summary>
-    private static readonly string[] s_fragments =
-    [
-        "<root",
-        "<root>",
-        "</root>",
-        "<item",
-        "</item>",
-        "<_text>",
-        "<_name>",
-        "<_name ",
-        "< ",
-        "<",
-        ">",
-        "/>",
-        " />",
-        "</",
-        " bFullPackage=\"1\"",
-        " a='x'",
-        "'",
-        "\"",
-        "=",
-        " ",
-        "text",
-        "<!--",
-        "-->",
-        "<![CDATA[",
-        "]]>",
-        "<?",
-        "?>",
-    ];
-
-    private static readonly Gen<string> s_document = Gen.Int[0, s_fragments.Length - 1]
-        .Select(i => s_fragments[i])
-        .Array[0, 40]
-        .Select(string.Concat);
+    private static readonly Gen<string> s_document = DamagedMarkup.Documents(
+        DamagedMarkup.PiecesWith(" bFullPackage=\"1\"")
+    );
 
     [Theory]
     [InlineData("</root>")]

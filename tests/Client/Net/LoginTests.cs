@@ -139,30 +139,7 @@ public class LoginTests
             """<root loginip1="a" loginip2="b" enable="1"><item ip="X"/><item ip="Y"/></root>""",
             """<root realversion="1.10.0.1.0"/>""",
         ];
-        // Pieces of markup in any order: stray closers, reserved names, open comments and sections.
-        string[] markup =
-        [
-            "<root",
-            " loginip=\"x\"",
-            ">",
-            "</root>",
-            "</",
-            "<",
-            " />",
-            "/>",
-            " ",
-            "<_text>",
-            "<_name>",
-            "<item ip=\"y\" />",
-            "<!--",
-            "-->",
-            "<![CDATA[",
-            "]]>",
-            "<?",
-            "?>",
-            "'",
-            "\"",
-        ];
+        var markup = DamagedMarkup.PiecesWith(" loginip=\"x\"", "<item ip=\"y\" />");
         var slowest = TimeSpan.Zero;
         Gen.Select(Gen.Int[0, documents.Length - 1], Gen.Int[0, 3], Gen.Int)
             .SampleSeeded(
@@ -173,9 +150,7 @@ public class LoginTests
                     {
                         0 => DamagedInput.Garbage(random),
                         1 => DamagedInput.Damaged(documents[which], random),
-                        _ => string.Concat(
-                            Enumerable.Range(0, random.Next(40)).Select(_ => markup[random.Next(markup.Length)])
-                        ),
+                        _ => DamagedMarkup.Strung(random, markup),
                     };
                     var clock = System.Diagnostics.Stopwatch.StartNew();
                     Config.loadVersionCompelte(text);
