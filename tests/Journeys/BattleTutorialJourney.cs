@@ -111,6 +111,30 @@ public class BattleTutorialJourney
         return Rect.FromCorners(rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
     }
 
+    // The task tip stays clear of the shield's banner, of the bars around the edges and of the player's head, which the
+    // camera keeps in the middle (a box about a quarter of the screen's height across holds the head and its shield).
+    private static void AssertTheTaskTipCoversNothing(string shape)
+    {
+        var tip = ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base");
+        var centre = Camera.Main!.WorldToScreen(Game.Player.m_SnakeHead.m_Position).XY;
+        var reach = new Vector2(App.ScreenSize.Y * 0.13f);
+        var head = Rect.FromCorners(centre - reach, centre + reach);
+        Assert.False(tip.Overlaps(head), $"at {shape} the task tip {tip} covers the player's head {head}");
+        foreach (
+            var path in new[]
+            {
+                "Form_BattleTextShow/m_Image",
+                "Form_MiniMap/m_Map",
+                "Form_Battle/m_btnExit",
+                "Form_Battle/m_RankPanel",
+            }
+        )
+        {
+            var box = ScreenBox(path);
+            Assert.False(tip.Overlaps(box), $"at {shape} the task tip {tip} covers {path} at {box}");
+        }
+    }
+
     private static bool IsStepShown => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) is { IsActive: true };
 
     /// <summary>Photographs the screen in each shape that players bring, and ends in the usual one.</summary>
@@ -180,12 +204,13 @@ public class BattleTutorialJourney
         Game.Unseen(() => Game.Player.DeathRoutine(returnFood: true));
         Game.Unseen(() => game.WaitUntil(() => !Game.Player.dieing && Game.Find("CoinLayout/m_EventTips") is not null));
         Game.Player.SetNoDie(true);
-        PhotographInPlayerShapes(game, "tutorial-6-shield");
-        var (tip, banner) = (
-            ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base"),
-            ScreenBox("Form_BattleTextShow/m_Image")
-        );
-        Assert.False(tip.Overlaps(banner), $"the shield's banner {banner} covers the task tip {tip}");
+        foreach (var (shape, width, height) in PlayerShapes)
+        {
+            game.Resize(width, height);
+            game.Photograph($"tutorial-6-shield-{shape}");
+            AssertTheTaskTipCoversNothing(shape);
+        }
+        game.Resize(Game.Shapes[^1].Width, Game.Shapes[^1].Height);
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));
