@@ -25,7 +25,9 @@ public class TableFormatTests
     {
         var table = new CData_AddBuff();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => table.LoadDataBinary(Signature));
+        var refused = Assert.Throws<InvalidDataException>(() => table.LoadDataBinary(Signature));
+        Assert.StartsWith("AddBuff: the header", refused.Message);
+        Assert.IsType<ArgumentOutOfRangeException>(refused.InnerException);
         Assert.True(table.m_bLoadFail);
     }
 

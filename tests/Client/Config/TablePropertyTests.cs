@@ -7,7 +7,8 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// Table documents of every table and storage, damaged at random or made of random bytes behind a valid header: each
-/// loads, or is marked as failed, or is refused with the reader's error, quickly and without reserving what it claims.
+/// loads, or is marked as failed, or is refused with an error that names the table; a damaged row is logged with its place,
+/// quickly and without reserving what it claims.
 /// </summary>
 public class TablePropertyTests
 {
@@ -55,16 +56,18 @@ public class TablePropertyTests
                     IDictionary all = table.GetAll();
                     _ = all.Count;
                 }
-                catch (Exception refused)
-                    when (refused is InvalidDataException or ArgumentOutOfRangeException or IOException)
+                catch (InvalidDataException refused)
                 {
-                    Assert.False(string.IsNullOrWhiteSpace(refused.Message));
-                    refusals.Add(refused.GetType().Name);
+                    Assert.StartsWith(
+                        schema.Name + (refused.InnerException is null ? ".csv, " : ": "),
+                        refused.Message
+                    );
+                    refusals.Add(refused.InnerException?.GetType().Name ?? "mask");
                 }
                 Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostBytes);
                 slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
                 Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
-                Frames.TakeErrors();
+                Assert.All(Frames.TakeErrors(), error => Assert.Matches(NamesTableAndRow(schema.Name), error));
             },
             iter: int.TryParse(Environment.GetEnvironmentVariable("CsCheck_Iter"), out var asked) ? asked : Documents,
             seed: Seed
@@ -72,6 +75,11 @@ public class TablePropertyTests
 
         Assert.InRange(slowest.TotalSeconds, 0, 1);
     }
+
+    /// <summary>A damaged row is logged with its table and its place or key; a wrong signature with its table.</summary>
+    private static string NamesTableAndRow(string table) =>
+        $@"^(error: table {table}binary data parse fail\n(row \d+ of \d+|the row of key \S+|the document cannot hold -?\d+ rows)"
+        + $@"|table binary data error, invalid signature! table : {table}$)";
 
     private static Type TypeOf(TableSchema schema) =>
         typeof(TableRow).Assembly.GetType($"{typeof(TableRow).Namespace}.CData_{schema.Name}")!;

@@ -84,7 +84,17 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     {
         // Stays set if the header throws.
         m_bLoadFail = true;
-        ParseDataBinaryHeaders(datas);
+        try
+        {
+            ParseDataBinaryHeaders(datas);
+        }
+        catch (Exception damage) when (damage is not InvalidDataException)
+        {
+            throw new InvalidDataException(
+                $"{tablename}: the header of the table binary data is damaged: {damage.Message}",
+                damage
+            );
+        }
         if (!m_bBundleInited)
             return;
 

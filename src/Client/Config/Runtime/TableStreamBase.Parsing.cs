@@ -7,6 +7,9 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
     /// <summary>The key of the row being parsed on demand, which has no cell for it.</summary>
     protected K? m_curentParseKey { get; private set; }
 
+    // Counted from 1 while a document is parsed in full; 0 while rows are parsed on demand.
+    private int rowInSequence;
+
     /// <summary>Fills a row from the cells at the reader's position.</summary>
     protected abstract void ReadCells(TableReader cells, E row);
 
@@ -25,7 +28,7 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
         }
         catch (Exception failure)
         {
-            ReportDamage(failure.ToString());
+            ReportDamage($"{DamagedRow()}: {failure}");
             return ErrorRow;
         }
     }
@@ -65,11 +68,18 @@ public abstract partial class TableStreamBase<K, T, E, K2, E_DATA>
         if (!isIntact)
             ReportDamage(string.Create(CultureInfo.InvariantCulture, $"the document cannot hold {dataRowNum} rows"));
 
-        for (var i = 0; isIntact && i < dataRowNum; i++)
+        for (rowInSequence = 1; isIntact && rowInSequence <= dataRowNum; rowInSequence++)
             isIntact = ParseElement(bAddToMData: true) != ErrorRow;
+        rowInSequence = 0;
         reader.Clear();
         return isIntact;
     }
+
+    /// <summary>Where the row being parsed stands: its place in the document, or the key that it was asked for by.</summary>
+    private string DamagedRow() =>
+        rowInSequence > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"row {rowInSequence} of {dataRowNum}")
+            : string.Create(CultureInfo.InvariantCulture, $"the row of key {m_curentParseKey}");
 
     private void ReportDamage(string reason) =>
         EngineLog.Error($"error: table {tablename}binary data parse fail\n{reason}");
