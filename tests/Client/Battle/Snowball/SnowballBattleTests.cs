@@ -264,6 +264,36 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void The_players_arrow_fades_in_while_the_stick_is_held_and_out_once_let_go_and_a_fade_allocates_nothing()
+    {
+        using var game = CalmRivals(Game.Start());
+        game.ReachSnowball();
+        var player = Game.SnowPlayer;
+        var arrow = player.m_SelfObj!.Tree().Single(node => node.Name == "Arrow").GetInTree<SpriteRenderer>()!;
+        // Shown at the start, it fades out half a second after play begins without the stick.
+        Frames.Run(2.2);
+        Assert.Equal(0, arrow.Color.A);
+
+        Hand.Hold(Key.Right);
+        Frames.Run(0.1);
+        Assert.InRange(arrow.Color.A, 0.1f, 0.45f);
+        Frames.Run(0.2);
+        Assert.Equal(0.5f, arrow.Color.A, 0.0001f);
+        Hand.LetGo(Key.Right);
+        Frames.Run(0.4);
+        Assert.Equal(0.5f, arrow.Color.A, 0.0001f);
+        Frames.Run(1.8);
+        Assert.Equal(0, arrow.Color.A, 0.0001f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var fade = 0; fade < 4; fade++)
+            player.ShowArrow(fade % 2 == 0, 0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frames.Run(0.3);
+        Assert.Equal(0, arrow.Color.A, 0.0001f);
+    }
+
+    [IsolatedFact]
     public void Space_fires_on_its_press_once_the_rolled_ball_is_big_enough_and_holding_it_only_lets_the_ball_grow()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();

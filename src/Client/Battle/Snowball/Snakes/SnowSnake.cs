@@ -25,6 +25,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
     private readonly EffectComp m_EffComp = new();
     private WorldNode? m_Arrow;
     private SpriteRenderer? m_ArrowRenderer;
+    private SnowArrowFade? m_ArrowFade;
     private bool m_bPlayDeadEff;
     private bool m_bDeadFinish;
     private bool m_IsPlayingRebirthEffect;
@@ -178,7 +179,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
     }
 
     /// <summary>Fades the arrow in to half its alpha, or out.</summary>
-    public void ShowArrow(bool visible, float time) => Snake.FadeArrow(m_ArrowRenderer, visible, time);
+    public void ShowArrow(bool visible, float time) => m_ArrowFade?.Fade(m_ArrowRenderer, visible, time);
 
     private void FillBindPoints(WorldNode root)
     {
@@ -195,6 +196,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
         m_Arrow.Active = true;
         m_Arrow.SetParent(m_SelfObj);
         m_ArrowRenderer = m_Arrow.GetInTree<SpriteRenderer>();
+        m_ArrowFade ??= new SnowArrowFade();
     }
 
     private void FreeArrow()
