@@ -178,7 +178,7 @@ public sealed class NetUDPPingTest
         }
     }
 
-    private void TakeAnswer(byte[] answer)
+    internal void TakeAnswer(byte[] answer)
     {
         if (answer.Length < TimeStart)
             return;

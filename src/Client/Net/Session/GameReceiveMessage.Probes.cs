@@ -171,7 +171,7 @@ public sealed partial class GameReceiveMessage
     }
 
     // The whole answer is taken as it stands: one with a line break is no address.
-    private static void TakeLookupAnswer(string answer)
+    internal static void TakeLookupAnswer(string answer)
     {
         if (answer.Length > 0 && !ComFunc.IsInnerIP(answer))
         {
