@@ -25,6 +25,9 @@ public sealed class UdpPing : NetPing
     private readonly float _maxCheckTime;
     private Socket? _udpSocket;
     private IPEndPoint? _ipEnd;
+
+    /// <summary>The sender of the last datagram received.</summary>
+    private EndPoint _udpServerEnd = new IPEndPoint(IPAddress.Any, 0);
     private Thread? _connectThread;
 
     /// <summary>Local clock ticks of the last probe sent; the answering thread reads it.</summary>
@@ -128,7 +131,15 @@ public sealed class UdpPing : NetPing
         while (true)
         {
             var start = LocalTicks;
-            var receive = socket.BeginReceive(buffer, offset, buffer.Length - offset, SocketFlags.None, null, null);
+            var receive = socket.BeginReceiveFrom(
+                buffer,
+                offset,
+                buffer.Length - offset,
+                SocketFlags.None,
+                ref _udpServerEnd,
+                null,
+                null
+            );
             var completed = receive.AsyncWaitHandle.WaitOne(ReceiveWaitMs);
             var waitedMs = (LocalTicks - start) / LocalClock.TicksPerMillisecond;
             if (!completed || waitedMs > (int)(_maxCheckTime * 1000) || !socket.Connected)
@@ -141,7 +152,7 @@ public sealed class UdpPing : NetPing
                 );
                 return -1;
             }
-            var count = socket.EndReceive(receive);
+            var count = socket.EndReceiveFrom(receive, ref _udpServerEnd);
             if (count < 1)
             {
                 ILog.Warn("EndReceive failed: ", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -163,7 +174,7 @@ public sealed class UdpPing : NetPing
         }
     }
 
-    private void TakeAnswer(byte[] buffer, int length)
+    internal void TakeAnswer(byte[] buffer, int length)
     {
         try
         {
