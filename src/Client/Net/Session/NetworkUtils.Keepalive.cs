@@ -58,12 +58,7 @@ public static partial class NetworkUtils
         if (!SettingManager.m_isBattleConnected)
             return;
         var isPlaying = LogicFrameSyncManager.Instance.HasReachedPlay;
-        BattleReceiveMessage.SendBattleData(
-            CmdId_Battle.CmdId_Battle_Echo_CS,
-            new Cmd_Battle_Echo_CS { lClientTime = ReliableUdp.GetNowMS() },
-            isPlaying ? PackReliabType.Pack_UnReliable : PackReliabType.Pack_Reliable
-        );
-        NetUdpStatistics.SendPingData();
+        BattleReceiveMessage.SendEcho(isPlaying ? PackReliabType.Pack_UnReliable : PackReliabType.Pack_Reliable);
         Context._fEchoTime = Clock.RealTime;
         if (Clock.RealTime - SystemData.m_fBattleLastEchoTime > BattleSilenceSeconds)
             CountBattleMiss(isPlaying);

@@ -23,8 +23,18 @@ public sealed partial class GameServerMessageHandlerFamily
     /// <summary>A server's count as a count, never turned negative by the cast.</summary>
     private static int ClampedCount(uint count) => (int)Math.Min(count, int.MaxValue);
 
-    private static void LogListenerFailure(string name, Exception e) =>
-        ILog.Error("Error " + name + ": ", e.Message, "  Stack: ", e.StackTrace);
+    /// <summary>Tells the listeners of a message; one that fails is logged and does not stop the handler.</summary>
+    private static void TellListeners(string name, Action tell)
+    {
+        try
+        {
+            tell();
+        }
+        catch (Exception e)
+        {
+            ILog.Error("Error " + name + ": ", e.Message, "  Stack: ", e.StackTrace);
+        }
+    }
 
     /// <summary>A homeland reply whose only effect is to complete its request, by the sequence the reply echoes.</summary>
     public abstract class HomeReplyHandler<T>(bool byRequestSequence) : MessageHandler<T>
@@ -43,14 +53,10 @@ public sealed partial class GameServerMessageHandlerFamily
             var world = ZipUtil.DecompressFromByte(input);
             if (world is null && input.Length > 1)
                 ILog.Error("云存档 Zip 解压失败。长度: " + input.Length);
-            try
-            {
-                HomelandSceneBuildingService.onGetClientSavedData.Raise(world);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(nameof(CmdId_Role_GetClientInfo_SC), e);
-            }
+            TellListeners(
+                nameof(CmdId_Role_GetClientInfo_SC),
+                () => HomelandSceneBuildingService.onGetClientSavedData.Raise(world)
+            );
         }
     }
 
@@ -60,14 +66,10 @@ public sealed partial class GameServerMessageHandlerFamily
         public override void HandleMessage(ReturnMsg message, Cmd_HomeLand_Init_SC? body)
         {
             // A refused reply carries no record; the entry hears that at once and goes on with the copies it has.
-            try
-            {
-                HomelandSceneBuildingService.onGetHomeLandInit.Raise(body);
-            }
-            catch (Exception e)
-            {
-                LogListenerFailure(nameof(CmdId_HomeLand_Init_SC), e);
-            }
+            TellListeners(
+                nameof(CmdId_HomeLand_Init_SC),
+                () => HomelandSceneBuildingService.onGetHomeLandInit.Raise(body)
+            );
         }
     }
 
@@ -84,14 +86,10 @@ public sealed partial class GameServerMessageHandlerFamily
                     building.serverInfo = Common.UpdateCCBuilding(building, building.serverInfo, body.stBuilding!);
                     building.timeSinceLastUpdate = LookAgainNow;
                 }
-                try
-                {
-                    HomelandSceneBuildingService.onUpdateBuildingInfo.Raise(building);
-                }
-                catch (Exception e)
-                {
-                    LogListenerFailure(nameof(CmdId_Building_Info_SC), e);
-                }
+                TellListeners(
+                    nameof(CmdId_Building_Info_SC),
+                    () => HomelandSceneBuildingService.onUpdateBuildingInfo.Raise(building)
+                );
             }
             HomelandServiceSystem.AutoCallback(message.rspseq, body, message);
         }
