@@ -419,7 +419,14 @@ public class HomelandTutorialJourney
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap"));
         Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
         Game.Unseen(() => Frames.Run(1));
-        PhotographInPlayerShapes(game, "home-tutorial-6b-order-board-finger");
+        foreach (var (shape, width, height) in PlayerShapes)
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => Frames.Run(2));
+            game.Photograph($"home-tutorial-6b-order-board-finger-{shape}");
+            AssertTheCoachStandsClearOfTheIslandsButtons(shape);
+        }
+        game.Resize(SquareWidth, SquareHeight);
         game.PointAndClickForReal(game.CentreOf("m_btnOrderList"));
         Game.Unseen(() => game.WaitFor("Form_Home_OrderCenter"));
         Game.Unseen(() =>
@@ -428,6 +435,28 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
+    }
+
+    // The guide snake and its words leave the control it points at, the task buttons with their names and the way home
+    // in sight.
+    private static void AssertTheCoachStandsClearOfTheIslandsButtons(string shape)
+    {
+        var coach = ScreenBoxes.Of(Game.Find("Form_HomeGuide_Arrow/m_DialogBox_Information")!.Rect);
+        var tasks = Game.Find("Form_Home_Lobby/m_LeftButtonNode")!
+            .Children.ToArray()
+            .Where(button => button.IsActiveInWorld)
+            .ToArray();
+        Assert.NotEmpty(tasks);
+        var controls = tasks
+            .Select(button => ("a task button", button.Rect))
+            .Append(("the order board", Game.Find("Form_Home_Lobby/m_btnOrderList")!.Rect))
+            .Append(("the way home", Game.Find("Form_Home_Lobby/m_BL/m_BackLobby")!.Rect))
+            .ToArray();
+        foreach (var (name, rect) in controls)
+        {
+            var box = ScreenBoxes.Of(rect);
+            Assert.False(coach.Overlaps(box), $"at {shape} the guide snake {coach} covers {name} at {box}");
+        }
     }
 
     // The orders are told over the island itself: no farm's screen is left open behind them.

@@ -72,7 +72,16 @@ public sealed class HomeGuideArrowTests
 
         // Once faded in, the shade still lets the homeland show through around the spotlight.
         Frames.Run(0.5);
-        Assert.InRange(Arrow.m_Image_Guide_Mask!.Get<Picture>()!.Alpha, 0.5f, 0.8f);
+        var mask = Arrow.m_Image_Guide_Mask!.Get<Picture>()!;
+        Assert.InRange(mask.Alpha, 0.5f, 0.8f);
+
+        // The spotlight stays on its control when the control moves, as it does when the window changes its shape.
+        var button = Game.Find("Form_SystemTips/m_Confirm")!;
+        button.LocalPosition += new Vector3(-120, 40, 0);
+        Frames.Run(0.1);
+        var centre = button.Rect.BoundsIn(Arrow.View).Center;
+        var spot = mask.Material!.GetVector("_Center");
+        Boxes.AssertNear(centre.X, centre.Y, new Vector2(spot.X, spot.Y), 0.5f);
     }
 
     [IsolatedTheory]

@@ -146,7 +146,9 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
                 return;
             }
         }
-        if (_forced && !isShowGuideMask && showTime >= MaskAfterSeconds && targetRect is not null)
+        if (isShowGuideMask)
+            PlaceMask();
+        else if (_forced && showTime >= MaskAfterSeconds && targetRect is not null)
             ShowMask();
     }
 
@@ -292,14 +294,24 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
 
     private void ShowMask()
     {
-        if (targetRect is not { } rect || m_Image_Guide_Mask is not { } mask || m_uiWorldNode is not { } view)
+        if (targetRect is null || m_Image_Guide_Mask is not { } mask)
             return;
         isShowGuideMask = true;
         mask.Active = true;
         maskAni?.Restart();
-        var box = LocalBox(rect);
-        if (mask.Get<Picture>()?.Material is not { } material)
+        PlaceMask();
+    }
+
+    /// <summary>Centres the spotlight on the control; done every frame, since the window may change its shape.</summary>
+    private void PlaceMask()
+    {
+        if (
+            targetRect is not { } rect
+            || m_uiWorldNode is not { } view
+            || m_Image_Guide_Mask?.Get<Picture>()?.Material is not { } material
+        )
             return;
+        var box = LocalBox(rect);
         var size = view.Rect.Size;
         material.SetVector(CenterId, new Vector4(box.Center, 0, 0));
         material.SetFloat(SilderId, box.Size.Length() / 2);
