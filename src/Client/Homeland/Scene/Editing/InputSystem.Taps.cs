@@ -45,8 +45,7 @@ public sealed partial class InputSystem
                 building.BuildStatus = 0;
                 PlaySound(BuildingCompleteSound);
                 EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RevealBuild, building);
-                if (Config.currentSavedData is { } world)
-                    dispatchRefreshEvent(world, building.X, building.Z, 1, 1, building.layerIndex);
+                dispatchRefreshEvent(building.X, building.Z, 1, 1, building.layerIndex);
             }
         );
     }
