@@ -228,7 +228,17 @@ public sealed partial class InputSystem
     {
         if (reply?.stBuilding is not { } building)
         {
-            RefusePurchase(pending.Asset, message);
+            RefusePurchase(pending.Asset, message?.rspcode ?? OfflineCode);
+            return;
+        }
+        // The building is written into the grid under the id the server gives it: an id that is no building's own, or
+        // that another placed building already has, would lose it or merge it with that one.
+        if (
+            building.iBuildingId is < Entity.LowestBuildingID or > ushort.MaxValue
+            || Entity.getEntity((int)building.iBuildingId) is not null
+        )
+        {
+            RefusePurchase(pending.Asset, (int)ErrorCode.Error_HomeLand_ParamError);
             return;
         }
         DataReportHelper.Instance.ReportHome_Building_Purchase(pending.Asset, 1, 1);
@@ -243,16 +253,15 @@ public sealed partial class InputSystem
     {
         if (reply is null)
         {
-            RefusePurchase(pending.Asset, message);
+            RefusePurchase(pending.Asset, message?.rspcode ?? OfflineCode);
             return;
         }
         DataReportHelper.Instance.ReportHome_Building_Purchase(pending.Asset, 1, 1);
         awaitNetWorkSuccess(null, pending, true);
     }
 
-    private static void RefusePurchase(int asset, ReturnMsg? message)
+    private static void RefusePurchase(int asset, int code)
     {
-        var code = message?.rspcode ?? OfflineCode;
         Common.showFlowMessage(Enum.IsDefined((ErrorCode)code) ? ((ErrorCode)code).ToString() : code.ToString());
         DataReportHelper.Instance.ReportHome_Building_Purchase(asset, 1, code);
     }
