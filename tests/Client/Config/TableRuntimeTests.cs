@@ -63,8 +63,9 @@ public class TableRuntimeTests
         var masked = TableRows.Document<CData_Nationality_Element>([]);
         var table = new CData_ReLive();
 
-        Assert.StartsWith(
-            "ReLive.csv, ",
+        Assert.Equal(
+            "ReLive.csv, the mask flag of the table binary data is not match with the parse code, please regenarate the "
+                + "code  use UTF8csv tool!!!",
             Assert.Throws<InvalidDataException>(() => table.LoadDataBinary(masked)).Message
         );
         Assert.True(table.m_bLoadFail);
