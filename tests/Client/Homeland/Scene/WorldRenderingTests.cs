@@ -127,18 +127,255 @@ public class WorldRenderingTests
         TerrainLayer.Clear();
     }
 
-    private static RenderingSystem Loaded(bool merged, params (int Layer, int Id, WorldNode Template)[] buildings)
+    [IsolatedTheory]
+    [InlineData("5,4 5,5 5,6", "", "Fence_NS", "NESW", false)]
+    [InlineData("4,5 5,5 6,5", "", "Fence_EW", "NESW", true)]
+    [InlineData("5,5 5,6 6,5 5,4", "", "Fence_Post", "NES", false)]
+    [InlineData("5,5 5,6 6,5 5,4", "", "Fence_Post", "NES", true)]
+    [InlineData("5,5", "", "Fence_Post", "", false)]
+    [InlineData("5,5 6,5", "6,5", "Fence_Post", "", false)]
+    public void A_fence_reaches_its_arms_towards_the_same_fences_around_it(
+        string fences,
+        string hills,
+        string piece,
+        string armsShown,
+        bool merged
+    )
+    {
+        const int Fence = 121;
+        using var homeland = new HomelandWorldFixture();
+        var layers = homeland.World.layers.layers_compact;
+        static IEnumerable<int> Cells(string list) =>
+            list.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(cell => cell.Split(','))
+                .Select(xz => int.Parse(xz[0]) + int.Parse(xz[1]) * 50);
+        foreach (var cell in Cells(fences))
+            layers[2].cells[cell] = Fence;
+        foreach (var cell in Cells(hills))
+            layers[0].cells[cell] = Hill;
+        var post = WorldNode.CreateTemplate("Fence_Post");
+        _ = new WorldNode("Pole", post);
+        var arms = new WorldNode("Arms", post);
+        foreach (var side in "NESW")
+            _ = new WorldNode(side.ToString(), arms);
+        var rendering = Loaded(merged, [(2, Fence, [post, .. Templates("Fence_NS", "Fence_EW")])]);
+
+        // Cell (5, 5): the fence stands alone in its display slot, at the cell's centre, in both modes.
+        var slot = 11 * 100 + 11;
+        var shown = layers[2].tiles[slot]!;
+        Assert.Equal(piece, shown.Name);
+        Assert.Equal(new Vector3(11, 0.04f, 11), shown.Position);
+        if (piece == "Fence_Post")
+            Assert.Equal(
+                armsShown,
+                string.Concat(shown.ChildAt(1).Children.ToArray().Where(a => a.Active).Select(a => a.Name))
+            );
+
+        var pool = HomelandPool.GetPoolByGo(shown)!;
+        var parked = pool.m_WaitSize;
+        layers[2].cells[5 + 5 * 50] = 0;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 5, 5, 1, 1, 2);
+        Assert.Null(layers[2].tiles[slot]);
+        Assert.Equal(parked + 1, pool.m_WaitSize);
+        _ = rendering;
+    }
+
+    [IsolatedFact]
+    public void A_tiled_cover_turns_its_corners_and_does_not_join_a_neighbour_over_other_ground()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var layers = homeland.World.layers.layers_compact;
+        var (cover, ground) = (layers[1], layers[0]);
+        (cover.cells[10 + 10 * 50], cover.cells[11 + 10 * 50]) = (HomelandWorldFixture.Road, HomelandWorldFixture.Road);
+        Loaded(false, [(1, HomelandWorldFixture.Road, Templates("Full", "Inner", "Edge", "Outer"))]);
+
+        // Quarter cells LU, RU, LD, RD of cell (10, 10), whose only same neighbour is the one to the east.
+        (string Name, Vector3 Forward)[] Corners() =>
+            [
+                .. new[] { (20, 21), (21, 21), (20, 20), (21, 20) }.Select(q =>
+                    cover.tiles[q.Item2 * 100 + q.Item1] is { } node ? (node.Name, node.Forward) : ("", Vector3.Zero)
+                ),
+            ];
+        // A quarter turn takes +z to +x.
+        Vector3[] turned = [Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitX];
+        var corners = Corners();
+        Assert.Equal(["Outer", "Edge", "Outer", "Edge"], corners.Select(c => c.Name));
+        int[] turns = [2, 0, 1, 2];
+        for (var i = 0; i < 4; i++)
+            Assert.True(corners[i].Forward.Nearly(turned[turns[i]]), $"corner {i}: {corners[i].Forward}");
+        Assert.Equal(new Vector3(21.5f, 0.02f, 21.5f), cover.tiles[21 * 100 + 21]!.Position);
+
+        // The east cell turns into a hill: redrawing only the cover layer parts the two cells and lifts the east one,
+        // while the hill itself waits for its own layer's redraw.
+        ground.cells[11 + 10 * 50] = Hill;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 9, 9, 4, 3, 1);
+        Assert.Equal(["Outer", "Outer", "Outer", "Outer"], Corners().Select(c => c.Name));
+        Assert.Equal(0.02f + 3.52f, cover.tiles[20 * 100 + 22]!.Position.Y, 4);
+        Assert.Null(ground.tiles[20 * 100 + 22]);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 9, 9, 4, 3, 0);
+        Assert.Equal("Te_M_TR_01", ground.tiles[20 * 100 + 22]?.Name);
+    }
+
+    [IsolatedTheory]
+    [InlineData(WorkStatus.IDLE, 0.9f, "")]
+    [InlineData(WorkStatus.WORKING, 0.5f, "Young")]
+    [InlineData(WorkStatus.WORKING, 0.51f, "Growing")]
+    [InlineData(WorkStatus.COMPLETE, 0.2f, "Ripe")]
+    public void A_working_farm_shows_the_stage_of_its_crop_on_its_main_part(
+        WorkStatus work,
+        float progress,
+        string stage
+    )
+    {
+        using var homeland = new HomelandWorldFixture();
+        var crop = WorldNode.CreateTemplate("Crop_Wheat");
+        foreach (var name in new[] { "Young", "Growing", "Ripe" })
+            _ = new WorldNode(name, crop);
+        var rendering = Loaded(false, [(3, HomelandWorldFixture.Farm, [Building("Farm_Test")])]);
+        rendering._blueprintsForFarm["Crop_Wheat"] = crop;
+        rendering._blueprintPools[crop.Name] = new HomelandPool(crop, 1, 10);
+        var farm = homeland.Place(40, HomelandWorldFixture.Farm, 4, 5);
+        farm.element.m_FunctionType = 4;
+        farm.farmCrop = new CData_Home_Goods_Element { m_Animation1 = "Crop_Wheat" };
+        (farm.WorkStatus, farm.currentWorkProgress) = (work, progress);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 4, 5, 1, 1, 3);
+
+        var shown = homeland.World.layers.layers_entity[0].blueprints[4 + 5 * 50]!;
+        Assert.Same(farm.obj, shown.obj);
+        if (stage == "")
+        {
+            Assert.Null(shown.add1);
+            return;
+        }
+        Assert.Same(farm.obj!.FindDeep("m_ResMain"), shown.add1!.Parent);
+        Assert.Equal(stage, Assert.Single(shown.add1.Children.ToArray(), child => child.Active).Name);
+    }
+
+    [IsolatedFact]
+    public void A_building_shows_the_model_of_its_build_status_and_only_a_built_one_takes_its_turn()
+    {
+        using var homeland = new HomelandWorldFixture();
+        Loaded(
+            false,
+            [(3, HomelandWorldFixture.Farm, [Building("Farm_Built"), Building("Farm_Rising"), Building("Farm_Done")])]
+        );
+        var farm = homeland.Place(40, HomelandWorldFixture.Farm, 4, 5, rotate: 1);
+
+        foreach (
+            var (status, model, turned) in new[]
+            {
+                (1, "Farm_Rising", false),
+                (2, "Farm_Done", false),
+                (0, "Farm_Built", true),
+            }
+        )
+        {
+            farm.BuildStatus = status;
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 4, 5, 1, 1, 3);
+            Assert.Equal(model, farm.obj!.Name);
+            Assert.True(farm.obj.Forward.Nearly(turned ? Vector3.UnitX : Vector3.UnitZ), model);
+            // A footprint turned by a quarter is 3 wide and 2 deep.
+            Assert.Equal(new Vector3(11, 0.06f, 12), farm.obj.Position);
+        }
+
+        // A redraw of cells that are not the building's master cell leaves it standing as it is.
+        var before = farm.obj!;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 5, 5, 2, 2, 3);
+        Assert.Same(before, farm.obj);
+        Assert.True(before.Active);
+    }
+
+    [IsolatedFact]
+    public void A_box_stands_in_for_a_model_until_its_download_lands_and_the_cell_is_drawn_again()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var (box, cover) = (WorldNode.CreateTemplate("Home_Box_2x2"), WorldNode.CreateTemplate("Home_Box_Terrain"));
+        var (real, realCover) = (Building("Factory_Real"), WorldNode.CreateTemplate("Road_Real"));
+        var rendering = Loaded(
+            false,
+            [(3, HomelandWorldFixture.Factory, [box]), (1, HomelandWorldFixture.Road, [cover])]
+        );
+        rendering._blueprintPools[real.Name] = new HomelandPool(real, 1, 10);
+        rendering._blueprintPools[realCover.Name] = new HomelandPool(realCover, 1, 10);
+        rendering._blueprintsForLayers![3][HomelandWorldFixture.Factory][0].isPlaceholder = true;
+        rendering._blueprintsForLayers[1][HomelandWorldFixture.Road][0].isPlaceholder = true;
+        rendering._placeHolders["Factory_Real"] = [new PlaceHolderInfo(3, HomelandWorldFixture.Factory, 0)];
+        rendering._placeHolders["Road_Real"] = [new PlaceHolderInfo(1, HomelandWorldFixture.Road, 0)];
+        var factory = homeland.Place(40, HomelandWorldFixture.Factory, 6, 7);
+        homeland.World.layers.layers_compact[1].cells[7 + 8 * 50] = HomelandWorldFixture.Road;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 0, 0, 50, 50, -1);
+
+        var (buildingCode, coverCode) = (3 + 10 * (6 + 7 * 50), 1 + 10 * (17 * 100 + 15));
+        Assert.Equal(("Home_Box_2x2", true), (factory.obj!.Name, factory.isPlaceHolder));
+        Assert.Equal(HomelandWorldFixture.Factory * 100, rendering._arrayIndexLayerToMatVar[buildingCode]);
+        Assert.Equal(HomelandWorldFixture.Road * 100, rendering._arrayIndexLayerToMatVar[coverCode]);
+
+        static DownloadResourceHandler Done(string name, DownloadStatus status) =>
+            new(name, ResourceType.Blueprint, null, null) { Status = status };
+        HomeManager.Instance.InitComplete = true;
+        rendering.onDownloadOneFileComplete(Done("Factory_Real", DownloadStatus.Failed));
+        HomeManager.Instance.InitComplete = false;
+        rendering.onDownloadOneFileComplete(Done("Factory_Real", DownloadStatus.Success));
+        Assert.Equal("Home_Box_2x2", factory.obj.Name);
+
+        HomeManager.Instance.InitComplete = true;
+        rendering.onDownloadOneFileComplete(Done("Factory_Real", DownloadStatus.Success));
+        rendering.onDownloadOneFileComplete(Done("Road_Real", DownloadStatus.Success));
+        Assert.Equal(("Factory_Real", false), (factory.obj.Name, factory.isPlaceHolder));
+        Assert.Equal("Road_Real", homeland.World.layers.layers_compact[1].tiles[17 * 100 + 15]?.Name);
+        Assert.Empty(rendering._arrayIndexLayerToMatVar);
+        Assert.Empty(rendering._placeHolders);
+    }
+
+    [IsolatedTheory]
+    [InlineData(2, HomelandWorldFixture.Farm, "2;3=Box_23", "Home_Box_Fence")]
+    [InlineData(1, HomelandWorldFixture.Road, "2;3=Box_23", "Home_Box_Terrain")]
+    [InlineData(3, HomelandWorldFixture.Farm, "2;3=Box_23 3;2=Box_32", "Box_23")]
+    [InlineData(3, HomelandWorldFixture.Farm, "3;2=Box_32", "Box_32")]
+    [InlineData(3, HomelandWorldFixture.Farm, "2;x=Box_20 9;9=Box_99", "Home_A_21_P")]
+    [InlineData(4, HomelandWorldFixture.Lamp, "1;x=Box_10", "Home_A_21_P")]
+    [InlineData(4, HomelandWorldFixture.Lamp, "1;1=Box_11", "Box_11")]
+    public void A_model_still_downloading_is_shown_by_the_box_of_its_layer_or_footprint(
+        int layer,
+        int id,
+        string boxes,
+        string shown
+    )
+    {
+        using var homeland = new HomelandWorldFixture();
+        var entries = boxes.Split(' ').Select(entry => entry.Split('='));
+        SystemData.m_SystemConfigInfo = new SystemConfig(
+            "<root><AHomeBuildingResBox>"
+                + string.Concat(entries.Select(e => $"<SBuildingResBox sSize='{e[0]}' sRes='{e[1]}' />"))
+                + "</AHomeBuildingResBox></root>"
+        );
+        RenderingSystem.placeHolderBoxRes = null;
+        new RenderingSystem().Init();
+        Assert.Equal(shown, RenderingSystem.PlaceholderBoxFor(layer, id));
+        RenderingSystem.placeHolderBoxRes = null;
+    }
+
+    private static RenderingSystem Loaded(bool merged, params (int Layer, int Id, WorldNode Template)[] buildings) =>
+        Loaded(merged, [.. buildings.Select(row => (row.Layer, row.Id, new[] { row.Template }))]);
+
+    /// <summary>Loads the shipped hill and water sets and gives each listed value its own templates, slot by slot.</summary>
+    private static RenderingSystem Loaded(bool merged, (int Layer, int Id, WorldNode[] Templates)[] rows)
     {
         var rendering = new RenderingSystem();
         rendering.Init();
         rendering._ManualMeshBatch = merged;
-        foreach (var (layer, id, template) in buildings)
+        foreach (var template in rows.SelectMany(row => row.Templates))
             rendering._blueprintPools[template.Name] = new HomelandPool(template, 1, 10);
         rendering.onBeginLoadingRenderingAssets(0);
-        foreach (var (layer, id, template) in buildings)
-            rendering._blueprintsForLayers![layer][id] = [new WorldNodeInfo(template, false)];
+        foreach (var (layer, id, templates) in rows)
+            rendering._blueprintsForLayers![layer][id] = [.. templates.Select(t => new WorldNodeInfo(t, false))];
+        if (rows.Length > 0)
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 0, 0, 50, 50, -1);
         return rendering;
     }
+
+    private static WorldNode[] Templates(params string[] names) =>
+        [.. names.Select(name => WorldNode.CreateTemplate(name))];
 
     private static WorldNode Template(RenderingSystem rendering, int value, string name) =>
         Assert.Single(rendering._blueprintsForLayers![0][value], slot => slot.obj?.Name == name).obj!;

@@ -160,12 +160,22 @@ public sealed partial class RenderingSystem
     {
         var (maxX, maxZ) = (world.MAX_X, world.MAX_Z);
         var tiles = layer.tiles;
+
+        // Each piece goes into the merged meshes or, with them off, becomes an object of its own.
+        void Place(int pieceValue, int variant, int x2, int z2, int rotation, bool anchored)
+        {
+            if (_ManualMeshBatch)
+                AddToTerrainBlock(layerIndex, tiles, maxX, pieceValue, variant, x2, z2, rotation, baseValue, anchored);
+            else
+                AddToDisplayList(layerIndex, tiles, maxX, pieceValue, variant, x2, z2, rotation, baseValue, anchored);
+        }
+
         if (value == 0)
         {
-            Place(layerIndex, tiles, maxX, 0, 0, 2 * x, 2 * z + 1, 0, baseValue, true);
-            Place(layerIndex, tiles, maxX, 0, 0, 2 * x + 1, 2 * z + 1, 0, baseValue, true);
-            Place(layerIndex, tiles, maxX, 0, 0, 2 * x, 2 * z, 0, baseValue, true);
-            Place(layerIndex, tiles, maxX, 0, 0, 2 * x + 1, 2 * z, 0, baseValue, true);
+            Place(0, 0, 2 * x, 2 * z + 1, 0, true);
+            Place(0, 0, 2 * x + 1, 2 * z + 1, 0, true);
+            Place(0, 0, 2 * x, 2 * z, 0, true);
+            Place(0, 0, 2 * x + 1, 2 * z, 0, true);
             return;
         }
 
@@ -173,28 +183,17 @@ public sealed partial class RenderingSystem
             _blueprintsForLayers![layerIndex] is { } map && map.TryGetValue(value, out var found) ? found.Length : 0;
         if (slots < 2)
         {
-            Place(layerIndex, tiles, maxX, value, 0, 2 * x + 1, 2 * z + 1, 0, baseValue, false);
+            Place(value, 0, 2 * x + 1, 2 * z + 1, 0, false);
             return;
         }
+        var cells = layer.cells;
+        var baseCells = world.layers.layers_compact[0].cells;
         if (slots == FencePieces)
         {
-            renderFence(
-                maxX,
-                maxZ,
-                world.layers.layers_compact[0].cells,
-                layerIndex,
-                tiles,
-                layer.cells,
-                z,
-                x,
-                value,
-                baseValue
-            );
+            renderFence(maxX, maxZ, baseCells, layerIndex, tiles, cells, z, x, value, baseValue);
             return;
         }
 
-        var cells = layer.cells;
-        var baseCells = world.layers.layers_compact[0].cells;
         int Mask(int x4, int z4, int x2, int z2, int x1, int z1)
         {
             var mask = calcMatAround(cells, baseCells, maxX, maxZ, value, baseValue, 0, x4, z4, 2);
@@ -203,32 +202,13 @@ public sealed partial class RenderingSystem
         }
 
         var lu = Mask(x - 1, z, x - 1, z + 1, x, z + 1);
-        Place(layerIndex, tiles, maxX, value, _mapLU[lu], 2 * x, 2 * z + 1, _mapLU_ROT[lu], baseValue, true);
+        Place(value, _mapLU[lu], 2 * x, 2 * z + 1, _mapLU_ROT[lu], true);
         var ru = Mask(x, z + 1, x + 1, z + 1, x + 1, z);
-        Place(layerIndex, tiles, maxX, value, _mapLU[ru], 2 * x + 1, 2 * z + 1, _mapRU_ROT[ru], baseValue, true);
+        Place(value, _mapLU[ru], 2 * x + 1, 2 * z + 1, _mapRU_ROT[ru], true);
         var ld = Mask(x, z - 1, x - 1, z - 1, x - 1, z);
-        Place(layerIndex, tiles, maxX, value, _mapLU[ld], 2 * x, 2 * z, _mapLD_ROT[ld], baseValue, true);
+        Place(value, _mapLU[ld], 2 * x, 2 * z, _mapLD_ROT[ld], true);
         var rd = Mask(x + 1, z, x + 1, z - 1, x, z - 1);
-        Place(layerIndex, tiles, maxX, value, _mapLU[rd], 2 * x + 1, 2 * z, _mapRD_ROT[rd], baseValue, true);
-    }
-
-    private void Place(
-        int layer,
-        WorldNode?[] tiles,
-        int maxX,
-        int value,
-        int variant,
-        int x2,
-        int z2,
-        int rotation,
-        int baseValue,
-        bool anchored
-    )
-    {
-        if (_ManualMeshBatch)
-            AddToTerrainBlock(layer, tiles, maxX, value, variant, x2, z2, rotation, baseValue, anchored);
-        else
-            AddToDisplayList(layer, tiles, maxX, value, variant, x2, z2, rotation, baseValue, anchored);
+        Place(value, _mapLU[rd], 2 * x + 1, 2 * z, _mapRD_ROT[rd], true);
     }
 
     private static bool[,] FenceArms()

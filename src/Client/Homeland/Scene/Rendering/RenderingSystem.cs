@@ -100,7 +100,8 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
     /// <summary>Terrain pieces go into merged meshes rather than one object each.</summary>
     public bool _ManualMeshBatch;
 
-    private readonly List<string> _loadedAssets = [];
+    // Every template loaded, released once each when the homeland closes.
+    private readonly HashSet<string> _loadedAssets = [];
     private readonly EventSubscriptions _loadSubscription = new();
     private readonly EventSubscriptions _drawSubscriptions = new();
 
@@ -541,7 +542,7 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
             : [row.m_ModelResources];
     }
 
-    private static string PlaceholderBoxFor(int layer, int value)
+    internal static string PlaceholderBoxFor(int layer, int value)
     {
         if (layer == 2)
             return FenceBox;
