@@ -132,6 +132,7 @@ public class WorldRenderingTests
     [InlineData("4,5 5,5 6,5", "", "Fence_EW", "NESW", true)]
     [InlineData("5,5 5,6 6,5 5,4", "", "Fence_Post", "NES", false)]
     [InlineData("5,5 5,6 6,5 5,4", "", "Fence_Post", "NES", true)]
+    [InlineData("5,5 5,6 6,5", "", "Fence_Post", "NE", false)]
     [InlineData("5,5", "", "Fence_Post", "", false)]
     [InlineData("5,5 6,5", "6,5", "Fence_Post", "", false)]
     public void A_fence_reaches_its_arms_towards_the_same_fences_around_it(
