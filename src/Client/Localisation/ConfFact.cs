@@ -6,7 +6,8 @@ public static class ConfFact
     private const string Placeholder = "%s";
 
     /// <summary>The current language's segment of a cell such as "#10:Yes#34:Sí", else the English one.</summary>
-    public static string LangFormat4DataInit(string key, string format = "")
+    /// <param name="format">Put in place of the first "%s", or of every one with <paramref name="fillEvery"/>.</param>
+    public static string LangFormat4DataInit(string key, string format = "", bool fillEvery = false)
     {
         if (CellOf(key) is not { } cell)
             return "";
@@ -16,7 +17,13 @@ public static class ConfFact
             ILog.Warn($"No lang conf: {language} key: {key}");
             return "";
         }
-        return ForDisplay(format == "" ? text : SystemTextManager.ModifyString(text, Placeholder, format));
+        if (format != "")
+        {
+            text = fillEvery
+                ? text.Replace(Placeholder, format, StringComparison.Ordinal)
+                : SystemTextManager.ModifyString(text, Placeholder, format);
+        }
+        return ForDisplay(text);
     }
 
     public static string LangFormat4DataInit_Format(string key, params object?[] values) =>

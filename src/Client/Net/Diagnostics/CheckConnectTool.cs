@@ -130,7 +130,11 @@ public sealed class CheckConnectTool
                 var verdict = m_PingTime is >= 0 and <= GoodPingLimit ? "Service15" : "Service16";
                 ShowTip(
                     eSystemTipType.SimpleTxt_ConfirmAndCancel,
-                    ConfFact.LangFormat4DataInit(verdict, m_PingTime.ToString(CultureInfo.InvariantCulture)),
+                    ConfFact.LangFormat4DataInit(
+                        verdict,
+                        m_PingTime.ToString(CultureInfo.InvariantCulture),
+                        fillEvery: true
+                    ),
                     Text("Service9"),
                     _ =>
                     {

@@ -93,6 +93,22 @@ public sealed class ConnectionCheckTests
     }
 
     [IsolatedFact]
+    public void The_result_tip_puts_the_ping_in_place_of_every_mark_of_its_text()
+    {
+        using var profile = new FreshProfile();
+        CData_InitLangTxt
+            .GetInstance()
+            .Fill(new CData_InitLangTxt_Element { m_Index = "Service16", m_Name = "#10:%s ms, %s ms" });
+        List<string?> tips = [];
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, tip => tips.Add(tip.strTip));
+        var tool = CheckConnectTool.Instance();
+
+        tool.m_PingTime = 151;
+        tool.ShowResutUI(CheckConnectTool.DoStep.DS_CheckDone, "");
+        Assert.Equal(["151 ms, 151 ms"], tips);
+    }
+
+    [IsolatedFact]
     public void The_late_completion_of_an_older_probe_does_not_speak_for_the_current_one()
     {
         using var profile = new FreshProfile();
