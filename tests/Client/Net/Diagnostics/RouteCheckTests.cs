@@ -91,6 +91,32 @@ public sealed class RouteCheckTests
     }
 
     [IsolatedFact]
+    public void An_entry_without_an_address_starts_no_check_and_the_schedule_goes_on_and_wraps()
+    {
+        using var profile = new FreshProfile();
+        var config = GameServerConfig.Instance;
+        (config.m_strLoginServerIP, config.m_loginServerInfo.m_iAccountId) = ("", 0);
+        NetLinkMgr.m_NetLinkList.AddRange([
+            new NetLinkData { report_pencent = 100 },
+            new NetLinkData { report_ip = "127.0.0.9", report_pencent = 100 },
+        ]);
+        NetLinkMgr.m_CheckInterval = 10;
+        NetLinkMgr.StartCheckMtr();
+
+        Frames.Run(11);
+        Assert.Equal((1, false, null), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr, NetworkUtils.Context._traceR));
+        Frames.Run(10);
+        Assert.Equal((2, true), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
+        Assert.Equal("  -W  1  127.0.0.9", NetworkUtils.Context._traceR?.m_host);
+
+        // A trace that ends with no router behind it closes the check, and the next interval starts from the top.
+        NetworkUtils.FinishTraceRoute("");
+        Assert.False(NetLinkMgr.m_bStartMtr);
+        Frames.Run(11);
+        Assert.Equal((1, false), (NetLinkMgr.index, NetLinkMgr.m_bStartMtr));
+    }
+
+    [IsolatedFact]
     public void A_hop_record_sums_its_pings_and_keeps_the_deviation_undivided()
     {
         PingInfo Record(float time, int received) =>
