@@ -40,13 +40,16 @@ public sealed class OutgoingLagTests
         lag.EnterBattle();
         Assert.Equal((300, 0), (lag.m_iMoveLagTimeMiliSecond, lag.m_iSkillLagTimeMiliSecond));
 
+        // The last direction starts at 0, and a battle does not reset it: a first move in direction 0 is not recorded.
+        lag.SendMoveOperData(2, 1);
+        Assert.False(lag.m_vDirectionHistory[0].m_bIsDirty);
         for (var i = 0; i < 5; i++)
             lag.SendMoveOperData(1, 0);
-        Assert.Equal((5, 1), (lag.m_iMoveIndex, lag.m_vDirectionHistory[2].m_iMoveIndex));
+        Assert.Equal((6, 2), (lag.m_iMoveIndex, lag.m_vDirectionHistory[2].m_iMoveIndex));
         lag.ReceiveMoveOperData(1, 0);
         lag.SendMoveOperData(0, 0);
         lag.SendMoveOperData(1, 0);
-        Assert.Equal(7, lag.m_vDirectionHistory[2].m_iMoveIndex);
+        Assert.Equal(8, lag.m_vDirectionHistory[2].m_iMoveIndex);
 
         Frames.Run(0.25);
         Assert.True(lag.m_bIsDetectMoveEnabled);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using CsCheck;
 using static SnakeArena.Protocol.Messages.CmdId_Battle;
 
 namespace SnakeArena.Tests;
@@ -206,6 +208,60 @@ public sealed class UdpReceiveStrategyTests
             [PackReliabType.Pack_Reliable, PackReliabType.Pack_Reliable],
             socket.ReliabilitiesOf((uint)CmdId_Battle_UdpFramesData_CS)
         );
+
+        // No window closes during a big reconnect; the next update after it closes the overdue one.
+        SystemData.m_bBigReconnecting = true;
+        Frames.Time.Advance(TimeSpan.FromMilliseconds(RaknetStratagyResend.CHECK_WORTH_TIMER));
+        strategy.Update(socket);
+        Assert.Equal(2, socket.SentOf<Cmd_Battle_UdpFrameData_CS>((uint)CmdId_Battle_UdpFramesData_CS).Count());
+        SystemData.m_bBigReconnecting = false;
+        strategy.Update(socket);
+        Assert.Equal(3, socket.SentOf<Cmd_Battle_UdpFrameData_CS>((uint)CmdId_Battle_UdpFramesData_CS).Count());
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, PackReliabType.Pack_UnReliable)]
+    [InlineData(true, PackReliabType.Pack_Reliable)]
+    public void A_special_frame_packet_is_answered_once_at_the_next_update_with_the_delivered_time(
+        bool reliableReport,
+        PackReliabType kind
+    )
+    {
+        var (socket, strategy) = StartPlaying(deliveredFrames: 4);
+        strategy.Update(socket);
+        socket.Sent.Clear();
+        NetKcpSocket.g_EnabledReliableReport = reliableReport;
+
+        strategy.ParseUnreliablePack(null!, FrameList(CmdId_Battle_UdpFramesDataSpcial_SC, 4));
+        strategy.Update(socket);
+        strategy.Update(socket);
+
+        // The first window asked for line B, so the answer carries try number 1.
+        var answer = socket.SentOf<Cmd_Battle_UdpFrameData_CS>((uint)CmdId_Battle_UdpFramesData_CS).Single();
+        Assert.Equal((5u * Frame, 1), (answer.uiLastLogicTime, answer.iTryNum));
+        Assert.Equal([kind], socket.ReliabilitiesOf((uint)CmdId_Battle_UdpFramesData_CS));
+        Assert.Equal([1115], socket.Received.Where(message => message.messageid != 1101).Select(m => m.messageid));
+    }
+
+    [IsolatedTheory]
+    [InlineData(new[] { 5, 6, 7 }, true, new int[0])]
+    [InlineData(new[] { 6, 10, 11, 12, 13, 14 }, true, new[] { 4, 5, 7 })]
+    [InlineData(new[] { 5, 6, 7, 8, 9 }, false, new int[0])]
+    public void Lost_frames_are_asked_for_only_four_indices_below_the_newest_and_three_at_most(
+        int[] held,
+        bool newOperationCode,
+        int[] asked
+    )
+    {
+        var (socket, strategy) = StartPlaying(deliveredFrames: 4);
+        SystemData.m_bUseNewOptCode = newOperationCode;
+        foreach (var index in held)
+            strategy.ParseUnreliablePack(null!, OperFrame(index));
+        strategy.Update(socket);
+
+        var requests = socket.SentOf<Cmd_Battle_UdpFrameReq_CS>((uint)CmdId_Battle_UdpFrameReq_CS).ToList();
+        Assert.Equal(asked.Length == 0 ? 0 : 4, requests.Count);
+        Assert.All(requests, request => Assert.Equal(asked, Ints(request.vOperIndex)));
     }
 
     [IsolatedFact]
@@ -238,6 +294,94 @@ public sealed class UdpReceiveStrategyTests
         Assert.Equal(2, socket.SentOf<Cmd_Battle_SetUdpPattern_CS>((uint)CmdId_Battle_SetUdpPattern_CS).Count());
     }
 
+    [IsolatedFact]
+    public void With_a_change_budget_the_client_switches_patterns_itself_and_each_later_four_more_spends_one()
+    {
+        using var profile = new FreshProfile();
+        var (socket, strategy) = StartPlaying(deliveredFrames: 1);
+        RaknetStratagyResend.SetBLineSendAllTime(true);
+        (RaknetStratagyResend.m_clientAutoChangeNetSize, RaknetStratagyResend.m_iUdpContentChangeCount) = (1, 2);
+        RaknetStratagyResend.AddSimpleALinePattern(1);
+        RaknetStratagyResend.Add4MoreALinePattern(4);
+
+        // A bad window raises the level to 15 and wants four-more; a good one drops it to 0 and wants simple.
+        var windows = new List<(int InForce, int Budget, int Stored)>();
+        foreach (var bad in new[] { true, false, true, false, true, false, true })
+        {
+            if (!bad)
+                RaknetStratagyResend.m_iCurrentNetworkWorthLevel = 0;
+            (strategy.m_iReceivePackageCount, strategy.m_iReceiveSameMessageCount, strategy.m_iReceiveMessageCount) =
+                bad ? (0, 0, 0) : (20, 1, 1);
+            Frames.Time.Advance(TimeSpan.FromMilliseconds(RaknetStratagyResend.CHECK_WORTH_TIMER));
+            strategy.Update(socket);
+            windows.Add(
+                (
+                    RaknetStratagyResend.GetCurrentUdpPackParttern(),
+                    RaknetStratagyResend.m_iUdpContentChangeCount,
+                    Preferences.GetInt("UdpContentChangeCount", -5)
+                )
+            );
+        }
+
+        // The first four-more is free; once the budget is spent, the patterns change on the client only.
+        Assert.Equal([(2, 2, -5), (1, 2, -5), (2, 1, 1), (1, 1, 1), (2, 0, 0), (1, 0, 0), (2, 0, 0)], windows);
+        var sent = socket.SentOf<Cmd_Battle_SetUdpPattern_CS>((uint)CmdId_Battle_SetUdpPattern_CS);
+        Assert.Equal([4u, 1, 4, 1, 4], sent.Select(pattern => UInts(pattern.vPatternA).Single()));
+    }
+
+    [IsolatedFact]
+    public void Damaged_and_random_frame_packets_are_filed_or_dropped_with_a_warning_and_delivery_goes_on()
+    {
+        using var profile = new FreshProfile();
+        var (socket, strategy) = StartPlaying(deliveredFrames: 0);
+        PackUtil.WarningSink = text => ILog.Warn(text);
+        CmdId_Battle[] ids =
+        [
+            CmdId_Battle_Oper_SC,
+            CmdId_Battle_UdpFramesData_SC,
+            CmdId_Battle_UdpFrameReq_SC,
+            CmdId_Battle_UdpFramesDataNormal_SC,
+            CmdId_Battle_UdpFramesDataSpcial_SC,
+            CmdId_Battle_UdpFramesDataRecon_SC,
+            CmdId_Battle_NewUdpFramesData_SC,
+            CmdId_Battle_NewUdpFramesDataNormal_SC,
+            CmdId_Battle_Echo_SC,
+        ];
+        var slowest = TimeSpan.Zero;
+        Gen.Select(Gen.Int[0, ids.Length - 1], Gen.Int[0, 4], Gen.Int)
+            .SampleSeeded(
+                (which, damage, seed) =>
+                {
+                    var random = new Random(seed);
+                    var (id, point) = (ids[which], strategy.m_iMaxProcessedMessageIndex);
+                    var body = Damaged(SoundBody(id, point, random), damage, random);
+                    var time = (uint)(point + random.Next(-2, 6) + 1) * Frame;
+                    var held = strategy.m_vkRawReceivedMessaged.Count;
+                    profile.ClearOutput();
+
+                    var clock = Stopwatch.StartNew();
+                    strategy.ParseUnreliablePack(null!, new ReturnMsg((int)id, 0, time, time, new SdpString(body)));
+                    strategy.Update(socket);
+                    slowest = slowest > clock.Elapsed ? slowest : clock.Elapsed;
+
+                    Assert.True(strategy.m_vkRawReceivedMessaged.Count <= held + Math.Max(4, body.Length));
+                    var warned = profile.Output.Any(line => line.StartsWith("[Warn]-", StringComparison.Ordinal));
+                    Assert.Equal(IsUnreadable(id, body), warned);
+
+                    // Whatever came before, the frame at the delivery point is handed on at the next update.
+                    point = strategy.m_iMaxProcessedMessageIndex;
+                    strategy.ParseUnreliablePack(null!, OperFrame(point));
+                    strategy.Update(socket);
+                    Assert.True(strategy.m_iMaxProcessedMessageIndex > point);
+                    Frames.Time.Advance(TimeSpan.FromMilliseconds(Frame));
+                },
+                seed: "0bR7tYw4Mn32",
+                iter: 1500
+            );
+        Assert.Equal(0, socket.SelfCloses);
+        Assert.True(slowest < TimeSpan.FromSeconds(1), $"the slowest packet took {slowest}");
+    }
+
     /// <summary>A strategy of the battle connection in play, whose delivery point follows the lock-step manager.</summary>
     private static (RecordingBattleSocket, RaknetStratagyResend) StartPlaying(int deliveredFrames)
     {
@@ -265,7 +409,11 @@ public sealed class UdpReceiveStrategyTests
         return new ReturnMsg((int)CmdId_Battle_Oper_SC, 0, time, time, body);
     }
 
-    private static ReturnMsg FrameList(CmdId_Battle id, params int[] indices)
+    private static ReturnMsg FrameList(CmdId_Battle id, params int[] indices) =>
+        new((int)id, 0, 0, 0, PackUtil.ToSdpString(new Cmd_Battle_UdpFrameData_SC { vOperFrames = Listed(indices) }));
+
+    /// <summary>Each frame as the battle server packs it into a frame list: a whole response envelope.</summary>
+    private static XList<SdpString> Listed(int[] indices)
     {
         var frames = new XList<SdpString>();
         foreach (var index in indices)
@@ -286,13 +434,69 @@ public sealed class UdpReceiveStrategyTests
                 )
             );
         }
-        return new ReturnMsg(
-            (int)id,
-            0,
-            0,
-            0,
-            PackUtil.ToSdpString(new Cmd_Battle_UdpFrameData_SC { vOperFrames = frames })
-        );
+        return frames;
+    }
+
+    /// <summary>A packet body of the kind the server sends under this id, with frames around the delivery point.</summary>
+    private static byte[] SoundBody(CmdId_Battle id, int point, Random random)
+    {
+        int Near() => Math.Max(0, point + random.Next(-2, 7));
+        switch (id)
+        {
+            case CmdId_Battle_Oper_SC:
+                return OperFrame(Near()).bt.ToBytes();
+            case CmdId_Battle_NewUdpFramesData_SC or CmdId_Battle_NewUdpFramesDataNormal_SC:
+                return Compact(id, (uint)Near(), (uint)random.Next(1 << 21)).bt.ToBytes();
+            case CmdId_Battle_Echo_SC:
+                return PackUtil.ToSdpString(new Cmd_Battle_Echo_SC { lClientTime = 5, lServerTime = 9 }).ToBytes();
+        }
+        var indices = Enumerable.Range(0, random.Next(5)).Select(_ => Near()).ToArray();
+        return PackUtil.ToSdpString(new Cmd_Battle_UdpFrameData_SC { vOperFrames = Listed(indices) }).ToBytes();
+    }
+
+    private static byte[] Damaged(byte[] sound, int damage, Random random)
+    {
+        var bytes = (byte[])sound.Clone();
+        switch (damage)
+        {
+            case 1 when bytes.Length > 0:
+                for (var i = random.Next(1, 5); i > 0; i--)
+                    bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+                return bytes;
+            case 2:
+                return bytes[..random.Next(bytes.Length + 1)];
+            case 3:
+                random.NextBytes(bytes = new byte[random.Next(49)]);
+                return bytes;
+            case 4:
+                var at = random.Next(bytes.Length + 1);
+                var inserted = new byte[random.Next(1, 9)];
+                random.NextBytes(inserted);
+                return [.. bytes[..at], .. inserted, .. bytes[at..]];
+        }
+        return bytes;
+    }
+
+    /// <summary>Whether the body of a frame packet, or one of the frames it lists, cannot be read.</summary>
+    private static bool IsUnreadable(CmdId_Battle id, byte[] body)
+    {
+        if (id is CmdId_Battle_Oper_SC or CmdId_Battle_Echo_SC)
+            return false;
+        try
+        {
+            if (id is CmdId_Battle_NewUdpFramesData_SC or CmdId_Battle_NewUdpFramesDataNormal_SC)
+            {
+                PackUtil.FromSdpBytes<Cmd_Battle_NewUdpFramesData_SC>(body);
+                return false;
+            }
+            foreach (var frame in PackUtil.FromSdpBytes<Cmd_Battle_UdpFrameData_SC>(body).vOperFrames ?? [])
+                PackUtil.DecodeMsgBody(frame);
+            return false;
+        }
+        catch (SdpException)
+        {
+            return true;
+        }
     }
 
     private static ReturnMsg Compact(CmdId_Battle id, uint start, uint offsets)

@@ -230,7 +230,7 @@ public abstract partial class RaknetStratagyBase : IUdpNetStratagy
             return;
         for (var i = 0; i < frames.Count; i++)
         {
-            if (TryDecode(frames[i]) is { } frame)
+            if (TryDecode(msgInput, frames[i]) is { } frame)
                 AddReceivedMessage(frame, isALineMessage: false);
         }
     }
@@ -270,7 +270,7 @@ public abstract partial class RaknetStratagyBase : IUdpNetStratagy
             var (lowest, highest) = (NoFrameYet, 0);
             for (var i = 0; frames is not null && i < frames.Count; i++)
             {
-                if (TryDecode(frames[i]) is not { } frame)
+                if (TryDecode(msg, frames[i]) is not { } frame)
                     continue;
                 var index = AddReceivedMessage(frame, isALine);
                 FrameSyncManager.Instance.AddUdpNetMessageFrame((uint)index);
@@ -283,7 +283,10 @@ public abstract partial class RaknetStratagyBase : IUdpNetStratagy
         m_vkDirectedMessage.Add(msg);
     }
 
-    /// <summary>A packet that does not unpack is dropped; it says nothing about the connection.</summary>
+    /// <summary>
+    /// A packet that does not unpack is dropped with a warning. The frames come again in later packets, so one damaged
+    /// datagram does not end the connection.
+    /// </summary>
     private static bool TryUnpack<T>(ReturnMsg msg, [NotNullWhen(true)] out T? packet)
         where T : class, ISdpStruct, new()
     {
@@ -293,21 +296,26 @@ public abstract partial class RaknetStratagyBase : IUdpNetStratagy
         }
         catch (SdpException failure)
         {
-            PackUtil.WarningSink?.Invoke($"udp frame packet {msg.messageid}: {failure.Message}");
+            WarnDropped(msg, "packet", failure);
             packet = null;
             return false;
         }
     }
 
-    private static ReturnMsg? TryDecode(SdpString frame)
+    /// <summary>A frame of a list that does not decode is skipped with a warning; the others are still filed.</summary>
+    private static ReturnMsg? TryDecode(ReturnMsg packet, SdpString frame)
     {
         try
         {
             return PackUtil.DecodeMsgBody(frame);
         }
-        catch (SdpException)
+        catch (SdpException failure)
         {
+            WarnDropped(packet, "frame", failure);
             return null;
         }
     }
+
+    private static void WarnDropped(ReturnMsg packet, string what, SdpException failure) =>
+        ILog.Warn($"udp frame packet {packet.messageid}: {what} dropped, {failure.Message}");
 }
