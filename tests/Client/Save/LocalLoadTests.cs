@@ -8,12 +8,20 @@ public sealed class LocalLoadTests
     public void An_empty_store_gives_a_new_player()
     {
         using var game = new SavedGame();
+        CData_SignNew
+            .GetInstance()
+            .Fill([.. Enumerable.Range(1, 7).Select(day => new CData_SignNew_Element { m_Id = day })]);
+        CData_Reward_ChristmasMode
+            .GetInstance()
+            .Fill([.. Enumerable.Range(1, 4).Select(id => new CData_Reward_ChristmasMode_Element { m_ID = id })]);
         GameSaveMgr.InitGameData();
 
         Assert.Equal((101, 134, 100), (SystemData.m_curHeadIcon, SystemData.m_curFlagIcon, SystemData.m_Gold));
         Assert.Equal((1, 1001, 1000), (SystemData.m_curCharId, SystemData.m_curHeadSkin, SystemData.m_curBodySkin));
         Assert.Equal((101, 999, 1), (SystemData.m_CurMapID, SystemData.m_BsetRank, SystemData.m_ShowLv));
+        // Fourteen sign-in days whatever the table holds; one flag for each seasonal reward that it holds.
         Assert.Equal(new bool[14], SystemData.m_SignInStateList);
+        Assert.Equal(new bool[4], SystemData.m_ChristmasRewardStateList);
         Assert.NotSame(SystemData.m_SignInStateList, SystemData.m_SignInStateListLua);
         Assert.Equal((eGameModeType.EndLess, 36), (SystemData.m_GameModeType, SystemData.userUniqueId.Length));
     }
@@ -54,6 +62,20 @@ public sealed class LocalLoadTests
         Assert.Equal((70, "1000|1007"), (Preferences.GetInt("Gold"), Preferences.GetString("SkinData")));
 
         string OnDisk() => File.ReadAllText(folder["preferences.json"]);
+    }
+
+    [IsolatedFact]
+    public void A_player_without_stored_sign_ins_has_a_flag_for_each_sign_in_day_of_the_table()
+    {
+        using var game = new SavedGame();
+        CData_SignNew
+            .GetInstance()
+            .Fill([.. Enumerable.Range(1, 7).Select(day => new CData_SignNew_Element { m_Id = day })]);
+        Preferences.SetInt("SignInStateListInitialize", 1);
+
+        GameSaveMgr.InitGameData();
+
+        Assert.Equal(new bool[7], SystemData.m_SignInStateList);
     }
 
     [IsolatedFact]
