@@ -155,6 +155,59 @@ public class EditModeTests
         Assert.Equal((false, master, 4), (held.isValid, held.origin_index, held.currentX));
     }
 
+    [IsolatedTheory]
+    [InlineData("tap on a lamp", false, "sound Press, tapped; None; lamp stays")]
+    [InlineData("held lamp over a road", true, "sound Home_sfx_BuildEditBegin, up 108; Move building 3,3; lamp lifted")]
+    [InlineData("held road", true, "sound Home_sfx_BuildEditBegin, up 4; Move piece 4 at 5,5; road 0")]
+    [InlineData("held hill", true, "; None; ground 2")]
+    [InlineData("held hill, god mode", true, "sound Home_sfx_BuildEditBegin, up 2; Move piece 2 at 6,6; ground 1")]
+    [InlineData("off the grid", true, "; Select; lamp stays")]
+    public void A_select_frame_picks_the_highest_thing_under_the_finger(string touch, bool held, string outcome)
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = Started();
+        var world = homeland.World;
+        var lamp = homeland.Place(40, HomelandWorldFixture.Lamp, 3, 3);
+        lamp.element.m_PressSfx = "Press";
+        world.layers.layers_compact[1].cells[3 + 3 * 50] = HomelandWorldFixture.Road;
+        world.layers.layers_compact[1].cells[5 + 5 * 50] = HomelandWorldFixture.Road;
+        world.layers.layers_compact[0].cells[6 + 6 * 50] = (byte)Layer0_Mat.Hill;
+        List<string> heard = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, name => heard.Add($"sound {name}"));
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_GetUp, asset => heard.Add($"up {asset}"));
+        EventCenter.AddListener<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClick, _ => heard.Add("tapped"));
+        (InputSystem._currentX, InputSystem._currentZ) = touch switch
+        {
+            "held road" => (5, 5),
+            "held hill" or "held hill, god mode" => (6, 6),
+            "off the grid" => (50, 3),
+            _ => (3, 3),
+        };
+        if (touch == "tap on a lamp")
+            input._hitEntity = lamp;
+        Config.GodMode = touch.EndsWith("god mode");
+        InputSystem.isLongPress = held;
+        if (!held)
+            input.Mode = OperationMode.Select;
+
+        input.Update(0);
+
+        var selection = Config.currentSelected;
+        var what = selection.isValid
+            ? selection.isEntity
+                ? $" building {selection.currentX},{selection.currentZ}"
+                : $" piece {selection.cell} at {selection.currentX},{selection.currentZ}"
+            : "";
+        var lampCell = world.layers.layers_entity[1].entities[3 + 3 * 50].entityID;
+        var after = touch switch
+        {
+            "held road" => $"road {world.layers.layers_compact[1].cells[5 + 5 * 50]}",
+            "held hill" or "held hill, god mode" => $"ground {world.layers.layers_compact[0].cells[6 + 6 * 50]}",
+            _ => lampCell == 0 ? "lamp lifted" : "lamp stays",
+        };
+        Assert.Equal(outcome, $"{string.Join(", ", heard)}; {input.Mode}{what}; {after}");
+    }
+
     private static InputSystem Started()
     {
         var camera = new WorldNode("Main Camera").Add<Camera>();

@@ -144,6 +144,42 @@ public class GridWriteTests
     }
 
     [IsolatedFact]
+    public void A_forced_pick_up_lifts_only_from_a_master_cell_and_what_it_lifts_can_go_into_the_bag()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var input = StartInput();
+        Array.Fill(Config.CurrentLockZone, true);
+        homeland.Place(40, HomelandWorldFixture.Factory, 10, 10);
+        var layer = homeland.World.layers.layers_entity[0];
+        var road = homeland.World.layers.layers_compact[1].cells;
+        road[5 + 5 * 50] = HomelandWorldFixture.Road;
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, 3, 11 + 10 * 50);
+        Assert.Contains(homeland.Output, line => line.Contains("Error, shouldn't happen"));
+        Assert.Equal((40, OperationMode.None), (layer.entities[10 + 10 * 50].entityID, input.Mode));
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, 3, 10 + 10 * 50);
+        Assert.Equal((0, OperationMode.Move), (layer.entities[11 + 11 * 50].entityID, input.Mode));
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_BackToBag);
+        Assert.Equal((OperationMode.None, false), (input.Mode, Config.currentSelected.isValid));
+        Assert.Null(Entity.getEntity(40));
+        var bag = Config.myBag!;
+        Assert.Equal(
+            (1, 40),
+            (bag.getStoreBoxNum(HomelandWorldFixture.Factory), bag.getStoreBoxEntityID(HomelandWorldFixture.Factory))
+        );
+
+        // A terrain piece needs no long press when it is picked up by force.
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, 1, 5 + 5 * 50);
+        Assert.Equal(
+            (0, OperationMode.Move, HomelandWorldFixture.Road),
+            (road[5 + 5 * 50], input.Mode, Config.currentSelected.cell)
+        );
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_BackToBag);
+        Assert.Equal(1, bag.getStoreBoxNum(HomelandWorldFixture.Road));
+    }
+
+    [IsolatedFact]
     public void Unlocked_zones_lose_their_lock_marks_at_once_and_their_reward_boxes_only_once_claimed()
     {
         using var world = new HomelandWorldFixture();

@@ -139,6 +139,60 @@ public class PlacementRuleTests
         );
     }
 
+    [IsolatedFact]
+    public void A_held_piece_announces_each_new_cell_once_and_a_fresh_selection_starts_without_the_sound()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var picked = new PickedObjRenderingSystem(new WorldNode("Camera").Add<Camera>());
+        List<string> heard = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, name => heard.Add(name));
+        EventCenter.AddListener<int, int>(
+            EGameEvent.eHomeLandEvent_SelectedXZChange,
+            (x, z) => heard.Add($"at {x},{z}")
+        );
+        EventCenter.AddListener<RectInt, int, bool, int>(
+            EGameEvent.eHomeLandEvent_RefreshRendering2,
+            (rect, value, clear, layer) =>
+                heard.Add($"preview {rect.X},{rect.Y} {rect.Width}x{rect.Height} {value} {clear} {layer}")
+        );
+        Config.currentSelected.SwtichTo(
+            new SelectedObject
+            {
+                layerIndex = 1,
+                cell = HomelandWorldFixture.Road,
+                currentX = 3,
+                currentZ = 4,
+            }
+        );
+        heard.Clear();
+        var road = Config.currentSelected;
+
+        picked.dispatchMoveEvent(road);
+        picked.dispatchMoveEvent(road);
+        road.currentX = 4;
+        picked.dispatchMoveEvent(road);
+
+        Assert.Equal(
+            ["at 3,4", "preview 2,3 3x3 4 False 1", "Home_sfx_EditBox", "at 4,4", "preview 3,3 3x3 4 False 1"],
+            heard
+        );
+
+        // Emptied, the selection forgets its cell: the next one is announced without the sound.
+        road.SwtichTo(null);
+        road.SwtichTo(
+            new SelectedObject
+            {
+                layerIndex = 3,
+                isEntity = true,
+                currentX = 4,
+                currentZ = 4,
+            }
+        );
+        heard.Clear();
+        picked.dispatchMoveEvent(road);
+        Assert.Equal(["at 4,4"], heard);
+    }
+
     private static bool Check(HomelandSavedData world, SelectedObject selection, byte[] grounds)
     {
         var cells = world.layers.layers_compact[0].cells;

@@ -189,6 +189,77 @@ public class PutDownTests
         Assert.Empty(Entity.entities);
     }
 
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hill_piece_from_the_shop_is_paid_with_the_shovel_and_the_next_one_follows_at_once(bool dontFollow)
+    {
+        using var world = new HomelandWorldFixture();
+        // The next piece finds its cell through the camera, which looks down on the grid.
+        var camera = new WorldNode("Main Camera")
+        {
+            Position = new Vector3(20, 40, -10),
+            Angles = new Vector3(60, 0, 0),
+        }.Add<Camera>();
+        var input = new InputSystem(camera);
+        input.Init();
+        Config.myBag!.AddShovel(1, 100, false);
+        var hill = new CData_Home_BuildingMain_Element
+        {
+            m_ID = (int)Layer0_Mat.Hill,
+            m_Layer = 0,
+            m_BuildingPosition = [9000],
+        };
+        List<int> lifted = [];
+        EventCenter.AddListener<int>(EGameEvent.eHomeLandEvent_GetUp, lifted.Add);
+        input.previewBrush(hill, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(5, 6);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, dontFollow);
+
+        Assert.Equal((byte)Layer0_Mat.Hill, world.World.layers.layers_compact[0].cells[5 + 6 * 50]);
+        Assert.Equal(98, Config.myBag.ShovelTotal());
+        var next = Config.currentSelected;
+        if (dontFollow)
+        {
+            Assert.Equal((false, OperationMode.None), (next.isValid, input.Mode));
+            Assert.Empty(lifted);
+            return;
+        }
+        Assert.Equal(
+            (true, (byte)Layer0_Mat.Hill, -2, 5, 6, OperationMode.Move),
+            (next.isValid, next.cell, next.origin_index, next.currentX, next.currentZ, input.Mode)
+        );
+        Assert.Equal([(int)Layer0_Mat.Hill], lifted);
+    }
+
+    [IsolatedFact]
+    public void A_building_from_the_bag_keeps_its_stored_id_and_a_cancelled_shop_building_leaves_nothing_behind()
+    {
+        using var world = new HomelandWorldFixture();
+        var input = StartInput();
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Factory);
+        row.m_BuildingPosition = [9000];
+        Config.myBag!.AddStoreBox(HomelandWorldFixture.Factory, 1);
+        Config.myBag.updateStoreBoxEntityID(HomelandWorldFixture.Factory, 77, true);
+
+        input.previewBrush(row, ItemComeFrom.Bag, true, 0, 0, false, 0);
+        Assert.Equal(77, Config.currentSelected.entity.entityID);
+        input.updateSelectedXZ(20, 20);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+        Assert.Equal(("20,20 x4", 0), (Footprint(world.World, 77), Config.myBag.getStoreBoxNum(row.m_ID)));
+        Assert.Equal((20, 20), (Entity.getEntity(77)!.X, Entity.getEntity(77)!.Z));
+
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        var fresh = Config.currentSelected.entity.entityID;
+        Assert.True(fresh > 77 || fresh is >= 2 and not 77);
+        input.updateSelectedXZ(30, 30);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_Cancle);
+        Assert.Equal((false, OperationMode.None), (Config.currentSelected.isValid, input.Mode));
+        Assert.Single(Entity.entities);
+        Assert.Equal(0, world.World.layers.layers_entity[0].entities[30 + 30 * 50].entityID);
+    }
+
     [IsolatedFact]
     public void A_bought_building_is_built_on_the_servers_clock_and_a_tap_on_its_badge_reveals_it_with_a_five_second_effect()
     {

@@ -381,9 +381,9 @@ public sealed partial class InputSystem
             else
                 HomeManager.Instance.UpdateEntity(s);
         }
-        else if (CData_Home_BuildingMain.GetInstance().GetValue_ByID(p.asset) is { m_PutSfx: not "" } row)
+        else if (CData_Home_BuildingMain.GetInstance().GetValue_ByID(p.asset) is { m_PutSfx: { Length: > 0 } sound })
         {
-            EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, row.m_PutSfx);
+            EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, sound);
         }
         if (
             p.forceDontPutup
