@@ -1,3 +1,5 @@
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+
 namespace SnakeArena.Tests;
 
 public sealed class RouteCheckTests
@@ -167,6 +169,38 @@ public sealed class RouteCheckTests
         Assert.Equal(25, SystemData.iPingBattleServerProxy);
         Assert.Contains(profile.Output, line => line.EndsWith("incorrect battle server proxy: 1"));
         Assert.Contains(profile.Output, line => line.EndsWith("incorrect battle server proxy: bad"));
+    }
+
+    [IsolatedFact]
+    public void A_route_report_pings_an_address_of_the_chosen_group_and_sends_its_ping_and_route_when_the_trace_ends()
+    {
+        using var game = Game.Start().ReachLobby();
+        EchoPing.Sender = new SilentEcho();
+        ActivityClientData.m_listData.Add(7);
+        GameReceiveMessage.m_ServerGroupInfos =
+        [
+            new ServerGroupInfo { iGroupId = 3, vIpList = ["127.0.0.3"] },
+            new ServerGroupInfo { iGroupId = 7, vIpList = ["127.0.0.7"] },
+        ];
+
+        GameReceiveMessage.setMTRData();
+        Assert.Equal("127.0.0.7", GameReceiveMessage.reportIp);
+        game.WaitUntil(() => GameReceiveMessage.trRoute is not null);
+        var trace = GameReceiveMessage.trRoute!;
+        Assert.Equal(
+            ("127.0.0.7", 30, NetPing.NoTime),
+            (trace.m_host, trace.m_hop, GameReceiveMessage.reportPingValue)
+        );
+
+        trace.m_onHop!("1\t127.0.0.1\t3\t4");
+        trace.m_onFinished!("");
+        game.WaitUntil(() => game.Traffic.Bodies<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS).Length > 0);
+        var report = Assert.Single(
+            game.Traffic.Bodies<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS),
+            body => body.sLogData.Contains("networkCheckReport", StringComparison.Ordinal)
+        );
+        Assert.EndsWith("|networkCheckReport|127.0.0.7|-1|| __1\t127.0.0.1\t3ms 4ms ", report.sLogData);
+        Assert.Equal(("", NetPing.NoTime), (GameReceiveMessage.reportIp, GameReceiveMessage.reportPingValue));
     }
 
     [IsolatedFact]
