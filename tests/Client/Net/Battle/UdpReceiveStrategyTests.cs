@@ -292,6 +292,16 @@ public sealed class UdpReceiveStrategyTests
         strategy.Update(socket);
         Assert.Equal(1, RaknetStratagyResend.GetCurrentUdpPackParttern());
         Assert.Equal(2, socket.SentOf<Cmd_Battle_SetUdpPattern_CS>((uint)CmdId_Battle_SetUdpPattern_CS).Count());
+
+        // With the new operation code a connect sends the simple pattern, here still empty, and keeps line B always on.
+        SystemData.m_bUseNewOptCode = true;
+        strategy.OnConnected();
+        var simple = socket.SentOf<Cmd_Battle_SetUdpPattern_CS>((uint)CmdId_Battle_SetUdpPattern_CS).Last();
+        Assert.Equal((null, null, true), (simple.vPatternA, simple.vPatternB, simple.bUseNewPack));
+        Assert.Equal(
+            (0, true),
+            (RaknetStratagyResend.GetCurrentUdpPackParttern(), RaknetStratagyResend.m_bIsBLineAlwaysOn)
+        );
     }
 
     [IsolatedFact]

@@ -4,7 +4,7 @@ namespace SnakeArena.Client.Net;
 public abstract class BattleVisitorAdaptor
 {
     /// <summary>The adaptor in use, made at network start-up.</summary>
-    public static BattleVisitorAdaptor? Instance { get; set; }
+    public static BattleVisitorAdaptor? Instance;
 
     public abstract int GetmUdpContentChangeCount();
 
