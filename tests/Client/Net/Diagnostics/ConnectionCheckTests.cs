@@ -93,6 +93,28 @@ public sealed class ConnectionCheckTests
     }
 
     [IsolatedFact]
+    public void The_sessions_check_reports_at_once_while_a_route_check_entry_is_current_and_a_stop_reports_nothing()
+    {
+        using var profile = new FreshProfile();
+        var reports = new ReportTcpSocket();
+        NetworkManager.Instance.SetSocket(reports);
+        EchoPing.Sender = new SilentEcho();
+
+        NetworkUtils.CheckConnect("127.0.0.1", 1, bShowResultUI: true);
+        Assert.NotNull(NetworkUtils.Context.m_stepperTraceR);
+        NetworkUtils.ShowResutUI(bStartChecking: true, "");
+        Frames.Run(61);
+        Assert.Equal(0, reports.WaitingRecords);
+
+        NetLinkMgr.m_ReporType = NetLinkMgr.ScheduledCheck;
+        NetLinkMgr.m_NetLinkList.Add(new NetLinkData { report_ip = "127.0.0.9" });
+        NetLinkMgr.StartCheckMtr();
+        NetworkUtils.CheckConnect("127.0.0.1", 1, bShowResultUI: true);
+        Assert.Equal((1, NetLinkMgr.ConnectionCheck), (reports.WaitingRecords, NetLinkMgr.m_ReporType));
+        Assert.Null(NetworkUtils.Context.m_stepperTraceR);
+    }
+
+    [IsolatedFact]
     public void The_result_tip_puts_the_ping_in_place_of_every_mark_of_its_text()
     {
         using var profile = new FreshProfile();

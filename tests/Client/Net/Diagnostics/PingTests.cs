@@ -149,6 +149,24 @@ public sealed class PingTests
         Assert.Equal(answers.Length, series.m_iPackTransmitted);
     }
 
+    [IsolatedFact]
+    public void Each_echo_of_the_engine_series_has_its_share_of_the_time_limit()
+    {
+        using var profile = new FreshProfile();
+        EchoPing.Sender = new SilentEcho();
+        var series = new ICMPSysPing("127.0.0.1", 3, 10, bForceDefaultPing: true);
+
+        Frames.Run(3.3);
+        Assert.Equal(1, series.m_iPackTransmitted);
+        Frames.Run(0.1);
+        Assert.Equal(2, series.m_iPackTransmitted);
+        Frames.Run(6.8);
+        Assert.Equal(
+            (true, 3, 0, "100%"),
+            (series.isDone, series.m_iPackTransmitted, series.m_iPackReceived, series.m_strPackLoss)
+        );
+    }
+
     private static ConcurrentQueue<string> RecordCommands(FreshProfile profile)
     {
         ConcurrentQueue<string> commands = new();

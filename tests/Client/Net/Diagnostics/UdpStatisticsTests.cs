@@ -44,10 +44,65 @@ public sealed class UdpStatisticsTests
         // One outgoing lag for each record period of 6 s: the lags came at 3, 5, 7, 9 and 11 s.
         Assert.Equal(2, GetOutgoingLag2SecondCount());
 
-        // Falling below -2 starts the count again.
+        // Falling below -2 starts the count again; a lag from below zero counts from zero.
         m_iUDPLagCount = -2;
         Window(sends: 6, receives: 6, seconds: 5);
         Assert.Equal(0, m_iUDPLagCount);
+        m_iUDPLagCount = -1;
+        Window(sends: 6, receives: 0, seconds: 2);
+        Assert.Equal(1, m_iUDPLagCount);
+    }
+
+    [IsolatedFact]
+    public void A_lossy_path_is_checked_again_once_no_window_has_closed_for_two_minutes()
+    {
+        using var profile = new FreshProfile();
+        SystemData.m_bInFight = true;
+        Reset();
+        for (var lags = 1; lags <= 4; lags++)
+            Window(sends: 6, receives: 0, seconds: 2);
+        Assert.Equal(STATE_LOST_PACK, m_iCurrentState);
+
+        After(120);
+        Assert.Equal(STATE_LOST_PACK, m_iCurrentState);
+        After(0.001);
+        Assert.Equal(STATE_LOST_PACK_CHECKING, m_iCurrentState);
+    }
+
+    [IsolatedFact]
+    public void A_new_battle_clears_the_battle_counts_and_keeps_the_health_of_the_path()
+    {
+        using var profile = new FreshProfile();
+        SystemData.m_iBattleID = 1;
+        IncreaseIncommingLag(INCOMING_LAG_TYPE.LAG_BIGGER_THAN_800);
+        IncreaseIncommingLag((INCOMING_LAG_TYPE)5);
+        IncreaseSwitchNetwork(isWitch2TCP: true);
+        SendPingData();
+        IncreateMoveLag();
+        (m_iUDPLagCount, m_fSTDEveOffset) = (3, 250);
+        Assert.Equal(
+            (1, 1, 1, 1),
+            (GetIncommingLagBiggerThan800Count(), GetSwitchTCPCount(), m_iPingCount, m_iMoveLagCount)
+        );
+
+        // The lag counters of the felt lag do not look at the battle.
+        SystemData.m_iBattleID = 2;
+        IncreateSkillLag();
+        Assert.Equal((1, 1), (GetIncommingLagBiggerThan800Count(), m_iSkillLagCount));
+        IncreaseSwitchNetwork(isWitch2TCP: false);
+
+        Assert.Equal(
+            (0, 0, 1, 0, 0, 0),
+            (
+                GetIncommingLagBiggerThan800Count(),
+                GetSwitchTCPCount(),
+                GetSwitchUDPCount(),
+                m_iPingCount,
+                m_iMoveLagCount,
+                m_iSkillLagCount
+            )
+        );
+        Assert.Equal((3, 250.0), (m_iUDPLagCount, m_fSTDEveOffset));
     }
 
     [IsolatedFact]
