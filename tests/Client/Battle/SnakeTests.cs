@@ -341,6 +341,8 @@ public sealed class SnakeTests
         using var arena = new TestArena(aiCount: 1);
         arena.Start();
         var rival = StillRival();
+        // As many kills at once as a crowded fight has effects flying.
+        const int AtOnce = 6;
         long KillBytes(int kills, int score = 100)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -350,12 +352,12 @@ public sealed class SnakeTests
             Frames.Run(FlightSeconds);
             return bytes;
         }
-        // Four kills that award nothing show as many effects at once, but take no flight; one awarded kill's flight
-        // is back by the time the next four come at once.
-        KillBytes(kills: 4, score: 0);
+        // Kills that award nothing show as many effects at once, but take no flight; one awarded kill's flight is
+        // back by the time the next ones come at once.
+        KillBytes(kills: AtOnce, score: 0);
         KillBytes(kills: 1);
 
-        Assert.Equal((0, 0), (KillBytes(kills: 4), KillBytes(kills: 4)));
+        Assert.Equal((0, 0), (KillBytes(kills: AtOnce), KillBytes(kills: AtOnce)));
         Assert.Empty(arena.Errors);
     }
 

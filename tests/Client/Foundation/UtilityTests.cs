@@ -104,6 +104,19 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void A_node_pool_takes_back_every_copy_at_once_those_made_in_play_too_without_allocating()
+    {
+        var pool = new WorldNodePool(WorldNode.CreateTemplate("Spark"), sizeValue: 4, maxValue: 80);
+        var copies = Enumerable.Range(0, 5).Select(_ => pool.GetItem()!).ToArray();
+        Assert.Equal(5u, pool.m_InitSize);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in copies)
+            pool.FreeItem(copy);
+        Assert.Equal((0L, 5), (GC.GetAllocatedBytesForCurrentThread() - before, pool.m_WaitSize));
+    }
+
+    [IsolatedFact]
     public void A_node_pool_copy_first_shown_in_play_starts_its_movement_without_allocating()
     {
         Frames.Begin();

@@ -10,7 +10,7 @@ public sealed partial class LoadFightRes
     private const int MaxKillEffects = 10;
 
     /// <summary>Kill effects made in advance: a crowded fight has this many flying at once.</summary>
-    private const int KillEffectsMadeAhead = 6;
+    internal const int KillEffectsMadeAhead = 6;
 
     /// <summary>Added to the render queue of head materials, so that a head is drawn over its body.</summary>
     private const int HeadQueueLift = 600;

@@ -13,8 +13,11 @@ public sealed partial class Snake
     private const int KillTip = 1;
     private const float KillEffectTime = 10;
 
-    /// <summary>The flights that the player's snake makes as it enters a battle: kills seldom come faster.</summary>
-    private const int FlightsMadeAhead = 4;
+    /// <summary>
+    /// The flights that the player's snake makes as it enters a battle: one for each kill effect made ahead, as many as
+    /// fly at once in a crowded fight.
+    /// </summary>
+    private const int FlightsMadeAhead = LoadFightRes.KillEffectsMadeAhead;
 
     /// <summary>Kills' flights that have landed, which the next kills of this snake reuse.</summary>
     private readonly Stack<AwardFlight> _landedAwards = new(FlightsMadeAhead);

@@ -88,6 +88,9 @@ public class WorldNodePool
         // A copy first handed out in a fight then starts its movements without looking anything up.
         copy.PrepareMovements();
         SetObjToCacheLayer(copy);
+
+        // Room for every copy made to wait at once, so that a fight that frees all it took grows nothing then.
+        waitQ.EnsureCapacity((int)Math.Min(m_InitSize, int.MaxValue));
         waitQ.Enqueue(copy);
         return copy;
     }
