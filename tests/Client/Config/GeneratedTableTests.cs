@@ -101,6 +101,62 @@ public class GeneratedTableTests
         Assert.False(tasks.HasKey(5));
     }
 
+    // The tables that leave the common shape, each list as it stands in the table definitions.
+    [Fact]
+    public void Only_the_listed_tables_skip_the_remap_keep_quiet_mask_their_rows_or_differ_in_key()
+    {
+        var all = TableSchema.All.Values;
+        string[] Named(Func<TableSchema, bool> differs) =>
+            [.. all.Where(differs).Select(table => table.Name).Order(StringComparer.Ordinal)];
+
+        Assert.Equal(
+            [
+                "AllLanguageTemplete",
+                "CPUforAnd",
+                "GuideMapConifg",
+                "Home_BuildingLv",
+                "Home_BuildingPhoto",
+                "Home_Depot",
+                "Home_Factory",
+                "InitLangTxt",
+                "MultiLanguage",
+                "RoleName",
+                "ShowMessage",
+                "SnakeBasicData_Endless",
+                "SnakeBasicData_FeastMode",
+                "SnakeBasicData_TimeLimit",
+                "SnowDifficultyConfig1",
+                "UILanguage",
+                "UINodeConifg",
+            ],
+            Named(table => !table.Options.Remapped)
+        );
+        Assert.Equal(["AllLanguageTemplete", "InitLangTxt", "UILanguage"], Named(table => table.Options.Quiet));
+        Assert.Equal(["MultiLanguage", "Nationality", "ShowMessage"], Named(table => table.Options.RowMask));
+        Assert.Equal(
+            [
+                "AIRoleName",
+                "CharacterLv",
+                "HomeTaskStep",
+                "Home_BuildingLv",
+                "Home_BuildingStore",
+                "Home_Factory",
+                "Home_Products",
+                "RoleName",
+                "SnakeBasicData",
+                "SoundList",
+                "Task",
+            ],
+            Named(table => table.Options.Keys == 2)
+        );
+        Assert.Equal(
+            ["CPUforAnd", "InitLangTxt", "UILanguage", "UISfxes"],
+            Named(table => table.Options.Keys == 1 && table.Columns[0].Type == typeof(string))
+        );
+        Assert.Equal(["AllLanguageTemplete"], Named(table => table.Columns[0].Type == typeof(uint)));
+        Assert.Equal(["SoundList"], Named(table => table.Options.Keys == 2 && table.Columns[1].Type == typeof(string)));
+    }
+
     private static TableRow Reloaded(TableRow row)
     {
         var table = Activator.CreateInstance(
