@@ -305,6 +305,40 @@ public sealed class UdpReceiveStrategyTests
     }
 
     [IsolatedFact]
+    public void A_reset_puts_the_delivery_point_past_the_processed_frames_and_counts_the_cached_ones_twice()
+    {
+        var (_, strategy) = StartPlaying(deliveredFrames: 4);
+        // This client's lock-step manager never holds frames back; the battle server's count of them is what matters.
+        var cache =
+            (List<Cmd_Battle_Oper_SC>)
+                typeof(LockStepManager<LogicFrameSyncManager>)
+                    .GetField(
+                        "_listOper",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(LockStep)!;
+        cache.AddRange([new(), new()]);
+        strategy.Reset();
+        Assert.Equal(3 + 2 * 2 + 1, strategy.m_iMaxProcessedMessageIndex);
+    }
+
+    [IsolatedFact]
+    public void Lost_frame_checks_run_only_when_more_than_198_milliseconds_passed_since_the_last()
+    {
+        var (socket, strategy) = StartPlaying(deliveredFrames: 4);
+        SystemData.m_bUseNewOptCode = true;
+        strategy.ParseUnreliablePack(null!, OperFrame(9));
+        var requests = new List<int>();
+        foreach (var waitMs in new[] { 0, 198, 1, 198, 1 })
+        {
+            Frames.Time.Advance(TimeSpan.FromMilliseconds(waitMs));
+            strategy.Update(socket);
+            requests.Add(socket.SentOf<Cmd_Battle_UdpFrameReq_CS>((uint)CmdId_Battle_UdpFrameReq_CS).Count());
+        }
+        Assert.Equal([4, 4, 8, 8, 12], requests);
+    }
+
+    [IsolatedFact]
     public void With_a_change_budget_the_client_switches_patterns_itself_and_each_later_four_more_spends_one()
     {
         using var profile = new FreshProfile();
