@@ -138,4 +138,89 @@ public class CameraTests
         Assert.True(Vector3.Distance(setup.Node.Position, home) < 0.001f);
         Assert.True(setup.Node.Rotation.AngleTo(Quaternion.FromAngles(45, 45, 0)) < 0.1f);
     }
+
+    [IsolatedFact]
+    public void The_first_view_prefers_an_unopened_building_then_the_newest_finished_work_then_the_login_reward()
+    {
+        using var setup = new Setup();
+        EntityOnList Building(int id, int x, int type = 1, bool finishedWork = false, int status = 0)
+        {
+            var building = new EntityOnList
+            {
+                entityID = (ushort)(id / 10),
+                element = new CData_Home_BuildingMain_Element
+                {
+                    m_ID = id,
+                    m_Type = type,
+                    m_Grid = [2, 3],
+                },
+                X = x,
+                Z = 4,
+                serverInfo = finishedWork ? new CC_Building { vFinishWork = [new()] } : null,
+            };
+            building.BuildStatus = status;
+            return building;
+        }
+        Vector3 FirstView(params EntityOnList[] buildings)
+        {
+            Entity.Clear();
+            foreach (var building in buildings)
+                Entity.addEntity(building);
+            setup.System.focusCameraTo(0, 0, false, false);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadAssets, 0);
+            return setup.System.WorldCameraFocus;
+        }
+        // A building at cell (x, 4) with a 2 x 3 footprint is looked at in the middle of it.
+        static Vector3 At(int x) => new((x + 1) * 2, 0, (4 + 1.5f) * 2);
+        var reward = Building(500, 10, type: 7);
+        var (older, newer) = (Building(300, 20, finishedWork: true), Building(400, 30, finishedWork: true));
+        var unopened = Building(600, 40, status: 2);
+
+        Assert.Equal(At(10), FirstView(reward, Building(510, 15, type: 7)));
+        Assert.Equal(At(10), FirstView(reward, older));
+        Assert.Equal(At(30), FirstView(older, newer, reward));
+        Assert.Equal(At(30), FirstView(newer, older));
+        Assert.Equal(At(40), FirstView(reward, older, unopened, newer, Building(700, 45, status: 2)));
+        Assert.Equal(Vector3.Zero, FirstView(Building(800, 12)));
+        Assert.Equal(30, setup.System.WorldCameraDistance);
+    }
+
+    [IsolatedFact]
+    public void A_drag_moves_the_scene_with_the_finger_and_tells_the_guide_arrows()
+    {
+        using var setup = new Setup();
+        var moves = 0;
+        EventCenter.AddListener(EGameEvent.eHomelandEvent_CameraTouchMove, () => moves++);
+        var camera = setup.System;
+        setup.Glide(1);
+        var ground = setup.Node.Position + setup.Node.Forward * (setup.Node.Position.Y / -setup.Node.Forward.Y);
+
+        // Looking north: a drag of 100 to the right and 50 up takes the focus 10 west and 5 south of the ground seen.
+        camera.onTouchMove(new Vector2(100, 50));
+        Assert.True(camera.WorldCameraFocus.Nearly(ground - new Vector3(10, 0, 5)), $"{camera.WorldCameraFocus}");
+        Assert.False(camera.isCameraLongTween);
+        Assert.Equal(1, moves);
+    }
+
+    [IsolatedFact]
+    public void A_photo_spot_without_a_photo_row_is_logged_and_starts_nothing()
+    {
+        using var setup = new Setup();
+        List<string> logged = [];
+        EngineLog.Written += (_, text) => logged.Add(text);
+        var photos = new ScreenShotSystem(setup.Node.Get<Camera>()!, null);
+        photos.Init();
+        var spot = setup.World.Place(9, HomelandWorldFixture.Factory, 20, 20);
+        spot.obj = new WorldNode("Spot");
+        var limits = (setup.System.PitchLimits, setup.System.YawLimits, setup.System.PhotoDistance);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, spot);
+        Assert.Contains(
+            logged,
+            line =>
+                line.Contains($"这个拍照建筑在 Home_BuildingPhoto 表中找不到对应的ID! {HomelandWorldFixture.Factory}")
+        );
+        Assert.False(Config.isInPhotoMode);
+        Assert.Equal(limits, (setup.System.PitchLimits, setup.System.YawLimits, setup.System.PhotoDistance));
+    }
 }
