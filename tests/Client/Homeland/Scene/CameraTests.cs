@@ -223,4 +223,41 @@ public class CameraTests
         Assert.False(Config.isInPhotoMode);
         Assert.Equal(limits, (setup.System.PitchLimits, setup.System.YawLimits, setup.System.PhotoDistance));
     }
+
+    [IsolatedFact]
+    public void Leaving_photo_mode_turns_the_camera_home_the_short_way_round()
+    {
+        // The camera looked at a yaw of 170 and orbits at -170: home is 20 degrees away across the half turn.
+        using var setup = new Setup(yaw: 170);
+        CData_Home_BuildingPhoto
+            .GetInstance()
+            .Fill(
+                new CData_Home_BuildingPhoto_Element
+                {
+                    m_ID = HomelandWorldFixture.Factory,
+                    m_CamDistance = [5, 30],
+                    m_CamRX = [10, 60],
+                    m_CamRY = [-175, 175],
+                    m_CamDistanceDefault = 20,
+                    m_CamRXDefault = 45,
+                    m_CamRYDefault = -170,
+                }
+            );
+        var spot = setup.World.Place(9, HomelandWorldFixture.Factory, 20, 20);
+        spot.obj = new WorldNode("Spot") { Position = new Vector3(42, 0, 42) };
+        _ = new WorldNode("m_CameraPos", spot.obj);
+        var camera = setup.System;
+        setup.Glide(2);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, spot);
+        setup.Glide(3);
+        Assert.Equal(190, setup.Node.Angles.Y, 1);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, spot);
+        for (var frame = 0; frame < 600 && camera.isExitingPhotoMode; frame++)
+        {
+            camera.LateUpdate(1 / 60f);
+            Assert.InRange(setup.Node.Angles.Y, 169, 191);
+        }
+        Assert.False(camera.isExitingPhotoMode);
+    }
 }
