@@ -356,6 +356,56 @@ public class WorldRenderingTests
         RenderingSystem.placeHolderBoxRes = null;
     }
 
+    [IsolatedFact]
+    public void Merged_terrain_is_cut_into_blocks_of_twenty_quarter_cells_with_one_mesh_per_material()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var rendering = Loaded(merged: true);
+        var blocks = rendering._terrainBlocks!;
+        Assert.Equal((5, 5), (blocks.Length, blocks[4].Length));
+        // The first drawing of a new world gives every block its root and no merged mesh.
+        Assert.All(blocks.SelectMany(column => column), block => Assert.Equal(0, block._worldNode!.ChildCount));
+        Assert.Equal(
+            ("TerrainBlock_2_1", new Vector3(40, 0, 20)),
+            (blocks[2][1]._worldNode!.Name, blocks[2][1]._worldNode!.Position)
+        );
+        var odd = new RenderingSystem();
+        odd.CreateTerrainBlocks(45, 45, 3);
+        Assert.Equal((5, 5), (odd._terrainBlocks!.Length, odd._terrainBlocks[0].Length));
+
+        // A piece of two renderers with two materials; quarter cell (57, 23) is tile 343 of block (2, 1).
+        var piece = WorldNode.CreateTemplate("Flowers");
+        foreach (var (name, lift) in new[] { ("Stems", 0f), ("Petals", 0.25f) })
+        {
+            var part = new WorldNode(name, piece) { LocalPosition = new Vector3(0, lift, 0) };
+            var renderer = part.Add<MeshRenderer>();
+            (renderer.Mesh, renderer.Material) = (
+                Mesh.Quad(new Rect(0, 0, 0.5f, 0.5f), new Rect(0, 0, 1, 1)),
+                new Material("Lit") { Name = name }
+            );
+        }
+        rendering._blueprintsForLayers![1][HomelandWorldFixture.Road] = [new WorldNodeInfo(piece, false)];
+        var tiles = homeland.World.layers.layers_compact[1].tiles;
+        rendering.AddToTerrainBlock(1, tiles, 50, HomelandWorldFixture.Road, 0, 57, 23, 0, 1, true);
+        rendering.UpdateTerrainBlocks();
+        var layer = blocks[2][1]._layers![1];
+        Assert.Equal(piece.InstanceId, layer._tileBlueprintIDs[343]);
+        var merged = blocks[2][1]._worldNode!.Children.ToArray();
+        Assert.Equal(["CombinedTile_Stems", "CombinedTile_Petals"], merged.Select(node => node.Name).Order().Reverse());
+        var petals = merged.Single(node => node.Name == "CombinedTile_Petals").Get<MeshRenderer>()!.Mesh!;
+        Assert.Equal(new Vector3(17.5f, 0.02f + 0.25f, 3.5f), petals.Vertices[0]);
+
+        // Clearing the quarter cell takes the piece out of both meshes at the next rebuild; the meshes stay, empty.
+        rendering.AddToTerrainBlock(1, tiles, 50, 0, 0, 57, 23, 0, 1, true);
+        rendering.UpdateTerrainBlocks();
+        Assert.Equal(-1, layer._tileBlueprintIDs[343]);
+        Assert.All(merged, node => Assert.Equal(0, node.Get<MeshRenderer>()!.Mesh!.VertexCount));
+        rendering.Destroy();
+        Assert.Null(rendering._terrainBlocks);
+        Assert.Empty(TerrainLayer.s_terrainBlueprintInfos);
+        Assert.False(merged[0].IsAlive());
+    }
+
     private static RenderingSystem Loaded(bool merged, params (int Layer, int Id, WorldNode Template)[] buildings) =>
         Loaded(merged, [.. buildings.Select(row => (row.Layer, row.Id, new[] { row.Template }))]);
 
