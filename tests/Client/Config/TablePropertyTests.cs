@@ -31,12 +31,14 @@ public class TablePropertyTests
         var written = new Dictionary<(string, TableStorage), byte[]>();
         var slowest = TimeSpan.Zero;
         var refusals = new HashSet<string>();
+        var drawn = 0;
 
         Gen.Int.SampleSeeded(
             seed =>
             {
                 var random = new Random(seed);
-                var schema = schemas[random.Next(schemas.Length)];
+                // In turn, so that every table meets its share of the documents.
+                var schema = schemas[drawn++ % schemas.Length];
                 var storages = Enum.GetValues<TableStorage>().Take(schema.Options.Keys == 1 ? 3 : 2).ToArray();
                 var storage = storages[random.Next(storages.Length)];
                 if (!written.TryGetValue((schema.Name, storage), out var document))
