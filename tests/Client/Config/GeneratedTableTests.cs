@@ -101,6 +101,32 @@ public class GeneratedTableTests
         Assert.False(tasks.HasKey(5));
     }
 
+    // A part of a table adds its new keys under its own name, and a loaded thing that is no text asset adds nothing.
+    [IsolatedFact]
+    public void A_document_loaded_under_a_name_adds_its_new_rows_and_names_their_texts()
+    {
+        using var profile = new FreshProfile();
+        MultiLanguageManager.g_iLanguageID = English;
+        Texts(["Item_mItemName_1001", "ItemExtra_mItemName_1002"]);
+        List<string> log = [];
+        ILog.m_gErrorDelegate = (_, line, _) => log.Add(line);
+        var items = new CData_Item();
+        items.Fill(new CData_Item_Element { m_ItemID = 1001, m_GoldPrice = 10 });
+
+        var extra = TableRows.Document([
+            new CData_Item_Element { m_ItemID = 1001, m_GoldPrice = 99 },
+            new() { m_ItemID = 1002, m_GoldPrice = 20 },
+        ]);
+        items.LoadDataBinary("ItemExtra", (object)new TextAsset(extra));
+        items.LoadDataBinary("ItemOther", (object)extra);
+
+        Assert.Equal(
+            [(1001, 10, "Item_mItemName_1001"), (1002, 20, "ItemExtra_mItemName_1002")],
+            items.GetAll().Values.Select(row => (row.m_ItemID, row.m_GoldPrice, row.m_mItemName))
+        );
+        Assert.Contains("table binary parse fail, not a TextAsset, tableName : ItemOther", Assert.Single(log));
+    }
+
     // The tables that leave the common shape, each list as it stands in the table definitions.
     [Fact]
     public void Only_the_listed_tables_skip_the_remap_keep_quiet_mask_their_rows_or_differ_in_key()
