@@ -51,10 +51,13 @@ public class ActivityRecordTests
         ),
         ("70 13 03 80", new Cmd_Act_FriBackflow_InviteBind_SC { iRet = -3 }),
         ("70 04 01 80", new Cmd_Act_PreSell_BuyItem_CS { iActivityId = 1 }),
+        ("70 01 01 02 02 80", new Cmd_Act_FriBackflow_Exchange_CS { iGiftId = 1, iSelect = 2 }),
         ("70 02 01 03 02 80", new Cmd_Act_FriBackflow_Exchange_SC { iGiftId = 1, iSelect = 2 }),
         ("70 51 01 70 80 80", new CmdAct_FriendInvite_Status { vInvitePlayer = [new()] }),
         ("70 51 01 70 80 80", new Cmd_Act_Appointment_Get_InvitedList_SC { vInvitedRecord = [new()] }),
         ("70 03 81 80 80 80 10 80", new Cmd_Act_Jigsaw_SendChip_CS { iRoleUId = (1UL << 32) + 1 }),
+        ("70 01 81 80 80 80 10 80", new CmdAct_Invite_Status { iUId = (1UL << 32) + 1 }),
+        ("70 01 81 80 80 80 10 80", new Cmd_Act_Appointment_Get_TakePartNum_SC { iTakePartNum = (1UL << 32) + 1 }),
     ];
 
     public static TheoryData<int> RecordNumbers => [.. Enumerable.Range(0, Vectors.Length)];
