@@ -4,8 +4,6 @@ namespace SnakeArena.Client.Homeland;
 // The world-file reader and the saved-data merge use the static ones as well.
 public sealed partial class InputSystem
 {
-    private const int ZoneLockMarkerType = 5;
-    private const int ZoneRewardBoxType = 3;
     private const byte WaterValue = (byte)Layer0_Mat.Water;
 
     /// <summary>Writes a building's record over its footprint, or clears it; false, writing nothing, for a footprint outside the grid.</summary>
@@ -291,11 +289,11 @@ public sealed partial class InputSystem
                 if (record.entityID == 0)
                     continue;
                 var claimed =
-                    record.type == ZoneRewardBoxType
+                    record.type == RewardBoxType
                     && mZone is not null
                     && mZone.TryGetValue((uint)zone, out var server)
                     && server.bClaimBoxReward;
-                if (record.type == ZoneLockMarkerType || claimed)
+                if (record.type == LockMarkerType || claimed)
                     updateGridInfo(
                         world,
                         record,

@@ -4,8 +4,6 @@ namespace SnakeArena.Client.Homeland;
 // (after a purchase for shop pieces), and cancelling puts a moved piece back where it came from.
 public sealed partial class InputSystem
 {
-    private const int ZoneLayer = 9;
-    private const int FirstBuildingLayer = 3;
     private const int LastGroundedLayer = 8;
     private const int OwnIdLayer = 3;
     private const int NoOwnId = 1;
@@ -61,14 +59,14 @@ public sealed partial class InputSystem
     private static SelectedObject NewSelection(CData_Home_BuildingMain_Element row, ItemComeFrom from, byte rotation)
     {
         var selection = new SelectedObject { origin_index = -(int)from, layerIndex = row.m_Layer };
-        if (row.m_Layer >= ZoneLayer)
+        if (row.m_Layer >= ZoneLayerIndex)
         {
             // Zone pieces are numbered from 100000; the value is the low byte, and 0 is written as 255.
             var value = row.m_ID > HighestPlainZoneId ? row.m_ID - ZonePieceBase : row.m_ID;
             var low = unchecked((byte)value);
             selection.cell = low == 0 ? ZeroZoneValue : low;
         }
-        else if (row.m_Layer < FirstBuildingLayer)
+        else if (row.m_Layer < FirstBuildingLayerIndex)
         {
             selection.cell = unchecked((byte)row.m_ID);
         }
@@ -84,7 +82,7 @@ public sealed partial class InputSystem
     {
         ushort entityId = NoOwnId;
         // Only the first building layer gives buildings an id of their own; zone boxes and markers never have one.
-        if (row.m_Layer == OwnIdLayer && row.m_Type is not (3 or 4 or 5))
+        if (row.m_Layer == OwnIdLayer && row.m_Type is not (RewardBoxType or BigRewardBoxType or LockMarkerType))
         {
             entityId =
                 from == ItemComeFrom.Bag ? (ushort)(Config.myBag?.getStoreBoxEntityID(row.m_ID) ?? 0) : (ushort)0;
@@ -347,9 +345,9 @@ public sealed partial class InputSystem
     private static bool Write(HomelandSavedData world, int c, int x, int z, SelectedObject s, byte width, byte height)
     {
         var layers = world.layers;
-        if (s.layerIndex >= ZoneLayer)
+        if (s.layerIndex >= ZoneLayerIndex)
         {
-            var zoneAt = s.layerIndex - ZoneLayer;
+            var zoneAt = s.layerIndex - ZoneLayerIndex;
             if (zoneAt >= layers.layers_virtual.Length || c >= layers.layers_virtual[zoneAt].virtualZone.Length)
                 return false;
             layers.layers_virtual[zoneAt].virtualZone[c] = s.cell;
