@@ -154,6 +154,9 @@ public class GridWriteTests
         var road = homeland.World.layers.layers_compact[1].cells;
         road[5 + 5 * 50] = HomelandWorldFixture.Road;
 
+        // An empty cell has nothing to lift.
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, 3, 30 + 30 * 50);
+        Assert.Equal((OperationMode.None, false), (input.Mode, Config.currentSelected.isValid));
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, 3, 11 + 10 * 50);
         Assert.Contains(homeland.Output, line => line.Contains("Error, shouldn't happen"));
         Assert.Equal((40, OperationMode.None), (layer.entities[10 + 10 * 50].entityID, input.Mode));

@@ -4,8 +4,8 @@ using SnakeArena.Client.Homeland;
 
 namespace SnakeArena.Tests;
 
-/// <summary>The server's answers to a shop purchase, sound or not, against the grid they place the building in.</summary>
-public class PurchaseReplyPropertyTests
+/// <summary>The server's answers that place or take away pieces of the world, sound or not.</summary>
+public class ServerAnswerPropertyTests
 {
     private const int Samples = 120;
     private const string Seed = "3Kq0sZb1T7Wd";
@@ -97,6 +97,75 @@ public class PurchaseReplyPropertyTests
         Assert.All(
             Entity.entities,
             entity => Assert.Equal(entity.entityID, layer.entities[entity.X + entity.Z * 50].entityID)
+        );
+    }
+
+    [IsolatedFact]
+    public void Any_answer_to_an_opened_reward_box_takes_the_box_away_and_shows_each_item_once_with_its_total()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var world = homeland.World;
+        var layer = world.layers.layers_entity[0];
+        CData_Home_ZoneUnlock.GetInstance().Fill(new CData_Home_ZoneUnlock_Element { m_ID = 4 });
+        Dictionary<string, string>? shown = null;
+        EventCenter.AddListener<Dictionary<string, string>>(
+            EGameEvent.eHomeLandEvent_OpenRewardDisplay,
+            map => shown = map
+        );
+
+        Gen.Int.SampleSeeded(
+            seed =>
+            {
+                var random = new Random(seed);
+                var index = random.Next(2500);
+                var zone = (byte)(random.Next(2) == 0 ? 4 : random.Next(256));
+                world.layers.layers_virtual[0].virtualZone[index] = zone;
+                var box = new EntityOnCells
+                {
+                    entityID = 1,
+                    type = 3,
+                    size_X = 1,
+                    size_Z = 1,
+                };
+                layer.entities[index] = box;
+                var items =
+                    random.Next(5) == 0
+                        ? null
+                        : Enumerable
+                            .Range(0, random.Next(40))
+                            .Select(_ => new CmdIDNum
+                            {
+                                iID = (uint)(random.Next(3) == 0 ? random.Next(4) : random.Next()),
+                                iNum = (uint)random.Next() * (uint)random.Next(3),
+                            })
+                            .ToList();
+                var reply = new Cmd_Zone_OpenBox_SC { iZoneId = zone };
+                if (items is not null)
+                {
+                    reply.vItem = [];
+                    foreach (var item in items)
+                        reply.vItem.Add(item);
+                }
+                shown = null;
+
+                InputSystem.showRewardBox(world, index, layer, box, out var x, out var z, reply);
+
+                Assert.Equal((index % 50, index / 50, 0), (x, z, (int)layer.entities[index].entityID));
+                if (zone != 4)
+                {
+                    Assert.Null(shown);
+                    return;
+                }
+                var totals = (items ?? [])
+                    .GroupBy(item => item.iID)
+                    .ToDictionary(
+                        group => group.Key.ToString(),
+                        group => group.Sum(item => (long)item.iNum).ToString()
+                    );
+                Assert.Equal(totals, shown);
+            },
+            iter: 500,
+            seed: "0p3nB0xR3w4d"
         );
     }
 }
