@@ -49,6 +49,9 @@ public class PickUpTests
         Assert.InRange(lifted[0].Time - start, 0.5f, 0.55f);
         Assert.Equal(OperationMode.Move, input.Mode);
         Assert.True(InputSystem.dragSelected);
+        Frames.Step();
+        Assert.Equal(Color.FromBytes(0, 45, 19), PickedObjRenderingSystem._GZPESilhouette!.stColor);
+        Assert.True(PickedObjRenderingSystem._GZPESilhouette.Enabled);
 
         // Dragged by three cells to the east, the 2 x 2 covers the lamp's cell with its right-hand column.
         for (var step = 1; step <= 6; step++)
@@ -80,6 +83,7 @@ public class PickUpTests
             ],
             quads.Select(quad => quad!.renderer!.Color == red)
         );
+        Assert.Equal(new Color(1, 0, 0), PickedObjRenderingSystem._GZPESilhouette.stColor);
         Assert.Equal(0, quads[2]!.renderer!.Material!.GetFloat(Material.ZTestModeId));
         Assert.Equal(4, quads[0]!.renderer!.Material!.GetFloat(Material.ZTestModeId));
         _ = held;
