@@ -193,6 +193,41 @@ public sealed class UdpStatisticsTests
     }
 
     [IsolatedFact]
+    public void The_players_udp_choice_is_stored_and_the_tip_shows_only_while_a_chosen_udp_runs_over_tcp()
+    {
+        using var profile = new FreshProfile();
+        var setting = SystemData.m_SystemSetting;
+
+        SetRefreshUdpNetWork(0);
+        Assert.Equal((false, 0), (setting.m_bUseUdpNetwork, Preferences.GetInt(JsonHashIDs.IsRefreshUDPNetWork, -1)));
+        Assert.False(Preferences.Has(JsonHashIDs.IsOpenUDPNetWork));
+        SetRefreshUdpNetWork(1);
+        Assert.Equal(
+            (true, 1, 1, 1),
+            (
+                setting.m_bUseUdpNetwork,
+                setting.m_iRefreshUdpNetwork,
+                Preferences.GetInt(JsonHashIDs.IsOpenUDPNetWork),
+                Preferences.GetInt(JsonHashIDs.IsRefreshUDPNetWork)
+            )
+        );
+
+        SetUdpShowTip(true);
+        Assert.False(IsUdpSetButUseTcp());
+        VYRNetworkUtils.SetNewUDPEnabled(true);
+        Assert.True(IsUdpSetButUseTcp());
+        SetUDPConnectState(GameServerConfig.USE_KCP_UDP);
+        Assert.Equal(
+            (false, GameServerConfig.USE_KCP_UDP),
+            (IsUdpSetButUseTcp(), GameServerConfig.Instance.g_iUdpConnectedStates)
+        );
+        SetUDPConnectState(GameServerConfig.USE_TCP);
+        SetUdpNetWorkSave(0);
+        Assert.False(IsUdpSetButUseTcp());
+        Assert.Contains(profile.Output, line => line.EndsWith("bUdpShowTipTrue"));
+    }
+
+    [IsolatedFact]
     public void A_battle_relinks_once_its_connect_attempts_are_over_and_a_new_reconnect_number_relinks_at_once()
     {
         using var profile = new FreshProfile();
