@@ -194,11 +194,14 @@ public sealed class RouteCheckTests
 
         trace.m_onHop!("1\t127.0.0.1\t3\t4");
         trace.m_onFinished!("");
-        game.WaitUntil(() => game.Traffic.Bodies<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS).Length > 0);
-        var report = Assert.Single(
-            game.Traffic.Bodies<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS),
-            body => body.sLogData.Contains("networkCheckReport", StringComparison.Ordinal)
-        );
+        Cmd_Net_LogReport_CS[] RouteReports() =>
+            [
+                .. game
+                    .Traffic.Bodies<Cmd_Net_LogReport_CS>(CmdId_Net_LogReport_CS)
+                    .Where(body => body.sLogData.Contains("networkCheckReport", StringComparison.Ordinal)),
+            ];
+        game.WaitUntil(() => RouteReports().Length > 0);
+        var report = Assert.Single(RouteReports());
         Assert.EndsWith("|networkCheckReport|127.0.0.7|-1|| __1\t127.0.0.1\t3ms 4ms ", report.sLogData);
         Assert.Equal(("", NetPing.NoTime), (GameReceiveMessage.reportIp, GameReceiveMessage.reportPingValue));
     }
