@@ -14,10 +14,18 @@ public sealed class GameWindow : IDisposable
     // A start that stops to ask the player something goes back to the paced frames.
     private const float LongestUnpacedStart = 10;
 
+    /// <summary>
+    /// While the game starts, its frames run back to back and each loading step waits for the next one: a picture is
+    /// shown at most this often then, as a screen refreshes, so that those frames do not wait for pictures being painted
+    /// that nobody would see.
+    /// </summary>
+    private static readonly long ShortestStartPictureTicks = Stopwatch.Frequency / 60;
+
     private readonly GlRenderer _renderer;
     private readonly WindowInput _input = new();
     private readonly Speakers _speakers;
     private long _nextFrameStamp;
+    private long _lastShownStamp;
     private (int Width, int Height) _windowedSize;
 
     private GameWindow(bool isSoftware, Speakers speakers)
@@ -74,11 +82,17 @@ public sealed class GameWindow : IDisposable
         ReadSize();
         App.SetFocused(Raylib.IsWindowFocused());
         App.SetPaused(Raylib.IsWindowMinimized());
+        var shows = !IsUnpacedStart || Stopwatch.GetTimestamp() - _lastShownStamp >= ShortestStartPictureTicks;
+        Graphics.SkipsScreen = !shows;
         World.Tick();
+        Graphics.SkipsScreen = false;
         if (_input.TakeFullScreenRequest())
             ToggleFullScreen();
-        if (!App.HoldsPicture)
+        if (shows && !App.HoldsPicture)
+        {
             _renderer.Show();
+            _lastShownStamp = Stopwatch.GetTimestamp();
+        }
         _renderer.EndFrame();
         WaitForNextFrame();
     }
@@ -109,9 +123,11 @@ public sealed class GameWindow : IDisposable
             (App.ScreenWidth, App.ScreenHeight) = size;
     }
 
+    private static bool IsUnpacedStart => App.IsStarting && Clock.RealTime < LongestUnpacedStart;
+
     private void WaitForNextFrame()
     {
-        if (Clock.TargetFrameRate <= 0 || (App.IsStarting && Clock.RealTime < LongestUnpacedStart))
+        if (Clock.TargetFrameRate <= 0 || IsUnpacedStart)
             return;
 
         // Each deadline follows from the last, so oversleeping does not add up; a late frame starts the count afresh.

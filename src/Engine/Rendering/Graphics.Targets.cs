@@ -42,6 +42,11 @@ public static partial class Graphics
     /// </summary>
     public static Texture Capture(RenderTexture? source = null, PixelRect? area = null)
     {
+        if (source is null && s_screenSkippedInFrame == Clock.FrameCount)
+        {
+            s_screenSkippedInFrame = -1;
+            DrawCameras();
+        }
         var (width, height) = ((int)SizeOf(source).X, (int)SizeOf(source).Y);
         var drawn = new PackedColor[width * height];
         Renderer?.ReadPixels(source, width, height, drawn);

@@ -24,6 +24,17 @@ public static partial class Graphics
         }
     }
 
+    /// <summary>
+    /// Set for a frame whose picture the window will not show: its lists are made as always, and those of render
+    /// textures drawn, but the screen's are not handed to the back end. A capture of the screen in such a frame draws
+    /// it first.
+    /// </summary>
+    public static bool SkipsScreen { get; set; }
+
+    // The frame whose screen was left undrawn, for a capture at its end.
+    private static int s_screenSkippedInFrame = -1;
+    private static bool s_isSkippingScreen;
+
     /// <summary>Stretched over the background of cameras that clear to the sky.</summary>
     public static Material? Sky { get; set; }
 
@@ -45,6 +56,21 @@ public static partial class Graphics
     }
 
     private static void DrawFrame()
+    {
+        s_isSkippingScreen = SkipsScreen;
+        if (s_isSkippingScreen)
+            s_screenSkippedInFrame = Clock.FrameCount;
+        try
+        {
+            DrawCameras();
+        }
+        finally
+        {
+            s_isSkippingScreen = false;
+        }
+    }
+
+    private static void DrawCameras()
     {
         s_batcher.Recycle();
         (s_isScreenCleared, s_counts) = (false, default);
@@ -107,7 +133,8 @@ public static partial class Graphics
         foreach (ref readonly var call in CollectionsMarshal.AsSpan(s_list.Calls))
             triangles += call.IndexCount / 3;
         s_counts = new FrameStatistics(s_counts.DrawCalls + s_list.Calls.Count, s_counts.Triangles + triangles);
-        Renderer?.Draw(s_list);
+        if (s_list.Target is not null || !s_isSkippingScreen)
+            Renderer?.Draw(s_list);
     }
 }
 

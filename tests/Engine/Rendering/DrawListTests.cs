@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 
 namespace SnakeArena.Tests;
@@ -451,6 +452,65 @@ public class DrawListTests
     }
 
     /// <summary>Keeps the calls of the last list it was given that had any: the camera's, before the empty overlay.</summary>
+    [IsolatedFact]
+    public void A_frame_that_skips_the_screen_still_draws_its_render_textures_and_a_capture_of_the_screen_draws_it_first()
+    {
+        var onTexture = Stage.AddCamera();
+        (onTexture.Target, onTexture.Depth) = (new RenderTexture(64, 64), -1);
+        new WorldNode("Screen camera") { Position = new Vector3(0, 0, -10) }.Add<Camera>();
+        Stage.Add(Mesh.Quad(), new Material("Unlit"), default);
+        var lists = new ListsByTarget();
+        Graphics.Renderer = lists;
+        try
+        {
+            Frames.Step();
+            Assert.Equal((1, 1), (lists.OnTextures, lists.OnScreen));
+
+            Graphics.SkipsScreen = true;
+            Frames.Step();
+            Assert.Equal((2, 1), (lists.OnTextures, lists.OnScreen));
+            Texture? picture = null;
+            Stepper.Start(CaptureAtFrameEnd());
+            Frames.Step();
+            Assert.NotNull(picture);
+            // The frame's own lists, then the whole frame again for the capture.
+            Assert.Equal((4, 2), (lists.OnTextures, lists.OnScreen));
+
+            Graphics.SkipsScreen = false;
+            Frames.Step();
+            Assert.Equal((5, 3), (lists.OnTextures, lists.OnScreen));
+
+            IEnumerator CaptureAtFrameEnd()
+            {
+                yield return Wait.EndOfFrame;
+                picture = Graphics.Capture();
+            }
+        }
+        finally
+        {
+            (Graphics.SkipsScreen, Graphics.Renderer) = (false, null);
+        }
+    }
+
+    /// <summary>Counts the lists drawn with a call or more, into render textures and onto the screen.</summary>
+    private sealed class ListsByTarget : IRenderer
+    {
+        public int OnTextures { get; private set; }
+        public int OnScreen { get; private set; }
+
+        public void Draw(DrawList list)
+        {
+            if (list.Calls.Count == 0)
+                return;
+            if (list.Target is null)
+                OnScreen++;
+            else
+                OnTextures++;
+        }
+
+        public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels) { }
+    }
+
     private sealed class CallsKept : IRenderer
     {
         public List<DrawCall> Last { get; } = [];
