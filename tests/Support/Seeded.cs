@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CsCheck;
 
 namespace SnakeArena.Tests.Support;
@@ -63,6 +64,26 @@ public static class Seeded
         string seed,
         long iter
     ) => gen.SampleSeeded(value => assert(value.Item1, value.Item2, value.Item3, value.Item4), seed, iter);
+
+    /// <summary>
+    /// Runs the check on <paramref name="samples"/> seeded random sources, one a case, and asserts that none of them took
+    /// <paramref name="slowestAllowed"/> or longer.
+    /// </summary>
+    public static void SampleRandoms(Action<Random> check, string seed, int samples, TimeSpan slowestAllowed)
+    {
+        var slowest = TimeSpan.Zero;
+        Gen.Int.SampleSeeded(
+            value =>
+            {
+                var clock = Stopwatch.StartNew();
+                check(new Random(value));
+                slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
+            },
+            seed,
+            samples
+        );
+        Assert.True(slowest < slowestAllowed, $"the slowest sample took {slowest}");
+    }
 
     private static string Show<T>(T value)
     {

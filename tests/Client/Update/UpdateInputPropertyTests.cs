@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using CsCheck;
@@ -157,21 +156,8 @@ public sealed class UpdateInputPropertyTests : UpdateRig
         );
 
     /// <summary>Runs the check on seeded samples, each within the time allowed.</summary>
-    private void Sample(Action<Random> check, int samples = Samples)
-    {
-        var slowest = TimeSpan.Zero;
-        Gen.Int.SampleSeeded(
-            seed =>
-            {
-                var clock = Stopwatch.StartNew();
-                check(new Random(seed));
-                slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
-            },
-            seed: Seed,
-            iter: samples
-        );
-        Assert.True(slowest < s_slowestAllowed, $"the slowest sample took {slowest}");
-    }
+    private void Sample(Action<Random> check, int samples = Samples) =>
+        Seeded.SampleRandoms(check, Seed, samples, s_slowestAllowed);
 
     private static string Input(string valid, Random random) =>
         random.Next(4) == 0 ? DamagedInput.Garbage(random) : DamagedInput.Damaged(valid, random);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using CsCheck;
 using SnakeArena.Desktop.Device;
@@ -17,15 +16,6 @@ public sealed partial class DiagnosticsInputPropertyTests
     private const string Seed = "3kDq7Pz1Xw0N";
     private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(2);
 
-    private const string PingOutput = """
-        PING 127.0.0.1 (127.0.0.1) 56(84) bytes of data.
-        64 bytes from 127.0.0.1: icmp_seq=1 ttl=64 time=12.1 ms
-
-        --- 127.0.0.1 ping statistics ---
-        3 packets transmitted, 2 received, +1 errors, 33.3333% packet loss, time 2003ms
-        rtt min/avg/max/mdev = 11.5/12.9/14.2/1.1 ms
-        """;
-
     [IsolatedFact]
     public void Random_and_damaged_ping_output_fills_its_pinger_once_or_leaves_it_waiting()
     {
@@ -38,11 +28,11 @@ public sealed partial class DiagnosticsInputPropertyTests
             ICMPSysPing.m_dicIPAndPingInfo.Clear();
             var calls = 0;
             var pinger = new ICMPSysPing("127.0.0.1", finishCallback: _ => calls++);
-            ICMPSysPing.ParsePingData(Input(PingOutput, random));
+            ICMPSysPing.ParsePingData(Input(PingTests.Output, random));
 
             var waiting = ICMPSysPing.m_dicIPAndPingInfo.ContainsKey("127.0.0.1");
             Assert.Equal(waiting ? (false, 0) : (true, 1), (pinger.isDone, calls));
-            Assert.True(pinger.m_strPackLoss.Length <= PingOutput.Length + 3);
+            Assert.True(pinger.m_strPackLoss.Length <= PingTests.Output.Length + 3);
         });
     }
 
@@ -236,22 +226,7 @@ public sealed partial class DiagnosticsInputPropertyTests
     [GeneratedRegex(@"\Aping -c 1 -w \S+ (\S+)\z")]
     private static partial Regex PingCommand();
 
-    /// <summary>Runs the check on seeded samples, each within the time allowed.</summary>
-    private static void Sample(Action<Random> check)
-    {
-        var slowest = TimeSpan.Zero;
-        Gen.Int.SampleSeeded(
-            seed =>
-            {
-                var clock = Stopwatch.StartNew();
-                check(new Random(seed));
-                slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
-            },
-            seed: Seed,
-            iter: Samples
-        );
-        Assert.True(slowest < s_slowestAllowed, $"the slowest sample took {slowest}");
-    }
+    private static void Sample(Action<Random> check) => Seeded.SampleRandoms(check, Seed, Samples, s_slowestAllowed);
 
     private static string Input(string valid, Random random) =>
         random.Next(4) == 0 ? DamagedInput.Garbage(random) : DamagedInput.Damaged(valid, random);

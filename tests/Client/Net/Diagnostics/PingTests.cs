@@ -6,7 +6,8 @@ namespace SnakeArena.Tests;
 
 public sealed class PingTests
 {
-    private const string Output = """
+    /// <summary>A command's output whose summary has an error count before the loss.</summary>
+    internal const string Output = """
         PING 127.0.0.1 (127.0.0.1) 56(84) bytes of data.
         64 bytes from 127.0.0.1: icmp_seq=1 ttl=64 time=12.1 ms
 
