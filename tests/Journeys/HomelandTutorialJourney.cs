@@ -315,6 +315,39 @@ public class HomelandTutorialJourney
         );
     }
 
+    // A battle that finishes a homeland task leads back to the island, where the task's thanks come first; once they
+    // are claimed, the arrow over the farm that the tutorial waits on shows again.
+    [Fact]
+    public void After_a_battle_that_finishes_a_task_the_thanks_come_first_and_then_the_arrow_over_the_farm()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(WelcomeForRealAndLeave, FinishATaskInABattleAndComeBack);
+    }
+
+    private static void FinishATaskInABattleAndComeBack(string data)
+    {
+        using var game = Game.StartInWindow(data);
+        Game.Unseen(() => game.ReachLobby());
+        game.Resize(WideWidth, WideHeight);
+        game.ClickForReal("Form_Lobby/Battle/m_BtnPlay");
+        Game.Unseen(() => game.WaitForBattle());
+        Game.Unseen(() => Frames.Run(3));
+        game.ClickForReal("Form_Battle/m_btnExit");
+        game.ClickForReal("Form_BattleEnd_Common/m_A_btnReturn");
+        Game.Unseen(() => game.ReachHomeland());
+        Game.Unseen(() => game.WaitFor("Form_HomeTaskDone/m_BtnClaim"));
+        Game.Unseen(() => Frames.Run(1));
+        game.Photograph("home-tutorial-task-thanks-1629x918");
+        Assert.Null(Game.Find("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
+
+        game.ClickForReal("Form_HomeTaskDone/m_BtnClaim");
+        Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap", withinSeconds: 10));
+        var arrow = (Form_HomeGuide_WorldArrow)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)!;
+        Assert.Equal(HomeGuideDragArrow.FarmBuildingId, arrow.target!.element!.m_ID);
+        Game.Unseen(() => Frames.Run(1));
+        game.Photograph("home-tutorial-arrow-after-the-thanks-1629x918");
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void TapTheFarmForRealAfterTheRestart(string data)
     {
         using var game = EnterInWindow(data, WideWidth, WideHeight);

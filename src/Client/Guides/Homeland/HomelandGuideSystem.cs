@@ -42,6 +42,9 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
 
     private bool _visitBegun;
 
+    /// <summary>The visit has begun and the arrow over a waiting building is still to be shown again.</summary>
+    private bool _pointAgainPending;
+
     private readonly List<HomelandGuideTrigger> _triggering = [];
 
     /// <summary>The running homeland's tutorial; outside the homeland an idle one that starts nothing.</summary>
@@ -51,7 +54,7 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     {
         _instance = this;
         (guideDict, guideFinishDict, delayTriggerList) = ([], [], []);
-        (hasRegisterAllGuide, _visitBegun) = (false, false);
+        (hasRegisterAllGuide, _visitBegun, _pointAgainPending) = (false, false, false);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_FadeInComplete, OnHomelandFadeInComplete);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_TouchLayerClear2, TryTriggerAllGuides);
         EventCenter.AddListener(EGameEvent.eHomeLandEvent_EnterHomeEchoComplete, InitAll);
@@ -86,6 +89,8 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
             _triggering.Clear();
         }
         TryTriggerFinishGuideServer(eHomeGuideFinishType.GuideStart, null, null);
+        if (_pointAgainPending)
+            PointAgainAtAWaitingBuilding();
     }
 
     /// <summary>Starts the first eligible guide of the trigger; true when one started.</summary>
@@ -201,7 +206,7 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
         TryTriggerAllGuides();
         if (!_visitBegun)
         {
-            _visitBegun = true;
+            (_visitBegun, _pointAgainPending) = (true, true);
             PointAgainAtAWaitingBuilding();
         }
     }
@@ -210,9 +215,14 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     /// A world arrow's guide is finished as soon as the arrow shows, so a visit that ends before the player taps its
     /// building leaves the next guide waiting for a tap on a building that nothing points at, often out of sight. When
     /// a visit begins with such a guide waiting, the arrow shows over that building again, without a guide of its own.
+    /// A panel that the visit opens with (the thanks for a task that a battle finished) holds the arrow back until it
+    /// closes.
     /// </summary>
     private void PointAgainAtAWaitingBuilding()
     {
+        if (curGuideId == 0 && IsPanelShown())
+            return;
+        _pointAgainPending = false;
         if (curGuideId != 0 || !guideDict.TryGetValue(eHomeGuideTriggerType.ClickBuilding, out var rows))
             return;
         var table = CData_Home_Guide.GetInstance();
