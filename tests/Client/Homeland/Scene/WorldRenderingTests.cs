@@ -406,6 +406,52 @@ public class WorldRenderingTests
         Assert.False(merged[0].IsAlive());
     }
 
+    [IsolatedFact]
+    public void Loading_gives_each_row_a_slot_per_model_and_closing_lets_go_of_everything()
+    {
+        using var homeland = new HomelandWorldFixture();
+        var (fence, cover, single) = (
+            HomelandWorldFixture.Row(121, type: 2, layer: 2),
+            HomelandWorldFixture.Row(5, type: 2, layer: 1),
+            HomelandWorldFixture.Row(6, type: 2, layer: 1)
+        );
+        (fence.m_TilingAssets, cover.m_TilingAssets, single.m_TilingAssets) = (
+            ["a", "b", "c"],
+            ["a", "b", "c", "d"],
+            ["a"]
+        );
+        var factory = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Factory);
+        var lamp = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Lamp);
+        CData_Home_BuildingMain
+            .GetInstance()
+            .Fill(fence, cover, single, factory, lamp, HomelandWorldFixture.Row(7, type: 1, layer: 6));
+        var rendering = Loaded(merged: false);
+
+        var layers = rendering._blueprintsForLayers!;
+        Assert.Equal([4, 13, 13], new[] { 1, 2, 3 }.Select(value => layers[0][value].Length));
+        // A terrain piece by its tiling list, a building with a build time by its three stages, another by its model.
+        Assert.Equal((3, 4, 1), (layers[2][121].Length, layers[1][5].Length, layers[1][6].Length));
+        Assert.Equal(
+            (3, 1),
+            (layers[3][HomelandWorldFixture.Factory].Length, layers[4][HomelandWorldFixture.Lamp].Length)
+        );
+        Assert.Null(layers[6]);
+        // Names that no bundle lists leave their slots without a template; the loading goes on.
+        Assert.All(layers[1][5], slot => Assert.Null(slot.obj));
+        Assert.Same(layers, Config.blueprintsForLayers);
+        var shadow = rendering._blueprintPools["Shadow_Quad"];
+        Assert.Equal((20, 100u), (shadow.m_WaitSize, shadow.maxSize));
+
+        var hill = Template(rendering, Hill, "Te_A5");
+        rendering.Destroy();
+        Assert.Null(HomelandPool.GetPoolByGo(hill));
+        Assert.Empty(rendering._blueprintPools);
+        Assert.Null(RenderingSystem.placeHolderBoxRes);
+        homeland.World.layers.layers_compact[0].cells[0] = Hill;
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 0, 0, 1, 1, 0);
+        Assert.Null(homeland.World.layers.layers_compact[0].tiles[0]);
+    }
+
     private static RenderingSystem Loaded(bool merged, params (int Layer, int Id, WorldNode Template)[] buildings) =>
         Loaded(merged, [.. buildings.Select(row => (row.Layer, row.Id, new[] { row.Template }))]);
 

@@ -524,9 +524,21 @@ public sealed partial class RenderingSystem : IInitSystem, IUpdateSystem
 
     private static Quaternion QuarterTurns(int turns) => Quaternion.FromAngles(0, turns * 90, 0);
 
+    /// <summary>A template by name; a name that no bundle lists gives none, like any other failed load, so that one
+    /// bad table entry leaves its slots empty rather than the whole homeland undrawn.</summary>
     private WorldNode? LoadTemplate(string name)
     {
-        if (ResourceManager.LoadAsset(name, ResourceType.Blueprint) is not WorldNode template)
+        object? loaded;
+        try
+        {
+            loaded = ResourceManager.LoadAsset(name, ResourceType.Blueprint);
+        }
+        catch (ResourceManagerException failure)
+        {
+            ILog.Error("Homeland template " + name + " could not be loaded: " + failure.Message);
+            return null;
+        }
+        if (loaded is not WorldNode template)
             return null;
         _loadedAssets.Add(name);
         return template;
