@@ -76,6 +76,9 @@ public class TablePropertyTests
         );
 
         Assert.InRange(slowest.TotalSeconds, 0, 1);
+        // Both ways of refusing were met: a mask flag that does not fit the table, and a header that cannot be read.
+        Assert.Contains("mask", refusals);
+        Assert.True(refusals.Count > 1, string.Join(", ", refusals));
     }
 
     /// <summary>A damaged row is logged with its table and its place or key; a wrong signature with its table.</summary>
