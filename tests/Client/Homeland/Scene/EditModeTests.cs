@@ -208,6 +208,32 @@ public class EditModeTests
         Assert.Equal(outcome, $"{string.Join(", ", heard)}; {input.Mode}{what}; {after}");
     }
 
+    [IsolatedTheory]
+    [InlineData(true, 10, 10)]
+    [InlineData(false, 10, 11)]
+    public void A_touch_finds_the_hill_top_only_over_a_hill_cell_and_else_the_ground_behind_it(
+        bool hill,
+        int cellX,
+        int cellZ
+    )
+    {
+        using var homeland = new HomelandWorldFixture();
+        var camera = new WorldNode("Camera")
+        {
+            Position = new Vector3(20, 40, -10),
+            Angles = new Vector3(60, 0, 0),
+        }.Add<Camera>();
+        var input = new InputSystem(camera);
+        input.Init();
+        if (hill)
+            homeland.World.layers.layers_compact[0].cells[10 + 10 * 50] = (byte)Layer0_Mat.Hill;
+        var onHillTop = camera.WorldToScreen(new Vector3(21, Config.Hill_Y_Offset, 21));
+
+        input._updateXZByRayCast(new Vector2(onHillTop.X, onHillTop.Y), false);
+
+        Assert.Equal((cellX, cellZ), (InputSystem._currentX, InputSystem._currentZ));
+    }
+
     private static InputSystem Started()
     {
         var camera = new WorldNode("Main Camera").Add<Camera>();
