@@ -37,6 +37,17 @@ public class CameraTests
         public CameraSystem System { get; }
         public HomelandWorldFixture World => _world;
 
+        /// <summary>A factory with that photo row, standing at (42, 0, 42) with its camera anchor 1.5 above.</summary>
+        public EntityOnList PhotoSpot(CData_Home_BuildingPhoto_Element row)
+        {
+            row.m_ID = HomelandWorldFixture.Factory;
+            CData_Home_BuildingPhoto.GetInstance().Fill(row);
+            var spot = World.Place(9, HomelandWorldFixture.Factory, 20, 20);
+            spot.obj = new WorldNode("Spot") { Position = new Vector3(42, 0, 42) };
+            _ = new WorldNode("m_CameraPos", spot.obj) { LocalPosition = new Vector3(0, 1.5f, 0) };
+            return spot;
+        }
+
         public void Glide(double seconds)
         {
             for (var t = 0.0; t < seconds; t += 1 / 60.0)
@@ -93,23 +104,17 @@ public class CameraTests
     {
         // The camera comes from a yaw of 45 and orbits at 300 (-60): it must come home the short way and stop.
         using var setup = new Setup(yaw: 45);
-        CData_Home_BuildingPhoto
-            .GetInstance()
-            .Fill(
-                new CData_Home_BuildingPhoto_Element
-                {
-                    m_ID = HomelandWorldFixture.Factory,
-                    m_CamDistance = [5],
-                    m_CamRX = [-10, 60],
-                    m_CamRY = [-90, 90],
-                    m_CamDistanceDefault = 8,
-                    m_CamRXDefault = 20,
-                    m_CamRYDefault = -60,
-                }
-            );
-        var spot = setup.World.Place(9, HomelandWorldFixture.Factory, 20, 20);
-        spot.obj = new WorldNode("Spot") { Position = new Vector3(42, 0, 42) };
-        new WorldNode("m_CameraPos", spot.obj) { LocalPosition = new Vector3(0, 1.5f, 0) };
+        var spot = setup.PhotoSpot(
+            new CData_Home_BuildingPhoto_Element
+            {
+                m_CamDistance = [5],
+                m_CamRX = [-10, 60],
+                m_CamRY = [-90, 90],
+                m_CamDistanceDefault = 8,
+                m_CamRXDefault = 20,
+                m_CamRYDefault = -60,
+            }
+        );
         var camera = setup.System;
         setup.Glide(2);
         var home = setup.Node.Position;
@@ -229,23 +234,17 @@ public class CameraTests
     {
         // The camera looked at a yaw of 170 and orbits at -170: home is 20 degrees away across the half turn.
         using var setup = new Setup(yaw: 170);
-        CData_Home_BuildingPhoto
-            .GetInstance()
-            .Fill(
-                new CData_Home_BuildingPhoto_Element
-                {
-                    m_ID = HomelandWorldFixture.Factory,
-                    m_CamDistance = [5, 30],
-                    m_CamRX = [10, 60],
-                    m_CamRY = [-175, 175],
-                    m_CamDistanceDefault = 20,
-                    m_CamRXDefault = 45,
-                    m_CamRYDefault = -170,
-                }
-            );
-        var spot = setup.World.Place(9, HomelandWorldFixture.Factory, 20, 20);
-        spot.obj = new WorldNode("Spot") { Position = new Vector3(42, 0, 42) };
-        _ = new WorldNode("m_CameraPos", spot.obj);
+        var spot = setup.PhotoSpot(
+            new CData_Home_BuildingPhoto_Element
+            {
+                m_CamDistance = [5, 30],
+                m_CamRX = [10, 60],
+                m_CamRY = [-175, 175],
+                m_CamDistanceDefault = 20,
+                m_CamRXDefault = 45,
+                m_CamRYDefault = -170,
+            }
+        );
         var camera = setup.System;
         setup.Glide(2);
 
