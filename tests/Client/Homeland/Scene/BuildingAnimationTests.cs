@@ -105,6 +105,28 @@ public class BuildingAnimationTests
         Assert.Empty(Shown());
     }
 
+    // A farm's selection lives until it is stopped; leaving the homeland with it shown ends it with the visit's pools,
+    // and the next visit's effects of that name come out alive and shown.
+    [IsolatedFact]
+    public void An_effect_left_playing_when_a_visit_ends_spoils_nothing_of_the_next_visit()
+    {
+        using var forms = new ShippedForms();
+        const string selection = "FX_Home_Selected_01";
+        var first = Start();
+        Play(selection, id: BuildingAnimationSystem.FarmBuildingSelectedVFXID, life: 1 << 30);
+        Assert.Equal(1, Live());
+        first.Destroy();
+
+        var second = Start();
+        Assert.Equal(0, Live());
+        for (var i = 0; i < 3; i++)
+            Play(selection);
+        var shown = BuildingAnimationSystem.Slots.ToArray().Where(slot => slot?.vfx is not null).ToArray();
+        Assert.Equal(3, shown.Length);
+        Assert.All(shown, slot => Assert.True(slot!.vfx.IsAlive() && slot.vfx!.IsActiveInWorld));
+        second.Destroy();
+    }
+
     [IsolatedFact]
     public void Opening_a_building_stops_only_its_own_guide_arrow_and_celebrates_where_it_stands()
     {

@@ -82,7 +82,9 @@ public sealed partial class VFXContainer
     /// <summary>Frees the slot; the effect goes back to its pool.</summary>
     public void reset(Dictionary<string, HomelandPool> pools)
     {
-        if (vfx is not null && pools.TryGetValue(poolName, out var pool))
+        // An effect still held when its visit ended went with that visit's pools: the next visit's pool of the same
+        // name must not take it in.
+        if (vfx.IsAlive() && pools.TryGetValue(poolName, out var pool))
             pool.FreeItem(vfx);
         vfx = null;
         lifeTime = 0;
