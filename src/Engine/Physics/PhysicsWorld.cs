@@ -60,7 +60,10 @@ public static partial class PhysicsWorld
             PrepareBodies(seconds);
             PrepareHulls();
             BeginContactStep();
-            s_world.Step(seconds, multiThread: false);
+            // The solver's step costs some tens of microseconds even with nothing in it, as in every battle that
+            // has no bodies: with nothing to move, touch or overlap, it is left out.
+            if (s_bodies.Count > 0 || s_hulls.Count > 0)
+                s_world.Step(seconds, multiThread: false);
             FinishBodies();
             FindOverlaps();
             FinishContactStep();
