@@ -196,23 +196,21 @@ public sealed partial class HomelandTaskSystem : IInitSystem
 
     private void OnLoadSavedData(int _)
     {
-        var layer = HomelandServiceSystem.Instance;
-        if (!SettingManager.m_isGameConnected)
-        {
-            ILog.Info("没有网络，无法初始化任务数据");
-            layer?.EnterGameEchoNum += 1;
-            return;
-        }
-        GameReceiveMessage.SendGameData(CmdId_Task_Info_CS, new Cmd_Task_Info_CS());
-        layer?.EnterGameEchoNum += 1;
-        onGetTaskInfo.AddOnce(InitTaskData);
+        if (
+            HomelandServiceSystem.RequestEntryData(
+                CmdId_Task_Info_CS,
+                new Cmd_Task_Info_CS(),
+                "没有网络，无法初始化任务数据"
+            )
+        )
+            onGetTaskInfo.AddOnce(InitTaskData);
     }
 
     private void InitTaskData(Cmd_Task_Info_SC? reply, ReturnMsg msg)
     {
         try
         {
-            HomelandServiceSystem.Instance?.EnterGameEchoNum -= 1;
+            HomelandServiceSystem.EntryReplyArrived();
             if (msg.rspcode == 0)
                 Refill(reply, eHomeLandEvent_TaskInitData);
         }

@@ -300,23 +300,21 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
 
     private void OnLoadSavedData(int _)
     {
-        var layer = HomelandServiceSystem.Instance;
-        if (!SettingManager.m_isGameConnected)
-        {
-            ILog.Info("没有网络，无法初始化仓库数据");
-            layer?.EnterGameEchoNum += 1;
-            return;
-        }
-        GameReceiveMessage.SendGameData(CmdId_Bag_GetInfo_CS, new Cmd_Bag_GetInfo_CS());
-        layer?.EnterGameEchoNum += 1;
-        onGetWarehouseInfo.AddOnce(InitWareHouseData);
+        if (
+            HomelandServiceSystem.RequestEntryData(
+                CmdId_Bag_GetInfo_CS,
+                new Cmd_Bag_GetInfo_CS(),
+                "没有网络，无法初始化仓库数据"
+            )
+        )
+            onGetWarehouseInfo.AddOnce(InitWareHouseData);
     }
 
     internal void InitWareHouseData(Cmd_Bag_GetInfo_SC? reply, ReturnMsg msg)
     {
         try
         {
-            HomelandServiceSystem.Instance?.EnterGameEchoNum -= 1;
+            HomelandServiceSystem.EntryReplyArrived();
             Fill(reply!);
             isDataInited = true;
             DataReportHelper.Instance.ReportHomeEnter();
