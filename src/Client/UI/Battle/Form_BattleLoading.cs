@@ -76,30 +76,35 @@ public sealed class Form_BattleLoading : UIBase
 
     private void AdvanceSnakeBattle(BattleManager battle)
     {
-        if (!battle.m_HasInit)
-        {
-            battle.Init();
-        }
-        else if (--m_FrameDelay <= 0)
-        {
-            RemoveFromStack();
-            battle.EnterBattle();
-            battle.AfterLoadingShow();
-        }
+        if (!SetUpAndSettled(battle.m_HasInit, battle.Init))
+            return;
+        battle.EnterBattle();
+        battle.AfterLoadingShow();
     }
 
     private void AdvanceSnowballBattle(SnowBattleManager battle)
     {
-        if (!battle.m_HasInit)
+        if (!SetUpAndSettled(battle.m_HasInit, battle.Init))
+            return;
+        battle.EnterBattle();
+        ModelCtrl.Instance.Clear();
+        battle.AfterLoadingShow();
+    }
+
+    /// <summary>
+    /// Sets a loaded battle up on one update, then counts the settling updates; once they are over the loading screen
+    /// goes and the battle may start.
+    /// </summary>
+    private bool SetUpAndSettled(bool hasInit, Action init)
+    {
+        if (!hasInit)
         {
-            battle.Init();
+            init();
+            return false;
         }
-        else if (--m_FrameDelay <= 0)
-        {
-            RemoveFromStack();
-            battle.EnterBattle();
-            ModelCtrl.Instance.Clear();
-            battle.AfterLoadingShow();
-        }
+        if (--m_FrameDelay > 0)
+            return false;
+        RemoveFromStack();
+        return true;
     }
 }
