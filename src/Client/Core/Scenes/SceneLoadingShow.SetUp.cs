@@ -67,12 +67,11 @@ public sealed partial class SceneLoadingShow
     {
         var loader = LoadFightRes.Instance;
         loader.bLoadFightResDone = false;
-        while (!loader.bLoadFightResDone)
-        {
-            yield return loader.OnReqLoadFightRes(m_SceneType);
-            Creep(AlmostDone);
-            yield return null;
-        }
+        yield return RepeatUntil(
+            AlmostDone,
+            () => loader.OnReqLoadFightRes(m_SceneType),
+            () => loader.bLoadFightResDone
+        );
         LuaManager.GetLuaEnv()?.FullGc();
         GC.Collect();
     }

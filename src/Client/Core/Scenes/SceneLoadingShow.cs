@@ -123,10 +123,20 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
     {
         var loader = LoadFightRes.Instance;
         loader.bInitBattleConfig = false;
-        while (!loader.bInitBattleConfig)
+        yield return RepeatUntil(
+            BattleConfigLoaded,
+            () => loader.InitPreloadFightConfig(m_SceneType),
+            () => loader.bInitBattleConfig
+        );
+    }
+
+    /// <summary>Runs a loader's step again until it says it is done, the bar creeping towards the limit meanwhile.</summary>
+    private IEnumerator RepeatUntil(float limit, Func<IEnumerator> step, Func<bool> isDone)
+    {
+        while (!isDone())
         {
-            yield return loader.InitPreloadFightConfig(m_SceneType);
-            Creep(BattleConfigLoaded);
+            yield return step();
+            Creep(limit);
             yield return null;
         }
     }
