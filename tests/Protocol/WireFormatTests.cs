@@ -60,6 +60,7 @@ public class WireFormatTests
     [InlineData("01 07 01 08 58 01 00 01 58 01 00 02", "01 08 58 01 00 02")] // the last one wins
     [InlineData("11 07", "01 07")] // an unsigned field ignores the sign
     [InlineData("02 FF FF FF FF 0F", "12 01")] // a signed field wraps
+    [InlineData("01 85 80 80 80 80 01", "01 05")] // a number too long for its field keeps its low bits
     [InlineData("27 80 80 80 FC 03", "37 80 80 80 80 80 80 80 F8 3F")] // a single widens
     [InlineData("0C 96 01 1D 01 2C 01 3C 01 4F 14 02 80 80 01 07", "01 07")] // unknown plain fields
     [InlineData("5C 02 70 01 09 80 50 00 6D 01 00 01 40 01 80 7F 20 7A 8A 8F 20 01 07", "01 07")] // unknown trees

@@ -132,17 +132,8 @@ public sealed partial class SdpUnpacker
         return UnpackLongerUInt();
     }
 
-    private uint UnpackLongerUInt()
-    {
-        uint value = 0;
-        for (var shift = 0; ; shift += Varint.GroupBits)
-        {
-            uint group = UnpackByte();
-            value |= (group & Varint.GroupMask) << shift;
-            if (group < Varint.MoreFollows)
-                return value;
-        }
-    }
+    // A uint is the low half of the same varint, so a longer one than a uint needs keeps only its low 32 bits.
+    private uint UnpackLongerUInt() => (uint)UnpackULong();
 
     public ulong UnpackULong()
     {
