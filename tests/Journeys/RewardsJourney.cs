@@ -1,3 +1,4 @@
+using SnakeArena.Client.Homeland;
 using static SnakeArena.Tests.TaskGame;
 
 namespace SnakeArena.Tests;
@@ -167,6 +168,31 @@ public class RewardsJourney
         Collect(game);
         Assert.Equal((0, 500), (SystemData.GetItemNum(Bells), SystemData.m_Gold));
         Assert.Null(Game.Find("m_OfferList/Cell_1/Buy"));
+    }
+
+    [IsolatedFact]
+    public void The_exchange_says_how_many_are_left_without_covering_the_prize()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, Event);
+        game.WaitFor("m_OfferList/Cell_1/Stock");
+        var shown = 0;
+        for (var cell = 1; Game.Find($"m_OfferList/Cell_{cell}") is not null; cell++)
+        {
+            var stock = Game.Find($"m_OfferList/Cell_{cell}/Stock")!;
+            if (!stock.IsActiveInWorld)
+                continue;
+            shown++;
+            var tag = ScreenBoxes.Of(stock.Rect);
+            foreach (var part in new[] { "Icon", "c_Name", "Badge", "Buy" })
+            {
+                if (Game.Find($"m_OfferList/Cell_{cell}/{part}") is not { IsActiveInWorld: true } node)
+                    continue;
+                var box = ScreenBoxes.Of(node.Rect);
+                Assert.False(tag.Overlaps(box), $"offer {cell}: the stock tag {tag} covers its {part} at {box}");
+            }
+        }
+        Assert.True(shown > 0, "no offer of the exchange showed how many are left");
     }
 
     [IsolatedFact]
