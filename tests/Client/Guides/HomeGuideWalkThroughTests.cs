@@ -117,6 +117,35 @@ public sealed class HomeGuideWalkThroughTests
         Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW));
     }
 
+    // The finger rests on the card, glides to the destination, waits there, and starts again from the card; between
+    // two rounds it stays where it stopped.
+    [IsolatedFact]
+    public void The_finger_loops_from_the_card_to_the_destination_and_rests_there_between_rounds()
+    {
+        using var forms = new ShippedForms();
+        using var lua = new LuaEnv();
+        ScriptNode(lua, UIDefines.ID_FORM_HOME_MAKER02, "FindDragTargetForProductGuide", () => { }, x: 300);
+        ScriptNode(lua, UIDefines.ID_FORM_HOME_PRODLIST, "FindClickTargetForFarmGuide", () => { });
+        Start(Guide(6, eHomeGuideActionType.ProductGuide, eHomeGuideFinishType.ProductGuideComplete));
+        var walk = (Form_HomeGuide_ProductArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_PRODUCTARROW)!;
+        var finger = walk.m_TaskGuide_Tap!;
+        (bool Shown, Vector2 At) Finger() => (finger.Active, finger.LocalPosition.XY);
+
+        var onCard = Finger();
+        Frames.Run(2.4);
+        var atDestination = Finger();
+        Frames.Run(0.4);
+        var betweenRounds = Finger();
+        Frames.Run(0.3);
+        var onCardAgain = Finger();
+
+        Assert.True(onCard.Shown && atDestination.Shown && betweenRounds.Shown && onCardAgain.Shown);
+        Assert.True(Vector2.Distance(onCard.At, atDestination.At) > 100, $"{onCard.At} to {atDestination.At}");
+        Boxes.AssertNear(atDestination.At.X, atDestination.At.Y, betweenRounds.At, 0.5f);
+        Boxes.AssertNear(onCard.At.X, onCard.At.Y, onCardAgain.At, 0.5f);
+    }
+
     [IsolatedTheory]
     [InlineData(true)]
     [InlineData(false)]

@@ -41,7 +41,7 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
     public int closeEventId;
     public TweenPlayer? maskAni;
 
-    private Callback? _closeListener;
+    private readonly EventSubscriptions _subscriptions = new();
     private bool _forced;
     private bool _closed;
 
@@ -111,9 +111,8 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         if (_forced)
             InputSystem.GlobalDisableTouch = false;
         _forced = false;
-        if (closeEventId != 0 && _closeListener is { } listener)
-            EventCenter.RemoveListener(closeEventId, listener);
-        (closeEventId, _closeListener) = (0, null);
+        _subscriptions.RemoveAll();
+        closeEventId = 0;
     }
 
     public override void OnUpdate(float dt)
@@ -369,7 +368,8 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
 
     private void RegisterCloseEvent(CData_Home_Guide_Element row)
     {
-        (closeEventId, _closeListener) = (0, null);
+        _subscriptions.RemoveAll();
+        closeEventId = 0;
         if (string.IsNullOrEmpty(row.m_ArrowStopEvent))
             return;
         if (!Enum.TryParse<EGameEvent>(row.m_ArrowStopEvent, out var id) || !Enum.IsDefined(id))
@@ -379,13 +379,11 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         }
         try
         {
-            _closeListener = Close;
-            EventCenter.AddListener(id, _closeListener);
+            _subscriptions.Add(id, Close);
             closeEventId = (int)id;
         }
         catch (ArgumentException e)
         {
-            _closeListener = null;
             ILog.Error(InvalidEventLine, row.m_ArrowStopEvent, " ", e.Message);
         }
     }

@@ -10,8 +10,8 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
     public bool moveCamera;
     public CData_Home_Guide_Element? guideConfig;
 
+    private readonly EventSubscriptions _subscriptions = new();
     private bool _blocksTouch;
-    private bool _listening;
     private bool _closed;
 
     public WorldNode? m_Image_Bg { get; private set; }
@@ -69,15 +69,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         if (_blocksTouch)
             InputSystem.GlobalDisableTouch = false;
         _blocksTouch = false;
-        if (_listening)
-        {
-            EventCenter.RemoveListener<EntityOnList>(
-                EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow,
-                OnBuildingTapped
-            );
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
-            _listening = false;
-        }
+        _subscriptions.RemoveAll();
         (target, isForceGuideArrow, moveCamera, guideConfig) = (null, false, false, null);
     }
 
@@ -108,14 +100,11 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
     private void SetMode()
     {
         m_Image_Bg?.Get<Picture>()?.CatchesPointer = isForceGuideArrow;
-        if (isForceGuideArrow || _listening)
+        _subscriptions.RemoveAll();
+        if (isForceGuideArrow)
             return;
-        EventCenter.AddListener<EntityOnList>(
-            EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow,
-            OnBuildingTapped
-        );
-        EventCenter.AddListener(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
-        _listening = true;
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow, OnBuildingTapped);
+        _subscriptions.Add(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
     }
 
     private void PlaceFinger()

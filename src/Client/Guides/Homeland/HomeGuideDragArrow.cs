@@ -134,19 +134,16 @@ public abstract class HomeGuideDragArrow : UIBase
     )
     {
         _passesUpOnFailure = passUpOnFailure;
-        if (listen)
-        {
-            EventCenter.AddListener(started, OnRequestStarted);
-            EventCenter.AddListener(answered, OnRequestAnswered);
-            EventCenter.AddListener(failed, OnRequestFailed);
-        }
-        else
-        {
-            EventCenter.RemoveListener(started, OnRequestStarted);
-            EventCenter.RemoveListener(answered, OnRequestAnswered);
-            EventCenter.RemoveListener(failed, OnRequestFailed);
-        }
+        Subscriptions.RemoveAll();
+        if (!listen)
+            return;
+        Subscriptions.Add(started, OnRequestStarted);
+        Subscriptions.Add(answered, OnRequestAnswered);
+        Subscriptions.Add(failed, OnRequestFailed);
     }
+
+    /// <summary>The listeners of the walk-through's requests, added on activation and removed together.</summary>
+    protected EventSubscriptions Subscriptions { get; } = new();
 
     private bool _passesUpOnFailure;
 
@@ -358,7 +355,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private EntityOnList? _focusedPlot;
 
-    /// <summary>Loops the finger: a moment hidden, a moment on the card, two seconds to the destination, a rest there.</summary>
+    /// <summary>Loops the finger: a moment's wait, a moment on the card, two seconds to the destination, a rest there.</summary>
     protected void ShowDragArrow(WorldNode card, Vector2 destination)
     {
         HideDragArrow();
@@ -399,7 +396,10 @@ public abstract class HomeGuideDragArrow : UIBase
         if (m_TaskGuide_Tap is not { } finger)
             return;
         _fingerTime = (_fingerTime + dt) % LoopSeconds;
-        finger.Active = _fingerTime >= ShowAfter;
+        // Hidden for a moment before the first round; before each later one it rests where the last one ended.
+        if (_fingerTime < ShowAfter)
+            return;
+        finger.Active = true;
         var moved = Math.Clamp((_fingerTime - MoveAfter) / MoveSeconds, 0, 1);
         finger.LocalPosition = Maths.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();
     }

@@ -77,9 +77,8 @@ public sealed class Form_HomeGuide_ProductArrow : HomeGuideDragArrow
 
     protected override void ListenToRequests(bool listen)
     {
+        Subscriptions.RemoveAll();
         if (listen)
-            EventCenter.AddListener(EGameEvent.eHomelandEvent_AddToProductList, Complete);
-        else
-            EventCenter.RemoveListener(EGameEvent.eHomelandEvent_AddToProductList, Complete);
+            Subscriptions.Add(EGameEvent.eHomelandEvent_AddToProductList, Complete);
     }
 }

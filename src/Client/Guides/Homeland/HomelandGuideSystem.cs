@@ -46,6 +46,7 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
     private bool _pointAgainPending;
 
     private readonly List<HomelandGuideTrigger> _triggering = [];
+    private readonly EventSubscriptions _subscriptions = new();
 
     /// <summary>The running homeland's tutorial; outside the homeland an idle one that starts nothing.</summary>
     public static HomelandGuideSystem Instance => _instance ??= new HomelandGuideSystem();
@@ -55,18 +56,17 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
         _instance = this;
         (guideDict, guideFinishDict, delayTriggerList) = ([], [], []);
         (hasRegisterAllGuide, _visitBegun, _pointAgainPending) = (false, false, false);
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_FadeInComplete, OnHomelandFadeInComplete);
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_TouchLayerClear2, TryTriggerAllGuides);
-        EventCenter.AddListener(EGameEvent.eHomeLandEvent_EnterHomeEchoComplete, InitAll);
+        _subscriptions.RemoveAll();
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_FadeInComplete, OnHomelandFadeInComplete);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_TouchLayerClear2, TryTriggerAllGuides);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_EnterHomeEchoComplete, InitAll);
         if (!IsFinished(TaskIntroGuide))
             UIStatic.StackFlow.PreLoadUI([UIDefines.ID_FORM_HOMEGUIDE_TASK]);
     }
 
     public void Destroy()
     {
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_FadeInComplete, OnHomelandFadeInComplete);
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_TouchLayerClear2, TryTriggerAllGuides);
-        EventCenter.RemoveListener(EGameEvent.eHomeLandEvent_EnterHomeEchoComplete, InitAll);
+        _subscriptions.RemoveAll();
         if (ReferenceEquals(_instance, this))
             _instance = null;
         selectEntity = null;

@@ -38,6 +38,24 @@ public class CharacterTests
     private static EntityOnList PhotoSpot(ushort id) =>
         new() { entityID = id, element = CData_Home_BuildingMain.GetInstance().GetValue_ByID(101) };
 
+    [Fact]
+    public void The_status_operations_set_and_clear_their_flags_and_every_change_restarts_the_status_clock()
+    {
+        var character = new EntityForCharacter { currentStatusTime = 3 };
+        character.ACTING();
+        Assert.Equal((CharacterStatus.ACTING, 0f), (character.Status, character.currentStatusTime));
+        character.AddStatus(CharacterStatus.STUCKED);
+        character.PATHFINDING();
+        Assert.Equal(CharacterStatus.PATHFINDING, character.Status);
+        character.currentStatusTime = 3;
+        character.STUCKED();
+        Assert.Equal((CharacterStatus.STUCKED, 0f), (character.Status, character.currentStatusTime));
+        character.currentStatusTime = 3;
+        character.AddStatus(CharacterStatus.STUCKED);
+        character.RemoveStatus(CharacterStatus.ACTING);
+        Assert.Equal((CharacterStatus.STUCKED, 3f), (character.Status, character.currentStatusTime));
+    }
+
     [IsolatedFact]
     public void Characters_of_one_skin_share_one_loaded_model_which_stays_cached_when_both_are_gone()
     {

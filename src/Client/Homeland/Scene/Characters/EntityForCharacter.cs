@@ -87,6 +87,13 @@ public sealed partial class EntityForCharacter
         RemoveStatus(CharacterStatus.PATHFINDING);
     }
 
+    /// <summary>Marks a character that cannot go on; nothing in the homeland marks one yet.</summary>
+    public void STUCKED()
+    {
+        RemoveStatus(CharacterStatus.PATHFINDING);
+        AddStatus(CharacterStatus.STUCKED);
+    }
+
     /// <summary>Chooses a looping state by the animator's "action" parameter.</summary>
     public void PlayAnimation(int id) => animator?.SetParameter(ACTION_ID, id);
 }

@@ -99,6 +99,9 @@ public sealed partial class PathFinding
             Length += count;
     }
 
+    /// <summary>The walkers go from cell centre to cell centre: a path is walked as it was found.</summary>
+    public void SmoothPath() { }
+
     public void ClearPath()
     {
         curDestIndex = 0;
