@@ -377,6 +377,24 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void A_random_skill_that_one_snake_has_read_is_picked_up_by_another_without_allocating()
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Start();
+        var row = CData_Buff.GetInstance().GetValue_ById(WeakMagnet);
+        (row.m_BuffType, row.m_Param1) = ((int)eSkillType.RandomSkill, $"{Magnet}");
+        var (first, second) = (StillRival(), Director.m_snakeList[2]);
+        second.aiModule = null;
+        first.MakeSkill(WeakMagnet);
+        Frames.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.MakeSkill(WeakMagnet);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((3, 3), (first.GetEatRange(), second.GetEatRange()));
+    }
+
+    [IsolatedFact]
     public void The_players_first_skill_shows_its_effect_without_allocating_once_a_rival_has_shown_one()
     {
         using var arena = new TestArena(aiCount: 1);

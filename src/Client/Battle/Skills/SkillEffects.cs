@@ -114,11 +114,22 @@ public sealed class RandomSkill : SkillBase
     private string? _readParameter;
     private int[]? _ids;
 
+    // The row that any of them read last: each snake brings a random skill of its own, which would otherwise read the
+    // row again the first time it is picked up in the middle of a fight. Main thread only.
+    private static (string? Parameter, int[]? Ids) s_lastRead;
+
     public override void SkillCast()
     {
         if (!ReferenceEquals(_readParameter, m_SkillData.m_Param1))
-            (_readParameter, _ids) = (m_SkillData.m_Param1, UIDataUtil.ParseStringArray(m_SkillData.m_Param1));
+            (_readParameter, _ids) = Read(m_SkillData.m_Param1);
         if (_ids is { } ids && Draw.OneOf(ids) is > 0 and var id)
             Target?.MakeSkill(id);
+    }
+
+    private static (string? Parameter, int[]? Ids) Read(string? parameter)
+    {
+        if (!ReferenceEquals(s_lastRead.Parameter, parameter))
+            s_lastRead = (parameter, UIDataUtil.ParseStringArray(parameter));
+        return s_lastRead;
     }
 }
