@@ -188,6 +188,11 @@ public class CameraTests
         Assert.Equal(At(40), FirstView(reward, older, unopened, newer, Building(700, 45, status: 2)));
         Assert.Equal(Vector3.Zero, FirstView(Building(800, 12)));
         Assert.Equal(30, setup.System.WorldCameraDistance);
+
+        // Leaving the homeland: the camera hears none of its three events any more.
+        var listeners = EventCenter.ListenerCount;
+        setup.System.Destroy();
+        Assert.Equal((listeners - 3, null), (EventCenter.ListenerCount, CameraSystem.Instance));
     }
 
     [IsolatedFact]

@@ -425,6 +425,7 @@ public class WorldRenderingTests
         CData_Home_BuildingMain
             .GetInstance()
             .Fill(fence, cover, single, factory, lamp, HomelandWorldFixture.Row(7, type: 1, layer: 6));
+        var listeners = EventCenter.ListenerCount;
         var rendering = Loaded(merged: false);
 
         var layers = rendering._blueprintsForLayers!;
@@ -447,6 +448,7 @@ public class WorldRenderingTests
         Assert.Null(HomelandPool.GetPoolByGo(hill));
         Assert.Empty(rendering._blueprintPools);
         Assert.Null(RenderingSystem.placeHolderBoxRes);
+        Assert.Equal(listeners, EventCenter.ListenerCount);
         homeland.World.layers.layers_compact[0].cells[0] = Hill;
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshRendering, 0, 0, 1, 1, 0);
         Assert.Null(homeland.World.layers.layers_compact[0].tiles[0]);
