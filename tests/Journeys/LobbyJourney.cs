@@ -1,3 +1,5 @@
+using SnakeArena.Client.Homeland;
+
 namespace SnakeArena.Tests;
 
 public class LobbyJourney
@@ -256,7 +258,17 @@ public class LobbyJourney
             game.WaitUntilGone("Form_SelectMode");
             Frames.Step();
             Assert.Equal(offersMaps, Game.Find("Form_Lobby/m_BtnMap") is not null);
+
+            // The boost takes the whole row under the mode card when it stands alone, and shares it otherwise.
+            var (card, boost) = (Box("m_BtnMode"), Box("m_BtnBoost"));
+            Assert.True(boost.X >= card.X - 1 && boost.Right <= card.Right + 1, $"the boost {boost} leaves {card}");
+            if (offersMaps)
+                Assert.False(Box("m_BtnMap").Overlaps(boost), $"the map and the boost overlap in mode {mode}");
+            else
+                Assert.True(boost.Width >= card.Width - 1, $"the boost {boost} leaves a gap beside it under {card}");
         }
+
+        static Rect Box(string name) => ScreenBoxes.Of(Game.Find($"Form_Lobby/{name}")!.Rect);
     }
 
     [IsolatedFact]
