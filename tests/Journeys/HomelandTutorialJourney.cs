@@ -246,13 +246,10 @@ public class HomelandTutorialJourney
                 game.Resize(width, height);
                 Game.Unseen(() => WaitUntilTheCameraRests(game));
                 Game.Unseen(() =>
-                    game.WaitUntil(
-                        () => planting.pointedPlot is not null,
-                        what: $"the finger shows at {width}x{height}"
-                    )
+                    game.WaitUntil(() => planting.targetFarm is not null, what: $"the finger shows at {width}x{height}")
                 );
                 Game.Unseen(() => WaitUntilTheCameraRests(game));
-                plot = planting.pointedPlot!;
+                plot = planting.targetFarm!;
                 var panel = ScreenBoxes.Of(Game.Find("Form_Home_ProdList/Panel")!.Rect);
                 var field = HomeGuideDragArrow.PlotBox(plot)!.Value;
                 Assert.True(IsOnScreen(plot), $"field {sown + 1} is off the screen at {width}x{height}");
@@ -615,10 +612,10 @@ public class HomelandTutorialJourney
         {
             // A player drags once the finger has come up and shown which field.
             game.WaitUntil(
-                () => planting.pointedPlot is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
+                () => planting.targetFarm is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
                 what: "the finger shows the way to a field"
             );
-            var plot = planting.pointedPlot!;
+            var plot = planting.targetFarm!;
             Assert.Contains(plot, plots);
             DragCard(planting.clickTarget!, ScreenPoint(plot));
             game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");

@@ -26,8 +26,8 @@ public abstract class HomeGuideDragArrow : UIBase
     public bool isShowDragArrow;
     public CData_Home_Guide_Element? guideConfig;
 
-    /// <summary>The plot that the finger shows the way to, while it does.</summary>
-    internal EntityOnList? pointedPlot => _fingerPlot;
+    /// <summary>The farm plot that the finger shows the way to, while it does.</summary>
+    public EntityOnList? targetFarm;
 
     /// <summary>Where on the screen the finger's way ends.</summary>
     internal Vector2 pointedAt { get; private set; }
@@ -43,7 +43,6 @@ public abstract class HomeGuideDragArrow : UIBase
     private Vector2 _fingerTo;
     private bool _closed;
     private Vector2 _fingerScreenSize;
-    private EntityOnList? _fingerPlot;
 
     public WorldNode? m_Image_Bg { get; private set; }
     public WorldNode? m_TaskGuide_Tap { get; private set; }
@@ -231,10 +230,10 @@ public abstract class HomeGuideDragArrow : UIBase
             _focusedPlot = null;
         }
         // A plot whose status has moved on (sown or reaped by the answer to an earlier drop) is pointed at no more.
-        if (isShowDragArrow && _fingerPlot is { } pointed && pointed.WorkStatus != wanted)
+        if (isShowDragArrow && targetFarm is { } pointed && pointed.WorkStatus != wanted)
             HideDragArrow();
         // The finger follows its plot should the camera move.
-        if (isShowDragArrow && _fingerPlot?.obj is { } shown && ScreenPointOf(shown) is { } now)
+        if (isShowDragArrow && targetFarm?.obj is { } shown && ScreenPointOf(shown) is { } now)
             (_fingerTo, pointedAt) = (ToLocal(now), now);
         if (IsBusy)
             return;
@@ -250,7 +249,7 @@ public abstract class HomeGuideDragArrow : UIBase
         if (clickTarget is { } card && ScreenPointOf(plot.obj!) is { } destination)
         {
             ShowDragArrow(card, ToLocal(destination));
-            (_fingerPlot, pointedAt) = (plot, destination);
+            (targetFarm, pointedAt) = (plot, destination);
             canNotFindClickTargetTime = 0;
             return;
         }
@@ -370,7 +369,7 @@ public abstract class HomeGuideDragArrow : UIBase
     {
         m_TaskGuide_Tap.CheckSetActive(false);
         isShowDragArrow = false;
-        _fingerPlot = null;
+        targetFarm = null;
     }
 
     protected Vector2 ToLocal(Vector2 screen) =>
