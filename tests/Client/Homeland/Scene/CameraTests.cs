@@ -235,7 +235,7 @@ public class CameraTests
     }
 
     [IsolatedFact]
-    public void Leaving_photo_mode_turns_the_camera_home_the_short_way_round()
+    public void Entering_and_leaving_photo_mode_turn_the_camera_the_short_way_round()
     {
         // The camera looked at a yaw of 170 and orbits at -170: home is 20 degrees away across the half turn.
         using var setup = new Setup(yaw: 170);
@@ -253,8 +253,13 @@ public class CameraTests
         var camera = setup.System;
         setup.Glide(2);
 
+        // Both ways, the camera turns through the half turn and not through 0.
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, spot);
-        setup.Glide(3);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            camera.LateUpdate(1 / 60f);
+            Assert.InRange(setup.Node.Angles.Y, 169, 191);
+        }
         Assert.Equal(190, setup.Node.Angles.Y, 1);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ExitScreenShotMode, spot);
         for (var frame = 0; frame < 600 && camera.isExitingPhotoMode; frame++)
