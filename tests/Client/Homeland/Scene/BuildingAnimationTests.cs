@@ -127,6 +127,30 @@ public class BuildingAnimationTests
         second.Destroy();
     }
 
+    [IsolatedTheory]
+    [InlineData(ePreformanceLv.Low, false, false)]
+    [InlineData(ePreformanceLv.Middle, true, true)]
+    [InlineData(ePreformanceLv.High, true, true)]
+    public void The_clouds_stay_hidden_on_a_weak_device_and_elsewhere_go_only_for_a_photo(
+        ePreformanceLv device,
+        bool shownAtFirst,
+        bool shownAfterThePhoto
+    )
+    {
+        using var forms = new ShippedForms();
+        var cloud = new WorldNode("FX_Cloud");
+        cloud.SetParent(new WorldNode("Te_Edge"));
+        SystemData.m_DeviceLv = device;
+        var system = Start();
+        Assert.Equal(shownAtFirst, cloud.Active);
+
+        BuildingAnimationSystem.ActiveCloud(false);
+        Assert.False(cloud.Active);
+        BuildingAnimationSystem.ActiveCloud(true);
+        Assert.Equal(shownAfterThePhoto, cloud.Active);
+        system.Destroy();
+    }
+
     [IsolatedFact]
     public void Opening_a_building_stops_only_its_own_guide_arrow_and_celebrates_where_it_stands()
     {

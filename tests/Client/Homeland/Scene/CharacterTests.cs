@@ -38,6 +38,80 @@ public class CharacterTests
     private static EntityOnList PhotoSpot(ushort id) =>
         new() { entityID = id, element = CData_Home_BuildingMain.GetInstance().GetValue_ByID(101) };
 
+    [IsolatedFact]
+    public void A_new_citizen_wears_a_character_that_is_not_out_yet_and_never_a_skin_that_is()
+    {
+        using var world = new HomelandWorldFixture();
+        CData_Skin_Element Skin(int id, int character) =>
+            new()
+            {
+                m_SkinID = id,
+                m_CharId = character,
+                m_ModelResources = "",
+                m_Mesh = [],
+            };
+        CData_Skin.GetInstance().Fill(Skin(11, 1), Skin(12, 1), Skin(21, 2), Skin(22, 2));
+        SystemData.m_ownHeadSkinList = [11, 12, 21, 22];
+        var spawner = new EntityCharacterSpawnSystem();
+        spawner.Init();
+        void Out(int skin) =>
+            Entity.addEntity(
+                new EntityForCharacter
+                {
+                    from = BornFrom.Citizen,
+                    Skin = CData_Skin.GetInstance().GetValue_BySkinID(skin),
+                }
+            );
+        int[] Drawn()
+        {
+            var drawn = new SortedSet<int>();
+            for (var seed = 0; seed < 40; seed++)
+            {
+                Rng.Seed(seed);
+                drawn.Add(spawner.getRandomSkinID());
+            }
+            return [.. drawn];
+        }
+
+        Out(11);
+        Assert.Equal([21, 22], Drawn());
+        Out(21);
+        Assert.Equal([12, 22], Drawn());
+        Out(12);
+        Out(22);
+        Assert.Equal([0], Drawn());
+        spawner.Destroy();
+    }
+
+    // A path of six points whose destination ends at point 3; the walker walks towards point 1.
+    [Theory]
+    [InlineData(1, 2, 3, true)]
+    [InlineData(1, 1, 3, false)]
+    [InlineData(1, 9, 3, true)]
+    [InlineData(0, 9, 3, false)]
+    [InlineData(1, 9, 1, false)]
+    [InlineData(1, 9, 6, false)]
+    public void A_key_point_counts_as_close_only_after_the_current_point_within_the_exit_distance_on_a_searched_path(
+        int searched,
+        int exitDistance,
+        int keyPoint,
+        bool close
+    )
+    {
+        var path = new PathFinding(100)
+        {
+            curDestIndex = searched,
+            curIndex = 1,
+            Length = 6,
+        };
+        for (var i = 0; i < 7; i++)
+            path.path[i] = new Vector2PathPoint(i, 0, i == keyPoint);
+        var walker = new EntityForCharacter { pathfinding = path };
+        var row = new CData_Home_PartnerActAI_Element { m_ExitDistance = exitDistance };
+
+        Assert.Equal(close, new EntityCharacterStatusSystem().isNearKeyPoint(walker, row, false));
+    }
+
     [Fact]
     public void The_status_operations_set_and_clear_their_flags_and_every_change_restarts_the_status_clock()
     {
