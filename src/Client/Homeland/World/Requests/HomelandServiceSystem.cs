@@ -65,25 +65,25 @@ public sealed partial class HomelandServiceSystem : IInitSystem, IUpdateSystem
 
     /// <summary>
     /// Asks for one part of the entry data and counts its reply as outstanding until <see cref="EntryReplyArrived"/>.
-    /// Without a game server nothing is sent and the count still rises, so the layer's time-out ends the entry.
+    /// Without a game server nothing is sent and the count still rises, so the layer shows its disconnect tip.
     /// </summary>
     /// <returns>Whether the request went out, and so whether its reply is to be awaited.</returns>
     public static bool RequestEntryData<T>(CommandId id, T request, string offlineLog)
         where T : ISdpStruct
     {
-        var layer = Instance;
-        if (!SettingManager.m_isGameConnected)
-        {
+        var connected = SettingManager.m_isGameConnected;
+        if (connected)
+            GameReceiveMessage.SendGameData(id, request);
+        else
             ILog.Info(offlineLog);
-            layer?.EnterGameEchoNum += 1;
-            return false;
-        }
-        GameReceiveMessage.SendGameData(id, request);
-        layer?.EnterGameEchoNum += 1;
-        return true;
+        EntryRequested();
+        return connected;
     }
 
-    /// <summary>Takes one reply asked for by <see cref="RequestEntryData"/> off the count.</summary>
+    /// <summary>Counts one more entry reply as outstanding; while any is, the player's hands are kept off the world.</summary>
+    public static void EntryRequested() => Instance?.EnterGameEchoNum += 1;
+
+    /// <summary>Takes one entry reply off the count.</summary>
     public static void EntryReplyArrived() => Instance?.EnterGameEchoNum -= 1;
 
     /// <summary>Requests of this layer still outstanding.</summary>

@@ -95,9 +95,9 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         {
             var requests = HomelandSceneBuildingService.Instance;
             requests.QueryClientSavedData();
-            ChangeEntryCount(1);
+            HomelandServiceSystem.EntryRequested();
             requests.QueryInitHomeland();
-            ChangeEntryCount(1);
+            HomelandServiceSystem.EntryRequested();
             _awaited = RepliesAwaited;
             _replyTimer = Stepper.Start(WaitForReplies());
             HomelandSceneBuildingService.onGetClientSavedData.AddOnce(onGetClientSavedData);
@@ -108,7 +108,7 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         Config.allowUploadSavedData = false;
         selectRightVersionAndInitScene();
         // Nothing takes this away again, so the request layer shows its disconnect tip.
-        ChangeEntryCount(1);
+        HomelandServiceSystem.EntryRequested();
     }
 
     private void ReadLocalCopy()
@@ -172,7 +172,7 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
     private void ReplyArrived()
     {
         _awaited--;
-        ChangeEntryCount(-1);
+        HomelandServiceSystem.EntryReplyArrived();
         if (_awaited != 0)
             return;
         _replyTimer?.Stop();
@@ -197,13 +197,6 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         _replyTimer = null;
         HomelandSceneBuildingService.onGetClientSavedData.Clear();
         HomelandSceneBuildingService.onGetHomeLandInit.Clear();
-    }
-
-    /// <summary>The request layer's count of entry replies still out; it ejects the player when they stay out.</summary>
-    private static void ChangeEntryCount(int change)
-    {
-        if (HomelandServiceSystem.Instance is { } service)
-            service.EnterGameEchoNum += change;
     }
 
     private static string LocalFilePath =>
