@@ -132,6 +132,22 @@ public sealed class HomelandServiceSystemTests
     }
 
     [IsolatedFact]
+    public void An_entry_request_offline_is_not_sent_yet_stays_counted_like_one_awaiting_its_reply()
+    {
+        using var session = new HomelandSession();
+        SettingManager.m_isGameConnected = false;
+        var sentOffline = HomelandServiceSystem.RequestEntryData(CmdId_Task_Info_CS, new Cmd_Task_Info_CS(), "");
+        SettingManager.m_isGameConnected = true;
+        var sentOnline = HomelandServiceSystem.RequestEntryData(CmdId_Bag_GetInfo_CS, new Cmd_Bag_GetInfo_CS(), "");
+
+        Assert.Equal((false, true), (sentOffline, sentOnline));
+        Assert.Equal((uint)CmdId_Bag_GetInfo_CS, session.NextHomelandRequest().iReqCmdId);
+        Assert.Equal(2, session.Layer.EnterGameEchoNum);
+        HomelandServiceSystem.EntryReplyArrived();
+        Assert.Equal((1, true), (session.Layer.EnterGameEchoNum, BlockerIsUp));
+    }
+
+    [IsolatedFact]
     public void Pushes_reach_their_callbacks_in_order_past_one_that_fails()
     {
         using var session = new HomelandSession();
