@@ -171,28 +171,48 @@ public class RewardsJourney
     }
 
     [IsolatedFact]
-    public void The_exchange_says_how_many_are_left_without_covering_the_prize()
+    public void The_exchanges_say_how_many_are_left_without_covering_the_prize()
     {
         using var game = Game.Start().ReachLobby();
-        Open(game, Event);
-        game.WaitFor("m_OfferList/Cell_1/Stock");
-        var shown = 0;
-        for (var cell = 1; Game.Find($"m_OfferList/Cell_{cell}") is not null; cell++)
+        SetDate("2027-12-24 09:00:00");
+        var (tagged, untagged) = (0, 0);
+        foreach (var exchange in new[] { Event, Winter })
         {
-            var stock = Game.Find($"m_OfferList/Cell_{cell}/Stock")!;
-            if (!stock.IsActiveInWorld)
-                continue;
-            shown++;
-            var tag = ScreenBoxes.Of(stock.Rect);
-            foreach (var part in new[] { "Icon", "c_Name", "Badge", "Buy" })
+            Open(game, exchange);
+            game.WaitFor("m_OfferList/Cell_1/Icon");
+            Frames.Step();
+            for (var cell = 1; Game.Find($"m_OfferList/Cell_{cell}") is not null; cell++)
             {
-                if (Game.Find($"m_OfferList/Cell_{cell}/{part}") is not { IsActiveInWorld: true } node)
+                var (icon, name) = (Box(cell, "Icon")!.Value, Box(cell, "c_Name")!.Value);
+                if (Box(cell, "Stock") is not { } tag)
+                {
+                    // The test screen counts heights upwards: the prize reaches up to its name.
+                    untagged++;
+                    Assert.True(
+                        icon.Top >= name.Y - 4,
+                        $"{exchange} offer {cell}: a gap under the name {name} above {icon}"
+                    );
                     continue;
-                var box = ScreenBoxes.Of(node.Rect);
-                Assert.False(tag.Overlaps(box), $"offer {cell}: the stock tag {tag} covers its {part} at {box}");
+                }
+                tagged++;
+                foreach (var part in new[] { "Icon", "c_Name", "Badge", "Buy" })
+                {
+                    if (Box(cell, part) is { } box)
+                        Assert.False(
+                            tag.Overlaps(box),
+                            $"{exchange} offer {cell}: the tag {tag} covers its {part} at {box}"
+                        );
+                }
             }
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone("Form_Activity");
         }
-        Assert.True(shown > 0, "no offer of the exchange showed how many are left");
+        Assert.True(tagged > 0 && untagged > 0, $"{tagged} offers showed how many are left, {untagged} did not");
+
+        static Rect? Box(int cell, string part) =>
+            Game.Find($"m_OfferList/Cell_{cell}/{part}") is { IsActiveInWorld: true } node
+                ? ScreenBoxes.Of(node.Rect)
+                : null;
     }
 
     [IsolatedFact]
