@@ -568,20 +568,35 @@ public sealed class SnowballBattleTests
 
         var counters = Game.Find("Form_Battle_SnowBall")!;
         var middle = counters.Rect.ToScreen();
-        foreach (
-            var (screen, under) in new[]
-            {
-                (counters.Require("m_GrowUp").Rect.ToScreen(), true),
-                (middle, false),
-                (counters.Require("m_KillNumber").Rect.ToScreen(), true),
-            }
-        )
+        void HeadAt(Vector2 screen)
         {
             var head = rival.m_SnakeHead.GetPosition();
             var ray = Camera.Main!.ScreenToRay(screen);
             rival.m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
             Frames.Step(3);
+        }
+
+        // The name stands above the head, so the head is put below each place by as much: below a counter, the head
+        // itself is clear of it and only its name would be lost under it.
+        HeadAt(middle);
+        var shown = tag.First(node =>
+            node.Find("m_NameTxt") is { IsActiveInWorld: true } name
+            && name.Get<Label>()?.Text == rival.m_PlayerAttrData.RoleName
+        );
+        var nameAbove = shown.Require("m_NameTxt").Rect.ToScreen() - shown.Rect.ToScreen();
+        foreach (
+            var (counter, under) in new[]
+            {
+                (counters.Require("m_GrowUp").Rect, true),
+                (counters.Rect, false),
+                (counters.Require("m_KillNumber").Rect, true),
+            }
+        )
+        {
+            HeadAt(counter.ToScreen() - nameAbove);
             Assert.Equal(!under, Named());
+            if (under)
+                Assert.False(counter.ContainsScreenPoint(shown.Rect.ToScreen(), null), "the head is off the counter");
         }
     }
 

@@ -21,8 +21,8 @@ public sealed class Form_HeadInfo : BattleForm
     private WorldNode Template => View.Require("m_HeadObj");
 
     /// <summary>
-    /// Panels of the HUD that a tag passing under them would be lost behind, half hidden: a tag that meets one is not
-    /// shown until it has left it.
+    /// Panels of the HUD that a tag passing under them would be lost behind, half hidden: a tag whose name or flag meets
+    /// one is not shown until it has left it. The name stands above the head, so a head below a panel can put it there.
     /// </summary>
     public static readonly List<UIRect> Covers = [];
 
@@ -94,7 +94,7 @@ public sealed class Form_HeadInfo : BattleForm
                 m_SelfHeadInfo = tag;
         }
         tag.m_Rect.Offset = point;
-        tag.IsCovered = IsCovered(tag.m_Rect);
+        tag.IsCovered = IsCovered(tag.Shown.Name) || IsCovered(tag.Shown.Flag);
         tag.WasFollowed = true;
     }
 

@@ -46,6 +46,9 @@ public sealed class HeadInfoElem
     /// <summary>The tag has been placed over its head in this frame.</summary>
     public bool WasFollowed { get; set; }
 
+    /// <summary>What the tag shows: the name, and the flag left of it.</summary>
+    public (UIRect Name, UIRect Flag) Shown => (m_Text.Node.Rect, m_Img.Node.Rect);
+
     /// <summary>The tag is under a panel of the HUD, and hidden meanwhile.</summary>
     public bool IsCovered
     {
