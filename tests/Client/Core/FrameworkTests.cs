@@ -48,6 +48,24 @@ public sealed class FrameworkTests
     }
 
     [IsolatedFact]
+    public void A_held_routine_started_again_runs_once_and_stopped_runs_no_more()
+    {
+        Stepper? held = null;
+        CormMethodUtil.Stop(ref held);
+        CormMethodUtil.Restart(ref held, Forever("first"));
+        CormMethodUtil.Restart(ref held, Forever("second"));
+        s_calls.Clear();
+        Frames.Step();
+        Assert.Equal(["second"], s_calls);
+
+        CormMethodUtil.Stop(ref held);
+        s_calls.Clear();
+        Frames.Step();
+        Assert.Empty(s_calls);
+        Assert.Null(held);
+    }
+
+    [IsolatedFact]
     public void Logic_managers_get_frames_only_when_they_have_their_own_update()
     {
         IGameMgr?[] managers = [LateOnly.Instance, Ticking.Instance, Ticking.Instance, null];

@@ -33,6 +33,20 @@ public static class CormMethodUtil
 
     public static void StopStepper(Stepper? stepper) => stepper?.Stop();
 
+    /// <summary>Stops the routine held in <paramref name="held"/>, if any, and holds <paramref name="routine"/>, started, in its place.</summary>
+    public static void Restart(ref Stepper? held, IEnumerator routine)
+    {
+        Stop(ref held);
+        held = StartStepper(routine);
+    }
+
+    /// <summary>Stops the routine held in <paramref name="held"/>, if any, and lets go of it.</summary>
+    public static void Stop(ref Stepper? held)
+    {
+        StopStepper(held);
+        held = null;
+    }
+
     public static void StopAllStepper() => GeneralHost.StopAllSteppers();
 
     public static Stepper StartStepperFight(IEnumerator routine) => FightHost.StartStepper(routine);

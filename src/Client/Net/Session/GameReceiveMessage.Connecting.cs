@@ -59,17 +59,9 @@ public sealed partial class GameReceiveMessage
             App.Quit();
     }
 
-    public void RunBigReconnecting()
-    {
-        StopBigReconnecting();
-        _bigReconnecting = CormMethodUtil.StartStepper(BigReconnecting());
-    }
+    public void RunBigReconnecting() => CormMethodUtil.Restart(ref _bigReconnecting, BigReconnecting());
 
-    public void StopBigReconnecting()
-    {
-        CormMethodUtil.StopStepper(_bigReconnecting);
-        _bigReconnecting = null;
-    }
+    public void StopBigReconnecting() => CormMethodUtil.Stop(ref _bigReconnecting);
 
     /// <summary>Does nothing until login has given a zone and a port.</summary>
     internal static void ConnectDirectly()

@@ -55,17 +55,10 @@ public sealed partial class GameReceiveMessage
         _stepperGetIP = null;
     }
 
-    public void RunPingBattleConnectReport()
-    {
-        StopPingBattleConnectReport();
-        _stepperPingBattleConnectReport = CormMethodUtil.StartStepper(PingBattleConnectReport());
-    }
+    public void RunPingBattleConnectReport() =>
+        CormMethodUtil.Restart(ref _stepperPingBattleConnectReport, PingBattleConnectReport());
 
-    public void StopPingBattleConnectReport()
-    {
-        CormMethodUtil.StopStepper(_stepperPingBattleConnectReport);
-        _stepperPingBattleConnectReport = null;
-    }
+    public void StopPingBattleConnectReport() => CormMethodUtil.Stop(ref _stepperPingBattleConnectReport);
 
     public static ServerGroupInfo[] GetServerGroupInfoArray() => [.. m_ServerGroupInfos];
 

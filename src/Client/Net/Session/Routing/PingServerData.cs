@@ -29,17 +29,9 @@ public sealed class PingServerData : Singleton<PingServerData>
 
     private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
 
-    public void RunGetPing()
-    {
-        StopGetPing();
-        _pinging = CormMethodUtil.StartStepper(GetPing());
-    }
+    public void RunGetPing() => CormMethodUtil.Restart(ref _pinging, GetPing());
 
-    public void StopGetPing()
-    {
-        CormMethodUtil.StopStepper(_pinging);
-        _pinging = null;
-    }
+    public void StopGetPing() => CormMethodUtil.Stop(ref _pinging);
 
     /// <summary>Pings the addresses one by one. A ping that fails, or takes under a millisecond, leaves no value.</summary>
     public IEnumerator GetPing()
