@@ -200,13 +200,6 @@ public sealed partial class BattleServerMessageHandlerFamily
         }
     }
 
-    /// <summary>A message that the client takes and does nothing with, so that it is not reported as unhandled.</summary>
-    public abstract class IgnoredHandler<T> : MessageHandler<T>
-        where T : class, ISdpStruct, new()
-    {
-        public sealed override void HandleMessage(ReturnMsg retMsg, T? body) { }
-    }
-
     [MessageHandler(CmdId_Battle_DisConnect_SC)]
     public sealed class Handler_Cmd_Battle_DisConnect_SC : IgnoredHandler<Cmd_Battle_DisConnect_SC>;
 

@@ -34,51 +34,44 @@ public sealed partial class GameServerMessageHandlerFamily
         protected abstract void Handle(ReturnMsg message, T body);
     }
 
-    /// <summary>Takes a message that needs nothing done, so that it is not logged as unhandled.</summary>
-    public abstract class IdleHandler<T> : MessageHandler<T>
-        where T : class, ISdpStruct, new()
-    {
-        public sealed override void HandleMessage(ReturnMsg message, T? body) { }
-    }
-
     [MessageHandler(CmdId_Role_SetClientInfo_SC)]
-    public sealed class Handler_Role_SetClientInfo_SC : IdleHandler<Cmd_Role_SetClientInfo_SC>;
+    public sealed class Handler_Role_SetClientInfo_SC : IgnoredHandler<Cmd_Role_SetClientInfo_SC>;
 
     [MessageHandler(CmdId_Role_SetFaceId_SC)]
-    public sealed class Handler_Role_SetFaceId_SC : IdleHandler<Cmd_Role_SetFaceId_SC>;
+    public sealed class Handler_Role_SetFaceId_SC : IgnoredHandler<Cmd_Role_SetFaceId_SC>;
 
     [MessageHandler(CmdId_Role_SetName_SC)]
-    public sealed class Handler_Role_SetName_SC : IdleHandler<Cmd_Role_SetName_SC>;
+    public sealed class Handler_Role_SetName_SC : IgnoredHandler<Cmd_Role_SetName_SC>;
 
     [MessageHandler(CmdId_Role_SetNationality_SC)]
-    public sealed class Handler_Role_SetNationality_SC : IdleHandler<Cmd_Role_SetNationality_SC>;
+    public sealed class Handler_Role_SetNationality_SC : IgnoredHandler<Cmd_Role_SetNationality_SC>;
 
     [MessageHandler(CmdId_Role_SetTips_SC)]
-    public sealed class Handler_Role_SetTips_SC : IdleHandler<Cmd_Role_SetTips_SC>;
+    public sealed class Handler_Role_SetTips_SC : IgnoredHandler<Cmd_Role_SetTips_SC>;
 
     [MessageHandler(CmdId_Shop_Init_SC)]
-    public sealed class Handler_Role_Shop_Init_SC : IdleHandler<Cmd_Shop_Init_SC>;
+    public sealed class Handler_Role_Shop_Init_SC : IgnoredHandler<Cmd_Shop_Init_SC>;
 
     [MessageHandler(CmdId_Account_Unbind_SC)]
-    public sealed class Handler_Account_Unbind_SC : IdleHandler<Cmd_Account_Unbind_SC>;
+    public sealed class Handler_Account_Unbind_SC : IgnoredHandler<Cmd_Account_Unbind_SC>;
 
     [MessageHandler(CmdId_Hero_SetFaceBorder_SC)]
-    public sealed class Handler_Hero_SetFaceBorder : IdleHandler<Cmd_Hero_SetFaceBorder_SC>;
+    public sealed class Handler_Hero_SetFaceBorder : IgnoredHandler<Cmd_Hero_SetFaceBorder_SC>;
 
     [MessageHandler(CmdId_Act_Sign_SC)]
-    public sealed class Handler_Act_Sign : IdleHandler<Cmd_Act_Sign_SC>;
+    public sealed class Handler_Act_Sign : IgnoredHandler<Cmd_Act_Sign_SC>;
 
     [MessageHandler(CmdId_Notify_IAPDelivery)]
-    public sealed class Handler_Notify_IAPDelivery : IdleHandler<Cmd_Notify_IAPDelivery>;
+    public sealed class Handler_Notify_IAPDelivery : IgnoredHandler<Cmd_Notify_IAPDelivery>;
 
     [MessageHandler(CmdId_Notify_Skin_FaceBorder)]
-    public sealed class Handler_Notify_UnlockFaceBorder : IdleHandler<Cmd_Notify_Skin_FaceBorder>;
+    public sealed class Handler_Notify_UnlockFaceBorder : IgnoredHandler<Cmd_Notify_Skin_FaceBorder>;
 
     [MessageHandler(CmdId_Notify_ServerError)]
-    public sealed class Handler_Notify_ServerError : IdleHandler<Cmd_Notify_ServerError>;
+    public sealed class Handler_Notify_ServerError : IgnoredHandler<Cmd_Notify_ServerError>;
 
     [MessageHandler(CmdId_Notify_RoomRefuseInvite)]
-    public sealed class Handler_Notify_RoomRefuseInviite : IdleHandler<Cmd_Notify_RoomRefuseInvite>;
+    public sealed class Handler_Notify_RoomRefuseInviite : IgnoredHandler<Cmd_Notify_RoomRefuseInvite>;
 
     [MessageHandler(CmdId_Shop_BuyItem_SC)]
     public sealed class Handler_Shop_BuyItem_SC : IMessageHandler

@@ -20,6 +20,13 @@ public abstract class MessageHandler<T> : IMessageHandler
     public abstract void HandleMessage(ReturnMsg message, T? body);
 }
 
+/// <summary>Takes a message that needs nothing done, so that it is not reported as unhandled.</summary>
+public abstract class IgnoredHandler<T> : MessageHandler<T>
+    where T : class, ISdpStruct, new()
+{
+    public sealed override void HandleMessage(ReturnMsg message, T? body) { }
+}
+
 /// <summary>Binds a handler class, nested in a family, to its command id.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class MessageHandlerAttribute : Attribute
