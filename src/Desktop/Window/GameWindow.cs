@@ -88,7 +88,7 @@ public sealed class GameWindow : IDisposable
         Graphics.SkipsScreen = false;
         if (_input.TakeFullScreenRequest())
             ToggleFullScreen();
-        if (shows && !App.HoldsPicture)
+        if (!App.HoldsPicture && !Graphics.SkippedScreenThisFrame)
         {
             _renderer.Show();
             _lastShownStamp = Stopwatch.GetTimestamp();

@@ -26,10 +26,13 @@ public static partial class Graphics
 
     /// <summary>
     /// Set for a frame whose picture the window will not show: its lists are made as always, and those of render
-    /// textures drawn, but the screen's are not handed to the back end. A capture of the screen in such a frame draws
-    /// it first.
+    /// textures drawn, but the screen's are not handed to the back end. A frame drawn while the window holds its last
+    /// picture skips its screen too. A capture of the screen in such a frame draws it first.
     /// </summary>
     public static bool SkipsScreen { get; set; }
+
+    /// <summary>This frame left the screen undrawn, so it has no picture to show.</summary>
+    public static bool SkippedScreenThisFrame => s_screenSkippedInFrame == Clock.FrameCount;
 
     // The frame whose screen was left undrawn, for a capture at its end.
     private static int s_screenSkippedInFrame = -1;
@@ -57,7 +60,7 @@ public static partial class Graphics
 
     private static void DrawFrame()
     {
-        s_isSkippingScreen = SkipsScreen;
+        s_isSkippingScreen = SkipsScreen || App.HoldsPicture;
         if (s_isSkippingScreen)
             s_screenSkippedInFrame = Clock.FrameCount;
         try

@@ -453,7 +453,7 @@ public class DrawListTests
 
     /// <summary>Keeps the calls of the last list it was given that had any: the camera's, before the empty overlay.</summary>
     [IsolatedFact]
-    public void A_frame_that_skips_the_screen_still_draws_its_render_textures_and_a_capture_of_the_screen_draws_it_first()
+    public void A_frame_that_skips_the_screen_or_is_held_still_draws_its_render_textures_and_a_capture_of_the_screen_draws_it_first()
     {
         var onTexture = Stage.AddCamera();
         (onTexture.Target, onTexture.Depth) = (new RenderTexture(64, 64), -1);
@@ -479,6 +479,13 @@ public class DrawListTests
             Graphics.SkipsScreen = false;
             Frames.Step();
             Assert.Equal((5, 3), (lists.OnTextures, lists.OnScreen));
+            Assert.False(Graphics.SkippedScreenThisFrame);
+
+            // While the window holds its last picture, the frames it will not show skip their screen as well.
+            App.HoldsPicture = true;
+            Frames.Step();
+            Assert.Equal((6, 3), (lists.OnTextures, lists.OnScreen));
+            Assert.True(Graphics.SkippedScreenThisFrame);
 
             IEnumerator CaptureAtFrameEnd()
             {
@@ -488,7 +495,7 @@ public class DrawListTests
         }
         finally
         {
-            (Graphics.SkipsScreen, Graphics.Renderer) = (false, null);
+            (Graphics.SkipsScreen, Graphics.Renderer, App.HoldsPicture) = (false, null, false);
         }
     }
 
