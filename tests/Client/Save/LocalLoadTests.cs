@@ -116,6 +116,7 @@ public sealed class LocalLoadTests
             ("CommonExchDataBase", "5,1|1|-1*;"),
             ("BattlePassTaskDataBase", """{"taskList":[{"""),
             ("MapThemeSelection", "101"),
+            ("MapThemeSelection", "101|101|102"),
         ];
         var before = SavedGame.State;
 

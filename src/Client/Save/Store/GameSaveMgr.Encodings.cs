@@ -107,7 +107,11 @@ public static partial class GameSaveMgr
     /// <summary>Reads a map choice such as "101|101;102".</summary>
     private static (int Current, int[] Owned) DecodeMapChoice(string text)
     {
-        var fields = SavedText.Fields(text, '|', 2);
-        return (SavedText.Parse<int>(fields[0]), Array.ConvertAll(fields[1].Split(';'), SavedText.Parse<int>));
+        // Only the first "|" separates: a second one belongs to the owned maps, where it is no number.
+        var split = text.IndexOf('|');
+        if (split < 0)
+            throw new FormatException($"Expected a current map and '|' in '{text}'.");
+        var owned = text[(split + 1)..].Split(';');
+        return (SavedText.Parse<int>(text[..split]), Array.ConvertAll(owned, SavedText.Parse<int>));
     }
 }
