@@ -168,6 +168,32 @@ public class BattleViewTests
         Assert.All(tips[1..], tip => Assert.DoesNotContain("snakes off", tip));
     }
 
+    // The percentage is cut, not rounded; below 100, and at 100 for a scene with nothing to set up, the screen stays.
+    [IsolatedTheory]
+    [InlineData(SceneType.maincity, 99.6f, "99%", true)]
+    [InlineData(SceneType.login, 100f, "100%", true)]
+    [InlineData(SceneType.none, 100f, "100%", true)]
+    [InlineData(SceneType.maincity, 100f, null, false)]
+    public void The_loading_screen_shows_the_cut_percentage_and_goes_only_at_100_for_a_scene_it_leaves_to(
+        SceneType scene,
+        float progress,
+        string? text,
+        bool stays
+    )
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackMain.Push(UIDefines.ID_FORM_SETTING);
+        SceneLoadingShow.Instance.m_SceneType = scene;
+        SceneLoadingShow.Instance.m_LoadingProgress = progress;
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_BATTLELOADING);
+
+        Assert.Equal(text, ShippedForms.TextOf("m_Loading_text"));
+        Assert.Equal(stays, UIStatic.StackTop.InUsing(UIDefines.ID_FORM_BATTLELOADING));
+        Assert.False(UIStatic.StackMain.InUsing(UIDefines.ID_FORM_SETTING));
+        if (stays)
+            Assert.Equal(progress / 100, Game.Find("m_Loading_silder")!.GetInTree<Picture>()!.Fill, 1e-5f);
+    }
+
     [IsolatedFact]
     public void Every_node_that_the_battle_forms_reach_is_in_their_views()
     {
