@@ -129,6 +129,26 @@ public sealed class BattleRuleTests
         }
     }
 
+    // The arena's one score band gives births 20 to 49 away from the head and moves 30 to 39; a score above it takes 50.
+    [IsolatedFact]
+    public void An_ai_is_born_on_the_ring_of_the_players_score_band_and_at_50_when_no_band_holds_the_score()
+    {
+        using var arena = new TestArena(newAI: true);
+        arena.Start();
+        var head = TestArena.Player.m_SnakeHead.m_Position;
+        float Away(bool jump) => Ground.Flatten(TestArena.Director.GetAIBornPosition(jump) - head).Length();
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.InRange(Away(jump: false), 19.99f, 49.01f);
+            Assert.InRange(Away(jump: true), 29.99f, 39.01f);
+        }
+        Assert.Empty(arena.Errors);
+
+        TestArena.Player.m_PlayerAttrData.Score = 999999;
+        Assert.Equal(50, Away(jump: false), 0.01f);
+        Assert.Contains(arena.Errors, error => error.Contains("积分 999999 区间"));
+    }
+
     // An AI wears a skin that an activity has unlocked, or one that its row leaves to AI; others it never wears.
     [IsolatedFact]
     public void An_ai_draws_only_skins_open_to_it_and_otherwise_the_default_one()
