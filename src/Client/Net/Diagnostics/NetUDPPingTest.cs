@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Collections;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -105,10 +106,18 @@ public sealed class NetUDPPingTest
     public void StartPing(string ipAdress, int port, UDPPingResult? delegateResult)
     {
         Reset();
+        // An address that cannot be read fails the test at once, before a socket is opened for it.
+        if (!IPAddress.TryParse(ipAdress, out var server) || port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+        {
+            ILog.Warn("NetUDPPingTest: cannot probe ", ipAdress, ":", port.ToString(CultureInfo.InvariantCulture));
+            m_bIsFinished = true;
+            delegateResult?.Invoke(false);
+            return;
+        }
         m_bIsFinished = false;
         (m_sIPAdress, m_iPort, m_fnUDPPingResult) = (ipAdress, port, delegateResult);
+        m_kIPEndPoint = new IPEndPoint(server, port);
         var socket = m_kUDPSocket = new UdpClient(new IPEndPoint(IPAddress.Any, 0));
-        m_kIPEndPoint = new IPEndPoint(IPAddress.Parse(ipAdress), port);
         socket.BeginReceive(ReceiveCallback, socket);
         m_kStepper = CormMethodUtil.StartStepper(OnStartPing());
     }

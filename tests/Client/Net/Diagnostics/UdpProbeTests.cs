@@ -75,6 +75,29 @@ public sealed class UdpProbeTests
         Assert.Equal((answers, verdict), (taken, result));
     }
 
+    [IsolatedTheory]
+    [InlineData("not an address", 4000)]
+    [InlineData("", 4000)]
+    [InlineData("127.0.0.1", 70000)]
+    public void A_probe_test_of_an_address_that_cannot_be_read_fails_at_once_and_a_later_test_still_runs(
+        string address,
+        int port
+    )
+    {
+        using var profile = new FreshProfile();
+        var test = NetUDPPingTest.Instance();
+        bool? result = null;
+
+        test.StartPing(address, port, success => result = success);
+        Frames.Step();
+
+        Assert.Equal((false, 0), (result, test.ProbeCount));
+        using var server = new ProbeEcho("all");
+        test.StartPing("127.0.0.1", server.Port, success => result = success);
+        Frames.Step();
+        Assert.Equal(1, test.ProbeCount);
+    }
+
     private static void Answer(
         UdpClient server,
         CommandId? id = null,
