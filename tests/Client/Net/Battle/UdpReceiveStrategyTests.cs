@@ -150,6 +150,26 @@ public sealed class UdpReceiveStrategyTests
         Assert.True(RaknetStratagyResend.IdsStringHasID("*", named.Length));
     }
 
+    [Fact]
+    public void A_random_or_damaged_battle_server_id_list_is_read_without_raising_and_an_id_added_to_it_is_named()
+    {
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var list =
+                    random.Next(4) == 0 ? DamagedInput.Garbage(random) : DamagedInput.Damaged("1,3-5,20-40,7", random);
+                var id = random.Next(0, 1000);
+
+                _ = RaknetStratagyResend.IdsStringHasID(list, id);
+                Assert.True(RaknetStratagyResend.IdsStringHasID(list + "," + id, id), list);
+                Assert.True(RaknetStratagyResend.IdsStringHasID(id + "-" + id + "," + list, id), list);
+            },
+            "Qm4rT8zLw2Ve",
+            300,
+            TimeSpan.FromSeconds(1)
+        );
+    }
+
     [IsolatedFact]
     public void The_worth_level_moves_by_the_line_A_packets_of_a_window_and_line_B_switches_with_a_margin()
     {
