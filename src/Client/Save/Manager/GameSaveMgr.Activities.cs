@@ -23,21 +23,8 @@ public static partial class GameSaveMgr
     /// <summary>In a new week, clears the week's sign-ins and completed tasks. Call <see cref="InitSevenStateList"/> next.</summary>
     public static void UpdateFirstLoginTimeWeek()
     {
-        LiftUploadSpacing();
-        var now = (int)GameTimeManager.GetCurTimeN();
-        if (now <= 0)
+        if (!StartsNewPeriod(JsonHashIDs.FirstLoginGameTimeWeek, IsThisWeek, StartWeek, out var now))
             return;
-        if (Preferences.GetInt(JsonHashIDs.FirstLoginGameTimeWeek) is > 0 and var last)
-        {
-            if (
-                GameTimeManager.IsInSameWeek(GameTimeManager.GetDateTimeN((uint)last), GameTimeManager.GetCurDateTime())
-            )
-                return;
-            snakeRoleDataCache.sSevenSignInStateList = "";
-            Record(eGameSaveDataType.AC_SevenSignInStateList);
-            snakeRoleDataCache.sBP_TotalTaskComplete = "";
-            Record(eGameSaveDataType.BP_TotalTaskComplete);
-        }
         snakeRoleDataCache.uiFirstLoginTimeWeek = now;
         Record(eGameSaveDataType.AC_FirstLoginTimeWeek);
     }
@@ -45,21 +32,54 @@ public static partial class GameSaveMgr
     /// <summary>On a new day, starts the template activities' daily tasks afresh.</summary>
     public static void UpdateTaskDay()
     {
-        LiftUploadSpacing();
-        var now = (int)GameTimeManager.GetCurTimeN();
-        if (now <= 0)
+        if (!StartsNewPeriod(JsonHashIDs.FirstLoginGameTimeDay, GameTimeManager.IsSameDay, StartDay, out var now))
             return;
-        if (Preferences.GetInt(JsonHashIDs.FirstLoginGameTimeDay) is > 0 and var last)
-        {
-            if (GameTimeManager.IsSameDay((uint)last))
-                return;
-            var activities = CommonActivityMgrSet.Instance;
-            activities.RefreshTaskList();
-            activities.SaveTaskDataToDB();
-            activities.SaveExchDataToDB();
-        }
         snakeRoleDataCache.uiFirstLoginTimeDay = now;
         Record(eGameSaveDataType.AC_FirstLoginTimeDay);
+    }
+
+    private static bool IsThisWeek(uint stamp) =>
+        GameTimeManager.IsInSameWeek(GameTimeManager.GetDateTimeN(stamp), GameTimeManager.GetCurDateTime());
+
+    private static void StartWeek()
+    {
+        snakeRoleDataCache.sSevenSignInStateList = "";
+        Record(eGameSaveDataType.AC_SevenSignInStateList);
+        snakeRoleDataCache.sBP_TotalTaskComplete = "";
+        Record(eGameSaveDataType.BP_TotalTaskComplete);
+    }
+
+    private static void StartDay()
+    {
+        var activities = CommonActivityMgrSet.Instance;
+        activities.RefreshTaskList();
+        activities.SaveTaskDataToDB();
+        activities.SaveExchDataToDB();
+    }
+
+    /// <summary>
+    /// Whether the period stamped under <paramref name="stampKey"/> has given way to a new one, in which case the caller
+    /// stamps <paramref name="now"/> (server seconds). A stamp of an earlier period first has the period's state reset;
+    /// with no stamp there is nothing to reset. Without a server time nothing happens.
+    /// </summary>
+    private static bool StartsNewPeriod(
+        string stampKey,
+        Func<uint, bool> isCurrentPeriod,
+        Action startOver,
+        out int now
+    )
+    {
+        LiftUploadSpacing();
+        now = (int)GameTimeManager.GetCurTimeN();
+        if (now <= 0)
+            return false;
+        if (Preferences.GetInt(stampKey) is > 0 and var last)
+        {
+            if (isCurrentPeriod((uint)last))
+                return false;
+            startOver();
+        }
+        return true;
     }
 
     /// <param name="day">Counted from 1.</param>
