@@ -43,6 +43,13 @@ public sealed class DownloadTests : UpdateRig
         Assert.Equal(3, Regex.Count(File.ReadAllText(Profile.Folder["SDKEventSaved.dat"]), "cdn_error"));
         Assert.Equal("old", File.ReadAllText(Assets + "a.bin"));
         Assert.True(Manager.ShouldDownloadResource("a.bin", ResourceType.AssetBundle));
+        Assert.Equal(
+            (true, false),
+            (
+                Manager.ShouldDownloadAny(ResourceType.AssetBundle, "", null, "a.bin"),
+                Manager.ShouldDownloadAny(ResourceType.AssetBundle, "", null)
+            )
+        );
 
         // Recorded but missing: after its failure it must still count as missing. Its attempts are used up.
         File.Delete(Assets + "a.bin");

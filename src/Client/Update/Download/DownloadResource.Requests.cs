@@ -17,6 +17,18 @@ public sealed partial class DownloadResource
         && TotalFileCount > 0
         && (type == ResourceType.AssetBundle ? IsMissing(name) : DependenciesOf(name).Exists(IsMissing));
 
+    /// <summary>Whether any of the named resources of one type still has to be downloaded; empty names are passed over.</summary>
+    [HiddenFromScripts]
+    public bool ShouldDownloadAny(ResourceType type, params ReadOnlySpan<string?> names)
+    {
+        foreach (var name in names)
+        {
+            if (!string.IsNullOrEmpty(name) && ShouldDownloadResource(name, type))
+                return true;
+        }
+        return false;
+    }
+
     [HiddenFromScripts]
     public bool ShouldDownloadResource(DownloadFileInfo record, bool isPreDownload)
     {

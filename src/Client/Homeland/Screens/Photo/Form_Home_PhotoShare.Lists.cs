@@ -85,17 +85,8 @@ public sealed partial class Form_Home_PhotoShare
     private static bool IsPresent(CData_Skin_Element skin)
     {
         var downloads = DownloadResource.Instance;
-        if (
-            !string.IsNullOrEmpty(skin.m_ModelResources)
-            && downloads.ShouldDownloadResource(skin.m_ModelResources, ResourceType.Blueprint)
-        )
-            return false;
-        foreach (var mesh in skin.m_Mesh ?? [])
-        {
-            if (!string.IsNullOrEmpty(mesh) && downloads.ShouldDownloadResource(mesh, ResourceType.Model_Material))
-                return false;
-        }
-        return true;
+        return !downloads.ShouldDownloadAny(ResourceType.Blueprint, skin.m_ModelResources)
+            && !downloads.ShouldDownloadAny(ResourceType.Model_Material, skin.m_Mesh);
     }
 
     private void onBtnClick2(int skinId, WorldNode entry)

@@ -142,19 +142,9 @@ public sealed partial class Form_Home_Shop
     private static bool NeedsDownload(CData_Home_BuildingMain_Element row, string sprite)
     {
         var downloads = DownloadResource.Instance;
-        if (downloads.ShouldDownloadResource(sprite.Split('/')[0], ResourceType.Atlas))
-            return true;
-        if (
-            !string.IsNullOrEmpty(row.m_ModelResources)
-            && downloads.ShouldDownloadResource(row.m_ModelResources, ResourceType.Blueprint)
-        )
-            return true;
-        foreach (var tiling in row.m_TilingAssets ?? [])
-        {
-            if (!string.IsNullOrEmpty(tiling) && downloads.ShouldDownloadResource(tiling, ResourceType.Blueprint))
-                return true;
-        }
-        return false;
+        return downloads.ShouldDownloadResource(sprite.Split('/')[0], ResourceType.Atlas)
+            || downloads.ShouldDownloadAny(ResourceType.Blueprint, row.m_ModelResources)
+            || downloads.ShouldDownloadAny(ResourceType.Blueprint, row.m_TilingAssets);
     }
 
     private static void BindPrice(TemplateCache cache, CData_Home_BuildingStore_Element next)
