@@ -34,7 +34,8 @@ public sealed partial class Snake : CollisionEntityBase
     private static readonly Dictionary<ulong, string> s_nodeNames = [];
 
     private readonly BattleManager battleManager = BattleManager.Instance;
-    private readonly Callback<int, string, ulong, bool, bool> _onSkill;
+    private readonly ListenerSwitch _skillListener;
+    private readonly ListenerSwitch _battleStartListener;
 
     /// <summary>The record that every life of this snake fills anew; until the first, a silent one stands in.</summary>
     private readonly SnakeAttrData _ownAttrData;
@@ -45,13 +46,12 @@ public sealed partial class Snake : CollisionEntityBase
     private float m_LiveTime;
     private float m_IntervalTime;
     private bool m_FirstReport = true;
-    private bool _listensToSkills;
-    private bool _listensToBattleStart;
 
     public Snake()
     {
         m_SnakeHead = new SnakeHead(this);
-        _onSkill = OnSkill;
+        _skillListener = ListenerSwitch.Of<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
+        _battleStartListener = ListenerSwitch.Of(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
         _ownAttrData = new SnakeAttrData(OnBasicDataChanged);
     }
 
@@ -281,27 +281,9 @@ public sealed partial class Snake : CollisionEntityBase
         m_DeadCollisionData.Deactivate();
     }
 
-    private void ListenToSkills(bool listens)
-    {
-        if (_listensToSkills == listens)
-            return;
-        _listensToSkills = listens;
-        if (listens)
-            EventCenter.AddListener(EGameEvent.eGameEvent_Skill, _onSkill);
-        else
-            EventCenter.RemoveListener(EGameEvent.eGameEvent_Skill, _onSkill);
-    }
+    private void ListenToSkills(bool listens) => _skillListener.Set(listens);
 
-    private void ListenToBattleStart(bool listens)
-    {
-        if (_listensToBattleStart == listens)
-            return;
-        _listensToBattleStart = listens;
-        if (listens)
-            EventCenter.AddListener(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
-        else
-            EventCenter.RemoveListener(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
-    }
+    private void ListenToBattleStart(bool listens) => _battleStartListener.Set(listens);
 
     private void FreeView()
     {
