@@ -34,13 +34,23 @@ public class HomelandTutorialJourney
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
 
-        SowAsTheFingerShows(game, plots);
+        // A few seconds between the two fields, as a player takes them: the first ripens well before the second.
+        var sown = SowAsTheFingerShows(game, plots, secondsBetween: 5);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         game.WaitUntilGone("Form_HomeGuide_FarmArrow");
+        // The farm's screens go with the sowing, so that nothing stands behind the guide while the wheat grows.
+        AssertNoFarmScreenIsOpen();
+
+        // The wheat is called ripe once both fields are, not when the first one is.
+        game.WaitUntil(() => sown[0].WorkStatus == WorkStatus.COMPLETE, what: "the first field is ripe");
+        Assert.Equal(WorkStatus.WORKING, sown[1].WorkStatus);
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_HomeGuide_DialogBox"));
 
         // Once the wheat is ripe, the guide says so, points at the fields, and shows the sickle's way over both at once.
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
         Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.COMPLETE, plot.WorkStatus));
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
         game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
         InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
@@ -487,6 +497,10 @@ public class HomelandTutorialJourney
             var box = ScreenBoxes.Of(rect);
             Assert.False(coach.Overlaps(box), $"at {shape} the guide snake {coach} covers {name} at {box}");
         }
+        // The glove leaves the board's name readable, below the round button as every entry along the bottom has it.
+        var glove = ScreenBoxes.Of(Game.Find("Form_HomeGuide_Arrow/m_TaskGuide_Tap/Finger/Turn/Hand")!.Rect);
+        var boardName = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_btnOrderList/c_Label")!.Rect);
+        Assert.False(glove.Overlaps(boardName), $"at {shape} the glove {glove} covers the board's name at {boardName}");
     }
 
     // The orders are told over the island itself: no farm's screen is left open behind them.
@@ -604,12 +618,18 @@ public class HomelandTutorialJourney
         return game;
     }
 
-    /// <summary>Drags the crop card, as the finger shows, onto each field in turn; each drag is passed to the card.</summary>
-    private static void SowAsTheFingerShows(Game game, EntityOnList[] plots)
+    /// <summary>
+    /// Drags the crop card, as the finger shows, onto each field in turn, waiting a while between them; each drag is
+    /// passed to the card. Gives the fields in the order they were sown.
+    /// </summary>
+    private static List<EntityOnList> SowAsTheFingerShows(Game game, EntityOnList[] plots, double secondsBetween = 0)
     {
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var sown = new List<EntityOnList>();
         foreach (var _ in plots)
         {
+            if (sown.Count > 0 && secondsBetween > 0)
+                Frames.Run(secondsBetween);
             // A player drags once the finger has come up and shown which field.
             game.WaitUntil(
                 () => planting.targetFarm is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
@@ -619,7 +639,9 @@ public class HomelandTutorialJourney
             Assert.Contains(plot, plots);
             DragCard(planting.clickTarget!, ScreenPoint(plot));
             game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+            sown.Add(plot);
         }
+        return sown;
     }
 
     private static void DragCard(WorldNode card, params Vector2[] points)

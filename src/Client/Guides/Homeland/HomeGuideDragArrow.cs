@@ -107,12 +107,8 @@ public abstract class HomeGuideDragArrow : UIBase
     /// <summary>Hides the finger, leaves the stack and tells the tutorial that this step's screen is done.</summary>
     public void Close()
     {
-        if (_closed)
-            return;
-        _closed = true;
         HideDragArrow();
-        OwnerStack.RemoveUIFromStack(GetID());
-        HomelandGuideSystem.Instance.GuideStepFinish();
+        HomeGuideStep.End(this, ref _closed, m_TaskGuide_Tap);
     }
 
     /// <summary>Looks for the card and where it goes, unless the player holds the card or an answer is awaited.</summary>
@@ -163,7 +159,11 @@ public abstract class HomeGuideDragArrow : UIBase
     {
         HomelandGuideSystem.Instance.TryTriggerFinishGuideServer(CompleteKind, null);
         Close();
+        OnCompleted();
     }
+
+    /// <summary>What the walk-through leaves behind once it is complete.</summary>
+    protected virtual void OnCompleted() { }
 
     protected void GiveUp()
     {

@@ -11,6 +11,22 @@ public sealed class Form_HomeGuide_FarmArrow : HomeGuideDragArrow
 
     protected override void Step(float dt) => StepToPlot(WorkStatus.IDLE, dt);
 
+    /// <summary>
+    /// With every field sown the farm's screens have done their part: they go with the walk-through, so that the island
+    /// and the guide's next words are not left behind a panel while the wheat grows.
+    /// </summary>
+    protected override void OnCompleted()
+    {
+        foreach (var id in FarmScreens)
+        {
+            if (UIStatic.StackFlow.GetUIById(id) is { IsActive: true } screen)
+                screen.RemoveFromStack();
+        }
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_StopVFX, BuildingAnimationSystem.FarmBuildingSelectedVFXID);
+    }
+
+    private static readonly int[] FarmScreens = [UIDefines.ID_FORM_HOME_PRODLIST, UIDefines.ID_FORM_HOME_MAKER02];
+
     protected override void ListenToRequests(bool listen) =>
         CountRequests(
             listen,

@@ -118,6 +118,8 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
         }
         if (curGuideId != 0 || !guideDict.TryGetValue(trigger, out var rows))
             return false;
+        if (trigger == eHomeGuideTriggerType.WorkState && !HasRipenedThrough(param, extraParam0))
+            return false;
         foreach (var row in rows)
         {
             if (!IsEligible(row, param, extraParam0, extraParam1))
@@ -321,6 +323,27 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
             if (current == status)
                 TryTriggerGuide(trigger, row.m_ConditionParameter, row.m_ConditionExtraParam0);
         }
+    }
+
+    /// <summary>
+    /// A kind of building has come to the end of its work only once none of that kind still works: the fields sown
+    /// one after the other ripen one after the other, and the first to ripen alone would call the wheat ripe while the
+    /// second still sprouts.
+    /// </summary>
+    private static bool HasRipenedThrough(string? buildingId, string? status)
+    {
+        if (
+            !TryNumber(status, out var reached)
+            || reached != (int)WorkStatus.COMPLETE
+            || !TryNumber(buildingId, out var id)
+        )
+            return true;
+        foreach (var entity in Entity.entities)
+        {
+            if (entity.element?.m_ID == id && entity.WorkStatus == WorkStatus.WORKING)
+                return false;
+        }
+        return true;
     }
 
     private static bool IsEligible(CData_Home_Guide_Element row, string? param, string? extra0, string? extra1)
