@@ -152,16 +152,7 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
     }
 
     /// <summary>Hides the marker and the mask, leaves the stack and tells the tutorial that this step's screen is done.</summary>
-    public void Close()
-    {
-        if (_closed)
-            return;
-        _closed = true;
-        m_Image_Guide_Mask.CheckSetActive(false);
-        m_TaskGuide_Tap.CheckSetActive(false);
-        OwnerStack.RemoveUIFromStack(GetID());
-        HomelandGuideSystem.Instance.GuideStepFinish();
-    }
+    public void Close() => HomeGuideStep.End(this, ref _closed, m_TaskGuide_Tap, m_Image_Guide_Mask);
 
     private void FindTarget(CData_Home_Guide_Element row)
     {
@@ -257,7 +248,9 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         if (targetRect is not { } rect || targetForm is null || m_TaskGuide_Tap is not { } marker)
             return;
         marker.Active = true;
-        var centre = ToLocal(rect.ToScreen());
+        var onScreen = rect.ToScreen();
+        TurnGlove(marker, onScreen);
+        var centre = ToLocal(onScreen);
         if (row.m_GuidePosition is { Length: >= 2 } offset)
             centre += new Vector2(offset[0], offset[1]);
         marker.LocalPosition = centre.WithZ();
@@ -267,6 +260,20 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
         overlay.LocalPosition = box.Center.WithZ();
         overlay.Rect.Size = box.Size + new Vector2(OverlayMargin);
     }
+
+    /// <summary>
+    /// The glove hangs below its tip, where a control in the lower half of the screen has its name, as the island's
+    /// round buttons do: there it reaches down from above instead.
+    /// </summary>
+    private static void TurnGlove(WorldNode marker, Vector2 target)
+    {
+        if (marker.Find(GloveTurn) is not { } turn)
+            return;
+        var fromAbove = target.Y < App.ScreenSize.Y / 2;
+        turn.LocalRotation = fromAbove ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
+    }
+
+    private const string GloveTurn = "Finger/Turn";
 
     /// <summary>The control's box on the screen, in this form's space measured from its centre.</summary>
     private Rect LocalBox(UIRect rect)

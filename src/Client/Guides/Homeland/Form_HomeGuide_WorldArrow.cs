@@ -86,15 +86,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
     }
 
     /// <summary>Hides the marker, leaves the stack and tells the tutorial that this step's screen is done.</summary>
-    public void Close()
-    {
-        if (_closed)
-            return;
-        _closed = true;
-        m_TaskGuide_Tap.CheckSetActive(false);
-        OwnerStack.RemoveUIFromStack(GetID());
-        HomelandGuideSystem.Instance.GuideStepFinish();
-    }
+    public void Close() => HomeGuideStep.End(this, ref _closed, m_TaskGuide_Tap);
 
     /// <summary>Forced: the background takes every touch. Otherwise touches pass, and a tap on the building or a drag of the camera ends it.</summary>
     private void SetMode()

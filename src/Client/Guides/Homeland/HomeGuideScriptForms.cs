@@ -27,3 +27,22 @@ public static class HomeGuideCanvas
             canvas.Mode = CanvasMode.Overlay;
     }
 }
+
+/// <summary>How a screen of the homeland tutorial ends its step.</summary>
+public static class HomeGuideStep
+{
+    /// <summary>
+    /// Ends the step once, however often the screen is closed: hides its markers, takes the screen off the stack that
+    /// holds it, and tells the tutorial, so that the next guide may start.
+    /// </summary>
+    public static void End(UIBase screen, ref bool ended, WorldNode? marker, WorldNode? mask = null)
+    {
+        if (ended)
+            return;
+        ended = true;
+        mask.CheckSetActive(false);
+        marker.CheckSetActive(false);
+        screen.RemoveFromStack();
+        HomelandGuideSystem.Instance.GuideStepFinish();
+    }
+}
