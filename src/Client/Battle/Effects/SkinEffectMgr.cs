@@ -50,11 +50,8 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
         m_SkinEffectDic.Clear();
         m_EffectsAtPoint.Clear();
         var table = CData_SkinEff.GetInstance();
-        for (var index = 1; index <= table.GetCount(); index++)
+        foreach (var (_, row) in TableWalk.Rows(table.GetCount(), table.GetValue_Byindex))
         {
-            var row = table.GetValue_Byindex(index);
-            if (row.GetError())
-                continue;
             m_SkinEffectDic.TryAdd(GetNewKey(row.m_SkinID, (ESkinEffectType)row.m_Efftype, row.m_Effparam), row);
             // A quest's reward shows its effect once for each of its foods eaten, all at once.
             var atOnce =

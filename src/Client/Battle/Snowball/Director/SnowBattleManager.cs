@@ -316,10 +316,9 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
         if (!m_bHasAdBuff)
             return;
         var buffs = CData_BattleBeginBuff.GetInstance();
-        for (var id = 1; id <= buffs.GetCount(); id++)
+        foreach (var (_, buff) in TableWalk.Rows(buffs.GetCount(), buffs.GetValue_ByID))
         {
-            var buff = buffs.GetValue_ByID(id);
-            if (!buff.GetError() && buff.m_BattleType == SnowballBattleType && buff.m_Property.Length > 1)
+            if (buff.m_BattleType == SnowballBattleType && buff.m_Property.Length > 1)
             {
                 config.extraRoleScale = buff.m_Property[1] / PercentOfProperty;
                 break;

@@ -135,8 +135,7 @@ public sealed class SnowBallConfigData
 
         rankRewardCoinList.Clear();
         var rewards = CData_SnowRewardConfig.GetInstance();
-        for (var id = 1; id <= rewards.GetCount(); id++)
-            if (rewards.GetValue_ByID(id) is { } reward && !reward.GetError())
-                rankRewardCoinList.Add(reward.m_GoldRankReward);
+        foreach (var (_, reward) in TableWalk.Rows(rewards.GetCount(), rewards.GetValue_ByID))
+            rankRewardCoinList.Add(reward.m_GoldRankReward);
     }
 }

@@ -57,42 +57,50 @@ public sealed partial class SnowBallFightMgr
             }
         );
 
-        m_SnowBallResList.Clear();
-        m_SnowBallResDic.Clear();
-        LoadResourceList(
+        LoadTemplates(
+            round,
             m_SnowBallBlueprints,
-            loaded =>
-            {
-                if (round != m_LoadRound || loaded is not WorldNode ball)
-                    return;
-                m_SnowBallResList.Add(ball);
-                m_SnowBallResDic[ball.Name] = ball;
-            },
-            () =>
-            {
-                if (round != m_LoadRound)
-                    return;
-                m_LoadSnowBallResFinish = true;
-                PreGenerateSnowBall();
-            }
+            m_SnowBallResList,
+            m_SnowBallResDic,
+            () => m_LoadSnowBallResFinish = true
         );
-
-        m_SnowBallTrailList.Clear();
-        m_SnowBallTrailDic.Clear();
-        LoadResourceList(
+        LoadTemplates(
+            round,
             m_SnowBallTrailBlueprints,
+            m_SnowBallTrailList,
+            m_SnowBallTrailDic,
+            () => m_LoadTrailResFinish = true
+        );
+    }
+
+    /// <summary>
+    /// Loads one list of templates afresh into its list and map, in order of arrival and by object name; once all have
+    /// arrived it marks them loaded and tries the pre-making. Answers to an earlier round of loading are ignored.
+    /// </summary>
+    private void LoadTemplates(
+        int round,
+        string[] names,
+        List<WorldNode> loadedList,
+        Dictionary<string, WorldNode> loadedByName,
+        Action markLoaded
+    )
+    {
+        loadedList.Clear();
+        loadedByName.Clear();
+        LoadResourceList(
+            names,
             loaded =>
             {
-                if (round != m_LoadRound || loaded is not WorldNode trail)
+                if (round != m_LoadRound || loaded is not WorldNode template)
                     return;
-                m_SnowBallTrailList.Add(trail);
-                m_SnowBallTrailDic[trail.Name] = trail;
+                loadedList.Add(template);
+                loadedByName[template.Name] = template;
             },
             () =>
             {
                 if (round != m_LoadRound)
                     return;
-                m_LoadTrailResFinish = true;
+                markLoaded();
                 PreGenerateSnowBall();
             }
         );

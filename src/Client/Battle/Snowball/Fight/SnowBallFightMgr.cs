@@ -171,17 +171,8 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
 
     private void InitDifficultyConfig()
     {
-        m_SnowDifficultyConfigDic.Clear();
         var bands = CData_SnowDifficultyConfig.GetInstance();
-        for (var id = 1; id <= bands.GetCount(); id++)
-        {
-            var band = bands.GetValue_ByID(id);
-            if (band.GetError())
-                continue;
-            if (!m_SnowDifficultyConfigDic.TryGetValue(band.m_Type, out var list))
-                m_SnowDifficultyConfigDic[band.m_Type] = list = [];
-            list.Add(band);
-        }
+        TableWalk.GroupInto(m_SnowDifficultyConfigDic, bands.GetCount(), bands.GetValue_ByID, band => band.m_Type);
     }
 
     private int CountDeadAIBodies()

@@ -19,15 +19,8 @@ public sealed partial class SnowBallMapMgr
         m_RandomMapDataList.Clear();
         m_SnowMapConfigDataDic.Clear();
         var table = CData_SnowMapConfig.GetInstance();
-        for (var id = 1; id <= table.GetCount(); id++)
+        foreach (var (id, row) in TableWalk.Rows(table.GetCount(), table.GetValue_ByID, "snow ball role config error!"))
         {
-            var row = table.GetValue_ByID(id);
-            if (row.GetError())
-            {
-                ILog.Error("snow ball role config error!");
-                break;
-            }
-
             var map = new SnowMapConfigData { mapID = id };
             InitSnowMapConfigData(map, row);
             map.mapWidth =
@@ -130,17 +123,8 @@ public sealed partial class SnowBallMapMgr
 
     private void InitBornConfig()
     {
-        m_BornConfigDic.Clear();
         var table = CData_SnowBornPointConfig.GetInstance();
-        for (var id = 1; id <= table.GetCount(); id++)
-        {
-            var row = table.GetValue_ByID(id);
-            if (row.GetError())
-                continue;
-            if (!m_BornConfigDic.TryGetValue(row.m_MapsId, out var rows))
-                m_BornConfigDic[row.m_MapsId] = rows = [];
-            rows.Add(row);
-        }
+        TableWalk.GroupInto(m_BornConfigDic, table.GetCount(), table.GetValue_ByID, row => row.m_MapsId);
     }
 
     /// <summary>The pieces between separators, empty ones kept; an empty text has none. Quotes are dropped first.</summary>
