@@ -36,6 +36,15 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     private const string TutorialName = "Tutorial";
 
+    /// <summary>Plays the first battles of each mode with a player who never steers and one who taps an arrow now and then.</summary>
+    private const string CasualName = "Casual";
+
+    /// <summary>A casual player still alive after this long has seen its first battle through; it leaves from the HUD.</summary>
+    public const double LongestCasual = 60;
+
+    /// <summary>A beginner who turns now and then should still be in the battle after this many seconds.</summary>
+    public const double CasualShouldLive = 20;
+
     public override string Name => "feel";
 
     /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
@@ -50,6 +59,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         var isAsked = modeNames.Count > 0;
         if (!isAsked || modeNames.Remove(TutorialName))
             RunTutorial(firstSeed);
+        if (!isAsked || modeNames.Remove(CasualName))
+            RunCasual(firstSeed);
         if (isAsked && modeNames.Count == 0)
             return;
         var modes = modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes;
@@ -93,6 +104,56 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             "tutorial_knockout_within_60s_share",
             knockOuts.Count(seconds => seconds <= KnockOutWithin) / (double)knockOuts.Count
         );
+    }
+
+    /// <summary>
+    /// New accounts play their first battles of each mode with no hands on the controls, and with a tap of an arrow
+    /// every few seconds, each kind of player on an account of its own and each mode in a process of its own.
+    /// </summary>
+    private void RunCasual(int firstSeed)
+    {
+        foreach (var mode in Modes)
+        {
+            var name = mode.ToString().ToLowerInvariant();
+            foreach (var taps in new[] { false, true })
+            {
+                var seconds = Probe
+                    .Run(PlayCasualBattles, mode.ToString(), taps.ToString(), $"{firstSeed}")
+                    .Answer.ToList();
+                var kind = taps ? "taps" : "hands_off";
+                Report($"casual_{kind}_s_median_{name}", Median(seconds));
+                Report($"casual_{kind}_s_min_{name}", seconds.Min());
+                Report(
+                    $"casual_{kind}_past_20s_share_{name}",
+                    seconds.Count(lived => lived >= CasualShouldLive) / (double)seconds.Count
+                );
+            }
+        }
+    }
+
+    private static void PlayCasualBattles(string modeName, string tapsText, string firstSeedText)
+    {
+        var mode = Enum.Parse<eGameModeType>(modeName);
+        var taps = bool.Parse(tapsText);
+        var firstSeed = int.Parse(firstSeedText, CultureInfo.InvariantCulture);
+        using var game = Game.Start();
+        var seconds = new List<double>();
+        Game.Unseen(() =>
+        {
+            for (var seed = firstSeed; seed < firstSeed + Battles; seed++)
+            {
+                var player = taps ? CasualPlayer.TapsNowAndThen(seed) : CasualPlayer.HandsOff();
+                var played = game.PlayAsBeginner(player, mode, seed, LongestCasual, LongestCasual);
+                Console.Error.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{mode} battle {seed}, {(taps ? "tapping now and then" : "hands off")}: {played.Describe()}"
+                    )
+                );
+                seconds.Add(played.SurvivalSeconds);
+            }
+        });
+        Probe.Answer([.. seconds]);
     }
 
     private static void PlayTutorial(string seedText)

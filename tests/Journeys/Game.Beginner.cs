@@ -27,9 +27,16 @@ public sealed partial class Game
     /// <summary>
     /// From the lobby, plays one battle of the mode on the seed with the bot until its snake is first knocked out (it
     /// gives up the relive), the battle ends, or, in an endless battle, <paramref name="longestEndless"/> seconds have
-    /// passed and it leaves from the HUD; then returns from the result to the lobby.
+    /// passed, or in any mode <paramref name="longest"/>, and it leaves from the HUD; then returns from the result to
+    /// the lobby.
     /// </summary>
-    public BeginnerBattle PlayAsBeginner(BeginnerBot bot, eGameModeType mode, int seed, double longestEndless)
+    public BeginnerBattle PlayAsBeginner(
+        IBattlePlayer bot,
+        eGameModeType mode,
+        int seed,
+        double longestEndless,
+        double longest = double.PositiveInfinity
+    )
     {
         ReachLobby();
         var trophiesBefore = SystemData.m_RankScore;
@@ -38,7 +45,12 @@ public sealed partial class Game
 
         var battle = BattleManager.Instance;
         var survived = 0.0;
-        while (!battle.bGameOver && !Player.dieing && (mode != eGameModeType.EndLess || survived < longestEndless))
+        while (
+            !battle.bGameOver
+            && !Player.dieing
+            && (mode != eGameModeType.EndLess || survived < longestEndless)
+            && survived < longest
+        )
         {
             bot.Step(Player);
             Frames.Step();

@@ -6,7 +6,7 @@ namespace SnakeArena.Tests.Support;
 /// person, it turns from a body only once it has had it in sight for a reaction time, keeps a body it has turned from in
 /// mind for a moment, and holds the stick to the side it chose; the border it sees coming.
 /// </summary>
-public sealed class BeginnerBot
+public sealed class BeginnerBot : IBattlePlayer
 {
     /// <summary>
     /// How far ahead a body is noticed, beyond the snake's own width: no farther than the battle camera shows the ground
