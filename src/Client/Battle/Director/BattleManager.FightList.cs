@@ -167,27 +167,59 @@ public sealed partial class BattleManager
         var looks = new ListedLooks(this);
         var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
         List<FightPlayerData> fighters = [];
-        foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
+        foreach (var (type, index) in AISlots())
         {
-            for (var i = 0; i < (SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum); i++)
-            {
-                var nationality = nationalities.Next();
-                var fighter = new FightPlayerData
-                {
-                    AccountId = (ulong)fighters.Count + 1,
-                    Nationality = nationality,
-                    RoleName = UnusedName(nationality, taken),
-                    HeadId = UIDataUtil.RandomHeadIcon(),
-                    AiType = type.m_SkinbodyID,
-                    SkinData = looks.Next(),
-                    BVirtual = true,
-                    GlamourValue = i,
-                };
-                DrawLevelAndScore(fighter, type);
-                fighters.Add(fighter);
-            }
+            var fighter = VirtualFighter(
+                type,
+                index,
+                (ulong)fighters.Count + 1,
+                nationalities.Next(),
+                taken,
+                looks.Next
+            );
+            DrawScore(fighter, type);
+            fighters.Add(fighter);
         }
         return fighters;
+    }
+
+    /// <summary>Each AI table row as many times as it asks for snakes on this device, with the count so far.</summary>
+    internal static IEnumerable<(CData_SnakeAIConfig_Element Type, int Index)> AISlots()
+    {
+        foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
+        {
+            var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
+            for (var i = 0; i < count; i++)
+                yield return (type, i);
+        }
+    }
+
+    /// <summary>
+    /// A virtual fighter of an AI row: a name the board does not show yet, a random face, the looks made after them, and
+    /// a level drawn from the row's group.
+    /// </summary>
+    internal static FightPlayerData VirtualFighter(
+        CData_SnakeAIConfig_Element type,
+        int index,
+        ulong accountId,
+        int nationality,
+        HashSet<string> taken,
+        Func<SkinData> looks
+    )
+    {
+        var fighter = new FightPlayerData
+        {
+            AccountId = accountId,
+            Nationality = nationality,
+            RoleName = UnusedName(nationality, taken),
+            HeadId = UIDataUtil.RandomHeadIcon(),
+            AiType = type.m_SkinbodyID,
+            SkinData = looks(),
+            BVirtual = true,
+            GlamourValue = index,
+        };
+        DrawLevel(fighter, type);
+        return fighter;
     }
 
     /// <summary>A name for a rival that the board does not show yet, which joins <paramref name="taken"/>.</summary>
@@ -204,8 +236,18 @@ public sealed partial class BattleManager
 
     private void DrawLevelAndScore(FightPlayerData fighter, CData_SnakeAIConfig_Element type)
     {
+        DrawLevel(fighter, type);
+        DrawScore(fighter, type);
+    }
+
+    private static void DrawLevel(FightPlayerData fighter, CData_SnakeAIConfig_Element type)
+    {
         if (type.m_AiRandomGroup.Length > 0)
             fighter.Ailv = Draw.OneOf(type.m_AiRandomGroup);
+    }
+
+    private void DrawScore(FightPlayerData fighter, CData_SnakeAIConfig_Element type)
+    {
         if (m_eModeType == eGameModeType.EndLess && type.m_Bodyimg is [var lowest, var highest, ..])
             fighter.Score = Rng.Range(lowest, highest + 1);
     }

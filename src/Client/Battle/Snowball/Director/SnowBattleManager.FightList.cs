@@ -64,30 +64,15 @@ public sealed partial class SnowBattleManager
         var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
         ulong accountId = 0;
         var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
-        foreach (var type in CData_SnakeAIConfig.GetInstance().GetAll().Values)
+        foreach (var (type, index) in BattleManager.AISlots())
         {
-            var count = SystemData.m_IsLowDevice ? type.m_SnakeNumLow : type.m_SnakeNum;
-            for (var i = 0; i < count; i++)
-            {
-                var nationality = nationalities.Next();
-                var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
-                SetHeadModel(looks, looks.SnakeId);
-                var fighter = new FightPlayerData
-                {
-                    AccountId = ++accountId,
-                    RoleName = BattleManager.UnusedName(nationality, taken),
-                    Nationality = nationality,
-                    HeadId = UIDataUtil.RandomHeadIcon(),
-                    AiType = type.m_SkinbodyID,
-                    GlamourValue = i,
-                    BVirtual = true,
-                    SkinData = looks,
-                };
-                if (type.m_AiRandomGroup.Length > 0)
-                    fighter.Ailv = Draw.OneOf(type.m_AiRandomGroup);
-                tempVirtualPlayerList.Add(fighter);
-                m_AllFightList.Add(fighter);
-            }
+            var nationality = nationalities.Next();
+            // A snow snake's looks are drawn before its name.
+            var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
+            SetHeadModel(looks, looks.SnakeId);
+            var fighter = BattleManager.VirtualFighter(type, index, ++accountId, nationality, taken, () => looks);
+            tempVirtualPlayerList.Add(fighter);
+            m_AllFightList.Add(fighter);
         }
         if (tempVirtualPlayerList.Count >= 2)
             tempVirtualPlayerList.Sort(static (a, b) => b.Score.CompareTo(a.Score));
