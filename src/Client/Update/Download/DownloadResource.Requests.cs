@@ -29,6 +29,12 @@ public sealed partial class DownloadResource
         return false;
     }
 
+    /// <summary>Whether a skin's model or any of its materials still has to be downloaded.</summary>
+    [HiddenFromScripts]
+    public bool ShouldDownloadSkin(CData_Skin_Element skin) =>
+        ShouldDownloadAny(ResourceType.Blueprint, skin.m_ModelResources)
+        || ShouldDownloadAny(ResourceType.Model_Material, skin.m_Mesh);
+
     [HiddenFromScripts]
     public bool ShouldDownloadResource(DownloadFileInfo record, bool isPreDownload)
     {

@@ -123,18 +123,7 @@ public sealed partial class EntityCharacterSpawnSystem : IInitSystem, IUpdateSys
         return _candidates[Rng.Range(0, _candidates.Count)];
     }
 
-    private static bool NeedsDownload(CData_Skin_Element skin)
-    {
-        var download = DownloadResource.Instance;
-        if (download.ShouldDownloadResource(skin.m_ModelResources, ResourceType.Blueprint))
-            return true;
-        foreach (var material in skin.m_Mesh)
-        {
-            if (material != "" && download.ShouldDownloadResource(material, ResourceType.Model_Material))
-                return true;
-        }
-        return false;
-    }
+    private static bool NeedsDownload(CData_Skin_Element skin) => DownloadResource.Instance.ShouldDownloadSkin(skin);
 
     /// <summary>A walking behaviour drawn by weight; with no weights, the table's answer for id 0.</summary>
     public CData_Home_PartnerPathAI_Element getAIConfigRandom()

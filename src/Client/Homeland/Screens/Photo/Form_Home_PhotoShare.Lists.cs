@@ -82,12 +82,7 @@ public sealed partial class Form_Home_PhotoShare
         template.Active = false;
     }
 
-    private static bool IsPresent(CData_Skin_Element skin)
-    {
-        var downloads = DownloadResource.Instance;
-        return !downloads.ShouldDownloadAny(ResourceType.Blueprint, skin.m_ModelResources)
-            && !downloads.ShouldDownloadAny(ResourceType.Model_Material, skin.m_Mesh);
-    }
+    private static bool IsPresent(CData_Skin_Element skin) => !DownloadResource.Instance.ShouldDownloadSkin(skin);
 
     private void onBtnClick2(int skinId, WorldNode entry)
     {
