@@ -108,7 +108,9 @@ public class BattleTutorialJourney
     private static Rect ScreenBox(string path)
     {
         var rect = Game.Find(path)!.Rect;
-        return Rect.FromCorners(rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        // A mirrored picture has its corners the other way round.
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     // The task tip stays clear of the shield's banner, of the bars around the edges and of the player's head, which the
@@ -135,6 +137,88 @@ public class BattleTutorialJourney
         }
     }
 
+    /// <summary>
+    /// Photographs the step in each shape that players bring, with the battle held still, and checks there that the
+    /// coach and the bubble leave in sight the step's target, the player's snake, the task tip and the board, stay on
+    /// the screen, and that the hole holds the whole target: the snake with its shield where the step shows the snake.
+    /// </summary>
+    private static void PhotographTheStep(Game game, string name, string? target)
+    {
+        var held = Guides.isLockBattle;
+        Guides.isLockBattle = true;
+        foreach (var (shape, width, height) in PlayerShapes)
+        {
+            game.Resize(width, height);
+            // Placed again for the new shape, and, with the snake still, the coach has stepped off it.
+            Game.Unseen(() => Frames.Run(1));
+            game.Photograph($"{name}-{shape}");
+            AssertTheStepCoversNothing($"{name} at {shape}", target);
+        }
+        var (_, usualWidth, usualHeight) = Game.Shapes[^1];
+        game.Resize(usualWidth, usualHeight);
+        Game.Unseen(() => Frames.Run(0.5));
+        Guides.isLockBattle = held;
+    }
+
+    private static void AssertTheStepCoversNothing(string where, string? target)
+    {
+        var inBattle = UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is { IsActive: true };
+        var keepClear = new List<(string What, Rect Box)>();
+        if (target is not null)
+            keepClear.Add((target, ScreenBox(target)));
+        if (Game.Find("Form_Guide_Power/m_Guide_TaskTip") is not null)
+            keepClear.Add(("the task tip", ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base")));
+        if (inBattle)
+        {
+            keepClear.Add(("the board", ScreenBox("Form_Battle/m_RankPanel")));
+            keepClear.Add(("the player's snake", PlayerSnakeOnScreen()));
+        }
+        var screen = new Rect(Vector2.Zero, App.ScreenSize);
+        foreach (var part in new[] { "m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase" })
+        {
+            if (Game.Find($"Form_Guide_Power/{part}") is null)
+                continue;
+            var box = ScreenBox($"Form_Guide_Power/{part}");
+            Assert.True(screen.Intersect(box) == box, $"{where} {part} {box} leaves the screen {screen}");
+            foreach (var (what, clear) in keepClear)
+                Assert.False(box.Overlaps(clear), $"{where} {part} {box} covers {what} {clear}");
+        }
+
+        if (Game.Find("Form_Guide_Power/m_GuideMask") is null)
+            return;
+        var hole = ScreenBox("Form_Guide_Power/m_HollowOutArea");
+        var (shown, highlighted) = target is null
+            ? ("the player's snake", PlayerSnakeOnScreen())
+            : (target, ScreenBox(target));
+        Assert.True(
+            hole.Intersect(highlighted) == highlighted,
+            $"{where} the hole {hole} leaves out part of {shown} {highlighted}"
+        );
+    }
+
+    // The shield's bubble is 3.1 across; a body piece is drawn about as large as it collides.
+    private const float ShieldRadius = 1.55f;
+
+    private static Rect PlayerSnakeOnScreen()
+    {
+        var (camera, player) = (Camera.Main!, Game.Player);
+        var head = player.m_BGodTime ? ShieldRadius : player.m_HeadCollisionData.Radius;
+        var box = SphereOnScreen(camera, player.m_SnakeHead.m_Position, head);
+        foreach (var piece in player.pieces.Where(piece => piece.m_bShow && piece.IsVisible && piece.Scale > 0))
+        {
+            var sphere = SphereOnScreen(camera, piece.m_Position, player.GetPieceRange());
+            box = Rect.FromCorners(Vector2.Min(box.Min, sphere.Min), Vector2.Max(box.Max, sphere.Max));
+        }
+        return box;
+    }
+
+    private static Rect SphereOnScreen(Camera camera, Vector3 centre, float radius)
+    {
+        var middle = camera.WorldToScreen(centre).XY;
+        var across = Vector2.Distance(camera.WorldToScreen(centre + camera.Node.Right * radius).XY, middle);
+        return Rect.FromCorners(middle - new Vector2(across), middle + new Vector2(across));
+    }
+
     private static bool IsStepShown => UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER) is { IsActive: true };
 
     /// <summary>Photographs the screen in each shape that players bring, and ends in the usual one.</summary>
@@ -155,7 +239,7 @@ public class BattleTutorialJourney
         Game.Unseen(() => game.ReachLobby());
         WaitForStep(game, 1001);
         Game.Unseen(() => Frames.Run(1));
-        game.PhotographInAllShapes("tutorial-1-lobby");
+        PhotographTheStep(game, "tutorial-1-lobby", "Form_Lobby/Battle/m_BtnPlay");
         // A window that changes its shape has the step placed again over its target, which keeps to its corner (the
         // hole stands a little above the button, as its row says).
         game.Resize(2520, 1080);
@@ -174,7 +258,7 @@ public class BattleTutorialJourney
         WaitForStep(game, 2001);
         Game.Player.SetNoDie(true);
         Game.Unseen(() => Frames.Run(1.2));
-        game.PhotographInAllShapes("tutorial-2-meet");
+        PhotographTheStep(game, "tutorial-2-meet", target: null);
         TapOutsideTheHole(game);
         Game.Unseen(() => Frames.Run(1.2));
         game.Photograph("tutorial-2-second-line");
@@ -186,18 +270,18 @@ public class BattleTutorialJourney
         FlickTheStickUntilStepEnds(game, 2002);
 
         Game.Unseen(() => Frames.Run(0.8));
-        game.PhotographInAllShapes("tutorial-4-eat");
+        PhotographTheStep(game, "tutorial-4-eat", target: null);
         SteerForRealUntilStepEnds(game, 2003, NearestFood);
         WaitForStep(game, 2004);
 
         Game.Unseen(() => Frames.Run(0.8));
-        game.PhotographInAllShapes("tutorial-5-sprint");
+        PhotographTheStep(game, "tutorial-5-sprint", "Form_GameControl/m_SpeedUpButton");
         game.HoldKeyForReal(Key.Space, down: true);
         WaitForStep(game, 2005, withinSeconds: 20);
         game.HoldKeyForReal(Key.Space, down: false);
 
         Game.Unseen(() => Frames.Run(1));
-        PhotographInPlayerShapes(game, "tutorial-6-rivals");
+        PhotographTheStep(game, "tutorial-6-rivals", target: null);
         // A knock-out of the player in this step brings it back at once behind a shield, whose banner keeps clear of
         // the task tip.
         Game.Player.SetNoDie(false);
@@ -225,7 +309,7 @@ public class BattleTutorialJourney
             Game.Find("m_A_btnReturn")!.Rect.ToScreen()
         );
         Assert.True(Vector2.Distance(hole, button) < 2, $"the hole is at {hole}, the button at {button}");
-        game.PhotographInAllShapes("tutorial-8-result");
+        PhotographTheStep(game, "tutorial-8-result", "m_A_btnReturn");
         game.ClickForReal("m_A_btnReturn");
         Game.Unseen(() => game.ReachLobby());
         Game.Unseen(() => Frames.Run(1));

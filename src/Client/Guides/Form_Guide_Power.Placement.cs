@@ -55,10 +55,12 @@ public sealed partial class Form_Guide_Power
         m_PlacedFor = App.ScreenSize;
         view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
         TargetPoint = point;
-        SetGuideMask(row, point);
+        var highlight = HighlightOf(target, view);
+        SetGuideMask(row, point, highlight);
         SetFingerInfo(row, point);
         SetModelImage(row, point);
         SetTalkBgImage(row);
+        KeepTipsClear(row, view, highlight.Box);
         GenerateTargetMask(row, target);
         SetTriggerUI(row, target);
         OpenGuideUI(row);
@@ -69,7 +71,7 @@ public sealed partial class Form_Guide_Power
             ? battle.FindDeep(BattleExitName)?.Rect
             : null;
 
-    private void SetGuideMask(CData_GuideConfig_Element row, Vector2 point)
+    private void SetGuideMask(CData_GuideConfig_Element row, Vector2 point, Highlight highlight)
     {
         if (row.m_IsMask == 0)
         {
@@ -80,9 +82,7 @@ public sealed partial class Form_Guide_Power
         Mask.WayOut = BattleExitButton();
         m_Black = new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale);
         Mask.Color = m_Black;
-        m_HollowOutArea.Offset = point + Pair(row.m_HollowOutOffsetXY);
-        m_HollowOutUISize = Pair(row.m_HollowOut);
-        m_HollowOutArea.Size = m_HollowOutUISize;
+        FitHole(row, point, highlight);
         Mask.RefreshMask();
     }
 

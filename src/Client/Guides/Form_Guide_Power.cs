@@ -37,6 +37,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
 
     private WorldNode m_GuideMask = null!;
     private UIRect m_HollowOutArea = null!;
+    private GuideHoleFrame m_Rim = null!;
     private WorldNode m_Guide_Fillet = null!;
     private WorldNode m_GuideEndTip = null!;
     private WorldNode m_Img_GuideTipsbase_End = null!;
@@ -72,6 +73,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
     {
         m_GuideMask = view.Require("m_GuideMask");
         m_HollowOutArea = m_GuideMask.Require("m_HollowOutArea").Rect;
+        m_Rim = m_HollowOutArea.Node.Require<GuideHoleFrame>("c_Rim");
         m_Guide_Fillet = m_GuideMask.Require("m_Guide_Fillet");
         m_GuideEndTip = view.Require("m_GuideEndTip");
         m_Img_GuideTipsbase_End = m_GuideEndTip.Require("m_Bubble_End/m_Img_GuideTipsbase_End");
@@ -165,6 +167,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         )
             Finish(row);
         CheckUseSlowEffect();
+        KeepTipsOffTheSnake(row, Clock.UnscaledDeltaTime);
     }
 
     private static int Parameter(CData_GuideConfig_Element row, int index) =>
@@ -236,7 +239,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         var hint =
             m_GuideConfig is { } row
             && (m_TalkIdx + 1 < m_TalkList.Count || row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask)
-                ? row.m_TipsState
+                ? TapHintSide(row)
                 : 0;
         m_Text_ClickContinue_L.Active = hint == 1;
         m_Text_ClickContinue_R.Active = hint == 2;
@@ -272,7 +275,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         RestoreScrollViewState();
         ResetTriggerBox(row);
         m_GuideConfig = null;
-        m_PlacedFor = null;
+        (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
         if (m_TargetMaskObj.IsAlive())
             m_TargetMaskObj.Destroy();
         m_TargetMaskObj = null;

@@ -1,0 +1,350 @@
+using System.Runtime.InteropServices;
+
+namespace SnakeArena.Client.Guides;
+
+public sealed partial class Form_Guide_Power
+{
+    // The hole round the player's snake: a snake is round at every end, and the margin is wider than round a control,
+    // as the snake's outline is only a guess from its pieces.
+    private const float SnakeCorner = 36;
+    private const float SnakeMargin = 18;
+    private const float SnakeClearGap = 8;
+
+    // A snake's pieces are drawn a little larger than they collide.
+    private const float DrawnPieceShare = 1.2f;
+
+    // How often a lasting step looks whether the snake has come under the coach, and how fast the coach steps aside.
+    private const float SnakeLookSeconds = 0.25f;
+    private const float TipsGlideRate = 10;
+
+    // The coach's two pictures, the bubble and its two tap hints.
+    private const int MostTipParts = 5;
+
+    // The coach bobs up and down by this much.
+    private const float CoachBob = 8;
+
+    // The battle's controls and readouts that the coach must leave in sight, by the stack that holds their form.
+    private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfBattle =
+    [
+        (false, UIDefines.ID_FORM_BATTLE, "m_RankPanel"),
+        (false, UIDefines.ID_FORM_BATTLE, "m_btnExit"),
+        (false, UIDefines.ID_FORM_BATTLE, "m_SkillIcon"),
+        (false, UIDefines.ID_FORM_MINIMAP, "m_Map"),
+        (false, UIDefines.ID_FORM_GAMECONTROL, "m_SpeedUpButton"),
+        (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
+    ];
+
+    private readonly List<Rect> m_KeepClear = [];
+    private readonly List<ParticleEmitter> m_SnakeEmitters = [];
+    private readonly List<MeshRenderer> m_SnakeMeshes = [];
+    private Rect? m_TipsTarget;
+    private Vector2? m_TipsGlide;
+    private Vector2? m_BubbleGlide;
+    private int m_ShownSite;
+    private float m_SnakeLookAgain;
+
+    /// <summary>Where the coach and the bubble were moved from the place that the step's row gives them.</summary>
+    public TipsPlace TipsPlace { get; private set; }
+
+    /// <summary>
+    /// What the step shows the player, in this form's units: the target's box, or for the stick that steers the
+    /// snake, the player's snake with everything drawn round it.
+    /// </summary>
+    private Highlight HighlightOf(WorldNode target, WorldNode view)
+    {
+        if (target.Get<ScreenStick>() is not null && PlayerSnakeOnScreen() is { } snake)
+            return new Highlight(ScreenBoxIn(view, snake), SnakeCorner, SnakeMargin, SnakeClearGap);
+        var box = BoxIn(view, target.Rect);
+        var picture = target.Get<Picture>();
+        var radius = GuideStepLayout.CornerRadiusOf(box.Size, picture?.Sprite, SliceScaleOf(picture, box.Size));
+        return new Highlight(box, radius, GuideStepLayout.HoleMargin, GuideStepLayout.ClearGap);
+    }
+
+    /// <summary>What a step highlights, and how the hole stands round it.</summary>
+    private readonly record struct Highlight(Rect Box, float Radius, float Margin, float ClearGap);
+
+    // How large a sliced picture draws its border: its sprite's own scale, shrunk when the borders do not fit.
+    private static float SliceScaleOf(Picture? picture, Vector2 size)
+    {
+        if (picture is not { Sprite: { } sprite, Style: PictureStyle.Sliced })
+            return 0;
+        var scale = Picture.ReferencePixelsPerUnit / sprite.PixelsPerUnit * picture.DetailScale;
+        var border = sprite.Border;
+        var room =
+            size / Vector2.Max(new Vector2(border.X + border.Z, border.Y + border.W), new Vector2(float.Epsilon));
+        return MathF.Min(scale, MathF.Min(room.X, room.Y));
+    }
+
+    private void FitHole(CData_GuideConfig_Element row, Vector2 point, Highlight highlight)
+    {
+        var hole = GuideStepLayout.HoleAround(
+            point + Pair(row.m_HollowOutOffsetXY),
+            Pair(row.m_HollowOut),
+            highlight.Box,
+            highlight.Margin
+        );
+        m_HollowOutArea.Offset = hole.Center;
+        m_HollowOutUISize = hole.Size;
+        m_HollowOutArea.Size = hole.Size;
+        (m_Rim.Shade, m_Rim.Inset) = (m_Black, highlight.Margin - highlight.ClearGap);
+        m_Rim.Radius = highlight.Radius + highlight.ClearGap;
+    }
+
+    /// <summary>
+    /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, the task tip and the
+    /// battle's readouts and controls, and inside the screen; the bubble's pointer then turns to the target.
+    /// </summary>
+    private void KeepTipsClear(CData_GuideConfig_Element row, WorldNode view, Rect target)
+    {
+        m_TipsTarget = target;
+        (m_TipsGlide, m_BubbleGlide) = (null, null);
+        Place(row, view);
+        m_GuideTips.Rect.Offset = m_GuideTipsUIPos + TipsPlace.Shift;
+        m_Bubble.Rect.Offset = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
+        PointTheBubble(row);
+    }
+
+    /// <summary>
+    /// The snake moves under a step that lasts: when it comes under the coach or the bubble, they step aside, gliding
+    /// to their new place.
+    /// </summary>
+    private void KeepTipsOffTheSnake(CData_GuideConfig_Element row, float realSeconds)
+    {
+        if (m_uiWorldNode is not { } view || !m_GuideTips.Active || m_TipsTarget is null)
+            return;
+        Glide(m_GuideTips.Rect, ref m_TipsGlide, realSeconds);
+        Glide(m_Bubble.Rect, ref m_BubbleGlide, realSeconds);
+        if ((m_SnakeLookAgain -= realSeconds) > 0)
+            return;
+        m_SnakeLookAgain = SnakeLookSeconds;
+        if (PlayerSnakeOnScreen() is not { } onScreen)
+            return;
+        var snake = GuideStepLayout.Grow(ScreenBoxIn(view, onScreen), GuideStepLayout.ClearMargin);
+        Span<Rect> parts = stackalloc Rect[MostTipParts];
+        var (count, ofCoach) = TipBoxes(row, parts);
+        var coach = parts[..ofCoach];
+        var bubble = parts[ofCoach..count];
+        var covers = false;
+        foreach (var part in coach)
+            covers |= new Rect(part.Min + TipsPlace.Shift, part.Size).Overlaps(snake);
+        foreach (var part in bubble)
+            covers |= new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size).Overlaps(snake);
+        if (!covers)
+            return;
+        Place(row, view);
+        m_TipsGlide = m_GuideTipsUIPos + TipsPlace.Shift;
+        m_BubbleGlide = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
+        PointTheBubble(row);
+    }
+
+    private void Place(CData_GuideConfig_Element row, WorldNode view)
+    {
+        FindWhatToKeepClear(view, m_TipsTarget!.Value);
+        Span<Rect> parts = stackalloc Rect[MostTipParts];
+        var (count, ofCoach) = TipBoxes(row, parts);
+        TipsPlace = GuideStepLayout.PlaceTips(
+            view.Rect.Bounds,
+            parts[..ofCoach],
+            parts[ofCoach..count],
+            CollectionsMarshal.AsSpan(m_KeepClear)
+        );
+    }
+
+    private static void Glide(UIRect rect, ref Vector2? to, float realSeconds)
+    {
+        if (to is not { } end)
+            return;
+        var next = Vector2.Lerp(rect.Offset, end, 1 - MathF.Exp(-TipsGlideRate * realSeconds));
+        var arrived = Vector2.DistanceSquared(next, end) < 1;
+        rect.Offset = arrived ? end : next;
+        if (arrived)
+            to = null;
+    }
+
+    private void FindWhatToKeepClear(WorldNode view, Rect target)
+    {
+        m_KeepClear.Clear();
+        m_KeepClear.Add(target);
+        if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
+            m_KeepClear.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+        if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true })
+            return;
+        foreach (var (onTop, form, name) in s_KeptClearOfBattle)
+        {
+            if (
+                (onTop ? UIStatic.StackTop : UIStatic.StackMain).GetUIById(form)
+                    is { IsActive: true, m_uiWorldNode: { } shown }
+                && shown.FindDeep(name) is { IsActiveInWorld: true } node
+            )
+                m_KeepClear.Add(BoxIn(view, node.Rect));
+        }
+        if (PlayerSnakeOnScreen() is { } snake)
+            m_KeepClear.Add(ScreenBoxIn(view, snake));
+    }
+
+    /// <summary>
+    /// The boxes of the coach's pictures, and of the bubble and its tap hint, as the row places them, before any move:
+    /// the hint counts while the step may show it, so that nothing moves when it comes and goes.
+    /// </summary>
+    /// <returns>How many boxes there are, and of those how many of the coach, which come first.</returns>
+    private (int Parts, int Coach) TipBoxes(CData_GuideConfig_Element row, Span<Rect> boxes)
+    {
+        var coach = 0;
+        if (m_Body.Active)
+        {
+            boxes[coach++] = TipBox(m_Body_pic.Node, CoachBob, Vector2.Zero);
+            if (m_Body_pic1.Node.Active)
+                boxes[coach++] = TipBox(m_Body_pic1.Node, CoachBob, Vector2.Zero);
+        }
+        var parts = coach;
+        if (m_Bubble.Active)
+        {
+            var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
+            boxes[parts++] = TipBox(m_Img_GuideTipsbase, 0, moved);
+            // Either hint, as the pointer may send it to the other side.
+            if (row.m_TipsState is 1 or 2)
+            {
+                boxes[parts++] = TipBox(m_Text_ClickContinue_L, 0, moved);
+                boxes[parts++] = TipBox(m_Text_ClickContinue_R, 0, moved);
+            }
+        }
+        return (parts, coach);
+    }
+
+    private Rect TipBox(WorldNode node, float moves, Vector2 movedBy)
+    {
+        var box = BoxUnder(node, m_GuideTips, moves);
+        return new Rect(box.Min + m_GuideTipsUIPos - movedBy, box.Size);
+    }
+
+    /// <summary>
+    /// Shows the bubble's pointer at the corner that faces the target; the row's own corner while the bubble stands
+    /// where the row puts it.
+    /// </summary>
+    private void PointTheBubble(CData_GuideConfig_Element row)
+    {
+        m_ShownSite = row.m_SubscriptSite;
+        if (row.m_SubscriptSite is < 1 or > 4 || m_TipsTarget is not { } target || !m_Bubble.Active)
+            return;
+        var site = row.m_SubscriptSite;
+        if (TipsPlace.Shift != Vector2.Zero || TipsPlace.BubbleMove != Vector2.Zero)
+        {
+            var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
+            var bubble = BoxUnder(m_Img_GuideTipsbase, m_GuideTips, 0);
+            var centre = bubble.Center - moved + m_GuideTipsUIPos + TipsPlace.Shift + TipsPlace.BubbleMove;
+            var (left, below) = (target.Center.X < centre.X, target.Center.Y < centre.Y);
+            site = (left, below) switch
+            {
+                (true, false) => (int)EGuideTalkIconPos.eLeftTop,
+                (false, false) => (int)EGuideTalkIconPos.eRightTop,
+                (true, true) => (int)EGuideTalkIconPos.eLeftBottom,
+                _ => (int)EGuideTalkIconPos.eRightBottom,
+            };
+        }
+        for (var i = 0; i < m_BubbleArrows.Length; i++)
+            m_BubbleArrows[i].Active = site == i + 1;
+        m_ShownSite = site;
+        ShowTapHints();
+    }
+
+    /// <summary>
+    /// The side of the bubble's tap hint: the row's, unless the pointer stands at the bubble's lower corner on that
+    /// side, where the hint would hide it.
+    /// </summary>
+    private int TapHintSide(CData_GuideConfig_Element row) =>
+        (row.m_TipsState, m_ShownSite) switch
+        {
+            (1, (int)EGuideTalkIconPos.eLeftBottom) => 2,
+            (2, (int)EGuideTalkIconPos.eRightBottom) => 1,
+            var (side, _) => side,
+        };
+
+    /// <summary>
+    /// The box on the screen of the player's snake as drawn: head, body, the shield round it and its other effects;
+    /// null when there is no live player's snake or no camera.
+    /// </summary>
+    private Rect? PlayerSnakeOnScreen()
+    {
+        if (
+            UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true }
+            || Snake.player is not { dieing: false } player
+            || Camera.Main is not { } camera
+        )
+            return null;
+        var head = player.m_SnakeHead;
+        var box = SphereOnScreen(camera, head.m_Position, player.m_HeadCollisionData.Radius);
+        var pieceRadius = player.GetPieceRange() * DrawnPieceShare;
+        foreach (var piece in player.pieces)
+        {
+            // A piece that has not yet grown out of the one in front is not drawn.
+            if (piece.m_bShow && piece.IsVisible && piece.Scale > 0)
+                box = GuideStepLayout.Union(box, SphereOnScreen(camera, piece.m_Position, pieceRadius));
+        }
+        if (player.m_SelfObj is { } root)
+        {
+            m_SnakeMeshes.Clear();
+            foreach (var mesh in root.GetAllInTree(results: m_SnakeMeshes))
+            {
+                if (mesh.Enabled && mesh.Bounds is { Radius: > 0 } sphere)
+                    box = GuideStepLayout.Union(box, SphereOnScreen(camera, sphere.Center, sphere.Radius));
+            }
+            m_SnakeEmitters.Clear();
+            foreach (var emitter in root.GetAllInTree(results: m_SnakeEmitters))
+            {
+                // The shield and the other lasting effects go round the snake; a burst flies off and is gone.
+                if (!emitter.Enabled || !emitter.Loops || !emitter.IsPlaying)
+                    continue;
+                var grows = 1f;
+                foreach (var size in emitter.SizeOverLife)
+                    grows = MathF.Max(grows, size);
+                var scale = Vector3.TransformNormal(Vector3.UnitX, emitter.Node.WorldMatrix).Length();
+                box = GuideStepLayout.Union(
+                    box,
+                    SphereOnScreen(camera, emitter.Node.Position, emitter.Size * grows * scale / 2)
+                );
+            }
+        }
+        return box;
+    }
+
+    private static Rect SphereOnScreen(Camera camera, Vector3 centre, float radius)
+    {
+        var middle = camera.WorldToScreen(centre).XY;
+        var across = Vector2.Distance(camera.WorldToScreen(centre + camera.Node.Right * radius).XY, middle);
+        return Rect.FromCorners(middle - new Vector2(across), middle + new Vector2(across));
+    }
+
+    /// <summary>A rectangle of any form, as an upright box in this form's view.</summary>
+    private Rect BoxIn(WorldNode view, UIRect rect)
+    {
+        var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        return ScreenBoxIn(view, Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
+    }
+
+    private Rect ScreenBoxIn(WorldNode view, Rect onScreen)
+    {
+        var camera = RootCanvas?.EventCamera;
+        view.Rect.TryScreenToLocal(onScreen.Min, camera, out var min);
+        view.Rect.TryScreenToLocal(onScreen.Max, camera, out var max);
+        return Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    /// <summary>
+    /// A node's box in the space of one of its ancestors, at rest: without the scale of the tweens that pop it in, and
+    /// grown by how far a tween moves it.
+    /// </summary>
+    private static Rect BoxUnder(WorldNode node, WorldNode ancestor, float moves)
+    {
+        var bounds = node.Rect.Bounds;
+        Span<Vector2> corners = [bounds.Min, bounds.Max, new(bounds.X, bounds.Top), new(bounds.Right, bounds.Y)];
+        for (var step = node; step != ancestor && step is not null; step = step.Parent)
+        {
+            for (var i = 0; i < corners.Length; i++)
+                corners[i] = Vector3.Transform(corners[i].WithZ(), step.LocalRotation).XY + step.LocalPosition.XY;
+        }
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var corner in corners)
+            (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+        return GuideStepLayout.Grow(Rect.FromCorners(min, max), moves);
+    }
+}
