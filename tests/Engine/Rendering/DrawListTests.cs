@@ -388,8 +388,8 @@ public class DrawListTests
     [IsolatedTheory]
     [InlineData("Lit", false, true)]
     [InlineData("Lit", true, false)]
-    [InlineData("Sprite", false, false)]
-    public void A_larger_mesh_that_moves_in_depth_is_moved_on_the_card_and_batched_again_once_it_stands_still(
+    [InlineData("Sprite", false, true)]
+    public void A_larger_mesh_that_moves_untinted_is_moved_on_the_card_and_batched_again_once_it_stands_still(
         string shader,
         bool tinted,
         bool isMovedOnTheCard
@@ -423,6 +423,37 @@ public class DrawListTests
         Assert.Equal([true], calls.Last.Select(call => call.ToWorld.IsIdentity));
         Assert.Equal(2 * ball.Triangles.Length, calls.Last[0].IndexCount);
         _ = still;
+    }
+
+    [IsolatedFact]
+    public void A_larger_mesh_moved_on_the_card_in_the_ordered_pass_keeps_its_place_among_what_it_overlaps()
+    {
+        // Far to near: a quad, the moving ball, a quad over the ball and a quad beside everything. The one beside joins
+        // the far quad's call; the one over the ball is drawn after the ball's own call.
+        Stage.AddCamera().Orthographic = true;
+        var (quads, balls) = (new Material("Sprite"), new Material("Sprite"));
+        var ball = Stage.Ball(rings: 12);
+        _ = Stage.Add(s_quad, quads, new Vector3(0, 0, 3));
+        var moving = Stage.Add(ball, balls, new Vector3(0, 0, 2));
+        _ = Stage.Add(s_quad, quads, new Vector3(0.5f, 0, 1));
+        _ = Stage.Add(s_quad, quads, new Vector3(5, 0, 0));
+        Frames.Step(3);
+        var calls = new CallsKept();
+        Graphics.Renderer = calls;
+        moving.Node.Position = new Vector3(0, 0.5f, 2);
+        Frames.Step();
+        Graphics.Renderer = null;
+
+        Assert.Equal([quads, balls, quads], calls.Last.Select(call => call.State.Material));
+        Assert.Equal([12, ball.Triangles.Length, 6], calls.Last.Select(call => call.IndexCount));
+        Assert.Equal(moving.Node.WorldMatrix, calls.Last[1].ToWorld);
+
+        // Placed by its transform, the ball's corners are where placing its vertices would have put them.
+        moving.Node.Position = new Vector3(0, 1, 2);
+        var placed = ball.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex, moving.Node.WorldMatrix));
+        var expected = ball.Triangles.ToArray().Select(index => placed.ElementAt(index));
+        var drawn = RecordingRenderer.RecordFrame().Where(corner => corner.Material == balls);
+        Assert.Equal(expected, drawn.Select(corner => corner.Vertex.Position));
     }
 
     [IsolatedFact]

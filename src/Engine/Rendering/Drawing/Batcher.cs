@@ -179,7 +179,10 @@ internal sealed class Batcher(DrawList list)
         }
         if (isMoving && IsMovedOnTheCard(state, mesh, tint))
         {
-            AddOwnMesh(state, mesh, subMesh, toWorld);
+            if (_keepsOrder)
+                AddOwnMeshInOrder(state, mesh, subMesh, toWorld);
+            else
+                AddOwnMesh(state, mesh, subMesh, toWorld);
             return;
         }
 
@@ -304,17 +307,42 @@ internal sealed class Batcher(DrawList list)
 
     /// <summary>
     /// Whether a mesh that moves is drawn from a buffer of its own, which goes to the card once: a frame then sends its
-    /// transform, not each of its vertices. Among things drawn in depth, where the order of calls matters only where two
-    /// surfaces meet at one depth, and of as many vertices as a still mesh is left in place for, a call of its own costs
-    /// less than placing them. A mesh that stands still stays in the shared buffer, where it joins its batch and is
+    /// transform, not each of its vertices. Of as many vertices as a still mesh is left in place for, a call of its own
+    /// costs less than placing them. A mesh that stands still stays in the shared buffer, where it joins its batch and is
     /// written only when it has been moved over.
     /// </summary>
-    private bool IsMovedOnTheCard(in DrawState state, Mesh mesh, PackedColor tint) =>
-        !_keepsOrder
-        && tint.IsWhite
+    private static bool IsMovedOnTheCard(in DrawState state, Mesh mesh, PackedColor tint) =>
+        tint.IsWhite
         && !mesh.IsVolatile
         && mesh.VertexCount >= StillMeshes.LeastVertices
         && state.Material.Depth != DepthMode.Off;
+
+    /// <summary>
+    /// In the ordered pass a mesh's own call takes a batch of its own, which nothing joins, at the end: what it overlaps
+    /// on screen, found from its bounds, is then held back to later batches, while pieces beside it still join earlier
+    /// ones.
+    /// </summary>
+    private void AddOwnMeshInOrder(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
+    {
+        var bounds = mesh.Bounds.Transformed(toWorld);
+        Span<Vector3> outline = stackalloc Vector3[BoxCorners];
+        for (var i = 0; i < BoxCorners; i++)
+            outline[i] =
+                bounds.Center
+                + bounds.Radius * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, i < 4 ? -1 : 1);
+        var (min, max) = _view.ScreenBox(outline);
+        _grid.Select(min, max);
+        foreach (var slice in mesh.Slices)
+        {
+            if (slice.SubMesh != subMesh)
+                continue;
+            if (_batchCount == _batches.Count)
+                _batches.Add(new Batch());
+            _batches[_batchCount]
+                .OpenOwn(new DrawCall(state, slice.Buffer, slice.FirstIndex, slice.IndexCount, toWorld));
+            _grid.MarkSelected(_batchCount++);
+        }
+    }
 
     private void AddLargeMesh(in DrawState state, Mesh mesh, int subMesh, in Matrix4x4 toWorld)
     {
@@ -444,6 +472,11 @@ internal sealed class Batcher(DrawList list)
         for (var i = 0; i < _batchCount; i++)
         {
             var batch = _batches[i];
+            if (batch.OwnCall is { } own)
+            {
+                list.Calls.Add(own);
+                continue;
+            }
             list.Calls.Add(new DrawCall(batch.State, Page, Page.Indices.Length, batch.IndexCount, Matrix4x4.Identity));
             var target = Page.AddIndices(batch.IndexCount);
             for (var run = batch.FirstRun; run >= 0; run = _runs[run].Next)
@@ -469,7 +502,8 @@ internal sealed class Batcher(DrawList list)
 
     /// <summary>
     /// Triangles of one state. Glyphs read only their atlas, so text joins a batch of pictures of any one texture and one
-    /// glyph atlas; untextured triangles keep a batch untextured.
+    /// glyph atlas; untextured triangles keep a batch untextured. A batch may instead hold a mesh's own call, which
+    /// takes nothing else.
     /// </summary>
     private sealed class Batch
     {
@@ -479,16 +513,24 @@ internal sealed class Batcher(DrawList list)
         public int IndexCount;
         public int FirstRun;
         public int LastRun;
+        public DrawCall? OwnCall;
 
         public void Open(in DrawState state)
         {
             State = state;
             _holdsUntextured = IsUntextured(state);
-            (IndexCount, FirstRun, LastRun) = (0, -1, -1);
+            (IndexCount, FirstRun, LastRun, OwnCall) = (0, -1, -1, null);
+        }
+
+        public void OpenOwn(in DrawCall call)
+        {
+            Open(call.State);
+            OwnCall = call;
         }
 
         public bool Takes(in DrawState other) =>
-            ReferenceEquals(State.Material, other.Material)
+            OwnCall is null
+            && ReferenceEquals(State.Material, other.Material)
             && ReferenceEquals(State.Light, other.Light)
             && State.Clip == other.Clip
             && State.Mask == other.Mask

@@ -57,6 +57,13 @@ public sealed class DrawList
     public Viewpoint View { get; internal set; }
     public Color? ClearColor { get; internal set; }
     public bool ClearsDepth { get; internal set; }
-    public List<DrawCall> Calls { get; } = [];
+
+    /// <summary>
+    /// Room for the calls of a busy frame from the start (some 40 KB): each mesh moved on the card takes a call, so a
+    /// battle reaches a new high whenever more snakes come into view, which must not grow the list in the middle of play.
+    /// </summary>
+    private const int FirstCallRoom = 256;
+
+    public List<DrawCall> Calls { get; } = new(FirstCallRoom);
     public List<DrawMask> Masks { get; } = [];
 }
