@@ -102,29 +102,34 @@ public sealed partial class Form_Guide_Bubble : UIBase
                 return;
             }
         }
-        if (_delayTime > 0)
+        if (RunsOut(ref _delayTime, dt))
         {
-            _delayTime -= dt;
-            if (_delayTime < 0)
-            {
-                _delayTime = 0;
-                Run();
-                return;
-            }
+            Run();
+            return;
         }
-        if (_fCountdown > 0)
+        if (RunsOut(ref _fCountdown, dt))
         {
-            _fCountdown -= dt;
-            if (_fCountdown < 0)
-            {
-                _fCountdown = 0;
-                MoveToNextStep();
-                if (_bAutoJump)
-                    Proceed();
-                else
-                    _bCanCloseAny = true;
-            }
+            MoveToNextStep();
+            if (_bAutoJump)
+                Proceed();
+            else
+                _bCanCloseAny = true;
         }
+    }
+
+    /// <summary>
+    /// Counts a running timer down by the frame's time; true in the frame in which it runs out, which leaves it at 0.
+    /// A timer that ends exactly on a frame's end runs out too, or it would stop at 0 and never fire.
+    /// </summary>
+    private static bool RunsOut(ref float seconds, float dt)
+    {
+        if (seconds <= 0)
+            return false;
+        seconds -= dt;
+        if (seconds > 0)
+            return false;
+        seconds = 0;
+        return true;
     }
 
     /// <summary>Shows the current step after its delay.</summary>

@@ -109,6 +109,34 @@ public sealed class BubbleGuideTests
         Assert.Equal(0, Bubble._fCountdown);
     }
 
+    // Frames of a quarter second end a half second exactly: the step still shows, or moves on.
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_delay_or_a_show_time_that_ends_exactly_on_a_frame_still_ends(bool delayed)
+    {
+        using var forms = new ShippedForms();
+        Control(withButton: false);
+        CData_Guide
+            .GetInstance()
+            .Fill(
+                Step(2, 3, next: 0, control: "GuideTarget/Target", showTime: 1000, delay: delayed ? 1000 : 0),
+                Step(3, 1, next: 0, control: "GuideTarget/Target", showTime: 1000)
+            );
+        Show(2, 3);
+        if (delayed)
+            Bubble._delayTime = 0.5f;
+        else
+            Bubble._fCountdown = 0.5f;
+
+        Bubble.OnUpdate(0.25f);
+        Bubble.OnUpdate(0.25f);
+        if (delayed)
+            Assert.Equal((0f, 1f), (Bubble._delayTime, Bubble._fCountdown));
+        else
+            Assert.Equal((3, 1), (SystemData.m_guideGroupID, SystemData.m_guideStep));
+    }
+
     private static void Show(int group, int step)
     {
         (SystemData.m_guideGroupID, SystemData.m_guideStep) = (group, step);
