@@ -272,6 +272,22 @@ public class LobbyJourney
     }
 
     [IsolatedFact]
+    public void The_meadow_reaches_both_sides_of_a_window_of_any_shape()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        // A very wide window, a tall one, and back to the usual one: the meadow never shrinks below its own width.
+        foreach (var (width, height) in new[] { (1500, 450), (1024, 768), (1136, 640) })
+        {
+            game.Resize(width, height);
+            var rect = Game.Find("Form_Lobby/Meadow")!.Rect;
+            var meadow = ScreenBoxes.Of(rect);
+            Assert.True(meadow.X <= 0 && meadow.Right >= width, $"at {width} x {height} the meadow spans {meadow}");
+            Assert.True(rect.Width >= 1599, $"at {width} x {height} the meadow shrank to {rect.Width} wide");
+        }
+    }
+
+    [IsolatedFact]
     public void A_name_passes_the_word_filter_before_it_is_kept()
     {
         using var game = Game.Start().ReachLobby();

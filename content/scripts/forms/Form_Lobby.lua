@@ -16,8 +16,12 @@ local player = Game.SystemData
 -- Entries change by themselves: at midnight, and when the server's list arrives.
 local secondsBetweenLooks = 1
 
+-- The meadow's own width. A window wider than that stretches it, or the sky shows beside the hills.
+local meadowWidth = 1600
+
 function Lobby:Init()
     self.stage, self.sinceLook = Stage.new(self.m_Stage), 0
+    self.meadow = self.view:Require("Meadow").Rect
     for shelf in pairs(Wardrobe.shelves) do
         View.onClick(self["m_Btn" .. shelf], nil, function() Screen.open("Form_Character", shelf) end)
     end
@@ -37,6 +41,8 @@ function Lobby:Refresh()
 end
 
 function Lobby:OnUpdate(dt)
+    local width = math.max(meadowWidth, self.view.Rect.Width)
+    if self.meadow.Width ~= width then self.meadow:SetWidth(width) end
     self.sinceLook = self.sinceLook + dt
     if self.sinceLook >= secondsBetweenLooks then self:ShowEntries() end
 end
