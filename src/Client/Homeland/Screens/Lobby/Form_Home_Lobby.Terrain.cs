@@ -107,7 +107,8 @@ public sealed partial class Form_Home_Lobby
             return;
         }
         m_btnEditTerrain_ani?.Pause();
-        m_btnEditTerrain?.LocalPosition = Vector3.Zero;
+        // Back where the bounce started: its anchored place, beside which the bubble stands.
+        m_btnEditTerrain?.Rect.Offset = Vector2.Zero;
         SetSprite(m_btnEditTerrain_Image, _editTerrionState == eEditTerrionState.locked ? ToolBaseLocked : ToolBase);
     }
 
