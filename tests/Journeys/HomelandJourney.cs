@@ -10,6 +10,7 @@ public class HomelandJourney
     private const int FarmEntity = 5;
     private const int ToolShed = 300;
     private const int Fountain = 101;
+    private const int OrderCentre = 291;
     private const uint HomelandCoins = 120;
     private const int XScreenWidth = 1920;
 
@@ -94,13 +95,47 @@ public class HomelandJourney
         game.WaitFor("Form_Home_ZoneUnlockTip/m_BtnClose");
         Pass(0.6);
         game.Photograph("homeland-lock-price");
+
+        // The land itself looks closed, and a tap on its sign, one of its boxes or its grass asks the same price.
+        var zones = Form_Home_ZoneInfo.Instance!;
+        Assert.All(zones.veils[zone], veil => Assert.True(veil.IsActiveInWorld, "locked land lies bare"));
+        Assert.All(zones.veils[OpenZone], veil => Assert.False(veil.IsActiveInWorld, "open land lies veiled"));
+        foreach (var (x, z) in new[] { SignOf(zone), (centre.x - 2, centre.y - 2), (centre.x + 3, centre.y + 3) })
+        {
+            game.ClickForReal("Form_Home_ZoneUnlockTip/m_BtnClose");
+            game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+            Pass(0.3);
+            game.PointAndClickForReal(ScreenOfCell(x, z));
+            game.WaitFor("Form_Home_ZoneUnlockTip/m_BtnClose");
+        }
+        game.ClickForReal("Form_Home_ZoneUnlockTip/m_BtnClose");
+        game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+
+        // Land that borders no open land yet says what comes first.
+        var (farX, farZ) = SignOf(FarZone);
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(farX * 2 + 1, farZ * 2 + 1, false, false));
+        Pass(0.5);
+        game.PhotographInAllShapes("homeland-locked-land");
+        game.Resize(1280, 720);
+        Pass(0.5);
+        game.PointAndClickForReal(ScreenOfCell(farX, farZ));
+        game.WaitFor("Form_MessageTip");
+        Assert.Equal(Common.getTextByID(10361), game.TextOf("Form_MessageTip"));
+        Assert.Null(Game.Find("Form_Home_ZoneUnlockTip"));
         Assert.Empty(game.TakeErrors());
     }
+
+    private const int OpenZone = 8;
+    private const int FarZone = 23;
+
+    /// <summary>Where the new island puts a locked land's sign: in the middle of its ten by ten cells.</summary>
+    private static (int X, int Z) SignOf(int zone) => ((zone - 1) % 5 * 10 + 5, (zone - 1) / 5 * 10 + 5);
 
     [IsolatedFact]
     public void The_terrain_button_leads_to_the_tool_shed_and_once_it_stands_to_the_brushes()
     {
         using var game = OnTheIsland();
+        var button = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_btnEditTerrain")!.Rect);
 
         game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
         game.WaitFor("Form_Home_Shop");
@@ -119,6 +154,19 @@ public class HomelandJourney
         Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(ToolShed)!));
         game.WaitUntil(() => Entity.getEntityByAssetID(ToolShed)!.BuildStatus == 0);
         Pass(1);
+        // The button stays where it stood, and the bubble that says the tools are ready stands right beside it.
+        var standing = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_btnEditTerrain")!.Rect);
+        // Before, it bounced to say that the shed could be built: by up to ten points upwards, some eleven pixels
+        // in this window.
+        Assert.InRange(standing.Center.X - button.Center.X, -1, 1);
+        Assert.InRange(button.Center.Y - standing.Center.Y, -1, 12.5f);
+        var bubble = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_EditTerrainPop_TipGroup")!.Rect);
+        Assert.True(
+            bubble.Y < standing.Top && standing.Y < bubble.Top,
+            $"The bubble {bubble} is not level with {standing}."
+        );
+        Assert.InRange(standing.X - bubble.Right, -10, 20);
+        game.Photograph("homeland-terrain-ready");
 
         game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
         game.WaitFor("Form_Home_Lobby/m_btnEdit_Ground");
@@ -191,10 +239,15 @@ public class HomelandJourney
     public void A_building_chosen_in_the_shop_starts_on_free_ground_in_view_at_every_window_shape()
     {
         using var game = OnTheIsland();
+        var orders = Entity.getEntityByAssetID(OrderCentre)!;
+        var (behindX, behindZ) = ((orders.X + 1.5f) * 2, (orders.Z + 3.5f) * 2);
 
         foreach (var (width, height) in s_shapes)
         {
             game.Resize(width, height);
+            // The middle of the screen falls on the ground just behind the order centre, which its roof hides.
+            Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(behindX, behindZ, false, false));
+            Pass(0.5);
             Press(game, width, "Form_Home_Lobby/m_btnShop");
             Press(game, width, "Form_Home_Shop/2/c_btnBuy_2");
             game.WaitFor("Form_Home_EditButton/m_btnBuy");
@@ -207,6 +260,11 @@ public class HomelandJourney
             );
             Assert.InRange(at.X, 0, width);
             Assert.InRange(at.Y, 0, height);
+            var selection = Config.currentSelected;
+            var foot = Config.MainCanera!.WorldToScreen(
+                new Vector3(selection.currentX + 0.5f, 0, selection.currentZ + 0.5f) * 2
+            );
+            Assert.Null(InputSystem.Instance!.SimulateRayCastEntiry(new Vector2(foot.X, foot.Y)));
             Press(game, width, "Form_Home_EditButton/m_btnCancel");
             Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
         }

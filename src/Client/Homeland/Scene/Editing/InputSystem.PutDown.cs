@@ -13,6 +13,7 @@ public sealed partial class InputSystem
     private const int RuleScale = 1000;
     private const int TargetScale = 2000;
     private const int DefaultTarget = 25;
+    private const float CellSize = 2;
     private const int HighestFollowedLayer = 5;
     private const int FirstObjectValue = 4;
     private const int BrushRowType = 99;
@@ -124,7 +125,7 @@ public sealed partial class InputSystem
                 return;
             case CameraAutoFocus.InWindows:
                 MoveToScreenCentre();
-                Common.searchTheAvailableXZNearby(selection, true);
+                Common.searchTheAvailableXZNearby(selection, true, _footInSight ??= FootInSight);
                 return;
             case CameraAutoFocus.NearSame:
                 if (Entity.getEntityByAssetID2(row.m_ID) is { } copy)
@@ -139,6 +140,19 @@ public sealed partial class InputSystem
                 MoveToScreenCentre();
                 return;
         }
+    }
+
+    private Func<SelectedObject, bool>? _footInSight;
+
+    /// <summary>
+    /// No placed building stands between the camera and the middle of the piece's footprint: a piece put behind a
+    /// taller one would start half hidden, and the camera, which centres on it, would not bring it out.
+    /// </summary>
+    private bool FootInSight(SelectedObject selection)
+    {
+        var (width, depth) = selection.isEntity ? (selection.entity.size_X, selection.entity.size_Z) : (1, 1);
+        var foot = new Vector3(selection.currentX + width * 0.5f, 0, selection.currentZ + depth * 0.5f) * CellSize;
+        return SimulateRayCastEntiry(_camera.WorldToScreen(foot).XY) is null;
     }
 
     private void MoveToScreenCentre()

@@ -164,6 +164,9 @@ public sealed partial class InputSystem
             ? PlacedBuildingOf(hit.Node)
             : null;
 
+    private static bool IsWater(HomelandSavedData world, int index) =>
+        world.layers.layers_compact[0].cells[index] == (byte)Layer0_Mat.Water;
+
     /// <summary>A tap from the world: reward boxes are opened, buildings get their tap rules and photo mode.</summary>
     private void TapBuilding(HomelandSavedData world, int index, EntityLayer layer, EntityOnCells record)
     {

@@ -338,6 +338,14 @@ public sealed partial class InputSystem : IInitSystem, IUpdateSystem
             return;
         }
 
+        // Locked land, under its veil, answers a tap on its sign, its boxes or its grass with what opening it takes.
+        if (!checkUnlock(world, index))
+        {
+            if (!isLongPress && !IsLongPressBegin && !IsWater(world, index))
+                Form_Home_ZoneInfo.Instance?.AskToUnlock(ZoneOf(world, index));
+            return;
+        }
+
         // Higher layers first, so a building wins over the terrain under it.
         for (var layerIndex = TopLayerIndex; layerIndex >= 0; layerIndex--)
         {

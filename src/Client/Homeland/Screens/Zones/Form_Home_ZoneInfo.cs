@@ -39,6 +39,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     public override void Init(WorldNode view)
     {
         m_clone_me = view.Find("m_clone_me");
+        m_Veil = view.Find("m_Veil");
         m_WaitingForExpansion = view.Find("m_clone_me/m_WaitingForExpansion");
     }
 
@@ -133,6 +134,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         isInit = false;
         lockIcons.Clear();
         nearLockZone.Clear();
+        veils.Clear();
     }
 
     private void onLevelChange(int level) => refreshZoneInfo();
@@ -196,6 +198,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
             lockIcons.Add(zone, new LockWorldNode { go = icon });
         }
         template.Active = false;
+        BuildVeils();
         isInit = true;
         return true;
     }
@@ -240,6 +243,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
                 onUpgradeZone(0);
             return;
         }
+        ShowVeils();
         if (NextPrice() is null)
             return;
         foreach (var (zone, icon) in lockIcons)
@@ -262,6 +266,7 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
             icon.offered = false;
             icon.go.CheckSetActive(false);
         }
+        ShowVeils();
     }
 
     private void clickCallBack(WorldNode node)
@@ -269,13 +274,31 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         if (InputSystem.isMoveingScreen)
             return;
         var separator = node.Name.IndexOf('_');
-        if (!int.TryParse(node.Name.AsSpan(separator + 1), CultureInfo.InvariantCulture, out var zone))
-            return;
+        if (int.TryParse(node.Name.AsSpan(separator + 1), CultureInfo.InvariantCulture, out var zone))
+            ShowUnlockTip(zone);
+    }
+
+    private static void ShowUnlockTip(int zone)
+    {
         if (CData_Home_ZoneUnlock.GetInstance().GetValue_ByID(zone).GetError())
             return;
         if (NextPrice() is not null)
             Form_Home_ZoneUnlockTip.Show(zone);
     }
+
+    /// <summary>
+    /// A sign or a box on locked land was tapped: where the zone's lock is offered, its unlock tip opens as the lock's
+    /// tap opens it; land that borders no open land yet says that the land beside it comes first.
+    /// </summary>
+    public void AskToUnlock(int zone)
+    {
+        if (lockIcons.TryGetValue(zone, out var icon) && icon.offered)
+            ShowUnlockTip(zone);
+        else
+            Common.showFlowMessage(NeighbourFirstText);
+    }
+
+    private const int NeighbourFirstText = 10361;
 
     private static int ZoneAt(byte[] cells, int x, int z, int width)
     {

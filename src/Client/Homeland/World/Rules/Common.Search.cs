@@ -7,14 +7,33 @@ public static partial class Common
     private static readonly Plane Ground = new(Vector3.UnitY, 0);
 
     /// <summary>Moves the selection to the nearest cell where it can be put down; it stays when there is none.</summary>
-    public static void searchTheAvailableXZNearby(SelectedObject so, bool inWindow)
+    public static void searchTheAvailableXZNearby(SelectedObject so, bool inWindow) =>
+        searchTheAvailableXZNearby(so, inWindow, null);
+
+    /// <summary>
+    /// The same, where a cell must also pass <paramref name="inSight"/>, as a new piece's place must be where the
+    /// player sees it standing; when no cell passes, the nearest free one is taken all the same.
+    /// </summary>
+    public static void searchTheAvailableXZNearby(SelectedObject so, bool inWindow, Func<SelectedObject, bool>? inSight)
+    {
+        var (x0, z0) = (so.currentX, so.currentZ);
+        if (inSight is not null)
+        {
+            if (Search(so, inWindow, inSight))
+                return;
+            (so.currentX, so.currentZ) = (x0, z0);
+        }
+        Search(so, inWindow, null);
+    }
+
+    private static bool Search(SelectedObject so, bool inWindow, Func<SelectedObject, bool>? inSight)
     {
         var world = Config.currentSavedData;
         var window = inWindow ? WindowPolygon() : null;
         var (x0, z0) = (so.currentX, so.currentZ);
         var (width, depth) = (Config.max_unit_X, Config.max_unit_Z);
-        if (checkCanPlace(so, so.isEntity, world!))
-            return;
+        if (checkCanPlace(so, so.isEntity, world!) && (inSight is null || inSight(so)))
+            return true;
 
         // Ring R itself is searched, so that the far columns and rows of the grid are reached too.
         var rings = Math.Max(Math.Max(x0, width - x0), Math.Max(z0, depth - z0));
@@ -22,26 +41,27 @@ public static partial class Common
         {
             for (var x = x0 - f + 1; x <= x0 + f; x++)
             {
-                if (TryCandidate(so, world!, window, x, z0 + f))
-                    return;
+                if (TryCandidate(so, world!, window, inSight, x, z0 + f))
+                    return true;
             }
             for (var z = z0 - f; z <= z0 + f - 1; z++)
             {
-                if (TryCandidate(so, world!, window, x0 + f, z))
-                    return;
+                if (TryCandidate(so, world!, window, inSight, x0 + f, z))
+                    return true;
             }
             for (var x = x0 - f; x <= x0 + f - 1; x++)
             {
-                if (TryCandidate(so, world!, window, x, z0 - f))
-                    return;
+                if (TryCandidate(so, world!, window, inSight, x, z0 - f))
+                    return true;
             }
             for (var z = z0 - f + 1; z <= z0 + f; z++)
             {
-                if (TryCandidate(so, world!, window, x0 - f, z))
-                    return;
+                if (TryCandidate(so, world!, window, inSight, x0 - f, z))
+                    return true;
             }
         }
         (so.currentX, so.currentZ) = (x0, z0);
+        return false;
     }
 
     /// <summary>Whether the selection can be put down where it stands, under the scene's placement rules.</summary>
@@ -238,12 +258,19 @@ public static partial class Common
             _ => true,
         };
 
-    private static bool TryCandidate(SelectedObject so, HomelandSavedData world, Vector2[]? window, int x, int z)
+    private static bool TryCandidate(
+        SelectedObject so,
+        HomelandSavedData world,
+        Vector2[]? window,
+        Func<SelectedObject, bool>? inSight,
+        int x,
+        int z
+    )
     {
         if (!IsInside(x, z) || (window is not null && !ContainsPoint(window, new Vector2(x, z))))
             return false;
         (so.currentX, so.currentZ) = (x, z);
-        return checkCanPlace(so, so.isEntity, world);
+        return checkCanPlace(so, so.isEntity, world) && (inSight is null || inSight(so));
     }
 
     /// <summary>The cells under the four screen corners; a corner whose ray misses the ground stays at (0, 0).</summary>
