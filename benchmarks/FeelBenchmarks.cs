@@ -45,6 +45,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     /// <summary>A beginner who turns now and then should still be in the battle after this many seconds.</summary>
     public const double CasualShouldLive = 20;
 
+    private const string SnowballName = "Snowball";
+
     public override string Name => "feel";
 
     /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
@@ -55,14 +57,20 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     public override void Run(string[] arguments)
     {
         var (firstSeed, modeNames) = ReadArguments(arguments);
-        // "Tutorial" among the names plays the battle tutorial; no name at all plays it and every mode.
+        // "Tutorial", "Casual" and "Snowball" among the names play the battle tutorial, the casual players' battles and
+        // the snowball battles; no name at all plays them all and every mode.
         var isAsked = modeNames.Count > 0;
+        var snowball = !isAsked || modeNames.Remove(SnowballName);
         if (!isAsked || modeNames.Remove(TutorialName))
             RunTutorial(firstSeed);
         if (!isAsked || modeNames.Remove(CasualName))
             RunCasual(firstSeed);
         if (isAsked && modeNames.Count == 0)
+        {
+            if (snowball)
+                ReportSnowball(firstSeed);
             return;
+        }
         var modes = modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes;
         // One mode after another, each in a process of its own, so that no run slows another down.
         var all = new List<Battle>();
@@ -84,8 +92,12 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             Report("survival_s_median", Median(endless.Select(battle => battle.SurvivalSeconds)));
         Report("knockout_share", all.Count(battle => battle.Knockouts > 0) / (double)all.Count);
         ReportTrophies(all, "");
-        SnowballFeel.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
+        if (snowball)
+            ReportSnowball(firstSeed);
     }
+
+    private void ReportSnowball(int firstSeed) =>
+        SnowballFeel.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
 
     /// <summary>New accounts play the battle tutorial, each on a seed of its own, each in a process of its own.</summary>
     private void RunTutorial(int firstSeed)

@@ -6,7 +6,9 @@ namespace SnakeArena.Benchmarks;
 
 /// <summary>
 /// How the first snowball battles of a new account feel to a beginner: a bot that plays as one does plays them, and
-/// the figures say how long it stays on the ice, how often it knocks a rival off and how often its weight grows.
+/// the figures say how long it stays on the ice, how often it knocks a rival off and how often its weight grows. Two
+/// more new accounts play them with the arrow keys as people new to the game do: one holds the up arrow throughout,
+/// the other holds one arrow at a time and changes it every few seconds, or sooner when it sees the ice end ahead.
 /// </summary>
 public static class SnowballFeel
 {
@@ -21,11 +23,19 @@ public static class SnowballFeel
     private const string Suffix = "_snowball";
     private const string WeightLabel = "Form_Battle_SnowBall/m_GrowUp/m_Text_GrowUpNum";
 
-    /// <summary>Plays the battles in a process of their own and gives each figure with its name.</summary>
+    private enum Player
+    {
+        Bot,
+        HeldArrow,
+        Arrows,
+    }
+
+    /// <summary>Plays the battles in a process of their own for each kind of player and gives each figure with its name.</summary>
     public static List<(string Figure, double Value)> Play(int firstSeed)
     {
-        var answer = Probe.Run(PlayFirstBattles, firstSeed.ToString(CultureInfo.InvariantCulture));
-        var battles = Battle.Read(answer.Answer);
+        var battles = PlayAs(Player.Bot, firstSeed);
+        var held = PlayAs(Player.HeldArrow, firstSeed);
+        var arrows = PlayAs(Player.Arrows, firstSeed);
         return
         [
             ("survival_s_median" + Suffix, Median(battles.Select(battle => battle.SurvivalSeconds))),
@@ -33,8 +43,18 @@ public static class SnowballFeel
             ("ball_past_20kg_share" + Suffix, Share(battles, battle => battle.Weight > StartWeight)),
             ("place_median" + Suffix, Median(battles.Select(battle => (double)battle.Place))),
             ("win_share" + Suffix, Share(battles, battle => battle.Place == 1)),
+            ("keyboard_held_survival_s_median" + Suffix, Median(held.Select(battle => battle.SurvivalSeconds))),
+            ("keyboard_held_survival_s_min" + Suffix, held.Min(battle => battle.SurvivalSeconds)),
+            ("keyboard_survival_s_median" + Suffix, Median(arrows.Select(battle => battle.SurvivalSeconds))),
+            ("keyboard_survival_s_min" + Suffix, arrows.Min(battle => battle.SurvivalSeconds)),
+            ("keyboard_ball_scale_median" + Suffix, Median(arrows.Select(battle => (double)battle.BallScale))),
         ];
     }
+
+    private static List<Battle> PlayAs(Player player, int firstSeed) =>
+        Battle.Read(
+            Probe.Run(PlayFirstBattles, player.ToString(), firstSeed.ToString(CultureInfo.InvariantCulture)).Answer
+        );
 
     private static double Share(List<Battle> battles, Func<Battle, bool> counts) =>
         battles.Count(counts) / (double)battles.Count;
@@ -45,8 +65,9 @@ public static class SnowballFeel
         return sorted[(int)Math.Ceiling(0.5 * sorted.Length) - 1];
     }
 
-    private static void PlayFirstBattles(string firstSeedText)
+    private static void PlayFirstBattles(string playerName, string firstSeedText)
     {
+        var kind = Enum.Parse<Player>(playerName);
         var firstSeed = int.Parse(firstSeedText, CultureInfo.InvariantCulture);
         using var game = Game.Start();
         var figures = new List<double>();
@@ -54,11 +75,17 @@ public static class SnowballFeel
         {
             for (var seed = firstSeed; seed < firstSeed + Battles; seed++)
             {
-                var battle = PlayBattle(game, new SnowBeginnerBot(seed), seed);
+                ISnowPlayer player = kind switch
+                {
+                    Player.Bot => new SnowBeginnerBot(seed),
+                    Player.HeldArrow => new SnowArrowKeysBeginner(seed, changes: false),
+                    _ => new SnowArrowKeysBeginner(seed, changes: true),
+                };
+                var battle = PlayBattle(game, player, seed);
                 Console.Error.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"SnowBall battle {seed}: lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, place {battle.Place}"
+                        $"SnowBall battle {seed} ({kind}): lived {battle.SurvivalSeconds:0.0} s, knocked out {battle.Knockouts}, weight {battle.Weight} kg, ball {battle.BallScale:0.00}, place {battle.Place}"
                     )
                 );
                 figures.AddRange(battle.Write());
@@ -71,7 +98,7 @@ public static class SnowballFeel
     /// From the lobby, plays one snowball battle on the seed with the bot until its snake is first knocked out (it gives
     /// up the relive) or it has won; then returns from the result to the lobby.
     /// </summary>
-    private static Battle PlayBattle(Game game, SnowBeginnerBot bot, int seed)
+    private static Battle PlayBattle(Game game, ISnowPlayer bot, int seed)
     {
         game.ReachLobby();
         Rng.Seed(seed);
@@ -79,12 +106,13 @@ public static class SnowballFeel
         var (director, rules) = (SnowBattleManager.Instance, SnowBallFightMgr.Instance);
         var player = Game.SnowPlayer;
         var counter = game.WaitFor(WeightLabel).GetInTree<Label>()!;
-        var (survived, weight) = (0.0, 0);
+        var (survived, weight, ballScale) = (0.0, 0, 0f);
         while (!director.bGameOver && !player.dieing && !rules.snowSceneFightData.isPlayerWin)
         {
             bot.Step(player);
             survived += Frames.FrameSeconds;
             weight = Math.Max(weight, ShownWeight(counter));
+            ballScale = MathF.Max(ballScale, player.snowBallObj?.Node.LocalScale.X ?? 0);
             if (survived > LongestBattle)
                 break;
         }
@@ -103,7 +131,7 @@ public static class SnowballFeel
         game.WaitFor("Form_BattleEnd_Common");
         var place = TaskDataMgr.Instance.GetRankingInBattle();
         game.Click("Form_BattleEnd_Common/m_A_btnReturn");
-        return new(survived, knockouts, weight, place);
+        return new(survived, knockouts, weight, place, ballScale);
     }
 
     /// <summary>The weight that the HUD's counter shows, as a player reads it.</summary>
@@ -114,17 +142,25 @@ public static class SnowballFeel
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var weight) ? weight : 0;
     }
 
-    private sealed record Battle(double SurvivalSeconds, int Knockouts, int Weight, int Place)
+    private sealed record Battle(double SurvivalSeconds, int Knockouts, int Weight, int Place, float BallScale)
     {
-        private const int Fields = 4;
+        private const int Fields = 5;
 
-        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place];
+        public double[] Write() => [SurvivalSeconds, Knockouts, Weight, Place, BallScale];
 
         public static List<Battle> Read(double[] values)
         {
             var battles = new List<Battle>();
             for (var at = 0; at + Fields <= values.Length; at += Fields)
-                battles.Add(new(values[at], (int)values[at + 1], (int)values[at + 2], (int)values[at + 3]));
+                battles.Add(
+                    new(
+                        values[at],
+                        (int)values[at + 1],
+                        (int)values[at + 2],
+                        (int)values[at + 3],
+                        (float)values[at + 4]
+                    )
+                );
             return battles;
         }
     }
@@ -136,7 +172,17 @@ public static class SnowballFeel
 /// to the nearest rival in reach and throws when the rival lies nearly straight ahead. Like a person, it reacts to what
 /// comes into sight only once it has had it in sight for half a second.
 /// </summary>
-public sealed class SnowBeginnerBot(int seed)
+/// <summary>Plays the player's snow snake one frame at a time.</summary>
+public interface ISnowPlayer
+{
+    /// <summary>Gives this frame's input and steps the coming frame.</summary>
+    void Step(SnowSnake snake);
+
+    /// <summary>Lets go of every key and the stick.</summary>
+    void Release();
+}
+
+public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
 {
     /// <summary>How long a rival or a danger must have been in sight before the bot acts on it, in seconds.</summary>
     public const double ReactionTime = 0.5;
@@ -269,6 +315,10 @@ public sealed class SnowBeginnerBot(int seed)
     private static Ice IceAt(Vector3 point)
     {
         var map = SnowBallMapMgr.Instance;
+        // Cells are found by truncation toward zero, so a point just past the map's lower edges would read as its
+        // first row or column.
+        if (!map.IsInMap(point, 0))
+            return Ice.Gone;
         var index = map.GetPlayerBoxPosIdx(point);
         if (map.saveSnowMapBoxDic.ContainsKey(index))
             return Ice.Standing;
@@ -278,7 +328,8 @@ public sealed class SnowBeginnerBot(int seed)
             : Ice.Gone;
     }
 
-    private static bool IsStanding(Vector3 point) => IceAt(point) == Ice.Standing;
+    /// <summary>Whether the ice at a point stands: neither gone nor cracking.</summary>
+    public static bool IsStanding(Vector3 point) => IceAt(point) == Ice.Standing;
 
     /// <summary>Of the headings whose ice ahead stands, the one nearest the middle of the standing ice.</summary>
     private static Vector3 SafestHeading(Vector3 position, Vector3 forward)
@@ -331,5 +382,119 @@ public sealed class SnowBeginnerBot(int seed)
                 (nearest, best) = (snake, distance);
         }
         return nearest;
+    }
+}
+
+/// <summary>
+/// Plays the player's snow snake with the arrow keys, through the keyboard, as a person new to the game does. It holds
+/// the up arrow from the start and never throws. Held throughout, the arrow stays down until the snake is knocked out.
+/// Otherwise it changes to another arrow every few seconds, one that does not point straight off the ice, and sooner
+/// once the edge, a hole or a glowing tile has been within sight ahead of it for half a second: then it takes the arrow
+/// with the most standing ice ahead.
+/// </summary>
+public sealed class SnowArrowKeysBeginner(int seed, bool changes) : ISnowPlayer
+{
+    /// <summary>How long a person holds one arrow before trying another, in seconds.</summary>
+    public const double HoldFor = 3;
+
+    /// <summary>How long the end of the ice must have been in sight before it lets go of the arrow, in seconds.</summary>
+    public const double ReactionTime = 0.5;
+
+    /// <summary>How far ahead it watches the ice, in world units: a tile and a bit.</summary>
+    private static readonly float[] Look = [0, 2, 4, 6];
+
+    private static readonly Key[] Arrows = [Key.Up, Key.Right, Key.Down, Key.Left];
+
+    private readonly Random _choice = new(seed);
+    private Key? _held;
+    private double _heldFor;
+    private double _endSeen;
+
+    public void Step(SnowSnake snake)
+    {
+        if (_held is not { } held)
+        {
+            Press(Key.Up);
+            return;
+        }
+        const double seconds = Frames.FrameSeconds;
+        _heldFor += seconds;
+        if (!changes || snake.dieing || snake.isPlayingRebirthEffect || snake.snowBody is not { } body)
+        {
+            Frames.Step();
+            return;
+        }
+        var position = body.Node.Position with { Y = 0 };
+        _endSeen = StandingAhead(position, held) < Look.Length ? _endSeen + seconds : 0;
+        if (_endSeen >= ReactionTime)
+            Press(MostIce(position, held));
+        else if (_heldFor >= HoldFor)
+            Press(Other(held, position));
+        else
+            Frames.Step();
+    }
+
+    public void Release()
+    {
+        if (_held is { } held)
+            Hand.LetGo(held);
+        (_held, _heldFor, _endSeen) = (null, 0, 0);
+    }
+
+    /// <summary>Lets go of the arrow it holds and holds this one, a frame for each.</summary>
+    private void Press(Key arrow)
+    {
+        if (_held is { } held)
+            Hand.LetGo(held);
+        Hand.Hold(arrow);
+        (_held, _heldFor, _endSeen) = (arrow, 0, 0);
+    }
+
+    /// <summary>Another arrow at random, of those that do not point straight off the ice in sight when there are any.</summary>
+    private Key Other(Key held, Vector3 position)
+    {
+        var others = Arrows.Where(arrow => arrow != held).ToArray();
+        var open = others.Where(arrow => StandingAhead(position, arrow) == Look.Length).ToArray();
+        var choices = open.Length > 0 ? open : others;
+        return choices[_choice.Next(choices.Length)];
+    }
+
+    private static Key MostIce(Vector3 position, Key held)
+    {
+        var (best, most) = (held, -1);
+        foreach (var arrow in Arrows.Where(arrow => arrow != held))
+        {
+            var way = WayOf(arrow);
+            var ice = Look.Count(distance => distance > 0 && SnowBeginnerBot.IsStanding(position + way * distance));
+            if (ice > most)
+                (best, most) = (arrow, ice);
+        }
+        return best;
+    }
+
+    /// <summary>How many of the looks along the arrow's way, nearest first, land on standing ice before one does not.</summary>
+    private static int StandingAhead(Vector3 position, Key arrow)
+    {
+        var way = WayOf(arrow);
+        for (var at = 0; at < Look.Length; at++)
+        {
+            if (!SnowBeginnerBot.IsStanding(position + way * Look[at]))
+                return at;
+        }
+        return Look.Length;
+    }
+
+    /// <summary>Where an arrow moves the snake on the ice: the keys are read relative to the camera's yaw.</summary>
+    private static Vector3 WayOf(Key arrow)
+    {
+        var stick = arrow switch
+        {
+            Key.Up => Vector3.UnitZ,
+            Key.Down => -Vector3.UnitZ,
+            Key.Right => Vector3.UnitX,
+            _ => -Vector3.UnitX,
+        };
+        var yaw = SnowBallFightMgr.Instance.snowBallConfigData.cameraRotation.Y;
+        return Quaternion.About(Vector3.UnitY, yaw) * stick;
     }
 }
