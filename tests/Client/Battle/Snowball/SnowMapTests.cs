@@ -4,12 +4,20 @@ public sealed class SnowMapTests
 {
     private static SnowBallMapMgr Map => SnowBallMapMgr.Instance;
 
-    // A newcomer who holds one arrow key from the start has two tiles of ice to cross before any fall, no rival stands
-    // on a tile beside it, not even across a corner, and every snake of the battle has a born tile of its own.
+    // A newcomer has two tiles of ice on every side, no rival stands on a tile beside it, not even across a corner, and
+    // every snake of the battle has a born tile of its own. The arrow keys are read relative to the camera's yaw, so
+    // they roll the snake along the grid's diagonals: holding any one of them from the start still rolls it on ice for
+    // a good while before the edge or a hole.
     [IsolatedFact]
     public void A_newcomer_is_born_two_tiles_in_from_any_fall_and_never_beside_another_snake()
     {
+        const float HeldArrowSeconds = 4;
         using var forms = new ShippedForms();
+        var role = CData_SnowRoleConfig.GetInstance().GetValue_ByID(1);
+        Assert.True(role.m_RoleMoveSpeed > 0);
+        var arrows = new[] { Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX }
+            .Select(stick => Quaternion.About(Vector3.UnitY, role.m_CameraRotation[1]) * stick)
+            .ToArray();
         var bands = CData_SnowDifficultyConfig.GetInstance().GetAll().Values.Where(band => band.m_Type == 1).ToList();
         var maps = bands
             .SelectMany(band => band.m_MapIDList.Replace("\"", "").Split(';'))
@@ -40,6 +48,21 @@ public sealed class SnowMapTests
                     Assert.True(
                         nx >= 0 && nx < width && nz >= 0 && nz < width && ice.Contains(nz * width + nx),
                         $"Map {row.m_MapsId}: tile {tile} is born beside a fall."
+                    );
+                }
+                foreach (var way in arrows)
+                {
+                    var rolled = 0f;
+                    for (var at = new Vector2(x + 0.5f, z + 0.5f); ; rolled += 0.05f)
+                    {
+                        at += new Vector2(way.X, way.Z) * (0.05f / map.m_LandValueTimes);
+                        var (cx, cz) = ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y));
+                        if (cx < 0 || cx >= width || cz < 0 || cz >= width || !ice.Contains(cz * width + cx))
+                            break;
+                    }
+                    Assert.True(
+                        rolled >= role.m_RoleMoveSpeed * HeldArrowSeconds,
+                        $"Map {row.m_MapsId}: an arrow held from tile {tile} rolls off after {rolled / role.m_RoleMoveSpeed:0.0} s."
                     );
                 }
                 Assert.All(
