@@ -23,8 +23,8 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     // The pieces of this frame, kept until the mesh is written once from them. The poses of rolled sprites stand
     // apart, so that a piece whose mesh is already placed (every shadow) keeps only its mesh, scale and place.
-    private readonly List<PendingPiece> _pieces = new(capacity: 1000);
-    private readonly List<Matrix4x4> _poses = new(capacity: 1000);
+    private readonly Rows<PendingPiece> _pieces = new(capacity: 1000);
+    private readonly List<PoseRow> _poses = new(capacity: 1000);
 
     // The pieces from this one on wait for the camera's view before they are written (see LeavesOutOfView), and
     // the view they were last written for, if any left out a piece.
@@ -33,7 +33,7 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     // The pieces that wait for the view, in runs of those added one after another, each with a box that holds every
     // one of them however it is rolled (see WaitingRun).
-    private readonly List<WaitingRun> _runs = new(capacity: 256);
+    private readonly Rows<WaitingRun> _runs = new(capacity: 256);
 
     // The least and greatest places of the pieces left out since the mesh was last cleared, which its bounds hold.
     private Vector3 _leftOutMin;
@@ -51,13 +51,11 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         // Written field by field where they are kept: this runs for every shown piece of every frame, and whole
         // copies of these records would each go through the collector's write checks.
-        ref var pending = ref Append(_pieces);
+        ref var pending = ref _pieces.Append();
         pending.Mesh = bodyMesh;
         pending.Scale = piece.Scale;
         pending.Offset = Ground.Flatten(piece.m_Position);
         pending.IsSphered = piece.cullIndex != SphereSlots.None;
-        pending.HasExtent = false;
-        pending.Low = pending.High = default;
         if (bodyMesh.transformed)
         {
             pending.Pose = PendingPiece.Placed;
@@ -75,7 +73,8 @@ public sealed class SnakeBodyRenderer(Material? material)
             return;
         }
         pending.Pose = _poses.Count;
-        Append(_poses) = PoseOf(piece, piece.Rotation).Pose;
+        ref var row = ref Append(_poses);
+        (row.Pose, row.HasExtent) = (PoseOf(piece, piece.Rotation).Pose, false);
     }
 
     // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.
@@ -103,10 +102,10 @@ public sealed class SnakeBodyRenderer(Material? material)
             else
                 cached.ExtentOf = BodyMesh.Empty;
         }
-        if (ReferenceEquals(cached.ExtentOf, piece.Mesh))
-            (piece.HasExtent, piece.Low, piece.High) = (true, cached.Low, cached.High);
         piece.Pose = _poses.Count;
-        Append(_poses) = cached.Pose;
+        ref var row = ref Append(_poses);
+        (row.Pose, row.HasExtent) = (cached.Pose, ReferenceEquals(cached.ExtentOf, piece.Mesh));
+        (row.Low, row.High) = row.HasExtent ? (cached.Low, cached.High) : default;
     }
 
     // The slot of one more item at the end of a list, which grows as adding would grow it.
@@ -128,7 +127,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         // Each piece is written once, straight into what the mesh is drawn from.
         Restart();
         _writtenFor = null;
-        var pieces = CollectionsMarshal.AsSpan(_pieces);
+        var pieces = _pieces.AsSpan();
         var poses = CollectionsMarshal.AsSpan(_poses);
         var count = 0;
         while (count < pieces.Length && !(LeavesOutOfView && !pieces[count].IsSphered))
@@ -152,8 +151,8 @@ public sealed class SnakeBodyRenderer(Material? material)
             (_firstWaiting, _writtenFor) = (0, null);
             view = null;
         }
-        var pieces = CollectionsMarshal.AsSpan(_pieces);
-        var runs = CollectionsMarshal.AsSpan(_runs);
+        var pieces = _pieces.AsSpan();
+        var runs = _runs.AsSpan();
         var (leavesOut, frustum, isAnyLeftOut, run) = (view.HasValue, view.GetValueOrDefault(), false, 0);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
@@ -327,21 +326,28 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
     }
 
-    private void Write(in PendingPiece piece, ReadOnlySpan<Matrix4x4> poses)
+    private void Write(in PendingPiece piece, ReadOnlySpan<PoseRow> poses)
     {
         if (piece.Pose == PendingPiece.Placed)
             WritePart(piece.Mesh, piece.Scale, piece.Offset);
         else
-            WritePart(piece.Mesh, poses[piece.Pose], piece.Scale, piece.Offset);
+            WritePart(piece.Mesh, poses[piece.Pose].Pose, piece.Scale, piece.Offset);
     }
 
     // The least and greatest of the places the piece's vertices would be written at. Scaling and moving keep the
     // order of each coordinate, so they are those of the vertices as they stand in the pose, scaled and moved alike.
-    private static bool TryGetPlacedExtent(in PendingPiece piece, out Vector3 min, out Vector3 max)
+    private bool TryGetPlacedExtent(in PendingPiece piece, out Vector3 min, out Vector3 max)
     {
-        var (hasExtent, low, high) = (piece.HasExtent, piece.Low, piece.High);
+        bool hasExtent;
+        Vector3 low,
+            high;
         if (piece.Pose == PendingPiece.Placed)
             hasExtent = piece.Mesh.TryGetExtent(out low, out high);
+        else
+        {
+            ref readonly var row = ref CollectionsMarshal.AsSpan(_poses)[piece.Pose];
+            (hasExtent, low, high) = (row.HasExtent, row.Low, row.High);
+        }
         var (scale, offset) = (piece.Scale, piece.Offset);
         (min, max) =
             scale >= 0 ? (low * scale + offset, high * scale + offset) : (high * scale + offset, low * scale + offset);
@@ -385,9 +391,9 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// <summary>Forgets the pieces of the last frame; the mesh keeps showing them until the next update.</summary>
     public override void ClearCache()
     {
-        _pieces.Clear();
+        _pieces.Forget();
         _poses.Clear();
-        _runs.Clear();
+        _runs.Forget();
         (_firstWaiting, _writtenFor) = (0, null);
     }
 
@@ -395,17 +401,51 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         base.Release();
         ClearCache();
+        _pieces.Clear();
+        _runs.Clear();
+    }
+
+    /// <summary>
+    /// A list of records that a frame fills and the next forgets by its count alone: the records it leaves behind
+    /// hold pooled pieces, shared meshes and snakes, which the next frame writes over, and wiping those references
+    /// for every piece of every frame would cost more than keeping them until then.
+    /// </summary>
+    private sealed class Rows<T>(int capacity)
+        where T : struct
+    {
+        private T[] _items = new T[capacity];
+
+        public int Count { get; private set; }
+
+        public Span<T> AsSpan() => _items.AsSpan(0, Count);
+
+        /// <summary>The slot of one more record at the end, which grows the list as a list grows.</summary>
+        public ref T Append()
+        {
+            if (Count == _items.Length)
+                Array.Resize(ref _items, Math.Max(16, _items.Length * 2));
+            return ref _items[Count++];
+        }
+
+        public void Forget() => Count = 0;
+
+        /// <summary>Forgets the records and lets go of what they held.</summary>
+        public void Clear()
+        {
+            Array.Clear(_items);
+            Count = 0;
+        }
     }
 
     // Adds a piece that waits for the view to the run that the piece before it ended, or begins a run with it.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void JoinRun(int index, in PendingPiece piece, Snake? owner)
     {
-        var runs = CollectionsMarshal.AsSpan(_runs);
+        var runs = _runs.AsSpan();
         if (runs.Length > 0 && runs[^1].Continues(index, owner, piece))
             runs[^1].Take(piece);
         else
-            Append(_runs) = WaitingRun.Begin(index, piece, owner);
+            _runs.Append() = WaitingRun.Begin(index, piece, owner);
     }
 
     /// <summary>
@@ -528,6 +568,15 @@ public sealed class SnakeBodyRenderer(Material? material)
         public float Scale;
         public Vector3 Offset;
         public bool IsSphered;
+    }
+
+    /// <summary>
+    /// The pose of a piece that is written or was posed for the view, and the least and greatest of its mesh's
+    /// vertices in it, where known: kept apart from the pieces, most of which are never posed.
+    /// </summary>
+    private struct PoseRow
+    {
+        public Matrix4x4 Pose;
         public bool HasExtent;
         public Vector3 Low;
         public Vector3 High;
