@@ -5,10 +5,16 @@ internal sealed class AnimatorPose
 {
     private readonly Dictionary<(string Node, string Property), Channel> _channels = [];
 
+    // The channels in the order they were found, also parted into those that place nodes and the others, each in that
+    // order: a pose held for a model that nobody sees shows only the others, without passing over the rest.
+    private readonly List<Channel> _all = [];
+    private readonly List<Channel> _places = [];
+    private readonly List<Channel> _others = [];
+
     /// <summary>Switches to a clip, remembering the present pose as the one to blend from.</summary>
     public void Begin(WorldNode root, AnimationClip? clip)
     {
-        foreach (var channel in _channels.Values)
+        foreach (var channel in _all)
         {
             channel.NeedsWriting |= channel.Track is not null;
             channel.Track = null;
@@ -21,7 +27,7 @@ internal sealed class AnimatorPose
             var track = clip.Tracks[i];
             var key = (track.Node, track.Property);
             if (!_channels.TryGetValue(key, out var channel) && AnimatedProperty.Find(root, track) is { } property)
-                _channels[key] = channel = new Channel(property);
+                channel = Add(key, new Channel(property));
             else if (channel is { IsWaiting: true })
             {
                 // Bound ahead: it starts from where it is now, as one found only now would.
@@ -35,15 +41,21 @@ internal sealed class AnimatorPose
     /// <summary>Finds what a clip moves without switching to it, so that entering it later looks nothing up.</summary>
     public void Bind(WorldNode root, AnimationClip? clip)
     {
-        // The dictionary makes its view of the channels on first use; that use is now, too.
-        _ = _channels.Values;
         for (var i = 0; i < clip?.Tracks.Count; i++)
         {
             var track = clip.Tracks[i];
             var key = (track.Node, track.Property);
             if (!_channels.ContainsKey(key) && AnimatedProperty.Find(root, track) is { } property)
-                _channels[key] = new Channel(property) { IsWaiting = true };
+                Add(key, new Channel(property) { IsWaiting = true });
         }
+    }
+
+    private Channel Add((string Node, string Property) key, Channel channel)
+    {
+        _channels[key] = channel;
+        _all.Add(channel);
+        (channel.Property.MovesNode ? _places : _others).Add(channel);
+        return channel;
     }
 
     /// <summary>
@@ -52,11 +64,15 @@ internal sealed class AnimatorPose
     /// </summary>
     public void Show(float time, float weight, PosePart part = PosePart.Whole)
     {
-        foreach (var channel in _channels.Values)
+        var channels = part switch
+        {
+            PosePart.Places => _places,
+            PosePart.AllButPlaces => _others,
+            _ => _all,
+        };
+        foreach (var channel in channels)
         {
             if (channel.Track is null && !channel.NeedsWriting)
-                continue;
-            if (part != PosePart.Whole && channel.Property.MovesNode != (part == PosePart.Places))
                 continue;
             var value = channel.Track?.ValueAt(time) ?? channel.Rest;
             channel.Property.Value = weight < 1 ? Maths.Lerp(channel.BlendFrom, value, weight) : value;
