@@ -42,6 +42,7 @@ public sealed partial class Form_Guide_Power
     private Vector2? m_BubbleGlide;
     private int m_ShownSite;
     private float m_SnakeLookAgain;
+    private bool m_HoleHoldsSnake;
 
     /// <summary>Where the coach and the bubble were moved from the place that the step's row gives them.</summary>
     public TipsPlace TipsPlace { get; private set; }
@@ -53,7 +54,7 @@ public sealed partial class Form_Guide_Power
     private Highlight HighlightOf(WorldNode target, WorldNode view)
     {
         if (target.Get<ScreenStick>() is not null && PlayerSnakeOnScreen() is { } snake)
-            return new Highlight(ScreenBoxIn(view, snake), SnakeCorner, SnakeMargin, SnakeClearGap);
+            return new Highlight(ScreenBoxIn(view, snake), SnakeCorner, SnakeMargin, SnakeClearGap, IsSnake: true);
         var box = BoxIn(view, target.Rect);
         var picture = target.Get<Picture>();
         var radius = GuideStepLayout.CornerRadiusOf(box.Size, picture?.Sprite, SliceScaleOf(picture, box.Size));
@@ -61,7 +62,13 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>What a step highlights, and how the hole stands round it.</summary>
-    private readonly record struct Highlight(Rect Box, float Radius, float Margin, float ClearGap);
+    private readonly record struct Highlight(
+        Rect Box,
+        float Radius,
+        float Margin,
+        float ClearGap,
+        bool IsSnake = false
+    );
 
     // How large a sliced picture draws its border: its sprite's own scale, shrunk when the borders do not fit.
     private static float SliceScaleOf(Picture? picture, Vector2 size)
@@ -88,6 +95,25 @@ public sealed partial class Form_Guide_Power
         m_HollowOutArea.Size = hole.Size;
         (m_Rim.Shade, m_Rim.Inset) = (m_Black, highlight.Margin - highlight.ClearGap);
         m_Rim.Radius = highlight.Radius + highlight.ClearGap;
+        m_HoleHoldsSnake = highlight.IsSnake;
+    }
+
+    /// <summary>
+    /// Grows the hole round the player's snake when the snake's box no longer fits in it: its shield, for one, may
+    /// come a little after the step.
+    /// </summary>
+    private void HoldTheSnake(Rect snake)
+    {
+        var size = m_HollowOutArea.Size;
+        var hole = new Rect(m_HollowOutArea.Offset - size / 2, size);
+        var needed = GuideStepLayout.Grow(snake, SnakeMargin);
+        if (hole.Intersect(needed) == needed)
+            return;
+        hole = GuideStepLayout.Union(hole, needed);
+        m_HollowOutArea.Offset = hole.Center;
+        m_HollowOutUISize = m_HollowOutArea.Size = hole.Size;
+        Mask.RefreshMask();
+        m_TipsTarget = m_TipsTarget is { } target ? GuideStepLayout.Union(target, snake) : snake;
     }
 
     /// <summary>
@@ -105,12 +131,13 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// The snake moves under a step that lasts: when it comes under the coach or the bubble, they step aside, gliding
-    /// to their new place.
+    /// The snake moves under a step that lasts, and what is drawn round it comes and goes: the hole round the snake
+    /// grows to hold it, and when the snake or the target comes under the coach or the bubble, they step aside,
+    /// gliding to their new place.
     /// </summary>
-    private void KeepTipsOffTheSnake(CData_GuideConfig_Element row, float realSeconds)
+    private void FollowTheSnake(CData_GuideConfig_Element row, float realSeconds)
     {
-        if (m_uiWorldNode is not { } view || !m_GuideTips.Active || m_TipsTarget is null)
+        if (m_uiWorldNode is not { } view || m_TipsTarget is null)
             return;
         Glide(m_GuideTips.Rect, ref m_TipsGlide, realSeconds);
         Glide(m_Bubble.Rect, ref m_BubbleGlide, realSeconds);
@@ -119,7 +146,12 @@ public sealed partial class Form_Guide_Power
         m_SnakeLookAgain = SnakeLookSeconds;
         if (PlayerSnakeOnScreen() is not { } onScreen)
             return;
-        var snake = GuideStepLayout.Grow(ScreenBoxIn(view, onScreen), GuideStepLayout.ClearMargin);
+        var seen = ScreenBoxIn(view, onScreen);
+        if (m_HoleHoldsSnake && m_GuideMask.Active)
+            HoldTheSnake(seen);
+        if (!m_GuideTips.Active)
+            return;
+        var snake = GuideStepLayout.Grow(GuideStepLayout.Union(seen, m_TipsTarget!.Value), GuideStepLayout.ClearMargin);
         Span<Rect> parts = stackalloc Rect[MostTipParts];
         var (count, ofCoach) = TipBoxes(row, parts);
         var coach = parts[..ofCoach];

@@ -167,7 +167,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         )
             Finish(row);
         CheckUseSlowEffect();
-        KeepTipsOffTheSnake(row, Clock.UnscaledDeltaTime);
+        FollowTheSnake(row, Clock.UnscaledDeltaTime);
     }
 
     private static int Parameter(CData_GuideConfig_Element row, int index) =>
@@ -276,6 +276,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         ResetTriggerBox(row);
         m_GuideConfig = null;
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
+        m_HoleHoldsSnake = false;
         if (m_TargetMaskObj.IsAlive())
             m_TargetMaskObj.Destroy();
         m_TargetMaskObj = null;

@@ -2,7 +2,7 @@ namespace SnakeArena.Client.Guides;
 
 /// <summary>
 /// The rim of the tutorial mask's hole. The hole is an upright box a little larger than its target; the rim shades
-/// the margin, fading from the mask's shade at the hole's edge to nothing at the target's own rounded outline, so that
+/// the margin in the mask's shade, which fades out over a few units next to the target's own rounded outline, so that
 /// the clear part takes the target's shape with a soft edge, and lays a soft glow round that outline. It never takes
 /// the pointer, which still passes anywhere in the hole.
 /// </summary>
@@ -10,6 +10,9 @@ public sealed class GuideHoleFrame : UIGraphic
 {
     /// <summary>How far the glow reaches out from the clear part's outline.</summary>
     public const float GlowWidth = 16;
+
+    /// <summary>How far out from the clear part's outline the shade takes to come on in full.</summary>
+    public const float FeatherWidth = 4;
 
     private const float GlowAlpha = 0.55f;
 
@@ -86,31 +89,34 @@ public sealed class GuideHoleFrame : UIGraphic
                 point++;
             }
         }
-        AddBand(mesh, outline, normals, inset, none, Shade);
+        var feather = MathF.Min(FeatherWidth, inset);
+        AddBand(mesh, outline, normals, 0, feather, none, Shade);
+        AddBand(mesh, outline, normals, feather, inset, Shade, Shade);
         var glow = ShownColor with { A = GlowAlpha * ShownColor.A };
-        AddBand(mesh, outline, normals, GlowWidth, glow, glow with { A = 0 });
+        AddBand(mesh, outline, normals, 0, GlowWidth, glow, glow with { A = 0 });
     }
 
-    // A closed strip from the outline out to that distance, shading from one colour at the outline to the other.
+    // A closed strip between two distances out from the outline, shading from one colour at the nearer to the other.
     private static void AddBand(
         UIMesh mesh,
         ReadOnlySpan<Vector2> outline,
         ReadOnlySpan<Vector2> normals,
-        float width,
+        float from,
+        float to,
         Color inner,
         Color outer
     )
     {
-        if (width <= 0)
+        if (to <= from)
             return;
         var uv = new Vector2(0.5f);
-        mesh.AddVertex(outline[0], uv, inner);
-        mesh.AddVertex(outline[0] + normals[0] * width, uv, outer);
+        mesh.AddVertex(outline[0] + normals[0] * from, uv, inner);
+        mesh.AddVertex(outline[0] + normals[0] * to, uv, outer);
         for (var i = 1; i <= outline.Length; i++)
         {
             var index = i % outline.Length;
-            var near = mesh.AddVertex(outline[index], uv, inner);
-            mesh.AddVertex(outline[index] + normals[index] * width, uv, outer);
+            var near = mesh.AddVertex(outline[index] + normals[index] * from, uv, inner);
+            mesh.AddVertex(outline[index] + normals[index] * to, uv, outer);
             var previous = near - 2;
             mesh.AddTriangle(previous, previous + 1, near + 1);
             mesh.AddTriangle(previous, near + 1, near);

@@ -124,8 +124,9 @@ public class GuideStepLayoutTests
             Assert.Equal(0, ShadeAt(rim.Mesh, inside));
         Assert.Equal(204, ShadeAt(rim.Mesh, new Vector2(118, 58)));
         Assert.Equal(204, ShadeAt(rim.Mesh, new Vector2(-118, -58)));
-        // Half way across the margin the shade is about half.
-        Assert.InRange(ShadeAt(rim.Mesh, new Vector2(0, 55)), 80, 124);
+        // Next to the target the shade fades in: half of it half way across the fade, all of it beyond.
+        Assert.InRange(ShadeAt(rim.Mesh, new Vector2(0, 50 + GuideHoleFrame.FeatherWidth / 2)), 92, 112);
+        Assert.Equal(204, ShadeAt(rim.Mesh, new Vector2(0, 50 + GuideHoleFrame.FeatherWidth + 1)));
     }
 
     private static TipsPlace Place(Rect[] keepClear) => GuideStepLayout.PlaceTips(Screen, Coach, Bubble, keepClear);
