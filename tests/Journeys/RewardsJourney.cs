@@ -216,6 +216,27 @@ public class RewardsJourney
     }
 
     [IsolatedFact]
+    public void The_locks_of_the_pass_day_gifts_stay_clear_of_their_title_and_panel()
+    {
+        using var game = Game.Start().ReachLobby();
+        Open(game, Pass);
+        var panel = ScreenBoxes.Of(game.WaitFor($"{Pass}/m_TasksPage/Gifts").Rect);
+        var title = ScreenBoxes.Of(game.WaitFor($"{Pass}/m_TasksPage/Gifts/c_Title").Rect);
+        var locks = 0;
+        for (var cell = 1; Game.Find($"m_DayGifts/Cell_{cell}") is { } gift; cell++)
+        {
+            var card = ScreenBoxes.Of(gift.Rect);
+            Assert.True(card.Y >= panel.Y, $"day gift {cell} at {card} hangs below its panel {panel}");
+            if (Game.Find($"m_DayGifts/Cell_{cell}/Lock") is not { IsActiveInWorld: true } shown)
+                continue;
+            locks++;
+            var lockBox = ScreenBoxes.Of(shown.Rect);
+            Assert.False(lockBox.Overlaps(title), $"the lock of day gift {cell} at {lockBox} covers the title {title}");
+        }
+        Assert.True(locks >= 2, $"only {locks} day gifts showed a lock");
+    }
+
+    [IsolatedFact]
     public void Sign_in_pays_the_weekday_and_keeps_missed_welcome_gifts()
     {
         using var game = Game.Start().ReachLobby();
