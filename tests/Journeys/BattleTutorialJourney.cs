@@ -174,7 +174,14 @@ public class BattleTutorialJourney
             keepClear.Add(("the player's snake", PlayerSnakeOnScreen()));
         }
         var screen = new Rect(Vector2.Zero, App.ScreenSize);
-        foreach (var part in new[] { "m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase" })
+        string[] parts =
+        [
+            "m_Body_pic",
+            "m_Body_pic1",
+            "m_Img_GuideTipsbase",
+            .. Enumerable.Range(1, 4).Select(arrow => $"m_Image_GuideTips_Arrow{arrow}"),
+        ];
+        foreach (var part in parts)
         {
             if (Game.Find($"Form_Guide_Power/{part}") is null)
                 continue;

@@ -232,7 +232,11 @@ public sealed partial class Form_Guide_Power
         if (m_Bubble.Active)
         {
             var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
-            boxes[parts++] = TipBox(m_Img_GuideTipsbase, 0, moved);
+            // The pointer at a lower corner hangs under the bubble: the bubble holds it on the screen too.
+            boxes[parts++] = GuideStepLayout.Union(
+                TipBox(m_Img_GuideTipsbase, 0, moved),
+                TipBox(m_BubbleArrows[(int)EGuideTalkIconPos.eLeftBottom - 1], 0, moved)
+            );
             // Either hint, as the pointer may send it to the other side.
             if (row.m_TipsState is 1 or 2)
             {
@@ -265,6 +269,10 @@ public sealed partial class Form_Guide_Power
             var bubble = BoxUnder(m_Img_GuideTipsbase, m_GuideTips, 0);
             var centre = bubble.Center - moved + m_GuideTipsUIPos + TipsPlace.Shift + TipsPlace.BubbleMove;
             var (left, below) = (target.Center.X < centre.X, target.Center.Y < centre.Y);
+            // A pointer above a bubble at the screen's top would stand off the screen.
+            var above = BoxUnder(m_BubbleArrows[(int)EGuideTalkIconPos.eLeftTop - 1], m_GuideTips, 0);
+            var top = above.Top - moved.Y + m_GuideTipsUIPos.Y + TipsPlace.Shift.Y + TipsPlace.BubbleMove.Y;
+            below |= m_uiWorldNode is { } view && top > view.Rect.Bounds.Top;
             site = (left, below) switch
             {
                 (true, false) => (int)EGuideTalkIconPos.eLeftTop,
@@ -362,8 +370,8 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// A node's box in the space of one of its ancestors, at rest: without the scale of the tweens that pop it in, and
-    /// grown by how far a tween moves it.
+    /// A node's box in the space of one of its ancestors, at rest: without the scale of the tweens that pop it in, but
+    /// mirrored where a node is, and grown by how far a tween moves it.
     /// </summary>
     private static Rect BoxUnder(WorldNode node, WorldNode ancestor, float moves)
     {
@@ -371,8 +379,14 @@ public sealed partial class Form_Guide_Power
         Span<Vector2> corners = [bounds.Min, bounds.Max, new(bounds.X, bounds.Top), new(bounds.Right, bounds.Y)];
         for (var step = node; step != ancestor && step is not null; step = step.Parent)
         {
+            // A mirroring scale turns the box over its pivot; the size of a scale is the tweens'.
+            var scale = step.LocalScale;
+            var mirror = new Vector2(scale.X < 0 ? -1 : 1, scale.Y < 0 ? -1 : 1);
             for (var i = 0; i < corners.Length; i++)
-                corners[i] = Vector3.Transform(corners[i].WithZ(), step.LocalRotation).XY + step.LocalPosition.XY;
+            {
+                var turned = Vector3.Transform((corners[i] * mirror).WithZ(), step.LocalRotation).XY;
+                corners[i] = turned + step.LocalPosition.XY;
+            }
         }
         var (min, max) = (corners[0], corners[0]);
         foreach (var corner in corners)
