@@ -142,6 +142,41 @@ public sealed class SnowMapTests
         Assert.True(snake.dieing);
     }
 
+    // Each reader walks its table its own way: the born points, the difficulty bands and the skin effects skip an
+    // error row; the map table stops at its first one with an error line.
+    [IsolatedFact]
+    public void A_table_walk_skips_error_rows_or_stops_at_the_first_with_its_error_line_and_groups_by_a_column()
+    {
+        using var profile = new FreshProfile();
+        var log = new LogLines();
+        ILog.Init(log);
+        var table = new Dictionary<int, CData_SnowBornPointConfig_Element>
+        {
+            [1] = Good(1, map: 7),
+            [3] = Good(3, map: 8),
+            [4] = Good(4, map: 7),
+        };
+        CData_SnowBornPointConfig_Element At(int id) => table.GetValueOrDefault(id) ?? new();
+        var lines = log.File.Count;
+
+        Assert.Equal([1, 3, 4], TableWalk.Rows(4, At).Select(row => row.Key));
+        Assert.Equal(lines, log.File.Count);
+        Assert.Equal([1], TableWalk.Rows(4, At, "stop here").Select(row => row.Key));
+        Assert.Single(log.File, line => line.Contains("stop here"));
+
+        var groups = new Dictionary<int, List<CData_SnowBornPointConfig_Element>> { [9] = [] };
+        TableWalk.GroupInto(groups, 4, At, row => row.m_MapsId);
+        Assert.Equal([7, 8], groups.Keys.Order());
+        Assert.Equal([1, 4], groups[7].Select(row => row.m_ID));
+
+        static CData_SnowBornPointConfig_Element Good(int id, int map)
+        {
+            var row = new CData_SnowBornPointConfig_Element { m_ID = id, m_MapsId = map };
+            row.SetError(false);
+            return row;
+        }
+    }
+
     [IsolatedFact]
     public void A_layout_reads_rows_holes_and_groups_and_reports_its_faults_without_stopping()
     {
