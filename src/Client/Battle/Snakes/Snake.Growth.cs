@@ -210,7 +210,13 @@ public sealed partial class Snake
             (m_TempModelScale, m_bAdjustScale) = (target, false);
 
         m_SnakeHead.OnModelScaleChanged(m_TempModelScale);
-        m_SnakeHead.ScaleBody(m_TempModelScale);
+        var body = CollectionsMarshal.AsSpan(pieces);
+        for (var i = 0; i < body.Length; i++)
+        {
+            if (i + CacheHint.PiecesAhead < body.Length)
+                CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
+            body[i].OnModelScaleChanged(m_TempModelScale);
+        }
     }
 
     private void RemovePiecesForFeast()

@@ -23,37 +23,11 @@ public sealed partial class SnakeHead
     private const float GapSlack = 0.5f;
     private const float GapClosing = 0.2f;
 
-    // The model scale that the body's pieces are yet to be given this frame, if any: the step gives it to each piece
-    // as it reaches it, which walks the body once rather than twice. Nothing reads the pieces' scales or radii between
-    // the snake's scaling and its step.
-    private float? _bodyScale;
-
-    /// <summary>Gives every piece the model scale, at the latest before the head's update ends.</summary>
-    internal void ScaleBody(float modelScale) => _bodyScale = modelScale;
-
-    // Gives the pieces the scale still owed them.
-    private void ScaleWholeBody()
-    {
-        if (_bodyScale is not { } scale)
-            return;
-        _bodyScale = null;
-        var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
-        for (var i = 0; i < body.Length; i++)
-        {
-            if (i + CacheHint.PiecesAhead < body.Length)
-                CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
-            body[i].OnModelScaleChanged(scale);
-        }
-    }
-
     private void MoveBody()
     {
         var step = m_Owner.GetMoveSpeed() * Clock.DeltaTime;
         if (m_MPmgr is { } path)
-        {
-            ScaleWholeBody();
             ControlPiecesOldRunType(path, step);
-        }
         else
             ControlPieces(step);
 
@@ -79,10 +53,7 @@ public sealed partial class SnakeHead
         var merged = battle.m_SnakeOptSwitch ? battle.SnakeBodyMgrMgr : null;
         bIsOutSight = IsOutSight();
         if (bIsOutSight && !battle.CheckOpenTailEffect())
-        {
-            ScaleWholeBody();
             CollapseBody(merged);
-        }
         else
             DragBody(step, merged, battle.bTopCamera);
     }
@@ -111,16 +82,8 @@ public sealed partial class SnakeHead
         if (_rest.End > body.Length)
             WakeBody();
         var still = new StillRun(0);
-        var (scale, isRestScaled) = (_bodyScale, false);
-        _bodyScale = null;
         for (var i = 0; i < body.Length; i++)
         {
-            // The pieces at rest take the scale all at once, before they are stepped as a whole or one by one.
-            if (i == _rest.From && _rest.End > i && scale is { } restScale && !isRestScaled)
-            {
-                ScaleRest(body, restScale);
-                isRestScaled = true;
-            }
             if (i == _rest.From && _rest.End > i && TryStepRest(body[i], merged, leader, pieceLength, waiting))
             {
                 (leader, waiting, i) = (_rest.Place, waiting + _rest.End - i, _rest.End - 1);
@@ -135,8 +98,6 @@ public sealed partial class SnakeHead
             if (nearer < body.Length && (nearer < _rest.From || nearer >= _rest.End))
                 CacheHint.Load(body[nearer].m_CollisionData, CollisionData.HotBytes);
             var piece = body[i];
-            if (scale is { } modelScale)
-                piece.OnModelScaleChanged(modelScale);
             var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
             piece.cullIndex = SphereSlots.None;
 
@@ -197,15 +158,6 @@ public sealed partial class SnakeHead
         }
         LeaveRest(first);
         return false;
-    }
-
-    // Giving a piece the same scale again changes nothing, so a piece that leaves the rest and is then stepped by
-    // itself may take it twice.
-    private void ScaleRest(Span<Piece> body, float modelScale)
-    {
-        var (from, end) = (_rest.From, Math.Min(_rest.End, body.Length));
-        for (var i = from; i < end; i++)
-            body[i].OnModelScaleChanged(modelScale);
     }
 
     private void LeaveRest(Piece first)

@@ -77,24 +77,17 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
     public void Update()
     {
         if (m_Owner.dieing)
-        {
-            ScaleWholeBody();
             return;
-        }
         if (IsPlayer)
             CountSnakesAround();
         if (m_Owner.IsSteeredByAI)
             aimodule?.LogicUpdate();
         // An AI that wants to get to the player may have chosen to die and be born there.
         if (m_Owner.dieing)
-        {
-            ScaleWholeBody();
             return;
-        }
 
         Move();
         MoveBody();
-        ScaleWholeBody();
         if (m_Owner.IsSteeredByAI)
             SteerByAI();
         else
