@@ -42,7 +42,7 @@ public sealed class TableSourcePropertyTests : IDisposable
                 var schema = TableSchema.Named(DocumentName.Of(file).Kind, file.At());
                 var build = new BuildContext(_folder["content"], new BuildCache(_folder["cache"]));
 
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 try
                 {

@@ -46,7 +46,7 @@ public sealed class WirePropertyTests
                     var (record, sound) = s_records[index];
                     // Mostly damaged sound bytes; now and then noise behind a record's opening header.
                     byte[] bytes = choice == 0 ? [0x70, .. noise] : Damaged(sound, edits);
-                    var clock = Stopwatch.StartNew();
+                    var clock = WorkClock.StartNew();
                     var (read, error) = WireSamples.ReadWithinBudget(record, bytes);
                     slowest = Max(slowest, clock.Elapsed);
                     if (error is not null)

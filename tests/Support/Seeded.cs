@@ -75,7 +75,7 @@ public static class Seeded
         Gen.Int.SampleSeeded(
             value =>
             {
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 check(new Random(value));
                 slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
             },

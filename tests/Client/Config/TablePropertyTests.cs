@@ -48,7 +48,7 @@ public class TablePropertyTests
                         ? RandomBody(document, random)
                         : DamagedInput.Mutated(document, random, keep: Signature.Length, focus: 40);
 
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 try
                 {

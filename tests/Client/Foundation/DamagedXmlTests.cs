@@ -32,7 +32,7 @@ public class DamagedXmlTests
         s_document.SampleSeeded(
             text =>
             {
-                var watch = Stopwatch.StartNew();
+                var watch = WorkClock.StartNew();
                 try
                 {
                     new XMLParser().Parse(text);

@@ -67,7 +67,7 @@ public sealed class LocalisedTextPropertyTests
         s_text.SampleSeeded(
             text =>
             {
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 _ = ConfFact.SegmentOf(text, 10);
                 _ = LanguageMgr.ShapeArabic(text);
                 _ = LanguageMgr.Uni2Zg(text);

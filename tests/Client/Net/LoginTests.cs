@@ -152,7 +152,7 @@ public class LoginTests
                         1 => DamagedInput.Damaged(documents[which], random),
                         _ => DamagedMarkup.Strung(random, markup),
                     };
-                    var clock = System.Diagnostics.Stopwatch.StartNew();
+                    var clock = WorkClock.StartNew();
                     Config.loadVersionCompelte(text);
                     Config.loadIPListCompelte(text);
                     Config.loadRealStreamVersionCompelte(text);

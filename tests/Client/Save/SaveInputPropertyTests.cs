@@ -79,7 +79,7 @@ public sealed class SaveInputPropertyTests
                         Preferences.SetInt(key, AnyInt(random));
                 }
 
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 GameSaveMgr.InitGameData();
                 slowest = Max(slowest, clock.Elapsed);
                 game.TakeErrors();
@@ -107,7 +107,7 @@ public sealed class SaveInputPropertyTests
                 var random = new Random(seed);
                 var bytes =
                     random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random);
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 Cmd_Snake_DownloadRoleData_SC reply;
                 try
                 {
@@ -196,7 +196,7 @@ public sealed class SaveInputPropertyTests
                     path,
                     random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : DamagedInput.Damaged(valid, random)
                 );
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 try
                 {
                     var reply = cache.DeSerializeActivityData();

@@ -88,7 +88,7 @@ public sealed class TablePatchPropertyTests
                 var patch = RandomPatch(random, out var table, out var keys, out var columns);
                 var before = s_watched.ToDictionary(name => name, RowsOf);
 
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 patch.Commit();
                 var goldKey = goldKeys[random.Next(goldKeys.Length)];
                 var gold = random.Next(-1000, 1000);

@@ -25,7 +25,7 @@ public class PlaceholderBoxPropertyTests
                     .Range(0, random.Next(6))
                     .Select(_ => string.Join(";", Enumerable.Range(0, random.Next(4)).Select(_ => Part(random))))
                     .ToArray();
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 SystemData.m_SystemConfigInfo = new SystemConfig(
                     "<root><AHomeBuildingResBox>"
                         + string.Concat(

@@ -28,7 +28,7 @@ public class ServerAnswerPropertyTests
             seed =>
             {
                 var random = new Random(seed);
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 var (x, z) = (number % 12 * 4 + 1, number / 12 * 4 + 1);
                 number++;
                 input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);

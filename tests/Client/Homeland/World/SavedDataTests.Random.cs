@@ -44,7 +44,7 @@ public partial class SavedDataTests
                     home.WriteLocal(local);
                 var server = random.Next(3) == 0 ? null : Copy(random);
                 var record = random.Next(5) == 0 ? null : RandomRecord(random, configs);
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
 
                 var system = home.Enter(server, record);
 

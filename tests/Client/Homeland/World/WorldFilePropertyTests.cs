@@ -50,7 +50,7 @@ public class WorldFilePropertyTests
             seed =>
             {
                 var random = new Random(seed);
-                var clock = Stopwatch.StartNew();
+                var clock = WorkClock.StartNew();
                 var input = random.Next(4) switch
                 {
                     0 => MadeWorld(random),

@@ -53,7 +53,7 @@ public sealed class SdkInputPropertyTests
                 (index, edits, noise, choice) =>
                 {
                     var (node, method, sound) = s_answers[index];
-                    var clock = Stopwatch.StartNew();
+                    var clock = WorkClock.StartNew();
                     World.Send(node, method, choice == 0 ? noise : Damaged(sound, edits));
                     Frames.Step();
                     slowest = Max(slowest, clock.Elapsed);
@@ -77,7 +77,7 @@ public sealed class SdkInputPropertyTests
             .Sample(
                 (edits, noise, choice, onlyCheckFlog) =>
                 {
-                    var clock = Stopwatch.StartNew();
+                    var clock = WorkClock.StartNew();
                     DeepLinkManager.SetDeepLinkURI(choice == 0 ? noise : Damaged(sound, edits));
                     DeepLinkManager.CheckDeepLinkURIAndOpenUI(onlyCheckFlog);
                     DeepLinkManager.CheckDeepLinkURIAndOpenUI(false);
@@ -117,7 +117,7 @@ public sealed class SdkInputPropertyTests
                     File.WriteAllBytes(profile.Folder["EventSaved.dat"], bytes);
                     var lines = File.ReadAllLines(profile.Folder["EventSaved.dat"]).Length;
                     sent = 0;
-                    var clock = Stopwatch.StartNew();
+                    var clock = WorkClock.StartNew();
                     VyrSDKManager.Instance.ReportData("probe", []);
                     slowest = Max(slowest, clock.Elapsed);
                     Assert.Equal(lines / 2 + 1, sent);
