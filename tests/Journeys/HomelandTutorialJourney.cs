@@ -53,6 +53,8 @@ public class HomelandTutorialJourney
         Assert.All(plots, plot => Assert.Equal(WorkStatus.COMPLETE, plot.WorkStatus));
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
         game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        Frames.Run(0.5);
+        AssertTheArrowLeavesTheCropsInSight();
         InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
         game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
         var harvest = (Form_HomeGuide_FarmHarvestArrow)
@@ -497,10 +499,40 @@ public class HomelandTutorialJourney
             var box = ScreenBoxes.Of(rect);
             Assert.False(coach.Overlaps(box), $"at {shape} the guide snake {coach} covers {name} at {box}");
         }
-        // The glove leaves the board's name readable, below the round button as every entry along the bottom has it.
+        // The glove leaves the board's name readable, below the round button as every entry along the bottom has it,
+        // and the point that counts its new orders.
         var glove = ScreenBoxes.Of(Game.Find("Form_HomeGuide_Arrow/m_TaskGuide_Tap/Finger/Turn/Hand")!.Rect);
-        var boardName = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_btnOrderList/c_Label")!.Rect);
-        Assert.False(glove.Overlaps(boardName), $"at {shape} the glove {glove} covers the board's name at {boardName}");
+        foreach (var part in new[] { "c_Label", "m_OrderNew_New" })
+        {
+            if (Game.Find("Form_Home_Lobby/m_btnOrderList/" + part) is not { IsActiveInWorld: true } shown)
+                continue;
+            var box = ScreenBoxes.Of(shown.Rect);
+            Assert.False(glove.Overlaps(box), $"at {shape} the glove {glove} covers the board's {part} at {box}");
+        }
+    }
+
+    /// <summary>The arrow over the ripe fields floats above the crops that their boards show.</summary>
+    private static void AssertTheArrowLeavesTheCropsInSight()
+    {
+        var arrow = ScreenBoxes.Of(Game.Find("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap/Arrow")!.Rect);
+        var crops = new List<WorldNode>();
+        Collect(Game.Find("Form_Home_ConstructionCD")!, "m_Product_FinishedGroup", crops);
+        Assert.NotEmpty(crops);
+        foreach (var crop in crops)
+        {
+            var box = ScreenBoxes.Of(crop.Rect);
+            Assert.False(arrow.Overlaps(box), $"the arrow {arrow} covers a ripe crop at {box}");
+        }
+
+        static void Collect(WorldNode node, string name, List<WorldNode> found)
+        {
+            foreach (var child in node.Children)
+            {
+                if (child.Name.StartsWith(name, StringComparison.Ordinal) && child.IsActiveInWorld)
+                    found.Add(child);
+                Collect(child, name, found);
+            }
+        }
     }
 
     // The orders are told over the island itself: no farm's screen is left open behind them.
