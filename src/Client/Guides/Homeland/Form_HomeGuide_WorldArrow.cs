@@ -37,6 +37,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         guideConfig = row;
         isForceGuideArrow = row.m_IsForceGuideArrow == 1;
         moveCamera = true;
+        _offset = row.m_GuidePosition;
     }
 
     /// <summary>For the screen scripts: a marker over a given building, without a guide.</summary>
@@ -44,7 +45,21 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
     {
         (guideConfig, target) = (null, entity);
         (this.isForceGuideArrow, this.moveCamera) = (isForceGuideArrow, moveCamera);
+        _offset = null;
     }
+
+    /// <summary>
+    /// The marker of a guide that has finished, shown again over the building that the next guide waits for, where the
+    /// guide's row put it (above a ripe field's crop, say).
+    /// </summary>
+    public void PointAgain(EntityOnList building, CData_Home_Guide_Element arrow)
+    {
+        SetInitParam(building, arrow.m_IsForceGuideArrow == 1, moveCamera: true);
+        _offset = arrow.m_GuidePosition;
+    }
+
+    /// <summary>How far the marker stands from the building on the screen, as the guide's row says.</summary>
+    private int[]? _offset;
 
     public override void OnActive()
     {
@@ -70,7 +85,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
             InputSystem.GlobalDisableTouch = false;
         _blocksTouch = false;
         _subscriptions.RemoveAll();
-        (target, isForceGuideArrow, moveCamera, guideConfig) = (null, false, false, null);
+        (target, isForceGuideArrow, moveCamera, guideConfig, _offset) = (null, false, false, null, null);
     }
 
     public override void OnUpdate(float dt)
@@ -112,7 +127,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         var local = view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point)
             ? point - view.Rect.Bounds.Center
             : Vector2.Zero;
-        if (guideConfig?.m_GuidePosition is { Length: >= 2 } offset)
+        if (_offset is { Length: >= 2 } offset)
             local += new Vector2(offset[0], offset[1]);
         finger.LocalPosition = local.WithZ();
     }

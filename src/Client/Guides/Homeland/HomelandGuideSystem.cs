@@ -250,7 +250,7 @@ public sealed partial class HomelandGuideSystem : IInitSystem, IUpdateSystem
                     is not Form_HomeGuide_WorldArrow form
             )
                 continue;
-            form.SetInitParam(building, arrow.m_IsForceGuideArrow == 1, moveCamera: true);
+            form.PointAgain(building, arrow);
             UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW);
             return;
         }
