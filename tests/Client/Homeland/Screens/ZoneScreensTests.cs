@@ -27,10 +27,17 @@ public sealed class ZoneScreensTests
             [.. Form_Home_ZoneInfo.Instance!.lockIcons.Values.Select(icon => icon.go.Name)]
         );
         Assert.Equal(["Lock_1"], ShownLocks());
+        // Every locked land lies under its veil, offered or not, and open land under none; a world with no ground
+        // layer counts every cell as dry.
+        var veils = Form_Home_ZoneInfo.Instance.veils;
+        Assert.Equal([1, 2, 3, 4, RestOfTheLand], veils.Keys.Order());
+        Assert.All(veils.Values.SelectMany(list => list), veil => Assert.True(veil.IsActiveInWorld));
 
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PreUpgradeZone, 1);
         Assert.Empty(ShownLocks());
         Assert.True(Config.CurrentLockZone[1]);
+        Assert.All(veils[1], veil => Assert.False(veil.IsActiveInWorld, "the opened land stays veiled"));
+        Assert.All(veils[2], veil => Assert.True(veil.IsActiveInWorld));
 
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_UpgradeZone, 1);
         Assert.Equal(["Lock_2"], ShownLocks());

@@ -165,7 +165,9 @@ public sealed partial class InputSystem
             : null;
 
     private static bool IsWater(HomelandSavedData world, int index) =>
-        world.layers.layers_compact[0].cells[index] == (byte)Layer0_Mat.Water;
+        world.layers.layers_compact is [{ cells: var ground }, ..]
+        && index < ground.Length
+        && ground[index] == (byte)Layer0_Mat.Water;
 
     /// <summary>A tap from the world: reward boxes are opened, buildings get their tap rules and photo mode.</summary>
     private void TapBuilding(HomelandSavedData world, int index, EntityLayer layer, EntityOnCells record)

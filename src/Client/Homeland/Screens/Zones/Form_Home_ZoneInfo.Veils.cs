@@ -23,26 +23,24 @@ public sealed partial class Form_Home_ZoneInfo
             || Config.currentSavedData is not { layers.layers_virtual: [var zones, ..] } world
         )
             return;
-        var (width, depth) = (world.MAX_X, world.MAX_Z);
-        var ground = world.layers.layers_compact[0].cells;
+        var ground = world.layers.layers_compact is [{ cells: var cells }, ..] ? cells : [];
+        var zoneOf = zones.virtualZone;
+        var width = (int)world.MAX_X;
+        var depth = width == 0 ? 0 : Math.Min(world.MAX_Z, zoneOf.Length / width);
         var open = new Dictionary<(int Zone, int From, int To), RectInt>();
         var rows = new Dictionary<(int Zone, int From, int To), RectInt>();
         for (var z = 0; z < depth; z++)
         {
             for (var x = 0; x < width; )
             {
-                var zone = zones.virtualZone[x + z * width];
-                if (zone == 0 || ground[x + z * width] == (byte)Layer0_Mat.Water)
+                var zone = zoneOf[x + z * width];
+                if (zone == 0 || IsWater(ground, x + z * width))
                 {
                     x++;
                     continue;
                 }
                 var from = x;
-                while (
-                    x < width
-                    && zones.virtualZone[x + z * width] == zone
-                    && ground[x + z * width] != (byte)Layer0_Mat.Water
-                )
+                while (x < width && zoneOf[x + z * width] == zone && !IsWater(ground, x + z * width))
                     x++;
                 var key = (zone, from, x - 1);
                 rows[key] =
@@ -65,6 +63,9 @@ public sealed partial class Form_Home_ZoneInfo
             AddVeil(template, key.Zone, rect);
         template.Active = false;
     }
+
+    private static bool IsWater(byte[] ground, int index) =>
+        index < ground.Length && ground[index] == (byte)Layer0_Mat.Water;
 
     private void AddVeil(WorldNode template, int zone, RectInt cells)
     {
