@@ -45,7 +45,7 @@ public sealed partial class Form_Guide_Power
     private bool m_HoleHoldsSnake;
 
     /// <summary>Where the coach and the bubble were moved from the place that the step's row gives them.</summary>
-    public TipsPlace TipsPlace { get; private set; }
+    private TipsPlace TipsPlace { get; set; }
 
     /// <summary>
     /// What the step shows the player, in this form's units: the target's box, or for the stick that steers the
