@@ -12,6 +12,15 @@ public abstract partial class SharePictureForm : UIBase
 
     private static readonly string[] s_buttons = ["m_BtnSave", "m_BtnQuit", "m_btnShareFB"];
 
+    /// <summary>The layers that reach across the whole picture: a window wider than one of them stretches it.</summary>
+    private static readonly string[] s_spanningLayers = ["m_imgIsland", "m_imgGound_F"];
+
+    /// <summary>How much wider than the window a stretched layer is, so the gyroscope's drift never bares its ends.</summary>
+    private const float SpanningOverhang = 100;
+
+    /// <summary>The spanning layers with the widths the view gives them.</summary>
+    private readonly List<(UIRect Rect, float Width)> m_spans = [];
+
     private Camera? targetCam;
     private string? targetLayer;
     private bool m_bActive;
@@ -41,6 +50,8 @@ public abstract partial class SharePictureForm : UIBase
         if (Scene.Require("m_Sharehead_frame/m_btnHead").Get<PushButton>() is { } head)
             TryBindButtonCallback(head, "OnBtnHeadClicked");
         TryBindButtonCallback(Scene.Require<PushButton>("m_Char/ModelRoot/m_SnakeHead"), "OnSnakeHeadClicked");
+        m_spans.Clear();
+        m_spans.AddRange(s_spanningLayers.Select(path => Scene.Require(path).Rect).Select(rect => (rect, rect.Width)));
     }
 
     public override void OnActive()
@@ -51,10 +62,12 @@ public abstract partial class SharePictureForm : UIBase
         UILuaHelper.SetObjectLayer(View, targetLayer is { Length: > 0 } ? targetLayer : DefaultLayer);
         (targetCam, targetLayer, m_bActive) = (null, null, true);
         ComposePicture();
+        SpanTheWindow();
     }
 
     public override void OnUpdate(float dt)
     {
+        SpanTheWindow();
         // A share that never answers, as when signing in fails, must not block the buttons for good.
         if (bShareing && (shareWaitTime -= dt) <= 0)
             (bShareing, shareWaitTime) = (false, ShareLockSeconds);
@@ -100,6 +113,15 @@ public abstract partial class SharePictureForm : UIBase
     }
 
     protected override void AfterInit() => View.Require("m_BtnSave").Active = View.Require("m_BtnQuit").Active = true;
+
+    /// <summary>Stretches the hills and the ground across a window wider than they are, or the sky shows beside them.</summary>
+    private void SpanTheWindow()
+    {
+        var window = View.Rect.Width + SpanningOverhang;
+        foreach (var (rect, width) in m_spans)
+            if (Math.Max(width, window) is var wanted && rect.Width != wanted)
+                rect.SetWidth(wanted);
+    }
 
     /// <summary>Ends a save by copying the capture into the album.</summary>
     private void Requirepermission(bool captured)
