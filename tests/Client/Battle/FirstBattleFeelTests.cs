@@ -4,24 +4,26 @@ namespace SnakeArena.Tests;
 public class FirstBattleFeelTests
 {
     private const int Grazer = 1;
-    private const float GroundAhead = 50;
-    private const float NearestRival = 20;
+    private const int FeastGrazer = 6;
+    private const float GroundAhead = 60;
+    private const float NearestRival = 35;
     private const int FirstBattles = 20;
 
     /// <summary>
     /// The player is born near the centre, heading into the arena with the border far ahead, and meets a few rivals born
-    /// well away, all grazers: four where the endless levels apply, seven in a feast. So it stays while the account wins
-    /// every one of its first battles.
+    /// well away, all grazers: four where the endless levels apply, seven in a feast, of a kind that leaves a newcomer
+    /// alone there. So it stays while the account wins every one of its first battles.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(eGameModeType.EndLess, false, 4)]
-    [InlineData(eGameModeType.EndLess, true, 4)]
-    [InlineData(eGameModeType.TimeLimit, false, 4)]
-    [InlineData(eGameModeType.Feast, true, 7)]
+    [InlineData(eGameModeType.EndLess, false, 4, Grazer)]
+    [InlineData(eGameModeType.EndLess, true, 4, Grazer)]
+    [InlineData(eGameModeType.TimeLimit, false, 4, Grazer)]
+    [InlineData(eGameModeType.Feast, true, 7, FeastGrazer)]
     public void A_new_account_is_born_facing_open_ground_among_a_few_gentle_rivals(
         eGameModeType mode,
         bool afterWins,
-        int rivalCount
+        int rivalCount,
+        int behaviour
     )
     {
         using var game = Game.Start().ReachLobby();
@@ -36,7 +38,7 @@ public class FirstBattleFeelTests
         );
         var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
         Assert.Equal(rivalCount, rivals.Count);
-        Assert.All(rivals, rival => Assert.Equal(Grazer, rival.m_PlayerAttrData.AI_Behavior));
+        Assert.All(rivals, rival => Assert.Equal(behaviour, rival.m_PlayerAttrData.AI_Behavior));
         var nearest = rivals.Min(rival =>
             rival
                 .pieces.Select(piece => piece.m_Position)
