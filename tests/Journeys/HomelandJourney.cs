@@ -172,6 +172,12 @@ public class HomelandJourney
         game.WaitFor("Form_Home_Lobby/m_btnEdit_Ground");
         Pass(0.5);
         game.Photograph("homeland-terrain-tools");
+        // Escape puts the brushes away and stays on the island.
+        PressEscape(game);
+        game.WaitUntilGone("Form_Home_Lobby/m_btnEdit_Ground");
+        Assert.NotNull(Game.Find("Form_Home_Lobby/m_btnEditTerrain"));
+        game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
+        game.WaitFor("Form_Home_Lobby/m_btnEdit_Ground");
         game.ClickForReal("Form_Home_Lobby/m_btnEdit_Ground");
         Pass(1);
         game.Photograph("homeland-terrain-brush");

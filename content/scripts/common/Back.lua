@@ -40,6 +40,8 @@ local function goBack()
         screen:OnBack()
     elseif name == "Form_ShowLvUpgrade" then
         form:RemoveFromStack()
+    elseif name == "Form_Home_Lobby" and form:CloseTerrainTools() then
+        -- The island's terrain brushes are put away first; from its main view Escape goes back to the lobby.
     elseif name == "Form_UIGuide" then
         -- The picture guide holds its battle until it is ended, from whichever page.
         form:OnDefaultBack()

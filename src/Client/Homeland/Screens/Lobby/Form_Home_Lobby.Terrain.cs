@@ -35,6 +35,15 @@ public sealed partial class Form_Home_Lobby
         }
     }
 
+    /// <summary>Puts the terrain brushes away when they are out; says whether there was anything to put away.</summary>
+    public bool CloseTerrainTools()
+    {
+        if (!_showTerrainList)
+            return false;
+        SetTerrainList(false, keepBrushes: false);
+        return true;
+    }
+
     public void OnBtnEditGroundClicked() => StartBrush(Layer0_Mat.Grass);
 
     public void OnBtnEditMountainClicked() => StartBrush(Layer0_Mat.Hill);
