@@ -92,6 +92,19 @@ public sealed class HomeLobbyTests
     }
 
     [IsolatedFact]
+    public void A_tap_on_the_islands_world_closes_the_prosperity_tip()
+    {
+        using var forms = new ShippedForms();
+        var lobby = Open(forms);
+
+        lobby.OnBtnProsperityTipClicked();
+        Assert.True(lobby.m_ProsperityTipGroup!.Active);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ClickScreen);
+        Assert.False(lobby.m_ProsperityTipGroup.Active);
+        ForgiveScreensOfOthers(forms);
+    }
+
+    [IsolatedFact]
     public void A_brush_starts_placing_its_ground_only_while_the_bag_holds_a_shovel()
     {
         using var forms = new ShippedForms();

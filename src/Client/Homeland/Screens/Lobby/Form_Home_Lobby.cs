@@ -168,6 +168,7 @@ public sealed partial class Form_Home_Lobby : UIBase
         _subscriptions.Add<uint>(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, OnWarehouseItemCountChange);
         _subscriptions.Add<bool>(EGameEvent.eHomeLandEvent_LobbyFadeAni, OnLobbyFadeAni);
         _subscriptions.Add(EGameEvent.eHomeLandEvent_ShopClose, OnShopClose);
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_ClickScreen, () => m_ProsperityTipGroup.CheckSetActive(false));
         _subscriptions.Add(EGameEvent.eHomeLandEvent_TaskGuideStart, OnTaskGuideStart);
         _subscriptions.Add(EGameEvent.eHomeLandEvent_TaskGuideFinish, OnTaskGuideFinish);
         _subscriptions.Add<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnLoginRewardStatus);

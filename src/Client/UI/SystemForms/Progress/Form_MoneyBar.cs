@@ -93,6 +93,8 @@ public sealed partial class Form_MoneyBar : OverlayForm
         _subscriptions.Add<uint>(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, OnWarehouseChanged);
         _subscriptions.Add(EGameEvent.eHomeLandEvent_TaskGuideStart, () => View.CheckSetActive(false));
         _subscriptions.Add(EGameEvent.eHomeLandEvent_TaskGuideFinish, () => View.CheckSetActive(true));
+        // A tap on the island's world closes an open tip, as a tap beside any tip would.
+        _subscriptions.Add(EGameEvent.eHomeLandEvent_ClickScreen, () => ShowOnlyTip(null));
     }
 
     private void OnWarehouseChanged(uint itemId)
