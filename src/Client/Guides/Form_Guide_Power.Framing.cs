@@ -34,6 +34,17 @@ public sealed partial class Form_Guide_Power
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
 
+    // The lobby's choices round the play button, whose names the coach must leave readable.
+    private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
+    [
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnMode"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnMap"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnBoost"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_Entries"),
+        (false, UIDefines.ID_FORM_LOBBY, "Wardrobe"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnProfile"),
+    ];
+
     private readonly List<Rect> m_KeepClear = [];
     private readonly List<ParticleEmitter> m_SnakeEmitters = [];
     private readonly List<MeshRenderer> m_SnakeMeshes = [];
@@ -118,7 +129,8 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, the task tip and the
-    /// battle's readouts and controls, and inside the screen; the bubble's pointer then turns to the target.
+    /// battle's readouts and controls, or the lobby's other choices, and inside the screen; the bubble's pointer then
+    /// turns to the target.
     /// </summary>
     private void KeepTipsClear(CData_GuideConfig_Element row, WorldNode view, Rect target)
     {
@@ -200,8 +212,19 @@ public sealed partial class Form_Guide_Power
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
             m_KeepClear.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
         if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true })
+        {
+            if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true })
+                KeepClearOf(view, s_KeptClearOfLobby);
             return;
-        foreach (var (onTop, form, name) in s_KeptClearOfBattle)
+        }
+        KeepClearOf(view, s_KeptClearOfBattle);
+        if (PlayerSnakeOnScreen() is { } snake)
+            m_KeepClear.Add(ScreenBoxIn(view, snake));
+    }
+
+    private void KeepClearOf(WorldNode view, ReadOnlySpan<(bool OnTop, int Form, string Node)> nodes)
+    {
+        foreach (var (onTop, form, name) in nodes)
         {
             if (
                 (onTop ? UIStatic.StackTop : UIStatic.StackMain).GetUIById(form)
@@ -210,8 +233,6 @@ public sealed partial class Form_Guide_Power
             )
                 m_KeepClear.Add(BoxIn(view, node.Rect));
         }
-        if (PlayerSnakeOnScreen() is { } snake)
-            m_KeepClear.Add(ScreenBoxIn(view, snake));
     }
 
     /// <summary>
