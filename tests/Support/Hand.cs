@@ -46,6 +46,15 @@ public static class Hand
 
     public static void Type(string text) => Do(new InputEvent(InputEventKind.Text, Text: text));
 
+    /// <summary>Hands the desktop's events of one frame over together, as a quick typist or a slow frame leaves them.</summary>
+    public static void WithinOneFrame(params InputEvent[] actions)
+    {
+        UserInput.Source = s_input;
+        foreach (var action in actions)
+            s_input.Waiting.Enqueue(action);
+        Frames.Step();
+    }
+
     private static void Do(InputEvent action)
     {
         UserInput.Source = s_input;

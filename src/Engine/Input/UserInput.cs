@@ -49,10 +49,19 @@ public static class UserInput
         s_released.Clear();
         Source?.Poll(s_events);
 
-        // What follows a press or release waits for the next frame, so that even the quickest click or tap is seen.
-        while (s_events.TryDequeue(out var happened) && !Apply(happened)) { }
+        // What follows a press or release waits for the next frame, so that even the quickest click or tap is seen;
+        // so does a key that went down again, so that each of a quick run of presses counts.
+        while (s_events.TryPeek(out var happened) && !IsSecondPress(happened))
+        {
+            s_events.Dequeue();
+            if (Apply(happened))
+                break;
+        }
         PointerDelta = PointerPosition - previousPosition;
     }
+
+    private static bool IsSecondPress(InputEvent happened) =>
+        happened.Kind == InputEventKind.KeyDown && s_repeated.Contains(happened.Key);
 
     /// <summary>True for an event that ends this frame's reading.</summary>
     private static bool Apply(InputEvent happened)

@@ -236,6 +236,21 @@ public class ControlTests
     }
 
     [IsolatedFact]
+    public void Each_of_a_quick_run_of_presses_of_one_key_counts_even_within_one_frame()
+    {
+        var canvas = Canvas();
+        var box = canvas.Box("Name", 200, 40).Add<TextBox>();
+        box.Label = box.Node.Box("Text", 200, 40).Add<Label>();
+        Hand.Click(box.Node);
+        Hand.Type("abcde");
+        var backspace = new InputEvent(InputEventKind.KeyDown, Key: Key.Backspace);
+        Hand.WithinOneFrame(backspace, backspace, backspace, new InputEvent(InputEventKind.KeyUp, Key: Key.Backspace));
+        Frames.Step(3);
+        Assert.Equal("ab", box.Text);
+        Assert.False(UserInput.IsHeld(Key.Backspace));
+    }
+
+    [IsolatedFact]
     public void The_stick_and_the_hold_button_feed_the_virtual_input_until_released_or_hidden()
     {
         var canvas = Canvas();
