@@ -16,10 +16,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// While the game starts, its frames run back to back and each loading step waits for the next one: a picture is
-    /// shown at most this often then, as a screen refreshes, so that those frames do not wait for pictures being painted
-    /// that nobody would see.
+    /// shown at most this often then, enough for a loading screen's bar and spinner, so that those frames neither wait
+    /// for pictures being painted nor share the processor with a painter that a software renderer runs on every core.
     /// </summary>
-    private static readonly long ShortestStartPictureTicks = Stopwatch.Frequency / 60;
+    private static readonly long ShortestStartPictureTicks = Stopwatch.Frequency / 15;
 
     private readonly GlRenderer _renderer;
     private readonly WindowInput _input = new();
@@ -82,7 +82,11 @@ public sealed class GameWindow : IDisposable
         ReadSize();
         App.SetFocused(Raylib.IsWindowFocused());
         App.SetPaused(Raylib.IsWindowMinimized());
-        var shows = !IsUnpacedStart || Stopwatch.GetTimestamp() - _lastShownStamp >= ShortestStartPictureTicks;
+        // A screen held back until it is whole is shown in the frame that lets it go, not up to a picture later.
+        var shows =
+            !IsUnpacedStart
+            || App.HoldsPicture
+            || Stopwatch.GetTimestamp() - _lastShownStamp >= ShortestStartPictureTicks;
         Graphics.SkipsScreen = !shows;
         World.Tick();
         Graphics.SkipsScreen = false;
