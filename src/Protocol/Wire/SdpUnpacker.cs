@@ -9,6 +9,9 @@ public sealed partial class SdpUnpacker
     private static readonly SdpUnpacker gDefault = new();
     private static Thread? mainThread;
 
+    /// <summary>The most entries that a list or map makes room for before they arrive.</summary>
+    private const uint MostRoomAhead = 1024;
+
     private byte[] _data = [];
     private int _position;
     private int _end;
@@ -49,6 +52,13 @@ public sealed partial class SdpUnpacker
         _position = offset;
         _end = offset + count;
     }
+
+    /// <summary>
+    /// Room to make for a list or map whose count has just been read: no more than the bytes left could hold, at
+    /// <paramref name="leastBytesEach"/> an entry, nor than a lying count may cost before its entries really arrive.
+    /// </summary>
+    internal int RoomFor(uint count, int leastBytesEach) =>
+        (int)Math.Min(Math.Min(count, (uint)(_end - _position) / (uint)leastBytesEach), MostRoomAhead);
 
     public void CheckSize(uint size)
     {

@@ -23,7 +23,8 @@ public sealed class XDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISdpSt
         unpacker.ExpectHeader(SdpPackDataType.Map);
         var count = unpacker.UnpackUInt();
         Clear();
-        // The count may be a lie, so the map grows only as entries really arrive.
+        // The count may be a lie, so the map grows beyond what the bytes left can hold only as entries really arrive.
+        EnsureCapacity(unpacker.RoomFor(count, 2 * XList<TKey>.LeastBytesEach));
         for (; count > 0; count--)
         {
             var key = unpacker.Unpack<TKey>();

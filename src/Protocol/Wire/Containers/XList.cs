@@ -4,6 +4,9 @@ namespace SnakeArena.Protocol;
 public sealed class XList<T> : List<T>, ISdpStruct
     where T : ISdpStruct, new()
 {
+    /// <summary>A header and a one-byte value, or a record's begin and end.</summary>
+    internal const int LeastBytesEach = 2;
+
     public List<T> GetList() => this;
 
     public void Pack(SdpPacker packer, uint tag, bool required)
@@ -20,7 +23,8 @@ public sealed class XList<T> : List<T>, ISdpStruct
         unpacker.ExpectHeader(SdpPackDataType.Vector);
         var count = unpacker.UnpackUInt();
         Clear();
-        // The count may be a lie, so the list grows only as elements really arrive.
+        // The count may be a lie, so the list grows beyond what the bytes left can hold only as elements really arrive.
+        EnsureCapacity(unpacker.RoomFor(count, LeastBytesEach));
         for (; count > 0; count--)
             Add(unpacker.Unpack<T>());
     }
