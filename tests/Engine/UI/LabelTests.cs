@@ -52,9 +52,58 @@ public class LabelTests
 
         var filler = canvas.Box("Filler", 9000, 30).Add<Label>();
         filler.Text = "ABCDEFGHIJKLM";
-        for (filler.FontSize = 100; GlyphAtlas.Generation == 0; filler.FontSize++)
+        for (var startedOver = false; !startedOver; filler.FontSize++)
+        {
+            var (height, generation) = (GlyphAtlas.Texture.Height, GlyphAtlas.Generation);
             Frames.Step();
+            startedOver = height == GlyphAtlas.Texture.Width && GlyphAtlas.Generation != generation;
+        }
         Assert.Equal(GlyphAtlas.Get(FontFace.Bold.GlyphOf('S'), 48, 0, 0).Uv.Min, label.Mesh.Vertices[3].Uv);
+    }
+
+    [IsolatedFact]
+    public void The_glyph_atlas_grows_as_rows_are_needed_and_keeps_the_glyphs_drawn_before()
+    {
+        var canvas = Canvas();
+        var label = canvas.Box("Label", 100, 30).Add<Label>();
+        label.Text = "Sg";
+        Frames.Step();
+        var small = GlyphAtlas.Texture;
+        Assert.Equal((2048, 512), (small.Width, small.Height));
+        var drawn = InkUnder(label);
+        Assert.Contains(drawn, alpha => alpha > 0);
+
+        var filler = canvas.Box("Filler", 9000, 30).Add<Label>();
+        (filler.Text, filler.FontSize) = ("ABCDEFGHIJKLM", 100);
+        while (GlyphAtlas.Texture.Height == 512)
+        {
+            Frames.Step();
+            filler.FontSize++;
+        }
+        Frames.Step();
+
+        Assert.Equal((2048, 1024), (GlyphAtlas.Texture.Width, GlyphAtlas.Texture.Height));
+        Assert.True(small.IsDestroyed);
+        Assert.Same(GlyphAtlas.Texture, label.MainTexture);
+        Assert.Equal(drawn, InkUnder(label));
+    }
+
+    /// <summary>The atlas's alpha under the uvs of a label's corners, row by row.</summary>
+    private static byte[] InkUnder(Label label)
+    {
+        var atlas = GlyphAtlas.Texture;
+        var corners = label.Mesh.Vertices;
+        var ink = new List<byte>();
+        for (var quad = 0; quad + 3 < corners.Length; quad += 4)
+        {
+            var (min, max) = (corners[quad].Uv, corners[quad].Uv);
+            for (var corner = quad; corner < quad + 4; corner++)
+                (min, max) = (Vector2.Min(min, corners[corner].Uv), Vector2.Max(max, corners[corner].Uv));
+            for (var y = (int)MathF.Round(min.Y * atlas.Height); y < (int)MathF.Round(max.Y * atlas.Height); y++)
+            for (var x = (int)MathF.Round(min.X * atlas.Width); x < (int)MathF.Round(max.X * atlas.Width); x++)
+                ink.Add(atlas.Alpha[y * atlas.Width + x]);
+        }
+        return [.. ink];
     }
 
     [IsolatedFact]

@@ -13,38 +13,57 @@ internal static class GlyphAtlas
     public const float LargestSize = 256;
 
     private const int Side = 2048;
+
+    // The atlas starts low and doubles in height as shelves need it, up to a square: a scene shows a few hundred rows
+    // of glyphs, and the rows it never reaches take no room, here or on the card.
+    private const int FirstHeight = 512;
     private const int Gap = 1;
     private const int ShelfStep = 8;
 
     // Sizes and offsets are told apart to a quarter of a pixel.
     private const float StepsPerPixel = 4;
 
-    private static readonly Dictionary<Variant, GlyphImage> s_images = [];
+    private static readonly Dictionary<Variant, Placed> s_images = [];
     private static readonly List<Shelf> s_shelves = [];
     private static int s_usedHeight;
+    private static int s_height = FirstHeight;
+    private static Texture? s_texture;
 
     // New glyphs keep coming as new names are shown, so the painting tools are kept rather than made for each.
     private static readonly SKPaint s_paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private static byte[] s_pixels = [];
 
     // Every glyph is white; only its alpha is kept, a byte a pixel.
-    public static Texture Texture => field ??= NewTexture();
+    public static Texture Texture => s_texture ??= NewTexture(s_height);
 
-    /// <summary>Rises each time the atlas fills up and starts over; meshes built before that must be rebuilt.</summary>
+    /// <summary>
+    /// Rises each time the atlas grows or fills up and starts over; meshes built before that must be rebuilt, as their
+    /// glyphs have other uvs or are gone.
+    /// </summary>
     public static int Generation { get; private set; }
 
     /// <summary>The glyph at a size, grown by a stroke and shifted right by part of a pixel; all in pixels.</summary>
     public static GlyphImage Get(Glyph glyph, float size, float stroke, float shift)
     {
         var key = new Variant(glyph, Steps(size), Steps(stroke), Steps(shift));
-        if (!s_images.TryGetValue(key, out var image))
-            s_images[key] = image = Add(key);
-        return image;
+        if (!s_images.TryGetValue(key, out var placed))
+            s_images[key] = placed = Add(key);
+        return placed.IsEmpty
+            ? default
+            : new GlyphImage(
+                placed.Box,
+                new Rect(
+                    (float)placed.X / Side,
+                    (float)placed.Y / s_height,
+                    placed.Box.Width / Side,
+                    placed.Box.Height / s_height
+                )
+            );
     }
 
-    private static Texture NewTexture()
+    private static Texture NewTexture(int height)
     {
-        var texture = Texture.AlphaOnly(Side, Side);
+        var texture = Texture.AlphaOnly(Side, height);
         texture.Mipmaps = false;
         return texture;
     }
@@ -57,7 +76,7 @@ internal static class GlyphAtlas
     /// </summary>
     public static void MakeRoom(int more) => s_images.EnsureCapacity(2 * (s_images.Count + more));
 
-    private static GlyphImage Add(Variant key)
+    private static Placed Add(Variant key)
     {
         using var outline = key.Glyph.OutlineAt(key.Size / StepsPerPixel);
         if (outline.IsEmpty)
@@ -68,10 +87,7 @@ internal static class GlyphAtlas
         var box = SKRectI.Ceiling(SKRect.Inflate(outline.TightBounds, stroke + Gap, stroke + Gap), outwards: true);
         var (x, y) = Reserve(box.Width, box.Height);
         Texture.SetAlpha(x, y, box.Width, box.Height, Paint(outline, stroke, box));
-        return new GlyphImage(
-            new Rect(box.Left, -box.Bottom, box.Width, box.Height),
-            new Rect((float)x / Side, (float)y / Side, (float)box.Width / Side, (float)box.Height / Side)
-        );
+        return new Placed(new Rect(box.Left, -box.Bottom, box.Width, box.Height), x, y);
     }
 
     /// <summary>The alpha of the shape, a byte a pixel, bottom row first; valid until the next glyph is painted.</summary>
@@ -128,10 +144,40 @@ internal static class GlyphAtlas
             s_usedHeight = 0;
             Generation++;
         }
+        else if (s_usedHeight + height > s_height)
+        {
+            Grow(s_usedHeight + height);
+        }
         var shelf = new Shelf(s_usedHeight, height);
         s_shelves.Add(shelf);
         s_usedHeight += height;
         return shelf;
+    }
+
+    /// <summary>
+    /// Doubles the atlas's height until the rows fit, keeping the glyphs drawn so far where they are: their rows count
+    /// from the bottom, so only their uvs change.
+    /// </summary>
+    private static void Grow(int rows)
+    {
+        var height = s_height;
+        while (height < rows)
+            height *= 2;
+        height = Math.Min(height, Side);
+        var larger = NewTexture(height);
+        if (s_texture is { } old)
+        {
+            larger.SetAlpha(0, 0, Side, s_usedHeight, old.Alpha[..(Side * s_usedHeight)]);
+            old.Destroy();
+        }
+        (s_texture, s_height) = (larger, height);
+        Generation++;
+    }
+
+    /// <summary>A glyph's box from the pen, and where its pixels start in the atlas; empty for a glyph without ink.</summary>
+    private readonly record struct Placed(Rect Box, int X, int Y)
+    {
+        public bool IsEmpty => Box.Width <= 0;
     }
 
     private readonly record struct Variant(Glyph Glyph, int Size, int Stroke, int Shift);
