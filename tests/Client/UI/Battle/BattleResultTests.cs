@@ -249,7 +249,7 @@ public class BattleResultTests
         game.Click("Form_CountSelf/m_btnOver");
         game.WaitFor("Form_BattleEnd_Common");
         Frames.Run(0.1);
-        Assert.Equal(("Skull", "Snowball"), FigureIcons());
+        Assert.Equal(("Skull", "Snake"), FigureIcons());
         Assert.Equal(
             (UIFuncs.GetCommonTextStr(10160), UIFuncs.GetCommonTextStr(10161)),
             (game.TextOf("m_Text_Long"), game.TextOf("m_Text_Kill"))

@@ -134,7 +134,7 @@ public class ReliveOfferTests
         Frames.Run(0.1);
         var pictures = new Dictionary<string, string>
         {
-            [UIFuncs.GetCommonTextStr(10206)] = "Snowball",
+            [UIFuncs.GetCommonTextStr(10206)] = "Snake",
             [UIFuncs.GetCommonTextStr(10215)] = "Skull",
             [UIFuncs.GetCommonTextStr(10216)] = "Snake",
         };

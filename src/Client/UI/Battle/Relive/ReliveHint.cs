@@ -17,7 +17,7 @@ public sealed class ReliveHint(WorldNode panel)
     private const int WeightCondition = 28;
 
     private const string ScoreIcon = "Atlas_Icon/Snake";
-    private const string WeightIcon = "Atlas_SnowBall/Snowball";
+    private const string WeightIcon = "Atlas_Icon/Snake";
     private const string KillsIcon = "Atlas_Icon/Skull";
 
     private readonly Line _current = new(panel.Require("m_c_Within20s"), "m_c_Text_Acquired", "m_c_Text_Notobtained");

@@ -8,7 +8,7 @@ public sealed partial class Form_BattleEnd_Common
     private const int KillsTextId = 10163;
     private const string LengthIcon = "Atlas_Icon/Snake";
     private const string KillsIcon = "Atlas_Icon/Skull";
-    private const string WeightIcon = "Atlas_SnowBall/Snowball";
+    private const string WeightIcon = "Atlas_Icon/Snake";
     private const int CollectTextId = 10301;
     private const int ReturnTextId = 10302;
     private const int ComparisonTextId = 10303;
