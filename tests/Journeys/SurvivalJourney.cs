@@ -361,7 +361,10 @@ public class SurvivalJourney
         }
     }
 
-    /// <summary>Leaves whatever is open the way a player would: Escape, or the result's return button after a battle.</summary>
+    /// <summary>
+    /// Leaves whatever is open the way a player would: Escape, the result's return button after a battle, and in a
+    /// snowball battle, which has no exit, an arrow held until the snake rolls off the ice.
+    /// </summary>
     private static void ReturnToTheLobby(Game game)
     {
         for (var tries = 0; tries < 60; tries++)
@@ -372,6 +375,8 @@ public class SurvivalJourney
                 Hand.Click(back);
             else if (Game.Find("Form_BattleEnd_Common") is null && Uncovered("Form_Battle/m_btnExit") is { } exit)
                 Hand.Click(exit);
+            else if (SnowSnake.player is { dieing: false } && Game.Find("Form_Battle_SnowBall") is not null)
+                RollOffTheIce();
             else
                 Hand.Tap(Key.Escape);
             Frames.Run(0.5);
@@ -380,6 +385,13 @@ public class SurvivalJourney
             $"The lobby could not be reached again from {string.Join(' ', OpenForms())}:\n"
                 + string.Join('\n', game.Log.Where(line => !line.Contains("reset anim")).TakeLast(40))
         );
+    }
+
+    private static void RollOffTheIce()
+    {
+        Hand.Hold(Key.Up);
+        Frames.Run(4);
+        Hand.LetGo(Key.Up);
     }
 
     private static IEnumerable<string> OpenForms() =>

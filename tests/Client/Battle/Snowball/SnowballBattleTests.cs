@@ -104,6 +104,27 @@ public sealed class SnowballBattleTests
         Assert.Empty(game.TakeErrors());
     }
 
+    // A snowball battle has no exit: a player who wants out holds an arrow until the snake rolls off the ice, and then
+    // the back key gives the relive offer up as soon as its give-up button shows.
+    [IsolatedFact]
+    public void A_held_arrow_rolls_the_player_off_the_ice_and_the_back_key_gives_the_relive_up()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        Hand.Hold(Key.Up);
+        game.WaitFor("Form_CountSelf", withinSeconds: 20);
+        Hand.LetGo(Key.Up);
+        Hand.Tap(Key.Escape);
+        Frames.Run(0.5);
+        Assert.NotNull(Game.Find("Form_CountSelf"));
+
+        game.WaitFor("Form_CountSelf/m_btnOver");
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_BattleEnd_Common");
+        Assert.True(Battle.bGameOver);
+        Assert.Equal(0, Game.SnowPlayer.m_PlayerAttrData.RelieveCnt);
+        Assert.Empty(game.TakeErrors());
+    }
+
     [IsolatedFact]
     public void A_dead_player_whose_last_rivals_fall_while_the_relive_is_offered_still_takes_first_place()
     {
