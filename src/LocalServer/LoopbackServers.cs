@@ -84,6 +84,7 @@ public sealed class LoopbackServers : IDisposable
         );
         (LoginPort, GamePort, ReportPort) = (login.Port, game.Port, report.Port);
         _listeners = [login, game, report];
+        _ = Task.Run(StandingActivities.Prepare);
     }
 
     /// <summary>

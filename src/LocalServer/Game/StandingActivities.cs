@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace SnakeArena.LocalServer;
@@ -61,13 +62,21 @@ internal static class StandingActivities
         Weekly = 2,
     }
 
+    // Written once, as the servers start: the serializer's first look at each of these shapes takes tens of
+    // milliseconds, which a new player's start would otherwise wait for at its first request for the list.
+    private static readonly string SwitchesText = JsonSerializer.Serialize(Switches);
+    private static readonly string FairText = JsonSerializer.Serialize(Fair);
+
     public static XList<CmdActivityData> List() =>
         [
-            Entry(SwitchesId, ActivityType.ActivityType_ModuleControl, "Switches", Switches),
-            Entry(FairId, ActivityType.ActivityType_ActTemplate, "Ticket Fair", Fair),
+            Entry(SwitchesId, ActivityType.ActivityType_ModuleControl, "Switches", SwitchesText),
+            Entry(FairId, ActivityType.ActivityType_ActTemplate, "Ticket Fair", FairText),
         ];
 
-    private static CmdActivityData Entry(uint id, ActivityType type, string title, object parameters) =>
+    /// <summary>Writes the activities' parameters ahead of the first request for them.</summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(StandingActivities).TypeHandle);
+
+    private static CmdActivityData Entry(uint id, ActivityType type, string title, string parameters) =>
         new()
         {
             iActivityId = id,
@@ -77,7 +86,7 @@ internal static class StandingActivities
             iEndTime = (uint)Closes.ToUnixTimeSeconds(),
             iShowTimeBegin = (uint)Opens.ToUnixTimeSeconds(),
             iShowTimeEnd = (uint)Closes.ToUnixTimeSeconds(),
-            sCommParamLua = JsonSerializer.Serialize(parameters),
+            sCommParamLua = parameters,
         };
 
     /// <summary>Ids count from 1 and are in the players' saves, so new entries go at the end.</summary>
