@@ -58,13 +58,15 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     {
         var (firstSeed, modeNames) = ReadArguments(arguments);
         // "Tutorial", "Casual" and "Snowball" among the names play the battle tutorial, the casual players' battles and
-        // the snowball battles; no name at all plays them all and every mode.
+        // the snowball battles; no name at all plays them all and every mode. Modes named beside "Casual" are played by
+        // both the casual players and the bot.
         var isAsked = modeNames.Count > 0;
         var snowball = !isAsked || modeNames.Remove(SnowballName);
         if (!isAsked || modeNames.Remove(TutorialName))
             RunTutorial(firstSeed);
-        if (!isAsked || modeNames.Remove(CasualName))
-            RunCasual(firstSeed);
+        var casual = !isAsked || modeNames.Remove(CasualName);
+        if (casual)
+            RunCasual(firstSeed, modeNames.Count > 0 ? [.. modeNames.Select(Enum.Parse<eGameModeType>)] : Modes);
         if (isAsked && modeNames.Count == 0)
         {
             if (snowball)
@@ -122,9 +124,9 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     /// New accounts play their first battles of each mode with no hands on the controls, and with a tap of an arrow
     /// every few seconds, each kind of player on an account of its own and each mode in a process of its own.
     /// </summary>
-    private void RunCasual(int firstSeed)
+    private void RunCasual(int firstSeed, eGameModeType[] modes)
     {
-        foreach (var mode in Modes)
+        foreach (var mode in modes)
         {
             var name = mode.ToString().ToLowerInvariant();
             foreach (var taps in new[] { false, true })

@@ -89,6 +89,61 @@ public class BattleHudTests
         Assert.Equal(1, player.Rank);
     }
 
+    [IsolatedFact]
+    public void The_players_row_shows_each_bite_before_the_next_refresh()
+    {
+        using var game = Start();
+        var player = Game.Player.m_PlayerAttrData;
+        string Shown() =>
+            ShownChildren("m_RankList/Content")
+                .Single(row => row.Require("m_SelfRankBG").Active)
+                .Require<Label>("m_Score")
+                .Text;
+
+        // Shown once, by a refresh at the latest, then changed twice within far less than the two seconds between
+        // refreshes.
+        player.Score = 4321;
+        game.WaitUntil(() => Shown() == "4,321", withinSeconds: 2.1);
+        foreach (var (score, shown) in new[] { (4400, "4,400"), (4390, "4,390") })
+        {
+            player.Score = score;
+            Frames.Step(2);
+            Assert.Equal(shown, Shown());
+        }
+    }
+
+    [IsolatedFact]
+    public void A_rival_under_the_star_bar_hides_its_tag_until_it_comes_out()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var rival = Battle.m_snakeList.First(snake => !snake.isPlayer);
+        rival.m_SnakeHead.SetVisible(true);
+        var tags = Game.Find("Form_HeadInfo")!.Children.ToArray().Where(child => child.Name.StartsWith("m_HeadObj("));
+        WorldNode? Named() =>
+            tags.FirstOrDefault(node =>
+                node.Find("m_NameTxt") is { IsActiveInWorld: true } name
+                && name.Get<Label>()?.Text == rival.m_PlayerAttrData.RoleName
+            );
+        void HeadAt(Vector2 screen)
+        {
+            var head = rival.m_SnakeHead.GetPosition();
+            var ray = Camera.Main!.ScreenToRay(screen);
+            rival.m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
+            Frames.Step(3);
+        }
+
+        // The name stands above the head: the head goes below the bar by as much, so only its name would meet it.
+        var bar = Game.Find("Form_StarTask/m_Star")!.Rect;
+        HeadAt(App.ScreenSize / 2);
+        var shown = Named()!;
+        var nameAbove = shown.Require("m_NameTxt").Rect.ToScreen() - shown.Rect.ToScreen();
+        HeadAt(bar.ToScreen() - nameAbove);
+        Assert.Null(Named());
+        HeadAt(bar.ToScreen() - 3 * nameAbove);
+        Assert.NotNull(Named());
+    }
+
     // A row that cannot be made ends that refresh, so that no later row is filed at a wrong place in the list.
     [IsolatedTheory]
     [InlineData(false)]

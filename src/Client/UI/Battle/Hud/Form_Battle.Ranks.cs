@@ -16,6 +16,12 @@ public sealed partial class Form_Battle
 
     private readonly List<BattleRankItem> m_battleRoleInfo = [];
 
+    /// <summary>
+    /// The row that shows the player, whose score follows every bite between two refreshes, as the quest and the star
+    /// bar do; the order of the rows changes only at a refresh.
+    /// </summary>
+    private BattleRankItem? m_selfRow;
+
     /// <summary>The flags of every row, given back when the form goes.</summary>
     private readonly SpriteShelf m_rankFlags = new();
     private readonly Dictionary<int, FightPlayerData> rankDataDic = [];
@@ -100,6 +106,7 @@ public sealed partial class Form_Battle
     private void HideRanks()
     {
         HideRowsFrom(m_battleRoleInfo, 0);
+        m_selfRow = null;
         rankRefreshTimer = rankRefreshTime;
     }
 
@@ -107,7 +114,10 @@ public sealed partial class Form_Battle
     {
         rankRefreshTimer += dt;
         if (rankRefreshTimer < rankRefreshTime)
+        {
+            m_selfRow?.ShowScore();
             return;
+        }
         rankRefreshTimer = 0;
         RefreshRankData();
     }
@@ -153,12 +163,15 @@ public sealed partial class Form_Battle
 
     private void ShowRankRows(int count)
     {
+        m_selfRow = null;
         for (var i = 0; i < count && (i < m_battleRoleInfo.Count || TryAddRankRow()); i++)
         {
             // A player below the list takes its last row.
             var rank = i == ShownRanks - 1 ? Math.Max(selfRank, ShownRanks) : i + 1;
             m_battleRoleInfo[i].SetData(rank, rankDataDic[rank]);
             m_battleRoleInfo[i].SetItemActive(true);
+            if (rankDataDic[rank].IsPlayer)
+                m_selfRow = m_battleRoleInfo[i];
         }
         HideRowsFrom(m_battleRoleInfo, count);
     }

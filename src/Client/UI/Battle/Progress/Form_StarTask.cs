@@ -28,6 +28,8 @@ public sealed partial class Form_StarTask : BattleForm
     /// <summary>The hand-over's tween, made as the form first shows and played again at each last star.</summary>
     private Tween? _handOverKept;
 
+    private UIRect[]? m_Bars;
+
     public int m_NextStepNum { get; private set; }
 
     private bool m_bCatchProcess => _catchUp is { IsDone: false };
@@ -61,6 +63,10 @@ public sealed partial class Form_StarTask : BattleForm
             InitUI(player.m_PlayerAttrData);
         else
             RemoveFromStack();
+
+        // A rival's name tag that passes under the bar would stand out through its see-through tracks.
+        m_Bars ??= [StarPanel.Rect, WeightPanel.Rect];
+        Form_HeadInfo.Covers.AddRange(m_Bars);
     }
 
     // The battle hides this form at a death, but its stack wakes it again for an advert or a tip.
@@ -68,6 +74,8 @@ public sealed partial class Form_StarTask : BattleForm
 
     public override void OnInactive()
     {
+        if (m_Bars is { } bars)
+            Form_HeadInfo.Covers.RemoveAll(bars.Contains);
         _catchUp?.Kill();
         _handOver?.Kill();
         (_catchUp, _handOver, m_bShowStar, curIndex) = (null, null, false, 0);
