@@ -6,7 +6,7 @@ public class FirstBattleFeelTests
     private const int Grazer = 1;
     private const int FeastGrazer = 6;
     private const float GroundAhead = 60;
-    private const float NearestRival = 35;
+    private const float NearestRival = 50;
     private const int FirstBattles = 20;
 
     /// <summary>
