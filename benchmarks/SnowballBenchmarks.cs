@@ -26,8 +26,11 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
     /// </summary>
     private static readonly TimeSpan CompilingPause = TimeSpan.FromMilliseconds(150);
 
-    /// <summary>On a busy machine the compiling thread gets little of a core, so the wait for it may be long.</summary>
-    private static readonly TimeSpan LongestCompilingWait = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// Battles measured at most. One whose frames compiled a method, as a busy machine's slow compiling thread may
+    /// leave it to, ran code that the runtime had not settled on: it counts as warm-up, and the next is measured.
+    /// </summary>
+    private const int MostMeasuredBattles = 4;
 
     public override string Name => "snowball";
 
@@ -40,9 +43,34 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             ChooseLargestMap();
             game.ReachSnowball();
             WarmUp(game);
+        });
+
+        for (var battle = 1; ; battle++)
+        {
+            var (frames, snakes, tiles) = MeasureBattle(game);
+            if (frames.MethodsCompiled > 0 && battle < MostMeasuredBattles)
+            {
+                Console.Error.WriteLine(
+                    $"{Name}: the runtime compiled {frames.MethodsCompiled} methods in the frames of battle {battle}; it counts as warm-up."
+                );
+                continue;
+            }
+            Report("snakes", snakes);
+            Report("tiles", tiles);
+            Report("battles_measured", battle);
+            ReportFrames(frames);
+            return;
+        }
+    }
+
+    /// <summary>A fresh battle's first frames, after the runtime has compiled what its loading brought.</summary>
+    private static (MeasuredFrames Frames, double Snakes, double Tiles) MeasureBattle(Game game)
+    {
+        Game.Unseen(() =>
+        {
             LeaveBattle(game);
             game.ReachSnowball();
-            WaitUntilCompilingPauses();
+            WaitUntilCompilingSettles();
 
             // Work that the game does by the wall clock, as the game connection's keepalive, falls due during a long
             // wait and would run in the first measured frame: one frame more does it first.
@@ -58,10 +86,7 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         );
         if (SnowBattleManager.Instance.bGameOver || SnowBattleManager.Instance.bGamePause)
             throw new InvalidOperationException("The battle stopped while it was measured.");
-
-        Report("snakes", snakes / FrameCount);
-        Report("tiles", tiles / FrameCount);
-        ReportFrames(frames);
+        return (frames, snakes / FrameCount, tiles / FrameCount);
     }
 
     /// <summary>
@@ -84,7 +109,7 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
             }
             var compiled = JitInfo.GetCompiledMethodCount();
             Frames.Run(1);
-            WaitUntilCompilingPauses();
+            WaitUntilCompilingSettles();
             quiet = JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
             if (second + 1 >= WarmUpSeconds && quiet >= QuietSeconds)
                 return;
@@ -94,12 +119,16 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
         );
     }
 
-    /// <summary>Waits, without stepping, until the runtime has compiled nothing for a moment, or for a long while.</summary>
-    private static void WaitUntilCompilingPauses()
+    /// <summary>
+    /// Waits, without stepping, until the runtime has compiled nothing for a moment. On a busy machine its compiling
+    /// thread gets little of a core, so the wait is not cut short by the clock: it ends when the count of compiled
+    /// methods settles, which it must, since each of its steps is a method compiled.
+    /// </summary>
+    private static void WaitUntilCompilingSettles()
     {
-        var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var still = Stopwatch.StartNew();
         var compiled = JitInfo.GetCompiledMethodCount();
-        while (still.Elapsed < CompilingPause && waited.Elapsed < LongestCompilingWait)
+        while (still.Elapsed < CompilingPause)
         {
             Thread.Sleep(10);
             var now = JitInfo.GetCompiledMethodCount();
