@@ -93,41 +93,46 @@ public class MeshPartsTests
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_mesh_refilled_now_and_then_keeps_the_room_it_holds_and_one_refilled_every_frame_takes_a_full_buffer(
-        bool asParts
-    )
+    public void A_mesh_refilled_while_on_show_keeps_the_room_it_holds_and_doubles_it_only_at_a_new_high(bool asParts)
     {
         // Too many vertices to batch: the mesh is drawn from a buffer of its own.
         const int Quads = 600;
         Stage.AddCamera();
         var mesh = new Mesh();
-        void Fill(float shift)
+        void Fill(int quads, float shift)
         {
             if (!asParts)
             {
-                FillAsLists(mesh, Quads, shift);
+                FillAsLists(mesh, quads, shift);
                 return;
             }
-            mesh.ClearForParts(Quads * 4, Quads * 6);
-            for (var part = 0; part < Quads; part++)
+            mesh.ClearForParts(quads * 4, quads * 6);
+            for (var part = 0; part < quads; part++)
             {
                 var (places, uvs) = Quad(part, shift);
                 mesh.AddPart(places, uvs, s_quadTriangles, new Unmoved());
             }
         }
-        GeometryBuffer Buffer() => Assert.Single(mesh.Slices.ToArray()).Buffer;
+        int Room()
+        {
+            RecordingRenderer.RecordFrame();
+            return Assert.Single(mesh.Slices.ToArray()).Buffer.VertexRoom;
+        }
 
-        Fill(0);
+        Fill(Quads, 0);
         Stage.Add(mesh, new Material("Unlit"), default);
         RecordingRenderer.RecordFrame();
         Frames.Step();
-        Fill(0.5f);
-        RecordingRenderer.RecordFrame();
-        Assert.Equal(Quads * 4, Buffer().VertexRoom);
+        Fill(Quads, 0.5f);
+        Assert.Equal(Quads * 4, Room());
 
-        Fill(-0.25f);
-        RecordingRenderer.RecordFrame();
-        Assert.Equal(GeometryBuffer.MaxVertices, Buffer().VertexRoom);
+        // Refilled in two frames running, it still takes no more than it holds, and a new high doubles that.
+        Fill(Quads, -0.25f);
+        Assert.Equal(Quads * 4, Room());
+        Fill(Quads + 1, 0);
+        Assert.Equal(Quads * 8, Room());
+        Fill(Quads, 0.5f);
+        Assert.Equal(Quads * 8, Room());
     }
 
     [IsolatedFact]

@@ -9,6 +9,10 @@ public sealed class DeadFoodMgr : Component
     private const float YRange = 0.5f;
     private const int UncappedFrameRate = 60;
 
+    // The mesh's room when the dead food's own mesh or its most on show is not known.
+    private const int LeastVertexRoom = 4000;
+    private const int LeastIndexRoom = 6000;
+
     // How far ahead the drawing walk asks for records and the places of their foods, and how much of each it asks
     // for: a record whole, and the start of a food, where its place lies.
     private const int RecordsAhead = 4;
@@ -69,12 +73,19 @@ public sealed class DeadFoodMgr : Component
 
     protected override void OnCreate()
     {
-        _foodMesh = new MergedMesh("DeadFood", s_material, vertexCapacity: 4000, indexCapacity: 6000);
+        // As many records wait as dead food may be on show, and both lists and the mesh have room for them all, so
+        // that a crowd's deaths make nothing in mid-battle.
+        var most = SystemData.m_BattleConfig?.m_VPoolConfig?.m_iDeadFoodMax ?? 0;
+        var (vertices, indices) =
+            s_meshes.Length > 0 ? (s_meshes[0].vertices.Length, s_meshes[0].triangles.Length) : (0, 0);
+        _foodMesh = new MergedMesh(
+            "DeadFood",
+            s_material,
+            vertexCapacity: Math.Max(LeastVertexRoom, most * vertices),
+            indexCapacity: Math.Max(LeastIndexRoom, most * indices)
+        );
         _spheres = new SphereSlots(Node.Require<Camera>());
 
-        // As many records wait as dead food may be on show, and both lists have room for them all, so that a crowd's
-        // deaths make nothing in mid-battle.
-        var most = SystemData.m_BattleConfig?.m_VPoolConfig?.m_iDeadFoodMax ?? 0;
         for (var i = most; i > 0; i--)
             _deadFoodPool.Add(new DeadFood(null!), sort: false);
         _deadFoodPool.Reserve(most);

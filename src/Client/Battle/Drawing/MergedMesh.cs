@@ -167,9 +167,22 @@ public class MergedMesh
     private readonly Mesh _mesh = new();
     private readonly WorldNode _node;
 
-    public MergedMesh(string name, Material? material, int vertexCapacity, int indexCapacity)
+    /// <summary>
+    /// Makes the mesh with room for as much as the play can bring; one <paramref name="writtenAsParts"/> takes it
+    /// only in the buffer it is drawn from.
+    /// </summary>
+    public MergedMesh(
+        string name,
+        Material? material,
+        int vertexCapacity,
+        int indexCapacity,
+        bool writtenAsParts = false
+    )
     {
-        _mesh.Reserve(vertexCapacity, indexCapacity);
+        if (writtenAsParts)
+            _mesh.ReserveForParts(vertexCapacity, indexCapacity);
+        else
+            _mesh.Reserve(vertexCapacity, indexCapacity);
         _node = new WorldNode(name);
         var renderer = _node.Add<MeshRenderer>();
         renderer.Mesh = _mesh;

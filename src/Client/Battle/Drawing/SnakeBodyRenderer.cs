@@ -3,9 +3,19 @@ using System.Runtime.InteropServices;
 
 namespace SnakeArena.Client.Battle;
 
-/// <summary>The merged mesh of all body pieces that share one material.</summary>
+/// <summary>
+/// The merged mesh of all body pieces that share one material. How much of the crowd is in view decides what it
+/// holds, so its first buffer takes a full one's room as the battle loads, and what lies past it comes from the pool
+/// that such meshes share.
+/// </summary>
 public sealed class SnakeBodyRenderer(Material? material)
-    : MergedMesh($"SankeBody_{material?.Name}", material, vertexCapacity: 5000, indexCapacity: 12000)
+    : MergedMesh(
+        $"SankeBody_{material?.Name}",
+        material,
+        vertexCapacity: GeometryBuffer.MaxVertices,
+        indexCapacity: GeometryBuffer.FullIndexRoom,
+        writtenAsParts: true
+    )
 {
     // How the sprite stands in the body template.
     private static Vector3 s_position;

@@ -99,25 +99,6 @@ public sealed partial class Mesh
             (IsRefilledEachFrame, _lastChangedFrame) = (IsVolatile && frame == _lastChangedFrame + 1, frame);
     }
 
-    // A mesh refilled every frame while on show and drawn from a buffer of its own, such as a merged one, is written
-    // in place every frame. It takes that buffer's room at once for the channels it fills, so it does not grow again and again
-    // with what it draws; a small one that is batched keeps the room it has.
-    private void TakeFullRoom()
-    {
-        TakeFullRoom(ref _vertices, VertexStep);
-        if (_uvs.Count > 0)
-            TakeFullRoom(ref _uvs, VertexStep);
-        var indices = _subMeshes[0];
-        TakeFullRoom(ref indices, IndexStep);
-        _subMeshes[0] = indices;
-    }
-
-    private static void TakeFullRoom<T>(ref List<T> list, int room)
-    {
-        if (list.Capacity < room && !SpareLists<T>.TryTake(ref list, room))
-            list.EnsureCapacity(room);
-    }
-
     /// <summary>
     /// Drops the triangles that the mesh cannot draw; what drawing needs before anything else. Its bounds are measured
     /// when asked for, which a mesh that changes while on show never is.
@@ -259,7 +240,7 @@ public sealed partial class Mesh
     }
 
     // The first buffer is the mesh's own; a mesh refilled while on show takes the others from the shared pool and
-    // gives back those that its triangles no longer fill.
+    // gives back those that its triangles no longer fill (see EmptyFirstBuffer for the first).
     private void GiveBackBuffers()
     {
         while (_buffers.Count > Math.Max(_buffersUsed, 1) && IsRefilledEachFrame)
@@ -273,14 +254,9 @@ public sealed partial class Mesh
 
     private void FillOneBuffer()
     {
-        // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy. A mesh
-        // that is refilled while on show, such as a merged one, would otherwise regrow its buffer as it grows.
-        var buffer = EmptyBuffer(0);
-        if (IsRefilledEachFrame)
-        {
-            buffer.ReserveFull();
-            TakeFullRoom();
-        }
+        // Written straight into the buffer: a mesh this large is never batched, so it needs no packed copy. The buffer
+        // keeps its room from one fill to the next, so a mesh refilled while on show grows it only at a new high.
+        var buffer = EmptyFirstBuffer(spansSeveral: false, VertexCount);
         WriteVertices(buffer.AddVertices(VertexCount));
         for (var subMesh = 0; subMesh < SubMeshCount; subMesh++)
         {
@@ -344,9 +320,7 @@ public sealed partial class Mesh
                 if (end == start)
                     return false;
 
-                var buffer = EmptyBuffer(_slices.Count);
-                if (IsRefilledEachFrame)
-                    buffer.ReserveFull();
+                var buffer = _slices.Count == 0 ? EmptyFirstBuffer(spansSeveral: true) : EmptyBuffer(_slices.Count);
                 WriteVertices(buffer.AddVertices(high - low + 1), low);
                 var target = buffer.AddIndices(end - start);
                 var run = indices[start..end];
@@ -392,7 +366,7 @@ public sealed partial class Mesh
             while (!indices.IsEmpty)
             {
                 var count = Math.Min(indices.Length, GeometryBuffer.MaxVertices);
-                var buffer = EmptyBuffer(_slices.Count);
+                var buffer = _slices.Count == 0 ? EmptyFirstBuffer(spansSeveral: true) : EmptyBuffer(_slices.Count);
                 var corners = buffer.AddVertices(count);
                 var order = buffer.AddIndices(count);
                 for (var i = 0; i < count; i++)
@@ -401,6 +375,58 @@ public sealed partial class Mesh
                 indices = indices[count..];
             }
         }
+    }
+
+    /// <summary>Room in the mesh's own buffer, and for its slice, for a mesh that will hold more than is batched.</summary>
+    private void ReserveOwnBuffer(int vertexCount, int indexCount)
+    {
+        if (_buffers.Count == 0)
+            _buffers.Add(new GeometryBuffer());
+        _buffers[0].Reserve(vertexCount, indexCount);
+        _slices.EnsureCapacity(SubMeshCount);
+    }
+
+    // While a mesh refilled every frame spans several buffers, its first is a full one from the pool as well, and its
+    // own, sized to what it held, waits here until the mesh fits one again: so the room of the bulk of a frame follows
+    // whichever mesh holds it, and a mesh that has shrunk keeps the room of what it holds.
+    private GeometryBuffer? _ownFirstBuffer;
+
+    /// <summary>
+    /// The first buffer, emptied for a fill that spans several buffers or one of <paramref name="vertexCount"/>
+    /// vertices (none when the count is not yet known).
+    /// </summary>
+    private GeometryBuffer EmptyFirstBuffer(bool spansSeveral, int vertexCount = 0)
+    {
+        if (_buffers.Count == 0)
+            _buffers.Add(new GeometryBuffer());
+        if (spansSeveral)
+            TakeFullFirstBuffer(keepsWhatItHolds: false);
+        else if (_ownFirstBuffer is { } own)
+        {
+            // Back within one buffer: the full one goes back unless what the mesh holds now outgrows its own.
+            if (vertexCount <= own.VertexRoom)
+            {
+                GeometryPool.GiveBuffer(_buffers[0]);
+                _buffers[0] = own;
+            }
+            _ownFirstBuffer = null;
+        }
+        return EmptyBuffer(0);
+    }
+
+    /// <summary>For a mesh refilled every frame, trades a first buffer short of a full one's room for one from the pool.</summary>
+    private void TakeFullFirstBuffer(bool keepsWhatItHolds)
+    {
+        var first = _buffers[0];
+        if (!IsRefilledEachFrame || _ownFirstBuffer is not null || first.VertexRoom >= GeometryBuffer.MaxVertices)
+            return;
+        var full = GeometryPool.TakeFirstBuffer();
+        if (keepsWhatItHolds)
+        {
+            first.Vertices.CopyTo(full.AddVertices(first.Vertices.Length));
+            first.Indices.CopyTo(full.AddIndices(first.Indices.Length));
+        }
+        (_buffers[0], _ownFirstBuffer) = (full, first);
     }
 
     private GeometryBuffer EmptyBuffer(int index)

@@ -14,6 +14,8 @@ public sealed partial class Mesh
     private bool _hasPartBounds;
     private int _partVertexCount;
     private int _partIndexCount;
+    private bool _partsSpannedSeveral;
+    private int _lastPartVertexCount;
 
     // The last part taken, which its writer fills after it is handed out: it joins the bounds when the next is taken or
     // the bounds are asked for, while its vertices are still at hand.
@@ -27,6 +29,10 @@ public sealed partial class Mesh
     /// </summary>
     public void ClearForParts()
     {
+        // What the last parts took foretells what these will: the first buffer is chosen before they are written.
+        (_partsSpannedSeveral, _lastPartVertexCount) = _isWrittenAsParts
+            ? (_buffersUsed > 1, _partVertexCount)
+            : (false, 0);
         Clear();
         _isWrittenAsParts = _areListsFilled = true;
         (_partVertexCount, _partIndexCount, _unbounded, _hasPartBounds) = (0, 0, default, false);
@@ -48,6 +54,13 @@ public sealed partial class Mesh
     private (int Vertices, int Indices) _expectedParts;
 
     /// <summary>
+    /// Makes room up front in the first buffer that a mesh written as parts is drawn from, for up to that many vertices
+    /// (at most a buffer's worth) and indices: made while a scene loads, it lets the parts grow to them in play, however
+    /// late, without allocating. Its lists, which parts fill only when asked, take none.
+    /// </summary>
+    public void ReserveForParts(int vertexCount, int indexCount) => ReserveOwnBuffer(vertexCount, indexCount);
+
+    /// <summary>
     /// Room for a part's vertices at the end of a mesh emptied by <see cref="ClearForParts"/>, for its writer to fill
     /// whole; its triangles index the part's own vertices from 0. A part is drawn from one buffer, so it has at most
     /// <see cref="GeometryBuffer.MaxVertices"/> vertices. A part whose triangles are not whole or use a vertex it does
@@ -65,11 +78,18 @@ public sealed partial class Mesh
 
         if (_buffersUsed == 0 || _buffers[_buffersUsed - 1].Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
         {
-            var next = EmptyBuffer(_buffersUsed);
+            if (_buffersUsed == 1)
+                TakeFullFirstBuffer(keepsWhatItHolds: true);
+            var next =
+                _buffersUsed == 0
+                    ? EmptyFirstBuffer(_partsSpannedSeveral, _lastPartVertexCount)
+                    : EmptyBuffer(_buffersUsed);
+            // Written anew every frame, a buffer doubles as it reaches new highs instead of taking each one's room.
             var (expectedVertices, expectedIndices) = _expectedParts;
-            if (IsRefilledEachFrame)
-                next.ReserveFull();
-            else if (expectedVertices - _partVertexCount is var rest and > 0 and <= GeometryBuffer.MaxVertices)
+            if (
+                !IsRefilledEachFrame
+                && expectedVertices - _partVertexCount is var rest and > 0 and <= GeometryBuffer.MaxVertices
+            )
                 next.Reserve(rest, expectedIndices - _partIndexCount);
         }
         var buffer = _buffers[_buffersUsed - 1];

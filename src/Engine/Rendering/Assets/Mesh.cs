@@ -139,8 +139,10 @@ public sealed partial class Mesh : Asset
     }
 
     /// <summary>
-    /// Makes room up front for a mesh that is refilled with up to that many vertices and indices, and for the copy
-    /// that it is batched from while it is small.
+    /// Makes room up front for a mesh that is refilled with up to that many vertices and indices: in its lists, in the
+    /// copy that it is batched from while it is small and, for more than is batched, in the buffer that it is then
+    /// drawn from. Made while a scene loads, this room lets the mesh grow up to those counts in play, however late,
+    /// without allocating.
     /// </summary>
     public void Reserve(int vertexCount, int indexCount)
     {
@@ -148,6 +150,8 @@ public sealed partial class Mesh : Asset
         _uvs.EnsureCapacity(vertexCount);
         _subMeshes[0].EnsureCapacity(indexCount);
         _packed.EnsureCapacity(Math.Min(vertexCount, Batcher.MaxBatchedMeshVertices));
+        if (vertexCount > Batcher.MaxBatchedMeshVertices)
+            ReserveOwnBuffer(vertexCount, indexCount);
     }
 
     public void Clear()

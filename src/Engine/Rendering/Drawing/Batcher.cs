@@ -12,23 +12,17 @@ internal sealed class Batcher(DrawList list)
     internal const int MaxBatchedMeshVertices = 1500;
     private const int BoxCorners = 8;
 
-    /// <summary>
-    /// A page that holds more than this holds the bulk of a frame, whose size varies from frame to frame (a particle
-    /// spray reserves room for all it may show): it takes a full page's room at once, and so does the batches' shared
-    /// index room, so neither regrows at every new high.
-    /// </summary>
-    private const int LargeRoom = 4096;
-
     private readonly OverlapGrid _grid = new();
-    private readonly List<GeometryBuffer> _pages = [new()];
+    private readonly List<GeometryBuffer> _pages = [NewPage()];
     private readonly List<Batch> _batches = [];
     private readonly StillMeshes _still = new();
 
     // The open batches' indices, piece after piece in the order they came, and the runs of them that each batch chains
     // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
-    // a page's worth of geometry bounds, so it does not matter which of them holds the bulk of a frame.
-    private ushort[] _indices = [];
-    private Run[] _runs = [];
+    // a page's worth of geometry bounds, so it does not matter which of them holds the bulk of a frame. Like a page, it
+    // takes that room when it is made.
+    private ushort[] _indices = new ushort[GeometryBuffer.FullIndexRoom];
+    private Run[] _runs = new Run[GeometryBuffer.MaxVertices / 3];
     private int _indexCount;
     private int _runCount;
     private int _pageIndex;
@@ -94,11 +88,6 @@ internal sealed class Batcher(DrawList list)
         if (Page.Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
             Finish();
         _firstVertex = Page.Vertices.Length;
-        if (_firstVertex + vertexCount > LargeRoom && Page.VertexRoom < GeometryBuffer.MaxVertices)
-        {
-            Page.ReserveFull();
-            TakeFullRoom();
-        }
         _isReservedUntouched = _reach <= _firstVertex;
         _reach = Math.Max(_reach, _firstVertex + vertexCount);
         return Page.AddVertices(vertexCount);
@@ -364,7 +353,7 @@ internal sealed class Batcher(DrawList list)
     {
         var first = _indexCount;
         if (first + count > _indices.Length)
-            Grow(ref _indices, first, Math.Max(first + count, Math.Max(LargeRoom, _indices.Length * 2)));
+            Grow(ref _indices, first, Math.Max(first + count, _indices.Length * 2));
         _indexCount += count;
         batch.IndexCount += count;
         if (batch.LastRun >= 0 && _runs[batch.LastRun].End == first)
@@ -374,7 +363,7 @@ internal sealed class Batcher(DrawList list)
         else
         {
             if (_runCount == _runs.Length)
-                Grow(ref _runs, _runCount, Math.Max(LargeRoom / 3, _runs.Length * 2));
+                Grow(ref _runs, _runCount, _runs.Length * 2);
             _runs[_runCount] = new Run(first, count);
             if (batch.LastRun >= 0)
                 _runs[batch.LastRun].Next = _runCount;
@@ -385,13 +374,16 @@ internal sealed class Batcher(DrawList list)
         return _indices.AsSpan(first, count);
     }
 
-    /// <summary>Once a page holds the bulk of a frame, the shared room takes what a full page can index.</summary>
-    private void TakeFullRoom()
+    /// <summary>
+    /// A page takes a full page's room when it is made: whichever list it comes to hold, the bulk of a frame, whose size
+    /// varies from frame to frame (a particle spray reserves room for all it may show), then never regrows in play,
+    /// however late it first comes. The room is not filled, so the memory is only taken as the geometry reaches it.
+    /// </summary>
+    private static GeometryBuffer NewPage()
     {
-        if (_indices.Length < GeometryBuffer.FullIndexRoom)
-            Grow(ref _indices, _indexCount, GeometryBuffer.FullIndexRoom);
-        if (_runs.Length < GeometryBuffer.MaxVertices / 3)
-            Grow(ref _runs, _runCount, GeometryBuffer.MaxVertices / 3);
+        var page = new GeometryBuffer();
+        page.ReserveFull();
+        return page;
     }
 
     private static void Grow<T>(ref T[] items, int kept, int room)
@@ -495,7 +487,7 @@ internal sealed class Batcher(DrawList list)
     private void TurnPage()
     {
         if (++_pageIndex == _pages.Count)
-            _pages.Add(new GeometryBuffer());
+            _pages.Add(NewPage());
         Page.Clear();
         _reach = 0;
     }

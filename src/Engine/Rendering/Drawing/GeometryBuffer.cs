@@ -7,7 +7,7 @@ public sealed class GeometryBuffer
     public const int MaxVertices = ushort.MaxValue;
 
     /// <summary>The indices that a full buffer of triangles that share their corners may well need.</summary>
-    internal const int FullIndexRoom = MaxVertices * 2;
+    public const int FullIndexRoom = MaxVertices * 2;
 
     private Vertex[] _vertices = [];
     private ushort[] _indices = [];
@@ -28,13 +28,13 @@ public sealed class GeometryBuffer
     internal Span<Vertex> AddVertices(int count)
     {
         var room = _vertices;
-        var added = Extend(ref _vertices, ref _vertexCount, count);
+        var added = Extend(ref _vertices, ref _vertexCount, count, MaxVertices);
         if (room != _vertices)
             VertexRoomChanges++;
         return added;
     }
 
-    internal Span<ushort> AddIndices(int count) => Extend(ref _indices, ref _indexCount, count);
+    internal Span<ushort> AddIndices(int count) => Extend(ref _indices, ref _indexCount, count, FullIndexRoom);
 
     internal void RemoveVerticesFrom(int first) => _vertexCount = Math.Clamp(first, 0, _vertexCount);
 
@@ -62,12 +62,14 @@ public sealed class GeometryBuffer
         Version++;
     }
 
-    private static Span<T> Extend<T>(ref T[] items, ref int count, int added)
+    // Room doubles as it fills, so geometry that grows a little every frame moves a few times only; it doubles no
+    // further than a full buffer's room, which is all that a buffer of vertices can use.
+    private static Span<T> Extend<T>(ref T[] items, ref int count, int added, int fullRoom)
     {
         var start = count;
         var end = checked(start + added);
         if (end > items.Length)
-            Reserve(ref items, start, Math.Max(end, items.Length * 2));
+            Reserve(ref items, start, Math.Max(end, Math.Min(items.Length * 2, fullRoom)));
         count = end;
         return items.AsSpan(start, added);
     }

@@ -23,6 +23,12 @@ internal static class GeometryPool
         return MakeBuffer();
     }
 
+    /// <summary>
+    /// A full buffer for a mesh's first, in place of its own that held less: a spare one, or else one made for it
+    /// alone, as the mesh's own room would have been, leaving the buffer ahead of need to the growth past it.
+    /// </summary>
+    public static GeometryBuffer TakeFirstBuffer() => s_buffers.TryPop(out var buffer) ? buffer : MakeBuffer();
+
     public static void GiveBuffer(GeometryBuffer buffer)
     {
         buffer.Clear();
@@ -50,7 +56,8 @@ internal static class SpareLists<T>
     {
         var larger = TakeSmallest(needed, int.MaxValue) ?? new List<T>((needed + step - 1) / step * step + step);
         larger.AddRange(CollectionsMarshal.AsSpan(list));
-        if (list.Capacity >= step)
+        // The smaller list waits too, sized to what its mesh held, for a mesh that shrinks back to take.
+        if (list.Capacity > 0)
             Give(list);
         list = larger;
     }
@@ -61,23 +68,13 @@ internal static class SpareLists<T>
     /// </summary>
     public static void Shrink(ref List<T> list, int lastCount, int step)
     {
-        var wanted = Math.Max(step, (lastCount + step - 1) / step * step);
+        var wanted = lastCount;
         if (list.Capacity - wanted < 2 * step)
             return;
         if (TakeSmallest(wanted, list.Capacity) is not { } smaller)
             return;
         Give(list);
         list = smaller;
-    }
-
-    /// <summary>A spare list that can hold at least <paramref name="room"/>, in place of a smaller one.</summary>
-    public static bool TryTake(ref List<T> list, int room)
-    {
-        if (TakeSmallest(room, int.MaxValue) is not { } larger)
-            return false;
-        larger.AddRange(CollectionsMarshal.AsSpan(list));
-        list = larger;
-        return true;
     }
 
     private static void Give(List<T> list)
