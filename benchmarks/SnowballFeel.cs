@@ -6,9 +6,10 @@ namespace SnakeArena.Benchmarks;
 
 /// <summary>
 /// How the first snowball battles of a new account feel to a beginner: a bot that plays as one does plays them, and
-/// the figures say how long it stays on the ice, how often it knocks a rival off and how often its weight grows. Two
+/// the figures say how long it stays on the ice, how often it knocks a rival off and how often its weight grows. Three
 /// more new accounts play them with the arrow keys as people new to the game do: one holds the up arrow throughout,
-/// the other holds one arrow at a time and changes it every few seconds, or sooner when it sees the ice end ahead.
+/// one holds throughout an arrow that each battle draws, and one holds one arrow at a time and changes it every few
+/// seconds, or sooner when it sees the ice end ahead.
 /// </summary>
 public static class SnowballFeel
 {
@@ -27,6 +28,7 @@ public static class SnowballFeel
     {
         Bot,
         HeldArrow,
+        HeldAnyArrow,
         Arrows,
     }
 
@@ -35,6 +37,7 @@ public static class SnowballFeel
     {
         var battles = PlayAs(Player.Bot, firstSeed);
         var held = PlayAs(Player.HeldArrow, firstSeed);
+        var heldAny = PlayAs(Player.HeldAnyArrow, firstSeed);
         var arrows = PlayAs(Player.Arrows, firstSeed);
         return
         [
@@ -45,6 +48,8 @@ public static class SnowballFeel
             ("win_share" + Suffix, Share(battles, battle => battle.Place == 1)),
             ("keyboard_held_survival_s_median" + Suffix, Median(held.Select(battle => battle.SurvivalSeconds))),
             ("keyboard_held_survival_s_min" + Suffix, held.Min(battle => battle.SurvivalSeconds)),
+            ("keyboard_held_any_survival_s_median" + Suffix, Median(heldAny.Select(battle => battle.SurvivalSeconds))),
+            ("keyboard_held_any_survival_s_min" + Suffix, heldAny.Min(battle => battle.SurvivalSeconds)),
             ("keyboard_survival_s_median" + Suffix, Median(arrows.Select(battle => battle.SurvivalSeconds))),
             ("keyboard_survival_s_min" + Suffix, arrows.Min(battle => battle.SurvivalSeconds)),
             ("keyboard_ball_scale_median" + Suffix, Median(arrows.Select(battle => (double)battle.BallScale))),
@@ -79,6 +84,11 @@ public static class SnowballFeel
                 {
                     Player.Bot => new SnowBeginnerBot(seed),
                     Player.HeldArrow => new SnowArrowKeysBeginner(seed, changes: false),
+                    Player.HeldAnyArrow => new SnowArrowKeysBeginner(
+                        seed,
+                        changes: false,
+                        SnowArrowKeysBeginner.Drawn(seed)
+                    ),
                     _ => new SnowArrowKeysBeginner(seed, changes: true),
                 };
                 var battle = PlayBattle(game, player, seed);
@@ -387,12 +397,13 @@ public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
 
 /// <summary>
 /// Plays the player's snow snake with the arrow keys, through the keyboard, as a person new to the game does. It holds
-/// the up arrow from the start and never throws. Held throughout, the arrow stays down until the snake is knocked out.
+/// an arrow from the start, the up arrow unless told another, and never throws. Held throughout, the arrow stays down
+/// until the snake is knocked out.
 /// Otherwise it changes to another arrow every few seconds, one that does not point straight off the ice, and sooner
 /// once the edge, a hole or a glowing tile has been within sight ahead of it for half a second: then it takes the arrow
 /// with the most standing ice ahead.
 /// </summary>
-public sealed class SnowArrowKeysBeginner(int seed, bool changes) : ISnowPlayer
+public sealed class SnowArrowKeysBeginner(int seed, bool changes, Key first = Key.Up) : ISnowPlayer
 {
     /// <summary>How long a person holds one arrow before trying another, in seconds.</summary>
     public const double HoldFor = 3;
@@ -405,6 +416,9 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes) : ISnowPlayer
 
     private static readonly Key[] Arrows = [Key.Up, Key.Right, Key.Down, Key.Left];
 
+    /// <summary>One of the four arrows, the same for the same seed.</summary>
+    public static Key Drawn(int seed) => Arrows[new Random(seed).Next(Arrows.Length)];
+
     private readonly Random _choice = new(seed);
     private Key? _held;
     private double _heldFor;
@@ -414,7 +428,7 @@ public sealed class SnowArrowKeysBeginner(int seed, bool changes) : ISnowPlayer
     {
         if (_held is not { } held)
         {
-            Press(Key.Up);
+            Press(first);
             return;
         }
         const double seconds = Frames.FrameSeconds;
