@@ -5,6 +5,8 @@ namespace SnakeArena.Tests;
 public class HomelandJourney
 {
     private const int Bench = 107;
+    private const int AppleTree = 106;
+    private const byte WoodenFence = 121;
     private const uint Wheat = 3101;
     private const int Gold = 113;
     private const int FarmEntity = 5;
@@ -274,6 +276,44 @@ public class HomelandJourney
             Press(game, width, "Form_Home_EditButton/m_btnCancel");
             Game.Unseen(() => game.WaitUntil(() => Config.mode == OperationMode.None));
         }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_tree_held_over_the_fence_shows_red_and_buying_it_there_is_refused_with_a_word()
+    {
+        using var game = OnTheIsland();
+        var (fenceX, fenceZ) = (16, 12);
+        var world = Config.currentSavedData!;
+        Assert.Equal(WoodenFence, world.layers.layers_compact[2].cells[fenceX + fenceZ * world.MAX_X]);
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(fenceX * 2 + 1, fenceZ * 2 + 1, false, false));
+        Pass(0.5);
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop/1/c_btnBuy_2");
+        Pass(0.5);
+        game.ClickForReal("Form_Home_Shop/1/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Pass(0.5);
+        var tree = Config.currentSelected;
+        Assert.Equal(AppleTree, tree.entity.assetID);
+        Assert.True(CanPutDownHere(), "The tree starts on taken ground.");
+
+        game.DragForReal(ScreenOfCell(tree.currentX, tree.currentZ), ScreenOfCell(fenceX, fenceZ));
+        Pass(0.5);
+        game.Photograph("homeland-tree-over-fence");
+        Assert.Equal((fenceX, fenceZ), (tree.currentX, tree.currentZ));
+        // The fence is a piece of the world that nothing may stand on: every shadow cell is red.
+        Assert.False(CanPutDownHere());
+        Assert.All(tree.canPlaceInGrids, Assert.False);
+        var (gold, buildings) = (GoldHeld(), Entity.entities.Count);
+        game.ClickForReal("Form_Home_EditButton/m_btnBuy");
+        game.WaitFor("Form_MessageTip");
+        Assert.Equal(Common.getTextByID(10337), game.TextOf("Form_MessageTip"));
+        game.Photograph("homeland-tree-over-fence-refused");
+        Pass(1);
+        Assert.Equal(buildings, Entity.entities.Count);
+        Assert.Equal(gold, GoldHeld());
+        Assert.True(Config.currentSelected.isValid, "The tree is still in hand.");
         Assert.Empty(game.TakeErrors());
     }
 
