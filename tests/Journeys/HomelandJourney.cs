@@ -280,6 +280,45 @@ public class HomelandJourney
     }
 
     [IsolatedFact]
+    public void The_terrain_button_leaves_the_islands_buildings_in_sight_at_every_window_shape()
+    {
+        using var game = OnTheIsland();
+        foreach (var (width, height) in s_shapes)
+        {
+            game.Resize(width, height);
+            Pass(0.5);
+            game.Photograph($"homeland-first-view-{width}x{height}");
+            var button = ScreenBoxes.Of(Game.Find("Form_Home_Lobby/m_btnEditTerrain")!.Rect);
+            var screen = new Rect(Vector2.Zero, new Vector2(width, height));
+            foreach (var building in Entity.entities.Where(building => building.element.m_Type is 1 or 7 or 8 or 9))
+            {
+                var box = ScreenBoxOf(building);
+                if (!box.Overlaps(screen))
+                    continue;
+                Assert.False(
+                    button.Overlaps(box),
+                    $"At {width} x {height} the terrain button {button} covers {building.element.m_mName} {box}."
+                );
+            }
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    // The box on the screen of a building's footprint and of the same footprint raised to a roof's height.
+    private static Rect ScreenBoxOf(EntityOnList building)
+    {
+        const float RoofHeight = 2.5f;
+        var cells = Entity.GetEntityOnCells(building);
+        var half = new Vector2(cells.size_X, cells.size_Z);
+        var centre = new Vector3(building.X * 2 + half.X, 0, building.Z * 2 + half.Y);
+        var (ground, roof) = (
+            ScreenBoxes.OfGround(centre, half, Config.MainCanera!),
+            ScreenBoxes.OfGround(centre + new Vector3(0, RoofHeight, 0), half, Config.MainCanera!)
+        );
+        return Rect.FromCorners(Vector2.Min(ground.Min, roof.Min), Vector2.Max(ground.Max, roof.Max));
+    }
+
+    [IsolatedFact]
     public void A_tree_held_over_the_fence_shows_red_and_buying_it_there_is_refused_with_a_word()
     {
         using var game = OnTheIsland();
