@@ -319,6 +319,32 @@ public class HomelandJourney
     }
 
     [IsolatedFact]
+    public void A_tap_on_the_islands_grass_closes_the_currency_bars_tips()
+    {
+        using var game = OnTheIsland();
+        var grass = ScreenOfCell(20, 28);
+        Assert.Null(InputSystem.Instance!.SimulateRayCastEntiry(grass));
+        foreach (var (button, tip) in s_currencyTips)
+        {
+            // The counter's button keeps the focus after its click; the tap on the grass takes it away and counts.
+            game.ClickForReal($"Form_MoneyBar/{button}");
+            game.WaitFor($"Form_MoneyBar/{tip}");
+            game.Photograph($"homeland-{tip}");
+            game.PointAndClickForReal(grass);
+            Pass(0.2);
+            Assert.Null(Game.Find($"Form_MoneyBar/{tip}"));
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    // The currency bar's counters that open a tip on the island, and their tips.
+    private static readonly (string Button, string Tip)[] s_currencyTips =
+    [
+        ("m_btn_GoldTips", "m_CoinTips"),
+        ("m_btn_SPCoin_120", "m_Tips_SPCoin_120"),
+    ];
+
+    [IsolatedFact]
     public void A_tree_held_over_the_fence_shows_red_and_buying_it_there_is_refused_with_a_word()
     {
         using var game = OnTheIsland();

@@ -48,9 +48,11 @@ public sealed partial class TickProvider2 : Component
         if (UserInput.TouchCount == 0 && !UserInput.AnyKeyHeld)
             ResetTouch();
 
+        // A touch that begins on the world has already taken the focus from the control that held it, so the
+        // control's focus does not carry over into that touch and swallow its tap.
         if (!InputSystem.dragSelected && !InputSystem.isMoveingScreen && PointerRouter.Focused is not null)
             InputSystem.disableTouch = true;
-        else if (!InputSystem.screenTouched)
+        else if (!InputSystem.screenTouched || UserInput.PointerPressed)
             InputSystem.disableTouch = false;
         if (InputSystem.GlobalDisableTouch)
             InputSystem.disableTouch = true;
