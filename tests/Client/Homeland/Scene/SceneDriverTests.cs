@@ -10,7 +10,9 @@ public class SceneDriverTests
     [InlineData("nothing", 1)]
     [InlineData("tap block", 0)]
     [InlineData("touch block", 0)]
-    [InlineData("focused element", 0)]
+    // A control keeps the focus after its click; the touch that begins on the world takes it, and its tap counts.
+    [InlineData("a control clicked before", 1)]
+    [InlineData("a control focused during the touch", 0)]
     [InlineData("element under the pointer", 0)]
     public void A_tap_reaches_the_world_only_while_nothing_holds_it_back(string holder, int taps)
     {
@@ -27,7 +29,7 @@ public class SceneDriverTests
             case "touch block":
                 InputSystem.GlobalDisableTouch = true;
                 break;
-            case "focused element":
+            case "a control clicked before":
                 PointerRouter.Focus(new WorldNode("Name field"));
                 break;
             case "element under the pointer":
@@ -36,7 +38,16 @@ public class SceneDriverTests
         }
         Frames.Step();
 
-        Hand.Click(point);
+        if (holder == "a control focused during the touch")
+        {
+            Hand.Press(point);
+            Frames.Step();
+            PointerRouter.Focus(new WorldNode("Name field"));
+            Frames.Step();
+            Hand.Release();
+        }
+        else
+            Hand.Click(point);
         Frames.Step(2);
 
         Assert.Equal(taps, heard);
