@@ -6,6 +6,7 @@ namespace SnakeArena.Tests;
 public class HomelandScreensJourney
 {
     private const int FarmEntity = 5;
+    private const uint Gold = 113;
     private const int Fountain = 101;
     private const int LockedZone = 3;
 
@@ -96,6 +97,90 @@ public class HomelandScreensJourney
         game.ClickForReal("Form_Home_PhotoShare/m_RIGHT/m_btnClose");
         game.WaitUntilGone("Form_Home_PhotoShare");
         Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_level_up_pays_its_rewards_then_names_what_it_opens_as_the_level_panel_named_it_before()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        var opened = NamesOpenedAt(SystemData.m_Home_ShowLv + 1);
+        Assert.NotEmpty(opened);
+
+        game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip");
+        game.WaitFor("Form_Home_NextLvInfo/m_UnlockList");
+        Pass(0.6);
+        game.PhotographInAllShapes("homeland-next-level");
+        Assert.Equal(opened, ShownNames("Form_Home_NextLvInfo/m_UnlockList"));
+        Close(game, "Form_Home_NextLvInfo");
+
+        // What the server pushes when the experience of the orders passes the level's mark.
+        var reached = SystemData.m_Home_ShowLv + 1;
+        Game.Unseen(() =>
+        {
+            var info = new Cmd_Notify_HomeInfo
+            {
+                iHomeLv = (uint)reached,
+                iProsperity = (uint)SystemData.m_Home_Prosperity,
+                vLvUpReward = [new CmdIDNum { iID = Gold, iNum = 50 }],
+            };
+            using var message = new ReturnMsg(
+                (int)CmdId_Notify.CmdId_Notify_HomeInfo,
+                0,
+                0,
+                0,
+                PackUtil.ToSdpString(info)
+            );
+            DisPatch.DisPatchSdpRet<GameTcpSocket>((int)CmdId_Notify.CmdId_Notify_HomeInfo, message);
+        });
+        game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
+        Pass(0.6);
+        game.Photograph("homeland-level-up-rewards");
+        Close(game, "Form_Home_Rewarddisplay");
+
+        game.WaitFor("Form_Home_LvupUnlockInfo/m_UnlockList");
+        Pass(0.6);
+        game.PhotographInAllShapes("homeland-level-up");
+        Assert.Equal(
+            UIFuncs.SetText(UIFuncs.GetCommonTextStr(10199), reached),
+            game.TextOf("Form_Home_LvupUnlockInfo/m_Text_Level")
+        );
+        Assert.Equal(opened, ShownNames("Form_Home_LvupUnlockInfo/m_UnlockList"));
+        game.ClickForReal("Form_Home_LvupUnlockInfo/m_BtnOk");
+        game.WaitUntilGone("Form_Home_LvupUnlockInfo");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    // The names of the buildings that the shop sells from a homeland level on, in the order of their ids.
+    private static string[] NamesOpenedAt(int level)
+    {
+        var buildings = CData_Home_BuildingMain.GetInstance();
+        return
+        [
+            .. CData_Home_BuildingStore
+                .GetInstance()
+                .GetAll()
+                .Values.SelectMany(tiers => tiers.Values)
+                .Where(row => row.m_LvReq == level && row.m_ItemReq is { Length: > 0 })
+                .Select(row => row.m_ID)
+                .Order()
+                .Select(id => buildings.GetValue_ByID(id).m_mName),
+        ];
+    }
+
+    // The names on the shown cards of a list, each in sight under its card's picture.
+    private static string[] ShownNames(string list)
+    {
+        var cards = Game.Find(list)!;
+        return
+        [
+            .. Enumerable
+                .Range(0, cards.ChildCount)
+                .Select(cards.ChildAt)
+                .Where(card => card.Active)
+                .Select(card => card.FindDeep("c_Name")!.Get<Label>()!.Text),
+        ];
     }
 
     /// <summary>Leaves a screen by its close button, else by its backdrop, else by the back key.</summary>

@@ -28,6 +28,7 @@ function Level:OnActive()
     table.sort(opened, function(a, b) return a.m_ID < b.m_ID end)
     View.fill(self.m_UnlockList, opened, function(cell, building)
         View.sprite(cell, "Icon", building.m_Pic)
+        View.text(cell, "c_Name", building.m_mName)
         View.onClick(cell, nil, function()
             View.show(self.m_ItemTip, nil, true)
             self.m_Text_TipTitle_Text.Text = building.m_mName
