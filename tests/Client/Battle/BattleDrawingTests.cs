@@ -311,7 +311,8 @@ public sealed class BattleDrawingTests
         var view = TopView();
 
         // A body far to the left whose pieces spread wide, one that lies among them, one across the view, and one
-        // more to the left, each longer than what is passed over at once, rolled and scaled piece by piece.
+        // more to the left, each longer than what is passed over at once, rolled and scaled piece by piece. The first
+        // piece of each has a sphere, which parts the bodies into stretches of their own.
         var places = new List<Vector3>();
         for (var i = 0; i < 40; i++)
             places.Add(new Vector3(-100 + i % 2 * 60, 0, -100 + i * 5));
@@ -322,7 +323,7 @@ public sealed class BattleDrawingTests
         for (var i = 0; i < 40; i++)
             places.Add(new Vector3(-200 - i, 0, 300));
         var pieces = places
-            .Select((place, i) => new Piece { m_Position = place, cullIndex = SphereSlots.None })
+            .Select((place, i) => new Piece { m_Position = place, cullIndex = i % 40 == 0 ? 0 : SphereSlots.None })
             .ToArray();
         for (var i = 0; i < pieces.Length; i++)
         {
@@ -349,7 +350,8 @@ public sealed class BattleDrawingTests
             Vector3[] kept =
             [
                 .. pieces.SelectMany(
-                    (_, i) => IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]) ? [] : all[(3 * i)..(3 * i + 3)]
+                    (_, i) =>
+                        i % 40 != 0 && IsWhollyBeside(view, all[(3 * i)..(3 * i + 3)]) ? [] : all[(3 * i)..(3 * i + 3)]
                 ),
             ];
             Assert.InRange(kept.Length, 3, all.Length / 4);

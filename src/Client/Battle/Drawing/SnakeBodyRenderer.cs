@@ -41,9 +41,15 @@ public sealed class SnakeBodyRenderer(Material? material)
     private int _firstWaiting;
     private Frustum? _writtenFor;
 
-    // The pieces that wait for the view, in runs of those added one after another, each with a box that holds every
-    // one of them however it is rolled (see WaitingRun).
+    // The rolled pieces that wait for the view, in runs of those added one after another, each with a box that holds
+    // every one of them however it is rolled (see WaitingRun).
     private readonly Rows<WaitingRun> _runs = new(capacity: 256);
+
+    // The placed pieces that wait for the view (every shadow beyond the spheres) keep only their place and scale, in
+    // one flat row each, gathered in stretches of one body with the extent of them all (see PlacedStretch): a body
+    // beside the view is passed over as a whole, and its rows are never read again.
+    private readonly Rows<PlacedRow> _placed = new(capacity: 4096);
+    private readonly Rows<PlacedStretch> _stretches = new(capacity: 256);
 
     // The least and greatest places of the pieces left out since the mesh was last cleared, which its bounds hold.
     private Vector3 _leftOutMin;
@@ -59,18 +65,23 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
+        var isSphered = piece.cullIndex != SphereSlots.None;
+        if (bodyMesh.transformed && LeavesOutOfView && !isSphered)
+        {
+            JoinStretch(bodyMesh, piece.Scale, Ground.Flatten(piece.m_Position), piece.m_Owner);
+            return;
+        }
+
         // Written field by field where they are kept: this runs for every shown piece of every frame, and whole
         // copies of these records would each go through the collector's write checks.
         ref var pending = ref _pieces.Append();
         pending.Mesh = bodyMesh;
         pending.Scale = piece.Scale;
         pending.Offset = Ground.Flatten(piece.m_Position);
-        pending.IsSphered = piece.cullIndex != SphereSlots.None;
+        pending.IsSphered = isSphered;
         if (bodyMesh.transformed)
         {
             pending.Pose = PendingPiece.Placed;
-            if (LeavesOutOfView && !pending.IsSphered)
-                JoinRun(_pieces.Count - 1, pending, piece.m_Owner);
             return;
         }
 
@@ -163,10 +174,18 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
         var pieces = _pieces.AsSpan();
         var runs = _runs.AsSpan();
-        var (leavesOut, frustum, isAnyLeftOut, run) = (view.HasValue, view.GetValueOrDefault(), false, 0);
+        var stretches = _stretches.AsSpan();
+        var (leavesOut, frustum, isAnyLeftOut, run, stretch) = (view.HasValue, view.GetValueOrDefault(), false, 0, 0);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
             ref var piece = ref pieces[i];
+            if (piece.Pose == PendingPiece.Stretched)
+            {
+                while (stretches[stretch].At < i)
+                    stretch++;
+                isAnyLeftOut |= WriteStretch(stretches[stretch], leavesOut, frustum);
+                continue;
+            }
             if (leavesOut && !piece.IsSphered)
             {
                 while (run < runs.Length && runs[run].End <= i)
@@ -208,18 +227,41 @@ public sealed class SnakeBodyRenderer(Material? material)
         _writtenFor = isAnyLeftOut ? view : null;
     }
 
-    // Leaves a whole run out where each of its pieces would be left out as it stands. Placed pieces beside the view
-    // widen the bounds and what is left out by their extents, which their run joined in the same order; rolled ones
-    // beside it, and within what the pieces left out so far bound, change neither.
-    private bool TryLeaveOut(in WaitingRun run, in Frustum view)
+    // Leaves a whole run out where each of its pieces would be left out as it stands: rolled pieces beside the view,
+    // and within what the pieces left out so far bound, change nothing.
+    private bool TryLeaveOut(in WaitingRun run, in Frustum view) =>
+        run.TryGetBox(out var low, out var high) && IsBeside(view, low, high) && IsWithinLeftOut(low, high);
+
+    /// <summary>
+    /// Writes a stretch of placed pieces, or leaves out those wholly beside the view. Each piece left out widens the
+    /// bounds and what is left out by its extent; a stretch wholly beside the view widens them by the extent of all
+    /// its pieces, which it joined in their order, and so by as much. True where any piece was left out.
+    /// </summary>
+    private bool WriteStretch(in PlacedStretch stretch, bool leavesOut, in Frustum view)
     {
-        if (!run.TryGetBox(out var low, out var high) || !IsBeside(view, low, high))
-            return false;
-        if (!run.IsPlaced)
-            return IsWithinLeftOut(low, high);
-        AddPartBounds(low, high);
-        LeaveOut(low, high);
-        return true;
+        if (leavesOut && stretch.TryGetBox(out var low, out var high) && IsBeside(view, low, high))
+        {
+            AddPartBounds(low, high);
+            LeaveOut(low, high);
+            return true;
+        }
+        var (mesh, isAnyLeftOut) = (stretch.Mesh, false);
+        foreach (ref readonly var row in _placed.AsSpan()[stretch.First..stretch.End])
+        {
+            if (
+                leavesOut
+                && TryGetPlacedExtent(mesh, row.Scale, row.Offset, out var min, out var max)
+                && IsBeside(view, min, max)
+            )
+            {
+                AddPartBounds(min, max);
+                LeaveOut(min, max);
+                isAnyLeftOut = true;
+                continue;
+            }
+            WritePart(mesh, row.Scale, row.Offset);
+        }
+        return isAnyLeftOut;
     }
 
     private void Restart()
@@ -358,7 +400,25 @@ public sealed class SnakeBodyRenderer(Material? material)
             ref readonly var row = ref CollectionsMarshal.AsSpan(_poses)[piece.Pose];
             (hasExtent, low, high) = (row.HasExtent, row.Low, row.High);
         }
-        var (scale, offset) = (piece.Scale, piece.Offset);
+        return Placed(hasExtent, low, high, piece.Scale, piece.Offset, out min, out max);
+    }
+
+    private static bool TryGetPlacedExtent(BodyMesh mesh, float scale, Vector3 offset, out Vector3 min, out Vector3 max)
+    {
+        var hasExtent = mesh.TryGetExtent(out var low, out var high);
+        return Placed(hasExtent, low, high, scale, offset, out min, out max);
+    }
+
+    private static bool Placed(
+        bool hasExtent,
+        Vector3 low,
+        Vector3 high,
+        float scale,
+        Vector3 offset,
+        out Vector3 min,
+        out Vector3 max
+    )
+    {
         (min, max) =
             scale >= 0 ? (low * scale + offset, high * scale + offset) : (high * scale + offset, low * scale + offset);
         return hasExtent && float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
@@ -404,6 +464,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         _pieces.Forget();
         _poses.Clear();
         _runs.Forget();
+        _placed.Forget();
+        _stretches.Forget();
         (_firstWaiting, _writtenFor) = (0, null);
     }
 
@@ -413,6 +475,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         ClearCache();
         _pieces.Clear();
         _runs.Clear();
+        _stretches.Clear();
     }
 
     /// <summary>
@@ -447,6 +510,24 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
     }
 
+    // Adds a placed piece that waits for the view to the stretch that the piece before it ended, or begins a stretch
+    // with it, which takes its turn among the pieces as one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void JoinStretch(BodyMesh mesh, float scale, Vector3 offset, Snake? owner)
+    {
+        var stretches = _stretches.AsSpan();
+        if (stretches.Length == 0 || !stretches[^1].Continues(_pieces.Count, owner, mesh))
+        {
+            ref var pending = ref _pieces.Append();
+            (pending.Mesh, pending.Pose, pending.IsSphered) = (mesh, PendingPiece.Stretched, false);
+            _stretches.Append() = PlacedStretch.Begin(_pieces.Count - 1, _placed.Count, mesh, owner);
+            stretches = _stretches.AsSpan();
+        }
+        ref var row = ref _placed.Append();
+        (row.Offset, row.Scale) = (offset, scale);
+        stretches[^1].Take(scale, offset);
+    }
+
     // Adds a piece that waits for the view to the run that the piece before it ended, or begins a run with it.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void JoinRun(int index, in PendingPiece piece, Snake? owner)
@@ -459,9 +540,8 @@ public sealed class SnakeBodyRenderer(Material? material)
     }
 
     /// <summary>
-    /// Pieces of one body that wait for the view, added one after another, all placed or all rolled, and a box about
-    /// them. For placed pieces it is the extent of them all, as <see cref="TryGetPlacedExtent"/> gives each, joined in
-    /// their order as the bounds join them. For rolled ones it holds each as <see cref="TryGetReach"/> would bound it:
+    /// Rolled pieces of one body that wait for the view, added one after another, and a box that holds each as
+    /// <see cref="TryGetReach"/> would bound it:
     /// their places' least and greatest, widened by their least and largest scale times the least and greatest that
     /// any of their meshes reaches rolled any way that pieces roll; scaling and adding keep the order of numbers as
     /// they round, so no piece's own box reaches beyond it. A run whose pieces might be bounded otherwise (a roll
@@ -475,7 +555,6 @@ public sealed class SnakeBodyRenderer(Material? material)
 
         public int First;
         public int End;
-        public bool IsPlaced;
         private Vector3 _low;
         private Vector3 _high;
         private Vector3 _meshLow;
@@ -487,10 +566,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         private bool _isBounded;
 
         public readonly bool Continues(int index, Snake? owner, in PendingPiece piece) =>
-            End == index
-            && End - First < Longest
-            && ReferenceEquals(owner, _owner)
-            && IsPlaced == (piece.Pose == PendingPiece.Placed);
+            End == index && End - First < Longest && ReferenceEquals(owner, _owner);
 
         public static WaitingRun Begin(int index, in PendingPiece piece, Snake? owner)
         {
@@ -498,7 +574,6 @@ public sealed class SnakeBodyRenderer(Material? material)
             {
                 First = index,
                 End = index,
-                IsPlaced = piece.Pose == PendingPiece.Placed,
                 _owner = owner,
                 _isBounded = true,
             };
@@ -515,26 +590,17 @@ public sealed class SnakeBodyRenderer(Material? material)
                 scale >= 0
                 && float.IsFinite(scale)
                 && !IsNegativeNought(offset)
-                && (IsPlaced || (piece.Roll >= RollBoxes.FirstRoll && piece.Roll <= RollBoxes.LastRoll));
+                && piece.Roll >= RollBoxes.FirstRoll
+                && piece.Roll <= RollBoxes.LastRoll;
             if (!_isBounded)
                 return;
             if (!ReferenceEquals(piece.Mesh, _lastMesh))
             {
                 _lastMesh = piece.Mesh;
-                Vector3 low,
-                    high;
-                _isBounded &= IsPlaced
-                    ? piece.Mesh.TryGetExtent(out low, out high)
-                    : RollBoxes.Of(piece.Mesh).TryGetWhole(out low, out high);
-                (_meshLow, _meshHigh) =
-                    isFirst || IsPlaced ? (low, high) : (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high));
-            }
-            if (IsPlaced)
-            {
-                var (min, max) = (_meshLow * scale + offset, _meshHigh * scale + offset);
-                _isBounded &= float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
-                (_low, _high) = isFirst ? (min, max) : (Vector3.MinNative(_low, min), Vector3.MaxNative(_high, max));
-                return;
+                _isBounded &= RollBoxes.Of(piece.Mesh).TryGetWhole(out var low, out var high);
+                (_meshLow, _meshHigh) = isFirst
+                    ? (low, high)
+                    : (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high));
             }
             (_low, _high) = isFirst ? (offset, offset) : (Vector3.Min(_low, offset), Vector3.Max(_high, offset));
             (_smallestScale, _largestScale) = isFirst
@@ -544,16 +610,12 @@ public sealed class SnakeBodyRenderer(Material? material)
 
         public readonly bool TryGetBox(out Vector3 low, out Vector3 high)
         {
-            (low, high) = (_low, _high);
-            if (!IsPlaced)
-            {
-                low += Vector3.Min(_meshLow * _smallestScale, _meshLow * _largestScale);
-                high += Vector3.Max(_meshHigh * _smallestScale, _meshHigh * _largestScale);
-            }
+            low = _low + Vector3.Min(_meshLow * _smallestScale, _meshLow * _largestScale);
+            high = _high + Vector3.Max(_meshHigh * _smallestScale, _meshHigh * _largestScale);
             return _isBounded && float.IsFinite(low.X + low.Y + low.Z + high.X + high.Y + high.Z);
         }
 
-        private static bool IsNegativeNought(Vector3 place) =>
+        internal static bool IsNegativeNought(Vector3 place) =>
             float.IsNegative(place.X) && place.X == 0
             || float.IsNegative(place.Y) && place.Y == 0
             || float.IsNegative(place.Z) && place.Z == 0;
@@ -569,6 +631,9 @@ public sealed class SnakeBodyRenderer(Material? material)
         public const int Placed = -1;
         public const int Unposed = -2;
 
+        /// <summary>Stands for a stretch of placed pieces kept in rows of their own (<see cref="PlacedStretch"/>).</summary>
+        public const int Stretched = -3;
+
         public BodyMesh Mesh;
         public int Pose;
 
@@ -578,6 +643,72 @@ public sealed class SnakeBodyRenderer(Material? material)
         public float Scale;
         public Vector3 Offset;
         public bool IsSphered;
+    }
+
+    /// <summary>A placed piece that waits for the view: where it stands on the ground, and its scale.</summary>
+    private struct PlacedRow
+    {
+        public Vector3 Offset;
+        public float Scale;
+    }
+
+    /// <summary>
+    /// Placed pieces of one body with one mesh that wait for the view, added one after another, and the extent of them
+    /// all, as <see cref="TryGetPlacedExtent"/> gives each, joined in their order as the bounds join them. A stretch
+    /// whose pieces might be bounded otherwise (a scale that is negative or no ordinary number, a mesh without extent,
+    /// a place with a nought of negative sign, which would tie with others) has no box and is looked at piece by piece.
+    /// </summary>
+    private struct PlacedStretch
+    {
+        /// <summary>Where the stretch takes its turn among the pieces.</summary>
+        public int At;
+
+        /// <summary>Its rows among the placed rows.</summary>
+        public int First;
+        public int End;
+        public BodyMesh Mesh;
+        private Snake? _owner;
+        private Vector3 _meshLow;
+        private Vector3 _meshHigh;
+        private Vector3 _low;
+        private Vector3 _high;
+        private bool _isBounded;
+
+        public static PlacedStretch Begin(int at, int first, BodyMesh mesh, Snake? owner)
+        {
+            var stretch = new PlacedStretch
+            {
+                At = at,
+                First = first,
+                End = first,
+                Mesh = mesh,
+                _owner = owner,
+            };
+            stretch._isBounded = mesh.TryGetExtent(out stretch._meshLow, out stretch._meshHigh);
+            return stretch;
+        }
+
+        /// <summary>Whether a piece added at <paramref name="at"/> among the pieces joins this stretch.</summary>
+        public readonly bool Continues(int at, Snake? owner, BodyMesh mesh) =>
+            At == at - 1 && ReferenceEquals(owner, _owner) && ReferenceEquals(mesh, Mesh);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Take(float scale, Vector3 offset)
+        {
+            var isFirst = End++ == First;
+            _isBounded &= scale >= 0 && float.IsFinite(scale) && !WaitingRun.IsNegativeNought(offset);
+            if (!_isBounded)
+                return;
+            var (min, max) = (_meshLow * scale + offset, _meshHigh * scale + offset);
+            _isBounded &= float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z);
+            (_low, _high) = isFirst ? (min, max) : (Vector3.MinNative(_low, min), Vector3.MaxNative(_high, max));
+        }
+
+        public readonly bool TryGetBox(out Vector3 low, out Vector3 high)
+        {
+            (low, high) = (_low, _high);
+            return _isBounded && End > First;
+        }
     }
 
     /// <summary>
