@@ -685,6 +685,80 @@ public class DrawListTests
             Assert.Equal(mesh.Vertices.ToArray(), DrawFrame(spareQuads).Select(vertex => vertex.Position));
     }
 
+    [Fact]
+    public void Indices_that_a_page_keeps_from_the_last_frame_are_those_that_writing_them_afresh_gives()
+    {
+        var list = new DrawList();
+        var batcher = new Batcher(list);
+        var state = new DrawState(new Material("Unlit"));
+        var (ball, smaller) = (Stage.Ball(rings: 12), Stage.Ball(rings: 10));
+        var (ahead, straight, mirrored) = (
+            (Mesh: ball, Mirrored: false),
+            (Mesh: smaller, Mirrored: false),
+            (Mesh: ball, Mirrored: true)
+        );
+        var scribble = new Vertex(new Vector3(9), default, Color.Red);
+
+        // Quads of a spray first, then the meshes, all in one batch; each frame's indices against those worked out anew.
+        (string Change, int Quads, (Mesh Mesh, bool Mirrored)[] Pieces, Action? Make)[] frames =
+        [
+            ("first", 0, [ahead, straight, mirrored], null),
+            ("the same", 0, [ahead, straight, mirrored], null),
+            ("the same again", 0, [ahead, straight, mirrored], null),
+            ("one left out", 0, [ahead, mirrored], null),
+            ("back", 0, [ahead, straight, mirrored], null),
+            ("the mirrored one first", 0, [mirrored, straight, ahead], null),
+            ("after a spray", 2, [mirrored, straight, ahead], null),
+            ("the spray gone", 0, [mirrored, straight, ahead], null),
+            (
+                "turned round",
+                0,
+                [mirrored, straight, ahead],
+                () => smaller.SetTriangles([.. smaller.Triangles.ToArray().Reverse()])
+            ),
+            ("still turned", 0, [mirrored, straight, ahead], null),
+        ];
+        foreach (var (change, quads, pieces, make) in frames)
+        {
+            make?.Invoke();
+            batcher.Recycle();
+            list.Calls.Clear();
+            batcher.Begin();
+            if (quads > 0)
+            {
+                batcher.Reserve(4 * quads).Fill(scribble);
+                batcher.CommitQuads(state, quads);
+            }
+            foreach (var (mesh, isMirrored) in pieces)
+            {
+                var toWorld = isMirrored ? Matrix4x4.CreateScale(-1, 1, 1) : Matrix4x4.Identity;
+                batcher.AddMesh(state, mesh, 0, toWorld, PackedColor.White);
+            }
+            batcher.Finish();
+
+            var expected = new List<int>();
+            for (var quad = 0; quad < quads; quad++)
+                expected.AddRange([4 * quad, 4 * quad + 1, 4 * quad + 2, 4 * quad, 4 * quad + 2, 4 * quad + 3]);
+            var first = 4 * quads;
+            foreach (var (mesh, isMirrored) in pieces)
+            {
+                var triangles = mesh.Triangles.ToArray();
+                for (var i = 0; i < triangles.Length; i += 3)
+                {
+                    var (b, c) = isMirrored ? (2, 1) : (1, 2);
+                    expected.AddRange([first + triangles[i], first + triangles[i + b], first + triangles[i + c]]);
+                }
+                first += mesh.VertexCount;
+            }
+            var call = Assert.Single(list.Calls);
+            var drawn = call
+                .Geometry.Indices.Slice(call.FirstIndex, call.IndexCount)
+                .ToArray()
+                .Select(index => (int)index);
+            Assert.True(expected.SequenceEqual(drawn), change);
+        }
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 4)]

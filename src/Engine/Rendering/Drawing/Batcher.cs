@@ -16,6 +16,11 @@ internal sealed class Batcher(DrawList list)
     private readonly List<GeometryBuffer> _pages = [NewPage()];
     private readonly List<Batch> _batches = [];
     private readonly StillMeshes _still = new();
+    private readonly WrittenBatches _written = new();
+    private readonly List<MeshRun> _batchRuns = new(FirstRunRoom);
+
+    /// <summary>Room for the mesh runs of one batch, as the standing scenery of a busy scene makes.</summary>
+    private const int FirstRunRoom = 1024;
 
     // The open batches' indices, piece after piece in the order they came, and the runs of them that each batch chains
     // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
@@ -50,6 +55,7 @@ internal sealed class Batcher(DrawList list)
         Page.Clear();
         _reach = 0;
         _still.NextFrame();
+        _written.NextFrame();
     }
 
     /// <summary>Starts a list with pieces whose order the depth buffer takes care of.</summary>
@@ -96,20 +102,41 @@ internal sealed class Batcher(DrawList list)
     /// <summary>Draws the reserved vertices with indices that count from the first of them.</summary>
     public void Commit(in DrawState state, ReadOnlySpan<int> indices, bool mirrored = false)
     {
-        var target = ExtendIndices(BatchFor(state), indices.Length);
+        // An unfinished triangle at the end is left out, and so is its room, which would draw what it last held.
         var whole = indices[..(indices.Length - indices.Length % 3)];
+        WriteIndices(whole, ExtendIndices(BatchFor(state), whole.Length), _firstVertex, mirrored);
+    }
+
+    /// <summary>
+    /// Draws the reserved vertices of a mesh's sub-mesh. Its indices are written only when the calls are, and not at all
+    /// where the page holds them from the last frame (see <see cref="WrittenBatches"/>); a mesh refilled while on show,
+    /// which may change before then, has them written at once.
+    /// </summary>
+    private void CommitMesh(in DrawState state, Mesh mesh, int subMesh, ReadOnlySpan<int> indices, bool mirrored)
+    {
+        if (mesh.IsVolatile)
+        {
+            Commit(state, indices, mirrored);
+            return;
+        }
+        var whole = indices.Length - indices.Length % 3;
+        AddRun(BatchFor(state), new MeshRun(mesh, mesh.Changes, subMesh, _firstVertex, mirrored, whole));
+    }
+
+    private static void WriteIndices(ReadOnlySpan<int> indices, Span<ushort> target, int firstVertex, bool mirrored)
+    {
         if (!mirrored)
         {
-            Offset(whole, target, _firstVertex);
+            Offset(indices, target, firstVertex);
             return;
         }
 
         // A mirrored piece goes round each triangle the other way, so that its front stays clockwise.
-        for (var i = 0; i < whole.Length; i += 3)
+        for (var i = 0; i < indices.Length; i += 3)
         {
-            target[i] = (ushort)(_firstVertex + whole[i]);
-            target[i + 1] = (ushort)(_firstVertex + whole[i + 2]);
-            target[i + 2] = (ushort)(_firstVertex + whole[i + 1]);
+            target[i] = (ushort)(firstVertex + indices[i]);
+            target[i + 1] = (ushort)(firstVertex + indices[i + 2]);
+            target[i + 2] = (ushort)(firstVertex + indices[i + 1]);
         }
     }
 
@@ -197,8 +224,7 @@ internal sealed class Batcher(DrawList list)
             var none = default(NoBox);
             Place(source, target, toWorld, tint, isLit, ref none);
         }
-        var mirrored = NormalMatrix.IsMirroring(toWorld);
-        Commit(state, indices, mirrored);
+        CommitMesh(state, mesh, subMesh, indices, NormalMatrix.IsMirroring(toWorld));
     }
 
     /// <summary>Writes each vertex moved into the world and tinted, in one pass.</summary>
@@ -355,23 +381,31 @@ internal sealed class Batcher(DrawList list)
         if (first + count > _indices.Length)
             Grow(ref _indices, first, Math.Max(first + count, _indices.Length * 2));
         _indexCount += count;
-        batch.IndexCount += count;
-        if (batch.LastRun >= 0 && _runs[batch.LastRun].End == first)
+        if (batch.LastRun >= 0 && _runs[batch.LastRun] is { Source.Mesh: null } last && last.End == first)
         {
             _runs[batch.LastRun].Count += count;
+            batch.IndexCount += count;
         }
         else
         {
-            if (_runCount == _runs.Length)
-                Grow(ref _runs, _runCount, _runs.Length * 2);
-            _runs[_runCount] = new Run(first, count);
-            if (batch.LastRun >= 0)
-                _runs[batch.LastRun].Next = _runCount;
-            else
-                batch.FirstRun = _runCount;
-            batch.LastRun = _runCount++;
+            AddRun(batch, new Run(first, count));
         }
         return _indices.AsSpan(first, count);
+    }
+
+    private void AddRun(Batch batch, in MeshRun source) => AddRun(batch, new Run(-1, source.Count) { Source = source });
+
+    private void AddRun(Batch batch, in Run run)
+    {
+        batch.IndexCount += run.Count;
+        if (_runCount == _runs.Length)
+            Grow(ref _runs, _runCount, _runs.Length * 2);
+        _runs[_runCount] = run;
+        if (batch.LastRun >= 0)
+            _runs[batch.LastRun].Next = _runCount;
+        else
+            batch.FirstRun = _runCount;
+        batch.LastRun = _runCount++;
     }
 
     /// <summary>
@@ -469,19 +503,44 @@ internal sealed class Batcher(DrawList list)
                 list.Calls.Add(own);
                 continue;
             }
-            list.Calls.Add(new DrawCall(batch.State, Page, Page.Indices.Length, batch.IndexCount, Matrix4x4.Identity));
+            var start = Page.Indices.Length;
+            list.Calls.Add(new DrawCall(batch.State, Page, start, batch.IndexCount, Matrix4x4.Identity));
             var target = Page.AddIndices(batch.IndexCount);
+            if (_written.AreInPlace(_pageIndex, Page, start, RunsOf(batch)))
+                continue;
             for (var run = batch.FirstRun; run >= 0; run = _runs[run].Next)
             {
-                var (first, count) = (_runs[run].First, _runs[run].Count);
-                _indices.AsSpan(first, count).CopyTo(target);
-                target = target[count..];
+                ref readonly var written = ref _runs[run];
+                if (written.Source is { Mesh: { } mesh } source)
+                    WriteMeshRun(mesh, source, target[..written.Count]);
+                else
+                    _indices.AsSpan(written.First, written.Count).CopyTo(target);
+                target = target[written.Count..];
             }
         }
         if (_keepsOrder && _batchCount > 0)
             _grid.Reset(_view.Size);
         _batchCount = _firstOpenBatch = 0;
         _indexCount = _runCount = 0;
+    }
+
+    // A mesh that is not refilled while on show keeps its triangles through the frame's drawing; should one change all
+    // the same, the triangles it no longer has are drawn as nothing rather than from whatever the room last held.
+    private static void WriteMeshRun(Mesh mesh, in MeshRun source, Span<ushort> target)
+    {
+        var triangles = mesh.GetTriangles(source.SubMesh);
+        var kept = Math.Min(target.Length, triangles.Length - triangles.Length % 3);
+        WriteIndices(triangles[..kept], target, source.FirstVertex, source.Mirrored);
+        target[kept..].Fill((ushort)source.FirstVertex);
+    }
+
+    /// <summary>The runs of a batch in order, each a mesh's or, for other indices, none.</summary>
+    private ReadOnlySpan<MeshRun> RunsOf(Batch batch)
+    {
+        _batchRuns.Clear();
+        for (var run = batch.FirstRun; run >= 0; run = _runs[run].Next)
+            _batchRuns.Add(_runs[run].Source);
+        return CollectionsMarshal.AsSpan(_batchRuns);
     }
 
     private void TurnPage()
@@ -545,12 +604,16 @@ internal sealed class Batcher(DrawList list)
         private static bool IsUntextured(in DrawState state) => state is { Texture: null, Glyphs: null };
     }
 
-    /// <summary>Indices that follow one another in the shared room, and the next run of the same batch.</summary>
+    /// <summary>
+    /// Indices that follow one another in the shared room, or a mesh's that are written with the calls, and the next
+    /// run of the same batch.
+    /// </summary>
     private struct Run(int first, int count)
     {
         public readonly int First = first;
         public int Count = count;
         public int Next = -1;
+        public MeshRun Source;
 
         public readonly int End => First + Count;
     }

@@ -34,7 +34,17 @@ public sealed class GeometryBuffer
         return added;
     }
 
-    internal Span<ushort> AddIndices(int count) => Extend(ref _indices, ref _indexCount, count, FullIndexRoom);
+    /// <summary>Counts the times the indices moved to larger room, which keeps only those in use.</summary>
+    internal int IndexRoomChanges { get; private set; }
+
+    internal Span<ushort> AddIndices(int count)
+    {
+        var room = _indices;
+        var added = Extend(ref _indices, ref _indexCount, count, FullIndexRoom);
+        if (room != _indices)
+            IndexRoomChanges++;
+        return added;
+    }
 
     internal void RemoveVerticesFrom(int first) => _vertexCount = Math.Clamp(first, 0, _vertexCount);
 
@@ -51,9 +61,12 @@ public sealed class GeometryBuffer
     {
         var room = _vertices;
         Reserve(ref _vertices, _vertexCount, Math.Min(vertexRoom, MaxVertices));
+        var indexRoomBefore = _indices;
         Reserve(ref _indices, _indexCount, indexRoom);
         if (room != _vertices)
             VertexRoomChanges++;
+        if (indexRoomBefore != _indices)
+            IndexRoomChanges++;
     }
 
     internal void Clear()
