@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
@@ -120,23 +121,53 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
     }
 
     /// <summary>
-    /// Waits, without stepping, until the runtime has compiled nothing for a moment. On a busy machine its compiling
-    /// thread gets little of a core, so the wait is not cut short by the clock: it ends when the count of compiled
-    /// methods settles, which it must, since each of its steps is a method compiled.
+    /// Waits, without stepping, until the runtime has compiled nothing for a moment while its compiling thread neither
+    /// ran nor waited for a core. On a busy machine that thread gets little of a core, and a moment without a method
+    /// compiled says nothing: so the wait is not cut short by the clock, and ends only when the thread is idle and the
+    /// count of compiled methods has settled, which it must, since each of its steps is a method compiled.
     /// </summary>
     private static void WaitUntilCompilingSettles()
     {
         var still = Stopwatch.StartNew();
-        var compiled = JitInfo.GetCompiledMethodCount();
+        var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), CompilingThreadTime());
         while (still.Elapsed < CompilingPause)
         {
             Thread.Sleep(10);
-            var now = JitInfo.GetCompiledMethodCount();
-            if (now == compiled)
+            var (now, busy) = (JitInfo.GetCompiledMethodCount(), CompilingThreadTime());
+            if (now == compiled && busy == compiling)
                 continue;
-            compiled = now;
+            (compiled, compiling) = (now, busy);
             still.Restart();
         }
+    }
+
+    /// <summary>
+    /// The nanoseconds that the runtime's compiling thread has run and waited for a core, as the system tells them;
+    /// 0 where it does not, or while there is no such thread.
+    /// </summary>
+    private static long CompilingThreadTime()
+    {
+        const string Tasks = "/proc/self/task";
+        if (!Directory.Exists(Tasks))
+            return 0;
+        var total = 0L;
+        foreach (var task in Directory.EnumerateDirectories(Tasks))
+        {
+            try
+            {
+                if (!File.ReadAllText(Path.Combine(task, "comm")).StartsWith(".NET Tiered", StringComparison.Ordinal))
+                    continue;
+                var times = File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ');
+                total +=
+                    long.Parse(times[0], CultureInfo.InvariantCulture)
+                    + long.Parse(times[1], CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                // The thread ended while it was read.
+            }
+        }
+        return total;
     }
 
     private static int LiveSnakes
