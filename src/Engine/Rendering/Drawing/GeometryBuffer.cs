@@ -22,29 +22,20 @@ public sealed class GeometryBuffer
     internal int VertexRoom => _vertices.Length;
 
     /// <summary>Counts the times the vertices moved to larger room, which keeps only those in use.</summary>
-    internal int VertexRoomChanges { get; private set; }
-
-    // Callers write every field of what they add, so new room is left unfilled.
-    internal Span<Vertex> AddVertices(int count)
-    {
-        var room = _vertices;
-        var added = Extend(ref _vertices, ref _vertexCount, count, MaxVertices);
-        if (room != _vertices)
-            VertexRoomChanges++;
-        return added;
-    }
+    internal int VertexRoomChanges => _vertexRoomChanges;
 
     /// <summary>Counts the times the indices moved to larger room, which keeps only those in use.</summary>
-    internal int IndexRoomChanges { get; private set; }
+    internal int IndexRoomChanges => _indexRoomChanges;
 
-    internal Span<ushort> AddIndices(int count)
-    {
-        var room = _indices;
-        var added = Extend(ref _indices, ref _indexCount, count, FullIndexRoom);
-        if (room != _indices)
-            IndexRoomChanges++;
-        return added;
-    }
+    private int _vertexRoomChanges;
+    private int _indexRoomChanges;
+
+    // Callers write every field of what they add, so new room is left unfilled.
+    internal Span<Vertex> AddVertices(int count) =>
+        Extend(ref _vertices, ref _vertexCount, count, MaxVertices, ref _vertexRoomChanges);
+
+    internal Span<ushort> AddIndices(int count) =>
+        Extend(ref _indices, ref _indexCount, count, FullIndexRoom, ref _indexRoomChanges);
 
     internal void RemoveVerticesFrom(int first) => _vertexCount = Math.Clamp(first, 0, _vertexCount);
 
@@ -59,14 +50,8 @@ public sealed class GeometryBuffer
     /// <summary>Takes room for that many vertices and indices in all, unless it has as much already.</summary>
     internal void Reserve(int vertexRoom, int indexRoom)
     {
-        var room = _vertices;
-        Reserve(ref _vertices, _vertexCount, Math.Min(vertexRoom, MaxVertices));
-        var indexRoomBefore = _indices;
-        Reserve(ref _indices, _indexCount, indexRoom);
-        if (room != _vertices)
-            VertexRoomChanges++;
-        if (indexRoomBefore != _indices)
-            IndexRoomChanges++;
+        Reserve(ref _vertices, _vertexCount, Math.Min(vertexRoom, MaxVertices), ref _vertexRoomChanges);
+        Reserve(ref _indices, _indexCount, indexRoom, ref _indexRoomChanges);
     }
 
     internal void Clear()
@@ -77,22 +62,23 @@ public sealed class GeometryBuffer
 
     // Room doubles as it fills, so geometry that grows a little every frame moves a few times only; it doubles no
     // further than a full buffer's room, which is all that a buffer of vertices can use.
-    private static Span<T> Extend<T>(ref T[] items, ref int count, int added, int fullRoom)
+    private static Span<T> Extend<T>(ref T[] items, ref int count, int added, int fullRoom, ref int roomChanges)
     {
         var start = count;
         var end = checked(start + added);
         if (end > items.Length)
-            Reserve(ref items, start, Math.Max(end, Math.Min(items.Length * 2, fullRoom)));
+            Reserve(ref items, start, Math.Max(end, Math.Min(items.Length * 2, fullRoom)), ref roomChanges);
         count = end;
         return items.AsSpan(start, added);
     }
 
-    private static void Reserve<T>(ref T[] items, int kept, int room)
+    private static void Reserve<T>(ref T[] items, int kept, int room, ref int roomChanges)
     {
         if (room <= items.Length)
             return;
         var larger = GC.AllocateUninitializedArray<T>(room);
         items.AsSpan(0, kept).CopyTo(larger);
         items = larger;
+        roomChanges++;
     }
 }
