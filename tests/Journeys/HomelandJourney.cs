@@ -97,6 +97,8 @@ public class HomelandJourney
         game.WaitFor("Form_Home_ZoneUnlockTip/m_BtnClose");
         Pass(0.6);
         game.Photograph("homeland-lock-price");
+        // The price names what it asks for, as the level's row does.
+        Assert.Equal("Gold", game.TextOf("Form_Home_ZoneUnlockTip/m_Item_1/c_ItemName"));
 
         // The land itself looks closed, and a tap on its sign, one of its boxes or its grass asks the same price.
         var zones = Form_Home_ZoneInfo.Instance!;

@@ -128,7 +128,10 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
         // Before the warehouse exists, what is owned is the player's own.
         var owned = WarehouseManager.Instance?.GetCommonItemCount(item) ?? SystemData.GetItemNum(item);
         var enough = owned >= amount;
-        row.Find("m_ItemIcon_1")?.Get<Picture>()?.SetAtlasSprite(SystemData.GetItemValue_ByID(item).m_Icon);
+        var itemRow = SystemData.GetItemValue_ByID(item);
+        row.Find("m_ItemIcon_1")?.Get<Picture>()?.SetAtlasSprite(itemRow.m_Icon);
+        // Named as the level's row is, so that the price reads as what it asks for.
+        row.Find("c_ItemName")?.Get<Label>()?.Text = itemRow.m_mItemName;
         row.Find("m_ItemNum_1")
             ?.Get<Label>()
             ?.Text = UIFuncs.SetText(
