@@ -90,26 +90,22 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
-    public void The_players_row_shows_each_bite_before_the_next_refresh()
+    public void The_players_row_shows_its_score_in_every_frame_as_the_quest_does()
     {
-        using var game = Start();
+        // The player's snake plays on by itself, eating as it goes.
+        using var game = Game.Start().ReachBattle();
+        Battle.m_bRobot = true;
         var player = Game.Player.m_PlayerAttrData;
-        string Shown() =>
-            ShownChildren("m_RankList/Content")
-                .Single(row => row.Require("m_SelfRankBG").Active)
-                .Require<Label>("m_Score")
-                .Text;
-
-        // Shown once, by a refresh at the latest, then changed twice within far less than the two seconds between
-        // refreshes.
-        player.Score = 4321;
-        game.WaitUntil(() => Shown() == "4,321", withinSeconds: 2.1);
-        foreach (var (score, shown) in new[] { (4400, "4,400"), (4390, "4,390") })
+        var (first, bites) = (player.Score, 0);
+        for (var frame = 0; frame < 600; frame++)
         {
-            player.Score = score;
-            Frames.Step(2);
-            Assert.Equal(shown, Shown());
+            var before = player.Score;
+            Frames.Step();
+            bites += player.Score != before ? 1 : 0;
+            var own = ShownChildren("m_RankList/Content").Single(row => row.Require("m_SelfRankBG").Active);
+            Assert.Equal($"{player.Score:#,0}", own.Require<Label>("m_Score").Text);
         }
+        Assert.True(bites > 10 && player.Score > first, $"{bites} bites");
     }
 
     [IsolatedFact]

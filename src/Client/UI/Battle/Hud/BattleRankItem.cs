@@ -6,9 +6,9 @@ namespace SnakeArena.Client.UI;
 /// </summary>
 public sealed class BattleRankItem
 {
-    /// <summary>The longest name and score that a row is made ready for.</summary>
+    /// <summary>The longest name and score that a row is made ready for: any whole number, with its group marks.</summary>
     private const int LongestName = 24;
-    private const int LongestScore = 12;
+    private const int LongestScore = 13;
 
     /// <summary>A sliced background.</summary>
     private const int BackgroundQuads = 9;

@@ -22,6 +22,9 @@ public sealed partial class Form_Battle
     /// </summary>
     private BattleRankItem? m_selfRow;
 
+    /// <summary>The ranking on show, which the player's snake reaches through <see cref="ShowOwnScore"/>.</summary>
+    private static Form_Battle? s_shownRanking;
+
     /// <summary>The flags of every row, given back when the form goes.</summary>
     private readonly SpriteShelf m_rankFlags = new();
     private readonly Dictionary<int, FightPlayerData> rankDataDic = [];
@@ -36,6 +39,9 @@ public sealed partial class Form_Battle
     private WorldNode RankList => field ??= View.Require("m_RankPanel/m_RankList");
     private UIRect RankBackground => RankList.Require("m_Rankbg").Rect;
     private WorldNode ClimbMarker => RankList.Require("m_top_play");
+
+    /// <summary>Shows the player's new score in its row in the frame in which it changed.</summary>
+    public static void ShowOwnScore() => s_shownRanking?.m_selfRow?.ShowScore();
 
     public void SetStartUIState(bool state) => View.Require("m_RankPanel").Active = state;
 
@@ -101,12 +107,15 @@ public sealed partial class Form_Battle
             m_totalWeight = playerRankConfig.m_RandomUpDown.Where(entry => entry.Length >= 2).Sum(entry => entry[0]);
         ClimbMarker.Active = false;
         mapShowCnt = CurrentBattle.LeadersOnMap;
+        s_shownRanking = this;
     }
 
     private void HideRanks()
     {
         HideRowsFrom(m_battleRoleInfo, 0);
         m_selfRow = null;
+        if (s_shownRanking == this)
+            s_shownRanking = null;
         rankRefreshTimer = rankRefreshTime;
     }
 
