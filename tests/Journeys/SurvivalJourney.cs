@@ -7,7 +7,8 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// Long runs that a player makes without thinking: many battles in a row, and a restless hand on every screen. Each runs
-/// a short seeded form here; set SNAKE_SOAK_BATTLES or SNAKE_MONKEY_EVENTS for the long form.
+/// a short seeded form here; set SNAKE_SOAK_BATTLES or SNAKE_MONKEY_EVENTS for the long form, and SNAKE_MONKEY_SEED for
+/// another hand.
 /// </summary>
 public class SurvivalJourney
 {
@@ -73,7 +74,7 @@ public class SurvivalJourney
     private static void RestlessHand(string data, string progress, string from, string last)
     {
         var (done, events) = (int.Parse(from), int.Parse(last));
-        var random = new Random(20261228 + done);
+        var random = new Random(FromEnvironment("SNAKE_MONKEY_SEED", 20261228) + done);
         using var game = Game.Start(data).ReachLobby();
         var seen = new HashSet<string>();
 
