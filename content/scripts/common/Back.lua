@@ -1,16 +1,19 @@
 -- Escape. It goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a form of the client.
 local Back = {}
 
--- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world.
+-- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
+-- the guide's arrow over a building among them (the arrow shows again on the next visit while its building waits).
 local passive = {
     Form_MoneyBar = true, Form_MessageTip = true, Form_Home_Depot_Mark = true, Form_Home_ZoneInfo = true,
     Form_Home_ConstructionCD = true, Form_Home_EditRoad = true, Form_OstrelEventBridge = true,
+    Form_HomeGuide_WorldArrow = true,
 }
 
 -- The first of them that is shown is pressed, so that the form's own answer is given.
 local waysOut = {
     "m_Close", "m_BtnClose", "m_btnClose", "m_btn_BuildingClose", "m_Cancel", "m_BtnCancel", "m_btnCancel", "m_BtnQuit",
     "m_btnOver", "m_A_btnReturn", "m_BackMainUI", "m_BackLobby", "m_Confirm", "m_BtnConfirm", "m_btnConfirm",
+    "m_BtnOk",
 }
 
 local function uppermostForm()
