@@ -19,8 +19,8 @@ internal sealed class Batcher(DrawList list)
     private readonly WrittenBatches _written = new();
     private readonly List<MeshRun> _batchRuns = new(FirstRunRoom);
 
-    /// <summary>Room for the mesh runs of one batch: as many larger meshes as the batcher remembers the places of.</summary>
-    private const int FirstRunRoom = StillMeshes.Remembered;
+    /// <summary>Room for the mesh runs of one batch, as the standing scenery of a busy scene makes.</summary>
+    private const int FirstRunRoom = 1024;
 
     // The open batches' indices, piece after piece in the order they came, and the runs of them that each batch chains
     // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
@@ -108,14 +108,13 @@ internal sealed class Batcher(DrawList list)
     }
 
     /// <summary>
-    /// Draws the reserved vertices of a mesh's sub-mesh. A larger mesh's indices are written only when the calls are, and
-    /// not at all where the page holds them from the last frame (see <see cref="WrittenBatches"/>); a small mesh, whose
-    /// few indices cost less to write than to remember, and a mesh refilled while on show, which may change before then,
-    /// have them written at once.
+    /// Draws the reserved vertices of a mesh's sub-mesh. Its indices are written only when the calls are, and not at all
+    /// where the page holds them from the last frame (see <see cref="WrittenBatches"/>); a mesh refilled while on show,
+    /// which may change before then, has them written at once.
     /// </summary>
     private void CommitMesh(in DrawState state, Mesh mesh, int subMesh, ReadOnlySpan<int> indices, bool mirrored)
     {
-        if (mesh.IsVolatile || mesh.VertexCount < StillMeshes.LeastVertices)
+        if (mesh.IsVolatile)
         {
             Commit(state, indices, mirrored);
             return;

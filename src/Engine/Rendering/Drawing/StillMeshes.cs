@@ -14,9 +14,6 @@ internal sealed class StillMeshes
     // room enough for a scene of a few thousand such meshes, as a homeland full of buildings, to keep nearly all.
     private const int SlotBits = 12;
 
-    /// <summary>How many placements are remembered at most.</summary>
-    public const int Remembered = 1 << SlotBits;
-
     private readonly Placement[] _slots = new Placement[1 << SlotBits];
     private int _frame = 1;
 

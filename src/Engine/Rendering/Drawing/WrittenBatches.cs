@@ -8,11 +8,8 @@ namespace SnakeArena.Engine.Rendering;
 /// </summary>
 internal sealed class WrittenBatches
 {
-    /// <summary>
-    /// Room for the batches and their meshes of a busy frame from the start, so that play does not grow it: only larger
-    /// meshes have runs of their own, as many as the batcher remembers the places of.
-    /// </summary>
-    private const int FirstRoom = StillMeshes.Remembered;
+    /// <summary>Room for the batches and their meshes of a busy frame from the start, so that play does not grow it.</summary>
+    private const int FirstRoom = 1024;
 
     private Frame _now = new();
     private Frame _before = new();
