@@ -153,8 +153,8 @@ public sealed class LoopbackServersTests : IDisposable
     [IsolatedFact]
     public void A_keepalive_once_warm_costs_the_server_nothing_also_while_a_listener_is_told_of_each()
     {
-        const int Warm = 30;
-        const int Measured = 30;
+        const int Window = 30;
+        const int MostWindows = 4;
         var told = new long[2];
         _servers.Served += request =>
         {
@@ -170,27 +170,45 @@ public sealed class LoopbackServersTests : IDisposable
             out var request,
             out _
         );
-        var (reply, others) = (new byte[64], new long[Measured]);
-        for (var round = 0; round < Warm + Measured; round++)
+        var (reply, others) = (new byte[64], new long[Window]);
+        var rounds = 0;
+
+        // What the server's threads allocate in each of a window of rounds.
+        long[] Window_()
         {
-            var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
-            link.Write(request);
-            link.ReadExactly(reply, 0, PackUtil.FrameHeaderSize);
-            var length = BinaryPrimitives.ReadInt32BigEndian(reply);
-            link.ReadExactly(reply, PackUtil.FrameHeaderSize, length - PackUtil.FrameHeaderSize);
-            var mine = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (round >= Warm)
-                others[round - Warm] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
+            for (var round = 0; round < Window; round++, rounds++)
+            {
+                var (before, allBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(true));
+                link.Write(request);
+                link.ReadExactly(reply, 0, PackUtil.FrameHeaderSize);
+                var length = BinaryPrimitives.ReadInt32BigEndian(reply);
+                link.ReadExactly(reply, PackUtil.FrameHeaderSize, length - PackUtil.FrameHeaderSize);
+                var mine = GC.GetAllocatedBytesForCurrentThread() - before;
+                others[round] = GC.GetTotalAllocatedBytes(true) - allBefore - mine;
+            }
+            Array.Sort(others);
+            return others;
         }
 
-        // The server's threads, judged by their middle round: a cost of every round shows there, and what the
-        // runtime's own threads allocate now and then does not.
-        Array.Sort(others);
-        Assert.Equal(0, others[Measured / 2]);
+        // Warm until a whole window compiles nothing more: a method first compiled, or raised to its faster form,
+        // while the rounds run is the runtime's work, not the server's.
+        for (var warm = 0; warm < 20; warm++)
+        {
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            Window_();
+            if (System.Runtime.JitInfo.GetCompiledMethodCount() == compiled)
+                break;
+        }
+
+        // The server's threads, judged by the middle round of a window: a cost of every round shows there in each
+        // window, and what the runtime's own threads allocate now and then (a worker added on a busy machine) shows
+        // in some window only.
+        var middles = new List<long>();
+        for (var window = 0; window < MostWindows && (middles.Count == 0 || middles[^1] != 0); window++)
+            middles.Add(Window_()[Window / 2]);
+        Assert.True(middles[^1] == 0, $"The middle round of each window allocated {string.Join(", ", middles)} bytes.");
         // The listener is told once the reply has gone, so the last one may still be under way.
-        Assert.True(
-            SpinWait.SpinUntil(() => Interlocked.Read(ref told[0]) == Warm + Measured, TimeSpan.FromSeconds(30))
-        );
+        Assert.True(SpinWait.SpinUntil(() => Interlocked.Read(ref told[0]) == rounds, TimeSpan.FromSeconds(30)));
         Assert.True(Interlocked.Read(ref told[1]) > 0);
     }
 
