@@ -473,6 +473,92 @@ public sealed class BattleDrawingTests
         }
     }
 
+    /// <summary>
+    /// A body far beside the view that comes before the bodies around it, whose pieces bound every side of the mesh:
+    /// it is passed over unposed, as one in their midst that came after them would be, and the mesh and its bounds are
+    /// to the bit as if each piece had been posed.
+    /// </summary>
+    [IsolatedFact]
+    public void A_body_beside_the_view_within_those_added_after_it_is_left_out_unposed()
+    {
+        var quad = new BodyMesh(
+            [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+            new Vector2[4],
+            [0, 1, 2, 0, 2, 3]
+        );
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.About(Vector3.UnitX, 42.5f), new(1.4f));
+        var view = TopView();
+        var midst = new List<Piece>();
+        for (var i = 0; i < 40; i++)
+        {
+            var piece = new Piece { m_Position = new(-5 + i * 0.25f, 0, -30) };
+            piece.UpdateRotate(isTop: false, new Vector2(1, 0.1f));
+            piece.OnModelScaleChanged(0.5f);
+            midst.Add(piece);
+        }
+        // Around it, bodies of larger pieces beside every side of the view, rolled every way. Each begins with a piece
+        // that has a sphere, which parts them into bodies of their own.
+        var around = new List<Piece>();
+        foreach (
+            var (x, z) in (ReadOnlySpan<(float, float)>)[(-60, -60), (60, 60), (0, 60), (60, 0), (-60, 8), (9, -60)]
+        )
+        {
+            around.Add(new Piece { m_Position = Vector3.Zero, cullIndex = 0 });
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var piece = new Piece { m_Position = new(x, 0, z) };
+                for (var step = 0; step <= turn; step++)
+                    piece.UpdateRotate(isTop: false, new Vector2(1, turn % 2 == 0 ? 1 : -1));
+                piece.OnModelScaleChanged(2);
+                around.Add(piece);
+            }
+        }
+        Piece[] pieces = [.. midst, .. around];
+
+        var (leaving, whole) = (new SnakeBodyRenderer(null) { LeavesOutOfView = true }, new SnakeBodyRenderer(null));
+        foreach (var renderer in (SnakeBodyRenderer[])[leaving, whole])
+        {
+            foreach (var piece in pieces)
+                renderer.AddPiece(piece, quad);
+            renderer.UpdateMesh();
+            if (renderer == leaving)
+            {
+                leaving.WriteWaiting(view);
+                Assert.All(midst, piece => Assert.True(float.IsNaN(piece.m_BodyPose.Rotation)));
+            }
+        }
+
+        var all = whole.Mesh.Vertices.ToArray();
+        Assert.Equal(Bits(WrittenOf(all, pieces.Length, view)), Bits(leaving.Mesh.Vertices.ToArray()));
+        Assert.Equal(4 * 6, leaving.Mesh.VertexCount);
+        Assert.Equal(SphereBits(whole.Mesh.Bounds), SphereBits(leaving.Mesh.Bounds));
+        leaving.Release();
+        whole.Release();
+
+        static Vector3[] WrittenOf(Vector3[] all, int count, Frustum view) =>
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .SelectMany(i => IsWhollyBeside(view, all[(4 * i)..(4 * i + 4)]) ? [] : all[(4 * i)..(4 * i + 4)]),
+            ];
+        static bool IsWhollyBeside(in Frustum view, Vector3[] corners)
+        {
+            foreach (var plane in view)
+            {
+                if (corners.All(corner => Plane.DotCoordinate(plane, corner) < -0.01f))
+                    return true;
+            }
+            return false;
+        }
+        static uint[] Bits(Vector3[] places) =>
+            [
+                .. places
+                    .SelectMany(place => new[] { place.X, place.Y, place.Z })
+                    .Select(BitConverter.SingleToUInt32Bits),
+            ];
+        static uint[] SphereBits(BoundingSphere sphere) => Bits([sphere.Center, new Vector3(sphere.Radius)]);
+    }
+
     [IsolatedFact]
     public void Pieces_that_wait_for_the_view_are_written_before_the_camera_draws_and_drawn_in_that_frame()
     {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace SnakeArena.Client.Battle;
 
@@ -56,6 +57,23 @@ public sealed class SnakeBodyRenderer(Material? material)
     private Vector3 _leftOutMax;
     private bool _isAnyLeftOut;
 
+    // The least and greatest places of a few pieces that the view in hand certainly leaves out, found before the
+    // pieces are walked (see FindCore): the bounds will hold them, so a piece strictly within them bounds nothing,
+    // however early it comes, and is passed over without its pose.
+    private Vector3 _coreMin;
+    private Vector3 _coreMax;
+    private bool _hasCore;
+
+    // Whether every piece of the frame has an ordinary place, scale and roll, none with a nought of negative sign.
+    // Every coordinate that such pieces write or leave out is then an ordinary number and no nought of negative sign
+    // (each is added to a coordinate of the place last), so the least and greatest of them are the same to the bit in
+    // whatever order they are taken, and a piece whose box only touches the bounds changes them no more than one
+    // strictly within.
+    private bool _isOrdinary = true;
+
+    private static bool IsOrdinary(Vector3 offset, float scale, float roll) =>
+        float.IsFinite(offset.X + offset.Y + offset.Z + scale + roll) && !WaitingRun.IsNegativeNought(offset);
+
     /// <summary>
     /// Pieces without a bounding sphere, which are never culled, wait until the camera is about to draw
     /// (<see cref="WriteWaiting"/>): those that lie wholly beside its view are then left out of the mesh, which draws
@@ -66,9 +84,11 @@ public sealed class SnakeBodyRenderer(Material? material)
     public void AddPiece(Piece piece, BodyMesh bodyMesh)
     {
         var isSphered = piece.cullIndex != SphereSlots.None;
+        var (scale, offset) = (piece.Scale, Ground.Flatten(piece.m_Position));
+        _isOrdinary &= IsOrdinary(offset, scale, piece.Rotation);
         if (bodyMesh.transformed && LeavesOutOfView && !isSphered)
         {
-            JoinStretch(bodyMesh, piece.Scale, Ground.Flatten(piece.m_Position), piece.m_Owner);
+            JoinStretch(bodyMesh, scale, offset, piece.m_Owner);
             return;
         }
 
@@ -76,8 +96,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         // copies of these records would each go through the collector's write checks.
         ref var pending = ref _pieces.Append();
         pending.Mesh = bodyMesh;
-        pending.Scale = piece.Scale;
-        pending.Offset = Ground.Flatten(piece.m_Position);
+        pending.Scale = scale;
+        pending.Offset = offset;
         pending.IsSphered = isSphered;
         if (bodyMesh.transformed)
         {
@@ -115,6 +135,16 @@ public sealed class SnakeBodyRenderer(Material? material)
     // Gives a piece that waited with its roll its pose and, where its mesh has one, the extent of its mesh in it.
     private void Pose(ref PendingPiece piece)
     {
+        ref readonly var cached = ref PosedWithExtent(piece);
+        piece.Pose = _poses.Count;
+        ref var row = ref Append(_poses);
+        (row.Pose, row.HasExtent) = (cached.Pose, ReferenceEquals(cached.ExtentOf, piece.Mesh));
+        (row.Low, row.High) = row.HasExtent ? (cached.Low, cached.High) : default;
+    }
+
+    // The pose that a piece waiting with its roll takes, with the extent of its mesh in it where the mesh has one.
+    private static ref CachedPose PosedWithExtent(in PendingPiece piece)
+    {
         ref var cached = ref PoseOf(piece.Piece!, piece.Roll);
         if (!ReferenceEquals(cached.ExtentOf, piece.Mesh))
         {
@@ -123,10 +153,7 @@ public sealed class SnakeBodyRenderer(Material? material)
             else
                 cached.ExtentOf = BodyMesh.Empty;
         }
-        piece.Pose = _poses.Count;
-        ref var row = ref Append(_poses);
-        (row.Pose, row.HasExtent) = (cached.Pose, ReferenceEquals(cached.ExtentOf, piece.Mesh));
-        (row.Low, row.High) = row.HasExtent ? (cached.Low, cached.High) : default;
+        return ref cached;
     }
 
     // The slot of one more item at the end of a list, which grows as adding would grow it.
@@ -176,6 +203,9 @@ public sealed class SnakeBodyRenderer(Material? material)
         var runs = _runs.AsSpan();
         var stretches = _stretches.AsSpan();
         var (leavesOut, frustum, isAnyLeftOut, run, stretch) = (view.HasValue, view.GetValueOrDefault(), false, 0, 0);
+        _hasCore = false;
+        if (leavesOut && _isOrdinary && _firstWaiting < pieces.Length)
+            FindCore(frustum);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
             ref var piece = ref pieces[i];
@@ -275,9 +305,102 @@ public sealed class SnakeBodyRenderer(Material? material)
             ? (Vector3.MinNative(_leftOutMin, min), Vector3.MaxNative(_leftOutMax, max), true)
             : (min, max, true);
 
-    // Strictly within: the mesh's bounds, which hold the pieces left out so far, then stay as they are to the bit.
-    private bool IsWithinLeftOut(Vector3 min, Vector3 max) =>
-        _isAnyLeftOut && Vector3.GreaterThanAll(min, _leftOutMin) && Vector3.LessThanAll(max, _leftOutMax);
+    /// <summary>
+    /// Whether a box of pieces left out would leave the bounds as they are to the bit. It must lie strictly within
+    /// what the pieces left out so far bound; or, where the frame's pieces are ordinary, reach on each side no farther
+    /// than they do, or stop strictly short of the core. The core's reach on each side is the reach of a piece that is
+    /// left out by then itself or whose box reaches no farther than others left out before it, so on that side the
+    /// bounds reach at least as far in the end.
+    /// </summary>
+    private bool IsWithinLeftOut(Vector3 min, Vector3 max)
+    {
+        if (!_isOrdinary)
+            return _isAnyLeftOut && Vector3.GreaterThanAll(min, _leftOutMin) && Vector3.LessThanAll(max, _leftOutMax);
+        if (!_isAnyLeftOut && !_hasCore)
+            return false;
+        var nowhere = (Low: new Vector3(float.PositiveInfinity), High: new Vector3(float.NegativeInfinity));
+        var (leftLow, leftHigh) = _isAnyLeftOut ? (_leftOutMin, _leftOutMax) : nowhere;
+        var (coreLow, coreHigh) = _hasCore ? (_coreMin, _coreMax) : nowhere;
+        var (low, high) = (min.AsVector128(), max.AsVector128());
+
+        // The fourth lanes are nought on every side, and meet the first test of each.
+        var within =
+            (
+                Vector128.GreaterThanOrEqual(low, leftLow.AsVector128())
+                | Vector128.GreaterThan(low, coreLow.AsVector128())
+            )
+            & (
+                Vector128.LessThanOrEqual(high, leftHigh.AsVector128())
+                | Vector128.LessThan(high, coreHigh.AsVector128())
+            );
+        return within.ExtractMostSignificantBits() == 0b1111;
+    }
+
+    /// <summary>
+    /// Finds the core for a view: for each way along each axis, the run beside the view that reaches farthest, and in
+    /// it the piece placed farthest that way, whose extent joins the core if it lies beside the view as well. Each
+    /// such piece is left out as the pieces are walked, by its own extent or as one within others, so the bounds hold
+    /// the core; the few that it takes are posed as the walk would pose them, and their poses are kept with them.
+    /// </summary>
+    private void FindCore(in Frustum view)
+    {
+        const int Ways = 6;
+        var runs = _runs.AsSpan();
+        Span<int> farthest = stackalloc int[Ways];
+        Span<float> reach = stackalloc float[Ways];
+        farthest.Fill(-1);
+        for (var r = 0; r < runs.Length; r++)
+        {
+            if (
+                runs[r].First < _firstWaiting
+                || !runs[r].TryGetBox(out var low, out var high)
+                || !IsBeside(view, low, high)
+            )
+                continue;
+            for (var way = 0; way < Ways; way++)
+            {
+                var along = Along(way, low, high);
+                if (farthest[way] < 0 || along > reach[way])
+                    (farthest[way], reach[way]) = (r, along);
+            }
+        }
+        var pieces = _pieces.AsSpan();
+        for (var way = 0; way < Ways; way++)
+        {
+            if (farthest[way] < 0)
+                continue;
+            var (first, end) = (runs[farthest[way]].First, runs[farthest[way]].End);
+            var (at, most) = (first, Along(way, pieces[first].Offset, pieces[first].Offset));
+            for (var i = first + 1; i < end; i++)
+            {
+                var along = Along(way, pieces[i].Offset, pieces[i].Offset);
+                if (along > most)
+                    (at, most) = (i, along);
+            }
+            ref readonly var cached = ref PosedWithExtent(pieces[at]);
+            var piece = pieces[at];
+            var hasExtent = ReferenceEquals(cached.ExtentOf, piece.Mesh);
+            if (
+                Placed(hasExtent, cached.Low, cached.High, piece.Scale, piece.Offset, out var min, out var max)
+                && IsBeside(view, min, max)
+            )
+                (_coreMin, _coreMax, _hasCore) = _hasCore
+                    ? (Vector3.Min(_coreMin, min), Vector3.Max(_coreMax, max), true)
+                    : (min, max, true);
+        }
+
+        // How far a box reaches one way along one axis: the first three ways down each axis, the others up.
+        static float Along(int way, Vector3 low, Vector3 high) =>
+            way switch
+            {
+                0 => -low.X,
+                1 => -low.Y,
+                2 => -low.Z,
+                3 => high.X,
+                4 => high.Y,
+                _ => high.Z,
+            };
+    }
 
     /// <summary>
     /// A box that holds a rolled piece's vertices as written, from the box of its mesh in the template pose rolled
@@ -367,6 +490,21 @@ public sealed class SnakeBodyRenderer(Material? material)
             (low, high) = (_wholeLow, _wholeHigh);
             return _isWhole;
         }
+
+        /// <summary>
+        /// A box that holds the boxes of every degree from that of <paramref name="least"/> to that of
+        /// <paramref name="most"/>, two rolls that pieces take.
+        /// </summary>
+        public bool TryGetSpan(float least, float most, out Vector3 low, out Vector3 high)
+        {
+            var (from, to) = (DegreeOf(least), DegreeOf(most));
+            (low, high) = (_low[from], _high[from]);
+            for (var degree = from + 1; degree <= to; degree++)
+                (low, high) = (Vector3.Min(low, _low[degree]), Vector3.Max(high, _high[degree]));
+            return _isWhole;
+        }
+
+        private static int DegreeOf(float roll) => Math.Clamp((int)MathF.Floor(roll - FirstRoll), 0, Degrees - 1);
 
         public bool TryGet(float roll, out Vector3 low, out Vector3 high)
         {
@@ -466,7 +604,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         _runs.Forget();
         _placed.Forget();
         _stretches.Forget();
-        (_firstWaiting, _writtenFor) = (0, null);
+        (_firstWaiting, _writtenFor, _isOrdinary) = (0, null, true);
     }
 
     public override void Release()
@@ -565,6 +703,12 @@ public sealed class SnakeBodyRenderer(Material? material)
         private Snake? _owner;
         private bool _isBounded;
 
+        // The least and greatest rolls of the pieces, and whether they all share one mesh: a body that turns little
+        // is then bounded by the boxes of the few degrees it is rolled within, not by those of every roll.
+        private float _leastRoll;
+        private float _mostRoll;
+        private bool _isOneMesh;
+
         public readonly bool Continues(int index, Snake? owner, in PendingPiece piece) =>
             End == index && End - First < Longest && ReferenceEquals(owner, _owner);
 
@@ -594,8 +738,12 @@ public sealed class SnakeBodyRenderer(Material? material)
                 && piece.Roll <= RollBoxes.LastRoll;
             if (!_isBounded)
                 return;
+            (_leastRoll, _mostRoll) = isFirst
+                ? (piece.Roll, piece.Roll)
+                : (MathF.Min(_leastRoll, piece.Roll), MathF.Max(_mostRoll, piece.Roll));
             if (!ReferenceEquals(piece.Mesh, _lastMesh))
             {
+                _isOneMesh = isFirst;
                 _lastMesh = piece.Mesh;
                 _isBounded &= RollBoxes.Of(piece.Mesh).TryGetWhole(out var low, out var high);
                 (_meshLow, _meshHigh) = isFirst
@@ -610,8 +758,11 @@ public sealed class SnakeBodyRenderer(Material? material)
 
         public readonly bool TryGetBox(out Vector3 low, out Vector3 high)
         {
-            low = _low + Vector3.Min(_meshLow * _smallestScale, _meshLow * _largestScale);
-            high = _high + Vector3.Max(_meshHigh * _smallestScale, _meshHigh * _largestScale);
+            var (meshLow, meshHigh) = (_meshLow, _meshHigh);
+            if (_isBounded && _isOneMesh)
+                RollBoxes.Of(_lastMesh!).TryGetSpan(_leastRoll, _mostRoll, out meshLow, out meshHigh);
+            low = _low + Vector3.Min(meshLow * _smallestScale, meshLow * _largestScale);
+            high = _high + Vector3.Max(meshHigh * _smallestScale, meshHigh * _largestScale);
             return _isBounded && float.IsFinite(low.X + low.Y + low.Z + high.X + high.Y + high.Z);
         }
 
