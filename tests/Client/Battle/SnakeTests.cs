@@ -104,6 +104,41 @@ public sealed class SnakeTests
         return $"{hash.Value:x16}";
     }
 
+    // A body keeps its pieces' states side by side in a ring, which a long body outgrows and a dying one sheds from
+    // the head: through both, every piece must keep its own place.
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_past_its_first_room_follows_evenly_and_one_shed_from_the_head_leaves_the_rest_in_place(
+        bool merged
+    )
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start(merged: merged, chained: merged);
+        var rival = StillRival();
+        Place(rival, -40, -40, facing: Vector3.UnitZ);
+        rival.SetCurrentLength(4000);
+        Frames.Run(7);
+        var unrolled = rival.pieces.TakeWhile(piece => !piece.bNewPiece).ToList();
+        Assert.True(
+            rival.pieces.Count > 300 && unrolled.Count > 50,
+            $"{unrolled.Count} of {rival.pieces.Count} unrolled"
+        );
+        Assert.All(
+            unrolled,
+            piece => Assert.InRange(Vector3.Distance(piece.m_Position, piece.GetReferencePos()), 0.49f, 0.51f)
+        );
+        var tail = rival.pieces[^1].m_Position;
+        Assert.All(rival.pieces.Skip(unrolled.Count), piece => Assert.Equal(tail, piece.m_Position));
+
+        var places = rival.pieces.Select(piece => piece.m_Position).ToList();
+        rival.m_SnakeHead.Die();
+        Frames.Step();
+        Assert.True(rival.dieing);
+        Assert.Equal(places[^rival.pieces.Count..], rival.pieces.Select(piece => piece.m_Position));
+        Assert.Empty(arena.Errors);
+    }
+
     [IsolatedFact]
     public void Sprinting_costs_a_share_of_the_length_and_carries_the_fraction()
     {

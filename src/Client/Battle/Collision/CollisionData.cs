@@ -41,9 +41,10 @@ public sealed class CollisionData
     internal int m_RegistrySlot = NotFiled;
 
     /// <summary>
-    /// Where a body piece or an item stands on the ground, kept by its owner with each move, so that a walk over a
-    /// cell's pieces or items reads the records alone and not also their owners, which lie elsewhere on the heap. The
-    /// records of heads leave it as it was at <see cref="Init"/>.
+    /// Where an item stands on the ground, kept by the item with each move, so that a walk over a cell's items reads the
+    /// records alone and not also the items, which lie elsewhere on the heap. A body piece's record holds it only from
+    /// <see cref="Init"/> until it is registered, which keeps it by slot from then on; the records of heads leave it as
+    /// it was at <see cref="Init"/>.
     /// </summary>
     internal float m_GroundX;
 
@@ -96,7 +97,7 @@ public sealed class CollisionData
 
     public void UpdateRadius(float radius) => Radius = radius;
 
-    /// <summary>Told by a body piece or an item of its new position.</summary>
+    /// <summary>Told by an item of its new position.</summary>
     internal void NoteGround(Vector3 position) => (m_GroundX, m_GroundZ) = (position.X, position.Z);
 
     /// <summary>Asks the grid to take the record out, unless that has been asked already.</summary>

@@ -5,8 +5,10 @@ public class CollisionEntityBase
 {
     public WorldNode? m_SelfObj;
 
+    private Vector3 _position;
+
     /// <summary>The position that the grids read; owners keep it current through <see cref="SetPosition"/>.</summary>
-    public Vector3 m_Position;
+    public virtual ref Vector3 m_Position => ref _position;
 
     public WorldNode? m_SelfTransform => m_SelfObj;
 

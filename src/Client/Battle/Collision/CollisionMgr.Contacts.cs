@@ -50,7 +50,7 @@ public sealed partial class CollisionMgr
                 {
                     // A piece beyond the largest reach is passed over before its own radius is read. Written as
                     // "not within", so that a distance that is not a number is never within, as before.
-                    var distance = GroundDistanceSquared(piece, deathPoint);
+                    var distance = PieceDistanceSquared(piece, deathPoint);
                     if (!(distance <= largestReach * largestReach) || piece.m_SelfEntity == null)
                         continue;
                     var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
@@ -105,6 +105,22 @@ public sealed partial class CollisionMgr
         var x = record.m_GroundX - point.X;
         var z = record.m_GroundZ - point.Z;
         return x * x + z * z;
+    }
+
+    /// <summary>The distance squared on the ground from a registered body piece to a point, as it is for an item.</summary>
+    private float PieceDistanceSquared(CollisionData record, in Vector3 point)
+    {
+        var ground = m_PieceList.GroundOf(record);
+        var x = ground.X - point.X;
+        var z = ground.Y - point.Z;
+        return x * x + z * z;
+    }
+
+    /// <summary>Where a registered body piece stands, on the ground.</summary>
+    private Vector3 PieceOnGround(CollisionData record)
+    {
+        var ground = m_PieceList.GroundOf(record);
+        return new Vector3(ground.X, 0, ground.Y);
     }
 
     /// <summary>

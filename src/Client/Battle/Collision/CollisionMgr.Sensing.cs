@@ -193,8 +193,10 @@ public sealed partial class CollisionMgr
             {
                 if (piece.m_SnakeHead == zone.Head)
                     continue;
-                var distance = GroundDistanceSquared(piece, zone.Centre);
-                if (distance > farthestSquared || distance >= _bestFitDistance || !zone.Holds(piece, distance))
+                var distance = PieceDistanceSquared(piece, zone.Centre);
+                if (distance > farthestSquared || distance >= _bestFitDistance)
+                    continue;
+                if (!zone.Holds(piece, PieceOnGround(piece), distance))
                     continue;
                 (_bestFit, _bestFitDistance) = (piece, distance);
                 if (takeFirst)
@@ -232,7 +234,7 @@ public sealed partial class CollisionMgr
             {
                 if (piece.m_SnakeHead == snakeHead)
                     continue;
-                var position = Ground.Flatten(piece.Position);
+                var position = PieceOnGround(piece);
                 var way = position - snakePos;
                 m_PieceDataList.Add(new PieceItem(Ground.Bearing(facing, way), position, way));
             }
@@ -250,13 +252,12 @@ public sealed partial class CollisionMgr
         float NearRadius
     )
     {
-        public bool Holds(CollisionData piece, float distanceSquared)
+        public bool Holds(CollisionData piece, Vector3 pieceOnGround, float distanceSquared)
         {
             var reach = piece.Radius + Radius;
             if (distanceSquared > reach * reach)
                 return false;
-            return distanceSquared <= NearRadius * NearRadius
-                || Heading.AngleTo(Ground.Flatten(piece.Position) - Centre) < Angle / 2;
+            return distanceSquared <= NearRadius * NearRadius || Heading.AngleTo(pieceOnGround - Centre) < Angle / 2;
         }
     }
 }

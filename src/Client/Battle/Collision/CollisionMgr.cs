@@ -188,13 +188,16 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         Clamp((int)(pos.X + mapPosOffsetX) / m_BlockLengthX, (int)(pos.Z + mapPosOffsetZ) / m_BlockLengthZ, _pieces);
 
     /// <summary>
-    /// Told by a body piece of each move, so that the tick refiles the piece's record only when it may have left its
-    /// cell. Most moves stay within the whole units of the map, and so within their cell, which is known without
-    /// dividing.
+    /// Told by a body piece of each move, by the slot that its record holds among the registered ones, so that the tick
+    /// refiles the piece's record only when it may have left its cell. Most moves stay within the whole units of the
+    /// map, and so within their cell, which is known without dividing. A piece whose record is not registered is in no
+    /// cell, and nothing asks where it stands.
     /// </summary>
-    public void NotePieceMoved(CollisionData record, Vector3 from, Vector3 to)
+    public void NotePieceMoved(CollisionData record, int registrySlot, Vector3 from, Vector3 to)
     {
-        record.NoteGround(to);
+        if (registrySlot == CollisionData.NotFiled)
+            return;
+        m_PieceList.GroundAt(registrySlot) = new Vector2(to.X, to.Z);
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
             return;

@@ -108,6 +108,7 @@ public sealed partial class Snake
     {
         if (LRPoolManager.Instance.GetPiece() is not { } piece)
             return;
+        Body.Append(piece);
         piece.Init(pieces.Count + 1, this, pieces.Count > 0 ? pieces[^1] : null);
         pieces.Add(piece);
         piece.SetVisible(SystemData.m_bUseOldRunType);
@@ -124,6 +125,10 @@ public sealed partial class Snake
         if (returnFood && index % Math.Max(1, m_AttrData.m_ReturnNumPerPiece) == 0 && !battleManager.m_bInFeastTime)
             ItemHandler.Instance.SpawnDeadFood(piece.m_Position, m_AttrData.m_DeadFoodScale, m_DeadFoodScore);
         piece.OnDead();
+        if (reverse)
+            Body.RemoveLast();
+        else
+            Body.RemoveFirst(1);
         pieces.RemoveAt(index);
         return piece;
     }
@@ -143,6 +148,7 @@ public sealed partial class Snake
                 ItemHandler.Instance.SpawnDeadFood(piece.m_Position, m_AttrData.m_DeadFoodScale, m_DeadFoodScore);
             piece.OnDead();
         }
+        Body.RemoveFirst(count);
         pieces.RemoveRange(0, count);
     }
 

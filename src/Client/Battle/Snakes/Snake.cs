@@ -18,6 +18,9 @@ public sealed partial class Snake : CollisionEntityBase
 
     /// <summary>The body from the head to the tail.</summary>
     public readonly List<Piece> pieces = new(BodyCapacity);
+
+    /// <summary>The states of <see cref="pieces"/>, in the same order, which the body's step walks.</summary>
+    internal readonly BodyStates Body;
     public readonly CollisionData m_EatCollisionData = new();
     public readonly CollisionData m_HeadCollisionData = new();
     public readonly CollisionData m_DeadCollisionData = new();
@@ -50,6 +53,7 @@ public sealed partial class Snake : CollisionEntityBase
     public Snake()
     {
         m_SnakeHead = new SnakeHead(this);
+        Body = new BodyStates(pieces);
         _skillListener = ListenerSwitch.Of<int, string, ulong, bool, bool>(EGameEvent.eGameEvent_Skill, OnSkill);
         _battleStartListener = ListenerSwitch.Of(EGameEvent.eGameEvent_OnBattleInited, SetAdBuff);
         _ownAttrData = new SnakeAttrData(OnBasicDataChanged);
@@ -75,6 +79,7 @@ public sealed partial class Snake : CollisionEntityBase
         m_SelfObj.Active = true;
         InitBindPosInfo(m_SelfObj);
         m_SnakeHead.WakeBody();
+        Body.Clear();
         pieces.Clear();
 
         InitData();

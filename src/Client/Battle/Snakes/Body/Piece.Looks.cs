@@ -22,9 +22,19 @@ public sealed partial class Piece
     // How the merged drawing shows the piece.
     public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
     public Material? CurMaterial { get; private set; }
-    public float Scale { get; private set; } = 1;
+    public float Scale
+    {
+        get => State.Scale;
+        private set => State.Scale = value;
+    }
+
     public float Rotation { get; private set; }
-    public bool IsVisible { get; private set; }
+
+    public bool IsVisible
+    {
+        get => State.Visible;
+        private set => State.Visible = value;
+    }
 
     private Vector2 _rolledDirection;
     private float _roll = float.NaN;
@@ -123,6 +133,7 @@ public sealed partial class Piece
         view.Roll(Rotation, Rotation);
         m_PieceScript = view;
         m_SelfObj = view.m_SelfObj;
+        State.HasView = true;
         m_SelfObj.SetParent(owner.m_SelfObj);
         m_SelfObj.Tag = "SnakePiece";
     }
@@ -132,6 +143,7 @@ public sealed partial class Piece
         m_SelfObj?.Tag = "Untagged";
         LoadFightRes.Instance.FreeBodyObj(m_PieceScript);
         (m_PieceScript, m_SelfObj) = (null, null);
+        State.HasView = false;
     }
 
     private void ShowScale()

@@ -9,25 +9,37 @@ public sealed partial class Piece : CollisionEntityBase
     private const float BORN_TIME = 0.25f;
 
     /// <summary>
-    /// The start of a piece in memory that its body's step reads: the runtime lays out the fields that the step reads
-    /// (its place, direction, scales, flags and links) in the first 168 bytes, and the drawing's cached pose after
-    /// them, which only a piece on show reads.
+    /// The start of a piece in memory that a walk over a body's objects reads: the links to its state, view and record.
     /// </summary>
-    internal const int HotBytes = 168;
+    internal const int HotBytes = 128;
 
     public readonly CollisionData m_CollisionData = new();
-    public Vector3 m_vLastMoveDir;
     public MoveData m_MoveData;
+
+    // The piece's state lies in its body's ring while it belongs to one, and otherwise in an array of its own.
+    private readonly PieceState[] _ownState;
+    private PieceState[] _states;
+    private int _slot;
+
+    public Piece()
+    {
+        _ownState = [PieceState.Fresh(m_CollisionData)];
+        _states = _ownState;
+    }
+
+    public override ref Vector3 m_Position => ref State.Position;
+
+    public ref Vector3 m_vLastMoveDir => ref State.LastMoveDir;
 
     /// <summary>The slot of the piece's bounding sphere in the merged drawing; a resting piece's is kept by its head.</summary>
     public int cullIndex
     {
-        get => IsResting ? RestingSlot : _cullIndex;
+        get => IsResting ? RestingSlot : State.CullIndex;
         set
         {
             if (IsResting)
                 WakeBody();
-            _cullIndex = value;
+            State.CullIndex = value;
         }
     }
 
@@ -35,19 +47,24 @@ public sealed partial class Piece : CollisionEntityBase
     /// The piece lies still under the tail with those behind it, where each frame would leave it as it is: its head
     /// steps them all at once without touching them (<see cref="SnakeHead"/>), until anything changes one of them.
     /// </summary>
-    internal bool IsResting { get; set; }
-
-    private int _cullIndex = SphereSlots.None;
+    internal bool IsResting
+    {
+        get => State.Resting;
+        set => State.Resting = value;
+    }
 
     private Piece? m_RefPiece;
-    private float fBornScale = 1;
-    private float fGrownScale = 1;
-    private float fBornTime;
-    private bool bBorn;
+
+    private ref PieceState State => ref _states[_slot];
+
+    private ref float fBornScale => ref State.BornScale;
+    private ref float fGrownScale => ref State.GrownScale;
+    private ref float fBornTime => ref State.BornTime;
+    private ref bool bBorn => ref State.Born;
 
     // The radius last given to the collision record, which only this piece changes: a piece waiting under the tail
     // is given 0 every frame, and its record need not be touched for that.
-    private float _givenRadius;
+    private ref float _givenRadius => ref State.GivenRadius;
 
     /// <summary>1 for the piece behind the head.</summary>
     public int PieceIndex { get; private set; }
@@ -55,10 +72,18 @@ public sealed partial class Piece : CollisionEntityBase
     public Snake? m_Owner { get; private set; }
 
     /// <summary>The piece is drawn and collides.</summary>
-    public bool m_bShow { get; private set; } = true;
+    public bool m_bShow
+    {
+        get => State.Show;
+        private set => State.Show = value;
+    }
 
     /// <summary>The piece has not yet come apart from the one in front.</summary>
-    public bool bNewPiece { get; private set; }
+    public bool bNewPiece
+    {
+        get => State.NewPiece;
+        private set => State.NewPiece = value;
+    }
 
     public CollisionData CollisionData => m_CollisionData;
 
@@ -108,11 +133,34 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (IsResting)
             WakeBody();
-        var from = m_Position;
-        m_Position = pos;
-        CollisionMgr.Instance.NotePieceMoved(m_CollisionData, from, pos);
+        MoveTo(ref State, pos);
         // The snake's own node never leaves the origin, so the local position is the world position.
         m_SelfObj?.LocalPosition = pos;
+    }
+
+    /// <summary>Moves a piece that is not resting and has no view of its own, as <see cref="SetPosition"/> would.</summary>
+    internal static void MoveTo(ref PieceState state, Vector3 pos)
+    {
+        var from = state.Position;
+        state.Position = pos;
+        CollisionMgr.Instance.NotePieceMoved(state.Record, state.RegistrySlot, from, pos);
+    }
+
+    /// <summary>Told by the collision grid of the slot that the piece's record holds among the registered ones.</summary>
+    internal void NoteRegistrySlot(int slot) => State.RegistrySlot = slot;
+
+    /// <summary>Moves the piece's state into a body's ring, at <paramref name="slot"/>.</summary>
+    internal void JoinBody(PieceState[] states, int slot)
+    {
+        states[slot] = State;
+        (_states, _slot) = (states, slot);
+    }
+
+    /// <summary>Takes the piece's state back from its body's ring, as it was when the piece left.</summary>
+    internal void LeaveBody()
+    {
+        _ownState[0] = State;
+        (_states, _slot) = (_ownState, 0);
     }
 
     public Vector3 GetReferencePos() => m_RefPiece?.m_Position ?? m_Owner?.m_SnakeHead.m_Position ?? m_Position;
@@ -196,7 +244,10 @@ public sealed partial class Piece : CollisionEntityBase
     }
 
     /// <summary>Whether a shown piece that waits under the tail would be left as it is by the frames to come.</summary>
-    internal bool IsStill => !bBorn && !IsVisible && fBornScale == 0 && _givenRadius == 0;
+    internal bool IsStill => IsStillState(in State);
+
+    internal static bool IsStillState(in PieceState state) =>
+        !state.Born && !state.Visible && state.BornScale == 0 && state.GivenRadius == 0;
 
     private int RestingSlot => m_bShow ? m_Owner?.m_SnakeHead.RestingSlot ?? SphereSlots.None : SphereSlots.None;
 

@@ -71,6 +71,9 @@ public sealed partial class SnakeHead
         }
     }
 
+    // Each piece's step reads and writes its state in the body's ring and its place among the collision records; the
+    // piece itself is touched only where more changes than its place: a birth, a view of its own, a rest, or a place
+    // on screen.
     private void DragBody(float step, SnakeBodyMgr? merged, bool isTopCamera)
     {
         var pieceLength = m_Owner.GetPieceLen();
@@ -79,6 +82,7 @@ public sealed partial class SnakeHead
         var leader = m_Position;
         var waiting = 0;
         var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
+        var states = m_Owner.Body;
         if (_rest.End > body.Length)
             WakeBody();
         var still = new StillRun(0);
@@ -90,28 +94,30 @@ public sealed partial class SnakeHead
                 still = new StillRun(i + 1);
                 continue;
             }
-            var ahead = i + CacheHint.PiecesAhead;
-            if (ahead < body.Length && (ahead < _rest.From || ahead >= _rest.End))
-                CacheHint.Load(body[ahead], Piece.HotBytes);
-            // The collision record that each move writes is asked for later, from a piece that has arrived by then.
-            var nearer = i + CacheHint.RecordsAhead;
-            if (nearer < body.Length && (nearer < _rest.From || nearer >= _rest.End))
-                CacheHint.Load(body[nearer].m_CollisionData, CollisionData.HotBytes);
             var piece = body[i];
-            var wasCulled = merged?.isBoundingSphereCulled(piece.cullIndex) ?? false;
-            piece.cullIndex = SphereSlots.None;
+            ref var state = ref states[i];
+            var wasCulled = merged?.isBoundingSphereCulled(state.Resting ? piece.cullIndex : state.CullIndex) ?? false;
+            if (state.Resting)
+                piece.cullIndex = SphereSlots.None;
+            else
+                state.CullIndex = SphereSlots.None;
 
-            var gap = Ground.Flatten(leader - piece.m_Position);
+            var gap = Ground.Flatten(leader - state.Position);
             var distance = gap.Length();
-            var direction = FollowDirection(piece, gap, distance, ref heading);
-            var isWaiting = piece.bNewPiece && distance < pieceLength;
+            var direction = FollowDirection(ref state.LastMoveDir, gap, distance, ref heading);
+            var isWaiting = state.NewPiece && distance < pieceLength;
             var isBorn = false;
             if (!isWaiting)
             {
                 var isTooFar = distance > pieceLength + step * GapSlack;
                 var newGap = isTooFar ? pieceLength : Math.Max(0, distance - step * GapClosing);
-                piece.SetPosition((leader - direction * newGap) with { Y = piece.m_Position.Y });
-                piece.SetNewPiece(false);
+                var place = (leader - direction * newGap) with { Y = state.Position.Y };
+                if (state.HasView || state.Resting)
+                    piece.SetPosition(place);
+                else
+                    Piece.MoveTo(ref state, place);
+                if (state.NewPiece)
+                    piece.SetNewPiece(false);
             }
             else if (++waiting <= BirthsPerFrame)
             {
@@ -119,16 +125,17 @@ public sealed partial class SnakeHead
                 piece.SetVisible(true);
                 isBorn = true;
             }
-            leader = piece.m_Position;
-            if (!piece.m_bShow)
+            leader = state.Position;
+            if (!state.Show)
             {
-                still.Take(i, piece, isWaiting && !isBorn && distance == 0);
+                still.Take(i, in state, isWaiting && !isBorn && distance == 0);
                 continue;
             }
 
-            piece.UpdateScale();
-            merged?.PlaceSphere(piece);
-            still.Take(i, piece, isWaiting && !isBorn && distance == 0 && piece.IsStill);
+            UpdateScale(piece, ref state);
+            if (merged != null)
+                state.CullIndex = merged.AddBoundingSphere(state.Position, state.Scale);
+            still.Take(i, in state, isWaiting && !isBorn && distance == 0 && Piece.IsStillState(in state));
             if (wasCulled)
                 continue;
             if (rolls && !isWaiting)
@@ -137,6 +144,21 @@ public sealed partial class SnakeHead
         }
         if (merged != null)
             Rest(body, still);
+    }
+
+    // As Piece.UpdateScale, without the piece where only a waiting piece's born scale is kept at nought.
+    private static void UpdateScale(Piece piece, ref PieceState state)
+    {
+        if (state.Born || state.Resting)
+        {
+            piece.UpdateScale();
+        }
+        else if (state.NewPiece)
+        {
+            state.BornScale = 0;
+            if (!(0 == state.GivenRadius))
+                piece.FixCollisionRange(0);
+        }
     }
 
     // The pieces at rest are stepped as a whole, as the loop would step each: they lie where their leader lies, so each
@@ -239,21 +261,21 @@ public sealed partial class SnakeHead
 
         public readonly int Count(int end) => end - From;
 
-        public void Take(int index, Piece piece, bool isStill)
+        public void Take(int index, in PieceState piece, bool isStill)
         {
-            var (place, scale, slot) = (piece.m_Position, piece.Scale, piece.cullIndex);
-            if (!isStill || !IsFinite(place) || (piece.m_bShow && !float.IsFinite(scale)))
+            var (place, scale, slot) = (piece.Position, piece.Scale, piece.CullIndex);
+            if (!isStill || !IsFinite(place) || (piece.Show && !float.IsFinite(scale)))
             {
                 this = new StillRun(index + 1);
                 return;
             }
             // A still piece unlike those before it begins the run again.
             var isLike = IsEmpty || Same(place, Place);
-            if (isLike && piece.m_bShow && Shown > 0)
+            if (isLike && piece.Show && Shown > 0)
                 isLike = Same(scale, Scale) && slot == Slot;
             if (!isLike)
                 this = new StillRun(index);
-            if (piece.m_bShow && Shown++ == 0)
+            if (piece.Show && Shown++ == 0)
                 (Scale, Slot) = (scale, slot);
             (Place, IsEmpty) = (place, false);
         }
@@ -272,10 +294,10 @@ public sealed partial class SnakeHead
     }
 
     // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
-    private static Vector3 FollowDirection(Piece piece, Vector3 gap, float distance, ref Vector3 heading)
+    private static Vector3 FollowDirection(ref Vector3 lastMoveDir, Vector3 gap, float distance, ref Vector3 heading)
     {
-        if (heading.Nearly(piece.m_vLastMoveDir))
-            return piece.m_vLastMoveDir;
-        return distance > 0 ? heading = piece.m_vLastMoveDir = gap / distance : Vector3.Zero;
+        if (heading.Nearly(lastMoveDir))
+            return lastMoveDir;
+        return distance > 0 ? heading = lastMoveDir = gap / distance : Vector3.Zero;
     }
 }
