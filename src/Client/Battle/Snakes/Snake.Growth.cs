@@ -219,10 +219,30 @@ public sealed partial class Snake
         var body = CollectionsMarshal.AsSpan(pieces);
         for (var i = 0; i < body.Length; i++)
         {
-            if (i + CacheHint.PiecesAhead < body.Length)
-                CacheHint.Load(body[i + CacheHint.PiecesAhead], Piece.HotBytes);
-            body[i].OnModelScaleChanged(m_TempModelScale);
+            // The records whose radius follows the scale are asked for ahead: they lie scattered on the heap.
+            if (i + CacheHint.PiecesAhead < body.Length && !Body[i + CacheHint.PiecesAhead].NewPiece)
+                CacheHint.Load(Body[i + CacheHint.PiecesAhead].Record, CollisionData.HotBytes);
+            ScalePiece(body[i], ref Body[i], m_TempModelScale);
         }
+    }
+
+    // As Piece.OnModelScaleChanged, from the piece's state alone where the piece has no view and is not at rest.
+    private void ScalePiece(Piece piece, ref PieceState state, float modelScale)
+    {
+        if (state.Resting || state.HasView)
+        {
+            piece.OnModelScaleChanged(modelScale);
+            return;
+        }
+        if (!state.Show)
+            return;
+        state.GrownScale = modelScale;
+        state.Scale = state.BornScale * state.GrownScale;
+        if (state.NewPiece)
+            return;
+        var radius = GetPieceRange() * state.BornScale;
+        if (radius != state.GivenRadius)
+            piece.FixCollisionRange(radius);
     }
 
     private void RemovePiecesForFeast()

@@ -9,9 +9,10 @@ public sealed partial class Piece : CollisionEntityBase
     private const float BORN_TIME = 0.25f;
 
     /// <summary>
-    /// The start of a piece in memory that a walk over a body's objects reads: the links to its state, view and record.
+    /// The start of a piece in memory that drawing or rolling it reads: the links to its state, view, looks and owner,
+    /// and its roll, before the drawing's cached pose.
     /// </summary>
-    internal const int HotBytes = 128;
+    internal const int HotBytes = 168;
 
     public readonly CollisionData m_CollisionData = new();
     public MoveData m_MoveData;

@@ -94,6 +94,14 @@ public sealed partial class SnakeHead
                 still = new StillRun(i + 1);
                 continue;
             }
+            // A piece that will be drawn, rolled or born is read whole: it is asked for ahead, as its state arrives.
+            var ahead = i + CacheHint.PiecesAhead;
+            if (
+                ahead < body.Length
+                && (ahead < _rest.From || ahead >= _rest.End)
+                && WillTouch(in states[ahead], merged)
+            )
+                CacheHint.Load(body[ahead], Piece.HotBytes);
             var piece = body[i];
             ref var state = ref states[i];
             var wasCulled = merged?.isBoundingSphereCulled(state.Resting ? piece.cullIndex : state.CullIndex) ?? false;
@@ -145,6 +153,11 @@ public sealed partial class SnakeHead
         if (merged != null)
             Rest(body, still);
     }
+
+    // Whether stepping a piece will read more of it than its state: when it is on screen, or not culled at all for
+    // want of a sphere, or has more to do than move.
+    private static bool WillTouch(in PieceState state, SnakeBodyMgr? merged) =>
+        state.Born || state.HasView || state.Resting || !(merged?.isBoundingSphereCulled(state.CullIndex) ?? false);
 
     // As Piece.UpdateScale, without the piece where only a waiting piece's born scale is kept at nought.
     private static void UpdateScale(Piece piece, ref PieceState state)
@@ -263,10 +276,14 @@ public sealed partial class SnakeHead
 
         public void Take(int index, in PieceState piece, bool isStill)
         {
-            var (place, scale, slot) = (piece.Position, piece.Scale, piece.CullIndex);
+            var (place, scale, slot) = isStill ? (piece.Position, piece.Scale, piece.CullIndex) : default;
             if (!isStill || !IsFinite(place) || (piece.Show && !float.IsFinite(scale)))
             {
-                this = new StillRun(index + 1);
+                // Most pieces move, and each begins the run again after it: only its start need change.
+                if (IsEmpty)
+                    From = index + 1;
+                else
+                    this = new StillRun(index + 1);
                 return;
             }
             // A still piece unlike those before it begins the run again.
