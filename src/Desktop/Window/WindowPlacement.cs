@@ -27,12 +27,13 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
     /// <summary>What the folder keeps; a missing or unreadable file gives <see cref="Unknown"/>, as on a first start.</summary>
     public static WindowPlacement Read(string folder)
     {
+        var path = Path.Combine(folder, FileName);
+        // A first start has none: asked for first, so that it throws nothing, which costs the start a while.
+        if (!File.Exists(path))
+            return Unknown;
         try
         {
-            var kept = JsonSerializer.Deserialize<WindowPlacement>(
-                File.ReadAllBytes(Path.Combine(folder, FileName)),
-                s_json
-            );
+            var kept = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), s_json);
             return kept is { Width: >= LeastWidth, Height: >= LeastHeight } ? kept : Unknown;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
