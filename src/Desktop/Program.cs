@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using SkiaSharp;
 using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Desktop;
@@ -51,13 +54,23 @@ static void Play(LaunchOptions options)
     // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
     // about the machine (before the window's driver holds up the system's library loader), the JSON reader's and
     // writer's tables, the built-in shaders read from their sources, the types that the first frame indexes for
-    // scripts, and the code that premultiplies and halves pictures, which is compiled at its first call.
+    // scripts, and the code that premultiplies and halves pictures, which is compiled at its first call. The runtime
+    // sets up some of its own parts at their first use, each once for the process: the text rules and the date
+    // tables that reading the activities' dates needs, the local time zone, the hashing library that names the device
+    // and the drawing library that paints the glyphs.
     _ = Task.Run(() =>
     {
         RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
         JsonDocument.Parse("{\"a\":\"b\"}"u8.ToArray()).Dispose();
         _ = JavaScriptEncoder.Default;
+    });
+    _ = Task.Run(() =>
+    {
+        _ = DateTime.Parse("2024-01-02 03:04:05", CultureInfo.InvariantCulture);
+        _ = TimeZoneInfo.Local;
+        _ = MD5.HashData([]);
+        new SKPaint().Dispose();
     });
     Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
     _ = Task.Run(() =>
