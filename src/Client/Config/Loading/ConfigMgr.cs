@@ -149,10 +149,12 @@ public partial class ConfigMgr
         _dataModifier.Clear();
     }
 
-    // Assets that nothing refers to any more are plain objects, so one collection frees them too.
+    // Assets that nothing refers to any more are plain objects, so one collection frees them too. It is left to the
+    // collector when and whether, and runs beside the game: a full collection that stops the game would hold up the
+    // start for what a small heap gains.
     private static void ReleaseMemory()
     {
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         ILog.Debug(" OnInitData GC.Collect(); ");
     }
 
