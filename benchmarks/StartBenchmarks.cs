@@ -37,7 +37,7 @@ public sealed class StartBenchmarks : BenchmarkGroup
     // for the lobby's forms walks the whole scene, which each frame of the start would pay for.
     private static void QuitInLobby()
     {
-        if (SystemData.m_bNetworkInitComplete && Game.IsInLobby)
+        if (SystemData.m_bNetworkInitComplete && IsInLobby)
         {
             Probe.Answer();
             App.Quit();
@@ -47,4 +47,14 @@ public sealed class StartBenchmarks : BenchmarkGroup
             App.Quit();
         }
     }
+
+    // As the journeys' driver sees it, but looked up through the engine alone: the driver lives in the test assembly,
+    // which sets up the runtime for the tests as it loads, and that would be timed with the start.
+    private static bool IsInLobby => IsShown("Form_Lobby") && !IsShown("Form_Login") && !IsShown("Form_BattleLoading");
+
+    private static bool IsShown(string name) =>
+        World.Roots.Any(root =>
+            root.Tree()
+                .Any(node => node.IsActiveInWorld && (node.Name == name || node.Name == name + WorldNode.CloneSuffix))
+        );
 }
