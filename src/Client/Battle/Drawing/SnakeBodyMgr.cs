@@ -15,9 +15,16 @@ public sealed class SnakeBodyMgr : Component
     private SphereSlots? _spheres;
     private Camera? _camera;
 
-    // The last mesh and renderer looked up: the pieces of a body come one after another and mostly share them.
-    private (int Id, BodyMesh? Mesh) _lastMesh = (NoMesh, null);
-    private (Material? Material, SnakeBodyRenderer? Renderer) _lastRenderer;
+    // The last meshes and renderers looked up: the pieces of a body come one after another and share a few of them,
+    // which a striped skin takes in turn.
+    private const int Recent = 4;
+    private readonly (int Id, BodyMesh? Mesh)[] _recentMeshes = new (int, BodyMesh?)[Recent];
+    private readonly (Material? Material, SnakeBodyRenderer? Renderer)[] _recentRenderers = new (
+        Material?,
+        SnakeBodyRenderer?
+    )[Recent];
+    private int _nextMesh;
+    private int _nextRenderer;
 
     /// <summary>Reads from the body template how a piece stands and what its shadow is.</summary>
     public static void Init(WorldNode template)
@@ -93,7 +100,8 @@ public sealed class SnakeBodyMgr : Component
         ForEachRenderer(static renderer => renderer.Release());
         _renderers.Clear();
         _bodyMeshes.Clear();
-        (_lastMesh, _lastRenderer) = ((NoMesh, null), default);
+        Array.Clear(_recentMeshes);
+        Array.Clear(_recentRenderers);
         (_spheres, _shadowRenderer, _camera) = (null, null, null);
     }
 
@@ -117,18 +125,27 @@ public sealed class SnakeBodyMgr : Component
 
     private BodyMesh? MeshOf(int id)
     {
-        if (_lastMesh.Id != id || _lastMesh.Mesh is null)
-            _lastMesh = (id, _bodyMeshes.GetValueOrDefault(id));
-        return _lastMesh.Mesh;
+        foreach (var (recentId, mesh) in _recentMeshes)
+        {
+            if (recentId == id && mesh is not null)
+                return mesh;
+        }
+        var found = _bodyMeshes.GetValueOrDefault(id);
+        if (found is not null)
+            (_recentMeshes[_nextMesh], _nextMesh) = ((id, found), (_nextMesh + 1) % Recent);
+        return found;
     }
 
     private SnakeBodyRenderer RendererOf(Material material)
     {
-        if (_lastRenderer.Material == material && _lastRenderer.Renderer is { } last)
-            return last;
+        foreach (var (recent, known) in _recentRenderers)
+        {
+            if (recent == material && known is not null)
+                return known;
+        }
         if (!_renderers.TryGetValue(material.InstanceId, out var renderer))
             _renderers[material.InstanceId] = renderer = new SnakeBodyRenderer(material) { LeavesOutOfView = true };
-        _lastRenderer = (material, renderer);
+        (_recentRenderers[_nextRenderer], _nextRenderer) = ((material, renderer), (_nextRenderer + 1) % Recent);
         return renderer;
     }
 

@@ -71,8 +71,22 @@ public sealed class SnakeBodyRenderer(Material? material)
     // strictly within.
     private bool _isOrdinary = true;
 
-    private static bool IsOrdinary(Vector3 offset, float scale, float roll) =>
-        float.IsFinite(offset.X + offset.Y + offset.Z + scale + roll) && !WaitingRun.IsNegativeNought(offset);
+    // Gathered as the pieces are added, for every shown piece of every frame, without a branch: nought times a place,
+    // a scale or a roll is a nought unless it is no ordinary number, and sums of noughts stay noughts; and the lanes of
+    // places that were noughts of negative sign.
+    private Vector128<float> _noughts;
+    private Vector128<uint> _negativeNoughts;
+
+    private static readonly Vector128<uint> s_negativeNought = Vector128.Create(0x8000_0000u);
+
+    private void Take(Vector3 offset, float scale, float roll)
+    {
+        var place = offset.AsVector128();
+        _noughts += place * Vector128<float>.Zero + Vector128.Create(scale * 0 + roll * 0);
+        _negativeNoughts |= Vector128.Equals(place.AsUInt32(), s_negativeNought);
+    }
+
+    private bool AreAllOrdinary() => _noughts == Vector128<float>.Zero && _negativeNoughts == Vector128<uint>.Zero;
 
     /// <summary>
     /// Pieces without a bounding sphere, which are never culled, wait until the camera is about to draw
@@ -85,7 +99,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     {
         var isSphered = piece.cullIndex != SphereSlots.None;
         var (scale, offset) = (piece.Scale, Ground.Flatten(piece.m_Position));
-        _isOrdinary &= IsOrdinary(offset, scale, piece.Rotation);
+        Take(offset, scale, piece.Rotation);
         if (bodyMesh.transformed && LeavesOutOfView && !isSphered)
         {
             JoinStretch(bodyMesh, scale, offset, piece.m_Owner);
@@ -203,7 +217,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         var runs = _runs.AsSpan();
         var stretches = _stretches.AsSpan();
         var (leavesOut, frustum, isAnyLeftOut, run, stretch) = (view.HasValue, view.GetValueOrDefault(), false, 0, 0);
-        _hasCore = false;
+        (_hasCore, _isOrdinary) = (false, AreAllOrdinary());
         if (leavesOut && _isOrdinary && _firstWaiting < pieces.Length)
             FindCore(frustum);
         for (var i = _firstWaiting; i < pieces.Length; i++)
@@ -604,7 +618,8 @@ public sealed class SnakeBodyRenderer(Material? material)
         _runs.Forget();
         _placed.Forget();
         _stretches.Forget();
-        (_firstWaiting, _writtenFor, _isOrdinary) = (0, null, true);
+        (_firstWaiting, _writtenFor) = (0, null);
+        (_noughts, _negativeNoughts) = (default, default);
     }
 
     public override void Release()
