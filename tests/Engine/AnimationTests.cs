@@ -58,13 +58,32 @@ public class AnimationTests
                 },
             ],
         };
+        // While idle, the tail wags and the jaw is at rest.
+        _ = new WorldNode("Tail", node);
+        var wag = new AnimationClip
+        {
+            Loop = true,
+            Tracks =
+            [
+                new()
+                {
+                    Node = "Tail",
+                    Property = "scale",
+                    Keys =
+                    [
+                        [0, 1],
+                        [1, 2],
+                    ],
+                },
+            ],
+        };
         var animator = node.Add<Animator>();
         animator.Controller = new()
         {
             Fade = 0,
             States =
             [
-                new() { Name = "idle" },
+                new() { Name = "idle", Clip = wag },
                 new()
                 {
                     Name = "bite",
@@ -82,6 +101,14 @@ public class AnimationTests
         Assert.Equal((0.5f, 3f), (animator.NormalizedTime, jaw.LocalScale.X));
         Frames.Step(3, 0.25);
         Assert.Equal(("idle", 1f, "snap"), (animator.State!.Name, jaw.LocalScale.X, listener.Heard));
+
+        // Back at rest, the jaw is left to whoever moves it, until a bite drives it again.
+        jaw.LocalScale = new Vector3(2);
+        Frames.Step(2, 0.25);
+        Assert.Equal(2f, jaw.LocalScale.X);
+        animator.SetParameter("action", 4);
+        Frames.Step(1, 0.25);
+        Assert.Equal(3f, jaw.LocalScale.X);
     }
 
     [IsolatedFact]

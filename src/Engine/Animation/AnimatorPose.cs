@@ -11,6 +11,15 @@ internal sealed class AnimatorPose
     private readonly List<Channel> _places = [];
     private readonly List<Channel> _others = [];
 
+    // Of those, the ones that a pose writes, in the same orders: those that the clip drives and those on their way
+    // back to rest. A tree bound to every state's clip has many channels that stand still, and a pose that walked
+    // them all would fetch each from memory in every frame to pass it over. Rebuilt once stale; a stale list only
+    // holds a few more, which are passed over.
+    private readonly List<Channel> _liveAll = [];
+    private readonly List<Channel> _livePlaces = [];
+    private readonly List<Channel> _liveOthers = [];
+    private bool _isLiveStale = true;
+
     /// <summary>Switches to a clip, remembering the present pose as the one to blend from.</summary>
     public void Begin(WorldNode root, AnimationClip? clip)
     {
@@ -36,6 +45,7 @@ internal sealed class AnimatorPose
             }
             channel?.Track = track;
         }
+        _isLiveStale = true;
     }
 
     /// <summary>Finds what a clip moves without switching to it, so that entering it later looks nothing up.</summary>
@@ -55,6 +65,9 @@ internal sealed class AnimatorPose
         _channels[key] = channel;
         _all.Add(channel);
         (channel.Property.MovesNode ? _places : _others).Add(channel);
+        _liveAll.EnsureCapacity(_all.Count);
+        _livePlaces.EnsureCapacity(_places.Count);
+        _liveOthers.EnsureCapacity(_others.Count);
         return channel;
     }
 
@@ -64,11 +77,13 @@ internal sealed class AnimatorPose
     /// </summary>
     public void Show(float time, float weight, PosePart part = PosePart.Whole)
     {
+        if (_isLiveStale)
+            FindLive();
         var channels = part switch
         {
-            PosePart.Places => _places,
-            PosePart.AllButPlaces => _others,
-            _ => _all,
+            PosePart.Places => _livePlaces,
+            PosePart.AllButPlaces => _liveOthers,
+            _ => _liveAll,
         };
         foreach (var channel in channels)
         {
@@ -77,7 +92,23 @@ internal sealed class AnimatorPose
             var value = channel.Track?.ValueAt(time) ?? channel.Rest;
             channel.Property.Value = weight < 1 ? Maths.Lerp(channel.BlendFrom, value, weight) : value;
             channel.NeedsWriting = weight < 1;
+            _isLiveStale |= channel.Track is null && weight >= 1;
         }
+    }
+
+    private void FindLive()
+    {
+        _liveAll.Clear();
+        _livePlaces.Clear();
+        _liveOthers.Clear();
+        foreach (var channel in _all)
+        {
+            if (channel.Track is null && !channel.NeedsWriting)
+                continue;
+            _liveAll.Add(channel);
+            (channel.Property.MovesNode ? _livePlaces : _liveOthers).Add(channel);
+        }
+        _isLiveStale = false;
     }
 
     private sealed class Channel(AnimatedProperty property)
