@@ -329,7 +329,14 @@ public class BattleTutorialJourney
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));
-        game.PhotographInAllShapes("tutorial-7-complete");
+        // The last knock-out's news runs along the top as the ribbon comes up: its crown stays under the news.
+        foreach (var (shape, width, height) in Game.Shapes)
+        {
+            game.Resize(width, height);
+            game.Photograph($"tutorial-7-complete-{shape}");
+            var (news, crown) = (ScreenBox("Form_BattleTextShow/m_Image"), ScreenBox("Form_Guide_Power/m_Angle"));
+            Assert.False(crown.Overlaps(news), $"at {shape} the ribbon's crown {crown} stands on the news {news}");
+        }
 
         Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
         WaitForStep(game, 3001);
@@ -364,9 +371,11 @@ public class BattleTutorialJourney
     private static void SteerForRealUntilStepEnds(Game game, int step, Func<Snake, Vector3?> goal)
     {
         var held = new HashSet<Key>();
+        Rect? coachWas = null;
         for (var left = SteeringSeconds; StepForm.NowGuideID() == step; left -= SteeringBeat)
         {
             Assert.True(left > 0, $"step {step} is still shown after {SteeringSeconds} s of steering");
+            coachWas = AssertTheCoachStepsAsideCleanly(step, coachWas);
             var keys = goal(Game.Player) is { } point ? KeysToward(Game.Player.m_SnakeHead.m_Position, point) : [];
             foreach (var key in held.Except(keys).ToArray())
             {
@@ -382,6 +391,26 @@ public class BattleTutorialJourney
         }
         foreach (var key in held)
             game.HoldKeyForReal(key, down: false);
+    }
+
+    // While the snake moves under a lasting step, the coach steps aside from it: the bubble never passes over the coach,
+    // and once the coach stands still again (it has not moved since the last look) it leaves the task tip readable.
+    private static Rect? AssertTheCoachStepsAsideCleanly(int step, Rect? coachWas)
+    {
+        if (Game.Find("Form_Guide_Power/m_Body_pic") is null)
+            return null;
+        var coach = ScreenBox("Form_Guide_Power/m_Body_pic");
+        if (Game.Find("Form_Guide_Power/m_Img_GuideTipsbase") is not null)
+        {
+            var bubble = ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase");
+            Assert.False(bubble.Overlaps(coach), $"in step {step} the bubble {bubble} passes over the coach {coach}");
+        }
+        if (coachWas == coach && Game.Find("Form_Guide_Power/m_Img_GuideTask_Base") is not null)
+        {
+            var tip = ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base");
+            Assert.False(coach.Overlaps(tip), $"in step {step} the coach {coach} stands over the task tip {tip}");
+        }
+        return coach;
     }
 
     // Steers as a beginner at the mouse does: a short pull of the stick, then the snake glides on its new way while the

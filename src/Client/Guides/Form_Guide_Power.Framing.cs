@@ -54,6 +54,7 @@ public sealed partial class Form_Guide_Power
     private int m_ShownSite;
     private float m_SnakeLookAgain;
     private bool m_HoleHoldsSnake;
+    private bool m_TargetIsSnake;
 
     /// <summary>Where the coach and the bubble were moved from the place that the step's row gives them.</summary>
     private TipsPlace TipsPlace { get; set; }
@@ -161,6 +162,10 @@ public sealed partial class Form_Guide_Power
         var seen = ScreenBoxIn(view, onScreen);
         if (m_HoleHoldsSnake && m_GuideMask.Active)
             HoldTheSnake(seen);
+        else if (m_TargetIsSnake)
+            // With no hole to hold it, the snake that the step shows is where it is now, not where the step began:
+            // the place it has left is free for the coach again.
+            m_TipsTarget = seen;
         if (!m_GuideTips.Active)
             return;
         var snake = GuideStepLayout.Grow(GuideStepLayout.Union(seen, m_TipsTarget!.Value), GuideStepLayout.ClearMargin);
@@ -175,9 +180,19 @@ public sealed partial class Form_Guide_Power
             covers |= new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size).Overlaps(snake);
         if (!covers)
             return;
+        var bubbleWas = TipsPlace.BubbleMove;
         Place(row, view);
         m_TipsGlide = m_GuideTipsUIPos + TipsPlace.Shift;
-        m_BubbleGlide = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
+        var bubbleAt = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
+        if (TipsPlace.BubbleMove == bubbleWas)
+            m_BubbleGlide = bubbleAt;
+        else
+        {
+            // A bubble that changes sides would slide across the coach: it pops up on its new side instead, and
+            // glides along with the coach from there.
+            (m_BubbleGlide, m_Bubble.Rect.Offset) = (null, bubbleAt);
+            m_Bubble.Get<TweenPlayer>()?.Restart();
+        }
         PointTheBubble(row);
     }
 

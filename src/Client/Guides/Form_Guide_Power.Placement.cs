@@ -15,6 +15,8 @@ public sealed partial class Form_Guide_Power
     private const float SettledSquared = 0.0001f;
     private const int StillFrames = 3;
     private const string BattleExitName = "m_btnExit";
+    private const string NewsBannerName = "m_Image";
+    private const string CrownName = "m_Angle";
 
     private static readonly string[] s_FingerStates =
     [
@@ -26,6 +28,9 @@ public sealed partial class Form_Guide_Power
 
     // The screen that the step was placed for; a window that changes its shape has the step placed again.
     private Vector2? m_PlacedFor;
+
+    // How far the ribbon that ends the tutorial stands below its place, to keep clear of the news banner.
+    private float m_RibbonLowered;
 
     /// <summary>Where the step's target is, in this form's view; null until a step has been placed.</summary>
     public Vector2? TargetPoint { get; private set; }
@@ -56,6 +61,7 @@ public sealed partial class Form_Guide_Power
         view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
         TargetPoint = point;
         var highlight = HighlightOf(target, view);
+        m_TargetIsSnake = highlight.IsSnake;
         SetGuideMask(row, point, highlight);
         SetFingerInfo(row, point);
         SetModelImage(row, point);
@@ -220,6 +226,7 @@ public sealed partial class Form_Guide_Power
     private void SetBillBoard(CData_GuideConfig_Element row)
     {
         var message = row.m_TextboxEffectType == 2 ? GuideDefine.MessageOf(row.m_Text) : "";
+        RaiseTheRibbon();
         m_GuideEndTip.Active = message.Length > 0;
         if (message.Length == 0)
             return;
@@ -227,6 +234,40 @@ public sealed partial class Form_Guide_Power
         m_Img_GuideTipsbase_End.Get<TweenPlayer>()?.Restart();
         PlayEndEffect();
         AudioManager.Instance.PlayAudio(AudioEnum.UnlockSkin, 1);
+    }
+
+    /// <summary>
+    /// Lowers the ribbon that ends the tutorial just enough that its crown stays under the battle's news banner, which
+    /// the last knock-out brings up at the same moment along the top of a low screen; lowered, it stays so until the
+    /// next ribbon.
+    /// </summary>
+    private void KeepTheRibbonUnderTheNews()
+    {
+        if (
+            !m_GuideEndTip.Active
+            || m_uiWorldNode is not { } view
+            || UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLETEXTSHOW)
+                is not { IsActive: true, m_uiWorldNode: { } news }
+            || news.FindDeep(NewsBannerName) is not { IsActiveInWorld: true } banner
+            || banner.Get<Picture>() is not { Color.A: > 0 }
+        )
+            return;
+        var ribbon = BoxUnder(m_Img_GuideTipsbase_End, view, 0);
+        if (m_Img_GuideTipsbase_End.FindDeep(CrownName) is { } crown)
+            ribbon = GuideStepLayout.Union(ribbon, BoxUnder(crown, view, 0));
+        // The crown's picture leaves room above its points, which keeps them a little under the news.
+        var room = BoxIn(view, banner.Rect).Y;
+        if (ribbon.Top <= room)
+            return;
+        var lower = ribbon.Top - room;
+        m_RibbonLowered += lower;
+        m_GuideEndTip.Rect.Offset -= new Vector2(0, lower);
+    }
+
+    private void RaiseTheRibbon()
+    {
+        m_GuideEndTip.Rect.Offset += new Vector2(0, m_RibbonLowered);
+        m_RibbonLowered = 0;
     }
 
     private void SetItemTips(CData_GuideConfig_Element row)

@@ -154,6 +154,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
     {
         m_TotalTime += dt;
         m_TalkIntervalTime += dt;
+        KeepTheRibbonUnderTheNews();
         if (m_GuideConfig is not { } row)
             return;
         if (m_PlacedFor is { } placedFor && placedFor != App.ScreenSize)
@@ -276,7 +277,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         ResetTriggerBox(row);
         m_GuideConfig = null;
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
-        m_HoleHoldsSnake = false;
+        m_HoleHoldsSnake = m_TargetIsSnake = false;
         if (m_TargetMaskObj.IsAlive())
             m_TargetMaskObj.Destroy();
         m_TargetMaskObj = null;
