@@ -55,12 +55,12 @@ public sealed partial class Piece : CollisionEntityBase
     }
 
     private Piece? m_RefPiece;
+    private float fBornTime;
 
     private ref PieceState State => ref _states[_slot];
 
     private ref float fBornScale => ref State.BornScale;
     private ref float fGrownScale => ref State.GrownScale;
-    private ref float fBornTime => ref State.BornTime;
     private ref bool bBorn => ref State.Born;
 
     // The radius last given to the collision record, which only this piece changes: a piece waiting under the tail

@@ -13,7 +13,6 @@ internal struct PieceState
     public float Scale;
     public float BornScale;
     public float GrownScale;
-    public float BornTime;
 
     /// <summary>The radius last given to the collision record.</summary>
     public float GivenRadius;

@@ -111,7 +111,7 @@ public sealed partial class SnakeHead
                 state.CullIndex = SphereSlots.None;
 
             var gap = Ground.Flatten(leader - state.Position);
-            var distance = gap.Length();
+            var distance = GroundLength(gap);
             var direction = FollowDirection(ref state.LastMoveDir, gap, distance, ref heading);
             var isWaiting = state.NewPiece && distance < pieceLength;
             var isBorn = false;
@@ -148,11 +148,17 @@ public sealed partial class SnakeHead
                 continue;
             if (rolls && !isWaiting)
                 piece.UpdateRotate(isTopCamera, direction.XZ);
-            merged?.AddPieceToMesh(piece);
+            // The merged drawing takes shown pieces that are visible, and passes over the others.
+            if (state.Visible)
+                merged?.AddPieceToMesh(piece);
         }
         if (merged != null)
             Rest(body, still);
     }
+
+    // The length of a gap on the ground, as Vector3.Length gives it with nought for Y, without the dot product's
+    // slower instruction: the gaps from piece to piece form one chain through the body, which waits on each.
+    private static float GroundLength(Vector3 gap) => MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
 
     // Whether stepping a piece will read more of it than its state: when it is on screen, or not culled at all for
     // want of a sphere, or has more to do than move.
