@@ -105,9 +105,11 @@ public class BattleTutorialJourney
         game.Photograph("tutorial-leave-7-island");
     }
 
-    private static Rect ScreenBox(string path)
+    private static Rect ScreenBox(string path) => ScreenBox(Game.Find(path)!);
+
+    private static Rect ScreenBox(WorldNode node)
     {
-        var rect = Game.Find(path)!.Rect;
+        var rect = node.Rect;
         var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
         // A mirrored picture has its corners the other way round.
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
@@ -405,10 +407,20 @@ public class BattleTutorialJourney
             var bubble = ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase");
             Assert.False(bubble.Overlaps(coach), $"in step {step} the bubble {bubble} passes over the coach {coach}");
         }
-        if (coachWas == coach && Game.Find("Form_Guide_Power/m_Img_GuideTask_Base") is not null)
+        if (Game.Find("Form_Guide_Power/m_Img_GuideTask_Base") is not null)
         {
             var tip = ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base");
-            Assert.False(coach.Overlaps(tip), $"in step {step} the coach {coach} stands over the task tip {tip}");
+            if (coachWas == coach)
+                Assert.False(coach.Overlaps(tip), $"in step {step} the coach {coach} stands over the task tip {tip}");
+            // A rival's name tag, drawn over the step, hides while it passes under the tip.
+            var names = Game.Find("Form_HeadInfo")
+                ?.Tree()
+                .Where(node => node.Name == "m_NameTxt" && node.IsActiveInWorld);
+            foreach (var name in names ?? [])
+            {
+                var box = ScreenBox(name);
+                Assert.False(box.Overlaps(tip), $"in step {step} a name tag {box} stands over the task tip {tip}");
+            }
         }
         return coach;
     }

@@ -64,6 +64,8 @@ public sealed partial class Form_Guide_Power : OverlayForm
 
     private GuideHighlightMask Mask => m_GuideMask.GetOrAdd<GuideHighlightMask>();
 
+    private UIRect[] TagCovers => field ??= [m_Img_GuideTask_Base.Rect, m_Body_pic.Node.Rect, m_Img_GuideTipsbase.Rect];
+
     public Form_Guide_Power() => CanGlobalBack = false;
 
     /// <summary>The id of the row shown, 0 when none.</summary>
@@ -123,10 +125,14 @@ public sealed partial class Form_Guide_Power : OverlayForm
         listener.onDown = OnPressMask;
         m_Events.Add<int>(EGameEvent.eUpdateGuideTaskUIInfo, OnUpdateGuideTaskUIInfo);
         m_Events.Add(EGameEvent.eGuideEatFood, OnGuideEatFood);
+        // The snakes' name tags are drawn over this form: one that passes under the task tip, the coach or the bubble
+        // hides until it comes out, instead of standing over their words.
+        Form_HeadInfo.Covers.AddRange(TagCovers);
     }
 
     public override void OnInactive()
     {
+        Form_HeadInfo.Covers.RemoveAll(TagCovers.Contains);
         var listener = EventTriggerListener.Get(m_GuideMask);
         listener.onClick = listener.onDown = null;
         m_Events.RemoveAll();
