@@ -136,6 +136,17 @@ public sealed class SnakeTests
         Frames.Step();
         Assert.True(rival.dieing);
         Assert.Equal(places[^rival.pieces.Count..], rival.pieces.Select(piece => piece.m_Position));
+
+        // Born again, the snake takes the pieces that it shed from their pool into a ring begun afresh.
+        Frames.Until(() => !rival.dieing, withinSeconds: 10);
+        rival.SetCurrentLength(600);
+        Frames.Run(3);
+        var reborn = rival.pieces.TakeWhile(piece => !piece.bNewPiece).ToList();
+        Assert.True(reborn.Count > 20, $"{reborn.Count} of {rival.pieces.Count} unrolled");
+        Assert.All(
+            reborn,
+            piece => Assert.InRange(Vector3.Distance(piece.m_Position, piece.GetReferencePos()), 0.49f, 0.55f)
+        );
         Assert.Empty(arena.Errors);
     }
 
