@@ -15,9 +15,11 @@ public sealed class SnakeBodyMgr : Component
     private SphereSlots? _spheres;
     private Camera? _camera;
 
-    // The last meshes and renderers looked up: the pieces of a body come one after another and share a few of them,
-    // which a striped skin takes in turn.
+    // The last mesh and renderer looked up, and a few before them: the pieces of a body come one after another and
+    // mostly share them, and a striped skin takes a few in turn.
     private const int Recent = 4;
+    private (int Id, BodyMesh? Mesh) _lastMesh = (NoMesh, null);
+    private (Material? Material, SnakeBodyRenderer? Renderer) _lastRenderer;
     private readonly (int Id, BodyMesh? Mesh)[] _recentMeshes = new (int, BodyMesh?)[Recent];
     private readonly (Material? Material, SnakeBodyRenderer? Renderer)[] _recentRenderers = new (
         Material?,
@@ -100,6 +102,7 @@ public sealed class SnakeBodyMgr : Component
         ForEachRenderer(static renderer => renderer.Release());
         _renderers.Clear();
         _bodyMeshes.Clear();
+        (_lastMesh, _lastRenderer) = ((NoMesh, null), default);
         Array.Clear(_recentMeshes);
         Array.Clear(_recentRenderers);
         (_spheres, _shadowRenderer, _camera) = (null, null, null);
@@ -123,7 +126,10 @@ public sealed class SnakeBodyMgr : Component
             renderer.WriteWaiting(view);
     }
 
-    private BodyMesh? MeshOf(int id)
+    private BodyMesh? MeshOf(int id) =>
+        _lastMesh.Id == id && _lastMesh.Mesh is { } last ? last : (_lastMesh = (id, LookUpMesh(id))).Mesh;
+
+    private BodyMesh? LookUpMesh(int id)
     {
         foreach (var (recentId, mesh) in _recentMeshes)
         {
@@ -136,7 +142,12 @@ public sealed class SnakeBodyMgr : Component
         return found;
     }
 
-    private SnakeBodyRenderer RendererOf(Material material)
+    private SnakeBodyRenderer RendererOf(Material material) =>
+        _lastRenderer.Material == material && _lastRenderer.Renderer is { } last
+            ? last
+            : (_lastRenderer = (material, LookUpRenderer(material))).Renderer!;
+
+    private SnakeBodyRenderer LookUpRenderer(Material material)
     {
         foreach (var (recent, known) in _recentRenderers)
         {

@@ -782,9 +782,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
 
         internal static bool IsNegativeNought(Vector3 place) =>
-            float.IsNegative(place.X) && place.X == 0
-            || float.IsNegative(place.Y) && place.Y == 0
-            || float.IsNegative(place.Z) && place.Z == 0;
+            Vector128.EqualsAny(place.AsVector128().AsUInt32(), s_negativeNought);
     }
 
     /// <summary>
