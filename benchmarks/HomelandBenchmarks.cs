@@ -33,6 +33,8 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         game.Resize(1136, 640);
         Game.Unseen(() => game.ReachLobby());
         Game.SkipHomelandWalkThrough();
+        if (arguments.Contains("memory"))
+            Console.Error.WriteLine($"lobby: {MemoryMakeUp.Describe()}\n{Mappings()}");
         var (world, buildings) = FullWorld();
         File.WriteAllBytes(
             Path.Combine(
@@ -67,6 +69,8 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             Console.Error.WriteLine($"  pictures: {MemoryMakeUp.Pictures()}");
             Console.Error.WriteLine($"  assets: {MemoryMakeUp.Assets()}");
             Console.Error.WriteLine($"  geometry: {MemoryMakeUp.Geometry()}");
+            Console.Error.WriteLine(Mappings());
+            Console.Error.WriteLine(Drawn());
         }
         _mostDrawCalls = 0;
         var peakBeforeRecord = WindowBenchmarks.PeakResidentMegabytes();
@@ -110,6 +114,66 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         if (arguments.Contains("memory"))
             Console.Error.WriteLine($"homeland measured: {MemoryMakeUp.Describe()}");
         MeasureHeadless(listsAllocations: arguments.Contains("allocations"));
+    }
+
+    /// <summary>
+    /// What the shown world draws from, by kind: the merged terrain by material, any other renderer by its parent's name
+    /// and its own, with their meshes, vertices and triangles, the largest first.
+    /// </summary>
+    private static string Drawn()
+    {
+        var kinds = new Dictionary<string, (int Renderers, HashSet<Mesh> Meshes, long Vertices, long Indices)>();
+        foreach (var node in World.AllNodes())
+        {
+            if (!node.IsActiveInWorld || node.Get<MeshRenderer>() is not { Mesh: { } mesh })
+                continue;
+            var kind = node.Name.StartsWith("CombinedTile_", StringComparison.Ordinal)
+                ? node.Name
+                : $"{node.Parent?.Name}/{node.Name}";
+            var (renderers, meshes, vertices, indices) = kinds.GetValueOrDefault(kind);
+            meshes ??= [];
+            meshes.Add(mesh);
+            for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+                indices += mesh.GetIndexCount(subMesh);
+            kinds[kind] = (renderers + 1, meshes, vertices + mesh.VertexCount, indices);
+        }
+        var (allVertices, allIndices) = (
+            kinds.Values.Sum(kind => kind.Vertices),
+            kinds.Values.Sum(kind => kind.Indices)
+        );
+        return $"  drawn: {allVertices} vertices, {allIndices / 3} triangles; "
+            + string.Join(
+                "; ",
+                kinds
+                    .OrderByDescending(kind => kind.Value.Vertices)
+                    .Take(12)
+                    .Select(kind =>
+                        $"{kind.Key} {kind.Value.Renderers} renderers {kind.Value.Meshes.Count} meshes "
+                        + $"{kind.Value.Vertices} vertices {kind.Value.Indices / 3} triangles"
+                    )
+            );
+    }
+
+    /// <summary>The process's resident memory by what is mapped, in megabytes, the largest first: anonymous memory,
+    /// the C heap and each library.</summary>
+    private static string Mappings()
+    {
+        var resident = new Dictionary<string, long>();
+        var mapped = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                mapped = fields.Length > 5 ? fields[5].Trim() : "anonymous";
+            else if (fields is ["Rss:", var kilobytes, "kB", ..])
+                resident[mapped] =
+                    resident.GetValueOrDefault(mapped) + long.Parse(kilobytes, CultureInfo.InvariantCulture);
+        }
+        return "  mapped: "
+            + string.Join(
+                "; ",
+                resident.OrderByDescending(pair => pair.Value).Take(8).Select(pair => $"{pair.Key} {pair.Value >> 10}")
+            );
     }
 
     private static readonly string s_capturePath = Path.Combine(
