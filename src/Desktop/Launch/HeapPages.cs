@@ -28,26 +28,40 @@ internal static partial class HeapPages
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
     private static int _started;
 
-    /// <summary>Starts folding, once a process, where the system is Linux and large pages are not switched off.</summary>
+    /// <summary>
+    /// Starts folding, once a process, where the system is Linux and large pages are not switched off. The heap is
+    /// found on the folding thread: reading the process's memory map is nothing the caller needs to wait for.
+    /// </summary>
     public static void Start()
     {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _started, 1) == 1 || !Offered())
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _started, 1) == 1)
             return;
-        if (!GC.GetConfigurationVariables().TryGetValue("GCRegionRange", out var reserved))
-            return;
-        var maps = File.ReadAllText("/proc/self/maps");
-        if (
-            HeapRange(maps, AddressOf(new object()), Convert.ToInt64(reserved, CultureInfo.InvariantCulture))
-            is not { } heap
-        )
-            return;
-        var folder = new Folder(heap);
-        new Thread(folder.Run)
+        new Thread(FindAndFold)
         {
             IsBackground = true,
             Name = "Heap pages",
             Priority = ThreadPriority.BelowNormal,
         }.Start();
+    }
+
+    private static void FindAndFold()
+    {
+        if (!Offered() || !GC.GetConfigurationVariables().TryGetValue("GCRegionRange", out var reserved))
+            return;
+        string maps;
+        try
+        {
+            maps = File.ReadAllText("/proc/self/maps");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        if (
+            HeapRange(maps, AddressOf(new object()), Convert.ToInt64(reserved, CultureInfo.InvariantCulture)) is
+            { } heap
+        )
+            new Folder(heap).Run();
     }
 
     private static bool Offered()
