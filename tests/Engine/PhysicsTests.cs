@@ -31,15 +31,19 @@ public class PhysicsTests
         for (var i = 0; i < 150; i++)
             PhysicsWorld.Step(Step);
         Assert.Equal(Jitter2.Dynamics.MotionType.Static, tile.Simulated.MotionType);
+        Assert.False(InBroadPhase(tile), "A standing tile is asleep, its hull left out of the broad phase's updates.");
+        Assert.True(InBroadPhase(body));
         Assert.InRange(body.Node.Position.Y, 0.95f, 1.05f);
 
         // Moved by its node, it is kinematic again for the step and lifts what lies on it.
         floor.Position += new Vector3(0, 0.5f, 0);
         PhysicsWorld.Step(Step);
         Assert.Equal(Jitter2.Dynamics.MotionType.Kinematic, tile.Simulated.MotionType);
+        Assert.True(InBroadPhase(tile));
         for (var i = 0; i < 50; i++)
             PhysicsWorld.Step(Step);
         Assert.Equal(Jitter2.Dynamics.MotionType.Static, tile.Simulated.MotionType);
+        Assert.False(InBroadPhase(tile));
         Assert.InRange(body.Node.Position.Y, 1.45f, 1.55f);
 
         tile.IsKinematic = false;
@@ -390,6 +394,12 @@ public class PhysicsTests
     }
 
     // Like a map tile: scaled by 5, with the hull's middle 0.4 below the node, so its top lies at y 0.5.
+    /// <summary>Whether the solver moves the body and the broad phase refreshes its hulls' boxes at each step.</summary>
+    private static bool InBroadPhase(PhysicsBody body) =>
+        body.Simulated!.IsActive
+        && body.Simulated.Shapes.Count > 0
+        && PhysicsWorld.Simulation.DynamicTree.IsActive(body.Simulated.Shapes[0]);
+
     private static WorldNode Floor()
     {
         var floor = new WorldNode("Floor") { LocalScale = new(5) };

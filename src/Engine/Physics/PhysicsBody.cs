@@ -156,6 +156,8 @@ public sealed class PhysicsBody : Component, IRigidBody
             PhysicsWorld.DetachHullsFrom(body);
             if (body.IsValid && body.World == PhysicsWorld.Simulation)
             {
+                // Left awake: a body woken takes part only from the solver's next step on, and back in play it would fall
+                // through the sleeping ground under it for a step.
                 body.MotionType = MotionType.Static;
                 _parked = body;
             }
@@ -215,9 +217,20 @@ public sealed class PhysicsBody : Component, IRigidBody
     private static void Rest(RigidBody body, bool still)
     {
         var wanted = still ? MotionType.Static : MotionType.Kinematic;
-        if (body.MotionType != wanted)
-            body.MotionType = wanted;
+        if (body.MotionType == wanted)
+            return;
+        body.MotionType = wanted;
+        if (still)
+            Sleep(body);
     }
+
+    /// <summary>
+    /// Takes a static body out of the solver's moving ones. The world lets no body fall asleep by itself, so that a
+    /// dynamic one keeps moving however slowly; a static body left awake stays among them, and its hulls' boxes are
+    /// refreshed and their pairs with every neighbour kept at each step. Asleep, it is still met by the bodies that move
+    /// into it, and it wakes when it is made kinematic or dynamic again.
+    /// </summary>
+    private static void Sleep(RigidBody body) => PhysicsWorld.Simulation.ForceSleepIsland(body.Island);
 
     internal void AfterHullsPlaced()
     {
