@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Tests;
 
 public sealed class SnowMapTests
@@ -239,6 +241,32 @@ public sealed class SnowMapTests
         Assert.True(away.X < -0.9f, $"{away}");
         Map.IsNearWarningBox(middle, left - 0.5f, out nearWarning, out _);
         Assert.False(nearWarning);
+    }
+
+    [IsolatedFact]
+    public void The_nearest_safe_tile_of_a_large_map_is_found_without_allocating_in_play()
+    {
+        using var profile = new FreshProfile();
+        const int Side = 12;
+        var layout = string.Join(
+            '|',
+            Enumerable
+                .Range(0, Side)
+                .Select(c => string.Join(';', Enumerable.Range(0, Side).Select(r => $"{c * Side + r},1,0")))
+        );
+        BuildMap(width: Side, layout, schedule: "1;90000");
+        var corner = Map.m_SnowMapBoxDic[0].Position;
+        var outside = corner - new Vector3(5, 0, 5);
+        // The sort's comparer and the query's code are made at their first use, which a battle's loading has seen.
+        new List<int> { 2, 1 }.Sort();
+        RuntimeHelpers.PrepareMethod(
+            typeof(SnowBallMapMgr).GetMethod(nameof(SnowBallMapMgr.GetNearSaveBoxPos))!.MethodHandle
+        );
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var nearest = Map.GetNearSaveBoxPos(outside);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(corner, nearest);
     }
 
     [IsolatedFact]

@@ -113,8 +113,9 @@ public sealed partial class SnowBallMapMgr
     public Vector3 GetNearSaveBoxPos(Vector3 headPos)
     {
         m_SaveBoxList.Clear();
-        foreach (var index in m_SaveSnowMapBoxDic.Keys)
-            m_SaveBoxList.Add(index);
+        // The entries rather than the keys: the dictionary makes its key collection at its first use.
+        foreach (var entry in m_SaveSnowMapBoxDic)
+            m_SaveBoxList.Add(entry.Key);
         m_SaveBoxList.Sort();
 
         var (nearest, best) = (Vector3.Zero, float.MaxValue);

@@ -345,6 +345,9 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
 
         m_HalfWidth = map.mapWidth * m_Scale / 2;
         m_HalfHeight = map.mapHeight * m_Scale / 2;
+
+        // The nearest safe tile is sought among all of them in the middle of play, as a knocked-up rival falls.
+        m_SaveBoxList.EnsureCapacity(m_SaveSnowMapBoxDic.Count);
     }
 
     private void BuildTile(
