@@ -37,6 +37,13 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
 
     public override void Run(string[] arguments)
     {
+        // "snowball probe 3600" writes the state of each of 3600 frames of a hunting battle, for comparing builds.
+        if (arguments is ["probe", var probedFrames])
+        {
+            SnowStateProbe.Play(int.Parse(probedFrames, CultureInfo.InvariantCulture), Console.Out);
+            return;
+        }
+
         using var game = Game.Start();
         Game.Unseen(() =>
         {
@@ -183,7 +190,7 @@ public sealed class SnowballBenchmarks : BenchmarkGroup
     }
 
     /// <summary>Sends every band to the map with the most tiles and gives each the most rivals of any band.</summary>
-    private static void ChooseLargestMap()
+    internal static void ChooseLargestMap()
     {
         var largest = CData_SnowMapConfig.GetInstance().GetAll().Values.MaxBy(map => map.m_MapLength * map.m_MapWide)!;
         var bands = CData_SnowDifficultyConfig.GetInstance().GetAll().Values;

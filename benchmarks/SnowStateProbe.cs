@@ -1,0 +1,86 @@
+using System.Reflection;
+using SnakeArena.Tests;
+using SnakeArena.Tests.Support;
+
+namespace SnakeArena.Benchmarks;
+
+/// <summary>
+/// Plays a snowball battle on the largest map and writes, for each frame, one number for each part of its state: every
+/// node's pose and whether it is active, every body's motion and every hull's part in the simulation, the random source
+/// and the draw list. Two builds that play the same battle write the same lines, so a change meant to make the frame
+/// faster can be checked to leave the game as it was.
+/// </summary>
+public static class SnowStateProbe
+{
+    private const BindingFlags AnyInstance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+
+    public static void Play(int frameCount, TextWriter output)
+    {
+        using var game = Game.Start();
+        game.ReachLobby();
+        SnowballBenchmarks.ChooseLargestMap();
+        game.ReachSnowball();
+        var drawn = new DrawnFrames();
+        Graphics.Renderer = drawn;
+        var (nodes, physics, random) = (new StableHash(), new StableHash(), new StableHash());
+        for (var frame = 0; frame < frameCount && !SnowBattleManager.Instance.bGameOver; frame++)
+        {
+            Frames.Step();
+            drawn.EndFrame();
+            nodes.Clear();
+            physics.Clear();
+            random.Clear();
+            var tree = 0UL;
+            foreach (var root in World.Roots)
+                tree += AddNode(physics, root);
+            nodes.Add(tree);
+            AddRandom(random);
+            output.WriteLine(
+                $"{frame} {nodes.Value:x16} {physics.Value:x16} {random.Value:x16} {drawn.Frames[^1]:x16}"
+            );
+        }
+        Graphics.Renderer = null;
+    }
+
+    // Siblings add up in any order: pooled effects are handed out in an order that differs from run to run.
+    private static ulong AddNode(StableHash physics, WorldNode node)
+    {
+        var own = new StableHash();
+        own.Add(node.Name);
+        own.Add(node.Active ? 1 : 0, node.Layer);
+        own.Add(node.LocalPosition);
+        own.Add(node.LocalRotation);
+        own.Add(node.LocalScale);
+        foreach (var component in node.Components)
+        {
+            switch (component)
+            {
+                case PhysicsBody body:
+                    physics.Add(body.Enabled ? 1 : 0, body.IsKinematic ? 1 : 0);
+                    physics.Add(body.Velocity);
+                    break;
+                case Hull hull:
+                    physics.Add(hull.Enabled ? 1 : 0, hull.IsTrigger ? 1 : 0, hull.Body is null ? 0 : 1);
+                    break;
+            }
+        }
+        var children = 0UL;
+        foreach (var child in node.Children)
+            children += AddNode(physics, child);
+        own.Add(children);
+        return own.Value;
+    }
+
+    // The source's whole state: its seed array and its two places in it.
+    private static void AddRandom(StableHash hash)
+    {
+        var source = typeof(Rng).GetField("s_source", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var implementation = Field(source, "_impl")!;
+        var generator = Field(implementation, "_prng")!;
+        hash.Add((int[])Field(generator, "_seedArray")!);
+        hash.Add((int)Field(generator, "_inext")!, (int)Field(generator, "_inextp")!);
+    }
+
+    private static object? Field(object owner, string name) =>
+        owner.GetType().GetField(name, AnyInstance)?.GetValue(owner);
+}
