@@ -57,6 +57,40 @@ public class ModelAndSoundTests
         );
     }
 
+    // A dome is the upper half of the ellipsoid of its radii: its triangles are those of the whole one that lie above
+    // the middle, corner for corner, normals included, and it has none of the others.
+    [IsolatedFact]
+    public void A_dome_is_the_upper_half_of_its_ellipsoid()
+    {
+        using var content = new ContentFixture();
+        content.Write(
+            "models/a.yaml",
+            "Whole: { ellipsoid: [0.13, 0.04, 0.1], detail: 8 }\nDome: { dome: [0.13, 0.04, 0.1], detail: 8 }\n"
+        );
+        var models = content.BuildAndOpen()["models/a"];
+        var (whole, dome) = (models.Load<Mesh>("Whole")!, models.Load<Mesh>("Dome")!);
+
+        var upper = Triangles(whole).Where(corners => corners.All(corner => corner.Place.Y >= -1e-6f)).ToList();
+        var domed = Triangles(dome).ToList();
+        Assert.NotEmpty(domed);
+        Assert.Equal(upper.Count, domed.Count);
+        Assert.All(domed, corners => Assert.Contains(upper, other => Same(other, corners)));
+
+        static IEnumerable<(Vector3 Place, Vector3 Normal)[]> Triangles(Mesh mesh)
+        {
+            var indices = mesh.Triangles.ToArray();
+            for (var t = 0; t < indices.Length; t += 3)
+                yield return [.. indices[t..(t + 3)].Select(v => (mesh.Vertices[v], mesh.Normals[v]))];
+        }
+
+        static bool Same((Vector3 Place, Vector3 Normal)[] a, (Vector3 Place, Vector3 Normal)[] b) =>
+            a.Zip(b)
+                .All(pair =>
+                    Vector3.Distance(pair.First.Place, pair.Second.Place) < 1e-5f
+                    && Vector3.Distance(pair.First.Normal, pair.Second.Normal) < 1e-4f
+                );
+    }
+
     [IsolatedFact]
     public void Notes_sound_at_their_pitch_and_time_without_clicks()
     {

@@ -9,6 +9,7 @@ internal sealed class Shapes(YamlMap part, int detail)
     {
         ["sphere"] = (shapes, radius) => shapes.Ellipsoid(new Vector3(radius.AsPositive())),
         ["ellipsoid"] = (shapes, radii) => shapes.Ellipsoid(radii.AsVector3()),
+        ["dome"] = (shapes, radii) => shapes.Dome(radii.AsVector3()),
         ["capsule"] = (shapes, size) => shapes.Capsule(size.AsVector2()),
         ["cylinder"] = (shapes, size) => shapes.Cone(size.AsVector2().X, size.AsVector2().X, size.AsVector2().Y),
         ["cone"] = (shapes, size) =>
@@ -66,6 +67,11 @@ internal sealed class Shapes(YamlMap part, int detail)
 
     private Surface Ellipsoid(Vector3 radii) =>
         Revolve([.. Outline.Arc(default, 1, -90, 90, 2 * QuarterSteps)]).Transformed(Matrix4x4.CreateScale(radii));
+
+    /// <summary>The upper half of an ellipsoid, open below: the same points and normals as that half of the whole one,
+    /// for a round thing that sits on a surface and whose lower half would only be hidden in it.</summary>
+    private Surface Dome(Vector3 radii) =>
+        Revolve([.. Outline.Arc(default, 1, 0, 90, QuarterSteps)]).Transformed(Matrix4x4.CreateScale(radii));
 
     private Surface Capsule(Vector2 size)
     {
