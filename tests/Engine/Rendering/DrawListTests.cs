@@ -113,6 +113,51 @@ public class DrawListTests
         Assert.Equal(new FrameStatistics(DrawCalls: 2, Triangles: 1010 * 2), Graphics.LastFrame);
     }
 
+    // A scene of several cameras and canvases, as the homeland, turns a page for each list: after the first camera's,
+    // only a page that comes to hold the bulk takes the memory of a full one.
+    [IsolatedFact]
+    public void A_later_page_of_a_small_list_stays_small_and_one_that_takes_the_bulk_grows_once_and_then_allocates_nothing()
+    {
+        var material = new Material("Sprite");
+        var screen = Stage.AddCamera();
+        screen.Node.Position = new Vector3(-1000, 0, -10);
+        Stage.Add(s_quad, material, new Vector3(-1000, 0, 0));
+        var (bulk, small) = (Stage.AddCamera(), Stage.AddCamera());
+        (bulk.Target, bulk.Depth) = (new RenderTexture(64, 64), 1);
+        (small.Target, small.Depth) = (new RenderTexture(64, 64), 2);
+        small.Node.Position = new Vector3(1000, 0, -10);
+        Stage.Add(s_quad, material, new Vector3(1000, 0, 0));
+        var crowd = Enumerable.Range(0, 3000).Select(_ => Stage.Add(s_quad, material, default, 0.1f).Node).ToArray();
+        void MoveAndStep(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var i = 0; i < crowd.Length; i++)
+                    crowd[i].Position = new Vector3(i % 60 / 6f - 5, i / 60 / 10f - 2.5f, (i + frame) % 7 * 0.1f);
+                Frames.Step();
+            }
+        }
+        var pages = new PagesByTarget();
+        Graphics.Renderer = pages;
+        try
+        {
+            MoveAndStep(2);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            MoveAndStep(3);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+            Assert.Equal((12_000, GeometryBuffer.MaxVertices), pages.Of(bulk.Target));
+            var (smallVertices, smallRoom) = pages.Of(small.Target);
+            Assert.Equal(4, smallVertices);
+            Assert.InRange(smallRoom, smallVertices, GeometryBuffer.MaxVertices / 4);
+        }
+        finally
+        {
+            Graphics.Renderer = null;
+        }
+    }
+
     [IsolatedFact]
     public void More_batches_holding_the_bulk_at_once_than_before_share_the_room_and_allocate_nothing()
     {
@@ -544,6 +589,22 @@ public class DrawListTests
                 OnScreen++;
             else
                 OnTextures++;
+        }
+
+        public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels) { }
+    }
+
+    /// <summary>The vertices and the room of the page that the last list onto each target was drawn from.</summary>
+    private sealed class PagesByTarget : IRenderer
+    {
+        private readonly Dictionary<RenderTexture, (int Vertices, int Room)> _pages = [];
+
+        public (int Vertices, int Room) Of(RenderTexture? target) => _pages[target!];
+
+        public void Draw(DrawList list)
+        {
+            if (list.Calls.Count > 0 && list.Target is { } target)
+                _pages[target] = (list.Calls[0].Geometry.Vertices.Length, list.Calls[0].Geometry.VertexRoom);
         }
 
         public void ReadPixels(RenderTexture? source, int width, int height, Span<PackedColor> pixels) { }

@@ -13,7 +13,7 @@ internal sealed class Batcher(DrawList list)
     private const int BoxCorners = 8;
 
     private readonly OverlapGrid _grid = new();
-    private readonly List<GeometryBuffer> _pages = [NewPage()];
+    private readonly List<GeometryBuffer> _pages = [NewPage(isFirst: true)];
     private readonly List<Batch> _batches = [];
     private readonly StillMeshes _still = new();
     private readonly WrittenBatches _written = new();
@@ -92,7 +92,15 @@ internal sealed class Batcher(DrawList list)
     public Span<Vertex> Reserve(int vertexCount)
     {
         if (Page.Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
+        {
+            // The page that takes the rest of a list larger than a page holds the bulk of a frame too.
             Finish();
+            Page.ReserveFull();
+        }
+        else if (Page.Vertices.Length + vertexCount > Page.VertexRoom / 2)
+        {
+            Page.ReserveFull();
+        }
         _firstVertex = Page.Vertices.Length;
         _isReservedUntouched = _reach <= _firstVertex;
         _reach = Math.Max(_reach, _firstVertex + vertexCount);
@@ -409,16 +417,26 @@ internal sealed class Batcher(DrawList list)
     }
 
     /// <summary>
-    /// A page takes a full page's room when it is made: whichever list it comes to hold, the bulk of a frame, whose size
-    /// varies from frame to frame (a particle spray reserves room for all it may show), then never regrows in play,
-    /// however late it first comes. The room is not filled, so the memory is only taken as the geometry reaches it.
+    /// The first page, which the first camera's list of a frame starts, the world's as a rule, takes a full page's room
+    /// when it is made: the bulk of a frame, whose size varies from frame to frame (a particle spray reserves room for
+    /// all it may show), then never grows in play. The pages after it hold the rest of a list larger than a page, which
+    /// takes the full room too, or the lists of render textures and canvases, which a scene of several cameras has many
+    /// of: such a page is made with the room of a small list and takes a full page's room as soon as it holds half of
+    /// that, which a page that comes to hold the bulk of a frame does in the first frames of a scene, not at a new
+    /// high late in play. The room is not filled, so the memory is only taken as the geometry reaches it.
     /// </summary>
-    private static GeometryBuffer NewPage()
+    private static GeometryBuffer NewPage(bool isFirst = false)
     {
         var page = new GeometryBuffer();
-        page.ReserveFull();
+        if (isFirst)
+            page.ReserveFull();
+        else
+            page.Reserve(SmallPageVertices, SmallPageVertices * 2);
         return page;
     }
+
+    /// <summary>What a page holds before it first grows: a busy screen of interface, an eighth of a full page.</summary>
+    private const int SmallPageVertices = 8192;
 
     private static void Grow<T>(ref T[] items, int kept, int room)
     {
@@ -504,6 +522,8 @@ internal sealed class Batcher(DrawList list)
                 continue;
             }
             var start = Page.Indices.Length;
+            if (start + batch.IndexCount > Page.IndexRoom / 2)
+                Page.ReserveFull();
             list.Calls.Add(new DrawCall(batch.State, Page, start, batch.IndexCount, Matrix4x4.Identity));
             var target = Page.AddIndices(batch.IndexCount);
             if (_written.AreInPlace(_pageIndex, Page, start, RunsOf(batch)))

@@ -21,6 +21,9 @@ public sealed class GeometryBuffer
     /// <summary>How many vertices fit before the buffer must grow.</summary>
     internal int VertexRoom => _vertices.Length;
 
+    /// <summary>How many indices fit before the buffer must grow.</summary>
+    internal int IndexRoom => _indices.Length;
+
     /// <summary>Counts the times the vertices moved to larger room, which keeps only those in use.</summary>
     internal int VertexRoomChanges => _vertexRoomChanges;
 
