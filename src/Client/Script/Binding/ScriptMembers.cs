@@ -151,8 +151,9 @@ internal sealed class ConstantReader(object? value) : IValueReader
 }
 
 /// <summary>
-/// Reads a field or property of a flag, number or enumeration. Once read often it is compiled, and the box of the
-/// last value serves again while the value stays; the results array is one, since the caller pushes it at once.
+/// Reads a field or property of a flag, number or enumeration. Once read often it is compiled, and the boxes of the
+/// values it has met serve again: a flag has two and a state a few, so going in and out of a battle makes no garbage.
+/// The results array is one, since the caller pushes it at once.
 /// </summary>
 internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> slowRead) : IValueReader
     where T : struct
@@ -160,7 +161,13 @@ internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> s
     /// <summary>Most members are read a few times, when a form opens; compiling those would only slow it.</summary>
     private const int ReadsBeforeCompiling = 16;
 
+    /// <summary>The values whose boxes are kept; a number that takes many values boxes the others while they change.</summary>
+    private const int KeptBoxes = 16;
+
     private readonly object?[] _result = new object?[1];
+    private readonly T[] _keptValues = new T[KeptBoxes];
+    private readonly object[] _keptBoxes = new object[KeptBoxes];
+    private int _kept;
     private Func<object?, T>? _read;
     private int _reads;
     private T _last;
@@ -176,9 +183,20 @@ internal sealed class ValueReader<T>(MemberInfo member, Func<object?, object?> s
         }
         var value = (_read ??= Compile())(target);
         if (_box is null || !EqualityComparer<T>.Default.Equals(value, _last))
-            (_last, _box) = (value, value);
+            (_last, _box) = (value, BoxOf(value));
         _result[0] = _box;
         return _result;
+    }
+
+    private object BoxOf(T value)
+    {
+        for (var i = 0; i < _kept; i++)
+            if (EqualityComparer<T>.Default.Equals(value, _keptValues[i]))
+                return _keptBoxes[i];
+        object box = value;
+        if (_kept < KeptBoxes)
+            (_keptValues[_kept], _keptBoxes[_kept++]) = (value, box);
+        return box;
     }
 
     private Func<object?, T> Compile()
