@@ -182,6 +182,17 @@ public class LuaBindingTests
             ("return Game.Maths.Mix(0, 10, 0.5, 'more')", 5.0),
             ("return Game.Maths.Mix(2, 10, 0.5)", 6.0),
             ("return pcall(function() Game.Maths.Mix(0, nil, 1) end)", false),
+            // A method of an object, once compiled, still runs on the object it is given and refuses any other.
+            (
+                Node
+                    + "for i = 1, 20 do node:SetLayerOfTree(i) end; node.SetLayerOfTree(child, 3); return node.Layer + child.Layer",
+                23
+            ),
+            (
+                Node
+                    + "for i = 1, 20 do node:SetLayerOfTree(i) end; return pcall(node.SetLayerOfTree, Game.SystemData, 3)",
+                false
+            ),
             ("return pcall(function() Game.SystemData.m_BpLv = 'x' end)", false),
         ];
         Assert.Equal(cases.Select(test => test.Expected), cases.Select(test => env.DoString(test.Script)[0]));

@@ -24,10 +24,9 @@ public class ScriptUpdateTests
         List<bool> fighting = [];
         foreach (var battle in battles)
         {
-            // Coming into a battle is measured: its first frames are the battle's.
+            // Coming into a battle and back is measured, with the calls into the game that it makes.
             inBattles += BytesOfUpdates(battle);
             fighting.Add(SystemData.m_bInFight);
-            BytesOfUpdates(SceneType.maincity);
             inLobby += BytesOfUpdates(SceneType.maincity);
             fighting.Add(SystemData.m_bInFight);
         }

@@ -4,10 +4,11 @@ using System.Reflection;
 namespace SnakeArena.Client.Script;
 
 /// <summary>
-/// A method that scripts call every few frames, as a look at the calendar or at the pass level: a static one that
-/// takes only flags and numbers and gives one back or none. Once called often it is compiled, and a call whose
-/// arguments are plainly of those types makes no garbage: the box of the last result serves again while the result
-/// stays, and the results array is one, since the caller pushes it at once. Any other call takes the general way.
+/// A method that scripts call every few frames, as a look at the calendar or at the pass level: a static one, or one of
+/// an object of a class, that takes only flags and numbers and gives one back or none. Once called often it is
+/// compiled, and a call whose arguments are plainly of those types makes no garbage: the box of the last result serves
+/// again while the result stays, and the results array is one, since the caller pushes it at once. Any other call
+/// takes the general way.
 /// </summary>
 internal abstract class PlainCall
 {
@@ -15,17 +16,28 @@ internal abstract class PlainCall
     private const int CallsBeforeCompiling = 16;
 
     private readonly Type[] _parameters;
+
+    /// <summary>Where the parameters start among the arguments: after the object, for a method of one.</summary>
+    private readonly int _first;
     private int _calls;
 
     private protected PlainCall(MethodInfo method) =>
-        (Method, _parameters) = (method, [.. method.GetParameters().Select(parameter => parameter.ParameterType)]);
+        (Method, _parameters, _first) = (
+            method,
+            [.. method.GetParameters().Select(parameter => parameter.ParameterType)],
+            method.IsStatic ? 0 : 1
+        );
 
     private protected MethodInfo Method { get; }
 
     /// <summary>The plain call of the one method of a group, if it is such a method.</summary>
     public static PlainCall? For(MethodBase[] methods)
     {
-        if (methods is not [MethodInfo { IsStatic: true, IsGenericMethodDefinition: false } method])
+        // A method of a value type would run on a copy of its box.
+        if (
+            methods is not [MethodInfo { IsGenericMethodDefinition: false } method]
+            || !method.IsStatic && method.DeclaringType!.IsValueType
+        )
             return null;
         var parameters = method.GetParameters();
         if (!parameters.All(parameter => IsPlain(parameter.ParameterType) && !parameter.HasDefaultValue))
@@ -58,9 +70,15 @@ internal abstract class PlainCall
                         typeof(PlainCall)
                             .GetMethod(nameof(Read), BindingFlags.NonPublic | BindingFlags.Static)!
                             .MakeGenericMethod(type),
-                        Expression.ArrayIndex(arguments, Expression.Constant(index))
+                        Expression.ArrayIndex(arguments, Expression.Constant(_first + index))
                     )
         );
+
+    /// <summary>The object whose method is called, which <see cref="Fit"/> has checked; none for a static one.</summary>
+    private protected Expression? Owner(ParameterExpression arguments) =>
+        Method.IsStatic
+            ? null
+            : Expression.Convert(Expression.ArrayIndex(arguments, Expression.Constant(0)), Method.DeclaringType!);
 
     /// <summary>A flag or a number of the types that a call or a write makes no garbage for.</summary>
     internal static bool IsPlain(Type type) =>
@@ -72,11 +90,14 @@ internal abstract class PlainCall
 
     private bool Fit(object?[] arguments)
     {
-        if (arguments.Length != _parameters.Length)
+        // Anything else, a missing object included, is refused by the general way with its own error.
+        if (arguments.Length != _first + _parameters.Length)
             return false;
-        for (var i = 0; i < arguments.Length; i++)
+        if (_first == 1 && !Method.DeclaringType!.IsInstanceOfType(arguments[0]))
+            return false;
+        for (var i = 0; i < _parameters.Length; i++)
         {
-            if (!Fits(arguments[i], _parameters[i]))
+            if (!Fits(arguments[_first + i], _parameters[i]))
                 return false;
         }
         return true;
@@ -116,7 +137,7 @@ internal abstract class PlainCall
         {
             var arguments = Expression.Parameter(typeof(object?[]));
             return Expression
-                .Lambda<Action<object?[]>>(Expression.Call(Method, Arguments(arguments)), arguments)
+                .Lambda<Action<object?[]>>(Expression.Call(Owner(arguments), Method, Arguments(arguments)), arguments)
                 .Compile();
         }
     }
@@ -142,7 +163,7 @@ internal abstract class PlainCall
         {
             var arguments = Expression.Parameter(typeof(object?[]));
             return Expression
-                .Lambda<Func<object?[], T>>(Expression.Call(Method, Arguments(arguments)), arguments)
+                .Lambda<Func<object?[], T>>(Expression.Call(Owner(arguments), Method, Arguments(arguments)), arguments)
                 .Compile();
         }
     }

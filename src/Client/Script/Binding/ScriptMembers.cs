@@ -87,6 +87,8 @@ internal static class ScriptMembers
     {
         if (member is FieldInfo { IsLiteral: true })
             return new ConstantReader(get(null)).Read;
+        if (member is PropertyInfo { GetMethod: { IsStatic: true } getter } && !type.IsValueType)
+            return new ReferenceReader(getter.CreateDelegate<Func<object?>>()).Read;
         var isPlain = type.IsPrimitive || type.IsEnum;
         if (!isPlain || member is PropertyInfo { GetMethod.IsStatic: false, DeclaringType.IsValueType: true })
             return owner => [get(owner[0])];
@@ -148,6 +150,18 @@ internal sealed class ConstantReader(object? value) : IValueReader
     private readonly object?[] _result = [value];
 
     public object?[] Read(object?[] owner) => _result;
+}
+
+/// <summary>A static property that holds an object, such as a manager's instance; the results array is one.</summary>
+internal sealed class ReferenceReader(Func<object?> read) : IValueReader
+{
+    private readonly object?[] _result = new object?[1];
+
+    public object?[] Read(object?[] owner)
+    {
+        _result[0] = read();
+        return _result;
+    }
 }
 
 /// <summary>
