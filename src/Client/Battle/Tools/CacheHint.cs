@@ -15,9 +15,6 @@ internal static class CacheHint
     /// <summary>How many pieces ahead a walk over a body asks for: enough for one to arrive while those before it move.</summary>
     public const int PiecesAhead = 6;
 
-    /// <summary>How many pieces ahead the walk asks for their collision records, whose place it reads from the piece.</summary>
-    public const int RecordsAhead = 3;
-
     /// <summary>The first <paramref name="bytes"/> of an object, its header included.</summary>
     public static unsafe void Load(object? target, int bytes)
     {
