@@ -171,7 +171,7 @@ public static class StateProbe
     }
 
     // The source's whole state: its seed array and its two places in it.
-    private static void AddRandom(StableHash hash)
+    internal static void AddRandom(StableHash hash)
     {
         var source = typeof(Rng).GetField("s_source", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         var implementation = Field(source, "_impl")!;

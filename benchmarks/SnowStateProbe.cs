@@ -1,4 +1,3 @@
-using System.Reflection;
 using SnakeArena.Tests;
 using SnakeArena.Tests.Support;
 
@@ -12,8 +11,6 @@ namespace SnakeArena.Benchmarks;
 /// </summary>
 public static class SnowStateProbe
 {
-    private const BindingFlags AnyInstance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-
     public static void Play(int frameCount, TextWriter output)
     {
         using var game = Game.Start();
@@ -34,7 +31,7 @@ public static class SnowStateProbe
             foreach (var root in World.Roots)
                 tree += AddNode(physics, root);
             nodes.Add(tree);
-            AddRandom(random);
+            StateProbe.AddRandom(random);
             output.WriteLine(
                 $"{frame} {nodes.Value:x16} {physics.Value:x16} {random.Value:x16} {drawn.Frames[^1]:x16}"
             );
@@ -70,17 +67,4 @@ public static class SnowStateProbe
         own.Add(children);
         return own.Value;
     }
-
-    // The source's whole state: its seed array and its two places in it.
-    private static void AddRandom(StableHash hash)
-    {
-        var source = typeof(Rng).GetField("s_source", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        var implementation = Field(source, "_impl")!;
-        var generator = Field(implementation, "_prng")!;
-        hash.Add((int[])Field(generator, "_seedArray")!);
-        hash.Add((int)Field(generator, "_inext")!, (int)Field(generator, "_inextp")!);
-    }
-
-    private static object? Field(object owner, string name) =>
-        owner.GetType().GetField(name, AnyInstance)?.GetValue(owner);
 }

@@ -12,7 +12,7 @@ public sealed partial class Snake : CollisionEntityBase
     private const float SafeBornMargin = 30;
 
     /// <summary>Room for the body of a well-grown snake, so that the list seldom grows while the battle runs.</summary>
-    private const int BodyCapacity = 256;
+    internal const int BodyCapacity = 256;
 
     public readonly SnakeHead m_SnakeHead;
 

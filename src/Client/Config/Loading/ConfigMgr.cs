@@ -149,13 +149,13 @@ public partial class ConfigMgr
         _dataModifier.Clear();
     }
 
-    // Assets that nothing refers to any more are plain objects, so one collection frees them too. It is left to the
-    // collector when and whether, and runs beside the game: a full collection that stops the game would hold up the
-    // start for what a small heap gains.
+    // Assets that nothing refers to any more are plain objects, so one collection frees them too. It runs beside the
+    // game: a full collection that stops the game would hold up the start for what a small heap gains, and one left
+    // to the collector's judgement might not come at all, keeping the released tables into the lobby and the island.
     private static void ReleaseMemory()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
-        ILog.Debug(" OnInitData GC.Collect(); ");
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        ILog.Debug(" OnInitData: a full collection beside the game ");
     }
 
     private static bool Load(string document, Action load) =>

@@ -7,7 +7,9 @@ namespace SnakeArena.Client.Battle;
 /// </summary>
 internal sealed class BodyStates(List<Piece> pieces)
 {
-    private const int StartingRoom = 256;
+    // As many as the body's list of pieces starts with, so that the two grow together; a power of two, as the ring's
+    // places are taken modulo its length with a mask.
+    private const int StartingRoom = Snake.BodyCapacity;
 
     private PieceState[] _states = new PieceState[StartingRoom];
     private int _first;

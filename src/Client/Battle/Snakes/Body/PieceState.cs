@@ -2,7 +2,7 @@ namespace SnakeArena.Client.Battle;
 
 /// <summary>
 /// What a body's step reads and writes of one piece, held side by side with the rest of its body in
-/// <see cref="BodyStates"/>: the step walks one cache line a piece instead of the piece and its record.
+/// <see cref="BodyStates"/>: the step walks 64 bytes a piece instead of the piece and its record.
 /// </summary>
 internal struct PieceState
 {
