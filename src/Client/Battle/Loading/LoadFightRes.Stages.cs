@@ -7,10 +7,12 @@ public sealed partial class LoadFightRes
     private const int FallbackMapId = 101;
     private const int TutorialMapId = 1101;
     private const string BodyTemplateName = "Body_01";
-    private const int MaxKillEffects = 10;
 
-    /// <summary>Kill effects made in advance: a crowded fight has this many flying at once.</summary>
-    internal const int KillEffectsMadeAhead = 6;
+    /// <summary>
+    /// The kill effects that fly at once, all made as the battle loads: a crowded fight keeps every one of them in the
+    /// air for seconds on end, and a kill past them shows none.
+    /// </summary>
+    internal const int KillEffectsAtOnce = 10;
 
     /// <summary>Added to the render queue of head materials, so that a head is drawn over its body.</summary>
     private const int HeadQueueLift = 600;
@@ -184,7 +186,7 @@ public sealed partial class LoadFightRes
         FoodDefaultMat = theme.m_FoodMaterial;
         FlyDeathDefaultBlueprint = theme.m_FlyDeathMaterial;
         LoadEntity(theme.m_FoodMaterial, ResourceType.Model_Material);
-        LoadEntity(theme.m_FlyDeathMaterial, ResourceType.Blueprint, KillEffectsMadeAhead, MaxKillEffects);
+        LoadEntity(theme.m_FlyDeathMaterial, ResourceType.Blueprint, KillEffectsAtOnce, KillEffectsAtOnce);
         LoadEntity(theme.m_DeathMaterial, ResourceType.Model_Material);
     }
 

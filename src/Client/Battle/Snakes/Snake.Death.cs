@@ -14,10 +14,10 @@ public sealed partial class Snake
     private const float KillEffectTime = 10;
 
     /// <summary>
-    /// The flights that the player's snake makes as it enters a battle: one for each kill effect made ahead, as many as
-    /// fly at once in a crowded fight.
+    /// The flights that the player's snake makes as it enters a battle: one for each kill effect that can fly at once,
+    /// which a crowded fight keeps in the air.
     /// </summary>
-    private const int FlightsMadeAhead = LoadFightRes.KillEffectsMadeAhead;
+    private const int FlightsMadeAhead = LoadFightRes.KillEffectsAtOnce;
 
     /// <summary>Kills' flights that have landed, which the next kills of this snake reuse.</summary>
     private readonly Stack<AwardFlight> _landedAwards = new(FlightsMadeAhead);
@@ -195,7 +195,10 @@ public sealed partial class Snake
             target: m_SnakeHead.m_CenterTran,
             speed: BattleSettings.Death.m_fKillEffSpeed
         );
-        effect.m_EffObj?.LocalScale = new Vector3(GetModelScale());
+        // Past the effects that can fly at once a kill shows none, and a flight given to it would never land.
+        if (effect.m_EffObj is not { } shown)
+            return;
+        shown.LocalScale = new Vector3(GetModelScale());
         if (award <= 0)
             return;
         var flight = _landedAwards.TryPop(out var landed) ? landed : new AwardFlight(this);
