@@ -5,8 +5,10 @@ public sealed partial class TerrainLayer
 {
     private const int Tiles = TerrainBlock.BLOCK_SIZE * TerrainBlock.BLOCK_SIZE;
 
-    /// <summary>Geometry by source mesh instance id, shared by every block and layer.</summary>
-    public static readonly Dictionary<int, TerrainMeshInfo> s_terrainMeshInfos = [];
+    /// <summary>
+    /// Geometry by source mesh instance id and whether its material culls back faces, shared by every block and layer.
+    /// </summary>
+    public static readonly Dictionary<(int Mesh, bool DropsUndersides), TerrainMeshInfo> s_terrainMeshInfos = [];
 
     /// <summary>What each template brings, by template instance id, shared.</summary>
     public static readonly Dictionary<int, TerrainBlueprintInfo> s_terrainBlueprintInfos = [];
@@ -48,14 +50,17 @@ public sealed partial class TerrainLayer
             return;
         }
 
-        if (s_terrainBlueprintInfos.TryGetValue(oldId, out var old) && old.meshIds is { } oldMeshes)
+        if (s_terrainBlueprintInfos.TryGetValue(oldId, out var old) && old.meshes is { } oldMeshes)
         {
             for (var k = 0; k < oldMeshes.Length; k++)
             {
-                foreach (var material in old.materials![k])
+                for (var m = 0; m < oldMeshes[k].Length; m++)
                 {
-                    if (material is not null && _combinedTiles.TryGetValue(material.InstanceId, out var merged))
-                        merged.RemoveMesh(MeshInfo(oldMeshes[k]), tile);
+                    if (
+                        old.materials![k][m] is { } material
+                        && _combinedTiles.TryGetValue(material.InstanceId, out var merged)
+                    )
+                        merged.RemoveMesh(oldMeshes[k][m], tile);
                 }
             }
         }
@@ -68,15 +73,13 @@ public sealed partial class TerrainLayer
                 brought.Init(template, s_terrainMeshInfos);
                 s_terrainBlueprintInfos[newId] = brought;
             }
-            if (brought.meshIds is { } meshes)
+            if (brought.meshes is { } meshes)
             {
                 for (var k = 0; k < meshes.Length; k++)
                 {
-                    if (MeshInfo(meshes[k]) is not { } info)
-                        continue;
-                    foreach (var material in brought.materials![k])
+                    for (var m = 0; m < meshes[k].Length; m++)
                     {
-                        if (material is null)
+                        if (meshes[k][m] is not { } info || brought.materials![k][m] is not { } material)
                             continue;
                         if (!_combinedTiles.TryGetValue(material.InstanceId, out var merged))
                             _combinedTiles[material.InstanceId] = merged = new TerrainMesh(material);
@@ -114,8 +117,6 @@ public sealed partial class TerrainLayer
             }
         }
     }
-
-    private static TerrainMeshInfo? MeshInfo(int meshId) => s_terrainMeshInfos.GetValueOrDefault(meshId);
 
     private static int[] NoTemplates()
     {

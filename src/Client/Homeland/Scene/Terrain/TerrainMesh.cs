@@ -42,7 +42,8 @@ public sealed partial class TerrainMesh(Material material)
 
     /// <summary>
     /// Writes every tile's copy of its source mesh, turned and placed, into the merged mesh. The copies go straight into
-    /// the buffers that the mesh is drawn from, which are sized to what the tiles hold and live on between rebuilds.
+    /// the buffers that the mesh is drawn from, which are sized to what the tiles hold and live on between rebuilds. A
+    /// copy leaves out its faces on a side where a neighbour of the same mesh stands flush against them.
     /// </summary>
     public void DoCombine(WorldNode root, Vector4[] positions)
     {
@@ -57,26 +58,22 @@ public sealed partial class TerrainMesh(Material material)
             _worldNode.SetParent(root);
         }
 
+        var copies = TileCopies(positions);
+
         // When one source mesh has no colours, the merged mesh has none.
         var (withColours, vertices, indices) = (true, 0, 0);
-        foreach (var (meshId, info) in _meshes)
+        foreach (var (info, _) in copies)
         {
-            if (!_tileIndics.TryGetValue(meshId, out var tiles))
-                continue;
             withColours &= info.colors.Length == info.vertices.Length && info.colors.Length > 0;
-            vertices += tiles.Count * info.vertices.Length;
-            indices += tiles.Count * info.triangles.Length;
+            vertices += info.vertices.Length;
+            indices += info.triangles.Length;
         }
 
         var mesh = _combinedMesh!;
         mesh.ClearForParts(vertices, indices);
-        foreach (var (meshId, info) in _meshes)
-        {
-            if (!_tileIndics.TryGetValue(meshId, out var tiles))
-                continue;
-            foreach (var tile in tiles)
-                AppendTile(mesh, info, positions[tile], withColours);
-        }
+        foreach (var (info, tile) in copies)
+            AppendTile(mesh, info, positions[tile], withColours);
+        copies.Clear();
         _dirty = false;
     }
 
