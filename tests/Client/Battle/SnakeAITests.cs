@@ -359,6 +359,51 @@ public sealed class SnakeAITests
         );
     }
 
+    /// <summary>
+    /// A lonely player draws an unseen AI to it, and the AI lays its body away from the heads there: the first jump
+    /// among a crowd of them finds room for every head made as the snakes were.
+    /// </summary>
+    [IsolatedFact]
+    public void An_unseen_AI_jumps_into_a_crowd_beside_a_lonely_player_without_allocating()
+    {
+        const int Rivals = 12;
+        using var arena = new TestArena(aiCount: Rivals, newAI: true);
+        arena.Start();
+        (SystemData.m_DeviceLv, ActivityClientData.m_Switch_Tail) = (ePreformanceLv.High, 1);
+        var rivals = Director.m_snakeList.FindAll(snake => !snake.isPlayer);
+        Assert.Equal(Rivals, rivals.Count);
+        var jumper = rivals[0];
+        jumper.SetCurrentLength(200);
+        Frames.Run(1);
+        jumper.m_PlayerAttrData.Rank = 10;
+        var module = Assert.IsType<AI3>(jumper.aiModule);
+        var jump = typeof(SnakeAI)
+            .GetMethod("JumpToPlayerIfUnseen", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Action<SnakeHead>>(module);
+        var heads =
+            (List<Vector3>)
+                typeof(AI3).GetField("m_TempPosList", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        // A first jump beside the player alone, for what any jump readies.
+        Place(Player, 0, 0);
+        foreach (var rival in rivals)
+            Place(rival, -90, -90);
+        Place(jumper, 90, 90);
+        Assert.True(jumper.m_SnakeHead.IsOutSight());
+        jump(Player.m_SnakeHead);
+        Assert.Single(heads);
+
+        foreach (var rival in rivals)
+            Place(rival, 0, 0);
+        Place(jumper, 90, 90);
+        Assert.True(jumper.m_SnakeHead.IsOutSight());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        jump(Player.m_SnakeHead);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var landed = jumper.m_SnakeHead.m_Position;
+        Assert.True(Vector3.Distance(landed, Vector3.Zero) < 60, $"The AI jumped to {landed}, near the player.");
+        Assert.Equal(Rivals, heads.Count);
+    }
+
     /// <summary>The behaviour that the tests put behind the one they look at: it always takes over.</summary>
     private const AIBehavoirType Behind = AIBehavoirType.SearchFood3;
 

@@ -5,8 +5,13 @@ public sealed partial class AI3
     /// <summary>How far a laid-out body stays from other heads and from the border.</summary>
     private const float BodyClearance = 2;
 
-    /// <summary>The heads near the target of the last jump, filled and read within one jump and shared by every AI.</summary>
+    /// <summary>
+    /// The heads near the target of the last jump, filled and read within one jump and shared by every AI. It holds at
+    /// most the heads of all other fighters on the map, and has room for them from the moment the snakes are made.
+    /// </summary>
     private static readonly List<Vector3> m_TempPosList = [];
+
+    protected override void MakeRoomAhead() => m_TempPosList.EnsureCapacity(BattleManager.Instance.m_FightList.Count);
 
     /// <summary>Moves the snake near the player, its body turned to trail away from the snakes that are there.</summary>
     protected override void ForceChangePos(SnakeHead playerHead)

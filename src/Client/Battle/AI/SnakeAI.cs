@@ -69,7 +69,14 @@ public abstract class SnakeAI : IAI
             : settings.m_iTotalNum - settings.m_iFarAwayNum;
         fArroundDis = settings.m_fPlayerArroudnDis * AroundShare;
         LoadParameters(Owner.m_PlayerAttrData);
+        MakeRoomAhead();
     }
+
+    /// <summary>
+    /// Makes, as the snake is made, the room that the module's moves would otherwise grow in the middle of a fight. The
+    /// battle's first snakes are made as it loads, after its fighters are chosen.
+    /// </summary>
+    protected virtual void MakeRoomAhead() { }
 
     public abstract void LogicUpdate();
 
