@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using static SnakeArena.Tests.TestArena;
 
 namespace SnakeArena.Tests;
@@ -29,6 +30,31 @@ public sealed class SnakeTests
     }
 
     private const int RestedFrameCount = 600;
+
+    /// <summary>
+    /// A piece that its step reads whole is asked for ahead by its first bytes: they reach past the cached pose's roll
+    /// and version, which the drawing checks before it takes the pose.
+    /// </summary>
+    [Fact]
+    public void The_bytes_asked_for_ahead_of_a_piece_hold_the_cached_pose_it_checks()
+    {
+        var piece = new Piece();
+        ref var fields = ref Unsafe.As<Fields>(piece).First;
+        ref var version = ref Unsafe.As<int, byte>(ref piece.m_BodyPose.Version);
+        ref var rotation = ref Unsafe.As<float, byte>(ref piece.m_BodyPose.Rotation);
+        var methodTable = IntPtr.Size;
+        var reach =
+            methodTable
+            + (int)Math.Max(Unsafe.ByteOffset(ref fields, ref version), Unsafe.ByteOffset(ref fields, ref rotation))
+            + sizeof(int);
+        Assert.InRange(reach, Piece.HotBytes - 64 + 1, Piece.HotBytes);
+    }
+
+    // Stands for any object: its first field lies where the object's fields begin.
+    private sealed class Fields
+    {
+        public byte First;
+    }
 
     // While the bodies born with the battle still unroll.
     private const int MovedFrame = 40;

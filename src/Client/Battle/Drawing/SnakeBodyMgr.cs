@@ -57,13 +57,20 @@ public sealed class SnakeBodyMgr : Component
         return mesh.InstanceId;
     }
 
-    public void AddPieceToMesh(Piece piece)
+    public void AddPieceToMesh(Piece piece) =>
+        AddPieceToMesh(piece, in piece.CurrentState, piece.cullIndex, piece.m_Owner);
+
+    /// <summary>
+    /// Adds a piece of <paramref name="owner"/>'s body from its state, with the sphere slot it holds: a piece that
+    /// waits for the view is not read itself, only kept for its pose in case it is written.
+    /// </summary>
+    internal void AddPieceToMesh(Piece piece, in PieceState state, int slot, Snake? owner)
     {
-        if (!piece.m_bShow || !piece.IsVisible)
+        if (!state.Show || !state.Visible)
             return;
-        if (piece.CurMaterial is { } material && MeshOf(piece.m_meshId) is { } mesh)
-            RendererOf(material).AddPiece(piece, mesh);
-        _shadowRenderer?.AddPiece(piece, s_shadowMesh);
+        if (state.Material is { } material && MeshOf(state.MeshId) is { } mesh)
+            RendererOf(material).AddPiece(piece, in state, slot, mesh, owner);
+        _shadowRenderer?.AddPiece(piece, in state, slot, s_shadowMesh, owner);
     }
 
     /// <summary>Gives a piece its bounding sphere for this frame.</summary>

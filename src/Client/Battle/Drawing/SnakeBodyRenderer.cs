@@ -95,14 +95,21 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// </summary>
     public bool LeavesOutOfView { get; init; }
 
-    public void AddPiece(Piece piece, BodyMesh bodyMesh)
+    public void AddPiece(Piece piece, BodyMesh bodyMesh) =>
+        AddPiece(piece, in piece.CurrentState, piece.cullIndex, bodyMesh, piece.m_Owner);
+
+    /// <summary>
+    /// Adds a piece of <paramref name="owner"/>'s body as its state stands, with the sphere slot it holds. Only a
+    /// piece with a sphere is read itself, for its pose: one without waits with its roll.
+    /// </summary>
+    internal void AddPiece(Piece piece, in PieceState state, int slot, BodyMesh bodyMesh, Snake? owner)
     {
-        var isSphered = piece.cullIndex != SphereSlots.None;
-        var (scale, offset) = (piece.Scale, Ground.Flatten(piece.m_Position));
-        Take(offset, scale, piece.Rotation);
+        var isSphered = slot != SphereSlots.None;
+        var (scale, offset, roll) = (state.Scale, Ground.Flatten(state.Position), state.Rotation);
+        Take(offset, scale, roll);
         if (bodyMesh.transformed && LeavesOutOfView && !isSphered)
         {
-            JoinStretch(bodyMesh, scale, offset, piece.m_Owner);
+            JoinStretch(bodyMesh, scale, offset, owner);
             return;
         }
 
@@ -123,13 +130,13 @@ public sealed class SnakeBodyRenderer(Material? material)
         // it, and their poses are then never needed.
         if (LeavesOutOfView && !pending.IsSphered)
         {
-            (pending.Pose, pending.Piece, pending.Roll) = (PendingPiece.Unposed, piece, piece.Rotation);
-            JoinRun(_pieces.Count - 1, pending, piece.m_Owner);
+            (pending.Pose, pending.Piece, pending.Roll) = (PendingPiece.Unposed, piece, roll);
+            JoinRun(_pieces.Count - 1, pending, owner);
             return;
         }
         pending.Pose = _poses.Count;
         ref var row = ref Append(_poses);
-        (row.Pose, row.HasExtent) = (PoseOf(piece, piece.Rotation).Pose, false);
+        (row.Pose, row.HasExtent) = (PoseOf(piece, roll).Pose, false);
     }
 
     // Most pieces keep their roll from one frame to the next, and with it the pose of their sprite.

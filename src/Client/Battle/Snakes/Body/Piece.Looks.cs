@@ -20,24 +20,34 @@ public sealed partial class Piece
     public Material? DefaultMat => m_DefaultMat;
 
     // How the merged drawing shows the piece.
-    public int m_meshId { get; private set; } = SnakeBodyMgr.NoMesh;
-    public Material? CurMaterial { get; private set; }
+    public int m_meshId
+    {
+        get => State.MeshId;
+        private set => State.MeshId = value;
+    }
+
+    public Material? CurMaterial
+    {
+        get => State.Material;
+        private set => State.Material = value;
+    }
     public float Scale
     {
         get => State.Scale;
         private set => State.Scale = value;
     }
 
-    public float Rotation { get; private set; }
+    public float Rotation
+    {
+        get => State.Rotation;
+        private set => State.Rotation = value;
+    }
 
     public bool IsVisible
     {
         get => State.Visible;
         private set => State.Visible = value;
     }
-
-    private Vector2 _rolledDirection;
-    private float _roll = float.NaN;
 
     /// <summary>How the merged drawing last stood the piece's sprite, and for which roll.</summary>
     internal SnakeBodyRenderer.CachedPose m_BodyPose = SnakeBodyRenderer.CachedPose.None;
@@ -84,25 +94,42 @@ public sealed partial class Piece
             m_SelfObj?.Rotation = Quaternion.Facing(direction.WithZ());
             return;
         }
-        var target = RollFor(direction);
-        var current = m_PieceScript?.m_CurrentAngle ?? Rotation;
+        if (m_PieceScript is not { } view)
+        {
+            Roll(ref State, direction);
+            return;
+        }
+        var target = RollFor(ref State, direction);
+        var current = view.m_CurrentAngle;
         if (current == target)
             return;
-        var snaps = PieceIndex / DisplayOffset <= NeckPieces && Math.Abs(target - current) < NeckSnapAngle;
-        Rotation = snaps ? target : float.Lerp(current, target, RollSmoothing);
-        m_PieceScript?.Roll(Rotation, target);
+        Rotation = RollTowards(in State, current, target);
+        view.Roll(Rotation, target);
     }
+
+    /// <summary>Rolls a piece of the merged drawing, which has no view of its own, as <see cref="UpdateRotate"/> would.</summary>
+    internal static void Roll(ref PieceState state, Vector2 direction)
+    {
+        var target = RollFor(ref state, direction);
+        if (state.Rotation != target)
+            state.Rotation = RollTowards(in state, state.Rotation, target);
+    }
+
+    private static float RollTowards(in PieceState state, float current, float target) =>
+        state.IsNeck && Math.Abs(target - current) < NeckSnapAngle
+            ? target
+            : float.Lerp(current, target, RollSmoothing);
 
     // A piece taken again from the pool starts level, as a new one does, whichever piece it was before: its roll is
     // smoothed from there, and would otherwise be smoothed from its last owner's.
     private void StartLevel() => Rotation = 0;
 
     // A body that runs straight hands its pieces the same direction frame after frame, so the last roll is kept.
-    private float RollFor(Vector2 direction)
+    private static float RollFor(ref PieceState state, Vector2 direction)
     {
-        if (direction != _rolledDirection || float.IsNaN(_roll))
-            (_rolledDirection, _roll) = (direction, GetRollFor(direction));
-        return _roll;
+        if (direction != state.RolledDirection || float.IsNaN(state.RolledTo))
+            (state.RolledDirection, state.RolledTo) = (direction, GetRollFor(direction));
+        return state.RolledTo;
     }
 
     private void TakeLooks(Snake owner, int part)

@@ -9,10 +9,10 @@ public sealed partial class Piece : CollisionEntityBase
     private const float BORN_TIME = 0.25f;
 
     /// <summary>
-    /// The start of a piece in memory that drawing or rolling it reads: the links to its state, view, looks and owner,
-    /// and its roll, before the drawing's cached pose.
+    /// The start of a piece in memory that its step reads when it reads more than the piece's state: the links to the
+    /// state, view and owner, and the merged drawing's cached pose up to the roll and version that it is checked by.
     /// </summary>
-    internal const int HotBytes = 168;
+    internal const int HotBytes = 192;
 
     public readonly CollisionData m_CollisionData = new();
     public MoveData m_MoveData;
@@ -59,6 +59,9 @@ public sealed partial class Piece : CollisionEntityBase
 
     private ref PieceState State => ref _states[_slot];
 
+    /// <summary>The piece's state as it stands, in its body's ring or its own.</summary>
+    internal ref readonly PieceState CurrentState => ref _states[_slot];
+
     private ref float fBornScale => ref State.BornScale;
     private ref float fGrownScale => ref State.GrownScale;
     private ref bool bBorn => ref State.Born;
@@ -96,6 +99,7 @@ public sealed partial class Piece : CollisionEntityBase
             WakeBody();
         PieceIndex = index;
         DisplayOffset = Math.Max(1, owner.GetDisplayOffSet());
+        State.IsNeck = PieceIndex / DisplayOffset <= NeckPieces;
         m_Owner = owner;
         m_RefPiece = refPiece;
         bNewPiece = true;

@@ -2,7 +2,8 @@ namespace SnakeArena.Client.Battle;
 
 /// <summary>
 /// What a body's step reads and writes of one piece, held side by side with the rest of its body in
-/// <see cref="BodyStates"/>: the step walks 64 bytes a piece instead of the piece and its record.
+/// <see cref="BodyStates"/>: the step walks these instead of the piece and its record, and rolls a piece and hands it
+/// to the merged drawing from them alone.
 /// </summary>
 internal struct PieceState
 {
@@ -22,6 +23,17 @@ internal struct PieceState
 
     /// <summary>The piece's own slot among the bounding spheres; a resting piece's is kept by its head.</summary>
     public int CullIndex;
+
+    /// <summary>The roll of the piece's sprite in the merged drawing, in degrees.</summary>
+    public float Rotation;
+
+    /// <summary>The direction the roll was last worked out for, and that roll (see <see cref="Piece.GetRollFor"/>).</summary>
+    public Vector2 RolledDirection;
+    public float RolledTo;
+
+    /// <summary>The piece's mesh and material in the merged drawing, which the step hands it with.</summary>
+    public int MeshId;
+    public Material? Material;
     public bool Show;
     public bool NewPiece;
     public bool Born;
@@ -30,6 +42,9 @@ internal struct PieceState
 
     /// <summary>The piece has a pooled view of its own, which follows each move.</summary>
     public bool HasView;
+
+    /// <summary>Among the first shown pieces behind the head, whose roll follows small turns at once.</summary>
+    public bool IsNeck;
 
     /// <summary>The state of a piece that has never been part of a body.</summary>
     public static PieceState Fresh(CollisionData record) =>
@@ -41,6 +56,9 @@ internal struct PieceState
             GrownScale = 1,
             RegistrySlot = CollisionData.NotFiled,
             CullIndex = SphereSlots.None,
+            RolledTo = float.NaN,
+            MeshId = SnakeBodyMgr.NoMesh,
             Show = true,
+            IsNeck = true,
         };
 }

@@ -146,11 +146,18 @@ public sealed partial class SnakeHead
             still.Take(i, in state, isWaiting && !isBorn && distance == 0 && Piece.IsStillState(in state));
             if (wasCulled)
                 continue;
+            // A piece of the merged drawing is rolled and handed to it from its state; only one in view is read
+            // itself, for its pose, and one without a sphere is not even then until the view asks for it.
             if (rolls && !isWaiting)
-                piece.UpdateRotate(isTopCamera, direction.XZ);
+            {
+                if (isTopCamera || state.HasView)
+                    piece.UpdateRotate(isTopCamera, direction.XZ);
+                else
+                    Piece.Roll(ref state, direction.XZ);
+            }
             // The merged drawing takes shown pieces that are visible, and passes over the others.
             if (state.Visible)
-                merged?.AddPieceToMesh(piece);
+                merged?.AddPieceToMesh(piece, in state, state.CullIndex, m_Owner);
         }
         if (merged != null)
             Rest(body, still);
@@ -160,10 +167,13 @@ public sealed partial class SnakeHead
     // slower instruction: the gaps from piece to piece form one chain through the body, which waits on each.
     private static float GroundLength(Vector3 gap) => MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
 
-    // Whether stepping a piece will read more of it than its state: when it is on screen, or not culled at all for
-    // want of a sphere, or has more to do than move.
+    // Whether stepping a piece will read more of it than its state: when it has a sphere on screen, whose pose is
+    // written, or has more to do than move. A piece without a sphere is rolled and handed over from its state.
     private static bool WillTouch(in PieceState state, SnakeBodyMgr? merged) =>
-        state.Born || state.HasView || state.Resting || !(merged?.isBoundingSphereCulled(state.CullIndex) ?? false);
+        state.Born
+        || state.HasView
+        || state.Resting
+        || (merged != null && state.CullIndex != SphereSlots.None && !merged.isBoundingSphereCulled(state.CullIndex));
 
     // As Piece.UpdateScale, without the piece where only a waiting piece's born scale is kept at nought.
     private static void UpdateScale(Piece piece, ref PieceState state)
