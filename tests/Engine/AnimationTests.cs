@@ -111,6 +111,75 @@ public class AnimationTests
         Assert.Equal(3f, jaw.LocalScale.X);
     }
 
+    /// <summary>
+    /// A channel that the clip no longer drives is written while it fades back to rest, even as another clip drives
+    /// the rest of the tree, then drops out and leaves its node to others, until a clip that drives only it comes again.
+    /// </summary>
+    [IsolatedFact]
+    public void A_channel_fades_back_to_rest_then_drops_out_until_a_clip_drives_it_again()
+    {
+        Frames.Begin();
+        var node = new WorldNode();
+        var (jaw, tail) = (new WorldNode("Jaw", node), new WorldNode("Tail", node));
+        AnimationClip Scaling(string part, float from, float to, bool loop = false) =>
+            new()
+            {
+                Loop = loop,
+                Tracks =
+                [
+                    new()
+                    {
+                        Node = part,
+                        Property = "scale",
+                        Keys =
+                        [
+                            [0, from],
+                            [1, to],
+                        ],
+                        Ease = Ease.Linear,
+                    },
+                ],
+            };
+        var animator = node.Add<Animator>();
+        animator.Controller = new()
+        {
+            Fade = 0.5f,
+            States =
+            [
+                new() { Name = "idle", Clip = Scaling("Tail", 1, 2, loop: true) },
+                new()
+                {
+                    Name = "bite",
+                    Clip = Scaling("Jaw", 1, 5),
+                    Parameter = "action",
+                    Value = 4,
+                    Next = "idle",
+                },
+            ],
+        };
+        Frames.Step(1, 0.25);
+        animator.SetParameter("action", 4);
+        Frames.Step(4, 0.25);
+        Assert.Equal(("idle", 5f), (animator.State!.Name, jaw.LocalScale.X));
+
+        // Half way back to rest while the tail wags, then at rest.
+        Frames.Step(1, 0.25);
+        Assert.Equal((3f, 1.125f), (jaw.LocalScale.X, tail.LocalScale.X));
+        Frames.Step(1, 0.25);
+        Assert.Equal(1f, jaw.LocalScale.X);
+
+        jaw.LocalScale = new Vector3(2);
+        Frames.Step(3, 0.25);
+        Assert.Equal(2f, jaw.LocalScale.X);
+
+        // The bite blends from where the jaw was left.
+        animator.SetParameter("action", 4);
+        Frames.Step(1, 0.25);
+        Assert.Equal(("bite", 2f), (animator.State!.Name, jaw.LocalScale.X));
+        Frames.Step(1, 0.25);
+        Assert.Equal(3f, jaw.LocalScale.X);
+    }
+
     [IsolatedFact]
     public void A_looping_clip_calls_its_events_every_lap_with_their_argument_without_allocating()
     {
