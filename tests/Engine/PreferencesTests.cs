@@ -63,6 +63,62 @@ public sealed class PreferencesTests
         }
     }
 
+    // A frame's flush is written, whole as the frame left it, on the frame's thread once the game has started, and by
+    // the writer while it starts. A failed write, into a folder that is a file, tells which thread wrote.
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_that_flushes_writes_at_its_end_and_leaves_the_disk_to_the_writer_while_the_game_starts(
+        bool isStarting
+    )
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var blocker = folder.Write("profile", "");
+        var path = Path.Combine(blocker, "store");
+        Preferences.Open(path);
+        App.IsStarting = isStarting;
+        var frameThread = Environment.CurrentManagedThreadId;
+        List<int> writingThreads = [];
+        void Note(string file, Exception _)
+        {
+            if (file == path)
+                lock (writingThreads)
+                    writingThreads.Add(Environment.CurrentManagedThreadId);
+        }
+        var steps = 0;
+        World.AddSystem(
+            FramePhase.Load,
+            () =>
+            {
+                if (steps++ > 0)
+                    return;
+                Preferences.SetInt("paid", 1);
+                Preferences.FlushWithFrame();
+                Preferences.SetInt("received", 1);
+            }
+        );
+        SafeFile.WriteFailed += Note;
+        try
+        {
+            Frames.Step();
+            Assert.False(Preferences.WaitForWrites());
+            lock (writingThreads)
+            {
+                Assert.NotEmpty(writingThreads);
+                Assert.Equal(!isStarting, writingThreads.Contains(frameThread));
+            }
+
+            File.Delete(blocker);
+            Preferences.Flush();
+        }
+        finally
+        {
+            SafeFile.WriteFailed -= Note;
+        }
+        Assert.Equal<object>([1, 1], [Stored(path)["paid"], Stored(path)["received"]]);
+    }
+
     [Fact]
     public void A_snapshot_handed_to_the_writer_reaches_the_disk_when_the_process_ends_at_once()
     {

@@ -10,7 +10,25 @@ public static class ProfileId
 
     private const int Length = 16;
 
+    // The id that Prefetch began for a folder, which the next LoadOrCreate of that folder takes.
+    private static (string Folder, Task<string> Id)? s_fetched;
+
+    /// <summary>
+    /// Begins <see cref="LoadOrCreate"/> for the folder on a pool thread: a new id waits for the disk to hold it, which
+    /// a start need not wait for meanwhile. What it threw is thrown by that call.
+    /// </summary>
+    public static void Prefetch(string dataFolder) => s_fetched = (dataFolder, Task.Run(() => ReadOrMake(dataFolder)));
+
+    /// <summary>The folder's id; a new folder's is made and on disk before it is answered.</summary>
     public static string LoadOrCreate(string dataFolder)
+    {
+        if (s_fetched is not ({ } folder, { } id) || folder != dataFolder)
+            return ReadOrMake(dataFolder);
+        s_fetched = null;
+        return id.GetAwaiter().GetResult();
+    }
+
+    private static string ReadOrMake(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))

@@ -41,11 +41,12 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// The part of a start that needs no window: the folders are set, and the local servers start on a pool thread
-    /// while the caller opens the window.
+    /// The part of a start that needs no window: the folders are set, and the device's id and the local servers are
+    /// read or made on pool threads while the caller opens the window.
     /// </summary>
     public static Preparation Prepare(DataFolder data)
     {
+        ProfileId.Prefetch(data.Path);
         HeapPages.Start();
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;

@@ -181,7 +181,9 @@ public static class Preferences
         lock (s_lock)
         {
             s_isInFrame = false;
-            flushNow = s_flushAtFrameEnd;
+            flushNow = s_flushAtFrameEnd && !App.IsStarting;
+            if (s_flushAtFrameEnd && App.IsStarting)
+                DueNowForWriter();
             if (s_needsRetry)
             {
                 s_needsRetry = false;
@@ -194,6 +196,18 @@ public static class Preferences
             Flush();
         else
             WakeWriter();
+    }
+
+    /// <summary>
+    /// While the game starts, what its frames store is their own set-up: defaults for a new player, and the stamps that
+    /// check them, which the next start makes again. A frame of the start that asked to flush hands its snapshot to the
+    /// writer, whole as it stands at the frame's end, and does not wait for the disk. Callers hold the values' lock.
+    /// </summary>
+    private static void DueNowForWriter()
+    {
+        s_flushAtFrameEnd = false;
+        if (s_flushDue is not null || s_isBehind)
+            s_flushDue = Clock.Elapsed;
     }
 
     /// <summary>Gives the writer a snapshot of the store when its delayed write is due. Callers hold the values' lock.</summary>
