@@ -38,6 +38,9 @@ public sealed class Material(Shader shader) : Asset
 
     public Texture? MainTexture { get; set; }
 
+    /// <summary>Whether what it draws depends on the texture coordinates: through a texture, or its shader's own use.</summary>
+    public bool ReadsUv => MainTexture is not null || _textures.Count > 0 || Shader.ReadsUv;
+
     public IReadOnlyList<string> Keywords => _keywords;
 
     /// <summary>The shader's use of depth, unless "_ZTestMode" is 0, which draws over whatever stands in front.</summary>

@@ -28,6 +28,7 @@ public sealed partial class Shader : Asset
             throw new FormatException("A shader needs a line '#pragma shader NAME'.");
         Source = BuiltInShaders.Common + Pragma().Replace(text, "");
         IsLit = LightUse().IsMatch(text);
+        ReadsUv = UvUse().IsMatch(text);
         Properties = [.. Uniform().Matches(Source).Select(ReadProperty)];
     }
 
@@ -40,6 +41,12 @@ public sealed partial class Shader : Asset
     public bool CullsBackFaces { get; private set; } = true;
     public int PassCount { get; private set; } = 1;
     public bool IsLit { get; }
+
+    /// <summary>
+    /// Whether the shader's own text reads the texture coordinates or samples a texture. One that does not reads them
+    /// only through the main texture, and only when it is drawn with one.
+    /// </summary>
+    public bool ReadsUv { get; }
     public IReadOnlyList<ShaderProperty> Properties { get; }
 
     private string Source { get; }
@@ -126,6 +133,9 @@ public sealed partial class Shader : Asset
 
     [GeneratedRegex(@"\b(ToyLighting|ToLight|normal)\b")]
     private static partial Regex LightUse();
+
+    [GeneratedRegex(@"\b(uv|vertexUv|texture|Blurred|sampler2D)\b")]
+    private static partial Regex UvUse();
 
     [GeneratedRegex(@"(?<!\w)-?\d+(\.\d*)?")]
     private static partial Regex Number();

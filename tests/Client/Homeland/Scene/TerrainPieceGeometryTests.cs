@@ -74,6 +74,39 @@ public sealed class TerrainPieceGeometryTests
         Assert.Equal(isKept ? [0, 1, 2] : [], shown.triangles);
     }
 
+    /// <summary>
+    /// Two triangles meet on a seam whose two corners are written twice, told apart only by their uvs. A material that
+    /// reads uvs keeps all six corners; one that does not, such as the untextured terrain's, writes the seam once.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 6)]
+    [InlineData(false, 4)]
+    public void Corners_told_apart_only_by_uvs_are_written_once_where_the_material_does_not_read_uvs(
+        bool readsUv,
+        int corners
+    )
+    {
+        Vector3[] places = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1)];
+        Vector3[] normals = [Up, Up, Up, Up, Up, Up];
+        Vector2[] uv = [new(0, 0), new(1, 0), new(0, 1), new(0, 0), new(0, 0), new(1, 1)];
+        int[] triangles = [0, 2, 1, 3, 4, 5];
+
+        var shown = TerrainMeshInfo.Shown(1, places, normals, [], uv, triangles, default, true, readsUv);
+
+        Assert.Equal(corners, shown.vertices.Length);
+        var drawn = shown.triangles.Select(v => shown.vertices[v]);
+        Assert.Equal(triangles.Select(v => places[v]), drawn);
+    }
+
+    /// <summary>The shipped lit shader reads uvs only through a main texture; the sprite shader always does.</summary>
+    [Fact]
+    public void A_material_reads_uvs_through_its_texture_or_its_shaders_own_use()
+    {
+        Assert.False(new Material("Lit").ReadsUv);
+        Assert.True(new Material("Lit") { MainTexture = Texture.White }.ReadsUv);
+        Assert.True(new Material("UI").ReadsUv);
+    }
+
     /// <summary>A mesh without colours or normals keeps none, as the merged mesh then goes white and lit from above;
     /// without normals nothing counts as an underside.</summary>
     [Fact]

@@ -8,7 +8,10 @@ public sealed partial class TerrainBlueprintInfo
     /// <summary>Per renderer and material, the geometry that material draws of the renderer's mesh.</summary>
     public TerrainMeshInfo?[][]? meshes;
 
-    public void Init(WorldNode? template, Dictionary<(int Mesh, bool DropsUndersides), TerrainMeshInfo> meshInfos)
+    public void Init(
+        WorldNode? template,
+        Dictionary<(int Mesh, bool DropsUndersides, bool KeepsUv), TerrainMeshInfo> meshInfos
+    )
     {
         if (template is null)
             return;
@@ -28,9 +31,12 @@ public sealed partial class TerrainBlueprintInfo
             {
                 if (renderer.Materials[m] is not { } material)
                     continue;
-                var key = (mesh.InstanceId, material.Shader.CullsBackFaces);
+                var key = (mesh.InstanceId, material.Shader.CullsBackFaces, material.ReadsUv);
                 if (!meshInfos.TryGetValue(key, out var info))
-                    meshInfos[key] = info = TerrainMeshInfo.From(mesh, renderer.Node.LocalPosition, key.CullsBackFaces);
+                {
+                    var offset = renderer.Node.LocalPosition;
+                    meshInfos[key] = info = TerrainMeshInfo.From(mesh, offset, key.CullsBackFaces, key.ReadsUv);
+                }
                 meshes[k][m] = info;
             }
         }

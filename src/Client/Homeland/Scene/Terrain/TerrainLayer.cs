@@ -6,9 +6,13 @@ public sealed partial class TerrainLayer
     private const int Tiles = TerrainBlock.BLOCK_SIZE * TerrainBlock.BLOCK_SIZE;
 
     /// <summary>
-    /// Geometry by source mesh instance id and whether its material culls back faces, shared by every block and layer.
+    /// Geometry by source mesh instance id and by what its material draws of it (whether it culls back faces and reads
+    /// uvs), shared by every block and layer.
     /// </summary>
-    public static readonly Dictionary<(int Mesh, bool DropsUndersides), TerrainMeshInfo> s_terrainMeshInfos = [];
+    public static readonly Dictionary<
+        (int Mesh, bool DropsUndersides, bool KeepsUv),
+        TerrainMeshInfo
+    > s_terrainMeshInfos = [];
 
     /// <summary>What each template brings, by template instance id, shared.</summary>
     public static readonly Dictionary<int, TerrainBlueprintInfo> s_terrainBlueprintInfos = [];

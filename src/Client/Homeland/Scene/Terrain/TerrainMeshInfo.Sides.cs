@@ -40,7 +40,7 @@ public sealed partial class TerrainMeshInfo
             foreach (var face in sides.Faces[side])
                 hidden[face.Triangle] = true;
         }
-        return _withoutSides[key] = Kept(meshId, vertices, normals, colors, uv, triangles, offset, hidden);
+        return _withoutSides[key] = Kept(meshId, vertices, normals, colors, uv, triangles, offset, hidden, keepsUv);
     }
 
     private SideFaces FindSides(int quarterTurns)

@@ -26,7 +26,10 @@ public sealed partial class TerrainMeshInfo
     /// <summary>The local position of the renderer that first brought the mesh.</summary>
     public Vector3 offset;
 
-    public static TerrainMeshInfo From(Mesh mesh, Vector3 offset, bool cullsBackFaces) =>
+    /// <summary>Whether the material reads the uvs, so that corners that differ only in them stay apart.</summary>
+    public bool keepsUv = true;
+
+    public static TerrainMeshInfo From(Mesh mesh, Vector3 offset, bool cullsBackFaces, bool readsUv = true) =>
         Shown(
             mesh.InstanceId,
             mesh.Vertices,
@@ -35,12 +38,15 @@ public sealed partial class TerrainMeshInfo
             mesh.Uvs,
             mesh.Triangles,
             offset,
-            cullsBackFaces
+            cullsBackFaces,
+            readsUv
         );
 
     /// <summary>
     /// The triangles of a mesh that can show, with their vertices numbered anew in the order first used. Undersides on
     /// the piece's floor go only for a material that culls back faces: one that draws both sides shows them from above.
+    /// For a material that does not read the uvs, corners alike in all else are written once, as a round part's pole
+    /// and seam, which its uvs alone tell apart.
     /// </summary>
     public static TerrainMeshInfo Shown(
         int meshId,
@@ -50,7 +56,8 @@ public sealed partial class TerrainMeshInfo
         ReadOnlySpan<Vector2> uv,
         ReadOnlySpan<int> triangles,
         Vector3 offset,
-        bool cullsBackFaces
+        bool cullsBackFaces,
+        bool readsUv = true
     )
     {
         var hidden = new bool[triangles.Length / 3];
@@ -64,10 +71,13 @@ public sealed partial class TerrainMeshInfo
                 || IsFolded(vertices, a, b, c)
                 || cullsBackFaces && IsOnFloorFacingDown(vertices, normals, offset.Y, a, b, c);
         }
-        return Kept(meshId, vertices, normals, colors, uv, triangles, offset, hidden);
+        return Kept(meshId, vertices, normals, colors, uv, triangles, offset, hidden, readsUv);
     }
 
-    /// <summary>The triangles not marked hidden, with the vertices they use numbered anew in the order first used.</summary>
+    /// <summary>
+    /// The triangles not marked hidden, with the vertices they use numbered anew in the order first used; corners alike
+    /// in every list that is drawn share one.
+    /// </summary>
     private static TerrainMeshInfo Kept(
         int meshId,
         ReadOnlySpan<Vector3> vertices,
@@ -76,13 +86,15 @@ public sealed partial class TerrainMeshInfo
         ReadOnlySpan<Vector2> uv,
         ReadOnlySpan<int> triangles,
         Vector3 offset,
-        bool[] hidden
+        bool[] hidden,
+        bool readsUv
     )
     {
         var renumbered = new int[vertices.Length];
         Array.Fill(renumbered, -1);
         var kept = new List<int>(triangles.Length);
         var used = new List<int>(vertices.Length);
+        var alike = new Dictionary<(Vector3, Vector3, Color, Vector2), int>();
         for (var t = 0; t < hidden.Length; t++)
         {
             if (hidden[t])
@@ -91,8 +103,18 @@ public sealed partial class TerrainMeshInfo
             {
                 if (renumbered[corner] < 0)
                 {
-                    renumbered[corner] = used.Count;
-                    used.Add(corner);
+                    var look = (
+                        vertices[corner],
+                        corner < normals.Length ? normals[corner] : default,
+                        corner < colors.Length ? colors[corner] : default,
+                        readsUv && corner < uv.Length ? uv[corner] : default
+                    );
+                    if (!alike.TryGetValue(look, out var shared))
+                    {
+                        alike[look] = shared = used.Count;
+                        used.Add(corner);
+                    }
+                    renumbered[corner] = shared;
                 }
                 kept.Add(renumbered[corner]);
             }
@@ -118,6 +140,7 @@ public sealed partial class TerrainMeshInfo
             uv = Picked(uv),
             triangles = [.. kept],
             offset = offset,
+            keepsUv = readsUv,
         };
     }
 
