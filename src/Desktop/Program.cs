@@ -95,9 +95,10 @@ static void Play(LaunchOptions options)
         using (var host = GameHost.Start(prepared, options.DeepLink))
         {
             // The first frame sets the start in motion and has nothing to show (the loading screen is held until it
-            // can be shown whole), so it runs while the window opens.
+            // can be shown whole), so it runs while the window opens and the local servers start.
             World.Tick();
             window = GameWindow.Open(opening);
+            host.TakeServers();
             Successor.SayReady();
             using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAndSave);

@@ -18,6 +18,9 @@ public sealed class GameHost : IDisposable
 
     private const string HomelandWorldBundle = "Bytes/home_savedData.vantor3d";
 
+    // What Prepare began, until the local servers are taken from it.
+    private Preparation? _prepared;
+
     private GameHost(PluginTable plugins) => Plugins = plugins;
 
     public PluginTable Plugins { get; }
@@ -25,19 +28,36 @@ public sealed class GameHost : IDisposable
     /// <summary>None when the address document names other servers.</summary>
     public LoopbackServers? Servers { get; private set; }
 
-    public static GameHost Start(DataFolder data, string deepLink = "") => Start(Prepare(data), deepLink);
+    /// <summary>Starts the game with its servers up.</summary>
+    public static GameHost Start(DataFolder data, string deepLink = "") => Start(Prepare(data), deepLink).TakeServers();
 
-    /// <summary>Takes over what <see cref="Prepare"/> began, and enters the first scene.</summary>
+    /// <summary>
+    /// Takes over what <see cref="Prepare"/> began, and enters the first scene. The local servers are taken up by
+    /// <see cref="TakeServers"/>, before the second frame.
+    /// </summary>
     public static GameHost Start(Preparation prepared, string deepLink = "")
     {
         var data = prepared.Data;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
-        var host = new GameHost(DesktopDevice.Install());
+        var host = new GameHost(DesktopDevice.Install()) { _prepared = prepared };
         DesktopSdk.Install(host.Plugins, deepLink);
         StartupScene.Enter();
-        // The scene reads nothing of the servers' addresses; its first frame may.
-        host.Servers = prepared.TakeServers();
         return host;
+    }
+
+    /// <summary>
+    /// Waits for the local servers that <see cref="Prepare"/> started, and answers this host. The first frame may run
+    /// before it, while they start: neither the scene nor that frame reads the servers' addresses, which the scripts'
+    /// loading steps do from the second frame on. What stopped the servers from starting is thrown here.
+    /// </summary>
+    public GameHost TakeServers()
+    {
+        if (_prepared is { } prepared)
+        {
+            _prepared = null;
+            Servers = prepared.TakeServers();
+        }
+        return this;
     }
 
     /// <summary>
@@ -90,8 +110,8 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// A start begun by <see cref="Prepare"/>. Disposed of before <see cref="Start(Preparation, string)"/> took it over,
-    /// as when the window could not open, it stops the servers once they are up.
+    /// A start begun by <see cref="Prepare"/>. Disposed of before its host took up the servers, as when the window could
+    /// not open, it stops them once they are up.
     /// </summary>
     public sealed class Preparation : IDisposable
     {
