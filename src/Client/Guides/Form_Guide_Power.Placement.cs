@@ -32,6 +32,11 @@ public sealed partial class Form_Guide_Power
     // How far the ribbon that ends the tutorial stands below its place, to keep clear of the news banner.
     private float m_RibbonLowered;
 
+    // The ribbon's crown, from the form's own view; the news banner, and the view of the news form it was found in.
+    private WorldNode? m_Crown;
+    private WorldNode? m_NewsView;
+    private Picture? m_NewsBanner;
+
     /// <summary>Where the step's target is, in this form's view; null until a step has been placed.</summary>
     public Vector2? TargetPoint { get; private set; }
 
@@ -248,20 +253,30 @@ public sealed partial class Form_Guide_Power
             || m_uiWorldNode is not { } view
             || UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLETEXTSHOW)
                 is not { IsActive: true, m_uiWorldNode: { } news }
-            || news.FindDeep(NewsBannerName) is not { IsActiveInWorld: true } banner
-            || banner.Get<Picture>() is not { Color.A: > 0 }
+            || NewsBannerOf(news) is not { Node.IsActiveInWorld: true, Color.A: > 0 } banner
         )
             return;
         var ribbon = BoxUnder(m_Img_GuideTipsbase_End, view, 0);
-        if (m_Img_GuideTipsbase_End.FindDeep(CrownName) is { } crown)
-            ribbon = GuideStepLayout.Union(ribbon, BoxUnder(crown, view, 0));
+        if (m_Crown.IsAlive())
+            ribbon = GuideStepLayout.Union(ribbon, BoxUnder(m_Crown, view, 0));
         // The crown's picture leaves room above its points, which keeps them a little under the news.
-        var room = BoxIn(view, banner.Rect).Y;
+        var room = BoxIn(view, banner.Node.Rect).Y;
         if (ribbon.Top <= room)
             return;
         var lower = ribbon.Top - room;
         m_RibbonLowered += lower;
         m_GuideEndTip.Rect.Offset -= new Vector2(0, lower);
+    }
+
+    /// <summary>
+    /// The news form's banner, looked up once for each view of the form: the form opened again brings a new view, and a
+    /// banner made again within it is looked up anew.
+    /// </summary>
+    private Picture? NewsBannerOf(WorldNode news)
+    {
+        if (news != m_NewsView || m_NewsBanner is { } held && !held.IsAlive())
+            (m_NewsView, m_NewsBanner) = (news, news.FindDeep(NewsBannerName)?.Get<Picture>());
+        return m_NewsBanner;
     }
 
     private void RaiseTheRibbon()

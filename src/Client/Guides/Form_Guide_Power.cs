@@ -80,6 +80,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         m_GuideEndTip = view.Require("m_GuideEndTip");
         m_Img_GuideTipsbase_End = m_GuideEndTip.Require("m_Bubble_End/m_Img_GuideTipsbase_End");
         m_Bubble_EndEffPos = m_Img_GuideTipsbase_End.Require("m_Bubble_EndEffPos");
+        m_Crown = m_Img_GuideTipsbase_End.FindDeep(CrownName);
         m_GuideEndTip_Text = m_Img_GuideTipsbase_End.Require<Label>("m_GuideEndTip_Text");
         m_GuideTips = view.Require("m_GuideTips");
         m_Body = m_GuideTips.Require("m_Body");
