@@ -373,11 +373,10 @@ public class BattleTutorialJourney
     private static void SteerForRealUntilStepEnds(Game game, int step, Func<Snake, Vector3?> goal)
     {
         var held = new HashSet<Key>();
-        Rect? coachWas = null;
         for (var left = SteeringSeconds; StepForm.NowGuideID() == step; left -= SteeringBeat)
         {
             Assert.True(left > 0, $"step {step} is still shown after {SteeringSeconds} s of steering");
-            coachWas = AssertTheCoachStepsAsideCleanly(step, coachWas);
+            AssertTheCoachStepsAsideCleanly(step);
             var keys = goal(Game.Player) is { } point ? KeysToward(Game.Player.m_SnakeHead.m_Position, point) : [];
             foreach (var key in held.Except(keys).ToArray())
             {
@@ -396,11 +395,11 @@ public class BattleTutorialJourney
     }
 
     // While the snake moves under a lasting step, the coach steps aside from it: the bubble never passes over the coach,
-    // and once the coach stands still again (it has not moved since the last look) it leaves the task tip readable.
-    private static Rect? AssertTheCoachStepsAsideCleanly(int step, Rect? coachWas)
+    // and once the coach has glided to its new place it leaves the task tip readable.
+    private static void AssertTheCoachStepsAsideCleanly(int step)
     {
         if (Game.Find("Form_Guide_Power/m_Body_pic") is null)
-            return null;
+            return;
         var coach = ScreenBox("Form_Guide_Power/m_Body_pic");
         if (Game.Find("Form_Guide_Power/m_Img_GuideTipsbase") is not null)
         {
@@ -410,7 +409,7 @@ public class BattleTutorialJourney
         if (Game.Find("Form_Guide_Power/m_Img_GuideTask_Base") is not null)
         {
             var tip = ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base");
-            if (coachWas == coach)
+            if (!StepForm.IsCoachGliding)
                 Assert.False(coach.Overlaps(tip), $"in step {step} the coach {coach} stands over the task tip {tip}");
             // A rival's name tag, drawn over the step, hides while it passes under the tip.
             var names = Game.Find("Form_HeadInfo")
@@ -422,7 +421,6 @@ public class BattleTutorialJourney
                 Assert.False(box.Overlaps(tip), $"in step {step} a name tag {box} stands over the task tip {tip}");
             }
         }
-        return coach;
     }
 
     // Steers as a beginner at the mouse does: a short pull of the stick, then the snake glides on its new way while the
