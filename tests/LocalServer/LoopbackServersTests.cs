@@ -154,7 +154,8 @@ public sealed class LoopbackServersTests : IDisposable
     public void A_keepalive_once_warm_costs_the_server_nothing_also_while_a_listener_is_told_of_each()
     {
         const int Window = 30;
-        const int MostWindows = 4;
+        const int Windows = 4;
+        const int LeastFreeRounds = Window / 4;
         var told = new long[2];
         _servers.Served += request =>
         {
@@ -200,13 +201,19 @@ public sealed class LoopbackServersTests : IDisposable
                 break;
         }
 
-        // The server's threads, judged by the middle round of a window: a cost of every round shows there in each
-        // window, and what the runtime's own threads allocate now and then (a worker added on a busy machine) shows
-        // in some window only.
-        var middles = new List<long>();
-        for (var window = 0; window < MostWindows && (middles.Count == 0 || middles[^1] != 0); window++)
-            middles.Add(Window_()[Window / 2]);
-        Assert.True(middles[^1] == 0, $"The middle round of each window allocated {string.Join(", ", middles)} bytes.");
+        // The server's threads, judged in every one of several windows: a cost of every request shows in nearly every
+        // round, even where work done after a reply falls into the next round. What the runtime's own threads allocate
+        // now and then (a worker added on a busy machine) shows in some rounds only: on a machine loaded four times
+        // over, in up to half of a window's rounds.
+        for (var window = 0; window < Windows; window++)
+        {
+            var costs = Window_();
+            var free = costs.Count(bytes => bytes == 0);
+            Assert.True(
+                free >= LeastFreeRounds,
+                $"Only {free} of {Window} rounds of window {window} cost the server nothing: {string.Join(", ", costs)}"
+            );
+        }
         // The listener is told once the reply has gone, so the last one may still be under way.
         Assert.True(SpinWait.SpinUntil(() => Interlocked.Read(ref told[0]) == rounds, TimeSpan.FromSeconds(30)));
         Assert.True(Interlocked.Read(ref told[1]) > 0);
