@@ -39,7 +39,7 @@ public static class SnowStateProbe
         Graphics.Renderer = null;
     }
 
-    // Siblings add up in any order: pooled effects are handed out in an order that differs from run to run.
+    // Siblings add up in any order: where a parked copy stands among the children of the cache is no part of the game.
     private static ulong AddNode(StableHash physics, WorldNode node)
     {
         var own = new StableHash();

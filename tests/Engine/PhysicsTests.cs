@@ -241,6 +241,28 @@ public class PhysicsTests
         Assert.False(ball.Active);
     }
 
+    // The solver meets the pairs of a step in an order of its own, which differs from run to run.
+    [IsolatedFact]
+    public void Hits_of_one_step_are_told_in_the_order_their_hulls_were_made()
+    {
+        PhysicsWorld.AutoStep = false;
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var ball = new WorldNode("Ball");
+        ball.Add<PhysicsBody>().IsKinematic = true;
+        ball.Add<SphereHull>();
+        var ear = ball.Add<Ear>();
+        Vector3[] sides = [Vector3.UnitY, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ];
+        for (var i = 0; i < sides.Length; i++)
+            Body(sides[i] * 0.9f).Node.Name = $"Body {i}";
+
+        PhysicsWorld.Step(Step);
+
+        Assert.Equal(
+            ["Body 0", "Body 1", "Body 2", "Body 3", "Body 4", "Body 5"],
+            ear.Hits.Select(hit => hit.OtherNode.Name)
+        );
+    }
+
     [IsolatedFact]
     public void A_hull_follows_its_world_scale_down_to_nothing_and_a_child_hull_joins_its_parents_body()
     {

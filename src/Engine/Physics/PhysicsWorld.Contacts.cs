@@ -21,6 +21,7 @@ public static partial class PhysicsWorld
     private static readonly List<Hull> s_liveHulls = [];
     private static readonly List<PhysicsEvent> s_events = [];
     private static bool s_dispatching;
+    private static readonly Comparison<Pair> s_byHulls = static (x, y) => KeyOf(x.A, x.B).CompareTo(KeyOf(y.A, y.B));
 
     private enum EventKind
     {
@@ -53,6 +54,9 @@ public static partial class PhysicsWorld
 
     private static void FinishContactStep()
     {
+        // The solver meets the pairs in an order that differs from run to run: hits are told in the order of their
+        // hulls' ids instead, so that listeners that hand out pooled effects play the same game from the same seed.
+        s_touching.Sort(s_byHulls);
         foreach (var pair in s_touching)
         {
             if (!s_wasTouchingKeys.Contains(KeyOf(pair.A, pair.B)))
