@@ -5,10 +5,10 @@ public sealed class CollisionCellsTests
     /// <summary>
     /// Records added, moved between cells, re-added where they are, taken out and emptied from cells, in a grid small
     /// enough that its cells outgrow their room and are laid out again many times: each walk gives the cell's records
-    /// newest first, as the chain links them.
+    /// newest first.
     /// </summary>
     [Fact]
-    public void A_cell_walks_its_records_newest_first_as_its_chain_links_them_through_moves_removals_and_growth()
+    public void A_cell_walks_its_records_newest_first_through_moves_removals_and_growth()
     {
         const int Side = 3;
         var cells = new CollisionCells(Side, chained: true);
@@ -56,7 +56,7 @@ public sealed class CollisionCellsTests
         cells.Add(cells.CellAt(4), records[0]);
         cells.Clear();
         AssertWalks(cells, expected);
-        Assert.Equal((null, null), (records[0].Prev, records[0].Next));
+        Assert.False(cells.Files(cells.CellAt(4), records[0]));
         cells.Add(cells.CellAt(4), records[1]);
         expected[4].Add(records[1]);
         AssertWalks(cells, expected);
@@ -171,11 +171,6 @@ public sealed class CollisionCellsTests
         {
             var walked = Walk(cells, cells.CellAt(slot));
             Assert.Equal(expected[slot], walked);
-            var linked = new List<CollisionData>();
-            for (var record = walked.FirstOrDefault(); record != null; record = record.Next)
-                linked.Add(record);
-            Assert.Equal(walked, linked);
-            Assert.Null(walked.FirstOrDefault()?.Prev);
             foreach (var record in walked)
                 Assert.True(cells.Files(cells.CellAt(slot), record));
         }

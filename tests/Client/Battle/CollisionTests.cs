@@ -125,6 +125,48 @@ public sealed class CollisionTests
     }
 
     /// <summary>
+    /// A piece that moved after it was registered and is then added again, as a body does with pieces it keeps, is sensed
+    /// where it stands, not where it was born.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_added_again_while_registered_is_sensed_where_it_stands_now(bool chained)
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: chained);
+        var (born, moved) = (new Vector3(-60, 0, -60), new Vector3(60, 0, 60));
+        var piece = new Piece();
+        piece.SetPosition(born);
+        piece.m_CollisionData.Init(piece, 0.4f, eCollisionObjType.SnakePiece);
+        Grid.AddCollisionData(piece.m_CollisionData);
+        Frames.Run(0.1);
+        piece.SetPosition(moved);
+
+        Grid.AddCollisionData(piece.m_CollisionData);
+        Frames.Run(0.1);
+
+        var head = Player.m_SnakeHead;
+        Assert.Same(piece.m_CollisionData, Grid.TestPeice(head, moved, Vector3.UnitZ, 1, 0, 1));
+        Assert.Null(Grid.TestPeice(head, born, Vector3.UnitZ, 1, 0, 1));
+    }
+
+    /// <summary>A registered piece's new radius is what the look for a body ahead measures it by.</summary>
+    [IsolatedFact]
+    public void A_registered_piece_is_sensed_by_the_radius_it_was_last_given()
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: true);
+        var record = AddPiece(new Vector3(50, 0, 50));
+        var (head, from) = (Player.m_SnakeHead, new Vector3(50, 0, 47));
+        Assert.Null(Grid.TestPeice(head, from, Vector3.UnitZ, 2, 30, 1));
+
+        record.UpdateRadius(1.5f);
+
+        Assert.Same(record, Grid.TestPeice(head, from, Vector3.UnitZ, 2, 30, 1));
+    }
+
+    /// <summary>
     /// A crowd of loose pieces that move a little, jump, step over a border and back, leave and come again, against a
     /// tick that looks at every registered record in the order of a dictionary by index: each cell holds the same
     /// records in the same order.

@@ -1,17 +1,18 @@
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
-/// The cells of one square grid. Each holds its records either as a chain through the records' own links, newest
-/// first, or as a dictionary by index. A cell outside the grid is always empty.
+/// The cells of one square grid. Each holds its records either as a chain, walked newest first, or as a dictionary by
+/// index. A cell outside the grid is always empty.
 /// </summary>
 /// <remarks>
-/// A chained grid also keeps its records side by side in one array, cell by cell and oldest first, in the order that
-/// the chains link them: a walk reads a cell from that array, newest first, instead of following the links from record
-/// to record, whose every step waits on the one before it. Each cell has room of its own in the array; a cell that
-/// outgrows its room moves to the free end, and once the end is reached every cell is laid out afresh in a second
-/// array, so that a walk under way goes on reading the first one unchanged. The array that a lay-out leaves is the
-/// spare of the next one; a walk ends within its frame, so a second lay-out in one frame takes a fresh spare instead,
-/// and no walk ever sees its array rewritten.
+/// A chained grid keeps its records side by side in one array, cell by cell and oldest first: a walk reads a cell from
+/// that array, newest first, and never follows a link from record to record, whose every step would wait on the one
+/// before it. Beside each record a second array keeps the slot that the record held among the registered body pieces
+/// when it was filed, so that a walk over pieces reads what it needs by that slot instead of from the record.
+/// Each cell has room of its own in the arrays; a cell that outgrows its room moves to the free end, and once the end
+/// is reached every cell is laid out afresh in a second pair of arrays, so that a walk under way goes on reading the
+/// first pair unchanged. The arrays that a lay-out leaves are the spares of the next one; a walk ends within its
+/// frame, so a second lay-out in one frame takes fresh spares instead, and no walk ever sees its arrays rewritten.
 /// </remarks>
 internal sealed class CollisionCells
 {
@@ -23,7 +24,6 @@ internal sealed class CollisionCells
     private const int LeastRoom = 4;
     private const int StartingRoomPerCell = 8;
 
-    private readonly CollisionData?[] _chains = [];
     private readonly Dictionary<uint, CollisionData>[] _maps = [];
 
     private readonly int[] _starts = [];
@@ -31,6 +31,8 @@ internal sealed class CollisionCells
     private readonly int[] _rooms = [];
     private CollisionData?[] _packed = [];
     private CollisionData?[] _spare = [];
+    private int[] _packedSlots = [];
+    private int[] _spareSlots = [];
     private int _used;
     private int _layOutFrame = -1;
 
@@ -45,10 +47,10 @@ internal sealed class CollisionCells
         if (chained)
         {
             var cells = side * side;
-            _chains = new CollisionData?[cells];
             (_starts, _counts, _rooms) = (new int[cells], new int[cells], new int[cells]);
             _packed = new CollisionData?[Math.Max(cells * StartingRoomPerCell, room)];
             _spare = new CollisionData?[_packed.Length];
+            (_packedSlots, _spareSlots) = (new int[_packed.Length], new int[_packed.Length]);
             return;
         }
         _maps = new Dictionary<uint, CollisionData>[side * side];
@@ -73,6 +75,19 @@ internal sealed class CollisionCells
         }
     }
 
+    /// <summary>
+    /// The records of a cell of a chained grid, oldest first, with the slots they were filed with: a walk from the end
+    /// meets them as <see cref="this[BlockItem]"/> does. Empty for a cell outside the grid and in a dictionary grid.
+    /// </summary>
+    public Chain ChainOf(BlockItem cell)
+    {
+        if (!IsChained || !Holds(cell))
+            return default;
+        var slot = SlotOf(cell);
+        var (start, count) = (_starts[slot], _counts[slot]);
+        return new Chain(_packed.AsSpan(start, count), _packedSlots.AsSpan(start, count));
+    }
+
     public BlockItem CellAt(int slot) => new(slot / Side, slot % Side);
 
     public void Add(BlockItem cell, CollisionData record)
@@ -86,17 +101,13 @@ internal sealed class CollisionCells
         }
         Remove(cell, record);
         var slot = SlotOf(cell);
-        ref var first = ref _chains[slot];
-        record.Next = first;
-        first?.Prev = record;
-        first = record;
         Pack(slot, record);
         record.m_FiledSlot = slot;
     }
 
     /// <summary>
-    /// Takes a record out of its cell. A chained record leaves the chain it is linked into, which is the cell it was
-    /// added to, even where <paramref name="cell"/> names another: that chain's first record moves on with it.
+    /// Takes a record out of its cell. A chained record leaves the cell it was added to, even where
+    /// <paramref name="cell"/> names another.
     /// </summary>
     public void Remove(BlockItem cell, CollisionData record)
     {
@@ -108,23 +119,16 @@ internal sealed class CollisionCells
             return;
         }
         var slot = record.m_FiledSlot;
-        if ((uint)slot >= (uint)_chains.Length)
-        {
-            record.RemoveFormList();
+        if ((uint)slot >= (uint)_counts.Length)
             return;
-        }
-        ref var first = ref _chains[slot];
-        if (first == record)
-            first = record.Next;
-        record.RemoveFormList();
         Unpack(slot, record);
         record.m_FiledSlot = CollisionData.NotFiled;
     }
 
     /// <summary>
-    /// Whether a record is filed in a cell, known without walking the cell: a record in a chain is its first or has one
-    /// before it, in the chain of the cell it was filed in. Indices are never shared, so this is a <see cref="Find"/> by
-    /// its index.
+    /// Whether a record is filed in a cell, known without fetching the cell's other records: a chained record names the
+    /// cell it was filed in, and is looked for among that cell's by reference. Indices are never shared, so this is a
+    /// <see cref="Find"/> by its index.
     /// </summary>
     public bool Files(BlockItem cell, CollisionData record)
     {
@@ -132,7 +136,8 @@ internal sealed class CollisionCells
             return false;
         if (!IsChained)
             return _maps[SlotOf(cell)].GetValueOrDefault(record.Index) == record;
-        return _chains[SlotOf(cell)] == record || (record.Prev != null && record.m_BlockItem == cell);
+        var slot = SlotOf(cell);
+        return record.m_FiledSlot == slot && LastPlaceOf(_packed.AsSpan(_starts[slot], _counts[slot]), record) >= 0;
     }
 
     public CollisionData? Find(BlockItem cell, uint index)
@@ -151,14 +156,10 @@ internal sealed class CollisionCells
     {
         foreach (var map in _maps)
             map.Clear();
-        for (var slot = 0; slot < _chains.Length; slot++)
+        for (var slot = 0; slot < _counts.Length; slot++)
         {
             foreach (var record in _packed.AsSpan(_starts[slot], _counts[slot]))
-            {
-                record!.Prev = record.Next = null;
-                record.m_FiledSlot = CollisionData.NotFiled;
-            }
-            _chains[slot] = null;
+                record!.m_FiledSlot = CollisionData.NotFiled;
             (_starts[slot], _counts[slot], _rooms[slot]) = (0, 0, 0);
         }
         Array.Clear(_packed);
@@ -176,6 +177,7 @@ internal sealed class CollisionCells
         if (count == _rooms[slot])
             MakeRoom(slot);
         _packed[_starts[slot] + count] = record;
+        _packedSlots[_starts[slot] + count] = record.m_RegistrySlot;
         _counts[slot] = count + 1;
     }
 
@@ -183,12 +185,28 @@ internal sealed class CollisionCells
     {
         var (start, count) = (_starts[slot], _counts[slot]);
         var records = _packed.AsSpan(start, count);
-        var at = records.LastIndexOf(record);
+        var at = LastPlaceOf(records, record);
         if (at < 0)
             return;
         records[(at + 1)..].CopyTo(records[at..]);
         records[^1] = null;
+        var slots = _packedSlots.AsSpan(start, count);
+        slots[(at + 1)..].CopyTo(slots[at..]);
         _counts[slot] = count - 1;
+    }
+
+    /// <summary>
+    /// Where a record lies among a cell's, by reference alone: a search through the default comparer would call each
+    /// record's <see cref="object.Equals(object)"/>, and so fetch every record of the cell from the heap.
+    /// </summary>
+    private static int LastPlaceOf(ReadOnlySpan<CollisionData?> records, CollisionData record)
+    {
+        for (var at = records.Length - 1; at >= 0; at--)
+        {
+            if (ReferenceEquals(records[at], record))
+                return at;
+        }
+        return -1;
     }
 
     /// <summary>Gives a full cell room for at least one more record.</summary>
@@ -211,6 +229,7 @@ internal sealed class CollisionCells
             start = _starts[slot];
         }
         Array.Copy(_packed, start, _packed, _used, count);
+        Array.Copy(_packedSlots, start, _packedSlots, _used, count);
         (_starts[slot], _rooms[slot]) = (_used, room);
         _used += room;
     }
@@ -227,27 +246,38 @@ internal sealed class CollisionCells
         foreach (var count in _counts)
             needed += RoomFor(count);
         if (_spare.Length < needed + needed / 2)
-            _spare = new CollisionData?[Math.Max(needed * 2, _packed.Length * 2)];
+            TakeFreshSpare(Math.Max(needed * 2, _packed.Length * 2));
         else if (_layOutFrame == Clock.FrameCount)
-            _spare = new CollisionData?[_spare.Length];
+            TakeFreshSpare(_spare.Length);
         _layOutFrame = Clock.FrameCount;
         var at = 0;
         for (var slot = 0; slot < _counts.Length; slot++)
         {
             var count = _counts[slot];
             Array.Copy(_packed, _starts[slot], _spare, at, count);
+            Array.Copy(_packedSlots, _starts[slot], _spareSlots, at, count);
             (_starts[slot], _rooms[slot]) = (at, RoomFor(count));
             Array.Clear(_spare, at + count, _rooms[slot] - count);
             at += _rooms[slot];
         }
         Array.Clear(_spare, at, _spare.Length - at);
         (_packed, _spare) = (_spare, _packed);
+        (_packedSlots, _spareSlots) = (_spareSlots, _packedSlots);
         _used = at;
         if (_spare.Length < _packed.Length)
-            _spare = new CollisionData?[_packed.Length];
+            TakeFreshSpare(_packed.Length);
     }
 
+    private void TakeFreshSpare(int length) => (_spare, _spareSlots) = (new CollisionData?[length], new int[length]);
+
     private static int RoomFor(int count) => count == 0 ? 0 : Math.Max(LeastRoom, count + count / 2 + 1);
+
+    /// <summary>A chained cell's records, oldest first, and beside each the slot it was filed with.</summary>
+    public readonly ref struct Chain(ReadOnlySpan<CollisionData?> records, ReadOnlySpan<int> filedSlots)
+    {
+        public readonly ReadOnlySpan<CollisionData?> Records = records;
+        public readonly ReadOnlySpan<int> FiledSlots = filedSlots;
+    }
 
     /// <summary>Walks the records of one cell without allocating.</summary>
     public struct Records

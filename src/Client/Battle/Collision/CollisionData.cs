@@ -23,28 +23,28 @@ public readonly record struct RemoveItem(CollisionData colData, BlockItem blockI
 /// <summary>The collision record of one entity part, owned and reused by that entity.</summary>
 public sealed class CollisionData
 {
-    /// <summary>The start of a record in memory that a body piece's move reads and writes: its ground place and cell.</summary>
+    /// <summary>The start of a record in memory that a body piece's move or change of radius reads and writes.</summary>
     internal const int HotBytes = 88;
 
-    public CollisionData? Prev;
-    public CollisionData? Next;
     public CollisionEntityBase? m_SelfEntity;
     public SnakeHead? m_SnakeHead;
     public BlockItem m_BlockItem = BlockItem.None;
 
-    /// <summary>The cell of the chain that the record is linked into, or <see cref="NotFiled"/>.</summary>
+    /// <summary>The cell of a chained grid that the record is filed in, or <see cref="NotFiled"/>.</summary>
     internal int m_FiledSlot = NotFiled;
 
     internal const int NotFiled = -1;
 
-    /// <summary>The slot of a body piece's record among the registered ones, or <see cref="NotFiled"/>.</summary>
+    /// <summary>
+    /// The slot of a body piece's record among the registered pieces, or of an item's among the filed items, or
+    /// <see cref="NotFiled"/>.
+    /// </summary>
     internal int m_RegistrySlot = NotFiled;
 
     /// <summary>
     /// Where an item stands on the ground, kept by the item with each move, so that a walk over a cell's items reads the
-    /// records alone and not also the items, which lie elsewhere on the heap. A body piece's record holds it only from
-    /// <see cref="Init"/> until it is registered, which keeps it by slot from then on; the records of heads leave it as
-    /// it was at <see cref="Init"/>.
+    /// records alone and not also the items, which lie elsewhere on the heap. The records of heads and body pieces
+    /// leave it as it was at <see cref="Init"/>: the registry of pieces keeps their places by slot.
     /// </summary>
     internal float m_GroundX;
 
@@ -76,6 +76,8 @@ public sealed class CollisionData
             field = value;
             if (CollisionObjType is eCollisionObjType.SnakeHead or eCollisionObjType.SnakePiece)
                 LargestBodyRadius = Math.Max(LargestBodyRadius, value);
+            if (m_RegistrySlot != NotFiled && CollisionObjType == eCollisionObjType.SnakePiece)
+                CollisionMgr.Instance.NotePieceRadius(m_RegistrySlot, value);
         }
     }
 
@@ -98,7 +100,12 @@ public sealed class CollisionData
     public void UpdateRadius(float radius) => Radius = radius;
 
     /// <summary>Told by an item of its new position.</summary>
-    internal void NoteGround(Vector3 position) => (m_GroundX, m_GroundZ) = (position.X, position.Z);
+    internal void NoteGround(Vector3 position)
+    {
+        (m_GroundX, m_GroundZ) = (position.X, position.Z);
+        if (m_RegistrySlot != NotFiled)
+            CollisionMgr.Instance.NoteItemGround(this, position);
+    }
 
     /// <summary>Asks the grid to take the record out, unless that has been asked already.</summary>
     public void Deactivate()
@@ -113,13 +120,6 @@ public sealed class CollisionData
     {
         if (data.m_SelfEntity != m_SelfEntity)
             m_SelfEntity?.OnColliderEnter(data);
-    }
-
-    public void RemoveFormList()
-    {
-        Prev?.Next = Next;
-        Next?.Prev = Prev;
-        Prev = Next = null;
     }
 
     public bool CheckCondition(CollisionData data) => true;

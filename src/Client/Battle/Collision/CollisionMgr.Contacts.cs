@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 public sealed partial class CollisionMgr
@@ -23,13 +25,30 @@ public sealed partial class CollisionMgr
                 // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
-                foreach (var item in _items[cell])
+                if (_items.IsChained)
                 {
-                    if (GroundDistanceSquared(item, position) <= radius * radius && item.m_SelfEntity != null)
-                        item.OnCollision(mouth);
+                    var chain = _items.ChainOf(cell);
+                    for (var at = chain.Records.Length - 1; at >= 0; at--)
+                        OfferItem(mouth, chain.Records[at]!, chain.FiledSlots[at], position, radius);
+                }
+                else
+                {
+                    foreach (var item in _items[cell])
+                        OfferItem(mouth, item, item.m_RegistrySlot, position, radius);
                 }
             }
         }
+    }
+
+    /// <summary>Lets a mouth eat an item that it reaches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void OfferItem(CollisionData mouth, CollisionData item, int filedSlot, in Vector3 position, float radius)
+    {
+        if (
+            m_ItemList.SpotOf(filedSlot, item).DistanceSquared(position) <= radius * radius
+            && item.m_SelfEntity != null
+        )
+            item.OnCollision(mouth);
     }
 
     private void CheckDeath()
@@ -46,20 +65,16 @@ public sealed partial class CollisionMgr
                 // A cell that no body can reach from is passed over; the others keep their order, which names the killer.
                 if (!reachable.Contains(cell.X, cell.Y))
                     continue;
-                foreach (var piece in _pieces[cell])
+                if (_pieces.IsChained)
                 {
-                    // A piece beyond the largest reach is passed over before its own radius is read. Written as
-                    // "not within", so that a distance that is not a number is never within, as before.
-                    var distance = PieceDistanceSquared(piece, deathPoint);
-                    if (!(distance <= largestReach * largestReach) || piece.m_SelfEntity == null)
-                        continue;
-                    var reach = piece.Radius >= PaddedPieceRadius ? piece.Radius + PiecePadding : piece.Radius;
-                    if (!(distance <= reach * reach))
-                        continue;
-                    probe.OnCollision(piece);
-                    // The contact's handlers may give a body a larger radius: the bound is read again so that it
-                    // stays the largest.
-                    largestReach = LargestBodyReach;
+                    var chain = _pieces.ChainOf(cell);
+                    for (var at = chain.Records.Length - 1; at >= 0; at--)
+                        TouchPiece(probe, chain.Records[at]!, chain.FiledSlots[at], deathPoint, ref largestReach);
+                }
+                else
+                {
+                    foreach (var piece in _pieces[cell])
+                        TouchPiece(probe, piece, piece.m_RegistrySlot, deathPoint, ref largestReach);
                 }
                 foreach (var otherHead in _heads[cell])
                 {
@@ -68,6 +83,33 @@ public sealed partial class CollisionMgr
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Lets a head's front touch a body piece that it reaches. <paramref name="largestReach"/> is the bound on every
+    /// body's reach, read again after each contact.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void TouchPiece(
+        CollisionData probe,
+        CollisionData piece,
+        int filedSlot,
+        in Vector3 deathPoint,
+        ref float largestReach
+    )
+    {
+        // A piece beyond the largest reach is passed over before its own radius is read. Written as "not within", so
+        // that a distance that is not a number is never within, as before.
+        var spot = m_PieceList.SpotOf(filedSlot, piece);
+        var distance = spot.DistanceSquared(deathPoint);
+        if (!(distance <= largestReach * largestReach) || piece.m_SelfEntity == null)
+            return;
+        var reach = spot.Radius >= PaddedPieceRadius ? spot.Radius + PiecePadding : spot.Radius;
+        if (!(distance <= reach * reach))
+            return;
+        probe.OnCollision(piece);
+        // The contact's handlers may give a body a larger radius: the bound is read again so that it stays the largest.
+        largestReach = LargestBodyReach;
     }
 
     private static float LargestBodyReach
@@ -94,33 +136,6 @@ public sealed partial class CollisionMgr
         var low = GetCurBlockItem(point - corner);
         var high = GetCurBlockItem(point + corner);
         return new CellRange(low.X, high.X, low.Y, high.Y);
-    }
-
-    /// <summary>
-    /// The distance squared on the ground from a body piece or an item to a point, as
-    /// <see cref="Ground.DistanceSquared"/> gives it for the owner's position.
-    /// </summary>
-    private static float GroundDistanceSquared(CollisionData record, in Vector3 point)
-    {
-        var x = record.m_GroundX - point.X;
-        var z = record.m_GroundZ - point.Z;
-        return x * x + z * z;
-    }
-
-    /// <summary>The distance squared on the ground from a registered body piece to a point, as it is for an item.</summary>
-    private float PieceDistanceSquared(CollisionData record, in Vector3 point)
-    {
-        var ground = m_PieceList.GroundOf(record);
-        var x = ground.X - point.X;
-        var z = ground.Y - point.Z;
-        return x * x + z * z;
-    }
-
-    /// <summary>Where a registered body piece stands, on the ground.</summary>
-    private Vector3 PieceOnGround(CollisionData record)
-    {
-        var ground = m_PieceList.GroundOf(record);
-        return new Vector3(ground.X, 0, ground.Y);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>A body piece as seen from a snake: its clockwise bearing in degrees, its place and the way to it.</summary>
@@ -66,17 +68,38 @@ public sealed partial class CollisionMgr
 
         foreach (var cell in GetNearestBlocksItem(vecPos))
         {
-            // The kind and the position are read from the records, not from the items, which lie elsewhere.
-            foreach (var record in _items[cell])
+            // The kind and the position are read by the item's slot, not from the records or the items.
+            if (_items.IsChained)
             {
-                var slot = record.m_FoodSlot;
-                if (slot < 0)
-                    continue;
-                var distance = GroundDistanceSquared(record, vecPos);
-                if (distance < currentNearestDisSqr[slot])
-                    (result[slot], currentNearestDisSqr[slot]) = (record, distance);
+                var chain = _items.ChainOf(cell);
+                for (var at = chain.Records.Length - 1; at >= 0; at--)
+                    WeighFood(chain.Records[at]!, chain.FiledSlots[at], vecPos, currentNearestDisSqr, result);
+            }
+            else
+            {
+                foreach (var record in _items[cell])
+                    WeighFood(record, record.m_RegistrySlot, vecPos, currentNearestDisSqr, result);
             }
         }
+    }
+
+    /// <summary>Takes an item as the nearest of its kind when it is nearer than the nearest so far.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void WeighFood(
+        CollisionData record,
+        int filedSlot,
+        in Vector3 point,
+        Span<float> nearestDistances,
+        CollisionData?[] nearest
+    )
+    {
+        var spot = m_ItemList.SpotOf(filedSlot, record);
+        var slot = spot.FoodSlot;
+        if (slot < 0)
+            return;
+        var distance = spot.DistanceSquared(point);
+        if (distance < nearestDistances[slot])
+            (nearest[slot], nearestDistances[slot]) = (record, distance);
     }
 
     /// <summary>The first piece of another snake that lies in the sector ahead or in the near circle.</summary>
@@ -189,23 +212,41 @@ public sealed partial class CollisionMgr
         {
             if (farthest >= 0 && IsBeyondPieces(cell, zone.Centre, farthest))
                 continue;
-            foreach (var piece in _pieces[cell])
+            if (_pieces.IsChained)
             {
-                if (piece.m_SnakeHead == zone.Head)
-                    continue;
-                var distance = PieceDistanceSquared(piece, zone.Centre);
-                if (distance > farthestSquared || distance >= _bestFitDistance)
-                    continue;
-                if (!zone.Holds(piece, PieceOnGround(piece), distance))
-                    continue;
-                (_bestFit, _bestFitDistance) = (piece, distance);
-                if (takeFirst)
-                    return piece;
+                var chain = _pieces.ChainOf(cell);
+                for (var at = chain.Records.Length - 1; at >= 0; at--)
+                {
+                    if (FitsThreat(zone, chain.Records[at]!, chain.FiledSlots[at], farthestSquared) && takeFirst)
+                        return _bestFit;
+                }
+            }
+            else
+            {
+                foreach (var piece in _pieces[cell])
+                {
+                    if (FitsThreat(zone, piece, piece.m_RegistrySlot, farthestSquared) && takeFirst)
+                        return _bestFit;
+                }
             }
             if (_bestFit != null)
                 break;
         }
         return _bestFit;
+    }
+
+    /// <summary>Takes a piece as the best threat so far when it is another snake's, in the zone and nearer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool FitsThreat(in DangerZone zone, CollisionData piece, int filedSlot, float farthestSquared)
+    {
+        var spot = m_PieceList.SpotOf(filedSlot, piece);
+        if (spot.Owner == zone.Head)
+            return false;
+        var distance = spot.DistanceSquared(zone.Centre);
+        if (distance > farthestSquared || distance >= _bestFitDistance || !zone.Holds(spot, distance))
+            return false;
+        (_bestFit, _bestFitDistance) = (piece, distance);
+        return true;
     }
 
     /// <summary>
@@ -230,17 +271,34 @@ public sealed partial class CollisionMgr
         var facing = snakeHead.Forward;
         foreach (var cell in GetNearestBlocks(snakePos))
         {
-            foreach (var piece in _pieces[cell])
+            if (_pieces.IsChained)
             {
-                if (piece.m_SnakeHead == snakeHead)
-                    continue;
-                var position = PieceOnGround(piece);
-                var way = position - snakePos;
-                m_PieceDataList.Add(new PieceItem(Ground.Bearing(facing, way), position, way));
+                var chain = _pieces.ChainOf(cell);
+                for (var at = chain.Records.Length - 1; at >= 0; at--)
+                    NoteBearing(
+                        snakeHead,
+                        facing,
+                        snakePos,
+                        m_PieceList.SpotOf(chain.FiledSlots[at], chain.Records[at]!)
+                    );
+            }
+            else
+            {
+                foreach (var piece in _pieces[cell])
+                    NoteBearing(snakeHead, facing, snakePos, m_PieceList.SpotOf(piece.m_RegistrySlot, piece));
             }
         }
         m_PieceDataList.Sort(ItemGroupCompare);
         return m_PieceDataList;
+    }
+
+    private void NoteBearing(SnakeHead snakeHead, Vector3 facing, Vector3 snakePos, in PieceSpot piece)
+    {
+        if (piece.Owner == snakeHead)
+            return;
+        var position = piece.OnGround;
+        var way = position - snakePos;
+        m_PieceDataList.Add(new PieceItem(Ground.Bearing(facing, way), position, way));
     }
 
     private readonly record struct DangerZone(
@@ -252,12 +310,12 @@ public sealed partial class CollisionMgr
         float NearRadius
     )
     {
-        public bool Holds(CollisionData piece, Vector3 pieceOnGround, float distanceSquared)
+        public bool Holds(in PieceSpot piece, float distanceSquared)
         {
             var reach = piece.Radius + Radius;
             if (distanceSquared > reach * reach)
                 return false;
-            return distanceSquared <= NearRadius * NearRadius || Heading.AngleTo(pieceOnGround - Centre) < Angle / 2;
+            return distanceSquared <= NearRadius * NearRadius || Heading.AngleTo(piece.OnGround - Centre) < Angle / 2;
         }
     }
 }

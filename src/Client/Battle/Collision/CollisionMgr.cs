@@ -24,6 +24,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
 
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadList = [];
     private readonly PieceRecords m_PieceList = new();
+    private readonly ItemRecords m_ItemList = new();
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadEatList = [];
     private readonly Dictionary<uint, CollisionData> m_SnakeHeadDeadList = [];
     private readonly List<RemoveItem> m_RemoveList = new(PendingCapacity);
@@ -136,6 +137,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     {
         m_SnakeHeadList.Clear();
         m_PieceList.Clear();
+        m_ItemList.Clear();
         m_SnakeHeadEatList.Clear();
         m_SnakeHeadDeadList.Clear();
         ClearRemoveList();
@@ -163,8 +165,11 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                 break;
             case eCollisionObjType.SnakePiece:
                 m_PieceList.Add(data);
+                // A record added again while it is filed may stand elsewhere now: its cell is no longer known to bound it.
+                NotePieceLeaving(data.m_BlockItem);
                 break;
             case eCollisionObjType.Item when data.m_SelfEntity != null:
+                m_ItemList.Add(data);
                 data.m_BlockItem = GetCurBlockItem(data.Position);
                 _items.Add(data.m_BlockItem, data);
                 NoteItemAdded(data.m_BlockItem);
@@ -197,7 +202,8 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     {
         if (registrySlot == CollisionData.NotFiled)
             return;
-        m_PieceList.GroundAt(registrySlot) = new Vector2(to.X, to.Z);
+        ref var spot = ref m_PieceList.SpotAt(registrySlot);
+        (spot.X, spot.Z) = (to.X, to.Z);
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
             return;
@@ -206,6 +212,12 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         m_PieceList.Mark(record);
         NotePieceLeaving(record.m_BlockItem);
     }
+
+    /// <summary>Told by a filed item's record of the item's move.</summary>
+    internal void NoteItemGround(CollisionData record, Vector3 position) => m_ItemList.NoteGround(record, position);
+
+    /// <summary>Told by a registered body piece's record of its new radius, by the record's slot.</summary>
+    internal void NotePieceRadius(int registrySlot, float radius) => m_PieceList.SpotAt(registrySlot).Radius = radius;
 
     public BlockItem GetCurBlock(Vector3 pos, ref BlockItem item) => item = GetCurBlock(pos);
 
@@ -298,6 +310,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                     _pieces.Remove(cell, record);
                     break;
                 case eCollisionObjType.Item:
+                    m_ItemList.Remove(record);
                     _items.Remove(cell, record);
                     break;
                 case eCollisionObjType.SnakeHeadEat:
@@ -320,12 +333,14 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
 
     /// <summary>
     /// Refiles the body pieces' records that were marked since the last tick, as <see cref="MoveRecords"/> does for
-    /// every record: one that is not marked is still in its cell.
+    /// every record: one that is not marked is still in its cell. A piece's place is read from the registry, which its
+    /// every move has told.
     /// </summary>
     private void UpdatePieceMap()
     {
-        foreach (var record in m_PieceList.TakeMarked())
-            Refile(record, _pieces);
+        var marked = m_PieceList.TakeMarked();
+        while (marked.MoveNext())
+            Refile(marked.Current, _pieces, m_PieceList.SpotAt(marked.Slot).OnGround);
         Array.Clear(_cellsLeftByPieces);
     }
 
@@ -349,14 +364,14 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
                 CacheHint.Load(records.Current, RecordBytes);
             if (owners.MoveNext())
                 CacheHint.Load(owners.Current.m_SelfEntity, OwnerBytes);
-            Refile(record, cells);
+            Refile(record, cells, record.Position);
         }
     }
 
-    /// <summary>Moves a record to the cell of its owner's position, when that is not the cell it is filed in.</summary>
-    private void Refile(CollisionData record, CollisionCells cells)
+    /// <summary>Moves a record to the cell of a place, when that is not the cell it is filed in.</summary>
+    private void Refile(CollisionData record, CollisionCells cells, Vector3 position)
     {
-        var cell = GetCurBlock(record.Position);
+        var cell = GetCurBlock(position);
         if (cell == record.m_BlockItem)
             return;
         cells.Remove(record.m_BlockItem, record);

@@ -2,15 +2,16 @@ namespace SnakeArena.Client.Battle;
 
 /// <summary>
 /// The registered records of body pieces, each in a slot of its own, with a mark on each whose piece may have left its
-/// cell since the tick last refiled it, and where each piece stands on the ground.
+/// cell since the tick last refiled it, and beside each the little that the contacts read of its piece.
 /// </summary>
 /// <remarks>
 /// The slots are handed out as a dictionary hands out its entries: the one freed last, or else a new one at the end.
 /// A walk in slot order is then the order in which a dictionary keyed by the records' indices would give them, and the
 /// tick refiles the marked records in that order, so that each cell's records stand as they would if every record
 /// were looked at: that order settles ties in the queries that take the first record they meet.
-/// A piece's place on the ground is kept here by slot, not in its record: a body's step tells each of its pieces'
-/// moves by the slot that its piece holds, and writes one small array instead of a record apiece.
+/// A piece's place on the ground, its radius and its snake are kept here by slot, not only in its record: a body's step
+/// tells each of its pieces' moves by the slot that its piece holds and writes one small array instead of a record
+/// apiece, and the walks over a cell read 24 bytes a piece from that array instead of the record and its owner.
 /// </remarks>
 internal sealed class PieceRecords
 {
@@ -18,7 +19,7 @@ internal sealed class PieceRecords
     private const int SlotsPerMark = 64;
 
     private CollisionData?[] _slots = new CollisionData?[StartingSlots];
-    private Vector2[] _ground = new Vector2[StartingSlots];
+    private PieceSpot[] _spots = new PieceSpot[StartingSlots];
     private int[] _freed = new int[StartingSlots];
     private ulong[] _marks = new ulong[StartingSlots / SlotsPerMark];
     private int _used;
@@ -27,14 +28,21 @@ internal sealed class PieceRecords
     /// <summary>How many records are registered.</summary>
     public int Count => _used - _freedCount;
 
-    /// <summary>Registers a record, marked; a record already registered stays as it is.</summary>
+    /// <summary>
+    /// Registers a record, marked. A record already registered keeps its slot and takes its piece's place, radius and
+    /// snake as they are now: it is marked too, so that the tick files it where it now stands.
+    /// </summary>
     public void Add(CollisionData record)
     {
-        if (record.m_RegistrySlot != CollisionData.NotFiled)
-        {
-            _ground[record.m_RegistrySlot] = new Vector2(record.m_GroundX, record.m_GroundZ);
-            return;
-        }
+        var slot = record.m_RegistrySlot;
+        if (slot == CollisionData.NotFiled)
+            slot = TakeSlot(record);
+        _spots[slot] = PieceSpot.Of(record);
+        Mark(slot);
+    }
+
+    private int TakeSlot(CollisionData record)
+    {
         int slot;
         if (_freedCount > 0)
         {
@@ -47,23 +55,24 @@ internal sealed class PieceRecords
             slot = _used++;
         }
         _slots[slot] = record;
-        _ground[slot] = new Vector2(record.m_GroundX, record.m_GroundZ);
         record.m_RegistrySlot = slot;
         (record.m_SelfEntity as Piece)?.NoteRegistrySlot(slot);
-        Mark(slot);
+        return slot;
     }
 
-    /// <summary>Where the piece of the record in a slot stands on the ground, as X and Z.</summary>
-    public ref Vector2 GroundAt(int slot) => ref _ground[slot];
+    /// <summary>What the contacts read of the piece of the record in a slot.</summary>
+    public ref PieceSpot SpotAt(int slot) => ref _spots[slot];
 
-    /// <summary>Where the piece of a record stands on the ground, as X and Z: kept here once the record is registered.</summary>
-    public Vector2 GroundOf(CollisionData record)
+    /// <summary>
+    /// What the contacts read of a piece, by the slot that a cell filed its record with: kept here once the record is
+    /// registered, and read from the record and its owner for one that a cell holds unregistered.
+    /// </summary>
+    public PieceSpot SpotOf(int filedSlot, CollisionData record)
     {
+        if ((uint)filedSlot < (uint)_used)
+            return _spots[filedSlot];
         var slot = record.m_RegistrySlot;
-        if ((uint)slot < (uint)_used)
-            return _ground[slot];
-        var position = record.Position;
-        return new Vector2(position.X, position.Z);
+        return (uint)slot < (uint)_used ? _spots[slot] : PieceSpot.Of(record);
     }
 
     public void Remove(CollisionData record)
@@ -118,7 +127,7 @@ internal sealed class PieceRecords
     {
         var length = _slots.Length * 2;
         Array.Resize(ref _slots, length);
-        Array.Resize(ref _ground, length);
+        Array.Resize(ref _spots, length);
         Array.Resize(ref _freed, length);
         Array.Resize(ref _marks, length / SlotsPerMark);
     }
@@ -132,6 +141,9 @@ internal sealed class PieceRecords
 
         public CollisionData Current { get; private set; } = null!;
 
+        /// <summary>The current record's slot.</summary>
+        public int Slot { get; private set; }
+
         public readonly MarkedRecords GetEnumerator() => this;
 
         public bool MoveNext()
@@ -143,10 +155,42 @@ internal sealed class PieceRecords
                 ref var marks = ref records._marks[_word];
                 (_bits, marks) = (marks, 0);
             }
-            var slot = _word * SlotsPerMark + BitOperations.TrailingZeroCount(_bits);
+            Slot = _word * SlotsPerMark + BitOperations.TrailingZeroCount(_bits);
             _bits &= _bits - 1;
-            Current = records._slots[slot]!;
+            Current = records._slots[Slot]!;
             return true;
         }
+    }
+}
+
+/// <summary>What the contacts read of a body piece: where it stands on the ground, how far it reaches and whose it is.</summary>
+internal struct PieceSpot
+{
+    /// <summary>The head of the piece's snake, as its record names it when it is registered.</summary>
+    public SnakeHead? Owner;
+    public float X;
+    public float Z;
+    public float Radius;
+
+    public static PieceSpot Of(CollisionData record)
+    {
+        var position = record.Position;
+        return new PieceSpot
+        {
+            Owner = record.m_SnakeHead,
+            X = position.X,
+            Z = position.Z,
+            Radius = record.Radius,
+        };
+    }
+
+    public readonly Vector3 OnGround => new(X, 0, Z);
+
+    /// <summary>The distance squared on the ground to a point, as <see cref="Ground.DistanceSquared"/> gives it.</summary>
+    public readonly float DistanceSquared(in Vector3 point)
+    {
+        var x = X - point.X;
+        var z = Z - point.Z;
+        return x * x + z * z;
     }
 }
