@@ -705,8 +705,9 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// their places' least and greatest, widened by their least and largest scale times the least and greatest that
     /// any of their meshes reaches rolled any way that pieces roll; scaling and adding keep the order of numbers as
     /// they round, so no piece's own box reaches beyond it. A run whose pieces might be bounded otherwise (a roll
-    /// beyond those taken, a scale that is negative or no ordinary number, a mesh without extent, a place with a
-    /// nought of negative sign, which would tie with others) has no box and is looked at piece by piece.
+    /// beyond those taken, a scale that is negative or no ordinary number, a mesh without extent, a place that is no
+    /// ordinary number or has a nought of negative sign, which would tie with others) has no box and is looked at piece
+    /// by piece.
     /// </summary>
     private struct WaitingRun
     {
@@ -755,7 +756,7 @@ public sealed class SnakeBodyRenderer(Material? material)
             _isBounded &=
                 scale >= 0
                 && float.IsFinite(scale)
-                && !IsNegativeNought(offset)
+                && IsFiniteNotNegativeNought(offset)
                 && piece.Roll >= RollBoxes.FirstRoll
                 && piece.Roll <= RollBoxes.LastRoll;
             if (!_isBounded)
@@ -772,7 +773,11 @@ public sealed class SnakeBodyRenderer(Material? material)
                     ? (low, high)
                     : (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high));
             }
-            (_low, _high) = isFirst ? (offset, offset) : (Vector3.Min(_low, offset), Vector3.Max(_high, offset));
+            // Among places that are ordinary numbers and no noughts of negative sign, the processor's own least and
+            // greatest are those of the standard, and faster.
+            (_low, _high) = isFirst
+                ? (offset, offset)
+                : (Vector3.MinNative(_low, offset), Vector3.MaxNative(_high, offset));
             (_smallestScale, _largestScale) = isFirst
                 ? (scale, scale)
                 : (MathF.Min(_smallestScale, scale), MathF.Max(_largestScale, scale));
@@ -790,6 +795,9 @@ public sealed class SnakeBodyRenderer(Material? material)
 
         internal static bool IsNegativeNought(Vector3 place) =>
             Vector128.EqualsAny(place.AsVector128().AsUInt32(), s_negativeNought);
+
+        private static bool IsFiniteNotNegativeNought(Vector3 place) =>
+            float.IsFinite(place.X) && float.IsFinite(place.Y) && float.IsFinite(place.Z) && !IsNegativeNought(place);
     }
 
     /// <summary>

@@ -112,7 +112,15 @@ public sealed partial class SnakeHead
 
             var gap = Ground.Flatten(leader - state.Position);
             var distance = GroundLength(gap);
-            var direction = FollowDirection(ref state.LastMoveDir, gap, distance, ref heading);
+            // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
+            // The heading is kept here, not behind a reference, so that it stays in a register between pieces.
+            Vector3 direction;
+            if (heading.Nearly(state.LastMoveDir))
+                direction = state.LastMoveDir;
+            else if (distance > 0)
+                heading = direction = state.LastMoveDir = gap / distance;
+            else
+                direction = Vector3.Zero;
             var isWaiting = state.NewPiece && distance < pieceLength;
             var isBorn = false;
             if (!isWaiting)
@@ -324,13 +332,5 @@ public sealed partial class SnakeHead
 
         private static bool Same(float a, float b) =>
             BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
-    }
-
-    // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
-    private static Vector3 FollowDirection(ref Vector3 lastMoveDir, Vector3 gap, float distance, ref Vector3 heading)
-    {
-        if (heading.Nearly(lastMoveDir))
-            return lastMoveDir;
-        return distance > 0 ? heading = lastMoveDir = gap / distance : Vector3.Zero;
     }
 }
