@@ -85,6 +85,49 @@ public class LogTests
         Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] line 1999$", lines[2000]);
     }
 
+    // The writer is woken only from its sleep: a line queued while it goes to sleep or wakes must not wait for the next.
+    [IsolatedFact]
+    public void Lines_logged_from_several_threads_while_the_writer_sleeps_and_wakes_all_reach_the_file_before_a_close()
+    {
+        using var profile = new FreshProfile();
+        var log = FLogManager.Instance;
+        log.Init();
+        ILog.Init(new SettingManager.ILogImpl());
+        string[] Written() => File.ReadAllLines(log.m_currentLogFilePath!);
+        const int Threads = 4;
+        const int LinesEach = 300;
+
+        for (var round = 0; round < 3; round++)
+        {
+            Parallel.For(
+                0,
+                Threads,
+                thread =>
+                {
+                    for (var i = 0; i < LinesEach; i++)
+                    {
+                        ILog.LogToFile($"round {round} thread {thread} line {i}");
+                        // A pause lets the writer run dry and fall asleep between bursts.
+                        if (i % 50 == 0)
+                            Thread.Sleep(1);
+                    }
+                }
+            );
+            var lastLines = Enumerable.Range(0, Threads).Select(thread => $"] round {round} thread {thread} line 299");
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => lastLines.All(last => Written().Any(line => line.EndsWith(last, StringComparison.Ordinal))),
+                    TimeSpan.FromSeconds(10)
+                )
+            );
+        }
+        Assert.Equal(
+            3 * Threads * LinesEach,
+            Written().Count(line => line.Contains("] round ", StringComparison.Ordinal))
+        );
+        ILog.Close();
+    }
+
     [IsolatedFact]
     public void Message_traffic_reaches_the_file_log_without_allocating_on_the_thread_that_logs_it()
     {

@@ -39,6 +39,9 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private volatile Thread? m_fLogThread;
     private volatile bool m_bQuit;
 
+    // Set by the writer, under the hand-over lock, when it has found nothing to write and waits for the event.
+    private bool _isWriterAsleep;
+
     public string GetFlogPath() => Path.Combine(ResourceLocationHelper.Instance.PersistentDataPath, "Flog/");
 
     public void InitFLog()
@@ -75,14 +78,19 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
             return;
 
         var (now, isMainThread) = (Clock.Now, Environment.CurrentManagedThreadId == m_mainThreadId);
+        bool wakesWriter;
         lock (_handOver)
         {
             int written;
             while (!TryWriteLine(m_fLogList.AsSpan(_queuedLength), now, isMainThread, text, out written))
                 Array.Resize(ref m_fLogList, m_fLogList.Length * 2 + text.Length);
             _queuedLength += written;
+            (wakesWriter, _isWriterAsleep) = (_isWriterAsleep, false);
         }
-        FLogThreadWakeUp();
+        // Only a sleeping writer is signalled: a writer that is awake takes this line in its next pass anyway, and a
+        // signal that finds it waking waits for it, which on a busy machine held up the frame for many milliseconds.
+        if (wakesWriter)
+            FLogThreadWakeUp();
     }
 
     public void FLogThreadWakeUp() => m_fLogEvent.Set();
@@ -162,12 +170,24 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     {
         while (!m_bQuit)
         {
-            m_fLogEvent.WaitOne();
+            WaitForLines();
             WriteQueuedLines();
         }
         WriteQueuedLines();
         CloseFile();
         m_fLogThread = null;
+    }
+
+    /// <summary>Waits for the event unless lines were queued since the last pass.</summary>
+    private void WaitForLines()
+    {
+        lock (_handOver)
+        {
+            if (_queuedLength > 0)
+                return;
+            _isWriterAsleep = true;
+        }
+        m_fLogEvent.WaitOne();
     }
 
     private void WriteQueuedLines()
