@@ -57,31 +57,32 @@ static void Play(LaunchOptions options)
     // scripts, and the code that premultiplies and halves pictures, which is compiled at its first call. The runtime
     // sets up some of its own parts at their first use, each once for the process: the text rules and the date
     // tables that reading the activities' dates needs, the local time zone, the hashing library that names the device
-    // and the drawing library that paints the glyphs.
+    // and the drawing library that paints the glyphs. One pool thread hands out the rest, so that this thread does
+    // not wait for the pool's new threads to run.
+    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
     _ = Task.Run(() =>
     {
+        _ = Task.Run(() =>
+        {
+            _ = DateTime.Parse("2024-01-02 03:04:05", CultureInfo.InvariantCulture);
+            _ = TimeZoneInfo.Local;
+            _ = MD5.HashData([]);
+            new SKPaint().Dispose();
+        });
+        _ = Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
+            Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
+        });
+        _ = Task.Run(() =>
+        {
+            MipmapChain.HalveStraight(new PackedColor[16], 8, 2, new PackedColor[4]);
+            MipmapChain.Premultiply(new PackedColor[4], new PackedColor[4]);
+        });
         RuntimeHelpers.RunClassConstructor(typeof(Machine).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(HostFacts).TypeHandle);
         JsonDocument.Parse("{\"a\":\"b\"}"u8.ToArray()).Dispose();
         _ = JavaScriptEncoder.Default;
-    });
-    _ = Task.Run(() =>
-    {
-        _ = DateTime.Parse("2024-01-02 03:04:05", CultureInfo.InvariantCulture);
-        _ = TimeZoneInfo.Local;
-        _ = MD5.HashData([]);
-        new SKPaint().Dispose();
-    });
-    Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
-    _ = Task.Run(() =>
-    {
-        RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
-        Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
-    });
-    _ = Task.Run(() =>
-    {
-        MipmapChain.HalveStraight(new PackedColor[16], 8, 2, new PackedColor[4]);
-        MipmapChain.Premultiply(new PackedColor[4], new PackedColor[4]);
     });
 
     // The window takes a while to open: it opens on a thread of its own while the local servers start and the game

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop;
 
@@ -36,12 +37,14 @@ internal static partial class HeapPages
     {
         if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _started, 1) == 1)
             return;
-        new Thread(FindAndFold)
-        {
-            IsBackground = true,
-            Name = "Heap pages",
-            Priority = ThreadPriority.BelowNormal,
-        }.Start();
+        ThreadStarts.StartAside(
+            new Thread(FindAndFold)
+            {
+                IsBackground = true,
+                Name = "Heap pages",
+                Priority = ThreadPriority.BelowNormal,
+            }
+        );
     }
 
     private static void FindAndFold()

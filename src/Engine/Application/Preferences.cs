@@ -226,7 +226,7 @@ public static class Preferences
         if (s_writer is null)
         {
             s_writer = new Thread(RunWriter) { IsBackground = true, Name = "Preferences writer" };
-            s_writer.Start();
+            ThreadStarts.StartAside(s_writer);
             AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForWrites();
         }
         s_wake.Set();
