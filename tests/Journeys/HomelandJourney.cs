@@ -374,8 +374,8 @@ public class HomelandJourney
         Assert.All(tree.canPlaceInGrids, Assert.False);
         var (gold, buildings) = (GoldHeld(), Entity.entities.Count);
         game.ClickForReal("Form_Home_EditButton/m_btnBuy");
-        game.WaitFor("Form_Home_EditButton/m_CannotStand");
-        Assert.Equal(Common.getTextByID(10337), game.TextOf("Form_Home_EditButton/m_CannotStand"));
+        game.WaitFor("Form_MessageTip");
+        Assert.Equal(Common.getTextByID(10337), game.TextOf("Form_MessageTip"));
         game.Photograph("homeland-tree-over-fence-refused");
         Pass(1);
         Assert.Equal(buildings, Entity.entities.Count);

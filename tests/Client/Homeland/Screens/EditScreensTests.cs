@@ -53,37 +53,6 @@ public sealed class EditScreensTests
         Assert.Equal(Grass, world.layers.layers_compact[0].cells[5 + 5 * 50]);
     }
 
-    /// <summary>
-    /// The piece in hand stands in the middle of the screen: the word that it cannot stand there rises from the toolbar
-    /// and stays below the middle, where the shared floating message would cover the piece. Nothing is bought.
-    /// </summary>
-    [IsolatedFact]
-    public void Buying_where_the_piece_cannot_stand_says_so_below_the_piece_and_buys_nothing()
-    {
-        using var forms = new ShippedForms();
-        PickUp(Fountain, new Vector2Int(3, 4));
-        var sent = Listen();
-        Form_Home_EditButton.Show();
-        Frames.Run(0.4);
-        var fountain = CData_Home_BuildingMain.GetInstance().GetValue_ByID(Fountain);
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_NewAndSelect, fountain, ItemComeFrom.Shop);
-        Config.currentSelected.currentX = -1;
-
-        Click("m_btnBuy");
-        var word = Game.Find("Form_Home_EditButton/m_CannotStand")!;
-        Assert.Equal("It cannot stand here.", TextOf("m_CannotStand/m_text_CannotStand"));
-        var middle = App.ScreenSize.Y / 2;
-        for (var step = 0; step < 10; step++, Frames.Run(0.25))
-        {
-            if (!word.Active)
-                break;
-            Assert.True(ScreenBoxes.Of(word.Rect).Top < middle, $"The word reaches {ScreenBoxes.Of(word.Rect)}.");
-        }
-        Assert.False(word.Active);
-        Assert.Empty(sent);
-        Assert.Null(Game.Find("Form_MessageTip/m_pos/m_Label_MessageTip"));
-    }
-
     [IsolatedFact]
     public void The_toolbar_slides_away_when_the_mode_returns_to_none_unless_it_is_shown_again_meanwhile()
     {

@@ -11,11 +11,6 @@ public sealed partial class Form_Home_EditButton : UIBase
     private const int SortingOrderOfBar = 5;
     private const int CannotStandHereText = 10337;
     private const string GuideFormName = "ID_FORM_HOME_EDITBUTTON";
-
-    // As the floating message moves, on a shorter way up: it stays below the piece in hand.
-    private const float WordRise = 30;
-    private const float WordRiseSeconds = 2;
-    private const float WordFadeSeconds = 1;
     private const int HighestGroundMaterial = 3;
 
     private readonly EventSubscriptions _subscriptions = new();
@@ -41,13 +36,6 @@ public sealed partial class Form_Home_EditButton : UIBase
     public WorldNode? m_btnBuy { get; private set; }
     public Label? m_text_Price_Text { get; private set; }
     public Picture? m_PricePic_Image { get; private set; }
-    public WorldNode? m_CannotStand { get; private set; }
-    public Label? m_text_CannotStand_Text { get; private set; }
-
-    private Vector3 _wordStart;
-    private Tween? _wordRise;
-    private Tween? _wordFade;
-    private Tween? _wordTextFade;
 
     private static UIStack Stack => UIStatic.StackFlow;
 
@@ -75,9 +63,6 @@ public sealed partial class Form_Home_EditButton : UIBase
         m_btnBuy = BindNode(this, view, group + "m_btnBuy", nameof(OnBtnBuyClicked));
         m_text_Price_Text = view.Find(group + "m_btnBuy/m_text_Price")?.Get<Label>();
         m_PricePic_Image = view.Find(group + "m_btnBuy/m_PricePic")?.Get<Picture>();
-        m_CannotStand = view.Find("m_CannotStand");
-        m_text_CannotStand_Text = view.Find("m_CannotStand/m_text_CannotStand")?.Get<Label>();
-        _wordStart = m_CannotStand?.LocalPosition ?? default;
     }
 
     protected override void AfterInit()
@@ -108,7 +93,6 @@ public sealed partial class Form_Home_EditButton : UIBase
 
     public override void OnDestroy()
     {
-        KillWordTweens();
         _subscriptions.RemoveAll();
         if (animation is not null && animation == m_BtnGroup?.Get<TweenPlayer>())
         {
@@ -247,44 +231,10 @@ public sealed partial class Form_Home_EditButton : UIBase
         var picked = Picked;
         if (!checkCanPlance(picked, picked.currentX, picked.currentZ))
         {
-            ShowCannotStandHere();
-            return;
-        }
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
-    }
-
-    /// <summary>
-    /// Says that the piece cannot stand where it is held. The shared floating message rises from the middle of the
-    /// screen, over the piece and its red footprint; this word rises from the toolbar, where the player's eye is.
-    /// </summary>
-    private void ShowCannotStandHere()
-    {
-        if (m_CannotStand is not { } word || m_text_CannotStand_Text is not { } text)
-        {
             Common.showFlowMessage(CannotStandHereText);
             return;
         }
-        text.Text = Common.getTextByID(CannotStandHereText);
-        KillWordTweens();
-        word.Active = true;
-        word.LocalPosition = _wordStart;
-        _wordRise = word.TweenLocalPosition(_wordStart + Vector3.UnitY * WordRise, WordRiseSeconds)
-            .WhenKilled(() => (_wordRise, word.Active) = (null, false));
-        _wordFade = FadeOut(word.Require<Picture>()).WhenKilled(() => _wordFade = null);
-        _wordTextFade = FadeOut(text).WhenKilled(() => _wordTextFade = null);
-    }
-
-    private static Tween FadeOut(UIGraphic graphic)
-    {
-        graphic.Color = Color.White;
-        return graphic.TweenAlpha(0, WordFadeSeconds).Eased(Ease.InQuart);
-    }
-
-    private void KillWordTweens()
-    {
-        _wordRise?.Kill();
-        _wordFade?.Kill();
-        _wordTextFade?.Kill();
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
     }
 
     public void OnBtnConfirmClicked()
