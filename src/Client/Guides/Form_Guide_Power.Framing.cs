@@ -57,7 +57,7 @@ public sealed partial class Form_Guide_Power
     private bool m_TargetIsSnake;
 
     /// <summary>Whether the coach is still gliding to the place it stepped aside to, for tests.</summary>
-    public bool IsCoachGliding => m_TipsGlide is not null;
+    internal bool IsCoachGliding => m_TipsGlide is not null;
 
     /// <summary>Where the coach and the bubble were moved from the place that the step's row gives them.</summary>
     private TipsPlace TipsPlace { get; set; }

@@ -6,8 +6,10 @@ namespace SnakeArena.Engine;
 
 /// <summary>
 /// The player's key-value store. Writes reach the disk shortly afterwards, on a flush, and on quit. The delayed write
-/// after a change runs on a writer thread of its own, so that a frame never waits for the disk; <see cref="Flush"/> and
-/// <see cref="FlushWithFrame"/> write on the calling thread and return once the values are on disk.
+/// after a change runs on a writer thread of its own, so that a frame never waits for the disk; <see cref="Flush"/>
+/// writes on the calling thread and returns once the values are on disk, and so does <see cref="FlushWithFrame"/> once
+/// the game has started. While the game starts, a frame's flush hands the whole snapshot of its end to the writer
+/// instead, and does not wait: what the start stores is its own set-up, which the next start makes again.
 /// </summary>
 public static class Preferences
 {
@@ -130,7 +132,8 @@ public static class Preferences
 
     /// <summary>
     /// Flushes when the running frame ends, or at once between frames. The steps of one action, such as paying and
-    /// receiving, then reach the disk in a single write, and a kill cannot come between them.
+    /// receiving, then reach the disk in a single write, and a kill cannot come between them. While the game starts,
+    /// the frame's snapshot goes to the writer instead of the disk being waited for (see <see cref="EndFrame"/>).
     /// </summary>
     public static void FlushWithFrame()
     {
