@@ -12,7 +12,7 @@ public sealed partial class Piece : CollisionEntityBase
     /// The start of a piece in memory that its step reads when it reads more than the piece's state: the links to the
     /// state, view and owner, and the merged drawing's cached pose up to the roll and version that it is checked by.
     /// </summary>
-    internal const int HotBytes = 192;
+    internal const int HotBytes = 136;
 
     public readonly CollisionData m_CollisionData = new();
     public MoveData m_MoveData;
