@@ -11,15 +11,13 @@ internal sealed class ItemRecords
 
     private CollisionData?[] _slots = new CollisionData?[StartingSlots];
     private ItemSpot[] _spots = new ItemSpot[StartingSlots];
-    private int[] _freed = new int[StartingSlots];
-    private int _used;
-    private int _freedCount;
+    private SlotNumbers _numbers = new(StartingSlots);
 
     /// <summary>Registers a record, or refreshes what is kept of one already registered.</summary>
     public void Add(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_used || _slots[slot] != record)
+        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
             slot = TakeSlot(record);
         _spots[slot] = ItemSpot.Of(record);
     }
@@ -27,18 +25,18 @@ internal sealed class ItemRecords
     public void Remove(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_used || _slots[slot] != record)
+        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
             return;
         _slots[slot] = null;
         record.m_RegistrySlot = CollisionData.NotFiled;
-        _freed[_freedCount++] = slot;
+        _numbers.Free(slot);
     }
 
     /// <summary>Told by a registered record of its item's move.</summary>
     public void NoteGround(CollisionData record, Vector3 position)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot < (uint)_used && _slots[slot] == record)
+        if ((uint)slot < (uint)_numbers.Used && _slots[slot] == record)
             (_spots[slot].X, _spots[slot].Z) = (position.X, position.Z);
     }
 
@@ -47,29 +45,21 @@ internal sealed class ItemRecords
     /// registered, and read from the record for one that a cell holds unregistered.
     /// </summary>
     public ItemSpot SpotOf(int filedSlot, CollisionData record) =>
-        (uint)filedSlot < (uint)_used ? _spots[filedSlot] : ItemSpot.Of(record);
+        (uint)filedSlot < (uint)_numbers.Used ? _spots[filedSlot] : ItemSpot.Of(record);
 
     public void Clear()
     {
-        foreach (var record in _slots.AsSpan(0, _used))
+        foreach (var record in _slots.AsSpan(0, _numbers.Used))
             record?.m_RegistrySlot = CollisionData.NotFiled;
-        Array.Clear(_slots, 0, _used);
-        (_used, _freedCount) = (0, 0);
+        Array.Clear(_slots, 0, _numbers.Used);
+        _numbers.Clear();
     }
 
     private int TakeSlot(CollisionData record)
     {
-        int slot;
-        if (_freedCount > 0)
-        {
-            slot = _freed[--_freedCount];
-        }
-        else
-        {
-            if (_used == _slots.Length)
-                Grow();
-            slot = _used++;
-        }
+        if (_numbers.NextIsPast(_slots.Length))
+            Grow();
+        var slot = _numbers.Take();
         _slots[slot] = record;
         record.m_RegistrySlot = slot;
         return slot;
@@ -79,8 +69,8 @@ internal sealed class ItemRecords
     {
         var length = _slots.Length * 2;
         Array.Resize(ref _slots, length);
+        _numbers.Grow(length);
         Array.Resize(ref _spots, length);
-        Array.Resize(ref _freed, length);
     }
 }
 

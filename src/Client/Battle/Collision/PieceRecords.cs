@@ -20,13 +20,11 @@ internal sealed class PieceRecords
 
     private CollisionData?[] _slots = new CollisionData?[StartingSlots];
     private PieceSpot[] _spots = new PieceSpot[StartingSlots];
-    private int[] _freed = new int[StartingSlots];
     private ulong[] _marks = new ulong[StartingSlots / SlotsPerMark];
-    private int _used;
-    private int _freedCount;
+    private SlotNumbers _numbers = new(StartingSlots);
 
     /// <summary>How many records are registered.</summary>
-    public int Count => _used - _freedCount;
+    public int Count => _numbers.Count;
 
     /// <summary>
     /// Registers a record, marked. A record already registered keeps its slot and takes its piece's place, radius and
@@ -43,17 +41,9 @@ internal sealed class PieceRecords
 
     private int TakeSlot(CollisionData record)
     {
-        int slot;
-        if (_freedCount > 0)
-        {
-            slot = _freed[--_freedCount];
-        }
-        else
-        {
-            if (_used == _slots.Length)
-                Grow();
-            slot = _used++;
-        }
+        if (_numbers.NextIsPast(_slots.Length))
+            Grow();
+        var slot = _numbers.Take();
         _slots[slot] = record;
         record.m_RegistrySlot = slot;
         (record.m_SelfEntity as Piece)?.NoteRegistrySlot(slot);
@@ -69,35 +59,35 @@ internal sealed class PieceRecords
     /// </summary>
     public PieceSpot SpotOf(int filedSlot, CollisionData record)
     {
-        if ((uint)filedSlot < (uint)_used)
+        if ((uint)filedSlot < (uint)_numbers.Used)
             return _spots[filedSlot];
         var slot = record.m_RegistrySlot;
-        return (uint)slot < (uint)_used ? _spots[slot] : PieceSpot.Of(record);
+        return (uint)slot < (uint)_numbers.Used ? _spots[slot] : PieceSpot.Of(record);
     }
 
     public void Remove(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_used || _slots[slot] != record)
+        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
             return;
         _slots[slot] = null;
         _marks[slot / SlotsPerMark] &= ~(1UL << slot);
         record.m_RegistrySlot = CollisionData.NotFiled;
         (record.m_SelfEntity as Piece)?.NoteRegistrySlot(CollisionData.NotFiled);
-        _freed[_freedCount++] = slot;
+        _numbers.Free(slot);
     }
 
     /// <summary>Marks a registered record for the next tick to look at; any other is passed over.</summary>
     public void Mark(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot < (uint)_used && _slots[slot] == record)
+        if ((uint)slot < (uint)_numbers.Used && _slots[slot] == record)
             Mark(slot);
     }
 
     public void MarkAll()
     {
-        for (var slot = 0; slot < _used; slot++)
+        for (var slot = 0; slot < _numbers.Used; slot++)
         {
             if (_slots[slot] != null)
                 Mark(slot);
@@ -106,16 +96,16 @@ internal sealed class PieceRecords
 
     public void Clear()
     {
-        foreach (var record in _slots.AsSpan(0, _used))
+        foreach (var record in _slots.AsSpan(0, _numbers.Used))
         {
             if (record == null)
                 continue;
             record.m_RegistrySlot = CollisionData.NotFiled;
             (record.m_SelfEntity as Piece)?.NoteRegistrySlot(CollisionData.NotFiled);
         }
-        Array.Clear(_slots, 0, _used);
+        Array.Clear(_slots, 0, _numbers.Used);
         Array.Clear(_marks);
-        (_used, _freedCount) = (0, 0);
+        _numbers.Clear();
     }
 
     /// <summary>The marked records in slot order, each unmarked as it is given.</summary>
@@ -127,15 +117,15 @@ internal sealed class PieceRecords
     {
         var length = _slots.Length * 2;
         Array.Resize(ref _slots, length);
+        _numbers.Grow(length);
         Array.Resize(ref _spots, length);
-        Array.Resize(ref _freed, length);
         Array.Resize(ref _marks, length / SlotsPerMark);
     }
 
     /// <summary>Walks the marked records without allocating. Records must not be added or removed meanwhile.</summary>
     public struct MarkedRecords(PieceRecords records)
     {
-        private readonly int _words = (records._used + SlotsPerMark - 1) / SlotsPerMark;
+        private readonly int _words = (records._numbers.Used + SlotsPerMark - 1) / SlotsPerMark;
         private int _word = -1;
         private ulong _bits;
 
