@@ -9,34 +9,34 @@ internal sealed class ItemRecords
 {
     private const int StartingSlots = 4096;
 
-    private CollisionData?[] _slots = new CollisionData?[StartingSlots];
+    private RecordSlots _slots = new(StartingSlots);
     private ItemSpot[] _spots = new ItemSpot[StartingSlots];
-    private SlotNumbers _numbers = new(StartingSlots);
 
     /// <summary>Registers a record, or refreshes what is kept of one already registered.</summary>
     public void Add(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
-            slot = TakeSlot(record);
+        if (!_slots.Holds(slot, record))
+        {
+            slot = _slots.Take(record);
+            if (_spots.Length < _slots.Length)
+                Array.Resize(ref _spots, _slots.Length);
+        }
         _spots[slot] = ItemSpot.Of(record);
     }
 
     public void Remove(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
-            return;
-        _slots[slot] = null;
-        record.m_RegistrySlot = CollisionData.NotFiled;
-        _numbers.Free(slot);
+        if (_slots.Holds(slot, record))
+            _slots.Free(slot);
     }
 
     /// <summary>Told by a registered record of its item's move.</summary>
     public void NoteGround(CollisionData record, Vector3 position)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot < (uint)_numbers.Used && _slots[slot] == record)
+        if (_slots.Holds(slot, record))
             (_spots[slot].X, _spots[slot].Z) = (position.X, position.Z);
     }
 
@@ -45,33 +45,9 @@ internal sealed class ItemRecords
     /// registered, and read from the record for one that a cell holds unregistered.
     /// </summary>
     public ItemSpot SpotOf(int filedSlot, CollisionData record) =>
-        (uint)filedSlot < (uint)_numbers.Used ? _spots[filedSlot] : ItemSpot.Of(record);
+        (uint)filedSlot < (uint)_slots.Used ? _spots[filedSlot] : ItemSpot.Of(record);
 
-    public void Clear()
-    {
-        foreach (var record in _slots.AsSpan(0, _numbers.Used))
-            record?.m_RegistrySlot = CollisionData.NotFiled;
-        Array.Clear(_slots, 0, _numbers.Used);
-        _numbers.Clear();
-    }
-
-    private int TakeSlot(CollisionData record)
-    {
-        if (_numbers.NextIsPast(_slots.Length))
-            Grow();
-        var slot = _numbers.Take();
-        _slots[slot] = record;
-        record.m_RegistrySlot = slot;
-        return slot;
-    }
-
-    private void Grow()
-    {
-        var length = _slots.Length * 2;
-        Array.Resize(ref _slots, length);
-        _numbers.Grow(length);
-        Array.Resize(ref _spots, length);
-    }
+    public void Clear() => _slots.Clear();
 }
 
 /// <summary>What the walks over the item grid read of an item: where it stands on the ground and its kind of food.</summary>

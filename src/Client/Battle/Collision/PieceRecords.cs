@@ -18,13 +18,12 @@ internal sealed class PieceRecords
     private const int StartingSlots = 4096;
     private const int SlotsPerMark = 64;
 
-    private CollisionData?[] _slots = new CollisionData?[StartingSlots];
+    private RecordSlots _slots = new(StartingSlots);
     private PieceSpot[] _spots = new PieceSpot[StartingSlots];
     private ulong[] _marks = new ulong[StartingSlots / SlotsPerMark];
-    private SlotNumbers _numbers = new(StartingSlots);
 
     /// <summary>How many records are registered.</summary>
-    public int Count => _numbers.Count;
+    public int Count => _slots.Count;
 
     /// <summary>
     /// Registers a record, marked. A record already registered keeps its slot and takes its piece's place, radius and
@@ -41,11 +40,9 @@ internal sealed class PieceRecords
 
     private int TakeSlot(CollisionData record)
     {
-        if (_numbers.NextIsPast(_slots.Length))
+        var slot = _slots.Take(record);
+        if (_spots.Length < _slots.Length)
             Grow();
-        var slot = _numbers.Take();
-        _slots[slot] = record;
-        record.m_RegistrySlot = slot;
         (record.m_SelfEntity as Piece)?.NoteRegistrySlot(slot);
         return slot;
     }
@@ -59,35 +56,33 @@ internal sealed class PieceRecords
     /// </summary>
     public PieceSpot SpotOf(int filedSlot, CollisionData record)
     {
-        if ((uint)filedSlot < (uint)_numbers.Used)
+        if ((uint)filedSlot < (uint)_slots.Used)
             return _spots[filedSlot];
         var slot = record.m_RegistrySlot;
-        return (uint)slot < (uint)_numbers.Used ? _spots[slot] : PieceSpot.Of(record);
+        return (uint)slot < (uint)_slots.Used ? _spots[slot] : PieceSpot.Of(record);
     }
 
     public void Remove(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot >= (uint)_numbers.Used || _slots[slot] != record)
+        if (!_slots.Holds(slot, record))
             return;
-        _slots[slot] = null;
         _marks[slot / SlotsPerMark] &= ~(1UL << slot);
-        record.m_RegistrySlot = CollisionData.NotFiled;
         (record.m_SelfEntity as Piece)?.NoteRegistrySlot(CollisionData.NotFiled);
-        _numbers.Free(slot);
+        _slots.Free(slot);
     }
 
     /// <summary>Marks a registered record for the next tick to look at; any other is passed over.</summary>
     public void Mark(CollisionData record)
     {
         var slot = record.m_RegistrySlot;
-        if ((uint)slot < (uint)_numbers.Used && _slots[slot] == record)
+        if (_slots.Holds(slot, record))
             Mark(slot);
     }
 
     public void MarkAll()
     {
-        for (var slot = 0; slot < _numbers.Used; slot++)
+        for (var slot = 0; slot < _slots.Used; slot++)
         {
             if (_slots[slot] != null)
                 Mark(slot);
@@ -96,16 +91,10 @@ internal sealed class PieceRecords
 
     public void Clear()
     {
-        foreach (var record in _slots.AsSpan(0, _numbers.Used))
-        {
-            if (record == null)
-                continue;
-            record.m_RegistrySlot = CollisionData.NotFiled;
-            (record.m_SelfEntity as Piece)?.NoteRegistrySlot(CollisionData.NotFiled);
-        }
-        Array.Clear(_slots, 0, _numbers.Used);
+        foreach (var record in _slots.InUse)
+            (record?.m_SelfEntity as Piece)?.NoteRegistrySlot(CollisionData.NotFiled);
+        _slots.Clear();
         Array.Clear(_marks);
-        _numbers.Clear();
     }
 
     /// <summary>The marked records in slot order, each unmarked as it is given.</summary>
@@ -115,17 +104,14 @@ internal sealed class PieceRecords
 
     private void Grow()
     {
-        var length = _slots.Length * 2;
-        Array.Resize(ref _slots, length);
-        _numbers.Grow(length);
-        Array.Resize(ref _spots, length);
-        Array.Resize(ref _marks, length / SlotsPerMark);
+        Array.Resize(ref _spots, _slots.Length);
+        Array.Resize(ref _marks, _slots.Length / SlotsPerMark);
     }
 
     /// <summary>Walks the marked records without allocating. Records must not be added or removed meanwhile.</summary>
     public struct MarkedRecords(PieceRecords records)
     {
-        private readonly int _words = (records._numbers.Used + SlotsPerMark - 1) / SlotsPerMark;
+        private readonly int _words = (records._slots.Used + SlotsPerMark - 1) / SlotsPerMark;
         private int _word = -1;
         private ulong _bits;
 
