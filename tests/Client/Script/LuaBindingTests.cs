@@ -143,11 +143,21 @@ public class LuaBindingTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         var seen = count();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A full collection frees what the runtime keeps about a type for reflection: a state read after one must not
+        // build it again.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        count();
+        var allocatedAfterCollection = GC.GetAllocatedBytesForCurrentThread() - before;
+
         SystemData.m_SceneType = SceneType.maincity;
         var afterLeaving = count();
         (SystemData.m_bInFight, SystemData.m_SceneType) = (false, SceneType.battle);
 
-        Assert.Equal((100, 0L, 0, 0), (seen, allocated, afterLeaving, count()));
+        Assert.Equal((100, 0L, 0L, 0, 0), (seen, allocated, allocatedAfterCollection, afterLeaving, count()));
     }
 
     [IsolatedFact]

@@ -83,11 +83,22 @@ public sealed partial class LuaEnv
         (ulong)whole < (ulong)s_smallWholes.Length ? s_smallWholes[whole] : whole;
 
     /// <summary>
+    /// The underlying type of each enumeration pushed so far. The runtime keeps a type's code among its reflection
+    /// data, which a full collection may free: asked again, it builds them anew, an allocation in whichever frame first
+    /// pushes that enumeration after the collection.
+    /// </summary>
+    private readonly Dictionary<Type, TypeCode> _enumCodes = [];
+
+    /// <summary>
     /// An enumeration's number. Converting a boxed enumeration goes through a second box, which the unboxing to its
     /// underlying type avoids.
     /// </summary>
-    private static long EnumBits(object value) =>
-        Type.GetTypeCode(value.GetType()) switch
+    private long EnumBits(object value)
+    {
+        var type = value.GetType();
+        if (!_enumCodes.TryGetValue(type, out var code))
+            _enumCodes[type] = code = Type.GetTypeCode(type);
+        return code switch
         {
             TypeCode.Int32 => (int)value,
             TypeCode.UInt32 => (uint)value,
@@ -99,6 +110,7 @@ public sealed partial class LuaEnv
             TypeCode.SByte => (sbyte)value,
             _ => Convert.ToInt64(value, CultureInfo.InvariantCulture),
         };
+    }
 
     /// <summary>Reads a stack position as a type; the common numbers and flags are not boxed.</summary>
     internal T? Read<T>(int index)
