@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 public sealed partial class AI3
@@ -11,7 +14,41 @@ public sealed partial class AI3
     /// </summary>
     private static readonly List<Vector3> m_TempPosList = [];
 
-    protected override void MakeRoomAhead() => m_TempPosList.EnsureCapacity(BattleManager.Instance.m_FightList.Count);
+    private static bool s_isJumpCompiled;
+
+    protected override void MakeRoomAhead()
+    {
+        m_TempPosList.EnsureCapacity(BattleManager.Instance.m_FightList.Count);
+        CompileJumpAhead();
+    }
+
+    /// <summary>
+    /// Compiles the jump's code as the first snake is made. The first jump comes a minute or more into a fight, and
+    /// some of its methods, which turn vectors by the rotation extensions, are missing from the image compiled ahead of
+    /// time: compiling them in the middle of play took that frame a millisecond and more.
+    /// </summary>
+    private static void CompileJumpAhead()
+    {
+        if (s_isJumpCompiled)
+            return;
+        s_isJumpCompiled = true;
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (
+            var method in (MethodBase[])
+                [
+                    typeof(AI3).GetMethod(nameof(ForceChangePos), Declared)!,
+                    typeof(AI3).GetMethod(nameof(ChangePieces), Declared)!,
+                    typeof(AI3).GetMethod(nameof(FindOpenSide), Declared)!,
+                    typeof(AI3).GetMethod(nameof(GetBodyDirection), Declared)!,
+                    typeof(AI3).GetMethod(nameof(IsBlocked), Declared)!,
+                    typeof(SnakeAI).GetMethod(nameof(PlaceHead), Declared)!,
+                    typeof(SnakeHead).GetMethod(nameof(SnakeHead.Face))!,
+                    typeof(Ground).GetMethod(nameof(Ground.Turn))!,
+                ]
+        )
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
 
     /// <summary>Moves the snake near the player, its body turned to trail away from the snakes that are there.</summary>
     protected override void ForceChangePos(SnakeHead playerHead)
