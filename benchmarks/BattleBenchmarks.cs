@@ -72,20 +72,21 @@ public sealed class BattleBenchmarks : BenchmarkGroup
     /// <summary>
     /// The slowest frames of the minute, by their number, on the error output (the figures stay alone on the standard
     /// one): a frame that is slow in every run is work of the game's, the others move with the machine's load. Its
-    /// thread's processor time follows, which stays low in a frame that waited for a core, and the harness's hold of
-    /// the frame, if any.
+    /// thread's processor time follows, which stays low in a frame that waited for a core, the methods that the runtime
+    /// compiled meanwhile on any thread, and the harness's hold of the frame, if any.
     /// </summary>
     private void TellSlowestFrames(MeasuredFrames frames)
     {
         const int Shown = 20;
         const double HeldWorthTelling = 0.01;
         var (game, held, thread) = (frames.Milliseconds, frames.HeldMilliseconds, frames.ThreadMilliseconds);
+        var compiled = frames.CompiledMeanwhile;
         var slowest = Enumerable.Range(0, game.Length).OrderByDescending(frame => game[frame]);
         foreach (var frame in slowest.Take(Shown))
         {
             var told = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Name}.slow_frame {frame} {game[frame]:0.000} ms, processor {thread[frame]:0.000} ms"
+                $"{Name}.slow_frame {frame} {game[frame]:0.000} ms, processor {thread[frame]:0.000} ms, {compiled[frame]} methods compiled meanwhile"
             );
             Console.Error.WriteLine(
                 held[frame] < HeldWorthTelling

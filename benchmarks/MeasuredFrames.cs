@@ -19,6 +19,7 @@ public sealed class MeasuredFrames
         double[] milliseconds,
         double[] heldMilliseconds,
         double[] threadMilliseconds,
+        int[] compiledMeanwhile,
         double mainThreadBytes,
         double allThreadBytes,
         int fullCollections,
@@ -28,6 +29,7 @@ public sealed class MeasuredFrames
         Milliseconds = milliseconds;
         HeldMilliseconds = heldMilliseconds;
         ThreadMilliseconds = threadMilliseconds;
+        CompiledMeanwhile = compiledMeanwhile;
         MainThreadBytesPerFrame = mainThreadBytes / milliseconds.Length;
         BytesPerFrame = allThreadBytes / milliseconds.Length;
         FullCollections = fullCollections;
@@ -48,6 +50,12 @@ public sealed class MeasuredFrames
     /// busy the machine was.
     /// </summary>
     public double[] ThreadMilliseconds { get; }
+
+    /// <summary>
+    /// The methods that the runtime finished compiling during each frame, on any thread: a frame that waited for a core
+    /// beside them, or for the runtime to install their code, is told apart from one that did more work of its own.
+    /// </summary>
+    public int[] CompiledMeanwhile { get; }
 
     /// <summary>Every thread's allocations count: the sockets, the workers and the pool run beside the frame.</summary>
     public double BytesPerFrame { get; }
@@ -76,6 +84,7 @@ public sealed class MeasuredFrames
             new double[count],
             new double[count]
         );
+        var compiledMeanwhile = new int[count];
         var mainThreadBytes = 0L;
         var collections = GC.CollectionCount(2);
         // The harness's own code is compiled at its first call, which would count as the frames' otherwise. Looking
@@ -88,6 +97,7 @@ public sealed class MeasuredFrames
         for (var frame = 0; frame < count; frame++)
         {
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var compiledInFrameBefore = JitInfo.GetCompiledMethodCount();
             var (heldBefore, heldThreadBefore) = (LoopbackTraffic.HeldTicks, LoopbackTraffic.HeldThreadNanoseconds);
             // Outside the wall clock's reading, which reading the thread's time would otherwise lengthen.
             var threadStart = ThreadTime.Nanoseconds;
@@ -97,6 +107,7 @@ public sealed class MeasuredFrames
             var threadTime = ThreadTime.Nanoseconds - threadStart;
             var held = LoopbackTraffic.HeldTicks - heldBefore;
             var heldThreadTime = LoopbackTraffic.HeldThreadNanoseconds - heldThreadBefore;
+            compiledMeanwhile[frame] = (int)(JitInfo.GetCompiledMethodCount() - compiledInFrameBefore);
             milliseconds[frame] = Stopwatch.GetElapsedTime(0, ticks - held).TotalMilliseconds;
             heldMilliseconds[frame] = Stopwatch.GetElapsedTime(0, held).TotalMilliseconds;
             threadMilliseconds[frame] = (threadTime - heldThreadTime) / NanosecondsPerMillisecond;
@@ -109,6 +120,7 @@ public sealed class MeasuredFrames
             milliseconds,
             heldMilliseconds,
             threadMilliseconds,
+            compiledMeanwhile,
             mainThreadBytes,
             allThreadBytes,
             GC.CollectionCount(2) - collections,
