@@ -34,8 +34,7 @@ function Boot.start()
     Game.UIStatic.InitUI()
     Form.open("Form_Login", nil, "Main")
 
-    -- Next frame, when the managers that start after the scripts are ready too. The program takes up the local
-    -- servers after the first frame, so the loading steps, which read their addresses, must not run in this one.
+    -- Next frame, when the managers that start after the scripts are ready too.
     Game.World.Post(function() run(1) end)
 end
 

@@ -46,9 +46,9 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Waits for the local servers that <see cref="Prepare"/> started, and answers this host. The first frame may run
-    /// before it, while they start: neither the scene nor that frame reads the servers' addresses, which the scripts'
-    /// loading steps do from the second frame on. What stopped the servers from starting is thrown here.
+    /// Waits for the local servers that <see cref="Prepare"/> started, and answers this host. Frames may run before it,
+    /// while they start: the loading step that reads their addresses waits until they are written. What stopped the
+    /// servers from starting is thrown here.
     /// </summary>
     public GameHost TakeServers()
     {
@@ -71,7 +71,9 @@ public sealed class GameHost : IDisposable
         App.DataPath = data.Path;
         App.PackagePath = PackagedContent.Folder;
         SaveFailureNotice.Install(data.Path);
-        return new(data, Task.Run(() => StartServersIfAsked(data)));
+        var servers = Task.Run(() => StartServersIfAsked(data));
+        AddressDocumentGate.HoldUntil(servers);
+        return new(data, servers);
     }
 
     public void Dispose()

@@ -24,6 +24,35 @@ public sealed class OldDownloadsTests : IDisposable
         Assert.Contains("CleanupRes Finished", log);
     }
 
+    // A host that starts servers of its own points the address document at them on another thread, as the first
+    // frames run. Servers that failed to start end the start, and the packaged addresses must not stand in for them.
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_check_reads_the_server_addresses_only_once_the_host_has_written_them(bool serversStarted)
+    {
+        var written = new TaskCompletionSource();
+        AddressDocumentGate.HoldUntil(written.Task);
+        var calledBack = false;
+        GameLoadingModule.Instance.CheckOldRes(() => calledBack = true);
+        Frames.Step(3);
+        Assert.False(calledBack);
+
+        var copy = ResourceLocationHelper.Instance.GetPersistentDataAssetsFilePathByType(
+            GameServerConfig.AddressDocument,
+            ResourceType.Version
+        );
+        SafeFile.Write(copy, """<root loginip="127.0.0.1" loginport="4321"></root>""");
+        if (serversStarted)
+            written.SetResult();
+        else
+            written.SetException(new IOException("no ports"));
+        Frames.Step(3);
+
+        Assert.Equal(serversStarted, calledBack);
+        Assert.Equal(serversStarted ? 4321 : 13000, GameServerConfig.Instance.m_iLoginServerPort);
+    }
+
     [IsolatedFact]
     public void An_older_recorded_version_clears_the_downloads_and_restarts_without_calling_back()
     {

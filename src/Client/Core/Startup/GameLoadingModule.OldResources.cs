@@ -17,6 +17,9 @@ public sealed partial class GameLoadingModule
 
     private static IEnumerator CheckPackageVersion(Action? callback)
     {
+        // The settings read the servers' addresses.
+        while (!AddressDocumentGate.IsOpen)
+            yield return null;
         DownloadResourceBridge.Instance = DownloadResource.Instance;
         SettingManager.Instance.InitSettingCofig();
 
