@@ -85,7 +85,7 @@ public class LogTests
         Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] line 1999$", lines[2000]);
     }
 
-    // The writer is woken only from its sleep: a line queued while it goes to sleep or wakes must not wait for the next.
+    // The writer sleeps between its passes: a line queued while it goes to sleep or wakes must not be left behind.
     [IsolatedFact]
     public void Lines_logged_from_several_threads_while_the_writer_sleeps_and_wakes_all_reach_the_file_before_a_close()
     {

@@ -39,7 +39,16 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private volatile Thread? m_fLogThread;
     private volatile bool m_bQuit;
 
-    // Set by the writer, under the hand-over lock, when it has found nothing to write and waits for the event.
+    /// <summary>
+    /// How long lines wait for the writer. It is not woken for each line: each wake-up put the writer's thread on a
+    /// processor ahead of the frame's, which on a busy machine then waited many milliseconds to run again.
+    /// </summary>
+    private static readonly TimeSpan WritePeriod = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Past this many characters queued, a line wakes the writer early, before the queue outgrows its room.</summary>
+    private const int EarlyWakeLength = QueueRoom / 2;
+
+    // Set by the writer, under the hand-over lock, as it waits; cleared by the line that wakes it early.
     private bool _isWriterAsleep;
 
     public string GetFlogPath() => Path.Combine(ResourceLocationHelper.Instance.PersistentDataPath, "Flog/");
@@ -85,10 +94,11 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
             while (!TryWriteLine(m_fLogList.AsSpan(_queuedLength), now, isMainThread, text, out written))
                 Array.Resize(ref m_fLogList, m_fLogList.Length * 2 + text.Length);
             _queuedLength += written;
-            (wakesWriter, _isWriterAsleep) = (_isWriterAsleep, false);
+            wakesWriter = _isWriterAsleep && _queuedLength >= EarlyWakeLength;
+            if (wakesWriter)
+                _isWriterAsleep = false;
         }
-        // Only a sleeping writer is signalled: a writer that is awake takes this line in its next pass anyway, and a
-        // signal that finds it waking waits for it, which on a busy machine held up the frame for many milliseconds.
+        // A writer that is awake takes this line in its pass anyway, and one signal is enough to wake it.
         if (wakesWriter)
             FLogThreadWakeUp();
     }
@@ -178,16 +188,18 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         m_fLogThread = null;
     }
 
-    /// <summary>Waits for the event unless lines were queued since the last pass.</summary>
+    /// <summary>Waits a period for lines, or less when the queue fills up or the log closes.</summary>
     private void WaitForLines()
     {
         lock (_handOver)
         {
-            if (_queuedLength > 0)
+            if (_queuedLength >= EarlyWakeLength)
                 return;
             _isWriterAsleep = true;
         }
-        m_fLogEvent.WaitOne();
+        m_fLogEvent.WaitOne(WritePeriod);
+        lock (_handOver)
+            _isWriterAsleep = false;
     }
 
     private void WriteQueuedLines()
