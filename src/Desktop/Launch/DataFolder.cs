@@ -51,13 +51,17 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose() => _lock.Dispose();
 
-    /// <summary>A lock file that still opens says nothing of new files: every save is written aside and renamed.</summary>
+    /// <summary>
+    /// A lock file that still opens says nothing of new files: every save is written aside and renamed. The system
+    /// sets room aside as it takes the bytes, so a full disk refuses them here without their being flushed to it.
+    /// </summary>
     private static void ProveWritable(string folder)
     {
         var probe = System.IO.Path.Combine(folder, ProbeName);
         try
         {
-            SafeFile.Write(probe, new byte[ProbeSize]);
+            using var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+            file.Write(new byte[ProbeSize]);
         }
         finally
         {
