@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SnakeArena.Desktop.Rendering;
 using SnakeArena.Desktop.Window;
@@ -41,6 +42,19 @@ public partial class WindowTests
         RunUntil(window, () => UserInput.TypedText == "w" && UserInput.WasPressed(Key.W));
         RunUntil(window, () => !UserInput.IsHeld(Key.W));
         Assert.Empty(Frames.TakeErrors());
+    }
+
+    // Where the processor draws, a context starts a drawing thread for each core, and they stay for the process's life.
+    [IsolatedFact]
+    public void The_renderer_is_told_before_the_window_opens_without_a_context_of_its_own()
+    {
+        using var screen = new VirtualScreen();
+        var display = X11Probe.OpenDisplay();
+        var threadsBefore = Process.GetCurrentProcess().Threads.Count;
+
+        Assert.True(X11Probe.FindsSoftwareRenderer(display));
+        Assert.InRange(Process.GetCurrentProcess().Threads.Count, 0, threadsBefore + Environment.ProcessorCount - 1);
+        X11Probe.CloseDisplay(display);
     }
 
     [IsolatedFact]

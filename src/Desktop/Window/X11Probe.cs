@@ -12,6 +12,12 @@ internal static unsafe partial class X11Probe
     private const int RendererName = 0x1F01;
     private const int EndOfList = 0;
 
+    // What a display that answers about its renderer without a context tells.
+    private const string RendererQuery = "GLX_MESA_query_renderer";
+    private const int QueriedName = 0x8184;
+    private const int QueriedIsAccelerated = 0x8186;
+    private const int QueriedCoreVersion = 0x818B;
+
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
     /// <summary>Tries the display and whether it offers OpenGL, at once.</summary>
@@ -31,20 +37,56 @@ internal static unsafe partial class X11Probe
     }
 
     /// <summary>
-    /// Makes a context on <paramref name="display"/> to read the renderer. It takes a while, as the first context loads
-    /// the driver.
+    /// Asks <paramref name="display"/> about its renderer, and makes a context to read it where the display does not
+    /// answer without one. Either takes a while, as it loads the driver. A context costs more than time where the
+    /// processor draws: it starts the drawing threads, one for each core, which would then stand beside the window's
+    /// own for the life of the process.
     /// </summary>
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
     public static bool FindsSoftwareRenderer(nint display)
     {
         // A refused context is reported as an X error, and the default handler ends the process.
         var previousHandler = XSetErrorHandler(&IgnoreError);
-        var renderer = ReadRendererName(display);
+        var renderer = TryQueryRenderer(display, out var queried) ? queried : ReadRenderer(display);
         XSetErrorHandler(previousHandler);
-        return renderer is null
-            ? throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl)
-            : s_softwareRenderers.Any(renderer.Contains);
+        return renderer is { } found
+            ? !found.IsAccelerated || s_softwareRenderers.Any(found.Name.Contains)
+            : throw new WindowUnavailableException(WindowUnavailableException.NoOpenGl);
     }
+
+    /// <summary>Asks for the renderer without a context.</summary>
+    /// <param name="renderer">What the display answered: none where it cannot do OpenGL 3.3.</param>
+    /// <returns>Whether the display answers such questions.</returns>
+    private static bool TryQueryRenderer(nint display, out Renderer? renderer)
+    {
+        renderer = null;
+        var screen = XDefaultScreen(display);
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen)) ?? "";
+        if (!extensions.Split(' ').Contains(RendererQuery))
+            return false;
+        var queryNumbers = (delegate* unmanaged<nint, int, int, int, uint*, int>)glXGetProcAddress(
+            "glXQueryRendererIntegerMESA"
+        );
+        var queryText = (delegate* unmanaged<nint, int, int, int, nint>)glXGetProcAddress("glXQueryRendererStringMESA");
+        var version = stackalloc uint[2];
+        var isAccelerated = 0u;
+        if (
+            queryNumbers is null
+            || queryText is null
+            || queryNumbers(display, screen, 0, QueriedCoreVersion, version) == 0
+            || queryNumbers(display, screen, 0, QueriedIsAccelerated, &isAccelerated) == 0
+        )
+            return false;
+        if (version[0] > 3 || version[0] == 3 && version[1] >= 3)
+            renderer = new(
+                Marshal.PtrToStringUTF8(queryText(display, screen, 0, QueriedName)) ?? "",
+                isAccelerated != 0
+            );
+        return true;
+    }
+
+    private static Renderer? ReadRenderer(nint display) =>
+        ReadRendererName(display) is { } name ? new Renderer(name, IsAccelerated: true) : null;
 
     private static string? ReadRendererName(nint display)
     {
@@ -110,6 +152,9 @@ internal static unsafe partial class X11Probe
     );
 
     [LibraryImport(Gl)]
+    private static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    [LibraryImport(Gl)]
     private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
 
     [LibraryImport(Gl)]
@@ -126,4 +171,6 @@ internal static unsafe partial class X11Probe
 
     [LibraryImport(Gl)]
     private static partial nint glGetString(int name);
+
+    private readonly record struct Renderer(string Name, bool IsAccelerated);
 }
