@@ -59,8 +59,8 @@ public static partial class DesktopDevice
     private static void ServeProcessor(PluginTable table, PluginObject utility)
     {
         utility
-            .Computes("getMaxCpuFreq", _ => HostFacts.ReadMaxKilohertz())
-            .Computes("GetMaxCpusFreq", _ => HostFacts.ReadMaxKilohertz())
+            .Computes("getMaxCpuFreq", _ => HostFacts.MaxKilohertz)
+            .Computes("GetMaxCpusFreq", _ => HostFacts.MaxKilohertz)
             .Answers("GetCPU", HostFacts.ProcessorName)
             .Answers("GetABI", RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant());
         table.Class("com.tessel.vantorplugin.DynamicSOLoader").Answers("GetCPUArchitecture", X86Architecture);

@@ -20,8 +20,14 @@ internal static class HostFacts
     /// <summary>Two upper-case letters.</summary>
     public static string Country => s_locale is [_, .., { Length: 2 } region] ? region : "US";
 
+    private static readonly Lazy<int> s_maxKilohertz = new(ReadMaxKilohertz);
+
+    /// <summary>The highest rated frequency of any core, read once: it takes a file for each core.</summary>
+    /// <exception cref="PlatformNotSupportedException">The system does not tell it.</exception>
+    public static int MaxKilohertz => s_maxKilohertz.Value;
+
     /// <summary>The highest rated frequency of any core; a virtual machine only tells the current ones.</summary>
-    public static int ReadMaxKilohertz()
+    private static int ReadMaxKilohertz()
     {
         var rated = Enumerable
             .Range(0, Environment.ProcessorCount)
