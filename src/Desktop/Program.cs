@@ -10,6 +10,7 @@ using System.Text.Json;
 using SkiaSharp;
 using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
+using SnakeArena.Client.UI;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Rendering;
@@ -52,13 +53,14 @@ static void Play(LaunchOptions options)
     };
 
     // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
-    // about the machine (before the window's driver holds up the system's library loader), the JSON reader's and
-    // writer's tables, the built-in shaders read from their sources, the types that the first frame indexes for
-    // scripts, and the code that premultiplies and halves pictures, which is compiled at its first call. The runtime
-    // sets up some of its own parts at their first use, each once for the process: the text rules and the date
-    // tables that reading the activities' dates needs, the local time zone, the hashing library that names the device
-    // and the drawing library that paints the glyphs. One pool thread hands out the rest, so that this thread does
-    // not wait for the pool's new threads to run.
+    // about the machine (before the window's driver holds up the system's library loader) and its processor's speed,
+    // which takes a file for each core, the JSON reader's and writer's tables, the built-in shaders read from their
+    // sources, the types that the first frame indexes for scripts, the index of the interface's form classes, which is
+    // read out of the client's metadata, and the code that premultiplies and halves pictures, which is compiled at its
+    // first call. The runtime sets up some of its own parts at their first use, each once for the process: the text
+    // rules and the date tables that reading the activities' dates needs, the local time zone, the hashing library
+    // that names the device and the drawing library that paints the glyphs. One pool thread hands out the rest, so
+    // that this thread does not wait for the pool's new threads to run.
     Assembly[] scripted = [typeof(StartupScene).Assembly, typeof(World).Assembly, typeof(RudpWire).Assembly];
     _ = Task.Run(() =>
     {
@@ -68,12 +70,14 @@ static void Play(LaunchOptions options)
             _ = TimeZoneInfo.Local;
             _ = MD5.HashData([]);
             new SKPaint().Dispose();
+            _ = HostFacts.MaxKilohertz;
         });
         _ = Task.Run(() =>
         {
             RuntimeHelpers.RunClassConstructor(typeof(BuiltInShaders).TypeHandle);
             Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
         });
+        _ = Task.Run(() => FormCreater.Instance);
         _ = Task.Run(() =>
         {
             MipmapChain.HalveStraight(new PackedColor[16], 8, 2, new PackedColor[4]);
