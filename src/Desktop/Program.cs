@@ -11,6 +11,7 @@ using SkiaSharp;
 using SnakeArena.Client.Core;
 using SnakeArena.Client.Resources;
 using SnakeArena.Client.UI;
+using SnakeArena.Client.Update;
 using SnakeArena.Desktop;
 using SnakeArena.Desktop.Device;
 using SnakeArena.Desktop.Rendering;
@@ -54,7 +55,8 @@ static void Play(LaunchOptions options)
 
     // Some of what the start needs takes a while to make and needs nothing of it, so it is made meanwhile: the facts
     // about the machine (before the window's driver holds up the system's library loader) and its processor's speed,
-    // which takes a file for each core, the JSON reader's and writer's tables, the built-in shaders read from their
+    // which takes a file for each core, the JSON reader's and writer's tables and the download list's layout, which
+    // the first loading steps read and whose first use compiles its readers, the built-in shaders read from their
     // sources, the types that the first frame indexes for scripts, the index of the interface's form classes, which is
     // read out of the client's metadata, and the code that premultiplies and halves pictures, which is compiled at its
     // first call. The runtime sets up some of its own parts at their first use, each once for the process: the text
@@ -78,6 +80,7 @@ static void Play(LaunchOptions options)
             Array.ForEach(scripted, assembly => assembly.GetExportedTypes());
         });
         _ = Task.Run(() => FormCreater.Instance);
+        _ = Task.Run(() => UpdateJson.Default.DownloadResourcesDescription);
         _ = Task.Run(() =>
         {
             MipmapChain.HalveStraight(new PackedColor[16], 8, 2, new PackedColor[4]);
