@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Takes over what <see cref="Prepare"/> began, and enters the first scene. The local servers are taken up by
-    /// <see cref="TakeServers"/>, before the second frame.
+    /// <see cref="TakeServers"/>.
     /// </summary>
     public static GameHost Start(Preparation prepared, string deepLink = "")
     {
