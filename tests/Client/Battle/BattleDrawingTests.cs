@@ -302,6 +302,90 @@ public sealed class BattleDrawingTests
             [.. new[] { value.X, value.Y, value.Z }.Select(BitConverter.SingleToUInt32Bits)];
     }
 
+    /// <summary>
+    /// Bodies kept aside until the view is known: one far to the left and one far ahead, which bound the meshes, one
+    /// among them, and one that walks into the view frame by frame, rolling and growing as it goes. Each frame both
+    /// meshes hold what handing every piece over by itself gives, to the bit, in that view and in any other.
+    /// </summary>
+    [IsolatedFact]
+    public void Bodies_kept_until_the_view_draw_and_bound_as_their_pieces_handed_over_one_by_one_would()
+    {
+        var triangle = Triangle();
+        var shadow = triangle with { transformed = true };
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var view = TopView();
+        const int Length = DeferredBodies.Longest;
+        var pieces = Enumerable.Range(0, 4 * Length).Select(_ => new Piece()).ToArray();
+        var kept = new DeferredBodies();
+        SnakeBodyRenderer[] renderers =
+        [
+            .. Enumerable.Range(0, 4).Select(_ => new SnakeBodyRenderer(null) { LeavesOutOfView = true }),
+        ];
+        var (rolled, placed, rolledAlone, placedAlone) = (renderers[0], renderers[1], renderers[2], renderers[3]);
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            kept.Clear();
+            foreach (var renderer in renderers)
+                renderer.ClearCache();
+            for (var i = 0; i < pieces.Length; i++)
+            {
+                var (body, j) = Math.DivRem(i, Length);
+                var piece = pieces[i];
+                piece.m_Position = body switch
+                {
+                    0 => new Vector3(-200 - j, 0, j),
+                    1 => new Vector3(-60 + j * 0.1f, 0, 5),
+                    2 => new Vector3(-40 + frame * 12 + j * 0.2f, 0, -3 + j * 0.1f),
+                    _ => new Vector3(j, 0, 150 + j),
+                };
+                piece.UpdateRotate(isTop: false, new Vector2(1, (frame + j) % 5 - 2));
+                piece.OnModelScaleChanged(0.5f + (i + frame) % 3 * 0.25f);
+                kept.Add(piece, in piece.CurrentState, owner: null, rolled, triangle);
+                rolledAlone.AddPiece(piece, triangle);
+                placedAlone.AddPiece(piece, shadow);
+            }
+            foreach (var renderer in renderers)
+                renderer.UpdateMesh();
+            kept.Expect(placed);
+            foreach (var renderer in renderers)
+                renderer.ReserveExpected();
+            kept.HandOver(view, placed, shadow);
+            foreach (var renderer in renderers)
+                renderer.WriteWaiting(view);
+
+            // Nothing is in view at first; the walking body is whole in it at last.
+            Assert.Equal(
+                frame == 0 ? 0
+                    : frame == 3 ? 3 * Length
+                    : rolledAlone.Mesh.VertexCount,
+                rolled.Mesh.VertexCount
+            );
+            AssertSame(rolledAlone, rolled);
+            AssertSame(placedAlone, placed);
+        }
+        foreach (var renderer in renderers)
+            renderer.WriteWaiting(null);
+        Assert.Equal(3 * pieces.Length, rolled.Mesh.VertexCount);
+        AssertSame(rolledAlone, rolled);
+        AssertSame(placedAlone, placed);
+        foreach (var renderer in renderers)
+            renderer.Release();
+
+        static void AssertSame(SnakeBodyRenderer expected, SnakeBodyRenderer actual)
+        {
+            Assert.Equal(expected.Mesh.Vertices.ToArray(), actual.Mesh.Vertices.ToArray());
+            Assert.Equal(expected.Mesh.Triangles.ToArray(), actual.Mesh.Triangles.ToArray());
+            var (a, b) = (expected.Mesh.Bounds, actual.Mesh.Bounds);
+            Assert.Equal(
+                (Bits(a.Center.X), Bits(a.Center.Y), Bits(a.Center.Z), Bits(a.Radius)),
+                (Bits(b.Center.X), Bits(b.Center.Y), Bits(b.Center.Z), Bits(b.Radius))
+            );
+        }
+
+        static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+    }
+
     [IsolatedFact]
     public void Long_bodies_beside_the_view_are_left_out_and_bounded_as_their_pieces_would_be_one_by_one()
     {

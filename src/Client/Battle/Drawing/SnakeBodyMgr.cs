@@ -13,6 +13,9 @@ public sealed class SnakeBodyMgr : Component
     private readonly Dictionary<int, BodyMesh> _bodyMeshes = [];
     private SnakeBodyRenderer? _shadowRenderer;
     private SphereSlots? _spheres;
+
+    // The pieces without a sphere, kept until a camera that draws the bodies is about to (see WriteWaitingPieces).
+    private readonly DeferredBodies _deferred = new();
     private Camera? _camera;
 
     // The last mesh and renderer looked up, and a few before them: the pieces of a body come one after another and
@@ -62,14 +65,26 @@ public sealed class SnakeBodyMgr : Component
 
     /// <summary>
     /// Adds a piece of <paramref name="owner"/>'s body from its state, with the sphere slot it holds: a piece that
-    /// waits for the view is not read itself, only kept for its pose in case it is written.
+    /// waits for the view is not read itself, only kept for its pose in case it is written. One without a sphere is
+    /// kept with its body until the view is known, which then hands it over as it stood, or its whole body as one.
     /// </summary>
     internal void AddPieceToMesh(Piece piece, in PieceState state, int slot, Snake? owner)
     {
         if (!state.Show || !state.Visible)
             return;
-        if (state.Material is { } material && MeshOf(state.MeshId) is { } mesh)
-            RendererOf(material).AddPiece(piece, in state, slot, mesh, owner);
+        var (renderer, mesh) =
+            state.Material is { } material && MeshOf(state.MeshId) is { } found
+                ? (RendererOf(material), found)
+                : (null, null);
+        if (slot == SphereSlots.None && _spheres != null)
+        {
+            _deferred.Add(piece, in state, owner, renderer, mesh);
+            return;
+        }
+        // The pieces kept go first, as they came first.
+        if (_deferred.IsWaiting)
+            HandOverDeferred(null);
+        renderer?.AddPiece(piece, in state, slot, mesh!, owner);
         _shadowRenderer?.AddPiece(piece, in state, slot, s_shadowMesh, owner);
     }
 
@@ -91,7 +106,11 @@ public sealed class SnakeBodyMgr : Component
 
     public void UpdateBoundingSphereCount() => _spheres?.Submit();
 
-    public void ClearCache() => ForEachRenderer(static renderer => renderer.ClearCache());
+    public void ClearCache()
+    {
+        _deferred.Clear();
+        ForEachRenderer(static renderer => renderer.ClearCache());
+    }
 
     /// <summary>Writes the pieces added since <see cref="ClearCache"/> into each material's mesh, then the shadows'.</summary>
     public void UpdateMesh() => ForEachRenderer(static renderer => renderer.UpdateMesh());
@@ -106,6 +125,7 @@ public sealed class SnakeBodyMgr : Component
     protected override void OnDestroyed()
     {
         _spheres?.Dispose();
+        _deferred.Release();
         ForEachRenderer(static renderer => renderer.Release());
         _renderers.Clear();
         _bodyMeshes.Clear();
@@ -121,10 +141,29 @@ public sealed class SnakeBodyMgr : Component
     private void WriteWaitingPieces(Camera camera, Frustum frustum)
     {
         Frustum? view = camera == _camera ? frustum : null;
+        if (_deferred.IsWaiting && (view != null || SeesBodies(camera)))
+            HandOverDeferred(view);
         foreach (var renderer in _renderers.Values)
             WriteWaiting(renderer, camera, view);
         if (_shadowRenderer != null)
             WriteWaiting(_shadowRenderer, camera, view);
+    }
+
+    private void HandOverDeferred(Frustum? view)
+    {
+        _deferred.Expect(_shadowRenderer);
+        ForEachRenderer(static renderer => renderer.ReserveExpected());
+        _deferred.HandOver(view, _shadowRenderer, s_shadowMesh);
+    }
+
+    private bool SeesBodies(Camera camera)
+    {
+        foreach (var renderer in _renderers.Values)
+        {
+            if (renderer.IsSeenBy(camera))
+                return true;
+        }
+        return _shadowRenderer?.IsSeenBy(camera) ?? false;
     }
 
     private static void WriteWaiting(SnakeBodyRenderer renderer, Camera camera, Frustum? view)

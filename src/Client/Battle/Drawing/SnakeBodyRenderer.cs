@@ -52,6 +52,9 @@ public sealed class SnakeBodyRenderer(Material? material)
     private readonly Rows<PlacedRow> _placed = new(capacity: 4096);
     private readonly Rows<PlacedStretch> _stretches = new(capacity: 256);
 
+    // Bodies kept aside whose box lies beside the view (see AddBesideView), each taking its turn among the pieces.
+    private readonly Rows<BesideBody> _besides = new(capacity: 1024);
+
     // The least and greatest places of the pieces left out since the mesh was last cleared, which its bounds hold.
     private Vector3 _leftOutMin;
     private Vector3 _leftOutMax;
@@ -102,10 +105,21 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// Adds a piece of <paramref name="owner"/>'s body as its state stands, with the sphere slot it holds. Only a
     /// piece with a sphere is read itself, for its pose: one without waits with its roll.
     /// </summary>
-    internal void AddPiece(Piece piece, in PieceState state, int slot, BodyMesh bodyMesh, Snake? owner)
+    internal void AddPiece(Piece piece, in PieceState state, int slot, BodyMesh bodyMesh, Snake? owner) =>
+        AddPiece(piece, Ground.Flatten(state.Position), state.Scale, state.Rotation, slot, bodyMesh, owner);
+
+    /// <summary>As the other overload, with the piece's place on the ground, scale and roll as they stood.</summary>
+    internal void AddPiece(
+        Piece piece,
+        Vector3 offset,
+        float scale,
+        float roll,
+        int slot,
+        BodyMesh bodyMesh,
+        Snake? owner
+    )
     {
         var isSphered = slot != SphereSlots.None;
-        var (scale, offset, roll) = (state.Scale, Ground.Flatten(state.Position), state.Rotation);
         Take(offset, scale, roll);
         if (bodyMesh.transformed && LeavesOutOfView && !isSphered)
         {
@@ -227,9 +241,26 @@ public sealed class SnakeBodyRenderer(Material? material)
         (_hasCore, _isOrdinary) = (false, AreAllOrdinary());
         if (leavesOut && _isOrdinary && _firstWaiting < pieces.Length)
             FindCore(frustum);
+        var besides = _besides.AsSpan();
+        var (beside, isAnyBeside) = (0, false);
         for (var i = _firstWaiting; i < pieces.Length; i++)
         {
             ref var piece = ref pieces[i];
+            if (piece.Pose == PendingPiece.BesideView)
+            {
+                while (besides[beside].At < i)
+                    beside++;
+                // Nothing of such a body is drawn in the view, and the bounds join its pieces in any order where all
+                // are ordinary: it is bounded once the others have been, when they are most likely to hold it.
+                if (!leavesOut)
+                    WriteBeside(besides[beside]);
+                else if (_isOrdinary)
+                    isAnyBeside = true;
+                else
+                    LeaveOutBeside(besides[beside]);
+                isAnyLeftOut |= leavesOut;
+                continue;
+            }
             if (piece.Pose == PendingPiece.Stretched)
             {
                 while (stretches[stretch].At < i)
@@ -274,9 +305,158 @@ public sealed class SnakeBodyRenderer(Material? material)
                 Pose(ref piece);
             Write(piece, CollectionsMarshal.AsSpan(_poses));
         }
+        if (isAnyBeside)
+            LeaveOutBesides(besides);
         _firstWaiting = pieces.Length;
         _writtenFor = isAnyLeftOut ? view : null;
     }
+
+    /// <summary>
+    /// Takes a body whose pieces, kept aside, lie wholly beside the view within the box given: in the view it adds
+    /// only to the bounds, and only what its pieces would add one by one; any other view has them written as they
+    /// were kept. <paramref name="placed"/> is the mesh that draws every one of its pieces, already placed; without
+    /// it, the pieces that this renderer draws are rolled with their own meshes.
+    /// </summary>
+    /// <summary>
+    /// Counts pieces of bodies kept aside that this renderer may be handed one by one (<see cref="ReserveExpected"/>):
+    /// those placed with <paramref name="placed"/>, or rolled.
+    /// </summary>
+    internal void Expect(int pieces, int bodies, bool placed)
+    {
+        if (placed)
+            (_expectedPlaced, _expectedStretches) = (_expectedPlaced + pieces, _expectedStretches + bodies);
+        else
+            (_expectedRolled, _expectedRuns) = (
+                _expectedRolled + pieces,
+                _expectedRuns + bodies + pieces / WaitingRun.Longest
+            );
+    }
+
+    /// <summary>
+    /// Makes room for all the pieces expected, as if each came one by one: however few of them the view asks for in a
+    /// frame, the lists then grow as the crowd does, not as the view wanders over it.
+    /// </summary>
+    internal void ReserveExpected()
+    {
+        _pieces.Reserve(_expectedRolled + _expectedStretches);
+        _runs.Reserve(_expectedRuns);
+        _placed.Reserve(_expectedPlaced);
+        _stretches.Reserve(_expectedStretches);
+        (_expectedRolled, _expectedRuns, _expectedPlaced, _expectedStretches) = (0, 0, 0, 0);
+    }
+
+    private int _expectedRolled;
+    private int _expectedRuns;
+    private int _expectedPlaced;
+    private int _expectedStretches;
+
+    internal void AddBesideView(DeferredBodies bodies, int body, Vector3 low, Vector3 high, BodyMesh? placed)
+    {
+        ref var pending = ref _pieces.Append();
+        (pending.Mesh, pending.Pose, pending.IsSphered) = (placed ?? BodyMesh.Empty, PendingPiece.BesideView, false);
+        _besides.Append() = new BesideBody(_pieces.Count - 1, bodies, body, low, high, placed);
+    }
+
+    // Joins the bodies beside the view to the bounds, those that reach farthest each way first: the others then mostly
+    // lie within what those bound, and are passed over whole.
+    private void LeaveOutBesides(ReadOnlySpan<BesideBody> besides)
+    {
+        const int Ways = 6;
+        Span<int> farthest = stackalloc int[Ways];
+        Span<float> reach = stackalloc float[Ways];
+        farthest.Fill(-1);
+        for (var b = 0; b < besides.Length; b++)
+        {
+            if (besides[b].At < _firstWaiting)
+                continue;
+            var (low, high) = (besides[b].Low, besides[b].High);
+            for (var way = 0; way < Ways; way++)
+            {
+                var along = way switch
+                {
+                    0 => -low.X,
+                    1 => -low.Y,
+                    2 => -low.Z,
+                    3 => high.X,
+                    4 => high.Y,
+                    _ => high.Z,
+                };
+                if (farthest[way] < 0 || along > reach[way])
+                    (farthest[way], reach[way]) = (b, along);
+            }
+        }
+        for (var way = 0; way < Ways; way++)
+        {
+            if (farthest[way] >= 0 && farthest[..way].IndexOf(farthest[way]) < 0)
+                LeaveOutBeside(besides[farthest[way]]);
+        }
+        for (var b = 0; b < besides.Length; b++)
+        {
+            if (besides[b].At >= _firstWaiting && farthest.IndexOf(b) < 0)
+                LeaveOutBeside(besides[b]);
+        }
+    }
+
+    // Joins a body beside the view to the bounds as its pieces would join them one by one, each beside the view: one
+    // within what is left out already adds nothing.
+    private void LeaveOutBeside(in BesideBody body)
+    {
+        if (IsWithinLeftOut(body.Low, body.High))
+            return;
+        foreach (ref readonly var row in body.Bodies.RowsOf(body.Body))
+        {
+            Vector3 min,
+                max;
+            if (body.Placed is { } placed)
+            {
+                if (!TryGetPlacedExtent(placed, row.Scale, row.Offset, out min, out max))
+                    continue;
+            }
+            else
+            {
+                if (!ReferenceEquals(row.Renderer, this))
+                    continue;
+                var piece = Kept(row);
+                if (TryGetReach(piece, out min, out max) && IsWithinLeftOut(min, max))
+                    continue;
+                ref readonly var cached = ref PosedWithExtent(piece);
+                var hasExtent = ReferenceEquals(cached.ExtentOf, piece.Mesh);
+                if (!Placed(hasExtent, cached.Low, cached.High, piece.Scale, piece.Offset, out min, out max))
+                    continue;
+            }
+            AddPartBounds(min, max);
+            LeaveOut(min, max);
+        }
+    }
+
+    // Writes every piece of a body kept aside that this renderer draws, in the order they were kept.
+    private void WriteBeside(in BesideBody body)
+    {
+        foreach (ref readonly var row in body.Bodies.RowsOf(body.Body))
+        {
+            if (body.Placed is { } placed)
+            {
+                WritePart(placed, row.Scale, row.Offset);
+                continue;
+            }
+            if (!ReferenceEquals(row.Renderer, this))
+                continue;
+            var piece = Kept(row);
+            Pose(ref piece);
+            Write(piece, CollectionsMarshal.AsSpan(_poses));
+        }
+    }
+
+    private static PendingPiece Kept(in DeferredBodies.Row row) =>
+        new()
+        {
+            Mesh = row.Mesh!,
+            Pose = PendingPiece.Unposed,
+            Piece = row.Piece,
+            Roll = row.Roll,
+            Scale = row.Scale,
+            Offset = row.Offset,
+        };
 
     // Leaves a whole run out where each of its pieces would be left out as it stands: rolled pieces beside the view,
     // and within what the pieces left out so far bound, change nothing.
@@ -585,7 +765,7 @@ public sealed class SnakeBodyRenderer(Material? material)
 
     // Whether a box lies wholly outside one side of the view, with room to spare for rounding. Only the four sides
     // are asked: the pieces lie on the ground, well between the near and far planes.
-    private static bool IsBeside(in Frustum view, Vector3 min, Vector3 max)
+    internal static bool IsBeside(in Frustum view, Vector3 min, Vector3 max)
     {
         const float Spare = 0.01f;
         const int Sides = 4;
@@ -625,6 +805,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         _runs.Forget();
         _placed.Forget();
         _stretches.Forget();
+        _besides.Forget();
         (_firstWaiting, _writtenFor) = (0, null);
         (_noughts, _negativeNoughts) = (default, default);
     }
@@ -636,6 +817,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         _pieces.Clear();
         _runs.Clear();
         _stretches.Clear();
+        _besides.Clear();
     }
 
     /// <summary>
@@ -643,7 +825,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// hold pooled pieces, shared meshes and snakes, which the next frame writes over, and wiping those references
     /// for every piece of every frame would cost more than keeping them until then.
     /// </summary>
-    private sealed class Rows<T>(int capacity)
+    internal sealed class Rows<T>(int capacity)
         where T : struct
     {
         private T[] _items = new T[capacity];
@@ -661,6 +843,13 @@ public sealed class SnakeBodyRenderer(Material? material)
         }
 
         public void Forget() => Count = 0;
+
+        /// <summary>Room for <paramref name="more"/> records beyond those held, grown as appending them would grow it.</summary>
+        public void Reserve(int more)
+        {
+            if (Count + more > _items.Length)
+                Array.Resize(ref _items, Math.Max(Count + more, _items.Length * 2));
+        }
 
         /// <summary>Forgets the records and lets go of what they held.</summary>
         public void Clear()
@@ -712,7 +901,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     private struct WaitingRun
     {
         /// <summary>Long enough to pass over a body far from the view at once, short enough that one near it still leaves most of its pieces out in runs.</summary>
-        private const int Longest = 32;
+        public const int Longest = 32;
 
         public int First;
         public int End;
@@ -813,6 +1002,9 @@ public sealed class SnakeBodyRenderer(Material? material)
         /// <summary>Stands for a stretch of placed pieces kept in rows of their own (<see cref="PlacedStretch"/>).</summary>
         public const int Stretched = -3;
 
+        /// <summary>Stands for a body kept aside that lies beside the view (<see cref="BesideBody"/>).</summary>
+        public const int BesideView = -4;
+
         public BodyMesh Mesh;
         public int Pose;
 
@@ -823,6 +1015,19 @@ public sealed class SnakeBodyRenderer(Material? material)
         public Vector3 Offset;
         public bool IsSphered;
     }
+
+    /// <summary>
+    /// A body kept aside whose pieces lie beside the view within a box, where it takes its turn among the pieces, and
+    /// the placed mesh that draws all of them, if that is how this renderer draws them.
+    /// </summary>
+    private readonly record struct BesideBody(
+        int At,
+        DeferredBodies Bodies,
+        int Body,
+        Vector3 Low,
+        Vector3 High,
+        BodyMesh? Placed
+    );
 
     /// <summary>A placed piece that waits for the view: where it stands on the ground, and its scale.</summary>
     private struct PlacedRow
