@@ -105,6 +105,103 @@ public class WireFormatTests
                 .Message
         );
 
+    /// <summary>A reply of two mails as the client has always packed it: what peers send and expect.</summary>
+    private const string TwoMails =
+        "70 50 02 70 00 01 41 0D 59 6F 75 72 20 72 65 77 61 72 64 20 31 42 0F 57 65 6C 6C 20 70 6C 61 79 65 64 21 "
+        + "20 33 37 53 02 70 00 71 80 70 00 71 01 01 80 04 E9 07 65 02 40 04 77 65 65 6B 40 01 31 40 04 6D 6F 64 65 "
+        + "40 07 65 6E 64 6C 65 73 73 08 81 A4 A7 DA 06 49 09 54 68 65 20 61 72 65 6E 61 0A 81 B4 C4 C3 21 0D 01 0F "
+        + "0F 81 AD A1 DB 06 80 70 00 02 41 0D 59 6F 75 72 20 72 65 77 61 72 64 20 32 42 0F 57 65 6C 6C 20 70 6C 61 "
+        + "79 65 64 21 20 37 34 53 02 70 00 71 80 70 00 71 01 02 80 04 EA 07 65 02 40 04 77 65 65 6B 40 01 32 40 04 "
+        + "6D 6F 64 65 40 07 65 6E 64 6C 65 73 73 07 01 08 82 A4 A7 DA 06 49 09 54 68 65 20 61 72 65 6E 61 0A 82 B4 "
+        + "C4 C3 21 0D 01 0F 0F 82 AD A1 DB 06 80 01 02 80";
+
+    private static CmdMailData Mail(uint number) =>
+        new()
+        {
+            iMailId = number,
+            sTitle = $"Your reward {number}",
+            sContent = $"Well played! {number * 37}",
+            vItems = [new() { iID = 113, iNum = 0 }, new() { iID = 113, iNum = number }],
+            iTemplateId = 1000 + number,
+            mTemplateParam = new() { ["week"] = $"{number}", ["mode"] = "endless" },
+            bOpen = number % 2 == 0,
+            iTime = 1_800_000_000 + number,
+            sFrom = "The arena",
+            iFromUid = 9_000_000_000UL + number,
+            iDisplayType = 1,
+            iExpireTime = 1_802_000_000 + number,
+        };
+
+    [Fact]
+    public void A_reply_of_mails_packs_to_its_known_bytes_and_reads_back_whole()
+    {
+        var reply = new Cmd_Mail_GetMail_SC { vMail = [Mail(1), Mail(2)], iTotalMailNum = 2 };
+        var bytes = Hex(TwoMails);
+        Assert.Equal(bytes, PackUtil.ToSdpBytes(reply));
+
+        // Read twice by one reader: the second time its texts are the ones it kept from the first.
+        var reader = new SdpUnpacker(keepsTexts: true);
+        foreach (var _ in new[] { 1, 2 })
+        {
+            reader.Reset(bytes);
+            Assert.Equal(Describe(reply), Describe(reader.Unpack<Cmd_Mail_GetMail_SC>()));
+        }
+    }
+
+    [Fact]
+    public void Numbers_of_every_length_read_alike_in_the_middle_of_the_data_and_at_its_end()
+    {
+        // The longest number a writer makes, and longer ones than that, whose surplus bytes count from bit 70 on.
+        (string Bytes, ulong Value)[] numbers =
+        [
+            ("05", 5),
+            ("AC 02", 300),
+            ("FF FF FF FF 0F", uint.MaxValue),
+            ("80 80 80 80 80 80 80 80 80 01", 1UL << 63),
+            ("FF FF FF FF FF FF FF FF FF 01", ulong.MaxValue),
+            ("81 80 80 80 80 80 80 80 80 80 00", 1),
+            ("80 80 80 80 80 80 80 80 80 80 01", 1UL << 6),
+        ];
+        foreach (var (number, value) in numbers)
+        {
+            // Followed by nothing, by a number, and by more than the longest number's length.
+            foreach (var after in new[] { "", " 07", " 07 00 00 00 00 00 00 00 00 00 00" })
+            {
+                var reader = new SdpUnpacker(Hex(number + after));
+                Assert.Equal(value, reader.UnpackULong());
+                if (after != "")
+                    Assert.Equal(7u, reader.UnpackUInt());
+                else
+                    Assert.Throws<SdpException>(() => reader.UnpackByte());
+            }
+            var cut = Hex(number)[..^1];
+            Assert.Equal("end of data", Assert.Throws<SdpException>(() => new SdpUnpacker(cut).UnpackULong()).Message);
+        }
+    }
+
+    [Fact]
+    public void Short_texts_that_share_a_reader_keep_their_own_values()
+    {
+        // Far more texts than the reader keeps, of equal lengths and equal starts and ends, and each one twice.
+        var texts = Enumerable
+            .Range(0, 3000)
+            .Select(i =>
+                i % 3 == 0 ? $"{i:D8}"
+                : i % 3 == 1 ? $"ab{i:D6}cdefghijklmnopqrstu"
+                : $"é{i}"
+            )
+            .Append(new string('x', SdpUnpacker.LongestKeptText))
+            .Append(new string('x', SdpUnpacker.LongestKeptText + 1))
+            .ToArray();
+        var packer = new SdpPacker();
+        foreach (var text in texts.Concat(texts.Reverse()))
+            packer.TextField(4, text);
+        var reader = new SdpUnpacker(keepsTexts: true);
+        reader.Reset(packer.ToBytes());
+        foreach (var text in texts.Concat(texts.Reverse()))
+            Assert.Equal(text, reader.UnpackText(reader.UnpackHeader().type));
+    }
+
     [Fact]
     public void Seeking_a_tag_stops_at_it_or_at_the_first_greater_one()
     {

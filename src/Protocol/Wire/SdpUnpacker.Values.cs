@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace SnakeArena.Protocol;
 
@@ -20,8 +19,6 @@ public sealed partial class SdpUnpacker
             SdpPackDataType.Double => BitConverter.UInt64BitsToDouble(UnpackULong()),
             _ => throw SdpException.WrongType(type),
         };
-
-    public string UnpackText(SdpPackDataType type) => Encoding.UTF8.GetString(UnpackBytes(type));
 
     public void Unpack(SdpPackDataType type, ref bool value) => value = UnpackUInt() != 0;
 

@@ -1,12 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace SnakeArena.Protocol;
 
 /// <summary>Reads the tagged binary format from a window of a byte array, for one thread at a time.</summary>
 public sealed partial class SdpUnpacker
 {
-    private static readonly SdpUnpacker gDefault = new();
+    private static readonly SdpUnpacker gDefault = new(keepsTexts: true);
     private static Thread? mainThread;
 
     /// <summary>The most entries that a list or map makes room for before they arrive.</summary>
@@ -147,6 +146,30 @@ public sealed partial class SdpUnpacker
 
     public ulong UnpackULong()
     {
+        // Where the longest number fits in what is left, its bytes are read from a span of that length, without a check
+        // and a store of the position for each.
+        var at = _position;
+        if (_end - at >= Varint.LongestULong)
+        {
+            var bytes = _data.AsSpan(at, Varint.LongestULong);
+            ulong value = 0;
+            for (int i = 0, shift = 0; i < bytes.Length; i++, shift += Varint.GroupBits)
+            {
+                ulong group = bytes[i];
+                value |= (group & Varint.GroupMask) << shift;
+                if (group < Varint.MoreFollows)
+                {
+                    _position = at + i + 1;
+                    return value;
+                }
+            }
+        }
+        return UnpackULongByteByByte();
+    }
+
+    // Near the end of the data, and for a number longer than any writer makes, which is read on as before.
+    private ulong UnpackULongByteByByte()
+    {
         ulong value = 0;
         for (var shift = 0; ; shift += Varint.GroupBits)
         {
@@ -158,8 +181,6 @@ public sealed partial class SdpUnpacker
     }
 
     public void Read(byte[] bytes, int offset, int size) => Take((uint)size).CopyTo(bytes.AsSpan(offset));
-
-    public void Read(uint bytesLen, out string str) => str = Encoding.UTF8.GetString(Take(bytesLen));
 
     /// <summary>Consumes a counted run of bytes, header excluded, and returns it in place.</summary>
     internal ReadOnlySpan<byte> UnpackBytes(SdpPackDataType type) =>

@@ -7,6 +7,9 @@ internal static class Varint
     public const uint GroupMask = 0x7F;
     public const uint MoreFollows = 0x80;
 
+    /// <summary>The bytes of the longest number that a writer makes: 64 bits in groups of seven.</summary>
+    public const int LongestULong = 10;
+
     /// <summary>Returns the index after the last byte written.</summary>
     public static int Write(byte[] target, int index, ulong value)
     {

@@ -16,7 +16,7 @@ public static class PackUtil
     // pool's, serving a connection) finds them made and grown, where a store of its own would be made anew. Each is
     // made with its room at the start, so whichever one a call takes, a small message grows nothing.
     private static readonly Shelf<SdpPacker> packers = new(() => new(PackerRoom));
-    private static readonly Shelf<SdpUnpacker> unpackers = new(() => new());
+    private static readonly Shelf<SdpUnpacker> unpackers = new(() => new(keepsTexts: true));
     private static readonly Shelf<RspProto> envelopes = new(() => new());
 
     /// <summary>Receives the codec's warnings, on the thread that caused them.</summary>
