@@ -219,12 +219,18 @@ public sealed partial class Snake
         var body = CollectionsMarshal.AsSpan(pieces);
         for (var i = 0; i < body.Length; i++)
         {
-            // The records whose radius follows the scale are asked for ahead: they lie scattered on the heap.
-            if (i + CacheHint.PiecesAhead < body.Length && !Body[i + CacheHint.PiecesAhead].NewPiece)
+            // The records whose radius changes are asked for ahead: they lie scattered on the heap. The radius follows
+            // the piece range and the born scale, not the model scale, so mostly none does.
+            if (i + CacheHint.PiecesAhead < body.Length && WillResize(in Body[i + CacheHint.PiecesAhead]))
                 CacheHint.Load(Body[i + CacheHint.PiecesAhead].Record, CollisionData.HotBytes);
             ScalePiece(body[i], ref Body[i], m_TempModelScale);
         }
     }
+
+    // Whether scaling a piece will give its collision record a new radius, as ScalePiece and
+    // Piece.OnModelScaleChanged give it.
+    private bool WillResize(in PieceState state) =>
+        state.Show && !state.NewPiece && m_AttrData.m_PieceRange * state.BornScale != state.GivenRadius;
 
     // As Piece.OnModelScaleChanged, from the piece's state alone where the piece has no view and is not at rest.
     private void ScalePiece(Piece piece, ref PieceState state, float modelScale)
