@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 
 namespace SnakeArena.Engine;
@@ -19,6 +20,9 @@ public static partial class PhysicsWorld
     private static HashSet<ulong> s_overlappingKeys = [];
     private static HashSet<ulong> s_wasOverlappingKeys = [];
     private static readonly List<Hull> s_liveHulls = [];
+
+    /// <summary>What the overlap pass compares of each live hull, side by side, so that its pairs read no hull.</summary>
+    private static readonly List<LiveBounds> s_liveBounds = [];
     private static readonly List<PhysicsEvent> s_events = [];
     private static bool s_dispatching;
     private static readonly Comparison<Pair> s_byHulls = static (x, y) => KeyOf(x.A, x.B).CompareTo(KeyOf(y.A, y.B));
@@ -73,26 +77,33 @@ public static partial class PhysicsWorld
         s_overlappingKeys.Clear();
 
         s_liveHulls.Clear();
+        s_liveBounds.Clear();
         foreach (var hull in s_hulls)
         {
-            if (hull.PrepareOverlap())
-                s_liveHulls.Add(hull);
+            if (!hull.PrepareOverlap())
+                continue;
+            s_liveHulls.Add(hull);
+            var layer = hull.Node.Layer;
+            s_liveBounds.Add(
+                new(hull.WorldMin, hull.WorldMax, s_layerMasks[layer], 1u << layer, hull.Body, hull.IsTrigger)
+            );
         }
 
-        for (var i = 0; i < s_liveHulls.Count; i++)
+        var live = CollectionsMarshal.AsSpan(s_liveBounds);
+        for (var i = 0; i < live.Length; i++)
         {
-            var trigger = s_liveHulls[i];
+            ref readonly var trigger = ref live[i];
             if (!trigger.IsTrigger)
                 continue;
-            for (var j = 0; j < s_liveHulls.Count; j++)
+            for (var j = 0; j < live.Length; j++)
             {
-                var other = s_liveHulls[j];
+                ref readonly var other = ref live[j];
 
                 // Two triggers are one pair, taken when the first of them is the outer one.
                 if (j == i || (other.IsTrigger && j < i))
                     continue;
-                if (Overlap(trigger, other))
-                    NoteOverlap(trigger, other);
+                if (Overlap(in trigger, in other, s_liveHulls[i], s_liveHulls[j]))
+                    NoteOverlap(s_liveHulls[i], s_liveHulls[j]);
             }
         }
 
@@ -108,31 +119,41 @@ public static partial class PhysicsWorld
         }
     }
 
-    private static bool Overlap(Hull a, Hull b)
+    private static bool Overlap(in LiveBounds a, in LiveBounds b, Hull hullA, Hull hullB)
     {
         if (a.Body is { } body && body == b.Body)
             return false;
-        if (!LayersMeet(a.Node.Layer, b.Node.Layer))
+        if ((a.LayersMet & b.Layer) == 0)
             return false;
-        if (!BoxesMeet(a, b))
+        if (!BoxesMeet(in a, in b))
             return false;
         return NarrowPhase.Overlap(
-            a.Primitive,
-            b.Primitive,
-            a.WorldOrientation,
-            b.WorldOrientation,
-            a.WorldCenter,
-            b.WorldCenter
+            hullA.Primitive,
+            hullB.Primitive,
+            hullA.WorldOrientation,
+            hullB.WorldOrientation,
+            hullA.WorldCenter,
+            hullB.WorldCenter
         );
     }
 
-    private static bool BoxesMeet(Hull a, Hull b) =>
-        a.WorldMin.X <= b.WorldMax.X
-        && b.WorldMin.X <= a.WorldMax.X
-        && a.WorldMin.Y <= b.WorldMax.Y
-        && b.WorldMin.Y <= a.WorldMax.Y
-        && a.WorldMin.Z <= b.WorldMax.Z
-        && b.WorldMin.Z <= a.WorldMax.Z;
+    private static bool BoxesMeet(in LiveBounds a, in LiveBounds b) =>
+        a.Min.X <= b.Max.X
+        && b.Min.X <= a.Max.X
+        && a.Min.Y <= b.Max.Y
+        && b.Min.Y <= a.Max.Y
+        && a.Min.Z <= b.Max.Z
+        && b.Min.Z <= a.Max.Z;
+
+    /// <summary>A live hull's bounds of this step, the layers it meets, its own layer's bit, its body and its kind.</summary>
+    private readonly record struct LiveBounds(
+        Vector3 Min,
+        Vector3 Max,
+        uint LayersMet,
+        uint Layer,
+        PhysicsBody? Body,
+        bool IsTrigger
+    );
 
     private static void NoteOverlap(Hull a, Hull b)
     {
