@@ -304,8 +304,9 @@ public sealed class BattleDrawingTests
 
     /// <summary>
     /// Bodies kept aside until the view is known: one far to the left and one far ahead, which bound the meshes, one
-    /// among them, and one that walks into the view frame by frame, rolling and growing as it goes. Each frame both
-    /// meshes hold what handing every piece over by itself gives, to the bit, in that view and in any other.
+    /// among them, and one that walks into the view frame by frame, rolling and growing as it goes; a striped skin draws
+    /// every other piece with another material and the same mesh. Each frame every mesh holds what handing every piece
+    /// over by itself gives, to the bit, in that view and in any other.
     /// </summary>
     [IsolatedFact]
     public void Bodies_kept_until_the_view_draw_and_bound_as_their_pieces_handed_over_one_by_one_would()
@@ -319,9 +320,14 @@ public sealed class BattleDrawingTests
         var kept = new DeferredBodies();
         SnakeBodyRenderer[] renderers =
         [
-            .. Enumerable.Range(0, 4).Select(_ => new SnakeBodyRenderer(null) { LeavesOutOfView = true }),
+            .. Enumerable.Range(0, 6).Select(_ => new SnakeBodyRenderer(null) { LeavesOutOfView = true }),
         ];
-        var (rolled, placed, rolledAlone, placedAlone) = (renderers[0], renderers[1], renderers[2], renderers[3]);
+        var (stripes, placed, stripesAlone, placedAlone) = (
+            renderers[0..2],
+            renderers[2],
+            renderers[3..5],
+            renderers[5]
+        );
 
         for (var frame = 0; frame < 4; frame++)
         {
@@ -341,8 +347,8 @@ public sealed class BattleDrawingTests
                 };
                 piece.UpdateRotate(isTop: false, new Vector2(1, (frame + j) % 5 - 2));
                 piece.OnModelScaleChanged(0.5f + (i + frame) % 3 * 0.25f);
-                kept.Add(piece, in piece.CurrentState, owner: null, rolled, triangle);
-                rolledAlone.AddPiece(piece, triangle);
+                kept.Add(piece, in piece.CurrentState, owner: null, stripes[i % 2], triangle);
+                stripesAlone[i % 2].AddPiece(piece, triangle);
                 placedAlone.AddPiece(piece, shadow);
             }
             foreach (var renderer in renderers)
@@ -358,16 +364,18 @@ public sealed class BattleDrawingTests
             Assert.Equal(
                 frame == 0 ? 0
                     : frame == 3 ? 3 * Length
-                    : rolledAlone.Mesh.VertexCount,
-                rolled.Mesh.VertexCount
+                    : stripesAlone.Sum(renderer => renderer.Mesh.VertexCount),
+                stripes.Sum(renderer => renderer.Mesh.VertexCount)
             );
-            AssertSame(rolledAlone, rolled);
+            AssertSame(stripesAlone[0], stripes[0]);
+            AssertSame(stripesAlone[1], stripes[1]);
             AssertSame(placedAlone, placed);
         }
         foreach (var renderer in renderers)
             renderer.WriteWaiting(null);
-        Assert.Equal(3 * pieces.Length, rolled.Mesh.VertexCount);
-        AssertSame(rolledAlone, rolled);
+        Assert.Equal(3 * pieces.Length, stripes.Sum(renderer => renderer.Mesh.VertexCount));
+        AssertSame(stripesAlone[0], stripes[0]);
+        AssertSame(stripesAlone[1], stripes[1]);
         AssertSame(placedAlone, placed);
         foreach (var renderer in renderers)
             renderer.Release();

@@ -152,7 +152,7 @@ internal sealed class DeferredBodies
     /// <summary>
     /// Pieces of one body handed over one after another, and what bounds them all as each would be bounded: their
     /// places' least and greatest, their least and largest scale, the least and greatest that any of their meshes
-    /// reaches rolled any way that pieces roll, and the meshes that draw them. A body whose pieces might be bounded
+    /// reaches rolled as they are, and the meshes that draw them. A body whose pieces might be bounded
     /// otherwise (a roll beyond those taken, a scale that is negative or no ordinary number, a mesh without extent or
     /// already placed, a place that is no ordinary number or has a nought of negative sign, more meshes than it keeps)
     /// has no box and goes piece by piece.
@@ -165,6 +165,7 @@ internal sealed class DeferredBodies
         public BodyRenderers Renderers;
         private int _rendererCount;
         private BodyMesh? _lastMesh;
+        private SnakeBodyRenderer? _lastRenderer;
         private Vector3 _low;
         private Vector3 _high;
         private Vector3 _meshLow;
@@ -173,6 +174,13 @@ internal sealed class DeferredBodies
         private float _smallestScale;
         private float _largestScale;
         private bool _isBounded;
+
+        // The least and greatest rolls of the pieces that are rolled, and whether one mesh draws them all: a body that
+        // turns little is then bounded by the boxes of the few degrees it is rolled within, not by those of every roll.
+        private float _leastRoll;
+        private float _mostRoll;
+        private bool _isRolled;
+        private bool _isOneMesh;
 
         /// <summary>Whether every mesh that draws the body is among <see cref="Renderers"/>.</summary>
         public readonly bool IsBounded => _isBounded;
@@ -208,8 +216,16 @@ internal sealed class DeferredBodies
                 && roll <= SnakeBodyRenderer.RollBoxes.LastRoll;
             if (!_isBounded)
                 return;
-            if (row.Renderer is { } renderer && !ReferenceEquals(row.Mesh, _lastMesh))
-                TakeMesh(renderer, row.Mesh!);
+            if (row.Renderer is { } renderer)
+            {
+                if (!ReferenceEquals(row.Mesh, _lastMesh))
+                    TakeMesh(row.Mesh!);
+                if (!ReferenceEquals(renderer, _lastRenderer))
+                    TakeRenderer(renderer);
+                (_leastRoll, _mostRoll, _isRolled) = _isRolled
+                    ? (MathF.Min(_leastRoll, roll), MathF.Max(_mostRoll, roll), true)
+                    : (roll, roll, true);
+            }
             (_low, _high) = isFirst
                 ? (offset, offset)
                 : (Vector3.MinNative(_low, offset), Vector3.MaxNative(_high, offset));
@@ -218,14 +234,20 @@ internal sealed class DeferredBodies
                 : (MathF.Min(_smallestScale, scale), MathF.Max(_largestScale, scale));
         }
 
-        private void TakeMesh(SnakeBodyRenderer renderer, BodyMesh mesh)
+        private void TakeMesh(BodyMesh mesh)
         {
             _lastMesh = mesh;
             var isWhole = SnakeBodyRenderer.RollBoxes.Of(mesh).TryGetWhole(out var low, out var high);
             _isBounded &= isWhole && !mesh.transformed;
+            _isOneMesh = !_hasMesh;
             (_meshLow, _meshHigh, _hasMesh) = _hasMesh
                 ? (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high), true)
                 : (low, high, true);
+        }
+
+        private void TakeRenderer(SnakeBodyRenderer renderer)
+        {
+            _lastRenderer = renderer;
             for (var i = 0; i < _rendererCount; i++)
             {
                 if (ReferenceEquals(Renderers[i], renderer))
@@ -253,10 +275,13 @@ internal sealed class DeferredBodies
             var isOrdinary = _noughts == Vector128<float>.Zero && _negativeNoughts == Vector128<uint>.Zero;
             if (!_isBounded || !isOrdinary || End == First || (hasShadows && !hasShadowExtent))
                 return false;
+            var (meshLow, meshHigh) = (_meshLow, _meshHigh);
+            if (_isOneMesh)
+                SnakeBodyRenderer.RollBoxes.Of(_lastMesh!).TryGetSpan(_leastRoll, _mostRoll, out meshLow, out meshHigh);
             var (low, high) = _hasMesh
                 ? (
-                    _low + Vector3.Min(_meshLow * _smallestScale, _meshLow * _largestScale),
-                    _high + Vector3.Max(_meshHigh * _smallestScale, _meshHigh * _largestScale)
+                    _low + Vector3.Min(meshLow * _smallestScale, meshLow * _largestScale),
+                    _high + Vector3.Max(meshHigh * _smallestScale, meshHigh * _largestScale)
                 )
                 : (_low, _high);
             var shadowFrom = _low + Vector3.Min(shadowLow * _smallestScale, shadowLow * _largestScale);
