@@ -4,14 +4,21 @@ namespace SnakeArena.Client.Homeland;
 public static class ScreenBoxes
 {
     /// <summary>The box around a rectangle of the interface, through its canvas's camera if it has one.</summary>
-    public static Rect Of(UIRect rect)
+    public static Rect Of(UIRect rect) => Of(rect, rect.Node.GetInParents<UICanvas>()?.EventCamera);
+
+    /// <summary>
+    /// The box around a rectangle of the interface seen through the camera that its canvas reads the screen with, null
+    /// for an overlay: for the controls of one screen, which share it, it is found once.
+    /// </summary>
+    public static Rect Of(UIRect rect, Camera? canvasCamera)
     {
         var bounds = rect.Bounds;
+        ref readonly var toWorld = ref rect.Node.WorldMatrix;
         return Around(
-            rect.ToScreen(bounds.Min),
-            rect.ToScreen(bounds.Max),
-            rect.ToScreen(new Vector2(bounds.X, bounds.Top)),
-            rect.ToScreen(new Vector2(bounds.Right, bounds.Y))
+            OnScreen(bounds.Min, toWorld, canvasCamera),
+            OnScreen(bounds.Max, toWorld, canvasCamera),
+            OnScreen(new Vector2(bounds.X, bounds.Top), toWorld, canvasCamera),
+            OnScreen(new Vector2(bounds.Right, bounds.Y), toWorld, canvasCamera)
         );
     }
 
@@ -34,6 +41,12 @@ public static class ScreenBoxes
         );
 
     private static Vector2 OnScreen(Vector3 point, Camera camera) => camera.WorldToScreen(point).XY;
+
+    private static Vector2 OnScreen(Vector2 local, in Matrix4x4 toWorld, Camera? camera)
+    {
+        var world = Vector3.Transform(local.WithZ(), toWorld);
+        return (camera?.WorldToScreen(world) ?? world).XY;
+    }
 
     // The corners are taken as values: a box is asked for of every control at every frame, and a function that
     // captured its rectangle would be made anew each time.

@@ -80,23 +80,50 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         if (
             (Camera.Main ?? Config.MainCanera) is not { } camera
             || Form_Home_Lobby.instance is not { IsActive: true, m_uiWorldNode: { } screen }
+            || !AnyOffered()
         )
             return;
-        _controls.Clear();
-        screen.GetAllInTree(includeInactive: false, _controls);
-        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is { IsActive: true, m_uiWorldNode: { } bar })
-            bar.GetAllInTree(includeInactive: false, _controls);
         _covered.Clear();
-        foreach (var control in _controls)
-        {
-            if (DrawsSomething(control) && ScreenBoxes.Of(control.Box) is { Width: > 0, Height: > 0 } box)
-                _covered.Add(box);
-        }
+        AddCovered(screen);
+        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is { IsActive: true, m_uiWorldNode: { } bar })
+            AddCovered(bar);
         foreach (var icon in lockIcons.Values)
         {
             if (icon.offered)
                 icon.go.CheckSetActive(!IsCovered(IconBox(icon.go, camera)));
         }
+    }
+
+    /// <summary>
+    /// Adds the screen box of every control below a screen's node that draws something. The controls below one canvas
+    /// all read the screen through the camera of its outermost canvas, so it is looked up once for the screen.
+    /// </summary>
+    private void AddCovered(WorldNode screen)
+    {
+        _controls.Clear();
+        screen.GetAllInTree(includeInactive: false, _controls);
+        var canvas = screen.GetInParents<UICanvas>();
+        var camera = canvas?.EventCamera;
+        foreach (var control in _controls)
+        {
+            if (!DrawsSomething(control))
+                continue;
+            var box = canvas is null ? ScreenBoxes.Of(control.Box) : ScreenBoxes.Of(control.Box, camera);
+            if (box is { Width: > 0, Height: > 0 })
+                _covered.Add(box);
+        }
+    }
+
+    // An island whose every land is open, or whose locked lands border none, has no lock to keep out from under the
+    // screens: their controls are not walked.
+    private bool AnyOffered()
+    {
+        foreach (var icon in lockIcons.Values)
+        {
+            if (icon.offered)
+                return true;
+        }
+        return false;
     }
 
     private const float VisibleAlpha = 0.02f;
