@@ -47,6 +47,19 @@ public sealed class WindowPlacementTests
         Assert.Equal(new WindowPlacement(width, height, isFullScreen), WindowPlacement.Read(folder.Path));
     }
 
+    // As earlier versions of the game wrote it, and read it back.
+    [Fact]
+    public void A_placement_is_kept_in_the_same_words_as_ever()
+    {
+        using var folder = new TempFolder();
+        new WindowPlacement(1500, 800, true).Write(folder.Path);
+
+        Assert.Equal(
+            """{"width":1500,"height":800,"isFullScreen":true}""",
+            File.ReadAllText(Path.Combine(folder.Path, WindowPlacement.FileName))
+        );
+    }
+
     [IsolatedFact]
     public void F11_and_alt_enter_fill_the_screen_and_give_the_window_back_its_size_which_is_kept()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop.Window;
@@ -20,8 +21,6 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
     /// <summary>No size kept yet: the window is fitted to the screen.</summary>
     public static readonly WindowPlacement Unknown = new(0, 0, false);
 
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     private bool IsKnown => Width > 0 && Height > 0;
 
     /// <summary>What the folder keeps; a missing or unreadable file gives <see cref="Unknown"/>, as on a first start.</summary>
@@ -33,7 +32,7 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
             return Unknown;
         try
         {
-            var kept = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path), s_json);
+            var kept = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             return kept is { Width: >= LeastWidth, Height: >= LeastHeight } ? kept : Unknown;
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
@@ -47,7 +46,10 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
     {
         try
         {
-            SafeFile.Write(Path.Combine(folder, FileName), JsonSerializer.Serialize(this, s_json));
+            SafeFile.Write(
+                Path.Combine(folder, FileName),
+                JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement)
+            );
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
@@ -73,3 +75,11 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
         );
     }
 }
+
+/// <summary>
+/// Reads and writes the kept placement with code made as the game is built: made as the game starts, the reader would
+/// hold up the window's opening, which waits for it.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;
