@@ -16,7 +16,9 @@ internal static unsafe partial class X11Probe
     private const string RendererQuery = "GLX_MESA_query_renderer";
     private const int QueriedName = 0x8184;
     private const int QueriedIsAccelerated = 0x8186;
-    private const int QueriedCoreVersion = 0x818B;
+
+    // The window asks for a core profile context; a display may offer an older compatibility profile beside it.
+    private const int QueriedCoreProfileVersion = 0x818A;
 
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe", "SwiftShader"];
 
@@ -73,7 +75,7 @@ internal static unsafe partial class X11Probe
         if (
             queryNumbers is null
             || queryText is null
-            || queryNumbers(display, screen, 0, QueriedCoreVersion, version) == 0
+            || queryNumbers(display, screen, 0, QueriedCoreProfileVersion, version) == 0
             || queryNumbers(display, screen, 0, QueriedIsAccelerated, &isAccelerated) == 0
         )
             return false;
