@@ -47,6 +47,34 @@ public sealed class WindowPlacementTests
         Assert.Equal(new WindowPlacement(width, height, isFullScreen), WindowPlacement.Read(folder.Path));
     }
 
+    // The file is the player's: a crash, a full disk or a hand edit can leave anything in it, and the start reads it.
+    [Fact]
+    public void A_placement_file_damaged_at_random_reads_as_a_placement_or_as_none()
+    {
+        using var folder = new TempFolder();
+        var random = new Random(7);
+        var sound = System.Text.Encoding.UTF8.GetBytes("""{"width":1500,"height":800,"isFullScreen":true}""");
+        var path = Path.Combine(folder.Path, WindowPlacement.FileName);
+        for (var round = 0; round < 20_000; round++)
+        {
+            var damaged = (byte[])sound.Clone();
+            for (var changed = random.Next(1, 4); changed > 0; changed--)
+                damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+            if (round % 5 == 0)
+                damaged = damaged[..random.Next(damaged.Length)];
+            if (round % 7 == 0)
+                damaged = [.. damaged, .. Enumerable.Range(0, random.Next(1, 40)).Select(_ => (byte)random.Next(256))];
+            File.WriteAllBytes(path, damaged);
+
+            var read = WindowPlacement.Read(folder.Path);
+
+            Assert.True(
+                read == WindowPlacement.Unknown || read.SizeOn((2520, 1080)) is (> 0, > 0),
+                $"{Convert.ToHexString(damaged)} read as {read}"
+            );
+        }
+    }
+
     // As earlier versions of the game wrote it, and read it back.
     [Fact]
     public void A_placement_is_kept_in_the_same_words_as_ever()
