@@ -164,31 +164,11 @@ internal sealed class DeferredBodies
         public Snake? Owner;
         public BodyRenderers Renderers;
         private int _rendererCount;
-        private BodyMesh? _lastMesh;
         private SnakeBodyRenderer? _lastRenderer;
-        private Vector3 _low;
-        private Vector3 _high;
-        private Vector3 _meshLow;
-        private Vector3 _meshHigh;
-        private bool _hasMesh;
-        private float _smallestScale;
-        private float _largestScale;
-        private bool _isBounded;
-
-        // The least and greatest rolls of the pieces that are rolled, and whether one mesh draws them all: a body that
-        // turns little is then bounded by the boxes of the few degrees it is rolled within, not by those of every roll.
-        private float _leastRoll;
-        private float _mostRoll;
-        private bool _isRolled;
-        private bool _isOneMesh;
+        private PieceBounds _bounds;
 
         /// <summary>Whether every mesh that draws the body is among <see cref="Renderers"/>.</summary>
-        public readonly bool IsBounded => _isBounded;
-
-        // As the meshes gather them (SnakeBodyRenderer.Take): nought unless some term is no ordinary number, and the
-        // lanes of places that are noughts of negative sign.
-        private Vector128<float> _noughts;
-        private Vector128<uint> _negativeNoughts;
+        public readonly bool IsBounded => _bounds.IsBounded;
 
         public static Body Begin(int index, Snake? owner) =>
             new()
@@ -196,7 +176,6 @@ internal sealed class DeferredBodies
                 First = index,
                 End = index,
                 Owner = owner,
-                _isBounded = true,
             };
 
         public readonly bool Continues(int index, Snake? owner) =>
@@ -205,44 +184,11 @@ internal sealed class DeferredBodies
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Take(in Row row)
         {
-            var isFirst = End++ == First;
-            var (scale, offset, roll) = (row.Scale, row.Offset, row.Roll);
-            var place = offset.AsVector128();
-            _noughts += place * Vector128<float>.Zero + Vector128.Create(scale * 0 + roll * 0);
-            _negativeNoughts |= Vector128.Equals(place.AsUInt32(), Vector128.Create(0x8000_0000u));
-            _isBounded &=
-                scale >= 0
-                && roll >= SnakeBodyRenderer.RollBoxes.FirstRoll
-                && roll <= SnakeBodyRenderer.RollBoxes.LastRoll;
-            if (!_isBounded)
-                return;
-            if (row.Renderer is { } renderer)
-            {
-                if (!ReferenceEquals(row.Mesh, _lastMesh))
-                    TakeMesh(row.Mesh!);
-                if (!ReferenceEquals(renderer, _lastRenderer))
-                    TakeRenderer(renderer);
-                (_leastRoll, _mostRoll, _isRolled) = _isRolled
-                    ? (MathF.Min(_leastRoll, roll), MathF.Max(_mostRoll, roll), true)
-                    : (roll, roll, true);
-            }
-            (_low, _high) = isFirst
-                ? (offset, offset)
-                : (Vector3.MinNative(_low, offset), Vector3.MaxNative(_high, offset));
-            (_smallestScale, _largestScale) = isFirst
-                ? (scale, scale)
-                : (MathF.Min(_smallestScale, scale), MathF.Max(_largestScale, scale));
-        }
-
-        private void TakeMesh(BodyMesh mesh)
-        {
-            _lastMesh = mesh;
-            var isWhole = SnakeBodyRenderer.RollBoxes.Of(mesh).TryGetWhole(out var low, out var high);
-            _isBounded &= isWhole && !mesh.transformed;
-            _isOneMesh = !_hasMesh;
-            (_meshLow, _meshHigh, _hasMesh) = _hasMesh
-                ? (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high), true)
-                : (low, high, true);
+            End++;
+            var renderer = row.Renderer;
+            _bounds.Take(row.Offset, row.Scale, row.Roll, renderer is null ? null : row.Mesh!);
+            if (renderer != null && _bounds.IsBounded && !ReferenceEquals(renderer, _lastRenderer))
+                TakeRenderer(renderer);
         }
 
         private void TakeRenderer(SnakeBodyRenderer renderer)
@@ -254,7 +200,7 @@ internal sealed class DeferredBodies
                     return;
             }
             if (_rendererCount == MostRenderers)
-                _isBounded = false;
+                _bounds.Unbound();
             else
                 Renderers[_rendererCount++] = renderer;
         }
@@ -272,26 +218,17 @@ internal sealed class DeferredBodies
         )
         {
             boxes = default;
-            var isOrdinary = _noughts == Vector128<float>.Zero && _negativeNoughts == Vector128<uint>.Zero;
-            if (!_isBounded || !isOrdinary || End == First || (hasShadows && !hasShadowExtent))
+            if ((hasShadows && !hasShadowExtent) || !_bounds.TryGetBox(out var low, out var high))
                 return false;
-            var (meshLow, meshHigh) = (_meshLow, _meshHigh);
-            if (_isOneMesh)
-                SnakeBodyRenderer.RollBoxes.Of(_lastMesh!).TryGetSpan(_leastRoll, _mostRoll, out meshLow, out meshHigh);
-            var (low, high) = _hasMesh
-                ? (
-                    _low + Vector3.Min(meshLow * _smallestScale, meshLow * _largestScale),
-                    _high + Vector3.Max(meshHigh * _smallestScale, meshHigh * _largestScale)
-                )
-                : (_low, _high);
-            var shadowFrom = _low + Vector3.Min(shadowLow * _smallestScale, shadowLow * _largestScale);
-            var shadowTo = _high + Vector3.Max(shadowHigh * _smallestScale, shadowHigh * _largestScale);
             if (!hasShadows)
-                (shadowFrom, shadowTo) = (low, high);
+            {
+                boxes = new Boxes(low, high, low, high);
+                return true;
+            }
+            if (!_bounds.TryWiden(shadowLow, shadowHigh, out var shadowFrom, out var shadowTo))
+                return false;
             boxes = new Boxes(low, high, shadowFrom, shadowTo);
-            return IsFinite(low) && IsFinite(high) && IsFinite(shadowFrom) && IsFinite(shadowTo);
+            return true;
         }
-
-        private static bool IsFinite(Vector3 value) => float.IsFinite(value.X + value.Y + value.Z);
     }
 }

@@ -74,22 +74,10 @@ public sealed class SnakeBodyRenderer(Material? material)
     // strictly within.
     private bool _isOrdinary = true;
 
-    // Gathered as the pieces are added, for every shown piece of every frame, without a branch: nought times a place,
-    // a scale or a roll is a nought unless it is no ordinary number, and sums of noughts stay noughts; and the lanes of
-    // places that were noughts of negative sign.
-    private Vector128<float> _noughts;
-    private Vector128<uint> _negativeNoughts;
+    // Gathered as the pieces are added, for every shown piece of every frame, without a branch.
+    private OrdinaryNumbers _ordinary;
 
-    private static readonly Vector128<uint> s_negativeNought = Vector128.Create(0x8000_0000u);
-
-    private void Take(Vector3 offset, float scale, float roll)
-    {
-        var place = offset.AsVector128();
-        _noughts += place * Vector128<float>.Zero + Vector128.Create(scale * 0 + roll * 0);
-        _negativeNoughts |= Vector128.Equals(place.AsUInt32(), s_negativeNought);
-    }
-
-    private bool AreAllOrdinary() => _noughts == Vector128<float>.Zero && _negativeNoughts == Vector128<uint>.Zero;
+    private void Take(Vector3 offset, float scale, float roll) => _ordinary.Take(offset, scale, roll);
 
     /// <summary>
     /// Pieces without a bounding sphere, which are never culled, wait until the camera is about to draw
@@ -238,7 +226,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         var runs = _runs.AsSpan();
         var stretches = _stretches.AsSpan();
         var (leavesOut, frustum, isAnyLeftOut, run, stretch) = (view.HasValue, view.GetValueOrDefault(), false, 0, 0);
-        (_hasCore, _isOrdinary) = (false, AreAllOrdinary());
+        (_hasCore, _isOrdinary) = (false, _ordinary.AreAll);
         if (leavesOut && _isOrdinary && _firstWaiting < pieces.Length)
             FindCore(frustum);
         var besides = _besides.AsSpan();
@@ -361,7 +349,6 @@ public sealed class SnakeBodyRenderer(Material? material)
     // lie within what those bound, and are passed over whole.
     private void LeaveOutBesides(ReadOnlySpan<BesideBody> besides)
     {
-        const int Ways = 6;
         Span<int> farthest = stackalloc int[Ways];
         Span<float> reach = stackalloc float[Ways];
         farthest.Fill(-1);
@@ -369,21 +356,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         {
             if (besides[b].At < _firstWaiting)
                 continue;
-            var (low, high) = (besides[b].Low, besides[b].High);
-            for (var way = 0; way < Ways; way++)
-            {
-                var along = way switch
-                {
-                    0 => -low.X,
-                    1 => -low.Y,
-                    2 => -low.Z,
-                    3 => high.X,
-                    4 => high.Y,
-                    _ => high.Z,
-                };
-                if (farthest[way] < 0 || along > reach[way])
-                    (farthest[way], reach[way]) = (b, along);
-            }
+            TakeFarthest(farthest, reach, b, besides[b].Low, besides[b].High);
         }
         for (var way = 0; way < Ways; way++)
         {
@@ -545,7 +518,6 @@ public sealed class SnakeBodyRenderer(Material? material)
     /// </summary>
     private void FindCore(in Frustum view)
     {
-        const int Ways = 6;
         var runs = _runs.AsSpan();
         Span<int> farthest = stackalloc int[Ways];
         Span<float> reach = stackalloc float[Ways];
@@ -558,12 +530,7 @@ public sealed class SnakeBodyRenderer(Material? material)
                 || !IsBeside(view, low, high)
             )
                 continue;
-            for (var way = 0; way < Ways; way++)
-            {
-                var along = Along(way, low, high);
-                if (farthest[way] < 0 || along > reach[way])
-                    (farthest[way], reach[way]) = (r, along);
-            }
+            TakeFarthest(farthest, reach, r, low, high);
         }
         var pieces = _pieces.AsSpan();
         for (var way = 0; way < Ways; way++)
@@ -589,19 +556,33 @@ public sealed class SnakeBodyRenderer(Material? material)
                     ? (Vector3.Min(_coreMin, min), Vector3.Max(_coreMax, max), true)
                     : (min, max, true);
         }
-
-        // How far a box reaches one way along one axis: the first three ways down each axis, the others up.
-        static float Along(int way, Vector3 low, Vector3 high) =>
-            way switch
-            {
-                0 => -low.X,
-                1 => -low.Y,
-                2 => -low.Z,
-                3 => high.X,
-                4 => high.Y,
-                _ => high.Z,
-            };
     }
+
+    // The ways along each axis that the boxes reaching farthest are sought in.
+    private const int Ways = 6;
+
+    // Keeps, for each way, the box that reaches farthest that way: the first of those that reach as far.
+    private static void TakeFarthest(Span<int> farthest, Span<float> reach, int index, Vector3 low, Vector3 high)
+    {
+        for (var way = 0; way < Ways; way++)
+        {
+            var along = Along(way, low, high);
+            if (farthest[way] < 0 || along > reach[way])
+                (farthest[way], reach[way]) = (index, along);
+        }
+    }
+
+    // How far a box reaches one way along one axis: the first three ways down each axis, the others up.
+    private static float Along(int way, Vector3 low, Vector3 high) =>
+        way switch
+        {
+            0 => -low.X,
+            1 => -low.Y,
+            2 => -low.Z,
+            3 => high.X,
+            4 => high.Y,
+            _ => high.Z,
+        };
 
     /// <summary>
     /// A box that holds a rolled piece's vertices as written, from the box of its mesh in the template pose rolled
@@ -807,7 +788,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         _stretches.Forget();
         _besides.Forget();
         (_firstWaiting, _writtenFor) = (0, null);
-        (_noughts, _negativeNoughts) = (default, default);
+        _ordinary = default;
     }
 
     public override void Release()
@@ -905,21 +886,8 @@ public sealed class SnakeBodyRenderer(Material? material)
 
         public int First;
         public int End;
-        private Vector3 _low;
-        private Vector3 _high;
-        private Vector3 _meshLow;
-        private Vector3 _meshHigh;
-        private float _smallestScale;
-        private float _largestScale;
-        private BodyMesh? _lastMesh;
         private Snake? _owner;
-        private bool _isBounded;
-
-        // The least and greatest rolls of the pieces, and whether they all share one mesh: a body that turns little
-        // is then bounded by the boxes of the few degrees it is rolled within, not by those of every roll.
-        private float _leastRoll;
-        private float _mostRoll;
-        private bool _isOneMesh;
+        private PieceBounds _bounds;
 
         public readonly bool Continues(int index, Snake? owner, in PendingPiece piece) =>
             End == index && End - First < Longest && ReferenceEquals(owner, _owner);
@@ -931,7 +899,6 @@ public sealed class SnakeBodyRenderer(Material? material)
                 First = index,
                 End = index,
                 _owner = owner,
-                _isBounded = true,
             };
             run.Take(piece);
             return run;
@@ -940,53 +907,11 @@ public sealed class SnakeBodyRenderer(Material? material)
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Take(in PendingPiece piece)
         {
-            var isFirst = End++ == First;
-            var (scale, offset) = (piece.Scale, piece.Offset);
-            _isBounded &=
-                scale >= 0
-                && float.IsFinite(scale)
-                && IsFiniteNotNegativeNought(offset)
-                && piece.Roll >= RollBoxes.FirstRoll
-                && piece.Roll <= RollBoxes.LastRoll;
-            if (!_isBounded)
-                return;
-            (_leastRoll, _mostRoll) = isFirst
-                ? (piece.Roll, piece.Roll)
-                : (MathF.Min(_leastRoll, piece.Roll), MathF.Max(_mostRoll, piece.Roll));
-            if (!ReferenceEquals(piece.Mesh, _lastMesh))
-            {
-                _isOneMesh = isFirst;
-                _lastMesh = piece.Mesh;
-                _isBounded &= RollBoxes.Of(piece.Mesh).TryGetWhole(out var low, out var high);
-                (_meshLow, _meshHigh) = isFirst
-                    ? (low, high)
-                    : (Vector3.Min(_meshLow, low), Vector3.Max(_meshHigh, high));
-            }
-            // Among places that are ordinary numbers and no noughts of negative sign, the processor's own least and
-            // greatest are those of the standard, and faster.
-            (_low, _high) = isFirst
-                ? (offset, offset)
-                : (Vector3.MinNative(_low, offset), Vector3.MaxNative(_high, offset));
-            (_smallestScale, _largestScale) = isFirst
-                ? (scale, scale)
-                : (MathF.Min(_smallestScale, scale), MathF.Max(_largestScale, scale));
+            End++;
+            _bounds.Take(piece.Offset, piece.Scale, piece.Roll, piece.Mesh);
         }
 
-        public readonly bool TryGetBox(out Vector3 low, out Vector3 high)
-        {
-            var (meshLow, meshHigh) = (_meshLow, _meshHigh);
-            if (_isBounded && _isOneMesh)
-                RollBoxes.Of(_lastMesh!).TryGetSpan(_leastRoll, _mostRoll, out meshLow, out meshHigh);
-            low = _low + Vector3.Min(meshLow * _smallestScale, meshLow * _largestScale);
-            high = _high + Vector3.Max(meshHigh * _smallestScale, meshHigh * _largestScale);
-            return _isBounded && float.IsFinite(low.X + low.Y + low.Z + high.X + high.Y + high.Z);
-        }
-
-        internal static bool IsNegativeNought(Vector3 place) =>
-            Vector128.EqualsAny(place.AsVector128().AsUInt32(), s_negativeNought);
-
-        private static bool IsFiniteNotNegativeNought(Vector3 place) =>
-            float.IsFinite(place.X) && float.IsFinite(place.Y) && float.IsFinite(place.Z) && !IsNegativeNought(place);
+        public readonly bool TryGetBox(out Vector3 low, out Vector3 high) => _bounds.TryGetBox(out low, out high);
     }
 
     /// <summary>
@@ -1080,7 +1005,7 @@ public sealed class SnakeBodyRenderer(Material? material)
         public void Take(float scale, Vector3 offset)
         {
             var isFirst = End++ == First;
-            _isBounded &= scale >= 0 && float.IsFinite(scale) && !WaitingRun.IsNegativeNought(offset);
+            _isBounded &= scale >= 0 && float.IsFinite(scale) && !OrdinaryNumbers.IsNegativeNought(offset);
             if (!_isBounded)
                 return;
             var (min, max) = (_meshLow * scale + offset, _meshHigh * scale + offset);
