@@ -303,6 +303,49 @@ public sealed class BattleDrawingTests
     }
 
     /// <summary>
+    /// Pieces gathered into one box: a piece whose place, scale or roll might be bounded otherwise than the ordinary
+    /// ones around it (no number, endless, a nought of negative sign, a negative scale, a roll beyond those kept), or
+    /// whose mesh is already placed, leaves the pieces without a box, with or without meshes.
+    /// </summary>
+    [IsolatedFact]
+    public void Pieces_with_a_number_that_might_bound_otherwise_leave_those_around_them_without_a_box()
+    {
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var triangle = Triangle();
+        (Vector3 Place, float Scale, float Roll)[] odd =
+        [
+            (new(-0f, 0, 1), 1, 0),
+            (new(float.NaN, 0, 1), 1, 0),
+            (new(1, float.PositiveInfinity, 1), 1, 0),
+            (new(1, 0, 1), float.PositiveInfinity, 0),
+            (new(1, 0, 1), float.NaN, 0),
+            (new(1, 0, 1), -1, 0),
+            (new(1, 0, 1), 1, float.NaN),
+            (new(1, 0, 1), 1, SnakeBodyRenderer.RollBoxes.LastRoll + 1),
+        ];
+        foreach (var mesh in new[] { triangle, null })
+        {
+            var ordinary = new PieceBounds();
+            ordinary.Take(new Vector3(2, 0, 3), 0.5f, 10, mesh);
+            ordinary.Take(new Vector3(-2, 1, 3), 0.75f, -10, mesh);
+            Assert.True(ordinary.TryGetBox(out var low, out var high));
+            if (mesh == null)
+                Assert.Equal((new Vector3(-2, 0, 3), new Vector3(2, 1, 3)), (low, high));
+            foreach (var (place, scale, roll) in odd)
+            {
+                var bounds = new PieceBounds();
+                bounds.Take(new Vector3(2, 0, 3), 0.5f, 10, mesh);
+                bounds.Take(place, scale, roll, mesh);
+                bounds.Take(new Vector3(-2, 1, 3), 0.75f, -10, mesh);
+                Assert.False(bounds.TryGetBox(out _, out _), $"{place} {scale} {roll} {mesh != null}");
+            }
+        }
+        var placed = new PieceBounds();
+        placed.Take(Vector3.One, 1, 0, triangle with { transformed = true });
+        Assert.False(placed.TryGetBox(out _, out _));
+    }
+
+    /// <summary>
     /// Bodies kept aside until the view is known: one far to the left and one far ahead, which bound the meshes, one
     /// among them, and one that walks into the view frame by frame, rolling and growing as it goes; a striped skin draws
     /// every other piece with another material and the same mesh. Each frame every mesh holds what handing every piece
