@@ -422,17 +422,106 @@ public sealed class BattleDrawingTests
         AssertSame(placedAlone, placed);
         foreach (var renderer in renderers)
             renderer.Release();
+    }
 
-        static void AssertSame(SnakeBodyRenderer expected, SnakeBodyRenderer actual)
+    // Bodies of any length, near the view or far from it, rolled, scaled and striped over up to three materials that
+    // share two meshes, with shadows: kept aside, they draw and bound each mesh to the bit as their pieces would.
+    [IsolatedTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Bodies_of_random_shapes_kept_aside_draw_as_their_pieces_handed_over_one_by_one(int seed)
+    {
+        var random = new Random(seed);
+        BodyMesh[] meshes =
+        [
+            Triangle(),
+            new(
+                [new Vector3(-1, 0, -1), new Vector3(2, 0.3f, 0), new Vector3(0, 0.5f, 3)],
+                [default, default, default],
+                [0, 1, 2]
+            ),
+        ];
+        var shadow = Triangle() with { transformed = true };
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var view = TopView();
+        var pieces = Enumerable.Range(0, 700).Select(_ => new Piece()).ToArray();
+        var kept = new DeferredBodies();
+        SnakeBodyRenderer[] renderers =
+        [
+            .. Enumerable.Range(0, 8).Select(_ => new SnakeBodyRenderer(null) { LeavesOutOfView = true }),
+        ];
+        var (materials, shadows, alone, shadowsAlone) = (renderers[0..3], renderers[3], renderers[4..7], renderers[7]);
+        for (var frame = 0; frame < 6; frame++)
         {
-            Assert.Equal(expected.Mesh.Vertices.ToArray(), actual.Mesh.Vertices.ToArray());
-            Assert.Equal(expected.Mesh.Triangles.ToArray(), actual.Mesh.Triangles.ToArray());
-            var (a, b) = (expected.Mesh.Bounds, actual.Mesh.Bounds);
-            Assert.Equal(
-                (Bits(a.Center.X), Bits(a.Center.Y), Bits(a.Center.Z), Bits(a.Radius)),
-                (Bits(b.Center.X), Bits(b.Center.Y), Bits(b.Center.Z), Bits(b.Radius))
-            );
+            kept.Clear();
+            foreach (var renderer in renderers)
+                renderer.ClearCache();
+            for (var i = 0; i < pieces.Length; )
+            {
+                var length = Math.Min(pieces.Length - i, random.Next(1, 120));
+                var origin =
+                    random.Next(4) == 0
+                        ? new Vector3(random.Next(-15, 15), 0, random.Next(-15, 15))
+                        : new Vector3(random.Next(-300, 300), 0, random.Next(-300, 300));
+                var step = new Vector3((float)random.NextDouble() - 0.5f, 0, (float)random.NextDouble() - 0.5f);
+                var (stripes, meshKind) = (random.Next(3), random.Next(3));
+                for (var j = 0; j < length; j++, i++)
+                {
+                    var piece = pieces[i];
+                    piece.m_Position = origin + step * j + new Vector3(frame * 3, 0, 0);
+                    piece.UpdateRotate(
+                        isTop: false,
+                        new Vector2((float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1)
+                    );
+                    piece.OnModelScaleChanged(0.25f + random.Next(6) * 0.25f);
+                    var material = stripes switch
+                    {
+                        0 => 0,
+                        1 => j % 2,
+                        _ => random.Next(3),
+                    };
+                    var mesh = meshes[meshKind == 2 ? random.Next(2) : meshKind];
+                    kept.Add(piece, in piece.CurrentState, owner: null, materials[material], mesh);
+                    alone[material].AddPiece(piece, mesh);
+                    shadowsAlone.AddPiece(piece, shadow);
+                }
+            }
+            foreach (var renderer in renderers)
+                renderer.UpdateMesh();
+            kept.Expect(shadows);
+            foreach (var renderer in renderers)
+                renderer.ReserveExpected();
+            kept.HandOver(view, shadows, shadow);
+            foreach (var renderer in renderers)
+                renderer.WriteWaiting(view);
+            for (var material = 0; material < 3; material++)
+                AssertSame(alone[material], materials[material]);
+            AssertSame(shadowsAlone, shadows);
+
+            // Another view writes every kept piece.
+            foreach (var renderer in renderers)
+                renderer.WriteWaiting(null);
+            for (var material = 0; material < 3; material++)
+                AssertSame(alone[material], materials[material]);
+            AssertSame(shadowsAlone, shadows);
         }
+        foreach (var renderer in renderers)
+            renderer.Release();
+    }
+
+    private static void AssertSame(SnakeBodyRenderer expected, SnakeBodyRenderer actual)
+    {
+        Assert.Equal(expected.Mesh.Vertices.ToArray(), actual.Mesh.Vertices.ToArray());
+        Assert.Equal(expected.Mesh.Triangles.ToArray(), actual.Mesh.Triangles.ToArray());
+        var (a, b) = (expected.Mesh.Bounds, actual.Mesh.Bounds);
+        Assert.Equal(
+            (Bits(a.Center.X), Bits(a.Center.Y), Bits(a.Center.Z), Bits(a.Radius)),
+            (Bits(b.Center.X), Bits(b.Center.Y), Bits(b.Center.Z), Bits(b.Radius))
+        );
 
         static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
     }
