@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ProtoBuf;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Benchmarks;
 
@@ -47,21 +48,12 @@ public sealed class WireBenchmarks : BenchmarkGroup
     }
 
     private static CmdMailData MakeMail(uint number) =>
-        new()
-        {
-            iMailId = number,
-            sTitle = $"Your reward for week {number}",
-            sContent = $"Well played! You outgrew {number * 37} other snakes this week. Here is a little something.",
-            vItems = [new() { iID = 113, iNum = number * 100 }, new() { iID = 116, iNum = number }],
-            iTemplateId = 1000 + number,
-            mTemplateParam = new() { ["week"] = $"{number}", ["mode"] = "endless" },
-            bOpen = number % 2 == 0,
-            iTime = 1_800_000_000 + number,
-            sFrom = "The arena",
-            iFromUid = 9_000_000_000UL + number,
-            iDisplayType = (uint)MailDisplayType.MailDisplayType_Inbox,
-            iExpireTime = 1_802_000_000 + number,
-        };
+        SampleMail.Numbered(
+            number,
+            $"Your reward for week {number}",
+            $"Well played! You outgrew {number * 37} other snakes this week. Here is a little something.",
+            [new() { iID = 113, iNum = number * 100 }, new() { iID = 116, iNum = number }]
+        );
 
     private static double MicrosecondsPerCall(Action action)
     {

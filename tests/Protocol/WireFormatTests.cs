@@ -1,4 +1,5 @@
 using System.Text;
+using SnakeArena.Tests.Support;
 using static SnakeArena.Tests.WireSamples;
 
 namespace SnakeArena.Tests;
@@ -116,21 +117,12 @@ public class WireFormatTests
         + "C4 C3 21 0D 01 0F 0F 82 AD A1 DB 06 80 01 02 80";
 
     private static CmdMailData Mail(uint number) =>
-        new()
-        {
-            iMailId = number,
-            sTitle = $"Your reward {number}",
-            sContent = $"Well played! {number * 37}",
-            vItems = [new() { iID = 113, iNum = 0 }, new() { iID = 113, iNum = number }],
-            iTemplateId = 1000 + number,
-            mTemplateParam = new() { ["week"] = $"{number}", ["mode"] = "endless" },
-            bOpen = number % 2 == 0,
-            iTime = 1_800_000_000 + number,
-            sFrom = "The arena",
-            iFromUid = 9_000_000_000UL + number,
-            iDisplayType = 1,
-            iExpireTime = 1_802_000_000 + number,
-        };
+        SampleMail.Numbered(
+            number,
+            $"Your reward {number}",
+            $"Well played! {number * 37}",
+            [new() { iID = 113, iNum = 0 }, new() { iID = 113, iNum = number }]
+        );
 
     [Fact]
     public void A_reply_of_mails_packs_to_its_known_bytes_and_reads_back_whole()

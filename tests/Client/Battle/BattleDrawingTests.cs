@@ -170,11 +170,7 @@ public sealed class BattleDrawingTests
     [IsolatedFact]
     public void Pieces_without_a_sphere_wholly_beside_the_view_are_left_out_and_the_rest_and_the_bounds_are_as_if_all_were_written()
     {
-        var triangle = Triangle();
-        var shadow = triangle with { transformed = true };
-        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-
-        var view = TopView();
+        var (triangle, shadow, view) = TriangleSeenFromAbove();
         (Vector3 Place, bool HasSphere, BodyMesh Mesh, bool IsLeftOut)[] pieces =
         [
             (new(30, 0, 0), true, triangle, false),
@@ -354,10 +350,7 @@ public sealed class BattleDrawingTests
     [IsolatedFact]
     public void Bodies_kept_until_the_view_draw_and_bound_as_their_pieces_handed_over_one_by_one_would()
     {
-        var triangle = Triangle();
-        var shadow = triangle with { transformed = true };
-        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var view = TopView();
+        var (triangle, shadow, view) = TriangleSeenFromAbove();
         const int Length = DeferredBodies.Longest;
         var pieces = Enumerable.Range(0, 4 * Length).Select(_ => new Piece()).ToArray();
         var kept = new DeferredBodies();
@@ -445,9 +438,7 @@ public sealed class BattleDrawingTests
                 [0, 1, 2]
             ),
         ];
-        var shadow = Triangle() with { transformed = true };
-        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var view = TopView();
+        var (_, shadow, view) = TriangleSeenFromAbove();
         var pieces = Enumerable.Range(0, 700).Select(_ => new Piece()).ToArray();
         var kept = new DeferredBodies();
         SnakeBodyRenderer[] renderers =
@@ -529,10 +520,7 @@ public sealed class BattleDrawingTests
     [IsolatedFact]
     public void Long_bodies_beside_the_view_are_left_out_and_bounded_as_their_pieces_would_be_one_by_one()
     {
-        var triangle = Triangle();
-        var shadow = triangle with { transformed = true };
-        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var view = TopView();
+        var (triangle, shadow, view) = TriangleSeenFromAbove();
 
         // A body far to the left whose pieces spread wide, one that lies among them, one across the view, and one
         // more to the left, each longer than what is passed over at once, rolled and scaled piece by piece. The first
@@ -907,6 +895,16 @@ public sealed class BattleDrawingTests
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A triangle as a body piece's mesh and as a shadow's, the bodies' pose at rest, and the view from above.
+    /// </summary>
+    private static (BodyMesh Triangle, BodyMesh Shadow, Frustum View) TriangleSeenFromAbove()
+    {
+        var triangle = Triangle();
+        SnakeBodyRenderer.SetPose(Vector3.Zero, Quaternion.Identity, Vector3.One);
+        return (triangle, triangle with { transformed = true }, TopView());
     }
 
     private static BodyMesh Triangle() =>

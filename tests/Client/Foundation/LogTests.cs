@@ -90,9 +90,7 @@ public class LogTests
     public void Lines_logged_from_several_threads_while_the_writer_sleeps_and_wakes_all_reach_the_file_before_a_close()
     {
         using var profile = new FreshProfile();
-        var log = FLogManager.Instance;
-        log.Init();
-        ILog.Init(new SettingManager.ILogImpl());
+        var log = StartFileLog();
         string[] Written() => File.ReadAllLines(log.m_currentLogFilePath!);
         const int Threads = 4;
         const int LinesEach = 300;
@@ -132,9 +130,7 @@ public class LogTests
     public void Message_traffic_reaches_the_file_log_without_allocating_on_the_thread_that_logs_it()
     {
         using var profile = new FreshProfile();
-        var log = FLogManager.Instance;
-        log.Init();
-        ILog.Init(new SettingManager.ILogImpl());
+        var log = StartFileLog();
         void Traffic()
         {
             ILog.SendMsgLogByType<CmdId_Game>("GameTcpSocket", (int)CmdId_Game.CmdId_Net_Idle_CS);
@@ -215,5 +211,14 @@ public class LogTests
         public bool GetAdjustSandBox() => false;
 
         public string GetsVersionInfo(string text) => text;
+    }
+
+    /// <summary>The file log of the profile in use, with the game's sink behind the log.</summary>
+    private static FLogManager StartFileLog()
+    {
+        var log = FLogManager.Instance;
+        log.Init();
+        ILog.Init(new SettingManager.ILogImpl());
+        return log;
     }
 }
