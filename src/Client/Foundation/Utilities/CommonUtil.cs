@@ -5,7 +5,7 @@ namespace SnakeArena.Client.Foundation;
 /// <summary>JSON files of objects with public fields, and folder copying.</summary>
 public static class CommonUtil
 {
-    private static readonly JsonSerializerOptions Compact = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Compact = RecordJson.Compact;
     private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
 
     /// <summary>Null when the file does not exist.</summary>

@@ -6,8 +6,6 @@ namespace SnakeArena.Client.Save;
 /// <summary>The pieces that the save's text encodings are made of.</summary>
 internal static class SavedText
 {
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
-
     public static string Of<T>(T value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     public static T Parse<T>(string text)
@@ -36,9 +34,9 @@ internal static class SavedText
             : throw new FormatException($"Expected {count} fields separated by '{separator}' in '{text}'.");
     }
 
-    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, s_json);
+    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, SavedJson.Compact);
 
     /// <summary>Null for the empty text.</summary>
     public static T? FromJson<T>(string text)
-        where T : class => text == "" ? null : JsonSerializer.Deserialize<T>(text, s_json);
+        where T : class => text == "" ? null : JsonSerializer.Deserialize<T>(text, SavedJson.Compact);
 }
