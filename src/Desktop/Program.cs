@@ -93,10 +93,14 @@ static void Play(LaunchOptions options)
     });
 
     // The window takes a while to open: it opens on a thread of its own while the local servers start and the game
-    // sets out.
+    // sets out, and compiles there the programs that the loading screen draws with until it is taken up.
     var data = DataFolder.Claim(options.DataPath);
     using var prepared = GameHost.Prepare(data);
-    using var opening = WindowOpening.Begin(GameHost.Title, WindowPlacement.Read(data.Path));
+    using var opening = WindowOpening.Begin(
+        GameHost.Title,
+        WindowPlacement.Read(data.Path),
+        compilesStartPrograms: true
+    );
     GameWindow? window = null;
     try
     {

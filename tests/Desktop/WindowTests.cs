@@ -464,6 +464,34 @@ public partial class WindowTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    /// <summary>A start's window brings the interface's programs, compiled by its own thread on its context.</summary>
+    [IsolatedFact]
+    public void A_window_begun_for_the_start_brings_the_programs_that_the_interface_draws_with()
+    {
+        using var screen = new VirtualScreen();
+        using var opening = WindowOpening.Begin(
+            Title,
+            new WindowPlacement(1136, 640, false),
+            compilesStartPrograms: true
+        );
+        Assert.True(SpinWait.SpinUntil(() => opening.HasOpened, TimeSpan.FromSeconds(30)));
+        using var window = GameWindow.Open(opening);
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        var aside = opening.CompiledPrograms;
+        Assert.Equal(StartPrograms.Variants, aside.Select(compiled => compiled.Key));
+
+        // A picture, and apart from it a panel with a line of text, as the loading screen shows them.
+        Stage.AddCamera().Background = Color.Black;
+        Boxes.Canvas().Box("Picture", 500, 130).Add<Picture>().Sprite = new Sprite(Corners());
+        var panel = Boxes.Canvas().Box("Panel", 300, 100, y: -200).Add<Picture>();
+        panel.Sprite = new Sprite(Corners());
+        panel.Node.Box("Label", 280, 60).Add<Label>().Text = "Snake Arena";
+        AssertPixel(Color.Red, Photograph(window), -200, 50);
+        Assert.All(aside, compiled => Assert.Same(compiled.Value, renderer.ProgramFor(compiled.Key)));
+        Assert.All(aside, compiled => Assert.True(compiled.Value.LastUsedFrame > 0, $"{compiled.Key} did not draw."));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
     [IsolatedFact]
     public void A_missing_display_or_OpenGL_is_explained()
     {

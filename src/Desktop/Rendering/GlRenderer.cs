@@ -45,9 +45,12 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private int _partsUnpainted;
     private int _mostPartsUnpainted;
 
-    public GlRenderer(bool isSoftware)
+    /// <param name="compiled">Programs compiled ahead on this context, which are drawn with as if compiled here.</param>
+    public GlRenderer(bool isSoftware, IEnumerable<KeyValuePair<ShaderVariant, GlProgram>>? compiled = null)
     {
         _isSoftware = isSoftware;
+        foreach (var (variant, program) in compiled ?? [])
+            _programs[variant] = program;
         _textures = new(texture =>
             texture is RenderTexture target
                 ? new GpuTarget(target)
@@ -224,6 +227,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     /// <summary>The compiled programs, kept from their first use until they fall idle as a scene is left.</summary>
     internal int Programs => _programs.Count;
+
+    internal GlProgram? ProgramFor(ShaderVariant variant) => _programs.GetValueOrDefault(variant);
 
     public void ForgetIdleShaders(int frames)
     {

@@ -28,11 +28,11 @@ public sealed class GameWindow : IDisposable
     private long _lastShownStamp;
     private (int Width, int Height) _windowedSize;
 
-    private GameWindow(bool isSoftware, Speakers speakers)
+    private GameWindow(bool isSoftware, Speakers speakers, IEnumerable<KeyValuePair<ShaderVariant, GlProgram>> compiled)
     {
         IsSoftware = isSoftware;
         _speakers = speakers;
-        Graphics.Renderer = _renderer = new GlRenderer(isSoftware);
+        Graphics.Renderer = _renderer = new GlRenderer(isSoftware, compiled);
         Texture.Destroyed += _renderer.Forget;
         UserInput.Source = _input;
         App.Shell = new DesktopShell();
@@ -69,7 +69,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="WindowUnavailableException">There is no OpenGL 3.3.</exception>
     public static GameWindow Open(WindowOpening opening)
     {
-        var window = new GameWindow(opening.TakeWindow(), opening.TakeSpeakers());
+        var window = new GameWindow(opening.TakeWindow(), opening.TakeSpeakers(), opening.CompiledPrograms);
         if (opening.StartsFullScreen)
             window.ToggleFullScreen();
         return window;

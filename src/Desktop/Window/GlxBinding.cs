@@ -14,6 +14,9 @@ internal readonly partial record struct GlxBinding(nint Display, nint Draw, nint
 {
     private const string Gl = "libGL.so.1";
 
+    /// <summary>Whether this thread has a context of the window library's making.</summary>
+    public static bool IsAnyCurrent => glXGetCurrentContext() != 0;
+
     /// <summary>Lets go of the context that is current on this thread, if there is one.</summary>
     /// <returns>The context let go, or null when the thread has none (the window library made no GLX context).</returns>
     public static GlxBinding? LetGoOfCurrent()
