@@ -50,8 +50,12 @@ public class PlacingRowsTests
         }
     }
 
-    [Fact]
-    public void A_placed_vertex_keeps_its_normal_and_uv_and_takes_the_tint()
+    // White leaves each colour as the mesh has it; any other tint scales it, half a step short of white included.
+    [Theory]
+    [InlineData(255, 255, 255, 255)]
+    [InlineData(200, 100, 255, 128)]
+    [InlineData(255, 255, 255, 254)]
+    public void A_placed_vertex_keeps_its_normal_and_uv_and_takes_the_tint(byte r, byte g, byte b, byte a)
     {
         var points = Points();
         Vertex[] source =
@@ -61,7 +65,7 @@ public class PlacingRowsTests
                     new Vertex(point, new Vector2(i, -i), new Color(0.2f, 0.6f, 1, 0.5f)) { Normal = points[^(i + 1)] }
             ),
         ];
-        var tint = new PackedColor(200, 100, 255, 128);
+        var tint = new PackedColor(r, g, b, a);
         foreach (var transform in s_transforms)
         {
             var target = new Vertex[source.Length];
@@ -71,7 +75,7 @@ public class PlacingRowsTests
                 var expected = source[i];
                 (expected.Position, expected.Color) = (
                     Vector3.Transform(expected.Position, transform),
-                    expected.Color * tint
+                    tint.IsWhite ? expected.Color : expected.Color * tint
                 );
                 Assert.Equal(Bytes(expected), Bytes(target[i]));
             }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace SnakeArena.Engine.Rendering;
@@ -288,18 +289,10 @@ internal sealed class Batcher(DrawList list)
     )
         where TBox : struct, IPlacedBox
     {
-        target = target[..source.Length];
-        var isTinted = !tint.IsWhite;
-        var rows = new PlacingRows(toWorld);
-        for (var i = 0; i < source.Length; i++)
-        {
-            ref readonly var from = ref source[i];
-            ref var to = ref target[i];
-            var position = rows.Transform(in from.Position).AsVector3();
-            (to.Position, to.Normal, to.Uv) = (position, from.Normal, from.Uv);
-            to.Color = isTinted ? from.Color * tint : from.Color;
-            box.Take(position);
-        }
+        if (tint.IsWhite)
+            Place(source, target, new PlacingRows(toWorld), default(AsItIs), ref box);
+        else
+            Place(source, target, new PlacingRows(toWorld), new Tinted(tint), ref box);
     }
 
     /// <summary>As <see cref="Place"/>, turning each normal too.</summary>
@@ -313,9 +306,56 @@ internal sealed class Batcher(DrawList list)
     )
         where TBox : struct, IPlacedBox
     {
-        target = target[..source.Length];
-        var isTinted = !tint.IsWhite;
         var (rows, normalRows) = (new PlacingRows(toWorld), new PlacingRows(normalToWorld));
+        if (tint.IsWhite)
+            PlaceLit(source, target, rows, normalRows, default(AsItIs), ref box);
+        else
+            PlaceLit(source, target, rows, normalRows, new Tinted(tint), ref box);
+    }
+
+    // The placing loops are made for each way of colouring, so that the untinted one calls nothing: on this platform a
+    // call gives up every vector register, and a loop that calls, even on a path it never takes, keeps its rows and box
+    // in memory and reads them back at every vertex. Nor are they taken into their callers, where they would share the
+    // registers of the long chain that draws a queue. The box is held in a local copy for the same reason.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Place<TBox, TColouring>(
+        ReadOnlySpan<Vertex> source,
+        Span<Vertex> target,
+        PlacingRows rows,
+        TColouring colouring,
+        ref TBox box
+    )
+        where TBox : struct, IPlacedBox
+        where TColouring : struct, IColouring
+    {
+        target = target[..source.Length];
+        var taken = box;
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var from = ref source[i];
+            ref var to = ref target[i];
+            var position = rows.Transform(in from.Position).AsVector3();
+            (to.Position, to.Normal, to.Uv) = (position, from.Normal, from.Uv);
+            to.Color = colouring.Of(from.Color);
+            taken.Take(position);
+        }
+        box = taken;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void PlaceLit<TBox, TColouring>(
+        ReadOnlySpan<Vertex> source,
+        Span<Vertex> target,
+        PlacingRows rows,
+        PlacingRows normalRows,
+        TColouring colouring,
+        ref TBox box
+    )
+        where TBox : struct, IPlacedBox
+        where TColouring : struct, IColouring
+    {
+        target = target[..source.Length];
+        var taken = box;
         for (var i = 0; i < source.Length; i++)
         {
             ref readonly var from = ref source[i];
@@ -323,9 +363,10 @@ internal sealed class Batcher(DrawList list)
             var position = rows.Transform(in from.Position).AsVector3();
             var normal = normalRows.TransformNormal(in from.Normal).AsVector3();
             (to.Position, to.Normal, to.Uv) = (position, normal, from.Uv);
-            to.Color = isTinted ? from.Color * tint : from.Color;
-            box.Take(position);
+            to.Color = colouring.Of(from.Color);
+            taken.Take(position);
         }
+        box = taken;
     }
 
     /// <summary>
@@ -636,6 +677,24 @@ internal sealed class Batcher(DrawList list)
         public MeshRun Source;
 
         public readonly int End => First + Count;
+    }
+
+    /// <summary>What a placing loop writes for each vertex's colour.</summary>
+    private interface IColouring
+    {
+        PackedColor Of(PackedColor color);
+    }
+
+    /// <summary>The colour as the mesh has it.</summary>
+    private struct AsItIs : IColouring
+    {
+        public readonly PackedColor Of(PackedColor color) => color;
+    }
+
+    /// <summary>The colour tinted.</summary>
+    private readonly struct Tinted(PackedColor tint) : IColouring
+    {
+        public PackedColor Of(PackedColor color) => color * tint;
     }
 
     /// <summary>What a placing loop does with each position it writes.</summary>
