@@ -354,7 +354,7 @@ public class ControlTests
     {
         public override void ModifyMesh(UIMesh mesh)
         {
-            foreach (ref var vertex in mesh.Vertices)
+            foreach (ref var vertex in mesh.EditVertices())
                 vertex.Position.X /= 2;
         }
     }

@@ -260,7 +260,7 @@ public class LabelTests
     {
         public override void ModifyMesh(UIMesh mesh)
         {
-            foreach (ref var vertex in mesh.Vertices)
+            foreach (ref var vertex in mesh.EditVertices())
                 vertex.Color *= Color.White with { A = 0.5f };
         }
     }

@@ -42,6 +42,22 @@ public sealed class CanvasPainter
         Texture? texture = null,
         Material? material = null,
         float alpha = 1
+    ) => Draw(vertices, indices, toWorld, texture, material, alpha, placed: null, vertexChanges: 0);
+
+    /// <summary>
+    /// Draws as <see cref="Draw(ReadOnlySpan{Vertex}, ReadOnlySpan{int}, in Matrix4x4, Texture?, Material?, float)"/>
+    /// does, keeping the placed vertices in <paramref name="placed"/>: while <paramref name="vertexChanges"/>, the
+    /// placing and the alpha are those of the last draw, they are copied from there instead of placed again.
+    /// </summary>
+    public void Draw(
+        ReadOnlySpan<Vertex> vertices,
+        ReadOnlySpan<int> indices,
+        in Matrix4x4 toWorld,
+        Texture? texture,
+        Material? material,
+        float alpha,
+        PlacedVertices? placed,
+        int vertexChanges
     )
     {
         if (indices.IsEmpty || alpha <= 0 || _clip is { Width: 0 } or { Height: 0 })
@@ -59,11 +75,19 @@ public sealed class CanvasPainter
             return;
         }
         var target = _batcher.Reserve(vertices.Length);
-        _batcher.PlaceReserved(vertices, target, toWorld, tint);
-        if (isGlyphs)
+        if (placed is not null && placed.Holds(vertices.Length, vertexChanges, toWorld, tint, isGlyphs))
         {
-            foreach (ref var vertex in target)
-                vertex.Normal = Vertex.GlyphMark;
+            placed.CopyTo(target);
+        }
+        else
+        {
+            _batcher.PlaceReserved(vertices, target, toWorld, tint);
+            if (isGlyphs)
+            {
+                foreach (ref var vertex in target)
+                    vertex.Normal = Vertex.GlyphMark;
+            }
+            placed?.Keep(target, vertexChanges, toWorld, tint, isGlyphs);
         }
         _batcher.Commit(state, indices);
     }
@@ -102,4 +126,57 @@ public sealed class CanvasPainter
             _batcher.Commit(state, [0, 1, 2]);
         }
     }
+}
+
+/// <summary>
+/// What one graphic's vertices were last placed as, with what they were placed from: an interface that stands still is
+/// then copied frame after frame, not placed vertex by vertex.
+/// </summary>
+public sealed class PlacedVertices
+{
+    private Vertex[] _vertices = [];
+    private int _count = -1;
+    private int _vertexChanges;
+    private Matrix4x4 _toWorld;
+    private PackedColor _tint;
+    private bool _isGlyphs;
+
+    /// <summary>Takes room for that many vertices ahead, so that a graphic that grows to them later allocates nothing.</summary>
+    public void Reserve(int vertices)
+    {
+        if (vertices > _vertices.Length)
+            Array.Resize(ref _vertices, vertices);
+    }
+
+    internal bool Holds(int count, int vertexChanges, in Matrix4x4 toWorld, PackedColor tint, bool isGlyphs) =>
+        _count == count
+        && _vertexChanges == vertexChanges
+        && _tint == tint
+        && _isGlyphs == isGlyphs
+        && AreSameBits(_toWorld, toWorld);
+
+    internal void CopyTo(Span<Vertex> target) => _vertices.AsSpan(0, _count).CopyTo(target);
+
+    internal void Keep(
+        ReadOnlySpan<Vertex> placed,
+        int vertexChanges,
+        in Matrix4x4 toWorld,
+        PackedColor tint,
+        bool isGlyphs
+    )
+    {
+        if (placed.Length > _vertices.Length)
+            _vertices = new Vertex[Math.Max(placed.Length, 2 * _vertices.Length)];
+        placed.CopyTo(_vertices);
+        (_count, _vertexChanges, _toWorld, _tint, _isGlyphs) = (placed.Length, vertexChanges, toWorld, tint, isGlyphs);
+    }
+
+    /// <summary>Makes the next draw place the vertices again.</summary>
+    public void Forget() => _count = -1;
+
+    // Bit for bit: a nought of the other sign or a different no-number could place a vertex otherwise.
+    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 }

@@ -87,7 +87,17 @@ public sealed partial class UICanvas : ICanvasSource
             toWorld *= entry.State.SquashMatrix;
         var mesh = graphic.Mesh;
         var material = graphic.ShownMaterial;
-        painter.Draw(mesh.Vertices, mesh.Indices, toWorld, graphic.MainTexture, material, entry.State.Alpha);
+        graphic.Placed.Reserve(mesh.VertexRoom);
+        painter.Draw(
+            mesh.Vertices,
+            mesh.Indices,
+            toWorld,
+            graphic.MainTexture,
+            material,
+            entry.State.Alpha,
+            graphic.Placed,
+            mesh.Changes
+        );
     }
 
     /// <summary>The screen's pixels in world units; an empty grid where the canvas does not lie flat on them.</summary>

@@ -37,6 +37,9 @@ public abstract class UIGraphic : UIComponent
     /// <summary>The mesh as it was last built.</summary>
     public UIMesh Mesh { get; } = new();
 
+    /// <summary>The mesh as it was last drawn, placed on its canvas.</summary>
+    internal PlacedVertices Placed { get; } = new();
+
     public virtual Texture? MainTexture => null;
     public UICanvas? Canvas => UICanvas.InParents(Node);
 
@@ -63,7 +66,11 @@ public abstract class UIGraphic : UIComponent
     /// Makes the mesh ready for that many quads: for a graphic that first shows, or reaches a longer text, in the
     /// middle of play, where building its mesh must not allocate.
     /// </summary>
-    public void ReserveQuads(int quads) => Mesh.ReserveQuads(quads);
+    public void ReserveQuads(int quads)
+    {
+        Mesh.ReserveQuads(quads);
+        Placed.Reserve(Mesh.VertexRoom);
+    }
 
     /// <summary>Whether the mesh waits to be rebuilt.</summary>
     private protected bool IsDirty => _isDirty;

@@ -13,9 +13,22 @@ public sealed class UIMesh
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
 
-    public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
     public bool IsEmpty => _indices.Count == 0;
+
+    /// <summary>Counts every change of the vertices or triangles, so that what was placed from them knows it is old.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>How many vertices fit before the mesh must grow.</summary>
+    internal int VertexRoom => _vertices.Capacity;
+
+    /// <summary>The vertices, to be changed in place.</summary>
+    public Span<Vertex> EditVertices()
+    {
+        Changes++;
+        return CollectionsMarshal.AsSpan(_vertices);
+    }
 
     /// <summary>Makes room for that many quads in all, so that building them later allocates nothing.</summary>
     public void ReserveQuads(int quads)
@@ -26,6 +39,7 @@ public sealed class UIMesh
 
     public void Clear()
     {
+        Changes++;
         _vertices.Clear();
         _indices.Clear();
     }
@@ -33,6 +47,7 @@ public sealed class UIMesh
     /// <summary>Gives the index of the new vertex.</summary>
     public int AddVertex(Vertex vertex)
     {
+        Changes++;
         _vertices.Add(vertex);
         return _vertices.Count - 1;
     }
@@ -40,7 +55,11 @@ public sealed class UIMesh
     public int AddVertex(Vector2 position, Vector2 uv, Color color) =>
         AddVertex(new Vertex(position.WithZ(), uv, color));
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange(a, b, c);
+    public void AddTriangle(int a, int b, int c)
+    {
+        Changes++;
+        _indices.AddRange(a, b, c);
+    }
 
     /// <summary>Adds the corners clockwise from the top left, as the triangles (0, 1, 2) and (2, 3, 0).</summary>
     public void AddQuad(Rect area, Rect uv, Color color)
@@ -65,6 +84,7 @@ public sealed class UIMesh
 
     public void Append(UIMesh other)
     {
+        Changes++;
         foreach (var index in other.Indices)
             _indices.Add(_vertices.Count + index);
         _vertices.AddRange(other.Vertices);

@@ -126,7 +126,7 @@ public partial class Label
             MarkDirty();
             return;
         }
-        var vertices = Mesh.Vertices;
+        var vertices = Mesh.EditVertices();
         var layer = vertices.Length / (1 + (ShadowOffset != Vector2.Zero ? 1 : 0) + (OutlineWidth > 0 ? 1 : 0));
         var start = 0;
         if (ShadowOffset != Vector2.Zero)
@@ -164,7 +164,7 @@ public partial class Label
         ApplyEffects(s_layer);
 
         // The layer's own alpha comes last, so that an effect which sets alphas leaves a soft shadow soft.
-        foreach (ref var vertex in s_layer.Vertices)
+        foreach (ref var vertex in s_layer.EditVertices())
             vertex.Color *= Color.White with { A = color.A };
         Mesh.Append(s_layer);
     }
