@@ -38,6 +38,8 @@ public class ControlTests
     [InlineData("top's group lets the pointer through", "Bottom")]
     [InlineData("canvas lets the pointer through", null)]
     [InlineData("canvas disabled", null)]
+    [InlineData("top moved aside", "Bottom")]
+    [InlineData("top scaled to nothing", "Bottom")]
     public void The_graphic_under_the_pointer_follows_each_change_to_the_tree_since_the_last_walk(
         string change,
         string? hit
@@ -80,6 +82,12 @@ public class ControlTests
                 break;
             case "canvas disabled":
                 canvas.Get<UICanvas>()!.Enabled = false;
+                break;
+            case "top moved aside":
+                top.Node.Rect.Offset = new Vector2(300, 0);
+                break;
+            case "top scaled to nothing":
+                top.Node.LocalScale = Vector3.Zero;
                 break;
         }
         Assert.Equal(hit, UIWorld.GraphicAt(Center)?.Node.Name);

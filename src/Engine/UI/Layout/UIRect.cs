@@ -119,7 +119,7 @@ public sealed class UIRect : Component
     public bool TryScreenToLocal(Vector2 screenPoint, Camera? camera, out Vector2 local)
     {
         local = default;
-        if (!Matrix4x4.Invert(Node.WorldMatrix, out var fromWorld))
+        if (!TryFromWorld(out var fromWorld))
             return false;
         var ray = camera?.ScreenToRay(screenPoint) ?? new Ray(screenPoint.WithZ(), Vector3.Forward);
         var origin = Vector3.Transform(ray.Origin, fromWorld);
@@ -136,6 +136,26 @@ public sealed class UIRect : Component
         world = Node.PointToWorld(local.WithZ());
         return meets;
     }
+
+    // The pointer asks every frame whether it is over each graphic: the inverse is taken again only after a move.
+    private (Matrix4x4 Of, Matrix4x4 Inverse, bool Exists) _fromWorld;
+
+    private bool TryFromWorld(out Matrix4x4 fromWorld)
+    {
+        ref readonly var toWorld = ref Node.WorldMatrix;
+        if (!AreSameBits(toWorld, _fromWorld.Of))
+        {
+            var exists = Matrix4x4.Invert(toWorld, out var inverse);
+            _fromWorld = (toWorld, inverse, exists);
+        }
+        fromWorld = _fromWorld.Inverse;
+        return _fromWorld.Exists;
+    }
+
+    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenToLocal(screenPoint, camera, out var local) && Bounds.Contains(local);
