@@ -25,6 +25,9 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
 
     private int _mostDrawCalls;
 
+    // What the timed window frames allocated, on the main thread and on all threads, and how many there were.
+    private (long MainThread, long All, int Frames) _windowAllocations;
+
     public override string Name => "homeland";
 
     public override void Run(string[] arguments)
@@ -80,6 +83,7 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             listsCalls: arguments.Contains("calls")
         );
         WindowBenchmarks.ForgetPeakResident();
+        _windowAllocations = default;
         var (homeland, bare, sameWork) = (new double[Rounds], new double[Rounds], new double[Rounds]);
         var frames = FramesPerRound.ToString(CultureInfo.InvariantCulture);
         using (var sprites = Probe.Start(BareWindow.ServeSprites, frames))
@@ -88,7 +92,7 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
             for (var round = 0; round < Rounds; round++)
             {
                 SecondsPerFrame(game, CapturedFrame.WarmUpFramesEachRound);
-                homeland[round] = SecondsPerFrame(game, FramesPerRound);
+                homeland[round] = SecondsPerFrame(game, FramesPerRound, countsAllocations: true);
                 bare[round] = sprites.Ask()[0];
                 sameWork[round] = captured.Ask()[0];
             }
@@ -105,6 +109,8 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         Report("captured_calls", calls);
         Report("captured_triangles", triangles);
         Report("draw_calls", _mostDrawCalls);
+        Report("window_bytes_per_frame", _windowAllocations.All / _windowAllocations.Frames);
+        Report("window_bytes_per_frame_main_thread", _windowAllocations.MainThread / _windowAllocations.Frames);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", Math.Max(peakBeforeRecord, WindowBenchmarks.PeakResidentMegabytes()));
 
@@ -200,16 +206,24 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
         ReportFrames(frames);
     }
 
-    private double SecondsPerFrame(Game game, int frames)
+    private double SecondsPerFrame(Game game, int frames, bool countsAllocations = false)
     {
         Clock.TargetFrameRate = 0;
+        var (mainThread, all) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: true));
         var start = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < frames; frame++)
         {
             game.RunWindowFrame();
             _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
         }
-        return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+        if (countsAllocations)
+            _windowAllocations = (
+                _windowAllocations.MainThread + GC.GetAllocatedBytesForCurrentThread() - mainThread,
+                _windowAllocations.All + GC.GetTotalAllocatedBytes(precise: true) - all,
+                _windowAllocations.Frames + frames
+            );
+        return seconds;
     }
 
     /// <summary>
