@@ -75,6 +75,38 @@ public class CanvasPainterTests
         Assert.NotEqual(before, changed);
     }
 
+    /// <summary>
+    /// Rows of sliced pictures, each of more corners than a box has, in two textures: apart, each texture's pieces share
+    /// one call; overlapping, every piece keeps its place. Frames copied from the kept vertices batch as the first did.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(63, 2)]
+    [InlineData(59, 12)]
+    public void Kept_pictures_are_batched_as_when_they_were_placed(int rowStep, int calls)
+    {
+        var canvas = Canvas();
+        Texture wide = new(30, 30),
+            badge = new(30, 30);
+        for (var row = 0; row < 6; row++)
+        {
+            var back = canvas.Box($"Row {row}", 300, 60, y: row * rowStep - 200).Add<Picture>();
+            (back.Sprite, back.Color) = (Sliced(wide), new Color((row + 1) / 8f, 0, 0));
+            var mark = back.Node.Box("Badge", 100, 60).Add<Picture>();
+            (mark.Sprite, mark.Color) = (Sliced(badge), new Color((row + 1) / 8f, 1, 0));
+        }
+        Frames.Step();
+        var first = Painted();
+        Assert.Equal(calls, Graphics.LastFrame.DrawCalls);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(first, Painted());
+            Assert.Equal(calls, Graphics.LastFrame.DrawCalls);
+        }
+
+        static Sprite Sliced(Texture texture) =>
+            new(texture, new Rect(0, 0, 30, 30), new Vector2(0.5f), new Vector4(10));
+    }
+
     /// <summary>Every corner of the frame's triangles in drawing order, with the clip and texture it is drawn with.</summary>
     private static List<(PixelRect? Clip, Texture? Texture, Vertex Corner)> Painted()
     {

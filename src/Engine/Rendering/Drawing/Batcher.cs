@@ -43,7 +43,7 @@ internal sealed class Batcher(DrawList list)
     private Viewpoint _view;
 
     // The box of the piece just placed, found as its vertices were written; it counts none when there is none.
-    private Box _placedBox;
+    private PlacedBox _placedBox;
 
     public ref readonly Viewpoint View => ref _view;
 
@@ -106,6 +106,26 @@ internal sealed class Batcher(DrawList list)
         _isReservedUntouched = _reach <= _firstVertex;
         _reach = Math.Max(_reach, _firstVertex + vertexCount);
         return Page.AddVertices(vertexCount);
+    }
+
+    /// <summary>
+    /// Draws reserved vertices that were copied in, not placed, as <see cref="Commit(in DrawState, ReadOnlySpan{int}, bool)"/>
+    /// does; <paramref name="box"/> is theirs, from <see cref="BoxOf"/>, so that the ordered pass need not walk them.
+    /// </summary>
+    public void Commit(in DrawState state, ReadOnlySpan<int> indices, in PlacedBox box)
+    {
+        if (_keepsOrder)
+            _placedBox = box;
+        Commit(state, indices);
+    }
+
+    /// <summary>The box of placed vertices, as the ordered pass finds it.</summary>
+    public static PlacedBox BoxOf(ReadOnlySpan<Vertex> placed)
+    {
+        var box = new PlacedBox(placed.Length);
+        foreach (ref readonly var vertex in placed)
+            box.Take(vertex.Position);
+        return box;
     }
 
     /// <summary>Draws the reserved vertices with indices that count from the first of them.</summary>
@@ -224,7 +244,7 @@ internal sealed class Batcher(DrawList list)
         // corners finds it as its vertices are placed, instead of walking them again.
         if (!isInPlace && _keepsOrder && source.Length > BoxCorners)
         {
-            var box = new Box(source.Length);
+            var box = new PlacedBox(source.Length);
             Place(source, target, toWorld, tint, isLit, ref box);
             _placedBox = box;
         }
@@ -252,7 +272,7 @@ internal sealed class Batcher(DrawList list)
     {
         if (_keepsOrder && source.Length > BoxCorners)
         {
-            var box = new Box(source.Length);
+            var box = new PlacedBox(source.Length);
             Place(source, target, toWorld, tint, ref box);
             _placedBox = box;
         }
@@ -535,10 +555,7 @@ internal sealed class Batcher(DrawList list)
         }
         else if (vertices.Length > BoxCorners)
         {
-            var box = new Box(vertices.Length);
-            foreach (ref readonly var vertex in vertices)
-                box.Take(vertex.Position);
-            box.WriteCorners(outline);
+            BoxOf(vertices).WriteCorners(outline);
         }
         else
         {
@@ -713,7 +730,7 @@ internal sealed class Batcher(DrawList list)
     /// The least and greatest of the positions, taken in turn from the first: the same box whether it is found as they
     /// are written or by a walk over them afterwards.
     /// </summary>
-    private struct Box(int vertexCount) : IPlacedBox
+    internal struct PlacedBox(int vertexCount) : IPlacedBox
     {
         public readonly int VertexCount = vertexCount;
         private Vector3 _min;

@@ -78,17 +78,16 @@ public sealed class CanvasPainter
         if (placed is not null && placed.Holds(vertices.Length, vertexChanges, toWorld, tint, isGlyphs))
         {
             placed.CopyTo(target);
+            _batcher.Commit(state, indices, placed.Box);
+            return;
         }
-        else
+        _batcher.PlaceReserved(vertices, target, toWorld, tint);
+        if (isGlyphs)
         {
-            _batcher.PlaceReserved(vertices, target, toWorld, tint);
-            if (isGlyphs)
-            {
-                foreach (ref var vertex in target)
-                    vertex.Normal = Vertex.GlyphMark;
-            }
-            placed?.Keep(target, vertexChanges, toWorld, tint, isGlyphs);
+            foreach (ref var vertex in target)
+                vertex.Normal = Vertex.GlyphMark;
         }
+        placed?.Keep(target, vertexChanges, toWorld, tint, isGlyphs);
         _batcher.Commit(state, indices);
     }
 
@@ -141,6 +140,9 @@ public sealed class PlacedVertices
     private PackedColor _tint;
     private bool _isGlyphs;
 
+    /// <summary>Where the kept vertices lie, for the ordered pass.</summary>
+    internal Batcher.PlacedBox Box { get; private set; }
+
     /// <summary>Takes room for that many vertices ahead, so that a graphic that grows to them later allocates nothing.</summary>
     public void Reserve(int vertices)
     {
@@ -169,6 +171,7 @@ public sealed class PlacedVertices
             _vertices = new Vertex[Math.Max(placed.Length, 2 * _vertices.Length)];
         placed.CopyTo(_vertices);
         (_count, _vertexChanges, _toWorld, _tint, _isGlyphs) = (placed.Length, vertexChanges, toWorld, tint, isGlyphs);
+        Box = Batcher.BoxOf(placed);
     }
 
     /// <summary>Makes the next draw place the vertices again.</summary>
