@@ -18,6 +18,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
 
     private int _mostDrawCalls;
     private long _timedTriangles;
+    private long _timedBytes;
     private int _timedFrames;
 
     public override string Name => "window";
@@ -36,7 +37,9 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
+        var lobbyBytes = GC.GetTotalAllocatedBytes(precise: true);
         var lobby = SecondsPerFrame(game, WarmUpFrames);
+        lobbyBytes = (GC.GetTotalAllocatedBytes(precise: true) - lobbyBytes) / WarmUpFrames;
 
         NoteMakeUp("lobby");
         Crowd.Gather(game);
@@ -73,6 +76,8 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("captured_calls", calls);
         Report("captured_triangles", triangles);
         Report("timed_triangles", _timedTriangles / Math.Max(_timedFrames, 1));
+        Report("timed_bytes_per_frame", _timedBytes / Math.Max(_timedFrames, 1));
+        Report("lobby_bytes_per_frame", lobbyBytes);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         Report("rss_peak_mb", Math.Max(peakBeforeRecord, PeakResidentMegabytes()));
@@ -185,10 +190,14 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         return counts;
     }
 
-    /// <summary>The timed frames also count their triangles, which shows how far the captured frame stands for them.</summary>
+    /// <summary>
+    /// The timed frames also count their triangles, which shows how far the captured frame stands for them, and what
+    /// they allocate on all threads.
+    /// </summary>
     private double SecondsPerFrame(Game game, int frames, bool counts = false)
     {
         Clock.TargetFrameRate = 0;
+        var allocated = counts ? GC.GetTotalAllocatedBytes(precise: true) : 0;
         var start = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < frames; frame++)
         {
@@ -198,9 +207,13 @@ public sealed class WindowBenchmarks : BenchmarkGroup
             if (counts)
                 _timedTriangles += Graphics.LastFrame.Triangles;
         }
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
         if (counts)
-            _timedFrames += frames;
-        return Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+            (_timedFrames, _timedBytes) = (
+                _timedFrames + frames,
+                _timedBytes + GC.GetTotalAllocatedBytes(precise: true) - allocated
+            );
+        return seconds;
     }
 
     /// <summary>Starts counting the most held resident afresh from what is held now, where the system allows it.</summary>
