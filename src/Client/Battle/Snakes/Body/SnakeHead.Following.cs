@@ -86,6 +86,8 @@ public sealed partial class SnakeHead
         if (_rest.End > body.Length)
             WakeBody();
         var still = new StillRun(0);
+        var drawn = s_drawn.AsSpan();
+        var drawnCount = 0;
         for (var i = 0; i < body.Length; i++)
         {
             if (i == _rest.From && _rest.End > i && TryStepRest(body[i], merged, leader, pieceLength, waiting))
@@ -154,21 +156,51 @@ public sealed partial class SnakeHead
             still.Take(i, in state, isWaiting && !isBorn && distance == 0 && Piece.IsStillState(in state));
             if (wasCulled)
                 continue;
-            // A piece of the merged drawing is rolled and handed to it from its state; only one in view is read
-            // itself, for its pose, and one without a sphere is not even then until the view asks for it.
-            if (rolls && !isWaiting)
+            var isRolled = rolls && !isWaiting;
+            if (isRolled || (merged != null && state.Visible))
+                Drawn(ref drawn, drawnCount++) = new DrawnPiece(i, direction.XZ, isRolled);
+        }
+        RollAndHand(body, drawn[..drawnCount], merged, isTopCamera);
+        if (merged != null)
+            Rest(body, still);
+    }
+
+    // The pieces to roll and hand to the drawing once the body has moved, in their order: the walk waits at each step
+    // for the one before it, and their work, which waits on no other piece's, would only lengthen each step.
+    private static DrawnPiece[] s_drawn = new DrawnPiece[Snake.BodyCapacity * 4];
+
+    private readonly record struct DrawnPiece(int Index, Vector2 Direction, bool IsRolled);
+
+    private static ref DrawnPiece Drawn(ref Span<DrawnPiece> drawn, int index)
+    {
+        if (index == drawn.Length)
+        {
+            Array.Resize(ref s_drawn, s_drawn.Length * 2);
+            drawn = s_drawn.AsSpan();
+        }
+        return ref drawn[index];
+    }
+
+    // A piece of the merged drawing is rolled and handed to it from its state; only one in view is read itself, for
+    // its pose, and one without a sphere is not even then until the view asks for it.
+    private void RollAndHand(Span<Piece> body, ReadOnlySpan<DrawnPiece> drawn, SnakeBodyMgr? merged, bool isTopCamera)
+    {
+        var states = m_Owner.Body;
+        foreach (var (index, direction, isRolled) in drawn)
+        {
+            var piece = body[index];
+            ref var state = ref states[index];
+            if (isRolled)
             {
                 if (isTopCamera || state.HasView)
-                    piece.UpdateRotate(isTopCamera, direction.XZ);
+                    piece.UpdateRotate(isTopCamera, direction);
                 else
-                    Piece.Roll(ref state, direction.XZ);
+                    Piece.Roll(ref state, direction);
             }
             // The merged drawing takes shown pieces that are visible, and passes over the others.
             if (state.Visible)
                 merged?.AddPieceToMesh(piece, in state, state.CullIndex, m_Owner);
         }
-        if (merged != null)
-            Rest(body, still);
     }
 
     // The length of a gap on the ground, as Vector3.Length gives it with nought for Y, without the dot product's
