@@ -4,7 +4,7 @@ namespace SnakeArena.Engine.Rendering;
 internal sealed class DrawQueue
 {
     // Keys, from the top bit: transparent (1), sorting order (16), queue (15), then depth or material (32).
-    private const ulong TransparentBit = 1ul << 63;
+    internal const ulong TransparentBit = 1ul << 63;
     private const int OrderShift = 47;
     private const int QueueShift = 32;
     private const int DigitBits = 8;
@@ -78,20 +78,82 @@ internal sealed class DrawQueue
 
     private void Sort()
     {
-        var differingBits = 0ul;
-        foreach (var entry in _entries)
-            differingBits |= entry.Key ^ _entries[0].Key;
-
-        // The two lists trade places at every pass, so the spare one keeps the room of the other: the queue grows only
-        // when it holds more than ever before.
+        // The two lists trade places whenever the sort leaves its result in the spare one, which so keeps the room of
+        // the other: the queue grows only when it holds more than ever before.
         _spare.EnsureCapacity(_entries.Capacity);
         CollectionsMarshal.SetCount(_spare, _entries.Count);
+        if (Sort(CollectionsMarshal.AsSpan(_entries), CollectionsMarshal.AsSpan(_spare)))
+            (_entries, _spare) = (_spare, _entries);
+    }
+
+    /// <summary>Below this many, sorting by insertion costs less than a pass over the digits.</summary>
+    private const int MostSortedByInsertion = 48;
+
+    /// <summary>
+    /// Puts the entries in the order of their keys, those of equal keys in the order they came, using
+    /// <paramref name="room"/> of as many entries; tells whether the result is there rather than in the entries.
+    /// </summary>
+    /// <remarks>
+    /// The opaque and the see-through entries are put apart first, in the order they came: their keys differ in
+    /// different digits (material against depth), so that each part then takes only its own digits.
+    /// </remarks>
+    internal static bool Sort(Span<Entry> entries, Span<Entry> room)
+    {
+        var opaqueCount = 0;
+        foreach (var entry in entries)
+        {
+            if (entry.Key < TransparentBit)
+                opaqueCount++;
+        }
+        if (opaqueCount > 0 && opaqueCount < entries.Length)
+        {
+            var (opaque, transparent) = (0, opaqueCount);
+            foreach (var entry in entries)
+                room[entry.Key < TransparentBit ? opaque++ : transparent++] = entry;
+            SortPart(room[..opaqueCount], entries[..opaqueCount]);
+            SortPart(room[opaqueCount..], entries[opaqueCount..]);
+            return true;
+        }
+        SortPart(entries, room);
+        return false;
+    }
+
+    /// <summary>Sorts the entries where they are, using <paramref name="room"/> of as many entries on the way.</summary>
+    private static void SortPart(Span<Entry> entries, Span<Entry> room)
+    {
+        if (entries.Length <= MostSortedByInsertion)
+        {
+            SortByInsertion(entries);
+            return;
+        }
+        var differingBits = 0ul;
+        foreach (var entry in entries)
+            differingBits |= entry.Key ^ entries[0].Key;
+        var isInRoom = false;
         for (var shift = 0; shift < 64; shift += DigitBits)
         {
             if ((byte)(differingBits >> shift) == 0)
                 continue;
-            SortByDigit(CollectionsMarshal.AsSpan(_entries), CollectionsMarshal.AsSpan(_spare), shift);
-            (_entries, _spare) = (_spare, _entries);
+            if (isInRoom)
+                SortByDigit(room, entries, shift);
+            else
+                SortByDigit(entries, room, shift);
+            isInRoom = !isInRoom;
+        }
+        if (isInRoom)
+            room.CopyTo(entries);
+    }
+
+    // Each entry goes after every one before it whose key is not greater, so that equal keys keep their order.
+    private static void SortByInsertion(Span<Entry> entries)
+    {
+        for (var i = 1; i < entries.Length; i++)
+        {
+            var entry = entries[i];
+            var at = i;
+            for (; at > 0 && entries[at - 1].Key > entry.Key; at--)
+                entries[at] = entries[at - 1];
+            entries[at] = entry;
         }
     }
 
@@ -108,5 +170,6 @@ internal sealed class DrawQueue
 
     private readonly record struct Item(object Source, int Part, Material? Material);
 
-    private readonly record struct Entry(ulong Key, int Item);
+    /// <summary>A drawing key and the position of what it orders.</summary>
+    internal readonly record struct Entry(ulong Key, int Item);
 }
