@@ -176,6 +176,43 @@ public sealed class SnakeTests
         Assert.Empty(arena.Errors);
     }
 
+    // A piece at rest under the tail is scaled from its state while its scale stays the same to the bit. One given
+    // another wakes the rest, as scaling the piece would: an unborn piece that still shows its first scale, or a model
+    // scale that gives a nought of negative sign, or no number.
+    [IsolatedTheory]
+    [InlineData(1.5f, true)]
+    [InlineData(-1f, false)]
+    [InlineData(float.NaN, false)]
+    public void Scaling_a_body_keeps_its_rest_only_while_its_pieces_keep_their_scale(float modelScale, bool keepsRest)
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start(merged: true, chained: true);
+        var rival = StillRival();
+        Place(rival, -40, -40, facing: Vector3.UnitZ);
+        rival.SetCurrentLength(4000);
+        Frames.Run(7);
+        List<Piece> Resting() => rival.pieces.Where(piece => piece.IsResting).ToList();
+        var resting = Resting();
+        Assert.True(resting.Count > 50, $"{resting.Count} of {rival.pieces.Count} at rest");
+        Assert.Contains(resting, piece => piece.m_bShow && piece.Scale == 1);
+
+        rival.ScaleBody(1);
+        Assert.True(resting.TrueForAll(piece => !piece.IsResting), "An unborn piece's first scale kept.");
+        Frames.Step();
+        resting = Resting();
+        Assert.True(resting.Count > 50, $"{resting.Count} of {rival.pieces.Count} at rest again");
+
+        rival.ScaleBody(modelScale);
+        Assert.Equal(keepsRest, resting.TrueForAll(piece => piece.IsResting));
+        Assert.Equal(!keepsRest, resting.TrueForAll(piece => !piece.IsResting));
+        var scaled = BitConverter.SingleToUInt32Bits(0 * modelScale);
+        Assert.All(
+            resting.Where(piece => piece.m_bShow),
+            piece => Assert.Equal(scaled, BitConverter.SingleToUInt32Bits(piece.Scale))
+        );
+        Assert.Empty(arena.Errors);
+    }
+
     [IsolatedFact]
     public void Sprinting_costs_a_share_of_the_length_and_carries_the_fraction()
     {

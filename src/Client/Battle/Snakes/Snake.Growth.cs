@@ -216,6 +216,12 @@ public sealed partial class Snake
             (m_TempModelScale, m_bAdjustScale) = (target, false);
 
         m_SnakeHead.OnModelScaleChanged(m_TempModelScale);
+        ScaleBody(m_TempModelScale);
+    }
+
+    /// <summary>Gives each piece of the body the model scale, as <see cref="Piece.OnModelScaleChanged"/> would.</summary>
+    internal void ScaleBody(float modelScale)
+    {
         var body = CollectionsMarshal.AsSpan(pieces);
         for (var i = 0; i < body.Length; i++)
         {
@@ -223,7 +229,7 @@ public sealed partial class Snake
             // the piece range and the born scale, not the model scale, so mostly none does.
             if (i + CacheHint.PiecesAhead < body.Length && WillResize(in Body[i + CacheHint.PiecesAhead]))
                 CacheHint.Load(Body[i + CacheHint.PiecesAhead].Record, CollisionData.HotBytes);
-            ScalePiece(body[i], ref Body[i], m_TempModelScale);
+            ScalePiece(body[i], ref Body[i], modelScale);
         }
     }
 
@@ -232,10 +238,11 @@ public sealed partial class Snake
     private bool WillResize(in PieceState state) =>
         state.Show && !state.NewPiece && m_AttrData.m_PieceRange * state.BornScale != state.GivenRadius;
 
-    // As Piece.OnModelScaleChanged, from the piece's state alone where the piece has no view and is not at rest.
+    // As Piece.OnModelScaleChanged, from the piece's state alone where the piece has no view and is not at rest, or
+    // keeps its rest.
     private void ScalePiece(Piece piece, ref PieceState state, float modelScale)
     {
-        if (state.Resting || state.HasView)
+        if (state.HasView || (state.Resting && !KeepsRest(in state, modelScale)))
         {
             piece.OnModelScaleChanged(modelScale);
             return;
@@ -250,6 +257,13 @@ public sealed partial class Snake
         if (radius != state.GivenRadius)
             piece.FixCollisionRange(radius);
     }
+
+    // Whether a piece at rest keeps its rest when scaled: a shown one whose scale stays the same to the bit, as it does
+    // for one that waits unborn under the tail (see Piece.ShowScale).
+    private static bool KeepsRest(in PieceState state, float modelScale) =>
+        !state.Show
+        || BitConverter.SingleToUInt32Bits(state.BornScale * modelScale)
+            == BitConverter.SingleToUInt32Bits(state.Scale);
 
     private void RemovePiecesForFeast()
     {
