@@ -234,6 +234,37 @@ public sealed class CollisionTests
         Assert.True(found > 100 && missed > 100, $"{found} found, {missed} missed");
     }
 
+    /// <summary>
+    /// The walks for contacts pass a piece or an item over by the square that the registry keeps beside its place: that
+    /// square follows every move of a moving crowd (small steps, jumps, steps over a border and back, pieces that leave
+    /// and come again) and of food moved about, so that a piece is never passed over where it stands.
+    /// </summary>
+    [IsolatedFact]
+    public void The_squares_that_contacts_pass_records_over_by_follow_every_move()
+    {
+        using var arena = new TestArena();
+        arena.Start(chained: true);
+        var random = new Random(7);
+        var crowd = new LooseCrowd(new ReferenceGrid(), random);
+        crowd.Gather(new Vector3(50, 0, 50), 15, 300);
+        var berries = Enumerable.Range(0, 40).Select(_ => Berry(crowd.Near(new Vector3(50, 0, 50), 15))).ToList();
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            crowd.Move();
+            foreach (var berry in berries.Where(berry => random.Next(4) == 0))
+                ((ItemBase)berry.m_SelfEntity!).SetPosition(crowd.Near(berry.Position, 3));
+            foreach (var record in crowd.Records.Concat(berries))
+            {
+                if (record.m_RegistrySlot == CollisionData.NotFiled)
+                    continue;
+                Assert.True(Grid.MayLieWithin(record, record.Position, 0), $"{record.Position} passed over");
+                Assert.False(Grid.MayLieWithin(record, record.Position + new Vector3(3, 0, 0), 0.5f));
+            }
+            Frames.Step();
+        }
+    }
+
     /// <summary>The first piece of another snake in the sector ahead or the near circle, in the order of the cells' walk.</summary>
     private static CollisionData? WalkForThreat(
         SnakeHead head,
@@ -263,6 +294,8 @@ public sealed class CollisionTests
     private sealed class LooseCrowd(ReferenceGrid model, Random random)
     {
         private readonly List<Piece> _pieces = [];
+
+        public IEnumerable<CollisionData> Records => _pieces.Select(piece => piece.m_CollisionData);
 
         public void Gather(Vector3 around, float reach, int count)
         {

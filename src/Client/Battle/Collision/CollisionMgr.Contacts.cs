@@ -20,6 +20,7 @@ public sealed partial class CollisionMgr
             var position = mouth.Position;
             var radius = mouth.Radius;
             var reachable = ItemCellsWithin(position, radius);
+            var near = GroundSquares.Within(position, radius, Origin);
             foreach (var cell in GetNearestBlocksItem(position))
             {
                 // Items stay where they were filed, so a cell beyond the mouth's reach has nothing to eat.
@@ -29,7 +30,10 @@ public sealed partial class CollisionMgr
                 {
                     var chain = _items.ChainOf(cell);
                     for (var at = chain.Records.Length - 1; at >= 0; at--)
-                        OfferItem(mouth, chain.Records[at]!, chain.FiledSlots[at], position, radius);
+                    {
+                        if (m_ItemList.MayLieIn(chain.FiledSlots[at], near))
+                            OfferItem(mouth, chain.Records[at]!, chain.FiledSlots[at], position, radius);
+                    }
                 }
                 else
                 {
@@ -68,8 +72,17 @@ public sealed partial class CollisionMgr
                 if (_pieces.IsChained)
                 {
                     var chain = _pieces.ChainOf(cell);
+                    var near = GroundSquares.Within(deathPoint, largestReach, Origin);
                     for (var at = chain.Records.Length - 1; at >= 0; at--)
+                    {
+                        if (!m_PieceList.MayLieIn(chain.FiledSlots[at], near))
+                            continue;
+                        var reachBefore = largestReach;
                         TouchPiece(probe, chain.Records[at]!, chain.FiledSlots[at], deathPoint, ref largestReach);
+                        // A contact that gave a body a larger reach widens the squares for the pieces after it.
+                        if (largestReach != reachBefore)
+                            near = GroundSquares.Within(deathPoint, largestReach, Origin);
+                    }
                 }
                 else
                 {

@@ -41,6 +41,9 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     private float mapPosOffsetX;
     private float mapPosOffsetZ;
 
+    /// <summary>Where the map's corner lies, off the origin, from which the grids and the ground's squares are counted.</summary>
+    private Vector2 Origin => new(mapPosOffsetX, mapPosOffsetZ);
+
     /// <summary>The body grid's cells of pieces.</summary>
     internal CollisionCells PieceCells => _pieces;
 
@@ -75,6 +78,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         m_BlockLengthItemZ = map.mapLength / itemCells;
         mapPosOffsetX = map.mapWidth / 2;
         mapPosOffsetZ = map.mapLength / 2;
+        (m_PieceList.Origin, m_ItemList.Origin) = (Origin, Origin);
 
         var chained = BattleManager.Instance.m_JankOptSwitch;
         RememberReach();
@@ -202,10 +206,10 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     {
         if (registrySlot == CollisionData.NotFiled)
             return;
-        ref var spot = ref m_PieceList.SpotAt(registrySlot);
-        (spot.X, spot.Z) = (to.X, to.Z);
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
-        if ((int)(from.X + offsetX) == (int)(to.X + offsetX) && (int)(from.Z + offsetZ) == (int)(to.Z + offsetZ))
+        var (unitX, unitZ) = ((int)(to.X + offsetX), (int)(to.Z + offsetZ));
+        m_PieceList.Place(registrySlot, to.X, to.Z, unitX, unitZ);
+        if ((int)(from.X + offsetX) == unitX && (int)(from.Z + offsetZ) == unitZ)
             return;
         if (GetCurBlock(from) == GetCurBlock(to))
             return;
@@ -213,11 +217,23 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         NotePieceLeaving(record.m_BlockItem);
     }
 
+    /// <summary>
+    /// Whether a registered record's square, as the walks over the cells read it, lies among the squares near a point:
+    /// false only where the record lies farther than <paramref name="reach"/> from it.
+    /// </summary>
+    internal bool MayLieWithin(CollisionData record, Vector3 point, float reach)
+    {
+        var near = GroundSquares.Within(point, reach, Origin);
+        return record.CollisionObjType == eCollisionObjType.SnakePiece
+            ? m_PieceList.MayLieIn(record.m_RegistrySlot, near)
+            : m_ItemList.MayLieIn(record.m_RegistrySlot, near);
+    }
+
     /// <summary>Told by a filed item's record of the item's move.</summary>
     internal void NoteItemGround(CollisionData record, Vector3 position) => m_ItemList.NoteGround(record, position);
 
     /// <summary>Told by a registered body piece's record of its new radius, by the record's slot.</summary>
-    internal void NotePieceRadius(int registrySlot, float radius) => m_PieceList.SpotAt(registrySlot).Radius = radius;
+    internal void NotePieceRadius(int registrySlot, float radius) => m_PieceList.Reach(registrySlot, radius);
 
     public BlockItem GetCurBlock(Vector3 pos, ref BlockItem item) => item = GetCurBlock(pos);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
@@ -12,6 +14,25 @@ internal sealed class ItemRecords
     private RecordSlots _slots = new(StartingSlots);
     private ItemSpot[] _spots = new ItemSpot[StartingSlots];
 
+    // Beside each spot, the square that holds its place, kept as the place is.
+    private byte[] _squares = new byte[StartingSlots];
+    private Vector2 _origin;
+
+    /// <summary>
+    /// Where the map's corner lies, off the origin, from which the squares are counted: the squares of the records
+    /// already registered are counted again from a new corner.
+    /// </summary>
+    public Vector2 Origin
+    {
+        get => _origin;
+        set
+        {
+            _origin = value;
+            for (var slot = 0; slot < _slots.Used; slot++)
+                _squares[slot] = GroundSquares.Of(_spots[slot].X, _spots[slot].Z, value);
+        }
+    }
+
     /// <summary>Registers a record, or refreshes what is kept of one already registered.</summary>
     public void Add(CollisionData record)
     {
@@ -20,9 +41,10 @@ internal sealed class ItemRecords
         {
             slot = _slots.Take(record);
             if (_spots.Length < _slots.Length)
-                Array.Resize(ref _spots, _slots.Length);
+                (_spots, _squares) = (Resized(_spots, _slots.Length), Resized(_squares, _slots.Length));
         }
-        _spots[slot] = ItemSpot.Of(record);
+        var spot = _spots[slot] = ItemSpot.Of(record);
+        _squares[slot] = GroundSquares.Of(spot.X, spot.Z, _origin);
     }
 
     public void Remove(CollisionData record)
@@ -36,9 +58,19 @@ internal sealed class ItemRecords
     public void NoteGround(CollisionData record, Vector3 position)
     {
         var slot = record.m_RegistrySlot;
-        if (_slots.Holds(slot, record))
-            (_spots[slot].X, _spots[slot].Z) = (position.X, position.Z);
+        if (!_slots.Holds(slot, record))
+            return;
+        (_spots[slot].X, _spots[slot].Z) = (position.X, position.Z);
+        _squares[slot] = GroundSquares.Of(position.X, position.Z, _origin);
     }
+
+    /// <summary>
+    /// Whether the item of a record filed with that slot may lie in one of the squares, known from its square alone;
+    /// a record filed with no registered slot may lie anywhere.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool MayLieIn(int filedSlot, in GroundSquares squares) =>
+        (uint)filedSlot >= (uint)_slots.Used || squares.Holds(_squares[filedSlot]);
 
     /// <summary>
     /// What the walks read of an item, by the slot that a cell filed its record with: kept here once the record is
@@ -48,6 +80,12 @@ internal sealed class ItemRecords
         (uint)filedSlot < (uint)_slots.Used ? _spots[filedSlot] : ItemSpot.Of(record);
 
     public void Clear() => _slots.Clear();
+
+    private static T[] Resized<T>(T[] array, int length)
+    {
+        Array.Resize(ref array, length);
+        return array;
+    }
 }
 
 /// <summary>What the walks over the item grid read of an item: where it stands on the ground and its kind of food.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
@@ -20,6 +22,9 @@ internal sealed class PieceRecords
 
     private RecordSlots _slots = new(StartingSlots);
     private PieceSpot[] _spots = new PieceSpot[StartingSlots];
+
+    // Beside each spot, the square that holds its place, kept as the place is.
+    private byte[] _squares = new byte[StartingSlots];
     private ulong[] _marks = new ulong[StartingSlots / SlotsPerMark];
 
     /// <summary>How many records are registered.</summary>
@@ -34,7 +39,8 @@ internal sealed class PieceRecords
         var slot = record.m_RegistrySlot;
         if (slot == CollisionData.NotFiled)
             slot = TakeSlot(record);
-        _spots[slot] = PieceSpot.Of(record);
+        var spot = _spots[slot] = PieceSpot.Of(record);
+        _squares[slot] = GroundSquares.Of(spot.X, spot.Z, _origin);
         Mark(slot);
     }
 
@@ -48,7 +54,47 @@ internal sealed class PieceRecords
     }
 
     /// <summary>What the contacts read of the piece of the record in a slot.</summary>
-    public ref PieceSpot SpotAt(int slot) => ref _spots[slot];
+    public ref readonly PieceSpot SpotAt(int slot) => ref _spots[slot];
+
+    /// <summary>
+    /// Where the map's corner lies, off the origin, from which the squares are counted: the squares of the records
+    /// already registered are counted again from a new corner.
+    /// </summary>
+    public Vector2 Origin
+    {
+        get => _origin;
+        set
+        {
+            _origin = value;
+            for (var slot = 0; slot < _slots.Used; slot++)
+                _squares[slot] = GroundSquares.Of(_spots[slot].X, _spots[slot].Z, value);
+        }
+    }
+
+    private Vector2 _origin;
+
+    /// <summary>
+    /// Tells the piece of the record in a slot where it now stands on the ground, and the units of that place counted
+    /// from <see cref="Origin"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Place(int slot, float x, float z, int unitX, int unitZ)
+    {
+        ref var spot = ref _spots[slot];
+        (spot.X, spot.Z) = (x, z);
+        _squares[slot] = GroundSquares.Of(unitX, unitZ);
+    }
+
+    /// <summary>Tells the piece of the record in a slot how far it now reaches.</summary>
+    public void Reach(int slot, float radius) => _spots[slot].Radius = radius;
+
+    /// <summary>
+    /// Whether the piece of a record filed with that slot may lie in one of the squares, known from its square alone;
+    /// a record filed with no registered slot may lie anywhere.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool MayLieIn(int filedSlot, in GroundSquares squares) =>
+        (uint)filedSlot >= (uint)_slots.Used || squares.Holds(_squares[filedSlot]);
 
     /// <summary>
     /// What the contacts read of a piece, by the slot that a cell filed its record with: kept here once the record is
@@ -105,6 +151,7 @@ internal sealed class PieceRecords
     private void Grow()
     {
         Array.Resize(ref _spots, _slots.Length);
+        Array.Resize(ref _squares, _slots.Length);
         Array.Resize(ref _marks, _slots.Length / SlotsPerMark);
     }
 
