@@ -23,6 +23,12 @@ public class LuaBindingTests
             (Node + "child.Rect.Size = { X = 30, Y = 40 }; return child.Rect.Height", 40.0),
             (Node + "child:Add(Game.Label).Text = 'é'; return node:Require(Game.Label, 'Child').Text", "é"),
             (Node + "node:DestroyNow(); return child:IsAlive()", false),
+            (
+                Node
+                    + "local f, a = child:GetOrAdd(Game.FadeGroup), child:GetOrAdd(Game.Animator); "
+                    + "return child:GetOrAdd(Game.FadeGroup) == f and child:GetOrAdd(Game.Animator) == a and f ~= a",
+                true
+            ),
             (Node + "return node:TweenScale({ 2, 2, 2 }, 1) ~= nil", true),
             (
                 "local a = Game.SystemOperation.StringToIntArr { '4', '5' }; a[2] = 9; return #a .. a[1] .. a[2] .. tostring(a[3])",
@@ -94,10 +100,16 @@ public class LuaBindingTests
         var error = Assert.Throws<LuaException>(() => env.DoString("require 'shop/Prices'"));
         var caught = env.DoString("return pcall(function() Game.LuaCallCS.PushSample(1) end)");
         var misfit = env.DoString("return pcall(function() Game.LuaCallCS.PushSample(1.5) end)");
+        // A class that a generic method refuses is refused each time it is asked for, not only the first.
+        var refused = env.DoString(
+            "local n = Game.WorldNode(); return select(2, pcall(n.GetOrAdd, n, Game.WorldNode)), select(2, pcall(n.GetOrAdd, n, Game.WorldNode))"
+        );
 
         Assert.StartsWith("shop/Prices.lua:2: shop/Prices.lua:2: deep", error.Message);
         Assert.Contains(nameof(KeyNotFoundException), (string)caught[1]!);
         Assert.EndsWith(":1: LuaCallCS.PushSample does not take (1.5).", (string)misfit[1]!);
+        Assert.Contains("GetOrAdd does not take", (string)refused[0]!);
+        Assert.Equal(refused[0], refused[1]);
         Assert.Equal(0, env.StackHeight);
     }
 

@@ -14,6 +14,19 @@ internal sealed class Overload(MethodBase method)
     private readonly bool _takesRest =
         method.GetParameters() is [.., var last] && last.IsDefined(typeof(ParamArrayAttribute));
 
+    // Worked out once: a script calls the same method many times, and each call reads these.
+    private readonly ParameterInfo[] _inputs = [.. method.GetParameters().Where(parameter => !parameter.IsOut)];
+    private readonly int[] _outputs =
+    [
+        .. method
+            .GetParameters()
+            .Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn)
+            .Select(parameter => parameter.Position),
+    ];
+
+    // A constructor gives back what it made.
+    private readonly bool _returns = method is not MethodInfo { ReturnType: var type } || type != typeof(void);
+
     public static object? Run(MethodBase method, object? target, object?[] values) =>
         method is ConstructorInfo constructor
             ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null)
@@ -26,38 +39,62 @@ internal sealed class Overload(MethodBase method)
             return (this, arguments);
         var count = generic.GetGenericArguments().Length;
         var start = Array.FindIndex(arguments, argument => argument is Type);
-        Type[] types = [.. arguments.Skip(start).Take(count).OfType<Type>()];
-        if (types.Length < count)
+        if (start < 0 || start + count > arguments.Length)
             return (null, arguments);
+        for (var index = start; index < start + count; index++)
+            if (arguments[index] is not Type)
+                return (null, arguments);
+        return SpecialisedFor(generic, arguments.AsSpan(start, count)) is { } specialised
+            ? (specialised, [.. arguments[..start], .. arguments[(start + count)..]])
+            : (null, arguments);
+    }
+
+    // A script calls a generic method with the same classes again and again: each method is made once.
+    private readonly List<(Type[] Types, Overload? Made)> _specialised = [];
+
+    private Overload? SpecialisedFor(MethodInfo generic, ReadOnlySpan<object?> types)
+    {
+        foreach (var (known, made) in _specialised)
+            if (AreSame(known, types))
+                return made;
+        Type[] asked = [.. types.ToArray().Cast<Type>()];
+        Overload? specialised;
         try
         {
-            return (
-                new Overload(generic.MakeGenericMethod(types)),
-                [.. arguments[..start], .. arguments[(start + count)..]]
-            );
+            specialised = new Overload(generic.MakeGenericMethod(asked));
         }
         catch (ArgumentException)
         {
-            return (null, arguments);
+            specialised = null;
         }
+        _specialised.Add((asked, specialised));
+        return specialised;
+    }
+
+    private static bool AreSame(Type[] known, ReadOnlySpan<object?> types)
+    {
+        for (var index = 0; index < known.Length; index++)
+            if (!ReferenceEquals(known[index], types[index]))
+                return false;
+        return true;
     }
 
     /// <summary>How badly the arguments fit. As in Lua, missing ones are nil and surplus ones are ignored.</summary>
     public int CostOf(object?[] arguments)
     {
-        if (_firstArgument == 1 && !method.DeclaringType!.IsInstanceOfType(arguments.FirstOrDefault()))
+        if (_firstArgument == 1 && !method.DeclaringType!.IsInstanceOfType(ArgumentAt(arguments, 0)))
             return LuaConvert.NoFit;
         var (cost, next) = (0, _firstArgument);
-        foreach (var parameter in _parameters.Where(parameter => !parameter.IsOut))
+        foreach (var parameter in _inputs)
         {
-            var argument = arguments.ElementAtOrDefault(next);
+            var argument = ArgumentAt(arguments, next);
             if (IsRest(parameter, arguments, next))
-                return arguments
-                    .Skip(next)
-                    .Aggregate(
-                        cost + DefaultedCost,
-                        (sum, rest) => Add(sum, LuaConvert.Cost(rest, ElementOf(parameter)))
-                    );
+            {
+                cost += DefaultedCost;
+                for (var rest = next; rest < arguments.Length; rest++)
+                    cost = Add(cost, LuaConvert.Cost(arguments[rest], ElementOf(parameter)));
+                return cost;
+            }
             cost = IsDefaulted(parameter, argument)
                 ? Add(cost, DefaultedCost)
                 : Add(cost, LuaConvert.Cost(argument, TypeOf(parameter)) + (next < arguments.Length ? 0 : MissingCost));
@@ -70,13 +107,22 @@ internal sealed class Overload(MethodBase method)
     {
         var values = ValuesOf(arguments);
         var result = Run(method, _firstArgument == 1 ? arguments[0] : null, values);
-        var outputs = _parameters
-            .Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn)
-            .Select(parameter => values[parameter.Position]);
-        return method is MethodInfo { ReturnType: var type } && type == typeof(void)
-            ? [.. outputs]
-            : [result, .. outputs];
+        var first = _returns ? 1 : 0;
+        if (first + _outputs.Length == 0)
+            return [];
+        var results = new object?[first + _outputs.Length];
+        if (_returns)
+            results[0] = result;
+        for (var output = 0; output < _outputs.Length; output++)
+            results[first + output] = values[_outputs[output]];
+        return results;
     }
+
+    private static object? ArgumentAt(object?[] arguments, int index) =>
+        index < arguments.Length ? arguments[index] : null;
+
+    private static object?[] RestFrom(object?[] arguments, int index) =>
+        index < arguments.Length ? arguments[index..] : [];
 
     private static int Add(int cost, int more) => Math.Min(cost + more, LuaConvert.NoFit);
 
@@ -98,11 +144,11 @@ internal sealed class Overload(MethodBase method)
     {
         var values = new object?[_parameters.Length];
         var next = _firstArgument;
-        foreach (var parameter in _parameters.Where(parameter => !parameter.IsOut))
+        foreach (var parameter in _inputs)
         {
-            var argument = arguments.ElementAtOrDefault(next);
+            var argument = ArgumentAt(arguments, next);
             values[parameter.Position] =
-                IsRest(parameter, arguments, next) ? LuaConvert.ToArray([.. arguments.Skip(next)], ElementOf(parameter))
+                IsRest(parameter, arguments, next) ? LuaConvert.ToArray(RestFrom(arguments, next), ElementOf(parameter))
                 : IsDefaulted(parameter, argument) ? parameter.DefaultValue
                 : LuaConvert.To(argument, TypeOf(parameter));
             next++;
