@@ -81,8 +81,10 @@ internal sealed class PieceRecords
     public void Place(int slot, float x, float z, int unitX, int unitZ)
     {
         ref var spot = ref _spots[slot];
+        // Most moves stay within their square, whose byte then stands.
+        if ((int)(spot.X + _origin.X) != unitX || (int)(spot.Z + _origin.Y) != unitZ)
+            _squares[slot] = GroundSquares.Of(unitX, unitZ);
         (spot.X, spot.Z) = (x, z);
-        _squares[slot] = GroundSquares.Of(unitX, unitZ);
     }
 
     /// <summary>Tells the piece of the record in a slot how far it now reaches.</summary>
