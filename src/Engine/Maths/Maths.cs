@@ -12,6 +12,15 @@ public static class Maths
     public static float Saturate(float value) => Math.Clamp(value, 0, 1);
 
     /// <summary>
+    /// Whether two matrices are the same bit for bit: a nought of the other sign or a different no-number would place
+    /// a vertex otherwise, and equality of values takes them as equal or never equal.
+    /// </summary>
+    internal static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal
+            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
+            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
+
+    /// <summary>
     /// Interpolates without limiting <paramref name="t"/>, with the results of the base library's Lerp where the
     /// processor fuses a multiply and an add. The base library's own hands a vector type across assemblies, so no
     /// method that calls it can be compiled ahead: each would be compiled on the main thread at its first call.

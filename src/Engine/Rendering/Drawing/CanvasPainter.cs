@@ -155,7 +155,7 @@ public sealed class PlacedVertices
         && _vertexChanges == vertexChanges
         && _tint == tint
         && _isGlyphs == isGlyphs
-        && AreSameBits(_toWorld, toWorld);
+        && Maths.AreSameBits(_toWorld, toWorld);
 
     internal void CopyTo(Span<Vertex> target) => _vertices.AsSpan(0, _count).CopyTo(target);
 
@@ -176,10 +176,4 @@ public sealed class PlacedVertices
 
     /// <summary>Makes the next draw place the vertices again.</summary>
     public void Forget() => _count = -1;
-
-    // Bit for bit: a nought of the other sign or a different no-number could place a vertex otherwise.
-    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
-        MemoryMarshal
-            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
-            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 }

@@ -67,18 +67,12 @@ internal sealed class StillMeshes
             && slot.MeshChanges == mesh.Changes
             && slot.Tint == tint
             && slot.IsLit == isLit
-            && AreSameBits(slot.ToWorld, toWorld);
+            && Maths.AreSameBits(slot.ToWorld, toWorld);
         if (slot.Frame != _frame)
             _writtenNow.Add(index);
         slot = new Placement(page, page.VertexRoomChanges, first, mesh, mesh.Changes, toWorld, tint, isLit, _frame);
         return isInPlace;
     }
-
-    // Bit for bit: a nought of the other sign or a different no-number could place a vertex otherwise.
-    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
-        MemoryMarshal
-            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
-            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     private readonly record struct Placement(
         GeometryBuffer? Page,

@@ -143,7 +143,7 @@ public sealed class UIRect : Component
     private bool TryFromWorld(out Matrix4x4 fromWorld)
     {
         ref readonly var toWorld = ref Node.WorldMatrix;
-        if (!AreSameBits(toWorld, _fromWorld.Of))
+        if (!Maths.AreSameBits(toWorld, _fromWorld.Of))
         {
             var exists = Matrix4x4.Invert(toWorld, out var inverse);
             _fromWorld = (toWorld, inverse, exists);
@@ -151,11 +151,6 @@ public sealed class UIRect : Component
         fromWorld = _fromWorld.Inverse;
         return _fromWorld.Exists;
     }
-
-    private static bool AreSameBits(in Matrix4x4 a, in Matrix4x4 b) =>
-        MemoryMarshal
-            .AsBytes(new ReadOnlySpan<Matrix4x4>(in a))
-            .SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     public bool ContainsScreenPoint(Vector2 screenPoint, Camera? camera) =>
         TryScreenToLocal(screenPoint, camera, out var local) && Bounds.Contains(local);
