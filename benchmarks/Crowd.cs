@@ -88,7 +88,7 @@ public static class Crowd
     /// comes some frames sooner or later, more so on a busy machine. The crowd gathers at the same frame on every
     /// machine: the clock that the battle starts on, and every timer that it runs, are then the same.
     /// </summary>
-    private static void WaitInLobbyUntilSameFrame()
+    public static void WaitInLobbyUntilSameFrame()
     {
         if (Clock.FrameCount > GatheringFrame)
             Console.Error.WriteLine(

@@ -15,6 +15,9 @@ public static class SnowStateProbe
     {
         using var game = Game.Start();
         game.ReachLobby();
+        // Whether the lobby comes a frame sooner or later is the login connection's doing; the nodes' poses and the
+        // draw list would then differ from the first frame on, though the battle is the same.
+        Crowd.WaitInLobbyUntilSameFrame();
         SnowballBenchmarks.ChooseLargestMap();
         game.ReachSnowball();
         var drawn = new DrawnFrames();
