@@ -13,13 +13,17 @@ public sealed class StoredJsonTests
     private static readonly JsonSerializerOptions s_runtime = new() { IncludeFields = true };
 
     /// <summary>A record as the game stored it, and how its own reader and writer go through it.</summary>
-    /// <remarks>The save's texts read the empty text as no record, as they always did.</remarks>
+    /// <remarks>
+    /// The save's texts read the empty text as no record, as they always did. Both read and write with
+    /// <see cref="RecordJson.Compact"/>.
+    /// </remarks>
     public sealed record Stored(
         string Text,
         Type Type,
         Func<string, object?> Read,
         Func<object, string> Write,
-        bool EmptyIsNone
+        bool EmptyIsNone,
+        bool Generated = true
     )
     {
         public object? ReadAsBefore(string text) =>
@@ -53,19 +57,23 @@ public sealed class StoredJsonTests
             // A type that no generated code covers still goes the runtime's way.
             Record<GuideFightEndData>(
                 """{"reviseType":1,"rankType":2,"rankNum":3,"goldNum":40,"rewardID":5,"starTextList":["a","b"]}"""
-            ),
+            ) with
+            {
+                Generated = false,
+            },
         ];
 
-    [Fact]
-    public void The_records_that_the_start_reads_are_worked_out_by_generated_code()
-    {
-        Assert.IsAssignableFrom<JsonSerializerContext>(
-            SavedJson.Compact.GetTypeInfo(typeof(SnowBallDataDB)).OriginatingResolver
+    /// <summary>
+    /// A type taken off the generated code would still read and write the same texts, by the runtime's way, and only
+    /// the start's time would tell: this guards that every stored record takes the generated way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_stored_record_is_worked_out_by_generated_code_unless_none_covers_it(Stored stored) =>
+        Assert.Equal(
+            stored.Generated,
+            RecordJson.Compact.GetTypeInfo(stored.Type).OriginatingResolver is JsonSerializerContext
         );
-        Assert.IsAssignableFrom<JsonSerializerContext>(
-            RecordJson.Compact.GetTypeInfo(typeof(BattlePassJsonDB)).OriginatingResolver
-        );
-    }
 
     [Theory]
     [MemberData(nameof(Records))]

@@ -5,9 +5,10 @@ using System.Text.Json.Serialization.Metadata;
 namespace SnakeArena.Client.Foundation;
 
 /// <summary>
-/// The stored task records that <see cref="CommonUtil"/> reads and writes as the game starts, with code made at build
-/// time: working them out at run time took the start's thread longer than reading them. Any other type goes the
-/// runtime's way, as before.
+/// The stored JSON records that the game reads and writes as it starts, with code made at build time: the task records
+/// of <see cref="CommonUtil"/> and the save's records, whose snowball statistics the start reads dozens of times.
+/// Working out at run time how to read a record took the start's thread longer than reading them. Any other type goes
+/// the runtime's way, as before.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(BattlePassJsonDB))]
@@ -16,6 +17,9 @@ namespace SnakeArena.Client.Foundation;
 [JsonSerializable(typeof(CommonActivityTaskJsonDB))]
 [JsonSerializable(typeof(CommonActivityExchJsonDB))]
 [JsonSerializable(typeof(TaskJsonDB))]
+[JsonSerializable(typeof(GameSaveMgr.SnowBallDataDB))]
+[JsonSerializable(typeof(GameSaveMgr.BpSeasonData))]
+[JsonSerializable(typeof(Dictionary<int, int>))]
 internal sealed partial class RecordJson : JsonSerializerContext
 {
     /// <summary>

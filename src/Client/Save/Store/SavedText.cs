@@ -34,9 +34,9 @@ internal static class SavedText
             : throw new FormatException($"Expected {count} fields separated by '{separator}' in '{text}'.");
     }
 
-    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, SavedJson.Compact);
+    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, RecordJson.Compact);
 
     /// <summary>Null for the empty text.</summary>
     public static T? FromJson<T>(string text)
-        where T : class => text == "" ? null : JsonSerializer.Deserialize<T>(text, SavedJson.Compact);
+        where T : class => text == "" ? null : JsonSerializer.Deserialize<T>(text, RecordJson.Compact);
 }
