@@ -28,8 +28,7 @@ internal sealed class ItemRecords
         set
         {
             _origin = value;
-            for (var slot = 0; slot < _slots.Used; slot++)
-                _squares[slot] = GroundSquares.Of(_spots[slot].X, _spots[slot].Z, value);
+            GroundPlaces.Recount<ItemSpot>(_spots.AsSpan(0, _slots.Used), _squares, value);
         }
     }
 
@@ -89,10 +88,13 @@ internal sealed class ItemRecords
 }
 
 /// <summary>What the walks over the item grid read of an item: where it stands on the ground and its kind of food.</summary>
-internal struct ItemSpot
+internal struct ItemSpot : IGroundPlace
 {
     public float X;
     public float Z;
+
+    readonly float IGroundPlace.X => X;
+    readonly float IGroundPlace.Z => Z;
 
     /// <summary>The item's <see cref="SearchFoodType"/>, or -1 where the record's owner is not an item.</summary>
     public int FoodSlot;

@@ -66,22 +66,19 @@ internal sealed class PieceRecords
         set
         {
             _origin = value;
-            for (var slot = 0; slot < _slots.Used; slot++)
-                _squares[slot] = GroundSquares.Of(_spots[slot].X, _spots[slot].Z, value);
+            GroundPlaces.Recount<PieceSpot>(_spots.AsSpan(0, _slots.Used), _squares, value);
         }
     }
 
     private Vector2 _origin;
 
-    /// <summary>
-    /// Tells the piece of the record in a slot where it now stands on the ground, and the units of that place counted
-    /// from <see cref="Origin"/>.
-    /// </summary>
+    /// <summary>Tells the piece of the record in a slot where it now stands on the ground.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Place(int slot, float x, float z, int unitX, int unitZ)
+    public void Place(int slot, float x, float z)
     {
         ref var spot = ref _spots[slot];
-        // Most moves stay within their square, whose byte then stands.
+        // Both squares are counted from the same corner. Most moves stay within their square, whose byte then stands.
+        var (unitX, unitZ) = ((int)(x + _origin.X), (int)(z + _origin.Y));
         if ((int)(spot.X + _origin.X) != unitX || (int)(spot.Z + _origin.Y) != unitZ)
             _squares[slot] = GroundSquares.Of(unitX, unitZ);
         (spot.X, spot.Z) = (x, z);
@@ -189,12 +186,15 @@ internal sealed class PieceRecords
 }
 
 /// <summary>What the contacts read of a body piece: where it stands on the ground, how far it reaches and whose it is.</summary>
-internal struct PieceSpot
+internal struct PieceSpot : IGroundPlace
 {
     /// <summary>The head of the piece's snake, as its record names it when it is registered.</summary>
     public SnakeHead? Owner;
     public float X;
     public float Z;
+
+    readonly float IGroundPlace.X => X;
+    readonly float IGroundPlace.Z => Z;
     public float Radius;
 
     public static PieceSpot Of(CollisionData record)
