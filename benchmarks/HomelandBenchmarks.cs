@@ -208,19 +208,15 @@ public sealed class HomelandBenchmarks : BenchmarkGroup
 
     private double SecondsPerFrame(Game game, int frames, bool countsAllocations = false)
     {
-        Clock.TargetFrameRate = 0;
-        var (mainThread, all) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalAllocatedBytes(precise: true));
-        var start = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.RunWindowFrame();
-            _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
-        }
-        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+        var (seconds, mainThread, all) = TimedFrames.Run(
+            game,
+            frames,
+            _ => _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls)
+        );
         if (countsAllocations)
             _windowAllocations = (
-                _windowAllocations.MainThread + GC.GetAllocatedBytesForCurrentThread() - mainThread,
-                _windowAllocations.All + GC.GetTotalAllocatedBytes(precise: true) - all,
+                _windowAllocations.MainThread + mainThread,
+                _windowAllocations.All + all,
                 _windowAllocations.Frames + frames
             );
         return seconds;

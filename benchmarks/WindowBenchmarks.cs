@@ -196,23 +196,19 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     /// </summary>
     private double SecondsPerFrame(Game game, int frames, bool counts = false)
     {
-        Clock.TargetFrameRate = 0;
-        var allocated = counts ? GC.GetTotalAllocatedBytes(precise: true) : 0;
-        var start = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < frames; frame++)
-        {
-            game.RunWindowFrame();
-            NoteRisingPeak(frame);
-            _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
-            if (counts)
-                _timedTriangles += Graphics.LastFrame.Triangles;
-        }
-        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds / frames;
+        var (seconds, _, allocated) = TimedFrames.Run(
+            game,
+            frames,
+            frame =>
+            {
+                NoteRisingPeak(frame);
+                _mostDrawCalls = Math.Max(_mostDrawCalls, Graphics.LastFrame.DrawCalls);
+                if (counts)
+                    _timedTriangles += Graphics.LastFrame.Triangles;
+            }
+        );
         if (counts)
-            (_timedFrames, _timedBytes) = (
-                _timedFrames + frames,
-                _timedBytes + GC.GetTotalAllocatedBytes(precise: true) - allocated
-            );
+            (_timedFrames, _timedBytes) = (_timedFrames + frames, _timedBytes + allocated);
         return seconds;
     }
 
