@@ -92,6 +92,16 @@ public sealed class SnakeTests
         File.WriteAllLines(file, [$"{rested} {movedAtRest}", .. lines]);
     }
 
+    // A still rival grown long, stepped until its body has run out well behind the head and the rest waits at the tail.
+    private static Snake LongStillRival()
+    {
+        var rival = StillRival();
+        Place(rival, -40, -40, facing: Vector3.UnitZ);
+        rival.SetCurrentLength(4000);
+        Frames.Run(7);
+        return rival;
+    }
+
     private static List<Piece> Stacked(Snake snake) =>
         snake.pieces is [.., var last] && !snake.m_SnakeHead.bIsOutSight
             ? [.. snake.pieces.Where(piece => piece.m_Position == last.m_Position && !piece.IsVisible)]
@@ -141,10 +151,7 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start(merged: merged, chained: merged);
-        var rival = StillRival();
-        Place(rival, -40, -40, facing: Vector3.UnitZ);
-        rival.SetCurrentLength(4000);
-        Frames.Run(7);
+        var rival = LongStillRival();
         var unrolled = rival.pieces.TakeWhile(piece => !piece.bNewPiece).ToList();
         Assert.True(
             rival.pieces.Count > 300 && unrolled.Count > 50,
@@ -187,10 +194,7 @@ public sealed class SnakeTests
     {
         using var arena = new TestArena(aiCount: 1);
         arena.Start(merged: true, chained: true);
-        var rival = StillRival();
-        Place(rival, -40, -40, facing: Vector3.UnitZ);
-        rival.SetCurrentLength(4000);
-        Frames.Run(7);
+        var rival = LongStillRival();
         List<Piece> Resting() => rival.pieces.Where(piece => piece.IsResting).ToList();
         var resting = Resting();
         Assert.True(resting.Count > 50, $"{resting.Count} of {rival.pieces.Count} at rest");
