@@ -464,9 +464,14 @@ public partial class WindowTests
         Assert.Empty(Frames.TakeErrors());
     }
 
-    /// <summary>A start's window brings the interface's programs, compiled by its own thread on its context.</summary>
-    [IsolatedFact]
-    public void A_window_begun_for_the_start_brings_the_programs_that_the_interface_draws_with()
+    /// <summary>
+    /// A start's window brings the interface's programs, compiled by its own thread on its context. Taken up at once,
+    /// it stops the thread between two programs, and brings those compiled by then: none, some or all of them.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_begun_for_the_start_brings_the_programs_that_the_interface_draws_with(bool waitsForThread)
     {
         using var screen = new VirtualScreen();
         using var opening = WindowOpening.Begin(
@@ -474,11 +479,13 @@ public partial class WindowTests
             new WindowPlacement(1136, 640, false),
             compilesStartPrograms: true
         );
-        Assert.True(SpinWait.SpinUntil(() => opening.HasOpened, TimeSpan.FromSeconds(30)));
+        if (waitsForThread)
+            Assert.True(SpinWait.SpinUntil(() => opening.HasOpened, TimeSpan.FromSeconds(30)));
         using var window = GameWindow.Open(opening);
         var renderer = (GlRenderer)Graphics.Renderer!;
         var aside = opening.CompiledPrograms;
-        Assert.Equal(StartPrograms.Variants, aside.Select(compiled => compiled.Key));
+        var compiled = aside.Select(program => program.Key).ToList();
+        Assert.Equal(StartPrograms.Variants.Take(waitsForThread ? int.MaxValue : compiled.Count), compiled);
 
         // A picture, and apart from it a panel with a line of text, as the loading screen shows them.
         Stage.AddCamera().Background = Color.Black;
