@@ -265,6 +265,49 @@ public sealed class CollisionTests
         }
     }
 
+    /// <summary>
+    /// A contact whose handler gives a body a larger radius widens the reach for the pieces that the same walk meets
+    /// after it: a piece of the same cell beyond the reach the walk began with, but within the new one, is touched too.
+    /// </summary>
+    [IsolatedFact]
+    public void A_contact_that_widens_a_body_reaches_the_pieces_after_it_in_the_same_walk()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start(chained: true);
+        var rival = StillRival();
+        Place(rival, 50, 50);
+        var deathPoint = rival.GetDeadPos();
+        var reachBefore = CollisionData.LargestBodyRadius + 0.2f;
+        var across = new Vector3(reachBefore + 2, 0, 0);
+        across *= Grid.GetCurBlock(deathPoint + across) == Grid.GetCurBlock(deathPoint) ? 1 : -1;
+        // Filed first, so the walk meets it last.
+        var beyond = AddPiece(deathPoint + across);
+        var touched = AddPiece(deathPoint);
+        Assert.Equal(Grid.GetCurBlock(touched.Position), Grid.GetCurBlock(beyond.Position));
+        // Back where the pieces were laid out from: the rival moves on a little before the walk.
+        Place(rival, 50, 50);
+
+        var met = new List<CollisionData>();
+        var probe = new CollisionData { m_SnakeHead = rival.m_SnakeHead };
+        var handler = new ContactHandler(piece =>
+        {
+            if (piece != touched && piece != beyond)
+                return;
+            met.Add(piece);
+            beyond.UpdateRadius(reachBefore + 4);
+        });
+        probe.Init(handler, 0.1f, eCollisionObjType.SnakeHeadDead);
+        Grid.AddCollisionData(probe);
+        Frames.Until(() => met.Count > 0, withinSeconds: 1);
+
+        Assert.Equal([touched, beyond], met);
+    }
+
+    private sealed class ContactHandler(Action<CollisionData> touched) : CollisionEntityBase
+    {
+        public override void OnColliderEnter(CollisionData? data) => touched(data!);
+    }
+
     /// <summary>The first piece of another snake in the sector ahead or the near circle, in the order of the cells' walk.</summary>
     private static CollisionData? WalkForThreat(
         SnakeHead head,
