@@ -4,7 +4,7 @@ using SnakeArena.Engine.Rendering;
 
 namespace SnakeArena.Desktop.Rendering;
 
-/// <summary>A vertex array that follows a geometry buffer.</summary>
+/// <summary>A vertex array that follows a geometry buffer, sent only the vertices and indices written since.</summary>
 internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
 {
     private uint _array;
@@ -12,7 +12,7 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
     private uint _indexBuffer;
     private int _vertexCapacity;
     private int _indexCapacity;
-    private int? _version;
+    private bool _holdsNothing = true;
 
     public override long Bytes => (long)_vertexCapacity * sizeof(Vertex) + (long)_indexCapacity * sizeof(ushort);
 
@@ -21,13 +21,25 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
         if (source.Vertices.Length > _vertexCapacity || source.Indices.Length > _indexCapacity)
             Allocate();
         Rlgl.EnableVertexArray(_array);
-        if (_version == source.Version)
-            return;
-        _version = source.Version;
-        fixed (Vertex* vertices = source.Vertices)
-            Rlgl.UpdateVertexBuffer(_vertexBuffer, vertices, source.Vertices.Length * sizeof(Vertex), 0);
-        fixed (ushort* indices = source.Indices)
-            Rlgl.UpdateVertexBufferElements(_indexBuffer, indices, source.Indices.Length * sizeof(ushort), 0);
+        var (vertices, indices) = source.TakeChanges(_holdsNothing);
+        _holdsNothing = false;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var run = vertices[i];
+            fixed (Vertex* first = source.Vertices[run.First..run.End])
+                Rlgl.UpdateVertexBuffer(_vertexBuffer, first, run.Count * sizeof(Vertex), run.First * sizeof(Vertex));
+        }
+        for (var i = 0; i < indices.Count; i++)
+        {
+            var run = indices[i];
+            fixed (ushort* first = source.Indices[run.First..run.End])
+                Rlgl.UpdateVertexBufferElements(
+                    _indexBuffer,
+                    first,
+                    run.Count * sizeof(ushort),
+                    run.First * sizeof(ushort)
+                );
+        }
     }
 
     public override void Free()
@@ -49,7 +61,7 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
     private void Allocate()
     {
         Free();
-        _version = null;
+        _holdsNothing = true;
         // A buffer is first given the room of what it holds, as most never change; one that outgrows it is growing,
         // and takes half as much again.
         var grows = _vertexCapacity > 0;

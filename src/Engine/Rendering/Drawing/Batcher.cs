@@ -39,6 +39,9 @@ internal sealed class Batcher(DrawList list)
     // The end of the furthest room reserved in the page since it was cleared; room given back may have been written.
     private int _reach;
     private bool _isReservedUntouched;
+
+    // Whether the room last reserved was handed out to be written, and is still to be marked as written in the page.
+    private bool _isReservedUnmarked;
     private bool _keepsOrder;
     private Viewpoint _view;
 
@@ -52,6 +55,7 @@ internal sealed class Batcher(DrawList list)
     /// <summary>Frees the frame's buffers for reuse. Within a frame none is written twice, so the GPU is never waited for.</summary>
     public void Recycle()
     {
+        MarkReserved();
         _pageIndex = 0;
         Page.Clear();
         _reach = 0;
@@ -77,6 +81,7 @@ internal sealed class Batcher(DrawList list)
 
     public void Finish()
     {
+        MarkReserved();
         WriteCalls();
         if (!Page.Vertices.IsEmpty)
             TurnPage();
@@ -92,6 +97,15 @@ internal sealed class Batcher(DrawList list)
     /// <summary>Room for the world-space vertices of one piece, to be followed by <see cref="Commit"/>.</summary>
     public Span<Vertex> Reserve(int vertexCount)
     {
+        var room = ReserveUnwritten(vertexCount);
+        _isReservedUnmarked = true;
+        return room;
+    }
+
+    /// <summary>Room for a piece that may be left as it stood in the last frame, in which case it is not written.</summary>
+    private Span<Vertex> ReserveUnwritten(int vertexCount)
+    {
+        MarkReserved();
         if (Page.Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
         {
             // The page that takes the rest of a list larger than a page holds the bulk of a frame too.
@@ -105,7 +119,19 @@ internal sealed class Batcher(DrawList list)
         _firstVertex = Page.Vertices.Length;
         _isReservedUntouched = _reach <= _firstVertex;
         _reach = Math.Max(_reach, _firstVertex + vertexCount);
-        return Page.AddVertices(vertexCount);
+        return Page.AddUnwrittenVertices(vertexCount);
+    }
+
+    /// <summary>
+    /// Marks in the page what the piece last reserved kept of its room, for the back end to send; the room given back
+    /// is marked as the piece that takes it next is.
+    /// </summary>
+    private void MarkReserved()
+    {
+        if (!_isReservedUnmarked)
+            return;
+        _isReservedUnmarked = false;
+        Page.MarkVerticesWritten(_firstVertex, Page.Vertices.Length);
     }
 
     /// <summary>
@@ -235,10 +261,12 @@ internal sealed class Batcher(DrawList list)
         var indices = mesh.GetTriangles(subMesh);
 
         var isLit = state.Material.Shader.IsLit;
-        var target = Reserve(source.Length);
+        var target = ReserveUnwritten(source.Length);
         var isInPlace =
             source.Length >= StillMeshes.LeastVertices
             && _still.IsInPlace(Page, _pageIndex, _firstVertex, _isReservedUntouched, mesh, toWorld, tint, isLit);
+        if (!isInPlace)
+            Page.MarkVerticesWritten(_firstVertex, _firstVertex + source.Length);
 
         // In the ordered pass the piece's box on screen is wanted next: a mesh of more vertices than the box has
         // corners finds it as its vertices are placed, instead of walking them again.
@@ -583,9 +611,10 @@ internal sealed class Batcher(DrawList list)
             if (start + batch.IndexCount > Page.IndexRoom / 2)
                 Page.ReserveFull();
             list.Calls.Add(new DrawCall(batch.State, Page, start, batch.IndexCount, Matrix4x4.Identity));
-            var target = Page.AddIndices(batch.IndexCount);
+            var target = Page.AddUnwrittenIndices(batch.IndexCount);
             if (_written.AreInPlace(_pageIndex, Page, start, RunsOf(batch)))
                 continue;
+            Page.MarkIndicesWritten(start, Page.Indices.Length);
             for (var run = batch.FirstRun; run >= 0; run = _runs[run].Next)
             {
                 ref readonly var written = ref _runs[run];
