@@ -726,16 +726,11 @@ public class DrawListTests
         var list = new DrawList();
         var batcher = new Batcher(list);
         var (mesh, state) = (Stage.Ball(rings: 12), new DrawState(new Material("Unlit")));
-        var scribble = new Vertex(new Vector3(9), default, Color.Red);
 
         // A spray reserves room for as many quads as it may show, fills it, and keeps one: the mesh comes after the one.
         Vertex[] DrawFrame(int spareQuads)
         {
-            batcher.Recycle();
-            list.Calls.Clear();
-            batcher.Begin();
-            batcher.Reserve(4 * (1 + spareQuads)).Fill(scribble);
-            batcher.CommitQuads(state, 1);
+            Stage.BeginFrame(batcher, list, state, quads: 1, reservedQuads: 1 + spareQuads);
             batcher.AddMesh(state, mesh, 0, Matrix4x4.Identity, PackedColor.White);
             batcher.Finish();
             return list.Calls[0].Geometry.Vertices.Slice(4, mesh.VertexCount).ToArray();
@@ -758,7 +753,6 @@ public class DrawListTests
             (Mesh: smaller, Mirrored: false),
             (Mesh: ball, Mirrored: true)
         );
-        var scribble = new Vertex(new Vector3(9), default, Color.Red);
 
         // Quads of a spray first, then the meshes, all in one batch; each frame's indices against those worked out anew.
         (string Change, int Quads, (Mesh Mesh, bool Mirrored)[] Pieces, Action? Make)[] frames =
@@ -782,14 +776,7 @@ public class DrawListTests
         foreach (var (change, quads, pieces, make) in frames)
         {
             make?.Invoke();
-            batcher.Recycle();
-            list.Calls.Clear();
-            batcher.Begin();
-            if (quads > 0)
-            {
-                batcher.Reserve(4 * quads).Fill(scribble);
-                batcher.CommitQuads(state, quads);
-            }
+            Stage.BeginFrame(batcher, list, state, quads);
             foreach (var (mesh, isMirrored) in pieces)
             {
                 var toWorld = isMirrored ? Matrix4x4.CreateScale(-1, 1, 1) : Matrix4x4.Identity;

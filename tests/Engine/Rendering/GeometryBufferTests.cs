@@ -116,7 +116,6 @@ public class GeometryBufferTests
         Assert.Equal(325, ball.VertexCount);
         Assert.Equal(1728, ball.GetIndexCount(0));
         Assert.True(ball.VertexCount >= StillMeshes.LeastVertices);
-        var scribble = new Vertex(new Vector3(9), default, Color.Red);
 
         // Quads of a spray, then balls, in one batch; then a piece copied in as the interface copies one, of another
         // material, which takes a batch of its own.
@@ -136,20 +135,13 @@ public class GeometryBufferTests
         var copiedState = new DrawState(new Material("Unlit"));
         foreach (var (frame, quads, balls, copied, sent, sentIndices) in frames)
         {
-            batcher.Recycle();
-            list.Calls.Clear();
-            batcher.Begin();
-            if (quads > 0)
-            {
-                batcher.Reserve(4 * quads).Fill(scribble);
-                batcher.CommitQuads(s_state, quads);
-            }
+            Stage.BeginFrame(batcher, list, s_state, quads);
             foreach (var x in balls)
                 batcher.AddMesh(s_state, ball, 0, Matrix4x4.CreateTranslation(x, 0, 0), PackedColor.White);
             if (copied)
             {
                 var corners = batcher.Reserve(3);
-                corners.Fill(scribble);
+                corners.Fill(Stage.Scribble);
                 batcher.Commit(copiedState, [0, 1, 2], Batcher.BoxOf(corners));
             }
             batcher.Finish();

@@ -18,6 +18,26 @@ internal static class Stage
         return renderer;
     }
 
+    /// <summary>A vertex that no mesh has, for room that a test fills before it is placed over.</summary>
+    public static readonly Vertex Scribble = new(new Vector3(9), default, Color.Red);
+
+    /// <summary>
+    /// Begins a batcher's frame afresh, with a spray of quads first, as a particle system draws one: it reserves room
+    /// for <paramref name="reservedQuads"/> (as many as it may show), fills it with <see cref="Scribble"/> and keeps
+    /// <paramref name="quads"/>.
+    /// </summary>
+    public static void BeginFrame(Batcher batcher, DrawList list, DrawState state, int quads, int? reservedQuads = null)
+    {
+        batcher.Recycle();
+        list.Calls.Clear();
+        batcher.Begin();
+        var reserved = reservedQuads ?? quads;
+        if (reserved == 0)
+            return;
+        batcher.Reserve(4 * reserved).Fill(Scribble);
+        batcher.CommitQuads(state, quads);
+    }
+
     /// <summary>A ball of radius 1.</summary>
     public static Mesh Ball(int rings)
     {
