@@ -106,6 +106,40 @@ public class SceneDriverTests
         Assert.False(InputSystem.isMoveingScreen);
     }
 
+    [IsolatedTheory]
+    [InlineData("on the world", true)]
+    [InlineData("on the world, then over the panel", true)]
+    [InlineData("on the panel, then over the world", false)]
+    public void A_drag_moves_the_island_only_when_it_begins_outside_an_open_panel(string drag, bool pans)
+    {
+        using var homeland = new HomelandWorldFixture();
+        Driven();
+        var moves = 0;
+        EventCenter.AddListener(EGameEvent.eHomelandEvent_CameraTouchMove, () => moves++);
+        Canvas().Box("Panel", 400, 300).Add<Picture>();
+        Frames.Step();
+        var (onPanel, beside) = (Center, Center - new Vector2(420, 0));
+
+        switch (drag)
+        {
+            case "on the world":
+                Hand.Pull(beside, new Vector2(0, 200));
+                break;
+            case "on the world, then over the panel":
+                Hand.Pull(beside, onPanel - beside);
+                break;
+            case "on the panel, then over the world":
+                Hand.Pull(onPanel, beside - onPanel);
+                break;
+        }
+        var moving = InputSystem.isMoveingScreen;
+        Hand.Release();
+        Frames.Run(1);
+
+        Assert.Equal(pans, moves > 0);
+        Assert.Equal(pans, moving);
+    }
+
     /// <summary>The driver over a fixture world, seen by a camera looking down at 60 degrees.</summary>
     private static Camera Driven(bool ready = true)
     {

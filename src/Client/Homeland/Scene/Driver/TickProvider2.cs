@@ -20,6 +20,9 @@ public sealed partial class TickProvider2 : Component
     private PinchRecognizer _pinchRecognizer = null!;
     private readonly EventSubscriptions _subscriptions = new();
 
+    /// <summary>The touch on the screen began over an interface element.</summary>
+    private bool _pressedOnInterface;
+
     /// <summary>The homeland's camera keeps its own bounds.</summary>
     public static Vector3 simpleLimit(Vector3 position) => position;
 
@@ -44,13 +47,24 @@ public sealed partial class TickProvider2 : Component
         var host = HomeManager.Instance;
         if (!host.InitComplete)
             return;
+        // A touch that begins on a panel is the panel's until it lifts, wherever it is dragged: it neither pans the
+        // camera nor moves or picks up what lies behind, from its first frame on.
+        if (UserInput.PointerPressed)
+            _pressedOnInterface = PointerRouter.Hovered is not null;
+        else if (UserInput.TouchCount == 0)
+            _pressedOnInterface = false;
+        if (_pressedOnInterface)
+            InputSystem.disableTouch = true;
         host.Update(Clock.DeltaTime);
         if (UserInput.TouchCount == 0 && !UserInput.AnyKeyHeld)
             ResetTouch();
 
         // A touch that begins on the world has already taken the focus from the control that held it, so the
         // control's focus does not carry over into that touch and swallow its tap.
-        if (!InputSystem.dragSelected && !InputSystem.isMoveingScreen && PointerRouter.Focused is not null)
+        if (
+            _pressedOnInterface
+            || (!InputSystem.dragSelected && !InputSystem.isMoveingScreen && PointerRouter.Focused is not null)
+        )
             InputSystem.disableTouch = true;
         else if (!InputSystem.screenTouched || UserInput.PointerPressed)
             InputSystem.disableTouch = false;
