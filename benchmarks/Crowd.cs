@@ -62,12 +62,16 @@ public static class Crowd
     /// Plays the battle's first minute with <paramref name="crowdFactor"/> times the snakes and items, on an arena whose
     /// area grows by as much, so that the crowd stays as dense.
     /// </summary>
-    public static void Gather(Game game, int crowdFactor = 1)
+    /// <param name="inWindow">
+    /// The game draws in a window, which shows its lobby for frames of its own before the crowd gathers, on every
+    /// machine alike: a crowd that gathers after the usual frame there says nothing about the machine.
+    /// </param>
+    public static void Gather(Game game, int crowdFactor = 1, bool inWindow = false)
     {
         Game.Unseen(() =>
         {
             game.ReachLobby();
-            WaitInLobbyUntilSameFrame();
+            WaitInLobbyUntilSameFrame(warnsWhenLate: !inWindow);
 
             // The same crowd every run: the robot that plays the player can still steer off the edge, but always alike.
             Rng.Seed(Seed);
@@ -88,9 +92,9 @@ public static class Crowd
     /// comes some frames sooner or later, more so on a busy machine. The crowd gathers at the same frame on every
     /// machine: the clock that the battle starts on, and every timer that it runs, are then the same.
     /// </summary>
-    public static void WaitInLobbyUntilSameFrame()
+    public static void WaitInLobbyUntilSameFrame(bool warnsWhenLate = true)
     {
-        if (Clock.FrameCount > GatheringFrame)
+        if (warnsWhenLate && Clock.FrameCount > GatheringFrame)
             Console.Error.WriteLine(
                 $"The lobby came at frame {Clock.FrameCount}, after the crowd's frame {GatheringFrame}: this battle starts later than on other machines."
             );

@@ -42,7 +42,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         lobbyBytes = (GC.GetTotalAllocatedBytes(precise: true) - lobbyBytes) / WarmUpFrames;
 
         NoteMakeUp("lobby");
-        Crowd.Gather(game);
+        Crowd.Gather(game, inWindow: true);
         NoteMakeUp("battle loaded");
         SecondsPerFrame(game, WarmUpFrames);
         NoteMakeUp("battle shown");
