@@ -287,6 +287,23 @@ public class LobbyJourney
         }
     }
 
+    /// <summary>The pictures read ahead while the game starts must not take the texture from the call being drawn.</summary>
+    [IsolatedFact]
+    public void The_lobby_s_first_picture_shows_its_clouds_white()
+    {
+        using var game = Game.StartInWindow();
+        game.WaitUntil(
+            () => Game.IsInLobby && !App.HoldsPicture && !Graphics.SkippedScreenThisFrame,
+            withinSeconds: 90
+        );
+        var picture = Graphics.Capture();
+
+        var cloud = Game.Find("Form_Lobby/Cloud_1")!.Rect.ToScreen();
+        var middle = picture.GetPixel((int)cloud.X, (int)cloud.Y);
+        var (r, g, b, _) = middle;
+        Assert.True(r + g + b > 2.4f, $"the cloud's middle is {middle}");
+    }
+
     [IsolatedFact]
     public void A_name_passes_the_word_filter_before_it_is_kept()
     {

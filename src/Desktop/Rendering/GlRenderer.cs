@@ -434,9 +434,14 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private void BindTexture(int slot, Texture texture)
     {
         Rlgl.ActiveTextureSlot(slot);
-        _textures.Of(texture.IsDestroyed ? Texture.White : texture).Bind();
+        var copy = _textures.Of(texture.IsDestroyed ? Texture.White : texture);
+        copy.Bind();
         if (_nextToReadAhead < _toReadAhead.Count)
+        {
+            // Reading ahead makes the card's copies of pictures still to come, which leaves the slot with no texture.
             ReadMoreAhead();
+            Rlgl.EnableTexture(copy.Id);
+        }
         CompactOnceReleased();
 
         // A render texture that was never drawn into has only now got its frame buffer, which is left bound.
