@@ -338,9 +338,9 @@ internal sealed class Batcher(DrawList list)
         where TBox : struct, IPlacedBox
     {
         if (tint.IsWhite)
-            Place(source, target, new PlacingRows(toWorld), default(AsItIs), ref box);
+            Place(source, target, toWorld, default(AsItIs), ref box);
         else
-            Place(source, target, new PlacingRows(toWorld), new Tinted(tint), ref box);
+            Place(source, target, toWorld, new Tinted(tint), ref box);
     }
 
     /// <summary>As <see cref="Place"/>, turning each normal too.</summary>
@@ -354,28 +354,30 @@ internal sealed class Batcher(DrawList list)
     )
         where TBox : struct, IPlacedBox
     {
-        var (rows, normalRows) = (new PlacingRows(toWorld), new PlacingRows(normalToWorld));
         if (tint.IsWhite)
-            PlaceLit(source, target, rows, normalRows, default(AsItIs), ref box);
+            PlaceLit(source, target, toWorld, normalToWorld, default(AsItIs), ref box);
         else
-            PlaceLit(source, target, rows, normalRows, new Tinted(tint), ref box);
+            PlaceLit(source, target, toWorld, normalToWorld, new Tinted(tint), ref box);
     }
 
     // The placing loops are made for each way of colouring, so that the untinted one calls nothing: on this platform a
     // call gives up every vector register, and a loop that calls, even on a path it never takes, keeps its rows and box
     // in memory and reads them back at every vertex. Nor are they taken into their callers, where they would share the
-    // registers of the long chain that draws a queue. The box is held in a local copy for the same reason.
+    // registers of the long chain that draws a queue. The box is held in a local copy for the same reason. They take
+    // the transforms, not their rows: a parameter of vector registers has no fixed form in the ahead-of-time image,
+    // which then leaves the loop out for the JIT to compile at its first call, in the middle of a frame.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Place<TBox, TColouring>(
         ReadOnlySpan<Vertex> source,
         Span<Vertex> target,
-        PlacingRows rows,
+        in Matrix4x4 toWorld,
         TColouring colouring,
         ref TBox box
     )
         where TBox : struct, IPlacedBox
         where TColouring : struct, IColouring
     {
+        var rows = new PlacingRows(toWorld);
         target = target[..source.Length];
         var taken = box;
         for (var i = 0; i < source.Length; i++)
@@ -394,14 +396,15 @@ internal sealed class Batcher(DrawList list)
     private static void PlaceLit<TBox, TColouring>(
         ReadOnlySpan<Vertex> source,
         Span<Vertex> target,
-        PlacingRows rows,
-        PlacingRows normalRows,
+        in Matrix4x4 toWorld,
+        in Matrix4x4 normalToWorld,
         TColouring colouring,
         ref TBox box
     )
         where TBox : struct, IPlacedBox
         where TColouring : struct, IColouring
     {
+        var (rows, normalRows) = (new PlacingRows(toWorld), new PlacingRows(normalToWorld));
         target = target[..source.Length];
         var taken = box;
         for (var i = 0; i < source.Length; i++)
