@@ -311,7 +311,10 @@ internal sealed class Batcher(DrawList list)
         }
     }
 
-    // Only a lit piece needs its normals turned, and so the matrix that turns them.
+    // Only a lit piece needs its normals turned, and so the matrix that turns them. Never taken into its callers: the
+    // ahead-of-time image would then hold it only where it was taken in, and a caller compiled again in play that
+    // calls it instead (its large caller's budget may run out) would wait for the JIT to compile it in the frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Place<TBox>(
         ReadOnlySpan<Vertex> source,
         Span<Vertex> target,
