@@ -9,21 +9,35 @@ namespace SnakeArena.Client.Battle;
 /// gathered without a branch: nought times a place, a scale or a roll is a nought unless it is no ordinary number, and
 /// sums of noughts stay noughts.
 /// </summary>
+/// <remarks>
+/// The lanes are kept as four-float vectors and worked on as 128-bit ones: a field of a 128-bit vector would leave every
+/// method that names a type holding this one out of the ahead-of-time image, as its form may differ between machines.
+/// </remarks>
 internal struct OrdinaryNumbers
 {
     private static readonly Vector128<uint> s_negativeNought = Vector128.Create(0x8000_0000u);
 
-    private Vector128<float> _noughts;
-    private Vector128<uint> _negativeNoughts;
+    private Vector4 _noughts;
 
-    public readonly bool AreAll => _noughts == Vector128<float>.Zero && _negativeNoughts == Vector128<uint>.Zero;
+    // The bits of each lane's test, not numbers.
+    private Vector4 _negativeNoughts;
+
+    public readonly bool AreAll =>
+        _noughts.AsVector128() == Vector128<float>.Zero
+        && _negativeNoughts.AsVector128().AsUInt32() == Vector128<uint>.Zero;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Take(Vector3 offset, float scale, float roll)
     {
         var place = offset.AsVector128();
-        _noughts += place * Vector128<float>.Zero + Vector128.Create(scale * 0 + roll * 0);
-        _negativeNoughts |= Vector128.Equals(place.AsUInt32(), s_negativeNought);
+        _noughts = (
+            _noughts.AsVector128() + (place * Vector128<float>.Zero + Vector128.Create(scale * 0 + roll * 0))
+        ).AsVector4();
+        _negativeNoughts = (
+            _negativeNoughts.AsVector128().AsUInt32() | Vector128.Equals(place.AsUInt32(), s_negativeNought)
+        )
+            .AsSingle()
+            .AsVector4();
     }
 
     public static bool IsNegativeNought(Vector3 place) =>
