@@ -208,7 +208,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
             return;
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         var (unitX, unitZ) = ((int)(to.X + offsetX), (int)(to.Z + offsetZ));
-        m_PieceList.Place(registrySlot, to.X, to.Z);
+        m_PieceList.Place(registrySlot, to.X, to.Z, unitX, unitZ);
         if ((int)(from.X + offsetX) == unitX && (int)(from.Z + offsetZ) == unitZ)
             return;
         if (GetCurBlock(from) == GetCurBlock(to))

@@ -72,13 +72,15 @@ internal sealed class PieceRecords
 
     private Vector2 _origin;
 
-    /// <summary>Tells the piece of the record in a slot where it now stands on the ground.</summary>
+    /// <summary>
+    /// Tells the piece of the record in a slot where it now stands on the ground, with the whole units of that place
+    /// counted from <see cref="Origin"/>, which the caller counts for its own use too.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Place(int slot, float x, float z)
+    public void Place(int slot, float x, float z, int unitX, int unitZ)
     {
         ref var spot = ref _spots[slot];
         // Both squares are counted from the same corner. Most moves stay within their square, whose byte then stands.
-        var (unitX, unitZ) = ((int)(x + _origin.X), (int)(z + _origin.Y));
         if ((int)(spot.X + _origin.X) != unitX || (int)(spot.Z + _origin.Y) != unitZ)
             _squares[slot] = GroundSquares.Of(unitX, unitZ);
         (spot.X, spot.Z) = (x, z);

@@ -136,14 +136,19 @@ public sealed partial class SnakeHead
                     Piece.MoveTo(ref state, place);
                 if (state.NewPiece)
                     piece.SetNewPiece(false);
+                // The piece now lies at its place: the next one follows that, without reading it back.
+                leader = place;
             }
-            else if (++waiting <= BirthsPerFrame)
+            else
             {
-                piece.SetBornTime();
-                piece.SetVisible(true);
-                isBorn = true;
+                if (++waiting <= BirthsPerFrame)
+                {
+                    piece.SetBornTime();
+                    piece.SetVisible(true);
+                    isBorn = true;
+                }
+                leader = state.Position;
             }
-            leader = state.Position;
             if (!state.Show)
             {
                 still.Take(i, in state, isWaiting && !isBorn && distance == 0);
