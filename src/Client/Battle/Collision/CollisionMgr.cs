@@ -207,9 +207,9 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         if (registrySlot == CollisionData.NotFiled)
             return;
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
-        var (unitX, unitZ) = ((int)(to.X + offsetX), (int)(to.Z + offsetZ));
+        var (unitX, unitZ) = (GroundSquares.Unit(to.X + offsetX), GroundSquares.Unit(to.Z + offsetZ));
         m_PieceList.Place(registrySlot, to.X, to.Z, unitX, unitZ);
-        if ((int)(from.X + offsetX) == unitX && (int)(from.Z + offsetZ) == unitZ)
+        if (GroundSquares.Unit(from.X + offsetX) == unitX && GroundSquares.Unit(from.Z + offsetZ) == unitZ)
             return;
         if (GetCurBlock(from) == GetCurBlock(to))
             return;

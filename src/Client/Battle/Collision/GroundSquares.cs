@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
@@ -33,6 +35,18 @@ internal readonly struct GroundSquares
 
     /// <summary>Every square counts as near.</summary>
     public static GroundSquares All => new(Every, Every);
+
+    /// <summary>
+    /// The whole unit of a coordinate already off by the corner, as a cast cuts it. The processor's own cut is taken
+    /// where it agrees with the cast, which is everywhere but for no number and beyond the range of an int: there it
+    /// gives the smallest int, and the cast is asked instead. The moves of every piece count their units this way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Unit(float offCorner)
+    {
+        var unit = float.ConvertToIntegerNative<int>(offCorner);
+        return unit != int.MinValue ? unit : (int)offCorner;
+    }
 
     /// <summary>The byte of the square of a place's units.</summary>
     public static byte Of(int unitX, int unitZ) => (byte)((unitX & Mask) | ((unitZ & Mask) << 4));

@@ -81,7 +81,7 @@ internal sealed class PieceRecords
     {
         ref var spot = ref _spots[slot];
         // Both squares are counted from the same corner. Most moves stay within their square, whose byte then stands.
-        if ((int)(spot.X + _origin.X) != unitX || (int)(spot.Z + _origin.Y) != unitZ)
+        if (GroundSquares.Unit(spot.X + _origin.X) != unitX || GroundSquares.Unit(spot.Z + _origin.Y) != unitZ)
             _squares[slot] = GroundSquares.Of(unitX, unitZ);
         (spot.X, spot.Z) = (x, z);
     }
