@@ -208,9 +208,12 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
             return;
         var (offsetX, offsetZ) = (mapPosOffsetX, mapPosOffsetZ);
         var (unitX, unitZ) = (GroundSquares.Unit(to.X + offsetX), GroundSquares.Unit(to.Z + offsetZ));
-        m_PieceList.Place(registrySlot, to.X, to.Z, unitX, unitZ);
+        // The registry holds the place that the piece moves from, so the square it keeps is known from that place: its
+        // entry is only written, and its square only where the piece leaves its unit.
+        m_PieceList.Place(registrySlot, to.X, to.Z);
         if (GroundSquares.Unit(from.X + offsetX) == unitX && GroundSquares.Unit(from.Z + offsetZ) == unitZ)
             return;
+        m_PieceList.NoteSquare(registrySlot, unitX, unitZ);
         if (GetCurBlock(from) == GetCurBlock(to))
             return;
         m_PieceList.Mark(record);

@@ -73,18 +73,19 @@ internal sealed class PieceRecords
     private Vector2 _origin;
 
     /// <summary>
-    /// Tells the piece of the record in a slot where it now stands on the ground, with the whole units of that place
-    /// counted from <see cref="Origin"/>, which the caller counts for its own use too.
+    /// Tells the piece of the record in a slot where it now stands on the ground. The place kept is always the one
+    /// that the piece's next move starts from, so the mover knows from that alone whether the piece leaves its square,
+    /// and then tells the new one by <see cref="NoteSquare"/>: a move reads nothing here.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Place(int slot, float x, float z, int unitX, int unitZ)
+    public void Place(int slot, float x, float z)
     {
         ref var spot = ref _spots[slot];
-        // Both squares are counted from the same corner. Most moves stay within their square, whose byte then stands.
-        if (GroundSquares.Unit(spot.X + _origin.X) != unitX || GroundSquares.Unit(spot.Z + _origin.Y) != unitZ)
-            _squares[slot] = GroundSquares.Of(unitX, unitZ);
         (spot.X, spot.Z) = (x, z);
     }
+
+    /// <summary>Tells the piece of the record in a slot that it now stands in the square of these units.</summary>
+    public void NoteSquare(int slot, int unitX, int unitZ) => _squares[slot] = GroundSquares.Of(unitX, unitZ);
 
     /// <summary>Tells the piece of the record in a slot how far it now reaches.</summary>
     public void Reach(int slot, float radius) => _spots[slot].Radius = radius;
