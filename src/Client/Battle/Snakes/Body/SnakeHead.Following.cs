@@ -117,7 +117,7 @@ public sealed partial class SnakeHead
             // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
             // The heading is kept here, not behind a reference, so that it stays in a register between pieces.
             Vector3 direction;
-            if (heading.Nearly(state.LastMoveDir))
+            if (Nearly(heading, state.LastMoveDir))
                 direction = state.LastMoveDir;
             else if (distance > 0)
                 heading = direction = state.LastMoveDir = gap / distance;
@@ -211,6 +211,16 @@ public sealed partial class SnakeHead
     // The length of a gap on the ground, as Vector3.Length gives it with nought for Y, without the dot product's
     // slower instruction: the gaps from piece to piece form one chain through the body, which waits on each.
     private static float GroundLength(Vector3 gap) => MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+
+    // As Vector3.Nearly, its squared distance summed in the same order, without the dot product's instruction, which
+    // is slower still on some processors than the products and sums: every piece asks it.
+    private static bool Nearly(Vector3 a, Vector3 b)
+    {
+        var (x, y, z) = (a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+        return x * x + y * y + z * z < NearlyDistance * NearlyDistance;
+    }
+
+    private const float NearlyDistance = 1e-5f;
 
     // Whether stepping a piece will read more of it than its state: when it has a sphere on screen, whose pose is
     // written, or has more to do than move. A piece without a sphere is rolled and handed over from its state.
