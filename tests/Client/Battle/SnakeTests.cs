@@ -273,6 +273,48 @@ public sealed class SnakeTests
         Assert.Empty(arena.Errors);
     }
 
+    /// <summary>
+    /// A body that nobody sees still follows its head piece by piece and still kills: out of sight of the player, with
+    /// bodies that keep their shape, a rival's body trails it at even gaps as it runs over many whole units of the map,
+    /// and another rival out of sight that runs into that body dies there, on the merged drawing and without it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_out_of_sight_follows_its_head_and_a_rival_that_runs_into_it_dies(bool optimised)
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Start(merged: optimised, chained: optimised);
+        (SystemData.m_DeviceLv, ActivityClientData.m_Switch_Tail) = (ePreformanceLv.High, 1);
+        var (body, runner) = (Director.m_snakeList[1], Director.m_snakeList[2]);
+        foreach (
+            var (rival, x, z, facing, length) in new[]
+            {
+                (body, 70, -60, -Vector3.UnitX, 270),
+                (runner, -60, 70, -Vector3.UnitZ, 70),
+            }
+        )
+        {
+            rival.aiModule = null;
+            rival.SetCurrentLength(length);
+            Place(rival, x, z, facing);
+            rival.m_PlayerAttrData.Rank = 10;
+        }
+        Frames.Run(4);
+        Assert.True(body.m_SnakeHead.bIsOutSight && runner.m_SnakeHead.bIsOutSight);
+        Assert.True(body.m_SnakeHead.m_Position.X < 55, $"The body's head ran only to {body.m_SnakeHead.m_Position}.");
+        Assert.All(
+            body.pieces.Skip(1),
+            piece => Assert.InRange(Vector3.Distance(piece.m_Position, piece.GetReferencePos()), 0.3f, 0.7f)
+        );
+
+        runner.m_SnakeHead.SetPosition(body.pieces[body.pieces.Count / 2].m_Position);
+        Frames.Until(() => runner.dieing, withinSeconds: 0.2);
+        Assert.True(runner.m_SnakeHead.bIsOutSight);
+        Assert.False(body.dieing);
+        Assert.Empty(arena.Errors);
+    }
+
     [IsolatedTheory]
     [InlineData(0)]
     [InlineData(1)]
