@@ -8,7 +8,8 @@ namespace SnakeArena.Tests.Support;
 /// in one table for the whole process. When a miss finds its slots taken, the table doubles into a new, empty array
 /// on the heap, up to 4,096 entries, and the casts after it miss again. A byte count around the code under test would
 /// then include the runtime's table, whichever test's casts filled it. Once at its limit the table only replaces old
-/// entries, so no later cast allocates.
+/// entries, so no later cast allocates, until a collected collectible assembly empties it: <see cref="ThreadBytes"/>
+/// keeps counts clear of that.
 /// </remarks>
 internal static class TypeCheckCache
 {

@@ -61,16 +61,21 @@ public sealed class DeadFoodListTests
     /// one taken out is used again, so that none is made.
     /// </summary>
     [Fact]
-    public void A_list_with_room_reserved_for_its_records_makes_no_run_however_they_come_and_go()
-    {
-        var list = new DeadFoodList();
-        var (records, listed) = (new DeadFood[400], new bool[400]);
-        for (var i = 0; i < records.Length; i++)
-            records[i] = new DeadFood(new Food());
-        var random = new Random(11);
-        list.Reserve(records.Length);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+    public void A_list_with_room_reserved_for_its_records_makes_no_run_however_they_come_and_go() =>
+        Assert.Equal(0, ThreadBytes.OfSecondRun(ReservedList, ComeAndGo));
 
+    private static Reserved ReservedList()
+    {
+        var reserved = new Reserved(new DeadFoodList(), new DeadFood[400], new bool[400], new Random(11));
+        for (var i = 0; i < reserved.Records.Length; i++)
+            reserved.Records[i] = new DeadFood(new Food());
+        reserved.List.Reserve(reserved.Records.Length);
+        return reserved;
+    }
+
+    private static void ComeAndGo(Reserved reserved)
+    {
+        var (list, records, listed, random) = reserved;
         for (var step = 0; step < 30_000; step++)
         {
             var at = random.Next(records.Length);
@@ -92,8 +97,9 @@ public sealed class DeadFoodListTests
                 continue;
             listed[at] = !listed[at];
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed record Reserved(DeadFoodList List, DeadFood[] Records, bool[] Listed, Random Random);
 
     private static void AssertChain(List<DeadFood> expected, DeadFoodList list)
     {
