@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
@@ -194,7 +195,9 @@ public sealed class LoopbackTraffic
     }
 
     // Apart from Settle, and without closures: the benchmarks count every byte, and every frame that sends a request
-    // (the keepalive among them) waits here.
+    // (the keepalive among them) waits here. Compiled optimised at once: its spinning loops would otherwise be
+    // recompiled in the middle of a frame that the benchmarks time, long after their warm-up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WaitForAnswers(LoopbackServers servers, NetTcpSocket login, NetTcpSocket game)
     {
         var isLoggingInHere = servers.IsRunning && GameServerConfig.Instance.m_iLoginServerPort == servers.LoginPort;
