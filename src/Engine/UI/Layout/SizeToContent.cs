@@ -9,6 +9,13 @@ public sealed class SizeToContent : LayoutStep
     [Authored]
     public bool Vertical;
 
+    /// <summary>Takes the size of the content now, for code that must know it before the frame's layout.</summary>
+    public void Fit()
+    {
+        Apply(Axis.Horizontal);
+        Apply(Axis.Vertical);
+    }
+
     internal bool Drives(Axis axis) => Enabled && (axis == Axis.Horizontal ? Horizontal : Vertical);
 
     internal override void Apply(Axis axis)

@@ -140,6 +140,57 @@ public class BattleHudTests
         Assert.NotNull(Named());
     }
 
+    // Tags are taken again from the parked ones: a tag that last showed a short name, given a long one as its head comes
+    // into view just left of the bar, is hidden in the first frame that draws it, not only once it has been laid out.
+    [IsolatedFact]
+    public void A_tag_taken_again_for_a_longer_name_is_never_shown_over_the_star_bar()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var rivals = Battle.m_snakeList.Where(snake => !snake.isPlayer).ToArray();
+        var near = Game.Player.m_SnakeHead.GetPosition();
+        foreach (var rival in rivals)
+        {
+            rival.m_PlayerAttrData.RoleName = "Al";
+            rival.m_SnakeHead.SetPosition(near + Vector3.UnitX);
+            rival.m_SnakeHead.SetVisible(true);
+        }
+        Frames.Step(3);
+        var shown = ShownNames();
+        Assert.Equal(rivals.Length, shown.Count);
+        var (tag, name) = (shown[0].Parent!, ScreenBoxes.Of(shown[0].Rect));
+        var nameAbove = shown[0].Rect.ToScreen() - tag.Rect.ToScreen();
+        foreach (var rival in rivals)
+            rival.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
+        Frames.Step(3);
+        Assert.Empty(ShownNames());
+
+        var bar = ScreenBoxes.Of(Game.Find("Form_StarTask/m_Star")!.Rect);
+        var comer = rivals[0];
+        comer.m_PlayerAttrData.RoleName = "Bartholomew Longfellow";
+        PutHeadAt(comer, new Vector2(bar.X - name.Width / 2 - 6, bar.Center.Y) - nameAbove);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Frames.Step();
+            foreach (var over in ShownNames().Select(node => ScreenBoxes.Of(node.Rect)))
+                Assert.False(over.Overlaps(bar), $"in frame {frame} a name {over} stands over the bar {bar}");
+        }
+        var taken = Game.Find("Form_HeadInfo")!
+            .Tree()
+            .Single(node => node.Get<Label>()?.Text == comer.m_PlayerAttrData.RoleName);
+        Assert.True(ScreenBoxes.Of(taken.Rect).Overlaps(bar));
+    }
+
+    private static List<WorldNode> ShownNames() =>
+        [.. Game.Find("Form_HeadInfo")!.Tree().Where(node => node.Name == "m_NameTxt" && node.IsActiveInWorld)];
+
+    private static void PutHeadAt(Snake snake, Vector2 screen)
+    {
+        var head = snake.m_SnakeHead.GetPosition();
+        var ray = Camera.Main!.ScreenToRay(screen);
+        snake.m_SnakeHead.SetPosition(ray.Origin + ray.Direction * ((head.Y - ray.Origin.Y) / ray.Direction.Y));
+    }
+
     // A row that cannot be made ends that refresh, so that no later row is filed at a wrong place in the list.
     [IsolatedTheory]
     [InlineData(false)]

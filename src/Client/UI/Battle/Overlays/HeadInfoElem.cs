@@ -14,6 +14,7 @@ public sealed class HeadInfoElem
     private static readonly Vector2 m_outPos = new(10000);
 
     private readonly Label m_Text;
+    private readonly SizeToContent? m_TextFit;
     private readonly Picture m_Img;
     private readonly SpriteShelf m_flags;
 
@@ -29,6 +30,7 @@ public sealed class HeadInfoElem
             flags
         );
         (m_WorldNode, m_Rect) = (node, node.Rect);
+        m_TextFit = m_Text.Node.Get<SizeToContent>();
 
         // A tag first shows in the middle of the fight: made ready now, its name and flag build without growing, and
         // a rival's name finds its letters drawn.
@@ -68,6 +70,9 @@ public sealed class HeadInfoElem
         if (bSelf)
             return;
         m_Text.Text = playerData.RoleName is "" ? Nameless : playerData.RoleName;
+        // The form asks in this frame, before the layout, whether the name stands under a panel: it must find the
+        // width of this name, not of the one that the tag showed before.
+        m_TextFit?.Fit();
         if (playerData.Nationality != _shownNationality)
         {
             _shownNationality = playerData.Nationality;
