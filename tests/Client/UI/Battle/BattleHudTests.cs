@@ -1,3 +1,4 @@
+using System.Collections;
 using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
@@ -179,6 +180,31 @@ public class BattleHudTests
             .Tree()
             .Single(node => node.Get<Label>()?.Text == comer.m_PlayerAttrData.RoleName);
         Assert.True(ScreenBoxes.Of(taken.Rect).Overlaps(bar));
+    }
+
+    // A panel that comes over a tag in a frame, after the tags were placed, hides the tag in that frame.
+    [IsolatedFact]
+    public void A_panel_moved_over_a_tag_later_in_the_frame_hides_it_in_that_frame()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var rival = Battle.m_snakeList.First(snake => !snake.isPlayer);
+        PutHeadAt(rival, App.ScreenSize / 2 + new Vector2(0, -150));
+        rival.m_SnakeHead.SetVisible(true);
+        Frames.Step(3);
+        var name = Assert.Single(ShownNames());
+
+        var bar = Game.Find("Form_StarTask/m_Star")!;
+        CormMethodUtil.StartStepper(MoveOverTheName());
+        Frames.Step();
+        Assert.True(ScreenBoxes.Of(bar.Rect).Overlaps(ScreenBoxes.Of(name.Rect)));
+        Assert.Empty(ShownNames());
+
+        IEnumerator MoveOverTheName()
+        {
+            yield return null;
+            bar.Position = name.Position;
+        }
     }
 
     private static List<WorldNode> ShownNames() =>

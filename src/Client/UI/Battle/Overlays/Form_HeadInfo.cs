@@ -59,7 +59,11 @@ public sealed class Form_HeadInfo : BattleForm
         m_flags.Release();
     }
 
-    protected override void AfterInit() => Template.Active = false;
+    protected override void AfterInit()
+    {
+        Template.Active = false;
+        View.GetOrAdd<LateStep>().Run = HideCoveredTags;
+    }
 
     private void UpdatePos()
     {
@@ -94,8 +98,17 @@ public sealed class Form_HeadInfo : BattleForm
                 m_SelfHeadInfo = tag;
         }
         tag.m_Rect.Offset = point;
-        tag.IsCovered = IsCovered(tag.Shown.Name) || IsCovered(tag.Shown.Flag);
         tag.WasFollowed = true;
+    }
+
+    /// <summary>
+    /// Hides the tags that meet a panel, once every form has had its update and the tweens theirs: a panel of a form
+    /// updated later, or one that a tween moves, would otherwise stand where it was last frame when the tags ask.
+    /// </summary>
+    private void HideCoveredTags()
+    {
+        foreach (var tag in playerHeadInfoObjDic.Values)
+            tag.IsCovered = IsCovered(tag.Shown.Name) || IsCovered(tag.Shown.Flag);
     }
 
     private bool IsCovered(UIRect tag)
@@ -154,5 +167,13 @@ public sealed class Form_HeadInfo : BattleForm
     {
         headInfoItem.Park();
         m_HeadInfoList.Enqueue(headInfoItem);
+    }
+
+    /// <summary>Runs a step of the form late in each frame, while its view is shown.</summary>
+    private sealed class LateStep : Component
+    {
+        public Action? Run { get; set; }
+
+        protected override void OnLateUpdate() => Run?.Invoke();
     }
 }
