@@ -150,6 +150,7 @@ public class BattleHudTests
         Battle.bGamePause = true;
         var rivals = Battle.m_snakeList.Where(snake => !snake.isPlayer).ToArray();
         var near = Game.Player.m_SnakeHead.GetPosition();
+        AllAway();
         foreach (var rival in rivals)
         {
             rival.m_PlayerAttrData.RoleName = "Al";
@@ -161,10 +162,7 @@ public class BattleHudTests
         Assert.Equal(rivals.Length, shown.Count);
         var (tag, name) = (shown[0].Parent!, ScreenBoxes.Of(shown[0].Rect));
         var nameAbove = shown[0].Rect.ToScreen() - tag.Rect.ToScreen();
-        foreach (var rival in rivals)
-            rival.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
-        Frames.Step(3);
-        Assert.Empty(ShownNames());
+        AllAway();
 
         var bar = ScreenBoxes.Of(Game.Find("Form_StarTask/m_Star")!.Rect);
         var comer = rivals[0];
@@ -180,6 +178,14 @@ public class BattleHudTests
             .Tree()
             .Single(node => node.Get<Label>()?.Text == comer.m_PlayerAttrData.RoleName);
         Assert.True(ScreenBoxes.Of(taken.Rect).Overlaps(bar));
+
+        void AllAway()
+        {
+            foreach (var rival in rivals)
+                rival.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
+            Frames.Step(3);
+            Assert.Empty(ShownNames());
+        }
     }
 
     // A panel that comes over a tag in a frame, after the tags were placed, hides the tag in that frame.
@@ -189,16 +195,20 @@ public class BattleHudTests
         using var game = Start();
         Battle.bGamePause = true;
         var rival = Battle.m_snakeList.First(snake => !snake.isPlayer);
+        // Named out of sight, so that the tag it takes shows this name.
+        rival.m_SnakeHead.SetPosition(Game.Player.m_SnakeHead.GetPosition() + new Vector3(5000, 0, 0));
+        Frames.Step(3);
+        rival.m_PlayerAttrData.RoleName = "Watched";
         PutHeadAt(rival, App.ScreenSize / 2 + new Vector2(0, -150));
         rival.m_SnakeHead.SetVisible(true);
         Frames.Step(3);
-        var name = Assert.Single(ShownNames());
+        var name = ShownNames().Single(node => node.Get<Label>()!.Text == "Watched");
 
         var bar = Game.Find("Form_StarTask/m_Star")!;
         CormMethodUtil.StartStepper(MoveOverTheName());
         Frames.Step();
         Assert.True(ScreenBoxes.Of(bar.Rect).Overlaps(ScreenBoxes.Of(name.Rect)));
-        Assert.Empty(ShownNames());
+        Assert.False(name.IsActiveInWorld);
 
         IEnumerator MoveOverTheName()
         {
