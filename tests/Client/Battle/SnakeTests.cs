@@ -247,9 +247,7 @@ public sealed class SnakeTests
         using var arena = new TestArena(aiCount: 1);
         arena.Start(merged: optimised, chained: optimised);
         var rival = Director.m_snakeList[1];
-        Place(rival, 6, 30, facing: -Vector3.UnitZ);
-        rival.SetCurrentLength(70);
-        rival.aiModule = null;
+        PlaceStill(rival, 6, 30, -Vector3.UnitZ, length: 70);
         Player.ChangeLength(270);
         Frames.Run(3);
 
@@ -295,9 +293,7 @@ public sealed class SnakeTests
             }
         )
         {
-            rival.aiModule = null;
-            rival.SetCurrentLength(length);
-            Place(rival, x, z, facing);
+            PlaceStill(rival, x, z, facing, length);
             rival.m_PlayerAttrData.Rank = 10;
         }
         Frames.Run(4);

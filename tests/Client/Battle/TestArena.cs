@@ -55,6 +55,14 @@ internal sealed partial class TestArena : IDisposable
         return rival;
     }
 
+    /// <summary>Stops a rival's AI and puts it, at a length, with its whole body on one spot.</summary>
+    public static void PlaceStill(Snake rival, float x, float z, Vector3 facing, int length)
+    {
+        rival.aiModule = null;
+        rival.SetCurrentLength(length);
+        Place(rival, x, z, facing);
+    }
+
     /// <summary>Puts a snake and its whole body on one spot.</summary>
     public static void Place(Snake snake, float x, float z, Vector3? facing = null)
     {
