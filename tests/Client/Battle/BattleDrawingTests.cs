@@ -383,7 +383,7 @@ public sealed class BattleDrawingTests
                 };
                 piece.UpdateRotate(isTop: false, new Vector2(1, (frame + j) % 5 - 2));
                 piece.OnModelScaleChanged(0.5f + (i + frame) % 3 * 0.25f);
-                kept.Add(piece, in piece.CurrentState, owner: null, stripes[i % 2], triangle);
+                kept.Add(piece, piece.CurrentState, owner: null, stripes[i % 2], triangle);
                 stripesAlone[i % 2].AddPiece(piece, triangle);
                 placedAlone.AddPiece(piece, shadow);
             }
@@ -476,7 +476,7 @@ public sealed class BattleDrawingTests
                         _ => random.Next(3),
                     };
                     var mesh = meshes[meshKind == 2 ? random.Next(2) : meshKind];
-                    kept.Add(piece, in piece.CurrentState, owner: null, materials[material], mesh);
+                    kept.Add(piece, piece.CurrentState, owner: null, materials[material], mesh);
                     alone[material].AddPiece(piece, mesh);
                     shadowsAlone.AddPiece(piece, shadow);
                 }

@@ -200,9 +200,9 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// Told by a body piece of each move, by the slot that its record holds among the registered ones, so that the tick
     /// refiles the piece's record only when it may have left its cell. Most moves stay within the whole units of the
     /// map, and so within their cell, which is known without dividing. A piece whose record is not registered is in no
-    /// cell, and nothing asks where it stands.
+    /// cell, and nothing asks where it stands. The piece's record is read only when the piece leaves its cell.
     /// </summary>
-    public void NotePieceMoved(CollisionData record, int registrySlot, Vector3 from, Vector3 to)
+    public void NotePieceMoved(Piece piece, int registrySlot, Vector3 from, Vector3 to)
     {
         if (registrySlot == CollisionData.NotFiled)
             return;
@@ -216,6 +216,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
         m_PieceList.NoteSquare(registrySlot, unitX, unitZ);
         if (GetCurBlock(from) == GetCurBlock(to))
             return;
+        var record = piece.m_CollisionData;
         m_PieceList.Mark(record);
         NotePieceLeaving(record.m_BlockItem);
     }

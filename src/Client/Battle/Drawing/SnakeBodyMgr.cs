@@ -61,7 +61,7 @@ public sealed class SnakeBodyMgr : Component
     }
 
     public void AddPieceToMesh(Piece piece) =>
-        AddPieceToMesh(piece, in piece.CurrentState, piece.cullIndex, piece.m_Owner);
+        AddPieceToMesh(piece, piece.CurrentState, piece.cullIndex, piece.m_Owner);
 
     /// <summary>
     /// Adds a piece of <paramref name="owner"/>'s body from its state, with the sphere slot it holds: a piece that

@@ -87,7 +87,7 @@ public sealed class SnakeBodyRenderer(Material? material)
     public bool LeavesOutOfView { get; init; }
 
     public void AddPiece(Piece piece, BodyMesh bodyMesh) =>
-        AddPiece(piece, in piece.CurrentState, piece.cullIndex, bodyMesh, piece.m_Owner);
+        AddPiece(piece, piece.CurrentState, piece.cullIndex, bodyMesh, piece.m_Owner);
 
     /// <summary>
     /// Adds a piece of <paramref name="owner"/>'s body as its state stands, with the sphere slot it holds. Only a

@@ -227,43 +227,49 @@ public sealed partial class Snake
         {
             // The records whose radius changes are asked for ahead: they lie scattered on the heap. The radius follows
             // the piece range and the born scale, not the model scale, so mostly none does.
-            if (i + CacheHint.PiecesAhead < body.Length && WillResize(in Body[i + CacheHint.PiecesAhead]))
-                CacheHint.Load(Body[i + CacheHint.PiecesAhead].Record, CollisionData.HotBytes);
-            ScalePiece(body[i], ref Body[i], modelScale);
+            var ahead = i + CacheHint.PiecesAhead;
+            if (ahead < body.Length && WillResize(Body.Flags(ahead), in Body.Looks(ahead)))
+                CacheHint.Load(Body.Looks(ahead).Record, CollisionData.HotBytes);
+            ScalePiece(body[i], Body[i], modelScale);
         }
     }
 
     // Whether scaling a piece will give its collision record a new radius, as ScalePiece and
     // Piece.OnModelScaleChanged give it.
-    private bool WillResize(in PieceState state) =>
-        state.Show && !state.NewPiece && m_AttrData.m_PieceRange * state.BornScale != state.GivenRadius;
+    private bool WillResize(PieceFlags flags, in PieceLooks looks) =>
+        (flags & (PieceFlags.Show | PieceFlags.NewPiece)) == PieceFlags.Show
+        && m_AttrData.m_PieceRange * looks.BornScale != looks.GivenRadius;
 
     // As Piece.OnModelScaleChanged, from the piece's state alone where the piece has no view and is not at rest, or
     // keeps its rest.
-    private void ScalePiece(Piece piece, ref PieceState state, float modelScale)
+    private void ScalePiece(Piece piece, PieceState state, float modelScale)
     {
-        if (state.HasView || (state.Resting && !KeepsRest(in state, modelScale)))
+        var flags = state.Flags;
+        if (
+            flags.Has(PieceFlags.HasView)
+            || (flags.Has(PieceFlags.Resting) && !KeepsRest(flags, state.Row.Scale, in state.Looks, modelScale))
+        )
         {
             piece.OnModelScaleChanged(modelScale);
             return;
         }
-        if (!state.Show)
+        if (!flags.Has(PieceFlags.Show))
             return;
-        state.GrownScale = modelScale;
-        state.Scale = state.BornScale * state.GrownScale;
-        if (state.NewPiece)
+        ref var looks = ref state.Looks;
+        looks.GrownScale = modelScale;
+        state.Row.Scale = looks.BornScale * looks.GrownScale;
+        if (flags.Has(PieceFlags.NewPiece))
             return;
-        var radius = GetPieceRange() * state.BornScale;
-        if (radius != state.GivenRadius)
+        var radius = GetPieceRange() * looks.BornScale;
+        if (radius != looks.GivenRadius)
             piece.FixCollisionRange(radius);
     }
 
     // Whether a piece at rest keeps its rest when scaled: a shown one whose scale stays the same to the bit, as it does
     // for one that waits unborn under the tail (see Piece.ShowScale).
-    private static bool KeepsRest(in PieceState state, float modelScale) =>
-        !state.Show
-        || BitConverter.SingleToUInt32Bits(state.BornScale * modelScale)
-            == BitConverter.SingleToUInt32Bits(state.Scale);
+    private static bool KeepsRest(PieceFlags flags, float scale, in PieceLooks looks, float modelScale) =>
+        !flags.Has(PieceFlags.Show)
+        || BitConverter.SingleToUInt32Bits(looks.BornScale * modelScale) == BitConverter.SingleToUInt32Bits(scale);
 
     private void RemovePiecesForFeast()
     {

@@ -22,31 +22,31 @@ public sealed partial class Piece
     // How the merged drawing shows the piece.
     public int m_meshId
     {
-        get => State.MeshId;
-        private set => State.MeshId = value;
+        get => Looks.MeshId;
+        private set => Looks.MeshId = value;
     }
 
     public Material? CurMaterial
     {
-        get => State.Material;
-        private set => State.Material = value;
+        get => Looks.Material;
+        private set => Looks.Material = value;
     }
     public float Scale
     {
-        get => State.Scale;
-        private set => State.Scale = value;
+        get => Row.Scale;
+        private set => Row.Scale = value;
     }
 
     public float Rotation
     {
-        get => State.Rotation;
-        private set => State.Rotation = value;
+        get => Looks.Rotation;
+        private set => Looks.Rotation = value;
     }
 
     public bool IsVisible
     {
-        get => State.Visible;
-        private set => State.Visible = value;
+        get => Flags.Has(PieceFlags.Visible);
+        private set => Flags.Set(PieceFlags.Visible, value);
     }
 
     /// <summary>How the merged drawing last stood the piece's sprite, and for which roll.</summary>
@@ -96,27 +96,27 @@ public sealed partial class Piece
         }
         if (m_PieceScript is not { } view)
         {
-            Roll(ref State, direction);
+            Roll(ref Looks, Flags, direction);
             return;
         }
-        var target = RollFor(ref State, direction);
+        var target = RollFor(ref Looks, direction);
         var current = view.m_CurrentAngle;
         if (current == target)
             return;
-        Rotation = RollTowards(in State, current, target);
+        Rotation = RollTowards(Flags, current, target);
         view.Roll(Rotation, target);
     }
 
     /// <summary>Rolls a piece of the merged drawing, which has no view of its own, as <see cref="UpdateRotate"/> would.</summary>
-    internal static void Roll(ref PieceState state, Vector2 direction)
+    internal static void Roll(ref PieceLooks looks, PieceFlags flags, Vector2 direction)
     {
-        var target = RollFor(ref state, direction);
-        if (state.Rotation != target)
-            state.Rotation = RollTowards(in state, state.Rotation, target);
+        var target = RollFor(ref looks, direction);
+        if (looks.Rotation != target)
+            looks.Rotation = RollTowards(flags, looks.Rotation, target);
     }
 
-    private static float RollTowards(in PieceState state, float current, float target) =>
-        state.IsNeck && Math.Abs(target - current) < NeckSnapAngle
+    private static float RollTowards(PieceFlags flags, float current, float target) =>
+        flags.Has(PieceFlags.IsNeck) && Math.Abs(target - current) < NeckSnapAngle
             ? target
             : float.Lerp(current, target, RollSmoothing);
 
@@ -125,11 +125,11 @@ public sealed partial class Piece
     private void StartLevel() => Rotation = 0;
 
     // A body that runs straight hands its pieces the same direction frame after frame, so the last roll is kept.
-    private static float RollFor(ref PieceState state, Vector2 direction)
+    private static float RollFor(ref PieceLooks looks, Vector2 direction)
     {
-        if (direction != state.RolledDirection || float.IsNaN(state.RolledTo))
-            (state.RolledDirection, state.RolledTo) = (direction, GetRollFor(direction));
-        return state.RolledTo;
+        if (direction != looks.RolledDirection || float.IsNaN(looks.RolledTo))
+            (looks.RolledDirection, looks.RolledTo) = (direction, GetRollFor(direction));
+        return looks.RolledTo;
     }
 
     private void TakeLooks(Snake owner, int part)
@@ -160,7 +160,7 @@ public sealed partial class Piece
         view.Roll(Rotation, Rotation);
         m_PieceScript = view;
         m_SelfObj = view.m_SelfObj;
-        State.HasView = true;
+        Flags.Set(PieceFlags.HasView, true);
         m_SelfObj.SetParent(owner.m_SelfObj);
         m_SelfObj.Tag = "SnakePiece";
     }
@@ -170,7 +170,7 @@ public sealed partial class Piece
         m_SelfObj?.Tag = "Untagged";
         LoadFightRes.Instance.FreeBodyObj(m_PieceScript);
         (m_PieceScript, m_SelfObj) = (null, null);
-        State.HasView = false;
+        Flags.Set(PieceFlags.HasView, false);
     }
 
     private void ShowScale()

@@ -12,35 +12,46 @@ public sealed partial class Piece : CollisionEntityBase
     /// The start of a piece in memory that its step reads when it reads more than the piece's state: the links to the
     /// state, view and owner, and the merged drawing's cached pose up to the roll and version that it is checked by.
     /// </summary>
-    internal const int HotBytes = 136;
+    internal const int HotBytes = 152;
 
     public readonly CollisionData m_CollisionData = new();
     public MoveData m_MoveData;
 
-    // The piece's state lies in its body's ring while it belongs to one, and otherwise in an array of its own.
-    private readonly PieceState[] _ownState;
-    private PieceState[] _states;
+    // The piece's state lies in its body's ring while it belongs to one, and otherwise in arrays of its own.
+    private readonly OwnState _own;
+    private PieceRow[] _rows;
+    private PieceFlags[] _flags;
+    private PieceLooks[] _looks;
     private int _slot;
 
     public Piece()
     {
-        _ownState = [PieceState.Fresh(m_CollisionData)];
-        _states = _ownState;
+        _own = new OwnState();
+        PieceState.Fresh(out _own.Row[0], out _own.Flags[0], out _own.Looks[0], m_CollisionData);
+        (_rows, _flags, _looks) = (_own.Row, _own.Flags, _own.Looks);
     }
 
-    public override ref Vector3 m_Position => ref State.Position;
+    // Kept apart from the piece, so that the links its step reads stay within its first cache lines.
+    private sealed class OwnState
+    {
+        public readonly PieceRow[] Row = new PieceRow[1];
+        public readonly PieceFlags[] Flags = new PieceFlags[1];
+        public readonly PieceLooks[] Looks = new PieceLooks[1];
+    }
 
-    public ref Vector3 m_vLastMoveDir => ref State.LastMoveDir;
+    public override ref Vector3 m_Position => ref Row.Position;
+
+    public Vector3 m_vLastMoveDir => Row.LastMoveDir;
 
     /// <summary>The slot of the piece's bounding sphere in the merged drawing; a resting piece's is kept by its head.</summary>
     public int cullIndex
     {
-        get => IsResting ? RestingSlot : State.CullIndex;
+        get => IsResting ? RestingSlot : Row.CullIndex;
         set
         {
             if (IsResting)
                 WakeBody();
-            State.CullIndex = value;
+            Row.CullIndex = value;
         }
     }
 
@@ -50,25 +61,32 @@ public sealed partial class Piece : CollisionEntityBase
     /// </summary>
     internal bool IsResting
     {
-        get => State.Resting;
-        set => State.Resting = value;
+        get => Flags.Has(PieceFlags.Resting);
+        set => Flags.Set(PieceFlags.Resting, value);
     }
 
     private Piece? m_RefPiece;
     private float fBornTime;
 
-    private ref PieceState State => ref _states[_slot];
+    private ref PieceRow Row => ref _rows[_slot];
+    private ref PieceFlags Flags => ref _flags[_slot];
+    private ref PieceLooks Looks => ref _looks[_slot];
 
     /// <summary>The piece's state as it stands, in its body's ring or its own.</summary>
-    internal ref readonly PieceState CurrentState => ref _states[_slot];
+    internal PieceState CurrentState => new(ref Row, ref Flags, ref Looks);
 
-    private ref float fBornScale => ref State.BornScale;
-    private ref float fGrownScale => ref State.GrownScale;
-    private ref bool bBorn => ref State.Born;
+    private ref float fBornScale => ref Looks.BornScale;
+    private ref float fGrownScale => ref Looks.GrownScale;
+
+    private bool bBorn
+    {
+        get => Flags.Has(PieceFlags.Born);
+        set => Flags.Set(PieceFlags.Born, value);
+    }
 
     // The radius last given to the collision record, which only this piece changes: a piece waiting under the tail
     // is given 0 every frame, and its record need not be touched for that.
-    private ref float _givenRadius => ref State.GivenRadius;
+    private ref float _givenRadius => ref Looks.GivenRadius;
 
     /// <summary>1 for the piece behind the head.</summary>
     public int PieceIndex { get; private set; }
@@ -78,15 +96,15 @@ public sealed partial class Piece : CollisionEntityBase
     /// <summary>The piece is drawn and collides.</summary>
     public bool m_bShow
     {
-        get => State.Show;
-        private set => State.Show = value;
+        get => Flags.Has(PieceFlags.Show);
+        private set => Flags.Set(PieceFlags.Show, value);
     }
 
     /// <summary>The piece has not yet come apart from the one in front.</summary>
     public bool bNewPiece
     {
-        get => State.NewPiece;
-        private set => State.NewPiece = value;
+        get => Flags.Has(PieceFlags.NewPiece);
+        private set => Flags.Set(PieceFlags.NewPiece, value);
     }
 
     public CollisionData CollisionData => m_CollisionData;
@@ -99,7 +117,7 @@ public sealed partial class Piece : CollisionEntityBase
             WakeBody();
         PieceIndex = index;
         DisplayOffset = Math.Max(1, owner.GetDisplayOffSet());
-        State.IsNeck = PieceIndex / DisplayOffset <= NeckPieces;
+        Flags.Set(PieceFlags.IsNeck, PieceIndex / DisplayOffset <= NeckPieces);
         m_Owner = owner;
         m_RefPiece = refPiece;
         bNewPiece = true;
@@ -138,34 +156,34 @@ public sealed partial class Piece : CollisionEntityBase
     {
         if (IsResting)
             WakeBody();
-        MoveTo(ref State, pos);
+        MoveTo(ref Row, this, pos);
         // The snake's own node never leaves the origin, so the local position is the world position.
         m_SelfObj?.LocalPosition = pos;
     }
 
     /// <summary>Moves a piece that is not resting and has no view of its own, as <see cref="SetPosition"/> would.</summary>
-    internal static void MoveTo(ref PieceState state, Vector3 pos)
+    internal static void MoveTo(ref PieceRow row, Piece piece, Vector3 pos)
     {
-        var from = state.Position;
-        state.Position = pos;
-        CollisionMgr.Instance.NotePieceMoved(state.Record, state.RegistrySlot, from, pos);
+        var from = row.Position;
+        row.Position = pos;
+        CollisionMgr.Instance.NotePieceMoved(piece, row.RegistrySlot, from, pos);
     }
 
     /// <summary>Told by the collision grid of the slot that the piece's record holds among the registered ones.</summary>
-    internal void NoteRegistrySlot(int slot) => State.RegistrySlot = slot;
+    internal void NoteRegistrySlot(int slot) => Row.RegistrySlot = slot;
 
     /// <summary>Moves the piece's state into a body's ring, at <paramref name="slot"/>.</summary>
-    internal void JoinBody(PieceState[] states, int slot)
+    internal void JoinBody(PieceRow[] rows, PieceFlags[] flags, PieceLooks[] looks, int slot)
     {
-        states[slot] = State;
-        (_states, _slot) = (states, slot);
+        (rows[slot], flags[slot], looks[slot]) = (Row, Flags, Looks);
+        (_rows, _flags, _looks, _slot) = (rows, flags, looks, slot);
     }
 
     /// <summary>Takes the piece's state back from its body's ring, as it was when the piece left.</summary>
     internal void LeaveBody()
     {
-        _ownState[0] = State;
-        (_states, _slot) = (_ownState, 0);
+        (_own.Row[0], _own.Flags[0], _own.Looks[0]) = (Row, Flags, Looks);
+        (_rows, _flags, _looks, _slot) = (_own.Row, _own.Flags, _own.Looks, 0);
     }
 
     public Vector3 GetReferencePos() => m_RefPiece?.m_Position ?? m_Owner?.m_SnakeHead.m_Position ?? m_Position;
@@ -249,10 +267,10 @@ public sealed partial class Piece : CollisionEntityBase
     }
 
     /// <summary>Whether a shown piece that waits under the tail would be left as it is by the frames to come.</summary>
-    internal bool IsStill => IsStillState(in State);
+    internal bool IsStill => IsStillState(Flags, in Looks);
 
-    internal static bool IsStillState(in PieceState state) =>
-        !state.Born && !state.Visible && state.BornScale == 0 && state.GivenRadius == 0;
+    internal static bool IsStillState(PieceFlags flags, in PieceLooks looks) =>
+        !flags.Has(PieceFlags.Born) && !flags.Has(PieceFlags.Visible) && looks.BornScale == 0 && looks.GivenRadius == 0;
 
     private int RestingSlot => m_bShow ? m_Owner?.m_SnakeHead.RestingSlot ?? SphereSlots.None : SphereSlots.None;
 

@@ -71,15 +71,17 @@ public sealed partial class SnakeHead
         }
     }
 
-    // Each piece's step reads and writes its state in the body's ring and its place among the collision records; the
-    // piece itself is touched only where more changes than its place: a birth, a view of its own, a rest, or a place
-    // on screen.
+    // Each piece's step reads and writes its row and flags in the body's ring and its place among the collision records;
+    // its looks are read only where it is born, scaled, rolled or drawn, and the piece itself only where more changes
+    // than its place: a birth, a view of its own, a rest, or a place on screen.
     private void DragBody(float step, SnakeBodyMgr? merged, bool isTopCamera)
     {
         var pieceLength = m_Owner.GetPieceLen();
         var rolls = IsPlayer || !SystemData.m_IsLowDevice;
-        var heading = Forward;
-        var leader = m_Position;
+        // The leader and heading are carried from piece to piece in four lanes: the loop's calls put them on the stack,
+        // and a value of three lanes goes there in two writes that its reading back as one must wait for.
+        var heading = Wide(Forward);
+        var leader = Wide(m_Position);
         var waiting = 0;
         var body = CollectionsMarshal.AsSpan(m_Owner.pieces);
         var states = m_Owner.Body;
@@ -90,9 +92,13 @@ public sealed partial class SnakeHead
         var drawnCount = 0;
         for (var i = 0; i < body.Length; i++)
         {
-            if (i == _rest.From && _rest.End > i && TryStepRest(body[i], merged, leader, pieceLength, waiting))
+            if (
+                i == _rest.From
+                && _rest.End > i
+                && TryStepRest(body[i], merged, leader.AsVector3(), pieceLength, waiting)
+            )
             {
-                (leader, waiting, i) = (_rest.Place, waiting + _rest.End - i, _rest.End - 1);
+                (leader, waiting, i) = (Wide(_rest.Place), waiting + _rest.End - i, _rest.End - 1);
                 still = new StillRun(i + 1);
                 continue;
             }
@@ -101,40 +107,51 @@ public sealed partial class SnakeHead
             if (
                 ahead < body.Length
                 && (ahead < _rest.From || ahead >= _rest.End)
-                && WillTouch(in states[ahead], merged)
+                && WillTouch(states.Flags(ahead), states.Row(ahead).CullIndex, merged)
             )
                 CacheHint.Load(body[ahead], Piece.HotBytes);
             var piece = body[i];
-            ref var state = ref states[i];
-            var wasCulled = merged?.isBoundingSphereCulled(state.Resting ? piece.cullIndex : state.CullIndex) ?? false;
-            if (state.Resting)
+            ref var row = ref states.Row(i);
+            ref var flags = ref states.Flags(i);
+            var wasCulled =
+                merged?.isBoundingSphereCulled(flags.Has(PieceFlags.Resting) ? piece.cullIndex : row.CullIndex)
+                ?? false;
+            if (flags.Has(PieceFlags.Resting))
                 piece.cullIndex = SphereSlots.None;
             else
-                state.CullIndex = SphereSlots.None;
+                row.CullIndex = SphereSlots.None;
 
-            var gap = Ground.Flatten(leader - state.Position);
+            var gap = (leader - Wide(row.Position)) with { Y = 0 };
             var distance = GroundLength(gap);
             // A piece that moved the way its leader moves now keeps that direction, so a straight body stays straight.
             // The heading is kept here, not behind a reference, so that it stays in a register between pieces.
-            Vector3 direction;
-            if (Nearly(heading, state.LastMoveDir))
-                direction = state.LastMoveDir;
+            Vector4 direction;
+            var lastMove = new Vector4(row.MoveX, 0, row.MoveZ, 0);
+            if (Nearly(heading, lastMove))
+            {
+                direction = lastMove;
+            }
             else if (distance > 0)
-                heading = direction = state.LastMoveDir = gap / distance;
+            {
+                heading = direction = gap / distance;
+                (row.MoveX, row.MoveZ) = (direction.X, direction.Z);
+            }
             else
-                direction = Vector3.Zero;
-            var isWaiting = state.NewPiece && distance < pieceLength;
+            {
+                direction = Vector4.Zero;
+            }
+            var isWaiting = flags.Has(PieceFlags.NewPiece) && distance < pieceLength;
             var isBorn = false;
             if (!isWaiting)
             {
                 var isTooFar = distance > pieceLength + step * GapSlack;
                 var newGap = isTooFar ? pieceLength : Math.Max(0, distance - step * GapClosing);
-                var place = (leader - direction * newGap) with { Y = state.Position.Y };
-                if (state.HasView || state.Resting)
-                    piece.SetPosition(place);
+                var place = (leader - direction * newGap) with { Y = row.Position.Y };
+                if (flags.Has(PieceFlags.HasView) || flags.Has(PieceFlags.Resting))
+                    piece.SetPosition(place.AsVector3());
                 else
-                    Piece.MoveTo(ref state, place);
-                if (state.NewPiece)
+                    Piece.MoveTo(ref row, piece, place.AsVector3());
+                if (flags.Has(PieceFlags.NewPiece))
                     piece.SetNewPiece(false);
                 // The piece now lies at its place: the next one follows that, without reading it back.
                 leader = place;
@@ -147,23 +164,28 @@ public sealed partial class SnakeHead
                     piece.SetVisible(true);
                     isBorn = true;
                 }
-                leader = state.Position;
+                leader = Wide(row.Position);
             }
-            if (!state.Show)
+            if (!flags.Has(PieceFlags.Show))
             {
-                still.Take(i, in state, isWaiting && !isBorn && distance == 0);
+                still.Take(i, in row, flags, isWaiting && !isBorn && distance == 0);
                 continue;
             }
 
-            UpdateScale(piece, ref state);
+            UpdateScale(piece, flags, states, i);
             if (merged != null)
-                state.CullIndex = merged.AddBoundingSphere(state.Position, state.Scale);
-            still.Take(i, in state, isWaiting && !isBorn && distance == 0 && Piece.IsStillState(in state));
+                row.CullIndex = merged.AddBoundingSphere(row.Position, row.Scale);
+            still.Take(
+                i,
+                in row,
+                flags,
+                isWaiting && !isBorn && distance == 0 && Piece.IsStillState(flags, in states.Looks(i))
+            );
             if (wasCulled)
                 continue;
             var isRolled = rolls && !isWaiting;
-            if (isRolled || (merged != null && state.Visible))
-                Drawn(ref drawn, drawnCount++) = new DrawnPiece(i, direction.XZ, isRolled);
+            if (isRolled || (merged != null && flags.Has(PieceFlags.Visible)))
+                Drawn(ref drawn, drawnCount++) = new DrawnPiece(i, new Vector2(direction.X, direction.Z), isRolled);
         }
         RollAndHand(body, drawn[..drawnCount], merged, isTopCamera);
         if (merged != null)
@@ -194,27 +216,29 @@ public sealed partial class SnakeHead
         foreach (var (index, direction, isRolled) in drawn)
         {
             var piece = body[index];
-            ref var state = ref states[index];
+            ref var flags = ref states.Flags(index);
             if (isRolled)
             {
-                if (isTopCamera || state.HasView)
+                if (isTopCamera || flags.Has(PieceFlags.HasView))
                     piece.UpdateRotate(isTopCamera, direction);
                 else
-                    Piece.Roll(ref state, direction);
+                    Piece.Roll(ref states.Looks(index), flags, direction);
             }
             // The merged drawing takes shown pieces that are visible, and passes over the others.
-            if (state.Visible)
-                merged?.AddPieceToMesh(piece, in state, state.CullIndex, m_Owner);
+            if (flags.Has(PieceFlags.Visible))
+                merged?.AddPieceToMesh(piece, states[index], states.Row(index).CullIndex, m_Owner);
         }
     }
 
     // The length of a gap on the ground, as Vector3.Length gives it with nought for Y, without the dot product's
     // slower instruction: the gaps from piece to piece form one chain through the body, which waits on each.
-    private static float GroundLength(Vector3 gap) => MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+    private static float GroundLength(Vector4 gap) => MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
 
-    // As Vector3.Nearly, its squared distance summed in the same order, without the dot product's instruction, which
-    // is slower still on some processors than the products and sums: every piece asks it.
-    private static bool Nearly(Vector3 a, Vector3 b)
+    private static Vector4 Wide(Vector3 value) => new(value, 0);
+
+    // As Vector3.Nearly of the first three lanes, its squared distance summed in the same order, without the dot
+    // product's instruction, which is slower still on some processors than the products and sums: every piece asks it.
+    private static bool Nearly(Vector4 a, Vector4 b)
     {
         var (x, y, z) = (a.X - b.X, a.Y - b.Y, a.Z - b.Z);
         return x * x + y * y + z * z < NearlyDistance * NearlyDistance;
@@ -224,23 +248,22 @@ public sealed partial class SnakeHead
 
     // Whether stepping a piece will read more of it than its state: when it has a sphere on screen, whose pose is
     // written, or has more to do than move. A piece without a sphere is rolled and handed over from its state.
-    private static bool WillTouch(in PieceState state, SnakeBodyMgr? merged) =>
-        state.Born
-        || state.HasView
-        || state.Resting
-        || (merged != null && state.CullIndex != SphereSlots.None && !merged.isBoundingSphereCulled(state.CullIndex));
+    private static bool WillTouch(PieceFlags flags, int cullIndex, SnakeBodyMgr? merged) =>
+        flags.Has(PieceFlags.Born | PieceFlags.HasView | PieceFlags.Resting)
+        || (merged != null && cullIndex != SphereSlots.None && !merged.isBoundingSphereCulled(cullIndex));
 
     // As Piece.UpdateScale, without the piece where only a waiting piece's born scale is kept at nought.
-    private static void UpdateScale(Piece piece, ref PieceState state)
+    private static void UpdateScale(Piece piece, PieceFlags flags, BodyStates states, int index)
     {
-        if (state.Born || state.Resting)
+        if (flags.Has(PieceFlags.Born | PieceFlags.Resting))
         {
             piece.UpdateScale();
         }
-        else if (state.NewPiece)
+        else if (flags.Has(PieceFlags.NewPiece))
         {
-            state.BornScale = 0;
-            if (!(0 == state.GivenRadius))
+            ref var looks = ref states.Looks(index);
+            looks.BornScale = 0;
+            if (!(0 == looks.GivenRadius))
                 piece.FixCollisionRange(0);
         }
     }
@@ -345,10 +368,11 @@ public sealed partial class SnakeHead
 
         public readonly int Count(int end) => end - From;
 
-        public void Take(int index, in PieceState piece, bool isStill)
+        public void Take(int index, in PieceRow piece, PieceFlags flags, bool isStill)
         {
+            var show = flags.Has(PieceFlags.Show);
             var (place, scale, slot) = isStill ? (piece.Position, piece.Scale, piece.CullIndex) : default;
-            if (!isStill || !IsFinite(place) || (piece.Show && !float.IsFinite(scale)))
+            if (!isStill || !IsFinite(place) || (show && !float.IsFinite(scale)))
             {
                 // Most pieces move, and each begins the run again after it: only its start need change.
                 if (IsEmpty)
@@ -359,11 +383,11 @@ public sealed partial class SnakeHead
             }
             // A still piece unlike those before it begins the run again.
             var isLike = IsEmpty || Same(place, Place);
-            if (isLike && piece.Show && Shown > 0)
+            if (isLike && show && Shown > 0)
                 isLike = Same(scale, Scale) && slot == Slot;
             if (!isLike)
                 this = new StillRun(index);
-            if (piece.Show && Shown++ == 0)
+            if (show && Shown++ == 0)
                 (Scale, Slot) = (scale, slot);
             (Place, IsEmpty) = (place, false);
         }
