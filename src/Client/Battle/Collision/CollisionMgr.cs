@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
@@ -202,6 +204,7 @@ public sealed partial class CollisionMgr : Singleton<CollisionMgr>
     /// map, and so within their cell, which is known without dividing. A piece whose record is not registered is in no
     /// cell, and nothing asks where it stands. The piece's record is read only when the piece leaves its cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void NotePieceMoved(Piece piece, int registrySlot, Vector3 from, Vector3 to)
     {
         if (registrySlot == CollisionData.NotFiled)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SnakeArena.Client.Battle;
@@ -210,6 +211,8 @@ public sealed partial class SnakeHead
 
     // A piece of the merged drawing is rolled and handed to it from its state; only one in view is read itself, for
     // its pose, and one without a sphere is not even then until the view asks for it.
+    // Kept out of the walk, which has more to inline: the sphere and collision calls that each piece makes.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void RollAndHand(Span<Piece> body, ReadOnlySpan<DrawnPiece> drawn, SnakeBodyMgr? merged, bool isTopCamera)
     {
         var states = m_Owner.Body;
@@ -272,6 +275,7 @@ public sealed partial class SnakeHead
     // keeps its place, direction, scale and collision radius, none is born, and each shown one is given the same
     // sphere. Where that might not hold for the first, it leaves the rest and is stepped by itself, and the others wait
     // for their turn; where it might not hold for any, they are all woken.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private bool TryStepRest(Piece first, SnakeBodyMgr? merged, Vector3 leader, float pieceLength, int waiting)
     {
         if (merged == null || !(0 < pieceLength) || !first.IsResting)
