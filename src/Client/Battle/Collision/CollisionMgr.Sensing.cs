@@ -13,6 +13,9 @@ public sealed partial class CollisionMgr
     private const float NoFitDistance = 99999;
     private const float NoSnakeDistance = 100000000;
 
+    // How many pieces ahead a walk over a cell asks for their places.
+    private const int SpotsAhead = 8;
+
     // Room for the pieces of a crowded spot, where a long body may coil through all nine cells.
     private readonly List<PieceItem> m_PieceDataList = new(capacity: 8192);
     private CollisionData? _bestFit;
@@ -215,9 +218,16 @@ public sealed partial class CollisionMgr
             if (_pieces.IsChained)
             {
                 var chain = _pieces.ChainOf(cell);
-                for (var at = chain.Records.Length - 1; at >= 0; at--)
+                // Most of a cell's pieces lie beyond the zone, and which do is past guessing: the walk asks for the
+                // places of the pieces a few ahead of it, so that their loads run while it tests the ones before.
+                var slots = chain.FiledSlots;
+                for (var at = slots.Length - 1; at >= slots.Length - SpotsAhead && at >= 0; at--)
+                    m_PieceList.AskAhead(slots[at]);
+                for (var at = slots.Length - 1; at >= 0; at--)
                 {
-                    if (FitsThreat(zone, chain.Records[at]!, chain.FiledSlots[at], farthestSquared) && takeFirst)
+                    if (at >= SpotsAhead)
+                        m_PieceList.AskAhead(slots[at - SpotsAhead]);
+                    if (FitsThreat(zone, chain.Records[at]!, slots[at], farthestSquared) && takeFirst)
                         return _bestFit;
                 }
             }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace SnakeArena.Client.Battle;
 
@@ -97,6 +98,18 @@ internal sealed class PieceRecords
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MayLieIn(int filedSlot, in GroundSquares squares) =>
         (uint)filedSlot >= (uint)_slots.Used || squares.Holds(_squares[filedSlot]);
+
+    /// <summary>
+    /// Asks the processor to start loading what <see cref="SpotOf"/> will read by a slot that a cell filed a record
+    /// with. Only a hint: nothing is read, and a slot out of range asks for nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public unsafe void AskAhead(int filedSlot)
+    {
+        var spots = _spots;
+        if (Sse.IsSupported && (uint)filedSlot < (uint)spots.Length)
+            Sse.Prefetch0(Unsafe.AsPointer(ref spots[filedSlot]));
+    }
 
     /// <summary>
     /// What the contacts read of a piece, by the slot that a cell filed its record with: kept here once the record is

@@ -19,6 +19,7 @@ internal static class RendererIndex
     private static float[] s_y = [];
     private static float[] s_z = [];
     private static float[] s_radius = [];
+    private static int[] s_touching = [];
     private static int s_slotCount;
 
     public static void Add(Renderer renderer)
@@ -57,7 +58,27 @@ internal static class RendererIndex
     public static void EnqueueVisible(DrawQueue queue, int layerMask)
     {
         MeasureStale();
-        var frustum = queue.Frustum;
+        var touching = FindTouching(queue.Frustum);
+        for (var i = 0; i < touching.Length; i++)
+        {
+            if (i + RenderersAhead < touching.Length)
+                CacheHint.Load(s_renderers[touching[i + RenderersAhead]], CacheHint.RendererBytes);
+            if (i + NodesAhead < touching.Length)
+                CacheHint.Load(s_renderers[touching[i + NodesAhead]]?.Node, CacheHint.NodeBytes);
+            var slot = touching[i];
+            if (s_renderers[slot] is { } renderer && (layerMask & (1 << renderer.Node.Layer)) != 0)
+            {
+                renderer.LastSeenFrame = Clock.FrameCount;
+                renderer.Enqueue(queue, queue.View.DepthOf(new Vector3(s_x[slot], s_y[slot], s_z[slot])));
+            }
+        }
+    }
+
+    // The slots of the renderers whose bounds touch the frustum, in their order: those in view are then read a few
+    // ahead of their turn, as they lie scattered on the heap.
+    private static ReadOnlySpan<int> FindTouching(in Frustum frustum)
+    {
+        var count = 0;
         for (var first = 0; first < s_slotCount; first += Vector<float>.Count)
         {
             var touching = Touching(frustum, first);
@@ -66,17 +87,11 @@ internal static class RendererIndex
             for (var lane = 0; lane < Vector<float>.Count; lane++)
             {
                 var slot = first + lane;
-                if (
-                    touching[lane] != 0
-                    && s_renderers[slot] is { } renderer
-                    && (layerMask & (1 << renderer.Node.Layer)) != 0
-                )
-                {
-                    renderer.LastSeenFrame = Clock.FrameCount;
-                    renderer.Enqueue(queue, queue.View.DepthOf(new Vector3(s_x[slot], s_y[slot], s_z[slot])));
-                }
+                if (touching[lane] != 0 && s_renderers[slot] is not null)
+                    s_touching[count++] = slot;
             }
         }
+        return s_touching.AsSpan(0, count);
     }
 
     private static Vector<int> Touching(in Frustum frustum, int first)
@@ -94,16 +109,30 @@ internal static class RendererIndex
         return touching;
     }
 
+    // The renderers that moved lie scattered on the heap, most of them far from any view, and each is read with its
+    // node: they are asked for a few ahead, the node once its renderer has come, so that each arrives as it is wanted.
     private static void MeasureStale()
     {
-        foreach (var slot in s_staleSlots)
+        var stale = CollectionsMarshal.AsSpan(s_staleSlots);
+        for (var i = 0; i < stale.Length; i++)
         {
+            if (i + RenderersAhead < stale.Length)
+                CacheHint.Load(s_renderers[stale[i + RenderersAhead]], CacheHint.RendererBytes);
+            if (i + NodesAhead < stale.Length)
+                CacheHint.Load(s_renderers[stale[i + NodesAhead]]?.Node, CacheHint.NodeBytes);
+            if (i + ParentsAhead < stale.Length)
+                CacheHint.Load(s_renderers[stale[i + ParentsAhead]]?.Node.Parent, CacheHint.NodeBytes);
+            var slot = stale[i];
             s_isStale[slot] = false;
             if (s_renderers[slot]?.Measure() is var (center, radius))
                 (s_x[slot], s_y[slot], s_z[slot], s_radius[slot]) = (center.X, center.Y, center.Z, radius);
         }
         s_staleSlots.Clear();
     }
+
+    private const int RenderersAhead = 8;
+    private const int NodesAhead = 4;
+    private const int ParentsAhead = 2;
 
     private static void Grow()
     {
@@ -115,6 +144,7 @@ internal static class RendererIndex
         Array.Resize(ref s_y, capacity);
         Array.Resize(ref s_z, capacity);
         Array.Resize(ref s_radius, capacity);
+        Array.Resize(ref s_touching, capacity);
         s_radius.AsSpan(used).Fill(float.NegativeInfinity);
 
         // A slot is listed once however often it moves, and is free once, so a frame that moves, switches off or
