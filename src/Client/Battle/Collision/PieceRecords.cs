@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace SnakeArena.Client.Battle;
 
@@ -104,11 +103,11 @@ internal sealed class PieceRecords
     /// with. Only a hint: nothing is read, and a slot out of range asks for nothing.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public unsafe void AskAhead(int filedSlot)
+    public void AskAhead(int filedSlot)
     {
         var spots = _spots;
-        if (Sse.IsSupported && (uint)filedSlot < (uint)spots.Length)
-            Sse.Prefetch0(Unsafe.AsPointer(ref spots[filedSlot]));
+        if ((uint)filedSlot < (uint)spots.Length)
+            CacheHint.Load(ref spots[filedSlot]);
     }
 
     /// <summary>

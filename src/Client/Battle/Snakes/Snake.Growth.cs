@@ -227,7 +227,7 @@ public sealed partial class Snake
         {
             // The records whose radius changes are asked for ahead: they lie scattered on the heap. The radius follows
             // the piece range and the born scale, not the model scale, so mostly none does.
-            var ahead = i + CacheHint.PiecesAhead;
+            var ahead = i + BodyStates.PiecesAhead;
             if (ahead < body.Length && WillResize(Body.Flags(ahead), in Body.Looks(ahead)))
                 CacheHint.Load(Body.Looks(ahead).Record, CollisionData.HotBytes);
             ScalePiece(body[i], Body[i], modelScale);

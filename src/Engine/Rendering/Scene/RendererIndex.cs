@@ -62,9 +62,9 @@ internal static class RendererIndex
         for (var i = 0; i < touching.Length; i++)
         {
             if (i + RenderersAhead < touching.Length)
-                CacheHint.Load(s_renderers[touching[i + RenderersAhead]], CacheHint.RendererBytes);
+                CacheHint.Load(s_renderers[touching[i + RenderersAhead]], RendererBytes);
             if (i + NodesAhead < touching.Length)
-                CacheHint.Load(s_renderers[touching[i + NodesAhead]]?.Node, CacheHint.NodeBytes);
+                CacheHint.Load(s_renderers[touching[i + NodesAhead]]?.Node, NodeBytes);
             var slot = touching[i];
             if (s_renderers[slot] is { } renderer && (layerMask & (1 << renderer.Node.Layer)) != 0)
             {
@@ -117,11 +117,11 @@ internal static class RendererIndex
         for (var i = 0; i < stale.Length; i++)
         {
             if (i + RenderersAhead < stale.Length)
-                CacheHint.Load(s_renderers[stale[i + RenderersAhead]], CacheHint.RendererBytes);
+                CacheHint.Load(s_renderers[stale[i + RenderersAhead]], RendererBytes);
             if (i + NodesAhead < stale.Length)
-                CacheHint.Load(s_renderers[stale[i + NodesAhead]]?.Node, CacheHint.NodeBytes);
+                CacheHint.Load(s_renderers[stale[i + NodesAhead]]?.Node, NodeBytes);
             if (i + ParentsAhead < stale.Length)
-                CacheHint.Load(s_renderers[stale[i + ParentsAhead]]?.Node.Parent, CacheHint.NodeBytes);
+                CacheHint.Load(s_renderers[stale[i + ParentsAhead]]?.Node.Parent, NodeBytes);
             var slot = stale[i];
             s_isStale[slot] = false;
             if (s_renderers[slot]?.Measure() is var (center, radius))
@@ -133,6 +133,11 @@ internal static class RendererIndex
     private const int RenderersAhead = 8;
     private const int NodesAhead = 4;
     private const int ParentsAhead = 2;
+
+    // What a renderer's measure reads of it, its header and its own fields; and what a node's matrix is read and
+    // rebuilt from, its header, fields and pose.
+    private const int RendererBytes = 128;
+    private const int NodeBytes = 256;
 
     private static void Grow()
     {

@@ -17,6 +17,9 @@ internal sealed class BodyStates(List<Piece> pieces)
     private PieceLooks[] _looks = new PieceLooks[StartingRoom];
     private int _first;
 
+    /// <summary>How many pieces ahead a walk over a body asks for: enough for one to arrive while those before it move.</summary>
+    public const int PiecesAhead = 6;
+
     public int Count { get; private set; }
 
     /// <summary>The state of the piece at <paramref name="index"/> in the body, counted from the head.</summary>

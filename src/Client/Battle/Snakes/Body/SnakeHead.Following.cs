@@ -104,7 +104,7 @@ public sealed partial class SnakeHead
                 continue;
             }
             // A piece that will be drawn, rolled or born is read whole: it is asked for ahead, as its state arrives.
-            var ahead = i + CacheHint.PiecesAhead;
+            var ahead = i + BodyStates.PiecesAhead;
             if (
                 ahead < body.Length
                 && (ahead < _rest.From || ahead >= _rest.End)
