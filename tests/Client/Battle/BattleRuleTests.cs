@@ -42,6 +42,58 @@ public sealed class BattleRuleTests
         Assert.Equal(roll, Piece.GetRollFor(new Vector2(x, y)), 0.01f);
     }
 
+    // The roll of every drawn piece is smoothed from frame to frame, so its angle must match the general one to the bit.
+    [Fact]
+    public void A_piece_angle_from_the_x_axis_is_the_general_angle_to_the_bit()
+    {
+        var cases = new List<Vector2>
+        {
+            Vector2.Zero,
+            new(-0f, 0),
+            new(0, -0f),
+            new(-0f, -0f),
+            Vector2.UnitX,
+            -Vector2.UnitX,
+            Vector2.UnitY,
+            -Vector2.UnitY,
+            new(1e-16f, 0),
+            new(-0f, 1e-7f),
+            new(float.Epsilon, -float.Epsilon),
+            new(3, 4),
+            new(float.MaxValue, float.MaxValue),
+            new(float.NaN, 1),
+            new(0, float.NaN),
+            new(float.PositiveInfinity, 1),
+            new(1, float.NegativeInfinity),
+            new(float.NegativeInfinity, float.PositiveInfinity),
+        };
+        var random = new Random(17);
+        for (var i = 0; i < 20_000; i++)
+        {
+            var gap = new Vector2(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1);
+            // As the body hands them: gaps over their length, and the same turned a little.
+            var direction = gap / gap.Length();
+            cases.Add(direction);
+            cases.Add(
+                new Vector2(
+                    direction.X,
+                    BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(direction.Y) + 1)
+                )
+            );
+            cases.Add(gap * 1e-3f);
+        }
+
+        foreach (var direction in cases)
+        {
+            var expected = Vector2.UnitX.AngleTo(direction);
+            Assert.True(
+                BitConverter.SingleToUInt32Bits(expected)
+                    == BitConverter.SingleToUInt32Bits(Piece.AngleFromX(direction)),
+                $"{direction}: {expected} and {Piece.AngleFromX(direction)}"
+            );
+        }
+    }
+
     [Fact]
     public void A_piece_on_a_recorded_path_goes_round_the_corner()
     {

@@ -55,7 +55,7 @@ public sealed partial class Piece
     /// <summary>The roll in degrees of a sprite moving along a direction: level on the axes, 45 on the diagonals.</summary>
     public static float GetRollFor(Vector2 direction)
     {
-        var angle = Vector2.UnitX.AngleTo(direction);
+        var angle = AngleFromX(direction);
         var roll = direction switch
         {
             { Y: > 0, X: > 0 } => -angle,
@@ -67,6 +67,23 @@ public sealed partial class Piece
             : roll < -MaxRoll ? -90 - roll
             : roll;
     }
+
+    // The angle from the x axis, as Vector2.UnitX.AngleTo gives it, without its two dot products: against the unit
+    // axis they reduce to the sum of two squares and to x itself, which the processor's dot product would round the
+    // same way; only a direction that is not finite is left to the general form. Every rolled piece asks it.
+    internal static float AngleFromX(Vector2 direction)
+    {
+        var (x, y) = (direction.X, direction.Y);
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+            return Vector2.UnitX.AngleTo(direction);
+        var length = MathF.Sqrt(x * x + y * y);
+        return length < AngleTiny * AngleTiny * AngleTiny
+            ? 0
+            : MathF.Acos(Math.Clamp(x / length, -1, 1)) * Maths.ToDegrees;
+    }
+
+    // The shortest direction that has an angle, as the vectors' own angle takes it.
+    private const float AngleTiny = 1e-5f;
 
     public override void SetVisible(bool flag)
     {
