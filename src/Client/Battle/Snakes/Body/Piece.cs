@@ -208,25 +208,26 @@ public sealed partial class Piece : CollisionEntityBase
             FixCollisionRange(FullRadius * fBornScale);
     }
 
-    /// <summary>Starts, or starts again, growing from nothing.</summary>
-    public void SetBornTime()
+    /// <summary>Starts, or starts again, growing from nothing, at <paramref name="now"/> on the battle's clock.</summary>
+    public void SetBornTime(float now)
     {
         if (!m_bShow)
             return;
         if (IsResting)
             WakeBody();
         bBorn = true;
-        fBornTime = BattleClock.Now + BORN_TIME;
+        fBornTime = now + BORN_TIME;
         SetBornScale(0);
     }
 
-    public void UpdateScale()
+    /// <summary>Grows a piece being born one frame further, at <paramref name="now"/> on the battle's clock.</summary>
+    public void UpdateScale(float now)
     {
         if (IsResting)
             WakeBody();
         if (bBorn)
         {
-            Grow();
+            Grow(now);
         }
         else if (bNewPiece)
         {
@@ -249,9 +250,9 @@ public sealed partial class Piece : CollisionEntityBase
             SetBornScale(bNew ? 0 : 1);
     }
 
-    private void Grow()
+    private void Grow(float now)
     {
-        var timeLeft = fBornTime - BattleClock.Now;
+        var timeLeft = fBornTime - now;
         bBorn = timeLeft > 0;
         SetBornScale(bBorn ? 1 - timeLeft / BORN_TIME : 1);
         fBornTime = bBorn ? fBornTime - Clock.DeltaTime : 0;

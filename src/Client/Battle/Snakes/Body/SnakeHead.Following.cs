@@ -24,13 +24,13 @@ public sealed partial class SnakeHead
     private const float GapSlack = 0.5f;
     private const float GapClosing = 0.2f;
 
-    private void MoveBody()
+    private void MoveBody(float now)
     {
         var step = m_Owner.GetMoveSpeed() * Clock.DeltaTime;
         if (m_MPmgr is { } path)
             ControlPiecesOldRunType(path, step);
         else
-            ControlPieces(step);
+            ControlPieces(step, now);
 
         if (m_Owner.iNeedAddPartCnt > 0)
         {
@@ -48,7 +48,7 @@ public sealed partial class SnakeHead
         }
     }
 
-    private void ControlPieces(float step)
+    private void ControlPieces(float step, float now)
     {
         var battle = BattleManager.Instance;
         var merged = battle.m_SnakeOptSwitch ? battle.SnakeBodyMgrMgr : null;
@@ -56,7 +56,7 @@ public sealed partial class SnakeHead
         if (bIsOutSight && !battle.CheckOpenTailEffect())
             CollapseBody(merged);
         else
-            DragBody(step, merged, battle.bTopCamera);
+            DragBody(step, merged, battle.bTopCamera, now);
     }
 
     /// <summary>Hides the body under the head, from where it unrolls again when the snake comes into sight.</summary>
@@ -75,7 +75,7 @@ public sealed partial class SnakeHead
     // Each piece's step reads and writes its row and flags in the body's ring and its place among the collision records;
     // its looks are read only where it is born, scaled, rolled or drawn, and the piece itself only where more changes
     // than its place: a birth, a view of its own, a rest, or a place on screen.
-    private void DragBody(float step, SnakeBodyMgr? merged, bool isTopCamera)
+    private void DragBody(float step, SnakeBodyMgr? merged, bool isTopCamera, float now)
     {
         var pieceLength = m_Owner.GetPieceLen();
         var rolls = IsPlayer || !SystemData.m_IsLowDevice;
@@ -161,7 +161,7 @@ public sealed partial class SnakeHead
             {
                 if (++waiting <= BirthsPerFrame)
                 {
-                    piece.SetBornTime();
+                    piece.SetBornTime(now);
                     piece.SetVisible(true);
                     isBorn = true;
                 }
@@ -173,7 +173,7 @@ public sealed partial class SnakeHead
                 continue;
             }
 
-            UpdateScale(piece, flags, states, i);
+            UpdateScale(piece, flags, states, i, now);
             if (merged != null)
                 row.CullIndex = merged.AddBoundingSphere(row.Position, row.Scale);
             still.Take(
@@ -256,11 +256,11 @@ public sealed partial class SnakeHead
         || (merged != null && cullIndex != SphereSlots.None && !merged.isBoundingSphereCulled(cullIndex));
 
     // As Piece.UpdateScale, without the piece where only a waiting piece's born scale is kept at nought.
-    private static void UpdateScale(Piece piece, PieceFlags flags, BodyStates states, int index)
+    private static void UpdateScale(Piece piece, PieceFlags flags, BodyStates states, int index, float now)
     {
         if (flags.Has(PieceFlags.Born | PieceFlags.Resting))
         {
-            piece.UpdateScale();
+            piece.UpdateScale(now);
         }
         else if (flags.Has(PieceFlags.NewPiece))
         {

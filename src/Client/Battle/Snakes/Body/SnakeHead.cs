@@ -86,8 +86,10 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
         if (m_Owner.dieing)
             return;
 
-        Move();
-        MoveBody();
+        // The battle's clock is read once for the head and body: the body's births and growth are timed by it too.
+        var now = BattleClock.Now;
+        Move(now);
+        MoveBody(now);
         if (m_Owner.IsSteeredByAI)
             SteerByAI();
         else
@@ -191,13 +193,13 @@ public sealed partial class SnakeHead(Snake owner) : CollisionEntityBase
         m_SelfObj?.Rotation = rotation;
     }
 
-    private void Move()
+    private void Move(float now)
     {
         var direction = m_vLastMoveDir;
-        if (BattleClock.Now >= fNextUpdateMoveTime)
+        if (now >= fNextUpdateMoveTime)
         {
             direction = Forward;
-            fNextUpdateMoveTime = BattleClock.Now + fUpdateMoveTimeOffset;
+            fNextUpdateMoveTime = now + fUpdateMoveTimeOffset;
         }
         var from = m_Position;
         var step = m_Owner.GetMoveSpeed() * Clock.DeltaTime;
