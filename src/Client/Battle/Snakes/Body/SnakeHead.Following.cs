@@ -186,7 +186,11 @@ public sealed partial class SnakeHead
                 continue;
             var isRolled = rolls && !isWaiting;
             if (isRolled || (merged != null && flags.Has(PieceFlags.Visible)))
+            {
+                // Its looks are read when it is rolled and handed over, after the walk: they are asked for now.
+                LoadLooks(ref states.Looks(i));
                 Drawn(ref drawn, drawnCount++) = new DrawnPiece(i, new Vector2(direction.X, direction.Z), isRolled);
+            }
         }
         RollAndHand(body, drawn[..drawnCount], merged, isTopCamera);
         if (merged != null)
@@ -231,6 +235,13 @@ public sealed partial class SnakeHead
             if (flags.Has(PieceFlags.Visible))
                 merged?.AddPieceToMesh(piece, states[index], states.Row(index).CullIndex, m_Owner);
         }
+    }
+
+    // Looks may span two cache lines.
+    private static void LoadLooks(ref PieceLooks looks)
+    {
+        CacheHint.Load(ref looks);
+        CacheHint.Load(ref Unsafe.Add(ref Unsafe.As<PieceLooks, byte>(ref looks), Unsafe.SizeOf<PieceLooks>() - 1));
     }
 
     // The length of a gap on the ground, as Vector3.Length gives it with nought for Y, without the dot product's
