@@ -15,7 +15,8 @@ public sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 
     public void Advance(TimeSpan step) => Interlocked.Add(ref _ticks, step.Ticks);
 
-    public override long GetTimestamp() => Interlocked.Read(ref _ticks);
+    // Read on every look at the clock; a 64-bit volatile read is whole on every platform, without a locked instruction.
+    public override long GetTimestamp() => Volatile.Read(ref _ticks);
 
     public override DateTimeOffset GetUtcNow() => start.ToUniversalTime().AddTicks(GetTimestamp()) + CalendarShift;
 }
