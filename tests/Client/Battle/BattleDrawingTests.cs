@@ -5,6 +5,46 @@ namespace SnakeArena.Tests;
 
 public sealed class BattleDrawingTests
 {
+    [Theory]
+    [InlineData("repeat", 10, 10)]
+    [InlineData("repeat with another uv", 10, null)]
+    [InlineData("repeat with a nought of the other sign", 10, null)]
+    [InlineData("triangle past the corners", 10, null)]
+    [InlineData("repeat", 8, null)]
+    public void A_body_mesh_welds_only_corners_that_repeat_an_earlier_place_and_uv_to_the_bit(
+        string change,
+        int distinct,
+        int? welded
+    )
+    {
+        // The distinct corners on a line from x = 0, and after them the first again.
+        Vector3[] vertices = [.. Enumerable.Range(0, distinct).Select(i => new Vector3(i, 0, 1)), new(0, 0, 1)];
+        Vector2[] uvs = [.. Enumerable.Range(0, distinct).Select(i => new Vector2(i / 10f, 0)), new(0, 0)];
+        int[] triangles = [.. Enumerable.Range(0, distinct / 3 * 3 - 3), distinct, 1, 2];
+        switch (change)
+        {
+            case "repeat with another uv":
+                uvs[distinct] = new Vector2(0, 1);
+                break;
+            case "repeat with a nought of the other sign":
+                vertices[distinct].X = -0f;
+                break;
+            case "triangle past the corners":
+                triangles[^1] = distinct + 1;
+                break;
+        }
+
+        var mesh = new BodyMesh(vertices, uvs, triangles);
+        Assert.Equal(welded, mesh.Welded?.Vertices.Length);
+        if (mesh.Welded is not { } weld)
+            return;
+        Assert.Equal(weld.Vertices.Length, weld.Uv.Length);
+        Assert.Equal(
+            triangles.Select(i => (vertices[i], uvs[i])),
+            weld.Triangles.Select(i => (weld.Vertices[i], weld.Uv[i]))
+        );
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]

@@ -91,6 +91,67 @@ public class MeshPartsTests
     }
 
     [IsolatedTheory]
+    [InlineData(200)]
+    [InlineData(12_000)]
+    public void A_welded_part_draws_the_triangles_of_its_whole_corners_and_counts_them_all_where_the_mesh_is_cut(
+        int parts
+    )
+    {
+        // Each quad of six corners, two of them repeated, welds into four. 200 quads are batched; 12,000 stand for
+        // more than a buffer holds, though their welded vertices would fit one.
+        Stage.AddCamera();
+        var material = new Material("Unlit");
+        var (whole, welded) = (new Mesh(), new Mesh());
+        var wholeRenderer = Stage.Add(whole, material, default);
+        var weldedRenderer = Stage.Add(welded, material, default);
+        int[] sixCorners = [0, 1, 2, 3, 4, 5];
+        whole.ClearForParts();
+        welded.ClearForParts();
+        for (var part = 0; part < parts; part++)
+        {
+            var (places, uvs) = Quad(part, 0);
+            Vector3[] repeated = [.. s_quadTriangles.Select(corner => places[corner])];
+            Vector2[] repeatedUvs = [.. s_quadTriangles.Select(corner => uvs[corner])];
+            whole.AddPart(repeated, repeatedUvs, sixCorners, new Unmoved());
+            welded.AddPart(repeated, repeatedUvs, sixCorners, places, uvs, s_quadTriangles, new Unmoved());
+        }
+
+        Assert.Equal(whole.VertexCount, welded.VertexCount);
+        Assert.Equal(whole.Bounds, welded.Bounds);
+        Assert.Equal(parts * 4, welded.Vertices.Length);
+        weldedRenderer.Enabled = false;
+        var drawnWhole = RecordingRenderer.RecordFrame();
+        (weldedRenderer.Enabled, wholeRenderer.Enabled) = (true, false);
+        var drawnWelded = RecordingRenderer.RecordFrame();
+        Assert.Equal(parts * 6, drawnWelded.Count);
+        Assert.Equal(drawnWhole.Select(corner => corner.Vertex), drawnWelded.Select(corner => corner.Vertex));
+        Assert.Equal(
+            whole.Slices.ToArray().Select(slice => slice.IndexCount),
+            welded.Slices.ToArray().Select(slice => slice.IndexCount)
+        );
+    }
+
+    [IsolatedFact]
+    public void A_welded_part_whose_place_comes_out_as_a_nought_of_negative_sign_is_written_whole_with_its_bounds()
+    {
+        // In turn, the least and greatest x of 0, -0 and 0 again are both 0; without the repeat both would be -0.
+        Vector3[] places = [new(0, 1, 0), new(-0f, 1, 1), new(0, 1, 0)];
+        Vector2[] uvs = [default, default, default];
+        var (whole, welded) = (new Mesh(), new Mesh());
+        whole.ClearForParts();
+        welded.ClearForParts();
+        whole.AddPart(places, uvs, [0, 1, 2], new Unmoved());
+        welded.AddPart(places, uvs, [0, 1, 2], places[..2], uvs[..2], [0, 1, 0], new Unmoved());
+
+        Assert.Equal(
+            BitConverter.SingleToUInt32Bits(whole.Bounds.Center.X),
+            BitConverter.SingleToUInt32Bits(welded.Bounds.Center.X)
+        );
+        Assert.Equal(whole.Vertices, welded.Vertices);
+        Assert.Equal(whole.Triangles, welded.Triangles);
+    }
+
+    [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_mesh_refilled_while_on_show_keeps_the_room_it_holds_and_doubles_it_only_at_a_new_high(bool asParts)

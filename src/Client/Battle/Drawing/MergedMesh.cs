@@ -28,6 +28,81 @@ public sealed record BodyMesh(Vector3[] vertices, Vector2[] uv, int[] triangles,
     // The farthest that a vertex lies from the origin, and the array that it was read from.
     private (Vector3[]? Of, float Reach) _reach = (vertices, ReachOf(vertices));
 
+    // The mesh with its repeated corners welded, and the arrays that it was made from.
+    private (Vector3[]? Vertices, Vector2[]? Uv, int[]? Triangles, Welding? Welded) _welded = (
+        vertices,
+        uv,
+        triangles,
+        Weld(vertices, uv, triangles)
+    );
+
+    /// <summary>
+    /// The mesh with each corner that repeats an earlier one's place and uv, to the bit, taken as that one: the same
+    /// triangles from fewer vertices, each distinct corner in the order of its first. None where no corner repeats, and
+    /// none for a mesh whose triangles do not all name its vertices in threes, which is written as it stands.
+    /// </summary>
+    internal Welding? Welded
+    {
+        get
+        {
+            if (
+                !ReferenceEquals(_welded.Vertices, vertices)
+                || !ReferenceEquals(_welded.Uv, uv)
+                || !ReferenceEquals(_welded.Triangles, triangles)
+            )
+                _welded = (vertices, uv, triangles, Weld(vertices, uv, triangles));
+            return _welded.Welded;
+        }
+    }
+
+    /// <summary>The distinct corners of a mesh, with its triangles naming them.</summary>
+    internal sealed record Welding(Vector3[] Vertices, Vector2[] Uv, int[] Triangles);
+
+    // Welding pays on the meshes of many corners that a merged mesh repeats; the distinct ones are looked for among
+    // those found so far. One left with as few as a box has corners is kept whole, as the ordered pass takes a mesh
+    // of so few vertices by their own places rather than their box.
+    private const int MostWeldedVertices = 256;
+    private const int LeastWeldedVertices = 9;
+
+    private static Welding? Weld(Vector3[] vertices, Vector2[] uv, int[] triangles)
+    {
+        if (vertices.Length > MostWeldedVertices || triangles.Length % 3 != 0)
+            return null;
+        foreach (var index in triangles)
+        {
+            if ((uint)index >= (uint)vertices.Length)
+                return null;
+        }
+        // A corner past the uvs' end is written with none.
+        var corners = new (Vector3 Place, Vector2 Uv)[vertices.Length];
+        var distinctOf = new int[vertices.Length];
+        var count = 0;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var corner = (vertices[i], i < uv.Length ? uv[i] : default);
+            var found = Array.FindIndex(corners, 0, count, known => IsSame(known, corner));
+            distinctOf[i] = found >= 0 ? found : count;
+            if (found < 0)
+                corners[count++] = corner;
+        }
+        if (count == vertices.Length || count < LeastWeldedVertices)
+            return null;
+        return new Welding(
+            [.. corners[..count].Select(corner => corner.Place)],
+            [.. corners[..count].Select(corner => corner.Uv)],
+            Array.ConvertAll(triangles, index => distinctOf[index])
+        );
+
+        static bool IsSame((Vector3 Place, Vector2 Uv) a, (Vector3 Place, Vector2 Uv) b) =>
+            Bits(a.Place.X) == Bits(b.Place.X)
+            && Bits(a.Place.Y) == Bits(b.Place.Y)
+            && Bits(a.Place.Z) == Bits(b.Place.Z)
+            && Bits(a.Uv.X) == Bits(b.Uv.X)
+            && Bits(a.Uv.Y) == Bits(b.Uv.Y);
+
+        static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+    }
+
     /// <summary>The farthest that a vertex lies from the origin, which no turn about it changes.</summary>
     public float Reach
     {
@@ -220,11 +295,28 @@ public class MergedMesh
 
     /// <summary>Appends a part to a mesh cleared for parts: transformed, then scaled about the origin, then moved.</summary>
     protected void WritePart(BodyMesh part, in Matrix4x4 transform, float scale, Vector3 offset) =>
-        _mesh.AddPart(part.vertices, part.uv, part.triangles, new Posed(transform, scale, offset));
+        WritePart(part, new Posed(transform, scale, offset));
 
     /// <summary>Appends a part that is already placed to a mesh cleared for parts: scaled about the origin, then moved.</summary>
-    protected void WritePart(BodyMesh part, float scale, Vector3 offset) =>
-        _mesh.AddPart(part.vertices, part.uv, part.triangles, new Moved(scale, offset));
+    protected void WritePart(BodyMesh part, float scale, Vector3 offset) => WritePart(part, new Moved(scale, offset));
+
+    // A part whose corners repeat is written welded: the same triangles from fewer vertices.
+    private void WritePart<TPlacement>(BodyMesh part, in TPlacement placement)
+        where TPlacement : struct, IPartPlacement
+    {
+        if (part.Welded is { } welded)
+            _mesh.AddPart(
+                part.vertices,
+                part.uv,
+                part.triangles,
+                welded.Vertices,
+                welded.Uv,
+                welded.Triangles,
+                placement
+            );
+        else
+            _mesh.AddPart(part.vertices, part.uv, part.triangles, placement);
+    }
 
     /// <summary>
     /// Transforms a place as <see cref="Vector3.Transform(Vector3, Matrix4x4)"/> does, to the bit, then scales and

@@ -17,6 +17,10 @@ public sealed partial class Mesh
     private bool _partsSpannedSeveral;
     private int _lastPartVertexCount;
 
+    // What the parts in the last buffer stand for, which decides when a part takes the next: as many as they have
+    // unless they were welded.
+    private int _lastBufferStandsFor;
+
     // The last part taken, which its writer fills after it is handed out: it joins the bounds when the next is taken or
     // the bounds are asked for, while its vertices are still at hand.
     private (int Buffer, int First, int Count) _unbounded;
@@ -68,40 +72,11 @@ public sealed partial class Mesh
     /// </summary>
     public Span<Vertex> AddPart(int vertexCount, ReadOnlySpan<int> triangles)
     {
-        if (!_isWrittenAsParts)
-            throw new InvalidOperationException($"Mesh {Name} is not written as parts: clear it for parts first.");
-        ArgumentOutOfRangeException.ThrowIfNegative(vertexCount);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(vertexCount, GeometryBuffer.MaxVertices);
-        BoundLastPart();
-        MarkChanged();
-        _areListsFilled = false;
-
-        if (_buffersUsed == 0 || _buffers[_buffersUsed - 1].Vertices.Length + vertexCount > GeometryBuffer.MaxVertices)
-        {
-            if (_buffersUsed == 1)
-                TakeFullFirstBuffer(keepsWhatItHolds: true);
-            var next =
-                _buffersUsed == 0
-                    ? EmptyFirstBuffer(_partsSpannedSeveral, _lastPartVertexCount)
-                    : EmptyBuffer(_buffersUsed);
-            // Written anew every frame, a buffer doubles as it reaches new highs instead of taking each one's room.
-            var (expectedVertices, expectedIndices) = _expectedParts;
-            if (
-                !IsRefilledEachFrame
-                && expectedVertices - _partVertexCount is var rest and > 0 and <= GeometryBuffer.MaxVertices
-            )
-                next.Reserve(rest, expectedIndices - _partIndexCount);
-        }
-        var buffer = _buffers[_buffersUsed - 1];
+        var buffer = TakePartRoom(vertexCount);
         var first = buffer.Vertices.Length;
         var vertices = buffer.AddVertices(vertexCount);
         _unbounded = (_buffersUsed - 1, first, vertexCount);
-        _partVertexCount += vertexCount;
-
-        if (triangles.Length % 3 == 0 && TryAddIndices(buffer, triangles, first, vertexCount))
-            _partIndexCount += triangles.Length;
-        else
-            ReportBrokenPart(triangles, vertexCount);
+        AddPartIndices(buffer, triangles, first, vertexCount);
         return vertices;
     }
 
@@ -122,13 +97,131 @@ public sealed partial class Mesh
         if (target.IsEmpty)
             return;
         _unbounded = default;
+        var (min, max) = BoundsBefore(placement, places);
+        _ = WriteCorners(places, uvs, target, placement, ref min, ref max);
+        (_partMin, _partMax, _hasPartBounds) = (min.AsVector3(), max.AsVector3(), true);
+    }
+
+    /// <summary>
+    /// Appends a part as <see cref="AddPart{TPlacement}(ReadOnlySpan{Vector3}, ReadOnlySpan{Vector2}, ReadOnlySpan{int}, in TPlacement)"/>
+    /// does, from its welded form: each corner that repeats an earlier one's place and uv, to the bit, is written once
+    /// (<paramref name="weldedPlaces"/> are the distinct corners in the order of their first, and the welded triangles
+    /// name them). The mesh draws the same triangles from fewer vertices. The part counts as the vertices it stands
+    /// for, so that where the mesh is cut into buffers and how it is batched do not depend on the welding; and its
+    /// bounds are those of its corners in order, which the welded ones give unless a place comes out as no number or
+    /// a nought of negative sign: such a part is written whole.
+    /// </summary>
+    public void AddPart<TPlacement>(
+        ReadOnlySpan<Vector3> places,
+        ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<int> triangles,
+        ReadOnlySpan<Vector3> weldedPlaces,
+        ReadOnlySpan<Vector2> weldedUvs,
+        ReadOnlySpan<int> weldedTriangles,
+        in TPlacement placement
+    )
+        where TPlacement : struct, IPartPlacement
+    {
+        if (weldedPlaces.Length > places.Length || weldedPlaces.IsEmpty)
+            throw new ArgumentException($"A welded part has some and at most {places.Length} places.");
+        var buffer = TakePartRoom(places.Length);
+        var first = buffer.Vertices.Length;
+        var room = buffer.AddUnwrittenVertices(places.Length);
+        _unbounded = default;
+        var (startMin, startMax) = BoundsBefore(placement, places);
+        var (min, max) = (startMin, startMax);
+        var odd = WriteCorners(weldedPlaces, weldedUvs, room, placement, ref min, ref max);
+        var written = weldedPlaces.Length;
+        if ((odd & Vector128.Create(-1, -1, -1, 0).AsSingle()) != Vector128<float>.Zero)
+        {
+            (min, max, written) = (startMin, startMax, places.Length);
+            weldedTriangles = triangles;
+            _ = WriteCorners(places, uvs, room, placement, ref min, ref max);
+        }
+        buffer.RemoveVerticesFrom(first + written);
+        buffer.MarkVerticesWritten(first, first + written);
+        (_partMin, _partMax, _hasPartBounds) = (min.AsVector3(), max.AsVector3(), true);
+        AddPartIndices(buffer, weldedTriangles, first, written);
+    }
+
+    /// <summary>
+    /// Chooses the buffer that a part of that many vertices goes to, before its vertices are taken from it. A buffer
+    /// takes parts while what they stand for fits it (see the welded <c>AddPart</c>).
+    /// </summary>
+    private GeometryBuffer TakePartRoom(int standsFor)
+    {
+        if (!_isWrittenAsParts)
+            throw new InvalidOperationException($"Mesh {Name} is not written as parts: clear it for parts first.");
+        ArgumentOutOfRangeException.ThrowIfNegative(standsFor);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(standsFor, GeometryBuffer.MaxVertices);
+        BoundLastPart();
+        MarkChanged();
+        _areListsFilled = false;
+
+        if (_buffersUsed == 0 || _lastBufferStandsFor + standsFor > GeometryBuffer.MaxVertices)
+        {
+            if (_buffersUsed == 1)
+                TakeFullFirstBuffer(keepsWhatItHolds: true);
+            var next =
+                _buffersUsed == 0
+                    ? EmptyFirstBuffer(_partsSpannedSeveral, _lastPartVertexCount)
+                    : EmptyBuffer(_buffersUsed);
+            // Written anew every frame, a buffer doubles as it reaches new highs instead of taking each one's room.
+            var (expectedVertices, expectedIndices) = _expectedParts;
+            if (
+                !IsRefilledEachFrame
+                && expectedVertices - _partVertexCount is var rest and > 0 and <= GeometryBuffer.MaxVertices
+            )
+                next.Reserve(rest, expectedIndices - _partIndexCount);
+            _lastBufferStandsFor = 0;
+        }
+        _lastBufferStandsFor += standsFor;
+        _partVertexCount += standsFor;
+        return _buffers[_buffersUsed - 1];
+    }
+
+    private void AddPartIndices(GeometryBuffer buffer, ReadOnlySpan<int> triangles, int first, int vertexCount)
+    {
+        if (triangles.Length % 3 == 0 && TryAddIndices(buffer, triangles, first, vertexCount))
+            _partIndexCount += triangles.Length;
+        else
+            ReportBrokenPart(triangles, vertexCount);
+    }
+
+    // The bounds so far, or the first place where there are none yet.
+    private (Vector128<float> Min, Vector128<float> Max) BoundsBefore<TPlacement>(
+        in TPlacement placement,
+        ReadOnlySpan<Vector3> places
+    )
+        where TPlacement : struct, IPartPlacement
+    {
+        if (_hasPartBounds)
+            return (_partMin.AsVector128(), _partMax.AsVector128());
+        var first = placement.Place(in places[0]);
+        return (first, first);
+    }
+
+    /// <summary>
+    /// Writes the corners into the target, joining their places to the bounds in order; returns the lanes in which a
+    /// place came out as no number or a nought of negative sign, where the least and greatest depend on repeats.
+    /// </summary>
+    private static Vector128<float> WriteCorners<TPlacement>(
+        ReadOnlySpan<Vector3> places,
+        ReadOnlySpan<Vector2> uvs,
+        Span<Vertex> target,
+        in TPlacement placement,
+        ref Vector128<float> least,
+        ref Vector128<float> greatest
+    )
+        where TPlacement : struct, IPartPlacement
+    {
         var mover = placement;
         ref var place = ref MemoryMarshal.GetReference(places);
         ref var uv = ref Unsafe.As<Vector2, double>(ref MemoryMarshal.GetReference(uvs));
         ref var corner = ref Unsafe.As<Vertex, byte>(ref MemoryMarshal.GetReference(target));
-        var withUv = Math.Min(uvs.Length, target.Length);
-        var first = mover.Place(in place);
-        var (min, max) = _hasPartBounds ? (_partMin.AsVector128(), _partMax.AsVector128()) : (first, first);
+        var count = places.Length;
+        var withUv = Math.Min(uvs.Length, count);
+        var (min, max, odd) = (least, greatest, Vector128<float>.Zero);
 
         // A corner goes in two 16-byte stores and the colour: the place with the normal's x of nought, then the rest
         // of the normal with the uv.
@@ -138,17 +231,22 @@ public sealed partial class Mesh
         );
         var upward = Vector128.Create(Vector3.UnitY.Y, Vector3.UnitY.Z, 0, 0);
         var white = Unsafe.BitCast<PackedColor, uint>(PackedColor.White);
-        for (var i = 0; i < target.Length; i++)
+        var negativeNought = Vector128.Create(-0f).AsUInt32();
+        for (var i = 0; i < count; i++)
         {
             var position = mover.Place(in Unsafe.Add(ref place, i));
             (min, max) = (Vector128.MinNative(min, position), Vector128.MaxNative(max, position));
+            odd |=
+                ~Vector128.Equals(position, position)
+                | Vector128.Equals(position.AsUInt32(), negativeNought).AsSingle();
             var texel = i < withUv ? Vector128.Create(Unsafe.Add(ref uv, i)).AsSingle() & uvLanes : default;
             ref var at = ref Unsafe.Add(ref corner, i * Unsafe.SizeOf<Vertex>());
             Unsafe.WriteUnaligned(ref at, position & placeLanes);
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, NormalY), upward | texel);
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, ColorAt), white);
         }
-        (_partMin, _partMax, _hasPartBounds) = (min.AsVector3(), max.AsVector3(), true);
+        (least, greatest) = (min, max);
+        return odd;
     }
 
     private static readonly int NormalY = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal)) + sizeof(float);
@@ -268,8 +366,12 @@ public sealed partial class Mesh
         if (!_isWrittenAsParts || _areListsFilled)
             return;
         _areListsFilled = true;
-        CollectionsMarshal.SetCount(_vertices, _partVertexCount);
-        CollectionsMarshal.SetCount(_uvs, _partVertexCount);
+        // Welded parts hold fewer vertices than they stand for.
+        var written = 0;
+        for (var i = 0; i < _buffersUsed; i++)
+            written += _buffers[i].Vertices.Length;
+        CollectionsMarshal.SetCount(_vertices, written);
+        CollectionsMarshal.SetCount(_uvs, written);
         var indices = _subMeshes[0];
         CollectionsMarshal.SetCount(indices, _partIndexCount);
         var places = CollectionsMarshal.AsSpan(_vertices);

@@ -44,6 +44,7 @@ public sealed partial class Mesh : Asset
     /// <summary>The indices of the first sub-mesh.</summary>
     public ReadOnlySpan<int> Triangles => GetTriangles(0);
 
+    /// <summary>Of a mesh written as parts, the vertices that the parts stand for, welded ones included.</summary>
     public int VertexCount => _isWrittenAsParts ? _partVertexCount : _vertices.Count;
     public int SubMeshCount { get; private set; } = 1;
 
