@@ -65,6 +65,58 @@ public class WorldTests
     }
 
     [IsolatedFact]
+    public void A_move_reaches_every_node_below_that_was_read_since_as_children_come_and_go()
+    {
+        var root = new WorldNode("root");
+        var arm = new WorldNode("arm", root) { LocalPosition = new(1, 0, 0) };
+        var hand = new WorldNode("hand", arm) { LocalPosition = new(0, 1, 0) };
+        var other = new WorldNode("other", root) { LocalPosition = new(0, 0, 1) };
+        var moves = hand.Add<MoveCounter>();
+
+        // A node's own matrix is read, as a renderer's measure reads it, by placing its origin.
+        static Vector3 Placed(WorldNode node) => node.PointToWorld(Vector3.Zero);
+
+        // Read, moved: the hand follows and hears of it once, and not again until it is read.
+        Assert.Equal(new Vector3(1, 1, 0), Placed(hand));
+        root.LocalPosition = new(10, 0, 0);
+        root.LocalPosition = new(20, 0, 0);
+        Assert.Equal(1, moves.Count);
+        Assert.Equal(new Vector3(21, 1, 0), Placed(hand));
+
+        // A read sibling that leaves, or dies, leaves the hand still reached through the arm.
+        Assert.Equal(new Vector3(20, 0, 1), Placed(other));
+        other.SetParent(null);
+        root.LocalPosition = new(30, 0, 0);
+        Assert.Equal(new Vector3(31, 1, 0), Placed(hand));
+        var sibling = new WorldNode("sibling", arm);
+        Assert.Equal(new Vector3(31, 0, 0), Placed(sibling));
+        sibling.DestroyNow();
+        root.LocalPosition = new(40, 0, 0);
+        Assert.Equal(3, moves.Count);
+        Assert.Equal(new Vector3(41, 1, 0), Placed(hand));
+
+        // Read and then moved to another parent: the old one no longer moves it, the new one does.
+        hand.SetParent(other);
+        Assert.Equal(new Vector3(0, 1, 1), Placed(hand));
+        arm.LocalPosition = new(5, 0, 0);
+        Assert.Equal(new Vector3(0, 1, 1), Placed(hand));
+        other.LocalPosition = new(0, 0, 2);
+        Assert.Equal(new Vector3(0, 1, 2), Placed(hand));
+        other.SetParent(root);
+        Assert.Equal(new Vector3(40, 1, 2), Placed(hand));
+        root.LocalPosition = Vector3.Zero;
+        Assert.Equal(new Vector3(0, 1, 2), Placed(hand));
+        Assert.Equal(7, moves.Count);
+    }
+
+    private sealed class MoveCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected internal override void OnMoved() => Count++;
+    }
+
+    [IsolatedFact]
     public void Steppers_nest_wait_on_the_right_clock_and_end_with_their_host()
     {
         Frames.Begin();

@@ -117,6 +117,8 @@ public sealed partial class WorldNode
     private void Link(WorldNode? parent)
     {
         Parent = parent;
+        if (!_matrixIsStale && parent is not null)
+            parent._freshChildren++;
         TreeChanges.Note(this);
         MarkMoved();
         if (parent is not null)
@@ -136,6 +138,8 @@ public sealed partial class WorldNode
         if (Parent is not { } parent)
             return;
         TreeChanges.Note(this);
+        if (!_matrixIsStale)
+            parent._freshChildren--;
         Parent = null;
         if (parent._destroying)
         {

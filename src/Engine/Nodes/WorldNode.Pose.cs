@@ -8,6 +8,10 @@ public sealed partial class WorldNode
     private Matrix4x4 _worldMatrix;
     private bool _matrixIsStale = true;
 
+    // How many children have a matrix that is not stale. A move walks below a node only while one has: most of a
+    // moving tree lies unread from one frame to the next, and a child that is stale has nothing below it to mark.
+    private int _freshChildren;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -124,6 +128,8 @@ public sealed partial class WorldNode
         var local = Matrix4x4.FromPose(_localPosition, _localRotation, _localScale);
         _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
         _matrixIsStale = false;
+        if (Parent is { } parent)
+            parent._freshChildren++;
     }
 
     private void MarkMoved()
@@ -132,12 +138,19 @@ public sealed partial class WorldNode
         if (_matrixIsStale)
             return;
         _matrixIsStale = true;
+        if (Parent is { } parent)
+            parent._freshChildren--;
         if (WatchesMoves)
         {
             foreach (var component in _components)
                 component.OnMoved();
         }
+        if (_freshChildren == 0)
+            return;
         foreach (var child in Children)
-            child.MarkMoved();
+        {
+            if (!child._matrixIsStale)
+                child.MarkMoved();
+        }
     }
 }

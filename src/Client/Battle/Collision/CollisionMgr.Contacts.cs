@@ -112,13 +112,14 @@ public sealed partial class CollisionMgr
     )
     {
         // A piece beyond the largest reach is passed over before its own radius is read. Written as "not within", so
-        // that a distance that is not a number is never within, as before.
+        // that a distance that is not a number is never within, as before. The record itself, which lies elsewhere on
+        // the heap, is read last, for a piece that the front touches: the tests only read, so their order is free.
         var spot = m_PieceList.SpotOf(filedSlot, piece);
         var distance = spot.DistanceSquared(deathPoint);
-        if (!(distance <= largestReach * largestReach) || piece.m_SelfEntity == null)
+        if (!(distance <= largestReach * largestReach))
             return;
         var reach = spot.Radius >= PaddedPieceRadius ? spot.Radius + PiecePadding : spot.Radius;
-        if (!(distance <= reach * reach))
+        if (!(distance <= reach * reach) || piece.m_SelfEntity == null)
             return;
         probe.OnCollision(piece);
         // The contact's handlers may give a body a larger radius: the bound is read again so that it stays the largest.
