@@ -37,6 +37,34 @@ public class MeshPartsTests
         public Vector128<float> Place(ref readonly Vector3 point) => point.AsVector128Unsafe();
     }
 
+    // Two meshes on show side by side with one material, whose frames can be recorded each without the other.
+    private sealed class ShownApart
+    {
+        private readonly MeshRenderer _first;
+        private readonly MeshRenderer _second;
+
+        public ShownApart(Mesh first, Mesh second)
+        {
+            Stage.AddCamera();
+            var material = new Material("Unlit");
+            (_first, _second) = (Stage.Add(first, material, default), Stage.Add(second, material, default));
+        }
+
+        /// <summary>Records a frame with only the first mesh on show, then one with only the second; both stay on show.</summary>
+        public (
+            List<(Material Material, Vertex Vertex)> First,
+            List<(Material Material, Vertex Vertex)> Second
+        ) DrawEachAlone()
+        {
+            _second.Enabled = false;
+            var first = RecordingRenderer.RecordFrame();
+            (_second.Enabled, _first.Enabled) = (true, false);
+            var second = RecordingRenderer.RecordFrame();
+            _first.Enabled = true;
+            return (first, second);
+        }
+    }
+
     private static void FillAsLists(Mesh mesh, int parts, float shift)
     {
         var quads = Enumerable.Range(0, parts).Select(part => Quad(part, shift)).ToArray();
@@ -59,11 +87,8 @@ public class MeshPartsTests
     )
     {
         // 300 quads are batched; 40,000 take three buffers, refilled while on show.
-        Stage.AddCamera();
-        var material = new Material("Unlit");
         var (listed, written) = (new Mesh(), new Mesh());
-        var listedRenderer = Stage.Add(listed, material, default);
-        var writtenRenderer = Stage.Add(written, material, default);
+        var shown = new ShownApart(listed, written);
 
         foreach (var shift in new[] { 0f, 0.5f, -0.25f })
         {
@@ -73,11 +98,7 @@ public class MeshPartsTests
             Assert.Equal(listed.VertexCount, written.VertexCount);
             Assert.Equal(listed.GetIndexCount(0), written.GetIndexCount(0));
             Assert.Equal(listed.Bounds, written.Bounds);
-            writtenRenderer.Enabled = false;
-            var drawnFromLists = RecordingRenderer.RecordFrame();
-            (writtenRenderer.Enabled, listedRenderer.Enabled) = (true, false);
-            var drawnFromParts = RecordingRenderer.RecordFrame();
-            listedRenderer.Enabled = true;
+            var (drawnFromLists, drawnFromParts) = shown.DrawEachAlone();
 
             Assert.Equal(parts * 6, drawnFromParts.Count);
             Assert.Equal(
@@ -99,11 +120,8 @@ public class MeshPartsTests
     {
         // Each quad of six corners, two of them repeated, welds into four. 200 quads are batched; 12,000 stand for
         // more than a buffer holds, though their welded vertices would fit one.
-        Stage.AddCamera();
-        var material = new Material("Unlit");
         var (whole, welded) = (new Mesh(), new Mesh());
-        var wholeRenderer = Stage.Add(whole, material, default);
-        var weldedRenderer = Stage.Add(welded, material, default);
+        var shown = new ShownApart(whole, welded);
         int[] sixCorners = [0, 1, 2, 3, 4, 5];
         whole.ClearForParts();
         welded.ClearForParts();
@@ -119,10 +137,7 @@ public class MeshPartsTests
         Assert.Equal(whole.VertexCount, welded.VertexCount);
         Assert.Equal(whole.Bounds, welded.Bounds);
         Assert.Equal(parts * 4, welded.Vertices.Length);
-        weldedRenderer.Enabled = false;
-        var drawnWhole = RecordingRenderer.RecordFrame();
-        (weldedRenderer.Enabled, wholeRenderer.Enabled) = (true, false);
-        var drawnWelded = RecordingRenderer.RecordFrame();
+        var (drawnWhole, drawnWelded) = shown.DrawEachAlone();
         Assert.Equal(parts * 6, drawnWelded.Count);
         Assert.Equal(drawnWhole.Select(corner => corner.Vertex), drawnWelded.Select(corner => corner.Vertex));
         Assert.Equal(
