@@ -153,4 +153,41 @@ public class GeometryBufferTests
                 copy.AssertDrawsAsTheBuffer(call, frame);
         }
     }
+
+    [Fact]
+    public void A_page_of_balls_holds_their_indices_in_the_room_it_took_when_made()
+    {
+        var list = new DrawList();
+        var batcher = new Batcher(list);
+        var ball = Stage.Ball(rings: 12);
+
+        // Each ball draws its 325 corners with 1,728 indices: a page of them needs more than twice its vertices.
+        int[] ballsInFrames = [1, 60, 120, 200];
+        int? movesAtFirst = null;
+        foreach (var (balls, frame) in ballsInFrames.Select((balls, frame) => (balls, frame)))
+        {
+            Stage.BeginFrame(batcher, list, s_state, quads: 0);
+            for (var i = 0; i < balls; i++)
+                batcher.AddMesh(s_state, ball, 0, Matrix4x4.CreateTranslation(i, frame, 0), PackedColor.White);
+            batcher.Finish();
+
+            var page = Assert.Single(list.Calls).Geometry;
+            Assert.Equal(balls * ball.GetIndexCount(0), page.Indices.Length);
+            movesAtFirst ??= page.IndexRoomChanges;
+            Assert.Equal((balls, movesAtFirst.Value), (balls, page.IndexRoomChanges));
+        }
+    }
+
+    [Fact]
+    public void Indices_past_a_full_page_grow_by_doubling_not_by_what_each_frame_adds()
+    {
+        var buffer = new GeometryBuffer();
+        buffer.ReserveFull();
+        var moves = buffer.IndexRoomChanges;
+        while (buffer.Indices.Length + 1728 <= 2 * GeometryBuffer.FullPageIndexRoom)
+            buffer.AddIndices(1728);
+
+        Assert.Equal(moves + 1, buffer.IndexRoomChanges);
+        Assert.Equal(2 * GeometryBuffer.FullPageIndexRoom, buffer.IndexRoom);
+    }
 }

@@ -27,7 +27,7 @@ internal sealed class Batcher(DrawList list)
     // together; they move into the page, batch by batch, as the calls are written. All batches share the one room, which
     // a page's worth of geometry bounds, so it does not matter which of them holds the bulk of a frame. Like a page, it
     // takes that room when it is made.
-    private ushort[] _indices = new ushort[GeometryBuffer.FullIndexRoom];
+    private ushort[] _indices = new ushort[GeometryBuffer.FullPageIndexRoom];
     private Run[] _runs = new Run[GeometryBuffer.MaxVertices / 3];
     private int _indexCount;
     private int _runCount;

@@ -13,6 +13,12 @@ public sealed class GeometryBuffer
     /// <summary>The indices that a full buffer of triangles that share their corners may well need.</summary>
     public const int FullIndexRoom = MaxVertices * 2;
 
+    /// <summary>
+    /// The indices that a full page of a frame's pieces may need: a closed mesh draws each corner in about six triangles,
+    /// as a ball does, and a frame of such meshes fills a page's vertices with about three times the indices above.
+    /// </summary>
+    public const int FullPageIndexRoom = MaxVertices * 6;
+
     private Vertex[] _vertices = [];
     private ushort[] _indices = [];
     private int _vertexCount;
@@ -66,7 +72,7 @@ public sealed class GeometryBuffer
 
     /// <summary>Room for indices as <see cref="AddUnwrittenVertices"/> gives room for vertices.</summary>
     internal Span<ushort> AddUnwrittenIndices(int count) =>
-        Extend(ref _indices, ref _indexCount, count, FullIndexRoom, ref _indexRoomChanges);
+        Extend(ref _indices, ref _indexCount, count, FullPageIndexRoom, ref _indexRoomChanges);
 
     internal void MarkVerticesWritten(int first, int end) => _writtenVertices.Add(first, end);
 
@@ -103,10 +109,10 @@ public sealed class GeometryBuffer
     internal void RemoveIndicesFrom(int first) => _indexCount = Math.Clamp(first, 0, _indexCount);
 
     /// <summary>
-    /// Takes at once the room of a full buffer, for geometry that is written anew every frame: it then never grows
-    /// while it is drawn. The room is not filled, so the memory is only taken as the geometry reaches it.
+    /// Takes at once the room of a full page, for geometry that is written anew every frame: it then never grows while
+    /// it is drawn. The room is not filled, so the memory is only taken as the geometry reaches it.
     /// </summary>
-    internal void ReserveFull() => Reserve(MaxVertices, FullIndexRoom);
+    internal void ReserveFull() => Reserve(MaxVertices, FullPageIndexRoom);
 
     /// <summary>Takes room for that many vertices and indices in all, unless it has as much already.</summary>
     internal void Reserve(int vertexRoom, int indexRoom)
@@ -117,14 +123,19 @@ public sealed class GeometryBuffer
 
     internal void Clear() => _vertexCount = _indexCount = 0;
 
-    // Room doubles as it fills, so geometry that grows a little every frame moves a few times only; it doubles no
-    // further than a full buffer's room, which is all that a buffer of vertices can use.
+    // Room doubles as it fills, so geometry that grows a little every frame moves a few times only. Below a full
+    // buffer's room, which is all that a buffer of vertices can use, it doubles no further than that; indices past it,
+    // which corners drawn in many triangles can need, go on doubling rather than taking each time just what they need.
     private static Span<T> Extend<T>(ref T[] items, ref int count, int added, int fullRoom, ref int roomChanges)
     {
         var start = count;
         var end = checked(start + added);
         if (end > items.Length)
-            Reserve(ref items, start, Math.Max(end, Math.Min(items.Length * 2, fullRoom)), ref roomChanges);
+        {
+            var doubled = items.Length * 2;
+            var room = end <= fullRoom ? Math.Max(end, Math.Min(doubled, fullRoom)) : Math.Max(end, doubled);
+            Reserve(ref items, start, room, ref roomChanges);
+        }
         count = end;
         return items.AsSpan(start, added);
     }
