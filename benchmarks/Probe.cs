@@ -149,15 +149,17 @@ public static class StateProbe
         var creators = (ItemCreator[])Field(ItemHandler.Instance, "_creators")!;
         foreach (var creator in creators)
         {
+            // A registry keeps its items in a linked list or by their ids; one that keeps them in neither way any
+            // more stops the probe, which would otherwise hash no items and still match.
             var registry = Field(creator, "_registry")!;
-            if (Field(registry, "m_AllItemList") is ItemBase first)
+            if (HasField(registry, "m_AllItemList"))
             {
-                for (var item = first; item is not null; item = item.Next)
+                for (var item = (ItemBase?)Field(registry, "m_AllItemList"); item is not null; item = item.Next)
                     AddItem(hash, item);
             }
-            else if (Field(registry, "m_AllItemDict") is Dictionary<uint, ItemBase> keyed)
+            else
             {
-                foreach (var item in keyed.Values)
+                foreach (var item in ((Dictionary<uint, ItemBase>)Field(registry, "m_AllItemDict")!).Values)
                     AddItem(hash, item);
             }
         }
@@ -180,6 +182,15 @@ public static class StateProbe
         hash.Add((int)Field(generator, "_inext")!, (int)Field(generator, "_inextp")!);
     }
 
+    // The state is read where the game keeps it; a field renamed or moved stops the probe rather than leaving that
+    // state out of the hash.
     private static object? Field(object owner, string name) =>
-        owner.GetType().GetField(name, AnyInstance)?.GetValue(owner);
+        (
+            owner.GetType().GetField(name, AnyInstance)
+            ?? throw new InvalidOperationException(
+                $"The probe reads {owner.GetType().Name}.{name}, which is no longer there: it must read the new field."
+            )
+        ).GetValue(owner);
+
+    private static bool HasField(object owner, string name) => owner.GetType().GetField(name, AnyInstance) is not null;
 }
