@@ -173,6 +173,9 @@ public sealed partial class SnakeHead
                 continue;
             }
 
+            // Every shown piece takes a sphere and is rolled, whether its snake is in view or not: which spheres are
+            // culled is known only when the camera, which follows the player after the step, is about to draw, and a
+            // roll is smoothed from frame to frame, so one skipped would show when the snake came into view.
             UpdateScale(piece, flags, states, i, now);
             if (merged != null)
                 row.CullIndex = merged.AddBoundingSphere(row.Position, row.Scale);
