@@ -167,6 +167,31 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void Damaged_files_found_together_are_told_in_one_dialog_each_once()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+
+        DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
+        DamageNotice.Report("damage_what_island", "damage_restored_server");
+        DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
+        Frames.Step(2);
+        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal(
+            "Your settings: brought back from the cloud copy\nYour island: brought back from the game server's copy",
+            TextOf("m_Context")
+        );
+
+        Click("m_Confirm");
+        Frames.Run(0.3);
+        DamageNotice.Report("damage_what_island", "damage_restored_server");
+        Frames.Step(2);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.Equal(2, DamageNotice.Reported.Count);
+        forms.TakeErrors();
+    }
+
+    [IsolatedFact]
     public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
     {
         using var forms = new ShippedForms();
