@@ -403,7 +403,7 @@ public sealed class HomelandServerTests : IDisposable
             CmdId_Task_UpdateProgress_CS,
             new Cmd_Task_UpdateProgress_CS { iType = 10003, iValue = 2 }
         );
-        byte[] world = [0x1F, 0x8B, 1, 2, 3];
+        var world = Zipped(WorldFile((40, Farm)));
         _player.Ask<Cmd_Role_SetClientInfo_SC>(
             CmdId_Role_SetClientInfo_CS,
             new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = world }
@@ -522,6 +522,34 @@ public sealed class HomelandServerTests : IDisposable
         Assert.Equal([(4u, 2u), (121u, 1u)], blocks.Select(pair => (pair.Key, pair.Value)));
         Assert.Null(HomelandSeed.Read([6, 0]));
         Assert.Null(HomelandSeed.Read([.. world.Take(world.Count - 10)]));
+    }
+
+    /// <summary>A version-7 world file of the island's 50 x 50 cells, all grass, with these buildings listed.</summary>
+    internal static byte[] WorldFile(params (uint Entity, uint Config)[] placed)
+    {
+        const int Cells = 50 * 50;
+        var file = new List<byte> { 7, 1, 0, 0, 0, 0, 0, 0, 0, 50, 0, 50, 0, 3 };
+        file.AddRange(Enumerable.Repeat((byte)1, Cells));
+        file.AddRange(new byte[2 * Cells]);
+        file.AddRange([2, 0, 0, 0, 0]);
+        file.AddRange(BitConverter.GetBytes((ushort)placed.Length));
+        foreach (var (entity, config) in placed)
+        {
+            file.AddRange(BitConverter.GetBytes((ushort)entity));
+            file.AddRange(new byte[12]);
+            file.AddRange(BitConverter.GetBytes((ushort)config));
+            file.AddRange([1, 0, 0, 0, 0, 0, 0, 0, 0, 0]);
+            file.AddRange(new byte[9]);
+        }
+        return [.. file];
+    }
+
+    internal static byte[] Zipped(byte[] file)
+    {
+        using var zipped = new MemoryStream();
+        using (var zip = new System.IO.Compression.GZipStream(zipped, System.IO.Compression.CompressionLevel.Fastest))
+            zip.Write(file);
+        return zipped.ToArray();
     }
 
     /// <summary>Rewrites the player's homeland record, as if it had come to that state.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 
 namespace SnakeArena.LocalServer;
 
@@ -21,7 +22,7 @@ internal static class HomelandSeed
         home.Zones = [];
         foreach (var zone in zones ?? StartingZones)
             home.Zones[zone] = new CC_Zone { iZoneId = zone, bClaimBoxReward = true };
-        if (world is not null && Read(world) is { } seed)
+        if (world is not null && ReadWorld(world) is { } seed)
         {
             home.Buildings = [];
             foreach (var (entityId, configId) in seed.Buildings)
@@ -42,14 +43,23 @@ internal static class HomelandSeed
         return home;
     }
 
-    /// <summary>The placed buildings and the terrain pieces of a world file of the current version; none for another.</summary>
-    internal static (List<(uint Entity, uint Config)> Buildings, SortedDictionary<uint, uint> Blocks)? Read(byte[] file)
+    /// <summary>The placed buildings and the terrain pieces of a world file of version 7 or later; none for an older
+    /// one, or for one that is cut short or fails its digest.</summary>
+    internal static (List<(uint Entity, uint Config)> Buildings, SortedDictionary<uint, uint> Blocks)? Read(
+        byte[] file
+    ) => ReadWorld(file) is { } world ? (world.Buildings, world.Blocks) : null;
+
+    /// <summary>A world file of version 7 or later read whole; none for an older one, or for one that is cut short or
+    /// fails its digest.</summary>
+    internal static SeedWorld? ReadWorld(byte[] file)
     {
-        const int CurrentVersion = 7;
+        const int CountedVersion = 7;
+        const int DigestVersion = 8;
+        const int DigestSize = 32;
         try
         {
             var data = new ReadOnlySpan<byte>(file);
-            if (data[0] != CurrentVersion)
+            if (data[0] < CountedVersion)
                 return null;
             var at = 1 + 4 + 4;
             int width = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
@@ -77,14 +87,31 @@ internal static class HomelandSeed
                 uint entity = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
                 uint config = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 14)..]);
                 var workers = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 22)..]);
+                if (workers < 0)
+                    return null;
                 at += 26 + 4 * workers + 8 + 1;
                 buildings.Add((entity, config));
             }
-            return at <= data.Length ? (buildings, blocks) : null;
+            if (at > data.Length)
+                return null;
+            if (
+                data[0] >= DigestVersion
+                && !SHA256.HashData(data[..at]).AsSpan().SequenceEqual(data.Slice(at, DigestSize))
+            )
+                return null;
+            return new SeedWorld(width, depth, buildings, blocks);
         }
         catch (Exception cut) when (cut is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             return null;
         }
     }
+
+    /// <summary>What the server reads of a world file: its size, its placed buildings and its laid terrain pieces.</summary>
+    internal sealed record SeedWorld(
+        int Width,
+        int Depth,
+        List<(uint Entity, uint Config)> Buildings,
+        SortedDictionary<uint, uint> Blocks
+    );
 }

@@ -19,7 +19,7 @@ public partial class SavedDataTests
     /// Whatever copies the entry meets and whatever the server's record says, the homeland loads, the world it builds
     /// is whole (each listed building stands on its own cells, the bag holds no negative count) and is written to a
     /// file that reads back as the same world, and the local file is never lost: it is kept as it was, or set aside
-    /// whole as ".bak" when it was the broken copy chosen.
+    /// whole when it is damaged.
     /// </summary>
     [IsolatedFact]
     public void Any_copies_and_any_server_record_give_a_whole_world_and_never_lose_the_local_file()
@@ -38,7 +38,7 @@ public partial class SavedDataTests
             {
                 var random = new Random(seed);
                 File.Delete(home.LocalPath);
-                File.Delete(home.LocalPath + ".bak");
+                File.Delete(home.LocalPath + ".damaged-1");
                 var local = random.Next(4) == 0 ? null : Copy(random);
                 if (local is not null)
                     home.WriteLocal(local);
@@ -52,8 +52,8 @@ public partial class SavedDataTests
                 if (local is not null)
                 {
                     var kept = File.Exists(home.LocalPath) ? File.ReadAllBytes(home.LocalPath) : null;
-                    var aside = File.Exists(home.LocalPath + ".bak")
-                        ? File.ReadAllBytes(home.LocalPath + ".bak")
+                    var aside = File.Exists(home.LocalPath + ".damaged-1")
+                        ? File.ReadAllBytes(home.LocalPath + ".damaged-1")
                         : null;
                     Assert.True(
                         kept?.SequenceEqual(local) == true || (kept is null && aside?.SequenceEqual(local) == true),

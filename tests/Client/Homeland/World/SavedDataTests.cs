@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.Client.Save;
 
 namespace SnakeArena.Tests;
 
@@ -9,6 +10,7 @@ public partial class SavedDataTests
     private const int Bakery = 102;
     private const int Road = 4;
     private const ulong Account = 7654321;
+    private const string Island = "damage_what_island";
 
     [IsolatedFact]
     public void A_new_account_gets_the_packed_world_with_the_first_shovels_and_the_events_in_order()
@@ -83,7 +85,7 @@ public partial class SavedDataTests
         record.stHomeInfo!.mBuilding![40].iBeginWorkTime = 9;
         record.stHomeInfo.mBuilding[40].vWork = [];
 
-        home.Enter(server: null, record);
+        home.Enter(server: WorldWith(writeCount: 1), record);
 
         Assert.Equal([40], Entity.entities.Select(entity => (int)entity.entityID));
         Assert.Equal(WorkStatus.WORKING, Entity.getEntity(40)!.WorkStatus);
@@ -121,20 +123,109 @@ public partial class SavedDataTests
         Assert.Equal((byte)Layer0_Mat.Hill, Config.currentSavedData!.layers.layers_compact[0].cells[2]);
         Assert.True(Config.allowUploadSavedData);
         Assert.False(File.Exists(home.LocalPath));
-        Assert.True(File.Exists(home.LocalPath + ".bak"));
+        Assert.Equal([7, 9, 0, 0, 0, 0, 0], File.ReadAllBytes(home.LocalPath + ".damaged-1"));
     }
 
     [IsolatedFact]
-    public void When_no_copy_reads_the_empty_world_is_never_uploaded()
+    public void When_no_copy_reads_the_player_is_told_so_and_the_empty_world_is_never_uploaded()
     {
         using var home = new Entry();
         home.WriteLocal([7, 1, 0, 0, 0]);
         var system = home.Enter(server: [7, 0, 0, 0, 0, 0, 0, 0, 0, 0], record: null);
 
         Assert.Empty(Entity.entities);
+        Assert.Equal((50, 50), (Config.currentSavedData!.MAX_X, Config.currentSavedData.MAX_Z));
+        var kept = home.LocalPath + ".damaged-1";
+        Assert.Equal([7, 1, 0, 0, 0], File.ReadAllBytes(kept));
+        Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_none", kept)], DamageNotice.Reported);
+        // Nothing was disconnected, so nothing says so or sends the player away.
+        Assert.False(InputSystem.GlobalDisableTouch);
         Assert.False(Config.allowUploadSavedData);
         system.LateUpdate(61);
         Assert.Equal(0u, Config.currentSavedData!.writeCount);
+    }
+
+    [IsolatedFact]
+    public void Buildings_of_the_local_file_stay_when_the_server_has_lost_its_copy_and_go_back_up_at_once()
+    {
+        using var home = new Entry();
+        home.WriteLocal(WorldWith(farmAt: 40, writeCount: 3, secondFarm: 50));
+
+        // A homeland record started afresh: it knows the first farm, not the one bought later.
+        var system = home.Enter(server: null, record: Record((40, Farm)));
+
+        Assert.Equal([40, 50], Entity.entities.Select(entity => (int)entity.entityID));
+        Assert.Equal(50, Config.currentSavedData!.layers.layers_entity[0].entities[30 + 30 * 50].entityID);
+        Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_local", "")], DamageNotice.Reported);
+        system.LateUpdate(0.02f);
+        Assert.Equal(4u, Config.currentSavedData.writeCount);
+    }
+
+    [IsolatedTheory]
+    [InlineData("emptied")]
+    [InlineData("0 x 0")]
+    [InlineData("10 x 10")]
+    [InlineData("asset bit")]
+    [InlineData("column bit")]
+    public void A_damaged_local_file_gives_way_to_the_servers_copy_and_is_kept_and_told(string damage)
+    {
+        using var home = new Entry();
+        var local = Damaged(WorldWith(farmAt: 40, writeCount: 6), damage);
+        home.WriteLocal(local);
+
+        home.Enter(server: WorldWith(hill: 2, farmAt: 40, writeCount: 5), record: Record((40, Farm)));
+
+        var world = Config.currentSavedData!;
+        Assert.Equal(
+            (50, 50, (byte)Layer0_Mat.Hill),
+            (world.MAX_X, world.MAX_Z, world.layers.layers_compact[0].cells[2])
+        );
+        var farm = Entity.getEntity(40)!;
+        Assert.Equal((10, 10, Farm), (farm.X, farm.Z, farm.element.m_ID));
+        var kept = home.LocalPath + ".damaged-1";
+        Assert.Equal(local, File.ReadAllBytes(kept));
+        Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_server", kept)], DamageNotice.Reported);
+        Assert.True(Config.allowUploadSavedData);
+    }
+
+    /// <summary>A sound world file damaged one way: emptied, of a grid other than the island's, or with one bit of its
+    /// farm's record flipped.</summary>
+    private static byte[] Damaged(byte[] sound, string damage)
+    {
+        const int FarmOnTheGrid = 14 + 3 * 50 * 50 + 1 + 2;
+        byte[] header = [7, 9, 0, 0, 0, 0, 0, 0, 0];
+        switch (damage)
+        {
+            case "emptied":
+                return [];
+            case "0 x 0":
+                return [.. header, 0, 0, 0, 0, 3, 2, 0, 0, 0, 0, 0, 0];
+            case "10 x 10":
+                return
+                [
+                    .. header,
+                    10,
+                    0,
+                    10,
+                    0,
+                    3,
+                    .. Enumerable.Repeat((byte)1, 100),
+                    .. new byte[200],
+                    2,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                ];
+        }
+        var flipped = (byte[])sound.Clone();
+        if (damage == "asset bit")
+            flipped[FarmOnTheGrid + 3] ^= 1;
+        else
+            flipped[FarmOnTheGrid] ^= 8;
+        return flipped;
     }
 
     [IsolatedFact]

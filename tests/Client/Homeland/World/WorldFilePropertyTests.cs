@@ -91,10 +91,13 @@ public class WorldFilePropertyTests
         Fresh();
         var again = new HomelandSavedData();
         again.Deserilize(written, isFirstPlay: false);
-        var rewritten = again.Serilize(false);
-        Assert.Equal(HomelandSavedData.getWriteCount(written) + 1, HomelandSavedData.getWriteCount(rewritten));
-        Assert.Equal(written[..1], rewritten[..1]);
-        Assert.Equal(written[5..], rewritten[5..]);
+        var count = again.writeCount;
+        Assert.Equal(
+            HomelandSavedData.getWriteCount(written) + 1,
+            HomelandSavedData.getWriteCount(again.Serilize(false))
+        );
+        again.writeCount = count - 1;
+        Assert.Equal(written, again.Serilize(false));
     }
 
     private static void ZoneFileLoadsOrIsRefused(Random random)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using SnakeArena.Client.Homeland;
 
 namespace SnakeArena.Tests;
@@ -11,7 +12,7 @@ public class WorldFileTests
     private const int Lamp = HomelandWorldFixture.Lamp;
 
     [IsolatedFact]
-    public void The_default_world_written_at_once_is_7521_bytes_padded_to_8192()
+    public void The_default_world_written_at_once_is_7521_bytes_and_their_digest_padded_to_8192()
     {
         using var world = new HomelandWorldFixture();
 
@@ -20,7 +21,7 @@ public class WorldFileTests
         Assert.Equal(8192, bytes.Length);
         Assert.Equal(1u, world.World.writeCount);
         Assert.Equal(
-            (7, 1u, 0u, 50, 50, 3),
+            (8, 1u, 0u, 50, 50, 3),
             (
                 bytes[0],
                 BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(1)),
@@ -33,7 +34,8 @@ public class WorldFileTests
         Assert.All(bytes[14..2514], cell => Assert.Equal(1, cell));
         Assert.All(bytes[2514..7514], cell => Assert.Equal(0, cell));
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], bytes[7514..7521]);
-        Assert.All(bytes[7521..], tail => Assert.Equal(0, tail));
+        Assert.Equal(SHA256.HashData(bytes[..7521]), bytes[7521..7553]);
+        Assert.All(bytes[7553..], tail => Assert.Equal(0, tail));
     }
 
     [IsolatedFact]
@@ -47,7 +49,7 @@ public class WorldFileTests
 
         byte[] expected =
         [
-            7,
+            8,
             1,
             0,
             0,
@@ -108,7 +110,8 @@ public class WorldFileTests
         ];
         Assert.Equal(256, bytes.Length);
         Assert.Equal(expected, bytes[..expected.Length]);
-        Assert.All(bytes[expected.Length..], tail => Assert.Equal(0, tail));
+        Assert.Equal(SHA256.HashData(expected), bytes[expected.Length..(expected.Length + 32)]);
+        Assert.All(bytes[(expected.Length + 32)..], tail => Assert.Equal(0, tail));
     }
 
     [IsolatedFact]
@@ -126,7 +129,7 @@ public class WorldFileTests
         var read = new HomelandSavedData();
         read.Deserilize(bytes, isFirstPlay: false);
 
-        Assert.Equal((7, 1u), (read.version, read.writeCount));
+        Assert.Equal((8, 1u), (read.version, read.writeCount));
         Assert.Equal([40, 41], Entity.entities.Select(entity => (int)entity.entityID));
         var farm = read.layers.layers_entity[0].entities;
         Assert.Equal(
@@ -176,7 +179,8 @@ public class WorldFileTests
         );
         Assert.All([0, 1, width, width + 1], cell => Assert.Equal(0, factory.MasterOf(cell)));
         Assert.Equal([true, false, false, false], new[] { 0, 1, width, width + 1 }.Select(factory.IsMasterCell));
-        Assert.Equal(bytes[5..], read.Serilize(false)[5..]);
+        read.writeCount = 0;
+        Assert.Equal(bytes, read.Serilize(false));
     }
 
     [IsolatedFact]
@@ -267,7 +271,8 @@ public class WorldFileTests
 
     [IsolatedTheory]
     [InlineData(6, 0u)]
-    [InlineData(8, 8u)]
+    [InlineData(7, 7u)]
+    [InlineData(9, 9u)]
     public void Only_a_version_seven_header_or_later_carries_a_write_count(int version, uint count)
     {
         using var world = new HomelandWorldFixture(width: 2, depth: 2);
@@ -277,7 +282,7 @@ public class WorldFileTests
         var read = new HomelandSavedData();
         read.Deserilize(file, isFirstPlay: false);
         Assert.Equal(((byte)version, count, (ushort)2), (read.version, read.writeCount, read.MAX_X));
-        Assert.Equal(7, read.Serilize(false)[0]);
+        Assert.Equal(8, read.Serilize(false)[0]);
     }
 
     [IsolatedFact]
@@ -536,6 +541,8 @@ public class WorldFileTests
             if (version >= 4)
                 file.Byte(1);
         }
+        if (version >= 8)
+            file.Bytes(SHA256.HashData(file.ToArray()));
         return file.ToArray();
     }
 

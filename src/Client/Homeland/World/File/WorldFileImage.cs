@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace SnakeArena.Client.Homeland;
 internal sealed class WorldFileImage
 {
     private const int CountedVersion = 7;
+
+    /// <summary>From this version on, a digest of everything before it follows the last record.</summary>
+    internal const int DigestVersion = 8;
+
+    internal const int DigestSize = 32;
     private const int OldNumberingVersion = 5;
     private const int SingleBlockVersion = 4;
     private const int WorkerVersion = 3;
@@ -29,7 +36,8 @@ internal sealed class WorldFileImage
     public List<GridRecord> GridRecords = [];
     public List<PlacedRecord> PlacedBuildings = [];
 
-    /// <exception cref="InvalidDataException">The file ends early, is too large, or places a building outside its grid.</exception>
+    /// <exception cref="InvalidDataException">The file ends early, is too large, places a building outside its grid, or
+    /// its digest does not match what it holds.</exception>
     public static WorldFileImage Read(byte[] data)
     {
         var reader = new WorldFileReader(data);
@@ -47,7 +55,20 @@ internal sealed class WorldFileImage
         file.ReadTerrain(ref reader);
         file.ReadGrid(ref reader);
         file.ReadPlacedBuildings(ref reader);
+        if (file.Version >= DigestVersion)
+            CheckDigest(data, data.Length - reader.Remaining);
         return file;
+    }
+
+    /// <summary>The digest of a file's content, which follows that content from <see cref="DigestVersion"/> on.</summary>
+    internal static byte[] Digest(ReadOnlySpan<byte> content) => SHA256.HashData(content);
+
+    private static void CheckDigest(byte[] data, int contentLength)
+    {
+        var content = data.AsSpan(0, contentLength);
+        var stored = data.AsSpan(contentLength);
+        if (stored.Length < DigestSize || !stored[..DigestSize].SequenceEqual(Digest(content)))
+            throw new InvalidDataException("The world file's digest does not match what it holds.");
     }
 
     private int Cells => Width * Depth;

@@ -24,6 +24,9 @@ internal sealed class WorldFileWriter
 
     public void Bytes(ReadOnlySpan<byte> values) => values.CopyTo(Room(values.Length));
 
+    /// <summary>Writes the digest of everything written so far, so that a reader can tell a damaged copy.</summary>
+    public void Digest() => Bytes(WorldFileImage.Digest(_buffer.AsSpan(0, _length)));
+
     /// <summary>The whole buffer: the content, then zeros up to its capacity.</summary>
     public byte[] ToArray() => _buffer;
 

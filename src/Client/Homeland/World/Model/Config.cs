@@ -3,8 +3,11 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>The homeland's shared world state: the grid, the world in use and its candidate copies, the bag and the edit mode.</summary>
 public static partial class Config
 {
-    /// <summary>The format version that the world-file writer puts into every file.</summary>
-    public static byte version = 7;
+    /// <summary>
+    /// The format version that the world-file writer puts into every file: the layout of 7, followed by a digest of
+    /// everything before it. Readers that know only 7 read it as 7 and pass over the digest with the zero tail.
+    /// </summary>
+    public static byte version = 8;
 
     /// <summary>The homeland level as the scene keeps it; gates the products of factories.</summary>
     public static int CurrentLockLevel = 3;

@@ -46,11 +46,14 @@ public sealed partial class HomelandSavedData
     {
         if (data is null)
             throw new InvalidDataException("There is no world file to read.");
-        var file = WorldFileImage.Read(data);
-        Commit(file, isFirstPlay);
+        Commit(WorldFileImage.Read(data), isFirstPlay);
     }
 
-    /// <summary>Writes this world as a version-7 file; <paramref name="shrink"/> leaves out the write count and the shovels.</summary>
+    /// <summary>Builds this world from a file already read and checked whole, and registers its buildings.</summary>
+    internal void Build(WorldFileImage file, bool isFirstPlay) => Commit(file, isFirstPlay);
+
+    /// <summary>Writes this world as a file of <see cref="Config.version"/>; <paramref name="shrink"/> leaves out the write
+    /// count and the shovels.</summary>
     /// <exception cref="InvalidDataException">A registered building stands outside this world.</exception>
     public byte[] Serilize(bool shrink) => Serilize(shrink, Entity.entities);
 
@@ -79,6 +82,8 @@ public sealed partial class HomelandSavedData
         foreach (var layer in layers.layers_entity)
             WriteMasterCells(writer, layer);
         WritePlacedBuildings(writer, placed);
+        if (Config.version >= WorldFileImage.DigestVersion)
+            writer.Digest();
         return writer.ToArray();
     }
 

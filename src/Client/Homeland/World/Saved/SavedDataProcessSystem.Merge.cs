@@ -1,3 +1,5 @@
+using SnakeArena.Client.Save;
+
 namespace SnakeArena.Client.Homeland;
 
 // Bringing the world in line with what the server says the player owns.
@@ -8,26 +10,37 @@ public sealed partial class SavedDataProcessSystem
     private void onParseSavedData(HomelandSavedData world)
     {
         DataReportHelper.Instance.ReportHomeEnterStep(3);
-        load(world);
+        // The server learns of the buildings it lost from the upload, so that upload goes out at once.
+        if (load(world, keepUnlisted: Config.serverSavedData is null && !isFirstLocalPlay))
+            _timeSinceLastAutoSync = autoSyncSavedDataTime;
     }
 
-    private static void load(HomelandSavedData world)
+    /// <param name="keepUnlisted">The server holds no copy of the world, while the device holds one of its own.</param>
+    /// <returns>Whether the world keeps buildings that the server lost.</returns>
+    private static bool load(HomelandSavedData world, bool keepUnlisted)
     {
         Config.currentSavedData = world;
-        correctLocalDataIfRemoteDataExist(world);
+        var keptLost = correctLocalDataIfRemoteDataExist(world, keepUnlisted);
         if (Config.initDataFromServer?.stHomeInfo?.mZone is { } zones)
             InputSystem.onUpgradeZoneOneBatch(Config.CurrentLockZone, zones);
         DataReportHelper.Instance.ReportHomeEnter();
         if (Config.initOrderStatus != 0)
             EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ShowOrderCenterStatusIcon, Config.initOrderStatus);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_LoadAssets, 0);
+        return keptLost;
     }
 
-    /// <summary>Keeps the local layout and corrects ownership: the server's buildings and blocks win.</summary>
-    private static void correctLocalDataIfRemoteDataExist(HomelandSavedData world)
+    /// <summary>
+    /// Keeps the local layout and corrects ownership: the server's buildings and blocks win, except where the server
+    /// holds no copy of the world while the device holds its own. The server then never saw this layout, or has lost
+    /// its record of the homeland: the buildings it does not list stay, and the next upload gives them back to it.
+    /// </summary>
+    /// <returns>Whether buildings that the server does not list were kept.</returns>
+    private static bool correctLocalDataIfRemoteDataExist(HomelandSavedData world, bool keepUnlisted)
     {
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
-            return;
+            return false;
+        var keptLost = false;
         if (info.mBuilding is { } buildings)
         {
             foreach (var building in buildings.Values)
@@ -38,6 +51,12 @@ public sealed partial class SavedDataProcessSystem
             {
                 if (buildings.ContainsKey((uint)entity.entityID))
                     continue;
+                if (keepUnlisted)
+                {
+                    ILog.Warn("The server does not list building " + entity.entityID, "; the local world keeps it.");
+                    keptLost = true;
+                    continue;
+                }
                 ILog.Error(
                     "Error！ 查到一条存档中有，但服务器没有的EntityID，删除它: " + entity.element.m_mName,
                     "  EntityID:" + entity.entityID
@@ -58,6 +77,9 @@ public sealed partial class SavedDataProcessSystem
                     Config.myBag!.AddStoreBox(kind, (int)block.iBlockNum - counter[kind]);
             }
         }
+        if (keptLost)
+            DamageNotice.Report(IslandText, FromLocalText);
+        return keptLost;
     }
 
     private static void MergeBuilding(HomelandSavedData world, CC_Building building)

@@ -1,24 +1,31 @@
+using System.Buffers.Binary;
+using SnakeArena.Client.Save;
+
 namespace SnakeArena.Client.Homeland;
 
 // Choosing the copy to read and building the world from it.
 public sealed partial class SavedDataProcessSystem
 {
-    private const int BrokenTipTitle = 10334;
-    private const int BrokenTipText = 10333;
+    private const string IslandText = "damage_what_island";
+    private const string FromServerText = "damage_restored_server";
+    private const string FromLocalText = "damage_restored_local";
+    private const string AfreshText = "damage_restored_none";
 
-    /// <summary>Reads the copy with the higher write count (the server's on a tie), falling back to the other copy and then to an empty world.</summary>
+    /// <summary>
+    /// Reads the sound copy with the higher write count (the server's on a tie). A copy that does not read whole, fails
+    /// its digest or is not of the island's size is damaged: the other copy is read instead, a damaged local file is
+    /// kept aside, and the player is told what came back.
+    /// </summary>
     private void selectRightVersionAndInitScene()
     {
         if (HomeManager.Instance.InitComplete)
             return;
-        var local = Config.localSavedData;
-        var server = Config.serverSavedData;
-        var localCount = local is null ? 0 : HomelandSavedData.getWriteCount(local);
-        uint serverCount = 0;
-        isFirstRemotePlay = server is null;
-        if (server is not null)
-            serverCount = HomelandSavedData.getWriteCount(server);
-        var localChosen = server is null || serverCount < localCount;
+        var zoneFile = PackedZones();
+        var island = IslandSize(zoneFile);
+        var local = Checked(Config.localSavedData, island, "local");
+        var server = Checked(Config.serverSavedData, island, "server");
+        isFirstRemotePlay = Config.serverSavedData is null;
+        var localChosen = local is not null && (server is null || server.WriteCount < local.WriteCount);
 
         Config.CurrentLockZone = UnlockedZones();
         Config.myBag = MyBag.Deserilize(Preferences.GetString(MyHomeBag_StoreBox), "");
@@ -26,22 +33,23 @@ public sealed partial class SavedDataProcessSystem
         if (isFirstPlay)
             GiveInitialShovels(Config.myBag);
 
-        var world = Read(localChosen ? local : server, isFirstPlay);
-        if (world is null && localChosen && !isFirstLocalPlay)
-            KeepBrokenLocalFile();
-        // The other copy is a whole world too; only when neither reads is the empty one built.
-        world ??= Read(localChosen ? server : local, isFirstPlay);
-        if (world is null)
+        var world = new HomelandSavedData();
+        if ((localChosen ? local : server) is { } chosen)
+            world.Build(chosen, isFirstPlay);
+        else
         {
-            world = new HomelandSavedData();
-            world.Deserilize();
+            world.Fill(island.Width, island.Depth);
+            (Config.max_unit_X, Config.max_unit_Z) = (island.Width, island.Depth);
             // An empty stand-in must never replace the copy on the server.
             Config.allowUploadSavedData = false;
-            if (localChosen && !isFirstLocalPlay)
-                SendBackToMainCity();
         }
+        TellOfDamage(
+            localDamaged: Config.localSavedData is not null && local is null,
+            serverDamaged: Config.serverSavedData is not null && server is null,
+            localChosen
+        );
         Config.mySaveData = world;
-        ReadZones(world);
+        ReadZones(world, zoneFile);
 
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ParseSavedData, world);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_RefreshZoneCenterRendering);
@@ -51,21 +59,55 @@ public sealed partial class SavedDataProcessSystem
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_InitComplete);
     }
 
-    /// <summary>A world read from a copy, or nothing when there is none or it is broken.</summary>
-    private static HomelandSavedData? Read(byte[]? copy, bool isFirstPlay)
+    /// <summary>A copy read and checked whole, or nothing when there is none or it is damaged.</summary>
+    private static WorldFileImage? Checked(byte[]? copy, (ushort Width, ushort Depth) island, string which)
     {
         if (copy is null)
             return null;
-        var world = new HomelandSavedData();
         try
         {
-            world.Deserilize(copy, isFirstPlay);
-            return world;
+            var file = WorldFileImage.Read(copy);
+            // The zone map and every saved layout are of the island's size; a grid of another is no island of ours.
+            if ((file.Width, file.Depth) != island)
+                throw new InvalidDataException(
+                    $"A world of {file.Width} x {file.Depth} cells is not the island of {island.Width} x {island.Depth}."
+                );
+            return file;
         }
         catch (InvalidDataException e)
         {
-            ILog.Error("HomeLand Data Broken..." + e.Message);
+            ILog.Error("HomeLand Data Broken... (" + which + ") " + e.Message);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a damaged local file aside, so that the next save does not write over it, and tells the player once what
+    /// came back in its place. A damaged copy on the server is written over by the next upload of the sound one.
+    /// </summary>
+    private void TellOfDamage(bool localDamaged, bool serverDamaged, bool localChosen)
+    {
+        // The packed world is no copy of the player's; only the device's own file is theirs to keep.
+        if (localDamaged && !isFirstLocalPlay)
+        {
+            var fromServer = Config.serverSavedData is not null && !serverDamaged;
+            DamageNotice.Report(IslandText, fromServer ? FromServerText : AfreshText, KeepDamagedLocalFile());
+        }
+        else if (serverDamaged)
+            DamageNotice.Report(IslandText, localChosen && !isFirstLocalPlay ? FromLocalText : AfreshText);
+    }
+
+    /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
+    private static string KeepDamagedLocalFile()
+    {
+        try
+        {
+            return SafeFile.KeepDamaged(LocalFilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ILog.Error("Failed to delete Local SavedData" + e.Message);
+            return "";
         }
     }
 
@@ -96,50 +138,49 @@ public sealed partial class SavedDataProcessSystem
         bag.Serilize(MyBackSaveMode.OnlyShovels);
     }
 
-    /// <summary>Keeps a broken local file aside as ".bak" and removes it, so that it is not read again.</summary>
-    private static void KeepBrokenLocalFile()
+    /// <summary>The packed zone map, or nothing when it cannot be read.</summary>
+    private static byte[]? PackedZones()
     {
         try
         {
-            var path = LocalFilePath;
-            try
-            {
-                File.Copy(path, path + ".bak", overwrite: true);
-            }
-            catch (IOException) { }
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ILog.Error("Failed to delete Local SavedData" + e.Message);
-        }
-    }
-
-    private static void SendBackToMainCity()
-    {
-        Form_NetworkTips.Show(
-            Common.getTextByID(BrokenTipTitle),
-            Common.getTextByID(BrokenTipText),
-            _ =>
-            {
-                InputSystem.GlobalDisableTouch = false;
-                Form_Home_Lobby.BackToMaincity();
-            }
-        );
-        InputSystem.GlobalDisableTouch = true;
-    }
-
-    private static void ReadZones(HomelandSavedData world)
-    {
-        try
-        {
-            world.DeserilizeVirtualZone(Documents.Read(PackedName(virtualZone), ResourceType.Bytes).Bytes);
-            ILog.Info("DeserilizeVirtualZone done");
+            return Documents.Read(PackedName(virtualZone), ResourceType.Bytes).Bytes;
         }
         catch (Exception e) when (e is InvalidDataException or FileNotFoundException or ArgumentException)
         {
             ILog.Error("DeserilizeVirtualZone Error:" + e.Message + "  " + e.StackTrace);
-            world.DeserilizeVirtualZone();
+            return null;
         }
+    }
+
+    /// <summary>The island's size, as its zone map gives it; the default size without a readable map.</summary>
+    private static (ushort Width, ushort Depth) IslandSize(byte[]? zoneFile)
+    {
+        const int SizeAt = 1;
+        if (zoneFile is { Length: >= SizeAt + 4 })
+        {
+            var width = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt));
+            var depth = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt + 2));
+            if (width > 0 && depth > 0 && width * depth <= HomelandSavedData.MaxCells)
+                return (width, depth);
+        }
+        return (HomelandSavedData.DefaultSize, HomelandSavedData.DefaultSize);
+    }
+
+    private static void ReadZones(HomelandSavedData world, byte[]? zoneFile)
+    {
+        if (zoneFile is not null)
+        {
+            try
+            {
+                world.DeserilizeVirtualZone(zoneFile);
+                ILog.Info("DeserilizeVirtualZone done");
+                return;
+            }
+            catch (InvalidDataException e)
+            {
+                ILog.Error("DeserilizeVirtualZone Error:" + e.Message + "  " + e.StackTrace);
+            }
+        }
+        world.DeserilizeVirtualZone();
     }
 }
