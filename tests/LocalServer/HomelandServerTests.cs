@@ -429,6 +429,68 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_homeland_record_lost_with_its_world_takes_the_buildings_back_from_the_next_world_uploaded()
+    {
+        BuyFinished(Farm, 40);
+        BuyFinished(Farm, 41);
+        var island = Zipped(WorldFile((40, Farm), (41, Farm), (42, 999_999), (1, Farm)));
+        _player.Ask<Cmd_Role_SetClientInfo_SC>(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = island }
+        );
+        var path = _folder[$"accounts/{_player.AccountId}/homeland.bin"];
+        var record = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, record[..(record.Length / 2)]);
+
+        _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS());
+        _player.Ask<Cmd_Role_SetClientInfo_SC>(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = island }
+        );
+
+        var home = _player.Ask<Cmd_HomeLand_Init_SC>(CmdId_HomeLand_Init_CS, new Cmd_HomeLand_Init_CS()).stHomeInfo!;
+        Assert.Equal((Farm, Farm), (home.mBuilding![40].iBuildingCfgId, home.mBuilding[41].iBuildingCfgId));
+        // Neither a row the tables do not know nor an id that never names a building is taken on the world's word.
+        Assert.False(home.mBuilding.ContainsKey(42) || home.mBuilding.ContainsKey(1));
+        Assert.Equal(island, Blob());
+    }
+
+    [IsolatedTheory]
+    [InlineData("not a world")]
+    [InlineData("cut")]
+    [InlineData("10 x 10")]
+    [InlineData("digest")]
+    public void A_world_upload_that_does_not_read_whole_is_refused_and_the_copy_before_it_kept(string damage)
+    {
+        var sound = Zipped(WorldFile((40, Farm)));
+        _player.Ask<Cmd_Role_SetClientInfo_SC>(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = sound }
+        );
+        var file = WorldFile((40, Farm));
+        byte[] damaged = damage switch
+        {
+            "not a world" => [0x1F, 0x8B, 1, 2, 3],
+            "cut" => Zipped(file[..(file.Length - 20)]),
+            "10 x 10" => Zipped([7, 1, 0, 0, 0, 0, 0, 0, 0, 10, 0, 10, 0, 0, 0, 0, 0]),
+            _ => Zipped([8, .. file[1..], .. new byte[32]]),
+        };
+
+        var refusal = _player.Refusal(
+            CmdId_Role_SetClientInfo_CS,
+            new Cmd_Role_SetClientInfo_CS { iId = 1, sMessage = damaged }
+        );
+
+        Assert.Equal((int)ErrorCode.Error_HomeLand_ParamError, refusal);
+        Assert.Equal(sound, Blob());
+    }
+
+    private byte[] Blob() =>
+        _player
+            .Ask<Cmd_Role_GetClientInfo_SC>(CmdId_Role_GetClientInfo_CS, new Cmd_Role_GetClientInfo_CS { iId = 1 })
+            .sMessage.ToBytes();
+
+    [IsolatedFact]
     public void A_new_homeland_holds_the_packed_worlds_buildings_and_opens_exactly_its_lands_without_a_lock()
     {
         var world = Desktop.GameHost.PackedHomeland() ?? throw new FileNotFoundException("no packed world");
@@ -643,9 +705,13 @@ public sealed class HomelandServerTests : IDisposable
         public T Ask<T>(CmdId_Game id, SdpStruct request)
             where T : ISdpStruct, new() => Ask<T>((uint)id, request);
 
-        public int Refusal(CmdId_HomeLand id, SdpStruct request)
+        public int Refusal(CmdId_HomeLand id, SdpStruct request) => Refusal((uint)id, request);
+
+        public int Refusal(CmdId_Game id, SdpStruct request) => Refusal((uint)id, request);
+
+        private int Refusal(uint id, SdpStruct request)
         {
-            var reply = Send((uint)id, request);
+            var reply = Send(id, request);
             Assert.True(reply.bt.IsEmpty);
             return reply.rspcode;
         }
