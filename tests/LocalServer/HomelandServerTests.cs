@@ -673,7 +673,7 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     /// <summary>One signed-in game connection; it keeps the pushes that came ahead of the last reply.</summary>
-    private sealed class Player : IDisposable
+    internal sealed class Player : IDisposable
     {
         private readonly TcpClient _game;
         private uint _sequence;
