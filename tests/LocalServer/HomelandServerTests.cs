@@ -622,6 +622,8 @@ public sealed class HomelandServerTests : IDisposable
             ? PackUtil.FromSdpBytes<HomelandRecord>(File.ReadAllBytes(path))
             : HomelandSeed.NewHomeland();
         change(home);
+        // As the server would have written it, so that it is not taken for a record changed on the disk.
+        home.Seal();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, PackUtil.ToSdpBytes(home));
     }
