@@ -82,6 +82,46 @@ public class GameTimeTests
     }
 
     [IsolatedFact]
+    public void Countdowns_of_nothing_a_paused_minute_and_a_reset_finished_key_end_as_their_clock_says()
+    {
+        var timers = StartTimers();
+        var owner = new WorldNode();
+        List<string> calls = [];
+        TimecallBack tick = args => calls.Add(FormattableString.Invariant($"{args[1]} {(float)args[0]:F1}"));
+        TimeOverCallBack over = arg => calls.Add($"over {arg}");
+        timers.SetTimeBase(owner, tick, over, "zero", 0);
+        timers.SetTimeBase(owner, tick, over, "paused", 30);
+        timers.SetTimeBase(owner, tick, over, "soon", GameTimeManager.GetServerTime().AddSeconds(0.5));
+        timers.SetTimeBase(owner, tick, over, "past", GameTimeManager.GetServerTime().AddSeconds(-3));
+
+        Frames.Step(1, 0.5);
+        Assert.Equal(["over soon", "over past"], calls);
+        Frames.Step(1, 0.6);
+        Assert.Equal(["over soon", "over past", "zero -1.1", "over zero", "paused 28.9"], calls);
+
+        // The application sleeps for a minute: no update runs, then one tick takes the whole minute.
+        calls.Clear();
+        Frames.Time.Advance(TimeSpan.FromSeconds(60));
+        Frames.Step(1, 0.1);
+        Assert.Equal(["paused -31.2", "over paused"], calls);
+        Assert.False(timers.IsTimeEnable(owner, "soon"));
+
+        // A finished once-only countdown set again before its removal still leaves; a finished repeat re-arms
+        // with its old period.
+        timers.SetTimeBase(owner, tick, over, "paused", 10);
+        timers.SetTimeBase(owner, tick, over, "repeat", 1, TimeCircle.TC_Repeat);
+        Frames.Step(1, 0.1);
+        Assert.False(timers.IsTimeEnable(owner, "paused"));
+        calls.Clear();
+        Frames.Step(1, 1.2);
+        timers.SetTimeBase(owner, tick, over, "repeat", 5, TimeCircle.TC_Repeat);
+        Frames.Step(1, 0.1);
+        Frames.Step(1, 1.1);
+        Assert.Equal(["repeat -0.3", "over repeat", "repeat -0.2", "over repeat"], calls);
+        Assert.True(timers.IsTimeEnable(owner, "repeat"));
+    }
+
+    [IsolatedFact]
     public void Timers_are_known_by_owner_and_argument_and_orphans_belong_to_everybody()
     {
         var timers = StartTimers();
