@@ -150,7 +150,7 @@ public class LanguageManagerTests
     public void Voices_are_listed_once_and_a_missing_local_one_must_be_fetched()
     {
         using var profile = new FreshProfile();
-        GlobalData.Instance.GetOrCreate<LoginServerInfo>().m_sClientLocalVersion = "1.2";
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion = "1.2";
         Languages(Language(English, voices: [6, English], translation: "English"), Language(6, translation: "Chinese"));
         MultiLanguageManager.g_iLanguageID = English;
         Preferences.SetString("DownloadVoiceDone_6", "1.2");
@@ -166,6 +166,21 @@ public class LanguageManagerTests
         LanguageVoiceMgr.CheckNeedLoadVoice();
         Assert.Same(english, LanguageVoiceMgr.GetLoadVoiceData(English));
         Assert.False(LanguageVoiceMgr.CheckVoiceDone());
+    }
+
+    [IsolatedFact]
+    public void Voices_downloaded_for_the_installed_version_are_done_and_not_asked_for_again()
+    {
+        using var profile = new FreshProfile();
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion = "1.2";
+        Languages(Language(English, voices: [6, English], translation: "English"), Language(6, translation: "Chinese"));
+        MultiLanguageManager.g_iLanguageID = English;
+        Preferences.SetString("DownloadVoiceDone_6", "1.2");
+        Preferences.SetString("DownloadVoiceDone_10", "1.2");
+
+        Assert.False(LanguageVoiceMgr.CheckNeedLoadVoice());
+        Assert.True(LanguageVoiceMgr.CheckVoiceDone());
+        Assert.Equal(2, LanguageVoiceMgr.m_NeedLoadVoiceId.Count);
     }
 
     [IsolatedFact]
