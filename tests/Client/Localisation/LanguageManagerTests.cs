@@ -196,6 +196,21 @@ public class LanguageManagerTests
         Assert.Equal(1, calls);
     }
 
+    [IsolatedFact]
+    public void The_loading_screen_goes_on_without_its_missing_language_tables_and_names_them()
+    {
+        using var profile = new FreshProfile();
+        using var content = new ContentFixture();
+        Assert.Empty(content.Build().Errors);
+        App.PackagePath = content.PackageFolder;
+
+        var loading = Stepper.Start(MultiLanguageManager.Instance.InitLoadingLanguage());
+
+        Assert.True(loading.IsDone);
+        Assert.Equal(2, profile.Errors.Count(line => line.Contains("InitLoadingLanguage cannot load")));
+        Assert.True(LanguageMgr.GetLanElement(English).GetError());
+    }
+
     [IsolatedTheory]
     [InlineData(true)]
     [InlineData(false)]
