@@ -391,6 +391,16 @@ public sealed class HomelandServerTests : IDisposable
     }
 
     [Fact]
+    public void An_account_draws_the_same_orders_in_every_process()
+    {
+        using var folder = new TempFolder();
+        IsolatedProcess.Call(DrawOrders, folder["first"]);
+        IsolatedProcess.Call(DrawOrders, folder["second"]);
+
+        Assert.Equal(File.ReadAllText(folder["first"]), File.ReadAllText(folder["second"]));
+    }
+
+    [Fact]
     public void The_homeland_and_its_world_file_outlive_a_restart_of_the_servers()
     {
         BuyFinished(Farm, 40);
@@ -666,6 +676,16 @@ public sealed class HomelandServerTests : IDisposable
         && items.TryGetValue(item, out var count)
             ? count
             : 0u;
+
+    private static void DrawOrders(string output)
+    {
+        using var test = new HomelandServerTests();
+        var board = test._player.Ask<Cmd_Order_Init_SC>(CmdId_Order_Init_CS, new Cmd_Order_Init_CS()).mOrder!;
+        var lines = board.Values.SelectMany(order =>
+            order.vOrderItem!.Select(line => $"{order.iOrderId}: {line.iProductId} x {line.iProductNum}")
+        );
+        File.WriteAllLines(output, lines);
+    }
 
     private LoopbackServers Start()
     {

@@ -48,6 +48,11 @@ function Task:OnInactive()
     Events.raise("eHomeLandEvent_LobbyFadeAni", true)
 end
 
+-- A tap beside the dialog does what its close button does.
+function Task:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Task:OnBtnCloseClicked()
     self:Close()
 end

@@ -39,6 +39,11 @@ function Done:OnBtnClaimClicked()
     self:Claim()
 end
 
+-- A tap beside the dialog does what its close button does.
+function Done:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Done:OnBtnCloseClicked()
     self:Claim()
 end

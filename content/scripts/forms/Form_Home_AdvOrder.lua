@@ -48,6 +48,11 @@ function Balloon:Ship(slot)
     end, true)
 end
 
+-- A tap beside the dialog does what its close button does.
+function Balloon:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Balloon:OnBtnCloseClicked()
     self:Close()
 end

@@ -70,6 +70,11 @@ function Gifts:OnBtnTomorrowClicked()
     self:Close()
 end
 
+-- A tap beside the dialog does what its close button does.
+function Gifts:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Gifts:OnBtnCloseClicked()
     self:Close()
 end

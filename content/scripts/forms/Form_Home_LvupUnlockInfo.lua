@@ -39,6 +39,11 @@ function Unlocks:OnBtnOkClicked()
     self:Close()
 end
 
+-- A tap beside the dialog does what its close button does.
+function Unlocks:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Unlocks:OnBtnCloseClicked()
     self:Close()
 end

@@ -131,6 +131,11 @@ function Orders:OnBtnGiftClicked()
     end, true)
 end
 
+-- A tap beside the dialog does what its close button does.
+function Orders:OnBtnBGClicked()
+    self:OnBtnCloseClicked()
+end
+
 function Orders:OnBtnCloseClicked()
     self:Close()
 end

@@ -75,6 +75,19 @@ public sealed class ActivityListTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_bad_skin_pair_ends_the_switch_document_with_the_pairs_before_it_in_force()
+    {
+        Receive(Entry(1, 1, """{"ai_skin_contrl":[[1005,1],[1006,0],[7]],"luma_home_entry":0}"""));
+
+        Assert.Contains(_game.TakeErrors(), error => error.Contains("Parse Activity error:"));
+        Assert.Equal(
+            [(1005, 1), (1006, 0)],
+            ActivityClientData.m_LockSkinDic.Select(entry => (entry.Key, entry.Value.count))
+        );
+        Assert.True(ActivityClientData.m_homelandSwitch);
+    }
+
+    [IsolatedFact]
     public void The_tabs_are_those_of_the_entry_decoded_last()
     {
         foreach (var index in new[] { 3, 4 })

@@ -160,6 +160,21 @@ public sealed class SnakeAITests
     }
 
     [IsolatedFact]
+    public void A_behaviour_id_without_a_profile_takes_the_first_and_the_log_names_the_id()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rival = Director.m_snakeList.First(snake => !snake.isPlayer);
+        rival.m_PlayerAttrData.AI_Behavior = 4242;
+
+        var module = new AI3();
+        module.Init(null, rival.m_SnakeHead);
+
+        Assert.Equal(1, module.aiConfig.m_ID);
+        Assert.Contains(arena.Errors, error => error.Contains("AI_Monster") && error.Contains("4242"));
+    }
+
+    [IsolatedFact]
     public void An_attack_goes_to_the_point_beside_the_player_on_its_own_side_then_crosses_to_the_mirrored_one()
     {
         using var arena = new TestArena(aiCount: 1, newAI: true);

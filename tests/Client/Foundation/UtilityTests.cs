@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SnakeArena.Tests;
 
 public class UtilityTests
@@ -227,5 +229,47 @@ public class UtilityTests
             [("inner", 40L, 40L, 2), ("outer", 50L, 10L, 1)],
             results.Select(r => (r.topic, r.totalTime, r.totalSelfTime, r.count))
         );
+    }
+
+    [IsolatedTheory]
+    [InlineData("", "12.5%")]
+    [InlineData("de-DE", "12,5%")]
+    public void A_profile_report_writes_each_topic_s_share_in_the_writer_s_number_format(string culture, string share)
+    {
+        Frames.Begin();
+        var profiler = new StopwatchProfile();
+        profiler.SetEnable(true);
+        using (profiler.Profile("outer"))
+        {
+            Frames.Time.Advance(TimeSpan.FromTicks(7));
+            using (profiler.Profile("inner"))
+                Frames.Time.Advance(TimeSpan.FromTicks(1));
+        }
+        using var writer = new StringWriter(CultureInfo.GetCultureInfo(culture));
+
+        profiler.Report(writer, 3);
+
+        Assert.Equal(
+            ["outer", "    percent: 100%", "inner", $"    percent: {share}"],
+            writer
+                .ToString()
+                .Split(writer.NewLine)
+                .Where(line => line.Contains("percent") || !line.StartsWith(' '))
+                .Where(line => line != "")
+        );
+    }
+
+    [IsolatedFact]
+    public void A_run_too_long_for_the_largest_time_field_counts_there_as_the_longest_it_can_hold()
+    {
+        Frames.Begin();
+        var profiler = new StopwatchProfile();
+        profiler.SetEnable(true);
+        using (profiler.Profile("load"))
+            Frames.Time.Advance(TimeSpan.FromMinutes(10));
+
+        var load = Assert.Single(profiler.Report(out _, out _));
+
+        Assert.Equal((int.MaxValue, 6_000_000_000L), (load.maxTime, load.totalTime));
     }
 }

@@ -150,7 +150,7 @@ public class LanguageManagerTests
     public void Voices_are_listed_once_and_a_missing_local_one_must_be_fetched()
     {
         using var profile = new FreshProfile();
-        GlobalData.Instance.GetOrCreate<LoginServerInfo>().m_sClientLocalVersion = "1.2";
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion = "1.2";
         Languages(Language(English, voices: [6, English], translation: "English"), Language(6, translation: "Chinese"));
         MultiLanguageManager.g_iLanguageID = English;
         Preferences.SetString("DownloadVoiceDone_6", "1.2");
@@ -169,6 +169,21 @@ public class LanguageManagerTests
     }
 
     [IsolatedFact]
+    public void Voices_downloaded_for_the_installed_version_are_done_and_not_asked_for_again()
+    {
+        using var profile = new FreshProfile();
+        GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion = "1.2";
+        Languages(Language(English, voices: [6, English], translation: "English"), Language(6, translation: "Chinese"));
+        MultiLanguageManager.g_iLanguageID = English;
+        Preferences.SetString("DownloadVoiceDone_6", "1.2");
+        Preferences.SetString("DownloadVoiceDone_10", "1.2");
+
+        Assert.False(LanguageVoiceMgr.CheckNeedLoadVoice());
+        Assert.True(LanguageVoiceMgr.CheckVoiceDone());
+        Assert.Equal(2, LanguageVoiceMgr.m_NeedLoadVoiceId.Count);
+    }
+
+    [IsolatedFact]
     public void Both_downloads_of_a_language_end_before_the_single_call_back()
     {
         using var profile = new FreshProfile();
@@ -179,6 +194,21 @@ public class LanguageManagerTests
         LoadAddLanguageRes.DoResConfig(() => calls++);
 
         Assert.Equal(1, calls);
+    }
+
+    [IsolatedFact]
+    public void The_loading_screen_goes_on_without_its_missing_language_tables_and_names_them()
+    {
+        using var profile = new FreshProfile();
+        using var content = new ContentFixture();
+        Assert.Empty(content.Build().Errors);
+        App.PackagePath = content.PackageFolder;
+
+        var loading = Stepper.Start(MultiLanguageManager.Instance.InitLoadingLanguage());
+
+        Assert.True(loading.IsDone);
+        Assert.Equal(2, profile.Errors.Count(line => line.Contains("InitLoadingLanguage cannot load")));
+        Assert.True(LanguageMgr.GetLanElement(English).GetError());
     }
 
     [IsolatedTheory]

@@ -214,6 +214,31 @@ public class LoginTests
         Frames.Until(() => pinging.IsDone, withinSeconds: 3);
     }
 
+    // Each zone is "id:players/limit"; a limit of "-" leaves the zone out of the configuration.
+    [IsolatedTheory]
+    [InlineData("1:50/100 2:20/100 3:90/100", 2u)]
+    [InlineData("1:100/100", 0u)]
+    [InlineData("1:120/100 2:100/100", 0u)]
+    [InlineData("1:5/- 2:50/100", 2u)]
+    [InlineData("1:0/0 2:50/100", 2u)]
+    [InlineData("1:3/0 2:99/100", 2u)]
+    [InlineData("", 0u)]
+    public void The_best_test_server_is_the_emptiest_configured_zone_that_still_takes_players(string zones, uint best)
+    {
+        using var profile = StartNetwork();
+        foreach (var zone in zones.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (id, players, limit) = (uint.Parse(zone.Split(':')[0]), zone.Split(':', '/')[1], zone.Split('/')[1]);
+            PingServerData.m_PioneerList.Add(new() { iZoneId = id, iRegisterNum = uint.Parse(players) });
+            if (limit != "-")
+                PingServerData.m_GameServerConfigData.Add(
+                    new() { m_ZoneId = (int)id, m_ZoneNumLimit = int.Parse(limit) }
+                );
+        }
+
+        Assert.Equal(best, PingServerData.Instance.GetBestTestServerid());
+    }
+
     [IsolatedFact]
     public void A_high_ping_measures_the_proxies_after_two_minutes_and_moves_only_to_a_clearly_faster_one()
     {

@@ -95,8 +95,12 @@ public sealed class CloudSaveTests
         GameSaveMgr.SaveItemData(SavedGame.MapFragment, 3);
         GameSaveMgr.SaveItemData(SavedGame.SkinFragment, 3);
         Preferences.SetInt("FacebookBindPullGameSave", 1);
+        var pullAskedWhenGoingOn = -1;
 
-        game.PullAtStartup();
+        // Cleared before going on: should start-up fail after that, the next start must not pull the copy again.
+        GameSaveMgr.SendDownloadMsgInJobFlow(_ =>
+            pullAskedWhenGoingOn = Preferences.GetInt("FacebookBindPullGameSave")
+        );
         game.Pass(1);
 
         Assert.Equal(
@@ -107,7 +111,10 @@ public sealed class CloudSaveTests
                 SystemData.GetItemNum(SavedGame.SkinFragment)
             )
         );
-        Assert.Equal((0, 0), (game.Count(Upload), Preferences.GetInt("FacebookBindPullGameSave")));
+        Assert.Equal(
+            (0, 0, 0),
+            (game.Count(Upload), Preferences.GetInt("FacebookBindPullGameSave"), pullAskedWhenGoingOn)
+        );
     }
 
     [IsolatedFact]
@@ -192,6 +199,46 @@ public sealed class CloudSaveTests
         Assert.Equal(3, game.Count(playTime == 0 ? Download : TimeQuery));
         SystemData.GainGold(1);
         Assert.Equal(1, game.Count(Upload));
+    }
+
+    [IsolatedFact]
+    public void A_cloud_copy_found_ahead_after_start_up_went_on_without_it_is_taken_with_a_restart()
+    {
+        using var game = new CloudGame(playTime: 100);
+        DisPatch.RemoveSdpEvent<GameTcpSocket>((int)TimeQuery + 1);
+        List<bool> answers = [];
+        GameSaveMgr.SendDownloadMsgInJobFlow(answers.Add);
+        game.Pass(18);
+        Assert.Equal([true], answers);
+
+        // The screens have shown the local save by now, so taking the copy quietly would leave them behind it.
+        game.PlayElsewhere(777, 500);
+        var late = new Cmd_Snake_GetTimePlayed_SC { uiTimePlayed = 500 };
+        using (var reply = new ReturnMsg((int)TimeQuery + 1, 0, 0, 0, PackUtil.ToSdpString(late)))
+            GameSaveMgr.OnTimePlayedReply(reply, late);
+        game.Settle();
+
+        Assert.Equal((777, true, 1), (SystemData.m_Gold, ShowsDialog, answers.Count));
+    }
+
+    [IsolatedFact]
+    public void Time_in_the_background_is_left_out_of_the_play_time_once_however_often_a_pause_is_reported()
+    {
+        using var game = new SavedGame();
+        var timer = new WorldNode().Add<UIGameSaveTimer>();
+        SystemData.m_GameStayTimeStamp = GameTimeManager.TimeStamp;
+        var before = SystemData.m_TotalGameStayTime;
+
+        Frames.Step(1, secondsEach: 10);
+        timer.OnApplicationPauseFromEvent(true);
+        Frames.Step(1, secondsEach: 5);
+        timer.OnApplicationPauseFromEvent(true);
+        Frames.Step(1, secondsEach: 60);
+        timer.OnApplicationPauseFromEvent(false);
+        Frames.Step(1, secondsEach: 3);
+        timer.OnApplicationPauseFromEvent(true);
+
+        Assert.Equal(18, SystemData.m_TotalGameStayTime - before);
     }
 
     [IsolatedFact]

@@ -1,6 +1,8 @@
+using System.Text.RegularExpressions;
+
 namespace SnakeArena.Tests;
 
-public class ScriptedFormTests
+public partial class ScriptedFormTests
 {
     private const string Lobby = """
         local Lobby = require("common/Form").define { events = { [900] = "OnPing" } }
@@ -31,6 +33,76 @@ public class ScriptedFormTests
         Frames.Run(0.5);
         Assert.Equal([5, true], env.DoString("return pings, destroyed"));
     }
+
+    [IsolatedFact]
+    public void Every_button_of_a_scripted_view_has_its_handler_and_every_handler_its_button()
+    {
+        // The handlers of the screen's own class, less those that every menu gets, and those it finds through its bases.
+        const string handlers = """
+            local class, own, all, seen, shared = require("forms/" .. ...), {}, {}, {}, require("common/Screen").define()
+            local level = class
+            while type(level) == "table" and not seen[level] do
+                seen[level] = true
+                for name, value in pairs(level) do
+                    if type(name) == "string" and name:match("^On.+Clicked$") and type(value) == "function" then
+                        all[#all + 1] = name
+                        if level == class and not shared[name] then own[#own + 1] = name end
+                    end
+                end
+                local meta = getmetatable(level)
+                level = meta and meta.__index
+            end
+            return table.concat(own, " "), table.concat(all, " ")
+            """;
+        using var game = Game.Start();
+        Frames.Step();
+        List<string> mismatches = [];
+
+        foreach (var script in Directory.GetFiles(Path.Combine(ContentFixture.RepositoryRoot, "content/scripts/forms")))
+        {
+            var form = Path.GetFileNameWithoutExtension(script);
+            if (ResourceManager.LoadAsset<WorldNode>(form, ResourceType.UI) is not { } view)
+                continue;
+            var buttons = view.Tree()
+                .Where(node =>
+                    node.Name.StartsWith("m_", StringComparison.Ordinal) && node.Get<PushButton>() is not null
+                )
+                .Select(node => (Node: node.Name, Handler: UILuaHelper.HandlerNameOf(node.Name)))
+                .ToArray();
+            var found = LuaManager.Env.DoString(handlers, "handlers", form);
+            var (own, all) = (((string)found[0]!).Split(' '), ((string)found[1]!).Split(' '));
+            // A form with logic of its own binds its own buttons.
+            var isScriptOnly = typeof(UIBase)
+                .Assembly.GetTypes()
+                .Any(type => type.Name == form && type.IsSubclassOf(typeof(ScriptedForm)));
+            var source = File.ReadAllText(script);
+
+            // A button may be wired by its name instead, whole or as the start of a name that the script joins.
+            bool IsHandled((string Node, string Handler) button) =>
+                !isScriptOnly
+                || all.Contains(button.Handler)
+                || source.Contains(button.Node, StringComparison.Ordinal)
+                || JoinedName()
+                    .Matches(source)
+                    .Any(prefix => button.Node.StartsWith(prefix.Groups[1].Value, StringComparison.Ordinal));
+
+            mismatches.AddRange(
+                buttons
+                    .Where(button => !IsHandled(button))
+                    .Select(button => $"{form}: {button.Node} has no {button.Handler}")
+            );
+            mismatches.AddRange(
+                own.Where(handler => handler != "" && !buttons.Any(button => button.Handler == handler))
+                    .Select(handler => $"{form}: {handler} has no button")
+            );
+            ResourceManager.UnloadAsset(form, ResourceType.UI);
+        }
+
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches));
+    }
+
+    [GeneratedRegex(@"""(m_\w+)""\s*\.\.")]
+    private static partial Regex JoinedName();
 
     [IsolatedFact]
     public void A_failing_step_stops_the_start_up_and_says_so()

@@ -33,16 +33,16 @@ internal static class ActivityJson
         node is JsonValue value && value.TryGetValue(out string? text) ? text : null;
 
     /// <summary>Reads a list of lists that each begin with an item id and a count.</summary>
-    public static List<int[]> ToPairs(this JsonNode? node) =>
-        [
-            .. node.ToList()
-                .Select(
-                    int[] (pair) =>
-                        pair.ToList() is [var item, var count, ..]
-                            ? [item.ToInt(), count.ToInt()]
-                            : throw NotA("a pair", pair)
-                ),
-        ];
+    public static List<int[]> ToPairs(this JsonNode? node) => [.. node.EachPair()];
+
+    /// <summary>The pairs of such a list one by one, so that those before a bad one can be taken.</summary>
+    public static IEnumerable<int[]> EachPair(this JsonNode? node)
+    {
+        foreach (var pair in node.ToList())
+            yield return pair.ToList() is [var item, var count, ..]
+                ? [item.ToInt(), count.ToInt()]
+                : throw NotA("a pair", pair);
+    }
 
     private static JsonException NotA(string expected, JsonNode? node) =>
         new($"Expected {expected} at {node?.GetPath() ?? "a null value"}.");

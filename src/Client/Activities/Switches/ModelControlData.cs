@@ -103,7 +103,9 @@ public sealed partial class ModelControlData(ActivityType type, int id) : IActiv
         if (pairs is null)
             return;
         m_LockSkinDic.Clear();
-        foreach (var pair in pairs.ToPairs())
+
+        // A bad pair ends the document, like any bad value, with what was read before it in force.
+        foreach (var pair in pairs.EachPair())
             m_LockSkinDic.TryAdd(pair[0], new ItemGroup(pair[0], pair[1]));
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class AI3 : BehaviorListAI
     /// <summary>Within this distance the AI heads for the player however crowded it is there.</summary>
     private const float DirectSeekDistance = 100;
 
+    private const int NoOwnBehavior = 0;
+
     /// <summary>The empty profile that a module holds until it loads one.</summary>
     private static readonly CData_AI_Monster_Element s_noProfile = new();
 
@@ -212,7 +214,14 @@ public sealed partial class AI3 : BehaviorListAI
     {
         var table = CData_AI_Monster.GetInstance();
         var row = table.GetValue_ByID(id);
-        aiConfig = row = row.GetError() ? table.GetValue_ByID(1) : row;
+        if (row.GetError())
+        {
+            // 0 is no behaviour of its own, as the player's snake on autopilot has: it takes the first as a rule.
+            if (id != NoOwnBehavior)
+                EngineLog.Error($"==================Error: AI_Monster表中缺失一个AI行为：{id}  用id=1代替");
+            row = table.GetValue_ByID(1);
+        }
+        aiConfig = row;
         _currentRealAIBehavior = id;
         (_redirectAIBehavior[0], _redirectAIBehavior[1], _redirectAIBehavior[2]) = (
             row.m_Rank10,

@@ -68,7 +68,9 @@ public sealed class StopwatchProfile : IDisposable
         foreach (var result in Report(out var total, out _).OrderByDescending(result => SortKey(result, sortType)))
         {
             writer.WriteLine(result.topic);
-            writer.WriteLine(FormattableString.Invariant($"    percent: {(float)result.totalTime / total * 100}%"));
+            writer.WriteLine(
+                string.Create(writer.FormatProvider, $"    percent: {(float)result.totalTime / total * 100}%")
+            );
             writer.WriteLine($"    maxTime(Tick): {result.maxTime}");
             writer.WriteLine($"    averageTime(Tick): {result.AverageTime}");
             writer.WriteLine($"    frameAverageTime(Tick): {result.FrameAverage}");

@@ -83,7 +83,7 @@ public static class LanguageVoiceMgr
         var downloadedFor = Preferences.GetString($"DownloadVoiceDone_{id}");
         var isMissing = downloadedFor == "";
         var isOutdated =
-            !isMissing && downloadedFor != GlobalData.Instance.GetOrCreate<LoginServerInfo>().m_sClientLocalVersion;
+            !isMissing && downloadedFor != GameServerConfig.Instance.m_loginServerInfo.m_sClientLocalVersion;
         return new VoiceData
         {
             m_LanId = id,

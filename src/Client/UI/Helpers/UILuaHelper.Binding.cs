@@ -112,7 +112,7 @@ public static partial class UILuaHelper
             _ => null,
         };
 
-    private static string HandlerNameOf(string nodeName) =>
+    internal static string HandlerNameOf(string nodeName) =>
         nodeName.Replace(BoundPrefix, "").Replace("_", "") is [var first, .. var rest]
             ? $"On{char.ToUpperInvariant(first)}{rest}Clicked"
             : "";

@@ -13,6 +13,7 @@ internal static partial class HomelandRequests
     private const uint HomelandCoins = 120;
     private const uint FastFinishDiamonds = 116;
     private const uint FastFinishDiamondsPerPiece = 2;
+    private const uint OrderSeedFactor = 7919; // a prime, so that neighbouring states draw apart
     private const uint SecondsPerDay = 24 * 60 * 60;
 
     private static void AddOrdersTo(Router<GameSession> routes) =>
@@ -112,7 +113,8 @@ internal static partial class HomelandRequests
             .ToArray();
         if (choices.Length == 0)
             return new CC_Order { iOrderId = id, iNextRefreshTime = visit.Now + OrderRefreshSeconds };
-        var random = new Random(HashCode.Combine(visit.Home.Experience, id));
+        // Seeded from the account's state alone, so that every start of the server draws the same orders for it.
+        var random = new Random(unchecked((int)(visit.Home.Experience * OrderSeedFactor + id)));
         var picks =
             id == 1 && FirstCrop(visit) is { } first
                 ? [(first.Goods, first.Count)]

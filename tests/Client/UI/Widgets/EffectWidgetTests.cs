@@ -94,6 +94,25 @@ public class EffectWidgetTests
         Assert.True(refused.IsDestroyed);
     }
 
+    [IsolatedFact]
+    public void An_effect_that_faces_a_model_keeps_its_facing_while_the_model_stands_on_it()
+    {
+        Frames.Begin();
+        var model = new WorldNode("Model").Add<ObjectOption>();
+        var effect = new WorldNode().Add<ParticleSystemManager>();
+        (effect.isFollow, effect.EffPosSet) = (true, PosEff.UNKOWN);
+        effect.playEffect(model.Node, Vector3.Zero, (int)eFollowType.FOLLOW_Pt2BiP);
+
+        model.Node.Position = new Vector3(5, 0, 0);
+        Frames.Step();
+        var facing = Vector3.Transform(Vector3.UnitZ, effect.Node.Rotation);
+        model.Node.Position = Vector3.Zero;
+        Frames.Step();
+
+        Assert.Equal(1, facing.X, 0.001f);
+        Assert.Equal(facing, Vector3.Transform(Vector3.UnitZ, effect.Node.Rotation));
+    }
+
     [Fact]
     public void A_bezier_path_repeats_its_first_point_and_leaves_out_its_last()
     {
