@@ -109,8 +109,11 @@ public class BattleHudTests
         Assert.True(bites > 10 && player.Score > first, $"{bites} bites");
     }
 
-    [IsolatedFact]
-    public void A_rival_under_the_star_bar_hides_its_tag_until_it_comes_out()
+    [IsolatedTheory]
+    [InlineData("Form_StarTask/m_Star")]
+    [InlineData("Form_MiniMap/m_Map")]
+    [InlineData("Form_Battle/m_RankPanel/m_RankList/m_Rankbg")]
+    public void A_rival_under_a_panel_of_the_hud_hides_its_tag_until_it_comes_out(string panel)
     {
         using var game = Start();
         Battle.bGamePause = true;
@@ -130,14 +133,14 @@ public class BattleHudTests
             Frames.Step(3);
         }
 
-        // The name stands above the head: the head goes below the bar by as much, so only its name would meet it.
-        var bar = Game.Find("Form_StarTask/m_Star")!.Rect;
+        // The name stands above the head: the head goes below the panel by as much, so only its name would meet it.
+        var cover = Game.Find(panel)!.Rect;
         HeadAt(App.ScreenSize / 2);
         var shown = Named()!;
         var nameAbove = shown.Require("m_NameTxt").Rect.ToScreen() - shown.Rect.ToScreen();
-        HeadAt(bar.ToScreen() - nameAbove);
+        HeadAt(cover.ToScreen() - nameAbove);
         Assert.Null(Named());
-        HeadAt(bar.ToScreen() - 3 * nameAbove);
+        HeadAt(App.ScreenSize / 2);
         Assert.NotNull(Named());
     }
 

@@ -49,6 +49,7 @@ public sealed partial class Form_Battle : BattleForm
 
         TimePanel.Require("m_Life").Active = m_ModeType == eGameModeType.Feast;
         OnLifeChange();
+        Form_HeadInfo.Covers.Add(RankBackground);
     }
 
     public override void OnUpdate(float dt)
@@ -62,6 +63,7 @@ public sealed partial class Form_Battle : BattleForm
     public override void OnInactive()
     {
         base.OnInactive();
+        Form_HeadInfo.Covers.Remove(RankBackground);
         HideRanks();
         OnClearSkillShow();
         bShowKillSign = false;
