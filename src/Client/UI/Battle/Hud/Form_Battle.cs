@@ -39,6 +39,7 @@ public sealed partial class Form_Battle : BattleForm
         m_ModeType = SystemData.m_GameModeType;
         ResetTimePanel();
         ResetRanks();
+        FitRankPanel();
         HideReadOut();
         SkillTip.Active = false;
         MakeSkillSlots();
@@ -54,6 +55,7 @@ public sealed partial class Form_Battle : BattleForm
 
     public override void OnUpdate(float dt)
     {
+        FitRankPanel();
         if (BattleManager.Instance.bGamePause)
             return;
         DrainSkillSlots(dt);
