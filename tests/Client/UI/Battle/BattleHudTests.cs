@@ -144,6 +144,24 @@ public class BattleHudTests
         Assert.NotNull(Named());
     }
 
+    // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
+    // as large as on the reference screen; on a wider one it keeps its size.
+    [IsolatedTheory]
+    [InlineData(800, 600, 0.93, 0.95)]
+    [InlineData(1136, 640, 1, 1)]
+    [InlineData(1680, 720, 1.12, 1.13)]
+    public void The_rank_list_keeps_its_size_on_a_tall_screen(int width, int height, double least, double most)
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var panel = Game.Find("Form_Battle/m_RankPanel")!.Rect;
+        var onReference = ScreenBoxes.Of(panel).Height;
+
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        Frames.Step(2);
+        Assert.InRange(ScreenBoxes.Of(panel).Height / onReference, least, most);
+    }
+
     // Tags are taken again from the parked ones: a tag that last showed a short name, given a long one as its head comes
     // into view just left of the bar, is hidden in the first frame that draws it, not only once it has been laid out.
     [IsolatedFact]
