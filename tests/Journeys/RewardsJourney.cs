@@ -184,6 +184,11 @@ public class RewardsJourney
             for (var cell = 1; Game.Find($"m_OfferList/Cell_{cell}") is not null; cell++)
             {
                 var (icon, name) = (Box(cell, "Icon")!.Value, Box(cell, "c_Name")!.Value);
+                if (CountBox(cell) is { } count)
+                    Assert.False(
+                        count.Overlaps(icon),
+                        $"{exchange} offer {cell}: its count {count} covers the prize {icon}"
+                    );
                 if (Box(cell, "Stock") is not { } tag)
                 {
                     // The test screen counts heights upwards: the prize reaches up to its name.
@@ -213,6 +218,18 @@ public class RewardsJourney
             Game.Find($"m_OfferList/Cell_{cell}/{part}") is { IsActiveInWorld: true } node
                 ? ScreenBoxes.Of(node.Rect)
                 : null;
+
+        // The count's label spans the card; its words stand at the right end of it.
+        static Rect? CountBox(int cell)
+        {
+            if (Box(cell, "c_Count") is not { } box || Game.Find($"m_OfferList/Cell_{cell}/c_Count") is not { } node)
+                return null;
+            var label = node.Require<Label>();
+            if (label.Text is "")
+                return null;
+            var width = label.PreferredWidth * box.Width / node.Rect.Width;
+            return new Rect(box.Right - width, box.Y, width, box.Height);
+        }
     }
 
     [IsolatedFact]

@@ -33,11 +33,12 @@ function NextBattle.picture()
     return NextBattle.map().m_MapImg .. (modePictures[mode] or "")
 end
 
---- Where the chosen mode stands among the open ones, from 1.
-function NextBattle.modePlace()
-    local chosen = NextBattle.mode().m_ModeId
+--- Where a mode, or else the chosen one, stands among the open ones, from 1. Its card takes the colour of that
+--- place wherever it is shown.
+function NextBattle.modePlace(mode)
+    mode = mode or NextBattle.mode().m_ModeId
     for place, row in ipairs(NextBattle.modes()) do
-        if row.m_ModeId == chosen then return place end
+        if row.m_ModeId == mode then return place end
     end
     return 1
 end

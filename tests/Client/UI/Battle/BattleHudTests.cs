@@ -109,8 +109,11 @@ public class BattleHudTests
         Assert.True(bites > 10 && player.Score > first, $"{bites} bites");
     }
 
-    [IsolatedFact]
-    public void A_rival_under_the_star_bar_hides_its_tag_until_it_comes_out()
+    [IsolatedTheory]
+    [InlineData("Form_StarTask/m_Star")]
+    [InlineData("Form_MiniMap/m_Map")]
+    [InlineData("Form_Battle/m_RankPanel/m_RankList/m_Rankbg")]
+    public void A_rival_under_a_panel_of_the_hud_hides_its_tag_until_it_comes_out(string panel)
     {
         using var game = Start();
         Battle.bGamePause = true;
@@ -130,15 +133,33 @@ public class BattleHudTests
             Frames.Step(3);
         }
 
-        // The name stands above the head: the head goes below the bar by as much, so only its name would meet it.
-        var bar = Game.Find("Form_StarTask/m_Star")!.Rect;
+        // The name stands above the head: the head goes below the panel by as much, so only its name would meet it.
+        var cover = Game.Find(panel)!.Rect;
         HeadAt(App.ScreenSize / 2);
         var shown = Named()!;
         var nameAbove = shown.Require("m_NameTxt").Rect.ToScreen() - shown.Rect.ToScreen();
-        HeadAt(bar.ToScreen() - nameAbove);
+        HeadAt(cover.ToScreen() - nameAbove);
         Assert.Null(Named());
-        HeadAt(bar.ToScreen() - 3 * nameAbove);
+        HeadAt(App.ScreenSize / 2);
         Assert.NotNull(Named());
+    }
+
+    // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
+    // as large as on the reference screen; on a wider one it keeps its size.
+    [IsolatedTheory]
+    [InlineData(800, 600, 0.93, 0.95)]
+    [InlineData(1136, 640, 1, 1)]
+    [InlineData(1680, 720, 1.12, 1.13)]
+    public void The_rank_list_keeps_its_size_on_a_tall_screen(int width, int height, double least, double most)
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var panel = Game.Find("Form_Battle/m_RankPanel")!.Rect;
+        var onReference = ScreenBoxes.Of(panel).Height;
+
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        Frames.Step(2);
+        Assert.InRange(ScreenBoxes.Of(panel).Height / onReference, least, most);
     }
 
     // Tags are taken again from the parked ones: a tag that last showed a short name, given a long one as its head comes

@@ -34,6 +34,12 @@ public sealed partial class Form_Battle
     private int mapShowCnt = 1;
     private int m_totalWeight;
     private float m_fDefalutHeight;
+
+    /// <summary>How much larger than its authored scale the rank list may grow on a tall screen.</summary>
+    private const float MaxRankPanelGrowth = 1.4f;
+
+    private float? m_rankPanelScale;
+    private Vector2 m_rankPanelFittedTo;
     private RankGlowAnimator? m_rankGlowAnimtor;
 
     private WorldNode RankList => field ??= View.Require("m_RankPanel/m_RankList");
@@ -44,6 +50,22 @@ public sealed partial class Form_Battle
     public static void ShowOwnScore() => s_shownRanking?.m_selfRow?.ShowScore();
 
     public void SetStartUIState(bool state) => View.Require("m_RankPanel").Active = state;
+
+    /// <summary>
+    /// Grows the rank list on a screen taller for its width than the reference, such as 4:3, where the interface is
+    /// fitted to the width and the list would come out smaller than its words can be read. The room below it is there.
+    /// </summary>
+    private void FitRankPanel()
+    {
+        if (App.ScreenSize == m_rankPanelFittedTo)
+            return;
+        m_rankPanelFittedTo = App.ScreenSize;
+        var panel = View.Require("m_RankPanel");
+        m_rankPanelScale ??= panel.LocalScale.X;
+        var tallness = App.ScreenSize.Y * App.ReferenceSize.X / (App.ScreenSize.X * App.ReferenceSize.Y);
+        var scale = m_rankPanelScale.Value * Math.Clamp(tallness, 1, MaxRankPanelGrowth);
+        panel.LocalScale = new Vector3(scale, scale, 1);
+    }
 
     public void RefreshRankData()
     {

@@ -39,6 +39,7 @@ public sealed partial class Form_Battle : BattleForm
         m_ModeType = SystemData.m_GameModeType;
         ResetTimePanel();
         ResetRanks();
+        FitRankPanel();
         HideReadOut();
         SkillTip.Active = false;
         MakeSkillSlots();
@@ -49,10 +50,12 @@ public sealed partial class Form_Battle : BattleForm
 
         TimePanel.Require("m_Life").Active = m_ModeType == eGameModeType.Feast;
         OnLifeChange();
+        Form_HeadInfo.Covers.Add(RankBackground);
     }
 
     public override void OnUpdate(float dt)
     {
+        FitRankPanel();
         if (BattleManager.Instance.bGamePause)
             return;
         DrainSkillSlots(dt);
@@ -62,6 +65,7 @@ public sealed partial class Form_Battle : BattleForm
     public override void OnInactive()
     {
         base.OnInactive();
+        Form_HeadInfo.Covers.Remove(RankBackground);
         HideRanks();
         OnClearSkillShow();
         bShowKillSign = false;

@@ -36,6 +36,13 @@ public sealed class Form_MiniMap : BattleForm
         selfSign ??= View.Require("m_SelfSign").Clone(Map);
         selfSign.Active = true;
         m_canvas.Mode = CanvasMode.Overlay;
+        Form_HeadInfo.Covers.Add(Map.Rect);
+    }
+
+    public override void OnInactive()
+    {
+        base.OnInactive();
+        Form_HeadInfo.Covers.Remove(Map.Rect);
     }
 
     public override void OnUpdate(float dt)
