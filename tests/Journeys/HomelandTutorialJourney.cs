@@ -109,6 +109,27 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // The crop card sows as the sickle reaps: one sweep over both fields sows both, not only the one it is let go on.
+    [Fact]
+    public void One_sweep_of_the_crop_card_over_both_fields_sows_both()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(SowBothInOneSweep);
+    }
+
+    private static void SowBothInOneSweep(string data)
+    {
+        using var game = EnterAndWalkToTheFarm(data);
+        var plots = IdlePlotsOnScreen();
+        Assert.Equal(2, plots.Length);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.clickTarget is not null, what: "the crop card is found");
+
+        DragCard(planting.clickTarget!, [.. plots.Select(ScreenPoint)]);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void ComeBack(string data)
     {
         using var game = Enter(data);
