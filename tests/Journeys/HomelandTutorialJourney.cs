@@ -291,7 +291,7 @@ public class HomelandTutorialJourney
                 Assert.InRange(Vector2.Distance(planting.pointedAt, ScreenPoint(plot)), 0, 2);
             }
             game.Photograph($"home-tutorial-field-{sown + 1}-{WideWidth}x{WideHeight}");
-            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot!));
+            DragCardForReal(game, planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot!)));
             Game.Unseen(() => game.WaitUntil(() => plot!.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
         }
         Assert.Empty(game.TakeErrors());
@@ -421,7 +421,7 @@ public class HomelandTutorialJourney
             var plot = IdlePlotsOnScreen().First(plot => !IsUnderPanel(plot));
             if (sown == 1)
                 game.Photograph("home-tutorial-2-second-field-1600x1200");
-            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot));
+            DragCardForReal(game, planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot)));
             Game.Unseen(() => game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
         }
         Game.Unseen(() =>
@@ -690,11 +690,21 @@ public class HomelandTutorialJourney
             );
             var plot = planting.targetFarm!;
             Assert.Contains(plot, plots);
-            DragCard(planting.clickTarget!, ScreenPoint(plot));
+            DragCard(planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot)));
             game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
             sown.Add(plot);
         }
         return sown;
+    }
+
+    /// <summary>
+    /// The way from a card up to the top of the screen, across, and down onto one field: a card sows every idle field
+    /// it passes, and these steps sow one field at a time.
+    /// </summary>
+    private static Vector2[] OverTheTopTo(WorldNode card, Vector2 field)
+    {
+        var (from, top) = (card.Rect.ToScreen(), App.ScreenSize.Y - 10);
+        return [new(from.X, top), new(field.X, top), field];
     }
 
     private static void DragCard(WorldNode card, params Vector2[] points)
