@@ -247,6 +247,7 @@ public class HomelandTutorialJourney
         (1600, 1200),
         (2520, 1080),
         (1680, 720),
+        (1366, 768),
         (WideWidth, WideHeight),
     ];
 
@@ -450,6 +451,7 @@ public class HomelandTutorialJourney
         game.PointAndClickForReal(ScreenPoint(farm));
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmHarvestArrow"));
+        AssertTheSicklesHintEndsBeforeItsCloseButton(game);
         var harvest = (Form_HomeGuide_FarmHarvestArrow)
             UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
         var plots = Entity
@@ -498,6 +500,18 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
+    }
+
+    // On a small window the sickle's panel keeps its hint clear of its close button.
+    private static void AssertTheSicklesHintEndsBeforeItsCloseButton(Game game)
+    {
+        game.Resize(1000, 700);
+        Game.Unseen(() => Frames.Run(1));
+        var hint = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/Title")!.Rect);
+        var close = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")!.Rect);
+        game.Photograph("home-tutorial-5-sickle-1000x700");
+        Assert.False(hint.Overlaps(close), $"the sickle's hint {hint} runs into its close button {close}");
+        game.Resize(SquareWidth, SquareHeight);
     }
 
     // The guide snake and its words leave the control it points at, the task buttons with their names and the way home
