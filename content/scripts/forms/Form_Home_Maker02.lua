@@ -19,6 +19,7 @@ function Maker:Init()
         Home.dragCard(self, card, self.m_DragPic,
             function(point) self:Dropped(index, point) end,
             function() self:Produce(index, self:Param()) end)
+        Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
         Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
     end
 end

@@ -45,6 +45,7 @@ function List:ShowWare(cell, product)
         Home.dragCard(self, cell, self.m_DragPic,
             function(point) self:Dropped(self.cellProducts[cell], point) end,
             function() self:Choose(self.cellProducts[cell]) end)
+        Game.UIFuncs.AddEventTriggerListener2(cell, "BeginDrag", function() self.sown = {} end)
         Game.UIFuncs.AddEventTriggerListener2(cell, "Drag", function(event)
             self:Sow(self.cellProducts[cell], event.Position)
         end)
