@@ -143,6 +143,8 @@ public class HomelandJourney
 
         game.ClickForReal("Form_Home_Lobby/m_btnEditTerrain");
         game.WaitFor("Form_Home_Shop");
+        // The shop opens at the tool shed, and the tip says that the brushes wait for it.
+        Assert.Equal("Build a Tool shed first.", game.TextOf("Form_MessageTip"));
         Pass(0.8);
         game.Photograph("homeland-terrain-shed");
         var shop = (Form_Home_Shop)UIStatic.StackFlow.GetTopUI()!;

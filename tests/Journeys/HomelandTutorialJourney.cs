@@ -109,6 +109,27 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // The crop card sows as the sickle reaps: one sweep over both fields sows both, not only the one it is let go on.
+    [Fact]
+    public void One_sweep_of_the_crop_card_over_both_fields_sows_both()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(SowBothInOneSweep);
+    }
+
+    private static void SowBothInOneSweep(string data)
+    {
+        using var game = EnterAndWalkToTheFarm(data);
+        var plots = IdlePlotsOnScreen();
+        Assert.Equal(2, plots.Length);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.clickTarget is not null, what: "the crop card is found");
+
+        DragCard(planting.clickTarget!, [.. plots.Select(ScreenPoint)]);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void ComeBack(string data)
     {
         using var game = Enter(data);
@@ -226,6 +247,7 @@ public class HomelandTutorialJourney
         (1600, 1200),
         (2520, 1080),
         (1680, 720),
+        (1366, 768),
         (WideWidth, WideHeight),
     ];
 
@@ -270,7 +292,7 @@ public class HomelandTutorialJourney
                 Assert.InRange(Vector2.Distance(planting.pointedAt, ScreenPoint(plot)), 0, 2);
             }
             game.Photograph($"home-tutorial-field-{sown + 1}-{WideWidth}x{WideHeight}");
-            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot!));
+            DragCardForReal(game, planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot!)));
             Game.Unseen(() => game.WaitUntil(() => plot!.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
         }
         Assert.Empty(game.TakeErrors());
@@ -400,7 +422,7 @@ public class HomelandTutorialJourney
             var plot = IdlePlotsOnScreen().First(plot => !IsUnderPanel(plot));
             if (sown == 1)
                 game.Photograph("home-tutorial-2-second-field-1600x1200");
-            DragCardForReal(game, planting.clickTarget!, ScreenPoint(plot));
+            DragCardForReal(game, planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot)));
             Game.Unseen(() => game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown"));
         }
         Game.Unseen(() =>
@@ -429,6 +451,7 @@ public class HomelandTutorialJourney
         game.PointAndClickForReal(ScreenPoint(farm));
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmHarvestArrow"));
+        AssertTheSicklesHintEndsBeforeItsCloseButton(game);
         var harvest = (Form_HomeGuide_FarmHarvestArrow)
             UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
         var plots = Entity
@@ -477,6 +500,18 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
+    }
+
+    // On a small window the sickle's panel keeps its hint clear of its close button.
+    private static void AssertTheSicklesHintEndsBeforeItsCloseButton(Game game)
+    {
+        game.Resize(1000, 700);
+        Game.Unseen(() => Frames.Run(1));
+        var hint = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/Title")!.Rect);
+        var close = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")!.Rect);
+        game.Photograph("home-tutorial-5-sickle-1000x700");
+        Assert.False(hint.Overlaps(close), $"the sickle's hint {hint} runs into its close button {close}");
+        game.Resize(SquareWidth, SquareHeight);
     }
 
     // The guide snake and its words leave the control it points at, the task buttons with their names and the way home
@@ -669,11 +704,21 @@ public class HomelandTutorialJourney
             );
             var plot = planting.targetFarm!;
             Assert.Contains(plot, plots);
-            DragCard(planting.clickTarget!, ScreenPoint(plot));
+            DragCard(planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot)));
             game.WaitUntil(() => plot.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
             sown.Add(plot);
         }
         return sown;
+    }
+
+    /// <summary>
+    /// The way from a card up to the top of the screen, across, and down onto one field: a card sows every idle field
+    /// it passes, and these steps sow one field at a time.
+    /// </summary>
+    private static Vector2[] OverTheTopTo(WorldNode card, Vector2 field)
+    {
+        var (from, top) = (card.Rect.ToScreen(), App.ScreenSize.Y - 10);
+        return [new(from.X, top), new(field.X, top), field];
     }
 
     private static void DragCard(WorldNode card, params Vector2[] points)

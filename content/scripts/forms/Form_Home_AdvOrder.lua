@@ -30,7 +30,8 @@ function Balloon:Refresh()
     View.fill(self.m_SlotList, slots, function(cell, slot)
         local item = slot.item
         View.sprite(cell, "Icon", Home.item(item.iProductId).m_Icon)
-        View.text(cell, "c_Count", Texts.number(Home.owned(item.iProductId)) .. "/" .. Texts.number(item.iProductNum))
+        View.text(cell, "c_Count", Texts.ui("Home_Orders_Count", Texts.number(Home.owned(item.iProductId)),
+            Texts.number(item.iProductNum)))
         View.text(cell, "c_Exp", "+" .. Texts.number(item.iRewardHomeExp))
         View.show(cell, "Done", item.bClaimed)
         View.show(cell, "c_Ship", not item.bClaimed and Home.owned(item.iProductId) >= item.iProductNum)

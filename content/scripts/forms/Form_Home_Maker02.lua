@@ -1,5 +1,6 @@
 -- A farm or a factory: what it makes now and how long that takes, what is ready, and the goods it can make. A card
--- dragged onto a farm in the scene sows it; a card clicked, or dropped anywhere else, queues it here.
+-- dragged over the farms in the scene sows every idle one it passes; a card clicked, or dropped anywhere else, queues
+-- it here.
 local Form = require "common/Form"
 local Session = require "net/Session"
 local Home = require "homeland/Home"
@@ -18,6 +19,8 @@ function Maker:Init()
         Home.dragCard(self, card, self.m_DragPic,
             function(point) self:Dropped(index, point) end,
             function() self:Produce(index, self:Param()) end)
+        Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
+        Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
     end
 end
 
@@ -130,13 +133,31 @@ function Maker:ShowProducts()
     end
 end
 
+-- Each farm that the card passes takes a crop, once in a sweep; the screen waits for the card to be let go before
+-- it closes.
+function Maker:Sweep(index, point)
+    local target = Home.buildingAt(point)
+    if not target or target.element.m_FunctionType ~= farmFunction then return end
+    self.sweeping = true
+    self.swept = self.swept or {}
+    if self.swept[target.entityID] then return end
+    self.swept[target.entityID] = true
+    self:Produce(index, target)
+end
+
 -- A farm under the drop takes a crop; anything else queues the goods in this screen's building.
 function Maker:Dropped(index, point)
     local target = Home.buildingAt(point)
+    local swept = self.swept or {}
+    self.sweeping, self.swept = false, {}
     if target and target.element.m_FunctionType == farmFunction then
-        self:Produce(index, target)
+        if not swept[target.entityID] then self:Produce(index, target) end
     elseif self:Param().element.m_FunctionType ~= farmFunction then
         self:Produce(index, self:Param())
+    end
+    if self.sownInSweep then
+        self.sownInSweep = false
+        Home.closeProducer(self)
     end
 end
 
@@ -146,7 +167,12 @@ function Maker:Produce(index, building)
     if building.element.m_FunctionType == farmFunction and building.WorkStatus ~= idle then return end
     Home.startWork(building, product.element, function()
         self:Refresh()
-        if building.element.m_FunctionType == farmFunction then Home.closeProducer(self) end
+        if building.element.m_FunctionType ~= farmFunction then return end
+        if self.sweeping then
+            self.sownInSweep = true
+        elseif self.form.IsActive then
+            Home.closeProducer(self)
+        end
     end)
 end
 

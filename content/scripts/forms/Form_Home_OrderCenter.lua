@@ -76,7 +76,8 @@ function Orders:ShowChosen()
     end
     View.fill(self.m_NeedList, needs, function(cell, item)
         View.sprite(cell, "Icon", Home.item(item.iProductId).m_Icon)
-        View.text(cell, "c_Count", Texts.number(Home.owned(item.iProductId)) .. "/" .. Texts.number(item.iProductNum))
+        View.text(cell, "c_Count", Texts.ui("Home_Orders_Count", Texts.number(Home.owned(item.iProductId)),
+            Texts.number(item.iProductNum)))
         View.show(cell, "Ready", Home.owned(item.iProductId) >= item.iProductNum)
     end)
     self.m_Text_Exp_Text.Text = "+" .. Texts.number(exp)

@@ -1,5 +1,5 @@
 -- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building,
--- or drag it onto an idle farm in the scene to sow that farm.
+-- or drag it over the idle farms in the scene to sow every one it passes.
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
@@ -45,6 +45,10 @@ function List:ShowWare(cell, product)
         Home.dragCard(self, cell, self.m_DragPic,
             function(point) self:Dropped(self.cellProducts[cell], point) end,
             function() self:Choose(self.cellProducts[cell]) end)
+        Game.UIFuncs.AddEventTriggerListener2(cell, "BeginDrag", function() self.sown = {} end)
+        Game.UIFuncs.AddEventTriggerListener2(cell, "Drag", function(event)
+            self:Sow(self.cellProducts[cell], event.Position)
+        end)
     end
 end
 
@@ -58,12 +62,20 @@ function List:RefreshOwned()
     end
 end
 
--- An idle farm under the drop is sown with the good.
-function List:Dropped(product, point)
+-- The card sows as the sickle reaps: each idle farm it passes, once in a sweep, and the farm where it is let go.
+function List:Sow(product, point)
     local farm = Home.buildingAt(point)
     if not product or product.isLock or not farm or not farm.serverInfo then return end
     if farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= idle then return end
+    self.sown = self.sown or {}
+    if self.sown[farm.entityID] then return end
+    self.sown[farm.entityID] = true
     Home.startWork(farm, product.element)
+end
+
+function List:Dropped(product, point)
+    self:Sow(product, point)
+    self.sown = {}
 end
 
 function List:Choose(product)

@@ -24,10 +24,14 @@ public sealed class HomeGuideWalkThroughTests
         Assert.True(InputSystem.GlobalDisableTouch);
         Assert.True(walk.isShowDragArrow);
 
-        // A press beside the card reaches nothing.
+        // A press beside the card reaches nothing, and says what the walk-through waits for.
         Hand.Click(card.Node.Rect.ToScreen() + new Vector2(300, 0));
         Frames.Run(0.2);
         Assert.Equal(WorkStatus.IDLE, left.WorkStatus);
+        Assert.Equal(
+            "Sow the fields first: drag the crop onto each bare field.",
+            ShippedForms.TextOf("Form_MessageTip/m_pos")
+        );
 
         Drag(card);
         Frames.Run(0.5);

@@ -56,6 +56,12 @@ public abstract class HomeGuideDragArrow : UIBase
     /// <summary>A pointer click on the background reaches the card too.</summary>
     protected virtual bool PassesClick => true;
 
+    /// <summary>
+    /// The common text that says what the walk-through waits for: every other control stays locked while it shows, so a
+    /// press beside the card is told why it did nothing.
+    /// </summary>
+    protected abstract int WaitsForText { get; }
+
     public override bool IsFullScreen() => false;
 
     public override void Init(WorldNode view)
@@ -407,10 +413,14 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void OnPointerDown(PointerEvent e)
     {
-        if (clickTarget?.Get<UIRect>() is not { } rect)
+        if (
+            clickTarget?.Get<UIRect>() is not { } rect
+            || !rect.ContainsScreenPoint(e.Position, rect.Node.GetInParents<UICanvas>()?.EventCamera)
+        )
+        {
+            UIFuncs.ShowMessageTip(UIFuncs.GetCommonTextStr(WaitsForText));
             return;
-        if (!rect.ContainsScreenPoint(e.Position, rect.Node.GetInParents<UICanvas>()?.EventCamera))
-            return;
+        }
         (isPressTarget, isDragTarget) = (true, false);
         HideDragArrow();
         CardTrigger?.OnPointerDown(e);

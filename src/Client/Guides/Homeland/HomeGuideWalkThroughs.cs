@@ -5,6 +5,7 @@ public sealed class Form_HomeGuide_FarmArrow : HomeGuideDragArrow
 {
     protected override int CardSourceForm => UIDefines.ID_FORM_HOME_PRODLIST;
     protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.FarmGuideComplete;
+    protected override int WaitsForText => 10362;
 
     /// <summary>Requests started and not yet answered.</summary>
     public int curProductNum => curRequestNum;
@@ -42,6 +43,7 @@ public sealed class Form_HomeGuide_FarmHarvestArrow : HomeGuideDragArrow
 {
     protected override int CardSourceForm => UIDefines.ID_FORM_HOME_HARVEST;
     protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.HarvestGuideComplete;
+    protected override int WaitsForText => 10363;
     protected override bool PassesClick => false;
 
     /// <summary>Harvests started and not yet answered.</summary>
@@ -69,6 +71,7 @@ public sealed class Form_HomeGuide_ProductArrow : HomeGuideDragArrow
 
     protected override int CardSourceForm => UIDefines.ID_FORM_HOME_PRODLIST;
     protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.ProductGuideComplete;
+    protected override int WaitsForText => 10364;
 
     public override void OnActive()
     {

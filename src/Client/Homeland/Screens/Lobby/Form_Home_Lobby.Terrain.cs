@@ -8,6 +8,7 @@ public sealed partial class Form_Home_Lobby
     private const string ToolBase = "Atlas_HomeBuilding/Ui_Home_Tool_Base";
     private const string ToolBaseLocked = "Atlas_HomeBuilding/Ui_Home_Tool_Base_02";
     private const int TerrainRowType = 99;
+    private const int BuildFirstText = 10332;
     private const float LowDurability = 0.3f;
     private const float DurabilityTweenSeconds = 0.5f;
 
@@ -20,6 +21,8 @@ public sealed partial class Form_Home_Lobby
         switch (_editTerrionState)
         {
             case eEditTerrionState.canUnlock:
+                // The shop opens at the building that the brushes wait for; the tip says why it opened there.
+                ShowBuildFirstTip(_magic_number_terrion_building);
                 Form_Home_Shop.OpenShopWithTargetBuilding(_magic_number_terrion_building);
                 break;
             case eEditTerrionState.unlocking:
@@ -33,6 +36,13 @@ public sealed partial class Form_Home_Lobby
                 UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS);
                 break;
         }
+    }
+
+    private static void ShowBuildFirstTip(int buildingId)
+    {
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(buildingId);
+        if (!row.GetError())
+            UIFuncs.ShowMessageTip(UIFuncs.SetText(UIFuncs.GetCommonTextStr(BuildFirstText), row.m_mName));
     }
 
     /// <summary>Puts the terrain brushes away when they are out; says whether there was anything to put away.</summary>

@@ -237,7 +237,10 @@ public sealed partial class Form_Home_ConstructionCD : UIBase
         if (function == FunctionPhoto)
         {
             if (building.photoBuildingIcon.IsAlive())
+            {
                 MoveOver(building.photoBuildingIcon, building);
+                KeepOutFromUnderTheScreens(building.photoBuildingIcon);
+            }
         }
         else if (function is FunctionFarm or FunctionFactory)
         {
@@ -247,6 +250,25 @@ public sealed partial class Form_Home_ConstructionCD : UIBase
                 MoveOver(building.workStatusBoard, building);
         }
     }
+
+    /// <summary>
+    /// A photo spot's bubble that the camera brings, even partly, under a button of the main screen or the currency bar
+    /// (the terrain and settings buttons at the right edge) is not drawn there, where it would stick out from behind it;
+    /// it comes back once the camera moves it clear. While the building is moved its bubble stays hidden.
+    /// </summary>
+    private void KeepOutFromUnderTheScreens(WorldNode bubble)
+    {
+        if (
+            Form_Home_Lobby.instance is not { IsActive: true }
+            || bubble.Rect is not { } rect
+            || IsMovingItsBuilding(bubble)
+        )
+            return;
+        bubble.CheckSetActive(!ScreenCover.Covers(ScreenBoxes.Of(rect, m_canvas.EventCamera)));
+    }
+
+    private static bool IsMovingItsBuilding(WorldNode bubble) =>
+        Config.currentSelected is { isValid: true, entityOnList.photoBuildingIcon: { } moved } && moved == bubble;
 
     private void onBuildInfoUpdate(EntityOnList building)
     {

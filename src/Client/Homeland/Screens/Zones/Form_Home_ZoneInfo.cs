@@ -14,7 +14,6 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     private static Form_Home_ZoneInfo? _instance;
 
     private readonly EventSubscriptions _subscriptions = new();
-    private readonly List<UIGraphic> _controls = [];
 
     /// <summary>The lock icons have been built.</summary>
     public static bool isInit;
@@ -79,38 +78,14 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
     {
         if (
             (Camera.Main ?? Config.MainCanera) is not { } camera
-            || Form_Home_Lobby.instance is not { IsActive: true, m_uiWorldNode: { } screen }
+            || Form_Home_Lobby.instance is not { IsActive: true }
             || !AnyOffered()
         )
             return;
-        _covered.Clear();
-        AddCovered(screen);
-        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is { IsActive: true, m_uiWorldNode: { } bar })
-            AddCovered(bar);
         foreach (var icon in lockIcons.Values)
         {
             if (icon.offered)
-                icon.go.CheckSetActive(!IsCovered(IconBox(icon.go, camera)));
-        }
-    }
-
-    /// <summary>
-    /// Adds the screen box of every control below a screen's node that draws something. The controls below one canvas
-    /// all read the screen through the camera of its outermost canvas, so it is looked up once for the screen.
-    /// </summary>
-    private void AddCovered(WorldNode screen)
-    {
-        _controls.Clear();
-        screen.GetAllInTree(includeInactive: false, _controls);
-        var canvas = screen.GetInParents<UICanvas>();
-        var camera = canvas?.EventCamera;
-        foreach (var control in _controls)
-        {
-            if (!DrawsSomething(control))
-                continue;
-            var box = canvas is null ? ScreenBoxes.Of(control.Box) : ScreenBoxes.Of(control.Box, camera);
-            if (box is { Width: > 0, Height: > 0 })
-                _covered.Add(box);
+                icon.go.CheckSetActive(!ScreenCover.Covers(IconBox(icon.go, camera)));
         }
     }
 
@@ -121,23 +96,6 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         foreach (var icon in lockIcons.Values)
         {
             if (icon.offered)
-                return true;
-        }
-        return false;
-    }
-
-    private const float VisibleAlpha = 0.02f;
-
-    private static bool DrawsSomething(UIGraphic graphic) =>
-        graphic.Alpha > VisibleAlpha && graphic is not Label { Text.Length: 0 };
-
-    private readonly List<Rect> _covered = [];
-
-    private bool IsCovered(Rect icon)
-    {
-        foreach (var box in _covered)
-        {
-            if (box.Overlaps(icon))
                 return true;
         }
         return false;
