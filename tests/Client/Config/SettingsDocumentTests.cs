@@ -40,6 +40,35 @@ public class SettingsDocumentTests
         Assert.Equal(90, config.m_VBattleTime.m_iTotalTime);
     }
 
+    [Fact]
+    public void The_endless_document_takes_the_first_element_of_each_section_and_keeps_a_list_that_is_not_given()
+    {
+        Assert.False(new EndlessBattleConfig("<other><VMapConfig iMapLength='5' /></other>").m_bLoadDone);
+        var config = new EndlessBattleConfig(
+            "<root><VCameraConfig fOffsetY='3' /><VMapConfig iMapLength='500' iSplitNumForAI='2' />"
+                + "<VMapConfig iMapLength='900' /><AItemCreatorConfig><SItemCreator iType='1' />"
+                + "<SItemCreator iType='2' /><SItemCreator iType='3' /></AItemCreatorConfig></root>"
+        );
+        var (map, camera, spawners) = (
+            config.m_VMapConfig,
+            config.m_VCameraConfig,
+            config.m_AItemCreatorConfig.m_lsSItemCreator
+        );
+        Assert.Equal(
+            (500, 2, 3f, 0f, 0),
+            (map.m_iMapLength, map.m_iSplitNumForAI, camera.m_fOffsetY, camera.m_fOffsetZ, camera.m_iSize)
+        );
+        Assert.Equal([1, 2, 3], spawners.Select(spawner => spawner.m_iType));
+
+        config.LoadData("<root><VMapConfig iMapLength='12.5' /><AItemCreatorConfig /></root>");
+        Assert.Equal((0, 0, 3), (map.m_iMapLength, map.m_iSplitNumForAI, spawners.Count));
+
+        config.LoadData(
+            "<root><AItemCreatorConfig><SItemCreator iType='7' /><SItemCreator iType='8' /></AItemCreatorConfig></root>"
+        );
+        Assert.Equal([7, 8], spawners.Select(spawner => spawner.m_iType));
+    }
+
     [IsolatedFact]
     public void A_mode_reads_only_its_own_settings_and_takes_relive_rules_from_the_endless_mode()
     {
