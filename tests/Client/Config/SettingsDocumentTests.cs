@@ -24,6 +24,22 @@ public class SettingsDocumentTests
         Assert.Equal((real, whole), (snake.m_fPieceLen, snake.m_iBornLength));
     }
 
+    [Theory]
+    [InlineData("<VMapConfig iMapLength=' 12 ' sMapName=\"it's\" />", 12, "it")]
+    [InlineData("<VMapConfig iMapLength='-5' sMapName='' />", -5, "")]
+    [InlineData("<VMapConfig iMapLength='12ab' />", 0, null)]
+    [InlineData("<VMapConfig iMapLength='2147483648' />", 0, null)]
+    [InlineData("<VMapConfig IMapLength='7' SMapName='x' />", 0, null)]
+    [InlineData("<VMapConfig />", 0, null)]
+    public void A_value_is_read_from_its_attribute_by_exact_name_or_is_cleared(string section, int length, string? name)
+    {
+        var config = new EndlessBattleConfig("<root><VMapConfig iMapLength='99' sMapName='old' /></root>");
+
+        config.LoadData($"<root>{section}</root>");
+
+        Assert.Equal((length, name), (config.m_VMapConfig.m_iMapLength, config.m_VMapConfig.m_sMapName));
+    }
+
     [Fact]
     public void A_second_read_resets_present_sections_and_keeps_missing_ones_and_their_lists()
     {
