@@ -173,6 +173,32 @@ public sealed class ConfigMgrTests : IDisposable
         Assert.Equal("7,2|8,1|9,0|404,1", ABTestExcelRemap.reportString);
     }
 
+    [IsolatedFact]
+    public void A_B_test_assignments_are_fixed_by_the_first_set_up_and_a_sample_past_the_list_swaps_nothing()
+    {
+        _folder.Write(
+            "content/tables/test/ABTestConfig.csv",
+            "ID,Config,Sample\n7,Tail,TailA;TailB\n8,Buff,BuffB\n9,Skill,SkillB"
+        );
+        Install();
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 7, 3 }, new[] { 8, 1 }, new[] { 8, 2 } });
+
+        ABTestExcelRemap.init();
+        ABTestExcelRemap.downloadDataFromServer(new[] { new[] { 9, 1 } });
+        ABTestExcelRemap.init();
+
+        Assert.Equal(
+            ("Tail", "BuffB", "Skill", "Map"),
+            (
+                ABTestExcelRemap.RemapABTestDocument("Tail"),
+                ABTestExcelRemap.RemapABTestDocument("Buff"),
+                ABTestExcelRemap.RemapABTestDocument("Skill"),
+                ABTestExcelRemap.RemapABTestDocument("Map")
+            )
+        );
+        Assert.Equal("7,3|8,1", ABTestExcelRemap.reportString);
+    }
+
     [IsolatedTheory]
     [InlineData("Buff", "truncated")]
     [InlineData("Buff", "missing")]

@@ -24,6 +24,22 @@ public class SettingsDocumentTests
         Assert.Equal((real, whole), (snake.m_fPieceLen, snake.m_iBornLength));
     }
 
+    [Theory]
+    [InlineData("<VMapConfig iMapLength=' 12 ' sMapName=\"it's\" />", 12, "it")]
+    [InlineData("<VMapConfig iMapLength='-5' sMapName='' />", -5, "")]
+    [InlineData("<VMapConfig iMapLength='12ab' />", 0, null)]
+    [InlineData("<VMapConfig iMapLength='2147483648' />", 0, null)]
+    [InlineData("<VMapConfig IMapLength='7' SMapName='x' />", 0, null)]
+    [InlineData("<VMapConfig />", 0, null)]
+    public void A_value_is_read_from_its_attribute_by_exact_name_or_is_cleared(string section, int length, string? name)
+    {
+        var config = new EndlessBattleConfig("<root><VMapConfig iMapLength='99' sMapName='old' /></root>");
+
+        config.LoadData($"<root>{section}</root>");
+
+        Assert.Equal((length, name), (config.m_VMapConfig.m_iMapLength, config.m_VMapConfig.m_sMapName));
+    }
+
     [Fact]
     public void A_second_read_resets_present_sections_and_keeps_missing_ones_and_their_lists()
     {
@@ -38,6 +54,35 @@ public class SettingsDocumentTests
         Assert.Equal((20, 0, null), (feast.m_iTotalTime, feast.m_iRange, feast.m_sEatEff));
         Assert.Equal([1, 2], feast.m_lsSFeastLevel.Select(level => level.m_iLevel));
         Assert.Equal(90, config.m_VBattleTime.m_iTotalTime);
+    }
+
+    [Fact]
+    public void The_endless_document_takes_the_first_element_of_each_section_and_keeps_a_list_that_is_not_given()
+    {
+        Assert.False(new EndlessBattleConfig("<other><VMapConfig iMapLength='5' /></other>").m_bLoadDone);
+        var config = new EndlessBattleConfig(
+            "<root><VCameraConfig fOffsetY='3' /><VMapConfig iMapLength='500' iSplitNumForAI='2' />"
+                + "<VMapConfig iMapLength='900' /><AItemCreatorConfig><SItemCreator iType='1' />"
+                + "<SItemCreator iType='2' /><SItemCreator iType='3' /></AItemCreatorConfig></root>"
+        );
+        var (map, camera, spawners) = (
+            config.m_VMapConfig,
+            config.m_VCameraConfig,
+            config.m_AItemCreatorConfig.m_lsSItemCreator
+        );
+        Assert.Equal(
+            (500, 2, 3f, 0f, 0),
+            (map.m_iMapLength, map.m_iSplitNumForAI, camera.m_fOffsetY, camera.m_fOffsetZ, camera.m_iSize)
+        );
+        Assert.Equal([1, 2, 3], spawners.Select(spawner => spawner.m_iType));
+
+        config.LoadData("<root><VMapConfig iMapLength='12.5' /><AItemCreatorConfig /></root>");
+        Assert.Equal((0, 0, 3), (map.m_iMapLength, map.m_iSplitNumForAI, spawners.Count));
+
+        config.LoadData(
+            "<root><AItemCreatorConfig><SItemCreator iType='7' /><SItemCreator iType='8' /></AItemCreatorConfig></root>"
+        );
+        Assert.Equal([7, 8], spawners.Select(spawner => spawner.m_iType));
     }
 
     [IsolatedFact]

@@ -58,6 +58,29 @@ public class TableFormatTests
     }
 
     [IsolatedFact]
+    public void Unknown_flag_bits_are_ignored_and_any_encrypted_flag_but_zero_encrypts()
+    {
+        EncryptTableReader.key = [.. Enumerable.Range(1, 256).Select(word => (uint)word * 40503)];
+        CData_AddBuff_Element[] rows =
+        [
+            new() { m_ID = 2, m_BuffID = [.. Enumerable.Range(1, 255)] },
+            new() { m_ID = 3 },
+        ];
+        var plain = TableRows.Document(rows);
+        plain[13] |= 0xF8;
+        var encrypted = TableRows.Document(rows, TableStorage.Encrypted);
+        encrypted[12] = 2;
+
+        foreach (var document in new[] { plain, encrypted })
+        {
+            var table = new CData_AddBuff();
+            table.LoadDataBinary(document);
+            Assert.Equal(Enumerable.Range(1, 255), table.GetValue_ByID(2).m_BuffID);
+            Assert.Equal((false, 0), (table.GetValue_ByID(3).GetError(), table.GetValue_ByID(3).m_BuffID.Length));
+        }
+    }
+
+    [IsolatedFact]
     public void Encryption_takes_one_key_word_for_each_word_read_and_wraps_around()
     {
         EncryptTableReader.key = [.. Enumerable.Range(1, 256).Select(word => (uint)word)];

@@ -109,6 +109,22 @@ public class TableRuntimeTests
     }
 
     [IsolatedFact]
+    public void Merging_keeps_this_table_s_row_of_a_shared_key_and_refuses_tables_parsed_two_ways()
+    {
+        List<string> errors = [];
+        ILog.m_gErrorDelegate = (_, line, _) => errors.Add(line);
+        var table = Load(TableStorage.OnDemand, Price(1, 10), Price(2, 20));
+
+        table.MergeTable(Load(TableStorage.OnDemand, Price(2, 99)));
+        table.MergeTable(Load(TableStorage.Plain, Price(3, 30)));
+
+        // The clash names where the row starts in the other document, just after its header, not in the joined one.
+        Assert.Equal(["[Error]-MergeTable key exists : 2 value 26", "[Error]-MergeTable dont surpport yet!"], errors);
+        Assert.Equal([10, 20], table.GetAll().Values.Select(row => row.m_GoldPrice));
+        Assert.Equal(0u, table.ConvertPKey(null));
+    }
+
+    [IsolatedFact]
     public void A_battle_drops_only_rows_that_can_be_parsed_again_and_only_when_asked()
     {
         var (onEntering, onLeaving) = (
