@@ -77,6 +77,21 @@ public class BattleResultTests
     }
 
     [IsolatedFact]
+    public void Settings_without_a_length_ratio_still_pay_the_battle()
+    {
+        using var game = Start();
+        var rates = SystemData.m_BattleConfig.m_VBttleEndConfig;
+        (rates.m_iSnakeLengthChangeRatio, rates.m_iSnakeTimeChangeRatio) = (0, 2);
+        (BattleManager.Instance.goldInRound, DataReportHelper.Instance.m_iRealBattleTime) = (0, 71);
+        var gold = SystemData.m_Gold;
+        Finish(game, rank: 30);
+
+        // The least share for the length, and 15 for the time.
+        Assert.Equal(16, Result.m_TotalGold);
+        Assert.Equal(gold + 16, SystemData.m_Gold);
+    }
+
+    [IsolatedFact]
     public void A_new_best_rank_opens_the_most_urgent_share_offer_without_settling_twice()
     {
         using var game = Start();

@@ -62,12 +62,16 @@ public sealed partial class Form_BattleEnd_Common
         );
     }
 
+    // A settings variant without the ratio reads it as 0; the length then earns the least share, not a crash that
+    // leaves the battle unpaid.
+    private static int LengthShare(int length, int ratio) => ratio > 0 ? length / ratio : 1;
+
     private int GetGoldReward(int length)
     {
         var rates = SystemData.m_BattleConfig.m_VBttleEndConfig;
         var timeSteps = DataReportHelper.Instance.m_iRealBattleTime / SecondsPerTimeStep;
         var gold =
-            Maths.Clamp(length / rates.m_iSnakeLengthChangeRatio, 1, rates.m_iSnakeLengthChangeLimit)
+            Maths.Clamp(LengthShare(length, rates.m_iSnakeLengthChangeRatio), 1, rates.m_iSnakeLengthChangeLimit)
             + Maths.Clamp(Maths.CeilInt(timeSteps * rates.m_iSnakeTimeChangeRatio), 0, rates.m_iSnakeTimeLimit);
 
         var rewards = CData_RankReward.GetInstance();
