@@ -33,6 +33,43 @@ public class KeyboardJourney
         game.WaitUntil(() => SnowBattleManager.Instance.bGameOver);
     }
 
+    [IsolatedFact]
+    public void A_new_player_goes_on_with_the_coach_and_chooses_a_mode_by_the_keyboard_alone()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() => game.ReachLobby());
+        game.WaitForTutorialStep(1001);
+
+        // Enter goes on with the coach's words, then presses Play where the coach points at it.
+        for (var taps = 0; Game.Find("Form_Battle") is null; taps++)
+        {
+            Assert.True(
+                taps < 20,
+                $"The keys did not lead to the battle; the tutorial stayed at {Game.TutorialPosition}."
+            );
+            Frames.Run(1.2);
+            Hand.Tap(Key.Enter);
+        }
+        Game.Unseen(() => game.WaitForBattle());
+        game.WaitForTutorialStep(2001);
+        var step = Game.TutorialPosition;
+        Frames.Run(1.2);
+        Hand.Tap(Key.Space);
+        game.WaitUntil(() => Game.TutorialPosition != step || Game.ShownTutorialStep != 2001);
+    }
+
+    [IsolatedFact]
+    public void The_chosen_mode_card_is_the_main_button_of_the_mode_screen()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        game.Click("Form_Lobby/Battle/m_BtnMode");
+        game.WaitFor("Form_SelectMode/m_Modes");
+        Frames.Run(1);
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_SelectMode");
+    }
+
     private static void OfferToLeave(Game game, bool stay)
     {
         Hand.Tap(Key.Escape);

@@ -1,6 +1,6 @@
 -- Escape, Enter and Space. Escape goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a
 -- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
--- main button, the one its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
+-- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
 local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
@@ -63,6 +63,8 @@ end
 local function pressMain()
     local form = uppermostForm()
     if not form then return end
+    local named = form.MainButton
+    if named then return Game.KeyClicks.Press(named) end
     for _, button in ipairs(form.View:GetAllInTree(Game.PushButton)) do
         if button.IsMain and button.IsUsable then return Game.KeyClicks.Press(button) end
     end
