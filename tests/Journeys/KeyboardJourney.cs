@@ -73,7 +73,7 @@ public class KeyboardJourney
     private static void OfferToLeave(Game game, bool stay)
     {
         Hand.Tap(Key.Escape);
-        game.WaitFor("Form_SystemTips/m_Confirm");
+        Assert.Equal("Leave", game.TextOf("Form_SystemTips/m_Confirm"));
         Frames.Run(1);
         Hand.Tap(stay ? Key.Escape : Key.Enter);
         game.WaitUntilGone("Form_SystemTips");

@@ -16,13 +16,15 @@ public static class BattleLeaving
             Form_SystemTips.Show(
                 eSystemTipType.SimpleTxt_ConfirmAndCancel,
                 "",
-                ConfFact.LangFormat4DataInit(TextKey),
-                ConfFact.LangFormat4DataInit(LeaveKey),
-                ConfFact.LangFormat4DataInit(StayKey),
+                Words(TextKey),
+                Words(LeaveKey),
+                Words(StayKey),
                 _ => Leave()
             );
         return true;
     }
+
+    private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";
 
     private static bool IsSnowball => SystemData.m_BattleSceneType == SceneType.SnowBall;
 
