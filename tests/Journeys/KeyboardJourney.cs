@@ -29,6 +29,7 @@ public class KeyboardJourney
         Game.Unseen(() => game.ReachLobby());
 
         Game.Unseen(() => game.ReachSnowball());
+        ThrowWithTheSecondButtonWhileSteering();
         OfferToLeave(game, stay: false);
         game.WaitUntil(() => SnowBattleManager.Instance.bGameOver);
     }
@@ -68,6 +69,22 @@ public class KeyboardJourney
         Frames.Run(1);
         Hand.Tap(Key.Enter);
         game.WaitUntilGone("Form_SelectMode");
+    }
+
+    /// <summary>The first button rolls the snake; the second, let go once the ball has grown, throws it without a stop.</summary>
+    private static void ThrowWithTheSecondButtonWhileSteering()
+    {
+        var from = App.ScreenSize / 2 + new Vector2(0, -150);
+        Hand.Press(from);
+        Hand.MoveTo(from + new Vector2(60, 0));
+        Hand.Hold(Key.SecondButton);
+        Frames.Run(3);
+        var ball = Game.SnowPlayer.snowBallObj;
+        Assert.NotNull(ball);
+        Hand.LetGo(Key.SecondButton);
+        Assert.True(ball.isFire);
+        Assert.True(VirtualInput.Horizontal.Value > 0.9f);
+        Hand.Release();
     }
 
     private static void OfferToLeave(Game game, bool stay)
