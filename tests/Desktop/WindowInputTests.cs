@@ -24,9 +24,9 @@ public partial class WindowTests
         screen.Do("type", "Guest");
         RunUntil(window, () => box.Text == "Guest");
         screen.Do("key", "ctrl+a");
-        RunUntil(window, () => !UserInput.AnyKeyHeld);
+        RunFrames(window, 5);
         screen.Do("key", "BackSpace", "shift+p", "l");
-        RunUntil(window, () => !UserInput.AnyKeyHeld && UserInput.TypedText == "");
+        RunFrames(window, 10);
         Assert.Equal("Pl", box.Text);
 
         // The first button steers while the second sprints.
@@ -63,5 +63,11 @@ public partial class WindowTests
         screen.Do("mouseup", "1");
         RunUntil(window, () => !VirtualInput.Jump.IsHeld);
         Assert.Empty(Frames.TakeErrors());
+    }
+
+    private static void RunFrames(GameWindow window, int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+            window.RunFrame();
     }
 }

@@ -134,11 +134,11 @@ internal sealed class WindowInput : IInputSource
                 _isFullScreenAsked = true;
                 continue;
             }
-            var types = Types(pressed);
+            // The character comes first, so that a frame that sees the key go down also sees what it typed.
+            if (Types(pressed) && _typed.TryDequeue(out var typed))
+                events.Enqueue(new InputEvent(InputEventKind.Text, Text: typed));
             if (s_keys.TryGetValue(pressed, out var key))
                 events.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
-            if (types && _typed.TryDequeue(out var typed))
-                events.Enqueue(new InputEvent(InputEventKind.Text, Text: typed));
             if (key != Key.None && !_held.Contains(pressed))
                 _held.Add(pressed);
         }
