@@ -28,7 +28,17 @@ public class KeyboardJourney
         Hand.Tap(Key.Enter);
         Game.Unseen(() => game.ReachLobby());
 
-        Game.Unseen(() => game.ReachSnowball());
+        // The first snowball battle's picture guide pages on with Enter and starts the battle from its last page.
+        SystemData.m_GameModeType = eGameModeType.SnowBall;
+        SceneManager.Instance.LoadingToBattle((int)eGameModeType.SnowBall);
+        game.WaitFor("Form_UIGuide/Panel/m_BtnNext");
+        for (var pages = 0; Game.Find("Form_UIGuide/Panel") is not null; pages++)
+        {
+            Assert.True(pages < 5, "Enter did not page through the picture guide.");
+            Frames.Run(1);
+            Hand.Tap(Key.Enter);
+        }
+        Game.Unseen(() => game.WaitForSnowball());
         ThrowWithTheSecondButtonWhileSteering();
         OfferToLeave(game, stay: false);
         game.WaitUntil(() => SnowBattleManager.Instance.bGameOver);
