@@ -1,12 +1,15 @@
--- Escape. It goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a form of the client.
+-- Escape, Enter and Space. Escape goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a
+-- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
+-- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
 local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
--- the guide's arrow over a building among them (the arrow shows again on the next visit while its building waits).
+-- the guide's arrow over a building among them (the arrow shows again on the next visit while its building waits), and
+-- the battle's star goals.
 local passive = {
     Form_MoneyBar = true, Form_MessageTip = true, Form_Home_Depot_Mark = true, Form_Home_ZoneInfo = true,
     Form_Home_ConstructionCD = true, Form_Home_EditRoad = true, Form_OstrelEventBridge = true,
-    Form_HomeGuide_WorldArrow = true,
+    Form_HomeGuide_WorldArrow = true, Form_StarTask = true,
 }
 
 -- The first of them that is shown is pressed, so that the form's own answer is given.
@@ -29,9 +32,13 @@ local function pressWayOut(form)
     local buttons = form.View:GetAllInTree(Game.PushButton)
     for _, name in ipairs(waysOut) do
         for _, button in ipairs(buttons) do
-            if button.Name == name and button.IsUsable then return button.Clicked:Raise() end
+            if button.Name == name and button.IsUsable then
+                button.Clicked:Raise()
+                return true
+            end
         end
     end
+    return false
 end
 
 local function goBack()
@@ -48,13 +55,24 @@ local function goBack()
     elseif name == "Form_UIGuide" then
         -- The picture guide holds its battle until it is ended, from whichever page.
         form:OnDefaultBack()
-    else
-        pressWayOut(form)
+    elseif not pressWayOut(form) then
+        Game.BattleLeaving.Offer(form)
+    end
+end
+
+local function pressMain()
+    local form = uppermostForm()
+    if not form then return end
+    local named = form.MainButton
+    if named then return Game.KeyClicks.Press(named) end
+    for _, button in ipairs(form.View:GetAllInTree(Game.PushButton)) do
+        if button.IsMain and button.IsUsable then return Game.KeyClicks.Press(button) end
     end
 end
 
 function Back.start()
     Game.UISystem.Instance:add_BackPressed(goBack)
+    Game.UISystem.Instance:add_MainKeyPressed(pressMain)
 end
 
 return Back

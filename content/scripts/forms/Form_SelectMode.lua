@@ -11,6 +11,8 @@ function Modes:Refresh()
     local chosen = NextBattle.mode().m_ModeId
     Cards.fillRow(self.m_Modes, NextBattle.modes(), function(card, mode)
         Cards.mark(card, mode.m_ModeId == chosen, mode.m_ModeId == chosen, false)
+        -- Enter and Space take the chosen mode again, which closes the screen.
+        card:Get(Game.PushButton).IsMain = mode.m_ModeId == chosen
         View.sprite(card, "Icon", mode.m_ModeIcon)
         View.text(card, "c_Name", mode.m_mModeName)
         View.text(card, "About/c_Text", Texts.ui("Modes_About_" .. mode.m_ModeId))

@@ -40,6 +40,16 @@ public sealed partial class Form_Guide_Power
     /// <summary>Where the step's target is, in this form's view; null until a step has been placed.</summary>
     public Vector2? TargetPoint { get; private set; }
 
+    /// <summary>The target of the step placed last.</summary>
+    private WorldNode? m_PlacedTarget;
+
+    /// <summary>A tap on the mask goes on with the coach's words; where the step waits for a button, it is that button.</summary>
+    public override WorldNode? MainButton =>
+        m_GuideConfig is not { } row ? null
+        : m_TalkIdx + 1 < m_TalkList.Count || row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask ? m_GuideMask
+        : m_PlacedTarget is { IsDestroyed: false } target && target.Get<PushButton>() is not null ? target
+        : null;
+
     private IEnumerator PlaceStep()
     {
         yield return Wait.EndOfFrame;
@@ -64,7 +74,7 @@ public sealed partial class Form_Guide_Power
 
         m_PlacedFor = App.ScreenSize;
         view.Rect.TryScreenToLocal(screenPoint, RootCanvas?.EventCamera, out var point);
-        TargetPoint = point;
+        (TargetPoint, m_PlacedTarget) = (point, target);
         var highlight = HighlightOf(target, view);
         m_TargetIsSnake = highlight.IsSnake;
         SetGuideMask(row, point, highlight);

@@ -9,10 +9,15 @@ internal sealed class WindowInput : IInputSource
 {
     private static readonly Dictionary<KeyboardKey, Key> s_keys = MapKeys();
 
+    private const int X11LeftButton = 1;
+    private const int X11RightButton = 3;
+
     private readonly List<KeyboardKey> _held = [];
+    private readonly List<(int Button, bool IsDown)> _waitingButtons = [];
+    private readonly Queue<string> _typed = new();
     private Vector2 _position;
     private bool _isButtonDown;
-    private bool _wasPressed;
+    private bool _isSecondButtonDown;
     private bool _isFullScreenAsked;
 
     /// <summary>Whether F11 or Alt+Enter was pressed since the last call; the game itself never sees those keys.</summary>
@@ -26,7 +31,7 @@ internal sealed class WindowInput : IInputSource
     /// <summary>Takes in what the desktop has sent since the last frame.</summary>
     public void ReadDesktop()
     {
-        _wasPressed |= X11Taps.IsPressWaiting();
+        X11Taps.TakeWaiting(_waitingButtons);
         Raylib.PollInputEvents();
     }
 
@@ -34,9 +39,22 @@ internal sealed class WindowInput : IInputSource
     {
         PollMouse(events);
         for (int typed; (typed = Raylib.GetCharPressed()) != 0; )
-            events.Enqueue(new InputEvent(InputEventKind.Text, Text: char.ConvertFromUtf32(typed)));
+            _typed.Enqueue(char.ConvertFromUtf32(typed));
         PollKeys(events);
+        while (_typed.TryDequeue(out var rest))
+            events.Enqueue(new InputEvent(InputEventKind.Text, Text: rest));
     }
+
+    /// <summary>Whether the key's press brings a character, as a printable key does without Control or Alt.</summary>
+    /// <remarks>
+    /// Raylib queues characters apart from keys, so each character is put back behind the press that typed it: an
+    /// editing key pressed within the same frame then acts before or after it as it did on the keyboard.
+    /// </remarks>
+    private bool Types(KeyboardKey pressed) =>
+        pressed is (>= KeyboardKey.Space and <= KeyboardKey.Grave) or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpAdd)
+        && !_held.Contains(KeyboardKey.LeftControl)
+        && !_held.Contains(KeyboardKey.RightControl)
+        && !_held.Contains(KeyboardKey.LeftAlt);
 
     private static Dictionary<KeyboardKey, Key> MapKeys()
     {
@@ -73,15 +91,20 @@ internal sealed class WindowInput : IInputSource
         // On a dense screen the desktop's units are larger than pixels.
         var pixels = Raylib.GetMousePosition() * App.ScreenWidth / Math.Max(1, Raylib.GetScreenWidth());
         var position = new Vector2(pixels.X, App.ScreenHeight - pixels.Y);
-        bool isButtonDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (position != _position)
             events.Enqueue(new InputEvent(InputEventKind.PointerMoved, position));
-        if (_wasPressed)
-            SetButton(events, true, position);
-        SetButton(events, isButtonDown, position);
+        foreach (var (button, isDown) in _waitingButtons)
+        {
+            if (button == X11LeftButton)
+                SetButton(events, isDown, position);
+            else if (button == X11RightButton)
+                SetSecondButton(events, isDown);
+        }
+        SetButton(events, Raylib.IsMouseButtonDown(MouseButton.Left), position);
+        SetSecondButton(events, Raylib.IsMouseButtonDown(MouseButton.Right));
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             events.Enqueue(new InputEvent(InputEventKind.Wheel, position, notches));
-        (_position, _wasPressed) = (position, false);
+        _position = position;
     }
 
     private void SetButton(Queue<InputEvent> events, bool isDown, Vector2 position)
@@ -89,6 +112,16 @@ internal sealed class WindowInput : IInputSource
         if (isDown != _isButtonDown)
             events.Enqueue(new InputEvent(isDown ? InputEventKind.PointerDown : InputEventKind.PointerUp, position));
         _isButtonDown = isDown;
+    }
+
+    /// <summary>The second button is no second touch: the game hears it as a key of the action button.</summary>
+    private void SetSecondButton(Queue<InputEvent> events, bool isDown)
+    {
+        if (isDown != _isSecondButtonDown)
+            events.Enqueue(
+                new InputEvent(isDown ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: Key.SecondButton)
+            );
+        _isSecondButtonDown = isDown;
     }
 
     private void PollKeys(Queue<InputEvent> events)
@@ -101,10 +134,12 @@ internal sealed class WindowInput : IInputSource
                 _isFullScreenAsked = true;
                 continue;
             }
-            if (!s_keys.TryGetValue(pressed, out var key))
-                continue;
-            events.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
-            if (!_held.Contains(pressed))
+            // The character comes first, so that a frame that sees the key go down also sees what it typed.
+            if (Types(pressed) && _typed.TryDequeue(out var typed))
+                events.Enqueue(new InputEvent(InputEventKind.Text, Text: typed));
+            if (s_keys.TryGetValue(pressed, out var key))
+                events.Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
+            if (key != Key.None && !_held.Contains(pressed))
                 _held.Add(pressed);
         }
 

@@ -3,31 +3,44 @@ using System.Runtime.InteropServices;
 
 namespace SnakeArena.Desktop.Window;
 
-/// <summary>Looks for a left click among the events that the window has yet to read.</summary>
-/// <remarks>Raylib keeps only the button's latest state, so it loses a tap that begins and ends within one frame.</remarks>
+/// <summary>Reads, in order, the presses and releases of the mouse's buttons among the events the window has yet to read.</summary>
+/// <remarks>
+/// Raylib keeps only each button's latest state, so it loses a tap that begins and ends within one frame, and a
+/// release followed by a new press within one frame looks to it like a button that was never let go.
+/// </remarks>
 internal static unsafe partial class X11Taps
 {
     private const int ButtonPress = 4;
-    private const int LeftButton = 1;
+    private const int ButtonRelease = 5;
+    private const int MostWaiting = 16;
 
-    public static bool IsPressWaiting()
+    /// <summary>Fills <paramref name="waiting"/> with the button changes waiting, oldest first, at most a few.</summary>
+    public static void TakeWaiting(List<(int Button, bool IsDown)> waiting)
     {
+        waiting.Clear();
         if (
             !OperatingSystem.IsLinux()
             || !Environment.Is64BitProcess
             || glXGetCurrentDisplay() is not (not 0 and var display)
         )
-            return false;
-        var (unused, found) = (default(ButtonEvent), false);
-        XCheckIfEvent(display, &unused, &NotePress, &found);
-        return found;
+            return;
+        var found = new Found();
+        var unused = default(ButtonEvent);
+        XCheckIfEvent(display, &unused, &Note, &found);
+        for (var i = 0; i < found.Count; i++)
+            waiting.Add(((int)found.Buttons[i], found.IsDown[i]));
     }
 
     // Matching nothing leaves every event in the queue.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int NotePress(nint display, ButtonEvent* queued, bool* found)
+    private static int Note(nint display, ButtonEvent* queued, Found* found)
     {
-        *found |= queued->Type == ButtonPress && queued->Button == LeftButton;
+        if (queued->Type is ButtonPress or ButtonRelease && found->Count < MostWaiting)
+        {
+            found->Buttons[found->Count] = queued->Button;
+            found->IsDown[found->Count] = queued->Type == ButtonPress;
+            found->Count++;
+        }
         return 0;
     }
 
@@ -38,8 +51,8 @@ internal static unsafe partial class X11Taps
     private static partial int XCheckIfEvent(
         nint display,
         ButtonEvent* match,
-        delegate* unmanaged[Cdecl]<nint, ButtonEvent*, bool*, int> test,
-        bool* argument
+        delegate* unmanaged[Cdecl]<nint, ButtonEvent*, Found*, int> test,
+        Found* argument
     );
 
     [StructLayout(LayoutKind.Explicit, Size = 192)]
@@ -50,5 +63,12 @@ internal static unsafe partial class X11Taps
 
         [FieldOffset(84)]
         public uint Button;
+    }
+
+    private struct Found
+    {
+        public int Count;
+        public fixed uint Buttons[MostWaiting];
+        public fixed bool IsDown[MostWaiting];
     }
 }

@@ -67,4 +67,7 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The mouse's second button. The first is the touch; this one the desktop gives the action button.</summary>
+    SecondButton,
 }

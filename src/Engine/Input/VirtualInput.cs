@@ -1,11 +1,14 @@
 namespace SnakeArena.Engine;
 
-/// <summary>Named axes and buttons that on-screen controls write. Arrows, WASD and Space feed the standard ones.</summary>
+/// <summary>
+/// Named axes and buttons that on-screen controls write. Arrows and WASD feed the standard axes; Space and the mouse's
+/// second button the standard button, so that a mouse steers with its first button while it sprints with the second.
+/// </summary>
 public static class VirtualInput
 {
     public static VirtualAxis Horizontal { get; } = new([Key.Left, Key.A], [Key.Right, Key.D]);
     public static VirtualAxis Vertical { get; } = new([Key.Down, Key.S], [Key.Up, Key.W]);
-    public static VirtualButton Jump { get; } = new([Key.Space]);
+    public static VirtualButton Jump { get; } = new([Key.Space, Key.SecondButton]);
 
     private static readonly Dictionary<string, VirtualAxis> s_axes = new()
     {

@@ -244,6 +244,38 @@ public class ControlTests
     }
 
     [IsolatedFact]
+    public void A_main_key_presses_a_button_as_one_click_that_squashes_while_held_but_not_while_a_text_is_edited()
+    {
+        var canvas = Canvas();
+        var button = canvas.Box("Play", 200, 80, y: -200).Add<PushButton>();
+        button.Node.Add<Picture>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+
+        Hand.Hold(Key.Enter);
+        KeyClicks.Press(button);
+        Frames.Run(0.3);
+        Assert.Equal((ControlLook.Pressed, 0), (button.Look, clicks));
+        Assert.InRange(button.Squash.Y, 0.85f, 0.92f);
+
+        // A held key repeats, and another press waits for the first to end: still one click.
+        Hand.Hold(Key.Enter);
+        KeyClicks.Press(button);
+        Hand.LetGo(Key.Enter);
+        Frames.Run(0.3);
+        Assert.Equal((ControlLook.Normal, 1), (button.Look, clicks));
+
+        var box = canvas.Box("Name", 200, 40, y: 100).Add<TextBox>();
+        box.Label = box.Node.Box("Text", 200, 40).Add<Label>();
+        Hand.Click(box.Node);
+        Hand.Hold(Key.Space);
+        Assert.Equal(Key.None, KeyClicks.MainKeyDown);
+        KeyClicks.Press(button);
+        Hand.LetGo(Key.Space);
+        Assert.Equal(1, clicks);
+    }
+
+    [IsolatedFact]
     public void Each_of_a_quick_run_of_presses_of_one_key_counts_even_within_one_frame()
     {
         var canvas = Canvas();

@@ -54,6 +54,9 @@ public abstract partial class UIBase
 
     public virtual int GetID() => _id;
 
+    /// <summary>What Enter and Space click while this form is the uppermost; null leaves it to the button its view marks.</summary>
+    public virtual WorldNode? MainButton => null;
+
     /// <summary>The name of the view.</summary>
     public virtual string GetFrameBlueprintName() => GetType().Name;
 

@@ -16,6 +16,9 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>The back key went down. The scripts decide what it closes.</summary>
     public event Action? BackPressed;
 
+    /// <summary>Enter or Space went down to press the main button of the uppermost form, which the scripts find.</summary>
+    public event Action? MainKeyPressed;
+
     public IFormCreater? FormCreater { get; set; }
 
     /// <summary>The fonts of the current language, which every view gets.</summary>
@@ -65,6 +68,8 @@ public sealed class UISystem : Singleton<UISystem>
         UILocker.Instance.Update();
         if (UserInput.WasPressed(Key.Escape))
             BackPressed?.Invoke();
+        else if (KeyClicks.MainKeyDown != Key.None)
+            MainKeyPressed?.Invoke();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
@@ -80,6 +85,7 @@ public sealed class UISystem : Singleton<UISystem>
     public void ClearLuaDelegate()
     {
         BackPressed = null;
+        MainKeyPressed = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();

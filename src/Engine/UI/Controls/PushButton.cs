@@ -5,6 +5,10 @@ public class PushButton : UIControl, IClickTarget
 {
     public Signal Clicked { get; } = new();
 
+    /// <summary>The button that Enter and Space press while its screen is the uppermost.</summary>
+    [Authored]
+    public bool IsMain { get; set; }
+
     public virtual void OnPointerClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Primary && IsUsable)

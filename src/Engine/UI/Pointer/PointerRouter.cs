@@ -76,6 +76,7 @@ public static class PointerRouter
         if (s_pointer.Wheel != 0)
             SendUp(hit, s_pointer, PointerMessages.Wheel);
         ServeFocus();
+        KeyClicks.Serve();
     }
 
     private static T? AsTarget<T>(Component component)

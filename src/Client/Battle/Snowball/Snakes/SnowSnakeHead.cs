@@ -112,7 +112,11 @@ public sealed class SnowSnakeHead : CollisionEntityBase
     {
         if (snake.isPlayingRebirthEffect || m_SelfObj is not { } head)
             return;
-        if (UserInput.WasPressed(Key.Space) && snake.snowBallObj is { } held)
+        // Space throws as it goes down; the mouse's second button, held while the snake rolls, throws as it is let go.
+        if (
+            (UserInput.WasPressed(Key.Space) || UserInput.WasReleased(Key.SecondButton))
+            && snake.snowBallObj is { } held
+        )
             held.Fire(SnowBallFightMgr.Instance.snowBallConfigData.fireSnowBallScale);
 
         m_Position = head.Position;

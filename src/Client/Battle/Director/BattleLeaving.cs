@@ -1,0 +1,49 @@
+namespace SnakeArena.Client.Battle;
+
+/// <summary>Escape in a running battle offers to leave it; leaving ends it and shows its result, as the HUD's Finish does.</summary>
+public static class BattleLeaving
+{
+    private const string TextKey = "Battle_LeaveAsk";
+    private const string LeaveKey = "Battle_Leave";
+    private const string StayKey = "Battle_Stay";
+
+    /// <summary>Offers to leave when the form is one of a running battle's own; false leaves Escape to others.</summary>
+    public static bool Offer(UIBase form)
+    {
+        if (form is not BattleForm || !IsRunning())
+            return false;
+        if (!Form_SystemTips.IsShow())
+            Form_SystemTips.Show(
+                eSystemTipType.SimpleTxt_ConfirmAndCancel,
+                "",
+                Words(TextKey),
+                Words(LeaveKey),
+                Words(StayKey),
+                _ => Leave()
+            );
+        return true;
+    }
+
+    private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";
+
+    private static bool IsSnowball => SystemData.m_BattleSceneType == SceneType.SnowBall;
+
+    // The tutorial battle keeps its own way through, and a battle that has ended has its result to show.
+    private static bool IsRunning() =>
+        !GuideMgr.Instance.IsGuideBattle
+        && (
+            IsSnowball
+                ? SnowBattleManager.Instance is { m_GameStart: true, bGameOver: false }
+                : BattleManager.Instance is { m_HasInit: true, bGameOver: false }
+        );
+
+    private static void Leave()
+    {
+        if (!IsRunning())
+            return;
+        if (IsSnowball)
+            SnowBattleManager.Instance.OnGameOver();
+        else
+            BattleManager.Instance.OnGameOver();
+    }
+}

@@ -1,0 +1,49 @@
+namespace SnakeArena.Engine.UI;
+
+/// <summary>Clicks a screen's main button from the keyboard as the pointer would: held while the key is down, clicked once as it comes up.</summary>
+public static class KeyClicks
+{
+    private static readonly PointerEvent s_key = new() { Button = PointerButton.Primary };
+    private static WorldNode? s_held;
+    private static Key s_heldBy;
+
+    /// <summary>Enter or Space if one of them went down this frame to press a main button; none while a text box is edited.</summary>
+    public static Key MainKeyDown { get; private set; }
+
+    /// <summary>Holds the button down with the key that went down this frame, until that key comes up.</summary>
+    public static void Press(PushButton button) => Press(button.Node);
+
+    /// <summary>Holds down whatever on the node takes presses and clicks, as <see cref="Press(PushButton)"/> does.</summary>
+    public static void Press(WorldNode node)
+    {
+        if (s_held is not null || MainKeyDown == Key.None || !IsUsable(node))
+            return;
+        (s_held, s_heldBy) = (node, MainKeyDown);
+        s_key.Position = s_key.PressPosition = node.Rect.ToScreen();
+        PointerRouter.Send(node, s_key, PointerMessages.Down);
+    }
+
+    internal static void Serve()
+    {
+        MainKeyDown =
+            PointerRouter.Focused?.Get<TextBox>() is { IsEditing: true } ? Key.None
+            : UserInput.WasPressed(Key.Enter) ? Key.Enter
+            : UserInput.WasPressed(Key.Space) ? Key.Space
+            : Key.None;
+        if (s_held is not { } node || UserInput.IsHeld(s_heldBy))
+            return;
+        s_held = null;
+        if (node.IsDestroyed)
+            return;
+        PointerRouter.Send(node, s_key, PointerMessages.Up);
+        if (IsUsable(node))
+            PointerRouter.Send(node, s_key, PointerMessages.Click);
+
+        // The press made the button look hovered; the pointer may be elsewhere.
+        if (PointerRouter.Hovered?.Node.IsUnder(node) != true)
+            PointerRouter.Send(node, s_key, PointerMessages.Exit);
+    }
+
+    private static bool IsUsable(WorldNode node) =>
+        node.IsActiveInWorld && (node.Get<PushButton>() is not { } button || button.IsUsable);
+}
