@@ -3,9 +3,10 @@ using SnakeArena.Tests.Support;
 namespace SnakeArena.Benchmarks;
 
 /// <summary>
-/// Plays the player's snake through the stick as a beginner does who follows the coach's tip: it steers for a point
-/// a little ahead of the nearest rival's head and past its way, so that its body comes to lie across the rival's way. Like a person, it sees the
-/// rivals as they were a reaction time ago, and it looks again only as often as a person's eye moves on.
+/// Plays the player's snake through the stick and the sprint button as a beginner does who follows the coach's tip: it
+/// steers for a point a little ahead of the nearest rival's head and past its way, so that its body comes to lie across
+/// the rival's way, and sprints to get there first. Like a person, it sees the rivals as they were a reaction time ago,
+/// and it looks again only as often as a person's eye moves on.
 /// </summary>
 public sealed class RivalCutter : IBattlePlayer
 {
@@ -30,6 +31,11 @@ public sealed class RivalCutter : IBattlePlayer
     public const float Clearance = 2.5f;
 
     public const float ClearanceAngle = 90;
+
+    /// <summary>How nearly straight ahead, as a cosine, and how far its point must lie for a sprint.</summary>
+    public const float StraightAhead = 0.9f;
+
+    public const float SprintFrom = 4;
 
     private readonly Queue<(double At, Vector3 Point)> _seen = new();
     private double _clock;
@@ -74,7 +80,11 @@ public sealed class RivalCutter : IBattlePlayer
             wanted = Vector3.Dot(side, body.Position - head) > 0 ? -side : side;
         }
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (wanted.X, wanted.Z);
-        VirtualInput.Jump.IsHeld = false;
+        // As the coach has just taught, it sprints to get ahead of the rival when its point lies straight ahead.
+        VirtualInput.Jump.IsHeld =
+            _aim != Vector3.Zero
+            && Vector3.Dot(wanted, forward) >= StraightAhead
+            && Vector3.Distance(head, _aim) >= SprintFrom;
     }
 
     public void Release()

@@ -200,13 +200,14 @@ public static class SnowballFeel
 /// <param name="ReactionTime">How long a rival or a cracking tile must have been in sight before it is acted on, in seconds.</param>
 /// <param name="AimOff">The most by which an aim at a rival misses it, either way, in degrees.</param>
 /// <param name="LetGoToThrow">How long the stick is let go of before a throw, in seconds: the time a player on the mouse takes to let go of the button it steers with.</param>
-public sealed record SnowHands(double ReactionTime, double AimOff, double LetGoToThrow)
+/// <param name="SeesTheEdgeComing">Whether the end of the ice ahead is acted on at once, as a bot that reads the map does, or only after the reaction time, as by a person who tells the edge from the water below only as the snake nears it.</param>
+public sealed record SnowHands(double ReactionTime, double AimOff, double LetGoToThrow, bool SeesTheEdgeComing)
 {
-    /// <summary>The beginner bot: half a second to react, a true aim, and the throw on a key of its own.</summary>
-    public static readonly SnowHands Bot = new(SnowBeginnerBot.ReactionTime, 0, 0);
+    /// <summary>The beginner bot: half a second to react, a true aim, the throw on a key of its own, the edge seen coming.</summary>
+    public static readonly SnowHands Bot = new(SnowBeginnerBot.ReactionTime, 0, 0, SeesTheEdgeComing: true);
 
-    /// <summary>A person new to the game on the mouse: a second to react, an aim some degrees off, and a let-go to throw.</summary>
-    public static readonly SnowHands Person = new(1, 12, 0.3);
+    /// <summary>A person new to the game on the mouse: a second to react to all it sees, an aim some degrees off, and a let-go to throw.</summary>
+    public static readonly SnowHands Person = new(1, 15, 0.5, SeesTheEdgeComing: false);
 }
 
 /// <summary>Plays the player's snow snake one frame at a time.</summary>
@@ -290,8 +291,11 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         var forward = snake.m_SnakeHead.Forward with { Y = 0 };
 
         var ground = Ahead(position, forward);
-        _dangerSeen = ground == Ice.Cracking ? _dangerSeen + seconds : 0;
-        var danger = ground == Ice.Gone || (ground == Ice.Cracking && _dangerSeen >= _hands.ReactionTime);
+        // The edge and the holes stand still, and the bot sees them coming; a tile that starts to crack, and for a
+        // person the edge too, is acted on only once it has been in sight for the reaction time.
+        var sudden = ground == Ice.Cracking || (ground == Ice.Gone && !_hands.SeesTheEdgeComing);
+        _dangerSeen = sudden ? _dangerSeen + seconds : 0;
+        var danger = (ground == Ice.Gone && _hands.SeesTheEdgeComing) || (sudden && _dangerSeen >= _hands.ReactionTime);
         if (!danger)
             _wayOut = Vector3.Zero;
         var rival = NearestRival(snake, position);
