@@ -47,6 +47,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
     private const string SnowballName = "Snowball";
 
+    private const string SnowballPersonName = "SnowballPerson";
+
     public override string Name => "feel";
 
     /// <summary>The seed of the first battle; <c>--first-seed N</c> plays the battles on seeds N to N + 19 instead.</summary>
@@ -58,9 +60,11 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     {
         var (firstSeed, modeNames) = ReadArguments(arguments);
         // "Tutorial", "Casual" and "Snowball" among the names play the battle tutorial, the casual players' battles and
-        // the snowball battles; no name at all plays them all and every mode. Modes named beside "Casual" are played by
+        // the snowball battles ("SnowballPerson" only those of the player on the mouse); no name at all plays them all and every mode. Modes named beside "Casual" are played by
         // both the casual players and the bot.
         var isAsked = modeNames.Count > 0;
+        if (modeNames.Remove(SnowballPersonName))
+            SnowballFeel.PlayAsPerson(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
         var snowball = !isAsked || modeNames.Remove(SnowballName);
         if (!isAsked || modeNames.Remove(TutorialName))
             RunTutorial(firstSeed);
@@ -101,23 +105,54 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     private void ReportSnowball(int firstSeed) =>
         SnowballFeel.Play(firstSeed).ForEach(figure => Report(figure.Figure, figure.Value));
 
-    /// <summary>New accounts play the battle tutorial, each on a seed of its own, each in a process of its own.</summary>
+    /// <summary>The players of the tutorial's knock-out step, each on an account of its own for each seed.</summary>
+    private enum TutorialPlayer
+    {
+        /// <summary>The beginner bot, which eats and steers clear of bodies.</summary>
+        Bot,
+
+        /// <summary>One who lets go of every control as the step begins and touches nothing.</summary>
+        HandsOff,
+
+        /// <summary>One who follows the coach's tip and steers across the nearest rival's way.</summary>
+        Cutter,
+    }
+
+    /// <summary>
+    /// New accounts play the battle tutorial, each on a seed of its own, each in a process of its own: the knock-out
+    /// step is played by the bot, by a player who does nothing, which should not finish it, and by one who steers across
+    /// a rival's head, which should.
+    /// </summary>
     private void RunTutorial(int firstSeed)
     {
-        var knockOuts = new List<double>();
-        for (var seed = firstSeed; seed < firstSeed + TutorialSeeds; seed++)
+        foreach (var player in Enum.GetValues<TutorialPlayer>())
         {
-            var seconds = Probe.Run(PlayTutorial, seed.ToString(CultureInfo.InvariantCulture)).Answer[0];
-            Console.Error.WriteLine(
-                string.Create(CultureInfo.InvariantCulture, $"tutorial battle {seed}: knock-out step {seconds:0.0} s")
+            var knockOuts = new List<double>();
+            for (var seed = firstSeed; seed < firstSeed + TutorialSeeds; seed++)
+            {
+                var seconds = Probe
+                    .Run(PlayTutorial, player.ToString(), seed.ToString(CultureInfo.InvariantCulture))
+                    .Answer[0];
+                Console.Error.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"tutorial battle {seed} ({player}): knock-out step {seconds:0.0} s"
+                    )
+                );
+                knockOuts.Add(seconds);
+            }
+            var kind = player switch
+            {
+                TutorialPlayer.Bot => "",
+                TutorialPlayer.HandsOff => "_hands_off",
+                _ => "_cutter",
+            };
+            Report($"tutorial{kind}_knockout_s_median", Median(knockOuts));
+            Report(
+                $"tutorial{kind}_knockout_within_60s_share",
+                knockOuts.Count(seconds => seconds <= KnockOutWithin) / (double)knockOuts.Count
             );
-            knockOuts.Add(seconds);
         }
-        Report("tutorial_knockout_s_median", Median(knockOuts));
-        Report(
-            "tutorial_knockout_within_60s_share",
-            knockOuts.Count(seconds => seconds <= KnockOutWithin) / (double)knockOuts.Count
-        );
     }
 
     /// <summary>
@@ -170,8 +205,14 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         Probe.Answer([.. seconds]);
     }
 
-    private static void PlayTutorial(string seedText)
+    private static void PlayTutorial(string playerName, string seedText)
     {
+        IBattlePlayer? knockOut = Enum.Parse<TutorialPlayer>(playerName) switch
+        {
+            TutorialPlayer.HandsOff => CasualPlayer.HandsOff(),
+            TutorialPlayer.Cutter => new RivalCutter(),
+            _ => null,
+        };
         using var data = new TempFolder();
         using var game = Game.Start(data.Path, tutorial: true);
         var seconds = 0.0;
@@ -181,7 +222,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             seconds = game.PlayTutorialAsBeginner(
                 new BeginnerBot(),
                 int.Parse(seedText, CultureInfo.InvariantCulture),
-                LongestKnockOut
+                LongestKnockOut,
+                knockOut
             );
         });
         Probe.Answer(seconds);

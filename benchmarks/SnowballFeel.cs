@@ -27,14 +27,32 @@ public static class SnowballFeel
     private enum Player
     {
         Bot,
+        Person,
         HeldArrow,
         HeldAnyArrow,
         Arrows,
     }
 
+    /// <summary>
+    /// Plays the battles as a person new to the game on the mouse does, in a process of their own, and gives each figure
+    /// with its name: the newcomer's battles are tuned for this player.
+    /// </summary>
+    public static List<(string Figure, double Value)> PlayAsPerson(int firstSeed)
+    {
+        var person = PlayAs(Player.Person, firstSeed);
+        return
+        [
+            ("person_survival_s_median" + Suffix, Median(person.Select(battle => battle.SurvivalSeconds))),
+            ("person_knockout_share" + Suffix, Share(person, battle => battle.Knockouts > 0)),
+            ("person_ball_past_20kg_share" + Suffix, Share(person, battle => battle.Weight > StartWeight)),
+            ("person_win_share" + Suffix, Share(person, battle => battle.Place == 1)),
+        ];
+    }
+
     /// <summary>Plays the battles in a process of their own for each kind of player and gives each figure with its name.</summary>
     public static List<(string Figure, double Value)> Play(int firstSeed)
     {
+        var person = PlayAsPerson(firstSeed);
         var battles = PlayAs(Player.Bot, firstSeed);
         var held = PlayAs(Player.HeldArrow, firstSeed);
         var heldAny = PlayAs(Player.HeldAnyArrow, firstSeed);
@@ -53,6 +71,7 @@ public static class SnowballFeel
             ("keyboard_survival_s_median" + Suffix, Median(arrows.Select(battle => battle.SurvivalSeconds))),
             ("keyboard_survival_s_min" + Suffix, arrows.Min(battle => battle.SurvivalSeconds)),
             ("keyboard_ball_scale_median" + Suffix, Median(arrows.Select(battle => (double)battle.BallScale))),
+            .. person,
         ];
     }
 
@@ -83,6 +102,7 @@ public static class SnowballFeel
                 ISnowPlayer player = kind switch
                 {
                     Player.Bot => new SnowBeginnerBot(seed),
+                    Player.Person => new SnowBeginnerBot(seed, SnowHands.Person),
                     Player.HeldArrow => new SnowArrowKeysBeginner(seed, changes: false),
                     Player.HeldAnyArrow => new SnowArrowKeysBeginner(
                         seed,
@@ -176,12 +196,20 @@ public static class SnowballFeel
     }
 }
 
-/// <summary>
-/// Plays the player's snow snake through the stick and the throw key as a beginner does: it rolls its ball about the
-/// ice to grow it, turns back from the edge, a hole or a cracking tile ahead, and once its ball is big enough it turns
-/// to the nearest rival in reach and throws when the rival lies nearly straight ahead. Like a person, it reacts to what
-/// comes into sight only once it has had it in sight for half a second.
-/// </summary>
+/// <summary>How a snow player's hands and eyes fall short of a bot's.</summary>
+/// <param name="ReactionTime">How long a rival or a cracking tile must have been in sight before it is acted on, in seconds.</param>
+/// <param name="AimOff">The most by which an aim at a rival misses it, either way, in degrees.</param>
+/// <param name="LetGoToThrow">How long the stick is let go of before a throw, in seconds: the time a player on the mouse takes to let go of the button it steers with.</param>
+/// <param name="SeesTheEdgeComing">Whether the end of the ice ahead is acted on at once, as a bot that reads the map does, or only after the reaction time, as by a person who tells the edge from the water below only as the snake nears it.</param>
+public sealed record SnowHands(double ReactionTime, double AimOff, double LetGoToThrow, bool SeesTheEdgeComing)
+{
+    /// <summary>The beginner bot: half a second to react, a true aim, the throw on a key of its own, the edge seen coming.</summary>
+    public static readonly SnowHands Bot = new(SnowBeginnerBot.ReactionTime, 0, 0, SeesTheEdgeComing: true);
+
+    /// <summary>A person new to the game on the mouse: a second to react to all it sees, an aim some degrees off, and a let-go to throw.</summary>
+    public static readonly SnowHands Person = new(1, 15, 0.5, SeesTheEdgeComing: false);
+}
+
 /// <summary>Plays the player's snow snake one frame at a time.</summary>
 public interface ISnowPlayer
 {
@@ -192,10 +220,19 @@ public interface ISnowPlayer
     void Release();
 }
 
-public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
+/// <summary>
+/// Plays the player's snow snake through the stick and the throw key as a beginner does: it rolls its ball about the
+/// ice to grow it, turns back from the edge, a hole or a cracking tile ahead, and once its ball is big enough it turns
+/// to the nearest rival in reach and throws when the rival lies nearly straight ahead. Like a person, it reacts to what
+/// comes into sight only once it has had it in sight for a while: half a second, unless its hands say otherwise, which
+/// may also make it aim off and let go of the stick before it throws.
+/// </summary>
+public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPlayer
 {
     /// <summary>How long a rival or a danger must have been in sight before the bot acts on it, in seconds.</summary>
     public const double ReactionTime = 0.5;
+
+    private readonly SnowHands _hands = hands ?? SnowHands.Bot;
 
     /// <summary>How far a rival is noticed: about what the snowball camera shows around the snake.</summary>
     public const float SightDistance = 16;
@@ -219,12 +256,21 @@ public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
     private const float Arrived = 2;
 
     private readonly Random _wander = new(seed);
+
+    // Drawn apart from the wandering, so that a bot that aims true wanders as it always did.
+    private readonly Random _aim = new(~seed);
     private double _dangerSeen;
     private double _rivalSeen;
     private SnowSnake? _rival;
     private Vector3 _wayOut;
     private Vector3 _roamTo;
     private bool _throwHeld;
+
+    // How far off the rival this aim is, in degrees, drawn again for each rival and after each throw.
+    private float _aimOff;
+
+    // How long the stick has been let go of before a throw, in seconds; below zero while it is held.
+    private double _letGoFor = -1;
 
     /// <summary>Sets the stick, presses or lets go of the throw key, and steps the coming frame.</summary>
     public void Step(SnowSnake snake)
@@ -245,12 +291,17 @@ public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
         var forward = snake.m_SnakeHead.Forward with { Y = 0 };
 
         var ground = Ahead(position, forward);
-        _dangerSeen = ground == Ice.Cracking ? _dangerSeen + seconds : 0;
-        var danger = ground == Ice.Gone || (ground == Ice.Cracking && _dangerSeen >= ReactionTime);
+        // The edge and the holes stand still, and the bot sees them coming; a tile that starts to crack, and for a
+        // person the edge too, is acted on only once it has been in sight for the reaction time.
+        var sudden = ground == Ice.Cracking || (ground == Ice.Gone && !_hands.SeesTheEdgeComing);
+        _dangerSeen = sudden ? _dangerSeen + seconds : 0;
+        var danger = (ground == Ice.Gone && _hands.SeesTheEdgeComing) || (sudden && _dangerSeen >= _hands.ReactionTime);
         if (!danger)
             _wayOut = Vector3.Zero;
         var rival = NearestRival(snake, position);
         _rivalSeen = rival is not null && rival == _rival ? _rivalSeen + seconds : 0;
+        if (rival != _rival)
+            _aimOff = DrawAimOff();
         _rival = rival;
 
         var wanted = forward;
@@ -263,34 +314,47 @@ public sealed class SnowBeginnerBot(int seed) : ISnowPlayer
         }
         else if (
             rival?.snowBody is { } theirs
-            && _rivalSeen >= ReactionTime
+            && _rivalSeen >= _hands.ReactionTime
             && snake.snowBallObj is { } ball
             && ball.Node.LocalScale.X >= ThrowScale
         )
         {
-            var toRival = (theirs.Node.Position - position) with { Y = 0 };
+            var toRival = Quaternion.About(Vector3.UnitY, _aimOff) * ((theirs.Node.Position - position) with { Y = 0 });
             wanted = toRival.Direction;
             throwNow = toRival.Length() <= ThrowReach && forward.AngleTo(toRival) <= ThrowAngle;
         }
         else
             wanted = Roam(position);
 
+        // A player on the mouse steers with the button held, and lets go of it to throw: for a moment before the
+        // throw the snake goes on as it was.
+        if (throwNow && _letGoFor < _hands.LetGoToThrow)
+        {
+            _letGoFor = Math.Max(_letGoFor, 0) + seconds;
+            (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
+            Frames.Step();
+            return;
+        }
+        _letGoFor = -1;
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = StickFor(wanted);
         if (throwNow)
         {
             _throwHeld = true;
+            _aimOff = DrawAimOff();
             Hand.Hold(Key.Space);
         }
         else
             Frames.Step();
     }
 
+    private float DrawAimOff() => (float)((_aim.NextDouble() * 2 - 1) * _hands.AimOff);
+
     /// <summary>Lets go of the stick and the throw key.</summary>
     public void Release()
     {
         if (_throwHeld)
             Hand.LetGo(Key.Space);
-        (_throwHeld, _dangerSeen, _rivalSeen, _rival, _wayOut) = (false, 0, 0, null, Vector3.Zero);
+        (_throwHeld, _dangerSeen, _rivalSeen, _rival, _wayOut, _letGoFor) = (false, 0, 0, null, Vector3.Zero, -1);
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
     }
 

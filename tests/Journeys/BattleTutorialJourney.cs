@@ -16,10 +16,15 @@ public class BattleTutorialJourney
         IsolatedProcess.Call(ComeBack, data.Path);
     }
 
-    /// <summary>The shapes of the screens a player may bring: a laptop, an old square monitor and a wide one.</summary>
+    /// <summary>
+    /// The shapes of the screens a player may bring: laptops, one of them in a window a little smaller than its screen,
+    /// an old square monitor and a wide one.
+    /// </summary>
     private static readonly (string Name, int Width, int Height)[] PlayerShapes =
     [
         ("1280x720", 1280, 720),
+        ("1366x768", 1366, 768),
+        ("1360x766", 1360, 766),
         ("1600x1200", 1600, 1200),
         ("2520x1080", 2520, 1080),
     ];
@@ -198,6 +203,11 @@ public class BattleTutorialJourney
                 var word = InkBox("Form_Lobby/Battle/m_BtnPlay/Play");
                 Assert.False(finger.Overlaps(word), $"{where} the finger {finger} covers the word Play {word}");
             }
+        }
+        if (Game.Find("Form_BattleEnd_Common/m_Panel") is not null)
+        {
+            keepClear.Add(("the figures", ScreenBox("Form_BattleEnd_Common/m_Panel/Rank_Panel/RankDate")));
+            keepClear.Add(("the rewards", ScreenBox("Form_BattleEnd_Common/m_Panel/Reward_Panel")));
         }
         var screen = new Rect(Vector2.Zero, App.ScreenSize);
         string[] parts =

@@ -19,10 +19,11 @@ public sealed partial class Game
 
     /// <summary>
     /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says: taps
-    /// through the first lines, steers, eats and sprints with the bot, then lets the bot play the knock-out step. Answers
-    /// how long the knock-out step took, in seconds of play, or <paramref name="longest"/> when it was not done by then.
+    /// through the first lines, steers, eats and sprints with the bot, then lets go of every control and lets the bot, or
+    /// <paramref name="knockOut"/> when given, play the knock-out step. Answers how long the knock-out step took, in
+    /// seconds of play, or <paramref name="longest"/> when it was not done by then.
     /// </summary>
-    public double PlayTutorialAsBeginner(BeginnerBot bot, int seed, double longest)
+    public double PlayTutorialAsBeginner(BeginnerBot bot, int seed, double longest, IBattlePlayer? knockOut = null)
     {
         const int KnockOutStep = 2005;
         WaitForTutorialStep(1001);
@@ -47,14 +48,16 @@ public sealed partial class Game
             Frames.Step();
         }
 
+        bot.Release();
+        var player = knockOut ?? bot;
         var seconds = 0.0;
         while (TutorialPosition == KnockOutStep && seconds < longest)
         {
-            bot.Step(Player);
+            player.Step(Player);
             Frames.Step();
             seconds += Frames.FrameSeconds;
         }
-        bot.Release();
+        player.Release();
         return seconds;
     }
 }

@@ -45,7 +45,13 @@ public sealed partial class Form_Guide_Power
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnProfile"),
     ];
 
+    // What the battle's result shows round the button that leads back: the figures, the rewards and the other buttons.
+    private static readonly string[] s_KeptClearOfResult = ["RankDate", "Reward_Panel", "m_Btn_Share", "m_btnRewards"];
+
     private readonly List<Rect> m_KeepClear = [];
+
+    // How many of the last boxes of m_KeepClear are the snake's.
+    private int m_KeptClearSoft;
     private readonly List<ParticleEmitter> m_SnakeEmitters = [];
     private readonly List<MeshRenderer> m_SnakeMeshes = [];
     private Rect? m_TipsTarget;
@@ -133,8 +139,8 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, the task tip and the
-    /// battle's readouts and controls, or the lobby's other choices, and inside the screen; the bubble's pointer then
-    /// turns to the target.
+    /// battle's readouts and controls, the lobby's other choices, or the result's figures, rewards and other buttons,
+    /// and inside the screen; the bubble's pointer then turns to the target.
     /// </summary>
     private void KeepTipsClear(CData_GuideConfig_Element row, WorldNode view, Rect target)
     {
@@ -208,7 +214,8 @@ public sealed partial class Form_Guide_Power
             view.Rect.Bounds,
             parts[..ofCoach],
             parts[ofCoach..count],
-            CollectionsMarshal.AsSpan(m_KeepClear)
+            CollectionsMarshal.AsSpan(m_KeepClear),
+            m_KeptClearSoft
         );
     }
 
@@ -226,18 +233,42 @@ public sealed partial class Form_Guide_Power
     private void FindWhatToKeepClear(WorldNode view, Rect target)
     {
         m_KeepClear.Clear();
-        m_KeepClear.Add(target);
+        m_KeptClearSoft = 0;
+        if (!m_TargetIsSnake)
+            m_KeepClear.Add(target);
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
             m_KeepClear.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+        if (
+            UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON) is
+            { IsActive: true, m_uiWorldNode: { } result }
+        )
+        {
+            foreach (var name in s_KeptClearOfResult)
+            {
+                if (result.FindDeep(name) is { IsActiveInWorld: true } node)
+                    m_KeepClear.Add(BoxIn(view, node.Rect));
+            }
+        }
         if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true })
         {
             if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true })
                 KeepClearOf(view, s_KeptClearOfLobby);
+            if (m_TargetIsSnake)
+                KeepClearIfCan(target);
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        if (m_TargetIsSnake)
+            KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
-            m_KeepClear.Add(ScreenBoxIn(view, snake));
+            KeepClearIfCan(ScreenBoxIn(view, snake));
+    }
+
+    // The snake's boxes go last, and are counted as soft: where nowhere is free, the snake is what the coach covers.
+    private void KeepClearIfCan(Rect box)
+    {
+        m_KeepClear.Add(box);
+        m_KeptClearSoft++;
     }
 
     private void KeepClearOf(WorldNode view, ReadOnlySpan<(bool OnTop, int Form, string Node)> nodes)

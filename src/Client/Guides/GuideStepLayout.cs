@@ -18,6 +18,9 @@ public static class GuideStepLayout
     /// <summary>How finely the coach and the bubble are moved to find a free place.</summary>
     public const float SearchStep = 16;
 
+    // Where nowhere is free, covering a readout or a control counts this many times more than covering the snake.
+    private const float FirmOverSoft = 10;
+
     // The room between the coach and a bubble that is moved beside, below or above it.
     private const float BubbleGap = 4;
 
@@ -67,13 +70,14 @@ public static class GuideStepLayout
     /// Where the coach and the bubble go so that neither covers any box of <paramref name="keepClear"/> and both stay on
     /// <paramref name="screen"/>. They stay as the row puts them when they can; else they move together as little as
     /// it takes, the bubble beside, below or above the coach where that takes less; when nowhere is free, to where they
-    /// cover the least.
+    /// cover the least, the last <paramref name="soft"/> boxes (a snake that moves about) counting less than the rest.
     /// </summary>
     public static TipsPlace PlaceTips(
         Rect screen,
         ReadOnlySpan<Rect> coach,
         ReadOnlySpan<Rect> bubble,
-        ReadOnlySpan<Rect> keepClear
+        ReadOnlySpan<Rect> keepClear,
+        int soft = 0
     )
     {
         Span<Rect> group = stackalloc Rect[coach.Length + bubble.Length];
@@ -95,7 +99,7 @@ public static class GuideStepLayout
         {
             for (var i = 0; i < bubble.Length; i++)
                 group[coach.Length + i] = new Rect(bubble[i].Min + move, bubble[i].Size);
-            var (shift, covered) = ClearShift(screen, group, keepClear);
+            var (shift, covered) = ClearShift(screen, group, keepClear, soft);
             var cost = shift.Length() + move.Length();
             if (covered < best.Covered || (covered == best.Covered && cost < bestCost))
                 (best, bestCost) = (new TipsPlace(shift, move, covered), cost);
@@ -110,7 +114,8 @@ public static class GuideStepLayout
     private static (Vector2 Shift, float Covered) ClearShift(
         Rect screen,
         ReadOnlySpan<Rect> group,
-        ReadOnlySpan<Rect> keepClear
+        ReadOnlySpan<Rect> keepClear,
+        int soft
     )
     {
         if (group.IsEmpty)
@@ -129,7 +134,7 @@ public static class GuideStepLayout
         var (best, bestCovered, bestDistance) = (Vector2.Zero, float.MaxValue, float.MaxValue);
         if (Fits(Vector2.Zero, least, most))
         {
-            bestCovered = Covered(Vector2.Zero, group, keepClear);
+            bestCovered = Covered(Vector2.Zero, group, keepClear, soft);
             if (bestCovered == 0)
                 return (Vector2.Zero, 0);
         }
@@ -139,7 +144,7 @@ public static class GuideStepLayout
         for (var row = MathF.Floor(first.Y); row <= MathF.Ceiling(last.Y); row++)
         {
             var shift = Vector2.Clamp(new Vector2(column, row) * SearchStep, least, most);
-            var covered = Covered(shift, group, keepClear);
+            var covered = Covered(shift, group, keepClear, soft);
             var distance = shift.LengthSquared();
             if (covered < bestCovered || (covered == bestCovered && distance < bestDistance))
                 (best, bestCovered, bestDistance) = (shift, covered, distance);
@@ -168,16 +173,17 @@ public static class GuideStepLayout
         && shift.Y >= least.Y - 0.01f
         && shift.Y <= most.Y + 0.01f;
 
-    private static float Covered(Vector2 shift, ReadOnlySpan<Rect> group, ReadOnlySpan<Rect> keepClear)
+    private static float Covered(Vector2 shift, ReadOnlySpan<Rect> group, ReadOnlySpan<Rect> keepClear, int soft)
     {
         var covered = 0f;
+        var firm = keepClear.Length - soft;
         foreach (var part in group)
         {
             var moved = new Rect(part.Min + shift, part.Size);
-            foreach (var box in keepClear)
+            for (var i = 0; i < keepClear.Length; i++)
             {
-                var overlap = moved.Intersect(Grow(box, ClearMargin)).Size;
-                covered += overlap.X * overlap.Y;
+                var overlap = moved.Intersect(Grow(keepClear[i], ClearMargin)).Size;
+                covered += overlap.X * overlap.Y * (i < firm ? FirmOverSoft : 1);
             }
         }
         return covered;

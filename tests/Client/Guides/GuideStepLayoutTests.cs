@@ -73,6 +73,22 @@ public class GuideStepLayoutTests
         Assert.All(Moved(Coach, Bubble, place), part => Assert.True(Screen.Intersect(part) == part));
     }
 
+    // A band 150 high between a readout above and the snake below is too low for the coach's 160: it stands on the
+    // snake, not on the readout, though the row puts it nearer the readout.
+    [Fact]
+    public void With_no_free_place_the_coach_covers_the_snake_before_a_readout()
+    {
+        var (readout, snake) = (new Rect(-500, 150, 1000, 150), new Rect(-500, -300, 1000, 300));
+        Rect[] coach = [new(-300, 12, 160, 160)];
+        Rect[] bubble = [new(-136, 32, 400, 140)];
+        var place = GuideStepLayout.PlaceTips(Screen, coach, bubble, [readout, snake], soft: 1);
+        Assert.True(place.Covered > 0);
+        Assert.All(
+            Moved(coach, bubble, place),
+            part => Assert.False(part.Overlaps(readout), $"{part} covers the readout")
+        );
+    }
+
     [Theory]
     // A step of no size takes the target with its margin.
     [InlineData(0, 0, -10, -10, 120, 70)]
