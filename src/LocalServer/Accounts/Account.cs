@@ -67,6 +67,11 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
             WriteAside(path, bytes, waitForDisk);
             File.Move(path, previous, overwrite: true);
         }
+        else if (RecordFile.IsMarked(RecordFile.BytesOf(previous)))
+        {
+            // The newest was lost or kept aside: the one before it stays the last good generation.
+            WriteAside(path, bytes, waitForDisk);
+        }
         else
         {
             // An older file without a digest is not kept as a generation: damage to a file beside it could not be
