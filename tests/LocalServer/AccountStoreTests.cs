@@ -13,8 +13,7 @@ public sealed class AccountStoreTests : IDisposable
     private readonly List<RecordDamage> _told = [];
     private readonly AccountStore _store;
 
-    public AccountStoreTests() =>
-        _store = new(_folder["accounts"], TimeProvider.System, _warnings.Add, _told.Add);
+    public AccountStoreTests() => _store = new(_folder["accounts"], TimeProvider.System, _warnings.Add, _told.Add);
 
     public void Dispose() => _folder.Dispose();
 

@@ -82,7 +82,8 @@ public static class ProfileId
         return null;
     }
 
-    private static void KeepCopy(string path, string id) => SafeFile.Write(path, $"{id} {CheckOf(id)}", ownerOnly: true);
+    private static void KeepCopy(string path, string id) =>
+        SafeFile.Write(path, $"{id} {CheckOf(id)}", ownerOnly: true);
 
     private static bool IsId(string text) => text.Length == Length && text.All(char.IsAsciiHexDigit);
 

@@ -33,19 +33,24 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     {
         damage = null;
         var (path, previous) = (PathOf(part), PreviousOf(part));
-        var (newest, older) = (RecordFile.BytesOf(path), RecordFile.BytesOf(previous));
-        var (state, record) = RecordFile.Read<T>(newest, RecordFile.IsMarked(older));
+        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        var (state, record) = AccountFile.Read<T>(newest, AccountFile.IsMarked(older));
         if (state == RecordState.Sound)
             return record;
 
         // Both generations are looked at from here on, and whatever of them is damaged kept aside.
         _checked.Add(part);
         var keptAs = state == RecordState.Damaged ? KeepFile(path) : "";
-        var (olderState, olderRecord) = RecordFile.Read<T>(older, RecordFile.IsMarked(newest));
+        var (olderState, olderRecord) = AccountFile.Read<T>(older, AccountFile.IsMarked(newest));
         if (olderState == RecordState.Damaged && KeepFile(previous) is var keptOlder && keptAs == "")
             keptAs = keptOlder;
         if (keptAs != "")
-            damage = new(id, part, keptAs, olderState == RecordState.Sound ? DamageOutcome.Previous : DamageOutcome.Lost);
+            damage = new(
+                id,
+                part,
+                keptAs,
+                olderState == RecordState.Sound ? DamageOutcome.Previous : DamageOutcome.Lost
+            );
         return olderRecord;
     }
 
@@ -61,13 +66,13 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         // A damaged file is kept aside before it could be renamed over a good generation or stand in for one.
         if (_checked.Add(part))
             KeepAsideIfDamaged(path, previous);
-        var bytes = RecordFile.Bytes(record);
-        if (RecordFile.IsMarked(RecordFile.BytesOf(path)))
+        var bytes = AccountFile.Bytes(record);
+        if (AccountFile.IsMarked(AccountFile.BytesOf(path)))
         {
             WriteAside(path, bytes, waitForDisk);
             File.Move(path, previous, overwrite: true);
         }
-        else if (RecordFile.IsMarked(RecordFile.BytesOf(previous)))
+        else if (AccountFile.IsMarked(AccountFile.BytesOf(previous)))
         {
             // The newest was lost or kept aside: the one before it stays the last good generation.
             WriteAside(path, bytes, waitForDisk);
@@ -109,7 +114,8 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
 
     /// <summary>Whether both generations of the record are on disk with their digests.</summary>
     public bool HasTwoGenerations(string part) =>
-        RecordFile.IsMarked(RecordFile.BytesOf(PathOf(part))) && RecordFile.IsMarked(RecordFile.BytesOf(PreviousOf(part)));
+        AccountFile.IsMarked(AccountFile.BytesOf(PathOf(part)))
+        && AccountFile.IsMarked(AccountFile.BytesOf(PreviousOf(part)));
 
     /// <summary>
     /// Moves both generations of a record that reads but holds nonsense out of the way, as <see cref="Load"/> moves a
@@ -128,10 +134,10 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
 
     private void KeepAsideIfDamaged(string path, string previous)
     {
-        var (newest, older) = (RecordFile.BytesOf(path), RecordFile.BytesOf(previous));
-        if (RecordFile.Check(newest, RecordFile.IsMarked(older)) == RecordState.Damaged)
+        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        if (AccountFile.Check(newest, AccountFile.IsMarked(older)) == RecordState.Damaged)
             KeepFile(path);
-        if (RecordFile.Check(older, RecordFile.IsMarked(newest)) == RecordState.Damaged)
+        if (AccountFile.Check(older, AccountFile.IsMarked(newest)) == RecordState.Damaged)
             KeepFile(previous);
     }
 

@@ -6,12 +6,7 @@ using System.Text;
 namespace SnakeArena.LocalServer;
 
 /// <summary>Finds accounts on disk by name or by session key. Both are credentials, so only their digests are kept.</summary>
-internal sealed class AccountStore(
-    string folder,
-    TimeProvider time,
-    Action<string> warn,
-    Action<RecordDamage> damaged
-)
+internal sealed class AccountStore(string folder, TimeProvider time, Action<string> warn, Action<RecordDamage> damaged)
 {
     /// <summary>Ids have seven digits: the client builds other ids on top of them.</summary>
     private const ulong FirstId = 1_000_000;

@@ -15,7 +15,7 @@ internal enum RecordState
 /// The layout of a record on disk: a mark, the SHA-256 digest of the record's bytes, and the bytes. Files written before
 /// records carried a digest hold the bare bytes, and are still read; only a failed read tells that one is damaged.
 /// </summary>
-internal static class RecordFile
+internal static class AccountFile
 {
     private static ReadOnlySpan<byte> Mark => [0x89, (byte)'R', (byte)'E', (byte)'C', 0x0D, 0x0A, 0x1A, 0x0A];
 
