@@ -24,6 +24,7 @@ public sealed class LoopbackServers : IDisposable
             folder,
             time,
             warn,
+            damage => RecordDamaged?.Invoke(damage),
             request => Served?.Invoke(request),
             () => Served is not null,
             failure => WriteFailed?.Invoke(failure),
@@ -54,6 +55,12 @@ public sealed class LoopbackServers : IDisposable
 
     /// <summary>Raised on a connection's thread once a request has been dealt with.</summary>
     public event Action<ServedRequest>? Served;
+
+    /// <summary>
+    /// Raised on a connection's thread when an account's record was found damaged, once it has been kept aside and the
+    /// account's warning has been given; the player is to be told.
+    /// </summary>
+    public event Action<RecordDamage>? RecordDamaged;
 
     /// <summary>Raised on a connection's thread when an account's record could not be written.</summary>
     public event Action<Exception>? WriteFailed;

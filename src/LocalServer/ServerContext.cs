@@ -5,6 +5,7 @@ internal sealed record ServerContext(
     string Folder,
     TimeProvider Time,
     Action<string> Warn,
+    Action<RecordDamage> Damaged,
     Action<ServedRequest> Served,
     Func<bool> IsWatched,
     Action<Exception> WriteFailed,
@@ -14,7 +15,7 @@ internal sealed record ServerContext(
     /// <summary>Held around every handler, so that none needs a lock of its own.</summary>
     public Lock Gate { get; } = new();
 
-    public AccountStore Accounts { get; } = new(Path.Combine(Folder, "accounts"), Time, Warn);
+    public AccountStore Accounts { get; } = new(Path.Combine(Folder, "accounts"), Time, Warn, Damaged);
 
     /// <summary>The world file that a new homeland starts as, as the client packs it; none leaves it empty.</summary>
     public byte[]? HomelandStart { get; set; }

@@ -18,4 +18,30 @@ public sealed class ProfileIdTests
         ProfileId.Prefetch(unwritable);
         Assert.ThrowsAny<IOException>(() => ProfileId.LoadOrCreate(unwritable));
     }
+
+    [IsolatedTheory]
+    [InlineData("")]
+    [InlineData("0123")]
+    [InlineData("one digit off")]
+    public void A_damaged_id_is_kept_aside_and_taken_back_from_its_copy_and_the_player_told(string damage)
+    {
+        using var folder = new TempFolder();
+        var id = ProfileId.LoadOrCreate(folder.Path);
+        // A digit changed for another still looks like an id: only the copy's check tells it from the player's.
+        var damaged = damage == "one digit off" ? (id[0] == '0' ? "1" : "0") + id[1..] : damage;
+        File.WriteAllText(folder[ProfileId.FileName], damaged);
+
+        Assert.Equal(id, ProfileId.LoadOrCreate(folder.Path));
+        Assert.Equal(id, File.ReadAllText(folder[ProfileId.FileName]));
+        Assert.Equal(damaged, File.ReadAllText(folder[ProfileId.FileName + ".damaged-1"]));
+        Assert.Equal(
+            new DamageNotice.Finding(
+                "damage_what_account",
+                "damage_restored_local",
+                folder[ProfileId.FileName + ".damaged-1"]
+            ),
+            Assert.Single(DamageNotice.Reported)
+        );
+        Frames.TakeErrors();
+    }
 }

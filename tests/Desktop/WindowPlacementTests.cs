@@ -45,6 +45,14 @@ public sealed class WindowPlacementTests
             folder.Write(WindowPlacement.FileName, text);
 
         Assert.Equal(new WindowPlacement(width, height, isFullScreen), WindowPlacement.Read(folder.Path));
+        // What does not read is the player's to look at, and they are told; a small window is merely not kept.
+        var kept = folder[WindowPlacement.FileName + ".damaged-1"];
+        Assert.Equal(text is "\u0000\u00ff{" or """{"width":"wide"}""", File.Exists(kept));
+        if (File.Exists(kept))
+            Assert.Contains(
+                new DamageNotice.Finding("damage_what_window", "damage_restored_none", kept),
+                DamageNotice.Reported
+            );
     }
 
     // The file is the player's: a crash, a full disk or a hand edit can leave anything in it, and the start reads it.
@@ -72,6 +80,12 @@ public sealed class WindowPlacementTests
                 read == WindowPlacement.Unknown || read.SizeOn((2520, 1080)) is (> 0, > 0),
                 $"{Convert.ToHexString(damaged)} read as {read}"
             );
+            if (File.Exists(path + ".damaged-1"))
+            {
+                Assert.Equal(WindowPlacement.Unknown, read);
+                Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-1"));
+                File.Delete(path + ".damaged-1");
+            }
         }
     }
 

@@ -195,6 +195,42 @@ public sealed class PreferencesTests
         Assert.Equal(3, Stored(path)["gold"]);
     }
 
+    [IsolatedFact]
+    public void A_store_with_any_bit_flipped_is_kept_aside_or_reads_every_value_it_held()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 84);
+        Preferences.SetString("RoleName", "Ada \u4e2d");
+        Preferences.SetFloat("Volume", 0.75f);
+        Preferences.Flush();
+        var sound = File.ReadAllBytes(path);
+        var random = new Random(5);
+
+        for (var at = 0; at < sound.Length; at++)
+        {
+            var flipped = (byte[])sound.Clone();
+            flipped[at] ^= (byte)(1 << random.Next(8));
+            File.WriteAllBytes(path, flipped);
+            Preferences.Open(path);
+
+            if (Preferences.KeptDamaged is { } kept)
+            {
+                Assert.Equal(flipped, File.ReadAllBytes(kept));
+                File.Delete(kept);
+                continue;
+            }
+            // Only a flip in the digest's own name leaves the digest out, and an entry of no meaning in.
+            Assert.Equal(
+                (84, "Ada \u4e2d", 0.75f),
+                (Preferences.GetInt("Gold"), Preferences.GetString("RoleName"), Preferences.GetFloat("Volume"))
+            );
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "store.damaged-*"));
+    }
+
     private static long StreamCost(string probe)
     {
         var options = new FileStreamOptions

@@ -16,7 +16,9 @@ public class SaveJourney
         var preferences = data["preferences.json"];
         IsolatedProcess.Call(EarnAndClaim, data.Path);
 
+        // Entries damaged one by one, in a file without the digest that would give the whole file away.
         var entries = JsonNode.Parse(File.ReadAllText(preferences))!;
+        entries.AsObject().Remove("#sha256");
         foreach (var key in new[] { "HeadData", "ItemData", "CommonTaskDataBase", "BattlePassTaskDataBase" })
             entries[key] = "noise";
         File.WriteAllText(preferences, entries.ToJsonString());

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Text;
+using SnakeArena.Client.Homeland;
 using SnakeArena.Desktop;
+using SnakeArena.Desktop.Window;
+using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -186,34 +189,54 @@ public class SurvivalJourney
         return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
+    /// <summary>
+    /// Each file of a played folder damaged in turn, one way each (set SNAKE_DAMAGE_ALL for every way, and
+    /// SNAKE_DAMAGE_SEED for other places): the game starts, keeps the damaged bytes, and the player's account, gold and
+    /// buildings are whole, or the player has been told what could not be read.
+    /// </summary>
     [Fact]
-    public void Each_damaged_file_is_kept_and_the_game_starts_or_says_why_and_takes_back_the_cloud_copy()
+    public void Each_damaged_file_leaves_the_players_things_whole_or_told_and_is_kept()
     {
         using var folder = new TempFolder();
-        var played = folder["played"];
-        IsolatedProcess.Call(EarnAndUpload, played);
+        var (played, facts) = (folder["played"], folder["facts"]);
+        IsolatedProcess.Call(PlayEverywhereAndUpload, played, facts);
         var files = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
             .Where(file => file != "in-use.lock")
             .Order(StringComparer.Ordinal)
             .ToArray();
-        var damages = FromEnvironment("SNAKE_DAMAGE_ALL", 0) > 0 ? Enum.GetValues<Damage>() : null;
+        var seed = FromEnvironment("SNAKE_DAMAGE_SEED", 20270101);
+        var allDamages = FromEnvironment("SNAKE_DAMAGE_ALL", 0) > 0;
         var outcomes = new List<string>();
 
-        for (var index = 0; index < files.Length; index++)
+        // Each file alone, and the two copies of the save together: the preferences and the cloud copy's newest.
+        var save = files.Single(file => file.EndsWith("/save.bin", StringComparison.Ordinal));
+        string[][] targets = [.. files.Select(file => (string[])[file]), ["preferences.json", save]];
+        for (var index = 0; index < targets.Length; index++)
         {
-            foreach (var damage in damages ?? [(Damage)(index % 3)])
+            var kinds = Enum.GetValues<FileDamage>();
+            foreach (var damage in allDamages ? kinds : [kinds[(index + seed) % kinds.Length]])
             {
                 var data = folder[$"{index}-{damage}"];
                 CopyFolder(played, data);
-                var target = Path.Combine(data, files[index]);
-                var damaged = Harm(target, damage);
-                IsolatedProcess.Call(StartOnDamagedData, data, files[index], Convert.ToBase64String(damaged));
-                outcomes.Add($"{files[index]} {damage}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+                var random = new Random(seed + 31 * index + (int)damage);
+                var damaged = targets[index]
+                    .Select(file =>
+                    {
+                        var target = Path.Combine(data, file);
+                        var bytes = DamagedInput.Harmed(File.ReadAllBytes(target), damage, random);
+                        File.WriteAllBytes(target, bytes);
+                        return Convert.ToBase64String(bytes);
+                    })
+                    .ToArray();
+                var named = string.Join('|', targets[index]);
+                IsolatedProcess.Call(StartOnDamagedData, data, named, string.Join('|', damaged), facts);
+                outcomes.Add($"{named} {damage}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
             }
         }
         Console.WriteLine("damage:\n" + string.Join('\n', outcomes));
+        Assert.DoesNotContain(outcomes, outcome => outcome.Contains("\nFAULT "));
     }
 
     [Fact]
@@ -228,19 +251,16 @@ public class SurvivalJourney
         Assert.Contains("--data DIR", refusal.Message);
     }
 
-    public enum Damage
-    {
-        Emptied,
-        Truncated,
-        Noise,
-    }
-
     private const int EarnedGold = 345;
 
-    /// <summary>Plays long enough for the play time to count, earns gold, and waits for the cloud copy to take it.</summary>
-    private static void EarnAndUpload(string data)
+    /// <summary>
+    /// Plays long enough for the play time to count, earns gold, waits for the cloud copy to take it, and opens the
+    /// island; notes the account, the gold and the island's buildings as the server keeps them.
+    /// </summary>
+    private static void PlayEverywhereAndUpload(string data, string facts)
     {
         using var game = Game.Start(data).ReachLobby();
+        new WindowPlacement(1200, 700, false).Write(data);
         Frames.Run(2);
         SystemData.GainGold(EarnedGold - SystemData.m_Gold);
         var uploads = game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS);
@@ -250,67 +270,130 @@ public class SurvivalJourney
                 > uploads,
             withinSeconds: 90
         );
-        Frames.Run(1);
+        VisitTheIsland(game);
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        var account = Login.m_iAccountId;
+        File.WriteAllText(facts, $"{account} {SystemData.m_Gold} {BuildingsOf(data, account)}");
     }
 
-    /// <summary>Starts on a folder with one damaged file, and notes how the game took it.</summary>
-    private static void StartOnDamagedData(string data, string file, string damagedBase64)
+    /// <summary>Starts on a folder with one damaged file, as the program starts, and notes how the game took it.</summary>
+    /// <param name="files">The damaged files, separated by "|", and <paramref name="damagedBase64"/> their bytes.</param>
+    private static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
     {
         var outcome = Path.Combine(data, "outcome");
-        var damaged = Convert.FromBase64String(damagedBase64);
+        var damages = files.Split('|').Zip(damagedBase64.Split('|').Select(Convert.FromBase64String)).ToArray();
+        var played = File.ReadAllText(facts).Split(' ').Select(ulong.Parse).ToArray();
+        var (account, gold, buildings) = (played[0], (int)played[1], (int)played[2]);
         try
         {
+            WindowPlacement.Read(data);
             using var game = Game.Start(data).ReachLobby();
             Frames.Run(1);
+            foreach (var (file, damaged) in damages)
+                Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            var (isSameAccount, goldNow) = (Login.m_iAccountId == account, SystemData.m_Gold);
+            VisitTheIsland(game);
+            var buildingsNow = BuildingsOf(data, Login.m_iAccountId);
             var errors = game.TakeErrors();
-            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
-            if (file == "preferences.json")
-                Assert.Equal(EarnedGold, SystemData.m_Gold);
+            var told = DamageNotice.Reported;
             File.WriteAllText(
                 outcome,
-                $"started, gold {SystemData.m_Gold}, {errors.Length} errors {string.Join(" | ", errors.Take(2))}"
+                $"started, same account {isSameAccount}, gold {goldNow}, buildings {buildingsNow}, told "
+                    + $"[{string.Join("; ", told.Select(finding => $"{finding.What} {finding.Restored}"))}], "
+                    + $"{errors.Length} errors {string.Join(" | ", errors.Take(2))}"
             );
+
+            string[] faults =
+            [
+                .. told.Count == told.DistinctBy(finding => finding.What).Count() ? [] : (string[])["told twice"],
+                .. isSameAccount || IsTold("damage_what_account") ? [] : (string[])["a new account, untold"],
+                .. goldNow == gold || told.Any(finding => finding.Restored == "damage_restored_none")
+                    ? []
+                    : (string[])[$"gold {gold} became {goldNow}, untold"],
+                .. buildingsNow == buildings || IsTold("damage_what_island")
+                    ? []
+                    : (string[])[$"buildings {buildings} became {buildingsNow}, untold"],
+                .. damages.All(damage => !IsToldOf(damage.First) || IsKeptInPlace(data, damage.First, damage.Second))
+                || told.Count > 0
+                    ? []
+                    : (string[])["kept aside, untold"],
+            ];
+            File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
+
+            bool IsTold(string what) => told.Any(finding => finding.What == what);
         }
         catch (LaunchException refusal)
         {
-            Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
+            foreach (var (file, damaged) in damages)
+                Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
             File.WriteAllText(outcome, "refused: " + refusal.Message);
         }
     }
+
+    private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
+
+    /// <summary>Confirms what the lobby opened with, the notice of damaged files among it, and opens the island.</summary>
+    private static void VisitTheIsland(Game game)
+    {
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(0.5);
+        for (var tries = 0; tries < 5 && Game.Find("Form_SystemTips/m_Confirm") is not null; tries++)
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+        }
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(2);
+    }
+
+    /// <summary>The buildings of the island as the game server keeps it.</summary>
+    private static int BuildingsOf(string data, ulong account)
+    {
+        var path = Path.Combine(data, $"server/accounts/{account}/homeland.bin");
+        if (!File.Exists(path))
+            return 0;
+        var (_, home) = AccountFile.Read<HomelandRecord>(File.ReadAllBytes(path), isSiblingMarked: true);
+        return home?.Buildings?.Count ?? -1;
+    }
+
+    /// <summary>
+    /// Files whose loss the player would feel, and which nothing else stands in for untold. Logs and the servers'
+    /// addresses are not the player's, the session keys are issued anew at each sign-in, the older generation of a
+    /// record or the copy of the device id stands behind a sound file, and the island's world file is made again from
+    /// the server's island, whose buildings are checked.
+    /// </summary>
+    private static bool IsToldOf(string file) =>
+        !file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
+        && !file.StartsWith("plover2024/assets/version/", StringComparison.Ordinal)
+        && !file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal)
+        && file != "reports.tsv"
+        && file != "server/reports.log"
+        && !file.EndsWith("/keys.bin", StringComparison.Ordinal)
+        && !file.EndsWith(".previous", StringComparison.Ordinal)
+        && !file.EndsWith(".copy", StringComparison.Ordinal);
+
+    /// <summary>The damaged bytes still stand in the file's place, as the game read them or went on to write after them.</summary>
+    private static bool IsKeptInPlace(string data, string file, byte[] damaged) =>
+        File.Exists(Path.Combine(data, file))
+        && File.ReadAllBytes(Path.Combine(data, file)).AsSpan().StartsWith(damaged);
 
     /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
     private static bool IsKept(string data, string file, byte[] damaged)
     {
         // A log is not state: a new run that starts at the same stepped time writes a log of the same name. The
-        // server's key digests are issued anew at each sign-in, and so replaced whatever they held.
+        // server's key digests are issued anew at each sign-in, and so replaced whatever they held; so is the copy of
+        // the address document that points at the local servers, at each start.
         var path = Path.Combine(data, file);
         return damaged.Length == 0
             || file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
+            || file.StartsWith("plover2024/assets/version/", StringComparison.Ordinal)
             || file.EndsWith("/keys.bin", StringComparison.Ordinal)
             || File.Exists(path) && File.ReadAllBytes(path).AsSpan().StartsWith(damaged)
             || Directory
                 .GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*")
                 .Any(other => File.ReadAllBytes(other).SequenceEqual(damaged));
-    }
-
-    private static byte[] Harm(string path, Damage damage)
-    {
-        var bytes = File.ReadAllBytes(path);
-        byte[] damaged = damage switch
-        {
-            Damage.Emptied => [],
-            Damage.Truncated => bytes[..(bytes.Length / 2)],
-            _ => RandomNoise(Math.Max(bytes.Length, 64)),
-        };
-        File.WriteAllBytes(path, damaged);
-        return damaged;
-
-        static byte[] RandomNoise(int length)
-        {
-            var noise = new byte[length];
-            new Random(length).NextBytes(noise);
-            return noise;
-        }
     }
 
     private static void CopyFolder(string from, string to)

@@ -229,6 +229,7 @@ public sealed class LoopbackServersTests : IDisposable
             TimeProvider.System,
             _warnings.Enqueue,
             _ => { },
+            _ => { },
             () => false,
             _ => { },
             ServerLimits.Default

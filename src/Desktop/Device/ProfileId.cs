@@ -1,3 +1,4 @@
+using SnakeArena.Client.Save;
 using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop.Device;
@@ -7,6 +8,9 @@ namespace SnakeArena.Desktop.Device;
 public static class ProfileId
 {
     public const string FileName = "device-id";
+
+    /// <summary>A second copy, with a check of its own: the account is found by the id, so the id must outlive a damaged file.</summary>
+    public const string CopyName = "device-id.copy";
 
     private const int Length = 16;
 
@@ -31,17 +35,70 @@ public static class ProfileId
     private static string ReadOrMake(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path))
+        var copyPath = Path.Combine(dataFolder, CopyName);
+        var (stored, copied) = (IdIn(path), CopiedIdIn(copyPath));
+        if (stored is not null && (copied is null || copied == stored))
         {
-            var stored = File.ReadAllText(path).Trim();
-            if (stored.Length == Length && stored.All(char.IsAsciiHexDigit))
-                return stored;
-            EngineLog.Error($"The device id was unreadable and is kept as {SafeFile.KeepDamaged(path)}");
+            if (copied is null)
+                KeepCopy(copyPath, stored);
+            return stored;
         }
 
-        var id = NewId();
+        // The id that differs from its checked copy is a damaged one that still looks like an id.
+        var keptAs = File.Exists(path) ? SafeFile.KeepDamaged(path) : "";
+        var id = copied ?? NewId();
         SafeFile.Write(path, id, ownerOnly: true);
+        if (copied is null)
+            KeepCopy(copyPath, id);
+        if (keptAs != "")
+        {
+            EngineLog.Error($"The device id was unreadable and is kept as {keptAs}");
+            DamageNotice.Report(
+                "damage_what_account",
+                copied is null ? "damage_restored_none" : "damage_restored_local",
+                keptAs
+            );
+        }
         return id;
+    }
+
+    private static string? IdIn(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        var stored = File.ReadAllText(path).Trim();
+        return IsId(stored) ? stored : null;
+    }
+
+    /// <summary>The id in the copy, when its check holds; a damaged copy is kept aside.</summary>
+    private static string? CopiedIdIn(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        var copy = File.ReadAllText(path).Split(' ');
+        if (copy is [var id, var check] && IsId(id) && check == CheckOf(id))
+            return id;
+        EngineLog.Warning($"The copy of the device id was unreadable and is kept as {SafeFile.KeepDamaged(path)}");
+        return null;
+    }
+
+    private static void KeepCopy(string path, string id) =>
+        SafeFile.Write(path, $"{id} {CheckOf(id)}", ownerOnly: true);
+
+    private static bool IsId(string text) => text.Length == Length && text.All(char.IsAsciiHexDigit);
+
+    /// <summary>
+    /// An FNV-1a hash of the id, which tells a copy whose id has changed; the cryptography library would hold up the
+    /// start while it loads.
+    /// </summary>
+    private static string CheckOf(string id)
+    {
+        const ulong Offset = 14695981039346656037;
+        const ulong Prime = 1099511628211;
+        var hash = Offset;
+        foreach (var c in id)
+            hash = (hash ^ c) * Prime;
+        return hash.ToString("x16");
     }
 
     /// <summary>

@@ -94,10 +94,35 @@ public sealed class GameHost : IDisposable
             warning => EngineLog.Warning("Local server: " + warning)
         );
         servers.WriteFailed += failure => SaveFailureNotice.Report(failure, folder);
+        servers.RecordDamaged += Tell;
         servers.HomelandStart = PackedHomeland();
         servers.Start();
         addresses.PointAt(servers);
         return servers;
+    }
+
+    /// <summary>Tells the player of a record of theirs that the local server found damaged, and what it answers instead.</summary>
+    private static void Tell(RecordDamage damage)
+    {
+        // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
+        var what = damage.Part switch
+        {
+            "profile" => "damage_what_account",
+            "save" => "damage_what_save",
+            "homeland" => "damage_what_island",
+            _ => null,
+        };
+        if (what is null)
+            return;
+        var restored = damage.Outcome switch
+        {
+            DamageOutcome.Previous => "damage_restored_previous",
+            DamageOutcome.Found => "damage_restored_found",
+            // The cloud copy is made again from this computer's save at its next upload.
+            _ when damage.Part == "save" => "damage_restored_local",
+            _ => "damage_restored_none",
+        };
+        DamageNotice.Report(what, restored, damage.KeptAs);
     }
 
     /// <summary>The default world that the client packs, which a new homeland on the local server starts as.</summary>

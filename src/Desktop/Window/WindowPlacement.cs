@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using SnakeArena.Client.Save;
 using SnakeArena.Engine;
 
 namespace SnakeArena.Desktop.Window;
@@ -23,7 +24,10 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
 
     private bool IsKnown => Width > 0 && Height > 0;
 
-    /// <summary>What the folder keeps; a missing or unreadable file gives <see cref="Unknown"/>, as on a first start.</summary>
+    /// <summary>
+    /// What the folder keeps; a missing or unreadable file gives <see cref="Unknown"/>, as on a first start. An
+    /// unreadable one is kept aside and the player told.
+    /// </summary>
     public static WindowPlacement Read(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -35,7 +39,14 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
             var kept = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             return kept is { Width: >= LeastWidth, Height: >= LeastHeight } ? kept : Unknown;
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
+        {
+            var keptAs = SafeFile.KeepDamaged(path);
+            EngineLog.Warning($"The window's size could not be read; it is kept as {keptAs}");
+            DamageNotice.Report("damage_what_window", "damage_restored_none", keptAs);
+            return Unknown;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return Unknown;
         }

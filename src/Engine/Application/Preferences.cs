@@ -44,7 +44,13 @@ public static class Preferences
     /// <summary>The file last written, kept with its names; the holder of the file lock uses it.</summary>
     private static ReplacedFile? s_file;
 
-    /// <summary>Reads the store. An unreadable file is kept under another name and reported, and the store starts empty.</summary>
+    /// <summary>Where the last <see cref="Open"/> kept the file it could not read, or null when it read it or found none.</summary>
+    public static string? KeptDamaged { get; private set; }
+
+    /// <summary>
+    /// Reads the store. An unreadable file is kept under another name (see <see cref="KeptDamaged"/>) and logged, and the
+    /// store starts empty.
+    /// </summary>
     public static void Open(string path)
     {
         lock (s_fileLock)
@@ -54,7 +60,7 @@ public static class Preferences
             lock (s_lock)
             {
                 (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
-                (s_isBehind, s_needsRetry) = (false, false);
+                (s_isBehind, s_needsRetry, KeptDamaged) = (false, false, null);
                 if (!File.Exists(path))
                     return;
                 try
@@ -69,9 +75,8 @@ public static class Preferences
                                 or KeyNotFoundException
                     )
                 {
-                    EngineLog.Warning(
-                        $"The preferences could not be read and were kept as {SafeFile.KeepDamaged(path)}"
-                    );
+                    KeptDamaged = SafeFile.KeepDamaged(path);
+                    EngineLog.Warning($"The preferences could not be read and were kept as {KeptDamaged}");
                 }
             }
         }

@@ -1,13 +1,22 @@
 using System.Buffers;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace SnakeArena.Engine;
 
-/// <summary>The preferences on disk: one JSON object in which a real stands as <c>{"real": "1.5"}</c>.</summary>
+/// <summary>
+/// The preferences on disk: one JSON object in which a real stands as <c>{"real": "1.5"}</c>, ended by the digest of the
+/// text before it, so that a changed byte is found out even where the text still reads.
+/// </summary>
 internal static class PreferencesFile
 {
     private const string Real = "real";
+
+    /// <summary>No key of the game's begins with "#". A file written before the digest has none, and is taken as it is.</summary>
+    private const string DigestKey = "#sha256";
+
+    private const int DigestLength = 32;
 
     private static Utf8JsonWriter? s_writer;
 
@@ -15,8 +24,14 @@ internal static class PreferencesFile
     {
         using var document = JsonDocument.Parse(bytes);
         Dictionary<string, object> values = [];
+        string? digest = null;
         foreach (var entry in document.RootElement.EnumerateObject())
         {
+            if (entry.Name == DigestKey)
+            {
+                digest = entry.Value.GetString();
+                continue;
+            }
             values[entry.Name] = entry.Value.ValueKind switch
             {
                 JsonValueKind.Number => entry.Value.GetInt32(),
@@ -24,6 +39,8 @@ internal static class PreferencesFile
                 _ => float.Parse(entry.Value.GetProperty(Real).GetString() ?? "", CultureInfo.InvariantCulture),
             };
         }
+        if (digest is not null && digest != DigestOf(values))
+            throw new FormatException("The preferences do not match their digest.");
         return values;
     }
 
@@ -33,13 +50,41 @@ internal static class PreferencesFile
     /// </summary>
     public static void Format(Dictionary<string, object> values, ArrayBufferWriter<byte> text)
     {
+        var writer = s_writer ??= NewWriter(text);
+        WriteEntries(values, writer, text);
+        Span<byte> digest = stackalloc byte[DigestLength];
+        SHA256.HashData(text.WrittenSpan, digest);
+        Span<char> hex = stackalloc char[2 * DigestLength];
+        Convert.TryToHexStringLower(digest, hex, out _);
+        writer.WriteString(DigestKey, hex);
+        writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    /// <summary>The digest that a file of these values ends with, made as <see cref="Format"/> makes it.</summary>
+    private static string DigestOf(Dictionary<string, object> values)
+    {
+        var text = new ArrayBufferWriter<byte>();
+        using var writer = NewWriter(text);
+        WriteEntries(values, writer, text);
+        return Convert.ToHexStringLower(SHA256.HashData(text.WrittenSpan));
+    }
+
+    private static Utf8JsonWriter NewWriter(ArrayBufferWriter<byte> text) =>
+        new(text, new JsonWriterOptions { Indented = true });
+
+    /// <summary>Writes the object's start and its entries, all on the text: the digest is made of what is written.</summary>
+    private static void WriteEntries(
+        Dictionary<string, object> values,
+        Utf8JsonWriter writer,
+        ArrayBufferWriter<byte> text
+    )
+    {
         text.ResetWrittenCount();
-        var writer = s_writer ??= new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true });
         writer.Reset(text);
         writer.WriteStartObject();
         foreach (var (key, value) in values)
             WriteEntry(writer, key, value);
-        writer.WriteEndObject();
         writer.Flush();
     }
 

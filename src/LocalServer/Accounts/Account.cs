@@ -1,45 +1,101 @@
 namespace SnakeArena.LocalServer;
 
 /// <summary>One player's folder on the server, in which each feature keeps its record in a file of its own.</summary>
-internal sealed class Account(ulong id, string folder, Action<string> warn)
+/// <remarks>
+/// A record is written with a digest of its bytes, and the generation it replaces stays beside it, so that a record
+/// damaged on disk is found out and its last good generation answered in its place.
+/// </remarks>
+internal sealed class Account(ulong id, string folder, Action<string> warn, Action<RecordDamage> damaged)
 {
+    /// <summary>Parts whose files this object has read or written, so that a write need not check them again.</summary>
+    private readonly HashSet<string> _checked = [];
+
     public ulong Id => id;
 
-    /// <returns>None when nothing is stored. An unreadable file is set aside, reported, and counts as absent.</returns>
+    public string Folder => folder;
+
+    /// <returns>
+    /// The record, or its last good generation when the newest cannot be read; none when nothing is stored or nothing
+    /// of it can be read. Whatever cannot be read is kept aside and reported.
+    /// </returns>
     public T? Load<T>(string part)
         where T : SdpStruct, new()
     {
-        var path = PathOf(part);
-        if (!File.Exists(path))
-            return null;
-        try
-        {
-            return PackUtil.FromSdpBytes<T>(File.ReadAllBytes(path));
-        }
-        catch (SdpException damage)
-        {
-            var kept = $"{path}.damaged-{Guid.NewGuid():N}";
-            File.Move(path, kept);
-            warn($"{path} cannot be read ({damage.Message}); it is kept as {kept}.");
-            return null;
-        }
+        var record = Read<T>(part, out var damage);
+        if (damage is { } found)
+            damaged(found);
+        return record;
     }
 
-    /// <summary>Replaces the record so that a kill at any moment leaves either the old one or the new.</summary>
+    /// <summary>Like <see cref="Load"/>, leaving the report of any damage to the caller.</summary>
+    public T? Read<T>(string part, out RecordDamage? damage)
+        where T : SdpStruct, new()
+    {
+        damage = null;
+        var (path, previous) = (PathOf(part), PreviousOf(part));
+        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        var (state, record) = AccountFile.Read<T>(newest, AccountFile.IsMarked(older));
+        if (state == RecordState.Sound)
+            return record;
+
+        // Both generations are looked at from here on, and whatever of them is damaged kept aside.
+        _checked.Add(part);
+        var keptAs = state == RecordState.Damaged ? KeepFile(path) : "";
+        var (olderState, olderRecord) = AccountFile.Read<T>(older, AccountFile.IsMarked(newest));
+        if (olderState == RecordState.Damaged && KeepFile(previous) is var keptOlder && keptAs == "")
+            keptAs = keptOlder;
+        if (keptAs != "")
+            damage = new(
+                id,
+                part,
+                keptAs,
+                olderState == RecordState.Sound ? DamageOutcome.Previous : DamageOutcome.Lost
+            );
+        return olderRecord;
+    }
+
+    /// <summary>
+    /// Replaces the record so that a kill at any moment leaves either the old one or the new, and keeps the one it
+    /// replaces as the last good generation; a first record is written as both.
+    /// </summary>
     /// <param name="waitForDisk">Off for a record that may be lost in a power cut.</param>
     public void Save(string part, SdpStruct record, bool waitForDisk = true)
     {
         Directory.CreateDirectory(folder);
-        var path = PathOf(part);
+        var (path, previous) = (PathOf(part), PreviousOf(part));
+        // A damaged file is kept aside before it could be renamed over a good generation or stand in for one.
+        if (_checked.Add(part))
+            KeepAsideIfDamaged(path, previous);
+        var bytes = AccountFile.Bytes(record);
+        if (AccountFile.IsMarked(AccountFile.BytesOf(path)))
+        {
+            WriteAside(path, bytes, waitForDisk);
+            File.Move(path, previous, overwrite: true);
+        }
+        else if (AccountFile.IsMarked(AccountFile.BytesOf(previous)))
+        {
+            // The newest was lost or kept aside: the one before it stays the last good generation.
+            WriteAside(path, bytes, waitForDisk);
+        }
+        else
+        {
+            // An older file without a digest is not kept as a generation: damage to a file beside it could not be
+            // told from it.
+            WriteAside(previous, bytes, waitForDisk);
+            File.Move(previous + ".new", previous, overwrite: true);
+            WriteAside(path, bytes, waitForDisk);
+        }
+        File.Move(path + ".new", path, overwrite: true);
+    }
+
+    private static void WriteAside(string path, byte[] bytes, bool waitForDisk)
+    {
         var aside = path + ".new";
         try
         {
-            using (var file = File.Create(aside))
-            {
-                file.Write(PackUtil.ToSdpBytes(record));
-                file.Flush(waitForDisk);
-            }
-            File.Move(aside, path, overwrite: true);
+            using var file = File.Create(aside);
+            file.Write(bytes);
+            file.Flush(waitForDisk);
         }
         catch (IOException)
         {
@@ -53,5 +109,64 @@ internal sealed class Account(ulong id, string folder, Action<string> warn)
         }
     }
 
+    /// <summary>Whether the folder holds any file, a damaged one kept aside included.</summary>
+    public bool HoldsAnything => Directory.Exists(folder) && Directory.EnumerateFiles(folder).Any();
+
+    /// <summary>Whether both generations of the record are on disk with their digests.</summary>
+    public bool HasTwoGenerations(string part) =>
+        AccountFile.IsMarked(AccountFile.BytesOf(PathOf(part)))
+        && AccountFile.IsMarked(AccountFile.BytesOf(PreviousOf(part)));
+
+    /// <summary>
+    /// Moves both generations of a record that reads but holds nonsense out of the way, as <see cref="Load"/> moves a
+    /// damaged file, and returns the first one's new name.
+    /// </summary>
+    public string KeepAside(string part)
+    {
+        var kept = "";
+        foreach (var path in (string[])[PathOf(part), PreviousOf(part)])
+        {
+            if (File.Exists(path) && KeepFile(path) is var name && kept == "")
+                kept = name;
+        }
+        return kept;
+    }
+
+    private void KeepAsideIfDamaged(string path, string previous)
+    {
+        var (newest, older) = (AccountFile.BytesOf(path), AccountFile.BytesOf(previous));
+        if (AccountFile.Check(newest, AccountFile.IsMarked(older)) == RecordState.Damaged)
+            KeepFile(path);
+        if (AccountFile.Check(older, AccountFile.IsMarked(newest)) == RecordState.Damaged)
+            KeepFile(previous);
+    }
+
+    private string KeepFile(string path)
+    {
+        var kept = DamagedFile.KeepAside(path);
+        warn($"{path} cannot be read; it is kept as {kept}.");
+        return kept;
+    }
+
     private string PathOf(string part) => Path.Combine(folder, part + ".bin");
+
+    private string PreviousOf(string part) => Path.Combine(folder, part + ".bin.previous");
+}
+
+/// <summary>A record of an account that could not be read, and what the server answers in its place.</summary>
+/// <param name="Part">The record's name, such as "save".</param>
+/// <param name="KeptAs">Where the damaged file now lies, or empty when nothing was left to keep.</param>
+public readonly record struct RecordDamage(ulong AccountId, string Part, string KeptAs, DamageOutcome Outcome);
+
+/// <summary>What took the place of a damaged record.</summary>
+public enum DamageOutcome
+{
+    /// <summary>Nothing: the record starts afresh.</summary>
+    Lost,
+
+    /// <summary>Its last good generation.</summary>
+    Previous,
+
+    /// <summary>The signing-in player's own account, found again although its profile was damaged.</summary>
+    Found,
 }

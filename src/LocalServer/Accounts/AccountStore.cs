@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 
 namespace SnakeArena.LocalServer;
 
 /// <summary>Finds accounts on disk by name or by session key. Both are credentials, so only their digests are kept.</summary>
-internal sealed class AccountStore(string folder, TimeProvider time, Action<string> warn)
+internal sealed class AccountStore(string folder, TimeProvider time, Action<string> warn, Action<RecordDamage> damaged)
 {
     /// <summary>Ids have seven digits: the client builds other ids on top of them.</summary>
     private const ulong FirstId = 1_000_000;
@@ -13,6 +14,13 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     private const int KeyLength = 32;
     private const string ProfilePart = "profile";
     private const string KeysPart = "keys";
+    private const int DigestLength = 64;
+
+    /// <summary>
+    /// A name digest this few bits away from the signing-in name's is that name's, damaged on disk: two names' digests
+    /// differ in half their bits.
+    /// </summary>
+    private const int MostBitsOff = 8;
 
     public static AccountProfile ProfileOf(Account account) => account.Load<AccountProfile>(ProfilePart) ?? new();
 
@@ -26,20 +34,64 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     }
 
     /// <summary>The account of that name, made on first use.</summary>
+    /// <remarks>
+    /// An account whose profile cannot be read stays its player's: the slot that the name leads to first is theirs,
+    /// and a slot further on is left to whoever it belongs to.
+    /// </remarks>
     public Account SignIn(string name, out bool isNew)
     {
         // The id follows from the name, so that a lost profile does not orphan the rest of the account.
         var digest = DigestOf(name);
-        for (ulong slot = BinaryPrimitives.ReadUInt32BigEndian(Convert.FromHexString(digest)); ; slot++)
+        var home = BinaryPrimitives.ReadUInt32BigEndian(Convert.FromHexString(digest));
+        isNew = false;
+        for (ulong slot = home; ; slot++)
         {
             var account = Open(FirstId + slot % IdCount);
-            var profile = account.Load<AccountProfile>(ProfilePart);
-            isNew = profile is null;
-            if (isNew)
-                account.Save(ProfilePart, NewProfile(digest));
-            if (isNew || profile?.NameDigest == digest)
+            var profile = account.Read<AccountProfile>(ProfilePart, out var damage);
+            if (profile is not null && !IsDigest(profile.NameDigest))
+            {
+                damage = new(account.Id, ProfilePart, account.KeepAside(ProfilePart), DamageOutcome.Lost);
+                profile = null;
+            }
+            if (profile?.NameDigest == digest)
+                return Keep(account, profile, damage);
+            if (profile is not null && BitsBetween(profile.NameDigest, digest) <= MostBitsOff)
+            {
+                // The profile reads, but its digest was damaged: a file from before records had digests of their own.
+                var keptAs = account.KeepAside(ProfilePart);
+                account.Save(ProfilePart, new AccountProfile { NameDigest = digest, CreatedAt = profile.CreatedAt });
+                damaged(new(account.Id, ProfilePart, keptAs, DamageOutcome.Found));
                 return account;
+            }
+            if (profile is not null)
+                continue;
+            if (!account.HoldsAnything)
+            {
+                isNew = true;
+                account.Save(ProfilePart, NewProfile(digest));
+                return account;
+            }
+            if (slot != home)
+            {
+                if (damage is { } someoneElses)
+                    warn($"Account {someoneElses.AccountId} has no readable profile; it is left to its player.");
+                continue;
+            }
+            account.Save(ProfilePart, new AccountProfile { NameDigest = digest, CreatedAt = CreatedAtOf(account) });
+            damaged(new(account.Id, ProfilePart, damage?.KeptAs ?? "", DamageOutcome.Found));
+            return account;
         }
+    }
+
+    /// <summary>The player's own account, its profile reported if its last good generation stood in for it.</summary>
+    private Account Keep(Account account, AccountProfile profile, RecordDamage? damage)
+    {
+        if (damage is { } restored)
+            damaged(restored);
+        // A profile is written once; the second generation is what a damaged one is restored from.
+        if (damage is not null || !account.HasTwoGenerations(ProfilePart))
+            account.Save(ProfilePart, profile);
+        return account;
     }
 
     /// <returns>None unless the key is one of that account's.</returns>
@@ -50,11 +102,30 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
         return digest == keys?.Newest || digest == keys?.Previous ? account : null;
     }
 
+    private static bool IsDigest(string text) => text.Length == DigestLength && text.All(char.IsAsciiHexDigitLower);
+
+    private static int BitsBetween(string stored, string digest)
+    {
+        var (a, b) = (Convert.FromHexString(stored), Convert.FromHexString(digest));
+        var bits = 0;
+        for (var i = 0; i < a.Length; i++)
+            bits += BitOperations.PopCount((uint)(a[i] ^ b[i]));
+        return bits;
+    }
+
+    /// <summary>When the account was begun, as far as its files tell: the time its oldest file was last written.</summary>
+    private static uint CreatedAtOf(Account account) =>
+        (uint)
+            new DateTimeOffset(
+                Directory.EnumerateFiles(account.Folder).Min(File.GetLastWriteTimeUtc),
+                TimeSpan.Zero
+            ).ToUnixTimeSeconds();
+
     private static string DigestOf(string secret) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
     private AccountProfile NewProfile(string nameDigest) =>
         new() { NameDigest = nameDigest, CreatedAt = (uint)time.GetUtcNow().ToUnixTimeSeconds() };
 
-    private Account Open(ulong id) => new(id, Path.Combine(folder, $"{id}"), warn);
+    private Account Open(ulong id) => new(id, Path.Combine(folder, $"{id}"), warn, damaged);
 }

@@ -38,8 +38,9 @@ internal sealed class CloudGame : IDisposable
     /// <summary>The server's copy, read and written behind the client's back.</summary>
     public Cmd_Snake_DownloadRoleData_SC Copy
     {
-        get => PackUtil.FromSdpBytes<Cmd_Snake_DownloadRoleData_SC>(File.ReadAllBytes(CopyPath));
-        set => File.WriteAllBytes(CopyPath, PackUtil.ToSdpBytes(value));
+        get =>
+            AccountFile.Read<Cmd_Snake_DownloadRoleData_SC>(File.ReadAllBytes(CopyPath), isSiblingMarked: true).Record!;
+        set => File.WriteAllBytes(CopyPath, AccountFile.Bytes(value));
     }
 
     private string CopyPath =>

@@ -297,7 +297,15 @@ public sealed class CloudSaveTests
         var copy = game.Copy.stSnakeRoleData!;
         Assert.Equal([1000u, 1003u, 1007u], copy.vTailSkinList!.Select(id => id.value));
         Assert.StartsWith("True|True|False", copy.sSignInStateList);
-        Assert.False(ShowsDialog);
+        // The player hears what came back, in each download that brought entries back.
+        Assert.Equal(
+            [new DamageNotice.Finding("damage_what_save", "damage_restored_cloud", "")],
+            DamageNotice.Reported.Select(finding => finding with { KeptAs = "" }).Distinct()
+        );
+        Assert.Equal(
+            "Your saved progress: brought back from the cloud copy",
+            ShippedForms.TextOf("Form_SystemTips/m_Context")
+        );
 
         void LoadDamaged(params string[] damaged)
         {

@@ -1,8 +1,41 @@
 namespace SnakeArena.Tests;
 
+/// <summary>What a damaged disk does to a whole file.</summary>
+public enum FileDamage
+{
+    Emptied,
+    Cut,
+    Zeroed,
+    Noised,
+    BitFlipped,
+}
+
 /// <summary>Stored texts and files as a damaged disk or a careless hand leaves them.</summary>
 internal static class DamagedInput
 {
+    /// <summary>The file's bytes as the damage leaves them: cut at a place, or one bit flipped, drawn from the random source.</summary>
+    public static byte[] Harmed(byte[] bytes, FileDamage damage, Random random)
+    {
+        switch (damage)
+        {
+            case FileDamage.Emptied:
+                return [];
+            case FileDamage.Cut:
+                return bytes[..random.Next(Math.Max(1, bytes.Length))];
+            case FileDamage.Zeroed:
+                return new byte[bytes.Length];
+            case FileDamage.Noised:
+                var noise = new byte[Math.Max(bytes.Length, 64)];
+                random.NextBytes(noise);
+                return noise;
+            default:
+                var flipped = (byte[])bytes.Clone();
+                if (flipped.Length > 0)
+                    flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                return flipped;
+        }
+    }
+
     private const string Alphabet = "0123456789|*&,;:-.{}[]\" aeTrueFals\u00e9\u4e2d";
 
     public static string Damaged(string text, Random random)

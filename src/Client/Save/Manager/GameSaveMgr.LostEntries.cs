@@ -34,11 +34,34 @@ public static partial class GameSaveMgr
 
     private static string[] LostEntries => SavedText.Pieces(Preferences.GetString(SaveKeys.LostEntries), '|');
 
-    /// <summary>Remembers, over restarts if need be, that an entry which the cloud copy carries has been defaulted.</summary>
-    internal static void NoteLostEntry(string key)
+    /// <summary>Whether this run has replaced the local save by the cloud copy.</summary>
+    private static bool s_hasTakenCloudCopy;
+
+    private static bool s_hasToldOfPreferences;
+
+    /// <summary>
+    /// Remembers, over restarts if need be, that an entry which the cloud copy carries has been defaulted.
+    /// </summary>
+    /// <returns>False for an entry that no cloud copy carries, which stays defaulted.</returns>
+    internal static bool NoteLostEntry(string key)
     {
-        if (s_restorers.ContainsKey(key))
-            Preferences.SetString(SaveKeys.LostEntries, SavedText.Join('|', LostEntries.Union([key])));
+        if (!s_restorers.ContainsKey(key))
+            return false;
+        Preferences.SetString(SaveKeys.LostEntries, SavedText.Join('|', LostEntries.Union([key])));
+        return true;
+    }
+
+    /// <summary>
+    /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
+    /// read, and whether the cloud copy came back in their place.
+    /// </summary>
+    private static void TellOfDamagedPreferences()
+    {
+        if (Preferences.KeptDamaged is not { } kept || s_hasToldOfPreferences)
+            return;
+        s_hasToldOfPreferences = true;
+        var restored = s_hasTakenCloudCopy ? "damage_restored_cloud" : "damage_restored_none";
+        DamageNotice.Report("damage_what_preferences", restored, kept);
     }
 
     private static void AskForLostEntries()
@@ -57,6 +80,11 @@ public static partial class GameSaveMgr
             ReloadDerivedState();
             BattlePassTaskMgr.Instance.OnInit();
         }
+        DamageNotice.Report(
+            "damage_what_save",
+            role is null ? "damage_restored_none" : "damage_restored_cloud",
+            string.Join(", ", StoredEntry.KeptAside)
+        );
 
         // Forgotten last, so that an entry which is damaged in the cloud copy too is not asked for again.
         Preferences.Delete(SaveKeys.LostEntries);

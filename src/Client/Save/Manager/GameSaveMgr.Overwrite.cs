@@ -33,6 +33,7 @@ public static partial class GameSaveMgr
         TakePlayTime(snakeDataFromServer.uiTimePlayed);
         StoreSeasonPass(role);
         SaveAllGameSaveDataToPlayerPrefs();
+        s_hasTakenCloudCopy = true;
 
         ReloadDerivedState();
     }

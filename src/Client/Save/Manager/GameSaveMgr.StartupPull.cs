@@ -24,6 +24,7 @@ public static partial class GameSaveMgr
         ILog.Info(">> GameSaveMgr > SendDownloadMsgInJobFlow ");
         if (!App.IsNetworkReachable)
         {
+            TellOfDamagedPreferences();
             callback?.Invoke(true);
             return;
         }
@@ -77,6 +78,7 @@ public static partial class GameSaveMgr
     private static void ContinueStartup(string reason)
     {
         StopStartupWatch();
+        TellOfDamagedPreferences();
         if (Take(ref _pullCloudGameSaveJobFlowCB) is not { } callback)
             return;
         ILog.Info(reason);

@@ -10,6 +10,9 @@ public static class DamageNotice
     private static readonly List<Finding> s_told = [];
     private static bool s_posted;
 
+    // Asked for again each frame until the dialog can come up; made once.
+    private static readonly Action s_show = Show;
+
     /// <summary>One damaged file: what it held, in the player's words, and what they have now instead.</summary>
     /// <param name="What">The text id of what could not be read, such as "damage_what_island".</param>
     /// <param name="Restored">The text id of what came back, such as "damage_restored_cloud".</param>
@@ -26,8 +29,9 @@ public static class DamageNotice
         }
     }
 
-    /// <summary>From any thread. The dialog comes up on the main thread before the next frame's updates, with every
-    /// finding reported until then; the same finding twice is told once.</summary>
+    /// <summary>From any thread. The dialog comes up on the main thread before the next frame's updates, or once the
+    /// start has settled on its first screen, with every finding reported until then; the same finding twice is told
+    /// once.</summary>
     public static void Report(string what, string restored, string keptAs = "")
     {
         var finding = new Finding(what, restored, keptAs);
@@ -41,7 +45,7 @@ public static class DamageNotice
             s_posted = true;
         }
         ILog.Warn("Damaged data: ", what, ", ", restored, keptAs == "" ? "" : ", kept as " + keptAs);
-        World.Post(Show);
+        World.Post(s_show);
     }
 
     /// <summary>The dialog's text for these findings, one line each.</summary>
@@ -61,6 +65,13 @@ public static class DamageNotice
 
     private static void Show()
     {
+        // What is found while the game sets out waits for the first screen to settle, which a dialog shown over the
+        // loading would be lost under.
+        if (App.IsStarting || UISystem.Instance.FormCreater is null)
+        {
+            World.Post(s_show);
+            return;
+        }
         Finding[] findings;
         lock (s_gate)
         {

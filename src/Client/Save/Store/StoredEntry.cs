@@ -5,6 +5,11 @@ namespace SnakeArena.Client.Save;
 /// <summary>Reads the structured texts of the preferences so that one damaged entry costs no more than itself.</summary>
 public static class StoredEntry
 {
+    private static readonly List<string> s_keptAside = [];
+
+    /// <summary>The keys under which this run has kept damaged entries.</summary>
+    public static IReadOnlyList<string> KeptAside => s_keptAside;
+
     /// <summary>Decodes an entry. A text that does not decode is reported, kept under another key and defaulted.</summary>
     /// <remarks>What the cloud copy holds of the entry comes back before anything is uploaded.</remarks>
     /// <param name="decode">Must change nothing before it fails, and must accept <paramref name="fallback"/>.</param>
@@ -21,10 +26,12 @@ public static class StoredEntry
         catch (Exception failure) when (failure is FormatException or OverflowException or JsonException)
         {
             var kept = SetAside(key, text);
-            GameSaveMgr.NoteLostEntry(key);
             ILog.Error(
                 $"InitGameData Error: {failure.Message} ({key} is kept as {kept}) StackTrace : {failure.StackTrace}"
             );
+            // An entry that the cloud copy carries is told of once it is back.
+            if (!GameSaveMgr.NoteLostEntry(key))
+                DamageNotice.Report("damage_what_save", "damage_restored_none", kept);
             return decode(fallback);
         }
     }
@@ -49,6 +56,7 @@ public static class StoredEntry
             .First(name => !Preferences.Has(name));
         Preferences.SetString(kept, text);
         Preferences.Delete(key);
+        s_keptAside.Add(kept);
         return kept;
     }
 }

@@ -1,0 +1,144 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The server's account records on a disk that damages them: each is found out, kept aside and told.</summary>
+public sealed class AccountStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _warnings = [];
+    private readonly List<RecordDamage> _told = [];
+    private readonly AccountStore _store;
+
+    public AccountStoreTests() => _store = new(_folder["accounts"], TimeProvider.System, _warnings.Add, _told.Add);
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<FileDamage, bool, int> Damages()
+    {
+        var cases = new TheoryData<FileDamage, bool, int>();
+        foreach (var damage in Enum.GetValues<FileDamage>())
+        foreach (var both in (bool[])[false, true])
+        foreach (var seed in damage == FileDamage.BitFlipped ? [1, 2, 3, 4, 5, 6] : (int[])[1])
+            cases.Add(damage, both, seed);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_profile_signs_its_own_player_in_and_is_told_once(FileDamage damage, bool both, int seed)
+    {
+        var account = _store.SignIn("ann", out _);
+        var random = new Random(seed);
+        var harmed = Harm("profile.bin", account.Id, damage, random);
+        if (both)
+            Harm("profile.bin.previous", account.Id, damage, random);
+
+        Assert.Equal((account.Id, false), (_store.SignIn("ann", out var isNew).Id, isNew));
+        var told = Assert.Single(_told);
+        Assert.Equal(
+            (account.Id, "profile", both ? DamageOutcome.Found : DamageOutcome.Previous),
+            (told.AccountId, told.Part, told.Outcome)
+        );
+        Assert.Equal(harmed, File.ReadAllBytes(_folder[$"accounts/{account.Id}/profile.bin.damaged-1"]));
+
+        // Mended, the profile reads again, with both its generations, and nothing more is told.
+        _store.SignIn("ann", out _);
+        _folder.Write($"accounts/{account.Id}/profile.bin", "");
+        Assert.Equal(account.Id, _store.SignIn("ann", out _).Id);
+        Assert.Equal(DamageOutcome.Previous, _told[^1].Outcome);
+        Assert.Equal(2, _told.Count);
+    }
+
+    [Fact]
+    public void A_profile_written_before_records_had_digests_is_read_and_its_damaged_name_still_found()
+    {
+        var id = FirstSlotOf("ann");
+        var profile = new AccountProfile { NameDigest = DigestOf("ann"), CreatedAt = 1_700_000_000 };
+        var older = PackUtil.ToSdpBytes(profile);
+        Put($"accounts/{id}/profile.bin", older);
+        Assert.Equal((id, false), (_store.SignIn("ann", out var isNew).Id, isNew));
+        Assert.Empty(_told);
+
+        // One bit off in the digest's text, as a damaged disk leaves it: still a digest, but not the name's.
+        var flipped = (byte[])older.Clone();
+        var text = flipped.AsSpan().IndexOf(Encoding.ASCII.GetBytes(profile.NameDigest));
+        var at = Array.FindIndex(flipped, text, b => b is >= (byte)'0' and <= (byte)'8');
+        flipped[at] ^= 1;
+        Put($"accounts/{id}/profile.bin", flipped);
+        File.Delete(_folder[$"accounts/{id}/profile.bin.previous"]);
+
+        Assert.Equal((id, false), (_store.SignIn("ann", out isNew).Id, isNew));
+        Assert.Equal(DamageOutcome.Found, Assert.Single(_told).Outcome);
+        var again = _store.SignIn("ann", out _);
+        Assert.Equal((id, 1_700_000_000u), (again.Id, AccountStore.ProfileOf(again).CreatedAt));
+        Assert.Single(_told);
+    }
+
+    [Fact]
+    public void An_unreadable_profile_past_the_names_first_slot_is_left_to_whoever_it_belongs_to()
+    {
+        // Bob's account stands where Ann's name leads first, and the next slot holds someone's damaged account.
+        var home = FirstSlotOf("ann");
+        var bob = new AccountProfile { NameDigest = DigestOf("bob") };
+        Put($"accounts/{home}/profile.bin", PackUtil.ToSdpBytes(bob));
+        Put($"accounts/{home + 1}/profile.bin", [0x70, 0x40, 0x7F]);
+        Put($"accounts/{home + 1}/save.bin", [0x70, 0x01, 0x02]);
+
+        var ann = _store.SignIn("ann", out var isNew);
+
+        Assert.Equal((home + 2, true), (ann.Id, isNew));
+        Assert.Equal(home + 2, _store.SignIn("ann", out _).Id);
+        Assert.Equal([0x70, 0x01, 0x02], File.ReadAllBytes(_folder[$"accounts/{home + 1}/save.bin"]));
+    }
+
+    [Theory]
+    [InlineData(FileDamage.BitFlipped)]
+    [InlineData(FileDamage.Cut)]
+    [InlineData(FileDamage.Zeroed)]
+    public void A_damaged_record_reads_as_its_last_good_generation_and_with_both_damaged_as_none(FileDamage damage)
+    {
+        var account = _store.SignIn("ann", out _);
+        var random = new Random(7);
+        account.Save("keys", new SessionKeys { Newest = "first" });
+        account.Save("keys", new SessionKeys { Newest = "second" });
+
+        Harm("keys.bin", account.Id, damage, random);
+        Assert.Equal("first", account.Load<SessionKeys>("keys")?.Newest);
+        Assert.Equal(("keys", DamageOutcome.Previous), (_told[^1].Part, _told[^1].Outcome));
+
+        account.Save("keys", new SessionKeys { Newest = "third" });
+        Harm("keys.bin", account.Id, damage, random);
+        Harm("keys.bin.previous", account.Id, damage, random);
+        Assert.Null(account.Load<SessionKeys>("keys"));
+        Assert.Equal(DamageOutcome.Lost, _told[^1].Outcome);
+        Assert.Equal(
+            ["keys.bin.damaged-1", "keys.bin.damaged-2", "keys.bin.previous.damaged-1"],
+            Directory.GetFiles(_folder[$"accounts/{account.Id}"], "keys.bin.*").Select(Path.GetFileName).Order()
+        );
+    }
+
+    private void Put(string file, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_folder[file])!);
+        File.WriteAllBytes(_folder[file], bytes);
+    }
+
+    private byte[] Harm(string file, ulong id, FileDamage damage, Random random)
+    {
+        var path = _folder[$"accounts/{id}/{file}"];
+        var harmed = DamagedInput.Harmed(File.ReadAllBytes(path), damage, random);
+        File.WriteAllBytes(path, harmed);
+        return harmed;
+    }
+
+    private static string DigestOf(string name) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
+
+    /// <summary>The id that a name leads to first, worked out as the accounts' ids are laid out.</summary>
+    private static ulong FirstSlotOf(string name) =>
+        1_000_000 + BinaryPrimitives.ReadUInt32BigEndian(SHA256.HashData(Encoding.UTF8.GetBytes(name))) % 9_000_000UL;
+}
