@@ -628,14 +628,13 @@ public sealed class HomelandServerTests : IDisposable
     private void Change(Action<HomelandRecord> change)
     {
         var path = _folder[$"accounts/{_player.AccountId}/homeland.bin"];
-        var home = File.Exists(path)
-            ? PackUtil.FromSdpBytes<HomelandRecord>(File.ReadAllBytes(path))
-            : HomelandSeed.NewHomeland();
+        var home =
+            AccountFile.Read<HomelandRecord>(AccountFile.BytesOf(path), isSiblingMarked: true).Record
+            ?? HomelandSeed.NewHomeland();
         change(home);
         // As the server would have written it, so that it is not taken for a record changed on the disk.
-        home.Seal();
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, PackUtil.ToSdpBytes(home));
+        File.WriteAllBytes(path, AccountFile.Bytes(home));
     }
 
     private uint Now => (uint)_clock.GetUtcNow().ToUnixTimeSeconds();

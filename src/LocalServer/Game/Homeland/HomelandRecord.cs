@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace SnakeArena.LocalServer;
 
 /// <summary>One player's homeland as the server keeps it. Times are server seconds.</summary>
@@ -70,30 +68,4 @@ public sealed partial class HomelandRecord
 
     [Tag(19)]
     public uint NextOrderId;
-
-    /// <summary>The digest of the rest of the record, by which a record changed on the disk is told from the one
-    /// written; empty in records written before it, which are read as they are.</summary>
-    [Tag(20)]
-    public SdpString Check;
-
-    /// <summary>Sets the digest of the record as it is now.</summary>
-    public void Seal()
-    {
-        Check = SdpString.Empty;
-        Check = new SdpString(Digest());
-    }
-
-    /// <summary>Whether the record holds what was sealed, or carries no digest at all.</summary>
-    public bool IsSound()
-    {
-        if (Check.IsEmpty)
-            return true;
-        var check = Check;
-        Check = SdpString.Empty;
-        var sound = check.AsSpan().SequenceEqual(Digest());
-        Check = check;
-        return sound;
-    }
-
-    private byte[] Digest() => SHA256.HashData(PackUtil.ToSdpBytes(this));
 }

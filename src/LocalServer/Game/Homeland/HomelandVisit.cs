@@ -45,14 +45,10 @@ internal sealed class HomelandVisit
     public XDictionary<SdpUInt, CC_Zone> Zones => Home.Zones ??= [];
 
     /// <summary>
-    /// A record that no longer holds what was written is no record of the player's buildings: the homeland then starts
-    /// again, and takes its buildings back from the next world the client uploads.
+    /// The account reads the record's last sound generation. With none, the homeland starts again and takes its
+    /// buildings back from the next world the client uploads.
     /// </summary>
-    public static HomelandVisit Open(GameSession session)
-    {
-        var stored = session.Account.Load<HomelandRecord>(Part);
-        return new(session, stored is null || stored.IsSound() ? stored : null);
-    }
+    public static HomelandVisit Open(GameSession session) => new(session, session.Account.Load<HomelandRecord>(Part));
 
     /// <summary>The player has never opened the homeland: nothing of it is stored yet.</summary>
     public bool IsFirstVisit { get; }
@@ -69,7 +65,6 @@ internal sealed class HomelandVisit
         if (Home.Level != _before.Level)
             HomelandRequests.OnLevelChanged(this);
         var levelRewards = GrantLevelRewards();
-        Home.Seal();
         _session.Account.Save(Part, Home);
         PushChanges(levelRewards);
         return reply;
