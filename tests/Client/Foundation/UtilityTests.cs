@@ -196,6 +196,43 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void Node_helpers_keep_a_missed_child_missing_until_cleared_and_count_scale_only_on_an_active_node()
+    {
+        var root = new WorldNode("Root");
+        Assert.Null(root.UseCacheGetChildTransform("Arm/Hand"));
+        var hand = new WorldNode("Hand", new WorldNode("Arm", root));
+        Assert.Null(root.UseCacheGetChildTransform("Arm/Hand"));
+        WorldNodeExtension.Clear();
+        Assert.Same(hand, root.UseCacheGetChildTransform("Arm/Hand"));
+
+        var idle = new WorldNode("Idle") { Active = false };
+        var shrunk = new WorldNode("Shrunk") { LocalScale = Vector3.Zero };
+        Assert.Equal((false, false, true), (idle.IsScaleActive(), shrunk.IsScaleActive(), root.IsScaleActive()));
+    }
+
+    [IsolatedFact]
+    public void Layering_a_tree_spares_effects_below_it_and_a_kept_node_is_marked_only_once()
+    {
+        var parent = new WorldNode("Parent") { Tag = "Eff", Layer = 1 };
+        var effect = new WorldNode("Effect", parent) { Tag = "Eff", Layer = 1 };
+        var underEffect = new WorldNode("Spark", effect) { Layer = 1 };
+        var hidden = new WorldNode("Hidden", parent) { Active = false, Layer = 1 };
+        parent.SetLayerExceptShadow(5, includeChildren: true);
+        Assert.Equal([5, 1, 5, 5], [parent.Layer, effect.Layer, underEffect.Layer, hidden.Layer]);
+
+        var kept = new WorldNode("Kept");
+        WorldNodeUtils.DontDestroyOnLoad(kept.Add<Label>());
+        Assert.True(kept.KeepAcrossScenes);
+        kept.KeepAcrossScenes = false;
+        WorldNodeUtils.DontDestroyOnLoad(kept);
+        WorldNodeUtils.DontDestroyOnLoad(null);
+        Assert.False(kept.KeepAcrossScenes);
+
+        // The engine has a type of this name too; the game's own comes first.
+        Assert.Same(typeof(Vantor5Util).Assembly, Vantor5Util.GetType("Layers")?.Assembly);
+    }
+
+    [IsolatedFact]
     public void The_frame_rate_display_shows_the_measured_rate()
     {
         var host = new WorldNode();
