@@ -147,6 +147,23 @@ public sealed class FrameworkTests
     }
 
     [IsolatedFact]
+    public void The_pool_manager_makes_a_small_pool_on_demand_and_keeps_the_first_pool_of_a_type()
+    {
+        using var profile = new FreshProfile();
+        var pools = PoolManager.Instance;
+        var first = pools.GetObjectPool(typeof(StringWriter));
+        Assert.Equal((1, 1), (first.FreeCount, first.m_capacity));
+
+        var second = pools.CreateObjectPool(() => new StringWriter(), typeof(StringWriter), initSize: 3, maxSize: 5);
+        Assert.Equal((3, first), (second.FreeCount, pools.GetObjectPool(typeof(StringWriter))));
+        Assert.Contains(
+            profile.Output,
+            line =>
+                line.Contains("An element with the same key already exists in the dictionary,  Type.Name :StringWriter")
+        );
+    }
+
+    [IsolatedFact]
     public void A_worker_runs_once_off_the_main_thread_and_keeps_its_failure()
     {
         ThreadUtil.InitMainThread();
