@@ -26,6 +26,19 @@ public sealed class FrameworkTests
     }
 
     [IsolatedFact]
+    public void A_second_shared_root_singleton_removes_its_own_node_after_its_init_and_root_children_are_made_once()
+    {
+        Frames.Begin();
+        var first = Shared.Instance;
+        var stray = new WorldNode("Stray").Add<Shared>();
+        Frames.Step();
+
+        Assert.Equal((first, false, 2), (Shared.Instance, stray.Node.IsAlive(), s_calls.Count(call => call == "init")));
+        Assert.Equal(("CORMWorldNode", true), (first.Node.Name, first.IsAlive()));
+        Assert.Same(StaticWorldNodes.GetNodeOnCormRoot("Audio"), StaticWorldNodes.GetNodeOnCormRoot("Audio"));
+    }
+
+    [IsolatedFact]
     public void The_routine_hosts_stop_apart_from_each_other()
     {
         var stopped = Forever("stopped");
@@ -283,6 +296,11 @@ public sealed class FrameworkTests
     private sealed class Slot9;
 
     private sealed class Service : VantorSingleton<Service>;
+
+    private sealed class Shared : CormSingleton<Shared>
+    {
+        public override void Init() => s_calls.Add("init");
+    }
 
     private sealed class LateOnly : GameLogicMgr<LateOnly>
     {
