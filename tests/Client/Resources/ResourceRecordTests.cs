@@ -106,6 +106,41 @@ public sealed class ResourceRecordTests
     }
 
     [Fact]
+    public void An_operation_completes_once_is_reset_whole_when_destroyed_and_names_itself_in_its_failures()
+    {
+        var completions = 0;
+        var operation = new ProviderOperation
+        {
+            IsInstantiateOperator = true,
+            RefCount = 3,
+            InternalCompleted = _ => completions++,
+        };
+        operation.Complete();
+        operation.Complete();
+        operation.Destroy();
+
+        Assert.Equal(1, completions);
+        Assert.Equal(
+            (1, false, false, null, null, null),
+            (
+                operation.RefCount,
+                operation.IsDone,
+                operation.IsInstantiateOperator,
+                operation.InternalCompleted,
+                operation.Location,
+                operation.Result
+            )
+        );
+        Assert.Equal(
+            ["Asset not found in bundle,null", "Asset not found in bundle,ProviderOperation:ProviderOperation"],
+            [
+                new ProviderOperationException("Asset not found in bundle", null).ToString(),
+                new ProviderOperationException("Asset not found in bundle", operation).Message,
+            ]
+        );
+    }
+
+    [Fact]
     public void A_callback_removed_during_an_invocation_is_not_called()
     {
         var nodes = new LinkedListNodeCache<Action<int>?>();
