@@ -143,6 +143,25 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void Bodies_are_removed_only_when_the_switch_reads_as_on_and_a_switch_of_another_kind_counts_as_off()
+    {
+        using var profile = new FreshProfile();
+        var root = new WorldNode("Crate");
+        var body = new WorldNode("Lid", root) { Active = false }.Add<PhysicsBody>();
+
+        FeaturesConf.SetFeature("BeCanRemoveRigibody", "yes");
+        CTools.RemoveRigibody(root);
+        Frames.Step();
+        Assert.True(body.IsAlive());
+        Assert.Contains(profile.Output, line => line.Contains("RemoveRigibody Error: "));
+
+        FeaturesConf.SetFeature("BeCanRemoveRigibody", "True");
+        CTools.RemoveRigibody(root);
+        Frames.Step();
+        Assert.False(body.IsAlive());
+    }
+
+    [IsolatedFact]
     public void Rings_hand_out_their_copies_in_turn_and_keep_the_newest_value_of_a_slot()
     {
         var first = new WorldNode("Hit", new WorldNode("Effects")).Add<Label>();
