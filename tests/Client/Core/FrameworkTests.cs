@@ -26,6 +26,19 @@ public sealed class FrameworkTests
     }
 
     [IsolatedFact]
+    public void A_second_shared_root_singleton_removes_its_own_node_after_its_init_and_root_children_are_made_once()
+    {
+        Frames.Begin();
+        var first = Shared.Instance;
+        var stray = new WorldNode("Stray").Add<Shared>();
+        Frames.Step();
+
+        Assert.Equal((first, false, 2), (Shared.Instance, stray.Node.IsAlive(), s_calls.Count(call => call == "init")));
+        Assert.Equal(("CORMWorldNode", true), (first.Node.Name, first.IsAlive()));
+        Assert.Same(StaticWorldNodes.GetNodeOnCormRoot("Audio"), StaticWorldNodes.GetNodeOnCormRoot("Audio"));
+    }
+
+    [IsolatedFact]
     public void The_routine_hosts_stop_apart_from_each_other()
     {
         var stopped = Forever("stopped");
@@ -144,6 +157,23 @@ public sealed class FrameworkTests
         pool.RecycleObject(coin);
         Assert.Equal(("ObjectPool/Coin(Clone)", false), (coin.Path, coin.Active));
         Assert.Same(coin, pool.AllocObject());
+    }
+
+    [IsolatedFact]
+    public void The_pool_manager_makes_a_small_pool_on_demand_and_keeps_the_first_pool_of_a_type()
+    {
+        using var profile = new FreshProfile();
+        var pools = PoolManager.Instance;
+        var first = pools.GetObjectPool(typeof(StringWriter));
+        Assert.Equal((1, 1), (first.FreeCount, first.m_capacity));
+
+        var second = pools.CreateObjectPool(() => new StringWriter(), typeof(StringWriter), initSize: 3, maxSize: 5);
+        Assert.Equal((3, first), (second.FreeCount, pools.GetObjectPool(typeof(StringWriter))));
+        Assert.Contains(
+            profile.Output,
+            line =>
+                line.Contains("An element with the same key already exists in the dictionary,  Type.Name :StringWriter")
+        );
     }
 
     [IsolatedFact]
@@ -266,6 +296,11 @@ public sealed class FrameworkTests
     private sealed class Slot9;
 
     private sealed class Service : VantorSingleton<Service>;
+
+    private sealed class Shared : CormSingleton<Shared>
+    {
+        public override void Init() => s_calls.Add("init");
+    }
 
     private sealed class LateOnly : GameLogicMgr<LateOnly>
     {

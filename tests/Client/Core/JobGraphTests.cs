@@ -36,4 +36,38 @@ public sealed class JobGraphTests
             Assert.Equal(["a Running", "b Running", "a Success", "c Running", "b Success", "c TimeOut"], changes);
         }
     }
+
+    [IsolatedFact]
+    public void A_running_job_triggered_again_starts_afresh_and_an_end_it_cannot_reach_is_ignored()
+    {
+        var graph = JobGraphBase.CreateGraph();
+        var entry = EntryNode.CreateNode();
+        var runs = 0;
+        var again = JobNode.CreateNode("again", action: _ => runs++);
+        var idle = JobNode.CreateNode("idle");
+        again.AddTrigger(entry);
+        graph.AddNode(again);
+        graph.AddNode(idle);
+        graph.SetEntry(entry);
+        List<string> changes = [];
+        graph.Run((job, from, to) => changes.Add($"{job.Name} {from}>{to}"));
+
+        entry.Start();
+        idle.Status = JobStatus.Failed;
+        Assert.Equal(["again None>Running", "again Running>None", "again None>Running"], changes);
+        Assert.Equal((2, JobStatus.None), (runs, idle.Status));
+
+        // Without weights every job counts alike.
+        idle.Status = JobStatus.Running;
+        again.Status = JobStatus.Success;
+        Assert.Equal(0.5f, graph.GetJobProgress());
+
+        changes.Clear();
+        var withoutEntry = JobGraphBase.CreateGraph();
+        withoutEntry.AddNode(again);
+        withoutEntry.AddNode(idle);
+        withoutEntry.Run((job, from, to) => changes.Add($"{job.Name} {from}>{to}"));
+        Assert.Equal((JobStatus.None, JobStatus.None, 2), (again.Status, idle.Status, runs));
+        Assert.Empty(changes);
+    }
 }

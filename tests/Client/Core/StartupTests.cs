@@ -102,6 +102,27 @@ public sealed class StartupTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Quitting_keeps_only_a_known_battle_address_and_a_forced_exit_is_not_announced()
+    {
+        var application = ApplicationImpl.Instance;
+        Preferences.SetString("LastBattleIPAdd", "10.0.0.1");
+        SettingManager.m_lastBattleIp = "";
+        application.OnApplicationQuit();
+        Assert.Equal("10.0.0.1", Preferences.GetString("LastBattleIPAdd"));
+        SettingManager.m_lastBattleIp = "10.0.0.2";
+        application.OnApplicationQuit();
+        Assert.Equal("10.0.0.2", Preferences.GetString("LastBattleIPAdd"));
+
+        List<object?> exits = [];
+        EventCenter.AddListener<object?>(EGameEvent.eGameEvent_ExitGame, exits.Add);
+        SettingManager.m_bForceExitGame = true;
+        application.HistoryExitGame();
+        SettingManager.m_bForceExitGame = false;
+        application.HistoryExitGame();
+        Assert.Equal([0], exits);
+    }
+
+    [IsolatedFact]
     public void The_host_ticks_nothing_before_its_list_is_initialised_and_then_skips_only_managers_not_ready()
     {
         var notReady = new CountingManager(ManagerType.InstallManager, initSetsReady: false);

@@ -61,4 +61,24 @@ public class CipherTests
         Assert.Equal(DigestOfAbc, Util.md5fileSection(folder.Write("section", "--abc"), start: 2, size: 99));
         Assert.Equal("nullRefrence", Util.md5file(folder["missing"]));
     }
+
+    [IsolatedFact]
+    public void Digests_are_lower_case_hex_and_short_or_empty_input_gives_what_each_caller_expects()
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal(
+            [DigestOfAbc, DigestOfAbc, DigestOfAbc, "d41d8cd98f00b204e9800998ecf8427e", ""],
+            [Util.md5("abc"), Util.HashToMD5Hex("abc"), ComFunc.getMd5Hash("abc"), Util.md5([]), ComFunc.getMd5Hash("")]
+        );
+
+        var folder = profile.Folder;
+        var twenty = folder.Write("twenty", new string('x', 20));
+        Assert.Equal("", Util.md5fileSection(twenty, start: 0, size: 0));
+        Assert.False(ComFunc.CompareFileMD5Quick(twenty, DigestOfAbc));
+        Assert.Contains(profile.Output, line => line.Contains("CompareFileMD5Quick:"));
+
+        var sealedByte = XXTEA.Encrypt([7], [1, 2, 3]);
+        Assert.Equal(8, sealedByte.Length);
+        Assert.Equal([7], XXTEA.Decrypt(sealedByte, [1, 2, 3]));
+    }
 }

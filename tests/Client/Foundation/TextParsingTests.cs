@@ -76,4 +76,35 @@ public class TextParsingTests
         Assert.Equal((4096, 2100, prefix + "x"), (path.m_pathLength, earlier.Length, path.ToString()));
         Assert.Equal(7001, new KVPath(prefix, new string('t', 5000)).m_pathLength);
     }
+
+    [IsolatedFact]
+    public void A_pooled_path_comes_back_with_its_new_tail_and_a_second_release_is_refused()
+    {
+        using var profile = new FreshProfile();
+        KVPath.UsePool = true;
+        var path = KVPath.New("cache/", "a.bundle");
+        var grown = new KVPath(new string('p', 2000), new string('t', 100));
+        grown.Modify(new string('t', 5000));
+        KVPath.Release(path);
+        KVPath.Release(path);
+        var again = KVPath.New("cache/", "../b.bundle", start: 3);
+
+        Assert.Equal(8192, grown.m_pathLength);
+        Assert.Equal((path, "cache/b.bundle", ""), (again, again.ToString(), again.MutablePath));
+        Assert.Single(profile.Output, line => line.Contains("KVPath error"));
+    }
+
+    [IsolatedFact]
+    public void Combined_texts_are_dropped_from_the_removable_table_from_the_101st_join_on()
+    {
+        // Built at run time: a literal would sit in the runtime's permanent table.
+        var joined = string.Concat("hi", "t7x");
+        var first = LocalStringBuilder.combine("hit", 7, "x");
+        for (var i = 0; i < 99; i++)
+            LocalStringBuilder.combine("filler", i);
+        Assert.Same(first, UniqueString.IsInterned(joined));
+
+        LocalStringBuilder.combine("last");
+        Assert.Null(UniqueString.IsInterned(joined));
+    }
 }

@@ -14,6 +14,82 @@ public class UtilityTests
     public void Only_public_addresses_count_as_outer(string address, bool inner) =>
         Assert.Equal(inner, ComFunc.IsInnerIP(address));
 
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 2, 3)]
+    [InlineData(0, 3, -1)]
+    [InlineData(2, 1, 3)]
+    [InlineData(0, 0, 0)]
+    public void The_count_th_occurrence_of_a_character_is_searched_from_one_past_each_hit(
+        int start,
+        int count,
+        int position
+    ) => Assert.Equal(position, ComFunc.IndexOf("a,b,c", ',', start, count));
+
+    [Fact]
+    public void Small_conversions_give_what_scripts_and_saves_expect()
+    {
+        Assert.Equal(("345", "12345"), (Util.Uid("abc_12_345"), Util.Uid("12345")));
+        Assert.Equal([1, 1, 1, 4096, 8192], new[] { 0, 1, -5, 4096, 4097 }.Select(Utility.NextPowerOfTwo));
+        Assert.Equal(
+            (true, true, false, false, true),
+            (Util.IsNumber(""), Util.IsNumber("0123"), Util.IsNumber("-1"), Util.IsNumeric(""), Util.IsNumeric("٣4"))
+        );
+        Assert.Equal((16909060L, 0L), (ComFunc.getIpNum("1.2.3.4"), ComFunc.getIpNum("1.2.3")));
+
+        int[] sorted = [10, 30, 50];
+        Assert.Equal(
+            [1, ~0, ~2, ~3],
+            new[] { 3, 0, 4, 9 }.Select(target => sorted.BinarySearch(target, static item => item / 10))
+        );
+
+        Assert.Same(CTools.GetStrFromInt(100000), CTools.GetStrFromInt(100000));
+        Assert.Equal(new byte[] { 0, 2 }, CTools.SetFlagStateForByteArray(new byte[2], 9));
+        Assert.Equal(
+            (true, (ushort)0, true),
+            (
+                CTools.GetFlagStateForByteArray([0, 2], 9),
+                CTools.SetFlagStateForUShort(0, 20),
+                CTools.GetFlagStateForUShort(2, 33)
+            )
+        );
+        Assert.Throws<OverflowException>(() => CTools.GetFlagStateForByteArray([0], (ulong)int.MaxValue * 8 + 8));
+    }
+
+    [IsolatedFact]
+    public void Prefixed_preferences_replace_their_own_key_and_patches_are_tagged_by_processor()
+    {
+        using var profile = new FreshProfile();
+        Preferences.SetString("Lang", "kept");
+        Util.SetString("Lang", "es");
+        Util.SetInt("Lang", 3);
+        Assert.Equal(
+            (3, "kept", true),
+            (Preferences.GetInt("VYR_Lang"), Preferences.GetString("Lang"), Util.HasKey("Lang"))
+        );
+
+        var loader = profile.Plugins.Class("com.tessel.vantorplugin.DynamicSOLoader");
+        string[] tags = [];
+        foreach (
+            var answer in new Func<object?[], object?>[]
+            {
+                _ => 3,
+                _ => 1,
+                _ => 2,
+                _ => throw new InvalidOperationException("no loader"),
+            }
+        )
+        {
+            loader.Computes("GetCPUArchitecture", answer);
+            tags = [.. tags, ComFunc.Get32or64PatchAdd()];
+        }
+        Assert.Equal(["armv64", "x86", "armv7", "armv7"], tags);
+
+        using var folder = new TempFolder();
+        Assert.True(CommonUtil.CopyDirectory(folder["missing"], folder["to"], overwrite: true));
+        Assert.False(Directory.Exists(folder["to"]));
+    }
+
     [Fact]
     public void Copying_a_folder_without_overwriting_keeps_what_is_there_and_copies_the_rest()
     {
@@ -64,6 +140,25 @@ public class UtilityTests
             profile.Output.Where(line => line.Contains("ObjectPool") || line.StartsWith("Internal error"))
         );
         Assert.Equal((2, -1), (lists.countAll, lists.countActive));
+    }
+
+    [IsolatedFact]
+    public void Bodies_are_removed_only_when_the_switch_reads_as_on_and_a_switch_of_another_kind_counts_as_off()
+    {
+        using var profile = new FreshProfile();
+        var root = new WorldNode("Crate");
+        var body = new WorldNode("Lid", root) { Active = false }.Add<PhysicsBody>();
+
+        FeaturesConf.SetFeature("BeCanRemoveRigibody", "yes");
+        CTools.RemoveRigibody(root);
+        Frames.Step();
+        Assert.True(body.IsAlive());
+        Assert.Contains(profile.Output, line => line.Contains("RemoveRigibody Error: "));
+
+        FeaturesConf.SetFeature("BeCanRemoveRigibody", "True");
+        CTools.RemoveRigibody(root);
+        Frames.Step();
+        Assert.False(body.IsAlive());
     }
 
     [IsolatedFact]
@@ -193,6 +288,43 @@ public class UtilityTests
 
         root.SetGray(false);
         Assert.Equal((own, null), (picture.Material, label.Material));
+    }
+
+    [IsolatedFact]
+    public void Node_helpers_keep_a_missed_child_missing_until_cleared_and_count_scale_only_on_an_active_node()
+    {
+        var root = new WorldNode("Root");
+        Assert.Null(root.UseCacheGetChildTransform("Arm/Hand"));
+        var hand = new WorldNode("Hand", new WorldNode("Arm", root));
+        Assert.Null(root.UseCacheGetChildTransform("Arm/Hand"));
+        WorldNodeExtension.Clear();
+        Assert.Same(hand, root.UseCacheGetChildTransform("Arm/Hand"));
+
+        var idle = new WorldNode("Idle") { Active = false };
+        var shrunk = new WorldNode("Shrunk") { LocalScale = Vector3.Zero };
+        Assert.Equal((false, false, true), (idle.IsScaleActive(), shrunk.IsScaleActive(), root.IsScaleActive()));
+    }
+
+    [IsolatedFact]
+    public void Layering_a_tree_spares_effects_below_it_and_a_kept_node_is_marked_only_once()
+    {
+        var parent = new WorldNode("Parent") { Tag = "Eff", Layer = 1 };
+        var effect = new WorldNode("Effect", parent) { Tag = "Eff", Layer = 1 };
+        var underEffect = new WorldNode("Spark", effect) { Layer = 1 };
+        var hidden = new WorldNode("Hidden", parent) { Active = false, Layer = 1 };
+        parent.SetLayerExceptShadow(5, includeChildren: true);
+        Assert.Equal([5, 1, 5, 5], [parent.Layer, effect.Layer, underEffect.Layer, hidden.Layer]);
+
+        var kept = new WorldNode("Kept");
+        WorldNodeUtils.DontDestroyOnLoad(kept.Add<Label>());
+        Assert.True(kept.KeepAcrossScenes);
+        kept.KeepAcrossScenes = false;
+        WorldNodeUtils.DontDestroyOnLoad(kept);
+        WorldNodeUtils.DontDestroyOnLoad(null);
+        Assert.False(kept.KeepAcrossScenes);
+
+        // The engine has a type of this name too; the game's own comes first.
+        Assert.Same(typeof(Vantor5Util).Assembly, Vantor5Util.GetType("Layers")?.Assembly);
     }
 
     [IsolatedFact]

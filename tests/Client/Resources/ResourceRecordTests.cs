@@ -41,6 +41,36 @@ public sealed class ResourceRecordTests
     public void An_inconsistent_manifest_is_refused_with_one_clear_error(string json, string reason) =>
         Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => CustomManifest.FromJson(json)).Message);
 
+    [IsolatedTheory]
+    [InlineData(1, "atlas", false, "common/icon", "atlas/common/icon.vantor3d")]
+    [InlineData(1, "atlas", false, "", "atlas")]
+    [InlineData(0, "ui", false, "any", "ui/all.vantor3d")]
+    [InlineData(0, "ui", false, "", "ui")]
+    [InlineData(2, "", false, "tables/a.bytes", "tables/a.bytes")]
+    [InlineData(2, "cfg", false, "a.bytes", "cfg/a.bytes")]
+    [InlineData(7, "cfg", false, "a.bytes", "a.bytes")]
+    [InlineData(1, "atlas", true, "not in the manifest", "")]
+    public void A_key_s_relative_path_follows_its_category_s_packing(
+        int strategy,
+        string buildPath,
+        bool useManifest,
+        string key,
+        string relative
+    )
+    {
+        using var profile = new FreshProfile();
+        var category = ResourceCategory
+            .FromJson(
+                $$"""{"m_Category":[{"m_strResType":"Atlas","m_buildPath":"{{buildPath}}","m_packStrategy":{{strategy}},"m_packedBundleName":"all.vantor3d","m_bUseManifest":{{(useManifest ? "true" : "false")}}}]}"""
+            )!
+            .Category[0];
+        var folders = ResourceLocationHelper.Instance;
+
+        Assert.Equal(relative, folders.GetRelativePath(key, category));
+        if (useManifest)
+            Assert.Equal("", folders.GetFullPath(relative));
+    }
+
     [Fact]
     public void A_category_record_takes_its_type_from_its_name_and_expands_the_platform()
     {
@@ -102,6 +132,41 @@ public sealed class ResourceRecordTests
         Assert.Equal(
             [1, 0, -1],
             released.Select(_ => Array.IndexOf(released, allocator.New(typeof(object), 1))).ToList()
+        );
+    }
+
+    [Fact]
+    public void An_operation_completes_once_is_reset_whole_when_destroyed_and_names_itself_in_its_failures()
+    {
+        var completions = 0;
+        var operation = new ProviderOperation
+        {
+            IsInstantiateOperator = true,
+            RefCount = 3,
+            InternalCompleted = _ => completions++,
+        };
+        operation.Complete();
+        operation.Complete();
+        operation.Destroy();
+
+        Assert.Equal(1, completions);
+        Assert.Equal(
+            (1, false, false, null, null, null),
+            (
+                operation.RefCount,
+                operation.IsDone,
+                operation.IsInstantiateOperator,
+                operation.InternalCompleted,
+                operation.Location,
+                operation.Result
+            )
+        );
+        Assert.Equal(
+            ["Asset not found in bundle,null", "Asset not found in bundle,ProviderOperation:ProviderOperation"],
+            [
+                new ProviderOperationException("Asset not found in bundle", null).ToString(),
+                new ProviderOperationException("Asset not found in bundle", operation).Message,
+            ]
         );
     }
 

@@ -23,12 +23,26 @@ public static partial class CTools
             renderer.Materials = Array.ConvertAll(renderer.Materials, material => InQueue(material, value));
     }
 
+    /// <summary>Removes the tree's rigid bodies when the scripts' switch is on; a switch that is no bool counts as off.</summary>
     public static void RemoveRigibody(WorldNode node)
     {
-        if (!FeaturesConf.GetFeatureBool("BeCanRemoveRigibody", false))
+        if (!CanRemoveRigidBodies())
             return;
         foreach (var body in node.GetAllInTree<Component>(includeInactive: true).Where(static c => c is IRigidBody))
             body.Destroy();
+    }
+
+    private static bool CanRemoveRigidBodies()
+    {
+        try
+        {
+            return FeaturesConf.GetFeatureBool("BeCanRemoveRigibody", false);
+        }
+        catch (Exception failure) when (failure is FormatException or InvalidCastException)
+        {
+            ILog.Warn("RemoveRigibody Error: ", failure.Message);
+            return false;
+        }
     }
 
     /// <summary>A texture without mipmaps from a downloaded picture; a blank of the pattern's size if it is none.</summary>
