@@ -165,7 +165,7 @@ public class SurvivalJourney
             var moment = chosen ? s_killMoments[kill] : randomMoments[random.Next(randomMoments.Length)];
             using var run = IsolatedProcess.Start(PlayUntilKilled, data, journal, moment, $"{kill}", $"{!chosen}");
             var output = Collect(run);
-            var start = Purse(await WaitForLine(journal, $"start {kill} ", run, output));
+            var start = Purse($"start {kill} {await WaitForLine(journal, $"start {kill} ", run, output)}");
             Assert.True(
                 kill == 0 || allowed.Contains(start),
                 $"Run {kill} started with {start}; the run before wrote {kept} last and held only "
@@ -187,8 +187,9 @@ public class SurvivalJourney
         Console.WriteLine($"kills: {kills}, {s_killMoments.Length} at chosen moments");
     }
 
+    /// <summary>The gold and diamonds of a journal line such as "disk 3 350 0".</summary>
     private static (int Gold, int Diamonds) Purse(string line) =>
-        line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var gold, var diamonds, ..]
+        line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, _, var gold, var diamonds, ..]
             ? (int.Parse(gold), int.Parse(diamonds))
             : throw new FormatException($"No purse in '{line}'.");
 
@@ -202,11 +203,11 @@ public class SurvivalJourney
         var lastWrite = lines.FindLastIndex(line => line.StartsWith($"disk {run} ", StringComparison.Ordinal));
         if (lastWrite < 0)
             lastWrite = lines.FindIndex(line => line.StartsWith($"start {run} ", StringComparison.Ordinal));
-        var kept = Purse(lines[lastWrite][(lines[lastWrite].IndexOf(' ', 5) + 1)..]);
+        var kept = Purse(lines[lastWrite]);
         var allowed = new HashSet<(int, int)> { kept };
         foreach (var line in lines.Skip(lastWrite))
             if (line.StartsWith($"held {run} ", StringComparison.Ordinal))
-                allowed.Add(Purse(line[$"held {run} ".Length..]));
+                allowed.Add(Purse(line));
         return (kept, allowed);
     }
 
