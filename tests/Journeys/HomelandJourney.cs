@@ -132,6 +132,65 @@ public class HomelandJourney
     private const int OpenZone = 8;
     private const int FarZone = 23;
 
+    // The box's gold is the player's own, which the server does not keep: the client counts it, in the island and
+    // in the lobby alike, and a box is no level-up.
+    [IsolatedFact]
+    public void A_box_on_newly_opened_land_pays_the_gold_it_shows_and_is_not_called_a_level_up()
+    {
+        const int zone = 3;
+        using var game = OnTheIsland();
+        SystemData.GainGold(1000);
+        var centre = Config.currentSavedData!.layers.layers_virtual[0].zoneCenter[zone];
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(2 * centre.x, 2 * centre.y, false, false));
+        Pass(0.5);
+        var icon = Form_Home_ZoneInfo.Instance!.lockIcons[zone].go;
+        var onScreen = Config.MainCanera!.WorldToScreen(icon.Position);
+        game.PointAndClickForReal(new Vector2(onScreen.X, onScreen.Y));
+        game.ClickForReal("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+        game.WaitUntil(() => Form_Home_ZoneInfo.Instance!.veils[zone].All(veil => !veil.IsActiveInWorld));
+        game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+        Pass(1);
+
+        var (x, z) = RewardBoxIn(zone);
+        var level = SystemData.m_Home_ShowLv;
+        var before = (Own: SystemData.m_Gold, Held: GoldHeld());
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(x * 2 + 1, z * 2 + 1, false, false));
+        Pass(0.5);
+        game.PointAndClickForReal(ScreenOfCell(x, z));
+        game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
+        Pass(0.6);
+        game.Photograph("homeland-zone-box");
+        var shown = int.Parse(
+            game.TextOf("Form_Home_Rewarddisplay/m_RewardList/c_Count").TrimStart('x').Replace(",", ""),
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        Assert.NotEqual(
+            MultiLanguageManager.Instance.GetUILanguage("Home_Unlock_Title"),
+            game.TextOf("Form_Home_Rewarddisplay/m_Text_Title")
+        );
+        Assert.Equal((before.Own + shown, before.Held + (uint)shown), (SystemData.m_Gold, GoldHeld()));
+        Assert.Equal(level, SystemData.m_Home_ShowLv);
+
+        PressEscape(game);
+        game.WaitUntilGone("Form_Home_Rewarddisplay");
+        game.ClickForReal("Form_Home_Lobby/m_BackLobby");
+        Game.Unseen(() => game.ReachLobby());
+        Assert.Equal(before.Own + shown, Preferences.GetInt(JsonHashIDs.Gold));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>A cell of a reward box that stands on the zone's land.</summary>
+    private static (int X, int Z) RewardBoxIn(int zone)
+    {
+        var world = Config.currentSavedData!;
+        var zones = world.layers.layers_virtual[0].virtualZone;
+        foreach (var layer in world.layers.layers_entity)
+            for (var index = 0; index < layer.entities.Length; index++)
+                if (layer.entities[index] is { entityID: not 0, type: 3 or 4 } && zones[index] == zone)
+                    return (index % world.MAX_X, index / world.MAX_X);
+        throw new InvalidOperationException($"No reward box stands on zone {zone}.");
+    }
+
     /// <summary>Where the new island puts a locked land's sign: in the middle of its ten by ten cells.</summary>
     private static (int X, int Z) SignOf(int zone) => ((zone - 1) % 5 * 10 + 5, (zone - 1) / 5 * 10 + 5);
 

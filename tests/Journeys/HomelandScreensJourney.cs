@@ -117,6 +117,7 @@ public class HomelandScreensJourney
 
         // What the server pushes when the experience of the orders passes the level's mark.
         var reached = SystemData.m_Home_ShowLv + 1;
+        var gold = SystemData.m_Gold;
         Game.Unseen(() =>
         {
             var info = new Cmd_Notify_HomeInfo
@@ -137,6 +138,12 @@ public class HomelandScreensJourney
         game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
         Pass(0.6);
         game.Photograph("homeland-level-up-rewards");
+        // The gold is the player's own, which only the client counts.
+        Assert.Equal(gold + 50, SystemData.m_Gold);
+        Assert.Equal(
+            MultiLanguageManager.Instance.GetUILanguage("Home_Unlock_Title"),
+            game.TextOf("Form_Home_Rewarddisplay/m_Text_Title")
+        );
         Close(game, "Form_Home_Rewarddisplay");
 
         game.WaitFor("Form_Home_LvupUnlockInfo/m_UnlockList");

@@ -126,6 +126,296 @@ public class SurvivalJourney
         Console.WriteLine($"kill: {kills} kills, {flushed} gold flushed by the last");
     }
 
+    /// <summary>
+    /// The moments at which a kill is tried first, in an order that a new player meets them: the tutorial's last two
+    /// steps, each mode's result, the advert's gift on the result, a relive bought with gold, a purchase in the store
+    /// and a box on newly opened island land. The runs after them stop at a random time in a moment drawn at random.
+    /// </summary>
+    private static readonly string[] s_killMoments =
+    [
+        "tutorial-end",
+        "tutorial-result",
+        "EndLess",
+        "TimeLimit",
+        "Feast",
+        "SnowBall",
+        "advert-gift",
+        "relive",
+        "purchase",
+        "island-box",
+    ];
+
+    /// <summary>
+    /// Each run starts the game on the same folder, plays to a moment that pays or spends and is killed there. Every
+    /// start holds the gold and diamonds that one frame of the run before held from its last write on: nothing that
+    /// reached the disk is lost, and nothing is paid again on the way up. Each result pays what it shows, for the
+    /// battle it follows: after a kill on the tutorial's result no battle is scored as the tutorial.
+    /// </summary>
+    [Fact]
+    public async Task Killed_on_every_screen_that_pays_or_spends_the_next_start_pays_nothing_twice_and_loses_nothing()
+    {
+        var random = new Random(23);
+        var kills = s_killMoments.Length + FromEnvironment("SNAKE_RANDOM_KILLS", 20);
+        using var folder = new TempFolder();
+        var (data, journal) = (folder["data"], folder["journal"]);
+        string[] randomMoments = [.. s_killMoments.Skip(2)];
+        var kept = (Gold: 0, Diamonds: 0);
+        var allowed = new HashSet<(int, int)>();
+
+        for (var kill = 0; kill <= kills; kill++)
+        {
+            var chosen = kill < s_killMoments.Length;
+            var moment = chosen ? s_killMoments[kill] : randomMoments[random.Next(randomMoments.Length)];
+            using var run = IsolatedProcess.Start(PlayUntilKilled, data, journal, moment, $"{kill}", $"{!chosen}");
+            var output = Collect(run);
+            var start = Purse($"start {kill} {await WaitForLine(journal, $"start {kill} ", run, output)}");
+            Assert.True(
+                kill == 0 || allowed.Contains(start),
+                $"Run {kill} started with {start}; the run before wrote {kept} last and held only "
+                    + $"{string.Join(' ', allowed)} after:\n{string.Join('\n', Lines(journal).TakeLast(30))}"
+            );
+            if (kill == kills)
+            {
+                run.Kill(entireProcessTree: true);
+                break;
+            }
+            await WaitForLine(journal, $"ready {kill} ", run, output);
+            if (!chosen)
+                await Task.Delay(random.Next(0, 4000));
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+            (kept, allowed) = HeldSinceLastWrite(journal, kill);
+            Console.WriteLine($"kill {kill} at {moment}{(chosen ? "" : " (random)")}: {kept} on disk");
+        }
+        Console.WriteLine($"kills: {kills}, {s_killMoments.Length} at chosen moments");
+    }
+
+    /// <summary>The gold and diamonds of a journal line such as "disk 3 350 0".</summary>
+    private static (int Gold, int Diamonds) Purse(string line) =>
+        line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, _, var gold, var diamonds, ..]
+            ? (int.Parse(gold), int.Parse(diamonds))
+            : throw new FormatException($"No purse in '{line}'.");
+
+    /// <summary>What the run last found on disk, and every purse that it held from then on, that one included.</summary>
+    private static ((int Gold, int Diamonds) Kept, HashSet<(int, int)> Allowed) HeldSinceLastWrite(
+        string journal,
+        int run
+    )
+    {
+        var lines = Lines(journal).ToList();
+        var lastWrite = lines.FindLastIndex(line => line.StartsWith($"disk {run} ", StringComparison.Ordinal));
+        if (lastWrite < 0)
+            lastWrite = lines.FindIndex(line => line.StartsWith($"start {run} ", StringComparison.Ordinal));
+        var kept = Purse(lines[lastWrite]);
+        var allowed = new HashSet<(int, int)> { kept };
+        foreach (var line in lines.Skip(lastWrite))
+            if (line.StartsWith($"held {run} ", StringComparison.Ordinal))
+                allowed.Add(Purse(line));
+        return (kept, allowed);
+    }
+
+    /// <summary>
+    /// Starts the game on the folder, notes the purse it found, then plays to the moment, notes "ready" and goes on
+    /// playing there until it is killed. Every frame notes the purse held and the one on disk.
+    /// </summary>
+    /// <param name="during">"True" to note "ready" at once, so that the kill falls anywhere on the way.</param>
+    private static void PlayUntilKilled(string data, string journal, string moment, string run, string during)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        Assert.Empty(game.TakeErrors());
+        Note(journal, $"start {run} {SystemData.m_Gold} {SystemData.m_diamond}");
+        var notes = new WorldNode("PurseNotes") { KeepAcrossScenes = true }.Add<PurseNotes>();
+        (notes.Journal, notes.RunNumber, notes.Store) = (journal, run, Path.Combine(data, "preferences.json"));
+        if (during == "True")
+            Note(journal, $"ready {run} ");
+        try
+        {
+            if (moment.StartsWith("tutorial", StringComparison.Ordinal))
+                PlayTheTutorialTo(game, moment == "tutorial-end" ? 2006 : 3001);
+            else
+            {
+                // A kill on the tutorial's result left it behind: the battles after it are real ones.
+                Assert.True(GuideMgr.Instance.IsGuideOver(), $"The tutorial is still at {Game.TutorialPosition}.");
+                GoTo(game, moment);
+            }
+        }
+        catch (Exception)
+        {
+            Console.WriteLine($"run {run} at {moment}:\n{string.Join('\n', game.Log.TakeLast(40))}");
+            throw;
+        }
+        Note(journal, $"ready {run} ");
+        // On at the pace of a player's screen, so that the kill falls on the moment and not on what follows it.
+        for (; ; )
+        {
+            Thread.Sleep(16);
+            Frames.Step();
+        }
+    }
+
+    /// <summary>Notes the purse that the game holds and the one on disk, every frame and across scenes.</summary>
+    private sealed class PurseNotes : Component
+    {
+        public string Journal = "";
+        public string RunNumber = "";
+        public string Store = "";
+
+        protected override void OnUpdate()
+        {
+            Note(Journal, $"held {RunNumber} {SystemData.m_Gold} {SystemData.m_diamond}");
+            if (!File.Exists(Store))
+                return;
+            // A purse never written reads as the new player's, which the start line of the run gives.
+            var disk = PreferencesFile.Parse(File.ReadAllBytes(Store));
+            if (!disk.ContainsKey(JsonHashIDs.Gold))
+                return;
+            var (gold, diamonds) = (
+                disk.GetValueOrDefault(JsonHashIDs.Gold, 0),
+                disk.GetValueOrDefault(JsonHashIDs.Diamond, 0)
+            );
+            Note(Journal, $"disk {RunNumber} {Convert.ToInt32(gold)} {Convert.ToInt32(diamonds)}");
+        }
+    }
+
+    private static void Note(string journal, string line)
+    {
+        using var file = new FileStream(journal, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        file.Write(Encoding.UTF8.GetBytes(line + "\n"));
+    }
+
+    /// <summary>Walks the battle tutorial as a player who does at once what each step asks, up to a step.</summary>
+    private static void PlayTheTutorialTo(Game game, int last)
+    {
+        game.WaitForTutorialStep(1001);
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        Game.Player.SetNoDie(true);
+        for (var step = 2001; step < 2006; step++)
+        {
+            game.WaitForTutorialStep(step);
+            EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
+        }
+        game.WaitForTutorialStep(2006);
+        if (last == 2006)
+            return;
+        game.WaitFor("Form_BattleEnd_Common");
+        game.WaitForTutorialStep(3001);
+        Assert.Equal("1", game.TextOf("Form_BattleEnd_Common/m_textRank"));
+    }
+
+    /// <summary>Plays to a moment that pays or spends, and checks that what it shows is what it gives.</summary>
+    private static void GoTo(Game game, string moment)
+    {
+        DismissWhatCoversTheLobby(game);
+        switch (moment)
+        {
+            case "advert-gift":
+                SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 0;
+                ToTheResult(game, eGameModeType.EndLess);
+                game.Click("m_btnRewards");
+                game.Click("Form_AdsLocal/m_Close");
+                game.WaitFor("Form_Rewarddisplay/m_BtnCollect");
+                break;
+            case "relive":
+                game.ReachBattle();
+                SystemData.GainGold(1000);
+                // Past the free time a relive costs gold.
+                DataReportHelper.Instance.m_iRealBattleTime = SystemData
+                    .m_BattleConfig
+                    .m_VFreeReliveConfig
+                    .m_iFreeReliveTime;
+                game.Crash();
+                var gold = SystemData.m_Gold;
+                game.Click("m_BtnGoldRelieve");
+                game.WaitUntilGone("Form_CountSelf");
+                Assert.True(SystemData.m_Gold < gold, "The relive was not paid for.");
+                break;
+            case "purchase":
+                ItemsConverter.Settle(ItemIds.Diamond, 50);
+                game.Click("Form_Lobby/To_Form_Store");
+                Frames.Run(0.5);
+                Hand.TurnWheel(game.WaitFor("m_Shelves").Rect.ToScreen(), -20);
+                Frames.Run(1.5);
+                game.Click("m_ShelfList/Cell_5/Offers/Cell_1/Buy");
+                game.Click("Form_BuyTips/m_BtnBuy");
+                game.WaitFor("m_BtnCollect");
+                break;
+            case "island-box":
+                OpenABoxOnNewLand(game);
+                break;
+            default:
+                ToTheResult(game, Enum.Parse<eGameModeType>(moment));
+                break;
+        }
+    }
+
+    private static void ToTheResult(Game game, eGameModeType mode)
+    {
+        if (mode == eGameModeType.SnowBall)
+            game.ReachSnowball();
+        else
+            game.ReachBattle(mode);
+        var gold = SystemData.m_Gold;
+        if (mode == eGameModeType.SnowBall)
+        {
+            Game.SnowPlayer.snowBody!.OnDead();
+            game.Click("Form_CountSelf/m_btnOver");
+        }
+        else
+        {
+            BattleManager.Instance.m_bRobot = true;
+            Frames.Run(3);
+            if (Game.Find("Form_BattleEnd_Common") is null)
+                game.QuitBattle();
+        }
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        var result = (Form_BattleEnd_Common)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON)!;
+        Assert.Equal(SystemData.m_Gold - gold, result.m_TotalGold);
+        Assert.Equal($"{TaskDataMgr.Instance.GetRankingInBattle()}", game.TextOf("Form_BattleEnd_Common/m_textRank"));
+    }
+
+    /// <summary>Opens the land beside the first and taps a reward box on it; its gold is the player's own.</summary>
+    private static void OpenABoxOnNewLand(Game game)
+    {
+        const int zone = 3;
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        var world = Config.currentSavedData!;
+        if (Form_Home_ZoneInfo.Instance!.veils[zone].Any(veil => veil.IsActiveInWorld))
+        {
+            SystemData.GainGold(1000);
+            var centre = world.layers.layers_virtual[0].zoneCenter[zone];
+            CameraSystem.Instance!.focusCameraTo(2 * centre.x, 2 * centre.y, false, false);
+            Frames.Run(0.5);
+            var sign = Config.MainCanera!.WorldToScreen(Form_Home_ZoneInfo.Instance!.lockIcons[zone].go.Position);
+            Hand.Click(new Vector2(sign.X, sign.Y));
+            game.Click("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+            game.WaitUntil(() => Form_Home_ZoneInfo.Instance!.veils[zone].All(veil => !veil.IsActiveInWorld));
+            game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+            Frames.Run(1);
+        }
+        var zones = world.layers.layers_virtual[0].virtualZone;
+        foreach (var layer in world.layers.layers_entity)
+            for (var index = 0; index < layer.entities.Length; index++)
+                if (layer.entities[index] is { entityID: not 0, type: 3 or 4 } && zones[index] == zone)
+                {
+                    var (x, z) = (index % world.MAX_X, index / world.MAX_X);
+                    CameraSystem.Instance!.focusCameraTo(x * 2 + 1, z * 2 + 1, false, false);
+                    Frames.Run(0.5);
+                    var point = Config.MainCanera!.WorldToScreen(new Vector3(x * 2 + 1, 0, z * 2 + 1));
+                    var gold = SystemData.m_Gold;
+                    Hand.Click(new Vector2(point.X, point.Y));
+                    game.WaitFor("Form_Home_Rewarddisplay/m_RewardList");
+                    Assert.True(SystemData.m_Gold > gold, "The box's gold was shown and not given.");
+                    return;
+                }
+        // Every box of the land was opened in an earlier run: the moment is the island's reward display alone.
+        game.WaitFor("Form_Home_Lobby/m_BackLobby");
+    }
+
     // A save without play time counts as a blank installation, which takes the cloud copy at the next start.
     private const int FramesBeforeKills = 90;
 

@@ -125,6 +125,7 @@ function Orders:OnBtnGiftClicked()
     Session.request("Cmd_Order_OpenBox_CS", {}, function(reply)
         if not reply then return end
         Home.settleOwn(reply.vItem)
+        Home.keepBoxRewards(reply.vItem)
         local counts = {}
         for _, item in ipairs(reply.vItem or {}) do counts[#counts + 1] = item.iNum end
         Events.raise("eHomeLandEvent_OrderGiftBoxOpenAnim", counts[1] or 0, counts[2] or 0, counts[3] or 0, counts[4] or 0)

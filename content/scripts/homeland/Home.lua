@@ -57,6 +57,20 @@ function Home.settleOwn(items)
     end
 end
 
+--- Keeps what an order box gave, as pairs of item id and count, for the reward display that its opening brings up.
+function Home.keepBoxRewards(items)
+    local kept = {}
+    for _, item in ipairs(items or {}) do kept[#kept + 1] = { item.iID, item.iNum } end
+    Home.boxRewards = kept
+end
+
+--- What the last order box gave, once; nothing when none was opened since.
+function Home.takeBoxRewards()
+    local taken = Home.boxRewards or {}
+    Home.boxRewards = nil
+    return taken
+end
+
 --- Fills a list of reward tiles with pairs of item id and count, icon and "x" count; items that the table does not
 --- know are left out.
 function Home.fillRewards(list, rewards)

@@ -9,6 +9,9 @@ public sealed partial class GameReceiveMessage
     /// <summary>What a send returns in place of a sequence number when the session is not open.</summary>
     public const uint Refused = uint.MaxValue;
 
+    /// <summary>The result code of a request whose change the server could not write to its disk.</summary>
+    private const int NotSavedCode = -30;
+
     /// <summary>The reason for which the server turned the client away at the connect, if it did.</summary>
     public static Cmd_Notify_KickPlayer? _KickPlayer;
 
@@ -85,6 +88,9 @@ public sealed partial class GameReceiveMessage
     {
         if (retMsg.rspcode == 0)
             return false;
+        // The dialog that progress is not being saved says more, and names the folder that a toast over it would hide.
+        if (retMsg.rspcode == NotSavedCode && SaveFailureNotice.HasFailed)
+            return true;
         var hasTexts = CData_CommonText.GetInstance().GetCount() > 0;
         UIFuncs.ShowMessageTip(hasTexts ? UIFuncs.GetCommonTextStr(retMsg.rspcode) : $"{{{retMsg.rspcode}}}");
         return true;

@@ -100,7 +100,10 @@ internal sealed class HomelandVisit
                 SetCount(item, Count(item) - Math.Min(count, Count(item)));
     }
 
-    /// <summary>Puts the warehouse's part of a grant into it, and lists the whole grant for the reply.</summary>
+    /// <summary>
+    /// Puts the warehouse's part of a grant into it, and lists the whole grant for the reply. The rest, gold and the
+    /// other items of the player's own save, is the client's to count from that list: this server keeps none of it.
+    /// </summary>
     public XList<CmdIDNum>? Grant(IEnumerable<(uint Item, uint Count)> items)
     {
         XList<CmdIDNum> granted = [];

@@ -196,6 +196,7 @@ public class BattleResultTests
                 rankNum = 1,
             }
         );
+        GuideMgr.Instance.IsGuideBattle = true;
         Finish(game, rank: 35);
         var beaten = float.Parse(
             System.Text.RegularExpressions.Regex.Match(game.TextOf("m_Text_Beyond"), @"\d+\.\d+").Value,
@@ -203,6 +204,42 @@ public class BattleResultTests
         );
         Assert.Equal("1", game.TextOf("m_textRank"));
         Assert.InRange(beaten, 97.7f, 99.8f);
+    }
+
+    // The game stopped on the tutorial's result leaves the tutorial's record behind; the next start knows no tutorial
+    // battle, and its first real battle is ranked, starred and paid for what it was.
+    [IsolatedFact]
+    public void A_prescribed_result_holds_for_the_tutorial_battle_alone_and_a_left_over_one_is_dropped()
+    {
+        using var game = Start();
+        var prescribed = new GuideFightEndData
+        {
+            reviseType = 1,
+            rankType = 1,
+            rankNum = 1,
+            goldNum = 150,
+            starTextList = ["one", "two", "three"],
+        };
+        GuideMgr.Instance.SaveGuideFightEndData(prescribed);
+        GuideMgr.Instance.IsGuideBattle = false;
+        SystemData.m_SystemConfigInfo.m_VGoldWeeklyLimit.m_iGoldLimit = 1000;
+        BattleManager.Instance.goldInRound = 7;
+        var gold = SystemData.m_Gold;
+        Finish(game, rank: 5);
+        Assert.Equal("5", game.TextOf("m_textRank"));
+        Assert.NotEqual(gold + 150, SystemData.m_Gold);
+        Assert.Equal(SystemData.m_Gold - gold, Result.m_TotalGold);
+        Assert.NotEqual(3, StarRewardMgr.Instance.completeTaskCount);
+        Assert.Equal(0, GuideMgr.Instance.GetGuideFightEndData().reviseType);
+
+        game.Click("m_A_btnReturn");
+        game.ReachBattle();
+        GuideMgr.Instance.SaveGuideFightEndData(prescribed);
+        GuideMgr.Instance.IsGuideBattle = true;
+        (gold, var score) = (SystemData.m_Gold, SystemData.m_RankScore);
+        Finish(game, rank: 5);
+        Assert.Equal(("1", gold + 150, score), (game.TextOf("m_textRank"), SystemData.m_Gold, SystemData.m_RankScore));
+        Assert.Equal(3, StarRewardMgr.Instance.completeTaskCount);
     }
 
     [IsolatedFact]

@@ -166,6 +166,27 @@ public sealed class SystemFormTests
         Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
     }
 
+    // A full disk also fails the server's writes, whose replies carry a code with a text of its own: as a toast it
+    // would stand over the dialog and hide the folder that the dialog names.
+    [IsolatedFact]
+    public void A_reply_that_could_not_be_saved_leaves_the_notice_uncovered_and_other_codes_still_toast()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+        SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+        Frames.Step(2);
+        Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
+
+        GameReceiveMessage.ErrorCheck(new ReturnMsg(1, -30, 1, 1, default));
+        Frames.Step(2);
+        Assert.Equal(UIDefines.ID_FORM_SYSTEMTIPS, UIStatic.StackTop.GetTopUI()?.GetID());
+        Assert.Null(Game.Find("Form_MessageTip"));
+
+        GameReceiveMessage.ErrorCheck(new ReturnMsg(1, 10024, 2, 2, default));
+        Frames.Step(2);
+        Assert.NotNull(Game.Find("Form_MessageTip"));
+    }
+
     [IsolatedFact]
     public void Damaged_files_found_together_are_told_in_one_dialog_each_once()
     {

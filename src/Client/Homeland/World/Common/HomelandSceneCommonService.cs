@@ -45,6 +45,7 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         {
             if (ack.vLvUpReward is { Count: > 0 } rewards)
             {
+                HomeRewards.SettleOwn(rewards);
                 SystemData.m_home_lvUp_items.Clear();
                 foreach (var reward in rewards)
                     SystemData.m_home_lvUp_items.Add(

@@ -105,6 +105,7 @@ public sealed partial class HomelandTaskSystem : IInitSystem
                     ReportTaskReward(taskId, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
                     return;
                 }
+                HomeRewards.SettleOwn((body as Cmd_Task_GetReward_SC)?.vItem);
                 EventCenter.Broadcast(eHomeLandEvent_TaskGetReward, taskId);
                 taskInfoTs = Clock.RealTime;
                 ReportTaskReward(taskId, 1);

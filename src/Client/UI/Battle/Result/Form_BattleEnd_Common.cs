@@ -151,7 +151,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
     private void ReadOutcome()
     {
         var counters = TaskDataMgr.Instance;
-        m_GuideFightData = GuideMgr.Instance.GetGuideFightEndData();
+        m_GuideFightData = ReadPrescription();
         rank =
             IsPrescribed && m_GuideFightData.rankType == GuideFixedRank
                 ? m_GuideFightData.rankNum
@@ -161,6 +161,22 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         BattleManager.Instance.m_sGameTime = GameTimeManager.ConvertTimeToString(
             (uint)DataReportHelper.Instance.m_iRealBattleTime
         );
+    }
+
+    /// <summary>
+    /// What the tutorial prescribes for this result. It holds only for the tutorial battle: a record that outlived its
+    /// battle, as one does when the game stops on the tutorial's result, is dropped, or it would pay again and rank the
+    /// next real battle first.
+    /// </summary>
+    private static GuideFightEndData ReadPrescription()
+    {
+        var guides = GuideMgr.Instance;
+        var stored = guides.GetGuideFightEndData();
+        if (guides.IsGuideBattle)
+            return stored;
+        if (stored.reviseType > 0)
+            guides.ClearFightEndData();
+        return new GuideFightEndData();
     }
 
     private void ProceedGPPushCheck()
