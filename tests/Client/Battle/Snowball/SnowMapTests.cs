@@ -305,6 +305,37 @@ public sealed class SnowMapTests
     }
 
     [IsolatedFact]
+    public void A_wave_shares_its_warning_and_each_tile_fades_it_alone_back_to_its_own_look()
+    {
+        Frames.Begin();
+        var look = new Material("Unlit");
+        var (first, second, third) = (Tile(), Tile(), Tile());
+        var (warning, plain) = (new Material("Lit/Warning"), new Material("Unlit"));
+        first.SetWarningMat(warning);
+        second.SetWarningMat(warning);
+        third.SetWarningMat(plain);
+        Assert.Equal((1.5f, 1f), (warning.GetFloat("_Speed"), warning.GetFloat("_m_Rate")));
+        Assert.Same(plain, RendererOf(third).Material);
+
+        first.StopWarning();
+        third.StopWarning();
+        Frames.Run(0.25);
+        Assert.InRange(RendererOf(first).Material!.GetFloat("_m_Rate"), 0.01f, 0.99f);
+        Assert.Equal(1f, warning.GetFloat("_m_Rate"));
+        Frames.Run(0.35);
+        Assert.Equal([look, warning, look], new[] { first, second, third }.Select(tile => RendererOf(tile).Material));
+
+        SnowBallMapBox Tile()
+        {
+            var node = new WorldNode();
+            new WorldNode("Mesh", node).Add<MeshRenderer>().Material = look;
+            return node.Add<SnowBallMapBox>();
+        }
+
+        static MeshRenderer RendererOf(SnowBallMapBox tile) => tile.Node.GetInTree<MeshRenderer>()!;
+    }
+
+    [IsolatedFact]
     public void A_ball_shadow_that_left_the_map_with_its_ball_comes_back_with_it()
     {
         using var profile = new FreshProfile();
