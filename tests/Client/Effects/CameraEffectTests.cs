@@ -89,6 +89,32 @@ public class CameraEffectTests
     }
 
     [IsolatedFact]
+    public void A_form_camera_paints_the_blur_only_while_the_blur_is_enabled_and_once_however_often_it_is_given()
+    {
+        var scene = Stage.AddCamera();
+        var form = new WorldNode().Add<Camera>();
+        form.Clear = CameraClear.Depth;
+        var blur = scene.Node.Add<FullScreenBlur>();
+        blur.Enabled = false;
+
+        blur.SetNextCamera(form);
+        Assert.Equal((0, CameraClear.Depth, null), (form.Backdrops.Count, form.Clear, scene.Target));
+
+        blur.Enabled = true;
+        blur.SetNextCamera(form);
+        Assert.Equal((1, CameraClear.Color, Color.Clear), (form.Backdrops.Count, form.Clear, form.Background));
+        Assert.Equal("mainRT", scene.Target?.Name);
+        Assert.Equal((App.ScreenWidth >> 2, "blurRT1"), (form.Backdrops[0].Width, form.Backdrops[0].Name));
+
+        scene.Enabled = false;
+        blur.StaticFrame = false;
+        Assert.True(scene.Enabled);
+
+        blur.Enabled = false;
+        Assert.Equal((0, CameraClear.Depth, null), (form.Backdrops.Count, form.Clear, scene.Target));
+    }
+
+    [IsolatedFact]
     public void Static_scenery_is_merged_without_what_the_camera_cannot_see()
     {
         Stage.AddCamera().Node.Tag = Camera.MainTag;
