@@ -142,6 +142,29 @@ public sealed class SnowAITests
         Assert.False(ai.Dodge());
     }
 
+    [IsolatedFact]
+    public void An_ai_that_loses_its_ball_while_looking_for_the_player_turns_away_from_where_it_was_heading()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+        {
+            (row.m_Times, row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed) = (0, [], [4], 0);
+            (row.m_LookPersonRange, row.m_LookPersonDuration, row.m_AISnowballValue1) = (1000, 0, 1e6f);
+        }
+        game.ReachSnowball();
+        var ai = (SnowAI)SnowBattleManager.Instance.m_snakeList.First(snake => !snake.isPlayer).aiModule!;
+        Frames.Step();
+        Assert.Equal(SnowAIBehavoirType.eFindPlayer, ai.currentBehaviorType);
+
+        for (var i = 0; i < 20; i++)
+        {
+            var heading = ai.Direction;
+            ai.OnSnowBallBlowUp();
+            Assert.InRange(ai.Direction.AngleTo(-heading), 0, 90);
+            Assert.Equal(heading.Length(), ai.Direction.Length(), 3);
+        }
+    }
+
     // In a newcomer's first seconds no rival goes after anyone, so none comes straight at the player or throws across
     // it at another rival.
     [IsolatedFact]
