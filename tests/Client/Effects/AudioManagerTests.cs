@@ -129,6 +129,30 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Empty(_profile.Errors);
     }
 
+    [IsolatedFact]
+    public void A_scene_effect_skips_the_throttle_and_one_loaded_while_effects_are_muted_starts_muted()
+    {
+        const string effect = "Home_sfx_Put";
+        var audio = Loaded();
+        audio.LoadSFXForScene((int)SceneType.Homeland);
+        Frames.Step(5);
+
+        audio.PlayAudio(AudioEnum.eatFood, 1);
+        Frames.Step(1, secondsEach: 0.01);
+        audio.PlayAudio(effect);
+        audio.PlayAudio("eatGold");
+        Assert.Equal(["eatFood", effect], _ears.Voices.Select(voice => voice.Clip.Name));
+
+        audio.SwitchEffect();
+        audio.LoadSFXForScene((int)SceneType.Homeland);
+        Frames.Step(5);
+        Frames.Run(0.2);
+        audio.PlayAudio(effect);
+        audio.PlayAudioLua("eatGold");
+        Assert.Equal(2, _ears.Voices.Count);
+        Assert.True(audio.Node.Find("AudioRoot/" + effect)?.Get<SoundSource>()?.Muted);
+    }
+
     private static int EffectObjects(string name)
     {
         var root = AudioManager.Instance.Node.Find("AudioRoot")!;

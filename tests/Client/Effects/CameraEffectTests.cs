@@ -57,6 +57,63 @@ public class CameraEffectTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 100, 60)]
+    [InlineData(-3, 100, 60)]
+    [InlineData(2, 25, 15)]
+    [InlineData(7, 1, 1)]
+    public void Down_sampling_halves_each_side_and_keeps_at_least_a_pixel(int downSample, int width, int height) =>
+        Assert.Equal((width, height), GZPostEffectsBase.ShrunkSize(new Texture(100, 60), downSample));
+
+    [IsolatedFact]
+    public void The_outline_reuses_a_prepared_camera_and_builds_its_camera_and_material_anew_each_time_it_is_enabled()
+    {
+        var camera = Stage.AddCamera();
+        var prepared = new WorldNode("GZPEStCamera", camera.Node);
+        var outline = camera.Node.Add<GZPESilhouette>();
+        var (first, material) = (outline.stCam, outline.mainMaterial);
+        Assert.Same(prepared, first?.Node);
+        Assert.NotNull(material);
+
+        outline.Enabled = false;
+        Assert.True(prepared.IsDestroyed);
+        Assert.True(outline.stCam is null && outline.mainMaterial is null);
+
+        outline.Enabled = true;
+        Assert.NotNull(outline.stCam);
+        Assert.NotSame(first, outline.stCam);
+        Assert.NotSame(material, outline.mainMaterial);
+        Assert.False(outline.CheckShader(outline.mainShader!));
+        Assert.Equal(0, new WorldNode().Add<GZPESilhouette>().FocalDistance01(5));
+        Assert.Empty(Frames.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void A_form_camera_paints_the_blur_only_while_the_blur_is_enabled_and_once_however_often_it_is_given()
+    {
+        var scene = Stage.AddCamera();
+        var form = new WorldNode().Add<Camera>();
+        form.Clear = CameraClear.Depth;
+        var blur = scene.Node.Add<FullScreenBlur>();
+        blur.Enabled = false;
+
+        blur.SetNextCamera(form);
+        Assert.Equal((0, CameraClear.Depth, null), (form.Backdrops.Count, form.Clear, scene.Target));
+
+        blur.Enabled = true;
+        blur.SetNextCamera(form);
+        Assert.Equal((1, CameraClear.Color, Color.Clear), (form.Backdrops.Count, form.Clear, form.Background));
+        Assert.Equal("mainRT", scene.Target?.Name);
+        Assert.Equal((App.ScreenWidth >> 2, "blurRT1"), (form.Backdrops[0].Width, form.Backdrops[0].Name));
+
+        scene.Enabled = false;
+        blur.StaticFrame = false;
+        Assert.True(scene.Enabled);
+
+        blur.Enabled = false;
+        Assert.Equal((0, CameraClear.Depth, null), (form.Backdrops.Count, form.Clear, scene.Target));
+    }
+
     [IsolatedFact]
     public void Static_scenery_is_merged_without_what_the_camera_cannot_see()
     {

@@ -9,6 +9,10 @@ public class TextConversionTests
     [InlineData("1000 103C 1031", "1031 107E 1000")]
     [InlineData("1004 103A 1039 1002 101C 102D 1015 103A", "1002 1064 101C 102D 1015 1039")]
     [InlineData("101B 102F 0041", "1090 102F 0041")]
+    [InlineData("1000 1031", "1031 1000")]
+    [InlineData("1014 102F", "108F 102F")]
+    [InlineData("1000 1039 1000 103B 1031", "1031 1000 1060 103A")]
+    [InlineData("0041 0020 0062", "0041 0020 0062")]
     public void Burmese_becomes_Zawgyi(string unicode, string zawgyi) =>
         Assert.Equal(Text(zawgyi), LanguageMgr.Uni2Zg(Text(unicode)));
 
@@ -21,8 +25,15 @@ public class TextConversionTests
     [InlineData("1781 17D2 1782 17C4", "17C1 1781 1006 1083")]
     [InlineData("1789 17D2 1787 17B6", "1184 1011 17B6")]
     [InlineData("1794 17CB 17B6", "1121 17CB 0010")]
+    [InlineData("1780", "1780")]
+    [InlineData("0041 0031", "0041 0031")]
+    [InlineData("1780 17D2 1781 17C1", "17C1 1780 1005")]
+    [InlineData("1780 17D2 179A 17B6", "1030 0010 1101")]
     public void Khmer_becomes_glyph_codes_between_two_marks(string unicode, string glyphs) =>
         Assert.Equal(Text($"0010 {glyphs} 0010"), LanguageMgr.Khmer(Text(unicode)));
+
+    [Fact]
+    public void An_empty_Khmer_text_is_only_its_two_marks() => Assert.Equal("\u0010\u0010", LanguageMgr.Khmer(""));
 
     [Theory]
     [InlineData("سَلام", "\uFEE1\uFEFC\uFEB3")]

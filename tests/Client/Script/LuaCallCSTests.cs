@@ -154,6 +154,39 @@ public sealed class LuaCallCSTests
             };
     }
 
+    [IsolatedFact]
+    public void Playing_at_a_time_starts_that_many_seconds_into_the_state_at_normal_speed()
+    {
+        Frames.Begin();
+        var animator = new WorldNode().Add<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            States =
+            [
+                new()
+                {
+                    Name = "Idle",
+                    Clip = new() { Name = "Idle", Length = 2 },
+                },
+                new()
+                {
+                    Name = "Wave",
+                    Clip = new() { Name = "Wave", Length = 2 },
+                },
+            ],
+        };
+        animator.Speed = 0;
+        LuaCallCS.PlayAnimationAtTime(animator, "", false, 1, 0);
+        Assert.Equal(0f, animator.Speed);
+
+        LuaCallCS.PlayAnimationAtTime(animator, "Idle", false, 1, 0);
+        Assert.Equal((1f, "Idle", 0.5f), (animator.Speed, animator.State?.Name, animator.NormalizedTime));
+        LuaCallCS.PlayAnimationAtTime(animator, "Idle", false, 0, 0);
+        Assert.Equal(0f, animator.NormalizedTime);
+        LuaCallCS.PlayAnimationAtTime(animator, "Wave", false, -1, 0);
+        Assert.Equal(("Wave", 0f), (animator.State?.Name, animator.NormalizedTime));
+    }
+
     public sealed class AudioController
     {
         public List<string> Calls { get; } = [];

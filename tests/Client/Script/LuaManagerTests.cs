@@ -145,6 +145,37 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Scripts_without_callbacks_boot_are_called_by_path_and_keep_their_state_until_their_reset_ran()
+    {
+        List<string> log = [];
+        Boot(
+            """
+            function CSCallLuaInit() inits = (inits or 0) + 1; loadedFirst = entry end
+            function CSCallLuaReset() journal:Add('reset ' .. entry) end
+            entry = 'kept'
+            api = { calls = { note = function(list, n) journal = list; list:Add('called ' .. n) end,
+                              fail = function() error('inside') end } }
+            """
+        );
+        var bindings = typeof(CSCallLua).GetFields().Select(field => field.GetValue(null));
+        Assert.Equal(13, bindings.Count());
+        Assert.All(bindings, Assert.Null);
+        Assert.Equal([1, "kept"], Run("return inits, loadedFirst"));
+
+        var calls = Client.Script.Lua.CSCallLua.Instance;
+        calls.CallLuaMeathod("api.calls.note", log, 2);
+        calls.CallLuaMeathod("api.missing.note", log, 3);
+        calls.CallLuaMeathod("nowhere", log, 4);
+        Assert.Contains("inside", Assert.Throws<LuaException>(() => calls.CallLuaMeathod("api.calls.fail")).Message);
+
+        _manager.Reset();
+        Assert.Equal(["called 2", "reset kept"], log);
+
+        Assert.Throws<LuaException>(() => Boot("function CSCallLuaReset() end"));
+        Assert.False(_manager.Inited);
+    }
+
+    [IsolatedFact]
     public void The_view_update_needs_a_main_update_which_always_gets_the_same_step()
     {
         const string view = "views = 0; function ViewUpdate() views = views + 1 end ";

@@ -105,6 +105,66 @@ public sealed class SnowAITests
         }
     }
 
+    [IsolatedFact]
+    public void A_ball_threatens_within_reach_and_angle_when_its_path_passes_within_both_radii_and_is_dodged_once()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+        {
+            (row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed, row.m_AICreateTime) = ([], [], 0, 1e6f);
+            row.m_DodgeRange = [20, 30, -1];
+        }
+        game.ReachSnowball();
+        var rivals = SnowBattleManager.Instance.m_snakeList.Where(snake => !snake.isPlayer).ToList();
+        var (ai, body, ball) = ((SnowAI)rivals[0].aiModule!, rivals[0].snowBody!, rivals[1].snowBallObj!);
+        var own = body.Node.Position;
+        var both = ball.ballRadius + body.bodyRadius;
+        ball.rigibody!.Velocity = new Vector3(0, 0, 5);
+        SnowBallFightMgr.Instance.m_FiringSnowBallList.Add(ball);
+
+        (float Beside, float Behind, bool Threat)[] cases =
+        [
+            (0, 6, true),
+            (0, 21, false),
+            (both - 0.1f, 10, true),
+            (both + 0.5f, 10, false),
+            (8, 10, false),
+        ];
+        foreach (var (beside, behind, threat) in cases)
+        {
+            ball.Node.Position = own + new Vector3(beside, 0, -behind);
+            Assert.True(threat == (ai.GetNearBiggestSnowBall() == ball), $"{beside} beside, {behind} behind");
+        }
+
+        ball.Node.Position = own + new Vector3(0, 0, -6);
+        Assert.True(ai.Dodge());
+        Assert.Equal(0, Vector3.Dot(ai.Direction, Vector3.UnitZ), 3);
+        Assert.False(ai.Dodge());
+    }
+
+    [IsolatedFact]
+    public void An_ai_that_loses_its_ball_while_looking_for_the_player_turns_away_from_where_it_was_heading()
+    {
+        using var game = Game.Start().ReachLobby();
+        foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+        {
+            (row.m_Times, row.m_PriorityList, row.m_PriorityList1, row.m_AIMoveSpeed) = (0, [], [4], 0);
+            (row.m_LookPersonRange, row.m_LookPersonDuration, row.m_AISnowballValue1) = (1000, 0, 1e6f);
+        }
+        game.ReachSnowball();
+        var ai = (SnowAI)SnowBattleManager.Instance.m_snakeList.First(snake => !snake.isPlayer).aiModule!;
+        Frames.Step();
+        Assert.Equal(SnowAIBehavoirType.eFindPlayer, ai.currentBehaviorType);
+
+        for (var i = 0; i < 20; i++)
+        {
+            var heading = ai.Direction;
+            ai.OnSnowBallBlowUp();
+            Assert.InRange(ai.Direction.AngleTo(-heading), 0, 90);
+            Assert.Equal(heading.Length(), ai.Direction.Length(), 3);
+        }
+    }
+
     // In a newcomer's first seconds no rival goes after anyone, so none comes straight at the player or throws across
     // it at another rival.
     [IsolatedFact]

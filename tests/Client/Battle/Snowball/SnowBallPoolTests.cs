@@ -29,4 +29,17 @@ public sealed class SnowBallPoolTests
         Assert.DoesNotContain(again[3], made);
         Assert.Null(fight.GetSnowBallObj("Ball_10", "Ball_10_Trail"));
     }
+
+    [IsolatedFact]
+    public void Rivals_roll_any_ball_but_the_first_and_a_player_with_an_unknown_choice_rolls_the_first()
+    {
+        using var profile = new FreshProfile();
+        var fight = SnowBallFightMgr.Instance;
+        SystemData.m_SelectedSnowBall = 999;
+
+        var rolled = Enumerable.Range(0, 400).Select(_ => fight.GetSnowBallNameInfo(isPlayer: false)).Distinct();
+
+        Assert.Equal(Enumerable.Range(2, 8).Select(kind => ($"Ball_0{kind}", $"Ball_0{kind}_Trail")), rolled.Order());
+        Assert.Equal(("Ball_01", "Ball_01_Trail"), fight.GetSnowBallNameInfo(isPlayer: true));
+    }
 }

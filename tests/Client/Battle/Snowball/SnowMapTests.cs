@@ -189,7 +189,8 @@ public sealed class SnowMapTests
             .GetInstance()
             .Fill(
                 Row(1, 2, 2, "0,1,1;1,2,1|2,1,0;3,0,0", "1,2;10000|3;25000"),
-                Row(2, 3, 2, "0,1,1;1,1;2,1,1|3,1,2;4,1,2;4,1,2", "1;0|2;5000|bad")
+                Row(2, 3, 2, "0,1,1;1,1;2,1,1|3,1,2;4,1,2;4,1,2", "1;0|2;5000|bad"),
+                Row(3, 2, 2, "0,1,0;1,1,0|2,1,0", "1;0")
             );
         Map.OnInit();
         var errors = log.File;
@@ -198,6 +199,11 @@ public sealed class SnowMapTests
         Assert.Contains(errors, e => e.Contains("格子索引错误, map id: 2, box idx: 4"));
         Assert.Contains(errors, e => e.Contains("预警掉落列表数据数目不正确: bad"));
         Assert.DoesNotContain(errors, e => e.Contains("map id: 1"));
+
+        // The third map's short second row is reported, its width is still its first row's, and it has nothing to drop.
+        Assert.Contains(errors, e => e.Contains("行数据数目不正确，本行索引为:1, 行数据个数为:1"));
+        Assert.DoesNotContain(errors, e => e.Contains("mapid: 3"));
+        Assert.Single(errors, e => e.Contains("掉落表没有数据"));
     }
 
     [IsolatedFact]
@@ -302,6 +308,37 @@ public sealed class SnowMapTests
         Assert.Equal(rest, mesh.LocalPosition);
         var unwarned = Map.snowMapBoxDataDic[1].Node.GetInTree<MeshRenderer>()!.Node.LocalPosition;
         Assert.Equal((0f, 0f), (unwarned.X, unwarned.Z));
+    }
+
+    [IsolatedFact]
+    public void A_wave_shares_its_warning_and_each_tile_fades_it_alone_back_to_its_own_look()
+    {
+        Frames.Begin();
+        var look = new Material("Unlit");
+        var (first, second, third) = (Tile(), Tile(), Tile());
+        var (warning, plain) = (new Material("Lit/Warning"), new Material("Unlit"));
+        first.SetWarningMat(warning);
+        second.SetWarningMat(warning);
+        third.SetWarningMat(plain);
+        Assert.Equal((1.5f, 1f), (warning.GetFloat("_Speed"), warning.GetFloat("_m_Rate")));
+        Assert.Same(plain, RendererOf(third).Material);
+
+        first.StopWarning();
+        third.StopWarning();
+        Frames.Run(0.25);
+        Assert.InRange(RendererOf(first).Material!.GetFloat("_m_Rate"), 0.01f, 0.99f);
+        Assert.Equal(1f, warning.GetFloat("_m_Rate"));
+        Frames.Run(0.35);
+        Assert.Equal([look, warning, look], new[] { first, second, third }.Select(tile => RendererOf(tile).Material));
+
+        SnowBallMapBox Tile()
+        {
+            var node = new WorldNode();
+            new WorldNode("Mesh", node).Add<MeshRenderer>().Material = look;
+            return node.Add<SnowBallMapBox>();
+        }
+
+        static MeshRenderer RendererOf(SnowBallMapBox tile) => tile.Node.GetInTree<MeshRenderer>()!;
     }
 
     [IsolatedFact]
