@@ -181,6 +181,37 @@ public sealed class BattleRuleTests
         }
     }
 
+    // On 8 x 8 blocks of 25, with the player's head in block (4, 4): the bounds are in thousandths of a block, and the
+    // lower one is held to at most 3 and the upper to at most 4.
+    [IsolatedTheory]
+    [InlineData(0, 1000, new[] { 3, 4, 5 })]
+    [InlineData(2000, 3000, new[] { 1, 2, 6, 7 })]
+    [InlineData(1000, 9000, new[] { 0, 1, 2, 3, 5, 6, 7 })]
+    public void Without_the_new_ai_a_rival_is_born_in_a_block_within_the_bounds_of_the_players_along_both_axes(
+        int inner,
+        int outer,
+        int[] lines
+    )
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        TestArena.Place(TestArena.Player, 0, 0);
+        CData_SnakeAIConfig
+            .GetInstance()
+            .Fill(new CData_SnakeAIConfig_Element { m_SkinbodyID = 9, m_RefreshArea = [inner, outer] });
+        Assert.False(SystemData.m_NewAISwitch);
+
+        var (columns, rows) = (new SortedSet<int>(), new SortedSet<int>());
+        for (var i = 0; i < 300; i++)
+        {
+            var born = TestArena.Director.GetAIRandomBornPos(9);
+            columns.Add((int)MathF.Floor(born.X / 25 + 4));
+            rows.Add((int)MathF.Floor(born.Z / 25 + 4));
+        }
+        Assert.Equal(lines, columns);
+        Assert.Equal(lines, rows);
+    }
+
     // The arena's one score band gives births 20 to 49 away from the head and moves 30 to 39; a score above it takes 50.
     [IsolatedFact]
     public void An_ai_is_born_on_the_ring_of_the_players_score_band_and_at_50_when_no_band_holds_the_score()
