@@ -121,6 +121,44 @@ public sealed class SnakeAITests
         Assert.Contains(arena.Errors, error => error.Contains("404"));
     }
 
+    [IsolatedFact]
+    public void A_first_generation_AI_sprints_three_to_five_whole_seconds_after_it_is_placed_whatever_its_chance()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        CData_SnakeAIParam
+            .GetInstance()
+            .Fill(
+                new CData_SnakeAIParam_Element
+                {
+                    m_id = rival.m_PlayerAttrData.Ailv,
+                    m_SpeedUpPer = 0,
+                    m_SpeedUpTimeRange = [1, 2],
+                }
+            );
+        var modules = Enumerable.Range(0, 30).Select(_ => new AI()).ToArray();
+        var ends = new double[modules.Length];
+        foreach (var module in modules)
+        {
+            module.Init(null, rival.m_SnakeHead);
+            module.OnRelive();
+        }
+
+        for (var tenths = 1; tenths <= 70; tenths++)
+        {
+            Frames.Time.Advance(TimeSpan.FromSeconds(0.1));
+            for (var i = 0; i < modules.Length; i++)
+            {
+                modules[i].LogicUpdate();
+                if (!modules[i].Sprint && ends[i] == 0)
+                    ends[i] = Math.Round(tenths / 10.0);
+            }
+        }
+        Assert.Equal([3.0, 4, 5], ends.Distinct().Order());
+        Assert.All(modules, module => Assert.False(module.Sprint));
+    }
+
     /// <summary>
     /// Food inside the turning circle: the distance to it turns from shrinking to growing a third time at the seventh
     /// look, and the food is given up; the next search comes 3.2 seconds later.
