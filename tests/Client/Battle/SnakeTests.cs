@@ -380,6 +380,64 @@ public sealed class SnakeTests
         Assert.Equal(3, TaskDataMgr.Instance.GetLiveTime(), 0.05);
     }
 
+    /// <summary>
+    /// Two trail points behind the head and one piece in three shown after them, cycling through a tail of two parts:
+    /// pieces 3, 6, 9 and 12 are shown, with the first, second, first and second part.
+    /// </summary>
+    [IsolatedFact]
+    public void Pieces_after_the_trail_points_are_shown_one_in_every_display_offset_and_cycle_through_the_tails_parts()
+    {
+        using var arena = new TestArena();
+        var player = SystemData.m_EndlessBattleConfig.m_VSnakePlayerConfig;
+        (player.m_iHeadPieceNum, player.m_iDisplayOffset) = (2, 3);
+        CData_Tail.GetInstance().Fill(new CData_Tail_Element { m_TailID = 1, m_Bodygroup = [1, 2] });
+        CData_Snakebody
+            .GetInstance()
+            .Fill(
+                new CData_Snakebody_Element { m_SkinbodyID = 1, m_BodyBlueprint = "SN_Body_01" },
+                new CData_Snakebody_Element { m_SkinbodyID = 2, m_BodyBlueprint = "Glint" }
+            );
+        arena.Start();
+        Player.SetCurrentLength(200);
+        Frames.Until(() => Player.pieces.Count >= 13, withinSeconds: 2);
+
+        var shown = Player
+            .pieces.Take(13)
+            .Select(piece => (piece.PieceIndex, piece.m_bShow ? piece.m_PieceName : ""))
+            .ToArray();
+        (int, string?)[] expected =
+        [
+            (1, ""),
+            (2, ""),
+            (3, "SN_Body_01"),
+            (4, ""),
+            (5, ""),
+            (6, "Glint"),
+            (7, ""),
+            (8, ""),
+            (9, "SN_Body_01"),
+            (10, ""),
+            (11, ""),
+            (12, "Glint"),
+            (13, ""),
+        ];
+        Assert.Equal(expected, shown);
+
+        // A new piece cannot be met until it grows; while the feast lasts a piece stays as new or as grown as it is.
+        Assert.Contains(Player.pieces, piece => piece.m_bShow && piece.bNewPiece);
+        Assert.All(
+            Player.pieces.Where(piece => piece.m_bShow && piece.bNewPiece),
+            piece => Assert.Equal(0, piece.m_CollisionData.Radius)
+        );
+        Director.m_bInFeastTime = true;
+        foreach (var piece in Player.pieces.Where(piece => piece.m_bShow))
+        {
+            var wasNew = piece.bNewPiece;
+            piece.SetNewPiece(!wasNew);
+            Assert.Equal(wasNew, piece.bNewPiece);
+        }
+    }
+
     [IsolatedFact]
     public void A_skill_holds_off_a_weaker_one_and_can_be_picked_up_in_the_frame_it_ends()
     {
