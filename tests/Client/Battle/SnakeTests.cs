@@ -381,6 +381,37 @@ public sealed class SnakeTests
     }
 
     /// <summary>
+    /// The around distance is 40, so that a head counts in the second column or row from 80 on, and a spot is drawn
+    /// within 32 of the player's head on the side of the emptiest quarter; each spot drawn fills its quarter by one.
+    /// </summary>
+    [IsolatedFact]
+    public void Snakes_come_near_the_player_on_the_side_where_fewest_were_counted()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        Place(Player, 10, -20);
+        var head = Player.m_SnakeHead;
+        head.ClearArroundNum();
+        foreach (var (x, z) in new[] { (0f, 0f), (-500f, 79f), (80, 0), (120, 80), (60, 200) })
+            head.UpdateArroundNum(new Vector3(x, 0, z));
+
+        // Counts now: 2 in (0, 0) and 1 in each other quarter, which are taken in turn before (0, 0).
+        var sides = new List<(int, int)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var spot = head.GetPlayerNearPosByBlock();
+            Assert.InRange(spot.X, 10 - 32, 10 + 32);
+            Assert.InRange(spot.Z, -20 - 32, -20 + 32);
+            Assert.Equal(0, spot.Y);
+            sides.Add((Math.Sign(spot.X - 10), Math.Sign(spot.Z + 20)));
+        }
+        Assert.Equal([(-1, 1), (1, -1), (1, 1), (-1, -1)], sides);
+
+        Assert.Equal(Vector3.Zero, Director.m_snakeList[1].m_SnakeHead.GetPlayerNearPosByBlock());
+        Assert.Contains(arena.Errors, error => error.Contains("GetPlayerNearPosByBlock illegal run."));
+    }
+
+    /// <summary>
     /// Two trail points behind the head and one piece in three shown after them, cycling through a tail of two parts:
     /// pieces 3, 6, 9 and 12 are shown, with the first, second, first and second part.
     /// </summary>
