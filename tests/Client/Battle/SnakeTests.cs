@@ -337,6 +337,41 @@ public sealed class SnakeTests
         Assert.False(Player.dieing);
     }
 
+    /// <summary>
+    /// Born at 30, at most 100,000 long, and dead food worth at most 50. Gains are scaled, unless told not to be, and
+    /// then capped for dead food; a rival's gains and losses are also multiplied by its AI factor.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true, 100, 40, eItemType.DeadFood, false, 2, 1, 150)]
+    [InlineData(true, 100, 20, eItemType.PointsFood, false, 2, 1, 140)]
+    [InlineData(true, 100, 20, eItemType.PointsFood, true, 2, 1, 120)]
+    [InlineData(true, 100, -10, eItemType.None, false, 2, 1, 90)]
+    [InlineData(true, 100, -200, eItemType.None, false, 1, 1, 30)]
+    [InlineData(true, 99990, 40, eItemType.PointsFood, false, 1, 1, 100000)]
+    [InlineData(false, 100, -20, eItemType.None, true, 1, 0.5f, 90)]
+    [InlineData(false, 100, -20, eItemType.None, true, 1, 0, 100)]
+    public void A_snakes_length_changes_by_its_scales_within_its_born_length_and_limit(
+        bool player,
+        int length,
+        int value,
+        eItemType itemType,
+        bool noDouble,
+        float scoreScale,
+        float aiFactor,
+        int expected
+    )
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var snake = player ? Player : StillRival();
+        snake.SetCurrentLength(length);
+        snake.ChangeScoreScale(scoreScale);
+        snake.ChangeAIScoreTimes(aiFactor - Director.m_AI_Score_Scaler);
+
+        snake.ChangeLength(value, itemType, noDouble);
+        Assert.Equal((expected, expected), (snake.GetCurrentLength(), snake.m_PlayerAttrData.Score));
+    }
+
     [IsolatedFact]
     public void A_relive_keeps_part_of_the_length_and_the_next_death_ends_the_game()
     {
