@@ -102,6 +102,50 @@ public sealed class BattleDrawingTests
         Assert.Equal([near, far, middle], Listed());
     }
 
+    /// <summary>
+    /// The remains' clip grows them from nothing to full size in 0.3 s: 18 frames at 60 a second and one at its end.
+    /// A dead food shown in the fourth quarter of the texture plays it once and then holds its full size; its record is
+    /// used again by the next dead food once it is gone.
+    /// </summary>
+    [IsolatedFact]
+    public void Dead_food_plays_its_clip_once_holds_the_last_frame_and_leaves_its_record_to_the_next()
+    {
+        using var arena = new TestArena();
+        arena.Start(merged: true);
+        ItemHandler.Instance.SpawnDeadFood(new Vector3(-8, 0, 6), 1, 10);
+        Frames.Step();
+        var record = Assert.Single(Records());
+        (record.meshIndex, record.animIndex) = (3, 0);
+
+        Frames.Run(1);
+        var held = record.animFrame;
+        Frames.Run(1);
+        Assert.Equal((19, held), (DeadFoodMgr.GetAnimationFrameCount(0), record.animFrame));
+        Assert.InRange(held, 18, 19);
+        var mesh = World.Find("DeadFood")!.Get<MeshRenderer>()!.Mesh!;
+        Assert.All(mesh.Uvs.ToArray(), uv => Assert.True(uv is { X: >= 0.5f and <= 1, Y: >= 0.5f and <= 1 }, $"{uv}"));
+        var xs = mesh.Vertices.ToArray().Select(vertex => vertex.X).ToArray();
+        Assert.Equal((-8.25f, -7.75f), (xs.Min(), xs.Max()), Tolerance);
+
+        ItemHandler.Instance.Clear();
+        ItemHandler.Instance.SpawnDeadFood(new Vector3(-8, 0, 3), 1, 10);
+        Frames.Step();
+        Assert.Same(record, Assert.Single(Records()));
+        Assert.Equal(1, record.animFrame, 0.01f);
+    }
+
+    private static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(
+        (a, b) => Math.Abs(a.Item1 - b.Item1) < 1e-3 && Math.Abs(a.Item2 - b.Item2) < 1e-3
+    );
+
+    private static List<DeadFood> Records()
+    {
+        var records = new List<DeadFood>();
+        for (var record = BattleManager.Instance.DeadFoodMgrMgr!.Listed.Head; record != null; record = record.next)
+            records.Add(record);
+        return records;
+    }
+
     private static List<Food> Listed()
     {
         var listed = new List<Food>();

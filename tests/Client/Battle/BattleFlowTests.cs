@@ -157,6 +157,39 @@ public sealed class BattleFlowTests
         Assert.Equal(Player.m_SnakeHead.m_Position + new Vector3(0, 11, -12), World.Find("Rig")?.Position);
     }
 
+    [IsolatedTheory]
+    [InlineData(102, "Mat_Food", 102, "")]
+    [InlineData(102, "", 101, "主题的增量资源名称竟然还有配置是空的|增量资源竟然还有没有下载完的")]
+    [InlineData(999, "Mat_Food", 101, "地图的主题ID竟然不存在: 999")]
+    public void A_battle_takes_the_chosen_theme_or_falls_back_to_the_first_when_it_is_missing_or_incomplete(
+        int chosen,
+        string foodMaterial,
+        int played,
+        string errors
+    )
+    {
+        using var arena = new TestArena();
+        var theme = Theme(102, "Ground");
+        theme.m_FoodMaterial = foodMaterial;
+        CData_Map.GetInstance().Fill(Theme(101, "Ground"), theme);
+        SystemData.m_CurMapID = chosen;
+
+        arena.Start();
+        Assert.Equal(played, LoadFightRes.Instance.m_CurrentMapTheme?.m_MapID);
+        Assert.Equal(errors, string.Join("|", arena.Errors).Replace("[Error]-", ""));
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Merged_bodies_leave_no_pools_of_body_or_dead_food_views(bool merged, bool pooled)
+    {
+        using var arena = new TestArena();
+        arena.Start(merged: merged);
+        var loader = LoadFightRes.Instance;
+        Assert.Equal((pooled, pooled), (loader.GetBodyObj() != null, loader.GetDeadFoodObj() != null));
+    }
+
     [IsolatedFact]
     public void Without_any_ground_that_loads_the_battle_is_played_on_bare_space()
     {

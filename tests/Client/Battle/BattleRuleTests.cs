@@ -181,6 +181,37 @@ public sealed class BattleRuleTests
         }
     }
 
+    // On 8 x 8 blocks of 25, with the player's head in block (4, 4): the bounds are in thousandths of a block, and the
+    // lower one is held to at most 3 and the upper to at most 4.
+    [IsolatedTheory]
+    [InlineData(0, 1000, new[] { 3, 4, 5 })]
+    [InlineData(2000, 3000, new[] { 1, 2, 6, 7 })]
+    [InlineData(1000, 9000, new[] { 0, 1, 2, 3, 5, 6, 7 })]
+    public void Without_the_new_ai_a_rival_is_born_in_a_block_within_the_bounds_of_the_players_along_both_axes(
+        int inner,
+        int outer,
+        int[] lines
+    )
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        TestArena.Place(TestArena.Player, 0, 0);
+        CData_SnakeAIConfig
+            .GetInstance()
+            .Fill(new CData_SnakeAIConfig_Element { m_SkinbodyID = 9, m_RefreshArea = [inner, outer] });
+        Assert.False(SystemData.m_NewAISwitch);
+
+        var (columns, rows) = (new SortedSet<int>(), new SortedSet<int>());
+        for (var i = 0; i < 300; i++)
+        {
+            var born = TestArena.Director.GetAIRandomBornPos(9);
+            columns.Add((int)MathF.Floor(born.X / 25 + 4));
+            rows.Add((int)MathF.Floor(born.Z / 25 + 4));
+        }
+        Assert.Equal(lines, columns);
+        Assert.Equal(lines, rows);
+    }
+
     // The arena's one score band gives births 20 to 49 away from the head and moves 30 to 39; a score above it takes 50.
     [IsolatedFact]
     public void An_ai_is_born_on_the_ring_of_the_players_score_band_and_at_50_when_no_band_holds_the_score()
@@ -240,6 +271,92 @@ public sealed class BattleRuleTests
         Assert.Equal([2003, 2004], drawn.Order());
         Assert.Equal(BattleManager.m_DefaultSkinId, looks.RandomSkin(2));
         Assert.Equal((5, 6, 5), (Draw.OtherThan([5], 5), Draw.OtherThan([5, 6], 5), Draw.OtherThan([], 5)));
+    }
+
+    /// <summary>
+    /// The player wears skin 1001 and tail 1; the AI's lists hold those and skin 2001 and tail 2. The old rule keeps the
+    /// AI off the player's looks while it has fewer skins than its limit, and draws from all of them after. The new rule
+    /// weighs two appearance rows of weight 1 with a roll of 1 to 1, so that the first row's character 1 (skin 2001)
+    /// always wins over the second's character 2 (skin 3001).
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, 5, new[] { 2001 })]
+    [InlineData(false, 2, new[] { 1001, 2001 })]
+    [InlineData(true, 5, new[] { 2001 })]
+    public void The_ai_keep_off_the_players_looks_within_their_limits(bool newAI, int skinLimit, int[] skins)
+    {
+        using var arena = new TestArena(aiCount: 18, newAI: newAI);
+        CData_Skin
+            .GetInstance()
+            .Fill(
+                new CData_Skin_Element
+                {
+                    m_SkinID = 1001,
+                    m_CharId = 9,
+                    m_ModelResources = "Char_01_01",
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 2001,
+                    m_CharId = 1,
+                    m_ModelResources = "Char_01_01",
+                },
+                new CData_Skin_Element
+                {
+                    m_SkinID = 3001,
+                    m_CharId = 2,
+                    m_ModelResources = "Char_01_01",
+                }
+            );
+        CData_Tail
+            .GetInstance()
+            .Fill(
+                new CData_Tail_Element { m_TailID = 1, m_Bodygroup = [1] },
+                new CData_Tail_Element { m_TailID = 2, m_Bodygroup = [2] }
+            );
+        CData_Snakebody
+            .GetInstance()
+            .Fill(
+                new CData_Snakebody_Element { m_SkinbodyID = 1, m_BodyBlueprint = "SN_Body_01" },
+                new CData_Snakebody_Element { m_SkinbodyID = 2, m_BodyBlueprint = "SN_Body_02" }
+            );
+        var lists = CData_SnakeAIConfig.GetInstance().GetValue_BySkinbodyID(1);
+        (lists.m_HeadSkin, lists.m_BodySkin) = ([1001, 2001], [1, 2]);
+        CData_AI_Appearence
+            .GetInstance()
+            .Fill(
+                new CData_AI_Appearence_Element
+                {
+                    m_ID = 1,
+                    m_Weight = 1,
+                    m_Character = [1],
+                },
+                new CData_AI_Appearence_Element
+                {
+                    m_ID = 2,
+                    m_Weight = 1,
+                    m_Character = [2],
+                }
+            );
+        foreach (var behavior in CData_AI_Monster.GetInstance().GetAll().Values)
+            behavior.m_Appearence_Group = [1, 2];
+        var limits = SystemData.m_EndlessBattleConfig.m_VAIAppearanceConfig;
+        (limits.m_iOldHeadSkinNumLow, limits.m_iOldHeadSkinNumMiddle, limits.m_iOldHeadSkinNumHigh) = (
+            skinLimit,
+            skinLimit,
+            skinLimit
+        );
+        (limits.m_iOldHeadModelNumLow, limits.m_iOldHeadModelNumMiddle, limits.m_iOldHeadModelNumHigh) = (5, 5, 5);
+        (limits.m_iOldTailNumLow, limits.m_iOldTailNumMiddle, limits.m_iOldTailNumHigh) = (5, 5, 5);
+        (limits.m_iNewHeadSkinNumLow, limits.m_iNewHeadSkinNumMiddle, limits.m_iNewHeadSkinNumHigh) = (5, 5, 5);
+        (limits.m_iNewHeadModelNumLow, limits.m_iNewHeadModelNumMiddle, limits.m_iNewHeadModelNumHigh) = (5, 5, 5);
+        (limits.m_iNewTailNumLow, limits.m_iNewTailNumMiddle, limits.m_iNewTailNumHigh) = (5, 5, 5);
+
+        TestArena.Prepare(eGameModeType.EndLess);
+        var rivals = TestArena.Director.m_AllFightList.Where(fighter => !fighter.IsPlayer).ToList();
+        Assert.True(rivals.Count >= 10, $"{rivals.Count}");
+        Assert.Equal(skins, rivals.Select(rival => rival.SkinData!.SnakeId).Distinct().Order());
+        Assert.All(rivals, rival => Assert.Equal("SN_Body_02", rival.SkinData!.BodyPieceArr[0, 0]));
     }
 
     // Rank, length, kill and sprint quests count only once shown, and end at their target: a rank at or above it.

@@ -44,6 +44,37 @@ public sealed class CollisionTests
         Assert.Equal(grown, Grid.PieceCells.Room);
     }
 
+    [IsolatedFact]
+    public void The_snake_queries_take_a_head_at_exactly_the_distance_and_never_the_asking_snakes_own()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        Place(Player, 0, 0);
+        var centre = Player.GetDeadPos();
+        Place(rival, centre.X + 5, centre.Z);
+        var head = Player.m_SnakeHead;
+
+        Assert.Same(rival.m_SnakeHead, Grid.GetNearestSnakeAround(head, 5));
+        Assert.Null(Grid.GetNearestSnakeAround(head, 4.99f));
+        Assert.Equal((1, 0), (Grid.GetSnakeArroundNum(head, 5), Grid.GetSnakeArroundNum(head, 4.99f)));
+        Assert.Equal(1, Grid.GetSnakeArroundNum(rival.m_SnakeHead, 1000));
+    }
+
+    // Pieces straight to the left and right leave two gaps of 180 degrees, whose edges cancel out: no way is best.
+    [IsolatedFact]
+    public void Two_opposite_pieces_give_no_way_out()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var spot = new Vector3(55, 0, 55);
+        AddPiece(spot + new Vector3(-4, 0, 0));
+        AddPiece(spot + new Vector3(4, 0, 0));
+        Place(Player, spot.X, spot.Z);
+
+        Assert.Equal(Vector3.Zero, Grid.GetSafeDirFromPieces(Player.m_SnakeHead, spot, 90));
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]

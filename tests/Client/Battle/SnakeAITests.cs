@@ -121,6 +121,88 @@ public sealed class SnakeAITests
         Assert.Contains(arena.Errors, error => error.Contains("404"));
     }
 
+    [IsolatedFact]
+    public void A_first_generation_AI_sprints_three_to_five_whole_seconds_after_it_is_placed_whatever_its_chance()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var rival = StillRival();
+        CData_SnakeAIParam
+            .GetInstance()
+            .Fill(
+                new CData_SnakeAIParam_Element
+                {
+                    m_id = rival.m_PlayerAttrData.Ailv,
+                    m_SpeedUpPer = 0,
+                    m_SpeedUpTimeRange = [1, 2],
+                }
+            );
+        var modules = Enumerable.Range(0, 30).Select(_ => new AI()).ToArray();
+        var ends = new double[modules.Length];
+        foreach (var module in modules)
+        {
+            module.Init(null, rival.m_SnakeHead);
+            module.OnRelive();
+        }
+
+        for (var tenths = 1; tenths <= 70; tenths++)
+        {
+            Frames.Time.Advance(TimeSpan.FromSeconds(0.1));
+            for (var i = 0; i < modules.Length; i++)
+            {
+                modules[i].LogicUpdate();
+                if (!modules[i].Sprint && ends[i] == 0)
+                    ends[i] = Math.Round(tenths / 10.0);
+            }
+        }
+        Assert.Equal([3.0, 4, 5], ends.Distinct().Order());
+        Assert.All(modules, module => Assert.False(module.Sprint));
+    }
+
+    /// <summary>
+    /// Food inside the turning circle: the distance to it turns from shrinking to growing a third time at the seventh
+    /// look, and the food is given up; the next search comes 3.2 seconds later.
+    /// </summary>
+    [IsolatedFact]
+    public void The_feast_AI_gives_up_food_it_circles_at_the_third_overshoot_and_looks_again_after_three_point_two_seconds()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        CData_AI_TimeLimit
+            .GetInstance()
+            .Fill(
+                new CData_AI_TimeLimit_Element
+                {
+                    m_ID = 1,
+                    m_Priority = [(int)AIBehavoirType.SearchFood3],
+                    m_Action_6 = 50,
+                }
+            );
+        var rival = StillRival();
+        rival.m_PlayerAttrData.AI_Behavior = 1;
+        var module = new AI2();
+        module.Init(null, rival.m_SnakeHead);
+        var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+        berry.SetPosition(new Vector3(50, 0, 50));
+        CollisionMgr.Instance.AddCollisionData(berry.m_CollisionData);
+
+        var states = new List<BehaviorListAI.eAIState>();
+        void LookFrom(float distance, double secondsLater = 0.05)
+        {
+            Frames.Time.Advance(TimeSpan.FromSeconds(secondsLater));
+            Place(rival, 50, 50 - distance);
+            module.LogicUpdate();
+            states.Add(module.m_eState);
+        }
+        foreach (var distance in new[] { 4, 2, 3, 1.5f, 2.5f, 1, 2 })
+            LookFrom(distance);
+        LookFrom(3, secondsLater: 3.1);
+        LookFrom(3, secondsLater: 0.15);
+
+        var (eat, keepMove) = (BehaviorListAI.eAIState.eAI_Eat, BehaviorListAI.eAIState.eAI_KeepMove);
+        Assert.Equal([eat, eat, eat, eat, eat, eat, keepMove, keepMove, eat], states);
+    }
+
     [IsolatedTheory]
     [InlineData(1, 11)]
     [InlineData(2, 13)]

@@ -337,6 +337,41 @@ public sealed class SnakeTests
         Assert.False(Player.dieing);
     }
 
+    /// <summary>
+    /// Born at 30, at most 100,000 long, and dead food worth at most 50. Gains are scaled, unless told not to be, and
+    /// then capped for dead food; a rival's gains and losses are also multiplied by its AI factor.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true, 100, 40, eItemType.DeadFood, false, 2, 1, 150)]
+    [InlineData(true, 100, 20, eItemType.PointsFood, false, 2, 1, 140)]
+    [InlineData(true, 100, 20, eItemType.PointsFood, true, 2, 1, 120)]
+    [InlineData(true, 100, -10, eItemType.None, false, 2, 1, 90)]
+    [InlineData(true, 100, -200, eItemType.None, false, 1, 1, 30)]
+    [InlineData(true, 99990, 40, eItemType.PointsFood, false, 1, 1, 100000)]
+    [InlineData(false, 100, -20, eItemType.None, true, 1, 0.5f, 90)]
+    [InlineData(false, 100, -20, eItemType.None, true, 1, 0, 100)]
+    public void A_snakes_length_changes_by_its_scales_within_its_born_length_and_limit(
+        bool player,
+        int length,
+        int value,
+        eItemType itemType,
+        bool noDouble,
+        float scoreScale,
+        float aiFactor,
+        int expected
+    )
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        var snake = player ? Player : StillRival();
+        snake.SetCurrentLength(length);
+        snake.ChangeScoreScale(scoreScale);
+        snake.ChangeAIScoreTimes(aiFactor - Director.m_AI_Score_Scaler);
+
+        snake.ChangeLength(value, itemType, noDouble);
+        Assert.Equal((expected, expected), (snake.GetCurrentLength(), snake.m_PlayerAttrData.Score));
+    }
+
     [IsolatedFact]
     public void A_relive_keeps_part_of_the_length_and_the_next_death_ends_the_game()
     {
@@ -378,6 +413,95 @@ public sealed class SnakeTests
 
         // The rival has lived for more than four seconds by now.
         Assert.Equal(3, TaskDataMgr.Instance.GetLiveTime(), 0.05);
+    }
+
+    /// <summary>
+    /// The around distance is 40, so that a head counts in the second column or row from 80 on, and a spot is drawn
+    /// within 32 of the player's head on the side of the emptiest quarter; each spot drawn fills its quarter by one.
+    /// </summary>
+    [IsolatedFact]
+    public void Snakes_come_near_the_player_on_the_side_where_fewest_were_counted()
+    {
+        using var arena = new TestArena(aiCount: 1);
+        arena.Start();
+        Place(Player, 10, -20);
+        var head = Player.m_SnakeHead;
+        head.ClearArroundNum();
+        foreach (var (x, z) in new[] { (0f, 0f), (-500f, 79f), (80, 0), (120, 80), (60, 200) })
+            head.UpdateArroundNum(new Vector3(x, 0, z));
+
+        // Counts now: 2 in (0, 0) and 1 in each other quarter, which are taken in turn before (0, 0).
+        var sides = new List<(int, int)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var spot = head.GetPlayerNearPosByBlock();
+            Assert.InRange(spot.X, 10 - 32, 10 + 32);
+            Assert.InRange(spot.Z, -20 - 32, -20 + 32);
+            Assert.Equal(0, spot.Y);
+            sides.Add((Math.Sign(spot.X - 10), Math.Sign(spot.Z + 20)));
+        }
+        Assert.Equal([(-1, 1), (1, -1), (1, 1), (-1, -1)], sides);
+
+        Assert.Equal(Vector3.Zero, Director.m_snakeList[1].m_SnakeHead.GetPlayerNearPosByBlock());
+        Assert.Contains(arena.Errors, error => error.Contains("GetPlayerNearPosByBlock illegal run."));
+    }
+
+    /// <summary>
+    /// Two trail points behind the head and one piece in three shown after them, cycling through a tail of two parts:
+    /// pieces 3, 6, 9 and 12 are shown, with the first, second, first and second part.
+    /// </summary>
+    [IsolatedFact]
+    public void Pieces_after_the_trail_points_are_shown_one_in_every_display_offset_and_cycle_through_the_tails_parts()
+    {
+        using var arena = new TestArena();
+        var player = SystemData.m_EndlessBattleConfig.m_VSnakePlayerConfig;
+        (player.m_iHeadPieceNum, player.m_iDisplayOffset) = (2, 3);
+        CData_Tail.GetInstance().Fill(new CData_Tail_Element { m_TailID = 1, m_Bodygroup = [1, 2] });
+        CData_Snakebody
+            .GetInstance()
+            .Fill(
+                new CData_Snakebody_Element { m_SkinbodyID = 1, m_BodyBlueprint = "SN_Body_01" },
+                new CData_Snakebody_Element { m_SkinbodyID = 2, m_BodyBlueprint = "Glint" }
+            );
+        arena.Start();
+        Player.SetCurrentLength(200);
+        Frames.Until(() => Player.pieces.Count >= 13, withinSeconds: 2);
+
+        var shown = Player
+            .pieces.Take(13)
+            .Select(piece => (piece.PieceIndex, piece.m_bShow ? piece.m_PieceName : ""))
+            .ToArray();
+        (int, string?)[] expected =
+        [
+            (1, ""),
+            (2, ""),
+            (3, "SN_Body_01"),
+            (4, ""),
+            (5, ""),
+            (6, "Glint"),
+            (7, ""),
+            (8, ""),
+            (9, "SN_Body_01"),
+            (10, ""),
+            (11, ""),
+            (12, "Glint"),
+            (13, ""),
+        ];
+        Assert.Equal(expected, shown);
+
+        // A new piece cannot be met until it grows; while the feast lasts a piece stays as new or as grown as it is.
+        Assert.Contains(Player.pieces, piece => piece.m_bShow && piece.bNewPiece);
+        Assert.All(
+            Player.pieces.Where(piece => piece.m_bShow && piece.bNewPiece),
+            piece => Assert.Equal(0, piece.m_CollisionData.Radius)
+        );
+        Director.m_bInFeastTime = true;
+        foreach (var piece in Player.pieces.Where(piece => piece.m_bShow))
+        {
+            var wasNew = piece.bNewPiece;
+            piece.SetNewPiece(!wasNew);
+            Assert.Equal(wasNew, piece.bNewPiece);
+        }
     }
 
     [IsolatedFact]
