@@ -1,0 +1,78 @@
+namespace SnakeArena.Tests;
+
+public sealed class SendPathTests : IDisposable
+{
+    private const uint RoomCreate = 11200;
+    private const uint Idle = 10005;
+
+    private readonly FreshProfile _profile = new();
+
+    public void Dispose() => _profile.Dispose();
+
+    [IsolatedFact]
+    public void Quick_repeats_of_a_room_request_are_logged_from_the_fourth_on_and_every_request_takes_the_next_number()
+    {
+        // Each send: its command, the seconds since the send before it, and the quick repeats counted by then; the
+        // flood is logged from the third repeat on (the log itself keeps one copy of a line that comes again).
+        (uint Command, double Gap, int Repeats)[] sends =
+        [
+            (RoomCreate, 1, 0),
+            (RoomCreate, 0.05, 1),
+            (RoomCreate, 0.05, 2),
+            (RoomCreate, 0.05, 3),
+            (RoomCreate, 0.05, 4),
+            (Idle, 0.05, 0),
+            (RoomCreate, 0.05, 1),
+            (RoomCreate, 0.2, 0),
+        ];
+        GameServerConfig.Instance.m_bAdjustSandBox = true;
+        var context = GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>();
+        List<(uint, int, bool)> seen = [];
+        foreach (var (command, gap, _) in sends)
+        {
+            Frames.Time.Advance(TimeSpan.FromSeconds(gap));
+            var sequence = VYRNetworkUtils.SendRawData(null, command, [1, 2], 0, 2, PackReliabType.Pack_Reliable);
+            var logged = _profile.Errors.Any(line => line.Contains("SendRawData too much RoomCreate_CS:11200"));
+            seen.Add((sequence, context.m_iCurLogNum, logged));
+        }
+
+        Assert.Equal(sends.Select((send, i) => ((uint)i + 1, send.Repeats, i >= 3)), seen);
+    }
+
+    [IsolatedFact]
+    public void Loading_reports_follow_their_share_and_keep_quiet_for_thirty_minutes_after_a_stuck_login()
+    {
+        var report = new ReportTcpSocket();
+        NetworkManager.Instance.SetSocket(report);
+        report.MaxMessageCache = 10_000;
+        var now = Clock.Now.Ticks;
+        // The share, the minutes since login was last given up (none: never), whether the player tests, and the least
+        // and most reports that 1000 loading steps then queue.
+        (int? Share, int? StuckMinutesAgo, bool Tester, int Least, int Most)[] cases =
+        [
+            (null, null, false, 0, 0),
+            (0, null, false, 0, 0),
+            (0, null, true, 1000, 1000),
+            (100, null, false, 1000, 1000),
+            (30, null, false, 250, 370),
+            (100, 10, false, 0, 0),
+            (100, 10, true, 0, 0),
+            (100, 31, false, 1000, 1000),
+        ];
+        foreach (var (share, stuckMinutesAgo, tester, least, most) in cases)
+        {
+            Preferences.DeleteAll();
+            if (share is { } percent)
+                Preferences.SetInt("GameLoadingReport", percent);
+            if (stuckMinutesAgo is { } minutes)
+                Preferences.SetString("StuckLoading", (now - minutes * TimeSpan.TicksPerMinute).ToString());
+            GameServerConfig.Instance.m_loginServerInfo.m_bIsInWhiteList = tester;
+            var before = report.WaitingRecords;
+
+            for (var step = 0; step < 1000; step++)
+                VYRNetworkUtils.ReportData($"step{step}");
+
+            Assert.InRange(report.WaitingRecords - before, least, most);
+        }
+    }
+}
