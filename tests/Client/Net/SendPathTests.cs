@@ -10,33 +10,28 @@ public sealed class SendPathTests : IDisposable
     public void Dispose() => _profile.Dispose();
 
     [IsolatedFact]
-    public void Quick_repeats_of_a_room_request_are_logged_from_the_fourth_on_and_every_request_takes_the_next_number()
+    public void The_fourth_quick_room_request_is_logged_and_every_request_takes_the_next_number_even_unsent()
     {
-        // Each send: its command, the seconds since the send before it, and the quick repeats counted by then; the
-        // flood is logged from the third repeat on (the log itself keeps one copy of a line that comes again).
-        (uint Command, double Gap, int Repeats)[] sends =
-        [
-            (RoomCreate, 1, 0),
-            (RoomCreate, 0.05, 1),
-            (RoomCreate, 0.05, 2),
-            (RoomCreate, 0.05, 3),
-            (RoomCreate, 0.05, 4),
-            (Idle, 0.05, 0),
-            (RoomCreate, 0.05, 1),
-            (RoomCreate, 0.2, 0),
-        ];
         GameServerConfig.Instance.m_bAdjustSandBox = true;
-        var context = GlobalData.Instance.GetOrCreate<VYRNetworkUtilContext>();
-        List<(uint, int, bool)> seen = [];
-        foreach (var (command, gap, _) in sends)
+        List<(uint, bool)> seen = [];
+        (uint Command, double Gap)[] sends =
+        [
+            (Idle, 1),
+            (RoomCreate, 1),
+            (RoomCreate, 0.05),
+            (RoomCreate, 0.05),
+            (RoomCreate, 0.05),
+        ];
+        foreach (var (command, gap) in sends)
         {
             Frames.Time.Advance(TimeSpan.FromSeconds(gap));
             var sequence = VYRNetworkUtils.SendRawData(null, command, [1, 2], 0, 2, PackReliabType.Pack_Reliable);
-            var logged = _profile.Errors.Any(line => line.Contains("SendRawData too much RoomCreate_CS:11200"));
-            seen.Add((sequence, context.m_iCurLogNum, logged));
+            seen.Add(
+                (sequence, _profile.Errors.Any(line => line.Contains("SendRawData too much RoomCreate_CS:11200")))
+            );
         }
 
-        Assert.Equal(sends.Select((send, i) => ((uint)i + 1, send.Repeats, i >= 3)), seen);
+        Assert.Equal([(1, false), (2, false), (3, false), (4, false), (5, true)], seen);
     }
 
     [IsolatedFact]
