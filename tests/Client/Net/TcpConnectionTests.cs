@@ -121,6 +121,25 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_send_goes_behind_its_length_nothing_is_not_sent_and_a_battle_reading_in_step_skips_an_empty_envelope()
+    {
+        var game = Connect(new GameTcpSocket());
+        byte[] data = [.. Enumerable.Range(0, 12).Select(i => (byte)i)];
+        game.SendData(1, data, 1, 0, 0);
+        game.SendData(1, data, 1, 10, 0);
+        var sent = new byte[14];
+        _server.Link.ReadExactly(sent);
+        Assert.Equal([0, 0, 0, 0x0E, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10], sent);
+        Assert.Contains(_profile.Output, line => line.Contains("invalid data: Game"));
+
+        var battle = Connect(new BattleTcpSocket());
+        battle.m_bSyncReadOn = true;
+        _server.Link.Write([.. Frame(9u, body: null), .. Numbered(2)]);
+        Await(() => _messages.Count == 1, battle.Update);
+        Assert.Equal((2, 0), (_messages[0].messageid, _closes));
+    }
+
+    [IsolatedFact]
     public void Part_of_a_header_at_the_very_end_of_the_buffer_does_not_drop_the_connection()
     {
         var socket = Connect(new GameTcpSocket());
