@@ -345,6 +345,28 @@ public sealed class TcpConnectionTests : IDisposable
         }
     }
 
+    [IsolatedFact]
+    public void The_report_queue_keeps_the_newest_1024_records_and_refuses_framed_sends()
+    {
+        var socket = new ReportTcpSocket();
+        for (var i = 0; i < 1025; i++)
+            socket.SendReportData($"r{i}");
+        Assert.Equal(1024, socket.WaitingRecords);
+        Assert.Equal(
+            "not for report tcp socket",
+            Assert.Throws<NotImplementedException>(() => socket.SendData(1, [1], 0, 1, 0)).Message
+        );
+
+        GameServerConfig.Instance.m_iReporServerPort = _server.Port;
+        var reading = Task.Run(() =>
+        {
+            _server.Accept();
+            return ReportLog.ReadLines(_server.Link).ToArray();
+        });
+        Await(() => reading.IsCompleted, socket.Update);
+        Assert.Equal((256, "|r1", "|r256"), (reading.Result.Length, reading.Result[0][^3..], reading.Result[^1][^5..]));
+    }
+
     private static byte[] Numbered(uint id, int padding = 0) =>
         Frame(id, new Cmd_Net_LogReport_CS { sLogData = new string('x', padding) });
 
