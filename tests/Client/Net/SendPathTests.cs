@@ -35,6 +35,33 @@ public sealed class SendPathTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Each_server_kind_sends_on_its_own_connection_and_the_battle_only_while_it_is_up()
+    {
+        var manager = NetworkManager.Instance;
+        var (login, game, report) = (new LoginTcpSocket(), new GameTcpSocket(), new ReportTcpSocket());
+        manager.SetSocket(login);
+        manager.SetSocket(game);
+        manager.SetSocket(report);
+        var battle = RecordingBattleSocket.Install();
+        (GameSocketType Kind, NetTcpSocket? Connection)[] kinds =
+        [
+            (GameSocketType.Socket_Invalid, null),
+            (GameSocketType.Socket_LoginServer, login),
+            (GameSocketType.Socket_GameServer, game),
+            (GameSocketType.Socket_BattleServer, null),
+            (GameSocketType.Socket_ReportServer, report),
+        ];
+        Assert.All(kinds, kind => Assert.Same(kind.Connection, NetworkUtils.GetTcpSocketByType(manager, kind.Kind)));
+
+        var echo = new Cmd_Battle_Echo_CS { lClientTime = 5 };
+        NetworkUtils.SendData(CmdId_Battle.CmdId_Battle_Echo_CS, echo, GameSocketType.Socket_BattleServer, default);
+        NetworkUtils.SendBattleData(CmdId_Battle.CmdId_Battle_Echo_CS, echo, default);
+        battle.Connected = false;
+        NetworkUtils.SendBattleData(CmdId_Battle.CmdId_Battle_Echo_CS, echo, default);
+        Assert.Equal([5, 5], battle.SentOf<Cmd_Battle_Echo_CS>(1013).Select(sent => sent.lClientTime));
+    }
+
+    [IsolatedFact]
     public void Loading_reports_follow_their_share_and_keep_quiet_for_thirty_minutes_after_a_stuck_login()
     {
         var report = new ReportTcpSocket();
