@@ -27,6 +27,12 @@ public class MessageCatalogTests
         ["70 0B 01 80"] = new FightHeroInfo { m_bFriend = true },
         ["70 0A 01 0B 01 80"] = new FightHeroInfo { m_bSelf = true, m_bFriend = true },
         ["70 1F 14 01 0F 24 01 80"] = new Cmd_Role_GetPlayerBaseInfo_SC { iReputation = -1, bHasSocial = true },
+        ["70 1B 01 5F 35 01 40 01 78 0F 44 01 80"] = new Cmd_Role_Init_SC
+        {
+            iDiamond = -1,
+            vCurPos = ["x"],
+            uiModeLearnBattleNum = 1,
+        },
         ["70 07 01 80"] = new Cmd_Notify_EnterBattle { uiBattleSvrId = 1 },
         ["70 0C 02 80"] = new Cmd_Battle_ReconnectInfo_SC { uiBattleSvrId = 2 },
         ["70 7F 14 00 01 8F 14 80"] = new Cmd_Battle_EnterNationMatch_CS { stTeamInfo = new() { iTeamId = 1 } },
@@ -58,6 +64,13 @@ public class MessageCatalogTests
     [InlineData("70 00 07 80 01 09 FF")]
     public void A_body_reads_whatever_tags_its_headers_carry_and_stops_at_its_end(string hex) =>
         Assert.Equal(7ul, PackUtil.FromSdpBytes<Cmd_Net_Echo_SC>(Hex(hex)).iTimeStampMS);
+
+    [Fact]
+    public void The_role_start_skips_its_unused_tags_and_leaves_an_unsent_repair_map_absent()
+    {
+        var role = PackUtil.FromSdpBytes<Cmd_Role_Init_SC>(Hex("70 0F 34 01 0F 3E 01 0F 41 01 0F 44 02 80"));
+        Assert.Equal((2u, null), (role.uiModeLearnBattleNum, role.mLuaCodeRepair));
+    }
 
     [Fact]
     public void A_record_under_a_high_tag_escapes_both_of_its_headers()

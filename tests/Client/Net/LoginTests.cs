@@ -55,6 +55,53 @@ public class LoginTests
         Assert.DoesNotContain(profile.Output, line => line.Contains("s3cret"));
     }
 
+    [IsolatedFact]
+    public void A_saved_zone_needs_all_eight_parts_the_white_list_only_flag_8_and_the_maintenance_notice_shows_once()
+    {
+        using var profile = StartNetwork();
+        Preferences.SetInt("lastzoneid", 5);
+        // The saved zone's text, the account's flags, and the current zone and white-list mark that result.
+        (string Saved, uint Flags, string Zone, bool WhiteListed)[] cases =
+        [
+            ("5:Five:1:1:v:c:0:false", 4, "5 Five 1 1 v c 0 False", false),
+            ("5:Five:1:1:v:c:0", 8, "5 Server 2 2 sv sc 6 True", true),
+            ("5:Five:1:1:v:c:0:false", 12, "5 Five 1 1 v c 0 False", true),
+        ];
+        foreach (var (saved, flags, zone, whiteListed) in cases)
+        {
+            Preferences.SetString("lastzoneinfo", saved);
+            var offered = new CmdZoneInfo
+            {
+                sZoneName = "Server",
+                iStatus = 2,
+                iFlag = 2,
+                sVersion = "sv",
+                sChannel = "sc",
+                iMergeToZone = 6,
+                bIsMergeZone = true,
+            };
+            Receive(2, new Cmd_Login_Auth_SC { iAccountFlag = flags, stZone = offered });
+
+            var current = Login.m_curZoneInfo!;
+            Assert.Equal(
+                (zone, whiteListed),
+                (
+                    $"{current.iZoneId} {current.sZoneName} {current.iStatus} {current.iFlag} {current.sVersion} "
+                        + $"{current.sChannel} {current.iMergeToZone} {current.bIsMergeZone}",
+                    Login.m_bIsInWhiteList
+                )
+            );
+        }
+
+        var maintenanceHooks = 0;
+        Config.m_loginReceiveMessage.OnMaintainCallback = () => maintenanceHooks++;
+        AnnouncementManager.Instance.SetAnnounceData([]);
+        Receive(6, new Cmd_Login_CheckUpgrade_SC(), code: -9);
+        Receive(6, new Cmd_Login_CheckUpgrade_SC(), code: -9);
+        Assert.Equal(2, maintenanceHooks);
+        Assert.Single(profile.Output, line => line.Contains("ShowMainTainNotice"));
+    }
+
     [Theory]
     [InlineData("1 3 2 2", 3u)]
     [InlineData("1 4 1", 3u)]

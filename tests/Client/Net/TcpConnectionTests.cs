@@ -121,6 +121,25 @@ public sealed class TcpConnectionTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_send_goes_behind_its_length_nothing_is_not_sent_and_a_battle_reading_in_step_skips_an_empty_envelope()
+    {
+        var game = Connect(new GameTcpSocket());
+        byte[] data = [.. Enumerable.Range(0, 12).Select(i => (byte)i)];
+        game.SendData(1, data, 1, 0, 0);
+        game.SendData(1, data, 1, 10, 0);
+        var sent = new byte[14];
+        _server.Link.ReadExactly(sent);
+        Assert.Equal([0, 0, 0, 0x0E, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10], sent);
+        Assert.Contains(_profile.Output, line => line.Contains("invalid data: Game"));
+
+        var battle = Connect(new BattleTcpSocket());
+        battle.m_bSyncReadOn = true;
+        _server.Link.Write([.. Frame(9u, body: null), .. Numbered(2)]);
+        Await(() => _messages.Count == 1, battle.Update);
+        Assert.Equal((2, 0), (_messages[0].messageid, _closes));
+    }
+
+    [IsolatedFact]
     public void Part_of_a_header_at_the_very_end_of_the_buffer_does_not_drop_the_connection()
     {
         var socket = Connect(new GameTcpSocket());
@@ -324,6 +343,28 @@ public sealed class TcpConnectionTests : IDisposable
             _server.Accept();
             return [.. ReportLog.ReadLines(_server.Link)];
         }
+    }
+
+    [IsolatedFact]
+    public void The_report_queue_keeps_the_newest_1024_records_and_refuses_framed_sends()
+    {
+        var socket = new ReportTcpSocket();
+        for (var i = 0; i < 1025; i++)
+            socket.SendReportData($"r{i}");
+        Assert.Equal(1024, socket.WaitingRecords);
+        Assert.Equal(
+            "not for report tcp socket",
+            Assert.Throws<NotImplementedException>(() => socket.SendData(1, [1], 0, 1, 0)).Message
+        );
+
+        GameServerConfig.Instance.m_iReporServerPort = _server.Port;
+        var reading = Task.Run(() =>
+        {
+            _server.Accept();
+            return ReportLog.ReadLines(_server.Link).ToArray();
+        });
+        Await(() => reading.IsCompleted, socket.Update);
+        Assert.Equal((256, "|r1", "|r256"), (reading.Result.Length, reading.Result[0][^3..], reading.Result[^1][^5..]));
     }
 
     private static byte[] Numbered(uint id, int padding = 0) =>
