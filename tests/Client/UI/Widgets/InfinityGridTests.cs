@@ -120,6 +120,43 @@ public class InfinityGridTests
     }
 
     [IsolatedFact]
+    public void Only_a_new_count_or_a_forced_update_binds_and_a_list_shorter_than_its_viewport_cannot_be_dragged()
+    {
+        var grid = Grid();
+        (grid.m_Padding, grid.LimitSlideWhenContentInMask) = (new Insets(5, 5, 10, 20), true);
+        var binds = 0;
+        grid.RegisterBindCallback((_, _, _) => binds++);
+
+        foreach (
+            var (update, height, draggable, bound) in new (Action, float, bool, int)[]
+            {
+                (() => grid.ForceUpdate(0), 30, false, 0),
+                (() => grid.TotalItemCount = 16, 4 * 128 + 30, false, 16),
+                (() => grid.TotalItemCount = 16, 4 * 128 + 30, false, 16),
+                (() => grid.ForceUpdate(16), 4 * 128 + 30, false, 32),
+                (() => grid.TotalItemCount = 20, 5 * 128 + 30, true, 52),
+            }
+        )
+        {
+            update();
+            Assert.Equal((height, draggable, bound), (grid.content.Height, grid.scrollRect.Enabled, binds));
+        }
+    }
+
+    [IsolatedFact]
+    public void The_rows_of_a_horizontal_grid_sit_below_both_vertical_margins()
+    {
+        var grid = Canvas().Scroller(600, 200).Node.Add<InfinityGrid>();
+        (grid.infinityScrollType, grid.CellPerLine) = (InfinityScrollType.Horizontal, 1);
+        grid.m_Padding = new Insets(0, 0, 10, 10);
+        grid.ItemTemplates = [grid.Node.Box("Item", 128, 100)];
+
+        grid.TotalItemCount = 3;
+
+        AssertNear(2 * 128 + 64, 200 - 20 - 90 - 10, grid.GetItem(2)!.Rect.Offset);
+    }
+
+    [IsolatedFact]
     public void The_first_member_of_a_name_wins_and_the_second_is_reported()
     {
         var view = Canvas().Box("c_root", 10, 10);
