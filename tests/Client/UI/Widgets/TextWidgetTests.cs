@@ -135,4 +135,43 @@ public class TextWidgetTests
         Assert.Equal((1, 5 * verticesEach), (completions, label.Mesh.Vertices.Length));
         Assert.All(label.Mesh.Vertices.ToArray(), vertex => Assert.Equal(255, vertex.Color.A));
     }
+
+    [IsolatedFact]
+    public void A_reveal_restarts_only_for_a_new_text_and_completes_early_when_its_content_is_changed()
+    {
+        var label = Canvas().Box("Label", 400, 50).Add<Label>();
+        var reveal = label.Node.Add<WordShowEffect>();
+        var (first, second) = (0, 0);
+        reveal.AddCompleteListener(() => first++);
+        reveal.AddCompleteListener(() => second++);
+        List<string> seen = [];
+
+        label.Text = "Snake";
+        Frames.Run(2);
+        Note();
+        reveal.ChangeEffectMode(WordShowEffect.WordEffect.WHOLE_WORD);
+        label.Text = "Snake!";
+        Frames.Run(1.2);
+        Note();
+        label.Text = "Snake!";
+        Frames.Run(0.1);
+        Note();
+        label.Text = "Arena";
+        Frames.Run(0.1);
+        Note();
+        reveal.ChangeContent("Go", 1);
+        Frames.Step();
+        Note();
+        Frames.Run(1.1);
+        Note();
+        // The running reveal ends on the emptied text first; the reveal of the empty text ends a frame later.
+        label.Text = "";
+        Frames.Step(2);
+        Note();
+
+        Assert.Equal(["5 False 0", "3 True 0", "3 True 0", "1 True 0", "5 False 1", "1 True 1", "0 False 3"], seen);
+        Assert.Equal(0, first);
+
+        void Note() => seen.Add($"{label.Mesh.Vertices.Length / 4} {reveal.IsRunning} {second}");
+    }
 }
