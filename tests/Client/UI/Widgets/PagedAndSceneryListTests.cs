@@ -34,6 +34,32 @@ public class PagedAndSceneryListTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void A_pull_at_an_end_is_reported_once_a_drag_and_turns_the_page_on_release()
+    {
+        var list = Canvas().Scroller(400, 300).Node.Add<InfinityPageList>();
+        list.ItemTemplates = [list.Node.Box("Item", 400, 100)];
+        List<string> heard = [];
+        list.RegisterBoundTopCallback(() => heard.Add("top"));
+        list.RegisterBoundBottomCallback(() => heard.Add("bottom"));
+        list.RegisterDefaultPageUpCallback(() => heard.Add("up"));
+        list.RegisterEndDragCallback((_, y) => heard.Add($"end {y}"));
+        list.FirstPage(30);
+        Frames.Step();
+
+        foreach (var (progress, pulls) in new[] { (1f, new[] { -5f, -5f }), (0.5f, [-5f, 5f]), (0f, [5f, 5f]) })
+        {
+            list.SetScrollValue(0, progress);
+            list.OnBeginDrag(new PointerEvent());
+            foreach (var pull in pulls)
+                list.OnDrag(new PointerEvent { Delta = new Vector2(0, pull) });
+            list.OnEndDrag(new PointerEvent());
+            heard.Add("|");
+        }
+
+        Assert.Equal(["top", "up", "end 1", "|", "end 0.5", "|", "bottom", "end 0", "|"], heard);
+    }
+
     [IsolatedTheory]
     [InlineData(false, 250, 175, 75)]
     [InlineData(true, 50, 125, 225)]
