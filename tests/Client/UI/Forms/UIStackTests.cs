@@ -163,6 +163,34 @@ public sealed class UIStackTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_form_pushed_again_from_lower_down_moves_up_whole_and_a_closed_one_reopens_its_loaded_view()
+    {
+        Open(Screen, Dialog, Note);
+        var (screen, dialog, view) = (Get(Screen), Get(Dialog), Get(Screen).View);
+        Assert.All([screen, dialog], form => Assert.True(form is { IsActive: true, IsListening: true }));
+        Assert.Equal((false, false), (Stack.IsBeFullCoverd(screen), Stack.IsBeFullCoverd(dialog)));
+        _forms.TakeHooks();
+
+        Open(Dialog);
+        Assert.Same(dialog, Stack.GetTopUI());
+        Assert.Same(Get(Note), dialog.PrevUI);
+        Stack.Pop();
+        Frames.Run(1);
+        Assert.Same(Get(Note), Stack.GetTopUI());
+        Assert.True(Stack.IsBeFullCoverd(dialog));
+
+        Stack.PopAll();
+        Stack.Pop();
+        Assert.Null(Stack.GetTopUI());
+        Open(Screen);
+
+        Assert.Equal("Dialog.OnInactive Note.OnInactive Screen.OnInactive Screen.OnActive", _forms.TakeHooks());
+        Assert.Same(screen, Stack.GetTopUI());
+        Assert.Same(view, screen.View);
+        Assert.Empty(_forms.Profile.Errors);
+    }
+
+    [IsolatedFact]
     public void Going_back_closes_the_uppermost_form_that_allows_it()
     {
         Open(Screen);
