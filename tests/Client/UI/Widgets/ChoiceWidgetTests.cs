@@ -37,4 +37,52 @@ public class ChoiceWidgetTests
         Assert.Equal(["second 1", "open", "1B", "close", "open", "0AFalse", "1BTrue", "2CFalse", "close"], heard);
         Assert.False(dropdown.IsOpen);
     }
+
+    [IsolatedFact]
+    public void Toggles_of_a_strict_group_stay_on_when_clicked_again_ignore_clicks_when_locked_and_all_switch_off()
+    {
+        var canvas = Canvas();
+        var group = canvas.Add<ActiveToggleGroup>();
+        List<string> heard = [];
+        var (a, b) = (Toggle("a"), Toggle("b"));
+        a.isOn = true;
+        Frames.Step();
+        heard.Clear();
+
+        var (primary, secondary) = (new PointerEvent(), new PointerEvent { Button = PointerButton.Secondary });
+        foreach (
+            var (act, expected) in new (Action, string)[]
+            {
+                (() => a.OnPointerClick(primary), "a True"),
+                (() => b.OnPointerClick(secondary), ""),
+                (() => b.SetInteractable(false), ""),
+                (() => b.OnPointerClick(primary), ""),
+                (() => b.OnSubmit(primary), ""),
+                (() => b.isOn = true, "a False b True"),
+                (() => b.SetInteractable(true), ""),
+            }
+        )
+        {
+            act();
+            Assert.Equal(expected, string.Join(' ', heard));
+            heard.Clear();
+        }
+
+        // Unlocking shows the off look until the look is next refreshed.
+        Assert.Equal((false, true), (b.select!.Active, b.noSelect!.Active));
+        b.Toggle();
+        Assert.Equal((true, false), (b.select.Active, b.noSelect.Active));
+        group.SetAllTogglesOff();
+        Assert.Equal("b False", string.Join(' ', heard));
+        Assert.Equal((false, false), (group.allowSwitchOff, group.AnyTogglesOn()));
+
+        ActiveToggle Toggle(string name)
+        {
+            var toggle = canvas.Box(name, 10, 10).Add<ActiveToggle>();
+            (toggle.select, toggle.noSelect) = (toggle.Node.Box("On", 5, 5), toggle.Node.Box("Off", 5, 5));
+            toggle.group = group;
+            toggle.onValueChanged.Add(isOn => heard.Add($"{name} {isOn}"));
+            return toggle;
+        }
+    }
 }
