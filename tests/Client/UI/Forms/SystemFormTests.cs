@@ -326,6 +326,28 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void A_blur_behind_a_form_draws_it_with_its_own_camera_and_clearing_gives_the_canvas_back()
+    {
+        using var forms = new ShippedForms();
+        var blur = UIBlurMgr.Instance;
+        blur.ClearBlurEffect();
+        var scene = new WorldNode("Scene").Add<Camera>();
+        var form = new WorldNode("Form", new WorldNode("Forms")).Add<UICanvas>();
+
+        blur.ShowBlurEffect(form.Node, scene, bOverlay: false, staticFrame: true);
+        var sharp = form.Camera!;
+        Assert.NotSame(scene, sharp);
+        Assert.Equal(
+            (Layers.Named("GameUI"), CanvasMode.Camera, true, true),
+            (form.Node.Layer, form.Mode, sharp.Enabled, scene.Node.Get<FullScreenBlur>()?.StaticFrame)
+        );
+
+        blur.ClearBlurEffect();
+        Assert.Equal((CanvasMode.Camera, scene), (form.Mode, form.Camera));
+        Assert.False(sharp.Node.IsAlive() || scene.Node.Get<FullScreenBlur>().IsAlive());
+    }
+
+    [IsolatedFact]
     public void The_blocker_shows_its_spinner_two_seconds_after_its_reset_and_the_fade_closes_after_fading_out()
     {
         using var forms = new ShippedForms();
