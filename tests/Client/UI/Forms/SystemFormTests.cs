@@ -217,6 +217,37 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void The_currency_bar_shows_the_counters_of_its_show_type()
+    {
+        using var forms = new ShippedForms();
+        UIResourceShow.Instance.ShowResourceBar(frameId: 1, depth: 100);
+        Frames.Run(0.3);
+        var bar = (Form_MoneyBar)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)!;
+        List<string> shown = [];
+        const string HomeCoins = "m_SPCoin_120";
+        string[] nodes =
+        [
+            "m_DiamondSlider",
+            "m_GoldSlider",
+            "m_SPCoin_118",
+            HomeCoins,
+            HomeCoins + "/m_btn_SPCoin_120",
+        ];
+        foreach (var type in Enum.GetValues<UIResourceShowType>().Append((UIResourceShowType)9))
+        {
+            (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (true, false);
+            bar.InitUI(0, type, 100);
+            shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+        }
+
+        // Diamonds, gold, candy (outside its event), and the homeland coin, whose group is left as it was
+        // for the homeland's own type and any unknown one.
+        Assert.Equal(["11000", "01000", "10000", "11000", "01000", "10000", "11011", "11010"], shown);
+
+        WorldNode Node(string path) => bar.View.Require("MoneyBar_Base/" + path);
+    }
+
+    [IsolatedFact]
     public void The_currency_bar_returns_to_the_request_below_and_survives_a_hand_over()
     {
         using var forms = new ShippedForms();
