@@ -162,6 +162,57 @@ public sealed class FormRulesTests
     }
 
     [IsolatedFact]
+    public void A_manual_opening_waits_for_its_start_and_only_a_close_with_an_entry_cuts_an_opening_short()
+    {
+        Frames.Begin();
+        var bare = new WorldNode("Bare").Add<AnimatorTransition>();
+        bare.TransitionInfos = [new() { StateName = "In" }];
+        var view = new WorldNode("View");
+        var animator = view.Add<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            States = [new() { Name = "Rest" }, new() { Name = "In", Trigger = "Go" }, new() { Name = "Out" }],
+        };
+        var fade = view.Add<FadeGroup>();
+        var transition = view.Add<AnimatorTransition>();
+        transition.TransitionInfos =
+        [
+            new()
+            {
+                StateName = "Go",
+                FormOrTo = "Lobby",
+                ManualStart = true,
+            },
+            new() { StateName = "Go", Length = 0.5f },
+            new()
+            {
+                StateName = "Out",
+                TransType = TransitionType.Close,
+                FormOrTo = "Shop",
+            },
+        ];
+        List<string> heard = [];
+        Action<AnimatorTransition> Say(string word) => _ => heard.Add(word);
+
+        Assert.Equal(0, bare.TryRunOpenAnimation("*", 0, Say("bare"), out _));
+        Assert.Equal(0, transition.TryRunOpenAnimation("Lobby", 0, Say("manual"), out _));
+        Assert.Equal(("Rest", 0f), (animator.State?.Name, fade.Alpha));
+        transition.ManualRunOpenAnimation();
+        Assert.Equal("In", animator.State?.Name);
+
+        Assert.Equal(0.5f, transition.TryRunOpenAnimation("Shop", 0, Say("open"), out _));
+        Assert.Equal(0, transition.TryRunCloseAnimation("Home", Say("close"), out _));
+        Frames.Run(0.6);
+        Assert.Equal(0.5f, transition.TryRunOpenAnimation("Shop", 0, Say("open again"), out _));
+        Assert.Equal(0.33f, transition.TryRunCloseAnimation("Shop", Say("shut"), out _));
+        Frames.Run(0.4);
+
+        Assert.Equal(["manual", "close", "open", "open again", "shut"], heard);
+        // The cut opening never ran its length.
+        Assert.Equal(("Out", false), (animator.State?.Name, transition.IsOpenAnimFinished));
+    }
+
+    [IsolatedFact]
     public void A_view_plays_its_first_open_clip_at_once_and_calls_back_when_its_close_clip_ends()
     {
         Frames.Begin();
