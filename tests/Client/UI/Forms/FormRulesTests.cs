@@ -129,6 +129,69 @@ public sealed class FormRulesTests
         }
     }
 
+    [IsolatedFact]
+    public void Actors_share_descriptors_by_key_and_build_only_those_of_the_client()
+    {
+        Frames.Begin();
+        ComponentActor.scriptAssembly = typeof(WokenDesc).Assembly;
+
+        var first = Act("First", ("a", true, 1), ("", true, 2), ("b", false, 3));
+        Act("Second", ("a", true, 4));
+        ComponentActor.ClearCache();
+        Act("Third", ("a", true, 5));
+
+        Assert.Equal(["1 First(Clone)", "2 First(Clone)", "1 Second(Clone)", "5 Third(Clone)"], WokenDesc.Woken);
+        Assert.Equal((byte?)5, first.GetComponentDesc<WokenDesc>()?.Data);
+        first.UpdateComponentDesc(new WokenDesc());
+        Assert.Equal(
+            [
+                [9],
+                [2],
+                [3],
+            ],
+            first.components.Select(entry => entry.descript)
+        );
+
+        static ComponentActor Act(string name, params (string Key, bool Client, byte Data)[] entries)
+        {
+            var template = WorldNode.CreateTemplate(name);
+            var actor = template.Add<ComponentActor>();
+            foreach (var (key, client, data) in entries)
+                actor.components.Add(
+                    new()
+                    {
+                        type = typeof(WokenDesc).FullName!,
+                        guid = key,
+                        client = client,
+                        descript = [data],
+                    }
+                );
+            return template.Clone().Get<ComponentActor>()!;
+        }
+    }
+
+    [IsolatedFact]
+    public void Sounds_play_by_id_only_for_a_named_event_and_only_with_a_player()
+    {
+        List<string> played = [];
+        UISoundCenter.RegisterSfxEvent("x", "One");
+        UISoundCenter.RegisterSfxEvent("x", "Two");
+        UISoundCenter.RegisterSfxEvent("e", "");
+        UISoundCenter.PlayByID("x");
+
+        UISoundCenter.SetPlaySoundCallback(name =>
+        {
+            played.Add(name);
+            return 1;
+        });
+        foreach (var id in new[] { "x", "e", "nope" })
+            UISoundCenter.PlayByID(id);
+        UISoundCenter.Play("Three");
+
+        Assert.Equal(["Two", "Three"], played);
+        Assert.Null(UISoundCenter.GetSfxEventName("nope"));
+    }
+
     private sealed class RecordingShell : IAppShell
     {
         public List<Uri> Opened { get; } = [];
@@ -300,3 +363,16 @@ public sealed class HeldLampConfigData : ComponentConfigData
 public sealed class HeldThief;
 
 public sealed class HeldThiefConfigData : ComponentConfigData;
+
+public sealed class WokenDesc : EntityComponentDataDesc<WorldNode>
+{
+    public static List<string> Woken { get; } = [];
+
+    public byte Data { get; private set; }
+
+    public override void Deserialize(byte[] bytes) => Data = bytes[0];
+
+    public override byte[] Serialize() => [9];
+
+    public override void OnAwake(WorldNode entity) => Woken.Add($"{Data} {entity.Name}");
+}
