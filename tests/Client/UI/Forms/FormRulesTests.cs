@@ -327,6 +327,40 @@ public sealed class FormRulesTests
     }
 
     [IsolatedFact]
+    public void Scripts_find_components_and_set_layers_only_on_active_nodes_unless_they_ask_for_all()
+    {
+        Frames.Begin();
+        var root = new WorldNode("Root");
+        var (open, inner) = (new WorldNode("Open", root), new WorldNode("Hidden", root) { Active = false });
+        var deep = new WorldNode("Deep", open);
+        foreach (var node in new[] { open, inner, deep })
+            node.Add<TextPro>();
+
+        int? Found(WorldNode? go, string? type, bool all = false) =>
+            UILuaHelper.GetComponentsInChildren(go, type, all)?.Count;
+
+        Assert.Equal(
+            [2, 3, null, 0, null, null],
+            new[]
+            {
+                Found(root, "TextPro"),
+                Found(root, "TextPro", all: true),
+                Found(deep, "TextPro"),
+                Found(root, "NoSuchComponent"),
+                Found(null, "TextPro"),
+                Found(root, ""),
+            }
+        );
+        UILuaHelper.SetObjectLayer(root, "GameUI");
+        Assert.Equal(
+            [true, true, false, true],
+            new[] { root, open, inner, deep }.Select(node => node.Layer == Layers.Named("GameUI"))
+        );
+        root.Active = false;
+        Assert.Null(Found(root, "TextPro"));
+    }
+
+    [IsolatedFact]
     public void A_missing_node_gives_a_unit_scale_and_a_place_at_the_origin()
     {
         var node = new WorldNode("Here") { Position = new(1, 2, 3) };
