@@ -191,6 +191,26 @@ public sealed class UIStackTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_open_list_gives_up_the_lowest_of_equal_ids_and_warns_only_when_peeked_empty()
+    {
+        var open = new StackEx<int>();
+        foreach (var id in new[] { 5, 7, 5, 9 })
+            open.Push(id);
+        open.PullOut(5);
+        open.PullOut(42);
+        Assert.Equal([7, 5, 9], open.List);
+        open.PullOut(7);
+        Assert.Equal((9, false, true), (open.Peek(), open.Exists(7), open.Exists(5)));
+
+        open.Pop();
+        open.Pop();
+        _forms.Profile.ClearOutput();
+        open.Pop();
+        Assert.Equal((0, 0), (open.Count, open.Peek()));
+        Assert.Single(_forms.Profile.Output, line => line.Contains("stack is empty"));
+    }
+
+    [IsolatedFact]
     public void Going_back_closes_the_uppermost_form_that_allows_it()
     {
         Open(Screen);
