@@ -129,6 +129,69 @@ public sealed class FormRulesTests
         }
     }
 
+    [IsolatedFact]
+    public void Actors_share_descriptors_by_key_and_build_only_those_of_the_client()
+    {
+        Frames.Begin();
+        ComponentActor.scriptAssembly = typeof(WokenDesc).Assembly;
+
+        var first = Act("First", ("a", true, 1), ("", true, 2), ("b", false, 3));
+        Act("Second", ("a", true, 4));
+        ComponentActor.ClearCache();
+        Act("Third", ("a", true, 5));
+
+        Assert.Equal(["1 First(Clone)", "2 First(Clone)", "1 Second(Clone)", "5 Third(Clone)"], WokenDesc.Woken);
+        Assert.Equal((byte?)5, first.GetComponentDesc<WokenDesc>()?.Data);
+        first.UpdateComponentDesc(new WokenDesc());
+        Assert.Equal(
+            [
+                [9],
+                [2],
+                [3],
+            ],
+            first.components.Select(entry => entry.descript)
+        );
+
+        static ComponentActor Act(string name, params (string Key, bool Client, byte Data)[] entries)
+        {
+            var template = WorldNode.CreateTemplate(name);
+            var actor = template.Add<ComponentActor>();
+            foreach (var (key, client, data) in entries)
+                actor.components.Add(
+                    new()
+                    {
+                        type = typeof(WokenDesc).FullName!,
+                        guid = key,
+                        client = client,
+                        descript = [data],
+                    }
+                );
+            return template.Clone().Get<ComponentActor>()!;
+        }
+    }
+
+    [IsolatedFact]
+    public void Sounds_play_by_id_only_for_a_named_event_and_only_with_a_player()
+    {
+        List<string> played = [];
+        UISoundCenter.RegisterSfxEvent("x", "One");
+        UISoundCenter.RegisterSfxEvent("x", "Two");
+        UISoundCenter.RegisterSfxEvent("e", "");
+        UISoundCenter.PlayByID("x");
+
+        UISoundCenter.SetPlaySoundCallback(name =>
+        {
+            played.Add(name);
+            return 1;
+        });
+        foreach (var id in new[] { "x", "e", "nope" })
+            UISoundCenter.PlayByID(id);
+        UISoundCenter.Play("Three");
+
+        Assert.Equal(["Two", "Three"], played);
+        Assert.Null(UISoundCenter.GetSfxEventName("nope"));
+    }
+
     private sealed class RecordingShell : IAppShell
     {
         public List<Uri> Opened { get; } = [];
@@ -159,6 +222,57 @@ public sealed class FormRulesTests
         skin.m_Mesh = [];
         var plain = UILuaHelper.AddSkinModel(1002, new WorldNode("Stage"));
         Assert.All(plain!.Find("Head/Model/body001")!.Get<Renderer>()!.Materials, Assert.NotNull);
+    }
+
+    [IsolatedFact]
+    public void A_manual_opening_waits_for_its_start_and_only_a_close_with_an_entry_cuts_an_opening_short()
+    {
+        Frames.Begin();
+        var bare = new WorldNode("Bare").Add<AnimatorTransition>();
+        bare.TransitionInfos = [new() { StateName = "In" }];
+        var view = new WorldNode("View");
+        var animator = view.Add<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            States = [new() { Name = "Rest" }, new() { Name = "In", Trigger = "Go" }, new() { Name = "Out" }],
+        };
+        var fade = view.Add<FadeGroup>();
+        var transition = view.Add<AnimatorTransition>();
+        transition.TransitionInfos =
+        [
+            new()
+            {
+                StateName = "Go",
+                FormOrTo = "Lobby",
+                ManualStart = true,
+            },
+            new() { StateName = "Go", Length = 0.5f },
+            new()
+            {
+                StateName = "Out",
+                TransType = TransitionType.Close,
+                FormOrTo = "Shop",
+            },
+        ];
+        List<string> heard = [];
+        Action<AnimatorTransition> Say(string word) => _ => heard.Add(word);
+
+        Assert.Equal(0, bare.TryRunOpenAnimation("*", 0, Say("bare"), out _));
+        Assert.Equal(0, transition.TryRunOpenAnimation("Lobby", 0, Say("manual"), out _));
+        Assert.Equal(("Rest", 0f), (animator.State?.Name, fade.Alpha));
+        transition.ManualRunOpenAnimation();
+        Assert.Equal("In", animator.State?.Name);
+
+        Assert.Equal(0.5f, transition.TryRunOpenAnimation("Shop", 0, Say("open"), out _));
+        Assert.Equal(0, transition.TryRunCloseAnimation("Home", Say("close"), out _));
+        Frames.Run(0.6);
+        Assert.Equal(0.5f, transition.TryRunOpenAnimation("Shop", 0, Say("open again"), out _));
+        Assert.Equal(0.33f, transition.TryRunCloseAnimation("Shop", Say("shut"), out _));
+        Frames.Run(0.4);
+
+        Assert.Equal(["manual", "close", "open", "open again", "shut"], heard);
+        // The cut opening never ran its length.
+        Assert.Equal(("Out", false), (animator.State?.Name, transition.IsOpenAnimFinished));
     }
 
     [IsolatedFact]
@@ -213,6 +327,40 @@ public sealed class FormRulesTests
     }
 
     [IsolatedFact]
+    public void Scripts_find_components_and_set_layers_only_on_active_nodes_unless_they_ask_for_all()
+    {
+        Frames.Begin();
+        var root = new WorldNode("Root");
+        var (open, inner) = (new WorldNode("Open", root), new WorldNode("Hidden", root) { Active = false });
+        var deep = new WorldNode("Deep", open);
+        foreach (var node in new[] { open, inner, deep })
+            node.Add<TextPro>();
+
+        int? Found(WorldNode? go, string? type, bool all = false) =>
+            UILuaHelper.GetComponentsInChildren(go, type, all)?.Count;
+
+        Assert.Equal(
+            [2, 3, null, 0, null, null],
+            new[]
+            {
+                Found(root, "TextPro"),
+                Found(root, "TextPro", all: true),
+                Found(deep, "TextPro"),
+                Found(root, "NoSuchComponent"),
+                Found(null, "TextPro"),
+                Found(root, ""),
+            }
+        );
+        UILuaHelper.SetObjectLayer(root, "GameUI");
+        Assert.Equal(
+            [true, true, false, true],
+            new[] { root, open, inner, deep }.Select(node => node.Layer == Layers.Named("GameUI"))
+        );
+        root.Active = false;
+        Assert.Null(Found(root, "TextPro"));
+    }
+
+    [IsolatedFact]
     public void A_missing_node_gives_a_unit_scale_and_a_place_at_the_origin()
     {
         var node = new WorldNode("Here") { Position = new(1, 2, 3) };
@@ -249,3 +397,16 @@ public sealed class HeldLampConfigData : ComponentConfigData
 public sealed class HeldThief;
 
 public sealed class HeldThiefConfigData : ComponentConfigData;
+
+public sealed class WokenDesc : EntityComponentDataDesc<WorldNode>
+{
+    public static List<string> Woken { get; } = [];
+
+    public byte Data { get; private set; }
+
+    public override void Deserialize(byte[] bytes) => Data = bytes[0];
+
+    public override byte[] Serialize() => [9];
+
+    public override void OnAwake(WorldNode entity) => Woken.Add($"{Data} {entity.Name}");
+}

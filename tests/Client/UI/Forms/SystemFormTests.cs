@@ -238,6 +238,37 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void The_currency_bar_shows_the_counters_of_its_show_type()
+    {
+        using var forms = new ShippedForms();
+        UIResourceShow.Instance.ShowResourceBar(frameId: 1, depth: 100);
+        Frames.Run(0.3);
+        var bar = (Form_MoneyBar)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)!;
+        List<string> shown = [];
+        const string HomeCoins = "m_SPCoin_120";
+        string[] nodes =
+        [
+            "m_DiamondSlider",
+            "m_GoldSlider",
+            "m_SPCoin_118",
+            HomeCoins,
+            HomeCoins + "/m_btn_SPCoin_120",
+        ];
+        foreach (var type in Enum.GetValues<UIResourceShowType>().Append((UIResourceShowType)9))
+        {
+            (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (true, false);
+            bar.InitUI(0, type, 100);
+            shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+        }
+
+        // Diamonds, gold, candy (outside its event), and the homeland coin, whose group is left as it was
+        // for the homeland's own type and any unknown one.
+        Assert.Equal(["11000", "01000", "10000", "11000", "01000", "10000", "11011", "11010"], shown);
+
+        WorldNode Node(string path) => bar.View.Require("MoneyBar_Base/" + path);
+    }
+
+    [IsolatedFact]
     public void The_currency_bar_returns_to_the_request_below_and_survives_a_hand_over()
     {
         using var forms = new ShippedForms();
@@ -344,6 +375,28 @@ public sealed class SystemFormTests
         Assert.False(lobby.Active);
         hiding.Clear();
         Assert.False(lobby.Active || hiding.IsValid(5));
+    }
+
+    [IsolatedFact]
+    public void A_blur_behind_a_form_draws_it_with_its_own_camera_and_clearing_gives_the_canvas_back()
+    {
+        using var forms = new ShippedForms();
+        var blur = UIBlurMgr.Instance;
+        blur.ClearBlurEffect();
+        var scene = new WorldNode("Scene").Add<Camera>();
+        var form = new WorldNode("Form", new WorldNode("Forms")).Add<UICanvas>();
+
+        blur.ShowBlurEffect(form.Node, scene, bOverlay: false, staticFrame: true);
+        var sharp = form.Camera!;
+        Assert.NotSame(scene, sharp);
+        Assert.Equal(
+            (Layers.Named("GameUI"), CanvasMode.Camera, true, true),
+            (form.Node.Layer, form.Mode, sharp.Enabled, scene.Node.Get<FullScreenBlur>()?.StaticFrame)
+        );
+
+        blur.ClearBlurEffect();
+        Assert.Equal((CanvasMode.Camera, scene), (form.Mode, form.Camera));
+        Assert.False(sharp.Node.IsAlive() || scene.Node.Get<FullScreenBlur>().IsAlive());
     }
 
     [IsolatedFact]

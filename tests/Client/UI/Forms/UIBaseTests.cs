@@ -33,6 +33,31 @@ public sealed class UIBaseTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Loads_asked_twice_make_one_request_and_a_form_switched_off_while_loading_is_set_up_hidden()
+    {
+        var form = UIStatic.StackMain.GetUIInstance(Dialog)!;
+        List<string> loaded = [];
+        form.SetActive(true);
+        form.SetActive(false);
+        form.TryLoadFrame(_ => loaded.Add("first"), null);
+        form.TryLoadFrame(_ => loaded.Add("second"), null);
+        Assert.True(form.InLoading);
+        Frames.Until(() => !form.InLoading);
+
+        Assert.Equal(["first", "second"], loaded);
+        Assert.Equal("Dialog.Init Dialog.OnInactive", _forms.TakeHooks());
+        Assert.False(form.m_uiWorldNode!.Active);
+        Assert.Equal(1, ResourceFixture.References("Dialog", ResourceType.UI));
+        form.TryLoadFrame(_ => loaded.Add("at once"), null);
+        Assert.Equal("at once", loaded[^1]);
+
+        form.SetActive(true);
+        form.SetActive(true);
+        Assert.Equal("Dialog.OnActive", _forms.TakeHooks());
+        Assert.True(form.m_uiWorldNode.Active);
+    }
+
+    [IsolatedFact]
     public void A_docked_form_fills_its_slot_and_follows_its_docker()
     {
         Open(Screen);

@@ -163,6 +163,54 @@ public sealed class UIStackTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_form_pushed_again_from_lower_down_moves_up_whole_and_a_closed_one_reopens_its_loaded_view()
+    {
+        Open(Screen, Dialog, Note);
+        var (screen, dialog, view) = (Get(Screen), Get(Dialog), Get(Screen).View);
+        Assert.All([screen, dialog], form => Assert.True(form is { IsActive: true, IsListening: true }));
+        Assert.Equal((false, false), (Stack.IsBeFullCoverd(screen), Stack.IsBeFullCoverd(dialog)));
+        _forms.TakeHooks();
+
+        Open(Dialog);
+        Assert.Same(dialog, Stack.GetTopUI());
+        Assert.Same(Get(Note), dialog.PrevUI);
+        Stack.Pop();
+        Frames.Run(1);
+        Assert.Same(Get(Note), Stack.GetTopUI());
+        Assert.True(Stack.IsBeFullCoverd(dialog));
+
+        Stack.PopAll();
+        Stack.Pop();
+        Assert.Null(Stack.GetTopUI());
+        Open(Screen);
+
+        Assert.Equal("Dialog.OnInactive Note.OnInactive Screen.OnInactive Screen.OnActive", _forms.TakeHooks());
+        Assert.Same(screen, Stack.GetTopUI());
+        Assert.Same(view, screen.View);
+        Assert.Empty(_forms.Profile.Errors);
+    }
+
+    [IsolatedFact]
+    public void The_open_list_gives_up_the_lowest_of_equal_ids_and_warns_only_when_peeked_empty()
+    {
+        var open = new StackEx<int>();
+        foreach (var id in new[] { 5, 7, 5, 9 })
+            open.Push(id);
+        open.PullOut(5);
+        open.PullOut(42);
+        Assert.Equal([7, 5, 9], open.List);
+        open.PullOut(7);
+        Assert.Equal((9, false, true), (open.Peek(), open.Exists(7), open.Exists(5)));
+
+        open.Pop();
+        open.Pop();
+        _forms.Profile.ClearOutput();
+        open.Pop();
+        Assert.Equal((0, 0), (open.Count, open.Peek()));
+        Assert.Single(_forms.Profile.Output, line => line.Contains("stack is empty"));
+    }
+
+    [IsolatedFact]
     public void Going_back_closes_the_uppermost_form_that_allows_it()
     {
         Open(Screen);

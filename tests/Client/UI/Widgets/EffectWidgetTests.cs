@@ -113,13 +113,13 @@ public class EffectWidgetTests
         Assert.Equal(facing, Vector3.Transform(Vector3.UnitZ, effect.Node.Rotation));
     }
 
-    [Fact]
-    public void A_bezier_path_repeats_its_first_point_and_leaves_out_its_last()
+    [Theory]
+    [InlineData(7, new[] { 0f, 0, 1, 2, 3, 4, 5 })]
+    [InlineData(4, new[] { 0f, 0, 0.75f, 1.5f, 2.25f })]
+    [InlineData(3, new float[0])]
+    public void A_bezier_path_repeats_its_first_point_and_leaves_out_its_last(int count, float[] xs)
     {
-        var controls = Enumerable.Range(0, 7).Select(x => new Vector3(x, 0, 0)).ToList();
-        Assert.Equal(
-            [0, 0, 1, 2, 3, 4, 5],
-            new BezierPath().CreateCurve(controls).Select(point => MathF.Round(point.X, 3))
-        );
+        var controls = Enumerable.Range(0, count).Select(x => new Vector3(x, 0, 0)).ToList();
+        Assert.Equal(xs, new BezierPath().CreateCurve(controls).Select(point => MathF.Round(point.X, 3)));
     }
 }

@@ -120,6 +120,104 @@ public class InfinityGridTests
     }
 
     [IsolatedFact]
+    public void Only_a_new_count_or_a_forced_update_binds_and_a_list_shorter_than_its_viewport_cannot_be_dragged()
+    {
+        var grid = Grid();
+        (grid.m_Padding, grid.LimitSlideWhenContentInMask) = (new Insets(5, 5, 10, 20), true);
+        var binds = 0;
+        grid.RegisterBindCallback((_, _, _) => binds++);
+
+        foreach (
+            var (update, height, draggable, bound) in new (Action, float, bool, int)[]
+            {
+                (() => grid.ForceUpdate(0), 30, false, 0),
+                (() => grid.TotalItemCount = 16, 4 * 128 + 30, false, 16),
+                (() => grid.TotalItemCount = 16, 4 * 128 + 30, false, 16),
+                (() => grid.ForceUpdate(16), 4 * 128 + 30, false, 32),
+                (() => grid.TotalItemCount = 20, 5 * 128 + 30, true, 52),
+            }
+        )
+        {
+            update();
+            Assert.Equal((height, draggable, bound), (grid.content.Height, grid.scrollRect.Enabled, binds));
+        }
+    }
+
+    [IsolatedFact]
+    public void The_rows_of_a_horizontal_grid_sit_below_both_vertical_margins()
+    {
+        var grid = Canvas().Scroller(600, 200).Node.Add<InfinityGrid>();
+        (grid.infinityScrollType, grid.CellPerLine) = (InfinityScrollType.Horizontal, 1);
+        grid.m_Padding = new Insets(0, 0, 10, 10);
+        grid.ItemTemplates = [grid.Node.Box("Item", 128, 100)];
+
+        grid.TotalItemCount = 3;
+
+        AssertNear(2 * 128 + 64, 200 - 20 - 90 - 10, grid.GetItem(2)!.Rect.Offset);
+    }
+
+    [IsolatedFact]
+    public void Highlights_change_the_live_views_and_locating_stops_at_the_ends()
+    {
+        var grid = Grid();
+        var template = grid.ItemTemplates[0];
+        var states = template.Box("c_two", 10, 10);
+        states.Box("Off", 1, 1);
+        states.Box("On", 1, 1);
+        template.Box("c_one", 10, 10).Box("Only", 1, 1);
+        template.Box("c_icon", 10, 10).Add<Picture>();
+        var (lit, dim) = (new Sprite(new Texture(1, 1)), new Sprite(new Texture(1, 1)));
+        grid.SizeFit = 1;
+        Assert.Equal(600 / 100, grid.GetMaxVerticalNum());
+        grid.SizeFit = 0;
+        Assert.Equal(0, grid.GetMaxVerticalNum());
+        grid.TotalItemCount = 100;
+
+        grid.HighLight2State(5, "c_two");
+        grid.HighLight2State(5, "c_one");
+        grid.HighLightByChangeSprite(5, "c_icon", lit, dim);
+        grid.SetHighLight(6, false, "c_mark");
+        grid.SetHighLight(60, false, "c_mark");
+
+        Assert.Equal(["FalseTrueFalseTrueTrue", "TrueFalseTrueFalseFalse"], new[] { Looks(5), Looks(6) });
+        foreach (var (index, progress) in new[] { (0, 1f), (99, 0f), (40, 1556f / 2600) })
+        {
+            grid.LocateTo(index);
+            Assert.Equal(progress, grid.scrollRect.Progress.Y, 0.001f);
+        }
+
+        string Looks(int index)
+        {
+            var view = grid.GetItem(index)!;
+            return $"{view.Require("c_two/Off").Active}{view.Require("c_two/On").Active}"
+                + $"{view.Require("c_one/Only").Active}{view.Require<Picture>("c_icon").Sprite == lit}"
+                + $"{view.Require("c_mark").Active}";
+        }
+    }
+
+    [IsolatedFact]
+    public void A_second_scroll_replaces_the_first_and_grids_share_one_mask_sprite()
+    {
+        var grid = Grid();
+        var other = grid.Node.Parent!.Scroller(400, 600).Node.Add<InfinityGrid>();
+        grid.TotalItemCount = 100;
+        Frames.Step();
+
+        grid.ScrollTo(40, 0.6f);
+        grid.ScrollTo(0, 0.3f);
+        Frames.Run(0.45);
+
+        Assert.Equal(1, grid.scrollRect.Progress.Y);
+        var (mine, theirs) = (
+            grid.Node.Require<RendererMask>("_sp_mask"),
+            other.Node.Require<RendererMask>("_sp_mask")
+        );
+        Assert.NotSame(mine, theirs);
+        Assert.Same(mine.Sprite, theirs.Sprite);
+        Assert.Equal("_sp_ds", mine.Sprite?.Name);
+    }
+
+    [IsolatedFact]
     public void The_first_member_of_a_name_wins_and_the_second_is_reported()
     {
         var view = Canvas().Box("c_root", 10, 10);

@@ -34,6 +34,32 @@ public class PagedAndSceneryListTests
         Assert.Empty(Frames.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void A_pull_at_an_end_is_reported_once_a_drag_and_turns_the_page_on_release()
+    {
+        var list = Canvas().Scroller(400, 300).Node.Add<InfinityPageList>();
+        list.ItemTemplates = [list.Node.Box("Item", 400, 100)];
+        List<string> heard = [];
+        list.RegisterBoundTopCallback(() => heard.Add("top"));
+        list.RegisterBoundBottomCallback(() => heard.Add("bottom"));
+        list.RegisterDefaultPageUpCallback(() => heard.Add("up"));
+        list.RegisterEndDragCallback((_, y) => heard.Add($"end {y}"));
+        list.FirstPage(30);
+        Frames.Step();
+
+        foreach (var (progress, pulls) in new[] { (1f, new[] { -5f, -5f }), (0.5f, [-5f, 5f]), (0f, [5f, 5f]) })
+        {
+            list.SetScrollValue(0, progress);
+            list.OnBeginDrag(new PointerEvent());
+            foreach (var pull in pulls)
+                list.OnDrag(new PointerEvent { Delta = new Vector2(0, pull) });
+            list.OnEndDrag(new PointerEvent());
+            heard.Add("|");
+        }
+
+        Assert.Equal(["top", "up", "end 1", "|", "end 0.5", "|", "bottom", "end 0", "|"], heard);
+    }
+
     [IsolatedTheory]
     [InlineData(false, 250, 175, 75)]
     [InlineData(true, 50, 125, 225)]
@@ -112,5 +138,47 @@ public class PagedAndSceneryListTests
         Assert.Equal((0, -150, night), (layers[0].Box.Offset.X, layers[1].Box.Offset.X, layers[0].Sprite));
 
         void Drag(float x) => grid.OnDrag(new PointerEvent { Delta = new Vector2(x, 0) });
+    }
+
+    [IsolatedTheory]
+    [InlineData(true, -990, -1980, -20, -990, -1980, -1980)]
+    [InlineData(true, -990, -1980, 20, -980, -1960, -1960)]
+    [InlineData(true, -100, -200, -40, -120, -240, -240)]
+    [InlineData(true, -100, -5, 20, -90, 0, -100)]
+    [InlineData(true, -1985, -500, -20, -1990, -520, -520)]
+    [InlineData(false, -100, 0, -40, -100, 0, 0)]
+    public void Scenery_layers_stop_at_their_start_at_their_own_right_edge_and_where_the_content_ends(
+        bool limited,
+        float back,
+        float front,
+        float drag,
+        float backAfter,
+        float frontAfter,
+        float frontAfterJump
+    )
+    {
+        var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();
+        grid.Box.Pivot = new Vector2(0, 0.5f);
+        var layers = Enumerable.Range(0, 3).Select(_ => grid.Node.Box("Layer", 3000, 400).Add<Picture>()).ToArray();
+        foreach (var layer in layers)
+            (layer.Box.Pivot, layer.Box.AnchorFrom, layer.Box.AnchorTo) = (default, default, default);
+        grid.BgDatas =
+        [
+            .. layers.Select((layer, i) => new CustomGrid.BgData { image = layer.Box, speed = i < 2 ? 0.5f : 1 }),
+        ];
+        (grid.Content, grid.NodeParent, grid.LimitSlideWhenContentInMask) = (layers[2].Box, layers[2].Node, limited);
+        foreach (var x in new[] { 100, 2450 })
+            grid.NodeParent.Box("Item", 100, 100, x).Rect.AnchorAt(Vector2.Zero);
+        grid.Init();
+        grid.Refresh();
+        (layers[0].Box.Offset, layers[2].Box.Offset) = (new Vector2(back, 0), new Vector2(front, 0));
+
+        grid.OnDrag(new PointerEvent { Delta = new Vector2(drag, 0) });
+        Assert.Equal((backAfter, frontAfter), (layers[0].Box.Offset.X, layers[2].Box.Offset.X));
+
+        // Only an item right of the target, at the grid's left edge, is brought to it.
+        grid.MoveItemToTarget(0);
+        Assert.Equal(frontAfterJump, layers[2].Box.Offset.X);
+        Assert.Null(grid.GetItem(-1));
     }
 }
