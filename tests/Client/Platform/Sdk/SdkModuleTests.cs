@@ -114,6 +114,58 @@ public class SdkModuleTests
     }
 
     [IsolatedFact]
+    public void A_notification_is_scheduled_whole_and_logged_with_its_numbers_read_leniently()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        var push = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.PushNotifacationManager",
+            "InitPushManager",
+            "AddPush",
+            "RemovePush"
+        );
+        push.Class.Answers("GetLaunchNotification", "daily");
+        Assert.Equal("", VYRPushNotification.Instance.GetLaunchNotification());
+        VYRPushNotification.Instance.RemovePushNotification("daily");
+        Assert.DoesNotContain(profile.Output, line => line.Contains("VYRPushNotification"));
+
+        VYRSDKInit.Instance.Init(new VYRSDKConfig { m_sandbox = true, m_pushNotificationConfig = new() });
+        VYRPushNotification.Instance.AddPushNotification(
+            new()
+            {
+                ["name"] = "daily",
+                ["id"] = "3",
+                ["delay"] = "soon",
+            }
+        );
+        VYRPushNotification.Instance.AddPushNotification(new() { ["delay"] = "60" });
+        VYRPushNotification.Instance.RemovePushNotification("");
+        VYRPushNotification.Instance.RemovePushNotification("daily");
+
+        Assert.Equal(
+            [
+                "InitPushManager(activity)",
+                "AddPush([name=daily id=3 delay=soon])",
+                "AddPush([delay=60])",
+                "RemovePush(daily)",
+            ],
+            push.Calls
+        );
+        Assert.Equal("daily", VYRPushNotification.Instance.GetLaunchNotification());
+        Assert.Single(profile.Output, line => line.Contains("delaySeconds"));
+        Assert.Contains(
+            profile.Output,
+            line => line.Contains("VYRPushNotification, AddPushNotification, id: 3, name: daily, delaySeconds: 0,")
+        );
+        Assert.Contains(
+            profile.Output,
+            line => line.EndsWith("VYRPushNotification, RemovePushNotification, name is null or empty")
+        );
+        Assert.Contains(profile.Output, line => line.EndsWith("VYRPushNotification, GetLaunchNotification: daily"));
+    }
+
+    [IsolatedFact]
     public void Scores_are_sent_only_after_a_full_sign_in()
     {
         using var profile = new FreshProfile();
