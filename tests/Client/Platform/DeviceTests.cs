@@ -176,6 +176,51 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void Memory_and_processor_answers_fall_back_each_by_its_own_rule()
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("GetTotalMemory", 0L);
+        var architecture = 0;
+        profile
+            .Plugins.Class("com.tessel.vantorplugin.DynamicSOLoader")
+            .Computes("GetCPUArchitecture", _ => architecture);
+        Assert.Equal(
+            (Machine.MemoryMegabytes, Machine.MemoryMegabytes),
+            (DeviceUtil.GetPhysicalMemory(), DeviceUtil.GetTotalMemoryEx())
+        );
+
+        string Folder(int code, string processor)
+        {
+            (architecture, Machine.Processor) = (code, processor);
+            return DeviceUtil.GetPrefixFolderNameByPlatform();
+        }
+        Assert.Equal(
+            ["/x86/", "/armeabi-v7a/", "/arm64-v8a/", "/x86/", "/armeabi-v7a/"],
+            [Folder(1, "Arm64"), Folder(2, "X64"), Folder(3, "X64"), Folder(0, "Intel X86_64"), Folder(7, "Arm64")]
+        );
+
+        var (used, pss) = Task.Run(() =>
+            {
+                DeviceUtil.GetUsedMemoryAndPssMemory(out var used, out var pss);
+                return (used, pss);
+            })
+            .GetAwaiter()
+            .GetResult();
+        Assert.Equal((-1, true), (pss, used > 0));
+
+        PluginHost.Current = new PluginTable();
+        Assert.Equal(
+            (1024L, 0L, -5, ""),
+            (
+                DeviceUtil.GetPhysicalMemory(),
+                DeviceUtil.GetTotalMemoryEx(),
+                DeviceUtil.GetBluetoothState(),
+                DeviceUtil.GetPrefixFolderNameByPlatform()
+            )
+        );
+    }
+
+    [IsolatedFact]
     public void Older_releases_ask_each_maker_for_its_cutout_and_an_answer_about_an_app_is_kept()
     {
         using var profile = new FreshProfile();
