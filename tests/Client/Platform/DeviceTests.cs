@@ -27,6 +27,36 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void A_stored_identifier_wins_and_an_id_without_an_answer_stays_none_for_the_run()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        Preferences.SetString("JsonDeviceID", "kept-none");
+        var asked = 0;
+        profile.Plugins.Class("android.provider.Settings$Secure").Computes("getString", _ => ++asked == 1 ? "" : "aid");
+
+        Assert.Equal("and_kept-none", DeviceUtil.GetDeviceID());
+        Assert.Equal(0, asked);
+        Assert.Equal(("none", "none", 1), (DeviceUtil.GetAndroidID(), DeviceUtil.GetAndroidID(), asked));
+        Assert.Equal("none", DeviceUtil.GetAdvertisingID());
+
+        DeviceUtil.SetDeviceUniqueIdentifier("mine");
+        Assert.Equal(
+            ("and_mine", "mine"),
+            (DeviceUtil.GetDeviceID(), DeviceUtil.Instance.GetSavedDeviceUniqueIdentifier())
+        );
+
+        profile.Plugins.Services["phone"] = new PluginObject("Telephony").Computes(
+            "getLine1Number",
+            _ => throw new UnauthorizedAccessException("no permission")
+        );
+        var (imsi, deviceId, info) = ("old", "old", "old");
+        DeviceUtil.GetPhoneInfo(ref imsi, ref deviceId, ref info);
+        Assert.Equal(("", "", ""), (imsi, deviceId, info));
+        Assert.Contains(profile.Output, line => line.StartsWith("DeviceUtil, GetPhoneInfo, Exception: "));
+    }
+
+    [IsolatedFact]
     public void The_desktop_answers_what_the_game_relies_on_without_a_failure()
     {
         using var profile = new FreshProfile();
