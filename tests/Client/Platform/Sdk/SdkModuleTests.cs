@@ -166,6 +166,31 @@ public class SdkModuleTests
     }
 
     [IsolatedFact]
+    public void A_skipped_advert_rewards_at_once_and_the_fifth_and_tenth_rewards_are_told_once_each()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        SystemData.m_SystemConfigInfo = new SystemConfig();
+        List<(uint, string)> rewards = [];
+        EventCenter.AddListener<uint, string>(
+            EGameEvent.eGameEvent_AdRewardCb,
+            (scene, what) => rewards.Add((scene, what))
+        );
+
+        SystemData.m_bSkipAdShow = true;
+        TopOnProvider.Instance.ShowAdFunc(AdEnum.Shop);
+        Assert.Equal([((uint)AdEnum.Shop, "onReward")], rewards);
+        Assert.Equal(["1"], Reports.Values("ads", "result"));
+        Assert.Equal(["game.ads.request"], Reports.Values("mission_data", "mission_id"));
+        Assert.False(Preferences.Has("ShowAdCnt"));
+
+        for (var watched = 1; watched <= 11; watched++)
+            TopOnProvider.Instance.OnRewardEvent();
+        Assert.Equal(["5_ads", "10_ads"], Reports.Names("analytics"));
+        Assert.Equal(11, Preferences.GetInt("ShowAdCnt"));
+    }
+
+    [IsolatedFact]
     public void Scores_are_sent_only_after_a_full_sign_in()
     {
         using var profile = new FreshProfile();
