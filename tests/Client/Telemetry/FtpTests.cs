@@ -224,6 +224,27 @@ public class FtpTests
     }
 
     [IsolatedFact]
+    public void An_empty_out_of_sync_text_ends_at_once_but_leaves_a_running_upload_alone_and_a_same_name_is_overwritten()
+    {
+        using var rig = new Rig("ftp.out_of_sync");
+        var (tips, ends) = (0, 0);
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, _ => tips++);
+        OutSyncUploader.Instance.SetCallEnd(() => ends++);
+        var remote = $"3_{SettingManager.m_UniqueKey}_a.zip";
+        rig.Server.Root.Write(remote, "old");
+
+        OutSyncUploader.Instance.TryUploadOutSync("1", "", "a");
+        Assert.Equal((1, 0), (ends, tips));
+
+        OutSyncUploader.Instance.TryUploadOutSync("3", "new", "a");
+        OutSyncUploader.Instance.TryUploadOutSync("4", null, "b");
+        Await(() => ends == 2);
+        Assert.Equal(1, tips);
+        Assert.Equal([remote], rig.Server.Files);
+        Assert.Equal("new"u8.ToArray(), ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root[remote])));
+    }
+
+    [IsolatedFact]
     public void The_end_callback_may_start_the_next_out_of_sync_upload()
     {
         using var rig = new Rig("ftp.out_of_sync");
