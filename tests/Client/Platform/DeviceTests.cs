@@ -27,6 +27,36 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void A_stored_identifier_wins_and_an_id_without_an_answer_stays_none_for_the_run()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        Preferences.SetString("JsonDeviceID", "kept-none");
+        var asked = 0;
+        profile.Plugins.Class("android.provider.Settings$Secure").Computes("getString", _ => ++asked == 1 ? "" : "aid");
+
+        Assert.Equal("and_kept-none", DeviceUtil.GetDeviceID());
+        Assert.Equal(0, asked);
+        Assert.Equal(("none", "none", 1), (DeviceUtil.GetAndroidID(), DeviceUtil.GetAndroidID(), asked));
+        Assert.Equal("none", DeviceUtil.GetAdvertisingID());
+
+        DeviceUtil.SetDeviceUniqueIdentifier("mine");
+        Assert.Equal(
+            ("and_mine", "mine"),
+            (DeviceUtil.GetDeviceID(), DeviceUtil.Instance.GetSavedDeviceUniqueIdentifier())
+        );
+
+        profile.Plugins.Services["phone"] = new PluginObject("Telephony").Computes(
+            "getLine1Number",
+            _ => throw new UnauthorizedAccessException("no permission")
+        );
+        var (imsi, deviceId, info) = ("old", "old", "old");
+        DeviceUtil.GetPhoneInfo(ref imsi, ref deviceId, ref info);
+        Assert.Equal(("", "", ""), (imsi, deviceId, info));
+        Assert.Contains(profile.Output, line => line.StartsWith("DeviceUtil, GetPhoneInfo, Exception: "));
+    }
+
+    [IsolatedFact]
     public void The_desktop_answers_what_the_game_relies_on_without_a_failure()
     {
         using var profile = new FreshProfile();
@@ -173,6 +203,51 @@ public class DeviceTests
         );
         utility.Answers("getAndroidVersion", null).Answers("getAndroidBuildVersion", null);
         Assert.Equal("Android OS ;", DeviceUtil.GetAppConversionTrackingTag());
+    }
+
+    [IsolatedFact]
+    public void Memory_and_processor_answers_fall_back_each_by_its_own_rule()
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("GetTotalMemory", 0L);
+        var architecture = 0;
+        profile
+            .Plugins.Class("com.tessel.vantorplugin.DynamicSOLoader")
+            .Computes("GetCPUArchitecture", _ => architecture);
+        Assert.Equal(
+            (Machine.MemoryMegabytes, Machine.MemoryMegabytes),
+            (DeviceUtil.GetPhysicalMemory(), DeviceUtil.GetTotalMemoryEx())
+        );
+
+        string Folder(int code, string processor)
+        {
+            (architecture, Machine.Processor) = (code, processor);
+            return DeviceUtil.GetPrefixFolderNameByPlatform();
+        }
+        Assert.Equal(
+            ["/x86/", "/armeabi-v7a/", "/arm64-v8a/", "/x86/", "/armeabi-v7a/"],
+            [Folder(1, "Arm64"), Folder(2, "X64"), Folder(3, "X64"), Folder(0, "Intel X86_64"), Folder(7, "Arm64")]
+        );
+
+        var (used, pss) = Task.Run(() =>
+            {
+                DeviceUtil.GetUsedMemoryAndPssMemory(out var used, out var pss);
+                return (used, pss);
+            })
+            .GetAwaiter()
+            .GetResult();
+        Assert.Equal((-1, true), (pss, used > 0));
+
+        PluginHost.Current = new PluginTable();
+        Assert.Equal(
+            (1024L, 0L, -5, ""),
+            (
+                DeviceUtil.GetPhysicalMemory(),
+                DeviceUtil.GetTotalMemoryEx(),
+                DeviceUtil.GetBluetoothState(),
+                DeviceUtil.GetPrefixFolderNameByPlatform()
+            )
+        );
     }
 
     [IsolatedFact]

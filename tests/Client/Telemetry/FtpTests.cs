@@ -39,6 +39,48 @@ public class FtpTests
     }
 
     [IsolatedFact]
+    public void An_upload_ends_in_its_outcome_and_a_second_start_meanwhile_only_shows_the_busy_tip()
+    {
+        using var profile = new FreshProfile();
+        using var server = new LoopbackFtp();
+        server.Root.Write("taken.txt", "theirs");
+        var tips = 0;
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, _ => tips++);
+        (FTPUploadThread.m_ftpServer, FTPUploadThread.m_ftpUserID, FTPUploadThread.m_ftpPassword) = (
+            server.Host,
+            User,
+            Password
+        );
+        UploadResult Upload(string local, string remote, bool isOverride)
+        {
+            (FTPUploadThread.m_fileInfo, FTPUploadThread.m_fileName) = (new FileInfo(local), remote);
+            FTPUploadThread.FtpUploadThread(isOverride);
+            Assert.True(SpinWait.SpinUntil(() => !FTPUploadThread.IsBusy, TimeSpan.FromSeconds(60)));
+            return FTPUploadThread.m_result;
+        }
+
+        var empty = profile.Folder.Write("empty.txt", "");
+        Assert.Equal(UploadResult.UPLOADRESULT_FILEEXIST, Upload(empty, "taken.txt", isOverride: false));
+        Assert.Equal("theirs", File.ReadAllText(server.Root["taken.txt"]));
+        Assert.Equal(UploadResult.UPLOADRESULT_SUCCESS, Upload(empty, "taken.txt", isOverride: true));
+        Assert.Equal("", File.ReadAllText(server.Root["taken.txt"]));
+
+        (FTPUploadThread.m_fileInfo, FTPUploadThread.m_fileName) = (
+            new FileInfo(profile.Folder.Write("big.bin", new string('b', 20_480))),
+            "big.bin"
+        );
+        FTPUploadThread.FtpUploadThread(isOverride: true);
+        FTPUploadThread.FtpUploadThread(isOverride: false);
+        Assert.True(SpinWait.SpinUntil(() => !FTPUploadThread.IsBusy, TimeSpan.FromSeconds(60)));
+        Assert.Equal((1, UploadResult.UPLOADRESULT_SUCCESS), (tips, FTPUploadThread.m_result));
+        Assert.Equal(20_480, new FileInfo(server.Root["big.bin"]).Length);
+
+        FTPUploadThread.m_ftpServer = "127.0.0.1:1";
+        Assert.Equal(UploadResult.UPLOADRESULT_FAILED, Upload(empty, "late.txt", isOverride: false));
+        Assert.NotEqual("", FTPUploadThread.errorInfo);
+    }
+
+    [IsolatedFact]
     public void Only_old_logs_are_uploaded_paced_and_renamed_and_a_vanished_one_halts_the_chain_until_its_end()
     {
         using var rig = new Rig("ftp.logs");
@@ -179,6 +221,27 @@ public class FtpTests
         OutSyncUploader.Instance.TryUploadOutSync("9", "text", "up/../and away");
         Await(() => !OutSyncUploadThread.IsBusy);
         Assert.Equal((UploadResult.UPLOADRESULT_CONNECTFAILED, 1), (OutSyncUploadThread.m_result, ends));
+    }
+
+    [IsolatedFact]
+    public void An_empty_out_of_sync_text_ends_at_once_but_leaves_a_running_upload_alone_and_a_same_name_is_overwritten()
+    {
+        using var rig = new Rig("ftp.out_of_sync");
+        var (tips, ends) = (0, 0);
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, _ => tips++);
+        OutSyncUploader.Instance.SetCallEnd(() => ends++);
+        var remote = $"3_{SettingManager.m_UniqueKey}_a.zip";
+        rig.Server.Root.Write(remote, "old");
+
+        OutSyncUploader.Instance.TryUploadOutSync("1", "", "a");
+        Assert.Equal((1, 0), (ends, tips));
+
+        OutSyncUploader.Instance.TryUploadOutSync("3", "new", "a");
+        OutSyncUploader.Instance.TryUploadOutSync("4", null, "b");
+        Await(() => ends == 2);
+        Assert.Equal(1, tips);
+        Assert.Equal([remote], rig.Server.Files);
+        Assert.Equal("new"u8.ToArray(), ZipUtil.DecompressFromByte(File.ReadAllBytes(rig.Server.Root[remote])));
     }
 
     [IsolatedFact]

@@ -60,6 +60,49 @@ public class ReportTests
     }
 
     [IsolatedFact]
+    public void Battle_reports_truncate_the_time_list_their_keys_and_the_tenth_ended_battle_is_the_last_step()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        SystemData.m_SystemConfigInfo = new SystemConfig();
+        Helper.enableLog = true;
+        var self = new FightPlayerData
+        {
+            DeathNum = 1,
+            KillNum = 2,
+            Rank = 3,
+            Score = 40,
+        };
+        Helper.m_iRealBattleTime = 59.99f;
+        Helper.ReportRuntimeBattleDataOnDeath(self);
+        var death = Assert.Single(Reports.Named("Death"));
+        Assert.Equal(
+            ("59", "1", "2", "3", "40"),
+            (death["time_game"], death["death"], death["kill"], death["rank_round"], death["length"])
+        );
+        Assert.Equal("model,death,kill,time_game,rank_round,length,time_speed,test_switch_cfg", death["rank"]);
+        Assert.Contains(profile.Output, line => line.EndsWith("EventStr-----> time_game = 59"));
+        Assert.DoesNotContain(profile.Output, line => line.Contains("EventStr-----> rank ="));
+
+        BattleManager.Instance.m_SelfRank = 4;
+        BattleManager.Instance.m_BattleRuntimeReportData.CountLengthChange(5, eItemType.PointsFood);
+        foreach (var ended in (int[])[10, 11])
+        {
+            SystemData.m_battleEndCnt = ended;
+            Helper.ReportBattleEndData(self, "1", battleGainGold: 7, oldRankScore: 100);
+        }
+        var ends = Reports.Named("BattleEnd");
+        Assert.Equal(
+            [("59", "1", "5", "4"), ("0", "0", "0", "9999")],
+            ends.Select(end => (end["time_game"], end["food"], end["food_length"], end["max_rank"]))
+        );
+        Assert.Equal(35, ends[0]["rank"].Split(',').Length);
+        Assert.Equal(ends[0].Keys.SkipLast(1), ends[0]["rank"].Split(','));
+        Assert.Equal(["236"], Reports.Values("stage", "stepid"));
+        Assert.Equal(0f, Helper.m_iRealBattleTime);
+    }
+
+    [IsolatedFact]
     public void Homeland_reports_count_buildings_by_their_rows_and_name_idle_factories()
     {
         using var profile = new FreshProfile();

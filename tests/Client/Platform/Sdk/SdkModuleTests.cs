@@ -114,6 +114,83 @@ public class SdkModuleTests
     }
 
     [IsolatedFact]
+    public void A_notification_is_scheduled_whole_and_logged_with_its_numbers_read_leniently()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        var push = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.PushNotifacationManager",
+            "InitPushManager",
+            "AddPush",
+            "RemovePush"
+        );
+        push.Class.Answers("GetLaunchNotification", "daily");
+        Assert.Equal("", VYRPushNotification.Instance.GetLaunchNotification());
+        VYRPushNotification.Instance.RemovePushNotification("daily");
+        Assert.DoesNotContain(profile.Output, line => line.Contains("VYRPushNotification"));
+
+        VYRSDKInit.Instance.Init(new VYRSDKConfig { m_sandbox = true, m_pushNotificationConfig = new() });
+        VYRPushNotification.Instance.AddPushNotification(
+            new()
+            {
+                ["name"] = "daily",
+                ["id"] = "3",
+                ["delay"] = "soon",
+            }
+        );
+        VYRPushNotification.Instance.AddPushNotification(new() { ["delay"] = "60" });
+        VYRPushNotification.Instance.RemovePushNotification("");
+        VYRPushNotification.Instance.RemovePushNotification("daily");
+
+        Assert.Equal(
+            [
+                "InitPushManager(activity)",
+                "AddPush([name=daily id=3 delay=soon])",
+                "AddPush([delay=60])",
+                "RemovePush(daily)",
+            ],
+            push.Calls
+        );
+        Assert.Equal("daily", VYRPushNotification.Instance.GetLaunchNotification());
+        Assert.Single(profile.Output, line => line.Contains("delaySeconds"));
+        Assert.Contains(
+            profile.Output,
+            line => line.Contains("VYRPushNotification, AddPushNotification, id: 3, name: daily, delaySeconds: 0,")
+        );
+        Assert.Contains(
+            profile.Output,
+            line => line.EndsWith("VYRPushNotification, RemovePushNotification, name is null or empty")
+        );
+        Assert.Contains(profile.Output, line => line.EndsWith("VYRPushNotification, GetLaunchNotification: daily"));
+    }
+
+    [IsolatedFact]
+    public void A_skipped_advert_rewards_at_once_and_the_fifth_and_tenth_rewards_are_told_once_each()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        SystemData.m_SystemConfigInfo = new SystemConfig();
+        List<(uint, string)> rewards = [];
+        EventCenter.AddListener<uint, string>(
+            EGameEvent.eGameEvent_AdRewardCb,
+            (scene, what) => rewards.Add((scene, what))
+        );
+
+        SystemData.m_bSkipAdShow = true;
+        TopOnProvider.Instance.ShowAdFunc(AdEnum.Shop);
+        Assert.Equal([((uint)AdEnum.Shop, "onReward")], rewards);
+        Assert.Equal(["1"], Reports.Values("ads", "result"));
+        Assert.Equal(["game.ads.request"], Reports.Values("mission_data", "mission_id"));
+        Assert.False(Preferences.Has("ShowAdCnt"));
+
+        for (var watched = 1; watched <= 11; watched++)
+            TopOnProvider.Instance.OnRewardEvent();
+        Assert.Equal(["5_ads", "10_ads"], Reports.Names("analytics"));
+        Assert.Equal(11, Preferences.GetInt("ShowAdCnt"));
+    }
+
+    [IsolatedFact]
     public void Scores_are_sent_only_after_a_full_sign_in()
     {
         using var profile = new FreshProfile();

@@ -12,6 +12,27 @@ public class SocialSignInTests
     public void A_sign_in_counts_as_cancelled_by_its_exact_words(string? errorMsg, bool isCanceled) =>
         Assert.Equal(isCanceled, VYRFacebook.IsCanceled(errorMsg));
 
+    [IsolatedTheory]
+    [InlineData("fb-and_42", new[] { "fb-ios_7", "fb-and_42" }, false)]
+    [InlineData("fb-and_42", new[] { "fb-and_42", "fb-ios_7" }, true)]
+    [InlineData("fb-and_42", new[] { "device" }, true)]
+    [InlineData("fb-and_42", new[] { "device", "old-fb-and_9" }, false)]
+    [InlineData("fb-and_42", new string[0], true)]
+    [InlineData("", new[] { "fb-ios_7" }, true)]
+    public void A_bind_is_refused_while_another_social_account_comes_first_among_the_login_accounts(
+        string account,
+        string[] loginAccounts,
+        bool isAllowed
+    )
+    {
+        using var profile = new FreshProfile();
+        GameServerConfig.Instance.m_loginServerInfo.m_vAccountInfo =
+        [
+            .. loginAccounts.Select(name => new CmdAccountInfo { sAccountName = name }),
+        ];
+        Assert.Equal(isAllowed, ShareManager.Instance.CheckLoginCondition(account));
+    }
+
     [IsolatedFact]
     public void An_identity_read_back_incomplete_is_a_failed_sign_in_and_cancelled_shares_end_once()
     {
