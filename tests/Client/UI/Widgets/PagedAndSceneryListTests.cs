@@ -113,16 +113,7 @@ public class PagedAndSceneryListTests
     [IsolatedFact]
     public void Scenery_layers_move_at_their_speeds_and_are_exchanged_as_items_pass()
     {
-        var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();
-        grid.Box.Pivot = new Vector2(0, 0.5f);
-        var layers = Enumerable.Range(0, 3).Select(_ => grid.Node.Box("Layer", 3000, 400).Add<Picture>()).ToArray();
-        foreach (var layer in layers)
-            (layer.Box.Pivot, layer.Box.AnchorFrom, layer.Box.AnchorTo) = (default, default, default);
-        grid.BgDatas =
-        [
-            .. layers.Select((layer, i) => new CustomGrid.BgData { image = layer.Box, speed = i < 2 ? 0.5f : 1 }),
-        ];
-        (grid.Content, grid.NodeParent, grid.LimitSlideWhenContentInMask) = (layers[2].Box, layers[2].Node, true);
+        var (grid, layers) = SceneryGrid(limited: true);
         foreach (var x in new[] { 100, 700, 2450 })
             grid.NodeParent.Box("Item", 100, 100, x).Rect.AnchorAt(Vector2.Zero);
         var night = new Sprite(Texture.White);
@@ -157,16 +148,7 @@ public class PagedAndSceneryListTests
         float frontAfterJump
     )
     {
-        var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();
-        grid.Box.Pivot = new Vector2(0, 0.5f);
-        var layers = Enumerable.Range(0, 3).Select(_ => grid.Node.Box("Layer", 3000, 400).Add<Picture>()).ToArray();
-        foreach (var layer in layers)
-            (layer.Box.Pivot, layer.Box.AnchorFrom, layer.Box.AnchorTo) = (default, default, default);
-        grid.BgDatas =
-        [
-            .. layers.Select((layer, i) => new CustomGrid.BgData { image = layer.Box, speed = i < 2 ? 0.5f : 1 }),
-        ];
-        (grid.Content, grid.NodeParent, grid.LimitSlideWhenContentInMask) = (layers[2].Box, layers[2].Node, limited);
+        var (grid, layers) = SceneryGrid(limited);
         foreach (var x in new[] { 100, 2450 })
             grid.NodeParent.Box("Item", 100, 100, x).Rect.AnchorAt(Vector2.Zero);
         grid.Init();
@@ -180,5 +162,21 @@ public class PagedAndSceneryListTests
         grid.MoveItemToTarget(0);
         Assert.Equal(frontAfterJump, layers[2].Box.Offset.X);
         Assert.Null(grid.GetItem(-1));
+    }
+
+    /// <summary>A grid 1000 wide over three layers 3000 wide: two at half speed behind the content's own.</summary>
+    private static (CustomGrid Grid, Picture[] Layers) SceneryGrid(bool limited)
+    {
+        var grid = Canvas().Box("Grid", 1000, 400).Add<CustomGrid>();
+        grid.Box.Pivot = new Vector2(0, 0.5f);
+        var layers = Enumerable.Range(0, 3).Select(_ => grid.Node.Box("Layer", 3000, 400).Add<Picture>()).ToArray();
+        foreach (var layer in layers)
+            (layer.Box.Pivot, layer.Box.AnchorFrom, layer.Box.AnchorTo) = (default, default, default);
+        grid.BgDatas =
+        [
+            .. layers.Select((layer, i) => new CustomGrid.BgData { image = layer.Box, speed = i < 2 ? 0.5f : 1 }),
+        ];
+        (grid.Content, grid.NodeParent, grid.LimitSlideWhenContentInMask) = (layers[2].Box, layers[2].Node, limited);
+        return (grid, layers);
     }
 }
