@@ -650,14 +650,12 @@ public class SurvivalJourney
 
     /// <summary>
     /// Files whose loss the player would feel, and which nothing else stands in for untold. Logs and the servers'
-    /// addresses are not the player's, the session keys are issued anew at each sign-in, the older generation of a
-    /// record or the copy of the device id stands behind a sound file, and the island's world file is made again from
-    /// the server's island, whose buildings are checked.
+    /// addresses are not the player's, the session keys are issued anew at each sign-in, and the older generation of a
+    /// record or the copy of the device id stands behind a sound file.
     /// </summary>
     private static bool IsToldOf(string file) =>
         !file.StartsWith("plover2024/Flog/", StringComparison.Ordinal)
         && !file.StartsWith("plover2024/assets/version/", StringComparison.Ordinal)
-        && !file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal)
         && file != "reports.tsv"
         && file != "server/reports.log"
         && !file.EndsWith("/keys.bin", StringComparison.Ordinal)

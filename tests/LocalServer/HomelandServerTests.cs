@@ -588,12 +588,12 @@ public sealed class HomelandServerTests : IDisposable
             world.AddRange(new byte[9]);
         }
 
-        var (buildings, blocks) = HomelandSeed.Read([.. world]) ?? throw new InvalidDataException();
+        var read = HomelandSeed.ReadWorld([.. world]) ?? throw new InvalidDataException();
 
-        Assert.Equal(new List<(uint, uint)> { (40, 10001), (41, 101) }, buildings);
-        Assert.Equal([(4u, 2u), (121u, 1u)], blocks.Select(pair => (pair.Key, pair.Value)));
-        Assert.Null(HomelandSeed.Read([6, 0]));
-        Assert.Null(HomelandSeed.Read([.. world.Take(world.Count - 10)]));
+        Assert.Equal(new List<(uint, uint)> { (40, 10001), (41, 101) }, read.Buildings);
+        Assert.Equal([(4u, 2u), (121u, 1u)], read.Blocks.Select(pair => (pair.Key, pair.Value)));
+        Assert.Null(HomelandSeed.ReadWorld([6, 0]));
+        Assert.Null(HomelandSeed.ReadWorld([.. world.Take(world.Count - 10)]));
     }
 
     /// <summary>A version-7 world file of the island's 50 x 50 cells, all grass, with these buildings listed.</summary>

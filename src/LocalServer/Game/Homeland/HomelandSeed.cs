@@ -43,12 +43,6 @@ internal static class HomelandSeed
         return home;
     }
 
-    /// <summary>The placed buildings and the terrain pieces of a world file of version 7 or later; none for an older
-    /// one, or for one that is cut short or fails its digest.</summary>
-    internal static (List<(uint Entity, uint Config)> Buildings, SortedDictionary<uint, uint> Blocks)? Read(
-        byte[] file
-    ) => ReadWorld(file) is { } world ? (world.Buildings, world.Blocks) : null;
-
     /// <summary>A world file of version 7 or later read whole; none for an older one, or for one that is cut short or
     /// fails its digest.</summary>
     internal static SeedWorld? ReadWorld(byte[] file)
