@@ -63,6 +63,41 @@ public class ModelDisplayTests
         Assert.Equal(-0.432, island.LocalPosition.Y, 0.001);
     }
 
+    [IsolatedFact]
+    public void A_layer_nears_its_positive_limit_at_half_pace_and_its_negative_limit_at_full_pace()
+    {
+        using var game = Game.Start().ReachLobby();
+        var (up, down) = (new HeldGyroscope(), new HeldGyroscope());
+        var layers = new Dictionary<(HeldGyroscope, string), WorldNode>();
+        foreach (var gyroscope in new[] { up, down })
+        {
+            UserInput.Gyroscope = gyroscope;
+            var picture = new WorldNode("Picture");
+            foreach (var name in new[] { "m_imgCloudMid", "m_Char" })
+                layers[(gyroscope, name)] = new WorldNode(name, picture);
+            picture.Add<UIGyroController>().Init(picture, "ShareGyroConfig");
+        }
+        Frames.Run(2.1);
+        up.Gravity = new Vector3(0.3f, 0.5f, 0);
+        down.Gravity = new Vector3(-0.3f, -0.5f, 0);
+        Frames.Step();
+
+        // Targets beyond 0.7 of the limit (clamped to it where they pass it) move a tenth of the way, others a fifth;
+        // gravity y rising moves a layer down.
+        var cases = new (HeldGyroscope Gyroscope, string Layer, float X, float Y)[]
+        {
+            (up, "m_imgCloudMid", 1.08f, -1.2f), // x 10.8 of 12, y -7.2 clamped to -6
+            (up, "m_Char", 3.0f, -2.4f), // x 32.4 clamped to 30, y -18 clamped to -12
+            (down, "m_imgCloudMid", -2.16f, 0.6f),
+            (down, "m_Char", -6.0f, 1.2f),
+        };
+        foreach (var (gyroscope, layer, x, y) in cases)
+        {
+            var position = layers[(gyroscope, layer)].LocalPosition;
+            Assert.Equal((x, y), ((float)Math.Round(position.X, 3), (float)Math.Round(position.Y, 3)));
+        }
+    }
+
     private sealed class HeldGyroscope : IGyroscope
     {
         public Vector3 Gravity { get; set; }
