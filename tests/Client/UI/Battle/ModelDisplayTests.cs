@@ -27,6 +27,38 @@ public class ModelDisplayTests
     }
 
     [IsolatedFact]
+    public void The_camera_takes_the_preset_of_the_scene_or_the_tail_view_once_the_loading_skin_is_shown()
+    {
+        using var game = Game.Start().ReachLobby();
+        var skins = CData_Skin.GetInstance();
+        foreach (var id in new[] { 1002, 1003 })
+        {
+            var skin = skins.GetValue_BySkinID(id);
+            (skin.m_Mesh, skin.m_ModelRotation) = ([], ["0", "170", "0"]);
+            skin.m_LobbyCameraPra = ["0", "1500", "-9000", "30000"];
+            skin.m_ShareSkinCameraPra = ["250", "2000", "-12000", "45500"];
+            skin.m_CharacterTailCameraPra = ["0", "3000", "x", "60000", "99"];
+        }
+        Display.Clear();
+        Display.SetSpecialParm(ModelCtrl.ShareScene);
+        Display.Init(1002);
+        game.WaitUntil(() => Display.m_CurSkinId == 1002);
+        var camera = Display.modelObject!.Parent!.Find("Model_Camera")!.Get<Camera>()!;
+        AssertAim(camera, new Vector3(0.25f, 2, -12), 45.5f);
+
+        // The tail view waits for the skin in flight; a text that is no number counts as 0.
+        Display.CreateModel(1003);
+        Display.SetModelBehind(1003);
+        game.WaitUntil(() => Display.m_CurSkinId == 1003);
+        AssertAim(camera, new Vector3(0, 3, 0), 60);
+        Assert.Equal(170, Display.modelObject!.LocalAngles.Y, 0.001);
+
+        // Scenes without a preset of their own use the lobby's.
+        Display.SetSpecialParm(7);
+        AssertAim(camera, new Vector3(0, 1.5f, -9), 30);
+    }
+
+    [IsolatedFact]
     public void The_rigs_picture_leaves_the_card_as_the_battle_that_it_was_shown_before_begins()
     {
         using var game = Game.StartInWindow();
@@ -96,6 +128,12 @@ public class ModelDisplayTests
             var position = layers[(gyroscope, layer)].LocalPosition;
             Assert.Equal((x, y), ((float)Math.Round(position.X, 3), (float)Math.Round(position.Y, 3)));
         }
+    }
+
+    private static void AssertAim(Camera camera, Vector3 position, float fieldOfView)
+    {
+        Assert.True(Vector3.Distance(position, camera.Node.LocalPosition) < 0.001f, $"{camera.Node.LocalPosition}");
+        Assert.Equal(fieldOfView, camera.FieldOfView, 0.001);
     }
 
     private sealed class HeldGyroscope : IGyroscope
