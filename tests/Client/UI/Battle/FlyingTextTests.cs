@@ -41,4 +41,28 @@ public class FlyingTextTests
             Assert.True(Vector2.Distance(fromFirst, (place - first.Value).AsVector2()) < 0.01f, $"{text} at {place}");
         }
     }
+
+    [IsolatedFact]
+    public void A_tip_fills_in_its_value_only_where_its_kind_takes_one_and_a_buffs_tip_says_the_buff()
+    {
+        using var game = Start();
+        var buff = CData_Buff.GetInstance().GetAll().Values.First(row => row.m_Id > 0 && row.m_mBuffDesc != "");
+        var messages = CData_SystemMessage.GetInstance();
+        var (gold, top) = (messages.GetValue_ByID(4), messages.GetValue_ByID(2));
+        (gold.m_mEventDesc, gold.m_BuffID, top.m_mEventDesc, top.m_BuffID) = ("Gold +{0}", 0, "Top {0}", 0);
+        var tip = Game.Find("m_EventTips")!.Require<Label>();
+
+        var tips = new (int Id, int Buff, string Value, string Shown)[]
+        {
+            (4, 0, "25", "Gold +25"),
+            (2, 0, "25", "Top {0}"),
+            (2, buff.m_Id, "25", buff.m_mBuffDesc),
+        };
+        foreach (var (id, buffId, value, shown) in tips)
+        {
+            messages.GetValue_ByID(id).m_BuffID = buffId;
+            EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, id, value);
+            Assert.Equal(shown, tip.Text);
+        }
+    }
 }
