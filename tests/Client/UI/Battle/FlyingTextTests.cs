@@ -1,142 +1,68 @@
-using SnakeArena.Tests.Support;
+using static SnakeArena.Tests.StillBattle;
 
 namespace SnakeArena.Tests;
 
 public class FlyingTextTests
 {
-    /// <summary>
-    /// The drift of a flying score is only a look: were it drawn from the game's seeded source, a text that happens to
-    /// fly would change what the snakes do next, and a battle on a seed would not go the same way twice.
-    /// </summary>
     [IsolatedFact]
-    public void A_flying_text_drifts_without_drawing_from_the_games_random_source()
+    public void Texts_walk_round_a_circle_above_the_head_and_a_mode_without_looks_keeps_the_last_ones()
     {
-        var text = new FlyingText(TextNode(Boxes.Canvas()), _ => { }, new Random(1));
-        Rng.Seed(7);
-        var expected = Rng.Value;
+        using var game = Start();
+        SystemData.m_BattleConfig = new TimeLimitBattleConfig(
+            """
+            <root>
+              <VBttleFlyingTextConfig fCd="0.5" fScale1="1.2" fScale1Time="0.1" fScale2="1" fScale2Time="0.1"
+                fFadeOutTime="0.5" fDistanceX="50" fEndPos="50" fMoveAngle="90" iRadius="30" iDegreeIncrease="90" />
+            </root>
+            """
+        );
+        Assert.Null(SystemData.m_BattleConfig.m_VBttleTextTaskRewardConfig);
+        var content = Game.Find("Form_BattleTextShow/m_Content")!;
 
-        Rng.Seed(7);
-        text.SetData(10, FlyingTextMode.Normal);
-        text.Fly(FlightShape.Of(new VBttleFlyingTextConfig { m_fMoveAngle = 30, m_fEndPos = 2 }));
-
-        Assert.Equal(expected, Rng.Value);
-    }
-
-    /// <summary>
-    /// Nor may the drift differ from run to run: a battle on a seed must show its texts flying the same ways every
-    /// time, so texts whose sources start alike fly alike, while each flight still takes a way of its own.
-    /// </summary>
-    [IsolatedFact]
-    public void Texts_whose_drift_sources_start_alike_fly_the_same_ways()
-    {
-        var canvas = Boxes.Canvas();
-        var style = ShortFlight();
-        (style.m_fMoveAngle, style.m_fEndPos) = (60, 50);
-        List<Vector3> Flights()
+        // The first text stands at 360 degrees, each next one 90 further round; the circle's centre is 50 above the head.
+        var texts = new (int Change, bool TaskReward, string Label, string Text, Vector2 FromFirst)[]
         {
-            var text = new FlyingText(TextNode(canvas), _ => { }, new Random(3));
-            var ends = new List<Vector3>();
-            for (var flight = 0; flight < 3; flight++)
-            {
-                text.SetPos(0, 0, 0);
-                text.SetData(5, FlyingTextMode.Normal);
-                text.Fly(FlightShape.Of(style));
-                Frames.Run(1);
-                ends.Add(text.GetShowingText().Node.Parent!.LocalPosition);
-            }
-            return ends;
-        }
-
-        var first = Flights();
-        Assert.Equal(first, Flights());
-        Assert.Equal(3, first.Distinct().Count());
-    }
-
-    [IsolatedFact]
-    public void A_flying_text_that_showed_a_short_award_shows_a_six_digit_one_without_growing_its_label()
-    {
-        var canvas = Boxes.Canvas();
-        // Another text has flown once, as others have in any fight: what all labels share is warm.
-        var warm = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
-        warm.SetData(123456, FlyingTextMode.Normal);
-        Frames.Step();
-        var text = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
-        text.SetData(5, FlyingTextMode.Normal);
-        Frames.Step();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        text.SetData(123456, FlyingTextMode.Normal);
-        Frames.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("+ 123456", text.GetShowingText().Text);
-    }
-
-    [IsolatedFact]
-    public void A_flying_text_made_ahead_flies_its_first_number_without_allocating_and_lands_once()
-    {
-        var canvas = Boxes.Canvas();
-        var style = ShortFlight();
-        // Another text has flown, as others have in any fight: what all flights share is warm.
-        var warm = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
-        warm.SetData(5, FlyingTextMode.Normal);
-        warm.Fly(FlightShape.Of(style));
-        Frames.Run(1);
-        var landings = 0;
-        var text = new FlyingText(TextNode(canvas), _ => landings++, new Random(1));
-        text.MakeFlightAhead();
-        Frames.Step();
-        Assert.Equal(0, landings);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        text.SetData(5, FlyingTextMode.Normal);
-        text.Fly(FlightShape.Of(style));
-        Frames.Run(1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(1, landings);
-    }
-
-    [IsolatedFact]
-    public void Texts_made_ahead_all_in_flight_at_once_are_listed_and_built_by_a_canvas_with_room_for_them_without_growing()
-    {
-        var canvas = Boxes.Canvas();
-        var style = ShortFlight();
-        var texts = new FlyingText[8];
-        for (var i = 0; i < texts.Length; i++)
-        {
-            texts[i] = new FlyingText(TextNode(canvas), _ => { }, new Random(1));
-            texts[i].MakeFlightAhead();
-        }
-        // One has flown, as some have in any fight: what all flights share is warm.
-        texts[0].SetData(5, FlyingTextMode.Normal);
-        texts[0].Fly(FlightShape.Of(style));
-        Frames.Run(1);
-        canvas.Require<UICanvas>().MakeRoomForGraphicsInTree();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var text in texts)
-        {
-            text.SetData(5, FlyingTextMode.Normal);
-            text.Fly(FlightShape.Of(style));
-        }
-        UIWorld.Refresh();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    private static WorldNode TextNode(WorldNode canvas)
-    {
-        var node = canvas.Box("FlyingText", 100, 40);
-        node.Add<FadeGroup>();
-        foreach (var name in new[] { "NormalText", "DamageText", "DoubleScoreText", "BattleTaskText" })
-            node.Box(name, 100, 40).Add<Label>().Wraps = false;
-        return node;
-    }
-
-    // A flight that lands within half a second.
-    private static VBttleFlyingTextConfig ShortFlight() =>
-        new()
-        {
-            m_fScale1Time = 0.1f,
-            m_fScale2Time = 0.1f,
-            m_fFadeOutTime = 0.3f,
+            (5, false, "NormalText", "+ 5", Vector2.Zero),
+            (6, true, "BattleTaskText", "+ 6", new(-30, -30)),
+            (-3, false, "DamageText", " -3", new(-60, 0)),
+            (7, false, "NormalText", "+ 7", new(-30, 30)),
         };
+        Vector3? first = null;
+        foreach (var (change, taskReward, label, text, fromFirst) in texts)
+        {
+            Form_BattleTextShow.ShowText(change, taskReward, immediate: true);
+            var shown = Assert.Single(
+                content.GetAllInTree<Label>(),
+                each => each.Node.IsActiveInWorld && each.Text == text
+            );
+            Assert.Equal(label, shown.Node.Name);
+            var place = shown.Node.Parent!.LocalPosition;
+            first ??= place;
+            Assert.True(Vector2.Distance(fromFirst, (place - first.Value).AsVector2()) < 0.01f, $"{text} at {place}");
+        }
+    }
+
+    [IsolatedFact]
+    public void A_tip_fills_in_its_value_only_where_its_kind_takes_one_and_a_buffs_tip_says_the_buff()
+    {
+        using var game = Start();
+        var buff = CData_Buff.GetInstance().GetAll().Values.First(row => row.m_Id > 0 && row.m_mBuffDesc != "");
+        var messages = CData_SystemMessage.GetInstance();
+        var (gold, top) = (messages.GetValue_ByID(4), messages.GetValue_ByID(2));
+        (gold.m_mEventDesc, gold.m_BuffID, top.m_mEventDesc, top.m_BuffID) = ("Gold +{0}", 0, "Top {0}", 0);
+        var tip = Game.Find("m_EventTips")!.Require<Label>();
+
+        var tips = new (int Id, int Buff, string Value, string Shown)[]
+        {
+            (4, 0, "25", "Gold +25"),
+            (2, 0, "25", "Top {0}"),
+            (2, buff.m_Id, "25", buff.m_mBuffDesc),
+        };
+        foreach (var (id, buffId, value, shown) in tips)
+        {
+            messages.GetValue_ByID(id).m_BuffID = buffId;
+            EventCenter.Broadcast(EGameEvent.eGameEvent_BattleTips, id, value);
+            Assert.Equal(shown, tip.Text);
+        }
+    }
 }
