@@ -199,7 +199,7 @@ public sealed class SystemFormTests
         Frames.Step(2);
         Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
         Assert.Equal(
-            "Your settings: brought back from the cloud copy\nYour island: brought back from the game server's copy",
+            "Your settings and progress on this computer: brought back from the cloud copy\nYour island: brought back from the game server's copy",
             TextOf("m_Context")
         );
 
