@@ -56,6 +56,84 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Tasks_about_a_named_thing_refuse_another_and_rank_tasks_are_reached_at_the_target_or_better()
+    {
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        BaseTaskConfig Plain(ETaskType type, int countType, int target) =>
+            new([0], [0], [0], [], [], [], countType, Id, type, target);
+        var food = new EatSpecificTaskConfig([0], [0], [0], [], [], [], Alone, Id, eEatSpecificFood, 5001, 10);
+        var required = new CompleteTaskConfig([0], [0], [0], [], [], [], Alone, Id, eCompleteTask, 9, 1);
+        (
+            BaseTaskConfig Config,
+            BaseTaskConditionData[] Submitted,
+            ETaskRewardState State,
+            int Progress,
+            string? Error
+        )[] cases =
+        [
+            (Plain(eSnowGetRanking, Alone, 3), [new(Id, eSnowGetRanking, 1)], eCanGetReward, 0, null),
+            (Plain(eSnowGetRanking, Alone, 3), [new(Id, eSnowGetRanking, 4)], eNotComplete, 0, null),
+            (Plain(eGetRanking, AddUp, 3), [new(Id, eGetRanking, 2)], eCanGetReward, 0, null),
+            (Plain(eGetRanking, AddUp, 3), [new(Id, eGetRanking, 5), new(Id, eGetRanking, 1)], eNotComplete, 6, null),
+            (food, [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5001, 10)], eCanGetReward, 0, null),
+            (food, [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5002, 10)], eNotComplete, 0, null),
+            (food, [new(Id, eEatSpecificFood, 10)], eNotComplete, 0, "任务数据格式不正确"),
+            (
+                Plain(eEatSpecificFood, Alone, 10),
+                [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5001, 10)],
+                eNotComplete,
+                0,
+                "配置数据格式不正确"
+            ),
+            (required, [new CompleteTaskConditionData(Id, eCompleteTask, 9, 1)], eCanGetReward, 0, null),
+            (required, [new CompleteTaskConditionData(Id, eCompleteTask, 8, 1)], eNotComplete, 0, null),
+            (required, [new(Id, eCompleteTask, 1)], eNotComplete, 0, "任务数据格式不正确"),
+            (Plain(eGetTailID, Alone, 20), [new(Id, eGetTailID, 21)], eNotComplete, 0, null),
+            (Plain(eGetTailID, Alone, 20), [new(Id, eGetTailID, 20)], eCanGetReward, 0, null),
+        ];
+        Assert.All(
+            cases,
+            expected =>
+            {
+                var store = new BaseTaskSave();
+                foreach (var submitted in expected.Submitted)
+                    TaskMgr.Instance.SummitTask(
+                        expected.Config.taskConditionData.conditionType,
+                        expected.Config,
+                        store,
+                        submitted
+                    );
+                Assert.Equal((expected.State, expected.Progress), (store.GetTaskState(Id), store.GetTaskProgress(Id)));
+            }
+        );
+        // A repeated error line is dropped by the log, so the refusals are heard once per text.
+        Assert.Equal(
+            cases.Select(expected => expected.Error).OfType<string>().Distinct().Select(error => $"[Error]-{error}"),
+            _game.TakeErrors()
+        );
+    }
+
+    [IsolatedFact]
+    public void Announced_types_queue_a_notice_after_every_accepted_submission()
+    {
+        var heard = new List<(int, ETaskRewardState, int)>();
+        EventCenter.AddListener<TaskInfoState>(
+            EGameEvent.eGameEvent_TaskUpdate,
+            task => heard.Add((task.taskID, task.state, task.progress))
+        );
+        Frames.Run(3.1);
+        var (games, kills) = (
+            new BaseTaskConfig([0], [0], [0], [], [], [], AddUp, 41, ePlayGames, 10),
+            new BaseTaskConfig([0], [0], [0], [], [], [], AddUp, 42, eKillCount, 10)
+        );
+        TaskMgr.Instance.SummitTask(eKillCount, kills, new BaseTaskSave(), new(42, eKillCount, 1));
+        TaskMgr.Instance.SummitTask(ePlayGames, games, new BaseTaskSave(), new(41, ePlayGames, 1));
+
+        Frames.Run(7);
+        Assert.Equal([(41, eProcessing, 1)], heard);
+    }
+
+    [IsolatedFact]
     public void Each_type_reads_its_own_counter_and_only_the_run_s_counters_outlive_the_battle()
     {
         var counters = TaskGame.Counters;
