@@ -234,6 +234,41 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Survival_keeps_the_longest_any_scene_but_a_snake_battle_counts_as_snowball_and_the_stored_record_sets_no_counter()
+    {
+        var counters = TaskGame.Counters;
+        Preferences.SetString(TaskDefine.TASK_MGR_DB_KEY, """{"watchAdsNum":3,"collectCrownNum":1}""");
+        counters.OnInit();
+        counters.OnClearBattleData();
+        counters.ResetData();
+        Assert.Equal((0, 0), (counters.GetWatchAdsNum(), counters.GetCrownNum()));
+
+        foreach (var scene in new[] { SceneType.SnowBall, SceneType.battle, (SceneType)0 })
+        {
+            SystemData.m_BattleSceneType = scene;
+            counters.OnBattleStart();
+        }
+        Array.ForEach([12.9f, 3f], counters.SetLiveTime);
+        counters.AddChangeTails();
+        counters.AddFightBuff();
+        counters.AddWatchAdsNum(2);
+        Assert.Equal(
+            [12, 1, 2, 3, 1, 1],
+            new[] { eLiveTimes, ePlaySnakeMode, ePlaySnowBallMode, ePlayGames, eChangeTails, eUseFightBuff }.Select(
+                type => counters.GetTaskValByTaskType(type)
+            )
+        );
+
+        counters.ResetData();
+        Assert.Equal(
+            (0, 0),
+            (counters.GetTaskValByTaskType(eChangeTails), counters.GetTaskValByTaskType(eUseFightBuff))
+        );
+        counters.SaveTaskDataToDB();
+        Assert.Equal("""{"watchAdsNum":2,"collectCrownNum":0}""", Preferences.GetString(TaskDefine.TASK_MGR_DB_KEY));
+    }
+
+    [IsolatedFact]
     public void Every_type_can_be_claimed_once_and_fourteen_of_them_pay()
     {
         var paying = new List<int>();
