@@ -304,6 +304,48 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_star_task_that_needs_another_is_finished_by_the_check_that_finishes_the_other()
+    {
+        var stars = StarRewardMgr.Instance;
+        CData_Star_Reward.GetInstance().GetValue_ByID(4).m_Condition = [(int)eCompleteTask, 1, 5];
+        stars.OnInit();
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        stars.OnBattleStart();
+        TaskGame.Counters.OnClearBattleData();
+        TaskGame.Counters.SetScore(3000);
+        ETaskRewardState[] States() => [.. new[] { 4, 5, 6 }.Select(stars.GetTaskState)];
+
+        stars.CheckAllTask();
+        Assert.Equal([eCanGetReward, eCanGetReward, eNotComplete], States());
+
+        // One type alone is judged during the battle, and the states are only stored at its end.
+        stars.OnBattleStart();
+        var stored = Preferences.GetString(StarRewardDefine.STAR_REWARD_TASK_DB_KEY);
+        stars.CheckSpecificFood(eWatchAds);
+        Assert.Equal([eNotComplete, eNotComplete, eNotComplete], States());
+        stars.CheckSpecificFood(eScore);
+        Assert.Equal([eNotComplete, eCanGetReward, eNotComplete], States());
+        Assert.Equal(stored, Preferences.GetString(StarRewardDefine.STAR_REWARD_TASK_DB_KEY));
+    }
+
+    [IsolatedFact]
+    public void The_advert_counters_start_over_on_a_later_day_of_the_year_only()
+    {
+        var stars = StarRewardMgr.Instance;
+        TaskGame.SetDate("2027-07-19 12:00");
+        Frames.Run(5.1);
+        Assert.Equal(200, Preferences.GetInt(StarRewardDefine.STAR_REWARD_DAY_KEY));
+        stars.SetCurADRewardIndex(2);
+        stars.SetShowRewardCount(4);
+        foreach (var (date, taken, shown) in new[] { ("2027-07-18 12:00", 2, 4), ("2027-07-20 12:00", 0, 0) })
+        {
+            TaskGame.SetDate(date);
+            Frames.Run(5.1);
+            Assert.Equal((taken, shown), (stars.GetCurADRewardIndex(), stars.GetShowRewardCount()));
+        }
+    }
+
+    [IsolatedFact]
     public void Stars_belong_to_one_battle_and_its_mode_and_advert_counters_to_one_day()
     {
         var stars = StarRewardMgr.Instance;
