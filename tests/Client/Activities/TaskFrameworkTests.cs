@@ -56,6 +56,27 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_new_id_in_a_store_starts_as_it_is_first_written_and_types_without_a_judge_are_refused()
+    {
+        var store = new BaseTaskSave();
+        Assert.Equal((eNotComplete, 0, false), (store.GetTaskState(1), store.GetTaskProgress(1), store.HasTask(1)));
+        store.SetTaskState(1, eCanGetReward);
+        store.SetTaskProgress(2, 6);
+        store.ClearProgress(3);
+        Assert.Equal(
+            [(1, eCanGetReward, 0), (2, eProcessing, 6)],
+            store.GetTaskListData().Select(task => (task.taskID, task.state, task.progress))
+        );
+
+        var config = new BaseTaskConfig([0], [0], [0], [5, 100, 7], [5], [], Alone, Id, eKillCount, 1);
+        Assert.Equal([(5, 100)], config.rewardList.Select(reward => (reward.itemID, reward.count)));
+
+        foreach (var type in new[] { (ETaskType)32, (ETaskType)40 })
+            TaskMgr.Instance.SummitTask(type, config, store, new(Id, type, 1));
+        Assert.Equal(["[Error]-没有相关类型任务处理器: 32", "[Error]-没有相关类型任务处理器: 40"], _game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void Tasks_about_a_named_thing_refuse_another_and_rank_tasks_are_reached_at_the_target_or_better()
     {
         BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
