@@ -36,6 +36,75 @@ public sealed class ActivityListTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Pushes_change_and_remove_single_activities_raise_the_version_and_wait_out_a_fight()
+    {
+        var controller = ActivityController.Instance;
+        var (built, changed, removed) = (new List<uint>(), new List<int>(), new List<int>());
+        controller.OnBuildActivity += entry => built.Add(entry.iActivityId);
+        controller.OnActivityChange += changed.Add;
+        controller.OnActivityRemove += removed.Add;
+        int[] Ids() => [.. ActivityManager.Instance.GetActivities().Select(activity => activity.ActivityId)];
+
+        Assert.False(controller.m_HasActivityInit);
+        controller.OnRefreshActivitiesNew(new());
+        Assert.True(controller.m_HasActivityInit);
+        Receive(Entry(30, 504, ""), Entry(30, 4, ""), FairEntry());
+        Assert.Equal([30, Fair], Ids());
+        Assert.IsType<SimpleActivityData>(ActivityManager.Instance.GetActivity(30));
+        built.Clear();
+        SystemData.m_iClientActivityVersion = 5;
+
+        Change(FairEntry(), 7);
+        Change(Entry(40, 3, ""), 6);
+        Remove(99, 8);
+        Assert.Equal([40u], built);
+        Assert.Equal([Fair, 40], changed);
+        Assert.Equal([99], removed);
+        Assert.Equal(8u, SystemData.m_iClientActivityVersion);
+
+        SystemData.m_bInFight = true;
+        Remove(30, 9);
+        Change(Entry(41, 504, ""), 10);
+        Assert.Equal([30, Fair], Ids());
+        Assert.Equal([99], removed);
+        Assert.Equal(8u, SystemData.m_iClientActivityVersion);
+        SystemData.m_bInFight = false;
+        controller.RefreshMsgCacheActivity();
+        Assert.Equal([Fair, 41], Ids());
+        Assert.Equal([99, 30], removed);
+        Assert.Equal(10u, SystemData.m_iClientActivityVersion);
+        Assert.Empty(ActivityManager.Instance.GetCacheActivity());
+
+        // A full list without entries empties the list without the callback of a built one.
+        var calls = 0;
+        controller.OnRefreshActivitiesCB = _ => calls++;
+        controller.OnRefreshActivities(new());
+        Assert.Equal((0, 0, true), (Ids().Length, calls, controller.m_HasActivityInit));
+
+        void Change(CmdActivityData entry, uint version) =>
+            Push(
+                20027,
+                new Cmd_Notify_Activity_Change
+                {
+                    iActivityId = entry.iActivityId,
+                    stActivityData = entry,
+                    iClientActivityVersion = version,
+                },
+                (message, push) => controller.On_Notify_Activity_Change(message, push)
+            );
+
+        void Remove(uint id, uint version) =>
+            Push(
+                20026,
+                new Cmd_Notify_Activity_Remove { iActivityId = id, iClientActivityVersion = version },
+                (message, push) => controller.On_Notify_Activity_Remove(message, push)
+            );
+
+        static void Push<T>(int command, T push, Action<ReturnMsg, T> handle)
+            where T : ISdpStruct => handle(new(command, 0, 1, 0, PackUtil.ToSdpString(push)), push);
+    }
+
+    [IsolatedFact]
     public void A_switch_document_changes_what_it_names()
     {
         Receive(

@@ -70,6 +70,33 @@ public sealed class SeasonPassTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_task_that_needs_another_waits_for_it_to_be_claimable_not_claimed()
+    {
+        Draw(Row(1, [26, 1, 2]), Row(2, [7, 1]));
+        Pass.taskSaveData.SetTaskState(2, eHasComplete);
+        TaskGame.PlayBattle(() => TaskGame.Counters.AddKillNum(1));
+        Assert.Equal((eProcessing, eHasComplete), (Pass.GetTaskState(1), Pass.GetTaskState(2)));
+    }
+
+    [IsolatedFact]
+    public void Rare_tasks_are_listed_first_then_claimable_open_and_claimed_ones()
+    {
+        var rare = Row(4, [7, 9]);
+        rare.m_Rare = 1;
+        Draw(Row(1, [7, 9]), Row(2, [7, 9]), Row(3, [7, 9]), rare);
+        foreach (
+            var (id, state) in new[] { (1, eHasComplete), (2, eProcessing), (3, eCanGetReward), (4, eHasComplete) }
+        )
+            Pass.taskSaveData.SetTaskState(id, state);
+        Assert.Equal([4, 3, 2, 1], Pass.GetTaskList().Select(task => task.taskID));
+        Assert.Equal(-1, Pass.GetTaskPriority(new(1, (ETaskRewardState)7, 0)));
+
+        Preferences.SetString(JsonHashIDs.TotalCompleteTasks, "12|15|20");
+        Pass.GenerateCompletTask();
+        Assert.Equal(3, Pass.GetCompleteCount());
+    }
+
+    [IsolatedFact]
     public void One_task_of_each_group_is_drawn_by_weight_once_a_day()
     {
         Draw(Row(1, [7, 9], group: 1, weight: 0), Row(2, [7, 9], group: 1), Row(3, [7, 9], group: 2));

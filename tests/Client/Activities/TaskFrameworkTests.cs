@@ -56,6 +56,105 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_new_id_in_a_store_starts_as_it_is_first_written_and_types_without_a_judge_are_refused()
+    {
+        var store = new BaseTaskSave();
+        Assert.Equal((eNotComplete, 0, false), (store.GetTaskState(1), store.GetTaskProgress(1), store.HasTask(1)));
+        store.SetTaskState(1, eCanGetReward);
+        store.SetTaskProgress(2, 6);
+        store.ClearProgress(3);
+        Assert.Equal(
+            [(1, eCanGetReward, 0), (2, eProcessing, 6)],
+            store.GetTaskListData().Select(task => (task.taskID, task.state, task.progress))
+        );
+
+        var config = new BaseTaskConfig([0], [0], [0], [5, 100, 7], [5], [], Alone, Id, eKillCount, 1);
+        Assert.Equal([(5, 100)], config.rewardList.Select(reward => (reward.itemID, reward.count)));
+
+        foreach (var type in new[] { (ETaskType)32, (ETaskType)40 })
+            TaskMgr.Instance.SummitTask(type, config, store, new(Id, type, 1));
+        Assert.Equal(["[Error]-没有相关类型任务处理器: 32", "[Error]-没有相关类型任务处理器: 40"], _game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void Tasks_about_a_named_thing_refuse_another_and_rank_tasks_are_reached_at_the_target_or_better()
+    {
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        BaseTaskConfig Plain(ETaskType type, int countType, int target) =>
+            new([0], [0], [0], [], [], [], countType, Id, type, target);
+        var food = new EatSpecificTaskConfig([0], [0], [0], [], [], [], Alone, Id, eEatSpecificFood, 5001, 10);
+        var required = new CompleteTaskConfig([0], [0], [0], [], [], [], Alone, Id, eCompleteTask, 9, 1);
+        (
+            BaseTaskConfig Config,
+            BaseTaskConditionData[] Submitted,
+            ETaskRewardState State,
+            int Progress,
+            string? Error
+        )[] cases =
+        [
+            (Plain(eSnowGetRanking, Alone, 3), [new(Id, eSnowGetRanking, 1)], eCanGetReward, 0, null),
+            (Plain(eSnowGetRanking, Alone, 3), [new(Id, eSnowGetRanking, 4)], eNotComplete, 0, null),
+            (Plain(eGetRanking, AddUp, 3), [new(Id, eGetRanking, 2)], eCanGetReward, 0, null),
+            (Plain(eGetRanking, AddUp, 3), [new(Id, eGetRanking, 5), new(Id, eGetRanking, 1)], eNotComplete, 6, null),
+            (food, [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5001, 10)], eCanGetReward, 0, null),
+            (food, [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5002, 10)], eNotComplete, 0, null),
+            (food, [new(Id, eEatSpecificFood, 10)], eNotComplete, 0, "任务数据格式不正确"),
+            (
+                Plain(eEatSpecificFood, Alone, 10),
+                [new EatSpecificTaskConditionData(Id, eEatSpecificFood, 5001, 10)],
+                eNotComplete,
+                0,
+                "配置数据格式不正确"
+            ),
+            (required, [new CompleteTaskConditionData(Id, eCompleteTask, 9, 1)], eCanGetReward, 0, null),
+            (required, [new CompleteTaskConditionData(Id, eCompleteTask, 8, 1)], eNotComplete, 0, null),
+            (required, [new(Id, eCompleteTask, 1)], eNotComplete, 0, "任务数据格式不正确"),
+            (Plain(eGetTailID, Alone, 20), [new(Id, eGetTailID, 21)], eNotComplete, 0, null),
+            (Plain(eGetTailID, Alone, 20), [new(Id, eGetTailID, 20)], eCanGetReward, 0, null),
+        ];
+        Assert.All(
+            cases,
+            expected =>
+            {
+                var store = new BaseTaskSave();
+                foreach (var submitted in expected.Submitted)
+                    TaskMgr.Instance.SummitTask(
+                        expected.Config.taskConditionData.conditionType,
+                        expected.Config,
+                        store,
+                        submitted
+                    );
+                Assert.Equal((expected.State, expected.Progress), (store.GetTaskState(Id), store.GetTaskProgress(Id)));
+            }
+        );
+        // A repeated error line is dropped by the log, so the refusals are heard once per text.
+        Assert.Equal(
+            cases.Select(expected => expected.Error).OfType<string>().Distinct().Select(error => $"[Error]-{error}"),
+            _game.TakeErrors()
+        );
+    }
+
+    [IsolatedFact]
+    public void Announced_types_queue_a_notice_after_every_accepted_submission()
+    {
+        var heard = new List<(int, ETaskRewardState, int)>();
+        EventCenter.AddListener<TaskInfoState>(
+            EGameEvent.eGameEvent_TaskUpdate,
+            task => heard.Add((task.taskID, task.state, task.progress))
+        );
+        Frames.Run(3.1);
+        var (games, kills) = (
+            new BaseTaskConfig([0], [0], [0], [], [], [], AddUp, 41, ePlayGames, 10),
+            new BaseTaskConfig([0], [0], [0], [], [], [], AddUp, 42, eKillCount, 10)
+        );
+        TaskMgr.Instance.SummitTask(eKillCount, kills, new BaseTaskSave(), new(42, eKillCount, 1));
+        TaskMgr.Instance.SummitTask(ePlayGames, games, new BaseTaskSave(), new(41, ePlayGames, 1));
+
+        Frames.Run(7);
+        Assert.Equal([(41, eProcessing, 1)], heard);
+    }
+
+    [IsolatedFact]
     public void Each_type_reads_its_own_counter_and_only_the_run_s_counters_outlive_the_battle()
     {
         var counters = TaskGame.Counters;
@@ -156,6 +255,41 @@ public sealed class TaskFrameworkTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Survival_keeps_the_longest_any_scene_but_a_snake_battle_counts_as_snowball_and_the_stored_record_sets_no_counter()
+    {
+        var counters = TaskGame.Counters;
+        Preferences.SetString(TaskDefine.TASK_MGR_DB_KEY, """{"watchAdsNum":3,"collectCrownNum":1}""");
+        counters.OnInit();
+        counters.OnClearBattleData();
+        counters.ResetData();
+        Assert.Equal((0, 0), (counters.GetWatchAdsNum(), counters.GetCrownNum()));
+
+        foreach (var scene in new[] { SceneType.SnowBall, SceneType.battle, (SceneType)0 })
+        {
+            SystemData.m_BattleSceneType = scene;
+            counters.OnBattleStart();
+        }
+        Array.ForEach([12.9f, 3f], counters.SetLiveTime);
+        counters.AddChangeTails();
+        counters.AddFightBuff();
+        counters.AddWatchAdsNum(2);
+        Assert.Equal(
+            [12, 1, 2, 3, 1, 1],
+            new[] { eLiveTimes, ePlaySnakeMode, ePlaySnowBallMode, ePlayGames, eChangeTails, eUseFightBuff }.Select(
+                type => counters.GetTaskValByTaskType(type)
+            )
+        );
+
+        counters.ResetData();
+        Assert.Equal(
+            (0, 0),
+            (counters.GetTaskValByTaskType(eChangeTails), counters.GetTaskValByTaskType(eUseFightBuff))
+        );
+        counters.SaveTaskDataToDB();
+        Assert.Equal("""{"watchAdsNum":2,"collectCrownNum":0}""", Preferences.GetString(TaskDefine.TASK_MGR_DB_KEY));
+    }
+
+    [IsolatedFact]
     public void Every_type_can_be_claimed_once_and_fourteen_of_them_pay()
     {
         var paying = new List<int>();
@@ -188,6 +322,48 @@ public sealed class TaskFrameworkTests : IDisposable
         Assert.Equal([1], heard);
         Frames.Run(7);
         Assert.Equal([1, 2], heard);
+    }
+
+    [IsolatedFact]
+    public void A_star_task_that_needs_another_is_finished_by_the_check_that_finishes_the_other()
+    {
+        var stars = StarRewardMgr.Instance;
+        CData_Star_Reward.GetInstance().GetValue_ByID(4).m_Condition = [(int)eCompleteTask, 1, 5];
+        stars.OnInit();
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        stars.OnBattleStart();
+        TaskGame.Counters.OnClearBattleData();
+        TaskGame.Counters.SetScore(3000);
+        ETaskRewardState[] States() => [.. new[] { 4, 5, 6 }.Select(stars.GetTaskState)];
+
+        stars.CheckAllTask();
+        Assert.Equal([eCanGetReward, eCanGetReward, eNotComplete], States());
+
+        // One type alone is judged during the battle, and the states are only stored at its end.
+        stars.OnBattleStart();
+        var stored = Preferences.GetString(StarRewardDefine.STAR_REWARD_TASK_DB_KEY);
+        stars.CheckSpecificFood(eWatchAds);
+        Assert.Equal([eNotComplete, eNotComplete, eNotComplete], States());
+        stars.CheckSpecificFood(eScore);
+        Assert.Equal([eNotComplete, eCanGetReward, eNotComplete], States());
+        Assert.Equal(stored, Preferences.GetString(StarRewardDefine.STAR_REWARD_TASK_DB_KEY));
+    }
+
+    [IsolatedFact]
+    public void The_advert_counters_start_over_on_a_later_day_of_the_year_only()
+    {
+        var stars = StarRewardMgr.Instance;
+        TaskGame.SetDate("2027-07-19 12:00");
+        Frames.Run(5.1);
+        Assert.Equal(200, Preferences.GetInt(StarRewardDefine.STAR_REWARD_DAY_KEY));
+        stars.SetCurADRewardIndex(2);
+        stars.SetShowRewardCount(4);
+        foreach (var (date, taken, shown) in new[] { ("2027-07-18 12:00", 2, 4), ("2027-07-20 12:00", 0, 0) })
+        {
+            TaskGame.SetDate(date);
+            Frames.Run(5.1);
+            Assert.Equal((taken, shown), (stars.GetCurADRewardIndex(), stars.GetShowRewardCount()));
+        }
     }
 
     [IsolatedFact]

@@ -119,6 +119,57 @@ public sealed class TemplateActivityTests
             );
     }
 
+    [IsolatedFact]
+    public void A_server_exchange_is_priced_in_the_activity_s_coins_and_its_status_tells_the_exchanges_made()
+    {
+        using var game = new TaskGame();
+        var fair = new CommonActivityMgr();
+        Assert.Equal(0u, fair.GetRemainExchTime());
+        fair.GenerateClientReward(
+            new()
+            {
+                [2] = new()
+                {
+                    times = 5,
+                    from =
+                    [
+                        [Tickets, -1],
+                    ],
+                },
+                [3] = new()
+                {
+                    times = 2,
+                    from =
+                    [
+                        [Tickets, 10],
+                    ],
+                },
+            }
+        );
+        (int, int, int)[] Lines() =>
+            [
+                .. fair.GetExchList()
+                    .Select(line => (line.exchState.taskID, line.exchState.progress, fair.GetExchPriority(line))),
+            ];
+
+        Assert.Equal([(2, 5, 1), (3, 2, 2)], Lines());
+        fair.Coin = 9;
+        fair.UpdateServerExch(new(2, eProcessing, 2));
+        fair.UpdateServerExch(new(7, eProcessing, 2));
+        Assert.Equal([(2, 3, 1), (3, 2, 2)], Lines());
+        fair.UpdateServerExch(new(3, eProcessing, 2));
+        Assert.Equal([(2, 3, 1), (3, 0, 3)], Lines());
+        Assert.True(fair.HasExchRedPoint());
+        fair.UpdateServerExch(new(2, eProcessing, 5));
+        Assert.False(fair.HasExchRedPoint());
+
+        fair.GetExch(4);
+        Assert.Equal(
+            [(4u, (uint)eProcessing, -1)],
+            fair.GetExchListState().Select(saved => (saved.taskID, saved.state, (int)saved.progress))
+        );
+    }
+
     [Theory]
     [InlineData("Play {0,3} of 1000 games", 22)]
     [InlineData("{0:D999999999}", 99)]

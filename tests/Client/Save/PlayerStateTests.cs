@@ -92,6 +92,25 @@ public sealed class PlayerStateTests
     }
 
     [IsolatedFact]
+    public void Quality_names_cover_the_seven_qualities_and_a_role_made_in_the_future_is_no_age()
+    {
+        using var game = new SavedGame();
+        Assert.Equal(
+            new[] { 0, 10064, 10070, 0 }.Select(UIFuncs.GetCommonTextStr),
+            new[] { 0, 1, 7, 8 }.Select(SystemData.GetQualityNameById)
+        );
+
+        var now = GameTimeManager.TimeStamp;
+        int AgeOf(string created)
+        {
+            SystemData.m_CreateRoleTime = created;
+            return SystemData.GetCreateRolePassedTime();
+        }
+        Assert.Equal([0, 0, 0], new[] { SavedText.Of(now + 100), "soon", "0" }.Select(AgeOf));
+        Assert.InRange(AgeOf(SavedText.Of(now - 50)), 50, 51);
+    }
+
+    [IsolatedFact]
     public void The_forced_online_split_is_decided_once_and_keeps_the_device_identifier_out_of_the_log()
     {
         using var profile = new FreshProfile();

@@ -202,6 +202,37 @@ public class CharacterTests
         Assert.Empty(Entity.entity_char);
     }
 
+    [IsolatedFact]
+    public void A_citizen_s_walking_behaviour_is_drawn_by_weight_and_falls_back_to_behaviour_0_when_all_weigh_nothing()
+    {
+        using var world = new HomelandWorldFixture();
+        CData_Home_PartnerPathAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerPathAI_Element { m_ID = 3, m_Probability = 5 },
+                new CData_Home_PartnerPathAI_Element { m_ID = 1, m_Probability = 0 },
+                new CData_Home_PartnerPathAI_Element { m_ID = 2, m_Probability = 5 }
+            );
+        var spawner = new EntityCharacterSpawnSystem();
+        spawner.Init();
+        Rng.Seed(7);
+        var drawn = new int[4];
+        for (var i = 0; i < 2000; i++)
+            drawn[spawner.getAIConfigRandom().m_ID]++;
+        Assert.Equal(0, drawn[1] + drawn[0]);
+        Assert.InRange(drawn[2], 900, 1100);
+
+        CData_Home_PartnerPathAI
+            .GetInstance()
+            .Fill(
+                new CData_Home_PartnerPathAI_Element { m_ID = 0, m_WaypointNum = 4 },
+                new CData_Home_PartnerPathAI_Element { m_ID = 1, m_WaypointNum = 5 }
+            );
+        spawner.Init();
+        Assert.Equal(4, spawner.getAIConfigRandom().m_WaypointNum);
+        spawner.Destroy();
+    }
+
     [IsolatedTheory]
     [InlineData(50, 2)]
     [InlineData(51, 3)]
