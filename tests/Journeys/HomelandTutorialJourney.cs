@@ -164,7 +164,9 @@ public class HomelandTutorialJourney
         using var game = Enter(data);
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 90);
         Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
-        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        // The guide's button is its main one: Enter takes it as a click would.
+        Frames.Run(1);
+        Hand.Tap(Key.Enter);
         game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
         Assert.False(SystemData.m_Home_Guide.ContainsKey(Harvest));
         var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
@@ -187,7 +189,8 @@ public class HomelandTutorialJourney
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
         AssertNoFarmScreenIsOpen();
         Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
-        game.Click("Form_HomeGuide_Task/m_BtnOk");
+        Frames.Run(1);
+        Hand.Tap(Key.Space);
         game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
         Assert.Equal(OrderBoard, HomelandGuideSystem.Instance.curGuideId);
         Assert.Empty(game.TakeErrors());
