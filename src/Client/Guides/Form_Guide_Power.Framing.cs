@@ -46,7 +46,14 @@ public sealed partial class Form_Guide_Power
     ];
 
     // What the battle's result shows round the button that leads back: the figures, the rewards and the other buttons.
-    private static readonly string[] s_KeptClearOfResult = ["RankDate", "Reward_Panel", "m_Btn_Share", "m_btnRewards"];
+    private static readonly string[] s_KeptClearOfResult =
+    [
+        "Ribbon",
+        "RankDate",
+        "Reward_Panel",
+        "m_Btn_Share",
+        "m_btnRewards",
+    ];
 
     private readonly List<Rect> m_KeepClear = [];
 
