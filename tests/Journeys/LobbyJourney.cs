@@ -182,6 +182,38 @@ public class LobbyJourney
     }
 
     [IsolatedFact]
+    public void The_lobby_and_the_wardrobe_show_the_snake_in_the_tail_it_wears_as_a_battle_does()
+    {
+        using var game = Game.Start().ReachLobby();
+        AssertWears("Form_Lobby", "Bead_01", "Bead_02");
+
+        // Honey's beads are bodies 5 and 6, repeated along the tail.
+        SystemData.GainGold(440);
+        Follow(game, "m_BtnTails", "m_List/Cell_3", "m_BtnUnlock");
+        game.DismissLevelUp();
+        Follow(game, "m_BtnWear", "m_TabSkins");
+        AssertWears("Form_Character", "Bead_05", "Bead_06");
+        game.Click("m_TabCharacters");
+        AssertWears("Form_Character", "Bead_05", "Bead_06");
+        game.Click("m_BtnBack");
+        game.WaitUntilGone("Form_Character");
+        AssertWears("Form_Lobby", "Bead_05", "Bead_06");
+
+        void AssertWears(string form, string first, string second)
+        {
+            var beads = game.WaitFor($"{form}/m_Stage/Beads");
+            string?[] expected = [first, second, first];
+            game.WaitUntil(
+                () => beads.IsActiveInWorld && expected.SequenceEqual(Worn()),
+                what: $"{form}'s stage in {first} and {second}, not {string.Join(", ", Worn())}"
+            );
+
+            IEnumerable<string?> Worn() =>
+                Enumerable.Range(1, 3).Select(n => beads.Find($"Bead_{n}")!.Get<Picture>()!.Sprite?.Name);
+        }
+    }
+
+    [IsolatedFact]
     public void The_chosen_mode_map_tail_and_boost_reach_the_battle_and_Escape_leads_out_of_it()
     {
         using var game = Game.Start().ReachLobby();

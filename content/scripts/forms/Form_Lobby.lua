@@ -33,7 +33,7 @@ function Lobby:Opened()
 end
 
 function Lobby:Refresh()
-    self.stage:Show(player.m_curHeadSkin)
+    self.stage:Show(player.m_curHeadSkin, player.m_curBodySkin)
     self:ShowPlayer()
     self:ShowNextBattle()
     self:ShowEntries()

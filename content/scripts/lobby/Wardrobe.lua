@@ -1,6 +1,6 @@
 -- Characters, skins and tails, each described in the same way:
 --   id, name, about, icon, quality, isOwned, isWorn
---   skin, tail  what the preview shows
+--   skin, tail  what the preview shows: a skin always wears the tail in use, as in a battle
 --   offer       the shards that unlock it, while it is not owned
 --   owner       a skin's character, while that is not owned
 --   wear()      puts it on
@@ -41,7 +41,7 @@ local function describeCharacter(row)
     local skin = Game.CData_Skin.GetInstance():GetValue_BySkinID(owned and owned.m_CurSkin or row.m_DefaultSkin)
     return {
         id = id, name = row.m_mCharName, about = Texts.ui("Wardrobe_Wears", skin.m_mSkinName),
-        icon = skin.m_IconCard, quality = row.m_CharQul, skin = skin.m_SkinID,
+        icon = skin.m_IconCard, quality = row.m_CharQul, skin = skin.m_SkinID, tail = player.m_curBodySkin,
         isOwned = owned ~= nil, isWorn = id == player.m_curCharId,
         offer = not owned and Shards.offerFor(row.m_UnlockCondition) or nil,
         wear = function() wearCharacter(id) end,
@@ -53,7 +53,7 @@ local function describeSkin(row)
     local hasCharacter, isOwned = player.IsOwnCharacter(row.m_CharId), player.IsOwnHeadSkin(id)
     return {
         id = id, name = row.m_mSkinName, about = Texts.ui("Wardrobe_SkinOf", character.m_mCharName),
-        icon = row.m_IconCard, quality = row.m_SkinQuality, skin = id,
+        icon = row.m_IconCard, quality = row.m_SkinQuality, skin = id, tail = player.m_curBodySkin,
         isOwned = isOwned, isWorn = id == player.m_curHeadSkin,
         offer = hasCharacter and not isOwned and Shards.offerFor(row.m_UnlockCondition) or nil,
         owner = not hasCharacter and character or nil,
