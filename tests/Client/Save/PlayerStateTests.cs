@@ -59,6 +59,25 @@ public sealed class PlayerStateTests
     }
 
     [IsolatedFact]
+    public void Experience_gained_quietly_or_at_a_level_off_the_curve_raises_no_form_and_still_counts()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        var told = 0;
+        EventCenter.AddListener(EGameEvent.eGameEvent_PlayerLvChange, () => told++);
+
+        GameSaveMgr.SaveShowLv(12, showForm: false);
+        Assert.Equal((2, 12), (SystemData.m_ShowLv, SystemData.m_ShowExp));
+
+        CData_PlayerLevel.GetInstance().Fill(new CData_PlayerLevel_Element { m_Level = 3, m_TotalDressUp = 60 });
+        GameSaveMgr.SaveShowLv(100, showForm: true);
+        Frames.Step(5);
+        Assert.Equal((2, 112, 2), (SystemData.m_ShowLv, SystemData.m_ShowExp, told));
+        Assert.Equal(112, Preferences.GetInt("ShowLvExp"));
+        Assert.Null(Game.Find("Form_ShowLvUpgrade"));
+    }
+
+    [IsolatedFact]
     public void Counts_may_fall_below_zero_currencies_given_as_items_reach_their_balances_and_spending_is_counted()
     {
         using var game = new SavedGame();
