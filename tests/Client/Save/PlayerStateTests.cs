@@ -107,7 +107,27 @@ public sealed class PlayerStateTests
 
         // Until the activity list arrives, whatever the server will say.
         (ActivityClientData.m_PerformanceReportSwitch, ActivityClientData.m_AdReviveLimitSwitch) = (false, true);
+        var now = (int)GameTimeManager.GetServerTimeN();
+        ActivityClientData.m_activityDataList.Add(Window(1, -1, -1));
+        ActivityClientData.m_activityDataList.Add(Window(2, -1, now));
+        ActivityClientData.m_activityDataList.Add(Window(3, now + 1, now + 9));
         Assert.Equal((true, false), (SystemData.m_PerformanceReportSwitch, SystemData.m_AdReviveLimitSwitch));
+        Assert.False(SystemData.IsActivityEnable(2));
+
+        ActivityController.Instance.m_HasActivityInit = true;
+        int[] windows = [1, 2, 3, 4];
+        Assert.Equal([false, true, false, false], windows.Select(SystemData.IsActivityEnable));
+        Assert.Equal([false, true, false, false], windows.Select(SystemData.IsActivityShowEnable));
+
+        static ActivityClientData.ActivityData Window(int id, int begin, int end) =>
+            new()
+            {
+                m_ID = id,
+                m_BeginTime = begin,
+                m_EndTime = end,
+                m_ShowBeginTime = begin,
+                m_ShowEndTime = end,
+            };
     }
 
     [IsolatedFact]
