@@ -341,6 +341,25 @@ public sealed class CloudSaveTests
     }
 
     [IsolatedFact]
+    public void A_whole_record_goes_at_once_even_after_a_refusal_and_leaves_a_waiting_change_unapplied()
+    {
+        using var game = new CloudGame(playTime: 100);
+        GameSaveMgr.noRequestGameSave = true;
+        var request = GameSaveMgr.reqSaveRoleData2Server;
+
+        GameSaveMgr.snakeRoleDataCache.uiGold = 50;
+        GameSaveMgr.Record(GameSaveMgr.eGameSaveDataType.Startup);
+        Assert.Equal((1, false, 100), (game.Count(Upload), request.bCover, SystemData.m_Gold));
+
+        GameSaveMgr.readyForSaveType = GameSaveMgr.eGameSaveDataType.Gold;
+        GameSaveMgr.RequestCoverLocalSaveData();
+        Assert.Equal((2, true, 100), (game.Count(Upload), request.bCover, SystemData.m_Gold));
+        Assert.Equal((100u, 100u), (game.Copy.stSnakeRoleData!.uiGold, game.Copy.uiTimePlayed));
+        Assert.Equal(request.sCheckString, Preferences.GetString("OldGameSaveDataMd5"));
+        Assert.Equal(GameSaveMgr.eGameSaveDataType.None, GameSaveMgr.readyForSaveType);
+    }
+
+    [IsolatedFact]
     public void A_bound_player_is_taken_for_unbound_only_when_the_login_says_so()
     {
         using var game = new CloudGame();

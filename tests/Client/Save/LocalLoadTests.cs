@@ -26,6 +26,53 @@ public sealed class LocalLoadTests
         Assert.Equal((eGameModeType.EndLess, 36), (SystemData.m_GameModeType, SystemData.userUniqueId.Length));
     }
 
+    [IsolatedFact]
+    public void Icons_and_modes_stored_below_their_range_load_as_a_new_player_s_and_the_cloud_switch_keeps_the_stamp()
+    {
+        using var game = new SavedGame();
+        SystemData.m_SystemConfigInfo.m_VCloudSaveSystemConfig.m_iOpen = 0;
+        foreach (var (stored, icon, mode) in new[] { (0, 101, 2), (-3, -3, 2), (4, 4, 4) })
+        {
+            Preferences.SetInt("SelectHeadIconId", stored);
+            Preferences.SetInt("GameModeId", stored);
+            Preferences.Delete("OldGameSaveDataMd5");
+            GameSaveMgr.InitGameData();
+            Assert.Equal((icon, mode), (SystemData.m_curHeadIcon, (int)SystemData.m_GameModeType));
+            SnakeRoleData? role = null;
+            GameSaveMgr.FillGameSaveData(ref role);
+            Assert.Equal(
+                Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(PackUtil.ToSdpBytes(role))),
+                Preferences.GetString("OldGameSaveDataMd5")
+            );
+        }
+    }
+
+    [IsolatedFact]
+    public void Keys_that_nothing_uses_are_neither_made_nor_touched_and_the_lower_case_ones_are_read()
+    {
+        string[] unused =
+        [
+            .. "PlayMusic PlaySound Voice Stroke Shadow CameraHeight ParticleQuality ColorBlind Guide FogEffect".Split(),
+            .. "JsonPingTest FacebookIconUrl VKIconUrl UpLoadHeadUrl ForceUpdate PatchUpdate FirstPurchase".Split(),
+            .. "WheelValue LastServerId GameVolume SpeakerVolume CreateRolePush LastBindFBAccountId".Split(),
+            .. "LastBindVKAccountId HighFpsMode DownloadVoiceDone LoadHighModelRes LastRefreshBpDailyTaskTime".Split(),
+            .. "LastRefreshBpAdvTaskTime DisableResAddGlobal BattleEndCntOneDay StoreDataStartTimeStamp".Split(),
+            .. "SystemUnlockAnim HomeFastPassModeFirstEnter HomeOrderCenterLastSelectKey HomeOrderCenterTimeStamp".Split(),
+            "HomeOrderCenterCD",
+        ];
+        using var game = new SavedGame();
+        Preferences.SetString("DebugLog", "kept");
+        Preferences.SetInt("is_vibration_on", 0);
+
+        GameSaveMgr.InitGameData();
+        EveryChange.Make();
+
+        Assert.Equal((0, "kept"), (SystemData.m_is_vibration_on, Preferences.GetString("DebugLog")));
+        Assert.DoesNotContain(unused, Preferences.Has);
+        // Written with every battle record, though nothing reads it back.
+        Assert.True(Preferences.Has("FeastBattleCnt"));
+    }
+
     [Fact]
     public async Task Everything_recorded_survives_a_killed_process()
     {

@@ -59,6 +59,110 @@ public sealed class PlayerStateTests
     }
 
     [IsolatedFact]
+    public void Experience_gained_quietly_or_at_a_level_off_the_curve_raises_no_form_and_still_counts()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        var told = 0;
+        EventCenter.AddListener(EGameEvent.eGameEvent_PlayerLvChange, () => told++);
+
+        GameSaveMgr.SaveShowLv(12, showForm: false);
+        Assert.Equal((2, 12), (SystemData.m_ShowLv, SystemData.m_ShowExp));
+
+        CData_PlayerLevel.GetInstance().Fill(new CData_PlayerLevel_Element { m_Level = 3, m_TotalDressUp = 60 });
+        GameSaveMgr.SaveShowLv(100, showForm: true);
+        Frames.Step(5);
+        Assert.Equal((2, 112, 2), (SystemData.m_ShowLv, SystemData.m_ShowExp, told));
+        Assert.Equal(112, Preferences.GetInt("ShowLvExp"));
+        Assert.Null(Game.Find("Form_ShowLvUpgrade"));
+    }
+
+    [IsolatedFact]
+    public void Counts_may_fall_below_zero_currencies_given_as_items_reach_their_balances_and_spending_is_counted()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        var (changedGold, changedSkin) = (0, 0);
+        EventCenter.AddListener(EGameEvent.eGameEvent_ChangeGold, () => changedGold++);
+        EventCenter.AddListener(EGameEvent.eGameEvent_ChangeSkin, () => changedSkin++);
+
+        SystemData.AddItem(7, 3);
+        SystemData.AddItem(7, -5);
+        SystemData.AddItem(9, 2);
+        SystemData.AddItem(9, -2);
+        SystemData.AddItem(113, 50);
+        SystemData.AddItem(116, 4);
+        Assert.Equal((-2, 150, 4u), (SystemData.GetItemNum(7), SystemData.m_Gold, SystemData.m_diamond));
+        Assert.Equal((true, false), (SystemData.IsItemEnough(9, 0), SystemData.IsItemEnough(9, 1)));
+        Assert.Equal([7, 9], SystemData.m_ItemData.Keys);
+
+        var earned = SystemData.m_TotalGoldNum;
+        SystemData.GainGold(-20);
+        Assert.Equal((20, earned, 2), (Preferences.GetInt("TotalCostGoldNum"), SystemData.m_TotalGoldNum, changedGold));
+        SystemData.GainGold(20);
+        Assert.Equal((20, earned + 20), (Preferences.GetInt("TotalCostGoldNum"), SystemData.m_TotalGoldNum));
+
+        SystemData.m_CurCharData = null;
+        Assert.Equal((1001, 1, 1), (SystemData.m_curHeadSkin, SystemData.m_curCharId, changedSkin));
+
+        // Until the activity list arrives, whatever the server will say.
+        (ActivityClientData.m_PerformanceReportSwitch, ActivityClientData.m_AdReviveLimitSwitch) = (false, true);
+        var now = (int)GameTimeManager.GetServerTimeN();
+        ActivityClientData.m_activityDataList.Add(Window(1, -1, -1));
+        ActivityClientData.m_activityDataList.Add(Window(2, -1, now));
+        ActivityClientData.m_activityDataList.Add(Window(3, now + 1, now + 9));
+        Assert.Equal((true, false), (SystemData.m_PerformanceReportSwitch, SystemData.m_AdReviveLimitSwitch));
+        Assert.False(SystemData.IsActivityEnable(2));
+
+        ActivityController.Instance.m_HasActivityInit = true;
+        int[] windows = [1, 2, 3, 4];
+        Assert.Equal([false, true, false, false], windows.Select(SystemData.IsActivityEnable));
+        Assert.Equal([false, true, false, false], windows.Select(SystemData.IsActivityShowEnable));
+
+        static ActivityClientData.ActivityData Window(int id, int begin, int end) =>
+            new()
+            {
+                m_ID = id,
+                m_BeginTime = begin,
+                m_EndTime = end,
+                m_ShowBeginTime = begin,
+                m_ShowEndTime = end,
+            };
+    }
+
+    [IsolatedFact]
+    public void Homeland_entries_drop_what_does_not_count_when_read_back_and_a_finished_guide_is_recorded_once()
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        GameSaveMgr.AddHomeNewStoreItem(501, 2);
+        GameSaveMgr.AddHomeNewStoreItem(733, 1);
+        GameSaveMgr.AddHomeNewStoreItem(900, -1);
+        Assert.Equal("501,2|733,1|900,-1", Preferences.GetString("Home_NewStoreItem"));
+        GameSaveMgr.ReadHomeNewStoreItem();
+        Assert.Equal([501, 733], SystemData.m_Home_NewStoreItem.Keys);
+        Assert.Equal(3, GameSaveMgr.GetNewStoreItemNum());
+
+        GameSaveMgr.SaveHomelandGuideFinish(3);
+        GameSaveMgr.lastSendGameSaveTimeStamp = 123;
+        GameSaveMgr.SaveHomelandGuideFinish(3);
+        Assert.Equal((123, "3"), (GameSaveMgr.lastSendGameSaveTimeStamp, Preferences.GetString("Home_Guide")));
+
+        (SystemData.m_Home_ShowExp, SystemData.m_Home_ShowLv) = (40, 3);
+        GameSaveMgr.SaveHomeShowLv(-5, true);
+        Assert.Equal((40, 3), (Preferences.GetInt("Home_ShowLvExp"), Preferences.GetInt("Home_ShowLv")));
+
+        SystemData.StoreAdRecord(30);
+        SystemData.StoreAdRecord(30);
+        Assert.Equal([30], SystemData.m_AdRecord);
+        SystemData.RemoveAdRecord(30);
+        Assert.Empty(SystemData.m_AdRecord);
+
+        Array.ForEach([10, 0, -3], SystemData.SetOrderDelCD);
+        Assert.Equal([11, 0, -3], SystemData._orderDelCDList);
+    }
+
+    [IsolatedFact]
     public void Colours_skip_short_entries_and_the_tracked_texts_stop_growing()
     {
         using var game = new SavedGame();

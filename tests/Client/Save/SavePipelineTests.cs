@@ -57,6 +57,94 @@ public sealed class SavePipelineTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_change_is_marked_for_upload_only_with_the_cloud_on_a_signed_in_account_and_no_refusal()
+    {
+        var login = GameServerConfig.Instance.m_loginServerInfo;
+        SystemData.m_SystemConfigInfo.m_VCloudSaveSystemConfig.m_iOpen = 0;
+        GameSaveMgr.InitGameData();
+        Preferences.Delete("OldGameSaveDataMd5");
+        login.m_iAccountId = 7;
+        SystemData.GainGold(5);
+        Assert.Equal((105, false, false), (SystemData.m_Gold, Preferences.Has("OldGameSaveDataMd5"), Marked()));
+
+        SystemData.m_SystemConfigInfo.m_VCloudSaveSystemConfig.m_iOpen = 1;
+        GameSaveMgr.InitGameData();
+        foreach (
+            var (account, refused, marked) in new[] { (0ul, false, false), (7ul, true, false), (7ul, false, true) }
+        )
+        {
+            (login.m_iAccountId, GameSaveMgr.noRequestGameSave) = (account, refused);
+            var gold = SystemData.m_Gold;
+            SystemData.GainGold(5);
+
+            var request = GameSaveMgr.reqSaveRoleData2Server;
+            Assert.Equal((gold + 5, marked), (SystemData.m_Gold, Marked()));
+            Assert.Equal(
+                Convert.ToHexStringLower(MD5.HashData(PackUtil.ToSdpBytes(request.stSnakeRoleData!))),
+                Preferences.GetString("OldGameSaveDataMd5")
+            );
+            if (marked)
+                Assert.Equal(
+                    (false, 1u, 7ul, Preferences.GetString("OldGameSaveDataMd5")),
+                    (request.bCover, request.uiCheckType, request.ulClientRoleId, request.sCheckString)
+                );
+        }
+
+        // A state changed behind the save's back is loaded again, and the cloud copy asked for at most every 300 s.
+        GameSaveMgr.noRequestGameSave = true;
+        var stored = SystemData.m_Gold;
+        AssertTampering(asksForCopy: false);
+        GameSaveMgr.noRequestGameSave = false;
+        AssertTampering(asksForCopy: true);
+        Frames.Time.Advance(TimeSpan.FromSeconds(300));
+        AssertTampering(asksForCopy: false);
+        Frames.Time.Advance(TimeSpan.FromSeconds(1));
+        AssertTampering(asksForCopy: true);
+
+        static bool Marked() => GameSaveMgr.modifyGameSaveWaitingSendMsg;
+
+        void AssertTampering(bool asksForCopy)
+        {
+            GameSaveMgr._waitForRecvDownload = false;
+            SystemData.m_Gold = 99_999;
+            SystemData.GainCandy(1);
+            Assert.Equal(
+                (stored, 0, asksForCopy),
+                (SystemData.m_Gold, SystemData.GetItemNum(118), GameSaveMgr._waitForRecvDownload)
+            );
+        }
+    }
+
+    [IsolatedFact]
+    public void New_ids_are_appended_to_the_stored_text_and_pending_lists_that_are_empty_store_blank_ones()
+    {
+        GameSaveMgr.InitGameData();
+        GameSaveMgr.saveHeadSkinStr = "";
+        GameSaveMgr.snakeRoleDataCache.vHeadSkinList = [7];
+        GameSaveMgr.Record(Kind.HeadSkinList);
+        Assert.Equal("|7", Preferences.GetString("HeadData"));
+
+        GameSaveMgr.snakeRoleDataCache.vBPTaskRewardList = [];
+        GameSaveMgr.Record(Kind.BP_TaskRewardList);
+        var role = GameSaveMgr.reqSaveRoleData2Server.stSnakeRoleData!;
+        Assert.Equal([0u, 0u, 0u, 0u], role.vTaskRewardList!.Select(entry => entry.value));
+        Assert.Equal("", Preferences.GetString("TaskRewardList"));
+        Assert.Equal([0, 0, 0, 0], SystemData.m_BpTaskRewardList);
+
+        // The first task reward has the id 2.
+        GameSaveMgr.UpdateBpTaskRewardList(2, 1);
+        Assert.Equal(
+            [1u, 0u, 0u, 0u],
+            GameSaveMgr.reqSaveRoleData2Server.stSnakeRoleData!.vTaskRewardList!.Select(entry => entry.value)
+        );
+
+        SystemData.m_SignInStateListLua = [false, false];
+        GameSaveMgr.UpdateSignInStateList(1, true);
+        Assert.Equal("True|False", Preferences.GetString("SignInStateList"));
+        Assert.Equal([true, false], SystemData.m_SignInStateList);
+    }
+
+    [IsolatedFact]
     public void Lists_are_stored_in_the_forms_that_old_saves_have()
     {
         GameSaveMgr.InitGameData();
@@ -137,6 +225,50 @@ public sealed class SavePipelineTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_pass_without_a_season_gets_every_default_and_a_reset_offline_clears_only_what_needs_no_network()
+    {
+        Preferences.SetInt("BattlePassDataInitialize", 1);
+        Preferences.SetInt("CurBpExp", 40);
+        Preferences.SetString("LastSeasonData", "x");
+        GameSaveMgr.InitGameData();
+
+        GameSaveMgr.InitBPDefaultData();
+        Assert.Equal(
+            (1, 0, ""),
+            (Preferences.GetInt("BpSeasonId"), Preferences.GetInt("CurBpExp"), Preferences.GetString("LastSeasonData"))
+        );
+        GameSaveMgr.SaveLastSeasonData();
+        Assert.Equal(
+            """{"uiSeasonId":1,"uiBpExp":0,"uiAdvance":0,"sRewardGetStr":""}""",
+            Preferences.GetString("LastSeasonData")
+        );
+
+        GameSaveMgr.SaveBpExp(150);
+        GameSaveMgr.SaveSeasonId(2);
+        GameSaveMgr.SaveBpTaskRefreshCnt(3);
+        GameSaveMgr.SaveBpReward("1|2");
+        GameSaveMgr.SaveAdvanceBpToken(1);
+        App.IsNetworkReachable = false;
+        GameSaveMgr.ResetBPData();
+        Assert.Equal(
+            (150, 2, 3),
+            (
+                Preferences.GetInt("CurBpExp"),
+                Preferences.GetInt("BpSeasonId"),
+                Preferences.GetInt("ThemeTaskRefreshCnt")
+            )
+        );
+        Assert.Equal(
+            ("", 0, ""),
+            (
+                Preferences.GetString("CurBpSeasonRewardGet"),
+                Preferences.GetInt("AdvanceBpToken"),
+                Preferences.GetString("LastSeasonData")
+            )
+        );
+    }
+
+    [IsolatedFact]
     public void A_new_week_clears_the_weekly_sign_ins_and_the_gold_count()
     {
         App.IsNetworkReachable = false; // so the device's clock counts: a Wednesday
@@ -179,6 +311,25 @@ public sealed class SavePipelineTests : IDisposable
         Assert.Equal(["finish_2", "finish_5"], atTheMark);
         Assert.Equal(["finish_2", "finish_5", "New_GameTime_25min"], Reports.Names("analytics"));
         Assert.Equal((9, 2101), (Preferences.GetInt("BattleCnt"), Preferences.GetInt("TotalPlayedTime")));
+    }
+
+    [IsolatedFact]
+    public void The_first_report_on_a_device_counts_the_first_day_and_the_gold_held_as_earned()
+    {
+        Preferences.SetInt("Gold", 250);
+        Preferences.SetInt("TotalGoldNum", 100);
+        GameSaveMgr.InitGameData();
+        SDKInit.InitVyrSDK();
+
+        GameSaveMgr.ReportUserInfo();
+        GameSaveMgr.ReportUserInfo();
+
+        var report = Assert.Single(Reports.Named("users"));
+        Assert.Equal(("1", "250", "250"), (report["active_days"], report["total_gold"], report["gold"]));
+        Assert.Equal(
+            (1u, GameTimeManager.TimeStamp),
+            (SystemData.m_ActiveDays, Preferences.GetInt("LastReportActiveDayTs"))
+        );
     }
 
     [IsolatedTheory]
