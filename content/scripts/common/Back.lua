@@ -5,11 +5,11 @@ local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
 -- the guide's arrow over a building among them (the arrow shows again on the next visit while its building waits), and
--- the battle's star goals.
+-- the battle's star goals and its quest.
 local passive = {
     Form_MoneyBar = true, Form_MessageTip = true, Form_Home_Depot_Mark = true, Form_Home_ZoneInfo = true,
     Form_Home_ConstructionCD = true, Form_Home_EditRoad = true, Form_OstrelEventBridge = true,
-    Form_HomeGuide_WorldArrow = true, Form_StarTask = true,
+    Form_HomeGuide_WorldArrow = true, Form_StarTask = true, Form_BattleTask = true,
 }
 
 -- The first of them that is shown is pressed, so that the form's own answer is given.

@@ -104,6 +104,31 @@ public class ReliveOfferTests
     }
 
     [IsolatedFact]
+    public void Enter_takes_a_free_relive_and_neither_key_pays_for_one()
+    {
+        using var game = Game.Start().ReachBattle();
+        SystemData.GainGold(1000);
+        var gold = SystemData.m_Gold;
+        var player = Game.Player.m_PlayerAttrData;
+        game.Crash();
+        game.WaitFor("m_BtnFreeRelieve");
+        Frames.Run(0.5);
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_CountSelf");
+        Assert.False(Game.Player.dieing);
+
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        game.Crash();
+        game.WaitFor("m_BtnGoldRelieve");
+        Frames.Run(2.2);
+        Hand.Tap(Key.Enter);
+        Hand.Tap(Key.Space);
+        Frames.Run(0.5);
+        Assert.True(Shows("Form_CountSelf"));
+        Assert.Equal((1, gold), (player.RelieveCnt, SystemData.m_Gold));
+    }
+
+    [IsolatedFact]
     public void A_press_between_the_relive_buttons_does_nothing_and_giving_up_goes_to_the_result()
     {
         using var game = Game.Start().ReachBattle();
