@@ -171,6 +171,30 @@ public sealed class TemplateActivityTests
         );
     }
 
+    [IsolatedFact]
+    public void The_set_hands_each_activity_its_entry_of_the_saved_text_and_saves_them_in_its_order()
+    {
+        using var game = new TaskGame();
+        const string Key = "CommonTaskDataBase";
+        Templates.CheckBattleTask();
+        Assert.False(Preferences.Has(Key));
+
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 7 });
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 8 });
+        Preferences.SetString(Key, "7,11|1|0*;;8,;9,1|1|1*;");
+        Templates.InitTask(Preferences.GetString(Key));
+        Assert.Equal([(11u, 1u, 0u)], Templates.GetCommonActivityMgr(7)!.GetTaskListState().Select(Saved));
+        Assert.Empty(Templates.GetCommonActivityMgr(8)!.GetTaskListState());
+
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 7 });
+        Preferences.SetString(Key, "");
+        Templates.CheckBattleTask();
+        Assert.Equal("7,11|1|0*;8,;", Preferences.GetString(Key));
+        Assert.Throws<FormatException>(() => Templates.InitTask("7;"));
+
+        static (uint, uint, uint) Saved(SystemData.TaskInfoState state) => (state.taskID, state.state, state.progress);
+    }
+
     private const string Task = """
         {"is_client":1,"task_type":2,"task_desc":"Play {0}","task_begin_time":"2027-01-01 00:00:00",
          "task_end_time":"2027-12-31 00:00:00","targetNum":3,"conditionNum1":0,"reward":[[1001,5]],
