@@ -11,6 +11,18 @@ public class ActivityRecordTests
     private static readonly (string Hex, SdpStruct Record)[] Vectors =
     [
         ("70 80", new Cmd_Act_GetList_CS()),
+        ("70 80", new SingleRedDotData()),
+        ("70 00 03 80", new SingleRedDotData { iState = 3 }),
+        (
+            "70 60 01 00 05 70 00 01 41 01 61 80 80",
+            new RedDotData
+            {
+                data = new()
+                {
+                    [5] = new() { iState = 1, sData = "a" },
+                },
+            }
+        ),
         (
             "70 50 01 70 00 01 80 05 09 80",
             new Cmd_Act_GetList_SC { vActivity = [new() { iActivityId = 1 }], iClientActivityVersion = 9 }
