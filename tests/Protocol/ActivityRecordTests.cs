@@ -3,13 +3,50 @@ using static SnakeArena.Tests.WireSamples;
 namespace SnakeArena.Tests;
 
 /// <summary>
-/// The draw, card, jigsaw and invitation records, whose tags leave gaps, repeat a request's fields under other tags or
+/// The activity list, draw, card, jigsaw and invitation records, whose tags leave gaps, repeat a request's fields under other tags or
 /// nest records that may be empty. Bytes are worked out by hand: a header is the wire type times 16 plus the tag.
 /// </summary>
 public class ActivityRecordTests
 {
     private static readonly (string Hex, SdpStruct Record)[] Vectors =
     [
+        ("70 80", new Cmd_Act_GetList_CS()),
+        ("70 80", new SingleRedDotData()),
+        ("70 00 03 80", new SingleRedDotData { iState = 3 }),
+        (
+            "70 60 01 00 05 70 00 01 41 01 61 80 80",
+            new RedDotData
+            {
+                data = new()
+                {
+                    [5] = new() { iState = 1, sData = "a" },
+                },
+            }
+        ),
+        (
+            "70 50 01 70 00 01 80 05 09 80",
+            new Cmd_Act_GetList_SC { vActivity = [new() { iActivityId = 1 }], iClientActivityVersion = 9 }
+        ),
+        // The entry's last field, tag 32, and the push's versions after a gap in the tags.
+        (
+            "70 00 03 71 00 03 4F 20 01 76 81 0A 04 0B 05 80",
+            new Cmd_Notify_Activity_Change
+            {
+                iActivityId = 3,
+                stActivityData = new() { iActivityId = 3, sVersion = "v" },
+                iPushVersion = 4,
+                iClientActivityVersion = 5,
+            }
+        ),
+        (
+            "70 00 02 0A 01 0B 06 80",
+            new Cmd_Notify_Activity_Remove
+            {
+                iActivityId = 2,
+                iPushVersion = 1,
+                iClientActivityVersion = 6,
+            }
+        ),
         (
             "70 00 01 01 02 02 03 03 04 06 05 80",
             new Cmd_Act_LuckyDraw_GetReward_SC
@@ -82,6 +119,18 @@ public class ActivityRecordTests
         var happyDraw = PackUtil.FromSdpBytes<CmdAct_HappyDraw_Status>(Hex("70 00 02 51 01 00 01 80"));
         Assert.Equal(2u, happyDraw.iUsedDrawTimes);
         Assert.Null(happyDraw.vRewardData);
+
+        var change = PackUtil.FromSdpBytes<Cmd_Notify_Activity_Change>(Hex("70 00 03 02 09 49 01 41 0A 04 0B 05 80"));
+        Assert.Equal(
+            (3u, null, 4u, 5u),
+            (change.iActivityId, change.stActivityData, change.iPushVersion, change.iClientActivityVersion)
+        );
+
+        // An entry from a newer server, with fields past tag 32.
+        var entry = PackUtil.FromSdpBytes<CmdActivityData>(
+            Hex("70 00 07 4F 20 01 76 0F 21 05 7F 22 00 01 8F 22 4F 28 01 41 80")
+        );
+        Assert.Equal((7u, "v"), (entry.iActivityId, entry.sVersion));
 
         var present = PackUtil.FromSdpBytes<CmdActJigsawPresentRecord>(Hex("70 08 01 0F 13 02 0F 14 05 0F 15 06 80"));
         Assert.Equal((1u, 5u), (present.iTimestamp, present.iRecordId));

@@ -172,6 +172,41 @@ public sealed class ActivityListTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_picture_s_first_record_counts_its_last_is_removed_and_thirty_days_keep_it()
+    {
+        var history = UserTagActivityHelper.GetInstance();
+        history.RefreshClickTimes("new.png", 5);
+        history.RefreshShowTimes("shown.png", 5);
+        history.SetPs("twice.png", 1, 0);
+        history.SetPs("twice.png", 2, 0);
+        history.RefreshClickTimes("twice.png", 5);
+        history.RefreshClickTimes("new.png", 5);
+        Assert.Equal(
+            [("new.png", 6u, 0u), ("shown.png", 0u, 1u), ("twice.png", 6u, 0u), ("twice.png", 2u, 0u)],
+            history.vPicStore.Select(record => (record.sPicPath, record.iClickTimes, record.iShowTimes))
+        );
+        history.RemoveSingleData("twice.png");
+        Assert.Equal(6u, Assert.Single(history.vPicStore, record => record.sPicPath == "twice.png").iClickTimes);
+
+        history.ClearvPicStore();
+        var now = (ulong)GameTimeManager.GetCurrentTimestamp();
+        foreach (var (picture, age) in new[] { ("month", 2592000L), ("older", 2592001L), ("future", -1L) })
+            history.vPicStore.Add(new PicStore { sPicPath = picture, iStoreTimes = now - (ulong)age });
+        history.CheckIsOverTime();
+        Assert.Equal("month", Assert.Single(history.vPicStore).sPicPath);
+
+        var file = ResourceLocationHelper.Instance.PersistentDataPath + "androidClickPicData.bin";
+        history.ClearvPicStore();
+        history.WriteFileToLocal();
+        Assert.Equal([0x70, 0x80], File.ReadAllBytes(file));
+        history.SetPs("kept.png", 1, 1);
+        history.m_bNeedDeleteLolFile = true;
+        history.WriteFileToLocal();
+        history.ReadFileByLocal();
+        Assert.Equal((false, "kept.png"), (File.Exists(file), Assert.Single(history.vPicStore).sPicPath));
+    }
+
+    [IsolatedFact]
     public void The_cached_list_and_a_long_picture_history_come_back_from_their_files()
     {
         var cache = ServerDataCacheMgr.Instance;

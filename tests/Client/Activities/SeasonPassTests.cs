@@ -133,6 +133,59 @@ public sealed class SeasonPassTests : IDisposable
         Assert.Equal(0u, Pass.GetNextThemeTaskRefreshTime());
     }
 
+    [IsolatedFact]
+    public void Rewards_and_levels_are_found_by_season_and_server_id_and_the_server_s_grants_by_count()
+    {
+        CData_BattlePass_Level.GetInstance().Fill(Level(1, 1), Level(2, 2), Level(3, 3), Level(4, 1));
+        CData_BattlePass_Reward.GetInstance().Fill(Reward(1, 2, 5, 0), Reward(2, 2, 6, 40), Reward(3, 3, 6, 41));
+        Pass.InitTaskData(1, Season, false);
+
+        Assert.Equal([1, 4], Pass.GetPreseasonLevelDic().Keys);
+        Assert.Equal([2, 3], Pass.GetNomalSeasonLevelDic().Keys);
+        Assert.Equal([1, 2, 3], Pass.GetRewardBySeason(Season).Keys.Append(Pass.GetNextLevelReward(3, 6)!.m_ID));
+        Assert.Equal((0, 40, -1), (Pass.GetRewardIdByLevel(5), Pass.GetRewardIdByLevel(6), Pass.GetRewardIdByLevel(7)));
+        Assert.Equal((6, 6, -1), (Pass.GetBPLvByRewardID(40), Pass.GetBPLvByRewardID(41), Pass.GetBPLvByRewardID(42)));
+
+        int[] States() => [Pass.GetSerRewardState(40), Pass.GetSerRewardState(41), Pass.GetSerRewardState(-1)];
+        Pass.SetSerRewardStateList(
+            new() { vSerRewardState = [new() { iRewardId = 40 }, new() { iRewardId = 41, iNum = 2 }] }
+        );
+        Assert.Equal([0, 1, 0], States());
+        Pass.SetSerRewardStateList(
+            new()
+            {
+                vSerRewardState = [new() { iRewardId = 40, iNum = 1 }, new() { iRewardId = uint.MaxValue, iNum = 1 }],
+            }
+        );
+        Assert.Equal([1, 0, 0], States());
+        Pass.SetSerRewardStateList(null);
+        Assert.Equal([0, 0, 0], States());
+
+        // A season without its info row has no time left.
+        Pass.InitTaskData(1, 99, false);
+        Assert.Equal(0u, Pass.GetNextThemeTaskRefreshTime());
+
+        static CData_BattlePass_Level_Element Level(int id, int season) =>
+            new()
+            {
+                m_ID = id,
+                m_Level = 1,
+                m_Exp = 100,
+                m_SeasonID = season,
+            };
+
+        static CData_BattlePass_Reward_Element Reward(int id, int season, int level, int serverId) =>
+            new()
+            {
+                m_ID = id,
+                m_BPSeasonID = season,
+                m_Level = level,
+                m_SerReward1 = serverId,
+                m_Reward1 = [113, 1],
+                m_Reward2 = [113, 1],
+            };
+    }
+
     private static void Draw(params CData_Task_BPDaily_Element[] rows)
     {
         CData_Task_BPDaily.GetInstance().Fill(rows);

@@ -38,6 +38,24 @@ public sealed class SeasonalTaskTests
         Assert.Equal(eNotComplete, seasonal.GetTaskState(6));
     }
 
+    [IsolatedFact]
+    public void The_states_are_saved_as_they_are_also_on_a_day_without_tasks()
+    {
+        using var game = new TaskGame("2027-03-10 09:00");
+        CData_Task_ChristmasMode.GetInstance().Fill(Row(1, "12-24", [52, 1]), Row(2, "xx", [52, 1]));
+        var seasonal = ChristmasTaskMgr.Instance;
+        seasonal.Init("31|2|5*32|1|0*31|3|9*");
+        seasonal.SetTaskState(40, eCanGetReward);
+        seasonal.CheckBattleTask();
+        Assert.Equal("31|2|5*32|1|0*40|2|0*", Preferences.GetString("ChristmasTaskDataBase"));
+
+        // A day that cannot be read is every day.
+        seasonal.Init(null);
+        seasonal.CreateChrismasTask();
+        Assert.Equal([2], seasonal.GetTaskList().Select(task => task.taskID));
+        Assert.ThrowsAny<FormatException>(() => seasonal.Init("31|2*"));
+    }
+
     private static CData_Task_ChristmasMode_Element Row(int id, string day, int[] condition) =>
         new()
         {

@@ -124,6 +124,39 @@ public sealed class StoreDataTests : IDisposable
         );
     }
 
+    [IsolatedFact]
+    public void A_section_short_of_goods_offers_what_it_has_and_an_advert_section_waits_out_its_cooldown()
+    {
+        var random = Section(7, site: 1, type: 1);
+        (random.m_Window, random.m_OffRandom) = (3, 0);
+        var advert = Section(9, site: 2, type: 3);
+        (advert.m_ADVTime, advert.m_ADVGetCD) = (2, 60);
+        CData_Store.GetInstance().Fill(random, advert);
+        CData_Goods.GetInstance().Fill(Goods(1, 7), Goods(2, 7, weight: 0), Goods(3, 9));
+
+        var store = Open();
+        Assert.Contains("Generate goods list error", Assert.Single(_game.TakeErrors()));
+        var offer = store._blockDataList[0];
+        Assert.Equal(
+            [
+                [1],
+                [1],
+                [0],
+            ],
+            new[] { offer.goodsIDList, offer.boughtCntList, offer.inSpTSList }
+        );
+        Assert.False(store.IsBlockDataInSpecialCD(0));
+        Assert.Equal((true, true, -1), (store.BuyOut(0, 0), store.BuyOut(0, 0), offer.boughtCntList[0]));
+
+        Assert.True(store.CanOpenBlindBox());
+        store._blockDataList[1].adTS = GameTimeManager.TimeStamp - 59;
+        Assert.False(store.CanOpenBlindBox());
+        store._blockDataList[1].adTS -= 1;
+        Assert.True(store.CanOpenBlindBox());
+        store._blockDataList[1].adCnt = 0;
+        Assert.False(store.CanOpenBlindBox());
+    }
+
     private static StoreData Open()
     {
         var store = new StoreData();

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static SnakeArena.Client.Activities.ETaskRewardState;
 using static SnakeArena.Tests.TaskGame;
 
@@ -169,6 +170,173 @@ public sealed class TemplateActivityTests
             fair.GetExchListState().Select(saved => (saved.taskID, saved.state, (int)saved.progress))
         );
     }
+
+    [IsolatedFact]
+    public void The_set_hands_each_activity_its_entry_of_the_saved_text_and_saves_them_in_its_order()
+    {
+        using var game = new TaskGame();
+        const string Key = "CommonTaskDataBase";
+        Templates.CheckBattleTask();
+        Assert.False(Preferences.Has(Key));
+
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 7 });
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 8 });
+        Preferences.SetString(Key, "7,11|1|0*;;8,;9,1|1|1*;");
+        Templates.InitTask(Preferences.GetString(Key));
+        Assert.Equal([(11u, 1u, 0u)], Templates.GetCommonActivityMgr(7)!.GetTaskListState().Select(Saved));
+        Assert.Empty(Templates.GetCommonActivityMgr(8)!.GetTaskListState());
+
+        Templates.AddActivityMgr(new CommonActivityMgr { ActivityId = 7 });
+        Preferences.SetString(Key, "");
+        Templates.CheckBattleTask();
+        Assert.Equal("7,11|1|0*;8,;", Preferences.GetString(Key));
+        Assert.Throws<FormatException>(() => Templates.InitTask("7;"));
+
+        static (uint, uint, uint) Saved(SystemData.TaskInfoState state) => (state.taskID, state.state, state.progress);
+    }
+
+    private const string Task = """
+        {"is_client":1,"task_type":2,"task_desc":"Play {0}","task_begin_time":"2027-01-01 00:00:00",
+         "task_end_time":"2027-12-31 00:00:00","targetNum":3,"conditionNum1":0,"reward":[[1001,5]],
+         "used_hero_list":[],"used_skin_list":[],"task_reset_type":0}
+        """;
+
+    private const string Exchange = """
+        {"exchange_times":5,"exchange_begin_time":null,"exchange_end_time":null,"exchange_reset_type":0,
+         "is_client":0,"need_items":[[126,1]],"exchange_items":[[113,10],[114,1]]}
+        """;
+
+    [IsolatedFact]
+    public void A_template_document_fills_the_descriptions_and_a_status_the_server_s_states()
+    {
+        using var game = new TaskGame();
+        var fair = new CommonActivity(ActivityType.ActivityType_ActTemplate, 60);
+        var manager = fair.dataMgr;
+        var rewardless = Edited(Task, "task_type", "7", "reward", "[]");
+        fair.SetData(
+            Entry(
+                $$$"""{"coin_bar":"3;9","task_list":{"1":{{{Task}}},"2":{{{rewardless}}}},"exchange_list":{"7":{{{Exchange}}}}}"""
+            )
+        );
+        fair.SetData(
+            Entry(
+                $$$"""{"exchange_list":{"7":{{{Exchange}}}}}""",
+                PackUtil.ToSdpString(
+                    new CmdActActTemplate_Status
+                    {
+                        iActCoin = 4,
+                        mExchange = new()
+                        {
+                            [7] = new() { iExchangeCfgId = 9, iStep = 2 },
+                        },
+                    }
+                )
+            )
+        );
+        fair.OnSetStatus();
+        fair.SetData(Entry("""{"background_img":"fair.png"}"""));
+
+        Assert.Equal((3u, 9u, 4u, "fair.png"), (manager.ClientId, manager.SeverId, manager.Coin, manager.BgPic));
+        var playGames = manager.GetTaskConfig(1, 1)!;
+        Assert.Equal([52, 3], playGames.m_Condition);
+        Assert.Equal("Play 3", playGames.desc);
+        Assert.Equal(
+            [
+                [1001, 5],
+                [0, 0],
+                [0, 0],
+            ],
+            playGames.m_RewardList
+        );
+        var unknown = manager.GetTaskConfig(2, 1)!;
+        Assert.Equal([0, 3], unknown.m_Condition);
+        Assert.Equal(
+            [
+                [0, 0],
+                [0, 0],
+                [0, 0],
+            ],
+            unknown.m_RewardList
+        );
+        var exchange = Assert.Single(manager.GetExchList());
+        Assert.Equal((7, 3), (exchange.exchState.taskID, exchange.exchState.progress));
+        Assert.Equal(
+            [
+                [113, 10],
+                [114, 1],
+            ],
+            exchange.templateData.to
+        );
+    }
+
+    // Each document is refused from its first fault on: what came before the fault stays.
+    [IsolatedFact]
+    public void A_template_document_of_the_wrong_shape_is_refused_from_its_first_fault()
+    {
+        using var game = new TaskGame();
+        var fair = new CommonActivity(ActivityType.ActivityType_ActTemplate, 60);
+        string[] refused =
+        [
+            "[1]",
+            """{"background_img":"bg.png","role_img":"role.png","coin_bar":"3"}""",
+            """{"coin_bar":"3;-1"}""",
+            """{"background_img":7}""",
+            """{"task_list":[]}""",
+            $$$"""{"task_list":{"x":{{{Task}}}}}""",
+            $$$"""{"task_list":{"1":{{{Task}}},"01":{{{Task}}}}}""",
+            Tasks(Edited(Task, "reward", "[[1,1],[2,1],[3,1],[4,1]]")),
+            Tasks(Edited(Task, "reward", "[[1001]]")),
+            Tasks(Edited(Task, "targetNum", "5.0")),
+            Tasks(Edited(Task, "targetNum", "\"5\"")),
+            Tasks(Edited(Task, "is_client", "null")),
+            Tasks(Edited(Task, "task_desc", "5")),
+            Tasks(Edited(Task, "used_skin_list", null)),
+            $$$"""{"task_list":{"1":{{{Edited(Task, "task_type", "\"2\"")}}}},"exchange_list":{"8":{{{Exchange}}}}}""",
+            $$$"""{"exchange_list":{"8":{{{Edited(Exchange, "need_items", "{}")}}}}}""",
+            $$$"""{"exchange_list":{"8":{{{Edited(Exchange, "exchange_begin_time", null)}}}}}""",
+        ];
+        fair.SetData(Entry($$$"""{"task_list":{"1":{{{Task}}}},"exchange_list":{"7":{{{Exchange}}}}}"""));
+
+        foreach (var document in refused)
+            Assert.ThrowsAny<Exception>(() => fair.SetData(Entry(document)));
+
+        var manager = fair.dataMgr;
+        Assert.Equal(
+            ("bg.png", "role.png", 0u, 0u),
+            (manager.BgPic, manager.RolePic, manager.ClientId, manager.SeverId)
+        );
+        Assert.NotNull(manager.GetTaskConfig(1, 1));
+        Assert.Equal(7, Assert.Single(manager.GetExchList()).exchState.taskID);
+
+        // A description the manager cannot format stops it at that task, with the tasks before it built.
+        Assert.Throws<FormatException>(() => fair.SetData(Entry(Tasks(Edited(Task, "task_desc", "null")))));
+        Assert.Null(manager.GetTaskConfig(1, 1));
+
+        static string Tasks(string task) => $$$"""{"task_list":{"1":{{{task}}}}}""";
+    }
+
+    /// <summary>The object with its members set to new values, given as JSON, or removed for a null.</summary>
+    private static string Edited(string json, params string?[] edits)
+    {
+        var document = JsonNode.Parse(json)!.AsObject();
+        for (var i = 0; i < edits.Length; i += 2)
+        {
+            if (edits[i + 1] is { } value)
+                document[edits[i]!] = JsonNode.Parse(value);
+            else
+                document.Remove(edits[i]!);
+        }
+        return document.ToJsonString();
+    }
+
+    private static CmdActivityData Entry(string document, SdpString status = default) =>
+        new()
+        {
+            iActivityId = 60,
+            iActivityType = 506,
+            sCommParamLua = document,
+            sbyStatusDataSdp = status,
+        };
 
     [Theory]
     [InlineData("Play {0,3} of 1000 games", 22)]
