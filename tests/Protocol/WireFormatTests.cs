@@ -97,6 +97,16 @@ public class WireFormatTests
         Assert.Equal(message, Assert.Throws<SdpException>(() => PackUtil.FromSdpBytes<WireSample>(Hex(hex))).Message);
 
     [Fact]
+    public void A_failure_can_trace_the_path_of_named_fields_back_from_where_it_happened()
+    {
+        var failure = new SdpException("end of data", 3, "iNum");
+        failure.Trace(9, null);
+        failure.Trace(1, "vMail");
+        Assert.Equal("end of data <- 3:iNum <- 1:vMail", failure.Message);
+        Assert.Equal("7:sName", new SdpException("", 7, "sName").Message);
+    }
+
+    [Fact]
     public void A_repeated_map_key_fails_as_the_formats_own_error_naming_the_key_and_record() =>
         Assert.Equal(
             "the key '' arrives twice in a map in WireSample",
