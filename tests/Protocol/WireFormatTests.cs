@@ -63,6 +63,7 @@ public class WireFormatTests
     [InlineData("02 FF FF FF FF 0F", "12 01")] // a signed field wraps
     [InlineData("01 85 80 80 80 80 01", "01 05")] // a number too long for its field keeps its low bits
     [InlineData("27 80 80 80 FC 03", "37 80 80 80 80 80 80 80 F8 3F")] // a single widens
+    [InlineData("36 80 80 80 80 80 80 80 F8 3F", "26 80 80 80 FC 03")] // a double narrows
     [InlineData("0C 96 01 1D 01 2C 01 3C 01 4F 14 02 80 80 01 07", "01 07")] // unknown plain fields
     [InlineData("5C 02 70 01 09 80 50 00 6D 01 00 01 40 01 80 7F 20 7A 8A 8F 20 01 07", "01 07")] // unknown trees
     public void The_reader_accepts_what_other_writers_may_send(string received, string understood)
@@ -94,6 +95,16 @@ public class WireFormatTests
     [InlineData("70 9C 80", "unknown type 9")]
     public void Malformed_bytes_say_what_is_wrong(string hex, string message) =>
         Assert.Equal(message, Assert.Throws<SdpException>(() => PackUtil.FromSdpBytes<WireSample>(Hex(hex))).Message);
+
+    [Fact]
+    public void A_failure_can_trace_the_path_of_named_fields_back_from_where_it_happened()
+    {
+        var failure = new SdpException("end of data", 3, "iNum");
+        failure.Trace(9, null);
+        failure.Trace(1, "vMail");
+        Assert.Equal("end of data <- 3:iNum <- 1:vMail", failure.Message);
+        Assert.Equal("7:sName", new SdpException("", 7, "sName").Message);
+    }
 
     [Fact]
     public void A_repeated_map_key_fails_as_the_formats_own_error_naming_the_key_and_record() =>

@@ -160,6 +160,89 @@ public sealed class EventCenterTests
         Assert.Equal(["twice", "twice", "once"], _calls);
     }
 
+    [Fact]
+    public void Each_argument_type_has_its_own_names_and_a_handler_added_during_a_call_waits_for_the_next()
+    {
+        const string Name = "separate";
+        Callback<int> late = number => _calls.Add($"late {number}");
+        Messenger<int>.AddListener(Name, number => _calls.Add($"int {number}"));
+        Messenger<int>.AddListener(Name, _ => Messenger<int>.AddListener(Name, late));
+        Messenger<string>.AddListener(Name, text => _calls.Add($"string {text}"));
+
+        Messenger<int>.Invoke(Name, 5);
+        Messenger<string>.Invoke(Name, "a");
+        Messenger<int, int>.Invoke(Name, 1, 2);
+        Messenger<int>.Invoke("nobody", 6);
+        Messenger<int>.Invoke(Name, 7);
+
+        Assert.Equal(["int 5", "string a", "int 7", "late 7"], _calls);
+    }
+
+    [IsolatedFact]
+    public void Type_ids_are_dense_in_the_order_of_first_use_and_the_two_counters_are_apart()
+    {
+        int[] framework =
+        [
+            SnakeArena.Client.Core.Common.TypeIdOf<Left>.value,
+            SnakeArena.Client.Core.Common.TypeIdOf<Right>.value,
+            SnakeArena.Client.Core.Common.TypeIdOf<Middle>.value,
+            SnakeArena.Client.Core.Common.TypeIdOf<Right>.value,
+            SnakeArena.Client.Core.Common.TypeIdOf<Left>.value,
+        ];
+        Assert.Equal([0, 1, 2, 1, 0], framework);
+        int[] game = [TypeIdOf<Middle>.value, TypeIdOf<Left>.value, TypeIdOf<Right>.value];
+        Assert.Equal([game[0], game[0] + 1, game[0] + 2], game);
+    }
+
+    [IsolatedFact]
+    public void The_bus_reports_ids_gaining_and_losing_listeners_and_names_each_signature_fault()
+    {
+        var other = Id + 1;
+        var handle = EventCenter.AddListener<int>(Id, _ => { });
+        EventCenter.AddListener(other, Note("other"));
+        List<(int, bool)> marks = [];
+        EventCenter.SetMarkEventCenterChangeCallback((id, heard) => marks.Add((id, heard)));
+
+        Assert.Throws<ArgumentNullException>(() => EventCenter.AddListener(Id + 2, (Callback<string>)null!));
+        EventCenter.RemoveListener(Id + 2, handle);
+        EventCenter.RemoveListener(Id, handle);
+        EventCenter.RemoveListener(Id, handle);
+        EventCenter.RemoveListener(Id + 3, handle);
+        Assert.Equal(
+            [(Id, true), (other, true), (Id + 2, true), (Id + 2, false), (Id, false), (Id, false)],
+            marks.FindAll(mark => mark.Item1 >= Id)
+        );
+
+        Assert.StartsWith(
+            $"Attempting to add listener with inconsistent signature for event type {Id}. Current listeners have type ",
+            Assert.Throws<EventCenter.ListenerException>(() => EventCenter.AddListener(Id, Note("x"))).Message
+        );
+        Assert.Equal(
+            $"Broadcasting message \"{other}\" but listeners have a different signature than the broadcaster.",
+            Assert.Throws<EventCenter.BroadcastException>(() => EventCenter.BroadcastCS(other, 1)).Message
+        );
+        Assert.Empty(_calls);
+
+        // The scripts hear an id that no client code listens to, and the packed handles put the slot above the version.
+        EventCenter.CreateLuaEventCenter(new RecordingScripts(_calls, stack: []));
+        EventCenterUtility.MarkHasLuaListener(Id + 4, true);
+        EventCenter.Broadcast(Id + 4, 9);
+        var scriptEvent = (EGameEvent)(Id + 5);
+        ulong[] packed =
+        [
+            EventCenterUtility.AddListener(scriptEvent, _ => { }),
+            EventCenterUtility.AddListener(scriptEvent, _ => { }),
+        ];
+        Assert.Equal([1UL, 1UL << 32 | 1], packed);
+        Assert.Equal([$"scripts {Id + 4} 9"], _calls);
+    }
+
+    private sealed class Left;
+
+    private sealed class Right;
+
+    private sealed class Middle;
+
     private Callback Note(string name) => () => _calls.Add(name);
 
     private string Broadcast(UfoDelegateCallback listeners)

@@ -194,6 +194,18 @@ public sealed class FrameworkTests
         Assert.Equal("/Assets/A.cs", AndroidJavaThreadCheckException.ShortenPath(@"C:\game\Assets\A.cs"));
     }
 
+    [Theory]
+    [InlineData(@"C:\game\Assets\A.cs", "/Assets/A.cs")]
+    [InlineData(@"D:\work\myassets\x\ASSETS\b.cs", "/ASSETS/b.cs")]
+    [InlineData("/home/u/proj/assets/c.cs", "/assets/c.cs")]
+    [InlineData("x/myassets/d.cs", "assets/d.cs")]
+    [InlineData("Assets/Scripts/e.cs", "Assets/Scripts/e.cs")]
+    [InlineData(@"src\game\f.cs", "src/game/f.cs")]
+    public void A_stack_lines_path_begins_at_the_assets_folder_found_without_regard_to_case(
+        string file,
+        string shown
+    ) => Assert.Equal(shown, AndroidJavaThreadCheckException.ShortenPath(file));
+
     [IsolatedFact]
     public void The_scheduler_steps_in_order_and_catches_up_after_a_stop()
     {

@@ -44,6 +44,28 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.Equal("MainCity", World.SceneName);
     }
 
+    [IsolatedFact]
+    public void Leaving_a_battle_for_the_lobby_gives_back_recorded_loads_at_once_and_the_battles_own_after_the_configuration()
+    {
+        ResLoadMgr.Instance.LoadAsset("SN_Remains", ResourceType.Blueprint);
+        ResourceManager.LoadAsset("SN_Feast", ResourceType.Blueprint);
+        LoadFightRes.Instance.AddToUnloadDict(ResourceType.Blueprint, "SN_Feast");
+        Switcher.m_SceneType = SceneType.battle;
+
+        Switcher.LoadScene(SceneType.maincity, showLoading: false);
+        Assert.Equal((0, 1), (References("SN_Remains"), References("SN_Feast")));
+        Frames.Run(2);
+        Assert.Equal((41, 1), (Switcher.m_LoadingProgress, References("SN_Feast")));
+
+        SystemData.m_IsConfigLoadDone = true;
+        Frames.Until(() => Switcher.m_LoadingProgress == 100);
+        Assert.Equal(0, References("SN_Feast"));
+        Assert.Empty(_profile.Errors);
+
+        static int References(string key) =>
+            ResourceManager.Impl.GetResourceObject(key, ResourceType.Blueprint)?.Reference ?? 0;
+    }
+
     [IsolatedTheory]
     [InlineData(4, eGameModeType.TimeLimit, eGameModeType.SnowBall, "Battle_SnowBall", 4)]
     [InlineData(2, eGameModeType.SnowBall, eGameModeType.EndLess, "Battle_10001", 2)]

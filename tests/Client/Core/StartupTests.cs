@@ -31,9 +31,38 @@ public sealed class StartupTests : IDisposable
             _profile.Output.Where(line => line.Contains("GameMain Start") || line.Contains("Manager Init "))
         );
         Assert.Empty(_profile.Errors);
+        Assert.InRange(GameEntryTimeStampHolder.endTime, GameEntryTimeStampHolder.startTime, Clock.RealTime);
 
         World.EnterScene("Elsewhere", []);
         Assert.True(GameInit.Instance.GameEntry.IsAlive());
+    }
+
+    [IsolatedFact]
+    public void A_start_up_scene_without_its_entry_node_boots_nothing()
+    {
+        new WorldNode("Entry").Add<GameEntry>();
+        Frames.Step(2);
+
+        Assert.False(GameMain.BInited);
+        Assert.DoesNotContain(
+            _profile.Output,
+            line => line.Contains("GameMain Start") || line.Contains("Manager Init ")
+        );
+    }
+
+    [IsolatedFact]
+    public void A_manager_that_fails_to_start_leaves_the_managers_after_it_unstarted_and_unticked()
+    {
+        var failing = new CountingManager(ManagerType.ResourceManager, initSetsReady: true) { FailsToStart = true };
+        var last = new CountingManager(ManagerType.UIEffectManager, initSetsReady: true);
+        GameInit.Instance.AddManager(failing);
+        GameInit.Instance.AddManager(last);
+
+        Assert.Throws<InvalidOperationException>(GameInit.Instance.InitManager);
+        Frames.Step(2);
+
+        Assert.Equal((true, false), (NetworkManager.Instance.Inited, SettingManager.Instance.Inited));
+        Assert.Equal((false, 0), (last.Inited, last.Updates));
     }
 
     [IsolatedFact]
@@ -147,8 +176,12 @@ public sealed class StartupTests : IDisposable
         public int Updates { get; private set; }
         public int LateUpdates { get; private set; }
 
+        public bool FailsToStart { get; init; }
+
         public void Init()
         {
+            if (FailsToStart)
+                throw new InvalidOperationException("Cannot start.");
             if (Inited)
                 return;
             Inited = initSetsReady;

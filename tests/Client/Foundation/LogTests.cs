@@ -28,6 +28,48 @@ public class LogTests
     }
 
     [IsolatedFact]
+    public void Before_a_sink_lines_reach_only_the_output_and_a_sandbox_sink_shows_info_but_not_debug()
+    {
+        using var profile = new FreshProfile();
+        ILog.Debug("early");
+        var sink = new RecordingSink { IsSandbox = true, WantsTraffic = false };
+        var hooked = 0;
+        ILog.ReceiveMsgLogAction = (_, _) => hooked++;
+        ILog.Init(sink);
+        ILog.Debug("hidden");
+        ILog.Info("shown");
+        ILog.ReceiveMsgLog("Game", 1);
+
+        Assert.Equal(["[Debug]-early", "[Info]-shown"], profile.Output.Where(line => !line.Contains("Dev: ")));
+        Assert.Equal(["[Debug]-hidden\n", "[Info]-shown\n"], sink.File[1..]);
+        Assert.Equal(["clientlog|1|[Info]-shown"], sink.Reports[1..]);
+        Assert.Equal(0, hooked);
+    }
+
+    [IsolatedFact]
+    public void An_error_on_a_worker_thread_is_written_and_reported_but_shows_testers_no_tip()
+    {
+        using var profile = new FreshProfile();
+        var sink = new RecordingSink();
+        ILog.Init(sink);
+        (ILog.m_gErrorDelegate, GameServerConfig.Instance.m_bAdjustSandBox) = (LogUtility.OnErrorLog, true);
+        List<string?> tips = [];
+        EventCenter.AddListener<SystemTipsEvent>(VYREventDefine.eGameEvent_ShowSystemTips, tip => tips.Add(tip.strTip));
+
+        var worker = new Thread(() => ILog.Error("off the main thread"));
+        worker.Start();
+        worker.Join();
+        ILog.Error("on the main thread");
+
+        Assert.Equal(["[Error]-on the main thread"], tips);
+        Assert.Equal(
+            ["clientlog|3|[Error]-off the main thread", "clientlog|3|[Error]-on the main thread"],
+            sink.Reports
+        );
+        Assert.Contains("[Error]-off the main thread", profile.Output);
+    }
+
+    [IsolatedFact]
     public void A_stored_error_switch_of_0_silences_errors_and_testers_see_each_error_cut_to_300_characters()
     {
         using (var profile = new FreshProfile())
@@ -83,6 +125,25 @@ public class LogTests
         var lines = File.ReadAllLines(log.m_currentLogFilePath!);
         Assert.Contains("[Info]-Dev: ", lines[0]);
         Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] line 1999$", lines[2000]);
+    }
+
+    [IsolatedFact]
+    public void Twenty_old_files_are_all_kept_and_a_line_from_a_worker_thread_has_no_frame_number()
+    {
+        using var profile = new FreshProfile();
+        for (var i = 0; i < 20; i++)
+            profile.Folder.Write($"plover2024/Flog/2020-{i:00}.log", "");
+        var log = StartFileLog();
+        var worker = new Thread(() => ILog.LogToFile("from a worker"));
+        worker.Start();
+        worker.Join();
+        ILog.Close();
+
+        Assert.Equal(21, Directory.GetFiles(log.GetFlogPath(), "*.log").Length);
+        Assert.Matches(
+            @"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:\d\dZ \] from a worker$",
+            File.ReadAllLines(log.m_currentLogFilePath!)[^1]
+        );
     }
 
     // The writer sleeps between its passes: a line queued while it goes to sleep or wakes must not be left behind.
@@ -198,7 +259,10 @@ public class LogTests
 
         public void SendFLog(string text) => File.Add(text);
 
-        public bool FLogTurnOn() => true;
+        public bool IsSandbox { get; init; }
+        public bool WantsTraffic { get; init; } = true;
+
+        public bool FLogTurnOn() => WantsTraffic;
 
         public void CloseFLog() { }
 
@@ -208,7 +272,7 @@ public class LogTests
 
         public string GetLogServerIP() => "";
 
-        public bool GetAdjustSandBox() => false;
+        public bool GetAdjustSandBox() => IsSandbox;
 
         public string GetsVersionInfo(string text) => text;
     }
