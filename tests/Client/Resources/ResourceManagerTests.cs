@@ -326,6 +326,25 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.Equal((ELoadingStatus.Failed, "hello"), (_results[0].Status, _results[1].Result));
     }
 
+    [IsolatedTheory]
+    [InlineData("Icons/Red", null)]
+    [InlineData("Red", "Atlas path invalid")]
+    [InlineData("Icons/Red/Red", "Atlas path invalid")]
+    [InlineData("Icons/Blue", "Asset not found in bundle")]
+    public void An_atlas_sprite_is_named_by_its_atlas_and_its_own_name_alone(string path, string? failure)
+    {
+        _ = ResourceManager.Impl;
+        var location = ResourceLocationHelper.Instance.ResourceLocationMap!.GetOrGenLocation("Icons/Red", Atlas);
+        location.FullPath = path;
+        if (failure is null)
+            Assert.IsType<Sprite>(ResourceManager.LoadAsset(location));
+        else
+            Assert.StartsWith(
+                failure,
+                Assert.Throws<ProviderOperationException>(() => ResourceManager.LoadAsset(location)).Message
+            );
+    }
+
     [IsolatedFact]
     public void An_image_ends_with_the_sprite_last_asked_for_and_one_reference_on_it()
     {
