@@ -41,8 +41,11 @@ public sealed class ResourceManagerTests : IDisposable
             ResourceManager.UnloadAsset("Apple", Blueprint);
         ResourceManager.UnloadAsset("Pear", Blueprint);
         ResourceManager.LoadAssetsAsync(["Apple", "Pear"], Blueprint, _results.Add);
+        ResourceManager.LoadAssetAsync("Basket", Blueprint, null);
+        ResourceManager.UnloadAsset("Basket", Blueprint);
         Frames.Run(0.2);
-        Assert.Equal((0, 0, 1), (References("Apple"), References("Pear"), _results.Count));
+        // The unload came while the basket was on its way; the basket holds the apple it nests.
+        Assert.Equal((1, 0, 1, 1), (References("Apple"), References("Pear"), References("Basket"), _results.Count));
         Assert.Empty(_fixture.Profile.Errors);
 
         ResourceManager.InstantiateAsync("Pear", Blueprint, _results.Add);
