@@ -147,7 +147,7 @@ public sealed class ResourceRecordTests
         Assert.Equivalent(
             new[]
             {
-                ("realversion.xml", project.Path.Replace('\\', '/') + "/Assets/ver/realversion.xml"),
+                ("realversion.xml", Directory.GetCurrentDirectory().Replace('\\', '/') + "/Assets/ver/realversion.xml"),
                 ("Icons/Red", "Assets/art/Icons/Red.png"),
                 ("art/Red", "Assets/art/Red.png"),
                 ("Note", "Assets/data/Note.v2.txt"),
