@@ -45,6 +45,77 @@ public class GameTimeTests
     }
 
     [IsolatedFact]
+    public void Windows_day_boundaries_and_timestamps_count_from_the_server_seconds()
+    {
+        Frames.Begin();
+        // A server three and a half hours behind GMT counts as three.
+        SettingManager.m_iTimeGmtOff = -12600;
+        SetServerTime("2027-03-10 19:00");
+        var now = Unix("2027-03-10 19:00");
+        Assert.Equal(Date("2027-03-10 16:00"), GameTimeManager.GetServerTime());
+        Assert.Equal(Date("2027-03-10 09:00"), GameTimeManager.GetDateTimeN(Unix("2027-03-10 12:00")));
+
+        Assert.Equal(
+            [true, true, true, false, false],
+            [
+                GameTimeManager.CheckTimeEnable(0, 5),
+                GameTimeManager.CheckTimeEnable(5, 0),
+                GameTimeManager.CheckTimeEnable(now, now),
+                GameTimeManager.CheckTimeEnable(now + 1, now + 9),
+                GameTimeManager.CheckTimeEnable(now - 9, now - 1),
+            ]
+        );
+        Assert.True(GameTimeManager.CheckDateExpired("2027-3-10 16:0:0", "2027-3-10 16:0:0"));
+        Assert.False(GameTimeManager.CheckDateExpired("2027-3-10 16:0:1", "2027-3-11"));
+
+        // The device's zone is GMT here; a day may begin some seconds after its midnight.
+        Assert.Equal(
+            [1u, 0u, 0u, 1u, 1u],
+            [
+                GameTimeManager.GetDayInterval(Unix("2027-03-09 23:59:59"), Unix("2027-03-10 00:00"), 0),
+                GameTimeManager.GetDayInterval(Unix("2027-03-09 12:00"), Unix("2027-03-09 12:00:01"), 0),
+                GameTimeManager.GetDayInterval(Unix("2027-03-12 12:00"), Unix("2027-03-09 12:00"), 0),
+                GameTimeManager.GetDayInterval(Unix("2027-03-10 04:59:59"), Unix("2027-03-10 05:00"), 18000),
+                GameTimeManager.GetDayInterval(Unix("2027-03-09 06:00"), Unix("2027-03-11 04:00"), 18000),
+            ]
+        );
+
+        Assert.Equal(
+            [Unix("2027-03-10 05:00"), Unix("2027-03-11 00:00"), Unix("2027-04-01 00:00")],
+            [
+                (ulong)GameTimeManager.NewDateTimestamp(5),
+                GameTimeManager.GetNextNDayTimestamp(1),
+                GameTimeManager.GetNextMonthFirstDayTimestamp(),
+            ]
+        );
+        Assert.Equal(
+            ["-86400", "2", "4"],
+            [
+                GameTimeManager.GenerateTimeStamp(Date("1969-12-31")),
+                GameTimeManager.GenerateTimeStamp_Int64(Date("1970-01-01 00:00:02.5")).ToString(),
+                GameTimeManager.GenerateTimeStamp_Int64(Date("1970-01-01 00:00:03.5")).ToString(),
+            ]
+        );
+
+        Assert.Equal(
+            Date("2027-03-01 11:01:01"),
+            GameTimeManager.DatetimeOffset(Date("2027-01-31 10:00"), 1, 1, 1, 1, 1)
+        );
+        Assert.Equal(DateTime.MaxValue, GameTimeManager.DatetimeOffset(DateTime.MaxValue, 0, 1, 0, 0, 0));
+        Assert.Equal(Date("2027-05-06"), GameTimeManager.GetDateTime("2027-5-6"));
+        Assert.Equal(Date("2027-03-10 16:00"), GameTimeManager.FormatUTCStringTime("2027-5-6_7:8"));
+        Assert.Equal(Date("2027-03-10 15:00"), GameTimeManager.FormatStringTimeToLocalTime("2027-03-10 12:00:00"));
+
+        GameTimeManager.CalcTime(3725, out var hours, out var minutes, out var seconds);
+        Assert.Equal((1, 2, 5), (hours, minutes, seconds));
+
+        SettingManager.m_uiGameServerTimeDelta = (5UL << 32) + uint.MaxValue - 499;
+        Assert.Equal(uint.MaxValue - 499, GameTimeManager.GetServerTimeM());
+        Frames.Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(500u, GameTimeManager.GetServerTimeM());
+    }
+
+    [IsolatedFact]
     public void Setting_the_device_clock_does_not_move_the_server_time()
     {
         Frames.Begin();

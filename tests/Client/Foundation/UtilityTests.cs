@@ -115,6 +115,34 @@ public class UtilityTests
     }
 
     [IsolatedFact]
+    public void A_pool_with_no_slots_stays_empty_and_a_release_of_a_slot_or_object_it_does_not_know_changes_nothing()
+    {
+        using var profile = new FreshProfile();
+        Assert.Null(SmartReferencePool.instance.Fetch<Probe>(0, 4));
+        Assert.Null(SmartReferencePool.instance.Fetch<Probe>(2, 4));
+
+        var handle = new SmartReferencePool.PoolHandle(typeof(Probe), size: 2, allocGran: 4);
+        int[] taken = [handle.Fetch()!.index, handle.Fetch()!.index];
+        handle.Release(-1);
+        handle.Release(2);
+        Assert.Equal([0, 1, 2], [.. taken, handle.Fetch()!.index]);
+
+        var stranger = new Probe();
+        stranger.Release();
+        Assert.Equal(0, stranger.Releases);
+        Assert.Contains(
+            "PoolHandle: target object is not initialized from SmartReferencePool type:Probe",
+            Assert.Single(profile.Errors)
+        );
+
+        var watch = new ModifyWatchDog<int>();
+        Assert.Equal(
+            [false, true, false, true],
+            [watch.Check(5, 5), watch.Check(6, 5), watch.Check(6, 5), watch.Check(5, 5)]
+        );
+    }
+
+    [IsolatedFact]
     public void Pools_take_back_only_what_they_handed_out_and_say_so_once_for_each_misuse()
     {
         using var profile = new FreshProfile();
@@ -403,5 +431,12 @@ public class UtilityTests
         var load = Assert.Single(profiler.Report(out _, out _));
 
         Assert.Equal((int.MaxValue, 6_000_000_000L), (load.maxTime, load.totalTime));
+    }
+
+    private sealed class Probe : AbstractSmartObj
+    {
+        public int Releases { get; private set; }
+
+        public override void OnRelease() => Releases++;
     }
 }

@@ -71,6 +71,53 @@ public sealed class LegacyLoaderTests : IDisposable
         Assert.Equal([7, 256], Fetch(Serve("a.wav", wave)).audioClip!.Samples.ToArray());
     }
 
+    [IsolatedTheory]
+    [InlineData("file:///sdcard/x.vantor3d", null, "bundle sdcard/x.vantor3d")]
+    [InlineData("http://127.0.0.1:1/x.vantor3d", null, "TYPE_ASSET_BUNDLE")]
+    [InlineData("file:///sdcard/X.PNG", null, "TYPE_TEXTURE")]
+    [InlineData("file:///sdcard/x.unknown", null, "TYPE_BINARY_TEXT")]
+    [InlineData("file:///sdcard/x.vantor3d", ResourceType.Bytes, "bundle sdcard/x.vantor3d")]
+    [InlineData("jar:file:///base.apk!/assets/x.vantor3d", ResourceType.Bytes, "TYPE_ASSET_BUNDLE")]
+    [InlineData("file:///sdcard/x.vantor3d", ResourceType.DownloadImage, "bundle sdcard/x.vantor3d")]
+    [InlineData("file:///sdcard/x.bytes", ResourceType.DownloadImage, "TYPE_TEXTURE")]
+    public void A_loader_is_chosen_by_the_address_and_the_kind_of_resource(
+        string address,
+        ResourceType? type,
+        string chosen
+    )
+    {
+        VantorWebRequestLoader.InitWebRequestSettings();
+        using var loader = type is { } resType
+            ? VantorResourceLoader.ResourceRequestWithType(address, resType)
+            : VantorResourceLoader.ResourceRequest(address);
+        Assert.Equal(
+            chosen,
+            loader is VantorWebRequestLoader fetch ? fetch.RequestType.ToString() : "bundle " + loader.url
+        );
+    }
+
+    [IsolatedFact]
+    public void A_fetch_whose_progress_stands_still_for_its_time_out_ends_the_wait_with_an_error()
+    {
+        Frames.Begin();
+        var server = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        server.Start();
+        try
+        {
+            var address = $"http://127.0.0.1:{((System.Net.IPEndPoint)server.LocalEndpoint).Port}/silent.bytes";
+            using var loader = new VantorWebRequestLoader(address, VantorResourceRequestType.TYPE_DEFAULT);
+            Assert.True(loader.keepWaiting);
+            Frames.Time.Advance(TimeSpan.FromSeconds(14.9));
+            Assert.True(loader.keepWaiting);
+            Frames.Time.Advance(TimeSpan.FromSeconds(0.2));
+            Assert.Equal((false, "Load Time out :" + address), (loader.keepWaiting, loader.error));
+        }
+        finally
+        {
+            server.Stop();
+        }
+    }
+
     private static VantorResourceLoader Await(VantorResourceLoader loader)
     {
         IEnumerator Routine()

@@ -30,6 +30,81 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Loads_unloads_and_instances_each_answer_and_count_as_their_request_says()
+    {
+        var apple = ResourceManager.LoadAsset("Apple", Blueprint);
+        ResourceManager.LoadAssetAsync("Apple", Blueprint, _results.Add);
+        Assert.Equal((ELoadingStatus.Successed, apple), (Assert.Single(_results).Status, _results[0].Result));
+        Assert.Equal(2, References("Apple"));
+
+        for (var i = 0; i < 3; i++)
+            ResourceManager.UnloadAsset("Apple", Blueprint);
+        ResourceManager.UnloadAsset("Pear", Blueprint);
+        ResourceManager.LoadAssetsAsync(["Apple", "Pear"], Blueprint, _results.Add);
+        ResourceManager.LoadAssetAsync("Basket", Blueprint, null);
+        ResourceManager.UnloadAsset("Basket", Blueprint);
+        Frames.Run(0.2);
+        // The unload came while the basket was on its way; the basket holds the apple it nests.
+        Assert.Equal((1, 0, 1, 1), (References("Apple"), References("Pear"), References("Basket"), _results.Count));
+        Assert.Empty(_fixture.Profile.Errors);
+
+        ResourceManager.InstantiateAsync("Pear", Blueprint, _results.Add);
+        ResourceManager.InstantiateAsync("Pear", Blueprint, _results.Add, new WorldNode("Crate"));
+        Frames.Until(() => _results.Count == 3);
+        Assert.Equal(
+            (2, 0, "Crate"),
+            (
+                References("Pear"),
+                ResourceManager.Impl.CachedOperationCount(),
+                (_results[2].Result as WorldNode)?.Parent?.Name
+            )
+        );
+        Assert.Null((_results[1].Result as WorldNode)?.Parent);
+    }
+
+    [IsolatedFact]
+    public void Locations_share_the_bundles_the_manifest_lists_and_those_of_a_packing_rule_are_made_for_each_asset()
+    {
+        _ = ResourceManager.Impl;
+        var map = ResourceLocationHelper.Instance.ResourceLocationMap!;
+        var apple = map.GetOrGenLocation("Apple", Blueprint);
+        var pear = map.GetOrGenLocation("Pear", Blueprint);
+
+        Assert.Equal([FruitBundle, PaintBundle], apple.Deps.Select(dep => dep.Key));
+        Assert.Same(map.GetLocation(FruitBundle, AssetBundle), apple.Deps[0]);
+        Assert.Same(apple.Deps[0], pear.Deps[0]);
+        Assert.Equal(("Apple", apple.Deps[0].FullPath), (apple.FullPath, apple.GetAssetBundlePath()));
+        map.RemoveLocation("Apple", Blueprint);
+        Assert.NotSame(apple, map.GetOrGenLocation("Apple", Blueprint));
+
+        // Packed into a bundle, an asset is not looked for on disk.
+        var unknown = new ResourceLocation(
+            "Nothing",
+            Blueprint,
+            ResourceLocationHelper.Instance.ResourceCategory[Blueprint]
+        );
+        Assert.Equal(
+            ("{Key:Nothing,Type:Blueprint,FullPath:Nothing,Deps:}", false, ""),
+            (unknown.ToString(), unknown.HasDependencies, unknown.GetAssetBundlePath())
+        );
+        Assert.Equal((7, -82563466), (ResourceUtil.Hash("", Atlas), ResourceUtil.Hash("Instantiate", Document)));
+
+        Download("Document/Document.vantor3d", TextBundle("Document/Document.vantor3d", "a", "a"));
+        var (a, b) = (map.GenLocation("a", Document), map.GenLocation("b", Document));
+        Assert.NotSame(a.Deps[0], b.Deps[0]);
+        Assert.Equal(
+            ("Document/Document.vantor3d", a.Deps[0].Hash, null),
+            (b.Deps[0].Key, b.Deps[0].Hash, map.GetLocation("a", Document))
+        );
+
+        var manifest = CustomManifest.FromJson(
+            """{"m_assetDeps":{"keys":[96354,99],"values":[{"m_values":[97]}]},"m_hashMap":{"keys":[97,98],"values":["a"]}}"""
+        );
+        Assert.Equal(["a"], manifest.GetAllDependencies("abc"));
+        Assert.Equal((false, false), (manifest.m_assetDeps.ContainsKey(99), manifest.m_hashMap.ContainsKey(98)));
+    }
+
+    [IsolatedFact]
     public void A_synchronous_load_does_not_trip_over_bundles_and_nested_templates_that_are_on_their_way()
     {
         ResourceManager.LoadAssetAsync("Apple", Blueprint, _results.Add);
@@ -252,6 +327,25 @@ public sealed class ResourceManagerTests : IDisposable
         Frames.Until(() => _results.Count == 2, withinSeconds: 1e6);
 
         Assert.Equal((ELoadingStatus.Failed, "hello"), (_results[0].Status, _results[1].Result));
+    }
+
+    [IsolatedTheory]
+    [InlineData("Icons/Red", null)]
+    [InlineData("Red", "Atlas path invalid")]
+    [InlineData("Icons/Red/Red", "Atlas path invalid")]
+    [InlineData("Icons/Blue", "Asset not found in bundle")]
+    public void An_atlas_sprite_is_named_by_its_atlas_and_its_own_name_alone(string path, string? failure)
+    {
+        _ = ResourceManager.Impl;
+        var location = ResourceLocationHelper.Instance.ResourceLocationMap!.GetOrGenLocation("Icons/Red", Atlas);
+        location.FullPath = path;
+        if (failure is null)
+            Assert.IsType<Sprite>(ResourceManager.LoadAsset(location));
+        else
+            Assert.StartsWith(
+                failure,
+                Assert.Throws<ProviderOperationException>(() => ResourceManager.LoadAsset(location)).Message
+            );
     }
 
     [IsolatedFact]

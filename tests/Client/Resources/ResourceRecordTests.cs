@@ -84,6 +84,78 @@ public sealed class ResourceRecordTests
         Assert.Equal(["a", "b"], new ResourceCategoryData(record).OriginalPathList);
     }
 
+    [Fact]
+    public void A_record_parses_its_type_name_only_while_its_number_says_nothing_and_a_copy_starts_afresh()
+    {
+        var records = ResourceCategory
+            .FromJson(
+                """{"m_Category":[{"m_strResType":"Atlas","m_resType":21},{"m_strResType":"Default","m_resType":21,"m_objectType":"Sprite"},{"m_strResType":"Nothing","m_resType":21}]}"""
+            )!
+            .Category;
+        var (atlas, other, unknown) = (records[0], records[1], records[2]);
+        Assert.Equal((ResourceType.Atlas, ResourceType.Default), (atlas.ResType, other.ResType));
+        (atlas.StrResourceType, other.StrResourceType) = ("Texture", "Atlas");
+        Assert.Equal((ResourceType.Atlas, ResourceType.Atlas), (atlas.ResType, other.ResType));
+        Assert.Throws<ArgumentException>(() => unknown.ResType);
+        Assert.Equal((typeof(EngineObject), typeof(Sprite)), (atlas.ObjectType, other.ObjectType));
+        Assert.Null(ResourceCategory.GetProvider("NoSuchProvider"));
+
+        atlas.OriginalPath = "{platform}/a|b";
+        Assert.Equal(["android/a", "b"], atlas.OriginalPathList);
+
+        (atlas.BuildPath, atlas.PackedBundleName, atlas.AssetBundleProviderName, atlas.BUseManifest) = (
+            "ui",
+            "all.vantor3d",
+            "BundledAssetProvider",
+            true
+        );
+        (atlas.BAutoDestroyAssetBundle, atlas.PackStratgyType, atlas.ManifestName) = (
+            true,
+            PackStratgyType.String,
+            "x"
+        );
+        var copy = new ResourceCategoryData(atlas);
+        Assert.Equal(
+            (ResourceType.Texture, "ui", "all.vantor3d", "BundledAssetProvider", true),
+            (copy.ResType, copy.BuildPath, copy.PackedBundleName, copy.AssetBundleProviderName, copy.BUseManifest)
+        );
+        Assert.Equal(
+            (false, PackStratgyType.None, "manifest"),
+            (copy.BAutoDestroyAssetBundle, copy.PackStratgyType, copy.ManifestName)
+        );
+        Assert.Equal(["android/a", "b"], copy.OriginalPathList);
+    }
+
+    [IsolatedFact]
+    public void Project_files_are_listed_by_name_by_atlas_and_name_or_by_name_and_pattern()
+    {
+        using var project = new TempFolder();
+        foreach (var file in new[] { "ver/realversion.xml", "art/Icons/Red.png", "art/Red.png", "data/Note.v2.txt" })
+            project.Write("Assets/" + file, "");
+        Directory.SetCurrentDirectory(project.Path);
+        var category = new ResourceCategory
+        {
+            Category =
+            [
+                new(ResourceType.Version, "ver|missing", "*.xml", "", null, PackStrategy.None),
+                new(ResourceType.Atlas, "art", "*.png", "", null, PackStrategy.PackSingle),
+                new(ResourceType.Bytes, "data", "*.txt|", "", null, PackStrategy.PackSingle),
+            ],
+        };
+        category.GenCache();
+
+        Assert.Equivalent(
+            new[]
+            {
+                ("realversion.xml", Directory.GetCurrentDirectory().Replace('\\', '/') + "/Assets/ver/realversion.xml"),
+                ("Icons/Red", "Assets/art/Icons/Red.png"),
+                ("art/Red", "Assets/art/Red.png"),
+                ("Note", "Assets/data/Note.v2.txt"),
+            },
+            category.Category.SelectMany(record => record.FilesCache.Select(entry => (entry.Key, entry.Value)))
+        );
+    }
+
     /// <summary>The list as the content build writes it, read field by field, comes out as the serializer reads it.</summary>
     [Fact]
     public void The_category_list_reads_as_the_serializer_reads_it_and_a_field_of_another_kind_is_refused()
