@@ -126,6 +126,26 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void An_unmounted_external_storage_is_not_measured_and_tells_its_state_without_a_failure()
+    {
+        using var profile = new FreshProfile();
+        profile
+            .Plugins.Class("android.os.Environment")
+            .Holds("MEDIA_MOUNTED", "mounted")
+            .Answers("getExternalStorageState", "unmounted")
+            .Computes("getExternalStorageDirectory", _ => throw new InvalidOperationException("asked for the folder"));
+        var measured = false;
+        profile.Plugins.Constructor("android.os.StatFs", (_, _) => measured = true);
+        VYRSDK.SetSandbox(true);
+
+        var isMeasured = DeviceUtil.GetSDStatFs(out var state, out var free, out var total, out var failure);
+
+        Assert.Equal((false, "unmounted", 0L, 0L, ""), (isMeasured, state, free, total, failure));
+        Assert.False(measured);
+        Assert.Empty(profile.Output);
+    }
+
+    [IsolatedFact]
     public void Answers_are_converted_at_their_edges()
     {
         using var profile = new FreshProfile();
@@ -248,6 +268,39 @@ public class DeviceTests
                 DeviceUtil.GetPrefixFolderNameByPlatform()
             )
         );
+    }
+
+    // The real size holds the system bars, the plain size does not; the oldest releases have neither.
+    [IsolatedTheory]
+    [InlineData(19, 2400, 1080)]
+    [InlineData(18, 2280, 1080)]
+    [InlineData(13, 2280, 1080)]
+    [InlineData(12, 800, 480)]
+    public void The_display_is_measured_by_the_way_its_release_offers(int level, int width, int height)
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("getAndroidVersionCode", level);
+        var display = new PluginObject("Display")
+            .Does("getRealSize", args => args.Object(0).Holds("x", 2400).Holds("y", 1080))
+            .Does("getSize", args => args.Object(0).Holds("x", 2280).Holds("y", 1080))
+            .Answers("getWidth", 800)
+            .Answers("getHeight", 480);
+        profile.Plugins.Services["window"] = new PluginObject("WindowManager").Answers("getDefaultDisplay", display);
+
+        DeviceUtil.GetScreenSize(out var measuredWidth, out var measuredHeight);
+
+        Assert.Equal((width, height), (measuredWidth, measuredHeight));
+    }
+
+    [IsolatedFact]
+    public void Without_a_display_the_size_is_the_plugins_answer_or_else_the_engines()
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Services.Remove("window");
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("GetScreenWidth", 0).Answers("GetScreenHeight", 900);
+        (App.ScreenWidth, App.ScreenHeight) = (1234, 700);
+
+        Assert.Equal((1234, 900), (DeviceUtil.GetScreenWidth(), DeviceUtil.GetScreenHeight()));
     }
 
     [IsolatedFact]
