@@ -50,6 +50,17 @@ public class MessageCatalogTests
         ["70 04 07 80"] = new CmdAct_ChallengeTask_Status { iActivityId = 7 },
         ["70 02 02 80"] = new CmdActQuestionResearchStatus { bCanTake = 2 },
         ["70 01 80 80 80 80 10 80"] = new CmdActWorldTreeContributorRecord { iScore = 1UL << 32 },
+        // The battle line's control messages: a try number of -1 is written, and empty patterns leave only the flag.
+        ["70 00 88 02 11 01 80"] = new Cmd_Battle_UdpFrameData_CS { uiLastLogicTime = 264, iTryNum = -1 },
+        ["70 02 01 80"] = new Cmd_Battle_SetUdpPattern_CS { vPatternA = [], bUseNewPack = true },
+        ["70 50 02 00 00 00 02 51 01 00 08 02 01 80"] = new Cmd_Battle_SetUdpPattern_CS
+        {
+            vPatternA = [0, 2],
+            vPatternB = [8],
+            bUseNewPack = true,
+        },
+        ["70 50 02 00 04 10 01 01 02 80"] = new Cmd_Battle_UdpFrameReq_CS { vOperIndex = [4, -1], iReqIndex = 2 },
+        ["70 00 05 80"] = new Cmd_Net_Echo_CS { iTimeStampMS = 5 },
     };
 
     public static TheoryData<string> RecordBytes => [.. Vectors.Keys];

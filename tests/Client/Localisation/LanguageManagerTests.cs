@@ -54,6 +54,30 @@ public class LanguageManagerTests
         Assert.Equal((false, false), (LanguageMgr.SetArabicLanguage(true), LanguageMgr.SetArabicLanguage(true)));
     }
 
+    // Only the shipped languages have texts of their own; the others, and one whose row names no pack, read English.
+    [IsolatedTheory]
+    [InlineData(Spanish, Spanish, "AllLanguageSpanish")]
+    [InlineData(English, English, "AllLanguageEN")]
+    [InlineData(77, 77, "AllLanguageEN")]
+    [InlineData(5, 5, "AllLanguageEN")]
+    [InlineData(99, English, "AllLanguageEN")]
+    public void The_texts_come_from_the_languages_pack_or_from_the_English_one(int chosen, int current, string pack)
+    {
+        using var profile = new FreshProfile();
+        var (spanish, unnamed) = (Language(Spanish), Language(5));
+        (spanish.m_LanguageObject, unnamed.m_LanguageObject) = ("Spanish", "");
+        Languages(Language(English), spanish, Language(77), unnamed);
+        SettingManager.m_sAllLanguageName = "";
+        MultiLanguageManager.g_iLanguageID = chosen;
+        var configured = false;
+
+        MultiLanguageManager.Instance.InitMultiLanguage(_ => configured = true);
+        Frames.Until(() => configured);
+
+        Assert.Equal((current, pack), (MultiLanguageManager.g_iLanguageID, SettingManager.m_sAllLanguageName));
+        Assert.True(CData_AllLanguageTemplete.GetInstance().GetCount() > 0);
+    }
+
     [IsolatedFact]
     public void A_text_is_prepared_for_the_language_it_is_read_in()
     {

@@ -126,6 +126,26 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void An_unmounted_external_storage_is_not_measured_and_tells_its_state_without_a_failure()
+    {
+        using var profile = new FreshProfile();
+        profile
+            .Plugins.Class("android.os.Environment")
+            .Holds("MEDIA_MOUNTED", "mounted")
+            .Answers("getExternalStorageState", "unmounted")
+            .Computes("getExternalStorageDirectory", _ => throw new InvalidOperationException("asked for the folder"));
+        var measured = false;
+        profile.Plugins.Constructor("android.os.StatFs", (_, _) => measured = true);
+        VYRSDK.SetSandbox(true);
+
+        var isMeasured = DeviceUtil.GetSDStatFs(out var state, out var free, out var total, out var failure);
+
+        Assert.Equal((false, "unmounted", 0L, 0L, ""), (isMeasured, state, free, total, failure));
+        Assert.False(measured);
+        Assert.Empty(profile.Output);
+    }
+
+    [IsolatedFact]
     public void Answers_are_converted_at_their_edges()
     {
         using var profile = new FreshProfile();
@@ -250,6 +270,39 @@ public class DeviceTests
         );
     }
 
+    // The real size holds the system bars, the plain size does not; the oldest releases have neither.
+    [IsolatedTheory]
+    [InlineData(19, 2400, 1080)]
+    [InlineData(18, 2280, 1080)]
+    [InlineData(13, 2280, 1080)]
+    [InlineData(12, 800, 480)]
+    public void The_display_is_measured_by_the_way_its_release_offers(int level, int width, int height)
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("getAndroidVersionCode", level);
+        var display = new PluginObject("Display")
+            .Does("getRealSize", args => args.Object(0).Holds("x", 2400).Holds("y", 1080))
+            .Does("getSize", args => args.Object(0).Holds("x", 2280).Holds("y", 1080))
+            .Answers("getWidth", 800)
+            .Answers("getHeight", 480);
+        profile.Plugins.Services["window"] = new PluginObject("WindowManager").Answers("getDefaultDisplay", display);
+
+        DeviceUtil.GetScreenSize(out var measuredWidth, out var measuredHeight);
+
+        Assert.Equal((width, height), (measuredWidth, measuredHeight));
+    }
+
+    [IsolatedFact]
+    public void Without_a_display_the_size_is_the_plugins_answer_or_else_the_engines()
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Services.Remove("window");
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("GetScreenWidth", 0).Answers("GetScreenHeight", 900);
+        (App.ScreenWidth, App.ScreenHeight) = (1234, 700);
+
+        Assert.Equal((1234, 900), (DeviceUtil.GetScreenWidth(), DeviceUtil.GetScreenHeight()));
+    }
+
     [IsolatedFact]
     public void Older_releases_ask_each_maker_for_its_cutout_and_an_answer_about_an_app_is_kept()
     {
@@ -331,6 +384,60 @@ public class DeviceTests
         Assert.Equal(1, calls);
     }
 
+    // Up to release 20 the service is asked by the kind; later the networks are walked for one of the kind. Without
+    // an answer for the kind, Wi-Fi counts as connected whenever the engine reaches the network, the others never.
+    [IsolatedTheory]
+    [InlineData(20, 17, "connected", true)]
+    [InlineData(20, 1, "none", true)]
+    [InlineData(20, 17, "none", false)]
+    [InlineData(21, 1, "mobile only", true)]
+    [InlineData(21, 17, "mobile only", false)]
+    [InlineData(21, 0, "mobile only", false)]
+    public void A_connection_test_answers_the_network_of_its_kind_or_its_start_value(
+        int level,
+        int type,
+        string networks,
+        bool isConnected
+    )
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("getAndroidVersionCode", level);
+        App.IsNetworkReachable = true;
+        var mobile = new PluginObject("NetworkInfo").Answers("getType", 0).Answers("isConnected", false);
+        var connected = new PluginObject("NetworkInfo").Answers("getType", type).Answers("isConnected", true);
+        var network = new PluginObject("network");
+        List<object?> asked = [];
+        profile.Plugins.Services["connectivity"] = new PluginObject("Connectivity")
+            .Answers("getAllNetworks", new IPluginObject[] { network })
+            .Computes(
+                "getNetworkInfo",
+                args =>
+                {
+                    asked.Add(args[0]);
+                    return networks switch
+                    {
+                        "connected" => connected,
+                        "mobile only" => mobile,
+                        _ => null,
+                    };
+                }
+            );
+
+        Assert.Equal(isConnected, DeviceUtil.IsNetworkConnected(type));
+        Assert.Equal(level < 21 ? type : (object)network, Assert.Single(asked));
+    }
+
+    [IsolatedFact]
+    public void An_http_check_hands_the_plugin_an_empty_set_of_headers()
+    {
+        using var profile = new FreshProfile();
+        object?[] handed = [];
+        profile.Plugins.Class(PluginHost.UtilityClass).Does("HttpVerify", args => handed = args);
+
+        Assert.True(DeviceUtil.HttpVerify("http://example.org/", "Node", "Done"));
+        Assert.Equal(["http://example.org/", "{}", "Node", "Done"], handed[1..]);
+    }
+
     [Fact]
     public void A_scope_releases_its_proxies_in_reverse_order_after_a_failure()
     {
@@ -379,6 +486,46 @@ public class DeviceTests
     }
 
     [IsolatedFact]
+    public void Package_questions_keep_to_their_fixed_answers_when_the_device_cannot_tell()
+    {
+        using var profile = new FreshProfile();
+        VYRSDK.SetSandbox(true);
+        var asked = 0;
+        profile
+            .Plugins.Class(PluginHost.UtilityClass)
+            .Answers("getAndroidVersionCode", 18)
+            .Computes(
+                "GetNotificationStatus",
+                _ =>
+                {
+                    asked++;
+                    return false;
+                }
+            );
+        profile.Plugins.Activity.Computes("getPackageManager", _ => throw new InvalidOperationException("no manager"));
+        profile
+            .Plugins.Class("android.os.Environment")
+            .Computes("getExternalStorageDirectory", _ => throw new InvalidOperationException("no storage"));
+
+        Assert.True(DeviceUtil.GetNotificationEnabled());
+        Assert.Equal(0, asked);
+        Assert.Equal("12222071", DeviceUtil.GetVersionCode());
+        var package = DeviceUtil.GetPackageName();
+        Assert.Equal($"/Android/obb/{package}/main.12222071.{package}.obb", DeviceUtil.GetAndroidObbFileName());
+
+        // A device with only the newer support library gets its file provider after one warning.
+        var newer = new PluginTable();
+        var provider = newer.Class("androidx.core.content.FileProvider");
+        PluginHost.Current = newer;
+        profile.ClearOutput();
+        Assert.Same(provider, DeviceUtil.CreateFileProvider());
+        Assert.StartsWith(
+            "DeviceUtil, CreateFileProvider, Exception1: ",
+            Assert.Single(profile.Output, line => line.Contains("CreateFileProvider"))
+        );
+    }
+
+    [IsolatedFact]
     public void The_expansion_file_unpacks_inside_the_assets_folder_only()
     {
         using var profile = new FreshProfile();
@@ -417,6 +564,45 @@ public class DeviceTests
             [profile.Folder["plover2024/assets/first"]],
             Directory.GetFiles(profile.Folder["plover2024/assets"], "*", SearchOption.AllDirectories)
         );
+    }
+
+    // From release 24 a file travels as an address of the game's own file provider, before it as its path.
+    [IsolatedTheory]
+    [InlineData(24, "/sd/shot.png", "content of .fileprovider")]
+    [InlineData(23, "/sd/shot.png", "parsed /sd/shot.png")]
+    [InlineData(24, "", null)]
+    public void A_broadcast_carries_its_action_and_the_files_address(int level, string path, string? address)
+    {
+        using var profile = new FreshProfile();
+        profile.Plugins.Class(PluginHost.UtilityClass).Answers("getAndroidVersionCode", level);
+        profile.Plugins.Class("android.net.Uri").Computes("parse", args => Address("parsed " + args.Text(0)));
+        profile
+            .Plugins.Class("android.support.v4.content.FileProvider")
+            .Computes(
+                "getUriForFile",
+                args => Address("content of " + args.Text(1).Replace(DeviceUtil.GetPackageName(), ""))
+            );
+        List<(string Action, string? Data)> sent = [];
+        var intents = new Dictionary<PluginObject, (string Action, string? Data)>();
+        profile.Plugins.Constructor(
+            "android.content.Intent",
+            (args, made) =>
+            {
+                intents[made] = (args.Text(0), null);
+                made.Does(
+                    "setData",
+                    data => intents[made] = (args.Text(0), (string?)((PluginObject)data[0]!).Read("text"))
+                );
+            }
+        );
+        profile.Plugins.Activity.Does("sendBroadcast", args => sent.Add(intents[(PluginObject)args[0]!]));
+
+        DeviceUtil.SendBroadcastWithFilePath("", path);
+        DeviceUtil.SendBroadcastWithFilePath("MEDIA_SCANNER_SCAN_FILE", path);
+
+        Assert.Equal(("android.intent.action.MEDIA_SCANNER_SCAN_FILE", address), Assert.Single(sent));
+
+        static PluginObject Address(string text) => new PluginObject("Uri").Holds("text", text);
     }
 
     [IsolatedFact]

@@ -46,6 +46,27 @@ public sealed class PlayerStateTests
         Assert.Equal(2, GameSaveMgr.GetHomeLvByExp(500));
     }
 
+    // A level ends at its total: reaching the total exactly is already the next level.
+    [IsolatedTheory]
+    [InlineData(0, 1)]
+    [InlineData(100, 2)]
+    [InlineData(299, 2)]
+    [InlineData(300, 3)]
+    [InlineData(599, 3)]
+    [InlineData(600, 4)]
+    public void The_homeland_level_of_a_total_is_the_first_level_whose_total_lies_above_it(int total, int level)
+    {
+        CData_Home_Level
+            .GetInstance()
+            .Fill(
+                new CData_Home_Level_Element { m_Level = 1, m_TotalHomeExp = 100 },
+                new() { m_Level = 2, m_TotalHomeExp = 300 },
+                new() { m_Level = 3, m_TotalHomeExp = 600 }
+            );
+
+        Assert.Equal(level, GameSaveMgr.GetHomeLvByExp(total));
+    }
+
     [IsolatedFact]
     public void A_skin_that_passes_a_level_opens_the_level_up_form()
     {

@@ -142,6 +142,25 @@ public sealed class WarehouseTests
     }
 
     [IsolatedFact]
+    public void A_sale_of_a_good_whose_price_is_not_an_item_and_a_count_credits_nothing_and_names_the_good()
+    {
+        using var session = new HomelandSession();
+        Warehouse.Init();
+        Load((Wheat, 5));
+        CData_Home_Goods.GetInstance().GetValue_ByGoodID((int)Wheat).m_SellPrice = [113, 3, 1];
+        var gold = SystemData.GetItemNum(113);
+        session.TakeErrors();
+
+        SDKInit.InitVyrSDK();
+        Warehouse.QuerySellItem(Wheat, 4);
+        var (_, sequence) = session.Expect<Cmd_Bag_SellItem_CS>(CmdId_Bag_SellItem_CS);
+        session.Send(CmdId_Bag_SellItem_SC, new Cmd_Bag_SellItem_SC(), sequence);
+
+        Assert.Equal(gold, SystemData.GetItemNum(113));
+        Assert.Contains("3101", Assert.Single(session.TakeErrors(), line => line.Contains("sellPrice")));
+    }
+
+    [IsolatedFact]
     public void The_warehouse_rises_a_level_only_below_the_last_and_reports_each_outcome()
     {
         using var session = new HomelandSession();

@@ -126,6 +126,30 @@ public sealed class UdpStatisticsTests
         Assert.Equal((0, 1, 1), (m_iPingDownLess50Time, m_iPingDown50To100Time, m_iPingDownMore100Time));
     }
 
+    // Each echo's offset is the server's clock less the middle of the client's send and receive; an echo more than two
+    // standard deviations from the mean is left out, and one behind the client's clock gives a negative offset.
+    [IsolatedTheory]
+    [InlineData(new[] { 100, 100, 100, 100, 100, 100, 100, 100, 100, 1100 }, 100.0)]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 100, 100, 100, 100, 100 }, 50.0)]
+    [InlineData(new[] { -15, -15, -15, -15, -15, -15, -15, -15, -15, -15 }, -15.0)]
+    public void The_offset_leaves_out_echoes_far_from_the_mean(int[] offsets, double offset)
+    {
+        m_vkPint10TimeDatas.Clear();
+        foreach (var each in offsets)
+            m_vkPint10TimeDatas.Add(
+                new PingData
+                {
+                    m_iClientSendClock = 1000,
+                    m_iServerSendClock = (ulong)(1000 + each),
+                    m_iClientReceiveClock = 1000,
+                }
+            );
+
+        CaculateClientServerOffset();
+
+        Assert.Equal((true, offset), (m_bIsPing10TimeFinished, m_fSTDEveOffset));
+    }
+
     [IsolatedTheory]
     [InlineData(70, 30, "TCPSaveUDP60")]
     [InlineData(65, 50, "Both60")]

@@ -59,6 +59,40 @@ public class ModelDisplayTests
     }
 
     [IsolatedFact]
+    public void A_login_reward_shows_its_building_as_its_row_aims_it_and_a_row_without_a_model_changes_nothing()
+    {
+        using var game = Game.Start().ReachLobby();
+        var rewards = CData_Home_LoginReward.GetInstance();
+        var reward = rewards.GetValue_ByIndex(2);
+        (reward.m_Model, reward.m_CameraPra, reward.m_CameraRot, reward.m_ModelRot) = (
+            "Home_B_101",
+            ["0", "1500", "-8000", "30000"],
+            ["10000", "0", "0"],
+            ["0", "45000", "0"]
+        );
+        Display.Clear();
+        Display.Init(1002);
+        game.WaitUntil(() => Display.m_CurSkinId == 1002);
+        var camera = Display.modelObject!.Parent!.Find("Model_Camera")!.Get<Camera>()!;
+
+        var shown = 0;
+        Display.CreateLoginRewardBuildingModel(2, cb: () => shown++);
+        game.WaitUntil(() => shown == 1);
+        var building = Display.modelObject!;
+        AssertAim(camera, new Vector3(0, 1.5f, -8), 30);
+        Assert.Equal(10, camera.Near);
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 0), camera.Node.LocalAngles) < 0.001f);
+        Assert.True(Vector3.Distance(new Vector3(0, 45, 0), building.LocalAngles) < 0.001f);
+        Assert.Equal((new Vector3(0, 5, 0), new Vector3(3)), (building.LocalPosition, building.LocalScale));
+
+        Display.CreateLoginRewardBuildingModel(1, cb: () => shown++);
+        Display.CreateLoginRewardBuildingModel(99, cb: () => shown++);
+        Frames.Run(0.5);
+        Assert.Equal(1, shown);
+        Assert.Same(building, Display.modelObject);
+    }
+
+    [IsolatedFact]
     public void The_rigs_picture_leaves_the_card_as_the_battle_that_it_was_shown_before_begins()
     {
         using var game = Game.StartInWindow();
