@@ -285,6 +285,31 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void The_fire_button_throws_nothing_while_paused_and_throws_when_hidden_while_held()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        GrowBall(Fight.snowBallConfigData.fireSnowBallScale);
+        var ball = Game.SnowPlayer.snowBallObj!;
+        var button = game.WaitFor("Form_GameControl/m_SpeedUpButton");
+        var face = button.Require("m_BtnImg");
+        var (rest, finger) = (face.Rect.Offset, button.Rect.ToScreen() + new Vector2(-20, 15));
+
+        Battle.bGamePause = true;
+        Hand.Press(finger);
+        Assert.NotEqual(rest, face.Rect.Offset);
+        Hand.Release();
+        Assert.Equal((false, rest), (ball.isFire, face.Rect.Offset));
+
+        Battle.bGamePause = false;
+        Hand.Press(finger);
+        button.Active = false;
+        Frames.Step();
+        Assert.Equal((true, rest), (ball.isFire, face.Rect.Offset));
+        button.Active = true;
+        Hand.Release();
+    }
+
+    [IsolatedFact]
     public void The_players_arrow_fades_in_while_the_stick_is_held_and_out_once_let_go_and_a_fade_allocates_nothing()
     {
         using var game = CalmRivals(Game.Start());

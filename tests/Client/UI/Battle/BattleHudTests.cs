@@ -333,6 +333,39 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_button_glows_with_the_sprint_and_marks_only_the_players_free_sprint()
+    {
+        using var game = Start();
+        var face = Game.Find("Form_GameControl")!.Require("m_SpeedUpButton/m_BtnImg");
+        var (glow, mark) = (face.Require("m_BtnImg_Light"), face.Require("m_BtnImg_Shandian"));
+        foreach (var (flag, glows) in new[] { (1, true), (0, false), (1, true), (2, false) })
+        {
+            EventCenter.Broadcast(EGameEvent.eGameEvent_OnPressSpeedUp, flag);
+            Assert.Equal(glows, glow.Active);
+        }
+
+        var buffs = CData_Buff.GetInstance().GetAll().Values;
+        var free = buffs.First(buff => buff.m_BuffType == (int)eSkillType.SpeedUpNoCost).m_Id;
+        var other = buffs.First(buff => buff.m_BuffType != (int)eSkillType.SpeedUpNoCost).m_Id;
+        var me = Game.Player.m_PlayerAttrData.AccountId;
+        foreach (
+            var (buff, account, isOn, marked) in new[]
+            {
+                (free, me + 1, true, false),
+                (other, me, true, false),
+                (free, me, true, true),
+                (other, me, false, true),
+                (free, me + 1, false, true),
+                (free, me, false, false),
+            }
+        )
+        {
+            EventCenter.Broadcast(EGameEvent.eGameEvent_Skill, buff, "", account, false, isOn);
+            Assert.Equal(marked, mark.Active);
+        }
+    }
+
+    [IsolatedFact]
     public void A_kill_out_of_sight_is_marked_at_the_screens_edge_on_its_side()
     {
         using var game = Start();
