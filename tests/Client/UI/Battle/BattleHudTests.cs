@@ -539,6 +539,55 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void A_nameless_rival_and_an_unknown_country_get_stand_ins_and_the_players_own_tag_stays_empty()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var near = Game.Player.m_SnakeHead.GetPosition();
+        var rivals = Battle.m_snakeList.Where(snake => !snake.isPlayer).ToArray();
+        foreach (var rival in rivals)
+            rival.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
+        var (nameless, stranger) = (rivals[0], rivals[1]);
+        nameless.m_PlayerAttrData.RoleName = "";
+        stranger.m_PlayerAttrData.Nationality = 987654;
+        Assert.True(CData_Nationality.GetInstance().GetValue_ByID(987654).GetError());
+        foreach (var comer in new[] { nameless, stranger })
+        {
+            comer.m_SnakeHead.SetPosition(near + Vector3.UnitX);
+            comer.m_SnakeHead.SetVisible(true);
+        }
+        Frames.Step(3);
+        WorldNode[] all =
+        [
+            .. Game.Find("Form_HeadInfo")!.Children.ToArray().Where(tag => tag.Name.StartsWith("m_HeadObj(")),
+        ];
+        AssertTags();
+
+        // Tags parked with the form are taken again for the same heads.
+        var tags = Form<Form_HeadInfo>(UIStatic.StackMain);
+        tags.SetActive(false);
+        Assert.Empty(InUse());
+        tags.SetActive(true);
+        Frames.Step(3);
+        AssertTags();
+
+        void AssertTags()
+        {
+            var inUse = InUse();
+            Assert.Equal(3, inUse.Count);
+            var names = inUse.Select(tag => tag.Require("m_NameTxt")).Where(name => name.Active).ToArray();
+            Assert.Equivalent(
+                new[] { "SnakeName", stranger.m_PlayerAttrData.RoleName },
+                names.Select(name => name.Require<Label>().Text)
+            );
+            var strangers = names.Single(name => name.Require<Label>().Text == stranger.m_PlayerAttrData.RoleName);
+            Assert.Equal("gj_9999", strangers.Require<Picture>("m_NationalityIcon").Sprite?.Name);
+        }
+
+        List<WorldNode> InUse() => [.. all.Where(tag => tag.Rect.Offset != new Vector2(10000))];
+    }
+
+    [IsolatedFact]
     public void Length_changes_fly_in_halves_and_tips_fade_whatever_follows_them()
     {
         using var game = Start();
