@@ -314,6 +314,31 @@ public class BattleResultTests
             );
     }
 
+    [IsolatedFact]
+    public void A_result_with_nothing_to_collect_offers_a_plain_return_that_leads_back_to_the_homeland()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VGoldWeeklyLimit.m_iGoldLimit = 1000;
+        GameSaveMgr.GetWeeklyGoldLimit();
+        Preferences.SetInt(JsonHashIDs.WeeklyLimitGoldNum, 1000);
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iDailyLimit = 0;
+        BattleManager.Instance.goldInRound = 80;
+        Finish(game, rank: 3);
+        Assert.Equal(0, Result.m_TotalGold);
+        Assert.Equal(UIFuncs.GetCommonTextStr(10302), game.TextOf("m_Text_Return"));
+        Assert.Equal(
+            (false, false, false, true),
+            (Shows("m_Reward_Coin"), Shows("m_Reward_BlindBox"), Shows("m_btnRewards"), Shows("m_Text_UpperLimit"))
+        );
+
+        // The battle was started from the homeland.
+        Game.SkipHomelandWalkThrough();
+        HomeTaskBattleMgr.Instance.isGoToHomeland = true;
+        game.Click("m_A_btnReturn");
+        game.ReachHomeland();
+        Assert.False(HomeTaskBattleMgr.Instance.isGoToHomeland);
+    }
+
     private static void Finish(Game game, int rank)
     {
         BattleManager.Instance.m_SelfRank = rank;
