@@ -475,6 +475,38 @@ public sealed class SnowballBattleTests
         Assert.False(Shows("m_KillBase"));
     }
 
+    [IsolatedFact]
+    public void The_countdown_drops_each_seconds_overshoot_a_later_kill_holds_its_panel_and_a_win_pops_up()
+    {
+        using var game = Game.Start().ReachSnowball();
+        var hud = (Form_Battle_SnowBall)UIStatic.StackFlow.GetUIById(UIDefines.IdOf(nameof(Form_Battle_SnowBall)))!;
+        Battle.bGamePause = true;
+        hud.SetActive(false);
+        hud.SetActive(true);
+        List<string> shown = [];
+        for (var frame = 0; frame < 9; frame++)
+        {
+            Frames.Step(secondsEach: 0.4);
+            shown.Add(Shows("m_CountDown") ? game.TextOf("m_CountDown") : "");
+        }
+        Assert.Equal(["3", "3", "2", "2", "2", "1", "1", "1", ""], shown);
+        Assert.False(Battle.bGamePause);
+
+        EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
+        Frames.Run(1.5);
+        EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
+        Frames.Run(1.9);
+        Assert.True(Shows("m_KillBase"));
+        Frames.Run(0.2);
+        Assert.False(Shows("m_KillBase"));
+
+        var sign = Game.Find("Form_Battle_SnowBall")!.Require("m_zSnowball_V");
+        EventCenter.Broadcast(EGameEvent.eVictory);
+        Assert.Equal((true, 0.1f), (sign.Active, sign.LocalScale.X));
+        Frames.Run(0.25);
+        Assert.Equal(Vector3.One, sign.LocalScale);
+    }
+
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
     // Loading takes a frame or two more or less from run to run, as a frame spent before it does; the bodies must not
     // notice. The rivals stand still here, so that the player's own roll and fall are what is compared.
