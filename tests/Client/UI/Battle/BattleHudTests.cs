@@ -303,6 +303,37 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_testers_read_out_follows_the_player_each_second_and_lists_every_snake_on_the_map()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        var snake = Game.Player;
+        hud.OnBtnCloseClicked();
+        Frames.Step();
+        Assert.True(Shows("Form_Battle/m_Image") && Shows("Form_Battle/m_LabelPanel"));
+        Assert.Equal($"我的蛇体长度: {snake.GetCurrentLength()}", game.TextOf("m_LabelPanel/m_attr2"));
+        Assert.Equal($"我的蛇体段数: {snake.pieces.Count}", game.TextOf("m_LabelPanel/m_attr3"));
+        var rows = ShownChildren("m_TestRankList/Viewport/Content");
+        Assert.Equal(Battle.m_FightList.Count, rows.Count);
+        Assert.Equal(
+            Battle.m_FightList.Select(fighter => $"{fighter.Rank}"),
+            rows.Select(row => row.Require<Label>("m_Rank").Text)
+        );
+
+        // Switched off, the read-out stops; the list stays until it is switched on again.
+        hud.OnBtnCloseClicked();
+        snake.SetCurrentLength(snake.GetCurrentLength() + 500);
+        Frames.Run(1.5);
+        Assert.False(Shows("Form_Battle/m_Image") || Shows("Form_Battle/m_LabelPanel"));
+        Assert.True(Shows("Form_Battle/m_TestRankPanel"));
+        Assert.NotEqual(
+            $"我的蛇体长度: {snake.GetCurrentLength()}",
+            Game.Find("Form_Battle")!.Require<Label>("m_LabelPanel/m_attr2").Text
+        );
+    }
+
+    [IsolatedFact]
     public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
     {
         using var game = Start();
