@@ -476,7 +476,7 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
-    public void The_countdown_drops_each_seconds_overshoot_a_later_kill_holds_its_panel_and_a_win_pops_up()
+    public void The_countdown_drops_each_seconds_overshoot_and_kills_weight_tips_and_a_win_show_for_their_time()
     {
         using var game = Game.Start().ReachSnowball();
         var hud = (Form_Battle_SnowBall)UIStatic.StackFlow.GetUIById(UIDefines.IdOf(nameof(Form_Battle_SnowBall)))!;
@@ -500,11 +500,30 @@ public sealed class SnowballBattleTests
         Frames.Run(0.2);
         Assert.False(Shows("m_KillBase"));
 
+        // A new weight tip takes the place of the one rising, and goes once it has risen and faded.
+        var config = Fight.snowBallConfigData;
+        EventCenter.Broadcast(EGameEvent.eSnowBallFightTips, 3);
+        EventCenter.Broadcast(EGameEvent.eSnowBallFightTips, 7);
+        Frames.Step();
+        Assert.Equal(["+7kg"], Tips());
+        Frames.Run(config.scoreMoveTime + config.scoreClearTime - 0.1);
+        Assert.Equal(["+7kg"], Tips());
+        Frames.Run(0.2);
+        Assert.Empty(Tips());
+
         var sign = Game.Find("Form_Battle_SnowBall")!.Require("m_zSnowball_V");
         EventCenter.Broadcast(EGameEvent.eVictory);
         Assert.Equal((true, 0.1f), (sign.Active, sign.LocalScale.X));
         Frames.Run(0.25);
         Assert.Equal(Vector3.One, sign.LocalScale);
+
+        static string[] Tips() =>
+            [
+                .. Game.Find("Form_Battle_SnowBall")!
+                    .Children.ToArray()
+                    .Where(node => node.Name.StartsWith("m_Text_Score(") && node.Active)
+                    .Select(node => node.Require<Label>().Text),
+            ];
     }
 
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>
