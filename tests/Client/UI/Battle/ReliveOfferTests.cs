@@ -163,24 +163,15 @@ public class ReliveOfferTests
         var tasks = CurrentBattle.StarTasks!;
         (tasks[0].m_Condition, tasks[1].m_Condition, tasks[2].m_Condition) = ([27, 3000], [3, 6000], [28, 9000]);
         var player = Game.Player.m_PlayerAttrData;
-        foreach (
-            var (best, score, record, current, goal, newRecord, bestLine) in new (
-                int,
-                int,
-                int,
-                string?,
-                string?,
-                string?,
-                string?
-            )[]
-            {
-                (2999, 40, 50000, "40", "3,000", null, null),
-                (3000, 300, 50000, "300", "6,000", null, null),
-                (8999, 12000, 50000, "12,000", "9,000", null, null),
-                (9000, 9500, 50000, "9,500", null, null, "50,000"),
-                (9000, 12345, 10000, null, null, "12,345", "10,000"),
-            }
-        )
+        (int Best, int Score, int Record, string? Current, string? Goal, string? NewRecord, string? BestLine)[] hints =
+        [
+            (2999, 40, 50000, "40", "3,000", null, null),
+            (3000, 300, 50000, "300", "6,000", null, null),
+            (8999, 12000, 50000, "12,000", "9,000", null, null),
+            (9000, 9500, 50000, "9,500", null, null, "50,000"),
+            (9000, 12345, 10000, null, null, "12,345", "10,000"),
+        ];
+        foreach (var (best, score, record, current, goal, newRecord, bestLine) in hints)
         {
             TaskDataMgr.Instance.SetScore(best);
             (player.Score, SystemData.m_BestScore) = (score, record);
