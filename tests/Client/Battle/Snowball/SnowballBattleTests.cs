@@ -285,6 +285,31 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void The_fire_button_throws_nothing_while_paused_and_throws_when_hidden_while_held()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        GrowBall(Fight.snowBallConfigData.fireSnowBallScale);
+        var ball = Game.SnowPlayer.snowBallObj!;
+        var button = game.WaitFor("Form_GameControl/m_SpeedUpButton");
+        var face = button.Require("m_BtnImg");
+        var (rest, finger) = (face.Rect.Offset, button.Rect.ToScreen() + new Vector2(-20, 15));
+
+        Battle.bGamePause = true;
+        Hand.Press(finger);
+        Assert.NotEqual(rest, face.Rect.Offset);
+        Hand.Release();
+        Assert.Equal((false, rest), (ball.isFire, face.Rect.Offset));
+
+        Battle.bGamePause = false;
+        Hand.Press(finger);
+        button.Active = false;
+        Frames.Step();
+        Assert.Equal((true, rest), (ball.isFire, face.Rect.Offset));
+        button.Active = true;
+        Hand.Release();
+    }
+
+    [IsolatedFact]
     public void The_players_arrow_fades_in_while_the_stick_is_held_and_out_once_let_go_and_a_fade_allocates_nothing()
     {
         using var game = CalmRivals(Game.Start());
@@ -448,6 +473,57 @@ public sealed class SnowballBattleTests
         Assert.True(Shows("m_KillBase"));
         Frames.Run(0.2);
         Assert.False(Shows("m_KillBase"));
+    }
+
+    [IsolatedFact]
+    public void The_countdown_drops_each_seconds_overshoot_and_kills_weight_tips_and_a_win_show_for_their_time()
+    {
+        using var game = Game.Start().ReachSnowball();
+        var hud = (Form_Battle_SnowBall)UIStatic.StackFlow.GetUIById(UIDefines.IdOf(nameof(Form_Battle_SnowBall)))!;
+        Battle.bGamePause = true;
+        hud.SetActive(false);
+        hud.SetActive(true);
+        List<string> shown = [];
+        for (var frame = 0; frame < 9; frame++)
+        {
+            Frames.Step(secondsEach: 0.4);
+            shown.Add(Shows("m_CountDown") ? game.TextOf("m_CountDown") : "");
+        }
+        Assert.Equal(["3", "3", "2", "2", "2", "1", "1", "1", ""], shown);
+        Assert.False(Battle.bGamePause);
+
+        EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
+        Frames.Run(1.5);
+        EventCenter.Broadcast(EGameEvent.eMainPlayerKillEnemy);
+        Frames.Run(1.9);
+        Assert.True(Shows("m_KillBase"));
+        Frames.Run(0.2);
+        Assert.False(Shows("m_KillBase"));
+
+        // A new weight tip takes the place of the one rising, and goes once it has risen and faded.
+        var config = Fight.snowBallConfigData;
+        EventCenter.Broadcast(EGameEvent.eSnowBallFightTips, 3);
+        EventCenter.Broadcast(EGameEvent.eSnowBallFightTips, 7);
+        Frames.Step();
+        Assert.Equal(["+7kg"], Tips());
+        Frames.Run(config.scoreMoveTime + config.scoreClearTime - 0.1);
+        Assert.Equal(["+7kg"], Tips());
+        Frames.Run(0.2);
+        Assert.Empty(Tips());
+
+        var sign = Game.Find("Form_Battle_SnowBall")!.Require("m_zSnowball_V");
+        EventCenter.Broadcast(EGameEvent.eVictory);
+        Assert.Equal((true, 0.1f), (sign.Active, sign.LocalScale.X));
+        Frames.Run(0.25);
+        Assert.Equal(Vector3.One, sign.LocalScale);
+
+        static string[] Tips() =>
+            [
+                .. Game.Find("Form_Battle_SnowBall")!
+                    .Children.ToArray()
+                    .Where(node => node.Name.StartsWith("m_Text_Score(") && node.Active)
+                    .Select(node => node.Require<Label>().Text),
+            ];
     }
 
     /// <summary>Rivals that stand where they are born and never throw, so that only the test knocks them out.</summary>

@@ -303,6 +303,37 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void The_testers_read_out_follows_the_player_each_second_and_lists_every_snake_on_the_map()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        var snake = Game.Player;
+        hud.OnBtnCloseClicked();
+        Frames.Step();
+        Assert.True(Shows("Form_Battle/m_Image") && Shows("Form_Battle/m_LabelPanel"));
+        Assert.Equal($"我的蛇体长度: {snake.GetCurrentLength()}", game.TextOf("m_LabelPanel/m_attr2"));
+        Assert.Equal($"我的蛇体段数: {snake.pieces.Count}", game.TextOf("m_LabelPanel/m_attr3"));
+        var rows = ShownChildren("m_TestRankList/Viewport/Content");
+        Assert.Equal(Battle.m_FightList.Count, rows.Count);
+        Assert.Equal(
+            Battle.m_FightList.Select(fighter => $"{fighter.Rank}"),
+            rows.Select(row => row.Require<Label>("m_Rank").Text)
+        );
+
+        // Switched off, the read-out stops; the list stays until it is switched on again.
+        hud.OnBtnCloseClicked();
+        snake.SetCurrentLength(snake.GetCurrentLength() + 500);
+        Frames.Run(1.5);
+        Assert.False(Shows("Form_Battle/m_Image") || Shows("Form_Battle/m_LabelPanel"));
+        Assert.True(Shows("Form_Battle/m_TestRankPanel"));
+        Assert.NotEqual(
+            $"我的蛇体长度: {snake.GetCurrentLength()}",
+            Game.Find("Form_Battle")!.Require<Label>("m_LabelPanel/m_attr2").Text
+        );
+    }
+
+    [IsolatedFact]
     public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
     {
         using var game = Start();
@@ -329,6 +360,39 @@ public class BattleHudTests
             button.Active = true;
             Assert.Equal((false, rest), (VirtualInput.Jump.IsHeld, face.Rect.Offset));
             Hand.Release();
+        }
+    }
+
+    [IsolatedFact]
+    public void The_button_glows_with_the_sprint_and_marks_only_the_players_free_sprint()
+    {
+        using var game = Start();
+        var face = Game.Find("Form_GameControl")!.Require("m_SpeedUpButton/m_BtnImg");
+        var (glow, mark) = (face.Require("m_BtnImg_Light"), face.Require("m_BtnImg_Shandian"));
+        foreach (var (flag, glows) in new[] { (1, true), (0, false), (1, true), (2, false) })
+        {
+            EventCenter.Broadcast(EGameEvent.eGameEvent_OnPressSpeedUp, flag);
+            Assert.Equal(glows, glow.Active);
+        }
+
+        var buffs = CData_Buff.GetInstance().GetAll().Values;
+        var free = buffs.First(buff => buff.m_BuffType == (int)eSkillType.SpeedUpNoCost).m_Id;
+        var other = buffs.First(buff => buff.m_BuffType != (int)eSkillType.SpeedUpNoCost).m_Id;
+        var me = Game.Player.m_PlayerAttrData.AccountId;
+        foreach (
+            var (buff, account, isOn, marked) in new[]
+            {
+                (free, me + 1, true, false),
+                (other, me, true, false),
+                (free, me, true, true),
+                (other, me, false, true),
+                (free, me + 1, false, true),
+                (free, me, false, false),
+            }
+        )
+        {
+            EventCenter.Broadcast(EGameEvent.eGameEvent_Skill, buff, "", account, false, isOn);
+            Assert.Equal(marked, mark.Active);
         }
     }
 
@@ -506,6 +570,55 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
+    public void A_nameless_rival_and_an_unknown_country_get_stand_ins_and_the_players_own_tag_stays_empty()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var near = Game.Player.m_SnakeHead.GetPosition();
+        var rivals = Battle.m_snakeList.Where(snake => !snake.isPlayer).ToArray();
+        foreach (var rival in rivals)
+            rival.m_SnakeHead.SetPosition(near + new Vector3(5000, 0, 0));
+        var (nameless, stranger) = (rivals[0], rivals[1]);
+        nameless.m_PlayerAttrData.RoleName = "";
+        stranger.m_PlayerAttrData.Nationality = 987654;
+        Assert.True(CData_Nationality.GetInstance().GetValue_ByID(987654).GetError());
+        foreach (var comer in new[] { nameless, stranger })
+        {
+            comer.m_SnakeHead.SetPosition(near + Vector3.UnitX);
+            comer.m_SnakeHead.SetVisible(true);
+        }
+        Frames.Step(3);
+        WorldNode[] all =
+        [
+            .. Game.Find("Form_HeadInfo")!.Children.ToArray().Where(tag => tag.Name.StartsWith("m_HeadObj(")),
+        ];
+        AssertTags();
+
+        // Tags parked with the form are taken again for the same heads.
+        var tags = Form<Form_HeadInfo>(UIStatic.StackMain);
+        tags.SetActive(false);
+        Assert.Empty(InUse());
+        tags.SetActive(true);
+        Frames.Step(3);
+        AssertTags();
+
+        void AssertTags()
+        {
+            var inUse = InUse();
+            Assert.Equal(3, inUse.Count);
+            var names = inUse.Select(tag => tag.Require("m_NameTxt")).Where(name => name.Active).ToArray();
+            Assert.Equivalent(
+                new[] { "SnakeName", stranger.m_PlayerAttrData.RoleName },
+                names.Select(name => name.Require<Label>().Text)
+            );
+            var strangers = names.Single(name => name.Require<Label>().Text == stranger.m_PlayerAttrData.RoleName);
+            Assert.Equal("gj_9999", strangers.Require<Picture>("m_NationalityIcon").Sprite?.Name);
+        }
+
+        List<WorldNode> InUse() => [.. all.Where(tag => tag.Rect.Offset != new Vector2(10000))];
+    }
+
+    [IsolatedFact]
     public void Length_changes_fly_in_halves_and_tips_fade_whatever_follows_them()
     {
         using var game = Start();
@@ -554,6 +667,171 @@ public class BattleHudTests
             roleGrowUpParam = 1.5f,
         };
         Assert.Equal((41, 50), (CurrentBattle.WeightOf(config, 3, 20), CurrentBattle.WeightOf(config, 5, 20)));
+    }
+
+    [IsolatedTheory]
+    [InlineData(eGameModeType.EndLess, false)]
+    [InlineData(eGameModeType.TimeLimit, true)]
+    [InlineData(eGameModeType.Feast, true)]
+    public void Each_mode_shows_its_time_panel_and_the_feast_its_lives_and_notice(eGameModeType mode, bool timed)
+    {
+        using var game = Start(mode);
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        var panel = Game.Find("Form_Battle")!.Require("m_CountTime");
+        var (lives, notice) = (panel.Require("m_Life"), panel.Require("m_FeastInfo"));
+        var feast = mode == eGameModeType.Feast;
+        var player = Game.Player.m_PlayerAttrData;
+        (player.LifeNum, Battle.m_bInFeastTime) = (2, false);
+        hud.SetActive(false);
+        hud.SetActive(true);
+        Assert.Equal((timed, feast, false), (panel.Active, lives.Active, notice.Active));
+        if (feast)
+        {
+            Assert.Equal("1", game.TextOf("m_Text_Life"));
+            player.LifeNum = 1;
+            EventCenter.Broadcast(EGameEvent.eGameEvent_OnLifeChange);
+            Assert.Equal("0", game.TextOf("m_Text_Life"));
+        }
+
+        // The battle shows the panel when its mode needs it; the feast's notice waits for the feast.
+        hud.SetCountTimeShow(true);
+        hud.ShowSpecialEventStartInfo((int)mode);
+        Assert.Equal((true, feast), (panel.Active, notice.Active));
+        Battle.m_bInFeastTime = true;
+        hud.SetCountTimeShow(true);
+        hud.ShowSpecialEventStartInfo((int)eGameModeType.Feast);
+        Assert.False(notice.Active);
+        hud.SetCountTimeShow(false);
+        Assert.False(panel.Active);
+    }
+
+    [IsolatedFact]
+    public void A_paused_battle_holds_the_slots_and_the_ranks_and_its_first_frame_of_play_ranks_at_once()
+    {
+        using var game = Start();
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        Battle.bGamePause = true;
+        hud.SetActive(false);
+        hud.SetActive(true);
+        var me = Game.Player.m_PlayerAttrData.AccountId;
+        EventCenter.Broadcast(EGameEvent.eGameEvent_Skill, DoubleScore, "", me, false, true);
+        var slot = Assert.Single(ShownChildren("m_tip"));
+        Battle.m_SelfRank = 99;
+        Frames.Run(1);
+        Assert.Equal((1f, 99), (slot.Require<Picture>("m_SkillSlider").Fill, Battle.m_SelfRank));
+
+        // A skill reset to nothing waits for play to leave its slot.
+        EventCenter.Broadcast(EGameEvent.eGameEvent_ResetSkillTime, DoubleScore, true, 0f);
+        Frames.Step();
+        Assert.True(slot.Active);
+        Battle.bGamePause = false;
+        Frames.Step();
+        Assert.False(slot.Active);
+        Assert.NotEqual(99, Battle.m_SelfRank);
+    }
+
+    // A screen lower than the reference is taken as the reference's height, so the sign keeps its margins.
+    [IsolatedFact]
+    public void The_kill_sign_counts_a_low_screen_as_the_reference_height()
+    {
+        using var game = Start();
+        SystemData.m_BattleConfig.m_VOutSighKillConfig.m_fOutSightRange = 15;
+        (App.ScreenWidth, App.ScreenHeight) = (1280, 600);
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        hud.SetActive(false);
+        hud.SetActive(true);
+        var head = Game.Player.m_SnakeHead.GetPosition();
+        var sign = Game.Find("Form_Battle")!.Require("m_KillSign");
+        foreach (
+            var (way, rotation, place) in new[]
+            {
+                (new Vector3(20, 0, 0), 270f, new Vector2(605, 0)),
+                (new Vector3(0, 0, -20), 180f, new Vector2(0, -235)),
+                (new Vector3(0, 0, 20), 0f, new Vector2(0, 330)),
+            }
+        )
+        {
+            hud.OnShowKillSign(101, head + way);
+            hud.SetOthersAt();
+            Assert.Equal(rotation, sign.Require("m_KillSignRoot").LocalAngles.Z, 0.01);
+            Assert.Equal(place, sign.Rect.Offset);
+        }
+    }
+
+    [IsolatedFact]
+    public void Ties_rank_by_account_a_fall_lights_nothing_and_only_the_podium_wears_medals()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        var player = Game.Player.m_PlayerAttrData;
+        FightPlayerData Rival(ulong account, int score) =>
+            new()
+            {
+                AccountId = account,
+                AiType = 1,
+                Score = score,
+            };
+        var (later, sooner) = (Rival(50, 5000), Rival(40, 5000));
+        Battle.m_AllFightList.Clear();
+        Battle.m_AllFightList.AddRange([player, later, Rival(1, 9000), sooner, Rival(2, 8000), Rival(3, 7000)]);
+        var marker = Game.Find("Form_Battle")!.Require("m_RankPanel/m_RankList/m_top_play");
+
+        // The player goes third, falls to sixth, then climbs two places.
+        foreach (var (score, rank, glows) in new[] { (7500, 3, (bool?)null), (4000, 6, false), (6000, 4, true) })
+        {
+            player.Score = score;
+            marker.Active = false;
+            hud.InitBattleRankPanel();
+            Assert.Equal(rank, Battle.m_SelfRank);
+            if (glows is { } glow)
+                Assert.Equal(glow, marker.Active);
+            Assert.True(sooner.Rank < later.Rank, $"{sooner.Rank} is not before {later.Rank}");
+        }
+
+        var medals = ShownChildren("m_RankList/Content")
+            .Take(4)
+            .Select(row => row.Require<Picture>("m_RankIcon"))
+            .Select(medal => medal.Node.Active ? medal.Sprite?.Name : null);
+        Assert.Equal(["gj_10000", "gj_10001", "gj_10002", null], medals);
+    }
+
+    // Each virtual fighter among the leaders makes room for itself: the battle takes down one more snake out of sight.
+    [IsolatedFact]
+    public void Each_virtual_fighter_among_the_leaders_takes_down_its_own_snake_out_of_sight()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        BattleSettings.AI.m_iMiniMapSnakeNum = BattleSettings.AI.m_iMiniMapSnakeNumLow = 5;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        hud.SetActive(false);
+        hud.SetActive(true);
+        var player = Game.Player;
+        var rivals = Battle.m_snakeList.Where(snake => !snake.isPlayer).ToArray();
+        player.m_PlayerAttrData.Score = 1000;
+        rivals[0].m_PlayerAttrData.Score = 800;
+        for (var i = 1; i < rivals.Length; i++)
+            rivals[i].m_PlayerAttrData.Score = i;
+        FightPlayerData Virtual(ulong account, int score) =>
+            new()
+            {
+                AccountId = account,
+                AiType = 1,
+                Score = score,
+                BVirtual = true,
+            };
+        Battle.m_AllFightList.Clear();
+        Battle.m_AllFightList.AddRange([player.m_PlayerAttrData, .. rivals.Select(snake => snake.m_PlayerAttrData)]);
+        hud.InitBattleRankPanel();
+
+        // Far from every rival, the player sees none of them; then the virtual fighters come second and fourth.
+        player.m_SnakeHead.SetPosition(player.m_SnakeHead.GetPosition() + new Vector3(5000, 0, 0));
+        Assert.True(rivals.Count(snake => snake.m_SnakeHead.IsOutSight()) >= 2);
+        Assert.DoesNotContain(rivals, snake => snake.dieing);
+        Battle.m_AllFightList.AddRange([Virtual(9001, 900), Virtual(9002, 700)]);
+        hud.InitBattleRankPanel();
+        Assert.Equal((2, 4), (Battle.m_AllFightList[1].Rank, Battle.m_AllFightList[3].Rank));
+        Assert.Equal(2, rivals.Count(snake => snake.dieing));
     }
 
     /// <summary>Lets go of the rows' blueprint and points it at a file that is not there, so that loading it fails.</summary>

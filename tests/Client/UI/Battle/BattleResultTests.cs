@@ -76,6 +76,81 @@ public class BattleResultTests
         Assert.Equal("Win_Start", ModelCtrl.Instance.modelObject!.GetInTree<Animator>()!.State!.Name);
     }
 
+    // Rank 2 earns 20 and rank 5 10; a streak of one adds 7 after a win and -4 after a loss, of two 70 and -40.
+    [IsolatedTheory]
+    [InlineData(-2, 2, 100, false, 1, 127)]
+    [InlineData(0, 2, 4990, false, 1, 5000)]
+    [InlineData(-1, 5, 2, false, -2, 0)]
+    [InlineData(-2, 2, 100, true, 1, 100)]
+    public void The_rank_score_adds_the_place_and_the_streak_within_bounds_and_the_tutorial_keeps_only_the_streak(
+        int streak,
+        int place,
+        int score,
+        bool tutorial,
+        int streakAfter,
+        int scoreAfter
+    )
+    {
+        using var game = Start();
+        CData_RankMatch_TimeLimit
+            .GetInstance()
+            .Fill(
+                new CData_RankMatch_TimeLimit_Element { m_Rank_Battle = 2, m_Addition_Rank = 20 },
+                new CData_RankMatch_TimeLimit_Element { m_Rank_Battle = 5, m_Addition_Rank = 10 }
+            );
+        CData_RankExtra_TimeLimit
+            .GetInstance()
+            .Fill(
+                new CData_RankExtra_TimeLimit_Element
+                {
+                    m_Battle_Times = 1,
+                    m_Win_ExtraRank = 7,
+                    m_Lost_ExtraRank = -4,
+                },
+                new CData_RankExtra_TimeLimit_Element
+                {
+                    m_Battle_Times = 2,
+                    m_Win_ExtraRank = 70,
+                    m_Lost_ExtraRank = -40,
+                }
+            );
+        var bounds = SystemData.m_SystemConfigInfo.m_VRoleInitConfig;
+        (bounds.m_iRankMinimum, bounds.m_iRankMaximum) = (0, 5000);
+        (SystemData.m_TimeLimitContinueWin, SystemData.m_RankScore) = (streak, score);
+        GuideMgr.Instance.IsGuideBattle = tutorial;
+        Finish(game, place);
+        Assert.Equal((streakAfter, scoreAfter), (SystemData.m_TimeLimitContinueWin, SystemData.m_RankScore));
+    }
+
+    [IsolatedFact]
+    public void A_short_battle_pays_the_gold_picked_up_and_is_too_short_for_the_advert_or_a_contrast()
+    {
+        using var game = Start();
+        var rates = SystemData.m_BattleConfig.m_VBttleEndConfig;
+        (rates.m_iSnakeLengthChangeRatio, rates.m_iSnakeLengthChangeLimit) = (100, 50);
+        (rates.m_iSnakeTimeChangeRatio, rates.m_iSnakeTimeLimit) = (2, 100);
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iMinAdShowTime = 1000;
+        CData_ScoreContrast
+            .GetInstance()
+            .Fill(
+                new CData_ScoreContrast_Element
+                {
+                    m_Id = 1,
+                    m_Mode = (int)eGameModeType.TimeLimit,
+                    m_Rank = 100,
+                    m_Contrast = [95.5f],
+                }
+            );
+        (BattleManager.Instance.goldInRound, DataReportHelper.Instance.m_iRealBattleTime) = (40, 50);
+        TaskDataMgr.Instance.SetScore(1250);
+        Finish(game, rank: 5);
+
+        // 12 for the length, 10 for the time and the 40 picked up.
+        Assert.Equal((62, 0), (Result.m_TotalGold, BattleManager.Instance.goldInRound));
+        Assert.Contains("0.00", game.TextOf("m_Text_Beyond"));
+        Assert.False(Shows("m_btnRewards") || Shows("m_Reward_BlindBox"));
+    }
+
     [IsolatedFact]
     public void Settings_without_a_length_ratio_still_pay_the_battle()
     {
@@ -312,6 +387,31 @@ public class BattleResultTests
                 Game.Find("m_Img_LongNumber/Icon")!.Get<Picture>()!.Sprite!.Name,
                 Game.Find("m_Img_KillNumber/Icon")!.Get<Picture>()!.Sprite!.Name
             );
+    }
+
+    [IsolatedFact]
+    public void A_result_with_nothing_to_collect_offers_a_plain_return_that_leads_back_to_the_homeland()
+    {
+        using var game = Start();
+        SystemData.m_SystemConfigInfo.m_VGoldWeeklyLimit.m_iGoldLimit = 1000;
+        GameSaveMgr.GetWeeklyGoldLimit();
+        Preferences.SetInt(JsonHashIDs.WeeklyLimitGoldNum, 1000);
+        SystemData.m_SystemConfigInfo.m_VLevelADRewardConfig.m_iDailyLimit = 0;
+        BattleManager.Instance.goldInRound = 80;
+        Finish(game, rank: 3);
+        Assert.Equal(0, Result.m_TotalGold);
+        Assert.Equal(UIFuncs.GetCommonTextStr(10302), game.TextOf("m_Text_Return"));
+        Assert.Equal(
+            (false, false, false, true),
+            (Shows("m_Reward_Coin"), Shows("m_Reward_BlindBox"), Shows("m_btnRewards"), Shows("m_Text_UpperLimit"))
+        );
+
+        // The battle was started from the homeland.
+        Game.SkipHomelandWalkThrough();
+        HomeTaskBattleMgr.Instance.isGoToHomeland = true;
+        game.Click("m_A_btnReturn");
+        game.ReachHomeland();
+        Assert.False(HomeTaskBattleMgr.Instance.isGoToHomeland);
     }
 
     private static void Finish(Game game, int rank)

@@ -179,6 +179,81 @@ public class ReliveOfferTests
         static string HintPicture() => Game.Find("m_c_Within20s/Icon")!.Get<Picture>()!.Sprite!.Name;
     }
 
+    // The goal is the first star task whose threshold the battle's best score has not passed, whatever it counts.
+    [IsolatedFact]
+    public void The_hint_names_the_next_threshold_above_the_best_score_or_else_the_record()
+    {
+        using var game = Start();
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        var tasks = CurrentBattle.StarTasks!;
+        (tasks[0].m_Condition, tasks[1].m_Condition, tasks[2].m_Condition) = ([27, 3000], [3, 6000], [28, 9000]);
+        var player = Game.Player.m_PlayerAttrData;
+        (int Best, int Score, int Record, string? Current, string? Goal, string? NewRecord, string? BestLine)[] hints =
+        [
+            (2999, 40, 50000, "40", "3,000", null, null),
+            (3000, 300, 50000, "300", "6,000", null, null),
+            (8999, 12000, 50000, "12,000", "9,000", null, null),
+            (9000, 9500, 50000, "9,500", null, null, "50,000"),
+            (9000, 12345, 10000, null, null, "12,345", "10,000"),
+        ];
+        foreach (var (best, score, record, current, goal, newRecord, bestLine) in hints)
+        {
+            TaskDataMgr.Instance.SetScore(best);
+            (player.Score, SystemData.m_BestScore) = (score, record);
+            UIStatic.StackFlow.Push(UIDefines.ID_FORM_COUNTSELF);
+            game.WaitFor("Form_CountSelf");
+            Assert.Equal(
+                (current, goal, newRecord, bestLine),
+                (
+                    Value("m_c_Within20s/m_c_Text_Notobtained"),
+                    Value("m_c_Within20sNext/m_c_Text_Notobtained_Next"),
+                    Value("m_c_20sAwayMax/m_c_Text_Numeral_Max"),
+                    Value("m_c_20sAway/m_c_Text_Numeral")
+                )
+            );
+            UIStatic.StackFlow.RemoveUIFromStack(UIDefines.ID_FORM_COUNTSELF);
+            game.WaitUntilGone("Form_CountSelf");
+        }
+
+        static string? Value(string path) =>
+            Shows($"Form_CountSelf/{path}") ? Game.Find($"Form_CountSelf/{path}")!.Require<Label>().Text : null;
+    }
+
+    [IsolatedFact]
+    public void An_advert_result_closes_the_offer_only_for_its_scene_and_relives_only_a_dying_snake()
+    {
+        using var game = Game.Start().ReachBattle();
+        DataReportHelper.Instance.m_iRealBattleTime = FreeSeconds;
+        var player = Game.Player.m_PlayerAttrData;
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_COUNTSELF);
+        game.WaitFor("Form_CountSelf");
+        foreach (
+            var (scene, result, open) in new[]
+            {
+                (AdEnum.FlashModeReviveDouble, RewardedAdvert.Rewarded, true),
+                (AdEnum.Revive, "onClose", true),
+                (AdEnum.Revive, RewardedAdvert.Rewarded, false),
+            }
+        )
+        {
+            EventCenter.Broadcast(EGameEvent.eGameEvent_AdRewardCb, (uint)scene, result);
+            Frames.Step();
+            Assert.Equal(open, Shows("Form_CountSelf"));
+        }
+        Assert.Equal(0, player.RelieveCnt);
+
+        // The tutorial's skip relives at once, and stays set for the next offer.
+        Preferences.SetInt(RewardedAdvert.SkipKey, 1);
+        game.Crash();
+        game.Click("m_btnAdRelieve");
+        game.WaitUntilGone("Form_CountSelf");
+        Assert.Equal(
+            (1, false, 1),
+            (player.RelieveCnt, Game.Player.dieing, Preferences.GetInt(RewardedAdvert.SkipKey))
+        );
+        Assert.False(Shows("Form_AdsLocal"));
+    }
+
     [IsolatedFact]
     public void The_news_of_the_battle_leaves_the_screen_to_the_knock_out_panel()
     {
