@@ -49,6 +49,40 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void The_points_tip_offers_an_advert_to_confirm_and_play_to_cancel_and_its_close_button_hides_it()
+    {
+        using var forms = new ShippedForms();
+        List<string> answers = [];
+        Form_LumaPass_Tips.Show(
+            eLumaPassTipType.SimpleTxt_ConfirmAndCancel,
+            "Points",
+            "Earn more",
+            cancelCB: request => answers.Add(((LumaPassTipData)request!).strTip)
+        );
+        Assert.Equal(
+            ("Points", "Earn more", "Watch", "Play"),
+            (
+                TextOf("m_z_Title"),
+                TextOf("m_Text_LumaPass_info"),
+                TextOf("m_z_Text_Ads_GetPoints"),
+                TextOf("m_text_GetPoints")
+            )
+        );
+        Click("m_Btn_GetPoints");
+        Assert.Equal(["Earn more"], answers);
+
+        Form_LumaPass_Tips.Show(eLumaPassTipType.SimpleTxt_Confirm, "", "Once", "Go");
+        Assert.Equal(("Go", null), (TextOf("m_z_Text_Ads_GetPoints"), TextOf("m_text_GetPoints")));
+        Form_LumaPass_Tips.Show(eLumaPassTipType.none, "", "Nothing to press");
+        Assert.Equal((null, null), (TextOf("m_z_Text_Ads_GetPoints"), TextOf("m_text_GetPoints")));
+
+        Click("m_Close");
+        Frames.Run(0.6);
+        Assert.False(Form_LumaPass_Tips.IsShow() || UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_LUMAPASS_TIPS));
+        Assert.Empty(answers[1..]);
+    }
+
+    [IsolatedFact]
     public void A_network_tip_follows_the_newest_request_and_a_prompt_keeps_the_first()
     {
         using var forms = new ShippedForms();

@@ -124,6 +124,46 @@ public sealed class UIBaseTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Hidden_effects_come_back_to_the_effect_layer_and_others_keep_theirs()
+    {
+        Open(Note);
+        var view = Get(Note).View;
+        var hidden = new WorldNode("Hidden", view) { Layer = Layers.Named("Hide_Effect") };
+        var own = new WorldNode("Own", view) { Layer = Layers.Named("Player") };
+        foreach (var effect in (WorldNode[])[hidden, own])
+        {
+            effect.Add<ParticleSysMgr>();
+            _ = new WorldNode("Spark", effect) { Layer = Layers.Default, Active = false };
+        }
+        int[] LayersOfEffects() => [hidden.Layer, hidden.ChildAt(0).Layer, own.Layer, own.ChildAt(0).Layer];
+
+        Get(Note).ShowAllEffects(true);
+        Assert.Equal([Layers.Named("UI_3D"), Layers.Named("UI_3D"), Layers.Player, Layers.Default], LayersOfEffects());
+
+        Get(Note).ShowAllEffects(false);
+        Assert.All(LayersOfEffects(), layer => Assert.Equal(Layers.Named("Hide_Effect"), layer));
+    }
+
+    [IsolatedTheory]
+    [InlineData(null, "")]
+    [InlineData("0", null)]
+    [InlineData("pop", "pop")]
+    public void A_sound_by_id_plays_the_click_for_an_unknown_id_and_nothing_for_a_silent_one(
+        string? registered,
+        string? heard
+    )
+    {
+        if (registered is not null)
+            UISoundCenter.RegisterSfxEvent("Dialog_m_BtnGo", registered);
+        List<string> events = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, events.Add);
+
+        UIBase.PlaySfxByID("Dialog_m_BtnGo");
+
+        Assert.Equal(heard is null ? [] : [heard], events);
+    }
+
+    [IsolatedFact]
     public void A_font_size_offset_applies_to_the_designed_size()
     {
         UISystem.Instance.RefreshFont([FontFace.Regular], 3);
