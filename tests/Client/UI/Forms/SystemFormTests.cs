@@ -127,6 +127,58 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void An_announcement_cancels_by_closing_and_its_offline_hint_opens_on_the_try_button()
+    {
+        using var forms = new ShippedForms();
+        var cancelled = 0;
+        Form_Announcement.Show(
+            eAnnouncementType.SimpleTxt_ConfirmAndCancel,
+            new() { sTitle = "News", sContent = "Body" },
+            "Update",
+            "Later",
+            null,
+            _ => cancelled++,
+            bOfflineMode: true,
+            strTip: "Play offline"
+        );
+        Assert.Equal(("Body", "Update", "Later"), (TextOf("m_Content"), TextOf("m_BtnConfirm"), TextOf("m_BtnCancel")));
+        Assert.Equal(
+            (new Vector3(140, -180, 0), new Vector3(-140, -180, 0)),
+            (Game.Find("m_BtnConfirm")!.LocalPosition, Game.Find("m_BtnCancel")!.LocalPosition)
+        );
+        Assert.Null(TextOf("m_Text_OffLineTip"));
+        Click("m_Btn_TryTips");
+        Assert.Equal("Play offline", TextOf("m_Text_OffLineTip"));
+
+        Click("m_BtnCancel");
+        Frames.Run(0.6);
+        Assert.Equal(1, cancelled);
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_ANNOUNCEMENT));
+        Assert.True(Form_Announcement.IsShow());
+
+        Form_Announcement.Show(eAnnouncementType.SimpleTxt_Confirm, new(), "", "", null, null);
+        Assert.Equal((null, null), (TextOf("m_OffLineTipGroup"), TextOf("m_BtnCancel")));
+        Assert.Equal(new Vector3(0, -180, 0), Game.Find("m_BtnConfirm")!.LocalPosition);
+    }
+
+    [IsolatedTheory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(1L, true)]
+    public void The_reconnect_button_restarts_the_game_only_when_pushed_with_1(object parameter, bool restarts)
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_NETRECONNECT, parameter);
+        Frames.Run(0.4);
+        Assert.True(ReconnectMgr.Instance.isTipUIShow);
+
+        Click("m_Reconnect");
+        Frames.Run(0.6);
+        Assert.Equal(restarts, App.IsRestartRequested);
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_NETRECONNECT) || ReconnectMgr.Instance.isTipUIShow);
+    }
+
+    [IsolatedFact]
     public void A_message_tip_waits_for_its_view_and_a_new_one_rises_from_the_start()
     {
         using var forms = new ShippedForms();
