@@ -216,6 +216,32 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void An_advert_counts_down_each_whole_second_and_one_without_a_row_closes_unseen()
+    {
+        using var forms = new ShippedForms();
+        var settings = SystemData.m_SystemConfigInfo.m_VAdsLocal;
+        settings.m_sRandomGroup = "9";
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        Frames.Run(0.4);
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL) || BattleManager.Instance.bGamePause);
+
+        // A group that does not parse shows the first advert, whose countdown is 5 s.
+        settings.m_sRandomGroup = "x";
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        var form = UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_ADSLOCAL)!;
+        Frames.Until(() => form.IsActive);
+        string? SecondsLeft() => Game.Find("m_Ads_Num")?.Get<Label>()?.Text;
+        Assert.Equal("5", SecondsLeft());
+        Frames.Run(1.05);
+        Assert.Equal("4", SecondsLeft());
+        Frames.Run(3.85);
+        Assert.Equal(("1", false), (SecondsLeft(), Game.Find("m_Close") is not null));
+        Frames.Run(0.2);
+        Assert.Equal((null, true), (SecondsLeft(), Game.Find("m_Close") is not null));
+        Assert.True(BattleManager.Instance.bGamePause);
+    }
+
+    [IsolatedFact]
     public void An_advert_without_a_link_shows_its_button_after_the_countdown_and_it_closes_with_the_reward()
     {
         using var forms = new ShippedForms();
