@@ -22,6 +22,22 @@ public sealed class FormRulesTests
         Assert.Null(FormCreater.Instance.CreateForm(UIDefines.ID_FORM_PARTNER));
     }
 
+    [Theory]
+    [InlineData("Form_Reward", 383692554, true)]
+    [InlineData("Form_GpPush", 77788030, true)]
+    [InlineData("\U0001F600", 1772899, false)]
+    public void A_form_id_hashes_the_utf16_units_of_the_name_and_each_call_makes_a_new_form(
+        string name,
+        int id,
+        bool isForm
+    )
+    {
+        Assert.Equal(id, UIDefines.IdOf(name));
+        var form = FormCreater.Instance.CreateForm(id);
+        Assert.Equal(isForm, form is not null);
+        Assert.True(form is null || !ReferenceEquals(form, FormCreater.Instance.CreateForm(id)));
+    }
+
     [Fact]
     public void The_factory_finds_by_name_the_classes_that_loading_every_type_finds()
     {
