@@ -406,6 +406,30 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void A_currency_bar_request_s_render_mode_waits_for_the_next_opening_and_closing_forgets_the_requests()
+    {
+        using var forms = new ShippedForms();
+        var requests = UIResourceShow.Instance;
+        requests.ShowResourceBar(frameId: 1, depth: 100);
+        Frames.Run(0.3);
+        var bar = requests.ShowResourceBar2(frameId: 2, depth: 300, CanvasMode.Overlay)!;
+        Frames.Run(0.3);
+        Assert.Equal((CanvasMode.Overlay, CanvasMode.Camera), (bar.m_renderMode, bar.m_canvas.Mode));
+        requests.ShowResourceBar(frameId: 3, depth: 400);
+        Assert.Equal(CanvasMode.Camera, bar.m_renderMode);
+
+        // Closed by someone else, the bar forgets every request: the next one given back leaves none below it.
+        UIStatic.StackPopup.RemoveUIFromStack(UIDefines.ID_FORM_MONEYBAR);
+        Frames.Run(0.6);
+        requests.ShowResourceBar2(frameId: 4, depth: 500, CanvasMode.Overlay);
+        Frames.Run(0.3);
+        Assert.Equal(CanvasMode.Overlay, bar.m_canvas.Mode);
+        requests.HideResourceBar(4);
+        Frames.Run(0.6);
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_MONEYBAR));
+    }
+
+    [IsolatedFact]
     public void The_level_up_bar_rolls_through_each_level_and_stops_at_the_new_share()
     {
         using var forms = new ShippedForms();
