@@ -24,6 +24,50 @@ public class PressWidgetTests
     }
 
     [IsolatedFact]
+    public void The_joystick_reads_the_eased_drag_and_points_its_arrow_along_it()
+    {
+        var stick = Canvas().Box("Joystick", 200, 200).Add<Joystick>();
+        stick.Stick = stick.Node.Box("Knob", 10, 10);
+        stick.Arrow = stick.Node.Box("Arrow", 10, 10);
+
+        Hand.Pull(Center + new Vector2(30, 40), new Vector2(100, 0));
+        Frames.Run(0.5);
+        Assert.Equal((0, 1), (stick.GetAngle(), stick.GetRadius()));
+        AssertNear(1, 0, stick.GetArrowVectorPercent());
+
+        Hand.Release();
+        Hand.Pull(Center, new Vector2(0, -20));
+        Frames.Run(0.5);
+        // An arrow drawn pointing up turns half round, -180° or 180° alike.
+        Assert.Equal(
+            (-MathF.PI / 2, 180, Vector3.One),
+            (stick.GetRadian(), MathF.Abs(MathF.Round(stick.Arrow.Angles.Z)), stick.Arrow.LocalScale)
+        );
+
+        // Let go, the stick is free at once and its reading eases back to rest.
+        Hand.Release();
+        Frames.Step();
+        Assert.True(!stick.Pressed && stick.GetRadius() > 0 && stick.Arrow.LocalScale == Vector3.Zero);
+        Frames.Run(1);
+        Assert.Equal(0, stick.GetRadius());
+    }
+
+    [IsolatedTheory]
+    [InlineData(new[] { Key.W, Key.S }, 0, -50)]
+    [InlineData(new[] { Key.A, Key.D }, 50, 0)]
+    [InlineData(new[] { Key.W, Key.A }, -35.36f, 35.36f)]
+    [InlineData(new Key[0], 0, 0)]
+    public void Keys_drive_a_free_joystick_with_D_over_A_and_S_over_W(Key[] keys, float x, float y)
+    {
+        var stick = Canvas().Box("Joystick", 200, 200).Add<Joystick>();
+        Array.ForEach(keys, Hand.Hold);
+        Frames.Run(1);
+
+        AssertNear(x, y, stick.GetArrowVector());
+        Assert.Equal(keys.Length > 0, stick.Pressed);
+    }
+
+    [IsolatedFact]
     public void A_pad_that_does_not_swallow_reports_its_drag_and_lets_the_list_scroll()
     {
         var area = Canvas().Scroller(400, 200);
