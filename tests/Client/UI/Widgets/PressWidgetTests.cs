@@ -83,6 +83,40 @@ public class PressWidgetTests
     }
 
     [IsolatedFact]
+    public void A_pad_follows_the_last_finger_to_press_and_a_frame_s_drag_is_read_once()
+    {
+        var pad = Canvas().Box("Pad", 400, 200).Add<TouchPad>();
+        var (first, second) = (
+            new PointerEvent { Position = new(10, 10) },
+            new PointerEvent { Position = new(100, 100) }
+        );
+        pad.OnPointerDown(first);
+        pad.OnPointerDown(second);
+        (second.Position, second.Delta) = (new Vector2(150, 80), new Vector2(50, -20));
+        pad.OnDrag(second);
+        (first.Position, first.Delta) = (new Vector2(0, 0), new Vector2(-10, -10));
+        pad.OnDrag(first);
+        pad.OnPointerUp(first);
+
+        Assert.True(pad.Pressed);
+        Assert.Equal(new Vector2(50, -20), pad.GetDelta());
+        AssertNear(-0.25f, 0.2f, pad.GetDeltaPercent());
+        AssertNear(-0.25f, 0.2f, pad.GetFrameDeltaPercent(clear: true));
+        Assert.Equal(Vector2.Zero, pad.GetFrameDeltaPercent(clear: true));
+
+        pad.OnPointerUp(second);
+        Assert.Equal((false, Vector2.Zero, new Vector2(50, -20)), (pad.Pressed, pad.GetFrameDelta(), pad.GetDelta()));
+
+        var button = Canvas().Box("Fire", 50, 50).Add<PadButton>();
+        button.OnPointerDown(first);
+        button.OnPointerDown(second);
+        button.OnPointerUp(first);
+        Assert.True(button.Pressed);
+        button.OnPointerUp(second);
+        Assert.False(button.Pressed);
+    }
+
+    [IsolatedFact]
     public void Buttons_latch_a_short_press_and_repeat_a_long_one_without_clicking()
     {
         var canvas = Canvas();
