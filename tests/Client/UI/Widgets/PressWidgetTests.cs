@@ -151,6 +151,62 @@ public class PressWidgetTests
     }
 
     [IsolatedFact]
+    public void A_game_button_stays_pressed_while_held_by_finger_or_key_and_the_key_clicks_once()
+    {
+        var button = Canvas().Box("Fire", 50, 50).Add<GameButton>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        foreach (
+            var (hold, letGo) in new (Action, Action)[]
+            {
+                (() => button.OnPointerDown(new PointerEvent()), () => button.OnPointerUp(new PointerEvent())),
+                (() => Hand.Hold(Key.Space), () => Hand.LetGo(Key.Space)),
+            }
+        )
+        {
+            hold();
+            List<bool> steps = [];
+            for (var i = 0; i < 3; i++)
+            {
+                Frames.Step(1, 0.021);
+                steps.Add(button.Pressed);
+            }
+            letGo();
+            Frames.Step(1, 0.021);
+            steps.Add(button.Pressed);
+            Frames.Step(1, 0.021);
+            steps.Add(button.Pressed);
+            Assert.Equal([true, true, true, true, false], steps);
+        }
+        Assert.Equal(1, clicks);
+    }
+
+    [IsolatedFact]
+    public void A_held_control_waits_for_its_own_finger_and_a_scaled_button_keeps_its_hit_area_s_size()
+    {
+        var canvas = Canvas();
+        var held = canvas.Box("Held", 50, 50).Add<ButtonEx>();
+        var (a, b) = (new PointerEvent(), new PointerEvent());
+        held.OnPointerDown(a);
+        held.OnPointerUp(b);
+        Assert.True(held.Pressed);
+        held.OnPointerUp(a);
+        Assert.Equal((false, ControlLook.Normal), (held.Pressed, held.Look));
+
+        var shrinking = canvas.Box("Shrinks", 50, 50, 100).Add<PoorMansButton>();
+        shrinking.OnPointerDown(a);
+        shrinking.Node.LocalScale = new Vector3(0.8f);
+        Frames.Step();
+        Assert.Equal("emptyText", shrinking.Node.ChildAt(0).Name);
+        Assert.Equal(1.25f, shrinking.emptyTextForHitZone!.LocalScale.X, 4);
+
+        var idle = canvas.Box("Idle", 50, 50, -100).Add<PoorMansButton>();
+        idle.Interactable = false;
+        idle.OnPointerDown(a);
+        Assert.Null(idle.emptyTextForHitZone);
+    }
+
+    [IsolatedFact]
     public void A_strict_group_keeps_one_toggle_on_also_when_a_toggle_changes_group()
     {
         var canvas = Canvas();
