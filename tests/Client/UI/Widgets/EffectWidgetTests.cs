@@ -129,6 +129,34 @@ public class EffectWidgetTests
     }
 
     [IsolatedFact]
+    public void A_sequence_hidden_and_shown_again_restores_the_entries_that_were_on_and_wakes_its_animator()
+    {
+        var node = Canvas().Box("Sequence", 1, 1);
+        var animator = node.Add<Animator>();
+        var sequence = node.Add<UISequenceEffect>();
+        var (first, late, never) = (node.Box("First", 1, 1), node.Box("Late", 1, 1), node.Box("Never", 1, 1));
+        sequence.effects =
+        [
+            new() { effect = first, delay = 0 },
+            new() { effect = late, delay = 5 },
+            new() { effect = never, delay = -1 },
+            new() { delay = 0 },
+        ];
+        Frames.Step();
+        Assert.False(animator.Enabled);
+
+        sequence.DoUpdate(0);
+        Assert.False(first.Active);
+        sequence.DoUpdate(0.1f);
+        Assert.Equal((true, false, false), (first.Active, late.Active, never.Active));
+
+        node.Active = false;
+        Assert.False(first.Active);
+        node.Active = true;
+        Assert.Equal((true, false, false, true), (first.Active, late.Active, never.Active, animator.Enabled));
+    }
+
+    [IsolatedFact]
     public void An_effect_stays_on_its_bind_point_until_its_lifetime_ends_and_a_refused_one_is_destroyed()
     {
         Frames.Begin();
