@@ -83,6 +83,21 @@ public class PressWidgetTests
     }
 
     [IsolatedFact]
+    public void A_held_control_that_does_not_swallow_lets_the_list_scroll_under_a_drag()
+    {
+        var area = Canvas().Scroller(400, 200);
+        area.Content!.SetHeight(1000);
+        var held = area.Viewport!.Node.Box("Held", 400, 200).Add<ButtonEx>();
+        held.SwallowTouch = false;
+        Frames.Step();
+
+        Hand.Pull(Center, new Vector2(0, 60));
+
+        AssertNear(0, 60, area.Content.Offset);
+        Assert.True(held.Pressed);
+    }
+
+    [IsolatedFact]
     public void A_pad_follows_the_last_finger_to_press_and_a_frame_s_drag_is_read_once()
     {
         var pad = Canvas().Box("Pad", 400, 200).Add<TouchPad>();
