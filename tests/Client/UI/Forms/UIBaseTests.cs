@@ -105,6 +105,30 @@ public sealed class UIBaseTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_click_area_binds_only_a_public_method_of_the_form()
+    {
+        Open(Dialog);
+        var form = Get(Dialog);
+        var (open, hidden) = (
+            new WorldNode("c_Open", form.View).Add<Clickable>(),
+            new WorldNode("c_Hidden", form.View).Add<Clickable>()
+        );
+        var button = new WorldNode("m_BtnKept", form.View).Add<PushButton>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        var activations = 0;
+        form.WhenActive = () => activations++;
+
+        form.TryRegisterClickableCallback(open, nameof(UIBase.OnActive));
+        form.TryRegisterClickableCallback(hidden, "RemoveAllControlCallback");
+        open.OnPointerClick(new PointerEvent());
+        hidden.OnPointerClick(new PointerEvent());
+        button.Clicked.Raise();
+
+        Assert.Equal((1, 1), (activations, clicks));
+    }
+
+    [IsolatedFact]
     public void Marked_nodes_are_packed_above_the_form_and_nested_blueprints_fill_once_by_quality()
     {
         UISubBlueprintPreloadChecker.Init();
