@@ -49,6 +49,25 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void A_tip_with_two_buttons_spreads_them_a_single_one_is_centred_and_an_overlay_applies_at_the_next_showing()
+    {
+        using var forms = new ShippedForms();
+        var tip = (Form_SystemTips)UIStatic.StackPopup.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS)!;
+        tip.SetRenderMode(true);
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_ConfirmAndCancel, "", "Both");
+        Assert.Equal(("OK", "Cancel"), (TextOf("m_Confirm"), TextOf("m_Cancel")));
+        Assert.Equal(
+            (102.5f, -102.5f, CanvasMode.Overlay),
+            (Game.Find("m_Confirm")!.LocalPosition.X, Game.Find("m_Cancel")!.LocalPosition.X, tip.m_canvas.Mode)
+        );
+
+        Click("m_Cancel");
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "One");
+        Assert.Equal(("OK", null), (TextOf("m_Confirm"), TextOf("m_Cancel")));
+        Assert.Equal(0, Game.Find("m_Confirm")!.LocalPosition.X);
+    }
+
+    [IsolatedFact]
     public void The_points_tip_offers_an_advert_to_confirm_and_play_to_cancel_and_its_close_button_hides_it()
     {
         using var forms = new ShippedForms();
