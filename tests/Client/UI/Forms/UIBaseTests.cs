@@ -200,6 +200,21 @@ public sealed class UIBaseTests : IDisposable
         Assert.Equal((18, FontFace.Bold), (label.FontSize, label.Font));
     }
 
+    [IsolatedTheory]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)]
+    public void A_label_takes_the_global_font_of_its_index_and_the_first_beyond_the_list(int index, int font)
+    {
+        Open(Dialog);
+        var label = new WorldNode("Styled", Get(Dialog).View).Add<TextPro>();
+        label.FontIndex = index;
+        FontFace[] fonts = [FontFace.Regular, FontFace.Bold, new("Third", [])];
+
+        Get(Dialog).RefreshFont(fonts, 0);
+
+        Assert.Same(fonts[font], label.Font);
+    }
+
     [IsolatedFact]
     public void A_view_fills_the_screen_less_its_paddings()
     {
