@@ -22,6 +22,22 @@ public sealed class FormRulesTests
         Assert.Null(FormCreater.Instance.CreateForm(UIDefines.ID_FORM_PARTNER));
     }
 
+    [Theory]
+    [InlineData("Form_Reward", 383692554, true)]
+    [InlineData("Form_GpPush", 77788030, true)]
+    [InlineData("\U0001F600", 1772899, false)]
+    public void A_form_id_hashes_the_utf16_units_of_the_name_and_each_call_makes_a_new_form(
+        string name,
+        int id,
+        bool isForm
+    )
+    {
+        Assert.Equal(id, UIDefines.IdOf(name));
+        var form = FormCreater.Instance.CreateForm(id);
+        Assert.Equal(isForm, form is not null);
+        Assert.True(form is null || !ReferenceEquals(form, FormCreater.Instance.CreateForm(id)));
+    }
+
     [Fact]
     public void The_factory_finds_by_name_the_classes_that_loading_every_type_finds()
     {
@@ -87,6 +103,72 @@ public sealed class FormRulesTests
     {
         Assert.Equal("1.5 {1} 1.5 {2}", UIFuncs.SetText("{0} {1} {0} {2}", 1.5, null));
         Assert.Equal("aяع", UIFuncs.FilterEmoji("a\U0001F600я\uE000ع\u2702"));
+    }
+
+    [Fact]
+    public void A_first_listener_of_a_kind_is_the_only_one_unless_added_beside_the_others()
+    {
+        var node = new WorldNode("Target");
+        List<string> heard = [];
+        UIFuncs.AddEventTriggerListener(node, PointerEventKind.Click, _ => heard.Add("first"));
+        UIFuncs.AddEventTriggerListener(node, PointerEventKind.Click, _ => heard.Add("ignored"));
+        UIFuncs.AddEventTriggerListener2(node, PointerEventKind.Down, _ => heard.Add("down 1"));
+        UIFuncs.AddEventTriggerListener2(node, PointerEventKind.Down, _ => heard.Add("down 2"));
+
+        var trigger = node.Require<PointerTrigger>();
+        trigger.OnPointerClick(new PointerEvent());
+        trigger.OnPointerDown(new PointerEvent());
+
+        Assert.Equal(["first", "down 1", "down 2"], heard);
+    }
+
+    [IsolatedTheory]
+    [InlineData("1.0.2.37.5", "1.0.2.37.6", 0, 37, true, false)]
+    [InlineData("1.0.2.37.5", "1.0.2.37.5", 41, 37, false, true)]
+    [InlineData("9.9.99.999.9", "1.0.2.52.3", 41, 41, false, false)]
+    [InlineData("9.9.99.999.9", "1.0.2.52.3", 0, 52, false, false)]
+    public void The_executable_version_is_the_fourth_number_and_a_development_build_borrows_the_save_s_or_the_server_s(
+        string local,
+        string login,
+        int saved,
+        int exe,
+        bool clientLow,
+        bool saveHigh
+    )
+    {
+        using var profile = new FreshProfile();
+        var server = GameServerConfig.Instance.m_loginServerInfo;
+        (server.m_sClientLocalVersion, server.m_sClientLoginVersion) = (local, login);
+        if (saved != 0)
+            Preferences.SetInt(JsonHashIDs.GameSaveVersion, saved);
+
+        Assert.Equal(
+            (exe, clientLow, saveHigh),
+            (UIFuncs.GetLocalExeVersion(), UIFuncs.IsClientVersionLow(), UIFuncs.IsGameSaveDataVersionHigh())
+        );
+    }
+
+    [IsolatedFact]
+    public void A_watched_form_is_reported_at_most_once_a_minute_and_texts_that_are_missing_show_their_id()
+    {
+        using var profile = new FreshProfile();
+        SDKInit.InitVyrSDK();
+        UIFuncs.ReportViewOpened(UIDefines.ID_FORM_PROMPT);
+        UIFuncs.ReportViewOpened(UIDefines.ID_FORM_LOBBY);
+        Frames.Step(1, 59);
+        UIFuncs.ReportViewOpened(UIDefines.ID_FORM_PROMPT);
+        UIFuncs.ReportViewOpened(UIDefines.ID_FORM_WAITING);
+        Frames.Step(1, 1.5);
+        UIFuncs.ReportViewOpened(UIDefines.ID_FORM_PROMPT);
+
+        Assert.Equal(
+            ["ID_FORM_PROMPT", "ID_FORM_WAITING", "ID_FORM_PROMPT"],
+            Reports.Values("Enter_Form", "form_name")
+        );
+        Assert.Equal(
+            ("{5}", "[5]", 101),
+            (UIFuncs.GetCommonTextStr(5), UIFuncs.GetShowMessegeById(5), UIFuncs.GetServMultiLanguageIdByClientId(-3))
+        );
     }
 
     [IsolatedFact]

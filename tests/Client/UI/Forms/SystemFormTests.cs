@@ -49,6 +49,59 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void A_tip_with_two_buttons_spreads_them_a_single_one_is_centred_and_an_overlay_applies_at_the_next_showing()
+    {
+        using var forms = new ShippedForms();
+        var tip = (Form_SystemTips)UIStatic.StackPopup.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS)!;
+        tip.SetRenderMode(true);
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_ConfirmAndCancel, "", "Both");
+        Assert.Equal(("OK", "Cancel"), (TextOf("m_Confirm"), TextOf("m_Cancel")));
+        Assert.Equal(
+            (102.5f, -102.5f, CanvasMode.Overlay),
+            (Game.Find("m_Confirm")!.LocalPosition.X, Game.Find("m_Cancel")!.LocalPosition.X, tip.m_canvas.Mode)
+        );
+
+        Click("m_Cancel");
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "One");
+        Assert.Equal(("OK", null), (TextOf("m_Confirm"), TextOf("m_Cancel")));
+        Assert.Equal(0, Game.Find("m_Confirm")!.LocalPosition.X);
+    }
+
+    [IsolatedFact]
+    public void The_points_tip_offers_an_advert_to_confirm_and_play_to_cancel_and_its_close_button_hides_it()
+    {
+        using var forms = new ShippedForms();
+        List<string> answers = [];
+        Form_LumaPass_Tips.Show(
+            eLumaPassTipType.SimpleTxt_ConfirmAndCancel,
+            "Points",
+            "Earn more",
+            cancelCB: request => answers.Add(((LumaPassTipData)request!).strTip)
+        );
+        Assert.Equal(
+            ("Points", "Earn more", "Watch", "Play"),
+            (
+                TextOf("m_z_Title"),
+                TextOf("m_Text_LumaPass_info"),
+                TextOf("m_z_Text_Ads_GetPoints"),
+                TextOf("m_text_GetPoints")
+            )
+        );
+        Click("m_Btn_GetPoints");
+        Assert.Equal(["Earn more"], answers);
+
+        Form_LumaPass_Tips.Show(eLumaPassTipType.SimpleTxt_Confirm, "", "Once", "Go");
+        Assert.Equal(("Go", null), (TextOf("m_z_Text_Ads_GetPoints"), TextOf("m_text_GetPoints")));
+        Form_LumaPass_Tips.Show(eLumaPassTipType.none, "", "Nothing to press");
+        Assert.Equal((null, null), (TextOf("m_z_Text_Ads_GetPoints"), TextOf("m_text_GetPoints")));
+
+        Click("m_Close");
+        Frames.Run(0.6);
+        Assert.False(Form_LumaPass_Tips.IsShow() || UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_LUMAPASS_TIPS));
+        Assert.Empty(answers[1..]);
+    }
+
+    [IsolatedFact]
     public void A_network_tip_follows_the_newest_request_and_a_prompt_keeps_the_first()
     {
         using var forms = new ShippedForms();
@@ -93,6 +146,58 @@ public sealed class SystemFormTests
     }
 
     [IsolatedFact]
+    public void An_announcement_cancels_by_closing_and_its_offline_hint_opens_on_the_try_button()
+    {
+        using var forms = new ShippedForms();
+        var cancelled = 0;
+        Form_Announcement.Show(
+            eAnnouncementType.SimpleTxt_ConfirmAndCancel,
+            new() { sTitle = "News", sContent = "Body" },
+            "Update",
+            "Later",
+            null,
+            _ => cancelled++,
+            bOfflineMode: true,
+            strTip: "Play offline"
+        );
+        Assert.Equal(("Body", "Update", "Later"), (TextOf("m_Content"), TextOf("m_BtnConfirm"), TextOf("m_BtnCancel")));
+        Assert.Equal(
+            (new Vector3(140, -180, 0), new Vector3(-140, -180, 0)),
+            (Game.Find("m_BtnConfirm")!.LocalPosition, Game.Find("m_BtnCancel")!.LocalPosition)
+        );
+        Assert.Null(TextOf("m_Text_OffLineTip"));
+        Click("m_Btn_TryTips");
+        Assert.Equal("Play offline", TextOf("m_Text_OffLineTip"));
+
+        Click("m_BtnCancel");
+        Frames.Run(0.6);
+        Assert.Equal(1, cancelled);
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_ANNOUNCEMENT));
+        Assert.True(Form_Announcement.IsShow());
+
+        Form_Announcement.Show(eAnnouncementType.SimpleTxt_Confirm, new(), "", "", null, null);
+        Assert.Equal((null, null), (TextOf("m_OffLineTipGroup"), TextOf("m_BtnCancel")));
+        Assert.Equal(new Vector3(0, -180, 0), Game.Find("m_BtnConfirm")!.LocalPosition);
+    }
+
+    [IsolatedTheory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(1L, true)]
+    public void The_reconnect_button_restarts_the_game_only_when_pushed_with_1(object parameter, bool restarts)
+    {
+        using var forms = new ShippedForms();
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_NETRECONNECT, parameter);
+        Frames.Run(0.4);
+        Assert.True(ReconnectMgr.Instance.isTipUIShow);
+
+        Click("m_Reconnect");
+        Frames.Run(0.6);
+        Assert.Equal(restarts, App.IsRestartRequested);
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_NETRECONNECT) || ReconnectMgr.Instance.isTipUIShow);
+    }
+
+    [IsolatedFact]
     public void A_message_tip_waits_for_its_view_and_a_new_one_rises_from_the_start()
     {
         using var forms = new ShippedForms();
@@ -127,6 +232,32 @@ public sealed class SystemFormTests
             (12, false, 0),
             (rewarded, BattleManager.Instance.bGamePause, Preferences.GetInt("guide_set_skip_ad_key"))
         );
+    }
+
+    [IsolatedFact]
+    public void An_advert_counts_down_each_whole_second_and_one_without_a_row_closes_unseen()
+    {
+        using var forms = new ShippedForms();
+        var settings = SystemData.m_SystemConfigInfo.m_VAdsLocal;
+        settings.m_sRandomGroup = "9";
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        Frames.Run(0.4);
+        Assert.False(UIStatic.StackTop.InUsing(UIDefines.ID_FORM_ADSLOCAL) || BattleManager.Instance.bGamePause);
+
+        // A group that does not parse shows the first advert, whose countdown is 5 s.
+        settings.m_sRandomGroup = "x";
+        UIStatic.StackTop.Push(UIDefines.ID_FORM_ADSLOCAL);
+        var form = UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_ADSLOCAL)!;
+        Frames.Until(() => form.IsActive);
+        string? SecondsLeft() => Game.Find("m_Ads_Num")?.Get<Label>()?.Text;
+        Assert.Equal("5", SecondsLeft());
+        Frames.Run(1.05);
+        Assert.Equal("4", SecondsLeft());
+        Frames.Run(3.85);
+        Assert.Equal(("1", false), (SecondsLeft(), Game.Find("m_Close") is not null));
+        Frames.Run(0.2);
+        Assert.Equal((null, true), (SecondsLeft(), Game.Find("m_Close") is not null));
+        Assert.True(BattleManager.Instance.bGamePause);
     }
 
     [IsolatedFact]
@@ -291,6 +422,30 @@ public sealed class SystemFormTests
             Frames.Run(0.3);
             return Game.Find("Form_MoneyBar")?.Require<UICanvas>().Order;
         }
+    }
+
+    [IsolatedFact]
+    public void A_currency_bar_request_s_render_mode_waits_for_the_next_opening_and_closing_forgets_the_requests()
+    {
+        using var forms = new ShippedForms();
+        var requests = UIResourceShow.Instance;
+        requests.ShowResourceBar(frameId: 1, depth: 100);
+        Frames.Run(0.3);
+        var bar = requests.ShowResourceBar2(frameId: 2, depth: 300, CanvasMode.Overlay)!;
+        Frames.Run(0.3);
+        Assert.Equal((CanvasMode.Overlay, CanvasMode.Camera), (bar.m_renderMode, bar.m_canvas.Mode));
+        requests.ShowResourceBar(frameId: 3, depth: 400);
+        Assert.Equal(CanvasMode.Camera, bar.m_renderMode);
+
+        // Closed by someone else, the bar forgets every request: the next one given back leaves none below it.
+        UIStatic.StackPopup.RemoveUIFromStack(UIDefines.ID_FORM_MONEYBAR);
+        Frames.Run(0.6);
+        requests.ShowResourceBar2(frameId: 4, depth: 500, CanvasMode.Overlay);
+        Frames.Run(0.3);
+        Assert.Equal(CanvasMode.Overlay, bar.m_canvas.Mode);
+        requests.HideResourceBar(4);
+        Frames.Run(0.6);
+        Assert.False(UIStatic.StackPopup.InUsing(UIDefines.ID_FORM_MONEYBAR));
     }
 
     [IsolatedFact]

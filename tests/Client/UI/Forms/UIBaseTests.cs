@@ -105,6 +105,30 @@ public sealed class UIBaseTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_click_area_binds_only_a_public_method_of_the_form()
+    {
+        Open(Dialog);
+        var form = Get(Dialog);
+        var (open, hidden) = (
+            new WorldNode("c_Open", form.View).Add<Clickable>(),
+            new WorldNode("c_Hidden", form.View).Add<Clickable>()
+        );
+        var button = new WorldNode("m_BtnKept", form.View).Add<PushButton>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        var activations = 0;
+        form.WhenActive = () => activations++;
+
+        form.TryRegisterClickableCallback(open, nameof(UIBase.OnActive));
+        form.TryRegisterClickableCallback(hidden, "RemoveAllControlCallback");
+        open.OnPointerClick(new PointerEvent());
+        hidden.OnPointerClick(new PointerEvent());
+        button.Clicked.Raise();
+
+        Assert.Equal((1, 1), (activations, clicks));
+    }
+
+    [IsolatedFact]
     public void Marked_nodes_are_packed_above_the_form_and_nested_blueprints_fill_once_by_quality()
     {
         UISubBlueprintPreloadChecker.Init();
@@ -124,6 +148,46 @@ public sealed class UIBaseTests : IDisposable
     }
 
     [IsolatedFact]
+    public void Hidden_effects_come_back_to_the_effect_layer_and_others_keep_theirs()
+    {
+        Open(Note);
+        var view = Get(Note).View;
+        var hidden = new WorldNode("Hidden", view) { Layer = Layers.Named("Hide_Effect") };
+        var own = new WorldNode("Own", view) { Layer = Layers.Named("Player") };
+        foreach (var effect in (WorldNode[])[hidden, own])
+        {
+            effect.Add<ParticleSysMgr>();
+            _ = new WorldNode("Spark", effect) { Layer = Layers.Default, Active = false };
+        }
+        int[] LayersOfEffects() => [hidden.Layer, hidden.ChildAt(0).Layer, own.Layer, own.ChildAt(0).Layer];
+
+        Get(Note).ShowAllEffects(true);
+        Assert.Equal([Layers.Named("UI_3D"), Layers.Named("UI_3D"), Layers.Player, Layers.Default], LayersOfEffects());
+
+        Get(Note).ShowAllEffects(false);
+        Assert.All(LayersOfEffects(), layer => Assert.Equal(Layers.Named("Hide_Effect"), layer));
+    }
+
+    [IsolatedTheory]
+    [InlineData(null, "")]
+    [InlineData("0", null)]
+    [InlineData("pop", "pop")]
+    public void A_sound_by_id_plays_the_click_for_an_unknown_id_and_nothing_for_a_silent_one(
+        string? registered,
+        string? heard
+    )
+    {
+        if (registered is not null)
+            UISoundCenter.RegisterSfxEvent("Dialog_m_BtnGo", registered);
+        List<string> events = [];
+        EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, events.Add);
+
+        UIBase.PlaySfxByID("Dialog_m_BtnGo");
+
+        Assert.Equal(heard is null ? [] : [heard], events);
+    }
+
+    [IsolatedFact]
     public void A_font_size_offset_applies_to_the_designed_size()
     {
         UISystem.Instance.RefreshFont([FontFace.Regular], 3);
@@ -134,6 +198,21 @@ public sealed class UIBaseTests : IDisposable
         Assert.Equal((23, FontFace.Regular), (label.FontSize, label.Font));
         UISystem.Instance.RefreshFont([FontFace.Bold], -2);
         Assert.Equal((18, FontFace.Bold), (label.FontSize, label.Font));
+    }
+
+    [IsolatedTheory]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)]
+    public void A_label_takes_the_global_font_of_its_index_and_the_first_beyond_the_list(int index, int font)
+    {
+        Open(Dialog);
+        var label = new WorldNode("Styled", Get(Dialog).View).Add<TextPro>();
+        label.FontIndex = index;
+        FontFace[] fonts = [FontFace.Regular, FontFace.Bold, new("Third", [])];
+
+        Get(Dialog).RefreshFont(fonts, 0);
+
+        Assert.Same(fonts[font], label.Font);
     }
 
     [IsolatedFact]

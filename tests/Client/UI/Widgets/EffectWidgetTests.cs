@@ -40,6 +40,62 @@ public class EffectWidgetTests
         Assert.True(Vector3.Distance(new Vector3(400, 300, 5), icon.LocalPosition + Center.WithZ()) < 0.01f);
     }
 
+    [IsolatedTheory]
+    [InlineData("local", 100, 20)]
+    [InlineData("overlay", 100, 20)]
+    [InlineData("camera", 1, 0.2f)]
+    public void A_flying_icon_rises_by_its_offset_in_the_units_of_its_canvas_and_lands_shrunk_without_spinning(
+        string mode,
+        float x,
+        float y
+    )
+    {
+        SystemData.m_starFlyConfig = new StarFlyConfig(
+            """
+            [{ "name": "star", "spin": 0, "fFlyWidthMin": 100, "fFlyWidthMax": 100, "fFlyHeightMin": 20, "fFlyHeightMax": 20,
+               "iScaleBorn": 50, "iScaleStay": 120, "iOffsetX": 0, "iOffsetY": 300, "iWaitFlyOver": 0,
+               "MoveConfig": [{ "iNumMin": 0, "iNumMax": 9, "iRiseTime": 100, "iStayTime": 200, "iTotalFlyTime": 1000 }] }]
+            """
+        );
+        var canvas = Canvas();
+        var (start, goal) = (canvas.Box("Start", 1, 1, -100, -50), canvas.Box("Goal", 1, 1, 200, 150));
+        var icon = canvas.Box("Icon", 10, 10);
+        var trail = icon.Box("Trail", 1, 1);
+        icon.Box("Face", 1, 1);
+        var flight = icon.Add<StarMoveBezier>();
+        (float, float, float, float)? landed = null;
+        Action arrived = () =>
+            landed = (
+                icon.LocalScale.X,
+                trail.LocalScale.X,
+                icon.LocalAngles.Z,
+                Vector3.Distance(
+                    mode == "local" ? icon.LocalPosition : icon.Position,
+                    mode == "local" ? goal.LocalPosition : goal.Position
+                )
+            );
+        switch (mode)
+        {
+            case "local":
+                flight.Anim(0, 0, start, goal, arrived);
+                break;
+            case "overlay":
+                flight.AnimInOverlapMode(0, 0, start, goal, arrived);
+                break;
+            default:
+                flight.AnimInCameraMode(0, 0, start, goal, arrived);
+                break;
+        }
+
+        Frames.Run(0.25);
+        var risen = mode == "local" ? icon.LocalPosition - start.LocalPosition : icon.Position - start.Position;
+        AssertNear(x, y, risen.XY);
+        Frames.Until(() => landed is not null, withinSeconds: 0.8);
+        var (scale, trailScale, turn, distance) = landed!.Value;
+        Assert.Equal((0.8f, 0.8f, 0f), (MathF.Round(scale, 2), MathF.Round(trailScale, 2), turn));
+        Assert.True(distance < 0.01f);
+    }
+
     [IsolatedFact]
     public void A_sequence_entry_shows_between_its_times_and_not_at_all_when_one_step_covers_both()
     {
@@ -70,6 +126,34 @@ public class EffectWidgetTests
             Assert.False(flash.Active);
         }
         Assert.Equal("..#####..", shown);
+    }
+
+    [IsolatedFact]
+    public void A_sequence_hidden_and_shown_again_restores_the_entries_that_were_on_and_wakes_its_animator()
+    {
+        var node = Canvas().Box("Sequence", 1, 1);
+        var animator = node.Add<Animator>();
+        var sequence = node.Add<UISequenceEffect>();
+        var (first, late, never) = (node.Box("First", 1, 1), node.Box("Late", 1, 1), node.Box("Never", 1, 1));
+        sequence.effects =
+        [
+            new() { effect = first, delay = 0 },
+            new() { effect = late, delay = 5 },
+            new() { effect = never, delay = -1 },
+            new() { delay = 0 },
+        ];
+        Frames.Step();
+        Assert.False(animator.Enabled);
+
+        sequence.DoUpdate(0);
+        Assert.False(first.Active);
+        sequence.DoUpdate(0.1f);
+        Assert.Equal((true, false, false), (first.Active, late.Active, never.Active));
+
+        node.Active = false;
+        Assert.False(first.Active);
+        node.Active = true;
+        Assert.Equal((true, false, false, true), (first.Active, late.Active, never.Active, animator.Enabled));
     }
 
     [IsolatedFact]

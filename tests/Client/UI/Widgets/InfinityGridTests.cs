@@ -233,4 +233,32 @@ public class InfinityGridTests
         Assert.Null(cache.Image("C_other"));
         Assert.EndsWith("c_count", Assert.Single(Frames.TakeErrors()));
     }
+
+    [IsolatedFact]
+    public void Members_are_named_c_underscore_from_the_start_and_each_kind_is_found_only_where_it_was_cached()
+    {
+        var view = Canvas().Box("Item", 10, 10);
+        var button = view.Box("c_item_button", 1, 1).Add<PushButton>();
+        var picture = button.Node.Add<Picture>();
+        var tap = view.Box("c_TaskJump_Tap", 1, 1);
+        view.Box("c_", 1, 1);
+        view.Box("xc_late", 1, 1);
+
+        var cache = TemplateCache.GetCache(view);
+
+        Assert.Equal(["c_item_button", "c_TaskJump_Tap", "c_"], cache.controls.Keys);
+        Assert.Equal((button, button.Node), (cache.Button("c_item_button"), cache.WorldNode("c_item_button")));
+        // The button's own picture is cached under its name too, as every component of a member is looked at.
+        Assert.Same(picture, cache.Image("c_item_button"));
+        Assert.Equal(
+            (tap, tap.Get<UIRect>(), null, null),
+            (
+                cache.WorldNode("c_TaskJump_Tap"),
+                cache.RectTransform("c_TaskJump_Tap"),
+                cache.Button("c_TaskJump_Tap"),
+                cache.Image("c_TaskJump_Tap")
+            )
+        );
+        Assert.Null(cache.Text("c_item_button"));
+    }
 }

@@ -24,6 +24,50 @@ public class PressWidgetTests
     }
 
     [IsolatedFact]
+    public void The_joystick_reads_the_eased_drag_and_points_its_arrow_along_it()
+    {
+        var stick = Canvas().Box("Joystick", 200, 200).Add<Joystick>();
+        stick.Stick = stick.Node.Box("Knob", 10, 10);
+        stick.Arrow = stick.Node.Box("Arrow", 10, 10);
+
+        Hand.Pull(Center + new Vector2(30, 40), new Vector2(100, 0));
+        Frames.Run(0.5);
+        Assert.Equal((0, 1), (stick.GetAngle(), stick.GetRadius()));
+        AssertNear(1, 0, stick.GetArrowVectorPercent());
+
+        Hand.Release();
+        Hand.Pull(Center, new Vector2(0, -20));
+        Frames.Run(0.5);
+        // An arrow drawn pointing up turns half round, -180° or 180° alike.
+        Assert.Equal(
+            (-MathF.PI / 2, 180, Vector3.One),
+            (stick.GetRadian(), MathF.Abs(MathF.Round(stick.Arrow.Angles.Z)), stick.Arrow.LocalScale)
+        );
+
+        // Let go, the stick is free at once and its reading eases back to rest.
+        Hand.Release();
+        Frames.Step();
+        Assert.True(!stick.Pressed && stick.GetRadius() > 0 && stick.Arrow.LocalScale == Vector3.Zero);
+        Frames.Run(1);
+        Assert.Equal(0, stick.GetRadius());
+    }
+
+    [IsolatedTheory]
+    [InlineData(new[] { Key.W, Key.S }, 0, -50)]
+    [InlineData(new[] { Key.A, Key.D }, 50, 0)]
+    [InlineData(new[] { Key.W, Key.A }, -35.36f, 35.36f)]
+    [InlineData(new Key[0], 0, 0)]
+    public void Keys_drive_a_free_joystick_with_D_over_A_and_S_over_W(Key[] keys, float x, float y)
+    {
+        var stick = Canvas().Box("Joystick", 200, 200).Add<Joystick>();
+        Array.ForEach(keys, Hand.Hold);
+        Frames.Run(1);
+
+        AssertNear(x, y, stick.GetArrowVector());
+        Assert.Equal(keys.Length > 0, stick.Pressed);
+    }
+
+    [IsolatedFact]
     public void A_pad_that_does_not_swallow_reports_its_drag_and_lets_the_list_scroll()
     {
         var area = Canvas().Scroller(400, 200);
@@ -36,6 +80,55 @@ public class PressWidgetTests
 
         AssertNear(-0.25f, -0.6f, pad.GetDeltaPercent());
         AssertNear(0, 60, area.Content.Offset);
+    }
+
+    [IsolatedFact]
+    public void A_held_control_that_does_not_swallow_lets_the_list_scroll_under_a_drag()
+    {
+        var area = Canvas().Scroller(400, 200);
+        area.Content!.SetHeight(1000);
+        var held = area.Viewport!.Node.Box("Held", 400, 200).Add<ButtonEx>();
+        held.SwallowTouch = false;
+        Frames.Step();
+
+        Hand.Pull(Center, new Vector2(0, 60));
+
+        AssertNear(0, 60, area.Content.Offset);
+        Assert.True(held.Pressed);
+    }
+
+    [IsolatedFact]
+    public void A_pad_follows_the_last_finger_to_press_and_a_frame_s_drag_is_read_once()
+    {
+        var pad = Canvas().Box("Pad", 400, 200).Add<TouchPad>();
+        var (first, second) = (
+            new PointerEvent { Position = new(10, 10) },
+            new PointerEvent { Position = new(100, 100) }
+        );
+        pad.OnPointerDown(first);
+        pad.OnPointerDown(second);
+        (second.Position, second.Delta) = (new Vector2(150, 80), new Vector2(50, -20));
+        pad.OnDrag(second);
+        (first.Position, first.Delta) = (new Vector2(0, 0), new Vector2(-10, -10));
+        pad.OnDrag(first);
+        pad.OnPointerUp(first);
+
+        Assert.True(pad.Pressed);
+        Assert.Equal(new Vector2(50, -20), pad.GetDelta());
+        AssertNear(-0.25f, 0.2f, pad.GetDeltaPercent());
+        AssertNear(-0.25f, 0.2f, pad.GetFrameDeltaPercent(clear: true));
+        Assert.Equal(Vector2.Zero, pad.GetFrameDeltaPercent(clear: true));
+
+        pad.OnPointerUp(second);
+        Assert.Equal((false, Vector2.Zero, new Vector2(50, -20)), (pad.Pressed, pad.GetFrameDelta(), pad.GetDelta()));
+
+        var button = Canvas().Box("Fire", 50, 50).Add<PadButton>();
+        button.OnPointerDown(first);
+        button.OnPointerDown(second);
+        button.OnPointerUp(first);
+        Assert.True(button.Pressed);
+        button.OnPointerUp(second);
+        Assert.False(button.Pressed);
     }
 
     [IsolatedFact]
@@ -70,6 +163,62 @@ public class PressWidgetTests
         Frames.Run(0.5);
         Assert.Equal(3, repeats);
         Hand.Release();
+    }
+
+    [IsolatedFact]
+    public void A_game_button_stays_pressed_while_held_by_finger_or_key_and_the_key_clicks_once()
+    {
+        var button = Canvas().Box("Fire", 50, 50).Add<GameButton>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        foreach (
+            var (hold, letGo) in new (Action, Action)[]
+            {
+                (() => button.OnPointerDown(new PointerEvent()), () => button.OnPointerUp(new PointerEvent())),
+                (() => Hand.Hold(Key.Space), () => Hand.LetGo(Key.Space)),
+            }
+        )
+        {
+            hold();
+            List<bool> steps = [];
+            for (var i = 0; i < 3; i++)
+            {
+                Frames.Step(1, 0.021);
+                steps.Add(button.Pressed);
+            }
+            letGo();
+            Frames.Step(1, 0.021);
+            steps.Add(button.Pressed);
+            Frames.Step(1, 0.021);
+            steps.Add(button.Pressed);
+            Assert.Equal([true, true, true, true, false], steps);
+        }
+        Assert.Equal(1, clicks);
+    }
+
+    [IsolatedFact]
+    public void A_held_control_waits_for_its_own_finger_and_a_scaled_button_keeps_its_hit_area_s_size()
+    {
+        var canvas = Canvas();
+        var held = canvas.Box("Held", 50, 50).Add<ButtonEx>();
+        var (a, b) = (new PointerEvent(), new PointerEvent());
+        held.OnPointerDown(a);
+        held.OnPointerUp(b);
+        Assert.True(held.Pressed);
+        held.OnPointerUp(a);
+        Assert.Equal((false, ControlLook.Normal), (held.Pressed, held.Look));
+
+        var shrinking = canvas.Box("Shrinks", 50, 50, 100).Add<PoorMansButton>();
+        shrinking.OnPointerDown(a);
+        shrinking.Node.LocalScale = new Vector3(0.8f);
+        Frames.Step();
+        Assert.Equal("emptyText", shrinking.Node.ChildAt(0).Name);
+        Assert.Equal(1.25f, shrinking.emptyTextForHitZone!.LocalScale.X, 4);
+
+        var idle = canvas.Box("Idle", 50, 50, -100).Add<PoorMansButton>();
+        idle.Interactable = false;
+        idle.OnPointerDown(a);
+        Assert.Null(idle.emptyTextForHitZone);
     }
 
     [IsolatedFact]
