@@ -252,6 +252,66 @@ public sealed class SnowBallContactTests
         Assert.True(Scale() > flown, "A fired ball grows as it flies.");
     }
 
+    // Snake mass 1 (scale 1, zoom 1), ball mass 0.5. The player's ball flies at 10 and it rolls at 4; a rival's ball
+    // flies at 6 and it rolls at 2. The player's factor is 2 x 3 x e^0 = 6, held at 5; a rival's on the player is
+    // 1 x 2 x e^0 = 2 under its cap 3; a rival's on a rival 1 x 1 x e^1 = 2.718 held at 2.
+    [IsolatedTheory]
+    [InlineData(true, false, (2 * 0.5f * 10 + 2 * 0.5f) / 1.5f * 5)]
+    [InlineData(false, true, (2 * 0.5f * 6 + 4 * 0.5f) / 1.5f * 2)]
+    [InlineData(false, false, (2 * 0.5f * 6 + 2 * 0.5f) / 1.5f * 2)]
+    public void The_push_takes_its_speeds_and_factor_from_who_threw_and_who_was_hit(
+        bool playerThrows,
+        bool playerIsHit,
+        float push
+    )
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallMoveSpeed, config.roleMoveSpeed1) = (10, 4);
+        (config.forceParam, config.forceParam1, config.forceParam2, config.forceParamMax) = (2, 3, 0, 5);
+        var thrower = Snake(new(0, 0.5f, 5), isPlayer: playerThrows);
+        var hit = Snake(new(0, 0.5f, 0), isPlayer: playerIsHit);
+        foreach (var rival in new[] { thrower, hit })
+            if (!rival.isPlayer)
+                rival.aiModule = new TunedRival();
+        var ball = HeldBall(thrower);
+        ball.Node.LocalScale = new(0.5f);
+
+        Assert.Equal(push, Triggers.GetSnowBallForce(hit.snowBody!, ball), 3);
+    }
+
+    /// <summary>A rival's brain that holds only the numbers a push reads.</summary>
+    private sealed class TunedRival : ISnowAI
+    {
+        public Vector3 Direction { get; set; }
+        public bool canSkyMove => false;
+        public float moveSpeed => 0;
+        public float turningSpeed => 0;
+        public float moveSpeed1 => 2;
+        public float skyMoveSpeed => 0;
+        public float snowBallMoveSpeed => 6;
+        public float snowBallGrowSpeed => 0;
+        public float forceParam2Player => 1;
+        public float forceParam2Player1 => 2;
+        public float forceParam2Player2 => 0;
+        public float forceParam2PlayerMax => 3;
+        public float forceParam2AI => 1;
+        public float forceParam2AI1 => 1;
+        public float forceParam2AI2 => 1;
+        public float forceParam2AIMax => 2;
+
+        public void Init(WorldNode? obj, SnowSnakeHead snakeHead) { }
+
+        public void LogicUpdate() { }
+
+        public void Clear() { }
+
+        public void OnRelive() { }
+
+        public void OnSnowBallBlowUp() { }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
 
@@ -280,6 +340,11 @@ public sealed class SnowBallContactTests
         {
             Assert.Equal(new Vector3(0, 0, 12), ball.velocity);
             Assert.True(thrower.snowBody!.isOnFire);
+
+            // The thrower's next ball is its own: the fired one bursting leaves it in hand.
+            var next = HeldBall(thrower);
+            ball.BlowUp(playAudio: false, isPlayer: false);
+            Assert.Equal((ESnakeSnowBallState.eGetSnowBall, next), (thrower.snowBallState, thrower.snowBallObj));
         }
     }
 
