@@ -274,42 +274,22 @@ public sealed class SnowBallContactTests
         var hit = Snake(new(0, 0.5f, 0), isPlayer: playerIsHit);
         foreach (var rival in new[] { thrower, hit })
             if (!rival.isPlayer)
-                rival.aiModule = new TunedRival();
+                rival.aiModule = new TunedRival
+                {
+                    moveSpeed1 = 2,
+                    snowBallMoveSpeed = 6,
+                    forceParam2Player = 1,
+                    forceParam2Player1 = 2,
+                    forceParam2PlayerMax = 3,
+                    forceParam2AI = 1,
+                    forceParam2AI1 = 1,
+                    forceParam2AI2 = 1,
+                    forceParam2AIMax = 2,
+                };
         var ball = HeldBall(thrower);
         ball.Node.LocalScale = new(0.5f);
 
         Assert.Equal(push, Triggers.GetSnowBallForce(hit.snowBody!, ball), 3);
-    }
-
-    /// <summary>A rival's brain that holds only the numbers a push reads.</summary>
-    private sealed class TunedRival : ISnowAI
-    {
-        public Vector3 Direction { get; set; }
-        public bool canSkyMove => false;
-        public float moveSpeed => 0;
-        public float turningSpeed => 0;
-        public float moveSpeed1 => 2;
-        public float skyMoveSpeed => 0;
-        public float snowBallMoveSpeed => 6;
-        public float snowBallGrowSpeed => 0;
-        public float forceParam2Player => 1;
-        public float forceParam2Player1 => 2;
-        public float forceParam2Player2 => 0;
-        public float forceParam2PlayerMax => 3;
-        public float forceParam2AI => 1;
-        public float forceParam2AI1 => 1;
-        public float forceParam2AI2 => 1;
-        public float forceParam2AIMax => 2;
-
-        public void Init(WorldNode? obj, SnowSnakeHead snakeHead) { }
-
-        public void LogicUpdate() { }
-
-        public void Clear() { }
-
-        public void OnRelive() { }
-
-        public void OnSnowBallBlowUp() { }
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
