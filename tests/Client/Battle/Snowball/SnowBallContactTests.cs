@@ -364,6 +364,83 @@ public sealed class SnowBallContactTests
     }
 
     [IsolatedFact]
+    public void A_knock_back_in_flight_starts_over_from_the_ground_and_the_last_hitter_is_credited_after_a_safe_landing()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        Frames.Begin();
+        var floor = new WorldNode("Floor") { LocalScale = new(5) };
+        floor.Add<PhysicsBody>().IsKinematic = true;
+        var box = floor.Add<BoxHull>();
+        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
+        var (snake, hitter) = (Snake(new(0, 0.5f, 0)), Snake(new(8, 0.5f, 8), isPlayer: true));
+        var body = snake.snowBody!;
+        var kills = 0;
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => kills++);
+        Frames.Run(0.5);
+
+        body.SetLastAttacker(hitter.snowBody);
+        body.AddForce(new(0, 650, 300), playAudio: false, isPlayer: false);
+        Frames.Until(() => body.bodyState == ESnakeBodyState.eRising);
+        Frames.Step(3);
+        Assert.True(body.rigibody!.Velocity.Y > 0);
+        body.AddForce(new(0, 650, -300), playAudio: false, isPlayer: false);
+        Assert.Equal((ESnakeBodyState.eOnGround, Vector3.Zero), (body.bodyState, body.rigibody.Velocity));
+        Assert.Equal(body.Node.Position, body.hitPos);
+
+        Frames.Until(() => !body.isForceMove, withinSeconds: 4);
+        Assert.Equal(ESnakeBodyState.eOnGround, body.bodyState);
+        body.OnDead();
+        Assert.Equal((1, 1), (kills, hitter.snowBody!.fightData.GetKillCount()));
+    }
+
+    [IsolatedFact]
+    public void The_player_gets_a_ball_at_once_and_the_next_one_a_creation_interval_on_the_ground_after_the_last_left()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var fight = SnowBallFightMgr.Instance;
+        fight.LoadSnowBallRes();
+        Frames.Until(() => fight.m_LoadSnowBallResFinish && fight.m_LoadTrailResFinish && fight.m_LoadShadowResFinish);
+        (PhysicsWorld.AutoStep, fight.snowBallConfigData.createBallInterval) = (false, 1);
+        var view = new WorldNode("View");
+        new WorldNode("Bottom", new WorldNode("Head", view));
+        var player = new SnowSnake();
+        player.Init(new FightPlayerData(), bSelf: true, new Vector3(0, 0.5f, 0), new SnakeScript(view));
+        var body = player.snowBody!;
+
+        Frames.Step();
+        Assert.NotNull(player.snowBallObj);
+        player.snowBallObj!.BlowUp(playAudio: false, isPlayer: true);
+        Frames.Run(0.6);
+        body.bodyState = ESnakeBodyState.eRising;
+        Frames.Run(1);
+        body.bodyState = ESnakeBodyState.eOnGround;
+        Frames.Run(0.3);
+        Assert.Null(player.snowBallObj);
+        Frames.Run(0.15);
+        Assert.Equal(ESnakeSnowBallState.eGetSnowBall, player.snowBallState);
+        Assert.NotNull(player.snowBallObj);
+    }
+
+    [IsolatedFact]
+    public void A_fall_that_no_ball_caused_credits_no_one_and_the_rival_is_dead_for_good()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var (snake, bystander) = (Snake(new(0, 0.5f, 0)), Snake(new(8, 0.5f, 8), isPlayer: true));
+        var told = new List<string>();
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => told.Add("151"));
+        EventCenter.AddListener(EGameEvent.eSnowSnakeDead, () => told.Add("153"));
+
+        snake.snowBody!.OnDead();
+
+        Assert.Equal(["153"], told);
+        Assert.Equal((true, ESnakeBodyState.eDead), (snake.snowBody.isDead, snake.snowBody.bodyState));
+        Assert.Equal(0, bystander.snowBody!.fightData.GetKillCount());
+    }
+
+    [IsolatedFact]
     public void Standing_tiles_never_meet_each_other_while_balls_tiles_and_snakes_meet_what_they_must()
     {
         using var profile = new FreshProfile();
