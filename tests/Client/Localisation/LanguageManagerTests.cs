@@ -207,6 +207,34 @@ public class LanguageManagerTests
         Assert.Equal(2, LanguageVoiceMgr.m_NeedLoadVoiceId.Count);
     }
 
+    [IsolatedTheory]
+    [InlineData(English, "Spanish", Spanish, true)]
+    [InlineData(English, "French", English, false)]
+    [InlineData(English, "English", English, false)]
+    [InlineData(99, "Spanish", 99, false)]
+    public void The_chosen_voice_counts_only_among_the_voices_of_the_current_language(
+        int language,
+        string chosen,
+        int voice,
+        bool offered
+    )
+    {
+        using var profile = new FreshProfile();
+        Languages(
+            Language(English, voices: [6, Spanish], translation: "English"),
+            Language(6, translation: "Chinese"),
+            Language(Spanish, translation: "Spanish"),
+            Language(14, translation: "French")
+        );
+        MultiLanguageManager.g_iLanguageID = language;
+        SystemData.m_SystemSetting.m_sCurrentLanguageVoice = chosen;
+
+        Assert.Equal(
+            (voice, offered),
+            (LanguageVoiceMgr.GetCurrentVoiceID(), LanguageVoiceMgr.IsCurrentVoiceID(chosen))
+        );
+    }
+
     [IsolatedFact]
     public void Both_downloads_of_a_language_end_before_the_single_call_back()
     {
@@ -214,10 +242,20 @@ public class LanguageManagerTests
         Languages(Language(English, translation: "English"));
         MultiLanguageManager.g_iLanguageID = English;
         var calls = 0;
+        string[] asked = [];
 
-        LoadAddLanguageRes.DoResConfig(() => calls++);
+        LoadAddLanguageRes.DoResConfig(() =>
+        {
+            calls++;
+            asked = [.. profile.Output.Where(line => line.Contains("DownloadFile:"))];
+        });
 
         Assert.Equal(1, calls);
+        Assert.Collection(
+            asked,
+            line => Assert.EndsWith("DownloadFile:AddLanguageEN", line),
+            line => Assert.EndsWith("DownloadFile:LanResObj_English_add", line)
+        );
     }
 
     [IsolatedFact]

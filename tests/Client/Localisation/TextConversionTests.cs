@@ -97,6 +97,7 @@ public class TextConversionTests
     [InlineData(".", "ab ba", "zz", "abz", "bbz")]
     [InlineData(".", "", "abc", "abc", "abc")]
     [InlineData("", "Aa", "abc", "Abc", "Abc")]
+    [InlineData(".", "Aa", "", "Abc", "Abc")]
     [InlineData("   ", "Aa", "ab;abc", "Abcd a", "***d a")]
     public void Look_alikes_fold_in_the_order_given_and_an_empty_list_turns_the_filter_off(
         string ignored,

@@ -252,6 +252,46 @@ public sealed class SnowBallContactTests
         Assert.True(Scale() > flown, "A fired ball grows as it flies.");
     }
 
+    // Snake mass 1 (scale 1, zoom 1), ball mass 0.5. The player's ball flies at 10 and it rolls at 4; a rival's ball
+    // flies at 6 and it rolls at 2. The player's factor is 2 x 3 x e^0 = 6, held at 5; a rival's on the player is
+    // 1 x 2 x e^0 = 2 under its cap 3; a rival's on a rival 1 x 1 x e^1 = 2.718 held at 2.
+    [IsolatedTheory]
+    [InlineData(true, false, (2 * 0.5f * 10 + 2 * 0.5f) / 1.5f * 5)]
+    [InlineData(false, true, (2 * 0.5f * 6 + 4 * 0.5f) / 1.5f * 2)]
+    [InlineData(false, false, (2 * 0.5f * 6 + 2 * 0.5f) / 1.5f * 2)]
+    public void The_push_takes_its_speeds_and_factor_from_who_threw_and_who_was_hit(
+        bool playerThrows,
+        bool playerIsHit,
+        float push
+    )
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var config = SnowBallFightMgr.Instance.snowBallConfigData;
+        (config.snowBallMoveSpeed, config.roleMoveSpeed1) = (10, 4);
+        (config.forceParam, config.forceParam1, config.forceParam2, config.forceParamMax) = (2, 3, 0, 5);
+        var thrower = Snake(new(0, 0.5f, 5), isPlayer: playerThrows);
+        var hit = Snake(new(0, 0.5f, 0), isPlayer: playerIsHit);
+        foreach (var rival in new[] { thrower, hit })
+            if (!rival.isPlayer)
+                rival.aiModule = new TunedRival
+                {
+                    moveSpeed1 = 2,
+                    snowBallMoveSpeed = 6,
+                    forceParam2Player = 1,
+                    forceParam2Player1 = 2,
+                    forceParam2PlayerMax = 3,
+                    forceParam2AI = 1,
+                    forceParam2AI1 = 1,
+                    forceParam2AI2 = 1,
+                    forceParam2AIMax = 2,
+                };
+        var ball = HeldBall(thrower);
+        ball.Node.LocalScale = new(0.5f);
+
+        Assert.Equal(push, Triggers.GetSnowBallForce(hit.snowBody!, ball), 3);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} is not {expected}");
 
@@ -280,6 +320,11 @@ public sealed class SnowBallContactTests
         {
             Assert.Equal(new Vector3(0, 0, 12), ball.velocity);
             Assert.True(thrower.snowBody!.isOnFire);
+
+            // The thrower's next ball is its own: the fired one bursting leaves it in hand.
+            var next = HeldBall(thrower);
+            ball.BlowUp(playAudio: false, isPlayer: false);
+            Assert.Equal((ESnakeSnowBallState.eGetSnowBall, next), (thrower.snowBallState, thrower.snowBallObj));
         }
     }
 
@@ -316,6 +361,83 @@ public sealed class SnowBallContactTests
         );
         Assert.InRange(snake.snowBody.Node.Position.Y, 0.4f, 0.6f);
         Assert.Equal(0f, snake.snowBody.rigibody!.Velocity.Y);
+    }
+
+    [IsolatedFact]
+    public void A_knock_back_in_flight_starts_over_from_the_ground_and_the_last_hitter_is_credited_after_a_safe_landing()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        Frames.Begin();
+        var floor = new WorldNode("Floor") { LocalScale = new(5) };
+        floor.Add<PhysicsBody>().IsKinematic = true;
+        var box = floor.Add<BoxHull>();
+        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
+        var (snake, hitter) = (Snake(new(0, 0.5f, 0)), Snake(new(8, 0.5f, 8), isPlayer: true));
+        var body = snake.snowBody!;
+        var kills = 0;
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => kills++);
+        Frames.Run(0.5);
+
+        body.SetLastAttacker(hitter.snowBody);
+        body.AddForce(new(0, 650, 300), playAudio: false, isPlayer: false);
+        Frames.Until(() => body.bodyState == ESnakeBodyState.eRising);
+        Frames.Step(3);
+        Assert.True(body.rigibody!.Velocity.Y > 0);
+        body.AddForce(new(0, 650, -300), playAudio: false, isPlayer: false);
+        Assert.Equal((ESnakeBodyState.eOnGround, Vector3.Zero), (body.bodyState, body.rigibody.Velocity));
+        Assert.Equal(body.Node.Position, body.hitPos);
+
+        Frames.Until(() => !body.isForceMove, withinSeconds: 4);
+        Assert.Equal(ESnakeBodyState.eOnGround, body.bodyState);
+        body.OnDead();
+        Assert.Equal((1, 1), (kills, hitter.snowBody!.fightData.GetKillCount()));
+    }
+
+    [IsolatedFact]
+    public void The_player_gets_a_ball_at_once_and_the_next_one_a_creation_interval_on_the_ground_after_the_last_left()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var fight = SnowBallFightMgr.Instance;
+        fight.LoadSnowBallRes();
+        Frames.Until(() => fight.m_LoadSnowBallResFinish && fight.m_LoadTrailResFinish && fight.m_LoadShadowResFinish);
+        (PhysicsWorld.AutoStep, fight.snowBallConfigData.createBallInterval) = (false, 1);
+        var view = new WorldNode("View");
+        new WorldNode("Bottom", new WorldNode("Head", view));
+        var player = new SnowSnake();
+        player.Init(new FightPlayerData(), bSelf: true, new Vector3(0, 0.5f, 0), new SnakeScript(view));
+        var body = player.snowBody!;
+
+        Frames.Step();
+        Assert.NotNull(player.snowBallObj);
+        player.snowBallObj!.BlowUp(playAudio: false, isPlayer: true);
+        Frames.Run(0.6);
+        body.bodyState = ESnakeBodyState.eRising;
+        Frames.Run(1);
+        body.bodyState = ESnakeBodyState.eOnGround;
+        Frames.Run(0.3);
+        Assert.Null(player.snowBallObj);
+        Frames.Run(0.15);
+        Assert.Equal(ESnakeSnowBallState.eGetSnowBall, player.snowBallState);
+        Assert.NotNull(player.snowBallObj);
+    }
+
+    [IsolatedFact]
+    public void A_fall_that_no_ball_caused_credits_no_one_and_the_rival_is_dead_for_good()
+    {
+        using var profile = new FreshProfile();
+        Setup(snowBallTimes: 1.2f);
+        var (snake, bystander) = (Snake(new(0, 0.5f, 0)), Snake(new(8, 0.5f, 8), isPlayer: true));
+        var told = new List<string>();
+        EventCenter.AddListener(EGameEvent.eSnowKillEnemy, () => told.Add("151"));
+        EventCenter.AddListener(EGameEvent.eSnowSnakeDead, () => told.Add("153"));
+
+        snake.snowBody!.OnDead();
+
+        Assert.Equal(["153"], told);
+        Assert.Equal((true, ESnakeBodyState.eDead), (snake.snowBody.isDead, snake.snowBody.bodyState));
+        Assert.Equal(0, bystander.snowBody!.fightData.GetKillCount());
     }
 
     [IsolatedFact]

@@ -107,6 +107,25 @@ public sealed class SnowballBattleTests
     // A snowball battle has no exit: a player who wants out holds an arrow until the snake rolls off the ice, and then
     // the back key gives the relive offer up as soon as its give-up button shows.
     [IsolatedFact]
+    public void With_only_one_rival_standing_the_players_death_ends_the_battle_at_once_in_second_place()
+    {
+        using var game = CalmRivals(Game.Start()).ReachSnowball();
+        foreach (var rival in Rivals.Take(4))
+            rival.snowBody!.OnDead();
+        Frames.Step(2);
+        Assert.Equal(2, Fight.GetStillAlivePlayerCount());
+
+        Game.SnowPlayer.snowBody!.OnDead();
+        game.WaitFor("Form_BattleEnd_Common");
+
+        Assert.Null(Game.Find("Form_CountSelf"));
+        Assert.Equal((2, 1), (Fight.snowBallReportData.rank, Fight.snowBallReportData.deathCount));
+        var death = Assert.Single(Reports.Named("snow_death"));
+        Assert.Equal(("1", "2"), (death["snow_death"], death["snow_rank_round"]));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void A_held_arrow_rolls_the_player_off_the_ice_and_the_back_key_gives_the_relive_up()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();

@@ -94,8 +94,13 @@ public sealed class SnowballRulesTests
         }
     }
 
-    [IsolatedFact]
-    public void The_advert_buff_raises_the_first_scale_of_one_battle_and_is_then_cleared_in_the_save()
+    [IsolatedTheory]
+    [InlineData(4, 1.3f)]
+    [InlineData(3, 1f)]
+    public void The_advert_buff_scales_by_a_snowball_row_if_there_is_one_serves_one_battle_and_is_cleared_in_the_save(
+        int secondRowBattleType,
+        float buffedScale
+    )
     {
         using var profile = new FreshProfile();
         CData_BattleBeginBuff
@@ -110,7 +115,7 @@ public sealed class SnowballRulesTests
                 new CData_BattleBeginBuff_Element
                 {
                     m_ID = 2,
-                    m_BattleType = 4,
+                    m_BattleType = secondRowBattleType,
                     m_Property = [1, 130],
                 }
             );
@@ -121,7 +126,7 @@ public sealed class SnowballRulesTests
         );
 
         Battle.Init();
-        Assert.Equal(1.3f, Fight.snowBallConfigData.extraRoleScale, 3);
+        Assert.Equal(buffedScale, Fight.snowBallConfigData.extraRoleScale, 3);
         Assert.Equal(
             (false, false, 0),
             (BattleManager.Instance.bHasAdBuff, BattleManager.Instance.bWithBuff, SystemData.m_WithAdBuff)
