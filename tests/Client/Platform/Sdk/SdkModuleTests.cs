@@ -366,6 +366,47 @@ public class SdkModuleTests
         );
     }
 
+    [IsolatedTheory]
+    [InlineData("cpu=8\nram=4\n", "cpu=8ram=4")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void The_device_description_comes_on_one_line_whether_or_not_its_module_started(
+        string? answer,
+        string description
+    )
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal("", VYRKVSDK.GetDeviceInformation());
+        profile.Plugins.Class("com.vyr.sdk.DeviceInformation").Answers("LazyGetAll", answer);
+        Assert.Equal(description, VYRKVSDK.GetDeviceInformation());
+        Assert.False(VYRKVSDK.Instance.IsValidate());
+    }
+
+    [IsolatedFact]
+    public void The_support_notices_name_a_player_without_an_account_by_the_installation()
+    {
+        using var profile = new FreshProfile();
+        var support = new ScriptedPlugin(profile.Plugins, "com.vyr.sdk.ElvaServiceHelper", "init", "setUserId");
+        support.Class.Answers("setUserName", null).Answers("showElvaChatServiceOPFrom2dx", null);
+        VYRSDKInit.Instance.Init(
+            new VYRSDKConfig
+            {
+                m_elvaConfig = new()
+                {
+                    m_appSecret = "key",
+                    m_domain = "site",
+                    m_appIdAndroid = "one",
+                    m_appIdIOS = "two",
+                },
+            }
+        );
+        GameServerConfig.Instance.m_loginServerInfo.m_iAccountId = 0;
+        SystemData.userUniqueId = "install-1";
+        SDKHelper.Instance.ShowElvaOP();
+        Assert.Equal(["init(activity, key, site, one)", "setUserId(install-1)"], support.Calls);
+        Assert.Equal(0ul, GameSaveMgr.GetPlayerAccountID());
+    }
+
     [IsolatedFact]
     public void Analytics_channels_are_known_by_their_exact_names_and_a_failing_listener_is_only_warned()
     {
