@@ -18,6 +18,10 @@ public class SdkFacadeTests
         Assert.Equal($$"""{"a key":"{{written}}"}""", VyrSDKManager.DictionaryToJson(new() { ["a key"] = value! }));
 
     [Fact]
+    public void No_dictionary_and_an_empty_one_are_both_an_empty_object() =>
+        Assert.Equal(("{}", "{}"), (VyrSDKManager.DictionaryToJson(null), VyrSDKManager.DictionaryToJson([])));
+
+    [Fact]
     public void The_start_record_writes_its_six_keys_in_order_and_the_optional_two_only_when_set()
     {
         Assert.Equal(
@@ -147,6 +151,100 @@ public class SdkFacadeTests
         Assert.Equal(["ten"], Names(path));
 
         static string[] Names(string file) => [.. File.ReadLines(file).Select(line => line.Split('\t')[2])];
+    }
+
+    [IsolatedFact]
+    public void The_pump_serves_the_library_on_every_eleventh_frame_and_only_once_the_sdk_is_up()
+    {
+        using var profile = new FreshProfile();
+        var (starts, updates) = (0, 0);
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does(
+                "VyrSDKManager_InitApp",
+                _ =>
+                {
+                    if (starts++ == 0)
+                        throw new InvalidOperationException();
+                }
+            )
+            .Does("VyrSDKManager_Update", _ => updates++);
+        Assert.False(Sdk.InitApp(new()));
+        Frames.Step(30);
+        Assert.Equal(0, updates);
+
+        // The count goes on from the pump's making: frames 33 and 44 are served.
+        Assert.True(Sdk.InitApp(new()));
+        int[] served = [0, 0, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 2];
+        foreach (var expected in served)
+        {
+            Frames.Step();
+            Assert.Equal(expected, updates);
+        }
+        Assert.Single(World.Roots, node => node.Name == "VyrSDKCormBehavior");
+    }
+
+    [IsolatedFact]
+    public void Without_the_library_each_front_warns_under_its_own_name_and_answers_neutrally()
+    {
+        using var profile = new FreshProfile();
+        PluginHost.Current = new PluginTable();
+        bool? started = null;
+        Assert.False(libNativeVyrSDK.InitApp("{}", isStarted => started = isStarted));
+        Assert.False(started);
+        libNativeVyrSDK.ReportData("login", "{}".AsMemory());
+        libNativeAnalytics.TrackEvent("login", "");
+        libNativePayment.VyrPaymentManagerBuy("gems");
+        Assert.Equal(
+            ("", "", false, ""),
+            (
+                libNativeCommon.AppConfigManager_DecryptConfig(null, "cipher"),
+                libNativePayment.VyrPaymentManagerGetSkuDetail_Price("gems"),
+                libNativePayment.VyrPaymentManagerIsStoreSupport(),
+                libNativeVyrSDK.GetIDFA()
+            )
+        );
+        string[] warnings =
+        [
+            "libNativeVyrSDK, SetMainThreadLooper, Exception: ",
+            "libNativeVyrSDK, InitActivity, Exception: ",
+            "libNativeVyrSDK, InitApp, Exception: ",
+            "libNativeVyrSDK, ReportData, Exception: ",
+            "libNativeAnalytics, TrackEvent, Exception: ",
+            "libNativePayment, VyrSDK_Payment_Buy, Exception: ",
+            "libNativePayment, VyrPaymentManagerGetSkuDetail_Price, Exception: ",
+            "libNativePayment, VyrPaymentManagerIsStoreSupport, Exception: ",
+            "libNativeCommon, AppConfigManager_DecryptConfig, Exception 1: ",
+        ];
+        Assert.All(warnings, warning => Assert.Contains(profile.Output, line => line.Contains(warning)));
+    }
+
+    [IsolatedFact]
+    public void A_log_line_before_any_callback_is_dropped_and_a_null_callback_keeps_the_last()
+    {
+        using var profile = new FreshProfile();
+        InternalVyrSDKInternalCallback log = null!;
+        var registrations = 0;
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does(
+                "VyrSDKManager_SetLogCallback",
+                args =>
+                {
+                    log = (InternalVyrSDKInternalCallback)args[0]!;
+                    if (registrations++ == 0)
+                        throw new InvalidOperationException();
+                }
+            );
+        List<string> heard = [];
+        libNativeVyrSDK.SetLogCallback((_, text) => heard.Add("refused " + text));
+        log(1, "early");
+        libNativeVyrSDK.SetLogCallback((_, text) => heard.Add(text));
+        libNativeVyrSDK.SetLogCallback(null);
+        log(2, "late");
+        libNativeVyrSDK.Update();
+        Assert.Equal(["late"], heard);
+        Assert.Equal(2, registrations);
     }
 
     [IsolatedFact]
@@ -309,6 +407,47 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
+    public void A_store_without_a_listener_still_learns_its_products_and_an_unknown_event_is_told_as_a_log()
+    {
+        using var profile = new FreshProfile();
+        InternalOnPaymentEvent raise = null!;
+        var asked = 0;
+        profile
+            .Plugins.Class("VyrSDK")
+            .Does("VyrSDK_Payment_SetListener", args => raise = (InternalOnPaymentEvent)args[0]!)
+            .Computes(
+                "VyrSDK_Payment_IsSkuAvailable",
+                _ =>
+                {
+                    asked++;
+                    return true;
+                }
+            )
+            .Answers("VyrSDK_Payment_GetSkuDetail_Title", "Gems")
+            .Answers("VyrSDK_Payment_GetSkuDetail_Price", "0.99");
+        var store = PaymentManager.Instance;
+        store.AddSku("gems");
+        store.AddSku("gems");
+        store.Update();
+        Assert.False(PaymentManager.IsInited);
+
+        store.SetListener(null);
+        raise("QueryInventorySucceeded", "", "");
+        store.Update();
+        Assert.Equal(
+            (1, "Gems", "0.99"),
+            (asked, store.GetSkuDetail("gems")!.mSkuTitle, store.GetSkuDetail("gems")!.mShowPrice)
+        );
+
+        List<string> heard = [];
+        store.SetListener((kind, value, description) => heard.Add($"{kind} {value} {description}"));
+        raise("ConsumeFinished", "gems", "done");
+        raise("BillingNotSupported", "", "no store");
+        store.Update();
+        Assert.Equal(["Payment_Logs gems done", "Payment_BillingNotSupported  no store"], heard);
+    }
+
+    [IsolatedFact]
     public void The_start_and_the_user_follow_the_login_and_the_role_creation_time_is_kept_only_when_known()
     {
         using var profile = new FreshProfile();
@@ -344,6 +483,35 @@ public class SdkFacadeTests
     }
 
     [IsolatedFact]
+    public void Without_a_login_the_start_is_for_production_with_the_saved_account_and_the_first_use_stays()
+    {
+        using var profile = new FreshProfile();
+        var library = new ScriptedPlugin(
+            profile.Plugins,
+            "VyrSDK",
+            "VyrSDKManager_InitApp",
+            "VyrSDKManager_SetUserInfo"
+        );
+        GameSaveMgr.SavePlayerAccountID(42);
+        GameServerConfig.Instance.m_bAdjustSandBox = true;
+        GameServerConfig.Instance.m_loginServerInfo = null!;
+        SDKInit.InitVyrSDK();
+        var now = GameTimeManager.TimeStamp;
+        Assert.Equal(
+            [
+                """VyrSDKManager_InitApp({"appID":"lumaroll","appSecret":"","enviroment":"production","channel":"gp","clientVersion":"0.0","customVersion":"","hasUserInformation":"true"})""",
+                $$"""VyrSDKManager_SetUserInfo({"zone":"0","account":"42","userCreateTime":"{{now}}"})""",
+            ],
+            library.Calls
+        );
+
+        // 2027-03-10 12:00 UTC, the test clock's first moment.
+        Assert.Equal("1804680000", SDKInit.GetUserCreateTime());
+        Frames.Run(3);
+        Assert.Equal("1804680000", SDKInit.GetUserCreateTime());
+    }
+
+    [IsolatedFact]
     public void Milestones_of_the_login_are_sent_once_an_installation()
     {
         using var profile = new FreshProfile();
@@ -359,5 +527,9 @@ public class SdkFacadeTests
         Assert.Equal(1, SDKInit.GetPlayModeByDeviceId());
         SystemData.m_CreateRoleTime = "1800000007";
         Assert.Equal(1, SDKInit.GetPlayModeByDeviceId());
+        Preferences.Delete("PlayMode");
+        Assert.Equal(0, SDKInit.GetPlayModeByDeviceId());
+        Preferences.SetInt("PlayMode", 5);
+        Assert.Equal((0, 5), (SDKInit.GetPlayModeByDeviceId(), Preferences.GetInt("PlayMode")));
     }
 }

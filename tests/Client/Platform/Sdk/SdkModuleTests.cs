@@ -222,6 +222,55 @@ public class SdkModuleTests
     }
 
     [IsolatedFact]
+    public void Only_the_latest_sign_in_is_answered_and_one_that_cannot_start_fails_as_its_kind_says()
+    {
+        using var profile = new FreshProfile();
+        var plugin = new ScriptedPlugin(
+            profile.Plugins,
+            "com.tessel.vantorplugin.SocialGooglePlay",
+            "InitSocialGooglePlay",
+            "Login",
+            "ChooseAccount",
+            "SubmitScore"
+        );
+        plugin
+            .Class.Answers("isGooglePlayServicesAvailable", true)
+            .Does("LoginWithoutToken", _ => throw new InvalidOperationException("no token"));
+        var games = VYRGooglePlay.Instance;
+        games.Init(new VYRGooglePlayConfig { m_clientId = "id" });
+        List<string> answers = [];
+        VYRGooglePlay.LoginCallback Hear(string caller) =>
+            (succeeded, id, _, _, msg) => answers.Add($"{caller} {succeeded} {id} {msg}");
+
+        games.Login(Hear("first"));
+        games.Login(Hear("second"));
+        games.OnSetAccount("42");
+        games.OnSignInSucceeded("ok");
+        games.LoginWithoutToken(Hear("light"));
+        games.SubmitScore("board", "9");
+        plugin.Class.Does("Login", _ => throw new InvalidOperationException("offline"));
+        games.Login(Hear("third"));
+        games.SubmitScore("board", "10");
+        foreach (var error in (string[])["", "cancelled"])
+        {
+            games.ChooseAccount((succeeded, msg) => answers.Add($"choose {succeeded} {msg}"));
+            games.onChooseGooglePlayAccount(error);
+        }
+
+        Assert.Equal(
+            [
+                "second True 42 ok",
+                "light False  no token",
+                "third False  offline",
+                "choose True ",
+                "choose False cancelled",
+            ],
+            answers
+        );
+        Assert.Equal(["SubmitScore(board, 9)"], plugin.Calls.Where(call => call.StartsWith("Submit")));
+    }
+
+    [IsolatedFact]
     public void A_share_answers_once_whatever_goes_wrong_and_never_sends_an_old_picture()
     {
         using var profile = new FreshProfile();
@@ -318,6 +367,163 @@ public class SdkModuleTests
     }
 
     [IsolatedFact]
+    public void A_cancelled_camera_capture_gives_time_back_and_captures_no_more()
+    {
+        using var profile = new FreshProfile();
+        var camera = new WorldNode().Add<Camera>();
+        List<int> frames = [];
+        Clock.Scale = 0.5f;
+        var capture = Screenshot.CaptureCamera(camera, new Rect(0, 0, 8, 4), 3, (frame, _) => frames.Add(frame))!;
+        Frames.Step(3);
+        Assert.Equal([1, 2], frames);
+        Assert.Equal(0, Clock.Scale);
+
+        capture.CancelCaptureCamera();
+        Frames.Step(6);
+        Assert.Equal([1, 2], frames);
+        Assert.Equal(0.5f, Clock.Scale);
+        Assert.Null(World.Find("CaptureCamera"));
+    }
+
+    // A lower-case ending holds over the format; any other path is encoded as the format says.
+    [IsolatedTheory]
+    [InlineData("new/a.PNG", Screenshot.eFormat.JPG, true, "jpg")]
+    [InlineData("new/a.jpeg", Screenshot.eFormat.PNG, true, "jpg")]
+    [InlineData("new/a.png", Screenshot.eFormat.JPG, true, "png")]
+    [InlineData("new/a", (Screenshot.eFormat)7, true, "")]
+    [InlineData("new/a.png", Screenshot.eFormat.PNG, false, "")]
+    public void A_file_capture_is_encoded_by_its_path_or_format_and_needs_the_storage_permission(
+        string relative,
+        Screenshot.eFormat format,
+        bool isGranted,
+        string encoding
+    )
+    {
+        using var profile = new FreshProfile();
+        if (!isGranted)
+            profile
+                .Plugins.Class("com.tessel.vantorplugin.PermissionManager")
+                .Answers("IsPermissionGranted", false)
+                .Does(
+                    "RequestUserPermissions",
+                    _ => World.Post(() => World.Send(VYRPermission.ReceiverName, "RequestFailed", ""))
+                );
+        var path = Path.Combine(profile.Folder.Path, relative);
+        bool? isWritten = null;
+        Screenshot.CaptureScreen(path, written => isWritten = written, format, jpgQuality: 90);
+        Frames.Until(() => isWritten is not null);
+
+        Assert.Equal(encoding != "", isWritten);
+        Assert.Equal(encoding != "", File.Exists(path));
+        if (encoding != "")
+            Assert.Equal(encoding == "png" ? 0x89 : 0xFF, File.ReadAllBytes(path)[0]);
+        Assert.Null(World.Find("CaptureScreen"));
+    }
+
+    [IsolatedFact]
+    public void A_token_that_comes_empty_is_kept_so_and_the_next_look_asks_the_plugin()
+    {
+        using var profile = new FreshProfile();
+        _ = new ScriptedPlugin(profile.Plugins, "com.tessel.vantorplugin.FireBaseMessage", "InitRemote");
+        var issued = 0;
+        profile
+            .Plugins.Class("com.tessel.vantorplugin.MyFirebaseInstanceIdService")
+            .Computes("getToken", _ => $"issued-{++issued}");
+        var tokenFile = profile.Folder["VYRFirebaseMessage_token"];
+        List<string> tokens = [];
+        var messages = VYRFirebaseMessage.Instance;
+
+        // A token that comes before the start is kept, though there is no one yet to tell.
+        messages.OnPushToken("early");
+        Assert.Equal("", messages.GetInstanceIdToken());
+        messages.Init(new VYRFirebaseMessageConfig { m_appId = "1", m_onPushTokenCallback = tokens.Add });
+        Assert.Equal(("early", "early"), (messages.GetInstanceIdToken(), File.ReadAllText(tokenFile)));
+
+        messages.OnFirebaseTokenRefreshed(null);
+        Assert.Equal("", File.ReadAllText(tokenFile));
+        Assert.Equal(("issued-1", "issued-1"), (messages.GetInstanceIdToken(), messages.GetInstanceIdToken()));
+        Assert.Equal(("issued-1", 1), (File.ReadAllText(tokenFile), issued));
+        Assert.Equal([""], tokens);
+    }
+
+    [IsolatedFact]
+    public void Support_screens_need_every_account_text_and_leave_the_tab_to_the_service_when_none_is_asked()
+    {
+        using var profile = new FreshProfile();
+        var support = new ScriptedPlugin(
+            profile.Plugins,
+            "com.vyr.sdk.ElvaServiceHelper",
+            "init",
+            "setUserId",
+            "setUserName",
+            "showFAQList",
+            "showElvaChatServiceFrom2dx",
+            "showElvaChatServiceOPFrom2dx"
+        );
+        var elva = VYRElva.Instance;
+        var account = new VYRElvaConfig
+        {
+            m_appSecret = "key",
+            m_domain = "site",
+            m_appIdAndroid = "one",
+        };
+        elva.Init(account);
+        Assert.False(elva.IsValidate());
+        account.m_appIdIOS = "two";
+        elva.Init(account);
+
+        elva.ShowAutoFAQ(null, "7", "Ann");
+        elva.ShowAutoConversation(null, "7", "Ann", 3);
+        Assert.True(elva.ShowAutoOP(new() { ["k"] = "v" }, null, -1, null, null, 3));
+        Assert.True(elva.ShowAutoOP(null, null, 0, "7", "Ann", -3));
+        Assert.Equal(
+            [
+                "init(activity, key, site, one)",
+                "setUserId()",
+                "setUserName()",
+                "showElvaChatServiceOPFrom2dx(, , , , 3, 0, [k=v])",
+                "setUserId(7)",
+                "setUserName(Ann)",
+                "showElvaChatServiceOPFrom2dx(, Ann, 7, , -3, 0, [], 0)",
+            ],
+            support.Calls
+        );
+    }
+
+    [IsolatedTheory]
+    [InlineData("/flog/{0}", true)]
+    [InlineData("//flog//x/{0}?{0}", true)]
+    [InlineData("/flog/{0}/", true)]
+    [InlineData("/flog", false)]
+    [InlineData("/flog/", false)]
+    [InlineData("/12/flog/{0}", false)]
+    [InlineData("/share/flog", false)]
+    [InlineData("/flog?/{0}", false)]
+    public void A_link_opens_the_log_upload_only_with_flog_first_and_a_server_last(string path, bool isOpened)
+    {
+        using var profile = new FreshProfile();
+        profile.Folder.Override("ftp.logs = 127.0.0.1;user;secret", "cipher.url.flag = 90");
+        var server = Convert.ToHexString([.. "127.0.0.1"u8.ToArray().Select(code => (byte)(code ^ 90))]);
+        DeepLinkManager.SetDeepLinkURI(DeepLinkManager.sHead + string.Format(path, server));
+        DeepLinkManager.CheckDeepLinkURIAndOpenUI(false);
+        Frames.Run(0.4);
+        Assert.False(FlogUploader.isOpenByDeepLink);
+        Frames.Run(0.2);
+        Assert.Equal(isOpened, FlogUploader.isOpenByDeepLink);
+    }
+
+    [IsolatedFact]
+    public void The_early_look_puts_a_link_of_another_kind_aside_for_the_next_one()
+    {
+        using var profile = new FreshProfile();
+        var link = DeepLinkManager.sHead + "/share/7";
+        DeepLinkManager.SetDeepLinkURI(link);
+        DeepLinkManager.CheckDeepLinkURIAndOpenUI(onlyCheckFlog: true);
+        Assert.Equal(link, DeepLinkManager.GetDeepLinkURI());
+        Assert.Equal("", DeepLinkManager.GetDeepLinkURI());
+    }
+
+    [IsolatedFact]
     public void Remote_values_come_for_the_configured_keys_and_one_that_cannot_be_read_is_left_out()
     {
         using var profile = new FreshProfile();
@@ -364,6 +570,47 @@ public class SdkModuleTests
             ],
             plugin.Calls
         );
+    }
+
+    [IsolatedTheory]
+    [InlineData("cpu=8\nram=4\n", "cpu=8ram=4")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void The_device_description_comes_on_one_line_whether_or_not_its_module_started(
+        string? answer,
+        string description
+    )
+    {
+        using var profile = new FreshProfile();
+        Assert.Equal("", VYRKVSDK.GetDeviceInformation());
+        profile.Plugins.Class("com.vyr.sdk.DeviceInformation").Answers("LazyGetAll", answer);
+        Assert.Equal(description, VYRKVSDK.GetDeviceInformation());
+        Assert.False(VYRKVSDK.Instance.IsValidate());
+    }
+
+    [IsolatedFact]
+    public void The_support_notices_name_a_player_without_an_account_by_the_installation()
+    {
+        using var profile = new FreshProfile();
+        var support = new ScriptedPlugin(profile.Plugins, "com.vyr.sdk.ElvaServiceHelper", "init", "setUserId");
+        support.Class.Answers("setUserName", null).Answers("showElvaChatServiceOPFrom2dx", null);
+        VYRSDKInit.Instance.Init(
+            new VYRSDKConfig
+            {
+                m_elvaConfig = new()
+                {
+                    m_appSecret = "key",
+                    m_domain = "site",
+                    m_appIdAndroid = "one",
+                    m_appIdIOS = "two",
+                },
+            }
+        );
+        GameServerConfig.Instance.m_loginServerInfo.m_iAccountId = 0;
+        SystemData.userUniqueId = "install-1";
+        SDKHelper.Instance.ShowElvaOP();
+        Assert.Equal(["init(activity, key, site, one)", "setUserId(install-1)"], support.Calls);
+        Assert.Equal(0ul, GameSaveMgr.GetPlayerAccountID());
     }
 
     [IsolatedFact]
