@@ -191,6 +191,50 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_second_init_and_a_clean_boot_keep_what_the_scripts_bound_and_a_reset_silences_the_updates()
+    {
+        Boot(
+            "function CSCallLuaReset() end function CSCallLuaInit() inits = (inits or 0) + 1 end "
+                + "lates = 0; function LateUpdate() lates = lates + 1 end"
+        );
+        _manager.Init();
+        _manager.InitLuaManagerClean();
+        _manager.OnLateUpdate();
+        Assert.Equal([1, 1], Run("return inits, lates"));
+
+        _manager.Reset();
+        _manager.OnUpdate();
+        _manager.OnFixedUpdate();
+        _manager.OnLateUpdate();
+        Assert.Null(LuaManager.GetLuaEnv());
+    }
+
+    [IsolatedFact]
+    public void A_reset_callback_is_removed_only_with_its_own_owner_record_and_never_runs_for_a_collected_owner()
+    {
+        Boot(Entries);
+        var owner = new object();
+        var (mine, other) = (new WeakReference(owner), new WeakReference(owner));
+        List<string> ran = [];
+        void Kept() => ran.Add("kept");
+        void Removed() => ran.Add("removed");
+        void Ownerless() => ran.Add("ownerless");
+        void Orphaned() => ran.Add("orphaned");
+        _manager.AddResetCallback(Kept, mine);
+        _manager.AddResetCallback(Removed, mine);
+        _manager.AddResetCallback(Ownerless);
+        _manager.AddResetCallback(Orphaned, new WeakReference(null));
+        _manager.RemoveResetCallback(Kept, other);
+        _manager.RemoveResetCallback(Removed, mine);
+        _manager.SweepUnusedResetCallback();
+
+        _manager.PreReset();
+
+        Assert.Equal(["kept", "ownerless"], ran);
+        GC.KeepAlive(owner);
+    }
+
+    [IsolatedFact]
     public void Snapshots_show_what_appeared_and_stay_in_their_folder()
     {
         Boot(Entries);
