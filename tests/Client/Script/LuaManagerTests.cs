@@ -37,6 +37,24 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_forwarded_event_reaches_the_client_listeners_first_and_the_scripts_with_its_id_and_arguments()
+    {
+        List<object?> order = [];
+        EventCenter.AddListener<int, float>(Pair, (a, _) => order.Add($"client {Run("return #heard")[0]}"));
+        Boot(
+            Entries
+                + "heard = {}; function _EventCenter_Broadcast(...) heard[#heard + 1] = table.pack(...) end "
+                + $"Game.EventCenterUtility.MarkHasLuaListener({Pair}, true)"
+        );
+
+        EventCenter.Broadcast(Pair, 3, 0.5f);
+        EventCenter.Broadcast<object?>(Pair + 1, "unmarked");
+
+        Assert.Equal(["client 0"], order);
+        Assert.Equal([1, Pair, 3, 0.5, 3], Run("local h = heard[1] return #heard, h[1], h[2], h[3], h.n"));
+    }
+
+    [IsolatedFact]
     public void An_inverse_broadcast_reaches_only_the_client_also_from_a_coroutine()
     {
         List<object?> received = [];
