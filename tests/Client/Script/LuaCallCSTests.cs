@@ -51,6 +51,26 @@ public sealed class LuaCallCSTests
     }
 
     [IsolatedFact]
+    public void Object_helpers_skip_hidden_branches_where_asked_and_refuse_unknown_component_types()
+    {
+        Frames.Begin();
+        var root = new WorldNode("Root");
+        var shown = new WorldNode("Shown", root);
+        var hidden = new WorldNode("Hidden", root) { Active = false };
+        var below = new WorldNode("Below", hidden);
+        var type = typeof(MeshRenderer).FullName!;
+
+        Assert.Equal(["Root", "Shown"], LuaCallCS.GetTransformInChildren(root).Select(node => node.Name));
+        LuaCallCS.SetAllChildrenLayer(root, "UI");
+        Assert.Equal(Layers.UI, below.Layer);
+        var added = LuaCallCS.AddComponentByName(shown, type);
+        Assert.Equal([added], LuaCallCS.GetComponetsByName(shown, type));
+        Assert.Empty(LuaCallCS.GetComponetsByName(root, type));
+        Assert.Throws<ArgumentException>(() => LuaCallCS.GetComponetsByName(root, "SnakeArena.NoSuchComponent"));
+        Assert.Throws<ArgumentException>(() => LuaCallCS.GetMaterialFromChildren(hidden));
+    }
+
+    [IsolatedFact]
     public void A_rectangle_on_the_screen_counts_its_height_from_the_top()
     {
         App.ScreenHeight = 1920;
