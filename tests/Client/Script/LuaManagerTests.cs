@@ -228,6 +228,28 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_search_path_put_on_top_is_tried_before_the_default_ones_and_one_put_last_after_them()
+    {
+        Boot(Entries);
+        Assert.False(_manager.HasModule("RequireEx"));
+        _manager.AddLuaSearchPath("LuaBytes/GameScripts/common/", top: true);
+        Assert.True(_manager.HasModule("RequireEx"));
+
+        Assert.Throws<LuaException>(() => Run("require 'Nowhere'"));
+        _manager.AddLuaSearchPath("Last/", top: false);
+        Assert.Throws<LuaException>(() => Run("require 'Nowhere'"));
+        Assert.Equal(
+            [
+                "Load failed: Nowhere, assets/luabytes/gamescripts/sdplua/nowhere.bytes",
+                "Load failed: Nowhere, assets/last/nowhere.bytes",
+            ],
+            _profile
+                .Output.Where(line => line.Contains("Load failed: "))
+                .Select(line => line[line.IndexOf("Load failed: ", StringComparison.Ordinal)..])
+        );
+    }
+
+    [IsolatedFact]
     public void A_reset_callback_is_removed_only_with_its_own_owner_record_and_never_runs_for_a_collected_owner()
     {
         Boot(Entries);
