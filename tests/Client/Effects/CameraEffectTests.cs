@@ -136,6 +136,66 @@ public class CameraEffectTests
         Assert.Same(ball, mover.Mesh);
     }
 
+    /// <summary>
+    /// One triangle under a node of the given name, in front of an orthographic camera: its corners lie at x, x - 1.5
+    /// and x - 2.5 from the left edge of the view (negative is outside), its normals towards the camera or away.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("Rocks_Static", true, 0, 6, true, 1, 1)]
+    [InlineData("STATIC", true, 0, 6, false, 1, 0)]
+    [InlineData("stat", true, 0, 6, true, 0, 1)]
+    [InlineData("Static", false, 0, 6, false, 1, 1)]
+    [InlineData("Static", true, 1, -0.5f, true, 1, 1)]
+    [InlineData("Static", true, 0, -0.5f, true, 1, 0)]
+    public void Static_scenery_keeps_the_triangles_that_face_the_widened_view(
+        string name,
+        bool cullInvisible,
+        float widening,
+        float fromLeftEdge,
+        bool facing,
+        int groups,
+        int keptTriangles
+    )
+    {
+        var camera = Stage.AddCamera();
+        (camera.Node.Tag, camera.Orthographic) = (Camera.MainTag, true);
+        var left = -camera.HalfSizeAt(10).X;
+        var normal = new Vector3(0, 0, facing ? -1 : 1);
+        var mesh = new Mesh();
+        mesh.SetVertices([
+            new(left + fromLeftEdge, 0, 0),
+            new(left + fromLeftEdge - 1.5f, 1, 0),
+            new(left + fromLeftEdge - 2.5f, -1, 0),
+        ]);
+        mesh.SetNormals([normal, normal, normal]);
+        mesh.SetTriangles([0, 1, 2]);
+        var batcher = new WorldNode("Scenery").Add<StaticBatcher>();
+        (batcher.CullInvisible, batcher.CameraViewHRange) = (cullInvisible, widening);
+        var rock = Stage.Add(mesh, new Material("Lit"), Vector3.Zero);
+        rock.Node.SetParent(new WorldNode(name, batcher.Node));
+
+        Dictionary<string, List<MeshRenderer>> found = [];
+        batcher.Collect(batcher.Node, found, camera.Node.Forward);
+
+        Assert.Equal((groups, groups == 0 ? 1 : keptTriangles), (found.Count, rock.Mesh!.Triangles.Length / 3));
+    }
+
+    [IsolatedFact]
+    public void Static_renderers_are_grouped_by_their_materials_names()
+    {
+        Stage.AddCamera().Node.Tag = Camera.MainTag;
+        var batcher = new WorldNode("static").Add<StaticBatcher>();
+        batcher.CullInvisible = false;
+        var ball = Stage.Ball(4);
+        foreach (var material in (string[])["Rock", "Rock", "Moss"])
+            Stage.Add(ball, new Material("Lit") { Name = material }, Vector3.Zero).Node.SetParent(batcher.Node);
+
+        Dictionary<string, List<MeshRenderer>> found = [];
+        batcher.Collect(batcher.Node, found, Vector3.UnitZ);
+
+        Assert.Equal((2, 1), (found["Rock"].Count, found["Moss"].Count));
+    }
+
     [IsolatedFact]
     public void Scenery_gets_its_baked_lighting_back_as_far_as_the_data_reaches()
     {

@@ -15,6 +15,61 @@ public sealed class LuaCallCSTests
         Assert.Throws<KeyNotFoundException>(() => LuaCallCS.PushSample(1003));
     }
 
+    [Theory]
+    [InlineData("ab\U0001F600c", "abc")]
+    [InlineData("\u263A \U0001F44D\U0001F3FD!", "\u263A !")]
+    [InlineData("plain", "plain")]
+    public void Removing_emoji_drops_every_character_beyond_the_basic_plane_and_keeps_the_rest(
+        string text,
+        string kept
+    ) => Assert.Equal(kept, LuaCallCS.RemoveEmoji(text));
+
+    [IsolatedFact]
+    public void Points_are_placed_from_the_centre_of_the_reference_canvas_and_over_the_player_on_a_second_camera()
+    {
+        var blood = Stage.AddCamera();
+        Assert.Equal(new Vector3(-99999), LuaCallCS.PlayerTo3DBloodPos(Vector3.Zero, blood));
+        Assert.Equal("win", LuaCallCS.GetPlatformDesc());
+
+        Stage.AddCamera().Node.Tag = Camera.MainTag;
+        var plain = new WorldNode("Plain").Add<UICanvas>();
+        var scaled = new WorldNode("Scaled").Add<UICanvas>();
+        scaled.Node.Add<UIScaler>().ReferenceSize = new Vector2(1080, 1920);
+        var top = new Vector3(0, 5, 0);
+
+        Assert.Equal(
+            (Vector3.Zero, Vector3.Zero, new Vector3(0, 0.5f, 0), new Vector3(0, 960, 0)),
+            (
+                LuaCallCS.WorldToUI(plain, Vector3.Zero),
+                LuaCallCS.WorldToUI(scaled, Vector3.Zero),
+                LuaCallCS.WorldToUI(plain, top),
+                LuaCallCS.WorldToUI(scaled, top)
+            )
+        );
+        var overPlayer = LuaCallCS.PlayerTo3DBloodPos(new Vector3(1, 2, 0), blood);
+        Assert.Equal(0, Vector3.Distance(new Vector3(1, 2, 0), overPlayer), 0.001f);
+    }
+
+    [IsolatedFact]
+    public void Object_helpers_skip_hidden_branches_where_asked_and_refuse_unknown_component_types()
+    {
+        Frames.Begin();
+        var root = new WorldNode("Root");
+        var shown = new WorldNode("Shown", root);
+        var hidden = new WorldNode("Hidden", root) { Active = false };
+        var below = new WorldNode("Below", hidden);
+        var type = typeof(MeshRenderer).FullName!;
+
+        Assert.Equal(["Root", "Shown"], LuaCallCS.GetTransformInChildren(root).Select(node => node.Name));
+        LuaCallCS.SetAllChildrenLayer(root, "UI");
+        Assert.Equal(Layers.UI, below.Layer);
+        var added = LuaCallCS.AddComponentByName(shown, type);
+        Assert.Equal([added], LuaCallCS.GetComponetsByName(shown, type));
+        Assert.Empty(LuaCallCS.GetComponetsByName(root, type));
+        Assert.Throws<ArgumentException>(() => LuaCallCS.GetComponetsByName(root, "SnakeArena.NoSuchComponent"));
+        Assert.Throws<ArgumentException>(() => LuaCallCS.GetMaterialFromChildren(hidden));
+    }
+
     [IsolatedFact]
     public void A_rectangle_on_the_screen_counts_its_height_from_the_top()
     {

@@ -37,6 +37,24 @@ public sealed class LuaManagerTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_forwarded_event_reaches_the_client_listeners_first_and_the_scripts_with_its_id_and_arguments()
+    {
+        List<object?> order = [];
+        EventCenter.AddListener<int, float>(Pair, (a, _) => order.Add($"client {Run("return #heard")[0]}"));
+        Boot(
+            Entries
+                + "heard = {}; function _EventCenter_Broadcast(...) heard[#heard + 1] = table.pack(...) end "
+                + $"Game.EventCenterUtility.MarkHasLuaListener({Pair}, true)"
+        );
+
+        EventCenter.Broadcast(Pair, 3, 0.5f);
+        EventCenter.Broadcast<object?>(Pair + 1, "unmarked");
+
+        Assert.Equal(["client 0"], order);
+        Assert.Equal([1, Pair, 3, 0.5, 3], Run("local h = heard[1] return #heard, h[1], h[2], h[3], h.n"));
+    }
+
+    [IsolatedFact]
     public void An_inverse_broadcast_reaches_only_the_client_also_from_a_coroutine()
     {
         List<object?> received = [];
@@ -188,6 +206,72 @@ public sealed class LuaManagerTests : IDisposable
         _manager.OnUpdate();
         _manager.OnFixedUpdate();
         Assert.Equal([1, (double)0.033333f], Run("return views, step"));
+    }
+
+    [IsolatedFact]
+    public void A_second_init_and_a_clean_boot_keep_what_the_scripts_bound_and_a_reset_silences_the_updates()
+    {
+        Boot(
+            "function CSCallLuaReset() end function CSCallLuaInit() inits = (inits or 0) + 1 end "
+                + "lates = 0; function LateUpdate() lates = lates + 1 end"
+        );
+        _manager.Init();
+        _manager.InitLuaManagerClean();
+        _manager.OnLateUpdate();
+        Assert.Equal([1, 1], Run("return inits, lates"));
+
+        _manager.Reset();
+        _manager.OnUpdate();
+        _manager.OnFixedUpdate();
+        _manager.OnLateUpdate();
+        Assert.Null(LuaManager.GetLuaEnv());
+    }
+
+    [IsolatedFact]
+    public void A_search_path_put_on_top_is_tried_before_the_default_ones_and_one_put_last_after_them()
+    {
+        Boot(Entries);
+        Assert.False(_manager.HasModule("RequireEx"));
+        _manager.AddLuaSearchPath("LuaBytes/GameScripts/common/", top: true);
+        Assert.True(_manager.HasModule("RequireEx"));
+
+        Assert.Throws<LuaException>(() => Run("require 'Nowhere'"));
+        _manager.AddLuaSearchPath("Last/", top: false);
+        Assert.Throws<LuaException>(() => Run("require 'Nowhere'"));
+        Assert.Equal(
+            [
+                "Load failed: Nowhere, assets/luabytes/gamescripts/sdplua/nowhere.bytes",
+                "Load failed: Nowhere, assets/last/nowhere.bytes",
+            ],
+            _profile
+                .Output.Where(line => line.Contains("Load failed: "))
+                .Select(line => line[line.IndexOf("Load failed: ", StringComparison.Ordinal)..])
+        );
+    }
+
+    [IsolatedFact]
+    public void A_reset_callback_is_removed_only_with_its_own_owner_record_and_never_runs_for_a_collected_owner()
+    {
+        Boot(Entries);
+        var owner = new object();
+        var (mine, other) = (new WeakReference(owner), new WeakReference(owner));
+        List<string> ran = [];
+        void Kept() => ran.Add("kept");
+        void Removed() => ran.Add("removed");
+        void Ownerless() => ran.Add("ownerless");
+        void Orphaned() => ran.Add("orphaned");
+        _manager.AddResetCallback(Kept, mine);
+        _manager.AddResetCallback(Removed, mine);
+        _manager.AddResetCallback(Ownerless);
+        _manager.AddResetCallback(Orphaned, new WeakReference(null));
+        _manager.RemoveResetCallback(Kept, other);
+        _manager.RemoveResetCallback(Removed, mine);
+        _manager.SweepUnusedResetCallback();
+
+        _manager.PreReset();
+
+        Assert.Equal(["kept", "ownerless"], ran);
+        GC.KeepAlive(owner);
     }
 
     [IsolatedFact]

@@ -31,4 +31,16 @@ public class ReflectionUtilTests
             Frames.TakeErrors().Select(error => error[(error.IndexOf("method", StringComparison.Ordinal))..])
         );
     }
+
+    [IsolatedFact]
+    public void Plugin_types_are_indexed_once_from_the_first_module_named()
+    {
+        Frames.Begin();
+        var own = typeof(ReflectionUtilTests);
+        Assert.Same(own, PluginTypeUtils.FindType(own.FullName!, own.Assembly));
+        Assert.Throws<KeyNotFoundException>(() =>
+            PluginTypeUtils.FindType(typeof(Assert).FullName!, typeof(Assert).Assembly)
+        );
+        Assert.Same(typeof(DataModifier), PluginTypeUtils.FindType(typeof(DataModifier).FullName!));
+    }
 }

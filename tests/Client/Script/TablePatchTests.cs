@@ -48,6 +48,37 @@ public class TablePatchTests
         Assert.Contains("DataModifier failed: ", Assert.Single(game.TakeErrors()));
     }
 
+    [IsolatedFact]
+    public void An_array_cell_takes_its_pieces_or_keeps_its_value_and_a_two_key_table_needs_both_keys()
+    {
+        using var game = Game.Start();
+        game.WaitUntil(() => ConfigMgr.bComplete);
+        ILog.SetILogLevel(ILog.LogLevel.DebugLevel);
+        var tail = CData_Tail.GetInstance().GetValue_ByTailID(1000);
+        var (outer, levels) = CData_Home_BuildingLv.GetInstance().GetAll().First();
+        var (inner, level) = levels.First();
+        var expTotal = level.m_ExpTotal;
+        void Patch(string table, (string, string)[] keys, string column, string text)
+        {
+            var patch = new DataModifier(table, keys[0].Item1, keys[0].Item2);
+            foreach (var (key, value) in keys[1..])
+                patch.AddKey(key, value);
+            patch.SetField(column, text);
+            patch.Commit();
+        }
+
+        Patch("Tail", [("TailID", "1000")], "Bodygroup", "1;2;3");
+        Patch("CData_Tail", [("TailID", "1000")], "Bodygroup", "");
+        Assert.Equal([1, 2, 3], tail.m_Bodygroup);
+        Assert.Contains("DataModifier failed: ", Assert.Single(game.TakeErrors()));
+
+        Patch("Home_BuildingLv", [("ID", $"{outer}")], "ExpTotal", "1");
+        Assert.Equal(expTotal, level.m_ExpTotal);
+        Assert.Contains(game.Log, line => line.Contains("DataModifier, CData_Home_BuildingLv_Element, ChangeType: "));
+        Patch("Home_BuildingLv", [("ID", $"{outer}"), ("BuildingLv", $"{inner}")], "ExpTotal", $"{expTotal + 7}");
+        Assert.Equal(expTotal + 7, level.m_ExpTotal);
+    }
+
     [Theory]
     [InlineData("1/2;3", "1,2 3,0")]
     [InlineData("1/2/3;", "1,2,3")]
