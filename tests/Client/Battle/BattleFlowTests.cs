@@ -280,6 +280,54 @@ public sealed class BattleFlowTests
         Assert.Equal((0, 0), (Director.m_FightList[0].Score, VirtualPlayerManager.Instance.GetPlayerCnt()));
     }
 
+    // The arena's one level row holds rank scores below 100 and names group 1, which gives all its AI one behaviour
+    // that starts them between 70 and 900. A rank score that no row holds takes group 1 at a thousandth of the growth.
+    [IsolatedFact]
+    public void Under_the_new_rule_the_three_strongest_always_fight_and_an_unmatched_rank_takes_the_first_group()
+    {
+        using var arena = new TestArena(aiCount: 18, newAI: true);
+        foreach (
+            var (mode, rankScore, scaler, fighters) in new[]
+            {
+                (eGameModeType.EndLess, 50, 1f, 13),
+                (eGameModeType.Feast, 500, 0.001f, 10),
+            }
+        )
+        {
+            SystemData.m_RankScore = rankScore;
+            Prepare(mode);
+
+            var strongest = Director.m_AllFightList.Skip(1).Select(fighter => fighter.Score).Order().TakeLast(3);
+            Assert.Equal(strongest.Reverse(), Director.m_FightList.Skip(1).Take(3).Select(fighter => fighter.Score));
+            Assert.Equal(
+                (1, scaler, fighters),
+                (Director.m_AiGroup?.m_ID, Director.m_AI_Score_Scaler, Director.m_FightList.Count)
+            );
+        }
+
+        CData_AI_Group.GetInstance().Fill(new CData_AI_Group_Element { m_ID = 2 });
+        Prepare(eGameModeType.EndLess);
+        Assert.Equal([0ul], Director.m_FightList.Select(fighter => fighter.AccountId));
+        Assert.Contains(arena.Errors, error => error.Contains("AIGROUP的ID: 1配置不正确，请策划检查"));
+    }
+
+    [IsolatedFact]
+    public void A_feast_on_a_low_device_keeps_five_rivals_drawn_from_all()
+    {
+        using var arena = new TestArena(aiCount: 18);
+        SystemData.m_IsLowDevice = true;
+        CData_SnakeAIConfig.GetInstance().GetValue_BySkinbodyID(1).m_SnakeNumLow = 18;
+        HashSet<ulong> drawn = [];
+        for (var battle = 0; battle < 10; battle++)
+        {
+            Prepare(eGameModeType.Feast);
+            var rivals = Director.m_AllFightList.Skip(1).Select(fighter => fighter.AccountId).ToArray();
+            Assert.Equal((0ul, 5), (Director.m_AllFightList[0].AccountId, rivals.Distinct().Count()));
+            drawn.UnionWith(rivals);
+        }
+        Assert.True(drawn.Count > 10, $"{drawn.Count} rivals were ever drawn");
+    }
+
     [IsolatedFact]
     public void A_dead_fighter_gives_way_to_a_virtual_leader_then_a_neighbour_in_rank_and_a_leader_to_nobody()
     {
