@@ -145,6 +145,71 @@ public sealed class BattleRuleTests
         Assert.Equal([1, -1], announced);
     }
 
+    // Group 1 holds a quest for a season pass the player lacks and one for anyone, and leads to group 2, whose only
+    // quest asks for a level the player lacks and which leads to a group that does not exist.
+    [IsolatedFact]
+    public void Quests_need_the_switch_and_the_players_levels_and_a_group_without_an_allowed_one_gives_none()
+    {
+        (SystemData.m_ShowLv, SystemData.m_BpLv) = (3, 0);
+        CData_Task_Endless_Group
+            .GetInstance()
+            .Fill(
+                new CData_Task_Endless_Group_Element
+                {
+                    m_GroupID = 1,
+                    m_TaskGroup = [7, 8],
+                    m_NextTask = 2,
+                },
+                new CData_Task_Endless_Group_Element
+                {
+                    m_GroupID = 2,
+                    m_TaskGroup = [9],
+                    m_NextTask = 3,
+                }
+            );
+        CData_Task_Endless
+            .GetInstance()
+            .Fill(
+                new()
+                {
+                    m_TaskID = 7,
+                    m_Weight = 999,
+                    m_BP_Level = 1,
+                },
+                new()
+                {
+                    m_TaskID = 8,
+                    m_Weight = 1,
+                    m_Player_Level = 3,
+                },
+                new()
+                {
+                    m_TaskID = 9,
+                    m_Weight = 1,
+                    m_Player_Level = 4,
+                }
+            );
+        var quests = BattleTaskMgr.Instance;
+        (int Switch, int Group, int? Quest, bool Next)[] steps =
+        [
+            (0, 1, null, false),
+            (1, 1, 8, true),
+            (1, 2, null, false),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            ActivityClientData.m_UseBattleTask = step.Switch;
+            if (step.Group == 1)
+                quests.SetBattleTask(1);
+            else
+                quests.CheckMoveToNextTask();
+            return (step.Switch, step.Group, quests.battleTaskConfig?.m_TaskID, quests.HasNextTask());
+        });
+
+        Assert.Equal(steps, seen.ToArray());
+    }
+
     // On the arena of side 200 in 8 x 8 blocks of 25: a lower edge belongs to its block, the far edge to none.
     [IsolatedTheory]
     [InlineData(0, 0, 4 + 4 * 8)]
