@@ -350,6 +350,53 @@ public sealed class BattleFlowTests
         Assert.Equal(1, pool.GetPlayerCnt());
     }
 
+    // Ranks 1 to 3 are always on the map in the arena. A dead rival among them comes back as itself, with the half of
+    // its length that its death left it; one below them gives way to the virtual player in the top and becomes virtual.
+    [IsolatedFact]
+    public void A_dead_leader_comes_back_as_itself_and_any_other_rival_gives_way_to_a_virtual_leader()
+    {
+        using var arena = new TestArena(aiCount: 18);
+        arena.Start();
+        var virtuals = Director.m_AllFightList.FindAll(fighter => fighter.BVirtual);
+        virtuals.ForEach(fighter => fighter.Rank = 50);
+        var leader = virtuals[^1];
+        (leader.Rank, leader.Score) = (2, 333);
+
+        foreach (var (rank, comesBack) in new[] { (1, true), (20, false) })
+        {
+            var rival = Director.m_snakeList[1];
+            var dead = rival.m_PlayerAttrData;
+            dead.Rank = rank;
+            rival.SetCurrentLength(400);
+            var expected = comesBack ? dead : leader;
+
+            rival.DeathRoutine(returnFood: false);
+            Frames.Until(() =>
+                Director.m_snakeList.Exists(snake => snake.m_PlayerAttrData == expected && !snake.dieing)
+            );
+
+            var back = Director.m_snakeList.Find(snake => snake.m_PlayerAttrData == expected)!;
+            Assert.Equal((comesBack ? 200 : 333, false), (back.GetCurrentLength(), expected.BVirtual));
+            Assert.Equal((comesBack, !comesBack), (Director.m_FightList.Contains(dead), dead.BVirtual));
+            Assert.Contains(expected, Director.m_FightList);
+        }
+    }
+
+    [IsolatedFact]
+    public void Under_the_new_rule_virtual_scores_stand_still()
+    {
+        using var arena = new TestArena(aiCount: 18, newAI: true);
+        Prepare(eGameModeType.EndLess);
+        var virtuals = Director.m_AllFightList.FindAll(fighter => fighter.BVirtual);
+        int[] scores = [.. virtuals.Select(fighter => fighter.Score)];
+
+        for (var refresh = 0; refresh < 5; refresh++)
+            VirtualPlayerManager.Instance.RefreshVirtualPlayerData();
+
+        Assert.NotEmpty(virtuals);
+        Assert.Equal(scores, virtuals.Select(fighter => fighter.Score));
+    }
+
     [IsolatedFact]
     public void An_unseen_leader_is_cut_down_step_by_step_until_it_is_near_the_player()
     {
