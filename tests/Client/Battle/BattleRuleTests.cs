@@ -30,6 +30,48 @@ public sealed class BattleRuleTests
             };
     }
 
+    // Thresholds 50, 100 and 200, and a born length of 20: a length between two thresholds takes the upper one's row,
+    // any other the last row, and the row in force again changes nothing.
+    [IsolatedFact]
+    public void A_length_takes_the_row_above_it_never_falls_below_the_born_length_and_a_row_applies_once()
+    {
+        CData_SnakeBasicData.GetInstance().Fill(Stage(1, from: 50), Stage(2, from: 100), Stage(3, from: 200));
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        BattleData.Instance.Init();
+        var changes = 0;
+        var attributes = new SnakeAttrData(() => changes++) { m_BornLength = 20, m_SpeedUpEnergyMax = 80 };
+        (int Length, int Stored, float Row, int Changes)[] steps =
+        [
+            (10, 20, 3, 1),
+            (60, 60, 2, 2),
+            (99, 99, 2, 2),
+            (150, 150, 3, 3),
+            (500, 500, 3, 3),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            attributes.m_CurLength = step.Length;
+            return (step.Length, attributes.m_CurLength, attributes.m_ModelScale, changes);
+        });
+
+        Assert.Equal(steps, seen.ToArray());
+        foreach (var (energy, stored) in new[] { (120f, 80f), (-5f, 0f), (35f, 35f) })
+        {
+            attributes.m_SpeedUpEnergy = energy;
+            Assert.Equal(stored, attributes.m_SpeedUpEnergy);
+        }
+
+        static CData_SnakeBasicData_Element Stage(int id, int from) =>
+            new()
+            {
+                m_Type = 2,
+                m_ID = id,
+                m_SnakeLength = from,
+                m_ModelScale = id,
+            };
+    }
+
     [Theory]
     [InlineData(30, -30)]
     [InlineData(60, -30)]

@@ -827,6 +827,23 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void An_attack_while_one_runs_does_not_lengthen_it()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var animator = Player.m_Animator!;
+        int Action() => (int)animator.m_Animator!.GetParameter("action");
+
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+        Frames.Run(0.15);
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+        var during = Action();
+        Frames.Run(0.1);
+
+        Assert.Equal((SnakeAnimator.ATTACK_ID, SnakeAnimator.RUN_ID), (during, Action()));
+    }
+
+    [IsolatedFact]
     public void A_snake_born_again_with_another_head_drives_it_as_a_new_animator_would()
     {
         using var arena = new TestArena();
