@@ -61,6 +61,57 @@ public sealed class CollisionTests
         Assert.Equal(1, Grid.GetSnakeArroundNum(rival.m_SnakeHead, 1000));
     }
 
+    // A still battle, ticked by hand: one rival's whole body lies on one spot beside another's death point. A piece of
+    // 0.29 or more reaches 0.2 further than its circle; a float of 0.29 lies just below that.
+    [IsolatedFact]
+    public void A_death_point_dies_within_a_pieces_radius_and_a_large_piece_reaches_a_fifth_further()
+    {
+        (float Radius, float Distance, bool Dies)[] cases =
+        [
+            (0.28f, 0.27f, true),
+            (0.28f, 0.29f, false),
+            (0.3f, 0.49f, true),
+            (0.3f, 0.51f, false),
+            (0.29f, 0.3f, false),
+            (0, 0, true),
+            (0, 0.01f, false),
+        ];
+        using var arena = new TestArena(aiCount: cases.Length + 1);
+        arena.Start();
+        Frames.Run(2.5);
+        Director.bGamePause = true;
+        var body = Director.m_snakeList[1];
+        var tested = Director.m_snakeList.Skip(2).ToArray();
+        // The killer gains a tenth of each victim's length.
+        var gain = new[] { 0, 2, 5 }.Sum(victim => (int)(tested[victim].GetCurrentLength() * 0.1f));
+        var length = body.GetCurrentLength();
+        Place(Player, -80, -80);
+        Place(body, 80, 80);
+        for (var i = 0; i < tested.Length; i++)
+            Place(tested[i], -60 + 15 * i, 0);
+
+        var outcomes = cases.Select(
+            (contact, i) =>
+            {
+                var deathPoint = tested[i].GetDeadPos();
+                foreach (var piece in body.pieces)
+                {
+                    piece.SetPosition(deathPoint + new Vector3(contact.Distance, 0, 0));
+                    piece.m_CollisionData.UpdateRadius(contact.Radius);
+                }
+                for (var tick = 0; tick < 2; tick++)
+                {
+                    Frames.Step(3);
+                    Grid.Update();
+                }
+                return (contact.Radius, contact.Distance, tested[i].dieing);
+            }
+        );
+
+        Assert.Equal(cases, outcomes.ToArray());
+        Assert.Equal(length + gain, body.GetCurrentLength());
+    }
+
     // Pieces straight to the left and right leave two gaps of 180 degrees, whose edges cancel out: no way is best.
     [IsolatedFact]
     public void Two_opposite_pieces_give_no_way_out()
