@@ -539,6 +539,42 @@ public sealed class CollisionTests
         return berry.m_CollisionData;
     }
 
+    // The player's eat radius is 1 in the arena; the distance is measured from the head itself, along the ground, and
+    // food at exactly that distance is within it.
+    [IsolatedFact]
+    public void Food_at_the_eat_radius_from_the_head_is_eaten_and_food_just_beyond_it_is_not()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Director.bGamePause = true;
+        Place(Player, 50, 50);
+        Assert.Equal(1, Player.m_EatCollisionData.Radius);
+
+        (Vector3 Offset, bool Eaten)[] foods =
+        [
+            (new(1, 0, 0), true),
+            (new(0, 3, -1), true),
+            (new(1.01f, 0, 0), false),
+            (new(0, 0, -1.01f), false),
+        ];
+        var berries = foods
+            .Select(food =>
+            {
+                var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+                berry.SetPosition(Player.m_SnakeHead.m_Position + food.Offset);
+                Grid.AddCollisionData(berry.m_CollisionData);
+                return berry;
+            })
+            .ToArray();
+        for (var tick = 0; tick < 2; tick++)
+        {
+            Frames.Step(3);
+            Grid.Update();
+        }
+
+        Assert.Equal(foods.Select(food => food.Eaten), berries.Select(berry => berry.beingEat));
+    }
+
     [IsolatedFact]
     public void Dropped_food_is_preferred_and_a_search_distance_is_exclusive()
     {
