@@ -539,6 +539,34 @@ public sealed class CollisionTests
         return berry.m_CollisionData;
     }
 
+    // Each head's death point lies within the other's head: the probe tested first kills its snake, and the second
+    // finds a dying snake before it and spares its own.
+    [IsolatedFact]
+    public void Of_two_heads_that_meet_one_dies_and_the_other_gains_from_it()
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Start();
+        Frames.Run(2.5);
+        Director.bGamePause = true;
+        Place(Player, -80, -80);
+        var (left, right) = (Director.m_snakeList[1], Director.m_snakeList[2]);
+        Place(left, 0, 0, Vector3.UnitX);
+        Place(right, 0.5f, 0, -Vector3.UnitX);
+        var lengths = (left.GetCurrentLength(), right.GetCurrentLength());
+
+        for (var tick = 0; tick < 2; tick++)
+        {
+            Frames.Step(3);
+            Grid.Update();
+        }
+
+        Assert.True(left.dieing != right.dieing, $"left dying {left.dieing}, right dying {right.dieing}");
+        var (killer, before, killed) = left.dieing
+            ? (right, lengths.Item2, lengths.Item1)
+            : (left, lengths.Item1, lengths.Item2);
+        Assert.Equal(before + (int)(killed * 0.1f), killer.GetCurrentLength());
+    }
+
     // The player's eat radius is 1 in the arena; the distance is measured from the head itself, along the ground, and
     // food at exactly that distance is within it.
     [IsolatedFact]
