@@ -280,6 +280,54 @@ public sealed class BattleFlowTests
         Assert.Equal((0, 0), (Director.m_FightList[0].Score, VirtualPlayerManager.Instance.GetPlayerCnt()));
     }
 
+    // The arena's one level row holds rank scores below 100 and names group 1, which gives all its AI one behaviour
+    // that starts them between 70 and 900. A rank score that no row holds takes group 1 at a thousandth of the growth.
+    [IsolatedFact]
+    public void Under_the_new_rule_the_three_strongest_always_fight_and_an_unmatched_rank_takes_the_first_group()
+    {
+        using var arena = new TestArena(aiCount: 18, newAI: true);
+        foreach (
+            var (mode, rankScore, scaler, fighters) in new[]
+            {
+                (eGameModeType.EndLess, 50, 1f, 13),
+                (eGameModeType.Feast, 500, 0.001f, 10),
+            }
+        )
+        {
+            SystemData.m_RankScore = rankScore;
+            Prepare(mode);
+
+            var strongest = Director.m_AllFightList.Skip(1).Select(fighter => fighter.Score).Order().TakeLast(3);
+            Assert.Equal(strongest.Reverse(), Director.m_FightList.Skip(1).Take(3).Select(fighter => fighter.Score));
+            Assert.Equal(
+                (1, scaler, fighters),
+                (Director.m_AiGroup?.m_ID, Director.m_AI_Score_Scaler, Director.m_FightList.Count)
+            );
+        }
+
+        CData_AI_Group.GetInstance().Fill(new CData_AI_Group_Element { m_ID = 2 });
+        Prepare(eGameModeType.EndLess);
+        Assert.Equal([0ul], Director.m_FightList.Select(fighter => fighter.AccountId));
+        Assert.Contains(arena.Errors, error => error.Contains("AIGROUP的ID: 1配置不正确，请策划检查"));
+    }
+
+    [IsolatedFact]
+    public void A_feast_on_a_low_device_keeps_five_rivals_drawn_from_all()
+    {
+        using var arena = new TestArena(aiCount: 18);
+        SystemData.m_IsLowDevice = true;
+        CData_SnakeAIConfig.GetInstance().GetValue_BySkinbodyID(1).m_SnakeNumLow = 18;
+        HashSet<ulong> drawn = [];
+        for (var battle = 0; battle < 10; battle++)
+        {
+            Prepare(eGameModeType.Feast);
+            var rivals = Director.m_AllFightList.Skip(1).Select(fighter => fighter.AccountId).ToArray();
+            Assert.Equal((0ul, 5), (Director.m_AllFightList[0].AccountId, rivals.Distinct().Count()));
+            drawn.UnionWith(rivals);
+        }
+        Assert.True(drawn.Count > 10, $"{drawn.Count} rivals were ever drawn");
+    }
+
     [IsolatedFact]
     public void A_dead_fighter_gives_way_to_a_virtual_leader_then_a_neighbour_in_rank_and_a_leader_to_nobody()
     {
@@ -302,6 +350,53 @@ public sealed class BattleFlowTests
         Assert.Equal(1, pool.GetPlayerCnt());
     }
 
+    // Ranks 1 to 3 are always on the map in the arena. A dead rival among them comes back as itself, with the half of
+    // its length that its death left it; one below them gives way to the virtual player in the top and becomes virtual.
+    [IsolatedFact]
+    public void A_dead_leader_comes_back_as_itself_and_any_other_rival_gives_way_to_a_virtual_leader()
+    {
+        using var arena = new TestArena(aiCount: 18);
+        arena.Start();
+        var virtuals = Director.m_AllFightList.FindAll(fighter => fighter.BVirtual);
+        virtuals.ForEach(fighter => fighter.Rank = 50);
+        var leader = virtuals[^1];
+        (leader.Rank, leader.Score) = (2, 333);
+
+        foreach (var (rank, comesBack) in new[] { (1, true), (20, false) })
+        {
+            var rival = Director.m_snakeList[1];
+            var dead = rival.m_PlayerAttrData;
+            dead.Rank = rank;
+            rival.SetCurrentLength(400);
+            var expected = comesBack ? dead : leader;
+
+            rival.DeathRoutine(returnFood: false);
+            Frames.Until(() =>
+                Director.m_snakeList.Exists(snake => snake.m_PlayerAttrData == expected && !snake.dieing)
+            );
+
+            var back = Director.m_snakeList.Find(snake => snake.m_PlayerAttrData == expected)!;
+            Assert.Equal((comesBack ? 200 : 333, false), (back.GetCurrentLength(), expected.BVirtual));
+            Assert.Equal((comesBack, !comesBack), (Director.m_FightList.Contains(dead), dead.BVirtual));
+            Assert.Contains(expected, Director.m_FightList);
+        }
+    }
+
+    [IsolatedFact]
+    public void Under_the_new_rule_virtual_scores_stand_still()
+    {
+        using var arena = new TestArena(aiCount: 18, newAI: true);
+        Prepare(eGameModeType.EndLess);
+        var virtuals = Director.m_AllFightList.FindAll(fighter => fighter.BVirtual);
+        int[] scores = [.. virtuals.Select(fighter => fighter.Score)];
+
+        for (var refresh = 0; refresh < 5; refresh++)
+            VirtualPlayerManager.Instance.RefreshVirtualPlayerData();
+
+        Assert.NotEmpty(virtuals);
+        Assert.Equal(scores, virtuals.Select(fighter => fighter.Score));
+    }
+
     [IsolatedFact]
     public void An_unseen_leader_is_cut_down_step_by_step_until_it_is_near_the_player()
     {
@@ -316,6 +411,61 @@ public sealed class BattleFlowTests
         Assert.Equal(3000, rival.GetCurrentLength());
         Frames.Run(2);
         Assert.Equal(1500, rival.GetCurrentLength());
+    }
+
+    // One adjustment of a rival against a player of the given score. The arena's rule starts pulling an AI down above
+    // 3 times the player's score and stops at 2; each case sets how a step is measured and the pushing-up thresholds.
+    // Every list has two entries, so a draw that reached the last one would show in the score.
+    [IsolatedFact]
+    public void An_ai_far_from_the_player_is_stepped_towards_the_players_score_by_its_rule()
+    {
+        using var arena = new TestArena(aiCount: 1, newAI: true);
+        arena.Start();
+        var rule = CData_AI_Dynamic_Score.GetInstance().GetValue_ByID(1);
+        (rule.m_Low_Start, rule.m_Low_End, rule.m_Low_BasedOn, rule.m_Low_ChangeRate) = (500, 800, 1, [300, 1]);
+        var rival = Director.m_snakeList[1];
+        var fighter = rival.m_PlayerAttrData;
+        Director.bGamePause = true;
+
+        (int Player, int Score, bool Tagged, int BasedOn, int[] Rates, float Distance, int After, bool Waits)[] cases =
+        [
+            (1000, 2500, false, 1, [100, 900], 100, 2500, false),
+            (1000, 2500, true, 1, [100, 900], 100, 2400, true),
+            (1000, 6000, false, 2, [500, 1], 100, 3000, true),
+            (1000, 2100, true, 2, [100, 1], 100, 1890, false),
+            (1000, 6000, false, 3, [500, 1], 100, 6000, true),
+            (1000, 6000, true, 2, [500, 1], 5, 6000, false),
+            (999, 6000, false, 2, [500, 1], 100, 6000, false),
+            (2000, 600, false, 2, [500, 1], 100, 1200, true),
+            (2000, 1500, true, 2, [500, 1], 100, 2100, false),
+            (2000, 200000, false, 3, [500, 1], 100, 100000, true),
+        ];
+        foreach (var step in cases)
+        {
+            (rule.m_High_BasedOn, rule.m_High_ChangeRate) = (step.BasedOn, step.Rates);
+            (Player.m_PlayerAttrData.Score, fighter.Score, fighter.dynamicScoreTag, fighter.fTime) = (
+                step.Player,
+                step.Score,
+                step.Tagged,
+                0
+            );
+            Place(rival, step.Distance, 0);
+
+            Director.UpdateAIDynamicScore();
+
+            var tagged = step.Waits || (step.Tagged && step.Distance < rule.m_Range);
+            Assert.Equal(
+                (step.After, tagged, step.Waits, step.After),
+                (fighter.Score, fighter.dynamicScoreTag, fighter.fTime > BattleClock.Now, rival.GetCurrentLength())
+            );
+        }
+
+        // Against a player of no score nothing is stepped, but the score is still held within the limit.
+        (rule.m_Basic_Score, Player.m_PlayerAttrData.Score, fighter.Score, fighter.fTime) = (0, 0, 200000, 0);
+        fighter.dynamicScoreTag = false;
+        rival.SetCurrentLength(50);
+        Director.UpdateAIDynamicScore();
+        Assert.Equal((100000, false, 100000), (fighter.Score, fighter.dynamicScoreTag, rival.GetCurrentLength()));
     }
 
     /// <summary>Plays 40 seconds of a seeded battle with the AI at the player's wheel, and writes down how it went.</summary>
@@ -423,5 +573,88 @@ public sealed class BattleFlowTests
         }
 
         Assert.Equal([(1000 + 100) / 2 + 40, (590 + 100) / 2 + 40], scores);
+    }
+
+    // Between the set-up and the fight the loading screen still covers a battle that already plays: only the mode's
+    // clock waits. A pause or the tutorial's hold then stops the snakes and the clock, and the hold also the animator.
+    [IsolatedFact]
+    public void Snakes_move_before_the_fight_while_its_clock_waits_and_a_pause_or_hold_stops_both()
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Load(eGameModeType.TimeLimit);
+        Director.Init();
+        var clock = (TimedGameMode)GameModeMgr.Instance.m_CurMode!;
+        var heads = Heads();
+        Frames.Run(1);
+        Assert.All(Heads().Zip(heads), moved => Assert.NotEqual(moved.First, moved.Second));
+        Assert.Equal(0, clock.m_Timer);
+
+        Director.EnterBattle();
+        Frames.Run(1);
+        Assert.InRange(clock.m_Timer, 0.9f, 1.1f);
+
+        var animator = Player.m_Animator!.m_Animator!;
+        foreach (var (paused, held) in new[] { (true, false), (false, true) })
+        {
+            (Director.bGamePause, GuideMgr.Instance.isLockBattle) = (paused, held);
+            (heads, var timer) = (Heads(), clock.m_Timer);
+            Frames.Run(0.5);
+            Assert.Equal(heads, Heads());
+            Assert.Equal((timer, held ? 0 : 1), (clock.m_Timer, animator.Speed));
+        }
+        (Director.bGamePause, GuideMgr.Instance.isLockBattle) = (false, false);
+        Frames.Step();
+        Assert.Equal(1, animator.Speed);
+
+        static Vector3[] Heads() => [.. Director.m_snakeList.Select(snake => snake.m_SnakeHead.m_Position)];
+    }
+
+    // The arena allows one paid relive. Free relives are taken from the count before it is compared.
+    [IsolatedFact]
+    public void A_death_offers_a_relive_until_the_paid_ones_reach_the_limit_and_free_ones_never_count()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var me = Player.m_PlayerAttrData;
+        (int Relives, int Free, bool Over)[] deaths = [(0, 0, false), (3, 3, false), (1, 0, true)];
+
+        var outcomes = deaths.Select(death =>
+        {
+            (me.RelieveCnt, me.FreeRelieveCnt) = (death.Relives, death.Free);
+            Director.OnSelfDead();
+            return (death.Relives, death.Free, Director.bGameOver);
+        });
+
+        Assert.Equal(deaths, outcomes.ToArray());
+        Assert.Empty(arena.Errors);
+    }
+
+    [IsolatedFact]
+    public void Only_food_gold_and_skills_lie_on_the_map_and_the_battle_may_be_ended_twice()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        CData_Item
+            .GetInstance()
+            .Fill([
+                .. new[]
+                {
+                    eItemType.PointsFood,
+                    eItemType.GoldFood,
+                    eItemType.SkillFood,
+                    eItemType.BoxFood,
+                    eItemType.CommonItem,
+                    eItemType.DeadFood,
+                    eItemType.FeastFood,
+                    eItemType.BattleRewardFood,
+                }.Select(type => new CData_Item_Element { m_ItemID = 100 + (int)type, m_ItemType = (int)type }),
+            ]);
+
+        bool[] lies = [.. new[] { 2, 3, 4, 5, 6, 7, 8, 20, 99 }.Select(type => Director.AddItem(100 + type) != null)];
+
+        Assert.Equal([true, true, true, false, false, true, true, true, false], lies);
+        Director.EndBattle();
+        Director.EndBattle();
+        Assert.Empty(arena.Errors);
     }
 }

@@ -30,6 +30,48 @@ public sealed class BattleRuleTests
             };
     }
 
+    // Thresholds 50, 100 and 200, and a born length of 20: a length between two thresholds takes the upper one's row,
+    // any other the last row, and the row in force again changes nothing.
+    [IsolatedFact]
+    public void A_length_takes_the_row_above_it_never_falls_below_the_born_length_and_a_row_applies_once()
+    {
+        CData_SnakeBasicData.GetInstance().Fill(Stage(1, from: 50), Stage(2, from: 100), Stage(3, from: 200));
+        BattleManager.Instance.m_eModeType = eGameModeType.EndLess;
+        BattleData.Instance.Init();
+        var changes = 0;
+        var attributes = new SnakeAttrData(() => changes++) { m_BornLength = 20, m_SpeedUpEnergyMax = 80 };
+        (int Length, int Stored, float Row, int Changes)[] steps =
+        [
+            (10, 20, 3, 1),
+            (60, 60, 2, 2),
+            (99, 99, 2, 2),
+            (150, 150, 3, 3),
+            (500, 500, 3, 3),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            attributes.m_CurLength = step.Length;
+            return (step.Length, attributes.m_CurLength, attributes.m_ModelScale, changes);
+        });
+
+        Assert.Equal(steps, seen.ToArray());
+        foreach (var (energy, stored) in new[] { (120f, 80f), (-5f, 0f), (35f, 35f) })
+        {
+            attributes.m_SpeedUpEnergy = energy;
+            Assert.Equal(stored, attributes.m_SpeedUpEnergy);
+        }
+
+        static CData_SnakeBasicData_Element Stage(int id, int from) =>
+            new()
+            {
+                m_Type = 2,
+                m_ID = id,
+                m_SnakeLength = from,
+                m_ModelScale = id,
+            };
+    }
+
     [Theory]
     [InlineData(30, -30)]
     [InlineData(60, -30)]
@@ -143,6 +185,71 @@ public sealed class BattleRuleTests
             quests.AddFoodNum(1, (int)eItemType.PointsFood, 1);
 
         Assert.Equal([1, -1], announced);
+    }
+
+    // Group 1 holds a quest for a season pass the player lacks and one for anyone, and leads to group 2, whose only
+    // quest asks for a level the player lacks and which leads to a group that does not exist.
+    [IsolatedFact]
+    public void Quests_need_the_switch_and_the_players_levels_and_a_group_without_an_allowed_one_gives_none()
+    {
+        (SystemData.m_ShowLv, SystemData.m_BpLv) = (3, 0);
+        CData_Task_Endless_Group
+            .GetInstance()
+            .Fill(
+                new CData_Task_Endless_Group_Element
+                {
+                    m_GroupID = 1,
+                    m_TaskGroup = [7, 8],
+                    m_NextTask = 2,
+                },
+                new CData_Task_Endless_Group_Element
+                {
+                    m_GroupID = 2,
+                    m_TaskGroup = [9],
+                    m_NextTask = 3,
+                }
+            );
+        CData_Task_Endless
+            .GetInstance()
+            .Fill(
+                new()
+                {
+                    m_TaskID = 7,
+                    m_Weight = 999,
+                    m_BP_Level = 1,
+                },
+                new()
+                {
+                    m_TaskID = 8,
+                    m_Weight = 1,
+                    m_Player_Level = 3,
+                },
+                new()
+                {
+                    m_TaskID = 9,
+                    m_Weight = 1,
+                    m_Player_Level = 4,
+                }
+            );
+        var quests = BattleTaskMgr.Instance;
+        (int Switch, int Group, int? Quest, bool Next)[] steps =
+        [
+            (0, 1, null, false),
+            (1, 1, 8, true),
+            (1, 2, null, false),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            ActivityClientData.m_UseBattleTask = step.Switch;
+            if (step.Group == 1)
+                quests.SetBattleTask(1);
+            else
+                quests.CheckMoveToNextTask();
+            return (step.Switch, step.Group, quests.battleTaskConfig?.m_TaskID, quests.HasNextTask());
+        });
+
+        Assert.Equal(steps, seen.ToArray());
     }
 
     // On the arena of side 200 in 8 x 8 blocks of 25: a lower edge belongs to its block, the far edge to none.

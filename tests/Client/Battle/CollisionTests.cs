@@ -61,6 +61,57 @@ public sealed class CollisionTests
         Assert.Equal(1, Grid.GetSnakeArroundNum(rival.m_SnakeHead, 1000));
     }
 
+    // A still battle, ticked by hand: one rival's whole body lies on one spot beside another's death point. A piece of
+    // 0.29 or more reaches 0.2 further than its circle; a float of 0.29 lies just below that.
+    [IsolatedFact]
+    public void A_death_point_dies_within_a_pieces_radius_and_a_large_piece_reaches_a_fifth_further()
+    {
+        (float Radius, float Distance, bool Dies)[] cases =
+        [
+            (0.28f, 0.27f, true),
+            (0.28f, 0.29f, false),
+            (0.3f, 0.49f, true),
+            (0.3f, 0.51f, false),
+            (0.29f, 0.3f, false),
+            (0, 0, true),
+            (0, 0.01f, false),
+        ];
+        using var arena = new TestArena(aiCount: cases.Length + 1);
+        arena.Start();
+        Frames.Run(2.5);
+        Director.bGamePause = true;
+        var body = Director.m_snakeList[1];
+        var tested = Director.m_snakeList.Skip(2).ToArray();
+        // The killer gains a tenth of each victim's length.
+        var gain = new[] { 0, 2, 5 }.Sum(victim => (int)(tested[victim].GetCurrentLength() * 0.1f));
+        var length = body.GetCurrentLength();
+        Place(Player, -80, -80);
+        Place(body, 80, 80);
+        for (var i = 0; i < tested.Length; i++)
+            Place(tested[i], -60 + 15 * i, 0);
+
+        var outcomes = cases.Select(
+            (contact, i) =>
+            {
+                var deathPoint = tested[i].GetDeadPos();
+                foreach (var piece in body.pieces)
+                {
+                    piece.SetPosition(deathPoint + new Vector3(contact.Distance, 0, 0));
+                    piece.m_CollisionData.UpdateRadius(contact.Radius);
+                }
+                for (var tick = 0; tick < 2; tick++)
+                {
+                    Frames.Step(3);
+                    Grid.Update();
+                }
+                return (contact.Radius, contact.Distance, tested[i].dieing);
+            }
+        );
+
+        Assert.Equal(cases, outcomes.ToArray());
+        Assert.Equal(length + gain, body.GetCurrentLength());
+    }
+
     // Pieces straight to the left and right leave two gaps of 180 degrees, whose edges cancel out: no way is best.
     [IsolatedFact]
     public void Two_opposite_pieces_give_no_way_out()
@@ -486,6 +537,70 @@ public sealed class CollisionTests
         berry.SetPosition(position);
         Grid.AddCollisionData(berry.m_CollisionData);
         return berry.m_CollisionData;
+    }
+
+    // Each head's death point lies within the other's head: the probe tested first kills its snake, and the second
+    // finds a dying snake before it and spares its own.
+    [IsolatedFact]
+    public void Of_two_heads_that_meet_one_dies_and_the_other_gains_from_it()
+    {
+        using var arena = new TestArena(aiCount: 2);
+        arena.Start();
+        Frames.Run(2.5);
+        Director.bGamePause = true;
+        Place(Player, -80, -80);
+        var (left, right) = (Director.m_snakeList[1], Director.m_snakeList[2]);
+        Place(left, 0, 0, Vector3.UnitX);
+        Place(right, 0.5f, 0, -Vector3.UnitX);
+        var lengths = (left.GetCurrentLength(), right.GetCurrentLength());
+
+        for (var tick = 0; tick < 2; tick++)
+        {
+            Frames.Step(3);
+            Grid.Update();
+        }
+
+        Assert.True(left.dieing != right.dieing, $"left dying {left.dieing}, right dying {right.dieing}");
+        var (killer, before, killed) = left.dieing
+            ? (right, lengths.Item2, lengths.Item1)
+            : (left, lengths.Item1, lengths.Item2);
+        Assert.Equal(before + (int)(killed * 0.1f), killer.GetCurrentLength());
+    }
+
+    // The player's eat radius is 1 in the arena; the distance is measured from the head itself, along the ground, and
+    // food at exactly that distance is within it.
+    [IsolatedFact]
+    public void Food_at_the_eat_radius_from_the_head_is_eaten_and_food_just_beyond_it_is_not()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Director.bGamePause = true;
+        Place(Player, 50, 50);
+        Assert.Equal(1, Player.m_EatCollisionData.Radius);
+
+        (Vector3 Offset, bool Eaten)[] foods =
+        [
+            (new(1, 0, 0), true),
+            (new(0, 3, -1), true),
+            (new(1.01f, 0, 0), false),
+            (new(0, 0, -1.01f), false),
+        ];
+        var berries = foods
+            .Select(food =>
+            {
+                var berry = ItemHandler.Instance.m_FoodCreator!.CreateItem(FoodId, bornAnim: false)!;
+                berry.SetPosition(Player.m_SnakeHead.m_Position + food.Offset);
+                Grid.AddCollisionData(berry.m_CollisionData);
+                return berry;
+            })
+            .ToArray();
+        for (var tick = 0; tick < 2; tick++)
+        {
+            Frames.Step(3);
+            Grid.Update();
+        }
+
+        Assert.Equal(foods.Select(food => food.Eaten), berries.Select(berry => berry.beingEat));
     }
 
     [IsolatedFact]

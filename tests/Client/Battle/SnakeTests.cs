@@ -827,6 +827,23 @@ public sealed class SnakeTests
     }
 
     [IsolatedFact]
+    public void An_attack_while_one_runs_does_not_lengthen_it()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        var animator = Player.m_Animator!;
+        int Action() => (int)animator.m_Animator!.GetParameter("action");
+
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+        Frames.Run(0.15);
+        animator.PlayAnimation(SnakeAnimator.ATTACK_ID);
+        var during = Action();
+        Frames.Run(0.1);
+
+        Assert.Equal((SnakeAnimator.ATTACK_ID, SnakeAnimator.RUN_ID), (during, Action()));
+    }
+
+    [IsolatedFact]
     public void A_snake_born_again_with_another_head_drives_it_as_a_new_animator_would()
     {
         using var arena = new TestArena();
@@ -875,6 +892,70 @@ public sealed class SnakeTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         Show(Player);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // The player wears skin 1001, which has no sprint trail of its own; the common skin's serves it. Of two rows of one
+    // key the first counts, a buff's row shows for that buff alone, and a bind point that the model lacks gives its
+    // place to the next, so that the second name has no point left.
+    [IsolatedFact]
+    public void A_skin_shows_its_own_rows_or_the_common_ones_and_a_crown_stacks_where_a_trail_restarts()
+    {
+        using var arena = new TestArena();
+        arena.Start();
+        Director.bGamePause = true;
+        CData_SkinEff
+            .GetInstance()
+            .Fill(
+                Row(1, skin: 0, ESkinEffectType.eSpeedUp, 0, ["Spark"]),
+                Row(2, skin: 1001, ESkinEffectType.eCrown, 1, ["Crown"]),
+                Row(3, skin: 1001, ESkinEffectType.eCrown, 1, ["Glint"]),
+                Row(4, skin: 1001, ESkinEffectType.eBuff, 2003, ["Glint"]),
+                Row(5, skin: 1001, ESkinEffectType.eTrailSmoke, 0, ["Spark", "Glint"], ["Nowhere", "Center"])
+            );
+        var effects = SkinEffectMgr.Instance;
+        effects.OnInit();
+        (bool Shows, ESkinEffectType Type, int Param, int Sparks, int Crowns, int Glints)[] steps =
+        [
+            (true, ESkinEffectType.eSpeedUp, 0, 1, 0, 0),
+            (true, ESkinEffectType.eSpeedUp, 0, 1, 0, 0),
+            (true, ESkinEffectType.eCrown, 1, 1, 1, 0),
+            (true, ESkinEffectType.eCrown, 1, 1, 2, 0),
+            (true, ESkinEffectType.eBuff, 2004, 1, 2, 0),
+            (true, ESkinEffectType.eBuff, 2003, 1, 2, 1),
+            (false, ESkinEffectType.eSpeedUp, 0, 0, 2, 1),
+            (false, ESkinEffectType.eBuff, 2003, 0, 2, 0),
+            (true, ESkinEffectType.eTrailSmoke, 0, 1, 2, 0),
+        ];
+
+        var seen = steps.Select(step =>
+        {
+            if (step.Shows)
+                effects.AddSkinEffect(Player, 1001, step.Type, step.Param);
+            else
+                effects.RemoveSkinEffect(Player, 1001, step.Type, step.Param);
+            Frames.Step();
+            return (step.Shows, step.Type, step.Param, CountShown("Spark"), CountShown("Crown"), CountShown("Glint"));
+        });
+
+        Assert.Equal(steps, seen.ToArray());
+
+        static CData_SkinEff_Element Row(
+            int index,
+            int skin,
+            ESkinEffectType type,
+            int param,
+            string[] names,
+            string[]? points = null
+        ) =>
+            new()
+            {
+                m_index = index,
+                m_SkinID = skin,
+                m_Efftype = (int)type,
+                m_Effparam = param,
+                m_EffName = names,
+                m_EffPoint = points ?? ["Center"],
+            };
     }
 
     [IsolatedFact]

@@ -102,6 +102,15 @@ internal sealed partial class TestArena : IDisposable
 
     public void Start(eGameModeType mode = eGameModeType.EndLess, bool merged = false, bool chained = false)
     {
+        Load(mode, merged, chained);
+        Director.Init();
+        Director.EnterBattle();
+        Place(Player, 0, 0);
+    }
+
+    /// <summary>Makes the fight lists and loads what they need, as the scene loader does before the set-up.</summary>
+    public void Load(eGameModeType mode = eGameModeType.EndLess, bool merged = false, bool chained = false)
+    {
         (Director.m_SnakeOptSwitch, ActivityClientData.m_JankOptSwitch) = (merged, chained);
         Prepare(mode);
         var loading = Stepper.Start(LoadFightRes.Instance.OnReqLoadFightRes(SceneType.battle));
@@ -110,9 +119,6 @@ internal sealed partial class TestArena : IDisposable
             Progress.Add(SceneLoadingShow.Instance.m_LoadingProgress);
             return loading.IsDone;
         });
-        Director.Init();
-        Director.EnterBattle();
-        Place(Player, 0, 0);
     }
 
     public void Dispose()

@@ -226,6 +226,17 @@ public sealed class UIStackTests : IDisposable
         );
     }
 
+    // The paddings are measured along the screen's longer and shorter sides, whichever way it is turned.
+    [IsolatedTheory]
+    [InlineData(2000, 1000)]
+    [InlineData(1000, 2000)]
+    public void The_ui_cameras_viewport_leaves_out_the_paddings(int width, int height)
+    {
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        GlobalView.SetViewPadding(left: 100, right: 50, top: 0, bottom: 20);
+        Assert.Equal(new Rect(0.05f, 0.02f, 0.925f, 0.98f), Stack.Group.GetCamera().CanvasArea);
+    }
+
     [IsolatedTheory]
     [InlineData(480, 12)]
     [InlineData(401, 11)]
