@@ -1,6 +1,8 @@
 -- Escape, Enter and Space. Escape goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a
 -- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
 -- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
+-- The arrows and Tab go to the uppermost form's script's `MoveChoice(step)`, by which a form of cards moves its choice
+-- and with it the main button; likewise nothing below a form without one moves.
 local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
@@ -70,9 +72,16 @@ local function pressMain()
     end
 end
 
+local function moveChoice()
+    local form = uppermostForm()
+    local screen = form and form.LuaTable
+    if screen and screen.MoveChoice then screen:MoveChoice(Game.KeyClicks.ChoiceStep) end
+end
+
 function Back.start()
     Game.UISystem.Instance:add_BackPressed(goBack)
     Game.UISystem.Instance:add_MainKeyPressed(pressMain)
+    Game.UISystem.Instance:add_ChoiceKeyPressed(moveChoice)
 end
 
 return Back
