@@ -77,7 +77,8 @@ public class KeyboardJourney
         var cards = OpenModes(game).Length;
         Assert.True(cards >= 3, $"Only {cards} mode cards.");
         var first = SystemData.m_GameModeType;
-        int chosen, inUse;
+        int chosen,
+            inUse;
 
         // Each row: the keys, how far the frame moves from the mode in use (round the row), and the key that takes it.
         (Key[] Keys, int By, Key Take)[] cases =
@@ -120,6 +121,33 @@ public class KeyboardJourney
         game.WaitUntilGone("Form_SelectMode");
         Assert.Equal(before, SystemData.m_GameModeType);
         Assert.NotEqual(first, before);
+    }
+
+    [IsolatedFact]
+    public void Keys_meant_for_the_leave_offer_as_the_battle_ends_under_it_leave_the_result_on_screen()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        Hand.Tap(Key.Enter);
+        Game.Unseen(() => game.WaitForBattle());
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
+        Frames.Run(0.5);
+
+        // The time runs out, or the last life is lost, as the player answers the offer.
+        BattleManager.Instance.OnGameOver();
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
+        {
+            Frames.Run(0.2);
+            Hand.Tap(key);
+        }
+        Frames.Run(0.5);
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+        // A key once the result has been seen takes its Continue.
+        Hand.Tap(Key.Enter);
+        Game.Unseen(() => game.ReachLobby());
     }
 
     private static WorldNode[] OpenModes(Game game)
