@@ -121,6 +121,16 @@ public class KeyboardJourney
         game.WaitUntilGone("Form_SelectMode");
         Assert.Equal(before, SystemData.m_GameModeType);
         Assert.NotEqual(first, before);
+
+        // In the lobby itself the keys go through the modes on the mode card.
+        var shown = game.TextOf("Form_Lobby/m_BtnMode/m_ModeName");
+        Hand.Tap(Key.Left);
+        Frames.Run(0.5);
+        Assert.NotEqual(before, SystemData.m_GameModeType);
+        Assert.NotEqual(shown, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName"));
+        Hand.Tap(Key.Tab);
+        Frames.Run(0.5);
+        Assert.Equal((before, shown), (SystemData.m_GameModeType, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName")));
     }
 
     [IsolatedFact]
