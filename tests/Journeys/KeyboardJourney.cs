@@ -134,30 +134,37 @@ public class KeyboardJourney
     }
 
     [IsolatedFact]
-    public void Keys_meant_for_the_leave_offer_as_the_battle_ends_under_it_leave_the_result_on_screen()
+    public void Keys_pressed_as_the_battle_ends_leave_its_result_on_screen()
     {
         using var game = Game.Start();
         Game.Unseen(() => game.ReachLobby());
-        Hand.Tap(Key.Enter);
-        Game.Unseen(() => game.WaitForBattle());
-        Hand.Tap(Key.Escape);
-        game.WaitFor("Form_SystemTips/m_Cancel");
-        Frames.Run(0.5);
-
-        // The time runs out, or the last life is lost, as the player answers the offer.
-        BattleManager.Instance.OnGameOver();
-        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
-        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
+        // A sprint on Space, and an answer to the leave offer that the battle's end takes away.
+        foreach (var offered in new[] { false, true })
         {
-            Frames.Run(0.2);
-            Hand.Tap(key);
-        }
-        Frames.Run(0.5);
-        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+            Hand.Tap(Key.Enter);
+            Game.Unseen(() => game.WaitForBattle());
+            if (offered)
+            {
+                Hand.Tap(Key.Escape);
+                game.WaitFor("Form_SystemTips/m_Cancel");
+            }
+            Frames.Run(0.5);
 
-        // A key once the result has been seen takes its Continue.
-        Hand.Tap(Key.Enter);
-        Game.Unseen(() => game.ReachLobby());
+            // The time runs out, or the last life is lost, as the player presses on.
+            BattleManager.Instance.OnGameOver();
+            game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+            foreach (var key in new[] { Key.Space, Key.Escape, Key.Enter, Key.Space })
+            {
+                Frames.Run(0.25);
+                Hand.Tap(key);
+            }
+            Frames.Run(0.5);
+            Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+            // A key once the result has been seen takes its Continue.
+            Hand.Tap(Key.Enter);
+            Game.Unseen(() => game.ReachLobby());
+        }
     }
 
     private static WorldNode[] OpenModes(Game game)

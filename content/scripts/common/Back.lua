@@ -2,8 +2,9 @@
 -- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
 -- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
 -- The arrows and Tab go to the uppermost form's script's `MoveChoice(step)`, by which a form of cards moves its choice
--- and with it the main button; likewise nothing below a form without one moves. A key that comes just as the battle
--- ends under its leave offer was meant for the offer and is dropped, so that it does not leave the result.
+-- and with it the main button; likewise nothing below a form without one moves. A key that comes as the result has
+-- just come up was meant for the battle, a sprint or an answer to its leave offer, and is dropped, so that it does not
+-- leave the result unseen.
 local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
@@ -45,7 +46,7 @@ local function pressWayOut(form)
 end
 
 local function goBack()
-    if Game.BattleLeaving.IsLateAnswer then return end
+    if Game.BattleLeaving.IsBattleKey then return end
     local form = uppermostForm()
     if not form then return end
 
@@ -65,7 +66,7 @@ local function goBack()
 end
 
 local function pressMain()
-    if Game.BattleLeaving.IsLateAnswer then return end
+    if Game.BattleLeaving.IsBattleKey then return end
     local form = uppermostForm()
     if not form then return end
     local named = form.MainButton

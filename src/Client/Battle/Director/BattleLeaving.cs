@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Battle;
 
 /// <summary>Escape in a running battle offers to leave it; leaving ends it and shows its result, as the HUD's Finish does.</summary>
@@ -9,18 +7,19 @@ public static class BattleLeaving
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
-    /// <summary>A key pressed this soon after the battle's end took the offer away was meant for the offer.</summary>
-    private const float LateAnswerSeconds = 1;
+    /// <summary>A key pressed this soon after the result came up was meant for the battle that has just ended.</summary>
+    private const float BattleKeySeconds = 1.5f;
 
-    private static bool s_asking;
-    private static float s_takenAwayAt = float.NegativeInfinity;
-    private static Stepper? s_watch;
+    private static float s_resultShownAt = float.NegativeInfinity;
 
     /// <summary>
-    /// Whether an Escape, Enter or Space comes within a second of the battle ending by itself under the offer, which
-    /// closes it: meant for the offer, the key must not leave the result that has just taken its place.
+    /// Whether an Escape, Enter or Space comes as the result has just come up: meant for the battle, a sprint or an
+    /// answer to the leave offer that the battle's end took away, the key must not leave the result unseen.
     /// </summary>
-    public static bool IsLateAnswer => Clock.UnscaledTime - s_takenAwayAt < LateAnswerSeconds;
+    public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
+
+    /// <summary>The result screen calls it as it comes up.</summary>
+    public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
 
     /// <summary>Offers to leave when the form is one of a running battle's own; false leaves Escape to others.</summary>
     public static bool Offer(UIBase form)
@@ -35,27 +34,9 @@ public static class BattleLeaving
             Words(TextKey),
             Words(LeaveKey),
             Words(StayKey),
-            _ => Answer(leave: true),
-            _ => Answer(leave: false)
+            _ => Leave()
         );
-        s_asking = true;
-        s_watch = Stepper.Start(WatchForTheEnd(), null, s_watch);
         return true;
-    }
-
-    private static void Answer(bool leave)
-    {
-        s_asking = false;
-        if (leave)
-            Leave();
-    }
-
-    private static IEnumerator WatchForTheEnd()
-    {
-        while (s_asking && IsRunning())
-            yield return null;
-        if (s_asking)
-            (s_asking, s_takenAwayAt) = (false, Clock.UnscaledTime);
     }
 
     private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";
