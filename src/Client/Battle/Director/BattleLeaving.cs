@@ -26,7 +26,8 @@ public static class BattleLeaving
     {
         if (form is not BattleForm || !IsRunning())
             return false;
-        if (Form_SystemTips.IsShow())
+        // The relive offer has its own way out, its give-up; over it, this offer would hide its countdown.
+        if (Form_SystemTips.IsShow() || form is Form_CountSelf)
             return true;
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_ConfirmAndCancel,
