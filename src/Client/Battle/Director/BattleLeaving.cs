@@ -7,20 +7,36 @@ public static class BattleLeaving
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
+    /// <summary>A key pressed this soon after the result came up was meant for the battle that has just ended.</summary>
+    private const float BattleKeySeconds = 1.5f;
+
+    private static float s_resultShownAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether an Escape, Enter or Space comes as the result has just come up: meant for the battle, a sprint or an
+    /// answer to the leave offer that the battle's end took away, the key must not leave the result unseen.
+    /// </summary>
+    public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
+
+    /// <summary>The result screen calls it as it comes up.</summary>
+    public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
+
     /// <summary>Offers to leave when the form is one of a running battle's own; false leaves Escape to others.</summary>
     public static bool Offer(UIBase form)
     {
         if (form is not BattleForm || !IsRunning())
             return false;
-        if (!Form_SystemTips.IsShow())
-            Form_SystemTips.Show(
-                eSystemTipType.SimpleTxt_ConfirmAndCancel,
-                "",
-                Words(TextKey),
-                Words(LeaveKey),
-                Words(StayKey),
-                _ => Leave()
-            );
+        // The relive offer has its own way out, its give-up; over it, this offer would hide its countdown.
+        if (Form_SystemTips.IsShow() || form is Form_CountSelf)
+            return true;
+        Form_SystemTips.Show(
+            eSystemTipType.SimpleTxt_ConfirmAndCancel,
+            "",
+            Words(TextKey),
+            Words(LeaveKey),
+            Words(StayKey),
+            _ => Leave()
+        );
         return true;
     }
 

@@ -135,6 +135,8 @@ public sealed class SnowballBattleTests
         Hand.Tap(Key.Escape);
         Frames.Run(0.5);
         Assert.NotNull(Game.Find("Form_CountSelf"));
+        // No offer to leave covers the relive offer's countdown.
+        Assert.Null(Game.Find("Form_SystemTips/m_Confirm"));
 
         game.WaitFor("Form_CountSelf/m_btnOver");
         Hand.Tap(Key.Escape);
