@@ -189,11 +189,12 @@ public sealed partial class Form_Guide_Power
         var (count, ofCoach) = TipBoxes(row, parts);
         var coach = parts[..ofCoach];
         var bubble = parts[ofCoach..count];
+        var stick = StickShown(view);
         var covers = false;
         foreach (var part in coach)
-            covers |= new Rect(part.Min + TipsPlace.Shift, part.Size).Overlaps(snake);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick);
         foreach (var part in bubble)
-            covers |= new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size).Overlaps(snake);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size), snake, stick);
         if (!covers)
             return;
         var bubbleWas = TipsPlace.BubbleMove;
@@ -265,11 +266,27 @@ public sealed partial class Form_Guide_Power
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        if (StickShown(view) is { } stick)
+            m_KeepClear.Add(stick);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
     }
+
+    private static bool Covers(Rect part, Rect snake, Rect? stick) =>
+        part.Overlaps(snake) || (stick is { } shown && part.Overlaps(shown));
+
+    /// <summary>
+    /// The stick's box while it shows, in this form's units. It shows where the player pressed, so the coach steps aside
+    /// from it as from the snake, and the hand that steers is never under the bubble.
+    /// </summary>
+    private Rect? StickShown(WorldNode view) =>
+        UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_GAMECONTROL) is { IsActive: true, m_uiWorldNode: { } control }
+        && control.FindDeep("m_JoystickBase") is { IsActiveInWorld: true } stickBase
+        && stickBase.Get<Picture>() is { Enabled: true }
+            ? BoxIn(view, stickBase.Rect)
+            : null;
 
     // The snake's boxes go last, and are counted as soft: where nowhere is free, the snake is what the coach covers.
     private void KeepClearIfCan(Rect box)
