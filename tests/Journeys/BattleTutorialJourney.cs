@@ -422,16 +422,23 @@ public class BattleTutorialJourney
     }
 
     // While the snake moves under a lasting step, the coach steps aside from it: the bubble never passes over the coach,
-    // and once the coach has glided to its new place it leaves the task tip readable.
+    // neither leaves the screen on the way, and once the coach has glided to its new place it leaves the task tip
+    // readable.
     private static void AssertTheCoachStepsAsideCleanly(int step)
     {
         if (Game.Find("Form_Guide_Power/m_Body_pic") is null)
             return;
         var coach = ScreenBox("Form_Guide_Power/m_Body_pic");
+        var screen = new Rect(Vector2.Zero, App.ScreenSize);
+        Assert.True(screen.Intersect(coach) == coach, $"in step {step} the coach {coach} leaves the screen {screen}");
         if (Game.Find("Form_Guide_Power/m_Img_GuideTipsbase") is not null)
         {
             var bubble = ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase");
             Assert.False(bubble.Overlaps(coach), $"in step {step} the bubble {bubble} passes over the coach {coach}");
+            Assert.True(
+                screen.Intersect(bubble) == bubble,
+                $"in step {step} the bubble {bubble} leaves the screen {screen}"
+            );
         }
         if (Game.Find("Form_Guide_Power/m_Img_GuideTask_Base") is not null)
         {

@@ -70,15 +70,114 @@ public class KeyboardJourney
     }
 
     [IsolatedFact]
-    public void The_chosen_mode_card_is_the_main_button_of_the_mode_screen()
+    public void The_arrows_and_Tab_move_the_mode_choice_and_Enter_or_Space_takes_it()
     {
         using var game = Game.Start();
         Game.Unseen(() => game.ReachLobby());
+        var cards = OpenModes(game).Length;
+        Assert.True(cards >= 3, $"Only {cards} mode cards.");
+        var first = SystemData.m_GameModeType;
+        int chosen,
+            inUse;
+
+        // Each row: the keys, how far the frame moves from the mode in use (round the row), and the key that takes it.
+        (Key[] Keys, int By, Key Take)[] cases =
+        [
+            ([Key.Left], -1, Key.Enter),
+            ([Key.Right, Key.Right, Key.Left], 1, Key.Enter),
+            ([Key.Tab, Key.Down, Key.Up], 1, Key.Space),
+        ];
+        foreach (var (keys, by, take) in cases)
+        {
+            if (Game.Find("Form_SelectMode/m_Modes") is null)
+                OpenModes(game);
+            (chosen, inUse) = MarkedCards();
+            Assert.Equal(inUse, chosen);
+            foreach (var key in keys)
+            {
+                Hand.Tap(key);
+                Frames.Run(1);
+            }
+            var expected = ((inUse + by) % cards + cards) % cards;
+            Assert.Equal((expected, inUse), MarkedCards());
+            Hand.Tap(take);
+            game.WaitUntilGone("Form_SelectMode");
+            OpenModes(game);
+            Assert.Equal((expected, expected), MarkedCards());
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone("Form_SelectMode");
+        }
+
+        // Shift+Tab steps back; Escape leaves the mode in use as it was.
+        OpenModes(game);
+        (_, inUse) = MarkedCards();
+        var before = SystemData.m_GameModeType;
+        Hand.Hold(Key.Shift);
+        Hand.Tap(Key.Tab);
+        Hand.LetGo(Key.Shift);
+        Frames.Run(1);
+        Assert.Equal(((inUse - 1 + cards) % cards, inUse), MarkedCards());
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_SelectMode");
+        Assert.Equal(before, SystemData.m_GameModeType);
+        Assert.NotEqual(first, before);
+
+        // In the lobby itself the keys go through the modes on the mode card.
+        var shown = game.TextOf("Form_Lobby/m_BtnMode/m_ModeName");
+        Hand.Tap(Key.Left);
+        Frames.Run(0.5);
+        Assert.NotEqual(before, SystemData.m_GameModeType);
+        Assert.NotEqual(shown, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName"));
+        Hand.Tap(Key.Tab);
+        Frames.Run(0.5);
+        Assert.Equal((before, shown), (SystemData.m_GameModeType, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName")));
+    }
+
+    [IsolatedFact]
+    public void Keys_meant_for_the_leave_offer_as_the_battle_ends_under_it_leave_the_result_on_screen()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        Hand.Tap(Key.Enter);
+        Game.Unseen(() => game.WaitForBattle());
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
+        Frames.Run(0.5);
+
+        // The time runs out, or the last life is lost, as the player answers the offer.
+        BattleManager.Instance.OnGameOver();
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
+        {
+            Frames.Run(0.2);
+            Hand.Tap(key);
+        }
+        Frames.Run(0.5);
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+        // A key once the result has been seen takes its Continue.
+        Hand.Tap(Key.Enter);
+        Game.Unseen(() => game.ReachLobby());
+    }
+
+    private static WorldNode[] OpenModes(Game game)
+    {
         game.Click("Form_Lobby/Battle/m_BtnMode");
         game.WaitFor("Form_SelectMode/m_Modes");
         Frames.Run(1);
-        Hand.Tap(Key.Enter);
-        game.WaitUntilGone("Form_SelectMode");
+        return ModeCards();
+    }
+
+    private static WorldNode[] ModeCards() =>
+        [.. Game.Find("Form_SelectMode/m_Modes")!.Children.ToArray().Where(card => card.IsActiveInWorld)];
+
+    /// <summary>The places of the card with the frame, which the keys move, and of the card with the mode in use.</summary>
+    private static (int Chosen, int InUse) MarkedCards()
+    {
+        var cards = ModeCards();
+        int Marked(string mark) =>
+            Array.FindIndex(cards, card => card.Tree().Any(node => node.Name == mark && node.IsActiveInWorld));
+        return (Marked("Chosen"), Marked("InUse"));
     }
 
     /// <summary>The first button rolls the snake; the second, let go once the ball has grown, throws it without a stop.</summary>

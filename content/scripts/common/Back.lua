@@ -1,6 +1,9 @@
 -- Escape, Enter and Space. Escape goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a
 -- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
 -- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
+-- The arrows and Tab go to the uppermost form's script's `MoveChoice(step)`, by which a form of cards moves its choice
+-- and with it the main button; likewise nothing below a form without one moves. A key that comes just as the battle
+-- ends under its leave offer was meant for the offer and is dropped, so that it does not leave the result.
 local Back = {}
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
@@ -42,6 +45,7 @@ local function pressWayOut(form)
 end
 
 local function goBack()
+    if Game.BattleLeaving.IsLateAnswer then return end
     local form = uppermostForm()
     if not form then return end
 
@@ -61,6 +65,7 @@ local function goBack()
 end
 
 local function pressMain()
+    if Game.BattleLeaving.IsLateAnswer then return end
     local form = uppermostForm()
     if not form then return end
     local named = form.MainButton
@@ -70,9 +75,16 @@ local function pressMain()
     end
 end
 
+local function moveChoice()
+    local form = uppermostForm()
+    local screen = form and form.LuaTable
+    if screen and screen.MoveChoice then screen:MoveChoice(Game.KeyClicks.ChoiceStep) end
+end
+
 function Back.start()
     Game.UISystem.Instance:add_BackPressed(goBack)
     Game.UISystem.Instance:add_MainKeyPressed(pressMain)
+    Game.UISystem.Instance:add_ChoiceKeyPressed(moveChoice)
 end
 
 return Back

@@ -7,12 +7,24 @@ local View = require "common/View"
 
 local Modes = Screen.define()
 
+-- The card the keys stand on: it opens on the mode in use, the arrows and Tab move it, and Enter and Space take it.
+function Modes:Opened() self.focus = NextBattle.mode().m_ModeId end
+
+function Modes:MoveChoice(step)
+    local modes = NextBattle.modes()
+    for index, mode in ipairs(modes) do
+        if mode.m_ModeId == self.focus then
+            self.focus = modes[(index - 1 + step) % #modes + 1].m_ModeId
+            return self:Refresh()
+        end
+    end
+end
+
 function Modes:Refresh()
-    local chosen = NextBattle.mode().m_ModeId
+    local inUse = NextBattle.mode().m_ModeId
     Cards.fillRow(self.m_Modes, NextBattle.modes(), function(card, mode)
-        Cards.mark(card, mode.m_ModeId == chosen, mode.m_ModeId == chosen, false)
-        -- Enter and Space take the chosen mode again, which closes the screen.
-        card:Get(Game.PushButton).IsMain = mode.m_ModeId == chosen
+        Cards.mark(card, mode.m_ModeId == self.focus, mode.m_ModeId == inUse, false)
+        card:Get(Game.PushButton).IsMain = mode.m_ModeId == self.focus
         View.sprite(card, "Icon", mode.m_ModeIcon)
         View.text(card, "c_Name", mode.m_mModeName)
         View.text(card, "About/c_Text", Texts.ui("Modes_About_" .. mode.m_ModeId))

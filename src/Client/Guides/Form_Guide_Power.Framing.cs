@@ -199,14 +199,17 @@ public sealed partial class Form_Guide_Power
             return;
         var bubbleWas = TipsPlace.BubbleMove;
         Place(row, view);
-        m_TipsGlide = m_GuideTipsUIPos + TipsPlace.Shift;
+        var coachAt = m_GuideTipsUIPos + TipsPlace.Shift;
+        m_TipsGlide = coachAt;
         var bubbleAt = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
         if (TipsPlace.BubbleMove == bubbleWas)
             m_BubbleGlide = bubbleAt;
         else
         {
-            // A bubble that changes sides would slide across the coach: it pops up on its new side instead, and
-            // glides along with the coach from there.
+            // A bubble that changes sides would slide across the coach, and one put on its new side while the coach
+            // still glides would stand where no place was found for it, off the screen's edge for one. Both go to
+            // their new place at once, and the bubble pops up there.
+            (m_TipsGlide, m_GuideTips.Rect.Offset) = (null, coachAt);
             (m_BubbleGlide, m_Bubble.Rect.Offset) = (null, bubbleAt);
             m_Bubble.Get<TweenPlayer>()?.Restart();
         }

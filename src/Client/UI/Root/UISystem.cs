@@ -19,6 +19,9 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>Enter or Space went down to press the main button of the uppermost form, which the scripts find.</summary>
     public event Action? MainKeyPressed;
 
+    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>; the scripts find the form.</summary>
+    public event Action? ChoiceKeyPressed;
+
     public IFormCreater? FormCreater { get; set; }
 
     /// <summary>The fonts of the current language, which every view gets.</summary>
@@ -70,6 +73,8 @@ public sealed class UISystem : Singleton<UISystem>
             BackPressed?.Invoke();
         else if (KeyClicks.MainKeyDown != Key.None)
             MainKeyPressed?.Invoke();
+        else if (KeyClicks.ChoiceStep != 0)
+            ChoiceKeyPressed?.Invoke();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
@@ -86,6 +91,7 @@ public sealed class UISystem : Singleton<UISystem>
     {
         BackPressed = null;
         MainKeyPressed = null;
+        ChoiceKeyPressed = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();

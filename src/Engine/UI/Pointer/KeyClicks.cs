@@ -1,6 +1,6 @@
 namespace SnakeArena.Engine.UI;
 
-/// <summary>Clicks a screen's main button from the keyboard as the pointer would: held while the key is down, clicked once as it comes up.</summary>
+/// <summary>Clicks a screen's main button from the keyboard as the pointer would: held while the key is down, clicked once as it comes up; the arrows and Tab move a screen's choice, which makes another button the main one.</summary>
 public static class KeyClicks
 {
     private static readonly PointerEvent s_key = new() { Button = PointerButton.Primary };
@@ -9,6 +9,9 @@ public static class KeyClicks
 
     /// <summary>Enter or Space if one of them went down this frame to press a main button; none while a text box is edited.</summary>
     public static Key MainKeyDown { get; private set; }
+
+    /// <summary>-1 or +1 when an arrow or Tab (Shift+Tab back) went down or repeated this frame to move a screen's choice; 0 otherwise, and while a text box is edited.</summary>
+    public static int ChoiceStep { get; private set; }
 
     /// <summary>Holds the button down with the key that went down this frame, until that key comes up.</summary>
     public static void Press(PushButton button) => Press(button.Node);
@@ -25,11 +28,13 @@ public static class KeyClicks
 
     internal static void Serve()
     {
+        var editing = PointerRouter.Focused?.Get<TextBox>() is { IsEditing: true };
         MainKeyDown =
-            PointerRouter.Focused?.Get<TextBox>() is { IsEditing: true } ? Key.None
+            editing ? Key.None
             : UserInput.WasPressed(Key.Enter) ? Key.Enter
             : UserInput.WasPressed(Key.Space) ? Key.Space
             : Key.None;
+        ChoiceStep = editing ? 0 : StepOfKeys();
         if (s_held is not { } node || UserInput.IsHeld(s_heldBy))
             return;
         s_held = null;
@@ -43,6 +48,12 @@ public static class KeyClicks
         if (PointerRouter.Hovered?.Node.IsUnder(node) != true)
             PointerRouter.Send(node, s_key, PointerMessages.Exit);
     }
+
+    private static int StepOfKeys() =>
+        UserInput.WasPressedOrRepeated(Key.Tab) ? (UserInput.IsHeld(Key.Shift) ? -1 : 1)
+        : UserInput.WasPressedOrRepeated(Key.Left) || UserInput.WasPressedOrRepeated(Key.Up) ? -1
+        : UserInput.WasPressedOrRepeated(Key.Right) || UserInput.WasPressedOrRepeated(Key.Down) ? 1
+        : 0;
 
     private static bool IsUsable(WorldNode node) =>
         node.IsActiveInWorld && (node.Get<PushButton>() is not { } button || button.IsUsable);
