@@ -270,7 +270,7 @@ public sealed partial class Form_Guide_Power
         }
         KeepClearOf(view, s_KeptClearOfBattle);
         if (StickShown(view) is { } stick)
-            m_KeepClear.Add(stick);
+            KeepClearIfCan(stick);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
@@ -281,17 +281,19 @@ public sealed partial class Form_Guide_Power
         part.Overlaps(snake) || (stick is { } shown && part.Overlaps(shown));
 
     /// <summary>
-    /// The stick's box while it shows, in this form's units. It shows where the player pressed, so the coach steps aside
-    /// from it as from the snake, and the hand that steers is never under the bubble.
+    /// The stick's box while the player holds it, in this form's units. It stands where the player pressed, so the coach
+    /// steps aside from it as from the snake, and the stick that steers is never under the bubble.
     /// </summary>
     private Rect? StickShown(WorldNode view) =>
         UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_GAMECONTROL) is { IsActive: true, m_uiWorldNode: { } control }
-        && control.FindDeep("m_JoystickBase") is { IsActiveInWorld: true } stickBase
-        && stickBase.Get<Picture>() is { Enabled: true }
+        && control.FindDeep("m_Joystick") is { IsActiveInWorld: true } stick
+        && stick.Get<ScreenStick>() is { IsHeld: true }
+        && stick.FindDeep("m_JoystickBase") is { } stickBase
             ? BoxIn(view, stickBase.Rect)
             : null;
 
-    // The snake's boxes go last, and are counted as soft: where nowhere is free, the snake is what the coach covers.
+    // The stick's and the snake's boxes go last, and are counted as soft: where nowhere is free, they are what the coach
+    // covers.
     private void KeepClearIfCan(Rect box)
     {
         m_KeepClear.Add(box);
