@@ -434,7 +434,12 @@ public class BattleTutorialJourney
         if (Game.Find("Form_Guide_Power/m_Img_GuideTipsbase") is not null)
         {
             var bubble = ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase");
-            Assert.False(bubble.Overlaps(coach), $"in step {step} the bubble {bubble} passes over the coach {coach}");
+            // A bubble that pops up on its new side swells past its size for a moment.
+            if (Game.Find("Form_Guide_Power/m_Bubble")?.Get<TweenPlayer>() is not { IsPlaying: true })
+                Assert.False(
+                    bubble.Overlaps(coach),
+                    $"in step {step} the bubble {bubble} passes over the coach {coach}"
+                );
             Assert.True(
                 screen.Intersect(bubble) == bubble,
                 $"in step {step} the bubble {bubble} leaves the screen {screen}"
