@@ -314,6 +314,7 @@ public class BattleTutorialJourney
 
         Game.Unseen(() => Frames.Run(0.8));
         PhotographTheStep(game, "tutorial-4-eat", target: null);
+        PressUnderTheBubble(game);
         SteerForRealUntilStepEnds(game, 2003, NearestFood);
         WaitForStep(game, 2004);
 
@@ -404,6 +405,22 @@ public class BattleTutorialJourney
             game.HoldKeyForReal(key, down: false);
     }
 
+    // A press under the bubble shows the stick there, and the coach steps aside from it as from the snake.
+    private static void PressUnderTheBubble(Game game)
+    {
+        game.PointForReal(ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase").Center);
+        game.PressForReal(down: true);
+        Game.Unseen(() => Frames.Run(0.5));
+        game.WaitUntil(() => !StepForm.IsCoachGliding, withinSeconds: 3, what: "the coach at its new place");
+        var stick = ScreenBox("Form_GameControl/m_JoystickBase");
+        foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
+        {
+            var box = ScreenBox($"Form_Guide_Power/{part}");
+            Assert.False(box.Overlaps(stick), $"the coach's {part} {box} covers the stick {stick}");
+        }
+        game.PressForReal(down: false);
+    }
+
     // While the snake moves under a lasting step, the coach steps aside from it: the bubble never passes over the coach,
     // neither leaves the screen on the way, and once the coach has glided to its new place it leaves the task tip
     // readable.
@@ -417,7 +434,12 @@ public class BattleTutorialJourney
         if (Game.Find("Form_Guide_Power/m_Img_GuideTipsbase") is not null)
         {
             var bubble = ScreenBox("Form_Guide_Power/m_Img_GuideTipsbase");
-            Assert.False(bubble.Overlaps(coach), $"in step {step} the bubble {bubble} passes over the coach {coach}");
+            // A bubble that pops up on its new side swells past its size for a moment.
+            if (Game.Find("Form_Guide_Power/m_Bubble")?.Get<TweenPlayer>() is not { IsPlaying: true })
+                Assert.False(
+                    bubble.Overlaps(coach),
+                    $"in step {step} the bubble {bubble} passes over the coach {coach}"
+                );
             Assert.True(
                 screen.Intersect(bubble) == bubble,
                 $"in step {step} the bubble {bubble} leaves the screen {screen}"

@@ -78,6 +78,15 @@ public class HomelandScreensJourney
         game.ClickForReal("Form_Home_Shop/m_btn_BuildingStorage");
         Pass(0.6);
         game.PhotographInAllShapes("Form_Home_Shop-bag");
+        Assert.Equal("Buildings you put away wait here.", game.TextOf("Form_Home_Shop/m_SpecialBuilding"));
+        // A page whose buildings are still to come says so, not what the bag says.
+        game.ClickForReal("Form_Home_Shop/m_btn_BuildingType_6");
+        Pass(0.6);
+        game.PhotographInAllShapes("Form_Home_Shop-empty");
+        Assert.Equal(
+            "Nothing to build here yet. More comes as your island grows.",
+            game.TextOf("Form_Home_Shop/m_SpecialBuilding")
+        );
         game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose");
         game.WaitUntilGone("Form_Home_Shop");
 

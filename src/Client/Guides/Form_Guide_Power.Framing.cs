@@ -23,6 +23,9 @@ public sealed partial class Form_Guide_Power
     // The coach bobs up and down by this much.
     private const float CoachBob = 8;
 
+    // The coach keeps this far off the task tip, so that where it has to stand beside it, it never touches it.
+    private const float TipGap = 4;
+
     // The battle's controls and readouts that the coach must leave in sight, by the stack that holds their form.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfBattle =
     [
@@ -68,6 +71,7 @@ public sealed partial class Form_Guide_Power
     private float m_SnakeLookAgain;
     private bool m_HoleHoldsSnake;
     private bool m_TargetIsSnake;
+    private bool m_PlacedRoundStick;
 
     /// <summary>Whether the coach is still gliding to the place it stepped aside to, for tests.</summary>
     internal bool IsCoachGliding => m_TipsGlide is not null;
@@ -189,11 +193,14 @@ public sealed partial class Form_Guide_Power
         var (count, ofCoach) = TipBoxes(row, parts);
         var coach = parts[..ofCoach];
         var bubble = parts[ofCoach..count];
-        var covers = false;
+        var stick = StickShown(view);
+        // A place found round a held stick may have been the least bad one; once it is let go there may be a better.
+        var stickCameOrWent = m_PlacedRoundStick != stick is not null;
+        var covers = m_PlacedRoundStick && stick is null;
         foreach (var part in coach)
-            covers |= new Rect(part.Min + TipsPlace.Shift, part.Size).Overlaps(snake);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick);
         foreach (var part in bubble)
-            covers |= new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size).Overlaps(snake);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size), snake, stick);
         if (!covers)
             return;
         var bubbleWas = TipsPlace.BubbleMove;
@@ -201,16 +208,18 @@ public sealed partial class Form_Guide_Power
         var coachAt = m_GuideTipsUIPos + TipsPlace.Shift;
         m_TipsGlide = coachAt;
         var bubbleAt = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
-        if (TipsPlace.BubbleMove == bubbleWas)
+        if (TipsPlace.BubbleMove == bubbleWas && !stickCameOrWent)
             m_BubbleGlide = bubbleAt;
         else
         {
             // A bubble that changes sides would slide across the coach, and one put on its new side while the coach
             // still glides would stand where no place was found for it, off the screen's edge for one. Both go to
-            // their new place at once, and the bubble pops up there.
+            // their new place at once, and the bubble pops up there. So they go when the stick is pressed or let go,
+            // which may move them a long way, without the pop.
             (m_TipsGlide, m_GuideTips.Rect.Offset) = (null, coachAt);
             (m_BubbleGlide, m_Bubble.Rect.Offset) = (null, bubbleAt);
-            m_Bubble.Get<TweenPlayer>()?.Restart();
+            if (TipsPlace.BubbleMove != bubbleWas)
+                m_Bubble.Get<TweenPlayer>()?.Restart();
         }
         PointTheBubble(row);
     }
@@ -218,6 +227,7 @@ public sealed partial class Form_Guide_Power
     private void Place(CData_GuideConfig_Element row, WorldNode view)
     {
         FindWhatToKeepClear(view, m_TipsTarget!.Value);
+        m_PlacedRoundStick = StickShown(view) is not null;
         Span<Rect> parts = stackalloc Rect[MostTipParts];
         var (count, ofCoach) = TipBoxes(row, parts);
         TipsPlace = GuideStepLayout.PlaceTips(
@@ -247,7 +257,7 @@ public sealed partial class Form_Guide_Power
         if (!m_TargetIsSnake)
             m_KeepClear.Add(target);
         if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
-            m_KeepClear.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+            m_KeepClear.Add(BoxUnder(m_Img_GuideTask_Base, view, TipGap));
         if (
             UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON) is
             { IsActive: true, m_uiWorldNode: { } result }
@@ -268,13 +278,31 @@ public sealed partial class Form_Guide_Power
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        if (StickShown(view) is { } stick)
+            KeepClearIfCan(stick);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
     }
 
-    // The snake's boxes go last, and are counted as soft: where nowhere is free, the snake is what the coach covers.
+    private static bool Covers(Rect part, Rect snake, Rect? stick) =>
+        part.Overlaps(snake) || (stick is { } shown && part.Overlaps(shown));
+
+    /// <summary>
+    /// The stick's box while the player holds it, in this form's units. It stands where the player pressed, so the coach
+    /// steps aside from it as from the snake, and the stick that steers is never under the bubble.
+    /// </summary>
+    private Rect? StickShown(WorldNode view) =>
+        UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_GAMECONTROL) is { IsActive: true, m_uiWorldNode: { } control }
+        && control.FindDeep("m_Joystick") is { IsActiveInWorld: true } stick
+        && stick.Get<ScreenStick>() is { IsHeld: true }
+        && stick.FindDeep("m_JoystickBase") is { } stickBase
+            ? BoxIn(view, stickBase.Rect)
+            : null;
+
+    // The stick's and the snake's boxes go last, and are counted as soft: where nowhere is free, they are what the coach
+    // covers.
     private void KeepClearIfCan(Rect box)
     {
         m_KeepClear.Add(box);

@@ -60,6 +60,9 @@ public sealed class ScreenStick : HitArea, IPressTarget, IDragTarget
 
     public bool DragsAtOnce => true;
 
+    /// <summary>Whether a finger or the mouse holds the stick now.</summary>
+    public bool IsHeld => _finger is not null;
+
     /// <summary>Forgets the finger, centres the axes and puts the pictures back.</summary>
     public void Reset()
     {

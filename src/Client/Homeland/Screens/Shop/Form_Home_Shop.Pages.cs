@@ -111,9 +111,13 @@ public sealed partial class Form_Home_Shop
         if (m_Grid_SpecialBuildingList is not { } grid)
             return;
         grid.Clear();
-        // The node stands in for an empty page, such as the bag's while nothing is stored.
+        // The node stands in for an empty page: the bag's while nothing is stored, another while its buildings are
+        // still to come.
         if (PageList(_currentSelectType) is not { Count: > 0 } list)
         {
+            var words = _currentSelectType == StoreTabIndex ? BagEmptyKey : PageEmptyKey;
+            if (m_SpecialBuilding?.Get<Label>() is { } label)
+                label.Text = MultiLanguageManager.Instance.GetUILanguage(words) ?? "";
             m_SpecialBuilding.CheckSetActive(true);
             return;
         }

@@ -9,6 +9,9 @@ namespace SnakeArena.Client.Homeland;
 public sealed partial class Form_Home_Shop : UIBase
 {
     public const int StoreTabIndex = 10;
+
+    private const string BagEmptyKey = "Home_Shop_Empty";
+    private const string PageEmptyKey = "Home_Shop_EmptyPage";
     private const int PageCount = 10;
     private const int HiddenTab = 7;
 
