@@ -22,6 +22,13 @@ public class KeyboardJourney
         Game.Unseen(() => game.WaitForBattle());
         OfferToLeave(game, stay: true);
         Assert.False(BattleManager.Instance.bGameOver);
+        // Another tip shown in the offer's place lets the battle go on, so that it is never left held.
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "In its place");
+        Frames.Run(0.2);
+        Assert.False(BattleManager.Instance.bGamePause);
+        Form_SystemTips.Hide();
         OfferToLeave(game, stay: false);
         game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
         Frames.Run(2);
@@ -207,8 +214,20 @@ public class KeyboardJourney
     {
         Hand.Tap(Key.Escape);
         Assert.Equal("Leave", game.TextOf("Form_SystemTips/m_Confirm"));
+        // The battle is held while the question is up: nothing moves behind it, and it goes on after a Stay.
+        var asked = PlayerAt();
         Frames.Run(1);
+        Assert.Equal(asked, PlayerAt());
         Hand.Tap(stay ? Key.Escape : Key.Enter);
         game.WaitUntilGone("Form_SystemTips");
+        if (!stay)
+            return;
+        Frames.Run(0.5);
+        Assert.NotEqual(asked, PlayerAt());
     }
+
+    private static Vector3 PlayerAt() =>
+        SystemData.m_BattleSceneType == SceneType.SnowBall
+            ? Game.SnowPlayer.m_SnakeHead.m_Position
+            : Game.Player.m_SnakeHead.m_Position;
 }

@@ -35,9 +35,52 @@ public static class BattleLeaving
             Words(TextKey),
             Words(LeaveKey),
             Words(StayKey),
-            _ => Leave()
+            _ =>
+            {
+                Release();
+                Leave();
+            },
+            _ => Release()
         );
+        Hold(Form_SystemTips.ShownRequest);
         return true;
+    }
+
+    /// <summary>
+    /// The battle managers call it each frame: a battle held for the offer goes on once the offer is no longer on show,
+    /// however it went (another tip in its place, for one), so that a battle is never left held.
+    /// </summary>
+    public static void Watch()
+    {
+        if (s_offer is not null && Form_SystemTips.ShownRequest != s_offer)
+            Release();
+    }
+
+    private static TitledTipData? s_offer;
+    private static bool s_wasPaused;
+
+    // The offer holds the battle while it is up, as an advert does: nothing moves, the clock waits and the snake cannot
+    // die behind the question.
+    private static void Hold(TitledTipData? offer)
+    {
+        if (offer is null || s_offer is not null)
+            return;
+        s_offer = offer;
+        if (IsSnowball)
+            (s_wasPaused, SnowBattleManager.Instance.bGamePause) = (SnowBattleManager.Instance.bGamePause, true);
+        else
+            (s_wasPaused, BattleManager.Instance.bGamePause) = (BattleManager.Instance.bGamePause, true);
+    }
+
+    private static void Release()
+    {
+        if (s_offer is null)
+            return;
+        s_offer = null;
+        if (IsSnowball)
+            SnowBattleManager.Instance.bGamePause = s_wasPaused;
+        else
+            BattleManager.Instance.bGamePause = s_wasPaused;
     }
 
     private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";

@@ -125,6 +125,7 @@ public sealed partial class BattleManager : Singleton<BattleManager>
     {
         SnakeBodyMgrMgr?.ClearBoundingSpheres();
         CheckGuideState();
+        BattleLeaving.Watch();
         if (bGameOver || bGamePause || GuideMgr.Instance.isLockBattle)
             return;
 

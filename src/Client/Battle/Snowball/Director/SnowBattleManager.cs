@@ -122,6 +122,7 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
 
     public void Update()
     {
+        BattleLeaving.Watch();
         if (bGameOver || bGamePause)
             return;
         // Walk by index: a snake that dies for good leaves the list during its update.

@@ -9,6 +9,7 @@ public abstract class TipForm<TSelf, TType> : DialogForm
 
     private static readonly int s_id = UIDefines.IdOf(typeof(TSelf).Name);
     private static bool m_isShow;
+    private static TitledTipData? s_shown;
 
     private bool m_NeedChangeMode;
     private Camera? targetCam;
@@ -43,10 +44,13 @@ public abstract class TipForm<TSelf, TType> : DialogForm
         request.strCmd = LabelOr(strCmd, form.ConfirmTextId);
         request.strCancel = request.HasCancel ? LabelOr(strCancel, form.CancelTextId) : strCancel ?? "";
         form.Present();
-        m_isShow = true;
+        (m_isShow, s_shown) = (true, request);
     }
 
     public static bool IsShow() => m_isShow;
+
+    /// <summary>The request on show, while one is; a later showing replaces it.</summary>
+    public static TitledTipData? ShownRequest => m_isShow ? s_shown : null;
 
     public static void Hide()
     {
