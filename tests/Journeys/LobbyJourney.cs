@@ -232,8 +232,13 @@ public class LobbyJourney
         Assert.NotNull(Game.Find("Map_Beach"));
         game.WaitFor("FX_Double");
 
+        // Escape offers to leave, and holds the battle while it asks; a second Escape stays.
         Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
         Assert.NotNull(Game.Find("Form_Battle"));
+        Frames.Run(1);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_SystemTips");
         game.Crash();
         foreach (var form in new[] { "Form_CountSelf", "Form_BattleEnd_Common" })
         {
