@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using SnakeArena.Desktop.Device;
 
 namespace SnakeArena.Tests;
@@ -81,6 +83,35 @@ public sealed class ReachabilityTests
         );
         Assert.Contains(("file:///etc/hostname", false, "not a web address"), _answers);
         Assert.Single(server.Requests, request => request.Target == "/up");
+    }
+
+    // The server takes the connection and never answers; the time-out runs on the game's clock and is 4 s at most.
+    [IsolatedTheory]
+    [InlineData(10000, 4.0)]
+    [InlineData(500, 0.5)]
+    public void A_web_request_that_gets_no_answer_within_the_time_out_answers_unreachable_by_timeout(
+        int timeoutMs,
+        double limitSeconds
+    )
+    {
+        using var profile = new FreshProfile();
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var address = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/";
+            InetAddress.Instance.CheckInetAddressReachableAsync(address, timeoutMs, Record);
+
+            Frames.Run(limitSeconds - 0.1);
+            Assert.Empty(_answers);
+            Frames.Run(0.3);
+            Assert.Equal([(address, false, "Timeout")], _answers);
+            Assert.Equal(0, InetAddress.WebChecksRunning);
+        }
+        finally
+        {
+            silent.Stop();
+        }
     }
 
     private static bool AfterATimelessFrame(Func<bool> condition)
