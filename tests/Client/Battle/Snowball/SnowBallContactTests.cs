@@ -334,10 +334,7 @@ public sealed class SnowBallContactTests
         using var profile = new FreshProfile();
         Setup(snowBallTimes: 1.2f);
         Frames.Begin();
-        var floor = new WorldNode("Floor") { LocalScale = new(5) };
-        floor.Add<PhysicsBody>().IsKinematic = true;
-        var box = floor.Add<BoxHull>();
-        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
+        LayFloor();
         var snake = Snake(new(0, 0.5f, 0));
         Frames.Run(0.5);
 
@@ -369,10 +366,7 @@ public sealed class SnowBallContactTests
         using var profile = new FreshProfile();
         Setup(snowBallTimes: 1.2f);
         Frames.Begin();
-        var floor = new WorldNode("Floor") { LocalScale = new(5) };
-        floor.Add<PhysicsBody>().IsKinematic = true;
-        var box = floor.Add<BoxHull>();
-        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
+        LayFloor();
         var (snake, hitter) = (Snake(new(0, 0.5f, 0)), Snake(new(8, 0.5f, 8), isPlayer: true));
         var body = snake.snowBody!;
         var kills = 0;
@@ -550,5 +544,14 @@ public sealed class SnowBallContactTests
         var ball = node.Add<SnowBallObject>();
         ball.ballName = "Ball_02";
         return ball;
+    }
+
+    // Ground for a knocked-back body to land on: 100 across, its top just under the snakes.
+    private static void LayFloor()
+    {
+        var floor = new WorldNode("Floor") { LocalScale = new(5) };
+        floor.Add<PhysicsBody>().IsKinematic = true;
+        var box = floor.Add<BoxHull>();
+        (box.Center, box.Size) = (new(0, -0.4f, 0), new(20, 1, 20));
     }
 }
