@@ -78,8 +78,13 @@ end
 
 local function moveChoice()
     local form = uppermostForm()
-    local screen = form and form.LuaTable
-    if screen and screen.MoveChoice then screen:MoveChoice(Game.KeyClicks.ChoiceStep) end
+    if not form then return end
+    local screen, keys = form.LuaTable, Game.KeyClicks
+    if screen and screen.MoveChoice then
+        screen:MoveChoice(keys.ChoiceStep)
+    else
+        form:MoveChoice(keys.ChoiceStep, keys.ArrowX, keys.ArrowY)
+    end
 end
 
 function Back.start()

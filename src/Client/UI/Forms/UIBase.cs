@@ -57,6 +57,9 @@ public abstract partial class UIBase
     /// <summary>What Enter and Space click while this form is the uppermost; null leaves it to the button its view marks.</summary>
     public virtual WorldNode? MainButton => null;
 
+    /// <summary>Moves this form's own choice by an arrow or Tab while it is the uppermost (<paramref name="step"/> -1 or +1, <paramref name="x"/> and <paramref name="y"/> the arrow's direction on the screen, zero for Tab); false leaves the key to the keyboard focus over the form's buttons.</summary>
+    public virtual bool MoveChoice(int step, int x, int y) => false;
+
     /// <summary>The name of the view.</summary>
     public virtual string GetFrameBlueprintName() => GetType().Name;
 

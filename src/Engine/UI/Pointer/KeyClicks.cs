@@ -13,6 +13,12 @@ public static class KeyClicks
     /// <summary>-1 or +1 when an arrow or Tab (Shift+Tab back) went down or repeated this frame to move a screen's choice; 0 otherwise, and while a text box is edited.</summary>
     public static int ChoiceStep { get; private set; }
 
+    /// <summary>The arrow that went down or repeated this frame across the screen: -1 left, +1 right; 0 for the other keys, Tab among them, and while a text box is edited.</summary>
+    public static int ArrowX { get; private set; }
+
+    /// <summary>The arrow that went down or repeated this frame up or down the screen: -1 up, +1 down; 0 otherwise, as <see cref="ArrowX"/>.</summary>
+    public static int ArrowY { get; private set; }
+
     /// <summary>Holds the button down with the key that went down this frame, until that key comes up.</summary>
     public static void Press(PushButton button) => Press(button.Node);
 
@@ -35,6 +41,7 @@ public static class KeyClicks
             : UserInput.WasPressed(Key.Space) ? Key.Space
             : Key.None;
         ChoiceStep = editing ? 0 : StepOfKeys();
+        (ArrowX, ArrowY) = editing ? (0, 0) : ArrowOfKeys();
         if (s_held is not { } node || UserInput.IsHeld(s_heldBy))
             return;
         s_held = null;
@@ -54,6 +61,14 @@ public static class KeyClicks
         : UserInput.WasPressedOrRepeated(Key.Left) || UserInput.WasPressedOrRepeated(Key.Up) ? -1
         : UserInput.WasPressedOrRepeated(Key.Right) || UserInput.WasPressedOrRepeated(Key.Down) ? 1
         : 0;
+
+    private static (int X, int Y) ArrowOfKeys() =>
+        UserInput.WasPressedOrRepeated(Key.Tab) ? (0, 0)
+        : UserInput.WasPressedOrRepeated(Key.Left) ? (-1, 0)
+        : UserInput.WasPressedOrRepeated(Key.Up) ? (0, -1)
+        : UserInput.WasPressedOrRepeated(Key.Right) ? (1, 0)
+        : UserInput.WasPressedOrRepeated(Key.Down) ? (0, 1)
+        : (0, 0);
 
     private static bool IsUsable(WorldNode node) =>
         node.IsActiveInWorld && (node.Get<PushButton>() is not { } button || button.IsUsable);
