@@ -68,7 +68,7 @@ end
 local function pressMain()
     if Game.BattleLeaving.IsBattleKey then return end
     local form = uppermostForm()
-    if not form then return end
+    if not form or form:PressChoice() then return end
     local named = form.MainButton
     if named then return Game.KeyClicks.Press(named) end
     for _, button in ipairs(form.View:GetAllInTree(Game.PushButton)) do

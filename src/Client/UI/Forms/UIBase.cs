@@ -60,6 +60,9 @@ public abstract partial class UIBase
     /// <summary>Moves this form's own choice by an arrow or Tab while it is the uppermost (<paramref name="step"/> -1 or +1, <paramref name="x"/> and <paramref name="y"/> the arrow's direction on the screen, zero for Tab); false leaves the key to the keyboard focus over the form's buttons.</summary>
     public virtual bool MoveChoice(int step, int x, int y) => false;
 
+    /// <summary>Takes Enter or Space as this form's own, for a choice that is not a button (a thing in the world); false leaves the key to <see cref="MainButton"/> and the view's main button.</summary>
+    public virtual bool PressChoice() => false;
+
     /// <summary>The name of the view.</summary>
     public virtual string GetFrameBlueprintName() => GetType().Name;
 
