@@ -96,11 +96,8 @@ static void Play(LaunchOptions options)
     // sets out, and compiles there the programs that the loading screen draws with until it is taken up.
     var data = DataFolder.Claim(options.DataPath);
     using var prepared = GameHost.Prepare(data);
-    using var opening = WindowOpening.Begin(
-        GameHost.Title,
-        WindowPlacement.Read(data.Path),
-        compilesStartPrograms: true
-    );
+    var placement = WindowPlacement.Read(data.Path);
+    using var opening = WindowOpening.Begin(GameHost.Title, placement, compilesStartPrograms: true);
     GameWindow? window = null;
     try
     {
@@ -110,6 +107,7 @@ static void Play(LaunchOptions options)
             // can be shown whole), so it runs while the window opens and the local servers start.
             World.Tick();
             window = GameWindow.Open(opening);
+            window.KeepPlacementIn(data.Path, placement);
             host.TakeServers();
             Successor.SayReady();
             using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAndSave);

@@ -102,6 +102,46 @@ public sealed class WindowPlacementTests
         );
     }
 
+    // Nothing is written as the window closes here: what the folder holds is what a killed game leaves.
+    [Fact]
+    public void A_placement_is_written_as_it_changes_at_once_for_full_screen_and_once_a_drag_has_settled()
+    {
+        using var folder = new TempFolder();
+        var keeper = new PlacementKeeper(folder.Path, WindowPlacement.Unknown);
+        var now = 10.0;
+        See(1136, 640, false, 1);
+        Assert.Equal(WindowPlacement.Unknown, WindowPlacement.Read(folder.Path));
+
+        See(1136, 640, true, 0);
+        Assert.Equal(new WindowPlacement(1136, 640, true), WindowPlacement.Read(folder.Path));
+        // Leaving, the window still has the screen's size for a few frames before it is given back its own.
+        See(1366, 768, false, 0);
+        Assert.Equal(new WindowPlacement(1136, 640, false), WindowPlacement.Read(folder.Path));
+        See(1136, 640, false, 2);
+        Assert.Equal(2, keeper.Writes);
+
+        // A drag of the window's edge for two seconds, a new size every frame, and a pause too short to settle.
+        for (var frame = 0; frame < 120; frame++)
+            See(1136 + 2 * frame, 640 + frame, false, 1 / 60.0);
+        See(1400, 800, false, PlacementKeeper.SettleSeconds / 2);
+        See(1420, 810, false, 1 / 60.0);
+        Assert.Equal(2, keeper.Writes);
+        See(1420, 810, false, PlacementKeeper.SettleSeconds);
+        See(1420, 810, false, 5);
+        Assert.Equal(3, keeper.Writes);
+        Assert.Equal(new WindowPlacement(1420, 810, false), WindowPlacement.Read(folder.Path));
+
+        // A minimised window reports no area, and keeps the size it had.
+        See(0, 0, false, 5);
+        Assert.Equal(new WindowPlacement(1420, 810, false), WindowPlacement.Read(folder.Path));
+
+        void See(int width, int height, bool isFullScreen, double after)
+        {
+            now += after;
+            keeper.See(width, height, isFullScreen, now);
+        }
+    }
+
     [IsolatedFact]
     public void F11_and_alt_enter_fill_the_screen_and_give_the_window_back_its_size_which_is_kept()
     {
@@ -109,6 +149,7 @@ public sealed class WindowPlacementTests
         using var folder = new TempFolder();
         using var opening = WindowOpening.Begin(Title, WindowPlacement.Unknown);
         using var window = GameWindow.Open(opening);
+        window.KeepPlacementIn(folder.Path, WindowPlacement.Unknown);
         var enterReachedTheGame = false;
         // A first window takes the reference shape, fitted within the private screen.
         var (width, height) = WindowPlacement.Unknown.SizeOn(VirtualScreen.Size);
@@ -119,13 +160,14 @@ public sealed class WindowPlacementTests
         screen.Do("key", "F11");
         RunUntil(window, () => App.ScreenSize == new Vector2(VirtualScreen.Size.Width, VirtualScreen.Size.Height));
         Assert.Equal(new WindowPlacement(width, height, true), window.Placement);
-        window.Placement.Write(folder.Path);
+        // Written as it changed, with the window still open: a game killed now opens full screen again.
         Assert.Equal(window.Placement, WindowPlacement.Read(folder.Path));
 
         screen.Do("key", "alt+Return");
         RunUntil(window, () => App.ScreenSize == fitted);
         Assert.False(enterReachedTheGame, "Alt+Enter is the window's, not the game's.");
         Assert.Equal(new WindowPlacement(width, height, false), window.Placement);
+        Assert.Equal(window.Placement, WindowPlacement.Read(folder.Path));
 
         void RunUntil(GameWindow window, Func<bool> condition)
         {

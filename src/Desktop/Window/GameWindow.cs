@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private long _nextFrameStamp;
     private long _lastShownStamp;
     private (int Width, int Height) _windowedSize;
+    private PlacementKeeper? _placementKeeper;
 
     private GameWindow(bool isSoftware, Speakers speakers, IEnumerable<KeyValuePair<ShaderVariant, GlProgram>> compiled)
     {
@@ -57,6 +58,13 @@ public sealed class GameWindow : IDisposable
             return new(width, height, IsFullScreen);
         }
     }
+
+    /// <summary>
+    /// From now on writes the placement to <paramref name="folder"/> as it changes, not only as the window closes;
+    /// <paramref name="kept"/> is what the folder holds.
+    /// </summary>
+    public void KeepPlacementIn(string folder, WindowPlacement kept) =>
+        _placementKeeper = new PlacementKeeper(folder, kept);
 
     /// <exception cref="WindowUnavailableException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int? width = null, int? height = null)
@@ -92,6 +100,7 @@ public sealed class GameWindow : IDisposable
         Graphics.SkipsScreen = false;
         if (_input.TakeFullScreenRequest())
             ToggleFullScreen();
+        SeePlacement();
         if (!App.HoldsPicture && !Graphics.SkippedScreenThisFrame)
         {
             _renderer.Show();
@@ -118,6 +127,15 @@ public sealed class GameWindow : IDisposable
         (Graphics.Renderer, UserInput.Source, Sound.Output, App.Shell) = (null, null, null, new DetachedShell());
         _speakers.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void SeePlacement()
+    {
+        if (_placementKeeper is null)
+            return;
+        var isFullScreen = IsFullScreen;
+        var (width, height) = isFullScreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _placementKeeper.See(width, height, isFullScreen, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     }
 
     private static void ReadSize()
