@@ -150,6 +150,88 @@ public class HomelandTutorialJourney
         IsolatedProcess.CallInTurnOnOneFolder(SowAndLeave, HarvestAfterTheRestart);
     }
 
+    /// <summary>
+    /// The game is killed as soon as the server has served the first sowing, with no further frame run: the next visit
+    /// finds that field sown, once, nothing paid twice, and the guide goes on to the other field until planting is learned.
+    /// </summary>
+    [Fact]
+    public async Task A_kill_during_the_first_sowing_request_leaves_the_field_sown_once_and_the_guide_going()
+    {
+        using var folder = new TempFolder();
+        var (data, ready) = (folder["data"], folder["ready"]);
+        using (var run = IsolatedProcess.Start(SowOnceAndHang, data, ready))
+        {
+            for (var waited = 0; !File.Exists(ready); waited++)
+            {
+                Assert.True(waited < 1200 && !run.HasExited, "The first sowing request was never served.");
+                await Task.Delay(100);
+            }
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+        }
+        IsolatedProcess.Call(SowTheRestAfterTheKill, data, File.ReadAllText(ready));
+    }
+
+    /// <summary>Drags the card onto the first field and runs no more frames once the server has served the sowing.</summary>
+    private static void SowOnceAndHang(string data, string ready)
+    {
+        var game = EnterAndWalkToTheFarm(data);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(
+            () => planting.targetFarm is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
+            what: "the finger shows the way to a field"
+        );
+        var plot = planting.targetFarm!;
+        var plots = Entity.entities.Count(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId);
+        DragCard(planting.clickTarget!, OverTheTopTo(planting.clickTarget!, ScreenPoint(plot)));
+        // Looked for between frames as well, so that the kill comes as close after the request as it can.
+        for (var frames = 0; SowingsServed(game) == 0; frames++)
+        {
+            Assert.True(frames < 600, "The field was not asked for.");
+            for (var looks = 0; looks < 20 && SowingsServed(game) == 0; looks++)
+                Thread.Sleep(10);
+            if (SowingsServed(game) == 0)
+                Frames.Step();
+        }
+        File.WriteAllText(ready, $"{plot.entityID} {plots} {SystemData.m_Gold} {SystemData.m_diamond}");
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static void SowTheRestAfterTheKill(string data, string sown)
+    {
+        var (plotId, plots, gold, diamonds) = sown.Split(' ').Select(int.Parse).ToArray() switch
+        {
+            [var id, var count, var coins, var gems] => (id, count, coins, gems),
+            var other => throw new FormatException(string.Join(' ', other)),
+        };
+        using var game = Enter(data);
+        game.WaitUntil(() => HomelandGuideSystem.Instance.hasRegisterAllGuide, withinSeconds: 60);
+        Frames.Run(1);
+        var farms = Entity
+            .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
+            .ToArray();
+        Assert.Equal(plots, farms.Length);
+        Assert.Equal(WorkStatus.WORKING, farms.Single(farm => farm.entityID == plotId).WorkStatus);
+        Assert.Equal((gold, diamonds), (SystemData.m_Gold, (int)SystemData.m_diamond));
+        Assert.Equal(1, farms.Sum(farm => farm.serverInfo?.vWork?.Count ?? 0));
+        Assert.False(SystemData.m_Home_Guide.ContainsKey(Planting));
+
+        // As after any restart in the middle of planting, a tap on the idle field takes the walk-through up again.
+        var idle = farms.First(farm => farm.WorkStatus == WorkStatus.IDLE);
+        game.WaitUntil(() => IsOnScreen(idle), what: "the camera shows the idle field");
+        InputSystem.Instance!.SimulateClick(idle);
+        game.WaitFor("Form_HomeGuide_FarmArrow");
+        WaitUntilTheCameraRests(game);
+        var rest = SowAsTheFingerShows(game, [.. farms.Where(farm => farm.WorkStatus == WorkStatus.IDLE)]);
+        Assert.Equal(plots - 1, rest.Count);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(farms, farm => Assert.Equal(1, farm.serverInfo?.vWork?.Count ?? 0));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static int SowingsServed(Game game) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_HomeLand.CmdId_Product_AddWork_CS);
+
     private static void SowAndLeave(string data)
     {
         using var game = EnterAndWalkToTheFarm(data);
