@@ -7,6 +7,7 @@ namespace SnakeArena.Tests;
 public class KilledOnARewardJourney
 {
     [Theory]
+    [InlineData("tutorial-result")]
     [InlineData("result")]
     [InlineData("level-up")]
     [InlineData("pass-task")]
@@ -30,9 +31,17 @@ public class KilledOnARewardJourney
     /// <summary>Plays to the moment, notes what the game holds once its frame has ended, and runs no more frames.</summary>
     private static void PlayToAndHang(string data, string held, string moment)
     {
-        var game = Game.Start(data).ReachLobby();
+        var game = Game.Start(data, tutorial: moment == "tutorial-result").ReachLobby();
         switch (moment)
         {
+            case "tutorial-result":
+                // Killed in the first frame gap after the result has paid, before the tutorial has shown its last step.
+                PlayTheTutorialBattle(game);
+                game.WaitUntil(
+                    () => UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON) is { IsActive: true },
+                    what: "the result pays"
+                );
+                break;
             case "result":
                 game.ReachBattle();
                 BattleManager.Instance.m_bRobot = true;
@@ -59,8 +68,10 @@ public class KilledOnARewardJourney
 
     private static void FindItHeld(string data, string held, string moment)
     {
-        using var game = Game.Start(data).ReachLobby();
+        using var game = Game.Start(data, tutorial: moment == "tutorial-result").ReachLobby();
         Assert.Equal(held, Holdings());
+        // A tutorial begun again would pay its battle again.
+        Assert.True(GuideMgr.Instance.IsGuideOver(), $"The tutorial is at {Game.TutorialPosition} again.");
         if (moment == "pass-task")
         {
             game.Click("Form_Lobby/To_Form_BattlePassMain");
@@ -69,6 +80,21 @@ public class KilledOnARewardJourney
             Assert.Null(Game.Find("m_TaskList/Claim"));
         }
         Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>Plays the tutorial battle to its end as a player who does at once what each step asks.</summary>
+    private static void PlayTheTutorialBattle(Game game)
+    {
+        game.WaitForTutorialStep(1001);
+        Frames.Run(0.5);
+        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+        game.WaitForBattle();
+        Game.Player.SetNoDie(true);
+        for (var step = 2001; step < 2006; step++)
+        {
+            game.WaitForTutorialStep(step);
+            EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
+        }
     }
 
     /// <summary>What a reward may change, in words that show the difference when a start holds another.</summary>
