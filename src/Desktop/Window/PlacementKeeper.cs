@@ -48,13 +48,6 @@ public sealed class PlacementKeeper
             Write(new WindowPlacement(width, height, isFullScreen));
     }
 
-    /// <summary>Writes the placement unless the folder already holds it, as the window closes.</summary>
-    public void Keep(WindowPlacement placement)
-    {
-        if (placement != _written)
-            Write(placement);
-    }
-
     private void Write(WindowPlacement placement)
     {
         placement.Write(_folder);
