@@ -19,8 +19,11 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>Enter or Space went down to press the main button of the uppermost form, which the scripts find.</summary>
     public event Action? MainKeyPressed;
 
-    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>; the scripts find the form.</summary>
+    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>, or the keyboard's focus over its buttons; the scripts find the form.</summary>
     public event Action? ChoiceKeyPressed;
+
+    /// <summary>Raised in each frame in which <see cref="KeyFocus"/> frames a control, for the scripts to hide it once its form is no longer the uppermost.</summary>
+    public event Action? FocusShown;
 
     public IFormCreater? FormCreater { get; set; }
 
@@ -75,6 +78,8 @@ public sealed class UISystem : Singleton<UISystem>
             MainKeyPressed?.Invoke();
         else if (KeyClicks.ChoiceStep != 0)
             ChoiceKeyPressed?.Invoke();
+        if (KeyFocus.IsShowing)
+            FocusShown?.Invoke();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
@@ -92,6 +97,7 @@ public sealed class UISystem : Singleton<UISystem>
         BackPressed = null;
         MainKeyPressed = null;
         ChoiceKeyPressed = null;
+        FocusShown = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();
