@@ -55,8 +55,15 @@ public sealed class UISystem : Singleton<UISystem>
 
     public static void UnlockInput() => s_globalLocker?.CatchesPointer = false;
 
-    /// <summary>There is nothing to prepare: groups are made when the scripts ask for them.</summary>
-    public void Init() { }
+    private const string KeyFrameOutline = "Atlas_UI/Frame";
+
+    /// <summary>Gives the keyboard's frame the rounded outline of the game's art; groups are made when the scripts ask for them.</summary>
+    public void Init() =>
+        KeyFocus.DressRing = static outline =>
+        {
+            outline.Style = PictureStyle.Sliced;
+            UIFuncs.SetAtlasSprite(outline, KeyFrameOutline);
+        };
 
     /// <param name="iCullingLayer">An index into <see cref="UIGlobalDefines.UILayerNames"/>.</param>
     public UIGroup CreateGroup(int iDepth, int iCullingLayer)

@@ -7,10 +7,14 @@ namespace SnakeArena.Engine.UI;
 /// </summary>
 public static class KeyFocus
 {
-    // Outside the control: a dark line, a bright one and a dark one again, so that it reads on any art.
-    private const float Gap = 5;
+    // How far the frame's box reaches beyond the control's. Inside it lie, from the box's edge in, a margin, a dark
+    // line, a bright one and a dark one again, so that the frame reads on any art; the last laps over the control.
+    // Each is an outline of the same thickness, the bright one drawn over the two dark ones.
+    private const float Reach = 12;
+    private const float Margin = 3;
     private const float Outline = 2;
-    private const float Line = 3;
+    private const float Line = 6;
+    private const float InnerOutline = 3;
     private const float PulseDepth = 2;
     private const float PulsesPerSecond = 1.2f;
 
@@ -24,7 +28,7 @@ public static class KeyFocus
     private const float SlideSteps = 10;
 
     // Room kept between a control scrolled into view and the edge of its list, so that its frame shows whole.
-    private const float ScrollRoom = Gap + Outline * 2 + Line + PulseDepth;
+    private const float ScrollRoom = Reach + PulseDepth;
 
     private static readonly Color s_dark = new(0.07f, 0.06f, 0.16f);
     private static readonly Color s_bright = new(1f, 0.86f, 0.2f);
@@ -36,6 +40,12 @@ public static class KeyFocus
 
     /// <summary>The control the keys stand on; kept while the frame is hidden, so that the next key goes on from it.</summary>
     public static UIControl? Current { get; private set; }
+
+    /// <summary>
+    /// Gives each line of the frame the game's own picture: a white outline, sliced, whose line lies 3 units in from
+    /// its edges and is 6 thick. Without it, a line is four plain bars.
+    /// </summary>
+    public static Action<Picture>? DressRing { get; set; }
 
     /// <summary>The screen whose controls the keys go through.</summary>
     public static WorldNode? Scope { get; private set; }
@@ -155,8 +165,9 @@ public static class KeyFocus
         }
         else
         {
-            var swell = Gap + PulseDepth * (0.5f + 0.5f * MathF.Sin(Clock.UnscaledTime * MathF.Tau * PulsesPerSecond));
-            s_frame.Rect.SizeOffset = new Vector2(2 * (swell + Outline * 2 + Line));
+            var swell =
+                Reach + PulseDepth * (0.5f + 0.5f * MathF.Sin(Clock.UnscaledTime * MathF.Tau * PulsesPerSecond));
+            s_frame.Rect.SizeOffset = new Vector2(2 * swell);
         }
     }
 
@@ -323,7 +334,7 @@ public static class KeyFocus
             s_frame = MakeFrame();
         s_frame.SetParent(node);
         s_frame.Rect.FillParent();
-        s_frame.Rect.SizeOffset = new Vector2(2 * (Gap + Outline * 2 + Line));
+        s_frame.Rect.SizeOffset = new Vector2(2 * Reach);
         s_frame.Active = true;
     }
 
@@ -333,21 +344,32 @@ public static class KeyFocus
         frame.Add<LayoutHint>().Ignored = true;
         var canvas = frame.Add<UICanvas>();
         (canvas.OwnOrder, canvas.Order, canvas.CatchesPointer) = (true, FrameOrder, false);
-        Ring(frame, 0, Outline * 2 + Line, s_dark);
-        Ring(frame, Outline, Line, s_bright);
+        Ring(frame, 0, s_dark);
+        Ring(frame, Outline + InnerOutline, s_dark);
+        Ring(frame, Outline, s_bright);
         return frame;
     }
 
-    /// <summary>Four bars, inset that far from the frame's edges, as thick as given.</summary>
-    private static void Ring(WorldNode frame, float inset, float thickness, Color color)
+    /// <summary>A line round the frame's box, that far further in: the game's own outline where <see cref="DressRing"/> gives it, four bars otherwise.</summary>
+    private static void Ring(WorldNode frame, float inset, Color color)
     {
         var ring = new WorldNode("Ring", frame);
         ring.Rect.FillParent();
         ring.Rect.SizeOffset = new Vector2(-2 * inset);
-        Bar(ring, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, thickness), color);
-        Bar(ring, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, thickness), color);
-        Bar(ring, Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(thickness, 0), color);
-        Bar(ring, new Vector2(1, 0), Vector2.One, new Vector2(1, 0.5f), new Vector2(thickness, 0), color);
+        if (DressRing is { } dress)
+        {
+            var outline = ring.Add<Picture>();
+            (outline.Color, outline.CatchesPointer) = (color, false);
+            dress(outline);
+            return;
+        }
+        var lined = new WorldNode("Line", ring);
+        lined.Rect.FillParent();
+        lined.Rect.SizeOffset = new Vector2(-2 * Margin);
+        Bar(lined, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, Line), color);
+        Bar(lined, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, Line), color);
+        Bar(lined, Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(Line, 0), color);
+        Bar(lined, new Vector2(1, 0), Vector2.One, new Vector2(1, 0.5f), new Vector2(Line, 0), color);
     }
 
     private static void Bar(WorldNode ring, Vector2 from, Vector2 to, Vector2 pivot, Vector2 size, Color color)
