@@ -139,6 +139,7 @@ public static class KeyFocus
             Hide();
     }
 
+    /// <summary>Hides the frame; the keys stay on their control, for the next key to go on from it.</summary>
     public static void Hide()
     {
         IsShowing = false;
