@@ -6,7 +6,17 @@ public sealed class UISystem : Singleton<UISystem>
     private const int LockerOrder = 30000;
     private const float LockerSide = 40960;
 
+    private const string KeyFrameOutline = "Atlas_UI/Frame";
+
     private static EmptyRaycaster? s_globalLocker;
+
+    // The keyboard's frame takes the rounded outline of the game's art.
+    static UISystem() =>
+        KeyFocus.DressRing = static outline =>
+        {
+            outline.Style = PictureStyle.Sliced;
+            UIFuncs.SetAtlasSprite(outline, KeyFrameOutline);
+        };
 
     private readonly OrderedDictionary<int, UIGroup> m_groups = [];
 
@@ -55,15 +65,8 @@ public sealed class UISystem : Singleton<UISystem>
 
     public static void UnlockInput() => s_globalLocker?.CatchesPointer = false;
 
-    private const string KeyFrameOutline = "Atlas_UI/Frame";
-
-    /// <summary>Gives the keyboard's frame the rounded outline of the game's art; groups are made when the scripts ask for them.</summary>
-    public void Init() =>
-        KeyFocus.DressRing = static outline =>
-        {
-            outline.Style = PictureStyle.Sliced;
-            UIFuncs.SetAtlasSprite(outline, KeyFrameOutline);
-        };
+    /// <summary>There is nothing to prepare: groups are made when the scripts ask for them.</summary>
+    public void Init() { }
 
     /// <param name="iCullingLayer">An index into <see cref="UIGlobalDefines.UILayerNames"/>.</param>
     public UIGroup CreateGroup(int iDepth, int iCullingLayer)
