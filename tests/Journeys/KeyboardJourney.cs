@@ -1,6 +1,6 @@
 namespace SnakeArena.Tests;
 
-public class KeyboardJourney
+public partial class KeyboardJourney
 {
     [IsolatedFact]
     public void Enter_and_Space_press_the_uppermost_screens_main_button_and_Escape_offers_to_leave_a_battle()
@@ -77,7 +77,7 @@ public class KeyboardJourney
     }
 
     [IsolatedFact]
-    public void The_arrows_and_Tab_move_the_mode_choice_and_Enter_or_Space_takes_it()
+    public void The_arrows_move_the_mode_choice_and_Enter_or_Space_takes_it()
     {
         using var game = Game.Start();
         Game.Unseen(() => game.ReachLobby());
@@ -92,7 +92,7 @@ public class KeyboardJourney
         [
             ([Key.Left], -1, Key.Enter),
             ([Key.Right, Key.Right, Key.Left], 1, Key.Enter),
-            ([Key.Tab, Key.Down, Key.Up], 1, Key.Space),
+            ([Key.Right, Key.Down, Key.Up], 1, Key.Space),
         ];
         foreach (var (keys, by, take) in cases)
         {
@@ -115,26 +115,38 @@ public class KeyboardJourney
             game.WaitUntilGone("Form_SelectMode");
         }
 
-        // Shift+Tab steps back; Escape leaves the mode in use as it was.
+        // Up steps back; Tab frames the chosen card and then the others without moving the choice; Escape leaves
+        // the mode in use as it was.
         OpenModes(game);
         (_, inUse) = MarkedCards();
         var before = SystemData.m_GameModeType;
-        Hand.Hold(Key.Shift);
-        Hand.Tap(Key.Tab);
-        Hand.LetGo(Key.Shift);
+        Hand.Tap(Key.Up);
         Frames.Run(1);
-        Assert.Equal(((inUse - 1 + cards) % cards, inUse), MarkedCards());
+        var back = (inUse - 1 + cards) % cards;
+        Assert.Equal((back, inUse), MarkedCards());
+        Hand.Tap(Key.Tab);
+        Assert.Equal(ModeCards()[back], KeyFocus.Current?.Node);
+        Hand.Tap(Key.Tab);
+        Frames.Run(0.5);
+        Assert.True(KeyFocus.IsShowing);
+        Assert.Equal((back, inUse), MarkedCards());
+        Hand.Tap(Key.Right);
+        Frames.Run(0.5);
+        Assert.False(KeyFocus.IsShowing);
+        Hand.Tap(Key.Left);
+        Frames.Run(0.5);
         Hand.Tap(Key.Escape);
         game.WaitUntilGone("Form_SelectMode");
         Assert.Equal(before, SystemData.m_GameModeType);
         Assert.NotEqual(first, before);
 
-        // In the lobby itself the keys go through the modes on the mode card.
+        // In the lobby itself the arrows go through the modes on the mode card, and Tab leaves the mode alone.
         var shown = game.TextOf("Form_Lobby/m_BtnMode/m_ModeName");
         Hand.Tap(Key.Left);
         Frames.Run(0.5);
         Assert.NotEqual(before, SystemData.m_GameModeType);
         Assert.NotEqual(shown, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName"));
+        Hand.Tap(Key.Right);
         Hand.Tap(Key.Tab);
         Frames.Run(0.5);
         Assert.Equal((before, shown), (SystemData.m_GameModeType, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName")));

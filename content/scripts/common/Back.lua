@@ -1,11 +1,14 @@
--- Escape, Enter and Space. Escape goes to the uppermost form: to its script's `OnBack`, or to the button that leaves a
--- form of the client, and in a running battle it offers to leave the battle. Enter and Space press the uppermost form's
--- main button, the one the form names or its view marks `IsMain`; a form above it without one takes them, so nothing is pressed through it.
--- The arrows and Tab go to the uppermost form's script's `MoveChoice(step)`, by which a form of cards moves its choice
--- and with it the main button; likewise nothing below a form without one moves. A key that comes as the result has
--- just come up was meant for the battle, a sprint or an answer to its leave offer, and is dropped, so that it does not
--- leave the result unseen.
+-- Escape, Enter, Space, Tab and the arrows. Escape goes to the uppermost form: to its script's `OnBack`, or to the
+-- button that leaves a form of the client, and in a running battle it offers to leave the battle. Tab goes through the
+-- uppermost form's controls, which a frame shows (Game.KeyFocus). The arrows go to the form's own choice, its script's
+-- `MoveChoice(step)` or the client's `MoveChoice(step, x, y)`, by which a form of cards moves its choice and with it the
+-- main button; on a form without one they move the frame to the nearest control their way. Enter and Space press the
+-- framed control, or else the form's main button, the one the form names or its view marks `IsMain`; a form above it
+-- without one takes them, so nothing is pressed through it. A key that comes as the result has just come up was meant
+-- for the battle, a sprint or an answer to its leave offer, and is dropped, so that it does not leave the result unseen.
 local Back = {}
+
+local keys, focus = Game.KeyClicks, Game.KeyFocus
 
 -- These lie over the screens and take no input: the currency bar, the tips, and the homeland's marks over its world,
 -- the guide's arrow over a building among them (the arrow shows again on the next visit while its building waits), and
@@ -14,6 +17,13 @@ local passive = {
     Form_MoneyBar = true, Form_MessageTip = true, Form_Home_Depot_Mark = true, Form_Home_ZoneInfo = true,
     Form_Home_ConstructionCD = true, Form_Home_EditRoad = true, Form_OstrelEventBridge = true,
     Form_HomeGuide_WorldArrow = true, Form_StarTask = true, Form_BattleTask = true,
+}
+
+-- A running battle's own screens: there the arrows steer and Space sprints, and the frame has nothing to go through.
+-- Its relive offer, like the dialogs over it, takes the keys as any form does.
+local battleScreens = {
+    Form_Battle = true, Form_Battle_SnowBall = true, Form_GameControl = true, Form_HeadInfo = true,
+    Form_MiniMap = true, Form_BattleTextShow = true,
 }
 
 -- The first of them that is shown is pressed, so that the form's own answer is given.
@@ -65,25 +75,51 @@ local function goBack()
     end
 end
 
-local function pressMain()
-    if Game.BattleLeaving.IsBattleKey then return end
+-- The uppermost form when the frame may go over its controls.
+local function focusedForm()
     local form = uppermostForm()
-    if not form or form:PressChoice() then return end
+    if form and not battleScreens[form:GetFrameBlueprintName()] then return form end
+end
+
+local function mainButtonOf(form)
     local named = form.MainButton
-    if named then return Game.KeyClicks.Press(named) end
+    if named then return named end
     for _, button in ipairs(form.View:GetAllInTree(Game.PushButton)) do
-        if button.IsMain and button.IsUsable then return Game.KeyClicks.Press(button) end
+        if button.IsMain and button.IsUsable then return button.Node end
     end
 end
 
-local function moveChoice()
+-- A form opened over the framed one, or closed under it, takes the frame away.
+local function keepFocus()
+    local form = focusedForm()
+    focus.KeepIn(form and form.View)
+end
+
+local function pressMain()
+    if Game.BattleLeaving.IsBattleKey then return end
+    keepFocus()
     local form = uppermostForm()
+    if not form or focus.PressShown() or form:PressChoice() then return end
+    local main = mainButtonOf(form)
+    if main then keys.Press(main) end
+end
+
+local function moveChoice()
+    keepFocus()
+    local form = focusedForm()
     if not form then return end
-    local screen, keys = form.LuaTable, Game.KeyClicks
+    if keys.TabStep ~= 0 then return focus.Step(form.View, keys.TabStep, mainButtonOf(form)) end
+    if focus.Slide(keys.ArrowX, keys.ArrowY) then return end
+    local screen, own = form.LuaTable, true
     if screen and screen.MoveChoice then
         screen:MoveChoice(keys.ChoiceStep)
     else
-        form:MoveChoice(keys.ChoiceStep, keys.ArrowX, keys.ArrowY)
+        own = form:MoveChoice(keys.ChoiceStep, keys.ArrowX, keys.ArrowY)
+    end
+    if own then
+        focus.Return(mainButtonOf(form))
+    else
+        focus.Toward(form.View, keys.ArrowX, keys.ArrowY, mainButtonOf(form))
     end
 end
 
@@ -91,6 +127,7 @@ function Back.start()
     Game.UISystem.Instance:add_BackPressed(goBack)
     Game.UISystem.Instance:add_MainKeyPressed(pressMain)
     Game.UISystem.Instance:add_ChoiceKeyPressed(moveChoice)
+    Game.UISystem.Instance:add_FocusShown(keepFocus)
 end
 
 return Back

@@ -90,7 +90,7 @@ end
 -- Nothing lies below the lobby.
 function Lobby:OnBack() end
 
--- The arrows and Tab go through the modes on the mode card, so that Enter and Space then play the one it shows.
+-- The arrows go through the modes on the mode card, so that Enter and Space then play the one it shows.
 function Lobby:MoveChoice(step)
     local modes = NextBattle.modes()
     NextBattle.chooseMode(modes[(NextBattle.modePlace() - 1 + step) % #modes + 1].m_ModeId)

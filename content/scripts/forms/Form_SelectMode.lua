@@ -7,7 +7,7 @@ local View = require "common/View"
 
 local Modes = Screen.define()
 
--- The card the keys stand on: it opens on the mode in use, the arrows and Tab move it, and Enter and Space take it.
+-- The card the keys stand on: it opens on the mode in use, the arrows move it, and Enter and Space take it.
 function Modes:Opened() self.focus = NextBattle.mode().m_ModeId end
 
 function Modes:MoveChoice(step)

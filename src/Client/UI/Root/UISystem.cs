@@ -6,7 +6,17 @@ public sealed class UISystem : Singleton<UISystem>
     private const int LockerOrder = 30000;
     private const float LockerSide = 40960;
 
+    private const string KeyFrameOutline = "Atlas_UI/Frame";
+
     private static EmptyRaycaster? s_globalLocker;
+
+    // The keyboard's frame takes the rounded outline of the game's art.
+    static UISystem() =>
+        KeyFocus.DressRing = static outline =>
+        {
+            outline.Style = PictureStyle.Sliced;
+            UIFuncs.SetAtlasSprite(outline, KeyFrameOutline);
+        };
 
     private readonly OrderedDictionary<int, UIGroup> m_groups = [];
 
@@ -19,8 +29,11 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>Enter or Space went down to press the main button of the uppermost form, which the scripts find.</summary>
     public event Action? MainKeyPressed;
 
-    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>; the scripts find the form.</summary>
+    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>, or the keyboard's focus over its buttons; the scripts find the form.</summary>
     public event Action? ChoiceKeyPressed;
+
+    /// <summary>Raised in each frame in which <see cref="KeyFocus"/> frames a control, for the scripts to hide it once its form is no longer the uppermost.</summary>
+    public event Action? FocusShown;
 
     public IFormCreater? FormCreater { get; set; }
 
@@ -75,6 +88,8 @@ public sealed class UISystem : Singleton<UISystem>
             MainKeyPressed?.Invoke();
         else if (KeyClicks.ChoiceStep != 0)
             ChoiceKeyPressed?.Invoke();
+        if (KeyFocus.IsShowing)
+            FocusShown?.Invoke();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
@@ -92,6 +107,7 @@ public sealed class UISystem : Singleton<UISystem>
         BackPressed = null;
         MainKeyPressed = null;
         ChoiceKeyPressed = null;
+        FocusShown = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();

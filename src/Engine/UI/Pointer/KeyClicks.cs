@@ -1,6 +1,6 @@
 namespace SnakeArena.Engine.UI;
 
-/// <summary>Clicks a screen's main button from the keyboard as the pointer would: held while the key is down, clicked once as it comes up; the arrows and Tab move a screen's choice, which makes another button the main one.</summary>
+/// <summary>Clicks a screen's main button, or the control that <see cref="KeyFocus"/> frames, from the keyboard as the pointer would: held while the key is down, clicked once as it comes up; the arrows move a screen's choice, which makes another button the main one, and Tab the focus.</summary>
 public static class KeyClicks
 {
     private static readonly PointerEvent s_key = new() { Button = PointerButton.Primary };
@@ -13,6 +13,9 @@ public static class KeyClicks
     /// <summary>-1 or +1 when an arrow or Tab (Shift+Tab back) went down or repeated this frame to move a screen's choice; 0 otherwise, and while a text box is edited.</summary>
     public static int ChoiceStep { get; private set; }
 
+    /// <summary>+1 when Tab went down or repeated this frame, -1 with Shift held; 0 for the other keys, and while a text box is edited.</summary>
+    public static int TabStep { get; private set; }
+
     /// <summary>The arrow that went down or repeated this frame across the screen: -1 left, +1 right; 0 for the other keys, Tab among them, and while a text box is edited.</summary>
     public static int ArrowX { get; private set; }
 
@@ -22,7 +25,7 @@ public static class KeyClicks
     /// <summary>Holds the button down with the key that went down this frame, until that key comes up.</summary>
     public static void Press(PushButton button) => Press(button.Node);
 
-    /// <summary>Holds down whatever on the node takes presses and clicks, as <see cref="Press(PushButton)"/> does.</summary>
+    /// <summary>Holds down whatever on the node takes presses and clicks, a toggle among them, as <see cref="Press(PushButton)"/> does.</summary>
     public static void Press(WorldNode node)
     {
         if (s_held is not null || MainKeyDown == Key.None || !IsUsable(node))
@@ -41,6 +44,7 @@ public static class KeyClicks
             : UserInput.WasPressed(Key.Space) ? Key.Space
             : Key.None;
         ChoiceStep = editing ? 0 : StepOfKeys();
+        TabStep = editing || !UserInput.WasPressedOrRepeated(Key.Tab) ? 0 : ChoiceStep;
         (ArrowX, ArrowY) = editing ? (0, 0) : ArrowOfKeys();
         if (s_held is not { } node || UserInput.IsHeld(s_heldBy))
             return;
@@ -71,5 +75,5 @@ public static class KeyClicks
         : (0, 0);
 
     private static bool IsUsable(WorldNode node) =>
-        node.IsActiveInWorld && (node.Get<PushButton>() is not { } button || button.IsUsable);
+        node.IsActiveInWorld && (node.Get<UIControl>() is not { } control || control.IsUsable);
 }

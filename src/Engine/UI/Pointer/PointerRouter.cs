@@ -75,6 +75,7 @@ public static class PointerRouter
             Release(hit);
         if (s_pointer.Wheel != 0)
             SendUp(hit, s_pointer, PointerMessages.Wheel);
+        KeyFocus.Serve();
         ServeFocus();
         KeyClicks.Serve();
     }
