@@ -200,14 +200,14 @@ public static class SnowballFeel
 /// <param name="ReactionTime">How long a rival or a cracking tile must have been in sight before it is acted on, in seconds.</param>
 /// <param name="AimOff">The most by which an aim at a rival misses it, either way, in degrees.</param>
 /// <param name="LetGoToThrow">How long the stick is let go of before a throw, in seconds: the time a player on the mouse takes to let go of the button it steers with.</param>
-/// <param name="SeesTheEdgeComing">Whether the end of the ice ahead is acted on at once, as a bot that reads the map does, or only after the reaction time, as by a person who tells the edge from the water below only as the snake nears it.</param>
-public sealed record SnowHands(double ReactionTime, double AimOff, double LetGoToThrow, bool SeesTheEdgeComing)
+/// <param name="ReadsTheScreen">Whether it knows only what the battle camera shows: rivals, tiles and the end of the ice count only once they are on screen, the end of the ice ahead is acted on once it has been in sight for the reaction time and has come near the snake on screen, and the stick is dragged the way a wish shows on screen; otherwise it reads the map, as a bot does, sees the edge and the holes coming and sets the stick true.</param>
+public sealed record SnowHands(double ReactionTime, double AimOff, double LetGoToThrow, bool ReadsTheScreen)
 {
-    /// <summary>The beginner bot: half a second to react, a true aim, the throw on a key of its own, the edge seen coming.</summary>
-    public static readonly SnowHands Bot = new(SnowBeginnerBot.ReactionTime, 0, 0, SeesTheEdgeComing: true);
+    /// <summary>The beginner bot: half a second to react, a true aim, the throw on a key of its own, the map read.</summary>
+    public static readonly SnowHands Bot = new(SnowBeginnerBot.ReactionTime, 0, 0, ReadsTheScreen: false);
 
-    /// <summary>A person new to the game on the mouse: a second to react to all it sees, an aim some degrees off, and a let-go to throw.</summary>
-    public static readonly SnowHands Person = new(1, 15, 0.5, SeesTheEdgeComing: false);
+    /// <summary>A person new to the game on the mouse: a second to react to all it sees on screen, an aim some degrees off, and a let-go to throw.</summary>
+    public static readonly SnowHands Person = new(1, 15, 0.5, ReadsTheScreen: true);
 }
 
 /// <summary>Plays the player's snow snake one frame at a time.</summary>
@@ -225,7 +225,7 @@ public interface ISnowPlayer
 /// ice to grow it, turns back from the edge, a hole or a cracking tile ahead, and once its ball is big enough it turns
 /// to the nearest rival in reach and throws when the rival lies nearly straight ahead. Like a person, it reacts to what
 /// comes into sight only once it has had it in sight for a while: half a second, unless its hands say otherwise, which
-/// may also make it aim off and let go of the stick before it throws.
+/// may also make it aim off, let go of the stick before it throws, and know only what the screen shows.
 /// </summary>
 public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPlayer
 {
@@ -236,6 +236,18 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
 
     /// <summary>How far a rival is noticed: about what the snowball camera shows around the snake.</summary>
     public const float SightDistance = 16;
+
+    /// <summary>
+    /// How near the snake the end of the ice ahead must show on screen, as a share of the view's height, for a player
+    /// who reads the screen to turn from it: an edge farther off is seen but left for later.
+    /// </summary>
+    public const float NearOnScreen = 0.25f;
+
+    /// <summary>The step, in world units, at which a player who reads the screen follows the way ahead with its eyes.</summary>
+    private const float LookStep = 0.5f;
+
+    /// <summary>Farther than any map is wide: the way ahead leaves the screen before it.</summary>
+    private const float FarthestLook = 100;
 
     /// <summary>The ball's scale from which the bot thinks it big enough to throw.</summary>
     public const float ThrowScale = 1;
@@ -272,6 +284,9 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
     // How long the stick has been let go of before a throw, in seconds; below zero while it is held.
     private double _letGoFor = -1;
 
+    // How much longer a player who reads the screen keeps to the way out that it took, in seconds.
+    private double _turningFor;
+
     /// <summary>Sets the stick, presses or lets go of the throw key, and steps the coming frame.</summary>
     public void Step(SnowSnake snake)
     {
@@ -290,15 +305,12 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         var position = body.Node.Position with { Y = 0 };
         var forward = snake.m_SnakeHead.Forward with { Y = 0 };
 
-        var ground = Ahead(position, forward);
-        // The edge and the holes stand still, and the bot sees them coming; a tile that starts to crack, and for a
-        // person the edge too, is acted on only once it has been in sight for the reaction time.
-        var sudden = ground == Ice.Cracking || (ground == Ice.Gone && !_hands.SeesTheEdgeComing);
-        _dangerSeen = sudden ? _dangerSeen + seconds : 0;
-        var danger = (ground == Ice.Gone && _hands.SeesTheEdgeComing) || (sudden && _dangerSeen >= _hands.ReactionTime);
+        var danger = _hands.ReadsTheScreen
+            ? HoldsTheWayOut(DangerOnScreen(position, forward, seconds), seconds)
+            : DangerOnMap(position, forward, seconds);
         if (!danger)
             _wayOut = Vector3.Zero;
-        var rival = NearestRival(snake, position);
+        var rival = NearestRival(snake, position, _hands.ReadsTheScreen);
         _rivalSeen = rival is not null && rival == _rival ? _rivalSeen + seconds : 0;
         if (rival != _rival)
             _aimOff = DrawAimOff();
@@ -309,7 +321,7 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         if (danger)
         {
             if (_wayOut == Vector3.Zero)
-                _wayOut = SafestHeading(position, forward);
+                _wayOut = SafestHeading(position, forward, _hands.ReadsTheScreen);
             wanted = _wayOut;
         }
         else if (
@@ -321,7 +333,10 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         {
             var toRival = Quaternion.About(Vector3.UnitY, _aimOff) * ((theirs.Node.Position - position) with { Y = 0 });
             wanted = toRival.Direction;
-            throwNow = toRival.Length() <= ThrowReach && forward.AngleTo(toRival) <= ThrowAngle;
+            // One who watches the screen throws once the snake faces the way it drags, which it takes for the way to
+            // the rival.
+            var aimedAt = _hands.ReadsTheScreen ? HeadingOf(DragFor(position, wanted)) : toRival;
+            throwNow = toRival.Length() <= ThrowReach && forward.AngleTo(aimedAt) <= ThrowAngle;
         }
         else
             wanted = Roam(position);
@@ -336,7 +351,9 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
             return;
         }
         _letGoFor = -1;
-        (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = StickFor(wanted);
+        (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = _hands.ReadsTheScreen
+            ? DragFor(position, wanted)
+            : StickFor(wanted);
         if (throwNow)
         {
             _throwHeld = true;
@@ -347,6 +364,61 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
             Frames.Step();
     }
 
+    /// <summary>
+    /// The edge and the holes stand still, and the bot that reads the map sees them coming; a tile that starts to crack
+    /// is acted on only once it has been in sight for the reaction time.
+    /// </summary>
+    private bool DangerOnMap(Vector3 position, Vector3 forward, double seconds)
+    {
+        var ground = Ahead(position, forward);
+        _dangerSeen = ground == Ice.Cracking ? _dangerSeen + seconds : 0;
+        return ground == Ice.Gone || (ground == Ice.Cracking && _dangerSeen >= _hands.ReactionTime);
+    }
+
+    /// <summary>
+    /// Where the ice ahead ends, or glows before it falls, is acted on once it has shown on screen for the reaction
+    /// time and has come near the snake there; beyond the screen's border nothing is known of the way.
+    /// </summary>
+    private bool DangerOnScreen(Vector3 position, Vector3 forward, double seconds)
+    {
+        var end = EndOnScreen(position, forward);
+        _dangerSeen = end is null ? 0 : _dangerSeen + seconds;
+        return end <= NearOnScreen && _dangerSeen >= _hands.ReactionTime;
+    }
+
+    /// <summary>
+    /// Once it turns from the end of the ice, a player who reads the screen keeps to the way out for its reaction time
+    /// before it decides again, and gives up the tile it was rolling to.
+    /// </summary>
+    private bool HoldsTheWayOut(bool danger, double seconds)
+    {
+        if (danger)
+        {
+            if (_wayOut == Vector3.Zero)
+                (_turningFor, _roamTo) = (_hands.ReactionTime, Vector3.Zero);
+            return true;
+        }
+        _turningFor -= seconds;
+        return _turningFor > 0 && _wayOut != Vector3.Zero;
+    }
+
+    /// <summary>
+    /// How far ahead, as a share of the view's height, the ice stops standing where the screen shows it, or nothing
+    /// while it stands as far as the screen shows the way.
+    /// </summary>
+    private static float? EndOnScreen(Vector3 position, Vector3 heading)
+    {
+        for (var distance = 0f; distance <= FarthestLook; distance += LookStep)
+        {
+            var point = position + heading * distance;
+            if (!OnScreen.Shows(point))
+                return null;
+            if (!IsStanding(point))
+                return OnScreen.Apart(position, point);
+        }
+        return null;
+    }
+
     private float DrawAimOff() => (float)((_aim.NextDouble() * 2 - 1) * _hands.AimOff);
 
     /// <summary>Lets go of the stick and the throw key.</summary>
@@ -355,6 +427,7 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         if (_throwHeld)
             Hand.LetGo(Key.Space);
         (_throwHeld, _dangerSeen, _rivalSeen, _rival, _wayOut, _letGoFor) = (false, 0, 0, null, Vector3.Zero, -1);
+        _turningFor = 0;
         (VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value) = (0, 0);
     }
 
@@ -364,6 +437,24 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         var yaw = SnowBallFightMgr.Instance.snowBallConfigData.cameraRotation.Y;
         var stick = Quaternion.About(Vector3.UnitY, -yaw) * heading;
         return (stick.X, stick.Z);
+    }
+
+    /// <summary>
+    /// A player who watches the screen drags the way its wish shows there. The game reads the drag relative to the
+    /// camera's yaw alone, so on the tilted view a wish that lies off the screen's axes becomes a heading some degrees
+    /// off it.
+    /// </summary>
+    private static (float, float) DragFor(Vector3 position, Vector3 heading)
+    {
+        var drag = OnScreen.Gap(position, position + heading).Direction;
+        return drag == Vector2.Zero ? StickFor(heading) : (drag.X, drag.Y);
+    }
+
+    /// <summary>The heading that the game makes of a stick.</summary>
+    private static Vector3 HeadingOf((float X, float Y) stick)
+    {
+        var yaw = SnowBallFightMgr.Instance.snowBallConfigData.cameraRotation.Y;
+        return Quaternion.About(Vector3.UnitY, yaw) * new Vector3(stick.X, 0, stick.Y);
     }
 
     private enum Ice
@@ -405,10 +496,10 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
     /// <summary>Whether the ice at a point stands: neither gone nor cracking.</summary>
     public static bool IsStanding(Vector3 point) => IceAt(point) == Ice.Standing;
 
-    /// <summary>Of the headings whose ice ahead stands, the one nearest the middle of the standing ice.</summary>
-    private static Vector3 SafestHeading(Vector3 position, Vector3 forward)
+    /// <summary>Of the headings whose ice ahead stands, the one nearest the middle of the standing ice in sight.</summary>
+    private static Vector3 SafestHeading(Vector3 position, Vector3 forward, bool onScreen)
     {
-        var middle = StandingMiddle() - position;
+        var middle = StandingMiddle(onScreen) - position;
         var (best, bestScore) = (forward, float.MinValue);
         for (var index = 0; index < Headings; index++)
         {
@@ -422,21 +513,27 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         return best;
     }
 
-    private static Vector3 StandingMiddle()
+    private static Vector3 StandingMiddle(bool onScreen)
     {
         var (sum, count) = (Vector3.Zero, 0);
         foreach (var tile in SnowBallMapMgr.Instance.saveSnowMapBoxDic.Values)
-            (sum, count) = (sum + tile.Position, count + 1);
+        {
+            if (!onScreen || OnScreen.Shows(tile.Position))
+                (sum, count) = (sum + tile.Position, count + 1);
+        }
         return count == 0 ? Vector3.Zero : (sum / count) with { Y = 0 };
     }
 
-    /// <summary>Rolls from one standing tile to another, chosen at random, to grow the ball.</summary>
+    /// <summary>Rolls from one standing tile to another, chosen at random among those in sight, to grow the ball.</summary>
     private Vector3 Roam(Vector3 position)
     {
         var standing = SnowBallMapMgr.Instance.saveSnowMapBoxDic;
         if (_roamTo == Vector3.Zero || Vector3.Distance(_roamTo, position) < Arrived || !IsStanding(_roamTo))
         {
-            var keys = standing.Keys.Order().ToArray();
+            var keys = standing
+                .Keys.Where(key => !_hands.ReadsTheScreen || OnScreen.Shows(standing[key].Position))
+                .Order()
+                .ToArray();
             _roamTo =
                 keys.Length == 0 ? Vector3.Zero : standing[keys[_wander.Next(keys.Length)]].Position with { Y = 0 };
         }
@@ -444,18 +541,49 @@ public sealed class SnowBeginnerBot(int seed, SnowHands? hands = null) : ISnowPl
         return toTarget.LengthSquared() > 0 ? toTarget.Direction : Vector3.UnitZ;
     }
 
-    private static SnowSnake? NearestRival(SnowSnake self, Vector3 position)
+    /// <summary>The nearest rival within sight: on screen, for a player who reads it, or else within the sight distance.</summary>
+    private static SnowSnake? NearestRival(SnowSnake self, Vector3 position, bool onScreen)
     {
-        var (nearest, best) = ((SnowSnake?)null, SightDistance);
+        var (nearest, best) = ((SnowSnake?)null, onScreen ? float.MaxValue : SightDistance);
         foreach (var snake in SnowBattleManager.Instance.m_snakeList)
         {
             if (snake == self || snake.dieing || snake.snowBody is not { } body)
+                continue;
+            if (onScreen && !OnScreen.Shows(body.Node.Position))
                 continue;
             var distance = Vector3.Distance(body.Node.Position with { Y = 0 }, position);
             if (distance < best)
                 (nearest, best) = (snake, distance);
         }
         return nearest;
+    }
+}
+
+/// <summary>What the battle camera shows of the arena, as a player who watches the screen sees it.</summary>
+internal static class OnScreen
+{
+    /// <summary>The share of the view at each side that the eye leaves alone: the HUD's counters and buttons stand there.</summary>
+    private const float Border = 0.04f;
+
+    /// <summary>Whether a point of the arena shows on screen, clear of the border.</summary>
+    public static bool Shows(Vector3 point)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var at = camera.WorldToViewport(point);
+        return at.Z > camera.Near && at.X >= Border && at.X <= 1 - Border && at.Y >= Border && at.Y <= 1 - Border;
+    }
+
+    /// <summary>How far apart two points of the arena show on screen, as a share of the view's height.</summary>
+    public static float Apart(Vector3 from, Vector3 to) => Gap(from, to).Length();
+
+    /// <summary>The way from one point of the arena to another on screen, x right and y up, in shares of the view's height.</summary>
+    public static Vector2 Gap(Vector3 from, Vector3 to)
+    {
+        if (Camera.Main is not { } camera)
+            return Vector2.Zero;
+        var gap = camera.WorldToViewport(to) - camera.WorldToViewport(from);
+        return new Vector2(gap.X * camera.Aspect, gap.Y);
     }
 }
 
