@@ -49,14 +49,19 @@ public class TutorialKnockOutJourney
         Assert.Equal(GuideDefine.MessageOf(12005), game.TextOf("Form_Guide_Power/m_Text_GuideTips"));
         Assert.False(step.SaysKnockedOut);
 
-        // The ring stands on the head of the nearest rival in sight.
+        // The ring stands on the head of the nearest rival in sight that can be knocked out now, if any can.
         var head = Game.Player.m_SnakeHead.m_Position;
-        var nearest = BattleManager
+        var inSight = BattleManager
             .Instance.m_snakeList.Where(snake =>
                 !snake.m_SnakeHead.IsPlayer && !snake.dieing && GuideMgr.Sight(snake.m_SnakeHead.m_Position) > 0
             )
-            .Min(snake => Vector3.Distance(snake.m_SnakeHead.m_Position, head));
+            .ToList();
+        var open = inSight.Where(snake => !snake.m_BGodTime).ToList();
+        var nearest = (open.Count > 0 ? open : inSight).Min(snake =>
+            Vector3.Distance(snake.m_SnakeHead.m_Position, head)
+        );
         var marked = step.MarkedRival!;
+        Assert.Equal(open.Count == 0, marked.m_BGodTime);
         Assert.True(
             Vector3.Distance(marked.m_SnakeHead.m_Position, head) <= nearest / 0.7f,
             "the ring marks a rival much farther than the nearest"

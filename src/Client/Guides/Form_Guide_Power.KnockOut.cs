@@ -82,15 +82,17 @@ public sealed partial class Form_Guide_Power
             : null;
 
     /// <summary>
-    /// The live rival in sight nearest to the player's head; the one marked keeps the mark unless another is clearly
-    /// nearer. Null without a live player's snake or a rival in sight.
+    /// The live rival in sight nearest to the player's head, one that can be knocked out now before one behind a shield;
+    /// the one marked keeps the mark unless another is clearly nearer or it is shielded and another is not. Null
+    /// without a live player's snake or a rival in sight.
     /// </summary>
     private static Snake? RivalToMark(Snake? marked)
     {
         if (Snake.player is not { dieing: false } player || GuideMgr.Instance.NeedHideAI())
             return null;
         var head = player.m_SnakeHead.m_Position;
-        var (nearest, nearestSquared, markedSquared) = ((Snake?)null, float.MaxValue, float.MaxValue);
+        var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
+        var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
         // By index: the list is the battle's own, read every frame.
         for (var i = 0; i < snakes.Count; i++)
@@ -101,14 +103,20 @@ public sealed partial class Form_Guide_Power
             var position = snake.m_SnakeHead.m_Position;
             if (snake.m_SnakeHead.m_SelfObj is not { Active: true } || GuideMgr.Sight(position) == 0)
                 continue;
-            var squared = Vector3.DistanceSquared(position, head);
+            var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
             if (snake == marked)
-                markedSquared = squared;
-            if (squared < nearestSquared)
-                (nearest, nearestSquared) = (snake, squared);
+                (markedSquared, markedShielded) = (squared, shielded);
+            if (
+                nearest is null
+                || (nearestShielded && !shielded)
+                || (nearestShielded == shielded && squared < nearestSquared)
+            )
+                (nearest, nearestSquared, nearestShielded) = (snake, squared, shielded);
         }
-        return markedSquared < float.MaxValue && nearestSquared > markedSquared * NearerShare * NearerShare
-            ? marked
-            : nearest;
+        var keepsMark =
+            markedSquared < float.MaxValue
+            && markedShielded == nearestShielded
+            && nearestSquared > markedSquared * NearerShare * NearerShare;
+        return keepsMark ? marked : nearest;
     }
 }
