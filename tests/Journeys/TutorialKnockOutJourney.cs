@@ -30,15 +30,19 @@ public class TutorialKnockOutJourney
     }
 
     // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.
-    [IsolatedFact]
-    public void In_the_knock_out_step_a_ring_marks_the_nearest_rival_and_the_coach_says_why_a_knocked_out_snake_came_back()
+    [IsolatedTheory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void In_the_knock_out_step_a_ring_marks_the_nearest_rival_and_the_coach_says_why_a_knocked_out_snake_came_back(
+        int seed
+    )
     {
         using var data = new TempFolder();
         using var game = Game.Start(data.Path, tutorial: true);
         Game.Unseen(() =>
         {
             game.ReachLobby();
-            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
             game.WaitForTutorialStep(Game.KnockOutStep);
             game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
             // Held still, so that the coach has stepped aside where it has to.
@@ -49,11 +53,16 @@ public class TutorialKnockOutJourney
         Assert.Equal(GuideDefine.MessageOf(12005), game.TextOf("Form_Guide_Power/m_Text_GuideTips"));
         Assert.False(step.SaysKnockedOut);
 
-        // The ring stands on the head of the nearest rival in sight that can be knocked out now, if any can.
+        // The ring stands on the head of the nearest rival in sight, not under the task tip, that can be knocked out
+        // now, if any can.
         var head = Game.Player.m_SnakeHead.m_Position;
+        var tip = ScreenBox(Game.Find("Form_Guide_Power/m_Img_GuideTask_Base")!.Rect);
         var inSight = BattleManager
             .Instance.m_snakeList.Where(snake =>
-                !snake.m_SnakeHead.IsPlayer && !snake.dieing && GuideMgr.Sight(snake.m_SnakeHead.m_Position) > 0
+                !snake.m_SnakeHead.IsPlayer
+                && !snake.dieing
+                && GuideMgr.Sight(snake.m_SnakeHead.m_Position) > 0
+                && !tip.Contains(Camera.Main!.WorldToScreen(snake.m_SnakeHead.m_Position).XY)
             )
             .ToList();
         var open = inSight.Where(snake => !snake.m_BGodTime).ToList();

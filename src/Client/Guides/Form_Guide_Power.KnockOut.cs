@@ -59,15 +59,18 @@ public sealed partial class Form_Guide_Power
         if (!TeachesKnockOuts(row) || row.m_ArrowsActType is < 1 or > 4)
             return;
         var finger = m_Fingers[row.m_ArrowsActType - 1];
-        m_MarkedRival = RivalToMark(m_MarkedRival);
-        if (m_MarkedRival is not { } rival || m_uiWorldNode is not { } view || Camera.Main is not { } camera)
+        if (
+            m_uiWorldNode is not { } view
+            || Camera.Main is not { } camera
+            || RivalToMark(m_MarkedRival, view, camera) is not { } rival
+        )
         {
             finger.Active = false;
-            m_RivalMarkPoint = null;
+            (m_MarkedRival, m_RivalMarkPoint) = (null, null);
             return;
         }
-        var screen = camera.WorldToScreen(rival.m_SnakeHead.m_Position).XY;
-        view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point);
+        m_MarkedRival = rival;
+        var point = HeadInView(rival, view, camera);
         m_RivalMarkPoint = point;
         var arrow = Pair(row.m_ArrowOffsetXY);
         m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
@@ -82,15 +85,17 @@ public sealed partial class Form_Guide_Power
             : null;
 
     /// <summary>
-    /// The live rival in sight nearest to the player's head, one that can be knocked out now before one behind a shield;
-    /// the one marked keeps the mark unless another is clearly nearer or it is shielded and another is not. Null
-    /// without a live player's snake or a rival in sight.
+    /// The live rival in sight, on the screen and not under the task tip, nearest to the player's head, one that can be
+    /// knocked out now before one behind a shield; the one marked keeps the mark unless another is clearly nearer or it
+    /// is shielded and another is not. Null without a live player's snake or a rival in sight.
     /// </summary>
-    private static Snake? RivalToMark(Snake? marked)
+    private Snake? RivalToMark(Snake? marked, WorldNode view, Camera camera)
     {
         if (Snake.player is not { dieing: false } player || GuideMgr.Instance.NeedHideAI())
             return null;
         var head = player.m_SnakeHead.m_Position;
+        Rect? tip =
+            m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active ? BoxUnder(m_Img_GuideTask_Base, view, 0) : null;
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
         var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
@@ -102,6 +107,8 @@ public sealed partial class Form_Guide_Power
                 continue;
             var position = snake.m_SnakeHead.m_Position;
             if (snake.m_SnakeHead.m_SelfObj is not { Active: true } || GuideMgr.Sight(position) == 0)
+                continue;
+            if (tip is { } box && box.Contains(HeadInView(snake, view, camera)))
                 continue;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
             if (snake == marked)
@@ -118,5 +125,13 @@ public sealed partial class Form_Guide_Power
             && markedShielded == nearestShielded
             && nearestSquared > markedSquared * NearerShare * NearerShare;
         return keepsMark ? marked : nearest;
+    }
+
+    /// <summary>Where a snake's head is, in this form's view.</summary>
+    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera)
+    {
+        var screen = camera.WorldToScreen(snake.m_SnakeHead.m_Position).XY;
+        view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point);
+        return point;
     }
 }
