@@ -6,12 +6,12 @@ public sealed partial class Form_Guide_Power
     // flicker between two rivals about as near.
     private const float NearerShare = 0.7f;
 
+    // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
+    private const float RivalMarkRadius = 48;
+
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
     private int m_KnockedOutIn;
-
-    // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
-    private const float RivalMarkRadius = 48;
 
     private Snake? m_MarkedRival;
 
@@ -37,10 +37,11 @@ public sealed partial class Form_Guide_Power
 
     private void OnSelfKnockedOut()
     {
-        if (m_GuideConfig is not { m_ReviveType: 1 } row || !TeachesKnockOuts(row) || m_KnockedOutIn == row.m_ID)
+        if (m_GuideConfig is not { m_ReviveType: 1 } row || !TeachesKnockOuts(row))
             return;
         m_KnockedOutIn = row.m_ID;
-        // Said at once where the bubble stays up while the snake comes back; else when the step is shown again.
+        // Said at once where the bubble stays up while the snake comes back, popping up again at every knock-out; else
+        // when the step is shown again.
         if (!m_Bubble.Active || GuideDefine.MessageOf(TalkTextOf(row)) is not { Length: > 0 } message)
             return;
         m_TalkList.Clear();
