@@ -339,6 +339,12 @@ public class BattleTutorialJourney
             AssertTheTaskTipCoversNothing(shape);
         }
         game.Resize(Game.Shapes[^1].Width, Game.Shapes[^1].Height);
+        // The coach says why the snake came back and what to do instead, and its longer words cover nothing either.
+        Assert.Equal(
+            GuideDefine.MessageOf(GuideDefine.GUIDE_KNOCKED_OUT_TEXT),
+            game.TextOf("Form_Guide_Power/m_Text_GuideTips")
+        );
+        PhotographTheStep(game, "tutorial-6-knocked-out", target: null);
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
         WaitForStep(game, 2006);
         Game.Unseen(() => Frames.Run(0.6));

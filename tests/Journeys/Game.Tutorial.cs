@@ -25,7 +25,28 @@ public sealed partial class Game
     /// </summary>
     public double PlayTutorialAsBeginner(BeginnerBot bot, int seed, double longest, IBattlePlayer? knockOut = null)
     {
-        const int KnockOutStep = 2005;
+        PlayTutorialToTheKnockOut(bot, seed, longest);
+        var player = knockOut ?? bot;
+        var seconds = 0.0;
+        while (TutorialPosition == KnockOutStep && seconds < longest)
+        {
+            player.Step(Player);
+            Frames.Step();
+            seconds += Frames.FrameSeconds;
+        }
+        player.Release();
+        return seconds;
+    }
+
+    /// <summary>The tutorial step that asks the player to knock out a rival.</summary>
+    public const int KnockOutStep = 2005;
+
+    /// <summary>
+    /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says, up to
+    /// the knock-out step, and lets go of the controls there.
+    /// </summary>
+    public void PlayTutorialToTheKnockOut(BeginnerBot bot, int seed, double longest)
+    {
         WaitForTutorialStep(1001);
         Frames.Run(0.5);
         Rng.Seed(seed);
@@ -49,15 +70,5 @@ public sealed partial class Game
         }
 
         bot.Release();
-        var player = knockOut ?? bot;
-        var seconds = 0.0;
-        while (TutorialPosition == KnockOutStep && seconds < longest)
-        {
-            player.Step(Player);
-            Frames.Step();
-            seconds += Frames.FrameSeconds;
-        }
-        player.Release();
-        return seconds;
     }
 }

@@ -2,7 +2,10 @@ using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
-/// <summary>The battle tutorial's knock-out step is done by the player: rivals do not run into a snake left alone.</summary>
+/// <summary>
+/// The battle tutorial's knock-out step is done by the player, who is shown how: rivals do not run into a snake left
+/// alone, a ring marks the rival to cut in front of, and a player knocked out is told why.
+/// </summary>
 public class TutorialKnockOutJourney
 {
     /// <summary>A minute is what a beginner who steers across a rival's way needs at most.</summary>
@@ -24,5 +27,88 @@ public class TutorialKnockOutJourney
 
         Assert.True(seconds >= AMinute, $"the knock-out step ended after {seconds:0.0} s with no hand on the controls");
         Assert.Equal(2005, Game.TutorialPosition);
+    }
+
+    // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.
+    [IsolatedTheory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void In_the_knock_out_step_a_ring_marks_the_nearest_rival_and_the_coach_says_why_a_knocked_out_snake_came_back(
+        int seed
+    )
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+            // Held still, so that the coach has stepped aside where it has to.
+            GuideMgr.Instance.isLockBattle = true;
+            Frames.Run(1);
+        });
+        var step = Game.TutorialStep!;
+        Assert.Equal(GuideDefine.MessageOf(12005), game.TextOf("Form_Guide_Power/m_Text_GuideTips"));
+        Assert.False(step.SaysKnockedOut);
+
+        // The ring stands on the head of the nearest rival in sight, not under the task tip, that can be knocked out
+        // now, if any can.
+        var head = Game.Player.m_SnakeHead.m_Position;
+        var tip = ScreenBox(Game.Find("Form_Guide_Power/m_Img_GuideTask_Base")!.Rect);
+        var inSight = BattleManager
+            .Instance.m_snakeList.Where(snake =>
+                !snake.m_SnakeHead.IsPlayer
+                && !snake.dieing
+                && GuideMgr.Sight(snake.m_SnakeHead.m_Position) > 0
+                && !tip.Contains(Camera.Main!.WorldToScreen(snake.m_SnakeHead.m_Position).XY)
+            )
+            .ToList();
+        var open = inSight.Where(snake => !snake.m_BGodTime).ToList();
+        var nearest = (open.Count > 0 ? open : inSight).Min(snake =>
+            Vector3.Distance(snake.m_SnakeHead.m_Position, head)
+        );
+        var marked = step.MarkedRival!;
+        Assert.Equal(open.Count == 0, marked.m_BGodTime);
+        Assert.True(
+            Vector3.Distance(marked.m_SnakeHead.m_Position, head) <= nearest / 0.7f,
+            "the ring marks a rival much farther than the nearest"
+        );
+        var ring = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark")!.Rect;
+        var ringCentre = ring.ToScreen(ring.Bounds.Center);
+        var rivalHead = Camera.Main!.WorldToScreen(marked.m_SnakeHead.m_Position).XY;
+        Assert.True(
+            Vector2.Distance(ringCentre, rivalHead) < 4,
+            $"the ring at {ringCentre} is off the rival's head at {rivalHead}"
+        );
+        var mark = ScreenBox(ring);
+        foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
+        {
+            var shown = ScreenBox(Game.Find($"Form_Guide_Power/{part}")!.Rect);
+            Assert.False(shown.Overlaps(mark), $"the coach's {part} {shown} covers the ringed head {mark}");
+        }
+        GuideMgr.Instance.isLockBattle = false;
+
+        // Knocked out, the snake comes back at once in the same step, and the coach says what happened.
+        Game.Unseen(() =>
+        {
+            Game.Player.DeathRoutine(returnFood: true);
+            game.WaitUntil(() => !Game.Player.dieing && Game.ShownTutorialStep == Game.KnockOutStep, 10, "the relive");
+            Frames.Run(0.5);
+        });
+        Assert.Equal(Game.KnockOutStep, Game.TutorialPosition);
+        Assert.True(step.SaysKnockedOut);
+        Assert.Equal(
+            GuideDefine.MessageOf(GuideDefine.GUIDE_KNOCKED_OUT_TEXT),
+            game.TextOf("Form_Guide_Power/m_Text_GuideTips")
+        );
+    }
+
+    private static Rect ScreenBox(UIRect rect)
+    {
+        var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        // A mirrored picture has its corners the other way round.
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }

@@ -149,9 +149,9 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, the task tip and the
-    /// battle's readouts and controls, the lobby's other choices, or the result's figures, rewards and other buttons,
-    /// and inside the screen; the bubble's pointer then turns to the target.
+    /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, a ringed rival's head,
+    /// the task tip and the battle's readouts and controls, the lobby's other choices, or the result's figures, rewards
+    /// and other buttons, and inside the screen; the bubble's pointer then turns to the target.
     /// </summary>
     private void KeepTipsClear(CData_GuideConfig_Element row, WorldNode view, Rect target)
     {
@@ -165,8 +165,8 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// The snake moves under a step that lasts, and what is drawn round it comes and goes: the hole round the snake
-    /// grows to hold it, and when the snake or the target comes under the coach or the bubble, they step aside,
-    /// gliding to their new place.
+    /// grows to hold it, and when the snake, the target or a ringed rival's head comes under the coach or the bubble,
+    /// they step aside, gliding to their new place.
     /// </summary>
     private void FollowTheSnake(CData_GuideConfig_Element row, float realSeconds)
     {
@@ -194,13 +194,17 @@ public sealed partial class Form_Guide_Power
         var coach = parts[..ofCoach];
         var bubble = parts[ofCoach..count];
         var stick = StickShown(view);
+        var rival = RivalMarkBox();
         // A place found round a held stick may have been the least bad one; once it is let go there may be a better.
         var stickCameOrWent = m_PlacedRoundStick != stick is not null;
         var covers = m_PlacedRoundStick && stick is null;
         foreach (var part in coach)
-            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick, rival);
         foreach (var part in bubble)
-            covers |= Covers(new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size), snake, stick);
+        {
+            var moved = new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size);
+            covers |= Covers(moved, snake, stick, rival);
+        }
         if (!covers)
             return;
         var bubbleWas = TipsPlace.BubbleMove;
@@ -284,10 +288,15 @@ public sealed partial class Form_Guide_Power
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
+        // The rival whose head the step rings is to be seen too.
+        if (RivalMarkBox() is { } rival)
+            KeepClearIfCan(rival);
     }
 
-    private static bool Covers(Rect part, Rect snake, Rect? stick) =>
-        part.Overlaps(snake) || (stick is { } shown && part.Overlaps(shown));
+    private static bool Covers(Rect part, Rect snake, Rect? stick, Rect? rival) =>
+        part.Overlaps(snake)
+        || (stick is { } shown && part.Overlaps(shown))
+        || (rival is { } marked && part.Overlaps(marked));
 
     /// <summary>
     /// The stick's box while the player holds it, in this form's units. It stands where the player pressed, so the coach

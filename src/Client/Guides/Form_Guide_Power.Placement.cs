@@ -122,6 +122,8 @@ public sealed partial class Form_Guide_Power
             click?.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, row.m_ArrowsRotation * MathF.PI / 180);
             finger.Rect.Offset = m_HandUIPos;
         }
+        // A knock-out step's finger rings a rival's head instead of the target.
+        MarkTheRival(row);
     }
 
     private void SetModelImage(CData_GuideConfig_Element row, Vector2 point)
@@ -161,7 +163,7 @@ public sealed partial class Form_Guide_Power
     private bool FillTalk(CData_GuideConfig_Element row)
     {
         m_TalkList.Clear();
-        var message = GuideDefine.MessageOf(row.m_Text);
+        var message = GuideDefine.MessageOf(TalkTextOf(row));
         if (message.Length == 0)
             return false;
         m_TalkList.AddRange(PartsOf(message));

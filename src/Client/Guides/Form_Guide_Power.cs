@@ -126,6 +126,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         listener.onDown = OnPressMask;
         m_Events.Add<int>(EGameEvent.eUpdateGuideTaskUIInfo, OnUpdateGuideTaskUIInfo);
         m_Events.Add(EGameEvent.eGuideEatFood, OnGuideEatFood);
+        m_Events.Add(EGameEvent.eGameEvent_OnSelfDie, OnSelfKnockedOut);
         // The snakes' name tags are drawn over this form: one that passes under the task tip, the coach or the bubble
         // hides until it comes out, instead of standing over their words.
         Form_HeadInfo.Covers.AddRange(TagCovers);
@@ -152,6 +153,8 @@ public sealed partial class Form_Guide_Power : OverlayForm
             return;
         m_InitUI = true;
         m_GuideConfig = row;
+        if (m_KnockedOutIn != row.m_ID)
+            m_KnockedOutIn = 0;
         if (m_uiWorldNode is not null)
             EnsureMask();
         CormMethodUtil.StartStepper(ApplyStep());
@@ -176,6 +179,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
             Finish(row);
         CheckUseSlowEffect();
         FollowTheSnake(row, Clock.UnscaledDeltaTime);
+        MarkTheRival(row);
     }
 
     private static int Parameter(CData_GuideConfig_Element row, int index) =>
@@ -283,6 +287,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         RestoreScrollViewState();
         ResetTriggerBox(row);
         m_GuideConfig = null;
+        (m_MarkedRival, m_RivalMarkPoint) = (null, null);
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
         m_HoleHoldsSnake = m_TargetIsSnake = false;
         if (m_TargetMaskObj.IsAlive())

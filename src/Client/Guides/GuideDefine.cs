@@ -14,6 +14,9 @@ public static class GuideDefine
     public const string GUIDE_NEW_PLAYER_KEY = "guide_new_player_key";
     public const string GUIDE_HOMELAND_COMPLETE_KEY = "guide_homeland_complete_key";
 
+    /// <summary>The common text the coach says after the player's snake was knocked out in a knock-out step.</summary>
+    public const int GUIDE_KNOCKED_OUT_TEXT = 12014;
+
     /// <summary>Whole seconds from 1970 to the device's local clock; only differences of two are used.</summary>
     public static int LocalTimeStamp() =>
         (int)Math.Round((Clock.Now - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);

@@ -1,0 +1,138 @@
+namespace SnakeArena.Client.Guides;
+
+public sealed partial class Form_Guide_Power
+{
+    // Another rival takes the mark only when it is this much nearer than the marked one, so that the mark does not
+    // flicker between two rivals about as near.
+    private const float NearerShare = 0.7f;
+
+    // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
+    private const float RivalMarkRadius = 48;
+
+    // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
+    // after the snake comes back, and a step of another row forgets it.
+    private int m_KnockedOutIn;
+
+    private Snake? m_MarkedRival;
+
+    // Where the ring stands, in this form's view; null while no rival is marked.
+    private Vector2? m_RivalMarkPoint;
+
+    /// <summary>The rival whose head the step marks for the player to cut in front of; null while none is marked.</summary>
+    public Snake? MarkedRival => m_MarkedRival;
+
+    /// <summary>Whether the coach says what happened, after the player's snake was knocked out in the step shown.</summary>
+    public bool SaysKnockedOut => m_GuideConfig is { } row && m_KnockedOutIn == row.m_ID;
+
+    /// <summary>A step that asks for knock-outs: its finger marks a rival's head instead of the step's target.</summary>
+    private static bool TeachesKnockOuts(CData_GuideConfig_Element row) =>
+        row.m_FinishOperate == (int)EGuideFinishOptType.eKillAINum;
+
+    /// <summary>
+    /// The coach's words for the step: after the player was knocked out in a knock-out step that brings the snake back
+    /// at once, what happened and what to do instead.
+    /// </summary>
+    private int TalkTextOf(CData_GuideConfig_Element row) =>
+        m_KnockedOutIn == row.m_ID ? GuideDefine.GUIDE_KNOCKED_OUT_TEXT : row.m_Text;
+
+    private void OnSelfKnockedOut()
+    {
+        if (m_GuideConfig is not { m_ReviveType: 1 } row || !TeachesKnockOuts(row))
+            return;
+        m_KnockedOutIn = row.m_ID;
+        // Said at once where the bubble stays up while the snake comes back, popping up again at every knock-out; else
+        // when the step is shown again.
+        if (!m_Bubble.Active || GuideDefine.MessageOf(TalkTextOf(row)) is not { Length: > 0 } message)
+            return;
+        m_TalkList.Clear();
+        m_TalkList.AddRange(PartsOf(message));
+        (m_Text_GuideTips.Text, m_TalkIdx) = (m_TalkList[0], 0);
+        ShowTapHints();
+        m_Bubble.Get<TweenPlayer>()?.Restart();
+    }
+
+    /// <summary>
+    /// Rings, with the step's finger, the head of the rival nearest to the player's snake that the player sees; the
+    /// finger hides while no rival is in sight.
+    /// </summary>
+    private void MarkTheRival(CData_GuideConfig_Element row)
+    {
+        if (!TeachesKnockOuts(row) || row.m_ArrowsActType is < 1 or > 4)
+            return;
+        var finger = m_Fingers[row.m_ArrowsActType - 1];
+        if (
+            m_uiWorldNode is not { } view
+            || Camera.Main is not { } camera
+            || RivalToMark(m_MarkedRival, view, camera) is not { } rival
+        )
+        {
+            finger.Active = false;
+            (m_MarkedRival, m_RivalMarkPoint) = (null, null);
+            return;
+        }
+        m_MarkedRival = rival;
+        var point = HeadInView(rival, view, camera);
+        m_RivalMarkPoint = point;
+        var arrow = Pair(row.m_ArrowOffsetXY);
+        m_HandUIPos = new Vector2(point.X + FingerOffsetX + arrow.X, point.Y + FingerOffsetY + arrow.Y);
+        finger.Rect.Offset = m_HandUIPos;
+        finger.Active = true;
+    }
+
+    /// <summary>The ring's box round the marked rival's head, in this form's units; null while none is marked.</summary>
+    private Rect? RivalMarkBox() =>
+        m_RivalMarkPoint is { } centre
+            ? new Rect(centre - new Vector2(RivalMarkRadius), new Vector2(RivalMarkRadius * 2))
+            : null;
+
+    /// <summary>
+    /// The live rival in sight, on the screen and not under the task tip, nearest to the player's head, one that can be
+    /// knocked out now before one behind a shield; the one marked keeps the mark unless another is clearly nearer or it
+    /// is shielded and another is not. Null without a live player's snake or a rival in sight.
+    /// </summary>
+    private Snake? RivalToMark(Snake? marked, WorldNode view, Camera camera)
+    {
+        if (Snake.player is not { dieing: false } player || GuideMgr.Instance.NeedHideAI())
+            return null;
+        var head = player.m_SnakeHead.m_Position;
+        Rect? tip =
+            m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active ? BoxUnder(m_Img_GuideTask_Base, view, 0) : null;
+        var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
+        var (markedSquared, markedShielded) = (float.MaxValue, true);
+        var snakes = BattleManager.Instance.m_snakeList;
+        // By index: the list is the battle's own, read every frame.
+        for (var i = 0; i < snakes.Count; i++)
+        {
+            var snake = snakes[i];
+            if (snake == player || snake.dieing || snake.m_SnakeHead.IsPlayer)
+                continue;
+            var position = snake.m_SnakeHead.m_Position;
+            if (snake.m_SnakeHead.m_SelfObj is not { Active: true } || GuideMgr.Sight(position) == 0)
+                continue;
+            if (tip is { } box && box.Contains(HeadInView(snake, view, camera)))
+                continue;
+            var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
+            if (snake == marked)
+                (markedSquared, markedShielded) = (squared, shielded);
+            if (
+                nearest is null
+                || (nearestShielded && !shielded)
+                || (nearestShielded == shielded && squared < nearestSquared)
+            )
+                (nearest, nearestSquared, nearestShielded) = (snake, squared, shielded);
+        }
+        var keepsMark =
+            markedSquared < float.MaxValue
+            && markedShielded == nearestShielded
+            && nearestSquared > markedSquared * NearerShare * NearerShare;
+        return keepsMark ? marked : nearest;
+    }
+
+    /// <summary>Where a snake's head is, in this form's view.</summary>
+    private Vector2 HeadInView(Snake snake, WorldNode view, Camera camera)
+    {
+        var screen = camera.WorldToScreen(snake.m_SnakeHead.m_Position).XY;
+        view.Rect.TryScreenToLocal(screen, RootCanvas?.EventCamera, out var point);
+        return point;
+    }
+}
