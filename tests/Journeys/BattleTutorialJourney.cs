@@ -196,6 +196,7 @@ public class BattleTutorialJourney
             keepClear.Add(("the mode card", ScreenBox("Form_Lobby/Battle/m_BtnMode")));
             keepClear.Add(("the map", ScreenBox("Form_Lobby/Battle/m_BtnMap")));
             keepClear.Add(("the boost", ScreenBox("Form_Lobby/Battle/m_BtnBoost")));
+            keepClear.Add(("the stage snake's head", ScreenBox("Form_Lobby/m_Stage/ModelHead")));
             // The finger taps the play button beside its word, which it leaves readable.
             if (Game.Find("Form_Guide_Power/Hand") is not null)
             {

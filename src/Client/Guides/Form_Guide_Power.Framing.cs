@@ -37,9 +37,10 @@ public sealed partial class Form_Guide_Power
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
 
-    // The lobby's choices round the play button, whose names the coach must leave readable.
+    // The lobby's choices round the play button, whose names the coach must leave readable, and the stage snake's head.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
     [
+        (false, UIDefines.ID_FORM_LOBBY, "ModelHead"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMode"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMap"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnBoost"),
