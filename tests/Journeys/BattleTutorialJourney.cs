@@ -196,6 +196,7 @@ public class BattleTutorialJourney
             keepClear.Add(("the mode card", ScreenBox("Form_Lobby/Battle/m_BtnMode")));
             keepClear.Add(("the map", ScreenBox("Form_Lobby/Battle/m_BtnMap")));
             keepClear.Add(("the boost", ScreenBox("Form_Lobby/Battle/m_BtnBoost")));
+            keepClear.Add(("the stage snake's head", ScreenBox("Form_Lobby/m_Stage/ModelHead")));
             // The finger taps the play button beside its word, which it leaves readable.
             if (Game.Find("Form_Guide_Power/Hand") is not null)
             {
@@ -227,6 +228,8 @@ public class BattleTutorialJourney
                 Assert.False(box.Overlaps(clear), $"{where} {part} {box} covers {what} {clear}");
         }
 
+        AssertThePointerLeansAtTheTarget(where, target is null ? PlayerSnakeOnScreen() : ScreenBox(target));
+
         if (Game.Find("Form_Guide_Power/m_GuideMask") is null)
             return;
         var hole = ScreenBox("Form_Guide_Power/m_HollowOutArea");
@@ -237,6 +240,26 @@ public class BattleTutorialJourney
             hole.Intersect(highlighted) == highlighted,
             $"{where} the hole {hole} leaves out part of {shown} {highlighted}"
         );
+    }
+
+    // The pointers lean from their root on the bubble's edge to the top left, the top right, the bottom left and the
+    // bottom right; each must lean to the side where the target is, unless the target stands right over its root.
+    private static void AssertThePointerLeansAtTheTarget(string where, Rect target)
+    {
+        for (var arrow = 1; arrow <= 4; arrow++)
+        {
+            if (Game.Find($"Form_Guide_Power/m_Image_GuideTips_Arrow{arrow}") is not { } shown)
+                continue;
+            var box = ScreenBox(shown);
+            var (onTop, onLeft) = (arrow <= 2, arrow % 2 == 1);
+            var root = new Vector2(box.Center.X, onTop ? box.Y : box.Top);
+            var (across, up) = (target.Center.X - root.X, target.Center.Y - root.Y);
+            var leansRightWay = MathF.Abs(across) < box.Width / 2 || across < 0 == onLeft;
+            Assert.True(
+                leansRightWay && up > 0 == onTop,
+                $"{where} pointer {arrow} {box} leans away from the target {target}"
+            );
+        }
     }
 
     // The shield's bubble is 3.1 across; a body piece is drawn about as large as it collides.

@@ -357,6 +357,11 @@ public class HomelandTutorialJourney
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        // The finger starts on the card that it means, though the farm's screen is still rising into place.
+        WorldNode? finger = null;
+        Game.Unseen(() => finger = game.WaitFor("Form_HomeGuide_FarmArrow/m_TaskGuide_Tap"));
+        var (card, fingertip) = (ScreenBoxes.Of(planting.clickTarget!.Rect), finger!.Rect.ToScreen());
+        Assert.True(card.Contains(fingertip), $"the finger starts at {fingertip}, off its card {card}");
         for (var sown = 0; sown < 2; sown++)
         {
             EntityOnList? plot = null;

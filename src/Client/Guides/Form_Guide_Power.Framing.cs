@@ -37,9 +37,10 @@ public sealed partial class Form_Guide_Power
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
 
-    // The lobby's choices round the play button, whose names the coach must leave readable.
+    // The lobby's choices round the play button, whose names the coach must leave readable, and the stage snake's head.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
     [
+        (false, UIDefines.ID_FORM_LOBBY, "ModelHead"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMode"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMap"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnBoost"),
@@ -371,8 +372,8 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
-    /// Shows the bubble's pointer at the corner that faces the target; the row's own corner while the bubble stands
-    /// where the row puts it.
+    /// Shows the bubble's pointer on the side that faces the target, the row's own corner while the bubble stands where
+    /// the row puts it, and slides it along that edge to lean at the target.
     /// </summary>
     private void PointTheBubble(CData_GuideConfig_Element row)
     {
@@ -380,11 +381,13 @@ public sealed partial class Form_Guide_Power
         if (row.m_SubscriptSite is < 1 or > 4 || m_TipsTarget is not { } target || !m_Bubble.Active)
             return;
         var site = row.m_SubscriptSite;
+        // The bubble's box in this form's view where it is going, which a glide may not have reached yet.
+        var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
+        var bubble = BoxUnder(m_Img_GuideTipsbase, m_GuideTips, 0);
+        bubble = new Rect(bubble.Min - moved + m_GuideTipsUIPos + TipsPlace.Shift + TipsPlace.BubbleMove, bubble.Size);
         if (TipsPlace.Shift != Vector2.Zero || TipsPlace.BubbleMove != Vector2.Zero)
         {
-            var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
-            var bubble = BoxUnder(m_Img_GuideTipsbase, m_GuideTips, 0);
-            var centre = bubble.Center - moved + m_GuideTipsUIPos + TipsPlace.Shift + TipsPlace.BubbleMove;
+            var centre = bubble.Center;
             var (left, below) = (target.Center.X < centre.X, target.Center.Y < centre.Y);
             // A pointer above a bubble at the screen's top would stand off the screen.
             var above = BoxUnder(m_BubbleArrows[(int)EGuideTalkIconPos.eLeftTop - 1], m_GuideTips, 0);
@@ -398,10 +401,87 @@ public sealed partial class Form_Guide_Power
                 _ => (int)EGuideTalkIconPos.eRightBottom,
             };
         }
+        site = SlideThePointer(site, bubble, target);
         for (var i = 0; i < m_BubbleArrows.Length; i++)
             m_BubbleArrows[i].Active = site == i + 1;
         m_ShownSite = site;
         ShowTapHints();
+    }
+
+    // The pointer's tip, in the picture that leans to the top left, is this share of its width from its left side.
+    private const float PointerTipShare = 4f / 48;
+
+    // The room that a pointer slid along the bubble keeps off what must stay clear: wider than the coach's, as the
+    // snake's outline is only a guess from its pieces.
+    private const float PointerGap = 2 * GuideStepLayout.ClearMargin;
+
+    /// <summary>
+    /// Slides the pointer along its edge of the bubble until its tip stands under or over the target's middle, and off
+    /// what the coach keeps clear: left at its corner, a pointer leans away from a target over the bubble's middle. A
+    /// pointer under the bubble keeps to its own half, which leaves the other half to the tap hint; one over it may go
+    /// anywhere between the corners, and leans to the side where the target is.
+    /// </summary>
+    /// <returns>The pointer to show, which may lean the other way than the one asked for.</returns>
+    private int SlideThePointer(int site, Rect bubble, Rect target)
+    {
+        var onTop = site is (int)EGuideTalkIconPos.eLeftTop or (int)EGuideTalkIconPos.eRightTop;
+        var leansLeft = site is (int)EGuideTalkIconPos.eLeftTop or (int)EGuideTalkIconPos.eLeftBottom;
+        var corner = m_ArrowCorners[site - 1];
+        var width = m_BubbleArrows[site - 1].Rect.Width;
+        var tip = (PointerTipShare - 0.5f) * width * (leansLeft ? 1 : -1);
+        // Along the edge from the bubble's left: the pointer's middle, the least and the most it may take.
+        var (leftCorner, rightCorner) = (
+            m_ArrowCorners[(int)EGuideTalkIconPos.eLeftTop - 1].X,
+            bubble.Width + m_ArrowCorners[(int)EGuideTalkIconPos.eRightTop - 1].X
+        );
+        var (least, most) =
+            onTop ? (leftCorner, rightCorner)
+            : leansLeft ? (leftCorner, bubble.Width / 2 - width / 2)
+            : (bubble.Width / 2 + width / 2, rightCorner);
+        var home = leansLeft ? corner.X : bubble.Width + corner.X;
+        var along = home;
+        var middle = (onTop ? bubble.Top : bubble.Y) + corner.Y;
+        var (low, high) = (middle - width / 2, middle + width / 2);
+        if (least <= most)
+        {
+            var wanted = Math.Clamp(target.Center.X - bubble.X - tip, least, most);
+            along = IsFreeAlong(wanted) ? wanted : home;
+            // Else the free place nearest to it, beside something kept clear.
+            foreach (var box in m_KeepClear)
+            {
+                var grown = GuideStepLayout.Grow(box, PointerGap);
+                foreach (var side in (ReadOnlySpan<float>)[grown.X - width / 2, grown.Right + width / 2])
+                {
+                    var place = side - bubble.X;
+                    if (
+                        place >= least
+                        && place <= most
+                        && MathF.Abs(place - wanted) < MathF.Abs(along - wanted)
+                        && IsFreeAlong(place)
+                    )
+                        along = place;
+                }
+            }
+        }
+        if (onTop && along != home)
+        {
+            leansLeft = target.Center.X < bubble.X + along;
+            site = leansLeft ? (int)EGuideTalkIconPos.eLeftTop : (int)EGuideTalkIconPos.eRightTop;
+        }
+        m_BubbleArrows[site - 1].Rect.Offset = new Vector2(leansLeft ? along : along - bubble.Width, corner.Y);
+        return site;
+
+        bool IsFreeAlong(float place)
+        {
+            var (left, right) = (bubble.X + place - width / 2, bubble.X + place + width / 2);
+            foreach (var box in m_KeepClear)
+            {
+                var grown = GuideStepLayout.Grow(box, PointerGap - 1);
+                if (left < grown.Right && right > grown.X && low < grown.Top && high > grown.Y)
+                    return false;
+            }
+            return true;
+        }
     }
 
     /// <summary>

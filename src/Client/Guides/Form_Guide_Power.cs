@@ -50,6 +50,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
     private WorldNode m_Bubble = null!;
     private WorldNode m_Img_GuideTipsbase = null!;
     private readonly WorldNode[] m_BubbleArrows = new WorldNode[4];
+
+    // Where the view puts each pointer, at its corner of the bubble.
+    private readonly Vector2[] m_ArrowCorners = new Vector2[4];
     private Label m_Text_GuideTips = null!;
     private WorldNode m_Text_ClickContinue_L = null!;
     private WorldNode m_Text_ClickContinue_R = null!;
@@ -89,7 +92,10 @@ public sealed partial class Form_Guide_Power : OverlayForm
         m_Bubble = m_GuideTips.Require("m_Bubble");
         m_Img_GuideTipsbase = m_Bubble.Require("m_Img_GuideTipsbase");
         for (var i = 0; i < m_BubbleArrows.Length; i++)
+        {
             m_BubbleArrows[i] = m_Img_GuideTipsbase.Require($"m_Image_GuideTips_Arrow{i + 1}");
+            m_ArrowCorners[i] = m_BubbleArrows[i].Rect.Offset;
+        }
         m_Text_GuideTips = m_Img_GuideTipsbase.Require<Label>("m_Text_GuideTips");
         m_Text_ClickContinue_L = m_Bubble.Require("m_Text_ClickContinue_L");
         m_Text_ClickContinue_R = m_Bubble.Require("m_Text_ClickContinue_R");

@@ -39,6 +39,7 @@ public abstract class HomeGuideDragArrow : UIBase
     public float canNotFindClickTargetTime;
 
     private float _fingerTime;
+    private UIRect? _fingerCard;
     private Vector2 _fingerFrom;
     private Vector2 _fingerTo;
     private bool _closed;
@@ -364,7 +365,8 @@ public abstract class HomeGuideDragArrow : UIBase
     protected void ShowDragArrow(WorldNode card, Vector2 destination)
     {
         HideDragArrow();
-        _fingerFrom = card.Get<UIRect>() is { } rect ? ToLocal(rect.ToScreen()) : Vector2.Zero;
+        _fingerCard = card.Get<UIRect>();
+        _fingerFrom = _fingerCard is { } rect ? ToLocal(rect.ToScreen()) : Vector2.Zero;
         _fingerTo = destination;
         _fingerTime = 0;
         _fingerScreenSize = App.ScreenSize;
@@ -404,6 +406,9 @@ public abstract class HomeGuideDragArrow : UIBase
         // Hidden for a moment before the first round; before each later one it rests where the last one ended.
         if (_fingerTime < ShowAfter)
             return;
+        // The card's screen rises into place as it opens: the finger starts from where the card stands now.
+        if (_fingerCard.IsAlive())
+            _fingerFrom = ToLocal(_fingerCard.ToScreen());
         finger.Active = true;
         var moved = Math.Clamp((_fingerTime - MoveAfter) / MoveSeconds, 0, 1);
         finger.LocalPosition = Maths.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();

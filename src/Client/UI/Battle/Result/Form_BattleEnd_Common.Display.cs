@@ -22,6 +22,9 @@ public sealed partial class Form_BattleEnd_Common
 
     private static readonly string[] s_starSlots = ["m_Star_Left", "m_Star_Mid", "m_Star_Right"];
 
+    // The model's own body, which the beads of a worn tail stand in for, as on the lobby's stage.
+    private static readonly string[] s_modelBody = ["Head/Model/Figure/Coil", "Head/Model/Figure/Tail"];
+
     private readonly List<StarImage> m_StarImageList = [];
     private Tween? goldLabTween;
 
@@ -50,13 +53,16 @@ public sealed partial class Form_BattleEnd_Common
         }
     }
 
-    private static void ShowBattleResultEff(bool win)
+    /// <param name="wearsTail">The beads of a tail take the place of the model's own body.</param>
+    private static void ShowBattleResultEff(bool win, bool wearsTail)
     {
         var model = ModelCtrl.Instance;
         model.WhenModelShown(() =>
         {
             model.PlayModelAniByName(win ? "Win_Start" : "Lose_Start", -1);
             model.SetModelNodeState(ShadowPath, false);
+            foreach (var part in s_modelBody)
+                model.SetModelNodeState(part, !wearsTail);
         });
 
         var audio = AudioManager.Instance;
@@ -111,11 +117,32 @@ public sealed partial class Form_BattleEnd_Common
         ModelCtrl.Instance.Init(0);
         View.Require<TexturePicture>("m_ModelPart/m_SnakeHead").Texture = ModelCtrl.Instance.m_RenderTexture;
         Panel.Require<Animator>().Enabled = View.Require("m_ModelPart").Active = true;
-        ShowBattleResultEff(winOrLose);
+        ShowBattleResultEff(winOrLose, ShowTail());
         if (!SystemData.m_bUseTryChar)
             return;
         GameSaveMgr.OnUseTryCharEvent();
         ModelCtrl.Instance.m_HasInit = false;
+    }
+
+    /// <summary>
+    /// Shows the beads of the tail that the player wore in the battle, repeating its pieces along the body; false when
+    /// the battle drew the model's own body instead, for a tail that is unknown or not on this device.
+    /// </summary>
+    private bool ShowTail()
+    {
+        var beads = View.Require("m_ModelPart/Beads");
+        var tailId = SystemData.m_curBodySkin;
+        var pieces = CData_Tail.GetInstance().GetValue_ByTailID(tailId).m_Bodygroup;
+        beads.Active = pieces is { Length: > 0 } && UILuaHelper.CheckTailResReady(tailId);
+        if (!beads.Active)
+            return false;
+        for (var i = 0; i < beads.ChildCount; i++)
+        {
+            var piece = CData_Snakebody.GetInstance().GetValue_BySkinbodyID(pieces[i % pieces.Length]);
+            if (!piece.GetError() && piece.m_Bodyimg != "")
+                beads.Require<Picture>($"Bead_{i + 1}").SetAtlasSprite(piece.m_Bodyimg, auto_enable: true);
+        }
+        return true;
     }
 
     private void ShowTaskTitles(IReadOnlyList<string> titles)
