@@ -53,9 +53,6 @@ public abstract class HomeGuideDragArrow : UIBase
     /// <summary>The finish kind raised when the walk-through is complete.</summary>
     protected abstract eHomeGuideFinishType CompleteKind { get; }
 
-    /// <summary>A pointer click on the background reaches the card too.</summary>
-    protected virtual bool PassesClick => true;
-
     /// <summary>
     /// The common text that says what the walk-through waits for: every other control stays locked while it shows, so a
     /// press beside the card is told why it did nothing.
@@ -63,6 +60,14 @@ public abstract class HomeGuideDragArrow : UIBase
     protected abstract int WaitsForText { get; }
 
     public override bool IsFullScreen() => false;
+
+    // The walk-through lies over the screen that holds the card: the keys choose and play the card there, as the
+    // pointer's press is passed to it.
+    public override bool MoveChoice(int step, int x, int y) => CardSource is { } form && form.MoveChoice(step, x, y);
+
+    public override bool PressChoice() => !isPressTarget && CardSource is { } form && form.PressChoice();
+
+    private UIBase? CardSource => UIStatic.StackFlow.GetUIById(CardSourceForm) is { IsActive: true } form ? form : null;
 
     public override void Init(WorldNode view)
     {
@@ -436,7 +441,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void OnPointerClick(PointerEvent e)
     {
-        if (isPressTarget && PassesClick)
+        if (isPressTarget)
             CardTrigger?.OnPointerClick(e);
     }
 
