@@ -27,6 +27,7 @@ end
 
 function Maker:OnActive()
     self.chosen = nil
+    self.asked = {}
     self.elapsed = 0
     self:Refresh()
     self:ShowChosen()
@@ -169,7 +170,13 @@ function Maker:Play(index)
     local building = self:Param()
     if not building then return end
     if building.element.m_FunctionType ~= farmFunction then return self:Produce(index, building) end
-    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do self:Produce(index, farm) end
+    -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
+    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
+        if not self.asked[farm.entityID] then
+            self.asked[farm.entityID] = true
+            self:Produce(index, farm)
+        end
+    end
 end
 
 local columns = 3

@@ -12,6 +12,7 @@ local List = Form.define { fullScreen = false, events = { eHomeLandEvent_Warehou
 local farmFunction, idle = 4, 0
 
 function List:OnActive()
+    self.asked = {}
     local building = self:Param()
     if not building then return end
     self.m_Title_Text.Text = building.element.m_mName
@@ -85,8 +86,12 @@ function List:Choose(product)
     local building = self:Param()
     if product.isLock or not building.serverInfo then return end
     if building.element.m_FunctionType == farmFunction then
+        -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
         for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
-            Home.startWork(farm, product.element, function() self:Close() end)
+            if not self.asked[farm.entityID] then
+                self.asked[farm.entityID] = true
+                Home.startWork(farm, product.element, function() self:Close() end)
+            end
         end
         return
     end

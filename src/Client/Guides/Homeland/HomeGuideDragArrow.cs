@@ -94,7 +94,7 @@ public abstract class HomeGuideDragArrow : UIBase
         guideConfig = m_param as CData_Home_Guide_Element;
         (isPressTarget, isDragTarget, isShowDragArrow, _closed) = (false, false, false, false);
         (curRequestNum, simulateClickTs, canNotFindClickTargetTime) = (0, 0, 0);
-        (clickTarget, _focusedPlot) = (null, null);
+        (clickTarget, _focusedPlot, _clickOnCard) = (null, null, false);
         m_TaskGuide_Tap.CheckSetActive(false);
         ListenToRequests(true);
     }
@@ -418,6 +418,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void OnPointerDown(PointerEvent e)
     {
+        _clickOnCard = false;
         if (
             clickTarget?.Get<UIRect>() is not { } rect
             || !rect.ContainsScreenPoint(e.Position, rect.Node.GetInParents<UICanvas>()?.EventCamera)
@@ -426,7 +427,7 @@ public abstract class HomeGuideDragArrow : UIBase
             UIFuncs.ShowMessageTip(UIFuncs.GetCommonTextStr(WaitsForText));
             return;
         }
-        (isPressTarget, isDragTarget) = (true, false);
+        (isPressTarget, isDragTarget, _clickOnCard) = (true, false, true);
         HideDragArrow();
         CardTrigger?.OnPointerDown(e);
     }
@@ -439,18 +440,23 @@ public abstract class HomeGuideDragArrow : UIBase
         isPressTarget = false;
     }
 
+    // The click comes after the press has ended, and also after a drag let go over the background: only a press on the
+    // card that was not dragged clicks it.
     private void OnPointerClick(PointerEvent e)
     {
-        if (isPressTarget)
+        if (_clickOnCard)
             CardTrigger?.OnPointerClick(e);
+        _clickOnCard = false;
     }
+
+    private bool _clickOnCard;
 
     private void OnBeginDrag(PointerEvent e)
     {
         if (!isPressTarget)
             return;
         CardTrigger?.OnBeginDrag(e);
-        isDragTarget = true;
+        (isDragTarget, _clickOnCard) = (true, false);
     }
 
     private void OnDrag(PointerEvent e)

@@ -63,6 +63,9 @@ public sealed partial class Form_Home_Lobby
             ForgetChoice();
             return false;
         }
+        // The camera may have been moved off it since: it comes back into view with what the tap opens.
+        if (chosen.Node is { } node)
+            KeepInView(node.Position, input._camera.WorldToScreen(node.Position).XY);
         input.TapByKey(chosen);
         return true;
     }
