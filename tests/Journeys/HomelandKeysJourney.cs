@@ -4,7 +4,7 @@ namespace SnakeArena.Tests;
 
 /// <summary>
 /// A player with only a keyboard on a first island visit: the arrows reach a field, Enter sows both of the tutorial's
-/// fields and, once they are ripe, harvests both, and the tutorial goes on to the orders.
+/// fields and, once they are ripe, harvests both, and goes on through the orders to the tutorial's end.
 /// </summary>
 public class HomelandKeysJourney
 {
@@ -29,7 +29,8 @@ public class HomelandKeysJourney
 
         // The arrows choose among the things of the world until the field the guide points at is chosen; a marker shows it.
         ArrowToThePointedField(game);
-        Assert.True(BuildingAnimationSystem.hasVFX(BuildingAnimationSystem.KeyChoiceVFXID), "the choice is not marked");
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the choice is not marked");
+        Assert.Equal(Lobby.KeyChoice!.Value.Node!.Position, Lobby.KeyChoiceMarker!.Position);
         Assert.True(IsOnScreen(Lobby.KeyChoice!.Value.Building!), "the chosen field is out of sight");
 
         PressSoon(Key.Enter);
@@ -66,8 +67,14 @@ public class HomelandKeysJourney
         Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
         Assert.True(Warehouse(WheatId) > wheat, "the harvest brought no wheat");
 
+        // The orders: Enter goes on from their words and presses the order board where the guide points at it.
         game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
         Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_Home_OrderCenter");
+        game.WaitUntil(() => HomelandGuideSystem.Instance.curGuideId == 0, what: "the last guide has ended");
         Assert.Empty(game.TakeErrors());
     }
 

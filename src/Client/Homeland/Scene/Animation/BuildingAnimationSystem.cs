@@ -10,10 +10,6 @@ public sealed partial class BuildingAnimationSystem : IInitSystem, IUpdateSystem
     public const int BuildingLongPressVFXID = 10001;
     public const int FarmBuildingSelectedVFXID = 10002;
     public const int BuildingClickGuide = 10003;
-
-    /// <summary>The ring and the arrow that mark the thing the arrow keys have chosen.</summary>
-    public const int KeyChoiceVFXID = 10004;
-    public const int KeyChoiceArrowVFXID = 10005;
     public const int SlotCount = 10;
     public const string CloudPath = "Te_Edge/FX_Cloud";
     public const string MainBuildingChildPath = "m_ResMain/Model/Home_A_10_2";

@@ -20,7 +20,7 @@ public sealed partial class InputSystem
     private const string SelectedEffect = "FX_Home_Selected_01";
 
     /// <summary>2^31 seconds: the effect lasts until it is stopped.</summary>
-    internal const float UntilStopped = 2147483648f;
+    private const float UntilStopped = 2147483648f;
     private const string ZoneUnlockEffect = "FX_Home_ZoneUnlock";
     private const float ZoneUnlockEffectSeconds = 5;
     private const string BuildingCompleteSound = "Home_sfx_BuildingComplete";

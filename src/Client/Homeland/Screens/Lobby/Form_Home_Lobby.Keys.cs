@@ -6,20 +6,22 @@ public sealed partial class Form_Home_Lobby
     /// <summary>The share of the screen at each side beyond which a chosen thing brings the camera to it.</summary>
     private const float KeepInViewMargin = 0.2f;
 
-    /// <summary>How far above a building's top the marker's arrow floats, in world units.</summary>
-    private const float ArrowLift = 0.5f;
-
-    private const string MarkerRing = "FX_Home_Selected_01";
-    private const string MarkerArrow = "FX_Home_PositionIndicator_01";
+    /// <summary>The mark under the chosen thing, drawn for a footprint of <see cref="MarkerCells"/> cells a side.</summary>
+    private const string MarkerEffect = "FX_Home_KeyChoice";
+    private const int MarkerCells = 2;
 
     private readonly List<WorldChoice> _tappable = [];
     private readonly List<Vector2> _tappablePoints = [];
     private WorldChoice? _choice;
+    private WorldNode? _marker;
     private bool _markerShown;
     private Vector3 _markedAt;
 
     /// <summary>The thing of the world that the arrow keys have chosen, or a tap has since; null before either.</summary>
     public WorldChoice? KeyChoice => _choice;
+
+    /// <summary>The mark under <see cref="KeyChoice"/>, while it shows.</summary>
+    public WorldNode? KeyChoiceMarker => _markerShown ? _marker : null;
 
     public override bool MoveChoice(int step, int x, int y)
     {
@@ -107,41 +109,48 @@ public sealed partial class Form_Home_Lobby
     {
         HideMarker();
         _choice = null;
+        if (_marker.IsAlive())
+            _marker.Destroy();
+        _marker = null;
     }
 
     private void ShowMarker()
     {
-        HideMarker();
-        if (_choice?.Node is not { } node)
+        if (_choice is not { Node: { } node } chosen || (_marker ??= NewMarker()) is not { } marker)
+        {
+            HideMarker();
             return;
-        var top = _choice.Value.Building?.headTrans?.Position ?? node.Position;
-        PlayMarker(MarkerRing, BuildingAnimationSystem.KeyChoiceVFXID, node.Position);
-        PlayMarker(MarkerArrow, BuildingAnimationSystem.KeyChoiceArrowVFXID, top + new Vector3(0, ArrowLift, 0));
+        }
+        marker.Position = node.Position;
+        marker.LocalScale = Vector3.One * (CellsAcross(chosen) / (float)MarkerCells);
+        marker.Active = true;
         (_markerShown, _markedAt) = (true, node.Position);
     }
 
     private void HideMarker()
     {
-        if (!_markerShown)
-            return;
+        if (_marker.IsAlive())
+            _marker.Active = false;
         _markerShown = false;
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_StopVFX, BuildingAnimationSystem.KeyChoiceVFXID);
-        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_StopVFX, BuildingAnimationSystem.KeyChoiceArrowVFXID);
     }
 
-    private static void PlayMarker(string effect, int id, Vector3 at) =>
-        EventCenter.Broadcast(
-            EGameEvent.eHomeLandEvent_PlayVFX,
-            new PlayVFXParams
-            {
-                name = effect,
-                lifeTime = InputSystem.UntilStopped,
-                Index = id,
-                belongToEntityID = 0,
-                pos = at,
-                hasTween = true,
-            }
-        );
+    private static WorldNode? NewMarker()
+    {
+        if (ResourceManager.LoadAsset<WorldNode>(MarkerEffect, ResourceType.Blueprint)?.Clone() is not { } marker)
+            return null;
+        marker.SetParent(null);
+        return marker;
+    }
+
+    /// <summary>The cells that the wider side of the thing's footprint covers.</summary>
+    private static int CellsAcross(WorldChoice chosen)
+    {
+        if (chosen.Building is { element.m_Grid: [var width, var depth, ..] })
+            return Math.Max(1, Math.Max(width, depth));
+        if (chosen.BoxLayer is { } layer && layer.entities[chosen.BoxIndex] is var record)
+            return Math.Max(1, Math.Max((int)record.size_X, record.size_Z));
+        return MarkerCells;
+    }
 
     /// <summary>A chosen thing near the screen's edge, or beyond it, is brought to the middle by a short glide.</summary>
     private static void KeepInView(Vector3 position, Vector2 screenPoint)
