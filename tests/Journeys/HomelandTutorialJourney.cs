@@ -130,6 +130,39 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // A click on the crop card, as a desktop player tries first, sows both fields as a sweep over them would; a click
+    // on the sickle harvests both.
+    [Fact]
+    public void A_click_on_the_crop_card_sows_both_fields_and_a_click_on_the_sickle_reaps_both()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(ClickToSowAndReap);
+    }
+
+    private static void ClickToSowAndReap(string data)
+    {
+        using var game = EnterAndWalkToTheFarm(data);
+        var plots = IdlePlotsOnScreen();
+        Assert.Equal(2, plots.Length);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.clickTarget is not null, what: "the crop card is found");
+        Hand.Click(planting.clickTarget!);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        game.WaitUntil(() => harvest.clickTarget is not null, what: "the sickle is found");
+        Hand.Click(harvest.clickTarget!);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static void ComeBack(string data)
     {
         using var game = Enter(data);

@@ -1,5 +1,5 @@
--- The sickle over a ripe farm: drag it across the farms to harvest every ripe one it passes, or tap it to harvest
--- the farm that was tapped.
+-- The sickle over a ripe farm: drag it across the farms to harvest every ripe one it passes, or click it, or press
+-- Enter or Space, to harvest the tapped farm and the ripe fields joined to it as one sweep would.
 local Home = require "homeland/Home"
 local Form = require "common/Form"
 
@@ -13,7 +13,7 @@ local farmFunction, ripe = 4, 2
 function Harvest:Init()
     local card = self.m_HarvestPanel:Require("m_HarvestPic")
     local triggers = Game.UIFuncs
-    Home.dragCard(self, card, self.m_DragPic, function() self:EndSweep() end, function() self:Reap(self:Param()) end)
+    Home.dragCard(self, card, self.m_DragPic, function() self:EndSweep() end, function() self:ReapAround() end)
     triggers.AddEventTriggerListener2(card, "Drag", function(event)
         self.sweeping = true
         self:Reap(Home.buildingAt(event.Position))
@@ -38,6 +38,16 @@ function Harvest:Reap(farm)
     if self.reaped[farm.entityID] then return end
     self.reaped[farm.entityID] = true
     Game.HomelandSceneCommonService.Instance:HarvestFramland(farm)
+end
+
+function Harvest:ReapAround()
+    for _, farm in ipairs(Game.FarmSweep.Reach(self:Param(), Game.WorkStatus.COMPLETE)) do self:Reap(farm) end
+end
+
+function Harvest:PressCard()
+    if not self:Param() then return false end
+    self:ReapAround()
+    return true
 end
 
 -- Once the tapped farm is harvested there is nothing left to do here; a sweep still in progress ends first.

@@ -1,6 +1,7 @@
 -- A farm or a factory: what it makes now and how long that takes, what is ready, and the goods it can make. A card
--- dragged over the farms in the scene sows every idle one it passes; a card clicked, or dropped anywhere else, queues
--- it here.
+-- dragged over the farms in the scene sows every idle one it passes; a card clicked, or chosen by the arrows and played
+-- by Enter or Space, sows this farm and the idle fields joined to it as one sweep would, or queues the goods in a
+-- factory; a card dropped anywhere else queues it here.
 local Form = require "common/Form"
 local Session = require "net/Session"
 local Home = require "homeland/Home"
@@ -18,15 +19,18 @@ function Maker:Init()
         local card = self.m_ProductList:Require("Product_" .. index)
         Home.dragCard(self, card, self.m_DragPic,
             function(point) self:Dropped(index, point) end,
-            function() self:Produce(index, self:Param()) end)
+            function() self:Play(index) end)
         Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
         Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
     end
 end
 
 function Maker:OnActive()
+    self.chosen = nil
+    self.asked = {}
     self.elapsed = 0
     self:Refresh()
+    self:ShowChosen()
     self:ShowCropsForGuide()
 end
 
@@ -159,6 +163,56 @@ function Maker:Dropped(index, point)
         self.sownInSweep = false
         Home.closeProducer(self)
     end
+end
+
+-- A farm is sown with the fields that a sweep from it takes in; a factory queues the goods.
+function Maker:Play(index)
+    local building = self:Param()
+    if not building then return end
+    if building.element.m_FunctionType ~= farmFunction then return self:Produce(index, building) end
+    -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
+    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
+        if not self.asked[farm.entityID] then
+            self.asked[farm.entityID] = true
+            self:Produce(index, farm)
+        end
+    end
+end
+
+local columns = 3
+
+function Maker:ChooseCard(step, x, y)
+    if x == 0 and y == 0 then return false end
+    local shown = {}
+    for index = 1, cardCount do
+        if self.m_ProductList:Require("Product_" .. index).Active then shown[#shown + 1] = index end
+    end
+    if #shown == 0 then return false end
+    local at = 0
+    for place, index in ipairs(shown) do
+        if index == self.chosen then at = place end
+    end
+    local move = y ~= 0 and y * columns or x
+    if at == 0 then
+        at = 1
+    elseif shown[at + move] then
+        at = at + move
+    end
+    self.chosen = shown[at]
+    self:ShowChosen()
+    return true
+end
+
+function Maker:ShowChosen()
+    for index = 1, cardCount do
+        View.show(self.m_ProductList:Require("Product_" .. index), "Chosen", index == self.chosen)
+    end
+end
+
+function Maker:PressCard()
+    if not self.chosen then return false end
+    self:Play(self.chosen)
+    return true
 end
 
 function Maker:Produce(index, building)

@@ -1,5 +1,6 @@
--- Every good a building can make, with what it needs and how long it takes. Choose one to queue it in the building,
--- or drag it over the idle farms in the scene to sow every one it passes.
+-- Every good a building can make, with what it needs and how long it takes. Choose one, by a click or by the arrows
+-- and Enter or Space, to queue it in the building or, on a farm, to sow the farm and the idle fields joined to it as
+-- one sweep would; or drag it over the idle farms in the scene to sow every one it passes.
 local Form = require "common/Form"
 local Home = require "homeland/Home"
 local Texts = require "common/Texts"
@@ -11,6 +12,7 @@ local List = Form.define { fullScreen = false, events = { eHomeLandEvent_Warehou
 local farmFunction, idle = 4, 0
 
 function List:OnActive()
+    self.asked = {}
     local building = self:Param()
     if not building then return end
     self.m_Title_Text.Text = building.element.m_mName
@@ -20,6 +22,7 @@ function List:OnActive()
     end
     self.products = products
     self.cellProducts = {}
+    self.chosen = nil
     View.fill(self.m_WaresList, products, function(cell, product) self:ShowWare(cell, product) end)
 end
 
@@ -36,6 +39,7 @@ function List:ShowWare(cell, product)
     View.text(cell, "c_Needs", #needs > 0 and table.concat(needs, ", ") or Texts.common(10346))
     self:ShowOwned(cell, goods.m_GoodID)
     View.show(cell, "Locked", product.isLock)
+    View.show(cell, "Chosen", false)
     View.onClick(cell, "c_Choose", function() self:Choose(product) end)
     -- Cells are reused: the drag asks which good the cell shows now.
     self.cellProducts[cell] = product
@@ -81,7 +85,48 @@ end
 function List:Choose(product)
     local building = self:Param()
     if product.isLock or not building.serverInfo then return end
+    if building.element.m_FunctionType == farmFunction then
+        -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
+        for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
+            if not self.asked[farm.entityID] then
+                self.asked[farm.entityID] = true
+                Home.startWork(farm, product.element, function() self:Close() end)
+            end
+        end
+        return
+    end
     Home.startWork(building, product.element, function() self:Close() end)
+end
+
+-- The rows that show a good, in their order down the list.
+function List:Rows()
+    local rows = {}
+    for index = 0, self.m_WaresList.ChildCount - 1 do
+        local cell = self.m_WaresList:ChildAt(index)
+        if cell.Active and self.cellProducts[cell] then rows[#rows + 1] = cell end
+    end
+    return rows
+end
+
+function List:ChooseCard(step, x, y)
+    if x == 0 and y == 0 then return false end
+    local rows = self:Rows()
+    if #rows == 0 then return false end
+    local at = 0
+    for place, cell in ipairs(rows) do
+        if cell == self.chosen then at = place end
+    end
+    at = at == 0 and 1 or math.max(1, math.min(#rows, at + (y ~= 0 and y or x)))
+    self.chosen = rows[at]
+    for _, cell in ipairs(rows) do View.show(cell, "Chosen", cell == self.chosen) end
+    return true
+end
+
+function List:PressCard()
+    local product = self.chosen and self.chosen.Active and self.cellProducts[self.chosen]
+    if not product then return false end
+    self:Choose(product)
+    return true
 end
 
 function List:FindClickTargetForFarmGuide()

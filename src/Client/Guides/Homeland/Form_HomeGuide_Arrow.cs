@@ -55,6 +55,15 @@ public sealed partial class Form_HomeGuide_Arrow : UIBase
 
     public override bool IsFullScreen() => false;
 
+    /// <summary>Enter and Space tap the control that the arrow points at, as a tap on it would; nothing before it shows.</summary>
+    public override bool PressChoice()
+    {
+        if (targetRect is not { } rect || targetForm is null || guideConfig is null)
+            return false;
+        OnTargetClick(new PointerEvent { Position = rect.ToScreen() });
+        return true;
+    }
+
     public override void Init(WorldNode view)
     {
         m_Image_Bg = view.Find("m_Image_Bg");

@@ -54,9 +54,6 @@ public abstract class HomeGuideDragArrow : UIBase
     /// <summary>The finish kind raised when the walk-through is complete.</summary>
     protected abstract eHomeGuideFinishType CompleteKind { get; }
 
-    /// <summary>A pointer click on the background reaches the card too.</summary>
-    protected virtual bool PassesClick => true;
-
     /// <summary>
     /// The common text that says what the walk-through waits for: every other control stays locked while it shows, so a
     /// press beside the card is told why it did nothing.
@@ -64,6 +61,14 @@ public abstract class HomeGuideDragArrow : UIBase
     protected abstract int WaitsForText { get; }
 
     public override bool IsFullScreen() => false;
+
+    // The walk-through lies over the screen that holds the card: the keys choose and play the card there, as the
+    // pointer's press is passed to it.
+    public override bool MoveChoice(int step, int x, int y) => CardSource is { } form && form.MoveChoice(step, x, y);
+
+    public override bool PressChoice() => !isPressTarget && CardSource is { } form && form.PressChoice();
+
+    private UIBase? CardSource => UIStatic.StackFlow.GetUIById(CardSourceForm) is { IsActive: true } form ? form : null;
 
     public override void Init(WorldNode view)
     {
@@ -90,7 +95,7 @@ public abstract class HomeGuideDragArrow : UIBase
         guideConfig = m_param as CData_Home_Guide_Element;
         (isPressTarget, isDragTarget, isShowDragArrow, _closed) = (false, false, false, false);
         (curRequestNum, simulateClickTs, canNotFindClickTargetTime) = (0, 0, 0);
-        (clickTarget, _focusedPlot) = (null, null);
+        (clickTarget, _focusedPlot, _clickOnCard) = (null, null, false);
         m_TaskGuide_Tap.CheckSetActive(false);
         ListenToRequests(true);
     }
@@ -418,6 +423,7 @@ public abstract class HomeGuideDragArrow : UIBase
 
     private void OnPointerDown(PointerEvent e)
     {
+        _clickOnCard = false;
         if (
             clickTarget?.Get<UIRect>() is not { } rect
             || !rect.ContainsScreenPoint(e.Position, rect.Node.GetInParents<UICanvas>()?.EventCamera)
@@ -426,7 +432,7 @@ public abstract class HomeGuideDragArrow : UIBase
             UIFuncs.ShowMessageTip(UIFuncs.GetCommonTextStr(WaitsForText));
             return;
         }
-        (isPressTarget, isDragTarget) = (true, false);
+        (isPressTarget, isDragTarget, _clickOnCard) = (true, false, true);
         HideDragArrow();
         CardTrigger?.OnPointerDown(e);
     }
@@ -439,18 +445,23 @@ public abstract class HomeGuideDragArrow : UIBase
         isPressTarget = false;
     }
 
+    // The click comes after the press has ended, and also after a drag let go over the background: only a press on the
+    // card that was not dragged clicks it.
     private void OnPointerClick(PointerEvent e)
     {
-        if (isPressTarget && PassesClick)
+        if (_clickOnCard)
             CardTrigger?.OnPointerClick(e);
+        _clickOnCard = false;
     }
+
+    private bool _clickOnCard;
 
     private void OnBeginDrag(PointerEvent e)
     {
         if (!isPressTarget)
             return;
         CardTrigger?.OnBeginDrag(e);
-        isDragTarget = true;
+        (isDragTarget, _clickOnCard) = (true, false);
     }
 
     private void OnDrag(PointerEvent e)

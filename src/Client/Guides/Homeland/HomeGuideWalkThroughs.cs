@@ -44,7 +44,6 @@ public sealed class Form_HomeGuide_FarmHarvestArrow : HomeGuideDragArrow
     protected override int CardSourceForm => UIDefines.ID_FORM_HOME_HARVEST;
     protected override eHomeGuideFinishType CompleteKind => eHomeGuideFinishType.HarvestGuideComplete;
     protected override int WaitsForText => 10363;
-    protected override bool PassesClick => false;
 
     /// <summary>Harvests started and not yet answered.</summary>
     public int curHarvestNum => curRequestNum;

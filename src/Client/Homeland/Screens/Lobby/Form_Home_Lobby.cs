@@ -112,11 +112,13 @@ public sealed partial class Form_Home_Lobby : UIBase
         CountDownWarehouseRedPoint(dt);
         UpdateResAddEntry(dt);
         TickEverySecond(dt);
+        FollowKeyChoice();
     }
 
     public override void OnDestroy()
     {
         _subscriptions.RemoveAll();
+        ForgetChoice();
         HomelandSceneCommonService.Instance.onPushBuildingAdd.Remove(OnPushBuildingAdd);
         HomelandSceneCommonService.Instance.onPushBlockAdd.Remove(OnPushBlockAdd);
         UIResourceShow.Instance.HideResourceBar(GetID());
@@ -173,6 +175,7 @@ public sealed partial class Form_Home_Lobby : UIBase
         _subscriptions.Add(EGameEvent.eHomeLandEvent_TaskGuideFinish, OnTaskGuideFinish);
         _subscriptions.Add<int, int>(EGameEvent.eHomeLandEvent_LoginRewardAnim, OnLoginRewardStatus);
         _subscriptions.Add<int>(EGameEvent.eGameEvent_RewardUIClose, OnNormalDisplayRewardFormClose);
+        _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow, OnBuildingTapped);
         _subscriptions.Add<bool>(EGameEvent.eHomeLandEvent_ShowAdvOrderRed, OnAdvOrderRedChange);
         HomelandSceneCommonService.Instance.onPushBuildingAdd.Add(OnPushBuildingAdd);
         HomelandSceneCommonService.Instance.onPushBlockAdd.Add(OnPushBlockAdd);

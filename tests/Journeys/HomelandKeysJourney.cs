@@ -1,0 +1,135 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// A player with only a keyboard on a first island visit: the arrows reach a field, Enter sows both of the tutorial's
+/// fields and, once they are ripe, harvests both, and goes on through the orders to the tutorial's end.
+/// </summary>
+public class HomelandKeysJourney
+{
+    private const int Planting = 3;
+    private const int Ripe = 4;
+    private const int Harvest = 5;
+    private const int OrdersIntro = 101;
+
+    private static readonly Key[] Arrows = [Key.Right, Key.Down, Key.Left, Key.Up];
+
+    [IsolatedFact]
+    public void The_island_tutorial_is_played_through_by_the_arrows_and_Enter()
+    {
+        using var game = Game.Start().ReachLobby();
+        SceneManager.Instance.LoadingToMyHome();
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        var plots = Plots();
+        Assert.Equal(2, plots.Length);
+        var coinsBefore = SystemData.GetItemNum(HomeCoins);
+
+        // The arrows choose among the things of the world until the field the guide points at is chosen; a marker shows it.
+        ArrowToThePointedField(game);
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the choice is not marked");
+        Assert.Equal(Lobby.KeyChoice!.Value.Node!.Position, Lobby.KeyChoiceMarker!.Position);
+        Assert.True(IsOnScreen(Lobby.KeyChoice!.Value.Building!), "the chosen field is out of sight");
+
+        PressSoon(Key.Enter);
+
+        // The tap opens the sowing walk-through over the crop list; an arrow chooses the crop and Enter sows both.
+        game.WaitFor("Form_HomeGuide_FarmArrow");
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.clickTarget is not null, what: "the crop list is open");
+        PressSoon(Key.Down);
+        Assert.True(
+            Game.Find("Form_Home_ProdList/m_WaresList")!.Children.ToArray().Any(IsChosen),
+            "no crop is marked chosen"
+        );
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+        // Each field is paid for as a sweep over it pays: once for its seeds.
+        Assert.Equal(coinsBefore - 2 * SeedPrice(), SystemData.GetItemNum(HomeCoins));
+
+        // Ripe: the guide's words, then Enter on the chosen field opens the sickle, and Enter harvests both fields.
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
+        Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        var wheat = Warehouse(WheatId);
+        ArrowToThePointedField(game);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        game.WaitUntil(() => harvest.clickTarget is not null, what: "the sickle is shown");
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+        Assert.True(Warehouse(WheatId) > wheat, "the harvest brought no wheat");
+
+        // The orders: Enter goes on from their words and presses the order board where the guide points at it.
+        game.WaitFor("Form_HomeGuide_Task/m_BtnOk");
+        Assert.Equal(OrdersIntro, HomelandGuideSystem.Instance.curGuideId);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_Arrow/m_TaskGuide_Tap");
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_Home_OrderCenter");
+        game.WaitUntil(() => HomelandGuideSystem.Instance.curGuideId == 0, what: "the last guide has ended");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private const int HomeCoins = 113;
+    private const int WheatId = 3101;
+
+    /// <summary>The coins that sowing one field with wheat takes.</summary>
+    private static int SeedPrice() =>
+        CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_GoodID == WheatId)
+            is { m_Consume1: [[HomeCoins, var price], ..] }
+            ? price
+            : throw new InvalidOperationException("wheat is not paid in coins");
+
+    private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
+
+    private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;
+
+    private static bool IsChosen(WorldNode row) =>
+        row.IsActiveInWorld && row.Find("Chosen") is { IsActiveInWorld: true };
+
+    /// <summary>Presses the arrows in turn, a moment apart, until the island's choice is the field the guide points at.</summary>
+    private static void ArrowToThePointedField(Game game)
+    {
+        var pointed = (
+            (Form_HomeGuide_WorldArrow)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)!
+        ).target;
+        Assert.True(pointed?.element.m_ID == HomeGuideDragArrow.FarmBuildingId, "the guide points at no field");
+        for (var presses = 0; Lobby.KeyChoice?.Building != pointed; presses++)
+        {
+            Assert.True(presses < 16, "the arrows did not reach a field");
+            PressSoon(Arrows[presses % Arrows.Length]);
+        }
+        game.WaitUntil(() => IsOnScreen(Lobby.KeyChoice!.Value.Building!), what: "the camera shows the chosen field");
+        Frames.Run(1);
+    }
+
+    private static void PressSoon(Key key)
+    {
+        Frames.Run(0.5);
+        Hand.Tap(key);
+        Frames.Run(0.2);
+    }
+
+    private static EntityOnList[] Plots() =>
+        [.. Entity.entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)];
+
+    private static bool IsOnScreen(EntityOnList plot) =>
+        plot.obj is not null
+        && Camera.Main!.WorldToScreen(plot.obj.Position).XY is var point
+        && point.X > 0
+        && point.X < App.ScreenSize.X
+        && point.Y > 0
+        && point.Y < App.ScreenSize.Y;
+}
