@@ -55,7 +55,7 @@ public sealed partial class HomeManager
         Preferences.FlushWithFrame();
     }
 
-    /// <summary>Ends the put-down of an answered purchase; a price taken ahead is never skipped by a later one.</summary>
+    /// <summary>Ends the put-down of an answered purchase, so that no later put-down counts its price as paid.</summary>
     public void EndPurchase() => _paidAhead = null;
 
     /// <summary>
