@@ -76,12 +76,15 @@ public sealed partial class HomeManager
             return true;
         if (store.m_ItemReq is not [[var item, var count], ..])
             return true;
-        if (CommonItemCount(item) < count)
+        if (!TakePaidAhead(asset))
         {
-            ILog.Debug("changeMyMoney: too few of item " + item);
-            return false;
+            if (CommonItemCount(item) < count)
+            {
+                ILog.Debug("changeMyMoney: too few of item " + item);
+                return false;
+            }
+            ItemsConverter.Settle(item, -count);
         }
-        ItemsConverter.Settle(item, -count);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_MoneyChanged, ItemsPaid);
         GameSaveMgr.SaveHomeShowLv(store.m_ExpReward, false);
         if (store.m_Maximum > 0)

@@ -53,16 +53,46 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
         );
     }
 
-    public void QueryBuyBuilding(uint entityId, uint cfgId, HomeReplyCallback? callback) =>
+    /// <summary>
+    /// Buys a building. While the game server is connected its price is taken, and written down, before the request
+    /// leaves: the server keeps the building once it has sold it, whatever becomes of its answer (see
+    /// <see cref="HomeManager.PayAhead"/>).
+    /// </summary>
+    public void QueryBuyBuilding(uint entityId, uint cfgId, HomeReplyCallback? callback)
+    {
+        var request = new Cmd_Building_Buy_CS
+        {
+            stBuilding = new CC_Building { iBuildingId = entityId, iBuildingCfgId = cfgId },
+            iClientId = entityId,
+        };
+        if (Layer is null || !SettingManager.m_isGameConnected)
+        {
+            Send(CmdId_Building_Buy_CS, request, callback);
+            return;
+        }
+        var host = HomeManager.Instance;
+        if (!host.PayAhead(entityId, cfgId))
+        {
+            callback?.Invoke(null, new ReturnMsg(0, (int)ErrorCode.Error_ItemNotEnough, 0, 0, new SdpString([0])));
+            return;
+        }
         Send(
             CmdId_Building_Buy_CS,
-            new Cmd_Building_Buy_CS
+            request,
+            (body, message) =>
             {
-                stBuilding = new CC_Building { iBuildingId = entityId, iBuildingCfgId = cfgId },
-                iClientId = entityId,
-            },
-            callback
+                host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null });
+                try
+                {
+                    callback?.Invoke(body, message);
+                }
+                finally
+                {
+                    host.EndPurchase();
+                }
+            }
         );
+    }
 
     public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
         Send(CmdId_Block_Buy_CS, new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId }, callback);

@@ -40,6 +40,7 @@ public sealed partial class SavedDataProcessSystem
     {
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
             return false;
+        HomeManager.SettleAwaitedPurchases(info);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {

@@ -1,0 +1,79 @@
+using SnakeArena.Client.Homeland;
+using static SnakeArena.Protocol.Messages.CmdId_HomeLand;
+
+namespace SnakeArena.Tests;
+
+/// <summary>A shop building's price: taken as its purchase leaves, then kept once or given back.</summary>
+public class PurchasePaymentTests
+{
+    private const int Price = 10;
+
+    [IsolatedTheory]
+    [InlineData(0, 100 - Price, 1)]
+    [InlineData((int)ErrorCode.Error_HomeLand_LevelLow, 100, 0)]
+    public void A_purchase_is_paid_as_it_leaves_and_its_answer_keeps_the_price_once_or_gives_it_back(
+        int code,
+        int gold,
+        int built
+    )
+    {
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        var input = new InputSystem(new WorldNode("Main Camera").Add<Camera>());
+        input.Init();
+        SystemData.m_Gold = 100;
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Factory);
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(20, 20);
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+        var (buy, sequence) = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS);
+        Assert.Equal(100 - Price, SystemData.m_Gold);
+        Assert.True(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+
+        var sold = new Cmd_Building_Buy_SC
+        {
+            stBuilding = new CC_Building
+            {
+                iBuildingId = buy.stBuilding!.iBuildingId,
+                iBuildingCfgId = HomelandWorldFixture.Factory,
+                bFinish = true,
+            },
+        };
+        session.Send(CmdId_Building_Buy_SC, code == 0 ? sold : null, sequence, code);
+
+        Assert.Equal((gold, built), (SystemData.m_Gold, Entity.entities.Count));
+        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+    }
+
+    /// <summary>An answer that never came back is read from the server's record of the homeland at the next entry.</summary>
+    [IsolatedTheory]
+    [InlineData(HomelandWorldFixture.Factory, 100 - Price)]
+    [InlineData(HomelandWorldFixture.Lamp, 100)]
+    [InlineData(0, 100)]
+    public void A_purchase_left_unanswered_is_kept_where_the_server_has_the_building_and_given_back_elsewhere(
+        int serverKind,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        SystemData.m_Gold = 100;
+        Assert.True(HomeManager.Instance.PayAhead(7, HomelandWorldFixture.Factory));
+        Assert.Equal(100 - Price, SystemData.m_Gold);
+        var info = new Cmd_HomeLand_Info();
+        if (serverKind != 0)
+            info.mBuilding = new()
+            {
+                [7u] = new CC_Building { iBuildingId = 7, iBuildingCfgId = (uint)serverKind },
+            };
+
+        HomeManager.SettleAwaitedPurchases(info);
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        // Settled once: a second entry gives nothing back.
+        HomeManager.SettleAwaitedPurchases(new Cmd_HomeLand_Info());
+        Assert.Equal(gold, SystemData.m_Gold);
+    }
+}

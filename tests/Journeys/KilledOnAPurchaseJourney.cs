@@ -1,0 +1,151 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// The game killed while a bench bought on the island is on its way: the next visit holds the bench, its experience,
+/// its prosperity and its price together, or none of them.
+/// </summary>
+public class KilledOnAPurchaseJourney
+{
+    private const int Bench = 107;
+    private const int BenchPrice = 30;
+    private const int BenchExperience = 3;
+    private const int BenchProsperity = 3;
+
+    [Theory]
+    // The request left, and the server never heard of it.
+    [InlineData("unserved", false)]
+    // The server sold the bench; its answer was never read.
+    [InlineData("served", true)]
+    // The answer was read, and the frame that read it has ended.
+    [InlineData("answered", true)]
+    public async Task A_kill_while_a_bench_is_bought_leaves_it_bought_once_or_not_at_all(string moment, bool bought)
+    {
+        using var folder = new TempFolder();
+        var (data, held, serverBefore) = (folder["data"], folder["held"], folder["server-before"]);
+        using (var run = IsolatedProcess.Start(BuyAndHang, data, held, serverBefore, moment))
+        {
+            for (var waited = 0; !File.Exists(held); waited++)
+            {
+                Assert.True(waited < 1800 && !run.HasExited, $"The purchase never reached the moment {moment}.");
+                await Task.Delay(100);
+            }
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+        }
+        if (moment == "unserved")
+        {
+            var server = Path.Combine(data, "server");
+            Directory.Delete(server, recursive: true);
+            CopyFolder(serverBefore, server);
+        }
+        IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), bought.ToString());
+    }
+
+    /// <summary>Presses Buy on a bench and runs no more frames once the moment has come.</summary>
+    private static void BuyAndHang(string data, string held, string serverBefore, string moment)
+    {
+        var game = EnterTheIsland(data);
+        var before = Holdings();
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        var selection = Config.currentSelected;
+        Assert.Equal(Bench, selection.entity.assetID);
+        Common.searchTheAvailableXZNearby(selection, false);
+        Assert.True(
+            InputSystem.CanPutDown(selection.currentX + selection.currentZ * Config.max_unit_X, selection, false),
+            "No free ground for the bench."
+        );
+        // Between frames no request is on its way, so the server's records are whole.
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        // The press's frame sends the purchase; the next frame would read its answer.
+        game.Click("Form_Home_EditButton/m_btnBuy");
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before.Benches + 1, what: "the bench is built");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Purchases(game) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The purchase was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static void FindItAgreed(string data, string held, string bought)
+    {
+        using var game = EnterTheIsland(data);
+        var before = Held.Parse(held);
+        var expected = bool.Parse(bought)
+            ? before with
+            {
+                Gold = before.Gold - BenchPrice,
+                Experience = before.Experience + BenchExperience,
+                Prosperity = before.Prosperity + BenchProsperity,
+                Benches = before.Benches + 1,
+            }
+            : before;
+        Assert.Equal(expected, Holdings());
+        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+
+        // Back in the lobby the purse is as the island left it.
+        game.Click("Form_Home_Lobby/m_BackLobby");
+        game.ReachLobby();
+        Assert.Equal(expected.Gold, SystemData.m_Gold);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static Game EnterTheIsland(string data)
+    {
+        var game = Game.Start(data).ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        return game;
+    }
+
+    private static int Purchases(Game game) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_HomeLand.CmdId_Building_Buy_CS);
+
+    /// <summary>What a purchase changes: the purse, the island's experience and prosperity, and the benches owned.</summary>
+    private static Held Holdings() =>
+        new(
+            SystemData.m_Gold,
+            SystemData.m_Home_ShowExp,
+            SystemData.m_Home_Prosperity,
+            Entity.getBuildingAssetNum(Bench)
+        );
+
+    private readonly record struct Held(int Gold, int Experience, int Prosperity, int Benches)
+    {
+        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches}";
+
+        public static Held Parse(string text) =>
+            text.Split(' ').Select(int.Parse).ToArray() switch
+            {
+                [var gold, var experience, var prosperity, var benches] => new(gold, experience, prosperity, benches),
+                var other => throw new FormatException(string.Join(' ', other)),
+            };
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
