@@ -275,6 +275,11 @@ public class SurvivalJourney
             );
             Note(Journal, $"disk {RunNumber} {Convert.ToInt32(gold)} {Convert.ToInt32(diamonds)}");
         }
+
+        // The save at the end of the frame writes what the frame's updates left, which may differ from what this
+        // component's own update saw before them: that too is a purse the next start may find.
+        protected override void OnLateUpdate() =>
+            Note(Journal, $"held {RunNumber} {SystemData.m_Gold} {SystemData.m_diamond}");
     }
 
     private static void Note(string journal, string line)
