@@ -228,7 +228,7 @@ public class BattleTutorialJourney
                 Assert.False(box.Overlaps(clear), $"{where} {part} {box} covers {what} {clear}");
         }
 
-        AssertThePointerLeansAtTheTarget(where, target is null ? PlayerSnakeOnScreen() : ScreenBox(target));
+        AssertThePointerLeansAtTheTarget(where, target is null ? PlayerSnakeOnGround() : ScreenBox(target));
 
         if (Game.Find("Form_Guide_Power/m_GuideMask") is null)
             return;
@@ -262,21 +262,45 @@ public class BattleTutorialJourney
         }
     }
 
-    // The shield's bubble is 3.1 across; a body piece is drawn about as large as it collides.
+    // The shield's bubble is 3.1 across at its full size; a body piece is drawn about as large as it collides.
     private const float ShieldRadius = 1.55f;
 
+    /// <summary>
+    /// The player's snake as drawn: its head, its body, and the shield's film, which stands round the head's figure
+    /// above the point on the ground where the head collides, at the size its pulse has reached.
+    /// </summary>
     private static Rect PlayerSnakeOnScreen()
     {
         var (camera, player) = (Camera.Main!, Game.Player);
-        var head = player.m_BGodTime ? ShieldRadius : player.m_HeadCollisionData.Radius;
-        var box = SphereOnScreen(camera, player.m_SnakeHead.m_Position, head);
-        foreach (var piece in player.pieces.Where(piece => piece.m_bShow && piece.IsVisible && piece.Scale > 0))
+        var box = SphereOnScreen(camera, player.m_SnakeHead.m_Position, player.m_HeadCollisionData.Radius);
+        if (player.m_BGodTime && player.m_SelfObj?.FindDeep("Film") is { IsActiveInWorld: true } film)
         {
-            var sphere = SphereOnScreen(camera, piece.m_Position, player.GetPieceRange());
-            box = Rect.FromCorners(Vector2.Min(box.Min, sphere.Min), Vector2.Max(box.Max, sphere.Max));
+            var scale = Vector3.TransformNormal(Vector3.UnitX, film.WorldMatrix).Length();
+            box = Union(box, SphereOnScreen(camera, film.Position, ShieldRadius * scale));
         }
+        return Union(box, BodyOnScreen(camera, player));
+    }
+
+    /// <summary>
+    /// The player's snake on the ground, where the pointer leans: its body, and round the point where its head collides,
+    /// the head or the shield's full reach.
+    /// </summary>
+    private static Rect PlayerSnakeOnGround()
+    {
+        var (camera, player) = (Camera.Main!, Game.Player);
+        var head = player.m_BGodTime ? ShieldRadius : player.m_HeadCollisionData.Radius;
+        return Union(SphereOnScreen(camera, player.m_SnakeHead.m_Position, head), BodyOnScreen(camera, player));
+    }
+
+    private static Rect BodyOnScreen(Camera camera, Snake player)
+    {
+        var box = SphereOnScreen(camera, player.m_SnakeHead.m_Position, 0);
+        foreach (var piece in player.pieces.Where(piece => piece.m_bShow && piece.IsVisible && piece.Scale > 0))
+            box = Union(box, SphereOnScreen(camera, piece.m_Position, player.GetPieceRange()));
         return box;
     }
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private static Rect SphereOnScreen(Camera camera, Vector3 centre, float radius)
     {
