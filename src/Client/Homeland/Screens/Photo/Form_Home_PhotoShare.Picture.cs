@@ -3,15 +3,56 @@ namespace SnakeArena.Client.Homeland;
 // Taking the picture: the controls step aside, the screen is captured into the share picture, which the share panel shows.
 public sealed partial class Form_Home_PhotoShare
 {
+    private const int SaveFailedText = 10187;
+    private const int NoNetworkText = 10164;
+
+    /// <summary>A share is on its way; the social network answers it once.</summary>
+    private bool _sharing;
+
     public void OnBtnTakePicturesClicked() => ShareManager.Instance.CaptureScreen(OnCaptureStarts, OnCaptureEnds);
 
     public void OnBtnCloseShareClicked()
     {
         m_ShareGroup.CheckSetActive(false);
+        _sharing = false;
         InputSystem.GlobalDisableTouch = false;
         DropPicture();
         showOrhideUnwantedUI(true);
     }
+
+    /// <summary>Copies the picture shown into the device's pictures and says where it went.</summary>
+    public void OnBtnSaveClicked()
+    {
+        if (texture is null || !ShareManager.Instance.SaveToAlbum(null))
+        {
+            UIFuncs.ShowMessageTip(UIFuncs.GetCommonTextStr(SaveFailedText));
+            return;
+        }
+        UIFuncs.ShowMessageTip(UIFuncs.SetText(Words("Home_Photo_Saved"), DeviceUtil.GetPicturesPath()));
+    }
+
+    /// <summary>Hands the picture shown to the social network and says how that went.</summary>
+    public void OnBtnShareFBClicked()
+    {
+        if (texture is null || _sharing)
+            return;
+        if (!App.IsNetworkReachable)
+        {
+            UIFuncs.ShowMessageTip(UIFuncs.GetCommonTextStr(NoNetworkText));
+            return;
+        }
+        _sharing = true;
+        ShareManager.Instance.SendToFB(OnShared);
+    }
+
+    internal void OnShared(bool succeeded, string errorMsg)
+    {
+        _sharing = false;
+        ILog.Debug("Form_Home_PhotoShare: shared ", succeeded ? "yes" : errorMsg);
+        UIFuncs.ShowMessageTip(Words(succeeded ? "Home_Photo_Shared" : "Home_Photo_ShareFailed"));
+    }
+
+    private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? key;
 
     internal void OnCaptureStarts()
     {
