@@ -61,6 +61,7 @@ public sealed partial class Form_Home_Shop
         BindIcon(cache, row);
         cache.Image("c_Waters_2")?.Enabled = row.m_Area == 1;
         cache.WorldNode("c_Img_Prosperity").CheckSetActive(row.m_Prosperity > 0);
+        cache.Text("c_ProsperityNum")?.Text = row.m_Prosperity.ToString(CultureInfo.InvariantCulture);
         cache.Text("c_BuildingName_2")?.Text = row.m_mName;
 
         var limit = Common.GetBuildingMaxNum(row.m_ID, Config.CurrentLockLevel);
