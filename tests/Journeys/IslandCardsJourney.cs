@@ -7,6 +7,7 @@ public class IslandCardsJourney
 {
     private const int ToolShed = 300;
     private const int TerrainPage = 3;
+    private const uint Bread = 3001;
 
     /// <summary>The width of a dialog's rim on the screen, at least, in pixels.</summary>
     private const float FrameRim = 20;
@@ -60,9 +61,16 @@ public class IslandCardsJourney
     public void The_depot_the_daily_gift_and_the_orders_name_their_parts_and_keep_them_apart()
     {
         using var game = OnTheIsland();
+        // What the server pushes when bread has been baked, so that the depot has something to sell.
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(Bread, 4);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, Bread);
+        });
 
         game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
-        game.WaitFor("Form_Home_Depot/m_BtnUpgrade");
+        game.ClickForReal("Form_Home_Depot/m_ProductGrid/Cell_1");
+        game.WaitFor("Form_Home_Depot/m_BtnSell");
         Pass(0.6);
         AtEachShape(
             game,
@@ -77,6 +85,15 @@ public class IslandCardsJourney
                     var part in new[] { "m_BtnClose", "m_Tab_Crop", "m_Tab_Produce", "m_Text_Level", "m_Capacity" }
                 )
                     AssertApart(upgrade, $"Form_Home_Depot/{part}", "the upgrade");
+                AssertApart(upgrade, "Form_Home_Depot/m_SellTip", "the upgrade");
+                // The sale's parts, from the top down, each clear of the next.
+                string[] sale = ["m_MaterialIcon", "m_Text_ProductName", "m_Text_SellNum", "Reward", "m_BtnSell"];
+                for (var part = 1; part < sale.Length; part++)
+                    AssertApart(
+                        Box($"Form_Home_Depot/{sale[part - 1]}"),
+                        $"Form_Home_Depot/{sale[part]}",
+                        sale[part - 1]
+                    );
             }
         );
         game.ClickForReal("Form_Home_Depot/m_BtnClose");
@@ -154,7 +171,8 @@ public class IslandCardsJourney
         Assert.False(box.Overlaps(other), $"at {App.ScreenSize} {what} {box} runs into {path} {other}");
     }
 
-    private static Rect Inset(Rect box, float by) => new(box.X + by, box.Y + by, box.Width - 2 * by, box.Height - 2 * by);
+    private static Rect Inset(Rect box, float by) =>
+        new(box.X + by, box.Y + by, box.Width - 2 * by, box.Height - 2 * by);
 
     private static bool Within(Rect inner, Rect outer) =>
         inner.X >= outer.X - 1
