@@ -14,6 +14,9 @@ public class IslandCardsJourney
 
     private static readonly (int Width, int Height)[] s_shapes = [(1366, 768), (2520, 1080)];
 
+    /// <summary>Shapes within the X screen, where the mouse reaches every corner of the window.</summary>
+    private static readonly (int Width, int Height)[] s_reachable = [(1366, 768), (1900, 820)];
+
     [IsolatedFact]
     public void The_terrain_button_shows_the_tool_shed_on_the_terrain_page_with_its_arrow_clear_of_the_price()
     {
@@ -39,6 +42,23 @@ public class IslandCardsJourney
                 );
                 Pass(0.2);
             }
+        }
+
+        // The question mark tells about the building for as long as it is held, on the screen however near its end.
+        var info = shed.Find("c_btnInfo_2")!;
+        foreach (var (width, height) in s_reachable)
+        {
+            game.Resize(width, height);
+            game.PointForReal(info.Rect.ToScreen(info.Rect.Bounds.Center));
+            game.PressForReal(down: true);
+            game.WaitFor("Form_Home_Shop/m_BuidingInfoGroup");
+            Assert.Equal("Tool shed", game.TextOf("Form_Home_Shop/m_TextBuidingInfoName"));
+            game.Photograph($"homeland-shop-terrain-info-{width}x{height}");
+            var panel = Box("Form_Home_Shop/m_BuildingInfoGroupContainer");
+            var screen = new Rect(0, 0, width, height);
+            Assert.True(Within(panel, screen), $"at {width} x {height} the panel {panel} leaves the screen");
+            game.PressForReal(down: false);
+            game.WaitUntilGone("Form_Home_Shop/m_BuidingInfoGroup");
         }
 
         // Each card's leaf carries the prosperity that its building brings.
