@@ -6,6 +6,7 @@ namespace SnakeArena.Tests;
 public class PhotoSpotJourney
 {
     private const int Fountain = 101;
+    private static readonly (int Width, int Height) Wide = (1900, 820);
 
     [IsolatedFact]
     public void The_bubble_opens_photo_mode_whose_picture_shows_and_whose_save_and_share_say_what_they_did()
@@ -24,6 +25,8 @@ public class PhotoSpotJourney
         game.WaitFor("Form_Home_PhotoShare/m_RIGHT/m_btnTakePictures");
         Pass(1);
 
+        // A picture of a wide window, which keeps its shape in the panel.
+        game.Resize(Wide.Width, Wide.Height);
         game.ClickForReal("Form_Home_PhotoShare/m_RIGHT/m_btnTakePictures");
         game.WaitFor("Form_Home_PhotoShare/m_ShareGroup/m_BtnSave");
         Pass(1);
@@ -36,6 +39,7 @@ public class PhotoSpotJourney
             game.Resize(width, height);
             game.Photograph($"homeland-photo-share-{width}x{height}");
             var picture = ScreenBoxes.Of(shown.Node.Rect);
+            Assert.Equal(Wide.Width / (float)Wide.Height, picture.Width / picture.Height, 0.02f);
             var panel = ScreenBoxes.Of(Game.Find("Form_Home_PhotoShare/m_ShareGroup/SharePanel")!.Rect);
             Assert.True(
                 Within(picture, panel),

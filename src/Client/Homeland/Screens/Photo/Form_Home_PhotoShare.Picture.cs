@@ -9,6 +9,9 @@ public sealed partial class Form_Home_PhotoShare
     /// <summary>A share is on its way; the social network answers it once.</summary>
     private bool _sharing;
 
+    /// <summary>The room that the view gives the picture, taken before the first picture changes its shape.</summary>
+    private Vector2? _pictureFrame;
+
     public void OnBtnTakePicturesClicked() => ShareManager.Instance.CaptureScreen(OnCaptureStarts, OnCaptureEnds);
 
     public void OnBtnCloseShareClicked()
@@ -72,9 +75,26 @@ public sealed partial class Form_Home_PhotoShare
             texture = ReadPicture(ShareManager.Instance.ShareImageFilePath);
         m_PhotoImg?.Texture = texture;
         m_PhotoImg?.Enabled = texture is not null;
+        FitPicture();
         m_ShareGroup.CheckSetActive(true);
         InputSystem.GlobalDisableTouch = true;
         Flash();
+    }
+
+    /// <summary>
+    /// Gives the picture the shape of the screen it was taken of, as large as the panel's frame allows: a capture of a
+    /// wide window would otherwise be squeezed.
+    /// </summary>
+    private void FitPicture()
+    {
+        if (m_PhotoImg?.Node.Rect is not { } rect || texture is not { Width: > 0, Height: > 0 } picture)
+            return;
+        _pictureFrame ??= rect.Size;
+        var frame = _pictureFrame.Value;
+        var aspect = picture.Width / (float)picture.Height;
+        var width = Math.Min(frame.X, frame.Y * aspect);
+        rect.SetWidth(width);
+        rect.SetHeight(width / aspect);
     }
 
     private static Texture? ReadPicture(string path)
