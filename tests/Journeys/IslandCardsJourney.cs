@@ -162,6 +162,35 @@ public class IslandCardsJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void No_lock_of_the_land_is_drawn_over_the_placement_bar()
+    {
+        using var game = OnTheIsland();
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop/2/c_btnBuy_2");
+        Pass(0.5);
+        game.ClickForReal("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        var zones = Form_Home_ZoneInfo.Instance!;
+        var camera = Config.MainCanera!;
+        // The ground just beyond the island's first row of locked lands, so that their locks come down to the bar.
+        foreach (var (x, z) in new[] { (50f, 18f), (50f, 22f), (30f, 18f) })
+        {
+            Game.Unseen(() => HomelandSceneCommonService.Instance.JumpToPos(x, z));
+            Pass(1.5);
+            game.Photograph($"homeland-locks-over-the-bar-{x}-{z}");
+            var bar = Box("Form_Home_EditButton/m_BtnGroup");
+            foreach (var (zone, icon) in zones.lockIcons)
+            {
+                if (!icon.go.IsActiveInWorld)
+                    continue;
+                var lockBox = Form_Home_ZoneInfo.IconBox(icon.go, camera);
+                Assert.False(lockBox.Overlaps(bar), $"the lock of land {zone} {lockBox} is drawn over the bar {bar}");
+            }
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static Game OnTheIsland()
     {
         var game = Game.StartInWindow();
