@@ -2,8 +2,8 @@ namespace SnakeArena.Client.Homeland;
 
 /// <summary>
 /// The screen boxes of what the homeland's main screen, its currency bar and the placement bar draw, so that a mark over
-/// the 3D homeland (a lock, a photo spot's bubble) is not left sticking out from under a button. Gathered at most once a frame, for all
-/// who ask in it.
+/// the 3D homeland (a lock, a photo spot's bubble) is not left sticking out from under a button. Gathered at most once a
+/// frame, for all who ask in it.
 /// </summary>
 public static class ScreenCover
 {
