@@ -31,6 +31,7 @@ function Gifts:Refresh()
         local row = rows[day]
         node.Active = row ~= nil
         if row then
+            View.text(node, "c_Day", Texts.ui("Home_Gifts_Day", day))
             local reward = row.m_ItemReward
             View.sprite(node, "Icon", Home.item(reward[1]).m_Icon)
             View.text(node, "c_Count", "x" .. Texts.number(reward[2]))

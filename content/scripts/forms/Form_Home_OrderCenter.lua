@@ -57,10 +57,30 @@ function Orders:ShowOrder(cell, order)
     if waiting then View.text(cell, "c_Clock", Home.clock(order.iNextRefreshTime - Home.now())) end
     if first and not waiting then View.sprite(cell, "Icon", Home.item(first.iProductId).m_Icon) end
     View.show(cell, "Ready", not waiting and Home.canShip(order))
+    View.show(cell, "c_Name", not waiting and first ~= nil)
+    View.show(cell, "c_Reward", not waiting)
+    if first and not waiting then
+        View.text(cell, "c_Name", Texts.ui("Home_Orders_TileNeed", Home.item(first.iProductId).m_mItemName,
+            Texts.number(first.iProductNum)))
+    end
+    if not waiting then
+        local exp, money = Orders.Pays(order)
+        View.text(cell, "c_Reward", Texts.ui("Home_Orders_TileReward", Texts.number(exp), Texts.number(money)))
+    end
     View.onClick(cell, nil, function()
         self.chosen = order.iOrderId
         self:Refresh()
     end)
+end
+
+--- The home experience and the money that shipping an order brings.
+function Orders.Pays(order)
+    local exp, money = 0, 0
+    for _, item in ipairs(order.vOrderItem or {}) do
+        exp = exp + item.iRewardHomeExp
+        for _, reward in ipairs(item.vRewardItem or {}) do money = money + reward.iNum end
+    end
+    return exp, money
 end
 
 function Orders:ShowChosen()
@@ -68,12 +88,9 @@ function Orders:ShowChosen()
     local waiting = not order or order.iNextRefreshTime > Home.now()
     View.show(self.m_OrderDetail, nil, not waiting)
     if waiting then return end
-    local needs, exp, rewards = {}, 0, {}
-    for _, item in ipairs(order.vOrderItem or {}) do
-        needs[#needs + 1] = item
-        exp = exp + item.iRewardHomeExp
-        for _, reward in ipairs(item.vRewardItem or {}) do rewards[#rewards + 1] = reward end
-    end
+    local needs = {}
+    for _, item in ipairs(order.vOrderItem or {}) do needs[#needs + 1] = item end
+    local exp, money = Orders.Pays(order)
     View.fill(self.m_NeedList, needs, function(cell, item)
         View.sprite(cell, "Icon", Home.item(item.iProductId).m_Icon)
         View.text(cell, "c_Count", Texts.ui("Home_Orders_Count", Texts.number(Home.owned(item.iProductId)),
@@ -81,8 +98,6 @@ function Orders:ShowChosen()
         View.show(cell, "Ready", Home.owned(item.iProductId) >= item.iProductNum)
     end)
     self.m_Text_Exp_Text.Text = "+" .. Texts.number(exp)
-    local money = 0
-    for _, reward in ipairs(rewards) do money = money + reward.iNum end
     self.m_Text_Money_Text.Text = "+" .. Texts.number(money)
     self.m_BtnDelivery_Button.Interactable = Home.canShip(order)
 end

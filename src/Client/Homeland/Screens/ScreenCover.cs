@@ -1,9 +1,9 @@
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>
-/// The screen boxes of what the homeland's main screen and its currency bar draw, so that a mark over the 3D homeland
-/// (a lock, a photo spot's bubble) is not left sticking out from under a button. Gathered at most once a frame, for all
-/// who ask in it.
+/// The screen boxes of what the homeland's main screen, its currency bar and the placement bar draw, so that a mark over
+/// the 3D homeland (a lock, a photo spot's bubble) is not left sticking out from under a button. Gathered at most once a
+/// frame, for all who ask in it.
 /// </summary>
 public static class ScreenCover
 {
@@ -13,7 +13,7 @@ public static class ScreenCover
     private static readonly List<UIGraphic> s_controls = [];
     private static int s_gatheredInFrame = -1;
 
-    /// <summary>Whether a box of the screen lies, even partly, under something the main screen or the currency bar draws.</summary>
+    /// <summary>Whether a box of the screen lies, even partly, under something that one of those screens draws.</summary>
     public static bool Covers(Rect box)
     {
         Gather();
@@ -36,6 +36,11 @@ public static class ScreenCover
         Add(screen);
         if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is { IsActive: true, m_uiWorldNode: { } bar })
             Add(bar);
+        if (
+            UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_EDITBUTTON) is
+            { IsActive: true, m_uiWorldNode: { } tools }
+        )
+            Add(tools);
     }
 
     /// <summary>

@@ -134,8 +134,33 @@ public sealed partial class Form_Home_ConstructionCD
         if (_photo_source is null)
             return;
         var icon = Place(_photo_source);
+        ActAsTapOnPhotoSpot(icon, building);
         initHeadPos(building, building.obj, force);
         building.photoBuildingIcon = icon;
+    }
+
+    /// <summary>
+    /// Clicking a photo spot's bubble starts photo mode as a tap on the spot itself does, and only when such a tap would.
+    /// </summary>
+    private static void ActAsTapOnPhotoSpot(WorldNode icon, EntityOnList spot)
+    {
+        if (icon.Get<Empty4Raycast>() is null)
+            icon.Add<Empty4Raycast>();
+        UIFuncs.AddEventTriggerListener(
+            icon,
+            PointerEventKind.Click,
+            _ =>
+            {
+                if (
+                    InputSystem.Instance is { Mode: OperationMode.None }
+                    && !InputSystem.GlobalDisableClick
+                    && !InputSystem.GlobalDisableTouch
+                    && CameraSystem.Instance?.isExitingPhotoMode != true
+                    && !spot.isPlaceHolder
+                )
+                    EventCenter.Broadcast(EGameEvent.eHomeLandEvent_EnterScreenShotMode, spot);
+            }
+        );
     }
 
     /// <summary>The board of finished goods over a farm or a factory: one icon for each product among the finished work.</summary>

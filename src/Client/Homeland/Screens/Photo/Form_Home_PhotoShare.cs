@@ -87,9 +87,8 @@ public sealed partial class Form_Home_PhotoShare : UIBase
         BindButton(view.Find("m_RIGHT/m_btnTakePictures"), nameof(OnBtnTakePicturesClicked));
         BindButton(view.Find("m_RIGHT/m_btnClose"), nameof(OnBtnCloseClicked));
         BindButton(view.Find("m_ShareGroup/m_BtnCloseShare"), nameof(OnBtnCloseShareClicked));
-        // Saving to the album and sharing are services the screen does not call, so these two stay without an action.
-        BindButton(view.Find("m_ShareGroup/m_BtnSave"), "OnBtnSaveClicked");
-        BindButton(view.Find("m_ShareGroup/m_btnShareFB"), "OnBtnShareFBClicked");
+        BindButton(view.Find("m_ShareGroup/m_BtnSave"), nameof(OnBtnSaveClicked));
+        BindButton(view.Find("m_ShareGroup/m_btnShareFB"), nameof(OnBtnShareFBClicked));
         BindButton(m_Character, "OnCharacterClicked");
         BindButton(m_Skin, "OnSkinClicked");
     }

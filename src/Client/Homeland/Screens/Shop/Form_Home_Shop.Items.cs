@@ -61,6 +61,7 @@ public sealed partial class Form_Home_Shop
         BindIcon(cache, row);
         cache.Image("c_Waters_2")?.Enabled = row.m_Area == 1;
         cache.WorldNode("c_Img_Prosperity").CheckSetActive(row.m_Prosperity > 0);
+        cache.Text("c_ProsperityNum")?.Text = row.m_Prosperity.ToString(CultureInfo.InvariantCulture);
         cache.Text("c_BuildingName_2")?.Text = row.m_mName;
 
         var limit = Common.GetBuildingMaxNum(row.m_ID, Config.CurrentLockLevel);
@@ -229,6 +230,16 @@ public sealed partial class Form_Home_Shop
         InputSystem.GlobalDisableTouch = false;
     }
 
+    /// <summary>
+    /// Moves the panel over a card at either end of the list inward just enough that none of it leaves the screen.
+    /// </summary>
+    private static float WithinScreen(float x, WorldNode group, WorldNode container)
+    {
+        var screen = group.Rect.Bounds;
+        var half = container.Rect.Size.X / 2;
+        return screen.Width <= 2 * half ? screen.Center.X : Math.Clamp(x, screen.X + half, screen.Right - half);
+    }
+
     private void onInfoBtnClick(int index, WorldNode item)
     {
         if (RowAt(index) is not { } row || Common.getBuidingExtraElement(row.m_ID, true) is not { } next)
@@ -254,7 +265,7 @@ public sealed partial class Form_Home_Shop
         if (m_BuidingInfoGroup is { } group && m_BuildingInfoGroupContainer is { } container)
         {
             var local = group.PointToLocal(item.Position);
-            container.Rect.Offset = new Vector2(local.X, local.Y + InfoAbove);
+            container.Rect.Offset = new Vector2(WithinScreen(local.X, group, container), local.Y + InfoAbove);
             group.Active = true;
         }
     }
