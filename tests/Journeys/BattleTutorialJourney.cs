@@ -56,9 +56,12 @@ public class BattleTutorialJourney
         Game.Unseen(() => Frames.Run(0.5));
         PhotographInPlayerShapes(game, "tutorial-leave-1-coach");
 
-        // The coach's mask covers the battle, but not its way out.
+        // The coach's mask covers the battle, but not its way out, which asks first.
         Assert.Equal(2001, Game.ShownTutorialStep);
         game.ClickForReal("Form_Battle/m_btnExit");
+        Game.Unseen(() => game.WaitFor("Form_SystemTips/m_Confirm"));
+        PhotographInPlayerShapes(game, "tutorial-leave-1-ask");
+        game.ClickForReal("Form_SystemTips/m_Confirm");
         Game.Unseen(() => game.WaitFor("Form_BattleEnd_Common"));
         Game.Unseen(() => Frames.Run(2));
         Assert.True(Guides.IsGuideOver());

@@ -82,7 +82,9 @@ public class BattleTutorialWalkTests
     private static void LeaveByTheExit(string data)
     {
         using var game = ReachTheSteeringStep(data);
-        game.QuitBattle();
+        game.Click("Form_Battle/m_btnExit");
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitFor("Form_BattleEnd_Common");
         Assert.Equal(10008999, Preferences.GetInt(JsonHashIDs.GuideData));
         Assert.True(Guides.IsGuideOver());
         Frames.Run(1);

@@ -1,6 +1,6 @@
 namespace SnakeArena.Client.Battle;
 
-/// <summary>Escape in a running battle offers to leave it; leaving ends it and shows its result, as the HUD's Finish does.</summary>
+/// <summary>Escape in a running battle, and Finish in the tutorial battle, offer to leave it; leaving ends it and shows its result.</summary>
 public static class BattleLeaving
 {
     private const string TextKey = "Battle_LeaveAsk";
@@ -27,8 +27,28 @@ public static class BattleLeaving
         if (form is not BattleForm || !IsRunning())
             return false;
         // The relive offer has its own way out, its give-up; over it, this offer would hide its countdown.
-        if (Form_SystemTips.IsShow() || form is Form_CountSelf)
-            return true;
+        if (!Form_SystemTips.IsShow() && form is not Form_CountSelf)
+            Ask();
+        return true;
+    }
+
+    /// <summary>
+    /// The HUD's Finish. It ends a battle at once, but the tutorial battle's steps go with it, so there it asks first;
+    /// in the tutorial's closing step, which ends the battle itself, it ends that step now, with the result it gives.
+    /// </summary>
+    public static void Finish()
+    {
+        var guides = GuideMgr.Instance;
+        if (!guides.IsGuideBattle)
+            BattleManager.Instance.OnGameOver();
+        else if (guides.guideConfig is { m_BattleEnd: 1 } closing)
+            EventCenter.Broadcast(EGameEvent.eGuideTrigger, closing.m_MainsetId, closing.m_SubsetId);
+        else if (!Form_SystemTips.IsShow() && IsPlaying())
+            Ask();
+    }
+
+    private static void Ask()
+    {
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_ConfirmAndCancel,
             "",
@@ -43,7 +63,6 @@ public static class BattleLeaving
             _ => Release()
         );
         Hold(Form_SystemTips.ShownRequest);
-        return true;
     }
 
     /// <summary>
@@ -87,18 +106,18 @@ public static class BattleLeaving
 
     private static bool IsSnowball => SystemData.m_BattleSceneType == SceneType.SnowBall;
 
-    // The tutorial battle keeps its own way through, and a battle that has ended has its result to show.
-    private static bool IsRunning() =>
-        !GuideMgr.Instance.IsGuideBattle
-        && (
-            IsSnowball
-                ? SnowBattleManager.Instance is { m_GameStart: true, bGameOver: false }
-                : BattleManager.Instance is { m_HasInit: true, bGameOver: false }
-        );
+    // Escape keeps out of the tutorial battle, which has its own way through.
+    private static bool IsRunning() => !GuideMgr.Instance.IsGuideBattle && IsPlaying();
+
+    // A battle that has ended has its result to show.
+    private static bool IsPlaying() =>
+        IsSnowball
+            ? SnowBattleManager.Instance is { m_GameStart: true, bGameOver: false }
+            : BattleManager.Instance is { m_HasInit: true, bGameOver: false };
 
     private static void Leave()
     {
-        if (!IsRunning())
+        if (!IsPlaying())
             return;
         if (IsSnowball)
             SnowBattleManager.Instance.OnGameOver();

@@ -99,7 +99,7 @@ public sealed partial class Form_Battle : BattleForm
             FeastNotice.Active = true;
     }
 
-    public void OnBtnExitClicked() => BattleManager.Instance.OnGameOver();
+    public void OnBtnExitClicked() => BattleLeaving.Finish();
 
     public void OnBtnCameraClicked() => BattleManager.Instance.ChangeCameraType(false);
 
