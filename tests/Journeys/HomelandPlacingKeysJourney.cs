@@ -110,12 +110,38 @@ public class HomelandPlacingKeysJourney
             var want = (Math.Sign(target.X - bench.currentX), 0);
             if (want.Item1 == 0)
                 want = (0, Math.Sign(target.Z - bench.currentZ));
-            PressSoon(ArrowFor(bench, want));
+            var arrow = ArrowFor(bench, want);
+            var from = (bench.currentX, bench.currentZ);
+            PressSoon(arrow);
+            Assert.True(
+                MovesAlong(from, (bench.currentX, bench.currentZ), arrow),
+                $"{arrow} moved the bench off its way"
+            );
             // The bar keeps its buttons unframed while the piece moves, so Enter puts it down.
             Assert.False(KeyFocus.IsShowing);
         }
         game.WaitUntil(() => IsOnScreen(bench), what: "the camera keeps the bench in view");
     }
+
+    /// <summary>Whether the step between the cells, as the screen shows it now, points within 45 degrees of the arrow.</summary>
+    private static bool MovesAlong((int X, int Z) from, (int X, int Z) to, Key arrow)
+    {
+        var camera = InputSystem.Instance!._camera;
+        var step =
+            camera.WorldToScreen(new Vector3(to.X * 2, 0, to.Z * 2)).XY
+            - camera.WorldToScreen(new Vector3(from.X * 2, 0, from.Z * 2)).XY;
+        var (x, y) = DirectionOf(arrow);
+        return step != Vector2.Zero && Vector2.Dot(Vector2.Normalize(step), new Vector2(x, -y)) > 0.7f;
+    }
+
+    private static (int X, int Y) DirectionOf(Key arrow) =>
+        arrow switch
+        {
+            Key.Left => (-1, 0),
+            Key.Right => (1, 0),
+            Key.Up => (0, -1),
+            _ => (0, 1),
+        };
 
     private static Key ArrowFor(SelectedObject bench, (int X, int Z) step)
     {
@@ -123,13 +149,7 @@ public class HomelandPlacingKeysJourney
         var centre = new Vector3(bench.currentX * 2 + bench.entity.size_X, 0, bench.currentZ * 2 + bench.entity.size_Z);
         foreach (var arrow in Arrows)
         {
-            var (x, y) = arrow switch
-            {
-                Key.Left => (-1, 0),
-                Key.Right => (1, 0),
-                Key.Up => (0, -1),
-                _ => (0, 1),
-            };
+            var (x, y) = DirectionOf(arrow);
             if (InputSystem.GridStepToward(camera, centre, new Vector2(x, -y)) == step)
                 return arrow;
         }
