@@ -4,6 +4,9 @@ namespace SnakeArena.Client.Battle;
 public static class BattleLeaving
 {
     private const string TextKey = "Battle_LeaveAsk";
+
+    // The tutorial is played once: leaving it is for good, which the player is told.
+    private const string TutorialTextKey = "Battle_LeaveTutorialAsk";
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
@@ -52,7 +55,7 @@ public static class BattleLeaving
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_ConfirmAndCancel,
             "",
-            Words(TextKey),
+            Words(GuideMgr.Instance.IsGuideBattle ? TutorialTextKey : TextKey),
             Words(LeaveKey),
             Words(StayKey),
             _ =>

@@ -8,13 +8,13 @@ public class TutorialFinishTests
     private static Form_Guide_Power StepForm =>
         (Form_Guide_Power)UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_GUIDE_POWER)!;
 
-    // Finish asks before it throws the tutorial away; Stay keeps the step and the battle, Leave ends both.
+    // Finish asks before it throws the tutorial away, saying so; Stay keeps the step and the battle, Leave ends both.
     [IsolatedFact]
     public void Finish_in_the_tutorial_battle_asks_first_and_only_leave_ends_the_tutorial()
     {
         using var game = EnterTheTutorialBattle(atStep: 2002);
         game.Click("Form_Battle/m_btnExit");
-        Assert.Equal(Words("Battle_LeaveAsk"), game.TextOf("Form_SystemTips/m_Context"));
+        Assert.Equal(Words("Battle_LeaveTutorialAsk"), game.TextOf("Form_SystemTips/m_Context"));
         var asked = Game.Player.m_SnakeHead.m_Position;
         Frames.Run(1);
         Assert.Equal(asked, Game.Player.m_SnakeHead.m_Position);
