@@ -38,6 +38,25 @@ public sealed partial class Game
         return seconds;
     }
 
+    /// <summary>
+    /// From a new player's lobby, enters the tutorial battle with a snake that cannot die and finishes each step up to
+    /// the closing one at once, as a player who does at once what each step asks; answers as the closing step shows.
+    /// </summary>
+    public void PlayTutorialStepsAtOnce()
+    {
+        WaitForTutorialStep(1001);
+        Frames.Run(0.5);
+        Hand.Click(Find("Form_Lobby/Battle/m_BtnPlay")!);
+        WaitForBattle();
+        Player.SetNoDie(true);
+        for (var step = 2001; step < 2006; step++)
+        {
+            WaitForTutorialStep(step);
+            EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
+        }
+        WaitForTutorialStep(2006);
+    }
+
     /// <summary>The tutorial step that asks the player to knock out a rival.</summary>
     public const int KnockOutStep = 2005;
 

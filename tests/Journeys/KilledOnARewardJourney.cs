@@ -36,7 +36,7 @@ public class KilledOnARewardJourney
         {
             case "tutorial-result":
                 // Killed in the first frame gap after the result has paid, before the tutorial has shown its last step.
-                PlayTheTutorialBattle(game);
+                game.PlayTutorialStepsAtOnce();
                 game.WaitUntil(
                     () => UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON) is { IsActive: true },
                     what: "the result pays"
@@ -80,21 +80,6 @@ public class KilledOnARewardJourney
             Assert.Null(Game.Find("m_TaskList/Claim"));
         }
         Assert.Empty(game.TakeErrors());
-    }
-
-    /// <summary>Plays the tutorial battle to its end as a player who does at once what each step asks.</summary>
-    private static void PlayTheTutorialBattle(Game game)
-    {
-        game.WaitForTutorialStep(1001);
-        Frames.Run(0.5);
-        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
-        game.WaitForBattle();
-        Game.Player.SetNoDie(true);
-        for (var step = 2001; step < 2006; step++)
-        {
-            game.WaitForTutorialStep(step);
-            EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
-        }
     }
 
     /// <summary>What a reward may change, in words that show the difference when a start holds another.</summary>

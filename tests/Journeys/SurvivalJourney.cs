@@ -291,17 +291,7 @@ public class SurvivalJourney
     /// <summary>Walks the battle tutorial as a player who does at once what each step asks, up to a step.</summary>
     private static void PlayTheTutorialTo(Game game, int last)
     {
-        game.WaitForTutorialStep(1001);
-        Frames.Run(0.5);
-        Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
-        game.WaitForBattle();
-        Game.Player.SetNoDie(true);
-        for (var step = 2001; step < 2006; step++)
-        {
-            game.WaitForTutorialStep(step);
-            EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
-        }
-        game.WaitForTutorialStep(2006);
+        game.PlayTutorialStepsAtOnce();
         if (last == 2006)
             return;
         game.WaitFor("Form_BattleEnd_Common");
