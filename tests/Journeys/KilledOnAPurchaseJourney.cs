@@ -3,8 +3,8 @@ using SnakeArena.Client.Homeland;
 namespace SnakeArena.Tests;
 
 /// <summary>
-/// The game killed while a bench bought on the island is on its way: the next visit holds the bench, its experience,
-/// its prosperity and its price together, or none of them.
+/// The game killed while a bench bought or a fountain sold on the island is on its way: the next visit holds the
+/// building, its experience, its prosperity and its price together as the server left them, or none of them.
 /// </summary>
 public class KilledOnAPurchaseJourney
 {
@@ -12,19 +12,29 @@ public class KilledOnAPurchaseJourney
     private const int BenchPrice = 30;
     private const int BenchExperience = 3;
     private const int BenchProsperity = 3;
+    private const int Fountain = 101;
+    private const int FountainProceeds = 50;
+    private const int FountainProsperity = 20;
 
     [Theory]
     // The request left, and the server never heard of it.
-    [InlineData("unserved", false)]
-    // The server sold the bench; its answer was never read.
-    [InlineData("served", true)]
+    [InlineData("buy", "unserved", false)]
+    [InlineData("sell", "unserved", false)]
+    // The server sold or bought the building; its answer was never read.
+    [InlineData("buy", "served", true)]
+    [InlineData("sell", "served", true)]
     // The answer was read, and the frame that read it has ended.
-    [InlineData("answered", true)]
-    public async Task A_kill_while_a_bench_is_bought_leaves_it_bought_once_or_not_at_all(string moment, bool bought)
+    [InlineData("buy", "answered", true)]
+    [InlineData("sell", "answered", true)]
+    public async Task A_kill_while_a_building_is_bought_or_sold_leaves_the_trade_made_once_or_not_at_all(
+        string trade,
+        string moment,
+        bool made
+    )
     {
         using var folder = new TempFolder();
         var (data, held, serverBefore) = (folder["data"], folder["held"], folder["server-before"]);
-        using (var run = IsolatedProcess.Start(BuyAndHang, data, held, serverBefore, moment))
+        using (var run = IsolatedProcess.Start(TradeAndHang, data, held, serverBefore, trade + " " + moment))
         {
             for (var waited = 0; !File.Exists(held); waited++)
             {
@@ -40,14 +50,20 @@ public class KilledOnAPurchaseJourney
             Directory.Delete(server, recursive: true);
             CopyFolder(serverBefore, server);
         }
-        IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), bought.ToString());
+        IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), trade + " " + made);
     }
 
-    /// <summary>Presses Buy on a bench and runs no more frames once the moment has come.</summary>
-    private static void BuyAndHang(string data, string held, string serverBefore, string moment)
+    /// <summary>Presses Buy on a bench or Sell on the fountain, and runs no more frames once the moment has come.</summary>
+    private static void TradeAndHang(string data, string held, string serverBefore, string tradeAndMoment)
     {
+        var (trade, moment) = tradeAndMoment.Split(' ') is [var t, var m] ? (t, m) : throw new FormatException();
         var game = EnterTheIsland(data);
         var before = Holdings();
+        if (trade == "sell")
+        {
+            SellAndHang(game, data, held, serverBefore, moment, before);
+            return;
+        }
         game.Click("Form_Home_Lobby/m_btnShop");
         game.Click("Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
@@ -71,7 +87,7 @@ public class KilledOnAPurchaseJourney
         }
         else
         {
-            for (var looks = 0; Purchases(game) == 0; looks++)
+            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Building_Buy_CS) == 0; looks++)
             {
                 Assert.True(looks < 1000, "The purchase was not served.");
                 Thread.Sleep(10);
@@ -81,21 +97,65 @@ public class KilledOnAPurchaseJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
-    private static void FindItAgreed(string data, string held, string bought)
+    /// <summary>Takes the fountain up, presses Sell in its dialog, and runs no more frames once the moment has come.</summary>
+    private static void SellAndHang(
+        Game game,
+        string data,
+        string held,
+        string serverBefore,
+        string moment,
+        Held before
+    )
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+        game.Click("Form_Home_EditButton/m_btnSell");
+        game.WaitFor("Form_Home_BuildingSell/m_Sell");
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        game.Click("Form_Home_BuildingSell/m_Sell");
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => Entity.getBuildingAssetNum(Fountain) == 0, what: "the fountain is gone");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Building_Sell_CS) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The sale was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static void FindItAgreed(string data, string held, string tradeAndMade)
     {
         using var game = EnterTheIsland(data);
         var before = Held.Parse(held);
-        var expected = bool.Parse(bought)
-            ? before with
+        var expected = tradeAndMade switch
+        {
+            "buy True" => before with
             {
                 Gold = before.Gold - BenchPrice,
                 Experience = before.Experience + BenchExperience,
                 Prosperity = before.Prosperity + BenchProsperity,
                 Benches = before.Benches + 1,
-            }
-            : before;
+            },
+            "sell True" => before with
+            {
+                Gold = before.Gold + FountainProceeds,
+                Prosperity = before.Prosperity - FountainProsperity,
+                Fountains = before.Fountains - 1,
+            },
+            _ => before,
+        };
         Assert.Equal(expected, Holdings());
         Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
@@ -114,26 +174,33 @@ public class KilledOnAPurchaseJourney
         return game;
     }
 
-    private static int Purchases(Game game) =>
-        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_HomeLand.CmdId_Building_Buy_CS);
+    private static int Requests(Game game, CmdId_HomeLand command) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
 
-    /// <summary>What a purchase changes: the purse, the island's experience and prosperity, and the benches owned.</summary>
+    /// <summary>What a trade changes: the purse, the island's experience and prosperity, and the buildings owned.</summary>
     private static Held Holdings() =>
         new(
             SystemData.m_Gold,
             SystemData.m_Home_ShowExp,
             SystemData.m_Home_Prosperity,
-            Entity.getBuildingAssetNum(Bench)
+            Entity.getBuildingAssetNum(Bench),
+            Entity.getBuildingAssetNum(Fountain)
         );
 
-    private readonly record struct Held(int Gold, int Experience, int Prosperity, int Benches)
+    private readonly record struct Held(int Gold, int Experience, int Prosperity, int Benches, int Fountains)
     {
-        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches}";
+        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches} {Fountains}";
 
         public static Held Parse(string text) =>
             text.Split(' ').Select(int.Parse).ToArray() switch
             {
-                [var gold, var experience, var prosperity, var benches] => new(gold, experience, prosperity, benches),
+                [var gold, var experience, var prosperity, var benches, var fountains] => new(
+                    gold,
+                    experience,
+                    prosperity,
+                    benches,
+                    fountains
+                ),
                 var other => throw new FormatException(string.Join(' ', other)),
             };
     }

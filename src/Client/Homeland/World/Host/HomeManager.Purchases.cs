@@ -28,9 +28,9 @@ public sealed partial class HomeManager
         if (CommonItemCount(item) < count)
             return false;
         ItemsConverter.Settle(item, -count);
-        var awaited = ReadAwaitedPurchases();
+        var awaited = ReadAwaited(AwaitedPurchasesKey);
         awaited.Add(new AwaitedPurchase(entityId, configId, item, count));
-        WriteAwaitedPurchases(awaited);
+        WriteAwaited(AwaitedPurchasesKey, awaited);
         Preferences.Flush();
         return true;
     }
@@ -41,7 +41,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void SettlePurchase(uint entityId, bool sold)
     {
-        var awaited = ReadAwaitedPurchases();
+        var awaited = ReadAwaited(AwaitedPurchasesKey);
         var at = awaited.FindIndex(purchase => purchase.EntityId == entityId);
         if (at < 0)
             return;
@@ -51,7 +51,7 @@ public sealed partial class HomeManager
             _paidAhead = (int)purchase.ConfigId;
         else
             ItemsConverter.Settle(purchase.Item, purchase.Count);
-        WriteAwaitedPurchases(awaited);
+        WriteAwaited(AwaitedPurchasesKey, awaited);
         Preferences.FlushWithFrame();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class HomeManager
     /// </summary>
     public static void SettleAwaitedPurchases(Cmd_HomeLand_Info info)
     {
-        var awaited = ReadAwaitedPurchases();
+        var awaited = ReadAwaited(AwaitedPurchasesKey);
         if (awaited.Count == 0)
             return;
         foreach (var purchase in awaited)
@@ -80,7 +80,7 @@ public sealed partial class HomeManager
             if (!sold)
                 ItemsConverter.Settle(purchase.Item, purchase.Count);
         }
-        WriteAwaitedPurchases([]);
+        WriteAwaited(AwaitedPurchasesKey, []);
         Preferences.FlushWithFrame();
     }
 
@@ -102,12 +102,13 @@ public sealed partial class HomeManager
         return store.m_ItemReq is [[var item, var count], ..] ? (item, count) : null;
     }
 
+    /// <summary>A building's id and kind, and the one price pair that its request moves.</summary>
     private readonly record struct AwaitedPurchase(uint EntityId, uint ConfigId, int Item, int Count);
 
-    private static List<AwaitedPurchase> ReadAwaitedPurchases()
+    private static List<AwaitedPurchase> ReadAwaited(string key)
     {
         var awaited = new List<AwaitedPurchase>();
-        var text = Preferences.GetString(AwaitedPurchasesKey);
+        var text = Preferences.GetString(key);
         foreach (var entry in text.Split(PurchaseSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = entry.Split(FieldSeparator);
@@ -120,16 +121,16 @@ public sealed partial class HomeManager
             )
                 awaited.Add(new AwaitedPurchase(entity, config, item, count));
             else
-                ILog.Warn("An awaited purchase could not be read and is dropped: ", entry);
+                ILog.Warn("An awaited " + key + " entry could not be read and is dropped: ", entry);
         }
         return awaited;
     }
 
-    private static void WriteAwaitedPurchases(List<AwaitedPurchase> awaited)
+    private static void WriteAwaited(string key, List<AwaitedPurchase> awaited)
     {
         if (awaited.Count == 0)
         {
-            Preferences.Delete(AwaitedPurchasesKey);
+            Preferences.Delete(key);
             return;
         }
         var entries = new string[awaited.Count];
@@ -144,6 +145,6 @@ public sealed partial class HomeManager
                 count.ToString(CultureInfo.InvariantCulture)
             );
         }
-        Preferences.SetString(AwaitedPurchasesKey, string.Join(PurchaseSeparator, entries));
+        Preferences.SetString(key, string.Join(PurchaseSeparator, entries));
     }
 }
