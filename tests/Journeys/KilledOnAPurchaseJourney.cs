@@ -15,17 +15,23 @@ public class KilledOnAPurchaseJourney
     private const int Fountain = 101;
     private const int FountainProceeds = 50;
     private const int FountainProsperity = 20;
+    private const byte FlowerBed = 5;
+    private const int FlowerBedPrice = 10;
+    private const int FlowerBedExperience = 1;
 
     [Theory]
     // The request left, and the server never heard of it.
     [InlineData("buy", "unserved", false)]
     [InlineData("sell", "unserved", false)]
-    // The server sold or bought the building; its answer was never read.
+    [InlineData("blocks", "unserved", false)]
+    // The server made the trade; its answer was never read.
     [InlineData("buy", "served", true)]
     [InlineData("sell", "served", true)]
+    [InlineData("blocks", "served", true)]
     // The answer was read, and the frame that read it has ended.
     [InlineData("buy", "answered", true)]
     [InlineData("sell", "answered", true)]
+    [InlineData("blocks", "answered", true)]
     public async Task A_kill_while_a_building_is_bought_or_sold_leaves_the_trade_made_once_or_not_at_all(
         string trade,
         string moment,
@@ -38,7 +44,13 @@ public class KilledOnAPurchaseJourney
         {
             for (var waited = 0; !File.Exists(held); waited++)
             {
-                Assert.True(waited < 1800 && !run.HasExited, $"The purchase never reached the moment {moment}.");
+                if (run.HasExited)
+                    Assert.Fail(
+                        $"The trade ended before the moment {moment}: "
+                            + await run.StandardOutput.ReadToEndAsync()
+                            + await run.StandardError.ReadToEndAsync()
+                    );
+                Assert.True(waited < 1800, $"The trade never reached the moment {moment}.");
                 await Task.Delay(100);
             }
             run.Kill(entireProcessTree: true);
@@ -53,7 +65,9 @@ public class KilledOnAPurchaseJourney
         IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), trade + " " + made);
     }
 
-    /// <summary>Presses Buy on a bench or Sell on the fountain, and runs no more frames once the moment has come.</summary>
+    /// <summary>
+    /// Presses Buy on a bench or a flower bed, or Sell on the fountain, and runs no more frames once the moment has come.
+    /// </summary>
     private static void TradeAndHang(string data, string held, string serverBefore, string tradeAndMoment)
     {
         var (trade, moment) = tradeAndMoment.Split(' ') is [var t, var m] ? (t, m) : throw new FormatException();
@@ -64,15 +78,18 @@ public class KilledOnAPurchaseJourney
             SellAndHang(game, data, held, serverBefore, moment, before);
             return;
         }
+        var blocks = trade == "blocks";
         game.Click("Form_Home_Lobby/m_btnShop");
-        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        if (blocks)
+            game.Click("Form_Home_Shop/m_btn_BuildingType_5");
+        game.Click(blocks ? "Form_Home_Shop/1/c_btnBuy_2" : "Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
         var selection = Config.currentSelected;
-        Assert.Equal(Bench, selection.entity.assetID);
+        Assert.Equal(blocks ? FlowerBed : Bench, selection.isEntity ? selection.entity.assetID : selection.cell);
         Common.searchTheAvailableXZNearby(selection, false);
         Assert.True(
             InputSystem.CanPutDown(selection.currentX + selection.currentZ * Config.max_unit_X, selection, false),
-            "No free ground for the bench."
+            "No free ground for the purchase."
         );
         // Between frames no request is on its way, so the server's records are whole.
         if (moment == "unserved")
@@ -82,12 +99,21 @@ public class KilledOnAPurchaseJourney
         game.Click("Form_Home_EditButton/m_btnBuy");
         if (moment == "answered")
         {
-            game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before.Benches + 1, what: "the bench is built");
+            // A flower bed's put-down keeps the next one in hand, so its answer shows only as the note it settles.
+            game.WaitUntil(
+                () =>
+                    blocks
+                        ? Requests(game, CmdId_HomeLand.CmdId_Block_Buy_CS) == 1
+                            && !Preferences.Has(HomeManager.AwaitedBlocksKey)
+                        : Holdings().Benches == before.Benches + 1,
+                what: "the purchase is put down"
+            );
             Frames.Step();
         }
         else
         {
-            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Building_Buy_CS) == 0; looks++)
+            var command = blocks ? CmdId_HomeLand.CmdId_Block_Buy_CS : CmdId_HomeLand.CmdId_Building_Buy_CS;
+            for (var looks = 0; Requests(game, command) == 0; looks++)
             {
                 Assert.True(looks < 1000, "The purchase was not served.");
                 Thread.Sleep(10);
@@ -151,11 +177,18 @@ public class KilledOnAPurchaseJourney
                 Prosperity = before.Prosperity - FountainProsperity,
                 Fountains = before.Fountains - 1,
             },
+            "blocks True" => before with
+            {
+                Gold = before.Gold - FlowerBedPrice,
+                Experience = before.Experience + FlowerBedExperience,
+                FlowerBeds = before.FlowerBeds + 1,
+            },
             _ => before,
         };
         Assert.Equal(expected, Holdings());
         Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
         Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedBlocksKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
@@ -177,29 +210,42 @@ public class KilledOnAPurchaseJourney
     private static int Requests(Game game, CmdId_HomeLand command) =>
         game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
 
-    /// <summary>What a trade changes: the purse, the island's experience and prosperity, and the buildings owned.</summary>
+    /// <summary>
+    /// What a trade changes: the purse, the island's experience and prosperity, the buildings owned, and the stone
+    /// paths laid or in the bag.
+    /// </summary>
     private static Held Holdings() =>
         new(
             SystemData.m_Gold,
             SystemData.m_Home_ShowExp,
             SystemData.m_Home_Prosperity,
             Entity.getBuildingAssetNum(Bench),
-            Entity.getBuildingAssetNum(Fountain)
+            Entity.getBuildingAssetNum(Fountain),
+            Config.currentSavedData!.layers.layers_compact.Sum(layer => layer.cells.Count(cell => cell == FlowerBed))
+                + Config.myBag!.getStoreBoxNum(FlowerBed)
         );
 
-    private readonly record struct Held(int Gold, int Experience, int Prosperity, int Benches, int Fountains)
+    private readonly record struct Held(
+        int Gold,
+        int Experience,
+        int Prosperity,
+        int Benches,
+        int Fountains,
+        int FlowerBeds
+    )
     {
-        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches} {Fountains}";
+        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds}";
 
         public static Held Parse(string text) =>
             text.Split(' ').Select(int.Parse).ToArray() switch
             {
-                [var gold, var experience, var prosperity, var benches, var fountains] => new(
+                [var gold, var experience, var prosperity, var benches, var fountains, var paths] => new(
                     gold,
                     experience,
                     prosperity,
                     benches,
-                    fountains
+                    fountains,
+                    paths
                 ),
                 var other => throw new FormatException(string.Join(' ', other)),
             };

@@ -21,28 +21,35 @@ public sealed partial class HomeManager
     /// Takes the price of the next copy of a building for a purchase about to be sent, and writes it down to disk
     /// with the purse before the request leaves. False, taking nothing, when the player cannot pay.
     /// </summary>
-    public bool PayAhead(uint entityId, uint configId)
+    public bool PayAhead(uint entityId, uint configId) => PayAhead(AwaitedPurchasesKey, entityId, configId);
+
+    /// <summary>
+    /// Counts the server's answer to a purchase paid ahead: a sale keeps the price, and the put-down that follows
+    /// does not take it again; anything else gives it back.
+    /// </summary>
+    public void SettlePurchase(uint entityId, bool sold) =>
+        SettlePaidAhead(AwaitedPurchasesKey, purchase => purchase.Id == entityId, sold);
+
+    /// <summary>Takes the price of the next copy and writes it down under a key with the purse, in one write.</summary>
+    private static bool PayAhead(string key, uint id, uint configId)
     {
         if (PriceOfNext((int)configId) is not var (item, count))
             return true;
         if (CommonItemCount(item) < count)
             return false;
         ItemsConverter.Settle(item, -count);
-        var awaited = ReadAwaited(AwaitedPurchasesKey);
-        awaited.Add(new AwaitedPurchase(entityId, configId, item, count));
-        WriteAwaited(AwaitedPurchasesKey, awaited);
+        var awaited = ReadAwaited(key);
+        awaited.Add(new AwaitedPurchase(id, configId, item, count));
+        WriteAwaited(key, awaited);
         Preferences.Flush();
         return true;
     }
 
-    /// <summary>
-    /// Counts the server's answer to a purchase paid ahead: a sale keeps the price, and the put-down that follows
-    /// does not take it again; anything else gives it back.
-    /// </summary>
-    public void SettlePurchase(uint entityId, bool sold)
+    /// <summary>Drops the first note of a key's list that matches, keeping its price for the put-down or giving it back.</summary>
+    private void SettlePaidAhead(string key, Predicate<AwaitedPurchase> match, bool sold)
     {
-        var awaited = ReadAwaited(AwaitedPurchasesKey);
-        var at = awaited.FindIndex(purchase => purchase.EntityId == entityId);
+        var awaited = ReadAwaited(key);
+        var at = awaited.FindIndex(match);
         if (at < 0)
             return;
         var purchase = awaited[at];
@@ -51,7 +58,7 @@ public sealed partial class HomeManager
             _paidAhead = (int)purchase.ConfigId;
         else
             ItemsConverter.Settle(purchase.Item, purchase.Count);
-        WriteAwaited(AwaitedPurchasesKey, awaited);
+        WriteAwaited(key, awaited);
         Preferences.FlushWithFrame();
     }
 
@@ -71,10 +78,10 @@ public sealed partial class HomeManager
         {
             var sold =
                 info.mBuilding is { } buildings
-                && buildings.TryGetValue(purchase.EntityId, out var building)
+                && buildings.TryGetValue(purchase.Id, out var building)
                 && building.iBuildingCfgId == purchase.ConfigId;
             ILog.Info(
-                "A purchase of building " + purchase.ConfigId + " under id " + purchase.EntityId,
+                "A purchase of building " + purchase.ConfigId + " under id " + purchase.Id,
                 sold ? " was sold by the server." : " never reached the server; its price goes back."
             );
             if (!sold)
@@ -102,8 +109,11 @@ public sealed partial class HomeManager
         return store.m_ItemReq is [[var item, var count], ..] ? (item, count) : null;
     }
 
-    /// <summary>A building's id and kind, and the one price pair that its request moves.</summary>
-    private readonly record struct AwaitedPurchase(uint EntityId, uint ConfigId, int Item, int Count);
+    /// <summary>
+    /// What tells a request's answer at the next entry (a building's entity id, or the count of blocks the server held
+    /// before), its kind, and the one price pair that it moves.
+    /// </summary>
+    private readonly record struct AwaitedPurchase(uint Id, uint ConfigId, int Item, int Count);
 
     private static List<AwaitedPurchase> ReadAwaited(string key)
     {

@@ -29,7 +29,7 @@ public sealed partial class HomeManager
     public static void SettleSale(uint entityId, Cmd_Building_Sell_SC? sold)
     {
         var awaited = ReadAwaited(AwaitedSalesKey);
-        var at = awaited.FindIndex(sale => sale.EntityId == entityId);
+        var at = awaited.FindIndex(sale => sale.Id == entityId);
         if (at >= 0)
         {
             awaited.RemoveAt(at);
@@ -57,17 +57,15 @@ public sealed partial class HomeManager
             var sold =
                 !keepUnlisted
                 && info.mBuilding is { } buildings
-                && !(
-                    buildings.TryGetValue(sale.EntityId, out var building) && building.iBuildingCfgId == sale.ConfigId
-                );
+                && !(buildings.TryGetValue(sale.Id, out var building) && building.iBuildingCfgId == sale.ConfigId);
             ILog.Info(
-                "A sale of building " + sale.ConfigId + " under id " + sale.EntityId,
+                "A sale of building " + sale.ConfigId + " under id " + sale.Id,
                 sold ? " was made by the server; its price is paid." : " never reached the server."
             );
             if (!sold)
                 continue;
             ItemsConverter.Settle(sale.Item, sale.Count);
-            soldIds.Add(sale.EntityId);
+            soldIds.Add(sale.Id);
         }
         WriteAwaited(AwaitedSalesKey, []);
         Preferences.FlushWithFrame();

@@ -65,23 +65,54 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
             stBuilding = new CC_Building { iBuildingId = entityId, iBuildingCfgId = cfgId },
             iClientId = entityId,
         };
+        SendPaidAhead(
+            CmdId_Building_Buy_CS,
+            request,
+            host => host.PayAhead(entityId, cfgId),
+            (host, body) => host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null }),
+            callback
+        );
+    }
+
+    /// <summary>Buys blocks of a kind, paid ahead as a building is (see <see cref="HomeManager.PayAheadForBlocks"/>).</summary>
+    public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
+        SendPaidAhead(
+            CmdId_Block_Buy_CS,
+            new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId },
+            host => host.PayAheadForBlocks(blockCfgId),
+            (host, body) => host.SettleBlocks(blockCfgId, body as Cmd_Block_Buy_SC),
+            callback
+        );
+
+    /// <summary>
+    /// Sends a purchase whose price the host takes before it leaves, and has the host count the answer before the
+    /// caller's put-down runs. Offline the request layer answers at once, and nothing is taken.
+    /// </summary>
+    private void SendPaidAhead(
+        CmdId_HomeLand command,
+        ISdpStruct request,
+        Func<HomeManager, bool> payAhead,
+        Action<HomeManager, ISdpStruct?> settle,
+        HomeReplyCallback? callback
+    )
+    {
         if (Layer is null || !SettingManager.m_isGameConnected)
         {
-            Send(CmdId_Building_Buy_CS, request, callback);
+            Send(command, request, callback);
             return;
         }
         var host = HomeManager.Instance;
-        if (!host.PayAhead(entityId, cfgId))
+        if (!payAhead(host))
         {
             callback?.Invoke(null, new ReturnMsg(0, (int)ErrorCode.Error_ItemNotEnough, 0, 0, new SdpString([0])));
             return;
         }
         Send(
-            CmdId_Building_Buy_CS,
+            command,
             request,
             (body, message) =>
             {
-                host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null });
+                settle(host, body);
                 try
                 {
                     callback?.Invoke(body, message);
@@ -93,9 +124,6 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
             }
         );
     }
-
-    public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
-        Send(CmdId_Block_Buy_CS, new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId }, callback);
 
     /// <summary>Without a callback the reply is not tracked and reaches only <see cref="onUpdateBuildingInfo"/>.</summary>
     public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) =>
