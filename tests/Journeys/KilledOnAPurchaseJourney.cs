@@ -18,20 +18,26 @@ public class KilledOnAPurchaseJourney
     private const byte FlowerBed = 5;
     private const int FlowerBedPrice = 10;
     private const int FlowerBedExperience = 1;
+    private const int Farm = 5;
+    private const int Wheat = 3101;
+    private const int WheatSeedPrice = 5;
 
     [Theory]
     // The request left, and the server never heard of it.
     [InlineData("buy", "unserved", false)]
     [InlineData("sell", "unserved", false)]
     [InlineData("blocks", "unserved", false)]
+    [InlineData("seeds", "unserved", false)]
     // The server made the trade; its answer was never read.
     [InlineData("buy", "served", true)]
     [InlineData("sell", "served", true)]
     [InlineData("blocks", "served", true)]
+    [InlineData("seeds", "served", true)]
     // The answer was read, and the frame that read it has ended.
     [InlineData("buy", "answered", true)]
     [InlineData("sell", "answered", true)]
     [InlineData("blocks", "answered", true)]
+    [InlineData("seeds", "answered", true)]
     public async Task A_kill_while_a_building_is_bought_or_sold_leaves_the_trade_made_once_or_not_at_all(
         string trade,
         string moment,
@@ -76,6 +82,11 @@ public class KilledOnAPurchaseJourney
         if (trade == "sell")
         {
             SellAndHang(game, data, held, serverBefore, moment, before);
+            return;
+        }
+        if (trade == "seeds")
+        {
+            SowAndHang(game, data, held, serverBefore, moment, before);
             return;
         }
         var blocks = trade == "blocks";
@@ -158,6 +169,38 @@ public class KilledOnAPurchaseJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
+    /// <summary>Sows wheat on the farm as its card does, and runs no more frames once the moment has come.</summary>
+    private static void SowAndHang(Game game, string data, string held, string serverBefore, string moment, Held before)
+    {
+        var farm = Entity.getEntity(Farm)!;
+        Assert.Equal(WorkStatus.IDLE, farm.WorkStatus);
+        var wheat = CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_GoodID == Wheat && row.m_FactoryID == farm.element.m_ID);
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        var home = (LuaTable)LuaManager.Env.DoString("return require 'homeland/Home'")[0]!;
+        home.Get<LuaFunction>("startWork")!.Call(farm, wheat);
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => Holdings().Sown == before.Sown + 1, what: "the wheat is sown");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Product_AddWork_CS) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The sowing was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
     private static void FindItAgreed(string data, string held, string tradeAndMade)
     {
         using var game = EnterTheIsland(data);
@@ -183,12 +226,14 @@ public class KilledOnAPurchaseJourney
                 Experience = before.Experience + FlowerBedExperience,
                 FlowerBeds = before.FlowerBeds + 1,
             },
+            "seeds True" => before with { Gold = before.Gold - WheatSeedPrice, Sown = before.Sown + 1 },
             _ => before,
         };
         Assert.Equal(expected, Holdings());
         Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
         Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
         Assert.False(Preferences.Has(HomeManager.AwaitedBlocksKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
@@ -211,8 +256,8 @@ public class KilledOnAPurchaseJourney
         game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
 
     /// <summary>
-    /// What a trade changes: the purse, the island's experience and prosperity, the buildings owned, and the stone
-    /// paths laid or in the bag.
+    /// What a trade changes: the purse, the island's experience and prosperity, the buildings owned, the flower beds
+    /// laid or in the bag, and the work the farm holds.
     /// </summary>
     private static Held Holdings() =>
         new(
@@ -222,7 +267,9 @@ public class KilledOnAPurchaseJourney
             Entity.getBuildingAssetNum(Bench),
             Entity.getBuildingAssetNum(Fountain),
             Config.currentSavedData!.layers.layers_compact.Sum(layer => layer.cells.Count(cell => cell == FlowerBed))
-                + Config.myBag!.getStoreBoxNum(FlowerBed)
+                + Config.myBag!.getStoreBoxNum(FlowerBed),
+            (Entity.getEntity(Farm)?.serverInfo?.vWork?.Count ?? 0)
+                + (Entity.getEntity(Farm)?.serverInfo?.vFinishWork?.Count ?? 0)
         );
 
     private readonly record struct Held(
@@ -231,21 +278,24 @@ public class KilledOnAPurchaseJourney
         int Prosperity,
         int Benches,
         int Fountains,
-        int FlowerBeds
+        int FlowerBeds,
+        int Sown
     )
     {
-        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds}";
+        public override string ToString() =>
+            $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds} {Sown}";
 
         public static Held Parse(string text) =>
             text.Split(' ').Select(int.Parse).ToArray() switch
             {
-                [var gold, var experience, var prosperity, var benches, var fountains, var paths] => new(
+                [var gold, var experience, var prosperity, var benches, var fountains, var beds, var sown] => new(
                     gold,
                     experience,
                     prosperity,
                     benches,
                     fountains,
-                    paths
+                    beds,
+                    sown
                 ),
                 var other => throw new FormatException(string.Join(' ', other)),
             };

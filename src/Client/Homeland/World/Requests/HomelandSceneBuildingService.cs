@@ -132,7 +132,13 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void QueryBuildingInfoLua(uint entityId, LuaFunction? luaCallback) =>
         QueryBuildingInfo(entityId, HomelandServiceSystem.LuaReply(luaCallback));
 
-    public void QueryAddWork(uint buildingEntityId, uint roleId, uint productId, LuaFunction? luaCallback) =>
+    /// <summary>
+    /// Asks a building for work. The host counts the answer to inputs paid ahead for it (see
+    /// <see cref="HomeManager.PayAheadForWork"/>) before the script hears of it.
+    /// </summary>
+    public void QueryAddWork(uint buildingEntityId, uint roleId, uint productId, LuaFunction? luaCallback)
+    {
+        var reply = HomelandServiceSystem.LuaReply(luaCallback);
         Send(
             CmdId_Product_AddWork_CS,
             new Cmd_Product_AddWork_CS
@@ -141,8 +147,13 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
                 iRoleId = roleId,
                 iProductCfgId = productId,
             },
-            HomelandServiceSystem.LuaReply(luaCallback)
+            (body, message) =>
+            {
+                HomeManager.SettleWork(buildingEntityId, taken: body is Cmd_Product_AddWork_SC && message.rspcode == 0);
+                reply?.Invoke(body, message);
+            }
         );
+    }
 
     public void QueryClaimProductLua(uint buildingEntityId, uint slotIndex, LuaFunction? luaCallback) =>
         QueryClaimProduct(buildingEntityId, slotIndex, HomelandServiceSystem.LuaReply(luaCallback));

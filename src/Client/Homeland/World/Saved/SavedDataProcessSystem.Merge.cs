@@ -42,6 +42,7 @@ public sealed partial class SavedDataProcessSystem
             return false;
         HomeManager.SettleAwaitedPurchases(info);
         HomeManager.SettleAwaitedBlocks(info);
+        HomeManager.SettleAwaitedWork(info);
         var sold = HomeManager.SettleAwaitedSales(info, keepUnlisted);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
