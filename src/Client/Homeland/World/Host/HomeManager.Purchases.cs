@@ -110,8 +110,9 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// What tells a request's answer at the next entry (a building's entity id, or the count of blocks the server held
-    /// before), its kind, and the one price pair that it moves.
+    /// A note of a request paid ahead: what finds it in the server's record at the next entry (a building's entity id,
+    /// or for blocks the count the server held before), the building's or blocks' kind (for work, the jobs the
+    /// building held before), and the one price pair that it moves.
     /// </summary>
     private readonly record struct AwaitedPurchase(uint Id, uint ConfigId, int Item, int Count);
 
