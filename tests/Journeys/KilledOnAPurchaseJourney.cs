@@ -3,8 +3,8 @@ using SnakeArena.Client.Homeland;
 namespace SnakeArena.Tests;
 
 /// <summary>
-/// The game killed while a bench bought on the island is on its way: the next visit holds the bench, its experience,
-/// its prosperity and its price together, or none of them.
+/// The game killed while a bench bought or a fountain sold on the island is on its way: the next visit holds the
+/// building, its experience, its prosperity and its price together as the server left them, or none of them.
 /// </summary>
 public class KilledOnAPurchaseJourney
 {
@@ -12,23 +12,51 @@ public class KilledOnAPurchaseJourney
     private const int BenchPrice = 30;
     private const int BenchExperience = 3;
     private const int BenchProsperity = 3;
+    private const int Fountain = 101;
+    private const int FountainProceeds = 50;
+    private const int FountainProsperity = 20;
+    private const byte FlowerBed = 5;
+    private const int FlowerBedPrice = 10;
+    private const int FlowerBedExperience = 1;
+    private const int Farm = 5;
+    private const int Wheat = 3101;
+    private const int WheatSeedPrice = 5;
 
     [Theory]
     // The request left, and the server never heard of it.
-    [InlineData("unserved", false)]
-    // The server sold the bench; its answer was never read.
-    [InlineData("served", true)]
+    [InlineData("buy", "unserved", false)]
+    [InlineData("sell", "unserved", false)]
+    [InlineData("blocks", "unserved", false)]
+    [InlineData("seeds", "unserved", false)]
+    // The server made the trade; its answer was never read.
+    [InlineData("buy", "served", true)]
+    [InlineData("sell", "served", true)]
+    [InlineData("blocks", "served", true)]
+    [InlineData("seeds", "served", true)]
     // The answer was read, and the frame that read it has ended.
-    [InlineData("answered", true)]
-    public async Task A_kill_while_a_bench_is_bought_leaves_it_bought_once_or_not_at_all(string moment, bool bought)
+    [InlineData("buy", "answered", true)]
+    [InlineData("sell", "answered", true)]
+    [InlineData("blocks", "answered", true)]
+    [InlineData("seeds", "answered", true)]
+    public async Task A_kill_while_a_building_is_bought_or_sold_leaves_the_trade_made_once_or_not_at_all(
+        string trade,
+        string moment,
+        bool made
+    )
     {
         using var folder = new TempFolder();
         var (data, held, serverBefore) = (folder["data"], folder["held"], folder["server-before"]);
-        using (var run = IsolatedProcess.Start(BuyAndHang, data, held, serverBefore, moment))
+        using (var run = IsolatedProcess.Start(TradeAndHang, data, held, serverBefore, trade + " " + moment))
         {
             for (var waited = 0; !File.Exists(held); waited++)
             {
-                Assert.True(waited < 1800 && !run.HasExited, $"The purchase never reached the moment {moment}.");
+                if (run.HasExited)
+                    Assert.Fail(
+                        $"The trade ended before the moment {moment}: "
+                            + await run.StandardOutput.ReadToEndAsync()
+                            + await run.StandardError.ReadToEndAsync()
+                    );
+                Assert.True(waited < 1800, $"The trade never reached the moment {moment}.");
                 await Task.Delay(100);
             }
             run.Kill(entireProcessTree: true);
@@ -40,23 +68,39 @@ public class KilledOnAPurchaseJourney
             Directory.Delete(server, recursive: true);
             CopyFolder(serverBefore, server);
         }
-        IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), bought.ToString());
+        IsolatedProcess.Call(FindItAgreed, data, File.ReadAllText(held), trade + " " + made);
     }
 
-    /// <summary>Presses Buy on a bench and runs no more frames once the moment has come.</summary>
-    private static void BuyAndHang(string data, string held, string serverBefore, string moment)
+    /// <summary>
+    /// Presses Buy on a bench or a flower bed, or Sell on the fountain, and runs no more frames once the moment has come.
+    /// </summary>
+    private static void TradeAndHang(string data, string held, string serverBefore, string tradeAndMoment)
     {
+        var (trade, moment) = tradeAndMoment.Split(' ') is [var t, var m] ? (t, m) : throw new FormatException();
         var game = EnterTheIsland(data);
         var before = Holdings();
+        if (trade == "sell")
+        {
+            SellAndHang(game, data, held, serverBefore, moment, before);
+            return;
+        }
+        if (trade == "seeds")
+        {
+            SowAndHang(game, data, held, serverBefore, moment, before);
+            return;
+        }
+        var blocks = trade == "blocks";
         game.Click("Form_Home_Lobby/m_btnShop");
-        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        if (blocks)
+            game.Click("Form_Home_Shop/m_btn_BuildingType_5");
+        game.Click(blocks ? "Form_Home_Shop/1/c_btnBuy_2" : "Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
         var selection = Config.currentSelected;
-        Assert.Equal(Bench, selection.entity.assetID);
+        Assert.Equal(blocks ? FlowerBed : Bench, selection.isEntity ? selection.entity.assetID : selection.cell);
         Common.searchTheAvailableXZNearby(selection, false);
         Assert.True(
             InputSystem.CanPutDown(selection.currentX + selection.currentZ * Config.max_unit_X, selection, false),
-            "No free ground for the bench."
+            "No free ground for the purchase."
         );
         // Between frames no request is on its way, so the server's records are whole.
         if (moment == "unserved")
@@ -66,12 +110,21 @@ public class KilledOnAPurchaseJourney
         game.Click("Form_Home_EditButton/m_btnBuy");
         if (moment == "answered")
         {
-            game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before.Benches + 1, what: "the bench is built");
+            // A flower bed's put-down keeps the next one in hand, so its answer shows only as the note it settles.
+            game.WaitUntil(
+                () =>
+                    blocks
+                        ? Requests(game, CmdId_HomeLand.CmdId_Block_Buy_CS) == 1
+                            && !Preferences.Has(HomeManager.AwaitedBlocksKey)
+                        : Holdings().Benches == before.Benches + 1,
+                what: "the purchase is put down"
+            );
             Frames.Step();
         }
         else
         {
-            for (var looks = 0; Purchases(game) == 0; looks++)
+            var command = blocks ? CmdId_HomeLand.CmdId_Block_Buy_CS : CmdId_HomeLand.CmdId_Building_Buy_CS;
+            for (var looks = 0; Requests(game, command) == 0; looks++)
             {
                 Assert.True(looks < 1000, "The purchase was not served.");
                 Thread.Sleep(10);
@@ -81,21 +134,106 @@ public class KilledOnAPurchaseJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
-    private static void FindItAgreed(string data, string held, string bought)
+    /// <summary>Takes the fountain up, presses Sell in its dialog, and runs no more frames once the moment has come.</summary>
+    private static void SellAndHang(
+        Game game,
+        string data,
+        string held,
+        string serverBefore,
+        string moment,
+        Held before
+    )
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+        game.Click("Form_Home_EditButton/m_btnSell");
+        game.WaitFor("Form_Home_BuildingSell/m_Sell");
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        game.Click("Form_Home_BuildingSell/m_Sell");
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => Entity.getBuildingAssetNum(Fountain) == 0, what: "the fountain is gone");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Building_Sell_CS) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The sale was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    /// <summary>Sows wheat on the farm as its card does, and runs no more frames once the moment has come.</summary>
+    private static void SowAndHang(Game game, string data, string held, string serverBefore, string moment, Held before)
+    {
+        var farm = Entity.getEntity(Farm)!;
+        Assert.Equal(WorkStatus.IDLE, farm.WorkStatus);
+        var wheat = CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_GoodID == Wheat && row.m_FactoryID == farm.element.m_ID);
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        var home = (LuaTable)LuaManager.Env.DoString("return require 'homeland/Home'")[0]!;
+        home.Get<LuaFunction>("startWork")!.Call(farm, wheat);
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => Holdings().Sown == before.Sown + 1, what: "the wheat is sown");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Requests(game, CmdId_HomeLand.CmdId_Product_AddWork_CS) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The sowing was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static void FindItAgreed(string data, string held, string tradeAndMade)
     {
         using var game = EnterTheIsland(data);
         var before = Held.Parse(held);
-        var expected = bool.Parse(bought)
-            ? before with
+        var expected = tradeAndMade switch
+        {
+            "buy True" => before with
             {
                 Gold = before.Gold - BenchPrice,
                 Experience = before.Experience + BenchExperience,
                 Prosperity = before.Prosperity + BenchProsperity,
                 Benches = before.Benches + 1,
-            }
-            : before;
+            },
+            "sell True" => before with
+            {
+                Gold = before.Gold + FountainProceeds,
+                Prosperity = before.Prosperity - FountainProsperity,
+                Fountains = before.Fountains - 1,
+            },
+            "blocks True" => before with
+            {
+                Gold = before.Gold - FlowerBedPrice,
+                Experience = before.Experience + FlowerBedExperience,
+                FlowerBeds = before.FlowerBeds + 1,
+            },
+            "seeds True" => before with { Gold = before.Gold - WheatSeedPrice, Sown = before.Sown + 1 },
+            _ => before,
+        };
         Assert.Equal(expected, Holdings());
         Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedBlocksKey));
+        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
@@ -114,26 +252,51 @@ public class KilledOnAPurchaseJourney
         return game;
     }
 
-    private static int Purchases(Game game) =>
-        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_HomeLand.CmdId_Building_Buy_CS);
+    private static int Requests(Game game, CmdId_HomeLand command) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
 
-    /// <summary>What a purchase changes: the purse, the island's experience and prosperity, and the benches owned.</summary>
+    /// <summary>
+    /// What a trade changes: the purse, the island's experience and prosperity, the buildings owned, the flower beds
+    /// laid or in the bag, and the work the farm holds.
+    /// </summary>
     private static Held Holdings() =>
         new(
             SystemData.m_Gold,
             SystemData.m_Home_ShowExp,
             SystemData.m_Home_Prosperity,
-            Entity.getBuildingAssetNum(Bench)
+            Entity.getBuildingAssetNum(Bench),
+            Entity.getBuildingAssetNum(Fountain),
+            Config.currentSavedData!.layers.layers_compact.Sum(layer => layer.cells.Count(cell => cell == FlowerBed))
+                + Config.myBag!.getStoreBoxNum(FlowerBed),
+            (Entity.getEntity(Farm)?.serverInfo?.vWork?.Count ?? 0)
+                + (Entity.getEntity(Farm)?.serverInfo?.vFinishWork?.Count ?? 0)
         );
 
-    private readonly record struct Held(int Gold, int Experience, int Prosperity, int Benches)
+    private readonly record struct Held(
+        int Gold,
+        int Experience,
+        int Prosperity,
+        int Benches,
+        int Fountains,
+        int FlowerBeds,
+        int Sown
+    )
     {
-        public override string ToString() => $"{Gold} {Experience} {Prosperity} {Benches}";
+        public override string ToString() =>
+            $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds} {Sown}";
 
         public static Held Parse(string text) =>
             text.Split(' ').Select(int.Parse).ToArray() switch
             {
-                [var gold, var experience, var prosperity, var benches] => new(gold, experience, prosperity, benches),
+                [var gold, var experience, var prosperity, var benches, var fountains, var beds, var sown] => new(
+                    gold,
+                    experience,
+                    prosperity,
+                    benches,
+                    fountains,
+                    beds,
+                    sown
+                ),
                 var other => throw new FormatException(string.Join(' ', other)),
             };
     }

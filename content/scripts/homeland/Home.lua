@@ -152,7 +152,8 @@ end
 
 --- Starts making a product (a row of the products table) in a building: sows a farm or queues goods in a factory,
 --- with the events the tutorial follows and the start sound; `started()` runs once the server has taken the work.
---- The player's own inputs (gold for seeds) are paid here once it has; the warehouse's are taken by the server.
+--- The player's own inputs (gold for seeds) are paid by the host as the request leaves; the warehouse's are taken
+--- by the server.
 function Home.startWork(building, product, started)
     local own = {}
     for _, pair in ipairs(product.m_Consume1 or {}) do
@@ -164,13 +165,15 @@ function Home.startWork(building, product, started)
             return
         end
     end
+    -- Paid, and written down, before the request leaves: the server queues the work once it is served, whatever
+    -- becomes of its answer, and the host gives the gold back where the work was refused or never arrived.
+    if not Game.HomeManager.PayAheadForWork(building, product) then return end
     Events.raise("eHomelandEvent_AddToProductList")
     Home.buildings():QueryAddWork(building.entityID, 0, product.m_GoodID, function(reply, message)
         if not reply or (message and message.rspcode ~= 0) then
             Events.raise("eHomelandEvent_AddToProductListFail")
             return
         end
-        for _, pair in ipairs(own) do Game.ItemsConverter.Settle(pair[1], -pair[2]) end
         Home.takeWork(building, reply)
         Events.raise("eHomelandEvent_AddToProductListSuccess")
         Game.AudioManager.Instance:PlayAudioLua("Home_sfx_StartBuilding")

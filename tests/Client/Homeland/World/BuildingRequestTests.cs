@@ -19,6 +19,8 @@ public class BuildingRequestTests
         var buy = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS).Body;
         Assert.Equal((7u, 1001u, 7u), (buy.stBuilding!.iBuildingId, buy.stBuilding.iBuildingCfgId, buy.iClientId));
 
+        // Blocks are paid as their purchase leaves.
+        SystemData.m_Gold = 100;
         Requests.QueryBuyItem(4, ignore);
         var block = session.Expect<Cmd_Block_Buy_CS>(CmdId_Block_Buy_CS).Body;
         Assert.Equal((4u, 0u), (block.iBlockCfgId, block.iClientId));

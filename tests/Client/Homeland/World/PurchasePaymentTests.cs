@@ -7,6 +7,7 @@ namespace SnakeArena.Tests;
 public class PurchasePaymentTests
 {
     private const int Price = 10;
+    private const int LampProceeds = 4;
 
     [IsolatedTheory]
     [InlineData(0, 100 - Price, 1)]
@@ -75,5 +76,33 @@ public class PurchasePaymentTests
         // Settled once: a second entry gives nothing back.
         HomeManager.SettleAwaitedPurchases(new Cmd_HomeLand_Info());
         Assert.Equal(gold, SystemData.m_Gold);
+    }
+
+    /// <summary>
+    /// A sale left unanswered pays its gold at the next entry where the server no longer holds the building, and
+    /// nothing where it still does or where it holds no copy of the world to tell.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, false, 100 + LampProceeds)]
+    [InlineData(true, false, 100)]
+    [InlineData(false, true, 100)]
+    public void A_sale_left_unanswered_pays_where_the_server_took_the_building(
+        bool serverHasIt,
+        bool keepUnlisted,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        SystemData.m_Gold = 100;
+        HomeManager.NoteSale(7, HomelandWorldFixture.Lamp, [113, LampProceeds]);
+        var info = new Cmd_HomeLand_Info { mBuilding = new() };
+        if (serverHasIt)
+            info.mBuilding[7u] = new CC_Building { iBuildingId = 7, iBuildingCfgId = HomelandWorldFixture.Lamp };
+
+        var sold = HomeManager.SettleAwaitedSales(info, keepUnlisted);
+
+        Assert.Equal((gold, gold != 100), (SystemData.m_Gold, sold.Contains(7)));
+        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class Form_Home_BuildingSell : UIBase
     private const float SellEffectSeconds = 3;
 
     private int _buildCfgID;
+    private int[]? _price;
     private bool _needRecoverEditButton;
 
     public WorldNode? m_tipsPanel { get; private set; }
@@ -41,6 +42,7 @@ public sealed partial class Form_Home_BuildingSell : UIBase
         if (m_param is not CData_Home_BuildingStore_Element row)
             return;
         _buildCfgID = row.m_ID;
+        _price = row.m_Sell;
         if (row.m_Sell is not [var paidItem, var count])
             return;
         m_BuildingPic_Image?.SetAtlasSprite(
@@ -75,14 +77,19 @@ public sealed partial class Form_Home_BuildingSell : UIBase
         }
 
         var source = PreviewPosition(selection);
+        // The server pushes only the warehouse's share of the price; the gold that flies to the bar is counted by
+        // the host, which writes the sale down first so that a game stopped before the answer still gets it.
+        var entityId = building.entityID;
+        HomeManager.NoteSale(entityId, (uint)_buildCfgID, _price);
         HomelandSceneBuildingService.Instance.QuerySellBuilding(
-            building.entityID,
+            entityId,
             (body, _) =>
             {
+                var sold = body as Cmd_Building_Sell_SC;
+                HomeManager.SettleSale(entityId, sold);
                 close();
-                if (body is not Cmd_Building_Sell_SC sold)
+                if (sold is null)
                     return;
-                SettleOwnCoins(sold);
                 if (building.obj.IsAlive())
                     EventCenter.Broadcast(
                         EGameEvent.eHomeLandEvent_PlayVFX,
@@ -99,20 +106,6 @@ public sealed partial class Form_Home_BuildingSell : UIBase
                     HomeManager.saveWorldData(false);
             }
         );
-    }
-
-    /// <summary>
-    /// The player's own items of the proceeds are counted here, as the depot counts the coins of a sale: the server
-    /// pushes only the warehouse's items, so coins that flew to the bar would otherwise never arrive.
-    /// </summary>
-    private static void SettleOwnCoins(Cmd_Building_Sell_SC sold)
-    {
-        foreach (var reward in sold.vReward ?? [])
-        {
-            var row = CData_Item.GetInstance().GetValue_ByItemID((int)reward.iID);
-            if (!row.GetError() && row.m_IsRareResource == 0)
-                ItemsConverter.Settle((int)reward.iID, (int)reward.iNum);
-        }
     }
 
     public void OnCancleClicked() => close();

@@ -21,28 +21,35 @@ public sealed partial class HomeManager
     /// Takes the price of the next copy of a building for a purchase about to be sent, and writes it down to disk
     /// with the purse before the request leaves. False, taking nothing, when the player cannot pay.
     /// </summary>
-    public bool PayAhead(uint entityId, uint configId)
+    public bool PayAhead(uint entityId, uint configId) => PayAhead(AwaitedPurchasesKey, entityId, configId);
+
+    /// <summary>
+    /// Counts the server's answer to a purchase paid ahead: a sale keeps the price, and the put-down that follows
+    /// does not take it again; anything else gives it back.
+    /// </summary>
+    public void SettlePurchase(uint entityId, bool sold) =>
+        SettlePaidAhead(AwaitedPurchasesKey, purchase => purchase.Id == entityId, sold);
+
+    /// <summary>Takes the price of the next copy and writes it down under a key with the purse, in one write.</summary>
+    private static bool PayAhead(string key, uint id, uint configId)
     {
         if (PriceOfNext((int)configId) is not var (item, count))
             return true;
         if (CommonItemCount(item) < count)
             return false;
         ItemsConverter.Settle(item, -count);
-        var awaited = ReadAwaitedPurchases();
-        awaited.Add(new AwaitedPurchase(entityId, configId, item, count));
-        WriteAwaitedPurchases(awaited);
+        var awaited = ReadAwaited(key);
+        awaited.Add(new AwaitedPurchase(id, configId, item, count));
+        WriteAwaited(key, awaited);
         Preferences.Flush();
         return true;
     }
 
-    /// <summary>
-    /// Counts the server's answer to a purchase paid ahead: a sale keeps the price, and the put-down that follows
-    /// does not take it again; anything else gives it back.
-    /// </summary>
-    public void SettlePurchase(uint entityId, bool sold)
+    /// <summary>Drops the first note of a key's list that matches, keeping its price for the put-down or giving it back.</summary>
+    private void SettlePaidAhead(string key, Predicate<AwaitedPurchase> match, bool sold)
     {
-        var awaited = ReadAwaitedPurchases();
-        var at = awaited.FindIndex(purchase => purchase.EntityId == entityId);
+        var awaited = ReadAwaited(key);
+        var at = awaited.FindIndex(match);
         if (at < 0)
             return;
         var purchase = awaited[at];
@@ -51,7 +58,7 @@ public sealed partial class HomeManager
             _paidAhead = (int)purchase.ConfigId;
         else
             ItemsConverter.Settle(purchase.Item, purchase.Count);
-        WriteAwaitedPurchases(awaited);
+        WriteAwaited(key, awaited);
         Preferences.FlushWithFrame();
     }
 
@@ -64,23 +71,23 @@ public sealed partial class HomeManager
     /// </summary>
     public static void SettleAwaitedPurchases(Cmd_HomeLand_Info info)
     {
-        var awaited = ReadAwaitedPurchases();
+        var awaited = ReadAwaited(AwaitedPurchasesKey);
         if (awaited.Count == 0)
             return;
         foreach (var purchase in awaited)
         {
             var sold =
                 info.mBuilding is { } buildings
-                && buildings.TryGetValue(purchase.EntityId, out var building)
+                && buildings.TryGetValue(purchase.Id, out var building)
                 && building.iBuildingCfgId == purchase.ConfigId;
             ILog.Info(
-                "A purchase of building " + purchase.ConfigId + " under id " + purchase.EntityId,
+                "A purchase of building " + purchase.ConfigId + " under id " + purchase.Id,
                 sold ? " was sold by the server." : " never reached the server; its price goes back."
             );
             if (!sold)
                 ItemsConverter.Settle(purchase.Item, purchase.Count);
         }
-        WriteAwaitedPurchases([]);
+        WriteAwaited(AwaitedPurchasesKey, []);
         Preferences.FlushWithFrame();
     }
 
@@ -102,12 +109,17 @@ public sealed partial class HomeManager
         return store.m_ItemReq is [[var item, var count], ..] ? (item, count) : null;
     }
 
-    private readonly record struct AwaitedPurchase(uint EntityId, uint ConfigId, int Item, int Count);
+    /// <summary>
+    /// A note of a request paid ahead: what finds it in the server's record at the next entry (a building's entity id,
+    /// or for blocks the count the server held before), the building's or blocks' kind (for work, the jobs the
+    /// building held before), and the one price pair that it moves.
+    /// </summary>
+    private readonly record struct AwaitedPurchase(uint Id, uint ConfigId, int Item, int Count);
 
-    private static List<AwaitedPurchase> ReadAwaitedPurchases()
+    private static List<AwaitedPurchase> ReadAwaited(string key)
     {
         var awaited = new List<AwaitedPurchase>();
-        var text = Preferences.GetString(AwaitedPurchasesKey);
+        var text = Preferences.GetString(key);
         foreach (var entry in text.Split(PurchaseSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = entry.Split(FieldSeparator);
@@ -120,16 +132,16 @@ public sealed partial class HomeManager
             )
                 awaited.Add(new AwaitedPurchase(entity, config, item, count));
             else
-                ILog.Warn("An awaited purchase could not be read and is dropped: ", entry);
+                ILog.Warn("An awaited " + key + " entry could not be read and is dropped: ", entry);
         }
         return awaited;
     }
 
-    private static void WriteAwaitedPurchases(List<AwaitedPurchase> awaited)
+    private static void WriteAwaited(string key, List<AwaitedPurchase> awaited)
     {
         if (awaited.Count == 0)
         {
-            Preferences.Delete(AwaitedPurchasesKey);
+            Preferences.Delete(key);
             return;
         }
         var entries = new string[awaited.Count];
@@ -144,6 +156,6 @@ public sealed partial class HomeManager
                 count.ToString(CultureInfo.InvariantCulture)
             );
         }
-        Preferences.SetString(AwaitedPurchasesKey, string.Join(PurchaseSeparator, entries));
+        Preferences.SetString(key, string.Join(PurchaseSeparator, entries));
     }
 }

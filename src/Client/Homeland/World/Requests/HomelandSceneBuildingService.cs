@@ -65,23 +65,54 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
             stBuilding = new CC_Building { iBuildingId = entityId, iBuildingCfgId = cfgId },
             iClientId = entityId,
         };
+        SendPaidAhead(
+            CmdId_Building_Buy_CS,
+            request,
+            host => host.PayAhead(entityId, cfgId),
+            (host, body) => host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null }),
+            callback
+        );
+    }
+
+    /// <summary>Buys blocks of a kind, paid ahead as a building is (see <see cref="HomeManager.PayAheadForBlocks"/>).</summary>
+    public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
+        SendPaidAhead(
+            CmdId_Block_Buy_CS,
+            new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId },
+            host => host.PayAheadForBlocks(blockCfgId),
+            (host, body) => host.SettleBlocks(blockCfgId, body as Cmd_Block_Buy_SC),
+            callback
+        );
+
+    /// <summary>
+    /// Sends a purchase whose price the host takes before it leaves, and has the host count the answer before the
+    /// caller's put-down runs. Offline the request layer answers at once, and nothing is taken.
+    /// </summary>
+    private void SendPaidAhead(
+        CmdId_HomeLand command,
+        ISdpStruct request,
+        Func<HomeManager, bool> payAhead,
+        Action<HomeManager, ISdpStruct?> settle,
+        HomeReplyCallback? callback
+    )
+    {
         if (Layer is null || !SettingManager.m_isGameConnected)
         {
-            Send(CmdId_Building_Buy_CS, request, callback);
+            Send(command, request, callback);
             return;
         }
         var host = HomeManager.Instance;
-        if (!host.PayAhead(entityId, cfgId))
+        if (!payAhead(host))
         {
             callback?.Invoke(null, new ReturnMsg(0, (int)ErrorCode.Error_ItemNotEnough, 0, 0, new SdpString([0])));
             return;
         }
         Send(
-            CmdId_Building_Buy_CS,
+            command,
             request,
             (body, message) =>
             {
-                host.SettlePurchase(entityId, sold: body is Cmd_Building_Buy_SC { stBuilding: not null });
+                settle(host, body);
                 try
                 {
                     callback?.Invoke(body, message);
@@ -94,9 +125,6 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
         );
     }
 
-    public void QueryBuyItem(uint blockCfgId, HomeReplyCallback? callback) =>
-        Send(CmdId_Block_Buy_CS, new Cmd_Block_Buy_CS { iBlockCfgId = blockCfgId }, callback);
-
     /// <summary>Without a callback the reply is not tracked and reaches only <see cref="onUpdateBuildingInfo"/>.</summary>
     public void QueryBuildingInfo(uint entityId, HomeReplyCallback? callback) =>
         Send(CmdId_Building_Info_CS, new Cmd_Building_Info_CS { iBuildingId = entityId }, callback);
@@ -104,7 +132,13 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void QueryBuildingInfoLua(uint entityId, LuaFunction? luaCallback) =>
         QueryBuildingInfo(entityId, HomelandServiceSystem.LuaReply(luaCallback));
 
-    public void QueryAddWork(uint buildingEntityId, uint roleId, uint productId, LuaFunction? luaCallback) =>
+    /// <summary>
+    /// Asks a building for work. The host counts the answer to inputs paid ahead for it (see
+    /// <see cref="HomeManager.PayAheadForWork"/>) before the script hears of it.
+    /// </summary>
+    public void QueryAddWork(uint buildingEntityId, uint roleId, uint productId, LuaFunction? luaCallback)
+    {
+        var reply = HomelandServiceSystem.LuaReply(luaCallback);
         Send(
             CmdId_Product_AddWork_CS,
             new Cmd_Product_AddWork_CS
@@ -113,8 +147,13 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
                 iRoleId = roleId,
                 iProductCfgId = productId,
             },
-            HomelandServiceSystem.LuaReply(luaCallback)
+            (body, message) =>
+            {
+                HomeManager.SettleWork(buildingEntityId, taken: body is Cmd_Product_AddWork_SC && message.rspcode == 0);
+                reply?.Invoke(body, message);
+            }
         );
+    }
 
     public void QueryClaimProductLua(uint buildingEntityId, uint slotIndex, LuaFunction? luaCallback) =>
         QueryClaimProduct(buildingEntityId, slotIndex, HomelandServiceSystem.LuaReply(luaCallback));

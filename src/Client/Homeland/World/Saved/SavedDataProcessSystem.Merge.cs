@@ -41,6 +41,9 @@ public sealed partial class SavedDataProcessSystem
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
             return false;
         HomeManager.SettleAwaitedPurchases(info);
+        HomeManager.SettleAwaitedBlocks(info);
+        HomeManager.SettleAwaitedWork(info);
+        var sold = HomeManager.SettleAwaitedSales(info, keepUnlisted);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {
@@ -52,6 +55,12 @@ public sealed partial class SavedDataProcessSystem
             {
                 if (buildings.ContainsKey((uint)entity.entityID))
                     continue;
+                // A sale whose answer never came back: the server took the building, and its gold was paid above.
+                if (sold.Contains((uint)entity.entityID))
+                {
+                    unknown.Add(entity);
+                    continue;
+                }
                 if (keepUnlisted)
                 {
                     ILog.Warn("The server does not list building " + entity.entityID, "; the local world keeps it.");
