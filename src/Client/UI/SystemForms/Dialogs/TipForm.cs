@@ -72,9 +72,27 @@ public abstract class TipForm<TSelf, TType> : DialogForm
     {
         m_canvas.Camera = targetCam ?? OwnerStack.Group.GetCamera();
         UILuaHelper.SetObjectLayer(View, string.IsNullOrEmpty(targetLayer) ? DefaultLayer : targetLayer);
-        if (m_NeedChangeMode)
+        // Through the interface camera the tip would be drawn before every form drawn over everything, as a battle's are,
+        // and lie under them.
+        if (m_NeedChangeMode || targetCam is null && IsOverOverlays())
             m_canvas.Mode = CanvasMode.Overlay;
         (targetCam, targetLayer, m_NeedChangeMode) = (null, null, false);
+    }
+
+    /// <summary>Whether a form open on a stack below this one is drawn over everything.</summary>
+    private bool IsOverOverlays()
+    {
+        foreach (var stack in OwnerStack.Group.Stacks)
+        {
+            if (stack.Prio >= OwnerStack.Prio)
+                continue;
+            foreach (var form in stack.UIs.Values)
+            {
+                if (form.IsActive && form.RootCanvas is { IsOverlay: true })
+                    return true;
+            }
+        }
+        return false;
     }
 
     protected void OnConfirmClicked() => Answer(data.m_ConfirmCB);
