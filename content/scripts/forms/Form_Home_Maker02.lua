@@ -146,7 +146,7 @@ function Maker:Sweep(index, point)
     self.swept = self.swept or {}
     if self.swept[target.entityID] then return end
     self.swept[target.entityID] = true
-    self:Produce(index, target)
+    self:Sow(index, target)
 end
 
 -- A farm under the drop takes a crop; anything else queues the goods in this screen's building.
@@ -155,7 +155,7 @@ function Maker:Dropped(index, point)
     local swept = self.swept or {}
     self.sweeping, self.swept = false, {}
     if target and target.element.m_FunctionType == farmFunction then
-        if not swept[target.entityID] then self:Produce(index, target) end
+        if not swept[target.entityID] then self:Sow(index, target) end
     elseif self:Param().element.m_FunctionType ~= farmFunction then
         self:Produce(index, self:Param())
     end
@@ -170,13 +170,15 @@ function Maker:Play(index)
     local building = self:Param()
     if not building then return end
     if building.element.m_FunctionType ~= farmFunction then return self:Produce(index, building) end
-    -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
-    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
-        if not self.asked[farm.entityID] then
-            self.asked[farm.entityID] = true
-            self:Produce(index, farm)
-        end
-    end
+    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do self:Sow(index, farm) end
+end
+
+-- A field asked for stays idle until the answer comes: a second sweep, drop or press in the meantime leaves it alone,
+-- so that it is never asked, and paid for, twice.
+function Maker:Sow(index, farm)
+    if self.asked[farm.entityID] then return end
+    self.asked[farm.entityID] = true
+    self:Produce(index, farm)
 end
 
 local columns = 3

@@ -105,4 +105,34 @@ public class PurchasePaymentTests
         Assert.Equal((gold, gold != 100), (SystemData.m_Gold, sold.Contains(7)));
         Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
     }
+
+    /// <summary>
+    /// Two sowings of one field wait at once (a sweep and a click within one round trip): the first answer settles the
+    /// first one's seeds and leaves the second's to its own answer, so a refused second sowing gives its seeds back.
+    /// </summary>
+    [IsolatedFact]
+    public void Two_sowings_waiting_on_one_field_are_each_settled_by_their_own_answer()
+    {
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        var farm = world.Place(7, HomelandWorldFixture.Farm, 10, 10);
+        var seeds = CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_FactoryID == farm.element.m_ID && row.m_Consume1 is { Length: > 0 });
+        var price = seeds.m_Consume1!.Sum(pair => pair is [_, > 0 and var count] ? count : 0);
+        SystemData.m_Gold = 100;
+
+        Assert.True(HomeManager.PayAheadForWork(farm, seeds));
+        Assert.True(HomeManager.PayAheadForWork(farm, seeds));
+        Assert.Equal(100 - 2 * price, SystemData.m_Gold);
+
+        HomeManager.SettleWork(farm.entityID, taken: true);
+        Assert.True(Preferences.Has(HomeManager.AwaitedWorkKey));
+        HomeManager.SettleWork(farm.entityID, taken: false);
+
+        Assert.Equal(100 - price, SystemData.m_Gold);
+        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
+    }
 }

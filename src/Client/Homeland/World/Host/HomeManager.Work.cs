@@ -39,14 +39,39 @@ public sealed partial class HomeManager
         return true;
     }
 
-    /// <summary>Counts the server's answer to work paid ahead: work taken keeps the inputs, a refusal gives them back.</summary>
+    /// <summary>
+    /// Counts the server's answer to work paid ahead: work taken keeps the inputs, a refusal gives them back. Answers
+    /// come in the order their requests left, so an answer settles the oldest request waiting on the building (its
+    /// notes stand together, one for each input), and a second request still waiting keeps its own.
+    /// </summary>
     public static void SettleWork(uint entityId, bool taken)
     {
         var awaited = ReadAwaited(AwaitedWorkKey);
-        if (awaited.RemoveAll(work => work.Id == entityId && GiveBackUnless(taken, work)) == 0)
+        var first = awaited.FindIndex(work => work.Id == entityId);
+        if (first < 0)
             return;
+        var end = first + 1;
+        while (end < awaited.Count && IsSameRequest(awaited, first, end))
+            end++;
+        for (var note = first; note < end; note++)
+            GiveBackUnless(taken, awaited[note]);
+        awaited.RemoveRange(first, end - first);
         WriteAwaited(AwaitedWorkKey, awaited);
         Preferences.FlushWithFrame();
+    }
+
+    // A request writes one note for each of its inputs, one after another, each with the building and its jobs then.
+    private static bool IsSameRequest(List<AwaitedPurchase> awaited, int first, int next)
+    {
+        var (start, candidate) = (awaited[first], awaited[next]);
+        if (candidate.Id != start.Id || candidate.ConfigId != start.ConfigId)
+            return false;
+        for (var note = first; note < next; note++)
+        {
+            if (awaited[note].Item == candidate.Item)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
