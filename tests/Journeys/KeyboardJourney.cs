@@ -230,6 +230,10 @@ public partial class KeyboardJourney
         var asked = PlayerAt();
         Frames.Run(1);
         Assert.Equal(asked, PlayerAt());
+        // A sprint tapped by habit answers nothing: Space is the battle's, Enter the offer's.
+        Hand.Tap(Key.Space);
+        Frames.Run(0.2);
+        Assert.Equal("Leave", game.TextOf("Form_SystemTips/m_Confirm"));
         Hand.Tap(stay ? Key.Escape : Key.Enter);
         game.WaitUntilGone("Form_SystemTips");
         if (!stay)

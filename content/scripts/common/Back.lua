@@ -26,6 +26,9 @@ local battleScreens = {
     Form_MiniMap = true, Form_BattleTextShow = true,
 }
 
+-- Offers that come up while the battle's steering keys may still be held.
+local reliveScreens = { Form_CountSelf = true }
+
 -- The first of them that is shown is pressed, so that the form's own answer is given.
 local waysOut = {
     "m_Close", "m_BtnClose", "m_btnClose", "m_btn_BuildingClose", "m_Cancel", "m_BtnCancel", "m_btnCancel", "m_BtnQuit",
@@ -33,9 +36,11 @@ local waysOut = {
     "m_BtnOk",
 }
 
+local stackNames = { "StackTop", "StackPopup", "StackFlow", "StackMain" }
+
 local function uppermostForm()
-    for _, stack in ipairs { "Top", "Popup", "Flow", "Main" } do
-        local form = Game.UIStatic["Stack" .. stack]:GetTopUI()
+    for _, name in ipairs(stackNames) do
+        local form = Game.UIStatic[name]:GetTopUI()
         -- Forms kept in a stack while hidden wait there for their next showing.
         while form and (passive[form:GetFrameBlueprintName()] or not form.IsActive) do form = form.PrevUI end
         if form then return form end
@@ -99,7 +104,10 @@ local function pressMain()
     if Game.BattleLeaving.IsBattleKey then return end
     keepFocus()
     local form = uppermostForm()
-    if not form or focus.PressShown() or form:PressChoice() then return end
+    if not form or focus.PressShown() then return end
+    -- Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does.
+    if Game.BattleLeaving.IsSprintOverOffer then return end
+    if form:PressChoice() then return end
     local main = mainButtonOf(form)
     if main then keys.Press(main) end
 end
@@ -109,6 +117,9 @@ local function moveChoice()
     local form = focusedForm()
     if not form then return end
     if keys.TabStep ~= 0 then return focus.Step(form.View, keys.TabStep, mainButtonOf(form)) end
+    -- The arrows that steered the snake are often still held, repeating, as the relive offer comes up: they must not
+    -- bring the frame to a paid relive for the next sprint to press. Tab reaches its buttons.
+    if reliveScreens[form:GetFrameBlueprintName()] then return end
     if focus.Slide(keys.ArrowX, keys.ArrowY) then return end
     local screen, own = form.LuaTable, true
     if screen and screen.MoveChoice then

@@ -21,6 +21,10 @@ public static class BattleLeaving
     /// </summary>
     public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
 
+    /// <summary>Whether the main key that went down this frame is Space, the sprint, while the leave offer is up.</summary>
+    public static bool IsSprintOverOffer =>
+        s_offer is not null && Form_SystemTips.ShownRequest == s_offer && KeyClicks.MainKeyDown == Key.Space;
+
     /// <summary>The result screen calls it as it comes up.</summary>
     public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
 

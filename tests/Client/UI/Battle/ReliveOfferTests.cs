@@ -104,7 +104,7 @@ public class ReliveOfferTests
     }
 
     [IsolatedFact]
-    public void Enter_takes_a_free_relive_and_neither_key_pays_for_one()
+    public void Enter_takes_a_free_relive_and_neither_key_pays_for_one_nor_gives_up_after_the_steering_arrows()
     {
         using var game = Game.Start().ReachBattle();
         SystemData.GainGold(1000);
@@ -121,11 +121,14 @@ public class ReliveOfferTests
         game.Crash();
         game.WaitFor("m_BtnGoldRelieve");
         Frames.Run(2.2);
-        Hand.Tap(Key.Enter);
-        Hand.Tap(Key.Space);
+        // The arrows that steered are still held as the offer comes up: they bring no frame to a paid relive or to
+        // giving up for the sprint to press.
+        foreach (var key in (ReadOnlySpan<Key>)[Key.Right, Key.Right, Key.Space, Key.Down, Key.Space, Key.Enter])
+            Hand.Tap(key);
         Frames.Run(0.5);
         Assert.True(Shows("Form_CountSelf"));
         Assert.Equal((1, gold), (player.RelieveCnt, SystemData.m_Gold));
+        Assert.False(BattleManager.Instance.bGameOver);
     }
 
     [IsolatedFact]
