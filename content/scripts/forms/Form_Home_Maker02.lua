@@ -170,11 +170,10 @@ function Maker:Play(index)
     local building = self:Param()
     if not building then return end
     if building.element.m_FunctionType ~= farmFunction then return self:Produce(index, building) end
-    for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do self:Sow(index, farm) end
+    Home.sowAround(building, self.asked, function(field) self:Produce(index, field) end)
 end
 
--- A field asked for stays idle until the answer comes: a second sweep, drop or press in the meantime leaves it alone,
--- so that it is never asked, and paid for, twice.
+-- A field swept or dropped on while an answer for it is awaited is left alone, as a press leaves it.
 function Maker:Sow(index, farm)
     if self.asked[farm.entityID] then return end
     self.asked[farm.entityID] = true

@@ -86,13 +86,9 @@ function List:Choose(product)
     local building = self:Param()
     if product.isLock or not building.serverInfo then return end
     if building.element.m_FunctionType == farmFunction then
-        -- A field asked for stays idle until the answer comes: a second press in the meantime leaves it alone.
-        for _, farm in ipairs(Game.FarmSweep.Reach(building, Game.WorkStatus.IDLE)) do
-            if not self.asked[farm.entityID] then
-                self.asked[farm.entityID] = true
-                Home.startWork(farm, product.element, function() self:Close() end)
-            end
-        end
+        Home.sowAround(building, self.asked, function(field)
+            Home.startWork(field, product.element, function() self:Close() end)
+        end)
         return
     end
     Home.startWork(building, product.element, function() self:Close() end)

@@ -182,6 +182,17 @@ function Home.startWork(building, product, started)
 end
 
 --- The building under a point of the screen, or nil.
+-- Sows a farm and every idle field a sweep from it would take in, each through `sow(field)`. A field asked for stays
+-- idle until its answer comes: one already in `asked` is left alone, so that it is never asked, and paid for, twice.
+function Home.sowAround(farm, asked, sow)
+    for _, field in ipairs(Game.FarmSweep.Reach(farm, Game.WorkStatus.IDLE)) do
+        if not asked[field.entityID] then
+            asked[field.entityID] = true
+            sow(field)
+        end
+    end
+end
+
 function Home.buildingAt(screenPoint)
     local input = Game.InputSystem.Instance
     return input and input:SimulateRayCastEntiry(screenPoint)
