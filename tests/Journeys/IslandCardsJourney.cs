@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -56,7 +57,7 @@ public class IslandCardsJourney
             game.Photograph($"homeland-shop-terrain-info-{width}x{height}");
             var panel = Box("Form_Home_Shop/m_BuildingInfoGroupContainer");
             var screen = new Rect(0, 0, width, height);
-            Assert.True(Within(panel, screen), $"at {width} x {height} the panel {panel} leaves the screen");
+            Assert.True(Boxes.Within(panel, screen), $"at {width} x {height} the panel {panel} leaves the screen");
             game.PressForReal(down: false);
             game.WaitUntilGone("Form_Home_Shop/m_BuidingInfoGroup");
         }
@@ -100,7 +101,10 @@ public class IslandCardsJourney
                 var upgrade = Box("Form_Home_Depot/m_BtnUpgrade");
                 // Inside the frame's rim, not on it.
                 var inside = Inset(Box("Form_Home_Depot/Body"), FrameRim);
-                Assert.True(Within(upgrade, inside), $"the upgrade {upgrade} is not inside the depot's frame {inside}");
+                Assert.True(
+                    Boxes.Within(upgrade, inside),
+                    $"the upgrade {upgrade} is not inside the depot's frame {inside}"
+                );
                 foreach (
                     var part in new[] { "m_BtnClose", "m_Tab_Crop", "m_Tab_Produce", "m_Text_Level", "m_Capacity" }
                 )
@@ -222,12 +226,6 @@ public class IslandCardsJourney
 
     private static Rect Inset(Rect box, float by) =>
         new(box.X + by, box.Y + by, box.Width - 2 * by, box.Height - 2 * by);
-
-    private static bool Within(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 1
-        && inner.Y >= outer.Y - 1
-        && inner.Right <= outer.Right + 1
-        && inner.Top <= outer.Top + 1;
 
     private static void Pass(double seconds) => Game.Unseen(() => Frames.Run(seconds));
 }

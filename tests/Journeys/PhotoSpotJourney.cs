@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.Tests.Support;
 
 namespace SnakeArena.Tests;
 
@@ -42,13 +43,13 @@ public class PhotoSpotJourney
             Assert.Equal(Wide.Width / (float)Wide.Height, picture.Width / picture.Height, 0.02f);
             var panel = ScreenBoxes.Of(Game.Find("Form_Home_PhotoShare/m_ShareGroup/SharePanel")!.Rect);
             Assert.True(
-                Within(picture, panel),
+                Boxes.Within(picture, panel),
                 $"at {width} x {height} the picture {picture} leaves its panel {panel}"
             );
             foreach (var button in new[] { "m_BtnSave", "m_btnShareFB" })
             {
                 var box = ScreenBoxes.Of(Game.Find($"Form_Home_PhotoShare/m_ShareGroup/{button}")!.Rect);
-                Assert.True(Within(box, panel), $"at {width} x {height} {button} {box} leaves the panel {panel}");
+                Assert.True(Boxes.Within(box, panel), $"at {width} x {height} {button} {box} leaves the panel {panel}");
                 Assert.False(box.Overlaps(picture), $"at {width} x {height} {button} {box} covers the picture");
             }
         }
@@ -73,12 +74,6 @@ public class PhotoSpotJourney
         game.WaitUntilGone("Form_Home_PhotoShare");
         Assert.Empty(game.TakeErrors());
     }
-
-    private static bool Within(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 1
-        && inner.Y >= outer.Y - 1
-        && inner.Right <= outer.Right + 1
-        && inner.Top <= outer.Top + 1;
 
     private static void Pass(double seconds) => Game.Unseen(() => Frames.Run(seconds));
 }

@@ -5,6 +5,13 @@ public static class Boxes
 {
     public static Vector2 Center => App.ScreenSize / 2;
 
+    /// <summary>Whether a box lies inside another, allowing the unit that rounding to pixels may move an edge.</summary>
+    public static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1
+        && inner.Y >= outer.Y - 1
+        && inner.Right <= outer.Right + 1
+        && inner.Top <= outer.Top + 1;
+
     public static WorldNode Canvas(string name = "Canvas")
     {
         Frames.Begin();
