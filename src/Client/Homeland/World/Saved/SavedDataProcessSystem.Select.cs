@@ -160,10 +160,10 @@ public sealed partial class SavedDataProcessSystem
         {
             var width = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt));
             var depth = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt + 2));
-            if (width > 0 && depth > 0 && width * depth <= HomelandSavedData.MaxCells)
+            if (width > 0 && depth > 0 && width * depth <= WorldFileLayout.MaxCells)
                 return (width, depth);
         }
-        return (HomelandSavedData.DefaultSize, HomelandSavedData.DefaultSize);
+        return (WorldFileLayout.DefaultSide, WorldFileLayout.DefaultSide);
     }
 
     private static void ReadZones(HomelandSavedData world, byte[]? zoneFile)
