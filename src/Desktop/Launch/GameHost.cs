@@ -102,16 +102,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Tells the player of a record of theirs that the local server found damaged, and what it answers instead.</summary>
-    private static void Tell(RecordDamage damage)
+    internal static void Tell(RecordDamage damage)
     {
-        // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
+        // Every record is named here, so that one added to the account cannot go untold: a part left out fails the build.
+#pragma warning disable CS8524 // no part is made outside the named ones
         var what = damage.Part switch
         {
-            "profile" => "damage_what_account",
-            "save" => "damage_what_save",
-            "homeland" => "damage_what_island",
-            _ => null,
+            AccountPart.Profile => "damage_what_account",
+            AccountPart.Save => "damage_what_save",
+            AccountPart.Homeland => "damage_what_island",
+            // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
+            AccountPart.Keys => null,
         };
+#pragma warning restore CS8524
         if (what is null)
             return;
         var restored = damage.Outcome switch
@@ -119,7 +122,7 @@ public sealed class GameHost : IDisposable
             DamageOutcome.Previous => "damage_restored_previous",
             DamageOutcome.Found => "damage_restored_found",
             // The cloud copy is made again from this computer's save at its next upload.
-            _ when damage.Part == "save" => "damage_restored_local",
+            _ when damage.Part == AccountPart.Save => "damage_restored_local",
             _ => "damage_restored_none",
         };
         DamageNotice.Report(what, restored, damage.KeptAs);

@@ -12,8 +12,8 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     private const ulong FirstId = 1_000_000;
     private const ulong IdCount = 9_000_000;
     private const int KeyLength = 32;
-    private const string ProfilePart = "profile";
-    private const string KeysPart = "keys";
+    private const AccountPart ProfilePart = AccountPart.Profile;
+    private const AccountPart KeysPart = AccountPart.Keys;
     private const int DigestLength = 64;
 
     /// <summary>
