@@ -115,7 +115,7 @@ public class KilledOnAPurchaseJourney
                 () =>
                     blocks
                         ? Requests(game, CmdId_HomeLand.CmdId_Block_Buy_CS) == 1
-                            && !Preferences.Has(HomeManager.AwaitedBlocksKey)
+                            && !Preferences.Has(PaidRequests.AwaitedKey)
                         : Holdings().Benches == before.Benches + 1,
                 what: "the purchase is put down"
             );
@@ -230,10 +230,7 @@ public class KilledOnAPurchaseJourney
             _ => before,
         };
         Assert.Equal(expected, Holdings());
-        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedBlocksKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
