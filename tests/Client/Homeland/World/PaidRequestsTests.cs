@@ -229,12 +229,26 @@ public class PaidRequestsTests
         input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
         input.updateSelectedXZ(20, 20);
 
+        // A tip already up takes each new line at once, so a second line would stand in place of the first.
+        const string Earlier = "An earlier tip";
+        UIFuncs.ShowMessageTip(Earlier);
+        for (
+            var frames = 0;
+            UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_MESSAGETIP) is not { IsActive: true };
+            frames++
+        )
+        {
+            Assert.True(frames < 100, "The tip never opened.");
+            Frames.Step();
+        }
+
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
         var (_, sequence) = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS);
         session.Send(CmdId_Building_Buy_SC, null, sequence, NotSaved);
 
+        var (tip, errors) = (HomelandSession.TipText(), session.TakeErrors());
         Assert.Equal(100, SystemData.m_Gold);
-        Assert.Equal(noticeUp ? null : HomelandSession.Text(NotSaved), HomelandSession.TipText());
-        Assert.Equal(noticeUp ? 1 : 0, session.TakeErrors().Length);
+        Assert.Equal(noticeUp ? Earlier : HomelandSession.Text(NotSaved), tip);
+        Assert.Equal(noticeUp ? 1 : 0, errors.Length);
     }
 }
