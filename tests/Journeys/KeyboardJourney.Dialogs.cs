@@ -87,7 +87,7 @@ public partial class KeyboardJourney
         Hand.Tap(Key.Escape);
         game.WaitUntilGone("Form_BattlePassMain");
 
-        // The depot's "Sell", for what the island has made.
+        // The depot's "Sell", with bread in the depot to offer.
         Game.SkipHomelandWalkThrough();
         game.Click("Form_Lobby/To_Homeland");
         Game.Unseen(() => game.ReachHomeland());
