@@ -80,6 +80,54 @@ public sealed class ProfileIdTests
         Frames.TakeErrors();
     }
 
+    // Both files harmed at random as a disk or a hand leaves them, the preferences kept or lost: an id always comes
+    // back, the player's own wherever a sound check or the preferences hold it, and a new one only when told.
+    [IsolatedFact]
+    public void Randomly_harmed_id_files_give_the_players_id_back_or_tell_that_it_is_lost()
+    {
+        var random = new Random(20270103);
+        for (var round = 0; round < 150; round++)
+        {
+            using var folder = new TempFolder();
+            var store = folder["preferences.json"];
+            Preferences.Open(store);
+            var id = ProfileId.LoadOrCreate(folder.Path);
+            Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
+            Preferences.Flush();
+            var harmed = "";
+            foreach (var name in new[] { ProfileId.FileName, ProfileId.CopyName }.Where(_ => random.Next(3) > 0))
+            {
+                var bytes = File.ReadAllBytes(folder[name]);
+                bytes =
+                    random.Next(2) == 0
+                        ? DamagedInput.Damaged(bytes, random)
+                        : DamagedInput.Harmed(bytes, Enum.GetValues<FileDamage>()[random.Next(5)], random);
+                File.WriteAllBytes(folder[name], bytes);
+                harmed += name == ProfileId.FileName ? System.Text.Encoding.UTF8.GetString(bytes).Trim() : "";
+            }
+            var isPreferenceKept = random.Next(2) == 0;
+            if (!isPreferenceKept)
+                File.WriteAllText(store, "noise");
+            Preferences.Open(store);
+            var toldBefore = DamageNotice.Reported.Count;
+
+            var loaded = ProfileId.LoadOrCreate(folder.Path);
+
+            Assert.Matches("^[0-9a-fA-F]{16}$", loaded);
+            var isToldLost = DamageNotice
+                .Reported.Skip(toldBefore)
+                .Any(finding => finding.Restored == "damage_restored_new_account");
+            // Only a file of the older kind, a bare id, can change unseen; none is written any more.
+            var isBare = harmed.Length == 16 && harmed.All(char.IsAsciiHexDigit);
+            Assert.True(
+                loaded == id ? !isToldLost : isToldLost && !isPreferenceKept || isBare && !isPreferenceKept,
+                $"round {round}: {id} became {loaded}"
+            );
+            Assert.Equal(loaded, ProfileId.LoadOrCreate(folder.Path));
+            Frames.TakeErrors();
+        }
+    }
+
     private static string Harmed(string sound, string harm)
     {
         var id = sound.Split(' ')[0];
