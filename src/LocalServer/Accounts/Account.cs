@@ -1,3 +1,5 @@
+using SnakeArena.Engine;
+
 namespace SnakeArena.LocalServer;
 
 /// <summary>One player's folder on the server, in which each feature keeps its record in a file of its own.</summary>
