@@ -105,6 +105,45 @@ public class TutorialKnockOutJourney
         );
     }
 
+    [IsolatedFact]
+    public void A_left_button_held_through_a_knock_out_steers_the_snake_that_comes_back()
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        var stick = Game.Find("Form_GameControl/m_Joystick")!.Rect.ToScreen();
+        Hand.Pull(stick, new Vector2(0, 120));
+        Frames.Run(0.5);
+        Assert.True(VirtualInput.Vertical.Value > 0.9f, "the stick did not take the press");
+
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitUntil(() => !Game.Player.dieing && Game.ShownTutorialStep == Game.KnockOutStep, 10, "the relive");
+        Assert.True(UserInput.PointerHeld);
+        for (var step = 1; step <= 6; step++)
+            Hand.MoveTo(stick + new Vector2(20 * step, 120 - 20 * step));
+        Frames.Run(1.5);
+        Assert.True(
+            Game.Find("Form_GameControl/m_Stick")?.Get<Picture>() is { Enabled: true },
+            "the stick is not shown under the held button"
+        );
+        // The stick's base follows a finger that goes past its reach, so the drag to the right ends a little downwards.
+        var (heading, way) = (
+            Game.Player.m_SnakeHead.Forward,
+            new Vector2(VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value)
+        );
+        Assert.True(way.X > 0.8f, $"the stick points {way} after a drag to the right");
+        Assert.True(
+            Vector2.Distance(Vector2.Normalize(way), new Vector2(heading.X, heading.Z)) < 0.05f,
+            $"the snake heads {heading}, not the stick's way {way}"
+        );
+        Hand.Release();
+    }
+
     private static Rect ScreenBox(UIRect rect)
     {
         var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
