@@ -144,6 +144,37 @@ public class TutorialKnockOutJourney
         Hand.Release();
     }
 
+    // The knock-out that ends the step is the player's first: the rival's burst and a word of praise are seen before the
+    // closing ribbon and the result cover the battle.
+    [IsolatedFact]
+    public void A_knock_out_that_ends_the_step_is_praised_for_a_moment_before_the_ribbon_and_the_result()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        var (player, rival) = (Game.Player, Game.TutorialStep!.MarkedRival ?? FirstRival());
+        player.OnKillEnemy(rival.GetCurrentLength(), rival.m_PlayerAttrData, rival.m_SnakeHead.m_Position);
+        rival.m_SnakeHead.Die();
+
+        for (var shown = 0.0; shown < 1.4; shown += 0.1)
+        {
+            Frames.Run(0.1);
+            Assert.Equal("Knocked out!", game.TextOf("Form_Guide_Power/m_text_Guide_GoodWork"));
+            Assert.Null(Game.Find("Form_Guide_Power/m_GuideEndTip"));
+            Assert.Null(Game.Find("Form_BattleEnd_Common"));
+        }
+        game.WaitUntil(() => Game.Find("Form_Guide_Power/m_GuideEndTip") is not null, withinSeconds: 0.5);
+        Assert.Null(Game.Find("Form_BattleEnd_Common"));
+        game.WaitFor("Form_BattleEnd_Common", withinSeconds: 5);
+    }
+
+    private static Snake FirstRival() =>
+        BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+
     private static Rect ScreenBox(UIRect rect)
     {
         var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
