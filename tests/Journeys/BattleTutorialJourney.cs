@@ -396,7 +396,7 @@ public class BattleTutorialJourney
         );
         PhotographTheStep(game, "tutorial-6-knocked-out", target: null);
         SteerForRealUntilStepEnds(game, 2005, AcrossTheNearestRival);
-        WaitForStep(game, 2006);
+        WaitForStep(game, 2007);
         Game.Unseen(() => Frames.Run(0.6));
         // The last knock-out's news runs along the top as the ribbon comes up: its crown stays under the news.
         foreach (var (shape, width, height) in Game.Shapes)

@@ -49,12 +49,12 @@ public sealed partial class Game
         Hand.Click(Find("Form_Lobby/Battle/m_BtnPlay")!);
         WaitForBattle();
         Player.SetNoDie(true);
-        for (var step = 2001; step < 2006; step++)
+        for (var step = 2001; step < 2007; step++)
         {
             WaitForTutorialStep(step);
             EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
         }
-        WaitForTutorialStep(2006);
+        WaitForTutorialStep(2007);
     }
 
     /// <summary>The tutorial step that asks the player to knock out a rival.</summary>

@@ -231,7 +231,7 @@ public class SurvivalJourney
         try
         {
             if (moment.StartsWith("tutorial", StringComparison.Ordinal))
-                PlayTheTutorialTo(game, moment == "tutorial-end" ? 2006 : 3001);
+                PlayTheTutorialTo(game, moment == "tutorial-end" ? 2007 : 3001);
             else
             {
                 // A kill on the tutorial's result left it behind: the battles after it are real ones.
@@ -292,7 +292,7 @@ public class SurvivalJourney
     private static void PlayTheTutorialTo(Game game, int last)
     {
         game.PlayTutorialStepsAtOnce();
-        if (last == 2006)
+        if (last == 2007)
             return;
         game.WaitFor("Form_BattleEnd_Common");
         game.WaitForTutorialStep(3001);

@@ -105,6 +105,76 @@ public class TutorialKnockOutJourney
         );
     }
 
+    [IsolatedFact]
+    public void A_left_button_held_through_a_knock_out_steers_the_snake_that_comes_back()
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        var stick = Game.Find("Form_GameControl/m_Joystick")!.Rect.ToScreen();
+        Hand.Pull(stick, new Vector2(0, 120));
+        Frames.Run(0.5);
+        Assert.True(VirtualInput.Vertical.Value > 0.9f, "the stick did not take the press");
+
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitUntil(() => !Game.Player.dieing && Game.ShownTutorialStep == Game.KnockOutStep, 10, "the relive");
+        Assert.True(UserInput.PointerHeld);
+        for (var step = 1; step <= 6; step++)
+            Hand.MoveTo(stick + new Vector2(20 * step, 120 - 20 * step));
+        Frames.Run(1.5);
+        Assert.True(
+            Game.Find("Form_GameControl/m_Stick")?.Get<Picture>() is { Enabled: true },
+            "the stick is not shown under the held button"
+        );
+        // The stick's base follows a finger that goes past its reach, so the drag to the right ends a little downwards.
+        var (heading, way) = (
+            Game.Player.m_SnakeHead.Forward,
+            new Vector2(VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value)
+        );
+        Assert.True(way.X > 0.8f, $"the stick points {way} after a drag to the right");
+        Assert.True(
+            Vector2.Distance(Vector2.Normalize(way), new Vector2(heading.X, heading.Z)) < 0.05f,
+            $"the snake heads {heading}, not the stick's way {way}"
+        );
+        Hand.Release();
+    }
+
+    // The knock-out that ends the step is the player's first: the rival's burst and a word of praise are seen before the
+    // closing ribbon and the result cover the battle.
+    [IsolatedFact]
+    public void A_knock_out_that_ends_the_step_is_praised_for_a_moment_before_the_ribbon_and_the_result()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        var (player, rival) = (Game.Player, Game.TutorialStep!.MarkedRival ?? FirstRival());
+        player.OnKillEnemy(rival.GetCurrentLength(), rival.m_PlayerAttrData, rival.m_SnakeHead.m_Position);
+        rival.m_SnakeHead.Die();
+
+        for (var shown = 0.0; shown < 1.4; shown += 0.1)
+        {
+            Frames.Run(0.1);
+            Assert.Equal("Knocked out!", game.TextOf("Form_Guide_Power/m_text_Guide_GoodWork"));
+            Assert.Null(Game.Find("Form_Guide_Power/m_GuideEndTip"));
+            Assert.Null(Game.Find("Form_BattleEnd_Common"));
+        }
+        game.WaitUntil(() => Game.Find("Form_Guide_Power/m_GuideEndTip") is not null, withinSeconds: 0.5);
+        Assert.Null(Game.Find("Form_BattleEnd_Common"));
+        game.WaitFor("Form_BattleEnd_Common", withinSeconds: 5);
+    }
+
+    private static Snake FirstRival() =>
+        BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+
     private static Rect ScreenBox(UIRect rect)
     {
         var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));

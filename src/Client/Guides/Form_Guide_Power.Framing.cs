@@ -283,8 +283,9 @@ public sealed partial class Form_Guide_Power
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        // The held stick is where the player's hand is, and what it drags is to be seen: it counts as a control.
         if (StickShown(view) is { } stick)
-            KeepClearIfCan(stick);
+            m_KeepClear.Add(stick);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
@@ -311,8 +312,7 @@ public sealed partial class Form_Guide_Power
             ? BoxIn(view, stickBase.Rect)
             : null;
 
-    // The stick's and the snake's boxes go last, and are counted as soft: where nowhere is free, they are what the coach
-    // covers.
+    // The snake's boxes go last, and are counted as soft: where nowhere is free, they are what the coach covers.
     private void KeepClearIfCan(Rect box)
     {
         m_KeepClear.Add(box);

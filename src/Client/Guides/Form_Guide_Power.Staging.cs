@@ -9,6 +9,9 @@ public sealed partial class Form_Guide_Power
     private const float WindWallUnits = 100; // the effect's width at scale 1
     private const int SpawnInset = 2;
 
+    // Draws of a food's place, of which all but the last must leave it in sight.
+    private const int FoodDraws = 8;
+
     private readonly List<GuideFoodData> m_GuideFoodDataList = [];
     private int m_AllFoodNum;
     private WorldNode? m_TriggerBoxObj;
@@ -109,12 +112,39 @@ public sealed partial class Form_Guide_Power
         ItemHandler.Instance.SpawnGuideFood(food.foodID, FoodPosition(row), 1);
     }
 
-    private static Vector3 FoodPosition(CData_GuideConfig_Element row)
+    /// <summary>
+    /// A place drawn in the step's food area. One that the player would see under the task tip, the coach or the bubble
+    /// is drawn again, a few times at most: the step asks for the food that it shows.
+    /// </summary>
+    private Vector3 FoodPosition(CData_GuideConfig_Element row)
     {
         var area = Pair(row.m_EventFoodParm);
         var (fromX, toX) = SpawnRange((int)area.X);
         var (fromZ, toZ) = SpawnRange((int)area.Y);
-        return new Vector3(Rng.Range((float)fromX, toX), 0, Rng.Range((float)fromZ, toZ));
+        var position = Vector3.Zero;
+        for (var draw = 0; draw < FoodDraws; draw++)
+        {
+            position = new Vector3(Rng.Range((float)fromX, toX), 0, Rng.Range((float)fromZ, toZ));
+            if (!IsUnderTheTips(position))
+                break;
+        }
+        return position;
+    }
+
+    /// <summary>Whether a place on the ground is seen under the task tip, the coach or the bubble.</summary>
+    internal bool IsUnderTheTips(Vector3 position)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var seen = camera.WorldToScreen(position);
+        if (seen.Z <= 0)
+            return false;
+        foreach (var cover in TagCovers)
+        {
+            if (cover.Node.IsActiveInWorld && cover.ContainsScreenPoint(seen.XY, RootCanvas?.EventCamera))
+                return true;
+        }
+        return false;
     }
 
     private void AddTriggerBoxForSnake(CData_GuideConfig_Element row)

@@ -53,7 +53,7 @@ public sealed partial class Form_Guide_Power
                 ShowCompletion();
                 return;
             case EGuideTaskBGType.eTaskBG6:
-                ShowGoodWork();
+                ShowGoodWork(row);
                 return;
         }
 
@@ -206,11 +206,14 @@ public sealed partial class Form_Guide_Power
         m_AllTime = m_Timer + m_fBeforeEnterTime;
     }
 
-    private void ShowGoodWork()
+    private void ShowGoodWork(CData_GuideConfig_Element row)
     {
         if (m_IsEffectPlay)
             return;
         m_IsEffectPlay = true;
+        // A step may say what it praises; without a task text the line keeps its own words.
+        if (GuideDefine.MessageOf(row.m_TaskText) is { Length: > 0 } praise)
+            m_text_Guide_GoodWork.Text = praise;
         ShowLines(title: false, line1: false, line2: false, line3: false, item: false, goodWork: true);
         m_Img_GuideTask_Base.Active = m_Guide_TaskTip.Active = true;
         m_text_Guide_GoodWork.Node.Get<TweenPlayer>()?.Restart();

@@ -18,8 +18,8 @@ public static class GuideStepLayout
     /// <summary>How finely the coach and the bubble are moved to find a free place.</summary>
     public const float SearchStep = 16;
 
-    // Where nowhere is free, covering a readout or a control counts this many times more than covering the snake or the
-    // held stick: enough that a sliver of a readout weighs more than the whole snake, which moves on anyway.
+    // Where nowhere is free, covering a readout or a control counts this many times more than covering the snake: enough
+    // that a sliver of a readout weighs more than the whole snake, which moves on anyway.
     private const float FirmOverSoft = 1000;
 
     // The room between the coach and a bubble that is moved beside, below or above it.

@@ -172,7 +172,7 @@ public class BattleTutorialWalkTests
         game.WaitUntil(() =>
         {
             rival.OnDoColliderEnter(new CollisionData { m_SelfEntity = body });
-            return StepForm.NowGuideID() == 2006;
+            return StepForm.NowGuideID() == 2007;
         });
 
         // The last step slows the battle down and back up, then ends it with the prescribed result.

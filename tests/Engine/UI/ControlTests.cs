@@ -315,6 +315,40 @@ public class ControlTests
     }
 
     [IsolatedFact]
+    public void A_stick_hidden_and_shown_again_while_held_steers_on_with_the_same_press_and_not_with_a_later_one()
+    {
+        var canvas = Canvas();
+        var stick = canvas.Box("Stick", 400, 400).Add<ScreenStick>();
+        stick.Base = stick.Node.Box("Base", 100, 100, -100, -100).Add<Picture>();
+        stick.Knob = stick.Node.Box("Knob", 40, 40, -100, -100).Add<Picture>();
+        stick.HidesOnRelease = true;
+
+        Hand.Pull(Center, new Vector2(80, 0));
+        stick.Node.Active = false;
+        Assert.Equal(0, VirtualInput.Horizontal.Value);
+        Frames.Step(3);
+        stick.Node.Active = true;
+        Frames.Step();
+        AssertNear(1, 0, new Vector2(VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value));
+        Assert.True(stick.Knob.Enabled);
+        // From where the press came down, as before the stick was hidden.
+        AssertNear(0, 0, stick.Base.Box.Offset);
+        Hand.MoveTo(Center + new Vector2(0, 80));
+        AssertNear(0, 1, new Vector2(VirtualInput.Horizontal.Value, VirtualInput.Vertical.Value));
+        Hand.Release();
+        Frames.Step();
+        Assert.Equal((false, 0f), (stick.IsHeld, VirtualInput.Vertical.Value));
+
+        // A press that came down while the stick was hidden is not the stick's.
+        stick.Node.Active = false;
+        Hand.Pull(Center, new Vector2(80, 0));
+        stick.Node.Active = true;
+        Frames.Step(2);
+        Assert.Equal((false, 0f), (stick.IsHeld, VirtualInput.Horizontal.Value));
+        Hand.Release();
+    }
+
+    [IsolatedFact]
     public void A_drop_list_opens_over_everything_takes_a_choice_and_closes_at_a_click_elsewhere()
     {
         var canvas = Canvas();

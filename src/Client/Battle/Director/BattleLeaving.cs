@@ -85,6 +85,13 @@ public static class BattleLeaving
     private static TitledTipData? s_offer;
     private static bool s_wasPaused;
 
+    /// <summary>
+    /// Whether the offer holds the battle. What runs a battle on while it is paused, as the snowball's start countdown
+    /// does, waits while this is set: a countdown ending behind the question would start the battle that the offer
+    /// holds, and the offer's end would then pause it again for good.
+    /// </summary>
+    public static bool HoldsBattle => s_offer is not null;
+
     // The offer holds the battle while it is up, as an advert does: nothing moves, the clock waits and the snake cannot
     // die behind the question.
     private static void Hold(TitledTipData? offer)

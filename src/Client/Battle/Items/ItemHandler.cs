@@ -101,6 +101,10 @@ public sealed class ItemHandler : Singleton<ItemHandler>
             m_GuideSkillList.Add((skill, skill.m_Guid));
     }
 
+    /// <summary>The tutorial's food on the map, for tests.</summary>
+    internal IEnumerable<ItemBase> GuideFood =>
+        m_GuideFoodList.Where(food => food.Item.m_Guid == food.Guid && !food.Item.IsReleased).Select(food => food.Item);
+
     public void ClearGuideFood() => ClearGuideItems(m_GuideFoodList);
 
     public void ClearGuideSkill() => ClearGuideItems(m_GuideSkillList);

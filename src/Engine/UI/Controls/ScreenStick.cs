@@ -76,9 +76,19 @@ public sealed class ScreenStick : HitArea, IPressTarget, IDragTarget
     public override bool AcceptsHit(Vector2 screenPoint, Camera? camera) =>
         TouchZone?.ContainsScreenPoint(screenPoint, camera) ?? true;
 
-    public void OnPointerDown(PointerEvent e)
+    public void OnPointerDown(PointerEvent e) => Take(e, e.Position);
+
+    // A press goes on through the stick's reset (hidden and shown again, as a knocked-out snake's controls are): the
+    // stick takes it back where it came down, so that the held finger steers on without a second press.
+    private void TakeBack()
     {
-        if (_finger is not null || !TryLocate(e, out var point))
+        if (PointerRouter.HeldOn(Node) is { } held)
+            Take(held, held.PressPosition);
+    }
+
+    private void Take(PointerEvent e, Vector2 pressedAt)
+    {
+        if (_finger is not null || !TryLocate(pressedAt, e, out var point))
             return;
         _finger = e;
         _base.Set(Base, Vector2.Zero);
@@ -91,7 +101,7 @@ public sealed class ScreenStick : HitArea, IPressTarget, IDragTarget
 
     public void OnDrag(PointerEvent e)
     {
-        if (e != _finger || Range <= 0 || !TryLocate(e, out var point))
+        if (e != _finger || Range <= 0 || !TryLocate(e.Position, e, out var point))
             return;
         var reach = point - _restCenter - _base.Shift;
         var push = reach.LimitedTo(Range);
@@ -111,6 +121,8 @@ public sealed class ScreenStick : HitArea, IPressTarget, IDragTarget
 
     protected override void OnUpdate()
     {
+        if (_finger is null)
+            TakeBack();
         var target = new Vector2(_horizontal.KeyValue, _vertical.KeyValue).Direction * Range;
         if (_finger is not null || _knob.Shift == target)
             return;
@@ -118,8 +130,8 @@ public sealed class ScreenStick : HitArea, IPressTarget, IDragTarget
         _knob.Set(Knob, Vector2.Distance(eased, target) < CloseEnough ? target : eased);
     }
 
-    private bool TryLocate(PointerEvent e, out Vector2 point) =>
-        Box.TryScreenToLocal(e.Position, IsOverlay ? null : e.PressCamera, out point);
+    private bool TryLocate(Vector2 screenPoint, PointerEvent e, out Vector2 point) =>
+        Box.TryScreenToLocal(screenPoint, IsOverlay ? null : e.PressCamera, out point);
 
     private void ShowPictures(bool shown)
     {

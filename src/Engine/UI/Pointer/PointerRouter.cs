@@ -27,6 +27,10 @@ public static class PointerRouter
         Send(node, s_pointer, PointerMessages.Focused);
     }
 
+    /// <summary>The pointer while it is held down in a press whose drags go to this node; null otherwise.</summary>
+    public static PointerEvent? HeldOn(WorldNode node) =>
+        UserInput.PointerHeld && s_dragTarget == node ? s_pointer : null;
+
     /// <summary>The node itself or its nearest ancestor with a running target of that kind.</summary>
     public static WorldNode? FindTarget<T>(WorldNode? node)
         where T : class, IPointerTarget

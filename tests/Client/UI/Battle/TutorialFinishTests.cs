@@ -41,7 +41,7 @@ public class TutorialFinishTests
         game.WaitUntil(() =>
         {
             rival.OnDoColliderEnter(new CollisionData { m_SelfEntity = body });
-            return StepForm is { IsActive: true } form && form.NowGuideID() == 2006;
+            return StepForm is { IsActive: true } form && form.NowGuideID() == 2007;
         });
         Frames.Run(0.5);
         var gold = SystemData.m_Gold;
@@ -49,7 +49,7 @@ public class TutorialFinishTests
         game.Click("Form_Battle/m_btnExit");
         game.WaitFor("Form_BattleEnd_Common");
         Assert.Null(Game.Find("Form_SystemTips"));
-        var closing = CData_GuideConfig.GetInstance().GetValue_ByID(2006);
+        var closing = CData_GuideConfig.GetInstance().GetValue_ByID(2007);
         Assert.Equal(
             ($"{closing.m_Rank[1]}", $"x{closing.m_AwardCoin}", gold + closing.m_AwardCoin),
             (game.TextOf("m_textRank"), game.TextOf("m_Text_GoldReward"), SystemData.m_Gold)

@@ -44,7 +44,12 @@ public sealed class Form_Battle_SnowBall : BattleForm
 
     public override void OnUpdate(float dt)
     {
-        if (SnowBattleManager.Instance.waitForGuide || m_AllTime <= 0 || (m_CountDownTime -= dt) > 0)
+        if (
+            SnowBattleManager.Instance.waitForGuide
+            || BattleLeaving.HoldsBattle
+            || m_AllTime <= 0
+            || (m_CountDownTime -= dt) > 0
+        )
             return;
         AudioManager.Instance.PlayAudio(AudioEnum.countDown, 1);
         CountFrom(m_AllTime - 1);
