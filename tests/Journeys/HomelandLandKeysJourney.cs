@@ -58,6 +58,68 @@ public class HomelandLandKeysJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void W_A_S_D_drag_the_islands_view_and_plus_and_minus_zoom_it_a_wheel_notch_a_press()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        Frames.Run(1);
+        var camera = CameraSystem.Instance!;
+        var view = Config.MainCanera!.Node;
+        var right = Vector3.Normalize(view.Right with { Y = 0 });
+        var ahead = Vector3.Normalize(view.Forward with { Y = 0 });
+
+        foreach (var (key, way) in new[] { (Key.D, right), (Key.A, -right), (Key.W, ahead), (Key.S, -ahead) })
+        {
+            var from = camera.WorldCameraFocus;
+            Hand.Hold(key);
+            Frames.Run(0.3);
+            Hand.LetGo(key);
+            Frames.Run(0.3);
+            var moved = camera.WorldCameraFocus - from;
+            Assert.True(Vector3.Dot(moved, way) > 1, $"{key} moved the view by {moved}, not toward {way}");
+            var stopped = camera.WorldCameraFocus;
+            Frames.Run(0.3);
+            Assert.Equal(stopped, camera.WorldCameraFocus);
+        }
+
+        var zoom = SystemData.m_SystemConfigInfo.m_VHomeCamera;
+        var start = camera.WorldCameraDistance;
+        Hand.Tap(Key.Plus);
+        Frames.Step();
+        Assert.Equal(
+            Math.Max(zoom.m_fHomeCameraMin, start / PinchRecognizer.NotchScale),
+            camera.WorldCameraDistance,
+            3
+        );
+        Hand.Tap(Key.PageDown);
+        Frames.Step();
+        Hand.Tap(Key.Minus);
+        Frames.Step();
+        var expected = Math.Min(
+            zoom.m_fHomeCameraMax,
+            Math.Max(zoom.m_fHomeCameraMin, start / PinchRecognizer.NotchScale)
+                * PinchRecognizer.NotchScale
+                * PinchRecognizer.NotchScale
+        );
+        Assert.Equal(expected, camera.WorldCameraDistance, 3);
+
+        // The keys are the view's own: with a dialog over the island they move nothing behind it.
+        game.Click("Form_Home_Lobby/m_btnWarehouse");
+        game.WaitFor("Form_Home_Depot");
+        Frames.Run(0.5);
+        var (focus, distance) = (camera.WorldCameraFocus, camera.WorldCameraDistance);
+        Hand.Hold(Key.D);
+        Frames.Run(0.3);
+        Hand.LetGo(Key.D);
+        Hand.Tap(Key.Plus);
+        Frames.Run(0.3);
+        Assert.Equal((focus, distance), (camera.WorldCameraFocus, camera.WorldCameraDistance));
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;
 
     private static int NextLandPrice() =>
