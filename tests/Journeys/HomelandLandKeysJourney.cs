@@ -30,6 +30,8 @@ public class HomelandLandKeysJourney
 
         var chosenLock = ArrowTo(game, choice => choice.IsLock);
         var zone = chosenLock.LockZone;
+        // The view is taken on until the level's plate covers the lock: Enter still opens its land, and shows it.
+        PanUntilCovered(Form_Home_ZoneInfo.Instance!.lockIcons[zone].go, "Form_Home_Lobby/m_TL/m_btn_HomeLvTip");
         PressSoon(Key.Enter);
         TabTo(game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade"));
         var goldBefore = SystemData.m_Gold;
@@ -166,6 +168,28 @@ public class HomelandLandKeysJourney
         return MathF.Abs(way.X) >= MathF.Abs(way.Y) ? (way.X < 0 ? Key.Left : Key.Right)
             : way.Y > 0 ? Key.Up
             : Key.Down;
+    }
+
+    /// <summary>Holds W, A, S or D a moment at a time, the way that brings the lock under a control of the screen.</summary>
+    private static void PanUntilCovered(WorldNode lockIcon, string coverPath)
+    {
+        var camera = Config.MainCanera!;
+        var cover = ScreenBoxes.Of(Game.Find(coverPath)!.Rect).Center;
+        for (var steps = 0; lockIcon.IsActiveInWorld; steps++)
+        {
+            Assert.True(steps < 200, $"the view never brought the lock under {coverPath}");
+            var way = cover - camera.WorldToScreen(lockIcon.Position).XY;
+            // The view goes the way of the key, so the world on the screen goes the other way.
+            var key =
+                MathF.Abs(way.X) >= MathF.Abs(way.Y) ? (way.X < 0 ? Key.D : Key.A)
+                : way.Y > 0 ? Key.S
+                : Key.W;
+            Hand.Hold(key);
+            Frames.Run(0.05);
+            Hand.LetGo(key);
+            Frames.Step();
+        }
+        Assert.True(Lobby.KeyChoiceMarker is not null, "the lock is no longer marked chosen");
     }
 
     private static void TabTo(WorldNode target)
