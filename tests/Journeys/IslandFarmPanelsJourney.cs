@@ -14,6 +14,13 @@ public class IslandFarmPanelsJourney
     /// <summary>The room a ribbon's ends and its shadow take, where no word may stand: the ribbon's own margins.</summary>
     private static readonly (float Left, float Top, float Right, float Bottom) s_ribbonEnds = (44, 6, 44, 18);
 
+    /// <summary>The main screen's buttons in the corners that the fields beside a panel come nearest.</summary>
+    private static readonly string[] s_cornerButtons =
+    [
+        "Form_Home_Lobby/m_BL/m_BackLobby",
+        "Form_Home_Lobby/m_btn_HomeLvTip",
+    ];
+
     private static readonly (int Width, int Height)[] s_shapes = [(1366, 768), (800, 600), (1280, 720), (2520, 1080)];
 
     [IsolatedFact]
@@ -83,6 +90,11 @@ public class IslandFarmPanelsJourney
             var box = ScreenBoxes.OfGround(centre, new Vector2(width, depth), camera);
             Assert.False(box.Overlaps(panel), $"at {App.ScreenSize} the panel {panel} covers a field at {box}");
             Assert.True(Boxes.Within(box, screen), $"at {App.ScreenSize} a field at {box} is off the screen");
+            foreach (var button in s_cornerButtons)
+            {
+                var other = Box(button);
+                Assert.False(box.Overlaps(other), $"at {App.ScreenSize} {button} {other} covers a field at {box}");
+            }
         }
     }
 

@@ -7,6 +7,9 @@ public sealed partial class CameraSystem
     /// <summary>The room kept between the buildings and the panel's edge, in pixels.</summary>
     private const float BesideMargin = 24;
 
+    /// <summary>The share of the screen's height at its top and at its bottom, where the main screen's buttons stand.</summary>
+    private const float BesideBand = 0.18f;
+
     private readonly List<EntityOnList> _besidePanel = [];
     private WorldNode? _panel;
     private Rect _panelBox;
@@ -44,8 +47,8 @@ public sealed partial class CameraSystem
             return;
         var height = App.ScreenSize.Y;
         var room = Rect.FromCorners(
-            new Vector2(BesideMargin, BesideMargin),
-            new Vector2(panelBox.X - BesideMargin, height - BesideMargin)
+            new Vector2(BesideMargin, height * BesideBand),
+            new Vector2(panelBox.X - BesideMargin, height * (1 - BesideBand))
         );
         if (room.Width <= 0 || room.Height <= 0 || Within(box, room))
             return;
