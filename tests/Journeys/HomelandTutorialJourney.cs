@@ -630,7 +630,7 @@ public class HomelandTutorialJourney
     {
         game.Resize(1000, 700);
         Game.Unseen(() => Frames.Run(1));
-        var hint = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/Title")!.Rect);
+        var hint = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/c_Hint")!.Rect);
         var close = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")!.Rect);
         game.Photograph("home-tutorial-5-sickle-1000x700");
         Assert.False(hint.Overlaps(close), $"the sickle's hint {hint} runs into its close button {close}");

@@ -26,6 +26,9 @@ local replaced = { "Form_Home_ProdList", "Form_Home_Maker02" }
 
 function Harvest:OnActive()
     self.reaped = {}
+    local farm = self:Param()
+    if farm then self.m_Title_Text.Text = farm.element.m_mName end
+    Home.keepBeside(self, self.m_HarvestPanel)
     local flow = Game.UIStatic.StackFlow
     for _, name in ipairs(replaced) do
         local form = flow:GetUIById(Form.idOf(name))

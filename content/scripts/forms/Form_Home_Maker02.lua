@@ -29,6 +29,7 @@ function Maker:OnActive()
     self.chosen = nil
     self.asked = {}
     self.elapsed = 0
+    Home.keepBeside(self, self.view:Find("Panel"))
     self:Refresh()
     self:ShowChosen()
     self:ShowCropsForGuide()

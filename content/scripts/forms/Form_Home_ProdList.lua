@@ -15,6 +15,7 @@ function List:OnActive()
     self.asked = {}
     local building = self:Param()
     if not building then return end
+    Home.keepBeside(self, self.view:Find("Panel"))
     self.m_Title_Text.Text = building.element.m_mName
     local products = {}
     for _, product in ipairs(Game.Common.getProductsFromFactoryID(building.element.m_ID, Home.levelOf(building))) do

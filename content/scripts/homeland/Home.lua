@@ -114,6 +114,13 @@ function Home.clock(seconds)
     return Texts.common(10211, seconds)
 end
 
+--- The farm and factory screens stand at the right over the scene: the camera keeps their building, and with a farm
+--- the fields joined to it, in sight at the panel's left, where the cards are dragged to.
+function Home.keepBeside(screen, panel)
+    local camera, building = Game.CameraSystem.Instance, screen:Param()
+    if camera and building and panel then camera:KeepInSightBeside(panel, building) end
+end
+
 --- The farm and factory screens stop the selection effect of their building when they close; nothing else does.
 function Home.closeProducer(screen)
     Events.raise("eHomeLandEvent_StopVFX", selectedFarmEffect)

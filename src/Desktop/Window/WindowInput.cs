@@ -61,6 +61,9 @@ internal sealed class WindowInput : IInputSource
         var keys = new Dictionary<KeyboardKey, Key>
         {
             [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Equal] = Key.Plus,
+            [KeyboardKey.KpAdd] = Key.Plus,
+            [KeyboardKey.KpSubtract] = Key.Minus,
             [KeyboardKey.LeftShift] = Key.Shift,
             [KeyboardKey.RightShift] = Key.Shift,
             [KeyboardKey.LeftControl] = Key.Control,

@@ -67,6 +67,14 @@ public enum Key
     F10,
     F11,
     F12,
+    PageUp,
+    PageDown,
+
+    /// <summary>The key of + and =, or + of the number pad.</summary>
+    Plus,
+
+    /// <summary>The key of - and _, or - of the number pad.</summary>
+    Minus,
 
     /// <summary>The mouse's second button. The first is the touch; this one the desktop gives the action button.</summary>
     SecondButton,

@@ -189,6 +189,7 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
 
     private void FollowFocus(float deltaTime)
     {
+        KeepBesidePanel();
         var focus = _worldCameraFocus;
         var (ix, iz) = ((int)focus.X, (int)focus.Z);
         var limits = _cameraXZLimits;

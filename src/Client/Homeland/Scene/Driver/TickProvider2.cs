@@ -70,6 +70,7 @@ public sealed partial class TickProvider2 : Component
             InputSystem.disableTouch = false;
         if (InputSystem.GlobalDisableTouch)
             InputSystem.disableTouch = true;
+        MoveCameraByKeys();
 
         // Photo mode turns the camera with the wheel itself.
         _pinchRecognizer.Enabled = Config.mode != OperationMode.Photo;

@@ -5,7 +5,9 @@ public sealed partial class InputSystem
 {
     /// <summary>
     /// Fills <paramref name="found"/> with what a tap acts on: finished constructions to open, farms, production
-    /// buildings, photo spots, the order centre, the login reward and the reward boxes, in land that is open.
+    /// buildings, photo spots, the order centre and the login reward in land that is open, the reward boxes on any
+    /// land (one on locked land asks for its land to be opened, as a tap on it does), and the locks of the lands that
+    /// are offered for opening.
     /// </summary>
     public static void CollectTappable(List<WorldChoice> found)
     {
@@ -31,11 +33,11 @@ public sealed partial class InputSystem
                     && layer.IsMasterCell(index)
                     && index < layer.blueprints.Length
                     && layer.blueprints[index]?.obj is not null
-                    && checkUnlock(world, index)
                 )
                     found.Add(WorldChoice.Box(index, layer));
             }
         }
+        Form_Home_ZoneInfo.CollectOfferedLocks(found);
     }
 
     /// <summary>Whether the thing is still there to be tapped: a building not taken away, a box not yet opened.</summary>
@@ -43,6 +45,8 @@ public sealed partial class InputSystem
     {
         if (choice.Building is { } building)
             return building.obj is not null && Entity.entities.Contains(building) && IsTappable(building);
+        if (choice.IsLock)
+            return Form_Home_ZoneInfo.LockIconOf(choice.LockZone) is not null;
         return choice.BoxLayer is { } layer
             && choice.BoxIndex < layer.entities.Length
             && layer.entities[choice.BoxIndex] is { entityID: not 0, type: RewardBoxType or BigRewardBoxType };
@@ -58,6 +62,12 @@ public sealed partial class InputSystem
             return false;
         if (Config.currentSavedData is not { } world || !IsStillThere(choice))
             return false;
+        // A lock is a mark over the world, which a tap of the pointer reaches before the ground under it.
+        if (choice.IsLock)
+        {
+            Form_Home_ZoneInfo.TapLock(choice.LockZone);
+            return true;
+        }
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ClickScreen);
         if (Mode != OperationMode.Select)
             return false;

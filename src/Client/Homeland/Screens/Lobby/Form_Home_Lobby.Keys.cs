@@ -85,7 +85,10 @@ public sealed partial class Form_Home_Lobby
             ShowMarker();
     }
 
-    /// <summary>The marker follows its thing when it is moved, and goes with it, or while a piece is edited.</summary>
+    /// <summary>
+    /// The marker follows its thing when it is moved, and goes with it, or while a piece is edited. A lock that a screen
+    /// covers for a moment is not drawn there, but is still there to be chosen.
+    /// </summary>
     private void FollowKeyChoice()
     {
         if (!_markerShown || _choice is not { } chosen)
@@ -94,7 +97,7 @@ public sealed partial class Form_Home_Lobby
         if (
             node is null
             || !node.IsAlive()
-            || !node.IsActiveInWorld
+            || !node.IsActiveInWorld && !chosen.IsLock
             || InputSystem.Instance?.Mode is not OperationMode.None and not OperationMode.Select
         )
         {

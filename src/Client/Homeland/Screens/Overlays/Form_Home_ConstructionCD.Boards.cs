@@ -110,6 +110,8 @@ public sealed partial class Form_Home_ConstructionCD
         };
         board.m_ConstructionCompleted.CheckSetActive(building.BuildStatus == 2);
         board.m_UnderConstruction.CheckSetActive(building.BuildStatus == 1);
+        if (board.m_ConstructionCompleted is { } tick)
+            ActAsTapOnBuilding(tick, building);
         if (copy.Find("m_Ad_Construct_ButtonGroup") is { } adNode)
         {
             board.adGroup = AdGroup.Create(adNode);
@@ -181,7 +183,7 @@ public sealed partial class Form_Home_ConstructionCD
                 AddProductIcons(iconTemplate, finished);
             board.Active = true;
             if (building.element.m_FunctionType == FunctionFarm)
-                ActAsTapOnFarm(board, building);
+                ActAsTapOnBuilding(board, building);
         }
         initHeadPos(building, building.obj, force: false);
     }
@@ -203,12 +205,19 @@ public sealed partial class Form_Home_ConstructionCD
         }
     }
 
-    /// <summary>Tapping a farm's board does what tapping the farm does.</summary>
-    private static void ActAsTapOnFarm(WorldNode board, EntityOnList farm)
+    /// <summary>
+    /// Tapping a mark over a building does what tapping the building does: a farm's board of finished goods, and the
+    /// tick over a finished construction, which opens it.
+    /// </summary>
+    private static void ActAsTapOnBuilding(WorldNode mark, EntityOnList building)
     {
-        if (board.Get<Empty4Raycast>() is null)
-            board.Add<Empty4Raycast>();
-        UIFuncs.AddEventTriggerListener(board, PointerEventKind.Click, _ => InputSystem.Instance?.SimulateClick(farm));
+        if (mark.Get<Empty4Raycast>() is null)
+            mark.Add<Empty4Raycast>();
+        UIFuncs.AddEventTriggerListener(
+            mark,
+            PointerEventKind.Click,
+            _ => InputSystem.Instance?.SimulateClick(building)
+        );
     }
 
     private void onCreateEntity(EntityOnList building)

@@ -256,11 +256,32 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
 
     private void clickCallBack(WorldNode node)
     {
-        if (InputSystem.isMoveingScreen)
-            return;
         var separator = node.Name.IndexOf('_');
         if (int.TryParse(node.Name.AsSpan(separator + 1), CultureInfo.InvariantCulture, out var zone))
+            TapLock(zone);
+    }
+
+    /// <summary>What a tap on the lock of a zone does: its unlock tip opens, unless the tap ends a pan of the camera.</summary>
+    public static void TapLock(int zone)
+    {
+        if (!InputSystem.isMoveingScreen)
             ShowUnlockTip(zone);
+    }
+
+    /// <summary>The lock over a zone while the zone is offered for unlocking; null otherwise.</summary>
+    public static WorldNode? LockIconOf(int zone) =>
+        _instance is { } overlay && overlay.lockIcons.TryGetValue(zone, out var icon) && icon.offered ? icon.go : null;
+
+    /// <summary>Adds a choice for each lock that is offered, whether or not a screen covers it now.</summary>
+    public static void CollectOfferedLocks(List<WorldChoice> found)
+    {
+        if (_instance is not { } overlay)
+            return;
+        foreach (var (zone, icon) in overlay.lockIcons)
+        {
+            if (icon.offered)
+                found.Add(WorldChoice.Lock(zone));
+        }
     }
 
     private static void ShowUnlockTip(int zone)

@@ -12,7 +12,13 @@ public static class FarmSweep
     private const int Gap = 1;
 
     /// <summary>The farms of the sweep, <paramref name="start"/> first, and none when it is not a farm in that state.</summary>
-    public static List<EntityOnList> Reach(EntityOnList? start, WorkStatus status)
+    public static List<EntityOnList> Reach(EntityOnList? start, WorkStatus status) => Reach(start, status, true);
+
+    /// <summary>
+    /// The farms joined to <paramref name="start"/> in its state, it first; with <paramref name="seenOnly"/>, only those
+    /// on the screen, which a sweep takes in.
+    /// </summary>
+    public static List<EntityOnList> Reach(EntityOnList? start, WorkStatus status, bool seenOnly)
     {
         List<EntityOnList> reached = [];
         if (start is null || !IsField(start, status))
@@ -22,7 +28,12 @@ public static class FarmSweep
         {
             foreach (var farm in Entity.entities)
             {
-                if (!reached.Contains(farm) && IsField(farm, status) && IsOnScreen(farm) && Touch(reached[next], farm))
+                if (
+                    !reached.Contains(farm)
+                    && IsField(farm, status)
+                    && (!seenOnly || IsOnScreen(farm))
+                    && Touch(reached[next], farm)
+                )
                     reached.Add(farm);
             }
         }
