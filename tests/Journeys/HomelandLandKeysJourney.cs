@@ -33,7 +33,8 @@ public class HomelandLandKeysJourney
         // The view is taken on until the level's plate covers the lock: Enter still opens its land, and shows it.
         PanUntilCovered(Form_Home_ZoneInfo.Instance!.lockIcons[zone].go, "Form_Home_Lobby/m_TL/m_btn_HomeLvTip");
         PressSoon(Key.Enter);
-        TabTo(game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade"));
+        // Unlock is the tip's main button: Enter alone presses it.
+        game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
         var goldBefore = SystemData.m_Gold;
         PressSoon(Key.Enter);
         game.WaitUntilGone("Form_Home_ZoneUnlockTip");
@@ -190,16 +191,6 @@ public class HomelandLandKeysJourney
             Frames.Step();
         }
         Assert.True(Lobby.KeyChoiceMarker is not null, "the lock is no longer marked chosen");
-    }
-
-    private static void TabTo(WorldNode target)
-    {
-        for (var taps = 0; !(KeyFocus.IsShowing && KeyFocus.Current?.Node == target); taps++)
-        {
-            Assert.True(taps < 20, $"Tab never reached {target.Path}; it stood on {KeyFocus.Current?.Node.Path}.");
-            Hand.Tap(Key.Tab);
-            Frames.Step();
-        }
     }
 
     private static void PressSoon(Key key)
