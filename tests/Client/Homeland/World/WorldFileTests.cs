@@ -321,6 +321,38 @@ public class WorldFileTests
     }
 
     [IsolatedFact]
+    public void Any_one_bit_flipped_up_to_the_end_of_the_digest_is_refused_and_what_follows_the_digest_is_not_read()
+    {
+        using var world = new HomelandWorldFixture(width: 12, depth: 10);
+        world.Place(40, Farm, 2, 3, rotate: 1).workers.AddRange([7, 9]);
+        world.Place(41, Lamp, 0, 1);
+        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
+        Config.myBag!.initShovels(250);
+        var sound = world.World.Serilize(false);
+        var content = Enumerable
+            .Range(1, sound.Length - WorldFileLayout.DigestSize)
+            .First(n => SHA256.HashData(sound.AsSpan(0, n)).AsSpan().SequenceEqual(sound.AsSpan(n, 32)));
+        var end = content + WorldFileLayout.DigestSize;
+
+        var accepted = new List<string>();
+        for (var at = 0; at < end; at++)
+        {
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var flipped = (byte[])sound.Clone();
+                flipped[at] ^= (byte)(1 << bit);
+                if (Record.Exception(() => WorldFileLayout.Read(flipped)) is not InvalidDataException)
+                    accepted.Add($"byte {at} bit {bit}");
+            }
+        }
+
+        Assert.Empty(accepted);
+        var padded = (byte[])sound.Clone();
+        padded[end] = 1;
+        Assert.Equal(WorldFileLayout.Read(sound).Placed, WorldFileLayout.Read(padded).Placed);
+    }
+
+    [IsolatedFact]
     public void A_broken_header_has_no_write_count()
     {
         using var world = new HomelandWorldFixture();
