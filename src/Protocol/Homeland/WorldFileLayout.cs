@@ -103,6 +103,78 @@ public sealed class WorldFileLayout
     /// <summary>The digest of a file's content, the version byte included, which follows that content.</summary>
     public static byte[] Digest(ReadOnlySpan<byte> content) => SHA256.HashData(content);
 
+    /// <summary>
+    /// Writes a header as <see cref="Read"/> takes it. Files are written in the layout of <see cref="CountedVersion"/>
+    /// and later only, with the write count, the shovel total and every field of a placed building.
+    /// </summary>
+    public static void WriteHeader(
+        WorldFileWriter writer,
+        byte version,
+        uint writeCount,
+        uint shovelTotal,
+        ushort width,
+        ushort depth
+    )
+    {
+        writer.Byte(version);
+        writer.UInt32(writeCount);
+        writer.UInt32(shovelTotal);
+        writer.UInt16(width);
+        writer.UInt16(depth);
+    }
+
+    /// <summary>Writes one master cell of a building layer, as <see cref="Read"/> takes it into a <see cref="GridRecord"/>.</summary>
+    public static void WriteGridRecord(
+        WorldFileWriter writer,
+        byte x,
+        byte z,
+        byte rotate,
+        ushort assetID,
+        ushort entityID
+    )
+    {
+        writer.Byte(x);
+        writer.Byte(z);
+        writer.Byte(rotate);
+        writer.UInt16(assetID);
+        writer.UInt16(entityID);
+    }
+
+    /// <summary>Writes one entry of the list of placed buildings with the fields of its work, as <see cref="Read"/>
+    /// takes it; the reserved field is always 1.</summary>
+    public static void WritePlacedRecord(
+        WorldFileWriter writer,
+        PlacedRecord record,
+        int exp,
+        IReadOnlyList<int> workers,
+        ulong beginWorkTime,
+        byte workStatus
+    )
+    {
+        writer.UInt16(record.EntityID);
+        writer.Double(record.InitTime);
+        writer.Byte(record.BuildStatus);
+        writer.Byte(record.X);
+        writer.Byte(record.Z);
+        writer.Byte(record.Layer);
+        writer.UInt16(record.AssetID);
+        writer.UInt16(1);
+        writer.Int32(exp);
+        writer.Int32(workers.Count);
+        foreach (var worker in workers)
+            writer.Int32(worker);
+        writer.UInt64(beginWorkTime);
+        writer.Byte(workStatus);
+    }
+
+    /// <summary>Ends a file of <paramref name="version"/>: from <see cref="DigestVersion"/> on, with the digest of
+    /// everything written.</summary>
+    public static void WriteEnd(WorldFileWriter writer, byte version)
+    {
+        if (version >= DigestVersion)
+            writer.Digest();
+    }
+
     /// <summary>Asset ids of files up to version 5 were numbered otherwise.</summary>
     public static ushort Renumber(ushort assetID) =>
         assetID switch

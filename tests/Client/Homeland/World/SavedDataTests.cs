@@ -186,6 +186,28 @@ public partial class SavedDataTests
     }
 
     [IsolatedTheory]
+    [InlineData(WorldFileLayout.CountedVersion, 4u)]
+    [InlineData(WorldFileLayout.WrittenVersion, 3u)]
+    public void A_server_copy_of_an_older_version_is_uploaded_again_in_the_first_frame_and_only_then(
+        int version,
+        uint afterFrames
+    )
+    {
+        using var home = new Entry();
+        Config.version = (byte)version;
+        var copy = WorldWith(hill: 4, writeCount: 3);
+        Config.version = WorldFileLayout.WrittenVersion;
+
+        var system = home.Enter(server: copy, record: Record());
+        system.LateUpdate(0.02f);
+        system.LateUpdate(0.02f);
+
+        Assert.Equal(afterFrames, Config.currentSavedData!.writeCount);
+        system.LateUpdate(60);
+        Assert.Equal(afterFrames + 1, Config.currentSavedData.writeCount);
+    }
+
+    [IsolatedTheory]
     [InlineData("emptied")]
     [InlineData("0 x 0")]
     [InlineData("10 x 10")]

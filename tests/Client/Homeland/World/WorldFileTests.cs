@@ -118,11 +118,7 @@ public class WorldFileTests
     [IsolatedFact]
     public void A_written_world_reads_back_with_its_buildings_rotation_and_shovels()
     {
-        using var world = new HomelandWorldFixture();
-        world.Place(40, Farm, 10, 12, rotate: 1);
-        world.Place(41, Lamp, 0, 1);
-        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
-        Config.myBag!.initShovels(250);
+        using var world = Furnished();
         var bytes = world.World.Serilize(false);
         Entity.Clear();
         Config.myBag = new MyBag();
@@ -291,11 +287,7 @@ public class WorldFileTests
     [InlineData(true)]
     public void A_version_byte_flipped_to_any_other_value_is_refused_as_damage_by_the_client_and_the_server(bool shrink)
     {
-        using var world = new HomelandWorldFixture();
-        world.Place(40, Farm, 10, 12, rotate: 1);
-        world.Place(41, Lamp, 0, 1);
-        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
-        Config.myBag!.initShovels(250);
+        using var world = Furnished();
         var sound = world.World.Serilize(shrink);
         Assert.NotNull(HomelandSeed.ReadWorld(sound));
 
@@ -318,6 +310,38 @@ public class WorldFileTests
 
         Assert.Empty(accepted);
         Assert.All(reasons, reason => Assert.Matches("^(The world file|A world of)", reason));
+    }
+
+    [IsolatedFact]
+    public void Any_one_bit_flipped_up_to_the_end_of_the_digest_is_refused_and_what_follows_the_digest_is_not_read()
+    {
+        using var world = new HomelandWorldFixture(width: 12, depth: 10);
+        world.Place(40, Farm, 2, 3, rotate: 1).workers.AddRange([7, 9]);
+        world.Place(41, Lamp, 0, 1);
+        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
+        Config.myBag!.initShovels(250);
+        var sound = world.World.Serilize(false);
+        var content = Enumerable
+            .Range(1, sound.Length - WorldFileLayout.DigestSize)
+            .First(n => SHA256.HashData(sound.AsSpan(0, n)).AsSpan().SequenceEqual(sound.AsSpan(n, 32)));
+        var end = content + WorldFileLayout.DigestSize;
+
+        var accepted = new List<string>();
+        for (var at = 0; at < end; at++)
+        {
+            for (var bit = 0; bit < 8; bit++)
+            {
+                var flipped = (byte[])sound.Clone();
+                flipped[at] ^= (byte)(1 << bit);
+                if (Record.Exception(() => WorldFileLayout.Read(flipped)) is not InvalidDataException)
+                    accepted.Add($"byte {at} bit {bit}");
+            }
+        }
+
+        Assert.Empty(accepted);
+        var padded = (byte[])sound.Clone();
+        padded[end] = 1;
+        Assert.Equal(WorldFileLayout.Read(sound).Placed, WorldFileLayout.Read(padded).Placed);
     }
 
     [IsolatedFact]
@@ -542,6 +566,17 @@ public class WorldFileTests
     /// A square world file of any version, with grid records (x, z, asset, entity) in its first building layer and
     /// placed records (entity, time, status, x, z, layer, asset); files up to version 4 hold one block whatever the count.
     /// </summary>
+    /// <summary>A turned farm, a lamp on the second layer, a road and 250 shovel points.</summary>
+    private static HomelandWorldFixture Furnished()
+    {
+        var world = new HomelandWorldFixture();
+        world.Place(40, Farm, 10, 12, rotate: 1);
+        world.Place(41, Lamp, 0, 1);
+        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
+        Config.myBag!.initShovels(250);
+        return world;
+    }
+
     private static byte[] OldFile(
         int version,
         int side,

@@ -6,8 +6,8 @@ namespace SnakeArena.Client.Homeland;
 /// </summary>
 internal sealed class WorldFileImage
 {
-    private const int TerrainLayers = 3;
-    private const int BuildingLayers = 2;
+    private const int TerrainLayers = HomelandSavedData.TerrainLayerCount;
+    private const int BuildingLayers = HomelandSavedData.BuildingLayerCount;
 
     public byte Version;
     public uint WriteCount;

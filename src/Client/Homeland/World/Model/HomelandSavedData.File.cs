@@ -53,19 +53,10 @@ public sealed partial class HomelandSavedData
     public byte[] Serilize(bool shrink, IReadOnlyList<EntityOnList> placed)
     {
         var writer = new WorldFileWriter();
-        writer.Byte(Config.version);
-        if (shrink)
-        {
-            writer.UInt32(0);
-            writer.UInt32(0);
-        }
-        else
-        {
-            writer.UInt32(++writeCount);
-            writer.UInt32((uint)Math.Clamp(Config.myBag?.ShovelTotal() ?? 0, 0, uint.MaxValue));
-        }
-        writer.UInt16(MAX_X);
-        writer.UInt16(MAX_Z);
+        var (count, shovels) = shrink
+            ? (0u, 0u)
+            : (++writeCount, (uint)Math.Clamp(Config.myBag?.ShovelTotal() ?? 0, 0, uint.MaxValue));
+        WorldFileLayout.WriteHeader(writer, Config.version, count, shovels, MAX_X, MAX_Z);
         writer.Byte(layers.layers_compact.Length);
         foreach (var layer in layers.layers_compact)
             writer.Bytes(layer.cells);
@@ -73,8 +64,7 @@ public sealed partial class HomelandSavedData
         foreach (var layer in layers.layers_entity)
             WriteMasterCells(writer, layer);
         WritePlacedBuildings(writer, placed);
-        if (Config.version >= WorldFileLayout.DigestVersion)
-            writer.Digest();
+        WorldFileLayout.WriteEnd(writer, Config.version);
         return writer.ToArray();
     }
 
@@ -262,11 +252,8 @@ public sealed partial class HomelandSavedData
             if (!layer.IsMasterCell(index))
                 continue;
             var cell = layer.entities[index];
-            writer.Byte(index % width);
-            writer.Byte(index / width);
-            writer.Byte(cell.rotate);
-            writer.UInt16(cell.assetID);
-            writer.UInt16(cell.entityID);
+            var (x, z) = ((byte)(index % width), (byte)(index / width));
+            WorldFileLayout.WriteGridRecord(writer, x, z, cell.rotate, cell.assetID, cell.entityID);
         }
     }
 
@@ -281,20 +268,24 @@ public sealed partial class HomelandSavedData
                 throw new InvalidDataException(
                     $"Building {entity.entityID} stands at ({entity.X}, {entity.Z}) on layer {entity.layerIndex}, outside the world."
                 );
-            writer.UInt16(entity.entityID);
-            writer.Double(entity.initTime);
-            writer.Byte(entity.BuildStatus);
-            writer.Byte(entity.X);
-            writer.Byte(entity.Z);
-            writer.Byte(entity.layerIndex);
-            writer.UInt16(AssetOf(entity, layers.layers_entity[layerAt].entities[entity.X + entity.Z * MAX_X]));
-            writer.UInt16(1);
-            writer.Int32(entity.exp);
-            writer.Int32(entity.workers.Count);
-            foreach (var worker in entity.workers)
-                writer.Int32(worker);
-            writer.UInt64(entity.beginWorkTime);
-            writer.Byte((byte)entity.WorkStatus);
+            var asset = AssetOf(entity, layers.layers_entity[layerAt].entities[entity.X + entity.Z * MAX_X]);
+            var record = new WorldFileLayout.PlacedRecord(
+                entity.entityID,
+                entity.initTime,
+                (byte)entity.BuildStatus,
+                (byte)entity.X,
+                (byte)entity.Z,
+                (byte)entity.layerIndex,
+                (ushort)asset
+            );
+            WorldFileLayout.WritePlacedRecord(
+                writer,
+                record,
+                entity.exp,
+                entity.workers,
+                entity.beginWorkTime,
+                (byte)entity.WorkStatus
+            );
         }
     }
 

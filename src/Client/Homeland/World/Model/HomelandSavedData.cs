@@ -16,11 +16,17 @@ public sealed partial class HomelandSavedData
     public ushort MAX_Z;
     public Layers layers = new();
 
+    /// <summary>The number of terrain layers that a world is built with, whatever a file holds.</summary>
+    public const byte TerrainLayerCount = 3;
+
+    /// <summary>The number of building layers that a world is built with, whatever a file holds.</summary>
+    public const byte BuildingLayerCount = 2;
+
     /// <summary>The number of terrain layers that are built.</summary>
-    public byte compactLayerLengthMax = 3;
+    public byte compactLayerLengthMax = TerrainLayerCount;
 
     /// <summary>The number of building layers that are built.</summary>
-    public byte entityLayerLengthMax = 2;
+    public byte entityLayerLengthMax = BuildingLayerCount;
 
     public ushort MAX_LockZone = ZoneCount;
 

@@ -15,7 +15,7 @@ public sealed partial class SavedDataProcessSystem
     /// Reads the sound copy with the higher write count (the server's on a tie). A copy that does not read whole, fails
     /// its digest or is not of the island's size is damaged: the other copy is read instead, a damaged local file is
     /// kept aside, and the player is told what came back. A sound local file of an older version is written again
-    /// at the end of the frame.
+    /// at the end of the frame, a sound server copy of one by the first upload that may go.
     /// </summary>
     private void selectRightVersionAndInitScene()
     {
@@ -49,9 +49,11 @@ public sealed partial class SavedDataProcessSystem
             serverDamaged: Config.serverSavedData is not null && server is null,
             localChosen
         );
-        // A file of an older version cannot show damage to itself: it is written again at once, with its digest.
+        // A file of an older version cannot show damage to itself: it is written again at once, with its digest; the
+        // server's copy by the first upload that may go.
         if (local is { } read && read.Version < Config.version && !isFirstLocalPlay)
             HomeManager.saveWorldData(false);
+        _serverCopyOutdated = server is { } kept && kept.Version < Config.version;
         Config.mySaveData = world;
         ReadZones(world, zoneFile);
 

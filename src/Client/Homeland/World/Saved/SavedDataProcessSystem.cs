@@ -26,6 +26,9 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
     public float autoSyncSavedDataTime = 60f;
 
     private float _timeSinceLastAutoSync;
+
+    /// <summary>The server's copy is of an older version, without a digest: the first upload that may go goes at once.</summary>
+    private bool _serverCopyOutdated;
     private int _awaited;
     private Stepper? _replyTimer;
 
@@ -52,7 +55,8 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         HomelandSceneCommonService.Instance.onPushBlockAdd.Remove(onPushBlockAdd);
     }
 
-    /// <summary>Writes the world once when a save was asked for, and uploads it every minute outside edits and in the foreground.</summary>
+    /// <summary>Writes the world once when a save was asked for, and uploads it every minute outside edits and in the
+    /// foreground, and at once over a server copy of an older version.</summary>
     public void LateUpdate(float deltTime)
     {
         if (Config.waitingSave)
@@ -61,13 +65,14 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             Config.waitingSave = false;
         }
         _timeSinceLastAutoSync += deltTime;
-        if (_timeSinceLastAutoSync <= autoSyncSavedDataTime)
+        if (_timeSinceLastAutoSync <= autoSyncSavedDataTime && !_serverCopyOutdated)
             return;
         // Otherwise the time is kept, so the upload goes in the first frame in which it may.
         if (Config.mode != OperationMode.None || Config.isRuningBackground || !Config.allowUploadSavedData)
             return;
         HomelandSceneBuildingService.Instance.SendClientSavedData(Config.currentSavedData!.Serilize(false));
         _timeSinceLastAutoSync = 0;
+        _serverCopyOutdated = false;
     }
 
     /// <summary>Puts a server building into the bag under its own entity id.</summary>

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace SnakeArena.Client.Homeland;
+namespace SnakeArena.Protocol;
 
 /// <summary>A little-endian writer into a buffer that starts at 256 bytes and doubles, and is handed out whole with its zero tail.</summary>
-internal sealed class WorldFileWriter
+public sealed class WorldFileWriter
 {
     private const int FirstCapacity = 256;
 
