@@ -60,8 +60,8 @@ public static partial class GameSaveMgr
         if (Preferences.KeptDamaged is not { } kept || s_hasToldOfPreferences)
             return;
         s_hasToldOfPreferences = true;
-        var restored = s_hasTakenCloudCopy ? "damage_restored_cloud" : "damage_restored_none";
-        DamageNotice.Report("damage_what_preferences", restored, kept);
+        var restored = s_hasTakenCloudCopy ? NoticeTexts.FromCloud : NoticeTexts.Afresh;
+        DamageNotice.Report(NoticeTexts.WhatPreferences, restored, kept);
     }
 
     private static void AskForLostEntries()
@@ -81,8 +81,8 @@ public static partial class GameSaveMgr
             BattlePassTaskMgr.Instance.OnInit();
         }
         DamageNotice.Report(
-            "damage_what_save",
-            role is null ? "damage_restored_none" : "damage_restored_cloud",
+            NoticeTexts.WhatSave,
+            role is null ? NoticeTexts.Afresh : NoticeTexts.FromCloud,
             string.Join(", ", StoredEntry.KeptAside)
         );
 
