@@ -10,10 +10,15 @@ public class NoticeJourney
     /// The server's copies of the save and of the island are both found damaged: the lobby tells of the save, and the
     /// island, opened after it, tells of itself once it has loaded, over the island, where its button takes the click.
     /// </summary>
-    [Fact]
-    public void A_damaged_island_found_after_a_lobby_notice_is_told_over_the_island()
+    [Theory]
+    [InlineData(false, "Your island: brought back from the last good copy")]
+    [InlineData(true, "Your island: brought back from this computer's copy")]
+    public void A_damaged_island_found_after_a_lobby_notice_is_told_over_the_island(bool bothGenerations, string told)
     {
-        IsolatedProcess.CallInTurnOnOneFolder(PlayTheIsland, DamageTheServersCopies, ComeBack);
+        using var data = new TempFolder();
+        IsolatedProcess.Call(PlayTheIsland, data.Path);
+        DamageTheServersCopies(data.Path, bothGenerations);
+        IsolatedProcess.Call(ComeBack, data.Path, told);
     }
 
     private static void PlayTheIsland(string data)
@@ -26,14 +31,17 @@ public class NoticeJourney
         HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
     }
 
-    private static void DamageTheServersCopies(string data)
+    /// <summary>Empties the newest save and island records, and with <paramref name="bothGenerations"/> the island's
+    /// one before it too, so that the server has none of it.</summary>
+    private static void DamageTheServersCopies(string data, bool bothGenerations)
     {
         var account = Directory.GetDirectories(Path.Combine(data, "server", "accounts")).Single();
-        foreach (var part in new[] { "save.bin", "homeland.bin" })
+        string[] parts = ["save.bin", "homeland.bin", .. bothGenerations ? ["homeland.bin.previous"] : (string[])[]];
+        foreach (var part in parts)
             File.WriteAllBytes(Path.Combine(account, part), []);
     }
 
-    private static void ComeBack(string data)
+    private static void ComeBack(string data, string told)
     {
         using var game = Game.Start(data).ReachLobby();
         game.WaitUntil(() => !App.IsStarting);
@@ -43,7 +51,7 @@ public class NoticeJourney
 
         game.Click("Form_Lobby/To_Homeland");
         game.ReachHomeland();
-        Assert.Equal("Your island: brought back from the last good copy", TextOf(game));
+        Assert.Equal(told, TextOf(game));
         var canvas = Game.Find("Form_SystemTips")!.GetInTree<UICanvas>()!;
         Assert.True(canvas.IsOverlay || canvas.Camera is { IsRunning: true }, "The notice is drawn by no camera.");
         game.Click("Form_SystemTips/m_Confirm");

@@ -64,6 +64,14 @@ public static class DamageNotice
             NoticeQueue.Add(notice);
     }
 
+    /// <summary>Whether this run has told, or is about to tell, that the thing started afresh.</summary>
+    /// <param name="what">The text id of the thing, such as <see cref="NoticeTexts.WhatIsland"/>.</param>
+    public static bool IsToldAfresh(string what)
+    {
+        lock (s_gate)
+            return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
+    }
+
     /// <summary>The dialog's text for these findings, one line each.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {

@@ -97,6 +97,10 @@ public sealed partial class SavedDataProcessSystem
                 NoticeTexts.WhatIsland,
                 localChosen && !isFirstLocalPlay ? NoticeTexts.FromLocal : NoticeTexts.Afresh
             );
+        // A server that could read no generation of its record starts the island afresh and says so; this computer's
+        // copy then brings it back.
+        else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
     }
 
     /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
