@@ -54,8 +54,8 @@ public static class ProfileId
         {
             EngineLog.Error($"The device id was unreadable and is kept as {keptAs}");
             DamageNotice.Report(
-                "damage_what_account",
-                copied is null ? "damage_restored_none" : "damage_restored_local",
+                NoticeTexts.WhatAccount,
+                copied is null ? NoticeTexts.Afresh : NoticeTexts.FromLocal,
                 keptAs
             );
         }

@@ -107,20 +107,20 @@ public sealed class GameHost : IDisposable
         // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
         var what = damage.Part switch
         {
-            "profile" => "damage_what_account",
-            "save" => "damage_what_save",
-            "homeland" => "damage_what_island",
+            "profile" => NoticeTexts.WhatAccount,
+            "save" => NoticeTexts.WhatSave,
+            "homeland" => NoticeTexts.WhatIsland,
             _ => null,
         };
         if (what is null)
             return;
         var restored = damage.Outcome switch
         {
-            DamageOutcome.Previous => "damage_restored_previous",
-            DamageOutcome.Found => "damage_restored_found",
+            DamageOutcome.Previous => NoticeTexts.FromPrevious,
+            DamageOutcome.Found => NoticeTexts.Found,
             // The cloud copy is made again from this computer's save at its next upload.
-            _ when damage.Part == "save" => "damage_restored_local",
-            _ => "damage_restored_none",
+            _ when damage.Part == "save" => NoticeTexts.FromLocal,
+            _ => NoticeTexts.Afresh,
         };
         DamageNotice.Report(what, restored, damage.KeptAs);
     }
