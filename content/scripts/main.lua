@@ -1,6 +1,5 @@
 -- The globals through which the client runs the scripts.
 local Activities = require "activities/Activities"
-local Back = require "common/Back"
 local Boot = require "boot/Boot"
 local Feedback = require "common/Feedback"
 local Form = require "common/Form"
@@ -9,7 +8,6 @@ local Home = require "homeland/Home"
 function CSCallLuaInit()
     Form.installBinder()
     Feedback.start()
-    Back.start()
     Boot.start()
     Home.start()
 end

@@ -11,7 +11,8 @@ public sealed class ProfileIdTests
         ProfileId.Prefetch(folder.Path);
         var id = ProfileId.LoadOrCreate(folder.Path);
 
-        Assert.Equal(id, File.ReadAllText(folder[ProfileId.FileName]));
+        Assert.StartsWith(id + " ", File.ReadAllText(folder[ProfileId.FileName]));
+        Assert.Equal(File.ReadAllText(folder[ProfileId.FileName]), File.ReadAllText(folder[ProfileId.CopyName]));
         Assert.Equal(id, ProfileId.LoadOrCreate(folder.Path));
 
         var unwritable = Path.Combine(folder.Write("taken", ""), "data");
@@ -19,29 +20,129 @@ public sealed class ProfileIdTests
         Assert.ThrowsAny<IOException>(() => ProfileId.LoadOrCreate(unwritable));
     }
 
+    // How each file is harmed: "flip" turns one digit of its id into another digit by one bit, "noise" leaves no id,
+    // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one.
+    // The preferences are "kept" with the identifier made from the id, or "lost". What the player is told of the
+    // account, if anything; "new account" alone leaves the player on another id.
     [IsolatedTheory]
-    [InlineData("")]
-    [InlineData("0123")]
-    [InlineData("one digit off")]
-    public void A_damaged_id_is_kept_aside_and_taken_back_from_its_copy_and_the_player_told(string damage)
+    [InlineData("flip", "", "kept", "damage_restored_local")]
+    [InlineData("noise", "", "lost", "damage_restored_local")]
+    [InlineData("", "flip", "lost", null)]
+    [InlineData("", "noise", "kept", null)]
+    [InlineData("flip", "noise", "kept", "damage_restored_found")]
+    [InlineData("flip", "flip", "kept", "damage_restored_found")]
+    [InlineData("noise", "noise", "kept", "damage_restored_found")]
+    [InlineData("bare flip", "noise", "kept", "damage_restored_found")]
+    [InlineData("flip", "noise", "lost", "damage_restored_new_account")]
+    [InlineData("noise", "flip", "lost", "damage_restored_new_account")]
+    [InlineData("bare", "", "lost", null)]
+    [InlineData("bare", "noise", "lost", null)]
+    [InlineData("bare flip", "", "kept", "damage_restored_local")]
+    public void A_changed_id_is_refused_and_the_account_comes_back_from_what_still_holds_it_or_is_told_lost(
+        string idFile,
+        string copy,
+        string preferences,
+        string? told
+    )
     {
         using var folder = new TempFolder();
+        var store = folder["preferences.json"];
+        Preferences.Open(store);
         var id = ProfileId.LoadOrCreate(folder.Path);
-        // A digit changed for another still looks like an id: only the copy's check tells it from the player's.
-        var damaged = damage == "one digit off" ? (id[0] == '0' ? "1" : "0") + id[1..] : damage;
-        File.WriteAllText(folder[ProfileId.FileName], damaged);
+        Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
+        Preferences.Flush();
+        var harmed = new[] { (ProfileId.FileName, idFile), (ProfileId.CopyName, copy) }
+            .Where(file => file.Item2 != "")
+            .Select(file => (Path: folder[file.Item1], Text: Harmed(File.ReadAllText(folder[file.Item1]), file.Item2)))
+            .ToArray();
+        foreach (var (path, text) in harmed)
+            File.WriteAllText(path, text);
+        if (preferences == "lost")
+            File.WriteAllText(store, "noise");
+        Preferences.Open(store);
 
-        Assert.Equal(id, ProfileId.LoadOrCreate(folder.Path));
-        Assert.Equal(id, File.ReadAllText(folder[ProfileId.FileName]));
-        Assert.Equal(damaged, File.ReadAllText(folder[ProfileId.FileName + ".damaged-1"]));
-        Assert.Equal(
-            new DamageNotice.Finding(
-                "damage_what_account",
-                "damage_restored_local",
-                folder[ProfileId.FileName + ".damaged-1"]
-            ),
-            Assert.Single(DamageNotice.Reported)
-        );
+        var loaded = ProfileId.LoadOrCreate(folder.Path);
+
+        Assert.Equal(told != "damage_restored_new_account", loaded == id);
+        var account = DamageNotice.Reported.Where(finding => finding.What == "damage_what_account").ToArray();
+        Assert.Equal(told is null ? [] : [told], account.Select(finding => finding.Restored));
+        foreach (var (path, text) in harmed.Where(file => file.Text != id))
+            Assert.Contains(
+                Directory.GetFiles(folder.Path, Path.GetFileName(path) + ".damaged-*"),
+                kept => File.ReadAllText(kept) == text
+            );
+        // Both files are sound again, each with its check: the same id comes back unasked.
+        File.WriteAllText(store, "noise");
+        Preferences.Open(store);
+        Assert.Equal(loaded, ProfileId.LoadOrCreate(folder.Path));
+        Assert.Equal(account.Length, DamageNotice.Reported.Count(finding => finding.What == "damage_what_account"));
+        Assert.Equal(File.ReadAllText(folder[ProfileId.FileName]), File.ReadAllText(folder[ProfileId.CopyName]));
         Frames.TakeErrors();
+    }
+
+    // Both files harmed at random as a disk or a hand leaves them, the preferences kept or lost: an id always comes
+    // back, the player's own wherever a sound check or the preferences hold it, and a new one only when told.
+    [IsolatedFact]
+    public void Randomly_harmed_id_files_give_the_players_id_back_or_tell_that_it_is_lost()
+    {
+        var random = new Random(20270103);
+        for (var round = 0; round < 150; round++)
+        {
+            using var folder = new TempFolder();
+            var store = folder["preferences.json"];
+            Preferences.Open(store);
+            var id = ProfileId.LoadOrCreate(folder.Path);
+            Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
+            Preferences.Flush();
+            var harmed = "";
+            foreach (var name in new[] { ProfileId.FileName, ProfileId.CopyName }.Where(_ => random.Next(3) > 0))
+            {
+                var bytes = File.ReadAllBytes(folder[name]);
+                bytes =
+                    random.Next(2) == 0
+                        ? DamagedInput.Damaged(bytes, random)
+                        : DamagedInput.Harmed(bytes, Enum.GetValues<FileDamage>()[random.Next(5)], random);
+                File.WriteAllBytes(folder[name], bytes);
+                harmed += name == ProfileId.FileName ? System.Text.Encoding.UTF8.GetString(bytes).Trim() : "";
+            }
+            var isPreferenceKept = random.Next(2) == 0;
+            if (!isPreferenceKept)
+                File.WriteAllText(store, "noise");
+            Preferences.Open(store);
+            var toldBefore = DamageNotice.Reported.Count;
+
+            var loaded = ProfileId.LoadOrCreate(folder.Path);
+
+            Assert.Matches("^[0-9a-fA-F]{16}$", loaded);
+            var isToldLost = DamageNotice
+                .Reported.Skip(toldBefore)
+                .Any(finding => finding.Restored == "damage_restored_new_account");
+            // Only a file of the older kind, a bare id, can change unseen; none is written any more.
+            var isBare = harmed.Length == 16 && harmed.All(char.IsAsciiHexDigit);
+            Assert.True(
+                loaded == id ? !isToldLost : isToldLost && !isPreferenceKept || isBare && !isPreferenceKept,
+                $"round {round}: {id} became {loaded}"
+            );
+            Assert.Equal(loaded, ProfileId.LoadOrCreate(folder.Path));
+            Frames.TakeErrors();
+        }
+    }
+
+    private static string Harmed(string sound, string harm)
+    {
+        var id = sound.Split(' ')[0];
+        // The lowest bit that keeps the first digit a digit: '0' and '1', 'b' and 'c', 'd' and 'e' swap.
+        var flipped = Enumerable
+            .Range(0, 3)
+            .Select(bit => (char)(id[0] ^ (1 << bit)))
+            .First(digit => char.IsAsciiHexDigitLower(digit) || char.IsAsciiDigit(digit));
+        var changed = flipped + id[1..];
+        return harm switch
+        {
+            "flip" => changed + sound[id.Length..],
+            "noise" => "noise",
+            "bare" => id,
+            _ => changed,
+        };
     }
 }

@@ -231,6 +231,162 @@ public sealed class PreferencesTests
         Assert.Empty(Directory.GetFiles(folder.Path, "store.damaged-*"));
     }
 
+    // Each round stores two generations, harms the newest, the last good one or both as a disk or a hand does, and
+    // opens the store again: it reads the newest, or else the last good generation, or else starts empty, and keeps
+    // every file it could not read.
+    [IsolatedFact]
+    public void A_damaged_store_comes_back_as_its_last_good_generation_and_keeps_what_it_could_not_read()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var (path, previous) = (folder["store"], folder["store.previous"]);
+        var random = new Random(20270102);
+        var slowest = TimeSpan.Zero;
+        for (var round = 0; round < 300; round++)
+        {
+            foreach (var file in Directory.GetFiles(folder.Path))
+                File.Delete(file);
+            Preferences.Open(path);
+            var (older, newer) = (Generation(random, 0), Generation(random, 1000));
+            Store(older);
+            Store(newer);
+            var (harmsNewest, harmsPrevious) = random.Next(6) switch
+            {
+                0 => (false, true),
+                1 => (true, true),
+                _ => (true, false),
+            };
+            var harmedNewest = harmsNewest ? Harm(path, random) : null;
+            var harmedPrevious = harmsPrevious ? Harm(previous, random) : null;
+
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            Preferences.Open(path);
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, watch.Elapsed.Ticks));
+
+            if (Preferences.KeptDamaged is null)
+            {
+                // The newest read, perhaps with an entry of no meaning from a flip in the digest's own name; or it
+                // was missing, as a kill between the two renames of a write leaves it, and its last generation read.
+                Assert.False(Preferences.TookPrevious);
+                var isGone = harmedNewest is [] && harmedPrevious is [];
+                Assert.True(
+                    isGone ? !older.Keys.Any(Preferences.Has) : Holds(harmedNewest is [] ? older : newer),
+                    $"round {round}: {Convert.ToBase64String(harmedNewest ?? [1])} {Convert.ToBase64String(harmedPrevious ?? [1])}"
+                );
+                if (harmedPrevious is { Length: > 0 } && !Reads(harmedPrevious))
+                {
+                    // The first write keeps a damaged last generation aside before replacing it.
+                    Preferences.SetInt("written", 1);
+                    Preferences.Flush();
+                    Assert.Contains(
+                        Directory.GetFiles(folder.Path, "store.previous.damaged-*"),
+                        kept => File.ReadAllBytes(kept).SequenceEqual(harmedPrevious)
+                    );
+                }
+                continue;
+            }
+            var kept = Directory.GetFiles(folder.Path, "*.damaged-*").Select(File.ReadAllBytes).ToArray();
+            Assert.Contains(kept, bytes => bytes.SequenceEqual(File.ReadAllBytes(Preferences.KeptDamaged)));
+            if (harmedNewest is { Length: > 0 })
+                Assert.Contains(kept, bytes => bytes.SequenceEqual(harmedNewest));
+            if (Preferences.TookPrevious)
+                Assert.True(Holds(older));
+            else
+                Assert.False(older.Keys.Any(Preferences.Has) || newer.Keys.Any(Preferences.Has));
+        }
+        Assert.InRange(slowest, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+
+        static void Store(Dictionary<string, object> values)
+        {
+            foreach (var (key, value) in values)
+            {
+                if (value is int number)
+                    Preferences.SetInt(key, number);
+                else
+                    Preferences.SetString(key, (string)value);
+            }
+            Preferences.Flush();
+        }
+    }
+
+    [IsolatedFact]
+    public void A_hand_edited_value_fails_the_digest_and_the_last_good_generation_comes_back_with_the_edit_kept()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 84);
+        Preferences.Flush();
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        var edited = File.ReadAllText(path).Replace("\"Gold\": 90", "\"Gold\": 99999");
+        File.WriteAllText(path, edited);
+
+        Preferences.Open(path);
+
+        Assert.Equal((84, true), (Preferences.GetInt("Gold"), Preferences.TookPrevious));
+        Assert.Equal(
+            (folder["store.damaged-1"], edited),
+            (Preferences.KeptDamaged, File.ReadAllText(folder["store.damaged-1"]))
+        );
+    }
+
+    /// <summary>Ten entries, numbers and texts, each of which the other generation holds with another value.</summary>
+    private static Dictionary<string, object> Generation(Random random, int offset) =>
+        Enumerable
+            .Range(0, 10)
+            .ToDictionary(
+                i => $"key{i}",
+                i => i % 3 == 0 ? $"text \u4e2d {offset} {random.Next()}" : (object)(offset + random.Next(1000))
+            );
+
+    private static bool Reads(byte[] bytes)
+    {
+        try
+        {
+            PreferencesFile.Parse(bytes);
+            return true;
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
+            return false;
+        }
+    }
+
+    private static bool Holds(Dictionary<string, object> values) =>
+        values.All(entry =>
+            entry.Value is int number
+                ? Preferences.GetInt(entry.Key, -1) == number
+                : Preferences.GetString(entry.Key) == (string)entry.Value
+        );
+
+    /// <summary>Harms the file as a disk, a hand or a kill does, and answers its bytes then: none when it is gone.</summary>
+    private static byte[] Harm(string path, Random random)
+    {
+        var bytes = File.ReadAllBytes(path);
+        byte[] harmed;
+        switch (random.Next(8))
+        {
+            case 0:
+                File.Delete(path);
+                return [];
+            case 1:
+                harmed = DamagedInput.Damaged(bytes, random);
+                break;
+            case 2:
+                var text = File.ReadAllText(path);
+                var at = text.IndexOf(": ", StringComparison.Ordinal) + 2;
+                harmed = System.Text.Encoding.UTF8.GetBytes(text[..at] + "7" + text[at..]);
+                break;
+            default:
+                harmed = DamagedInput.Harmed(bytes, Enum.GetValues<FileDamage>()[random.Next(5)], random);
+                break;
+        }
+        File.WriteAllBytes(path, harmed);
+        return harmed;
+    }
+
     private static long StreamCost(string probe)
     {
         var options = new FileStreamOptions

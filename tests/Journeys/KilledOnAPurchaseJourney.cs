@@ -1,10 +1,13 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
 
 /// <summary>
-/// The game killed while a bench bought or a fountain sold on the island is on its way: the next visit holds the
-/// building, its experience, its prosperity and its price together as the server left them, or none of them.
+/// The game killed while a request of the island that moves the player's gold is on its way (a bench bought, a
+/// fountain sold, blocks bought, wheat sown, a land opened, a land's box opened, wheat sold from the depot, the daily
+/// gift taken, the order centre's box opened): the next visit holds the thing and its price or reward together as the
+/// server left them, or none of them.
 /// </summary>
 public class KilledOnAPurchaseJourney
 {
@@ -21,6 +24,15 @@ public class KilledOnAPurchaseJourney
     private const int Farm = 5;
     private const int Wheat = 3101;
     private const int WheatSeedPrice = 5;
+    private const int Gold = 113;
+    private const uint Land = 2;
+    private const int LandPrice = 100;
+    private const int LandBoxGold = 70;
+    private const int WheatSold = 2;
+    private const int WheatSalePrice = 3;
+    private const int FirstGiftGold = 100;
+    private const int OrderBoxGold = 100;
+    private const int OrdersForABox = 5;
 
     [Theory]
     // The request left, and the server never heard of it.
@@ -33,11 +45,21 @@ public class KilledOnAPurchaseJourney
     [InlineData("sell", "served", true)]
     [InlineData("blocks", "served", true)]
     [InlineData("seeds", "served", true)]
+    [InlineData("land", "served", true)]
+    [InlineData("landbox", "served", true)]
+    [InlineData("depot", "served", true)]
+    [InlineData("gift", "served", true)]
+    [InlineData("orderbox", "served", true)]
     // The answer was read, and the frame that read it has ended.
     [InlineData("buy", "answered", true)]
     [InlineData("sell", "answered", true)]
     [InlineData("blocks", "answered", true)]
     [InlineData("seeds", "answered", true)]
+    [InlineData("land", "answered", true)]
+    [InlineData("landbox", "answered", true)]
+    [InlineData("depot", "answered", true)]
+    [InlineData("gift", "answered", true)]
+    [InlineData("orderbox", "answered", true)]
     public async Task A_kill_while_a_building_is_bought_or_sold_leaves_the_trade_made_once_or_not_at_all(
         string trade,
         string moment,
@@ -89,6 +111,11 @@ public class KilledOnAPurchaseJourney
             SowAndHang(game, data, held, serverBefore, moment, before);
             return;
         }
+        if (trade is "land" or "landbox" or "depot" or "gift" or "orderbox")
+        {
+            AskAndHang(game, data, held, serverBefore, trade, moment);
+            return;
+        }
         var blocks = trade == "blocks";
         game.Click("Form_Home_Lobby/m_btnShop");
         if (blocks)
@@ -115,7 +142,7 @@ public class KilledOnAPurchaseJourney
                 () =>
                     blocks
                         ? Requests(game, CmdId_HomeLand.CmdId_Block_Buy_CS) == 1
-                            && !Preferences.Has(HomeManager.AwaitedBlocksKey)
+                            && !Preferences.Has(PaidRequests.AwaitedKey)
                         : Holdings().Benches == before.Benches + 1,
                 what: "the purchase is put down"
             );
@@ -201,9 +228,96 @@ public class KilledOnAPurchaseJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
+    /// <summary>
+    /// Readies the server's record for one of the island's paying requests, asks it as its screen does, and runs no
+    /// more frames once the moment has come.
+    /// </summary>
+    private static void AskAndHang(
+        Game game,
+        string data,
+        string held,
+        string serverBefore,
+        string trade,
+        string moment
+    )
+    {
+        // What the request needs, as the server keeps it: a land open with its box unopened, wheat in the depot, enough
+        // orders shipped for the box. Between frames no request is on its way, so the record is whole.
+        EditHomeland(
+            data,
+            home =>
+            {
+                if (trade == "landbox")
+                    home.Zones![Land] = new CC_Zone { iZoneId = Land };
+                if (trade == "depot")
+                    (home.Items ??= [])[Wheat] = WheatSold;
+                if (trade == "orderbox")
+                    home.OrderBoxProgress = OrdersForABox;
+            }
+        );
+        if (trade == "depot")
+            WarehouseManager.Instance.SetItemCount(Wheat, WheatSold);
+        ItemsConverter.Settle(Gold, LandPrice);
+        Frames.Step();
+        var before = Holdings();
+        if (moment == "unserved")
+            CopyFolder(Path.Combine(data, "server"), serverBefore);
+
+        CmdId_HomeLand command;
+        switch (trade)
+        {
+            case "land":
+                Form_Home_ZoneUnlockTip.Show((int)Land);
+                game.Click("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+                command = CmdId_HomeLand.CmdId_Zone_Unlock_CS;
+                break;
+            case "landbox":
+                HomelandSceneBuildingService.Instance.QueryOpenRewardBox(Land, null);
+                command = CmdId_HomeLand.CmdId_Zone_OpenBox_CS;
+                break;
+            case "depot":
+                WarehouseManager.Instance.QuerySellItem(Wheat, WheatSold);
+                command = CmdId_HomeLand.CmdId_Bag_SellItem_CS;
+                break;
+            case "gift":
+                UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_LOGINREWARD);
+                game.Click("Form_Home_LoginReward/m_BtnGet");
+                command = CmdId_HomeLand.CmdId_Home_LoginReward_CS;
+                break;
+            default:
+                HomelandSceneCommonService.Instance.EnterOrderCenter();
+                // The box is priced by the progress that the board's list brings.
+                game.WaitUntil(
+                    () => Requests(game, CmdId_HomeLand.CmdId_Order_Init_CS) > 0,
+                    what: "the board is asked for"
+                );
+                Frames.Run(10);
+                game.Click("Form_Home_OrderCenter/m_BtnGift");
+                command = CmdId_HomeLand.CmdId_Order_OpenBox_CS;
+                break;
+        }
+        if (moment == "answered")
+        {
+            game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the answer is counted");
+            Frames.Step();
+        }
+        else
+        {
+            for (var looks = 0; Requests(game, command) == 0; looks++)
+            {
+                Assert.True(looks < 1000, "The request was not served.");
+                Thread.Sleep(10);
+            }
+        }
+        File.WriteAllText(held, before.ToString());
+        Thread.Sleep(Timeout.Infinite);
+    }
+
     private static void FindItAgreed(string data, string held, string tradeAndMade)
     {
         using var game = EnterTheIsland(data);
+        // The records that tell what became of a request arrive with the entry, the daily gifts' with the main screen.
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "every request is settled");
         var before = Held.Parse(held);
         var expected = tradeAndMade switch
         {
@@ -227,13 +341,37 @@ public class KilledOnAPurchaseJourney
                 FlowerBeds = before.FlowerBeds + 1,
             },
             "seeds True" => before with { Gold = before.Gold - WheatSeedPrice, Sown = before.Sown + 1 },
+            "land True" => before with { Gold = before.Gold - LandPrice },
+            "landbox True" => before with { Gold = before.Gold + LandBoxGold },
+            "depot True" => before with
+            {
+                Gold = before.Gold + WheatSold * WheatSalePrice,
+                Wheat = before.Wheat - WheatSold,
+            },
+            "gift True" => before with { Gold = before.Gold + FirstGiftGold },
+            "orderbox True" => before with { Gold = before.Gold + OrderBoxGold },
             _ => before,
         };
         Assert.Equal(expected, Holdings());
-        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedBlocksKey));
-        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
+        // The thing paid for or paid by stands as the server recorded it.
+        var home = Homeland(data);
+        var made = tradeAndMade.EndsWith(" True", StringComparison.Ordinal);
+        switch (tradeAndMade.Split(' ')[0])
+        {
+            case "land":
+                Assert.Equal(made, home.Zones!.ContainsKey(Land));
+                break;
+            case "landbox":
+                Assert.Equal(made, home.Zones![Land].bClaimBoxReward);
+                break;
+            case "gift":
+                Assert.Equal(made ? 1u : 0u, home.LoginRewardTimes);
+                break;
+            case "orderbox":
+                Assert.Equal(made ? 0u : (uint)OrdersForABox, home.OrderBoxProgress);
+                break;
+        }
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
 
         // Back in the lobby the purse is as the island left it.
         game.Click("Form_Home_Lobby/m_BackLobby");
@@ -250,6 +388,19 @@ public class KilledOnAPurchaseJourney
         game.ReachHomeland();
         Frames.Run(1);
         return game;
+    }
+
+    private static string HomelandFile(string data) =>
+        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
+
+    private static HomelandRecord Homeland(string data) =>
+        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(HomelandFile(data)), isSiblingMarked: true).Record!;
+
+    private static void EditHomeland(string data, Action<HomelandRecord> edit)
+    {
+        var home = Homeland(data);
+        edit(home);
+        File.WriteAllBytes(HomelandFile(data), AccountFile.Bytes(home));
     }
 
     private static int Requests(Game game, CmdId_HomeLand command) =>
@@ -269,7 +420,8 @@ public class KilledOnAPurchaseJourney
             Config.currentSavedData!.layers.layers_compact.Sum(layer => layer.cells.Count(cell => cell == FlowerBed))
                 + Config.myBag!.getStoreBoxNum(FlowerBed),
             (Entity.getEntity(Farm)?.serverInfo?.vWork?.Count ?? 0)
-                + (Entity.getEntity(Farm)?.serverInfo?.vFinishWork?.Count ?? 0)
+                + (Entity.getEntity(Farm)?.serverInfo?.vFinishWork?.Count ?? 0),
+            WarehouseManager.Instance.GetItemCount(Wheat)
         );
 
     private readonly record struct Held(
@@ -279,24 +431,18 @@ public class KilledOnAPurchaseJourney
         int Benches,
         int Fountains,
         int FlowerBeds,
-        int Sown
+        int Sown,
+        int Wheat
     )
     {
         public override string ToString() =>
-            $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds} {Sown}";
+            $"{Gold} {Experience} {Prosperity} {Benches} {Fountains} {FlowerBeds} {Sown} {Wheat}";
 
         public static Held Parse(string text) =>
             text.Split(' ').Select(int.Parse).ToArray() switch
             {
-                [var gold, var experience, var prosperity, var benches, var fountains, var beds, var sown] => new(
-                    gold,
-                    experience,
-                    prosperity,
-                    benches,
-                    fountains,
-                    beds,
-                    sown
-                ),
+                [var gold, var experience, var prosperity, var benches, var fountains, var beds, var sown, var wheat] =>
+                    new(gold, experience, prosperity, benches, fountains, beds, sown, wheat),
                 var other => throw new FormatException(string.Join(' ', other)),
             };
     }

@@ -6,6 +6,7 @@ public class LobbyJourney
 {
     private const int TimeLimitMode = 1;
     private const int MochiShards = 202;
+    private const int WizardShards = 232;
 
     /// <summary>The clicks that lead from the lobby to each of its own screens.</summary>
     private static readonly (string Name, string Form, string[] Clicks)[] s_screens =
@@ -138,6 +139,29 @@ public class LobbyJourney
         Hand.TurnWheel(game.WaitFor("m_List").Rect.ToScreen(), -20);
         game.Click("m_List/Cell_13");
         Assert.Equal("Rainbow", game.TextOf("Form_Character/m_Name"));
+    }
+
+    [IsolatedFact]
+    public void Shards_held_show_on_their_card_and_beside_their_thing_also_while_a_skin_waits_for_its_character()
+    {
+        using var game = Game.Start().ReachLobby();
+        ItemsConverter.Settle(WizardShards, 6);
+        ItemsConverter.Settle(MochiShards, 4);
+
+        // Wizard is Ember's, whom the player does not have yet; Ruby has no shards held.
+        game.Click("m_BtnSkins");
+        Assert.Equal("6/30", game.TextOf("m_List/Cell_8/Shards"));
+        Assert.Null(Game.Find("m_List/Cell_7/Shards"));
+        game.Click("m_List/Cell_8");
+        Assert.Equal(("Wizard", "6/30"), (game.TextOf("Form_Character/m_Name"), game.TextOf("m_Shards/c_Count")));
+        game.WaitFor("Form_Character/m_BtnOwner");
+        Assert.Null(Game.Find("Form_Character/m_BtnUnlock") ?? Game.Find("Form_Character/m_About"));
+
+        game.Click("m_TabCharacters");
+        Assert.Equal("4/20", game.TextOf("m_List/Cell_2/Shards"));
+        game.Click("m_List/Cell_2");
+        Assert.Equal("4/20", game.TextOf("m_Shards/c_Count"));
+        game.WaitFor("Form_Character/m_BtnUnlock");
     }
 
     [IsolatedFact]

@@ -10,7 +10,7 @@ public class SaveJourney
     private const int LoginTask = 2101;
 
     [Fact]
-    public void Progress_comes_back_from_the_cloud_after_damage_to_entries_and_to_the_whole_file()
+    public void Progress_comes_back_from_the_last_good_copy_or_the_cloud_after_damage_to_entries_and_to_the_whole_file()
     {
         using var data = new TempFolder();
         var preferences = data["preferences.json"];
@@ -22,11 +22,18 @@ public class SaveJourney
         foreach (var key in new[] { "HeadData", "ItemData", "CommonTaskDataBase", "BattlePassTaskDataBase" })
             entries[key] = "noise";
         File.WriteAllText(preferences, entries.ToJsonString());
-        IsolatedProcess.Call(FindEverythingAgain, data.Path);
+        IsolatedProcess.Call(FindEverythingAgain, data.Path, "");
+
+        // What only this computer keeps comes back with the last good generation, and is lost without it.
+        var userId = JsonNode.Parse(File.ReadAllText(preferences))!["UserUniqueId"]!.GetValue<string>();
+        File.WriteAllText(preferences, "noise");
+        IsolatedProcess.Call(FindEverythingAgain, data.Path, "damage_restored_previous " + userId);
+        Assert.Equal("noise", File.ReadAllText(preferences + ".damaged-1"));
 
         File.WriteAllText(preferences, "noise");
-        IsolatedProcess.Call(FindEverythingAgain, data.Path);
-        Assert.Equal("noise", File.ReadAllText(preferences + ".damaged-1"));
+        File.WriteAllText(preferences + ".previous", "noise");
+        IsolatedProcess.Call(FindEverythingAgain, data.Path, "damage_restored_cloud_partly");
+        Assert.Equal("noise", File.ReadAllText(preferences + ".previous.damaged-1"));
     }
 
     private static void EarnAndClaim(string data)
@@ -38,10 +45,18 @@ public class SaveJourney
         WaitForUpload(game);
     }
 
-    private static void FindEverythingAgain(string data)
+    /// <param name="told">What the player is told came back of the preferences, and the device's own player id if it did.</param>
+    private static void FindEverythingAgain(string data, string told)
     {
         using var game = Game.Start(data).ReachLobby();
         Assert.All(game.TakeErrors(), error => Assert.Contains("is kept as", error));
+        var (restored, userId) = told.Split(' ') is [var words, var id] ? (words, id) : (told, "");
+        Assert.Equal(
+            restored == "" ? [] : [restored],
+            DamageNotice.Reported.Where(finding => finding.What == "damage_what_preferences").Select(f => f.Restored)
+        );
+        if (userId != "")
+            Assert.Equal(userId, Preferences.GetString("UserUniqueId"));
 
         Assert.Equal((true, 2), (SystemData.IsOwnHeadSkin(Skin), SystemData.GetItemNum(Tickets)));
         Assert.Equal(eHasComplete, FairTask(DropBy).State);

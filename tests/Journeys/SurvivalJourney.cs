@@ -495,9 +495,16 @@ public class SurvivalJourney
         var allDamages = FromEnvironment("SNAKE_DAMAGE_ALL", 0) > 0;
         var outcomes = new List<string>();
 
-        // Each file alone, and the two copies of the save together: the preferences and the cloud copy's newest.
+        // Each file alone, and copies together: the preferences and the cloud copy's newest, both generations of the
+        // preferences, and both files of the device id, which the preferences' identifier then stands behind.
         var save = files.Single(file => file.EndsWith("/save.bin", StringComparison.Ordinal));
-        string[][] targets = [.. files.Select(file => (string[])[file]), ["preferences.json", save]];
+        string[][] targets =
+        [
+            .. files.Select(file => (string[])[file]),
+            ["preferences.json", save],
+            ["preferences.json", "preferences.json.previous"],
+            ["device-id", "device-id.copy"],
+        ];
         for (var index = 0; index < targets.Length; index++)
         {
             var kinds = Enum.GetValues<FileDamage>();

@@ -40,7 +40,7 @@ public sealed class AccountStoreTests : IDisposable
         Assert.Equal((account.Id, false), (_store.SignIn("ann", out var isNew).Id, isNew));
         var told = Assert.Single(_told);
         Assert.Equal(
-            (account.Id, "profile", both ? DamageOutcome.Found : DamageOutcome.Previous),
+            (account.Id, AccountPart.Profile, both ? DamageOutcome.Found : DamageOutcome.Previous),
             (told.AccountId, told.Part, told.Outcome)
         );
         Assert.Equal(harmed, File.ReadAllBytes(_folder[$"accounts/{account.Id}/profile.bin.damaged-1"]));
@@ -103,17 +103,17 @@ public sealed class AccountStoreTests : IDisposable
     {
         var account = _store.SignIn("ann", out _);
         var random = new Random(7);
-        account.Save("keys", new SessionKeys { Newest = "first" });
-        account.Save("keys", new SessionKeys { Newest = "second" });
+        account.Save(AccountPart.Keys, new SessionKeys { Newest = "first" });
+        account.Save(AccountPart.Keys, new SessionKeys { Newest = "second" });
 
         Harm("keys.bin", account.Id, damage, random);
-        Assert.Equal("first", account.Load<SessionKeys>("keys")?.Newest);
-        Assert.Equal(("keys", DamageOutcome.Previous), (_told[^1].Part, _told[^1].Outcome));
+        Assert.Equal("first", account.Load<SessionKeys>(AccountPart.Keys)?.Newest);
+        Assert.Equal((AccountPart.Keys, DamageOutcome.Previous), (_told[^1].Part, _told[^1].Outcome));
 
-        account.Save("keys", new SessionKeys { Newest = "third" });
+        account.Save(AccountPart.Keys, new SessionKeys { Newest = "third" });
         Harm("keys.bin", account.Id, damage, random);
         Harm("keys.bin.previous", account.Id, damage, random);
-        Assert.Null(account.Load<SessionKeys>("keys"));
+        Assert.Null(account.Load<SessionKeys>(AccountPart.Keys));
         Assert.Equal(DamageOutcome.Lost, _told[^1].Outcome);
         Assert.Equal(
             ["keys.bin.damaged-1", "keys.bin.damaged-2", "keys.bin.previous.damaged-1"],

@@ -22,26 +22,4 @@ public static class TableRows
             storage,
             storage == TableStorage.Encrypted ? EncryptTableReader.key : null
         );
-
-    /// <summary>
-    /// Ten first and ten second name parts, "A" to "T", in one language: a hundred names, among which a few dozen rivals
-    /// drawn at random would meet.
-    /// </summary>
-    public static void FillTwentyNameParts()
-    {
-        CData_AIRoleName
-            .GetInstance()
-            .Fill([
-                .. Enumerable
-                    .Range(0, 20)
-                    .Select(i => new CData_AIRoleName_Element
-                    {
-                        m_Type = 1 + i / 10,
-                        m_Index = 10000 + i % 10,
-                        m_Name = $"{(char)('A' + i)}",
-                        m_LanId = 10,
-                    }),
-            ]);
-        AiNameCfg.Instance.InitRoleNameConfig();
-    }
 }

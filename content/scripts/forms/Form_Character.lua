@@ -74,6 +74,9 @@ function Character:ShowCard(card, thing)
     View.sprite(card, "Icon", thing.icon)
     self.showcase:Put(card, thing.id)
     View.text(card, "c_Name", thing.name)
+    local shards = thing.shards
+    View.show(card, "Shards", shards and shards.held > 0)
+    if shards then View.text(card, "Shards/c_Count", Shards.count(shards)) end
     View.show(card, "Dot", Wardrobe.isNews(self.shelf, thing))
     View.onClick(card, nil, function()
         self.chosenId = thing.id
@@ -84,8 +87,9 @@ end
 function Character:ShowDetails(thing)
     self.stage:Show(thing.skin, thing.tail)
     self.m_Name_Text.Text, self.m_About_Text.Text = thing.name, thing.about
-    self.m_About.Active = not thing.offer
-    Shards.show(thing.offer, self.m_Shards, self.m_BtnUnlock)
+    self.m_About.Active = not thing.shards
+    Shards.showHeld(thing.shards, self.m_Shards)
+    Shards.showPrice(thing.offer, self.m_BtnUnlock)
 
     self.m_Worn.Active = thing.isWorn
     self.m_BtnWear.Active = thing.isOwned and not thing.isWorn and not thing.owner

@@ -44,7 +44,7 @@ function Harvest:ReapAround()
     for _, farm in ipairs(Game.FarmSweep.Reach(self:Param(), Game.WorkStatus.COMPLETE)) do self:Reap(farm) end
 end
 
-function Harvest:PressCard()
+function Harvest:PressChoice()
     if not self:Param() then return false end
     self:ReapAround()
     return true

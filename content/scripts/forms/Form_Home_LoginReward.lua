@@ -52,7 +52,11 @@ end
 
 function Gifts:OnBtnGetClicked()
     local taken = Home.loginReward and Home.loginReward.iClaimRewardTimes or 0
-    Session.request("Cmd_Home_LoginReward_CS", { iIndex = taken + 1 }, function(reply)
+    local day = taken + 1
+    -- The gift is written down before the request leaves: the server counts it taken once it has served it.
+    Game.PaidRequests.OweLoginReward(day)
+    Session.request("Cmd_Home_LoginReward_CS", { iIndex = day }, function(reply, code)
+        Home.settlePaid(Game.PaidKind.LoginReward, day, reply, code, reply and reply.vReward)
         if not reply then return end
         Home.loginReward = {
             iClaimRewardTimes = reply.iClaimRewardTimes,
@@ -60,7 +64,6 @@ function Gifts:OnBtnGetClicked()
             iNextClaimRewardTime = reply.iNextClaimRewardTime,
         }
         Game.SystemData.m_Home_nClaimRewardTimes = reply.iClaimRewardTimes
-        Home.settleOwn(reply.vReward)
         Home.announceLoginReward()
         Game.AudioManager.Instance:PlayAudioLua("Home_sfx_Shopping")
         self:Refresh()

@@ -182,7 +182,7 @@ end
 
 local columns = 3
 
-function Maker:ChooseCard(step, x, y)
+function Maker:MoveChoice(step, x, y)
     if x == 0 and y == 0 then return false end
     local shown = {}
     for index = 1, cardCount do
@@ -210,7 +210,7 @@ function Maker:ShowChosen()
     end
 end
 
-function Maker:PressCard()
+function Maker:PressChoice()
     if not self.chosen then return false end
     self:Play(self.chosen)
     return true

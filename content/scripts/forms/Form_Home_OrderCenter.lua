@@ -115,7 +115,7 @@ function Orders:OnBtnDeliveryClicked()
     if not order or not Home.canShip(order) then return end
     Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
         if not reply then return end
-        Home.settleOwn(reply.vItem)
+        Game.HomeRewards.SettleOwn(reply.vItem)
         Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
         Game.SystemData.SetOrderDelCD(0)
         Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
@@ -137,9 +137,11 @@ function Orders:OnBtnDeleteClicked()
 end
 
 function Orders:OnBtnGiftClicked()
-    Session.request("Cmd_Order_OpenBox_CS", {}, function(reply)
+    -- What the box holds is written down before the request leaves: the server spends its orders once it has served it.
+    Game.PaidRequests.OweOrderBox(Home.orders and Home.orders.iOrderBoxProgress or 0)
+    Session.request("Cmd_Order_OpenBox_CS", {}, function(reply, code)
+        Home.settlePaid(Game.PaidKind.OrderBox, 0, reply, code, reply and reply.vItem)
         if not reply then return end
-        Home.settleOwn(reply.vItem)
         Home.keepBoxRewards(reply.vItem)
         local counts = {}
         for _, item in ipairs(reply.vItem or {}) do counts[#counts + 1] = item.iNum end

@@ -104,7 +104,7 @@ function List:Rows()
     return rows
 end
 
-function List:ChooseCard(step, x, y)
+function List:MoveChoice(step, x, y)
     if x == 0 and y == 0 then return false end
     local rows = self:Rows()
     if #rows == 0 then return false end
@@ -118,7 +118,7 @@ function List:ChooseCard(step, x, y)
     return true
 end
 
-function List:PressCard()
+function List:PressChoice()
     local product = self.chosen and self.chosen.Active and self.cellProducts[self.chosen]
     if not product then return false end
     self:Choose(product)

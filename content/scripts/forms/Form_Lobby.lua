@@ -95,6 +95,7 @@ function Lobby:MoveChoice(step)
     local modes = NextBattle.modes()
     NextBattle.chooseMode(modes[(NextBattle.modePlace() - 1 + step) % #modes + 1].m_ModeId)
     self:ShowNextBattle()
+    return true
 end
 
 function Lobby:OnBtnPlayClicked() NextBattle.start() end

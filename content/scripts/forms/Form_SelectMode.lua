@@ -7,7 +7,8 @@ local View = require "common/View"
 
 local Modes = Screen.define()
 
--- The card the keys stand on: it opens on the mode in use, the arrows move it, and Enter and Space take it.
+-- The card the keys stand on: it opens on the mode in use, the arrows move it, and it is the main button, which Enter
+-- and Space press.
 function Modes:Opened() self.focus = NextBattle.mode().m_ModeId end
 
 function Modes:MoveChoice(step)
@@ -15,9 +16,11 @@ function Modes:MoveChoice(step)
     for index, mode in ipairs(modes) do
         if mode.m_ModeId == self.focus then
             self.focus = modes[(index - 1 + step) % #modes + 1].m_ModeId
-            return self:Refresh()
+            self:Refresh()
+            return true
         end
     end
+    return false
 end
 
 function Modes:Refresh()

@@ -47,13 +47,16 @@ function Home.isItem(id)
     return not Home.item(id):GetError()
 end
 
---- Credits the player's own items of a reward; the warehouse's share arrives by the server's push. Items that the
---- table does not know are not credited.
-function Home.settleOwn(items)
-    for _, item in ipairs(items or {}) do
-        if Home.isItem(item.iID) and Home.item(item.iID).m_IsRareResource == 0 then
-            Game.ItemsConverter.Settle(item.iID, math.min(item.iNum, largestNumber))
-        end
+--- Counts the answer to a paying request noted before it left (`Game.PaidRequests`): a reply pays what it lists of
+--- the player's own, a refusal pays nothing, and a reply lost with the connection leaves it to the next entry.
+function Home.settlePaid(kind, subject, reply, code, items)
+    local requests = Game.PaidRequests
+    if reply then
+        requests.Settle(kind, subject, true, items or {})
+    elseif code then
+        requests.Settle(kind, subject, false, nil)
+    else
+        requests.Unanswered(kind, subject)
     end
 end
 
@@ -157,7 +160,7 @@ end
 function Home.startWork(building, product, started)
     local own = {}
     for _, pair in ipairs(product.m_Consume1 or {}) do
-        if Home.item(pair[1]).m_IsRareResource == 0 then own[#own + 1] = pair end
+        if Game.HomeRewards.IsOwnItem(pair[1]) then own[#own + 1] = pair end
     end
     for _, pair in ipairs(own) do
         if not Game.SystemData.IsItemEnough(pair[1], pair[2]) then
@@ -260,6 +263,8 @@ function Home.start()
         if not reply then return end
         Home.loginReward = reply
         Game.SystemData.m_Home_nClaimRewardTimes = math.min(reply.iClaimRewardTimes, largestNumber)
+        -- A gift whose answer a stopped game never read is settled by what the server says was taken.
+        Game.PaidRequests.SettleLoginRewards(reply.iClaimRewardTimes)
         Home.announceLoginReward()
     end)
     Events.on("eHomeLandEvent_OpenRewardDisplay", function(rewards)

@@ -23,13 +23,29 @@ function Shards.isAffordable(offer)
     return offer ~= nil and player.IsItemEnough(Items.gold, offer.price)
 end
 
---- Fills a ShardBar and a PriceButton, or hides both when there is no offer.
-function Shards.show(offer, bar, button)
-    bar.Active, button.Active = offer ~= nil, offer ~= nil
+--- The shards held out of those needed, as "6/30".
+function Shards.count(offer)
+    return offer.held .. "/" .. offer.needed
+end
+
+--- Fills a ShardBar, or hides it when there is no offer.
+function Shards.showHeld(offer, bar)
+    bar.Active = offer ~= nil
     if not offer then return end
     View.progress(bar, nil, offer.held, offer.needed)
-    View.text(bar, "c_Count", offer.held .. "/" .. offer.needed)
-    Items.showPrice(button, Items.gold, offer.price)
+    View.text(bar, "c_Count", Shards.count(offer))
+end
+
+--- Fills a PriceButton, or hides it when there is no offer.
+function Shards.showPrice(offer, button)
+    button.Active = offer ~= nil
+    if offer then Items.showPrice(button, Items.gold, offer.price) end
+end
+
+--- Fills a ShardBar and a PriceButton, or hides both when there is no offer.
+function Shards.show(offer, bar, button)
+    Shards.showHeld(offer, bar)
+    Shards.showPrice(offer, button)
 end
 
 --- Buys the missing shards, which unlocks their thing. Returns whether the player could pay.

@@ -1,7 +1,8 @@
 -- Characters, skins and tails, each described in the same way:
 --   id, name, about, icon, quality, isOwned, isWorn
 --   skin, tail  what the preview shows: a skin always wears the tail in use, as in a battle
---   offer       the shards that unlock it, while it is not owned
+--   shards      the shards that unlock it, held and needed, while it is not owned
+--   offer       the same, while the wardrobe may unlock it: a skin waits for its character
 --   owner       a skin's character, while that is not owned
 --   wear()      puts it on
 local Shards = require "lobby/Shards"
@@ -39,11 +40,12 @@ local function describeCharacter(row)
     local id = row.m_CharId
     local owned = player.GetCharacterData(id)
     local skin = Game.CData_Skin.GetInstance():GetValue_BySkinID(owned and owned.m_CurSkin or row.m_DefaultSkin)
+    local shards = not owned and Shards.offerFor(row.m_UnlockCondition) or nil
     return {
         id = id, name = row.m_mCharName, about = Texts.ui("Wardrobe_Wears", skin.m_mSkinName),
         icon = skin.m_IconCard, quality = row.m_CharQul, skin = skin.m_SkinID, tail = player.m_curBodySkin,
         isOwned = owned ~= nil, isWorn = id == player.m_curCharId,
-        offer = not owned and Shards.offerFor(row.m_UnlockCondition) or nil,
+        shards = shards, offer = shards,
         wear = function() wearCharacter(id) end,
     }
 end
@@ -51,11 +53,12 @@ end
 local function describeSkin(row)
     local id, character = row.m_SkinID, Game.CData_Character.GetInstance():GetValue_ByCharId(row.m_CharId)
     local hasCharacter, isOwned = player.IsOwnCharacter(row.m_CharId), player.IsOwnHeadSkin(id)
+    local shards = not isOwned and Shards.offerFor(row.m_UnlockCondition) or nil
     return {
         id = id, name = row.m_mSkinName, about = Texts.ui("Wardrobe_SkinOf", character.m_mCharName),
         icon = row.m_IconCard, quality = row.m_SkinQuality, skin = id, tail = player.m_curBodySkin,
         isOwned = isOwned, isWorn = id == player.m_curHeadSkin,
-        offer = hasCharacter and not isOwned and Shards.offerFor(row.m_UnlockCondition) or nil,
+        shards = shards, offer = hasCharacter and shards or nil,
         owner = not hasCharacter and character or nil,
         wear = function() wearSkin(row) end,
     }
@@ -64,11 +67,12 @@ end
 local function describeTail(row)
     local id, price = row.m_TailID, row.m_TailPrice
     local isOwned = player.IsOwnBodySkin(id)
+    local shards = not isOwned and #price >= 2 and Shards.offer(price[1], price[2]) or nil
     return {
         id = id, name = row.m_mTailName, about = row.m_mTailDesc,
         icon = row.m_TailIcon, quality = row.m_TailQul, skin = player.m_curHeadSkin, tail = id,
         isOwned = isOwned, isWorn = id == player.m_curBodySkin,
-        offer = not isOwned and #price >= 2 and Shards.offer(price[1], price[2]) or nil,
+        shards = shards, offer = shards,
         wear = function() wearTail(id) end,
     }
 end

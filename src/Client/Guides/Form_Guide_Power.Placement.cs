@@ -43,8 +43,16 @@ public sealed partial class Form_Guide_Power
     /// <summary>The target of the step placed last.</summary>
     private WorldNode? m_PlacedTarget;
 
-    /// <summary>A tap on the mask goes on with the coach's words; where the step waits for a button, it is that button.</summary>
-    public override WorldNode? MainButton =>
+    /// <summary>Enter and Space go on with the coach's words, as a tap on the mask would; where the step waits for a button, they press that button.</summary>
+    public override bool PressChoice()
+    {
+        if (KeyTarget is not { } target)
+            return false;
+        KeyClicks.Press(target);
+        return true;
+    }
+
+    private WorldNode? KeyTarget =>
         m_GuideConfig is not { } row ? null
         : m_TalkIdx + 1 < m_TalkList.Count || row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask ? m_GuideMask
         : m_PlacedTarget is { IsDestroyed: false } target && target.Get<PushButton>() is not null ? target

@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.Protocol;
 
 namespace SnakeArena.ContentBuild;
 
@@ -122,8 +123,8 @@ public sealed class HomelandWorldStep : IContentStep
             throw size.Error("expected the width and depth in cells");
         var world = new HomelandSavedData();
         world.Fill(
-            (ushort)sides[0].AsInt(1, HomelandSavedData.MaxSide),
-            (ushort)sides[1].AsInt(1, HomelandSavedData.MaxSide)
+            (ushort)sides[0].AsInt(1, WorldFileLayout.MaxSide),
+            (ushort)sides[1].AsInt(1, WorldFileLayout.MaxSide)
         );
         return world;
     }

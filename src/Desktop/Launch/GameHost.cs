@@ -102,16 +102,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Tells the player of a record of theirs that the local server found damaged, and what it answers instead.</summary>
-    private static void Tell(RecordDamage damage)
+    internal static void Tell(RecordDamage damage)
     {
-        // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
+        // Every record is named here, so that one added to the account cannot go untold: a part left out fails the build.
+#pragma warning disable CS8524 // no part is made outside the named ones
         var what = damage.Part switch
         {
-            "profile" => NoticeTexts.WhatAccount,
-            "save" => NoticeTexts.WhatSave,
-            "homeland" => NoticeTexts.WhatIsland,
-            _ => null,
+            AccountPart.Profile => NoticeTexts.WhatAccount,
+            AccountPart.Save => NoticeTexts.WhatSave,
+            AccountPart.Homeland => NoticeTexts.WhatIsland,
+            // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
+            AccountPart.Keys => null,
         };
+#pragma warning restore CS8524
         if (what is null)
             return;
         var restored = damage.Outcome switch
@@ -119,7 +122,7 @@ public sealed class GameHost : IDisposable
             DamageOutcome.Previous => NoticeTexts.FromPrevious,
             DamageOutcome.Found => NoticeTexts.Found,
             // The cloud copy is made again from this computer's save at its next upload.
-            _ when damage.Part == "save" => NoticeTexts.FromLocal,
+            _ when damage.Part == AccountPart.Save => NoticeTexts.FromLocal,
             _ => NoticeTexts.Afresh,
         };
         DamageNotice.Report(what, restored, damage.KeptAs);

@@ -44,12 +44,19 @@ public static class Preferences
     /// <summary>The file last written, kept with its names; the holder of the file lock uses it.</summary>
     private static ReplacedFile? s_file;
 
+    /// <summary>Whether the store's last good generation is yet to be read before a write replaces it.</summary>
+    private static bool s_isPreviousUnchecked;
+
     /// <summary>Where the last <see cref="Open"/> kept the file it could not read, or null when it read it or found none.</summary>
     public static string? KeptDamaged { get; private set; }
 
+    /// <summary>Whether the last <see cref="Open"/> took the last good generation in place of a damaged file.</summary>
+    public static bool TookPrevious { get; private set; }
+
     /// <summary>
-    /// Reads the store. An unreadable file is kept under another name (see <see cref="KeptDamaged"/>) and logged, and the
-    /// store starts empty.
+    /// Reads the store. Each write keeps the file it replaces as the last good generation. An unreadable file is kept
+    /// under another name (see <see cref="KeptDamaged"/>) and logged, and the store starts from that generation (see
+    /// <see cref="TookPrevious"/>), or empty when it cannot be read either.
     /// </summary>
     public static void Open(string path)
     {
@@ -60,25 +67,39 @@ public static class Preferences
             lock (s_lock)
             {
                 (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
-                (s_isBehind, s_needsRetry, KeptDamaged) = (false, false, null);
-                if (!File.Exists(path))
+                (s_isBehind, s_needsRetry, KeptDamaged, TookPrevious) = (false, false, null, false);
+                s_isPreviousUnchecked = true;
+                if (ReadOrKeep(path) is { } values)
+                {
+                    s_values = values;
                     return;
-                try
-                {
-                    s_values = PreferencesFile.Parse(File.ReadAllBytes(path));
                 }
-                catch (Exception failure)
-                    when (failure
-                            is JsonException
-                                or InvalidOperationException
-                                or FormatException
-                                or KeyNotFoundException
-                    )
-                {
-                    KeptDamaged = SafeFile.KeepDamaged(path);
-                    EngineLog.Warning($"The preferences could not be read and were kept as {KeptDamaged}");
-                }
+                // A kill between the two renames of a write leaves no newest file, and its last good generation whole.
+                var previous = ReadOrKeep(ReplacedFile.PreviousOf(path));
+                s_values = previous ?? [];
+                TookPrevious = previous is not null && KeptDamaged is not null;
             }
+        }
+    }
+
+    /// <summary>
+    /// The values that the file holds, or null when there is none or it cannot be read; an unreadable one is kept aside,
+    /// and the first such is <see cref="KeptDamaged"/>.
+    /// </summary>
+    private static Dictionary<string, object>? ReadOrKeep(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return PreferencesFile.Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
+            var kept = SafeFile.KeepDamaged(path);
+            KeptDamaged ??= kept;
+            EngineLog.Warning($"The preferences could not be read and were kept as {kept}");
+            return null;
         }
     }
 
@@ -272,7 +293,12 @@ public static class Preferences
         try
         {
             if (s_file?.Path != path)
-                s_file = new ReplacedFile(path, ownerOnly: true);
+                s_file = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
+            if (s_isPreviousUnchecked)
+            {
+                KeepDamagedPrevious(path);
+                s_isPreviousUnchecked = false;
+            }
             s_file.Write(text);
             lock (s_lock)
                 s_isBehind = false;
@@ -285,6 +311,27 @@ public static class Preferences
             EngineLog.Error($"The preferences could not be saved: {failure.Message}");
             if (failure is not (IOException or UnauthorizedAccessException) && Thread.CurrentThread != s_writer)
                 throw;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the last good generation aside if it cannot be read, before the first write of a store replaces it: a
+    /// damaged one is kept, as every damaged file is. Callers hold the file lock.
+    /// </summary>
+    private static void KeepDamagedPrevious(string path)
+    {
+        var previous = ReplacedFile.PreviousOf(path);
+        if (!File.Exists(previous))
+            return;
+        try
+        {
+            PreferencesFile.Parse(File.ReadAllBytes(previous));
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
+            EngineLog.Warning(
+                $"The preferences' last good copy could not be read and was kept as {SafeFile.KeepDamaged(previous)}"
+            );
         }
     }
 

@@ -20,6 +20,10 @@ internal static class PreferencesFile
 
     private static Utf8JsonWriter? s_writer;
 
+    /// <summary>Whether <see cref="Parse"/> failed for what the bytes hold, rather than for want of memory or a disk.</summary>
+    public static bool IsUnreadable(Exception failure) =>
+        failure is JsonException or InvalidOperationException or FormatException or KeyNotFoundException;
+
     public static Dictionary<string, object> Parse(byte[] bytes)
     {
         using var document = JsonDocument.Parse(bytes);

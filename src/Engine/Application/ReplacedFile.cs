@@ -5,23 +5,29 @@ namespace SnakeArena.Engine;
 /// replaces one: its names and the aside copy's options are worked out once.
 /// </summary>
 /// <remarks>
+/// A file that keeps its last good generation moves the file it replaces to <see cref="PreviousOf"/> just before the
+/// new one takes its place: a kill between the two renames leaves only that generation, which a reader then takes.
 /// Where the system's own calls can be used, the aside copy is written through them, and a write allocates nothing;
 /// elsewhere it goes through a stream. Both make the copy with the same rights, flush it to disk, and rename it.
 /// </remarks>
 public sealed class ReplacedFile
 {
     private readonly string _aside;
+    private readonly string? _previous;
     private readonly FileStreamOptions _options;
 
     // The names as the system takes them, or null where the copy goes through a stream.
     private readonly byte[]? _name;
     private readonly byte[]? _asideName;
+    private readonly byte[]? _previousName;
     private readonly int _mode;
 
-    public ReplacedFile(string path, bool ownerOnly = false)
+    /// <param name="keepsPrevious">Whether the file replaced stays as the last good generation.</param>
+    public ReplacedFile(string path, bool ownerOnly = false, bool keepsPrevious = false)
     {
         Path = path;
         _aside = path + ".new";
+        _previous = keepsPrevious ? PreviousOf(path) : null;
         // Written in one piece, so the stream needs no buffer of its own.
         _options = new FileStreamOptions
         {
@@ -32,14 +38,18 @@ public sealed class ReplacedFile
         if (ownerOnly && !OperatingSystem.IsWindows())
             _options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (SystemFile.IsAvailable && SystemFile.NameOf(path) is { } name)
-            (_name, _asideName, _mode) = (
+            (_name, _asideName, _previousName, _mode) = (
                 name,
                 SystemFile.NameOf(_aside),
+                _previous is null ? null : SystemFile.NameOf(_previous),
                 ownerOnly ? SystemFile.OwnerOnly : SystemFile.Shared
             );
     }
 
     public string Path { get; }
+
+    /// <summary>Where a file that keeps its last good generation keeps it.</summary>
+    public static string PreviousOf(string path) => path + ".previous";
 
     public void Write(ReadOnlySpan<byte> bytes)
     {
@@ -79,6 +89,17 @@ public sealed class ReplacedFile
         {
             SystemFile.Close(handle);
         }
+        if (_previousName is not null)
+        {
+            try
+            {
+                SystemFile.Rename(name, _previousName, Path);
+            }
+            catch (FileNotFoundException)
+            {
+                // A first file, or one kept aside as damaged: the generation before it stays the last good one.
+            }
+        }
         SystemFile.Rename(asideName, name, Path);
     }
 
@@ -89,6 +110,8 @@ public sealed class ReplacedFile
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        if (_previous is not null && File.Exists(Path))
+            File.Move(Path, _previous, overwrite: true);
         File.Move(_aside, Path, overwrite: true);
     }
 

@@ -27,13 +27,8 @@ public static class SafeFile
     }
 
     /// <summary>Moves an unreadable file out of the way under a name of its own, and returns that name.</summary>
-    public static string KeepDamaged(string path)
-    {
-        var kept = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(n => $"{path}.damaged-{n}")
-            .First(name => !File.Exists(name));
-        File.Move(path, kept);
-        return kept;
-    }
+    public static string KeepDamaged(string path) => DamagedFile.KeepAside(path);
+
+    /// <summary>The name under which a damaged entry called <paramref name="name"/> is kept, as a damaged file is.</summary>
+    public static string DamagedName(string name, Func<string, bool> isTaken) => DamagedFile.FreeName(name, isTaken);
 }

@@ -1,3 +1,5 @@
+using SnakeArena.Engine;
+
 namespace SnakeArena.LocalServer;
 
 /// <summary>One player's folder on the server, in which each feature keeps its record in a file of its own.</summary>
@@ -8,7 +10,7 @@ namespace SnakeArena.LocalServer;
 internal sealed class Account(ulong id, string folder, Action<string> warn, Action<RecordDamage> damaged)
 {
     /// <summary>Parts whose files this object has read or written, so that a write need not check them again.</summary>
-    private readonly HashSet<string> _checked = [];
+    private readonly HashSet<AccountPart> _checked = [];
 
     public ulong Id => id;
 
@@ -18,7 +20,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// The record, or its last good generation when the newest cannot be read; none when nothing is stored or nothing
     /// of it can be read. Whatever cannot be read is kept aside and reported.
     /// </returns>
-    public T? Load<T>(string part)
+    public T? Load<T>(AccountPart part)
         where T : SdpStruct, new()
     {
         var record = Read<T>(part, out var damage);
@@ -28,7 +30,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     }
 
     /// <summary>Like <see cref="Load"/>, leaving the report of any damage to the caller.</summary>
-    public T? Read<T>(string part, out RecordDamage? damage)
+    public T? Read<T>(AccountPart part, out RecordDamage? damage)
         where T : SdpStruct, new()
     {
         damage = null;
@@ -59,7 +61,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// replaces as the last good generation; a first record is written as both.
     /// </summary>
     /// <param name="waitForDisk">Off for a record that may be lost in a power cut.</param>
-    public void Save(string part, SdpStruct record, bool waitForDisk = true)
+    public void Save(AccountPart part, SdpStruct record, bool waitForDisk = true)
     {
         Directory.CreateDirectory(folder);
         var (path, previous) = (PathOf(part), PreviousOf(part));
@@ -113,7 +115,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     public bool HoldsAnything => Directory.Exists(folder) && Directory.EnumerateFiles(folder).Any();
 
     /// <summary>Whether both generations of the record are on disk with their digests.</summary>
-    public bool HasTwoGenerations(string part) =>
+    public bool HasTwoGenerations(AccountPart part) =>
         AccountFile.IsMarked(AccountFile.BytesOf(PathOf(part)))
         && AccountFile.IsMarked(AccountFile.BytesOf(PreviousOf(part)));
 
@@ -121,7 +123,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// Moves both generations of a record that reads but holds nonsense out of the way, as <see cref="Load"/> moves a
     /// damaged file, and returns the first one's new name.
     /// </summary>
-    public string KeepAside(string part)
+    public string KeepAside(AccountPart part)
     {
         var kept = "";
         foreach (var path in (string[])[PathOf(part), PreviousOf(part)])
@@ -148,15 +150,15 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         return kept;
     }
 
-    private string PathOf(string part) => Path.Combine(folder, part + ".bin");
+    private string PathOf(AccountPart part) => Path.Combine(folder, part.FileName() + ".bin");
 
-    private string PreviousOf(string part) => Path.Combine(folder, part + ".bin.previous");
+    private string PreviousOf(AccountPart part) => Path.Combine(folder, part.FileName() + ".bin.previous");
 }
 
 /// <summary>A record of an account that could not be read, and what the server answers in its place.</summary>
-/// <param name="Part">The record's name, such as "save".</param>
+/// <param name="Part">The record that could not be read.</param>
 /// <param name="KeptAs">Where the damaged file now lies, or empty when nothing was left to keep.</param>
-public readonly record struct RecordDamage(ulong AccountId, string Part, string KeptAs, DamageOutcome Outcome);
+public readonly record struct RecordDamage(ulong AccountId, AccountPart Part, string KeptAs, DamageOutcome Outcome);
 
 /// <summary>What took the place of a damaged record.</summary>
 public enum DamageOutcome

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Security.Cryptography;
 
 namespace SnakeArena.LocalServer;
@@ -89,27 +88,6 @@ internal static class AccountFile
         return digest.SequenceEqual(bytes.AsSpan(Mark.Length, DigestLength)) ? body : (ArraySegment<byte>?)null;
     }
 
-    private static bool LooksMarked(ReadOnlySpan<byte> bytes)
-    {
-        var bitsOff = 0;
-        for (var i = 0; i < Mark.Length; i++)
-            bitsOff += BitOperations.PopCount((uint)((i < bytes.Length ? bytes[i] : 0) ^ Mark[i]));
-        return bitsOff <= MostBitsOffMark;
-    }
-}
-
-/// <summary>The one way a damaged file is kept: renamed beside itself with ".damaged-" and the first free number.</summary>
-internal static class DamagedFile
-{
-    public static string KeepAside(string path)
-    {
-        for (var n = 1; ; n++)
-        {
-            var kept = $"{path}.damaged-{n}";
-            if (File.Exists(kept))
-                continue;
-            File.Move(path, kept);
-            return kept;
-        }
-    }
+    private static bool LooksMarked(ReadOnlySpan<byte> bytes) =>
+        BitDistance.Between(bytes[..Math.Min(bytes.Length, Mark.Length)], Mark) <= MostBitsOffMark;
 }

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -12,8 +11,8 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     private const ulong FirstId = 1_000_000;
     private const ulong IdCount = 9_000_000;
     private const int KeyLength = 32;
-    private const string ProfilePart = "profile";
-    private const string KeysPart = "keys";
+    private const AccountPart ProfilePart = AccountPart.Profile;
+    private const AccountPart KeysPart = AccountPart.Keys;
     private const int DigestLength = 64;
 
     /// <summary>
@@ -55,7 +54,11 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
             }
             if (profile?.NameDigest == digest)
                 return Keep(account, profile, damage);
-            if (profile is not null && BitsBetween(profile.NameDigest, digest) <= MostBitsOff)
+            if (
+                profile is not null
+                && BitDistance.Between(Convert.FromHexString(profile.NameDigest), Convert.FromHexString(digest))
+                    <= MostBitsOff
+            )
             {
                 // The profile reads, but its digest was damaged: a file from before records had digests of their own.
                 var keptAs = account.KeepAside(ProfilePart);
@@ -103,15 +106,6 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     }
 
     private static bool IsDigest(string text) => text.Length == DigestLength && text.All(char.IsAsciiHexDigitLower);
-
-    private static int BitsBetween(string stored, string digest)
-    {
-        var (a, b) = (Convert.FromHexString(stored), Convert.FromHexString(digest));
-        var bits = 0;
-        for (var i = 0; i < a.Length; i++)
-            bits += BitOperations.PopCount((uint)(a[i] ^ b[i]));
-        return bits;
-    }
 
     /// <summary>When the account was begun, as far as its files tell: the time its oldest file was last written.</summary>
     private static uint CreatedAtOf(Account account) =>

@@ -7,7 +7,7 @@ namespace SnakeArena.LocalServer;
 /// <summary>Keeps the cloud copy of each player's save, as the reply that downloads it.</summary>
 internal static class SaveRequests
 {
-    private const string Part = "save";
+    private const AccountPart Part = AccountPart.Save;
 
     public static void AddTo(Router<GameSession> routes) =>
         routes

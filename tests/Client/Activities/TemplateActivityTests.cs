@@ -171,6 +171,44 @@ public sealed class TemplateActivityTests
         );
     }
 
+    // Saved states outlive a withdrawn exchange, a lasting exchange may open after the save was made, and an exchange
+    // may ask for nothing: none of them may break the list or leave an exchange that can never be made.
+    [IsolatedFact]
+    public void A_new_day_stocks_a_lasting_exchange_opened_since_in_full_and_the_list_bears_free_and_withdrawn_ones()
+    {
+        using var game = new TaskGame();
+        var fair = new CommonActivityMgr();
+        fair.GenerateClientReward(
+            new()
+            {
+                [5] = ClientExchange(times: 4, lasting: true, [Tickets, 3]),
+                [6] = ClientExchange(times: 4, lasting: true, [Tickets, 3]),
+                [7] = ClientExchange(times: 2, lasting: false),
+            }
+        );
+        fair.InitExch("6|1|3*9|1|1*7|1|0*");
+
+        fair.RefreshSince(DateTime.Parse("2027-03-09", System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(
+            [(7, 2, 1), (5, 4, 2), (6, 3, 2)],
+            fair.GetSortExch()
+                .Select(line => (line.exchState.taskID, line.exchState.progress, fair.GetExchPriority(line)))
+        );
+        Assert.True(fair.HasExchRedPoint());
+
+        static Server_CommonActivity_RewardData ClientExchange(int times, bool lasting, params int[][] price) =>
+            new()
+            {
+                isClient = 1,
+                times = times,
+                resetType = lasting ? 0 : 1,
+                beginTime = "2024-01-01 00:00:00",
+                endTime = "2099-12-31 00:00:00",
+                from = [.. price],
+            };
+    }
+
     [IsolatedFact]
     public void The_set_hands_each_activity_its_entry_of_the_saved_text_and_saves_them_in_its_order()
     {

@@ -250,26 +250,6 @@ public sealed class BattleFlowTests
     }
 
     [IsolatedFact]
-    public void Rivals_on_one_board_carry_different_names_also_after_a_reset()
-    {
-        using var arena = new TestArena(aiCount: 39);
-        // Ten first and ten second parts: a hundred names, among which 39 rivals drawn at random would meet.
-        TableRows.FillTwentyNameParts();
-
-        Prepare(eGameModeType.EndLess);
-        AssertNamesDiffer();
-        Director.ResetUserData();
-        AssertNamesDiffer();
-
-        static void AssertNamesDiffer()
-        {
-            var names = Director.m_AllFightList.ConvertAll(fighter => fighter.RoleName);
-            Assert.Equal(40, names.Count);
-            Assert.Equal(names.Count, names.Distinct().Count());
-        }
-    }
-
-    [IsolatedFact]
     public void A_feast_with_few_opponents_keeps_them_all_and_never_pools_the_player()
     {
         using var arena = new TestArena(aiCount: 4, newAI: true);

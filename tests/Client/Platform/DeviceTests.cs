@@ -12,7 +12,7 @@ public class DeviceTests
     {
         using var profile = new FreshProfile();
         using var other = new TempFolder();
-        var stored = File.ReadAllText(profile.Folder[ProfileId.FileName]);
+        var stored = File.ReadAllText(profile.Folder[ProfileId.FileName]).Split(' ')[0];
 
         Assert.Equal($"and_{Util.md5(stored)}{stored}none", DeviceUtil.GetDeviceID());
         Assert.Equal(DeviceUtil.GetDeviceID()[4..], Preferences.GetString("JsonDeviceID"));

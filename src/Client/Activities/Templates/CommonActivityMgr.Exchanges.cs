@@ -82,6 +82,7 @@ public sealed partial class CommonActivityMgr
         m_allExchList.Clear();
         foreach (var state in m_ExchSaveData.GetTaskListData())
         {
+            // States are never pruned: one whose exchange was withdrawn is left out, not a fault of the whole list.
             if (m_allClientExchDic.TryGetValue(state.taskID, out var exchange))
                 m_allExchList.Add(new CommonExch(state, exchange, ClientSide));
         }
@@ -101,6 +102,7 @@ public sealed partial class CommonActivityMgr
     {
         if (line.exchState.progress <= 0)
             return SoldOut;
+        // An exchange that asks for nothing can always be made.
         if (line.templateData.from is not [[var item, var need, ..], ..])
             return Affordable;
         long funds = line.isClient == ClientSide ? SystemData.GetItemNum(item) : Coin;

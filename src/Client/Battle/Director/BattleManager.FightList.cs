@@ -7,9 +7,6 @@ public sealed partial class BattleManager
     private const int FeastFighters = 9;
     private const int FeastFightersLow = 5;
 
-    /// <summary>Draws for a name that nobody on the board carries; the pieces make thousands, so few are needed.</summary>
-    private const int NameDraws = 16;
-
     /// <summary>The fighters on the map, the player first.</summary>
     public readonly List<FightPlayerData> m_FightList = [];
 
@@ -70,7 +67,6 @@ public sealed partial class BattleManager
     /// <summary>Gives every fighter a fresh start for a battle that is played again.</summary>
     public void ResetUserData()
     {
-        var taken = new HashSet<string>(m_AllFightList.Where(fighter => fighter.IsPlayer).Select(f => f.RoleName));
         foreach (var fighter in m_AllFightList)
         {
             if (fighter.IsPlayer)
@@ -79,7 +75,7 @@ public sealed partial class BattleManager
             }
             else
             {
-                fighter.RoleName = UnusedName(fighter.Nationality, taken);
+                fighter.RoleName = UIDataUtil.RandomName(fighter.Nationality);
                 DrawLevelAndScore(fighter, CData_SnakeAIConfig.GetInstance().GetValue_BySkinbodyID(fighter.AiType));
             }
             fighter.KillNum = fighter.RelieveCnt = fighter.FreeRelieveCnt = 0;
@@ -165,18 +161,10 @@ public sealed partial class BattleManager
     {
         var nationalities = new Nationalities();
         var looks = new ListedLooks(this);
-        var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
         List<FightPlayerData> fighters = [];
         foreach (var (type, index) in AISlots())
         {
-            var fighter = VirtualFighter(
-                type,
-                index,
-                (ulong)fighters.Count + 1,
-                nationalities.Next(),
-                taken,
-                looks.Next
-            );
+            var fighter = VirtualFighter(type, index, (ulong)fighters.Count + 1, nationalities.Next(), looks.Next);
             DrawScore(fighter, type);
             fighters.Add(fighter);
         }
@@ -195,15 +183,14 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// A virtual fighter of an AI row: a name the board does not show yet, a random face, the looks made after them, and
-    /// a level drawn from the row's group.
+    /// A virtual fighter of an AI row: a random name and face, the looks made after them, and a level drawn from the
+    /// row's group.
     /// </summary>
     internal static FightPlayerData VirtualFighter(
         CData_SnakeAIConfig_Element type,
         int index,
         ulong accountId,
         int nationality,
-        HashSet<string> taken,
         Func<SkinData> looks
     )
     {
@@ -211,7 +198,7 @@ public sealed partial class BattleManager
         {
             AccountId = accountId,
             Nationality = nationality,
-            RoleName = UnusedName(nationality, taken),
+            RoleName = UIDataUtil.RandomName(nationality),
             HeadId = UIDataUtil.RandomHeadIcon(),
             AiType = type.m_SkinbodyID,
             SkinData = looks(),
@@ -220,18 +207,6 @@ public sealed partial class BattleManager
         };
         DrawLevel(fighter, type);
         return fighter;
-    }
-
-    /// <summary>A name for a rival that the board does not show yet, which joins <paramref name="taken"/>.</summary>
-    internal static string UnusedName(int nationality, HashSet<string> taken)
-    {
-        for (var draw = 1; ; draw++)
-        {
-            var name = UIDataUtil.RandomName(nationality);
-            // A table of few names may have none left: the last draw is kept then.
-            if (taken.Add(name) || draw == NameDraws)
-                return name;
-        }
     }
 
     private void DrawLevelAndScore(FightPlayerData fighter, CData_SnakeAIConfig_Element type)

@@ -97,7 +97,8 @@ public sealed partial class Snake
 
     private void ControlSprint()
     {
-        // The sprint key still works while the controls are hidden behind the relive offer.
+        // A dead snake stands still, so it neither sprints nor pays for it, though the sprint key still works while the
+        // relive offer hides the controls.
         var wantsToSprint = isPlayer ? VirtualInput.Jump.IsHeld && !dieing : aiModule is { Sprint: true };
         if (wantsToSprint && isPlayer)
         {

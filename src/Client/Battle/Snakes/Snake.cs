@@ -195,7 +195,7 @@ public sealed partial class Snake : CollisionEntityBase
         if (!isPlayer)
             return;
         // The battle's best length starts at the length the snake is born with: a player who leaves before eating
-        // has still had that length.
+        // has still had that length, as one who has sprinted once at that length has reported it.
         TaskDataMgr.Instance.SetScore(GetCurrentLength());
         ApplyBattleBeginBuffs();
         m_GoldLimit = BattleSettings.WeeklyGoldLimit - GameSaveMgr.GetWeeklyGoldLimit();

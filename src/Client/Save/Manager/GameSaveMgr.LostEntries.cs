@@ -53,14 +53,21 @@ public static partial class GameSaveMgr
 
     /// <summary>
     /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
-    /// read, and whether the cloud copy came back in their place.
+    /// read, and what came back in their place: their last good generation, the cloud copy, or both. The cloud copy
+    /// alone leaves out what only this device keeps.
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
         if (Preferences.KeptDamaged is not { } kept || s_hasToldOfPreferences)
             return;
         s_hasToldOfPreferences = true;
-        var restored = s_hasTakenCloudCopy ? NoticeTexts.FromCloud : NoticeTexts.Afresh;
+        var restored = (Preferences.TookPrevious, s_hasTakenCloudCopy) switch
+        {
+            (true, true) => NoticeTexts.FromPreviousAndCloud,
+            (true, false) => NoticeTexts.FromPrevious,
+            (false, true) => NoticeTexts.FromCloudPartly,
+            _ => NoticeTexts.Afresh,
+        };
         DamageNotice.Report(NoticeTexts.WhatPreferences, restored, kept);
     }
 

@@ -21,6 +21,9 @@ public static class NoticeTexts
     public const string FromServer = "damage_restored_server";
     public const string FromLocal = "damage_restored_local";
     public const string FromPrevious = "damage_restored_previous";
+    public const string FromPreviousAndCloud = "damage_restored_previous_cloud";
+    public const string FromCloudPartly = "damage_restored_cloud_partly";
     public const string Found = "damage_restored_found";
+    public const string NewAccount = "damage_restored_new_account";
     public const string Afresh = "damage_restored_none";
 }

@@ -50,10 +50,7 @@ public static class StoredEntry
 
     private static string SetAside(string key, string text)
     {
-        var kept = Enumerable
-            .Range(1, int.MaxValue)
-            .Select(n => $"{key}.damaged-{n}")
-            .First(name => !Preferences.Has(name));
+        var kept = SafeFile.DamagedName(key, Preferences.Has);
         Preferences.SetString(kept, text);
         Preferences.Delete(key);
         s_keptAside.Add(kept);

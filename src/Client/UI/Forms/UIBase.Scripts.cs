@@ -75,6 +75,15 @@ public abstract partial class UIBase
         m_luaIsFullScreenDelegate = null;
     }
 
+    /// <summary>
+    /// Calls the function of that name in the form's script, with the script's table first, and gives what it returns;
+    /// null when the script has none, or while no scripts are bound.
+    /// </summary>
+    private object?[]? CallScript(string function, params object?[] args) =>
+        m_bindLuaCallback is not null && LuaTable is LuaTable table && table.Get<LuaFunction>(function) is { } call
+            ? call.Call([table, .. args])
+            : null;
+
     private void UnbindLua()
     {
         if (LuaTable is { } table)

@@ -54,14 +54,25 @@ public abstract partial class UIBase
 
     public virtual int GetID() => _id;
 
-    /// <summary>What Enter and Space click while this form is the uppermost; null leaves it to the button its view marks.</summary>
-    public virtual WorldNode? MainButton => null;
+    /// <summary>
+    /// Moves this form's own choice by an arrow or Tab while it is the uppermost (<paramref name="step"/> -1 or +1,
+    /// <paramref name="x"/> and <paramref name="y"/> the arrow's direction on the screen, zero for Tab); the base asks
+    /// the form's script, by the same name. False leaves the key to the keyboard's frame over the form's controls.
+    /// </summary>
+    public virtual bool MoveChoice(int step, int x, int y) => CallScript(nameof(MoveChoice), step, x, y) is [true, ..];
 
-    /// <summary>Moves this form's own choice by an arrow or Tab while it is the uppermost (<paramref name="step"/> -1 or +1, <paramref name="x"/> and <paramref name="y"/> the arrow's direction on the screen, zero for Tab); false leaves the key to the keyboard focus over the form's buttons.</summary>
-    public virtual bool MoveChoice(int step, int x, int y) => false;
+    /// <summary>
+    /// Takes Enter or Space as this form's own, for a choice that is not a button of its view (a thing in the world,
+    /// a card, the control of another form that a guide points at); the base asks the form's script, by the same
+    /// name. False leaves the key to the main button that the view marks.
+    /// </summary>
+    public virtual bool PressChoice() => CallScript(nameof(PressChoice)) is [true, ..];
 
-    /// <summary>Takes Enter or Space as this form's own, for a choice that is not a button (a thing in the world); false leaves the key to <see cref="MainButton"/> and the view's main button.</summary>
-    public virtual bool PressChoice() => false;
+    /// <summary>
+    /// Takes Escape as this form's own, before the way out that its view marks; the base runs the script's
+    /// <c>OnBack()</c>, where the script has one, and takes the key.
+    /// </summary>
+    public virtual bool OnBack() => CallScript(nameof(OnBack)) is not null;
 
     /// <summary>The name of the view.</summary>
     public virtual string GetFrameBlueprintName() => GetType().Name;

@@ -23,18 +23,6 @@ public sealed class UISystem : Singleton<UISystem>
     /// <summary>The groups from the highest camera depth down.</summary>
     private List<UIGroup> m_groupList = [];
 
-    /// <summary>The back key went down. The scripts decide what it closes.</summary>
-    public event Action? BackPressed;
-
-    /// <summary>Enter or Space went down to press the main button of the uppermost form, which the scripts find.</summary>
-    public event Action? MainKeyPressed;
-
-    /// <summary>An arrow or Tab went down to move the uppermost form's choice by <see cref="KeyClicks.ChoiceStep"/>, or the keyboard's focus over its buttons; the scripts find the form.</summary>
-    public event Action? ChoiceKeyPressed;
-
-    /// <summary>Raised in each frame in which <see cref="KeyFocus"/> frames a control, for the scripts to hide it once its form is no longer the uppermost.</summary>
-    public event Action? FocusShown;
-
     public IFormCreater? FormCreater { get; set; }
 
     /// <summary>The fonts of the current language, which every view gets.</summary>
@@ -43,6 +31,9 @@ public sealed class UISystem : Singleton<UISystem>
     public int GlobalFontSizeOffset { get; private set; }
 
     internal IEnumerable<UIGroup> Groups => m_groups.Values;
+
+    /// <summary>The stacks of every group, from the highest camera depth down and, in each, from the highest order down.</summary>
+    internal IEnumerable<UIStack> StacksFromTheTop => m_groupList.SelectMany(group => group.m_statckList);
 
     private List<UIBase> HeldForms =>
         [.. Groups.SelectMany(group => group.Stacks).SelectMany(stack => stack.UIs.Values)];
@@ -82,32 +73,18 @@ public sealed class UISystem : Singleton<UISystem>
     {
         UpdateStacks(dt, static (stack, step) => stack.OnUpdate(step));
         UILocker.Instance.Update();
-        if (UserInput.WasPressed(Key.Escape))
-            BackPressed?.Invoke();
-        else if (KeyClicks.MainKeyDown != Key.None)
-            MainKeyPressed?.Invoke();
-        else if (KeyClicks.ChoiceStep != 0)
-            ChoiceKeyPressed?.Invoke();
-        if (KeyFocus.IsShowing)
-            FocusShown?.Invoke();
+        KeyRouter.Route();
     }
 
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
 
     /// <summary>Closes the uppermost top form that allows it.</summary>
     public void GlobalBack() =>
-        m_groupList
-            .SelectMany(group => group.m_statckList)
-            .FirstOrDefault(stack => stack.GetTopUI() is { CanGlobalBack: true })
-            ?.Pop();
+        StacksFromTheTop.FirstOrDefault(stack => stack.GetTopUI() is { CanGlobalBack: true })?.Pop();
 
     /// <summary>Lets go of every script function, before the scripts' environment closes.</summary>
     public void ClearLuaDelegate()
     {
-        BackPressed = null;
-        MainKeyPressed = null;
-        ChoiceKeyPressed = null;
-        FocusShown = null;
         foreach (var form in HeldForms)
         {
             form.ClearLuaDelegates();

@@ -9,6 +9,10 @@ public class PushButton : UIControl, IClickTarget
     [Authored]
     public bool IsMain { get; set; }
 
+    /// <summary>The button that Escape presses while its screen is the uppermost: its close, cancel or back.</summary>
+    [Authored]
+    public bool IsWayOut { get; set; }
+
     public virtual void OnPointerClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Primary && IsUsable)

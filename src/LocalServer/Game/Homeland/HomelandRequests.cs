@@ -11,9 +11,6 @@ internal static partial class HomelandRequests
     /// <summary>The one client blob that the server keeps: the homeland's world file.</summary>
     private const uint WorldFileBlob = 1;
 
-    /// <summary>The island's side in cells, where no packed world gives it.</summary>
-    private const int IslandSide = 50;
-
     public static void AddTo(Router<GameSession> routes)
     {
         routes
@@ -92,7 +89,9 @@ internal static partial class HomelandRequests
         if (Unzipped(zipped) is not { } file || HomelandSeed.ReadWorld(file) is not { } world)
             return null;
         var island = session.HomelandStart is { } start ? HomelandSeed.ReadWorld(start) : null;
-        var (width, depth) = island is null ? (IslandSide, IslandSide) : (island.Width, island.Depth);
+        var (width, depth) = island is null
+            ? (WorldFileLayout.DefaultSide, WorldFileLayout.DefaultSide)
+            : (island.Width, island.Depth);
         return world.Width == width && world.Depth == depth ? world : null;
     }
 

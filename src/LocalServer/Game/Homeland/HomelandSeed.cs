@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.Security.Cryptography;
-
 namespace SnakeArena.LocalServer;
 
 /// <summary>A new player's homeland: exactly the buildings, blocks and zones of the default world that the client packs.</summary>
@@ -43,62 +40,29 @@ internal static class HomelandSeed
         return home;
     }
 
-    /// <summary>A world file of version 7 or later read whole; none for an older one, or for one that is cut short or
-    /// fails its digest.</summary>
+    /// <summary>A world file read whole by the one reader of its layout; none for one that it refuses.</summary>
     internal static SeedWorld? ReadWorld(byte[] file)
     {
-        const int CountedVersion = 7;
-        const int DigestVersion = 8;
-        const int DigestSize = 32;
+        WorldFileLayout world;
         try
         {
-            var data = new ReadOnlySpan<byte>(file);
-            if (data[0] < CountedVersion)
-                return null;
-            var at = 1 + 4 + 4;
-            int width = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
-            int depth = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 2)..]);
-            at += 4;
-            int terrainLayers = data[at++];
-            var cells = width * depth;
-            var blocks = new SortedDictionary<uint, uint>();
-            for (var layer = 0; layer < terrainLayers; layer++, at += cells)
-            {
-                if (layer == 0 || layer > TerrainPieceLayers)
-                    continue;
-                foreach (var piece in data.Slice(at, cells))
-                    if (piece != 0)
-                        blocks[piece] = blocks.GetValueOrDefault(piece) + 1;
-            }
-            int buildingLayers = data[at++];
-            for (var layer = 0; layer < buildingLayers; layer++)
-                at += 2 + 7 * BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
-            int placed = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
-            at += 2;
-            var buildings = new List<(uint, uint)>(placed);
-            for (var i = 0; i < placed; i++)
-            {
-                uint entity = BinaryPrimitives.ReadUInt16LittleEndian(data[at..]);
-                uint config = BinaryPrimitives.ReadUInt16LittleEndian(data[(at + 14)..]);
-                var workers = BinaryPrimitives.ReadInt32LittleEndian(data[(at + 22)..]);
-                if (workers < 0)
-                    return null;
-                at += 26 + 4 * workers + 8 + 1;
-                buildings.Add((entity, config));
-            }
-            if (at > data.Length)
-                return null;
-            if (
-                data[0] >= DigestVersion
-                && !SHA256.HashData(data[..at]).AsSpan().SequenceEqual(data.Slice(at, DigestSize))
-            )
-                return null;
-            return new SeedWorld(width, depth, buildings, blocks);
+            world = WorldFileLayout.Read(file);
         }
-        catch (Exception cut) when (cut is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (InvalidDataException)
         {
             return null;
         }
+        var blocks = new SortedDictionary<uint, uint>();
+        for (var layer = 1; layer <= TerrainPieceLayers && layer < world.Terrain.Count; layer++)
+        {
+            foreach (var piece in world.Terrain[layer].Span)
+                if (piece != 0)
+                    blocks[piece] = blocks.GetValueOrDefault(piece) + 1;
+        }
+        var buildings = new List<(uint, uint)>(world.Placed.Count);
+        foreach (var placed in world.Placed)
+            buildings.Add((placed.EntityID, placed.AssetID));
+        return new SeedWorld(world.Width, world.Depth, buildings, blocks);
     }
 
     /// <summary>What the server reads of a world file: its size, its placed buildings and its laid terrain pieces.</summary>

@@ -8,7 +8,7 @@ namespace SnakeArena.LocalServer;
 /// </summary>
 internal sealed class HomelandVisit
 {
-    public const string Part = "homeland";
+    public const AccountPart Part = AccountPart.Homeland;
 
     /// <summary>Entity ids are 16 bits wide, and 0 and 1 never name a building.</summary>
     public const uint LowestEntityId = 2;

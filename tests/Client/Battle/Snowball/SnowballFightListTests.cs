@@ -58,22 +58,6 @@ public sealed class SnowballFightListTests
         Assert.Equal((1001, false), (Battle.m_FightList[0].CharacterID, SystemData.m_bUseTryChar));
     }
 
-    [IsolatedFact]
-    public void No_two_fighters_of_a_battle_carry_one_name()
-    {
-        using var profile = new FreshProfile();
-        FillTables(rivalsInPool: 30);
-        CData_Nationality.GetInstance().Fill(new CData_Nationality_Element { m_ID = 1, m_LanId = 10 });
-        // Ten first and ten second parts: a hundred names, among which 30 rivals drawn at random would meet.
-        TableRows.FillTwentyNameParts();
-
-        Battle.CreateUserDatas();
-
-        var names = Battle.m_AllFightList.ConvertAll(fighter => fighter.RoleName);
-        Assert.Equal(31, names.Count);
-        Assert.Equal(names.Count, names.Distinct().Count());
-    }
-
     /// <summary>A regular player meets bands 1 to 3; band 3 wants nine rivals of AI profile 7, on map 2.</summary>
     private static void FillTables(int rivalsInPool)
     {

@@ -30,7 +30,7 @@ public class PurchasePaymentTests
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
         var (buy, sequence) = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS);
         Assert.Equal(100 - Price, SystemData.m_Gold);
-        Assert.True(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        Assert.True(Preferences.Has(PaidRequests.AwaitedKey));
 
         var sold = new Cmd_Building_Buy_SC
         {
@@ -44,7 +44,7 @@ public class PurchasePaymentTests
         session.Send(CmdId_Building_Buy_SC, code == 0 ? sold : null, sequence, code);
 
         Assert.Equal((gold, built), (SystemData.m_Gold, Entity.entities.Count));
-        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
     }
 
     /// <summary>An answer that never came back is read from the server's record of the homeland at the next entry.</summary>
@@ -69,12 +69,13 @@ public class PurchasePaymentTests
                 [7u] = new CC_Building { iBuildingId = 7, iBuildingCfgId = (uint)serverKind },
             };
 
-        HomeManager.SettleAwaitedPurchases(info);
+        PaidRequests.AnswersDropped();
+        PaidRequests.SettleAtEntry(info, keepUnlisted: false);
 
         Assert.Equal(gold, SystemData.m_Gold);
-        Assert.False(Preferences.Has(HomeManager.AwaitedPurchasesKey));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
         // Settled once: a second entry gives nothing back.
-        HomeManager.SettleAwaitedPurchases(new Cmd_HomeLand_Info());
+        PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info(), keepUnlisted: false);
         Assert.Equal(gold, SystemData.m_Gold);
     }
 
@@ -100,10 +101,11 @@ public class PurchasePaymentTests
         if (serverHasIt)
             info.mBuilding[7u] = new CC_Building { iBuildingId = 7, iBuildingCfgId = HomelandWorldFixture.Lamp };
 
-        var sold = HomeManager.SettleAwaitedSales(info, keepUnlisted);
+        PaidRequests.AnswersDropped();
+        var sold = PaidRequests.SettleAtEntry(info, keepUnlisted);
 
         Assert.Equal((gold, gold != 100), (SystemData.m_Gold, sold.Contains(7)));
-        Assert.False(Preferences.Has(HomeManager.AwaitedSalesKey));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
     }
 
     /// <summary>
@@ -129,10 +131,10 @@ public class PurchasePaymentTests
         Assert.Equal(100 - 2 * price, SystemData.m_Gold);
 
         HomeManager.SettleWork(farm.entityID, taken: true);
-        Assert.True(Preferences.Has(HomeManager.AwaitedWorkKey));
+        Assert.True(Preferences.Has(PaidRequests.AwaitedKey));
         HomeManager.SettleWork(farm.entityID, taken: false);
 
         Assert.Equal(100 - price, SystemData.m_Gold);
-        Assert.False(Preferences.Has(HomeManager.AwaitedWorkKey));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
     }
 }

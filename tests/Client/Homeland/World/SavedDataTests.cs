@@ -161,6 +161,30 @@ public partial class SavedDataTests
         Assert.Equal(4u, Config.currentSavedData.writeCount);
     }
 
+    [IsolatedFact]
+    public void A_local_file_of_version_seven_is_written_again_once_with_its_digest_and_its_world()
+    {
+        using var home = new Entry();
+        Config.version = WorldFileLayout.CountedVersion;
+        home.WriteLocal(WorldWith(hill: 4, farmAt: 40, writeCount: 3));
+        Config.version = WorldFileLayout.WrittenVersion;
+
+        var system = home.Enter(server: null, record: Record((40, Farm)));
+        system.LateUpdate(0.02f);
+
+        var rewritten = File.ReadAllBytes(home.LocalPath);
+        var file = WorldFileLayout.Read(rewritten);
+        Assert.Equal((WorldFileLayout.DigestVersion, 4u), (file.Version, file.WriteCount));
+        Assert.Equal((byte)Layer0_Mat.Hill, file.Terrain[0].Span[4]);
+        var farm = Assert.Single(file.Placed);
+        Assert.Equal((40, Farm, 10, 10), ((int)farm.EntityID, (int)farm.AssetID, (int)farm.X, (int)farm.Z));
+        // Read again, the file is of today's version and stays as it is.
+        system.Destroy();
+        HomeManager.Instance.InitComplete = false;
+        home.Enter(server: null, record: Record((40, Farm))).LateUpdate(0.02f);
+        Assert.Equal(rewritten, File.ReadAllBytes(home.LocalPath));
+    }
+
     [IsolatedTheory]
     [InlineData("emptied")]
     [InlineData("0 x 0")]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CsCheck;
 using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
 
@@ -14,6 +15,9 @@ public class WorldFilePropertyTests
     private const int Samples = 3000;
 
     private const string Seed = "0N0XIzNsQ0O2";
+
+    /// <summary>What a read may allocate beyond a few times its input: the records of the largest grid.</summary>
+    private const long MostBytesARead = 1 << 20;
 
     private static readonly ushort[] s_assets =
     [
@@ -71,11 +75,19 @@ public class WorldFilePropertyTests
         Assert.InRange(slowest.TotalSeconds, 0, 1);
     }
 
-    /// <summary>Reads a file into a fresh world; a world that reads is written, read again and written the same.</summary>
+    /// <summary>
+    /// Reads a file into a fresh world; a world that reads is written, read again and written the same. The server
+    /// takes what the one reader takes and refuses what it refuses, and the client never takes more.
+    /// </summary>
     private static void LoadOrRefuse(byte[] input, bool isFirstPlay)
     {
         Fresh();
         _ = HomelandSavedData.getWriteCount(input);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var layout = Record.Exception(() => WorldFileLayout.Read(input));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, MostBytesARead + 8L * input.Length);
+        Assert.True(layout is null or InvalidDataException, layout?.ToString());
+        Assert.Equal(layout is null, HomelandSeed.ReadWorld(input) is not null);
         var world = new HomelandSavedData();
         try
         {
@@ -86,6 +98,7 @@ public class WorldFilePropertyTests
             Assert.False(string.IsNullOrWhiteSpace(refused.Message));
             return;
         }
+        Assert.Null(layout);
 
         var written = world.Serilize(false);
         Fresh();

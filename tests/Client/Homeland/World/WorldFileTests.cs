@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
 
@@ -283,6 +284,40 @@ public class WorldFileTests
         read.Deserilize(file, isFirstPlay: false);
         Assert.Equal(((byte)version, count, (ushort)2), (read.version, read.writeCount, read.MAX_X));
         Assert.Equal(8, read.Serilize(false)[0]);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_version_byte_flipped_to_any_other_value_is_refused_as_damage_by_the_client_and_the_server(bool shrink)
+    {
+        using var world = new HomelandWorldFixture();
+        world.Place(40, Farm, 10, 12, rotate: 1);
+        world.Place(41, Lamp, 0, 1);
+        world.World.layers.layers_compact[1].cells[3] = HomelandWorldFixture.Road;
+        Config.myBag!.initShovels(250);
+        var sound = world.World.Serilize(shrink);
+        Assert.NotNull(HomelandSeed.ReadWorld(sound));
+
+        var accepted = new List<int>();
+        var reasons = new HashSet<string>();
+        for (var version = 0; version <= byte.MaxValue; version++)
+        {
+            if (version == sound[0])
+                continue;
+            var flipped = (byte[])sound.Clone();
+            flipped[0] = (byte)version;
+            if (Record.Exception(() => WorldFileLayout.Read(flipped)) is InvalidDataException refused)
+                reasons.Add(refused.Message);
+            else
+                accepted.Add(version);
+            if (HomelandSeed.ReadWorld(flipped) is not null)
+                accepted.Add(version);
+            Assert.Throws<InvalidDataException>(() => new HomelandSavedData().Deserilize(flipped, isFirstPlay: false));
+        }
+
+        Assert.Empty(accepted);
+        Assert.All(reasons, reason => Assert.Matches("^(The world file|A world of)", reason));
     }
 
     [IsolatedFact]

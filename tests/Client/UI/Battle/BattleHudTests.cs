@@ -91,22 +91,26 @@ public class BattleHudTests
     }
 
     [IsolatedFact]
-    public void The_players_row_shows_its_score_in_every_frame_as_the_quest_does()
+    public void The_players_row_shows_its_score_of_the_last_refresh_as_every_other_row_does()
     {
-        // The player's snake plays on by itself, eating as it goes.
         using var game = Game.Start().ReachBattle();
-        Battle.m_bRobot = true;
-        var player = Game.Player.m_PlayerAttrData;
-        var (first, bites) = (player.Score, 0);
-        for (var frame = 0; frame < 600; frame++)
-        {
-            var before = player.Score;
-            Frames.Step();
-            bites += player.Score != before ? 1 : 0;
-            var own = ShownChildren("m_RankList/Content").Single(row => row.Require("m_SelfRankBG").Active);
-            Assert.Equal($"{player.Score:#,0}", own.Require<Label>("m_Score").Text);
-        }
-        Assert.True(bites > 10 && player.Score > first, $"{bites} bites");
+        var snake = Game.Player;
+        string OwnScore() =>
+            ShownChildren("m_RankList/Content")
+                .Single(row => row.Require("m_SelfRankBG").Active)
+                .Require<Label>("m_Score")
+                .Text;
+        game.WaitUntil(() => ShownChildren("m_RankList/Content").Count > 0);
+
+        // A growth shows at the next refresh, which then lies two seconds before the one after it.
+        var before = OwnScore();
+        snake.ChangeLength(100);
+        game.WaitUntil(() => OwnScore() != before, withinSeconds: 2.1);
+        var shown = OwnScore();
+        snake.ChangeLength(100);
+        Frames.Run(1.5);
+        Assert.Equal(shown, OwnScore());
+        game.WaitUntil(() => OwnScore() != shown, withinSeconds: 0.6);
     }
 
     [IsolatedTheory]

@@ -63,14 +63,13 @@ public sealed partial class SnowBattleManager
         var nationalities = new Nationalities();
         var bodies = GetSnakeBodyById(m_SkinIDList.Count > 0 ? m_SkinIDList[0] : DefaultSkinId);
         ulong accountId = 0;
-        var taken = new HashSet<string>(m_AllFightList.Select(fighter => fighter.RoleName));
         foreach (var (type, index) in BattleManager.AISlots())
         {
             var nationality = nationalities.Next();
             // A snow snake's looks are drawn before its name.
             var looks = new SkinData { SnakeId = GetDifferentSkinId(), BodyPieceArr = bodies };
             SetHeadModel(looks, looks.SnakeId);
-            var fighter = BattleManager.VirtualFighter(type, index, ++accountId, nationality, taken, () => looks);
+            var fighter = BattleManager.VirtualFighter(type, index, ++accountId, nationality, () => looks);
             tempVirtualPlayerList.Add(fighter);
             m_AllFightList.Add(fighter);
         }

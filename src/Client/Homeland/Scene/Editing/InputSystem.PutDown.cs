@@ -250,7 +250,9 @@ public sealed partial class InputSystem
             || Entity.getEntity((int)building.iBuildingId) is not null
         )
         {
-            RefusePurchase(pending.Asset, (int)ErrorCode.Error_HomeLand_ParamError);
+            const int Refused = (int)ErrorCode.Error_HomeLand_ParamError;
+            GameReceiveMessage.ErrorCheck(new ReturnMsg(0, Refused, 0, 0, new SdpString([0])));
+            RefusePurchase(pending.Asset, Refused);
             return;
         }
         DataReportHelper.Instance.ReportHome_Building_Purchase(pending.Asset, 1, 1);
@@ -272,11 +274,12 @@ public sealed partial class InputSystem
         awaitNetWorkSuccess(null, pending, true);
     }
 
-    private static void RefusePurchase(int asset, int code)
-    {
-        Common.showFlowMessage(Enum.IsDefined((ErrorCode)code) ? ((ErrorCode)code).ToString() : code.ToString());
+    /// <summary>
+    /// Reports a refused purchase. Its code has been told already: by the session as the refusal arrived, by the
+    /// request layer when it could not send, or where the client itself refused it.
+    /// </summary>
+    private static void RefusePurchase(int asset, int code) =>
         DataReportHelper.Instance.ReportHome_Building_Purchase(asset, 1, code);
-    }
 
     private void awaitNetWorkSuccess(CC_Building? building, PendingPutDown pending, bool canPay) =>
         awaitNetWorkSuccess(

@@ -180,7 +180,6 @@ public sealed partial class InputSystem
                 {
                     if (reply is not Cmd_Zone_OpenBox_SC opened)
                         return;
-                    HomeRewards.SettleOwn(opened.vItem);
                     showRewardBox(world, index, layer, record, out _, out _, opened);
                     HomeManager.saveWorldData(true);
                 }

@@ -19,38 +19,6 @@ public readonly record struct WorldChoice(EntityOnList? Building, int BoxIndex, 
     public int CellIndex(HomelandSavedData world) =>
         Building is { } building ? building.X + building.Z * world.MAX_X : BoxIndex;
 
-    /// <summary>
-    /// The point nearest <paramref name="from"/> in the direction of an arrow (<paramref name="x"/> -1 left, +1 right;
-    /// <paramref name="y"/> -1 up, +1 down), among screen points whose y grows upwards; -1 when none lies that way.
-    /// A point within 45 degrees of the arrow wins by its distance; failing that, the nearest of those ahead, with
-    /// the distance across the arrow counted twice, so that a thing far to the side is the last resort.
-    /// </summary>
-    public static int NearestTowards(Vector2 from, int x, int y, IReadOnlyList<Vector2> points, int skip = -1)
-    {
-        var direction = new Vector2(x, -y);
-        if (direction == Vector2.Zero)
-            return -1;
-        direction = Vector2.Normalize(direction);
-        var (inCone, coneDistance) = (-1, float.MaxValue);
-        var (ahead, aheadScore) = (-1, float.MaxValue);
-        for (var i = 0; i < points.Count; i++)
-        {
-            if (i == skip)
-                continue;
-            var offset = points[i] - from;
-            var along = Vector2.Dot(offset, direction);
-            if (along < MinimumStep)
-                continue;
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            if (across <= along && offset.LengthSquared() < coneDistance)
-                (inCone, coneDistance) = (i, offset.LengthSquared());
-            var score = along + 2 * across;
-            if (score < aheadScore)
-                (ahead, aheadScore) = (i, score);
-        }
-        return inCone >= 0 ? inCone : ahead;
-    }
-
     /// <summary>The point nearest <paramref name="to"/>; -1 for none.</summary>
     public static int Nearest(Vector2 to, IReadOnlyList<Vector2> points)
     {
@@ -63,7 +31,4 @@ public readonly record struct WorldChoice(EntityOnList? Building, int BoxIndex, 
         }
         return nearest;
     }
-
-    /// <summary>Pixels ahead that a point must lie to count as lying that way: things drawn on the same spot do not.</summary>
-    private const float MinimumStep = 1;
 }

@@ -44,7 +44,7 @@ public sealed partial class Form_Home_Lobby
         var next =
             current < 0
                 ? WorldChoice.Nearest(App.ScreenSize / 2, _tappablePoints)
-                : WorldChoice.NearestTowards(_tappablePoints[current], x, y, _tappablePoints, skip: current);
+                : NearestThatWay.Among(_tappablePoints[current], x, y, _tappablePoints, skip: current);
         if (next >= 0)
         {
             _choice = _tappable[next];

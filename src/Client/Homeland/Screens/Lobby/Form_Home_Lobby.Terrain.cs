@@ -45,8 +45,11 @@ public sealed partial class Form_Home_Lobby
             UIFuncs.ShowMessageTip(UIFuncs.SetText(UIFuncs.GetCommonTextStr(BuildFirstText), row.m_mName));
     }
 
-    /// <summary>Puts the terrain brushes away when they are out; says whether there was anything to put away.</summary>
-    public bool CloseTerrainTools()
+    /// <summary>
+    /// Escape puts the terrain brushes away when they are out, and says whether there was anything to put away; from
+    /// the island's main view it goes back to the lobby, by the way out that the view marks.
+    /// </summary>
+    public override bool OnBack()
     {
         if (!_showTerrainList)
             return false;

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace SnakeArena.Client.Homeland;
 
-/// <summary>Shows what unlocking a zone costs, asks the server to unlock it, and on success pays and starts the unlock.</summary>
+/// <summary>Shows what unlocking a zone costs, takes the price as it asks the server to unlock it, and on success starts the unlock.</summary>
 public sealed partial class Form_Home_ZoneUnlockTip : UIBase
 {
     private const string Tips = "m_Con_Main/m_Ani_Main/m_tipsBase";
@@ -154,20 +154,24 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
         for (var i = 0; i < price.m_ItemReq.Length && i < ChargedPairs; i++)
             if (price.m_ItemReq[i] is [var item, var amount])
                 charges.Add((item, amount));
+        var zone = _currentZone;
+        // The player's own part of the price is taken, and written down, before the request leaves; the answer keeps
+        // it or gives it back.
         if (
             charges.Count == 0
             || !charges.TrueForAll(charge => HomeManager.Instance.CanBuy(charge.Item, charge.Amount))
+            || PaidRequests.PayAhead(PaidKind.Zone, (uint)zone, 0, 0, charges) is null
         )
         {
             Common.showFlowMessage(CannotAffordText);
             return;
         }
 
-        var zone = _currentZone;
         HomelandSceneBuildingService.Instance.QueryUnlockZone(
             (uint)zone,
             (body, msg) =>
             {
+                PaidRequests.Settle(PaidKind.Zone, (uint)zone, body is not null);
                 if (body is null)
                 {
                     var code = msg?.rspcode ?? 0;
@@ -179,8 +183,6 @@ public sealed partial class Form_Home_ZoneUnlockTip : UIBase
                 }
                 DataReportHelper.Instance.ReportHomeExpansion(zone, Succeeded);
                 EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, UnlockSound);
-                foreach (var (item, amount) in charges)
-                    HomeManager.Instance.Buy(item, amount);
                 Hide();
                 EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PreUpgradeZone, zone);
                 StepperHelper.Instance.StartStepper(UnlockAfterDelay(zone));

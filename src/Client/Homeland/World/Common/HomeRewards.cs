@@ -7,13 +7,32 @@ namespace SnakeArena.Client.Homeland;
 /// </summary>
 public static class HomeRewards
 {
+    /// <summary>
+    /// Whether an item is the player's own, kept in the player's save, rather than a rare resource that the warehouse
+    /// keeps on the server; an item that the table does not know is neither.
+    /// </summary>
+    public static bool IsOwnItem(int item)
+    {
+        var row = CData_Item.GetInstance().GetValue_ByItemID(item);
+        return !row.GetError() && row.m_IsRareResource == 0;
+    }
+
+    /// <summary>
+    /// Credits the player's own items of a reward. A count of 0 gives nothing; a count past what the purse can hold is
+    /// given as the most it can hold, and logged.
+    /// </summary>
     public static void SettleOwn(IEnumerable<CmdIDNum>? items)
     {
         foreach (var item in items ?? [])
         {
-            var row = CData_Item.GetInstance().GetValue_ByItemID((int)item.iID);
-            if (!row.GetError() && row.m_IsRareResource == 0 && item.iNum is > 0 and <= int.MaxValue)
-                ItemsConverter.Settle((int)item.iID, (int)item.iNum);
+            if (item.iID > int.MaxValue || item.iNum == 0 || !IsOwnItem((int)item.iID))
+                continue;
+            if (item.iNum > int.MaxValue)
+                ILog.Warn(
+                    "A reward of " + item.iNum + " of item " + item.iID,
+                    " is more than a count holds; given as the most."
+                );
+            ItemsConverter.Settle((int)item.iID, (int)Math.Min(item.iNum, int.MaxValue));
         }
     }
 }

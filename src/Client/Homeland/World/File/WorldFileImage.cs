@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace SnakeArena.Client.Homeland;
 
 /// <summary>
@@ -8,21 +6,6 @@ namespace SnakeArena.Client.Homeland;
 /// </summary>
 internal sealed class WorldFileImage
 {
-    private const int CountedVersion = 7;
-
-    /// <summary>From this version on, a digest of everything before it follows the last record.</summary>
-    internal const int DigestVersion = 8;
-
-    internal const int DigestSize = 32;
-    private const int OldNumberingVersion = 5;
-    private const int SingleBlockVersion = 4;
-    private const int WorkerVersion = 3;
-    private const int WorkStatusVersion = 4;
-    private const int MasterRecordSize = 7;
-
-    /// <summary>The placed-building record of the oldest versions: id, time, four bytes, asset and reserved field.</summary>
-    private const int ShortestPlacedRecord = 2 + 8 + 4 + 2 + 2;
-
     private const int TerrainLayers = 3;
     private const int BuildingLayers = 2;
 
@@ -37,57 +20,37 @@ internal sealed class WorldFileImage
     public List<PlacedRecord> PlacedBuildings = [];
 
     /// <exception cref="InvalidDataException">The file ends early, is too large, places a building outside its grid, or
-    /// its digest does not match what it holds.</exception>
+    /// is damaged where its digest or its version can tell.</exception>
     public static WorldFileImage Read(byte[] data)
     {
-        var reader = new WorldFileReader(data);
-        var file = new WorldFileImage { Version = reader.Byte() };
-        if (file.Version >= CountedVersion)
+        var layout = WorldFileLayout.Read(data);
+        var file = new WorldFileImage
         {
-            file.WriteCount = reader.UInt32();
-            file.ShovelTotal = reader.UInt32();
-        }
-        file.Width = reader.UInt16();
-        file.Depth = reader.UInt16();
-        var tooLarge = file.Width * file.Depth > HomelandSavedData.MaxCells;
-        if (file.Width > HomelandSavedData.MaxSide || file.Depth > HomelandSavedData.MaxSide || tooLarge)
-            throw new InvalidDataException($"A world of {file.Width} x {file.Depth} cells is larger than any grid.");
-        file.ReadTerrain(ref reader);
-        file.ReadGrid(ref reader);
-        file.ReadPlacedBuildings(ref reader);
-        if (file.Version >= DigestVersion)
-            CheckDigest(data, data.Length - reader.Remaining);
+            Version = layout.Version,
+            WriteCount = layout.WriteCount,
+            ShovelTotal = layout.ShovelTotal,
+            Width = layout.Width,
+            Depth = layout.Depth,
+        };
+        file.TakeTerrain(layout);
+        file.TakeGrid(layout);
+        file.TakePlacedBuildings(layout);
         return file;
-    }
-
-    /// <summary>The digest of a file's content, which follows that content from <see cref="DigestVersion"/> on.</summary>
-    internal static byte[] Digest(ReadOnlySpan<byte> content) => SHA256.HashData(content);
-
-    private static void CheckDigest(byte[] data, int contentLength)
-    {
-        var content = data.AsSpan(0, contentLength);
-        var stored = data.AsSpan(contentLength);
-        if (stored.Length < DigestSize || !stored[..DigestSize].SequenceEqual(Digest(content)))
-            throw new InvalidDataException("The world file's digest does not match what it holds.");
     }
 
     private int Cells => Width * Depth;
 
-    private void ReadTerrain(ref WorldFileReader reader)
+    private void TakeTerrain(WorldFileLayout layout)
     {
-        var count = reader.Byte();
-        reader.Expect(count, Cells, "terrain layers");
         Terrain = new CompactLayer[TerrainLayers];
         for (var i = 0; i < Terrain.Length; i++)
             Terrain[i] = HomelandSavedData.NewTerrainLayer(i, Cells);
 
         Span<sbyte> withdrawn = stackalloc sbyte[256];
-        for (var i = 0; i < count; i++)
+        // Layers beyond those the world has were read past, so that what follows them was not misread.
+        for (var i = 0; i < Math.Min(layout.Terrain.Count, Terrain.Length); i++)
         {
-            var source = reader.Bytes(Cells);
-            // Layers beyond those the world has are read past, so that what follows them is not misread.
-            if (i >= Terrain.Length)
-                continue;
+            var source = layout.Terrain[i].Span;
             var cells = Terrain[i].cells;
             for (var index = 0; index < source.Length; index++)
             {
@@ -100,61 +63,28 @@ internal sealed class WorldFileImage
         }
     }
 
-    private void ReadGrid(ref WorldFileReader reader)
+    private void TakeGrid(WorldFileLayout layout)
     {
-        var count = reader.Byte();
-        for (var j = 0; j < count; j++)
+        foreach (var (j, x, z, rotate, assetID, entityID) in layout.Grid)
         {
-            if (j > 0 && Version <= SingleBlockVersion)
-                break;
-            int records = reader.UInt16();
-            if (Version <= SingleBlockVersion)
-                records = reader.UInt16();
-            reader.Expect(records, MasterRecordSize, "buildings on the grid");
-            for (var r = 0; r < records; r++)
-            {
-                var (x, z, rotate) = (reader.Byte(), reader.Byte(), reader.Byte());
-                var assetID = AssetOf(reader.UInt16());
-                var entityID = reader.UInt16();
-                // Layers beyond those the world has are read past.
-                if (j >= BuildingLayers)
-                    continue;
-                var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(assetID);
-                if (row.GetError() || Common.elephantInTheRomm(assetID))
-                    continue;
-                var (width, depth) = HomelandSavedData.Footprint(row, rotate);
-                var onItsLayer = row.m_Layer == TerrainLayers + j;
-                if (onItsLayer && (x + width > Width || z + depth > Depth))
-                    throw new InvalidDataException($"Building {entityID} at ({x}, {z}) reaches past the grid.");
-                GridRecords.Add(new GridRecord(j, x, z, rotate, assetID, entityID, row, width, depth));
-            }
+            // Layers beyond those the world has were read past.
+            if (j >= BuildingLayers)
+                continue;
+            var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(assetID);
+            if (row.GetError() || Common.elephantInTheRomm(assetID))
+                continue;
+            var (width, depth) = HomelandSavedData.Footprint(row, rotate);
+            var onItsLayer = row.m_Layer == TerrainLayers + j;
+            if (onItsLayer && (x + width > Width || z + depth > Depth))
+                throw new InvalidDataException($"Building {entityID} at ({x}, {z}) reaches past the grid.");
+            GridRecords.Add(new GridRecord(j, x, z, rotate, assetID, entityID, row, width, depth));
         }
     }
 
-    private void ReadPlacedBuildings(ref WorldFileReader reader)
+    private void TakePlacedBuildings(WorldFileLayout layout)
     {
-        var count = reader.UInt16();
-        reader.Expect(count, ShortestPlacedRecord, "placed buildings");
-        for (var r = 0; r < count; r++)
+        foreach (var (entityID, initTime, buildStatus, x, z, layer, assetID) in layout.Placed)
         {
-            var entityID = reader.UInt16();
-            var initTime = reader.Double();
-            var (buildStatus, x, z, layer) = (reader.Byte(), reader.Byte(), reader.Byte(), reader.Byte());
-            var assetID = AssetOf(reader.UInt16());
-            reader.UInt16();
-            if (Version >= WorkerVersion)
-            {
-                reader.Int32();
-                var workers = reader.Int32();
-                if (workers < 0)
-                    throw new InvalidDataException($"Building {entityID} has {workers} workers.");
-                reader.Expect(workers, sizeof(int), "workers");
-                reader.Bytes(workers * sizeof(int));
-                reader.UInt64();
-            }
-            if (Version >= WorkStatusVersion)
-                reader.Byte();
-
             // No building has the id 0: its cells would read as empty, and it could not be found again.
             if (entityID == 0)
             {
@@ -171,9 +101,6 @@ internal sealed class WorldFileImage
             PlacedBuildings.Add(new PlacedRecord(entityID, initTime, buildStatus, assetID, x, z, layer));
         }
     }
-
-    private ushort AssetOf(ushort stored) =>
-        Version <= OldNumberingVersion ? HomelandSavedData.Renumber(stored) : stored;
 
     /// <summary>Asks the building table once per value: 1 withdrawn, -1 kept, 0 not asked yet.</summary>
     private static bool IsWithdrawn(byte value, Span<sbyte> known)

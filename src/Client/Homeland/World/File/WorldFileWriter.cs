@@ -25,7 +25,7 @@ internal sealed class WorldFileWriter
     public void Bytes(ReadOnlySpan<byte> values) => values.CopyTo(Room(values.Length));
 
     /// <summary>Writes the digest of everything written so far, so that a reader can tell a damaged copy.</summary>
-    public void Digest() => Bytes(WorldFileImage.Digest(_buffer.AsSpan(0, _length)));
+    public void Digest() => Bytes(WorldFileLayout.Digest(_buffer.AsSpan(0, _length)));
 
     /// <summary>The whole buffer: the content, then zeros up to its capacity.</summary>
     public byte[] ToArray() => _buffer;
@@ -40,44 +40,5 @@ internal sealed class WorldFileWriter
         var room = _buffer.AsSpan(_length, count);
         _length += count;
         return room;
-    }
-}
-
-/// <summary>A little-endian reader that throws when the data ends early.</summary>
-internal ref struct WorldFileReader(ReadOnlySpan<byte> data)
-{
-    private readonly ReadOnlySpan<byte> _data = data;
-    private int _position;
-
-    public readonly int Remaining => _data.Length - _position;
-
-    public byte Byte() => Take(1)[0];
-
-    public ushort UInt16() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
-
-    public uint UInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
-
-    public int Int32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
-
-    public ulong UInt64() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
-
-    public double Double() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
-
-    public ReadOnlySpan<byte> Bytes(int count) => Take(count);
-
-    /// <summary>Fails unless as many records of this size can still follow.</summary>
-    public readonly void Expect(long count, int size, string what)
-    {
-        if (count * size > Remaining)
-            throw new InvalidDataException($"The world file ends before its {count} {what}.");
-    }
-
-    private ReadOnlySpan<byte> Take(int count)
-    {
-        if (count > Remaining)
-            throw new InvalidDataException("The world file ends early.");
-        var taken = _data.Slice(_position, count);
-        _position += count;
-        return taken;
     }
 }

@@ -6,14 +6,19 @@ namespace SnakeArena.Client.Homeland;
 // wherever the server's count has grown since, and gives the price back elsewhere.
 public sealed partial class HomeManager
 {
-    /// <summary>The preference key of the block purchases paid for whose answer has not been counted yet.</summary>
-    public const string AwaitedBlocksKey = "Home_AwaitedBlocks";
-
     /// <summary>
     /// Takes the price of a block purchase about to be sent, and writes it down to disk with the purse before the
     /// request leaves. False, taking nothing, when the player cannot pay.
     /// </summary>
-    public bool PayAheadForBlocks(uint blockCfgId) => PayAhead(AwaitedBlocksKey, ServerBlocks(blockCfgId), blockCfgId);
+    public bool PayAheadForBlocks(uint blockCfgId)
+    {
+        if (PriceOfNext((int)blockCfgId) is not var (item, count))
+            return true;
+        if (CommonItemCount(item) < count)
+            return false;
+        var before = ServerBlocks(blockCfgId);
+        return PaidRequests.PayAhead(PaidKind.Blocks, blockCfgId, 0, before, [(item, count)]) is not null;
+    }
 
     /// <summary>
     /// Counts the server's answer to a block purchase paid ahead, as <see cref="SettlePurchase"/> does, and keeps the
@@ -24,33 +29,8 @@ public sealed partial class HomeManager
         var sold = bought?.stBlock is not null;
         if (sold && Config.initDataFromServer?.stHomeInfo is { } info)
             (info.mBlock ??= new())[blockCfgId] = bought!.stBlock!;
-        SettlePaidAhead(AwaitedBlocksKey, purchase => purchase.ConfigId == blockCfgId, sold);
-    }
-
-    /// <summary>
-    /// Settles the block purchases whose answer never came back, by the server's count at entry: a count grown since
-    /// the note was written was sold, and the merge gives the blocks to the bag; any other price goes back to the
-    /// player.
-    /// </summary>
-    public static void SettleAwaitedBlocks(Cmd_HomeLand_Info info)
-    {
-        var awaited = ReadAwaited(AwaitedBlocksKey);
-        if (awaited.Count == 0)
-            return;
-        foreach (var purchase in awaited)
-        {
-            var now =
-                info.mBlock is { } blocks && blocks.TryGetValue(purchase.ConfigId, out var held) ? held.iBlockNum : 0;
-            var sold = now > purchase.Id;
-            ILog.Info(
-                "A purchase of blocks " + purchase.ConfigId,
-                sold ? " was sold by the server." : " never reached the server; its price goes back."
-            );
-            if (!sold)
-                ItemsConverter.Settle(purchase.Item, purchase.Count);
-        }
-        WriteAwaited(AwaitedBlocksKey, []);
-        Preferences.FlushWithFrame();
+        if (PaidRequests.Settle(PaidKind.Blocks, blockCfgId, sold) is not null && sold)
+            _paidAhead = (int)blockCfgId;
     }
 
     /// <summary>The count of a kind of blocks that the server last told this visit it holds.</summary>

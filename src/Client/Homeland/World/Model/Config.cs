@@ -7,7 +7,7 @@ public static partial class Config
     /// The format version that the world-file writer puts into every file: the layout of 7, followed by a digest of
     /// everything before it. Readers that know only 7 read it as 7 and pass over the digest with the zero tail.
     /// </summary>
-    public static byte version = 8;
+    public static byte version = WorldFileLayout.WrittenVersion;
 
     /// <summary>The homeland level as the scene keeps it; gates the products of factories.</summary>
     public static int CurrentLockLevel = 3;
@@ -46,10 +46,10 @@ public static partial class Config
     public static float Hill_Y_Offset = 3.51f;
 
     /// <summary>Grid width in cells; set from the world file.</summary>
-    public static int max_unit_X = HomelandSavedData.DefaultSize;
+    public static int max_unit_X = WorldFileLayout.DefaultSide;
 
     /// <summary>Grid depth in cells; set from the world file.</summary>
-    public static int max_unit_Z = HomelandSavedData.DefaultSize;
+    public static int max_unit_Z = WorldFileLayout.DefaultSide;
 
     public static OperationMode mode = OperationMode.None;
 

@@ -6,17 +6,8 @@ public sealed partial class HomelandSavedData
     /// <summary>The index of the zone layer; further zone layers follow it.</summary>
     public const int VirtualLayerIndex = 9;
 
-    /// <summary>The largest grid side a world file may give.</summary>
-    public const int MaxSide = 256;
-
-    /// <summary>The most cells a world may have: every cell's index must fit a cell record's master marker.</summary>
-    public const int MaxCells = short.MaxValue + 1;
-
     /// <summary>Display tiles per cell of a terrain layer.</summary>
     private const int TilesPerCell = 4;
-
-    /// <summary>From this version on, the header carries the write count and the shovel total.</summary>
-    private const int CountedVersion = 7;
 
     /// <summary>Builds the default world of the current grid size: all grass, no buildings, no zones.</summary>
     public void Deserilize() => Fill((ushort)Config.max_unit_X, (ushort)Config.max_unit_Z);
@@ -82,7 +73,7 @@ public sealed partial class HomelandSavedData
         foreach (var layer in layers.layers_entity)
             WriteMasterCells(writer, layer);
         WritePlacedBuildings(writer, placed);
-        if (Config.version >= WorldFileImage.DigestVersion)
+        if (Config.version >= WorldFileLayout.DigestVersion)
             writer.Digest();
         return writer.ToArray();
     }
@@ -92,8 +83,7 @@ public sealed partial class HomelandSavedData
     {
         try
         {
-            var reader = new WorldFileReader(data ?? throw new InvalidDataException("No data."));
-            return reader.Byte() >= CountedVersion ? reader.UInt32() : 0;
+            return WorldFileLayout.WriteCountOf(data ?? throw new InvalidDataException("No data."));
         }
         catch (InvalidDataException)
         {
@@ -104,15 +94,6 @@ public sealed partial class HomelandSavedData
 
     /// <summary>A hook of the writer for leaving a building out; none is.</summary>
     public bool checkSkipEntity(int assetID, int entityID) => false;
-
-    /// <summary>Turns an asset id of an older file into today's.</summary>
-    internal static ushort Renumber(ushort assetID) =>
-        assetID switch
-        {
-            >= 181 and <= 699 => (ushort)(assetID + 100),
-            >= 61 and <= 66 => (ushort)(assetID + 300),
-            _ => assetID,
-        };
 
     /// <summary>A row's footprint under a rotation: 1, 3 and the mirrored form 5 swap the two sizes; a side the row
     /// leaves out is one cell.</summary>
@@ -187,7 +168,7 @@ public sealed partial class HomelandSavedData
         ReconcileWithGrid();
         PutUnplacedOnTheGrid();
 
-        if (file.Version >= CountedVersion && !isFirstPlay)
+        if (file.Version >= WorldFileLayout.CountedVersion && !isFirstPlay)
             Config.myBag!.initShovels(file.ShovelTotal);
     }
 

@@ -6,9 +6,6 @@ public sealed partial class HomelandSavedData
     /// <summary>The number of zone ids, and of zone centres in a zone layer.</summary>
     public const int ZoneCount = 256;
 
-    /// <summary>The grid size of the default world.</summary>
-    public const int DefaultSize = 50;
-
     /// <summary>The format version of the last file read into this world.</summary>
     public byte version = 1;
 

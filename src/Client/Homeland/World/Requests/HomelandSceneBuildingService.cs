@@ -104,7 +104,9 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
         var host = HomeManager.Instance;
         if (!payAhead(host))
         {
-            callback?.Invoke(null, new ReturnMsg(0, (int)ErrorCode.Error_ItemNotEnough, 0, 0, new SdpString([0])));
+            var refusal = new ReturnMsg(0, (int)ErrorCode.Error_ItemNotEnough, 0, 0, new SdpString([0]));
+            GameReceiveMessage.ErrorCheck(refusal);
+            callback?.Invoke(null, refusal);
             return;
         }
         Send(
@@ -174,8 +176,31 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     public void QueryFinishBuild(uint entityId, HomeReplyCallback? callback) =>
         Send(CmdId_Building_FinishBuild_CS, new Cmd_Building_FinishBuild_CS { iBuildingId = entityId }, callback);
 
-    public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback) =>
-        Send(CmdId_Zone_OpenBox_CS, new Cmd_Zone_OpenBox_CS { iZoneId = zoneId }, callback);
+    /// <summary>
+    /// Opens a land's reward box. What the box holds of the player's own is written down before the request leaves,
+    /// and paid from the answer before the caller hears of it (see <see cref="PaidRequests"/>).
+    /// </summary>
+    public void QueryOpenRewardBox(uint zoneId, HomeReplyCallback? callback)
+    {
+        var box = CData_Home_ZoneUnlock.GetInstance().GetValue_ByID((int)zoneId);
+        var reward = box.GetError() ? [] : PaidRequests.PairsOf(box.m_DropBoxReward);
+        PaidRequests.Owe(PaidKind.ZoneBox, zoneId, 0, 0, reward);
+        Send(
+            CmdId_Zone_OpenBox_CS,
+            new Cmd_Zone_OpenBox_CS { iZoneId = zoneId },
+            (body, message) =>
+            {
+                var opened = body as Cmd_Zone_OpenBox_SC;
+                PaidRequests.Settle(
+                    PaidKind.ZoneBox,
+                    zoneId,
+                    opened is not null,
+                    opened is null ? null : opened.vItem ?? []
+                );
+                callback?.Invoke(body, message);
+            }
+        );
+    }
 
     /// <summary>The type is 1 for an advert that speeds up production, 2 for one that speeds up construction.</summary>
     public void QueryWatchAd(uint entityId, uint rewardType, HomeReplyCallback? callback) =>

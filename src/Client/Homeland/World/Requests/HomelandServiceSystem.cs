@@ -123,6 +123,8 @@ public sealed partial class HomelandServiceSystem : IInitSystem, IUpdateSystem
         UIStatic.StackPopup.RemoveUIFromStack(UIDefines.ID_FORM_FORBIDDENTOOUCH);
         UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_NETWORKTIPS);
         echoCallback.Clear();
+        // The answers dropped here are never read: what they would have paid waits for the next entry's record.
+        PaidRequests.AnswersDropped();
         pushCallback.Clear();
         timeoutDict.Clear();
         if (ReferenceEquals(_instance, this))

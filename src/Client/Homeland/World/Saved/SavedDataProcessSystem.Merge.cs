@@ -40,10 +40,7 @@ public sealed partial class SavedDataProcessSystem
     {
         if (Config.initDataFromServer?.stHomeInfo is not { } info)
             return false;
-        HomeManager.SettleAwaitedPurchases(info);
-        HomeManager.SettleAwaitedBlocks(info);
-        HomeManager.SettleAwaitedWork(info);
-        var sold = HomeManager.SettleAwaitedSales(info, keepUnlisted);
+        var sold = PaidRequests.SettleAtEntry(info, keepUnlisted);
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {

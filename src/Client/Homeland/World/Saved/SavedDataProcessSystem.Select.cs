@@ -9,7 +9,8 @@ public sealed partial class SavedDataProcessSystem
     /// <summary>
     /// Reads the sound copy with the higher write count (the server's on a tie). A copy that does not read whole, fails
     /// its digest or is not of the island's size is damaged: the other copy is read instead, a damaged local file is
-    /// kept aside, and the player is told what came back.
+    /// kept aside, and the player is told what came back. A sound local file of an older version is written again
+    /// at the end of the frame.
     /// </summary>
     private void selectRightVersionAndInitScene()
     {
@@ -43,6 +44,9 @@ public sealed partial class SavedDataProcessSystem
             serverDamaged: Config.serverSavedData is not null && server is null,
             localChosen
         );
+        // A file of an older version cannot show damage to itself: it is written again at once, with its digest.
+        if (local is { } read && read.Version < Config.version && !isFirstLocalPlay)
+            HomeManager.saveWorldData(false);
         Config.mySaveData = world;
         ReadZones(world, zoneFile);
 
@@ -166,10 +170,10 @@ public sealed partial class SavedDataProcessSystem
         {
             var width = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt));
             var depth = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt + 2));
-            if (width > 0 && depth > 0 && width * depth <= HomelandSavedData.MaxCells)
+            if (width > 0 && depth > 0 && width * depth <= WorldFileLayout.MaxCells)
                 return (width, depth);
         }
-        return (HomelandSavedData.DefaultSize, HomelandSavedData.DefaultSize);
+        return (WorldFileLayout.DefaultSide, WorldFileLayout.DefaultSide);
     }
 
     private static void ReadZones(HomelandSavedData world, byte[]? zoneFile)

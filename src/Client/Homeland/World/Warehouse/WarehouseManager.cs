@@ -101,7 +101,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         var row = CData_Item.GetInstance().GetValue_ByItemID(itemId);
         if (row.GetError())
             return 0;
-        return row.m_IsRareResource != 0 ? (int)GetItemCount((uint)itemId) : SystemData.GetItemNum(itemId);
+        return HomeRewards.IsOwnItem(itemId) ? SystemData.GetItemNum(itemId) : (int)GetItemCount((uint)itemId);
     }
 
     public void SetItemCount(uint itemId, uint itemNum)
@@ -230,6 +230,8 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         }
         var lastUseCapacity = GetCurWarehouseProductNum();
         var request = new Cmd_Bag_SellItem_CS { vItem = [new CmdIDNum { iID = itemId, iNum = itemNum }] };
+        // The proceeds are written down before the request leaves: the server takes the goods when it serves it.
+        PaidRequests.Owe(PaidKind.DepotSale, itemId, 0, GetItemCount(itemId), OwnProceeds(itemId, itemNum));
         HomelandServiceSystem.Instance?.SendForceEchoMessage(
             CmdId_Bag_SellItem_CS,
             request,
@@ -265,12 +267,12 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
 
     private void OnSold(uint itemId, uint itemNum, uint lastUseCapacity, Cmd_Bag_SellItem_SC? reply, ReturnMsg msg)
     {
+        PaidRequests.Settle(PaidKind.DepotSale, itemId, msg.rspcode == 0);
         if (msg.rspcode != 0)
         {
             ReportSellItem(lastUseCapacity, itemId, itemNum, 0, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
             return;
         }
-        CreditOwnProceeds(itemId, itemNum);
         EventCenter.Broadcast(eHomeLandEvent_WarehouseSellItem, itemId, itemNum);
         uint sellPrice = 0;
         foreach (var sold in reply?.vItem ?? [])
@@ -279,23 +281,24 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         ReportSellItem(lastUseCapacity, itemId, itemNum, sellPrice, 1);
     }
 
-    // Rare proceeds arrive in the warehouse by the server's push; only the player's own items are credited here.
-    private static void CreditOwnProceeds(uint itemId, uint itemNum)
+    /// <summary>
+    /// What a sale of goods brings by their table price; rare proceeds arrive in the warehouse by the server's push,
+    /// and only the player's own are counted by the client.
+    /// </summary>
+    private static IEnumerable<(int Item, int Count)> OwnProceeds(uint itemId, uint itemNum)
     {
         var goods = CData_Home_Goods.GetInstance().GetValue_ByGoodID((int)itemId);
         if (goods.GetError())
-            return;
+            return [];
         if (goods.m_SellPrice is not [var priceItem, var pricePerPiece])
         {
             ILog.Error(
                 "WareHouseManager sell item with error sellPrice :",
                 itemId.ToString(CultureInfo.InvariantCulture)
             );
-            return;
+            return [];
         }
-        var price = CData_Item.GetInstance().GetValue_ByItemID(priceItem);
-        if (!price.GetError() && price.m_IsRareResource == 0)
-            GameSaveMgr.SaveItemData(priceItem, (int)itemNum * pricePerPiece);
+        return [(priceItem, (int)Math.Min((long)itemNum * pricePerPiece, int.MaxValue))];
     }
 
     private void OnLoadSavedData(int _)
@@ -316,6 +319,7 @@ public sealed partial class WarehouseManager : Singleton<WarehouseManager>
         {
             HomelandServiceSystem.EntryReplyArrived();
             Fill(reply!);
+            PaidRequests.SettleAtEntry(reply!);
             isDataInited = true;
             DataReportHelper.Instance.ReportHomeEnter();
             EventCenter.Broadcast(eHomeLandEvent_WarehouseInitData);

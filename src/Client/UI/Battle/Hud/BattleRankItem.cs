@@ -24,7 +24,6 @@ public sealed class BattleRankItem
     private readonly Picture m_rankSpr;
     private readonly Picture m_headIcon;
     private readonly WorldNode m_selfRankBG;
-    private FightPlayerData? m_fighter;
     private string curName = "";
     private int curRank;
     private int curNationality;
@@ -65,8 +64,7 @@ public sealed class BattleRankItem
         if (playerData.RoleName != curName)
             (m_nameLab.Text, m_nameLab.Color) = (curName = playerData.RoleName, color);
         m_rankLab.SetNumber(rank);
-        m_fighter = playerData;
-        ShowScore();
+        m_scoreLab.SetNumber(playerData.Score, BattleText.GroupedFormat);
         m_scoreLab.Color = color;
         m_selfRankBG.Active = playerData.IsPlayer;
 
@@ -77,13 +75,6 @@ public sealed class BattleRankItem
         }
         if (playerData.Nationality != curNationality)
             ShowFlag(curNationality = playerData.Nationality);
-    }
-
-    /// <summary>Shows the score of the row's fighter as it is now.</summary>
-    public void ShowScore()
-    {
-        if (m_fighter is not null)
-            m_scoreLab.SetNumber(m_fighter.Score, BattleText.GroupedFormat);
     }
 
     private void ShowFlag(int nationality) => m_headIcon.ShowFlag(nationality, m_flags);

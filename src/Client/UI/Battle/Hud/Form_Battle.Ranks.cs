@@ -16,15 +16,6 @@ public sealed partial class Form_Battle
 
     private readonly List<BattleRankItem> m_battleRoleInfo = [];
 
-    /// <summary>
-    /// The row that shows the player, whose score follows every bite between two refreshes, as the quest and the star
-    /// bar do; the order of the rows changes only at a refresh.
-    /// </summary>
-    private BattleRankItem? m_selfRow;
-
-    /// <summary>The ranking on show, which the player's snake reaches through <see cref="ShowOwnScore"/>.</summary>
-    private static Form_Battle? s_shownRanking;
-
     /// <summary>The flags of every row, given back when the form goes.</summary>
     private readonly SpriteShelf m_rankFlags = new();
     private readonly Dictionary<int, FightPlayerData> rankDataDic = [];
@@ -45,9 +36,6 @@ public sealed partial class Form_Battle
     private WorldNode RankList => field ??= View.Require("m_RankPanel/m_RankList");
     private UIRect RankBackground => RankList.Require("m_Rankbg").Rect;
     private WorldNode ClimbMarker => RankList.Require("m_top_play");
-
-    /// <summary>Shows the player's new score in its row in the frame in which it changed.</summary>
-    public static void ShowOwnScore() => s_shownRanking?.m_selfRow?.ShowScore();
 
     public void SetStartUIState(bool state) => View.Require("m_RankPanel").Active = state;
 
@@ -129,15 +117,11 @@ public sealed partial class Form_Battle
             m_totalWeight = playerRankConfig.m_RandomUpDown.Where(entry => entry.Length >= 2).Sum(entry => entry[0]);
         ClimbMarker.Active = false;
         mapShowCnt = CurrentBattle.LeadersOnMap;
-        s_shownRanking = this;
     }
 
     private void HideRanks()
     {
         HideRowsFrom(m_battleRoleInfo, 0);
-        m_selfRow = null;
-        if (s_shownRanking == this)
-            s_shownRanking = null;
         rankRefreshTimer = rankRefreshTime;
     }
 
@@ -145,10 +129,7 @@ public sealed partial class Form_Battle
     {
         rankRefreshTimer += dt;
         if (rankRefreshTimer < rankRefreshTime)
-        {
-            m_selfRow?.ShowScore();
             return;
-        }
         rankRefreshTimer = 0;
         RefreshRankData();
     }
@@ -194,15 +175,12 @@ public sealed partial class Form_Battle
 
     private void ShowRankRows(int count)
     {
-        m_selfRow = null;
         for (var i = 0; i < count && (i < m_battleRoleInfo.Count || TryAddRankRow()); i++)
         {
             // A player below the list takes its last row.
             var rank = i == ShownRanks - 1 ? Math.Max(selfRank, ShownRanks) : i + 1;
             m_battleRoleInfo[i].SetData(rank, rankDataDic[rank]);
             m_battleRoleInfo[i].SetItemActive(true);
-            if (rankDataDic[rank].IsPlayer)
-                m_selfRow = m_battleRoleInfo[i];
         }
         HideRowsFrom(m_battleRoleInfo, count);
     }

@@ -45,12 +45,8 @@ public sealed partial class Form_StarTask : BattleForm
             SegmentOf("m_StarTask_Slider_3", "m_FX_Head_3"),
         ];
 
-    /// <summary>The player's snake calls this after every change of its length; its row on the board follows too.</summary>
-    public static void ChangeProcess()
-    {
-        m_Form?.ExportShowProcess();
-        Form_Battle.ShowOwnScore();
-    }
+    /// <summary>The player's snake calls this after every change of its length.</summary>
+    public static void ChangeProcess() => m_Form?.ExportShowProcess();
 
     public void ExportShowProcess()
     {

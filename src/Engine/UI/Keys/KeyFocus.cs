@@ -81,7 +81,7 @@ public static class KeyFocus
             Show(scope, s_ring[StartIndex(at, main, 1)].Control);
             return;
         }
-        var nearest = Nearest(s_ring[at].Box, new Vector2(x, -y), at);
+        var nearest = NearestThatWay.Among(s_ring[at].Box, x, y, s_ring.Count, static i => s_ring[i].Box, skip: at);
         Show(scope, s_ring[nearest < 0 ? at : nearest].Control);
     }
 
@@ -295,30 +295,6 @@ public static class KeyFocus
         return atMain >= 0 ? atMain
             : step > 0 ? 0
             : s_ring.Count - 1;
-    }
-
-    /// <summary>
-    /// The control that way nearest to the box: the gap along the way counts, and twice the gap across it, so that one
-    /// in line wins over a closer one off to the side.
-    /// </summary>
-    private static int Nearest(Rect from, Vector2 way, int skip)
-    {
-        var (best, bestScore, bestOff) = (-1, float.MaxValue, float.MaxValue);
-        var along = Vector2.Abs(way);
-        var across = new Vector2(along.Y, along.X);
-        for (var i = 0; i < s_ring.Count; i++)
-        {
-            var box = s_ring[i].Box;
-            var apart = box.Center - from.Center;
-            if (i == skip || Vector2.Dot(apart, way) <= 0)
-                continue;
-            var gaps = Vector2.Max(Vector2.Zero, Vector2.Abs(apart) - (from.Size + box.Size) / 2);
-            var score = Vector2.Dot(gaps, along) + 2 * Vector2.Dot(gaps, across);
-            var off = Vector2.Dot(Vector2.Abs(apart), across);
-            if (score < bestScore || (score == bestScore && off < bestOff))
-                (best, bestScore, bestOff) = (i, score, off);
-        }
-        return best;
     }
 
     private static void Show(WorldNode scope, UIControl control)

@@ -1,0 +1,461 @@
+using System.Globalization;
+
+namespace SnakeArena.Client.Homeland;
+
+/// <summary>The island's requests whose answer changes what the player's own save keeps.</summary>
+public enum PaidKind
+{
+    /// <summary>A shop building bought: its price is taken as it leaves.</summary>
+    Purchase = 1,
+
+    /// <summary>Blocks bought: their price is taken as they leave.</summary>
+    Blocks = 2,
+
+    /// <summary>Work asked of a building: the player's own inputs are taken as it leaves.</summary>
+    Work = 3,
+
+    /// <summary>A building sold: the player's own share of its price is owed.</summary>
+    Sale = 4,
+
+    /// <summary>A land opened: its price is taken as it leaves.</summary>
+    Zone = 5,
+
+    /// <summary>A land's reward box opened: what it holds is owed.</summary>
+    ZoneBox = 6,
+
+    /// <summary>Goods sold from the depot: their price is owed.</summary>
+    DepotSale = 7,
+
+    /// <summary>The island's daily gift taken: the gift is owed.</summary>
+    LoginReward = 8,
+
+    /// <summary>The order centre's box opened: what it holds is owed.</summary>
+    OrderBox = 9,
+}
+
+/// <summary>
+/// Notes, before its request leaves, what an island request moves in the player's own save, and settles it once: on its
+/// answer, or at the next entry against the server's record when no answer was read. The server keeps the buildings,
+/// lands, warehouse and gifts; gold and the player's other own items are counted only here, so a game stopped between
+/// the server serving a request and the client reading its answer would otherwise pay twice or not at all.
+/// </summary>
+public static class PaidRequests
+{
+    /// <summary>The preference key of the notes of requests whose answer has not been counted yet.</summary>
+    public const string AwaitedKey = "Home_AwaitedRequests";
+
+    /// <summary>The keys under which earlier versions kept the notes of purchases, blocks, work and sales.</summary>
+    private static readonly (string Key, PaidKind Kind)[] EarlierKeys =
+    [
+        ("Home_AwaitedPurchases", PaidKind.Purchase),
+        ("Home_AwaitedBlocks", PaidKind.Blocks),
+        ("Home_AwaitedWork", PaidKind.Work),
+        ("Home_AwaitedSales", PaidKind.Sale),
+    ];
+
+    private const char NoteSeparator = '|';
+    private const char FieldSeparator = ';';
+
+    /// <summary>The requests of this run whose answer may still be read; the entry leaves their notes alone.</summary>
+    private static readonly HashSet<long> Answerable = [];
+
+    private static long _lastRequest;
+
+    /// <summary>
+    /// Takes the player's own items of a price and notes them, in one write with the purse, before the request leaves.
+    /// The warehouse's share is the server's to take. Null, taking nothing, when the player lacks any of them; 0 when
+    /// nothing of the player's own is paid.
+    /// </summary>
+    /// <param name="before">The server's count that the request raises, as <see cref="AwaitedRequest.Before"/>.</param>
+    public static long? PayAhead(
+        PaidKind kind,
+        uint subject,
+        uint buildingKind,
+        uint before,
+        IEnumerable<(int Item, int Count)> price
+    )
+    {
+        var own = OwnPairs(price);
+        foreach (var (item, count) in own)
+            if (SystemData.GetItemNum(item) < count)
+                return null;
+        if (own.Count == 0)
+            return 0;
+        foreach (var (item, count) in own)
+            ItemsConverter.Settle(item, -count);
+        return Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+    }
+
+    /// <summary>
+    /// Notes, before the request leaves, what the player is owed if the server serves it: the player's own items of the
+    /// reward that the tables give. 0 when nothing of the player's own is owed.
+    /// </summary>
+    /// <param name="before">The server's count that the request changes, as <see cref="AwaitedRequest.Before"/>.</param>
+    public static long Owe(
+        PaidKind kind,
+        uint subject,
+        uint buildingKind,
+        uint before,
+        IEnumerable<(int Item, int Count)> reward
+    )
+    {
+        var own = OwnPairs(reward);
+        return own.Count == 0 ? 0 : Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+    }
+
+    /// <summary>Notes, before its request leaves, the daily gift of a day as its table row gives it.</summary>
+    public static long OweLoginReward(uint day)
+    {
+        var row = CData_Home_LoginReward.GetInstance().GetValue_ByIndex((int)Math.Min(day, int.MaxValue));
+        (int, int)[] gift = !row.GetError() && row.m_ItemReward is [var item, var count] ? [(item, count)] : [];
+        return Owe(PaidKind.LoginReward, day, 0, 0, gift);
+    }
+
+    /// <summary>
+    /// Notes, before its request leaves, what the order centre's box holds: the first box of the table whose levels
+    /// hold the island's level, as the server picks it.
+    /// </summary>
+    /// <param name="progress">The order-box progress that the server last told.</param>
+    public static long OweOrderBox(uint progress)
+    {
+        var level = SystemData.m_Home_ShowLv;
+        var box = CData_Home_OrderBox
+            .GetInstance()
+            .GetAll()
+            .Values.FirstOrDefault(row =>
+                row.m_HomeLevel is not [var low, var high] || (low <= level && level <= high)
+            );
+        return Owe(PaidKind.OrderBox, 0, 0, progress, PairsOf(box?.m_Reward1));
+    }
+
+    /// <summary>
+    /// Counts the answer to the oldest request of a kind about a subject (answers come in the order their requests
+    /// left). Served, a price stays paid and a reward is paid: the answer's own items where it lists them, the noted
+    /// ones otherwise. Refused, a price goes back and nothing is paid.
+    /// </summary>
+    /// <param name="paid">What the answer lists as given; none where the answer lists nothing.</param>
+    /// <returns>The note settled, if there was one.</returns>
+    public static AwaitedRequest? Settle(PaidKind kind, uint subject, bool served, IEnumerable<CmdIDNum>? paid = null)
+    {
+        var awaited = Read();
+        var first = awaited.FindIndex(note => note.Kind == kind && note.Subject == subject);
+        if (first < 0)
+        {
+            // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid.
+            if (served && paid is not null && kind.IsOwed())
+                HomeRewards.SettleOwn(paid);
+            if (paid is not null)
+                Preferences.FlushWithFrame();
+            return null;
+        }
+        var settled = awaited[first];
+        var notes = awaited.FindAll(note => note.Request == settled.Request);
+        awaited.RemoveAll(note => note.Request == settled.Request);
+        Answerable.Remove(settled.Request);
+        if (served && kind.IsOwed() && paid is not null)
+            HomeRewards.SettleOwn(paid);
+        else
+            foreach (var note in notes)
+                Pay(note, served);
+        WriteAll(awaited);
+        Preferences.FlushWithFrame();
+        return settled;
+    }
+
+    /// <summary>
+    /// The oldest request of a kind about a subject will have no answer read in this run (the connection went): its
+    /// note waits for the server's record at the next entry.
+    /// </summary>
+    public static void Unanswered(PaidKind kind, uint subject)
+    {
+        if (Read().Find(note => note.Kind == kind && note.Subject == subject) is { Request: > 0 } note)
+            Answerable.Remove(note.Request);
+    }
+
+    /// <summary>
+    /// The homeland's request layer has gone, and with it the answers that it would have read: their notes wait for
+    /// the server's record at the next entry.
+    /// </summary>
+    public static void AnswersDropped()
+    {
+        foreach (var note in Read())
+            if (note.Kind.IsAnsweredThroughTheLayer())
+                Answerable.Remove(note.Request);
+    }
+
+    /// <summary>
+    /// Settles, by the homeland record of an entry, the requests that it can tell of and whose answer was never read:
+    /// a building kept under its id and kind was bought, blocks or jobs counted above the note's were bought or taken,
+    /// a building no longer kept was sold, a land listed was opened, a land's box marked taken was opened, an order-box
+    /// progress below the note's was spent.
+    /// </summary>
+    /// <param name="keepUnlisted">
+    /// The server holds no copy of the world, while the device holds one: its building list tells nothing of sales.
+    /// </param>
+    /// <returns>The ids of the buildings found sold, which the local world still holds until the merge drops them.</returns>
+    public static HashSet<uint> SettleAtEntry(Cmd_HomeLand_Info info, bool keepUnlisted)
+    {
+        var sold = new HashSet<uint>();
+        SettleAtEntry(
+            note => ServedBy(info, keepUnlisted, note),
+            note =>
+            {
+                if (note.Kind == PaidKind.Sale)
+                    sold.Add(note.Subject);
+            }
+        );
+        return sold;
+    }
+
+    /// <summary>Settles, by the warehouse of an entry, the depot sales whose answer was never read.</summary>
+    public static void SettleAtEntry(Cmd_Bag_GetInfo_SC warehouse) =>
+        SettleAtEntry(
+            note =>
+                note.Kind != PaidKind.DepotSale ? null
+                : warehouse.mBagItem is { } items && items.TryGetValue(note.Subject, out var count)
+                    ? count < note.Before
+                : note.Before > 0,
+            _ => { }
+        );
+
+    /// <summary>Settles, by the count of daily gifts that the server says were taken, the gifts whose answer was never read.</summary>
+    public static void SettleLoginRewards(uint claimed) =>
+        SettleAtEntry(note => note.Kind == PaidKind.LoginReward ? claimed >= note.Subject : null, _ => { });
+
+    /// <summary>The player's own items of a list of pairs, in order; a count of 0 or below moves nothing.</summary>
+    public static List<(int Item, int Count)> OwnPairs(IEnumerable<(int Item, int Count)> pairs)
+    {
+        var own = new List<(int Item, int Count)>();
+        foreach (var (item, count) in pairs)
+            if (count > 0 && HomeRewards.IsOwnItem(item))
+                own.Add((item, count));
+        return own;
+    }
+
+    /// <summary>The item pairs of a table column of [item, count] lists; a list of another shape is left out.</summary>
+    public static IEnumerable<(int Item, int Count)> PairsOf(int[][]? column)
+    {
+        foreach (var pair in column ?? [])
+            if (pair is [var item, var count])
+                yield return (item, count);
+    }
+
+    private static bool? ServedBy(Cmd_HomeLand_Info info, bool keepUnlisted, AwaitedRequest note)
+    {
+        var buildings = info.mBuilding;
+        CC_Building? building = null;
+        buildings?.TryGetValue(note.Subject, out building);
+        return note.Kind switch
+        {
+            PaidKind.Purchase => building?.iBuildingCfgId == note.BuildingKind,
+            PaidKind.Blocks => info.mBlock is { } blocks
+                && blocks.TryGetValue(note.Subject, out var held)
+                && held.iBlockNum > note.Before,
+            PaidKind.Work => JobsOf(building) > note.Before,
+            // A record without buildings holds none: the one sold among them.
+            PaidKind.Sale => keepUnlisted ? false : building?.iBuildingCfgId != note.BuildingKind,
+            PaidKind.Zone => ZoneOf(info, note.Subject) is not null,
+            PaidKind.ZoneBox => ZoneOf(info, note.Subject) is { bClaimBoxReward: true },
+            PaidKind.OrderBox => info.iOrderBoxProgress < note.Before,
+            _ => null,
+        };
+    }
+
+    /// <summary>The jobs that the server holds for a building, running and finished alike.</summary>
+    public static int JobsOf(CC_Building? building) =>
+        (building?.vWork?.Count ?? 0) + (building?.vFinishWork?.Count ?? 0);
+
+    private static CC_Zone? ZoneOf(Cmd_HomeLand_Info info, uint zone) =>
+        info.mZone?.Values.FirstOrDefault(open => open.iZoneId == zone);
+
+    /// <param name="served">Whether a record tells the note served; null when it cannot tell of its kind.</param>
+    private static void SettleAtEntry(Func<AwaitedRequest, bool?> served, Action<AwaitedRequest> paid)
+    {
+        var awaited = Read();
+        var left = new List<AwaitedRequest>();
+        foreach (var note in awaited)
+        {
+            if (Answerable.Contains(note.Request) || served(note) is not { } made)
+            {
+                left.Add(note);
+                continue;
+            }
+            ILog.Info(
+                "An island request (" + note.Kind + " of " + note.Subject + ")",
+                made ? " was served by the server." : " never reached the server."
+            );
+            Pay(note, made);
+            if (made)
+                paid(note);
+        }
+        if (left.Count == awaited.Count)
+            return;
+        WriteAll(left);
+        Preferences.FlushWithFrame();
+    }
+
+    /// <summary>Gives back a price whose request was not served, or pays a reward whose request was.</summary>
+    private static void Pay(AwaitedRequest note, bool served)
+    {
+        if (note.Kind.IsOwed() == served)
+            ItemsConverter.Settle(note.Item, note.Count);
+    }
+
+    private static bool IsOwed(this PaidKind kind) =>
+        kind is PaidKind.Sale or PaidKind.ZoneBox or PaidKind.DepotSale or PaidKind.LoginReward or PaidKind.OrderBox;
+
+    private static bool IsAnsweredThroughTheLayer(this PaidKind kind) =>
+        kind is not (PaidKind.LoginReward or PaidKind.OrderBox);
+
+    private static long Write(
+        PaidKind kind,
+        uint subject,
+        uint buildingKind,
+        uint before,
+        List<(int Item, int Count)> items,
+        Action flush
+    )
+    {
+        var awaited = Read();
+        var request = Math.Max(_lastRequest, awaited.Count == 0 ? 0 : awaited.Max(note => note.Request)) + 1;
+        _lastRequest = request;
+        foreach (var (item, count) in items)
+            awaited.Add(new AwaitedRequest(kind, request, subject, buildingKind, before, item, count));
+        WriteAll(awaited);
+        Answerable.Add(request);
+        flush();
+        return request;
+    }
+
+    /// <summary>The notes, with any left under the earlier keys taken in (and those keys dropped).</summary>
+    public static List<AwaitedRequest> Read()
+    {
+        var awaited = new List<AwaitedRequest>();
+        foreach (
+            var entry in Preferences.GetString(AwaitedKey).Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries)
+        )
+        {
+            if (AwaitedRequest.Parse(entry) is { } note)
+                awaited.Add(note);
+            else
+                ILog.Warn("An awaited island request could not be read and is dropped: ", entry);
+        }
+        var converted = false;
+        foreach (var (key, kind) in EarlierKeys)
+        {
+            if (!Preferences.Has(key))
+                continue;
+            foreach (
+                var entry in Preferences.GetString(key).Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries)
+            )
+            {
+                var request = awaited.Count == 0 ? 1 : awaited.Max(note => note.Request) + 1;
+                if (AwaitedRequest.ParseEarlier(kind, request, entry) is { } note)
+                    awaited.Add(note);
+                else
+                    ILog.Warn("An awaited " + key + " entry could not be read and is dropped: ", entry);
+            }
+            Preferences.Delete(key);
+            converted = true;
+        }
+        if (converted)
+            WriteAll(awaited);
+        return awaited;
+    }
+
+    private static void WriteAll(List<AwaitedRequest> awaited)
+    {
+        if (awaited.Count == 0)
+        {
+            Preferences.Delete(AwaitedKey);
+            return;
+        }
+        Preferences.SetString(AwaitedKey, string.Join(NoteSeparator, awaited.Select(note => note.ToString())));
+    }
+}
+
+/// <summary>
+/// A note of one item that an island request moves in the player's own save; a request that moves several writes one
+/// note for each, under one request number.
+/// </summary>
+/// <param name="Kind">What the request is.</param>
+/// <param name="Request">The request's number, shared by its notes.</param>
+/// <param name="Subject">
+/// What the request is about: the entity id of the building bought, sold or set to work, the kind of blocks, the land, the
+/// goods sold, the day of the gift; 0 for the order box.
+/// </param>
+/// <param name="BuildingKind">The kind of building bought or sold; 0 for the other requests.</param>
+/// <param name="Before">
+/// The server's count that tells the request served at the next entry, as it was before: the blocks of the kind, the
+/// building's jobs, the goods in the warehouse, the order-box progress; 0 where the record tells it otherwise.
+/// </param>
+/// <param name="Item">The item moved.</param>
+/// <param name="Count">How many: taken ahead for a price, owed for a reward; always above 0.</param>
+public readonly record struct AwaitedRequest(
+    PaidKind Kind,
+    long Request,
+    uint Subject,
+    uint BuildingKind,
+    uint Before,
+    int Item,
+    int Count
+)
+{
+    public override string ToString() =>
+        string.Join(
+            ';',
+            ((int)Kind).ToString(CultureInfo.InvariantCulture),
+            Request.ToString(CultureInfo.InvariantCulture),
+            Subject.ToString(CultureInfo.InvariantCulture),
+            BuildingKind.ToString(CultureInfo.InvariantCulture),
+            Before.ToString(CultureInfo.InvariantCulture),
+            Item.ToString(CultureInfo.InvariantCulture),
+            Count.ToString(CultureInfo.InvariantCulture)
+        );
+
+    /// <summary>A note as <see cref="ToString"/> writes it; none for any other text.</summary>
+    public static AwaitedRequest? Parse(string text)
+    {
+        var fields = text.Split(';');
+        if (
+            fields.Length == 7
+            && int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
+            && Enum.IsDefined((PaidKind)kind)
+            && long.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var request)
+            && request > 0
+            && uint.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var subject)
+            && uint.TryParse(fields[3], NumberStyles.None, CultureInfo.InvariantCulture, out var buildingKind)
+            && uint.TryParse(fields[4], NumberStyles.None, CultureInfo.InvariantCulture, out var before)
+            && int.TryParse(fields[5], NumberStyles.None, CultureInfo.InvariantCulture, out var item)
+            && int.TryParse(fields[6], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            && count > 0
+        )
+            return new AwaitedRequest((PaidKind)kind, request, subject, buildingKind, before, item, count);
+        return null;
+    }
+
+    /// <summary>
+    /// A note as earlier versions wrote it under a key of its own: four numbers, whose first two were the entity id and
+    /// building kind of a purchase or sale, the count held before and the kind of blocks, or the building and the jobs
+    /// it held before for work; then the item and its count.
+    /// </summary>
+    public static AwaitedRequest? ParseEarlier(PaidKind kind, long request, string text)
+    {
+        var fields = text.Split(';');
+        if (
+            fields.Length != 4
+            || !uint.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            || !uint.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var second)
+            || !int.TryParse(fields[2], NumberStyles.None, CultureInfo.InvariantCulture, out var item)
+            || !int.TryParse(fields[3], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            || count <= 0
+        )
+            return null;
+        return kind switch
+        {
+            PaidKind.Blocks => new AwaitedRequest(kind, request, second, 0, first, item, count),
+            PaidKind.Work => new AwaitedRequest(kind, request, first, 0, second, item, count),
+            _ => new AwaitedRequest(kind, request, first, second, 0, item, count),
+        };
+    }
+}

@@ -1,0 +1,117 @@
+namespace SnakeArena.Client.UI;
+
+/// <summary>
+/// Escape, Enter, Space, Tab and the arrows, for the uppermost form that takes keys. What each key presses is declared
+/// in the form's view (<see cref="FormKeys"/>, <see cref="PushButton.IsMain"/>, <see cref="PushButton.IsWayOut"/>);
+/// the form or its script may take a key first through <see cref="UIBase.OnBack"/>, <see cref="UIBase.PressChoice"/>
+/// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up was meant for the battle,
+/// a sprint or an answer to its leave offer, and is dropped, so that it does not leave the result unseen.
+/// </summary>
+public static class KeyRouter
+{
+    /// <summary>The UI system calls it once a frame, after the stacks.</summary>
+    internal static void Route()
+    {
+        if (UserInput.WasPressed(Key.Escape))
+            GoBack();
+        else if (KeyClicks.MainKeyDown != Key.None)
+            PressMain();
+        else if (KeyClicks.ChoiceStep != 0)
+            MoveChoice();
+        // A form opened over the framed one, or closed under it, takes the frame away.
+        if (KeyFocus.IsShowing)
+            KeepFocus();
+    }
+
+    /// <summary>
+    /// The form that the keys go to: the uppermost shown form of the uppermost stack that has one, passing over those
+    /// that take no key. Hidden forms wait in their stacks for their next showing.
+    /// </summary>
+    public static UIBase? UppermostForm()
+    {
+        foreach (var stack in UISystem.Instance.StacksFromTheTop)
+        {
+            var form = stack.GetTopUI();
+            while (form is not null && (!form.IsActive || ReachOf(form) == KeyReach.None))
+                form = form.PrevUI;
+            if (form is not null)
+                return form;
+        }
+        return null;
+    }
+
+    /// <summary>The keys that its view declares; a view that declares none takes every key.</summary>
+    public static FormKeys? KeysOf(UIBase form) => form.m_uiWorldNode?.Get<FormKeys>();
+
+    /// <summary>What Enter and Space press on the form: the first usable button shown that its view marks as the main one.</summary>
+    public static PushButton? MainButtonOf(UIBase form) => FirstMarked(form, static button => button.IsMain);
+
+    /// <summary>The first usable button shown that the form's view marks as its way out.</summary>
+    public static PushButton? WayOutOf(UIBase form) => FirstMarked(form, static button => button.IsWayOut);
+
+    private static KeyReach ReachOf(UIBase form) => KeysOf(form)?.Reach ?? KeyReach.All;
+
+    private static PushButton? FirstMarked(UIBase form, Func<PushButton, bool> marked)
+    {
+        if (form.m_uiWorldNode is not { } view)
+            return null;
+        foreach (var button in view.GetAllInTree<PushButton>())
+        {
+            if (marked(button) && button.IsUsable)
+                return button;
+        }
+        return null;
+    }
+
+    private static void GoBack()
+    {
+        if (BattleLeaving.IsBattleKey || UppermostForm() is not { } form || form.OnBack())
+            return;
+        var back = KeysOf(form)?.Back ?? WayOut.Button;
+        if (back == WayOut.Button && WayOutOf(form) is { } button)
+            button.Clicked.Raise();
+        else if (back == WayOut.Form)
+            form.OnDefaultBack();
+        else
+            BattleLeaving.Offer(form);
+    }
+
+    private static void PressMain()
+    {
+        if (BattleLeaving.IsBattleKey)
+            return;
+        KeepFocus();
+        if (UppermostForm() is not { } form || KeyFocus.PressShown())
+            return;
+        // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does.
+        if (BattleLeaving.IsSprintOverOffer || form.PressChoice())
+            return;
+        if (MainButtonOf(form) is { } main)
+            KeyClicks.Press(main);
+    }
+
+    private static void MoveChoice()
+    {
+        KeepFocus();
+        if (FramedForm() is not { m_uiWorldNode: { } view } form)
+            return;
+        var main = MainButtonOf(form)?.Node;
+        if (KeyClicks.TabStep != 0)
+        {
+            KeyFocus.Step(view, KeyClicks.TabStep, main);
+            return;
+        }
+        if (ReachOf(form) == KeyReach.NoArrows || KeyFocus.Slide(KeyClicks.ArrowX, KeyClicks.ArrowY))
+            return;
+        if (form.MoveChoice(KeyClicks.ChoiceStep, KeyClicks.ArrowX, KeyClicks.ArrowY))
+            KeyFocus.Return(main);
+        else
+            KeyFocus.Toward(view, KeyClicks.ArrowX, KeyClicks.ArrowY, main);
+    }
+
+    /// <summary>The uppermost form, when the frame may go over its controls.</summary>
+    private static UIBase? FramedForm() =>
+        UppermostForm() is { } form && ReachOf(form) != KeyReach.Battle ? form : null;
+
+    private static void KeepFocus() => KeyFocus.KeepIn(FramedForm()?.m_uiWorldNode);
+}

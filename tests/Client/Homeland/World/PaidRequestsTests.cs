@@ -1,0 +1,254 @@
+using SnakeArena.Client.Homeland;
+using static SnakeArena.Protocol.Messages.CmdId_HomeLand;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// The island's paying requests noted before they leave: the next entry reads from the server's record whether each
+/// was served, pays or gives back once, and earlier notes and damaged ones are read or dropped.
+/// </summary>
+public class PaidRequestsTests
+{
+    private const int Gold = 113;
+    private const int Coins = 120;
+    private const int Wheat = 3101;
+    private const uint Zone = 2;
+    private const int ZonePrice = 100;
+    private const int ZoneBoxGold = 70;
+    private const int WheatSellPrice = 3;
+    private const int FirstGiftGold = 100;
+    private const int OrderBoxGold = 100;
+
+    /// <summary>
+    /// Each kind of paying request whose answer was never read, settled by a record that tells it served or not: the
+    /// player holds what the server's record says, once.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("zone", true, 1000 - ZonePrice)]
+    [InlineData("zone", false, 1000)]
+    [InlineData("box", true, 1000 + ZoneBoxGold)]
+    [InlineData("box", false, 1000)]
+    [InlineData("depot", true, 1000 + 2 * WheatSellPrice)]
+    [InlineData("depot", false, 1000)]
+    [InlineData("gift", true, 1000 + FirstGiftGold)]
+    [InlineData("gift", false, 1000)]
+    [InlineData("orderbox", true, 1000 + OrderBoxGold)]
+    [InlineData("orderbox", false, 1000)]
+    // A record without buildings holds none: the building sold was its last.
+    [InlineData("sale", true, 1000 + 50)]
+    public void A_request_left_unanswered_is_settled_by_the_record_of_the_next_entry(string kind, bool served, int gold)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        SystemData.m_Home_ShowLv = 1;
+        var info = new Cmd_HomeLand_Info { mZone = new() };
+        switch (kind)
+        {
+            case "zone":
+                Assert.NotNull(PaidRequests.PayAhead(PaidKind.Zone, Zone, 0, 0, [(Gold, ZonePrice)]));
+                Assert.Equal(1000 - ZonePrice, SystemData.m_Gold);
+                if (served)
+                    info.mZone[Zone] = new CC_Zone { iZoneId = Zone };
+                break;
+            case "box":
+                HomelandSceneBuildingService.Instance.QueryOpenRewardBox(Zone, null);
+                info.mZone[Zone] = new CC_Zone { iZoneId = Zone, bClaimBoxReward = served };
+                break;
+            case "depot":
+                PaidRequests.Owe(PaidKind.DepotSale, Wheat, 0, 5, [(Gold, 2 * WheatSellPrice)]);
+                break;
+            case "gift":
+                PaidRequests.OweLoginReward(1);
+                break;
+            case "orderbox":
+                PaidRequests.OweOrderBox(5);
+                info.iOrderBoxProgress = served ? 0u : 5u;
+                break;
+            case "sale":
+                HomeManager.NoteSale(7, HomelandWorldFixture.Lamp, [Gold, 50]);
+                break;
+        }
+        Assert.True(Preferences.Has(PaidRequests.AwaitedKey));
+        // The game that sent them was stopped: none of their answers will be read.
+        PaidRequests.AnswersDropped();
+        PaidRequests.Unanswered(PaidKind.LoginReward, 1);
+        PaidRequests.Unanswered(PaidKind.OrderBox, 0);
+
+        PaidRequests.SettleAtEntry(info, keepUnlisted: false);
+        PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC { mBagItem = new() { [(uint)Wheat] = served ? 3u : 5u } });
+        PaidRequests.SettleLoginRewards(served ? 1u : 0u);
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+        // Settled once: the next entry finds nothing more to settle.
+        PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info(), keepUnlisted: false);
+        PaidRequests.SettleLoginRewards(5);
+        Assert.Equal(gold, SystemData.m_Gold);
+    }
+
+    /// <summary>
+    /// A request still awaiting its answer in this run is left to that answer: an entry record that arrives meanwhile
+    /// (the gift list that the main screen asks for) does not settle it, and the answer pays once.
+    /// </summary>
+    [IsolatedFact]
+    public void A_record_read_while_the_answer_is_awaited_leaves_the_request_to_its_answer()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        PaidRequests.OweLoginReward(1);
+
+        PaidRequests.SettleLoginRewards(0);
+        Assert.True(Preferences.Has(PaidRequests.AwaitedKey));
+        PaidRequests.Settle(PaidKind.LoginReward, 1, true, [new CmdIDNum { iID = Gold, iNum = FirstGiftGold }]);
+
+        Assert.Equal(1000 + FirstGiftGold, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
+    /// <summary>Notes that an earlier version left under its four keys are taken in once and settled as they meant.</summary>
+    [IsolatedFact]
+    public void Notes_left_under_the_earlier_keys_are_settled_as_they_meant()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        // A purchase of building 4 under id 7 never served, blocks of kind 5 bought (3 held before, 4 now), work on
+        // building 9 taken (no job before), and a sale of building 8 of kind 101 made.
+        Preferences.SetString("Home_AwaitedPurchases", "7;4;113;10");
+        Preferences.SetString("Home_AwaitedBlocks", "3;5;113;20");
+        Preferences.SetString("Home_AwaitedWork", "9;0;113;5");
+        Preferences.SetString("Home_AwaitedSales", "8;101;113;50");
+        var info = new Cmd_HomeLand_Info
+        {
+            mBlock = new()
+            {
+                [5u] = new CC_Block { iBlockCfgId = 5, iBlockNum = 4 },
+            },
+            mBuilding = new()
+            {
+                [9u] = new CC_Building
+                {
+                    iBuildingId = 9,
+                    iBuildingCfgId = 5,
+                    vWork = [new CC_Work()],
+                },
+            },
+        };
+
+        var sold = PaidRequests.SettleAtEntry(info, keepUnlisted: false);
+
+        Assert.Equal(1000 + 10 + 50, SystemData.m_Gold);
+        Assert.Equal([8u], sold);
+        foreach (
+            var key in new[] { "Home_AwaitedPurchases", "Home_AwaitedBlocks", "Home_AwaitedWork", "Home_AwaitedSales" }
+        )
+            Assert.False(Preferences.Has(key));
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
+    /// <summary>
+    /// A reward counts only the player's own items: a rare one is the warehouse's, an unknown one nobody's, a count of 0
+    /// gives nothing, and a count past what the purse holds gives the most it holds, never a taking.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Gold, 25u, 25)]
+    [InlineData(Coins, 25u, 0)]
+    [InlineData(999_999, 25u, 0)]
+    [InlineData(Gold, 0u, 0)]
+    [InlineData(Gold, 4_294_967_295u, int.MaxValue)]
+    [InlineData(Gold, 2_147_483_648u, int.MaxValue)]
+    public void A_reward_counts_the_players_own_items_once_and_never_wraps(int item, uint count, int gold)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 0;
+
+        HomeRewards.SettleOwn([new CmdIDNum { iID = (uint)item, iNum = count }]);
+
+        Assert.Equal(gold, SystemData.m_Gold);
+    }
+
+    /// <summary>
+    /// Notes as a damaged or edited preferences file may hold them: each entry is read whole or dropped, within the
+    /// time a start allows, and nothing dropped is paid.
+    /// </summary>
+    [IsolatedFact]
+    public void Random_and_damaged_notes_are_read_whole_or_dropped()
+    {
+        using var session = new HomelandSession();
+        var sound = new AwaitedRequest(PaidKind.DepotSale, 3, Wheat, 0, 5, Gold, 6).ToString();
+        var random = new Random(20270102);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var sample = 0; sample < 300; sample++)
+        {
+            var text = random.Next(3) switch
+            {
+                0 => Mutated(sound, random),
+                1 => new string([.. Enumerable.Range(0, random.Next(40)).Select(_ => (char)random.Next(32, 127))]),
+                _ => string.Join('|', Enumerable.Range(0, random.Next(1, 4)).Select(_ => Mutated(sound, random))),
+            };
+            SystemData.m_Gold = 1000;
+            Preferences.SetString(PaidRequests.AwaitedKey, text);
+
+            var read = PaidRequests.Read();
+
+            Assert.All(read, note => Assert.True(note.Count > 0 && note.Request > 0 && Enum.IsDefined(note.Kind)));
+            Assert.True(read.Count <= text.Split('|').Length);
+            PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info(), keepUnlisted: false);
+            PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC());
+            PaidRequests.SettleLoginRewards(0);
+            Assert.True(SystemData.m_Gold >= 1000);
+        }
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
+    }
+
+    private static string Mutated(string text, Random random)
+    {
+        var chars = text.ToCharArray();
+        for (var changes = random.Next(1, 4); changes > 0; changes--)
+            chars[random.Next(chars.Length)] = "0123456789;-|x "[random.Next(15)];
+        return new string(chars);
+    }
+
+    /// <summary>
+    /// A refused purchase tells its reason once, as every refused request does: in words, and not at all over the
+    /// notice that progress is not being saved.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_refused_for_an_unsaved_change_tells_it_in_words_or_leaves_it_to_the_notice(bool noticeUp)
+    {
+        const int NotSaved = -30;
+        using var session = new HomelandSession();
+        using var world = new HomelandWorldFixture();
+        var input = new InputSystem(new WorldNode("Main Camera").Add<Camera>());
+        input.Init();
+        SystemData.m_Gold = 100;
+        if (noticeUp)
+            SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+        var row = CData_Home_BuildingMain.GetInstance().GetValue_ByID(HomelandWorldFixture.Factory);
+        input.previewBrush(row, ItemComeFrom.Shop, true, 0, 0, false, 0);
+        input.updateSelectedXZ(20, 20);
+
+        // A tip already up takes each new line at once, so a second line would stand in place of the first.
+        const string Earlier = "An earlier tip";
+        UIFuncs.ShowMessageTip(Earlier);
+        for (
+            var frames = 0;
+            UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_MESSAGETIP) is not { IsActive: true };
+            frames++
+        )
+        {
+            Assert.True(frames < 100, "The tip never opened.");
+            Frames.Step();
+        }
+
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_PutDown, false, false, false);
+        var (_, sequence) = session.Expect<Cmd_Building_Buy_CS>(CmdId_Building_Buy_CS);
+        session.Send(CmdId_Building_Buy_SC, null, sequence, NotSaved);
+
+        var (tip, errors) = (HomelandSession.TipText(), session.TakeErrors());
+        Assert.Equal(100, SystemData.m_Gold);
+        Assert.Equal(noticeUp ? Earlier : HomelandSession.Text(NotSaved), tip);
+        Assert.Equal(noticeUp ? 1 : 0, errors.Length);
+    }
+}

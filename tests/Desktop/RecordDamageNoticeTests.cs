@@ -1,0 +1,32 @@
+using SnakeArena.Desktop;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+public sealed class RecordDamageNoticeTests
+{
+    [IsolatedFact]
+    public void Every_damaged_record_of_the_local_server_is_told_by_what_it_held_but_the_session_keys()
+    {
+        foreach (var part in Enum.GetValues<AccountPart>())
+        {
+            foreach (var outcome in Enum.GetValues<DamageOutcome>())
+                GameHost.Tell(new RecordDamage(1, part, $"{part} {outcome}", outcome));
+        }
+
+        Assert.Equal(
+            [
+                new("damage_what_account", "damage_restored_none", "Profile Lost"),
+                new("damage_what_account", "damage_restored_previous", "Profile Previous"),
+                new("damage_what_account", "damage_restored_found", "Profile Found"),
+                new("damage_what_save", "damage_restored_local", "Save Lost"),
+                new("damage_what_save", "damage_restored_previous", "Save Previous"),
+                new("damage_what_save", "damage_restored_found", "Save Found"),
+                new("damage_what_island", "damage_restored_none", "Homeland Lost"),
+                new("damage_what_island", "damage_restored_previous", "Homeland Previous"),
+                new DamageNotice.Finding("damage_what_island", "damage_restored_found", "Homeland Found"),
+            ],
+            DamageNotice.Reported
+        );
+    }
+}

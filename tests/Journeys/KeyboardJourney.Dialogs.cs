@@ -1,0 +1,114 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+public partial class KeyboardJourney
+{
+    /// <summary>
+    /// A dialog is a form that leaves the screen below it in sight and takes the keys: each names in its view the
+    /// button that Enter and Space press and the way out that Escape takes, or says that it has none.
+    /// </summary>
+    [IsolatedFact]
+    public void Every_dialog_names_its_main_button_and_its_way_out_in_its_view_or_says_it_has_none()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        var dialogs = new List<string>();
+        var forgotten = new List<string>();
+        foreach (var type in FormCreater.Instance.FormClasses)
+        {
+            var form = FormCreater.Instance.CreateForm(UIDefines.IdOf(type.Name))!;
+            form.TryBindLua();
+            var name = form.GetFrameBlueprintName();
+            if (form.IsFullScreen() || ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI) is not { } view)
+                continue;
+            var keys = view.Get<FormKeys>();
+            if (keys?.Reach is KeyReach.None or KeyReach.Battle)
+                continue;
+            dialogs.Add(name);
+            var buttons = view.GetAllInTree<PushButton>(includeInactive: true);
+            if (keys is not { NoMain: true } && !buttons.Any(button => button.IsMain))
+                forgotten.Add($"{name} names no main button");
+            if ((keys?.Back ?? WayOut.Button) == WayOut.Button && !buttons.Any(button => button.IsWayOut))
+                forgotten.Add($"{name} names no way out");
+        }
+        Assert.Contains("Form_SystemTips", dialogs);
+        Assert.Contains("Form_BuyTips", dialogs);
+        Assert.True(forgotten.Count == 0, string.Join("\n", forgotten));
+    }
+
+    private const uint Bread = 3001;
+
+    [IsolatedFact]
+    public void Enter_presses_the_one_plain_button_of_the_store_the_pass_the_gifts_and_the_depot()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+
+        // The store's "Get this?" buys the box, whose prizes the next Enter collects.
+        ItemsConverter.Settle(ItemIds.Diamond, 35);
+        game.Click("Form_Lobby/To_Form_Store");
+        game.Click("m_ShelfList/Cell_3/Offers/Cell_2/Buy");
+        EnterPresses(game, "Form_BuyTips/m_BtnBuy");
+        Assert.Equal(0, (int)SystemData.m_diamond);
+        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        EnterPresses(game, "Form_BlindBoxOpen/m_Stage/m_BtnCollect");
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Store");
+
+        // The daily gifts' "Collect".
+        game.Click("Form_Lobby/To_Form_Activity_Week");
+        game.Click("m_WeekList/Cell_3/Claim");
+        EnterPresses(game, "Form_Rewarddisplay/m_Stage/m_BtnCollect");
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Activity_Week");
+
+        // The pass's "Claim all", once two days of tasks have reached its third level.
+        var manager = BattlePassTaskMgr.Instance;
+        for (var day = 10; day <= 11; day++)
+        {
+            TaskGame.SetDate($"2027-03-{day} 13:00:00");
+            Frames.Run(1);
+            manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+            game.Click("Form_Lobby/To_Form_BattlePassMain");
+            foreach (var claim in new[] { "m_TaskList/Claim", "m_TaskList/Claim", "m_DayGifts/Claim" })
+            {
+                game.Click(claim);
+                EnterPresses(game, "Form_Rewarddisplay/m_Stage/m_BtnCollect");
+            }
+            game.Click("Form_BattlePassMain/m_BtnBack");
+            game.WaitUntilGone("Form_BattlePassMain");
+        }
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.Click("m_TabLevels");
+        EnterPresses(game, "Form_BattlePassMain/m_BtnClaimAll");
+        EnterPresses(game, "Form_Rewarddisplay/m_Stage/m_BtnCollect");
+        game.WaitUntilGone("Form_BattlePassMain/m_BtnClaimAll");
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_BattlePassMain");
+
+        // The depot's "Sell", with bread in the depot to offer.
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        Game.Unseen(() => game.ReachHomeland());
+        Game.Unseen(() =>
+        {
+            WarehouseManager.Instance.SetItemCount(Bread, 4);
+            EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, Bread);
+        });
+        game.Click("Form_Home_Lobby/m_btnWarehouse");
+        game.Click("Form_Home_Depot/m_ProductGrid/Cell_1");
+        EnterPresses(game, "Form_Home_Depot/m_BtnSell");
+    }
+
+    /// <summary>Taps Enter, once the dialog has come to rest, and checks that it pressed the button, and only once.</summary>
+    private static void EnterPresses(Game game, string button)
+    {
+        var pressed = 0;
+        game.WaitFor(button).Get<PushButton>()!.Clicked.Add(() => pressed++);
+        Frames.Run(1);
+        Hand.Tap(Key.Enter);
+        Frames.Run(0.5);
+        Assert.True(pressed == 1, $"Enter pressed {button} {pressed} times.");
+    }
+}
