@@ -30,26 +30,35 @@ public static class DamageNotice
         }
     }
 
+    /// <summary>From any thread. The notice comes up through <see cref="NoticeQueue"/>; the same finding twice is told
+    /// once.</summary>
+    public static void Report(string what, string restored, string keptAs = "") =>
+        Add(new Finding(what, restored, keptAs), takesBackAfresh: false);
+
     /// <summary>
-    /// From any thread. The notice comes up through <see cref="NoticeQueue"/>; the same finding twice is told once. Of
-    /// two findings of one thing in a notice still waiting, what came back outweighs the word that it started afresh:
-    /// a server that lost its copy of the island starts one afresh, which this computer's copy then fills again.
+    /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the
+    /// island starts it afresh and says so, and this computer's copy then brings it back. While their notice waits,
+    /// this takes the place of the earlier word; once it has been seen, it follows in a notice of its own.
     /// </summary>
-    public static void Report(string what, string restored, string keptAs = "")
+    public static void BroughtBack(string what, string restored) =>
+        Add(new Finding(what, restored, ""), takesBackAfresh: true);
+
+    private static void Add(Finding finding, bool takesBackAfresh)
     {
-        var finding = new Finding(what, restored, keptAs);
         NoticeQueue.Notice? notice = null;
         lock (s_gate)
         {
             if (s_reported.Contains(finding))
                 return;
-            var earlier = s_gathering?.FindIndex(gathered => gathered.What == what) ?? -1;
-            if (earlier >= 0 && s_gathering![earlier].IsAfresh != finding.IsAfresh)
+            if (takesBackAfresh && s_gathering is { } gathering)
             {
-                if (finding.IsAfresh)
-                    return;
-                s_reported.Remove(s_gathering[earlier]);
-                s_gathering.RemoveAt(earlier);
+                foreach (
+                    var afresh in gathering.FindAll(gathered => gathered.What == finding.What && gathered.IsAfresh)
+                )
+                {
+                    gathering.Remove(afresh);
+                    s_reported.Remove(afresh);
+                }
             }
             s_reported.Add(finding);
             if (s_gathering is null)
@@ -59,7 +68,13 @@ public static class DamageNotice
             }
             s_gathering.Add(finding);
         }
-        ILog.Warn("Damaged data: ", what, ", ", restored, keptAs == "" ? "" : ", kept as " + keptAs);
+        ILog.Warn(
+            "Damaged data: ",
+            finding.What,
+            ", ",
+            finding.Restored,
+            finding.KeptAs == "" ? "" : ", kept as " + finding.KeptAs
+        );
         if (notice is not null)
             NoticeQueue.Add(notice);
     }

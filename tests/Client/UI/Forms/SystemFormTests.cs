@@ -344,28 +344,39 @@ public sealed class SystemFormTests
     }
 
     // The server that lost both generations of the island's record starts it afresh, and the island then comes back
-    // from this computer's copy: the player hears what came back, whichever was found first.
+    // from this computer's copy: the player hears what came back, once; after the first notice, as a notice of its own.
     [IsolatedTheory]
-    [InlineData(true)]
     [InlineData(false)]
-    public void What_came_back_of_a_thing_is_told_instead_of_its_fresh_start(bool isAfreshFirst)
+    [InlineData(true)]
+    public void What_came_back_of_a_thing_is_told_instead_of_its_fresh_start(bool isFirstNoticeSeen)
     {
         using var forms = new ShippedForms();
         Frames.Step();
-        var afresh = new DamageNotice.Finding("damage_what_island", "damage_restored_none", "homeland.bin.damaged-1");
-        var local = new DamageNotice.Finding("damage_what_island", "damage_restored_local", "");
-
-        foreach (var finding in isAfreshFirst ? [afresh, local] : (DamageNotice.Finding[])[local, afresh])
-            DamageNotice.Report(finding.What, finding.Restored, finding.KeptAs);
+        DamageNotice.Report("damage_what_island", "damage_restored_none", "homeland.bin.damaged-1");
         DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        if (isFirstNoticeSeen)
+            Frames.Step(2);
 
+        DamageNotice.BroughtBack("damage_what_island", "damage_restored_local");
+
+        string[] told = isFirstNoticeSeen
+            ?
+            [
+                "Your island: started afresh; the damaged file was kept in the data folder",
+                "Your saved progress: brought back from the last good copy",
+            ]
+            :
+            [
+                "Your saved progress: brought back from the last good copy",
+                "Your island: brought back from this computer's copy",
+            ];
+        Assert.Equal(string.Join('\n', told), TextOf("m_Context"));
+        Click("m_Confirm");
         Assert.Equal(
-            "Your island: brought back from this computer's copy\nYour saved progress: brought back from the last good copy"
-                .Split('\n')
-                .Order(),
-            TextOf("m_Context")!.Split('\n').Order()
+            isFirstNoticeSeen ? "Your island: brought back from this computer's copy" : null,
+            TextOf("m_Context")
         );
-        Assert.Equal([local], DamageNotice.Reported.Where(finding => finding.What == "damage_what_island"));
+        Assert.Equal(isFirstNoticeSeen ? 3 : 2, DamageNotice.Reported.Count);
         forms.TakeErrors();
     }
 

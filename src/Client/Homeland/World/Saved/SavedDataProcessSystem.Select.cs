@@ -104,7 +104,7 @@ public sealed partial class SavedDataProcessSystem
         // A server that could read no generation of its record starts the island afresh and says so; this computer's
         // copy then brings it back.
         else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
-            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
+            DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
     }
 
     /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
