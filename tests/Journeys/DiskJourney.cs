@@ -56,16 +56,18 @@ public class DiskJourney
         Directory.CreateSymbolicLink(server, sealedFolder.Path);
         using var game = Game.Start(data.Path);
 
-        Assert.Equal("Progress not saved", WaitForTip(game, after: ""));
-        Assert.EndsWith(server, game.TextOf("Form_SystemTips/m_Context"));
-        game.Click("Form_SystemTips/m_Confirm");
-        Assert.Equal("No connection", WaitForTip(game, after: "Progress not saved"));
-
+        // The notice waits for the first screen; the sign-in tells its own failure as it happens.
+        Assert.Equal("No connection", WaitForTip(game, after: ""));
         var text = game.TextOf("Form_SystemTips/m_Context");
         Assert.StartsWith("Signing in could not be kept on this computer: its folder cannot be written to.", text);
         Assert.EndsWith(server, text);
         game.Click("Form_SystemTips/m_Confirm");
         game.ReachLobby();
+
+        Assert.Equal("Progress not saved", WaitForTip(game, after: "No connection"));
+        Assert.EndsWith(server, game.TextOf("Form_SystemTips/m_Context"));
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
         Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
     }
 

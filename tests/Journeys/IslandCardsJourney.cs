@@ -159,7 +159,7 @@ public class IslandCardsJourney
             if (!tile.Active || tile.Find("c_Clock") is { Active: true })
                 continue;
             Assert.False(string.IsNullOrEmpty(tile.Find("c_Name")!.GetInTree<Label>()!.Text));
-            Assert.Matches(@"^\d+ exp · \d+ coins$", tile.Find("c_Reward")!.GetInTree<Label>()!.Text);
+            Assert.Matches(@"^\d+ exp\n\d+ homeland coins$", tile.Find("c_Reward")!.GetInTree<Label>()!.Text);
             named++;
         }
         Assert.True(named > 0, "a new island has orders to fill");

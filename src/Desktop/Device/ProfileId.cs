@@ -75,7 +75,7 @@ public static class ProfileId
             var keptAs = isStoredDamaged || (bare is not null && bare != copied) ? SafeFile.KeepDamaged(path) : "";
             Write(path, copied);
             if (keptAs != "")
-                Tell(keptAs, "damage_restored_local");
+                Tell(keptAs, NoticeTexts.FromLocal);
             return new(copied, null, "");
         }
         if (bare is null && !isStoredDamaged && !isCopyDamaged)
@@ -105,14 +105,14 @@ public static class ProfileId
         Write(path, id);
         Write(Path.Combine(dataFolder, CopyName), id);
         if (!isBareIdKept)
-            Tell(keptAs, identifier != "" ? "damage_restored_found" : "damage_restored_new_account");
+            Tell(keptAs, identifier != "" ? NoticeTexts.Found : NoticeTexts.NewAccount);
         return id;
     }
 
     private static void Tell(string keptAs, string restored)
     {
         EngineLog.Error($"The device id was unreadable and is kept as {keptAs}");
-        DamageNotice.Report("damage_what_account", restored, keptAs);
+        DamageNotice.Report(NoticeTexts.WhatAccount, restored, keptAs);
     }
 
     /// <summary>

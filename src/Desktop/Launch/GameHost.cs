@@ -108,9 +108,9 @@ public sealed class GameHost : IDisposable
 #pragma warning disable CS8524 // no part is made outside the named ones
         var what = damage.Part switch
         {
-            AccountPart.Profile => "damage_what_account",
-            AccountPart.Save => "damage_what_save",
-            AccountPart.Homeland => "damage_what_island",
+            AccountPart.Profile => NoticeTexts.WhatAccount,
+            AccountPart.Save => NoticeTexts.WhatSave,
+            AccountPart.Homeland => NoticeTexts.WhatIsland,
             // The session keys are made anew at the next sign-in: nothing of the player's is lost with them.
             AccountPart.Keys => null,
         };
@@ -119,11 +119,11 @@ public sealed class GameHost : IDisposable
             return;
         var restored = damage.Outcome switch
         {
-            DamageOutcome.Previous => "damage_restored_previous",
-            DamageOutcome.Found => "damage_restored_found",
+            DamageOutcome.Previous => NoticeTexts.FromPrevious,
+            DamageOutcome.Found => NoticeTexts.Found,
             // The cloud copy is made again from this computer's save at its next upload.
-            _ when damage.Part == AccountPart.Save => "damage_restored_local",
-            _ => "damage_restored_none",
+            _ when damage.Part == AccountPart.Save => NoticeTexts.FromLocal,
+            _ => NoticeTexts.Afresh,
         };
         DamageNotice.Report(what, restored, damage.KeptAs);
     }

@@ -43,7 +43,7 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
         {
             var keptAs = SafeFile.KeepDamaged(path);
             EngineLog.Warning($"The window's size could not be read; it is kept as {keptAs}");
-            DamageNotice.Report("damage_what_window", "damage_restored_none", keptAs);
+            DamageNotice.Report(NoticeTexts.WhatWindow, NoticeTexts.Afresh, keptAs);
             return Unknown;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -32,6 +32,9 @@ public sealed partial class SceneLoadingShow : Singleton<SceneLoadingShow>
     /// <summary>The action given to the last switch.</summary>
     public Action? m_Action { get; private set; }
 
+    /// <summary>A switch runs: what is on screen now is about to go, and the next scene is not up yet.</summary>
+    public bool IsSwitching => _loadSceneStepper is { IsDone: false };
+
     /// <summary>Starts a switch, ending one that still runs. The action is called before anything is loaded.</summary>
     public void LoadScene(SceneType type, bool showLoading, Action? action = null)
     {

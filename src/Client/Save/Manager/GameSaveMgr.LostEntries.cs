@@ -63,12 +63,12 @@ public static partial class GameSaveMgr
         s_hasToldOfPreferences = true;
         var restored = (Preferences.TookPrevious, s_hasTakenCloudCopy) switch
         {
-            (true, true) => "damage_restored_previous_cloud",
-            (true, false) => "damage_restored_previous",
-            (false, true) => "damage_restored_cloud_partly",
-            _ => "damage_restored_none",
+            (true, true) => NoticeTexts.FromPreviousAndCloud,
+            (true, false) => NoticeTexts.FromPrevious,
+            (false, true) => NoticeTexts.FromCloudPartly,
+            _ => NoticeTexts.Afresh,
         };
-        DamageNotice.Report("damage_what_preferences", restored, kept);
+        DamageNotice.Report(NoticeTexts.WhatPreferences, restored, kept);
     }
 
     private static void AskForLostEntries()
@@ -88,8 +88,8 @@ public static partial class GameSaveMgr
             BattlePassTaskMgr.Instance.OnInit();
         }
         DamageNotice.Report(
-            "damage_what_save",
-            role is null ? "damage_restored_none" : "damage_restored_cloud",
+            NoticeTexts.WhatSave,
+            role is null ? NoticeTexts.Afresh : NoticeTexts.FromCloud,
             string.Join(", ", StoredEntry.KeptAside)
         );
 

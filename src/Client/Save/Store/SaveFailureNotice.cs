@@ -1,14 +1,14 @@
 namespace SnakeArena.Client.Save;
 
-/// <summary>Tells the player, once, that progress is not reaching the disk and why, whichever writer found out first:
-/// the preferences, a record file, or the local server that keeps the account.</summary>
+/// <summary>Tells the player, once in a run, that progress is not reaching the disk and why, whichever writer found out
+/// first: the preferences, a record file, or the local server that keeps the account.</summary>
 public static class SaveFailureNotice
 {
-    private static int s_hasTold;
+    private static int s_hasFailed;
     private static string s_folder = "";
 
     /// <summary>True once a save has failed in this run.</summary>
-    public static bool HasFailed => Volatile.Read(ref s_hasTold) != 0;
+    public static bool HasFailed => Volatile.Read(ref s_hasFailed) != 0;
 
     /// <summary>The folder that could not be written, once a save has failed.</summary>
     public static string Folder { get; private set; } = "";
@@ -24,23 +24,21 @@ public static class SaveFailureNotice
         s_folder = folder;
     }
 
-    /// <summary>From any thread; the notice comes up on the main one, before the next frame's updates.</summary>
+    /// <summary>From any thread; the notice comes up through <see cref="NoticeQueue"/>.</summary>
     /// <param name="folder">The folder written to, when it is not the data folder itself.</param>
     public static void Report(Exception failure, string? folder = null)
     {
         var kind = DiskFailure.Of(failure);
-        if (Interlocked.Exchange(ref s_hasTold, 1) != 0)
+        if (Interlocked.Exchange(ref s_hasFailed, 1) != 0)
             return;
         ILog.Error($"Progress is not being saved: {failure.Message}");
         (Folder, IsFull) = (folder ?? s_folder, kind == DiskFailureKind.Full);
-        World.Post(Show);
+        NoticeQueue.Add(new NoticeQueue.Notice(Words));
     }
 
-    private static void Show() =>
-        Form_SystemTips.Show(
-            eSystemTipType.SimpleTxt_Confirm,
-            ConfFact.LangFormat4DataInit("save_failed_title"),
-            ConfFact.LangFormat4DataInit(IsFull ? "save_failed_full" : "save_failed_unwritable", Folder),
-            stack: UIStatic.StackTop
+    private static (string Title, string Text) Words() =>
+        (
+            ConfFact.LangFormat4DataInit(NoticeTexts.SaveFailedTitle),
+            ConfFact.LangFormat4DataInit(IsFull ? NoticeTexts.SaveFailedFull : NoticeTexts.SaveFailedUnwritable, Folder)
         );
 }

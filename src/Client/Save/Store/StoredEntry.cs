@@ -31,7 +31,7 @@ public static class StoredEntry
             );
             // An entry that the cloud copy carries is told of once it is back.
             if (!GameSaveMgr.NoteLostEntry(key))
-                DamageNotice.Report("damage_what_save", "damage_restored_none", kept);
+                DamageNotice.Report(NoticeTexts.WhatSave, NoticeTexts.Afresh, kept);
             return decode(fallback);
         }
     }

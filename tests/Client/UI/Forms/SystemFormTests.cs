@@ -343,6 +343,79 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // The server that lost both generations of the island's record starts it afresh, and the island then comes back
+    // from this computer's copy: the player hears what came back, once; after the first notice, as a notice of its own.
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_came_back_of_a_thing_is_told_instead_of_its_fresh_start(bool isFirstNoticeSeen)
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+        DamageNotice.Report("damage_what_island", "damage_restored_none", "homeland.bin.damaged-1");
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        if (isFirstNoticeSeen)
+            Frames.Step(2);
+
+        DamageNotice.BroughtBack("damage_what_island", "damage_restored_local");
+
+        string[] told = isFirstNoticeSeen
+            ?
+            [
+                "Your island: started afresh; the damaged file was kept in the data folder",
+                "Your saved progress: brought back from the last good copy",
+            ]
+            :
+            [
+                "Your saved progress: brought back from the last good copy",
+                "Your island: brought back from this computer's copy",
+            ];
+        Assert.Equal(string.Join('\n', told), TextOf("m_Context"));
+        Click("m_Confirm");
+        Assert.Equal(
+            isFirstNoticeSeen ? "Your island: brought back from this computer's copy" : null,
+            TextOf("m_Context")
+        );
+        Assert.Equal(isFirstNoticeSeen ? 3 : 2, DamageNotice.Reported.Count);
+        forms.TakeErrors();
+    }
+
+    /// <summary>A damaged file found at the start and a disk that fills up before the player has read of it: both are
+    /// told, in the order found, the second once the first is closed, and one that another dialog took the place of
+    /// comes up again after it.</summary>
+    [IsolatedFact]
+    public void Notices_come_up_in_turn_and_none_is_lost_under_another_dialog()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+        Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
+        Frames.Step(2);
+        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal(2, NoticeQueue.Open.Count);
+
+        Form_SystemTips.Show(
+            eSystemTipType.SimpleTxt_Confirm,
+            "No connection",
+            "Try again later.",
+            stack: UIStatic.StackTop
+        );
+        Assert.Equal("No connection", TextOf("m_Title"));
+        Click("m_Confirm");
+        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal("Your saved progress: brought back from the last good copy", TextOf("m_Context"));
+
+        Click("m_Confirm");
+        Assert.Equal("Progress not saved", TextOf("m_Title"));
+        Assert.Contains("your progress is not being saved", TextOf("m_Context"));
+        Click("m_Confirm");
+        Frames.Run(0.3);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.Empty(NoticeQueue.Open);
+    }
+
     [IsolatedFact]
     public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
     {

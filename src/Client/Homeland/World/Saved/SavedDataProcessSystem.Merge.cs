@@ -85,7 +85,7 @@ public sealed partial class SavedDataProcessSystem
             }
         }
         if (keptLost)
-            DamageNotice.Report(IslandText, FromLocalText);
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
         return keptLost;
     }
 

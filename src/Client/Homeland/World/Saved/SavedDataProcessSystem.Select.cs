@@ -6,11 +6,6 @@ namespace SnakeArena.Client.Homeland;
 // Choosing the copy to read and building the world from it.
 public sealed partial class SavedDataProcessSystem
 {
-    private const string IslandText = "damage_what_island";
-    private const string FromServerText = "damage_restored_server";
-    private const string FromLocalText = "damage_restored_local";
-    private const string AfreshText = "damage_restored_none";
-
     /// <summary>
     /// Reads the sound copy with the higher write count (the server's on a tie). A copy that does not read whole, fails
     /// its digest or is not of the island's size is damaged: the other copy is read instead, a damaged local file is
@@ -97,10 +92,21 @@ public sealed partial class SavedDataProcessSystem
         if (localDamaged && !isFirstLocalPlay)
         {
             var fromServer = Config.serverSavedData is not null && !serverDamaged;
-            DamageNotice.Report(IslandText, fromServer ? FromServerText : AfreshText, KeepDamagedLocalFile());
+            DamageNotice.Report(
+                NoticeTexts.WhatIsland,
+                fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
+                KeepDamagedLocalFile()
+            );
         }
         else if (serverDamaged)
-            DamageNotice.Report(IslandText, localChosen && !isFirstLocalPlay ? FromLocalText : AfreshText);
+            DamageNotice.Report(
+                NoticeTexts.WhatIsland,
+                localChosen && !isFirstLocalPlay ? NoticeTexts.FromLocal : NoticeTexts.Afresh
+            );
+        // A server that could read no generation of its record starts the island afresh and says so; this computer's
+        // copy then brings it back.
+        else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
+            DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
     }
 
     /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>

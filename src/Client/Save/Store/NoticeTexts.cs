@@ -1,0 +1,29 @@
+namespace SnakeArena.Client.Save;
+
+/// <summary>The text ids of the notices about the player's data, in the section that is there before the languages
+/// load: a misspelt one would show an empty line.</summary>
+public static class NoticeTexts
+{
+    public const string SaveFailedTitle = "save_failed_title";
+    public const string SaveFailedFull = "save_failed_full";
+    public const string SaveFailedUnwritable = "save_failed_unwritable";
+
+    public const string DamageTitle = "damage_title";
+    public const string DamageLine = "damage_line";
+
+    public const string WhatPreferences = "damage_what_preferences";
+    public const string WhatSave = "damage_what_save";
+    public const string WhatIsland = "damage_what_island";
+    public const string WhatAccount = "damage_what_account";
+    public const string WhatWindow = "damage_what_window";
+
+    public const string FromCloud = "damage_restored_cloud";
+    public const string FromServer = "damage_restored_server";
+    public const string FromLocal = "damage_restored_local";
+    public const string FromPrevious = "damage_restored_previous";
+    public const string FromPreviousAndCloud = "damage_restored_previous_cloud";
+    public const string FromCloudPartly = "damage_restored_cloud_partly";
+    public const string Found = "damage_restored_found";
+    public const string NewAccount = "damage_restored_new_account";
+    public const string Afresh = "damage_restored_none";
+}

@@ -1,0 +1,147 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using SnakeArena.Client.Save;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// The texts that code asks for by a name or number of its own: a misspelt one shows an empty line, its key or its
+/// number in braces, which no build step would see.
+/// </summary>
+public partial class TextIdTests
+{
+    private enum Section
+    {
+        Early,
+        Interface,
+        Common,
+    }
+
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void Every_text_that_the_code_names_exists_in_each_shipped_language(LangeuageType language)
+    {
+        var named = NamedTexts();
+        Assert.Contains((Section.Early, "damage_what_island"), named.Keys);
+        Assert.Contains((Section.Interface, "Items_NotEnough"), named.Keys);
+        using var forms = new ShippedForms(language);
+
+        var missing = named
+            .Where(text => !Exists(text.Key.Section, text.Key.Id))
+            .Select(text => $"{text.Key.Section} {text.Key.Id} ({text.Value})")
+            .ToList();
+
+        Assert.Empty(missing);
+        forms.TakeErrors();
+    }
+
+    // Each id of the notices about the player's data has one home, which the test above reads.
+    [Fact]
+    public void The_notices_name_their_texts_only_through_their_one_list()
+    {
+        var strays = SourceFiles("src", "*.cs")
+            .Where(file => Path.GetFileName(file) != nameof(NoticeTexts) + ".cs")
+            .SelectMany(file => NoticeIdLiteral().Matches(File.ReadAllText(file)).Select(found => $"{file}: {found}"));
+
+        Assert.Empty(strays);
+    }
+
+    private static bool Exists(Section section, string id) =>
+        section switch
+        {
+            Section.Early => ConfFact.LangFormat4DataInit(id) != "",
+            Section.Interface => MultiLanguageManager.Instance.GetUILanguage(id) is not null,
+            _ => UIFuncs.GetCommonTextStr(int.Parse(id)) != $"{{{id}}}",
+        };
+
+    /// <summary>Every text named in the code, with the first file that names it.</summary>
+    private static Dictionary<(Section Section, string Id), string> NamedTexts()
+    {
+        var named = new Dictionary<(Section, string), string>();
+        foreach (var id in typeof(NoticeTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
+            named.TryAdd((Section.Early, (string)id.GetRawConstantValue()!), nameof(NoticeTexts));
+        foreach (var file in SourceFiles("src", "*.cs"))
+        {
+            var code = File.ReadAllText(file);
+            Add(
+                file,
+                code,
+                Section.Early,
+                ["LangFormat4DataInit", "LangFormat4DataInit_Format"],
+                "LangFormat4DataInit"
+            );
+            Add(file, code, Section.Interface, ["GetUILanguage"], "GetUILanguage");
+        }
+        foreach (var file in SourceFiles("content/scripts", "*.lua"))
+        {
+            var code = File.ReadAllText(file);
+            Add(file, code, Section.Early, ["Texts.early"], null);
+            Add(file, code, Section.Interface, ["Texts.ui"], null);
+            foreach (Match call in Call("Texts.common").Matches(code))
+            foreach (Match number in Regex.Matches(call.Groups["args"].Value, @"^\s*(\d+)"))
+                named.TryAdd((Section.Common, number.Groups[1].Value), file);
+        }
+        return named;
+
+        // The literals in the first argument of each call of those names, and of the file's one-line wrappers of the
+        // look-up, such as "string Words(string key) => ...GetUILanguage(key)".
+        void Add(string file, string code, Section section, string[] calls, string? lookUp)
+        {
+            var names = lookUp is null
+                ? calls
+                : [.. calls, .. Wrapper(lookUp).Matches(code).Select(wrapper => wrapper.Groups["name"].Value)];
+            var constants = Constant()
+                .Matches(code)
+                .GroupBy(constant => constant.Groups["name"].Value)
+                .ToDictionary(constant => constant.Key, constant => constant.First().Groups["value"].Value);
+            foreach (var name in names.Distinct())
+            foreach (Match call in Call(name).Matches(code))
+            {
+                var argument = BuiltNameless(call.Groups["args"].Value);
+                var ids = Literal()
+                    .Matches(argument)
+                    .Select(literal => literal.Groups[1].Value)
+                    .Concat(
+                        Word()
+                            .Matches(argument)
+                            .Select(word => constants.GetValueOrDefault(word.Value))
+                            .OfType<string>()
+                    );
+                foreach (var id in ids)
+                    named.TryAdd((section, id), Path.GetRelativePath(Root, file));
+            }
+        }
+    }
+
+    /// <summary>Nothing of an argument that builds the name, such as "Modes_About_" .. index.</summary>
+    private static string BuiltNameless(string argument) =>
+        argument.Contains("..", StringComparison.Ordinal) || argument.Contains('+') || argument.Contains("$\"")
+            ? ""
+            : argument;
+
+    private static string Root => ContentFixture.RepositoryRoot;
+
+    private static IEnumerable<string> SourceFiles(string folder, string pattern) =>
+        Directory.EnumerateFiles(Path.Combine(Root, folder), pattern, SearchOption.AllDirectories);
+
+    /// <summary>A call's first argument, up to its first comma or closing bracket outside a literal.</summary>
+    private static Regex Call(string name) =>
+        new($@"(?<![\w.]){Regex.Escape(name).Replace(@"\.", @"[.:]")}\((?<args>(?:""[^""]*""|[^,()""])*)");
+
+    private static Regex Wrapper(string lookUp) =>
+        new($@"string (?<name>\w+)\(string (?<key>\w+)\)\s*=>[^;]*{lookUp}\(\k<key>\)");
+
+    [GeneratedRegex(@"""([^""\\{}]+)""")]
+    private static partial Regex Literal();
+
+    [GeneratedRegex(@"const string (?<name>\w+) = ""(?<value>[^""\\{}]+)""")]
+    private static partial Regex Constant();
+
+    [GeneratedRegex(@"(?<![\w.""])\w+(?![\w""])")]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"""(damage|save_failed)_[a-z_]+""")]
+    private static partial Regex NoticeIdLiteral();
+}

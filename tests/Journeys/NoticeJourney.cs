@@ -1,0 +1,69 @@
+using SnakeArena.Client.Homeland;
+using SnakeArena.Client.Save;
+
+namespace SnakeArena.Tests;
+
+/// <summary>Notices of damaged data that come up one after another, on whichever screen the player is on.</summary>
+public class NoticeJourney
+{
+    /// <summary>
+    /// The server's copies of the save and of the island are both found damaged: the lobby tells of the save, and the
+    /// island, opened after it, tells of itself once it has loaded, over the island, where its button takes the click.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Your island: brought back from the last good copy")]
+    [InlineData(true, "Your island: brought back from this computer's copy")]
+    public void A_damaged_island_found_after_a_lobby_notice_is_told_over_the_island(bool bothGenerations, string told)
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(PlayTheIsland, data.Path);
+        DamageTheServersCopies(data.Path, bothGenerations);
+        IsolatedProcess.Call(ComeBack, data.Path, told);
+    }
+
+    private static void PlayTheIsland(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+    }
+
+    /// <summary>Empties the newest save and island records, and with <paramref name="bothGenerations"/> the island's
+    /// one before it too, so that the server has none of it.</summary>
+    private static void DamageTheServersCopies(string data, bool bothGenerations)
+    {
+        var account = Directory.GetDirectories(Path.Combine(data, "server", "accounts")).Single();
+        string[] parts = ["save.bin", "homeland.bin", .. bothGenerations ? ["homeland.bin.previous"] : (string[])[]];
+        foreach (var part in parts)
+            File.WriteAllBytes(Path.Combine(account, part), []);
+    }
+
+    private static void ComeBack(string data, string told)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Assert.Equal("Your saved progress: brought back from the last good copy", TextOf(game));
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Assert.Equal(told, TextOf(game));
+        var canvas = Game.Find("Form_SystemTips")!.GetInTree<UICanvas>()!;
+        Assert.True(canvas.IsOverlay || canvas.Camera is { IsRunning: true }, "The notice is drawn by no camera.");
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+        Assert.Empty(NoticeQueue.Open);
+        Assert.Equal(2, DamageNotice.Reported.Count);
+        game.TakeErrors();
+    }
+
+    private static string TextOf(Game game)
+    {
+        game.WaitUntil(() => Game.Find("Form_SystemTips/m_Context") is not null);
+        return game.TextOf("Form_SystemTips/m_Context");
+    }
+}
