@@ -51,6 +51,11 @@ function Gifts:Refresh()
 end
 
 function Gifts:OnBtnGetClicked()
+    -- A gift whose answer was lost waits for the server to tell whether it was taken; until then another is not asked.
+    if Game.PaidRequests.Waits(Game.PaidKind.LoginReward) then
+        Game.HomelandSceneCommonService.Instance:SendRequestLoginRewardMsg()
+        return
+    end
     local taken = Home.loginReward and Home.loginReward.iClaimRewardTimes or 0
     local day = taken + 1
     -- The gift is written down before the request leaves: the server counts it taken once it has served it.

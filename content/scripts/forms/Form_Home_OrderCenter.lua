@@ -137,6 +137,11 @@ function Orders:OnBtnDeleteClicked()
 end
 
 function Orders:OnBtnGiftClicked()
+    -- A box whose answer was lost waits for the board to tell whether it was opened; until then another is not asked.
+    if Game.PaidRequests.Waits(Game.PaidKind.OrderBox) then
+        Game.HomelandSceneCommonService.Instance:SendOrderListMsg()
+        return
+    end
     -- What the box holds is written down before the request leaves: the server spends its orders once it has served it.
     Game.PaidRequests.OweOrderBox(Home.orders and Home.orders.iOrderBoxProgress or 0)
     Session.request("Cmd_Order_OpenBox_CS", {}, function(reply, code)

@@ -259,6 +259,8 @@ function Home.start()
     Session.onPush("Cmd_Order_Init_SC", function(reply)
         if not reply then return end
         Home.orders = reply
+        -- A box whose answer was lost is settled by the progress that the board brings.
+        Game.PaidRequests.SettleOrderBoxes(reply.iOrderBoxProgress)
         Home.announceOrders()
     end)
     Session.onPush("Cmd_AdvOrder_Init_SC", function(reply)

@@ -98,6 +98,33 @@ public sealed class PlayerStateTests
         Assert.Null(Game.Find("Form_ShowLvUpgrade"));
     }
 
+    /// <summary>A gain that would carry a currency past its largest count stops there, stored and read back so.</summary>
+    [IsolatedTheory]
+    [InlineData(ItemIds.Gold, 1000, int.MaxValue, int.MaxValue)]
+    [InlineData(ItemIds.Gold, int.MaxValue, 1, int.MaxValue)]
+    [InlineData(ItemIds.Gold, int.MaxValue - 5, 5, int.MaxValue)]
+    [InlineData(ItemIds.Gold, 10, -30, -20)]
+    [InlineData(ItemIds.Diamond, 1000, int.MaxValue, int.MaxValue)]
+    [InlineData(ItemIds.Diamond, int.MaxValue, -1, int.MaxValue - 1)]
+    public void A_currency_gain_past_the_largest_count_stops_there_and_never_wraps(
+        int currency,
+        int held,
+        int change,
+        int after
+    )
+    {
+        using var game = new SavedGame();
+        GameSaveMgr.InitGameData();
+        GameSaveMgr.SaveItemData(currency, held - SystemData.GetItemNum(currency));
+        Assert.Equal(held, SystemData.GetItemNum(currency));
+
+        GameSaveMgr.SaveItemData(currency, change);
+
+        Assert.Equal(after, SystemData.GetItemNum(currency));
+        GameSaveMgr.InitGameData();
+        Assert.Equal(after, SystemData.GetItemNum(currency));
+    }
+
     [IsolatedFact]
     public void Counts_may_fall_below_zero_currencies_given_as_items_reach_their_balances_and_spending_is_counted()
     {

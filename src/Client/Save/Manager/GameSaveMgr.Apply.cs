@@ -71,11 +71,12 @@ public static partial class GameSaveMgr
         switch (kind)
         {
             case Kind.Gold:
-                SystemData.m_Gold += change.uiGold;
+                SystemData.m_Gold = Purse("gold", SystemData.m_Gold, change.uiGold);
                 SaveGoldIntoPlayerPrefs();
                 break;
             case Kind.Diamond:
-                SystemData.m_diamond += (uint)change.uiDiamond;
+                // Diamonds are stored as a signed count, as gold is.
+                SystemData.m_diamond = (uint)Purse("diamonds", (int)SystemData.m_diamond, change.uiDiamond);
                 SaveDiamondIntoPlayerPrefs();
                 break;
             case Kind.GoldCount:
@@ -103,6 +104,22 @@ public static partial class GameSaveMgr
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// A currency after a change. A count holds no more than its largest value: a gain past it stops there, and is
+    /// logged, rather than turning the purse negative.
+    /// </summary>
+    private static int Purse(string currency, int held, int change)
+    {
+        var next = (long)held + change;
+        if (next is >= int.MinValue and <= int.MaxValue)
+            return (int)next;
+        ILog.Warn(
+            "The player's " + currency + " (" + held + ") cannot take a change of " + change,
+            "; kept at the most a count holds."
+        );
+        return next > 0 ? int.MaxValue : int.MinValue;
     }
 
     private static bool ApplyToWardrobe(Kind kind, SnakeSaveData change)

@@ -87,6 +87,32 @@ public class PaidRequestsTests
     }
 
     /// <summary>
+    /// A land's box tapped again when the entry's record already tells it taken (its world file kept it, the game having
+    /// stopped before it was saved): the server refuses, and a game stopped before reading that pays nothing again.
+    /// </summary>
+    [IsolatedFact]
+    public void A_box_already_taken_by_the_record_is_not_paid_again_by_the_next_entry()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var info = new Cmd_HomeLand_Info
+        {
+            mZone = new()
+            {
+                [Zone] = new CC_Zone { iZoneId = Zone, bClaimBoxReward = true },
+            },
+        };
+        Config.initDataFromServer = new Cmd_HomeLand_Init_SC { stHomeInfo = info };
+
+        HomelandSceneBuildingService.Instance.QueryOpenRewardBox(Zone, null);
+        PaidRequests.AnswersDropped();
+        PaidRequests.SettleAtEntry(info, keepUnlisted: false);
+
+        Assert.Equal(1000, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
+    /// <summary>
     /// A request still awaiting its answer in this run is left to that answer: an entry record that arrives meanwhile
     /// (the gift list that the main screen asks for) does not settle it, and the answer pays once.
     /// </summary>
@@ -102,6 +128,56 @@ public class PaidRequestsTests
         PaidRequests.Settle(PaidKind.LoginReward, 1, true, [new CmdIDNum { iID = Gold, iNum = FirstGiftGold }]);
 
         Assert.Equal(1000 + FirstGiftGold, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
+    /// <summary>
+    /// A gift asked again after the answer to the first was lost with the connection: the second answer counts the
+    /// second request, and the first is left to the server's count of gifts taken. Refused, the second tells that the
+    /// first was served; served, it tells that the first was not. Either way one gift is paid.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answer_counts_its_own_request_and_leaves_one_whose_answer_was_lost_to_the_record(bool secondServed)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        PaidRequests.OweLoginReward(1);
+        PaidRequests.Unanswered(PaidKind.LoginReward, 1);
+        Assert.True(PaidRequests.Waits(PaidKind.LoginReward));
+        PaidRequests.OweLoginReward(1);
+
+        if (secondServed)
+            PaidRequests.Settle(PaidKind.LoginReward, 1, true, [new CmdIDNum { iID = Gold, iNum = FirstGiftGold }]);
+        else
+            PaidRequests.Settle(PaidKind.LoginReward, 1, false);
+        PaidRequests.SettleLoginRewards(1);
+
+        Assert.Equal(1000 + FirstGiftGold, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+        Assert.False(PaidRequests.Waits(PaidKind.LoginReward));
+    }
+
+    /// <summary>
+    /// An order box whose answer was lost is told by the next order board, which comes after each delivery: five boxes'
+    /// worth of orders shipped since would make the progress of the next entry look as if no box had been opened.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(1u, 1000 + OrderBoxGold)]
+    [InlineData(6u, 1000)]
+    public void An_order_box_whose_answer_was_lost_is_told_by_the_next_board(uint progressOnTheBoard, int gold)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        SystemData.m_Home_ShowLv = 1;
+        PaidRequests.OweOrderBox(5);
+        PaidRequests.Unanswered(PaidKind.OrderBox, 0);
+
+        PaidRequests.SettleOrderBoxes(progressOnTheBoard);
+        PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info { iOrderBoxProgress = 5 }, keepUnlisted: false);
+
+        Assert.Equal(gold, SystemData.m_Gold);
         Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
     }
 
@@ -191,11 +267,15 @@ public class PaidRequestsTests
             var read = PaidRequests.Read();
 
             Assert.All(read, note => Assert.True(note.Count > 0 && note.Request > 0 && Enum.IsDefined(note.Kind)));
-            Assert.True(read.Count <= text.Split('|').Length);
+            // Each note read is one whole entry of the text, never pieces of two.
+            var entries = text.Split('|').Select(AwaitedRequest.Parse).ToList();
+            Assert.All(read, note => Assert.Contains((AwaitedRequest?)note, entries));
             PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info(), keepUnlisted: false);
             PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC());
             PaidRequests.SettleLoginRewards(0);
             Assert.True(SystemData.m_Gold >= 1000);
+            // These records tell of every kind: no note is left to wait for ever.
+            Assert.False(Preferences.Has(PaidRequests.AwaitedKey), text);
         }
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
     }

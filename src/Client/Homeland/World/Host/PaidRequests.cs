@@ -138,7 +138,7 @@ public static class PaidRequests
     public static AwaitedRequest? Settle(PaidKind kind, uint subject, bool served, IEnumerable<CmdIDNum>? paid = null)
     {
         var awaited = Read();
-        var first = awaited.FindIndex(note => note.Kind == kind && note.Subject == subject);
+        var first = Answered(awaited, kind, subject);
         if (first < 0)
         {
             // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid.
@@ -151,6 +151,14 @@ public static class PaidRequests
         var settled = awaited[first];
         var notes = awaited.FindAll(note => note.Request == settled.Request);
         awaited.RemoveAll(note => note.Request == settled.Request);
+        // The server gives a day's gift, a land or a land's box once: served now, an earlier request for it whose answer
+        // was lost was not.
+        if (served && kind is PaidKind.LoginReward or PaidKind.Zone or PaidKind.ZoneBox)
+            foreach (var lost in awaited.FindAll(note => note.Kind == kind && note.Subject == subject))
+            {
+                awaited.Remove(lost);
+                Pay(lost, served: false);
+            }
         Answerable.Remove(settled.Request);
         if (served && kind.IsOwed() && paid is not null)
             HomeRewards.SettleOwn(paid);
@@ -168,9 +176,24 @@ public static class PaidRequests
     /// </summary>
     public static void Unanswered(PaidKind kind, uint subject)
     {
-        if (Read().Find(note => note.Kind == kind && note.Subject == subject) is { Request: > 0 } note)
-            Answerable.Remove(note.Request);
+        var awaited = Read();
+        if (Answered(awaited, kind, subject) is >= 0 and var first)
+            Answerable.Remove(awaited[first].Request);
     }
+
+    /// <summary>
+    /// Whether a request of a kind waits for the server's record, its answer lost in this run or an earlier one: another
+    /// of the kind would leave the record unable to tell which of the two the server served.
+    /// </summary>
+    public static bool Waits(PaidKind kind) =>
+        Read().Exists(note => note.Kind == kind && !Answerable.Contains(note.Request));
+
+    /// <summary>
+    /// The note that an answer of this run counts: the oldest of the kind about the subject whose answer may still be
+    /// read (answers come in the order their requests left); one whose answer was lost waits for the record. -1 for none.
+    /// </summary>
+    private static int Answered(List<AwaitedRequest> awaited, PaidKind kind, uint subject) =>
+        awaited.FindIndex(note => note.Kind == kind && note.Subject == subject && Answerable.Contains(note.Request));
 
     /// <summary>
     /// The homeland's request layer has gone, and with it the answers that it would have read: their notes wait for
@@ -221,6 +244,14 @@ public static class PaidRequests
     /// <summary>Settles, by the count of daily gifts that the server says were taken, the gifts whose answer was never read.</summary>
     public static void SettleLoginRewards(uint claimed) =>
         SettleAtEntry(note => note.Kind == PaidKind.LoginReward ? claimed >= note.Subject : null, _ => { });
+
+    /// <summary>
+    /// Settles, by the order-box progress of the order board that the server sends, the boxes whose answer was never
+    /// read. The board comes after every delivery, which adds one to the progress, so it tells sooner and more surely
+    /// than the record of the next entry, after which deliveries may have made up what a box spent.
+    /// </summary>
+    public static void SettleOrderBoxes(uint progress) =>
+        SettleAtEntry(note => note.Kind == PaidKind.OrderBox ? progress < note.Before : null, _ => { });
 
     /// <summary>The player's own items of a list of pairs, in order; a count of 0 or below moves nothing.</summary>
     public static List<(int Item, int Count)> OwnPairs(IEnumerable<(int Item, int Count)> pairs)
@@ -331,6 +362,8 @@ public static class PaidRequests
     public static List<AwaitedRequest> Read()
     {
         var awaited = new List<AwaitedRequest>();
+        // An entry that cannot be read is dropped from the preferences too, not read and told of at every look.
+        var converted = false;
         foreach (
             var entry in Preferences.GetString(AwaitedKey).Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries)
         )
@@ -338,9 +371,13 @@ public static class PaidRequests
             if (AwaitedRequest.Parse(entry) is { } note)
                 awaited.Add(note);
             else
+            {
                 ILog.Warn("An awaited island request could not be read and is dropped: ", entry);
+                converted = true;
+            }
         }
-        var converted = false;
+        if (awaited.Count == 0 && Preferences.Has(AwaitedKey))
+            converted = true;
         foreach (var (key, kind) in EarlierKeys)
         {
             if (!Preferences.Has(key))

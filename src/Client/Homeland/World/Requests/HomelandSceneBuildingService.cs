@@ -184,7 +184,14 @@ public sealed partial class HomelandSceneBuildingService : Singleton<HomelandSce
     {
         var box = CData_Home_ZoneUnlock.GetInstance().GetValue_ByID((int)zoneId);
         var reward = box.GetError() ? [] : PaidRequests.PairsOf(box.m_DropBoxReward);
-        PaidRequests.Owe(PaidKind.ZoneBox, zoneId, 0, 0, reward);
+        // A box that the entry's record already tells taken is refused; noted, the next entry would find it taken and
+        // pay it again.
+        var taken =
+            Config.initDataFromServer?.stHomeInfo?.mZone?.Values.Any(zone =>
+                zone.iZoneId == zoneId && zone.bClaimBoxReward
+            ) == true;
+        if (!taken)
+            PaidRequests.Owe(PaidKind.ZoneBox, zoneId, 0, 0, reward);
         Send(
             CmdId_Zone_OpenBox_CS,
             new Cmd_Zone_OpenBox_CS { iZoneId = zoneId },
