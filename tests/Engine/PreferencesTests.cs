@@ -332,6 +332,46 @@ public sealed class PreferencesTests
         );
     }
 
+    // A kill between the two renames of a write leaves the file gone, the generation before it as the last good one,
+    // and the write's own copy whole. A kill while that copy is written leaves it cut short, and a copy without the
+    // digest is none that a write left.
+    [IsolatedTheory]
+    [InlineData("whole", 90)]
+    [InlineData("cut", 84)]
+    [InlineData("no digest", 84)]
+    public void A_write_cut_off_between_its_renames_is_read_from_its_own_copy_when_that_is_whole(string copy, int gold)
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 84);
+        Preferences.Flush();
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        var written = File.ReadAllText(path);
+        File.Delete(path);
+        File.WriteAllText(
+            path + ".new",
+            copy switch
+            {
+                "whole" => written,
+                "cut" => written[..^1],
+                _ => "{\"Gold\": 90}",
+            }
+        );
+
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (gold, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+        Preferences.SetInt("Spent", 1);
+        Preferences.Flush();
+        Assert.Equal((gold, 84), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
+    }
+
     /// <summary>Ten entries, numbers and texts, each of which the other generation holds with another value.</summary>
     private static Dictionary<string, object> Generation(Random random, int offset) =>
         Enumerable

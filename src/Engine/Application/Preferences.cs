@@ -74,8 +74,10 @@ public static class Preferences
                     s_values = values;
                     return;
                 }
-                // A kill between the two renames of a write leaves no newest file, and its last good generation whole.
-                var previous = ReadOrKeep(ReplacedFile.PreviousOf(path));
+                // A kill between the two renames of a write leaves no newest file: the write's own copy is whole by
+                // then, and the last good generation is whole too.
+                var previous =
+                    (KeptDamaged is null ? ReadWriteInFlight(path) : null) ?? ReadOrKeep(ReplacedFile.PreviousOf(path));
                 s_values = previous ?? [];
                 TookPrevious = previous is not null && KeptDamaged is not null;
             }
@@ -99,6 +101,27 @@ public static class Preferences
             var kept = SafeFile.KeepDamaged(path);
             KeptDamaged ??= kept;
             EngineLog.Warning($"The preferences could not be read and were kept as {kept}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The values of the copy that a write was to put in place of the file, when the write was cut off after it was
+    /// whole; a copy cut short is left for the next write to replace.
+    /// </summary>
+    private static Dictionary<string, object>? ReadWriteInFlight(string path)
+    {
+        var aside = ReplacedFile.AsideOf(path);
+        if (!File.Exists(aside))
+            return null;
+        try
+        {
+            var values = PreferencesFile.Parse(File.ReadAllBytes(aside), isDigestRequired: true);
+            EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
+            return values;
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
             return null;
         }
     }
