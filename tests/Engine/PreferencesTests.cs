@@ -315,11 +315,7 @@ public sealed class PreferencesTests
         Frames.Begin();
         using var folder = new TempFolder();
         var path = folder["store"];
-        Preferences.Open(path);
-        Preferences.SetInt("Gold", 84);
-        Preferences.Flush();
-        Preferences.SetInt("Gold", 90);
-        Preferences.Flush();
+        StoreGoldTwice(path);
         var edited = File.ReadAllText(path).Replace("\"Gold\": 90", "\"Gold\": 99999");
         File.WriteAllText(path, edited);
 
@@ -344,11 +340,7 @@ public sealed class PreferencesTests
         Frames.Begin();
         using var folder = new TempFolder();
         var path = folder["store"];
-        Preferences.Open(path);
-        Preferences.SetInt("Gold", 84);
-        Preferences.Flush();
-        Preferences.SetInt("Gold", 90);
-        Preferences.Flush();
+        StoreGoldTwice(path);
         var written = File.ReadAllText(path);
         File.Delete(path);
         File.WriteAllText(
@@ -370,6 +362,16 @@ public sealed class PreferencesTests
         Preferences.SetInt("Spent", 1);
         Preferences.Flush();
         Assert.Equal((gold, 84), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
+    }
+
+    /// <summary>Opens the store and writes it twice: 84 gold is then the last good generation, and 90 the newest.</summary>
+    private static void StoreGoldTwice(string path)
+    {
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 84);
+        Preferences.Flush();
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
     }
 
     /// <summary>Ten entries, numbers and texts, each of which the other generation holds with another value.</summary>
