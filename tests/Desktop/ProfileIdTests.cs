@@ -48,11 +48,7 @@ public sealed class ProfileIdTests
     )
     {
         using var folder = new TempFolder();
-        var store = folder["preferences.json"];
-        Preferences.Open(store);
-        var id = ProfileId.LoadOrCreate(folder.Path);
-        Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
-        Preferences.Flush();
+        var (store, id) = StartWithIdentifier(folder);
         var harmed = new[] { (ProfileId.FileName, idFile), (ProfileId.CopyName, copy) }
             .Where(file => file.Item2 != "")
             .Select(file => (Path: folder[file.Item1], Text: Harmed(File.ReadAllText(folder[file.Item1]), file.Item2)))
@@ -96,11 +92,7 @@ public sealed class ProfileIdTests
         for (var round = 0; round < 150; round++)
         {
             using var folder = new TempFolder();
-            var store = folder["preferences.json"];
-            Preferences.Open(store);
-            var id = ProfileId.LoadOrCreate(folder.Path);
-            Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
-            Preferences.Flush();
+            var (store, id) = StartWithIdentifier(folder);
             var harmed = "";
             foreach (var name in new[] { ProfileId.FileName, ProfileId.CopyName }.Where(_ => random.Next(3) > 0))
             {
@@ -133,6 +125,17 @@ public sealed class ProfileIdTests
             Assert.Equal(loaded, ProfileId.LoadOrCreate(folder.Path));
             Frames.TakeErrors();
         }
+    }
+
+    /// <summary>A folder's first start: its id made, and the preferences holding the identifier made from it.</summary>
+    private static (string Store, string Id) StartWithIdentifier(TempFolder folder)
+    {
+        var store = folder["preferences.json"];
+        Preferences.Open(store);
+        var id = ProfileId.LoadOrCreate(folder.Path);
+        Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
+        Preferences.Flush();
+        return (store, id);
     }
 
     private static string? Harmed(string sound, string harm)
