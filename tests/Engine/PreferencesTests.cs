@@ -330,7 +330,7 @@ public sealed class PreferencesTests
 
     // A kill between the two renames of a write leaves the file gone, the generation before it as the last good one,
     // and the write's own copy whole. A kill while that copy is written leaves it cut short, and a copy without the
-    // digest is none that a write left.
+    // digest is none that a write left. Either way the next write keeps what was read as the last good generation.
     [IsolatedTheory]
     [InlineData("whole", 90)]
     [InlineData("cut", 84)]
@@ -361,7 +361,7 @@ public sealed class PreferencesTests
         );
         Preferences.SetInt("Spent", 1);
         Preferences.Flush();
-        Assert.Equal((gold, 84), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
+        Assert.Equal((gold, gold), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
     }
 
     /// <summary>Opens the store and writes it twice: 84 gold is then the last good generation, and 90 the newest.</summary>

@@ -107,23 +107,27 @@ public static class Preferences
 
     /// <summary>
     /// The values of the copy that a write was to put in place of the file, when the write was cut off after it was
-    /// whole; a copy cut short is left for the next write to replace.
+    /// whole; the copy is then put in place, as the write would have, and a copy cut short is left for the next write
+    /// to replace.
     /// </summary>
     private static Dictionary<string, object>? ReadWriteInFlight(string path)
     {
         var aside = ReplacedFile.AsideOf(path);
         if (!File.Exists(aside))
             return null;
+        Dictionary<string, object> values;
         try
         {
-            var values = PreferencesFile.Parse(File.ReadAllBytes(aside), isDigestRequired: true);
-            EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
-            return values;
+            values = PreferencesFile.Parse(File.ReadAllBytes(aside), isDigestRequired: true);
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
             return null;
         }
+        // The next write rewrites the copy, and keeps the file it replaces as the last good generation.
+        File.Move(aside, path);
+        EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
+        return values;
     }
 
     public static bool Has(string key) => Lookup(key) is not null;
