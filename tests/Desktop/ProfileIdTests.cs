@@ -21,7 +21,8 @@ public sealed class ProfileIdTests
     }
 
     // How each file is harmed: "flip" turns one digit of its id into another digit by one bit, "noise" leaves no id,
-    // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one.
+    // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one, and
+    // "gone" deletes the file.
     // The preferences are "kept" with the identifier made from the id, or "lost". What the player is told of the
     // account, if anything; "new account" alone leaves the player on another id.
     [IsolatedTheory]
@@ -38,6 +39,7 @@ public sealed class ProfileIdTests
     [InlineData("bare", "", "lost", null)]
     [InlineData("bare", "noise", "lost", null)]
     [InlineData("bare flip", "", "kept", "damage_restored_local")]
+    [InlineData("gone", "gone", "kept", null)]
     public void A_changed_id_is_refused_and_the_account_comes_back_from_what_still_holds_it_or_is_told_lost(
         string idFile,
         string copy,
@@ -46,17 +48,18 @@ public sealed class ProfileIdTests
     )
     {
         using var folder = new TempFolder();
-        var store = folder["preferences.json"];
-        Preferences.Open(store);
-        var id = ProfileId.LoadOrCreate(folder.Path);
-        Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
-        Preferences.Flush();
+        var (store, id) = StartWithIdentifier(folder);
         var harmed = new[] { (ProfileId.FileName, idFile), (ProfileId.CopyName, copy) }
             .Where(file => file.Item2 != "")
             .Select(file => (Path: folder[file.Item1], Text: Harmed(File.ReadAllText(folder[file.Item1]), file.Item2)))
             .ToArray();
         foreach (var (path, text) in harmed)
-            File.WriteAllText(path, text);
+        {
+            if (text is null)
+                File.Delete(path);
+            else
+                File.WriteAllText(path, text);
+        }
         if (preferences == "lost")
             File.WriteAllText(store, "noise");
         Preferences.Open(store);
@@ -66,7 +69,7 @@ public sealed class ProfileIdTests
         Assert.Equal(told != "damage_restored_new_account", loaded == id);
         var account = DamageNotice.Reported.Where(finding => finding.What == "damage_what_account").ToArray();
         Assert.Equal(told is null ? [] : [told], account.Select(finding => finding.Restored));
-        foreach (var (path, text) in harmed.Where(file => file.Text != id))
+        foreach (var (path, text) in harmed.Where(file => file.Text is not null && file.Text != id))
             Assert.Contains(
                 Directory.GetFiles(folder.Path, Path.GetFileName(path) + ".damaged-*"),
                 kept => File.ReadAllText(kept) == text
@@ -89,11 +92,7 @@ public sealed class ProfileIdTests
         for (var round = 0; round < 150; round++)
         {
             using var folder = new TempFolder();
-            var store = folder["preferences.json"];
-            Preferences.Open(store);
-            var id = ProfileId.LoadOrCreate(folder.Path);
-            Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
-            Preferences.Flush();
+            var (store, id) = StartWithIdentifier(folder);
             var harmed = "";
             foreach (var name in new[] { ProfileId.FileName, ProfileId.CopyName }.Where(_ => random.Next(3) > 0))
             {
@@ -128,7 +127,18 @@ public sealed class ProfileIdTests
         }
     }
 
-    private static string Harmed(string sound, string harm)
+    /// <summary>A folder's first start: its id made, and the preferences holding the identifier made from it.</summary>
+    private static (string Store, string Id) StartWithIdentifier(TempFolder folder)
+    {
+        var store = folder["preferences.json"];
+        Preferences.Open(store);
+        var id = ProfileId.LoadOrCreate(folder.Path);
+        Preferences.SetString("JsonDeviceID", Util.md5(id) + id + "none");
+        Preferences.Flush();
+        return (store, id);
+    }
+
+    private static string? Harmed(string sound, string harm)
     {
         var id = sound.Split(' ')[0];
         // The lowest bit that keeps the first digit a digit: '0' and '1', 'b' and 'c', 'd' and 'e' swap.
@@ -142,6 +152,7 @@ public sealed class ProfileIdTests
             "flip" => changed + sound[id.Length..],
             "noise" => "noise",
             "bare" => id,
+            "gone" => null,
             _ => changed,
         };
     }

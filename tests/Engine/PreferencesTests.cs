@@ -315,11 +315,7 @@ public sealed class PreferencesTests
         Frames.Begin();
         using var folder = new TempFolder();
         var path = folder["store"];
-        Preferences.Open(path);
-        Preferences.SetInt("Gold", 84);
-        Preferences.Flush();
-        Preferences.SetInt("Gold", 90);
-        Preferences.Flush();
+        StoreGoldTwice(path);
         var edited = File.ReadAllText(path).Replace("\"Gold\": 90", "\"Gold\": 99999");
         File.WriteAllText(path, edited);
 
@@ -330,6 +326,52 @@ public sealed class PreferencesTests
             (folder["store.damaged-1"], edited),
             (Preferences.KeptDamaged, File.ReadAllText(folder["store.damaged-1"]))
         );
+    }
+
+    // A kill between the two renames of a write leaves the file gone, the generation before it as the last good one,
+    // and the write's own copy whole. A kill while that copy is written leaves it cut short, and a copy without the
+    // digest is none that a write left. Either way the next write keeps what was read as the last good generation.
+    [IsolatedTheory]
+    [InlineData("whole", 90)]
+    [InlineData("cut", 84)]
+    [InlineData("no digest", 84)]
+    public void A_write_cut_off_between_its_renames_is_read_from_its_own_copy_when_that_is_whole(string copy, int gold)
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        StoreGoldTwice(path);
+        var written = File.ReadAllText(path);
+        File.Delete(path);
+        File.WriteAllText(
+            path + ".new",
+            copy switch
+            {
+                "whole" => written,
+                "cut" => written[..^1],
+                _ => "{\"Gold\": 90}",
+            }
+        );
+
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (gold, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+        Preferences.SetInt("Spent", 1);
+        Preferences.Flush();
+        Assert.Equal((gold, gold), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
+    }
+
+    /// <summary>Opens the store and writes it twice: 84 gold is then the last good generation, and 90 the newest.</summary>
+    private static void StoreGoldTwice(string path)
+    {
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 84);
+        Preferences.Flush();
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
     }
 
     /// <summary>Ten entries, numbers and texts, each of which the other generation holds with another value.</summary>

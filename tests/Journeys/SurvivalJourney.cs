@@ -598,7 +598,9 @@ public class SurvivalJourney
             string[] faults =
             [
                 .. told.Count == told.DistinctBy(finding => finding.What).Count() ? [] : (string[])["told twice"],
-                .. isSameAccount || IsTold("damage_what_account") ? [] : (string[])["a new account, untold"],
+                .. isSameAccount != IsToldLost("damage_what_account") ? []
+                : isSameAccount ? (string[])["the same account, told lost"]
+                : (string[])["a new account, untold"],
                 .. goldNow == gold || told.Any(finding => finding.Restored == "damage_restored_none")
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
@@ -613,6 +615,10 @@ public class SurvivalJourney
             File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
 
             bool IsTold(string what) => told.Any(finding => finding.What == what);
+            bool IsToldLost(string what) =>
+                told.Any(finding =>
+                    finding.What == what && finding.Restored is "damage_restored_none" or "damage_restored_new_account"
+                );
         }
         catch (LaunchException refusal)
         {

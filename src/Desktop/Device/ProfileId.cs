@@ -27,7 +27,8 @@ public static class ProfileId
     /// <param name="Id">The id, when a file with a sound check holds it; then the files hold it again.</param>
     /// <param name="BareId">The id of an older file without a check, when no check holds.</param>
     /// <param name="KeptAs">Where a damaged id file now lies, the id's own before the copy, or empty.</param>
-    private readonly record struct Reading(string? Id, string? BareId, string KeptAs);
+    /// <param name="IsNew">Whether neither file was there, and the id has just been made.</param>
+    private readonly record struct Reading(string? Id, string? BareId, string KeptAs, bool IsNew = false);
 
     /// <summary>
     /// Begins <see cref="LoadOrCreate"/> for the folder on a pool thread: a new id waits for the disk to hold it, which
@@ -37,7 +38,7 @@ public static class ProfileId
 
     /// <summary>
     /// The folder's id; a new folder's is made and on disk before it is answered. Where neither file holds a sound id,
-    /// the one in the preferences' identifier comes back, so the preferences are open by then.
+    /// or neither is there, the one in the preferences' identifier comes back, so the preferences are open by then.
     /// </summary>
     public static string LoadOrCreate(string dataFolder)
     {
@@ -51,7 +52,23 @@ public static class ProfileId
         {
             reading = Read(dataFolder);
         }
-        return reading.Id ?? Settle(dataFolder, reading);
+        if (reading.Id is not { } id)
+            return Settle(dataFolder, reading);
+        return reading.IsNew ? Adopted(dataFolder, id) : id;
+    }
+
+    /// <summary>
+    /// The id that the preferences' identifier holds, where both files were gone while the preferences stayed: the
+    /// account follows that identifier, and the files hold its id again, so that the account outlives a later loss of
+    /// the preferences. A new folder's preferences hold none, and its new id stays.
+    /// </summary>
+    private static string Adopted(string dataFolder, string made)
+    {
+        if (IdWithin(DeviceUtil.Instance.GetSavedDeviceUniqueIdentifier()) is not { } id || id == made)
+            return made;
+        Write(Path.Combine(dataFolder, FileName), id);
+        Write(Path.Combine(dataFolder, CopyName), id);
+        return id;
     }
 
     /// <summary>Reads both files, and mends one from the other where that is enough.</summary>
@@ -83,7 +100,7 @@ public static class ProfileId
             var id = NewId();
             Write(path, id);
             Write(copyPath, id);
-            return new(id, null, "");
+            return new(id, null, "", IsNew: true);
         }
         return new(null, bare, isStoredDamaged ? SafeFile.KeepDamaged(path) : copyKeptAs);
     }

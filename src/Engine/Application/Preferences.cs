@@ -74,8 +74,10 @@ public static class Preferences
                     s_values = values;
                     return;
                 }
-                // A kill between the two renames of a write leaves no newest file, and its last good generation whole.
-                var previous = ReadOrKeep(ReplacedFile.PreviousOf(path));
+                // A kill between the two renames of a write leaves no newest file: the write's own copy is whole by
+                // then, and the last good generation is whole too.
+                var previous =
+                    (KeptDamaged is null ? ReadWriteInFlight(path) : null) ?? ReadOrKeep(ReplacedFile.PreviousOf(path));
                 s_values = previous ?? [];
                 TookPrevious = previous is not null && KeptDamaged is not null;
             }
@@ -101,6 +103,31 @@ public static class Preferences
             EngineLog.Warning($"The preferences could not be read and were kept as {kept}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The values of the copy that a write was to put in place of the file, when the write was cut off after it was
+    /// whole; the copy is then put in place, as the write would have, and a copy cut short is left for the next write
+    /// to replace.
+    /// </summary>
+    private static Dictionary<string, object>? ReadWriteInFlight(string path)
+    {
+        var aside = ReplacedFile.AsideOf(path);
+        if (!File.Exists(aside))
+            return null;
+        Dictionary<string, object> values;
+        try
+        {
+            values = PreferencesFile.Parse(File.ReadAllBytes(aside), isDigestRequired: true);
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
+            return null;
+        }
+        // The next write rewrites the copy, and keeps the file it replaces as the last good generation.
+        File.Move(aside, path);
+        EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
+        return values;
     }
 
     public static bool Has(string key) => Lookup(key) is not null;

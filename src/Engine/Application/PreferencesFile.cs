@@ -24,7 +24,8 @@ internal static class PreferencesFile
     public static bool IsUnreadable(Exception failure) =>
         failure is JsonException or InvalidOperationException or FormatException or KeyNotFoundException;
 
-    public static Dictionary<string, object> Parse(byte[] bytes)
+    /// <param name="isDigestRequired">Whether a file without the digest is refused too, as one this version wrote.</param>
+    public static Dictionary<string, object> Parse(byte[] bytes, bool isDigestRequired = false)
     {
         using var document = JsonDocument.Parse(bytes);
         Dictionary<string, object> values = [];
@@ -43,7 +44,7 @@ internal static class PreferencesFile
                 _ => float.Parse(entry.Value.GetProperty(Real).GetString() ?? "", CultureInfo.InvariantCulture),
             };
         }
-        if (digest is not null && digest != DigestOf(values))
+        if (digest is null ? isDigestRequired : digest != DigestOf(values))
             throw new FormatException("The preferences do not match their digest.");
         return values;
     }

@@ -6,7 +6,8 @@ namespace SnakeArena.Engine;
 /// </summary>
 /// <remarks>
 /// A file that keeps its last good generation moves the file it replaces to <see cref="PreviousOf"/> just before the
-/// new one takes its place: a kill between the two renames leaves only that generation, which a reader then takes.
+/// new one takes its place: a kill between the two renames leaves that generation and the whole aside copy (see
+/// <see cref="AsideOf"/>), which a reader then takes.
 /// Where the system's own calls can be used, the aside copy is written through them, and a write allocates nothing;
 /// elsewhere it goes through a stream. Both make the copy with the same rights, flush it to disk, and rename it.
 /// </remarks>
@@ -26,7 +27,7 @@ public sealed class ReplacedFile
     public ReplacedFile(string path, bool ownerOnly = false, bool keepsPrevious = false)
     {
         Path = path;
-        _aside = path + ".new";
+        _aside = AsideOf(path);
         _previous = keepsPrevious ? PreviousOf(path) : null;
         // Written in one piece, so the stream needs no buffer of its own.
         _options = new FileStreamOptions
@@ -47,6 +48,9 @@ public sealed class ReplacedFile
     }
 
     public string Path { get; }
+
+    /// <summary>Where the copy that is to replace the file is written first.</summary>
+    public static string AsideOf(string path) => path + ".new";
 
     /// <summary>Where a file that keeps its last good generation keeps it.</summary>
     public static string PreviousOf(string path) => path + ".previous";
