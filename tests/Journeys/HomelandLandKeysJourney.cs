@@ -88,6 +88,32 @@ public class HomelandLandKeysJourney
             Assert.Equal(stopped, camera.WorldCameraFocus);
         }
 
+        // Held on and on, a key takes the view to the edge of the island's area and no further, as a drag does.
+        var range = SystemData.m_SystemConfigInfo.m_VHomeCameraRange;
+        foreach (var key in new[] { Key.D, Key.W, Key.A, Key.S })
+        {
+            Hand.Hold(key);
+            Frames.Run(14);
+            Hand.LetGo(key);
+            Frames.Run(0.5);
+            var reached = camera.WorldCameraFocus;
+            Assert.True(
+                reached.X >= Math.Min(range.m_iPosTLX, range.m_iPosBRX) - 1
+                    && reached.X <= Math.Max(range.m_iPosTLX, range.m_iPosBRX) + 1
+                    && reached.Z >= Math.Min(range.m_iPosTLZ, range.m_iPosBRZ) - 1
+                    && reached.Z <= Math.Max(range.m_iPosTLZ, range.m_iPosBRZ) + 1,
+                $"{key} held took the view to {reached}, out of the island's area"
+            );
+            var edges = new[] { range.m_iPosTLX, range.m_iPosBRX, range.m_iPosTLZ, range.m_iPosBRZ };
+            Assert.True(
+                Math.Min(
+                    Math.Min(Math.Abs(reached.X - edges[0]), Math.Abs(reached.X - edges[1])),
+                    Math.Min(Math.Abs(reached.Z - edges[2]), Math.Abs(reached.Z - edges[3]))
+                ) <= 1,
+                $"{key} held for long left the view at {reached}, short of the area's edge"
+            );
+        }
+
         var zoom = SystemData.m_SystemConfigInfo.m_VHomeCamera;
         var start = camera.WorldCameraDistance;
         Hand.Tap(Key.Plus);

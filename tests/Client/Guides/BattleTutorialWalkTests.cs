@@ -24,6 +24,14 @@ public class BattleTutorialWalkTests
         IsolatedProcess.CallInTurnOnOneFolder(LeaveDuringTheBattle, ResumeInTheLobby);
     }
 
+    // Step 2006 closed the battle before the praise of the knock-out came in front of it; a save standing there is a
+    // battle left unfinished, and is played again from the lobby as any other.
+    [Fact]
+    public void A_save_that_stands_at_the_former_closing_step_goes_back_to_the_lobby_step()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(LeaveAtTheFormerClosingStep, ResumeInTheLobby);
+    }
+
     [Fact]
     public void Leaving_the_tutorial_battle_by_its_exit_ends_the_tutorial_for_every_later_battle_and_restart()
     {
@@ -206,6 +214,14 @@ public class BattleTutorialWalkTests
     {
         using var game = ReachTheSteeringStep(data);
         Assert.Equal(2002, Preferences.GetInt(JsonHashIDs.GuideData));
+    }
+
+    private static void LeaveAtTheFormerClosingStep(string data)
+    {
+        using var game = Game.Start(data, tutorial: true).ReachLobby();
+        WaitForStep(game, 1001);
+        Guides.SaveGuideDataToDB(GuideMgr.KeyOf(2, 6));
+        Assert.Equal(2006, Preferences.GetInt(JsonHashIDs.GuideData));
     }
 
     private static void ResumeInTheLobby(string data)
