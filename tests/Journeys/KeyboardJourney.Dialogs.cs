@@ -114,6 +114,18 @@ public partial class KeyboardJourney
         EnterPresses(game, "Form_Home_Depot/m_BtnSell");
     }
 
+    [IsolatedFact]
+    public void Enter_starts_the_battle_from_the_boost_offer_once_the_boost_is_won()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        game.Click("m_BtnBoost");
+        game.Click("m_BtnWatch");
+        game.Click("Form_AdsLocal/m_Close");
+        EnterPresses(game, "Form_ChangeBattleBeginBuff/m_BtnPlay");
+        game.WaitForBattle();
+    }
+
     /// <summary>Taps Enter, once the dialog has come to rest, and checks that it pressed the button, and only once.</summary>
     private static void EnterPresses(Game game, string button)
     {
