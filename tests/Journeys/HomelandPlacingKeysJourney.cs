@@ -59,6 +59,39 @@ public class HomelandPlacingKeysJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void Escape_takes_back_the_piece_in_hand_and_never_puts_it_down()
+    {
+        using var game = HoldingANewBench();
+        var bench = Config.currentSelected;
+        var layer = bench.layerIndex;
+        var home = FreeCellAway(bench);
+        ArrowTo(game, home);
+        var buildings = Entity.entities.Count;
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => Entity.entities.Count == buildings + 1, what: "the bench is put down");
+        var placed = Entity.entities[^1];
+
+        // The next bench that follows in hand offers Cancel, which Escape presses: nothing more is bought.
+        game.WaitUntil(() => Config.currentSelected.isValid, what: "the next bench is in hand");
+        var gold = GoldHeld();
+        PressSoon(Key.Escape);
+        game.WaitUntil(() => !Config.currentSelected.isValid, what: "Escape cancels the next bench");
+        Assert.Equal((buildings + 1, gold), (Entity.entities.Count, GoldHeld()));
+
+        // The placed bench picked up to move has no Cancel: Escape sets it back where it stood, not where it was taken.
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_TryToPutUp, layer, home.X + home.Z * Config.max_unit_X);
+        game.WaitFor("Form_Home_EditButton/m_btnConfirm");
+        Assert.False(Game.Find("Form_Home_EditButton/m_btnCancel")?.IsActiveInWorld ?? false);
+        var away = FreeCellAway(Config.currentSelected);
+        ArrowTo(game, away);
+        PressSoon(Key.Escape);
+        game.WaitUntil(() => InputSystem.Instance!.Mode == OperationMode.None, what: "Escape ends the move");
+        Assert.Equal(home, (placed.X, placed.Z));
+        Assert.Equal((buildings + 1, gold), (Entity.entities.Count, GoldHeld()));
+        Assert.Empty(game.TakeErrors());
+    }
+
     /// <summary>On the island past its walk-through, Tab and Enter open the shop and choose a bench, which is then in hand.</summary>
     private static Game HoldingANewBench()
     {

@@ -5,36 +5,49 @@ namespace SnakeArena.Tests;
 public partial class KeyboardJourney
 {
     /// <summary>
-    /// A dialog is a form that leaves the screen below it in sight and takes the keys: each names in its view the
-    /// button that Enter and Space press and the way out that Escape takes, or says that it has none.
+    /// Every form that takes the keys, a full screen or a dialog over one, names in its view the button that Enter and
+    /// Space press and the way out that Escape takes, or says that it has none; a form that ships no view is passed over.
     /// </summary>
     [IsolatedFact]
-    public void Every_dialog_names_its_main_button_and_its_way_out_in_its_view_or_says_it_has_none()
+    public void Every_form_that_takes_keys_names_its_main_button_and_its_way_out_in_its_view_or_says_it_has_none()
     {
         using var game = Game.Start();
         Game.Unseen(() => game.ReachLobby());
-        var dialogs = new List<string>();
+        var named = new List<string>();
         var forgotten = new List<string>();
         foreach (var type in FormCreater.Instance.FormClasses)
         {
             var form = FormCreater.Instance.CreateForm(UIDefines.IdOf(type.Name))!;
-            form.TryBindLua();
             var name = form.GetFrameBlueprintName();
-            if (form.IsFullScreen() || ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI) is not { } view)
+            if (ViewOf(name) is not { } view)
                 continue;
             var keys = view.Get<FormKeys>();
             if (keys?.Reach is KeyReach.None or KeyReach.Battle)
                 continue;
-            dialogs.Add(name);
+            named.Add(name);
             var buttons = view.GetAllInTree<PushButton>(includeInactive: true);
             if (keys is not { NoMain: true } && !buttons.Any(button => button.IsMain))
                 forgotten.Add($"{name} names no main button");
             if ((keys?.Back ?? WayOut.Button) == WayOut.Button && !buttons.Any(button => button.IsWayOut))
                 forgotten.Add($"{name} names no way out");
         }
-        Assert.Contains("Form_SystemTips", dialogs);
-        Assert.Contains("Form_BuyTips", dialogs);
+        Assert.Contains("Form_SystemTips", named);
+        Assert.Contains("Form_BuyTips", named);
+        Assert.Contains("Form_Store", named);
+        Assert.Contains("Form_Home_Lobby", named);
         Assert.True(forgotten.Count == 0, string.Join("\n", forgotten));
+    }
+
+    private static WorldNode? ViewOf(string name)
+    {
+        try
+        {
+            return ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI);
+        }
+        catch (ResourceManagerException)
+        {
+            return null;
+        }
     }
 
     private const uint Bread = 3001;
@@ -45,13 +58,13 @@ public partial class KeyboardJourney
         using var game = Game.Start();
         Game.Unseen(() => game.ReachLobby());
 
-        // The store's "Get this?" buys the box, whose prizes the next Enter collects.
+        // The store's "Get this?" buys the box, which the next Enter opens and the one after collects.
         ItemsConverter.Settle(ItemIds.Diamond, 35);
         game.Click("Form_Lobby/To_Form_Store");
         game.Click("m_ShelfList/Cell_3/Offers/Cell_2/Buy");
         EnterPresses(game, "Form_BuyTips/m_BtnBuy");
         Assert.Equal(0, (int)SystemData.m_diamond);
-        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        EnterPresses(game, "Form_BlindBoxOpen/m_BtnOpen");
         EnterPresses(game, "Form_BlindBoxOpen/m_Stage/m_BtnCollect");
         Hand.Tap(Key.Escape);
         game.WaitUntilGone("Form_Store");
@@ -99,6 +112,18 @@ public partial class KeyboardJourney
         game.Click("Form_Home_Lobby/m_btnWarehouse");
         game.Click("Form_Home_Depot/m_ProductGrid/Cell_1");
         EnterPresses(game, "Form_Home_Depot/m_BtnSell");
+    }
+
+    [IsolatedFact]
+    public void Enter_starts_the_battle_from_the_boost_offer_once_the_boost_is_won()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        game.Click("m_BtnBoost");
+        game.Click("m_BtnWatch");
+        game.Click("Form_AdsLocal/m_Close");
+        EnterPresses(game, "Form_ChangeBattleBeginBuff/m_BtnPlay");
+        game.WaitForBattle();
     }
 
     /// <summary>Taps Enter, once the dialog has come to rest, and checks that it pressed the button, and only once.</summary>

@@ -120,6 +120,19 @@ public sealed class EditScreensTests
     }
 
     [IsolatedFact]
+    public void Enter_buys_the_shovel_as_the_dialogs_one_button_does()
+    {
+        using var forms = new ShippedForms();
+        Config.myBag = new MyBag();
+        SystemData.m_Gold = SystemData.GetItemValue_ByID(MyBag.ShovelID).m_GoldPrice;
+        Form_Home_BuyShovel.Show();
+        Frames.Run(0.5);
+        Hand.Tap(Key.Enter);
+        Frames.Run(0.5);
+        Assert.Equal((0, 1), (SystemData.m_Gold, Config.myBag.shovels.Count));
+    }
+
+    [IsolatedFact]
     public void The_sell_dialog_hides_the_toolbar_while_it_is_open_and_a_failed_sale_leaves_the_building()
     {
         using var forms = new ShippedForms();
