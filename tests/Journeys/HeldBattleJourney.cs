@@ -42,15 +42,27 @@ public class HeldBattleJourney
         var runs = await Task.WhenAll(holds.Select(held => Task.Run(() => Play(held))));
         var unheld = runs[0];
         Assert.True(unheld.Length > 4, "The battle has no snakes.");
-        foreach (var (held, lines) in holds.Zip(runs).Skip(1))
-        {
-            var differing = Enumerable
-                .Range(0, Math.Max(lines.Length, unheld.Length))
-                .Where(line => lines.ElementAtOrDefault(line) != unheld.ElementAtOrDefault(line))
-                .Select(line => $"{lines.ElementAtOrDefault(line)} where unheld {unheld.ElementAtOrDefault(line)}");
-            Assert.True(!differing.Any(), $"Held {held} s:\n{string.Join("\n", differing.Take(4))}");
-        }
+        string[] drifts =
+        [
+            .. holds
+                .Zip(runs)
+                .Skip(1)
+                .Select(run => (Held: run.First, Lines: Drift(run.Second, unheld)))
+                .Where(drift => drift.Lines.Length > 0)
+                .Select(drift => $"Held {drift.Held} s:\n{string.Join("\n", drift.Lines)}"),
+        ];
+        Assert.True(drifts.Length == 0, string.Join("\n", drifts));
     }
+
+    /// <summary>The first few lines of a held run that differ from the unheld one's, each with what it should have been.</summary>
+    private static string[] Drift(string[] held, string[] unheld) =>
+        [
+            .. Enumerable
+                .Range(0, Math.Max(held.Length, unheld.Length))
+                .Where(line => held.ElementAtOrDefault(line) != unheld.ElementAtOrDefault(line))
+                .Select(line => $"{held.ElementAtOrDefault(line)}, unheld {unheld.ElementAtOrDefault(line)}")
+                .Take(4),
+        ];
 
     /// <summary>Plays a seeded battle, held for that long after its first frames when not negative, and writes its state.</summary>
     private static void PlaySeeded(string file, string modeName, string when, string heldText)
@@ -79,7 +91,8 @@ public class HeldBattleJourney
         }
 
         var played = 0;
-        World.AddSystem(FramePhase.Load, () => played += Clock.IsHeld ? 0 : 1);
+        // A frame is played when the battle is not paused as the frame ends: its per-frame order has run.
+        World.AddSystem(FramePhase.Prepare, () => played += IsPaused(mode) ? 0 : 1);
         Frames.Until(() => played >= FramesBefore, what: "the first frames");
         if (held >= 0)
         {
@@ -91,6 +104,9 @@ public class HeldBattleJourney
         File.WriteAllLines(file, StateOf(mode));
         Assert.Empty(game.TakeErrors());
     }
+
+    private static bool IsPaused(eGameModeType mode) =>
+        mode == eGameModeType.SnowBall ? SnowBattleManager.Instance.bGamePause : BattleManager.Instance.bGamePause;
 
     private static void AskAndStay(Game game, double seconds)
     {
@@ -104,7 +120,7 @@ public class HeldBattleJourney
     /// <summary>The battle's clocks, then where each snake is and how long it is, at full precision.</summary>
     private static IEnumerable<string> StateOf(eGameModeType mode)
     {
-        yield return $"game time {Clock.PreciseTime:R}, battle clock {BattleClock.Elapsed.Ticks}";
+        yield return $"game time {Clock.PreciseTime:R}, battle clock {BattleClock.Now:R}";
         if (mode == eGameModeType.SnowBall)
         {
             var snowball = SnowBattleManager.Instance;
