@@ -74,11 +74,12 @@ public static class BattleLeaving
 
     /// <summary>
     /// The battle managers call it each frame: a battle held for the offer goes on once the offer is no longer on show,
-    /// however it went (another tip in its place, for one), so that a battle is never left held.
+    /// however it went (another tip in its place, for one), and the hold ends with the battle, however it ended (its
+    /// time up under the question, for one), so that neither a battle nor the game's time is ever left held.
     /// </summary>
     public static void Watch()
     {
-        if (s_offer is not null && Form_SystemTips.ShownRequest != s_offer)
+        if (s_offer is not null && (Form_SystemTips.ShownRequest != s_offer || !IsPlaying()))
             Release();
     }
 
