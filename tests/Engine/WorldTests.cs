@@ -311,6 +311,35 @@ public class WorldTests
     }
 
     [IsolatedFact]
+    public void A_held_clock_stands_from_the_next_frame_to_the_one_after_it_is_let_go_and_keeps_its_fixed_steps_in_step()
+    {
+        Frames.Begin();
+        Clock.FixedStep = 0.02f;
+        var counter = new WorldNode().Add<FixedCounter>();
+        Frames.Step(1, 0.03);
+        var (time, unheld, steps) = (Clock.PreciseTime, Clock.UnheldElapsed, counter.Steps);
+
+        // Asked in the middle of a frame, the hold takes the next one, which keeps its real time but no game time.
+        Clock.Hold = true;
+        Assert.False(Clock.IsHeld);
+        Frames.Step(50, 0.1);
+        Assert.True(Clock.IsHeld);
+        Assert.Equal(
+            (time, unheld, steps, 0f),
+            (Clock.PreciseTime, Clock.UnheldElapsed, counter.Steps, Clock.DeltaTime)
+        );
+        Assert.Equal(0.1f, Clock.UnscaledDeltaTime, 0.0001f);
+
+        // Let go, the frame in which it is let go is still held; the next goes on from there, its steps in their phase.
+        Clock.Hold = false;
+        Assert.True(Clock.IsHeld);
+        Frames.Step(1, 0.03);
+        Assert.Equal(time + 0.03, Clock.PreciseTime, 1e-6);
+        Assert.Equal(unheld + TimeSpan.FromSeconds(0.03), Clock.UnheldElapsed);
+        Assert.Equal(steps + 2, counter.Steps);
+    }
+
+    [IsolatedFact]
     public void A_stepper_waits_for_a_condition_and_stops_by_its_handle()
     {
         Frames.Begin();

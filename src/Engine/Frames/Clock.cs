@@ -11,6 +11,7 @@ public static class Clock
     private static double s_fixedTime;
     private static float s_frameDelta;
     private static bool s_inFixedStep;
+    private static TimeSpan s_heldSpan;
 
     /// <summary>Replaced, before the first frame, to step time from outside.</summary>
     public static TimeProvider Source
@@ -27,6 +28,16 @@ public static class Clock
     } = 1;
 
     public static float FixedStep { get; set; } = 0.02f;
+
+    /// <summary>
+    /// Asks game time to stand still from the next frame on, and to go on again from the next frame once cleared. The
+    /// frames still come and real time runs on, but in a held frame no game time passes, no fixed step comes and
+    /// <see cref="DeltaTime"/> is 0, so that what runs on game time stands exactly where it stood.
+    /// </summary>
+    public static bool Hold { get; set; }
+
+    /// <summary>Whether game time stands still in this frame (<see cref="Hold"/> as it was when the frame began).</summary>
+    public static bool IsHeld { get; private set; }
 
     /// <summary>Frames a second that the window aims at; 0 or less leaves it uncapped.</summary>
     public static int TargetFrameRate { get; set; } = 60;
@@ -56,6 +67,12 @@ public static class Clock
     /// <summary>Steady time since start-up, for any thread; a change of the calendar clock does not move it.</summary>
     public static TimeSpan Elapsed => Source.GetElapsedTime(StartStamp);
 
+    /// <summary>
+    /// <see cref="Elapsed"/> less the real time of the held frames: it stands still through a hold and goes on after
+    /// it from where it stood, a frame's time later, as if the held frames had never come. Main thread only.
+    /// </summary>
+    public static TimeSpan UnheldElapsed => (IsHeld ? s_frameStart : Elapsed) - s_heldSpan;
+
     public static DateTime UtcNow => Source.GetUtcNow().UtcDateTime;
     public static DateTime Now => DateTime.SpecifyKind(Source.GetLocalNow().DateTime, DateTimeKind.Local);
     public static TimeZoneInfo TimeZone => Source.LocalTimeZone;
@@ -65,10 +82,13 @@ public static class Clock
     internal static void BeginFrame()
     {
         var now = Elapsed;
+        IsHeld = Hold;
+        if (IsHeld)
+            s_heldSpan += now - s_frameStart;
         UnscaledDeltaTime = (float)(now - s_frameStart).TotalSeconds;
         UnscaledTime = (float)now.TotalSeconds;
         s_frameStart = now;
-        s_frameDelta = Math.Min(UnscaledDeltaTime, LongestFrame) * Scale;
+        s_frameDelta = IsHeld ? 0 : Math.Min(UnscaledDeltaTime, LongestFrame) * Scale;
         s_time += s_frameDelta;
         FrameCount++;
     }

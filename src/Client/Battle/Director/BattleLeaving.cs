@@ -74,16 +74,21 @@ public static class BattleLeaving
 
     /// <summary>
     /// The battle managers call it each frame: a battle held for the offer goes on once the offer is no longer on show,
-    /// however it went (another tip in its place, for one), so that a battle is never left held.
+    /// however it went (another tip in its place, for one), and the hold ends with the battle, however it ended (its
+    /// time up under the question, for one), so that neither a battle nor the game's time is ever left held.
     /// </summary>
     public static void Watch()
     {
-        if (s_offer is not null && Form_SystemTips.ShownRequest != s_offer)
+        if (s_offer is not null && (Form_SystemTips.ShownRequest != s_offer || !IsPlaying()))
             Release();
     }
 
     private static TitledTipData? s_offer;
     private static bool s_wasPaused;
+    private static bool s_pausedForHold;
+
+    // The pause goes with the clock's hold, at the start of a frame, before anything of the frame reads either.
+    static BattleLeaving() => World.AddSystem(FramePhase.Load, PauseWithTheClock);
 
     /// <summary>
     /// Whether the offer holds the battle. What runs a battle on while it is paused, as the snowball's start countdown
@@ -92,17 +97,16 @@ public static class BattleLeaving
     /// </summary>
     public static bool HoldsBattle => s_offer is not null;
 
-    // The offer holds the battle while it is up, as an advert does: nothing moves, the clock waits and the snake cannot
-    // die behind the question.
+    // The offer holds the battle while it is up, as an advert does: nothing moves, the clocks wait and the snake cannot
+    // die behind the question. The battle's clock, the game's time and the battle's pause stand still together from the
+    // frame after the question came up to the one in which it was answered, so that the battle plays on afterwards
+    // exactly as it would have if it had never been asked: its rivals' timers do not catch up on the time it was up.
     private static void Hold(TitledTipData? offer)
     {
         if (offer is null || s_offer is not null)
             return;
         s_offer = offer;
-        if (IsSnowball)
-            (s_wasPaused, SnowBattleManager.Instance.bGamePause) = (SnowBattleManager.Instance.bGamePause, true);
-        else
-            (s_wasPaused, BattleManager.Instance.bGamePause) = (BattleManager.Instance.bGamePause, true);
+        BattleClock.Hold(true);
     }
 
     private static void Release()
@@ -110,10 +114,30 @@ public static class BattleLeaving
         if (s_offer is null)
             return;
         s_offer = null;
-        if (IsSnowball)
-            SnowBattleManager.Instance.bGamePause = s_wasPaused;
+        BattleClock.Hold(false);
+    }
+
+    private static void PauseWithTheClock()
+    {
+        if (BattleClock.IsHeld == s_pausedForHold)
+            return;
+        s_pausedForHold = BattleClock.IsHeld;
+        if (s_pausedForHold)
+            (s_wasPaused, IsPaused) = (IsPaused, true);
         else
-            BattleManager.Instance.bGamePause = s_wasPaused;
+            IsPaused = s_wasPaused;
+    }
+
+    private static bool IsPaused
+    {
+        get => IsSnowball ? SnowBattleManager.Instance.bGamePause : BattleManager.Instance.bGamePause;
+        set
+        {
+            if (IsSnowball)
+                SnowBattleManager.Instance.bGamePause = value;
+            else
+                BattleManager.Instance.bGamePause = value;
+        }
     }
 
     private static string Words(string key) => MultiLanguageManager.Instance.GetUILanguage(key) ?? "";

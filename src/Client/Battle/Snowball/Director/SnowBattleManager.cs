@@ -78,15 +78,16 @@ public sealed partial class SnowBattleManager : Singleton<SnowBattleManager>
     public void BeginPlay()
     {
         Clock.RestartFixedSteps();
-        m_PlayStart = Clock.Elapsed;
+        m_PlayStart = BattleClock.Elapsed;
         bGamePause = false;
     }
 
     /// <summary>
-    /// Real seconds since play began, on which the rivals' behaviour timers and the heads' move updates run, counted at
-    /// full precision, so that a timer of whole frames ends on the same frame however long the game ran before.
+    /// Real seconds of play since it began, on which the rivals' behaviour timers and the heads' move updates run, counted
+    /// at full precision, so that a timer of whole frames ends on the same frame however long the game ran before; on
+    /// the battle's clock, it stands still while the leave offer holds the battle.
     /// </summary>
-    public double RealTime => (Clock.Elapsed - m_PlayStart).TotalSeconds;
+    public double RealTime => (BattleClock.Elapsed - m_PlayStart).TotalSeconds;
 
     public void EnterBattle()
     {
