@@ -83,6 +83,10 @@ public static class NoticeQueue
         }
         var (title, text) = notice.Words();
         s_onShow = notice;
+        // Over the tutorial's coach too, which lies over every stack: the coach waits on its line until it is read.
+        (UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS) as Form_SystemTips)?.SetLiftedOrder(
+            UIStatic.NoticeOrder
+        );
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_Confirm,
             title,
