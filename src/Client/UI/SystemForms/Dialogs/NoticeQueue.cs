@@ -112,8 +112,12 @@ public static class NoticeQueue
         (s_onShow, s_request) = (null, null);
     }
 
+    // A dialog shown later on the Popup stack lies under the notice and leaves it on show.
     private static bool IsOwnOnShow() =>
-        s_request is not null && Form_SystemTips.ShownRequest == s_request && IsTipUp();
+        s_request is not null
+        && UIStatic.StackTop.InUsing(UIDefines.ID_FORM_SYSTEMTIPS)
+        && UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_SYSTEMTIPS) is Form_SystemTips { data: var shown }
+        && shown == s_request;
 
     /// <summary>Whether the general dialog stands on one of the stacks that it is shown on.</summary>
     private static bool IsTipUp() =>

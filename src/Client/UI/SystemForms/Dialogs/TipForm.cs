@@ -115,8 +115,10 @@ public abstract class TipForm<TSelf, TType> : DialogForm
 
     private void Answer(Action<object?>? callback)
     {
-        // Close first, so that the callback may show the next tip; the tip may stand on either stack.
-        m_isShow = false;
+        // Close first, so that the callback may show the next tip; the tip may stand on either stack, and the other
+        // stack's may still be up with a later request.
+        if (s_shown == data)
+            m_isShow = false;
         OwnerStack.RemoveUIFromStack(s_id);
         callback?.Invoke(data);
         AudioManager.Instance.PlayClickAudio();
