@@ -40,8 +40,13 @@ public class NoticeJourney
         AssertOverTheCoach();
         game.Click("Form_SystemTips/m_Confirm");
         game.WaitUntil(() => game.TextOf("Form_SystemTips/m_Title") == "Progress not saved");
-        AssertOverTheCoach();
+        // The coach's form, made again, comes up on the Top stack after the notice.
+        UIStatic.StackTop.DestroyUI(UIDefines.ID_FORM_GUIDE_POWER, useAnim: false, destroyAll: false);
+        game.WaitUntil(() => Game.TutorialStep is null);
+        game.WaitForTutorialStep(1001);
+        Assert.Same(Game.TutorialStep, UIStatic.StackTop.GetTopUI());
         Frames.Run(0.5);
+        AssertOverTheCoach();
         Hand.Tap(Key.Enter);
         game.WaitUntilGone("Form_SystemTips");
         Assert.Empty(NoticeQueue.Open);
