@@ -22,9 +22,9 @@ public class NoticeJourney
     }
 
     /// <summary>
-    /// A new player whose settings were found damaged, on a disk that then fills up, meets the lobby's coach: each notice lies over the
-    /// coach, its bubble and its mask, the first takes the click on its button and the second Enter, and the coach waits
-    /// on its line meanwhile.
+    /// A new player whose settings were found damaged, on a disk that then fills up, meets the lobby's coach: each notice
+    /// lies over the coach, its bubble and its mask, also when the coach's form came up after it; the first takes the
+    /// click on its button and the second Enter, and the coach waits on its line meanwhile.
     /// </summary>
     [IsolatedFact]
     public void Notices_lie_over_the_coach_and_take_its_clicks_and_keys()
