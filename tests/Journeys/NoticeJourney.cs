@@ -21,6 +21,51 @@ public class NoticeJourney
         IsolatedProcess.Call(ComeBack, data.Path, told);
     }
 
+    /// <summary>
+    /// A new player whose settings were found damaged, on a disk that then fills up, meets the lobby's coach: each notice
+    /// lies over the coach, its bubble and its mask, also when the coach's form came up after it; the first takes the
+    /// click on its button and the second Enter, and the coach waits on its line meanwhile.
+    /// </summary>
+    [IsolatedFact]
+    public void Notices_lie_over_the_coach_and_take_its_clicks_and_keys()
+    {
+        using var game = Game.Start(tutorial: true);
+        DamageNotice.Report(NoticeTexts.WhatPreferences, NoticeTexts.FromPrevious);
+        SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
+        Assert.Single(game.TakeErrors(), error => error.Contains("Progress is not being saved"));
+        game.WaitFor("Form_SystemTips/m_Context");
+        game.ReachLobby().WaitForTutorialStep(1001);
+
+        Assert.Equal("Your settings and progress on this computer: brought back from the last good copy", TextOf(game));
+        AssertOverTheCoach();
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntil(() => game.TextOf("Form_SystemTips/m_Title") == "Progress not saved");
+        // The coach's form, made again, comes up on the Top stack after the notice.
+        UIStatic.StackTop.DestroyUI(UIDefines.ID_FORM_GUIDE_POWER, useAnim: false, destroyAll: false);
+        game.WaitUntil(() => Game.TutorialStep is null);
+        game.WaitForTutorialStep(1001);
+        Assert.Same(Game.TutorialStep, UIStatic.StackTop.GetTopUI());
+        Frames.Run(0.5);
+        AssertOverTheCoach();
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_SystemTips");
+        Assert.Empty(NoticeQueue.Open);
+        Assert.Equal(1001, Game.ShownTutorialStep);
+
+        // The coach's bubble takes no clicks, so only the order of drawing shows that it lies under the notice.
+        static void AssertOverTheCoach()
+        {
+            var coach = Game.TutorialStep!.m_uiWorldNode!.GetAllInTree<UICanvas>().Max(HeightOf);
+            var notice = HeightOf(Game.Find("Form_SystemTips")!.GetInTree<UICanvas>()!);
+            Assert.True(
+                notice.CompareTo(coach) > 0,
+                $"The coach, drawn at {coach}, covers the notice, drawn at {notice}."
+            );
+        }
+
+        static (bool OverEverything, int Order) HeightOf(UICanvas canvas) => (canvas.IsOverlay, canvas.Order);
+    }
+
     private static void PlayTheIsland(string data)
     {
         using var game = Game.Start(data).ReachLobby();

@@ -9,7 +9,6 @@ namespace SnakeArena.Client.Guides;
 /// </summary>
 public sealed partial class Form_Guide_Power : OverlayForm
 {
-    private const int GuideSortingOrder = 20000;
     private const float LeastShownSeconds = 1;
     private const float MillisecondsPerSecond = 1000;
 
@@ -119,7 +118,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
         foreach (var finger in m_Fingers)
             finger.Active = false;
         m_Guide_TaskTip.Active = m_GuideEndTip.Active = m_Guide_SpcProps_Tip.Active = false;
-        SortingOrder = GuideSortingOrder;
+        SortingOrder = UIStatic.GuideOrder;
         m_TalkIntervalTime = m_TotalTime = 0;
         m_CurTaskVal = 0;
         m_GuideFoodDataList.Clear();

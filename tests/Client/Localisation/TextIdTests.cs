@@ -26,6 +26,9 @@ public partial class TextIdTests
         var named = NamedTexts();
         Assert.Contains((Section.Early, "damage_what_island"), named.Keys);
         Assert.Contains((Section.Interface, "Items_NotEnough"), named.Keys);
+        Assert.Contains((Section.Interface, "Pass_Complete"), named.Keys);
+        Assert.Contains((Section.Common, "10171"), named.Keys);
+        Assert.Contains((Section.Early, "NetReconnectInfo1"), named.Keys);
         using var forms = new ShippedForms(language);
 
         var missing = named
@@ -73,12 +76,33 @@ public partial class TextIdTests
                 "LangFormat4DataInit"
             );
             Add(file, code, Section.Interface, ["GetUILanguage"], "GetUILanguage");
+            var numbers = IntConstant()
+                .Matches(code)
+                .GroupBy(constant => constant.Groups["name"].Value)
+                .ToDictionary(constant => constant.Key, constant => constant.First().Groups["value"].Value);
+            foreach (Match call in Call("GetCommonTextStr").Matches(code))
+            {
+                var argument = call.Groups["args"].Value.Trim();
+                if (Regex.IsMatch(argument, @"^\d+$") || numbers.TryGetValue(argument, out argument))
+                    named.TryAdd((Section.Common, argument), Path.GetRelativePath(Root, file));
+            }
         }
         foreach (var file in SourceFiles("content/scripts", "*.lua"))
         {
             var code = File.ReadAllText(file);
             Add(file, code, Section.Early, ["Texts.early"], null);
             Add(file, code, Section.Interface, ["Texts.ui"], null);
+            // A call of a lone literal needs no brackets: Texts.ui "Pass_Complete".
+            foreach (Match call in LuaStringCall().Matches(code))
+            {
+                var section = call.Groups["section"].Value switch
+                {
+                    "early" => Section.Early,
+                    "ui" => Section.Interface,
+                    _ => Section.Common,
+                };
+                named.TryAdd((section, call.Groups["id"].Value), file);
+            }
             foreach (Match call in Call("Texts.common").Matches(code))
             foreach (Match number in Regex.Matches(call.Groups["args"].Value, @"^\s*(\d+)"))
                 named.TryAdd((Section.Common, number.Groups[1].Value), file);
@@ -126,9 +150,10 @@ public partial class TextIdTests
     private static IEnumerable<string> SourceFiles(string folder, string pattern) =>
         Directory.EnumerateFiles(Path.Combine(Root, folder), pattern, SearchOption.AllDirectories);
 
-    /// <summary>A call's first argument, up to its first comma or closing bracket outside a literal.</summary>
+    /// <summary>A call's first argument, up to its first comma or closing bracket outside a literal; the call may be
+    /// qualified, as ConfFact.LangFormat4DataInit is.</summary>
     private static Regex Call(string name) =>
-        new($@"(?<![\w.]){Regex.Escape(name).Replace(@"\.", @"[.:]")}\((?<args>(?:""[^""]*""|[^,()""])*)");
+        new($@"(?<!\w){Regex.Escape(name).Replace(@"\.", @"[.:]")}\((?<args>(?:""[^""]*""|[^,()""])*)");
 
     private static Regex Wrapper(string lookUp) =>
         new($@"string (?<name>\w+)\(string (?<key>\w+)\)\s*=>[^;]*{lookUp}\(\k<key>\)");
@@ -138,6 +163,12 @@ public partial class TextIdTests
 
     [GeneratedRegex(@"const string (?<name>\w+) = ""(?<value>[^""\\{}]+)""")]
     private static partial Regex Constant();
+
+    [GeneratedRegex(@"const int (?<name>\w+) = (?<value>\d+);")]
+    private static partial Regex IntConstant();
+
+    [GeneratedRegex(@"(?<![\w.])Texts[.:](?<section>early|ui|common)\s*""(?<id>[^""\\{}]+)""")]
+    private static partial Regex LuaStringCall();
 
     [GeneratedRegex(@"(?<![\w.""])\w+(?![\w""])")]
     private static partial Regex Word();

@@ -25,20 +25,36 @@ public static class KeyRouter
 
     /// <summary>
     /// The form that the keys go to: the uppermost shown form of the uppermost stack that has one, passing over those
-    /// that take no key. Hidden forms wait in their stacks for their next showing.
+    /// that take no key. Hidden forms wait in their stacks for their next showing. A form lower in its stack that is
+    /// drawn over the ones above it, as a notice over the tutorial's coach, is the uppermost.
     /// </summary>
     public static UIBase? UppermostForm()
     {
         foreach (var stack in UISystem.Instance.StacksFromTheTop)
         {
-            var form = stack.GetTopUI();
-            while (form is not null && (!form.IsActive || ReachOf(form) == KeyReach.None))
-                form = form.PrevUI;
-            if (form is not null)
-                return form;
+            UIBase? uppermost = null;
+            for (var form = stack.GetTopUI(); form is not null; form = form.PrevUI)
+            {
+                if (
+                    form.IsActive
+                    && ReachOf(form) != KeyReach.None
+                    && (uppermost is null || IsDrawnOver(form, uppermost))
+                )
+                    uppermost = form;
+            }
+            if (uppermost is not null)
+                return uppermost;
         }
         return null;
     }
+
+    // Only between forms drawn alike, both over everything or both through a camera: a battle's screens drawn over
+    // everything keep leaving the keys to the dialogs pushed above them.
+    private static bool IsDrawnOver(UIBase form, UIBase other) =>
+        form.RootCanvas is { } canvas
+        && other.RootCanvas is { } below
+        && canvas.IsOverlay == below.IsOverlay
+        && canvas.Order > below.Order;
 
     /// <summary>The keys that its view declares; a view that declares none takes every key.</summary>
     public static FormKeys? KeysOf(UIBase form) => form.m_uiWorldNode?.Get<FormKeys>();

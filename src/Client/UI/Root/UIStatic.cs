@@ -5,6 +5,12 @@ public static class UIStatic
 {
     private const int CameraDepth = 32;
 
+    /// <summary>The tutorial's step form lies over every stack, below the keys' frame and the input blocker.</summary>
+    public const int GuideOrder = 20000;
+
+    /// <summary>The game's own notices, which must be read, lie over the tutorial too.</summary>
+    public const int NoticeOrder = GuideOrder + UIStack.SORTING_STEP;
+
     private static Stacks? s_stacks;
 
     /// <summary>The client's one group.</summary>

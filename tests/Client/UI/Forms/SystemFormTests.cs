@@ -416,6 +416,24 @@ public sealed class SystemFormTests
         Assert.Empty(NoticeQueue.Open);
     }
 
+    /// <summary>A dialog of the Popup stack that comes up while a notice is shown lies under the notice: the notice,
+    /// closed over it, is not told again, and the dialog is still there.</summary>
+    [IsolatedFact]
+    public void A_notice_closed_over_a_later_dialog_is_not_told_again()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous");
+        Frames.Step(2);
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "No connection", "Try again later.");
+
+        Click("m_Confirm");
+        Frames.Run(0.5);
+        Assert.Empty(NoticeQueue.Open);
+        Assert.Equal("No connection", TextOf("m_Title"));
+        Assert.True(Form_SystemTips.IsShow());
+    }
+
     [IsolatedFact]
     public void The_currency_bar_shows_losses_at_once_and_gains_as_the_coins_arrive()
     {

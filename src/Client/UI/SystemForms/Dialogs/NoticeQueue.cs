@@ -83,6 +83,10 @@ public static class NoticeQueue
         }
         var (title, text) = notice.Words();
         s_onShow = notice;
+        // Over the tutorial's coach too, which lies over every stack: the coach waits on its line until it is read.
+        (UIStatic.StackTop.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS) as Form_SystemTips)?.SetLiftedOrder(
+            UIStatic.NoticeOrder
+        );
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_Confirm,
             title,
@@ -108,8 +112,12 @@ public static class NoticeQueue
         (s_onShow, s_request) = (null, null);
     }
 
+    // A dialog shown later on the Popup stack lies under the notice and leaves it on show.
     private static bool IsOwnOnShow() =>
-        s_request is not null && Form_SystemTips.ShownRequest == s_request && IsTipUp();
+        s_request is not null
+        && UIStatic.StackTop.InUsing(UIDefines.ID_FORM_SYSTEMTIPS)
+        && UIStatic.StackTop.GetUIById(UIDefines.ID_FORM_SYSTEMTIPS) is Form_SystemTips { data: var shown }
+        && shown == s_request;
 
     /// <summary>Whether the general dialog stands on one of the stacks that it is shown on.</summary>
     private static bool IsTipUp() =>

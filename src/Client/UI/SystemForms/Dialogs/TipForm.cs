@@ -14,6 +14,7 @@ public abstract class TipForm<TSelf, TType> : DialogForm
     private bool m_NeedChangeMode;
     private Camera? targetCam;
     private string? targetLayer;
+    private int? m_liftedOrder;
 
     public TitledTipData data { get; private set; } = new SystemTipData();
 
@@ -61,6 +62,9 @@ public abstract class TipForm<TSelf, TType> : DialogForm
     /// <summary>Draws the next showing through that camera and on that layer.</summary>
     public void SetRender(Camera? cam, string? layer) => (targetCam, targetLayer) = (cam, layer);
 
+    /// <summary>Draws the next showing at that sorting order rather than at its place in its stack.</summary>
+    public void SetLiftedOrder(int order) => m_liftedOrder = order;
+
     /// <summary>Draws the next showing over everything, whatever the cameras do.</summary>
     public void SetRenderMode(bool changeMode) => m_NeedChangeMode = changeMode;
 
@@ -76,7 +80,14 @@ public abstract class TipForm<TSelf, TType> : DialogForm
         // and lie under them.
         if (m_NeedChangeMode || targetCam is null && IsOverOverlays())
             m_canvas.Mode = CanvasMode.Overlay;
-        (targetCam, targetLayer, m_NeedChangeMode) = (null, null, false);
+        // Lifted over the forms drawn over everything, it must be drawn over everything as well.
+        if (m_liftedOrder is { } order)
+        {
+            m_canvas.Mode = CanvasMode.Overlay;
+            SortingOrder = order;
+            RefreshSortingOrder();
+        }
+        (targetCam, targetLayer, m_NeedChangeMode, m_liftedOrder) = (null, null, false, null);
     }
 
     /// <summary>Whether a form open on a stack below this one is drawn over everything.</summary>
@@ -104,8 +115,10 @@ public abstract class TipForm<TSelf, TType> : DialogForm
 
     private void Answer(Action<object?>? callback)
     {
-        // Close first, so that the callback may show the next tip; the tip may stand on either stack.
-        m_isShow = false;
+        // Close first, so that the callback may show the next tip; the tip may stand on either stack, and the other
+        // stack's may still be up with a later request.
+        if (s_shown == data)
+            m_isShow = false;
         OwnerStack.RemoveUIFromStack(s_id);
         callback?.Invoke(data);
         AudioManager.Instance.PlayClickAudio();
