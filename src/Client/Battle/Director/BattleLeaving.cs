@@ -31,6 +31,13 @@ public static class BattleLeaving
     /// <summary>Offers to leave when the form is one of a running battle's own; false leaves Escape to others.</summary>
     public static bool Offer(UIBase form)
     {
+        // In the tutorial battle Escape is its Finish, which asks in the tutorial's own words, also over its coach.
+        if (GuideMgr.Instance.IsGuideBattle && form is BattleForm or Form_Guide_Power)
+        {
+            if (IsPlaying())
+                Finish();
+            return IsPlaying();
+        }
         if (form is not BattleForm || !IsRunning())
             return false;
         // The relive offer has its own way out, its give-up; over it, this offer would hide its countdown.
@@ -144,7 +151,6 @@ public static class BattleLeaving
 
     private static bool IsSnowball => SystemData.m_BattleSceneType == SceneType.SnowBall;
 
-    // Escape keeps out of the tutorial battle, which has its own way through.
     private static bool IsRunning() => !GuideMgr.Instance.IsGuideBattle && IsPlaying();
 
     // A battle that has ended has its result to show.

@@ -31,6 +31,22 @@ public class TutorialFinishTests
         Assert.Equal(10008999, Preferences.GetInt(JsonHashIDs.GuideData));
     }
 
+    // Escape in the tutorial battle is its Finish: it asks in the tutorial's words, and Escape again stays.
+    [IsolatedFact]
+    public void Escape_in_the_tutorial_battle_asks_as_Finish_does_and_a_second_Escape_stays()
+    {
+        using var game = EnterTheTutorialBattle(atStep: 2002);
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Context");
+        Assert.Equal(Words("Battle_LeaveTutorialAsk"), game.TextOf("Form_SystemTips/m_Context"));
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_SystemTips");
+        WaitForStep(game, 2002);
+        Assert.False(BattleManager.Instance.bGameOver);
+        Assert.Equal(2002, Preferences.GetInt(JsonHashIDs.GuideData));
+    }
+
     // The battle's closing step ends it with the prescribed result, and Finish in that step ends it the same way.
     [IsolatedFact]
     public void Finish_during_the_closing_ribbon_gives_the_tutorials_own_result_and_its_next_step()
