@@ -364,6 +364,46 @@ public sealed class PreferencesTests
         Assert.Equal((gold, gold), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
     }
 
+    [IsolatedFact]
+    public void A_reader_finds_the_store_whole_at_every_moment_of_its_writes()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        StoreGoldTwice(path);
+        var (isWriting, reads) = (true, 0);
+        Exception? missed = null;
+        var reader = new Thread(() =>
+        {
+            while (Volatile.Read(ref isWriting) && missed is null)
+            {
+                try
+                {
+                    PreferencesFile.Parse(File.ReadAllBytes(path));
+                    reads++;
+                }
+                catch (Exception failure)
+                {
+                    missed = failure;
+                }
+            }
+        });
+        reader.Start();
+
+        // Each write leaves a moment between the old file and the new one; a reader that looks all the while finds it.
+        for (var gold = 1; gold <= 300 && missed is null; gold++)
+        {
+            Preferences.SetInt("Gold", gold);
+            Preferences.Flush();
+        }
+        Volatile.Write(ref isWriting, false);
+        reader.Join();
+
+        Assert.Null(missed);
+        Assert.True(reads > 0);
+        Assert.Equal((300, 299), (Stored(path)["Gold"], Stored(ReplacedFile.PreviousOf(path))["Gold"]));
+    }
+
     /// <summary>Opens the store and writes it twice: 84 gold is then the last good generation, and 90 the newest.</summary>
     private static void StoreGoldTwice(string path)
     {

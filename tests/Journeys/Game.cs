@@ -112,6 +112,19 @@ public sealed partial class Game : IDisposable
     /// <summary>Clicks a control as soon as it is shown and nothing covers it.</summary>
     public void Click(string path) => Hand.Click(WaitUntilReachable(path));
 
+    /// <summary>
+    /// Clicks a button once it can be clicked, as <see cref="Click"/> does, but between frames: what the click sends has
+    /// left when this returns, and no frame has read its answer. A click in a frame is answered in that same frame
+    /// whenever the servers are quicker than the frame's way from input to the network's update.
+    /// </summary>
+    public void ClickBetweenFrames(string path)
+    {
+        WaitUntilReachable(path);
+        var button = Find(path)?.GetInTree<PushButton>();
+        Assert.True(button is { IsUsable: true }, $"{path} cannot be clicked.");
+        button.Clicked.Raise();
+    }
+
     /// <summary>The errors logged since the last call, for a test that expects some.</summary>
     public string[] TakeErrors()
     {

@@ -72,7 +72,7 @@ public class HostileHomelandJourney
     /// <summary>The homeland's entries of the preferences and the world file, as they are on the disk.</summary>
     private static string HomelandSave(Game game)
     {
-        // The file is missing for a moment between the two renames of each write.
+        // What the game last handed to the preferences' writer is on the disk before it is read.
         Preferences.WaitForWrites();
         var entries = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataPath, "preferences.json")))!.AsObject();
         var homeland = entries.Where(entry => entry.Key.StartsWith("Home", StringComparison.Ordinal));

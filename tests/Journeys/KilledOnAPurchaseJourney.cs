@@ -133,8 +133,7 @@ public class KilledOnAPurchaseJourney
         if (moment == "unserved")
             CopyFolder(Path.Combine(data, "server"), serverBefore);
 
-        // The press's frame sends the purchase; the next frame would read its answer.
-        game.Click("Form_Home_EditButton/m_btnBuy");
+        Press(game, "Form_Home_EditButton/m_btnBuy", moment);
         if (moment == "answered")
         {
             // A flower bed's put-down keeps the next one in hand, so its answer shows only as the note it settles.
@@ -178,7 +177,7 @@ public class KilledOnAPurchaseJourney
         if (moment == "unserved")
             CopyFolder(Path.Combine(data, "server"), serverBefore);
 
-        game.Click("Form_Home_BuildingSell/m_Sell");
+        Press(game, "Form_Home_BuildingSell/m_Sell", moment);
         if (moment == "answered")
         {
             game.WaitUntil(() => Entity.getBuildingAssetNum(Fountain) == 0, what: "the fountain is gone");
@@ -268,7 +267,7 @@ public class KilledOnAPurchaseJourney
         {
             case "land":
                 Form_Home_ZoneUnlockTip.Show((int)Land);
-                game.Click("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+                Press(game, "Form_Home_ZoneUnlockTip/m_Btn_Upgrade", moment);
                 command = CmdId_HomeLand.CmdId_Zone_Unlock_CS;
                 break;
             case "landbox":
@@ -281,7 +280,7 @@ public class KilledOnAPurchaseJourney
                 break;
             case "gift":
                 UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_LOGINREWARD);
-                game.Click("Form_Home_LoginReward/m_BtnGet");
+                Press(game, "Form_Home_LoginReward/m_BtnGet", moment);
                 command = CmdId_HomeLand.CmdId_Home_LoginReward_CS;
                 break;
             default:
@@ -292,7 +291,7 @@ public class KilledOnAPurchaseJourney
                     what: "the board is asked for"
                 );
                 Frames.Run(10);
-                game.Click("Form_Home_OrderCenter/m_BtnGift");
+                Press(game, "Form_Home_OrderCenter/m_BtnGift", moment);
                 command = CmdId_HomeLand.CmdId_Order_OpenBox_CS;
                 break;
         }
@@ -311,6 +310,18 @@ public class KilledOnAPurchaseJourney
         }
         File.WriteAllText(held, before.ToString());
         Thread.Sleep(Timeout.Infinite);
+    }
+
+    /// <summary>
+    /// Presses a button that sends a request. Unless the answer is to be read, the press comes between frames, and no
+    /// frame runs after it: a press in a frame has its answer read in that same frame when the server is quick enough.
+    /// </summary>
+    private static void Press(Game game, string button, string moment)
+    {
+        if (moment == "answered")
+            game.Click(button);
+        else
+            game.ClickBetweenFrames(button);
     }
 
     private static void FindItAgreed(string data, string held, string tradeAndMade)

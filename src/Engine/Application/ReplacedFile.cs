@@ -5,9 +5,10 @@ namespace SnakeArena.Engine;
 /// replaces one: its names and the aside copy's options are worked out once.
 /// </summary>
 /// <remarks>
-/// A file that keeps its last good generation moves the file it replaces to <see cref="PreviousOf"/> just before the
-/// new one takes its place: a kill between the two renames leaves that generation and the whole aside copy (see
-/// <see cref="AsideOf"/>), which a reader then takes.
+/// A file that keeps its last good generation gives the file it replaces the second name <see cref="PreviousOf"/> just
+/// before the new one takes its place, so that a reader, or a kill, never finds the file missing. Where second names
+/// cannot be given (a stream, or a disk that refuses them) the file is moved there instead: a kill between the two
+/// renames leaves that generation and the whole aside copy (see <see cref="AsideOf"/>), which a reader then takes.
 /// Where the system's own calls can be used, the aside copy is written through them, and a write allocates nothing;
 /// elsewhere it goes through a stream. Both make the copy with the same rights, flush it to disk, and rename it.
 /// </remarks>
@@ -94,17 +95,27 @@ public sealed class ReplacedFile
             SystemFile.Close(handle);
         }
         if (_previousName is not null)
-        {
-            try
-            {
-                SystemFile.Rename(name, _previousName, Path);
-            }
-            catch (FileNotFoundException)
-            {
-                // A first file, or one kept aside as damaged: the generation before it stays the last good one.
-            }
-        }
+            KeepPrevious(name, _previousName);
         SystemFile.Rename(asideName, name, Path);
+    }
+
+    /// <summary>
+    /// Gives the file that is to be replaced its second name as the last good generation, so that it stays under its
+    /// own name until the new one takes its place; where the disk refuses a second name, it is moved there instead.
+    /// No file leaves the generation before it as the last good one: a first file, or one kept aside as damaged.
+    /// </summary>
+    private void KeepPrevious(byte[] name, byte[] previousName)
+    {
+        var outcome = SystemFile.Link(name, previousName);
+        if (outcome == LinkOutcome.NameTaken && SystemFile.Unlink(previousName))
+            outcome = SystemFile.Link(name, previousName);
+        if (outcome is LinkOutcome.Linked or LinkOutcome.NoFile)
+            return;
+        try
+        {
+            SystemFile.Rename(name, previousName, Path);
+        }
+        catch (FileNotFoundException) { }
     }
 
     private void WriteThroughStream(ReadOnlySpan<byte> bytes)

@@ -27,6 +27,7 @@ internal static unsafe partial class SystemFile
     private const int AccessDenied = 13;
     private const int NotPermitted = 1;
     private const int NameTooLong = 36;
+    private const int AlreadyExists = 17;
 
     /// <summary>Read and write for everyone, less the process's mask: what a stream gives a new file.</summary>
     public const int Shared = 0b110_110_110;
@@ -125,6 +126,30 @@ internal static unsafe partial class SystemFile
         }
     }
 
+    /// <summary>Gives the file <paramref name="from"/> the second name <paramref name="to"/>.</summary>
+    public static LinkOutcome Link(byte[] from, byte[] to)
+    {
+        fixed (byte* source = from)
+        fixed (byte* target = to)
+        {
+            if (link(source, target) == 0)
+                return LinkOutcome.Linked;
+            return Marshal.GetLastPInvokeError() switch
+            {
+                NoSuchEntry => LinkOutcome.NoFile,
+                AlreadyExists => LinkOutcome.NameTaken,
+                _ => LinkOutcome.Refused,
+            };
+        }
+    }
+
+    /// <summary>Takes the name away, and with its last name the file; false when the system refuses.</summary>
+    public static bool Unlink(byte[] name)
+    {
+        fixed (byte* bytes = name)
+            return unlink(bytes) == 0 || Marshal.GetLastPInvokeError() == NoSuchEntry;
+    }
+
     private static Exception FailureOf(int error, string path, bool isOpening)
     {
         var message = $"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'";
@@ -159,4 +184,25 @@ internal static unsafe partial class SystemFile
 
     [LibraryImport(Library, EntryPoint = "rename", SetLastError = true)]
     private static partial int rename(byte* from, byte* to);
+
+    [LibraryImport(Library, EntryPoint = "link", SetLastError = true)]
+    private static partial int link(byte* from, byte* to);
+
+    [LibraryImport(Library, EntryPoint = "unlink", SetLastError = true)]
+    private static partial int unlink(byte* path);
+}
+
+/// <summary>What became of a second name asked for a file.</summary>
+internal enum LinkOutcome
+{
+    Linked,
+
+    /// <summary>There is no such file.</summary>
+    NoFile,
+
+    /// <summary>The second name is another file's.</summary>
+    NameTaken,
+
+    /// <summary>The system gives the file no second name, as on a disk that holds none.</summary>
+    Refused,
 }

@@ -132,23 +132,32 @@ public sealed class UdpProbeTests
         private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
         private readonly UdpClient _stranger = new(new IPEndPoint(IPAddress.Loopback, 0));
         private readonly string _plan;
+        private readonly Thread _serving;
         private int _handled;
         private int _answered;
+        private volatile bool _isClosing;
+        private Exception? _failure;
 
         public ProbeEcho(string plan)
         {
             _plan = plan;
-            new Thread(Serve) { IsBackground = true }.Start();
+            _serving = new Thread(Serve) { IsBackground = true };
+            _serving.Start();
         }
 
         public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
         public int Handled => Volatile.Read(ref _handled);
         public int Answered => Volatile.Read(ref _answered);
 
+        /// <summary>Closes the sockets, waits for the serving thread to end, and throws what it met while serving.</summary>
         public void Dispose()
         {
+            _isClosing = true;
             _socket.Dispose();
             _stranger.Dispose();
+            _serving.Join();
+            if (_failure is { } failure)
+                throw new InvalidOperationException("The probe server failed.", failure);
         }
 
         private bool Answers(int sequence) =>
@@ -201,8 +210,13 @@ public sealed class UdpProbeTests
                     Interlocked.Increment(ref _handled);
                 }
             }
-            catch (ObjectDisposedException) { }
-            catch (SocketException) { }
+            // A socket closed under a call fails it with whatever the call meets first: a null reference among them,
+            // the client having let its socket go.
+            catch (Exception) when (_isClosing) { }
+            catch (Exception failure)
+            {
+                _failure = failure;
+            }
         }
     }
 }
