@@ -6,17 +6,43 @@ namespace SnakeArena.Client.UI;
 /// the form or its script may take a key first through <see cref="UIBase.OnBack"/>, <see cref="UIBase.PressChoice"/>
 /// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up was meant for the battle,
 /// a sprint or an answer to its leave offer, and is dropped, so that it does not leave the result unseen.
+/// <para>
+/// A key counts on a form only from a press made while that form was the uppermost. One held down from before, as the
+/// arrows that steer and the Space that sprints are when the battle ends, repeats into no form that came up after it
+/// went down, and the button it holds clicks nothing once another form has come up over its own; it counts again once
+/// let go and pressed anew.
+/// </para>
 /// </summary>
 public static class KeyRouter
 {
+    private static readonly Key[] s_routed =
+    [
+        Key.Escape,
+        Key.Enter,
+        Key.Space,
+        Key.Tab,
+        Key.Left,
+        Key.Right,
+        Key.Up,
+        Key.Down,
+    ];
+
+    /// <summary>The uppermost form as each key that is held went down; null for a key that went down over none.</summary>
+    private static readonly Dictionary<Key, UIBase?> s_pressedOver = [];
+
     /// <summary>The UI system calls it once a frame, after the stacks.</summary>
     internal static void Route()
     {
+        var uppermost = UppermostForm();
+        NotePresses(uppermost);
+        if (KeyClicks.HeldBy is not Key.None and var holding && IsCoveredSince(holding, uppermost))
+            KeyClicks.LetGo();
+
         if (UserInput.WasPressed(Key.Escape))
             GoBack();
         else if (KeyClicks.MainKeyDown != Key.None)
             PressMain();
-        else if (KeyClicks.ChoiceStep != 0)
+        else if (KeyClicks.ChoiceStep != 0 && IsPressedOver(StepKey(), uppermost))
             MoveChoice();
         // A form opened over the framed one, or closed under it, takes the frame away.
         if (KeyFocus.IsShowing)
@@ -64,6 +90,36 @@ public static class KeyRouter
 
     /// <summary>The first usable button shown that the form's view marks as its way out.</summary>
     public static PushButton? WayOutOf(UIBase form) => FirstMarked(form, static button => button.IsWayOut);
+
+    private static void NotePresses(UIBase? uppermost)
+    {
+        foreach (var key in s_routed)
+        {
+            if (UserInput.WasPressed(key))
+                s_pressedOver[key] = uppermost;
+            else if (!UserInput.IsHeld(key))
+                s_pressedOver.Remove(key);
+        }
+    }
+
+    /// <summary>Whether the key, down this frame or held, went down while the form was the uppermost.</summary>
+    private static bool IsPressedOver(Key key, UIBase? form) =>
+        s_pressedOver.TryGetValue(key, out var over) && over == form;
+
+    /// <summary>
+    /// Whether another form has come up over the one that was the uppermost as the key went down. A form that has
+    /// closed since is not covered: a coach's press on a button of the form below it still clicks that button.
+    /// </summary>
+    private static bool IsCoveredSince(Key key, UIBase? uppermost) =>
+        s_pressedOver.TryGetValue(key, out var over) && over is { IsActive: true } && over != uppermost;
+
+    /// <summary>The key that made this frame's choice step: Tab, or the arrow in the step's direction.</summary>
+    private static Key StepKey() =>
+        KeyClicks.TabStep != 0 ? Key.Tab
+        : KeyClicks.ArrowX < 0 ? Key.Left
+        : KeyClicks.ArrowX > 0 ? Key.Right
+        : KeyClicks.ArrowY < 0 ? Key.Up
+        : Key.Down;
 
     private static KeyReach ReachOf(UIBase form) => KeysOf(form)?.Reach ?? KeyReach.All;
 

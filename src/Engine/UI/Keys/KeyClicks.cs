@@ -22,6 +22,9 @@ public static class KeyClicks
     /// <summary>The arrow that went down or repeated this frame up or down the screen: -1 up, +1 down; 0 otherwise, as <see cref="ArrowX"/>.</summary>
     public static int ArrowY { get; private set; }
 
+    /// <summary>The key that holds a button down until it comes up, when it clicks it; none while no button is held.</summary>
+    public static Key HeldBy => s_held is null ? Key.None : s_heldBy;
+
     /// <summary>Holds the button down with the key that went down this frame, until that key comes up.</summary>
     public static void Press(PushButton button) => Press(button.Node);
 
@@ -46,13 +49,22 @@ public static class KeyClicks
         ChoiceStep = editing ? 0 : StepOfKeys();
         TabStep = editing || !UserInput.WasPressedOrRepeated(Key.Tab) ? 0 : ChoiceStep;
         (ArrowX, ArrowY) = editing ? (0, 0) : ArrowOfKeys();
-        if (s_held is not { } node || UserInput.IsHeld(s_heldBy))
+        if (s_held is not null && !UserInput.IsHeld(s_heldBy))
+            Release(click: true);
+    }
+
+    /// <summary>Lets the held button go without a click, as a pointer slid off it would; the key clicks nothing as it comes up.</summary>
+    public static void LetGo() => Release(click: false);
+
+    private static void Release(bool click)
+    {
+        if (s_held is not { } node)
             return;
         s_held = null;
         if (node.IsDestroyed)
             return;
         PointerRouter.Send(node, s_key, PointerMessages.Up);
-        if (IsUsable(node))
+        if (click && IsUsable(node))
             PointerRouter.Send(node, s_key, PointerMessages.Click);
 
         // The press made the button look hovered; the pointer may be elsewhere.

@@ -1,0 +1,95 @@
+namespace SnakeArena.Tests;
+
+public partial class KeyboardJourney
+{
+    /// <summary>
+    /// A key held down as the battle ends, repeating as the desktop repeats a held key: an arrow that steers, the
+    /// Space that sprints, or the Enter that goes up only once the result is there. The result frames nothing and
+    /// opens nothing for it, and a fresh Enter once it has been seen takes its Continue.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Key.Right, false)]
+    [InlineData(Key.Space, false)]
+    [InlineData(Key.Enter, false)]
+    [InlineData(Key.Down, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Enter, true)]
+    public void A_key_held_as_the_battle_ends_does_nothing_on_its_result_until_pressed_again(Key held, bool left)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        if (left)
+        {
+            Hand.Tap(Key.Escape);
+            game.WaitFor("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+        }
+        Hand.Hold(held);
+        HoldOn(held, 0.8);
+        if (left && held == Key.Enter)
+        {
+            // Enter held down Leave; its key-up clicks it, and the result comes up at once.
+            Hand.LetGo(Key.Enter);
+        }
+        else if (left)
+        {
+            Hand.Tap(Key.Enter);
+        }
+        else
+        {
+            Game.Player.DeathRoutine(returnFood: true);
+        }
+        for (var frames = 0; Game.Find("Form_BattleEnd_Common/m_A_btnReturn") is null; frames++)
+        {
+            Assert.True(frames < 600, "The result did not come up.");
+            Assert.Null(Game.Find("Form_CountSelf"));
+            HoldOn(held, Frames.FrameSeconds);
+        }
+
+        // Past the time in which any key is taken for the battle's, and then let go.
+        HoldOn(held, 2);
+        Hand.LetGo(held);
+        Frames.Run(0.5);
+        Assert.False(KeyFocus.IsShowing, $"{KeyFocus.Current?.Node.Name} is framed.");
+        Assert.IsType<Form_BattleEnd_Common>(KeyRouter.UppermostForm());
+        Assert.Null(Game.Find("Form_BattleEnd_Common/m_TasKTip"));
+
+        Hand.Tap(Key.Enter);
+        Game.Unseen(() => game.ReachLobby());
+    }
+
+    [IsolatedFact]
+    public void A_button_held_down_by_Enter_is_not_clicked_once_a_dialog_has_come_up_over_it()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        Frames.Run(1);
+        Hand.Hold(Key.Enter);
+        var confirmed = 0;
+        Form_SystemTips.Show(eSystemTipType.SimpleTxt_Confirm, "", "Over the lobby", confirmCB: _ => confirmed++);
+        game.WaitFor("Form_SystemTips/m_Confirm");
+        Frames.Run(0.5);
+        Hand.LetGo(Key.Enter);
+        Frames.Run(1);
+        Assert.True(Game.IsInLobby, "Play under the dialog was clicked.");
+        Assert.Equal((0, true), (confirmed, Game.Find("Form_SystemTips/m_Confirm") is not null));
+
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_SystemTips");
+        Assert.Equal((1, true), (confirmed, Game.IsInLobby));
+    }
+
+    /// <summary>Keeps the key down that long, its key-down repeating every other frame.</summary>
+    private static void HoldOn(Key key, double seconds)
+    {
+        for (var frame = 0; frame < Math.Max(1, Math.Round(seconds / Frames.FrameSeconds)); frame++)
+        {
+            if (frame % 2 == 0)
+                Frames.Step();
+            else
+                Hand.WithinOneFrame(new InputEvent(InputEventKind.KeyDown, Key: key));
+        }
+    }
+}
