@@ -62,6 +62,7 @@ public sealed partial class CameraSystem
             return;
         _worldCameraFocus += (under - wanted) with { Y = 0 };
         isCameraLongTween = false;
+        _glidesOnItsOwn = true;
     }
 
     private static bool Within(Rect inner, Rect outer) =>

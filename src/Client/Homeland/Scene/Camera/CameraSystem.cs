@@ -59,6 +59,17 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
     /// <summary>The camera is gliding back after photo mode; the building taps start no new photo meanwhile.</summary>
     public bool isExitingPhotoMode;
 
+    /// <summary>How near its end a glide of the camera's own counts as over, in world units: a few pixels.</summary>
+    private const float GlideRests = 0.25f;
+
+    private bool _glidesOnItsOwn;
+
+    /// <summary>
+    /// The camera glides to a point it was sent to, not one the player drags it to: the world still slides under the
+    /// pointer, so what a tap would land on is not what the player aimed at, and taps on the world wait for it to rest.
+    /// </summary>
+    public bool GlidesOnItsOwn => _glidesOnItsOwn;
+
     public CameraSystem(Camera main)
     {
         _main = main;
@@ -204,6 +215,8 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
         var target = _worldCameraFocus - Node.Forward * _worldCameraDistance;
         smoothTime = isCameraLongTween ? focusSmoothTime_max : ShortSmoothTime;
         Node.Position = Maths.SmoothDamp(Node.Position, target, ref focusSmoothVelocity, smoothTime, deltaTime);
+        if (_glidesOnItsOwn && Vector3.Distance(Node.Position, target) < GlideRests)
+            _glidesOnItsOwn = false;
     }
 
     /// <summary>
@@ -220,6 +233,7 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
         var distance = -position.Y / forward.Y;
         if (distance <= 0)
             return 0;
+        _glidesOnItsOwn = smooth;
         if (smooth)
             isCameraLongTween = longTween;
         else
@@ -257,6 +271,7 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
             {
                 _worldCameraFocus = hit - move;
                 isCameraLongTween = false;
+                _glidesOnItsOwn = false;
             }
         }
         EventCenter.Broadcast(EGameEvent.eHomelandEvent_CameraTouchMove);
@@ -392,6 +407,7 @@ public sealed partial class CameraSystem : IInitSystem, ILateUpdateSystem
             _currentDistance
         );
         (rotationSmoothVelocity, focusSmoothVelocity, distanceSmoothVelocity) = (default, default, 0);
+        _glidesOnItsOwn = false;
     }
 
     private static Vector2 LimitsOf(float[] values, float fallback) =>

@@ -148,7 +148,12 @@ public sealed partial class TickProvider2 : Component
 
     private static void OnTap(GestureRecognizer tap)
     {
-        if (InputSystem.disableTouch || InputSystem.GlobalDisableClick || PointerRouter.Hovered is not null)
+        if (
+            InputSystem.disableTouch
+            || InputSystem.GlobalDisableClick
+            || PointerRouter.Hovered is not null
+            || CameraSystem.Instance?.GlidesOnItsOwn == true
+        )
             return;
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_ClickScreen);
     }

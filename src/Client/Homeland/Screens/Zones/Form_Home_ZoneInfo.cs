@@ -254,8 +254,12 @@ public sealed partial class Form_Home_ZoneInfo : UIBase
         ShowVeils();
     }
 
+    // A click that comes while the camera glides on its own found the lock slid under the pointer: it was aimed at what
+    // stood there before.
     private void clickCallBack(WorldNode node)
     {
+        if (CameraSystem.Instance?.GlidesOnItsOwn == true)
+            return;
         var separator = node.Name.IndexOf('_');
         if (int.TryParse(node.Name.AsSpan(separator + 1), CultureInfo.InvariantCulture, out var zone))
             TapLock(zone);
