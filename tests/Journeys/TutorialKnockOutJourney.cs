@@ -11,9 +11,12 @@ public class TutorialKnockOutJourney
     /// <summary>A minute is what a beginner who steers across a rival's way needs at most.</summary>
     private const double AMinute = 60;
 
+    // On seed 9 a rival used to be revealed on the player's body, behind the shield it was born with, and to die there
+    // as the shield ran out.
     [IsolatedTheory]
     [InlineData(2)]
     [InlineData(8)]
+    [InlineData(9)]
     public void A_player_who_lets_go_of_the_controls_does_not_finish_the_knock_out_step_within_a_minute(int seed)
     {
         using var data = new TempFolder();
