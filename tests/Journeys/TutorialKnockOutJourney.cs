@@ -11,9 +11,12 @@ public class TutorialKnockOutJourney
     /// <summary>A minute is what a beginner who steers across a rival's way needs at most.</summary>
     private const double AMinute = 60;
 
+    // On seed 9 a rival used to be revealed on the player's body, behind the shield it was born with, and to die there
+    // as the shield ran out.
     [IsolatedTheory]
     [InlineData(2)]
     [InlineData(8)]
+    [InlineData(9)]
     public void A_player_who_lets_go_of_the_controls_does_not_finish_the_knock_out_step_within_a_minute(int seed)
     {
         using var data = new TempFolder();
@@ -103,6 +106,106 @@ public class TutorialKnockOutJourney
             GuideDefine.MessageOf(GuideDefine.GUIDE_KNOCKED_OUT_TEXT),
             game.TextOf("Form_Guide_Power/m_Text_GuideTips")
         );
+    }
+
+    // A rival whose head runs into the player's body is knocked out and counted, unless one of the two is behind a
+    // shield: the shield the player's snake comes back with guards the rivals that cross it too.
+    [IsolatedTheory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_rival_that_crosses_the_players_body_is_knocked_out_unless_a_shield_guards_it(
+        bool playerShielded,
+        bool rivalShielded,
+        bool knockedOut
+    )
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+        });
+        var (player, rival) = (Game.Player, Game.TutorialStep!.MarkedRival!);
+        for (var frame = 0; frame < 12 && !rival.dieing; frame++)
+        {
+            (player.m_BGodTime, rival.m_BGodTime) = (playerShielded, rivalShielded);
+            // The rival's lethal point is put on a piece in the middle of the player's body, as its head crosses it.
+            var piece = player.pieces[player.pieces.Count / 2].m_Position;
+            var head = rival.m_SnakeHead;
+            head.SetPosition(piece - (rival.GetDeadPos() - head.m_Position));
+            Frames.Step();
+        }
+
+        Assert.Equal(knockedOut, rival.dieing);
+        Assert.Equal(knockedOut, Game.TutorialPosition > Game.KnockOutStep);
+    }
+
+    // At 800x600 the rank board covers a good part of the arena's corner: a head under it is not ringed, even the
+    // nearest, and the ring goes to the rival in the open.
+    [IsolatedFact]
+    public void At_800x600_the_ring_passes_over_a_rival_whose_head_is_under_the_rank_board()
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        game.Resize(800, 600);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+        });
+        var board = ScreenBox(Game.Find("Form_Battle/m_RankPanel/m_RankList/m_Rankbg")!.Rect);
+        var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+        var (hidden, open) = (rivals.First(), rivals.Skip(1).First());
+        Snake? marked = null;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var head = Game.Player.m_SnakeHead.m_Position;
+            foreach (var rival in rivals)
+            {
+                rival.m_BGodTime = false;
+                // Far out of sight, but for the two placed below.
+                rival.m_SnakeHead.SetPosition(head + new Vector3(500, 0, 500));
+            }
+            // Under the board's corner nearest to the player's head.
+            var underBoard = GroundUnder(board.Min + new Vector2(20, 15));
+            hidden.m_SnakeHead.SetPosition(underBoard);
+            // A little farther than the hidden one, straight to the left of the player's head, where nothing lies over it.
+            var left = GroundUnder(Camera.Main!.WorldToScreen(head).XY - new Vector2(80, 0));
+            var away = Vector3.Distance(underBoard, head) * 1.2f;
+            open.m_SnakeHead.SetPosition(head + Vector3.Normalize(left - head) * away);
+            Frames.Step();
+            marked = Game.TutorialStep!.MarkedRival;
+        }
+        Assert.True(GuideMgr.Sight(hidden.m_SnakeHead.m_Position) > 0, "the rival under the board is off the screen");
+        Assert.True(GuideMgr.Sight(open.m_SnakeHead.m_Position) > 0, "the rival in the open is off the screen");
+        Assert.NotSame(hidden, marked);
+        Assert.Same(open, marked);
+    }
+
+    /// <summary>The point of the ground that is seen at a point of the screen.</summary>
+    private static Vector3 GroundUnder(Vector2 screen)
+    {
+        var camera = Camera.Main!;
+        var point = Game.Player.m_SnakeHead.m_Position with { Y = 0 };
+        // The view is near enough to a flat one for a few linear steps to settle on the point.
+        for (var step = 0; step < 4; step++)
+        {
+            var at = camera.WorldToScreen(point).XY;
+            var (alongX, alongZ) = (
+                camera.WorldToScreen(point + Vector3.UnitX).XY - at,
+                camera.WorldToScreen(point + Vector3.UnitZ).XY - at
+            );
+            var miss = screen - at;
+            var determinant = alongX.X * alongZ.Y - alongX.Y * alongZ.X;
+            var x = (miss.X * alongZ.Y - miss.Y * alongZ.X) / determinant;
+            var z = (alongX.X * miss.Y - alongX.Y * miss.X) / determinant;
+            point += new Vector3(x, 0, z);
+        }
+        return point;
     }
 
     [IsolatedFact]

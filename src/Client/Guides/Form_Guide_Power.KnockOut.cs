@@ -86,7 +86,7 @@ public sealed partial class Form_Guide_Power
             : null;
 
     /// <summary>
-    /// The live rival in sight, on the screen and not under the task tip, nearest to the player's head, one that can be
+    /// The live rival in sight, on the screen and not under the task tip or the battle's controls and readouts, nearest to the player's head, one that can be
     /// knocked out now before one behind a shield; the one marked keeps the mark unless another is clearly nearer or it
     /// is shielded and another is not. Null without a live player's snake or a rival in sight.
     /// </summary>
@@ -95,8 +95,7 @@ public sealed partial class Form_Guide_Power
         if (Snake.player is not { dieing: false } player || GuideMgr.Instance.NeedHideAI())
             return null;
         var head = player.m_SnakeHead.m_Position;
-        Rect? tip =
-            m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active ? BoxUnder(m_Img_GuideTask_Base, view, 0) : null;
+        CoverOverHeads(view);
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
         var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
@@ -109,7 +108,7 @@ public sealed partial class Form_Guide_Power
             var position = snake.m_SnakeHead.m_Position;
             if (snake.m_SnakeHead.m_SelfObj is not { Active: true } || GuideMgr.Sight(position) == 0)
                 continue;
-            if (tip is { } box && box.Contains(HeadInView(snake, view, camera)))
+            if (IsCovered(HeadInView(snake, view, camera)))
                 continue;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
             if (snake == marked)
@@ -126,6 +125,37 @@ public sealed partial class Form_Guide_Power
             && markedShielded == nearestShielded
             && nearestSquared > markedSquared * NearerShare * NearerShare;
         return keepsMark ? marked : nearest;
+    }
+
+    // What lies over the battle where a ringed head would be hidden: the task tip, and the battle's controls and
+    // readouts. Gathered again for each choice of the rival, in this form's view.
+    private readonly List<Rect> m_OverHeads = [];
+
+    private void CoverOverHeads(WorldNode view)
+    {
+        m_OverHeads.Clear();
+        if (m_Guide_TaskTip.Active && m_Img_GuideTask_Base.Active)
+            m_OverHeads.Add(BoxUnder(m_Img_GuideTask_Base, view, 0));
+        foreach (var (onTop, form, name) in s_KeptClearOfBattle)
+        {
+            if (
+                (onTop ? UIStatic.StackTop : UIStatic.StackMain).GetUIById(form)
+                    is { IsActive: true, m_uiWorldNode: { } shown }
+                && shown.FindDeep(name) is { IsActiveInWorld: true } node
+            )
+                m_OverHeads.Add(BoxIn(view, node.Rect));
+        }
+    }
+
+    /// <summary>Whether a head at a point of this form's view, with the ring round it, is under what lies over the battle.</summary>
+    private bool IsCovered(Vector2 point)
+    {
+        foreach (var box in m_OverHeads)
+        {
+            if (GuideStepLayout.Grow(box, RivalMarkRadius / 2).Contains(point))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Where a snake's head is, in this form's view.</summary>

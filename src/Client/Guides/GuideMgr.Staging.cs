@@ -24,8 +24,13 @@ public sealed partial class GuideMgr
         m_IsNeedHideAI = false;
         var taken = m_RivalSpots;
         taken.Clear();
+        // The player's body counts as well as its head: a rival put on it would cross it, or die on it by itself.
         if (Snake.player is { } player)
+        {
             taken.Add(player.m_SnakeHead.m_Position);
+            foreach (var piece in player.pieces)
+                taken.Add(piece.m_Position);
+        }
         foreach (var fighter in BattleManager.Instance.m_FightList)
         {
             if (fighter.snake is not { } snake || snake.m_SnakeHead.IsPlayer)
@@ -34,6 +39,9 @@ public sealed partial class GuideMgr
             taken.Add(position);
             snake.m_SnakeHead.SetPosition(position);
             snake.m_SnakeHead.m_SelfObj?.Active = true;
+            // The shield a rival was born with stood still while it was hidden; shown on a clear spot it needs none, and
+            // with one it would drive through the player's body, to die there as it runs out.
+            snake.m_BGodTime = false;
             foreach (var piece in snake.pieces)
             {
                 piece.SetPosition(position);

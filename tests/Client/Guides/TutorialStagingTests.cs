@@ -80,6 +80,11 @@ public class TutorialStagingTests
                 .Select(snake => snake.m_SnakeHead.m_Position)
                 .ToList();
             Assert.Equal(3, heads.Count);
+            // The shields they were born with stood still while they were hidden: shown, they go without.
+            Assert.DoesNotContain(
+                BattleManager.Instance.m_snakeList,
+                snake => !snake.m_SnakeHead.IsPlayer && snake.m_BGodTime
+            );
             foreach (var rival in heads)
             {
                 var point = Camera.Main.WorldToScreen(rival);
