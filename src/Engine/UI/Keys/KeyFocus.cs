@@ -85,6 +85,14 @@ public static class KeyFocus
         Show(scope, s_ring[nearest < 0 ? at : nearest].Control);
     }
 
+    /// <summary>Frames a control of the screen that a key pressed without the frame on it.</summary>
+    public static void ShowOn(WorldNode scope, UIControl control)
+    {
+        if (scope != Scope)
+            Hide();
+        Show(scope, control);
+    }
+
     /// <summary>Moves a framed slider by a step of its range for an arrow along it; false for any other control or arrow.</summary>
     public static bool Slide(int x, int y)
     {
