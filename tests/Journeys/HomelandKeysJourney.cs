@@ -78,6 +78,30 @@ public class HomelandKeysJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    [IsolatedFact]
+    public void Enter_alone_taps_the_field_the_coach_points_at_and_sows_it_with_the_first_crop()
+    {
+        using var game = Game.Start().ReachLobby();
+        SceneManager.Instance.LoadingToMyHome();
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+        PressSoon(Key.Enter);
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        var pointed = (
+            (Form_HomeGuide_WorldArrow)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)!
+        ).target;
+
+        PressSoon(Key.Enter);
+        Assert.Equal(pointed, Lobby.KeyChoice?.Building);
+        game.WaitFor("Form_HomeGuide_FarmArrow");
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.clickTarget is not null, what: "the crop list is open");
+
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(Plots(), plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+        Assert.Empty(game.TakeErrors());
+    }
+
     private const int HomeCoins = 113;
     private const int WheatId = 3101;
 

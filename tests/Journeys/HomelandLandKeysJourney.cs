@@ -62,6 +62,34 @@ public class HomelandLandKeysJourney
     }
 
     [IsolatedFact]
+    public void Down_from_the_left_field_reaches_the_lock_of_the_land_below_and_then_the_box_on_it()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        Frames.Run(1);
+        var left = Entity
+            .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
+            .MinBy(entity => entity.obj!.Position.X)!;
+        ArrowTo(game, choice => choice.Building == left);
+
+        // Each stands where it is drawn: the lock over its land's middle, the box on its cell.
+        PressSoon(Key.Down);
+        var chosenLock = Lobby.KeyChoice!.Value;
+        Assert.True(chosenLock.IsLock, $"Down from the field chose {chosenLock}, not the lock below it");
+        var lockAt = chosenLock.Node!.Position;
+        Assert.True(lockAt.Z < left.obj!.Position.Z && MathF.Abs(lockAt.X - left.obj.Position.X) < 4);
+        PressSoon(Key.Down);
+        var box = Lobby.KeyChoice!.Value;
+        Assert.True(
+            box.IsBox && ZoneOf(box) == chosenLock.LockZone,
+            $"Down from the lock chose {box}, not its land's box"
+        );
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void W_A_S_D_drag_the_islands_view_and_plus_and_minus_zoom_it_a_wheel_notch_a_press()
     {
         using var game = Game.Start().ReachLobby();

@@ -26,7 +26,7 @@ public partial class KeyboardJourney
                 continue;
             named.Add(name);
             var buttons = view.GetAllInTree<PushButton>(includeInactive: true);
-            if (keys is not { NoMain: true } && !buttons.Any(button => button.IsMain))
+            if (keys is not { NoMain: true } && !buttons.Any(button => button.IsMain || button.IsMainWhenFirst))
                 forgotten.Add($"{name} names no main button");
             if ((keys?.Back ?? WayOut.Button) == WayOut.Button && !buttons.Any(button => button.IsWayOut))
                 forgotten.Add($"{name} names no way out");
@@ -112,6 +112,42 @@ public partial class KeyboardJourney
         game.Click("Form_Home_Lobby/m_btnWarehouse");
         game.Click("Form_Home_Depot/m_ProductGrid/Cell_1");
         EnterPresses(game, "Form_Home_Depot/m_BtnSell");
+    }
+
+    [IsolatedFact]
+    public void Enter_claims_the_first_claim_of_the_daily_gifts_and_of_the_pass_tasks_and_frames_it()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+
+        game.Click("Form_Lobby/To_Form_Activity_Week");
+        EnterClaims(game, "m_WeekList/Cell_3/Claim");
+        EnterPresses(game, "Form_Rewarddisplay/m_Stage/m_BtnCollect");
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Activity_Week");
+
+        // Two tasks done: the upper one's Claim goes first, though the day's gift may show one too.
+        var manager = BattlePassTaskMgr.Instance;
+        manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+        manager.GMFinishTask(manager.GetTaskList()[0].taskID);
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        var first = game.WaitFor("m_TaskList/Claim");
+        Assert.Equal("Cell_1", first.Parent!.Name);
+        EnterClaims(game, "m_TaskList/Cell_1/Claim");
+    }
+
+    /// <summary>Taps Enter with no control framed and checks that it pressed the claim, once, and framed it.</summary>
+    private static void EnterClaims(Game game, string claim)
+    {
+        var button = game.WaitFor(claim).Get<PushButton>()!;
+        var (pressed, framed) = (0, false);
+        button.Clicked.Add(() => (pressed, framed) = (pressed + 1, KeyFocus.IsShowing && KeyFocus.Current == button));
+        Frames.Run(1);
+        Assert.False(KeyFocus.IsShowing, "a control is framed before the key");
+        Hand.Tap(Key.Enter);
+        Frames.Run(0.5);
+        Assert.True(framed, $"the frame was not on {claim} as it was pressed");
+        Assert.True(pressed == 1, $"Enter pressed {claim} {pressed} times.");
     }
 
     [IsolatedFact]

@@ -211,8 +211,20 @@ function Maker:ShowChosen()
     end
 end
 
+-- With no card chosen yet the key takes the first that can be made now, the one the tutorial drags.
 function Maker:PressChoice()
-    if not self.chosen then return false end
+    if not self.chosen then
+        local products = self:Products()
+        for index = 1, cardCount do
+            local product = products[index]
+            if product and not product.isLock and self.m_ProductList:Require("Product_" .. index).Active then
+                self.chosen = index
+                break
+            end
+        end
+        if not self.chosen then return false end
+        self:ShowChosen()
+    end
     self:Play(self.chosen)
     return true
 end

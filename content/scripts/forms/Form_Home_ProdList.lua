@@ -114,13 +114,19 @@ function List:MoveChoice(step, x, y)
         if cell == self.chosen then at = place end
     end
     at = at == 0 and 1 or math.max(1, math.min(#rows, at + (y ~= 0 and y or x)))
-    self.chosen = rows[at]
-    for _, cell in ipairs(rows) do View.show(cell, "Chosen", cell == self.chosen) end
+    self:Mark(rows[at])
     return true
 end
 
+function List:Mark(chosen)
+    self.chosen = chosen
+    for _, cell in ipairs(self:Rows()) do View.show(cell, "Chosen", cell == chosen) end
+end
+
+-- With no card chosen yet the key takes the first, which is also the one the tutorial's finger starts from.
 function List:PressChoice()
-    local product = self.chosen and self.chosen.Active and self.cellProducts[self.chosen]
+    if not (self.chosen and self.chosen.Active) then self:Mark(self:Rows()[1]) end
+    local product = self.chosen and self.cellProducts[self.chosen]
     if not product then return false end
     self:Choose(product)
     return true

@@ -62,6 +62,17 @@ public class KeyFocusTests
     }
 
     [IsolatedFact]
+    public void The_first_arrow_on_a_screen_without_a_main_button_frames_the_nearest_control_that_way_from_its_middle()
+    {
+        foreach (var (x, y, to) in new[] { (0, -1, "B"), (-1, 0, "D"), (1, 0, "E") })
+        {
+            var (screen, _) = Screen();
+            KeyFocus.Toward(screen, x, y, main: null);
+            Assert.True(to == Framed(), $"The first arrow ({x}, {y}) framed {Framed()}, not {to}.");
+        }
+    }
+
+    [IsolatedFact]
     public void The_keys_use_the_framed_control_and_the_frame_goes_with_the_mouse_or_the_control()
     {
         var (screen, controls) = Screen();

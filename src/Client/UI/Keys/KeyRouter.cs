@@ -85,8 +85,12 @@ public static class KeyRouter
     /// <summary>The keys that its view declares; a view that declares none takes every key.</summary>
     public static FormKeys? KeysOf(UIBase form) => form.m_uiWorldNode?.Get<FormKeys>();
 
-    /// <summary>What Enter and Space press on the form: the first usable button shown that its view marks as the main one.</summary>
-    public static PushButton? MainButtonOf(UIBase form) => FirstMarked(form, static button => button.IsMain);
+    /// <summary>
+    /// What Enter and Space press on the form: the first usable button shown that its view marks as the main one, or
+    /// else the first usable of a list's buttons marked <see cref="PushButton.IsMainWhenFirst"/>, as the first Claim.
+    /// </summary>
+    public static PushButton? MainButtonOf(UIBase form) =>
+        FirstMarked(form, static button => button.IsMain) ?? FirstMarked(form, static button => button.IsMainWhenFirst);
 
     /// <summary>The first usable button shown that the form's view marks as its way out.</summary>
     public static PushButton? WayOutOf(UIBase form) => FirstMarked(form, static button => button.IsWayOut);
@@ -158,8 +162,12 @@ public static class KeyRouter
         // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does.
         if (BattleLeaving.IsSprintOverOffer || form.PressChoice())
             return;
-        if (MainButtonOf(form) is { } main)
-            KeyClicks.Press(main);
+        if (MainButtonOf(form) is not { } main)
+            return;
+        // One of many alike, as a row's Claim: the frame shows which one the key took.
+        if (!main.IsMain && FramedForm() is { m_uiWorldNode: { } view })
+            KeyFocus.ShowOn(view, main);
+        KeyClicks.Press(main);
     }
 
     private static void MoveChoice()

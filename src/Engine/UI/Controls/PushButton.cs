@@ -13,6 +13,13 @@ public class PushButton : UIControl, IClickTarget
     [Authored]
     public bool IsWayOut { get; set; }
 
+    /// <summary>
+    /// One of a list's buttons, as each row's Claim: while no button marked <see cref="IsMain"/> is usable, the first
+    /// usable of them, in the order the screen reads, is the one that Enter and Space press.
+    /// </summary>
+    [Authored]
+    public bool IsMainWhenFirst { get; set; }
+
     public virtual void OnPointerClick(PointerEvent e)
     {
         if (e.Button == PointerButton.Primary && IsUsable)

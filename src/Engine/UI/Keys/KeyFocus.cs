@@ -70,12 +70,23 @@ public static class KeyFocus
         Show(scope, s_ring[next].Control);
     }
 
-    /// <summary>An arrow's move to the nearest control that way; at the screen's edge the frame stays.</summary>
+    /// <summary>
+    /// An arrow's move to the nearest control that way; at the screen's edge the frame stays. A hidden frame first shows
+    /// on the control the keys stood on, or else on the main button; on a screen with neither, on the control nearest
+    /// the screen's middle that way.
+    /// </summary>
     public static void Toward(WorldNode scope, int x, int y, WorldNode? main)
     {
         if (!Gather(scope))
             return;
         var at = IndexOf(Current);
+        if (at < 0 && IndexOf(main?.Get<UIControl>()) < 0)
+        {
+            var middle = new Rect(scope.Rect.Bounds.Center, Vector2.Zero);
+            var first = NearestThatWay.Among(middle, x, y, s_ring.Count, static i => s_ring[i].Box);
+            Show(scope, s_ring[first < 0 ? StartIndex(at, main, 1) : first].Control);
+            return;
+        }
         if (!IsShowing || at < 0)
         {
             Show(scope, s_ring[StartIndex(at, main, 1)].Control);
@@ -83,6 +94,14 @@ public static class KeyFocus
         }
         var nearest = NearestThatWay.Among(s_ring[at].Box, x, y, s_ring.Count, static i => s_ring[i].Box, skip: at);
         Show(scope, s_ring[nearest < 0 ? at : nearest].Control);
+    }
+
+    /// <summary>Frames a control of the screen that a key pressed without the frame on it.</summary>
+    public static void ShowOn(WorldNode scope, UIControl control)
+    {
+        if (scope != Scope)
+            Hide();
+        Show(scope, control);
     }
 
     /// <summary>Moves a framed slider by a step of its range for an arrow along it; false for any other control or arrow.</summary>

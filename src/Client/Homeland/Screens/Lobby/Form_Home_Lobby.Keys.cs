@@ -41,10 +41,11 @@ public sealed partial class Form_Home_Lobby
                 current = _tappablePoints.Count;
             _tappablePoints.Add(camera.WorldToScreen(thing.Node!.Position).XY);
         }
+        var pointed = current < 0 && Pointed() is { } aimed ? _tappable.IndexOf(aimed) : -1;
         var next =
-            current < 0
-                ? WorldChoice.Nearest(App.ScreenSize / 2, _tappablePoints)
-                : NearestThatWay.Among(_tappablePoints[current], x, y, _tappablePoints, skip: current);
+            pointed >= 0 ? pointed
+            : current < 0 ? WorldChoice.Nearest(App.ScreenSize / 2, _tappablePoints)
+            : NearestThatWay.Among(_tappablePoints[current], x, y, _tappablePoints, skip: current);
         if (next >= 0)
         {
             _choice = _tappable[next];
@@ -58,6 +59,12 @@ public sealed partial class Form_Home_Lobby
 
     public override bool PressChoice()
     {
+        // Before any arrow, the key taps what the tutorial points at, and the choice goes on from there.
+        if (!_markerShown && Pointed() is { } pointed)
+        {
+            _choice = pointed;
+            ShowMarker();
+        }
         if (_choice is not { } chosen || !_markerShown || InputSystem.Instance is not { } input)
             return false;
         if (!InputSystem.IsStillThere(chosen))
@@ -71,6 +78,15 @@ public sealed partial class Form_Home_Lobby
         input.TapByKey(chosen);
         return true;
     }
+
+    /// <summary>The building that the tutorial's marker over the world points at, while it does and it can be tapped.</summary>
+    private static WorldChoice? Pointed() =>
+        UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_WORLDARROW)
+            is Form_HomeGuide_WorldArrow { IsActive: true, target: { } building }
+        && WorldChoice.Of(building) is var thing
+        && InputSystem.IsStillThere(thing)
+            ? thing
+            : null;
 
     /// <summary>A tap of the pointer on a building moves the choice there, so the keys go on from where the tap was.</summary>
     private void OnBuildingTapped(EntityOnList building)
