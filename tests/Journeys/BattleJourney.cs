@@ -50,23 +50,12 @@ public class BattleJourney
         Assert.Equal([], differing.Select(line => line - 1).Take(5));
     }
 
-    /// <summary>A frame by which the lobby has come on any machine: waiting for it starts the battle on the same clock.</summary>
-    private const int SeededLobbyFrame = 120;
-
     private const int DrawnFrameCount = 600;
 
     private static void DrawSeeded(string file)
     {
         using var game = Game.Start();
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            Assert.True(Clock.FrameCount <= SeededLobbyFrame, $"The lobby came at frame {Clock.FrameCount}.");
-            Frames.Step(SeededLobbyFrame - Clock.FrameCount);
-            Rng.Seed(7);
-            game.ReachBattle();
-        });
-        BattleManager.Instance.m_bRobot = true;
+        game.ReachSeededBattle();
         var (drawn, textsShown) = (new DrawnFrames(), 0);
         Graphics.Renderer = drawn;
         for (var frame = 0; frame < DrawnFrameCount; frame++)

@@ -13,6 +13,31 @@ public sealed partial class Game
         return WaitForBattle();
     }
 
+    /// <summary>A frame by which the lobby has come on any machine: waiting for it starts the battle on the same clock.</summary>
+    public const int SeededLobbyFrame = 120;
+
+    /// <summary>
+    /// Goes to a battle of that mode, Snowball included, that starts on the same frame and the same random state on
+    /// any machine, unseen, and lets the robot play the player's snake in the snake modes.
+    /// </summary>
+    public Game ReachSeededBattle(eGameModeType mode = eGameModeType.EndLess)
+    {
+        Unseen(() =>
+        {
+            ReachLobby();
+            Assert.True(Clock.FrameCount <= SeededLobbyFrame, $"The lobby came at frame {Clock.FrameCount}.");
+            Frames.Step(SeededLobbyFrame - Clock.FrameCount);
+            Rng.Seed(7);
+            if (mode == eGameModeType.SnowBall)
+                ReachSnowball();
+            else
+                ReachBattle(mode);
+        });
+        if (mode != eGameModeType.SnowBall)
+            BattleManager.Instance.m_bRobot = true;
+        return this;
+    }
+
     public Game WaitForBattle()
     {
         WaitFor("Form_Battle");

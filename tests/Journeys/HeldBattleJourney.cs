@@ -8,9 +8,6 @@ namespace SnakeArena.Tests;
 /// </summary>
 public class HeldBattleJourney
 {
-    /// <summary>A frame by which the lobby has come on any machine: waiting for it starts the battle on the same clock.</summary>
-    private const int SeededLobbyFrame = 120;
-
     /// <summary>Frames of play before the question, and in all.</summary>
     private const int FramesBefore = 90;
     private const int FramesInAll = FramesBefore + 240;
@@ -69,19 +66,7 @@ public class HeldBattleJourney
     {
         var (mode, held) = (Enum.Parse<eGameModeType>(modeName), double.Parse(heldText, CultureInfo.InvariantCulture));
         using var game = Game.Start();
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            Assert.True(Clock.FrameCount <= SeededLobbyFrame, $"The lobby came at frame {Clock.FrameCount}.");
-            Frames.Step(SeededLobbyFrame - Clock.FrameCount);
-            Rng.Seed(7);
-            if (mode == eGameModeType.SnowBall)
-                game.ReachSnowball();
-            else
-                game.ReachBattle(mode);
-        });
-        if (mode != eGameModeType.SnowBall)
-            BattleManager.Instance.m_bRobot = true;
+        game.ReachSeededBattle(mode);
         if (when != "early")
         {
             var feast = (GameModeFeast)GameModeMgr.Instance.m_CurMode!;

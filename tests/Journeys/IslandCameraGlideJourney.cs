@@ -11,56 +11,72 @@ public class IslandCameraGlideJourney
     [IsolatedFact]
     public void A_lock_slid_under_the_pointer_by_the_cameras_own_glide_opens_no_unlock_tip_until_the_camera_rests()
     {
-        using var game = Game.StartInWindow();
-        Game.Unseen(() => game.ReachLobby());
-        game.Resize(800, 600);
-        game.EnterHomelandPastItsWalkThrough();
-        Game.Unseen(() => Frames.Run(1));
-        var camera = CameraSystem.Instance!;
-        var zones = Form_Home_ZoneInfo.Instance!;
-        var (zone, icon) = zones.lockIcons.First(pair => pair.Value.offered);
-
-        // The long glide that a guide's arrow makes, to the lock from well away; the click comes near its end, when
-        // the lock has already come under the pointer and barely moves.
-        camera.focusCameraTo(icon.go.Position.X + 12, icon.go.Position.Z, false, false);
-        Game.Unseen(() => Frames.Run(1));
-        camera.focusCameraTo(icon.go.Position.X, icon.go.Position.Z, true, true);
-        Game.Unseen(() => game.WaitUntil(() => Left(camera) < 1.2f, what: "the glide nears its end"));
-        Assert.True(camera.GlidesOnItsOwn);
-        game.PointAndClickForReal(Form_Home_ZoneInfo.IconBox(icon.go, Camera.Main!).Center);
-        Assert.True(Left(camera) > 0.25f, "the click came after the glide");
-        Game.Unseen(() => Frames.Run(0.5));
-        Assert.False(TipIsOpen(), "a click during the glide opened the unlock tip");
-
-        Game.Unseen(() => game.WaitUntil(() => !camera.GlidesOnItsOwn, what: "the camera rests"));
-        game.PointAndClickForReal(Form_Home_ZoneInfo.IconBox(icon.go, Camera.Main!).Center);
-        Game.Unseen(() => game.WaitUntil(TipIsOpen, what: $"the unlock tip of zone {zone} opens"));
-        Assert.Empty(game.TakeErrors());
+        using var game = OnTheIsland();
+        var (zone, icon) = Form_Home_ZoneInfo.Instance!.lockIcons.First(pair => pair.Value.offered);
+        // The long glide that a guide's arrow makes, to the lock from well away.
+        ClickDuringAndAfterTheGlide(
+            game,
+            icon.go.Position,
+            fromX: 12,
+            () => Form_Home_ZoneInfo.IconBox(icon.go, Camera.Main!).Center,
+            TipIsOpen,
+            $"the unlock tip of zone {zone}"
+        );
     }
 
     [IsolatedFact]
     public void A_tap_on_a_field_while_the_camera_glides_on_its_own_opens_no_farm_screen_until_the_camera_rests()
     {
-        using var game = Game.StartInWindow();
+        using var game = OnTheIsland();
+        var field = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        ClickDuringAndAfterTheGlide(
+            game,
+            field.obj!.Position,
+            fromX: -12,
+            () => Camera.Main!.WorldToScreen(field.obj.Position).XY,
+            FarmScreenIsOpen,
+            "the farm's screen"
+        );
+    }
+
+    private static Game OnTheIsland()
+    {
+        var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         game.Resize(800, 600);
         game.EnterHomelandPastItsWalkThrough();
         Game.Unseen(() => Frames.Run(1));
-        var camera = CameraSystem.Instance!;
-        var field = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        return game;
+    }
 
-        camera.focusCameraTo(field.obj!.Position.X - 12, field.obj.Position.Z, false, false);
+    /// <summary>
+    /// Glides the camera on its own to a point from some way off to one side, clicks for real where the thing stands
+    /// near the glide's end, when it has already come under the pointer and barely moves, and finds that nothing
+    /// opened; then clicks again once the camera rests, and finds the thing opened.
+    /// </summary>
+    private static void ClickDuringAndAfterTheGlide(
+        Game game,
+        Vector3 at,
+        float fromX,
+        Func<Vector2> whereOnScreen,
+        Func<bool> isOpen,
+        string what
+    )
+    {
+        var camera = CameraSystem.Instance!;
+        camera.focusCameraTo(at.X + fromX, at.Z, false, false);
         Game.Unseen(() => Frames.Run(1));
-        camera.focusCameraTo(field.obj.Position.X, field.obj.Position.Z, true, true);
+        camera.focusCameraTo(at.X, at.Z, true, true);
         Game.Unseen(() => game.WaitUntil(() => Left(camera) < 1.2f, what: "the glide nears its end"));
-        game.PointAndClickForReal(Camera.Main!.WorldToScreen(field.obj.Position).XY);
+        Assert.True(camera.GlidesOnItsOwn);
+        game.PointAndClickForReal(whereOnScreen());
         Assert.True(Left(camera) > 0.25f, "the click came after the glide");
         Game.Unseen(() => Frames.Run(0.5));
-        Assert.False(FarmScreenIsOpen(), "a tap during the glide opened the farm's screen");
+        Assert.False(isOpen(), $"a click during the glide opened {what}");
 
         Game.Unseen(() => game.WaitUntil(() => !camera.GlidesOnItsOwn, what: "the camera rests"));
-        game.PointAndClickForReal(Camera.Main!.WorldToScreen(field.obj.Position).XY);
-        Game.Unseen(() => game.WaitUntil(FarmScreenIsOpen, what: "the farm's screen opens"));
+        game.PointAndClickForReal(whereOnScreen());
+        Game.Unseen(() => game.WaitUntil(isOpen, what: $"{what} opens"));
         Assert.Empty(game.TakeErrors());
     }
 
