@@ -6,6 +6,18 @@ public sealed class ResLoadMgr : Singleton<ResLoadMgr>
     // A key is listed once for each reference taken.
     private Dictionary<ResourceType, List<string>> m_AssetsNeedUnload = [];
 
+    /// <summary>The references that the next big scene switch gives back.</summary>
+    public int RecordedLoads
+    {
+        get
+        {
+            var count = 0;
+            foreach (var keys in m_AssetsNeedUnload.Values)
+                count += keys.Count;
+            return count;
+        }
+    }
+
     public object? LoadAsset(string key, ResourceType type) => Record(type, key, ResourceManager.LoadAsset(key, type));
 
     public T? LoadAsset<T>(string key, ResourceType type)
