@@ -53,9 +53,9 @@ public class SurvivalJourney
     }
 
     /// <summary>
-    /// The island gives back every asset it took each time it is left. What screens load through the load recorder
-    /// lives until the next battle, which gives it all back; the references held besides stand where the first visits
-    /// left them, however often the player comes back.
+    /// The island gives back every asset it took each time it is left, its screen's effects included. What the lobby
+    /// loads through the load recorder lives until the next battle, which gives it all back; the references held
+    /// besides stand where the first visits left them, however often the player comes back.
     /// </summary>
     [IsolatedFact]
     public void Island_visits_in_a_row_give_back_every_asset_they_load()
@@ -71,15 +71,20 @@ public class SurvivalJourney
             game.Click("Form_Lobby/To_Homeland");
             game.ReachHomeland();
             Frames.Run(2);
+            Assert.True(IslandEffectReferences() > 0, "The island showed its login reward's glow.");
             game.Click("Form_Home_Lobby/m_BackLobby");
             game.ReachLobby();
             Frames.Run(1);
+            Assert.Equal(0, IslandEffectReferences());
             unrecorded.Add(Census.Take().References - ResLoadMgr.Instance.RecordedLoads);
             Console.WriteLine($"soak after island visit {visit}: {unrecorded[^1]} references not held by the recorder");
         }
 
         Assert.Empty(game.TakeErrors());
         Assert.Equal(unrecorded[warmUp - 1], unrecorded[^1]);
+
+        static int IslandEffectReferences() =>
+            ResourceManager.Impl.GetResourceObject("FX_Home_LoginReward", ResourceType.Blueprint)?.Reference ?? 0;
     }
 
     [Fact]

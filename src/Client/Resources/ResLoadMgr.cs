@@ -48,6 +48,16 @@ public sealed class ResLoadMgr : Singleton<ResLoadMgr>
         keys.Add(key);
     }
 
+    /// <summary>
+    /// Gives back at once one recorded load of the key, for an owner that is done with it before the next big scene
+    /// switch; nothing when none is recorded, as once that switch has given them all back.
+    /// </summary>
+    public void GiveBack(ResourceType type, string key)
+    {
+        if (m_AssetsNeedUnload.TryGetValue(type, out var keys) && keys.Remove(key))
+            ResourceManager.UnloadAsset(key, type);
+    }
+
     public void ReleaseAll()
     {
         var recorded = m_AssetsNeedUnload;

@@ -126,6 +126,7 @@ public sealed partial class Form_Home_Lobby : UIBase
         if (uiCamera.IsAlive())
             uiCamera.Enabled = true;
         DetachDownload();
+        GiveBackEffects();
         // A hidden flag left set would stop the next visit from hiding its overlays, or showing them after an edit.
         isHidingAll = false;
         _instance = null;
