@@ -147,7 +147,12 @@ public class LogTests
 
         var folder = log.GetFlogPath();
         Assert.Equal(first.Replace(".log", "~2.log"), log.m_currentLogFilePath);
-        Assert.InRange(new FileInfo(first).Length, FLogManager.MostBytesAFile, FLogManager.MostBytesAFile * 5 / 4);
+        // Full to the last whole line that fits.
+        Assert.InRange(
+            new FileInfo(first).Length,
+            FLogManager.MostBytesAFile - 2 * filler.Length,
+            FLogManager.MostBytesAFile
+        );
         // Twenty old files and the first of the run at the turn: the ten oldest go, and the new one joins.
         Assert.Equal(12, Directory.GetFiles(folder, "*.log").Length);
         Assert.False(File.Exists(folder + "2020-09.log"));

@@ -201,10 +201,10 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         return (writer, path);
     }
 
-    /// <summary>Goes on in a new file once the one open is full; while none can be made, the full one takes more.</summary>
-    private void StartNextFileWhenFull()
+    /// <summary>Goes on in a new file; while none can be made, the full one takes more.</summary>
+    private void StartNextFile()
     {
-        if (_bytesInFile < MostBytesAFile || m_fileWriter is not { } full)
+        if (m_fileWriter is not { } full)
             return;
         var folder = GetFlogPath();
         DeleteOldestFiles(folder);
@@ -262,17 +262,45 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         if (length == 0)
             return;
         var lines = m_fLogTempList.AsSpan(0, length);
-        try
+        while (!lines.IsEmpty && m_fileWriter is { } writer)
         {
-            m_fileWriter?.Write(lines);
+            var part = lines[..LinesThatFit(lines)];
+            try
+            {
+                writer.Write(part);
+            }
+            catch (Exception)
+            {
+                m_bQuit = true;
+                return;
+            }
+            _bytesInFile += Encoding.UTF8.GetByteCount(part);
+            lines = lines[part.Length..];
+            if (!lines.IsEmpty || _bytesInFile >= MostBytesAFile)
+                StartNextFile();
         }
-        catch (Exception)
+    }
+
+    /// <summary>
+    /// How many characters of the lines fill the open file up to its size and end a line: all of them while they fit,
+    /// else those of the lines that fit; a line larger than a whole file goes alone into a new one.
+    /// </summary>
+    private int LinesThatFit(ReadOnlySpan<char> lines)
+    {
+        var room = MostBytesAFile - _bytesInFile;
+        if (Encoding.UTF8.GetByteCount(lines) <= room)
+            return lines.Length;
+        var (fitting, bytes) = (0, 0L);
+        while (fitting < lines.Length)
         {
-            m_bQuit = true;
-            return;
+            var end = lines[fitting..].IndexOf('\n');
+            var next = end < 0 ? lines.Length : fitting + end + 1;
+            bytes += Encoding.UTF8.GetByteCount(lines[fitting..next]);
+            if (bytes > room)
+                return fitting > 0 || _bytesInFile > Encoding.UTF8.Preamble.Length ? fitting : next;
+            fitting = next;
         }
-        _bytesInFile += Encoding.UTF8.GetByteCount(lines);
-        StartNextFileWhenFull();
+        return fitting;
     }
 
     private void CloseFile()
