@@ -275,6 +275,81 @@ public class TutorialKnockOutJourney
         game.WaitFor("Form_BattleEnd_Common", withinSeconds: 5);
     }
 
+    // The leave question hides the step and Stay shows it again: the tip shows the progress kept, the fence stays up,
+    // and a knock-out made while the step was hidden ends it as it comes back.
+    [IsolatedFact]
+    public void A_step_shown_again_after_a_pause_keeps_its_progress_its_fence_and_a_knock_out_made_meanwhile()
+    {
+        using var game = Game.Start(tutorial: true);
+        const string EatenLine = "Form_Guide_Power/m_text_Guide_Task_2";
+        var bot = new BeginnerBot();
+        var shown = "";
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(bot, seed: 2, longest: AMinute, upTo: 2003);
+            game.WaitForTutorialStep(2003);
+            game.WaitUntil(
+                () => Game.Find(EatenLine)?.GetInTree<Label>()?.Text is "Eaten: 3/8" || !Eat(bot),
+                30,
+                "3 eaten"
+            );
+            bot.Release();
+            Frames.Run(0.5);
+            shown = game.TextOf(EatenLine);
+            PauseAndStay(game, () => Assert.Equal(0, Game.ShownTutorialStep));
+            game.WaitForTutorialStep(2003);
+            Frames.Run(0.5);
+        });
+        Assert.Equal("Eaten: 3/8", shown);
+        Assert.Equal(shown, game.TextOf(EatenLine));
+
+        Game.Unseen(() =>
+        {
+            Game.PlayTutorialUpTo(bot, Game.KnockOutStep, AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            PauseAndStay(game, () => Assert.NotNull(Game.TutorialStep!.TriggerBoxObj));
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            Frames.Run(0.5);
+        });
+        Assert.NotNull(Game.TutorialStep!.TriggerBoxObj);
+        Assert.Equal("Knock-outs: 0/1", game.TextOf(EatenLine));
+
+        Game.Unseen(() =>
+            PauseAndStay(
+                game,
+                () =>
+                {
+                    var rival = FirstRival();
+                    Game.Player.OnKillEnemy(
+                        rival.GetCurrentLength(),
+                        rival.m_PlayerAttrData,
+                        rival.m_SnakeHead.m_Position
+                    );
+                    rival.m_SnakeHead.Die();
+                }
+            )
+        );
+        game.WaitUntil(() => Game.TutorialPosition > Game.KnockOutStep, 2, "the knock-out step to end");
+    }
+
+    private static bool Eat(BeginnerBot bot)
+    {
+        bot.Step(Game.Player);
+        return true;
+    }
+
+    /// <summary>Escape, and while the leave question is up what is given, then Escape for Stay.</summary>
+    private static void PauseAndStay(Game game, Action meanwhile)
+    {
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
+        Frames.Run(0.5);
+        meanwhile();
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_SystemTips");
+    }
+
     private static Snake FirstRival() =>
         BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
 
