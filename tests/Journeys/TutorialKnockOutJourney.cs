@@ -11,6 +11,9 @@ public class TutorialKnockOutJourney
     /// <summary>A minute is what a beginner who steers across a rival's way needs at most.</summary>
     private const double AMinute = 60;
 
+    /// <summary>What a beginner slow at the keys needs at most.</summary>
+    private const double TwoMinutes = 120;
+
     // On seed 9 a rival used to be revealed on the player's body, behind the shield it was born with, and to die there
     // as the shield ran out.
     [IsolatedTheory]
@@ -30,6 +33,66 @@ public class TutorialKnockOutJourney
 
         Assert.True(seconds >= AMinute, $"the knock-out step ended after {seconds:0.0} s with no hand on the controls");
         Assert.Equal(2005, Game.TutorialPosition);
+    }
+
+    // A person at the keyboard who reacts a second and a half late, changes arrow at most once a second and steers for
+    // the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and that rival does not
+    // turn off the body laid across its way. On these seeds the ring used to jump and the rival to swerve.
+    [IsolatedTheory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void A_slow_player_at_the_keys_finishes_the_knock_out_step_within_two_minutes(int seed)
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        var seconds = 0.0;
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            seconds = game.PlayTutorialAsBeginner(
+                new BeginnerBot(),
+                seed,
+                TwoMinutes,
+                new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival)
+            );
+        });
+
+        Assert.True(seconds < TwoMinutes, "the slow player did not knock a rival out within two minutes");
+        Assert.True(Game.TutorialPosition > Game.KnockOutStep);
+    }
+
+    // While the ringed rival lives and is on the screen, the ring stays on it for as long as a slow player needs to
+    // act on it, whichever rival comes nearer meanwhile.
+    [IsolatedFact]
+    public void The_ring_stays_on_its_rival_while_it_lives_and_is_seen()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+        });
+        var step = Game.TutorialStep!;
+        var (ringed, since) = (step.MarkedRival!, 0.0);
+        var keys = new SlowKeysPlayer(() => step.MarkedRival);
+        for (var played = 0.0; played < 30 && Game.TutorialPosition == Game.KnockOutStep; played += Frames.FrameSeconds)
+        {
+            keys.Step(Game.Player);
+            Frames.Step();
+            since += Frames.FrameSeconds;
+            if (step.MarkedRival == ringed)
+                continue;
+            var seen = !ringed.dieing && GuideMgr.Sight(ringed.m_SnakeHead.m_Position) > 0;
+            Assert.False(
+                seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
+                $"the ring left a rival in sight after {since:0.00} s"
+            );
+            (ringed, since) = (step.MarkedRival!, 0.0);
+        }
+        keys.Release();
     }
 
     // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.

@@ -9,6 +9,13 @@ public sealed partial class Form_Guide_Power
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
 
+    // How long, in seconds, the ring stays on a rival that lives and is on the screen, whatever the others do: a player
+    // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
+    public const float MarkHoldSeconds = 4;
+
+    // When the ring came to the rival it is on, by the unscaled clock.
+    private float m_MarkedAt;
+
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
     private int m_KnockedOutIn;
@@ -68,9 +75,13 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint) = (null, null);
+            GuideMgr.Instance.RivalOpenToTheCut = null;
             return;
         }
+        if (rival != m_MarkedRival)
+            m_MarkedAt = Clock.UnscaledTime;
         m_MarkedRival = rival;
+        GuideMgr.Instance.RivalOpenToTheCut = IsSteering ? rival : null;
         var point = HeadInView(rival, view, camera);
         m_RivalMarkPoint = point;
         var arrow = Pair(row.m_ArrowOffsetXY);
@@ -78,6 +89,9 @@ public sealed partial class Form_Guide_Power
         finger.Rect.Offset = m_HandUIPos;
         finger.Active = true;
     }
+
+    /// <summary>Whether the player holds the stick, or an arrow, off its rest.</summary>
+    private static bool IsSteering => VirtualInput.Horizontal.Value != 0 || VirtualInput.Vertical.Value != 0;
 
     /// <summary>The ring's box round the marked rival's head, in this form's units; null while none is marked.</summary>
     private Rect? RivalMarkBox() =>
@@ -95,6 +109,13 @@ public sealed partial class Form_Guide_Power
         if (Snake.player is not { dieing: false } player || GuideMgr.Instance.NeedHideAI())
             return null;
         var head = player.m_SnakeHead.m_Position;
+        if (
+            marked is { dieing: false } held
+            && Clock.UnscaledTime - m_MarkedAt < MarkHoldSeconds
+            && held.m_SnakeHead.m_SelfObj is { Active: true }
+            && GuideMgr.Sight(held.m_SnakeHead.m_Position) > 0
+        )
+            return held;
         CoverOverHeads(view);
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
         var (markedSquared, markedShielded) = (float.MaxValue, true);
