@@ -149,6 +149,10 @@ public class TutorialKnockOutJourney
             $"the ring at {ringCentre} is off the rival's head at {rivalHead}"
         );
         var mark = ScreenBox(ring);
+        // Drawn before the coach and the task tip, the ring lies under them and never hides their words.
+        var under = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind")!.SiblingIndex;
+        foreach (var over in new[] { "m_GuideTips", "m_Guide_TaskTip" })
+            Assert.True(under < Game.Find($"Form_Guide_Power/{over}")!.SiblingIndex, $"the ring is drawn over {over}");
         foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
         {
             var shown = ScreenBox(Game.Find($"Form_Guide_Power/{part}")!.Rect);
