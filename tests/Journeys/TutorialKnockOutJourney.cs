@@ -417,6 +417,37 @@ public class TutorialKnockOutJourney
         game.WaitUntilGone("Form_SystemTips");
     }
 
+    // The tutorial's result prescribes rank 1; the battle's rank board, which ranks the player among others far longer,
+    // keeps the player there too, so that the board and the result agree.
+    [IsolatedFact]
+    public void The_tutorial_battles_rank_board_shows_the_player_at_the_rank_its_result_prescribes()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            Frames.Run(2.5);
+        });
+        var fighters = BattleManager.Instance.m_AllFightList;
+        Assert.Contains(fighters, fighter => !fighter.IsPlayer && fighter.Score > Game.Player.GetCurrentLength());
+        Assert.Equal(1, BattleManager.Instance.m_SelfRank);
+        var top = Game.Find("Form_Battle/m_RankPanel/m_RankList")!
+            .GetAllInTree<Label>()
+            .First(l => l.Node.Name == "m_Name");
+        Assert.Equal(fighters.Single(fighter => fighter.IsPlayer).RoleName, top.Text);
+
+        Game.Unseen(() =>
+        {
+            var rival = FirstRival();
+            Game.Player.OnKillEnemy(rival.GetCurrentLength(), rival.m_PlayerAttrData, rival.m_SnakeHead.m_Position);
+            rival.m_SnakeHead.Die();
+            game.WaitFor("Form_BattleEnd_Common", withinSeconds: 10);
+        });
+        Assert.Equal(1, TaskDataMgr.Instance.GetRankingInBattle());
+    }
+
     private static Snake FirstRival() =>
         BattleManager.Instance.m_snakeList.First(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
 
