@@ -62,10 +62,10 @@ public class TutorialKnockOutJourney
         Assert.True(Game.TutorialPosition > Game.KnockOutStep);
     }
 
-    // While the ringed rival lives and is on the screen, the ring stays on it for as long as a slow player needs to
-    // act on it, whichever rival comes nearer meanwhile.
+    // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long
+    // as a slow player needs to act on it, whichever rival comes nearer meanwhile.
     [IsolatedFact]
-    public void The_ring_stays_on_its_rival_while_it_lives_and_is_seen()
+    public void The_ring_stays_on_its_rival_while_it_lives_and_is_in_sight()
     {
         using var game = Game.Start(tutorial: true);
         Game.Unseen(() =>
@@ -85,7 +85,7 @@ public class TutorialKnockOutJourney
             since += Frames.FrameSeconds;
             if (step.MarkedRival == ringed)
                 continue;
-            var seen = !ringed.dieing && GuideMgr.Sight(ringed.m_SnakeHead.m_Position) > 0;
+            var seen = step.CanRing(ringed);
             Assert.False(
                 seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
                 $"the ring left a rival in sight after {since:0.00} s"
