@@ -3,6 +3,8 @@ namespace SnakeArena.Client.Save;
 /// <summary>Tells the player which of their files could not be read, and what came back in its place, in one notice
 /// for everything found damaged while it waits to come up, whichever reader found it: the preferences, the save, the
 /// world file, the window's record or the local server's records.</summary>
+/// <remarks>Once <see cref="Install"/> has named the data folder, what has not been closed yet is kept in
+/// <see cref="UntoldNotices"/>, and a game killed before the player pressed OK tells it again at its next start.</remarks>
 public static class DamageNotice
 {
     private static readonly object s_gate = new();
@@ -10,6 +12,50 @@ public static class DamageNotice
 
     /// <summary>The findings of the notice that has not come up yet, which later findings join.</summary>
     private static List<Finding>? s_gathering;
+
+    /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
+    private static readonly List<Finding> s_untold = [];
+
+    /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
+    private static string? s_storePath;
+
+    /// <summary>
+    /// Tells again what an earlier run found and the player never closed, and keeps what is found from here on until
+    /// it is closed. A store that cannot be read is kept aside and told of, since what it held is not known.
+    /// </summary>
+    /// <remarks>Called before any reader of the folder may find damage, from the thread that starts the game.</remarks>
+    public static void Install(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, UntoldNotices.FileName);
+        var (carried, keptAs) = ReadStore(path);
+        lock (s_gate)
+            s_storePath = path;
+        foreach (var finding in carried)
+            Add(finding, takesBackAfresh: false);
+        if (keptAs != "")
+            Report(NoticeTexts.WhatNotices, NoticeTexts.Afresh, keptAs);
+    }
+
+    private static (List<Finding> Carried, string KeptAs) ReadStore(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+                return ([], "");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            ILog.Error($"The notices not yet read could not be opened: {failure.Message}");
+            return ([], "");
+        }
+        if (UntoldNotices.Read(bytes) is { } carried)
+            return (carried, "");
+        var keptAs = SafeFile.KeepDamaged(path);
+        ILog.Error($"The notices not yet read could not be read, and are kept as {keptAs}");
+        return ([], keptAs);
+    }
 
     /// <summary>One damaged file: what it held, in the player's words, and what they have now instead.</summary>
     /// <param name="What">The text id of what could not be read, such as <see cref="NoticeTexts.WhatIsland"/>.</param>
@@ -58,15 +104,18 @@ public static class DamageNotice
                 {
                     gathering.Remove(afresh);
                     s_reported.Remove(afresh);
+                    s_untold.Remove(afresh);
                 }
             }
             s_reported.Add(finding);
             if (s_gathering is null)
             {
                 var findings = s_gathering = [];
-                notice = new NoticeQueue.Notice(() => WordsOf(findings));
+                notice = new NoticeQueue.Notice(() => WordsOf(findings), () => Closed(findings));
             }
             s_gathering.Add(finding);
+            s_untold.Add(finding);
+            KeepUntold();
         }
         ILog.Warn(
             "Damaged data: ",
@@ -87,11 +136,16 @@ public static class DamageNotice
             return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
     }
 
-    /// <summary>The dialog's text for these findings, one line each.</summary>
+    /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
+    /// one thing that came back the same way are one line to the player.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {
         var lines = new List<string>(findings.Count);
+        var told = new HashSet<(string, string)>();
         foreach (var finding in findings)
+        {
+            if (!told.Add((finding.What, finding.Restored)))
+                continue;
             lines.Add(
                 ConfFact.LangFormat4DataInit_Format(
                     NoticeTexts.DamageLine,
@@ -99,6 +153,7 @@ public static class DamageNotice
                     ConfFact.LangFormat4DataInit(finding.Restored)
                 )
             );
+        }
         return string.Join("\n", lines);
     }
 
@@ -113,5 +168,35 @@ public static class DamageNotice
             told = [.. findings];
         }
         return (ConfFact.LangFormat4DataInit(NoticeTexts.DamageTitle), Describe(told));
+    }
+
+    /// <summary>The player closed the notice of these findings: the store forgets them.</summary>
+    private static void Closed(List<Finding> findings)
+    {
+        lock (s_gate)
+        {
+            foreach (var finding in findings)
+                s_untold.Remove(finding);
+            KeepUntold();
+        }
+    }
+
+    /// <summary>Writes the store under the gate, so that two writes cannot land in the other order.</summary>
+    private static void KeepUntold()
+    {
+        if (s_storePath is not { } path)
+            return;
+        try
+        {
+            if (s_untold.Count == 0)
+                SafeFile.Forget(path);
+            else
+                SafeFile.Write(path, UntoldNotices.Bytes(s_untold));
+        }
+        catch (Exception failure) when (DiskFailure.IsDiskError(failure))
+        {
+            // The write's failure is told as progress not saved; the notice itself is still up.
+            ILog.Warn("The notices not yet read were not kept: ", failure.Message);
+        }
     }
 }

@@ -327,6 +327,8 @@ public sealed class SystemFormTests
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
         DamageNotice.Report("damage_what_island", "damage_restored_server");
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
+        // The same loss found in a second file is the same line to the player.
+        DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.previous.damaged-1");
         Frames.Step(2);
         Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
         Assert.Equal(
@@ -339,7 +341,7 @@ public sealed class SystemFormTests
         DamageNotice.Report("damage_what_island", "damage_restored_server");
         Frames.Step(2);
         Assert.Null(Game.Find("Form_SystemTips"));
-        Assert.Equal(2, DamageNotice.Reported.Count);
+        Assert.Equal(3, DamageNotice.Reported.Count);
         forms.TakeErrors();
     }
 
