@@ -69,8 +69,9 @@ public sealed class UntoldNoticesTests
         Assert.Equal(isRead, UntoldNotices.Read(bytes) is not null);
     }
 
-    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again; a
-    /// damaged store is kept aside, and since what it held is not known, the player is told that much.</summary>
+    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again, as
+    /// words of that run: this run's own copy bringing the island back does not take their place. A damaged store is
+    /// kept aside, and since what it held is not known, the player is told that much.</summary>
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
@@ -78,15 +79,21 @@ public sealed class UntoldNoticesTests
     {
         using var folder = new TempFolder();
         var store = folder[UntoldNotices.FileName];
-        var left = new DamageNotice.Finding(NoticeTexts.WhatAccount, NoticeTexts.NewAccount, "device-id.damaged-1");
-        File.WriteAllBytes(store, isDamaged ? [.. UntoldNotices.Bytes([left])[..40]] : UntoldNotices.Bytes([left]));
+        DamageNotice.Finding[] left =
+        [
+            new(NoticeTexts.WhatAccount, NoticeTexts.NewAccount, "device-id.damaged-1"),
+            new(NoticeTexts.WhatIsland, NoticeTexts.Afresh, "homeland.bin.damaged-1"),
+        ];
+        var bytes = UntoldNotices.Bytes(left);
+        File.WriteAllBytes(store, isDamaged ? bytes[..40] : bytes);
 
         DamageNotice.Install(folder.Path);
 
         Assert.Equal(
-            isDamaged ? [new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")] : [left],
+            isDamaged ? [new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")] : left,
             DamageNotice.Reported
         );
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
+        Assert.False(DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland));
     }
 }

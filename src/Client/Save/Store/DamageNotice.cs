@@ -16,6 +16,9 @@ public static class DamageNotice
     /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
     private static readonly List<Finding> s_untold = [];
 
+    /// <summary>What an earlier run found and left untold: its words stand as they were, and this run's take no place of them.</summary>
+    private static readonly HashSet<Finding> s_carried = [];
+
     /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
     private static string? s_storePath;
 
@@ -29,7 +32,10 @@ public static class DamageNotice
         var path = Path.Combine(dataFolder, UntoldNotices.FileName);
         var (carried, keptAs) = ReadStore(path);
         lock (s_gate)
+        {
             s_storePath = path;
+            s_carried.UnionWith(carried);
+        }
         foreach (var finding in carried)
             Add(finding, takesBackAfresh: false);
         if (keptAs != "")
@@ -99,7 +105,9 @@ public static class DamageNotice
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
-                    var afresh in gathering.FindAll(gathered => gathered.What == finding.What && gathered.IsAfresh)
+                    var afresh in gathering.FindAll(gathered =>
+                        gathered.What == finding.What && gathered.IsAfresh && !s_carried.Contains(gathered)
+                    )
                 )
                 {
                     gathering.Remove(afresh);
@@ -133,7 +141,9 @@ public static class DamageNotice
     public static bool IsToldAfresh(string what)
     {
         lock (s_gate)
-            return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
+            return s_reported.Exists(finding =>
+                finding.What == what && finding.IsAfresh && !s_carried.Contains(finding)
+            );
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
