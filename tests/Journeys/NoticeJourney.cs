@@ -187,6 +187,57 @@ public class NoticeJourney
         Assert.Empty(DamageNotice.Reported);
     }
 
+    /// <summary>
+    /// The island's file on this computer and both generations of the server's record damaged: the island told started
+    /// afresh shows a new player's buildings, and the next start shows the same.
+    /// </summary>
+    [Fact]
+    public void An_island_told_started_afresh_shows_what_the_next_start_shows()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(PlayTheIsland, data.Path);
+        var account = Directory.GetDirectories(data["server/accounts"]).Single();
+        string[] copies =
+        [
+            .. Directory.GetFiles(data.Path, "*home_savedData.bytes", SearchOption.AllDirectories),
+            Path.Combine(account, "homeland.bin"),
+            Path.Combine(account, "homeland.bin.previous"),
+        ];
+        Assert.Equal(3, copies.Length);
+        foreach (var copy in copies)
+            File.WriteAllText(copy, "noise");
+
+        IsolatedProcess.Call(CountTheBuildings, data.Path, "damage_restored_none");
+        IsolatedProcess.Call(CountTheBuildings, data.Path, "");
+    }
+
+    private const int NewPlayersBuildings = 10;
+
+    /// <param name="told">What the player is told came back of the island, or empty for nothing told.</param>
+    private static void CountTheBuildings(string data, string told)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        game.TakeErrors();
+        Assert.Equal(
+            told == "" ? [] : [told],
+            DamageNotice
+                .Reported.Where(finding => finding.What == NoticeTexts.WhatIsland)
+                .Select(f => f.Restored)
+                .Distinct()
+        );
+        Assert.Equal(NewPlayersBuildings, Entity.entities.Count);
+        if (told != "")
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            game.WaitUntilGone("Form_SystemTips");
+        }
+    }
+
     private static void PlayTheIsland(string data)
     {
         using var game = Game.Start(data).ReachLobby();
