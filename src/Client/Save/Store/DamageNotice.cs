@@ -30,7 +30,7 @@ public static class DamageNotice
     public static void Install(string dataFolder)
     {
         var path = Path.Combine(dataFolder, UntoldNotices.FileName);
-        var (carried, keptAs) = ReadStore(path);
+        var (carried, isDamaged, keptAs) = ReadStore(path);
         lock (s_gate)
         {
             s_storePath = path;
@@ -38,29 +38,28 @@ public static class DamageNotice
         }
         foreach (var finding in carried)
             Add(finding, takesBackAfresh: false);
-        if (keptAs != "")
+        if (isDamaged)
             Report(NoticeTexts.WhatNotices, NoticeTexts.Afresh, keptAs);
     }
 
-    private static (List<Finding> Carried, string KeptAs) ReadStore(string path)
+    private static (List<Finding> Carried, bool IsDamaged, string KeptAs) ReadStore(string path)
     {
-        byte[] bytes;
         try
         {
             if (!File.Exists(path))
-                return ([], "");
-            bytes = File.ReadAllBytes(path);
+                return ([], false, "");
+            if (UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
+                return (carried, false, "");
+            var keptAs = SafeFile.KeepDamaged(path);
+            ILog.Warn("The notices not yet read could not be read, and are kept as ", keptAs);
+            return ([], true, keptAs);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            ILog.Error($"The notices not yet read could not be opened: {failure.Message}");
-            return ([], "");
+            // Written over by the next notice, like a file that could not be kept aside.
+            ILog.Warn("The notices not yet read could not be opened: ", failure.Message);
+            return ([], false, "");
         }
-        if (UntoldNotices.Read(bytes) is { } carried)
-            return (carried, "");
-        var keptAs = SafeFile.KeepDamaged(path);
-        ILog.Error($"The notices not yet read could not be read, and are kept as {keptAs}");
-        return ([], keptAs);
     }
 
     /// <summary>One damaged file: what it held, in the player's words, and what they have now instead.</summary>
