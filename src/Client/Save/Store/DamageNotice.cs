@@ -146,20 +146,29 @@ public static class DamageNotice
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
-    /// one thing that came back the same way are one line to the player.</summary>
+    /// one thing that came back the same way are one line to the player, which tells of a kept file if either was
+    /// kept.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {
+        var kept = new HashSet<(string, string)>();
+        foreach (var finding in findings)
+        {
+            if (finding.KeptAs != "")
+                kept.Add((finding.What, finding.Restored));
+        }
         var lines = new List<string>(findings.Count);
         var told = new HashSet<(string, string)>();
         foreach (var finding in findings)
         {
-            if (!told.Add((finding.What, finding.Restored)))
+            var thing = (finding.What, finding.Restored);
+            if (!told.Add(thing))
                 continue;
+            var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
             lines.Add(
                 ConfFact.LangFormat4DataInit_Format(
                     NoticeTexts.DamageLine,
                     ConfFact.LangFormat4DataInit(finding.What),
-                    ConfFact.LangFormat4DataInit(finding.Restored)
+                    ConfFact.LangFormat4DataInit(restored)
                 )
             );
         }

@@ -30,6 +30,10 @@ public static class NoticeTexts
     public const string NewAccount = "damage_restored_new_account";
     public const string Afresh = "damage_restored_none";
 
+    // The words of the two above where no file of the thing was kept: it was missing, or lay out of this computer's reach.
+    public const string AfreshNothingKept = "damage_restored_none_nothing_kept";
+    public const string NewAccountNothingKept = "damage_restored_new_account_nothing_kept";
+
     // Every text above, found by reflection so that one added above is known here too.
     private static readonly HashSet<string> s_ids = AllIds();
 
@@ -40,6 +44,15 @@ public static class NoticeTexts
     /// <summary>Whether the id is one of what came back in a damage notice, such as <see cref="Afresh"/>.</summary>
     public static bool IsRestored(string id) =>
         id.StartsWith("damage_restored_", StringComparison.Ordinal) && s_ids.Contains(id);
+
+    /// <summary>The words of what came back, where no damaged file of the thing was kept: none that speak of one.</summary>
+    public static string NothingKept(string restored) =>
+        restored switch
+        {
+            Afresh => AfreshNothingKept,
+            NewAccount => NewAccountNothingKept,
+            _ => restored,
+        };
 
     private static HashSet<string> AllIds()
     {

@@ -345,6 +345,32 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // A copy that was missing, or whose damage lay where this computer cannot keep it, leaves no file in the data
+    // folder: its line says so only where one of its files was kept.
+    [IsolatedFact]
+    public void A_line_speaks_of_a_kept_file_only_where_one_was_kept()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+
+        DamageNotice.Report("damage_what_island", "damage_restored_none");
+        DamageNotice.Report("damage_what_account", "damage_restored_new_account");
+        DamageNotice.Report("damage_what_save", "damage_restored_none");
+        DamageNotice.Report("damage_what_save", "damage_restored_none", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(
+            string.Join(
+                '\n',
+                "Your island: started afresh",
+                "Your account record: it could not be found again, so you play on a new account",
+                "Your saved progress: started afresh; the damaged file was kept in the data folder"
+            ),
+            TextOf("m_Context")
+        );
+        forms.TakeErrors();
+    }
+
     // The server that lost both generations of the island's record starts it afresh, and the island then comes back
     // from this computer's copy: the player hears what came back, once; after the first notice, as a notice of its own.
     [IsolatedTheory]
