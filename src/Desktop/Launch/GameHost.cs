@@ -129,10 +129,13 @@ public sealed class GameHost : IDisposable
         {
             DamageOutcome.Previous => NoticeTexts.FromPrevious,
             DamageOutcome.Found => NoticeTexts.Found,
-            // The cloud copy is made again from this computer's save at its next upload, where there is one.
-            _ when damage.Part == AccountPart.Save && isSaveOnThisComputer => NoticeTexts.FromLocal,
+            // The cloud copy is made again from this computer's save at its next upload.
+            _ when damage.Part == AccountPart.Save => NoticeTexts.FromLocal,
             _ => NoticeTexts.Afresh,
         };
+        // With no save on this computer either, nothing brought the save back.
+        if (restored == NoticeTexts.FromLocal && !isSaveOnThisComputer)
+            restored = NoticeTexts.Afresh;
         DamageNotice.Report(what, restored, damage.KeptAs);
     }
 
