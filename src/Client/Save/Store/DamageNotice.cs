@@ -71,7 +71,8 @@ public static class DamageNotice
         public bool IsAfresh => Restored == NoticeTexts.Afresh;
     }
 
-    /// <summary>Everything reported in this run, told or waiting, oldest first, as the player is told it.</summary>
+    /// <summary>Everything reported in this run, told or waiting, oldest first, one for each damaged file; see
+    /// <see cref="Describe"/> for the lines the player reads.</summary>
     public static IReadOnlyList<Finding> Reported
     {
         get
