@@ -10,6 +10,12 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     private readonly Dictionary<string, Mesh> m_MeshDict = [];
     private readonly Dictionary<string, SnakePool> m_SnakePoolDict = [];
     private readonly HashSet<(ResourceType Type, string Name)> m_AssetsNeedUnload = [];
+
+    /// <summary>
+    /// Names that this battle has no pool of and says nothing more about: those it goes without by design (a table's
+    /// row with nothing to make in the device's grade, an asset not downloaded yet), and those already reported.
+    /// </summary>
+    private readonly HashSet<string> m_Unpooled = [];
     private FoodPool? m_FoodObjPool;
     private FoodPool? m_DeadFoodPool;
     private FoodPool? m_FeastFoodPool;
@@ -64,6 +70,7 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
         foreach (var (type, name) in m_AssetsNeedUnload)
             ResourceManager.UnloadAsset(name, type);
         m_AssetsNeedUnload.Clear();
+        m_Unpooled.Clear();
     }
 
     /// <summary>Notes an asset to give back after the battle; false when it is noted already.</summary>
@@ -71,7 +78,18 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
 
     public WorldNodePool? GetEntityObjPool(string strSkinName) => m_EntityPools.GetValueOrDefault(strSkinName);
 
-    public WorldNode? GetEntityObjByName(string strResName) => GetEntityObjPool(strResName)?.GetItem();
+    /// <summary>
+    /// An object of the named pool, or null. A pool at its limit gives nothing, as it should; a name that the battle has
+    /// no pool of is a mistake, reported once a battle, unless the battle goes without it by design.
+    /// </summary>
+    public WorldNode? GetEntityObjByName(string strResName)
+    {
+        if (GetEntityObjPool(strResName) is { } pool)
+            return pool.GetItem();
+        if (m_Unpooled.Add(strResName))
+            ILog.Error("This battle has no effect or model named ", strResName);
+        return null;
+    }
 
     public void FreeEntityObj(string strResName, WorldNode? go)
     {
