@@ -14,6 +14,9 @@ public partial class NamedAssetTests
         /// <summary>An object of the battle's pools, made from the rows of its resource tables.</summary>
         BattleEffect,
 
+        /// <summary>An object of the island's pools of effects.</summary>
+        IslandEffect,
+
         /// <summary>A sound effect played by name.</summary>
         Sound,
 
@@ -31,6 +34,8 @@ public partial class NamedAssetTests
         Assert.Contains(asked, ask => ask is { Kind: Kind.BattleEffect, Name: "FX_Guide_WindWall" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.BattleEffect, Name: "Com_Ball_Hit" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.BattleEffect, Name: "FX_Feast_Eat" });
+        Assert.Contains(asked, ask => ask is { Kind: Kind.IslandEffect, Name: "FX_Home_Harvest_Icon" });
+        Assert.Contains(asked, ask => ask is { Kind: Kind.IslandEffect, Name: "FX_Home_BuildingComplete" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "PlayerLevelUp" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "Home_sfx_Lvup" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "Home_sfx_Put" });
@@ -38,12 +43,14 @@ public partial class NamedAssetTests
         Assert.Contains(asked, ask => ask is { Kind: Kind.Asset, Name: "bgm", Type: ResourceType.Audio });
 
         var pooled = PooledInBattle();
+        var onTheIsland = PooledOnTheIsland();
         var playable = AudioManager.PlayableEffects();
         var missing = asked
             .Where(ask =>
                 ask.Kind switch
                 {
                     Kind.BattleEffect => !pooled.Contains(ask.Name),
+                    Kind.IslandEffect => !onTheIsland.Contains(ask.Name),
                     Kind.Sound => !playable.Contains(ask.Name) || !Loads(ask.Name, ResourceType.Audio),
                     _ => !Loads(ask.Name, ask.Type),
                 }
@@ -56,12 +63,35 @@ public partial class NamedAssetTests
         forms.TakeErrors();
     }
 
+    // The battle's pools and the sounds report their misses with their own tests; the island's slots have no others.
+    [IsolatedFact]
+    public void An_island_effect_that_was_never_pooled_is_reported_and_plays_nothing()
+    {
+        using var profile = new FreshProfile();
+
+        Assert.Null(new VFXContainer().alloc(null, 0, "FX_Home_Nothing", [], 1, Vector3.Zero, 0));
+
+        Assert.Contains("FX_Home_Nothing", Assert.Single(profile.Errors));
+    }
+
     /// <summary>The names of every object that a snake or a snowball battle pools by name, in any device grade.</summary>
     private static HashSet<string> PooledInBattle() =>
         [
             .. CData_BattleResConfig.GetInstance().GetAll().Values.Select(row => row.m_ResName),
             .. CData_BattleSnowResConfig.GetInstance().GetAll().Values.Select(row => row.m_ResName),
             .. CData_Map.GetInstance().GetAll().Values.Select(row => row.m_FlyDeathMaterial),
+        ];
+
+    /// <summary>The names of the effects that a visit to the island pools: the building table's and the code's own.</summary>
+    private static HashSet<string> PooledOnTheIsland() =>
+        [
+            .. new BuildingAnimationSystem().vfxInCode,
+            .. CData_Home_BuildingMain.GetInstance().GetAll().Values.Select(row => row.m_PutEff),
+            .. CData_Home_BuildingMain
+                .GetInstance()
+                .GetAll()
+                .Values.Where(row => row.m_IdleEff.Length == 4)
+                .Select(row => row.m_IdleEff[0]),
         ];
 
     private static bool Loads(string name, ResourceType type)
@@ -86,6 +116,8 @@ public partial class NamedAssetTests
             var (from, owner) = (Path.GetRelativePath(Root, file), ClassOf(file));
             foreach (Match call in CsEffectCall().Matches(code))
                 AddArgument(Kind.BattleEffect, call, ResourceType.Blueprint);
+            foreach (Match call in CsIslandEffect().Matches(code))
+                AddArgument(Kind.IslandEffect, call, ResourceType.Blueprint);
             foreach (Match call in CsSoundCall().Matches(code))
                 AddArgument(Kind.Sound, call, ResourceType.Audio);
             foreach (Match call in CsMusicCall().Matches(code))
@@ -178,6 +210,10 @@ public partial class NamedAssetTests
 
     [GeneratedRegex(@"(?:\b(?:PlayAudio|PlayAudioLua|PlaySfx|PlaySound)\(|eGameEvent_PlaySfx,)" + Argument)]
     private static partial Regex CsSoundCall();
+
+    // The effect of an island's request to play one, or the second argument of a call that plays one.
+    [GeneratedRegex(@"(?:new PlayVFXParams\s*\{[^}]*?\bname\s*=|\baddNewVFX\(\s*[\w.]+\s*,)" + Argument)]
+    private static partial Regex CsIslandEffect();
 
     [GeneratedRegex(@"\bPlayBgMusic\(" + Argument)]
     private static partial Regex CsMusicCall();
