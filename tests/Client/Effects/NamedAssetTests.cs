@@ -39,6 +39,9 @@ public partial class NamedAssetTests
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "PlayerLevelUp" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "Home_sfx_Lvup" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "Home_sfx_Put" });
+        Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "eatFood_02" });
+        Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "Sfx_RewardCoins" });
+        Assert.Contains(asked, ask => ask is { Kind: Kind.Sound, Name: "UnlockTail" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Asset, Name: "FX_Home_KeyChoice" });
         Assert.Contains(asked, ask => ask is { Kind: Kind.Asset, Name: "bgm", Type: ResourceType.Audio });
 
@@ -143,8 +146,16 @@ public partial class NamedAssetTests
         }
         foreach (var file in SourceFiles("content/scripts", "*.lua"))
         {
-            var from = Path.GetRelativePath(Root, file);
-            foreach (Match call in LuaCall().Matches(File.ReadAllText(file)))
+            var (from, code) = (Path.GetRelativePath(Root, file), File.ReadAllText(file));
+            // A file's own way to play a sound, as "local function play(sound) ...:PlayAudioLua(sound)", called as
+            // play "eatFood_02" or play(won and "A" or "B"); and the sounds that its tables keep as sound = "A".
+            foreach (Match wrapper in LuaSoundWrapper().Matches(code))
+            foreach (Match call in LuaCallOf(wrapper.Groups["name"].Value).Matches(code))
+            foreach (Match literal in Regex.Matches(call.Groups["args"].Value, @"""([^""\\]+)"""))
+                asked.Add(new(Kind.Sound, literal.Groups[1].Value, ResourceType.Audio, from));
+            foreach (Match field in LuaSoundField().Matches(code))
+                asked.Add(new(Kind.Sound, field.Groups["name"].Value, ResourceType.Audio, from));
+            foreach (Match call in LuaCall().Matches(code))
             {
                 var name = call.Groups["name"].Value;
                 asked.Add(
@@ -231,6 +242,17 @@ public partial class NamedAssetTests
         @"[.:](?<call>PlayAudio|PlayAudioLua|PlayBgMusic|AddChild|AddChildInLayer|InstantiateChild)\s*\(?\s*""(?<name>[^""\\]+)"""
     )]
     private static partial Regex LuaCall();
+
+    [GeneratedRegex(
+        @"local function (?<name>\w+)\((?<sound>\w+)\)\s+Game\.AudioManager\.Instance:PlayAudio(?:Lua)?\(\k<sound>\)"
+    )]
+    private static partial Regex LuaSoundWrapper();
+
+    private static Regex LuaCallOf(string name) =>
+        new($@"(?<![\w.:]){Regex.Escape(name)}\s*(?:(?<args>""[^""\n]*"")|\((?<args>[^\n]*)\))");
+
+    [GeneratedRegex(@"\bsound\s*=\s*""(?<name>[^""\\]+)""")]
+    private static partial Regex LuaSoundField();
 
     [GeneratedRegex(@"const string (?<name>\w+) = ""(?<value>[^""\\{}]+)""")]
     private static partial Regex Constant();
