@@ -131,7 +131,8 @@ public sealed class EffectTests
     }
 
     // The table's rows of the arena make their objects in the lowest grade only (the theme's Spark is made in every
-    // one): in the highest the battle goes without them, as it should, while a name that no row has is a mistake in every grade.
+    // one): in the highest the battle goes without them, as it should, while an effect or a head that nothing pooled is
+    // a mistake in every grade.
     [IsolatedTheory]
     [InlineData(ePreformanceLv.Low, true)]
     [InlineData(ePreformanceLv.High, false)]
@@ -148,6 +149,7 @@ public sealed class EffectTests
         Assert.Empty(arena.Errors);
         Assert.Null(EffectManager.Instance.ShowEffect("NoSuchEffect", 1, Vector3.Zero));
         Assert.Null(new EffectComp().ShowEffect("NoSuchEffect", 1, null, autoDestroy: true).m_EffObj);
-        Assert.Contains("NoSuchEffect", Assert.Single(arena.Errors));
+        Assert.Null(LoadFightRes.Instance.GetSnakeObj("NoSuchHead"));
+        Assert.Equal(["NoSuchEffect", "NoSuchHead"], arena.Errors.Select(error => error.Split(' ')[^1]));
     }
 }

@@ -86,9 +86,14 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     {
         if (GetEntityObjPool(strResName) is { } pool)
             return pool.GetItem();
-        if (m_Unpooled.Add(strResName))
-            ILog.Error("This battle has no effect or model named ", strResName);
+        ReportUnpooled(strResName);
         return null;
+    }
+
+    private void ReportUnpooled(string name)
+    {
+        if (m_Unpooled.Add(name))
+            ILog.Error("This battle has no effect or model named ", name);
     }
 
     public void FreeEntityObj(string strResName, WorldNode? go)
@@ -152,7 +157,14 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
 
     public void FreeBodyObj(PieceScript? go) => m_BodyPool?.FreeItem(go);
 
-    public SnakeScript? GetSnakeObj(string headName) => m_SnakePoolDict.GetValueOrDefault(headName)?.GetItem();
+    /// <summary>A view of the named head, or null; as with <see cref="GetEntityObjByName"/>, a head not pooled is reported.</summary>
+    public SnakeScript? GetSnakeObj(string headName)
+    {
+        if (m_SnakePoolDict.TryGetValue(headName, out var pool))
+            return pool.GetItem();
+        ReportUnpooled(headName);
+        return null;
+    }
 
     public void FreeSnakeObj(string headName, SnakeScript? go) =>
         m_SnakePoolDict.GetValueOrDefault(headName)?.FreeItem(go);
