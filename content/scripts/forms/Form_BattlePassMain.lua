@@ -14,7 +14,10 @@ function PassScreen:Init()
     View.onToggle(self.m_TabLevels_Toggle, function() self:ShowPage() end)
 end
 
+local function idOf(task) return task.id end
+
 function PassScreen:Opened()
+    self.taskOrder = {}
     local startsWithTasks = Pass.hasTaskReward() or not Pass.hasLevelReward()
     local tab = startsWithTasks and self.m_TabTasks_Toggle or self.m_TabLevels_Toggle
     tab:SetQuietly(true)
@@ -63,7 +66,7 @@ function PassScreen:ShowLevels()
 end
 
 function PassScreen:ShowTasks()
-    View.fill(self.m_TaskList, Pass.tasks(), Cards.task)
+    View.fill(self.m_TaskList, View.keepOrder(self.taskOrder, Pass.tasks(), idOf), Cards.task)
     View.fill(self.m_DayGifts, Pass.dayGifts(), function(card, gift)
         Cards.gift(card, gift, math.min(Pass.tasksClaimedToday(), gift.need) .. "/" .. gift.need)
     end)
