@@ -109,6 +109,29 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_gear_opens_the_settings_at_every_size_by_a_click_or_a_held_click()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        foreach (var (width, height) in new[] { (1366, 768), (680, 383) })
+        {
+            game.Resize(width, height);
+            foreach (var holdFrames in new[] { 0, 40 })
+            {
+                var gear = game.CentreOf("Form_Home_Lobby/m_btnSetting");
+                game.DragForReal(gear, gear, steps: 1, holdFrames);
+                game.WaitFor("Form_Setting");
+                Pass(0.6);
+                game.Photograph($"homeland-settings-{width}x{height}-{holdFrames}");
+                Close(game, "Form_Setting");
+                game.WaitUntilGone("Form_Setting");
+            }
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void A_level_up_pays_its_rewards_then_names_what_it_opens_as_the_level_panel_named_it_before()
     {
         using var game = Game.StartInWindow();
