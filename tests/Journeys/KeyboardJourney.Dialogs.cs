@@ -38,6 +38,49 @@ public partial class KeyboardJourney
         Assert.True(forgotten.Count == 0, string.Join("\n", forgotten));
     }
 
+    [IsolatedFact]
+    public void On_the_result_and_its_picture_Tab_frames_only_what_does_something_and_Escape_closes_the_tip_first()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            game.ReachBattle();
+            game.QuitBattle();
+            Frames.Run(1.5);
+        });
+        AssertEveryFramedButtonActs("Form_BattleEnd_Common");
+
+        game.Click("m_btn_TaskTips");
+        game.WaitFor("Form_BattleEnd_Common/m_TasKTip");
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_BattleEnd_Common/m_TasKTip"));
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+        game.Click("m_Btn_Share");
+        game.WaitFor("Form_Share/m_BtnSave");
+        Frames.Run(1);
+        AssertEveryFramedButtonActs("Form_Share");
+
+        static void AssertEveryFramedButtonActs(string form)
+        {
+            var framed = new List<UIControl>();
+            for (var tap = 0; tap < 30; tap++)
+            {
+                Hand.Tap(Key.Tab);
+                if (KeyFocus.Current is { } control && !framed.Contains(control))
+                    framed.Add(control);
+            }
+            Hand.MoveTo(Vector2.Zero);
+            Assert.NotEmpty(framed);
+            var idle = framed
+                .Where(control => control is PushButton { Clicked.IsHeard: false })
+                .Select(c => c.Node.Path);
+            Assert.True(!idle.Any(), $"On {form} the frame stood on {string.Join(", ", idle)}, which do nothing");
+        }
+    }
+
     private static WorldNode? ViewOf(string name)
     {
         try
