@@ -179,6 +179,29 @@ public partial class KeyboardJourney
         EnterClaims(game, "m_TaskList/Cell_1/Claim");
     }
 
+    [IsolatedFact]
+    public void In_the_pass_Enter_on_a_tab_turns_to_its_page_and_the_next_Enter_presses_that_page_s_main_button()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        SystemData.GainBpExp(330);
+        var manager = BattlePassTaskMgr.Instance;
+        manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.WaitFor("m_TaskList/Claim");
+        Frames.Run(1);
+        for (var taps = 0; KeyFocus.Current?.Node.Name != "m_TabLevels"; taps++)
+        {
+            Assert.True(taps < 40, $"Tab never reached the Rewards tab; it stood on {KeyFocus.Current?.Node.Path}.");
+            Hand.Tap(Key.Tab);
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_BattlePassMain/m_BtnClaimAll");
+        Frames.Run(0.5);
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_Rewarddisplay/m_Stage/m_BtnCollect");
+    }
+
     /// <summary>Taps Enter with no control framed and checks that it pressed the claim, once, and framed it.</summary>
     private static void EnterClaims(Game game, string claim)
     {

@@ -11,7 +11,11 @@ local PassScreen = Screen.define()
 local player = Game.SystemData
 
 function PassScreen:Init()
-    View.onToggle(self.m_TabLevels_Toggle, function() self:ShowPage() end)
+    View.onToggle(self.m_TabLevels_Toggle, function()
+        self:ShowPage()
+        -- The page is there: the next Enter presses its main button, not the tab again.
+        Game.KeyFocus.Hide()
+    end)
 end
 
 local function idOf(task) return task.id end
