@@ -202,6 +202,31 @@ public partial class KeyboardJourney
         game.WaitFor("Form_Rewarddisplay/m_Stage/m_BtnCollect");
     }
 
+    [IsolatedFact]
+    public void A_relive_that_costs_names_its_keys_and_they_take_it()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle());
+        SystemData.GainGold(500);
+        DataReportHelper.Instance.m_iRealBattleTime = 10_000;
+        game.Crash();
+        Frames.Run(1);
+        Assert.Null(Game.Find("Form_CountSelf/m_BtnFreeRelieve"));
+        var hint = game.TextOf("Form_CountSelf/m_KeysHint");
+        Assert.True(hint.Contains("Tab") && hint.Contains("Enter"), $"The offer says \"{hint}\"");
+
+        var gold = SystemData.m_Gold;
+        for (var taps = 0; KeyFocus.Current?.Node.Name != "m_BtnGoldRelieve"; taps++)
+        {
+            Assert.True(taps < 5, $"Tab never reached the gold relive; it stood on {KeyFocus.Current?.Node.Path}.");
+            Hand.Tap(Key.Tab);
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_CountSelf");
+        Assert.True(SystemData.m_Gold < gold);
+        Assert.False(Game.Player.dieing);
+    }
+
     /// <summary>Taps Enter with no control framed and checks that it pressed the claim, once, and framed it.</summary>
     private static void EnterClaims(Game game, string claim)
     {
