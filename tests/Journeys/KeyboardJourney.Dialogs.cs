@@ -227,6 +227,19 @@ public partial class KeyboardJourney
         Assert.False(Game.Player.dieing);
     }
 
+    [IsolatedFact]
+    public void Enter_goes_on_from_the_level_up_as_its_words_say()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        GameSaveMgr.SaveShowLv(500, false);
+        game.WaitFor("Form_ShowLvUpgrade");
+        Frames.Run(1);
+        Assert.Contains("Enter", game.TextOf("Form_ShowLvUpgrade/Center/Hint"));
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_ShowLvUpgrade");
+    }
+
     /// <summary>Taps Enter with no control framed and checks that it pressed the claim, once, and framed it.</summary>
     private static void EnterClaims(Game game, string claim)
     {
