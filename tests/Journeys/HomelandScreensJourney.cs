@@ -132,6 +132,33 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_prosperity_tip_goes_away_with_the_next_press_or_Escape_and_Escape_then_stays_on_the_island()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        const string Tip = "Form_Home_Lobby/m_ProsperityTipGroup";
+
+        game.Click("Form_Home_Lobby/m_btn_ProsperityTip");
+        game.WaitFor(Tip);
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop");
+        Assert.Null(Game.Find(Tip));
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Home_Shop");
+
+        game.Click("Form_Home_Lobby/m_btn_ProsperityTip");
+        game.WaitFor(Tip);
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        Frames.Run(1);
+        Assert.Null(Game.Find(Tip));
+        Assert.True(Game.IsInHomeland);
+    }
+
+    [IsolatedFact]
     public void A_level_up_pays_its_rewards_then_names_what_it_opens_as_the_level_panel_named_it_before()
     {
         using var game = Game.StartInWindow();
