@@ -159,6 +159,35 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_words_of_each_order_card_stand_clear_of_the_card_s_rim()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("m_OrderList/Cell_1/c_Reward");
+        Frames.Run(1);
+        const float Rim = 8;
+        var cards = 0;
+        for (var cell = 1; Game.Find($"m_OrderList/Cell_{cell}") is { } card; cell++)
+        {
+            foreach (var part in new[] { "c_Name", "c_Reward" })
+            {
+                var label = card.Require<Label>(part);
+                var (box, area) = (label.Node.Rect, card.Rect);
+                var inside = (area.Bounds.Width - box.Bounds.Width) / 2;
+                Assert.True(
+                    label.PreferredWidth <= box.Bounds.Width && inside >= Rim,
+                    $"Order {cell}: \"{label.Text}\" needs {label.PreferredWidth} of {box.Bounds.Width}, {inside} in from the rim"
+                );
+            }
+            cards++;
+        }
+        Assert.True(cards > 0);
+    }
+
+    [IsolatedFact]
     public void A_level_up_pays_its_rewards_then_names_what_it_opens_as_the_level_panel_named_it_before()
     {
         using var game = Game.StartInWindow();
