@@ -116,6 +116,34 @@ public class HomelandKeysJourney
             ? price
             : throw new InvalidOperationException("wheat is not paid in coins");
 
+    [IsolatedFact]
+    public void A_press_of_the_screen_s_buttons_puts_the_ring_away_and_the_next_arrow_brings_it_back_where_it_was()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        PressSoon(Key.Right);
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the arrow marked nothing");
+        var chosen = Lobby.KeyChoice;
+
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("Form_Home_OrderCenter");
+        Assert.Null(Lobby.KeyChoiceMarker);
+        PressSoon(Key.Escape);
+        game.WaitUntilGone("Form_Home_OrderCenter");
+
+        // Enter taps nothing that the player cannot see chosen.
+        var top = UIStatic.StackFlow.GetTopUI();
+        PressSoon(Key.Enter);
+        Frames.Run(0.5);
+        Assert.Equal(top, UIStatic.StackFlow.GetTopUI());
+
+        PressSoon(Key.Left);
+        Assert.Equal(chosen, Lobby.KeyChoice);
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the arrow did not bring the ring back");
+    }
+
     private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
 
     private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;
