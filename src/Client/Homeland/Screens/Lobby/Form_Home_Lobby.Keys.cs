@@ -6,7 +6,7 @@ public sealed partial class Form_Home_Lobby
     /// <summary>The share of the screen at each side beyond which a chosen thing brings the camera to it.</summary>
     private const float KeepInViewMargin = 0.2f;
 
-    /// <summary>The mark under the chosen thing, drawn for a footprint of <see cref="MarkerCells"/> cells a side.</summary>
+    /// <summary>The mark under the chosen thing, drawn for a footprint of <see cref="MarkerCells"/> cells a side, and never smaller.</summary>
     private const string MarkerEffect = "FX_Home_KeyChoice";
     private const int MarkerCells = 2;
 
@@ -155,7 +155,8 @@ public sealed partial class Form_Home_Lobby
             return;
         }
         marker.Position = node.Position;
-        marker.LocalScale = Vector3.One * (CellsAcross(chosen) / (float)MarkerCells);
+        // Smaller, the ring's lines would be too thin to see round a one-cell box.
+        marker.LocalScale = Vector3.One * (Math.Max(CellsAcross(chosen), MarkerCells) / (float)MarkerCells);
         marker.Active = true;
         (_markerShown, _markedAt) = (true, node.Position);
     }
