@@ -144,6 +144,31 @@ public class HomelandKeysJourney
         Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the arrow did not bring the ring back");
     }
 
+    [IsolatedFact]
+    public void In_the_orders_an_arrow_chooses_the_next_order_and_Enter_ships_it()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        WarehouseManager.Instance!.SetItemCount((uint)WheatId, 3);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, (uint)WheatId);
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("m_OrderList/Cell_2/c_Reward");
+        var second = game.TextOf("m_OrderList/Cell_2/c_Name");
+
+        Assert.Equal("Wheat x3", second);
+
+        PressSoon(Key.Right);
+        Assert.NotNull(Game.Find("m_OrderList/Cell_2/Selected"));
+        var ship = game.WaitFor("Form_Home_OrderCenter/m_BtnDelivery").Get<PushButton>()!;
+        var shipped = 0;
+        ship.Clicked.Add(() => shipped++);
+        Assert.True(ship.IsUsable, "the chosen order cannot be shipped");
+        PressSoon(Key.Enter);
+        Assert.Equal(1, shipped);
+    }
+
     private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
 
     private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;
