@@ -280,6 +280,27 @@ public class PaidRequestsTests
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
     }
 
+    /// <summary>A request noted after one of the last number keeps its note, and both are settled, each once.</summary>
+    [IsolatedFact]
+    public void A_request_noted_after_the_last_number_is_kept_and_settled_with_the_older_one()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var last = new AwaitedRequest(PaidKind.DepotSale, long.MaxValue, Wheat, 0, 5, Gold, 2 * WheatSellPrice);
+        Preferences.SetString(PaidRequests.AwaitedKey, last.ToString());
+
+        PaidRequests.Owe(PaidKind.DepotSale, Wheat, 0, 3, [(Gold, WheatSellPrice)]);
+
+        Assert.Equal([2 * WheatSellPrice, WheatSellPrice], PaidRequests.Read().Select(note => note.Count));
+        Assert.Equal(2, PaidRequests.Read().Select(note => note.Request).Distinct().Count());
+        // The answer read in this run is the new request's; the older one waits for the warehouse's record.
+        PaidRequests.Settle(PaidKind.DepotSale, Wheat, served: true);
+        Assert.Equal(1000 + WheatSellPrice, SystemData.m_Gold);
+        PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC { mBagItem = new() { [(uint)Wheat] = 1u } });
+        Assert.Equal(1000 + 3 * WheatSellPrice, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
     private static string Mutated(string text, Random random)
     {
         var chars = text.ToCharArray();

@@ -81,9 +81,13 @@ public static class PaidRequests
                 return null;
         if (own.Count == 0)
             return 0;
+        // The note is set before the price is taken, which flushes at once between frames: the two reach the disk in
+        // one write, wherever the request is made.
+        var request = Note(kind, subject, buildingKind, before, own);
         foreach (var (item, count) in own)
             ItemsConverter.Settle(item, -count);
-        return Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+        Preferences.Flush();
+        return request;
     }
 
     /// <summary>
@@ -100,7 +104,11 @@ public static class PaidRequests
     )
     {
         var own = OwnPairs(reward);
-        return own.Count == 0 ? 0 : Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+        if (own.Count == 0)
+            return 0;
+        var request = Note(kind, subject, buildingKind, before, own);
+        Preferences.Flush();
+        return request;
     }
 
     /// <summary>Notes, before its request leaves, the daily gift of a day as its table row gives it.</summary>
@@ -153,19 +161,23 @@ public static class PaidRequests
         awaited.RemoveAll(note => note.Request == settled.Request);
         // The server gives a day's gift, a land or a land's box once: served now, an earlier request for it whose answer
         // was lost was not.
+        var lostOnes = new List<AwaitedRequest>();
         if (served && kind is PaidKind.LoginReward or PaidKind.Zone or PaidKind.ZoneBox)
             foreach (var lost in awaited.FindAll(note => note.Kind == kind && note.Subject == subject))
             {
                 awaited.Remove(lost);
-                Pay(lost, served: false);
+                lostOnes.Add(lost);
             }
         Answerable.Remove(settled.Request);
+        // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
+        WriteAll(awaited);
+        foreach (var lost in lostOnes)
+            Pay(lost, served: false);
         if (served && kind.IsOwed() && paid is not null)
             HomeRewards.SettleOwn(paid);
         else
             foreach (var note in notes)
                 Pay(note, served);
-        WriteAll(awaited);
         Preferences.FlushWithFrame();
         return settled;
     }
@@ -304,13 +316,20 @@ public static class PaidRequests
     {
         var awaited = Read();
         var left = new List<AwaitedRequest>();
+        var told = new List<(AwaitedRequest Note, bool Made)>();
         foreach (var note in awaited)
         {
             if (Answerable.Contains(note.Request) || served(note) is not { } made)
-            {
                 left.Add(note);
-                continue;
-            }
+            else
+                told.Add((note, made));
+        }
+        if (told.Count == 0)
+            return;
+        // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
+        WriteAll(left);
+        foreach (var (note, made) in told)
+        {
             ILog.Info(
                 "An island request (" + note.Kind + " of " + note.Subject + ")",
                 made ? " was served by the server." : " never reached the server."
@@ -319,9 +338,6 @@ public static class PaidRequests
             if (made)
                 paid(note);
         }
-        if (left.Count == awaited.Count)
-            return;
-        WriteAll(left);
         Preferences.FlushWithFrame();
     }
 
@@ -338,24 +354,51 @@ public static class PaidRequests
     private static bool IsAnsweredThroughTheLayer(this PaidKind kind) =>
         kind is not (PaidKind.LoginReward or PaidKind.OrderBox);
 
-    private static long Write(
+    /// <summary>Sets the notes of a new request in the preferences, which the caller flushes.</summary>
+    private static long Note(
         PaidKind kind,
         uint subject,
         uint buildingKind,
         uint before,
-        List<(int Item, int Count)> items,
-        Action flush
+        List<(int Item, int Count)> items
     )
     {
         var awaited = Read();
-        var request = Math.Max(_lastRequest, awaited.Count == 0 ? 0 : awaited.Max(note => note.Request)) + 1;
-        _lastRequest = request;
+        var request = _lastRequest = NextRequest(awaited);
         foreach (var (item, count) in items)
             awaited.Add(new AwaitedRequest(kind, request, subject, buildingKind, before, item, count));
         WriteAll(awaited);
         Answerable.Add(request);
-        flush();
         return request;
+    }
+
+    /// <summary>
+    /// The number for a new request: one above any in use. Past the last number the notes are numbered again from 1,
+    /// in their order, which is all that their numbers tell.
+    /// </summary>
+    private static long NextRequest(List<AwaitedRequest> awaited)
+    {
+        var last = _lastRequest;
+        foreach (var note in awaited)
+            last = Math.Max(last, note.Request);
+        if (last < long.MaxValue)
+            return last + 1;
+        var numbers = new Dictionary<long, long>();
+        for (var i = 0; i < awaited.Count; i++)
+        {
+            var old = awaited[i].Request;
+            if (!numbers.TryGetValue(old, out var renumbered))
+                numbers[old] = renumbered = numbers.Count + 1;
+            awaited[i] = awaited[i] with { Request = renumbered };
+        }
+        var answerable = new List<long>();
+        foreach (var (old, renumbered) in numbers)
+            if (Answerable.Contains(old))
+                answerable.Add(renumbered);
+        Answerable.Clear();
+        Answerable.UnionWith(answerable);
+        _lastRequest = numbers.Count;
+        return _lastRequest + 1;
     }
 
     /// <summary>The notes, with any left under the earlier keys taken in (and those keys dropped).</summary>
@@ -386,8 +429,7 @@ public static class PaidRequests
                 var entry in Preferences.GetString(key).Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries)
             )
             {
-                var request = awaited.Count == 0 ? 1 : awaited.Max(note => note.Request) + 1;
-                if (AwaitedRequest.ParseEarlier(kind, request, entry) is { } note)
+                if (AwaitedRequest.ParseEarlier(kind, NextRequest(awaited), entry) is { } note)
                     awaited.Add(note);
                 else
                     ILog.Warn("An awaited " + key + " entry could not be read and is dropped: ", entry);

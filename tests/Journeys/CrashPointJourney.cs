@@ -1,0 +1,299 @@
+using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Every moment a kill can leave the data folder in, walked: a game makes one change of every kind that moves the
+/// purse or what the player owns, the folder is copied each time a file is renamed into place, and the game started on
+/// each copy holds what was paid for once, or the payment not made at all.
+/// </summary>
+public class CrashPointJourney
+{
+    private const int Gold = 113;
+    private const int StartingGold = 1000;
+    private const int Bench = 107;
+    private const uint Land = 2;
+    private const int Wheat = 3101;
+    private const int WheatSold = 2;
+    private const int Farm = 5;
+    private const int RestartsAtOnce = 4;
+
+    /// <summary>The paying actions, in the order the game makes them; a new one is a row.</summary>
+    private static readonly (string Name, Action<Game> Make)[] Actions =
+    [
+        ("a shovel bought", BuyShovel),
+        ("a bench bought", BuyBench),
+        ("wheat sown", SowWheat),
+        ("a land opened", OpenLand),
+        ("a land's box opened", OpenLandBox),
+        ("wheat sold from the depot", SellWheat),
+        ("the daily gift taken", TakeDailyGift),
+        ("a shovel bought between frames", BuyShovelBetweenFrames),
+    ];
+
+    [Fact]
+    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all()
+    {
+        using var folder = new TempFolder();
+        var (data, walk) = (folder["data"], folder["walk"]);
+        IsolatedProcess.Call(PlayAndRecord, data, walk);
+
+        // After each action the holdings as they stood once its writes were done; the first line is before any.
+        var settled = File.ReadAllLines(Path.Combine(walk, HeldName));
+        Assert.Equal(Actions.Length + 1, settled.Length);
+        var points = Directory
+            .GetDirectories(walk)
+            .OrderBy(point => int.Parse(Path.GetFileName(point), System.Globalization.CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.True(points.Length > Actions.Length, $"Only {points.Length} writes were recorded.");
+
+        using var turns = new SemaphoreSlim(RestartsAtOnce);
+        var found = await Task.WhenAll(
+            points.Select(async point =>
+            {
+                await turns.WaitAsync();
+                try
+                {
+                    var result = point + ".held";
+                    await Task.Run(() => IsolatedProcess.Call(FindHoldings, point, result));
+                    return File.ReadAllText(result);
+                }
+                finally
+                {
+                    turns.Release();
+                }
+            })
+        );
+
+        // A kill can only leave the holdings after some number of whole actions, never fewer than before it.
+        var done = 0;
+        var faults = new List<string>();
+        for (var point = 0; point < points.Length; point++)
+        {
+            var after = Array.IndexOf(settled, found[point], done);
+            if (after < 0)
+            {
+                faults.Add(
+                    $"Killed after write {point} ({File.ReadAllText(points[point] + ".what")}), during "
+                        + $"{Actions[Math.Min(done, Actions.Length - 1)].Name}: held {found[point]}, "
+                        + $"where {settled[done]} or {settled[Math.Min(done + 1, Actions.Length)]} was paid for"
+                );
+                continue;
+            }
+            done = after;
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Equal(settled[^1], found[^1]);
+    }
+
+    private const string HeldName = "settled.txt";
+
+    /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
+    private static void PlayAndRecord(string data, string walk)
+    {
+        using var game = EnterTheIsland(data);
+        Ready(game, data);
+        Settle(game);
+        Directory.CreateDirectory(walk);
+        var settled = new List<string> { Holdings(data) };
+        using (new WriteRecorder(data, walk))
+        {
+            foreach (var (_, make) in Actions)
+            {
+                make(game);
+                Settle(game);
+                settled.Add(Holdings(data));
+            }
+        }
+        File.WriteAllLines(Path.Combine(walk, HeldName), settled);
+    }
+
+    /// <summary>Starts the game on the folder a kill left, enters the island, and writes down what the player holds.</summary>
+    private static void FindHoldings(string data, string result)
+    {
+        using var game = EnterTheIsland(data);
+        Settle(game);
+        File.WriteAllText(result, Holdings(data));
+    }
+
+    /// <summary>What the actions need: gold enough for all, wheat in the depot and a land's box, as the server keeps them.</summary>
+    private static void Ready(Game game, string data)
+    {
+        ItemsConverter.Settle(Gold, StartingGold);
+        EditHomeland(
+            data,
+            home =>
+            {
+                (home.Items ??= [])[Wheat] = WheatSold;
+                home.Zones![Land + 1] = new CC_Zone { iZoneId = Land + 1 };
+            }
+        );
+        WarehouseManager.Instance.SetItemCount(Wheat, WheatSold);
+        Frames.Step();
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void BuyShovel(Game game)
+    {
+        Form_Home_BuyShovel.Show();
+        game.Click("Form_Home_BuyShovel/m_Btn_Buy");
+        game.WaitUntilGone("Form_Home_BuyShovel");
+    }
+
+    private static void BuyShovelBetweenFrames(Game game)
+    {
+        Form_Home_BuyShovel.Show();
+        game.ClickBetweenFrames("Form_Home_BuyShovel/m_Btn_Buy");
+        game.WaitUntilGone("Form_Home_BuyShovel");
+    }
+
+    private static void BuyBench(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+        var before = Entity.getBuildingAssetNum(Bench);
+        game.Click("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before + 1, what: "the bench is put down");
+    }
+
+    private static void SowWheat(Game game)
+    {
+        var farm = Entity.getEntity(Farm)!;
+        var wheat = CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_GoodID == Wheat && row.m_FactoryID == farm.element.m_ID);
+        var home = (LuaTable)LuaManager.Env.DoString("return require 'homeland/Home'")[0]!;
+        home.Get<LuaFunction>("startWork")!.Call(farm, wheat);
+        game.WaitUntil(() => PaidRequests.JobsOf(farm.serverInfo) > 0, what: "the wheat is sown");
+    }
+
+    private static void OpenLand(Game game)
+    {
+        Form_Home_ZoneUnlockTip.Show((int)Land);
+        game.Click("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+        game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+    }
+
+    private static void OpenLandBox(Game game)
+    {
+        HomelandSceneBuildingService.Instance.QueryOpenRewardBox(Land + 1, null);
+        _ = game;
+    }
+
+    private static void SellWheat(Game game)
+    {
+        WarehouseManager.Instance.QuerySellItem(Wheat, WheatSold);
+        _ = game;
+    }
+
+    private static void TakeDailyGift(Game game)
+    {
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_LOGINREWARD);
+        game.Click("Form_Home_LoginReward/m_BtnGet");
+    }
+
+    /// <summary>Runs frames until no request waits for its answer and every write asked for has reached the disk.</summary>
+    private static void Settle(Game game)
+    {
+        game.WaitUntil(
+            () => !Preferences.Has(PaidRequests.AwaitedKey) && !Config.waitingSave,
+            what: "every answer is read"
+        );
+        Frames.Run(0.5);
+        Preferences.Flush();
+        Assert.True(Preferences.WaitForWrites());
+    }
+
+    private static Game EnterTheIsland(string data)
+    {
+        var game = Game.Start(data).ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        return game;
+    }
+
+    /// <summary>
+    /// What the actions move, as the game shows it and the server keeps it: the purse, the shovels' durability, the
+    /// benches, the farm's jobs, the lands open and their boxes taken, the wheat in the depot and the daily gifts taken.
+    /// </summary>
+    private static string Holdings(string data)
+    {
+        var home = Homeland(data);
+        return string.Join(
+            ' ',
+            $"gold={SystemData.m_Gold}",
+            $"shovels={Config.myBag!.ShovelTotal()}",
+            $"benches={Entity.getBuildingAssetNum(Bench)}",
+            $"jobs={PaidRequests.JobsOf(Entity.getEntity(Farm)?.serverInfo)}",
+            $"lands={home.Zones!.Count}",
+            $"boxes={home.Zones.Values.Count(zone => zone.bClaimBoxReward)}",
+            $"wheat={WarehouseManager.Instance.GetItemCount(Wheat)}",
+            $"gifts={home.LoginRewardTimes}"
+        );
+    }
+
+    private static string HomelandFile(string data) =>
+        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
+
+    private static HomelandRecord Homeland(string data) =>
+        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(HomelandFile(data)), isSiblingMarked: true).Record!;
+
+    private static void EditHomeland(string data, Action<HomelandRecord> edit)
+    {
+        var home = Homeland(data);
+        edit(home);
+        File.WriteAllBytes(HomelandFile(data), AccountFile.Bytes(home));
+    }
+
+    /// <summary>
+    /// Copies the data folder, as a kill would leave it, each time the game or its servers rename a file into place. A
+    /// copy is made while the write that caused it holds its thread; the lock file and aside copies are left out.
+    /// </summary>
+    private sealed class WriteRecorder : IDisposable
+    {
+        private readonly string _data;
+        private readonly string _walk;
+        private readonly Lock _lock = new();
+        private int _count;
+
+        public WriteRecorder(string data, string walk)
+        {
+            (_data, _walk) = (Path.GetFullPath(data), walk);
+            ReplacedFile.Placed = Copy;
+            Account.Placed = Copy;
+        }
+
+        private void Copy(string placed)
+        {
+            lock (_lock)
+            {
+                var point = Path.Combine(_walk, (_count++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var file in Directory.GetFiles(_data, "*", SearchOption.AllDirectories))
+                {
+                    if (
+                        file.EndsWith(".new", StringComparison.Ordinal)
+                        || file.EndsWith(".lock", StringComparison.Ordinal)
+                    )
+                        continue;
+                    var target = Path.Combine(point, Path.GetRelativePath(_data, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    try
+                    {
+                        File.Copy(file, target);
+                    }
+                    catch (FileNotFoundException) { }
+                }
+                File.WriteAllText(point + ".what", Path.GetRelativePath(_data, Path.GetFullPath(placed)));
+            }
+        }
+
+        public void Dispose() => (ReplacedFile.Placed, Account.Placed) = (null, null);
+    }
+}
