@@ -31,6 +31,9 @@ public enum PaidKind
 
     /// <summary>The order centre's box opened: what it holds is owed.</summary>
     OrderBox = 9,
+
+    /// <summary>A shovel bought: its price is taken at once, and the world file that keeps the shovels answers it.</summary>
+    Shovel = 10,
 }
 
 /// <summary>
@@ -265,6 +268,29 @@ public static class PaidRequests
     public static void SettleOrderBoxes(uint progress) =>
         SettleAtEntry(note => note.Kind == PaidKind.OrderBox ? progress < note.Before : null, _ => { });
 
+    /// <summary>
+    /// The world file has been written with every shovel bought so far: their prices stay paid. Until then a kill
+    /// leaves the note, and the next entry reads the shovels from the world file it finds.
+    /// </summary>
+    public static void WorldWritten()
+    {
+        while (Settle(PaidKind.Shovel, ShovelSubject, served: true) is not null) { }
+    }
+
+    /// <summary>
+    /// Settles, by the shovels of the world file just read, the shovels bought in this run or an earlier one whose
+    /// world was not written: a durability total above the note's has the shovel, otherwise its price goes back.
+    /// </summary>
+    public static void SettleShovels(long shovelTotal) =>
+        SettleAtEntry(
+            note => note.Kind == PaidKind.Shovel ? shovelTotal > note.Before : null,
+            _ => { },
+            evenAnswerable: true
+        );
+
+    /// <summary>What a shovel's note is about: the shovel item.</summary>
+    public const uint ShovelSubject = 117;
+
     /// <summary>The player's own items of a list of pairs, in order; a count of 0 or below moves nothing.</summary>
     public static List<(int Item, int Count)> OwnPairs(IEnumerable<(int Item, int Count)> pairs)
     {
@@ -312,14 +338,19 @@ public static class PaidRequests
         info.mZone?.Values.FirstOrDefault(open => open.iZoneId == zone);
 
     /// <param name="served">Whether a record tells the note served; null when it cannot tell of its kind.</param>
-    private static void SettleAtEntry(Func<AwaitedRequest, bool?> served, Action<AwaitedRequest> paid)
+    /// <param name="evenAnswerable">The record itself is what answers the kind, so it settles this run's notes too.</param>
+    private static void SettleAtEntry(
+        Func<AwaitedRequest, bool?> served,
+        Action<AwaitedRequest> paid,
+        bool evenAnswerable = false
+    )
     {
         var awaited = Read();
         var left = new List<AwaitedRequest>();
         var told = new List<(AwaitedRequest Note, bool Made)>();
         foreach (var note in awaited)
         {
-            if (Answerable.Contains(note.Request) || served(note) is not { } made)
+            if ((!evenAnswerable && Answerable.Contains(note.Request)) || served(note) is not { } made)
                 left.Add(note);
             else
                 told.Add((note, made));
@@ -334,6 +365,7 @@ public static class PaidRequests
                 "An island request (" + note.Kind + " of " + note.Subject + ")",
                 made ? " was served by the server." : " never reached the server."
             );
+            Answerable.Remove(note.Request);
             Pay(note, made);
             if (made)
                 paid(note);
@@ -352,7 +384,7 @@ public static class PaidRequests
         kind is PaidKind.Sale or PaidKind.ZoneBox or PaidKind.DepotSale or PaidKind.LoginReward or PaidKind.OrderBox;
 
     private static bool IsAnsweredThroughTheLayer(this PaidKind kind) =>
-        kind is not (PaidKind.LoginReward or PaidKind.OrderBox);
+        kind is not (PaidKind.LoginReward or PaidKind.OrderBox or PaidKind.Shovel);
 
     /// <summary>Sets the notes of a new request in the preferences, which the caller flushes.</summary>
     private static long Note(
