@@ -10,16 +10,25 @@ namespace SnakeArena.Tests;
 /// </summary>
 public class CrashPointJourney
 {
-    private const int Gold = 113;
+    private const int Gold = ItemIds.Gold;
     private const int StartingGold = 1000;
     private const int Bench = 107;
     private const uint Land = 2;
     private const int Wheat = 3101;
     private const int WheatSold = 2;
     private const int Farm = 5;
+    private const int HomelandCoins = 120;
     private const int RestartsAtOnce = 4;
 
-    /// <summary>The paying actions, in the order the game makes them; a new one is a row.</summary>
+    private const int MochiShards = 202;
+    private const int Mochi = 2;
+    private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
+    private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
+
+    /// <summary>
+    /// The paying actions, in the order the game makes them: the island's first, then, back in the lobby, the lobby's.
+    /// A new one is a row.
+    /// </summary>
     private static readonly (string Name, Action<Game> Make)[] Actions =
     [
         ("a shovel bought", BuyShovel),
@@ -30,6 +39,18 @@ public class CrashPointJourney
         ("wheat sold from the depot", SellWheat),
         ("the daily gift taken", TakeDailyGift),
         ("a shovel bought between frames", BuyShovelBetweenFrames),
+        ("back in the lobby", BackToTheLobby),
+        ("gold bought with diamonds", BuyGold),
+        ("a box of shards bought", BuyShards),
+        ("a pass task claimed", ClaimPassTask),
+        ("a second pass task claimed", ClaimSecondPassTask),
+        // The two tasks' points open the day's gift.
+        ("the pass's day gift claimed", ClaimPassDayGift),
+        ("the day's sign-in gift", SignIn),
+        ("a fair task claimed", ClaimFairTask),
+        ("a character unlocked", UnlockCharacter),
+        ("a battle's result", PlayABattle),
+        ("the island task's reward", ClaimIslandTask),
     ];
 
     [Fact]
@@ -56,7 +77,19 @@ public class CrashPointJourney
                 try
                 {
                     var result = point + ".held";
-                    await Task.Run(() => IsolatedProcess.Call(FindHoldings, point, result));
+                    await Task.Run(() =>
+                    {
+                        try
+                        {
+                            IsolatedProcess.Call(FindHoldings, point, result);
+                        }
+                        catch (Exception failure)
+                        {
+                            throw new InvalidOperationException(
+                                $"Started after write {Path.GetFileName(point)} ({File.ReadAllText(point + ".what")}): {failure.Message}"
+                            );
+                        }
+                    });
                     return File.ReadAllText(result);
                 }
                 finally
@@ -121,6 +154,8 @@ public class CrashPointJourney
     private static void Ready(Game game, string data)
     {
         ItemsConverter.Settle(Gold, StartingGold);
+        ItemsConverter.Settle(ItemIds.Diamond, 50);
+        ItemsConverter.Settle(MochiShards, 12);
         EditHomeland(
             data,
             home =>
@@ -157,6 +192,9 @@ public class CrashPointJourney
         var before = Entity.getBuildingAssetNum(Bench);
         game.Click("Form_Home_EditButton/m_btnBuy");
         game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before + 1, what: "the bench is put down");
+        // The next bench in hand is not bought.
+        game.Click("Form_Home_EditButton/m_btnCancel");
+        game.WaitUntilGone("Form_Home_EditButton");
     }
 
     private static void SowWheat(Game game)
@@ -195,6 +233,131 @@ public class CrashPointJourney
     {
         UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_LOGINREWARD);
         game.Click("Form_Home_LoginReward/m_BtnGet");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the gift is counted");
+        for (var presses = 0; Game.Find("Form_Home_LoginReward") is not null; presses++)
+        {
+            Assert.True(presses < 5, "The daily gift does not close.");
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            Frames.Run(0.5);
+        }
+    }
+
+    private static void BackToTheLobby(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_BackLobby");
+        game.ReachLobby();
+    }
+
+    private static void BuyGold(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Store");
+        Scroll(game, "m_Shelves", notches: -20);
+        Buy(game, BagOfGold);
+        Collect(game);
+    }
+
+    private static void BuyShards(Game game)
+    {
+        Scroll(game, "m_Shelves", notches: 20);
+        Buy(game, GoldenBox);
+        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        game.WaitFor("m_Prizes/Cell_5");
+        Collect(game);
+        Close(game, "Form_Store");
+    }
+
+    private static void ClaimPassTask(Game game)
+    {
+        var manager = BattlePassTaskMgr.Instance;
+        manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+    }
+
+    private static void ClaimSecondPassTask(Game game)
+    {
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+    }
+
+    private static void ClaimPassDayGift(Game game)
+    {
+        game.Click("m_DayGifts/Claim");
+        Collect(game);
+        Close(game, "Form_BattlePassMain");
+    }
+
+    private static void SignIn(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Week");
+        game.Click("m_WeekList/Cell_3/Claim");
+        Collect(game);
+        Close(game, "Form_Activity_Week");
+    }
+
+    private static void ClaimFairTask(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Fair");
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+        Close(game, "Form_Activity_Fair");
+    }
+
+    private static void UnlockCharacter(Game game)
+    {
+        game.Click("m_BtnSkins");
+        game.Click("m_List/Cell_5");
+        game.Click("m_BtnOwner");
+        game.Click("m_BtnUnlock");
+        game.DismissLevelUp();
+        Assert.True(SystemData.IsOwnCharacter(Mochi));
+        Close(game, "Form_Character");
+    }
+
+    private static void PlayABattle(Game game)
+    {
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle();
+        BattleManager.Instance.m_bRobot = true;
+        Frames.Run(3);
+        game.QuitBattle();
+        // The battle finished the island's task that it was played for, so it leads back to the island.
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.WaitFor("Form_HomeTaskDone/m_BtnClaim", withinSeconds: 60);
+    }
+
+    private static void ClaimIslandTask(Game game)
+    {
+        game.Click("Form_HomeTaskDone/m_BtnClaim");
+        game.WaitUntilGone("Form_HomeTaskDone");
+        game.ReachHomeland();
+    }
+
+    private static void Buy(Game game, string offer)
+    {
+        game.Click($"{offer}/Buy");
+        game.Click("Form_BuyTips/m_BtnBuy");
+    }
+
+    private static void Collect(Game game)
+    {
+        game.Click("m_BtnCollect");
+        game.WaitUntilGone("m_BtnCollect");
+    }
+
+    private static void Close(Game game, string form)
+    {
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone(form);
+    }
+
+    private static void Scroll(Game game, string list, int notches)
+    {
+        Frames.Run(0.5);
+        Hand.TurnWheel(game.WaitFor(list).Rect.ToScreen(), notches);
+        Frames.Run(1.5);
     }
 
     /// <summary>Runs frames until no request waits for its answer and every write asked for has reached the disk.</summary>
@@ -225,19 +388,50 @@ public class CrashPointJourney
     /// </summary>
     private static string Holdings(string data)
     {
+        if (Config.myBag is { } bag)
+            (s_island, s_shovels) = (IslandHoldings(), bag.ShovelTotal());
         var home = Homeland(data);
+        var items = string.Join(
+            ',',
+            SystemData
+                .m_ItemData.Where(item => item.Value != 0)
+                .OrderBy(item => item.Key)
+                .Select(item => $"{item.Key}:{item.Value}")
+        );
+        var claimed = BattlePassTaskMgr
+            .Instance.GetTaskList()
+            .Count(task => task.state == ETaskRewardState.eHasComplete);
         return string.Join(
             ' ',
             $"gold={SystemData.m_Gold}",
-            $"shovels={Config.myBag!.ShovelTotal()}",
-            $"benches={Entity.getBuildingAssetNum(Bench)}",
-            $"jobs={PaidRequests.JobsOf(Entity.getEntity(Farm)?.serverInfo)}",
+            $"diamonds={SystemData.m_diamond}",
+            $"items={items}",
+            $"characters={SystemData.m_CharacterDic.Count}",
+            $"trophies={SystemData.m_RankScore}",
+            $"battles={SystemData.m_battleEndCnt}",
+            $"level={SystemData.m_ShowLv}({SystemData.m_ShowExp})",
+            $"pass={Preferences.GetInt(JsonHashIDs.CurBpExp)}/{claimed}",
+            $"shovels={s_shovels}",
+            s_island,
             $"lands={home.Zones!.Count}",
             $"boxes={home.Zones.Values.Count(zone => zone.bClaimBoxReward)}",
-            $"wheat={WarehouseManager.Instance.GetItemCount(Wheat)}",
             $"gifts={home.LoginRewardTimes}"
         );
     }
+
+    // What the island shows of its holdings, as last seen there: the lobby's actions leave it alone.
+    private static string s_island = "";
+    private static long s_shovels;
+
+    private static string IslandHoldings() =>
+        string.Join(
+            ' ',
+            $"benches={Entity.getBuildingAssetNum(Bench)}",
+            $"jobs={PaidRequests.JobsOf(Entity.getEntity(Farm)?.serverInfo)}",
+            $"wheat={WarehouseManager.Instance.GetItemCount(Wheat)}",
+            $"coins={WarehouseManager.Instance.GetCommonItemCount(HomelandCoins)}",
+            $"island={SystemData.m_Home_ShowLv}({SystemData.m_Home_ShowExp})"
+        );
 
     private static string HomelandFile(string data) =>
         Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
