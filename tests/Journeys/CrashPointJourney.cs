@@ -18,6 +18,9 @@ public class CrashPointJourney
     private const int WheatSold = 2;
     private const int Farm = 5;
     private const int HomelandCoins = 120;
+    private const int Fountain = 101;
+    private const byte FlowerBed = 5;
+    private const int OrdersForABox = 5;
     private const int RestartsAtOnce = 4;
 
     private const int MochiShards = 202;
@@ -51,6 +54,9 @@ public class CrashPointJourney
         ("a character unlocked", UnlockCharacter),
         ("a battle's result", PlayABattle),
         ("the island task's reward", ClaimIslandTask),
+        ("blocks bought", BuyBlocks),
+        ("a building sold", SellFountain),
+        ("the order centre's box opened", OpenOrderBox),
     ];
 
     [Fact]
@@ -162,6 +168,7 @@ public class CrashPointJourney
             {
                 (home.Items ??= [])[Wheat] = WheatSold;
                 home.Zones![Land + 1] = new CC_Zone { iZoneId = Land + 1 };
+                home.OrderBoxProgress = OrdersForABox;
             }
         );
         WarehouseManager.Instance.SetItemCount(Wheat, WheatSold);
@@ -196,6 +203,49 @@ public class CrashPointJourney
         game.Click("Form_Home_EditButton/m_btnCancel");
         game.WaitUntilGone("Form_Home_EditButton");
     }
+
+    private static void BuyBlocks(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.Click("Form_Home_Shop/m_btn_BuildingType_5");
+        game.Click("Form_Home_Shop/1/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+        game.Click("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the blocks are paid for");
+        // The next bed in hand is not bought.
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Home_EditButton");
+    }
+
+    private static void SellFountain(Game game)
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+        game.Click("Form_Home_EditButton/m_btnSell");
+        game.Click("Form_Home_BuildingSell/m_Sell");
+        game.WaitUntil(() => Entity.getBuildingAssetNum(Fountain) == 0, what: "the fountain is gone");
+        game.WaitUntilGone("Form_Home_EditButton");
+    }
+
+    private static void OpenOrderBox(Game game)
+    {
+        var asked = Requests(game, CmdId_HomeLand.CmdId_Order_Init_CS);
+        HomelandSceneCommonService.Instance.EnterOrderCenter();
+        // The box is priced by the progress that the board's list brings.
+        game.WaitUntil(
+            () => Requests(game, CmdId_HomeLand.CmdId_Order_Init_CS) > asked,
+            what: "the board is asked for"
+        );
+        Frames.Run(10);
+        game.Click("Form_Home_OrderCenter/m_BtnGift");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the box is counted");
+        Close(game, "Form_Home_OrderCenter");
+    }
+
+    private static int Requests(Game game, CmdId_HomeLand command) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
 
     private static void SowWheat(Game game)
     {
@@ -415,7 +465,8 @@ public class CrashPointJourney
             s_island,
             $"lands={home.Zones!.Count}",
             $"boxes={home.Zones.Values.Count(zone => zone.bClaimBoxReward)}",
-            $"gifts={home.LoginRewardTimes}"
+            $"gifts={home.LoginRewardTimes}",
+            $"orderbox={home.OrderBoxProgress}"
         );
     }
 
@@ -427,6 +478,13 @@ public class CrashPointJourney
         string.Join(
             ' ',
             $"benches={Entity.getBuildingAssetNum(Bench)}",
+            $"fountains={Entity.getBuildingAssetNum(Fountain)}",
+            "beds="
+                + (
+                    Config.currentSavedData!.layers.layers_compact.Sum(layer =>
+                        layer.cells.Count(cell => cell == FlowerBed)
+                    ) + Config.myBag!.getStoreBoxNum(FlowerBed)
+                ),
             $"jobs={PaidRequests.JobsOf(Entity.getEntity(Farm)?.serverInfo)}",
             $"wheat={WarehouseManager.Instance.GetItemCount(Wheat)}",
             $"coins={WarehouseManager.Instance.GetCommonItemCount(HomelandCoins)}",

@@ -288,6 +288,12 @@ public static class PaidRequests
             evenAnswerable: true
         );
 
+    /// <summary>
+    /// The <see cref="AwaitedRequest.Before"/> of a sale of a building that the server's record listed when the sale
+    /// left: its absence from a later record tells the sale served.
+    /// </summary>
+    public const uint SoldFromTheRecord = 1;
+
     /// <summary>What a shovel's note is about: the shovel item.</summary>
     public const uint ShovelSubject = 117;
 
@@ -321,8 +327,11 @@ public static class PaidRequests
                 && blocks.TryGetValue(note.Subject, out var held)
                 && held.iBlockNum > note.Before,
             PaidKind.Work => JobsOf(building) > note.Before,
-            // A record without buildings holds none: the one sold among them.
-            PaidKind.Sale => keepUnlisted ? false : building?.iBuildingCfgId != note.BuildingKind,
+            // A record without buildings holds none: the one sold among them. Where the server holds no copy of the
+            // world, its list tells a sale only of a building that it listed when the sale left.
+            PaidKind.Sale => keepUnlisted && note.Before != SoldFromTheRecord
+                ? false
+                : building?.iBuildingCfgId != note.BuildingKind,
             PaidKind.Zone => ZoneOf(info, note.Subject) is not null,
             PaidKind.ZoneBox => ZoneOf(info, note.Subject) is { bClaimBoxReward: true },
             PaidKind.OrderBox => info.iOrderBoxProgress < note.Before,
@@ -498,7 +507,9 @@ public static class PaidRequests
 /// <param name="BuildingKind">The kind of building bought or sold; 0 for the other requests.</param>
 /// <param name="Before">
 /// The server's count that tells the request served at the next entry, as it was before: the blocks of the kind, the
-/// building's jobs, the goods in the warehouse, the order-box progress; 0 where the record tells it otherwise.
+/// building's jobs, the goods in the warehouse, the order-box progress, the shovels' durability;
+/// <see cref="PaidRequests.SoldFromTheRecord"/> for a sale of a building that the server listed; 0 where the record
+/// tells it otherwise.
 /// </param>
 /// <param name="Item">The item moved.</param>
 /// <param name="Count">How many: taken ahead for a price, owed for a reward; always above 0.</param>
