@@ -42,7 +42,7 @@ public enum PaidKind
 /// lands, warehouse and gifts; gold and the player's other own items are counted only here, so a game stopped between
 /// the server serving a request and the client reading its answer would otherwise pay twice or not at all.
 /// </summary>
-public static class PaidRequests
+public static partial class PaidRequests
 {
     /// <summary>The preference key of the notes of requests whose answer has not been counted yet.</summary>
     public const string AwaitedKey = "Home_AwaitedRequests";
@@ -445,6 +445,7 @@ public static class PaidRequests
     /// <summary>The notes, with any left under the earlier keys taken in (and those keys dropped).</summary>
     public static List<AwaitedRequest> Read()
     {
+        TakeInTheCopyOnce();
         var awaited = new List<AwaitedRequest>();
         // An entry that cannot be read is dropped from the preferences too, not read and told of at every look.
         var converted = false;
@@ -483,14 +484,17 @@ public static class PaidRequests
         return awaited;
     }
 
+    /// <summary>Sets the notes in the preferences, under a new generation, and writes their copy.</summary>
     private static void WriteAll(List<AwaitedRequest> awaited)
     {
+        var text = string.Join(NoteSeparator, awaited.Select(note => note.ToString()));
         if (awaited.Count == 0)
-        {
             Preferences.Delete(AwaitedKey);
-            return;
-        }
-        Preferences.SetString(AwaitedKey, string.Join(NoteSeparator, awaited.Select(note => note.ToString())));
+        else
+            Preferences.SetString(AwaitedKey, text);
+        var generation = StoredGeneration + 1;
+        Preferences.SetString(GenerationKey, generation.ToString(CultureInfo.InvariantCulture));
+        WriteCopy(generation, text);
     }
 }
 
