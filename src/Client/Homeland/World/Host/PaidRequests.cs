@@ -34,7 +34,58 @@ public enum PaidKind
 
     /// <summary>A shovel bought: its price is taken at once, and the world file that keeps the shovels answers it.</summary>
     Shovel = 10,
+
+    /// <summary>An order delivered: what the answer lists is paid.</summary>
+    OrderDelivery = 11,
+
+    /// <summary>An island task's reward claimed: what the answer lists is paid.</summary>
+    TaskReward = 12,
+
+    /// <summary>The island's level passed: what the server's push lists is paid.</summary>
+    LevelUpReward = 13,
 }
+
+/// <summary>What answers a kind of paying request.</summary>
+public enum PaidAnswerer
+{
+    /// <summary>The homeland's request layer, whose answers are dropped when it goes.</summary>
+    RequestLayer,
+
+    /// <summary>A script's request on the session.</summary>
+    Session,
+
+    /// <summary>A push of the server, asked by no request.</summary>
+    ServerPush,
+
+    /// <summary>The write of the local world file.</summary>
+    WorldFile,
+}
+
+/// <summary>What settles a kind's note whose answer was never read.</summary>
+public enum PaidTeller
+{
+    /// <summary>The homeland record of the next entry.</summary>
+    HomelandRecord,
+
+    /// <summary>The warehouse of the next entry.</summary>
+    Warehouse,
+
+    /// <summary>The count of daily gifts taken that the main screen brings.</summary>
+    LoginRewards,
+
+    /// <summary>The order board's box progress.</summary>
+    OrderBoard,
+
+    /// <summary>The shovels of the world file read at the next entry.</summary>
+    WorldFile,
+
+    /// <summary>Nothing: no note is written ahead, and the answer alone pays.</summary>
+    None,
+}
+
+/// <summary>A kind's traits, declared once for every kind in <see cref="PaidRequests.TraitsOf"/>.</summary>
+/// <param name="IsOwed">A reward owed on the answer; otherwise a price taken ahead.</param>
+public readonly record struct PaidTraits(bool IsOwed, PaidAnswerer AnsweredBy, PaidTeller SettledBy);
 
 /// <summary>
 /// Notes, before its request leaves, what an island request moves in the player's own save, and settles it once: on its
@@ -152,6 +203,10 @@ public static partial class PaidRequests
         var first = Answered(awaited, kind, subject);
         if (first < 0)
         {
+            ILog.Info(
+                "No note awaits the answer to an island request (" + kind + " of " + subject + ")",
+                served ? "; it pays what it lists." : "."
+            );
             // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid.
             if (served && paid is not null && kind.IsOwed())
                 HomeRewards.SettleOwn(paid);
@@ -183,6 +238,26 @@ public static partial class PaidRequests
                 Pay(note, served);
         Preferences.FlushWithFrame();
         return settled;
+    }
+
+    /// <summary>
+    /// Counts what became of a paying request, for every caller, scripts included: an answer read settles it, served
+    /// with what it lists or refused; a request left without an answer (the connection went) waits for the record.
+    /// </summary>
+    /// <param name="answered">Whether an answer, served or refused, was read.</param>
+    /// <param name="paid">What a served answer lists as given.</param>
+    public static AwaitedRequest? Answer(
+        PaidKind kind,
+        uint subject,
+        bool answered,
+        bool served,
+        IEnumerable<CmdIDNum>? paid
+    )
+    {
+        if (answered)
+            return Settle(kind, subject, served, served ? paid ?? [] : null);
+        Unanswered(kind, subject);
+        return null;
     }
 
     /// <summary>
@@ -389,11 +464,31 @@ public static partial class PaidRequests
             ItemsConverter.Settle(note.Item, note.Count);
     }
 
-    private static bool IsOwed(this PaidKind kind) =>
-        kind is PaidKind.Sale or PaidKind.ZoneBox or PaidKind.DepotSale or PaidKind.LoginReward or PaidKind.OrderBox;
+    /// <summary>Every kind's traits; a kind missing here fails the test that walks the kinds.</summary>
+    private static readonly Dictionary<PaidKind, PaidTraits> Traits = new()
+    {
+        [PaidKind.Purchase] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Blocks] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Work] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Sale] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Zone] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.ZoneBox] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.DepotSale] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.Warehouse),
+        [PaidKind.LoginReward] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.LoginRewards),
+        [PaidKind.OrderBox] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.OrderBoard),
+        [PaidKind.Shovel] = new(IsOwed: false, PaidAnswerer.WorldFile, PaidTeller.WorldFile),
+        [PaidKind.OrderDelivery] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.None),
+        [PaidKind.TaskReward] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.None),
+        [PaidKind.LevelUpReward] = new(IsOwed: true, PaidAnswerer.ServerPush, PaidTeller.None),
+    };
+
+    /// <summary>A kind's traits; none for a number that names no kind.</summary>
+    public static PaidTraits? TraitsOf(PaidKind kind) => Traits.TryGetValue(kind, out var traits) ? traits : null;
+
+    private static bool IsOwed(this PaidKind kind) => Traits[kind].IsOwed;
 
     private static bool IsAnsweredThroughTheLayer(this PaidKind kind) =>
-        kind is not (PaidKind.LoginReward or PaidKind.OrderBox or PaidKind.Shovel);
+        Traits[kind].AnsweredBy == PaidAnswerer.RequestLayer;
 
     /// <summary>Sets the notes of a new request in the preferences, which the caller flushes.</summary>
     private static long Note(
