@@ -1,3 +1,4 @@
+using System.Globalization;
 using SnakeArena.Client.Homeland;
 using SnakeArena.LocalServer;
 
@@ -57,6 +58,8 @@ public class CrashPointJourney
         ("blocks bought", BuyBlocks),
         ("a building sold", SellFountain),
         ("the order centre's box opened", OpenOrderBox),
+        ("the goods of the orders put in the depot", StockTheOrders),
+        ("an order delivered", DeliverOrder),
     ];
 
     [Fact]
@@ -242,6 +245,58 @@ public class CrashPointJourney
         game.Click("Form_Home_OrderCenter/m_BtnGift");
         game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the box is counted");
         Close(game, "Form_Home_OrderCenter");
+    }
+
+    /// <summary>Puts in the depot, as the server keeps it, every good that the board's orders ask for.</summary>
+    private static void StockTheOrders(Game game)
+    {
+        var needs = (string)
+            LuaManager.Env.DoString(
+                """
+                local Home = require 'homeland/Home'
+                local needs = {}
+                for _, order in pairs(Home.orders and Home.orders.mOrder or {}) do
+                    for _, item in ipairs(order.vOrderItem or {}) do
+                        needs[#needs + 1] = item.iProductId .. ':' .. item.iProductNum
+                    end
+                end
+                return table.concat(needs, ' ')
+                """
+            )[0]!;
+        Assert.NotEqual("", needs);
+        var goods = new Dictionary<uint, uint>();
+        foreach (var need in needs.Split(' '))
+            if (need.Split(':') is [var id, var count])
+                goods[uint.Parse(id, CultureInfo.InvariantCulture)] =
+                    goods.GetValueOrDefault(uint.Parse(id, CultureInfo.InvariantCulture))
+                    + uint.Parse(count, CultureInfo.InvariantCulture);
+        EditHomeland(
+            game.DataPath,
+            home =>
+            {
+                foreach (var (id, count) in goods)
+                    (home.Items ??= [])[id] = count;
+            }
+        );
+        foreach (var (id, count) in goods)
+            WarehouseManager.Instance.SetItemCount(id, count);
+        Frames.Step();
+    }
+
+    private static void DeliverOrder(Game game)
+    {
+        HomelandSceneCommonService.Instance.EnterOrderCenter();
+        game.WaitUntil(
+            () => Game.Find("Form_Home_OrderCenter/m_BtnDelivery")?.Get<PushButton>() is { Interactable: true },
+            what: "the order can be delivered"
+        );
+        var coins = WarehouseManager.Instance.GetCommonItemCount(HomelandCoins);
+        game.Click("Form_Home_OrderCenter/m_BtnDelivery");
+        game.WaitUntilGone("Form_Home_OrderCenter");
+        game.WaitUntil(
+            () => WarehouseManager.Instance.GetCommonItemCount(HomelandCoins) > coins,
+            what: "the order pays"
+        );
     }
 
     private static int Requests(Game game, CmdId_HomeLand command) =>
