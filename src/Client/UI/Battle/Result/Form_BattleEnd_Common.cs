@@ -4,7 +4,6 @@ namespace SnakeArena.Client.UI;
 public sealed partial class Form_BattleEnd_Common : UIBase
 {
     private const int LastWinningRank = 10;
-    private const int GuideFixedRank = 1;
     private const string ShadowPath = "Head/Shadow";
     private const float UICameraSize = 5;
     private const float UICameraDepth = 32;
@@ -154,7 +153,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         var counters = TaskDataMgr.Instance;
         m_GuideFightData = ReadPrescription();
         rank =
-            IsPrescribed && m_GuideFightData.rankType == GuideFixedRank
+            IsPrescribed && m_GuideFightData.rankType == GuideMgr.FixedRankKind
                 ? m_GuideFightData.rankNum
                 : counters.GetRankingInBattle();
         (kill, weight) = (counters.GetKillNum(), counters.GetScore());
