@@ -33,33 +33,35 @@ public class CrashPointJourney
     /// The paying actions, in the order the game makes them: the island's first, then, back in the lobby, the lobby's.
     /// A new one is a row.
     /// </summary>
-    private static readonly (string Name, Action<Game> Make)[] Actions =
+    /// <remarks>A row that pays must change what the player holds, or the walk would not test it.</remarks>
+    private static readonly (string Name, Action<Game> Make, bool Pays)[] Actions =
     [
-        ("a shovel bought", BuyShovel),
-        ("a bench bought", BuyBench),
-        ("wheat sown", SowWheat),
-        ("a land opened", OpenLand),
-        ("a land's box opened", OpenLandBox),
-        ("wheat sold from the depot", SellWheat),
-        ("the daily gift taken", TakeDailyGift),
-        ("a shovel bought between frames", BuyShovelBetweenFrames),
-        ("back in the lobby", BackToTheLobby),
-        ("gold bought with diamonds", BuyGold),
-        ("a box of shards bought", BuyShards),
-        ("a pass task claimed", ClaimPassTask),
-        ("a second pass task claimed", ClaimSecondPassTask),
+        ("a shovel bought", BuyShovel, true),
+        ("a bench bought", BuyBench, true),
+        ("wheat sown", SowWheat, true),
+        ("a land opened", OpenLand, true),
+        ("a land's box opened", OpenLandBox, true),
+        ("wheat sold from the depot", SellWheat, true),
+        ("the daily gift taken", TakeDailyGift, true),
+        ("a shovel bought between frames", BuyShovelBetweenFrames, true),
+        ("back in the lobby", BackToTheLobby, false),
+        ("gold bought with diamonds", BuyGold, true),
+        ("a box of shards bought", BuyShards, true),
+        ("a pass task claimed", ClaimPassTask, true),
+        ("a second pass task claimed", ClaimSecondPassTask, true),
         // The two tasks' points open the day's gift.
-        ("the pass's day gift claimed", ClaimPassDayGift),
-        ("the day's sign-in gift", SignIn),
-        ("a fair task claimed", ClaimFairTask),
-        ("a character unlocked", UnlockCharacter),
-        ("a battle's result", PlayABattle),
-        ("the island task's reward", ClaimIslandTask),
-        ("blocks bought", BuyBlocks),
-        ("a building sold", SellFountain),
-        ("the order centre's box opened", OpenOrderBox),
-        ("the goods of the orders put in the depot", StockTheOrders),
-        ("an order delivered", DeliverOrder),
+        ("the pass's day gift claimed", ClaimPassDayGift, true),
+        ("the day's sign-in gift", SignIn, true),
+        ("a fair task claimed", ClaimFairTask, true),
+        ("a character unlocked", UnlockCharacter, true),
+        ("a relive bought with gold", ReliveForGold, true),
+        ("a battle's result", FinishTheBattle, true),
+        ("the island task's reward", ClaimIslandTask, true),
+        ("blocks bought", BuyBlocks, true),
+        ("a building sold", SellFountain, true),
+        ("the order centre's box opened", OpenOrderBox, true),
+        ("the goods of the orders put in the depot", StockTheOrders, false),
+        ("an order delivered", DeliverOrder, true),
     ];
 
     [Fact]
@@ -72,6 +74,11 @@ public class CrashPointJourney
         // After each action the holdings as they stood once its writes were done; the first line is before any.
         var settled = File.ReadAllLines(Path.Combine(walk, HeldName));
         Assert.Equal(Actions.Length + 1, settled.Length);
+        for (var action = 0; action < Actions.Length; action++)
+            Assert.True(
+                !Actions[action].Pays || settled[action + 1] != settled[action],
+                $"{Actions[action].Name} changed nothing that the walk looks at."
+            );
         var points = Directory
             .GetDirectories(walk)
             .OrderBy(point => int.Parse(Path.GetFileName(point), System.Globalization.CultureInfo.InvariantCulture))
@@ -141,7 +148,7 @@ public class CrashPointJourney
         var settled = new List<string> { Holdings(data) };
         using (new WriteRecorder(data, walk))
         {
-            foreach (var (_, make) in Actions)
+            foreach (var (_, make, _) in Actions)
             {
                 make(game);
                 Settle(game);
@@ -421,10 +428,20 @@ public class CrashPointJourney
         Close(game, "Form_Character");
     }
 
-    private static void PlayABattle(Game game)
+    private static void ReliveForGold(Game game)
     {
         game.Click("Form_Lobby/m_BtnPlay");
         game.WaitForBattle();
+        // A relive is free early in a battle, and costs gold after.
+        BattleManager.Instance.m_bRobot = true;
+        Frames.Run(SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime + 2);
+        game.Crash();
+        game.Click("Form_CountSelf/m_BtnGoldRelieve");
+        game.WaitUntil(() => !Game.Player.dieing, what: "the snake lives again");
+    }
+
+    private static void FinishTheBattle(Game game)
+    {
         BattleManager.Instance.m_bRobot = true;
         Frames.Run(3);
         game.QuitBattle();
