@@ -45,6 +45,22 @@ public class AwaitedRequestsCopyTests
             Assert.Equal(PaidRequests.CopyText(7, ""), File.ReadAllText(PaidRequests.CopyPath!));
     }
 
+    /// <summary>Preferences cleared on purpose take no notes back from the copy, and the copy is cleared with them.</summary>
+    [IsolatedFact]
+    public void Preferences_cleared_on_purpose_leave_the_copy_unread_and_clear_it()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(5, land.ToString()));
+
+        Assert.Empty(PaidRequests.Read());
+
+        Assert.Equal(1000, SystemData.m_Gold);
+        Assert.Equal(PaidRequests.CopyText(0, ""), File.ReadAllText(PaidRequests.CopyPath!));
+    }
+
     /// <summary>Random and damaged copies: each is read whole as it was written, or refused, within a bounded time.</summary>
     [Fact]
     public void Random_and_damaged_copies_are_read_whole_or_refused()

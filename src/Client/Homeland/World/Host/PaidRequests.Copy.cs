@@ -86,7 +86,7 @@ public static partial class PaidRequests
 
     /// <summary>
     /// Once a run, before the notes are first read: where the copy is of a later generation than the preferences (they
-    /// came back from an older generation, or afresh), the notes that only the copy holds are taken in. A reward owed
+    /// came back from an older generation, or afresh from damage), the notes that only the copy holds are taken in. A reward owed
     /// by one was not paid in the generation read; a price noted by one was not taken in it, and is taken now, as the
     /// note says it was. Notes that the preferences hold stand: what settled them was lost with the later generation.
     /// </summary>
@@ -100,6 +100,12 @@ public static partial class PaidRequests
         var copy = ReadCopy(path) ?? ReadCopy(ReplacedFile.PreviousOf(path));
         if (copy is not { } held || held.Generation <= StoredGeneration)
             return;
+        // Preferences without a generation that were not damaged were cleared on purpose, notes and all.
+        if (!Preferences.Has(GenerationKey) && Preferences.KeptDamaged is null)
+        {
+            WriteCopy(0, "");
+            return;
+        }
         var kept = Preferences.GetString(AwaitedKey);
         var known = new HashSet<string>(kept.Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries));
         var taken = new List<AwaitedRequest>();
