@@ -86,9 +86,10 @@ public static partial class PaidRequests
 
     /// <summary>
     /// Once a run, before the notes are first read: where the copy is of a later generation than the preferences (they
-    /// came back from an older generation, or afresh from damage), the notes that only the copy holds are taken in. A reward owed
-    /// by one was not paid in the generation read; a price noted by one was not taken in it, and is taken now, as the
-    /// note says it was. Notes that the preferences hold stand: what settled them was lost with the later generation.
+    /// came back from an older generation, or afresh from damage), the notes that only the copy holds are taken in. A
+    /// reward owed by one was not paid in the generation read; a price noted by one was not taken in it, and is taken
+    /// now, as the note says it was. Notes that the preferences hold stand: what settled them was lost with the later
+    /// generation, and the next entry settles them again.
     /// </summary>
     private static void TakeInTheCopyOnce()
     {
