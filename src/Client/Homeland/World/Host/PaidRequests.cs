@@ -349,7 +349,8 @@ public static partial class PaidRequests
     /// </summary>
     public static void WorldWritten()
     {
-        while (Settle(PaidKind.Shovel, ShovelSubject, served: true) is not null) { }
+        while (Answered(Read(), PaidKind.Shovel, ShovelSubject) >= 0)
+            Settle(PaidKind.Shovel, ShovelSubject, served: true);
     }
 
     /// <summary>
