@@ -73,6 +73,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         {
             WriteAside(path, bytes, waitForDisk);
             File.Move(path, previous, overwrite: true);
+            Placed?.Invoke(previous);
         }
         else if (AccountFile.IsMarked(AccountFile.BytesOf(previous)))
         {
@@ -85,10 +86,18 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
             // told from it.
             WriteAside(previous, bytes, waitForDisk);
             File.Move(previous + ".new", previous, overwrite: true);
+            Placed?.Invoke(previous);
             WriteAside(path, bytes, waitForDisk);
         }
         File.Move(path + ".new", path, overwrite: true);
+        Placed?.Invoke(path);
     }
+
+    /// <summary>
+    /// Told, on the writing thread, of each record just renamed into place; a kill right after it leaves that file
+    /// whole. Null but in the tests that replay a kill after every write.
+    /// </summary>
+    internal static Action<string>? Placed;
 
     private static void WriteAside(string path, byte[] bytes, bool waitForDisk)
     {
