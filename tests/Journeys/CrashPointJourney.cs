@@ -64,8 +64,14 @@ public class CrashPointJourney
         ("an order delivered", DeliverOrder, true),
     ];
 
-    [Fact]
-    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all()
+    /// <param name="damaged">
+    /// The preferences file is then damaged too, and the game comes back from its previous generation: the lobby's last
+    /// change may go with it, yet what the player holds is still what whole actions leave.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all(bool damaged)
     {
         using var folder = new TempFolder();
         var (data, walk) = (folder["data"], folder["walk"]);
@@ -97,7 +103,13 @@ public class CrashPointJourney
                     {
                         try
                         {
-                            IsolatedProcess.Call(FindHoldings, point, result);
+                            var row = int.Parse(File.ReadAllText(point + ".row"), CultureInfo.InvariantCulture);
+                            IsolatedProcess.Call(
+                                FindHoldings,
+                                point,
+                                result,
+                                damaged && !LosesALobbyChange(row) ? "damaged" : ""
+                            );
                         }
                         catch (Exception failure)
                         {
@@ -115,12 +127,18 @@ public class CrashPointJourney
             })
         );
 
-        // A kill can only leave the holdings after some number of whole actions, never fewer than before it.
+        // A kill can only leave the holdings after some number of whole actions, never fewer than before it; with the
+        // preferences' last generation lost, perhaps fewer, yet never after a part of one.
         var done = 0;
         var faults = new List<string>();
         for (var point = 0; point < points.Length; point++)
         {
-            var after = Array.IndexOf(settled, found[point], done);
+            var after = Array.IndexOf(settled, found[point], damaged ? 0 : done);
+            if (damaged && after >= 0)
+            {
+                done = Math.Max(done, after);
+                continue;
+            }
             if (after < 0)
             {
                 faults.Add(
@@ -132,11 +150,23 @@ public class CrashPointJourney
             }
             done = after;
         }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.Equal(settled[^1], found[^1]);
+        Assert.True(faults.Count == 0, string.Join('\n', [.. faults, "Whole actions leave:", .. settled]));
+        if (!damaged)
+            Assert.Equal(settled[^1], found[^1]);
     }
 
     private const string HeldName = "settled.txt";
+
+    /// <summary>The preferences' previous generation as the walk began, which the setup wrote.</summary>
+    private const string SetUpName = "set-up-preferences";
+
+    /// <summary>
+    /// Whether the preferences' previous generation, at a write of this row, may lack a change of the lobby's, which
+    /// only the preferences keep: its loss is told, not made up, so the damaged walk leaves those writes whole.
+    /// </summary>
+    private static bool LosesALobbyChange(int row) =>
+        row >= Array.FindIndex(Actions, action => action.Name == "back in the lobby")
+        && row <= Array.FindIndex(Actions, action => action.Name == "the island task's reward");
 
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
     private static void PlayAndRecord(string data, string walk)
@@ -145,22 +175,40 @@ public class CrashPointJourney
         Ready(game, data);
         Settle(game);
         Directory.CreateDirectory(walk);
+        var previous = ReplacedFile.PreviousOf(Path.Combine(data, "preferences.json"));
+        File.WriteAllBytes(Path.Combine(walk, SetUpName), File.Exists(previous) ? File.ReadAllBytes(previous) : []);
         var settled = new List<string> { Holdings(data) };
-        using (new WriteRecorder(data, walk))
+        using (var recorder = new WriteRecorder(data, walk))
         {
             foreach (var (_, make, _) in Actions)
             {
                 make(game);
                 Settle(game);
                 settled.Add(Holdings(data));
+                recorder.Row++;
             }
         }
         File.WriteAllLines(Path.Combine(walk, HeldName), settled);
     }
 
     /// <summary>Starts the game on the folder a kill left, enters the island, and writes down what the player holds.</summary>
-    private static void FindHoldings(string data, string result)
+    /// <param name="damage">"damaged" to damage the preferences file first, where an earlier generation is kept.</param>
+    private static void FindHoldings(string data, string result, string damage)
     {
+        var preferences = Path.Combine(data, "preferences.json");
+        var previous = ReplacedFile.PreviousOf(preferences);
+        // Damaged only where its previous generation was written by the walk's actions, not by the game's setup.
+        if (
+            damage == "damaged"
+            && File.Exists(preferences)
+            && File.Exists(previous)
+            && !File.ReadAllBytes(previous).SequenceEqual(File.ReadAllBytes(Path.Combine(data, "..", SetUpName)))
+        )
+        {
+            // A copy of the file's, not a link to its previous generation, is damaged in place.
+            File.Delete(preferences);
+            File.WriteAllText(preferences, "{\"damaged");
+        }
         using var game = EnterTheIsland(data);
         Settle(game);
         File.WriteAllText(result, Holdings(data));
@@ -587,6 +635,9 @@ public class CrashPointJourney
         private readonly Lock _lock = new();
         private int _count;
 
+        /// <summary>The row of the action being made.</summary>
+        public int Row { get; set; }
+
         public WriteRecorder(string data, string walk)
         {
             (_data, _walk) = (Path.GetFullPath(data), walk);
@@ -615,6 +666,7 @@ public class CrashPointJourney
                     catch (FileNotFoundException) { }
                 }
                 File.WriteAllText(point + ".what", Path.GetRelativePath(_data, Path.GetFullPath(placed)));
+                File.WriteAllText(point + ".row", Row.ToString(CultureInfo.InvariantCulture));
             }
         }
 
