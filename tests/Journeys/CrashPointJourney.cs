@@ -25,6 +25,8 @@ public class CrashPointJourney
     private const int RestartsAtOnce = 4;
 
     private const int MochiShards = 202;
+    private const int FairTickets = 126;
+    private const int PassPointsForALevel = 100;
     private const int Mochi = 2;
     private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
     private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
@@ -51,8 +53,11 @@ public class CrashPointJourney
         ("a second pass task claimed", ClaimSecondPassTask, true),
         // The two tasks' points open the day's gift.
         ("the pass's day gift claimed", ClaimPassDayGift, true),
+        ("pass points enough for a level", GainPassPoints, false),
+        ("the pass's levels claimed all at once", ClaimAllPassLevels, true),
         ("the day's sign-in gift", SignIn, true),
         ("a fair task claimed", ClaimFairTask, true),
+        ("tickets exchanged at the fair", ExchangeAtTheFair, true),
         ("a character unlocked", UnlockCharacter, true),
         ("a relive bought with gold", ReliveForGold, true),
         ("a battle's result", FinishTheBattle, true),
@@ -220,6 +225,7 @@ public class CrashPointJourney
         ItemsConverter.Settle(Gold, StartingGold);
         ItemsConverter.Settle(ItemIds.Diamond, 50);
         ItemsConverter.Settle(MochiShards, 12);
+        ItemsConverter.Settle(FairTickets, 500);
         EditHomeland(
             data,
             home =>
@@ -447,6 +453,34 @@ public class CrashPointJourney
         game.Click("m_DayGifts/Claim");
         Collect(game);
         Close(game, "Form_BattlePassMain");
+    }
+
+    private static void GainPassPoints(Game game)
+    {
+        var level = SystemData.m_BpLv;
+        EventCenter.Broadcast(EGameEvent.eGameEvent_AddBpExp, PassPointsForALevel);
+        Assert.True(SystemData.m_BpLv > level, "The pass gains no level.");
+        _ = game;
+    }
+
+    private static void ClaimAllPassLevels(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.Click("m_TabLevels");
+        game.Click("m_BtnClaimAll");
+        Collect(game);
+        Close(game, "Form_BattlePassMain");
+    }
+
+    private static void ExchangeAtTheFair(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Fair");
+        Buy(game, "m_OfferList/Cell_1");
+        game.WaitUntilGone("Form_BuyTips");
+        Frames.Run(1);
+        if (Game.Find("m_BtnCollect") is not null)
+            Collect(game);
+        Close(game, "Form_Activity_Fair");
     }
 
     private static void SignIn(Game game)
