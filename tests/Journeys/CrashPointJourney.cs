@@ -61,7 +61,9 @@ public class CrashPointJourney
         ("a character unlocked", UnlockCharacter, true),
         ("a relive bought with gold", ReliveForGold, true),
         ("a battle's result", FinishTheBattle, true),
-        ("the island task's reward", ClaimIslandTask, true),
+        ("the island just short of its next level", NearlyLevelUp, false),
+        // The task's experience passes the level: the server pushes the level's reward with the task's.
+        ("the island task's reward, passing the island's level", ClaimIslandTask, true),
         ("blocks bought", BuyBlocks, true),
         ("a building sold", SellFountain, true),
         ("the order centre's box opened", OpenOrderBox, true),
@@ -171,7 +173,11 @@ public class CrashPointJourney
     /// </summary>
     private static bool LosesALobbyChange(int row) =>
         row >= Array.FindIndex(Actions, action => action.Name == "back in the lobby")
-        && row <= Array.FindIndex(Actions, action => action.Name == "the island task's reward");
+        && row
+            <= Array.FindIndex(
+                Actions,
+                action => action.Name.StartsWith("the island task's reward", StringComparison.Ordinal)
+            );
 
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
     private static void PlayAndRecord(string data, string walk)
@@ -342,6 +348,14 @@ public class CrashPointJourney
         foreach (var (id, count) in goods)
             WarehouseManager.Instance.SetItemCount(id, count);
         Frames.Step();
+    }
+
+    /// <summary>Brings the island's experience, as the server keeps it and as the game would show it at entry, one short of the next level.</summary>
+    private static void NearlyLevelUp(Game game)
+    {
+        var next = HomelandRules.Levels.First(level => level.Level == SystemData.m_Home_ShowLv).TotalExp;
+        EditHomeland(game.DataPath, home => home.Experience = (uint)next - 1);
+        SystemData.m_Home_ShowExp = next - 1;
     }
 
     private static void DeliverOrder(Game game)
@@ -537,6 +551,14 @@ public class CrashPointJourney
         game.Click("Form_HomeTaskDone/m_BtnClaim");
         game.WaitUntilGone("Form_HomeTaskDone");
         game.ReachHomeland();
+        // The level passed shows its reward, then what it opens.
+        foreach (var form in new[] { "Form_Home_Rewarddisplay", "Form_Home_LvupUnlockInfo" })
+        {
+            game.WaitFor(form);
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone(form);
+        }
     }
 
     private static void Buy(Game game, string offer)
