@@ -50,8 +50,17 @@ public static class Preferences
     /// <summary>Where the last <see cref="Open"/> kept the file it could not read, or null when it read it or found none.</summary>
     public static string? KeptDamaged { get; private set; }
 
-    /// <summary>Whether the last <see cref="Open"/> took the last good generation in place of a damaged file.</summary>
+    /// <summary>Whether the last <see cref="Open"/> took the last good generation in place of a damaged or missing file.</summary>
     public static bool TookPrevious { get; private set; }
+
+    /// <summary>
+    /// Whether the last <see cref="Open"/> took the whole copy that a cut-off write left, in place of a damaged file: the
+    /// newest values, written just before the damage.
+    /// </summary>
+    public static bool TookWriteInFlight { get; private set; }
+
+    /// <summary>Whether the last <see cref="Open"/> found no file of the store at all, neither damaged nor whole.</summary>
+    public static bool FoundNone { get; private set; }
 
     /// <summary>
     /// Reads the store. Each write keeps the file it replaces as the last good generation. An unreadable file is kept
@@ -67,19 +76,29 @@ public static class Preferences
             lock (s_lock)
             {
                 (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
-                (s_isBehind, s_needsRetry, KeptDamaged, TookPrevious) = (false, false, null, false);
+                (s_isBehind, s_needsRetry, KeptDamaged) = (false, false, null);
+                (TookPrevious, TookWriteInFlight, FoundNone) = (false, false, false);
                 s_isPreviousUnchecked = true;
                 if (ReadOrKeep(path) is { } values)
                 {
                     s_values = values;
                     return;
                 }
-                // A kill between the two renames of a write leaves no newest file: the write's own copy is whole by
-                // then, and the last good generation is whole too.
-                var previous =
-                    (KeptDamaged is null ? ReadWriteInFlight(path) : null) ?? ReadOrKeep(ReplacedFile.PreviousOf(path));
+                // A whole copy of a write is newer than the file it was to replace, whatever became of that file: a
+                // kill between the two renames leaves no newest file, and one between the link of the last good
+                // generation and the rename leaves both names on the one file, which damage in place then takes
+                // together.
+                if (ReadWriteInFlight(path) is { } inFlight)
+                {
+                    s_values = inFlight;
+                    TookWriteInFlight = KeptDamaged is not null;
+                    return;
+                }
+                var isNewestMissing = KeptDamaged is null;
+                var previous = ReadOrKeep(ReplacedFile.PreviousOf(path));
                 s_values = previous ?? [];
-                TookPrevious = previous is not null && KeptDamaged is not null;
+                TookPrevious = previous is not null;
+                FoundNone = isNewestMissing && KeptDamaged is null && previous is null;
             }
         }
     }
@@ -125,7 +144,7 @@ public static class Preferences
             return null;
         }
         // The next write rewrites the copy, and keeps the file it replaces as the last good generation.
-        File.Move(aside, path);
+        File.Move(aside, path, overwrite: true);
         EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
         return values;
     }
