@@ -549,7 +549,7 @@ public class SurvivalJourney
     /// Plays long enough for the play time to count, earns gold, waits for the cloud copy to take it, and opens the
     /// island; notes the account, the gold and the island's buildings as the server keeps them.
     /// </summary>
-    private static void PlayEverywhereAndUpload(string data, string facts)
+    internal static void PlayEverywhereAndUpload(string data, string facts)
     {
         using var game = Game.Start(data).ReachLobby();
         new WindowPlacement(1200, 700, false).Write(data);
@@ -570,7 +570,7 @@ public class SurvivalJourney
 
     /// <summary>Starts on a folder with one damaged file, as the program starts, and notes how the game took it.</summary>
     /// <param name="files">The damaged files, separated by "|", and <paramref name="damagedBase64"/> their bytes.</param>
-    private static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
+    internal static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
     {
         var outcome = Path.Combine(data, "outcome");
         var damages = files.Split('|').Zip(damagedBase64.Split('|').Select(Convert.FromBase64String)).ToArray();
@@ -601,10 +601,10 @@ public class SurvivalJourney
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
-                .. goldNow == gold || told.Any(finding => finding.Restored == "damage_restored_none")
+                .. goldNow == gold || told.Any(finding => finding.Restored is "damage_restored_none" or NewAccount)
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
-                .. buildingsNow == buildings || IsTold("damage_what_island")
+                .. buildingsNow == buildings || IsTold("damage_what_island") || IsToldLost("damage_what_account")
                     ? []
                     : (string[])[$"buildings {buildings} became {buildingsNow}, untold"],
                 .. damages.All(damage => !IsToldOf(damage.First) || IsKeptInPlace(data, damage.First, damage.Second))
@@ -616,9 +616,7 @@ public class SurvivalJourney
 
             bool IsTold(string what) => told.Any(finding => finding.What == what);
             bool IsToldLost(string what) =>
-                told.Any(finding =>
-                    finding.What == what && finding.Restored is "damage_restored_none" or "damage_restored_new_account"
-                );
+                told.Any(finding => finding.What == what && finding.Restored is "damage_restored_none" or NewAccount);
         }
         catch (LaunchException refusal)
         {
@@ -628,10 +626,13 @@ public class SurvivalJourney
         }
     }
 
+    /// <summary>A new account starts afresh in all it holds: the purse and the island with it.</summary>
+    private const string NewAccount = "damage_restored_new_account";
+
     private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
 
     /// <summary>Confirms what the lobby opened with, the notice of damaged files among it, and opens the island.</summary>
-    private static void VisitTheIsland(Game game)
+    internal static void VisitTheIsland(Game game)
     {
         game.WaitUntil(() => !App.IsStarting);
         Frames.Run(0.5);
@@ -647,7 +648,7 @@ public class SurvivalJourney
     }
 
     /// <summary>The buildings of the island as the game server keeps it.</summary>
-    private static int BuildingsOf(string data, ulong account)
+    internal static int BuildingsOf(string data, ulong account)
     {
         var path = Path.Combine(data, $"server/accounts/{account}/homeland.bin");
         if (!File.Exists(path))
@@ -692,7 +693,7 @@ public class SurvivalJourney
                 .Any(other => File.ReadAllBytes(other).SequenceEqual(damaged));
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {

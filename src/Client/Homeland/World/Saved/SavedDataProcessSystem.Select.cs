@@ -107,6 +107,10 @@ public sealed partial class SavedDataProcessSystem
         // copy then brings it back.
         else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
             DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
+        // Neither copy is there, while the preferences hold the level that the island's purchases reached: every copy
+        // of the island was lost, and it starts afresh.
+        else if (isFirstLocalPlay && isFirstRemotePlay && Preferences.Has(JsonHashIDs.Home_ShowLv))
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.Afresh);
     }
 
     /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
