@@ -135,15 +135,23 @@ public class LostCopyJourney
             var random = new Random(seed + 31 * index);
             var left = row.Select(loss => Lose(data, older, loss.File, loss.Loss, random)).ToArray();
             var named = string.Join('|', row.Select(loss => loss.File));
-            IsolatedProcess.Call(
-                SurvivalJourney.StartOnDamagedData,
-                data,
-                named,
-                string.Join('|', left.Select(Convert.ToBase64String)),
-                facts
-            );
             var lost = string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"));
-            outcomes.Add($"{lost}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+            try
+            {
+                IsolatedProcess.Call(
+                    SurvivalJourney.StartOnDamagedData,
+                    data,
+                    named,
+                    string.Join('|', left.Select(Convert.ToBase64String)),
+                    facts
+                );
+                outcomes.Add($"{lost}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+            }
+            catch (Exception failure)
+            {
+                // A row that fails on its way up is one outcome of the walk: the rows after it are walked too.
+                outcomes.Add($"{lost}:\nFAULT {failure.Message.Split('\n')[0]}");
+            }
             Directory.Delete(data, recursive: true);
         }
         var report = "lost copies:\n" + string.Join('\n', outcomes);
