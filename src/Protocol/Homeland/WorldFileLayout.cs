@@ -104,52 +104,50 @@ public sealed class WorldFileLayout
     public static byte[] Digest(ReadOnlySpan<byte> content) => SHA256.HashData(content);
 
     /// <summary>
-    /// Writes a header as <see cref="Read"/> takes it. Files are written in the layout of <see cref="CountedVersion"/>
-    /// and later only, with the write count, the shovel total and every field of a placed building.
+    /// Writes a whole file as <see cref="Read"/> takes it: the header, the terrain layers, each building layer's master
+    /// cells, the placed buildings with their work, and from <see cref="DigestVersion"/> on the digest. Files are written
+    /// in the layout of <see cref="CountedVersion"/> and later only, with the write count, the shovel total and every
+    /// field of a placed building; the reserved field of a placed building is always 1.
     /// </summary>
-    public static void WriteHeader(
-        WorldFileWriter writer,
-        byte version,
-        uint writeCount,
-        uint shovelTotal,
-        ushort width,
-        ushort depth
+    /// <param name="grid">One list for each building layer, in layer order; a record's own layer is not written.</param>
+    public static byte[] Write(
+        in WorldFileHeader header,
+        IReadOnlyList<byte[]> terrain,
+        IReadOnlyList<IReadOnlyList<GridRecord>> grid,
+        IReadOnlyList<PlacedEntry> placed
     )
     {
-        writer.Byte(version);
-        writer.UInt32(writeCount);
-        writer.UInt32(shovelTotal);
-        writer.UInt16(width);
-        writer.UInt16(depth);
+        var writer = new WorldFileWriter();
+        writer.Byte(header.Version);
+        writer.UInt32(header.WriteCount);
+        writer.UInt32(header.ShovelTotal);
+        writer.UInt16(header.Width);
+        writer.UInt16(header.Depth);
+        writer.Byte(terrain.Count);
+        foreach (var layer in terrain)
+            writer.Bytes(layer);
+        writer.Byte(grid.Count);
+        foreach (var layer in grid)
+        {
+            writer.UInt16(layer.Count);
+            foreach (var record in layer)
+            {
+                writer.Byte(record.X);
+                writer.Byte(record.Z);
+                writer.Byte(record.Rotate);
+                writer.UInt16(record.AssetID);
+                writer.UInt16(record.EntityID);
+            }
+        }
+        writer.UInt16(placed.Count);
+        foreach (var (record, work) in placed)
+            WritePlaced(writer, record, work);
+        if (header.Version >= DigestVersion)
+            writer.Digest();
+        return writer.ToArray();
     }
 
-    /// <summary>Writes one master cell of a building layer, as <see cref="Read"/> takes it into a <see cref="GridRecord"/>.</summary>
-    public static void WriteGridRecord(
-        WorldFileWriter writer,
-        byte x,
-        byte z,
-        byte rotate,
-        ushort assetID,
-        ushort entityID
-    )
-    {
-        writer.Byte(x);
-        writer.Byte(z);
-        writer.Byte(rotate);
-        writer.UInt16(assetID);
-        writer.UInt16(entityID);
-    }
-
-    /// <summary>Writes one entry of the list of placed buildings with the fields of its work, as <see cref="Read"/>
-    /// takes it; the reserved field is always 1.</summary>
-    public static void WritePlacedRecord(
-        WorldFileWriter writer,
-        PlacedRecord record,
-        int exp,
-        IReadOnlyList<int> workers,
-        ulong beginWorkTime,
-        byte workStatus
-    )
+    private static void WritePlaced(WorldFileWriter writer, PlacedRecord record, PlacedWork work)
     {
         writer.UInt16(record.EntityID);
         writer.Double(record.InitTime);
@@ -159,20 +157,12 @@ public sealed class WorldFileLayout
         writer.Byte(record.Layer);
         writer.UInt16(record.AssetID);
         writer.UInt16(1);
-        writer.Int32(exp);
-        writer.Int32(workers.Count);
-        foreach (var worker in workers)
+        writer.Int32(work.Exp);
+        writer.Int32(work.Workers.Count);
+        foreach (var worker in work.Workers)
             writer.Int32(worker);
-        writer.UInt64(beginWorkTime);
-        writer.Byte(workStatus);
-    }
-
-    /// <summary>Ends a file of <paramref name="version"/>: from <see cref="DigestVersion"/> on, with the digest of
-    /// everything written.</summary>
-    public static void WriteEnd(WorldFileWriter writer, byte version)
-    {
-        if (version >= DigestVersion)
-            writer.Digest();
+        writer.UInt64(work.BeginWorkTime);
+        writer.Byte(work.WorkStatus);
     }
 
     /// <summary>Asset ids of files up to version 5 were numbered otherwise.</summary>
@@ -265,6 +255,21 @@ public sealed class WorldFileLayout
 
     /// <summary>A building's master cell in building layer <paramref name="Layer"/> of the file (0 for the first).</summary>
     public readonly record struct GridRecord(int Layer, byte X, byte Z, byte Rotate, ushort AssetID, ushort EntityID);
+
+    /// <summary>The fields of a file's header that <see cref="Write"/> writes.</summary>
+    public readonly record struct WorldFileHeader(
+        byte Version,
+        uint WriteCount,
+        uint ShovelTotal,
+        ushort Width,
+        ushort Depth
+    );
+
+    /// <summary>The work of a placed building, written after its record; <see cref="Read"/> passes over it.</summary>
+    public readonly record struct PlacedWork(int Exp, IReadOnlyList<int> Workers, ulong BeginWorkTime, byte WorkStatus);
+
+    /// <summary>A placed building as <see cref="Write"/> writes it.</summary>
+    public readonly record struct PlacedEntry(PlacedRecord Record, PlacedWork Work);
 
     /// <summary>One entry of the file's list of placed buildings; <paramref name="Layer"/> is the entity layer index.</summary>
     public readonly record struct PlacedRecord(

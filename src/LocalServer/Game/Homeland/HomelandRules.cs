@@ -203,14 +203,15 @@ internal static class HomelandRules
     /// <summary>Products count against the warehouse's capacity.</summary>
     public const int ProductType = 34;
 
-    /// <summary>Items that level buildings up, kept in the warehouse without taking room.</summary>
-    public const int LevelUpItemType = 35;
-
     /// <summary>The warehouse keeps the rare resources and the goods; every other item is the client's own to pay and credit.</summary>
-    public static bool IsWarehouseItem(uint item) =>
-        Items.TryGetValue((int)item, out var row)
-            ? row.IsRare || row.Type is ProductType or LevelUpItemType
-            : AllGoods.ContainsKey((int)item);
+    public static bool IsWarehouseItem(uint item) => KeeperOf(item) == ItemKeeper.Warehouse;
+
+    /// <summary>Who keeps an item's count, by the rule the client follows too.</summary>
+    public static ItemKeeper KeeperOf(uint item)
+    {
+        var known = Items.TryGetValue((int)item, out var row);
+        return ItemKeeping.Of(known, known && row!.IsRare ? 1 : 0, AllGoods.ContainsKey((int)item));
+    }
 
     /// <summary>A good without an item row still takes room, as goods do.</summary>
     public static bool IsProduct(uint item) =>

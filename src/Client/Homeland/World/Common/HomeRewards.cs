@@ -14,7 +14,9 @@ public static class HomeRewards
     public static bool IsOwnItem(int item)
     {
         var row = CData_Item.GetInstance().GetValue_ByItemID(item);
-        return !row.GetError() && row.m_IsRareResource == 0;
+        var hasRow = !row.GetError();
+        // Whether a good that the item table lacks is one does not matter here: it is never the player's own.
+        return ItemKeeping.Of(hasRow, hasRow ? row.m_IsRareResource : 0, isGood: false) == ItemKeeper.Player;
     }
 
     /// <summary>

@@ -16,8 +16,8 @@ internal sealed class WorldFileImage
     public ushort Depth;
     public CompactLayer[] Terrain = [];
     public int[] CellsCounter = new int[256];
-    public List<GridRecord> GridRecords = [];
-    public List<PlacedRecord> PlacedBuildings = [];
+    public List<GridEntry> GridRecords = [];
+    public List<WorldFileLayout.PlacedRecord> PlacedBuildings = [];
 
     /// <exception cref="InvalidDataException">The file ends early, is too large, places a building outside its grid, or
     /// is damaged where its digest or its version can tell.</exception>
@@ -65,8 +65,9 @@ internal sealed class WorldFileImage
 
     private void TakeGrid(WorldFileLayout layout)
     {
-        foreach (var (j, x, z, rotate, assetID, entityID) in layout.Grid)
+        foreach (var grid in layout.Grid)
         {
+            var (j, x, z, rotate, assetID, entityID) = grid;
             // Layers beyond those the world has were read past.
             if (j >= BuildingLayers)
                 continue;
@@ -77,14 +78,15 @@ internal sealed class WorldFileImage
             var onItsLayer = row.m_Layer == TerrainLayers + j;
             if (onItsLayer && (x + width > Width || z + depth > Depth))
                 throw new InvalidDataException($"Building {entityID} at ({x}, {z}) reaches past the grid.");
-            GridRecords.Add(new GridRecord(j, x, z, rotate, assetID, entityID, row, width, depth));
+            GridRecords.Add(new GridEntry(grid, row, width, depth));
         }
     }
 
     private void TakePlacedBuildings(WorldFileLayout layout)
     {
-        foreach (var (entityID, initTime, buildStatus, x, z, layer, assetID) in layout.Placed)
+        foreach (var placed in layout.Placed)
         {
+            var (entityID, _, _, x, z, layer, _) = placed;
             // No building has the id 0: its cells would read as empty, and it could not be found again.
             if (entityID == 0)
             {
@@ -98,7 +100,7 @@ internal sealed class WorldFileImage
                 ILog.Info($"A placed building {entityID} at ({x}, {z}) on layer {layer} lies outside the world.");
                 continue;
             }
-            PlacedBuildings.Add(new PlacedRecord(entityID, initTime, buildStatus, assetID, x, z, layer));
+            PlacedBuildings.Add(placed);
         }
     }
 
@@ -110,27 +112,11 @@ internal sealed class WorldFileImage
         return known[value] > 0;
     }
 
-    /// <summary>A building's master cell in a building layer of the file.</summary>
-    public readonly record struct GridRecord(
-        int Layer,
-        byte X,
-        byte Z,
-        byte Rotate,
-        ushort AssetID,
-        ushort EntityID,
+    /// <summary>A building's master cell in a building layer of the file, with its table row and its footprint.</summary>
+    public readonly record struct GridEntry(
+        WorldFileLayout.GridRecord Cell,
         CData_Home_BuildingMain_Element Row,
         byte Width,
         byte Depth
-    );
-
-    /// <summary>One entry of the file's list of placed buildings.</summary>
-    public readonly record struct PlacedRecord(
-        ushort EntityID,
-        double InitTime,
-        byte BuildStatus,
-        ushort AssetID,
-        int X,
-        int Z,
-        int Layer
     );
 }

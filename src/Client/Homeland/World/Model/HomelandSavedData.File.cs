@@ -52,20 +52,21 @@ public sealed partial class HomelandSavedData
     /// <exception cref="InvalidDataException">A building stands outside this world.</exception>
     public byte[] Serilize(bool shrink, IReadOnlyList<EntityOnList> placed)
     {
-        var writer = new WorldFileWriter();
         var (count, shovels) = shrink
             ? (0u, 0u)
             : (++writeCount, (uint)Math.Clamp(Config.myBag?.ShovelTotal() ?? 0, 0, uint.MaxValue));
-        WorldFileLayout.WriteHeader(writer, Config.version, count, shovels, MAX_X, MAX_Z);
-        writer.Byte(layers.layers_compact.Length);
-        foreach (var layer in layers.layers_compact)
-            writer.Bytes(layer.cells);
-        writer.Byte(layers.layers_entity.Length);
-        foreach (var layer in layers.layers_entity)
-            WriteMasterCells(writer, layer);
-        WritePlacedBuildings(writer, placed);
-        WorldFileLayout.WriteEnd(writer, Config.version);
-        return writer.ToArray();
+        var terrain = new byte[layers.layers_compact.Length][];
+        for (var i = 0; i < terrain.Length; i++)
+            terrain[i] = layers.layers_compact[i].cells;
+        var grid = new IReadOnlyList<WorldFileLayout.GridRecord>[layers.layers_entity.Length];
+        for (var i = 0; i < grid.Length; i++)
+            grid[i] = MasterCells(i, layers.layers_entity[i]);
+        return WorldFileLayout.Write(
+            new WorldFileLayout.WorldFileHeader(Config.version, count, shovels, MAX_X, MAX_Z),
+            terrain,
+            grid,
+            PlacedEntries(placed)
+        );
     }
 
     /// <summary>The write count in a file's header; 0 for older versions and for anything unreadable.</summary>
@@ -111,17 +112,17 @@ public sealed partial class HomelandSavedData
         Config.initCellsCounter = file.CellsCounter;
 
         var onGrid = new HashSet<ushort>();
-        foreach (var grid in file.GridRecords)
+        foreach (var (grid, row, width, depth) in file.GridRecords)
         {
             Entity.MergeUniID(grid.EntityID);
             var layer = layers.layers_entity[grid.Layer];
-            if (grid.Row.m_Layer != layer.index)
+            if (row.m_Layer != layer.index)
             {
                 ILog.Debug("发现一个可能存在的坏数据,清理掉它   AssetID: " + grid.AssetID + "  layer: " + layer.index);
                 continue;
             }
             // The game never writes two buildings on one cell or under one id; a file that does is left with the first.
-            if (!IsFree(layer, grid.X, grid.Z, grid.Width, grid.Depth))
+            if (!IsFree(layer, grid.X, grid.Z, width, depth))
             {
                 ILog.Info($"Building {grid.EntityID} at ({grid.X}, {grid.Z}) overlaps another and is left out.");
                 continue;
@@ -134,13 +135,13 @@ public sealed partial class HomelandSavedData
             var record = new EntityOnCells
             {
                 entityID = grid.EntityID,
-                type = (short)grid.Row.m_Type,
-                size_X = grid.Width,
-                size_Z = grid.Depth,
+                type = (short)row.m_Type,
+                size_X = width,
+                size_Z = depth,
                 rotate = grid.Rotate,
                 assetID = grid.AssetID,
             };
-            InputSystem.updateGridInfo(this, record, grid.X, grid.Z, layer, grid.Width, grid.Depth, false);
+            InputSystem.updateGridInfo(this, record, grid.X, grid.Z, layer, width, depth, false);
         }
 
         foreach (var placed in file.PlacedBuildings)
@@ -237,15 +238,9 @@ public sealed partial class HomelandSavedData
         return true;
     }
 
-    private void WriteMasterCells(WorldFileWriter writer, EntityLayer layer)
+    private List<WorldFileLayout.GridRecord> MasterCells(int layerAt, EntityLayer layer)
     {
-        var count = 0;
-        for (var index = 0; index < layer.entities.Length; index++)
-        {
-            if (layer.IsMasterCell(index))
-                count++;
-        }
-        writer.UInt16(count);
+        var cells = new List<WorldFileLayout.GridRecord>();
         var width = Math.Max(1, (int)MAX_X);
         for (var index = 0; index < layer.entities.Length; index++)
         {
@@ -253,13 +248,14 @@ public sealed partial class HomelandSavedData
                 continue;
             var cell = layer.entities[index];
             var (x, z) = ((byte)(index % width), (byte)(index / width));
-            WorldFileLayout.WriteGridRecord(writer, x, z, cell.rotate, cell.assetID, cell.entityID);
+            cells.Add(new WorldFileLayout.GridRecord(layerAt, x, z, cell.rotate, cell.assetID, cell.entityID));
         }
+        return cells;
     }
 
-    private void WritePlacedBuildings(WorldFileWriter writer, IReadOnlyList<EntityOnList> placed)
+    private List<WorldFileLayout.PlacedEntry> PlacedEntries(IReadOnlyList<EntityOnList> placed)
     {
-        writer.UInt16(placed.Count);
+        var entries = new List<WorldFileLayout.PlacedEntry>(placed.Count);
         foreach (var entity in placed)
         {
             var layerAt = entity.layerIndex - layers.layers_compact.Length;
@@ -278,15 +274,15 @@ public sealed partial class HomelandSavedData
                 (byte)entity.layerIndex,
                 (ushort)asset
             );
-            WorldFileLayout.WritePlacedRecord(
-                writer,
-                record,
+            var work = new WorldFileLayout.PlacedWork(
                 entity.exp,
                 entity.workers,
                 entity.beginWorkTime,
                 (byte)entity.WorkStatus
             );
+            entries.Add(new WorldFileLayout.PlacedEntry(record, work));
         }
+        return entries;
     }
 
     /// <summary>The asset of the building's master cell; its own row when its cells are gone, so that it stays what it is.</summary>

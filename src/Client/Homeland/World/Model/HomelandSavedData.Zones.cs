@@ -22,10 +22,9 @@ public sealed partial class HomelandSavedData
     public void DeserilizeVirtualZone(byte[] data)
     {
         var reader = new WorldFileReader(data);
-        version = reader.Byte();
-        reader.UInt16();
-        reader.UInt16();
-        var count = reader.Byte();
+        var header = ZoneFileHeader.Read(ref reader);
+        version = header.Version;
+        var count = header.LayerCount;
         if (layers.layers_virtual.Length == 0)
         {
             layers.layers_virtual = new VirtualZoneLayer[count];
@@ -49,10 +48,7 @@ public sealed partial class HomelandSavedData
     public byte[] SerilizeVirtualZone()
     {
         var writer = new WorldFileWriter();
-        writer.Byte(version);
-        writer.UInt16(MAX_X);
-        writer.UInt16(MAX_Z);
-        writer.Byte(layers.layers_virtual.Length);
+        new ZoneFileHeader(version, MAX_X, MAX_Z, (byte)layers.layers_virtual.Length).Write(writer);
         foreach (var zones in layers.layers_virtual)
         {
             writer.Bytes(zones.virtualZone);

@@ -171,13 +171,18 @@ public sealed partial class SavedDataProcessSystem
     /// <summary>The island's size, as its zone map gives it; the default size without a readable map.</summary>
     private static (ushort Width, ushort Depth) IslandSize(byte[]? zoneFile)
     {
-        const int SizeAt = 1;
-        if (zoneFile is { Length: >= SizeAt + 4 })
+        if (zoneFile is not null)
         {
-            var width = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt));
-            var depth = BinaryPrimitives.ReadUInt16LittleEndian(zoneFile.AsSpan(SizeAt + 2));
-            if (width > 0 && depth > 0 && width * depth <= WorldFileLayout.MaxCells)
-                return (width, depth);
+            try
+            {
+                var (_, width, depth, _) = ZoneFileHeader.Of(zoneFile);
+                if (width > 0 && depth > 0 && width * depth <= WorldFileLayout.MaxCells)
+                    return (width, depth);
+            }
+            catch (InvalidDataException)
+            {
+                // A zone file too short for its header gives the default size; its reader says why.
+            }
         }
         return (WorldFileLayout.DefaultSide, WorldFileLayout.DefaultSide);
     }
