@@ -55,38 +55,53 @@ public class LostCopyJourney
     /// id file's copy holding the id without its check, a bare id file with a flipped bit beside a copy whose check is
     /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it.
     /// </summary>
-    private static readonly (string File, Loss Loss)[][] s_chosen =
+    private static readonly (string? Told, (string File, Loss Loss)[] Losses)[] s_chosen =
     [
-        [
-            ("device-id", Loss.Deleted),
-            ("device-id.copy", Loss.Bare),
-            ("preferences.json", Loss.Deleted),
-            ("preferences.json.previous", Loss.Deleted),
-        ],
-        [
-            ("device-id", Loss.BareFlipped),
-            ("device-id.copy", Loss.Flipped),
-            ("preferences.json", Loss.Deleted),
-            ("preferences.json.previous", Loss.Deleted),
-        ],
-        [
-            ("device-id", Loss.Deleted),
-            ("device-id.copy", Loss.Deleted),
-            ("preferences.json", Loss.Deleted),
-            ("preferences.json.previous", Loss.Deleted),
-        ],
-        [
-            ("preferences.json", Loss.Deleted),
-            ("preferences.json.previous", Loss.Deleted),
-            (Account + "save.bin", Loss.Deleted),
-            (Account + "save.bin.previous", Loss.Deleted),
-        ],
-        [("preferences.json", Loss.Deleted)],
-        [
-            ("{world}", Loss.Deleted),
-            (Account + "homeland.bin", Loss.Deleted),
-            (Account + "homeland.bin.previous", Loss.Deleted),
-        ],
+        (
+            null,
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Bare),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_account damage_restored_local",
+            [
+                ("device-id", Loss.BareFlipped),
+                ("device-id.copy", Loss.Flipped),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_account damage_restored_new_account",
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Deleted),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_preferences damage_restored_none",
+            [
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+                (Account + "save.bin", Loss.Deleted),
+                (Account + "save.bin.previous", Loss.Deleted),
+            ]
+        ),
+        ("damage_what_preferences damage_restored_previous", [("preferences.json", Loss.Deleted)]),
+        (
+            "damage_what_island damage_restored_none",
+            [
+                ("{world}", Loss.Deleted),
+                (Account + "homeland.bin", Loss.Deleted),
+                (Account + "homeland.bin.previous", Loss.Deleted),
+            ]
+        ),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -121,7 +136,7 @@ public class LostCopyJourney
 
         var seed = FromEnvironment("SNAKE_LOSS_SEED", 20270102);
         var rows = new List<(string File, Loss Loss)[]>([
-            .. s_chosen.Select(row => row.Select(loss => (Named(loss.File), loss.Loss)).ToArray()),
+            .. s_chosen.Select(row => row.Losses.Select(loss => (Named(loss.File), loss.Loss)).ToArray()),
         ]);
         foreach (var group in Seeded(played, Named, seed))
             rows.Add(group);
@@ -145,7 +160,11 @@ public class LostCopyJourney
                     string.Join('|', left.Select(Convert.ToBase64String)),
                     facts
                 );
-                outcomes.Add($"{lost}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
+                var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
+                // What each chosen row loses is the player's to be told of, even where the rest came back whole.
+                if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
+                    outcome += $"\nFAULT not told {told}";
+                outcomes.Add($"{lost}: {outcome}");
             }
             catch (Exception failure)
             {
@@ -158,6 +177,11 @@ public class LostCopyJourney
         Console.WriteLine(report);
         Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
     }
+
+    /// <summary>Whether the outcome's list of what the player was told holds the finding, as "what restored".</summary>
+    private static bool IsTold(string outcome, string finding) =>
+        outcome.IndexOf("told [", StringComparison.Ordinal) is var at and >= 0
+        && outcome[at..outcome.IndexOf(']', at)].Contains(finding, StringComparison.Ordinal);
 
     /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>
     private static IEnumerable<(string File, Loss Loss)[]> Seeded(string played, Func<string, string> named, int seed)

@@ -672,9 +672,15 @@ public class SurvivalJourney
         && !file.EndsWith(".copy", StringComparison.Ordinal);
 
     /// <summary>The damaged bytes still stand in the file's place, as the game read them or went on to write after them.</summary>
-    private static bool IsKeptInPlace(string data, string file, byte[] damaged) =>
-        File.Exists(Path.Combine(data, file))
-        && File.ReadAllBytes(Path.Combine(data, file)).AsSpan().StartsWith(damaged);
+    /// <remarks>A file that was deleted, and that nothing has put back or kept aside, stands in no place either.</remarks>
+    private static bool IsKeptInPlace(string data, string file, byte[] damaged)
+    {
+        var path = Path.Combine(data, file);
+        if (!File.Exists(path))
+            return damaged.Length == 0
+                && Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".damaged-*").Length == 0;
+        return File.ReadAllBytes(path).AsSpan().StartsWith(damaged);
+    }
 
     /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
     private static bool IsKept(string data, string file, byte[] damaged)
