@@ -11,8 +11,10 @@ public sealed class RecordDamageNoticeTests
         foreach (var part in Enum.GetValues<AccountPart>())
         {
             foreach (var outcome in Enum.GetValues<DamageOutcome>())
-                GameHost.Tell(new RecordDamage(1, part, $"{part} {outcome}", outcome));
+                GameHost.Tell(new RecordDamage(1, part, $"{part} {outcome}", outcome), isSaveOnThisComputer: true);
         }
+        // With no save on this computer either, the lost save comes back from nowhere.
+        GameHost.Tell(new RecordDamage(1, AccountPart.Save, "Save Lost here too", DamageOutcome.Lost), false);
 
         Assert.Equal(
             [
@@ -24,7 +26,8 @@ public sealed class RecordDamageNoticeTests
                 new("damage_what_save", "damage_restored_found", "Save Found"),
                 new("damage_what_island", "damage_restored_none", "Homeland Lost"),
                 new("damage_what_island", "damage_restored_previous", "Homeland Previous"),
-                new DamageNotice.Finding("damage_what_island", "damage_restored_found", "Homeland Found"),
+                new("damage_what_island", "damage_restored_found", "Homeland Found"),
+                new DamageNotice.Finding("damage_what_save", "damage_restored_none", "Save Lost here too"),
             ],
             DamageNotice.Reported
         );

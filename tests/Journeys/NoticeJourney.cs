@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using SnakeArena.Client.Homeland;
 using SnakeArena.Client.Save;
+using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
 
@@ -64,6 +66,176 @@ public class NoticeJourney
         }
 
         static (bool OverEverything, int Order) HeightOf(UICanvas canvas) => (canvas.IsOverlay, canvas.Order);
+    }
+
+    /// <summary>
+    /// Every holder of the save damaged, both generations on this computer and both on the server: the player is on a
+    /// new player's gold, and is told so, not that this computer's copy brought the save back.
+    /// </summary>
+    [Fact]
+    public void A_save_lost_from_every_holder_is_told_as_started_afresh()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(EarnGold, data.Path);
+        var account = Directory.GetDirectories(data["server/accounts"]).Single();
+        foreach (var holder in (string[])[data["preferences.json"], data["preferences.json.previous"]])
+            File.WriteAllText(holder, "noise");
+        foreach (var holder in (string[])["save.bin", "save.bin.previous"])
+            File.WriteAllText(Path.Combine(account, holder), "noise");
+
+        IsolatedProcess.Call(ComeBackToAFreshSave, data.Path);
+    }
+
+    /// <summary>
+    /// The device's id and the settings damaged, so that the player is on a new account: the game killed while that
+    /// notice is up tells it again at the next start, until its OK, and not after.
+    /// </summary>
+    [Fact]
+    public async Task A_notice_killed_before_its_OK_is_told_again_until_it_is_closed()
+    {
+        using var folder = new TempFolder();
+        var (data, journal) = (folder["data"], folder["journal"]);
+        IsolatedProcess.Call(EarnGold, data);
+        foreach (var file in (string[])["device-id", "device-id.copy", "preferences.json", "preferences.json.previous"])
+            File.WriteAllText(Path.Combine(data, file), "noise");
+
+        using (var run = IsolatedProcess.Start(ShowTheNoticeUntilKilled, data, journal))
+        {
+            await WaitForTheNotice(run, journal);
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+        }
+
+        IsolatedProcess.Call(SeeTheNoticeAgainAndClose, data, File.ReadAllText(journal));
+        IsolatedProcess.Call(SeeNoNotice, data);
+    }
+
+    private static async Task WaitForTheNotice(Process run, string journal)
+    {
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(journal))
+        {
+            if (run.HasExited || deadline.Elapsed > TimeSpan.FromMinutes(2))
+                Assert.Fail($"The notice never came up:\n{await output}{await errors}");
+            await Task.Delay(50);
+        }
+    }
+
+    private static void EarnGold(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        var uploads = UploadsOf(game);
+        SystemData.GainGold(EarnedGold - SystemData.m_Gold);
+        game.WaitUntil(() => UploadsOf(game) > uploads, withinSeconds: 90);
+        Preferences.Flush();
+    }
+
+    private const int EarnedGold = 345;
+
+    private static int UploadsOf(Game game) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS);
+
+    private static void ComeBackToAFreshSave(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        game.WaitUntil(() => DamageNotice.Reported.Count == 2);
+        Assert.Equal(
+            [
+                "Your saved progress: started afresh; the damaged file was kept in the data folder",
+                "Your settings and progress on this computer: started afresh; the damaged file was kept in the data folder",
+            ],
+            DamageNotice.Describe(DamageNotice.Reported).Split('\n').Order(StringComparer.Ordinal)
+        );
+        Assert.Equal(200, SystemData.m_Gold);
+        game.TakeErrors();
+    }
+
+    /// <summary>Starts, and once the notice is up notes its words in the journal and plays on until killed.</summary>
+    private static void ShowTheNoticeUntilKilled(string data, string journal)
+    {
+        using var game = Game.Start(data);
+        game.WaitUntil(() => !App.IsStarting);
+        var told = TextOf(game);
+        Assert.Contains("so you play on a new account", told);
+        File.WriteAllText(journal + ".new", told);
+        File.Move(journal + ".new", journal);
+        while (true)
+            Frames.Step();
+    }
+
+    private static void SeeTheNoticeAgainAndClose(string data, string told)
+    {
+        using var game = Game.Start(data);
+        game.WaitUntil(() => !App.IsStarting);
+        Assert.Equal(told, TextOf(game));
+        Assert.Equal(200, SystemData.m_Gold);
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntilGone("Form_SystemTips");
+        Assert.Empty(NoticeQueue.Open);
+        Assert.False(File.Exists(Path.Combine(data, UntoldNotices.FileName)), "The closed notice is still kept.");
+        game.TakeErrors();
+    }
+
+    private static void SeeNoNotice(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Frames.Run(2);
+        Assert.Null(Game.Find("Form_SystemTips"));
+        Assert.Empty(DamageNotice.Reported);
+    }
+
+    /// <summary>
+    /// The island's file on this computer and both generations of the server's record damaged: the island told started
+    /// afresh shows a new player's buildings, and the next start shows the same.
+    /// </summary>
+    [Fact]
+    public void An_island_told_started_afresh_shows_what_the_next_start_shows()
+    {
+        using var data = new TempFolder();
+        IsolatedProcess.Call(PlayTheIsland, data.Path);
+        var account = Directory.GetDirectories(data["server/accounts"]).Single();
+        string[] copies =
+        [
+            .. Directory.GetFiles(data.Path, "*home_savedData.bytes", SearchOption.AllDirectories),
+            Path.Combine(account, "homeland.bin"),
+            Path.Combine(account, "homeland.bin.previous"),
+        ];
+        Assert.Equal(3, copies.Length);
+        foreach (var copy in copies)
+            File.WriteAllText(copy, "noise");
+
+        IsolatedProcess.Call(CountTheBuildings, data.Path, "damage_restored_none");
+        IsolatedProcess.Call(CountTheBuildings, data.Path, "");
+    }
+
+    private const int NewPlayersBuildings = 10;
+
+    /// <param name="told">What the player is told came back of the island, or empty for nothing told.</param>
+    private static void CountTheBuildings(string data, string told)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        game.TakeErrors();
+        Assert.Equal(
+            told == "" ? [] : [told],
+            DamageNotice
+                .Reported.Where(finding => finding.What == NoticeTexts.WhatIsland)
+                .Select(f => f.Restored)
+                .Distinct()
+        );
+        Assert.Equal(NewPlayersBuildings, Entity.entities.Count);
+        if (told != "")
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            game.WaitUntilGone("Form_SystemTips");
+        }
     }
 
     private static void PlayTheIsland(string data)

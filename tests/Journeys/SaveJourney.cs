@@ -64,6 +64,17 @@ public class SaveJourney
         Assert.Equal(20, Preferences.GetInt("CurBpExp"));
         WaitForUpload(game);
         Assert.Single(game.Traffic.Requests, request => request.CommandId == CloudGame.Download);
+        CloseTheNotices(game);
+    }
+
+    /// <summary>The player reads every notice: one left open is told again at the next start.</summary>
+    private static void CloseTheNotices(Game game)
+    {
+        while (NoticeQueue.Open.Count is var open and > 0)
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            game.WaitUntil(() => NoticeQueue.Open.Count < open);
+        }
     }
 
     private static void WaitForUpload(Game game)

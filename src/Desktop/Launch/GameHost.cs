@@ -18,6 +18,9 @@ public sealed class GameHost : IDisposable
 
     private const string HomelandWorldBundle = "Bytes/home_savedData.vantor3d";
 
+    /// <summary>Whether the preferences that this run opened hold a save: every recorded change stores its check.</summary>
+    private static bool s_isSaveOnThisComputer;
+
     // What Prepare began, until the local servers are taken from it.
     private Preparation? _prepared;
 
@@ -39,6 +42,8 @@ public sealed class GameHost : IDisposable
     {
         var data = prepared.Data;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
+        // Read before the start writes a save of its own: the local server asks it once it has lost its copy.
+        Volatile.Write(ref s_isSaveOnThisComputer, Preferences.Has(JsonHashIDs.OldGameSaveDataMd5));
         var host = new GameHost(DesktopDevice.Install()) { _prepared = prepared };
         DesktopSdk.Install(host.Plugins, deepLink);
         StartupScene.Enter();
@@ -66,6 +71,8 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public static Preparation Prepare(DataFolder data)
     {
+        // First, so that whatever the readers below find damaged is kept until the player has read of it.
+        DamageNotice.Install(data.Path);
         ProfileId.Prefetch(data.Path);
         HeapPages.Start();
         App.DataPath = data.Path;
@@ -94,7 +101,7 @@ public sealed class GameHost : IDisposable
             warning => EngineLog.Warning("Local server: " + warning)
         );
         servers.WriteFailed += failure => SaveFailureNotice.Report(failure, folder);
-        servers.RecordDamaged += Tell;
+        servers.RecordDamaged += damage => Tell(damage, Volatile.Read(ref s_isSaveOnThisComputer));
         servers.HomelandStart = PackedHomeland();
         servers.Start();
         addresses.PointAt(servers);
@@ -102,7 +109,8 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Tells the player of a record of theirs that the local server found damaged, and what it answers instead.</summary>
-    internal static void Tell(RecordDamage damage)
+    /// <param name="isSaveOnThisComputer">Whether this computer holds a save that stands in for the server's lost one.</param>
+    internal static void Tell(RecordDamage damage, bool isSaveOnThisComputer)
     {
         // Every record is named here, so that one added to the account cannot go untold: a part left out fails the build.
 #pragma warning disable CS8524 // no part is made outside the named ones
@@ -126,6 +134,9 @@ public sealed class GameHost : IDisposable
             _ when damage.Part == AccountPart.Save => NoticeTexts.FromLocal,
             _ => NoticeTexts.Afresh,
         };
+        // With no save on this computer either, nothing brought the save back.
+        if (restored == NoticeTexts.FromLocal && !isSaveOnThisComputer)
+            restored = NoticeTexts.Afresh;
         DamageNotice.Report(what, restored, damage.KeptAs);
     }
 

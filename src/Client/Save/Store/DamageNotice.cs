@@ -3,6 +3,8 @@ namespace SnakeArena.Client.Save;
 /// <summary>Tells the player which of their files could not be read, and what came back in its place, in one notice
 /// for everything found damaged while it waits to come up, whichever reader found it: the preferences, the save, the
 /// world file, the window's record or the local server's records.</summary>
+/// <remarks>Once <see cref="Install"/> has named the data folder, what has not been closed yet is kept in
+/// <see cref="UntoldNotices"/>, and a game killed before the player pressed OK tells it again at its next start.</remarks>
 public static class DamageNotice
 {
     private static readonly object s_gate = new();
@@ -10,6 +12,55 @@ public static class DamageNotice
 
     /// <summary>The findings of the notice that has not come up yet, which later findings join.</summary>
     private static List<Finding>? s_gathering;
+
+    /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
+    private static readonly List<Finding> s_untold = [];
+
+    /// <summary>What an earlier run found and left untold: its words stand as they were, and this run's take no place of them.</summary>
+    private static readonly HashSet<Finding> s_carried = [];
+
+    /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
+    private static string? s_storePath;
+
+    /// <summary>
+    /// Tells again what an earlier run found and the player never closed, and keeps what is found from here on until
+    /// it is closed. A store that cannot be read is kept aside and told of, since what it held is not known.
+    /// </summary>
+    /// <remarks>Called before any reader of the folder may find damage, from the thread that starts the game.</remarks>
+    public static void Install(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, UntoldNotices.FileName);
+        var (carried, isDamaged, keptAs) = ReadStore(path);
+        lock (s_gate)
+        {
+            s_storePath = path;
+            s_carried.UnionWith(carried);
+        }
+        foreach (var finding in carried)
+            Add(finding, takesBackAfresh: false);
+        if (isDamaged)
+            Report(NoticeTexts.WhatNotices, NoticeTexts.Afresh, keptAs);
+    }
+
+    private static (List<Finding> Carried, bool IsDamaged, string KeptAs) ReadStore(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return ([], false, "");
+            if (UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
+                return (carried, false, "");
+            var keptAs = SafeFile.KeepDamaged(path);
+            ILog.Warn("The notices not yet read could not be read, and are kept as ", keptAs);
+            return ([], true, keptAs);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Written over by the next notice, like a file that could not be kept aside.
+            ILog.Warn("The notices not yet read could not be opened: ", failure.Message);
+            return ([], false, "");
+        }
+    }
 
     /// <summary>One damaged file: what it held, in the player's words, and what they have now instead.</summary>
     /// <param name="What">The text id of what could not be read, such as <see cref="NoticeTexts.WhatIsland"/>.</param>
@@ -20,7 +71,8 @@ public static class DamageNotice
         public bool IsAfresh => Restored == NoticeTexts.Afresh;
     }
 
-    /// <summary>Everything reported in this run, told or waiting, oldest first, as the player is told it.</summary>
+    /// <summary>Everything reported in this run, told or waiting, oldest first, one for each damaged file; see
+    /// <see cref="Describe"/> for the lines the player reads.</summary>
     public static IReadOnlyList<Finding> Reported
     {
         get
@@ -53,20 +105,25 @@ public static class DamageNotice
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
-                    var afresh in gathering.FindAll(gathered => gathered.What == finding.What && gathered.IsAfresh)
+                    var afresh in gathering.FindAll(gathered =>
+                        gathered.What == finding.What && gathered.IsAfresh && !s_carried.Contains(gathered)
+                    )
                 )
                 {
                     gathering.Remove(afresh);
                     s_reported.Remove(afresh);
+                    s_untold.Remove(afresh);
                 }
             }
             s_reported.Add(finding);
             if (s_gathering is null)
             {
                 var findings = s_gathering = [];
-                notice = new NoticeQueue.Notice(() => WordsOf(findings));
+                notice = new NoticeQueue.Notice(() => WordsOf(findings), () => Closed(findings));
             }
             s_gathering.Add(finding);
+            s_untold.Add(finding);
+            KeepUntold();
         }
         ILog.Warn(
             "Damaged data: ",
@@ -84,21 +141,38 @@ public static class DamageNotice
     public static bool IsToldAfresh(string what)
     {
         lock (s_gate)
-            return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
+            return s_reported.Exists(finding =>
+                finding.What == what && finding.IsAfresh && !s_carried.Contains(finding)
+            );
     }
 
-    /// <summary>The dialog's text for these findings, one line each.</summary>
+    /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of
+    /// one thing that came back the same way are one line to the player, which tells of a kept file if either was
+    /// kept.</summary>
     public static string Describe(IReadOnlyList<Finding> findings)
     {
-        var lines = new List<string>(findings.Count);
+        var kept = new HashSet<(string, string)>();
         foreach (var finding in findings)
+        {
+            if (finding.KeptAs != "")
+                kept.Add((finding.What, finding.Restored));
+        }
+        var lines = new List<string>(findings.Count);
+        var told = new HashSet<(string, string)>();
+        foreach (var finding in findings)
+        {
+            var thing = (finding.What, finding.Restored);
+            if (!told.Add(thing))
+                continue;
+            var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
             lines.Add(
                 ConfFact.LangFormat4DataInit_Format(
                     NoticeTexts.DamageLine,
                     ConfFact.LangFormat4DataInit(finding.What),
-                    ConfFact.LangFormat4DataInit(finding.Restored)
+                    ConfFact.LangFormat4DataInit(restored)
                 )
             );
+        }
         return string.Join("\n", lines);
     }
 
@@ -113,5 +187,35 @@ public static class DamageNotice
             told = [.. findings];
         }
         return (ConfFact.LangFormat4DataInit(NoticeTexts.DamageTitle), Describe(told));
+    }
+
+    /// <summary>The player closed the notice of these findings: the store forgets them.</summary>
+    private static void Closed(List<Finding> findings)
+    {
+        lock (s_gate)
+        {
+            foreach (var finding in findings)
+                s_untold.Remove(finding);
+            KeepUntold();
+        }
+    }
+
+    /// <summary>Writes the store under the gate, so that two writes cannot land in the other order.</summary>
+    private static void KeepUntold()
+    {
+        if (s_storePath is not { } path)
+            return;
+        try
+        {
+            if (s_untold.Count == 0)
+                SafeFile.Forget(path);
+            else
+                SafeFile.Write(path, UntoldNotices.Bytes(s_untold));
+        }
+        catch (Exception failure) when (DiskFailure.IsDiskError(failure))
+        {
+            // The write's failure is told as progress not saved; the notice itself is still up.
+            ILog.Warn("The notices not yet read were not kept: ", failure.Message);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace SnakeArena.Client.Save;
 
 /// <summary>The text ids of the notices about the player's data, in the section that is there before the languages
@@ -16,6 +18,7 @@ public static class NoticeTexts
     public const string WhatIsland = "damage_what_island";
     public const string WhatAccount = "damage_what_account";
     public const string WhatWindow = "damage_what_window";
+    public const string WhatNotices = "damage_what_notices";
 
     public const string FromCloud = "damage_restored_cloud";
     public const string FromServer = "damage_restored_server";
@@ -26,4 +29,39 @@ public static class NoticeTexts
     public const string Found = "damage_restored_found";
     public const string NewAccount = "damage_restored_new_account";
     public const string Afresh = "damage_restored_none";
+
+    // The words of the two above where no file of the thing was kept: it was missing, or lay out of this computer's reach.
+    public const string AfreshNothingKept = "damage_restored_none_nothing_kept";
+    public const string NewAccountNothingKept = "damage_restored_new_account_nothing_kept";
+
+    // Every text above, found by reflection so that one added above is known here too.
+    private static readonly HashSet<string> s_ids = AllIds();
+
+    /// <summary>Whether the id is one of a thing that a damage notice names, such as <see cref="WhatIsland"/>.</summary>
+    public static bool IsWhat(string id) =>
+        id.StartsWith("damage_what_", StringComparison.Ordinal) && s_ids.Contains(id);
+
+    /// <summary>Whether the id is one of what came back in a damage notice, such as <see cref="Afresh"/>.</summary>
+    public static bool IsRestored(string id) =>
+        id.StartsWith("damage_restored_", StringComparison.Ordinal) && s_ids.Contains(id);
+
+    /// <summary>The words of what came back, where no damaged file of the thing was kept: none that speak of one.</summary>
+    public static string NothingKept(string restored) =>
+        restored switch
+        {
+            Afresh => AfreshNothingKept,
+            NewAccount => NewAccountNothingKept,
+            _ => restored,
+        };
+
+    private static HashSet<string> AllIds()
+    {
+        var ids = new HashSet<string>();
+        foreach (var field in typeof(NoticeTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.IsLiteral && field.GetRawConstantValue() is string id)
+                ids.Add(id);
+        }
+        return ids;
+    }
 }

@@ -126,23 +126,31 @@ public partial class SavedDataTests
         Assert.Equal([7, 9, 0, 0, 0, 0, 0], File.ReadAllBytes(home.LocalPath + ".damaged-1"));
     }
 
+    /// <summary>
+    /// Neither copy reads, and the server's record has started afresh: the island told started afresh is a new
+    /// player's, with the buildings that the next start, which finds no local file, shows too; the player's shovels stay.
+    /// </summary>
     [IsolatedFact]
-    public void When_no_copy_reads_the_player_is_told_so_and_the_empty_world_is_never_uploaded()
+    public void When_no_copy_reads_the_player_is_told_so_and_starts_on_a_new_players_island()
     {
         using var home = new Entry();
         home.WriteLocal([7, 1, 0, 0, 0]);
-        var system = home.Enter(server: [7, 0, 0, 0, 0, 0, 0, 0, 0, 0], record: null);
+        var system = home.Enter(server: [7, 0, 0, 0, 0, 0, 0, 0, 0, 0], record: Record(DefaultBuildings));
 
-        Assert.Empty(Entity.entities);
+        Assert.Equal(
+            [291, 290, 103, Farm, Farm, 101, 106, 106, 106, 108],
+            Entity.entities.Select(entity => entity.element.m_ID)
+        );
         Assert.Equal((50, 50), (Config.currentSavedData!.MAX_X, Config.currentSavedData.MAX_Z));
+        Assert.Empty(Config.myBag!.shovels);
         var kept = home.LocalPath + ".damaged-1";
         Assert.Equal([7, 1, 0, 0, 0], File.ReadAllBytes(kept));
         Assert.Equal([new DamageNotice.Finding(Island, "damage_restored_none", kept)], DamageNotice.Reported);
         // Nothing was disconnected, so nothing says so or sends the player away.
         Assert.False(InputSystem.GlobalDisableTouch);
-        Assert.False(Config.allowUploadSavedData);
+        // The new island takes the place of the server's unreadable copy, as a new player's does.
         system.LateUpdate(61);
-        Assert.Equal(0u, Config.currentSavedData!.writeCount);
+        Assert.Equal(1u, Config.currentSavedData!.writeCount);
     }
 
     [IsolatedFact]

@@ -327,6 +327,8 @@ public sealed class SystemFormTests
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
         DamageNotice.Report("damage_what_island", "damage_restored_server");
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.damaged-1");
+        // The same loss found in a second file is the same line to the player.
+        DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.previous.damaged-1");
         Frames.Step(2);
         Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
         Assert.Equal(
@@ -339,7 +341,33 @@ public sealed class SystemFormTests
         DamageNotice.Report("damage_what_island", "damage_restored_server");
         Frames.Step(2);
         Assert.Null(Game.Find("Form_SystemTips"));
-        Assert.Equal(2, DamageNotice.Reported.Count);
+        Assert.Equal(3, DamageNotice.Reported.Count);
+        forms.TakeErrors();
+    }
+
+    // A copy that was missing, or whose damage lay where this computer cannot keep it, leaves no file in the data
+    // folder: its line says so only where one of its files was kept.
+    [IsolatedFact]
+    public void A_line_speaks_of_a_kept_file_only_where_one_was_kept()
+    {
+        using var forms = new ShippedForms();
+        Frames.Step();
+
+        DamageNotice.Report("damage_what_island", "damage_restored_none");
+        DamageNotice.Report("damage_what_account", "damage_restored_new_account");
+        DamageNotice.Report("damage_what_save", "damage_restored_none");
+        DamageNotice.Report("damage_what_save", "damage_restored_none", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(
+            string.Join(
+                '\n',
+                "Your island: started afresh",
+                "Your account record: it could not be found again, so you play on a new account",
+                "Your saved progress: started afresh; the damaged file was kept in the data folder"
+            ),
+            TextOf("m_Context")
+        );
         forms.TakeErrors();
     }
 

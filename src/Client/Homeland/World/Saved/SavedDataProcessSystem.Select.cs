@@ -30,8 +30,14 @@ public sealed partial class SavedDataProcessSystem
             GiveInitialShovels(Config.myBag);
 
         var world = new HomelandSavedData();
+        // With neither copy read, the island starts afresh as a new player's, as the next start would find it; the
+        // player's shovels stay theirs.
+        var afresh =
+            local is null && server is null && !isFirstLocalPlay ? Checked(PackedWorld(), island, "packed") : null;
         if ((localChosen ? local : server) is { } chosen)
             world.Build(chosen, isFirstPlay);
+        else if (afresh is not null)
+            world.Build(afresh, isFirstPlay: true);
         else
         {
             world.Fill(island.Width, island.Depth);

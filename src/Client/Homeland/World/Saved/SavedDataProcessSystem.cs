@@ -134,15 +134,22 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             return;
         }
         isFirstLocalPlay = true;
+        Config.localSavedData = PackedWorld();
+    }
+
+    /// <summary>The world that a new player's island starts as, which the client packs; null when it cannot be read.</summary>
+    private static byte[]? PackedWorld()
+    {
         try
         {
-            Config.localSavedData = Documents.Read(PackedName(savedDate), ResourceType.Bytes).Bytes.ToArray();
+            var packed = Documents.Read(PackedName(savedDate), ResourceType.Bytes).Bytes.ToArray();
             ILog.Debug("Packed HomelandSavedData read");
+            return packed;
         }
         catch (Exception e) when (e is FileNotFoundException or InvalidDataException or IOException)
         {
             ILog.Error("Read Buildin HomelandSavedData fail," + e.Message + "  " + e.StackTrace);
-            Config.localSavedData = null;
+            return null;
         }
     }
 

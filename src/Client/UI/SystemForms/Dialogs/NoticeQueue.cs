@@ -22,9 +22,12 @@ public static class NoticeQueue
     private static readonly Action s_pump = Pump;
 
     /// <summary>One notice. Its words are read each time it comes up, so that one still waiting may grow.</summary>
-    public sealed class Notice(Func<(string Title, string Text)> words)
+    /// <param name="closed">Called once the player has closed it, on the main thread.</param>
+    public sealed class Notice(Func<(string Title, string Text)> words, Action? closed = null)
     {
         internal (string Title, string Text) Words() => words();
+
+        internal void Closed() => closed?.Invoke();
     }
 
     /// <summary>The notices not yet closed, the one on show first.</summary>
@@ -101,7 +104,9 @@ public static class NoticeQueue
     {
         if (request is null || request != s_request)
             return;
+        var notice = s_onShow;
         (s_onShow, s_request) = (null, null);
+        notice?.Closed();
     }
 
     /// <summary>The notice on show was never closed by the player: it is next again.</summary>

@@ -1,0 +1,99 @@
+using System.Security.Cryptography;
+using System.Text;
+using SnakeArena.Client.Save;
+
+namespace SnakeArena.Tests;
+
+/// <summary>The store of the notices that the player has not closed yet, which a kill must not take with it.</summary>
+public sealed class UntoldNoticesTests
+{
+    private static readonly string[] s_whats =
+    [
+        NoticeTexts.WhatAccount,
+        NoticeTexts.WhatSave,
+        NoticeTexts.WhatIsland,
+        NoticeTexts.WhatPreferences,
+    ];
+
+    private static readonly string[] s_restoreds = [NoticeTexts.NewAccount, NoticeTexts.Afresh, NoticeTexts.FromLocal];
+
+    /// <summary>
+    /// Whatever findings are written come back as they were; whatever a damaged disk then does to the file, the reader
+    /// gives back those same findings or refuses the file, and never throws or gives back anything else. A name that
+    /// would split a line is written plain.
+    /// </summary>
+    [Fact]
+    public void The_reader_gives_back_what_was_written_or_refuses_a_damaged_file()
+    {
+        for (var seed = 0; seed < 3000; seed++)
+        {
+            var random = new Random(seed);
+            var findings = Enumerable
+                .Range(0, random.Next(4))
+                .Select(_ => new DamageNotice.Finding(
+                    s_whats[random.Next(s_whats.Length)],
+                    s_restoreds[random.Next(s_restoreds.Length)],
+                    random.Next(3) == 0 ? "" : $"/data/save.bin.damaged-{random.Next(9)} \u00e9\u4e2d"
+                ))
+                .ToList();
+            var bytes = UntoldNotices.Bytes(findings);
+            Assert.Equal(findings, UntoldNotices.Read(bytes));
+
+            var harmed =
+                random.Next(3) == 0
+                    ? DamagedInput.Harmed(bytes, Enum.GetValues<FileDamage>()[random.Next(5)], random)
+                    : DamagedInput.Mutated(bytes, random);
+            var read = UntoldNotices.Read(harmed);
+            Assert.True(read is null || read.SequenceEqual(findings), $"Seed {seed} read a harmed file as {read}.");
+        }
+        Assert.Equal(
+            [new DamageNotice.Finding(NoticeTexts.WhatSave, NoticeTexts.Afresh, "a b ")],
+            UntoldNotices.Read(UntoldNotices.Bytes([new(NoticeTexts.WhatSave, NoticeTexts.Afresh, "a\tb\n")]))
+        );
+    }
+
+    /// <summary>A file whose digest holds but whose texts the notices do not have, or whose lines are not three fields,
+    /// as a later version or a hand could leave it, is refused.</summary>
+    [Theory]
+    [InlineData("damage_what_save\tdamage_restored_none\t\n", true)]
+    [InlineData("damage_what_castle\tdamage_restored_none\t\n", false)]
+    [InlineData("damage_what_save\tdamage_title\t\n", false)]
+    [InlineData("damage_what_save\tdamage_restored_none\n", false)]
+    [InlineData("damage_what_save\tdamage_restored_none\ta\tb\n", false)]
+    [InlineData("damage_what_save\tdamage_restored_none\t", false)]
+    public void A_whole_file_is_read_only_with_the_notices_own_texts(string body, bool isRead)
+    {
+        var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)));
+        var bytes = Encoding.UTF8.GetBytes($"untold notices 1\n{digest}\n{body}");
+
+        Assert.Equal(isRead, UntoldNotices.Read(bytes) is not null);
+    }
+
+    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again, as
+    /// words of that run: this run's own copy bringing the island back does not take their place. A damaged store is
+    /// kept aside, and since what it held is not known, the player is told that much.</summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_tells_again_what_was_left_untold_or_that_it_could_not_be_read(bool isDamaged)
+    {
+        using var folder = new TempFolder();
+        var store = folder[UntoldNotices.FileName];
+        DamageNotice.Finding[] left =
+        [
+            new(NoticeTexts.WhatAccount, NoticeTexts.NewAccount, "device-id.damaged-1"),
+            new(NoticeTexts.WhatIsland, NoticeTexts.Afresh, "homeland.bin.damaged-1"),
+        ];
+        var bytes = UntoldNotices.Bytes(left);
+        File.WriteAllBytes(store, isDamaged ? bytes[..40] : bytes);
+
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal(
+            isDamaged ? [new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")] : left,
+            DamageNotice.Reported
+        );
+        Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
+        Assert.False(DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland));
+    }
+}
