@@ -597,7 +597,10 @@ public class SurvivalJourney
 
             string[] faults =
             [
-                .. told.Count == told.DistinctBy(finding => finding.What).Count() ? [] : (string[])["told twice"],
+                // Two copies of one thing may each say how they came back, but not that one thing was lost and came back.
+                .. told.GroupBy(finding => finding.What).All(thing => thing.All(IsLost) || !thing.Any(IsLost))
+                    ? []
+                    : (string[])["told both lost and brought back"],
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
@@ -615,6 +618,8 @@ public class SurvivalJourney
             File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
 
             bool IsTold(string what) => told.Any(finding => finding.What == what);
+            static bool IsLost(DamageNotice.Finding finding) =>
+                finding.Restored is "damage_restored_none" or NewAccount;
             bool IsToldLost(string what) =>
                 told.Any(finding => finding.What == what && finding.Restored is "damage_restored_none" or NewAccount);
         }

@@ -97,7 +97,12 @@ public sealed partial class SavedDataProcessSystem
         // The packed world is no copy of the player's; only the device's own file is theirs to keep.
         if (localDamaged && !isFirstLocalPlay)
         {
-            var fromServer = Config.serverSavedData is not null && !serverDamaged;
+            // A server that told of its last good record brings the buildings back from it, even without a world.
+            var fromServer =
+                Config.serverSavedData is not null && !serverDamaged
+                || DamageNotice.Reported.Any(finding =>
+                    finding is { What: NoticeTexts.WhatIsland, Restored: NoticeTexts.FromPrevious }
+                );
             DamageNotice.Report(
                 NoticeTexts.WhatIsland,
                 fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
