@@ -371,12 +371,14 @@ public sealed class PreferencesTests
     // What a kill, a disk or a hand leaves of the store written with 84, then 90 gold, and a third write of 95 cut off:
     // "linked, damaged" is a kill between the link of the last good generation and the rename, the one file under both
     // names then damaged in place; "damaged, copy" the newest damaged beside the whole copy of the cut-off write; "gone"
-    // the newest deleted alone; "all gone" every file. What came back, and what the store says of where it came from.
+    // the newest deleted alone; "all gone" every file; "older" the generation of 84 put back over the newest, whose 90
+    // the last good generation then holds. What came back, and what the store says of where it came from.
     [IsolatedTheory]
     [InlineData("linked, damaged", 95, true, "in flight")]
     [InlineData("damaged, copy", 95, true, "in flight")]
     [InlineData("gone", 84, false, "previous")]
     [InlineData("all gone", 0, false, "none")]
+    [InlineData("older", 90, true, "previous")]
     public void A_lost_or_damaged_newest_comes_back_from_the_newest_whole_copy_and_says_from_where(
         string harm,
         int gold,
@@ -398,6 +400,11 @@ public sealed class PreferencesTests
         var damaged = "{\"Gold\": 9";
         switch (harm)
         {
+            case "older":
+                File.WriteAllBytes(path, eightyFour);
+                File.WriteAllBytes(previous, ninety);
+                damaged = System.Text.Encoding.UTF8.GetString(eightyFour);
+                break;
             case "linked, damaged":
                 File.Delete(previous);
                 Assert.Equal(
