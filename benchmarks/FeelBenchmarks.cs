@@ -31,6 +31,9 @@ public sealed class FeelBenchmarks : BenchmarkGroup
     /// <summary>A beginner should knock a rival out in the tutorial's knock-out step within this many seconds.</summary>
     public const double KnockOutWithin = 60;
 
+    /// <summary>A slow player at the keyboard should knock a rival out in the knock-out step within this many seconds.</summary>
+    public const double SlowKnockOutWithin = 120;
+
     /// <summary>A knock-out step still going after this long is given up.</summary>
     public const double LongestKnockOut = 180;
 
@@ -116,6 +119,9 @@ public sealed class FeelBenchmarks : BenchmarkGroup
 
         /// <summary>One who follows the coach's tip and steers across the nearest rival's way.</summary>
         Cutter,
+
+        /// <summary>One at the keyboard who reacts late, changes arrow at most once a second and cuts the ringed rival.</summary>
+        SlowKeys,
     }
 
     /// <summary>
@@ -145,6 +151,7 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             {
                 TutorialPlayer.Bot => "",
                 TutorialPlayer.HandsOff => "_hands_off",
+                TutorialPlayer.SlowKeys => "_slow_keys",
                 _ => "_cutter",
             };
             Report($"tutorial{kind}_knockout_s_median", Median(knockOuts));
@@ -152,6 +159,11 @@ public sealed class FeelBenchmarks : BenchmarkGroup
                 $"tutorial{kind}_knockout_within_60s_share",
                 knockOuts.Count(seconds => seconds <= KnockOutWithin) / (double)knockOuts.Count
             );
+            if (player == TutorialPlayer.SlowKeys)
+                Report(
+                    $"tutorial{kind}_knockout_within_120s_share",
+                    knockOuts.Count(seconds => seconds <= SlowKnockOutWithin) / (double)knockOuts.Count
+                );
         }
     }
 
@@ -211,6 +223,7 @@ public sealed class FeelBenchmarks : BenchmarkGroup
         {
             TutorialPlayer.HandsOff => CasualPlayer.HandsOff(),
             TutorialPlayer.Cutter => new RivalCutter(),
+            TutorialPlayer.SlowKeys => new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival),
             _ => null,
         };
         using var data = new TempFolder();

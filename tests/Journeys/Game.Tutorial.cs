@@ -62,9 +62,9 @@ public sealed partial class Game
 
     /// <summary>
     /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says, up to
-    /// the knock-out step, and lets go of the controls there.
+    /// the knock-out step or the step given before it, and lets go of the controls there.
     /// </summary>
-    public void PlayTutorialToTheKnockOut(BeginnerBot bot, int seed, double longest)
+    public void PlayTutorialToTheKnockOut(BeginnerBot bot, int seed, double longest, int upTo = KnockOutStep)
     {
         WaitForTutorialStep(1001);
         Frames.Run(0.5);
@@ -78,8 +78,17 @@ public sealed partial class Game
             Hand.Click(App.ScreenSize / 2 + new Vector2(300, 200));
         }
 
+        PlayTutorialUpTo(bot, upTo, longest);
+    }
+
+    /// <summary>
+    /// Plays the tutorial battle on from the step it is at as a beginner does what the coach says, up to the given step,
+    /// and lets go of the controls there.
+    /// </summary>
+    public static void PlayTutorialUpTo(BeginnerBot bot, int step, double longest)
+    {
         // The coach asks to steer, eat and sprint; the sprint the beginner holds for as long as the coach asks.
-        for (var left = longest; TutorialPosition != KnockOutStep; left -= Frames.FrameSeconds)
+        for (var left = longest; TutorialPosition != step; left -= Frames.FrameSeconds)
         {
             if (left <= 0)
                 throw new InvalidOperationException($"The tutorial stayed at step {TutorialPosition}.");

@@ -69,10 +69,20 @@ public sealed partial class Game
         RunWindowUntil(() => UserInput.PointerHeld == down);
     }
 
-    /// <summary>Presses or releases a letter, an arrow, Space or Escape on the X server's keyboard.</summary>
+    /// <summary>Presses or releases the mouse's second button, which sprints.</summary>
+    public void PressSecondForReal(bool down)
+    {
+        _screen!.Do(down ? "mousedown" : "mouseup", "3");
+        RunWindowUntil(() => UserInput.IsHeld(Key.SecondButton) == down);
+    }
+
+    /// <summary>Presses or releases a letter, an arrow, Space, Enter or Escape on the X server's keyboard.</summary>
     public void HoldKeyForReal(Key key, bool down)
     {
-        var name = key is Key.Space or (>= Key.A and <= Key.Z) ? $"{key}".ToLowerInvariant() : $"{key}";
+        var name =
+            key is Key.Enter ? "Return"
+            : key is Key.Space or (>= Key.A and <= Key.Z) ? $"{key}".ToLowerInvariant()
+            : $"{key}";
         _screen!.Do(down ? "keydown" : "keyup", name);
         RunWindowUntil(() => UserInput.IsHeld(key) == down);
     }

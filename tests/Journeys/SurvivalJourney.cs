@@ -52,6 +52,41 @@ public class SurvivalJourney
         baseline.AssertNear(last);
     }
 
+    /// <summary>
+    /// The island gives back every asset it took each time it is left, its screen's effects included. What the lobby
+    /// loads through the load recorder lives until the next battle, which gives it all back; the references held
+    /// besides stand where the first visits left them, however often the player comes back.
+    /// </summary>
+    [IsolatedFact]
+    public void Island_visits_in_a_row_give_back_every_asset_they_load()
+    {
+        const int warmUp = 3;
+        var visits = Math.Max(warmUp + 5, FromEnvironment("SNAKE_SOAK_VISITS", 12));
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        var unrecorded = new List<int>();
+
+        for (var visit = 1; visit <= visits; visit++)
+        {
+            game.Click("Form_Lobby/To_Homeland");
+            game.ReachHomeland();
+            Frames.Run(2);
+            Assert.True(IslandEffectReferences() > 0, "The island showed its login reward's glow.");
+            game.Click("Form_Home_Lobby/m_BackLobby");
+            game.ReachLobby();
+            Frames.Run(1);
+            Assert.Equal(0, IslandEffectReferences());
+            unrecorded.Add(Census.Take().References - ResLoadMgr.Instance.RecordedLoads);
+            Console.WriteLine($"soak after island visit {visit}: {unrecorded[^1]} references not held by the recorder");
+        }
+
+        Assert.Empty(game.TakeErrors());
+        Assert.Equal(unrecorded[warmUp - 1], unrecorded[^1]);
+
+        static int IslandEffectReferences() =>
+            ResourceManager.Impl.GetResourceObject("FX_Home_LoginReward", ResourceType.Blueprint)?.Reference ?? 0;
+    }
+
     [Fact]
     public void A_restless_hand_on_every_screen_breaks_nothing_and_the_lobby_stays_in_reach()
     {

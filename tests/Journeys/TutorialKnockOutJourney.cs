@@ -11,6 +11,9 @@ public class TutorialKnockOutJourney
     /// <summary>A minute is what a beginner who steers across a rival's way needs at most.</summary>
     private const double AMinute = 60;
 
+    /// <summary>What a beginner slow at the keys needs at most.</summary>
+    private const double TwoMinutes = 120;
+
     // On seed 9 a rival used to be revealed on the player's body, behind the shield it was born with, and to die there
     // as the shield ran out.
     [IsolatedTheory]
@@ -30,6 +33,66 @@ public class TutorialKnockOutJourney
 
         Assert.True(seconds >= AMinute, $"the knock-out step ended after {seconds:0.0} s with no hand on the controls");
         Assert.Equal(2005, Game.TutorialPosition);
+    }
+
+    // A person at the keyboard who reacts a second and a half late, changes arrow at most once a second and steers for
+    // the ringed head's way knocks a rival out within two minutes: the ring stays on its rival, and that rival does not
+    // turn off the body laid across its way. On these seeds the ring used to jump and the rival to swerve.
+    [IsolatedTheory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void A_slow_player_at_the_keys_finishes_the_knock_out_step_within_two_minutes(int seed)
+    {
+        using var data = new TempFolder();
+        using var game = Game.Start(data.Path, tutorial: true);
+        var seconds = 0.0;
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            seconds = game.PlayTutorialAsBeginner(
+                new BeginnerBot(),
+                seed,
+                TwoMinutes,
+                new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival)
+            );
+        });
+
+        Assert.True(seconds < TwoMinutes, "the slow player did not knock a rival out within two minutes");
+        Assert.True(Game.TutorialPosition > Game.KnockOutStep);
+    }
+
+    // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long
+    // as a slow player needs to act on it, whichever rival comes nearer meanwhile.
+    [IsolatedFact]
+    public void The_ring_stays_on_its_rival_while_it_lives_and_is_in_sight()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
+        });
+        var step = Game.TutorialStep!;
+        var (ringed, since) = (step.MarkedRival!, 0.0);
+        var keys = new SlowKeysPlayer(() => step.MarkedRival);
+        for (var played = 0.0; played < 30 && Game.TutorialPosition == Game.KnockOutStep; played += Frames.FrameSeconds)
+        {
+            keys.Step(Game.Player);
+            Frames.Step();
+            since += Frames.FrameSeconds;
+            if (step.MarkedRival == ringed)
+                continue;
+            var seen = step.CanRing(ringed);
+            Assert.False(
+                seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
+                $"the ring left a rival in sight after {since:0.00} s"
+            );
+            (ringed, since) = (step.MarkedRival!, 0.0);
+        }
+        keys.Release();
     }
 
     // The player should see which head to cut in front of, and, once knocked out, learn why and what to do instead.
@@ -86,6 +149,10 @@ public class TutorialKnockOutJourney
             $"the ring at {ringCentre} is off the rival's head at {rivalHead}"
         );
         var mark = ScreenBox(ring);
+        // Drawn before the coach and the task tip, the ring lies under them and never hides their words.
+        var under = Game.Find("Form_Guide_Power/m_Guide_Finger_Remind")!.SiblingIndex;
+        foreach (var over in new[] { "m_GuideTips", "m_Guide_TaskTip" })
+            Assert.True(under < Game.Find($"Form_Guide_Power/{over}")!.SiblingIndex, $"the ring is drawn over {over}");
         foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
         {
             var shown = ScreenBox(Game.Find($"Form_Guide_Power/{part}")!.Rect);
@@ -273,6 +340,112 @@ public class TutorialKnockOutJourney
         game.WaitUntil(() => Game.Find("Form_Guide_Power/m_GuideEndTip") is not null, withinSeconds: 0.5);
         Assert.Null(Game.Find("Form_BattleEnd_Common"));
         game.WaitFor("Form_BattleEnd_Common", withinSeconds: 5);
+    }
+
+    // The leave question hides the step and Stay shows it again: the tip shows the progress kept, the fence stays up,
+    // and a knock-out made while the step was hidden ends it as it comes back.
+    [IsolatedFact]
+    public void A_step_shown_again_after_a_pause_keeps_its_progress_its_fence_and_a_knock_out_made_meanwhile()
+    {
+        using var game = Game.Start(tutorial: true);
+        const string EatenLine = "Form_Guide_Power/m_text_Guide_Task_2";
+        var bot = new BeginnerBot();
+        var shown = "";
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(bot, seed: 2, longest: AMinute, upTo: 2003);
+            game.WaitForTutorialStep(2003);
+            game.WaitUntil(
+                () => Game.Find(EatenLine)?.GetInTree<Label>()?.Text is "Eaten: 3/8" || !Eat(bot),
+                30,
+                "3 eaten"
+            );
+            bot.Release();
+            Frames.Run(0.5);
+            shown = game.TextOf(EatenLine);
+            PauseAndStay(game, () => Assert.Equal(0, Game.ShownTutorialStep));
+            game.WaitForTutorialStep(2003);
+            Frames.Run(0.5);
+        });
+        Assert.Equal("Eaten: 3/8", shown);
+        Assert.Equal(shown, game.TextOf(EatenLine));
+
+        Game.Unseen(() =>
+        {
+            Game.PlayTutorialUpTo(bot, Game.KnockOutStep, AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            PauseAndStay(game, () => Assert.NotNull(Game.TutorialStep!.TriggerBoxObj));
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            Frames.Run(0.5);
+        });
+        Assert.NotNull(Game.TutorialStep!.TriggerBoxObj);
+        Assert.Equal("Knock-outs: 0/1", game.TextOf(EatenLine));
+
+        Game.Unseen(() =>
+            PauseAndStay(
+                game,
+                () =>
+                {
+                    var rival = FirstRival();
+                    Game.Player.OnKillEnemy(
+                        rival.GetCurrentLength(),
+                        rival.m_PlayerAttrData,
+                        rival.m_SnakeHead.m_Position
+                    );
+                    rival.m_SnakeHead.Die();
+                }
+            )
+        );
+        game.WaitUntil(() => Game.TutorialPosition > Game.KnockOutStep, 2, "the knock-out step to end");
+    }
+
+    private static bool Eat(BeginnerBot bot)
+    {
+        bot.Step(Game.Player);
+        return true;
+    }
+
+    /// <summary>Escape, and while the leave question is up what is given, then Escape for Stay.</summary>
+    private static void PauseAndStay(Game game, Action meanwhile)
+    {
+        Hand.Tap(Key.Escape);
+        game.WaitFor("Form_SystemTips/m_Cancel");
+        Frames.Run(0.5);
+        meanwhile();
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_SystemTips");
+    }
+
+    // The tutorial's result prescribes rank 1; the battle's rank board, which ranks the player among others far longer,
+    // keeps the player there too, so that the board and the result agree.
+    [IsolatedFact]
+    public void The_tutorial_battles_rank_board_shows_the_player_at_the_rank_its_result_prescribes()
+    {
+        using var game = Game.Start(tutorial: true);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            Frames.Run(2.5);
+        });
+        var fighters = BattleManager.Instance.m_AllFightList;
+        Assert.Contains(fighters, fighter => !fighter.IsPlayer && fighter.Score > Game.Player.GetCurrentLength());
+        Assert.Equal(1, BattleManager.Instance.m_SelfRank);
+        var top = Game.Find("Form_Battle/m_RankPanel/m_RankList")!
+            .GetAllInTree<Label>()
+            .First(l => l.Node.Name == "m_Name");
+        Assert.Equal(fighters.Single(fighter => fighter.IsPlayer).RoleName, top.Text);
+
+        Game.Unseen(() =>
+        {
+            var rival = FirstRival();
+            Game.Player.OnKillEnemy(rival.GetCurrentLength(), rival.m_PlayerAttrData, rival.m_SnakeHead.m_Position);
+            rival.m_SnakeHead.Die();
+            game.WaitFor("Form_BattleEnd_Common", withinSeconds: 10);
+        });
+        Assert.Equal(1, TaskDataMgr.Instance.GetRankingInBattle());
     }
 
     private static Snake FirstRival() =>

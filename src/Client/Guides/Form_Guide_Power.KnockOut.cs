@@ -9,6 +9,13 @@ public sealed partial class Form_Guide_Power
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
 
+    // How long, in seconds, the ring stays on a rival that it can stand on, whatever the others do: a player
+    // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
+    public const float MarkHoldSeconds = 4;
+
+    // When the ring came to the rival it is on, by the unscaled clock.
+    private float m_MarkedAt;
+
     // The step in which the player's snake was knocked out, by its row's id; it lasts while the same step is shown again
     // after the snake comes back, and a step of another row forgets it.
     private int m_KnockedOutIn;
@@ -68,9 +75,13 @@ public sealed partial class Form_Guide_Power
         {
             finger.Active = false;
             (m_MarkedRival, m_RivalMarkPoint) = (null, null);
+            GuideMgr.Instance.RivalOpenToTheCut = null;
             return;
         }
+        if (rival != m_MarkedRival)
+            m_MarkedAt = Clock.UnscaledTime;
         m_MarkedRival = rival;
+        GuideMgr.Instance.RivalOpenToTheCut = IsSteering ? rival : null;
         var point = HeadInView(rival, view, camera);
         m_RivalMarkPoint = point;
         var arrow = Pair(row.m_ArrowOffsetXY);
@@ -78,6 +89,9 @@ public sealed partial class Form_Guide_Power
         finger.Rect.Offset = m_HandUIPos;
         finger.Active = true;
     }
+
+    /// <summary>Whether the player holds the stick, or an arrow, off its rest.</summary>
+    private static bool IsSteering => VirtualInput.Horizontal.Value != 0 || VirtualInput.Vertical.Value != 0;
 
     /// <summary>The ring's box round the marked rival's head, in this form's units; null while none is marked.</summary>
     private Rect? RivalMarkBox() =>
@@ -96,6 +110,8 @@ public sealed partial class Form_Guide_Power
             return null;
         var head = player.m_SnakeHead.m_Position;
         CoverOverHeads(view);
+        if (marked is { } held && Clock.UnscaledTime - m_MarkedAt < MarkHoldSeconds && CanRing(held, view, camera))
+            return held;
         var (nearest, nearestSquared, nearestShielded) = ((Snake?)null, float.MaxValue, true);
         var (markedSquared, markedShielded) = (float.MaxValue, true);
         var snakes = BattleManager.Instance.m_snakeList;
@@ -103,13 +119,9 @@ public sealed partial class Form_Guide_Power
         for (var i = 0; i < snakes.Count; i++)
         {
             var snake = snakes[i];
-            if (snake == player || snake.dieing || snake.m_SnakeHead.IsPlayer)
+            if (snake == player || snake.m_SnakeHead.IsPlayer || !CanRing(snake, view, camera))
                 continue;
             var position = snake.m_SnakeHead.m_Position;
-            if (snake.m_SnakeHead.m_SelfObj is not { Active: true } || GuideMgr.Sight(position) == 0)
-                continue;
-            if (IsCovered(HeadInView(snake, view, camera)))
-                continue;
             var (squared, shielded) = (Vector3.DistanceSquared(position, head), snake.m_BGodTime);
             if (snake == marked)
                 (markedSquared, markedShielded) = (squared, shielded);
@@ -126,6 +138,20 @@ public sealed partial class Form_Guide_Power
             && nearestSquared > markedSquared * NearerShare * NearerShare;
         return keepsMark ? marked : nearest;
     }
+
+    /// <summary>
+    /// Whether a rival's head can be ringed: it lives, is shown, is on the screen and not under the task tip or the
+    /// battle's controls and readouts, as they were gathered last.
+    /// </summary>
+    private bool CanRing(Snake rival, WorldNode view, Camera camera) =>
+        !rival.dieing
+        && rival.m_SnakeHead.m_SelfObj is { Active: true }
+        && GuideMgr.Sight(rival.m_SnakeHead.m_Position) > 0
+        && !IsCovered(HeadInView(rival, view, camera));
+
+    /// <summary>Whether the ring could stand on this rival's head now, for tests.</summary>
+    public bool CanRing(Snake rival) =>
+        m_uiWorldNode is { } view && Camera.Main is { } camera && CanRing(rival, view, camera);
 
     // What lies over the battle where a ringed head would be hidden: the task tip, and the battle's controls and
     // readouts. Gathered again for each choice of the rival, in this form's view.

@@ -17,10 +17,25 @@ public sealed partial class Form_Guide_Power
     private WorldNode? m_TriggerBoxObj;
     private WorldNode? m_TriggerBoxEffect;
 
+    // The row and the battle of the staging that stands: a step hidden for a while, under a question or while the
+    // player's snake comes back, keeps its fence, its rivals where they are and its food, and stages nothing again when
+    // it is shown again. Its end clears it.
+    private (int Row, int Battle) m_StagedFor;
+
     /// <summary>Items that the current step laid out, counted over all its kinds.</summary>
     public int AllFoodNum => m_AllFoodNum;
 
     public WorldNode? TriggerBoxObj => m_TriggerBoxObj.IsAlive() ? m_TriggerBoxObj : null;
+
+    /// <summary>Stages the battle for a step shown, unless it stands staged from before the step was hidden.</summary>
+    private void StageOnce(CData_GuideConfig_Element row)
+    {
+        var staging = (row.m_ID, GuideMgr.Instance.BattlesStarted);
+        if (m_StagedFor == staging)
+            return;
+        m_StagedFor = staging;
+        ParseEventTriggerData(row);
+    }
 
     /// <summary>Stages the battle for a step, in the order its list gives.</summary>
     public void ParseEventTriggerData(CData_GuideConfig_Element row)
@@ -40,6 +55,17 @@ public sealed partial class Form_Guide_Power
                     break;
             }
         }
+    }
+
+    /// <summary>Clears what a step staged once the step has ended; a step only hidden keeps it.</summary>
+    private void UnstageAtTheEnd(CData_GuideConfig_Element row)
+    {
+        if (GuideMgr.Instance.IsCurrent(row) && m_StagedFor == (row.m_ID, GuideMgr.Instance.BattlesStarted))
+            return;
+        m_StagedFor = default;
+        m_GuideFoodDataList.Clear();
+        m_AllFoodNum = 0;
+        ResetTriggerBox(row);
     }
 
     /// <summary>Clears what a step staged, as its end list says.</summary>

@@ -121,8 +121,6 @@ public sealed partial class Form_Guide_Power : OverlayForm
         SortingOrder = UIStatic.GuideOrder;
         m_TalkIntervalTime = m_TotalTime = 0;
         m_CurTaskVal = 0;
-        m_GuideFoodDataList.Clear();
-        m_AllFoodNum = 0;
         (m_LeftTime, m_AllTime) = (IdleLeftTime, IdleAllTime);
         InitSlowEffectConfig();
 
@@ -211,7 +209,7 @@ public sealed partial class Form_Guide_Power : OverlayForm
             m_BubbleArrows[i].Active = row.m_SubscriptSite == i + 1;
         ShowTapHints();
         SetBillBoard(row);
-        ParseEventTriggerData(row);
+        StageOnce(row);
         SetItemTips(row);
         OpenHomeLandGuide(row);
 
@@ -219,6 +217,8 @@ public sealed partial class Form_Guide_Power : OverlayForm
         GuideMgr.Instance.guideStartTimeStamp = GuideDefine.LocalTimeStamp();
         GuideMgr.Instance.GiveItemToPlayer();
         CormMethodUtil.StartStepper(PlaceStep());
+        // Last: a target met while the step was hidden finishes it here.
+        GuideTaskMgr.Instance.ReportProgress();
     }
 
     private void OnClickMask(WorldNode _)
@@ -290,9 +290,10 @@ public sealed partial class Form_Guide_Power : OverlayForm
         if (next.GetError())
             ShowHiddenNodes();
         RestoreScrollViewState();
-        ResetTriggerBox(row);
+        UnstageAtTheEnd(row);
         m_GuideConfig = null;
         (m_MarkedRival, m_RivalMarkPoint) = (null, null);
+        GuideMgr.Instance.RivalOpenToTheCut = null;
         (m_PlacedFor, m_TipsTarget, m_TipsGlide, m_BubbleGlide, m_ShownSite) = (null, null, null, null, 0);
         m_HoleHoldsSnake = m_TargetIsSnake = false;
         if (m_TargetMaskObj.IsAlive())

@@ -12,6 +12,17 @@ public sealed partial class GuideMgr
     /// <summary>The share of the view at its bottom where a revealed rival is not put: the coach talks there.</summary>
     public const float RivalViewBottom = 0.35f;
 
+    /// <summary>
+    /// The rival that the knock-out step rings while the player steers: it does not turn off the player's body, so that
+    /// a cut in front of its head works even for a player slow to make it. Null otherwise, so that no rival runs into a
+    /// snake left alone.
+    /// </summary>
+    public Snake? RivalOpenToTheCut { get; set; }
+
+    /// <summary>Whether a rival goes on into a body ahead of it instead of turning off it.</summary>
+    public bool RunsOn(Snake rival, CollisionData danger) =>
+        rival == RivalOpenToTheCut && danger.m_SnakeHead is { IsPlayer: true };
+
     private readonly List<Vector3> m_RivalSpots = [];
     private readonly List<Vector3> m_RivalChoices = [];
 

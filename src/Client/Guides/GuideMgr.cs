@@ -112,6 +112,14 @@ public sealed partial class GuideMgr : GameLogicMgr<GuideMgr>
     // Overridden so that the frame passes reach the late-frame hook.
     public override void OnUpdate() { }
 
+    /// <summary>How many battles have started since the program did: what a step staged belongs to one of them.</summary>
+    public int BattlesStarted { get; private set; }
+
+    public override void OnBattleStart() => BattlesStarted++;
+
+    /// <summary>Whether the step of this row is still the one to show: hidden, it has not ended.</summary>
+    public bool IsCurrent(CData_GuideConfig_Element row) => KeyOf(row.m_MainsetId, row.m_SubsetId) == CurrentKey;
+
     public override void OnLateUpdate()
     {
         if (!IsSwitchedOn || !m_bUseGuide || m_GuideDataDic.Count == 0 || m_GuideID == -1)

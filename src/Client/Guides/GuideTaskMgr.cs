@@ -67,6 +67,16 @@ public sealed class GuideTaskMgr : GameLogicMgr<GuideTaskMgr>
         m_EatFoodDic.Clear();
     }
 
+    /// <summary>
+    /// Tells the shown step where its counter stands, or finishes it when the target was met while the step was hidden,
+    /// as under a question: counting goes on then, but the step form forgets what it showed.
+    /// </summary>
+    public void ReportProgress()
+    {
+        if (GuideMgr.Instance.guideConfig is { } row)
+            CheckGuideTaskTrigger((EGuideFinishOptType)row.m_FinishOperate);
+    }
+
     public void CheckGuideTaskTrigger(EGuideFinishOptType operation)
     {
         var guides = GuideMgr.Instance;

@@ -88,14 +88,13 @@ public class TutorialCounterTests
         Assert.Equal(2, Guides.StepID);
         Assert.Equal(3, progress.Count);
 
-        // Covered by another screen, the step counts on but neither reports nor finishes until it is back.
+        // Covered by another screen, the step counts on but neither reports nor finishes until it is back; back, it
+        // finishes on the target met meanwhile, with no further change.
         counters.SetRank(5);
         Assert.Equal(5, progress[^1]);
         UIStatic.StackTop.HideUI(UIDefines.ID_FORM_GUIDE_POWER);
         counters.SetRank(2);
         Assert.Equal(2, Guides.StepID);
-        WaitForStep(game, 1002);
-        counters.SetRank(2);
         WaitForStep(game, 1003);
 
         Guides.CheckSkipCurrentGuideGroup();

@@ -39,7 +39,7 @@ public sealed partial class AI3
 
     public bool EscapeFromPieces()
     {
-        if (LivingPlayerHead is not { } playerHead)
+        if (LivingPlayerHead is not { } playerHead || Owner == GuideMgr.Instance.RivalOpenToTheCut)
             return false;
         var isEscaping = CurrentBehavior == AIBehavoirType.EscapeFromPieces;
         if (!isEscaping && !IsWithin(playerHead.m_Position, ValueAt(aiConfig.m_Action_11, 4)))

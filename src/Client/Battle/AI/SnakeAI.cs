@@ -135,7 +135,7 @@ public abstract class SnakeAI : IAI
             return false;
         fNextTestTime = Now + fMinTestTime;
         m_EscapPeice = FindDanger();
-        if (m_EscapPeice == null)
+        if (m_EscapPeice == null || GuideMgr.Instance.RunsOn(Owner, m_EscapPeice))
             return false;
         if (m_iGoDeadRandom < 1 || Now < fNextRandomTime || Owner.m_BGodTime)
             return true;

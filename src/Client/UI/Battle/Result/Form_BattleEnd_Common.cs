@@ -4,7 +4,6 @@ namespace SnakeArena.Client.UI;
 public sealed partial class Form_BattleEnd_Common : UIBase
 {
     private const int LastWinningRank = 10;
-    private const int GuideFixedRank = 1;
     private const string ShadowPath = "Head/Shadow";
     private const float UICameraSize = 5;
     private const float UICameraDepth = 32;
@@ -44,8 +43,9 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         BindButton("m_Panel/Btn_Group/m_btnRewards", OnBtnRewardsClicked);
         BindButton("m_Panel/m_TasKTip", OnTasKTipClicked);
 
-        // No handler has this name, so a click on the model does nothing.
-        TryBindButtonCallback(View.Require<PushButton>("m_ModelPart/m_SnakeHead"), "OnSnakeHeadClicked");
+        // No handler has this name: the view makes the model a plain picture, so the keys' frame passes it by.
+        if (View.Require("m_ModelPart/m_SnakeHead").Get<PushButton>() is { } model)
+            TryBindButtonCallback(model, "OnSnakeHeadClicked");
     }
 
     public override void OnActive()
@@ -123,6 +123,15 @@ public sealed partial class Form_BattleEnd_Common : UIBase
             TaskTip.Active = false;
     }
 
+    /// <summary>Escape closes the open tip first, and the result only after it.</summary>
+    public override bool OnBack()
+    {
+        if (!TaskTip.Active)
+            return base.OnBack();
+        TaskTip.Active = false;
+        return true;
+    }
+
     // The arena is hidden from here on, and the next scene brings its own camera.
     protected override void AfterInit() => Camera.Main?.Enabled = false;
 
@@ -154,7 +163,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         var counters = TaskDataMgr.Instance;
         m_GuideFightData = ReadPrescription();
         rank =
-            IsPrescribed && m_GuideFightData.rankType == GuideFixedRank
+            IsPrescribed && m_GuideFightData.rankType == GuideMgr.FixedRankKind
                 ? m_GuideFightData.rankNum
                 : counters.GetRankingInBattle();
         (kill, weight) = (counters.GetKillNum(), counters.GetScore());
