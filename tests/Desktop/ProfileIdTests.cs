@@ -22,7 +22,10 @@ public sealed class ProfileIdTests
 
     // How each file is harmed: "flip" turns one digit of its id into another digit by one bit, "noise" leaves no id,
     // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one, and
-    // "other bare" holds another id so, and "gone" deletes the file. A check left whole beside a flipped id proves the id one digit away.
+    // "other bare" holds another id so, "other" another id with its own sound check, and "gone" deletes the file. "flip
+    // check" flips the lowest bit of the check's first digit, and "flip gap" turns the space between id and check into a
+    // digit. A check left whole beside a flipped id proves the id one digit away, and an id beside a check one character
+    // away from its own is proven by it.
     // The preferences are "kept" with the identifier made from the id, or "lost". What the player is told of the
     // account, if anything; "new account" alone leaves the player on another id.
     [IsolatedTheory]
@@ -44,6 +47,12 @@ public sealed class ProfileIdTests
     [InlineData("gone", "bare", "lost", null)]
     [InlineData("", "other bare", "lost", null)]
     [InlineData("gone", "gone", "kept", null)]
+    [InlineData("flip check", "gone", "lost", "damage_restored_local")]
+    [InlineData("gone", "flip check", "lost", "damage_restored_local")]
+    [InlineData("flip gap", "gone", "lost", "damage_restored_local")]
+    [InlineData("flip gap", "flip", "lost", "damage_restored_local")]
+    [InlineData("other bare", "", "lost", "damage_restored_local")]
+    [InlineData("", "other", "lost", null)]
     public void A_changed_id_is_refused_and_the_account_comes_back_from_what_still_holds_it_or_is_told_lost(
         string idFile,
         string copy,
@@ -157,6 +166,9 @@ public sealed class ProfileIdTests
             "noise" => "noise",
             "bare" => id,
             "other bare" => "0123456789abcdef",
+            "other" => "0123456789abcdef 2e373913e5ad677d",
+            "flip check" => $"{id} {(char)(sound[id.Length + 1] ^ 1)}{sound[(id.Length + 2)..]}",
+            "flip gap" => $"{id}0{sound[(id.Length + 1)..]}",
             "gone" => null,
             _ => changed,
         };

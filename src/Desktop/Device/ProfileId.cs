@@ -20,6 +20,9 @@ public static class ProfileId
 
     private const int Length = 16;
 
+    /// <summary>The length of a file of the id, a space and its check.</summary>
+    private const int WrittenLength = 2 * Length + 1;
+
     // The reading that Prefetch began for a folder, which the next LoadOrCreate of that folder takes.
     private static (string Folder, Task<Reading> Read)? s_fetched;
 
@@ -33,8 +36,8 @@ public static class ProfileId
     /// <summary>What one file holds.</summary>
     /// <param name="Id">The id behind a sound check.</param>
     /// <param name="BareId">The id of an older file, written without a check.</param>
-    /// <param name="Check">The check of a damaged file that still reads as one, which may prove the true id.</param>
-    /// <param name="DamagedId">The id of a damaged file that still reads as one, though its check refutes it.</param>
+    /// <param name="Check">What stands in a damaged file where its check was written, which may prove the true id.</param>
+    /// <param name="DamagedId">What stands in a damaged file where its id was written, though its check refutes it.</param>
     private readonly record struct Held(
         bool Exists,
         string? Id = null,
@@ -153,14 +156,23 @@ public static class ProfileId
     }
 
     /// <summary>
-    /// The id that a check read in a damaged file belongs to: an id that a file holds bare or beside a refuted check, or
-    /// one that differs from such an id in one digit, as a flipped bit leaves it.
+    /// The id that a damaged file still proves: one whose check differs from the file's in one character at most, as a
+    /// flipped bit leaves it, or one that the file's check belongs to, an id that a file holds bare or beside a refuted
+    /// check, or one that differs from such an id in one digit.
     /// </summary>
     private static string? Proven(Held held, Held copied)
     {
+        foreach (
+            var (near, check) in (ReadOnlySpan<(string?, string?)>)
+                [(held.DamagedId, held.Check), (copied.DamagedId, copied.Check)]
+        )
+        {
+            if (near is not null && check is not null && CheckedWithinOneCharacter(near, check) is { } id)
+                return id;
+        }
         foreach (var check in (ReadOnlySpan<string?>)[held.Check, copied.Check])
         {
-            if (check is null)
+            if (check is null || !IsCheck(check))
                 continue;
             foreach (var near in (ReadOnlySpan<string?>)[held.BareId, copied.BareId, held.DamagedId, copied.DamagedId])
             {
@@ -171,19 +183,35 @@ public static class ProfileId
         return null;
     }
 
+    /// <summary>The id, as it was written or in lower case, whose check differs from this one in one character at most.</summary>
+    private static string? CheckedWithinOneCharacter(string near, string check)
+    {
+        foreach (var id in (ReadOnlySpan<string>)[near, near.ToLowerInvariant()])
+        {
+            if (!IsId(id))
+                continue;
+            var (sound, differing) = (CheckOf(id), 0);
+            for (var at = 0; at < Length; at++)
+                differing += sound[at] == check[at] ? 0 : 1;
+            if (differing <= 1)
+                return id;
+        }
+        return null;
+    }
+
     private static string? WithinOneDigit(string near, string check)
     {
         Span<char> id = stackalloc char[Length];
         near.AsSpan().ToLowerInvariant(id);
         if (CheckOf(id) == check)
-            return new string(id);
+            return IsId(id) ? new string(id) : null;
         for (var at = 0; at < Length; at++)
         {
             var digit = id[at];
             foreach (var other in HexDigits)
             {
                 id[at] = other;
-                if (other != digit && CheckOf(id) == check)
+                if (other != digit && CheckOf(id) == check && IsId(id))
                     return new string(id);
             }
             id[at] = digit;
@@ -207,18 +235,19 @@ public static class ProfileId
     {
         if (!File.Exists(path))
             return new(Exists: false);
-        var text = File.ReadAllText(path).Trim();
+        var whole = File.ReadAllText(path);
+        var text = whole.Trim();
         if (IsId(text))
             return new(Exists: true, BareId: text);
-        if (text.Split(' ') is not [var id, var check])
+        // The id, a space and the check, read by place: a flipped bit may have turned the space, or a digit at either
+        // end, into anything else.
+        var written = whole.Length == WrittenLength ? whole : text;
+        if (written.Length != WrittenLength)
             return new(Exists: true);
-        if (IsId(id) && check == CheckOf(id))
+        var (id, check) = (written[..Length], written[(Length + 1)..]);
+        if (written[Length] == ' ' && IsId(id) && check == CheckOf(id))
             return new(Exists: true, Id: id);
-        return new(
-            Exists: true,
-            Check: check.Length == Length && check.All(char.IsAsciiHexDigitLower) ? check : null,
-            DamagedId: IsId(id) ? id : null
-        );
+        return new(Exists: true, Check: check, DamagedId: id);
     }
 
     /// <summary>
@@ -236,7 +265,12 @@ public static class ProfileId
 
     private static void Write(string path, string id) => SafeFile.Write(path, $"{id} {CheckOf(id)}", ownerOnly: true);
 
-    private static bool IsId(string text) => text.Length == Length && text.All(char.IsAsciiHexDigit);
+    private static bool IsId(ReadOnlySpan<char> text) =>
+        text.Length == Length && !text.ContainsAnyExcept(HexDigitsOfBothCases);
+
+    private static bool IsCheck(string text) => text.Length == Length && !text.AsSpan().ContainsAnyExcept(HexDigits);
+
+    private const string HexDigitsOfBothCases = "0123456789abcdefABCDEF";
 
     /// <summary>
     /// An FNV-1a hash of the id, which tells a file whose id has changed; the cryptography library would hold up the
