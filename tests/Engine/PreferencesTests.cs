@@ -331,6 +331,29 @@ public sealed class PreferencesTests
         );
     }
 
+    // A store whose writes were numbered up to the largest number, as a hand may leave one: the write after it is
+    // still the newest, and no start takes their last good generation over them.
+    [IsolatedFact]
+    public void Writes_after_the_largest_generation_stay_the_newest()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        var text = new System.Buffers.ArrayBufferWriter<byte>();
+        PreferencesFile.Format(new Dictionary<string, object> { ["Gold"] = 84 }, long.MaxValue, text);
+        File.WriteAllBytes(path, text.WrittenSpan.ToArray());
+
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (90, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+    }
+
     // A kill between the two renames of a write leaves the file gone, the generation before it as the last good one,
     // and the write's own copy whole. A kill while that copy is written leaves it cut short, and a copy without the
     // digest is none that a write left: the newest is then lost, and the last good generation stands in for it. Either

@@ -225,7 +225,7 @@ public static class Preferences
             {
                 if (s_path is null || !(s_flushDue is not null || s_hasPending || s_isBehind))
                     return;
-                PreferencesFile.Format(s_values, ++s_generation, s_writing);
+                PreferencesFile.Format(s_values, NextGeneration(), s_writing);
                 (path, s_flushDue, s_flushAtFrameEnd, s_hasPending) = (s_path, null, false, false);
             }
             TryWrite(path, s_writing.WrittenSpan);
@@ -321,11 +321,18 @@ public static class Preferences
     {
         if (s_path is null || s_flushDue is not { } due || due > Clock.Elapsed)
             return false;
-        PreferencesFile.Format(s_values, ++s_generation, s_pending);
+        PreferencesFile.Format(s_values, NextGeneration(), s_pending);
         (s_pendingPath, s_hasPending, s_flushDue) = (s_path, true, null);
         s_idle.Reset();
         return true;
     }
+
+    /// <summary>
+    /// Counts the write on: a store already at the largest number stays there, as one that wrapped to the smallest would
+    /// look older than its last good generation. Callers hold the values' lock.
+    /// </summary>
+    private static long NextGeneration() =>
+        s_generation = s_generation < long.MaxValue ? s_generation + 1 : long.MaxValue;
 
     private static void WakeWriter()
     {
