@@ -260,7 +260,10 @@ public class LostCopyJourney
 
     private const int EarnedLater = 50;
 
-    /// <summary>Plays on from the first run: earns more gold, waits for the cloud copy to take it, and saves the island.</summary>
+    /// <summary>
+    /// Plays on from the first run: earns more gold, waits for the cloud copy to take it, buys a bench on the island, saves
+    /// it and waits for the cloud copy again.
+    /// </summary>
     private static void PlayOnAndUpload(string data, string facts)
     {
         using var game = Game.Start(data).ReachLobby();
@@ -270,9 +273,12 @@ public class LostCopyJourney
         SystemData.GainGold(EarnedLater);
         game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
         SurvivalJourney.VisitTheIsland(game);
-        // As the island's first purchase stores it.
-        GameSaveMgr.SaveHomeShowLv(0, bShowForm: false);
+        // A bought island holds more than a new player's, so that one started afresh is told from one brought back.
+        CrashPointJourney.BuyBench(game);
         HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        // The cloud copy takes the bench's price too, as it would after a while of play.
+        uploads = Uploads(game);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
         var account = GameServerConfig.Instance.m_loginServerInfo.m_iAccountId;
         File.WriteAllText(facts, $"{account} {SystemData.m_Gold} {SurvivalJourney.BuildingsOf(data, account)}");
         Assert.Empty(game.TakeErrors());
