@@ -95,6 +95,8 @@ public class HomelandKeysJourney
         game.WaitFor("Form_HomeGuide_FarmArrow");
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
         game.WaitUntil(() => planting.clickTarget is not null, what: "the crop list is open");
+        // The hand shows the drag; its words name the key that does the same.
+        Assert.Equal("or press Enter", game.TextOf("Form_HomeGuide_FarmArrow/m_TaskGuide_Tap/c_KeyHint"));
 
         PressSoon(Key.Enter);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
@@ -115,6 +117,59 @@ public class HomelandKeysJourney
             is { m_Consume1: [[HomeCoins, var price], ..] }
             ? price
             : throw new InvalidOperationException("wheat is not paid in coins");
+
+    [IsolatedFact]
+    public void A_press_of_the_screen_s_buttons_puts_the_ring_away_and_the_next_arrow_brings_it_back_where_it_was()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        PressSoon(Key.Right);
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the arrow marked nothing");
+        var chosen = Lobby.KeyChoice;
+
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("Form_Home_OrderCenter");
+        Assert.Null(Lobby.KeyChoiceMarker);
+        PressSoon(Key.Escape);
+        game.WaitUntilGone("Form_Home_OrderCenter");
+
+        // Enter taps nothing that the player cannot see chosen.
+        var top = UIStatic.StackFlow.GetTopUI();
+        PressSoon(Key.Enter);
+        Frames.Run(0.5);
+        Assert.Equal(top, UIStatic.StackFlow.GetTopUI());
+
+        PressSoon(Key.Left);
+        Assert.Equal(chosen, Lobby.KeyChoice);
+        Assert.True(Lobby.KeyChoiceMarker is { IsActiveInWorld: true }, "the arrow did not bring the ring back");
+    }
+
+    [IsolatedFact]
+    public void In_the_orders_an_arrow_chooses_the_next_order_and_Enter_ships_it()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        WarehouseManager.Instance!.SetItemCount((uint)WheatId, 3);
+        EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, (uint)WheatId);
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("m_OrderList/Cell_2/c_Reward");
+        var second = game.TextOf("m_OrderList/Cell_2/c_Name");
+
+        Assert.Equal("Wheat x3", second);
+
+        PressSoon(Key.Right);
+        Assert.NotNull(Game.Find("m_OrderList/Cell_2/Selected"));
+        var ship = game.WaitFor("Form_Home_OrderCenter/m_BtnDelivery").Get<PushButton>()!;
+        var shipped = 0;
+        ship.Clicked.Add(() => shipped++);
+        Assert.True(ship.IsUsable, "the chosen order cannot be shipped");
+        PressSoon(Key.Enter);
+        Assert.Equal(1, shipped);
+    }
 
     private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
 

@@ -23,6 +23,9 @@ public class HomelandLandKeysJourney
 
         // A box on land still locked asks, as its click does, for its land to be opened first.
         ArrowTo(game, choice => choice.IsBox && Form_Home_ZoneInfo.LockIconOf(ZoneOf(choice)) is not null);
+        // A box's ring is drawn no smaller than a building's, or its thin lines fade into the grass.
+        var ring = Form_Home_Lobby.instance!.KeyChoiceMarker!;
+        Assert.True(ring.LocalScale.X >= 1, $"the ring round a box is drawn at {ring.LocalScale.X} of its size");
         PressSoon(Key.Enter);
         game.WaitFor("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
         PressSoon(Key.Escape);

@@ -109,6 +109,85 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_gear_opens_the_settings_at_every_size_by_a_click_or_a_held_click()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        foreach (var (width, height) in new[] { (1366, 768), (680, 383) })
+        {
+            game.Resize(width, height);
+            foreach (var holdFrames in new[] { 0, 40 })
+            {
+                var gear = game.CentreOf("Form_Home_Lobby/m_btnSetting");
+                game.DragForReal(gear, gear, steps: 1, holdFrames);
+                game.WaitFor("Form_Setting");
+                Pass(0.6);
+                game.Photograph($"homeland-settings-{width}x{height}-{holdFrames}");
+                Close(game, "Form_Setting");
+                game.WaitUntilGone("Form_Setting");
+            }
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
+    public void The_prosperity_tip_goes_away_with_the_next_press_or_Escape_and_Escape_then_stays_on_the_island()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        const string Tip = "Form_Home_Lobby/m_ProsperityTipGroup";
+
+        game.Click("Form_Home_Lobby/m_btn_ProsperityTip");
+        game.WaitFor(Tip);
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.WaitFor("Form_Home_Shop");
+        Assert.Null(Game.Find(Tip));
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Home_Shop");
+
+        game.Click("Form_Home_Lobby/m_btn_ProsperityTip");
+        game.WaitFor(Tip);
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        Frames.Run(1);
+        Assert.Null(Game.Find(Tip));
+        Assert.True(Game.IsInHomeland);
+    }
+
+    [IsolatedFact]
+    public void The_words_of_each_order_card_stand_clear_of_the_card_s_rim()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        game.Click("Form_Home_Lobby/m_btnOrderList");
+        game.WaitFor("m_OrderList/Cell_1/c_Reward");
+        Frames.Run(1);
+        const float Rim = 8;
+        var cards = 0;
+        for (var cell = 1; Game.Find($"m_OrderList/Cell_{cell}") is { } card; cell++)
+        {
+            foreach (var part in new[] { "c_Name", "c_Reward" })
+            {
+                var label = card.Require<Label>(part);
+                var (box, area) = (label.Node.Rect, card.Rect);
+                var inside = (area.Bounds.Width - box.Bounds.Width) / 2;
+                Assert.True(
+                    label.PreferredWidth <= box.Bounds.Width && inside >= Rim,
+                    $"Order {cell}: \"{label.Text}\" needs {label.PreferredWidth} of {box.Bounds.Width}, {inside} in from the rim"
+                );
+            }
+            cards++;
+        }
+        Assert.True(cards > 0);
+    }
+
+    [IsolatedFact]
     public void A_level_up_pays_its_rewards_then_names_what_it_opens_as_the_level_panel_named_it_before()
     {
         using var game = Game.StartInWindow();

@@ -6,7 +6,10 @@ public partial class KeyboardJourney
 {
     /// <summary>
     /// Every form that takes the keys, a full screen or a dialog over one, names in its view the button that Enter and
-    /// Space press and the way out that Escape takes, or says that it has none; a form that ships no view is passed over.
+    /// Space press and the way out that Escape takes, or says that it has none. A form that ships no view cannot be shown,
+    /// so it takes no key: those are the shells that nothing in this game opens (mail, account binding, pushed offers,
+    /// the download tip and the tips of events that are not held), and they are named below, so that a form that comes
+    /// without its view fails here.
     /// </summary>
     [IsolatedFact]
     public void Every_form_that_takes_keys_names_its_main_button_and_its_way_out_in_its_view_or_says_it_has_none()
@@ -15,12 +18,16 @@ public partial class KeyboardJourney
         Game.Unseen(() => game.ReachLobby());
         var named = new List<string>();
         var forgotten = new List<string>();
+        var viewless = new List<string>();
         foreach (var type in FormCreater.Instance.FormClasses)
         {
             var form = FormCreater.Instance.CreateForm(UIDefines.IdOf(type.Name))!;
             var name = form.GetFrameBlueprintName();
             if (ViewOf(name) is not { } view)
+            {
+                viewless.Add(name);
                 continue;
+            }
             var keys = view.Get<FormKeys>();
             if (keys?.Reach is KeyReach.None or KeyReach.Battle)
                 continue;
@@ -36,18 +43,87 @@ public partial class KeyboardJourney
         Assert.Contains("Form_Store", named);
         Assert.Contains("Form_Home_Lobby", named);
         Assert.True(forgotten.Count == 0, string.Join("\n", forgotten));
+        Assert.Equal(s_shellsNothingOpens, viewless.Order(StringComparer.Ordinal).ToArray());
     }
 
+    [IsolatedFact]
+    public void On_the_result_and_its_picture_Tab_frames_only_what_does_something_and_Escape_closes_the_tip_first()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            game.ReachBattle();
+            game.QuitBattle();
+            Frames.Run(1.5);
+        });
+        AssertEveryFramedButtonActs("Form_BattleEnd_Common");
+
+        game.Click("m_btn_TaskTips");
+        game.WaitFor("Form_BattleEnd_Common/m_TasKTip");
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_BattleEnd_Common/m_TasKTip"));
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+        game.Click("m_Btn_Share");
+        game.WaitFor("Form_Share/m_BtnSave");
+        Frames.Run(1);
+        AssertEveryFramedButtonActs("Form_Share");
+
+        static void AssertEveryFramedButtonActs(string form)
+        {
+            var framed = new List<UIControl>();
+            for (var tap = 0; tap < 30; tap++)
+            {
+                Hand.Tap(Key.Tab);
+                if (KeyFocus.Current is { } control && !framed.Contains(control))
+                    framed.Add(control);
+            }
+            Hand.MoveTo(Vector2.Zero);
+            Assert.NotEmpty(framed);
+            var idle = framed
+                .Where(control => control is PushButton { Clicked.IsHeard: false })
+                .Select(c => c.Node.Path);
+            Assert.True(!idle.Any(), $"On {form} the frame stood on {string.Join(", ", idle)}, which do nothing");
+        }
+    }
+
+    private static readonly string[] s_shellsNothingOpens =
+    [
+        "Form_ActivityTips",
+        "Form_Activity_Push",
+        "Form_BindFacebook",
+        "Form_BlindBoxTips",
+        "Form_CharacterChoose",
+        "Form_ChristmasAC_Tips",
+        "Form_CloudSave",
+        "Form_CustomAppearance",
+        "Form_GpPush",
+        "Form_LumaPass",
+        "Form_Mail",
+        "Form_MailWindow",
+        "Form_ResAddTip",
+        "Form_TaskTips",
+        "Form_UpGradeTips",
+    ];
+
+    /// <summary>The form's shipped view; null when none is shipped. One already on its way comes in a later frame.</summary>
     private static WorldNode? ViewOf(string name)
     {
         try
         {
-            return ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI);
+            if (ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI) is { } view)
+                return view;
         }
         catch (ResourceManagerException)
         {
             return null;
         }
+        LoadingResult? answer = null;
+        ResourceManager.LoadAssetAsync(name, ResourceType.UI, result => answer = result);
+        Frames.Until(() => answer is not null, what: $"{name}'s view is loaded");
+        return answer?.Result as WorldNode ?? throw new InvalidOperationException($"{name}'s view did not load.");
     }
 
     private const uint Bread = 3001;
@@ -134,6 +210,67 @@ public partial class KeyboardJourney
         var first = game.WaitFor("m_TaskList/Claim");
         Assert.Equal("Cell_1", first.Parent!.Name);
         EnterClaims(game, "m_TaskList/Cell_1/Claim");
+    }
+
+    [IsolatedFact]
+    public void In_the_pass_Enter_on_a_tab_turns_to_its_page_and_the_next_Enter_presses_that_page_s_main_button()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        SystemData.GainBpExp(330);
+        var manager = BattlePassTaskMgr.Instance;
+        manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.WaitFor("m_TaskList/Claim");
+        Frames.Run(1);
+        for (var taps = 0; KeyFocus.Current?.Node.Name != "m_TabLevels"; taps++)
+        {
+            Assert.True(taps < 40, $"Tab never reached the Rewards tab; it stood on {KeyFocus.Current?.Node.Path}.");
+            Hand.Tap(Key.Tab);
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_BattlePassMain/m_BtnClaimAll");
+        Frames.Run(0.5);
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_Rewarddisplay/m_Stage/m_BtnCollect");
+    }
+
+    [IsolatedFact]
+    public void A_relive_that_costs_names_its_keys_and_they_take_it()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle());
+        SystemData.GainGold(500);
+        DataReportHelper.Instance.m_iRealBattleTime = 10_000;
+        game.Crash();
+        Frames.Run(1);
+        Assert.Null(Game.Find("Form_CountSelf/m_BtnFreeRelieve"));
+        var hint = game.TextOf("Form_CountSelf/m_KeysHint");
+        Assert.True(hint.Contains("Tab") && hint.Contains("Enter"), $"The offer says \"{hint}\"");
+
+        var gold = SystemData.m_Gold;
+        for (var taps = 0; KeyFocus.Current?.Node.Name != "m_BtnGoldRelieve"; taps++)
+        {
+            Assert.True(taps < 5, $"Tab never reached the gold relive; it stood on {KeyFocus.Current?.Node.Path}.");
+            Hand.Tap(Key.Tab);
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_CountSelf");
+        Assert.True(SystemData.m_Gold < gold);
+        Assert.False(Game.Player.dieing);
+    }
+
+    [IsolatedFact]
+    public void Enter_goes_on_from_the_level_up_as_its_words_say()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachLobby());
+        GameSaveMgr.SaveShowLv(500, false);
+        game.WaitFor("Form_ShowLvUpgrade");
+        Frames.Run(1);
+        Assert.Contains("Enter", game.TextOf("Form_ShowLvUpgrade/Center/Hint"));
+        Hand.Tap(Key.Enter);
+        game.WaitUntilGone("Form_ShowLvUpgrade");
     }
 
     /// <summary>Taps Enter with no control framed and checks that it pressed the claim, once, and framed it.</summary>

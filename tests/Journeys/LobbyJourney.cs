@@ -141,6 +141,52 @@ public class LobbyJourney
         Assert.Equal("Rainbow", game.TextOf("Form_Character/m_Name"));
     }
 
+    private static readonly string[] s_shelves = ["m_BtnCharacters", "m_BtnSkins", "m_BtnTails"];
+
+    [Fact]
+    public void The_wardrobe_s_marks_once_seen_stay_away_after_a_restart()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(SeeEveryMark, FindNoMarkAgain);
+    }
+
+    private static void SeeEveryMark(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        ItemsConverter.Settle(ItemIds.Gold, 5000);
+        LuaManager.GetLuaEnv()!.DoString("require('common/Screen').refreshTop()");
+        Frames.Step();
+        foreach (var shelf in s_shelves)
+        {
+            game.WaitFor($"{shelf}/Dot");
+            game.Click(shelf);
+            game.WaitFor("m_List/Dot");
+            // The marks stay on the cards while the shelf is open, though they are seen.
+            LuaManager.GetLuaEnv()!.DoString("require('common/Screen').refreshTop()");
+            game.WaitFor("m_List/Dot");
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone("Form_Character");
+            Assert.Null(Game.Find($"{shelf}/Dot"));
+        }
+    }
+
+    private static void FindNoMarkAgain(string data)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        Frames.Step();
+        foreach (var shelf in s_shelves)
+        {
+            Assert.Null(Game.Find($"{shelf}/Dot"));
+            game.Click(shelf);
+            game.WaitFor("m_List/Cell_1");
+            Frames.Step();
+            Assert.Null(Game.Find("m_List/Dot") ?? Game.Find("Form_Character/m_TabSkins/Dot"));
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone("Form_Character");
+        }
+    }
+
     [IsolatedFact]
     public void Shards_held_show_on_their_card_and_beside_their_thing_also_while_a_skin_waits_for_its_character()
     {

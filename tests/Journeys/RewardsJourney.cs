@@ -170,6 +170,47 @@ public class RewardsJourney
         Assert.Null(Game.Find("m_OfferList/Cell_1/Buy"));
     }
 
+    [IsolatedTheory]
+    [InlineData(Event)]
+    [InlineData(Pass)]
+    public void A_claimed_task_stays_in_its_row_so_the_next_row_is_where_the_pointer_left_it(string screen)
+    {
+        using var game = Game.Start().ReachLobby();
+        // Two rows to claim above one still to play for.
+        if (screen == Event)
+            MakeDue(Templates.GetTaskList(Fair)!.Single(line => line.taskState.taskID == PlayThree).taskState);
+        else
+        {
+            var manager = BattlePassTaskMgr.Instance;
+            manager.GMFinishTask(
+                manager.GetTaskList().First(task => task.state != ETaskRewardState.eCanGetReward).taskID
+            );
+        }
+        Open(game, screen);
+        game.WaitFor("m_TaskList/Cell_2/Claim");
+        Frames.Step();
+        var secondClaim = game.WaitFor("m_TaskList/Cell_2/Claim").Rect.ToScreen();
+        var secondTitle = game.TextOf("m_TaskList/Cell_2/c_Title");
+
+        game.Click("m_TaskList/Cell_1/Claim");
+        Collect(game);
+        Frames.Step();
+        Assert.True(Game.Find("m_TaskList/Cell_1/Taken") is { IsActiveInWorld: true });
+        Assert.Equal(secondTitle, game.TextOf("m_TaskList/Cell_2/c_Title"));
+
+        var gold = SystemData.m_Gold + SystemData.GetItemNum(Tickets);
+        Hand.Click(secondClaim);
+        game.WaitFor("m_BtnCollect");
+        Assert.True(SystemData.m_Gold + SystemData.GetItemNum(Tickets) > gold);
+        Assert.Null(Game.Find("BattleForm"));
+
+        static void MakeDue(TaskInfoState task)
+        {
+            task.progress = 1_000;
+            task.state = ETaskRewardState.eCanGetReward;
+        }
+    }
+
     [IsolatedFact]
     public void The_exchanges_say_how_many_are_left_without_covering_the_prize()
     {

@@ -30,4 +30,23 @@ public class ShareJourney
             game.Photograph($"share-{width}x{height}");
         }
     }
+
+    [IsolatedFact]
+    public void Save_on_the_picture_says_where_it_went()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() =>
+        {
+            game.ReachBattle();
+            game.QuitBattle();
+            Frames.Run(1.5);
+        });
+        game.ClickForReal("m_Btn_Share");
+        game.WaitFor("Form_Share/m_BtnSave");
+        Game.Unseen(() => Frames.Run(1));
+        game.ClickForReal("Form_Share/m_BtnSave");
+        game.WaitFor("Form_MessageTip");
+        game.Photograph("share-saved");
+        Assert.Contains("Saved", game.TextOf("Form_MessageTip"));
+    }
 }

@@ -23,6 +23,7 @@ local function taskOf(line)
     local target, key = config.m_Condition[2], "Event_Task_" .. id
     local title = Texts.ui(key, target)
     return {
+        id = id,
         title = title ~= key and title or config.desc,
         icon = config.m_Condition[1] == Game.ETaskType.eLoginTimes and "Atlas_Icon/Calendar" or "Atlas_Icon/Snake",
         state = line.taskState.state,

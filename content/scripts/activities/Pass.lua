@@ -35,6 +35,7 @@ function Pass.tasks()
     for index, task in ipairs(manager:GetTaskList()) do
         local row = Game.CData_Task_BPDaily.GetInstance():GetValue_ByID(task.taskID)
         tasks[index] = {
+            id = task.taskID,
             title = row.m_mTitle,
             icon = row.m_Icon,
             mode = row.m_Mode_Type[1] ~= 0 and row.m_Mode_Type[1] or nil,

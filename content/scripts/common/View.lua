@@ -56,4 +56,20 @@ function View.fill(list, items, fillCell)
     end
 end
 
+--- Answers `items` in the order that `shown` holds their keys in, those not in it after them as they came, and makes
+--- that the order `shown` holds. A list that sorts itself anew as its rows change keeps them where they stand while it
+--- is open: a claimed row that sank would slide the next row's button under the pointer.
+function View.keepOrder(shown, items, keyOf)
+    local place, ranks, ordered = {}, {}, {}
+    for index, key in ipairs(shown) do place[key] = index end
+    for index, item in ipairs(items) do
+        ordered[index] = item
+        ranks[item] = place[keyOf(item)] or #shown + index
+    end
+    table.sort(ordered, function(a, b) return ranks[a] < ranks[b] end)
+    for index, item in ipairs(ordered) do shown[index] = keyOf(item) end
+    for index = #ordered + 1, #shown do shown[index] = nil end
+    return ordered
+end
+
 return View

@@ -7,6 +7,12 @@ local View = require "common/View"
 
 local Activity = Screen.define()
 
+local function idOf(task) return task.id end
+
+function Activity:Opened()
+    self.taskOrder = {}
+end
+
 function Activity:Refresh()
     local event = require("activities/" .. self:Param())
     self.m_Name_Text.Text = Texts.ui(event.title)
@@ -14,7 +20,7 @@ function Activity:Refresh()
     View.sprite(self.m_Figure, nil, event.figure)
     View.sprite(self.m_Purse, "Icon", Items.row(event.currency).m_Icon)
     View.text(self.m_Purse, "c_Amount", Texts.number(Game.SystemData.GetItemNum(event.currency)))
-    View.fill(self.m_TaskList, event.tasks(), Cards.task)
+    View.fill(self.m_TaskList, View.keepOrder(self.taskOrder, event.tasks(), idOf), Cards.task)
     View.fill(self.m_OfferList, event.offers(), Cards.offer)
 end
 

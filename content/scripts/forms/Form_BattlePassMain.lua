@@ -11,10 +11,17 @@ local PassScreen = Screen.define()
 local player = Game.SystemData
 
 function PassScreen:Init()
-    View.onToggle(self.m_TabLevels_Toggle, function() self:ShowPage() end)
+    View.onToggle(self.m_TabLevels_Toggle, function()
+        self:ShowPage()
+        -- The page is there: the next Enter presses its main button, not the tab again.
+        Game.KeyFocus.Hide()
+    end)
 end
 
+local function idOf(task) return task.id end
+
 function PassScreen:Opened()
+    self.taskOrder = {}
     local startsWithTasks = Pass.hasTaskReward() or not Pass.hasLevelReward()
     local tab = startsWithTasks and self.m_TabTasks_Toggle or self.m_TabLevels_Toggle
     tab:SetQuietly(true)
@@ -63,7 +70,7 @@ function PassScreen:ShowLevels()
 end
 
 function PassScreen:ShowTasks()
-    View.fill(self.m_TaskList, Pass.tasks(), Cards.task)
+    View.fill(self.m_TaskList, View.keepOrder(self.taskOrder, Pass.tasks(), idOf), Cards.task)
     View.fill(self.m_DayGifts, Pass.dayGifts(), function(card, gift)
         Cards.gift(card, gift, math.min(Pass.tasksClaimedToday(), gift.need) .. "/" .. gift.need)
     end)

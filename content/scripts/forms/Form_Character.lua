@@ -31,6 +31,8 @@ function Character:Init()
 end
 
 function Character:Opened()
+    -- The marks seen on this visit stay on their cards until the wardrobe closes.
+    self.news = {}
     self:TurnTo(self:Param() or "Skins")
 end
 
@@ -61,6 +63,7 @@ function Character:Refresh()
     end
 
     if self.shelf == "Characters" then self.showcase:Hold(things) end
+    for _, id in ipairs(Wardrobe.see(self.shelf, things)) do self.news[self.shelf .. id] = true end
     View.fill(self.m_List:Require "Viewport/Content", things, function(card, thing) self:ShowCard(card, thing) end)
     for shelf in pairs(Wardrobe.shelves) do View.show(self["m_Tab" .. shelf], "Dot", Wardrobe.hasNews(shelf)) end
     self:ShowDetails(self.chosen)
@@ -77,7 +80,7 @@ function Character:ShowCard(card, thing)
     local shards = thing.shards
     View.show(card, "Shards", shards and shards.held > 0)
     if shards then View.text(card, "Shards/c_Count", Shards.count(shards)) end
-    View.show(card, "Dot", Wardrobe.isNews(self.shelf, thing))
+    View.show(card, "Dot", self.news[self.shelf .. thing.id] and Wardrobe.canTake(self.shelf, thing))
     View.onClick(card, nil, function()
         self.chosenId = thing.id
         self:Refresh()

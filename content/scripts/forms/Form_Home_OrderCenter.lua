@@ -70,7 +70,29 @@ function Orders:ShowOrder(cell, order)
     View.onClick(cell, nil, function()
         self.chosen = order.iOrderId
         self:Refresh()
+        -- Chosen by Enter on its framed card: the next Enter ships it.
+        Game.KeyFocus.Hide()
     end)
+end
+
+-- The cards stand in rows of this many.
+local cardsInRow = 3
+
+--- The arrows move the choice among the orders, as a click on a card does, and Enter ships the chosen one; Tab goes
+--- through the buttons.
+function Orders:MoveChoice(step, x, y)
+    local orders = self:List()
+    if (x == 0 and y == 0) or #orders == 0 then return false end
+    local at = 1
+    for index, order in ipairs(orders) do
+        if order.iOrderId == self.chosen then at = index end
+    end
+    local next = at + x + y * cardsInRow
+    if next >= 1 and next <= #orders then
+        self.chosen = orders[next].iOrderId
+        self:Refresh()
+    end
+    return true
 end
 
 --- The home experience and the money that shipping an order brings.
@@ -113,9 +135,9 @@ end
 function Orders:OnBtnDeliveryClicked()
     local order = self:Chosen()
     if not order or not Home.canShip(order) then return end
-    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
+    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply, code)
+        Home.settlePaid(Game.PaidKind.OrderDelivery, order.iOrderId, reply, code, reply and reply.vItem)
         if not reply then return end
-        Game.HomeRewards.SettleOwn(reply.vItem)
         Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
         Game.SystemData.SetOrderDelCD(0)
         Game.HomelandSceneCommonService.Instance:SendOrderListMsg()

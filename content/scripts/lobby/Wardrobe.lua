@@ -109,11 +109,44 @@ function Wardrobe.levelUp(id)
     return true
 end
 
---- Whether a thing can be unlocked now, or is a character that has all the shards of its next level.
-function Wardrobe.isNews(shelfName, thing)
+-- Whether a thing can be unlocked now, or is a character that has all the shards of its next level.
+local function canTake(shelfName, thing)
     if shelfName ~= "Characters" or not thing.isOwned then return Shards.isAffordable(thing.offer) end
     local offer = Wardrobe.training(thing.id).offer
     return Shards.isAffordable(offer) and offer.missing == 0
+end
+
+-- What a mark tells of, by name: a thing to unlock, or the next level of a character.
+local function newsOf(shelfName, thing)
+    if shelfName == "Characters" and thing.isOwned then
+        return ("%s:%d:%d"):format(shelfName, thing.id, Wardrobe.training(thing.id).level)
+    end
+    return ("%s:%d"):format(shelfName, thing.id)
+end
+
+-- The news the player has seen on the shelves, kept across starts; each is marked once.
+local seenKey, seen = "WardrobeSeenNews", nil
+
+local function seenNews()
+    if not seen then
+        seen = {}
+        for news in Game.Preferences.GetString(seenKey):gmatch "[^,]+" do seen[news] = true end
+    end
+    return seen
+end
+
+local function keepSeen()
+    local all = {}
+    for news in pairs(seen) do all[#all + 1] = news end
+    table.sort(all)
+    Game.Preferences.SetString(seenKey, table.concat(all, ","))
+    Game.Preferences.Flush()
+end
+
+--- Whether a thing's card is marked: it can be unlocked now, or is a character that has all the shards of its next
+--- level, and the player has not seen that on its shelf yet.
+function Wardrobe.isNews(shelfName, thing)
+    return canTake(shelfName, thing) and not seenNews()[newsOf(shelfName, thing)]
 end
 
 function Wardrobe.hasNews(shelfName)
@@ -121,6 +154,25 @@ function Wardrobe.hasNews(shelfName)
         if Wardrobe.isNews(shelfName, thing) then return true end
     end
     return false
+end
+
+--- The shelf shows these things: answers the ids of those whose news it shows for the first time, and keeps them seen.
+--- A kill right after still finds them seen.
+function Wardrobe.see(shelfName, things)
+    local shown = {}
+    for _, thing in ipairs(things) do
+        if Wardrobe.isNews(shelfName, thing) then
+            seenNews()[newsOf(shelfName, thing)] = true
+            shown[#shown + 1] = thing.id
+        end
+    end
+    if #shown > 0 then keepSeen() end
+    return shown
+end
+
+--- Whether a thing still can be unlocked or trained, seen or not.
+function Wardrobe.canTake(shelfName, thing)
+    return canTake(shelfName, thing)
 end
 
 return Wardrobe

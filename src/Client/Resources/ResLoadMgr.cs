@@ -6,6 +6,18 @@ public sealed class ResLoadMgr : Singleton<ResLoadMgr>
     // A key is listed once for each reference taken.
     private Dictionary<ResourceType, List<string>> m_AssetsNeedUnload = [];
 
+    /// <summary>The references that the next big scene switch gives back.</summary>
+    public int RecordedLoads
+    {
+        get
+        {
+            var count = 0;
+            foreach (var keys in m_AssetsNeedUnload.Values)
+                count += keys.Count;
+            return count;
+        }
+    }
+
     public object? LoadAsset(string key, ResourceType type) => Record(type, key, ResourceManager.LoadAsset(key, type));
 
     public T? LoadAsset<T>(string key, ResourceType type)
@@ -34,6 +46,16 @@ public sealed class ResLoadMgr : Singleton<ResLoadMgr>
         if (!m_AssetsNeedUnload.TryGetValue(type, out var keys))
             m_AssetsNeedUnload[type] = keys = [];
         keys.Add(key);
+    }
+
+    /// <summary>
+    /// Gives back at once one recorded load of the key, for an owner that is done with it before the next big scene
+    /// switch; nothing when none is recorded, as once that switch has given them all back.
+    /// </summary>
+    public void GiveBack(ResourceType type, string key)
+    {
+        if (m_AssetsNeedUnload.TryGetValue(type, out var keys) && keys.Remove(key))
+            ResourceManager.UnloadAsset(key, type);
     }
 
     public void ReleaseAll()

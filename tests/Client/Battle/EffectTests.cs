@@ -129,4 +129,27 @@ public sealed class EffectTests
         manager.Destroy();
         Assert.Equal((3, 0), (ends, CountShown(Name)));
     }
+
+    // The table's rows of the arena make their objects in the lowest grade only (the theme's Spark is made in every
+    // one): in the highest the battle goes without them, as it should, while an effect or a head that nothing pooled is
+    // a mistake in every grade.
+    [IsolatedTheory]
+    [InlineData(ePreformanceLv.Low, true)]
+    [InlineData(ePreformanceLv.High, false)]
+    public void A_name_the_battle_has_no_pool_of_is_reported_once_unless_the_battle_goes_without_it(
+        ePreformanceLv grade,
+        bool pooled
+    )
+    {
+        using var arena = new TestArena();
+        SystemData.m_DeviceLv = grade;
+        arena.Start();
+
+        Assert.Equal(pooled, LoadFightRes.Instance.GetEntityObjByName("Glint") is not null);
+        Assert.Empty(arena.Errors);
+        Assert.Null(EffectManager.Instance.ShowEffect("NoSuchEffect", 1, Vector3.Zero));
+        Assert.Null(new EffectComp().ShowEffect("NoSuchEffect", 1, null, autoDestroy: true).m_EffObj);
+        Assert.Null(LoadFightRes.Instance.GetSnakeObj("NoSuchHead"));
+        Assert.Equal(["NoSuchEffect", "NoSuchHead"], arena.Errors.Select(error => error.Split(' ')[^1]));
+    }
 }

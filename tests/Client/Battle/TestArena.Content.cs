@@ -33,6 +33,8 @@ internal sealed partial class TestArena
         Spark: { mesh: { quad: 1 } }
         Crown: { mesh: { quad: 1 } }
         Glint: { mesh: { quad: 1 } }
+        Arrow: { mesh: { quad: 1 } }
+        Com_Skill: { mesh: { quad: 1 } }
         """;
 
     private static string Settings(int aiCount, bool newAI, int clustersPerBlock) =>
@@ -94,7 +96,9 @@ internal sealed partial class TestArena
                 Resource(1, LoadFightRes.BodyDefaultMat, ResourceType.Model_Material),
                 Resource(2, "Spark", ResourceType.Blueprint),
                 Resource(3, "Crown", ResourceType.Blueprint),
-                Resource(4, "Glint", ResourceType.Blueprint)
+                Resource(4, "Glint", ResourceType.Blueprint),
+                Resource(5, "Arrow", ResourceType.Blueprint),
+                Resource(6, "Com_Skill", ResourceType.Blueprint)
             );
         FillLooks();
         FillAI(aiCount);

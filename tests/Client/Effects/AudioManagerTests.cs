@@ -98,6 +98,23 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(["eatFood"], _ears.Voices.Select(voice => voice.Clip.Name));
     }
 
+    // Quiet by design: an effect of another scene, one whose clip is on its way, and the silence of a control ("0").
+    [IsolatedFact]
+    public void A_name_that_no_list_of_effects_holds_is_reported_once_and_the_quiet_ones_by_design_are_not()
+    {
+        var audio = AudioManager.Instance;
+        audio.PlayAudio("Home_sfx_Put");
+        audio.PlayAudio(AudioEnum.eatFood, 1);
+        audio.PlayAudio("0");
+        Assert.Empty(_profile.Errors);
+
+        audio.PlayAudio("Home_sfx_Puts");
+        audio.PlayAudioLua("Home_sfx_Puts");
+        EventCenter.Broadcast(VYREventDefine.eGameEvent_PlaySfx, "Chime");
+
+        Assert.Equal(["Home_sfx_Puts", "Chime"], _profile.Errors.Select(error => error.Split(' ')[^1]));
+    }
+
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]

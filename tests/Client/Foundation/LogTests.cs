@@ -127,6 +127,42 @@ public class LogTests
         Assert.Matches(@"^\[FLog\]- \[2027-03-1\d \d\d:\d\d:00Z 0\] line 1999$", lines[2000]);
     }
 
+    /// <summary>
+    /// A run that logs a great deal goes on in a new file once one is full, deletes the oldest files as a start does,
+    /// and loses no line on the way; the new file's time stamp is that of the full one here, as the clock stands still.
+    /// </summary>
+    [IsolatedFact]
+    public void A_full_file_goes_on_in_a_new_one_and_the_oldest_files_go()
+    {
+        using var profile = new FreshProfile();
+        for (var i = 0; i < 20; i++)
+            profile.Folder.Write($"plover2024/Flog/2020-{i:00}.log", "");
+        var log = StartFileLog();
+        var first = log.m_currentLogFilePath!;
+        var filler = new string('x', 1000);
+        var lineCount = (int)(FLogManager.MostBytesAFile * 3 / 2 / filler.Length);
+        for (var i = 0; i < lineCount; i++)
+            ILog.LogToFile($"line {i} {filler}");
+        ILog.Close();
+
+        var folder = log.GetFlogPath();
+        Assert.Equal(first.Replace(".log", "~2.log"), log.m_currentLogFilePath);
+        // Full to the last whole line that fits.
+        Assert.InRange(
+            new FileInfo(first).Length,
+            FLogManager.MostBytesAFile - 2 * filler.Length,
+            FLogManager.MostBytesAFile
+        );
+        // Twenty old files and the first of the run at the turn: the ten oldest go, and the new one joins.
+        Assert.Equal(12, Directory.GetFiles(folder, "*.log").Length);
+        Assert.False(File.Exists(folder + "2020-09.log"));
+        var written = File.ReadLines(first)
+            .Concat(File.ReadLines(log.m_currentLogFilePath!))
+            .Where(line => line.Contains("] line ", StringComparison.Ordinal))
+            .Select(line => line[(line.IndexOf("] line ", StringComparison.Ordinal) + 7)..].Split(' ')[0]);
+        Assert.Equal(Enumerable.Range(0, lineCount).Select(i => $"{i}"), written);
+    }
+
     [IsolatedFact]
     public void Twenty_old_files_are_all_kept_and_a_line_from_a_worker_thread_has_no_frame_number()
     {

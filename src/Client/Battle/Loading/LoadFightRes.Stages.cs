@@ -168,6 +168,8 @@ public sealed partial class LoadFightRes
             count = MadeAheadForRewards(row.m_ResName, count, maximum);
             if (count >= 1)
                 LoadEntity(row.m_ResName, (ResourceType)row.m_ResType, count, maximum);
+            else
+                m_Unpooled.Add(row.m_ResName);
         }
     }
 
@@ -254,8 +256,12 @@ public sealed partial class LoadFightRes
     /// <summary>Nothing waits for a download: the battle goes without an asset that is not here yet.</summary>
     private void LoadIfReady<T>(string name, ResourceType type, Action<string, T> onLoaded)
     {
-        if (name.Length > 0 && UILuaHelper.CheckResReady(name, type))
+        if (name.Length == 0)
+            return;
+        if (UILuaHelper.CheckResReady(name, type))
             Load(name, type, onLoaded);
+        else
+            m_Unpooled.Add(name);
     }
 
     private void Load<T>(string name, ResourceType type, Action<string, T> onLoaded)

@@ -10,6 +10,12 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
     private readonly Dictionary<string, Mesh> m_MeshDict = [];
     private readonly Dictionary<string, SnakePool> m_SnakePoolDict = [];
     private readonly HashSet<(ResourceType Type, string Name)> m_AssetsNeedUnload = [];
+
+    /// <summary>
+    /// Names that this battle has no pool of and says nothing more about: those it goes without by design (a table's
+    /// row with nothing to make in the device's grade, an asset not downloaded yet), and those already reported.
+    /// </summary>
+    private readonly HashSet<string> m_Unpooled = [];
     private FoodPool? m_FoodObjPool;
     private FoodPool? m_DeadFoodPool;
     private FoodPool? m_FeastFoodPool;
@@ -64,6 +70,7 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
         foreach (var (type, name) in m_AssetsNeedUnload)
             ResourceManager.UnloadAsset(name, type);
         m_AssetsNeedUnload.Clear();
+        m_Unpooled.Clear();
     }
 
     /// <summary>Notes an asset to give back after the battle; false when it is noted already.</summary>
@@ -71,7 +78,23 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
 
     public WorldNodePool? GetEntityObjPool(string strSkinName) => m_EntityPools.GetValueOrDefault(strSkinName);
 
-    public WorldNode? GetEntityObjByName(string strResName) => GetEntityObjPool(strResName)?.GetItem();
+    /// <summary>
+    /// An object of the named pool, or null. A pool at its limit gives nothing, as it should; a name that the battle has
+    /// no pool of is a mistake, reported once a battle, unless the battle goes without it by design.
+    /// </summary>
+    public WorldNode? GetEntityObjByName(string strResName)
+    {
+        if (GetEntityObjPool(strResName) is { } pool)
+            return pool.GetItem();
+        ReportUnpooled(strResName);
+        return null;
+    }
+
+    private void ReportUnpooled(string name)
+    {
+        if (m_Unpooled.Add(name))
+            ILog.Error("This battle has no effect or model named ", name);
+    }
 
     public void FreeEntityObj(string strResName, WorldNode? go)
     {
@@ -134,7 +157,14 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
 
     public void FreeBodyObj(PieceScript? go) => m_BodyPool?.FreeItem(go);
 
-    public SnakeScript? GetSnakeObj(string headName) => m_SnakePoolDict.GetValueOrDefault(headName)?.GetItem();
+    /// <summary>A view of the named head, or null; as with <see cref="GetEntityObjByName"/>, a head not pooled is reported.</summary>
+    public SnakeScript? GetSnakeObj(string headName)
+    {
+        if (m_SnakePoolDict.TryGetValue(headName, out var pool))
+            return pool.GetItem();
+        ReportUnpooled(headName);
+        return null;
+    }
 
     public void FreeSnakeObj(string headName, SnakeScript? go) =>
         m_SnakePoolDict.GetValueOrDefault(headName)?.FreeItem(go);

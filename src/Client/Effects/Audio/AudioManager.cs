@@ -37,6 +37,12 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
 
     private readonly Dictionary<string, SoundSource> m_audioDic = [];
 
+    /// <summary>
+    /// The effects that may be played by name and the other names asked for, each reported once; made when a name
+    /// first finds no source.
+    /// </summary>
+    private HashSet<string>? m_known;
+
     /// <summary>The current scene's effects, each with the object its source is (or will be) on.</summary>
     private readonly Dictionary<string, WorldNode> sceneSFXCollection = [];
     private WorldNode? audioRoot;
@@ -128,6 +134,21 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         EventCenter.AddListener<string>(VYREventDefine.eGameEvent_PlaySfx, PlayAudio);
     }
 
+    /// <summary>
+    /// Every effect that may be played by name: those loaded from the start and those loaded with a scene. A play of
+    /// one of them that finds no source is quiet (its clip is on its way, failed to load, which was reported, or belongs
+    /// to another scene); a play of any other name is a mistake.
+    /// </summary>
+    public static HashSet<string> PlayableEffects() =>
+        [
+            .. EffectsToPreload(),
+            .. CData_SoundList
+                .GetInstance()
+                .GetAll()
+                .Values.SelectMany(scene => scene.Values)
+                .Select(row => row.m_SoundRes),
+        ];
+
     private static IEnumerable<string> EffectsToPreload()
     {
         string[] music = [nameof(AudioEnum.bgm), nameof(AudioEnum.battleBgm), nameof(AudioEnum.homelandBgm)];
@@ -159,7 +180,16 @@ public sealed partial class AudioManager : VantorSingleton<AudioManager>
         );
     }
 
-    private SoundSource? SourceToPlay(string name) => is_effect_mute ? null : m_audioDic.GetValueOrDefault(name);
+    private SoundSource? SourceToPlay(string name)
+    {
+        if (is_effect_mute)
+            return null;
+        if (m_audioDic.TryGetValue(name, out var source))
+            return source;
+        if (name != NoSound && (m_known ??= PlayableEffects()).Add(name))
+            ILog.Error("There is no sound effect named ", name);
+        return null;
+    }
 
     private static bool[] MarkUnthrottled()
     {

@@ -3,13 +3,25 @@ using System.Text;
 
 namespace SnakeArena.Client.Foundation;
 
-/// <summary>Writes one log file per start of the client, on a thread of its own.</summary>
+/// <summary>
+/// Writes the log of each start of the client to a file of its own, on a thread of its own; a start that writes a great
+/// deal goes on in a further file once one is full.
+/// </summary>
 public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager)
 {
     private const string m_flogExtention = ".log";
     private const string TimePattern = "yyyy-MM-dd HH:mm:ss'Z'";
     private const int MostFilesKept = 20;
     private const int FilesDeletedAtOnce = 10;
+
+    /// <summary>
+    /// A file this large is closed and the log goes on in a new one, with the oldest files deleted as at start-up: a
+    /// long run leaves some twenty files of about this size at most.
+    /// </summary>
+    internal const long MostBytesAFile = 4 << 20;
+
+    /// <summary>Written after the time stamp of a further file that falls in the same second as one that exists.</summary>
+    private const char FurtherFileMark = '~';
 
     public static ILog.LogLevel m_gFLogLevel = ILog.LogLevel.InfoLevel;
 
@@ -38,6 +50,9 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
     private volatile StreamWriter? m_fileWriter;
     private volatile Thread? m_fLogThread;
     private volatile bool m_bQuit;
+
+    // Counted by the writer's thread alone, from the file's first byte.
+    private long _bytesInFile;
 
     /// <summary>
     /// How long lines wait for the writer. It is not woken for each line: each wake-up put the writer's thread on a
@@ -166,13 +181,50 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, TimeStamp().Replace(':', '-') + m_flogExtention);
-            m_fileWriter = new StreamWriter(path, append: false, Encoding.UTF8) { AutoFlush = true };
-            m_currentLogFilePath = path;
+            (m_fileWriter, m_currentLogFilePath) = OpenNewFile(folder);
         }
         catch (Exception e)
         {
             EngineLog.Error(e.ToString());
+        }
+    }
+
+    /// <summary>A file named by the time of now, and a further mark and number when a file of that name exists.</summary>
+    private (StreamWriter Writer, string Path) OpenNewFile(string folder)
+    {
+        var name = TimeStamp().Replace(':', '-');
+        var path = Path.Combine(folder, name + m_flogExtention);
+        for (var number = 2; m_currentLogFilePath is not null && File.Exists(path); number++)
+            path = Path.Combine(folder, $"{name}{FurtherFileMark}{number}{m_flogExtention}");
+        var writer = new StreamWriter(path, append: false, Encoding.UTF8) { AutoFlush = true };
+        _bytesInFile = Encoding.UTF8.Preamble.Length;
+        return (writer, path);
+    }
+
+    /// <summary>Goes on in a new file; while none can be made, the full one takes more.</summary>
+    private void StartNextFile()
+    {
+        if (m_fileWriter is not { } full)
+            return;
+        var folder = GetFlogPath();
+        DeleteOldestFiles(folder);
+        try
+        {
+            (m_fileWriter, m_currentLogFilePath) = OpenNewFile(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error(e.ToString());
+            _bytesInFile = 0;
+            return;
+        }
+        try
+        {
+            full.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its lines were flushed as they were written.
         }
     }
 
@@ -209,14 +261,46 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
             (m_fLogList, m_fLogTempList, length, _queuedLength) = (m_fLogTempList, m_fLogList, _queuedLength, 0);
         if (length == 0)
             return;
-        try
+        var lines = m_fLogTempList.AsSpan(0, length);
+        while (!lines.IsEmpty && m_fileWriter is { } writer)
         {
-            m_fileWriter?.Write(m_fLogTempList.AsSpan(0, length));
+            var part = lines[..LinesThatFit(lines)];
+            try
+            {
+                writer.Write(part);
+            }
+            catch (Exception)
+            {
+                m_bQuit = true;
+                return;
+            }
+            _bytesInFile += Encoding.UTF8.GetByteCount(part);
+            lines = lines[part.Length..];
+            if (!lines.IsEmpty || _bytesInFile >= MostBytesAFile)
+                StartNextFile();
         }
-        catch (Exception)
+    }
+
+    /// <summary>
+    /// How many characters of the lines fill the open file up to its size and end a line: all of them while they fit,
+    /// else those of the lines that fit; a line larger than a whole file goes alone into a new one.
+    /// </summary>
+    private int LinesThatFit(ReadOnlySpan<char> lines)
+    {
+        var room = MostBytesAFile - _bytesInFile;
+        if (Encoding.UTF8.GetByteCount(lines) <= room)
+            return lines.Length;
+        var (fitting, bytes) = (0, 0L);
+        while (fitting < lines.Length)
         {
-            m_bQuit = true;
+            var end = lines[fitting..].IndexOf('\n');
+            var next = end < 0 ? lines.Length : fitting + end + 1;
+            bytes += Encoding.UTF8.GetByteCount(lines[fitting..next]);
+            if (bytes > room)
+                return fitting > 0 || _bytesInFile > Encoding.UTF8.Preamble.Length ? fitting : next;
+            fitting = next;
         }
+        return fitting;
     }
 
     private void CloseFile()

@@ -52,7 +52,13 @@ public sealed partial class VFXContainer
         int belongTo
     )
     {
-        if (!pools.TryGetValue(name, out var pool) || pool.GetItem(true) is not { } instance)
+        // A pool at its limit gives nothing, as it should; a name that was never pooled is a mistake.
+        if (!pools.TryGetValue(name, out var pool))
+        {
+            ILog.Error("The island has no effect named ", name);
+            return null;
+        }
+        if (pool.GetItem(true) is not { } instance)
             return null;
         (this.id, maxLifeTime, belongToEntityID, poolName) = (id, lifeTime, belongTo, name);
         this.lifeTime = 0;

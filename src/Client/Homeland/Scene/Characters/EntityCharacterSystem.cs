@@ -9,7 +9,10 @@ public sealed partial class EntityCharacterSystem : IInitSystem, IUpdateSystem
     private const int PathPoints = 100;
     private const string BuildingIdleState = "Idle";
 
-    /// <summary>Every asset loaded for a character, by name; entries stay for the life of the system.</summary>
+    /// <summary>
+    /// Every asset loaded for a character, by name; entries stay for the life of the system, which gives each load
+    /// back to the resource layer as it is destroyed.
+    /// </summary>
     private readonly Dictionary<string, ResourcesInfo> _database = [];
 
     public void Init()
@@ -22,6 +25,18 @@ public sealed partial class EntityCharacterSystem : IInitSystem, IUpdateSystem
     public void Destroy()
     {
         _subscriptions.RemoveAll();
+        GiveBackLoads();
+    }
+
+    // The homeland is made afresh on every visit: a load kept past its system would be held for good.
+    private void GiveBackLoads()
+    {
+        foreach (var info in _database.Values)
+        {
+            if (info.source is not null)
+                ResourceManager.UnloadAsset(info.address, info.type);
+        }
+        _database.Clear();
     }
 
     public void Update(float deltaTime) => UpdateLifeTimes(deltaTime);

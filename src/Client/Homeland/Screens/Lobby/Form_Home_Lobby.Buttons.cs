@@ -32,6 +32,9 @@ public sealed partial class Form_Home_Lobby
         HomelandSceneCommonService.Instance.EnterOrderCenter();
     }
 
+    // The lobby's gear opens the same settings, over the island.
+    public void OnBtnSettingClicked() => UIStatic.StackMain.Push(UIDefines.ID_FORM_SETTING);
+
     public void OnBtnAdvOrderListClicked() => UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_ADVORDER);
 
     public void OnBtnHomeLvTipClicked()

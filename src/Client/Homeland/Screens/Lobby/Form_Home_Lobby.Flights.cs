@@ -22,6 +22,12 @@ public sealed partial class Form_Home_Lobby
     private const float RewardDisplayLead = 0.6f;
     private const string HomeCoinImage = "m_Img_HomeCoin";
 
+    /// <summary>
+    /// The name of every effect added, once for each load, given back as the screen goes: the island is made afresh
+    /// on every visit, and the loads would otherwise wait for the next battle.
+    /// </summary>
+    private readonly List<string> _effectsLoaded = [];
+
     /// <summary>Switches the screen's canvas between drawing through its group's camera and drawing over the screen.</summary>
     public void ChangeCanvasRenderMode(bool bCameraMode)
     {
@@ -55,7 +61,7 @@ public sealed partial class Form_Home_Lobby
         // An icon whose flight the fly document does not describe would stay where it was put.
         if (SystemData.m_starFlyConfig.CalcCount(configIndex, 1) == 0)
             return;
-        if (UILuaHelper.AddChildInLayer(FlyingReward, layer, UILayer) is not { } flight)
+        if (AddEffect(FlyingReward, layer, UILayer) is not { } flight)
             return;
         flight.Position = start;
         var item = CData_Item.GetInstance().GetValue_ByItemID(itemId);
@@ -136,7 +142,7 @@ public sealed partial class Form_Home_Lobby
         m_Home_OrderComplete.CheckSetActive(true);
         m_Text_Congratulate_Text?.Text = UIFuncs.GetCommonTextStr(TextOrderDone);
         if (m_EffPos is { } place)
-            UILuaHelper.AddChildInLayer(OrderDoneEffect, place, UILayer);
+            AddEffect(OrderDoneEffect, place, UILayer);
         if (m_Text_Congratulate_Text is { } text)
         {
             foreach (var tween in text.Node.GetAllInTree<TweenPlayer>())
@@ -159,7 +165,7 @@ public sealed partial class Form_Home_Lobby
         if (m_BuildingCoinPos?.Parent is not { } layer)
             return;
         var name = source == BigGiftBoxSource ? BigGiftBoxEffect : GiftBoxEffect;
-        if (UILuaHelper.AddChildInLayer(name, layer, UILayer) is not { } box)
+        if (AddEffect(name, layer, UILayer) is not { } box)
             return;
         box.Position = new Vector3(x, y, z);
         var centre = View.Rect.TryScreenToWorld(App.ScreenSize / 2, m_canvas.EventCamera, out var middle)
@@ -175,5 +181,20 @@ public sealed partial class Form_Home_Lobby
             .ThenCall(() => UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_REWARDDISPLAY))
             .ThenWait(RewardDisplayLead)
             .ThenCall(() => box.Destroy());
+    }
+
+    private WorldNode? AddEffect(string name, WorldNode parent, string? layer)
+    {
+        var effect = UILuaHelper.AddChildInLayer(name, parent, layer);
+        if (effect is not null)
+            _effectsLoaded.Add(name);
+        return effect;
+    }
+
+    private void GiveBackEffects()
+    {
+        foreach (var name in _effectsLoaded)
+            ResLoadMgr.Instance.GiveBack(ResourceType.Blueprint, name);
+        _effectsLoaded.Clear();
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class Form_Home_Lobby
     /// <summary>The share of the screen at each side beyond which a chosen thing brings the camera to it.</summary>
     private const float KeepInViewMargin = 0.2f;
 
-    /// <summary>The mark under the chosen thing, drawn for a footprint of <see cref="MarkerCells"/> cells a side.</summary>
+    /// <summary>The mark under the chosen thing, drawn for a footprint of <see cref="MarkerCells"/> cells a side, and never smaller.</summary>
     private const string MarkerEffect = "FX_Home_KeyChoice";
     private const int MarkerCells = 2;
 
@@ -40,6 +40,13 @@ public sealed partial class Form_Home_Lobby
             if (thing == _choice)
                 current = _tappablePoints.Count;
             _tappablePoints.Add(camera.WorldToScreen(thing.Node!.Position).XY);
+        }
+        // A ring put away shows again where it was, as the frame of the screen's buttons does.
+        if (current >= 0 && !_markerShown)
+        {
+            ShowMarker();
+            KeepInView(_tappable[current].Node!.Position, _tappablePoints[current]);
+            return true;
         }
         var pointed = current < 0 && Pointed() is { } aimed ? _tappable.IndexOf(aimed) : -1;
         var next =
@@ -102,13 +109,20 @@ public sealed partial class Form_Home_Lobby
     }
 
     /// <summary>
-    /// The marker follows its thing when it is moved, and goes with it, or while a piece is edited. A lock that a screen
-    /// covers for a moment is not drawn there, but is still there to be chosen.
+    /// The marker follows its thing when it is moved, and goes with it, or while a piece is edited, or once the keys or
+    /// the pointer go to the screen's buttons. A lock that a screen covers for a moment is not drawn there, but is still
+    /// there to be chosen.
     /// </summary>
     private void FollowKeyChoice()
     {
         if (!_markerShown || _choice is not { } chosen)
             return;
+        // The keys went to the screen's buttons, or the pointer took over: Enter must not tap a thing left chosen.
+        if (KeyFocus.IsShowing || UserInput.PointerPressed)
+        {
+            HideMarker();
+            return;
+        }
         var node = chosen.Node;
         if (
             node is null
@@ -141,7 +155,8 @@ public sealed partial class Form_Home_Lobby
             return;
         }
         marker.Position = node.Position;
-        marker.LocalScale = Vector3.One * (CellsAcross(chosen) / (float)MarkerCells);
+        // Smaller, the ring's lines would be too thin to see round a one-cell box.
+        marker.LocalScale = Vector3.One * (Math.Max(CellsAcross(chosen), MarkerCells) / (float)MarkerCells);
         marker.Active = true;
         (_markerShown, _markedAt) = (true, node.Position);
     }

@@ -41,7 +41,7 @@ public sealed partial class Form_Home_Lobby
         if (m_LoginRewardEffPos is not { } place)
             return;
         if (status == LoginRewardReady && place.ChildCount == 0)
-            UILuaHelper.AddChild(LoginRewardEffect, place);
+            AddEffect(LoginRewardEffect, place, layer: null);
         else if (place.ChildCount > 0)
             place.ChildAt(0).Active = status == LoginRewardReady;
     }

@@ -46,11 +46,16 @@ public sealed partial class Form_Home_Lobby
     }
 
     /// <summary>
-    /// Escape puts the terrain brushes away when they are out, and says whether there was anything to put away; from
-    /// the island's main view it goes back to the lobby, by the way out that the view marks.
+    /// Escape puts the open prosperity tip or the terrain brushes away, and says whether there was anything to put
+    /// away; from the island's main view it goes back to the lobby, by the way out that the view marks.
     /// </summary>
     public override bool OnBack()
     {
+        if (m_ProsperityTipGroup is { Active: true } tip)
+        {
+            tip.Active = false;
+            return true;
+        }
         if (!_showTerrainList)
             return false;
         SetTerrainList(false, keepBrushes: false);

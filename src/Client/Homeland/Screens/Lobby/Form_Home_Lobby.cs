@@ -113,6 +113,18 @@ public sealed partial class Form_Home_Lobby : UIBase
         UpdateResAddEntry(dt);
         TickEverySecond(dt);
         FollowKeyChoice();
+        PutProsperityTipAway();
+    }
+
+    // The tip answers one look: the next press, of the mouse or of a key that acts, puts it away, so that it never
+    // stays open under a screen that the press opened.
+    private void PutProsperityTipAway()
+    {
+        if (
+            m_ProsperityTipGroup is { Active: true } tip
+            && (UserInput.PointerPressed || UserInput.WasPressed(Key.Enter) || UserInput.WasPressed(Key.Space))
+        )
+            tip.Active = false;
     }
 
     public override void OnDestroy()
@@ -126,6 +138,7 @@ public sealed partial class Form_Home_Lobby : UIBase
         if (uiCamera.IsAlive())
             uiCamera.Enabled = true;
         DetachDownload();
+        GiveBackEffects();
         // A hidden flag left set would stop the next visit from hiding its overlays, or showing them after an edit.
         isHidingAll = false;
         _instance = null;

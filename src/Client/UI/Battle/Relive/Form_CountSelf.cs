@@ -29,6 +29,7 @@ public sealed partial class Form_CountSelf : BattleForm
     private WorldNode GoldButton => View.Require("m_BtnGoldRelieve");
     private WorldNode AdvertButton => View.Require("m_btnAdRelieve");
     private WorldNode GiveUpButton => View.Require("m_btnOver");
+    private WorldNode KeysHint => View.Require("m_KeysHint");
 
     public override void Init(WorldNode view)
     {
@@ -91,7 +92,7 @@ public sealed partial class Form_CountSelf : BattleForm
         )
         {
             FreeButton.Active = true;
-            GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = false;
+            GoldButton.Active = AdvertButton.Active = RelivesLeft.Node.Active = KeysHint.Active = false;
         }
         else
         {
@@ -132,6 +133,7 @@ public sealed partial class Form_CountSelf : BattleForm
                 : rowAllowsAdvert;
         (FreeButton.Active, RelivesLeft.Node.Active) = (false, true);
         (GoldButton.Active, AdvertButton.Active) = (price is not null, price is not null && allowsAdvert);
+        KeysHint.Active = GoldButton.Active;
 
         relievePrice = price ?? relievePrice;
         var canPay = SystemData.m_Gold >= relievePrice;

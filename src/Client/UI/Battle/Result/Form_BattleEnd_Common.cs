@@ -43,8 +43,9 @@ public sealed partial class Form_BattleEnd_Common : UIBase
         BindButton("m_Panel/Btn_Group/m_btnRewards", OnBtnRewardsClicked);
         BindButton("m_Panel/m_TasKTip", OnTasKTipClicked);
 
-        // No handler has this name, so a click on the model does nothing.
-        TryBindButtonCallback(View.Require<PushButton>("m_ModelPart/m_SnakeHead"), "OnSnakeHeadClicked");
+        // No handler has this name: the view makes the model a plain picture, so the keys' frame passes it by.
+        if (View.Require("m_ModelPart/m_SnakeHead").Get<PushButton>() is { } model)
+            TryBindButtonCallback(model, "OnSnakeHeadClicked");
     }
 
     public override void OnActive()
@@ -120,6 +121,15 @@ public sealed partial class Form_BattleEnd_Common : UIBase
     {
         if (IsActive)
             TaskTip.Active = false;
+    }
+
+    /// <summary>Escape closes the open tip first, and the result only after it.</summary>
+    public override bool OnBack()
+    {
+        if (!TaskTip.Active)
+            return base.OnBack();
+        TaskTip.Active = false;
+        return true;
     }
 
     // The arena is hidden from here on, and the next scene brings its own camera.

@@ -46,10 +46,12 @@ public abstract partial class SharePictureForm : UIBase
         BindButton("m_BtnSave", OnBtnSaveClicked);
         BindButton("m_btnShareFB", OnBtnShareFBClicked);
 
-        // Neither name has a handler: the head and the model are buttons that do nothing.
+        // Neither name has a handler: the view makes the head and the model plain pictures, so the keys' frame
+        // passes them by.
         if (Scene.Require("m_Sharehead_frame/m_btnHead").Get<PushButton>() is { } head)
             TryBindButtonCallback(head, "OnBtnHeadClicked");
-        TryBindButtonCallback(Scene.Require<PushButton>("m_Char/ModelRoot/m_SnakeHead"), "OnSnakeHeadClicked");
+        if (Scene.Require("m_Char/ModelRoot/m_SnakeHead").Get<PushButton>() is { } model)
+            TryBindButtonCallback(model, "OnSnakeHeadClicked");
         m_spans.Clear();
         m_spans.AddRange(s_spanningLayers.Select(path => Scene.Require(path).Rect).Select(rect => (rect, rect.Width)));
     }

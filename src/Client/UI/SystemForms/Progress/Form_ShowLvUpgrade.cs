@@ -58,6 +58,13 @@ public sealed class Form_ShowLvUpgrade : OverlayForm
 
     public override void OnInactive() => aniCor?.Stop();
 
+    /// <summary>Enter and Space go on, as a click anywhere does.</summary>
+    public override bool PressChoice()
+    {
+        Close();
+        return true;
+    }
+
     private static CData_PlayerLevel_Element RowOf(int level) =>
         CData_PlayerLevel.GetInstance().GetValue_ByLevel(level);
 
