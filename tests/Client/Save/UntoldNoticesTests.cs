@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using SnakeArena.Client.Save;
+using SnakeArena.Desktop.Window;
+using SnakeArena.Engine;
 
 namespace SnakeArena.Tests;
 
@@ -95,5 +97,49 @@ public sealed class UntoldNoticesTests
         );
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
         Assert.False(DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland));
+    }
+
+    /// <summary>
+    /// A damaged file still lies where it was when the store first keeps its notice, so that a kill right after that
+    /// write leaves the notice kept and the damage to be found again, never the file gone and nothing told: for a file
+    /// that a reader keeps aside, and for the store itself. The write is made to fail, which shows the folder as it was
+    /// at that moment.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(WindowPlacement.FileName)]
+    [InlineData(UntoldNotices.FileName)]
+    public void A_damaged_file_stays_in_place_until_its_notice_is_kept(string damaged)
+    {
+        using var folder = new TempFolder();
+        var path = folder[damaged];
+        File.WriteAllText(path, "noise");
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".new"]);
+        var inPlaceAtWrite = new List<bool>();
+        SafeFile.WriteFailed += (_, _) => inPlaceAtWrite.Add(File.Exists(path));
+
+        DamageNotice.Install(folder.Path);
+        WindowPlacement.Read(folder.Path);
+
+        Assert.Equal([true], inPlaceAtWrite);
+        var kept = Assert.Single(DamageNotice.Reported).KeptAs;
+        Assert.Equal(path + ".damaged-1", kept);
+        Assert.Equal("noise", File.ReadAllText(kept));
+    }
+
+    /// <summary>A damaged file that cannot be moved aside is told without a word of a kept file, and the start goes
+    /// on.</summary>
+    [IsolatedFact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_told_as_not_kept()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder[WindowPlacement.FileName], "noise");
+        Directory.CreateDirectory(folder[WindowPlacement.FileName + ".damaged-1"]);
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal(WindowPlacement.Unknown, WindowPlacement.Read(folder.Path));
+
+        DamageNotice.Finding told = new(NoticeTexts.WhatWindow, NoticeTexts.Afresh, "");
+        Assert.Equal([told], DamageNotice.Reported);
+        Assert.Equal([told], UntoldNotices.Read(File.ReadAllBytes(folder[UntoldNotices.FileName])));
     }
 }

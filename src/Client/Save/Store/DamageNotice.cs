@@ -50,7 +50,10 @@ public static class DamageNotice
                 return ([], false, "");
             if (UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
                 return (carried, false, "");
-            var keptAs = SafeFile.KeepDamaged(path);
+            // Copied, not moved: the store that tells of it then takes its place in one write, so that a kill between
+            // the two leaves the damaged store where the next start finds it again.
+            var keptAs = SafeFile.DamagedName(path, File.Exists);
+            File.Copy(path, keptAs);
             ILog.Warn("The notices not yet read could not be read, and are kept as ", keptAs);
             return ([], true, keptAs);
         }
@@ -86,6 +89,43 @@ public static class DamageNotice
     /// once.</summary>
     public static void Report(string what, string restored, string keptAs = "") =>
         Add(new Finding(what, restored, keptAs), takesBackAfresh: false);
+
+    /// <summary>
+    /// Tells of a damaged file and then moves it aside under its damaged name, in that order, and returns that name, or
+    /// empty when it could not be moved. A kill between the two leaves the notice kept and the file where it was, which
+    /// the next start finds damaged again and keeps under the same name: the notice holds either way.
+    /// </summary>
+    public static string KeepAside(string what, string restored, string path)
+    {
+        var finding = new Finding(what, restored, SafeFile.DamagedName(path, File.Exists));
+        Add(finding, takesBackAfresh: false);
+        try
+        {
+            File.Move(path, finding.KeptAs);
+            return finding.KeptAs;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            ILog.Warn("A damaged file could not be kept aside: ", failure.Message);
+            Unkept(finding);
+            return "";
+        }
+    }
+
+    /// <summary>The damaged file of this finding could not be kept after all: its words no longer speak of it.</summary>
+    private static void Unkept(Finding finding)
+    {
+        var unkept = finding with { KeptAs = "" };
+        lock (s_gate)
+        {
+            foreach (var findings in (List<Finding>?[])[s_reported, s_gathering, s_untold])
+            {
+                if (findings?.IndexOf(finding) is int at and >= 0)
+                    findings[at] = unkept;
+            }
+            KeepUntold();
+        }
+    }
 
     /// <summary>
     /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the

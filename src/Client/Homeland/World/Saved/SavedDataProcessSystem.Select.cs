@@ -98,10 +98,10 @@ public sealed partial class SavedDataProcessSystem
         if (localDamaged && !isFirstLocalPlay)
         {
             var fromServer = Config.serverSavedData is not null && !serverDamaged;
-            DamageNotice.Report(
+            DamageNotice.KeepAside(
                 NoticeTexts.WhatIsland,
                 fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
-                KeepDamagedLocalFile()
+                LocalFilePath
             );
         }
         else if (serverDamaged)
@@ -113,20 +113,6 @@ public sealed partial class SavedDataProcessSystem
         // copy then brings it back.
         else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
             DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
-    }
-
-    /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
-    private static string KeepDamagedLocalFile()
-    {
-        try
-        {
-            return SafeFile.KeepDamaged(LocalFilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ILog.Error("Failed to delete Local SavedData" + e.Message);
-            return "";
-        }
     }
 
     /// <summary>The unlocked zones: the server's when its record came, else those stored on the device.</summary>
