@@ -142,4 +142,20 @@ public sealed class UntoldNoticesTests
         Assert.Equal([told], DamageNotice.Reported);
         Assert.Equal([told], UntoldNotices.Read(File.ReadAllBytes(folder[UntoldNotices.FileName])));
     }
+
+    /// <summary>A store far larger than any the game writes, as a damaged disk can leave it, is told of and kept
+    /// aside without being read whole.</summary>
+    [IsolatedFact]
+    public void A_store_too_large_to_be_ours_is_told_without_being_read()
+    {
+        using var folder = new TempFolder();
+        var store = folder[UntoldNotices.FileName];
+        using (var file = File.Create(store))
+            file.SetLength(3L << 30);
+
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")], DamageNotice.Reported);
+        Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
+    }
 }

@@ -48,12 +48,16 @@ public static class DamageNotice
         {
             if (!File.Exists(path))
                 return ([], false, "");
-            if (UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
+            var isWithinBounds = new FileInfo(path).Length <= UntoldNotices.LargestFile;
+            if (isWithinBounds && UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
                 return (carried, false, "");
             // Copied, not moved: the store that tells of it then takes its place in one write, so that a kill between
-            // the two leaves the damaged store where the next start finds it again.
+            // the two leaves the damaged store where the next start finds it again. One too large to be ours is moved.
             var keptAs = SafeFile.DamagedName(path, File.Exists);
-            File.Copy(path, keptAs);
+            if (isWithinBounds)
+                File.Copy(path, keptAs);
+            else
+                File.Move(path, keptAs);
             ILog.Warn("The notices not yet read could not be read, and are kept as ", keptAs);
             return ([], true, keptAs);
         }
