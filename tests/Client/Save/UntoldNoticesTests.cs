@@ -71,9 +71,8 @@ public sealed class UntoldNoticesTests
         Assert.Equal(isRead, UntoldNotices.Read(bytes) is not null);
     }
 
-    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again, as
-    /// words of that run: this run's own copy bringing the island back does not take their place. A damaged store is
-    /// kept aside, and since what it held is not known, the player is told that much.</summary>
+    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again. A
+    /// damaged store is kept aside, and since what it held is not known, the player is told that much.</summary>
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
@@ -96,7 +95,6 @@ public sealed class UntoldNoticesTests
             DamageNotice.Reported
         );
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
-        Assert.False(DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland));
     }
 
     /// <summary>

@@ -16,9 +16,6 @@ public static class DamageNotice
     /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
     private static readonly List<Finding> s_untold = [];
 
-    /// <summary>What an earlier run found and left untold: its words stand as they were, and this run's take no place of them.</summary>
-    private static readonly HashSet<Finding> s_carried = [];
-
     /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
     private static string? s_storePath;
 
@@ -32,10 +29,7 @@ public static class DamageNotice
         var path = Path.Combine(dataFolder, UntoldNotices.FileName);
         var (carried, isDamaged, keptAs) = ReadStore(path);
         lock (s_gate)
-        {
             s_storePath = path;
-            s_carried.UnionWith(carried);
-        }
         foreach (var finding in carried)
             Add(finding, takesBackAfresh: false);
         if (isDamaged)
@@ -149,9 +143,7 @@ public static class DamageNotice
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
-                    var afresh in gathering.FindAll(gathered =>
-                        gathered.What == finding.What && gathered.IsAfresh && !s_carried.Contains(gathered)
-                    )
+                    var afresh in gathering.FindAll(gathered => gathered.What == finding.What && gathered.IsAfresh)
                 )
                 {
                     gathering.Remove(afresh);
@@ -185,9 +177,15 @@ public static class DamageNotice
     public static bool IsToldAfresh(string what)
     {
         lock (s_gate)
-            return s_reported.Exists(finding =>
-                finding.What == what && finding.IsAfresh && !s_carried.Contains(finding)
-            );
+            return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
+    }
+
+    /// <summary>Whether this run, or one killed before its OK, told of this file as damaged and kept it aside: what
+    /// now lies under its name is no copy of what it held.</summary>
+    public static bool IsKeptAside(string path)
+    {
+        lock (s_gate)
+            return s_reported.Exists(finding => SafeFile.IsDamagedName(finding.KeptAs, path));
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of

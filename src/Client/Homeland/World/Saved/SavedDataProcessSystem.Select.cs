@@ -110,8 +110,13 @@ public sealed partial class SavedDataProcessSystem
                 localChosen && !isFirstLocalPlay ? NoticeTexts.FromLocal : NoticeTexts.Afresh
             );
         // A server that could read no generation of its record starts the island afresh and says so; this computer's
-        // copy then brings it back.
-        else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
+        // copy then brings it back, unless it is itself a fresh start made where its damaged file was kept aside.
+        else if (
+            localChosen
+            && !isFirstLocalPlay
+            && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
+            && !DamageNotice.IsKeptAside(LocalFilePath)
+        )
             DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
     }
 
