@@ -156,4 +156,17 @@ public sealed class UntoldNoticesTests
         Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")], DamageNotice.Reported);
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
     }
+
+    /// <summary>A damaged store that cannot be kept aside is still told of, without a word of a kept file.</summary>
+    [IsolatedFact]
+    public void A_damaged_store_that_cannot_be_kept_aside_is_told_as_not_kept()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder[UntoldNotices.FileName], "noise");
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".damaged-1"]);
+
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, "")], DamageNotice.Reported);
+    }
 }

@@ -57,9 +57,10 @@ public static class DamageNotice
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // Written over by the next notice, like a file that could not be kept aside.
-            ILog.Warn("The notices not yet read could not be opened: ", failure.Message);
-            return ([], false, "");
+            // Written over by the next notice, like a file that could not be kept aside; what it held is not known
+            // all the same, and the player is told that much.
+            ILog.Warn("The notices not yet read could not be opened or kept aside: ", failure.Message);
+            return ([], true, "");
         }
     }
 
