@@ -137,7 +137,6 @@ public sealed partial class Form_Battle
     private void RankFighters(List<FightPlayerData> fighters)
     {
         fighters.Sort(static (a, b) => (b.Score, a.AccountId).CompareTo((a.Score, b.AccountId)));
-        KeepThePrescribedRank(fighters);
         for (var rank = 1; rank <= fighters.Count; rank++)
         {
             var fighter = rankDataDic[rank] = fighters[rank - 1];
@@ -148,23 +147,6 @@ public sealed partial class Form_Battle
             // A leader must be seen on the map, so a snake that nobody watches makes room for it.
             if (rank <= mapShowCnt && fighter.BVirtual)
                 BattleManager.Instance.DeleteOutSightPlayer();
-        }
-    }
-
-    /// <summary>The tutorial battle's result shows the rank that its steps prescribe: the board puts the player there.</summary>
-    private static void KeepThePrescribedRank(List<FightPlayerData> fighters)
-    {
-        var rank = GuideMgr.Instance.PrescribedRank();
-        if (rank < 1 || rank > fighters.Count)
-            return;
-        for (var at = 0; at < fighters.Count; at++)
-        {
-            if (!fighters[at].IsPlayer)
-                continue;
-            var player = fighters[at];
-            fighters.RemoveAt(at);
-            fighters.Insert(rank - 1, player);
-            return;
         }
     }
 
