@@ -331,6 +331,33 @@ public sealed class PreferencesTests
         );
     }
 
+    // Stores as older versions wrote them: with a digest but no number of their write, and with neither. Each is read
+    // whole, and the first write after it is the newest at the next start, not an older copy put back.
+    [IsolatedTheory]
+    [InlineData(
+        "{\n  \"Gold\": 84,\n  \"#sha256\": \"9cda23c167e01b47b41b0ecbdcd438908d597af9605130770710dea8608fb4b4\"\n}"
+    )]
+    [InlineData("{\"Gold\": 84}")]
+    public void A_store_written_before_its_writes_were_numbered_is_read_and_written_on(string stored)
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        File.WriteAllText(path, stored);
+        File.WriteAllText(ReplacedFile.PreviousOf(path), stored);
+
+        Preferences.Open(path);
+        Assert.Equal((84, null), (Preferences.GetInt("Gold"), Preferences.KeptDamaged));
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (90, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+    }
+
     // A store whose writes were numbered up to the largest number, as a hand may leave one: the write after it is
     // still the newest, and no start takes their last good generation over them.
     [IsolatedFact]
