@@ -96,6 +96,33 @@ public sealed class ProfileIdTests
         Frames.TakeErrors();
     }
 
+    // Every bit of the id file flipped in turn, with its copy and the preferences lost: the file's id and check still
+    // prove the id, one character away at most, and it comes back told as brought back.
+    [IsolatedFact]
+    public void An_id_file_with_any_one_bit_flipped_gives_the_id_back_on_its_own()
+    {
+        using var folder = new TempFolder();
+        var (store, id) = StartWithIdentifier(folder);
+        var sound = File.ReadAllBytes(folder[ProfileId.FileName]);
+        for (var bit = 0; bit < 8 * sound.Length; bit++)
+        {
+            var flipped = (byte[])sound.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(folder[ProfileId.FileName], flipped);
+            File.Delete(folder[ProfileId.CopyName]);
+            File.WriteAllText(store, "noise");
+            Preferences.Open(store);
+            var told = DamageNotice.Reported.Count;
+
+            Assert.True(ProfileId.LoadOrCreate(folder.Path) == id, $"bit {bit} lost the id");
+            Assert.Equal(
+                ["damage_restored_local"],
+                DamageNotice.Reported.Skip(told).Select(finding => finding.Restored).Distinct()
+            );
+        }
+        Frames.TakeErrors();
+    }
+
     // Both files harmed at random as a disk or a hand leaves them, the preferences kept or lost: an id always comes
     // back, the player's own wherever a sound check or the preferences hold it, and a new one only when told.
     [IsolatedFact]
