@@ -171,6 +171,31 @@ public class HomelandKeysJourney
         Assert.Equal(1, shipped);
     }
 
+    [IsolatedFact]
+    public void In_the_farm_panel_Tab_reaches_the_crop_cards_and_Enter_sows_the_framed_one()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        var field = Plots()[0];
+        InputSystem.Instance!.SimulateClick(field);
+        var carrot = game.WaitFor("Form_Home_Maker02/Panel/m_ProductList/Product_2");
+        Assert.Equal("Carrot", game.TextOf("Form_Home_Maker02/Panel/m_ProductList/Product_2/c_Name"));
+
+        // Few presses: close, the level's button, then the cards in reading order.
+        for (var taps = 0; !(KeyFocus.IsShowing && KeyFocus.Current?.Node == carrot); taps++)
+        {
+            Assert.True(taps < 6, $"Tab never reached the carrot; it stood on {KeyFocus.Current?.Node.Path}");
+            PressSoon(Key.Tab);
+        }
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => field.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+        // The carrot grows for 30 seconds, the wheat for 10.
+        Assert.Equal(30u, field.serverInfo!.vWork![0].iNeedTime);
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
 
     private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;

@@ -17,9 +17,9 @@ local refreshSeconds = 0.5
 function Maker:Init()
     for index = 1, cardCount do
         local card = self.m_ProductList:Require("Product_" .. index)
-        Home.dragCard(self, card, self.m_DragPic,
-            function(point) self:Dropped(index, point) end,
-            function() self:Play(index) end)
+        -- The card is a button: its click, or Enter while the keys' frame is on it, plays it, once.
+        Home.dragCard(self, card, self.m_DragPic, function(point) self:Dropped(index, point) end)
+        View.onClick(card, nil, function() self:Play(index) end)
         Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
         Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
     end
