@@ -45,6 +45,19 @@ public static class BareWindow
     }
 
     /// <summary>
+    /// Answers the most that the process held resident, as the system counts it, once it has drawn the sprites as long
+    /// as a round: the runtime, the window library and the graphics driver with nothing of the game's, which is what the
+    /// game's own peak is read beside.
+    /// </summary>
+    public static void AnswerPeakResident(string frames)
+    {
+        var scene = OpenSprites();
+        WhileShown(() => scene.SecondsPerFrame(WarmUpFramesEachRound, int.Parse(frames, CultureInfo.InvariantCulture)));
+        Probe.Answer(WindowBenchmarks.PeakResidentMegabytes());
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
     /// Shows the window while it measures, and hides it again: the windows of a session lie on top of each other, and
     /// one that is hidden by another is put on the screen for less.
     /// </summary>

@@ -80,7 +80,13 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("lobby_bytes_per_frame", lobbyBytes);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
-        Report("rss_peak_mb", Math.Max(peakBeforeRecord, PeakResidentMegabytes()));
+        // Beside the window library alone in a process of its own: the runtime, the library and the graphics driver
+        // hold that much whatever draws, and the rest is what the game adds.
+        var peak = Math.Max(peakBeforeRecord, PeakResidentMegabytes());
+        var barePeak = Probe.Run(BareWindow.AnswerPeakResident, frames).Answer[0];
+        Report("rss_peak_mb", peak);
+        Report("bare_rss_peak_mb", barePeak);
+        Report("rss_peak_over_bare_mb", peak - barePeak);
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");

@@ -22,7 +22,7 @@ public sealed class ProfileIdTests
 
     // How each file is harmed: "flip" turns one digit of its id into another digit by one bit, "noise" leaves no id,
     // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one, and
-    // "gone" deletes the file.
+    // "other bare" holds another id so, and "gone" deletes the file. A check left whole beside a flipped id proves the id one digit away.
     // The preferences are "kept" with the identifier made from the id, or "lost". What the player is told of the
     // account, if anything; "new account" alone leaves the player on another id.
     [IsolatedTheory]
@@ -30,15 +30,19 @@ public sealed class ProfileIdTests
     [InlineData("noise", "", "lost", "damage_restored_local")]
     [InlineData("", "flip", "lost", null)]
     [InlineData("", "noise", "kept", null)]
-    [InlineData("flip", "noise", "kept", "damage_restored_found")]
-    [InlineData("flip", "flip", "kept", "damage_restored_found")]
+    [InlineData("flip", "noise", "kept", "damage_restored_local")]
+    [InlineData("flip", "flip", "kept", "damage_restored_local")]
     [InlineData("noise", "noise", "kept", "damage_restored_found")]
     [InlineData("bare flip", "noise", "kept", "damage_restored_found")]
-    [InlineData("flip", "noise", "lost", "damage_restored_new_account")]
-    [InlineData("noise", "flip", "lost", "damage_restored_new_account")]
+    [InlineData("flip", "noise", "lost", "damage_restored_local")]
+    [InlineData("noise", "flip", "lost", "damage_restored_local")]
+    [InlineData("noise", "noise", "lost", "damage_restored_new_account")]
     [InlineData("bare", "", "lost", null)]
     [InlineData("bare", "noise", "lost", null)]
     [InlineData("bare flip", "", "kept", "damage_restored_local")]
+    [InlineData("bare flip", "flip", "lost", "damage_restored_local")]
+    [InlineData("gone", "bare", "lost", null)]
+    [InlineData("", "other bare", "lost", null)]
     [InlineData("gone", "gone", "kept", null)]
     public void A_changed_id_is_refused_and_the_account_comes_back_from_what_still_holds_it_or_is_told_lost(
         string idFile,
@@ -152,6 +156,7 @@ public sealed class ProfileIdTests
             "flip" => changed + sound[id.Length..],
             "noise" => "noise",
             "bare" => id,
+            "other bare" => "0123456789abcdef",
             "gone" => null,
             _ => changed,
         };

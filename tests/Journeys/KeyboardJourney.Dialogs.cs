@@ -6,7 +6,10 @@ public partial class KeyboardJourney
 {
     /// <summary>
     /// Every form that takes the keys, a full screen or a dialog over one, names in its view the button that Enter and
-    /// Space press and the way out that Escape takes, or says that it has none; a form that ships no view is passed over.
+    /// Space press and the way out that Escape takes, or says that it has none. A form that ships no view cannot be shown,
+    /// so it takes no key: those are the shells that nothing in this game opens (mail, account binding, pushed offers,
+    /// the download tip and the tips of events that are not held), and they are named below, so that a form that comes
+    /// without its view fails here.
     /// </summary>
     [IsolatedFact]
     public void Every_form_that_takes_keys_names_its_main_button_and_its_way_out_in_its_view_or_says_it_has_none()
@@ -15,12 +18,16 @@ public partial class KeyboardJourney
         Game.Unseen(() => game.ReachLobby());
         var named = new List<string>();
         var forgotten = new List<string>();
+        var viewless = new List<string>();
         foreach (var type in FormCreater.Instance.FormClasses)
         {
             var form = FormCreater.Instance.CreateForm(UIDefines.IdOf(type.Name))!;
             var name = form.GetFrameBlueprintName();
             if (ViewOf(name) is not { } view)
+            {
+                viewless.Add(name);
                 continue;
+            }
             var keys = view.Get<FormKeys>();
             if (keys?.Reach is KeyReach.None or KeyReach.Battle)
                 continue;
@@ -36,6 +43,7 @@ public partial class KeyboardJourney
         Assert.Contains("Form_Store", named);
         Assert.Contains("Form_Home_Lobby", named);
         Assert.True(forgotten.Count == 0, string.Join("\n", forgotten));
+        Assert.Equal(s_shellsNothingOpens, viewless.Order(StringComparer.Ordinal).ToArray());
     }
 
     [IsolatedFact]
@@ -81,16 +89,41 @@ public partial class KeyboardJourney
         }
     }
 
+    private static readonly string[] s_shellsNothingOpens =
+    [
+        "Form_ActivityTips",
+        "Form_Activity_Push",
+        "Form_BindFacebook",
+        "Form_BlindBoxTips",
+        "Form_CharacterChoose",
+        "Form_ChristmasAC_Tips",
+        "Form_CloudSave",
+        "Form_CustomAppearance",
+        "Form_GpPush",
+        "Form_LumaPass",
+        "Form_Mail",
+        "Form_MailWindow",
+        "Form_ResAddTip",
+        "Form_TaskTips",
+        "Form_UpGradeTips",
+    ];
+
+    /// <summary>The form's shipped view; null when none is shipped. One already on its way comes in a later frame.</summary>
     private static WorldNode? ViewOf(string name)
     {
         try
         {
-            return ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI);
+            if (ResourceManager.LoadAsset<WorldNode>(name, ResourceType.UI) is { } view)
+                return view;
         }
         catch (ResourceManagerException)
         {
             return null;
         }
+        LoadingResult? answer = null;
+        ResourceManager.LoadAssetAsync(name, ResourceType.UI, result => answer = result);
+        Frames.Until(() => answer is not null, what: $"{name}'s view is loaded");
+        return answer?.Result as WorldNode ?? throw new InvalidOperationException($"{name}'s view did not load.");
     }
 
     private const uint Bread = 3001;

@@ -135,9 +135,9 @@ end
 function Orders:OnBtnDeliveryClicked()
     local order = self:Chosen()
     if not order or not Home.canShip(order) then return end
-    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
+    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply, code)
+        Home.settlePaid(Game.PaidKind.OrderDelivery, order.iOrderId, reply, code, reply and reply.vItem)
         if not reply then return end
-        Game.HomeRewards.SettleOwn(reply.vItem)
         Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
         Game.SystemData.SetOrderDelCD(0)
         Game.HomelandSceneCommonService.Instance:SendOrderListMsg()

@@ -21,7 +21,8 @@ local meadowWidth = 1600
 
 function Lobby:Init()
     self.stage, self.sinceLook = Stage.new(self.m_Stage), 0
-    self.meadow = self.view:Require("Meadow").Rect
+    -- Both rectangles are kept: looking one up makes garbage, and the meadow's width is checked every frame.
+    self.meadow, self.screen = self.view:Require("Meadow").Rect, self.view.Rect
     for shelf in pairs(Wardrobe.shelves) do
         View.onClick(self["m_Btn" .. shelf], nil, function() Screen.open("Form_Character", shelf) end)
     end
@@ -41,10 +42,24 @@ function Lobby:Refresh()
 end
 
 function Lobby:OnUpdate(dt)
-    local width = math.max(meadowWidth, self.view.Rect.Width)
+    local width = math.max(meadowWidth, self.screen.Width)
     if self.meadow.Width ~= width then self.meadow:SetWidth(width) end
     self.sinceLook = self.sinceLook + dt
-    if self.sinceLook >= secondsBetweenLooks then self:ShowEntries() end
+    if self.sinceLook < secondsBetweenLooks then return end
+    self.sinceLook = 0
+    -- The tiles are filled anew only when one comes, goes or gains or loses its dot: filling makes their texts,
+    -- pictures and actions again, garbage that an idle lobby would make every second.
+    if self:EntriesLook() ~= self.entriesShown then self:ShowEntries() end
+end
+
+-- What the tiles show that changes by itself: which entries are there, and which have a dot.
+function Lobby:EntriesLook()
+    local look = ""
+    for _, entry in ipairs(entries) do
+        local shown = not entry.isShown or entry.isShown()
+        look = look .. (shown and (entry.hasNews and entry.hasNews() and "2" or "1") or "0")
+    end
+    return look
 end
 
 function Lobby:ShowPlayer()
@@ -73,7 +88,7 @@ function Lobby:ShowNextBattle()
 end
 
 function Lobby:ShowEntries()
-    self.sinceLook = 0
+    self.sinceLook, self.entriesShown = 0, self:EntriesLook()
     View.fill(self.m_Entries, entries, function(tile, entry)
         tile.Name = "To_" .. entry.form .. (entry.param and "_" .. entry.param or "")
         View.show(tile, nil, not entry.isShown or entry.isShown())

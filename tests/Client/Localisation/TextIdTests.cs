@@ -23,7 +23,8 @@ public partial class TextIdTests
     [InlineData(LangeuageType.LT_Arabic)]
     public void Every_text_that_the_code_names_exists_in_each_shipped_language(LangeuageType language)
     {
-        var named = NamedTexts();
+        List<string> built = [];
+        var named = NamedTexts(built);
         Assert.Contains((Section.Early, "damage_what_island"), named.Keys);
         Assert.Contains((Section.Interface, "Items_NotEnough"), named.Keys);
         Assert.Contains((Section.Interface, "Pass_Complete"), named.Keys);
@@ -35,8 +36,19 @@ public partial class TextIdTests
             .Where(text => !Exists(text.Key.Section, text.Key.Id))
             .Select(text => $"{text.Key.Section} {text.Key.Id} ({text.Value})")
             .ToList();
+        var listed = BuiltTexts().ToList();
+        missing.AddRange(
+            listed.SelectMany(row =>
+                row.Ids.Where(id => !Exists(row.Section, id)).Select(id => $"{row.Section} {id} ({row.Built})")
+            )
+        );
 
         Assert.Empty(missing);
+        Assert.All(listed, row => Assert.NotEmpty(row.Ids));
+        Assert.Equal(
+            listed.Select(row => row.Built).Order(StringComparer.Ordinal),
+            built.Distinct().Order(StringComparer.Ordinal)
+        );
         forms.TakeErrors();
     }
 
@@ -60,8 +72,9 @@ public partial class TextIdTests
         };
 
     /// <summary>Every text named in the code, with the first file that names it.</summary>
-    private static Dictionary<(Section Section, string Id), string> NamedTexts()
+    private static Dictionary<(Section Section, string Id), string> NamedTexts(List<string>? built = null)
     {
+        built ??= [];
         var named = new Dictionary<(Section, string), string>();
         foreach (var id in typeof(NoticeTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
             named.TryAdd((Section.Early, (string)id.GetRawConstantValue()!), nameof(NoticeTexts));
@@ -83,7 +96,9 @@ public partial class TextIdTests
             foreach (Match call in Call("GetCommonTextStr").Matches(code))
             {
                 var argument = call.Groups["args"].Value.Trim();
-                if (Regex.IsMatch(argument, @"^\d+$") || numbers.TryGetValue(argument, out argument))
+                if (IsBuilt(argument))
+                    built.Add(argument);
+                else if (Regex.IsMatch(argument, @"^\d+$") || numbers.TryGetValue(argument, out argument))
                     named.TryAdd((Section.Common, argument), Path.GetRelativePath(Root, file));
             }
         }
@@ -123,7 +138,12 @@ public partial class TextIdTests
             foreach (var name in names.Distinct())
             foreach (Match call in Call(name).Matches(code))
             {
-                var argument = BuiltNameless(call.Groups["args"].Value);
+                var argument = call.Groups["args"].Value;
+                if (IsBuilt(argument))
+                {
+                    built.Add(argument.Trim());
+                    continue;
+                }
                 var ids = Literal()
                     .Matches(argument)
                     .Select(literal => literal.Groups[1].Value)
@@ -139,11 +159,51 @@ public partial class TextIdTests
         }
     }
 
-    /// <summary>Nothing of an argument that builds the name, such as "Modes_About_" .. index.</summary>
-    private static string BuiltNameless(string argument) =>
-        argument.Contains("..", StringComparison.Ordinal) || argument.Contains('+') || argument.Contains("$\"")
-            ? ""
-            : argument;
+    /// <summary>Whether an argument builds the name, such as "Modes_About_" .. index.</summary>
+    private static bool IsBuilt(string argument) =>
+        argument.Contains("..", StringComparison.Ordinal) || argument.Contains('+') || argument.Contains("$\"");
+
+    /// <summary>
+    /// The names that code builds, each as its argument is written, with every text it can come to: the scanner sees
+    /// only literals, so each built one is listed here, and one that is not fails the test below.
+    /// </summary>
+    private static IEnumerable<(string Built, Section Section, string[] Ids)> BuiltTexts() =>
+        [
+            (
+                "\"Modes_About_\" .. mode.m_ModeId",
+                Section.Interface,
+                [
+                    .. CData_GameMode
+                        .GetInstance()
+                        .GetAll()
+                        .Values.Where(mode => mode.m_Open != 0)
+                        .Select(mode => $"Modes_About_{mode.m_ModeId}"),
+                ]
+            ),
+            // The states that the settings' cloud line shows.
+            (
+                "\"Settings_Cloud\" .. state",
+                Section.Interface,
+                ["Settings_CloudOff", "Settings_CloudOffline", "Settings_CloudWaiting", "Settings_CloudSaved"]
+            ),
+            (
+                "id is >= 1 and <= QualityCount ? FirstQualityNameId + id - 1 : 0",
+                Section.Common,
+                [
+                    .. Enumerable
+                        .Range(QualityConstant("FirstQualityNameId"), QualityConstant("QualityCount"))
+                        .Select(id => $"{id}"),
+                ]
+            ),
+            (
+                "\"SignIn_Weekday_\" .. gift.day",
+                Section.Interface,
+                [.. CData_SignWeek.GetInstance().GetAll().Keys.Select(day => $"SignIn_Weekday_{day}")]
+            ),
+        ];
+
+    private static int QualityConstant(string name) =>
+        (int)typeof(SystemData).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetRawConstantValue()!;
 
     private static string Root => ContentFixture.RepositoryRoot;
 

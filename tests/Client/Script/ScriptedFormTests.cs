@@ -104,6 +104,59 @@ public partial class ScriptedFormTests
     [GeneratedRegex(@"""(m_\w+)""\s*\.\.")]
     private static partial Regex JoinedName();
 
+    /// <summary>
+    /// The functions of a screen's script that the client calls by their names, beside the button handlers: Escape,
+    /// Enter and the arrows go to these first, and the homeland's guides ask these for what they point at.
+    /// </summary>
+    private static readonly string[] s_calledByTheClient =
+    [
+        nameof(UIBase.OnBack),
+        nameof(UIBase.PressChoice),
+        nameof(UIBase.MoveChoice),
+        "GetUnSatisfyMaterialForGuide",
+        "FindClickTargetForFarmGuide",
+        "FindDragTargetForProductGuide",
+    ];
+
+    [IsolatedFact]
+    public void Every_function_of_a_screens_script_is_called_by_its_name()
+    {
+        // A function that nothing calls is most likely a hook with its name misspelt, which the client never finds.
+        const string functions = """
+            local class, own = require("forms/" .. ...), {}
+            for name, value in pairs(class) do
+                if type(name) == "string" and type(value) == "function" and not name:match("^On.+Clicked$") then
+                    own[#own + 1] = name
+                end
+            end
+            return table.concat(own, " ")
+            """;
+        using var game = Game.Start();
+        Frames.Step();
+        var scripts = Directory.GetFiles(
+            Path.Combine(ContentFixture.RepositoryRoot, "content/scripts"),
+            "*.lua",
+            SearchOption.AllDirectories
+        );
+        var sources = string.Join("\n", scripts.Select(File.ReadAllText));
+        List<string> uncalled = [];
+
+        foreach (var script in Directory.GetFiles(Path.Combine(ContentFixture.RepositoryRoot, "content/scripts/forms")))
+        {
+            var form = Path.GetFileNameWithoutExtension(script);
+            var own = ((string)LuaManager.Env.DoString(functions, "functions", form)[0]!).Split(' ');
+            foreach (var name in own.Where(name => name != "" && !s_calledByTheClient.Contains(name)))
+            {
+                var word = $@"\b{Regex.Escape(name)}\b";
+                var uses = Regex.Count(sources, word) - Regex.Count(sources, $@"function\s+\w+[:.]{word}");
+                if (uses == 0)
+                    uncalled.Add($"{form}: {name} is called by no one");
+            }
+        }
+
+        Assert.True(uncalled.Count == 0, string.Join("\n", uncalled));
+    }
+
     [IsolatedFact]
     public void A_failing_step_stops_the_start_up_and_says_so()
     {

@@ -28,20 +28,24 @@ public static class BattleLeaving
     /// <summary>The result screen calls it as it comes up.</summary>
     public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
 
-    /// <summary>Offers to leave when the form is one of a running battle's own; false leaves Escape to others.</summary>
+    /// <summary>
+    /// Offers to leave when the form is one of a running battle's own, which its view marks as reached by the battle's
+    /// keys (<see cref="KeyReach.Battle"/>); false leaves Escape to others. The relive offer is none of them: it has its
+    /// own way out, its give-up, and over it this offer would hide its countdown.
+    /// </summary>
     public static bool Offer(UIBase form)
     {
+        var isBattles = KeyRouter.KeysOf(form)?.Reach == KeyReach.Battle;
         // In the tutorial battle Escape is its Finish, which asks in the tutorial's own words, also over its coach.
-        if (GuideMgr.Instance.IsGuideBattle && form is BattleForm or Form_Guide_Power)
+        if (GuideMgr.Instance.IsGuideBattle && (isBattles || form is Form_Guide_Power))
         {
             if (IsPlaying())
                 Finish();
             return IsPlaying();
         }
-        if (form is not BattleForm || !IsRunning())
+        if (!isBattles || !IsRunning())
             return false;
-        // The relive offer has its own way out, its give-up; over it, this offer would hide its countdown.
-        if (!Form_SystemTips.IsShow() && form is not Form_CountSelf)
+        if (!Form_SystemTips.IsShow())
             Ask();
         return true;
     }

@@ -100,8 +100,12 @@ public sealed partial class FrameTimeRecorder : Component
         maxVal = MathF.Max(maxVal, milliseconds);
         totalVal += milliseconds;
         // A frame counts in the first of the falling thresholds that it reaches, and in none when it is shorter than all.
+        // A plain walk: the generic search over a range boxes its bounds in code compiled ahead of time.
         var (thresholds, counts) = Current;
-        if (thresholds.AsSpan().IndexOfAnyInRange(int.MinValue, milliseconds) is >= 0 and var bucket)
+        var bucket = 0;
+        while (bucket < thresholds.Length && milliseconds < thresholds[bucket])
+            bucket++;
+        if (bucket < thresholds.Length)
             counts[bucket]++;
         totalFrameCount++;
     }

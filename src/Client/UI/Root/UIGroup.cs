@@ -32,7 +32,7 @@ public sealed class UIGroup
     public IReadOnlyList<UIStack> Stacks => _stacks;
 
     /// <summary>From the highest base order down.</summary>
-    internal IReadOnlyList<UIStack> m_statckList { get; private set; } = [];
+    internal UIStack[] m_statckList { get; private set; } = [];
 
     public static UIGroup Create(int iDepth, int iCullingLayer)
     {

@@ -21,7 +21,7 @@ public sealed class UISystem : Singleton<UISystem>
     private readonly OrderedDictionary<int, UIGroup> m_groups = [];
 
     /// <summary>The groups from the highest camera depth down.</summary>
-    private List<UIGroup> m_groupList = [];
+    private UIGroup[] m_groupList = [];
 
     public IFormCreater? FormCreater { get; set; }
 
@@ -32,8 +32,11 @@ public sealed class UISystem : Singleton<UISystem>
 
     internal IEnumerable<UIGroup> Groups => m_groups.Values;
 
-    /// <summary>The stacks of every group, from the highest camera depth down and, in each, from the highest order down.</summary>
-    internal IEnumerable<UIStack> StacksFromTheTop => m_groupList.SelectMany(group => group.m_statckList);
+    /// <summary>
+    /// The stacks of every group, from the highest camera depth down and, in each, from the highest order down. The keys
+    /// look for their form in them every frame, so the walk allocates nothing.
+    /// </summary>
+    internal StackWalk StacksFromTheTop => new(m_groupList);
 
     private List<UIBase> HeldForms =>
         [.. Groups.SelectMany(group => group.Stacks).SelectMany(stack => stack.UIs.Values)];
@@ -79,8 +82,17 @@ public sealed class UISystem : Singleton<UISystem>
     public void FrameUpdate(float fixeddt) => UpdateStacks(fixeddt, static (stack, step) => stack.OnFixedUpdate(step));
 
     /// <summary>Closes the uppermost top form that allows it.</summary>
-    public void GlobalBack() =>
-        StacksFromTheTop.FirstOrDefault(stack => stack.GetTopUI() is { CanGlobalBack: true })?.Pop();
+    public void GlobalBack()
+    {
+        foreach (var stack in StacksFromTheTop)
+        {
+            if (stack.GetTopUI() is { CanGlobalBack: true })
+            {
+                stack.Pop();
+                return;
+            }
+        }
+    }
 
     /// <summary>Lets go of every script function, before the scripts' environment closes.</summary>
     public void ClearLuaDelegate()
@@ -108,5 +120,26 @@ public sealed class UISystem : Singleton<UISystem>
             for (var s = 0; s < stacks.Count; s++)
                 update(stacks[s], dt);
         }
+    }
+}
+
+/// <summary>The stacks of the groups given, each group's from the highest order down, as a foreach walks them.</summary>
+internal struct StackWalk(UIGroup[] groups)
+{
+    private int _group;
+    private int _stack = -1;
+
+    public readonly StackWalk GetEnumerator() => this;
+
+    public readonly UIStack Current => groups[_group].m_statckList[_stack];
+
+    public bool MoveNext()
+    {
+        for (; _group < groups.Length; (_group, _stack) = (_group + 1, -1))
+        {
+            if (++_stack < groups[_group].m_statckList.Length)
+                return true;
+        }
+        return false;
     }
 }

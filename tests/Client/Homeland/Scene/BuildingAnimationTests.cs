@@ -77,6 +77,7 @@ public class BuildingAnimationTests
         Assert.Equal(0, Live());
         Play("No_Such_Effect");
         Assert.Equal(0, Live());
+        Assert.Contains(forms.TakeErrors(), error => error.Contains("No_Such_Effect"));
     }
 
     [IsolatedFact]

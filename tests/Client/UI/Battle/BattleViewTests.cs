@@ -221,15 +221,14 @@ public class BattleViewTests
             );
         }
         Assert.True(missing.Count == 0, string.Join("\n", missing));
-        Assert.Null(
-            ResourceManager
-                .LoadAsset<WorldNode>("Form_Share_SnowBall", ResourceType.UI)!
-                .Require($"{Share}/m_Sharehead_frame/m_btnHead")
-                .Get<PushButton>()
-        );
+        foreach (var (form, path) in s_plainPictures)
+            Assert.True(
+                ResourceManager.LoadAsset<WorldNode>(form, ResourceType.UI)!.Require(path).Get<PushButton>() is null,
+                $"{form}: {path} is a button"
+            );
     }
 
-    // The buttons among them, with the model pictures and the share form's head, which are bound to no handler.
+    // The buttons among them.
     private static readonly Dictionary<string, string[]> s_buttons = new()
     {
         ["Form_Battle"] = ["m_btnExit", "m_btnCamera", "m_btnClose"],
@@ -242,18 +241,21 @@ public class BattleViewTests
             $"{Result}/Btn_Group/m_btnRewards",
             $"{Result}/Btn_Group/m_Btn_Share",
             $"{Result}/m_TasKTip",
-            "m_ModelPart/m_SnakeHead",
         ],
-        ["Form_Share"] =
-        [
-            "m_BtnQuit",
-            "m_BtnSave",
-            "m_btnShareFB",
-            $"{Share}/m_Sharehead_frame/m_btnHead",
-            $"{Share}/m_Char/ModelRoot/m_SnakeHead",
-        ],
-        ["Form_Share_SnowBall"] = ["m_BtnQuit", "m_BtnSave", "m_btnShareFB", $"{Share}/m_Char/ModelRoot/m_SnakeHead"],
+        ["Form_Share"] = ["m_BtnQuit", "m_BtnSave", "m_btnShareFB"],
+        ["Form_Share_SnowBall"] = ["m_BtnQuit", "m_BtnSave", "m_btnShareFB"],
     };
+
+    // The model pictures and the share form's head do nothing when pressed, so they are plain pictures that the keys'
+    // frame passes by.
+    private static readonly (string Form, string Path)[] s_plainPictures =
+    [
+        ("Form_BattleEnd_Common", "m_ModelPart/m_SnakeHead"),
+        ("Form_Share", $"{Share}/m_Sharehead_frame/m_btnHead"),
+        ("Form_Share", $"{Share}/m_Char/ModelRoot/m_SnakeHead"),
+        ("Form_Share_SnowBall", $"{Share}/m_Sharehead_frame/m_btnHead"),
+        ("Form_Share_SnowBall", $"{Share}/m_Char/ModelRoot/m_SnakeHead"),
+    ];
 
     private static readonly Dictionary<string, string[]> s_blueprints = new()
     {

@@ -97,7 +97,12 @@ public sealed partial class SavedDataProcessSystem
         // The packed world is no copy of the player's; only the device's own file is theirs to keep.
         if (localDamaged && !isFirstLocalPlay)
         {
-            var fromServer = Config.serverSavedData is not null && !serverDamaged;
+            // A server that told of its last good record brings the buildings back from it, even without a world.
+            var fromServer =
+                Config.serverSavedData is not null && !serverDamaged
+                || DamageNotice.Reported.Any(finding =>
+                    finding is { What: NoticeTexts.WhatIsland, Restored: NoticeTexts.FromPrevious }
+                );
             DamageNotice.Report(
                 NoticeTexts.WhatIsland,
                 fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
@@ -113,6 +118,10 @@ public sealed partial class SavedDataProcessSystem
         // copy then brings it back.
         else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
             DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
+        // Neither copy is there, while the preferences hold the level that the island's purchases reached: every copy
+        // of the island was lost, and it starts afresh.
+        else if (isFirstLocalPlay && isFirstRemotePlay && Preferences.Has(JsonHashIDs.Home_ShowLv))
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.Afresh);
     }
 
     /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>

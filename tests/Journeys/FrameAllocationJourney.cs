@@ -1,0 +1,80 @@
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// A steady frame allocates nothing on the frame's thread: a battle, a snowball battle, the island and the idle lobby,
+/// each over some hundreds of stepped frames after a warm-up. Allocation counts do not depend on the machine's speed.
+/// What happens now and then may make garbage, as a knock-out's burst, a falling group of ice tiles or the lobby's look at
+/// its entries once a second; what happens every frame, or every few, would fill the heap into a collection every few
+/// minutes of play, a stutter that a player sees.
+/// </summary>
+public class FrameAllocationJourney
+{
+    /// <summary>Played before the counted frames, so that each path of the steady frame has run and been compiled.</summary>
+    private const double WarmUpSeconds = 20;
+
+    private const int CountedFrames = 600;
+
+    /// <summary>At most one frame in thirty may allocate: no more often than twice a second.</summary>
+    private const int MostAllocatingFrames = CountedFrames / 30;
+
+    [IsolatedTheory]
+    [InlineData("battle")]
+    [InlineData("snowball")]
+    [InlineData("island")]
+    [InlineData("lobby")]
+    public void A_steady_frame_allocates_nothing(string place)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => Reach(game, place));
+        Frames.Run(WarmUpSeconds);
+
+        var allocating = new List<string>(CountedFrames);
+        for (var frame = 0; frame < CountedFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
+                allocating.Add($"frame {frame}: {bytes} bytes");
+        }
+
+        Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        Assert.True(
+            allocating.Count <= MostAllocatingFrames,
+            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
+    private static void Reach(Game game, string place)
+    {
+        switch (place)
+        {
+            case "battle":
+                game.ReachSeededBattle();
+                break;
+            case "snowball":
+                // The rivals hunt one another and leave the idle player be, whose knock-out would end the steady frames.
+                foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+                    (row.m_LookPersonRange, row.m_AttackatkPersonRange) = (0, 0);
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                break;
+            case "island":
+                game.ReachLobby();
+                Game.SkipHomelandWalkThrough();
+                SceneManager.Instance.LoadingToMyHome();
+                game.ReachHomeland();
+                break;
+            default:
+                game.ReachLobby();
+                break;
+        }
+    }
+
+    private static bool StillSteady(string place) =>
+        place switch
+        {
+            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
+            "island" => Game.IsInHomeland,
+            _ => Game.IsInLobby,
+        };
+}
