@@ -172,6 +172,30 @@ public class HomelandKeysJourney
     }
 
     [IsolatedFact]
+    public void The_first_arrow_takes_what_stands_in_the_middle_and_Down_from_there_reaches_a_field_out_of_sight()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        Frames.Run(1);
+        var camera = InputSystem.Instance!._camera;
+        var middle = App.ScreenSize / 2;
+        // The first view stands on the login reward; the fields lie below the screen's edge.
+        Assert.All(Plots(), plot => Assert.False(IsOnScreen(plot), "a field is in sight before any arrow"));
+
+        PressSoon(Key.Down);
+        var first = Lobby.KeyChoice!.Value;
+        Assert.True(
+            Vector2.Distance(camera.WorldToScreen(first.Node!.Position).XY, middle) < middle.Y * 0.1f,
+            "the first arrow took a thing away from the middle"
+        );
+        PressSoon(Key.Down);
+        Assert.Contains(Lobby.KeyChoice!.Value.Building, Plots());
+        game.WaitUntil(() => IsOnScreen(Lobby.KeyChoice!.Value.Building!), what: "the camera shows the chosen field");
+    }
+
+    [IsolatedFact]
     public void In_the_farm_panel_Tab_reaches_the_crop_cards_and_Enter_sows_the_framed_one()
     {
         using var game = Game.Start().ReachLobby();
