@@ -196,7 +196,7 @@ public class HomelandKeysJourney
     }
 
     [IsolatedFact]
-    public void In_the_farm_panel_Tab_reaches_the_crop_cards_and_Enter_sows_the_framed_one()
+    public void In_the_farm_panel_the_arrows_choose_a_crop_card_Tab_reaches_them_and_Enter_sows_the_framed_one()
     {
         using var game = Game.Start().ReachLobby();
         Game.SkipHomelandWalkThrough();
@@ -206,6 +206,11 @@ public class HomelandKeysJourney
         InputSystem.Instance!.SimulateClick(field);
         var carrot = game.WaitFor("Form_Home_Maker02/Panel/m_ProductList/Product_2");
         Assert.Equal("Carrot", game.TextOf("Form_Home_Maker02/Panel/m_ProductList/Product_2/c_Name"));
+
+        // The arrows choose among the cards: the first takes the first card, the next goes on, and none leaves the row.
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Down })
+            PressSoon(key);
+        Assert.True(IsChosen(carrot), "the arrows did not choose the carrot");
 
         // Few presses: close, the level's button, then the cards in reading order.
         for (var taps = 0; !(KeyFocus.IsShowing && KeyFocus.Current?.Node == carrot); taps++)

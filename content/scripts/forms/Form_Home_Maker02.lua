@@ -194,13 +194,7 @@ function Maker:MoveChoice(step, x, y)
     for place, index in ipairs(shown) do
         if index == self.chosen then at = place end
     end
-    local move = y ~= 0 and y * columns or x
-    if at == 0 then
-        at = 1
-    elseif shown[at + move] then
-        at = at + move
-    end
-    self.chosen = shown[at]
+    self.chosen = shown[at == 0 and 1 or View.gridStep(at, #shown, x, y, columns)]
     self:ShowChosen()
     return true
 end
