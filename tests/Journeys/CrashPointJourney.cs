@@ -260,7 +260,7 @@ public class CrashPointJourney
         game.WaitUntilGone("Form_Home_BuyShovel");
     }
 
-    private static void BuyBench(Game game)
+    internal static void BuyBench(Game game)
     {
         game.Click("Form_Home_Lobby/m_btnShop");
         game.Click("Form_Home_Shop/2/c_btnBuy_2");

@@ -87,11 +87,8 @@ function Orders:MoveChoice(step, x, y)
     for index, order in ipairs(orders) do
         if order.iOrderId == self.chosen then at = index end
     end
-    local next = at + x + y * cardsInRow
-    if next >= 1 and next <= #orders then
-        self.chosen = orders[next].iOrderId
-        self:Refresh()
-    end
+    self.chosen = orders[View.gridStep(at, #orders, x, y, cardsInRow)].iOrderId
+    self:Refresh()
     return true
 end
 

@@ -180,4 +180,10 @@ public enum DamageOutcome
 
     /// <summary>The signing-in player's own account, found again although its profile was damaged.</summary>
     Found,
+
+    /// <summary>
+    /// No account of the signing-in name, while the server holds accounts made before: the player's own is among them
+    /// under a name that was lost, and the new one made in its place starts afresh.
+    /// </summary>
+    NewAccount,
 }
