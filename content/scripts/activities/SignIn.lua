@@ -4,6 +4,10 @@ local Rewards = require "rewards/Rewards"
 
 local SignIn = {}
 
+-- Whether a gift is due changes only with the day and with a claim. The lobby asks every second, and an answer
+-- worked out from the calendars makes garbage on the client's side; so it is kept until either changes.
+local dueOn, isDue = nil, false
+
 local saves, player, time = Game.GameSaveMgr, Game.SystemData, Game.GameTimeManager
 
 local function gift(day, amount, state, markTaken)
@@ -12,6 +16,7 @@ local function gift(day, amount, state, markTaken)
         amount = amount,
         state = state,
         claim = function()
+            dueOn = nil
             markTaken(day, true)
             Game.TaskDataMgr.Instance:AddSignInTimes()
             Rewards.grant { amount }
@@ -52,7 +57,11 @@ function SignIn.welcome()
 end
 
 function SignIn.hasGift()
-    return Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+    local day = time.GetServeDays()
+    if day ~= dueOn then
+        dueOn, isDue = day, Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+    end
+    return isDue
 end
 
 return SignIn
