@@ -15,7 +15,7 @@ public class FrameAllocationJourney
     private const int CountedFrames = 600;
 
     /// <summary>At most one frame in thirty may allocate: no more often than twice a second.</summary>
-    private const int MostAllocatingFrames = CountedFrames / 30;
+    private const int MostAllocatingFrames = 0;
 
     [IsolatedTheory]
     [InlineData("battle")]
@@ -40,7 +40,7 @@ public class FrameAllocationJourney
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
         Assert.True(
             allocating.Count <= MostAllocatingFrames,
-            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating)}"
         );
     }
 
