@@ -4,9 +4,10 @@ local Rewards = require "rewards/Rewards"
 
 local SignIn = {}
 
--- Whether a gift is due changes only with the day and with a claim. The lobby asks every second, and an answer
--- worked out from the calendars makes garbage on the client's side; so it is kept until either changes.
-local dueOn, isDue = nil, false
+-- Whether a gift is due changes only with the day and with what is stored: a claim, a first login, a cloud copy. The
+-- lobby asks every second, and an answer worked out from the calendars makes garbage on the client's side; so it is
+-- kept until either changes.
+local dueOn, dueAfter, isDue = nil, nil, false
 
 local saves, player, time = Game.GameSaveMgr, Game.SystemData, Game.GameTimeManager
 
@@ -16,7 +17,6 @@ local function gift(day, amount, state, markTaken)
         amount = amount,
         state = state,
         claim = function()
-            dueOn = nil
             markTaken(day, true)
             Game.TaskDataMgr.Instance:AddSignInTimes()
             Rewards.grant { amount }
@@ -57,9 +57,9 @@ function SignIn.welcome()
 end
 
 function SignIn.hasGift()
-    local day = time.GetServeDays()
-    if day ~= dueOn then
-        dueOn, isDue = day, Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+    local day, changes = time.GetServeDays(), Game.Preferences.Changes
+    if day ~= dueOn or changes ~= dueAfter then
+        dueOn, dueAfter, isDue = day, changes, Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
     end
     return isDue
 end
