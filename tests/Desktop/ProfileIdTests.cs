@@ -22,7 +22,10 @@ public sealed class ProfileIdTests
 
     // How each file is harmed: "flip" turns one digit of its id into another digit by one bit, "noise" leaves no id,
     // "bare" and "bare flip" write the id, or the flipped one, without its check, as files did before it had one, and
-    // "gone" deletes the file.
+    // "other bare" holds another id so, "other" another id with its own sound check, and "gone" deletes the file. "flip
+    // check" flips the lowest bit of the check's first digit, and "flip gap" turns the space between id and check into a
+    // digit. A check left whole beside a flipped id proves the id one digit away, and an id beside a check one character
+    // away from its own is proven by it.
     // The preferences are "kept" with the identifier made from the id, or "lost". What the player is told of the
     // account, if anything; "new account" alone leaves the player on another id.
     [IsolatedTheory]
@@ -30,16 +33,26 @@ public sealed class ProfileIdTests
     [InlineData("noise", "", "lost", "damage_restored_local")]
     [InlineData("", "flip", "lost", null)]
     [InlineData("", "noise", "kept", null)]
-    [InlineData("flip", "noise", "kept", "damage_restored_found")]
-    [InlineData("flip", "flip", "kept", "damage_restored_found")]
+    [InlineData("flip", "noise", "kept", "damage_restored_local")]
+    [InlineData("flip", "flip", "kept", "damage_restored_local")]
     [InlineData("noise", "noise", "kept", "damage_restored_found")]
     [InlineData("bare flip", "noise", "kept", "damage_restored_found")]
-    [InlineData("flip", "noise", "lost", "damage_restored_new_account")]
-    [InlineData("noise", "flip", "lost", "damage_restored_new_account")]
+    [InlineData("flip", "noise", "lost", "damage_restored_local")]
+    [InlineData("noise", "flip", "lost", "damage_restored_local")]
+    [InlineData("noise", "noise", "lost", "damage_restored_new_account")]
     [InlineData("bare", "", "lost", null)]
     [InlineData("bare", "noise", "lost", null)]
     [InlineData("bare flip", "", "kept", "damage_restored_local")]
+    [InlineData("bare flip", "flip", "lost", "damage_restored_local")]
+    [InlineData("gone", "bare", "lost", null)]
+    [InlineData("", "other bare", "lost", null)]
     [InlineData("gone", "gone", "kept", null)]
+    [InlineData("flip check", "gone", "lost", "damage_restored_local")]
+    [InlineData("gone", "flip check", "lost", "damage_restored_local")]
+    [InlineData("flip gap", "gone", "lost", "damage_restored_local")]
+    [InlineData("flip gap", "flip", "lost", "damage_restored_local")]
+    [InlineData("other bare", "", "lost", "damage_restored_local")]
+    [InlineData("", "other", "lost", null)]
     public void A_changed_id_is_refused_and_the_account_comes_back_from_what_still_holds_it_or_is_told_lost(
         string idFile,
         string copy,
@@ -80,6 +93,33 @@ public sealed class ProfileIdTests
         Assert.Equal(loaded, ProfileId.LoadOrCreate(folder.Path));
         Assert.Equal(account.Length, DamageNotice.Reported.Count(finding => finding.What == "damage_what_account"));
         Assert.Equal(File.ReadAllText(folder[ProfileId.FileName]), File.ReadAllText(folder[ProfileId.CopyName]));
+        Frames.TakeErrors();
+    }
+
+    // Every bit of the id file flipped in turn, with its copy and the preferences lost: the file's id and check still
+    // prove the id, one character away at most, and it comes back told as brought back.
+    [IsolatedFact]
+    public void An_id_file_with_any_one_bit_flipped_gives_the_id_back_on_its_own()
+    {
+        using var folder = new TempFolder();
+        var (store, id) = StartWithIdentifier(folder);
+        var sound = File.ReadAllBytes(folder[ProfileId.FileName]);
+        for (var bit = 0; bit < 8 * sound.Length; bit++)
+        {
+            var flipped = (byte[])sound.Clone();
+            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(folder[ProfileId.FileName], flipped);
+            File.Delete(folder[ProfileId.CopyName]);
+            File.WriteAllText(store, "noise");
+            Preferences.Open(store);
+            var told = DamageNotice.Reported.Count;
+
+            Assert.True(ProfileId.LoadOrCreate(folder.Path) == id, $"bit {bit} lost the id");
+            Assert.Equal(
+                ["damage_restored_local"],
+                DamageNotice.Reported.Skip(told).Select(finding => finding.Restored).Distinct()
+            );
+        }
         Frames.TakeErrors();
     }
 
@@ -152,6 +192,10 @@ public sealed class ProfileIdTests
             "flip" => changed + sound[id.Length..],
             "noise" => "noise",
             "bare" => id,
+            "other bare" => "0123456789abcdef",
+            "other" => "0123456789abcdef 2e373913e5ad677d",
+            "flip check" => $"{id} {(char)(sound[id.Length + 1] ^ 1)}{sound[(id.Length + 2)..]}",
+            "flip gap" => $"{id}0{sound[(id.Length + 1)..]}",
             "gone" => null,
             _ => changed,
         };

@@ -271,8 +271,11 @@ public sealed class PreferencesTests
             {
                 // The newest read, perhaps with an entry of no meaning from a flip in the digest's own name; or it
                 // was missing, as a kill between the two renames of a write leaves it, and its last generation read.
-                Assert.False(Preferences.TookPrevious);
                 var isGone = harmedNewest is [] && harmedPrevious is [];
+                Assert.Equal(
+                    (harmedNewest is [] && !isGone, isGone),
+                    (Preferences.TookPrevious, Preferences.FoundNone)
+                );
                 Assert.True(
                     isGone ? !older.Keys.Any(Preferences.Has) : Holds(harmedNewest is [] ? older : newer),
                     $"round {round}: {Convert.ToBase64String(harmedNewest ?? [1])} {Convert.ToBase64String(harmedPrevious ?? [1])}"
@@ -332,9 +335,60 @@ public sealed class PreferencesTests
         );
     }
 
+    // Stores as older versions wrote them: with a digest but no number of their write, and with neither. Each is read
+    // whole, and the first write after it is the newest at the next start, not an older copy put back.
+    [IsolatedTheory]
+    [InlineData(
+        "{\n  \"Gold\": 84,\n  \"#sha256\": \"9cda23c167e01b47b41b0ecbdcd438908d597af9605130770710dea8608fb4b4\"\n}"
+    )]
+    [InlineData("{\"Gold\": 84}")]
+    public void A_store_written_before_its_writes_were_numbered_is_read_and_written_on(string stored)
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        File.WriteAllText(path, stored);
+        File.WriteAllText(ReplacedFile.PreviousOf(path), stored);
+
+        Preferences.Open(path);
+        Assert.Equal((84, null), (Preferences.GetInt("Gold"), Preferences.KeptDamaged));
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (90, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+    }
+
+    // A store whose writes were numbered up to the largest number, as a hand may leave one: the write after it is
+    // still the newest, and no start takes their last good generation over them.
+    [IsolatedFact]
+    public void Writes_after_the_largest_generation_stay_the_newest()
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        var text = new System.Buffers.ArrayBufferWriter<byte>();
+        PreferencesFile.Format(new Dictionary<string, object> { ["Gold"] = 84 }, long.MaxValue, text);
+        File.WriteAllBytes(path, text.WrittenSpan.ToArray());
+
+        Preferences.Open(path);
+        Preferences.SetInt("Gold", 90);
+        Preferences.Flush();
+        Preferences.Open(path);
+
+        Assert.Equal(
+            (90, null, false),
+            (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
+        );
+    }
+
     // A kill between the two renames of a write leaves the file gone, the generation before it as the last good one,
     // and the write's own copy whole. A kill while that copy is written leaves it cut short, and a copy without the
-    // digest is none that a write left. Either way the next write keeps what was read as the last good generation.
+    // digest is none that a write left: the newest is then lost, and the last good generation stands in for it. Either
+    // way the next write keeps what was read as the last good generation.
     [IsolatedTheory]
     [InlineData("whole", 90)]
     [InlineData("cut", 84)]
@@ -360,12 +414,82 @@ public sealed class PreferencesTests
         Preferences.Open(path);
 
         Assert.Equal(
-            (gold, null, false),
+            (gold, null, gold == 84),
             (Preferences.GetInt("Gold"), Preferences.KeptDamaged, Preferences.TookPrevious)
         );
         Preferences.SetInt("Spent", 1);
         Preferences.Flush();
         Assert.Equal((gold, gold), (Stored(path)["Gold"], Stored(path + ".previous")["Gold"]));
+    }
+
+    // What a kill, a disk or a hand leaves of the store written with 84, then 90 gold, and a third write of 95 cut off:
+    // "linked, damaged" is a kill between the link of the last good generation and the rename, the one file under both
+    // names then damaged in place; "damaged, copy" the newest damaged beside the whole copy of the cut-off write; "gone"
+    // the newest deleted alone; "all gone" every file; "older" the generation of 84 put back over the newest, whose 90
+    // the last good generation then holds. What came back, and what the store says of where it came from.
+    [IsolatedTheory]
+    [InlineData("linked, damaged", 95, true, "in flight")]
+    [InlineData("damaged, copy", 95, true, "in flight")]
+    [InlineData("gone", 84, false, "previous")]
+    [InlineData("all gone", 0, false, "none")]
+    [InlineData("older", 90, true, "previous")]
+    public void A_lost_or_damaged_newest_comes_back_from_the_newest_whole_copy_and_says_from_where(
+        string harm,
+        int gold,
+        bool isKept,
+        string from
+    )
+    {
+        Frames.Begin();
+        using var folder = new TempFolder();
+        var path = folder["store"];
+        var previous = ReplacedFile.PreviousOf(path);
+        StoreGoldTwice(path);
+        var (ninety, eightyFour) = (File.ReadAllBytes(path), File.ReadAllBytes(previous));
+        Preferences.SetInt("Gold", 95);
+        Preferences.Flush();
+        var cutOff = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, ninety);
+        File.WriteAllBytes(previous, eightyFour);
+        var damaged = "{\"Gold\": 9";
+        switch (harm)
+        {
+            case "older":
+                File.WriteAllBytes(path, eightyFour);
+                File.WriteAllBytes(previous, ninety);
+                damaged = System.Text.Encoding.UTF8.GetString(eightyFour);
+                break;
+            case "linked, damaged":
+                File.Delete(previous);
+                Assert.Equal(
+                    LinkOutcome.Linked,
+                    SystemFile.Link(SystemFile.NameOf(path)!, SystemFile.NameOf(previous)!)
+                );
+                File.WriteAllBytes(path + ".new", cutOff);
+                File.WriteAllText(path, damaged);
+                Assert.Equal(damaged, File.ReadAllText(previous));
+                break;
+            case "damaged, copy":
+                File.WriteAllBytes(path + ".new", cutOff);
+                File.WriteAllText(path, damaged);
+                break;
+            case "gone":
+                File.Delete(path);
+                break;
+            default:
+                foreach (var file in Directory.GetFiles(folder.Path))
+                    File.Delete(file);
+                break;
+        }
+
+        Preferences.Open(path);
+
+        Assert.Equal(gold, Preferences.GetInt("Gold"));
+        Assert.Equal(isKept, Preferences.KeptDamaged is { } kept && File.ReadAllText(kept) == damaged);
+        Assert.Equal(
+            (from == "in flight", from == "previous", from == "none"),
+            (Preferences.TookWriteInFlight, Preferences.TookPrevious, Preferences.FoundNone)
+        );
     }
 
     [IsolatedFact]

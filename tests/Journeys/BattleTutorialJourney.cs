@@ -18,14 +18,16 @@ public class BattleTutorialJourney
 
     /// <summary>
     /// The shapes of the screens a player may bring: laptops, one of them in a window a little smaller than its screen,
-    /// an old square monitor and a wide one.
+    /// an old square monitor, the smallest window that the game is played in, a full-sized one and a wide one.
     /// </summary>
     private static readonly (string Name, int Width, int Height)[] PlayerShapes =
     [
+        ("800x600", 800, 600),
         ("1280x720", 1280, 720),
         ("1366x768", 1366, 768),
         ("1360x766", 1360, 766),
         ("1600x1200", 1600, 1200),
+        ("1920x1080", 1920, 1080),
         ("2520x1080", 2520, 1080),
     ];
 
@@ -143,15 +145,7 @@ public class BattleTutorialJourney
         var reach = new Vector2(App.ScreenSize.Y * 0.13f);
         var head = Rect.FromCorners(centre - reach, centre + reach);
         Assert.False(tip.Overlaps(head), $"at {shape} the task tip {tip} covers the player's head {head}");
-        foreach (
-            var path in new[]
-            {
-                "Form_BattleTextShow/m_Image",
-                "Form_MiniMap/m_Map",
-                "Form_Battle/m_btnExit",
-                "Form_Battle/m_RankPanel",
-            }
-        )
+        foreach (var path in new[] { "Form_BattleTextShow/m_Image", "Form_MiniMap/m_Map", "Form_Battle/m_btnExit" })
         {
             var box = ScreenBox(path);
             Assert.False(tip.Overlaps(box), $"at {shape} the task tip {tip} covers {path} at {box}");
@@ -160,7 +154,7 @@ public class BattleTutorialJourney
 
     /// <summary>
     /// Photographs the step in each shape that players bring, with the battle held still, and checks there that the
-    /// coach and the bubble leave in sight the step's target, the player's snake, the task tip and the board, stay on
+    /// coach and the bubble leave in sight the step's target, the player's snake, the task tip and the board where it shows, stay on
     /// the screen, and that the hole holds the whole target: the snake with its shield where the step shows the snake.
     /// </summary>
     private static void PhotographTheStep(Game game, string name, string? target)
@@ -191,7 +185,9 @@ public class BattleTutorialJourney
             keepClear.Add(("the task tip", ScreenBox("Form_Guide_Power/m_Img_GuideTask_Base")));
         if (inBattle)
         {
-            keepClear.Add(("the board", ScreenBox("Form_Battle/m_RankPanel")));
+            // The tutorial battle's steps hide the board, but for the last moments of its last step.
+            if (Game.Find("Form_Battle/m_RankPanel") is { } board)
+                keepClear.Add(("the board", ScreenBox(board)));
             keepClear.Add(("the player's snake", PlayerSnakeOnScreen()));
         }
         else if (Game.Find("Form_Lobby/Battle") is not null)

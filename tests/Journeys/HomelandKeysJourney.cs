@@ -171,6 +171,60 @@ public class HomelandKeysJourney
         Assert.Equal(1, shipped);
     }
 
+    [IsolatedFact]
+    public void The_first_arrow_takes_what_stands_in_the_middle_and_Down_from_there_reaches_a_field_out_of_sight()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        Frames.Run(1);
+        var camera = InputSystem.Instance!._camera;
+        var middle = App.ScreenSize / 2;
+        // The first view stands on the login reward; the fields lie below the screen's edge.
+        Assert.All(Plots(), plot => Assert.False(IsOnScreen(plot), "a field is in sight before any arrow"));
+
+        PressSoon(Key.Down);
+        var first = Lobby.KeyChoice!.Value;
+        Assert.True(
+            Vector2.Distance(camera.WorldToScreen(first.Node!.Position).XY, middle) < middle.Y * 0.1f,
+            "the first arrow took a thing away from the middle"
+        );
+        PressSoon(Key.Down);
+        Assert.Contains(Lobby.KeyChoice!.Value.Building, Plots());
+        game.WaitUntil(() => IsOnScreen(Lobby.KeyChoice!.Value.Building!), what: "the camera shows the chosen field");
+    }
+
+    [IsolatedFact]
+    public void In_the_farm_panel_the_arrows_choose_a_crop_card_Tab_reaches_them_and_Enter_sows_the_framed_one()
+    {
+        using var game = Game.Start().ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        SceneManager.Instance.LoadingToMyHome();
+        game.ReachHomeland();
+        var field = Plots()[0];
+        InputSystem.Instance!.SimulateClick(field);
+        var carrot = game.WaitFor("Form_Home_Maker02/Panel/m_ProductList/Product_2");
+        Assert.Equal("Carrot", game.TextOf("Form_Home_Maker02/Panel/m_ProductList/Product_2/c_Name"));
+
+        // The arrows choose among the cards: the first takes the first card, the next goes on, and none leaves the row.
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Down })
+            PressSoon(key);
+        Assert.True(IsChosen(carrot), "the arrows did not choose the carrot");
+
+        // Few presses: close, the level's button, then the cards in reading order.
+        for (var taps = 0; !(KeyFocus.IsShowing && KeyFocus.Current?.Node == carrot); taps++)
+        {
+            Assert.True(taps < 6, $"Tab never reached the carrot; it stood on {KeyFocus.Current?.Node.Path}");
+            PressSoon(Key.Tab);
+        }
+        PressSoon(Key.Enter);
+        game.WaitUntil(() => field.WorkStatus == WorkStatus.WORKING, what: "the field is sown");
+        // The carrot grows for 30 seconds, the wheat for 10.
+        Assert.Equal(30u, field.serverInfo!.vWork![0].iNeedTime);
+        Assert.Empty(game.TakeErrors());
+    }
+
     private static int Warehouse(int id) => WarehouseManager.Instance!.GetCommonItemCount(id);
 
     private static Form_Home_Lobby Lobby => Form_Home_Lobby.instance!;

@@ -132,6 +132,38 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_depot_shows_the_gold_over_its_dimming_and_hands_the_counters_back_to_the_island_when_it_closes()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        game.Resize(1366, 768);
+        var bar = (Form_MoneyBar)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)!;
+        var onTheIsland = bar.m_canvas.Order;
+
+        game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+        var depot = UIStatic.StackFlow.GetUIById(UIDefines.IdOf("Form_Home_Depot"))!;
+        game.WaitFor("Form_Home_Depot/m_BtnClose");
+        Pass(0.6);
+        game.Photograph("homeland-depot-gold");
+        Assert.True(bar.IsActive, "the counters went away with the depot");
+        Assert.True(
+            Game.Find("Form_MoneyBar/MoneyBar_Base/m_GoldSlider") is { IsActiveInWorld: true },
+            "no gold shown"
+        );
+        Assert.True(
+            bar.m_canvas.Order > depot.m_canvas.Order,
+            $"the counters ({bar.m_canvas.Order}) lie under the depot's dimming ({depot.m_canvas.Order})"
+        );
+
+        game.ClickForReal("Form_Home_Depot/m_BtnClose");
+        game.WaitUntilGone("Form_Home_Depot");
+        Assert.True(bar.IsActive, "the island lost its counters");
+        Assert.Equal(onTheIsland, bar.m_canvas.Order);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [IsolatedFact]
     public void The_prosperity_tip_goes_away_with_the_next_press_or_Escape_and_Escape_then_stays_on_the_island()
     {
         using var game = Game.Start().ReachLobby();

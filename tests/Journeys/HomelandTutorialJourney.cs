@@ -93,7 +93,8 @@ public class HomelandTutorialJourney
         game.Click("Form_Home_OrderCenter/m_BtnDelivery");
         game.WaitUntilGone("Form_Home_OrderCenter");
 
-        // The warehouse opened while the order's coins still fly draws above the currency bar once they have landed.
+        // The warehouse opened while the order's coins still fly draws straight over the island once they have landed,
+        // with the counters that it asks for just above it.
         var interfaceCamera = UIStatic.StackFlow.Group.GetCamera();
         Assert.True(interfaceCamera.Enabled, "the coins fly under the interface camera");
         UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_DEPOT);
@@ -101,7 +102,11 @@ public class HomelandTutorialJourney
         var depot = UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_HOME_DEPOT)!;
         var bar = UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR)!;
         Assert.Equal(CanvasMode.Overlay, depot.RootCanvas!.Mode);
-        Assert.True(depot.RootCanvas.Order > bar.RootCanvas!.Order, "the currency bar draws over the warehouse");
+        Assert.True(
+            depot.RootCanvas.Order > Form_Home_Lobby.instance!.RootCanvas!.Order,
+            "the island draws over the warehouse"
+        );
+        Assert.Equal(depot.RootCanvas.Order + 1, bar.RootCanvas!.Order);
         Assert.All(
             CData_Home_Guide.GetInstance().GetAll().Keys,
             id => Assert.True(SystemData.m_Home_Guide.ContainsKey(id), $"guide {id} is not finished")

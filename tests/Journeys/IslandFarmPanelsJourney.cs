@@ -21,7 +21,23 @@ public class IslandFarmPanelsJourney
         "Form_Home_Lobby/m_btn_HomeLvTip",
     ];
 
-    private static readonly (int Width, int Height)[] s_shapes = [(1366, 768), (800, 600), (1280, 720), (2520, 1080)];
+    /// <summary>What stays in the screen's top right over every island screen: the counters and the settings.</summary>
+    private static readonly string[] s_topRight =
+    [
+        "Form_MoneyBar/MoneyBar_Base/m_SPCoin_120",
+        "Form_MoneyBar/MoneyBar_Base/m_DiamondSlider",
+        "Form_MoneyBar/MoneyBar_Base/m_GoldSlider",
+        "Form_Home_Lobby/m_TR/m_btnSetting",
+    ];
+
+    private static readonly (int Width, int Height)[] s_shapes =
+    [
+        (1366, 768),
+        (800, 600),
+        (1280, 720),
+        (1920, 1080),
+        (2520, 1080),
+    ];
 
     [IsolatedFact]
     public void The_farm_and_sickle_panels_leave_both_fields_in_sight_and_the_sickles_words_in_its_ribbon_and_panel()
@@ -36,7 +52,15 @@ public class IslandFarmPanelsJourney
         // A click on an idle field opens the farm's panel.
         Game.Unseen(() => InputSystem.Instance!.SimulateClick(fields[0]));
         game.WaitFor("Form_Home_Maker02/Panel");
-        AtEachShape(game, "island-farm-panel", () => AssertBeside(fields, "Form_Home_Maker02/Panel"));
+        AtEachShape(
+            game,
+            "island-farm-panel",
+            () =>
+            {
+                AssertBeside(fields, "Form_Home_Maker02/Panel");
+                AssertClearOfTheTopRight("Form_Home_Maker02/Panel", "Form_Home_Maker02/Panel/m_BtnClose");
+            }
+        );
         game.ClickForReal("Form_Home_Maker02/Panel/m_BtnClose");
         game.WaitUntilGone("Form_Home_Maker02");
 
@@ -50,6 +74,10 @@ public class IslandFarmPanelsJourney
             () =>
             {
                 AssertBeside(fields, "Form_Home_Harvest/m_HarvestPanel");
+                AssertClearOfTheTopRight(
+                    "Form_Home_Harvest/m_HarvestPanel",
+                    "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"
+                );
                 AssertFits(
                     "Form_Home_Harvest/m_HarvestPanel/Title/m_Title",
                     Inside("Form_Home_Harvest/m_HarvestPanel/Title")
@@ -94,6 +122,21 @@ public class IslandFarmPanelsJourney
             {
                 var other = Box(button);
                 Assert.False(box.Overlaps(other), $"at {App.ScreenSize} {button} {other} covers a field at {box}");
+            }
+        }
+    }
+
+    /// <summary>The panel and its close button leave every counter and the settings uncovered.</summary>
+    private static void AssertClearOfTheTopRight(params string[] parts)
+    {
+        foreach (var path in s_topRight)
+        {
+            Assert.True(Game.Find(path) is { IsActiveInWorld: true }, $"{path} is not shown");
+            var other = Box(path);
+            foreach (var part in parts)
+            {
+                var box = Box(part);
+                Assert.False(box.Overlaps(other), $"at {App.ScreenSize} {part} {box} covers {path} {other}");
             }
         }
     }

@@ -584,7 +584,7 @@ public class SurvivalJourney
     /// Plays long enough for the play time to count, earns gold, waits for the cloud copy to take it, and opens the
     /// island; notes the account, the gold and the island's buildings as the server keeps them.
     /// </summary>
-    private static void PlayEverywhereAndUpload(string data, string facts)
+    internal static void PlayEverywhereAndUpload(string data, string facts)
     {
         using var game = Game.Start(data).ReachLobby();
         new WindowPlacement(1200, 700, false).Write(data);
@@ -605,7 +605,7 @@ public class SurvivalJourney
 
     /// <summary>Starts on a folder with one damaged file, as the program starts, and notes how the game took it.</summary>
     /// <param name="files">The damaged files, separated by "|", and <paramref name="damagedBase64"/> their bytes.</param>
-    private static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
+    internal static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
     {
         var outcome = Path.Combine(data, "outcome");
         var damages = files.Split('|').Zip(damagedBase64.Split('|').Select(Convert.FromBase64String)).ToArray();
@@ -632,14 +632,17 @@ public class SurvivalJourney
 
             string[] faults =
             [
-                .. told.Count == told.DistinctBy(finding => finding.What).Count() ? [] : (string[])["told twice"],
+                // Two copies of one thing may each say how they came back, but not that one thing was lost and came back.
+                .. told.GroupBy(finding => finding.What).All(thing => thing.All(IsLost) || !thing.Any(IsLost))
+                    ? []
+                    : (string[])["told both lost and brought back"],
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
-                .. goldNow == gold || told.Any(finding => finding.Restored == "damage_restored_none")
+                .. goldNow == gold || told.Any(finding => finding.Restored is "damage_restored_none" or NewAccount)
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
-                .. buildingsNow == buildings || IsTold("damage_what_island")
+                .. buildingsNow == buildings || IsTold("damage_what_island") || IsToldLost("damage_what_account")
                     ? []
                     : (string[])[$"buildings {buildings} became {buildingsNow}, untold"],
                 .. damages.All(damage => !IsToldOf(damage.First) || IsKeptInPlace(data, damage.First, damage.Second))
@@ -650,10 +653,10 @@ public class SurvivalJourney
             File.AppendAllText(outcome, faults.Length == 0 ? "" : "\nFAULT " + string.Join(", ", faults));
 
             bool IsTold(string what) => told.Any(finding => finding.What == what);
+            static bool IsLost(DamageNotice.Finding finding) =>
+                finding.Restored is "damage_restored_none" or NewAccount;
             bool IsToldLost(string what) =>
-                told.Any(finding =>
-                    finding.What == what && finding.Restored is "damage_restored_none" or "damage_restored_new_account"
-                );
+                told.Any(finding => finding.What == what && finding.Restored is "damage_restored_none" or NewAccount);
         }
         catch (LaunchException refusal)
         {
@@ -663,10 +666,13 @@ public class SurvivalJourney
         }
     }
 
+    /// <summary>A new account starts afresh in all it holds: the purse and the island with it.</summary>
+    private const string NewAccount = "damage_restored_new_account";
+
     private static LoginServerInfo Login => GameServerConfig.Instance.m_loginServerInfo;
 
     /// <summary>Confirms what the lobby opened with, the notice of damaged files among it, and opens the island.</summary>
-    private static void VisitTheIsland(Game game)
+    internal static void VisitTheIsland(Game game)
     {
         game.WaitUntil(() => !App.IsStarting);
         Frames.Run(0.5);
@@ -682,7 +688,7 @@ public class SurvivalJourney
     }
 
     /// <summary>The buildings of the island as the game server keeps it.</summary>
-    private static int BuildingsOf(string data, ulong account)
+    internal static int BuildingsOf(string data, ulong account)
     {
         var path = Path.Combine(data, $"server/accounts/{account}/homeland.bin");
         if (!File.Exists(path))
@@ -706,9 +712,15 @@ public class SurvivalJourney
         && !file.EndsWith(".copy", StringComparison.Ordinal);
 
     /// <summary>The damaged bytes still stand in the file's place, as the game read them or went on to write after them.</summary>
-    private static bool IsKeptInPlace(string data, string file, byte[] damaged) =>
-        File.Exists(Path.Combine(data, file))
-        && File.ReadAllBytes(Path.Combine(data, file)).AsSpan().StartsWith(damaged);
+    /// <remarks>A file that was deleted, and that nothing has put back or kept aside, stands in no place either.</remarks>
+    private static bool IsKeptInPlace(string data, string file, byte[] damaged)
+    {
+        var path = Path.Combine(data, file);
+        if (!File.Exists(path))
+            return damaged.Length == 0
+                && Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".damaged-*").Length == 0;
+        return File.ReadAllBytes(path).AsSpan().StartsWith(damaged);
+    }
 
     /// <summary>The damaged bytes are still there: in their place, or beside it under another name.</summary>
     private static bool IsKept(string data, string file, byte[] damaged)
@@ -727,7 +739,7 @@ public class SurvivalJourney
                 .Any(other => File.ReadAllBytes(other).SequenceEqual(damaged));
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {

@@ -76,7 +76,7 @@ public class TutorialKnockOutJourney
             game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
         });
         var step = Game.TutorialStep!;
-        var (ringed, since) = (step.MarkedRival!, 0.0);
+        var (ringed, since) = ((Snake?)step.MarkedRival!, 0.0);
         var keys = new SlowKeysPlayer(() => step.MarkedRival);
         for (var played = 0.0; played < 30 && Game.TutorialPosition == Game.KnockOutStep; played += Frames.FrameSeconds)
         {
@@ -85,12 +85,13 @@ public class TutorialKnockOutJourney
             since += Frames.FrameSeconds;
             if (step.MarkedRival == ringed)
                 continue;
-            var seen = step.CanRing(ringed);
+            // The player's own knock-out takes the ring away, and the comeback rings a rival afresh.
+            var seen = ringed is not null && !Game.Player.dieing && step.CanRing(ringed);
             Assert.False(
                 seen && since < Form_Guide_Power.MarkHoldSeconds - Frames.FrameSeconds,
                 $"the ring left a rival in sight after {since:0.00} s"
             );
-            (ringed, since) = (step.MarkedRival!, 0.0);
+            (ringed, since) = (step.MarkedRival, 0.0);
         }
         keys.Release();
     }
@@ -210,10 +211,10 @@ public class TutorialKnockOutJourney
         Assert.Equal(knockedOut, Game.TutorialPosition > Game.KnockOutStep);
     }
 
-    // At 800x600 the rank board covers a good part of the arena's corner: a head under it is not ringed, even the
+    // At 800x600 the minimap covers a good part of the arena's corner: a head under it is not ringed, even the
     // nearest, and the ring goes to the rival in the open.
     [IsolatedFact]
-    public void At_800x600_the_ring_passes_over_a_rival_whose_head_is_under_the_rank_board()
+    public void At_800x600_the_ring_passes_over_a_rival_whose_head_is_under_the_minimap()
     {
         using var game = Game.StartInWindow(tutorial: true);
         game.Resize(800, 600);
@@ -224,7 +225,7 @@ public class TutorialKnockOutJourney
             game.WaitForTutorialStep(Game.KnockOutStep);
             game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
         });
-        var board = ScreenBox(Game.Find("Form_Battle/m_RankPanel/m_RankList/m_Rankbg")!.Rect);
+        var map = ScreenBox(Game.Find("Form_MiniMap/m_Map")!.Rect);
         var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
         var (hidden, open) = (rivals.First(), rivals.Skip(1).First());
         Snake? marked = null;
@@ -237,17 +238,17 @@ public class TutorialKnockOutJourney
                 // Far out of sight, but for the two placed below.
                 rival.m_SnakeHead.SetPosition(head + new Vector3(500, 0, 500));
             }
-            // Under the board's corner nearest to the player's head.
-            var underBoard = GroundUnder(board.Min + new Vector2(20, 15));
-            hidden.m_SnakeHead.SetPosition(underBoard);
-            // A little farther than the hidden one, straight to the left of the player's head, where nothing lies over it.
-            var left = GroundUnder(Camera.Main!.WorldToScreen(head).XY - new Vector2(80, 0));
-            var away = Vector3.Distance(underBoard, head) * 1.2f;
-            open.m_SnakeHead.SetPosition(head + Vector3.Normalize(left - head) * away);
+            // Under the map's corner nearest to the player's head.
+            var underMap = GroundUnder(new Vector2(map.Right - 20, map.Y + 15));
+            hidden.m_SnakeHead.SetPosition(underMap);
+            // A little farther than the hidden one, across the screen from it, where nothing lies over it.
+            var across = GroundUnder(new Vector2(App.ScreenSize.X - map.Right + 20 + 30, map.Y + 15));
+            Assert.True(Vector3.Distance(across, head) > Vector3.Distance(underMap, head));
+            open.m_SnakeHead.SetPosition(across);
             Frames.Step();
             marked = Game.TutorialStep!.MarkedRival;
         }
-        Assert.True(GuideMgr.Sight(hidden.m_SnakeHead.m_Position) > 0, "the rival under the board is off the screen");
+        Assert.True(GuideMgr.Sight(hidden.m_SnakeHead.m_Position) > 0, "the rival under the map is off the screen");
         Assert.True(GuideMgr.Sight(open.m_SnakeHead.m_Position) > 0, "the rival in the open is off the screen");
         Assert.NotSame(hidden, marked);
         Assert.Same(open, marked);
@@ -417,10 +418,11 @@ public class TutorialKnockOutJourney
         game.WaitUntilGone("Form_SystemTips");
     }
 
-    // The tutorial's result prescribes rank 1; the battle's rank board, which ranks the player among others far longer,
-    // keeps the player there too, so that the board and the result agree.
+    // The tutorial's result prescribes rank 1. The battle's rank board, which ranks the player by score among others
+    // far longer, would say otherwise, and a board with the player above longer snakes would be plainly out of order:
+    // the tutorial battle's steps hide it, the ranking behind it stays true, and the result shows the rank prescribed.
     [IsolatedFact]
-    public void The_tutorial_battles_rank_board_shows_the_player_at_the_rank_its_result_prescribes()
+    public void The_tutorial_battle_hides_the_rank_board_that_would_belie_the_rank_its_result_prescribes()
     {
         using var game = Game.Start(tutorial: true);
         Game.Unseen(() =>
@@ -432,11 +434,13 @@ public class TutorialKnockOutJourney
         });
         var fighters = BattleManager.Instance.m_AllFightList;
         Assert.Contains(fighters, fighter => !fighter.IsPlayer && fighter.Score > Game.Player.GetCurrentLength());
-        Assert.Equal(1, BattleManager.Instance.m_SelfRank);
-        var top = Game.Find("Form_Battle/m_RankPanel/m_RankList")!
-            .GetAllInTree<Label>()
-            .First(l => l.Node.Name == "m_Name");
-        Assert.Equal(fighters.Single(fighter => fighter.IsPlayer).RoleName, top.Text);
+        Assert.True(BattleManager.Instance.m_SelfRank > 1, $"the player ranks {BattleManager.Instance.m_SelfRank}");
+        Assert.NotNull(Game.Find("Form_Battle/m_btnExit"));
+        Assert.Null(Game.Find("Form_Battle/m_RankPanel"));
+        // Under the leave question too, as a step hidden for a while keeps what it hid.
+        PauseAndStay(game, () => Assert.Null(Game.Find("Form_Battle/m_RankPanel")));
+        Frames.Run(0.5);
+        Assert.Null(Game.Find("Form_Battle/m_RankPanel"));
 
         Game.Unseen(() =>
         {
@@ -445,7 +449,10 @@ public class TutorialKnockOutJourney
             rival.m_SnakeHead.Die();
             game.WaitFor("Form_BattleEnd_Common", withinSeconds: 10);
         });
-        Assert.Equal(1, TaskDataMgr.Instance.GetRankingInBattle());
+        Assert.Equal(
+            1,
+            ((Form_BattleEnd_Common)UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLEEND_COMMON)!).rank
+        );
     }
 
     private static Snake FirstRival() =>

@@ -78,6 +78,29 @@ public sealed class AccountStoreTests : IDisposable
         Assert.Single(_told);
     }
 
+    // A folder of accounts is one player's: a new account beside another is a name lost, which the player is told of,
+    // unless the other is a folder left empty.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_new_account_beside_one_made_before_is_told_and_the_first_is_not(bool isOtherKept, bool isTold)
+    {
+        var ann = _store.SignIn("ann", out _);
+        if (!isOtherKept)
+            Directory.Delete(_folder[$"accounts/{ann.Id}"], recursive: true);
+        Directory.CreateDirectory(_folder[$"accounts/{ann.Id}"]);
+        Assert.Empty(_told);
+
+        var bob = _store.SignIn("bob", out var isNew);
+        _store.SignIn("bob", out _);
+
+        Assert.True(isNew);
+        Assert.Equal(
+            isTold ? [new RecordDamage(bob.Id, AccountPart.Profile, "", DamageOutcome.NewAccount)] : [],
+            _told
+        );
+    }
+
     [Fact]
     public void An_unreadable_profile_past_the_names_first_slot_is_left_to_whoever_it_belongs_to()
     {

@@ -72,4 +72,12 @@ function View.keepOrder(shown, items, keyOf)
     return ordered
 end
 
+--- The place an arrow (`x`, `y`: -1, 0 or +1, `y` +1 down) moves a choice to in a grid of `count` places laid out in
+--- rows of `columns`, from place `at`; a move that would leave the grid stays.
+function View.gridStep(at, count, x, y, columns)
+    local next = at + x + y * columns
+    if next >= 1 and next <= count then return next end
+    return at
+end
+
 return View

@@ -29,9 +29,15 @@ function Depot:Init()
     end
 end
 
+-- Sales pay gold: the counters stand over the dimming while the depot is up, and go back to the island after.
 function Depot:OnActive()
     self.kind = self.kind or 0
+    Game.UIResourceShow.Instance:ShowResourceBar(self.form:GetID(), self.form.SortingOrder)
     self:Refresh()
+end
+
+function Depot:OnInactive()
+    Game.UIResourceShow.Instance:HideResourceBar(self.form:GetID())
 end
 
 function Depot:Refresh()

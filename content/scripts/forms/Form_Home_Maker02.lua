@@ -17,9 +17,9 @@ local refreshSeconds = 0.5
 function Maker:Init()
     for index = 1, cardCount do
         local card = self.m_ProductList:Require("Product_" .. index)
-        Home.dragCard(self, card, self.m_DragPic,
-            function(point) self:Dropped(index, point) end,
-            function() self:Play(index) end)
+        -- The card is a button: its click, or Enter while the keys' frame is on it, plays it, once.
+        Home.dragCard(self, card, self.m_DragPic, function(point) self:Dropped(index, point) end)
+        View.onClick(card, nil, function() self:Play(index) end)
         Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
         Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
     end
@@ -194,13 +194,7 @@ function Maker:MoveChoice(step, x, y)
     for place, index in ipairs(shown) do
         if index == self.chosen then at = place end
     end
-    local move = y ~= 0 and y * columns or x
-    if at == 0 then
-        at = 1
-    elseif shown[at + move] then
-        at = at + move
-    end
-    self.chosen = shown[at]
+    self.chosen = shown[at == 0 and 1 or View.gridStep(at, #shown, x, y, columns)]
     self:ShowChosen()
     return true
 end

@@ -87,11 +87,8 @@ function Orders:MoveChoice(step, x, y)
     for index, order in ipairs(orders) do
         if order.iOrderId == self.chosen then at = index end
     end
-    local next = at + x + y * cardsInRow
-    if next >= 1 and next <= #orders then
-        self.chosen = orders[next].iOrderId
-        self:Refresh()
-    end
+    self.chosen = orders[View.gridStep(at, #orders, x, y, cardsInRow)].iOrderId
+    self:Refresh()
     return true
 end
 
@@ -135,9 +132,9 @@ end
 function Orders:OnBtnDeliveryClicked()
     local order = self:Chosen()
     if not order or not Home.canShip(order) then return end
-    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply)
+    Session.request("Cmd_Order_Finish_CS", { iOrderId = order.iOrderId, bFastFinish = false }, function(reply, code)
+        Home.settlePaid(Game.PaidKind.OrderDelivery, order.iOrderId, reply, code, reply and reply.vItem)
         if not reply then return end
-        Game.HomeRewards.SettleOwn(reply.vItem)
         Events.raise("eHomeLandEvent_OrderFinishAnim", order.iOrderId)
         Game.SystemData.SetOrderDelCD(0)
         Game.HomelandSceneCommonService.Instance:SendOrderListMsg()

@@ -50,14 +50,7 @@ end
 --- Counts the answer to a paying request noted before it left (`Game.PaidRequests`): a reply pays what it lists of
 --- the player's own, a refusal pays nothing, and a reply lost with the connection leaves it to the next entry.
 function Home.settlePaid(kind, subject, reply, code, items)
-    local requests = Game.PaidRequests
-    if reply then
-        requests.Settle(kind, subject, true, items or {})
-    elseif code then
-        requests.Settle(kind, subject, false, nil)
-    else
-        requests.Unanswered(kind, subject)
-    end
+    Game.PaidRequests.Answer(kind, subject, reply ~= nil or code ~= nil, reply ~= nil, items)
 end
 
 --- Keeps what an order box gave, as pairs of item id and count, for the reward display that its opening brings up.

@@ -242,6 +242,20 @@ public sealed partial class Form_Guide_Power
             CollectionsMarshal.AsSpan(m_KeepClear),
             m_KeptClearSoft
         );
+        // A control that the pointer shows; the snake, which the hole holds, is seen whichever way it leans.
+        if (row.m_SubscriptSite is < 1 or > 4 || !m_Bubble.Active || m_TargetIsSnake)
+            return;
+        var moved = m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY);
+        TipsPlace = GuideStepLayout.LeanToward(
+            TipsPlace,
+            TipBox(m_Img_GuideTipsbase, 0, moved),
+            m_TipsTarget!.Value,
+            view.Rect.Bounds,
+            parts[..ofCoach],
+            parts[ofCoach..count],
+            CollectionsMarshal.AsSpan(m_KeepClear),
+            m_KeptClearSoft
+        );
     }
 
     private static void Glide(UIRect rect, ref Vector2? to, float realSeconds)

@@ -76,27 +76,6 @@ public sealed partial class GuideMgr
     /// <summary>The rank kind of a battle-end record that shows its rank as the player's.</summary>
     public const int FixedRankKind = 1;
 
-    /// <summary>
-    /// The rank that the result of the running tutorial battle shows, as a step of its group prescribes; 0 where none
-    /// does. The battle's rank board keeps the player there, so that the board and the result agree.
-    /// </summary>
-    public int PrescribedRank()
-    {
-        if (!m_IsGuideBattle)
-            return 0;
-        foreach (var row in m_GuideDataDic.Values)
-        {
-            if (
-                row.m_MainsetId == m_GuideID
-                && row.m_UIReviseType > 0
-                && row.m_Rank is [FixedRankKind, var rank, ..]
-                && rank > 0
-            )
-                return rank;
-        }
-        return 0;
-    }
-
     /// <summary>Stores what the result screen shows after the battle of the step being finished.</summary>
     public void SetFightEndData()
     {

@@ -110,6 +110,48 @@ public static class GuideStepLayout
         return best;
     }
 
+    /// <summary>
+    /// For a target beside the bubble, the place moved up or down, as little as it takes, so that the target's middle
+    /// lies below or above the bubble's <paramref name="body"/>, where a pointer on its lower or upper edge leans at it:
+    /// with the middle beside the bubble's side, a pointer on either edge would lean away from it. The place stays as it is when the middle lies so already, or when no such move
+    /// keeps the coach and the bubble on the screen and covering no more than they do.
+    /// </summary>
+    public static TipsPlace LeanToward(
+        TipsPlace place,
+        Rect body,
+        Rect target,
+        Rect screen,
+        ReadOnlySpan<Rect> coach,
+        ReadOnlySpan<Rect> bubble,
+        ReadOnlySpan<Rect> keepClear,
+        int soft = 0
+    )
+    {
+        var placed = new Rect(body.Min + place.Shift + place.BubbleMove, body.Size);
+        var middle = target.Center.Y;
+        var beside = target.X >= placed.Right || target.Right <= placed.X;
+        if (coach.Length + bubble.Length == 0 || !beside || middle <= placed.Y || middle >= placed.Top)
+            return place;
+        Span<Rect> group = stackalloc Rect[coach.Length + bubble.Length];
+        for (var i = 0; i < coach.Length; i++)
+            group[i] = new Rect(coach[i].Min + place.Shift, coach[i].Size);
+        for (var i = 0; i < bubble.Length; i++)
+            group[coach.Length + i] = new Rect(bubble[i].Min + place.Shift + place.BubbleMove, bubble[i].Size);
+        var (whole, room) = (UnionOf(group), Grow(screen, -ClearMargin));
+        var covered = Covered(Vector2.Zero, group, keepClear, soft);
+        float? best = null;
+        // Up until the middle is under the bubble, or down until it is over it.
+        foreach (var lift in (ReadOnlySpan<float>)[middle + ClearMargin - placed.Y, middle - ClearMargin - placed.Top])
+        {
+            var fits = whole.Y + lift >= room.Y - 0.01f && whole.Top + lift <= room.Top + 0.01f;
+            if (!fits || Covered(new Vector2(0, lift), group, keepClear, soft) > covered)
+                continue;
+            if (best is not { } shorter || MathF.Abs(lift) < MathF.Abs(shorter))
+                best = lift;
+        }
+        return best is { } up ? place with { Shift = place.Shift + new Vector2(0, up) } : place;
+    }
+
     // How far to move the group so that it covers nothing and stays on the screen: no move when it already does, else
     // the shortest move that does, and when none does, the move that covers the least.
     private static (Vector2 Shift, float Covered) ClearShift(

@@ -20,15 +20,37 @@ public static class ProfileId
 
     private const int Length = 16;
 
+    /// <summary>The length of a file of the id, a space and its check.</summary>
+    private const int WrittenLength = 2 * Length + 1;
+
     // The reading that Prefetch began for a folder, which the next LoadOrCreate of that folder takes.
     private static (string Folder, Task<Reading> Read)? s_fetched;
 
     /// <summary>What the files were found to hold, before anything outside them is asked.</summary>
-    /// <param name="Id">The id, when a file with a sound check holds it; then the files hold it again.</param>
-    /// <param name="BareId">The id of an older file without a check, when no check holds.</param>
+    /// <param name="Id">The id, when a sound check holds it; then the files hold it again.</param>
+    /// <param name="BareId">The id of the id's own file, or else of the copy, written without a check, when none holds.</param>
     /// <param name="KeptAs">Where a damaged id file now lies, the id's own before the copy, or empty.</param>
     /// <param name="IsNew">Whether neither file was there, and the id has just been made.</param>
     private readonly record struct Reading(string? Id, string? BareId, string KeptAs, bool IsNew = false);
+
+    /// <summary>What one file holds.</summary>
+    /// <param name="Id">The id behind a sound check.</param>
+    /// <param name="BareId">The id of an older file, written without a check.</param>
+    /// <param name="Check">What stands in a damaged file where its check was written, which may prove the true id.</param>
+    /// <param name="DamagedId">What stands in a damaged file where its id was written, though its check refutes it.</param>
+    private readonly record struct Held(
+        bool Exists,
+        string? Id = null,
+        string? BareId = null,
+        string? Check = null,
+        string? DamagedId = null
+    )
+    {
+        public bool IsDamaged => Exists && Id is null && BareId is null;
+
+        /// <summary>Whether the file is to be kept aside before it is written with this id: it holds something else.</summary>
+        public bool IsKeptBefore(string id) => Exists && Id != id && BareId != id;
+    }
 
     /// <summary>
     /// Begins <see cref="LoadOrCreate"/> for the folder on a pool thread: a new id waits for the disk to hold it, which
@@ -71,60 +93,133 @@ public static class ProfileId
         return id;
     }
 
-    /// <summary>Reads both files, and mends one from the other where that is enough.</summary>
+    /// <summary>
+    /// Reads both files, and mends one from the other where that is enough: an id that a sound check holds, or one that
+    /// the check left in a damaged file proves, wins over a bare one. No file is written over before what it held is
+    /// kept aside.
+    /// </summary>
     private static Reading Read(string dataFolder)
     {
         var (path, copyPath) = (Path.Combine(dataFolder, FileName), Path.Combine(dataFolder, CopyName));
-        var (stored, bare, isStoredDamaged) = CheckedIdIn(path);
-        var (copied, _, isCopyDamaged) = CheckedIdIn(copyPath);
-        var copyKeptAs = isCopyDamaged ? SafeFile.KeepDamaged(copyPath) : "";
-        if (isCopyDamaged)
-            EngineLog.Warning($"The copy of the device id was unreadable and is kept as {copyKeptAs}");
-        if (stored is not null)
+        var (held, copied) = (HeldIn(path), HeldIn(copyPath));
+        if ((held.Id ?? copied.Id ?? Proven(held, copied)) is { } id)
         {
+            var keptAs = held.IsKeptBefore(id) ? SafeFile.KeepDamaged(path) : "";
+            var copyKeptAs = copied.IsKeptBefore(id) ? SafeFile.KeepDamaged(copyPath) : "";
+            if (copyKeptAs != "")
+                EngineLog.Warning($"The copy of the device id did not hold it and is kept as {copyKeptAs}");
+            if (held.Id != id)
+                Write(path, id);
+            if (copied.Id != id)
+                Write(copyPath, id);
             // Two sound checks over two ids are no damage that a disk does: the id's own file is the one kept.
-            if (copied != stored)
-                Write(copyPath, stored);
-            return new(stored, null, "");
+            if (held.Id != id && held.BareId != id && (keptAs != "" || copyKeptAs != ""))
+                Tell(keptAs != "" ? keptAs : copyKeptAs, NoticeTexts.FromLocal);
+            return new(id, null, "");
         }
-        if (copied is not null)
+        if (!held.Exists && !copied.Exists)
         {
-            var keptAs = isStoredDamaged || (bare is not null && bare != copied) ? SafeFile.KeepDamaged(path) : "";
-            Write(path, copied);
-            if (keptAs != "")
-                Tell(keptAs, NoticeTexts.FromLocal);
-            return new(copied, null, "");
+            var made = NewId();
+            Write(path, made);
+            Write(copyPath, made);
+            return new(made, null, "", IsNew: true);
         }
-        if (bare is null && !isStoredDamaged && !isCopyDamaged)
-        {
-            var id = NewId();
-            Write(path, id);
-            Write(copyPath, id);
-            return new(id, null, "", IsNew: true);
-        }
-        return new(null, bare, isStoredDamaged ? SafeFile.KeepDamaged(path) : copyKeptAs);
+        var kept = (
+            File: held.IsDamaged ? SafeFile.KeepDamaged(path) : "",
+            Copy: copied.IsDamaged ? SafeFile.KeepDamaged(copyPath) : ""
+        );
+        if (kept.Copy != "")
+            EngineLog.Warning($"The copy of the device id was unreadable and is kept as {kept.Copy}");
+        return new(null, held.BareId ?? copied.BareId, kept.File != "" ? kept.File : kept.Copy);
     }
 
     /// <summary>
-    /// Decides the id where no file holds it with a sound check: the id within the identifier that the preferences
-    /// keep, else an older file's bare id, else a new one. The account follows the preferences' identifier wherever it
-    /// is kept, so the player is told that it was found again, or else that it could not be.
+    /// Decides the id where no check holds it: the id within the identifier that the preferences keep, else an older
+    /// file's bare id, else a new one. The account follows the preferences' identifier wherever it is kept, so the
+    /// player is told that it was found again, or else that it could not be. A bare id that is not taken is kept aside.
     /// </summary>
     private static string Settle(string dataFolder, Reading reading)
     {
         var identifier = DeviceUtil.Instance.GetSavedDeviceUniqueIdentifier();
         var id = IdWithin(identifier) ?? reading.BareId ?? NewId();
         var keptAs = reading.KeptAs;
-        var path = Path.Combine(dataFolder, FileName);
         var isBareIdKept = reading.BareId == id;
-        if (reading.BareId is not null && !isBareIdKept)
-            keptAs = SafeFile.KeepDamaged(path);
-        Write(path, id);
-        Write(Path.Combine(dataFolder, CopyName), id);
+        foreach (var path in (string[])[Path.Combine(dataFolder, FileName), Path.Combine(dataFolder, CopyName)])
+        {
+            if (HeldIn(path).IsKeptBefore(id) && SafeFile.KeepDamaged(path) is var kept && keptAs == "")
+                keptAs = kept;
+            Write(path, id);
+        }
         if (!isBareIdKept)
             Tell(keptAs, identifier != "" ? NoticeTexts.Found : NoticeTexts.NewAccount);
         return id;
     }
+
+    /// <summary>
+    /// The id that a damaged file still proves: one whose check differs from the file's in one character at most, as a
+    /// flipped bit leaves it, or one that the file's check belongs to, an id that a file holds bare or beside a refuted
+    /// check, or one that differs from such an id in one digit.
+    /// </summary>
+    private static string? Proven(Held held, Held copied)
+    {
+        foreach (
+            var (near, check) in (ReadOnlySpan<(string?, string?)>)
+                [(held.DamagedId, held.Check), (copied.DamagedId, copied.Check)]
+        )
+        {
+            if (near is not null && check is not null && CheckedWithinOneCharacter(near, check) is { } id)
+                return id;
+        }
+        foreach (var check in (ReadOnlySpan<string?>)[held.Check, copied.Check])
+        {
+            if (check is null || !IsCheck(check))
+                continue;
+            foreach (var near in (ReadOnlySpan<string?>)[held.BareId, copied.BareId, held.DamagedId, copied.DamagedId])
+            {
+                if (near is not null && WithinOneDigit(near, check) is { } id)
+                    return id;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The id, as it was written or in lower case, whose check differs from this one in one character at most.</summary>
+    private static string? CheckedWithinOneCharacter(string near, string check)
+    {
+        foreach (var id in (ReadOnlySpan<string>)[near, near.ToLowerInvariant()])
+        {
+            if (!IsId(id))
+                continue;
+            var (sound, differing) = (CheckOf(id), 0);
+            for (var at = 0; at < Length; at++)
+                differing += sound[at] == check[at] ? 0 : 1;
+            if (differing <= 1)
+                return id;
+        }
+        return null;
+    }
+
+    private static string? WithinOneDigit(string near, string check)
+    {
+        Span<char> id = stackalloc char[Length];
+        near.AsSpan().ToLowerInvariant(id);
+        if (CheckOf(id) == check)
+            return IsId(id) ? new string(id) : null;
+        for (var at = 0; at < Length; at++)
+        {
+            var digit = id[at];
+            foreach (var other in HexDigits)
+            {
+                id[at] = other;
+                if (other != digit && CheckOf(id) == check && IsId(id))
+                    return new string(id);
+            }
+            id[at] = digit;
+        }
+        return null;
+    }
+
+    private const string HexDigits = "0123456789abcdef";
 
     private static void Tell(string keptAs, string restored)
     {
@@ -133,17 +228,26 @@ public static class ProfileId
     }
 
     /// <summary>
-    /// The id that a file holds behind a sound check, or the bare id of an older file; a file that holds neither is
-    /// damaged.
+    /// What a file holds: an id behind a sound check, or the bare id of an older file; a file that holds neither is
+    /// damaged, and what still reads as an id or a check in it is noted.
     /// </summary>
-    private static (string? Id, string? BareId, bool IsDamaged) CheckedIdIn(string path)
+    private static Held HeldIn(string path)
     {
         if (!File.Exists(path))
-            return (null, null, false);
-        var text = File.ReadAllText(path).Trim();
-        if (text.Split(' ') is [var id, var check] && IsId(id) && check == CheckOf(id))
-            return (id, null, false);
-        return IsId(text) ? (null, text, false) : (null, null, true);
+            return new(Exists: false);
+        var whole = File.ReadAllText(path);
+        var text = whole.Trim();
+        if (IsId(text))
+            return new(Exists: true, BareId: text);
+        // The id, a space and the check, read by place: a flipped bit may have turned the space, or a digit at either
+        // end, into anything else.
+        var written = whole.Length == WrittenLength ? whole : text;
+        if (written.Length != WrittenLength)
+            return new(Exists: true);
+        var (id, check) = (written[..Length], written[(Length + 1)..]);
+        if (written[Length] == ' ' && IsId(id) && check == CheckOf(id))
+            return new(Exists: true, Id: id);
+        return new(Exists: true, Check: check, DamagedId: id);
     }
 
     /// <summary>
@@ -161,13 +265,18 @@ public static class ProfileId
 
     private static void Write(string path, string id) => SafeFile.Write(path, $"{id} {CheckOf(id)}", ownerOnly: true);
 
-    private static bool IsId(string text) => text.Length == Length && text.All(char.IsAsciiHexDigit);
+    private static bool IsId(ReadOnlySpan<char> text) =>
+        text.Length == Length && !text.ContainsAnyExcept(HexDigitsOfBothCases);
+
+    private static bool IsCheck(string text) => text.Length == Length && !text.AsSpan().ContainsAnyExcept(HexDigits);
+
+    private const string HexDigitsOfBothCases = "0123456789abcdefABCDEF";
 
     /// <summary>
     /// An FNV-1a hash of the id, which tells a file whose id has changed; the cryptography library would hold up the
     /// start while it loads.
     /// </summary>
-    private static string CheckOf(string id)
+    private static string CheckOf(ReadOnlySpan<char> id)
     {
         const ulong Offset = 14695981039346656037;
         const ulong Prime = 1099511628211;

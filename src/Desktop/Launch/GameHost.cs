@@ -129,6 +129,7 @@ public sealed class GameHost : IDisposable
         {
             DamageOutcome.Previous => NoticeTexts.FromPrevious,
             DamageOutcome.Found => NoticeTexts.Found,
+            DamageOutcome.NewAccount => NoticeTexts.NewAccount,
             // The cloud copy is made again from this computer's save at its next upload.
             _ when damage.Part == AccountPart.Save => NoticeTexts.FromLocal,
             _ => NoticeTexts.Afresh,

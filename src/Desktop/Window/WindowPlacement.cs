@@ -41,9 +41,8 @@ public sealed record WindowPlacement(int Width, int Height, bool IsFullScreen)
         }
         catch (JsonException)
         {
-            var keptAs = SafeFile.KeepDamaged(path);
-            EngineLog.Warning($"The window's size could not be read; it is kept as {keptAs}");
-            DamageNotice.Report(NoticeTexts.WhatWindow, NoticeTexts.Afresh, keptAs);
+            EngineLog.Warning("The window's size could not be read");
+            DamageNotice.KeepAside(NoticeTexts.WhatWindow, NoticeTexts.Afresh, path);
             return Unknown;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

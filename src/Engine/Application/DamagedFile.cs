@@ -12,11 +12,19 @@ internal static class DamagedFile
     {
         for (var n = 1; ; n++)
         {
-            var kept = $"{name}.damaged-{n}";
+            var kept = $"{name}{Infix}{n}";
             if (!isTaken(kept))
                 return kept;
         }
     }
+
+    /// <summary>Whether <paramref name="kept"/> is of the form that <see cref="FreeName"/> gives for <paramref name="name"/>.</summary>
+    public static bool IsFreeNameOf(string kept, string name) =>
+        kept.StartsWith(name + Infix, StringComparison.Ordinal)
+        && kept.Length > name.Length + Infix.Length
+        && !kept.AsSpan(name.Length + Infix.Length).ContainsAnyExceptInRange('0', '9');
+
+    private const string Infix = ".damaged-";
 
     /// <summary>Moves the file out of the way under its first free damaged name, and returns that name.</summary>
     public static string KeepAside(string path)

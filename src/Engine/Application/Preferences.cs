@@ -22,6 +22,9 @@ public static class Preferences
     private static readonly object s_lock = new();
     private static readonly object s_fileLock = new();
     private static Dictionary<string, object> s_values = [];
+
+    /// <summary>The number of the last write of the store, which each write counts on by one.</summary>
+    private static long s_generation;
     private static string? s_path;
     private static TimeSpan? s_flushDue;
     private static int s_changes;
@@ -51,8 +54,17 @@ public static class Preferences
     /// <summary>Where the last <see cref="Open"/> kept the file it could not read, or null when it read it or found none.</summary>
     public static string? KeptDamaged { get; private set; }
 
-    /// <summary>Whether the last <see cref="Open"/> took the last good generation in place of a damaged file.</summary>
+    /// <summary>Whether the last <see cref="Open"/> took the last good generation in place of a damaged or missing file.</summary>
     public static bool TookPrevious { get; private set; }
+
+    /// <summary>
+    /// Whether the last <see cref="Open"/> took the whole copy that a cut-off write left, in place of a damaged file: the
+    /// newest values, written just before the damage.
+    /// </summary>
+    public static bool TookWriteInFlight { get; private set; }
+
+    /// <summary>Whether the last <see cref="Open"/> found no file of the store at all, neither damaged nor whole.</summary>
+    public static bool FoundNone { get; private set; }
 
     /// <summary>
     /// Reads the store. Each write keeps the file it replaces as the last good generation. An unreadable file is kept
@@ -69,19 +81,31 @@ public static class Preferences
             {
                 (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
                 s_changes++;
-                (s_isBehind, s_needsRetry, KeptDamaged, TookPrevious) = (false, false, null, false);
+                (s_isBehind, s_needsRetry, KeptDamaged) = (false, false, null);
+                (TookPrevious, TookWriteInFlight, FoundNone) = (false, false, false);
                 s_isPreviousUnchecked = true;
-                if (ReadOrKeep(path) is { } values)
+                s_generation = 0;
+                if (ReadOrKeep(path, out var generation) is { } values)
                 {
-                    s_values = values;
+                    (s_values, s_generation) = (values, generation);
+                    TakeNewerPrevious(path);
                     return;
                 }
-                // A kill between the two renames of a write leaves no newest file: the write's own copy is whole by
-                // then, and the last good generation is whole too.
-                var previous =
-                    (KeptDamaged is null ? ReadWriteInFlight(path) : null) ?? ReadOrKeep(ReplacedFile.PreviousOf(path));
+                // A whole copy of a write is newer than the file it was to replace, whatever became of that file: a
+                // kill between the two renames leaves no newest file, and one between the link of the last good
+                // generation and the rename leaves both names on the one file, which damage in place then takes
+                // together.
+                if (ReadWriteInFlight(path) is { } inFlight)
+                {
+                    s_values = inFlight;
+                    TookWriteInFlight = KeptDamaged is not null;
+                    return;
+                }
+                var isNewestMissing = KeptDamaged is null;
+                var previous = ReadOrKeep(ReplacedFile.PreviousOf(path), out s_generation);
                 s_values = previous ?? [];
-                TookPrevious = previous is not null && KeptDamaged is not null;
+                TookPrevious = previous is not null;
+                FoundNone = isNewestMissing && KeptDamaged is null && previous is null;
             }
         }
     }
@@ -90,13 +114,14 @@ public static class Preferences
     /// The values that the file holds, or null when there is none or it cannot be read; an unreadable one is kept aside,
     /// and the first such is <see cref="KeptDamaged"/>.
     /// </summary>
-    private static Dictionary<string, object>? ReadOrKeep(string path)
+    private static Dictionary<string, object>? ReadOrKeep(string path, out long generation)
     {
+        generation = 0;
         if (!File.Exists(path))
             return null;
         try
         {
-            return PreferencesFile.Parse(File.ReadAllBytes(path));
+            return PreferencesFile.Parse(File.ReadAllBytes(path), out generation);
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
@@ -104,6 +129,31 @@ public static class Preferences
             KeptDamaged ??= kept;
             EngineLog.Warning($"The preferences could not be read and were kept as {kept}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Takes the last good generation where it was written after the file in place: an older copy of the store was put
+    /// back over the newest, which the last good generation holds still. The older copy is kept aside, as a damaged
+    /// file is. Callers hold both locks.
+    /// </summary>
+    private static void TakeNewerPrevious(string path)
+    {
+        var previous = ReplacedFile.PreviousOf(path);
+        if (!File.Exists(previous))
+            return;
+        try
+        {
+            var values = PreferencesFile.Parse(File.ReadAllBytes(previous), out var generation);
+            if (generation <= s_generation)
+                return;
+            KeptDamaged = SafeFile.KeepDamaged(path);
+            EngineLog.Warning($"The preferences were older than their last good copy, and were kept as {KeptDamaged}");
+            (s_values, s_generation, TookPrevious) = (values, generation, true);
+        }
+        catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
+        {
+            // A damaged last good generation is kept aside before the first write replaces it.
         }
     }
 
@@ -120,14 +170,14 @@ public static class Preferences
         Dictionary<string, object> values;
         try
         {
-            values = PreferencesFile.Parse(File.ReadAllBytes(aside), isDigestRequired: true);
+            values = PreferencesFile.Parse(File.ReadAllBytes(aside), out s_generation, isDigestRequired: true);
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
             return null;
         }
         // The next write rewrites the copy, and keeps the file it replaces as the last good generation.
-        File.Move(aside, path);
+        File.Move(aside, path, overwrite: true);
         EngineLog.Info($"The preferences were read from {aside}, which their last write left whole");
         return values;
     }
@@ -183,7 +233,7 @@ public static class Preferences
             {
                 if (s_path is null || !(s_flushDue is not null || s_hasPending || s_isBehind))
                     return;
-                PreferencesFile.Format(s_values, s_writing);
+                PreferencesFile.Format(s_values, NextGeneration(), s_writing);
                 (path, s_flushDue, s_flushAtFrameEnd, s_hasPending) = (s_path, null, false, false);
             }
             TryWrite(path, s_writing.WrittenSpan);
@@ -279,11 +329,18 @@ public static class Preferences
     {
         if (s_path is null || s_flushDue is not { } due || due > Clock.Elapsed)
             return false;
-        PreferencesFile.Format(s_values, s_pending);
+        PreferencesFile.Format(s_values, NextGeneration(), s_pending);
         (s_pendingPath, s_hasPending, s_flushDue) = (s_path, true, null);
         s_idle.Reset();
         return true;
     }
+
+    /// <summary>
+    /// Counts the write on: a store already at the largest number stays there, as one that wrapped to the smallest would
+    /// look older than its last good generation. Callers hold the values' lock.
+    /// </summary>
+    private static long NextGeneration() =>
+        s_generation = s_generation < long.MaxValue ? s_generation + 1 : long.MaxValue;
 
     private static void WakeWriter()
     {

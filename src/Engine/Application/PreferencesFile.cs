@@ -18,6 +18,14 @@ internal static class PreferencesFile
 
     private const int DigestLength = 32;
 
+    /// <summary>
+    /// The number of the write, one more than the file it replaced held, so that an older copy put in place of the newest
+    /// is found out. A file written before it has none, and counts as the first.
+    /// </summary>
+    private const string GenerationKey = "#generation";
+
+    private static readonly JsonEncodedText s_generationName = JsonEncodedText.Encode(GenerationKey);
+
     private static Utf8JsonWriter? s_writer;
 
     /// <summary>Whether <see cref="Parse"/> failed for what the bytes hold, rather than for want of memory or a disk.</summary>
@@ -25,16 +33,26 @@ internal static class PreferencesFile
         failure is JsonException or InvalidOperationException or FormatException or KeyNotFoundException;
 
     /// <param name="isDigestRequired">Whether a file without the digest is refused too, as one this version wrote.</param>
-    public static Dictionary<string, object> Parse(byte[] bytes, bool isDigestRequired = false)
+    public static Dictionary<string, object> Parse(byte[] bytes, bool isDigestRequired = false) =>
+        Parse(bytes, out _, isDigestRequired);
+
+    /// <param name="generation">The number of the write that made the file, 0 for one written before they had one.</param>
+    public static Dictionary<string, object> Parse(byte[] bytes, out long generation, bool isDigestRequired = false)
     {
         using var document = JsonDocument.Parse(bytes);
         Dictionary<string, object> values = [];
         string? digest = null;
+        long? written = null;
         foreach (var entry in document.RootElement.EnumerateObject())
         {
             if (entry.Name == DigestKey)
             {
                 digest = entry.Value.GetString();
+                continue;
+            }
+            if (entry.Name == GenerationKey)
+            {
+                written = entry.Value.GetInt64();
                 continue;
             }
             values[entry.Name] = entry.Value.ValueKind switch
@@ -44,8 +62,9 @@ internal static class PreferencesFile
                 _ => float.Parse(entry.Value.GetProperty(Real).GetString() ?? "", CultureInfo.InvariantCulture),
             };
         }
-        if (digest is null ? isDigestRequired : digest != DigestOf(values))
+        if (digest is null ? isDigestRequired : digest != DigestOf(values, written))
             throw new FormatException("The preferences do not match their digest.");
+        generation = written ?? 0;
         return values;
     }
 
@@ -53,10 +72,10 @@ internal static class PreferencesFile
     /// Writes the store as JSON text into <paramref name="text"/>, replacing what it held. The preferences are written
     /// often during play, so the text is made in reused buffers by one reused writer; callers hold the preferences lock.
     /// </summary>
-    public static void Format(Dictionary<string, object> values, ArrayBufferWriter<byte> text)
+    public static void Format(Dictionary<string, object> values, long generation, ArrayBufferWriter<byte> text)
     {
         var writer = s_writer ??= NewWriter(text);
-        WriteEntries(values, writer, text);
+        WriteEntries(values, generation, writer, text);
         Span<byte> digest = stackalloc byte[DigestLength];
         SHA256.HashData(text.WrittenSpan, digest);
         Span<char> hex = stackalloc char[2 * DigestLength];
@@ -67,20 +86,24 @@ internal static class PreferencesFile
     }
 
     /// <summary>The digest that a file of these values ends with, made as <see cref="Format"/> makes it.</summary>
-    private static string DigestOf(Dictionary<string, object> values)
+    private static string DigestOf(Dictionary<string, object> values, long? generation)
     {
         var text = new ArrayBufferWriter<byte>();
         using var writer = NewWriter(text);
-        WriteEntries(values, writer, text);
+        WriteEntries(values, generation, writer, text);
         return Convert.ToHexStringLower(SHA256.HashData(text.WrittenSpan));
     }
 
     private static Utf8JsonWriter NewWriter(ArrayBufferWriter<byte> text) =>
         new(text, new JsonWriterOptions { Indented = true });
 
-    /// <summary>Writes the object's start and its entries, all on the text: the digest is made of what is written.</summary>
+    /// <summary>
+    /// Writes the object's start, its entries and the generation, if any, all on the text: the digest is made of what is
+    /// written.
+    /// </summary>
     private static void WriteEntries(
         Dictionary<string, object> values,
+        long? generation,
         Utf8JsonWriter writer,
         ArrayBufferWriter<byte> text
     )
@@ -90,6 +113,8 @@ internal static class PreferencesFile
         writer.WriteStartObject();
         foreach (var (key, value) in values)
             WriteEntry(writer, key, value);
+        if (generation is { } written)
+            writer.WriteNumber(s_generationName, written);
         writer.Flush();
     }
 

@@ -50,6 +50,12 @@ public sealed class ReplacedFile
 
     public string Path { get; }
 
+    /// <summary>
+    /// Told, on the writing thread, of each file just renamed into place; a kill right after it leaves that file whole.
+    /// Null but in the tests that replay a kill after every write.
+    /// </summary>
+    internal static Action<string>? Placed;
+
     /// <summary>Where the copy that is to replace the file is written first.</summary>
     public static string AsideOf(string path) => path + ".new";
 
@@ -97,6 +103,7 @@ public sealed class ReplacedFile
         if (_previousName is not null)
             KeepPrevious(name, _previousName);
         SystemFile.Rename(asideName, name, Path);
+        Placed?.Invoke(Path);
     }
 
     /// <summary>
@@ -128,6 +135,7 @@ public sealed class ReplacedFile
         if (_previous is not null && File.Exists(Path))
             File.Move(Path, _previous, overwrite: true);
         File.Move(_aside, Path, overwrite: true);
+        Placed?.Invoke(Path);
     }
 
     private FileStream OpenAside()

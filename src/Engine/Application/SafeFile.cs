@@ -29,6 +29,9 @@ public static class SafeFile
     /// <summary>Moves an unreadable file out of the way under a name of its own, and returns that name.</summary>
     public static string KeepDamaged(string path) => DamagedFile.KeepAside(path);
 
+    /// <summary>Whether <paramref name="kept"/> is a name under which the file at <paramref name="path"/> is kept damaged.</summary>
+    public static bool IsDamagedName(string kept, string path) => DamagedFile.IsFreeNameOf(kept, path);
+
     /// <summary>The name under which a damaged entry called <paramref name="name"/> is kept, as a damaged file is.</summary>
     public static string DamagedName(string name, Func<string, bool> isTaken) => DamagedFile.FreeName(name, isTaken);
 }

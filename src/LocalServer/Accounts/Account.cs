@@ -73,6 +73,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         {
             WriteAside(path, bytes, waitForDisk);
             File.Move(path, previous, overwrite: true);
+            Placed?.Invoke(previous);
         }
         else if (AccountFile.IsMarked(AccountFile.BytesOf(previous)))
         {
@@ -85,10 +86,18 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
             // told from it.
             WriteAside(previous, bytes, waitForDisk);
             File.Move(previous + ".new", previous, overwrite: true);
+            Placed?.Invoke(previous);
             WriteAside(path, bytes, waitForDisk);
         }
         File.Move(path + ".new", path, overwrite: true);
+        Placed?.Invoke(path);
     }
+
+    /// <summary>
+    /// Told, on the writing thread, of each record just renamed into place; a kill right after it leaves that file
+    /// whole. Null but in the tests that replay a kill after every write.
+    /// </summary>
+    internal static Action<string>? Placed;
 
     private static void WriteAside(string path, byte[] bytes, bool waitForDisk)
     {
@@ -171,4 +180,10 @@ public enum DamageOutcome
 
     /// <summary>The signing-in player's own account, found again although its profile was damaged.</summary>
     Found,
+
+    /// <summary>
+    /// No account of the signing-in name, while the server holds accounts made before: the player's own is among them
+    /// under a name that was lost, and the new one made in its place starts afresh.
+    /// </summary>
+    NewAccount,
 }

@@ -71,7 +71,10 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
             if (!account.HoldsAnything)
             {
                 isNew = true;
+                var isAnotherHere = HoldsAnAccount();
                 account.Save(ProfilePart, NewProfile(digest));
+                if (isAnotherHere)
+                    damaged(new(account.Id, ProfilePart, "", DamageOutcome.NewAccount));
                 return account;
             }
             if (slot != home)
@@ -96,6 +99,14 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
             account.Save(ProfilePart, profile);
         return account;
     }
+
+    /// <summary>
+    /// Whether an account was made here before. One player keeps one folder of accounts, so a new account beside one
+    /// means that the name which opened the first was lost.
+    /// </summary>
+    private bool HoldsAnAccount() =>
+        Directory.Exists(folder)
+        && Directory.EnumerateDirectories(folder).Any(account => Directory.EnumerateFileSystemEntries(account).Any());
 
     /// <returns>None unless the key is one of that account's.</returns>
     public Account? Authorise(ulong id, string key)

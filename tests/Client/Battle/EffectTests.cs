@@ -131,8 +131,8 @@ public sealed class EffectTests
     }
 
     // The table's rows of the arena make their objects in the lowest grade only (the theme's Spark is made in every
-    // one): in the highest the battle goes without them, as it should, while an effect or a head that nothing pooled is
-    // a mistake in every grade.
+    // one): in the highest the battle goes without them, as it should, while an effect, a head, a material or a mesh
+    // that nothing holds is a mistake in every grade, reported once.
     [IsolatedTheory]
     [InlineData(ePreformanceLv.Low, true)]
     [InlineData(ePreformanceLv.High, false)]
@@ -150,6 +150,13 @@ public sealed class EffectTests
         Assert.Null(EffectManager.Instance.ShowEffect("NoSuchEffect", 1, Vector3.Zero));
         Assert.Null(new EffectComp().ShowEffect("NoSuchEffect", 1, null, autoDestroy: true).m_EffObj);
         Assert.Null(LoadFightRes.Instance.GetSnakeObj("NoSuchHead"));
-        Assert.Equal(["NoSuchEffect", "NoSuchHead"], arena.Errors.Select(error => error.Split(' ')[^1]));
+        Assert.Null(LoadFightRes.Instance.GetMaterial("NoSuchMaterial"));
+        Assert.Null(LoadFightRes.Instance.GetMaterial(["", "NoSuchMaterial"])![1]);
+        Assert.Null(LoadFightRes.Instance.GetMesh("NoSuchMesh"));
+        Assert.Null(LoadFightRes.Instance.GetMesh(""));
+        Assert.Equal(
+            ["NoSuchEffect", "NoSuchHead", "NoSuchMaterial", "NoSuchMesh"],
+            arena.Errors.Select(error => error.Split(' ')[^1])
+        );
     }
 }

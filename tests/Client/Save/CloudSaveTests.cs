@@ -399,7 +399,12 @@ public sealed class CloudSaveTests
         Assert.Same(SystemData.GetCharacterData(1), SystemData.m_CurCharData);
         Assert.Equal((3001, 2), (SystemData.GetCharacterData(3)!.m_CurSkin, SystemData.m_TotalGameStayTime));
         Assert.Equal(ETaskRewardState.eCanGetReward, ChristmasTaskMgr.Instance.GetTaskState(31));
-        Assert.False(ShowsDialog);
+        // The folder lost every copy of the store while the account lives on, so what came back is told.
+        Assert.True(ShowsDialog);
+        Assert.Contains(
+            Game.Find("Form_SystemTips")!.Tree(),
+            node => node.Get<Label>()?.Text.Contains("brought back from the cloud copy") == true
+        );
 
         GameSaveMgr.UpdateSignInStateList(1, true);
         Assert.Equal((1, 1), (game.Count(Download), game.Count(Upload)));

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using SnakeArena.Client.Save;
+using SnakeArena.Desktop.Window;
+using SnakeArena.Engine;
 
 namespace SnakeArena.Tests;
 
@@ -69,9 +71,8 @@ public sealed class UntoldNoticesTests
         Assert.Equal(isRead, UntoldNotices.Read(bytes) is not null);
     }
 
-    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again, as
-    /// words of that run: this run's own copy bringing the island back does not take their place. A damaged store is
-    /// kept aside, and since what it held is not known, the player is told that much.</summary>
+    /// <summary>A start on a folder whose store was left by a run killed before its OK tells its findings again. A
+    /// damaged store is kept aside, and since what it held is not known, the player is told that much.</summary>
     [IsolatedTheory]
     [InlineData(false)]
     [InlineData(true)]
@@ -94,6 +95,78 @@ public sealed class UntoldNoticesTests
             DamageNotice.Reported
         );
         Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
-        Assert.False(DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland));
+    }
+
+    /// <summary>
+    /// A damaged file still lies where it was when the store first keeps its notice, so that a kill right after that
+    /// write leaves the notice kept and the damage to be found again, never the file gone and nothing told: for a file
+    /// that a reader keeps aside, and for the store itself. The write is made to fail, which shows the folder as it was
+    /// at that moment.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(WindowPlacement.FileName)]
+    [InlineData(UntoldNotices.FileName)]
+    public void A_damaged_file_stays_in_place_until_its_notice_is_kept(string damaged)
+    {
+        using var folder = new TempFolder();
+        var path = folder[damaged];
+        File.WriteAllText(path, "noise");
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".new"]);
+        var inPlaceAtWrite = new List<bool>();
+        SafeFile.WriteFailed += (_, _) => inPlaceAtWrite.Add(File.Exists(path));
+
+        DamageNotice.Install(folder.Path);
+        WindowPlacement.Read(folder.Path);
+
+        Assert.Equal([true], inPlaceAtWrite);
+        var kept = Assert.Single(DamageNotice.Reported).KeptAs;
+        Assert.Equal(path + ".damaged-1", kept);
+        Assert.Equal("noise", File.ReadAllText(kept));
+    }
+
+    /// <summary>A damaged file that cannot be moved aside is told without a word of a kept file, and the start goes
+    /// on.</summary>
+    [IsolatedFact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_told_as_not_kept()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder[WindowPlacement.FileName], "noise");
+        Directory.CreateDirectory(folder[WindowPlacement.FileName + ".damaged-1"]);
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal(WindowPlacement.Unknown, WindowPlacement.Read(folder.Path));
+
+        DamageNotice.Finding told = new(NoticeTexts.WhatWindow, NoticeTexts.Afresh, "");
+        Assert.Equal([told], DamageNotice.Reported);
+        Assert.Equal([told], UntoldNotices.Read(File.ReadAllBytes(folder[UntoldNotices.FileName])));
+    }
+
+    /// <summary>A store far larger than any the game writes, as a damaged disk can leave it, is told of and kept
+    /// aside without being read whole.</summary>
+    [IsolatedFact]
+    public void A_store_too_large_to_be_ours_is_told_without_being_read()
+    {
+        using var folder = new TempFolder();
+        var store = folder[UntoldNotices.FileName];
+        using (var file = File.Create(store))
+            file.SetLength(3L << 30);
+
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, store + ".damaged-1")], DamageNotice.Reported);
+        Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(store)));
+    }
+
+    /// <summary>A damaged store that cannot be kept aside is still told of, without a word of a kept file.</summary>
+    [IsolatedFact]
+    public void A_damaged_store_that_cannot_be_kept_aside_is_told_as_not_kept()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder[UntoldNotices.FileName], "noise");
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".damaged-1"]);
+
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal([new(NoticeTexts.WhatNotices, NoticeTexts.Afresh, "")], DamageNotice.Reported);
     }
 }

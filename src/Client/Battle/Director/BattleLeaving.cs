@@ -67,6 +67,8 @@ public static class BattleLeaving
 
     private static void Ask()
     {
+        // The question is about the battle, whose player's snake stays in sight in the middle for a pause to think.
+        (UIStatic.StackPopup.GetUIInstance(UIDefines.ID_FORM_SYSTEMTIPS) as Form_SystemTips)?.SetBesideTheMiddle();
         Form_SystemTips.Show(
             eSystemTipType.SimpleTxt_ConfirmAndCancel,
             "",

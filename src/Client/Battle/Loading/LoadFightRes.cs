@@ -131,11 +131,29 @@ public sealed partial class LoadFightRes : Singleton<LoadFightRes>
         );
     }
 
-    public Material? GetMaterial(string? name) => name == null ? null : m_matDict.GetValueOrDefault(name);
+    /// <summary>The battle's copy of a material, or null; one asked for by a name that the battle never loaded is reported.</summary>
+    public Material? GetMaterial(string? name) => Cached(m_matDict, name, "material");
 
     public Material?[]? GetMaterial(string[]? names) => names == null ? null : Array.ConvertAll(names, GetMaterial);
 
-    public Mesh? GetMesh(string? name) => name == null ? null : m_MeshDict.GetValueOrDefault(name);
+    /// <inheritdoc cref="GetMaterial(string?)"/>
+    public Mesh? GetMesh(string? name) => Cached(m_MeshDict, name, "mesh");
+
+    /// <summary>
+    /// An empty name asks for nothing, and a name that the battle went without, as not yet downloaded, is no mistake:
+    /// any other miss leaves a head, a piece or a food without its looks, and is reported once.
+    /// </summary>
+    private T? Cached<T>(Dictionary<string, T> cache, string? name, string kind)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        if (cache.TryGetValue(name, out var found))
+            return found;
+        if (m_Unpooled.Add(name))
+            ILog.Error("This battle has no ", kind, " named ", name);
+        return null;
+    }
 
     public FoodScript? GetFoodObj() => m_FoodObjPool?.GetItem();
 

@@ -53,22 +53,32 @@ public static partial class GameSaveMgr
 
     /// <summary>
     /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
-    /// read, and what came back in their place: their last good generation, the cloud copy, or both. The cloud copy
-    /// alone leaves out what only this device keeps.
+    /// read or were gone, and what came back in their place: the whole copy of their last write, their last good
+    /// generation, the cloud copy, or both. The cloud copy alone leaves out what only this device keeps. No file of them
+    /// at all is a new player's start, unless the server knew the account before.
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
-        if (Preferences.KeptDamaged is not { } kept || s_hasToldOfPreferences)
+        if (s_hasToldOfPreferences || !IsPreferencesLoss())
             return;
         s_hasToldOfPreferences = true;
-        var restored = (Preferences.TookPrevious, s_hasTakenCloudCopy) switch
+        var restored = (Preferences.TookWriteInFlight, Preferences.TookPrevious, s_hasTakenCloudCopy) switch
         {
-            (true, true) => NoticeTexts.FromPreviousAndCloud,
-            (true, false) => NoticeTexts.FromPrevious,
-            (false, true) => NoticeTexts.FromCloudPartly,
+            (true, _, _) => NoticeTexts.FromLocal,
+            (_, true, true) => NoticeTexts.FromPreviousAndCloud,
+            (_, true, false) => NoticeTexts.FromPrevious,
+            (_, false, true) => NoticeTexts.FromCloudPartly,
             _ => NoticeTexts.Afresh,
         };
-        DamageNotice.Report(NoticeTexts.WhatPreferences, restored, kept);
+        DamageNotice.Report(NoticeTexts.WhatPreferences, restored, Preferences.KeptDamaged ?? "");
+    }
+
+    private static bool IsPreferencesLoss()
+    {
+        if (Preferences.KeptDamaged is not null || Preferences.TookPrevious)
+            return true;
+        var login = GameServerConfig.Instance.m_loginServerInfo;
+        return Preferences.FoundNone && login.m_iAccountId != 0 && !login.m_bNewAccount;
     }
 
     private static void AskForLostEntries()

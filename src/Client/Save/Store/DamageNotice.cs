@@ -16,9 +16,6 @@ public static class DamageNotice
     /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
     private static readonly List<Finding> s_untold = [];
 
-    /// <summary>What an earlier run found and left untold: its words stand as they were, and this run's take no place of them.</summary>
-    private static readonly HashSet<Finding> s_carried = [];
-
     /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
     private static string? s_storePath;
 
@@ -32,10 +29,7 @@ public static class DamageNotice
         var path = Path.Combine(dataFolder, UntoldNotices.FileName);
         var (carried, isDamaged, keptAs) = ReadStore(path);
         lock (s_gate)
-        {
             s_storePath = path;
-            s_carried.UnionWith(carried);
-        }
         foreach (var finding in carried)
             Add(finding, takesBackAfresh: false);
         if (isDamaged)
@@ -48,17 +42,25 @@ public static class DamageNotice
         {
             if (!File.Exists(path))
                 return ([], false, "");
-            if (UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
+            var isWithinBounds = new FileInfo(path).Length <= UntoldNotices.LargestFile;
+            if (isWithinBounds && UntoldNotices.Read(File.ReadAllBytes(path)) is { } carried)
                 return (carried, false, "");
-            var keptAs = SafeFile.KeepDamaged(path);
+            // Copied, not moved: the store that tells of it then takes its place in one write, so that a kill between
+            // the two leaves the damaged store where the next start finds it again. One too large to be ours is moved.
+            var keptAs = SafeFile.DamagedName(path, File.Exists);
+            if (isWithinBounds)
+                File.Copy(path, keptAs);
+            else
+                File.Move(path, keptAs);
             ILog.Warn("The notices not yet read could not be read, and are kept as ", keptAs);
             return ([], true, keptAs);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // Written over by the next notice, like a file that could not be kept aside.
-            ILog.Warn("The notices not yet read could not be opened: ", failure.Message);
-            return ([], false, "");
+            // Written over by the next notice, like a file that could not be kept aside; what it held is not known
+            // all the same, and the player is told that much.
+            ILog.Warn("The notices not yet read could not be opened or kept aside: ", failure.Message);
+            return ([], true, "");
         }
     }
 
@@ -88,6 +90,43 @@ public static class DamageNotice
         Add(new Finding(what, restored, keptAs), takesBackAfresh: false);
 
     /// <summary>
+    /// Tells of a damaged file and then moves it aside under its damaged name, in that order, and returns that name, or
+    /// empty when it could not be moved. A kill between the two leaves the notice kept and the file where it was, which
+    /// the next start finds damaged again and keeps under the same name: the notice holds either way.
+    /// </summary>
+    public static string KeepAside(string what, string restored, string path)
+    {
+        var finding = new Finding(what, restored, SafeFile.DamagedName(path, File.Exists));
+        Add(finding, takesBackAfresh: false);
+        try
+        {
+            File.Move(path, finding.KeptAs);
+            return finding.KeptAs;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            ILog.Warn("A damaged file could not be kept aside: ", failure.Message);
+            Unkept(finding);
+            return "";
+        }
+    }
+
+    /// <summary>The damaged file of this finding could not be kept after all: its words no longer speak of it.</summary>
+    private static void Unkept(Finding finding)
+    {
+        var unkept = finding with { KeptAs = "" };
+        lock (s_gate)
+        {
+            foreach (var findings in (List<Finding>?[])[s_reported, s_gathering, s_untold])
+            {
+                if (findings?.IndexOf(finding) is int at and >= 0)
+                    findings[at] = unkept;
+            }
+            KeepUntold();
+        }
+    }
+
+    /// <summary>
     /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the
     /// island starts it afresh and says so, and this computer's copy then brings it back. While their notice waits,
     /// this takes the place of the earlier word; once it has been seen, it follows in a notice of its own.
@@ -105,9 +144,7 @@ public static class DamageNotice
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
-                    var afresh in gathering.FindAll(gathered =>
-                        gathered.What == finding.What && gathered.IsAfresh && !s_carried.Contains(gathered)
-                    )
+                    var afresh in gathering.FindAll(gathered => gathered.What == finding.What && gathered.IsAfresh)
                 )
                 {
                     gathering.Remove(afresh);
@@ -141,9 +178,15 @@ public static class DamageNotice
     public static bool IsToldAfresh(string what)
     {
         lock (s_gate)
-            return s_reported.Exists(finding =>
-                finding.What == what && finding.IsAfresh && !s_carried.Contains(finding)
-            );
+            return s_reported.Exists(finding => finding.What == what && finding.IsAfresh);
+    }
+
+    /// <summary>Whether this run, or one killed before its OK, told of this file as damaged and kept it aside: what
+    /// now lies under its name is no copy of what it held.</summary>
+    public static bool IsKeptAside(string path)
+    {
+        lock (s_gate)
+            return s_reported.Exists(finding => SafeFile.IsDamagedName(finding.KeptAs, path));
     }
 
     /// <summary>The dialog's text for these findings, one line for each thing and what came back of it: two files of

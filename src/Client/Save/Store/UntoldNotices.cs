@@ -15,6 +15,9 @@ public static class UntoldNotices
 {
     public const string FileName = "untold-notices.txt";
 
+    /// <summary>The most bytes a store can hold: a line for each file that can be found damaged, many times over.</summary>
+    public const int LargestFile = 64 * 1024;
+
     private const string Header = "untold notices 1";
     private const char Split = '\t';
 
@@ -41,6 +44,8 @@ public static class UntoldNotices
     /// <summary>The findings that the bytes hold, or null when they are not a whole file of this kind.</summary>
     public static List<DamageNotice.Finding>? Read(ReadOnlySpan<byte> bytes)
     {
+        if (bytes.Length > LargestFile)
+            return null;
         string text;
         try
         {

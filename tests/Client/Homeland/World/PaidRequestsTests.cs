@@ -280,6 +280,82 @@ public class PaidRequestsTests
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"Reading took {watch.Elapsed}.");
     }
 
+    /// <summary>
+    /// Every kind declares whether it is priced or rewarded, what answers it and what settles it; a kind that no record
+    /// settles writes no note ahead, so only a reward, paid from its answer, can be one.
+    /// </summary>
+    [Fact]
+    public void Every_kind_of_paying_request_declares_its_traits()
+    {
+        foreach (var kind in Enum.GetValues<PaidKind>())
+        {
+            var traits = PaidRequests.TraitsOf(kind);
+            Assert.True(traits is not null, $"{kind} has no traits.");
+            Assert.True(
+                traits.Value.SettledBy != PaidTeller.None || traits.Value.IsOwed,
+                $"{kind} is priced unsettled."
+            );
+        }
+    }
+
+    /// <summary>
+    /// The answers that pay without a note ahead go through the one settling, which pays the player's own items of
+    /// what they list once and says that no note awaited them; a refusal or a lost answer pays nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(PaidKind.OrderDelivery, true, true, 1000 + 10)]
+    [InlineData(PaidKind.TaskReward, true, true, 1000 + 10)]
+    [InlineData(PaidKind.LevelUpReward, true, true, 1000 + 10)]
+    [InlineData(PaidKind.OrderDelivery, true, false, 1000)]
+    [InlineData(PaidKind.OrderDelivery, false, false, 1000)]
+    public void An_answer_without_a_note_pays_what_it_lists_once_and_says_so(
+        PaidKind kind,
+        bool answered,
+        bool served,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var logged = new List<string>();
+        EngineLog.Written += (_, text) => logged.Add(text);
+
+        PaidRequests.Answer(
+            kind,
+            4,
+            answered,
+            served,
+            [new CmdIDNum { iID = Gold, iNum = 10 }, new CmdIDNum { iID = Coins, iNum = 5 }]
+        );
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.Equal(
+            answered,
+            logged.Exists(line => line.Contains($"No note awaits the answer to an island request ({kind} of 4)"))
+        );
+    }
+
+    /// <summary>A request noted after one of the last number keeps its note, and both are settled, each once.</summary>
+    [IsolatedFact]
+    public void A_request_noted_after_the_last_number_is_kept_and_settled_with_the_older_one()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var last = new AwaitedRequest(PaidKind.DepotSale, long.MaxValue, Wheat, 0, 5, Gold, 2 * WheatSellPrice);
+        Preferences.SetString(PaidRequests.AwaitedKey, last.ToString());
+
+        PaidRequests.Owe(PaidKind.DepotSale, Wheat, 0, 3, [(Gold, WheatSellPrice)]);
+
+        Assert.Equal([2 * WheatSellPrice, WheatSellPrice], PaidRequests.Read().Select(note => note.Count));
+        Assert.Equal(2, PaidRequests.Read().Select(note => note.Request).Distinct().Count());
+        // The answer read in this run is the new request's; the older one waits for the warehouse's record.
+        PaidRequests.Settle(PaidKind.DepotSale, Wheat, served: true);
+        Assert.Equal(1000 + WheatSellPrice, SystemData.m_Gold);
+        PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC { mBagItem = new() { [(uint)Wheat] = 1u } });
+        Assert.Equal(1000 + 3 * WheatSellPrice, SystemData.m_Gold);
+        Assert.False(Preferences.Has(PaidRequests.AwaitedKey));
+    }
+
     private static string Mutated(string text, Random random)
     {
         var chars = text.ToCharArray();

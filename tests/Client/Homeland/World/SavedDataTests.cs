@@ -153,6 +153,40 @@ public partial class SavedDataTests
         Assert.Equal(1u, Config.currentSavedData!.writeCount);
     }
 
+    /// <summary>
+    /// A run killed before its OK left the island told started afresh. Where that was the server's word for its lost
+    /// record, this computer's copy brings the island back and the word is taken back, the merge with the server's record
+    /// adding no second word; where this computer's file was the one lost and kept aside, the copy now
+    /// under its name is that fresh start, and the word stands.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, 0, "damage_restored_local")]
+    [InlineData(false, 50, "damage_restored_local")]
+    [InlineData(true, 0, "damage_restored_none")]
+    public void A_start_told_afresh_by_a_killed_run_is_taken_back_only_by_a_copy_of_the_players(
+        bool wasLocalFileLost,
+        int farmTheRecordLacks,
+        string told
+    )
+    {
+        using var home = new Entry();
+        using var data = new TempFolder();
+        var keptAs = wasLocalFileLost
+            ? home.LocalPath + ".damaged-1"
+            : data["server/accounts/1/homeland.bin.damaged-1"];
+        File.WriteAllBytes(
+            data[UntoldNotices.FileName],
+            UntoldNotices.Bytes([new(Island, "damage_restored_none", keptAs)])
+        );
+        DamageNotice.Install(data.Path);
+        home.WriteLocal(WorldWith(farmAt: 40, writeCount: 3, secondFarm: farmTheRecordLacks));
+
+        home.Enter(server: null, record: Record((40, Farm)));
+
+        Assert.Equal([told], DamageNotice.Reported.Select(finding => finding.Restored));
+        Assert.Equal(DamageNotice.Reported, UntoldNotices.Read(File.ReadAllBytes(data[UntoldNotices.FileName])));
+    }
+
     [IsolatedFact]
     public void Buildings_of_the_local_file_stay_when_the_server_has_lost_its_copy_and_go_back_up_at_once()
     {

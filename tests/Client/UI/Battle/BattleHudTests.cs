@@ -149,12 +149,20 @@ public class BattleHudTests
     }
 
     // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
-    // as large as on the reference screen; on a wider one it keeps its size.
+    // as large as on the reference screen; there and on a screen up to about half as tall again it grows to the size
+    // at which its letters can be read; on a larger one it keeps its scale, and on a tiny one it takes half the height.
     [IsolatedTheory]
-    [InlineData(800, 600, 0.93, 0.95)]
-    [InlineData(1136, 640, 1, 1)]
-    [InlineData(1680, 720, 1.12, 1.13)]
-    public void The_rank_list_keeps_its_size_on_a_tall_screen(int width, int height, double least, double most)
+    [InlineData(800, 600, 0.999, 1.001)]
+    [InlineData(1136, 640, 0.999, 1.001)]
+    [InlineData(1680, 720, 0.999, 1.001)]
+    [InlineData(1920, 1080, 1.32, 1.34)]
+    [InlineData(680, 383, 0.69, 0.71)]
+    public void The_rank_list_grows_to_be_read_and_keeps_its_size_on_a_tall_screen(
+        int width,
+        int height,
+        double least,
+        double most
+    )
     {
         using var game = Start();
         Battle.bGamePause = true;

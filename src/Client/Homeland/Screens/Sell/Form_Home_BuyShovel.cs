@@ -3,7 +3,7 @@ namespace SnakeArena.Client.Homeland;
 /// <summary>Sells the player one terrain shovel for homeland coins.</summary>
 public sealed partial class Form_Home_BuyShovel : UIBase
 {
-    private const int ShovelItem = 117;
+    private const int ShovelItem = (int)PaidRequests.ShovelSubject;
     private const int CoinItem = 113;
     private const int ShovelsPerPurchase = 1;
     private const int FullDurability = -1;
@@ -59,18 +59,22 @@ public sealed partial class Form_Home_BuyShovel : UIBase
     public void OnBtnBuyClicked()
     {
         var price = Price;
-        if (Coins - price < 0)
+        if (Config.myBag is not { } bag)
+            return;
+        // The price is written down with a note before the shovel is given; the world file that keeps the shovel
+        // settles the note once it is written, and the next entry settles it by the shovels the file holds.
+        var before = (uint)Math.Clamp(bag.ShovelTotal(), 0, uint.MaxValue);
+        if (
+            Coins - price < 0
+            || PaidRequests.PayAhead(PaidKind.Shovel, PaidRequests.ShovelSubject, 0, before, [(CoinItem, price)])
+                is null
+        )
         {
             Common.showFlowMessage(NotEnoughCoinsText);
             return;
         }
-        ItemsConverter.Settle(CoinItem, -price);
-        if (Config.myBag is { } bag)
-        {
-            bag.AddShovel(ShovelsPerPurchase, FullDurability, true);
-            bag.Serilize(MyBackSaveMode.OnlyShovels);
-        }
-        // The coins are already spent, so the new shovel is always written down with the world.
+        bag.AddShovel(ShovelsPerPurchase, FullDurability, true);
+        bag.Serilize(MyBackSaveMode.OnlyShovels);
         HomeManager.saveWorldData(false);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_MoneyChanged, 1);
         Hide();

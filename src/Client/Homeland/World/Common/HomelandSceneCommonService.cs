@@ -45,7 +45,7 @@ public sealed partial class HomelandSceneCommonService : Singleton<HomelandScene
         {
             if (ack.vLvUpReward is { Count: > 0 } rewards)
             {
-                HomeRewards.SettleOwn(rewards);
+                PaidRequests.Settle(PaidKind.LevelUpReward, ack.iHomeLv, served: true, rewards);
                 SystemData.m_home_lvUp_items.Clear();
                 foreach (var reward in rewards)
                     SystemData.m_home_lvUp_items.Add(

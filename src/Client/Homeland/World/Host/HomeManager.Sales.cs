@@ -12,7 +12,13 @@ public sealed partial class HomeManager
     public static void NoteSale(uint entityId, uint configId, int[]? price)
     {
         if (price is [var item, var count])
-            PaidRequests.Owe(PaidKind.Sale, entityId, configId, 0, [(item, count)]);
+            PaidRequests.Owe(
+                PaidKind.Sale,
+                entityId,
+                configId,
+                Entity.getEntity((int)entityId)?.serverInfo is null ? 0u : PaidRequests.SoldFromTheRecord,
+                [(item, count)]
+            );
     }
 
     /// <summary>

@@ -25,6 +25,8 @@ public sealed partial class HomeManager
             var name = string.IsNullOrEmpty(saveAsPath) ? LocalFileName(AccountId) : saveAsPath;
             var path = Path.Combine(ResourceLocationHelper.Instance.PersistentDataPath, name);
             SafeFile.Write(path, bytes);
+            if (string.IsNullOrEmpty(saveAsPath))
+                PaidRequests.WorldWritten();
         }
         catch (Exception e)
         {

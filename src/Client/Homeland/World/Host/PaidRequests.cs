@@ -31,7 +31,61 @@ public enum PaidKind
 
     /// <summary>The order centre's box opened: what it holds is owed.</summary>
     OrderBox = 9,
+
+    /// <summary>A shovel bought: its price is taken at once, and the world file that keeps the shovels answers it.</summary>
+    Shovel = 10,
+
+    /// <summary>An order delivered: what the answer lists is paid.</summary>
+    OrderDelivery = 11,
+
+    /// <summary>An island task's reward claimed: what the answer lists is paid.</summary>
+    TaskReward = 12,
+
+    /// <summary>The island's level passed: what the server's push lists is paid.</summary>
+    LevelUpReward = 13,
 }
+
+/// <summary>What answers a kind of paying request.</summary>
+public enum PaidAnswerer
+{
+    /// <summary>The homeland's request layer, whose answers are dropped when it goes.</summary>
+    RequestLayer,
+
+    /// <summary>A script's request on the session.</summary>
+    Session,
+
+    /// <summary>A push of the server, asked by no request.</summary>
+    ServerPush,
+
+    /// <summary>The write of the local world file.</summary>
+    WorldFile,
+}
+
+/// <summary>What settles a kind's note whose answer was never read.</summary>
+public enum PaidTeller
+{
+    /// <summary>The homeland record of the next entry.</summary>
+    HomelandRecord,
+
+    /// <summary>The warehouse of the next entry.</summary>
+    Warehouse,
+
+    /// <summary>The count of daily gifts taken that the main screen brings.</summary>
+    LoginRewards,
+
+    /// <summary>The order board's box progress.</summary>
+    OrderBoard,
+
+    /// <summary>The shovels of the world file read at the next entry.</summary>
+    WorldFile,
+
+    /// <summary>Nothing: no note is written ahead, and the answer alone pays.</summary>
+    None,
+}
+
+/// <summary>A kind's traits, declared once for every kind in <see cref="PaidRequests.TraitsOf"/>.</summary>
+/// <param name="IsOwed">A reward owed on the answer; otherwise a price taken ahead.</param>
+public readonly record struct PaidTraits(bool IsOwed, PaidAnswerer AnsweredBy, PaidTeller SettledBy);
 
 /// <summary>
 /// Notes, before its request leaves, what an island request moves in the player's own save, and settles it once: on its
@@ -39,7 +93,7 @@ public enum PaidKind
 /// lands, warehouse and gifts; gold and the player's other own items are counted only here, so a game stopped between
 /// the server serving a request and the client reading its answer would otherwise pay twice or not at all.
 /// </summary>
-public static class PaidRequests
+public static partial class PaidRequests
 {
     /// <summary>The preference key of the notes of requests whose answer has not been counted yet.</summary>
     public const string AwaitedKey = "Home_AwaitedRequests";
@@ -81,9 +135,13 @@ public static class PaidRequests
                 return null;
         if (own.Count == 0)
             return 0;
+        // The note is set before the price is taken, which flushes at once between frames: the two reach the disk in
+        // one write, wherever the request is made.
+        var request = Note(kind, subject, buildingKind, before, own);
         foreach (var (item, count) in own)
             ItemsConverter.Settle(item, -count);
-        return Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+        Preferences.Flush();
+        return request;
     }
 
     /// <summary>
@@ -100,7 +158,11 @@ public static class PaidRequests
     )
     {
         var own = OwnPairs(reward);
-        return own.Count == 0 ? 0 : Write(kind, subject, buildingKind, before, own, Preferences.Flush);
+        if (own.Count == 0)
+            return 0;
+        var request = Note(kind, subject, buildingKind, before, own);
+        Preferences.Flush();
+        return request;
     }
 
     /// <summary>Notes, before its request leaves, the daily gift of a day as its table row gives it.</summary>
@@ -141,6 +203,10 @@ public static class PaidRequests
         var first = Answered(awaited, kind, subject);
         if (first < 0)
         {
+            ILog.Info(
+                "No note awaits the answer to an island request (" + kind + " of " + subject + ")",
+                served ? "; it pays what it lists." : "."
+            );
             // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid.
             if (served && paid is not null && kind.IsOwed())
                 HomeRewards.SettleOwn(paid);
@@ -153,21 +219,45 @@ public static class PaidRequests
         awaited.RemoveAll(note => note.Request == settled.Request);
         // The server gives a day's gift, a land or a land's box once: served now, an earlier request for it whose answer
         // was lost was not.
+        var lostOnes = new List<AwaitedRequest>();
         if (served && kind is PaidKind.LoginReward or PaidKind.Zone or PaidKind.ZoneBox)
             foreach (var lost in awaited.FindAll(note => note.Kind == kind && note.Subject == subject))
             {
                 awaited.Remove(lost);
-                Pay(lost, served: false);
+                lostOnes.Add(lost);
             }
         Answerable.Remove(settled.Request);
+        // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
+        WriteAll(awaited);
+        foreach (var lost in lostOnes)
+            Pay(lost, served: false);
         if (served && kind.IsOwed() && paid is not null)
             HomeRewards.SettleOwn(paid);
         else
             foreach (var note in notes)
                 Pay(note, served);
-        WriteAll(awaited);
         Preferences.FlushWithFrame();
         return settled;
+    }
+
+    /// <summary>
+    /// Counts what became of a paying request, for every caller, scripts included: an answer read settles it, served
+    /// with what it lists or refused; a request left without an answer (the connection went) waits for the record.
+    /// </summary>
+    /// <param name="answered">Whether an answer, served or refused, was read.</param>
+    /// <param name="paid">What a served answer lists as given.</param>
+    public static AwaitedRequest? Answer(
+        PaidKind kind,
+        uint subject,
+        bool answered,
+        bool served,
+        IEnumerable<CmdIDNum>? paid
+    )
+    {
+        if (answered)
+            return Settle(kind, subject, served, served ? paid ?? [] : null);
+        Unanswered(kind, subject);
+        return null;
     }
 
     /// <summary>
@@ -253,6 +343,36 @@ public static class PaidRequests
     public static void SettleOrderBoxes(uint progress) =>
         SettleAtEntry(note => note.Kind == PaidKind.OrderBox ? progress < note.Before : null, _ => { });
 
+    /// <summary>
+    /// The world file has been written with every shovel bought so far: their prices stay paid. Until then a kill
+    /// leaves the note, and the next entry reads the shovels from the world file it finds.
+    /// </summary>
+    public static void WorldWritten()
+    {
+        while (Answered(Read(), PaidKind.Shovel, ShovelSubject) >= 0)
+            Settle(PaidKind.Shovel, ShovelSubject, served: true);
+    }
+
+    /// <summary>
+    /// Settles, by the shovels of the world file just read, the shovels bought in this run or an earlier one whose
+    /// world was not written: a durability total above the note's has the shovel, otherwise its price goes back.
+    /// </summary>
+    public static void SettleShovels(long shovelTotal) =>
+        SettleAtEntry(
+            note => note.Kind == PaidKind.Shovel ? shovelTotal > note.Before : null,
+            _ => { },
+            evenAnswerable: true
+        );
+
+    /// <summary>
+    /// The <see cref="AwaitedRequest.Before"/> of a sale of a building that the server's record listed when the sale
+    /// left: its absence from a later record tells the sale served.
+    /// </summary>
+    public const uint SoldFromTheRecord = 1;
+
+    /// <summary>What a shovel's note is about: the shovel item.</summary>
+    public const uint ShovelSubject = 117;
+
     /// <summary>The player's own items of a list of pairs, in order; a count of 0 or below moves nothing.</summary>
     public static List<(int Item, int Count)> OwnPairs(IEnumerable<(int Item, int Count)> pairs)
     {
@@ -283,8 +403,11 @@ public static class PaidRequests
                 && blocks.TryGetValue(note.Subject, out var held)
                 && held.iBlockNum > note.Before,
             PaidKind.Work => JobsOf(building) > note.Before,
-            // A record without buildings holds none: the one sold among them.
-            PaidKind.Sale => keepUnlisted ? false : building?.iBuildingCfgId != note.BuildingKind,
+            // A record without buildings holds none: the one sold among them. Where the server holds no copy of the
+            // world, its list tells a sale only of a building that it listed when the sale left.
+            PaidKind.Sale => keepUnlisted && note.Before != SoldFromTheRecord
+                ? false
+                : building?.iBuildingCfgId != note.BuildingKind,
             PaidKind.Zone => ZoneOf(info, note.Subject) is not null,
             PaidKind.ZoneBox => ZoneOf(info, note.Subject) is { bClaimBoxReward: true },
             PaidKind.OrderBox => info.iOrderBoxProgress < note.Before,
@@ -300,28 +423,38 @@ public static class PaidRequests
         info.mZone?.Values.FirstOrDefault(open => open.iZoneId == zone);
 
     /// <param name="served">Whether a record tells the note served; null when it cannot tell of its kind.</param>
-    private static void SettleAtEntry(Func<AwaitedRequest, bool?> served, Action<AwaitedRequest> paid)
+    /// <param name="evenAnswerable">The record itself is what answers the kind, so it settles this run's notes too.</param>
+    private static void SettleAtEntry(
+        Func<AwaitedRequest, bool?> served,
+        Action<AwaitedRequest> paid,
+        bool evenAnswerable = false
+    )
     {
         var awaited = Read();
         var left = new List<AwaitedRequest>();
+        var told = new List<(AwaitedRequest Note, bool Made)>();
         foreach (var note in awaited)
         {
-            if (Answerable.Contains(note.Request) || served(note) is not { } made)
-            {
+            if ((!evenAnswerable && Answerable.Contains(note.Request)) || served(note) is not { } made)
                 left.Add(note);
-                continue;
-            }
+            else
+                told.Add((note, made));
+        }
+        if (told.Count == 0)
+            return;
+        // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
+        WriteAll(left);
+        foreach (var (note, made) in told)
+        {
             ILog.Info(
                 "An island request (" + note.Kind + " of " + note.Subject + ")",
                 made ? " was served by the server." : " never reached the server."
             );
+            Answerable.Remove(note.Request);
             Pay(note, made);
             if (made)
                 paid(note);
         }
-        if (left.Count == awaited.Count)
-            return;
-        WriteAll(left);
         Preferences.FlushWithFrame();
     }
 
@@ -332,35 +465,83 @@ public static class PaidRequests
             ItemsConverter.Settle(note.Item, note.Count);
     }
 
-    private static bool IsOwed(this PaidKind kind) =>
-        kind is PaidKind.Sale or PaidKind.ZoneBox or PaidKind.DepotSale or PaidKind.LoginReward or PaidKind.OrderBox;
+    /// <summary>Every kind's traits; a kind missing here fails the test that walks the kinds.</summary>
+    private static readonly Dictionary<PaidKind, PaidTraits> Traits = new()
+    {
+        [PaidKind.Purchase] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Blocks] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Work] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Sale] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.Zone] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.ZoneBox] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
+        [PaidKind.DepotSale] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.Warehouse),
+        [PaidKind.LoginReward] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.LoginRewards),
+        [PaidKind.OrderBox] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.OrderBoard),
+        [PaidKind.Shovel] = new(IsOwed: false, PaidAnswerer.WorldFile, PaidTeller.WorldFile),
+        [PaidKind.OrderDelivery] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.None),
+        [PaidKind.TaskReward] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.None),
+        [PaidKind.LevelUpReward] = new(IsOwed: true, PaidAnswerer.ServerPush, PaidTeller.None),
+    };
+
+    /// <summary>A kind's traits; none for a number that names no kind.</summary>
+    public static PaidTraits? TraitsOf(PaidKind kind) => Traits.TryGetValue(kind, out var traits) ? traits : null;
+
+    private static bool IsOwed(this PaidKind kind) => Traits[kind].IsOwed;
 
     private static bool IsAnsweredThroughTheLayer(this PaidKind kind) =>
-        kind is not (PaidKind.LoginReward or PaidKind.OrderBox);
+        Traits[kind].AnsweredBy == PaidAnswerer.RequestLayer;
 
-    private static long Write(
+    /// <summary>Sets the notes of a new request in the preferences, which the caller flushes.</summary>
+    private static long Note(
         PaidKind kind,
         uint subject,
         uint buildingKind,
         uint before,
-        List<(int Item, int Count)> items,
-        Action flush
+        List<(int Item, int Count)> items
     )
     {
         var awaited = Read();
-        var request = Math.Max(_lastRequest, awaited.Count == 0 ? 0 : awaited.Max(note => note.Request)) + 1;
-        _lastRequest = request;
+        var request = _lastRequest = NextRequest(awaited);
         foreach (var (item, count) in items)
             awaited.Add(new AwaitedRequest(kind, request, subject, buildingKind, before, item, count));
         WriteAll(awaited);
         Answerable.Add(request);
-        flush();
         return request;
+    }
+
+    /// <summary>
+    /// The number for a new request: one above any in use. Past the last number the notes are numbered again from 1,
+    /// in their order, which is all that their numbers tell.
+    /// </summary>
+    private static long NextRequest(List<AwaitedRequest> awaited)
+    {
+        var last = _lastRequest;
+        foreach (var note in awaited)
+            last = Math.Max(last, note.Request);
+        if (last < long.MaxValue)
+            return last + 1;
+        var numbers = new Dictionary<long, long>();
+        for (var i = 0; i < awaited.Count; i++)
+        {
+            var old = awaited[i].Request;
+            if (!numbers.TryGetValue(old, out var renumbered))
+                numbers[old] = renumbered = numbers.Count + 1;
+            awaited[i] = awaited[i] with { Request = renumbered };
+        }
+        var answerable = new List<long>();
+        foreach (var (old, renumbered) in numbers)
+            if (Answerable.Contains(old))
+                answerable.Add(renumbered);
+        Answerable.Clear();
+        Answerable.UnionWith(answerable);
+        _lastRequest = numbers.Count;
+        return _lastRequest + 1;
     }
 
     /// <summary>The notes, with any left under the earlier keys taken in (and those keys dropped).</summary>
     public static List<AwaitedRequest> Read()
     {
+        TakeInTheCopyOnce();
         var awaited = new List<AwaitedRequest>();
         // An entry that cannot be read is dropped from the preferences too, not read and told of at every look.
         var converted = false;
@@ -386,8 +567,7 @@ public static class PaidRequests
                 var entry in Preferences.GetString(key).Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries)
             )
             {
-                var request = awaited.Count == 0 ? 1 : awaited.Max(note => note.Request) + 1;
-                if (AwaitedRequest.ParseEarlier(kind, request, entry) is { } note)
+                if (AwaitedRequest.ParseEarlier(kind, NextRequest(awaited), entry) is { } note)
                     awaited.Add(note);
                 else
                     ILog.Warn("An awaited " + key + " entry could not be read and is dropped: ", entry);
@@ -400,14 +580,17 @@ public static class PaidRequests
         return awaited;
     }
 
+    /// <summary>Sets the notes in the preferences, under a new generation, and writes their copy.</summary>
     private static void WriteAll(List<AwaitedRequest> awaited)
     {
+        var text = string.Join(NoteSeparator, awaited.Select(note => note.ToString()));
         if (awaited.Count == 0)
-        {
             Preferences.Delete(AwaitedKey);
-            return;
-        }
-        Preferences.SetString(AwaitedKey, string.Join(NoteSeparator, awaited.Select(note => note.ToString())));
+        else
+            Preferences.SetString(AwaitedKey, text);
+        var generation = StoredGeneration + 1;
+        Preferences.SetString(GenerationKey, generation.ToString(CultureInfo.InvariantCulture));
+        WriteCopy(generation, text);
     }
 }
 
@@ -424,7 +607,9 @@ public static class PaidRequests
 /// <param name="BuildingKind">The kind of building bought or sold; 0 for the other requests.</param>
 /// <param name="Before">
 /// The server's count that tells the request served at the next entry, as it was before: the blocks of the kind, the
-/// building's jobs, the goods in the warehouse, the order-box progress; 0 where the record tells it otherwise.
+/// building's jobs, the goods in the warehouse, the order-box progress, the shovels' durability;
+/// <see cref="PaidRequests.SoldFromTheRecord"/> for a sale of a building that the server listed; 0 where the record
+/// tells it otherwise.
 /// </param>
 /// <param name="Item">The item moved.</param>
 /// <param name="Count">How many: taken ahead for a price, owed for a reward; always above 0.</param>

@@ -20,6 +20,7 @@ public sealed partial class SavedDataProcessSystem
     private static bool load(HomelandSavedData world, bool keepUnlisted)
     {
         Config.currentSavedData = world;
+        PaidRequests.SettleShovels(Config.myBag?.ShovelTotal() ?? 0);
         var keptLost = correctLocalDataIfRemoteDataExist(world, keepUnlisted);
         if (Config.initDataFromServer?.stHomeInfo?.mZone is { } zones)
             InputSystem.onUpgradeZoneOneBatch(Config.CurrentLockZone, zones);

@@ -97,11 +97,16 @@ public sealed partial class SavedDataProcessSystem
         // The packed world is no copy of the player's; only the device's own file is theirs to keep.
         if (localDamaged && !isFirstLocalPlay)
         {
-            var fromServer = Config.serverSavedData is not null && !serverDamaged;
-            DamageNotice.Report(
+            // A server that told of its last good record brings the buildings back from it, even without a world.
+            var fromServer =
+                Config.serverSavedData is not null && !serverDamaged
+                || DamageNotice.Reported.Any(finding =>
+                    finding is { What: NoticeTexts.WhatIsland, Restored: NoticeTexts.FromPrevious }
+                );
+            DamageNotice.KeepAside(
                 NoticeTexts.WhatIsland,
                 fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
-                KeepDamagedLocalFile()
+                LocalFilePath
             );
         }
         else if (serverDamaged)
@@ -110,23 +115,18 @@ public sealed partial class SavedDataProcessSystem
                 localChosen && !isFirstLocalPlay ? NoticeTexts.FromLocal : NoticeTexts.Afresh
             );
         // A server that could read no generation of its record starts the island afresh and says so; this computer's
-        // copy then brings it back.
-        else if (localChosen && !isFirstLocalPlay && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland))
+        // copy then brings it back, unless it is itself a fresh start made where its damaged file was kept aside.
+        else if (
+            localChosen
+            && !isFirstLocalPlay
+            && DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
+            && !DamageNotice.IsKeptAside(LocalFilePath)
+        )
             DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
-    }
-
-    /// <summary>Moves the damaged local file aside under a name of its own; empty when it could not be moved.</summary>
-    private static string KeepDamagedLocalFile()
-    {
-        try
-        {
-            return SafeFile.KeepDamaged(LocalFilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ILog.Error("Failed to delete Local SavedData" + e.Message);
-            return "";
-        }
+        // Neither copy is there, while the preferences hold the level that the island's purchases reached: every copy
+        // of the island was lost, and it starts afresh.
+        else if (isFirstLocalPlay && isFirstRemotePlay && Preferences.Has(JsonHashIDs.Home_ShowLv))
+            DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.Afresh);
     }
 
     /// <summary>The unlocked zones: the server's when its record came, else those stored on the device.</summary>

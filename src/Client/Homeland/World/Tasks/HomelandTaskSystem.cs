@@ -105,7 +105,12 @@ public sealed partial class HomelandTaskSystem : IInitSystem
                     ReportTaskReward(taskId, HomelandServiceSystem.ResultTypeOf(msg.rspcode));
                     return;
                 }
-                HomeRewards.SettleOwn((body as Cmd_Task_GetReward_SC)?.vItem);
+                PaidRequests.Settle(
+                    PaidKind.TaskReward,
+                    (uint)taskId,
+                    served: true,
+                    (body as Cmd_Task_GetReward_SC)?.vItem ?? []
+                );
                 EventCenter.Broadcast(eHomeLandEvent_TaskGetReward, taskId);
                 taskInfoTs = Clock.RealTime;
                 ReportTaskReward(taskId, 1);

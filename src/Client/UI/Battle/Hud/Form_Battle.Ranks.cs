@@ -29,6 +29,15 @@ public sealed partial class Form_Battle
     /// <summary>How much larger than its authored scale the rank list may grow on a tall screen.</summary>
     private const float MaxRankPanelGrowth = 1.4f;
 
+    /// <summary>
+    /// Screen pixels for each unit of the rank list at least, so that its small letters stand some nine pixels tall
+    /// and its figures thirteen: at 800 x 600 and on the reference screen it would come out smaller than that.
+    /// </summary>
+    private const float LeastRankPixelsPerUnit = 1.65f;
+
+    /// <summary>The share of the screen's height that the list grown for its letters may take, on a very small window.</summary>
+    private const float MostRankPanelShareOfHeight = 0.5f;
+
     private float? m_rankPanelScale;
     private Vector2 m_rankPanelFittedTo;
     private RankGlowAnimator? m_rankGlowAnimtor;
@@ -41,7 +50,8 @@ public sealed partial class Form_Battle
 
     /// <summary>
     /// Grows the rank list on a screen taller for its width than the reference, such as 4:3, where the interface is
-    /// fitted to the width and the list would come out smaller than its words can be read. The room below it is there.
+    /// fitted to the width and the list would come out smaller than its words can be read, and on any screen where its
+    /// letters would still be too small. The room below it is there.
     /// </summary>
     private void FitRankPanel()
     {
@@ -52,6 +62,10 @@ public sealed partial class Form_Battle
         m_rankPanelScale ??= panel.LocalScale.X;
         var tallness = App.ScreenSize.Y * App.ReferenceSize.X / (App.ScreenSize.X * App.ReferenceSize.Y);
         var scale = m_rankPanelScale.Value * Math.Clamp(tallness, 1, MaxRankPanelGrowth);
+        var canvasScale = View.Get<UIScaler>()?.ComputeScale(App.ScreenSize) ?? 1;
+        var readable = LeastRankPixelsPerUnit / canvasScale;
+        var fitting = MostRankPanelShareOfHeight * App.ScreenSize.Y / (panel.Rect.Height * canvasScale);
+        scale = Math.Max(scale, Math.Min(readable, fitting));
         panel.LocalScale = new Vector3(scale, scale, 1);
     }
 
@@ -137,7 +151,6 @@ public sealed partial class Form_Battle
     private void RankFighters(List<FightPlayerData> fighters)
     {
         fighters.Sort(static (a, b) => (b.Score, a.AccountId).CompareTo((a.Score, b.AccountId)));
-        KeepThePrescribedRank(fighters);
         for (var rank = 1; rank <= fighters.Count; rank++)
         {
             var fighter = rankDataDic[rank] = fighters[rank - 1];
@@ -148,23 +161,6 @@ public sealed partial class Form_Battle
             // A leader must be seen on the map, so a snake that nobody watches makes room for it.
             if (rank <= mapShowCnt && fighter.BVirtual)
                 BattleManager.Instance.DeleteOutSightPlayer();
-        }
-    }
-
-    /// <summary>The tutorial battle's result shows the rank that its steps prescribe: the board puts the player there.</summary>
-    private static void KeepThePrescribedRank(List<FightPlayerData> fighters)
-    {
-        var rank = GuideMgr.Instance.PrescribedRank();
-        if (rank < 1 || rank > fighters.Count)
-            return;
-        for (var at = 0; at < fighters.Count; at++)
-        {
-            if (!fighters[at].IsPlayer)
-                continue;
-            var player = fighters[at];
-            fighters.RemoveAt(at);
-            fighters.Insert(rank - 1, player);
-            return;
         }
     }
 

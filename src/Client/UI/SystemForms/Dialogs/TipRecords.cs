@@ -49,6 +49,9 @@ public sealed class SystemTipData : TitledTipData
 {
     public eSystemTipType type;
 
+    /// <summary>Whether the dialog stands beside the middle of the screen, leaving in sight what lies there.</summary>
+    public bool besideTheMiddle;
+
     internal override bool HasConfirm => type != eSystemTipType.none;
     internal override bool HasCancel => type == eSystemTipType.SimpleTxt_ConfirmAndCancel;
 }

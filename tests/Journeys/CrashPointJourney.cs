@@ -1,0 +1,623 @@
+using System.Globalization;
+using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Every moment a kill can leave the data folder in, walked: a game makes one change of every kind that moves the
+/// purse or what the player owns, the folder is copied each time a file is renamed into place, and the game started on
+/// each copy holds what was paid for once, or the payment not made at all.
+/// </summary>
+public class CrashPointJourney
+{
+    private const int Gold = ItemIds.Gold;
+    private const int StartingGold = 1000;
+    private const int Bench = 107;
+    private const uint Land = 2;
+    private const int Wheat = 3101;
+    private const int WheatSold = 2;
+    private const int Farm = 5;
+    private const int HomelandCoins = 120;
+    private const int Fountain = 101;
+    private const byte FlowerBed = 5;
+    private const int OrdersForABox = 5;
+    private const int RestartsAtOnce = 4;
+
+    private const int MochiShards = 202;
+    private const int Mochi = 2;
+    private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
+    private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
+
+    /// <summary>
+    /// The paying actions, in the order the game makes them: the island's first, then, back in the lobby, the lobby's.
+    /// A new one is a row.
+    /// </summary>
+    /// <remarks>A row that pays must change what the player holds, or the walk would not test it.</remarks>
+    private static readonly (string Name, Action<Game> Make, bool Pays)[] Actions =
+    [
+        ("a shovel bought", BuyShovel, true),
+        ("a bench bought", BuyBench, true),
+        ("wheat sown", SowWheat, true),
+        ("a land opened", OpenLand, true),
+        ("a land's box opened", OpenLandBox, true),
+        ("wheat sold from the depot", SellWheat, true),
+        ("the daily gift taken", TakeDailyGift, true),
+        ("a shovel bought between frames", BuyShovelBetweenFrames, true),
+        ("back in the lobby", BackToTheLobby, false),
+        ("gold bought with diamonds", BuyGold, true),
+        ("a box of shards bought", BuyShards, true),
+        ("a pass task claimed", ClaimPassTask, true),
+        ("a second pass task claimed", ClaimSecondPassTask, true),
+        // The two tasks' points open the day's gift.
+        ("the pass's day gift claimed", ClaimPassDayGift, true),
+        ("the day's sign-in gift", SignIn, true),
+        ("a fair task claimed", ClaimFairTask, true),
+        ("a character unlocked", UnlockCharacter, true),
+        ("a relive bought with gold", ReliveForGold, true),
+        ("a battle's result", FinishTheBattle, true),
+        ("the island task's reward", ClaimIslandTask, true),
+        ("blocks bought", BuyBlocks, true),
+        ("a building sold", SellFountain, true),
+        ("the order centre's box opened", OpenOrderBox, true),
+        ("the goods of the orders put in the depot", StockTheOrders, false),
+        ("an order delivered", DeliverOrder, true),
+    ];
+
+    [Fact]
+    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all()
+    {
+        using var folder = new TempFolder();
+        var (data, walk) = (folder["data"], folder["walk"]);
+        IsolatedProcess.Call(PlayAndRecord, data, walk);
+
+        // After each action the holdings as they stood once its writes were done; the first line is before any.
+        var settled = File.ReadAllLines(Path.Combine(walk, HeldName));
+        Assert.Equal(Actions.Length + 1, settled.Length);
+        for (var action = 0; action < Actions.Length; action++)
+            Assert.True(
+                !Actions[action].Pays || settled[action + 1] != settled[action],
+                $"{Actions[action].Name} changed nothing that the walk looks at."
+            );
+        var points = Directory
+            .GetDirectories(walk)
+            .OrderBy(point => int.Parse(Path.GetFileName(point), System.Globalization.CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.True(points.Length > Actions.Length, $"Only {points.Length} writes were recorded.");
+
+        using var turns = new SemaphoreSlim(RestartsAtOnce);
+        var found = await Task.WhenAll(
+            points.Select(async point =>
+            {
+                await turns.WaitAsync();
+                try
+                {
+                    var result = point + ".held";
+                    await Task.Run(() =>
+                    {
+                        try
+                        {
+                            IsolatedProcess.Call(FindHoldings, point, result);
+                        }
+                        catch (Exception failure)
+                        {
+                            throw new InvalidOperationException(
+                                $"Started after write {Path.GetFileName(point)} ({File.ReadAllText(point + ".what")}): {failure.Message}"
+                            );
+                        }
+                    });
+                    return File.ReadAllText(result);
+                }
+                finally
+                {
+                    turns.Release();
+                }
+            })
+        );
+
+        // A kill can only leave the holdings after some number of whole actions, never fewer than before it.
+        var done = 0;
+        var faults = new List<string>();
+        for (var point = 0; point < points.Length; point++)
+        {
+            var after = Array.IndexOf(settled, found[point], done);
+            if (after < 0)
+            {
+                faults.Add(
+                    $"Killed after write {point} ({File.ReadAllText(points[point] + ".what")}), during "
+                        + $"{Actions[Math.Min(done, Actions.Length - 1)].Name}: held {found[point]}, "
+                        + $"where {settled[done]} or {settled[Math.Min(done + 1, Actions.Length)]} was paid for"
+                );
+                continue;
+            }
+            done = after;
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Equal(settled[^1], found[^1]);
+    }
+
+    private const string HeldName = "settled.txt";
+
+    /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
+    private static void PlayAndRecord(string data, string walk)
+    {
+        using var game = EnterTheIsland(data);
+        Ready(game, data);
+        Settle(game);
+        Directory.CreateDirectory(walk);
+        var settled = new List<string> { Holdings(data) };
+        using (new WriteRecorder(data, walk))
+        {
+            foreach (var (_, make, _) in Actions)
+            {
+                make(game);
+                Settle(game);
+                settled.Add(Holdings(data));
+            }
+        }
+        File.WriteAllLines(Path.Combine(walk, HeldName), settled);
+    }
+
+    /// <summary>Starts the game on the folder a kill left, enters the island, and writes down what the player holds.</summary>
+    private static void FindHoldings(string data, string result)
+    {
+        using var game = EnterTheIsland(data);
+        Settle(game);
+        File.WriteAllText(result, Holdings(data));
+    }
+
+    /// <summary>What the actions need: gold enough for all, wheat in the depot and a land's box, as the server keeps them.</summary>
+    private static void Ready(Game game, string data)
+    {
+        ItemsConverter.Settle(Gold, StartingGold);
+        ItemsConverter.Settle(ItemIds.Diamond, 50);
+        ItemsConverter.Settle(MochiShards, 12);
+        EditHomeland(
+            data,
+            home =>
+            {
+                (home.Items ??= [])[Wheat] = WheatSold;
+                home.Zones![Land + 1] = new CC_Zone { iZoneId = Land + 1 };
+                home.OrderBoxProgress = OrdersForABox;
+            }
+        );
+        WarehouseManager.Instance.SetItemCount(Wheat, WheatSold);
+        Frames.Step();
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void BuyShovel(Game game)
+    {
+        Form_Home_BuyShovel.Show();
+        game.Click("Form_Home_BuyShovel/m_Btn_Buy");
+        game.WaitUntilGone("Form_Home_BuyShovel");
+    }
+
+    private static void BuyShovelBetweenFrames(Game game)
+    {
+        Form_Home_BuyShovel.Show();
+        game.ClickBetweenFrames("Form_Home_BuyShovel/m_Btn_Buy");
+        game.WaitUntilGone("Form_Home_BuyShovel");
+    }
+
+    internal static void BuyBench(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+        var before = Entity.getBuildingAssetNum(Bench);
+        game.Click("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before + 1, what: "the bench is put down");
+        // The next bench in hand is not bought.
+        game.Click("Form_Home_EditButton/m_btnCancel");
+        game.WaitUntilGone("Form_Home_EditButton");
+    }
+
+    private static void BuyBlocks(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_btnShop");
+        game.Click("Form_Home_Shop/m_btn_BuildingType_5");
+        game.Click("Form_Home_Shop/1/c_btnBuy_2");
+        game.WaitFor("Form_Home_EditButton/m_btnBuy");
+        Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+        game.Click("Form_Home_EditButton/m_btnBuy");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the blocks are paid for");
+        // The next bed in hand is not bought.
+        Frames.Run(0.5);
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone("Form_Home_EditButton");
+    }
+
+    private static void SellFountain(Game game)
+    {
+        var fountain = Entity.getEntityByAssetID(Fountain)!;
+        InputSystem.Instance!.onTryToPutUp(fountain.layerIndex, fountain.X + fountain.Z * Config.max_unit_X);
+        game.Click("Form_Home_EditButton/m_btnSell");
+        game.Click("Form_Home_BuildingSell/m_Sell");
+        game.WaitUntil(() => Entity.getBuildingAssetNum(Fountain) == 0, what: "the fountain is gone");
+        game.WaitUntilGone("Form_Home_EditButton");
+    }
+
+    private static void OpenOrderBox(Game game)
+    {
+        var asked = Requests(game, CmdId_HomeLand.CmdId_Order_Init_CS);
+        HomelandSceneCommonService.Instance.EnterOrderCenter();
+        // The box is priced by the progress that the board's list brings.
+        game.WaitUntil(
+            () => Requests(game, CmdId_HomeLand.CmdId_Order_Init_CS) > asked,
+            what: "the board is asked for"
+        );
+        Frames.Run(10);
+        game.Click("Form_Home_OrderCenter/m_BtnGift");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the box is counted");
+        Close(game, "Form_Home_OrderCenter");
+    }
+
+    /// <summary>Puts in the depot, as the server keeps it, every good that the board's orders ask for.</summary>
+    private static void StockTheOrders(Game game)
+    {
+        var needs = (string)
+            LuaManager.Env.DoString(
+                """
+                local Home = require 'homeland/Home'
+                local needs = {}
+                for _, order in pairs(Home.orders and Home.orders.mOrder or {}) do
+                    for _, item in ipairs(order.vOrderItem or {}) do
+                        needs[#needs + 1] = item.iProductId .. ':' .. item.iProductNum
+                    end
+                end
+                return table.concat(needs, ' ')
+                """
+            )[0]!;
+        Assert.NotEqual("", needs);
+        var goods = new Dictionary<uint, uint>();
+        foreach (var need in needs.Split(' '))
+            if (need.Split(':') is [var id, var count])
+                goods[uint.Parse(id, CultureInfo.InvariantCulture)] =
+                    goods.GetValueOrDefault(uint.Parse(id, CultureInfo.InvariantCulture))
+                    + uint.Parse(count, CultureInfo.InvariantCulture);
+        EditHomeland(
+            game.DataPath,
+            home =>
+            {
+                foreach (var (id, count) in goods)
+                    (home.Items ??= [])[id] = count;
+            }
+        );
+        foreach (var (id, count) in goods)
+            WarehouseManager.Instance.SetItemCount(id, count);
+        Frames.Step();
+    }
+
+    private static void DeliverOrder(Game game)
+    {
+        HomelandSceneCommonService.Instance.EnterOrderCenter();
+        game.WaitUntil(
+            () => Game.Find("Form_Home_OrderCenter/m_BtnDelivery")?.Get<PushButton>() is { Interactable: true },
+            what: "the order can be delivered"
+        );
+        var coins = WarehouseManager.Instance.GetCommonItemCount(HomelandCoins);
+        game.Click("Form_Home_OrderCenter/m_BtnDelivery");
+        game.WaitUntilGone("Form_Home_OrderCenter");
+        game.WaitUntil(
+            () => WarehouseManager.Instance.GetCommonItemCount(HomelandCoins) > coins,
+            what: "the order pays"
+        );
+    }
+
+    private static int Requests(Game game, CmdId_HomeLand command) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)command);
+
+    private static void SowWheat(Game game)
+    {
+        var farm = Entity.getEntity(Farm)!;
+        var wheat = CData_Home_Products
+            .GetInstance()
+            .GetAll()
+            .Values.SelectMany(rows => rows.Values)
+            .First(row => row.m_GoodID == Wheat && row.m_FactoryID == farm.element.m_ID);
+        var home = (LuaTable)LuaManager.Env.DoString("return require 'homeland/Home'")[0]!;
+        home.Get<LuaFunction>("startWork")!.Call(farm, wheat);
+        game.WaitUntil(() => PaidRequests.JobsOf(farm.serverInfo) > 0, what: "the wheat is sown");
+    }
+
+    private static void OpenLand(Game game)
+    {
+        Form_Home_ZoneUnlockTip.Show((int)Land);
+        game.Click("Form_Home_ZoneUnlockTip/m_Btn_Upgrade");
+        game.WaitUntilGone("Form_Home_ZoneUnlockTip");
+    }
+
+    private static void OpenLandBox(Game game)
+    {
+        HomelandSceneBuildingService.Instance.QueryOpenRewardBox(Land + 1, null);
+        _ = game;
+    }
+
+    private static void SellWheat(Game game)
+    {
+        WarehouseManager.Instance.QuerySellItem(Wheat, WheatSold);
+        _ = game;
+    }
+
+    private static void TakeDailyGift(Game game)
+    {
+        UIStatic.StackFlow.Push(UIDefines.ID_FORM_HOME_LOGINREWARD);
+        game.Click("Form_Home_LoginReward/m_BtnGet");
+        game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the gift is counted");
+        for (var presses = 0; Game.Find("Form_Home_LoginReward") is not null; presses++)
+        {
+            Assert.True(presses < 5, "The daily gift does not close.");
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            Frames.Run(0.5);
+        }
+    }
+
+    private static void BackToTheLobby(Game game)
+    {
+        game.Click("Form_Home_Lobby/m_BackLobby");
+        game.ReachLobby();
+    }
+
+    private static void BuyGold(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Store");
+        Scroll(game, "m_Shelves", notches: -20);
+        Buy(game, BagOfGold);
+        Collect(game);
+    }
+
+    private static void BuyShards(Game game)
+    {
+        Scroll(game, "m_Shelves", notches: 20);
+        Buy(game, GoldenBox);
+        game.Click("Form_BlindBoxOpen/m_BtnOpen");
+        game.WaitFor("m_Prizes/Cell_5");
+        Collect(game);
+        Close(game, "Form_Store");
+    }
+
+    private static void ClaimPassTask(Game game)
+    {
+        var manager = BattlePassTaskMgr.Instance;
+        manager.GMFinishTask(manager.GetTaskList()[1].taskID);
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+    }
+
+    private static void ClaimSecondPassTask(Game game)
+    {
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+    }
+
+    private static void ClaimPassDayGift(Game game)
+    {
+        game.Click("m_DayGifts/Claim");
+        Collect(game);
+        Close(game, "Form_BattlePassMain");
+    }
+
+    private static void SignIn(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Week");
+        game.Click("m_WeekList/Cell_3/Claim");
+        Collect(game);
+        Close(game, "Form_Activity_Week");
+    }
+
+    private static void ClaimFairTask(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Fair");
+        game.Click("m_TaskList/Claim");
+        Collect(game);
+        Close(game, "Form_Activity_Fair");
+    }
+
+    private static void UnlockCharacter(Game game)
+    {
+        game.Click("m_BtnSkins");
+        game.Click("m_List/Cell_5");
+        game.Click("m_BtnOwner");
+        game.Click("m_BtnUnlock");
+        game.DismissLevelUp();
+        Assert.True(SystemData.IsOwnCharacter(Mochi));
+        Close(game, "Form_Character");
+    }
+
+    private static void ReliveForGold(Game game)
+    {
+        game.Click("Form_Lobby/m_BtnPlay");
+        game.WaitForBattle();
+        // A relive is free early in a battle, and costs gold after.
+        BattleManager.Instance.m_bRobot = true;
+        Frames.Run(SystemData.m_BattleConfig.m_VFreeReliveConfig.m_iFreeReliveTime + 2);
+        game.Crash();
+        game.Click("Form_CountSelf/m_BtnGoldRelieve");
+        game.WaitUntil(() => !Game.Player.dieing, what: "the snake lives again");
+    }
+
+    private static void FinishTheBattle(Game game)
+    {
+        BattleManager.Instance.m_bRobot = true;
+        Frames.Run(3);
+        game.QuitBattle();
+        // The battle finished the island's task that it was played for, so it leads back to the island.
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        game.WaitFor("Form_HomeTaskDone/m_BtnClaim", withinSeconds: 60);
+    }
+
+    private static void ClaimIslandTask(Game game)
+    {
+        game.Click("Form_HomeTaskDone/m_BtnClaim");
+        game.WaitUntilGone("Form_HomeTaskDone");
+        game.ReachHomeland();
+    }
+
+    private static void Buy(Game game, string offer)
+    {
+        game.Click($"{offer}/Buy");
+        game.Click("Form_BuyTips/m_BtnBuy");
+    }
+
+    private static void Collect(Game game)
+    {
+        game.Click("m_BtnCollect");
+        game.WaitUntilGone("m_BtnCollect");
+    }
+
+    private static void Close(Game game, string form)
+    {
+        Hand.Tap(Key.Escape);
+        game.WaitUntilGone(form);
+    }
+
+    private static void Scroll(Game game, string list, int notches)
+    {
+        Frames.Run(0.5);
+        Hand.TurnWheel(game.WaitFor(list).Rect.ToScreen(), notches);
+        Frames.Run(1.5);
+    }
+
+    /// <summary>Runs frames until no request waits for its answer and every write asked for has reached the disk.</summary>
+    private static void Settle(Game game)
+    {
+        game.WaitUntil(
+            () => !Preferences.Has(PaidRequests.AwaitedKey) && !Config.waitingSave,
+            what: "every answer is read"
+        );
+        Frames.Run(0.5);
+        Preferences.Flush();
+        Assert.True(Preferences.WaitForWrites());
+    }
+
+    private static Game EnterTheIsland(string data)
+    {
+        var game = Game.Start(data).ReachLobby();
+        Game.SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        return game;
+    }
+
+    /// <summary>
+    /// What the actions move, as the game shows it and the server keeps it: the purse, the shovels' durability, the
+    /// benches, the farm's jobs, the lands open and their boxes taken, the wheat in the depot and the daily gifts taken.
+    /// </summary>
+    private static string Holdings(string data)
+    {
+        if (Config.myBag is { } bag)
+            (s_island, s_shovels) = (IslandHoldings(), bag.ShovelTotal());
+        var home = Homeland(data);
+        var items = string.Join(
+            ',',
+            SystemData
+                .m_ItemData.Where(item => item.Value != 0)
+                .OrderBy(item => item.Key)
+                .Select(item => $"{item.Key}:{item.Value}")
+        );
+        var claimed = BattlePassTaskMgr
+            .Instance.GetTaskList()
+            .Count(task => task.state == ETaskRewardState.eHasComplete);
+        return string.Join(
+            ' ',
+            $"gold={SystemData.m_Gold}",
+            $"diamonds={SystemData.m_diamond}",
+            $"items={items}",
+            $"characters={SystemData.m_CharacterDic.Count}",
+            $"trophies={SystemData.m_RankScore}",
+            $"battles={SystemData.m_battleEndCnt}",
+            $"level={SystemData.m_ShowLv}({SystemData.m_ShowExp})",
+            $"pass={Preferences.GetInt(JsonHashIDs.CurBpExp)}/{claimed}",
+            $"shovels={s_shovels}",
+            s_island,
+            $"lands={home.Zones!.Count}",
+            $"boxes={home.Zones.Values.Count(zone => zone.bClaimBoxReward)}",
+            $"gifts={home.LoginRewardTimes}",
+            $"orderbox={home.OrderBoxProgress}"
+        );
+    }
+
+    // What the island shows of its holdings, as last seen there: the lobby's actions leave it alone.
+    private static string s_island = "";
+    private static long s_shovels;
+
+    private static string IslandHoldings() =>
+        string.Join(
+            ' ',
+            $"benches={Entity.getBuildingAssetNum(Bench)}",
+            $"fountains={Entity.getBuildingAssetNum(Fountain)}",
+            "beds="
+                + (
+                    Config.currentSavedData!.layers.layers_compact.Sum(layer =>
+                        layer.cells.Count(cell => cell == FlowerBed)
+                    ) + Config.myBag!.getStoreBoxNum(FlowerBed)
+                ),
+            $"jobs={PaidRequests.JobsOf(Entity.getEntity(Farm)?.serverInfo)}",
+            $"wheat={WarehouseManager.Instance.GetItemCount(Wheat)}",
+            $"coins={WarehouseManager.Instance.GetCommonItemCount(HomelandCoins)}",
+            $"island={SystemData.m_Home_ShowLv}({SystemData.m_Home_ShowExp})"
+        );
+
+    private static string HomelandFile(string data) =>
+        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
+
+    private static HomelandRecord Homeland(string data) =>
+        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(HomelandFile(data)), isSiblingMarked: true).Record!;
+
+    private static void EditHomeland(string data, Action<HomelandRecord> edit)
+    {
+        var home = Homeland(data);
+        edit(home);
+        File.WriteAllBytes(HomelandFile(data), AccountFile.Bytes(home));
+    }
+
+    /// <summary>
+    /// Copies the data folder, as a kill would leave it, each time the game or its servers rename a file into place. A
+    /// copy is made while the write that caused it holds its thread; the lock file and aside copies are left out.
+    /// </summary>
+    private sealed class WriteRecorder : IDisposable
+    {
+        private readonly string _data;
+        private readonly string _walk;
+        private readonly Lock _lock = new();
+        private int _count;
+
+        public WriteRecorder(string data, string walk)
+        {
+            (_data, _walk) = (Path.GetFullPath(data), walk);
+            ReplacedFile.Placed = Copy;
+            Account.Placed = Copy;
+        }
+
+        private void Copy(string placed)
+        {
+            lock (_lock)
+            {
+                var point = Path.Combine(_walk, (_count++).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var file in Directory.GetFiles(_data, "*", SearchOption.AllDirectories))
+                {
+                    if (
+                        file.EndsWith(".new", StringComparison.Ordinal)
+                        || file.EndsWith(".lock", StringComparison.Ordinal)
+                    )
+                        continue;
+                    var target = Path.Combine(point, Path.GetRelativePath(_data, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    try
+                    {
+                        File.Copy(file, target);
+                    }
+                    catch (FileNotFoundException) { }
+                }
+                File.WriteAllText(point + ".what", Path.GetRelativePath(_data, Path.GetFullPath(placed)));
+            }
+        }
+
+        public void Dispose() => (ReplacedFile.Placed, Account.Placed) = (null, null);
+    }
+}

@@ -1,0 +1,292 @@
+using static SnakeArena.Protocol.Messages.CmdId_Game;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Every copy of what the player owns lost in turn, alone and together with each other copy of the same thing: the
+/// account, the purse and the island come back whole at the next start, or the player is told what was lost.
+/// </summary>
+public class LostCopyJourney
+{
+    /// <summary>What becomes of a copy.</summary>
+    public enum Loss
+    {
+        Emptied,
+        Cut,
+        Flipped,
+        Noise,
+
+        /// <summary>The copy as it stood one played run before.</summary>
+        Older,
+        Deleted,
+
+        /// <summary>An id file as files held it before the id had a check of its own.</summary>
+        Bare,
+
+        /// <summary>Such a file with one digit of the id changed by a flipped bit.</summary>
+        BareFlipped,
+    }
+
+    private const string Account = "server/accounts/{0}/";
+
+    /// <summary>Where each thing is kept, every copy of it; "{0}" is the account's folder, "{world}" the world file.</summary>
+    private static readonly (string Thing, string[] Holders)[] s_holders =
+    [
+        (
+            "account",
+            [
+                "device-id",
+                "device-id.copy",
+                "preferences.json",
+                "preferences.json.previous",
+                Account + "profile.bin",
+                Account + "profile.bin.previous",
+            ]
+        ),
+        (
+            "purse",
+            ["preferences.json", "preferences.json.previous", Account + "save.bin", Account + "save.bin.previous"]
+        ),
+        ("island", ["{world}", Account + "homeland.bin", Account + "homeland.bin.previous"]),
+    ];
+
+    /// <summary>
+    /// Copies lost together in a way of their own, each of which once left the player started afresh without a word: an
+    /// id file's copy holding the id without its check, a bare id file with a flipped bit beside a copy whose check is
+    /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it.
+    /// </summary>
+    private static readonly (string? Told, (string File, Loss Loss)[] Losses)[] s_chosen =
+    [
+        (
+            null,
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Bare),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_account damage_restored_local",
+            [
+                ("device-id", Loss.BareFlipped),
+                ("device-id.copy", Loss.Flipped),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_account damage_restored_new_account",
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Deleted),
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+            ]
+        ),
+        (
+            "damage_what_preferences damage_restored_none",
+            [
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+                (Account + "save.bin", Loss.Deleted),
+                (Account + "save.bin.previous", Loss.Deleted),
+            ]
+        ),
+        ("damage_what_preferences damage_restored_previous", [("preferences.json", Loss.Deleted)]),
+        (
+            "damage_what_island damage_restored_none",
+            [
+                ("{world}", Loss.Deleted),
+                (Account + "homeland.bin", Loss.Deleted),
+                (Account + "homeland.bin.previous", Loss.Deleted),
+            ]
+        ),
+    ];
+
+    private static readonly Loss[] s_seeded =
+    [
+        Loss.Emptied,
+        Loss.Cut,
+        Loss.Flipped,
+        Loss.Noise,
+        Loss.Older,
+        Loss.Deleted,
+    ];
+
+    /// <summary>
+    /// The chosen rows, then every file of a played folder alone and every two copies of one thing together, each lost
+    /// one way drawn from the seed (set SNAKE_LOSS_ALL for every way, SNAKE_LOSS_SEED for another draw, and
+    /// SNAKE_LOSS_ROWS to walk only the chosen rows and so many more).
+    /// </summary>
+    [Fact]
+    public void Every_lost_copy_leaves_the_account_the_purse_and_the_island_whole_or_told()
+    {
+        using var folder = new TempFolder();
+        var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
+        IsolatedProcess.Call(SurvivalJourney.PlayEverywhereAndUpload, played, facts);
+        SurvivalJourney.CopyFolder(played, older);
+        IsolatedProcess.Call(PlayOnAndUpload, played, facts);
+        var account = File.ReadAllText(facts).Split(' ')[0];
+        var world = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
+        string Named(string file) => file.Replace("{world}", world).Replace("{0}", account);
+
+        var seed = FromEnvironment("SNAKE_LOSS_SEED", 20270102);
+        var rows = new List<(string File, Loss Loss)[]>([
+            .. s_chosen.Select(row => row.Losses.Select(loss => (Named(loss.File), loss.Loss)).ToArray()),
+        ]);
+        foreach (var group in Seeded(played, Named, seed))
+            rows.Add(group);
+        var limit = FromEnvironment("SNAKE_LOSS_ROWS", rows.Count);
+        var outcomes = new List<string>();
+        for (var index = 0; index < Math.Min(rows.Count, s_chosen.Length + limit); index++)
+        {
+            var row = rows[index];
+            var data = folder[$"{index}"];
+            SurvivalJourney.CopyFolder(played, data);
+            var random = new Random(seed + 31 * index);
+            var left = row.Select(loss => Lose(data, older, loss.File, loss.Loss, random)).ToArray();
+            var named = string.Join('|', row.Select(loss => loss.File));
+            var lost = string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"));
+            try
+            {
+                IsolatedProcess.Call(
+                    SurvivalJourney.StartOnDamagedData,
+                    data,
+                    named,
+                    string.Join('|', left.Select(Convert.ToBase64String)),
+                    facts
+                );
+                var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
+                // What each chosen row loses is the player's to be told of, even where the rest came back whole.
+                if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
+                    outcome += $"\nFAULT not told {told}";
+                outcomes.Add($"{lost}: {outcome}");
+            }
+            catch (Exception failure)
+            {
+                // A row that fails on its way up is one outcome of the walk: the rows after it are walked too.
+                outcomes.Add($"{lost}:\nFAULT {failure.Message.Split('\n')[0]}");
+            }
+            Directory.Delete(data, recursive: true);
+        }
+        var report = "lost copies:\n" + string.Join('\n', outcomes);
+        Console.WriteLine(report);
+        Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
+    }
+
+    /// <summary>Whether the outcome's list of what the player was told holds the finding, as "what restored".</summary>
+    private static bool IsTold(string outcome, string finding) =>
+        outcome.IndexOf("told [", StringComparison.Ordinal) is var at and >= 0
+        && outcome[at..outcome.IndexOf(']', at)].Contains(finding, StringComparison.Ordinal);
+
+    /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>
+    private static IEnumerable<(string File, Loss Loss)[]> Seeded(string played, Func<string, string> named, int seed)
+    {
+        var files = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Where(file => file != "in-use.lock")
+            .Order(StringComparer.Ordinal);
+        var groups = files.Select(file => (string[])[file]).ToList();
+        foreach (var (_, holders) in s_holders)
+        {
+            for (var first = 0; first < holders.Length; first++)
+            for (var second = first + 1; second < holders.Length; second++)
+                groups.Add([named(holders[first]), named(holders[second])]);
+        }
+        var isEveryWay = FromEnvironment("SNAKE_LOSS_ALL", 0) > 0;
+        for (var index = 0; index < groups.Count; index++)
+        {
+            var group = groups[index].Where(file => File.Exists(Path.Combine(played, file))).ToArray();
+            if (group.Length == 0)
+                continue;
+            foreach (var loss in isEveryWay ? s_seeded : [s_seeded[(index + seed) % s_seeded.Length]])
+                yield return [.. group.Select(file => (file, loss))];
+        }
+    }
+
+    /// <summary>Loses the copy one way, and answers what is left of it to be found kept: none for a copy gone or older.</summary>
+    private static byte[] Lose(string data, string older, string file, Loss loss, Random random)
+    {
+        var path = Path.Combine(data, file);
+        if (!File.Exists(path))
+            return [];
+        var bytes = File.ReadAllBytes(path);
+        byte[] left;
+        switch (loss)
+        {
+            case Loss.Deleted:
+                File.Delete(path);
+                return [];
+            case Loss.Older:
+                var before = Path.Combine(older, file);
+                if (File.Exists(before))
+                    File.Copy(before, path, overwrite: true);
+                else
+                    File.Delete(path);
+                return [];
+            case Loss.Bare:
+                left = System.Text.Encoding.UTF8.GetBytes(IdIn(bytes));
+                break;
+            case Loss.BareFlipped:
+                var id = IdIn(bytes);
+                // The lowest bit whose flip leaves the first digit a digit: '0' and '1', 'b' and 'c', 'd' and 'e' swap.
+                var flipped = Enumerable
+                    .Range(0, 3)
+                    .Select(bit => (char)(id[0] ^ (1 << bit)))
+                    .First(digit => char.IsAsciiHexDigitLower(digit) || char.IsAsciiDigit(digit));
+                left = System.Text.Encoding.UTF8.GetBytes(flipped + id[1..]);
+                break;
+            default:
+                var damage = loss switch
+                {
+                    Loss.Emptied => FileDamage.Emptied,
+                    Loss.Cut => FileDamage.Cut,
+                    Loss.Noise => FileDamage.Noised,
+                    _ => FileDamage.BitFlipped,
+                };
+                left = DamagedInput.Harmed(bytes, damage, random);
+                break;
+        }
+        File.WriteAllBytes(path, left);
+        return left;
+    }
+
+    private static string IdIn(byte[] idFile) => System.Text.Encoding.UTF8.GetString(idFile).Split(' ')[0].Trim();
+
+    private const int EarnedLater = 50;
+
+    /// <summary>
+    /// Plays on from the first run: earns more gold, waits for the cloud copy to take it, buys a bench on the island, saves
+    /// it and waits for the cloud copy again.
+    /// </summary>
+    private static void PlayOnAndUpload(string data, string facts)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(1);
+        var uploads = Uploads(game);
+        SystemData.GainGold(EarnedLater);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        SurvivalJourney.VisitTheIsland(game);
+        // A bought island holds more than a new player's, so that one started afresh is told from one brought back.
+        CrashPointJourney.BuyBench(game);
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        // The cloud copy takes the bench's price too, as it would after a while of play.
+        uploads = Uploads(game);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        var account = GameServerConfig.Instance.m_loginServerInfo.m_iAccountId;
+        File.WriteAllText(facts, $"{account} {SystemData.m_Gold} {SurvivalJourney.BuildingsOf(data, account)}");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static int Uploads(Game game) =>
+        game.Traffic.Requests.Count(request => request.CommandId == (uint)CmdId_Snake_SaveRoleData_CS);
+
+    private static int FromEnvironment(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var value) && value >= 0 ? value : fallback;
+}

@@ -1,0 +1,96 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// The rank board's figures, drawn in the real window, stand tall enough to read at every window size, and the board
+/// grown for it stays clear of the other panels of the HUD.
+/// </summary>
+public class RankBoardWindowJourney
+{
+    /// <summary>
+    /// A digit of a score, in pixels, from its top to its foot: as tall as a capital, so that the small letters of the
+    /// names beside it stand some nine pixels tall.
+    /// </summary>
+    private const int LeastDigitHeight = 13;
+
+    private static readonly string[] s_otherPanels =
+    [
+        "Form_MiniMap/m_Map",
+        "Form_Battle/m_btnExit",
+        "Form_StarTask/m_Star",
+        "Form_StarTask/m_Weight",
+        "Form_Battle/m_CountTime",
+        "Form_Battle/m_CountTime/m_Life",
+        "Form_Battle/m_SkillIcon",
+        "Form_GameControl/m_SpeedUpButton",
+        "Form_BattleTask/m_Guide_TaskTip",
+    ];
+
+    [IsolatedFact]
+    public void The_letters_of_the_rank_board_can_be_read_at_every_window_size_and_the_board_clears_the_other_panels()
+    {
+        using var game = Start();
+        foreach (var (width, height) in new[] { (800, 600), (1024, 768), (1136, 640), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => Frames.Run(2));
+            var picture = game.Photograph($"rank-board-{width}x{height}")!;
+            var rows = Rows();
+            Assert.True(rows.Count >= 5, $"{rows.Count} rows at {width}x{height}");
+            foreach (var score in rows)
+            {
+                var tall = DigitHeight(picture, ScreenBoxes.Of(score.Rect));
+                Assert.True(
+                    tall >= LeastDigitHeight,
+                    $"the score {score.Require<Label>().Text} is {tall} px tall at {width}x{height}"
+                );
+            }
+
+            var board = ScreenBoxes.Of(game.WaitFor("Form_Battle/m_RankPanel/m_RankList/m_Rankbg").Rect);
+            Assert.True(board.Right <= width && board.Y >= 0, $"the board {board} leaves the {width}x{height} window");
+            foreach (var path in s_otherPanels)
+            {
+                if (Game.Find(path) is not { IsActiveInWorld: true } panel)
+                    continue;
+                var box = ScreenBoxes.Of(panel.Rect);
+                Assert.False(board.Overlaps(box), $"the board {board} lies over {path} {box} at {width}x{height}");
+            }
+        }
+    }
+
+    private static Game Start()
+    {
+        var game = Game.StartInWindow();
+        game.ReachSeededBattle();
+        Game.Player.SetNoDie(true);
+        Game.Unseen(() => Frames.Run(4));
+        return game;
+    }
+
+    /// <summary>The score labels of the shown rows other than the player's, whose figures are white.</summary>
+    private static List<WorldNode> Rows() =>
+        Game.Find("Form_Battle/m_RankPanel/m_RankList/Viewport/Content")!
+            .Children.ToArray()
+            .Where(row => row.IsActiveInWorld && row.Find("m_SelfRankBG") is not { IsActiveInWorld: true })
+            .Select(row => row.Require("m_Score"))
+            .ToList();
+
+    /// <summary>The pixel rows, within the label's box, that hold white of its figures: from the first to the last.</summary>
+    private static int DigitHeight(Texture picture, Rect box)
+    {
+        var (top, bottom) = (int.MinValue, int.MaxValue);
+        for (var y = (int)box.Y; y <= (int)box.Top; y++)
+        {
+            for (var x = (int)box.X; x <= (int)box.Right; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) < 0.8f)
+                    continue;
+                (top, bottom) = (Math.Max(top, y), Math.Min(bottom, y));
+                break;
+            }
+        }
+        return top < bottom ? 0 : top - bottom + 1;
+    }
+}
