@@ -51,6 +51,7 @@ public class HomelandTutorialJourney
         game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
         Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
         Assert.All(plots, plot => Assert.Equal(WorkStatus.COMPLETE, plot.WorkStatus));
+        AssertTheWordsStayAboveTheButton();
         game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
         game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
         Frames.Run(0.5);
@@ -675,6 +676,20 @@ public class HomelandTutorialJourney
     }
 
     /// <summary>The arrow over the ripe fields floats above the crops that their boards show.</summary>
+    /// <summary>The guide's longest words, three lines of them, fit their place, and that place stays above the button.</summary>
+    private static void AssertTheWordsStayAboveTheButton()
+    {
+        var node = Game.Find("Form_HomeGuide_DialogBox/m_Text_CharDialog")!;
+        var label = node.Get<Label>()!;
+        Assert.True(
+            label.PreferredHeight <= node.Rect.Bounds.Height + 1,
+            $"the guide's words need {label.PreferredHeight} of their {node.Rect.Bounds.Height}"
+        );
+        var words = ScreenBoxes.Of(node.Rect);
+        var button = ScreenBoxes.Of(Game.Find("Form_HomeGuide_DialogBox/m_BtnOk")!.Rect);
+        Assert.False(words.Overlaps(button), $"the guide's words {words} run under its button {button}");
+    }
+
     private static void AssertTheArrowLeavesTheCropsInSight()
     {
         var arrow = ScreenBoxes.Of(Game.Find("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap/Arrow")!.Rect);
