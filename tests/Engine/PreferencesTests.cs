@@ -156,9 +156,13 @@ public sealed class PreferencesTests
         SetAll(50, 1.5f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var changes = Preferences.Changes;
         SetAll(50, 1.5f);
+        var changesBySameValues = Preferences.Changes - changes;
         SetAll(51, 2);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // What is worked out from stored values and kept is worked out again only after a value really changed.
+        Assert.Equal((0, 2), (changesBySameValues, Preferences.Changes - changes));
 
         Preferences.Flush();
         Assert.Equal<object>([51, 2f], [Stored(path)["gold"], Stored(path)["speed"]]);

@@ -25,6 +25,8 @@ public class CrashPointJourney
     private const int RestartsAtOnce = 4;
 
     private const int MochiShards = 202;
+    private const int FairTickets = 126;
+    private const int PassPointsForALevel = 100;
     private const int Mochi = 2;
     private const string BagOfGold = "m_ShelfList/Cell_5/Offers/Cell_1";
     private const string GoldenBox = "m_ShelfList/Cell_3/Offers/Cell_2";
@@ -51,12 +53,17 @@ public class CrashPointJourney
         ("a second pass task claimed", ClaimSecondPassTask, true),
         // The two tasks' points open the day's gift.
         ("the pass's day gift claimed", ClaimPassDayGift, true),
+        ("pass points enough for a level", GainPassPoints, false),
+        ("the pass's levels claimed all at once", ClaimAllPassLevels, true),
         ("the day's sign-in gift", SignIn, true),
         ("a fair task claimed", ClaimFairTask, true),
+        ("tickets exchanged at the fair", ExchangeAtTheFair, true),
         ("a character unlocked", UnlockCharacter, true),
         ("a relive bought with gold", ReliveForGold, true),
         ("a battle's result", FinishTheBattle, true),
-        ("the island task's reward", ClaimIslandTask, true),
+        ("the island just short of its next level", NearlyLevelUp, false),
+        // The task's experience passes the level: the server pushes the level's reward with the task's.
+        ("the island task's reward, passing the island's level", ClaimIslandTask, true),
         ("blocks bought", BuyBlocks, true),
         ("a building sold", SellFountain, true),
         ("the order centre's box opened", OpenOrderBox, true),
@@ -64,8 +71,14 @@ public class CrashPointJourney
         ("an order delivered", DeliverOrder, true),
     ];
 
-    [Fact]
-    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all()
+    /// <param name="damaged">
+    /// The preferences file is then damaged too, and the game comes back from its previous generation: the lobby's last
+    /// change may go with it, yet what the player holds is still what whole actions leave.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_kill_after_any_write_leaves_every_payment_made_once_or_not_at_all(bool damaged)
     {
         using var folder = new TempFolder();
         var (data, walk) = (folder["data"], folder["walk"]);
@@ -97,7 +110,13 @@ public class CrashPointJourney
                     {
                         try
                         {
-                            IsolatedProcess.Call(FindHoldings, point, result);
+                            var row = int.Parse(File.ReadAllText(point + ".row"), CultureInfo.InvariantCulture);
+                            IsolatedProcess.Call(
+                                FindHoldings,
+                                point,
+                                result,
+                                damaged && !LosesALobbyChange(row) ? "damaged" : ""
+                            );
                         }
                         catch (Exception failure)
                         {
@@ -115,12 +134,18 @@ public class CrashPointJourney
             })
         );
 
-        // A kill can only leave the holdings after some number of whole actions, never fewer than before it.
+        // A kill can only leave the holdings after some number of whole actions, never fewer than before it; with the
+        // preferences' last generation lost, perhaps fewer, yet never after a part of one.
         var done = 0;
         var faults = new List<string>();
         for (var point = 0; point < points.Length; point++)
         {
-            var after = Array.IndexOf(settled, found[point], done);
+            var after = Array.IndexOf(settled, found[point], damaged ? 0 : done);
+            if (damaged && after >= 0)
+            {
+                done = Math.Max(done, after);
+                continue;
+            }
             if (after < 0)
             {
                 faults.Add(
@@ -132,11 +157,27 @@ public class CrashPointJourney
             }
             done = after;
         }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.Equal(settled[^1], found[^1]);
+        Assert.True(faults.Count == 0, string.Join('\n', [.. faults, "Whole actions leave:", .. settled]));
+        if (!damaged)
+            Assert.Equal(settled[^1], found[^1]);
     }
 
     private const string HeldName = "settled.txt";
+
+    /// <summary>The preferences' previous generation as the walk began, which the setup wrote.</summary>
+    private const string SetUpName = "set-up-preferences";
+
+    /// <summary>
+    /// Whether the preferences' previous generation, at a write of this row, may lack a change of the lobby's, which
+    /// only the preferences keep: its loss is told, not made up, so the damaged walk leaves those writes whole.
+    /// </summary>
+    private static bool LosesALobbyChange(int row) =>
+        row >= Array.FindIndex(Actions, action => action.Name == "back in the lobby")
+        && row
+            <= Array.FindIndex(
+                Actions,
+                action => action.Name.StartsWith("the island task's reward", StringComparison.Ordinal)
+            );
 
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
     private static void PlayAndRecord(string data, string walk)
@@ -145,22 +186,40 @@ public class CrashPointJourney
         Ready(game, data);
         Settle(game);
         Directory.CreateDirectory(walk);
+        var previous = ReplacedFile.PreviousOf(Path.Combine(data, "preferences.json"));
+        File.WriteAllBytes(Path.Combine(walk, SetUpName), File.Exists(previous) ? File.ReadAllBytes(previous) : []);
         var settled = new List<string> { Holdings(data) };
-        using (new WriteRecorder(data, walk))
+        using (var recorder = new WriteRecorder(data, walk))
         {
             foreach (var (_, make, _) in Actions)
             {
                 make(game);
                 Settle(game);
                 settled.Add(Holdings(data));
+                recorder.Row++;
             }
         }
         File.WriteAllLines(Path.Combine(walk, HeldName), settled);
     }
 
     /// <summary>Starts the game on the folder a kill left, enters the island, and writes down what the player holds.</summary>
-    private static void FindHoldings(string data, string result)
+    /// <param name="damage">"damaged" to damage the preferences file first, where an earlier generation is kept.</param>
+    private static void FindHoldings(string data, string result, string damage)
     {
+        var preferences = Path.Combine(data, "preferences.json");
+        var previous = ReplacedFile.PreviousOf(preferences);
+        // Damaged only where its previous generation was written by the walk's actions, not by the game's setup.
+        if (
+            damage == "damaged"
+            && File.Exists(preferences)
+            && File.Exists(previous)
+            && !File.ReadAllBytes(previous).SequenceEqual(File.ReadAllBytes(Path.Combine(data, "..", SetUpName)))
+        )
+        {
+            // A copy of the file's, not a link to its previous generation, is damaged in place.
+            File.Delete(preferences);
+            File.WriteAllText(preferences, "{\"damaged");
+        }
         using var game = EnterTheIsland(data);
         Settle(game);
         File.WriteAllText(result, Holdings(data));
@@ -172,6 +231,7 @@ public class CrashPointJourney
         ItemsConverter.Settle(Gold, StartingGold);
         ItemsConverter.Settle(ItemIds.Diamond, 50);
         ItemsConverter.Settle(MochiShards, 12);
+        ItemsConverter.Settle(FairTickets, 500);
         EditHomeland(
             data,
             home =>
@@ -290,6 +350,14 @@ public class CrashPointJourney
         Frames.Step();
     }
 
+    /// <summary>Brings the island's experience, as the server keeps it and as the game would show it at entry, one short of the next level.</summary>
+    private static void NearlyLevelUp(Game game)
+    {
+        var next = HomelandRules.Levels.First(level => level.Level == SystemData.m_Home_ShowLv).TotalExp;
+        EditHomeland(game.DataPath, home => home.Experience = (uint)next - 1);
+        SystemData.m_Home_ShowExp = next - 1;
+    }
+
     private static void DeliverOrder(Game game)
     {
         HomelandSceneCommonService.Instance.EnterOrderCenter();
@@ -401,6 +469,34 @@ public class CrashPointJourney
         Close(game, "Form_BattlePassMain");
     }
 
+    private static void GainPassPoints(Game game)
+    {
+        var level = SystemData.m_BpLv;
+        EventCenter.Broadcast(EGameEvent.eGameEvent_AddBpExp, PassPointsForALevel);
+        Assert.True(SystemData.m_BpLv > level, "The pass gains no level.");
+        _ = game;
+    }
+
+    private static void ClaimAllPassLevels(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_BattlePassMain");
+        game.Click("m_TabLevels");
+        game.Click("m_BtnClaimAll");
+        Collect(game);
+        Close(game, "Form_BattlePassMain");
+    }
+
+    private static void ExchangeAtTheFair(Game game)
+    {
+        game.Click("Form_Lobby/To_Form_Activity_Fair");
+        Buy(game, "m_OfferList/Cell_1");
+        game.WaitUntilGone("Form_BuyTips");
+        Frames.Run(1);
+        if (Game.Find("m_BtnCollect") is not null)
+            Collect(game);
+        Close(game, "Form_Activity_Fair");
+    }
+
     private static void SignIn(Game game)
     {
         game.Click("Form_Lobby/To_Form_Activity_Week");
@@ -455,6 +551,14 @@ public class CrashPointJourney
         game.Click("Form_HomeTaskDone/m_BtnClaim");
         game.WaitUntilGone("Form_HomeTaskDone");
         game.ReachHomeland();
+        // The level passed shows its reward, then what it opens.
+        foreach (var form in new[] { "Form_Home_Rewarddisplay", "Form_Home_LvupUnlockInfo" })
+        {
+            game.WaitFor(form);
+            Frames.Run(0.5);
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone(form);
+        }
     }
 
     private static void Buy(Game game, string offer)
@@ -587,6 +691,9 @@ public class CrashPointJourney
         private readonly Lock _lock = new();
         private int _count;
 
+        /// <summary>The row of the action being made.</summary>
+        public int Row { get; set; }
+
         public WriteRecorder(string data, string walk)
         {
             (_data, _walk) = (Path.GetFullPath(data), walk);
@@ -615,6 +722,7 @@ public class CrashPointJourney
                     catch (FileNotFoundException) { }
                 }
                 File.WriteAllText(point + ".what", Path.GetRelativePath(_data, Path.GetFullPath(placed)));
+                File.WriteAllText(point + ".row", Row.ToString(CultureInfo.InvariantCulture));
             }
         }
 

@@ -3,9 +3,8 @@ namespace SnakeArena.Tests;
 /// <summary>
 /// A steady frame allocates nothing on the frame's thread: a battle, a snowball battle, the island and the idle lobby,
 /// each over some hundreds of stepped frames after a warm-up. Allocation counts do not depend on the machine's speed.
-/// What happens now and then may make garbage, as a knock-out's burst, a falling group of ice tiles or the lobby's look at
-/// its entries once a second; what happens every frame, or every few, would fill the heap into a collection every few
-/// minutes of play, a stutter that a player sees.
+/// Garbage made every frame, or every second, fills the heap into a collection every few minutes of play, a stutter that
+/// a player sees; so the battle, the island and the lobby make none at all, not even once in the counted frames.
 /// </summary>
 public class FrameAllocationJourney
 {
@@ -14,8 +13,11 @@ public class FrameAllocationJourney
 
     private const int CountedFrames = 600;
 
-    /// <summary>At most one frame in thirty may allocate: no more often than twice a second.</summary>
-    private const int MostAllocatingFrames = CountedFrames / 30;
+    /// <summary>
+    /// The snowball battle still makes garbage now and then: as its groups of ice tiles are warned of and fall, and as
+    /// a rival throws or knocks another; at most one frame in thirty.
+    /// </summary>
+    private const int MostAllocatingSnowballFrames = CountedFrames / 30;
 
     [IsolatedTheory]
     [InlineData("battle")]
@@ -38,8 +40,9 @@ public class FrameAllocationJourney
         }
 
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        var most = place == "snowball" ? MostAllocatingSnowballFrames : 0;
         Assert.True(
-            allocating.Count <= MostAllocatingFrames,
+            allocating.Count <= most,
             $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
         );
     }

@@ -10,7 +10,7 @@ local clientSide = 1
 
 --- False until the server has announced it.
 function Fair.isOpen()
-    return activities:GetCommonActivityMgr(activityId) ~= nil
+    return activities:IsOpen(activityId)
 end
 
 function Fair.hasNews()

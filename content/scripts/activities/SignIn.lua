@@ -4,6 +4,11 @@ local Rewards = require "rewards/Rewards"
 
 local SignIn = {}
 
+-- Whether a gift is due changes only with the day and with what is stored: a claim, a first login, a cloud copy. The
+-- lobby asks every second, and an answer worked out from the calendars makes garbage on the client's side; so it is
+-- kept until either changes.
+local dueOn, dueAfter, isDue = nil, nil, false
+
 local saves, player, time = Game.GameSaveMgr, Game.SystemData, Game.GameTimeManager
 
 local function gift(day, amount, state, markTaken)
@@ -52,7 +57,11 @@ function SignIn.welcome()
 end
 
 function SignIn.hasGift()
-    return Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+    local day, changes = time.GetServeDays(), Game.Preferences.Changes
+    if day ~= dueOn or changes ~= dueAfter then
+        dueOn, dueAfter, isDue = day, changes, Claim.anyDue(SignIn.week()) or Claim.anyDue(SignIn.welcome())
+    end
+    return isDue
 end
 
 return SignIn

@@ -7,12 +7,13 @@ local Winter = { currency = 123, title = "Winter_Title", blurb = "Winter_Blurb",
 
 local manager = Game.ChristmasTaskMgr.Instance
 
+-- Both are asked every second by the lobby: neither makes the sorted list of tasks.
 function Winter.isOpen()
-    return #manager:GetTaskList() > 0
+    return manager.TaskCount > 0
 end
 
 function Winter.hasNews()
-    return Claim.anyDue(manager:GetTaskList())
+    return manager:HasDueTask()
 end
 
 function Winter.tasks()

@@ -15,7 +15,12 @@ public sealed class GuideTaskMgr : GameLogicMgr<GuideTaskMgr>
     private int m_Rank;
     private int m_Score;
 
-    public override void OnBattleStart() => ClearTaskData();
+    public override void OnBattleStart()
+    {
+        ClearTaskData();
+        // The first of each kind eaten in a fight then adds nothing to the counts.
+        m_EatFoodDic.EnsureCapacity(CData_Item.GetInstance().GetAll().Count);
+    }
 
     /// <summary>The head's running total of distance steered with the joystick.</summary>
     public void SetMoveDistance(float distance)

@@ -27,6 +27,7 @@ public static class Preferences
     private static long s_generation;
     private static string? s_path;
     private static TimeSpan? s_flushDue;
+    private static int s_changes;
     private static bool s_isInFrame;
     private static bool s_flushAtFrameEnd;
 
@@ -79,6 +80,7 @@ public static class Preferences
             lock (s_lock)
             {
                 (s_path, s_values, s_flushDue, s_flushAtFrameEnd) = (path, [], null, false);
+                s_changes++;
                 (s_isBehind, s_needsRetry, KeptDamaged) = (false, false, null);
                 (TookPrevious, TookWriteInFlight, FoundNone) = (false, false, false);
                 s_isPreviousUnchecked = true;
@@ -181,6 +183,12 @@ public static class Preferences
     }
 
     public static bool Has(string key) => Lookup(key) is not null;
+
+    /// <summary>
+    /// Counts the changes to the stored values, an opened store included: whoever keeps what it worked out from them
+    /// knows by this when to work it out again.
+    /// </summary>
+    public static int Changes => Volatile.Read(ref s_changes);
 
     public static int GetInt(string key, int fallback = 0) => Lookup(key) as int? ?? fallback;
 
@@ -469,5 +477,9 @@ public static class Preferences
         }
     }
 
-    private static void MarkChanged() => s_flushDue ??= Clock.Elapsed + FlushDelay;
+    private static void MarkChanged()
+    {
+        s_changes++;
+        s_flushDue ??= Clock.Elapsed + FlushDelay;
+    }
 }

@@ -88,6 +88,20 @@ public sealed class ChristmasTaskMgr : GameLogicMgr<ChristmasTaskMgr>
     public List<TaskInfoState> GetTaskList() =>
         christmasTaskList = [.. taskSaveData.GetTaskListData().OrderBy(GetTaskPriority)];
 
+    /// <summary>Today's tasks; 0 outside the season.</summary>
+    public int TaskCount => taskSaveData.Count;
+
+    /// <summary>Whether one of today's tasks waits to be claimed. Makes no list, as <see cref="GetTaskList"/> does.</summary>
+    public bool HasDueTask()
+    {
+        foreach (var state in taskSaveData.States)
+        {
+            if (state.state == ETaskRewardState.eCanGetReward)
+                return true;
+        }
+        return false;
+    }
+
     public ETaskRewardState GetTaskState(int taskID) => taskSaveData.GetTaskState(taskID);
 
     public void SetTaskState(int taskID, ETaskRewardState state) => taskSaveData.SetTaskState(taskID, state);

@@ -17,6 +17,9 @@ public sealed class BaseTaskSave : ITaskSaveData
 
     public int Count => TaskSaveDic.Count;
 
+    /// <summary>The states as stored, to be walked without a copy; <see cref="GetTaskListData"/> makes one.</summary>
+    public Dictionary<int, TaskInfoState>.ValueCollection States => TaskSaveDic.Values;
+
     public void SetTaskState(int taskID, ETaskRewardState state) => GetOrAdd(taskID).state = state;
 
     public ETaskRewardState GetTaskState(int taskID) =>

@@ -98,14 +98,16 @@ public sealed partial class CommonActivityMgr
     }
 
     /// <summary>1 when the exchange can be made now, 2 when it is too dear, 3 when none is left.</summary>
-    public int GetExchPriority(CommonExch line)
+    public int GetExchPriority(CommonExch line) => GetExchPriority(line.exchState, line.templateData, line.isClient);
+
+    private int GetExchPriority(TaskInfoState state, Server_CommonActivity_RewardData exchange, int source)
     {
-        if (line.exchState.progress <= 0)
+        if (state.progress <= 0)
             return SoldOut;
         // An exchange that asks for nothing can always be made.
-        if (line.templateData.from is not [[var item, var need, ..], ..])
+        if (exchange.from is not [[var item, var need, ..], ..])
             return Affordable;
-        long funds = line.isClient == ClientSide ? SystemData.GetItemNum(item) : Coin;
+        long funds = source == ClientSide ? SystemData.GetItemNum(item) : Coin;
         return funds >= need ? Affordable : TooDear;
     }
 
@@ -114,7 +116,24 @@ public sealed partial class CommonActivityMgr
             (GetExchPriority(b), b.isClient, b.exchState.taskID)
         );
 
-    public bool HasExchRedPoint() => GetExchList().Exists(line => GetExchPriority(line) == Affordable);
+    /// <summary>Walks the states as <see cref="GetExchList"/> does, without making its list: the lobby asks every second.</summary>
+    public bool HasExchRedPoint()
+    {
+        foreach (var state in m_ExchSaveData.States)
+        {
+            if (
+                m_allClientExchDic.TryGetValue(state.taskID, out var exchange)
+                && GetExchPriority(state, exchange, ClientSide) == Affordable
+            )
+                return true;
+        }
+        foreach (var state in m_serverExchList)
+        {
+            if (GetExchPriority(state, m_allServerExchDic[state.taskID], ServerSide) == Affordable)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Counts one exchange as made; the caller charges the price and grants the goods.</summary>
     public void GetExch(int exchangeId) =>

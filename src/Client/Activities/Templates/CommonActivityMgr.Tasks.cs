@@ -107,7 +107,21 @@ public sealed partial class CommonActivityMgr
             (b.taskState.DisplayRank, b.isClient, b.taskState.taskID)
         );
 
-    public bool HasTaskRedPoint() => GetTaskList().Exists(IsClaimable);
+    /// <summary>Walks the states themselves: the lobby asks every second, and the list of tasks is made anew.</summary>
+    public bool HasTaskRedPoint()
+    {
+        foreach (var state in m_TaskSaveData.States)
+        {
+            if (IsClaimable(state, ClientSide))
+                return true;
+        }
+        foreach (var state in m_serverTaskList)
+        {
+            if (IsClaimable(state, ServerSide))
+                return true;
+        }
+        return false;
+    }
 
     /// <param name="source">1 for the client's tasks, anything else for the server's.</param>
     public CData_Task_CommonActivity_Element? GetTaskConfig(int taskId, int source) =>
@@ -156,11 +170,11 @@ public sealed partial class CommonActivityMgr
         return string.Format(CultureInfo.InvariantCulture, OversizedFormat.Replace(format, "99"), data.targetNum);
     }
 
-    private bool IsClaimable(CommonTask line) =>
-        line.isClient == ClientSide
-            ? line.taskState.state == ETaskRewardState.eCanGetReward
-            : line.taskState.state != ETaskRewardState.eHasComplete
-                && line.taskState.progress >= m_allServerTaskDic[line.taskState.taskID].m_Condition[1];
+    private bool IsClaimable(TaskInfoState state, int source) =>
+        source == ClientSide
+            ? state.state == ETaskRewardState.eCanGetReward
+            : state.state != ETaskRewardState.eHasComplete
+                && state.progress >= m_allServerTaskDic[state.taskID].m_Condition[1];
 
     private void ResetTasks(bool isNewWeek)
     {

@@ -60,6 +60,9 @@ public sealed partial class CommonActivityMgrSet : GameLogicMgr<CommonActivityMg
 
     public List<CommonExch>? GetExchList(int activityId) => GetCommonActivityMgr(activityId)?.GetSortExch();
 
+    /// <summary>Whether the server has announced the activity.</summary>
+    public bool IsOpen(int activityId) => m_CommonActivitySet.ContainsKey(activityId);
+
     public bool HasTaskRedPoint(int activityId) => GetCommonActivityMgr(activityId)?.HasTaskRedPoint() ?? false;
 
     public bool HasExchRedPoint(int activityId) => GetCommonActivityMgr(activityId)?.HasExchRedPoint() ?? false;

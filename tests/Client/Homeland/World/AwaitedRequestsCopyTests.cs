@@ -42,7 +42,50 @@ public class AwaitedRequestsCopyTests
         Assert.Empty(PaidRequests.Read());
         // The copy follows the preferences, one generation for each of the two settlings.
         if (copyIsNewer)
-            Assert.Equal(PaidRequests.CopyText(7, ""), File.ReadAllText(PaidRequests.CopyPath!));
+            Assert.Equal(
+                PaidRequests.CopyText(
+                    7,
+                    "",
+                    $"{new SettledRequest(6, PaidKind.Zone, 2, Zone, Gold, -ZonePrice)}|"
+                        + $"{new SettledRequest(7, PaidKind.DepotSale, 1, Wheat, Gold, WheatProceeds)}"
+                ),
+                File.ReadAllText(PaidRequests.CopyPath!)
+            );
+    }
+
+    /// <summary>
+    /// Preferences of generation 3 come back while the copy, of generation 6, lists requests settled: one settled after
+    /// generation 3 whose note the preferences lack was noted and settled in what was lost, and what it moved is moved
+    /// again, once; one whose note they hold waits for the entry's record; one settled by generation 3 is counted in it.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(4, false, 1000 - ZonePrice)]
+    [InlineData(6, false, 1000 - ZonePrice)]
+    [InlineData(4, true, 1000)]
+    [InlineData(3, false, 1000)]
+    [InlineData(2, false, 1000)]
+    public void A_request_noted_and_settled_in_a_lost_generation_is_counted_again_once(
+        long settledIn,
+        bool noteHeld,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        Preferences.SetString(PaidRequests.GenerationKey, "3");
+        if (noteHeld)
+            Preferences.SetString(PaidRequests.AwaitedKey, land.ToString());
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        var settled = new SettledRequest(settledIn, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(6, "", settled.ToString()));
+
+        Assert.Equal(noteHeld ? [land] : [], PaidRequests.Read());
+        Assert.Equal(noteHeld ? [land] : [], PaidRequests.Read());
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        // The preferences take the copy's generation with what was moved again: a later start moves nothing more.
+        Assert.Equal("6", Preferences.GetString(PaidRequests.GenerationKey));
     }
 
     /// <summary>Preferences cleared on purpose take no notes back from the copy, and the copy is cleared with them.</summary>
@@ -65,8 +108,12 @@ public class AwaitedRequestsCopyTests
     [Fact]
     public void Random_and_damaged_copies_are_read_whole_or_refused()
     {
-        var sound = PaidRequests.CopyText(42, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6");
-        Assert.Equal((42L, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6"), PaidRequests.ReadCopyText(sound));
+        var sound = PaidRequests.CopyText(42, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6", "41;5;2;2;113;-100");
+        Assert.Equal(
+            (42L, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6", "41;5;2;2;113;-100"),
+            PaidRequests.ReadCopyText(sound)
+        );
+        Assert.Equal((42L, "1;2;3", ""), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
         var random = new Random(20270102);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var sample = 0; sample < 20_000; sample++)
@@ -76,11 +123,15 @@ public class AwaitedRequestsCopyTests
                 0 => Mutated(sound, random),
                 1 => sound[..random.Next(sound.Length)],
                 2 => new string([.. Enumerable.Range(0, random.Next(200)).Select(_ => (char)random.Next(0, 128))]),
-                _ => PaidRequests.CopyText(random.NextInt64(), Mutated("1;2;3;4;5;6;7|8;9", random)),
+                _ => PaidRequests.CopyText(
+                    random.NextInt64(),
+                    Mutated("1;2;3;4;5;6;7|8;9", random),
+                    random.Next(2) == 0 ? "" : Mutated("1;5;2;2;113;-100|3", random)
+                ),
             };
 
             if (PaidRequests.ReadCopyText(text) is { } read)
-                Assert.Equal(text, PaidRequests.CopyText(read.Generation, read.Notes));
+                Assert.Equal(text, PaidRequests.CopyText(read.Generation, read.Notes, read.Settled));
         }
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"Reading took {watch.Elapsed}.");
     }

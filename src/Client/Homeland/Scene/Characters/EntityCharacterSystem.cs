@@ -60,6 +60,8 @@ public sealed partial class EntityCharacterSystem : IInitSystem, IUpdateSystem
         instance.LocalScale = new Vector3(request.scale);
 
         var animator = instance.GetInTree<Animator>(includeInactive: true);
+        // A citizen's first wave or look around then binds nothing in the middle of the island's frames.
+        animator?.Prepare();
         if (request.animation != "")
             animator?.Play(request.animation);
         if (request.buildingAnimator is { } buildingAnimator)

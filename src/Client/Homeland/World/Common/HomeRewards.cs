@@ -25,6 +25,14 @@ public static class HomeRewards
     /// </summary>
     public static void SettleOwn(IEnumerable<CmdIDNum>? items)
     {
+        foreach (var (item, count) in OwnOf(items))
+            ItemsConverter.Settle(item, count);
+    }
+
+    /// <summary>The player's own items of a reward and what <see cref="SettleOwn"/> credits of each, in order.</summary>
+    public static List<(int Item, int Count)> OwnOf(IEnumerable<CmdIDNum>? items)
+    {
+        var own = new List<(int Item, int Count)>();
         foreach (var item in items ?? [])
         {
             if (item.iID > int.MaxValue || item.iNum == 0 || !IsOwnItem((int)item.iID))
@@ -34,7 +42,8 @@ public static class HomeRewards
                     "A reward of " + item.iNum + " of item " + item.iID,
                     " is more than a count holds; given as the most."
                 );
-            ItemsConverter.Settle((int)item.iID, (int)Math.Min(item.iNum, int.MaxValue));
+            own.Add(((int)item.iID, (int)Math.Min(item.iNum, int.MaxValue)));
         }
+        return own;
     }
 }

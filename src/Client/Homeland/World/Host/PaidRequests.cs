@@ -207,9 +207,14 @@ public static partial class PaidRequests
                 "No note awaits the answer to an island request (" + kind + " of " + subject + ")",
                 served ? "; it pays what it lists." : "."
             );
-            // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid.
-            if (served && paid is not null && kind.IsOwed())
-                HomeRewards.SettleOwn(paid);
+            // Nothing was owed by the tables, yet the answer gives: what the server says it gave is paid, and kept in
+            // the copy's list of settled requests in the same write.
+            if (served && paid is not null && kind.IsOwed() && HomeRewards.OwnOf(paid) is { Count: > 0 } answerGives)
+            {
+                WriteAll(awaited, answerGives.Select(own => (kind, 0L, subject, own.Item, own.Count)));
+                foreach (var (item, count) in answerGives)
+                    ItemsConverter.Settle(item, count);
+            }
             if (paid is not null)
                 Preferences.FlushWithFrame();
             return null;
@@ -227,12 +232,19 @@ public static partial class PaidRequests
                 lostOnes.Add(lost);
             }
         Answerable.Remove(settled.Request);
+        var given = served && kind.IsOwed() && paid is not null ? HomeRewards.OwnOf(paid) : null;
         // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
-        WriteAll(awaited);
+        WriteAll(
+            awaited,
+            given is not null
+                ? given.Select(own => (kind, settled.Request, subject, own.Item, own.Count))
+                : notes.Select(note => Moved(note, served))
+        );
         foreach (var lost in lostOnes)
             Pay(lost, served: false);
-        if (served && kind.IsOwed() && paid is not null)
-            HomeRewards.SettleOwn(paid);
+        if (given is not null)
+            foreach (var (item, count) in given)
+                ItemsConverter.Settle(item, count);
         else
             foreach (var note in notes)
                 Pay(note, served);
@@ -309,6 +321,11 @@ public static partial class PaidRequests
     public static HashSet<uint> SettleAtEntry(Cmd_HomeLand_Info info, bool keepUnlisted)
     {
         var sold = new HashSet<uint>();
+        TakeInTheCopyOnce();
+        foreach (var building in s_redoneSales)
+            if (info.mBuilding is not { } listed || !listed.ContainsKey(building))
+                sold.Add(building);
+        s_redoneSales.Clear();
         SettleAtEntry(
             note => ServedBy(info, keepUnlisted, note),
             note =>
@@ -443,7 +460,7 @@ public static partial class PaidRequests
         if (told.Count == 0)
             return;
         // The notes go before what they settle is paid, which flushes at once between frames: both in one write.
-        WriteAll(left);
+        WriteAll(left, told.Select(one => Moved(one.Note, one.Made)));
         foreach (var (note, made) in told)
         {
             ILog.Info(
@@ -457,6 +474,18 @@ public static partial class PaidRequests
         }
         Preferences.FlushWithFrame();
     }
+
+    /// <summary>What a note settled moved over its request's whole life: a price served stays paid, a reward served is paid.</summary>
+    private static (PaidKind, long, uint, int, int) Moved(AwaitedRequest note, bool served) =>
+        (
+            note.Kind,
+            note.Request,
+            note.Subject,
+            note.Item,
+            !served ? 0
+            : note.Kind.IsOwed() ? note.Count
+            : -note.Count
+        );
 
     /// <summary>Gives back a price whose request was not served, or pays a reward whose request was.</summary>
     private static void Pay(AwaitedRequest note, bool served)
@@ -580,8 +609,14 @@ public static partial class PaidRequests
         return awaited;
     }
 
-    /// <summary>Sets the notes in the preferences, under a new generation, and writes their copy.</summary>
-    private static void WriteAll(List<AwaitedRequest> awaited)
+    /// <summary>
+    /// Sets the notes in the preferences, under a new generation, and writes their copy, with what the requests settled
+    /// now moved.
+    /// </summary>
+    private static void WriteAll(
+        List<AwaitedRequest> awaited,
+        IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change)>? settled = null
+    )
     {
         var text = string.Join(NoteSeparator, awaited.Select(note => note.ToString()));
         if (awaited.Count == 0)
@@ -590,6 +625,7 @@ public static partial class PaidRequests
             Preferences.SetString(AwaitedKey, text);
         var generation = StoredGeneration + 1;
         Preferences.SetString(GenerationKey, generation.ToString(CultureInfo.InvariantCulture));
+        Remember(generation, settled ?? []);
         WriteCopy(generation, text);
     }
 }
