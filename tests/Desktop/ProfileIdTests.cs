@@ -168,6 +168,43 @@ public sealed class ProfileIdTests
     }
 
     /// <summary>A folder's first start: its id made, and the preferences holding the identifier made from it.</summary>
+    // The id file found damaged, whether the id comes back from the copy or the account is new: the notice is kept
+    // while the damaged file still lies where it was, so that a kill right after that write tells it again. The write
+    // is made to fail, which shows the folder as it was at that moment.
+    [IsolatedTheory]
+    [InlineData("flip", "", "damage_restored_local")]
+    [InlineData("noise", "noise", "damage_restored_new_account")]
+    [InlineData("gone", "noise", "damage_restored_new_account")]
+    public void A_damaged_id_file_stays_in_place_until_its_notice_is_kept(string idFile, string copy, string told)
+    {
+        using var folder = new TempFolder();
+        var (store, _) = StartWithIdentifier(folder);
+        var harmedName = idFile == "gone" ? ProfileId.CopyName : ProfileId.FileName;
+        foreach (var (name, harm) in new[] { (ProfileId.FileName, idFile), (ProfileId.CopyName, copy) })
+        {
+            if (Harmed(File.ReadAllText(folder[name]), harm) is { } text)
+                File.WriteAllText(folder[name], text);
+            else if (harm != "")
+                File.Delete(folder[name]);
+        }
+        var damaged = File.ReadAllText(folder[harmedName]);
+        File.WriteAllText(store, "noise");
+        Preferences.Open(store);
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".new"]);
+        var inPlaceAtWrite = new List<string?>();
+        SafeFile.WriteFailed += (_, _) =>
+            inPlaceAtWrite.Add(File.Exists(folder[harmedName]) ? File.ReadAllText(folder[harmedName]) : null);
+        DamageNotice.Install(folder.Path);
+
+        ProfileId.LoadOrCreate(folder.Path);
+
+        Assert.Equal(damaged, inPlaceAtWrite.First());
+        var finding = Assert.Single(DamageNotice.Reported, finding => finding.What == "damage_what_account");
+        Assert.Equal(told, finding.Restored);
+        Assert.Equal(damaged, File.ReadAllText(finding.KeptAs));
+        Frames.TakeErrors();
+    }
+
     private static (string Store, string Id) StartWithIdentifier(TempFolder folder)
     {
         var store = folder["preferences.json"];

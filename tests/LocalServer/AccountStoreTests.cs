@@ -144,6 +144,41 @@ public sealed class AccountStoreTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Each damaged record still lies where it was when its damage is reported, so that a kill while the report is kept
+    /// leaves it to be found again, never gone and untold; it is kept aside once reported. For the profile, read at sign
+    /// in with its last good generation or with none, and for a record that a feature loads.
+    /// </summary>
+    [Theory]
+    [InlineData("profile.bin", false)]
+    [InlineData("profile.bin", true)]
+    [InlineData("keys.bin", false)]
+    public void A_damaged_record_stays_in_place_until_its_damage_is_reported(string file, bool both)
+    {
+        var inPlace = new List<bool>();
+        var account = _store.SignIn("ann", out _);
+        account.Save(AccountPart.Keys, new SessionKeys { Newest = "first" });
+        account.Save(AccountPart.Keys, new SessionKeys { Newest = "second" });
+        var path = _folder[$"accounts/{account.Id}/{file}"];
+        var random = new Random(3);
+        var harmed = Harm(file, account.Id, FileDamage.Zeroed, random);
+        if (both)
+            Harm(file + ".previous", account.Id, FileDamage.Zeroed, random);
+        var store = new AccountStore(
+            _folder["accounts"],
+            TimeProvider.System,
+            _warnings.Add,
+            damage => inPlace.Add(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(harmed))
+        );
+
+        var signedIn = store.SignIn("ann", out _);
+        if (file == "keys.bin")
+            signedIn.Load<SessionKeys>(AccountPart.Keys);
+
+        Assert.Equal([true], inPlace);
+        Assert.Equal(harmed, File.ReadAllBytes(path + ".damaged-1"));
+    }
+
     private void Put(string file, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_folder[file])!);

@@ -104,17 +104,20 @@ public static class ProfileId
         var (held, copied) = (HeldIn(path), HeldIn(copyPath));
         if ((held.Id ?? copied.Id ?? Proven(held, copied)) is { } id)
         {
-            var keptAs = held.IsKeptBefore(id) ? SafeFile.KeepDamaged(path) : "";
-            var copyKeptAs = copied.IsKeptBefore(id) ? SafeFile.KeepDamaged(copyPath) : "";
-            if (copyKeptAs != "")
+            // Two sound checks over two ids are no damage that a disk does: the id's own file is the one kept. The
+            // first file kept aside is told of before it moves, so that a kill between the two leaves it in place.
+            var isTold = held.Id != id && held.BareId != id;
+            if (held.IsKeptBefore(id))
+                KeepAside(path, isTold ? NoticeTexts.FromLocal : null);
+            if (copied.IsKeptBefore(id))
+            {
+                var copyKeptAs = KeepAside(copyPath, isTold && !held.Exists ? NoticeTexts.FromLocal : null);
                 EngineLog.Warning($"The copy of the device id did not hold it and is kept as {copyKeptAs}");
+            }
             if (held.Id != id)
                 Write(path, id);
             if (copied.Id != id)
                 Write(copyPath, id);
-            // Two sound checks over two ids are no damage that a disk does: the id's own file is the one kept.
-            if (held.Id != id && held.BareId != id && (keptAs != "" || copyKeptAs != ""))
-                Tell(keptAs != "" ? keptAs : copyKeptAs, NoticeTexts.FromLocal);
             return new(id, null, "");
         }
         if (!held.Exists && !copied.Exists)
@@ -124,13 +127,8 @@ public static class ProfileId
             Write(copyPath, made);
             return new(made, null, "", IsNew: true);
         }
-        var kept = (
-            File: held.IsDamaged ? SafeFile.KeepDamaged(path) : "",
-            Copy: copied.IsDamaged ? SafeFile.KeepDamaged(copyPath) : ""
-        );
-        if (kept.Copy != "")
-            EngineLog.Warning($"The copy of the device id was unreadable and is kept as {kept.Copy}");
-        return new(null, held.BareId ?? copied.BareId, kept.File != "" ? kept.File : kept.Copy);
+        // A damaged file stays where it is until Settle knows whether the player is told of it.
+        return new(null, held.BareId ?? copied.BareId, "");
     }
 
     /// <summary>
@@ -142,17 +140,37 @@ public static class ProfileId
     {
         var identifier = DeviceUtil.Instance.GetSavedDeviceUniqueIdentifier();
         var id = IdWithin(identifier) ?? reading.BareId ?? NewId();
-        var keptAs = reading.KeptAs;
-        var isBareIdKept = reading.BareId == id;
+        var restored = identifier != "" ? NoticeTexts.Found : NoticeTexts.NewAccount;
+        var isTold = reading.BareId != id;
         foreach (var path in (string[])[Path.Combine(dataFolder, FileName), Path.Combine(dataFolder, CopyName)])
         {
-            if (HeldIn(path).IsKeptBefore(id) && SafeFile.KeepDamaged(path) is var kept && keptAs == "")
-                keptAs = kept;
+            if (HeldIn(path).IsKeptBefore(id))
+            {
+                var keptAs = KeepAside(path, isTold ? restored : null);
+                isTold = false;
+                if (path.EndsWith(CopyName, StringComparison.Ordinal))
+                    EngineLog.Warning($"The copy of the device id was unreadable and is kept as {keptAs}");
+            }
             Write(path, id);
         }
-        if (!isBareIdKept)
-            Tell(keptAs, identifier != "" ? NoticeTexts.Found : NoticeTexts.NewAccount);
+        if (isTold)
+            Tell("", restored);
         return id;
+    }
+
+    /// <summary>
+    /// Keeps a file that does not hold the id aside, and returns where it now lies, or empty. Where the player is told
+    /// of it, the notice is kept first and names it; a kill between the two leaves the file where the next start finds
+    /// it again.
+    /// </summary>
+    /// <param name="restored">What the account came back as, or null where the player is not told of this file.</param>
+    private static string KeepAside(string path, string? restored)
+    {
+        if (restored is null)
+            return SafeFile.KeepDamaged(path);
+        var keptAs = DamageNotice.KeepAside(NoticeTexts.WhatAccount, restored, path);
+        EngineLog.Error($"The device id was unreadable and is kept as {keptAs}");
+        return keptAs;
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     /// <summary>Parts whose files this object has read or written, so that a write need not check them again.</summary>
     private readonly HashSet<AccountPart> _checked = [];
 
+    /// <summary>Damaged files that <see cref="Read"/> found and left where they lie, until their damage is reported.</summary>
+    private readonly Dictionary<AccountPart, List<string>> _unkept = [];
+
     public ulong Id => id;
 
     public string Folder => folder;
@@ -26,10 +29,15 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         var record = Read<T>(part, out var damage);
         if (damage is { } found)
             damaged(found);
+        KeepDamaged(part);
         return record;
     }
 
-    /// <summary>Like <see cref="Load"/>, leaving the report of any damage to the caller.</summary>
+    /// <summary>
+    /// Like <see cref="Load"/>, leaving the report of any damage to the caller. A damaged file stays where it lies, under
+    /// the name that the damage gives, until <see cref="KeepDamaged"/> or the next <see cref="Save"/> of the part moves it
+    /// there: reported first, so that a kill between the two leaves it to be found again.
+    /// </summary>
     public T? Read<T>(AccountPart part, out RecordDamage? damage)
         where T : SdpStruct, new()
     {
@@ -42,9 +50,9 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
 
         // Both generations are looked at from here on, and whatever of them is damaged kept aside.
         _checked.Add(part);
-        var keptAs = state == RecordState.Damaged ? KeepFile(path) : "";
+        var keptAs = state == RecordState.Damaged ? KeepLater(part, path) : "";
         var (olderState, olderRecord) = AccountFile.Read<T>(older, AccountFile.IsMarked(newest));
-        if (olderState == RecordState.Damaged && KeepFile(previous) is var keptOlder && keptAs == "")
+        if (olderState == RecordState.Damaged && KeepLater(part, previous) is var keptOlder && keptAs == "")
             keptAs = keptOlder;
         if (keptAs != "")
             damage = new(
@@ -66,6 +74,7 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
         Directory.CreateDirectory(folder);
         var (path, previous) = (PathOf(part), PreviousOf(part));
         // A damaged file is kept aside before it could be renamed over a good generation or stand in for one.
+        KeepDamaged(part);
         if (_checked.Add(part))
             KeepAsideIfDamaged(path, previous);
         var bytes = AccountFile.Bytes(record);
@@ -135,12 +144,34 @@ internal sealed class Account(ulong id, string folder, Action<string> warn, Acti
     public string KeepAside(AccountPart part)
     {
         var kept = "";
+        _unkept.Remove(part);
         foreach (var path in (string[])[PathOf(part), PreviousOf(part)])
         {
             if (File.Exists(path) && KeepFile(path) is var name && kept == "")
                 kept = name;
         }
         return kept;
+    }
+
+    /// <summary>Moves the damaged files of the part that <see cref="Read"/> left in place to the names it gave them.</summary>
+    public void KeepDamaged(AccountPart part)
+    {
+        if (!_unkept.Remove(part, out var paths))
+            return;
+        foreach (var path in paths)
+        {
+            if (File.Exists(path))
+                KeepFile(path);
+        }
+    }
+
+    /// <summary>The name under which a damaged file will be kept, which <see cref="KeepDamaged"/> then gives it.</summary>
+    private string KeepLater(AccountPart part, string path)
+    {
+        if (!_unkept.TryGetValue(part, out var paths))
+            _unkept[part] = paths = [];
+        paths.Add(path);
+        return DamagedFile.FreeName(path, File.Exists);
     }
 
     private void KeepAsideIfDamaged(string path, string previous)

@@ -81,10 +81,12 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
             {
                 if (damage is { } someoneElses)
                     warn($"Account {someoneElses.AccountId} has no readable profile; it is left to its player.");
+                account.KeepDamaged(ProfilePart);
                 continue;
             }
-            account.Save(ProfilePart, new AccountProfile { NameDigest = digest, CreatedAt = CreatedAtOf(account) });
+            // Told before the save moves the damaged files aside, so that a kill between the two tells it again.
             damaged(new(account.Id, ProfilePart, damage?.KeptAs ?? "", DamageOutcome.Found));
+            account.Save(ProfilePart, new AccountProfile { NameDigest = digest, CreatedAt = CreatedAtOf(account) });
             return account;
         }
     }

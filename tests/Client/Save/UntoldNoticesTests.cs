@@ -124,6 +124,30 @@ public sealed class UntoldNoticesTests
         Assert.Equal("noise", File.ReadAllText(kept));
     }
 
+    /// <summary>A damaged entry of the save is still under its key when its notice is kept, and only then moved to its
+    /// damaged key: a write of the preferences in between cannot leave it gone and untold.</summary>
+    [IsolatedFact]
+    public void A_damaged_entry_stays_under_its_key_until_its_notice_is_kept()
+    {
+        using var folder = new TempFolder();
+        Preferences.Open(folder["preferences.json"]);
+        Preferences.SetString("entry", "noise");
+        Directory.CreateDirectory(folder[UntoldNotices.FileName + ".new"]);
+        var heldAtWrite = new List<string>();
+        SafeFile.WriteFailed += (path, _) =>
+        {
+            if (path.Contains(UntoldNotices.FileName, StringComparison.Ordinal))
+                heldAtWrite.Add(Preferences.GetString("entry"));
+        };
+        DamageNotice.Install(folder.Path);
+
+        Assert.Equal(0, StoredEntry.Read("entry", int.Parse, "0"));
+
+        Assert.Equal(["noise"], heldAtWrite);
+        var kept = Assert.Single(DamageNotice.Reported).KeptAs;
+        Assert.Equal(("", "noise"), (Preferences.GetString("entry"), Preferences.GetString(kept)));
+    }
+
     /// <summary>A damaged file that cannot be moved aside is told without a word of a kept file, and the start goes
     /// on.</summary>
     [IsolatedFact]

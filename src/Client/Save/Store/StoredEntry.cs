@@ -25,13 +25,15 @@ public static class StoredEntry
         }
         catch (Exception failure) when (failure is FormatException or OverflowException or JsonException)
         {
-            var kept = SetAside(key, text);
+            // Told, or noted to be brought back, before it is moved, so that a kill between the two leaves the entry to
+            // be found again. An entry that the cloud copy carries is told of once it is back.
+            var kept = SafeFile.DamagedName(key, Preferences.Has);
+            if (!GameSaveMgr.NoteLostEntry(key))
+                DamageNotice.Report(NoticeTexts.WhatSave, NoticeTexts.Afresh, kept);
+            SetAside(key, kept, text);
             ILog.Error(
                 $"InitGameData Error: {failure.Message} ({key} is kept as {kept}) StackTrace : {failure.StackTrace}"
             );
-            // An entry that the cloud copy carries is told of once it is back.
-            if (!GameSaveMgr.NoteLostEntry(key))
-                DamageNotice.Report(NoticeTexts.WhatSave, NoticeTexts.Afresh, kept);
             return decode(fallback);
         }
     }
@@ -48,12 +50,10 @@ public static class StoredEntry
             fallback
         );
 
-    private static string SetAside(string key, string text)
+    private static void SetAside(string key, string kept, string text)
     {
-        var kept = SafeFile.DamagedName(key, Preferences.Has);
         Preferences.SetString(kept, text);
         Preferences.Delete(key);
         s_keptAside.Add(kept);
-        return kept;
     }
 }
