@@ -182,7 +182,7 @@ public class CrashPointJourney
     /// <summary>Makes every action, copying the folder after each file put in place, and notes what each left held.</summary>
     private static void PlayAndRecord(string data, string walk)
     {
-        using var game = EnterTheIsland(data);
+        using var game = Game.StartOnTheIsland(data);
         Ready(game, data);
         Settle(game);
         Directory.CreateDirectory(walk);
@@ -220,7 +220,7 @@ public class CrashPointJourney
             File.Delete(preferences);
             File.WriteAllText(preferences, "{\"damaged");
         }
-        using var game = EnterTheIsland(data);
+        using var game = Game.StartOnTheIsland(data);
         Settle(game);
         File.WriteAllText(result, Holdings(data));
     }
@@ -596,16 +596,6 @@ public class CrashPointJourney
         Frames.Run(0.5);
         Preferences.Flush();
         Assert.True(Preferences.WaitForWrites());
-    }
-
-    private static Game EnterTheIsland(string data)
-    {
-        var game = Game.Start(data).ReachLobby();
-        Game.SkipHomelandWalkThrough();
-        game.Click("Form_Lobby/To_Homeland");
-        game.ReachHomeland();
-        Frames.Run(1);
-        return game;
     }
 
     /// <summary>

@@ -24,6 +24,17 @@ public sealed partial class Game
         GameSaveMgr.SaveHomelandAllGuideFinish();
     }
 
+    /// <summary>Starts the game on a data folder and goes from the lobby into a homeland whose walk-through is done.</summary>
+    public static Game StartOnTheIsland(string data)
+    {
+        var game = Start(data).ReachLobby();
+        SkipHomelandWalkThrough();
+        game.Click("Form_Lobby/To_Homeland");
+        game.ReachHomeland();
+        Frames.Run(1);
+        return game;
+    }
+
     /// <summary>From the lobby, by the Island tile, into a homeland whose walk-through is done.</summary>
     public Game EnterHomelandPastItsWalkThrough()
     {

@@ -99,7 +99,7 @@ public class KilledOnAPurchaseJourney
     private static void TradeAndHang(string data, string held, string serverBefore, string tradeAndMoment)
     {
         var (trade, moment) = tradeAndMoment.Split(' ') is [var t, var m] ? (t, m) : throw new FormatException();
-        var game = EnterTheIsland(data);
+        var game = Game.StartOnTheIsland(data);
         var before = Holdings();
         if (trade == "sell")
         {
@@ -326,7 +326,7 @@ public class KilledOnAPurchaseJourney
 
     private static void FindItAgreed(string data, string held, string tradeAndMade)
     {
-        using var game = EnterTheIsland(data);
+        using var game = Game.StartOnTheIsland(data);
         // The records that tell what became of a request arrive with the entry, the daily gifts' with the main screen.
         game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "every request is settled");
         var before = Held.Parse(held);
@@ -389,16 +389,6 @@ public class KilledOnAPurchaseJourney
         game.ReachLobby();
         Assert.Equal(expected.Gold, SystemData.m_Gold);
         Assert.Empty(game.TakeErrors());
-    }
-
-    private static Game EnterTheIsland(string data)
-    {
-        var game = Game.Start(data).ReachLobby();
-        Game.SkipHomelandWalkThrough();
-        game.Click("Form_Lobby/To_Homeland");
-        game.ReachHomeland();
-        Frames.Run(1);
-        return game;
     }
 
     private static string HomelandFile(string data) =>
