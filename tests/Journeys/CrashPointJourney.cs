@@ -232,7 +232,7 @@ public class CrashPointJourney
         ItemsConverter.Settle(ItemIds.Diamond, 50);
         ItemsConverter.Settle(MochiShards, 12);
         ItemsConverter.Settle(FairTickets, 500);
-        EditHomeland(
+        Game.EditServerHomeland(
             data,
             home =>
             {
@@ -337,7 +337,7 @@ public class CrashPointJourney
                 goods[uint.Parse(id, CultureInfo.InvariantCulture)] =
                     goods.GetValueOrDefault(uint.Parse(id, CultureInfo.InvariantCulture))
                     + uint.Parse(count, CultureInfo.InvariantCulture);
-        EditHomeland(
+        Game.EditServerHomeland(
             game.DataPath,
             home =>
             {
@@ -354,7 +354,7 @@ public class CrashPointJourney
     private static void NearlyLevelUp(Game game)
     {
         var next = HomelandRules.Levels.First(level => level.Level == SystemData.m_Home_ShowLv).TotalExp;
-        EditHomeland(game.DataPath, home => home.Experience = (uint)next - 1);
+        Game.EditServerHomeland(game.DataPath, home => home.Experience = (uint)next - 1);
         SystemData.m_Home_ShowExp = next - 1;
     }
 
@@ -606,7 +606,7 @@ public class CrashPointJourney
     {
         if (Config.myBag is { } bag)
             (s_island, s_shovels) = (IslandHoldings(), bag.ShovelTotal());
-        var home = Homeland(data);
+        var home = Game.ServerHomeland(data);
         var items = string.Join(
             ',',
             SystemData
@@ -656,19 +656,6 @@ public class CrashPointJourney
             $"coins={WarehouseManager.Instance.GetCommonItemCount(HomelandCoins)}",
             $"island={SystemData.m_Home_ShowLv}({SystemData.m_Home_ShowExp})"
         );
-
-    private static string HomelandFile(string data) =>
-        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
-
-    private static HomelandRecord Homeland(string data) =>
-        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(HomelandFile(data)), isSiblingMarked: true).Record!;
-
-    private static void EditHomeland(string data, Action<HomelandRecord> edit)
-    {
-        var home = Homeland(data);
-        edit(home);
-        File.WriteAllBytes(HomelandFile(data), AccountFile.Bytes(home));
-    }
 
     /// <summary>
     /// Copies the data folder, as a kill would leave it, each time the game or its servers rename a file into place. A

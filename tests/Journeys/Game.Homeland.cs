@@ -1,4 +1,5 @@
 using SnakeArena.Client.Homeland;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
 
@@ -22,6 +23,21 @@ public sealed partial class Game
     {
         GameSaveMgr.SaveHomelandGuideCheck(HomelandGuideSystem.GuideVersion);
         GameSaveMgr.SaveHomelandAllGuideFinish();
+    }
+
+    /// <summary>The local server's record of the signed-in player's homeland in a data folder.</summary>
+    public static string ServerHomelandFile(string data) =>
+        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
+
+    public static HomelandRecord ServerHomeland(string data) =>
+        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(ServerHomelandFile(data)), isSiblingMarked: true).Record!;
+
+    /// <summary>Changes the server's record behind the game's back.</summary>
+    public static void EditServerHomeland(string data, Action<HomelandRecord> edit)
+    {
+        var home = ServerHomeland(data);
+        edit(home);
+        File.WriteAllBytes(ServerHomelandFile(data), AccountFile.Bytes(home));
     }
 
     /// <summary>Starts the game on a data folder and goes from the lobby into a homeland whose walk-through is done.</summary>

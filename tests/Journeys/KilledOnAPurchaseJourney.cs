@@ -242,7 +242,7 @@ public class KilledOnAPurchaseJourney
     {
         // What the request needs, as the server keeps it: a land open with its box unopened, wheat in the depot, enough
         // orders shipped for the box. Between frames no request is on its way, so the record is whole.
-        EditHomeland(
+        Game.EditServerHomeland(
             data,
             home =>
             {
@@ -365,7 +365,7 @@ public class KilledOnAPurchaseJourney
         };
         Assert.Equal(expected, Holdings());
         // The thing paid for or paid by stands as the server recorded it.
-        var home = Homeland(data);
+        var home = Game.ServerHomeland(data);
         var made = tradeAndMade.EndsWith(" True", StringComparison.Ordinal);
         switch (tradeAndMade.Split(' ')[0])
         {
@@ -389,19 +389,6 @@ public class KilledOnAPurchaseJourney
         game.ReachLobby();
         Assert.Equal(expected.Gold, SystemData.m_Gold);
         Assert.Empty(game.TakeErrors());
-    }
-
-    private static string HomelandFile(string data) =>
-        Path.Combine(data, $"server/accounts/{GameServerConfig.Instance.m_loginServerInfo.m_iAccountId}/homeland.bin");
-
-    private static HomelandRecord Homeland(string data) =>
-        AccountFile.Read<HomelandRecord>(File.ReadAllBytes(HomelandFile(data)), isSiblingMarked: true).Record!;
-
-    private static void EditHomeland(string data, Action<HomelandRecord> edit)
-    {
-        var home = Homeland(data);
-        edit(home);
-        File.WriteAllBytes(HomelandFile(data), AccountFile.Bytes(home));
     }
 
     private static int Requests(Game game, CmdId_HomeLand command) =>
