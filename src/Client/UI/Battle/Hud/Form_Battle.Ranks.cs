@@ -36,7 +36,7 @@ public sealed partial class Form_Battle
     private const float LeastRankPixelsPerUnit = 2.1f;
 
     /// <summary>The share of the screen's height that the list grown for its letters may take, on a very small window.</summary>
-    private const float MostRankPanelShareOfHeight = 0.62f;
+    private const float MostRankPanelShareOfHeight = 0.6f;
 
     /// <summary>
     /// Half the width, in canvas units, of the panels that stand at the top's middle: the time panel with the feast's
