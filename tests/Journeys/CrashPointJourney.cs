@@ -607,26 +607,9 @@ public class CrashPointJourney
         if (Config.myBag is { } bag)
             (s_island, s_shovels) = (IslandHoldings(), bag.ShovelTotal());
         var home = Game.ServerHomeland(data);
-        var items = string.Join(
-            ',',
-            SystemData
-                .m_ItemData.Where(item => item.Value != 0)
-                .OrderBy(item => item.Key)
-                .Select(item => $"{item.Key}:{item.Value}")
-        );
-        var claimed = BattlePassTaskMgr
-            .Instance.GetTaskList()
-            .Count(task => task.state == ETaskRewardState.eHasComplete);
         return string.Join(
             ' ',
-            $"gold={SystemData.m_Gold}",
-            $"diamonds={SystemData.m_diamond}",
-            $"items={items}",
-            $"characters={SystemData.m_CharacterDic.Count}",
-            $"trophies={SystemData.m_RankScore}",
-            $"battles={SystemData.m_battleEndCnt}",
-            $"level={SystemData.m_ShowLv}({SystemData.m_ShowExp})",
-            $"pass={Preferences.GetInt(JsonHashIDs.CurBpExp)}/{claimed}",
+            PlayerHoldings.InTheLobby(),
             $"shovels={s_shovels}",
             s_island,
             $"lands={home.Zones!.Count}",
