@@ -263,6 +263,8 @@ public class CrashPointJourney
     internal static void BuyBench(Game game)
     {
         game.Click("Form_Home_Lobby/m_btnShop");
+        // The shop opens on the page it last showed, which another purchase may have left on its own.
+        game.Click("Form_Home_Shop/m_btn_BuildingType_1");
         game.Click("Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
         Common.searchTheAvailableXZNearby(Config.currentSelected, false);
