@@ -67,6 +67,7 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
         (m_IsGameStart, m_IsShowOver) = (true, false);
         m_FiringSnowBallList.Clear();
         GenerateDeadWall();
+        MakeBallsAhead();
 
         m_ReportData.rankScoreStart = GetSnowBallDataFromDB().iRankScore;
         m_ReportData.snowContinueWinStart = GetSnowballContinueWinNum();
