@@ -31,11 +31,13 @@ public sealed partial class Form_Guide_Power
     [
         (false, UIDefines.ID_FORM_BATTLE, "m_RankPanel"),
         (false, UIDefines.ID_FORM_BATTLE, "m_btnExit"),
-        (false, UIDefines.ID_FORM_BATTLE, "m_SkillIcon"),
         (false, UIDefines.ID_FORM_MINIMAP, "m_Map"),
         (false, UIDefines.ID_FORM_GAMECONTROL, "m_SpeedUpButton"),
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
+
+    // The row of the running skills' slots under the snake, in the battle's form; its blueprint slot is never shown.
+    private const string SkillSlotRow = "m_tip";
 
     // The lobby's choices round the play button, whose names the coach must leave readable, and the stage snake's head.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
@@ -297,6 +299,7 @@ public sealed partial class Form_Guide_Power
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        KeepClearOfSkillSlots(view);
         // The held stick is where the player's hand is, and what it drags is to be seen: it counts as a control.
         if (StickShown(view) is { } stick)
             m_KeepClear.Add(stick);
@@ -331,6 +334,20 @@ public sealed partial class Form_Guide_Power
     {
         m_KeepClear.Add(box);
         m_KeptClearSoft++;
+    }
+
+    private void KeepClearOfSkillSlots(WorldNode view)
+    {
+        if (
+            UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true, m_uiWorldNode: { } battle }
+            || battle.Find(SkillSlotRow) is not { IsActiveInWorld: true } row
+        )
+            return;
+        foreach (var slot in row.Children)
+        {
+            if (slot.IsActiveInWorld)
+                m_KeepClear.Add(BoxIn(view, slot.Rect));
+        }
     }
 
     private void KeepClearOf(WorldNode view, ReadOnlySpan<(bool OnTop, int Form, string Node)> nodes)

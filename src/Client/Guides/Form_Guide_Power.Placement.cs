@@ -109,6 +109,7 @@ public sealed partial class Form_Guide_Power
         }
         m_GuideMask.Active = true;
         Mask.WayOut = BattleExitButton();
+        Mask.HoleTakesPointer = row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask;
         m_Black = new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale);
         Mask.Color = m_Black;
         FitHole(row, point, highlight);
