@@ -68,6 +68,8 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
         m_FiringSnowBallList.Clear();
         GenerateDeadWall();
         MakeBallsAhead();
+        foreach (var body in m_SnowSnakeBodyObjectList)
+            body.PrepareReliveRules();
 
         m_ReportData.rankScoreStart = GetSnowBallDataFromDB().iRankScore;
         m_ReportData.snowContinueWinStart = GetSnowballContinueWinNum();
