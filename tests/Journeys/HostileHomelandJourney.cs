@@ -131,7 +131,7 @@ public class HostileHomelandJourney
     }
 
     /// <summary>Ids, counts and lists a server might send: none, one, ids the tables know, and the extremes.</summary>
-    private sealed class HostileValues(int seed)
+    internal sealed class HostileValues(int seed)
     {
         private readonly Random _random = new(seed);
 
