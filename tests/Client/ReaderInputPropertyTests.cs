@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using SnakeArena.LocalServer;
 
 namespace SnakeArena.Tests;
@@ -138,9 +139,63 @@ public sealed class ReaderInputPropertyTests
         }
     }
 
-    /// <summary>Characters edited at random, or bytes flipped, cut and repeated.</summary>
+    /// <summary>Characters edited at random, bytes flipped, cut and repeated, or a value put in another's place.</summary>
     private static byte[] Damaged(byte[] sound, Random random) =>
-        random.Next(2) == 0
-            ? Encoding.UTF8.GetBytes(DamagedInput.Damaged(Encoding.UTF8.GetString(sound), random))
-            : DamagedInput.Mutated(sound, random);
+        random.Next(3) switch
+        {
+            0 => Encoding.UTF8.GetBytes(DamagedInput.Damaged(Encoding.UTF8.GetString(sound), random)),
+            1 => DamagedInput.Mutated(sound, random),
+            _ => Encoding.UTF8.GetBytes(Replaced(JsonNode.Parse(sound)!, random).ToJsonString()),
+        };
+
+    private static readonly string[] s_strangeValues =
+    [
+        "null",
+        "null",
+        "null",
+        "0",
+        "-1",
+        "4294967296",
+        "1e308",
+        "\"\"",
+        "\"\\u0000\"",
+        "[]",
+        "[null]",
+        "{}",
+        "true",
+    ];
+
+    /// <summary>The document with one value, or one member of a list, in any place replaced by a strange one.</summary>
+    private static JsonNode Replaced(JsonNode root, Random random)
+    {
+        List<JsonNode> nodes = [];
+        void Walk(JsonNode? node)
+        {
+            if (node is null)
+                return;
+            nodes.Add(node);
+            foreach (
+                var child in node switch
+                {
+                    JsonObject map => map.Select(member => member.Value),
+                    JsonArray list => list,
+                    _ => [],
+                }
+            )
+                Walk(child);
+        }
+        Walk(root);
+        for (var left = random.Next(1, 4); left > 0; left--)
+        {
+            var strange = JsonNode.Parse(s_strangeValues[random.Next(s_strangeValues.Length)]);
+            var chosen = nodes[random.Next(nodes.Count)];
+            if (chosen.Parent is JsonObject owner)
+                owner[chosen.GetPropertyName()] = strange;
+            else if (chosen.Parent is JsonArray list)
+                list[chosen.GetElementIndex()] = strange;
+            else
+                return strange ?? JsonValue.Create(0);
+        }
+        return root;
+    }
 }
