@@ -78,7 +78,8 @@ public sealed class ReaderInputPropertyTests
                 break;
             case "icon flights":
                 var flights = new StarFlyConfig(Encoding.UTF8.GetString(bytes));
-                _ = (flights.CalcCount(0, 100), flights.CalcCount(3, int.MaxValue));
+                for (var kind = 0; kind <= flights._flyConfigUnits.Count; kind++)
+                    _ = (flights.CalcCount(kind, 100), flights.CalcCount(kind, int.MaxValue));
                 break;
             default:
                 AnnouncedOffer(bytes, folder);
@@ -188,7 +189,9 @@ public sealed class ReaderInputPropertyTests
         for (var left = random.Next(1, 4); left > 0; left--)
         {
             var strange = JsonNode.Parse(s_strangeValues[random.Next(s_strangeValues.Length)]);
-            var chosen = nodes[random.Next(nodes.Count)];
+            // Half the time a member of a list, which the readers take on the list's word.
+            var members = random.Next(2) == 0 ? nodes.FindAll(node => node.Parent is JsonArray) : [];
+            var chosen = members.Count > 0 ? members[random.Next(members.Count)] : nodes[random.Next(nodes.Count)];
             if (chosen.Parent is JsonObject owner)
                 owner[chosen.GetPropertyName()] = strange;
             else if (chosen.Parent is JsonArray list)
