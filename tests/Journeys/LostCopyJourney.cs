@@ -93,7 +93,7 @@ public class LostCopyJourney
                 (Account + "save.bin.previous", Loss.Deleted),
             ]
         ),
-        ("damage_what_preferences damage_restored_previous", [("preferences.json", Loss.Deleted)]),
+        ("damage_what_preferences damage_restored_older", [("preferences.json", Loss.Deleted)]),
         (
             "damage_what_island damage_restored_none",
             [
@@ -177,6 +177,72 @@ public class LostCopyJourney
         Console.WriteLine(report);
         Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
     }
+
+    /// <summary>
+    /// The settings' newest file lost with the gold earned in the lobby, while their last good generation is the one
+    /// before it: the gold comes back from the cloud copy where it took the change, and where it did not, the player is
+    /// told that the last changes may be missing, not that the settings were brought back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "damage_restored_previous_cloud")]
+    [InlineData(false, "damage_restored_older")]
+    public void Settings_lost_after_a_change_bring_it_back_from_the_cloud_or_tell_it_may_be_missing(
+        bool isUploaded,
+        string told
+    )
+    {
+        using var folder = new TempFolder();
+        var (data, before) = (folder["data"], folder["before"]);
+        IsolatedProcess.Call(EarnInTheLobby, data, before, isUploaded.ToString());
+        File.Delete(Path.Combine(data, "preferences.json"));
+        File.Copy(before, Path.Combine(data, "preferences.json.previous"), overwrite: true);
+
+        IsolatedProcess.Call(ComeBackAfterTheChange, data, told);
+    }
+
+    /// <summary>
+    /// Earns gold once the first upload of the run is made, so that the next waits its spacing; keeps the settings as
+    /// they were written before the gold, and waits for the cloud copy to take it, if asked.
+    /// </summary>
+    private static void EarnInTheLobby(string data, string before, string isUploaded)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting && Uploads(game) > 0);
+        Frames.Run(2);
+        var (gold, uploads) = (SystemData.m_Gold, Uploads(game));
+        Preferences.Flush();
+        File.Copy(Path.Combine(data, "preferences.json"), before);
+        SystemData.GainGold(EarnedLater);
+        Preferences.Flush();
+        // A new player's gold is not stored until it changes.
+        Assert.NotEqual(SystemData.m_Gold, StoredGold(before));
+        if (bool.Parse(isUploaded))
+            game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        Frames.Run(1);
+        Assert.Equal(bool.Parse(isUploaded) ? uploads + 1 : uploads, Uploads(game));
+        File.WriteAllText(data + ".gold", $"{gold} {SystemData.m_Gold}");
+    }
+
+    private static void ComeBackAfterTheChange(string data, string told)
+    {
+        var gold = File.ReadAllText(data + ".gold").Split(' ').Select(int.Parse).ToArray();
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        game.WaitUntil(() => DamageNotice.Reported.Any(finding => finding.What == "damage_what_preferences"));
+        Assert.Equal(
+            [told],
+            DamageNotice.Reported.Where(finding => finding.What == "damage_what_preferences").Select(f => f.Restored)
+        );
+        Assert.Equal(told == "damage_restored_older" ? gold[0] : gold[1], SystemData.m_Gold);
+        game.TakeErrors();
+    }
+
+    private static int? StoredGold(string preferences) =>
+        System
+            .Text.Json.JsonDocument.Parse(File.ReadAllBytes(preferences))
+            .RootElement.TryGetProperty("Gold", out var gold)
+            ? gold.GetInt32()
+            : null;
 
     /// <summary>Whether the outcome's list of what the player was told holds the finding, as "what restored".</summary>
     private static bool IsTold(string outcome, string finding) =>

@@ -639,7 +639,10 @@ public class SurvivalJourney
                 .. isSameAccount != IsToldLost("damage_what_account") ? []
                 : isSameAccount ? (string[])["the same account, told lost"]
                 : (string[])["a new account, untold"],
-                .. goldNow == gold || told.Any(finding => finding.Restored is "damage_restored_none" or NewAccount)
+                .. goldNow == gold
+                || told.Any(finding =>
+                    finding.Restored is "damage_restored_none" or "damage_restored_older" or NewAccount
+                )
                     ? []
                     : (string[])[$"gold {gold} became {goldNow}, untold"],
                 .. buildingsNow == buildings || IsTold("damage_what_island") || IsToldLost("damage_what_account")
