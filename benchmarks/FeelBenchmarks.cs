@@ -226,20 +226,8 @@ public sealed class FeelBenchmarks : BenchmarkGroup
             TutorialPlayer.SlowKeys => new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival),
             _ => null,
         };
-        using var data = new TempFolder();
-        using var game = Game.Start(data.Path, tutorial: true);
-        var seconds = 0.0;
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            seconds = game.PlayTutorialAsBeginner(
-                new BeginnerBot(),
-                int.Parse(seedText, CultureInfo.InvariantCulture),
-                LongestKnockOut,
-                knockOut
-            );
-        });
-        Probe.Answer(seconds);
+        var seed = int.Parse(seedText, CultureInfo.InvariantCulture);
+        Probe.Answer(Game.TimeTheTutorialKnockOut(seed, LongestKnockOut, knockOut).Seconds);
     }
 
     private static (int FirstSeed, List<string> Modes) ReadArguments(string[] arguments)

@@ -263,6 +263,8 @@ public class CrashPointJourney
     internal static void BuyBench(Game game)
     {
         game.Click("Form_Home_Lobby/m_btnShop");
+        // The shop opens on the page it last showed, which another purchase may have left on its own.
+        game.Click("Form_Home_Shop/m_btn_BuildingType_1");
         game.Click("Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
         Common.searchTheAvailableXZNearby(Config.currentSelected, false);
@@ -607,26 +609,9 @@ public class CrashPointJourney
         if (Config.myBag is { } bag)
             (s_island, s_shovels) = (IslandHoldings(), bag.ShovelTotal());
         var home = Game.ServerHomeland(data);
-        var items = string.Join(
-            ',',
-            SystemData
-                .m_ItemData.Where(item => item.Value != 0)
-                .OrderBy(item => item.Key)
-                .Select(item => $"{item.Key}:{item.Value}")
-        );
-        var claimed = BattlePassTaskMgr
-            .Instance.GetTaskList()
-            .Count(task => task.state == ETaskRewardState.eHasComplete);
         return string.Join(
             ' ',
-            $"gold={SystemData.m_Gold}",
-            $"diamonds={SystemData.m_diamond}",
-            $"items={items}",
-            $"characters={SystemData.m_CharacterDic.Count}",
-            $"trophies={SystemData.m_RankScore}",
-            $"battles={SystemData.m_battleEndCnt}",
-            $"level={SystemData.m_ShowLv}({SystemData.m_ShowExp})",
-            $"pass={Preferences.GetInt(JsonHashIDs.CurBpExp)}/{claimed}",
+            PlayerHoldings.InTheLobby(),
             $"shovels={s_shovels}",
             s_island,
             $"lands={home.Zones!.Count}",

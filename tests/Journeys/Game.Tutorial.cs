@@ -18,6 +18,27 @@ public sealed partial class Game
         WaitUntil(() => ShownTutorialStep == id, withinSeconds, $"tutorial step {id}");
 
     /// <summary>
+    /// A first launch on a fresh data folder, out of sight: the tutorial battle played on the seed as in
+    /// <see cref="PlayTutorialAsBeginner"/>. Answers how long the knock-out step took, in seconds of play (or
+    /// <paramref name="longest"/>), and the tutorial's position when the game was left.
+    /// </summary>
+    public static (double Seconds, int Position) TimeTheTutorialKnockOut(
+        int seed,
+        double longest,
+        IBattlePlayer? knockOut = null
+    )
+    {
+        using var game = Start(tutorial: true);
+        var seconds = 0.0;
+        Unseen(() =>
+        {
+            game.ReachLobby();
+            seconds = game.PlayTutorialAsBeginner(new BeginnerBot(), seed, longest, knockOut);
+        });
+        return (seconds, TutorialPosition);
+    }
+
+    /// <summary>
     /// From a new player's lobby, plays the tutorial battle on the seed as a beginner does what the coach says: taps
     /// through the first lines, steers, eats and sprints with the bot, then lets go of every control and lets the bot, or
     /// <paramref name="knockOut"/> when given, play the knock-out step. Answers how long the knock-out step took, in

@@ -62,14 +62,14 @@ public class KilledOnARewardJourney
                 game.WaitFor("m_BtnCollect");
                 break;
         }
-        File.WriteAllText(held, Holdings());
+        File.WriteAllText(held, PlayerHoldings.InTheLobby());
         Thread.Sleep(Timeout.Infinite);
     }
 
     private static void FindItHeld(string data, string held, string moment)
     {
         using var game = Game.Start(data, tutorial: moment == "tutorial-result").ReachLobby();
-        Assert.Equal(held, Holdings());
+        Assert.Equal(held, PlayerHoldings.InTheLobby());
         // A tutorial begun again would pay its battle again.
         Assert.True(GuideMgr.Instance.IsGuideOver(), $"The tutorial is at {Game.TutorialPosition} again.");
         if (moment == "pass-task")
@@ -80,24 +80,5 @@ public class KilledOnARewardJourney
             Assert.Null(Game.Find("m_TaskList/Claim"));
         }
         Assert.Empty(game.TakeErrors());
-    }
-
-    /// <summary>What a reward may change, in words that show the difference when a start holds another.</summary>
-    private static string Holdings()
-    {
-        var items = string.Join(
-            ' ',
-            SystemData
-                .m_ItemData.Where(item => item.Value != 0)
-                .OrderBy(item => item.Key)
-                .Select(item => $"{item.Key}:{item.Value}")
-        );
-        var claimed = BattlePassTaskMgr
-            .Instance.GetTaskList()
-            .Count(task => task.state == ETaskRewardState.eHasComplete);
-        return $"gold {SystemData.m_Gold}, diamonds {SystemData.m_diamond}, trophies {SystemData.m_RankScore}, "
-            + $"streak {SystemData.m_TimeLimitContinueWin}, battles {SystemData.m_battleEndCnt}, "
-            + $"level {SystemData.m_ShowLv} ({SystemData.m_ShowExp}), pass {Preferences.GetInt(JsonHashIDs.CurBpExp)} "
-            + $"with {claimed} tasks claimed, items {items}";
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -53,7 +54,10 @@ public class LostCopyJourney
     /// <summary>
     /// Copies lost together in a way of their own, each of which once left the player started afresh without a word: an
     /// id file's copy holding the id without its check, a bare id file with a flipped bit beside a copy whose check is
-    /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it.
+    /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it;
+    /// then the island's file older or damaged beside each generation of the server's record, which once showed the
+    /// island without its last building, told it started afresh beside a whole record, or lost the building told it
+    /// came back.
     /// </summary>
     private static readonly (string? Told, (string File, Loss Loss)[] Losses)[] s_chosen =
     [
@@ -93,7 +97,7 @@ public class LostCopyJourney
                 (Account + "save.bin.previous", Loss.Deleted),
             ]
         ),
-        ("damage_what_preferences damage_restored_previous", [("preferences.json", Loss.Deleted)]),
+        ("damage_what_preferences damage_restored_older", [("preferences.json", Loss.Deleted)]),
         (
             "damage_what_island damage_restored_none",
             [
@@ -102,6 +106,15 @@ public class LostCopyJourney
                 (Account + "homeland.bin.previous", Loss.Deleted),
             ]
         ),
+        // The island's file put back or damaged beside the server's record: the server's world is as new as the file, and
+        // the record's last good generation still holds what was bought.
+        (null, [("{world}", Loss.Older)]),
+        (
+            "damage_what_island damage_restored_server",
+            [("{world}", Loss.Noise), (Account + "homeland.bin.previous", Loss.Noise)]
+        ),
+        (null, [("{world}", Loss.Flipped), (Account + "homeland.bin", Loss.Flipped)]),
+        (null, [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -128,6 +141,7 @@ public class LostCopyJourney
         SurvivalJourney.CopyFolder(played, older);
         IsolatedProcess.Call(PlayOnAndUpload, played, facts);
         var account = File.ReadAllText(facts).Split(' ')[0];
+        var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
         var world = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
@@ -164,6 +178,8 @@ public class LostCopyJourney
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
+                if (index < s_chosen.Length && IslandFault(outcome, paidBuildings) is { } island)
+                    outcome += $"\nFAULT {island}";
                 outcomes.Add($"{lost}: {outcome}");
             }
             catch (Exception failure)
@@ -178,10 +194,102 @@ public class LostCopyJourney
         Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
     }
 
+    /// <summary>
+    /// The settings' newest file lost with the gold earned in the lobby, while their last good generation is the one
+    /// before it: the gold comes back from the cloud copy where it took the change, and where it did not, the player is
+    /// told that the last changes may be missing, not that the settings were brought back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "damage_restored_previous_cloud")]
+    [InlineData(false, "damage_restored_older")]
+    public void Settings_lost_after_a_change_bring_it_back_from_the_cloud_or_tell_it_may_be_missing(
+        bool isUploaded,
+        string told
+    )
+    {
+        using var folder = new TempFolder();
+        var (data, before) = (folder["data"], folder["before"]);
+        IsolatedProcess.Call(EarnInTheLobby, data, before, isUploaded.ToString());
+        File.Delete(Path.Combine(data, "preferences.json"));
+        File.Copy(before, Path.Combine(data, "preferences.json.previous"), overwrite: true);
+
+        IsolatedProcess.Call(ComeBackAfterTheChange, data, told);
+    }
+
+    /// <summary>
+    /// Earns gold once the first upload of the run is made, so that the next waits its spacing; keeps the settings as
+    /// they were written before the gold, and waits for the cloud copy to take it, if asked.
+    /// </summary>
+    private static void EarnInTheLobby(string data, string before, string isUploaded)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting && Uploads(game) > 0);
+        Frames.Run(2);
+        var (gold, uploads) = (SystemData.m_Gold, Uploads(game));
+        Preferences.Flush();
+        File.Copy(Path.Combine(data, "preferences.json"), before);
+        SystemData.GainGold(EarnedLater);
+        Preferences.Flush();
+        // A new player's gold is not stored until it changes.
+        Assert.NotEqual(SystemData.m_Gold, StoredGold(before));
+        if (bool.Parse(isUploaded))
+            game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        Frames.Run(1);
+        Assert.Equal(bool.Parse(isUploaded) ? uploads + 1 : uploads, Uploads(game));
+        File.WriteAllText(data + ".gold", $"{gold} {SystemData.m_Gold}");
+    }
+
+    private static void ComeBackAfterTheChange(string data, string told)
+    {
+        var gold = File.ReadAllText(data + ".gold").Split(' ').Select(int.Parse).ToArray();
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        game.WaitUntil(() => DamageNotice.Reported.Any(finding => finding.What == "damage_what_preferences"));
+        Assert.Equal(
+            [told],
+            DamageNotice.Reported.Where(finding => finding.What == "damage_what_preferences").Select(f => f.Restored)
+        );
+        Assert.Equal(told == "damage_restored_older" ? gold[0] : gold[1], SystemData.m_Gold);
+        game.TakeErrors();
+    }
+
+    private static int? StoredGold(string preferences) =>
+        System
+            .Text.Json.JsonDocument.Parse(File.ReadAllBytes(preferences))
+            .RootElement.TryGetProperty("Gold", out var gold)
+            ? gold.GetInt32()
+            : null;
+
     /// <summary>Whether the outcome's list of what the player was told holds the finding, as "what restored".</summary>
     private static bool IsTold(string outcome, string finding) =>
         outcome.IndexOf("told [", StringComparison.Ordinal) is var at and >= 0
         && outcome[at..outcome.IndexOf(']', at)].Contains(finding, StringComparison.Ordinal);
+
+    /// <summary>
+    /// What is wrong with the island after a chosen row, unless it was told started afresh: the server's record must
+    /// hold every building the played folder paid for, each of them on the island or in its bag, and an island of which
+    /// nothing was told must show them all where they stood.
+    /// </summary>
+    private static string? IslandFault(string outcome, int paid)
+    {
+        var counts = Regex.Match(outcome, @"buildings (-?\d+), placed (\d+), stored (\d+)");
+        var (kept, shown, stored) = (
+            int.Parse(counts.Groups[1].Value),
+            int.Parse(counts.Groups[2].Value),
+            int.Parse(counts.Groups[3].Value)
+        );
+        if (
+            IsTold(outcome, "damage_what_island damage_restored_none") || IsTold(outcome, "damage_restored_new_account")
+        )
+            return null;
+        if (kept != paid)
+            return $"the server keeps {kept} of the {paid} buildings paid for";
+        if (shown + stored != kept)
+            return $"the island shows {shown} and stores {stored} of the server's {kept} buildings";
+        return shown == kept || IsTold(outcome, "damage_what_island")
+            ? null
+            : $"the island shows {shown} of the server's {kept} buildings, untold";
+    }
 
     /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>
     private static IEnumerable<(string File, Loss Loss)[]> Seeded(string played, Func<string, string> named, int seed)

@@ -110,6 +110,55 @@ public class NoticeJourney
         IsolatedProcess.Call(SeeNoNotice, data);
     }
 
+    /// <summary>
+    /// The settings damaged, and the game killed once their store has been written again but before the comparison with
+    /// the cloud copy gave the notice its full words: the next start reads whole settings, and still tells of the damage.
+    /// </summary>
+    [Fact]
+    public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start()
+    {
+        using var folder = new TempFolder();
+        var (data, journal) = (folder["data"], folder["journal"]);
+        IsolatedProcess.Call(EarnGold, data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
+
+        using (var run = IsolatedProcess.Start(WriteTheSettingsUntilKilled, data, journal))
+        {
+            await WaitForTheNotice(run, journal);
+            run.Kill(entireProcessTree: true);
+            await run.WaitForExitAsync();
+        }
+
+        IsolatedProcess.Call(SeeTheSettingsToldOf, data);
+    }
+
+    /// <summary>
+    /// Starts, steps until the settings have been written again while their damage is still untold, notes that in the
+    /// journal, and steps no more, so that nothing tells of it before the kill.
+    /// </summary>
+    private static void WriteTheSettingsUntilKilled(string data, string journal)
+    {
+        var preferences = Path.Combine(data, "preferences.json");
+        using var game = Game.Start(data);
+        game.WaitUntil(() => File.Exists(preferences) && Preferences.WaitForWrites());
+        Assert.DoesNotContain(DamageNotice.Reported, finding => finding.What == NoticeTexts.WhatPreferences);
+        File.WriteAllText(journal, "written");
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static void SeeTheSettingsToldOf(string data)
+    {
+        using var game = Game.Start(data);
+        game.WaitUntil(() => !App.IsStarting);
+        Assert.Null(Preferences.KeptDamaged);
+        Assert.Equal(
+            "Your settings and progress on this computer: brought back from an older copy; your last changes may be "
+                + "missing",
+            TextOf(game)
+        );
+        game.TakeErrors();
+    }
+
     private static async Task WaitForTheNotice(Process run, string journal)
     {
         var output = run.StandardOutput.ReadToEndAsync();

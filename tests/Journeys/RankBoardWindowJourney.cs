@@ -10,9 +10,9 @@ public class RankBoardWindowJourney
 {
     /// <summary>
     /// A digit of a score, in pixels, from its top to its foot: as tall as a capital, so that the small letters of the
-    /// names beside it stand some nine pixels tall.
+    /// names beside it stand some ten pixels tall.
     /// </summary>
-    private const int LeastDigitHeight = 13;
+    private const int LeastDigitHeight = 16;
 
     private static readonly string[] s_otherPanels =
     [

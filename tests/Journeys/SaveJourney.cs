@@ -27,7 +27,7 @@ public class SaveJourney
         // What only this computer keeps comes back with the last good generation, and is lost without it.
         var userId = JsonNode.Parse(File.ReadAllText(preferences))!["UserUniqueId"]!.GetValue<string>();
         File.WriteAllText(preferences, "noise");
-        IsolatedProcess.Call(FindEverythingAgain, data.Path, "damage_restored_previous " + userId);
+        IsolatedProcess.Call(FindEverythingAgain, data.Path, "damage_restored_older " + userId);
         Assert.Equal("noise", File.ReadAllText(preferences + ".damaged-1"));
 
         File.WriteAllText(preferences, "noise");

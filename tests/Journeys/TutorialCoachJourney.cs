@@ -71,6 +71,70 @@ public class TutorialCoachJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // The first step lights up the player's snake and asks for a click: one on the snake in the light goes on as one
+    // beside it does, and the hint under the bubble leaves the skill slot below the snake in sight. The last step's
+    // ribbon stands above the trophy and its word, not over them.
+    [IsolatedTheory]
+    [InlineData(800, 600)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void The_lit_snake_takes_the_click_the_hint_clears_the_skill_slot_and_the_last_ribbon_clears_the_trophy(
+        int width,
+        int height
+    )
+    {
+        using var game = Game.Start(tutorial: true);
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.WaitForTutorialStep(1001);
+            Frames.Run(0.5);
+            Hand.Click(Game.Find("Form_Lobby/Battle/m_BtnPlay")!);
+            game.WaitForBattle();
+            Game.Player.SetNoDie(true);
+            game.WaitForTutorialStep(2001);
+        });
+        Frames.Run(1.5);
+
+        var slots = Game.Find("Form_Battle/m_tip")!.Children.ToArray().Where(slot => slot.IsActiveInWorld).ToList();
+        Assert.NotEmpty(slots);
+        foreach (var hint in new[] { "m_Text_ClickContinue_L", "m_Text_ClickContinue_R" })
+        {
+            if (Game.Find($"Form_Guide_Power/{hint}") is not { } shown)
+                continue;
+            var box = ScreenBox(shown);
+            foreach (var slot in slots)
+                Assert.False(box.Overlaps(ScreenBox(slot)), $"the hint {box} touches the skill slot {ScreenBox(slot)}");
+        }
+
+        var snake = Game.Find("Form_Guide_Power/m_HollowOutArea")!.Rect.ToScreen();
+        for (var clicks = 0; Game.ShownTutorialStep == 2001; clicks++)
+        {
+            Assert.True(clicks < 4, $"{clicks} clicks on the lit snake at {snake} did not go on");
+            Hand.Click(snake);
+            Frames.Run(1.2);
+        }
+        Assert.Equal(2002, Game.TutorialPosition);
+
+        Game.Unseen(() =>
+        {
+            for (var step = 2002; step < 2007; step++)
+            {
+                game.WaitForTutorialStep(step);
+                EventCenter.Broadcast(EGameEvent.eGuideTrigger, step / 1000, step % 1000);
+            }
+            game.WaitForTutorialStep(2007);
+        });
+        Frames.Run(1);
+        var ribbon = ScreenBox(Game.Find("Form_Guide_Power/m_Img_GuideTipsbase_End")!);
+        foreach (var below in new[] { "Form_Guide_Power/Trophy", "Form_Guide_Power/m_zGuide_Complete" })
+        {
+            var box = ScreenBox(Game.Find(below)!);
+            Assert.False(ribbon.Overlaps(box), $"the ribbon {ribbon} lies over {below} {box}");
+        }
+    }
+
     private static Rect ScreenBox(WorldNode node)
     {
         var rect = node.Rect;

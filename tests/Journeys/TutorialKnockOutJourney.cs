@@ -22,17 +22,10 @@ public class TutorialKnockOutJourney
     [InlineData(9)]
     public void A_player_who_lets_go_of_the_controls_does_not_finish_the_knock_out_step_within_a_minute(int seed)
     {
-        using var data = new TempFolder();
-        using var game = Game.Start(data.Path, tutorial: true);
-        var seconds = 0.0;
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            seconds = game.PlayTutorialAsBeginner(new BeginnerBot(), seed, AMinute, CasualPlayer.HandsOff());
-        });
+        var (seconds, position) = Game.TimeTheTutorialKnockOut(seed, AMinute, CasualPlayer.HandsOff());
 
         Assert.True(seconds >= AMinute, $"the knock-out step ended after {seconds:0.0} s with no hand on the controls");
-        Assert.Equal(2005, Game.TutorialPosition);
+        Assert.Equal(Game.KnockOutStep, position);
     }
 
     // A person at the keyboard who reacts a second and a half late, changes arrow at most once a second and steers for
@@ -44,22 +37,14 @@ public class TutorialKnockOutJourney
     [InlineData(10)]
     public void A_slow_player_at_the_keys_finishes_the_knock_out_step_within_two_minutes(int seed)
     {
-        using var data = new TempFolder();
-        using var game = Game.Start(data.Path, tutorial: true);
-        var seconds = 0.0;
-        Game.Unseen(() =>
-        {
-            game.ReachLobby();
-            seconds = game.PlayTutorialAsBeginner(
-                new BeginnerBot(),
-                seed,
-                TwoMinutes,
-                new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival)
-            );
-        });
+        var (seconds, position) = Game.TimeTheTutorialKnockOut(
+            seed,
+            TwoMinutes,
+            new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival)
+        );
 
         Assert.True(seconds < TwoMinutes, "the slow player did not knock a rival out within two minutes");
-        Assert.True(Game.TutorialPosition > Game.KnockOutStep);
+        Assert.True(position > Game.KnockOutStep);
     }
 
     // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long

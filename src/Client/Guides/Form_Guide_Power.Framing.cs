@@ -31,23 +31,29 @@ public sealed partial class Form_Guide_Power
     [
         (false, UIDefines.ID_FORM_BATTLE, "m_RankPanel"),
         (false, UIDefines.ID_FORM_BATTLE, "m_btnExit"),
-        (false, UIDefines.ID_FORM_BATTLE, "m_SkillIcon"),
         (false, UIDefines.ID_FORM_MINIMAP, "m_Map"),
         (false, UIDefines.ID_FORM_GAMECONTROL, "m_SpeedUpButton"),
         (true, UIDefines.ID_FORM_STARTASK, "m_Star"),
     ];
 
-    // The lobby's choices round the play button, whose names the coach must leave readable, and the stage snake's head.
+    // The row of the running skills' slots under the snake, in the battle's form; its blueprint slot is never shown.
+    private const string SkillSlotRow = "m_tip";
+
+    // The lobby's choices round the play button, whose names the coach must leave readable, and its counters.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
     [
-        (false, UIDefines.ID_FORM_LOBBY, "ModelHead"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMode"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMap"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnBoost"),
         (false, UIDefines.ID_FORM_LOBBY, "m_Entries"),
         (false, UIDefines.ID_FORM_LOBBY, "Wardrobe"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnProfile"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_Rank"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnSettings"),
     ];
+
+    // The currency counters over the lobby, which show what the first battle wins.
+    private static readonly string[] s_CountersOverLobby = ["m_DiamondSlider", "m_GoldSlider"];
 
     // What the battle's result shows round the button that leads back: the figures, the rewards and the other buttons.
     private static readonly string[] s_KeptClearOfResult =
@@ -291,12 +297,22 @@ public sealed partial class Form_Guide_Power
         if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true })
         {
             if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true })
+            {
                 KeepClearOf(view, s_KeptClearOfLobby);
+                KeepClearOfCounters(view);
+            }
+            // The stage snake is only to be looked at: in a window too small for the rest, the coach stands on it.
+            if (
+                UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true, m_uiWorldNode: { } lobby }
+                && lobby.FindDeep(StageHeadName) is { IsActiveInWorld: true } head
+            )
+                KeepClearIfCan(BoxIn(view, head.Rect));
             if (m_TargetIsSnake)
                 KeepClearIfCan(target);
             return;
         }
         KeepClearOf(view, s_KeptClearOfBattle);
+        KeepClearOfSkillSlots(view);
         // The held stick is where the player's hand is, and what it drags is to be seen: it counts as a control.
         if (StickShown(view) is { } stick)
             m_KeepClear.Add(stick);
@@ -333,6 +349,20 @@ public sealed partial class Form_Guide_Power
         m_KeptClearSoft++;
     }
 
+    private void KeepClearOfSkillSlots(WorldNode view)
+    {
+        if (
+            UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true, m_uiWorldNode: { } battle }
+            || battle.Find(SkillSlotRow) is not { IsActiveInWorld: true } row
+        )
+            return;
+        foreach (var slot in row.Children)
+        {
+            if (slot.IsActiveInWorld)
+                m_KeepClear.Add(BoxIn(view, slot.Rect));
+        }
+    }
+
     private void KeepClearOf(WorldNode view, ReadOnlySpan<(bool OnTop, int Form, string Node)> nodes)
     {
         foreach (var (onTop, form, name) in nodes)
@@ -342,6 +372,17 @@ public sealed partial class Form_Guide_Power
                     is { IsActive: true, m_uiWorldNode: { } shown }
                 && shown.FindDeep(name) is { IsActiveInWorld: true } node
             )
+                m_KeepClear.Add(BoxIn(view, node.Rect));
+        }
+    }
+
+    private void KeepClearOfCounters(WorldNode view)
+    {
+        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is not { IsActive: true, m_uiWorldNode: { } bar })
+            return;
+        foreach (var name in s_CountersOverLobby)
+        {
+            if (bar.FindDeep(name) is { IsActiveInWorld: true } node)
                 m_KeepClear.Add(BoxIn(view, node.Rect));
         }
     }

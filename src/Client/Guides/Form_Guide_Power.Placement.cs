@@ -17,6 +17,7 @@ public sealed partial class Form_Guide_Power
     private const string BattleExitName = "m_btnExit";
     private const string NewsBannerName = "m_Image";
     private const string CrownName = "m_Angle";
+    private const string StageHeadName = "ModelHead";
 
     private static readonly string[] s_FingerStates =
     [
@@ -109,6 +110,7 @@ public sealed partial class Form_Guide_Power
         }
         m_GuideMask.Active = true;
         Mask.WayOut = BattleExitButton();
+        Mask.HoleTakesPointer = row.m_FinishOperate == (int)EGuideFinishOptType.eClickMask;
         m_Black = new Color(0, 0, 0, row.m_MaskAlpha / MaskAlphaScale);
         Mask.Color = m_Black;
         FitHole(row, point, highlight);

@@ -51,10 +51,21 @@ public sealed class GuideHighlightMask : UIGraphic
     /// </summary>
     public UIRect? WayOut { get; set; }
 
+    /// <summary>
+    /// Whether the hole takes the pointer like the rest of the mask: where the step goes on at a click on the mask, the
+    /// hole shows something to look at, not to touch, and a click on it goes on too.
+    /// </summary>
+    public bool HoleTakesPointer { get; set; }
+
     /// <summary>Inside the hole, or over the way out, the pointer passes to the control below; anywhere else the mask takes it.</summary>
     public override bool AcceptsHit(Vector2 screenPoint, Camera? camera) =>
         !IsOverWayOut(screenPoint)
-        && (m_Target is not { } target || !target.IsAlive() || !target.ContainsScreenPoint(screenPoint, camera));
+        && (
+            HoleTakesPointer
+            || m_Target is not { } target
+            || !target.IsAlive()
+            || !target.ContainsScreenPoint(screenPoint, camera)
+        );
 
     private bool IsOverWayOut(Vector2 screenPoint) =>
         WayOut is { } exit

@@ -42,6 +42,8 @@ public sealed class GameHost : IDisposable
     {
         var data = prepared.Data;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
+        // Before the store's first write, which replaces what it found damaged.
+        GameSaveMgr.KeepEarlyNoticeOfPreferences();
         // Read before the start writes a save of its own: the local server asks it once it has lost its copy.
         Volatile.Write(ref s_isSaveOnThisComputer, Preferences.Has(JsonHashIDs.OldGameSaveDataMd5));
         var host = new GameHost(DesktopDevice.Install()) { _prepared = prepared };

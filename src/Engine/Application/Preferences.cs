@@ -63,6 +63,12 @@ public static class Preferences
     /// </summary>
     public static bool TookWriteInFlight { get; private set; }
 
+    /// <summary>
+    /// Whether the last <see cref="Open"/> may have come back without the store's last write: it found a file it could
+    /// not read, or one older than its last good generation, and no whole copy of the write in flight.
+    /// </summary>
+    public static bool MayLackLastWrite => (KeptDamaged is not null || TookPrevious) && !TookWriteInFlight;
+
     /// <summary>Whether the last <see cref="Open"/> found no file of the store at all, neither damaged nor whole.</summary>
     public static bool FoundNone { get; private set; }
 

@@ -146,7 +146,7 @@ public class LogTests
         ILog.Close();
 
         var folder = log.GetFlogPath();
-        Assert.Equal(first.Replace(".log", "~2.log"), log.m_currentLogFilePath);
+        Assert.Equal(first.Replace(".log", "~002.log"), log.m_currentLogFilePath);
         // Full to the last whole line that fits.
         Assert.InRange(
             new FileInfo(first).Length,
@@ -161,6 +161,18 @@ public class LogTests
             .Where(line => line.Contains("] line ", StringComparison.Ordinal))
             .Select(line => line[(line.IndexOf("] line ", StringComparison.Ordinal) + 7)..].Split(' ')[0]);
         Assert.Equal(Enumerable.Range(0, lineCount).Select(i => $"{i}"), written);
+    }
+
+    /// <summary>The files of one second sort in the order they were written, so the oldest are the ones deleted.</summary>
+    [Fact]
+    public void Further_files_of_one_second_sort_in_the_order_they_were_written()
+    {
+        var names = Enumerable
+            .Range(2, 120)
+            .Select(number => FLogManager.FurtherFileName("2027-01-02 10-00-00Z", number))
+            .Prepend("2027-01-02 10-00-00Z.log")
+            .ToArray();
+        Assert.Equal(names, names.Order(StringComparer.Ordinal));
     }
 
     [IsolatedFact]

@@ -24,7 +24,8 @@ public partial class TextIdTests
     public void Every_text_that_the_code_names_exists_in_each_shipped_language(LangeuageType language)
     {
         List<string> built = [];
-        var named = NamedTexts(built);
+        List<string> passedOn = [];
+        var named = NamedTexts(built, passedOn);
         Assert.Contains((Section.Early, "damage_what_island"), named.Keys);
         Assert.Contains((Section.Interface, "Items_NotEnough"), named.Keys);
         Assert.Contains((Section.Interface, "Pass_Complete"), named.Keys);
@@ -49,6 +50,7 @@ public partial class TextIdTests
             listed.Select(row => row.Built).Order(StringComparer.Ordinal),
             built.Distinct().Order(StringComparer.Ordinal)
         );
+        Assert.Equal(s_passedOn.Keys.Order(StringComparer.Ordinal), passedOn.Distinct().Order(StringComparer.Ordinal));
         forms.TakeErrors();
     }
 
@@ -72,12 +74,18 @@ public partial class TextIdTests
         };
 
     /// <summary>Every text named in the code, with the first file that names it.</summary>
-    private static Dictionary<(Section Section, string Id), string> NamedTexts(List<string>? built = null)
+    private static Dictionary<(Section Section, string Id), string> NamedTexts(
+        List<string> built,
+        List<string> passedOn
+    )
     {
-        built ??= [];
         var named = new Dictionary<(Section, string), string>();
         foreach (var id in typeof(NoticeTexts).GetFields(BindingFlags.Public | BindingFlags.Static))
             named.TryAdd((Section.Early, (string)id.GetRawConstantValue()!), nameof(NoticeTexts));
+        // Numbers that a property gives in each class of its own, such as "override int WaitsForText => 10362".
+        var given = SourceFiles("src", "*.cs")
+            .SelectMany(file => IntProperty().Matches(File.ReadAllText(file)))
+            .ToLookup(property => property.Groups["name"].Value, property => property.Groups["value"].Value);
         foreach (var file in SourceFiles("src", "*.cs"))
         {
             var code = File.ReadAllText(file);
@@ -98,8 +106,22 @@ public partial class TextIdTests
                 var argument = call.Groups["args"].Value.Trim();
                 if (IsBuilt(argument))
                     built.Add(argument);
-                else if (Regex.IsMatch(argument, @"^\d+$") || numbers.TryGetValue(argument, out argument))
+                else if (Regex.IsMatch(argument, @"^\d+$"))
                     named.TryAdd((Section.Common, argument), Path.GetRelativePath(Root, file));
+                else
+                {
+                    // A choice between constants names each of them; a value with no constant in it is passed on.
+                    var constants = Word()
+                        .Matches(argument)
+                        .SelectMany(word =>
+                            numbers.TryGetValue(word.Value, out var number) ? [number] : given[word.Value]
+                        )
+                        .ToList();
+                    foreach (var id in constants)
+                        named.TryAdd((Section.Common, id), Path.GetRelativePath(Root, file));
+                    if (constants.Count == 0)
+                        passedOn.Add(Regex.Replace(argument, @"\s+", " "));
+                }
             }
         }
         foreach (var file in SourceFiles("content/scripts", "*.lua"))
@@ -202,6 +224,21 @@ public partial class TextIdTests
             ),
         ];
 
+    /// <summary>
+    /// The numbers handed to the common texts' look-up as they come, each with where they are chosen: a call that hands
+    /// on a value the scanner can't follow is listed here, so that none is skipped without a word.
+    /// </summary>
+    private static readonly Dictionary<string, string> s_passedOn = new()
+    {
+        ["int id"] = "the look-up itself",
+        ["id"] = "BattleText and the star task's weight line take their numbers from the callers' constants",
+        ["textId"] = "the tip form and the warehouse's tips take their numbers from the callers' constants",
+        ["labelId"] = "the result's rows and the relive hint pick among constants of their own files",
+        ["secondLabelId"] = "the relive hint picks among constants of its own file",
+        ["lastLanId = captionId"] = "the star task's caption, from the mode's table row",
+        ["retMsg.rspcode"] = "the server's answer code: an unknown one shows its number, as the answer's tip does",
+    };
+
     private static int QualityConstant(string name) =>
         (int)typeof(SystemData).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetRawConstantValue()!;
 
@@ -226,6 +263,9 @@ public partial class TextIdTests
 
     [GeneratedRegex(@"const int (?<name>\w+) = (?<value>\d+);")]
     private static partial Regex IntConstant();
+
+    [GeneratedRegex(@"int (?<name>\w+) => (?<value>\d+);")]
+    private static partial Regex IntProperty();
 
     [GeneratedRegex(@"(?<![\w.])Texts[.:](?<section>early|ui|common)\s*""(?<id>[^""\\{}]+)""")]
     private static partial Regex LuaStringCall();

@@ -148,6 +148,34 @@ public sealed class UntoldNoticesTests
         Assert.Equal(("", "noise"), (Preferences.GetString("entry"), Preferences.GetString(kept)));
     }
 
+    /// <summary>
+    /// A finding kept early is in the store but not told; the full finding of the same thing takes its place there, so
+    /// that its OK leaves nothing to tell again, while another thing's finding leaves it in place.
+    /// </summary>
+    [IsolatedFact]
+    public void A_finding_kept_early_is_replaced_in_the_store_by_the_full_one()
+    {
+        using var folder = new TempFolder();
+        DamageNotice.Install(folder.Path);
+        DamageNotice.Finding early = new(
+            NoticeTexts.WhatPreferences,
+            NoticeTexts.FromOlder,
+            "preferences.json.damaged-1"
+        );
+        DamageNotice.Finding window = new(NoticeTexts.WhatWindow, NoticeTexts.Afresh, "");
+        DamageNotice.Finding full = early with { Restored = NoticeTexts.FromPreviousAndCloud };
+        string Stored() => string.Join(", ", UntoldNotices.Read(File.ReadAllBytes(folder[UntoldNotices.FileName]))!);
+
+        DamageNotice.KeepEarly(early.What, early.Restored, early.KeptAs);
+        Assert.Empty(DamageNotice.Reported);
+        DamageNotice.Report(window.What, window.Restored);
+        Assert.Equal($"{early}, {window}", Stored());
+        DamageNotice.Report(full.What, full.Restored, full.KeptAs);
+
+        Assert.Equal([window, full], DamageNotice.Reported);
+        Assert.Equal($"{window}, {full}", Stored());
+    }
+
     /// <summary>A damaged file that cannot be moved aside is told without a word of a kept file, and the start goes
     /// on.</summary>
     [IsolatedFact]

@@ -160,6 +160,13 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
 
     private static string TimeStamp() => Clock.Now.ToString(TimePattern, m_cultureInfo);
 
+    /// <summary>
+    /// The name of a further file of one second: its number has three digits, so that the files of a start sort in the
+    /// order they were written and the oldest are the ones deleted ("~10" would sort before "~2").
+    /// </summary>
+    internal static string FurtherFileName(string name, int number) =>
+        string.Create(m_cultureInfo, $"{name}{FurtherFileMark}{number:D3}{m_flogExtention}");
+
     private static void DeleteOldestFiles(string folder)
     {
         try
@@ -195,7 +202,7 @@ public sealed class FLogManager() : Manager<FLogManager>(ManagerType.FLogManager
         var name = TimeStamp().Replace(':', '-');
         var path = Path.Combine(folder, name + m_flogExtention);
         for (var number = 2; m_currentLogFilePath is not null && File.Exists(path); number++)
-            path = Path.Combine(folder, $"{name}{FurtherFileMark}{number}{m_flogExtention}");
+            path = Path.Combine(folder, FurtherFileName(name, number));
         var writer = new StreamWriter(path, append: false, Encoding.UTF8) { AutoFlush = true };
         _bytesInFile = Encoding.UTF8.Preamble.Length;
         return (writer, path);

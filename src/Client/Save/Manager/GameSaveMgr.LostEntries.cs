@@ -52,6 +52,17 @@ public static partial class GameSaveMgr
     }
 
     /// <summary>
+    /// Keeps the notice of preferences that could not be read, or were older than their last good generation, as soon as
+    /// the store has been opened: their next write replaces what was found, and a game killed before start-up has
+    /// compared the save with the cloud copy would otherwise not tell it at all. The full words replace these.
+    /// </summary>
+    public static void KeepEarlyNoticeOfPreferences()
+    {
+        if (IsPreferencesDamageFound)
+            DamageNotice.KeepEarly(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
+    }
+
+    /// <summary>
     /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
     /// read or were gone, and what came back in their place: the whole copy of their last write, their last good
     /// generation, the cloud copy, or both. The cloud copy alone leaves out what only this device keeps. No file of them
@@ -62,20 +73,29 @@ public static partial class GameSaveMgr
         if (s_hasToldOfPreferences || !IsPreferencesLoss())
             return;
         s_hasToldOfPreferences = true;
-        var restored = (Preferences.TookWriteInFlight, Preferences.TookPrevious, s_hasTakenCloudCopy) switch
+        DamageNotice.Report(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
+    }
+
+    /// <summary>
+    /// What came back of the preferences. Their last good generation is one write older than the file lost, which held
+    /// a change of its own: unless the cloud copy, ahead of it in play time, was taken, that change may be gone.
+    /// </summary>
+    private static string PreferencesRestored() =>
+        (Preferences.TookWriteInFlight, Preferences.TookPrevious, s_hasTakenCloudCopy) switch
         {
             (true, _, _) => NoticeTexts.FromLocal,
             (_, true, true) => NoticeTexts.FromPreviousAndCloud,
-            (_, true, false) => NoticeTexts.FromPrevious,
+            (_, true, false) => NoticeTexts.FromOlder,
             (_, false, true) => NoticeTexts.FromCloudPartly,
             _ => NoticeTexts.Afresh,
         };
-        DamageNotice.Report(NoticeTexts.WhatPreferences, restored, Preferences.KeptDamaged ?? "");
-    }
+
+    /// <summary>Whether the store found a file of its own that it could not read, or that was older than it should be.</summary>
+    private static bool IsPreferencesDamageFound => Preferences.KeptDamaged is not null || Preferences.TookPrevious;
 
     private static bool IsPreferencesLoss()
     {
-        if (Preferences.KeptDamaged is not null || Preferences.TookPrevious)
+        if (IsPreferencesDamageFound)
             return true;
         var login = GameServerConfig.Instance.m_loginServerInfo;
         return Preferences.FoundNone && login.m_iAccountId != 0 && !login.m_bNewAccount;

@@ -16,6 +16,12 @@ public static class DamageNotice
     /// <summary>The findings of every notice not closed yet, oldest first, as the store keeps them.</summary>
     private static readonly List<Finding> s_untold = [];
 
+    /// <summary>
+    /// Findings kept in the store as soon as their damage is found, before their full words are known; they are not
+    /// told in this run, and the full finding of the same thing takes their place.
+    /// </summary>
+    private static readonly List<Finding> s_early = [];
+
     /// <summary>The store of <see cref="s_untold"/>, once the data folder is known.</summary>
     private static string? s_storePath;
 
@@ -127,6 +133,23 @@ public static class DamageNotice
     }
 
     /// <summary>
+    /// Keeps a finding in the store at once, without telling it yet: what this run works out later about the same thing
+    /// is told in its place, by <see cref="Report"/>, and a game killed before that tells this one at its next start.
+    /// </summary>
+    public static void KeepEarly(string what, string restored, string keptAs = "")
+    {
+        var finding = new Finding(what, restored, keptAs);
+        lock (s_gate)
+        {
+            if (s_untold.Contains(finding))
+                return;
+            s_early.Add(finding);
+            s_untold.Add(finding);
+            KeepUntold();
+        }
+    }
+
+    /// <summary>
     /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the
     /// island starts it afresh and says so, and this computer's copy then brings it back. While their notice waits,
     /// this takes the place of the earlier word; once it has been seen, it follows in a notice of its own.
@@ -139,8 +162,13 @@ public static class DamageNotice
         NoticeQueue.Notice? notice = null;
         lock (s_gate)
         {
+            var isEarlyReplaced = ReplaceEarly(finding.What);
             if (s_reported.Contains(finding))
+            {
+                if (isEarlyReplaced)
+                    KeepUntold();
                 return;
+            }
             if (takesBackAfresh && s_gathering is { } gathering)
             {
                 foreach (
@@ -171,6 +199,21 @@ public static class DamageNotice
         );
         if (notice is not null)
             NoticeQueue.Add(notice);
+    }
+
+    /// <summary>Forgets the early findings of the thing, which a full one replaces. Callers hold the gate.</summary>
+    private static bool ReplaceEarly(string what)
+    {
+        var isReplaced = false;
+        for (var i = s_early.Count - 1; i >= 0; i--)
+        {
+            if (s_early[i].What != what)
+                continue;
+            s_untold.Remove(s_early[i]);
+            s_early.RemoveAt(i);
+            isReplaced = true;
+        }
+        return isReplaced;
     }
 
     /// <summary>Whether this run has told, or is about to tell, that the thing started afresh.</summary>

@@ -19,11 +19,15 @@ public static class NoticeTexts
     public const string WhatAccount = "damage_what_account";
     public const string WhatWindow = "damage_what_window";
     public const string WhatNotices = "damage_what_notices";
+    public const string WhatIslandRequests = "damage_what_island_requests";
 
     public const string FromCloud = "damage_restored_cloud";
     public const string FromServer = "damage_restored_server";
     public const string FromLocal = "damage_restored_local";
     public const string FromPrevious = "damage_restored_previous";
+
+    /// <summary>From a copy that is known to be older than the one lost, which may have held more.</summary>
+    public const string FromOlder = "damage_restored_older";
     public const string FromPreviousAndCloud = "damage_restored_previous_cloud";
     public const string FromCloudPartly = "damage_restored_cloud_partly";
     public const string Found = "damage_restored_found";

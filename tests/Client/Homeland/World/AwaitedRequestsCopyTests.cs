@@ -104,6 +104,48 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(PaidRequests.CopyText(0, ""), File.ReadAllText(PaidRequests.CopyPath!));
     }
 
+    /// <summary>
+    /// A damaged copy matters only beside preferences that may lack their last write, where the notes written since
+    /// their generation went with it: then it is told and kept aside. Beside whole preferences it holds nothing they
+    /// lack, and nothing is told; a whole copy beside older preferences brings its notes back, and nothing is told.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void A_damaged_copy_is_told_where_the_preferences_may_lack_their_last_write(
+        bool arePreferencesOlder,
+        bool isCopyDamaged,
+        bool isTold
+    )
+    {
+        using var folder = new TempFolder();
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        // Two generations of the preferences, the newest holding the land's note, which the copy holds too.
+        var preferences = folder["preferences.json"];
+        Preferences.Open(preferences);
+        Preferences.SetString(PaidRequests.GenerationKey, "3");
+        Preferences.Flush();
+        Preferences.SetString(PaidRequests.GenerationKey, "4");
+        Preferences.SetString(PaidRequests.AwaitedKey, land.ToString());
+        Preferences.Flush();
+        if (arePreferencesOlder)
+            File.WriteAllText(preferences, "noise");
+        Preferences.Open(preferences);
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        var copy = isCopyDamaged ? "noise" : PaidRequests.CopyText(4, land.ToString());
+        File.WriteAllText(PaidRequests.CopyPath!, copy);
+
+        Assert.Equal(isCopyDamaged && arePreferencesOlder ? [] : [land], PaidRequests.Read());
+
+        var told = DamageNotice.Reported.Where(finding => finding.What == NoticeTexts.WhatIslandRequests).ToArray();
+        Assert.Equal(isTold ? [NoticeTexts.FromOlder] : [], told.Select(finding => finding.Restored));
+        if (isTold)
+            Assert.Equal(copy, File.ReadAllText(told[0].KeptAs));
+    }
+
     /// <summary>Random and damaged copies: each is read whole as it was written, or refused, within a bounded time.</summary>
     [Fact]
     public void Random_and_damaged_copies_are_read_whole_or_refused()

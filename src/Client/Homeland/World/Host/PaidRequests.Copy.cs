@@ -128,7 +128,10 @@ public static partial class PaidRequests
         s_copyTakenIn = true;
         if (CopyPath is not { } path)
             return;
-        var copy = ReadCopy(path) ?? ReadCopy(ReplacedFile.PreviousOf(path));
+        var (newest, isNewestDamaged) = ReadCopy(path);
+        var copy = newest ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
+        if (isNewestDamaged)
+            TellOfDamagedCopy(path, isOlderCopyRead: copy is not null);
         if (copy is not { } held)
             return;
         var stored = StoredGeneration;
@@ -189,6 +192,19 @@ public static partial class PaidRequests
         Preferences.FlushWithFrame();
     }
 
+    /// <summary>
+    /// Tells of a copy that could not be read where it was needed: beside preferences that came back whole it holds
+    /// nothing they lack, and is written again at the next change; beside preferences that may lack their last write,
+    /// the notes and settlings written since their generation read went with it, and it is kept aside.
+    /// </summary>
+    private static void TellOfDamagedCopy(string path, bool isOlderCopyRead)
+    {
+        if (!Preferences.MayLackLastWrite)
+            return;
+        var restored = Preferences.TookPrevious || isOlderCopyRead ? NoticeTexts.FromOlder : NoticeTexts.Afresh;
+        DamageNotice.KeepAside(NoticeTexts.WhatIslandRequests, restored, path);
+    }
+
     /// <summary>The requests settled of a copy; one that cannot be read is left out.</summary>
     private static List<SettledRequest> ParseSettled(string text)
     {
@@ -215,27 +231,28 @@ public static partial class PaidRequests
             s_settled.RemoveRange(0, s_settled.Count - SettlesKept);
     }
 
-    private static (long Generation, string Notes, string Settled)? ReadCopy(string path)
+    /// <summary>The copy that the file holds, or none; and whether there was a file that could not be read as one.</summary>
+    private static ((long Generation, string Notes, string Settled)? Copy, bool IsDamaged) ReadCopy(string path)
     {
         try
         {
             var file = new FileInfo(path);
             if (!file.Exists)
-                return null;
+                return (null, false);
             if (file.Length > LargestCopy)
             {
                 ILog.Warn("The copy of the island's awaited requests is too large to be read: ", path);
-                return null;
+                return (null, true);
             }
             var copy = ReadCopyText(File.ReadAllText(path, Encoding.UTF8));
             if (copy is null)
                 ILog.Warn("The copy of the island's awaited requests is damaged and is not read: ", path);
-            return copy;
+            return (copy, copy is null);
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
             ILog.Warn("The copy of the island's awaited requests could not be read: ", failure.Message);
-            return null;
+            return (null, false);
         }
     }
 }

@@ -30,15 +30,28 @@ public sealed partial class Form_Battle
     private const float MaxRankPanelGrowth = 1.4f;
 
     /// <summary>
-    /// Screen pixels for each unit of the rank list at least, so that its small letters stand some nine pixels tall
-    /// and its figures thirteen: at 800 x 600 and on the reference screen it would come out smaller than that.
+    /// Screen pixels for each unit of the rank list at least, so that its small letters stand some ten pixels tall
+    /// and its figures sixteen: at 800 x 600 and on the reference screen it would come out smaller than that.
     /// </summary>
-    private const float LeastRankPixelsPerUnit = 1.65f;
+    private const float LeastRankPixelsPerUnit = 2.1f;
 
     /// <summary>The share of the screen's height that the list grown for its letters may take, on a very small window.</summary>
-    private const float MostRankPanelShareOfHeight = 0.5f;
+    private const float MostRankPanelShareOfHeight = 0.6f;
+
+    /// <summary>
+    /// Half the width, in canvas units, of the panels that stand at the top's middle: the time panel with the feast's
+    /// life plate beside it, which is wider than the star bar below them.
+    /// </summary>
+    private const float TopMiddleHalfWidth = 189;
+
+    /// <summary>How far down from the top, in canvas units, those panels reach: the foot of the time panel.</summary>
+    private const float TopMiddleDepth = 79;
+
+    /// <summary>The gap, in canvas units, kept between the list lowered under the top's middle and those panels.</summary>
+    private const float TopMiddleGap = 6;
 
     private float? m_rankPanelScale;
+    private Vector2 m_rankPanelOffset;
     private Vector2 m_rankPanelFittedTo;
     private RankGlowAnimator? m_rankGlowAnimtor;
 
@@ -59,7 +72,8 @@ public sealed partial class Form_Battle
             return;
         m_rankPanelFittedTo = App.ScreenSize;
         var panel = View.Require("m_RankPanel");
-        m_rankPanelScale ??= panel.LocalScale.X;
+        if (m_rankPanelScale is null)
+            (m_rankPanelScale, m_rankPanelOffset) = (panel.LocalScale.X, panel.Rect.Offset);
         var tallness = App.ScreenSize.Y * App.ReferenceSize.X / (App.ScreenSize.X * App.ReferenceSize.Y);
         var scale = m_rankPanelScale.Value * Math.Clamp(tallness, 1, MaxRankPanelGrowth);
         var canvasScale = View.Get<UIScaler>()?.ComputeScale(App.ScreenSize) ?? 1;
@@ -67,6 +81,19 @@ public sealed partial class Form_Battle
         var fitting = MostRankPanelShareOfHeight * App.ScreenSize.Y / (panel.Rect.Height * canvasScale);
         scale = Math.Max(scale, Math.Min(readable, fitting));
         panel.LocalScale = new Vector3(scale, scale, 1);
+        panel.Rect.Offset = ClearOfTheTopMiddle(panel.Rect.Width * scale, App.ScreenSize.X / canvasScale);
+    }
+
+    /// <summary>
+    /// Where the list stands, from its corner at the top right: where it was made, unless a list that wide would reach
+    /// under the time panel and the star bar, when it goes down below them; a narrow window has the room below.
+    /// </summary>
+    private Vector2 ClearOfTheTopMiddle(float width, float canvasWidth)
+    {
+        var left = canvasWidth + m_rankPanelOffset.X - width;
+        if (left >= canvasWidth / 2 + TopMiddleHalfWidth + TopMiddleGap)
+            return m_rankPanelOffset;
+        return m_rankPanelOffset with { Y = -(TopMiddleDepth + TopMiddleGap) };
     }
 
     public void RefreshRankData()
