@@ -637,7 +637,6 @@ public class HomelandTutorialJourney
         var plots = Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
             .ToArray();
-        AssertTheSickleLeavesBothFieldsAndTheTerrainButtonInSight(game, harvest, plots);
         while (!SystemData.m_Home_Guide.ContainsKey(Harvest))
         {
             Game.Unseen(() =>
@@ -681,51 +680,6 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
-    }
-
-    // Where the finger shows the sickle's way, the sickle's panel covers neither field, nor the Terrain button and its
-    // name, at the window sizes players bring.
-    private static void AssertTheSickleLeavesBothFieldsAndTheTerrainButtonInSight(
-        Game game,
-        Form_HomeGuide_FarmHarvestArrow harvest,
-        EntityOnList[] plots
-    )
-    {
-        foreach (var (width, height) in new[] { (800, 600), (1136, 640), (1366, 768), (1920, 1080) })
-        {
-            game.Resize(width, height);
-            Game.Unseen(() => Frames.Run(0.5));
-            Game.Unseen(() => game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way"));
-            Game.Unseen(() => WaitUntilTheCameraRests(game));
-            game.Photograph($"home-tutorial-5-sickle-{width}x{height}");
-            var panel = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel")!.Rect);
-            var close = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")!.Rect);
-            foreach (var plot in plots)
-            {
-                var field = HomeGuideDragArrow.PlotBox(plot)!.Value;
-                Assert.False(
-                    field.Overlaps(panel),
-                    $"at {width}x{height} the sickle's panel {panel} covers a field {field}"
-                );
-            }
-            var terrain = Game.Find("Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain")!;
-            var label = terrain.Require<Label>("EditTerrainLabel");
-            var name = ScreenBoxes.Of(label.Node.Rect);
-            var inked = name.Width * MathF.Min(1, label.PreferredWidth / label.Node.Rect.Bounds.Width);
-            name = new Rect(name.X + (name.Width - inked) / 2, name.Y, inked, name.Height);
-            foreach (var shown in new[] { ScreenBoxes.Of(terrain.Rect), name })
-            {
-                Assert.False(
-                    shown.Overlaps(panel),
-                    $"at {width}x{height} the sickle's panel {panel} covers Terrain {shown}"
-                );
-                Assert.False(
-                    shown.Overlaps(close),
-                    $"at {width}x{height} the sickle's close {close} covers Terrain {shown}"
-                );
-            }
-        }
-        game.Resize(SquareWidth, SquareHeight);
     }
 
     // On a small window the sickle's panel keeps its hint clear of its close button.

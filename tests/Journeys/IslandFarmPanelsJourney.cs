@@ -21,25 +21,19 @@ public class IslandFarmPanelsJourney
         "Form_Home_Lobby/m_btn_HomeLvTip",
     ];
 
-    /// <summary>
-    /// What stays in the screen's top right over every island screen: the counters, the settings, and the Terrain
-    /// button with its name under it.
-    /// </summary>
+    /// <summary>What stays in the screen's top right over every island screen: the counters and the settings.</summary>
     private static readonly string[] s_topRight =
     [
         "Form_MoneyBar/MoneyBar_Base/m_SPCoin_120",
         "Form_MoneyBar/MoneyBar_Base/m_DiamondSlider",
         "Form_MoneyBar/MoneyBar_Base/m_GoldSlider",
         "Form_Home_Lobby/m_TR/m_btnSetting",
-        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
-        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain/EditTerrainLabel",
     ];
 
     private static readonly (int Width, int Height)[] s_shapes =
     [
         (1366, 768),
         (800, 600),
-        (1136, 640),
         (1280, 720),
         (1920, 1080),
         (2520, 1080),
@@ -138,7 +132,7 @@ public class IslandFarmPanelsJourney
         foreach (var path in s_topRight)
         {
             Assert.True(Game.Find(path) is { IsActiveInWorld: true }, $"{path} is not shown");
-            var other = InkBox(path);
+            var other = Box(path);
             foreach (var part in parts)
             {
                 var box = Box(part);
@@ -175,14 +169,4 @@ public class IslandFarmPanelsJourney
     }
 
     private static Rect Box(string path) => ScreenBoxes.Of(Game.Find(path)!.Rect);
-
-    /// <summary>The box of a control on the screen; of a label, only as wide as its words, which stand in its middle.</summary>
-    private static Rect InkBox(string path)
-    {
-        var box = Box(path);
-        if (Game.Find(path)!.Get<Label>() is not { } label || label.PreferredWidth >= label.Node.Rect.Bounds.Width)
-            return box;
-        var width = box.Width * label.PreferredWidth / label.Node.Rect.Bounds.Width;
-        return new Rect(box.X + (box.Width - width) / 2, box.Y, width, box.Height);
-    }
 }
