@@ -115,6 +115,11 @@ public class LostCopyJourney
         ),
         (null, [("{world}", Loss.Flipped), (Account + "homeland.bin", Loss.Flipped)]),
         (null, [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]),
+        // The newest whole copy wins wherever it lies: the file whole beside every generation of the record lost, and the
+        // file put back beside the record's newest or its last good generation.
+        (null, [(Account + "homeland.bin", Loss.Flipped), (Account + "homeland.bin.previous", Loss.Noise)]),
+        (null, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Flipped)]),
+        (null, [("{world}", Loss.Older), (Account + "homeland.bin.previous", Loss.Noise)]),
     ];
 
     private static readonly Loss[] s_seeded =
