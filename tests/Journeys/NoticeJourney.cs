@@ -112,15 +112,29 @@ public class NoticeJourney
 
     /// <summary>
     /// The settings damaged, and the game killed once their store has been written again but before the comparison with
-    /// the cloud copy gave the notice its full words: the next start reads whole settings, and still tells of the damage.
+    /// the cloud copy gave the notice its full words: the next start reads whole settings, and still tells of the damage,
+    /// in the words of what came back by then. With their last good generation damaged too, that start takes the cloud
+    /// copy, and the words say so rather than that everything started afresh.
     /// </summary>
-    [Fact]
-    public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start()
+    [Theory]
+    [InlineData(false, "brought back from an older copy; your last changes may be missing")]
+    [InlineData(
+        true,
+        "brought back from the cloud copy, except what only this computer kept, which started afresh: your settings, "
+            + "rank score, maps, the store's offers, what you wear and the marks of the island's new buildings; the "
+            + "island's level comes back once you visit it"
+    )]
+    public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start(
+        bool isPreviousDamaged,
+        string told
+    )
     {
         using var folder = new TempFolder();
         var (data, journal) = (folder["data"], folder["journal"]);
         IsolatedProcess.Call(EarnGold, data);
         File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
+        if (isPreviousDamaged)
+            File.WriteAllText(Path.Combine(data, "preferences.json.previous"), "noise");
 
         using (var run = IsolatedProcess.Start(WriteTheSettingsUntilKilled, data, journal))
         {
@@ -129,7 +143,7 @@ public class NoticeJourney
             await run.WaitForExitAsync();
         }
 
-        IsolatedProcess.Call(SeeTheSettingsToldOf, data);
+        IsolatedProcess.Call(SeeTheSettingsToldOf, data, told);
     }
 
     /// <summary>
@@ -146,16 +160,14 @@ public class NoticeJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
-    private static void SeeTheSettingsToldOf(string data)
+    private static void SeeTheSettingsToldOf(string data, string told)
     {
         using var game = Game.Start(data);
         game.WaitUntil(() => !App.IsStarting);
         Assert.Null(Preferences.KeptDamaged);
-        Assert.Equal(
-            "Your settings and progress on this computer: brought back from an older copy; your last changes may be "
-                + "missing",
-            TextOf(game)
-        );
+        Assert.Equal("Your settings and progress on this computer: " + told, TextOf(game));
+        // Whichever way they came back, the gold that the cloud copy held is the player's.
+        Assert.Equal(EarnedGold, SystemData.m_Gold);
         game.TakeErrors();
     }
 

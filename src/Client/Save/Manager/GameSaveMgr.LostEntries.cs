@@ -80,14 +80,25 @@ public static partial class GameSaveMgr
     /// What came back of the preferences. Their last good generation is one write older than the file lost, which held
     /// a change of its own: unless the cloud copy, ahead of it in play time, was taken, that change may be gone.
     /// </summary>
-    private static string PreferencesRestored() =>
-        (Preferences.TookWriteInFlight, Preferences.TookPrevious, s_hasTakenCloudCopy) switch
+    private static string PreferencesRestored()
+    {
+        if (Preferences.TookWriteInFlight)
+            return NoticeTexts.FromLocal;
+        var fromThisComputer = Preferences.TookPrevious ? NoticeTexts.FromOlder : NoticeTexts.Afresh;
+        return s_hasTakenCloudCopy ? WithCloudCopy(fromThisComputer) : fromThisComputer;
+    }
+
+    /// <summary>
+    /// What came back of the preferences once the cloud copy has been taken, where this computer alone brought back
+    /// what <paramref name="restored"/> says: the cloud copy adds what it holds to the last good generation, or takes
+    /// the place of what started afresh.
+    /// </summary>
+    private static string WithCloudCopy(string restored) =>
+        restored switch
         {
-            (true, _, _) => NoticeTexts.FromLocal,
-            (_, true, true) => NoticeTexts.FromPreviousAndCloud,
-            (_, true, false) => NoticeTexts.FromOlder,
-            (_, false, true) => NoticeTexts.FromCloudPartly,
-            _ => NoticeTexts.Afresh,
+            NoticeTexts.FromOlder or NoticeTexts.FromPrevious => NoticeTexts.FromPreviousAndCloud,
+            NoticeTexts.Afresh => NoticeTexts.FromCloudPartly,
+            _ => restored,
         };
 
     /// <summary>Whether the store found a file of its own that it could not read, or that was older than it should be.</summary>
