@@ -171,6 +171,38 @@ public class NoticeJourney
         game.TakeErrors();
     }
 
+    /// <summary>
+    /// The settings damaged, and the next start finds no server: played offline, there is no cloud copy to compare the
+    /// save with, and the player is told at once what this computer brought back.
+    /// </summary>
+    [Fact]
+    public void Damaged_settings_are_told_on_a_start_played_offline()
+    {
+        using var folder = new TempFolder();
+        var data = folder["data"];
+        IsolatedProcess.Call(EarnGold, data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
+
+        IsolatedProcess.Call(PlayOfflineAndSeeTheSettingsToldOf, data);
+    }
+
+    private static void PlayOfflineAndSeeTheSettingsToldOf(string data)
+    {
+        using var game = Game.Start(data);
+        game.Host.Servers!.Stop();
+        game.WaitFor("Form_SystemTips", withinSeconds: 10);
+        Assert.StartsWith("The server cannot be reached.", game.TextOf("Form_SystemTips/m_Context"));
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntil(() => !App.IsStarting);
+        Assert.Equal(
+            "Your settings and progress on this computer: brought back from an older copy; your last changes may be "
+                + "missing",
+            TextOf(game)
+        );
+        Assert.False(SystemData.m_bNetworkInitComplete);
+        game.TakeErrors();
+    }
+
     private static async Task WaitForTheNotice(Process run, string journal)
     {
         var output = run.StandardOutput.ReadToEndAsync();
