@@ -434,7 +434,8 @@ public sealed class SystemFormTests
             "Your settings and progress on this computer: brought back from an older copy; your last "
             + "changes may be missing";
         const string Cloud =
-            "Your settings and progress on this computer: brought back from the last good copy and the " + "cloud copy";
+            "Your settings and progress on this computer: brought back from the last good copy and the cloud copy; your "
+            + "last changes may be missing";
         Assert.Equal(isFirstNoticeSeen ? Older : Cloud, TextOf("m_Context"));
         Click("m_Confirm");
         Assert.Equal(isFirstNoticeSeen ? Cloud : null, TextOf("m_Context"));
