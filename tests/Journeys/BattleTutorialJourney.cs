@@ -195,7 +195,17 @@ public class BattleTutorialJourney
             keepClear.Add(("the mode card", ScreenBox("Form_Lobby/Battle/m_BtnMode")));
             keepClear.Add(("the map", ScreenBox("Form_Lobby/Battle/m_BtnMap")));
             keepClear.Add(("the boost", ScreenBox("Form_Lobby/Battle/m_BtnBoost")));
-            keepClear.Add(("the stage snake's head", ScreenBox("Form_Lobby/m_Stage/ModelHead")));
+            // The stage snake is only to be looked at: a square window leaves the coach no room but on it.
+            if (App.ScreenSize.X / App.ScreenSize.Y >= 1.5f)
+                keepClear.Add(("the stage snake's head", ScreenBox("Form_Lobby/m_Stage/ModelHead")));
+            // The counters at the top say what the first battle will win, and the gear is a way out.
+            keepClear.Add(("the trophies", ScreenBox("Form_Lobby/m_Rank")));
+            keepClear.Add(("the settings", ScreenBox("Form_Lobby/m_BtnSettings")));
+            foreach (var counter in new[] { "m_GoldSlider", "m_DiamondSlider" })
+            {
+                if (Game.Find($"Form_MoneyBar/{counter}") is { } bar)
+                    keepClear.Add((counter, ScreenBox(bar)));
+            }
             // The finger taps the play button beside its word, which it leaves readable.
             if (Game.Find("Form_Guide_Power/Hand") is not null)
             {

@@ -156,7 +156,7 @@ public class HomelandKeysJourney
         WarehouseManager.Instance!.SetItemCount((uint)WheatId, 3);
         EventCenter.Broadcast(EGameEvent.eHomeLandEvent_WarehouseItemCountChange, (uint)WheatId);
         game.Click("Form_Home_Lobby/m_btnOrderList");
-        game.WaitFor("m_OrderList/Cell_2/c_Reward");
+        game.WaitFor("m_OrderList/Cell_2/c_Coins");
         var second = game.TextOf("m_OrderList/Cell_2/c_Name");
 
         Assert.Equal("Wheat x3", second);

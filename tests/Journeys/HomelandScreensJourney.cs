@@ -132,6 +132,43 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
+    public void The_prosperity_question_mark_is_a_target_as_easy_to_hit_as_the_gear_at_every_size()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        const string Mark = "Form_Home_Lobby/m_btn_ProsperityTip";
+        foreach (var (width, height) in new[] { (800, 600), (1366, 768), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            var (mark, gear) = (SideOf(Mark), SideOf("Form_Home_Lobby/m_btnSetting"));
+            Assert.True(
+                mark >= 36 && mark >= 0.8f * gear,
+                $"at {width}x{height} the question mark is {mark} px across, the gear {gear}"
+            );
+            // A click near its edge opens the tip too.
+            var box = game.WaitFor(Mark).Rect;
+            var near = box.ToScreen(box.Bounds.Center + new Vector2(box.Bounds.Width * 0.35f, 0));
+            game.PointForReal(near);
+            game.PressForReal(down: true);
+            game.PressForReal(down: false);
+            game.WaitFor("Form_Home_Lobby/m_ProsperityTipGroup");
+            game.Photograph($"homeland-prosperity-tip-{width}x{height}");
+            Hand.Tap(Key.Escape);
+            game.WaitUntilGone("Form_Home_Lobby/m_ProsperityTipGroup");
+        }
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static float SideOf(string path)
+    {
+        var rect = Game.Find(path)!.Rect;
+        var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        var size = Vector2.Abs(b - a);
+        return MathF.Min(size.X, size.Y);
+    }
+
+    [IsolatedFact]
     public void The_depot_shows_the_gold_over_its_dimming_and_hands_the_counters_back_to_the_island_when_it_closes()
     {
         using var game = Game.StartInWindow();
@@ -191,27 +228,36 @@ public class HomelandScreensJourney
     }
 
     [IsolatedFact]
-    public void The_words_of_each_order_card_stand_clear_of_the_card_s_rim()
+    public void The_words_of_each_order_card_stand_clear_of_the_card_s_rim_at_the_size_they_are_set()
     {
         using var game = Game.Start().ReachLobby();
         Game.SkipHomelandWalkThrough();
         SceneManager.Instance.LoadingToMyHome();
         game.ReachHomeland();
         game.Click("Form_Home_Lobby/m_btnOrderList");
-        game.WaitFor("m_OrderList/Cell_1/c_Reward");
+        game.WaitFor("m_OrderList/Cell_1/c_Coins");
         Frames.Run(1);
         const float Rim = 8;
+        // What the card pays is read at a glance, no smaller than what it asks for.
+        const float Smallest = 17;
         var cards = 0;
         for (var cell = 1; Game.Find($"m_OrderList/Cell_{cell}") is { } card; cell++)
         {
-            foreach (var part in new[] { "c_Name", "c_Reward" })
+            var area = card.Rect;
+            foreach (var part in new[] { "c_Name", "c_Pays/c_Exp", "c_Pays/c_Coins" })
             {
                 var label = card.Require<Label>(part);
-                var (box, area) = (label.Node.Rect, card.Rect);
-                var inside = (area.Bounds.Width - box.Bounds.Width) / 2;
+                var box = label.Node.Rect;
+                var (left, right) = (box.ToScreen(box.Bounds.Min).X, box.ToScreen(box.Bounds.Max).X);
+                var (rimLeft, rimRight) = (area.ToScreen(area.Bounds.Min).X, area.ToScreen(area.Bounds.Max).X);
+                var unit = (rimRight - rimLeft) / area.Bounds.Width;
                 Assert.True(
-                    label.PreferredWidth <= box.Bounds.Width && inside >= Rim,
-                    $"Order {cell}: \"{label.Text}\" needs {label.PreferredWidth} of {box.Bounds.Width}, {inside} in from the rim"
+                    label.FontSize >= Smallest
+                        && label.PreferredWidth <= box.Bounds.Width
+                        && left - rimLeft >= Rim * unit - 0.01f
+                        && rimRight - right >= Rim * unit - 0.01f,
+                    $"Order {cell}: \"{label.Text}\" at {label.FontSize} needs {label.PreferredWidth} of {box.Bounds.Width}, "
+                        + $"{(left - rimLeft) / unit} and {(rimRight - right) / unit} in from the rim"
                 );
             }
             cards++;

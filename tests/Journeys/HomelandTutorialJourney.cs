@@ -688,6 +688,13 @@ public class HomelandTutorialJourney
         var words = ScreenBoxes.Of(node.Rect);
         var button = ScreenBoxes.Of(Game.Find("Form_HomeGuide_DialogBox/m_BtnOk")!.Rect);
         Assert.False(words.Overlaps(button), $"the guide's words {words} run under its button {button}");
+        // The words name the island's buttons below them, which stay in sight.
+        var speech = ScreenBoxes.Of(Game.Find("Form_HomeGuide_DialogBox/Speech")!.Rect);
+        foreach (var shown in new[] { "m_LoginReward", "m_btnOrderList", "m_btnWarehouse", "m_btnShop" })
+        {
+            var box = ScreenBoxes.Of(Game.Find($"Form_Home_Lobby/{shown}")!.Rect);
+            Assert.False(speech.Overlaps(box), $"the guide's words {speech} cover {shown} {box}");
+        }
     }
 
     private static void AssertTheArrowLeavesTheCropsInSight()

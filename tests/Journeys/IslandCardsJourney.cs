@@ -159,7 +159,8 @@ public class IslandCardsJourney
             if (!tile.Active || tile.Find("c_Clock") is { Active: true })
                 continue;
             Assert.False(string.IsNullOrEmpty(tile.Find("c_Name")!.GetInTree<Label>()!.Text));
-            Assert.Matches(@"^\d+ exp\n\d+ homeland coins$", tile.Find("c_Reward")!.GetInTree<Label>()!.Text);
+            foreach (var pays in new[] { "c_Pays/c_Exp", "c_Pays/c_Coins" })
+                Assert.Matches(@"^\d+$", tile.Find(pays)!.GetInTree<Label>()!.Text);
             named++;
         }
         Assert.True(named > 0, "a new island has orders to fill");

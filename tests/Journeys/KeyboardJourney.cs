@@ -140,16 +140,26 @@ public partial class KeyboardJourney
         Assert.Equal(before, SystemData.m_GameModeType);
         Assert.NotEqual(first, before);
 
-        // In the lobby itself the arrows go through the modes on the mode card, and Tab leaves the mode alone.
+        // In the lobby the arrows move the frame over its buttons, as on every screen, and leave the mode alone: a
+        // keyboard player who then presses Enter plays the mode the card shows. The framed mode card opens the modes.
         var shown = game.TextOf("Form_Lobby/m_BtnMode/m_ModeName");
-        Hand.Tap(Key.Left);
-        Frames.Run(0.5);
-        Assert.NotEqual(before, SystemData.m_GameModeType);
-        Assert.NotEqual(shown, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName"));
-        Hand.Tap(Key.Right);
-        Hand.Tap(Key.Tab);
-        Frames.Run(0.5);
-        Assert.Equal((before, shown), (SystemData.m_GameModeType, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName")));
+        foreach (var key in new[] { Key.Left, Key.Right, Key.Down, Key.Up })
+        {
+            Hand.Tap(key);
+            Frames.Run(0.5);
+            Assert.True(KeyFocus.IsShowing, $"{key} showed no frame in the lobby.");
+            Assert.Equal((before, shown), (SystemData.m_GameModeType, game.TextOf("Form_Lobby/m_BtnMode/m_ModeName")));
+        }
+        var card = Game.Find("Form_Lobby/Battle/m_BtnMode");
+        for (var taps = 0; KeyFocus.Current?.Node != card; taps++)
+        {
+            Assert.True(taps < 6, $"Up never framed the mode card; the frame is on {KeyFocus.Current?.Node.Name}.");
+            Hand.Tap(Key.Up);
+            Frames.Run(0.5);
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_SelectMode/m_Modes");
+        Assert.Equal(before, SystemData.m_GameModeType);
     }
 
     [IsolatedFact]

@@ -58,14 +58,15 @@ function Orders:ShowOrder(cell, order)
     if first and not waiting then View.sprite(cell, "Icon", Home.item(first.iProductId).m_Icon) end
     View.show(cell, "Ready", not waiting and Home.canShip(order))
     View.show(cell, "c_Name", not waiting and first ~= nil)
-    View.show(cell, "c_Reward", not waiting)
+    View.show(cell, "c_Pays", not waiting)
     if first and not waiting then
         View.text(cell, "c_Name", Texts.ui("Home_Orders_TileNeed", Home.item(first.iProductId).m_mItemName,
             Texts.number(first.iProductNum)))
     end
     if not waiting then
         local exp, money = Orders.Pays(order)
-        View.text(cell, "c_Reward", Texts.ui("Home_Orders_TileReward", Texts.number(exp), Texts.number(money)))
+        View.text(cell, "c_Pays/c_Exp", Texts.number(exp))
+        View.text(cell, "c_Pays/c_Coins", Texts.number(money))
     end
     View.onClick(cell, nil, function()
         self.chosen = order.iOrderId

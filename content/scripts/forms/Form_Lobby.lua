@@ -105,14 +105,6 @@ end
 -- Nothing lies below the lobby.
 function Lobby:OnBack() end
 
--- The arrows go through the modes on the mode card, so that Enter and Space then play the one it shows.
-function Lobby:MoveChoice(step)
-    local modes = NextBattle.modes()
-    NextBattle.chooseMode(modes[(NextBattle.modePlace() - 1 + step) % #modes + 1].m_ModeId)
-    self:ShowNextBattle()
-    return true
-end
-
 function Lobby:OnBtnPlayClicked() NextBattle.start() end
 function Lobby:OnBtnModeClicked() Screen.open "Form_SelectMode" end
 function Lobby:OnBtnMapClicked() Screen.open "Form_MapTheMe" end

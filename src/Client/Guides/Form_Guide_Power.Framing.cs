@@ -39,17 +39,21 @@ public sealed partial class Form_Guide_Power
     // The row of the running skills' slots under the snake, in the battle's form; its blueprint slot is never shown.
     private const string SkillSlotRow = "m_tip";
 
-    // The lobby's choices round the play button, whose names the coach must leave readable, and the stage snake's head.
+    // The lobby's choices round the play button, whose names the coach must leave readable, and its counters.
     private static readonly (bool OnTop, int Form, string Node)[] s_KeptClearOfLobby =
     [
-        (false, UIDefines.ID_FORM_LOBBY, "ModelHead"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMode"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnMap"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnBoost"),
         (false, UIDefines.ID_FORM_LOBBY, "m_Entries"),
         (false, UIDefines.ID_FORM_LOBBY, "Wardrobe"),
         (false, UIDefines.ID_FORM_LOBBY, "m_BtnProfile"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_Rank"),
+        (false, UIDefines.ID_FORM_LOBBY, "m_BtnSettings"),
     ];
+
+    // The currency counters over the lobby, which show what the first battle wins.
+    private static readonly string[] s_CountersOverLobby = ["m_DiamondSlider", "m_GoldSlider"];
 
     // What the battle's result shows round the button that leads back: the figures, the rewards and the other buttons.
     private static readonly string[] s_KeptClearOfResult =
@@ -293,7 +297,16 @@ public sealed partial class Form_Guide_Power
         if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_BATTLE) is not { IsActive: true })
         {
             if (UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true })
+            {
                 KeepClearOf(view, s_KeptClearOfLobby);
+                KeepClearOfCounters(view);
+            }
+            // The stage snake is only to be looked at: in a window too small for the rest, the coach stands on it.
+            if (
+                UIStatic.StackMain.GetUIById(UIDefines.ID_FORM_LOBBY) is { IsActive: true, m_uiWorldNode: { } lobby }
+                && lobby.FindDeep(StageHeadName) is { IsActiveInWorld: true } head
+            )
+                KeepClearIfCan(BoxIn(view, head.Rect));
             if (m_TargetIsSnake)
                 KeepClearIfCan(target);
             return;
@@ -359,6 +372,17 @@ public sealed partial class Form_Guide_Power
                     is { IsActive: true, m_uiWorldNode: { } shown }
                 && shown.FindDeep(name) is { IsActiveInWorld: true } node
             )
+                m_KeepClear.Add(BoxIn(view, node.Rect));
+        }
+    }
+
+    private void KeepClearOfCounters(WorldNode view)
+    {
+        if (UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_MONEYBAR) is not { IsActive: true, m_uiWorldNode: { } bar })
+            return;
+        foreach (var name in s_CountersOverLobby)
+        {
+            if (bar.FindDeep(name) is { IsActiveInWorld: true } node)
                 m_KeepClear.Add(BoxIn(view, node.Rect));
         }
     }

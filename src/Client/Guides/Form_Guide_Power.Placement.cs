@@ -17,6 +17,7 @@ public sealed partial class Form_Guide_Power
     private const string BattleExitName = "m_btnExit";
     private const string NewsBannerName = "m_Image";
     private const string CrownName = "m_Angle";
+    private const string StageHeadName = "ModelHead";
 
     private static readonly string[] s_FingerStates =
     [
