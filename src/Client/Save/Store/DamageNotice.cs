@@ -184,6 +184,8 @@ public static class DamageNotice
                     {
                         findings[i] = finding with { Restored = now };
                         isChanged = true;
+                        if (findings == s_untold)
+                            ILog.Warn("Damaged data, now: ", what, ", ", now);
                     }
                     else if (findings == s_reported)
                         seen.Add(finding with { Restored = now });
