@@ -116,25 +116,27 @@ public class NoticeJourney
     /// in the words of what came back by then. With their last good generation damaged too, that start takes the cloud
     /// copy, and the words say so rather than that everything started afresh.
     /// </summary>
+    /// <remarks>Both files deleted while the device's id stays, the account is known again only at the login.</remarks>
     [Theory]
-    [InlineData(false, "brought back from an older copy; your last changes may be missing")]
-    [InlineData(
-        true,
-        "brought back from the cloud copy, except what only this computer kept, which started afresh: your settings, "
-            + "rank score, maps, the store's offers, what you wear and the marks of the island's new buildings; the "
-            + "island's level comes back once you visit it"
-    )]
+    [InlineData("noise", "", "brought back from an older copy; your last changes may be missing")]
+    [InlineData("noise", "noise", FromTheCloudCopyPartly)]
+    [InlineData(null, null, FromTheCloudCopyPartly)]
     public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start(
-        bool isPreviousDamaged,
+        string? newest,
+        string? previous,
         string told
     )
     {
         using var folder = new TempFolder();
         var (data, journal) = (folder["data"], folder["journal"]);
         IsolatedProcess.Call(EarnGold, data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
-        if (isPreviousDamaged)
-            File.WriteAllText(Path.Combine(data, "preferences.json.previous"), "noise");
+        foreach (var (name, content) in new[] { ("preferences.json", newest), ("preferences.json.previous", previous) })
+        {
+            if (content is null)
+                File.Delete(Path.Combine(data, name));
+            else if (content != "")
+                File.WriteAllText(Path.Combine(data, name), content);
+        }
 
         using (var run = IsolatedProcess.Start(WriteTheSettingsUntilKilled, data, journal))
         {
@@ -145,6 +147,11 @@ public class NoticeJourney
 
         IsolatedProcess.Call(SeeTheSettingsToldOf, data, told);
     }
+
+    private const string FromTheCloudCopyPartly =
+        "brought back from the cloud copy, except what only this computer kept, which started afresh: your settings, "
+        + "rank score, maps, the store's offers, what you wear and the marks of the island's new buildings; the "
+        + "island's level comes back once you visit it";
 
     /// <summary>
     /// Starts, steps until the settings have been written again while their damage is still untold, notes that in the

@@ -56,9 +56,13 @@ public static partial class GameSaveMgr
     /// the store has been opened: their next write replaces what was found, and a game killed before start-up has
     /// compared the save with the cloud copy would otherwise not tell it at all. The full words replace these.
     /// </summary>
-    public static void KeepEarlyNoticeOfPreferences()
+    /// <param name="hadAccount">
+    /// Whether this computer played on an account before: then no file of the store at all is a loss too, kept until the
+    /// login tells whether the server knows the account, and forgotten if it does not.
+    /// </param>
+    public static void KeepEarlyNoticeOfPreferences(bool hadAccount)
     {
-        if (IsPreferencesDamageFound)
+        if (IsPreferencesDamageFound || (Preferences.FoundNone && hadAccount))
             DamageNotice.KeepEarly(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
     }
 
@@ -70,8 +74,15 @@ public static partial class GameSaveMgr
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
-        if (s_hasToldOfPreferences || !IsPreferencesLoss())
+        if (s_hasToldOfPreferences)
             return;
+        if (!IsPreferencesLoss())
+        {
+            // A store found gone on a computer that had an account, which the server did not know, or that could not be
+            // asked: a new player's start, as far as anyone can tell.
+            DamageNotice.ForgetEarly(NoticeTexts.WhatPreferences);
+            return;
+        }
         s_hasToldOfPreferences = true;
         DamageNotice.Report(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
     }

@@ -149,6 +149,16 @@ public static class DamageNotice
         }
     }
 
+    /// <summary>Forgets the findings of the thing kept early, where what was found proved no loss after all.</summary>
+    public static void ForgetEarly(string what)
+    {
+        lock (s_gate)
+        {
+            if (ReplaceEarly(what))
+                KeepUntold();
+        }
+    }
+
     /// <summary>
     /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the
     /// island starts it afresh and says so, and this computer's copy then brings it back. While their notice waits,
