@@ -637,6 +637,8 @@ public class HomelandTutorialJourney
         var plots = Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
             .ToArray();
+        // The sickle is dragged on a 16:9 window, where its panel stands left of the Terrain button.
+        game.Resize(1136, 640);
         while (!SystemData.m_Home_Guide.ContainsKey(Harvest))
         {
             Game.Unseen(() =>
@@ -648,12 +650,13 @@ public class HomelandTutorialJourney
             if (SystemData.m_Home_Guide.ContainsKey(Harvest))
                 break;
             Game.Unseen(() => WaitUntilTheCameraRests(game));
-            game.Photograph("home-tutorial-5-sickle-1600x1200");
+            game.Photograph("home-tutorial-5-sickle-1136x640");
             var ripe = plots.Where(plot => plot.WorkStatus == WorkStatus.COMPLETE && !IsUnderPanel(plot));
             DragCardForReal(game, harvest.clickTarget!, [.. ripe.Select(ScreenPoint)]);
             Game.Unseen(() => Frames.Run(1));
         }
         Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+        game.Resize(SquareWidth, SquareHeight);
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_Task/m_BtnOk"));
         AssertNoFarmScreenIsOpen();
