@@ -336,14 +336,21 @@ public abstract class HomeGuideDragArrow : UIBase
     }
 
     /// <summary>
-    /// The homeland's camera has stood still for a few steps: the finger waits for it, so that it never shows the way to
-    /// a plot that still slides across the screen.
+    /// The homeland's camera has stood still for a few steps, with no glide of its own waiting to begin, and the card's
+    /// panel has come to its place: the finger waits for it, so that it never shows the way to a plot that still
+    /// slides across the screen. A panel still rising as it opens moves the camera on, to keep the plots beside it:
+    /// a drag begun before then would sweep where the plots were.
     /// </summary>
     private bool CameraRests()
     {
         var now = (Camera.Main ?? Config.MainCanera)?.Node.Position ?? Vector3.Zero;
-        _stillSteps = Vector3.DistanceSquared(now, _cameraWas) < StillDistanceSquared ? _stillSteps + 1 : 0;
-        _cameraWas = now;
+        var panel = CardPanelBox() ?? default;
+        var still =
+            Vector3.DistanceSquared(now, _cameraWas) < StillDistanceSquared
+            && panel == _panelWas
+            && CameraSystem.Instance is not { GlidesOnItsOwn: true };
+        _stillSteps = still ? _stillSteps + 1 : 0;
+        (_cameraWas, _panelWas) = (now, panel);
         return _stillSteps >= StillSteps;
     }
 
@@ -354,6 +361,7 @@ public abstract class HomeGuideDragArrow : UIBase
     private float _focusedAt;
     private int _stillSteps;
     private Vector3 _cameraWas;
+    private Rect _panelWas;
 
     /// <summary>The middle of the wider stretch of screen left or right of a panel, half way down.</summary>
     internal static Vector2 BesidePanel(Rect panel, Vector2 screen)
