@@ -32,10 +32,12 @@ public static partial class GameSaveMgr
         TakeActivities(role);
         TakePlayTime(snakeDataFromServer.uiTimePlayed);
         StoreSeasonPass(role);
+        PaidRequests.TakingCloudCopy(CheckStringOf(role));
         SaveAllGameSaveDataToPlayerPrefs();
         s_hasTakenCloudCopy = true;
 
         ReloadDerivedState();
+        PaidRequests.TakeInTheCopy();
     }
 
     private static void TakeProfile(SnakeRoleData role)
