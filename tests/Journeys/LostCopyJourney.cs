@@ -399,7 +399,10 @@ public class LostCopyJourney
         var uploads = Uploads(game);
         SystemData.GainGold(EarnedLater);
         game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
-        var saves = Path.Combine(data, string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId));
+        var saves = Path.Combine(
+            data,
+            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
+        );
         game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
         Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
         foreach (var save in Directory.GetFiles(saves, "save.bin*"))
@@ -420,7 +423,9 @@ public class LostCopyJourney
     {
         var path = Path.Combine(saves, "save.bin");
         var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
-        return AccountFile.Read<Cmd_Snake_DownloadRoleData_SC>(bytes, isSiblingMarked: true).Record?.stSnakeRoleData?.uiGold;
+        return AccountFile
+            .Read<Cmd_Snake_DownloadRoleData_SC>(bytes, isSiblingMarked: true)
+            .Record?.stSnakeRoleData?.uiGold;
     }
 
     private static int Uploads(Game game) =>

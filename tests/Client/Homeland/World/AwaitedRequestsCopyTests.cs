@@ -168,7 +168,10 @@ public class AwaitedRequestsCopyTests
         );
         // A copy written before it kept the uploads reads as one that has none.
         Assert.Equal((42L, "1;2;3", "", ""), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
-        Assert.Equal((42L, "1;2;3", "", upload.ToString()), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3", "", [upload])));
+        Assert.Equal(
+            (42L, "1;2;3", "", upload.ToString()),
+            PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3", "", [upload]))
+        );
         var random = new Random(20270102);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var sample = 0; sample < 20_000; sample++)
@@ -225,12 +228,7 @@ public class AwaitedRequestsCopyTests
         SystemData.m_Gold = 1000;
         var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
         var settled = new SettledRequest(3, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
-        UploadedSave[] uploads =
-        [
-            new(1, Check('1'), ""),
-            new(2, Check('2'), land.ToString()),
-            new(3, Check('3'), ""),
-        ];
+        UploadedSave[] uploads = [new(1, Check('1'), ""), new(2, Check('2'), land.ToString()), new(3, Check('3'), "")];
         Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
         File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(3, "", settled.ToString(), uploads));
 

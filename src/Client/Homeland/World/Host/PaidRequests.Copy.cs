@@ -92,9 +92,8 @@ public static partial class PaidRequests
             return null;
         var middle = lines[2..^2];
         // An empty list of settled requests is written as none, and no settled request reads as an upload.
-        var settled = middle is [var first, ..] && !first.StartsWith(UploadedSave.Heading, StringComparison.Ordinal)
-            ? first
-            : "";
+        var settled =
+            middle is [var first, ..] && !first.StartsWith(UploadedSave.Heading, StringComparison.Ordinal) ? first : "";
         var uploads = middle[(settled.Length > 0 ? 1 : 0)..];
         if (
             (middle.Length > 0 && middle[0].Length == 0)
@@ -270,8 +269,11 @@ public static partial class PaidRequests
         if (CopyPath is not { } path)
             return;
         var copy = ReadCopy(path).Copy ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
-        if (copy is not { } held || ParseUploads(held.Uploads).FindLast(up => up.CheckString == checkString) is not
-            { CheckString.Length: > 0 } upload)
+        if (
+            copy is not { } held
+            || ParseUploads(held.Uploads).FindLast(up => up.CheckString == checkString)
+                is not { CheckString.Length: > 0 } upload
+        )
         {
             ILog.Info("The cloud copy is no upload that the copy of the island's awaited requests knows.");
             return;
