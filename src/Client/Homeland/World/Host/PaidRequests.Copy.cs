@@ -38,6 +38,12 @@ public static partial class PaidRequests
     private static readonly List<UploadedSave> s_uploads = [];
 
     /// <summary>
+    /// The copy in place could not be read: an upload leaves it there, as the next change of the notes would, and only
+    /// that change writes it again.
+    /// </summary>
+    private static bool s_isCopyUnread;
+
+    /// <summary>
     /// The buildings whose sale was settled again from the copy: the entry's merge drops them, as it drops those whose
     /// note the record settles.
     /// </summary>
@@ -124,6 +130,7 @@ public static partial class PaidRequests
             if (s_copy?.Path != path)
                 s_copy = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
             s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled, s_uploads)));
+            s_isCopyUnread = false;
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
@@ -161,6 +168,7 @@ public static partial class PaidRequests
         var copy = newest ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
         if (isNewestDamaged)
             TellOfDamagedCopy(path, isOlderCopyRead: copy is not null);
+        s_isCopyUnread = isNewestDamaged && File.Exists(path);
         if (copy is not { } held)
             return;
         var stored = StoredGeneration;
@@ -255,7 +263,8 @@ public static partial class PaidRequests
         s_uploads.Add(new UploadedSave(generation, checkString, notes));
         if (s_uploads.Count > UploadsKept)
             s_uploads.RemoveRange(0, s_uploads.Count - UploadsKept);
-        WriteCopy(generation, notes);
+        if (!s_isCopyUnread)
+            WriteCopy(generation, notes);
     }
 
     /// <summary>
