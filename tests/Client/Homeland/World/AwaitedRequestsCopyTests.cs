@@ -212,17 +212,23 @@ public class AwaitedRequestsCopyTests
     /// </summary>
     /// <param name="uploaded">The generation of the upload that the cloud copy is; none for one that the copy does not know.</param>
     /// <param name="isNoteLeft">Whether the upload held the land's note, which the next entry then settles.</param>
+    /// <param name="isLookedAtWhileStarting">
+    /// The notes are looked at while the game starts, before the cloud copy comes, with no file of the preferences found.
+    /// </param>
     [IsolatedTheory]
-    [InlineData(1L, 1000 - ZonePrice, false)]
-    [InlineData(2L, 1000, true)]
-    [InlineData(3L, 1000, false)]
-    [InlineData(null, 1000, false)]
+    [InlineData(1L, 1000 - ZonePrice, false, false)]
+    [InlineData(1L, 1000 - ZonePrice, false, true)]
+    [InlineData(2L, 1000, true, false)]
+    [InlineData(3L, 1000, false, false)]
+    [InlineData(null, 1000, false, false)]
     public void A_cloud_copy_of_a_known_upload_moves_again_once_what_was_settled_since(
         long? uploaded,
         int gold,
-        bool isNoteLeft
+        bool isNoteLeft,
+        bool isLookedAtWhileStarting
     )
     {
+        using var folder = new TempFolder();
         using var session = new HomelandSession();
         // The cloud copy's purse; the preferences were lost and hold no generation.
         SystemData.m_Gold = 1000;
@@ -231,6 +237,13 @@ public class AwaitedRequestsCopyTests
         UploadedSave[] uploads = [new(1, Check('1'), ""), new(2, Check('2'), land.ToString()), new(3, Check('3'), "")];
         Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
         File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(3, "", settled.ToString(), uploads));
+        if (isLookedAtWhileStarting)
+        {
+            Preferences.Open(folder["preferences.json"]);
+            App.IsStarting = true;
+            Assert.Empty(PaidRequests.Read());
+            App.IsStarting = false;
+        }
 
         PaidRequests.TakingCloudCopy(uploaded is { } generation ? Check((char)('0' + generation)) : Check('f'));
         PaidRequests.TakeInTheCopy();
