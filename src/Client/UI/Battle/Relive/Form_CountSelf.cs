@@ -147,6 +147,8 @@ public sealed partial class Form_CountSelf : BattleForm
     {
         (countDownTime, tempCountTime, isCountDown) = (seconds, 1, true);
         SecondsLeft.SetNumber(seconds);
+        // Each second shows a digit not shown before; drawn now, the ticks of the countdown paint nothing.
+        SecondsLeft.PrepareGlyphs(BattleText.GroupedDigits);
         RelivesLeft.Text = BattleText.Common(RelivesLeftTextId, relivesLeft);
         View.Require<Label>("m_textSnakeLength").Text = reached;
         AdvertButton.Require<Label>("textAdRelieve").Text = UIFuncs.GetCommonTextStr(AdvertTextId);
