@@ -50,8 +50,8 @@ public class FrameAllocationJourney
     }
 
     /// <summary>
-    /// The relive offer's countdown, once its give-up button has come, ticks its seconds down without allocating: the
-    /// offer stands over a paused battle and its ticks are frames of play like any other.
+    /// The relive offer, once it has opened, ticks its seconds down and shows its give-up button without allocating: the
+    /// offer stands over a paused battle and its frames are frames of play like any other.
     /// </summary>
     [IsolatedFact]
     public void A_relive_offer_counting_down_allocates_nothing()
@@ -60,8 +60,10 @@ public class FrameAllocationJourney
         Game.Unseen(() => Reach(game, "snowball"));
         Frames.Run(WarmUpSeconds);
         Game.SnowPlayer.snowBody!.OnDead();
-        Frames.Until(() => Game.Find("Form_CountSelf/m_btnOver") is not null, withinSeconds: 5);
+        Frames.Until(() => Game.Find("Form_CountSelf") is not null, withinSeconds: 5);
         Frames.Run(0.5);
+        var giveUp = Game.Find("Form_CountSelf")!.Require("m_btnOver");
+        var giveUpCame = false;
 
         // Counted until the offer gives up, which opens the result: a new screen, not a tick of the countdown.
         var seconds = Game.Find("Form_CountSelf/m_CountDownSlider/m_title")!.Get<Label>()!;
@@ -78,9 +80,13 @@ public class FrameAllocationJourney
             if (bytes > 0)
                 allocating.Add($"frame {frame}: {bytes} bytes");
             ticks += seconds.Text == shown ? 0 : 1;
+            giveUpCame |= giveUp.IsActiveInWorld;
         }
 
-        Assert.True(ticks >= 2, $"The offer ticked {ticks} times while its frames were counted.");
+        Assert.True(
+            ticks >= 2 && giveUpCame,
+            $"The offer ticked {ticks} times and its give-up button came ({giveUpCame}) while its frames were counted."
+        );
         Assert.True(
             allocating.Count == 0,
             $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}"
