@@ -16,8 +16,8 @@ public static class BattleLeaving
     private static float s_resultShownAt = float.NegativeInfinity;
 
     /// <summary>
-    /// Whether an Escape, Enter or Space comes as the result has just come up: meant for the battle, a sprint or an
-    /// answer to the leave offer that the battle's end took away, the key must not leave the result unseen.
+    /// Whether a key comes as the result has just come up: meant for the battle, a turn, a sprint or an answer to the
+    /// leave offer that the battle's end took away, the key must not leave the result unseen nor move its frame.
     /// </summary>
     public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
 

@@ -5,7 +5,8 @@ namespace SnakeArena.Client.UI;
 /// in the form's view (<see cref="FormKeys"/>, <see cref="PushButton.IsMain"/>, <see cref="PushButton.IsWayOut"/>);
 /// the form or its script may take a key first through <see cref="UIBase.OnBack"/>, <see cref="UIBase.PressChoice"/>
 /// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up was meant for the battle,
-/// a sprint or an answer to its leave offer, and is dropped, so that it does not leave the result unseen.
+/// a turn, a sprint or an answer to its leave offer, and is dropped, so that it neither leaves the result unseen nor
+/// moves the frame to a button that the next Space would press.
 /// <para>
 /// A key counts on a form only from a press made while that form was the uppermost. One held down from before, as the
 /// arrows that steer and the Space that sprints are when the battle ends, repeats into no form that came up after it
@@ -42,7 +43,7 @@ public static class KeyRouter
             GoBack();
         else if (KeyClicks.MainKeyDown != Key.None)
             PressMain();
-        else if (KeyClicks.ChoiceStep != 0 && IsPressedOver(StepKey(), uppermost))
+        else if (KeyClicks.ChoiceStep != 0 && !BattleLeaving.IsBattleKey && IsPressedOver(StepKey(), uppermost))
             MoveChoice();
         // A form opened over the framed one, or closed under it, takes the frame away.
         if (KeyFocus.IsShowing)
