@@ -41,13 +41,40 @@ public static class BattleLeaving
         {
             if (IsPlaying())
                 Finish();
+            FrameLeave();
             return IsPlaying();
         }
         if (!isBattles || !IsRunning())
             return false;
         if (!Form_SystemTips.IsShow())
             Ask();
+        FrameLeave();
         return true;
+    }
+
+    /// <summary>The question asked by a key, until its Leave is framed.</summary>
+    private static TitledTipData? s_toFrame;
+
+    // Asked by a key, the question frames what Enter presses, Leave, so that a keyboard player sees it before pressing.
+    private static void FrameLeave() => s_toFrame = s_offer;
+
+    private static void FrameLeaveOnceShown()
+    {
+        if (s_toFrame is null)
+            return;
+        if (s_toFrame != s_offer || Form_SystemTips.ShownRequest != s_offer)
+        {
+            s_toFrame = null;
+            return;
+        }
+        if (
+            KeyRouter.UppermostForm() is Form_SystemTips { m_uiWorldNode: { } view } tips
+            && KeyRouter.MainButtonOf(tips) is { } leave
+        )
+        {
+            KeyFocus.ShowOn(view, leave);
+            s_toFrame = null;
+        }
     }
 
     /// <summary>
@@ -94,6 +121,7 @@ public static class BattleLeaving
     {
         if (s_offer is not null && (Form_SystemTips.ShownRequest != s_offer || !IsPlaying()))
             Release();
+        FrameLeaveOnceShown();
     }
 
     private static TitledTipData? s_offer;

@@ -158,10 +158,11 @@ public static class KeyRouter
         if (BattleLeaving.IsBattleKey)
             return;
         KeepFocus();
-        if (UppermostForm() is not { } form || KeyFocus.PressShown())
+        // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does,
+        // framed or not.
+        if (BattleLeaving.IsSprintOverOffer || UppermostForm() is not { } form || KeyFocus.PressShown())
             return;
-        // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does.
-        if (BattleLeaving.IsSprintOverOffer || form.PressChoice())
+        if (form.PressChoice())
             return;
         if (MainButtonOf(form) is not { } main)
             return;
