@@ -400,6 +400,58 @@ public class PhysicsTests
         return bytes;
     }
 
+    [IsolatedFact]
+    public void A_stretch_of_ground_that_falls_away_as_triggers_in_the_middle_of_play_allocates_nothing()
+    {
+        PhysicsWorld.AutoStep = false;
+
+        // A small stretch falls first, which compiles the code; the measured one is larger, so that every list it
+        // fills reaches a new high, and makes room for its overlaps as a map does when it is built.
+        var first = new WorldNode("First stretch");
+        Assert.Equal(3 * 3, FallAway(first, side: 3).Fallen);
+        first.DestroyNow();
+        const int Side = 10;
+        PhysicsWorld.ReserveOverlaps(Side * Side * 8);
+        Assert.Equal((Side * Side, 0L), FallAway(new WorldNode("Second stretch"), Side));
+    }
+
+    /// <summary>
+    /// A square of tiles with a box standing on each: all the tiles turn into falling triggers at once and fall
+    /// through a trigger volume below, which counts each tile that enters it. The bytes are those of the fall alone.
+    /// </summary>
+    private static (int Fallen, long Bytes) FallAway(WorldNode root, int side)
+    {
+        var below = new WorldNode("Below") { Position = new(0, -20, 0) };
+        below.SetParent(root);
+        var volume = below.Add<BoxHull>();
+        (volume.Size, volume.IsTrigger) = (new(1000, 20, 1000), true);
+        var counter = below.Add<TileCounter>();
+
+        var tiles = new PhysicsBody[side * side];
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var tile = new WorldNode("Tile") { Position = new(i % side, 0, i / side) };
+            tile.SetParent(root);
+            tiles[i] = tile.Add<PhysicsBody>();
+            tiles[i].IsKinematic = true;
+            tile.Add<BoxHull>().Size = Vector3.One;
+            Body(new(i % side, 1, i / side), size: 0.5f).Node.SetParent(root);
+        }
+        for (var step = 0; step < 20; step++)
+            PhysicsWorld.Step(Step);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tile in tiles)
+        {
+            tile.IsKinematic = false;
+            tile.Node.Get<BoxHull>()!.IsTrigger = true;
+        }
+        for (var step = 0; step < 150; step++)
+            PhysicsWorld.Step(Step);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (counter.Entered, bytes);
+    }
+
     private static Vector3[] Simulate()
     {
         Floor();
@@ -448,6 +500,14 @@ public class PhysicsTests
         var sphere = ball.Add<SphereHull>();
         sphere.IsTrigger = true;
         return ball.Add<Ear>();
+    }
+
+    /// <summary>Counts the tiles that enter its trigger, making nothing as it counts.</summary>
+    private sealed class TileCounter : Component, IHullListener
+    {
+        public int Entered { get; private set; }
+
+        public void OnOverlapBegan(Hull other) => Entered += other.Node.Name == "Tile" ? 1 : 0;
     }
 
     private sealed class Ear : Component, IHullListener

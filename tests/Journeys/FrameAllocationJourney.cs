@@ -4,7 +4,8 @@ namespace SnakeArena.Tests;
 /// A steady frame allocates nothing on the frame's thread: a battle, a snowball battle, the island and the idle lobby,
 /// each over some hundreds of stepped frames after a warm-up. Allocation counts do not depend on the machine's speed.
 /// Garbage made every frame, or every second, fills the heap into a collection every few minutes of play, a stutter that
-/// a player sees; so the battle, the island and the lobby make none at all, not even once in the counted frames.
+/// a player sees; so none of them makes any at all, not even once in the counted frames. The snowball battle's counted
+/// frames hold what happens in it now and then: a group of tiles is warned of and falls, and rivals throw and hit.
 /// </summary>
 public class FrameAllocationJourney
 {
@@ -12,12 +13,6 @@ public class FrameAllocationJourney
     private const double WarmUpSeconds = 20;
 
     private const int CountedFrames = 600;
-
-    /// <summary>
-    /// The snowball battle still makes garbage now and then: as its groups of ice tiles are warned of and fall, and as
-    /// a rival throws or knocks another; at most one frame in thirty.
-    /// </summary>
-    private const int MostAllocatingSnowballFrames = CountedFrames / 30;
 
     [IsolatedTheory]
     [InlineData("battle")]
@@ -31,18 +26,25 @@ public class FrameAllocationJourney
         Frames.Run(WarmUpSeconds);
 
         var allocating = new List<string>(CountedFrames);
+        var standingTiles = place == "snowball" ? SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count : 0;
+        var thrown = false;
         for (var frame = 0; frame < CountedFrames; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frames.Step();
             if (GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes)
                 allocating.Add($"frame {frame}: {bytes} bytes");
+            thrown |= place == "snowball" && SnowBallFightMgr.Instance.m_FiringSnowBallList.Count > 0;
         }
 
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
-        var most = place == "snowball" ? MostAllocatingSnowballFrames : 0;
+        if (place == "snowball")
+            Assert.True(
+                SnowBallMapMgr.Instance.saveSnowMapBoxDic.Count < standingTiles && thrown,
+                "Tiles fell and balls flew while the snowball battle's frames were counted."
+            );
         Assert.True(
-            allocating.Count <= most,
+            allocating.Count == 0,
             $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
         );
     }

@@ -131,15 +131,18 @@ public class HostileHomelandJourney
     }
 
     /// <summary>Ids, counts and lists a server might send: none, one, ids the tables know, and the extremes.</summary>
-    private sealed class HostileValues(int seed)
+    /// <param name="known">Ids worth sending; by default those of the item and building tables.</param>
+    internal sealed class HostileValues(int seed, uint[]? known = null)
     {
         private readonly Random _random = new(seed);
 
         private readonly uint[] _known =
-        [
-            .. CData_Item.GetInstance().GetAll().Keys.Take(40).Select(id => (uint)id),
-            .. CData_Home_BuildingMain.GetInstance().GetAll().Keys.Take(40).Select(id => (uint)id),
-        ];
+            known
+            ??
+            [
+                .. CData_Item.GetInstance().GetAll().Keys.Take(40).Select(id => (uint)id),
+                .. CData_Home_BuildingMain.GetInstance().GetAll().Keys.Take(40).Select(id => (uint)id),
+            ];
 
         public bool Chance(int oneIn) => _random.Next(oneIn) == 0;
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -53,7 +54,10 @@ public class LostCopyJourney
     /// <summary>
     /// Copies lost together in a way of their own, each of which once left the player started afresh without a word: an
     /// id file's copy holding the id without its check, a bare id file with a flipped bit beside a copy whose check is
-    /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it.
+    /// whole, and every copy of the account, of the purse or of the island gone while the rest of the folder holds it;
+    /// then the island's file older or damaged beside each generation of the server's record, which once showed the
+    /// island without its last building, told it started afresh beside a whole record, or lost the building told it
+    /// came back.
     /// </summary>
     private static readonly (string? Told, (string File, Loss Loss)[] Losses)[] s_chosen =
     [
@@ -102,6 +106,15 @@ public class LostCopyJourney
                 (Account + "homeland.bin.previous", Loss.Deleted),
             ]
         ),
+        // The island's file put back or damaged beside the server's record: the server's world is as new as the file, and
+        // the record's last good generation still holds what was bought.
+        (null, [("{world}", Loss.Older)]),
+        (
+            "damage_what_island damage_restored_server",
+            [("{world}", Loss.Noise), (Account + "homeland.bin.previous", Loss.Noise)]
+        ),
+        (null, [("{world}", Loss.Flipped), (Account + "homeland.bin", Loss.Flipped)]),
+        (null, [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -128,6 +141,7 @@ public class LostCopyJourney
         SurvivalJourney.CopyFolder(played, older);
         IsolatedProcess.Call(PlayOnAndUpload, played, facts);
         var account = File.ReadAllText(facts).Split(' ')[0];
+        var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
         var world = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
@@ -164,6 +178,8 @@ public class LostCopyJourney
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
+                if (index < s_chosen.Length && IslandFault(outcome, paidBuildings) is { } island)
+                    outcome += $"\nFAULT {island}";
                 outcomes.Add($"{lost}: {outcome}");
             }
             catch (Exception failure)
@@ -248,6 +264,32 @@ public class LostCopyJourney
     private static bool IsTold(string outcome, string finding) =>
         outcome.IndexOf("told [", StringComparison.Ordinal) is var at and >= 0
         && outcome[at..outcome.IndexOf(']', at)].Contains(finding, StringComparison.Ordinal);
+
+    /// <summary>
+    /// What is wrong with the island after a chosen row, unless it was told started afresh: the server's record must
+    /// hold every building the played folder paid for, each of them on the island or in its bag, and an island of which
+    /// nothing was told must show them all where they stood.
+    /// </summary>
+    private static string? IslandFault(string outcome, int paid)
+    {
+        var counts = Regex.Match(outcome, @"buildings (-?\d+), placed (\d+), stored (\d+)");
+        var (kept, shown, stored) = (
+            int.Parse(counts.Groups[1].Value),
+            int.Parse(counts.Groups[2].Value),
+            int.Parse(counts.Groups[3].Value)
+        );
+        if (
+            IsTold(outcome, "damage_what_island damage_restored_none") || IsTold(outcome, "damage_restored_new_account")
+        )
+            return null;
+        if (kept != paid)
+            return $"the server keeps {kept} of the {paid} buildings paid for";
+        if (shown + stored != kept)
+            return $"the island shows {shown} and stores {stored} of the server's {kept} buildings";
+        return shown == kept || IsTold(outcome, "damage_what_island")
+            ? null
+            : $"the island shows {shown} of the server's {kept} buildings, untold";
+    }
 
     /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>
     private static IEnumerable<(string File, Loss Loss)[]> Seeded(string played, Func<string, string> named, int seed)

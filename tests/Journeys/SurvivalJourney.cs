@@ -621,11 +621,15 @@ public class SurvivalJourney
             var (isSameAccount, goldNow) = (Login.m_iAccountId == account, SystemData.m_Gold);
             VisitTheIsland(game);
             var buildingsNow = BuildingsOf(data, Login.m_iAccountId);
+            var (placed, stored) = (
+                Entity.entities.Count,
+                Config.myBag!.storebox.Values.Sum(kept => kept.entityIDs.Count)
+            );
             var errors = game.TakeErrors();
             var told = DamageNotice.Reported;
             File.WriteAllText(
                 outcome,
-                $"started, same account {isSameAccount}, gold {goldNow}, buildings {buildingsNow}, told "
+                $"started, same account {isSameAccount}, gold {goldNow}, buildings {buildingsNow}, placed {placed}, stored {stored}, told "
                     + $"[{string.Join("; ", told.Select(finding => $"{finding.What} {finding.Restored}"))}], "
                     + $"{errors.Length} errors {string.Join(" | ", errors.Take(2))}"
             );

@@ -730,6 +730,9 @@ public sealed class HomelandServerTests : IDisposable
 
         public int Refusal(CmdId_Game id, SdpStruct request) => Refusal((uint)id, request);
 
+        /// <summary>The reply to a request, whether it is taken or refused.</summary>
+        public ReturnMsg Reply(CmdId_Game id, SdpStruct request) => Send((uint)id, request);
+
         private int Refusal(uint id, SdpStruct request)
         {
             var reply = Send(id, request);

@@ -34,6 +34,20 @@ public static partial class PhysicsWorld
         OverlapEnded,
     }
 
+    /// <summary>
+    /// Makes room for that many overlapping pairs, and for as many of them beginning or ending in one step, so that a
+    /// crowd of triggers that meet in the middle of play, such as a stretch of ground falling away, makes nothing then.
+    /// The room is kept from then on.
+    /// </summary>
+    public static void ReserveOverlaps(int pairs)
+    {
+        s_overlapping.EnsureCapacity(pairs);
+        s_wasOverlapping.EnsureCapacity(pairs);
+        s_overlappingKeys.EnsureCapacity(pairs);
+        s_wasOverlappingKeys.EnsureCapacity(pairs);
+        s_events.EnsureCapacity(pairs);
+    }
+
     private static void BeginContactStep()
     {
         (s_touching, s_wasTouching) = (s_wasTouching, s_touching);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace SnakeArena.Engine;
@@ -37,6 +38,31 @@ public static partial class PhysicsWorld
         return body;
     }
 
+    /// <summary>
+    /// Adds a shape to a body of a new world and takes it out again, so that what the solver makes the first time a shape
+    /// leaves a moving body, as a falling tile's does when it turns into a trigger, is made with the world.
+    /// </summary>
+    private static void TakeAShapeOut(Jitter2.World world)
+    {
+        var body = world.CreateRigidBody();
+        var shape = new SphereShape(1);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        world.Remove(body);
+    }
+
+    /// <summary>The places in the broad phase's tree made for each body: its shapes' leaves and the branches above them.</summary>
+    private const int TreeNodesPerBody = 4;
+
+    private static readonly FieldInfo? s_islandRanges = typeof(Jitter2.World).GetField(
+        "islandRanges",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    );
+    private static readonly FieldInfo? s_brokenContacts = typeof(Jitter2.World).GetField(
+        "brokenArbiters",
+        BindingFlags.Instance | BindingFlags.NonPublic
+    );
+
     private static void MakeRoom(RigidBody body)
     {
         try
@@ -44,7 +70,10 @@ public static partial class PhysicsWorld
             ContactsOf(body).EnsureCapacity(RoomPerBody);
             NeighboursOf(body).EnsureCapacity(RoomPerBody);
             MembersOf(body.Island).EnsureCapacity(RoomPerBody);
-            MakeContactRoom(s_world.RigidBodies.Count);
+            var bodies = s_world.RigidBodies.Count;
+            MakeContactRoom(bodies);
+            MakeTreeRoom(bodies);
+            MakeGroupRoom(bodies);
         }
         catch (MemberAccessException)
         {
@@ -68,6 +97,51 @@ public static partial class PhysicsWorld
         foreach (var shard in shards)
             shard.EnsureCapacity(perShard);
     }
+
+    /// <summary>
+    /// Room in the broad phase's tree for the shapes of that many bodies, and in its list of free places for all of
+    /// them: shapes that leave in the middle of play, as hulls turning into triggers do, hand their places back there.
+    /// </summary>
+    private static void MakeTreeRoom(int bodies)
+    {
+        var tree = s_world.DynamicTree;
+        ref var nodes = ref TreeNodesOf(tree);
+        var wanted = TreeNodesPerBody * bodies;
+        if (nodes.Length < wanted)
+            Array.Resize(ref nodes, Math.Max(wanted, 2 * nodes.Length));
+        FreeTreeNodesOf(tree).EnsureCapacity(nodes.Length);
+    }
+
+    /// <summary>Room for every body to be a group of its own, and for every pair of them to part in one step.</summary>
+    private static void MakeGroupRoom(int bodies)
+    {
+        IslandPoolOf(s_world).EnsureCapacity(bodies);
+        if (s_islandRanges?.GetValue(s_world) is { } ranges && ranges.GetType().GetProperty("Capacity") is { } capacity)
+        {
+            if ((int)capacity.GetValue(ranges)! < bodies)
+                capacity.SetValue(ranges, bodies);
+        }
+        if (
+            s_brokenContacts?.GetValue(s_world) is { } broken
+            && broken.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic) is { } field
+            && field.GetValue(broken) is Array array
+            && array.Length < bodies * ContactRecordsPerBody
+        )
+        {
+            var larger = Array.CreateInstance(array.GetType().GetElementType()!, bodies * ContactRecordsPerBody);
+            Array.Copy(array, larger, array.Length);
+            field.SetValue(broken, larger);
+        }
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "nodes")]
+    private static extern ref DynamicTree.Node[] TreeNodesOf(DynamicTree tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
+    private static extern ref Stack<int> FreeTreeNodesOf(DynamicTree tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
+    private static extern ref Stack<Island> IslandPoolOf(Jitter2.World world);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);

@@ -160,6 +160,7 @@ public static partial class PhysicsWorld
         };
         world.BroadPhaseFilter = new LayerFilter();
         world.NarrowPhaseFilter = new ContactRecorder();
+        TakeAShapeOut(world);
         return world;
     }
 

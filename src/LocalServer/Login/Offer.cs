@@ -25,7 +25,11 @@ internal sealed class Offer
                 IncludeFields = true,
                 RespectNullableAnnotations = true,
             };
-            return JsonSerializer.Deserialize<Offer>(File.ReadAllText(path), options) ?? new();
+            var offer = JsonSerializer.Deserialize<Offer>(File.ReadAllText(path), options) ?? new();
+            // A list may hold a null that the annotations do not reach, and login could not pack it into a reply.
+            if (offer.ContentServers.Contains(null) || offer.Bulletins.Contains(null))
+                throw new JsonException("a list holds null");
+            return offer;
         }
         catch (Exception failure) when (failure is JsonException or IOException)
         {

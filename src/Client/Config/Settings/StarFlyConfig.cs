@@ -15,10 +15,18 @@ public sealed class StarFlyConfig
     public StarFlyConfig()
         : this(Documents.ReadText(DocumentName)) { }
 
-    /// <exception cref="JsonException">A key is missing or holds a value of another type.</exception>
-    public StarFlyConfig(string json) =>
+    /// <exception cref="JsonException">A key is missing or holds a value of another type, null included.</exception>
+    public StarFlyConfig(string json)
+    {
         _flyConfigUnits =
             json.Length == 0 ? [] : JsonSerializer.Deserialize(json, ConfigJson.Default.ListMainConfigUnit) ?? [];
+        // The reader lets a null stand for a flight, a name or a step, which the flights would meet only as they fly.
+        foreach (var unit in _flyConfigUnits)
+        {
+            if (unit?.strName is null || unit.moveConfigUnits is null || unit.moveConfigUnits.Contains(null!))
+                throw new JsonException($"{DocumentName}: a flight, its name, its steps or one of them is null.");
+        }
+    }
 
     /// <summary>How many icons an amount earns: one for each move step that it reaches.</summary>
     public int CalcCount(int configIndex, int inputNum)

@@ -9,11 +9,21 @@ namespace SnakeArena.Client.Resources;
 internal static class CategoryListReader
 {
     /// <returns>None for a document that is JSON null.</returns>
-    /// <exception cref="JsonException">The text is no JSON, or a field holds a value of another kind.</exception>
+    /// <exception cref="JsonException">The text is no JSON, is not UTF-8, or a field holds a value of another kind.</exception>
     public static ResourceCategory? Read(JsonDocument document)
     {
         using (document)
-            return Read(document.RootElement);
+        {
+            try
+            {
+                return Read(document.RootElement);
+            }
+            // Text that is not UTF-8 is found only when a name or a text is read, and then as an invalid operation.
+            catch (InvalidOperationException failure)
+            {
+                throw new JsonException($"The category list is not UTF-8 text: {failure.Message}", failure);
+            }
+        }
     }
 
     private static ResourceCategory? Read(JsonElement root)

@@ -15,8 +15,8 @@ public sealed class CustomManifest
 
     private readonly Dictionary<string, List<string>> m_depMapCache = [];
 
-    /// <exception cref="InvalidDataException">The text is no manifest, repeats a key, or makes a name need a bundle
-    /// that it does not list.</exception>
+    /// <exception cref="InvalidDataException">The text is no manifest, is not UTF-8, repeats a key, or makes a name need
+    /// a bundle that it does not list.</exception>
     public static CustomManifest FromJson(string json) => Read(() => JsonDocument.Parse(json));
 
     /// <summary>Reads the manifest from its UTF-8 text, as <see cref="FromJson(string)"/> does from a string.</summary>
@@ -31,7 +31,8 @@ public sealed class CustomManifest
             using var document = parse();
             manifest = ManifestReader.Read(document);
         }
-        catch (Exception failure) when (failure is JsonException or ArgumentException)
+        // Text that is not UTF-8 is found only when a name is read, and then as an invalid operation.
+        catch (Exception failure) when (failure is JsonException or ArgumentException or InvalidOperationException)
         {
             throw new InvalidDataException($"The manifest cannot be read: {failure.Message}");
         }

@@ -235,6 +235,35 @@ public sealed class SnowballBattleTests
     }
 
     [IsolatedFact]
+    public void A_rivals_fall_into_a_second_life_allocates_nothing_and_it_is_shown_again_after_its_rebirth()
+    {
+        using var game = CalmRivals(Game.Start());
+        foreach (var band in CData_SnowDifficultyConfig.GetInstance().GetAll().Values)
+            (band.m_AIReviveNum, band.m_AIReviveMax, band.m_AIRevivePrList) = (9, 99, "100000,0,100");
+        game.ReachSnowball();
+        // The first relive of the battle runs its code for the first time; the second is measured.
+        Frames.Run(20);
+        var (first, second) = (Rivals[0], Rivals[1]);
+        first.snowBody!.OnDead();
+        Frames.Run(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.snowBody!.OnDead();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(second.isPlayingRebirthEffect);
+        Frames.Run(3);
+        Assert.Equal(
+            (2, false, false, true),
+            (
+                Fight.snowSceneFightData.snakeReliveCount,
+                second.dieing,
+                second.isPlayingRebirthEffect,
+                second.m_SelfObj!.Active
+            )
+        );
+    }
+
+    [IsolatedFact]
     public void Knocking_out_every_rival_crowns_the_player_ranks_first_and_the_next_battle_starts_clean()
     {
         using var game = CalmRivals(Game.Start()).ReachSnowball();

@@ -60,6 +60,30 @@ public sealed class SnowBallTriggerMgr : GameLogicMgr<SnowBallTriggerMgr>
             collisionSnakePool.Release(record);
     }
 
+    /// <summary>Contacts of balls with balls or bodies that one frame can hold, made room for before play.</summary>
+    private const int ContactsMadeAhead = 32;
+
+    public override void OnBattleStart()
+    {
+        MakeAhead(m_CollisionBallPool);
+        MakeAhead(m_CollisionSnakePool);
+        m_CollisionSnowBallDic.EnsureCapacity(ContactsMadeAhead);
+        m_CollisionSnowBallList.EnsureCapacity(ContactsMadeAhead);
+        m_CollisionSnowSnakeDic.EnsureCapacity(ContactsMadeAhead);
+        m_CollisionSnowSnakeList.EnsureCapacity(ContactsMadeAhead);
+    }
+
+    /// <summary>Leaves the pool holding at least as many idle records as a frame can file.</summary>
+    private static void MakeAhead<T>(MyObjectPool<T> pool)
+        where T : new()
+    {
+        var taken = new T[ContactsMadeAhead];
+        for (var i = 0; i < taken.Length; i++)
+            taken[i] = pool.Get();
+        foreach (var record in taken)
+            pool.Release(record);
+    }
+
     public override void OnUpdate()
     {
         HandleSnowBallCollision();

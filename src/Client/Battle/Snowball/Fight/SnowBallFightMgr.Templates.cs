@@ -5,6 +5,9 @@ public sealed partial class SnowBallFightMgr
 {
     private const int BallKinds = 9;
     private const int PreMadeBallsEach = 3;
+
+    /// <summary>Idle balls made ahead for each snake that rolls a kind: the next in hand and those still in flight.</summary>
+    private const int BallsEachSnake = 3;
     private const string ShadowTemplateName = "Com_Ball_Shadow";
     private const string HeadBindPoint = "Head";
     private const string BottomBindPoint = "Bottom";
@@ -186,7 +189,39 @@ public sealed partial class SnowBallFightMgr
             idle.Node.Active = true;
             return idle;
         }
+        return MakeSnowBall(ballName, trailName);
+    }
 
+    /// <summary>
+    /// Fills the pool of each snake's kind of ball with as many idle balls as its snakes can have in hand and in flight
+    /// at once, and the list of balls in flight with room for them, so that no ball is made in the fight.
+    /// </summary>
+    private void MakeBallsAhead()
+    {
+        m_FiringSnowBallList.EnsureCapacity(m_SnowSnakeBodyObjectList.Count * BallsEachSnake);
+        foreach (var body in m_SnowSnakeBodyObjectList)
+        {
+            if (!m_SnowBallStackDic.TryGetValue(body.snowBallName, out var stack))
+                continue;
+            var wanted = BallsEachSnake * RollersOf(body.snowBallName);
+            while (stack.Count < wanted && MakeSnowBall(body.snowBallName, body.trailName) is { } ball)
+            {
+                ball.Node.Active = false;
+                stack.Push(ball);
+            }
+        }
+    }
+
+    private int RollersOf(string ballName)
+    {
+        var rollers = 0;
+        foreach (var body in m_SnowSnakeBodyObjectList)
+            rollers += body.snowBallName == ballName ? 1 : 0;
+        return rollers;
+    }
+
+    private SnowBallObject? MakeSnowBall(string ballName, string trailName)
+    {
         var (ballObject, trail, shadow) = GetSnowBall(ballName, trailName);
         if (ballObject is null)
             return null;

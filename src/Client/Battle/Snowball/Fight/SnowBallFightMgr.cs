@@ -67,6 +67,9 @@ public sealed partial class SnowBallFightMgr : GameLogicMgr<SnowBallFightMgr>
         (m_IsGameStart, m_IsShowOver) = (true, false);
         m_FiringSnowBallList.Clear();
         GenerateDeadWall();
+        MakeBallsAhead();
+        foreach (var body in m_SnowSnakeBodyObjectList)
+            body.PrepareReliveRules();
 
         m_ReportData.rankScoreStart = GetSnowBallDataFromDB().iRankScore;
         m_ReportData.snowContinueWinStart = GetSnowballContinueWinNum();

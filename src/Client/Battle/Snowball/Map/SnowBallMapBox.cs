@@ -1,15 +1,16 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Battle;
 
 /// <summary>
 /// One tile of the snow map: its place in the grid, its land row, its body and collider, the warning look before it
-/// falls (a flashing colour and a shaking mesh) and the time left until then.
+/// falls (a flashing colour and a shaking mesh) and the time left until then. The shake, the fade and the tile's own
+/// copy of the warning are made before play, so that a warning and a fall make nothing.
 /// </summary>
 public sealed class SnowBallMapBox : Component
 {
     private const string SpeedProperty = "_Speed";
     private const string RateProperty = "_m_Rate";
+    private static readonly int SpeedId = Shader.PropertyId(SpeedProperty);
+    private static readonly int RateId = Shader.PropertyId(RateProperty);
     private const float WarningSpeed = 1.5f;
     private const float WarningRate = 1;
     private const float FadeSeconds = 0.5f;
@@ -33,7 +34,17 @@ public sealed class SnowBallMapBox : Component
     private float m_FallTime;
     private Vector3 m_MeshPosition;
     private float m_ShakeStrength;
+    private float m_ShakeTime;
+    private Shaking? m_Shaking;
     private Stepper? m_Shake;
+    private Tween? m_Fade;
+    private Material? m_FadeMat;
+    private bool m_FadeHasRate;
+    private float m_FadeRateFrom;
+    private float m_FadeShakeFrom;
+
+    /// <summary>The tile's own copy of the warning look, in which it fades alone as it falls.</summary>
+    private Material? m_OwnWarning;
 
     public CData_SnowLandConfig_Element? landConfigData => m_ElementData;
 
@@ -59,17 +70,40 @@ public sealed class SnowBallMapBox : Component
         (m_BlockIndex, m_BlockRow, m_BlockColumn) = (idx, row, column);
     }
 
+    /// <summary>
+    /// A copy of a warning look that already holds the values a warning sets, so that setting them again as a tile is
+    /// warned adds nothing to it.
+    /// </summary>
+    public static Material WarningCopy(Material look)
+    {
+        var copy = look.Clone();
+        SetWarningValues(copy);
+        return copy;
+    }
+
+    /// <summary>Makes the tile's own copy of the warning look that it will be shown, for its fade as it falls.</summary>
+    public void PrepareWarning(Material? look)
+    {
+        if (look is not null && m_OwnWarning?.Shader != look.Shader)
+            m_OwnWarning = WarningCopy(look);
+    }
+
     /// <summary>Shows a warning copy that the whole wave shares.</summary>
     public void SetWarningMat(Material? mat)
     {
         if (mat is null || m_MeshRender is null)
             return;
         m_MeshRender.Material = mat;
-        if (mat.HasProperty(SpeedProperty))
-            mat.SetFloat(SpeedProperty, WarningSpeed);
-        if (mat.HasProperty(RateProperty))
-            mat.SetFloat(RateProperty, WarningRate);
+        SetWarningValues(mat);
         StartShake();
+    }
+
+    private static void SetWarningValues(Material mat)
+    {
+        if (mat.HasProperty(SpeedProperty))
+            mat.SetFloat(SpeedId, WarningSpeed);
+        if (mat.HasProperty(RateProperty))
+            mat.SetFloat(RateId, WarningRate);
     }
 
     /// <summary>Fades the warning of this tile alone, on its own copy, and then shows its own look again.</summary>
@@ -77,23 +111,41 @@ public sealed class SnowBallMapBox : Component
     {
         if (m_MeshRender is not { } renderer)
             return;
-        var own = renderer.OwnMaterial;
-        var hasRate = own.HasProperty(RateProperty);
-        var rateFrom = hasRate ? own.GetFloat(RateProperty) : 0;
-        var shakeFrom = m_ShakeStrength;
-        Tween
-            .Over(
-                FadeSeconds,
-                t =>
-                {
-                    m_ShakeStrength = shakeFrom * (1 - t);
-                    if (hasRate)
-                        own.SetFloat(RateProperty, rateFrom * (1 - t));
-                },
-                Node
-            )
-            .Eased(Ease.OutQuad)
-            .WhenComplete(ResetMat);
+        var own = OwnCopyOfWarning(renderer);
+        m_FadeMat = own;
+        m_FadeHasRate = own.HasProperty(RateProperty);
+        m_FadeRateFrom = m_FadeHasRate ? own.GetFloat(RateId) : 0;
+        m_FadeShakeFrom = m_ShakeStrength;
+        if (m_Fade is null)
+            m_Fade = NewFade();
+        else
+            m_Fade.Replay(FadeSeconds);
+    }
+
+    private Tween NewFade() => Tween.Over(FadeSeconds, ShowFade, Node).Eased(Ease.OutQuad).WhenComplete(ResetMat);
+
+    /// <summary>The shown look as this tile's alone: its prepared copy of the warning where it has one.</summary>
+    private Material OwnCopyOfWarning(MeshRenderer renderer)
+    {
+        var shown = renderer.Material;
+        if (m_OwnWarning is not { } own || shown is null || shown == m_OriMat || shown.Shader != own.Shader)
+            return renderer.OwnMaterial;
+        if (shown != own)
+        {
+            if (own.HasProperty(SpeedProperty))
+                own.SetFloat(SpeedId, shown.GetFloat(SpeedId));
+            if (own.HasProperty(RateProperty))
+                own.SetFloat(RateId, shown.GetFloat(RateId));
+            renderer.Material = own;
+        }
+        return own;
+    }
+
+    private void ShowFade(float t)
+    {
+        m_ShakeStrength = m_FadeShakeFrom * (1 - t);
+        if (m_FadeHasRate)
+            m_FadeMat?.SetFloat(RateId, m_FadeRateFrom * (1 - t));
     }
 
     public void ResetMat()
@@ -115,33 +167,39 @@ public sealed class SnowBallMapBox : Component
     private void StartShake()
     {
         m_ShakeStrength = 1;
-        if (m_MeshRender is not null && m_Shake is not { IsDone: false })
-            m_Shake = StartStepper(Shake());
+        if (m_MeshRender is null || m_Shake is { IsDone: false })
+            return;
+        m_ShakeTime = 0;
+        m_Shake = StartStepper((m_Shaking ??= new(this)).Rewind(), m_Shake);
     }
 
     private void StopShake()
     {
         m_ShakeStrength = 0;
         m_Shake?.Stop();
-        m_Shake = null;
         m_MeshRender?.Node.LocalPosition = m_MeshPosition;
     }
 
     // Each tile rattles in its own phase, so that a warned group trembles rather than sways as one.
-    private IEnumerator Shake()
+    private bool ShakeOneFrame()
     {
-        var phase = m_BlockIndex * 2.399f;
-        var time = 0f;
-        while (m_ShakeStrength > 0 && m_MeshRender is { } renderer)
+        if (m_ShakeStrength <= 0 || m_MeshRender is not { } renderer)
         {
-            time += Clock.DeltaTime;
-            var angle = time * ShakeHertz * MathF.Tau + phase;
-            var reach = ShakeAmplitude * m_ShakeStrength;
-            renderer.Node.LocalPosition =
-                m_MeshPosition + new Vector3(MathF.Sin(angle) * reach, 0, MathF.Sin(angle * 1.37f + 1) * reach);
-            yield return null;
+            m_MeshRender?.Node.LocalPosition = m_MeshPosition;
+            return false;
         }
-        m_MeshRender?.Node.LocalPosition = m_MeshPosition;
+        m_ShakeTime += Clock.DeltaTime;
+        var angle = m_ShakeTime * ShakeHertz * MathF.Tau + m_BlockIndex * 2.399f;
+        var reach = ShakeAmplitude * m_ShakeStrength;
+        renderer.Node.LocalPosition =
+            m_MeshPosition + new Vector3(MathF.Sin(angle) * reach, 0, MathF.Sin(angle * 1.37f + 1) * reach);
+        return true;
+    }
+
+    /// <summary>The shake of a warned tile, a frame at a time while it lasts.</summary>
+    private sealed class Shaking(SnowBallMapBox tile) : Rewindable
+    {
+        public override bool MoveNext() => tile.ShakeOneFrame() ? NextFrame() : Done();
     }
 
     // Neighbouring tiles stand at slightly different heights.
@@ -155,5 +213,10 @@ public sealed class SnowBallMapBox : Component
         var height = map is null ? 0 : Rng.Range(map.landHeightMin, map.landHeightMax);
         m_MeshRender.Node.LocalPosition = m_MeshPosition = new(0, height, 0);
         m_OriMat = m_MeshRender.Material;
+        m_Shaking = new(this);
+        m_Shake = Stepper.Finished(this);
+        // Made now and played by each fall, from the start, by a replay.
+        m_Fade = NewFade();
+        m_Fade.Kill();
     }
 }

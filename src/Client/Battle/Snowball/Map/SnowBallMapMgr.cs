@@ -15,6 +15,12 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     private const float WarningSeconds = 2.5f;
 
     private const int RowColumnFactor = 100000;
+
+    /// <summary>
+    /// The overlaps a tile can take part in at once: a falling tile is a trigger that meets its eight neighbours (four
+    /// pairs a tile, each pair counted once), the dead wall below, and now and then a snake or a ball.
+    /// </summary>
+    private const int OverlapsEachTile = 8;
     private const float Milliseconds = 1000;
     private const string MapRootName = "SnowMapRoot";
     private const string NightSkyName = "Mat_SnowBall_Skybox_Night";
@@ -49,6 +55,12 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     private readonly Dictionary<int, int> m_FallBoxDic = [];
     private readonly Dictionary<int, SnowBallMapBox> m_MapRowColumnDic = [];
     private readonly List<int> m_HasFallList = [];
+
+    /// <summary>The warning and falls of each drop entry of the built map, in the map's order of entries.</summary>
+    private readonly List<DropRoutine> m_DropRoutines = [];
+
+    /// <summary>The tiles of the group that warns or falls now.</summary>
+    private readonly List<SnowBallMapBox> m_FallingTiles = [];
     private bool m_IsGameStart;
     private float m_AddTime;
     private float m_TotalTime;
@@ -98,7 +110,25 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
         m_HasFallList.Clear();
         m_IsGameStart = true;
         SnowBallFightMgr.Instance.snowBallReportData.mapID = m_MapID;
+        PrepareWarnings();
     }
+
+    /// <summary>Gives each tile its own copy of the warning look it will be shown, now rather than as it falls.</summary>
+    private void PrepareWarnings()
+    {
+        foreach (var tile in m_AllSnowBoxList)
+        {
+            if (WarningCopiesOf(tile) is { } copies)
+                tile.PrepareWarning(copies[0]);
+        }
+    }
+
+    private List<Material>? WarningCopiesOf(SnowBallMapBox tile) =>
+        tile.landConfigData is { } land
+        && !string.IsNullOrEmpty(land.m_WarnMat)
+        && m_WarningMatDic.TryGetValue(land.m_WarnMat, out var copies)
+            ? copies
+            : null;
 
     public override void OnBattleEnd()
     {
@@ -214,7 +244,11 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
                 if (round != m_LoadRound || loaded is not Material material)
                     return;
                 m_WarningMatList.Add(material);
-                m_WarningMatDic[material.Name] = [material.Clone(), material.Clone()];
+                m_WarningMatDic[material.Name] =
+                [
+                    SnowBallMapBox.WarningCopy(material),
+                    SnowBallMapBox.WarningCopy(material),
+                ];
             },
             null
         );
@@ -345,9 +379,12 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
 
         m_HalfWidth = map.mapWidth * m_Scale / 2;
         m_HalfHeight = map.mapHeight * m_Scale / 2;
+        PrepareFalls(map);
 
-        // The nearest safe tile is sought among all of them in the middle of play, as a knocked-up rival falls.
+        // The nearest safe tile is sought among all of them in the middle of play, as a knocked-up rival falls; sought
+        // once now, the sort makes what it makes at its first use in the loading.
         m_SaveBoxList.EnsureCapacity(m_SaveSnowMapBoxDic.Count);
+        GetNearSaveBoxPos(Vector3.Zero);
     }
 
     private void BuildTile(
@@ -404,11 +441,12 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
             return;
         foreach (var tile in m_WarningFallBoxDic.Values)
             tile.fallTime -= deltaTime;
-        foreach (var entry in map.dropConfigDataList)
+        for (var i = 0; i < map.dropConfigDataList.Count; i++)
         {
+            var entry = map.dropConfigDataList[i];
             if (m_HasFallList.Contains(entry.dropKey) || entry.dropTime / Milliseconds > m_TotalTime + Epsilon)
                 continue;
-            StepperHelper.Instance.StartStepper(MapFall(entry));
+            m_DropRoutines[i].Start();
             m_HasFallList.Add(entry.dropKey);
         }
     }
@@ -416,41 +454,43 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     // The clock adds up tenths in single precision, so 10 s is reached as 9.9999 after a hundred ticks.
     private const float Epsilon = 1e-3f;
 
-    private IEnumerator MapFall(DropListData entry)
+    /// <summary>
+    /// Makes the routine of each drop entry and the room its warnings and falls fill, as the map is built: a battle's
+    /// shrinking arena then makes nothing.
+    /// </summary>
+    private void PrepareFalls(SnowMapConfigData map)
     {
-        var tiles = GetFallMapBoxList(entry, onlyGroup: null);
-        MapFallEarlyWarning(tiles);
-        yield return Wait.Seconds(WarningSeconds);
-        MyListPool<SnowBallMapBox>.Release(tiles);
-        StepperHelper.Instance.StartStepper(MapBlockFall(entry));
+        m_DropRoutines.Clear();
+        foreach (var entry in map.dropConfigDataList)
+            m_DropRoutines.Add(new DropRoutine(this, entry, map.dropTime));
+        var tiles = map.mapWidth * map.mapHeight;
+        m_FallingTiles.EnsureCapacity(tiles);
+        m_FallBoxDic.EnsureCapacity(tiles);
+        m_WarningFallBoxDic.EnsureCapacity(tiles);
+        m_HasFallList.EnsureCapacity(map.dropConfigDataList.Count);
+        PhysicsWorld.ReserveOverlaps(tiles * OverlapsEachTile);
     }
 
-    private IEnumerator MapBlockFall(DropListData entry)
+    private void MapBlockFall(DropListData entry, int group)
     {
         var fallLayer = Layers.Default;
-        foreach (var group in entry.dropIDList)
+        foreach (var tile in GetFallMapBoxList(entry, group))
         {
-            var tiles = GetFallMapBoxList(entry, group);
-            foreach (var tile in tiles)
-            {
-                if (tile.rigibody is { } body)
-                    body.IsKinematic = false;
-                if (tile.boxCollider is { } box)
-                    box.IsTrigger = true;
-                tile.Node.Layer = fallLayer;
-                m_FallBoxDic[tile.m_BlockIndex] = tile.m_BlockIndex;
-                m_SaveSnowMapBoxDic.Remove(tile.m_BlockIndex);
-                CloseFallMapBoxWarning(tile);
-            }
-            MyListPool<SnowBallMapBox>.Release(tiles);
-            yield return Wait.Seconds(m_SnowMapConfigData?.dropTime ?? 0);
+            if (tile.rigibody is { } body)
+                body.IsKinematic = false;
+            if (tile.boxCollider is { } box)
+                box.IsTrigger = true;
+            tile.Node.Layer = fallLayer;
+            m_FallBoxDic[tile.m_BlockIndex] = tile.m_BlockIndex;
+            m_SaveSnowMapBoxDic.Remove(tile.m_BlockIndex);
+            CloseFallMapBoxWarning(tile);
         }
     }
 
-    /// <summary>The built tiles of the entry's groups, or of one of them, in layout order; a pooled list.</summary>
+    /// <summary>The built tiles of the entry's groups, or of one of them, in layout order, in a list kept for it.</summary>
     private List<SnowBallMapBox> GetFallMapBoxList(DropListData entry, int? onlyGroup)
     {
-        var tiles = MyListPool<SnowBallMapBox>.Get();
+        var tiles = m_FallingTiles;
         tiles.Clear();
         if (m_SnowMapConfigData is not { } map)
             return tiles;
@@ -469,15 +509,11 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
         return tiles;
     }
 
-    private void MapFallEarlyWarning(List<SnowBallMapBox> tiles)
+    private void MapFallEarlyWarning(DropListData entry)
     {
-        foreach (var tile in tiles)
+        foreach (var tile in GetFallMapBoxList(entry, onlyGroup: null))
         {
-            if (
-                tile.landConfigData is { } land
-                && !string.IsNullOrEmpty(land.m_WarnMat)
-                && m_WarningMatDic.TryGetValue(land.m_WarnMat, out var copies)
-            )
+            if (WarningCopiesOf(tile) is { } copies)
                 tile.SetWarningMat(copies[m_UsingMatIdx]);
             if (m_WarningFallBoxDic.TryAdd(tile.m_BlockIndex, tile))
                 tile.fallTime = WarningSeconds;
@@ -490,6 +526,33 @@ public sealed partial class SnowBallMapMgr : GameLogicMgr<SnowBallMapMgr>
     {
         tile.StopWarning();
         m_WarningFallBoxDic.Remove(tile.m_BlockIndex);
+    }
+
+    /// <summary>
+    /// One drop entry: its tiles are warned, and after the warning its groups fall one after another, the map's drop
+    /// time apart. Made as the map is built, and started on the stepper that it keeps.
+    /// </summary>
+    private sealed class DropRoutine(SnowBallMapMgr map, DropListData entry, float dropTime) : Rewindable
+    {
+        private readonly object m_Warning = Wait.Seconds(WarningSeconds);
+        private readonly object m_BetweenGroups = Wait.Seconds(dropTime);
+        private Stepper m_Stepper = Stepper.Finished(StepperHelper.Instance);
+
+        public void Start() => m_Stepper = StepperHelper.Instance.StartStepper(Rewind(), m_Stepper);
+
+        public override bool MoveNext()
+        {
+            var step = Step++;
+            if (step == 0)
+            {
+                map.MapFallEarlyWarning(entry);
+                return WaitFor(m_Warning);
+            }
+            if (step > entry.dropIDList.Count)
+                return Done();
+            map.MapBlockFall(entry, entry.dropIDList[step - 1]);
+            return WaitFor(m_BetweenGroups);
+        }
     }
 
     /// <summary>Puts every built tile back as it was built.</summary>

@@ -167,6 +167,13 @@ public sealed class SnowSnakeBodyObject : Component
         m_Owner?.DeathRoutine(true);
     }
 
+    /// <summary>Reads the difficulty's revive rules as the battle starts, rather than at the first fall in the fight.</summary>
+    public void PrepareReliveRules()
+    {
+        if (SnowBallFightMgr.Instance.difficultyConfigData is { } difficulty)
+            ParseReliveRules(difficulty.m_AIRevivePrList);
+    }
+
     /// <summary>Whether an AI snake falling to its death lives again, by the difficulty's quotas and revive rules.</summary>
     public bool CheckCanRelive()
     {

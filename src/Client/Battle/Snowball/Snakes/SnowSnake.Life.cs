@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace SnakeArena.Client.Battle;
 
 public sealed partial class SnowSnake
@@ -7,6 +5,8 @@ public sealed partial class SnowSnake
     private const float RebirthEffectSeconds = 2;
     private const float RebirthSeconds = 1.5f;
     private const float RebirthEffectHeight = 0.3f;
+    private Rebirthing? m_Rebirthing;
+    private Stepper? m_Rebirth;
 
     /// <summary>Starts the death; it completes in the snake's next update. A second call while dying is ignored.</summary>
     public void OnDead(bool returnFood)
@@ -32,25 +32,37 @@ public sealed partial class SnowSnake
         m_SnowBodyObj?.bodyState = ESnakeBodyState.eOnGround;
         if (!isPlayer)
             m_SelfObj?.Active = false;
-        StepperHelper.Instance.StartStepper(PlayerRevive());
+        PrepareRebirth();
+        m_Rebirth = StepperHelper.Instance.StartStepper(m_Rebirthing!.Rewind(), m_Rebirth);
         m_IsPlayingRebirthEffect = true;
     }
 
-    /// <summary>Shows the rebirth effect, waits, then shows the snake again; it serves AI snakes as well.</summary>
-    public IEnumerator PlayerRevive()
+    /// <summary>Makes the rebirth's routine and its stepper as the snake is placed, rather than at its relive in the fight.</summary>
+    private void PrepareRebirth()
+    {
+        m_Rebirthing ??= new(this);
+        m_Rebirth ??= Stepper.Finished(StepperHelper.Instance);
+    }
+
+    /// <summary>Shows the rebirth effect; false when the snake has no head to show it at.</summary>
+    private bool BeginRebirth()
     {
         if (m_SnakeHead.m_SelfObj is not { } head)
-            yield break;
+            return false;
         var position = head.Position;
         EffectManager.Instance.ShowEffect(
             SnowBallFightDefine.SNOW_BALL_REBIRTH_EFFECT,
             RebirthEffectSeconds,
             new Vector3(position.X, RebirthEffectHeight, position.Z)
         );
-        yield return Wait.Seconds(RebirthSeconds);
+        return true;
+    }
 
+    /// <summary>Shows the snake again after the rebirth's wait.</summary>
+    private void EndRebirth()
+    {
         if (m_SnakeHead.m_SelfObj is null || m_SelfObj is null)
-            yield break;
+            return;
         m_SelfObj.Active = true;
         m_bSpeedUpMove = false;
         PlayRunAnimation();
@@ -62,6 +74,26 @@ public sealed partial class SnowSnake
                 AudioEnum.Snow_Reborn,
                 SnowBallFightMgr.Instance.snowBallConfigData.aiSoundVolume
             );
+    }
+
+    /// <summary>Shows the rebirth effect, waits, then shows the snake again; it serves AI snakes as well.</summary>
+    private sealed class Rebirthing(SnowSnake snake) : Rewindable
+    {
+        private readonly object m_Wait = Wait.Seconds(RebirthSeconds);
+
+        public override bool MoveNext()
+        {
+            switch (Step++)
+            {
+                case 0:
+                    return snake.BeginRebirth() ? WaitFor(m_Wait) : Done();
+                case 1:
+                    snake.EndRebirth();
+                    return Done();
+                default:
+                    return Done();
+            }
+        }
     }
 
     /// <summary>The death completes: the losing player waits for a relive; anyone else leaves the battle.</summary>

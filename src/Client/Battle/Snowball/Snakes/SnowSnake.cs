@@ -87,6 +87,7 @@ public sealed partial class SnowSnake : CollisionEntityBase, ISkinEffectHost
         m_SnakeScript = snakeScript;
         m_SelfObj = snakeScript.m_SelfObj;
         FillBindPoints(m_SelfObj);
+        PrepareRebirth();
         m_SelfObj.Active = true;
 
         m_SnakeHead.Init(this, isPlayer, aiModule, position, snakeScript);

@@ -199,6 +199,8 @@ public static partial class PaidRequests
     /// <returns>The note settled, if there was one.</returns>
     public static AwaitedRequest? Settle(PaidKind kind, uint subject, bool served, IEnumerable<CmdIDNum>? paid = null)
     {
+        if (served)
+            SavedDataProcessSystem.ServerRecordChanged();
         var awaited = Read();
         var first = Answered(awaited, kind, subject);
         if (first < 0)

@@ -29,6 +29,9 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
 
     /// <summary>The server's copy is of an older version, without a digest: the first upload that may go goes at once.</summary>
     private bool _serverCopyOutdated;
+
+    /// <summary>The server's record changed what the player owns since the world last went up.</summary>
+    private static bool s_recordChanged;
     private int _awaited;
     private Stepper? _replyTimer;
 
@@ -56,7 +59,7 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
     }
 
     /// <summary>Writes the world once when a save was asked for, and uploads it every minute outside edits and in the
-    /// foreground, and at once over a server copy of an older version.</summary>
+    /// foreground, and at once over a server copy of an older version or after the server's record changed.</summary>
     public void LateUpdate(float deltTime)
     {
         if (Config.waitingSave)
@@ -65,7 +68,7 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
             Config.waitingSave = false;
         }
         _timeSinceLastAutoSync += deltTime;
-        if (_timeSinceLastAutoSync <= autoSyncSavedDataTime && !_serverCopyOutdated)
+        if (_timeSinceLastAutoSync <= autoSyncSavedDataTime && !_serverCopyOutdated && !s_recordChanged)
             return;
         // Otherwise the time is kept, so the upload goes in the first frame in which it may.
         if (Config.mode != OperationMode.None || Config.isRuningBackground || !Config.allowUploadSavedData)
@@ -73,7 +76,15 @@ public sealed partial class SavedDataProcessSystem : IInitSystem, ILateUpdateSys
         HomelandSceneBuildingService.Instance.SendClientSavedData(Config.currentSavedData!.Serilize(false));
         _timeSinceLastAutoSync = 0;
         _serverCopyOutdated = false;
+        s_recordChanged = false;
     }
+
+    /// <summary>
+    /// The server served a request that changes what the player owns: the world goes up in the first frame that may
+    /// upload, after that frame's write, so that the server never holds its record beside a world older than the file.
+    /// A copy chosen at the next entry, or the record's last good generation, then holds the change with its layout.
+    /// </summary>
+    public static void ServerRecordChanged() => s_recordChanged = true;
 
     /// <summary>Puts a server building into the bag under its own entity id.</summary>
     public static void mergeToStoreBox(uint entityID, uint assetID)

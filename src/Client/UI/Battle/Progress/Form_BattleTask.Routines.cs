@@ -47,37 +47,6 @@ public sealed partial class Form_BattleTask
         }
     }
 
-    /// <summary>A routine that can be run again from its start.</summary>
-    private abstract class Rewindable : IEnumerator
-    {
-        protected int Step { get; set; }
-
-        public object? Current { get; protected set; }
-
-        public Rewindable Rewind()
-        {
-            (Step, Current) = (0, null);
-            return this;
-        }
-
-        public abstract bool MoveNext();
-
-        public void Reset() => Rewind();
-
-        /// <summary>Ends the routine.</summary>
-        protected bool Done()
-        {
-            Current = null;
-            return false;
-        }
-
-        protected bool WaitFor(float seconds)
-        {
-            Current = Wait.Seconds(seconds);
-            return true;
-        }
-    }
-
     /// <summary>Counting begins a while after the quest has come in.</summary>
     private sealed class TaskStart : Rewindable
     {

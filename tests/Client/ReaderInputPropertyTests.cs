@@ -1,0 +1,204 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SnakeArena.LocalServer;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Files read as text documents, made at random or damaged at random: the resource manifest and the category list that a
+/// downloaded start-up bundle may bring, the icon flights' settings, and the offer that the local login server announces.
+/// Each reads, or refuses with its own error and a message that says what is wrong, in bounded time and memory; what it
+/// reads can be used as its caller uses it.
+/// </summary>
+public sealed class ReaderInputPropertyTests
+{
+    private const int Samples = 300;
+    private const string Seed = "5Rk0Tb2uYq7e";
+    private static readonly TimeSpan s_slowestAllowed = TimeSpan.FromSeconds(2);
+
+    private const string SoundOffer = """
+        {"version":"1.0.0.3.15","minVersion":"1.0.0.3.12","contentServers":["http://127.0.0.1:8080/"],
+         "bulletins":[{"iBulletinId":7,"sTitle":"Hello","sContent":"#4 A notice","iDisplayNum":1,"iDisplayGrade":0,
+                       "sLinkURL":"","bPass":false}]}
+        """;
+
+    [Theory]
+    [InlineData("manifest")]
+    [InlineData("category list")]
+    [InlineData("icon flights")]
+    [InlineData("offer")]
+    public void Random_and_damaged_documents_are_read_or_refused_with_their_readers_own_error(string reader)
+    {
+        using var folder = new TempFolder();
+        var sound = SoundBytes(reader);
+        Read(reader, sound, folder);
+
+        Seeded.SampleRandoms(
+            random =>
+            {
+                var input = random.Next(4) == 0 ? DamagedInput.RandomBytes(random) : Damaged(sound, random);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var refusal = Record.Exception(() => Read(reader, input, folder));
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                if (refusal is not null)
+                {
+                    Assert.True(IsOwnRefusal(reader, refusal), $"{reader}: {refusal}");
+                    Assert.False(string.IsNullOrWhiteSpace(refusal.Message));
+                }
+                Assert.InRange(allocated, 0, input.Length * 400L + 2_000_000);
+            },
+            Seed,
+            Samples,
+            s_slowestAllowed
+        );
+    }
+
+    private static bool IsOwnRefusal(string reader, Exception refusal) =>
+        reader switch
+        {
+            "manifest" => refusal is InvalidDataException && refusal.Message.StartsWith("The manifest"),
+            "category list" or "icon flights" => refusal is JsonException,
+            _ => false,
+        };
+
+    /// <summary>Reads the document, and uses what it gave as its caller does.</summary>
+    private static void Read(string reader, byte[] bytes, TempFolder folder)
+    {
+        switch (reader)
+        {
+            case "manifest":
+                var manifest = CustomManifest.FromUtf8(bytes);
+                foreach (var name in manifest.m_hashMap.ToDictionary().Values.Take(8))
+                    _ = manifest.GetAllDependencies(name);
+                break;
+            case "category list":
+                _ = ResourceCategory.FromUtf8(bytes);
+                break;
+            case "icon flights":
+                var flights = new StarFlyConfig(Encoding.UTF8.GetString(bytes));
+                for (var kind = 0; kind <= flights._flyConfigUnits.Count; kind++)
+                    _ = (flights.CalcCount(kind, 100), flights.CalcCount(kind, int.MaxValue));
+                break;
+            default:
+                AnnouncedOffer(bytes, folder);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The offer as login reads it from the servers' folder, packed into the two replies it fills. A file it cannot use
+    /// is set aside with a warning that names it, and login announces nothing.
+    /// </summary>
+    private static void AnnouncedOffer(byte[] bytes, TempFolder folder)
+    {
+        File.WriteAllBytes(folder["offer.json"], bytes);
+        List<string> warnings = [];
+        var context = new ServerContext(
+            folder.Path,
+            TimeProvider.System,
+            warnings.Add,
+            _ => { },
+            _ => { },
+            () => false,
+            _ => { },
+            ServerLimits.Default
+        );
+        var offer = Offer.Read(context);
+        _ = PackUtil.ToSdpBytes(new Cmd_Login_GetBulletin_SC { vInfo = [.. offer.Bulletins] });
+        _ = PackUtil.ToSdpBytes(
+            new Cmd_Login_CheckUpgrade_SC
+            {
+                sClientVersion = offer.Version ?? "1.0.0.3.12",
+                sClientVersionMin = offer.MinVersion,
+                vResPatch = [.. offer.ContentServers],
+                vResVersion = [.. offer.ContentServers],
+            }
+        );
+        Assert.All(warnings, warning => Assert.Contains("offer.json is ignored", warning));
+    }
+
+    private static byte[] SoundBytes(string reader)
+    {
+        if (reader == "offer")
+            return Encoding.UTF8.GetBytes(SoundOffer);
+        var (bundle, name) = reader switch
+        {
+            "manifest" => (ResourceLocationHelper.InitBundle, "manifest"),
+            "category list" => (ResourceLocationHelper.InitBundle, "ResourceCategory"),
+            _ => (Path.Combine("Document", "Document.vantor3d"), StarFlyConfig.DocumentName),
+        };
+        var opened = Bundle.Open(Path.Combine(PackagedContent.Folder, bundle));
+        try
+        {
+            return opened.Load<TextAsset>(name)!.Bytes;
+        }
+        finally
+        {
+            opened.Unload(destroyLoaded: true);
+        }
+    }
+
+    /// <summary>Characters edited at random, bytes flipped, cut and repeated, or a value put in another's place.</summary>
+    private static byte[] Damaged(byte[] sound, Random random) =>
+        random.Next(3) switch
+        {
+            0 => Encoding.UTF8.GetBytes(DamagedInput.Damaged(Encoding.UTF8.GetString(sound), random)),
+            1 => DamagedInput.Mutated(sound, random),
+            _ => Encoding.UTF8.GetBytes(Replaced(JsonNode.Parse(sound)!, random).ToJsonString()),
+        };
+
+    private static readonly string[] s_strangeValues =
+    [
+        "null",
+        "null",
+        "null",
+        "0",
+        "-1",
+        "4294967296",
+        "1e308",
+        "\"\"",
+        "\"\\u0000\"",
+        "[]",
+        "[null]",
+        "{}",
+        "true",
+    ];
+
+    /// <summary>The document with one value, or one member of a list, in any place replaced by a strange one.</summary>
+    private static JsonNode Replaced(JsonNode root, Random random)
+    {
+        List<JsonNode> nodes = [];
+        void Walk(JsonNode? node)
+        {
+            if (node is null)
+                return;
+            nodes.Add(node);
+            foreach (
+                var child in node switch
+                {
+                    JsonObject map => map.Select(member => member.Value),
+                    JsonArray list => list,
+                    _ => [],
+                }
+            )
+                Walk(child);
+        }
+        Walk(root);
+        for (var left = random.Next(1, 4); left > 0; left--)
+        {
+            var strange = JsonNode.Parse(s_strangeValues[random.Next(s_strangeValues.Length)]);
+            // Half the time a member of a list, which the readers take on the list's word.
+            var members = random.Next(2) == 0 ? nodes.FindAll(node => node.Parent is JsonArray) : [];
+            var chosen = members.Count > 0 ? members[random.Next(members.Count)] : nodes[random.Next(nodes.Count)];
+            if (chosen.Parent is JsonObject owner)
+                owner[chosen.GetPropertyName()] = strange;
+            else if (chosen.Parent is JsonArray list)
+                list[chosen.GetElementIndex()] = strange;
+            else
+                return strange ?? JsonValue.Create(0);
+        }
+        return root;
+    }
+}
