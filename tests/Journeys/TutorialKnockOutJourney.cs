@@ -257,6 +257,7 @@ public class TutorialKnockOutJourney
             game.WaitUntil(BannerShows, 10, "the news banner");
             Frames.Run(0.5);
         });
+        game.Photograph("knock-out-news-banner-coach");
         var banner = ScreenBox(Game.Find("Form_BattleTextShow/m_Image")!.Rect);
         Assert.True(Game.TutorialStep!.SaysKnockedOut);
         foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
@@ -285,6 +286,7 @@ public class TutorialKnockOutJourney
             Frames.Step();
             marked = Game.TutorialStep!.MarkedRival;
         }
+        game.Photograph("knock-out-news-banner-ring");
         Assert.True(BannerShows(), "the banner went before the ring had to choose");
         Assert.True(GuideMgr.Sight(open.m_SnakeHead.m_Position) > 0, "the rival in the open is off the screen");
         var openAt = Camera.Main!.WorldToScreen(open.m_SnakeHead.m_Position).XY;
