@@ -345,6 +345,25 @@ public class BattleHudTests
         );
     }
 
+    // The stick comes up where the press comes down, over the snake's head as anywhere, and goes once let go.
+    [IsolatedFact]
+    public void The_stick_shows_where_the_press_came_down_and_hides_once_let_go()
+    {
+        using var game = Start();
+        var (stickBase, knob) = (Game.Find("m_JoystickBase")!, Game.Find("m_Stick")!);
+        Assert.False(stickBase.Get<Picture>()!.Enabled || knob.Get<Picture>()!.Enabled);
+        foreach (var pressedAt in new[] { App.ScreenSize / 2, App.ScreenSize * new Vector2(0.8f, 0.3f) })
+        {
+            Hand.Pull(pressedAt, new Vector2(30, 0));
+            Assert.True(stickBase.Get<Picture>()!.Enabled && knob.Get<Picture>()!.Enabled);
+            var shownAt = stickBase.Rect.ToScreen();
+            Assert.True(Vector2.Distance(shownAt, pressedAt) < 1, $"The stick is at {shownAt}, pressed at {pressedAt}");
+            Hand.Release();
+            Frames.Step();
+            Assert.False(stickBase.Get<Picture>()!.Enabled || knob.Get<Picture>()!.Enabled, "The stick stays drawn.");
+        }
+    }
+
     [IsolatedFact]
     public void The_sprint_button_sits_on_the_players_side_follows_the_finger_and_lets_go_when_hidden()
     {
