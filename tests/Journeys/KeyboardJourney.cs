@@ -190,7 +190,8 @@ public partial class KeyboardJourney
             Frames.Run(0.5);
             Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
 
-            // A key once the result has been seen takes its Continue.
+            // A key once the result has been seen, the hand having stopped, takes its Continue.
+            Frames.Run(1.5);
             Hand.Tap(Key.Enter);
             Game.Unseen(() => game.ReachLobby());
         }

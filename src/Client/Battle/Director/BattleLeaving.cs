@@ -10,23 +10,29 @@ public static class BattleLeaving
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
-    /// <summary>A key pressed this soon after the result came up was meant for the battle that has just ended.</summary>
+    /// <summary>
+    /// A key pressed this soon after the result came up, or after a key dropped so, was meant for the battle that has
+    /// just ended: a steering hand goes on tapping for a while, and the result takes keys once it has stopped.
+    /// </summary>
     private const float BattleKeySeconds = 1.5f;
 
-    private static float s_resultShownAt = float.NegativeInfinity;
+    private static float s_battleKeyAt = float.NegativeInfinity;
 
     /// <summary>
     /// Whether a key comes as the result has just come up: meant for the battle, a turn, a sprint or an answer to the
     /// leave offer that the battle's end took away, the key must not leave the result unseen nor move its frame.
     /// </summary>
-    public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
+    public static bool IsBattleKey => Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds;
+
+    /// <summary>The key router calls it for a key that it dropped as the battle's: the next may be the battle's too.</summary>
+    public static void BattleKeyDropped() => s_battleKeyAt = Clock.UnscaledTime;
 
     /// <summary>Whether the main key that went down this frame is Space, the sprint, while the leave offer is up.</summary>
     public static bool IsSprintOverOffer =>
         s_offer is not null && Form_SystemTips.ShownRequest == s_offer && KeyClicks.MainKeyDown == Key.Space;
 
     /// <summary>The result screen calls it as it comes up.</summary>
-    public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
+    public static void ResultShown() => s_battleKeyAt = Clock.UnscaledTime;
 
     /// <summary>
     /// Offers to leave when the form is one of a running battle's own, which its view marks as reached by the battle's
