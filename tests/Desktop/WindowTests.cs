@@ -322,8 +322,16 @@ public partial class WindowTests
         return scenery;
     }
 
-    [IsolatedFact]
-    public void Pictures_of_a_bundle_drawn_as_the_game_starts_go_up_read_ahead_and_are_not_held_beside_the_card()
+    /// <summary>
+    /// As the game starts, the pictures are read ahead side by side; in a later scene one at a time. Either way each is
+    /// read straight into the room that goes up, so that no array of its pixels waits for the collector meanwhile.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pictures_of_a_bundle_go_up_without_an_array_of_their_pixels_and_are_not_held_beside_the_card(
+        bool starting
+    )
     {
         using var screen = new VirtualScreen();
         using var window = GameWindow.Open(Title);
@@ -349,7 +357,7 @@ public partial class WindowTests
             Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = picture }, place);
 
         // They go up in the first frame, read into the chains of levels that are sent up, not into arrays of pixels.
-        App.IsStarting = true;
+        App.IsStarting = starting;
         try
         {
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
@@ -401,6 +409,36 @@ public partial class WindowTests
         NativeMemory.Free(stays);
         Assert.True(returned > 16 << 20, $"{returned >> 20} MB went back.");
         Assert.Empty(Frames.TakeErrors());
+    }
+
+    /// <summary>
+    /// A scene's pictures, their smaller levels and the driver's copies of them are large blocks: each goes back to the
+    /// system as it is freed, also after a larger one came and went, as the next scene's do after the last one's.
+    /// </summary>
+    [IsolatedFact]
+    public unsafe void Large_native_blocks_go_back_to_the_system_as_they_are_freed_after_a_larger_one_went()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        NativeHeap.KeepLargeBlocksApart();
+        NativeMemory.Free(Touched(24 << 20));
+        var before = ResidentBytes();
+
+        var blocks = new byte*[16];
+        for (var i = 0; i < blocks.Length; i++)
+            blocks[i] = Touched(1 << 20);
+        foreach (var block in blocks)
+            NativeMemory.Free(block);
+
+        var kept = ResidentBytes() - before;
+        Assert.True(kept < 4 << 20, $"{kept >> 20} MB of 16 stayed.");
+
+        static byte* Touched(int bytes)
+        {
+            var block = (byte*)NativeMemory.Alloc((nuint)bytes);
+            new Span<byte>(block, bytes).Fill(1);
+            return block;
+        }
     }
 
     private static long ResidentBytes()

@@ -49,6 +49,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     public GlRenderer(bool isSoftware, IEnumerable<KeyValuePair<ShaderVariant, GlProgram>>? compiled = null)
     {
         _isSoftware = isSoftware;
+        NativeHeap.KeepLargeBlocksApart();
         foreach (var (variant, program) in compiled ?? [])
             _programs[variant] = program;
         _textures = new(texture =>

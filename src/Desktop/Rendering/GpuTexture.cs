@@ -61,13 +61,17 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     {
         if (_version is not null || _chain is not null)
             return;
-        if (_hasLevelRoom && _format == Format)
-        {
-            var (width, height) = (source.Width, source.Height);
-            _chain = source.ReadAheadInto(read => LevelChain.Read(read, width, height));
-        }
+        ReadIntoChain();
         if (_chain is null)
             _ = source.ReadAhead();
+    }
+
+    private void ReadIntoChain()
+    {
+        if (!_hasLevelRoom || _format != Format)
+            return;
+        var (width, height) = (source.Width, source.Height);
+        _chain = source.ReadAheadInto(read => LevelChain.Read(read, width, height));
     }
 
     /// <summary>Brings the copy up to date and binds it to the active slot.</summary>
@@ -106,6 +110,10 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     private void Upload()
     {
+        // A picture that was not read ahead goes up the same way, read now: an array of its pixels would be held until
+        // the collector came, beside the card's copy and those of the rest of the scene.
+        if (_version is null && _chain is null)
+            ReadIntoChain();
         if (TakeChain() is { } chain)
         {
             using (chain)

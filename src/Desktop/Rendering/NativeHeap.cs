@@ -10,6 +10,30 @@ internal static partial class NativeHeap
 {
     private static bool s_isAvailable = OperatingSystem.IsLinux();
 
+    // The size from which a block has pages of its own, the C library's own starting value.
+    private const int LargeBlockBytes = 128 << 10;
+    private const int MmapThresholdOption = -3;
+
+    /// <summary>
+    /// Gives every large block, such as a picture's pixels and its smaller levels or the driver's copy of them, pages of
+    /// its own that go back to the system as it is freed. By default the C library raises that size to the largest
+    /// block freed so far, up to 32 MB, so that after the first scene the pictures of the next come from the shared
+    /// heap, whose holes stay resident until they are handed back, beside the pictures that follow them.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!s_isAvailable)
+            return;
+        try
+        {
+            _ = mallopt(MmapThresholdOption, LargeBlockBytes);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_isAvailable = false;
+        }
+    }
+
     public static void ReturnFreePages()
     {
         if (!s_isAvailable)
@@ -24,6 +48,9 @@ internal static partial class NativeHeap
             s_isAvailable = false;
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
