@@ -24,15 +24,25 @@ public static class BattleLeaving
     /// </summary>
     public static bool IsBattleKey => Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds;
 
-    /// <summary>The key router calls it for a key that it dropped as the battle's: the next may be the battle's too.</summary>
-    public static void BattleKeyDropped() => s_battleKeyAt = Clock.UnscaledTime;
+    private static UIBase? s_result;
+
+    /// <summary>
+    /// The key router calls it for each frame in which a key went down: one dropped as the battle's over the result
+    /// puts off the result's keys again, as the next may be the battle's too. Over any other screen it puts off
+    /// nothing, so that a hand that left the result by the mouse is not held up.
+    /// </summary>
+    public static void KeyPressedOver(UIBase? uppermost)
+    {
+        if (IsBattleKey && uppermost is not null && uppermost == s_result)
+            s_battleKeyAt = Clock.UnscaledTime;
+    }
 
     /// <summary>Whether the main key that went down this frame is Space, the sprint, while the leave offer is up.</summary>
     public static bool IsSprintOverOffer =>
         s_offer is not null && Form_SystemTips.ShownRequest == s_offer && KeyClicks.MainKeyDown == Key.Space;
 
     /// <summary>The result screen calls it as it comes up.</summary>
-    public static void ResultShown() => s_battleKeyAt = Clock.UnscaledTime;
+    public static void ResultShown(UIBase result) => (s_battleKeyAt, s_result) = (Clock.UnscaledTime, result);
 
     /// <summary>
     /// Offers to leave when the form is one of a running battle's own, which its view marks as reached by the battle's

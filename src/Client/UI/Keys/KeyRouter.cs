@@ -35,8 +35,8 @@ public static class KeyRouter
     internal static void Route()
     {
         var uppermost = UppermostForm();
-        if (NotePresses(uppermost) && BattleLeaving.IsBattleKey)
-            BattleLeaving.BattleKeyDropped();
+        if (NotePresses(uppermost))
+            BattleLeaving.KeyPressedOver(uppermost);
         if (KeyClicks.HeldBy is not Key.None and var holding && IsCoveredSince(holding, uppermost))
             KeyClicks.LetGo();
 
