@@ -150,9 +150,10 @@ public class BattleHudTests
 
     // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
     // as large as on the reference screen; there and on a screen up to about half as tall again it grows to the size
-    // at which its letters can be read; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
+    // at which its letters can be read, but on the 4:3 screen only up to the way ahead of the snake, some four fifths
+    // of that; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
     [IsolatedTheory]
-    [InlineData(800, 600, 0.999, 1.001)]
+    [InlineData(800, 600, 0.8, 0.83)]
     [InlineData(1136, 640, 0.999, 1.001)]
     [InlineData(1680, 720, 0.999, 1.001)]
     [InlineData(1920, 1080, 1.035, 1.055)]
