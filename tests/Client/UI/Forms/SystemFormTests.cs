@@ -544,14 +544,38 @@ public sealed class SystemFormTests
         ];
         foreach (var type in Enum.GetValues<UIResourceShowType>().Append((UIResourceShowType)9))
         {
-            (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (true, false);
-            bar.InitUI(0, type, 100);
-            shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+            foreach (var before in (bool[])[true, false])
+            {
+                (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (before, false);
+                bar.InitUI(0, type, 100);
+                shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+            }
         }
 
-        // Diamonds, gold, candy (outside its event), and the homeland coin, whose group is left as it was
-        // for the homeland's own type and any unknown one.
-        Assert.Equal(["11000", "01000", "10000", "11000", "01000", "10000", "11011", "11010"], shown);
+        // Diamonds, gold, candy (outside its event), and the homeland coin, shown by the homeland's own type even
+        // after a screen above the island hid it, and left as it was by an unknown type. Each type twice: with the
+        // homeland coin shown before, and hidden before.
+        Assert.Equal(
+            [
+                "11000",
+                "11000",
+                "01000",
+                "01000",
+                "10000",
+                "10000",
+                "11000",
+                "11000",
+                "01000",
+                "01000",
+                "10000",
+                "10000",
+                "11011",
+                "11011",
+                "11010",
+                "11000",
+            ],
+            shown
+        );
 
         WorldNode Node(string path) => bar.View.Require("MoneyBar_Base/" + path);
     }
