@@ -197,7 +197,22 @@ public class HomelandScreensJourney
         game.WaitUntilGone("Form_Home_Depot");
         Assert.True(bar.IsActive, "the island lost its counters");
         Assert.Equal(onTheIsland, bar.m_canvas.Order);
+        AssertTheHomeCoinsAreShown("after the depot's close button");
+
+        // A click beside the depot closes it as well, and gives the same counters back.
+        game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+        game.WaitFor("Form_Home_Depot/m_BtnClose");
+        Pass(0.6);
+        game.PointAndClickForReal(new Vector2(8, App.ScreenSize.Y / 2));
+        game.WaitUntilGone("Form_Home_Depot");
+        AssertTheHomeCoinsAreShown("after a click beside the depot");
         Assert.Empty(game.TakeErrors());
+
+        static void AssertTheHomeCoinsAreShown(string when) =>
+            Assert.True(
+                Game.Find("Form_MoneyBar/MoneyBar_Base/m_SPCoin_120") is { IsActiveInWorld: true },
+                $"no homeland coins on the island {when}"
+            );
     }
 
     [IsolatedFact]

@@ -169,6 +169,57 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // A quick hand, or a slow frame, moves the pointer far between two frames: the crop card sows and the sickle
+    // reaps every field it passed over on the way, though no frame found the pointer on one.
+    [Fact]
+    public void A_quick_sweep_of_the_crop_card_or_the_sickle_takes_in_the_fields_it_passes_over_between_frames()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(SowAndReapInQuickSweeps);
+    }
+
+    private static void SowAndReapInQuickSweeps(string data)
+    {
+        using var game = EnterAndWalkToTheFarm(data);
+        var plots = IdlePlotsOnScreen();
+        Assert.Equal(2, plots.Length);
+        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the crop card's way");
+        QuickSweep(planting.clickTarget!, plots);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
+
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        var harvest = (Form_HomeGuide_FarmHarvestArrow)
+            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
+        QuickSweep(harvest.clickTarget!, plots);
+        game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
+        Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>
+    /// From the card to short of the nearer field, to between the fields, to beyond the farther: three frames, none of
+    /// them over a field.
+    /// </summary>
+    private static void QuickSweep(WorldNode card, EntityOnList[] plots)
+    {
+        var from = card.Rect.ToScreen();
+        var (near, far) = (ScreenPoint(plots[0]), ScreenPoint(plots[1]));
+        if (Vector2.Distance(from, far) < Vector2.Distance(from, near))
+            (near, far) = (far, near);
+        Vector2[] way = [Vector2.Lerp(from, near, 0.5f), Vector2.Lerp(near, far, 0.5f), far + (far - near) * 0.6f];
+        Assert.All(way, point => Assert.DoesNotContain(InputSystem.Instance!.SimulateRayCastEntiry(point), plots));
+        Hand.Press(from);
+        foreach (var point in way)
+            Hand.MoveTo(point);
+        Hand.Release();
+    }
+
     private static void ComeBack(string data)
     {
         using var game = Enter(data);

@@ -78,6 +78,15 @@ public class IslandFarmPanelsJourney
                     "Form_Home_Harvest/m_HarvestPanel",
                     "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"
                 );
+                // A window as tall as 4:3 leaves room for the panel under the Terrain button and its name.
+                if (App.ScreenSize.Y >= 0.7f * App.ScreenSize.X)
+                    AssertClear(
+                        ["Form_Home_Harvest/m_HarvestPanel", "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"],
+                        [
+                            "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
+                            "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain/EditTerrainLabel",
+                        ]
+                    );
                 AssertFits(
                     "Form_Home_Harvest/m_HarvestPanel/Title/m_Title",
                     Inside("Form_Home_Harvest/m_HarvestPanel/Title")
@@ -127,12 +136,15 @@ public class IslandFarmPanelsJourney
     }
 
     /// <summary>The panel and its close button leave every counter and the settings uncovered.</summary>
-    private static void AssertClearOfTheTopRight(params string[] parts)
+    private static void AssertClearOfTheTopRight(params string[] parts) => AssertClear(parts, s_topRight);
+
+    /// <summary>The parts leave each of the shown controls uncovered; a label by the width of its words.</summary>
+    private static void AssertClear(string[] parts, string[] shown)
     {
-        foreach (var path in s_topRight)
+        foreach (var path in shown)
         {
             Assert.True(Game.Find(path) is { IsActiveInWorld: true }, $"{path} is not shown");
-            var other = Box(path);
+            var other = InkBox(path);
             foreach (var part in parts)
             {
                 var box = Box(part);
@@ -169,4 +181,14 @@ public class IslandFarmPanelsJourney
     }
 
     private static Rect Box(string path) => ScreenBoxes.Of(Game.Find(path)!.Rect);
+
+    /// <summary>The box of a control on the screen; of a label, only as wide as its words, which stand in its middle.</summary>
+    private static Rect InkBox(string path)
+    {
+        var box = Box(path);
+        if (Game.Find(path)!.Get<Label>() is not { } label || label.PreferredWidth >= label.Node.Rect.Bounds.Width)
+            return box;
+        var width = box.Width * label.PreferredWidth / label.Node.Rect.Bounds.Width;
+        return new Rect(box.X + (box.Width - width) / 2, box.Y, width, box.Height);
+    }
 }

@@ -115,6 +115,11 @@ public class LostCopyJourney
         ),
         (null, [("{world}", Loss.Flipped), (Account + "homeland.bin", Loss.Flipped)]),
         (null, [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]),
+        // The newest whole copy wins wherever it lies: the file whole beside every generation of the record lost, and the
+        // file put back beside the record's newest or its last good generation.
+        (null, [(Account + "homeland.bin", Loss.Flipped), (Account + "homeland.bin.previous", Loss.Noise)]),
+        (null, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Flipped)]),
+        (null, [("{world}", Loss.Older), (Account + "homeland.bin.previous", Loss.Noise)]),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -197,59 +202,84 @@ public class LostCopyJourney
     /// <summary>
     /// The settings' newest file lost with the gold earned in the lobby, while their last good generation is the one
     /// before it: the gold comes back from the cloud copy where it took the change, and where it did not, the player is
-    /// told that the last changes may be missing, not that the settings were brought back.
+    /// told that the last changes may be missing, not that the settings were brought back. A cloud copy uploaded after
+    /// that generation but before the change is taken and still lacks it: the words say so too.
     /// </summary>
     [Theory]
-    [InlineData(true, "damage_restored_previous_cloud")]
-    [InlineData(false, "damage_restored_older")]
+    [InlineData(Upload.AfterTheChange, "damage_restored_previous_cloud")]
+    [InlineData(Upload.None, "damage_restored_older")]
+    [InlineData(Upload.BeforeTheChange, "damage_restored_previous_cloud")]
     public void Settings_lost_after_a_change_bring_it_back_from_the_cloud_or_tell_it_may_be_missing(
-        bool isUploaded,
+        Upload upload,
         string told
     )
     {
         using var folder = new TempFolder();
         var (data, before) = (folder["data"], folder["before"]);
-        IsolatedProcess.Call(EarnInTheLobby, data, before, isUploaded.ToString());
+        IsolatedProcess.Call(EarnInTheLobby, data, before, upload.ToString());
         File.Delete(Path.Combine(data, "preferences.json"));
         File.Copy(before, Path.Combine(data, "preferences.json.previous"), overwrite: true);
 
-        IsolatedProcess.Call(ComeBackAfterTheChange, data, told);
+        IsolatedProcess.Call(ComeBackAfterTheChange, data, told, upload.ToString());
+    }
+
+    /// <summary>When the cloud copy is uploaded, beside the gold earned that the settings' last good generation lacks.</summary>
+    public enum Upload
+    {
+        AfterTheChange,
+        None,
+        BeforeTheChange,
     }
 
     /// <summary>
     /// Earns gold once the first upload of the run is made, so that the next waits its spacing; keeps the settings as
-    /// they were written before the gold, and waits for the cloud copy to take it, if asked.
+    /// they were written before the gold, and has the cloud copy uploaded after the gold, or before it, if asked.
     /// </summary>
-    private static void EarnInTheLobby(string data, string before, string isUploaded)
+    private static void EarnInTheLobby(string data, string before, string upload)
     {
+        var when = Enum.Parse<Upload>(upload);
         using var game = Game.Start(data).ReachLobby();
         game.WaitUntil(() => !App.IsStarting && Uploads(game) > 0);
         Frames.Run(2);
-        var (gold, uploads) = (SystemData.m_Gold, Uploads(game));
         Preferences.Flush();
         File.Copy(Path.Combine(data, "preferences.json"), before);
+        if (when == Upload.BeforeTheChange)
+        {
+            // Gold of its own, which the cloud copy holds, with more play time than the kept generation.
+            var uploaded = Uploads(game);
+            SystemData.GainGold(EarnedFirst);
+            game.WaitUntil(() => Uploads(game) > uploaded, withinSeconds: 90);
+            Frames.Run(1);
+        }
+        var (gold, uploads) = (SystemData.m_Gold, Uploads(game));
         SystemData.GainGold(EarnedLater);
         Preferences.Flush();
         // A new player's gold is not stored until it changes.
         Assert.NotEqual(SystemData.m_Gold, StoredGold(before));
-        if (bool.Parse(isUploaded))
+        if (when == Upload.AfterTheChange)
             game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
         Frames.Run(1);
-        Assert.Equal(bool.Parse(isUploaded) ? uploads + 1 : uploads, Uploads(game));
+        Assert.Equal(when == Upload.AfterTheChange ? uploads + 1 : uploads, Uploads(game));
         File.WriteAllText(data + ".gold", $"{gold} {SystemData.m_Gold}");
     }
 
-    private static void ComeBackAfterTheChange(string data, string told)
+    private const int EarnedFirst = 20;
+
+    private static void ComeBackAfterTheChange(string data, string told, string upload)
     {
         var gold = File.ReadAllText(data + ".gold").Split(' ').Select(int.Parse).ToArray();
         using var game = Game.Start(data).ReachLobby();
         game.WaitUntil(() => !App.IsStarting);
         game.WaitUntil(() => DamageNotice.Reported.Any(finding => finding.What == "damage_what_preferences"));
-        Assert.Equal(
-            [told],
-            DamageNotice.Reported.Where(finding => finding.What == "damage_what_preferences").Select(f => f.Restored)
+        var findings = DamageNotice.Reported.Where(finding => finding.What == "damage_what_preferences").ToArray();
+        Assert.Equal([told], findings.Select(f => f.Restored));
+        var isEverythingBack = Enum.Parse<Upload>(upload) == Upload.AfterTheChange;
+        Assert.Equal(isEverythingBack ? gold[1] : gold[0], SystemData.m_Gold);
+        // Whatever came back, the words never tell a change as brought back that is not.
+        Assert.True(
+            isEverythingBack || DamageNotice.Describe(findings).Contains("your last changes may be missing"),
+            $"{DamageNotice.Describe(findings)} while the gold is {SystemData.m_Gold} of {gold[1]}"
         );
-        Assert.Equal(told == "damage_restored_older" ? gold[0] : gold[1], SystemData.m_Gold);
         game.TakeErrors();
     }
 

@@ -112,15 +112,31 @@ public class NoticeJourney
 
     /// <summary>
     /// The settings damaged, and the game killed once their store has been written again but before the comparison with
-    /// the cloud copy gave the notice its full words: the next start reads whole settings, and still tells of the damage.
+    /// the cloud copy gave the notice its full words: the next start reads whole settings, and still tells of the damage,
+    /// in the words of what came back by then. With their last good generation damaged too, that start takes the cloud
+    /// copy, and the words say so rather than that everything started afresh.
     /// </summary>
-    [Fact]
-    public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start()
+    /// <remarks>Both files deleted while the device's id stays, the account is known again only at the login.</remarks>
+    [Theory]
+    [InlineData("noise", "", "brought back from an older copy; your last changes may be missing")]
+    [InlineData("noise", "noise", FromTheCloudCopyPartly)]
+    [InlineData(null, null, FromTheCloudCopyPartly)]
+    public async Task Damaged_settings_killed_after_their_first_write_are_told_at_the_next_start(
+        string? newest,
+        string? previous,
+        string told
+    )
     {
         using var folder = new TempFolder();
         var (data, journal) = (folder["data"], folder["journal"]);
         IsolatedProcess.Call(EarnGold, data);
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
+        foreach (var (name, content) in new[] { ("preferences.json", newest), ("preferences.json.previous", previous) })
+        {
+            if (content is null)
+                File.Delete(Path.Combine(data, name));
+            else if (content != "")
+                File.WriteAllText(Path.Combine(data, name), content);
+        }
 
         using (var run = IsolatedProcess.Start(WriteTheSettingsUntilKilled, data, journal))
         {
@@ -129,8 +145,13 @@ public class NoticeJourney
             await run.WaitForExitAsync();
         }
 
-        IsolatedProcess.Call(SeeTheSettingsToldOf, data);
+        IsolatedProcess.Call(SeeTheSettingsToldOf, data, told);
     }
+
+    private const string FromTheCloudCopyPartly =
+        "brought back from the cloud copy, except what only this computer kept, which started afresh: your settings, "
+        + "rank score, maps, the store's offers, what you wear and the marks of the island's new buildings; the "
+        + "island's level comes back once you visit it";
 
     /// <summary>
     /// Starts, steps until the settings have been written again while their damage is still untold, notes that in the
@@ -146,16 +167,46 @@ public class NoticeJourney
         Thread.Sleep(Timeout.Infinite);
     }
 
-    private static void SeeTheSettingsToldOf(string data)
+    private static void SeeTheSettingsToldOf(string data, string told)
     {
         using var game = Game.Start(data);
         game.WaitUntil(() => !App.IsStarting);
         Assert.Null(Preferences.KeptDamaged);
+        Assert.Equal("Your settings and progress on this computer: " + told, TextOf(game));
+        // Whichever way they came back, the gold that the cloud copy held is the player's.
+        Assert.Equal(EarnedGold, SystemData.m_Gold);
+        game.TakeErrors();
+    }
+
+    /// <summary>
+    /// The settings damaged, and the next start finds no server: played offline, there is no cloud copy to compare the
+    /// save with, and the player is told at once what this computer brought back.
+    /// </summary>
+    [Fact]
+    public void Damaged_settings_are_told_on_a_start_played_offline()
+    {
+        using var folder = new TempFolder();
+        var data = folder["data"];
+        IsolatedProcess.Call(EarnGold, data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "noise");
+
+        IsolatedProcess.Call(PlayOfflineAndSeeTheSettingsToldOf, data);
+    }
+
+    private static void PlayOfflineAndSeeTheSettingsToldOf(string data)
+    {
+        using var game = Game.Start(data);
+        game.Host.Servers!.Stop();
+        game.WaitFor("Form_SystemTips", withinSeconds: 10);
+        Assert.StartsWith("The server cannot be reached.", game.TextOf("Form_SystemTips/m_Context"));
+        game.Click("Form_SystemTips/m_Confirm");
+        game.WaitUntil(() => !App.IsStarting);
         Assert.Equal(
             "Your settings and progress on this computer: brought back from an older copy; your last changes may be "
                 + "missing",
             TextOf(game)
         );
+        Assert.False(SystemData.m_bNetworkInitComplete);
         game.TakeErrors();
     }
 

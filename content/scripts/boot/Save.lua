@@ -13,7 +13,10 @@ end
 
 --- Fetches the server's copy if it is ahead. Offline, the local save stands.
 function Save.synchronise(done)
-    if not player.m_bNetworkInitComplete then return done() end
+    if not player.m_bNetworkInitComplete then
+        saves.StartOffline()
+        return done()
+    end
     saves.SendGameSaveDataWhenStartup()
     saves.SendDownloadMsgInJobFlow(function() done() end)
 end

@@ -16,7 +16,7 @@ function Harvest:Init()
     Home.dragCard(self, card, self.m_DragPic, function() self:EndSweep() end, function() self:ReapAround() end)
     triggers.AddEventTriggerListener2(card, "Drag", function(event)
         self.sweeping = true
-        self:Reap(Home.buildingAt(event.Position))
+        for _, farm in ipairs(Home.buildingsPassed(event)) do self:Reap(farm) end
     end)
 end
 

@@ -21,7 +21,9 @@ function Maker:Init()
         Home.dragCard(self, card, self.m_DragPic, function(point) self:Dropped(index, point) end)
         View.onClick(card, nil, function() self:Play(index) end)
         Game.UIFuncs.AddEventTriggerListener2(card, "BeginDrag", function() self.swept = {} end)
-        Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event) self:Sweep(index, event.Position) end)
+        Game.UIFuncs.AddEventTriggerListener2(card, "Drag", function(event)
+            for _, target in ipairs(Home.buildingsPassed(event)) do self:Sweep(index, target) end
+        end)
     end
 end
 
@@ -140,9 +142,8 @@ end
 
 -- Each farm that the card passes takes a crop, once in a sweep; the screen waits for the card to be let go before
 -- it closes.
-function Maker:Sweep(index, point)
-    local target = Home.buildingAt(point)
-    if not target or target.element.m_FunctionType ~= farmFunction then return end
+function Maker:Sweep(index, target)
+    if target.element.m_FunctionType ~= farmFunction then return end
     self.sweeping = true
     self.swept = self.swept or {}
     if self.swept[target.entityID] then return end

@@ -52,7 +52,7 @@ function List:ShowWare(cell, product)
             function() self:Choose(self.cellProducts[cell]) end)
         Game.UIFuncs.AddEventTriggerListener2(cell, "BeginDrag", function() self.sown = {} end)
         Game.UIFuncs.AddEventTriggerListener2(cell, "Drag", function(event)
-            self:Sow(self.cellProducts[cell], event.Position)
+            for _, farm in ipairs(Home.buildingsPassed(event)) do self:Sow(self.cellProducts[cell], farm) end
         end)
     end
 end
@@ -68,8 +68,7 @@ function List:RefreshOwned()
 end
 
 -- The card sows as the sickle reaps: each idle farm it passes, once in a sweep, and the farm where it is let go.
-function List:Sow(product, point)
-    local farm = Home.buildingAt(point)
+function List:Sow(product, farm)
     if not product or product.isLock or not farm or not farm.serverInfo then return end
     if farm.element.m_FunctionType ~= farmFunction or farm.WorkStatus ~= idle then return end
     self.sown = self.sown or {}
@@ -79,7 +78,7 @@ function List:Sow(product, point)
 end
 
 function List:Dropped(product, point)
-    self:Sow(product, point)
+    self:Sow(product, Home.buildingAt(point))
     self.sown = {}
 end
 

@@ -201,6 +201,12 @@ function Home.buildingAt(screenPoint)
     return input and input:SimulateRayCastEntiry(screenPoint)
 end
 
+-- The buildings that a drag passed over since its last frame, each once: all of them are swept, however quick the hand.
+function Home.buildingsPassed(event)
+    local input = Game.InputSystem.Instance
+    return input and input:BuildingsPassedBy(event) or {}
+end
+
 function Home.loginRewardRows()
     local rows = {}
     for _, row in pairs(Game.CData_Home_LoginReward.GetInstance():GetAll()) do rows[#rows + 1] = row end

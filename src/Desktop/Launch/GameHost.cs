@@ -42,8 +42,8 @@ public sealed class GameHost : IDisposable
     {
         var data = prepared.Data;
         Preferences.Open(Path.Combine(data.Path, "preferences.json"));
-        // Before the store's first write, which replaces what it found damaged.
-        GameSaveMgr.KeepEarlyNoticeOfPreferences();
+        // Before the store's first write, which replaces what it found damaged, or what it found gone.
+        GameSaveMgr.KeepEarlyNoticeOfPreferences(prepared.HadDeviceId);
         // Read before the start writes a save of its own: the local server asks it once it has lost its copy.
         Volatile.Write(ref s_isSaveOnThisComputer, Preferences.Has(JsonHashIDs.OldGameSaveDataMd5));
         var host = new GameHost(DesktopDevice.Install()) { _prepared = prepared };
@@ -75,6 +75,9 @@ public sealed class GameHost : IDisposable
     {
         // First, so that whatever the readers below find damaged is kept until the player has read of it.
         DamageNotice.Install(data.Path);
+        var hadDeviceId =
+            File.Exists(Path.Combine(data.Path, ProfileId.FileName))
+            || File.Exists(Path.Combine(data.Path, ProfileId.CopyName));
         ProfileId.Prefetch(data.Path);
         HeapPages.Start();
         App.DataPath = data.Path;
@@ -82,7 +85,7 @@ public sealed class GameHost : IDisposable
         SaveFailureNotice.Install(data.Path);
         var servers = Task.Run(() => StartServersIfAsked(data));
         AddressDocumentGate.HoldUntil(servers);
-        return new(data, servers);
+        return new(data, servers) { HadDeviceId = hadDeviceId };
     }
 
     public void Dispose()
@@ -165,6 +168,9 @@ public sealed class GameHost : IDisposable
         internal Preparation(DataFolder data, Task<LoopbackServers?> servers) => (Data, _servers) = (data, servers);
 
         public DataFolder Data { get; }
+
+        /// <summary>Whether the folder held the device's id before this start: it has played on an account before.</summary>
+        internal bool HadDeviceId { get; init; }
 
         /// <summary>Waits for the servers; what stopped them from starting is thrown here, as it was thrown there.</summary>
         internal LoopbackServers? TakeServers()

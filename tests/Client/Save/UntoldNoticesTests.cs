@@ -150,7 +150,7 @@ public sealed class UntoldNoticesTests
 
     /// <summary>
     /// A finding kept early is in the store but not told; the full finding of the same thing takes its place there, so
-    /// that its OK leaves nothing to tell again, while another thing's finding leaves it in place.
+    /// that its OK leaves nothing to tell again, while another thing's finding leaves it in place; one forgotten goes.
     /// </summary>
     [IsolatedFact]
     public void A_finding_kept_early_is_replaced_in_the_store_by_the_full_one()
@@ -174,6 +174,16 @@ public sealed class UntoldNoticesTests
 
         Assert.Equal([window, full], DamageNotice.Reported);
         Assert.Equal($"{window}, {full}", Stored());
+
+        // One that proved no loss is forgotten, and leaves what was told in place.
+        DamageNotice.KeepEarly(NoticeTexts.WhatSave, NoticeTexts.Afresh);
+        Assert.Equal(
+            $"{window}, {full}, {new DamageNotice.Finding(NoticeTexts.WhatSave, NoticeTexts.Afresh, "")}",
+            Stored()
+        );
+        DamageNotice.ForgetEarly(NoticeTexts.WhatSave);
+        Assert.Equal($"{window}, {full}", Stored());
+        Assert.Equal([window, full], DamageNotice.Reported);
     }
 
     /// <summary>A damaged file that cannot be moved aside is told without a word of a kept file, and the start goes

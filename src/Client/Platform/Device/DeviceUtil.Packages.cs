@@ -163,16 +163,53 @@ public sealed partial class DeviceUtil
         if (Path.EndsInDirectorySeparator(target))
             return;
 
-        // Existing files are skipped, so a half-written one must never stand under its real name.
+        // Existing files are skipped, so a half-written or damaged one must never stand under its real name.
         var aside = target + ".part";
         try
         {
-            entry.ExtractToFile(aside, overwrite: true);
+            using (var source = entry.Open())
+            using (var written = File.Create(aside))
+            {
+                var crc = ~0u;
+                var buffer = new byte[81920];
+                long length = 0;
+                for (int read; (read = source.Read(buffer)) > 0; length += read)
+                {
+                    crc = Crc32(crc, buffer.AsSpan(0, read));
+                    written.Write(buffer, 0, read);
+                }
+                // The archive's reader checks neither: a damaged entry inflates to other bytes without a word.
+                if (~crc != entry.Crc32 || length != entry.Length)
+                    throw new InvalidDataException($"The entry \"{entry.FullName}\" is damaged.");
+            }
             File.Move(aside, target);
         }
         finally
         {
             File.Delete(aside);
         }
+    }
+
+    private static readonly uint[] s_crcTable = CrcTable();
+
+    /// <summary>The archive's checksum (CRC-32, reflected polynomial 0xEDB88320) carried on over more bytes.</summary>
+    private static uint Crc32(uint crc, ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+            crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc;
+    }
+
+    private static uint[] CrcTable()
+    {
+        var table = new uint[256];
+        for (var n = 0u; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            table[n] = c;
+        }
+        return table;
     }
 }

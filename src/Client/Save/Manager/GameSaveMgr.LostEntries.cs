@@ -56,9 +56,13 @@ public static partial class GameSaveMgr
     /// the store has been opened: their next write replaces what was found, and a game killed before start-up has
     /// compared the save with the cloud copy would otherwise not tell it at all. The full words replace these.
     /// </summary>
-    public static void KeepEarlyNoticeOfPreferences()
+    /// <param name="hadAccount">
+    /// Whether this computer played on an account before: then no file of the store at all is a loss too, kept until the
+    /// login tells whether the server knows the account, and forgotten if it does not.
+    /// </param>
+    public static void KeepEarlyNoticeOfPreferences(bool hadAccount)
     {
-        if (IsPreferencesDamageFound)
+        if (IsPreferencesDamageFound || (Preferences.FoundNone && hadAccount))
             DamageNotice.KeepEarly(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
     }
 
@@ -70,8 +74,15 @@ public static partial class GameSaveMgr
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
-        if (s_hasToldOfPreferences || !IsPreferencesLoss())
+        if (s_hasToldOfPreferences)
             return;
+        if (!IsPreferencesLoss())
+        {
+            // A store found gone on a computer that had an account, which the server did not know, or that could not be
+            // asked: a new player's start, as far as anyone can tell.
+            DamageNotice.ForgetEarly(NoticeTexts.WhatPreferences);
+            return;
+        }
         s_hasToldOfPreferences = true;
         DamageNotice.Report(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
     }
@@ -80,14 +91,25 @@ public static partial class GameSaveMgr
     /// What came back of the preferences. Their last good generation is one write older than the file lost, which held
     /// a change of its own: unless the cloud copy, ahead of it in play time, was taken, that change may be gone.
     /// </summary>
-    private static string PreferencesRestored() =>
-        (Preferences.TookWriteInFlight, Preferences.TookPrevious, s_hasTakenCloudCopy) switch
+    private static string PreferencesRestored()
+    {
+        if (Preferences.TookWriteInFlight)
+            return NoticeTexts.FromLocal;
+        var fromThisComputer = Preferences.TookPrevious ? NoticeTexts.FromOlder : NoticeTexts.Afresh;
+        return s_hasTakenCloudCopy ? WithCloudCopy(fromThisComputer) : fromThisComputer;
+    }
+
+    /// <summary>
+    /// What came back of the preferences once the cloud copy has been taken, where this computer alone brought back
+    /// what <paramref name="restored"/> says: the cloud copy adds what it holds to the last good generation, or takes
+    /// the place of what started afresh.
+    /// </summary>
+    private static string WithCloudCopy(string restored) =>
+        restored switch
         {
-            (true, _, _) => NoticeTexts.FromLocal,
-            (_, true, true) => NoticeTexts.FromPreviousAndCloud,
-            (_, true, false) => NoticeTexts.FromOlder,
-            (_, false, true) => NoticeTexts.FromCloudPartly,
-            _ => NoticeTexts.Afresh,
+            NoticeTexts.FromOlder or NoticeTexts.FromPrevious => NoticeTexts.FromPreviousAndCloud,
+            NoticeTexts.Afresh => NoticeTexts.FromCloudPartly,
+            _ => restored,
         };
 
     /// <summary>Whether the store found a file of its own that it could not read, or that was older than it should be.</summary>

@@ -34,6 +34,9 @@ public static partial class GameSaveMgr
         StoreSeasonPass(role);
         SaveAllGameSaveDataToPlayerPrefs();
         s_hasTakenCloudCopy = true;
+        // What was found of the preferences before the comparison, in this run or one killed before its notice's OK,
+        // spoke of this computer alone.
+        DamageNotice.Reword(NoticeTexts.WhatPreferences, WithCloudCopy);
 
         ReloadDerivedState();
     }

@@ -46,6 +46,12 @@ public static partial class GameSaveMgr
         }
     }
 
+    /// <summary>
+    /// Start-up goes on without a server: the local save stands, and what was found of the preferences is told now, as
+    /// no comparison with the cloud copy will come to complete it.
+    /// </summary>
+    public static void StartOffline() => TellOfDamagedPreferences();
+
     public static void ClearJobFlowVariable()
     {
         ILog.Info(">> ClearJobFlowVariable");

@@ -149,6 +149,16 @@ public static class DamageNotice
         }
     }
 
+    /// <summary>Forgets the findings of the thing kept early, where what was found proved no loss after all.</summary>
+    public static void ForgetEarly(string what)
+    {
+        lock (s_gate)
+        {
+            if (ReplaceEarly(what))
+                KeepUntold();
+        }
+    }
+
     /// <summary>
     /// Tells that a thing already told as started afresh came back after all: a server that lost its record of the
     /// island starts it afresh and says so, and this computer's copy then brings it back. While their notice waits,
@@ -156,6 +166,47 @@ public static class DamageNotice
     /// </summary>
     public static void BroughtBack(string what, string restored) =>
         Add(new Finding(what, restored, ""), takesBackAfresh: true);
+
+    /// <summary>
+    /// Gives what came back of a thing the words that <paramref name="restoredNow"/> makes of its earlier ones, where
+    /// later news changed it: in the findings kept early, carried from a run killed before their OK, or waiting to come
+    /// up. A finding that the player has seen already is followed by a notice of its own in the new words.
+    /// </summary>
+    public static void Reword(string what, Func<string, string> restoredNow)
+    {
+        var seen = new List<Finding>();
+        lock (s_gate)
+        {
+            // Those not told yet take the new words; one told already keeps its own while it is up.
+            var untold = new List<Finding>(s_early);
+            if (s_gathering is { } gathering)
+                untold.AddRange(gathering);
+            var isChanged = false;
+            foreach (var findings in (List<Finding>?[])[s_early, s_gathering, s_reported, s_untold])
+            {
+                for (var i = 0; i < (findings?.Count ?? 0); i++)
+                {
+                    var finding = findings![i];
+                    var now = restoredNow(finding.Restored);
+                    if (finding.What != what || now == finding.Restored)
+                        continue;
+                    if (untold.Contains(finding))
+                    {
+                        findings[i] = finding with { Restored = now };
+                        isChanged = true;
+                        if (findings == s_untold)
+                            ILog.Warn("Damaged data, now: ", what, ", ", now);
+                    }
+                    else if (findings == s_reported)
+                        seen.Add(finding with { Restored = now });
+                }
+            }
+            if (isChanged)
+                KeepUntold();
+        }
+        foreach (var finding in seen)
+            Add(finding, takesBackAfresh: false);
+    }
 
     private static void Add(Finding finding, bool takesBackAfresh)
     {

@@ -355,6 +355,48 @@ public partial class SavedDataTests
         Assert.Equal(2u, world.writeCount);
     }
 
+    /// <summary>
+    /// A served request goes up in the first frame that may upload, once, and starts the minute afresh; a refused one
+    /// waits for the minute. Each upload counts one more write of the world.
+    /// </summary>
+    [IsolatedFact]
+    public void A_served_request_goes_up_in_the_first_frame_outside_edits_in_the_foreground_and_when_allowed()
+    {
+        using var home = new Entry();
+        var system = home.Enter(server: null, record: Record());
+        var world = Config.currentSavedData!;
+        system.LateUpdate(0.02f);
+        Assert.Equal(0u, world.writeCount);
+
+        PaidRequests.Settle(PaidKind.Purchase, 40, served: false);
+        system.LateUpdate(0.02f);
+        Assert.Equal(0u, world.writeCount);
+
+        PaidRequests.Settle(PaidKind.Purchase, 40, served: true);
+        foreach (
+            var hold in new Action<bool>[]
+            {
+                on => Config.mode = on ? OperationMode.Move : OperationMode.None,
+                on => Config.isRuningBackground = on,
+                on => Config.allowUploadSavedData = !on,
+            }
+        )
+        {
+            hold(true);
+            system.LateUpdate(0.02f);
+            Assert.Equal(0u, world.writeCount);
+            hold(false);
+        }
+        system.LateUpdate(0.02f);
+        Assert.Equal(1u, world.writeCount);
+        system.LateUpdate(0.02f);
+        Assert.Equal(1u, world.writeCount);
+        system.LateUpdate(59.9f);
+        Assert.Equal(1u, world.writeCount);
+        system.LateUpdate(0.2f);
+        Assert.Equal(2u, world.writeCount);
+    }
+
     [IsolatedFact]
     public void The_minutes_upload_is_the_gzipped_world_under_id_1_and_brings_the_layout_back_without_the_local_file()
     {

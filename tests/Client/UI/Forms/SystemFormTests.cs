@@ -408,6 +408,44 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // The settings told as brought back from an older copy, and the cloud copy then taken: the player reads what came
+    // back in the new words, once, and after the first notice in one of its own; nothing is kept once both are closed.
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_came_back_of_the_settings_is_told_again_when_later_news_changes_it(bool isFirstNoticeSeen)
+    {
+        using var folder = new TempFolder();
+        using var forms = new ShippedForms();
+        DamageNotice.Install(folder.Path);
+        Frames.Step();
+        DamageNotice.Report("damage_what_preferences", "damage_restored_older", "preferences.json.damaged-1");
+        if (isFirstNoticeSeen)
+            Frames.Step(2);
+
+        DamageNotice.Reword(
+            "damage_what_preferences",
+            restored => restored == "damage_restored_older" ? "damage_restored_previous_cloud" : restored
+        );
+        DamageNotice.Reword("damage_what_preferences", _ => "damage_restored_previous_cloud");
+        Frames.Step(2);
+
+        const string Older =
+            "Your settings and progress on this computer: brought back from an older copy; your last "
+            + "changes may be missing";
+        const string Cloud =
+            "Your settings and progress on this computer: brought back from the last good copy and the cloud copy; your "
+            + "last changes may be missing";
+        Assert.Equal(isFirstNoticeSeen ? Older : Cloud, TextOf("m_Context"));
+        Click("m_Confirm");
+        Assert.Equal(isFirstNoticeSeen ? Cloud : null, TextOf("m_Context"));
+        if (isFirstNoticeSeen)
+            Click("m_Confirm");
+        Assert.Empty(NoticeQueue.Open);
+        Assert.False(File.Exists(folder[UntoldNotices.FileName]), "A closed notice is still kept.");
+        forms.TakeErrors();
+    }
+
     /// <summary>A damaged file found at the start and a disk that fills up before the player has read of it: both are
     /// told, in the order found, the second once the first is closed, and one that another dialog took the place of
     /// comes up again after it.</summary>
@@ -506,14 +544,38 @@ public sealed class SystemFormTests
         ];
         foreach (var type in Enum.GetValues<UIResourceShowType>().Append((UIResourceShowType)9))
         {
-            (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (true, false);
-            bar.InitUI(0, type, 100);
-            shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+            foreach (var before in (bool[])[true, false])
+            {
+                (Node(HomeCoins).Active, Node(HomeCoins + "/m_btn_SPCoin_120").Active) = (before, false);
+                bar.InitUI(0, type, 100);
+                shown.Add(string.Concat(nodes.Select(node => Node(node).Active ? "1" : "0")));
+            }
         }
 
-        // Diamonds, gold, candy (outside its event), and the homeland coin, whose group is left as it was
-        // for the homeland's own type and any unknown one.
-        Assert.Equal(["11000", "01000", "10000", "11000", "01000", "10000", "11011", "11010"], shown);
+        // Diamonds, gold, candy (outside its event), and the homeland coin, shown by the homeland's own type even
+        // after a screen above the island hid it, and left as it was by an unknown type. Each type twice: with the
+        // homeland coin shown before, and hidden before.
+        Assert.Equal(
+            [
+                "11000",
+                "11000",
+                "01000",
+                "01000",
+                "10000",
+                "10000",
+                "11000",
+                "11000",
+                "01000",
+                "01000",
+                "10000",
+                "10000",
+                "11011",
+                "11011",
+                "11010",
+                "11000",
+            ],
+            shown
+        );
 
         WorldNode Node(string path) => bar.View.Require("MoneyBar_Base/" + path);
     }

@@ -164,6 +164,32 @@ public sealed partial class InputSystem
             ? PlacedBuildingOf(hit.Node)
             : null;
 
+    /// <summary>Screen pixels between two of the points that a sweep looks under.</summary>
+    private const float SweepStep = 6;
+
+    private readonly List<EntityOnList> _passedOver = [];
+
+    /// <summary>
+    /// The placed buildings, each once, that a dragged pointer passed over since the last frame, from where it was to
+    /// where it is: a quick hand or a slow frame moves it further than a field between two frames. The list is
+    /// reused by the next call.
+    /// </summary>
+    public List<EntityOnList> BuildingsPassedBy(PointerEvent e)
+    {
+        _passedOver.Clear();
+        var from = e.Position - e.Delta;
+        var steps = Math.Max(1, (int)MathF.Ceiling(e.Delta.Length() / SweepStep));
+        for (var step = 0; step <= steps; step++)
+        {
+            if (
+                SimulateRayCastEntiry(Vector2.Lerp(from, e.Position, (float)step / steps)) is { } building
+                && !_passedOver.Contains(building)
+            )
+                _passedOver.Add(building);
+        }
+        return _passedOver;
+    }
+
     private static bool IsWater(HomelandSavedData world, int index) =>
         world.layers.layers_compact is [{ cells: var ground }, ..]
         && index < ground.Length

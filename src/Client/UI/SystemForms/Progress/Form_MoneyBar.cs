@@ -122,6 +122,11 @@ public sealed partial class Form_MoneyBar : OverlayForm
         if (showType is >= All and < HomeLandAndMoneyAndDiamond)
             View.Require(HomeCoins).Active = false;
         else if (showType == HomeLandAndMoneyAndDiamond)
+        {
+            // The island's own request shows its coin again: a screen over the island asked for the bar
+            // without it, and giving that request back re-applies this one.
+            View.Require(HomeCoins).Active = true;
             View.Require(HomeCoinButton).Active = true;
+        }
     }
 }
