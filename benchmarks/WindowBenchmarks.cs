@@ -90,23 +90,36 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes >> 20);
         Report("lobby_fps", 1 / lobby);
         game.Photograph("benchmark-crowd");
+        Report("rss_peak_result_mb", ResultPeakMegabytes(game));
         Report("rss_peak_second_mb", SecondBattlePeakMegabytes(game));
     }
 
     /// <summary>
-    /// The result, the way back to the lobby and into the battle again, all seen as a player sees them: the most held
-    /// resident from the lobby's last frame before the second battle is asked for until that battle has played as long
-    /// as the first. What the first scenes left behind counts here, which the first battle's figure cannot show.
+    /// The result as a player meets it: the most held resident from the battle's end until the lobby is back and has
+    /// drawn as long as the result did. The result's pictures go up while the battle's are still held.
     /// </summary>
-    private long SecondBattlePeakMegabytes(Game game)
+    private long ResultPeakMegabytes(Game game)
     {
+        ForgetPeakResident();
+        s_notedPeak = 0;
         Game.Unseen(game.QuitBattle);
         NoteMakeUp("result asked");
         SecondsPerFrame(game, WarmUpFrames);
         NoteMakeUp("result shown");
         Game.Unseen(() => game.Click("Form_BattleEnd_Common/m_A_btnReturn"));
         RunWindowUntil(game, () => Game.IsInLobby);
-        SecondsPerFrame(game, 2 * WarmUpFrames);
+        SecondsPerFrame(game, WarmUpFrames);
+        return PeakResidentMegabytes();
+    }
+
+    /// <summary>
+    /// Into the battle again from the lobby that the result led back to, seen as a player sees it: the most held
+    /// resident from the lobby's last frame before the second battle is asked for until that battle has played as long
+    /// as the first. What the first scenes left behind counts here, which the first battle's figure cannot show.
+    /// </summary>
+    private long SecondBattlePeakMegabytes(Game game)
+    {
+        SecondsPerFrame(game, WarmUpFrames);
         NoteMakeUp("lobby again");
 
         ForgetPeakResident();

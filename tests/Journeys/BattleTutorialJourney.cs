@@ -218,6 +218,7 @@ public class BattleTutorialJourney
         {
             keepClear.Add(("the figures", ScreenBox("Form_BattleEnd_Common/m_Panel/Rank_Panel/RankDate")));
             keepClear.Add(("the rewards", ScreenBox("Form_BattleEnd_Common/m_Panel/Reward_Panel")));
+            keepClear.Add(("the stars", ScreenBox("Form_BattleEnd_Common/m_Panel/Star_Panel")));
         }
         var screen = new Rect(Vector2.Zero, App.ScreenSize);
         string[] parts =

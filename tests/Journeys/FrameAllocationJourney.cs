@@ -49,6 +49,50 @@ public class FrameAllocationJourney
         );
     }
 
+    /// <summary>
+    /// The relive offer, once it has opened, ticks its seconds down and shows its give-up button without allocating: the
+    /// offer stands over a paused battle and its frames are frames of play like any other.
+    /// </summary>
+    [IsolatedFact]
+    public void A_relive_offer_counting_down_allocates_nothing()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => Reach(game, "snowball"));
+        Frames.Run(WarmUpSeconds);
+        Game.SnowPlayer.snowBody!.OnDead();
+        Frames.Until(() => Game.Find("Form_CountSelf") is not null, withinSeconds: 5);
+        Frames.Run(0.5);
+        var giveUp = Game.Find("Form_CountSelf")!.Require("m_btnOver");
+        var giveUpCame = false;
+
+        // Counted until the offer gives up, which opens the result: a new screen, not a tick of the countdown.
+        var seconds = Game.Find("Form_CountSelf/m_CountDownSlider/m_title")!.Get<Label>()!;
+        var allocating = new List<string>();
+        var ticks = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var shown = seconds.Text;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Game.Find("Form_CountSelf") is null)
+                break;
+            if (bytes > 0)
+                allocating.Add($"frame {frame}: {bytes} bytes");
+            ticks += seconds.Text == shown ? 0 : 1;
+            giveUpCame |= giveUp.IsActiveInWorld;
+        }
+
+        Assert.True(
+            ticks >= 2 && giveUpCame,
+            $"The offer ticked {ticks} times and its give-up button came ({giveUpCame}) while its frames were counted."
+        );
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
     private static void Reach(Game game, string place)
     {
         switch (place)

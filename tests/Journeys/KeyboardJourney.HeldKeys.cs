@@ -60,6 +60,52 @@ public partial class KeyboardJourney
         Game.Unseen(() => game.ReachLobby());
     }
 
+    /// <summary>
+    /// A steering player goes on tapping the arrows and Space for a while after the snake is knocked out: the taps that
+    /// come as the result comes up, and those that follow them closely, were meant for the battle, so they neither move
+    /// the frame, open the stars' tip nor press Continue; the arrows take the result's buttons once the hand has stopped.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steering_taps_as_the_result_comes_up_move_no_frame_and_open_no_tip(bool left)
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        if (left)
+        {
+            // Left by Escape and Enter, the steering hand going on at once.
+            Hand.Tap(Key.Escape);
+            game.WaitFor("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+            Hand.Tap(Key.Enter);
+        }
+        else
+            Game.Player.DeathRoutine(returnFood: true);
+        Key[] steering = [Key.Right, Key.Space, Key.Up, Key.Space, Key.Left, Key.Space, Key.Down];
+        var tapped = 0;
+        for (var frames = 0; Game.Find("Form_BattleEnd_Common/m_A_btnReturn") is null; frames++)
+        {
+            Assert.True(frames < 600, "The result did not come up.");
+            Hand.Tap(steering[tapped++ % steering.Length]);
+        }
+        // Three seconds of taps over the result, as a steering hand goes on before it stops to read.
+        for (var tap = 0; tap < 12; tap++)
+        {
+            Hand.Tap(steering[tapped++ % steering.Length]);
+            Frames.Run(0.25);
+        }
+        Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
+
+        Frames.Run(2);
+        Assert.False(KeyFocus.IsShowing, $"{KeyFocus.Current?.Node.Name} is framed.");
+        Assert.Null(Game.Find("Form_BattleEnd_Common/m_TasKTip"));
+        Hand.Tap(Key.Right);
+        Assert.True(KeyFocus.IsShowing, "A fresh arrow framed nothing.");
+    }
+
     [IsolatedFact]
     public void A_button_held_down_by_Enter_is_not_clicked_once_a_dialog_has_come_up_over_it()
     {

@@ -190,10 +190,46 @@ public partial class KeyboardJourney
             Frames.Run(0.5);
             Assert.NotNull(Game.Find("Form_BattleEnd_Common/m_A_btnReturn"));
 
-            // A key once the result has been seen takes its Continue.
+            // A key once the result has been seen, the hand having stopped, takes its Continue.
+            Frames.Run(1.5);
             Hand.Tap(Key.Enter);
             Game.Unseen(() => game.ReachLobby());
         }
+    }
+
+    /// <summary>
+    /// The leave question asked by Escape frames what Enter presses, Leave; Tab takes the frame to Stay, and Enter then
+    /// stays. Asked again, the frame is on Leave once more.
+    /// </summary>
+    [IsolatedFact]
+    public void The_leave_question_asked_by_Escape_frames_the_button_that_Enter_presses()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle());
+        Frames.Run(0.5);
+        foreach (var stayByKeys in new[] { true, false })
+        {
+            Hand.Tap(Key.Escape);
+            game.WaitFor("Form_SystemTips/m_Cancel");
+            Frames.Run(0.5);
+            Assert.True(KeyFocus.IsShowing, "The leave question framed nothing.");
+            Assert.Equal(Game.Find("Form_SystemTips/m_tipsPlace/m_tipsPanel/m_Confirm"), KeyFocus.Current?.Node);
+            // Space, the sprint, answers nothing, framed Leave or not.
+            Hand.Tap(Key.Space);
+            Frames.Run(0.5);
+            Assert.NotNull(Game.Find("Form_SystemTips/m_Cancel"));
+            if (!stayByKeys)
+                break;
+            Hand.Tap(Key.Tab);
+            Assert.Equal(Game.Find("Form_SystemTips/m_tipsPlace/m_tipsPanel/m_Cancel"), KeyFocus.Current?.Node);
+            Hand.Tap(Key.Enter);
+            game.WaitUntilGone("Form_SystemTips");
+            Frames.Run(0.5);
+            Assert.False(KeyFocus.IsShowing, $"{KeyFocus.Current?.Node.Name} is framed over the battle.");
+            Assert.False(BattleManager.Instance.bGameOver, "Stay left the battle.");
+        }
+        Hand.Tap(Key.Enter);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
     }
 
     private static WorldNode[] OpenModes(Game game)

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
 namespace SnakeArena.Tests;
@@ -20,6 +21,11 @@ public class LostCopyJourney
         /// <summary>The copy as it stood one played run before.</summary>
         Older,
         Deleted,
+
+        /// <summary>
+        /// The cloud copy as the last upload before the island's bench left it: the bench's price is in no upload yet.
+        /// </summary>
+        Unsent,
 
         /// <summary>An id file as files held it before the id had a check of its own.</summary>
         Bare,
@@ -120,6 +126,17 @@ public class LostCopyJourney
         (null, [(Account + "homeland.bin", Loss.Flipped), (Account + "homeland.bin.previous", Loss.Noise)]),
         (null, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Flipped)]),
         (null, [("{world}", Loss.Older), (Account + "homeland.bin.previous", Loss.Noise)]),
+        // Every settings file lost after the bench was bought and before the next upload took its price: the cloud copy
+        // brings back the gold before the bench, and the island's own requests keep that it was paid for.
+        (
+            "damage_what_preferences damage_restored_cloud_partly",
+            [
+                ("preferences.json", Loss.Deleted),
+                ("preferences.json.previous", Loss.Deleted),
+                (Account + "save.bin", Loss.Unsent),
+                (Account + "save.bin.previous", Loss.Unsent),
+            ]
+        ),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -144,7 +161,7 @@ public class LostCopyJourney
         var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
         IsolatedProcess.Call(SurvivalJourney.PlayEverywhereAndUpload, played, facts);
         SurvivalJourney.CopyFolder(played, older);
-        IsolatedProcess.Call(PlayOnAndUpload, played, facts);
+        IsolatedProcess.Call(PlayOnAndUpload, played, facts, folder["unsent"]);
         var account = File.ReadAllText(facts).Split(' ')[0];
         var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
         var world = Directory
@@ -167,7 +184,7 @@ public class LostCopyJourney
             var data = folder[$"{index}"];
             SurvivalJourney.CopyFolder(played, data);
             var random = new Random(seed + 31 * index);
-            var left = row.Select(loss => Lose(data, older, loss.File, loss.Loss, random)).ToArray();
+            var left = row.Select(loss => Lose(data, older, folder["unsent"], loss.File, loss.Loss, random)).ToArray();
             var named = string.Join('|', row.Select(loss => loss.File));
             var lost = string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"));
             try
@@ -348,7 +365,8 @@ public class LostCopyJourney
     }
 
     /// <summary>Loses the copy one way, and answers what is left of it to be found kept: none for a copy gone or older.</summary>
-    private static byte[] Lose(string data, string older, string file, Loss loss, Random random)
+    /// <param name="unsent">The played folder's copies as they stood before the bench.</param>
+    private static byte[] Lose(string data, string older, string unsent, string file, Loss loss, Random random)
     {
         var path = Path.Combine(data, file);
         if (!File.Exists(path))
@@ -360,8 +378,8 @@ public class LostCopyJourney
             case Loss.Deleted:
                 File.Delete(path);
                 return [];
-            case Loss.Older:
-                var before = Path.Combine(older, file);
+            case Loss.Older or Loss.Unsent:
+                var before = Path.Combine(loss == Loss.Older ? older : unsent, file);
                 if (File.Exists(before))
                     File.Copy(before, path, overwrite: true);
                 else
@@ -400,9 +418,10 @@ public class LostCopyJourney
 
     /// <summary>
     /// Plays on from the first run: earns more gold, waits for the cloud copy to take it, buys a bench on the island, saves
-    /// it and waits for the cloud copy again.
+    /// it and waits for the cloud copy again. The server's copies of the save as they stood before the bench go to
+    /// <paramref name="unsent"/>.
     /// </summary>
-    private static void PlayOnAndUpload(string data, string facts)
+    private static void PlayOnAndUpload(string data, string facts, string unsent)
     {
         using var game = Game.Start(data).ReachLobby();
         game.WaitUntil(() => !App.IsStarting);
@@ -410,6 +429,14 @@ public class LostCopyJourney
         var uploads = Uploads(game);
         SystemData.GainGold(EarnedLater);
         game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        var saves = Path.Combine(
+            data,
+            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
+        );
+        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
+        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
+        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
+            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
         SurvivalJourney.VisitTheIsland(game);
         // A bought island holds more than a new player's, so that one started afresh is told from one brought back.
         CrashPointJourney.BuyBench(game);
@@ -420,6 +447,15 @@ public class LostCopyJourney
         var account = GameServerConfig.Instance.m_loginServerInfo.m_iAccountId;
         File.WriteAllText(facts, $"{account} {SystemData.m_Gold} {SurvivalJourney.BuildingsOf(data, account)}");
         Assert.Empty(game.TakeErrors());
+    }
+
+    private static uint? CloudGold(string saves)
+    {
+        var path = Path.Combine(saves, "save.bin");
+        var bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        return AccountFile
+            .Read<Cmd_Snake_DownloadRoleData_SC>(bytes, isSiblingMarked: true)
+            .Record?.stSnakeRoleData?.uiGold;
     }
 
     private static int Uploads(Game game) =>

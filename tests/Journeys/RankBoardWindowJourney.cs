@@ -10,9 +10,13 @@ public class RankBoardWindowJourney
 {
     /// <summary>
     /// A digit of a score, in pixels, from its top to its foot: as tall as a capital, so that the small letters of the
-    /// names beside it stand some ten pixels tall.
+    /// names beside it stand some nine pixels tall at 800 x 600, where the way ahead of the snake keeps the board from
+    /// growing further, and more on larger windows.
     /// </summary>
-    private const int LeastDigitHeight = 16;
+    private const int LeastDigitHeight = 14;
+
+    /// <summary>How far round the player's head, as a share of the window's height, the board leaves the arena in sight.</summary>
+    private const float WayAheadShare = 0.2f;
 
     private static readonly string[] s_otherPanels =
     [
@@ -49,6 +53,11 @@ public class RankBoardWindowJourney
 
             var board = ScreenBoxes.Of(game.WaitFor("Form_Battle/m_RankPanel/m_RankList/m_Rankbg").Rect);
             Assert.True(board.Right <= width && board.Y >= 0, $"the board {board} leaves the {width}x{height} window");
+            // The player's head, in the middle, and the way ahead of it a fifth of the window's height each way.
+            var head = Camera.Main!.WorldToScreen(Game.Player.m_SnakeHead.m_Position).XY;
+            var reach = new Vector2(height * WayAheadShare);
+            var ahead = Rect.FromCorners(head - reach, head + reach);
+            Assert.False(board.Overlaps(ahead), $"the board {board} hides the way ahead {ahead} at {width}x{height}");
             foreach (var path in s_otherPanels)
             {
                 if (Game.Find(path) is not { IsActiveInWorld: true } panel)

@@ -239,6 +239,65 @@ public class TutorialKnockOutJourney
         Assert.Same(open, marked);
     }
 
+    // After a head hit the snake comes back behind a shield and the news banner says "Nothing can hurt you!" along the
+    // top while the coach says what happened: the coach stands off the banner, and the ring passes over a rival whose
+    // head is under it for one in the open.
+    [IsolatedFact]
+    public void After_a_head_hit_neither_the_coach_nor_the_ring_stands_on_the_news_banner()
+    {
+        using var game = Game.StartInWindow(tutorial: true);
+        game.Resize(800, 600);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+            Game.Player.DeathRoutine(returnFood: true);
+            game.WaitUntil(() => !Game.Player.dieing && Game.ShownTutorialStep == Game.KnockOutStep, 10, "the relive");
+            game.WaitUntil(BannerShows, 10, "the news banner");
+            Frames.Run(0.5);
+        });
+        game.Photograph("knock-out-news-banner-coach");
+        var banner = ScreenBox(Game.Find("Form_BattleTextShow/m_Image")!.Rect);
+        Assert.True(Game.TutorialStep!.SaysKnockedOut);
+        foreach (var part in new[] { "m_Body_pic", "m_Img_GuideTipsbase" })
+        {
+            var shown = ScreenBox(Game.Find($"Form_Guide_Power/{part}")!.Rect);
+            Assert.False(shown.Overlaps(banner), $"the coach's {part} {shown} covers the news banner {banner}");
+        }
+
+        var rivals = BattleManager.Instance.m_snakeList.Where(snake => !snake.m_SnakeHead.IsPlayer && !snake.dieing);
+        var (hidden, open) = (rivals.First(), rivals.Skip(1).First());
+        Snake? marked = null;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var head = Game.Player.m_SnakeHead.m_Position;
+            foreach (var rival in rivals)
+            {
+                rival.m_BGodTime = false;
+                rival.m_SnakeHead.SetPosition(head + new Vector3(500, 0, 500));
+            }
+            // Under the banner's middle, and farther off beyond the banner's end, in the open.
+            var underBanner = GroundUnder(banner.Center);
+            hidden.m_SnakeHead.SetPosition(underBanner);
+            var beyond = GroundUnder(new Vector2(App.ScreenSize.X - 70, banner.Top + 40));
+            Assert.True(Vector3.Distance(beyond, head) > Vector3.Distance(underBanner, head));
+            open.m_SnakeHead.SetPosition(beyond);
+            Frames.Step();
+            marked = Game.TutorialStep!.MarkedRival;
+        }
+        game.Photograph("knock-out-news-banner-ring");
+        Assert.True(BannerShows(), "the banner went before the ring had to choose");
+        Assert.True(GuideMgr.Sight(open.m_SnakeHead.m_Position) > 0, "the rival in the open is off the screen");
+        var openAt = Camera.Main!.WorldToScreen(open.m_SnakeHead.m_Position).XY;
+        Assert.False(Game.TutorialStep!.CanRing(hidden), "the head under the banner can be ringed");
+        Assert.True(Game.TutorialStep!.CanRing(open), $"the head in the open at {openAt} cannot be ringed");
+        Assert.Same(open, marked);
+    }
+
+    private static bool BannerShows() =>
+        Game.Find("Form_BattleTextShow/m_Image")?.Get<Picture>() is { Color.A: > 0.5f };
+
     /// <summary>The point of the ground that is seen at a point of the screen.</summary>
     private static Vector3 GroundUnder(Vector2 screen)
     {

@@ -55,9 +55,11 @@ public sealed partial class Form_Guide_Power
     // The currency counters over the lobby, which show what the first battle wins.
     private static readonly string[] s_CountersOverLobby = ["m_DiamondSlider", "m_GoldSlider"];
 
-    // What the battle's result shows round the button that leads back: the figures, the rewards and the other buttons.
+    // What the battle's result shows round the button that leads back: the stars won, the figures, the rewards and the
+    // other buttons.
     private static readonly string[] s_KeptClearOfResult =
     [
+        "Star_Panel",
         "Ribbon",
         "RankDate",
         "Reward_Panel",
@@ -157,7 +159,7 @@ public sealed partial class Form_Guide_Power
 
     /// <summary>
     /// Moves the coach and the bubble, as little as it takes, off the target, the player's snake, a ringed rival's head,
-    /// the task tip and the battle's readouts and controls, the lobby's other choices, or the result's figures, rewards
+    /// the task tip, the battle's news banner while it shows and the battle's readouts and controls, the lobby's other choices, or the result's figures, rewards
     /// and other buttons, and inside the screen; the bubble's pointer then turns to the target.
     /// </summary>
     private void KeepTipsClear(CData_GuideConfig_Element row, WorldNode view, Rect target)
@@ -202,15 +204,16 @@ public sealed partial class Form_Guide_Power
         var bubble = parts[ofCoach..count];
         var stick = StickShown(view);
         var rival = RivalMarkBox();
+        var news = NewsBannerBox(view);
         // A place found round a held stick may have been the least bad one; once it is let go there may be a better.
         var stickCameOrWent = m_PlacedRoundStick != stick is not null;
         var covers = m_PlacedRoundStick && stick is null;
         foreach (var part in coach)
-            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick, rival);
+            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick, rival, news);
         foreach (var part in bubble)
         {
             var moved = new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size);
-            covers |= Covers(moved, snake, stick, rival);
+            covers |= Covers(moved, snake, stick, rival, news);
         }
         if (!covers)
             return;
@@ -313,6 +316,8 @@ public sealed partial class Form_Guide_Power
         }
         KeepClearOf(view, s_KeptClearOfBattle);
         KeepClearOfSkillSlots(view);
+        if (NewsBannerBox(view) is { } news)
+            m_KeepClear.Add(news);
         // The held stick is where the player's hand is, and what it drags is to be seen: it counts as a control.
         if (StickShown(view) is { } stick)
             m_KeepClear.Add(stick);
@@ -325,10 +330,11 @@ public sealed partial class Form_Guide_Power
             KeepClearIfCan(rival);
     }
 
-    private static bool Covers(Rect part, Rect snake, Rect? stick, Rect? rival) =>
+    private static bool Covers(Rect part, Rect snake, Rect? stick, Rect? rival, Rect? news) =>
         part.Overlaps(snake)
         || (stick is { } shown && part.Overlaps(shown))
-        || (rival is { } marked && part.Overlaps(marked));
+        || (rival is { } marked && part.Overlaps(marked))
+        || (news is { } banner && part.Overlaps(banner));
 
     /// <summary>
     /// The stick's box while the player holds it, in this form's units. It stands where the player pressed, so the coach

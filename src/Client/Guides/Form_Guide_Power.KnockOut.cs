@@ -153,8 +153,8 @@ public sealed partial class Form_Guide_Power
     public bool CanRing(Snake rival) =>
         m_uiWorldNode is { } view && Camera.Main is { } camera && CanRing(rival, view, camera);
 
-    // What lies over the battle where a ringed head would be hidden: the task tip, and the battle's controls and
-    // readouts. Gathered again for each choice of the rival, in this form's view.
+    // What lies over the battle where a ringed head would be hidden: the task tip, the battle's controls and
+    // readouts, and the news banner while it shows. Gathered again for each choice of the rival, in this form's view.
     private readonly List<Rect> m_OverHeads = [];
 
     private void CoverOverHeads(WorldNode view)
@@ -171,6 +171,8 @@ public sealed partial class Form_Guide_Power
             )
                 m_OverHeads.Add(BoxIn(view, node.Rect));
         }
+        if (NewsBannerBox(view) is { } news)
+            m_OverHeads.Add(news);
     }
 
     /// <summary>Whether a head at a point of this form's view, with the ring round it, is under what lies over the battle.</summary>

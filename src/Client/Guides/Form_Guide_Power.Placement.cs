@@ -291,6 +291,16 @@ public sealed partial class Form_Guide_Power
     }
 
     /// <summary>
+    /// The battle's news banner while it shows, in this form's units: a head hit brings up "Nothing can hurt you!" along
+    /// the top just as the coach speaks, and neither the coach nor the ring may stand on it.
+    /// </summary>
+    private Rect? NewsBannerBox(WorldNode view) =>
+        UIStatic.StackFlow.GetUIById(UIDefines.ID_FORM_BATTLETEXTSHOW) is { IsActive: true, m_uiWorldNode: { } news }
+        && NewsBannerOf(news) is { Node.IsActiveInWorld: true, Color.A: > 0 } banner
+            ? BoxIn(view, banner.Node.Rect)
+            : null;
+
+    /// <summary>
     /// The news form's banner, looked up once for each view of the form: the form opened again brings a new view, and a
     /// banner made again within it is looked up anew.
     /// </summary>

@@ -10,23 +10,39 @@ public static class BattleLeaving
     private const string LeaveKey = "Battle_Leave";
     private const string StayKey = "Battle_Stay";
 
-    /// <summary>A key pressed this soon after the result came up was meant for the battle that has just ended.</summary>
+    /// <summary>
+    /// A key pressed this soon after the result came up, or after a key dropped so, was meant for the battle that has
+    /// just ended: a steering hand goes on tapping for a while, and the result takes keys once it has stopped.
+    /// </summary>
     private const float BattleKeySeconds = 1.5f;
 
-    private static float s_resultShownAt = float.NegativeInfinity;
+    private static float s_battleKeyAt = float.NegativeInfinity;
 
     /// <summary>
-    /// Whether an Escape, Enter or Space comes as the result has just come up: meant for the battle, a sprint or an
-    /// answer to the leave offer that the battle's end took away, the key must not leave the result unseen.
+    /// Whether a key comes as the result has just come up: meant for the battle, a turn, a sprint or an answer to the
+    /// leave offer that the battle's end took away, the key must not leave the result unseen nor move its frame.
     /// </summary>
-    public static bool IsBattleKey => Clock.UnscaledTime - s_resultShownAt < BattleKeySeconds;
+    public static bool IsBattleKey => Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds;
+
+    private static UIBase? s_result;
+
+    /// <summary>
+    /// The key router calls it for each frame in which a key went down: one dropped as the battle's over the result
+    /// puts off the result's keys again, as the next may be the battle's too. Over any other screen it puts off
+    /// nothing, so that a hand that left the result by the mouse is not held up.
+    /// </summary>
+    public static void KeyPressedOver(UIBase? uppermost)
+    {
+        if (IsBattleKey && uppermost is not null && uppermost == s_result)
+            s_battleKeyAt = Clock.UnscaledTime;
+    }
 
     /// <summary>Whether the main key that went down this frame is Space, the sprint, while the leave offer is up.</summary>
     public static bool IsSprintOverOffer =>
         s_offer is not null && Form_SystemTips.ShownRequest == s_offer && KeyClicks.MainKeyDown == Key.Space;
 
     /// <summary>The result screen calls it as it comes up.</summary>
-    public static void ResultShown() => s_resultShownAt = Clock.UnscaledTime;
+    public static void ResultShown(UIBase result) => (s_battleKeyAt, s_result) = (Clock.UnscaledTime, result);
 
     /// <summary>
     /// Offers to leave when the form is one of a running battle's own, which its view marks as reached by the battle's
@@ -41,13 +57,40 @@ public static class BattleLeaving
         {
             if (IsPlaying())
                 Finish();
+            FrameLeave();
             return IsPlaying();
         }
         if (!isBattles || !IsRunning())
             return false;
         if (!Form_SystemTips.IsShow())
             Ask();
+        FrameLeave();
         return true;
+    }
+
+    /// <summary>The question asked by a key, until its Leave is framed.</summary>
+    private static TitledTipData? s_toFrame;
+
+    // Asked by a key, the question frames what Enter presses, Leave, so that a keyboard player sees it before pressing.
+    private static void FrameLeave() => s_toFrame = s_offer;
+
+    private static void FrameLeaveOnceShown()
+    {
+        if (s_toFrame is null)
+            return;
+        if (s_toFrame != s_offer || Form_SystemTips.ShownRequest != s_offer)
+        {
+            s_toFrame = null;
+            return;
+        }
+        if (
+            KeyRouter.UppermostForm() is Form_SystemTips { m_uiWorldNode: { } view } tips
+            && KeyRouter.MainButtonOf(tips) is { } leave
+        )
+        {
+            KeyFocus.ShowOn(view, leave);
+            s_toFrame = null;
+        }
     }
 
     /// <summary>
@@ -94,6 +137,7 @@ public static class BattleLeaving
     {
         if (s_offer is not null && (Form_SystemTips.ShownRequest != s_offer || !IsPlaying()))
             Release();
+        FrameLeaveOnceShown();
     }
 
     private static TitledTipData? s_offer;

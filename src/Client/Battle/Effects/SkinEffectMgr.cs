@@ -33,17 +33,18 @@ public sealed class SkinEffectMgr : GameLogicMgr<SkinEffectMgr>
 {
     private const float SnowDeathTime = 2;
 
-    private readonly Dictionary<(int Skin, ESkinEffectType Type, int Param), CData_SkinEff_Element> m_SkinEffectDic =
-    [];
+    // The runtime makes the comparer of a key, and of an enum in it, at the first look-up that compares one, which would
+    // be a snake's first knock-up or buff in the middle of a fight: the kind is kept as its number, and the comparer is
+    // asked for as the table is made.
+    private readonly Dictionary<(int Skin, int Type, int Param), CData_SkinEff_Element> m_SkinEffectDic = new(
+        EqualityComparer<(int, int, int)>.Default
+    );
 
     /// <summary>The points that effects are shown at, with the most effects that any one of them may hold at once.</summary>
     private readonly Dictionary<string, int> m_EffectsAtPoint = [];
 
-    public static (int Skin, ESkinEffectType Type, int Param) GetNewKey(
-        int skinId,
-        ESkinEffectType effType,
-        int param
-    ) => (skinId, effType, param);
+    public static (int Skin, int Type, int Param) GetNewKey(int skinId, ESkinEffectType effType, int param) =>
+        (skinId, (int)effType, param);
 
     public override void OnInit()
     {

@@ -32,6 +32,7 @@ public static partial class GameSaveMgr
         TakeActivities(role);
         TakePlayTime(snakeDataFromServer.uiTimePlayed);
         StoreSeasonPass(role);
+        PaidRequests.TakingCloudCopy(CheckStringOf(role));
         SaveAllGameSaveDataToPlayerPrefs();
         s_hasTakenCloudCopy = true;
         // What was found of the preferences before the comparison, in this run or one killed before its notice's OK,
@@ -39,6 +40,7 @@ public static partial class GameSaveMgr
         DamageNotice.Reword(NoticeTexts.WhatPreferences, WithCloudCopy);
 
         ReloadDerivedState();
+        PaidRequests.TakeInTheCopy();
     }
 
     private static void TakeProfile(SnakeRoleData role)

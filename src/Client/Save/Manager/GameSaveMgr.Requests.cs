@@ -119,7 +119,9 @@ public static partial class GameSaveMgr
     private static void Upload(bool cover)
     {
         // Filled at the last moment: the role data may have been rebuilt since the change that is waiting.
+        PaidRequests.TakeInTheCopy();
         FillRequestHeader(cover);
+        PaidRequests.Uploading(reqSaveRoleData2Server.sCheckString);
         reqSaveRoleData2Server.uiTimePlayed = (uint)SystemData.m_TotalGameStayTime;
         Send(CmdId_Game.CmdId_Snake_SaveRoleData_CS, reqSaveRoleData2Server);
     }

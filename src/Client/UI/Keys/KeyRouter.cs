@@ -4,8 +4,9 @@ namespace SnakeArena.Client.UI;
 /// Escape, Enter, Space, Tab and the arrows, for the uppermost form that takes keys. What each key presses is declared
 /// in the form's view (<see cref="FormKeys"/>, <see cref="PushButton.IsMain"/>, <see cref="PushButton.IsWayOut"/>);
 /// the form or its script may take a key first through <see cref="UIBase.OnBack"/>, <see cref="UIBase.PressChoice"/>
-/// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up was meant for the battle,
-/// a sprint or an answer to its leave offer, and is dropped, so that it does not leave the result unseen.
+/// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up, or close after one so
+/// dropped, was meant for the battle, a turn, a sprint or an answer to its leave offer, and is dropped, so that it
+/// neither leaves the result unseen nor moves the frame to a button that the next Space would press.
 /// <para>
 /// A key counts on a form only from a press made while that form was the uppermost. One held down from before, as the
 /// arrows that steer and the Space that sprints are when the battle ends, repeats into no form that came up after it
@@ -34,7 +35,8 @@ public static class KeyRouter
     internal static void Route()
     {
         var uppermost = UppermostForm();
-        NotePresses(uppermost);
+        if (NotePresses(uppermost))
+            BattleLeaving.KeyPressedOver(uppermost);
         if (KeyClicks.HeldBy is not Key.None and var holding && IsCoveredSince(holding, uppermost))
             KeyClicks.LetGo();
 
@@ -42,7 +44,7 @@ public static class KeyRouter
             GoBack();
         else if (KeyClicks.MainKeyDown != Key.None)
             PressMain();
-        else if (KeyClicks.ChoiceStep != 0 && IsPressedOver(StepKey(), uppermost))
+        else if (KeyClicks.ChoiceStep != 0 && !BattleLeaving.IsBattleKey && IsPressedOver(StepKey(), uppermost))
             MoveChoice();
         // A form opened over the framed one, or closed under it, takes the frame away.
         if (KeyFocus.IsShowing)
@@ -95,15 +97,18 @@ public static class KeyRouter
     /// <summary>The first usable button shown that the form's view marks as its way out.</summary>
     public static PushButton? WayOutOf(UIBase form) => FirstMarked(form, static button => button.IsWayOut);
 
-    private static void NotePresses(UIBase? uppermost)
+    /// <returns>Whether any of the keys went down this frame.</returns>
+    private static bool NotePresses(UIBase? uppermost)
     {
+        var pressed = false;
         foreach (var key in s_routed)
         {
             if (UserInput.WasPressed(key))
-                s_pressedOver[key] = uppermost;
+                (s_pressedOver[key], pressed) = (uppermost, true);
             else if (!UserInput.IsHeld(key))
                 s_pressedOver.Remove(key);
         }
+        return pressed;
     }
 
     /// <summary>Whether the key, down this frame or held, went down while the form was the uppermost.</summary>
@@ -157,10 +162,11 @@ public static class KeyRouter
         if (BattleLeaving.IsBattleKey)
             return;
         KeepFocus();
-        if (UppermostForm() is not { } form || KeyFocus.PressShown())
+        // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does,
+        // framed or not.
+        if (BattleLeaving.IsSprintOverOffer || UppermostForm() is not { } form || KeyFocus.PressShown())
             return;
-        // Space is the battle's sprint: a tap of it after an Escape must not answer the leave offer, which Enter does.
-        if (BattleLeaving.IsSprintOverOffer || form.PressChoice())
+        if (form.PressChoice())
             return;
         if (MainButtonOf(form) is not { } main)
             return;

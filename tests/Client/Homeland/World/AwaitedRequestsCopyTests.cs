@@ -150,12 +150,28 @@ public class AwaitedRequestsCopyTests
     [Fact]
     public void Random_and_damaged_copies_are_read_whole_or_refused()
     {
-        var sound = PaidRequests.CopyText(42, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6", "41;5;2;2;113;-100");
+        var upload = new UploadedSave(40, Check('a'), "8;3;1;0;0;113;100");
+        var sound = PaidRequests.CopyText(
+            42,
+            "8;3;1;0;0;113;100|7;4;3101;0;5;113;6",
+            "41;5;2;2;113;-100",
+            [upload, upload with { Notes = "" }]
+        );
         Assert.Equal(
-            (42L, "8;3;1;0;0;113;100|7;4;3101;0;5;113;6", "41;5;2;2;113;-100"),
+            (
+                42L,
+                "8;3;1;0;0;113;100|7;4;3101;0;5;113;6",
+                "41;5;2;2;113;-100",
+                $"uploaded 40 {Check('a')} 8;3;1;0;0;113;100\nuploaded 40 {Check('a')} "
+            ),
             PaidRequests.ReadCopyText(sound)
         );
-        Assert.Equal((42L, "1;2;3", ""), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
+        // A copy written before it kept the uploads reads as one that has none.
+        Assert.Equal((42L, "1;2;3", "", ""), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
+        Assert.Equal(
+            (42L, "1;2;3", "", upload.ToString()),
+            PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3", "", [upload]))
+        );
         var random = new Random(20270102);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         for (var sample = 0; sample < 20_000; sample++)
@@ -168,15 +184,76 @@ public class AwaitedRequestsCopyTests
                 _ => PaidRequests.CopyText(
                     random.NextInt64(),
                     Mutated("1;2;3;4;5;6;7|8;9", random),
-                    random.Next(2) == 0 ? "" : Mutated("1;5;2;2;113;-100|3", random)
+                    random.Next(2) == 0 ? "" : Mutated("1;5;2;2;113;-100|3", random),
+                    random.Next(2) == 0 ? [] : [upload with { Notes = Mutated(upload.Notes, random) }]
                 ),
             };
 
             if (PaidRequests.ReadCopyText(text) is { } read)
-                Assert.Equal(text, PaidRequests.CopyText(read.Generation, read.Notes, read.Settled));
+                Assert.Equal(
+                    text,
+                    PaidRequests.CopyText(
+                        read.Generation,
+                        read.Notes,
+                        read.Settled,
+                        read.Uploads.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                            .Select(line => UploadedSave.Parse(line)!.Value)
+                    )
+                );
         }
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"Reading took {watch.Elapsed}.");
     }
+
+    /// <summary>
+    /// The save replaced by a cloud copy: one that this device uploaded brings back the notes and their generation as
+    /// they were when it left, so that the land settled since is paid for once more, a land whose note the upload held
+    /// is settled again by the next entry, and nothing that the cloud copy holds is moved twice. A cloud copy that the
+    /// copy does not know tells nothing of what it holds, and preferences without a generation clear the copy.
+    /// </summary>
+    /// <param name="uploaded">The generation of the upload that the cloud copy is; none for one that the copy does not know.</param>
+    /// <param name="isNoteLeft">Whether the upload held the land's note, which the next entry then settles.</param>
+    /// <param name="isLookedAtWhileStarting">
+    /// The notes are looked at while the game starts, before the cloud copy comes, with no file of the preferences found.
+    /// </param>
+    [IsolatedTheory]
+    [InlineData(1L, 1000 - ZonePrice, false, false)]
+    [InlineData(1L, 1000 - ZonePrice, false, true)]
+    [InlineData(2L, 1000, true, false)]
+    [InlineData(3L, 1000, false, false)]
+    [InlineData(null, 1000, false, false)]
+    public void A_cloud_copy_of_a_known_upload_moves_again_once_what_was_settled_since(
+        long? uploaded,
+        int gold,
+        bool isNoteLeft,
+        bool isLookedAtWhileStarting
+    )
+    {
+        using var folder = new TempFolder();
+        using var session = new HomelandSession();
+        // The cloud copy's purse; the preferences were lost and hold no generation.
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        var settled = new SettledRequest(3, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
+        UploadedSave[] uploads = [new(1, Check('1'), ""), new(2, Check('2'), land.ToString()), new(3, Check('3'), "")];
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(3, "", settled.ToString(), uploads));
+        if (isLookedAtWhileStarting)
+        {
+            Preferences.Open(folder["preferences.json"]);
+            App.IsStarting = true;
+            Assert.Empty(PaidRequests.Read());
+            App.IsStarting = false;
+        }
+
+        PaidRequests.TakingCloudCopy(uploaded is { } generation ? Check((char)('0' + generation)) : Check('f'));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.Equal(isNoteLeft ? [land] : [], PaidRequests.Read());
+        Assert.Equal(uploaded is null ? "" : "3", Preferences.GetString(PaidRequests.GenerationKey));
+    }
+
+    private static string Check(char digit) => new(digit, 32);
 
     private static string Mutated(string text, Random random)
     {

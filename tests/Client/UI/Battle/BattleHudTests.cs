@@ -150,9 +150,10 @@ public class BattleHudTests
 
     // The interface is fitted to a 4:3 screen's width, so the rank list must grow by the room it has below it to stay
     // as large as on the reference screen; there and on a screen up to about half as tall again it grows to the size
-    // at which its letters can be read; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
+    // at which its letters can be read, but on the 4:3 screen only up to the way ahead of the snake, some four fifths
+    // of that; on a larger one it keeps its scale, and on a tiny one it takes 0.6 of the height.
     [IsolatedTheory]
-    [InlineData(800, 600, 0.999, 1.001)]
+    [InlineData(800, 600, 0.8, 0.83)]
     [InlineData(1136, 640, 0.999, 1.001)]
     [InlineData(1680, 720, 0.999, 1.001)]
     [InlineData(1920, 1080, 1.035, 1.055)]
@@ -343,6 +344,25 @@ public class BattleHudTests
             $"我的蛇体长度: {snake.GetCurrentLength()}",
             Game.Find("Form_Battle")!.Require<Label>("m_LabelPanel/m_attr2").Text
         );
+    }
+
+    // The stick comes up where the press comes down, over the snake's head as anywhere, and goes once let go.
+    [IsolatedFact]
+    public void The_stick_shows_where_the_press_came_down_and_hides_once_let_go()
+    {
+        using var game = Start();
+        var (stickBase, knob) = (Game.Find("m_JoystickBase")!, Game.Find("m_Stick")!);
+        Assert.False(stickBase.Get<Picture>()!.Enabled || knob.Get<Picture>()!.Enabled);
+        foreach (var pressedAt in new[] { App.ScreenSize / 2, App.ScreenSize * new Vector2(0.8f, 0.3f) })
+        {
+            Hand.Pull(pressedAt, new Vector2(30, 0));
+            Assert.True(stickBase.Get<Picture>()!.Enabled && knob.Get<Picture>()!.Enabled);
+            var shownAt = stickBase.Rect.ToScreen();
+            Assert.True(Vector2.Distance(shownAt, pressedAt) < 1, $"The stick is at {shownAt}, pressed at {pressedAt}");
+            Hand.Release();
+            Frames.Step();
+            Assert.False(stickBase.Get<Picture>()!.Enabled || knob.Get<Picture>()!.Enabled, "The stick stays drawn.");
+        }
     }
 
     [IsolatedFact]

@@ -25,8 +25,23 @@ public static partial class PaidRequests
     /// </summary>
     private const int SettlesKept = 64;
 
+    /// <summary>
+    /// How many uploads of the save the copy keeps: the cloud copy is the last one that the server took, which is nearly
+    /// always the last one sent.
+    /// </summary>
+    private const int UploadsKept = 8;
+
     private static ReplacedFile? s_copy;
     private static bool s_copyTakenIn;
+
+    /// <summary>The last uploads of the save, oldest first, as the copy keeps them.</summary>
+    private static readonly List<UploadedSave> s_uploads = [];
+
+    /// <summary>
+    /// The copy in place could not be read: an upload leaves it there, as the next change of the notes would, and only
+    /// that change writes it again.
+    /// </summary>
+    private static bool s_isCopyUnread;
 
     /// <summary>
     /// The buildings whose sale was settled again from the copy: the entry's merge drops them, as it drops those whose
@@ -55,29 +70,39 @@ public static partial class PaidRequests
 
     /// <summary>
     /// The copy's text: its heading and generation, the notes as the preferences hold them, the last requests settled
-    /// where there are any, and a digest of all.
+    /// where there are any, a line for each of the last uploads of the save, and a digest of all.
     /// </summary>
-    public static string CopyText(long generation, string notes, string settled = "")
+    public static string CopyText(
+        long generation,
+        string notes,
+        string settled = "",
+        IEnumerable<UploadedSave>? uploads = null
+    )
     {
         var body = CopyHeading + " " + generation.ToString(CultureInfo.InvariantCulture) + "\n" + notes + "\n";
         if (settled.Length > 0)
             body += settled + "\n";
+        foreach (var upload in uploads ?? [])
+            body += upload + "\n";
         return body + Digest(body) + "\n";
     }
 
-    /// <summary>The generation, notes and requests settled of a copy's text; null for a text that is not whole.</summary>
-    public static (long Generation, string Notes, string Settled)? ReadCopyText(string text)
+    /// <summary>
+    /// The generation, notes, requests settled and uploads (one a line) of a copy's text; null for a text that is not
+    /// whole.
+    /// </summary>
+    public static (long Generation, string Notes, string Settled, string Uploads)? ReadCopyText(string text)
     {
         var lines = text.Split('\n');
-        var (heading, notes, settled, digest) = lines switch
-        {
-            [var h, var n, var d, ""] => (h, n, "", d),
-            // An empty list of settled requests is written as none.
-            [var h, var n, { Length: > 0 } s, var d, ""] => (h, n, s, d),
-            _ => (null, null, null, null),
-        };
+        if (lines is not [var heading, var notes, .., var digest, ""])
+            return null;
+        var middle = lines[2..^2];
+        // An empty list of settled requests is written as none, and no settled request reads as an upload.
+        var settled =
+            middle is [var first, ..] && !first.StartsWith(UploadedSave.Heading, StringComparison.Ordinal) ? first : "";
+        var uploads = middle[(settled.Length > 0 ? 1 : 0)..];
         if (
-            heading is null
+            (middle.Length > 0 && middle[0].Length == 0)
             || !heading.StartsWith(CopyHeading + " ", StringComparison.Ordinal)
             || !long.TryParse(
                 heading.AsSpan(CopyHeading.Length + 1),
@@ -85,10 +110,11 @@ public static partial class PaidRequests
                 CultureInfo.InvariantCulture,
                 out var generation
             )
-            || digest != Digest(heading + "\n" + notes + "\n" + (settled!.Length > 0 ? settled + "\n" : ""))
+            || Array.Exists(uploads, line => UploadedSave.Parse(line) is null)
+            || digest != Digest(string.Join('\n', lines[..^2]) + "\n")
         )
             return null;
-        return (generation, notes!, settled);
+        return (generation, notes, settled, string.Join('\n', uploads));
     }
 
     private static string Digest(string body) =>
@@ -103,7 +129,8 @@ public static partial class PaidRequests
         {
             if (s_copy?.Path != path)
                 s_copy = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
-            s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled)));
+            s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled, s_uploads)));
+            s_isCopyUnread = false;
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
         {
@@ -114,16 +141,25 @@ public static partial class PaidRequests
 
     /// <summary>
     /// Once a run, before the notes are first read: where the copy is of a later generation than the preferences (they
-    /// came back from an older generation, or afresh from damage), the notes that only the copy holds are taken in. A
-    /// reward owed by one was not paid in the generation read; a price noted by one was not taken in it, and is taken
-    /// now, as the note says it was. Notes that the preferences hold stand: what settled them was lost with the later
-    /// generation, and the next entry settles them again. A request both noted and settled after the generation read
-    /// left no note in either; what it moved, as the copy's list of settled requests keeps it, is moved again, once:
-    /// the preferences take the copy's generation in the same write.
+    /// came back from an older generation, afresh from damage, or from the cloud copy of an upload that the copy
+    /// knows), the notes that only the copy holds are taken in. A reward owed by one was not paid in the generation
+    /// read; a price noted by one was not taken in it, and is taken now, as the note says it was. Notes that the
+    /// preferences hold stand: what settled them was lost with the later generation, and the next entry settles them
+    /// again. A request both noted and settled after the generation read left no note in either; what it moved, as the
+    /// copy's list of settled requests keeps it, is moved again, once: the preferences take the copy's generation in
+    /// the same write.
     /// </summary>
-    private static void TakeInTheCopyOnce()
+    /// <param name="evenWhileStarting">
+    /// The copy is about to be written: preferences lost whole are taken for cleared rather than wait for the cloud
+    /// copy.
+    /// </param>
+    private static void TakeInTheCopyOnce(bool evenWhileStarting = false)
     {
         if (s_copyTakenIn)
+            return;
+        // Preferences whose every file was lost have no generation until the cloud copy brings back the one of its
+        // upload; while the game starts, the comparison with it may yet do so.
+        if (!Preferences.Has(GenerationKey) && Preferences.FoundNone && App.IsStarting && !evenWhileStarting)
             return;
         s_copyTakenIn = true;
         if (CopyPath is not { } path)
@@ -132,23 +168,29 @@ public static partial class PaidRequests
         var copy = newest ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
         if (isNewestDamaged)
             TellOfDamagedCopy(path, isOlderCopyRead: copy is not null);
+        s_isCopyUnread = isNewestDamaged && File.Exists(path);
         if (copy is not { } held)
             return;
         var stored = StoredGeneration;
         var settled = ParseSettled(held.Settled);
+        var uploads = ParseUploads(held.Uploads);
         if (held.Generation <= stored)
         {
-            // The list goes on from the copy's, its generations read as they were.
+            // The lists go on from the copy's, their generations read as they were.
             s_settled.AddRange(settled.Where(request => request.Generation <= stored));
+            s_uploads.AddRange(uploads.Where(upload => upload.Generation <= stored));
             return;
         }
-        // Preferences without a generation that were not damaged were cleared on purpose, notes and all.
+        // Preferences without a generation that were not damaged were cleared on purpose, notes and all; or they were
+        // lost, and the cloud copy came from no upload that the copy knows, so nothing tells what it holds.
         if (!Preferences.Has(GenerationKey) && Preferences.KeptDamaged is null)
         {
             s_settled.Clear();
+            s_uploads.Clear();
             WriteCopy(0, "");
             return;
         }
+        s_uploads.AddRange(uploads);
         s_settled.AddRange(settled);
         var kept = Preferences.GetString(AwaitedKey);
         var keptNotes = kept.Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries);
@@ -205,6 +247,73 @@ public static partial class PaidRequests
         DamageNotice.KeepAside(NoticeTexts.WhatIslandRequests, restored, path);
     }
 
+    /// <summary>
+    /// An upload of the save is about to leave, with the check string of what it carries: the copy keeps it, with the
+    /// notes and their generation as they stand, before it leaves. Written after, a kill between would leave a cloud
+    /// copy that the copy does not know.
+    /// </summary>
+    public static void Uploading(string checkString)
+    {
+        TakeInTheCopyOnce(evenWhileStarting: true);
+        // As read, so that the copy's line holds nothing but whole notes.
+        var notes = string.Join(NoteSeparator, Read().Select(note => note.ToString()));
+        var generation = StoredGeneration;
+        if (s_uploads is [.., var last] && last == new UploadedSave(generation, checkString, notes))
+            return;
+        s_uploads.Add(new UploadedSave(generation, checkString, notes));
+        if (s_uploads.Count > UploadsKept)
+            s_uploads.RemoveRange(0, s_uploads.Count - UploadsKept);
+        if (!s_isCopyUnread)
+            WriteCopy(generation, notes);
+    }
+
+    /// <summary>
+    /// The save is being replaced by the cloud copy whose check string is given, in the write that stores it: where it
+    /// is an upload that the copy knows, the notes and their generation go back to what they were when it left, and the
+    /// copy is taken in again against them at the next look, so that what was settled since is moved once more and
+    /// nothing that the cloud copy already holds is.
+    /// </summary>
+    public static void TakingCloudCopy(string checkString)
+    {
+        if (CopyPath is not { } path)
+            return;
+        var copy = ReadCopy(path).Copy ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
+        if (
+            copy is not { } held
+            || ParseUploads(held.Uploads).FindLast(up => up.CheckString == checkString)
+                is not { CheckString.Length: > 0 } upload
+        )
+        {
+            ILog.Info("The cloud copy is no upload that the copy of the island's awaited requests knows.");
+            return;
+        }
+        if (upload.Notes.Length == 0)
+            Preferences.Delete(AwaitedKey);
+        else
+            Preferences.SetString(AwaitedKey, upload.Notes);
+        Preferences.SetString(GenerationKey, upload.Generation.ToString(CultureInfo.InvariantCulture));
+        s_copyTakenIn = false;
+        s_settled.Clear();
+        s_uploads.Clear();
+        s_redoneSales.Clear();
+    }
+
+    /// <summary>
+    /// Takes in the copy where it has not been this run: once the save has been replaced by the cloud copy, and before
+    /// an upload is filled, so that it carries what the copy moves again.
+    /// </summary>
+    public static void TakeInTheCopy() => TakeInTheCopyOnce(evenWhileStarting: true);
+
+    /// <summary>The uploads of a copy, one a line.</summary>
+    private static List<UploadedSave> ParseUploads(string text)
+    {
+        var uploads = new List<UploadedSave>();
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            if (UploadedSave.Parse(line) is { } upload)
+                uploads.Add(upload);
+        return uploads;
+    }
+
     /// <summary>The requests settled of a copy; one that cannot be read is left out.</summary>
     private static List<SettledRequest> ParseSettled(string text)
     {
@@ -232,7 +341,9 @@ public static partial class PaidRequests
     }
 
     /// <summary>The copy that the file holds, or none; and whether there was a file that could not be read as one.</summary>
-    private static ((long Generation, string Notes, string Settled)? Copy, bool IsDamaged) ReadCopy(string path)
+    private static ((long Generation, string Notes, string Settled, string Uploads)? Copy, bool IsDamaged) ReadCopy(
+        string path
+    )
     {
         try
         {
@@ -297,6 +408,36 @@ public readonly record struct SettledRequest(
             && change != 0
         )
             return new SettledRequest(generation, (PaidKind)kind, request, subject, item, change);
+        return null;
+    }
+}
+
+/// <summary>An upload of the save as the notes' copy keeps it.</summary>
+/// <param name="Generation">The notes' generation as the upload left.</param>
+/// <param name="CheckString">The check string of the save that it carried.</param>
+/// <param name="Notes">The notes as they stood, as the preferences hold them.</param>
+public readonly record struct UploadedSave(long Generation, string CheckString, string Notes)
+{
+    /// <summary>What each upload's line starts with.</summary>
+    public const string Heading = "uploaded ";
+
+    public override string ToString() =>
+        Heading + Generation.ToString(CultureInfo.InvariantCulture) + " " + CheckString + " " + Notes;
+
+    /// <summary>An upload as <see cref="ToString"/> writes it; none for any other text.</summary>
+    public static UploadedSave? Parse(string line)
+    {
+        if (!line.StartsWith(Heading, StringComparison.Ordinal))
+            return null;
+        var fields = line[Heading.Length..].Split(' ');
+        if (
+            fields is [var generation, var check, var notes]
+            && long.TryParse(generation, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && check.Length == 32
+            && check.All(char.IsAsciiHexDigitLower)
+            && !notes.Contains('\n')
+        )
+            return new UploadedSave(number, check, notes);
         return null;
     }
 }

@@ -620,6 +620,7 @@ public static partial class PaidRequests
         IEnumerable<(PaidKind Kind, long Request, uint Subject, int Item, int Change)>? settled = null
     )
     {
+        TakeInTheCopyOnce(evenWhileStarting: true);
         var text = string.Join(NoteSeparator, awaited.Select(note => note.ToString()));
         if (awaited.Count == 0)
             Preferences.Delete(AwaitedKey);

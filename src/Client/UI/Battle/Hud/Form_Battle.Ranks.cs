@@ -31,12 +31,19 @@ public sealed partial class Form_Battle
 
     /// <summary>
     /// Screen pixels for each unit of the rank list at least, so that its small letters stand some ten pixels tall
-    /// and its figures sixteen: at 800 x 600 and on the reference screen it would come out smaller than that.
+    /// and its figures sixteen: at 800 x 600 and on the reference screen it would come out smaller than that. Where the
+    /// list so grown would reach the way ahead of the player's snake, it grows only up to there.
     /// </summary>
     private const float LeastRankPixelsPerUnit = 2.1f;
 
     /// <summary>The share of the screen's height that the list grown for its letters may take, on a very small window.</summary>
     private const float MostRankPanelShareOfHeight = 0.6f;
+
+    /// <summary>
+    /// How far, as a share of the screen's height, the arena round the player's head in the middle stays in sight: the
+    /// list grown for its letters stops short of it, so that the snake heading its way sees what is coming.
+    /// </summary>
+    private const float WayAheadShareOfHeight = 0.2f;
 
     /// <summary>
     /// Half the width, in canvas units, of the panels that stand at the top's middle: the time panel with the feast's
@@ -79,7 +86,10 @@ public sealed partial class Form_Battle
         var canvasScale = View.Get<UIScaler>()?.ComputeScale(App.ScreenSize) ?? 1;
         var readable = LeastRankPixelsPerUnit / canvasScale;
         var fitting = MostRankPanelShareOfHeight * App.ScreenSize.Y / (panel.Rect.Height * canvasScale);
-        scale = Math.Max(scale, Math.Min(readable, fitting));
+        var clearOfTheWayAhead =
+            (App.ScreenSize.X / 2 - WayAheadShareOfHeight * App.ScreenSize.Y) / canvasScale + m_rankPanelOffset.X;
+        var leavingTheWayAhead = clearOfTheWayAhead / panel.Rect.Width;
+        scale = Math.Max(scale, Math.Min(readable, Math.Min(fitting, leavingTheWayAhead)));
         panel.LocalScale = new Vector3(scale, scale, 1);
         panel.Rect.Offset = ClearOfTheTopMiddle(panel.Rect.Width * scale, App.ScreenSize.X / canvasScale);
     }

@@ -7,6 +7,9 @@ public sealed partial class Form_CountSelf : BattleForm
 {
     private const uint DefaultSeconds = 5;
     private const float GiveUpDelay = 2;
+
+    /// <summary>The quads of a picture cut in nine, the most that a button's pictures take.</summary>
+    private const int SlicedPictureQuads = 9;
     private const int LengthTextId = 10036;
     private const int WeightTextId = 10037;
     private const int AdvertTextId = 10201;
@@ -147,6 +150,10 @@ public sealed partial class Form_CountSelf : BattleForm
     {
         (countDownTime, tempCountTime, isCountDown) = (seconds, 1, true);
         SecondsLeft.SetNumber(seconds);
+        // Each second shows a digit not shown before, and the give-up button comes a while in: made ready now, the
+        // countdown's ticks and the button's coming make and paint nothing.
+        SecondsLeft.PrepareGlyphs(BattleText.GroupedDigits);
+        PrepareToShow(GiveUpButton);
         RelivesLeft.Text = BattleText.Common(RelivesLeftTextId, relivesLeft);
         View.Require<Label>("m_textSnakeLength").Text = reached;
         AdvertButton.Require<Label>("textAdRelieve").Text = UIFuncs.GetCommonTextStr(AdvertTextId);
@@ -156,6 +163,17 @@ public sealed partial class Form_CountSelf : BattleForm
         UIBlurMgr.Instance.ShowBlurEffect(View, Camera.Main, bOverlay: false, staticFrame: false);
         Subscriptions.Add<uint, string>(EGameEvent.eGameEvent_AdRewardCb, OnAdRelieveCb);
         textTweenAni = SecondsLeft.Node.Get<TweenPlayer>();
+    }
+
+    /// <summary>Room in the meshes of a hidden part, and the glyphs of its words, for the moment it shows.</summary>
+    private static void PrepareToShow(WorldNode part)
+    {
+        part.ReserveQuadsInTree(SlicedPictureQuads);
+        foreach (var label in part.GetAllInTree<Label>(includeInactive: true))
+        {
+            label.Reserve(label.Text.Length);
+            label.PrepareGlyphs(label.Text);
+        }
     }
 
     private void CountDown(float dt)

@@ -51,7 +51,7 @@ public sealed partial class Form_BattleEnd_Common : UIBase
     public override void OnActive()
     {
         UIStatic.StackTop.RemoveUIFromStack(UIDefines.ID_FORM_STARTASK);
-        BattleLeaving.ResultShown();
+        BattleLeaving.ResultShown(this);
         InitUI();
         ReadOutcome();
         ShowFigures();
