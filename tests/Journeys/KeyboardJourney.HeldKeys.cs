@@ -106,6 +106,27 @@ public partial class KeyboardJourney
         Assert.True(KeyFocus.IsShowing, "A fresh arrow framed nothing.");
     }
 
+    /// <summary>
+    /// A hand that taps Enter a little quicker than the wait after the result, every 1.4 s, is not put off for ever:
+    /// the keys over the result put off its keys again only for a short while after it came up.
+    /// </summary>
+    [IsolatedFact]
+    public void Enter_tapped_every_1_4_seconds_over_the_result_leaves_it()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; Game.Find("Form_BattleEnd_Common/m_A_btnReturn") is not null; tap++)
+        {
+            Assert.True(tap < 8, "Enter tapped every 1.4 s never left the result.");
+            Hand.Tap(Key.Enter);
+            Frames.Run(1.4);
+        }
+    }
+
     [IsolatedFact]
     public void A_button_held_down_by_Enter_is_not_clicked_once_a_dialog_has_come_up_over_it()
     {

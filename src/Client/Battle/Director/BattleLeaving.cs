@@ -16,13 +16,21 @@ public static class BattleLeaving
     /// </summary>
     private const float BattleKeySeconds = 1.5f;
 
+    /// <summary>
+    /// The keys over the result put its keys off no longer than this after it came up, so that a hand tapping a little
+    /// quicker than the wait, or a key the system repeats as fresh presses, never shuts the player in.
+    /// </summary>
+    private const float LongestPutOffSeconds = 4f;
+
     private static float s_battleKeyAt = float.NegativeInfinity;
+    private static float s_resultAt = float.NegativeInfinity;
 
     /// <summary>
     /// Whether a key comes as the result has just come up: meant for the battle, a turn, a sprint or an answer to the
     /// leave offer that the battle's end took away, the key must not leave the result unseen nor move its frame.
     /// </summary>
-    public static bool IsBattleKey => Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds;
+    public static bool IsBattleKey =>
+        Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds && Clock.UnscaledTime - s_resultAt < LongestPutOffSeconds;
 
     private static UIBase? s_result;
 
@@ -42,7 +50,8 @@ public static class BattleLeaving
         s_offer is not null && Form_SystemTips.ShownRequest == s_offer && KeyClicks.MainKeyDown == Key.Space;
 
     /// <summary>The result screen calls it as it comes up.</summary>
-    public static void ResultShown(UIBase result) => (s_battleKeyAt, s_result) = (Clock.UnscaledTime, result);
+    public static void ResultShown(UIBase result) =>
+        (s_battleKeyAt, s_resultAt, s_result) = (Clock.UnscaledTime, Clock.UnscaledTime, result);
 
     /// <summary>
     /// Offers to leave when the form is one of a running battle's own, which its view marks as reached by the battle's
