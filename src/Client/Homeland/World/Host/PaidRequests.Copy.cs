@@ -325,6 +325,27 @@ public static partial class PaidRequests
     }
 
     /// <summary>
+    /// Whether a building bought, whose price stayed paid, is held by nothing that the entry read, and no later sale of
+    /// it was settled: every copy of the island that held it came back from before it was bought.
+    /// </summary>
+    /// <param name="isHeld">Whether the island, its bag or the server's record holds the building of an entity id.</param>
+    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld)
+    {
+        for (var index = 0; index < s_settled.Count; index++)
+        {
+            var bought = s_settled[index];
+            if (bought.Kind != PaidKind.Purchase || bought.Change >= 0 || isHeld(bought.Subject))
+                continue;
+            var isSoldSince = false;
+            for (var later = index + 1; later < s_settled.Count && !isSoldSince; later++)
+                isSoldSince = s_settled[later] is { Kind: PaidKind.Sale } sale && sale.Subject == bought.Subject;
+            if (!isSoldSince)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Adds what a settling moved, over the request's whole life, to the list that the copy keeps, under the
     /// generation about to be written; the oldest go past <see cref="SettlesKept"/>.
     /// </summary>
