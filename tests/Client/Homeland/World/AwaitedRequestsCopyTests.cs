@@ -253,6 +253,40 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(uploaded is null ? "" : "3", Preferences.GetString(PaidRequests.GenerationKey));
     }
 
+    /// <summary>
+    /// A bought building that the island, its bag and the record all lack is missing, unless a sale of it was settled
+    /// since; the same id bought again after its sale is missing again.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("bought", true, false)]
+    [InlineData("bought", false, true)]
+    [InlineData("bought sold", false, false)]
+    [InlineData("bought sold bought", false, true)]
+    [InlineData("sold", false, false)]
+    public void A_bought_building_that_nothing_holds_is_missing_unless_it_was_sold_since(
+        string settles,
+        bool isHeld,
+        bool isMissing
+    )
+    {
+        using var session = new HomelandSession();
+        const uint Bench = 40;
+        var settled = settles
+            .Split(' ')
+            .Select(
+                (what, at) =>
+                    what == "bought"
+                        ? new SettledRequest(1, PaidKind.Purchase, at + 1, Bench, Gold, -5)
+                        : new SettledRequest(1, PaidKind.Sale, at + 1, Bench, Gold, 4)
+            );
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(1, "", string.Join('|', settled)));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(isMissing, PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
+    }
+
     private static string Check(char digit) => new(digit, 32);
 
     private static string Mutated(string text, Random random)
