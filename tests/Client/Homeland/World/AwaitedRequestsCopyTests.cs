@@ -278,13 +278,18 @@ public class AwaitedRequestsCopyTests
                     what == "bought"
                         ? new SettledRequest(1, PaidKind.Purchase, at + 1, Bench, Gold, -5)
                         : new SettledRequest(1, PaidKind.Sale, at + 1, Bench, Gold, 4)
-            );
+            )
+            .ToArray();
         Preferences.SetString(PaidRequests.GenerationKey, "1");
         Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
         File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(1, "", string.Join('|', settled)));
         PaidRequests.TakeInTheCopy();
 
         Assert.Equal(isMissing, PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
+        // Told once: forgotten, in the copy too, so that no later start tells it again.
+        PaidRequests.ForgetMissingBoughtBuildings(id => isHeld && id == Bench);
+        Assert.False(PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
+        Assert.Equal(!isMissing, File.ReadAllText(PaidRequests.CopyPath!).Contains(settled[^1].ToString()));
     }
 
     private static string Check(char digit) => new(digit, 32);

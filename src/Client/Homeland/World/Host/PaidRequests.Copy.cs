@@ -329,9 +329,22 @@ public static partial class PaidRequests
     /// it was settled: every copy of the island that held it came back from before it was bought.
     /// </summary>
     /// <param name="isHeld">Whether the island, its bag or the server's record holds the building of an entity id.</param>
-    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld)
+    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld) => MissingBought(isHeld, forget: false);
+
+    /// <summary>
+    /// Forgets the buildings that <see cref="IsBoughtBuildingMissing"/> finds, once their loss is told, so that the
+    /// next start does not tell it again; the copy is written at once.
+    /// </summary>
+    public static void ForgetMissingBoughtBuildings(Func<uint, bool> isHeld)
     {
-        for (var index = 0; index < s_settled.Count; index++)
+        if (MissingBought(isHeld, forget: true) && !s_isCopyUnread)
+            WriteCopy(StoredGeneration, string.Join(NoteSeparator, Read().Select(note => note.ToString())));
+    }
+
+    private static bool MissingBought(Func<uint, bool> isHeld, bool forget)
+    {
+        var isAny = false;
+        for (var index = s_settled.Count - 1; index >= 0; index--)
         {
             var bought = s_settled[index];
             if (bought.Kind != PaidKind.Purchase || bought.Change >= 0 || isHeld(bought.Subject))
@@ -339,10 +352,14 @@ public static partial class PaidRequests
             var isSoldSince = false;
             for (var later = index + 1; later < s_settled.Count && !isSoldSince; later++)
                 isSoldSince = s_settled[later] is { Kind: PaidKind.Sale } sale && sale.Subject == bought.Subject;
-            if (!isSoldSince)
+            if (isSoldSince)
+                continue;
+            isAny = true;
+            if (!forget)
                 return true;
+            s_settled.RemoveAt(index);
         }
-        return false;
+        return isAny;
     }
 
     /// <summary>
