@@ -62,6 +62,30 @@ public partial class WindowTests
         Assert.Equal(0, VirtualInput.Horizontal.Value);
         screen.Do("mouseup", "1");
         RunUntil(window, () => !VirtualInput.Jump.IsHeld);
+
+        // A press counts where it began, though the pointer has gone on before the frame reads it.
+        screen.Do(
+            "search",
+            "--name",
+            Title,
+            "mousemove",
+            "--window",
+            "%1",
+            $"{x}",
+            $"{y}",
+            "mousedown",
+            "1",
+            "mousemove",
+            "--window",
+            "%1",
+            $"{x + 300}",
+            $"{y}"
+        );
+        RunUntil(window, () => UserInput.PointerHeld);
+        RunFrames(window, 3);
+        Assert.True(VirtualInput.Jump.IsHeld);
+        screen.Do("mouseup", "1");
+        RunUntil(window, () => !VirtualInput.Jump.IsHeld);
         Assert.Empty(Frames.TakeErrors());
     }
 

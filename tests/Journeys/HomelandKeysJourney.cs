@@ -95,8 +95,8 @@ public class HomelandKeysJourney
         game.WaitFor("Form_HomeGuide_FarmArrow");
         var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
         game.WaitUntil(() => planting.clickTarget is not null, what: "the crop list is open");
-        // The hand shows the drag; its words name the key that does the same.
-        Assert.Equal("or press Enter", game.TextOf("Form_HomeGuide_FarmArrow/m_TaskGuide_Tap/c_KeyHint"));
+        // The hand shows the drag; the words under the field name the key that does the same.
+        Assert.Equal("or press Enter", game.TextOf("Form_HomeGuide_FarmArrow/c_KeyHint"));
 
         PressSoon(Key.Enter);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");

@@ -599,6 +599,24 @@ public class HomelandTutorialJourney
                 game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field")
             );
             Game.Unseen(() => WaitUntilTheCameraRests(game));
+            if (sown == 1)
+            {
+                // With the crop cards under the first, on a wide window.
+                game.Resize(1920, 1080);
+                Game.Unseen(() => Frames.Run(0.5));
+                Game.Unseen(() =>
+                    game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field")
+                );
+                Game.Unseen(() => WaitUntilTheCameraRests(game));
+                AssertTheKeyHintLiesClear(game, "Form_HomeGuide_FarmArrow", "Form_Home_ProdList/Panel");
+                game.Photograph("home-tutorial-2-second-field-1920x1080");
+                game.Resize(SquareWidth, SquareHeight);
+                Game.Unseen(() => Frames.Run(0.5));
+                Game.Unseen(() =>
+                    game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the way to a field")
+                );
+                Game.Unseen(() => WaitUntilTheCameraRests(game));
+            }
             var plot = IdlePlotsOnScreen().First(plot => !IsUnderPanel(plot));
             if (sown == 1)
                 game.Photograph("home-tutorial-2-second-field-1600x1200");
@@ -637,6 +655,8 @@ public class HomelandTutorialJourney
         var plots = Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
             .ToArray();
+        // The sickle is dragged on a 16:9 window, where its panel stands left of the Terrain button.
+        game.Resize(1136, 640);
         while (!SystemData.m_Home_Guide.ContainsKey(Harvest))
         {
             Game.Unseen(() =>
@@ -648,12 +668,14 @@ public class HomelandTutorialJourney
             if (SystemData.m_Home_Guide.ContainsKey(Harvest))
                 break;
             Game.Unseen(() => WaitUntilTheCameraRests(game));
-            game.Photograph("home-tutorial-5-sickle-1600x1200");
+            game.Photograph("home-tutorial-5-sickle-1136x640");
+            AssertTheKeyHintLiesClear(game, "Form_HomeGuide_FarmHarvestArrow", "Form_Home_Harvest/m_HarvestPanel");
             var ripe = plots.Where(plot => plot.WorkStatus == WorkStatus.COMPLETE && !IsUnderPanel(plot));
             DragCardForReal(game, harvest.clickTarget!, [.. ripe.Select(ScreenPoint)]);
             Game.Unseen(() => Frames.Run(1));
         }
         Assert.All(plots, plot => Assert.Equal(WorkStatus.IDLE, plot.WorkStatus));
+        game.Resize(SquareWidth, SquareHeight);
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_Task/m_BtnOk"));
         AssertNoFarmScreenIsOpen();
@@ -680,6 +702,33 @@ public class HomelandTutorialJourney
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-7-order-board");
         Assert.Empty(game.TakeErrors());
+    }
+
+    // The words naming Enter, shown with the finger, lie on neither the card's panel nor the island's buttons.
+    private static void AssertTheKeyHintLiesClear(Game game, string walkThrough, string panel)
+    {
+        Game.Unseen(() =>
+            game.WaitUntil(
+                () => Game.Find($"{walkThrough}/c_KeyHint") is { IsActiveInWorld: true },
+                what: "the key's words are shown"
+            )
+        );
+        var hint = ScreenBoxes.Of(Game.Find($"{walkThrough}/c_KeyHint")!.Rect);
+        string[] covered =
+        [
+            panel,
+            "Form_Home_Lobby/m_LoginReward",
+            "Form_Home_Lobby/m_btnOrderList",
+            "Form_Home_Lobby/m_btnWarehouse",
+            "Form_Home_Lobby/m_btnShop",
+            "Form_Home_Lobby/m_BL/m_BackLobby",
+            "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
+        ];
+        foreach (var path in covered)
+        {
+            var other = ScreenBoxes.Of(Game.Find(path)!.Rect);
+            Assert.False(hint.Overlaps(other), $"at {App.ScreenSize} the key's words {hint} lie on {path} {other}");
+        }
     }
 
     // On a small window the sickle's panel keeps its hint clear of its close button.

@@ -34,6 +34,7 @@ public class IslandFarmPanelsJourney
     [
         (1366, 768),
         (800, 600),
+        (1136, 640),
         (1280, 720),
         (1920, 1080),
         (2520, 1080),
@@ -78,15 +79,13 @@ public class IslandFarmPanelsJourney
                     "Form_Home_Harvest/m_HarvestPanel",
                     "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"
                 );
-                // A window as tall as 4:3 leaves room for the panel under the Terrain button and its name.
-                if (App.ScreenSize.Y >= 0.7f * App.ScreenSize.X)
-                    AssertClear(
-                        ["Form_Home_Harvest/m_HarvestPanel", "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"],
-                        [
-                            "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
-                            "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain/EditTerrainLabel",
-                        ]
-                    );
+                AssertClear(
+                    ["Form_Home_Harvest/m_HarvestPanel", "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"],
+                    [
+                        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
+                        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain/EditTerrainLabel",
+                    ]
+                );
                 AssertFits(
                     "Form_Home_Harvest/m_HarvestPanel/Title/m_Title",
                     Inside("Form_Home_Harvest/m_HarvestPanel/Title")

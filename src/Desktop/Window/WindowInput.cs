@@ -13,7 +13,7 @@ internal sealed class WindowInput : IInputSource
     private const int X11RightButton = 3;
 
     private readonly List<KeyboardKey> _held = [];
-    private readonly List<(int Button, bool IsDown)> _waitingButtons = [];
+    private readonly List<(int Button, bool IsDown, int X, int Y)> _waitingButtons = [];
     private readonly Queue<string> _typed = new();
     private Vector2 _position;
     private bool _isButtonDown;
@@ -91,18 +91,19 @@ internal sealed class WindowInput : IInputSource
 
     private void PollMouse(Queue<InputEvent> events)
     {
-        // On a dense screen the desktop's units are larger than pixels.
-        var pixels = Raylib.GetMousePosition() * App.ScreenWidth / Math.Max(1, Raylib.GetScreenWidth());
-        var position = new Vector2(pixels.X, App.ScreenHeight - pixels.Y);
-        if (position != _position)
-            events.Enqueue(new InputEvent(InputEventKind.PointerMoved, position));
-        foreach (var (button, isDown) in _waitingButtons)
+        var position = ToPixels(Raylib.GetMousePosition());
+
+        // A press or release counts where it happened, before the pointer goes on to where it is now: a press on a
+        // small button followed at once by a move still lands on the button.
+        foreach (var (button, isDown, x, y) in _waitingButtons)
         {
             if (button == X11LeftButton)
-                SetButton(events, isDown, position);
+                SetButton(events, isDown, ToPixels(new Vector2(x, y)));
             else if (button == X11RightButton)
                 SetSecondButton(events, isDown);
         }
+        if (position != _position)
+            events.Enqueue(new InputEvent(InputEventKind.PointerMoved, position));
         SetButton(events, Raylib.IsMouseButtonDown(MouseButton.Left), position);
         SetSecondButton(events, Raylib.IsMouseButtonDown(MouseButton.Right));
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
@@ -110,10 +111,20 @@ internal sealed class WindowInput : IInputSource
         _position = position;
     }
 
+    /// <summary>Window units, y down, as engine pixels, y up; on a dense screen the desktop's units are larger than pixels.</summary>
+    private static Vector2 ToPixels(Vector2 units)
+    {
+        var pixels = units * App.ScreenWidth / Math.Max(1, Raylib.GetScreenWidth());
+        return new Vector2(pixels.X, App.ScreenHeight - pixels.Y);
+    }
+
     private void SetButton(Queue<InputEvent> events, bool isDown, Vector2 position)
     {
         if (isDown != _isButtonDown)
+        {
             events.Enqueue(new InputEvent(isDown ? InputEventKind.PointerDown : InputEventKind.PointerUp, position));
+            _position = position;
+        }
         _isButtonDown = isDown;
     }
 

@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace SnakeArena.Desktop.Window;
 
-/// <summary>Reads, in order, the presses and releases of the mouse's buttons among the events the window has yet to read.</summary>
+/// <summary>
+/// Reads, in order, the presses and releases of the mouse's buttons among the events the window has yet to read, each
+/// with where in the window it happened.
+/// </summary>
 /// <remarks>
 /// Raylib keeps only each button's latest state, so it loses a tap that begins and ends within one frame, and a
 /// release followed by a new press within one frame looks to it like a button that was never let go.
@@ -15,7 +18,7 @@ internal static unsafe partial class X11Taps
     private const int MostWaiting = 16;
 
     /// <summary>Fills <paramref name="waiting"/> with the button changes waiting, oldest first, at most a few.</summary>
-    public static void TakeWaiting(List<(int Button, bool IsDown)> waiting)
+    public static void TakeWaiting(List<(int Button, bool IsDown, int X, int Y)> waiting)
     {
         waiting.Clear();
         if (
@@ -28,7 +31,7 @@ internal static unsafe partial class X11Taps
         var unused = default(ButtonEvent);
         XCheckIfEvent(display, &unused, &Note, &found);
         for (var i = 0; i < found.Count; i++)
-            waiting.Add(((int)found.Buttons[i], found.IsDown[i]));
+            waiting.Add(((int)found.Buttons[i], found.IsDown[i], found.X[i], found.Y[i]));
     }
 
     // Matching nothing leaves every event in the queue.
@@ -39,6 +42,7 @@ internal static unsafe partial class X11Taps
         {
             found->Buttons[found->Count] = queued->Button;
             found->IsDown[found->Count] = queued->Type == ButtonPress;
+            (found->X[found->Count], found->Y[found->Count]) = (queued->X, queued->Y);
             found->Count++;
         }
         return 0;
@@ -61,6 +65,12 @@ internal static unsafe partial class X11Taps
         [FieldOffset(0)]
         public int Type;
 
+        [FieldOffset(64)]
+        public int X;
+
+        [FieldOffset(68)]
+        public int Y;
+
         [FieldOffset(84)]
         public uint Button;
     }
@@ -70,5 +80,7 @@ internal static unsafe partial class X11Taps
         public int Count;
         public fixed uint Buttons[MostWaiting];
         public fixed bool IsDown[MostWaiting];
+        public fixed int X[MostWaiting];
+        public fixed int Y[MostWaiting];
     }
 }

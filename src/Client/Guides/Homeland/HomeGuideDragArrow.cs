@@ -48,6 +48,15 @@ public abstract class HomeGuideDragArrow : UIBase
     public WorldNode? m_Image_Bg { get; private set; }
     public WorldNode? m_TaskGuide_Tap { get; private set; }
 
+    /// <summary>
+    /// The words that name the key doing the same as the drag, where the layout stands them on the screen rather than
+    /// on the finger: under the plot the finger goes to, clear of the card's panel and of the island's buttons.
+    /// </summary>
+    private WorldNode? _keyHint;
+
+    /// <summary>Room between the plot's ground and the top of the words under it.</summary>
+    private const float KeyHintGap = 12;
+
     /// <summary>The Flow-stack form that is asked for the card.</summary>
     protected abstract int CardSourceForm { get; }
 
@@ -74,6 +83,7 @@ public abstract class HomeGuideDragArrow : UIBase
     {
         m_Image_Bg = view.Find("m_Image_Bg");
         m_TaskGuide_Tap = view.Find("m_TaskGuide_Tap");
+        _keyHint = view.Find("c_KeyHint");
     }
 
     protected override void AfterInit()
@@ -326,14 +336,21 @@ public abstract class HomeGuideDragArrow : UIBase
     }
 
     /// <summary>
-    /// The homeland's camera has stood still for a few steps: the finger waits for it, so that it never shows the way to
-    /// a plot that still slides across the screen.
+    /// The homeland's camera has stood still for a few steps, with no glide of its own waiting to begin, and the card's
+    /// panel has come to its place: the finger waits for it, so that it never shows the way to a plot that still
+    /// slides across the screen. A panel still rising as it opens moves the camera on, to keep the plots beside it:
+    /// a drag begun before then would sweep where the plots were.
     /// </summary>
     private bool CameraRests()
     {
         var now = (Camera.Main ?? Config.MainCanera)?.Node.Position ?? Vector3.Zero;
-        _stillSteps = Vector3.DistanceSquared(now, _cameraWas) < StillDistanceSquared ? _stillSteps + 1 : 0;
-        _cameraWas = now;
+        var panel = CardPanelBox() ?? default;
+        var still =
+            Vector3.DistanceSquared(now, _cameraWas) < StillDistanceSquared
+            && panel == _panelWas
+            && CameraSystem.Instance is not { GlidesOnItsOwn: true };
+        _stillSteps = still ? _stillSteps + 1 : 0;
+        (_cameraWas, _panelWas) = (now, panel);
         return _stillSteps >= StillSteps;
     }
 
@@ -344,6 +361,7 @@ public abstract class HomeGuideDragArrow : UIBase
     private float _focusedAt;
     private int _stillSteps;
     private Vector3 _cameraWas;
+    private Rect _panelWas;
 
     /// <summary>The middle of the wider stretch of screen left or right of a panel, half way down.</summary>
     internal static Vector2 BesidePanel(Rect panel, Vector2 screen)
@@ -381,6 +399,7 @@ public abstract class HomeGuideDragArrow : UIBase
     protected void HideDragArrow()
     {
         m_TaskGuide_Tap.CheckSetActive(false);
+        _keyHint.CheckSetActive(false);
         isShowDragArrow = false;
         targetFarm = null;
     }
@@ -417,6 +436,17 @@ public abstract class HomeGuideDragArrow : UIBase
         finger.Active = true;
         var moved = Math.Clamp((_fingerTime - MoveAfter) / MoveSeconds, 0, 1);
         finger.LocalPosition = Maths.Lerp(_fingerFrom, _fingerTo, moved * moved * (3 - 2 * moved)).WithZ();
+        PlaceKeyHint();
+    }
+
+    private void PlaceKeyHint()
+    {
+        if (_keyHint is not { } hint || targetFarm is not { } plot || PlotBox(plot) is not { } ground)
+            return;
+        hint.Active = true;
+        var under = ToLocal(new Vector2(ground.Center.X, ground.Y));
+        var height = hint.Get<UIRect>()?.Bounds.Height ?? 0;
+        hint.LocalPosition = new Vector2(under.X, under.Y - KeyHintGap - height / 2).WithZ();
     }
 
     private PointerTrigger? CardTrigger => clickTarget?.Get<PointerTrigger>();

@@ -292,6 +292,37 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(!isMissing, File.ReadAllText(PaidRequests.CopyPath!).Contains(settled[^1].ToString()));
     }
 
+    /// <summary>
+    /// The copy was taken in earlier in the run over older preferences, moving the land's price again; a cloud copy then
+    /// replaces the save. One from before that land takes its price once more, one from after takes nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData('1', 1000, 900)]
+    [InlineData('3', 900, 900)]
+    public void A_cloud_copy_after_the_copy_was_taken_in_this_run_moves_each_settle_once(
+        char uploaded,
+        int cloudGold,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var settled = new SettledRequest(3, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
+        UploadedSave[] uploads = [new(1, Check('1'), ""), new(3, Check('3'), "")];
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(3, "", settled.ToString(), uploads));
+        Assert.Empty(PaidRequests.Read());
+        Assert.Equal(1000 - ZonePrice, SystemData.m_Gold);
+
+        SystemData.m_Gold = cloudGold;
+        PaidRequests.TakingCloudCopy(Check(uploaded));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.Equal("3", Preferences.GetString(PaidRequests.GenerationKey));
+    }
+
     private static string Check(char digit) => new(digit, 32);
 
     private static string Mutated(string text, Random random)
