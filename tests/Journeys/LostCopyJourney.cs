@@ -126,6 +126,12 @@ public class LostCopyJourney
         (null, [(Account + "homeland.bin", Loss.Flipped), (Account + "homeland.bin.previous", Loss.Noise)]),
         (null, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Flipped)]),
         (null, [("{world}", Loss.Older), (Account + "homeland.bin.previous", Loss.Noise)]),
+        // The file and the record's newest generation both put back a run: nothing holds the bench whose price stayed
+        // paid, and the player is told the island came from an older copy.
+        (
+            "damage_what_island damage_restored_older",
+            [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]
+        ),
         // Every settings file lost after the bench was bought and before the next upload took its price: the cloud copy
         // brings back the gold before the bench, and the island's own requests keep that it was paid for.
         (
@@ -326,7 +332,9 @@ public class LostCopyJourney
             int.Parse(counts.Groups[3].Value)
         );
         if (
-            IsTold(outcome, "damage_what_island damage_restored_none") || IsTold(outcome, "damage_restored_new_account")
+            IsTold(outcome, "damage_what_island damage_restored_none")
+            || IsTold(outcome, "damage_what_island damage_restored_older")
+            || IsTold(outcome, "damage_restored_new_account")
         )
             return null;
         if (kept != paid)

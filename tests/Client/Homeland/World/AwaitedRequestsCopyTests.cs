@@ -253,6 +253,76 @@ public class AwaitedRequestsCopyTests
         Assert.Equal(uploaded is null ? "" : "3", Preferences.GetString(PaidRequests.GenerationKey));
     }
 
+    /// <summary>
+    /// A bought building that the island, its bag and the record all lack is missing, unless a sale of it was settled
+    /// since; the same id bought again after its sale is missing again.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("bought", true, false)]
+    [InlineData("bought", false, true)]
+    [InlineData("bought sold", false, false)]
+    [InlineData("bought sold bought", false, true)]
+    [InlineData("sold", false, false)]
+    public void A_bought_building_that_nothing_holds_is_missing_unless_it_was_sold_since(
+        string settles,
+        bool isHeld,
+        bool isMissing
+    )
+    {
+        using var session = new HomelandSession();
+        const uint Bench = 40;
+        var settled = settles
+            .Split(' ')
+            .Select(
+                (what, at) =>
+                    what == "bought"
+                        ? new SettledRequest(1, PaidKind.Purchase, at + 1, Bench, Gold, -5)
+                        : new SettledRequest(1, PaidKind.Sale, at + 1, Bench, Gold, 4)
+            )
+            .ToArray();
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(1, "", string.Join('|', settled)));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(isMissing, PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
+        // Told once: forgotten, in the copy too, so that no later start tells it again.
+        PaidRequests.ForgetMissingBoughtBuildings(id => isHeld && id == Bench);
+        Assert.False(PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
+        Assert.Equal(!isMissing, File.ReadAllText(PaidRequests.CopyPath!).Contains(settled[^1].ToString()));
+    }
+
+    /// <summary>
+    /// The copy was taken in earlier in the run over older preferences, moving the land's price again; a cloud copy then
+    /// replaces the save. One from before that land takes its price once more, one from after takes nothing.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData('1', 1000, 900)]
+    [InlineData('3', 900, 900)]
+    public void A_cloud_copy_after_the_copy_was_taken_in_this_run_moves_each_settle_once(
+        char uploaded,
+        int cloudGold,
+        int gold
+    )
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var settled = new SettledRequest(3, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
+        UploadedSave[] uploads = [new(1, Check('1'), ""), new(3, Check('3'), "")];
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(PaidRequests.CopyPath!, PaidRequests.CopyText(3, "", settled.ToString(), uploads));
+        Assert.Empty(PaidRequests.Read());
+        Assert.Equal(1000 - ZonePrice, SystemData.m_Gold);
+
+        SystemData.m_Gold = cloudGold;
+        PaidRequests.TakingCloudCopy(Check(uploaded));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(gold, SystemData.m_Gold);
+        Assert.Equal("3", Preferences.GetString(PaidRequests.GenerationKey));
+    }
+
     private static string Check(char digit) => new(digit, 32);
 
     private static string Mutated(string text, Random random)

@@ -325,6 +325,44 @@ public static partial class PaidRequests
     }
 
     /// <summary>
+    /// Whether a building bought, whose price stayed paid, is held by nothing that the entry read, and no later sale of
+    /// it was settled: every copy of the island that held it came back from before it was bought.
+    /// </summary>
+    /// <param name="isHeld">Whether the island, its bag or the server's record holds the building of an entity id.</param>
+    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld) => MissingBought(isHeld, forget: false);
+
+    /// <summary>
+    /// Forgets the buildings that <see cref="IsBoughtBuildingMissing"/> finds, once their loss is told, so that the
+    /// next start does not tell it again; the copy is written at once.
+    /// </summary>
+    public static void ForgetMissingBoughtBuildings(Func<uint, bool> isHeld)
+    {
+        if (MissingBought(isHeld, forget: true) && !s_isCopyUnread)
+            WriteCopy(StoredGeneration, string.Join(NoteSeparator, Read().Select(note => note.ToString())));
+    }
+
+    private static bool MissingBought(Func<uint, bool> isHeld, bool forget)
+    {
+        var isAny = false;
+        for (var index = s_settled.Count - 1; index >= 0; index--)
+        {
+            var bought = s_settled[index];
+            if (bought.Kind != PaidKind.Purchase || bought.Change >= 0 || isHeld(bought.Subject))
+                continue;
+            var isSoldSince = false;
+            for (var later = index + 1; later < s_settled.Count && !isSoldSince; later++)
+                isSoldSince = s_settled[later] is { Kind: PaidKind.Sale } sale && sale.Subject == bought.Subject;
+            if (isSoldSince)
+                continue;
+            isAny = true;
+            if (!forget)
+                return true;
+            s_settled.RemoveAt(index);
+        }
+        return isAny;
+    }
+
+    /// <summary>
     /// Adds what a settling moved, over the request's whole life, to the list that the copy keeps, under the
     /// generation about to be written; the oldest go past <see cref="SettlesKept"/>.
     /// </summary>

@@ -87,7 +87,33 @@ public sealed partial class SavedDataProcessSystem
         }
         if (keptLost)
             DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromLocal);
+        else
+            TellOfBuildingsBoughtSince(info);
         return keptLost;
+    }
+
+    /// <summary>
+    /// Both the world and the server's record came back from before a building that stayed paid for: nothing holds it
+    /// any more, and the player is told once that the island came back from an older copy. An island already told
+    /// started afresh, or a new account, says so already.
+    /// </summary>
+    private static void TellOfBuildingsBoughtSince(Cmd_HomeLand_Info info)
+    {
+        if (
+            DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
+            || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
+        )
+            return;
+        var bag = Config.myBag;
+        bool isHeld(uint id) =>
+            info.mBuilding?.ContainsKey(id) == true
+            || Entity.getEntity((int)id) is not null
+            || bag?.storebox.Values.Any(kept => kept.entityIDs.Contains((ushort)id)) == true;
+        if (!PaidRequests.IsBoughtBuildingMissing(isHeld))
+            return;
+        // The notice is kept until its OK before the buildings are forgotten, so a kill between tells it again.
+        DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromOlder);
+        PaidRequests.ForgetMissingBoughtBuildings(isHeld);
     }
 
     private static void MergeBuilding(HomelandSavedData world, CC_Building building)
