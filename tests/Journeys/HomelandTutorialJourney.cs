@@ -58,8 +58,7 @@ public class HomelandTutorialJourney
         AssertTheArrowLeavesTheCropsInSight();
         InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
         game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
-        var harvest = (Form_HomeGuide_FarmHarvestArrow)
-            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var harvest = HarvestArrow();
         game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
         // One farm panel at a time: the sickle replaces the crop list and the farm's screen left open by the sowing.
         Assert.False(
@@ -127,7 +126,7 @@ public class HomelandTutorialJourney
         using var game = EnterAndWalkToTheFarm(data);
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         game.WaitUntil(() => planting.clickTarget is not null, what: "the crop card is found");
 
         DragCard(planting.clickTarget!, [.. plots.Select(ScreenPoint)]);
@@ -149,19 +148,13 @@ public class HomelandTutorialJourney
         using var game = EnterAndWalkToTheFarm(data);
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         game.WaitUntil(() => planting.clickTarget is not null, what: "the crop card is found");
         Hand.Click(planting.clickTarget!);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
 
-        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
-        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
-        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
-        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
-        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
-        var harvest = (Form_HomeGuide_FarmHarvestArrow)
-            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var harvest = OnToTheSickle(game);
         game.WaitUntil(() => harvest.clickTarget is not null, what: "the sickle is found");
         Hand.Click(harvest.clickTarget!);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
@@ -182,19 +175,13 @@ public class HomelandTutorialJourney
         using var game = EnterAndWalkToTheFarm(data);
         var plots = IdlePlotsOnScreen();
         Assert.Equal(2, plots.Length);
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         game.WaitUntil(() => planting.isShowDragArrow, what: "the finger shows the crop card's way");
         QuickSweep(planting.clickTarget!, plots);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Planting), what: "planting is learned");
         Assert.All(plots, plot => Assert.Equal(WorkStatus.WORKING, plot.WorkStatus));
 
-        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
-        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
-        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
-        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
-        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
-        var harvest = (Form_HomeGuide_FarmHarvestArrow)
-            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var harvest = OnToTheSickle(game);
         game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
         QuickSweep(harvest.clickTarget!, plots);
         game.WaitUntil(() => SystemData.m_Home_Guide.ContainsKey(Harvest), what: "harvesting is learned");
@@ -266,7 +253,7 @@ public class HomelandTutorialJourney
     private static void SowOnceAndHang(string data, string ready)
     {
         var game = EnterAndWalkToTheFarm(data);
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         game.WaitUntil(
             () => planting.targetFarm is not null && planting.m_TaskGuide_Tap!.IsActiveInWorld,
             what: "the finger shows the way to a field"
@@ -347,8 +334,7 @@ public class HomelandTutorialJourney
         InputSystem.Instance!.SimulateClick(farm);
 
         game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
-        var harvest = (Form_HomeGuide_FarmHarvestArrow)
-            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var harvest = HarvestArrow();
         game.WaitUntil(() => harvest.isShowDragArrow, what: "the finger shows the sickle's way");
         var plots = Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
@@ -446,7 +432,7 @@ public class HomelandTutorialJourney
         game.PointAndClickForReal(ScreenPoint(farm));
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         // The finger starts on the card that it means, though the farm's screen is still rising into place.
         WorldNode? finger = null;
         Game.Unseen(() => finger = game.WaitFor("Form_HomeGuide_FarmArrow/m_TaskGuide_Tap"));
@@ -592,7 +578,7 @@ public class HomelandTutorialJourney
         game.PointAndClickForReal(ScreenPoint(farm));
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmArrow"));
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         for (var sown = 0; sown < 2; sown++)
         {
             Game.Unseen(() =>
@@ -650,8 +636,7 @@ public class HomelandTutorialJourney
 
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_FarmHarvestArrow"));
         AssertTheSicklesHintEndsBeforeItsCloseButton(game);
-        var harvest = (Form_HomeGuide_FarmHarvestArrow)
-            UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+        var harvest = HarvestArrow();
         var plots = Entity
             .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
             .ToArray();
@@ -927,6 +912,23 @@ public class HomelandTutorialJourney
 
     // Presses the card and drags it over each point in turn, in small steps, then lets go.
     /// <summary>A new player's island, with the guide's walk to the farm over and the camera at rest there.</summary>
+    private static Form_HomeGuide_FarmArrow PlantingArrow() =>
+        (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+
+    private static Form_HomeGuide_FarmHarvestArrow HarvestArrow() =>
+        (Form_HomeGuide_FarmHarvestArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMHARVESTARROW)!;
+
+    /// <summary>From the words that the wheat is ripe, by their OK and a tap on the farm, to the sickle's guide.</summary>
+    private static Form_HomeGuide_FarmHarvestArrow OnToTheSickle(Game game)
+    {
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 120);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        InputSystem.Instance!.SimulateClick(Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!);
+        game.WaitFor("Form_HomeGuide_FarmHarvestArrow");
+        return HarvestArrow();
+    }
+
     private static Game EnterAndWalkToTheFarm(string data)
     {
         var game = Enter(data);
@@ -941,7 +943,7 @@ public class HomelandTutorialJourney
     /// </summary>
     private static List<EntityOnList> SowAsTheFingerShows(Game game, EntityOnList[] plots, double secondsBetween = 0)
     {
-        var planting = (Form_HomeGuide_FarmArrow)UIStatic.StackPopup.GetUIById(UIDefines.ID_FORM_HOMEGUIDE_FARMARROW)!;
+        var planting = PlantingArrow();
         var sown = new List<EntityOnList>();
         foreach (var _ in plots)
         {

@@ -201,13 +201,9 @@ public class TutorialKnockOutJourney
     [IsolatedFact]
     public void At_800x600_the_ring_passes_over_a_rival_whose_head_is_under_the_minimap()
     {
-        using var game = Game.StartInWindow(tutorial: true);
-        game.Resize(800, 600);
+        using var game = AtTheKnockOutStepAt800x600();
         Game.Unseen(() =>
         {
-            game.ReachLobby();
-            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
-            game.WaitForTutorialStep(Game.KnockOutStep);
             game.WaitUntil(() => Game.TutorialStep!.MarkedRival is not null, 10, "a marked rival");
         });
         var map = ScreenBox(Game.Find("Form_MiniMap/m_Map")!.Rect);
@@ -245,13 +241,9 @@ public class TutorialKnockOutJourney
     [IsolatedFact]
     public void After_a_head_hit_neither_the_coach_nor_the_ring_stands_on_the_news_banner()
     {
-        using var game = Game.StartInWindow(tutorial: true);
-        game.Resize(800, 600);
+        using var game = AtTheKnockOutStepAt800x600();
         Game.Unseen(() =>
         {
-            game.ReachLobby();
-            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
-            game.WaitForTutorialStep(Game.KnockOutStep);
             Game.Player.DeathRoutine(returnFood: true);
             game.WaitUntil(() => !Game.Player.dieing && Game.ShownTutorialStep == Game.KnockOutStep, 10, "the relive");
             game.WaitUntil(BannerShows, 10, "the news banner");
@@ -507,5 +499,19 @@ public class TutorialKnockOutJourney
         var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
         // A mirrored picture has its corners the other way round.
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>A window of 800x600 whose tutorial a beginner has played, on seed 2, to the knock-out step.</summary>
+    private static Game AtTheKnockOutStepAt800x600()
+    {
+        var game = Game.StartInWindow(tutorial: true);
+        game.Resize(800, 600);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed: 2, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        return game;
     }
 }
