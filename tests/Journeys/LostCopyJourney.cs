@@ -261,6 +261,76 @@ public class LostCopyJourney
         IsolatedProcess.Call(ComeBackAfterTheChange, data, told, upload.ToString());
     }
 
+    /// <summary>
+    /// More island purchases settled since the upload that the server keeps than the island's copy of its requests
+    /// keeps at the least, then every settings file lost: the cloud copy brings back the gold from before them, and each
+    /// purchase is paid for again, once.
+    /// </summary>
+    [Fact]
+    public void Every_island_settle_since_the_cloud_copy_s_upload_is_paid_again_however_many()
+    {
+        using var folder = new TempFolder();
+        var (data, unsent) = (folder["data"], folder["unsent"]);
+        IsolatedProcess.Call(BuyBlocksSinceAnUpload, data, unsent);
+        File.Delete(Path.Combine(data, "preferences.json"));
+        File.Delete(Path.Combine(data, "preferences.json.previous"));
+        foreach (var save in Directory.GetFiles(unsent, "save.bin*", SearchOption.AllDirectories))
+            File.Copy(save, Path.Combine(data, Path.GetRelativePath(unsent, save)), overwrite: true);
+
+        IsolatedProcess.Call(ComeBackFromTheCloudCopy, data);
+    }
+
+    private const int BlocksBought = 70;
+
+    /// <summary>A kind of blocks that the shop sells one at a time, for gold.</summary>
+    private const uint Block = 4;
+
+    private const int BlockPrice = 5;
+
+    /// <summary>
+    /// Earns the gold for the blocks, waits for the server to keep the upload that holds it, keeps the server's copies of
+    /// the save as they stand in <paramref name="unsent"/>, and buys the blocks on the island one after another.
+    /// </summary>
+    private static void BuyBlocksSinceAnUpload(string data, string unsent)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(1);
+        var uploads = Uploads(game);
+        SystemData.GainGold(BlocksBought * BlockPrice);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        var saves = Path.Combine(
+            data,
+            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
+        );
+        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
+        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
+        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
+            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
+        SurvivalJourney.VisitTheIsland(game);
+        var gold = SystemData.m_Gold;
+        for (var bought = 0; bought < BlocksBought; bought++)
+        {
+            HomelandSceneBuildingService.Instance.QueryBuyItem(Block, null);
+            game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the blocks are paid for");
+        }
+        Assert.Equal(gold - BlocksBought * BlockPrice, SystemData.m_Gold);
+        Preferences.Flush();
+        File.WriteAllText(data + ".gold", $"{SystemData.m_Gold}");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void ComeBackFromTheCloudCopy(string data)
+    {
+        var gold = int.Parse(File.ReadAllText(data + ".gold"));
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        game.WaitUntil(() => DamageNotice.Reported.Any(finding => finding.What == "damage_what_preferences"));
+        Frames.Run(1);
+        Assert.Equal(gold, SystemData.m_Gold);
+        game.TakeErrors();
+    }
+
     /// <summary>When the cloud copy is uploaded, beside the gold earned that the settings' last good generation lacks.</summary>
     public enum Upload
     {
