@@ -42,6 +42,9 @@ public class ArrowKeysJourney
             Frames.Run(1);
             var size = $"{width}x{height}";
             Walk($"the lobby at {size}", faults);
+            // The tile beside the mode card, whose middle lies straight that way, and the button below it.
+            ExpectMove("Form_Lobby/m_Entries/To_Form_Store", Key.Right, "Form_Lobby/Battle/m_BtnMode", size, faults);
+            ExpectMove("Form_Lobby/Wardrobe/m_BtnTails", Key.Right, "Form_Lobby/Battle/m_BtnPlay", size, faults);
             foreach (var (open, form) in s_screens)
             {
                 game.Click(open);
@@ -118,6 +121,16 @@ public class ArrowKeysJourney
         Hand.MoveTo(Vector2.Zero);
     }
 
+    private static void ExpectMove(string from, Key key, string to, string size, List<string> faults)
+    {
+        var control = Game.Find(from)!.Require<UIControl>();
+        KeyFocus.ShowOn(KeyFocus.Scope!, control);
+        Hand.Tap(key);
+        if (!KeyFocus.Current!.Node.Path.EndsWith(to, StringComparison.Ordinal))
+            faults.Add($"At {size} {key} from {from} framed {Name(KeyFocus.Current)}, not {to}");
+        Hand.MoveTo(Vector2.Zero);
+    }
+
     private static Rect[] Boxes(List<UIControl> ring, WorldNode scope) =>
         ring.Select(control => control.Box.BoundsIn(scope)).ToArray();
 
@@ -127,8 +140,8 @@ public class ArrowKeysJourney
     /// line ahead: its box overlaps that of the framed one across the arrow. The nearest in line wins, counted from edge
     /// to edge along the arrow; up and down, only while no control aside lies wholly nearer along it than that one, for a
     /// column of a screen is short and the thing just aside is the one looked for. Otherwise the nearest of those whose
-    /// middles lie within 45 degrees, by the gap between the boxes; failing those, the nearest ahead with the gap across
-    /// counted twice. Of two equally near, the one more in line, and then the one first in reading order.
+    /// middles lie within 45 degrees, and failing those the nearest ahead: by the gaps between the boxes, the one across
+    /// the arrow counted twice. Of two equally near, the one more in line, and then the one first in reading order.
     /// </summary>
     private static int Expected(Rect[] boxes, int from, int x, int y)
     {
@@ -154,7 +167,7 @@ public class ArrowKeysJourney
                 Better(ref inLine, i, gapAlong, off);
             if (off <= along)
             {
-                Better(ref inCone, i, gapAlong * gapAlong + gapAcross * gapAcross, off);
+                Better(ref inCone, i, gapAlong + 2 * gapAcross, off);
                 if (!isInLine)
                 {
                     var farEdge = along - halfAlong + Vector2.Dot(boxes[i].Size, Vector2.Abs(way));

@@ -9,9 +9,9 @@ namespace SnakeArena.Engine.UI;
 /// box overlaps the one left across the arrow. The nearest in line wins, counted from edge to edge along the arrow; up
 /// and down only while nothing aside lies wholly nearer along the arrow than it, for a screen is wide and its columns
 /// short, and the thing just aside is then the one looked for. Otherwise the nearest of those whose middles lie within
-/// 45 degrees wins, by the gap between the boxes; failing those, the nearest ahead with the gap across the arrow counted
-/// twice, so that a thing far to the side is the last resort. Of two equally near, the one more in line wins, and then
-/// the one listed first.
+/// 45 degrees wins, and failing those the nearest ahead: by the gaps between the boxes, the one across the arrow counted
+/// twice, so that a thing far to the side comes after one more in line. Of two equally near, the one more in line wins,
+/// and then the one listed first.
 /// </para>
 /// </summary>
 public static class NearestThatWay
@@ -50,15 +50,16 @@ public static class NearestThatWay
             var gapAlong = MathF.Max(0, along - reachAlong);
             var gapAcross = MathF.Max(0, off - reachAcross);
             var isInLine = off < reachAcross;
+            var score = gapAlong + 2 * gapAcross;
             if (isInLine)
                 inLine.Offer(i, gapAlong, off);
             if (off <= along)
             {
-                inCone.Offer(i, gapAlong * gapAlong + gapAcross * gapAcross, off);
+                inCone.Offer(i, score, off);
                 if (!isInLine)
                     nearestAsideEnd = MathF.Min(nearestAsideEnd, along - reachAlong + Vector2.Dot(box.Size, wayLength));
             }
-            ahead.Offer(i, gapAlong + 2 * gapAcross, off);
+            ahead.Offer(i, score, off);
         }
         if (inLine.At >= 0 && (y == 0 || nearestAsideEnd >= inLine.Score))
             return inLine.At;
