@@ -244,6 +244,8 @@ public class IslandPanelsOverTheHudJourney
             if (node is not { IsActiveInWorld: true } || node.Get<UIGraphic>() is { Alpha: <= 0.02f })
                 continue;
             var box = InkBox(node);
+            // What a dimming panel lies over is its own to cover, as long as a click there reaches the panel; what
+            // stands over its dimming, as the depot's counters do, must stay clear of it like any other.
             var onTop = UIWorld.GraphicAt(box.Center)?.Node;
             if (panel.Dims && onTop is not null && FormOf(onTop) == form)
                 continue;
@@ -272,13 +274,9 @@ public class IslandPanelsOverTheHudJourney
             [$"{form}/Body"],
             Dims: true,
             game =>
-            {
                 game.ClickForReal(
                     Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
-                );
-                if (form == "Form_Home_Depot_UpGradeTips")
-                    game.ClickForReal("Form_Home_Depot/m_BtnClose");
-            }
+                )
         );
 
     private static Action<Game> Push(int id) => _ => Game.Unseen(() => UIStatic.StackFlow.Push(id, null));
