@@ -330,7 +330,7 @@ public sealed class SystemFormTests
         // The same loss found in a second file is the same line to the player.
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.previous.damaged-1");
         Frames.Step(2);
-        Assert.Equal("Some saved data was damaged or lost", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal(
             "Your settings and progress on this computer: brought back from the cloud copy\nYour island: brought back from the game server's copy",
             TextOf("m_Context")
@@ -480,7 +480,7 @@ public sealed class SystemFormTests
             Click("m_Confirm");
         }
 
-        Assert.Equal(findings.Select(finding => $"Some saved data was damaged or lost | {finding.Line}"), told);
+        Assert.Equal(findings.Select(finding => $"Saved data damaged or lost | {finding.Line}"), told);
         forms.TakeErrors();
     }
 
@@ -572,7 +572,7 @@ public sealed class SystemFormTests
         SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
         Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
         Frames.Step(2);
-        Assert.Equal("Some saved data was damaged or lost", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal(2, NoticeQueue.Open.Count);
 
         Form_SystemTips.Show(
@@ -583,7 +583,7 @@ public sealed class SystemFormTests
         );
         Assert.Equal("No connection", TextOf("m_Title"));
         Click("m_Confirm");
-        Assert.Equal("Some saved data was damaged or lost", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal("Your saved progress: brought back from the last good copy", TextOf("m_Context"));
 
         Click("m_Confirm");
