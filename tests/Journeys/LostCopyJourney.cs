@@ -112,6 +112,12 @@ public class LostCopyJourney
                 (Account + "homeland.bin.previous", Loss.Deleted),
             ]
         ),
+        // The island's file and the record's newest generation gone: the last good generation still lists every building
+        // bought, which come back to the bag, from an older copy, not afresh.
+        (
+            "damage_what_island damage_restored_older",
+            [("{world}", Loss.Deleted), (Account + "homeland.bin", Loss.Deleted)]
+        ),
         // The island's file put back or damaged beside the server's record: the server's world is as new as the file, and
         // the record's last good generation still holds what was bought.
         (null, [("{world}", Loss.Older)]),
