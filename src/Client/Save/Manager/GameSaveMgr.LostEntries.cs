@@ -39,7 +39,7 @@ public static partial class GameSaveMgr
 
     private static bool s_hasToldOfPreferences;
 
-    /// <summary>Whether this computer kept the id of an account when the start found no preferences.</summary>
+    /// <summary>Whether this start found the id files: this computer played on an account before.</summary>
     private static bool s_hadAccount;
 
     /// <summary>
@@ -74,8 +74,8 @@ public static partial class GameSaveMgr
     /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
     /// read or were gone, and what came back in their place: the whole copy of their last write, their last good
     /// generation, the cloud copy, or both. The cloud copy alone leaves out what only this device keeps. No file of them
-    /// at all is a new player's start, unless the server knew the account before, or, on a start that reached no server, this
-    /// computer kept the account's id.
+    /// at all is a new player's start, unless the server knew the account before, or, on a start that reached no
+    /// server, this computer kept the account's id.
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
