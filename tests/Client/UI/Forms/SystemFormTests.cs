@@ -423,6 +423,12 @@ public sealed class SystemFormTests
             ("island", "local", "", "Your island: brought back from this computer's copy"),
             ("island", "previous", "homeland.bin.damaged-1", "Your island: brought back from the last good copy"),
             ("island", "older", "", "Your island: brought back from an older copy; your last changes may be missing"),
+            (
+                "island",
+                "older_paid_back",
+                "",
+                "Your island: brought back from an older copy; your last changes may be missing, and the price of a building missing from it was given back"
+            ),
             ("island", "none", "", "Your island: started afresh"),
             ("account", "local", "device-id.damaged-1", "Your account record: brought back from this computer's copy"),
             ("account", "found", "device-id.damaged-1", "Your account record: your own account was found again"),
