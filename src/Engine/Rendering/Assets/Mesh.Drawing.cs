@@ -87,6 +87,7 @@ public sealed partial class Mesh
 
     private void MarkChanged()
     {
+        TakeListsBack();
         Changes++;
         _isPacked = _isChecked = _isBounded = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
@@ -118,8 +119,14 @@ public sealed partial class Mesh
     /// </summary>
     internal void PackAhead()
     {
-        if (!IsVolatile && VertexCount > 0 && VertexCount <= Batcher.MaxBatchedMeshVertices)
-            Pack();
+        if (IsVolatile || VertexCount == 0 || VertexCount > Batcher.MaxBatchedMeshVertices)
+            return;
+        // Lists taken back since are kept until the mesh changes, so that what reads them again and again does not
+        // make them anew each time.
+        if (_isPacked)
+            return;
+        Pack();
+        LetGoOfLists(PackedVertices);
     }
 
     private void Pack()
