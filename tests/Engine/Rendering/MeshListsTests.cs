@@ -14,6 +14,7 @@ public class MeshListsTests
             { "packed in its own buffer", 600, true, true, true },
             { "places and uvs only", 40, false, false, true },
             { "colours between bytes", 30, true, true, false },
+            { "too large to batch, triangles too", 2000, true, true, true },
         };
 
     [Theory]
@@ -55,6 +56,7 @@ public class MeshListsTests
         var drawn = RecordingRenderer.RecordFrame();
 
         Assert.False(mesh.HoldsBuildingLists, shape);
+        Assert.Equal(drawn, RecordingRenderer.RecordFrame());
         Assert.Equal(count, mesh.VertexCount);
         Assert.Equal(bounds, mesh.Bounds);
         Assert.Equal(triangles, mesh.Triangles.ToArray());
@@ -62,7 +64,6 @@ public class MeshListsTests
         Assert.Equal(normals, mesh.Normals.ToArray());
         Assert.Equal(uvs, mesh.Uvs.ToArray());
         Assert.Equal(colors, mesh.Colors.ToArray());
-        Assert.Equal(drawn, RecordingRenderer.RecordFrame());
 
         // A change to one list after they were let go keeps what the others held.
         var moved = places.Select(place => place + Vector3.UnitX).ToArray();

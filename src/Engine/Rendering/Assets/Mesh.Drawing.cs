@@ -244,6 +244,10 @@ public sealed partial class Mesh
         else
             FillSeveralBuffers();
         GiveBackBuffers();
+
+        // A still mesh too large to batch is drawn from its buffer alone, its triangles as well.
+        if (!IsVolatile && VertexCount > Batcher.MaxBatchedMeshVertices && _buffersUsed == 1)
+            LetGoOfLists(_buffers[0].Vertices, withTriangles: true);
     }
 
     // The first buffer is the mesh's own; a mesh refilled while on show takes the others from the shared pool and

@@ -92,6 +92,10 @@ public sealed partial class Mesh : Asset
     public ReadOnlySpan<int> GetTriangles(int subMesh)
     {
         FillListsFromParts();
+
+        // A batched mesh reads its triangles every frame: they are kept beside its packed vertices.
+        if (_hasLetGoOfTriangles)
+            TakeListsBack();
         return CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
     }
 
@@ -183,7 +187,7 @@ public sealed partial class Mesh : Asset
 
     public void Clear()
     {
-        _isWrittenAsParts = _hasLetGoOfLists = false;
+        _isWrittenAsParts = _hasLetGoOfLists = _hasLetGoOfTriangles = false;
         if (IsRefilledEachFrame)
         {
             // What grew for a crowd that has gone is given back for another mesh to grow into.
@@ -246,14 +250,19 @@ public sealed partial class Mesh : Asset
 
     // A still mesh is drawn from its packed vertices alone: once they are made, the lists it was built from go, and
     // come back from the packed vertices, as they were, for whatever asks for them or changes the mesh. Places,
-    // normals and uvs are packed as they are; colours are packed to bytes, so they go only where each is one.
+    // normals and uvs are packed as they are; colours are packed to bytes, so they go only where each is one. A mesh
+    // drawn from one buffer of its own lets go of its triangles too, which that buffer holds in order.
     private bool _hasLetGoOfLists;
+    private bool _hasLetGoOfTriangles;
     private (int Vertices, int Normals, int Uvs, int Colors) _letGo;
 
-    private void LetGoOfLists(ReadOnlySpan<Vertex> packed)
+    private void LetGoOfLists(ReadOnlySpan<Vertex> packed, bool withTriangles = false)
     {
         if (_hasLetGoOfLists || _isWrittenAsParts || packed.Length != _vertices.Count)
             return;
+        _hasLetGoOfTriangles = withTriangles && _slices.Count == SubMeshCount;
+        for (var i = 0; i < _slices.Count && _hasLetGoOfTriangles; i++)
+            _hasLetGoOfTriangles = _slices[i].SubMesh == i && _slices[i].IndexCount == _subMeshes[i].Count;
         var keepsColors = false;
         foreach (var color in _colors)
             keepsColors |= new PackedColor(color).ToColor() != color;
@@ -265,6 +274,9 @@ public sealed partial class Mesh : Asset
         LetGo(_uvs);
         if (!keepsColors)
             LetGo(_colors);
+        if (_hasLetGoOfTriangles)
+            foreach (var indices in _subMeshes)
+                LetGo(indices);
     }
 
     private static void LetGo<T>(List<T> list)
@@ -278,7 +290,19 @@ public sealed partial class Mesh : Asset
         if (!_hasLetGoOfLists)
             return;
         _hasLetGoOfLists = false;
-        var packed = PackedVertices;
+        var packed = _hasLetGoOfTriangles ? _buffers[0].Vertices : PackedVertices;
+        if (_hasLetGoOfTriangles)
+        {
+            _hasLetGoOfTriangles = false;
+            foreach (var slice in _slices)
+            {
+                var indices = _subMeshes[slice.SubMesh];
+                CollectionsMarshal.SetCount(indices, slice.IndexCount);
+                var written = slice.Buffer.Indices.Slice(slice.FirstIndex, slice.IndexCount);
+                for (var i = 0; i < written.Length; i++)
+                    indices[i] = written[i];
+            }
+        }
         var (vertices, normals, uvs, colors) = _letGo;
         CollectionsMarshal.SetCount(_vertices, vertices);
         CollectionsMarshal.SetCount(_normals, normals);
