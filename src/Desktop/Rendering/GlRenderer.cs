@@ -58,6 +58,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
                 : new GpuTexture(texture, blendsMipmaps: !isSoftware)
         );
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        GpuGeometry.BindNativeCallsAhead();
     }
 
     public void Draw(DrawList list)
