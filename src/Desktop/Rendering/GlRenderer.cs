@@ -89,6 +89,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
+    /// <summary>How many copies of textures and of geometry were made on the card so far.</summary>
+    internal int CopiesMade => _textures.Made + _geometry.Made;
+
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
     /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
