@@ -114,7 +114,7 @@ public sealed partial class LuaEnv
                 && function.Target is IReadsArgumentsFirst { ReadsArgumentsFirst: true }
                     ? _sharedArguments[count]
                 : new object?[count];
-            var isShared = count > 0 && arguments == _sharedArguments[count];
+            var isShared = count > 0 && count < _sharedArguments.Length && arguments == _sharedArguments[count];
             for (var i = 0; i < arguments.Length; i++)
                 arguments[i] = isShared ? ReadShared(i) : ReadRaw(i + 1);
 
