@@ -50,6 +50,7 @@ public class WindowFrameAllocationJourney
                 allocating.Add($"frame {frame}: {bytes} bytes");
         }
 
+        game.Photograph($"window-frames-{place}");
         Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
         Assert.True(
             allocating.Count == 0,
