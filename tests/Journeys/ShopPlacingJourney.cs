@@ -12,17 +12,23 @@ public class ShopPlacingJourney
     [IsolatedFact]
     public void After_a_bench_is_bought_the_next_one_on_offer_stands_apart_from_it()
     {
-        using var data = new TempFolder();
-        using var game = Game.StartOnTheIsland(data.Path);
-        game.Click("Form_Home_Lobby/m_btnShop");
-        game.Click("Form_Home_Shop/m_btn_BuildingType_1");
-        game.Click("Form_Home_Shop/2/c_btnBuy_2");
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.Resize(800, 600);
+        game.EnterHomelandPastItsWalkThrough();
+        game.ClickForReal("Form_Home_Lobby/m_btnShop");
+        game.ClickForReal("Form_Home_Shop/m_btn_BuildingType_1");
+        game.ClickForReal("Form_Home_Shop/2/c_btnBuy_2");
         game.WaitFor("Form_Home_EditButton/m_btnBuy");
-        Common.searchTheAvailableXZNearby(Config.currentSelected, false);
+        Game.Unseen(() => Common.searchTheAvailableXZNearby(Config.currentSelected, false));
         var before = Entity.getBuildingAssetNum(Bench);
-        game.Click("Form_Home_EditButton/m_btnBuy");
-        game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before + 1, what: "the bench is put down");
-        Frames.Run(0.5);
+        Game.Unseen(() => Frames.Run(0.5));
+        game.ClickForReal("Form_Home_EditButton/m_btnBuy");
+        Game.Unseen(() =>
+            game.WaitUntil(() => Entity.getBuildingAssetNum(Bench) == before + 1, what: "the bench is put down")
+        );
+        Game.Unseen(() => Frames.Run(1));
+        game.Photograph("island-next-bench-800x600");
 
         var bought = Entity.entities[^1];
         var next = Config.currentSelected;
