@@ -190,6 +190,33 @@ public partial class KeyboardJourney
         Assert.Equal(1, battlesLoaded);
     }
 
+    /// <summary>
+    /// A hand that taps on over the result and then clicks its Continue has looked: the keys it goes on with count on
+    /// the lobby at once.
+    /// </summary>
+    [IsolatedFact]
+    public void A_click_on_Continue_ends_the_taps_kept_up_from_the_battle()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; tap < 3; tap++)
+        {
+            Hand.Tap(Key.Space);
+            Frames.Run(0.5);
+        }
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; !SceneLoadingShow.Instance.m_SceneType.IsBattle(); tap++)
+        {
+            Assert.True(tap < 40, "Space tapped on the lobby after a click on Continue started no battle.");
+            Hand.Tap(Key.Space);
+            Frames.Run(0.5);
+        }
+    }
+
     [IsolatedFact]
     public void A_button_held_down_by_Enter_is_not_clicked_once_a_dialog_has_come_up_over_it()
     {
