@@ -75,4 +75,32 @@ public class MeshListsTests
         Assert.Equal(colors, mesh.Colors.ToArray());
         Assert.Equal(triangles, mesh.Triangles.ToArray());
     }
+
+    [Theory]
+    [InlineData("normals")]
+    [InlineData("uvs")]
+    [InlineData("colours")]
+    public void A_list_longer_than_the_places_comes_back_whole(string longer)
+    {
+        // A channel may hold more values than there are places; the packed vertices hold only as many as the places.
+        Vector3[] places = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.One];
+        Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitZ, longer == "normals" ? 6 : 4)];
+        Vector2[] uvs = [.. Enumerable.Range(0, longer == "uvs" ? 6 : 4).Select(i => new Vector2(i / 8f, 0.5f))];
+        Color[] colors = [.. Enumerable.Repeat(Color.FromBytes(10, 20, 30, 255), longer == "colours" ? 6 : 4)];
+        var mesh = new Mesh { Name = longer };
+        mesh.SetVertices(places);
+        mesh.SetNormals(normals);
+        mesh.SetUvs(uvs);
+        mesh.SetColors(colors);
+        mesh.SetTriangles([0, 1, 2, 1, 3, 2]);
+
+        Stage.AddCamera();
+        Stage.Add(mesh, new Material("Unlit"), default);
+        RecordingRenderer.RecordFrame();
+
+        Assert.Equal(places, mesh.Vertices.ToArray());
+        Assert.Equal(normals, mesh.Normals.ToArray());
+        Assert.Equal(uvs, mesh.Uvs.ToArray());
+        Assert.Equal(colors, mesh.Colors.ToArray());
+    }
 }

@@ -260,6 +260,9 @@ public sealed partial class Mesh : Asset
     {
         if (_hasLetGoOfLists || _isWrittenAsParts || packed.Length != _vertices.Count)
             return;
+        // The packed vertices hold a channel only as far as the places go: one longer than them stays as it is.
+        if (_normals.Count > packed.Length || _uvs.Count > packed.Length || _colors.Count > packed.Length)
+            return;
         _hasLetGoOfTriangles = withTriangles && _slices.Count == SubMeshCount;
         for (var i = 0; i < _slices.Count && _hasLetGoOfTriangles; i++)
             _hasLetGoOfTriangles = _slices[i].SubMesh == i && _slices[i].IndexCount == _subMeshes[i].Count;
