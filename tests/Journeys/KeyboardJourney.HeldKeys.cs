@@ -128,17 +128,44 @@ public partial class KeyboardJourney
     }
 
     /// <summary>
+    /// A keyboard player whose Enter every 1.4 s left the result goes on at that pace on the lobby, waiting for it to
+    /// answer: the run of keys from the battle holds off his arrows only for a while, never for as long as he keeps on.
+    /// </summary>
+    [IsolatedFact]
+    public void Arrows_tapped_on_at_the_same_pace_after_the_result_frame_a_tile_before_long()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; !Game.IsInLobby; tap++)
+        {
+            Assert.True(tap < 8, "Enter tapped every 1.4 s never left the result.");
+            Hand.Tap(Key.Enter);
+            Frames.Run(1.4);
+        }
+        for (var tap = 0; !KeyFocus.IsShowing; tap++)
+        {
+            Assert.True(tap < 8, "Right tapped every 1.4 s on the lobby framed nothing in 11 s.");
+            Hand.Tap(Key.Right);
+            Frames.Run(1.4);
+        }
+    }
+
+    /// <summary>
     /// A player who has not seen that he is out goes on tapping the battle's keys after the fall: the snowball's throw
     /// every 0.8 s, or the arrows and Space every 1.5 s as he steers. His taps leave the result once it has been up a
-    /// while, but on the lobby they lead to they start no battle, however long they go on; a press after a pause does.
+    /// while, but on the lobby they lead to they start no battle while the run goes on; a press after a pause does.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(eGameModeType.SnowBall, 0.8, 15)]
-    [InlineData(eGameModeType.EndLess, 1.5, 60)]
+    [InlineData(eGameModeType.SnowBall, 0.8, 2.4)]
+    [InlineData(eGameModeType.EndLess, 1.5, 3)]
     public void Taps_kept_up_after_a_fall_leave_the_result_but_start_no_battle_from_the_lobby(
         eGameModeType mode,
         double everySeconds,
-        double forSeconds
+        double onTheLobbySeconds
     )
     {
         using var game = Game.Start();
@@ -174,14 +201,14 @@ public partial class KeyboardJourney
         else
             Game.Player.DeathRoutine(returnFood: true);
 
-        var sawLobby = false;
-        for (var left = forSeconds; left > 0; left -= everySeconds)
+        var (sinceTheFall, onTheLobby) = (0.0, 0.0);
+        for (; onTheLobby < onTheLobbySeconds; sinceTheFall += everySeconds)
         {
+            Assert.True(sinceTheFall < 60, $"The taps never left the result: {KeyRouter.UppermostForm()}.");
             TapOn();
-            sawLobby |= Game.IsInLobby;
-            Assert.True(battlesLoaded == 0, $"A battle started {forSeconds - left:0.0} s after the fall.");
+            onTheLobby += Game.IsInLobby ? everySeconds : 0;
+            Assert.True(battlesLoaded == 0, $"A battle started {sinceTheFall:0.0} s after the fall.");
         }
-        Assert.True(sawLobby, "The taps never left the result.");
         Assert.True(Game.IsInLobby, $"The taps left the lobby for {KeyRouter.UppermostForm()}.");
 
         Pass(2);

@@ -29,6 +29,13 @@ public static class BattleLeaving
     /// </summary>
     private const float RestSeconds = 2f;
 
+    /// <summary>
+    /// A run carried from the battle holds off the keys of the screens after the result no longer than this after the
+    /// result came up, so that a keyboard player who keeps tapping, waiting for the screen to answer, is not shut out
+    /// for as long as he keeps on.
+    /// </summary>
+    private const float LongestCarrySeconds = 10f;
+
     private static float s_battleKeyAt = float.NegativeInfinity;
     private static float s_resultAt = float.NegativeInfinity;
     private static float s_keyAt = float.NegativeInfinity;
@@ -37,7 +44,8 @@ public static class BattleLeaving
     /// The run of keys going on now had keys put off over the result: the hand that kept at the battle's keys through
     /// its end. Such a run may leave the result once its wait is over, but it takes nothing on the screens after it,
     /// so that the taps that left a result unread do not go on to start the next battle. It ends with a pause of
-    /// <see cref="RestSeconds"/> or a click, and then every key counts again.
+    /// <see cref="RestSeconds"/>, a click or <see cref="LongestCarrySeconds"/> after the result came up, and then every
+    /// key counts again.
     /// </summary>
     private static bool s_runFromBattle;
 
@@ -54,6 +62,7 @@ public static class BattleLeaving
     private static bool IsCarriedPastResult =>
         s_runFromBattle
         && Clock.UnscaledTime - s_keyAt < RestSeconds
+        && Clock.UnscaledTime - s_resultAt < LongestCarrySeconds
         && !(s_result is { IsActive: true } && KeyRouter.UppermostForm() == s_result);
 
     private static UIBase? s_result;
