@@ -143,6 +143,29 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // A tap on the island's own buttons while the camera glides to the farm is theirs: the gear opens the settings and
+    // the farm is not tapped for it.
+    [Fact]
+    public void A_tap_on_the_gear_while_the_camera_glides_to_the_farm_opens_the_settings()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(TapTheGearWhileTheCameraGlides);
+    }
+
+    private static void TapTheGearWhileTheCameraGlides(string data)
+    {
+        using var game = Enter(data);
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        Assert.True(CameraSystem.Instance!.GlidesOnItsOwn, "the camera stands already");
+
+        Hand.Click(game.CentreOf("Form_Home_Lobby/m_btnSetting"));
+        Frames.Run(0.2);
+        Assert.True(CameraSystem.Instance.GlidesOnItsOwn, "the camera stood when the tap came");
+        game.WaitFor("Form_Setting", withinSeconds: 2);
+        Assert.Null(Game.Find("Form_HomeGuide_FarmArrow"));
+    }
+
     // The crop card sows as the sickle reaps: one sweep over both fields sows both, not only the one it is let go on.
     [Fact]
     public void One_sweep_of_the_crop_card_over_both_fields_sows_both()

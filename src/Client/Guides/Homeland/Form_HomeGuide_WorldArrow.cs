@@ -83,7 +83,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
     {
         if (_blocksTouch)
             InputSystem.GlobalDisableTouch = false;
-        _blocksTouch = false;
+        (_blocksTouch, _glideTapFrom) = (false, null);
         _subscriptions.RemoveAll();
         (target, isForceGuideArrow, moveCamera, guideConfig, _offset) = (null, false, false, null, null);
     }
@@ -117,17 +117,35 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
 
     /// <summary>
     /// While the camera glides on its own the world takes no tap, since what lies under the pointer slides away; the
-    /// finger follows the building all the while, so a tap where the building is drawn is taken here, as a forced
-    /// arrow takes it, and any other tap still goes nowhere.
+    /// finger follows the building all the while, so a tap where the building is drawn is taken here, as it would be
+    /// once the camera stands. A tap on one of the screen's own controls stays theirs, and any other goes nowhere.
     /// </summary>
     private void TakeTapsWhileTheCameraGlides()
     {
-        if (m_Image_Bg?.Get<Picture>() is not { } background)
+        if (isForceGuideArrow || CameraSystem.Instance is not { GlidesOnItsOwn: true })
+        {
+            _glideTapFrom = null;
             return;
-        var takes = isForceGuideArrow || CameraSystem.Instance is { GlidesOnItsOwn: true };
-        if (background.CatchesPointer != takes)
-            background.CatchesPointer = takes;
+        }
+        if (UserInput.PointerPressed)
+            _glideTapFrom = PointerRouter.Hovered is null ? UserInput.PointerPosition : null;
+        if (!UserInput.PointerReleased || _glideTapFrom is not { } from)
+            return;
+        _glideTapFrom = null;
+        var at = UserInput.PointerPosition;
+        if (
+            PointerRouter.Hovered is not null
+            || Vector2.Distance(from, at) > PointerRouter.DragThreshold
+            || target is not { } building
+            || InputSystem.Instance?.SimulateRayCastEntiry(at) != building
+        )
+            return;
+        Close();
+        HomelandSceneCommonService.Instance.ClickBuilding(building);
     }
+
+    /// <summary>Where a press on none of the screen's controls came down while the camera glided.</summary>
+    private Vector2? _glideTapFrom;
 
     private void PlaceFinger()
     {
