@@ -369,6 +369,20 @@ public sealed class SystemFormTests
         forms.TakeErrors();
     }
 
+    // Arabic is shown in display order, each text turned on its own: the line is laid out as the whole line would be,
+    // what was lost read first and what came back after it, not the other way round.
+    [IsolatedFact]
+    public void An_arabic_line_of_the_damage_notice_reads_what_was_lost_first()
+    {
+        using var forms = new ShippedForms(LangeuageType.LT_Arabic);
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(LanguageMgr.ShapeArabic("تقدمك المحفوظ: استُعيد من آخر نسخة سليمة"), TextOf("m_Context"));
+        forms.TakeErrors();
+    }
+
     // A copy that was missing, or whose damage lay where this computer cannot keep it, leaves no file in the data
     // folder: its line says so only where one of its files was kept.
     [IsolatedFact]
