@@ -791,11 +791,10 @@ public sealed class SnowSlowKeysBeginner : ISnowPlayer
             (way, endAhead) = (_seen.Dequeue().Way, look.EndAhead);
         if (_held is null || ((way != Vector3.Zero || endAhead) && _clock >= _nextChange))
         {
-            var wanted = endAhead
-                ? SnowArrowKeysBeginner.MostIce(position, _held ?? Key.Up)
-                : way == Vector3.Zero
-                    ? _held ?? Key.Up
-                    : NearestArrow(way);
+            var wanted =
+                endAhead ? SnowArrowKeysBeginner.MostIce(position, _held ?? Key.Up)
+                : way == Vector3.Zero ? _held ?? Key.Up
+                : NearestArrow(way);
             if (wanted != _held)
             {
                 var old = _held;
