@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SnakeArena.Client.Homeland;
 using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
@@ -55,6 +56,12 @@ public class LostCopyJourney
             ["preferences.json", "preferences.json.previous", Account + "save.bin", Account + "save.bin.previous"]
         ),
         ("island", ["{world}", Account + "homeland.bin", Account + "homeland.bin.previous"]),
+        // The island's requests: their notes, the requests settled lately and the uploads of the save that the cloud
+        // copy may be.
+        (
+            "island requests",
+            ["preferences.json", "preferences.json.previous", "{requests}", "{requests}" + ".previous"]
+        ),
     ];
 
     /// <summary>
@@ -174,7 +181,9 @@ public class LostCopyJourney
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
             .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
-        string Named(string file) => file.Replace("{world}", world).Replace("{0}", account);
+        var requests = Path.Combine(Path.GetDirectoryName(world)!, PaidRequests.CopyName);
+        string Named(string file) =>
+            file.Replace("{world}", world).Replace("{requests}", requests).Replace("{0}", account);
 
         var seed = FromEnvironment("SNAKE_LOSS_SEED", 20270102);
         var rows = new List<(string File, Loss Loss)[]>([
