@@ -37,7 +37,10 @@ public class LostCopyJourney
 
     private const string Account = "server/accounts/{0}/";
 
-    /// <summary>Where each thing is kept, every copy of it; "{0}" is the account's folder, "{world}" the world file.</summary>
+    /// <summary>
+    /// Where each thing is kept, every copy of it; "{0}" is the account's folder, "{world}" the world file and
+    /// "{requests}" the island's own copy of its requests.
+    /// </summary>
     private static readonly (string Thing, string[] Holders)[] s_holders =
     [
         (
@@ -134,10 +137,16 @@ public class LostCopyJourney
         (null, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Flipped)]),
         (null, [("{world}", Loss.Older), (Account + "homeland.bin.previous", Loss.Noise)]),
         // The file and the record's newest generation both put back a run: nothing holds the bench whose price stayed
-        // paid, and the player is told the island came from an older copy.
+        // paid, so the island's own list of settled requests gives the price back, and the player is told so.
         (
-            "damage_what_island damage_restored_older",
+            "damage_what_island damage_restored_older_paid_back",
             [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]
+        ),
+        // The settings' newest file lost with the island's copy of its requests beside it: what was settled since the
+        // settings' last good generation went with both, and the player is told.
+        (
+            "damage_what_island_requests damage_restored_older",
+            [("preferences.json", Loss.Deleted), ("{requests}", Loss.Deleted)]
         ),
         // Every settings file lost after the bench was bought and before the next upload took its price: the cloud copy
         // brings back the gold before the bench, and the island's own requests keep that it was paid for.
@@ -177,11 +186,13 @@ public class LostCopyJourney
         IsolatedProcess.Call(PlayOnAndUpload, played, facts, folder["unsent"]);
         var account = File.ReadAllText(facts).Split(' ')[0];
         var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
+        var benchPrice = BenchPrice(played, older);
         var world = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(played, file))
             .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
         var requests = Path.Combine(Path.GetDirectoryName(world)!, PaidRequests.CopyName);
+        Assert.True(File.Exists(Path.Combine(played, requests)), $"No {requests} in the played folder.");
         string Named(string file) =>
             file.Replace("{world}", world).Replace("{requests}", requests).Replace("{0}", account);
 
@@ -217,6 +228,8 @@ public class LostCopyJourney
                     outcome += $"\nFAULT not told {told}";
                 if (index < s_chosen.Length && IslandFault(outcome, paidBuildings) is { } island)
                     outcome += $"\nFAULT {island}";
+                if (index < s_chosen.Length && PaidBackFault(outcome, facts, benchPrice) is { } paidBack)
+                    outcome += $"\nFAULT {paidBack}";
                 outcomes.Add($"{lost}: {outcome}");
             }
             catch (Exception failure)
@@ -253,6 +266,76 @@ public class LostCopyJourney
         File.Copy(before, Path.Combine(data, "preferences.json.previous"), overwrite: true);
 
         IsolatedProcess.Call(ComeBackAfterTheChange, data, told, upload.ToString());
+    }
+
+    /// <summary>
+    /// More island purchases settled since the upload that the server keeps than the island's copy of its requests
+    /// keeps at the least, then every settings file lost: the cloud copy brings back the gold from before them, and each
+    /// purchase is paid for again, once.
+    /// </summary>
+    [Fact]
+    public void Every_island_settle_since_the_cloud_copy_s_upload_is_paid_again_however_many()
+    {
+        using var folder = new TempFolder();
+        var (data, unsent) = (folder["data"], folder["unsent"]);
+        IsolatedProcess.Call(BuyBlocksSinceAnUpload, data, unsent);
+        File.Delete(Path.Combine(data, "preferences.json"));
+        File.Delete(Path.Combine(data, "preferences.json.previous"));
+        foreach (var save in Directory.GetFiles(unsent, "save.bin*", SearchOption.AllDirectories))
+            File.Copy(save, Path.Combine(data, Path.GetRelativePath(unsent, save)), overwrite: true);
+
+        IsolatedProcess.Call(ComeBackFromTheCloudCopy, data);
+    }
+
+    private const int BlocksBought = 70;
+
+    /// <summary>A kind of blocks that the shop sells one at a time, for gold.</summary>
+    private const uint Block = 4;
+
+    private const int BlockPrice = 5;
+
+    /// <summary>
+    /// Earns the gold for the blocks, waits for the server to keep the upload that holds it, keeps the server's copies of
+    /// the save as they stand in <paramref name="unsent"/>, and buys the blocks on the island one after another.
+    /// </summary>
+    private static void BuyBlocksSinceAnUpload(string data, string unsent)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        Frames.Run(1);
+        var uploads = Uploads(game);
+        SystemData.GainGold(BlocksBought * BlockPrice);
+        game.WaitUntil(() => Uploads(game) > uploads, withinSeconds: 90);
+        var saves = Path.Combine(
+            data,
+            string.Format(Account, GameServerConfig.Instance.m_loginServerInfo.m_iAccountId)
+        );
+        game.WaitUntil(() => CloudGold(saves) == SystemData.m_Gold, what: "the server keeps the upload");
+        Directory.CreateDirectory(Path.Combine(unsent, saves[(data.Length + 1)..]));
+        foreach (var save in Directory.GetFiles(saves, "save.bin*"))
+            File.Copy(save, Path.Combine(unsent, Path.GetRelativePath(data, save)));
+        SurvivalJourney.VisitTheIsland(game);
+        var gold = SystemData.m_Gold;
+        for (var bought = 0; bought < BlocksBought; bought++)
+        {
+            HomelandSceneBuildingService.Instance.QueryBuyItem(Block, null);
+            game.WaitUntil(() => !Preferences.Has(PaidRequests.AwaitedKey), what: "the blocks are paid for");
+        }
+        Assert.Equal(gold - BlocksBought * BlockPrice, SystemData.m_Gold);
+        Preferences.Flush();
+        File.WriteAllText(data + ".gold", $"{SystemData.m_Gold}");
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void ComeBackFromTheCloudCopy(string data)
+    {
+        var gold = int.Parse(File.ReadAllText(data + ".gold"));
+        using var game = Game.Start(data).ReachLobby();
+        game.WaitUntil(() => !App.IsStarting);
+        game.WaitUntil(() => DamageNotice.Reported.Any(finding => finding.What == "damage_what_preferences"));
+        Frames.Run(1);
+        Assert.Equal(gold, SystemData.m_Gold);
+        game.TakeErrors();
     }
 
     /// <summary>When the cloud copy is uploaded, beside the gold earned that the settings' last good generation lacks.</summary>
@@ -343,6 +426,7 @@ public class LostCopyJourney
         if (
             IsTold(outcome, "damage_what_island damage_restored_none")
             || IsTold(outcome, "damage_what_island damage_restored_older")
+            || IsTold(outcome, "damage_what_island damage_restored_older_paid_back")
             || IsTold(outcome, "damage_restored_new_account")
         )
             return null;
@@ -353,6 +437,46 @@ public class LostCopyJourney
         return shown == kept || IsTold(outcome, "damage_what_island")
             ? null
             : $"the island shows {shown} of the server's {kept} buildings, untold";
+    }
+
+    /// <summary>
+    /// What is wrong with the purse after a row whose island was told its missing building's price was given back: the
+    /// gold on the island must be the played folder's and the bench's price, given back once.
+    /// </summary>
+    private static string? PaidBackFault(string outcome, string facts, int price)
+    {
+        if (!IsTold(outcome, "damage_restored_older_paid_back"))
+            return null;
+        var gold = int.Parse(File.ReadAllText(facts).Split(' ')[1]);
+        var onTheIsland = int.Parse(Regex.Match(outcome, @"gold on the island (\d+)").Groups[1].Value);
+        return onTheIsland == gold + price
+            ? null
+            : $"gold on the island {onTheIsland}, not {gold} and the bench's {price}";
+    }
+
+    /// <summary>
+    /// The bench's price, as the played folder's copy of the island's requests settled it and the older folder's did
+    /// not.
+    /// </summary>
+    private static int BenchPrice(string played, string older)
+    {
+        SettledRequest[] SettledIn(string folder)
+        {
+            var copy = Directory.GetFiles(folder, PaidRequests.CopyName, SearchOption.AllDirectories).SingleOrDefault();
+            var read = copy is null ? null : PaidRequests.ReadCopyText(File.ReadAllText(copy));
+            return
+            [
+                .. (read?.Settled ?? "")
+                    .Split('|', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(entry => SettledRequest.Parse(entry)!.Value),
+            ];
+        }
+        var before = SettledIn(older);
+        var bought = SettledIn(played)
+            .Where(settled => settled.Kind == PaidKind.Purchase && settled.Change < 0 && !before.Contains(settled))
+            .ToArray();
+        Assert.NotEmpty(bought);
+        return -bought.Sum(settled => settled.Change);
     }
 
     /// <summary>Each file alone, then each two copies of one thing, each lost one way drawn from the seed, or every way.</summary>

@@ -8,12 +8,11 @@ namespace SnakeArena.Tests;
 /// </summary>
 public class RankBoardWindowJourney
 {
-    /// <summary>
-    /// A digit of a score, in pixels, from its top to its foot: as tall as a capital, so that the small letters of the
-    /// names beside it stand some nine pixels tall at 800 x 600, where the way ahead of the snake keeps the board from
-    /// growing further, and more on larger windows.
-    /// </summary>
+    /// <summary>A digit of a score, in pixels, from its top to its foot: as tall as a capital.</summary>
     private const int LeastDigitHeight = 14;
+
+    /// <summary>The small letters of a name, in pixels, from the top of an x to its foot.</summary>
+    private const int LeastSmallLetterHeight = 10;
 
     /// <summary>How far round the player's head, as a share of the window's height, the board leaves the arena in sight.</summary>
     private const float WayAheadShare = 0.2f;
@@ -48,6 +47,15 @@ public class RankBoardWindowJourney
                 Assert.True(
                     tall >= LeastDigitHeight,
                     $"the score {score.Require<Label>().Text} is {tall} px tall at {width}x{height}"
+                );
+                var name = score.Parent!.Require("m_Name");
+                // The name's box reaches under the score, which it leaves room for.
+                var nameBox = ScreenBoxes.Of(name.Rect);
+                var scoreBox = ScreenBoxes.Of(score.Rect);
+                var small = SmallLetterHeight(picture, nameBox with { Width = scoreBox.X - nameBox.X });
+                Assert.True(
+                    small >= LeastSmallLetterHeight,
+                    $"the small letters of {name.Require<Label>().Text} are {small} px tall at {width}x{height}"
                 );
             }
 
@@ -84,6 +92,33 @@ public class RankBoardWindowJourney
             .Where(row => row.IsActiveInWorld && row.Find("m_SelfRankBG") is not { IsActiveInWorld: true })
             .Select(row => row.Require("m_Score"))
             .ToList();
+
+    /// <summary>
+    /// The pixel rows, within the label's box, that the small letters of a name fill: the run round the row with the
+    /// most white in it, of rows with at least half as much. Above and below it only capitals, ascenders and descenders
+    /// reach, which few letters have.
+    /// </summary>
+    private static int SmallLetterHeight(Texture picture, Rect box)
+    {
+        var (low, high) = ((int)box.Y, (int)box.Top);
+        var white = new int[high - low + 1];
+        for (var y = low; y <= high; y++)
+        {
+            for (var x = (int)box.X; x <= (int)box.Right; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) >= 0.8f)
+                    white[y - low]++;
+            }
+        }
+        var fullest = Array.IndexOf(white, white.Max());
+        var (top, foot) = (fullest, fullest);
+        while (top + 1 < white.Length && 2 * white[top + 1] >= white[fullest])
+            top++;
+        while (foot > 0 && 2 * white[foot - 1] >= white[fullest])
+            foot--;
+        return white[fullest] == 0 ? 0 : top - foot + 1;
+    }
 
     /// <summary>The pixel rows, within the label's box, that hold white of its figures: from the first to the last.</summary>
     private static int DigitHeight(Texture picture, Rect box)

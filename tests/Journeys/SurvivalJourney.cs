@@ -629,7 +629,7 @@ public class SurvivalJourney
             var told = DamageNotice.Reported;
             File.WriteAllText(
                 outcome,
-                $"started, same account {isSameAccount}, gold {goldNow}, buildings {buildingsNow}, placed {placed}, stored {stored}, told "
+                $"started, same account {isSameAccount}, gold {goldNow}, buildings {buildingsNow}, placed {placed}, stored {stored}, gold on the island {SystemData.m_Gold}, told "
                     + $"[{string.Join("; ", told.Select(finding => $"{finding.What} {finding.Restored}"))}], "
                     + $"{errors.Length} errors {string.Join(" | ", errors.Take(2))}"
             );

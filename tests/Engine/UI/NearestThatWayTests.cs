@@ -71,6 +71,29 @@ public class NearestThatWayTests
         Assert.Equal(2, NearestThatWay.Among(twins[0], 1, 0, twins.Length, i => twins[i], skip: 0));
     }
 
+    [Fact]
+    public void Across_a_row_the_one_in_line_wins_and_up_or_down_the_one_aside_that_lies_wholly_nearer()
+    {
+        // A screen of tiles (y up): two in a column at the left, a card at the right beside the upper one, a wide
+        // button at the top and two small ones at the foot, the first of them under the wide one's end.
+        Rect[] boxes =
+        [
+            Box(192, 408, 105, 93), // 0: upper tile
+            Box(192, 292, 105, 95), // 1: lower tile
+            Box(961, 327, 302, 190), // 2: card, in line with both tiles
+            Box(700, 50, 156, 54), // 3: right-hand foot button
+            Box(172, 587, 305, 75), // 4: wide top button
+            Box(368, 50, 153, 54), // 5: left-hand foot button, under the wide one's end
+        ];
+        // Right from the upper tile: the card in line, not the foot button nearer to its corner.
+        Assert.Equal(2, NearestThatWay.Among(boxes[0], 1, 0, boxes.Length, i => boxes[i], skip: 0));
+        // Up from the left-hand foot button: the lower tile aside lies wholly nearer than the wide button in line.
+        Assert.Equal(1, NearestThatWay.Among(boxes[5], 0, -1, boxes.Length, i => boxes[i], skip: 5));
+        // The card lowered out of line: its middle lies nearly straight that way, the foot button's far aside.
+        boxes[2] = Box(961, 250, 302, 190);
+        Assert.Equal(2, NearestThatWay.Among(boxes[0], 1, 0, boxes.Length, i => boxes[i], skip: 0));
+    }
+
     private static Rect Box(float x, float y, float width, float height) =>
         new(new Vector2(x - width / 2, y - height / 2), new Vector2(width, height));
 }

@@ -28,6 +28,9 @@ public static class NoticeTexts
 
     /// <summary>From a copy that is known to be older than the one lost, which may have held more.</summary>
     public const string FromOlder = "damage_restored_older";
+
+    /// <summary>As <see cref="FromOlder"/>, where a building bought since was missing and its price was given back.</summary>
+    public const string FromOlderPaidBack = "damage_restored_older_paid_back";
     public const string FromPreviousAndCloud = "damage_restored_previous_cloud";
     public const string FromCloudPartly = "damage_restored_cloud_partly";
     public const string Found = "damage_restored_found";

@@ -38,6 +38,11 @@ public static class KeyFocus
     private static WorldNode? s_frame;
     private static bool s_wasEditing;
 
+    // The arrow that last moved the frame and the control it moved from, kept until the frame moves otherwise: the
+    // opposite arrow takes it back there.
+    private static UIControl? s_cameFrom;
+    private static (int X, int Y) s_cameBy;
+
     /// <summary>The control the keys stand on; kept while the frame is hidden, so that the next key goes on from it.</summary>
     public static UIControl? Current { get; private set; }
 
@@ -71,7 +76,8 @@ public static class KeyFocus
     }
 
     /// <summary>
-    /// An arrow's move to the nearest control that way; at the screen's edge the frame stays. A hidden frame first shows
+    /// An arrow's move to the nearest control that way (<see cref="NearestThatWay"/>), or back to the one the opposite
+    /// arrow came from; at the screen's edge the frame stays. A hidden frame first shows
     /// on the control the keys stood on, or else on the main button; on a screen with neither, on the control nearest
     /// the screen's middle that way.
     /// </summary>
@@ -92,8 +98,15 @@ public static class KeyFocus
             Show(scope, s_ring[StartIndex(at, main, 1)].Control);
             return;
         }
-        var nearest = NearestThatWay.Among(s_ring[at].Box, x, y, s_ring.Count, static i => s_ring[i].Box, skip: at);
-        Show(scope, s_ring[nearest < 0 ? at : nearest].Control);
+        var back = s_cameBy == (-x, -y) ? IndexOf(s_cameFrom) : -1;
+        var nearest =
+            back >= 0
+                ? back
+                : NearestThatWay.Among(s_ring[at].Box, x, y, s_ring.Count, static i => s_ring[i].Box, skip: at);
+        if (nearest < 0)
+            return;
+        Show(scope, s_ring[nearest].Control);
+        (s_cameFrom, s_cameBy) = (s_ring[at].Control, (x, y));
     }
 
     /// <summary>Frames a control of the screen that a key pressed without the frame on it.</summary>
@@ -319,6 +332,7 @@ public static class KeyFocus
     private static void Show(WorldNode scope, UIControl control)
     {
         (Scope, Current, IsShowing) = (scope, control, true);
+        (s_cameFrom, s_cameBy) = (null, (0, 0));
         Frame(control.Node);
         ScrollIntoView(control);
     }

@@ -3,9 +3,16 @@ namespace SnakeArena.Engine.UI;
 /// <summary>
 /// Where an arrow key goes from the thing it stands on, among the things of a screen: the keyboard's frame over a
 /// screen's controls, and the choice among the things of a world. Boxes have y growing upwards; a point is a box of no
-/// size. A thing that lies within 45 degrees of the arrow, counted from the gaps between the boxes, wins by the length
-/// of the gap; failing that, the nearest of those ahead, with the gap across the arrow counted twice, so that a thing
-/// far to the side is the last resort. Of two equally near, the one more in line wins.
+/// size.
+/// <para>
+/// A thing lies that way when its middle lies ahead, within 45 degrees of the arrow, or when it is in line ahead: its
+/// box overlaps the one left across the arrow. The nearest in line wins, counted from edge to edge along the arrow; up
+/// and down only while nothing aside lies wholly nearer along the arrow than it, for a screen is wide and its columns
+/// short, and the thing just aside is then the one looked for. Otherwise the nearest of those whose middles lie within
+/// 45 degrees wins, and failing those the nearest ahead: by the gaps between the boxes, the one across the arrow counted
+/// twice, so that a thing far to the side comes after one more in line. Of two equally near, the one more in line wins,
+/// and then the one listed first.
+/// </para>
 /// </summary>
 public static class NearestThatWay
 {
@@ -23,8 +30,11 @@ public static class NearestThatWay
             return -1;
         way = Vector2.Normalize(way);
         var side = new Vector2(-way.Y, way.X);
-        var (inCone, coneDistance, coneOff) = (-1, float.MaxValue, float.MaxValue);
-        var (ahead, aheadScore, aheadOff) = (-1, float.MaxValue, float.MaxValue);
+        var (wayLength, sideLength) = (Vector2.Abs(way), Vector2.Abs(side));
+        var inLine = Best.None;
+        var inCone = Best.None;
+        var ahead = Best.None;
+        var nearestAsideEnd = float.MaxValue;
         for (var i = 0; i < count; i++)
         {
             if (i == skip)
@@ -36,22 +46,49 @@ public static class NearestThatWay
                 continue;
             var off = MathF.Abs(Vector2.Dot(apart, side));
             var reach = (from.Size + box.Size) / 2;
-            var gapAlong = MathF.Max(0, along - Vector2.Dot(reach, Vector2.Abs(way)));
-            var gapAcross = MathF.Max(0, off - Vector2.Dot(reach, Vector2.Abs(side)));
-            var distance = gapAlong * gapAlong + gapAcross * gapAcross;
-            if (gapAcross <= gapAlong && Nearer(distance, off, coneDistance, coneOff))
-                (inCone, coneDistance, coneOff) = (i, distance, off);
+            var (reachAlong, reachAcross) = (Vector2.Dot(reach, wayLength), Vector2.Dot(reach, sideLength));
+            var gapAlong = MathF.Max(0, along - reachAlong);
+            var gapAcross = MathF.Max(0, off - reachAcross);
+            var isInLine = off < reachAcross;
             var score = gapAlong + 2 * gapAcross;
-            if (Nearer(score, off, aheadScore, aheadOff))
-                (ahead, aheadScore, aheadOff) = (i, score, off);
+            if (isInLine)
+                inLine.Offer(i, gapAlong, off);
+            if (off <= along)
+            {
+                inCone.Offer(i, score, off);
+                if (!isInLine)
+                    nearestAsideEnd = MathF.Min(nearestAsideEnd, along - reachAlong + Vector2.Dot(box.Size, wayLength));
+            }
+            ahead.Offer(i, score, off);
         }
-        return inCone >= 0 ? inCone : ahead;
+        if (inLine.At >= 0 && (y == 0 || nearestAsideEnd >= inLine.Score))
+            return inLine.At;
+        return inCone.At >= 0 ? inCone.At : ahead.At;
     }
 
     /// <summary>The same among points, such as the screen points of the things of a world.</summary>
     public static int Among(Vector2 from, int x, int y, IReadOnlyList<Vector2> points, int skip = -1) =>
         Among(new Rect(from, Vector2.Zero), x, y, points.Count, i => new Rect(points[i], Vector2.Zero), skip);
 
-    private static bool Nearer(float score, float off, float best, float bestOff) =>
-        score < best || (score == best && off < bestOff);
+    /// <summary>The nearest thing met so far by one measure, and how far aside it lies.</summary>
+    private struct Best
+    {
+        public static Best None =>
+            new()
+            {
+                At = -1,
+                Score = float.MaxValue,
+                Off = float.MaxValue,
+            };
+
+        public int At;
+        public float Score;
+        public float Off;
+
+        public void Offer(int at, float score, float off)
+        {
+            if (score < Score || (score == Score && off < Off))
+                (At, Score, Off) = (at, score, off);
+        }
+    }
 }

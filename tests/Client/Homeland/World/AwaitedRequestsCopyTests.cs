@@ -105,20 +105,24 @@ public class AwaitedRequestsCopyTests
     }
 
     /// <summary>
-    /// A damaged copy matters only beside preferences that may lack their last write, where the notes written since
-    /// their generation went with it: then it is told and kept aside. Beside whole preferences it holds nothing they
-    /// lack, and nothing is told; a whole copy beside older preferences brings its notes back, and nothing is told.
+    /// A damaged or deleted copy matters only beside preferences that may lack their last write, where the notes written
+    /// since their generation went with it: then it is told, and a damaged one kept aside. Beside whole preferences it
+    /// holds nothing they lack, and nothing is told; a whole copy beside older preferences brings its notes back, and
+    /// nothing is told.
     /// </summary>
     [IsolatedTheory]
-    [InlineData(false, true, false)]
-    [InlineData(true, true, true)]
-    [InlineData(true, false, false)]
-    public void A_damaged_copy_is_told_where_the_preferences_may_lack_their_last_write(
+    [InlineData(false, "noise", false)]
+    [InlineData(true, "noise", true)]
+    [InlineData(true, "whole", false)]
+    [InlineData(false, "deleted", false)]
+    [InlineData(true, "deleted", true)]
+    public void A_damaged_or_deleted_copy_is_told_where_the_preferences_may_lack_their_last_write(
         bool arePreferencesOlder,
-        bool isCopyDamaged,
+        string copyIs,
         bool isTold
     )
     {
+        var isCopyDamaged = copyIs != "whole";
         using var folder = new TempFolder();
         using var session = new HomelandSession();
         SystemData.m_Gold = 1000;
@@ -135,14 +139,15 @@ public class AwaitedRequestsCopyTests
             File.WriteAllText(preferences, "noise");
         Preferences.Open(preferences);
         Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
-        var copy = isCopyDamaged ? "noise" : PaidRequests.CopyText(4, land.ToString());
-        File.WriteAllText(PaidRequests.CopyPath!, copy);
+        var copy = copyIs == "noise" ? "noise" : PaidRequests.CopyText(4, land.ToString());
+        if (copyIs != "deleted")
+            File.WriteAllText(PaidRequests.CopyPath!, copy);
 
         Assert.Equal(isCopyDamaged && arePreferencesOlder ? [] : [land], PaidRequests.Read());
 
         var told = DamageNotice.Reported.Where(finding => finding.What == NoticeTexts.WhatIslandRequests).ToArray();
         Assert.Equal(isTold ? [NoticeTexts.FromOlder] : [], told.Select(finding => finding.Restored));
-        if (isTold)
+        if (isTold && copyIs == "noise")
             Assert.Equal(copy, File.ReadAllText(told[0].KeptAs));
     }
 
@@ -155,22 +160,28 @@ public class AwaitedRequestsCopyTests
             42,
             "8;3;1;0;0;113;100|7;4;3101;0;5;113;6",
             "41;5;2;2;113;-100",
-            [upload, upload with { Notes = "" }]
+            [upload, upload with { Notes = "" }],
+            dropped: 39
         );
         Assert.Equal(
             (
                 42L,
                 "8;3;1;0;0;113;100|7;4;3101;0;5;113;6",
                 "41;5;2;2;113;-100",
-                $"uploaded 40 {Check('a')} 8;3;1;0;0;113;100\nuploaded 40 {Check('a')} "
+                $"uploaded 40 {Check('a')} 8;3;1;0;0;113;100\nuploaded 40 {Check('a')} ",
+                39L
             ),
             PaidRequests.ReadCopyText(sound)
         );
-        // A copy written before it kept the uploads reads as one that has none.
-        Assert.Equal((42L, "1;2;3", "", ""), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
+        // A copy written before it kept the uploads, or before it kept what it dropped, reads as one that has none.
+        Assert.Equal((42L, "1;2;3", "", "", 0L), PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3")));
         Assert.Equal(
-            (42L, "1;2;3", "", upload.ToString()),
+            (42L, "1;2;3", "", upload.ToString(), 0L),
             PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3", "", [upload]))
+        );
+        Assert.Equal(
+            (42L, "1;2;3", "", "", 7L),
+            PaidRequests.ReadCopyText(PaidRequests.CopyText(42, "1;2;3", dropped: 7))
         );
         var random = new Random(20270102);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -185,7 +196,8 @@ public class AwaitedRequestsCopyTests
                     random.NextInt64(),
                     Mutated("1;2;3;4;5;6;7|8;9", random),
                     random.Next(2) == 0 ? "" : Mutated("1;5;2;2;113;-100|3", random),
-                    random.Next(2) == 0 ? [] : [upload with { Notes = Mutated(upload.Notes, random) }]
+                    random.Next(2) == 0 ? [] : [upload with { Notes = Mutated(upload.Notes, random) }],
+                    random.Next(2) == 0 ? 0 : random.NextInt64()
                 ),
             };
 
@@ -197,7 +209,8 @@ public class AwaitedRequestsCopyTests
                         read.Notes,
                         read.Settled,
                         read.Uploads.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                            .Select(line => UploadedSave.Parse(line)!.Value)
+                            .Select(line => UploadedSave.Parse(line)!.Value),
+                        read.Dropped
                     )
                 );
         }
@@ -255,7 +268,7 @@ public class AwaitedRequestsCopyTests
 
     /// <summary>
     /// A bought building that the island, its bag and the record all lack is missing, unless a sale of it was settled
-    /// since; the same id bought again after its sale is missing again.
+    /// since; the same id bought again after its sale is missing again. A missing one's price is given back once.
     /// </summary>
     [IsolatedTheory]
     [InlineData("bought", true, false)]
@@ -270,6 +283,7 @@ public class AwaitedRequestsCopyTests
     )
     {
         using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
         const uint Bench = 40;
         var settled = settles
             .Split(' ')
@@ -286,10 +300,13 @@ public class AwaitedRequestsCopyTests
         PaidRequests.TakeInTheCopy();
 
         Assert.Equal(isMissing, PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
-        // Told once: forgotten, in the copy too, so that no later start tells it again.
-        PaidRequests.ForgetMissingBoughtBuildings(id => isHeld && id == Bench);
+        // Given back once, and kept so in the copy, so that no later start gives it or tells it again.
+        PaidRequests.GiveBackMissingBoughtBuildings(id => isHeld && id == Bench);
+        PaidRequests.GiveBackMissingBoughtBuildings(id => isHeld && id == Bench);
         Assert.False(PaidRequests.IsBoughtBuildingMissing(id => isHeld && id == Bench));
-        Assert.Equal(!isMissing, File.ReadAllText(PaidRequests.CopyPath!).Contains(settled[^1].ToString()));
+        Assert.Equal(isMissing ? 1005 : 1000, SystemData.m_Gold);
+        var refund = new SettledRequest(2, PaidKind.Purchase, settled.Length, Bench, Gold, 5);
+        Assert.Equal(isMissing, File.ReadAllText(PaidRequests.CopyPath!).Contains(refund.ToString()));
     }
 
     /// <summary>
@@ -321,6 +338,69 @@ public class AwaitedRequestsCopyTests
 
         Assert.Equal(gold, SystemData.m_Gold);
         Assert.Equal("3", Preferences.GetString(PaidRequests.GenerationKey));
+    }
+
+    /// <summary>
+    /// More settles than the copy keeps at the least, every one since the upload that the cloud copy is: each is moved
+    /// again once.
+    /// </summary>
+    [IsolatedFact]
+    public void Every_settle_since_a_kept_upload_is_moved_again_after_its_cloud_copy()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        Preferences.SetString(PaidRequests.GenerationKey, "1");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        PaidRequests.Uploading(Check('1'));
+        const int Lands = 70;
+        for (uint land = 1; land <= Lands; land++)
+        {
+            PaidRequests.PayAhead(PaidKind.Zone, land, 0, 0, [(Gold, 1)]);
+            PaidRequests.Settle(PaidKind.Zone, land, served: true);
+        }
+        Assert.Equal(1000 - Lands, SystemData.m_Gold);
+
+        // The cloud copy's purse, from before the lands.
+        SystemData.GainGold(Lands);
+        PaidRequests.TakingCloudCopy(Check('1'));
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(1000 - Lands, SystemData.m_Gold);
+    }
+
+    /// <summary>
+    /// The copy dropped settles up to generation 5, past the most it holds: a cloud copy or preferences of a generation
+    /// before that lack one that cannot be moved again, and the player is told; later ones lack none. The settle kept
+    /// is moved again either way.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true, 4, true)]
+    [InlineData(true, 6, false)]
+    [InlineData(false, 4, true)]
+    [InlineData(false, 6, false)]
+    public void Settles_dropped_from_the_copy_are_told_where_they_were_needed(bool isCloudCopy, int from, bool isTold)
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var settled = new SettledRequest(7, PaidKind.Zone, 2, Zone, Gold, -ZonePrice);
+        UploadedSave[] uploads = [new(4, Check('4'), ""), new(6, Check('6'), "")];
+        Preferences.SetString(PaidRequests.GenerationKey, isCloudCopy ? "7" : $"{from}");
+        Directory.CreateDirectory(Path.GetDirectoryName(PaidRequests.CopyPath)!);
+        File.WriteAllText(
+            PaidRequests.CopyPath!,
+            PaidRequests.CopyText(7, "", settled.ToString(), uploads, dropped: 5)
+        );
+        if (isCloudCopy)
+        {
+            Assert.Empty(PaidRequests.Read());
+            PaidRequests.TakingCloudCopy(Check((char)('0' + from)));
+        }
+
+        PaidRequests.TakeInTheCopy();
+
+        Assert.Equal(1000 - ZonePrice, SystemData.m_Gold);
+        var told = DamageNotice.Reported.Where(finding => finding.What == NoticeTexts.WhatIslandRequests);
+        Assert.Equal(isTold ? [NoticeTexts.FromOlder] : [], told.Select(finding => finding.Restored));
     }
 
     private static string Check(char digit) => new(digit, 32);

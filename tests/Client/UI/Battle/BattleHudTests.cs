@@ -828,6 +828,40 @@ public class BattleHudTests
         Assert.Equal(["gj_10000", "gj_10001", "gj_10002", null], medals);
     }
 
+    [IsolatedFact]
+    public void A_name_takes_the_room_its_score_leaves_and_one_longer_is_cut_with_an_ellipsis()
+    {
+        using var game = Start();
+        Battle.bGamePause = true;
+        var hud = Form<Form_Battle>(UIStatic.StackMain);
+        var rival = new FightPlayerData { AccountId = 1, AiType = 1 };
+        Battle.m_AllFightList.Clear();
+        Battle.m_AllFightList.AddRange([rival, Game.Player.m_PlayerAttrData]);
+        Game.Player.m_PlayerAttrData.Score = 0;
+        var row = ShownChildren("m_RankList/Content")[0];
+        var (name, score) = (row.Require<Label>("m_Name"), row.Require<Label>("m_Score"));
+
+        // Each row: the name, the score, and whether the name shows whole.
+        (string Name, int Score, bool Whole)[] rows =
+        [
+            ("Bo", 5, true),
+            ("TheLongestNameOfTheArena", 5, false),
+            ("CosmicComet", 413, true),
+            ("CosmicComet", 1234567, false),
+            ("CosmicComet", 12, true),
+        ];
+        foreach (var (roleName, points, whole) in rows)
+        {
+            (rival.RoleName, rival.Score) = (roleName, points);
+            hud.InitBattleRankPanel();
+            var room = name.Box.Width - Math.Min(score.PreferredWidth, score.Box.Width);
+            Assert.True(name.PreferredWidth < room, $"{name.Text} runs into {score.Text}");
+            Assert.True(whole == (name.Text == roleName), $"{roleName} beside {points} shows as {name.Text}");
+            if (!whole)
+                Assert.True(name.Text.Length > 3 && roleName.StartsWith(name.Text[..^1]) && name.Text[^1] == '\u2026');
+        }
+    }
+
     // Each virtual fighter among the leaders makes room for itself: the battle takes down one more snake out of sight.
     [IsolatedFact]
     public void Each_virtual_fighter_among_the_leaders_takes_down_its_own_snake_out_of_sight()

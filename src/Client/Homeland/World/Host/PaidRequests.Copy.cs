@@ -20,10 +20,20 @@ public static partial class PaidRequests
     private const int LargestCopy = 1 << 20;
 
     /// <summary>
-    /// How many settled requests the copy keeps: more than a preferences file that comes back a generation or two older
-    /// can have lost.
+    /// How many settled requests the copy keeps at the least: more than a preferences file that comes back a generation
+    /// or two older can have lost. Those since the oldest upload kept are kept too, so that its cloud copy can move them
+    /// again.
     /// </summary>
     private const int SettlesKept = 64;
+
+    /// <summary>
+    /// How many settled requests the copy keeps at the most, each a line of some 40 characters: well within
+    /// <see cref="LargestCopy"/>, beside the notes and the uploads.
+    /// </summary>
+    private const int SettlesHeld = 4096;
+
+    /// <summary>The generation of the newest settled request that the copy no longer keeps; 0 for none.</summary>
+    private static long s_dropped;
 
     /// <summary>
     /// How many uploads of the save the copy keeps: the cloud copy is the last one that the server took, which is nearly
@@ -70,13 +80,16 @@ public static partial class PaidRequests
 
     /// <summary>
     /// The copy's text: its heading and generation, the notes as the preferences hold them, the last requests settled
-    /// where there are any, a line for each of the last uploads of the save, and a digest of all.
+    /// where there are any, a line for each of the last uploads of the save, the generation of the newest settled
+    /// request dropped where any was, and a digest of all.
     /// </summary>
+    /// <param name="dropped">The generation of the newest settled request that the copy no longer holds; 0 for none.</param>
     public static string CopyText(
         long generation,
         string notes,
         string settled = "",
-        IEnumerable<UploadedSave>? uploads = null
+        IEnumerable<UploadedSave>? uploads = null,
+        long dropped = 0
     )
     {
         var body = CopyHeading + " " + generation.ToString(CultureInfo.InvariantCulture) + "\n" + notes + "\n";
@@ -84,19 +97,42 @@ public static partial class PaidRequests
             body += settled + "\n";
         foreach (var upload in uploads ?? [])
             body += upload + "\n";
+        if (dropped > 0)
+            body += DroppedHeading + dropped.ToString(CultureInfo.InvariantCulture) + "\n";
         return body + Digest(body) + "\n";
     }
 
+    /// <summary>What the line of the newest settled request dropped starts with.</summary>
+    private const string DroppedHeading = "dropped ";
+
     /// <summary>
-    /// The generation, notes, requests settled and uploads (one a line) of a copy's text; null for a text that is not
-    /// whole.
+    /// The generation, notes, requests settled, uploads (one a line) and the generation of the newest settled request
+    /// dropped of a copy's text; null for a text that is not whole. A copy written before it kept uploads, or what it
+    /// dropped, reads as one with none.
     /// </summary>
-    public static (long Generation, string Notes, string Settled, string Uploads)? ReadCopyText(string text)
+    public static (long Generation, string Notes, string Settled, string Uploads, long Dropped)? ReadCopyText(
+        string text
+    )
     {
         var lines = text.Split('\n');
         if (lines is not [var heading, var notes, .., var digest, ""])
             return null;
         var middle = lines[2..^2];
+        var dropped = 0L;
+        if (middle is [.., var last] && last.StartsWith(DroppedHeading, StringComparison.Ordinal))
+        {
+            if (
+                !long.TryParse(
+                    last.AsSpan(DroppedHeading.Length),
+                    NumberStyles.None,
+                    CultureInfo.InvariantCulture,
+                    out dropped
+                )
+                || dropped == 0
+            )
+                return null;
+            middle = middle[..^1];
+        }
         // An empty list of settled requests is written as none, and no settled request reads as an upload.
         var settled =
             middle is [var first, ..] && !first.StartsWith(UploadedSave.Heading, StringComparison.Ordinal) ? first : "";
@@ -114,7 +150,7 @@ public static partial class PaidRequests
             || digest != Digest(string.Join('\n', lines[..^2]) + "\n")
         )
             return null;
-        return (generation, notes, settled, string.Join('\n', uploads));
+        return (generation, notes, settled, string.Join('\n', uploads), dropped);
     }
 
     private static string Digest(string body) =>
@@ -129,7 +165,7 @@ public static partial class PaidRequests
         {
             if (s_copy?.Path != path)
                 s_copy = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
-            s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled, s_uploads)));
+            s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled, s_uploads, s_dropped)));
             s_isCopyUnread = false;
         }
         catch (Exception failure) when (DiskFailure.IsDiskError(failure))
@@ -168,6 +204,8 @@ public static partial class PaidRequests
         var copy = newest ?? ReadCopy(ReplacedFile.PreviousOf(path)).Copy;
         if (isNewestDamaged)
             TellOfDamagedCopy(path, isOlderCopyRead: copy is not null);
+        else if (newest is null && !File.Exists(path))
+            TellOfDeletedCopy(isOlderCopyRead: copy is not null);
         s_isCopyUnread = isNewestDamaged && File.Exists(path);
         if (copy is not { } held)
             return;
@@ -179,6 +217,7 @@ public static partial class PaidRequests
             // The lists go on from the copy's, their generations read as they were.
             s_settled.AddRange(settled.Where(request => request.Generation <= stored));
             s_uploads.AddRange(uploads.Where(upload => upload.Generation <= stored));
+            s_dropped = held.Dropped;
             return;
         }
         // Preferences without a generation that were not damaged were cleared on purpose, notes and all; or they were
@@ -187,11 +226,22 @@ public static partial class PaidRequests
         {
             s_settled.Clear();
             s_uploads.Clear();
+            s_dropped = 0;
             WriteCopy(0, "");
             return;
         }
         s_uploads.AddRange(uploads);
         s_settled.AddRange(settled);
+        s_dropped = held.Dropped;
+        // A request settled after the generation read, and dropped from the copy since, cannot be moved again.
+        if (held.Dropped > stored)
+        {
+            ILog.Warn(
+                "The preferences came back from before island requests settled that their copy no longer keeps",
+                "; what those moved is lost."
+            );
+            DamageNotice.Report(NoticeTexts.WhatIslandRequests, NoticeTexts.FromOlder);
+        }
         var kept = Preferences.GetString(AwaitedKey);
         var keptNotes = kept.Split(NoteSeparator, StringSplitOptions.RemoveEmptyEntries);
         var known = new HashSet<string>(keptNotes);
@@ -248,6 +298,25 @@ public static partial class PaidRequests
     }
 
     /// <summary>
+    /// Tells of a copy that is missing beside preferences that may lack their last write, where the rest of the folder
+    /// shows that there was one (its last good generation, or a generation or notes that the preferences hold): the
+    /// notes and settlings written since the generation read went with it. Nothing is left of it to keep aside.
+    /// </summary>
+    private static void TellOfDeletedCopy(bool isOlderCopyRead)
+    {
+        if (
+            !Preferences.MayLackLastWrite
+            || !(isOlderCopyRead || StoredGeneration > 0 || Preferences.GetString(AwaitedKey).Length > 0)
+        )
+            return;
+        ILog.Warn(
+            "The copy of the island's awaited requests is missing beside preferences that may lack their last write."
+        );
+        var restored = Preferences.TookPrevious || isOlderCopyRead ? NoticeTexts.FromOlder : NoticeTexts.Afresh;
+        DamageNotice.Report(NoticeTexts.WhatIslandRequests, restored);
+    }
+
+    /// <summary>
     /// An upload of the save is about to leave, with the check string of what it carries: the copy keeps it, with the
     /// notes and their generation as they stand, before it leaves. Written after, a kill between would leave a cloud
     /// copy that the copy does not know.
@@ -295,6 +364,7 @@ public static partial class PaidRequests
         s_copyTakenIn = false;
         s_settled.Clear();
         s_uploads.Clear();
+        s_dropped = 0;
         s_redoneSales.Clear();
     }
 
@@ -325,46 +395,64 @@ public static partial class PaidRequests
     }
 
     /// <summary>
-    /// Whether a building bought, whose price stayed paid, is held by nothing that the entry read, and no later sale of
-    /// it was settled: every copy of the island that held it came back from before it was bought.
+    /// Whether a building bought, whose price stayed paid, is held by nothing that the entry read, and was neither sold
+    /// nor paid back since: every copy of the island that held it came back from before it was bought.
     /// </summary>
     /// <param name="isHeld">Whether the island, its bag or the server's record holds the building of an entity id.</param>
-    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld) => MissingBought(isHeld, forget: false);
+    public static bool IsBoughtBuildingMissing(Func<uint, bool> isHeld) => MissingBought(isHeld).Count > 0;
 
     /// <summary>
-    /// Forgets the buildings that <see cref="IsBoughtBuildingMissing"/> finds, once their loss is told, so that the
-    /// next start does not tell it again; the copy is written at once.
+    /// Gives back the price of the buildings that <see cref="IsBoughtBuildingMissing"/> finds, once their loss is told:
+    /// nothing can bring them back, since the server's record no longer lists them. Each refund is kept in the copy's
+    /// list of settled requests in the same write, so that no later start gives it again, and a cloud copy from before
+    /// the purchase moves both the price and its refund again.
     /// </summary>
-    public static void ForgetMissingBoughtBuildings(Func<uint, bool> isHeld)
+    public static void GiveBackMissingBoughtBuildings(Func<uint, bool> isHeld)
     {
-        if (MissingBought(isHeld, forget: true) && !s_isCopyUnread)
-            WriteCopy(StoredGeneration, string.Join(NoteSeparator, Read().Select(note => note.ToString())));
+        var missing = MissingBought(isHeld);
+        if (missing.Count == 0)
+            return;
+        // The notes go before the price is given back, which flushes at once between frames: both in one write.
+        WriteAll(
+            Read(),
+            missing.Select(bought => (bought.Kind, bought.Request, bought.Subject, bought.Item, -bought.Change))
+        );
+        foreach (var bought in missing)
+        {
+            ILog.Warn(
+                "Building " + bought.Subject.ToString(CultureInfo.InvariantCulture),
+                " was bought and is held by nothing; its price is given back."
+            );
+            ItemsConverter.Settle(bought.Item, -bought.Change);
+        }
+        Preferences.FlushWithFrame();
     }
 
-    private static bool MissingBought(Func<uint, bool> isHeld, bool forget)
+    /// <summary>The settled purchases of the buildings that nothing holds, and that were neither sold nor paid back since.</summary>
+    private static List<SettledRequest> MissingBought(Func<uint, bool> isHeld)
     {
-        var isAny = false;
-        for (var index = s_settled.Count - 1; index >= 0; index--)
+        var missing = new List<SettledRequest>();
+        for (var index = 0; index < s_settled.Count; index++)
         {
             var bought = s_settled[index];
             if (bought.Kind != PaidKind.Purchase || bought.Change >= 0 || isHeld(bought.Subject))
                 continue;
-            var isSoldSince = false;
-            for (var later = index + 1; later < s_settled.Count && !isSoldSince; later++)
-                isSoldSince = s_settled[later] is { Kind: PaidKind.Sale } sale && sale.Subject == bought.Subject;
-            if (isSoldSince)
-                continue;
-            isAny = true;
-            if (!forget)
-                return true;
-            s_settled.RemoveAt(index);
+            var isGoneSince = false;
+            for (var later = index + 1; later < s_settled.Count && !isGoneSince; later++)
+                isGoneSince =
+                    s_settled[later] is { } since
+                    && since.Subject == bought.Subject
+                    && (since.Kind == PaidKind.Sale || (since.Kind == PaidKind.Purchase && since.Change > 0));
+            if (!isGoneSince)
+                missing.Add(bought);
         }
-        return isAny;
+        return missing;
     }
 
     /// <summary>
     /// Adds what a settling moved, over the request's whole life, to the list that the copy keeps, under the
-    /// generation about to be written; the oldest go past <see cref="SettlesKept"/>.
+    /// generation about to be written. The oldest go past <see cref="SettlesKept"/> where the oldest upload kept
+    /// counts them already, and past <see cref="SettlesHeld"/> in any case; the newest dropped is remembered.
     /// </summary>
     private static void Remember(
         long generation,
@@ -374,14 +462,24 @@ public static partial class PaidRequests
         foreach (var (kind, request, subject, item, change) in moved)
             if (change != 0)
                 s_settled.Add(new SettledRequest(generation, kind, request, subject, item, change));
-        if (s_settled.Count > SettlesKept)
-            s_settled.RemoveRange(0, s_settled.Count - SettlesKept);
+        var oldestUpload = s_uploads is [var first, ..] ? first.Generation : long.MaxValue;
+        var dropped = 0;
+        while (
+            s_settled.Count - dropped > SettlesHeld
+            || (s_settled.Count - dropped > SettlesKept && s_settled[dropped].Generation <= oldestUpload)
+        )
+            dropped++;
+        if (dropped == 0)
+            return;
+        s_dropped = Math.Max(s_dropped, s_settled[dropped - 1].Generation);
+        s_settled.RemoveRange(0, dropped);
     }
 
     /// <summary>The copy that the file holds, or none; and whether there was a file that could not be read as one.</summary>
-    private static ((long Generation, string Notes, string Settled, string Uploads)? Copy, bool IsDamaged) ReadCopy(
-        string path
-    )
+    private static (
+        (long Generation, string Notes, string Settled, string Uploads, long Dropped)? Copy,
+        bool IsDamaged
+    ) ReadCopy(string path)
     {
         try
         {

@@ -94,8 +94,8 @@ public sealed partial class SavedDataProcessSystem
 
     /// <summary>
     /// Both the world and the server's record came back from before a building that stayed paid for: nothing holds it
-    /// any more, and the player is told once that the island came back from an older copy. An island already told
-    /// started afresh, or a new account, says so already.
+    /// any more, so its price is given back, and the player is told once that the island came back from an older copy.
+    /// An island already told started afresh, or a new account, says so already.
     /// </summary>
     private static void TellOfBuildingsBoughtSince(Cmd_HomeLand_Info info)
     {
@@ -111,9 +111,9 @@ public sealed partial class SavedDataProcessSystem
             || bag?.storebox.Values.Any(kept => kept.entityIDs.Contains((ushort)id)) == true;
         if (!PaidRequests.IsBoughtBuildingMissing(isHeld))
             return;
-        // The notice is kept until its OK before the buildings are forgotten, so a kill between tells it again.
-        DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromOlder);
-        PaidRequests.ForgetMissingBoughtBuildings(isHeld);
+        // The notice is kept until its OK before the prices are given back, so a kill between tells it again.
+        DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromOlderPaidBack);
+        PaidRequests.GiveBackMissingBoughtBuildings(isHeld);
     }
 
     private static void MergeBuilding(HomelandSavedData world, CC_Building building)

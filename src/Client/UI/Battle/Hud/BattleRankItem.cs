@@ -13,6 +13,12 @@ public sealed class BattleRankItem
     /// <summary>A sliced background.</summary>
     private const int BackgroundQuads = 9;
 
+    /// <summary>Ends a name cut short to fit its room, so that its letters keep their size.</summary>
+    private const char Ellipsis = '\u2026';
+
+    /// <summary>The room kept between a name and the score at the end of its row.</summary>
+    private const float NameScoreGap = 4;
+
     private static readonly Color m_selfCol = Color.FromBytes(255, 240, 1);
     private static readonly Color m_otherCol = Color.White;
 
@@ -24,7 +30,9 @@ public sealed class BattleRankItem
     private readonly Picture m_rankSpr;
     private readonly Picture m_headIcon;
     private readonly WorldNode m_selfRankBG;
+    private readonly char[] m_cutName = new char[LongestName + 1];
     private string curName = "";
+    private float curNameRoom;
     private int curRank;
     private int curNationality;
 
@@ -41,8 +49,9 @@ public sealed class BattleRankItem
 
         // Names, scores and the player's own background reach new lengths or first show as the ranks shift in the
         // fight: made ready here, they build without growing, and rivals' names find their letters drawn.
-        m_nameLab.Reserve(LongestName);
+        m_nameLab.Reserve(LongestName + 1);
         m_nameLab.PrepareGlyphs(HeadInfoElem.NameCharacters);
+        m_nameLab.PrepareGlyphs("\u2026");
         m_nameLab.PrepareGlyphs(SystemData.m_RoleName);
         m_scoreLab.Reserve(LongestScore);
         m_scoreLab.PrepareGlyphs(BattleText.GroupedDigits);
@@ -61,11 +70,17 @@ public sealed class BattleRankItem
         if (playerData is null)
             return;
         var color = playerData.IsPlayer ? m_selfCol : m_otherCol;
-        if (playerData.RoleName != curName)
-            (m_nameLab.Text, m_nameLab.Color) = (curName = playerData.RoleName, color);
         m_rankLab.SetNumber(rank);
         m_scoreLab.SetNumber(playerData.Score, BattleText.GroupedFormat);
         m_scoreLab.Color = color;
+        // The name's label reaches to the row's end, under the score: the name takes what the score leaves.
+        var room = m_nameLab.Box.Width - MathF.Min(m_scoreLab.PreferredWidth, m_scoreLab.Box.Width) - NameScoreGap;
+        if (playerData.RoleName != curName || room != curNameRoom)
+        {
+            curNameRoom = room;
+            ShowName(curName = playerData.RoleName);
+            m_nameLab.Color = color;
+        }
         m_selfRankBG.Active = playerData.IsPlayer;
 
         if (rank != curRank)
@@ -75,6 +90,35 @@ public sealed class BattleRankItem
         }
         if (playerData.Nationality != curNationality)
             ShowFlag(curNationality = playerData.Nationality);
+    }
+
+    /// <summary>The name, or as much of it as fits its room followed by an ellipsis.</summary>
+    private void ShowName(string name)
+    {
+        m_nameLab.Text = name;
+        if (Fits())
+            return;
+        var (fitting, tooLong) = (0, Math.Min(name.Length, LongestName));
+        while (tooLong - fitting > 1)
+        {
+            var length = (fitting + tooLong) / 2;
+            ShowCut(name, length);
+            if (Fits())
+                fitting = length;
+            else
+                tooLong = length;
+        }
+        ShowCut(name, fitting);
+    }
+
+    private bool Fits() => m_nameLab.PreferredWidth <= curNameRoom;
+
+    private void ShowCut(string name, int length)
+    {
+        var kept = name.AsSpan(0, length).TrimEnd();
+        kept.CopyTo(m_cutName);
+        m_cutName[kept.Length] = Ellipsis;
+        m_nameLab.SetText(m_cutName.AsSpan(0, kept.Length + 1));
     }
 
     private void ShowFlag(int nationality) => m_headIcon.ShowFlag(nationality, m_flags);

@@ -1,0 +1,307 @@
+using SnakeArena.Client.Homeland;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// Every panel and dialog that can open over the island's main screen, at every window size: it stays in the window,
+/// keeps its words within their places, and leaves the island's own buttons and counters in sight and in reach, unless
+/// it dims the island, when what lies under its dimming takes no click.
+/// </summary>
+public class IslandPanelsOverTheHudJourney
+{
+    private const int FarmEntity = 5;
+    private const int Field = 10001;
+    private const int LockedZone = 3;
+
+    private static readonly (int Width, int Height)[] s_sizes =
+    [
+        (800, 600),
+        (1024, 768),
+        (1280, 720),
+        (1366, 768),
+        (1600, 900),
+        (1920, 1080),
+        (2560, 1440),
+        (1080, 1350),
+    ];
+
+    /// <summary>The island's own buttons and counters, each with the name under it where it has one.</summary>
+    private static readonly string[] s_hud =
+    [
+        "Form_MoneyBar/MoneyBar_Base/m_SPCoin_120",
+        "Form_MoneyBar/MoneyBar_Base/m_SPCoin_118",
+        "Form_MoneyBar/MoneyBar_Base/m_DiamondSlider",
+        "Form_MoneyBar/MoneyBar_Base/m_GoldSlider",
+        "Form_Home_Lobby/m_TR/m_btnSetting",
+        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain",
+        "Form_Home_Lobby/m_TR/WorldNode_EditTerrain/m_btnEditTerrain/EditTerrainLabel",
+        "Form_Home_Lobby/m_btn_HomeLvTip",
+        "Form_Home_Lobby/m_ProsperityGroup/Back",
+        "Form_Home_Lobby/m_ProsperityGroup/m_btn_ProsperityTip",
+        "Form_Home_Lobby/Homelobby_BtnGroup/m_Home_TerrainEdit",
+        "Form_Home_Lobby/Homelobby_BtnGroup/m_FastMode",
+        "Form_Home_Lobby/m_BR/m_LoginReward",
+        "Form_Home_Lobby/m_BR/m_LoginReward/c_Label",
+        "Form_Home_Lobby/m_BR/m_btnOrderList",
+        "Form_Home_Lobby/m_BR/m_btnOrderList/c_Label",
+        "Form_Home_Lobby/m_BR/m_btnAdvOrderList",
+        "Form_Home_Lobby/m_BR/m_btnAdvOrderList/c_Label",
+        "Form_Home_Lobby/m_BR/m_btnWarehouse",
+        "Form_Home_Lobby/m_BR/m_btnWarehouse/c_Label",
+        "Form_Home_Lobby/m_BR/m_btnShop",
+        "Form_Home_Lobby/m_BR/m_btnShop/c_Label",
+        "Form_Home_Lobby/m_BL/m_BackLobby",
+    ];
+
+    /// <summary>
+    /// A panel: how it opens and closes, the parts it draws over the island, and whether it dims the island (and so
+    /// may lie over what it dims).
+    /// </summary>
+    private sealed record Panel(string Name, Action<Game> Open, string[] Parts, bool Dims, Action<Game> Close);
+
+    private static Panel[] Panels() =>
+        [
+            new(
+                "farm",
+                game => Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!)),
+                ["Form_Home_Maker02/Panel", "Form_Home_Maker02/Panel/m_BtnClose"],
+                Dims: false,
+                game => game.ClickForReal("Form_Home_Maker02/Panel/m_BtnClose")
+            ),
+            new(
+                "crop-list",
+                game =>
+                {
+                    Game.Unseen(() => InputSystem.Instance!.SimulateClick(Entity.getEntity(FarmEntity)!));
+                    game.ClickForReal("Form_Home_Maker02/m_BtnInfo");
+                },
+                ["Form_Home_ProdList/Panel", "Form_Home_ProdList/Panel/m_BtnClose"],
+                Dims: false,
+                game =>
+                {
+                    game.ClickForReal("Form_Home_ProdList/Panel/m_BtnClose");
+                    game.WaitUntilGone("Form_Home_ProdList");
+                    game.ClickForReal("Form_Home_Maker02/Panel/m_BtnClose");
+                }
+            ),
+            new(
+                "sickle",
+                game =>
+                    Game.Unseen(() =>
+                        UIStatic.StackFlow.Push(
+                            UIDefines.IdOf("Form_Home_Harvest"),
+                            Entity.entities.First(building => building.element?.m_ID == Field)
+                        )
+                    ),
+                ["Form_Home_Harvest/m_HarvestPanel", "Form_Home_Harvest/m_HarvestPanel/m_BtnClose"],
+                Dims: false,
+                game => game.ClickForReal("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")
+            ),
+            new(
+                "prosperity-tip",
+                game => game.ClickForReal("Form_Home_Lobby/m_btn_ProsperityTip"),
+                ["Form_Home_Lobby/m_ProsperityTipGroup"],
+                Dims: false,
+                game => Hand.Tap(Key.Escape)
+            ),
+            new(
+                "shop",
+                game => game.ClickForReal("Form_Home_Lobby/m_btnShop"),
+                // A sheet over the bottom of the island that takes the keys, the rest of it dimmed.
+                ["Form_Home_Shop/m_BottonGroup", "Form_Home_Shop/m_TOP/ShopTitle"],
+                Dims: true,
+                game => game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose")
+            ),
+            Centre("orders", "Form_Home_OrderCenter", game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList")),
+            Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
+            Centre("gifts", "Form_Home_LoginReward", game => game.ClickForReal("Form_Home_Lobby/m_LoginReward")),
+            Centre("next-level", "Form_Home_NextLvInfo", game => game.ClickForReal("Form_Home_Lobby/m_btn_HomeLvTip")),
+            Centre("tasks", "Form_HomeTask", game => game.ClickForReal("Form_Home_Lobby/m_Btn_HomeTask_ani")),
+            new(
+                "depot-upgrade",
+                game =>
+                {
+                    game.ClickForReal("Form_Home_Lobby/m_btnWarehouse");
+                    game.ClickForReal("Form_Home_Depot/m_BtnUpgrade");
+                },
+                ["Form_Home_Depot_UpGradeTips/Body"],
+                Dims: true,
+                game =>
+                {
+                    game.ClickForReal("Form_Home_Depot_UpGradeTips/m_BtnClose");
+                    game.WaitUntilGone("Form_Home_Depot_UpGradeTips");
+                    game.ClickForReal("Form_Home_Depot/m_BtnClose");
+                }
+            ),
+            new(
+                "shovel",
+                game => Game.Unseen(Form_Home_BuyShovel.Show),
+                ["Form_Home_BuyShovel/m_Ani_Main"],
+                Dims: true,
+                game => game.ClickForReal("Form_Home_BuyShovel/m_BtnClose")
+            ),
+            new(
+                "rewards",
+                game => Push(UIDefines.ID_FORM_HOME_REWARDDISPLAY)(game),
+                ["Form_Home_Rewarddisplay/m_RewardList", "Form_Home_Rewarddisplay/Banner"],
+                Dims: true,
+                game => game.ClickForReal("Form_Home_Rewarddisplay/m_BtnBG")
+            ),
+            new(
+                "first-open",
+                game => Push(UIDefines.ID_FORM_HOME_OPENFIRST)(game),
+                ["Form_Home_OpenFirst/Tip"],
+                Dims: true,
+                game => game.ClickForReal("Form_Home_OpenFirst/m_BtnBG")
+            ),
+            Centre("old-version", "Form_Home_EnterVerLow", Push(UIDefines.ID_FORM_HOME_ENTERVERLOW)),
+            Centre("balloon", "Form_Home_AdvOrder", Push(UIDefines.ID_FORM_HOME_ADVORDER)),
+            Centre("level-up", "Form_Home_LvupUnlockInfo", Push(UIDefines.ID_FORM_HOME_LVUPUNLOCKINFO)),
+            Centre("offline", "Form_HomeOfflineTips", Push(UIDefines.ID_FORM_HOMEOFFLINETIPS)),
+            Centre("terrain-tips", "Form_HomeEditTerrainTips", Push(UIDefines.ID_FORM_HOMEEDITTERRAINTIPS)),
+            new(
+                "land-price",
+                game => Game.Unseen(() => Form_Home_ZoneUnlockTip.Show(LockedZone)),
+                ["Form_Home_ZoneUnlockTip/m_Con_Main"],
+                Dims: true,
+                game => game.ClickForReal("Form_Home_ZoneUnlockTip/m_BtnClose")
+            ),
+            Guide("coach", "Form_HomeGuide_DialogBox/Speech", eHomeGuideActionType.Dialog),
+            Guide("guide-orders", "Form_HomeGuide_Task/Card", eHomeGuideActionType.ShowTaskIntro),
+        ];
+
+    /// <summary>A form of the island's tutorial, opened with the row of its kind that has the longest words.</summary>
+    private static Panel Guide(string name, string part, eHomeGuideActionType kind)
+    {
+        var id = UIDefines.IdOf(part[..part.IndexOf('/')]);
+        return new(
+            name,
+            game => Game.Unseen(() => UIStatic.StackFlow.Push(id, LongestRow(kind))),
+            [part],
+            Dims: true,
+            game => UIStatic.StackFlow.RemoveUIFromStack(id)
+        );
+    }
+
+    [IsolatedFact]
+    public void Each_island_panel_stays_in_the_window_keeps_its_words_and_leaves_the_islands_own_buttons_at_every_size()
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => game.ReachLobby());
+        game.EnterHomelandPastItsWalkThrough();
+        var faults = new List<string>();
+        foreach (var panel in Panels())
+        {
+            game.Resize(1366, 768);
+            panel.Open(game);
+            game.WaitFor(panel.Parts[0]);
+            foreach (var (width, height) in s_sizes)
+            {
+                game.Resize(width, height);
+                Game.Unseen(() => Frames.Run(1.2));
+                game.Photograph($"island-panel-{panel.Name}-{width}x{height}");
+                Check(panel, $"{panel.Name} at {width}x{height}", faults);
+            }
+            game.Resize(1366, 768);
+            panel.Close(game);
+            game.WaitUntilGone(panel.Parts[0]);
+            Game.Unseen(() => Frames.Run(0.5));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Empty(game.TakeErrors());
+    }
+
+    private static void Check(Panel panel, string where, List<string> faults)
+    {
+        var screen = new Rect(0, 0, App.ScreenSize.X, App.ScreenSize.Y);
+        var parts = panel.Parts.Select(path => (path, Box(path))).ToArray();
+        foreach (var (path, box) in parts)
+        {
+            if (!Boxes.Within(box, Grown(screen, 1)))
+                faults.Add($"{where}: {path} {Show(box)} leaves the window");
+        }
+
+        var labels = new List<Label>();
+        Game.Find(panel.Parts[0])!.GetAllInTree(includeInactive: false, labels);
+        foreach (var label in labels)
+        {
+            if (label.Text.Length == 0 || label.Alpha <= 0.02f)
+                continue;
+            var bounds = label.Node.Rect.Bounds;
+            var tooWide = !label.Wraps && label.PreferredWidth > bounds.Width + 1;
+            if (label.PreferredHeight > bounds.Height + 1 || tooWide)
+                faults.Add(
+                    $"{where}: \"{label.Text}\" needs {label.PreferredWidth} x {label.PreferredHeight} of {bounds.Width} x {bounds.Height}"
+                );
+        }
+
+        var form = FormOf(Game.Find(panel.Parts[0])!);
+        var shown = s_hud.Select(path => (Path: path, Node: Game.Find(path))).ToList();
+        foreach (var task in Game.Find("Form_Home_Lobby/m_LeftButtonNode")!.Children)
+            shown.Add(($"the task button {task.Name}", task));
+        foreach (var (hud, node) in shown)
+        {
+            if (node is not { IsActiveInWorld: true } || node.Get<UIGraphic>() is { Alpha: <= 0.02f })
+                continue;
+            var box = InkBox(node);
+            // What a dimming panel lies over is its own to cover, as long as a click there reaches the panel; what
+            // stands over its dimming, as the depot's counters do, must stay clear of it like any other.
+            var onTop = UIWorld.GraphicAt(box.Center)?.Node;
+            if (panel.Dims && onTop is not null && FormOf(onTop) == form)
+                continue;
+            foreach (var (path, part) in parts)
+            {
+                if (part.Overlaps(box))
+                    faults.Add($"{where}: {path} {Show(part)} lies over {hud} {Show(box)}");
+            }
+            if (node.Get<PushButton>() is not null && onTop?.IsUnder(node) != true)
+                faults.Add($"{where}: {hud} {Show(box)} takes no click ({onTop?.Name} does)");
+        }
+    }
+
+    private static WorldNode FormOf(WorldNode node)
+    {
+        var form = node;
+        while (form.Parent is { } parent)
+            form = parent;
+        return form;
+    }
+
+    private static Panel Centre(string name, string form, Action<Game> open) =>
+        new(
+            name,
+            open,
+            [$"{form}/Body"],
+            Dims: true,
+            game =>
+                game.ClickForReal(
+                    Game.Find($"{form}/m_BtnClose") is not null ? $"{form}/m_BtnClose" : $"{form}/m_BtnOk"
+                )
+        );
+
+    private static Action<Game> Push(int id) => _ => Game.Unseen(() => UIStatic.StackFlow.Push(id, null));
+
+    private static CData_Home_Guide_Element LongestRow(eHomeGuideActionType kind) =>
+        CData_Home_Guide
+            .GetInstance()
+            .GetAll()
+            .Values.Where(row => row.m_ActionType == (int)kind)
+            .MaxBy(row => row.m_mCharDialog?.Length ?? 0)!;
+
+    private static string Show(Rect box) => $"[{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}]";
+
+    private static Rect Grown(Rect box, float by) =>
+        new(box.X - by, box.Y - by, box.Width + 2 * by, box.Height + 2 * by);
+
+    private static Rect Box(string path) => ScreenBoxes.Of(Game.Find(path)!.Rect);
+
+    /// <summary>The box of a control on the screen; of a label, only as wide as its words, which stand in its middle.</summary>
+    private static Rect InkBox(WorldNode node)
+    {
+        var box = ScreenBoxes.Of(node.Rect);
+        if (node.Get<Label>() is not { } label || label.PreferredWidth >= node.Rect.Bounds.Width)
+            return box;
+        var width = box.Width * label.PreferredWidth / node.Rect.Bounds.Width;
+        return new Rect(box.X + (box.Width - width) / 2, box.Y, width, box.Height);
+    }
+}
