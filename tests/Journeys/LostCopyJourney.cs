@@ -215,8 +215,7 @@ public class LostCopyJourney
             var lost = string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"));
             try
             {
-                IsolatedProcess.Call(
-                    SurvivalJourney.StartOnDamagedData,
+                SurvivalJourney.StartAsTheProgramDoes(
                     data,
                     named,
                     string.Join('|', left.Select(Convert.ToBase64String)),
