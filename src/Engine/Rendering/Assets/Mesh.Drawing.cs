@@ -87,6 +87,7 @@ public sealed partial class Mesh
 
     private void MarkChanged()
     {
+        TakeListsBack();
         Changes++;
         _isPacked = _isChecked = _isBounded = _hasSlices = false;
         if (_isMeasured && !IsVolatile)
@@ -118,8 +119,14 @@ public sealed partial class Mesh
     /// </summary>
     internal void PackAhead()
     {
-        if (!IsVolatile && VertexCount > 0 && VertexCount <= Batcher.MaxBatchedMeshVertices)
-            Pack();
+        if (IsVolatile || VertexCount == 0 || VertexCount > Batcher.MaxBatchedMeshVertices)
+            return;
+        // Lists taken back since are kept until the mesh changes, so that what reads them again and again does not
+        // make them anew each time.
+        if (_isPacked)
+            return;
+        Pack();
+        LetGoOfLists(PackedVertices);
     }
 
     private void Pack()
@@ -237,6 +244,10 @@ public sealed partial class Mesh
         else
             FillSeveralBuffers();
         GiveBackBuffers();
+
+        // A still mesh too large to batch is drawn from its buffer alone, its triangles as well.
+        if (!IsVolatile && VertexCount > Batcher.MaxBatchedMeshVertices && _buffersUsed == 1)
+            LetGoOfLists(_buffers[0].Vertices, withTriangles: true);
     }
 
     // The first buffer is the mesh's own; a mesh refilled while on show takes the others from the shared pool and

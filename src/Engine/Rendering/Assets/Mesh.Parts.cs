@@ -268,7 +268,9 @@ public sealed partial class Mesh
 
     /// <summary>The number of indices of a sub-mesh, without filling the lists of a mesh written as parts.</summary>
     public int GetIndexCount(int subMesh) =>
-        _isWrittenAsParts ? (subMesh == 0 ? _partIndexCount : 0) : _subMeshes[subMesh].Count;
+        _isWrittenAsParts ? (subMesh == 0 ? _partIndexCount : 0)
+        : _hasLetGoOfTriangles ? _slices[subMesh].IndexCount
+        : _subMeshes[subMesh].Count;
 
     // Writes a part's indices moved by its first vertex, eight at a time, and tells whether each names a vertex of the
     // part; the indices of a part that does not are taken back.

@@ -25,28 +25,51 @@ public sealed partial class Mesh : Asset
         get
         {
             FillListsFromParts();
+            TakeListsBack();
             return CollectionsMarshal.AsSpan(_vertices);
         }
     }
 
-    public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
+    public ReadOnlySpan<Vector3> Normals
+    {
+        get
+        {
+            TakeListsBack();
+            return CollectionsMarshal.AsSpan(_normals);
+        }
+    }
+
     public ReadOnlySpan<Vector2> Uvs
     {
         get
         {
             FillListsFromParts();
+            TakeListsBack();
             return CollectionsMarshal.AsSpan(_uvs);
         }
     }
 
-    public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
+    public ReadOnlySpan<Color> Colors
+    {
+        get
+        {
+            TakeListsBack();
+            return CollectionsMarshal.AsSpan(_colors);
+        }
+    }
 
     /// <summary>The indices of the first sub-mesh.</summary>
     public ReadOnlySpan<int> Triangles => GetTriangles(0);
 
     /// <summary>Of a mesh written as parts, the vertices that the parts stand for, welded ones included.</summary>
-    public int VertexCount => _isWrittenAsParts ? _partVertexCount : _vertices.Count;
+    public int VertexCount =>
+        _isWrittenAsParts ? _partVertexCount
+        : _hasLetGoOfLists ? _letGo.Vertices
+        : _vertices.Count;
     public int SubMeshCount { get; private set; } = 1;
+
+    /// <summary>Whether the mesh holds the lists it was built from, beside the packed vertices it is drawn from.</summary>
+    internal bool HoldsBuildingLists => !_hasLetGoOfLists;
 
     /// <summary>Makes a rectangle in the x/y plane that faces a viewer looking along +z.</summary>
     public static Mesh Quad(Rect area, Rect uv)
@@ -69,6 +92,10 @@ public sealed partial class Mesh : Asset
     public ReadOnlySpan<int> GetTriangles(int subMesh)
     {
         FillListsFromParts();
+
+        // A batched mesh reads its triangles every frame: they are kept beside its packed vertices.
+        if (_hasLetGoOfTriangles)
+            TakeListsBack();
         return CollectionsMarshal.AsSpan(_subMeshes[subMesh]);
     }
 
@@ -106,6 +133,7 @@ public sealed partial class Mesh : Asset
     public Span<Vector3> AddVertices(int count)
     {
         StopWritingParts();
+        TakeListsBack();
         MarkChanged();
         MakeRoom(ref _vertices, count, VertexStep);
         return _vertices.Extend(count);
@@ -114,6 +142,7 @@ public sealed partial class Mesh : Asset
     public Span<Vector2> AddUvs(int count)
     {
         StopWritingParts();
+        TakeListsBack();
         MarkChanged();
         MakeRoom(ref _uvs, count, VertexStep);
         return _uvs.Extend(count);
@@ -147,6 +176,7 @@ public sealed partial class Mesh : Asset
     /// </summary>
     public void Reserve(int vertexCount, int indexCount)
     {
+        TakeListsBack();
         _vertices.EnsureCapacity(vertexCount);
         _uvs.EnsureCapacity(vertexCount);
         _subMeshes[0].EnsureCapacity(indexCount);
@@ -157,7 +187,7 @@ public sealed partial class Mesh : Asset
 
     public void Clear()
     {
-        _isWrittenAsParts = false;
+        _isWrittenAsParts = _hasLetGoOfLists = _hasLetGoOfTriangles = false;
         if (IsRefilledEachFrame)
         {
             // What grew for a crowd that has gone is given back for another mesh to grow into.
@@ -181,6 +211,7 @@ public sealed partial class Mesh : Asset
     public void ComputeNormals()
     {
         StopWritingParts();
+        TakeListsBack();
         var sums = new Vector3[VertexCount];
         foreach (var indices in _subMeshes)
         {
@@ -211,8 +242,80 @@ public sealed partial class Mesh : Asset
     private void Refill<T>(List<T> list, ReadOnlySpan<T> values)
     {
         StopWritingParts();
+        TakeListsBack();
         CollectionsMarshal.SetCount(list, values.Length);
         values.CopyTo(CollectionsMarshal.AsSpan(list));
         MarkChanged();
+    }
+
+    // A still mesh is drawn from its packed vertices alone: once they are made, the lists it was built from go, and
+    // come back from the packed vertices, as they were, for whatever asks for them or changes the mesh. Places,
+    // normals and uvs are packed as they are; colours are packed to bytes, so they go only where each is one. A mesh
+    // drawn from one buffer of its own lets go of its triangles too, which that buffer holds in order.
+    private bool _hasLetGoOfLists;
+    private bool _hasLetGoOfTriangles;
+    private (int Vertices, int Normals, int Uvs, int Colors) _letGo;
+
+    private void LetGoOfLists(ReadOnlySpan<Vertex> packed, bool withTriangles = false)
+    {
+        if (_hasLetGoOfLists || _isWrittenAsParts || packed.Length != _vertices.Count)
+            return;
+        _hasLetGoOfTriangles = withTriangles && _slices.Count == SubMeshCount;
+        for (var i = 0; i < _slices.Count && _hasLetGoOfTriangles; i++)
+            _hasLetGoOfTriangles = _slices[i].SubMesh == i && _slices[i].IndexCount == _subMeshes[i].Count;
+        var keepsColors = false;
+        foreach (var color in _colors)
+            keepsColors |= new PackedColor(color).ToColor() != color;
+        _ = Bounds;
+        _letGo = (_vertices.Count, _normals.Count, _uvs.Count, keepsColors ? -1 : _colors.Count);
+        _hasLetGoOfLists = true;
+        LetGo(_vertices);
+        LetGo(_normals);
+        LetGo(_uvs);
+        if (!keepsColors)
+            LetGo(_colors);
+        if (_hasLetGoOfTriangles)
+            foreach (var indices in _subMeshes)
+                LetGo(indices);
+    }
+
+    private static void LetGo<T>(List<T> list)
+    {
+        list.Clear();
+        list.Capacity = 0;
+    }
+
+    private void TakeListsBack()
+    {
+        if (!_hasLetGoOfLists)
+            return;
+        _hasLetGoOfLists = false;
+        var packed = _hasLetGoOfTriangles ? _buffers[0].Vertices : PackedVertices;
+        if (_hasLetGoOfTriangles)
+        {
+            _hasLetGoOfTriangles = false;
+            foreach (var slice in _slices)
+            {
+                var indices = _subMeshes[slice.SubMesh];
+                CollectionsMarshal.SetCount(indices, slice.IndexCount);
+                var written = slice.Buffer.Indices.Slice(slice.FirstIndex, slice.IndexCount);
+                for (var i = 0; i < written.Length; i++)
+                    indices[i] = written[i];
+            }
+        }
+        var (vertices, normals, uvs, colors) = _letGo;
+        CollectionsMarshal.SetCount(_vertices, vertices);
+        CollectionsMarshal.SetCount(_normals, normals);
+        CollectionsMarshal.SetCount(_uvs, uvs);
+        if (colors >= 0)
+            CollectionsMarshal.SetCount(_colors, colors);
+        for (var i = 0; i < vertices; i++)
+            _vertices[i] = packed[i].Position;
+        for (var i = 0; i < normals; i++)
+            _normals[i] = packed[i].Normal;
+        for (var i = 0; i < uvs; i++)
+            _uvs[i] = packed[i].Uv;
+        for (var i = 0; i < colors; i++)
+            _colors[i] = packed[i].Color.ToColor();
     }
 }

@@ -45,6 +45,10 @@ public sealed partial class SavedDataProcessSystem
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {
+            // An island started afresh while the server's record still lists buildings beyond it: they come back to
+            // the bag, from that record, and the player is told that much instead.
+            if (DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland) && IsBeyondTheWorld(buildings))
+                DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromOlder);
             foreach (var building in buildings.Values)
                 MergeBuilding(world, building);
 
@@ -114,6 +118,20 @@ public sealed partial class SavedDataProcessSystem
         // The notice is kept until its OK before the prices are given back, so a kill between tells it again.
         DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromOlderPaidBack);
         PaidRequests.GiveBackMissingBoughtBuildings(isHeld);
+    }
+
+    /// <summary>Whether the record lists a building that is not on the island.</summary>
+    private static bool IsBeyondTheWorld(XDictionary<SdpUInt, CC_Building> buildings)
+    {
+        foreach (var building in buildings.Values)
+        {
+            if (
+                !Common.elephantInTheRomm((int)building.iBuildingCfgId)
+                && Entity.getEntity((int)building.iBuildingId) is null
+            )
+                return true;
+        }
+        return false;
     }
 
     private static void MergeBuilding(HomelandSavedData world, CC_Building building)
