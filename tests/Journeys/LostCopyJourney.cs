@@ -33,6 +33,9 @@ public class LostCopyJourney
 
         /// <summary>Such a file with one digit of the id changed by a flipped bit.</summary>
         BareFlipped,
+
+        /// <summary>A recorded version whose first digit a flipped bit made a letter: no longer this package's.</summary>
+        ForeignVersion,
     }
 
     private const string Account = "server/accounts/{0}/";
@@ -169,6 +172,8 @@ public class LostCopyJourney
                 (Account + "save.bin.previous", Loss.Unsent),
             ]
         ),
+        // The upgrade path: the downloads cleared, the game restarted, and everything the player holds still there.
+        (null, [("plover2024/assets/version/android/checkversion.xml", Loss.ForeignVersion)]),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -233,6 +238,8 @@ public class LostCopyJourney
                     facts
                 );
                 var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
+                if (row.Any(loss => loss.Loss == Loss.ForeignVersion) && !outcome.StartsWith("restarted itself"))
+                    outcome += "\nFAULT did not restart for a version not this package's";
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
@@ -730,6 +737,9 @@ public class LostCopyJourney
                 return [];
             case Loss.Bare:
                 left = System.Text.Encoding.UTF8.GetBytes(IdIn(bytes));
+                break;
+            case Loss.ForeignVersion:
+                left = [(byte)(bytes[0] ^ 0x40), .. bytes.AsSpan(1)];
                 break;
             case Loss.BareFlipped:
                 var id = IdIn(bytes);

@@ -626,6 +626,8 @@ public class SurvivalJourney
             game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested, withinSeconds: 90);
             if (App.IsRestartRequested)
             {
+                // The path's own line, which the program writes as an error; any other error is the walk's to see.
+                Assert.All(game.TakeErrors(), error => Assert.Contains("]-CleanupRes ", error));
                 File.WriteAllText(restartedMark, "");
                 return;
             }
