@@ -329,6 +329,80 @@ public class LostCopyJourney
         Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
     }
 
+    /// <summary>
+    /// Copies lost together whose first start tells of them and may pay a price back: the island started afresh, the
+    /// island and the server's record put back a run, and a new account beside damaged settings. A second start on the
+    /// folder the first left gives and takes no gold, and tells nothing new: nothing where the first start's notice was
+    /// answered, the same notice again where the game was closed before its OK.
+    /// </summary>
+    private static readonly (bool IsAnswered, (string File, Loss Loss)[] Losses)[] s_startedTwice =
+    [
+        (
+            true,
+            [
+                ("{world}", Loss.Deleted),
+                (Account + "homeland.bin", Loss.Deleted),
+                (Account + "homeland.bin.previous", Loss.Deleted),
+            ]
+        ),
+        (true, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]),
+        (false, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]),
+        (
+            true,
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Deleted),
+                ("preferences.json", Loss.Noise),
+                ("preferences.json.previous", Loss.Noise),
+            ]
+        ),
+    ];
+
+    [Fact]
+    public void A_second_start_after_lost_copies_pays_nothing_more_and_tells_nothing_new()
+    {
+        using var folder = new TempFolder();
+        var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
+        IsolatedProcess.Call(SurvivalJourney.PlayEverywhereAndUpload, played, facts);
+        SurvivalJourney.CopyFolder(played, older);
+        IsolatedProcess.Call(PlayOnAndUpload, played, facts, folder["unsent"]);
+        var account = File.ReadAllText(facts).Split(' ')[0];
+        var world = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
+        var outcomes = new List<string>();
+        for (var index = 0; index < s_startedTwice.Length; index++)
+        {
+            var data = folder[$"twice{index}"];
+            SurvivalJourney.CopyFolder(played, data);
+            var random = new Random(index);
+            var (isAnswered, losses) = s_startedTwice[index];
+            var row = losses
+                .Select(loss => (File: loss.File.Replace("{world}", world).Replace("{0}", account), loss.Loss))
+                .ToArray();
+            foreach (var (file, loss) in row)
+                Lose(data, older, folder["unsent"], file, loss, random);
+            IsolatedProcess.Call(StartAndAnswer, data, "first", $"{isAnswered}");
+            IsolatedProcess.Call(StartAndAnswer, data, "second", $"{true}");
+            var (first, second) = (File.ReadAllText(data + ".first"), File.ReadAllText(data + ".second"));
+            var outcome = $"{string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"))}: {first} / {second}";
+            var (goldFirst, goldSecond) = (
+                Regex.Match(first, @"gold (\d+)").Value,
+                Regex.Match(second, @"gold (\d+)").Value
+            );
+            if (goldFirst != goldSecond)
+                outcome += $"\nFAULT {goldFirst} at the first start became {goldSecond} at the second";
+            var toldFirst = isAnswered ? "" : Regex.Match(first, @"told \[(.*)\]").Groups[1].Value;
+            if (Regex.Match(second, @"told \[(.*)\]").Groups[1].Value is var toldAgain && toldAgain != toldFirst)
+                outcome += $"\nFAULT the second start told [{toldAgain}], not [{toldFirst}]";
+            outcomes.Add(outcome);
+        }
+        var report = "started twice:\n" + string.Join('\n', outcomes);
+        Console.WriteLine(report);
+        Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
+    }
+
     /// <summary>Starts with the servers stopped, plays on offline, and notes what the player was told of.</summary>
     private static void StartOffline(string data)
     {
@@ -348,6 +422,31 @@ public class LostCopyJourney
         Assert.False(App.IsStarting || SystemData.m_bNetworkInitComplete, "The start did not go on offline.");
         var told = DamageNotice.Reported.Select(finding => $"{finding.What} {finding.Restored}").Distinct();
         File.WriteAllText(Path.Combine(data, "outcome"), string.Join("; ", told));
+        game.TakeErrors();
+    }
+
+    /// <summary>
+    /// Starts, answers every notice in the lobby and, if asked, on the island, and notes the gold on the island and what
+    /// was told in <c>data.which</c>.
+    /// </summary>
+    private static void StartAndAnswer(string data, string which, string answersOnTheIsland)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        SurvivalJourney.VisitTheIsland(game);
+        for (
+            var tries = 0;
+            bool.Parse(answersOnTheIsland) && tries < 5 && Game.Find("Form_SystemTips/m_Confirm") is not null;
+            tries++
+        )
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+        }
+        // Kept as the island's own saving would after a while of play.
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        Frames.Run(1);
+        var told = DamageNotice.Reported.Select(finding => $"{finding.What} {finding.Restored}");
+        File.WriteAllText(data + "." + which, $"gold {SystemData.m_Gold}, told [{string.Join("; ", told)}]");
         game.TakeErrors();
     }
 

@@ -99,20 +99,24 @@ public sealed partial class SavedDataProcessSystem
     /// <summary>
     /// Both the world and the server's record came back from before a building that stayed paid for: nothing holds it
     /// any more, so its price is given back, and the player is told once that the island came back from an older copy.
-    /// An island already told started afresh, or a new account, says so already.
+    /// An island already told started afresh, or a new account, says so already, and what it bought before is forgotten,
+    /// so that no later start pays it back.
     /// </summary>
     private static void TellOfBuildingsBoughtSince(Cmd_HomeLand_Info info)
     {
-        if (
-            DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
-            || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
-        )
-            return;
         var bag = Config.myBag;
         bool isHeld(uint id) =>
             info.mBuilding?.ContainsKey(id) == true
             || Entity.getEntity((int)id) is not null
             || bag?.storebox.Values.Any(kept => kept.entityIDs.Contains((ushort)id)) == true;
+        if (
+            DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
+            || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
+        )
+        {
+            PaidRequests.ForgetMissingBoughtBuildings(isHeld);
+            return;
+        }
         if (!PaidRequests.IsBoughtBuildingMissing(isHeld))
             return;
         // The notice is kept until its OK before the prices are given back, so a kill between tells it again.
