@@ -51,6 +51,26 @@ public sealed class ConfigContentTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_paid_from_the_answer_alone_gives_only_the_warehouse_s_items()
+    {
+        _folder.Write("tables/Item.csv", "ItemID,IsRareResource\n113,0\n120,1");
+        var tasks = _folder.Write("tables/HomeTask.csv", "HomeTaskID,ItemReward\n1,120;10\n2,120;5|113;10");
+        var levels = _folder.Write("tables/Home_Level.csv", "Level,Reward\n1,\n2,113;20\n3,120;40");
+
+        var errors = Build().Errors;
+
+        Assert.Equal(
+            [
+                (new SourceLocation(tasks, 3), "HomeTask row 2, ItemReward: item 113"),
+                (new(levels, 3), "Home_Level row 2, Reward: item 113"),
+            ],
+            errors
+                .Select(error => (error.At, error.Reason[..error.Reason.IndexOf(" is ", StringComparison.Ordinal)]))
+                .OrderBy(error => error.Item2, StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
     public void A_start_up_table_needs_a_row()
     {
         var errors = Build(new TableStep()).Errors;

@@ -59,6 +59,7 @@ public class CrashPointJourney
         ("a fair task claimed", ClaimFairTask, true),
         ("tickets exchanged at the fair", ExchangeAtTheFair, true),
         ("a character unlocked", UnlockCharacter, true),
+        ("a character's next level bought", LevelUpCharacter, true),
         ("a relive bought with gold", ReliveForGold, true),
         ("a battle's result", FinishTheBattle, true),
         ("the island just short of its next level", NearlyLevelUp, false),
@@ -523,6 +524,16 @@ public class CrashPointJourney
         game.Click("m_BtnUnlock");
         game.DismissLevelUp();
         Assert.True(SystemData.IsOwnCharacter(Mochi));
+    }
+
+    private static void LevelUpCharacter(Game game)
+    {
+        var level = SystemData.GetCharacterData(Mochi)!.m_Lv;
+        game.Click("m_BtnUpgrade");
+        game.WaitUntil(() => SystemData.GetCharacterData(Mochi)!.m_Lv == level + 1, what: "the character levels up");
+        Frames.Run(1);
+        if (Game.Find("Form_ShowLvUpgrade") is not null)
+            game.DismissLevelUp();
         Close(game, "Form_Character");
     }
 

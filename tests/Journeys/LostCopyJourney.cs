@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SnakeArena.Client.Homeland;
 using SnakeArena.LocalServer;
 using static SnakeArena.Protocol.Messages.CmdId_Game;
 
@@ -32,6 +33,9 @@ public class LostCopyJourney
 
         /// <summary>Such a file with one digit of the id changed by a flipped bit.</summary>
         BareFlipped,
+
+        /// <summary>A recorded version whose first digit a flipped bit made a letter: no longer this package's.</summary>
+        ForeignVersion,
     }
 
     private const string Account = "server/accounts/{0}/";
@@ -58,6 +62,12 @@ public class LostCopyJourney
             ["preferences.json", "preferences.json.previous", Account + "save.bin", Account + "save.bin.previous"]
         ),
         ("island", ["{world}", Account + "homeland.bin", Account + "homeland.bin.previous"]),
+        // The island's requests: their notes, the requests settled lately and the uploads of the save that the cloud
+        // copy may be.
+        (
+            "island requests",
+            ["preferences.json", "preferences.json.previous", "{requests}", "{requests}" + ".previous"]
+        ),
     ];
 
     /// <summary>
@@ -162,6 +172,8 @@ public class LostCopyJourney
                 (Account + "save.bin.previous", Loss.Unsent),
             ]
         ),
+        // The upgrade path: the downloads cleared, the game restarted, and everything the player holds still there.
+        (null, [("plover2024/assets/version/android/checkversion.xml", Loss.ForeignVersion)]),
     ];
 
     private static readonly Loss[] s_seeded =
@@ -219,14 +231,15 @@ public class LostCopyJourney
             var lost = string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"));
             try
             {
-                IsolatedProcess.Call(
-                    SurvivalJourney.StartOnDamagedData,
+                SurvivalJourney.StartAsTheProgramDoes(
                     data,
                     named,
                     string.Join('|', left.Select(Convert.ToBase64String)),
                     facts
                 );
                 var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
+                if (row.Any(loss => loss.Loss == Loss.ForeignVersion) && !outcome.StartsWith("restarted itself"))
+                    outcome += "\nFAULT did not restart for a version not this package's";
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
@@ -823,6 +836,9 @@ public class LostCopyJourney
                 return [];
             case Loss.Bare:
                 left = System.Text.Encoding.UTF8.GetBytes(IdIn(bytes));
+                break;
+            case Loss.ForeignVersion:
+                left = [(byte)(bytes[0] ^ 0x40), .. bytes.AsSpan(1)];
                 break;
             case Loss.BareFlipped:
                 var id = IdIn(bytes);

@@ -558,7 +558,7 @@ public class SurvivalJourney
                     })
                     .ToArray();
                 var named = string.Join('|', targets[index]);
-                IsolatedProcess.Call(StartOnDamagedData, data, named, string.Join('|', damaged), facts);
+                StartAsTheProgramDoes(data, named, string.Join('|', damaged), facts);
                 outcomes.Add($"{named} {damage}: {File.ReadAllText(Path.Combine(data, "outcome"))}");
             }
         }
@@ -605,7 +605,14 @@ public class SurvivalJourney
 
     /// <summary>Starts on a folder with one damaged file, as the program starts, and notes how the game took it.</summary>
     /// <param name="files">The damaged files, separated by "|", and <paramref name="damagedBase64"/> their bytes.</param>
-    internal static void StartOnDamagedData(string data, string files, string damagedBase64, string facts)
+    /// <param name="restartedMark">Written where the game restarted itself before the lobby; nothing else is noted.</param>
+    private static void StartOnDamagedData(
+        string data,
+        string files,
+        string damagedBase64,
+        string facts,
+        string restartedMark
+    )
     {
         var outcome = Path.Combine(data, "outcome");
         var damages = files.Split('|').Zip(damagedBase64.Split('|').Select(Convert.FromBase64String)).ToArray();
@@ -614,7 +621,16 @@ public class SurvivalJourney
         try
         {
             WindowPlacement.Read(data);
-            using var game = Game.Start(data).ReachLobby();
+            using var game = Game.Start(data);
+            // The upgrade path clears the downloads and restarts the program: the caller starts it again, as it would.
+            game.WaitUntil(() => Game.IsInLobby || App.IsRestartRequested, withinSeconds: 90);
+            if (App.IsRestartRequested)
+            {
+                // The path's own line, which the program writes as an error; any other error is the walk's to see.
+                Assert.All(game.TakeErrors(), error => Assert.Contains("]-CleanupRes ", error));
+                File.WriteAllText(restartedMark, "");
+                return;
+            }
             Frames.Run(1);
             foreach (var (file, damaged) in damages)
                 Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
@@ -671,6 +687,30 @@ public class SurvivalJourney
                 Assert.True(IsKept(data, file, damaged), $"The damaged {file} was not kept.");
             File.WriteAllText(outcome, "refused: " + refusal.Message);
         }
+    }
+
+    private const string VersionFolder = "plover2024/assets/version/";
+
+    /// <summary>
+    /// <see cref="StartOnDamagedData"/> in a process of its own, and once more where the game restarts itself, as the
+    /// program then starts again. Only a recorded version that is not this package's takes the upgrade path, which
+    /// restarts; a restart for any other file is a fault, and a second restart in a row would repeat for ever.
+    /// </summary>
+    internal static void StartAsTheProgramDoes(string data, string files, string damagedBase64, string facts)
+    {
+        var mark = Path.TrimEndingDirectorySeparator(data) + ".restarted";
+        IsolatedProcess.Call(StartOnDamagedData, data, files, damagedBase64, facts, mark);
+        if (!File.Exists(mark))
+            return;
+        File.Delete(mark);
+        IsolatedProcess.Call(StartOnDamagedData, data, files, damagedBase64, facts, mark);
+        Assert.False(File.Exists(mark), "The game restarted itself again at the start after its restart.");
+        var outcome = Path.Combine(data, "outcome");
+        var isUpgrade = files.Split('|').Any(file => file.StartsWith(VersionFolder, StringComparison.Ordinal));
+        File.WriteAllText(
+            outcome,
+            "restarted itself, then " + File.ReadAllText(outcome) + (isUpgrade ? "" : "\nFAULT restarted itself")
+        );
     }
 
     /// <summary>A new account starts afresh in all it holds: the purse and the island with it.</summary>

@@ -11,6 +11,7 @@ public sealed class TableColumn(FieldInfo source)
     public bool IsLocalised => Name.StartsWith('m');
     public RefersToAttribute? Reference { get; } = source.GetCustomAttribute<RefersToAttribute>();
     public AssetKind? Asset { get; } = source.GetCustomAttribute<AssetAttribute>()?.Kind;
+    public bool HoldsWarehouseItems { get; } = source.IsDefined(typeof(WarehouseItemsAttribute));
 
     public object this[TableRow row]
     {

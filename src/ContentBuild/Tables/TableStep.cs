@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SnakeArena.Client.Config;
+using SnakeArena.Protocol;
 
 namespace SnakeArena.ContentBuild;
 
@@ -27,6 +28,7 @@ public sealed class TableStep : IContentStep
             build.Attempt(() => Write(table, key, build));
         }
         RequireVariants(tables, build);
+        RequireWarehouseItems(tables, build);
     }
 
     private static void ReadFile(SourceFile file, TableSet tables, BuildContext build)
@@ -67,6 +69,39 @@ public sealed class TableStep : IContentStep
             build.Report(SettingsStep.PlaceOf(mistake, file), mistake.Message);
         }
         return null;
+    }
+
+    /// <summary>Refuses an item of the player's own save where a column may give only the warehouse's items.</summary>
+    private static void RequireWarehouseItems(TableSet tables, BuildContext build)
+    {
+        var rareMarks = new Dictionary<int, int>();
+        foreach (var item in tables.Of<CData_Item_Element>().RowsAs<CData_Item_Element>())
+            rareMarks.TryAdd(item.m_ItemID, item.m_IsRareResource);
+
+        foreach (var table in tables.All)
+        {
+            foreach (var column in table.Schema.Columns.Where(column => column.HoldsWarehouseItems))
+            {
+                foreach (var row in table.Rows)
+                {
+                    foreach (var pair in (int[][])column[row.Values])
+                    {
+                        if (
+                            pair is [var item, ..]
+                            && rareMarks.TryGetValue(item, out var rare)
+                            && ItemKeeping.Of(hasItemRow: true, rare, isGood: false) == ItemKeeper.Player
+                        )
+                            build.Report(
+                                row.At,
+                                $"{table.Document} row {table.Schema.KeyOf(row.Values)}, {column.Name}: item {item} is "
+                                    + "kept in the player's own save, but this reward is paid from the server's answer "
+                                    + "alone and would be lost if the game closed before it; give only items the "
+                                    + "homeland's warehouse keeps"
+                            );
+                    }
+                }
+            }
+        }
     }
 
     private static void RequireVariants(TableSet tables, BuildContext build)

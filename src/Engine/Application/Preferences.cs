@@ -394,7 +394,7 @@ public static class Preferences
                 s_file = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
             if (s_isPreviousUnchecked)
             {
-                KeepDamagedPrevious(path);
+                KeepDamagedPrevious(s_file);
                 s_isPreviousUnchecked = false;
             }
             s_file.Write(text);
@@ -416,20 +416,22 @@ public static class Preferences
     /// Keeps the last good generation aside if it cannot be read, before the first write of a store replaces it: a
     /// damaged one is kept, as every damaged file is. Callers hold the file lock.
     /// </summary>
-    private static void KeepDamagedPrevious(string path)
+    private static void KeepDamagedPrevious(ReplacedFile file)
     {
-        var previous = ReplacedFile.PreviousOf(path);
-        if (!File.Exists(previous))
-            return;
+        if (file.KeepDamagedPrevious(IsUnreadable) is { } kept)
+            EngineLog.Warning($"The preferences' last good copy could not be read and was kept as {kept}");
+    }
+
+    private static bool IsUnreadable(string path)
+    {
         try
         {
-            PreferencesFile.Parse(File.ReadAllBytes(previous));
+            PreferencesFile.Parse(File.ReadAllBytes(path));
+            return false;
         }
         catch (Exception failure) when (PreferencesFile.IsUnreadable(failure))
         {
-            EngineLog.Warning(
-                $"The preferences' last good copy could not be read and was kept as {SafeFile.KeepDamaged(previous)}"
-            );
+            return true;
         }
     }
 

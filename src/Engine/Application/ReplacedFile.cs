@@ -62,6 +62,17 @@ public sealed class ReplacedFile
     /// <summary>Where a file that keeps its last good generation keeps it.</summary>
     public static string PreviousOf(string path) => path + ".previous";
 
+    /// <summary>
+    /// Keeps the last good generation aside, as every damaged file is kept, where <paramref name="isDamaged"/> finds it
+    /// so. A store calls it before its first write of a run: that write puts the file it read in the last good
+    /// generation's place, and would otherwise go over a damaged one that nobody kept.
+    /// </summary>
+    /// <returns>Where the damaged generation was kept, or null where it is whole, missing or not kept at all.</returns>
+    public string? KeepDamagedPrevious(Func<string, bool> isDamaged) =>
+        _previous is not null && File.Exists(_previous) && isDamaged(_previous)
+            ? SafeFile.KeepDamaged(_previous)
+            : null;
+
     public void Write(ReadOnlySpan<byte> bytes)
     {
         try

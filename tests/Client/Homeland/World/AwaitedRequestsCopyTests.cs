@@ -151,6 +151,42 @@ public class AwaitedRequestsCopyTests
             Assert.Equal(copy, File.ReadAllText(told[0].KeptAs));
     }
 
+    /// <summary>
+    /// The copy's next write after notes were taken in from it puts the copy read in the place of its last good
+    /// generation: a damaged one is kept aside first, a whole one is not.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damaged_last_good_copy_is_kept_aside_before_the_copy_is_written_again(bool isPreviousDamaged)
+    {
+        using var folder = new TempFolder();
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var land = new AwaitedRequest(PaidKind.Zone, 2, Zone, 0, 0, Gold, ZonePrice);
+        // The newest preferences are damaged; the generation before them lacks the land's note, which the copy holds.
+        var preferences = folder["preferences.json"];
+        Preferences.Open(preferences);
+        Preferences.SetString(PaidRequests.GenerationKey, "3");
+        Preferences.Flush();
+        Preferences.SetString(PaidRequests.GenerationKey, "4");
+        Preferences.Flush();
+        File.WriteAllText(preferences, "noise");
+        Preferences.Open(preferences);
+        var copyPath = PaidRequests.CopyPath!;
+        Directory.CreateDirectory(Path.GetDirectoryName(copyPath)!);
+        File.WriteAllText(copyPath, PaidRequests.CopyText(4, land.ToString()));
+        var previous = isPreviousDamaged ? "noise" : PaidRequests.CopyText(3, "");
+        File.WriteAllText(ReplacedFile.PreviousOf(copyPath), previous);
+
+        Assert.Equal([land], PaidRequests.Read());
+        PaidRequests.Uploading(Check('a'));
+
+        Assert.Equal(PaidRequests.CopyText(4, land.ToString()), File.ReadAllText(ReplacedFile.PreviousOf(copyPath)));
+        var keptAside = ReplacedFile.PreviousOf(copyPath) + ".damaged-1";
+        Assert.Equal(isPreviousDamaged ? previous : null, File.Exists(keptAside) ? File.ReadAllText(keptAside) : null);
+    }
+
     /// <summary>Random and damaged copies: each is read whole as it was written, or refused, within a bounded time.</summary>
     [Fact]
     public void Random_and_damaged_copies_are_read_whole_or_refused()

@@ -28,7 +28,7 @@ public sealed partial class CData_Home_Level_Element : TableRow
     public int m_TotalHomeExp; // total experience at which the next level begins
     public int m_MaxOrde;
     public int[] m_OrderNumb;
-    public int[][] m_Reward;
+    [WarehouseItems] public int[][] m_Reward;
     public int[] m_UnlockGoods;
     public int[] m_UnlockBuilding;
 }

@@ -10,7 +10,7 @@ public sealed partial class CData_HomeTask_Element : TableRow
     public int m_HomeLevel;
     public int m_MaxHomeLevel;
     public int m_ExpReward;
-    public int[][] m_ItemReward;
+    [WarehouseItems] public int[][] m_ItemReward;
     public string m_ChaImgAccept;
     public string m_mAcceptTaskDialog;
     public string m_ChaImgComplete;

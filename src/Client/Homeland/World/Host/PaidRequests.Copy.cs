@@ -164,7 +164,11 @@ public static partial class PaidRequests
         try
         {
             if (s_copy?.Path != path)
+            {
                 s_copy = new ReplacedFile(path, ownerOnly: true, keepsPrevious: true);
+                if (s_copy.KeepDamagedPrevious(previous => ReadCopy(previous).IsDamaged) is { } kept)
+                    ILog.Warn("The last good copy of the island's awaited requests is damaged; kept as ", kept);
+            }
             s_copy.Write(Encoding.UTF8.GetBytes(CopyText(generation, notes, settled, s_uploads, s_dropped)));
             s_isCopyUnread = false;
         }
