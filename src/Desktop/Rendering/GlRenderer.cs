@@ -88,6 +88,8 @@ internal sealed unsafe partial class GlRenderer : IRenderer
 
     internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
+    internal GpuTexture? CopyOf(Texture texture) => _textures.Find(texture);
+
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted
     /// textures only as it next draws, which a scene that is loading may not do for a long time: once enough has gone,
