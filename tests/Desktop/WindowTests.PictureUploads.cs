@@ -9,10 +9,15 @@ public partial class WindowTests
     /// <summary>
     /// A large picture that a later scene brings goes up from its bundle a band of rows at a time: beside the driver's
     /// copy of it and its levels, which the driver makes whole before any pixel arrives, well under another such copy
-    /// is held meanwhile, and every level is as it would be made from the whole picture.
+    /// is held meanwhile, and every level is as it would be made from the whole picture. A picture without levels is not
+    /// held whole beside the driver's copy either.
     /// </summary>
-    [IsolatedFact]
-    public unsafe void A_large_picture_of_a_later_scene_goes_up_in_bands_with_the_levels_of_the_whole_picture()
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public unsafe void A_large_picture_of_a_later_scene_goes_up_in_bands_with_the_levels_of_the_whole_picture(
+        bool mipmaps
+    )
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -38,7 +43,7 @@ public partial class WindowTests
                     (byte)(x + y)
                 );
         }
-        var picture = new Texture(Width, Height, pixels) { Name = "Noise" };
+        var picture = new Texture(Width, Height, pixels) { Name = "Pattern", Mipmaps = mipmaps };
         var writer = new BundleWriter("scenery");
         writer.TryAdd(BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
         var bundle = Bundle.FromBytes(writer.ToBytes());
@@ -47,17 +52,21 @@ public partial class WindowTests
         Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = loaded }, default);
 
         ForgetPeakResident();
-        var before = ResidentBytes();
+        var (before, collections) = (ResidentBytes(), GC.CollectionCount(2));
         window.RunFrame();
         var added = PeakResidentBytes() - before;
         Assert.True(renderer.HasCopyOf(loaded));
+
+        // The pixels that went by count as let go of, so the holes that they would have left are closed as they go up.
+        Assert.True(GC.CollectionCount(2) > collections, "The heap was not compacted.");
+        var copyBytes = mipmaps ? whole.Bytes : pixels.Length;
         Assert.True(
-            added < whole.Bytes * 3 / 2,
-            $"{added >> 20} MB more were held at once for a picture of {whole.Bytes >> 20} MB with its levels."
+            added < copyBytes * 3 / 2,
+            $"{added >> 20} MB more were held at once for a picture whose copy takes {copyBytes >> 20} MB."
         );
 
         var id = renderer.CopyOf(loaded)!.Id;
-        for (var level = 0; level < whole.Levels; level++)
+        for (var level = 0; level < (mipmaps ? whole.Levels : 1); level++)
         {
             var expected = whole.Level(level);
             var read = new PackedColor[expected.Length];

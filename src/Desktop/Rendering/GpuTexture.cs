@@ -174,16 +174,17 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
     // A picture that was not read ahead goes up from the bundle a band of rows at a time, and its first smaller level is
     // made from each band as it passes: beside the card's copy only the levels below the picture are held, a quarter
-    // of a whole chain, where a chain read first would hold the picture twice until it had gone up. The frame waits
-    // no longer for it than for a chain read on another thread.
+    // of a whole chain, where a chain read first would hold the picture twice until it had gone up, and a picture
+    // without levels holds nothing but the band. The frame waits no longer for it than for a chain read elsewhere.
     private bool UploadInBands()
     {
         var (width, height) = (source.Width, source.Height);
-        if (!_hasLevelRoom || _format != Format || width < 2 || height < 2)
+        var isPlain = !source.Mipmaps && scale == 1 && source is not RenderTexture;
+        if (!(_hasLevelRoom || isPlain) || _format != Format || !MipmapChain.CanUpload || width < 2 || height < 2)
             return false;
         var rowsAtOnce = Math.Max(2, ScratchPixels / width) & ~1;
         var room = new Span<byte>(Scratch(rowsAtOnce * width), rowsAtOnce * width * sizeof(PackedColor));
-        var below = LevelChain.Room(width / 2, height / 2);
+        var below = _hasLevelRoom ? LevelChain.Room(width / 2, height / 2) : null;
         var firstRow = 0;
         MipmapChain.Bind(Id);
         try
@@ -198,7 +199,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
 
                     // An odd last row is left out of the smaller level, as it is when a whole picture is halved.
                     var halved = rows.Length / width & ~1;
-                    if (halved > 0)
+                    if (below is not null && halved > 0)
                         MipmapChain.Halve(
                             rows[..(halved * width)],
                             width,
@@ -210,8 +211,14 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
             );
             if (!isRead)
                 return false;
-            below.MakeSmallerLevels();
-            MipmapChain.Upload(below, firstLevel: 1);
+            if (below is not null)
+            {
+                below.MakeSmallerLevels();
+                MipmapChain.Upload(below, firstLevel: 1);
+            }
+
+            // The bands stood for the pixels, which the texture never held: they count as let go of, as a chain's do.
+            s_releasedBytes += (long)width * height * sizeof(PackedColor) + (below?.Bytes ?? 0);
             return true;
         }
         catch (Exception exception) when (exception is IOException or InvalidDataException or ObjectDisposedException)
@@ -221,8 +228,8 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         }
         finally
         {
-            s_chainBytesLetGo += below.Bytes;
-            below.Dispose();
+            s_chainBytesLetGo += below?.Bytes ?? 0;
+            below?.Dispose();
         }
     }
 
