@@ -46,6 +46,7 @@ public partial class WindowTests
         var picture = new Texture(Width, Height, pixels) { Name = "Pattern", Mipmaps = mipmaps };
         var writer = new BundleWriter("scenery");
         writer.TryAdd(BundleEntry.Of(picture.Name, AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
+        writer.TryAdd(BundleEntry.Of("Again", AssetFormat.Texture, data => TextureFormat.Write(data, picture)));
         var bundle = Bundle.FromBytes(writer.ToBytes());
         var loaded = bundle.Load<Texture>(picture.Name)!;
         using var whole = new LevelChain(MemoryMarshal.Cast<byte, PackedColor>(pixels), Width, Height);
@@ -57,13 +58,25 @@ public partial class WindowTests
         var added = PeakResidentBytes() - before;
         Assert.True(renderer.HasCopyOf(loaded));
 
-        // The pixels that went by count as let go of, so the holes that they would have left are closed as they go up.
+        // The pixels that go by count as let go of, so the heap is compacted as they go up.
         Assert.True(GC.CollectionCount(2) > collections, "The heap was not compacted.");
         var copyBytes = mipmaps ? whole.Bytes : pixels.Length;
         Assert.True(
             added < copyBytes * 3 / 2,
             $"{added >> 20} MB more were held at once for a picture whose copy takes {copyBytes >> 20} MB."
         );
+
+        // What loading a scene left for the collector goes before the next picture's copy joins it, not after.
+        var again = bundle.Load<Texture>("Again")!;
+        Stage.Add(Mesh.Quad(), new Material("Unlit") { MainTexture = again }, new Vector3(0, 2, 0));
+        var garbage = Enumerable.Range(0, 24).Select(_ => Enumerable.Repeat((byte)1, 1 << 20).ToArray()).ToList();
+        ForgetPeakResident();
+        before = ResidentBytes();
+        garbage.Clear();
+        window.RunFrame();
+        added = PeakResidentBytes() - before;
+        Assert.True(renderer.HasCopyOf(again));
+        Assert.True(added < copyBytes / 2, $"{added >> 20} MB more were held beside {garbage.Capacity} MB left.");
 
         var id = renderer.CopyOf(loaded)!.Id;
         for (var level = 0; level < (mipmaps ? whole.Levels : 1); level++)

@@ -438,6 +438,11 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     {
         Rlgl.ActiveTextureSlot(slot);
         var copy = _textures.Of(texture.IsDestroyed ? Texture.White : texture);
+
+        // A large picture about to go by in bands counts as let go of already, so that the collection closes what the
+        // scene's loading left before the driver's copy of the picture joins it, not after.
+        if (!_hasCompacted && copy.BytesToGoByInBands >= ReleasedBytesWorthCompacting)
+            Compact();
         copy.Bind();
         if (_nextToReadAhead < _toReadAhead.Count)
         {
@@ -461,7 +466,14 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     private void CompactOnceReleased()
     {
         _releasedPixelBytes += GpuTexture.TakeReleasedBytes();
-        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting || App.IsStarting)
+        if (_hasCompacted || _releasedPixelBytes < ReleasedBytesWorthCompacting)
+            return;
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (App.IsStarting)
             return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         (_releasedPixelBytes, _hasCompacted) = (0, true);

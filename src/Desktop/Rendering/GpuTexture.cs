@@ -172,6 +172,19 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
         ReleasePixels();
     }
 
+    /// <summary>The bytes of pixels that the next upload reads from the bundle in bands and lets go of; 0 where none.</summary>
+    public long BytesToGoByInBands =>
+        _version is null && _chain is null && source.CanReadInBands && GoesUpInBands
+            ? (long)source.Width * source.Height * sizeof(PackedColor)
+            : 0;
+
+    private bool GoesUpInBands =>
+        (_hasLevelRoom || (!source.Mipmaps && scale == 1 && source is not RenderTexture))
+        && _format == Format
+        && MipmapChain.CanUpload
+        && source.Width >= 2
+        && source.Height >= 2;
+
     // A picture that was not read ahead goes up from the bundle a band of rows at a time, and its first smaller level is
     // made from each band as it passes: beside the card's copy only the levels below the picture are held, a quarter
     // of a whole chain, where a chain read first would hold the picture twice until it had gone up, and a picture
@@ -179,8 +192,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     private bool UploadInBands()
     {
         var (width, height) = (source.Width, source.Height);
-        var isPlain = !source.Mipmaps && scale == 1 && source is not RenderTexture;
-        if (!(_hasLevelRoom || isPlain) || _format != Format || !MipmapChain.CanUpload || width < 2 || height < 2)
+        if (!GoesUpInBands)
             return false;
         var rowsAtOnce = Math.Max(2, ScratchPixels / width) & ~1;
         var room = new Span<byte>(Scratch(rowsAtOnce * width), rowsAtOnce * width * sizeof(PackedColor));

@@ -211,6 +211,14 @@ public partial class Texture : Asset
         return made;
     }
 
+    /// <summary>Whether <see cref="ReadInBands"/> would read the pixels.</summary>
+    public bool CanReadInBands =>
+        _pixels is null
+        && _readAhead is null
+        && _readingInto is not { IsCompleted: false }
+        && Version == 0
+        && _rereadInto is not null;
+
     /// <summary>
     /// For a back end that sends the pixels as the bundle holds them straight up, and makes its copy from nothing else:
     /// reads them on this thread a band of <paramref name="room"/> at a time and hands each on, so that no copy of the
@@ -222,9 +230,7 @@ public partial class Texture : Asset
     /// <exception cref="ObjectDisposedException">The bundle has closed.</exception>
     public bool ReadInBands(Span<byte> room, PixelBand each)
     {
-        if (_pixels is not null || _readAhead is not null || _readingInto is { IsCompleted: false } || Version != 0)
-            return false;
-        if (_rereadInto is not { } read)
+        if (!CanReadInBands || _rereadInto is not { } read)
             return false;
         read(checked(Width * Height * PixelBytes), room, each);
         return true;
