@@ -192,7 +192,7 @@ internal unsafe partial class GpuTexture(Texture source, bool blendsMipmaps, int
     private bool UploadInBands()
     {
         var (width, height) = (source.Width, source.Height);
-        if (!GoesUpInBands)
+        if (!GoesUpInBands || !source.CanReadInBands)
             return false;
         var rowsAtOnce = Math.Max(2, ScratchPixels / width) & ~1;
         var room = new Span<byte>(Scratch(rowsAtOnce * width), rowsAtOnce * width * sizeof(PackedColor));
