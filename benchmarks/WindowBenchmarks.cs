@@ -19,6 +19,11 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     private int _mostDrawCalls;
     private long _timedTriangles;
     private long _timedBytes;
+    private long _timedMainThreadBytes;
+
+    // What every frame run through here allocated so far, on the main thread and on all threads.
+    private long _mainThreadBytes;
+    private long _allBytes;
     private int _timedFrames;
 
     public override string Name => "window";
@@ -37,9 +42,12 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         using var game = Game.StartInWindow();
         Game.Unseen(() => game.ReachLobby());
         SecondsPerFrame(game, WarmUpFrames);
-        var lobbyBytes = GC.GetTotalAllocatedBytes(precise: true);
+        var (lobbyMainThreadBytes, lobbyBytes) = (_mainThreadBytes, _allBytes);
         var lobby = SecondsPerFrame(game, WarmUpFrames);
-        lobbyBytes = (GC.GetTotalAllocatedBytes(precise: true) - lobbyBytes) / WarmUpFrames;
+        (lobbyMainThreadBytes, lobbyBytes) = (
+            (_mainThreadBytes - lobbyMainThreadBytes) / WarmUpFrames,
+            (_allBytes - lobbyBytes) / WarmUpFrames
+        );
 
         NoteMakeUp("lobby");
         Crowd.Gather(game, inWindow: true);
@@ -77,7 +85,9 @@ public sealed class WindowBenchmarks : BenchmarkGroup
         Report("captured_triangles", triangles);
         Report("timed_triangles", _timedTriangles / Math.Max(_timedFrames, 1));
         Report("timed_bytes_per_frame", _timedBytes / Math.Max(_timedFrames, 1));
+        Report("timed_bytes_per_frame_main_thread", _timedMainThreadBytes / Math.Max(_timedFrames, 1));
         Report("lobby_bytes_per_frame", lobbyBytes);
+        Report("lobby_bytes_per_frame_main_thread", lobbyMainThreadBytes);
         Report("draw_calls", _mostDrawCalls);
         Report("rss_mb", Environment.WorkingSet >> 20);
         // Beside the window library alone in a process of its own: the runtime, the library and the graphics driver
@@ -224,7 +234,7 @@ public sealed class WindowBenchmarks : BenchmarkGroup
     /// </summary>
     private double SecondsPerFrame(Game game, int frames, bool counts = false)
     {
-        var (seconds, _, allocated) = TimedFrames.Run(
+        var (seconds, mainThread, allocated) = TimedFrames.Run(
             game,
             frames,
             frame =>
@@ -235,8 +245,13 @@ public sealed class WindowBenchmarks : BenchmarkGroup
                     _timedTriangles += Graphics.LastFrame.Triangles;
             }
         );
+        (_mainThreadBytes, _allBytes) = (_mainThreadBytes + mainThread, _allBytes + allocated);
         if (counts)
-            (_timedFrames, _timedBytes) = (_timedFrames + frames, _timedBytes + allocated);
+            (_timedFrames, _timedBytes, _timedMainThreadBytes) = (
+                _timedFrames + frames,
+                _timedBytes + allocated,
+                _timedMainThreadBytes + mainThread
+            );
         return seconds;
     }
 

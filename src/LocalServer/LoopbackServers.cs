@@ -33,6 +33,10 @@ public sealed class LoopbackServers : IDisposable
         _connectionWarnings = new(warn, WarningInterval, TimeProvider.System);
     }
 
+    /// <summary>Whether the servers kept in this folder, running or not, made an account here before.</summary>
+    public static bool HoldAnAccount(string folder) =>
+        AccountStore.HoldsAnAccount(ServerContext.AccountsFolder(folder));
+
     /// <summary>
     /// The world file that new homelands start as, the one the client packs: the server keeps its buildings and
     /// terrain pieces, so that the client's first merge deletes none of them. Set it before <see cref="Start"/>.

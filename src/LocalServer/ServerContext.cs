@@ -15,7 +15,10 @@ internal sealed record ServerContext(
     /// <summary>Held around every handler, so that none needs a lock of its own.</summary>
     public Lock Gate { get; } = new();
 
-    public AccountStore Accounts { get; } = new(Path.Combine(Folder, "accounts"), Time, Warn, Damaged);
+    public AccountStore Accounts { get; } = new(AccountsFolder(Folder), Time, Warn, Damaged);
+
+    /// <summary>Where the accounts of the server kept in this folder lie.</summary>
+    public static string AccountsFolder(string folder) => Path.Combine(folder, "accounts");
 
     /// <summary>The world file that a new homeland starts as, as the client packs it; none leaves it empty.</summary>
     public byte[]? HomelandStart { get; set; }

@@ -114,6 +114,35 @@ public class HomelandTutorialJourney
         Assert.Empty(game.TakeErrors());
     }
 
+    // The camera glides to the farm after the welcome; a tap where the lit field is drawn meanwhile is taken, as it
+    // would be once the camera stands, though the world takes no tap while the camera glides on its own.
+    [Fact]
+    public void A_tap_on_the_lit_field_while_the_camera_glides_to_it_opens_the_sowing()
+    {
+        IsolatedProcess.CallInTurnOnOneFolder(TapTheFieldWhileTheCameraGlides);
+    }
+
+    private static void TapTheFieldWhileTheCameraGlides(string data)
+    {
+        using var game = Enter(data);
+        game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60);
+        game.Click("Form_HomeGuide_DialogBox/m_BtnOk");
+        game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap");
+        var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
+        game.WaitUntil(
+            () => IsOnScreen(farm) && InputSystem.Instance!.SimulateRayCastEntiry(ScreenPoint(farm)) == farm,
+            what: "the field shows"
+        );
+        Assert.True(CameraSystem.Instance!.GlidesOnItsOwn, "the camera stands already");
+
+        Hand.Click(ScreenPoint(farm));
+        Frames.Run(0.2);
+        Assert.True(CameraSystem.Instance.GlidesOnItsOwn, "the camera stood when the tap came");
+        game.WaitFor("Form_HomeGuide_FarmArrow", withinSeconds: 2);
+        Assert.Equal(Planting, HomelandGuideSystem.Instance.curGuideId);
+        Assert.Empty(game.TakeErrors());
+    }
+
     // The crop card sows as the sickle reaps: one sweep over both fields sows both, not only the one it is let go on.
     [Fact]
     public void One_sweep_of_the_crop_card_over_both_fields_sows_both()
@@ -570,6 +599,7 @@ public class HomelandTutorialJourney
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_DialogBox/m_BtnOk", withinSeconds: 60));
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-1-welcome");
+        AssertTheCoachLeavesTheFieldsInSight(game, "1-welcome");
         game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
         var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
@@ -627,6 +657,7 @@ public class HomelandTutorialJourney
         Assert.Equal(Ripe, HomelandGuideSystem.Instance.curGuideId);
         Game.Unseen(() => Frames.Run(1));
         PhotographInPlayerShapes(game, "home-tutorial-4-ripe-after-restart");
+        AssertTheCoachLeavesTheFieldsInSight(game, "4-ripe");
         game.ClickForReal("Form_HomeGuide_DialogBox/m_BtnOk");
         Game.Unseen(() => game.WaitFor("Form_HomeGuide_WorldArrow/m_TaskGuide_Tap"));
         var farm = Entity.getEntityByAssetID(HomeGuideDragArrow.FarmBuildingId)!;
@@ -725,6 +756,55 @@ public class HomelandTutorialJourney
         var close = ScreenBoxes.Of(Game.Find("Form_Home_Harvest/m_HarvestPanel/m_BtnClose")!.Rect);
         game.Photograph("home-tutorial-5-sickle-1000x700");
         Assert.False(hint.Overlaps(close), $"the sickle's hint {hint} runs into its close button {close}");
+        game.Resize(SquareWidth, SquareHeight);
+    }
+
+    private static readonly (int Width, int Height)[] CoachShapes =
+    [
+        (800, 600),
+        (1024, 768),
+        (1280, 720),
+        (1366, 768),
+        (1920, 1080),
+        (2560, 1440),
+        (SquareWidth, SquareHeight),
+    ];
+
+    // The guide snake and its bubble leave the fields that its words name in sight, each with its crop sign, at every
+    // window size, wherever the camera stands.
+    private static void AssertTheCoachLeavesTheFieldsInSight(Game game, string step)
+    {
+        var fields = Entity
+            .entities.Where(entity => entity.element?.m_ID == HomeGuideDragArrow.FarmBuildingId)
+            .ToArray();
+        Assert.Equal(2, fields.Length);
+        // The camera stands over the fields, as it does when the words come while the wheat grows under a player's eyes.
+        var middle = (fields[0].obj!.Position + fields[1].obj!.Position) / 2;
+        Game.Unseen(() => CameraSystem.Instance!.focusCameraTo(middle.X, middle.Z, false, false));
+        Game.Unseen(() => WaitUntilTheCameraRests(game));
+        foreach (var (width, height) in CoachShapes)
+        {
+            game.Resize(width, height);
+            Game.Unseen(() => Frames.Run(0.5));
+            game.Photograph($"home-tutorial-{step}-coach-{width}x{height}");
+            var coach = new[] { "Img_Scale", "Spr_HomeTask_Information" }
+                .Select(part => (part, ScreenBoxes.Of(Game.Find($"Form_HomeGuide_DialogBox/Speech/{part}")!.Rect)))
+                .ToArray();
+            foreach (var field in fields)
+            {
+                var boxes = new List<(string, Rect)> { ("field", HomeGuideDragArrow.PlotBox(field)!.Value) };
+                if (field.workStatusBoard is { IsActiveInWorld: true } sign)
+                    boxes.Add(("crop sign", ScreenBoxes.Of(sign.Rect)));
+                foreach (var (part, box) in coach)
+                {
+                    foreach (var (what, target) in boxes)
+                        Assert.False(
+                            box.Overlaps(target),
+                            $"at {width}x{height} the guide's {part} {box} covers a {what} at {target}"
+                        );
+                }
+            }
+        }
         game.Resize(SquareWidth, SquareHeight);
     }
 

@@ -55,9 +55,17 @@ public class IslandPanelsOverTheHudJourney
 
     /// <summary>
     /// A panel: how it opens and closes, the parts it draws over the island, and whether it dims the island (and so
-    /// may lie over what it dims).
+    /// may lie over what it dims). A sheet along the window's edge leaves every control of the island whole, above it
+    /// or under it: one it cuts in two, half in the dimming, reads as covered by mistake.
     /// </summary>
-    private sealed record Panel(string Name, Action<Game> Open, string[] Parts, bool Dims, Action<Game> Close);
+    private sealed record Panel(
+        string Name,
+        Action<Game> Open,
+        string[] Parts,
+        bool Dims,
+        Action<Game> Close,
+        bool Sheet = false
+    );
 
     private static Panel[] Panels() =>
         [
@@ -110,7 +118,8 @@ public class IslandPanelsOverTheHudJourney
                 // A sheet over the bottom of the island that takes the keys, the rest of it dimmed.
                 ["Form_Home_Shop/m_BottonGroup", "Form_Home_Shop/m_TOP/ShopTitle"],
                 Dims: true,
-                game => game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose")
+                game => game.ClickForReal("Form_Home_Shop/m_btn_BuildingClose"),
+                Sheet: true
             ),
             Centre("orders", "Form_Home_OrderCenter", game => game.ClickForReal("Form_Home_Lobby/m_btnOrderList")),
             Centre("depot", "Form_Home_Depot", game => game.ClickForReal("Form_Home_Lobby/m_btnWarehouse")),
@@ -247,7 +256,9 @@ public class IslandPanelsOverTheHudJourney
             // What a dimming panel lies over is its own to cover, as long as a click there reaches the panel; what
             // stands over its dimming, as the depot's counters do, must stay clear of it like any other.
             var onTop = UIWorld.GraphicAt(box.Center)?.Node;
-            if (panel.Dims && onTop is not null && FormOf(onTop) == form)
+            var cut =
+                panel.Sheet && parts.Any(part => part.Item2.Overlaps(box) && !Boxes.Within(box, Grown(part.Item2, 1)));
+            if (panel.Dims && !cut && onTop is not null && FormOf(onTop) == form)
                 continue;
             foreach (var (path, part) in parts)
             {

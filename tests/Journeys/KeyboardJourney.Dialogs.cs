@@ -7,8 +7,8 @@ public partial class KeyboardJourney
     /// <summary>
     /// Every form that takes the keys, a full screen or a dialog over one, names in its view the button that Enter and
     /// Space press and the way out that Escape takes, or says that it has none. A form that ships no view cannot be shown,
-    /// so it takes no key: those are the shells that nothing in this game opens (mail, account binding, pushed offers,
-    /// the download tip and the tips of events that are not held), and they are named below, so that a form that comes
+    /// so it takes no key: those are the shells that nothing in this game opens (mail, account binding, pushed offers
+    /// and the tips of events that are not held), and they are named below, so that a form that comes
     /// without its view fails here.
     /// </summary>
     [IsolatedFact]
@@ -103,7 +103,6 @@ public partial class KeyboardJourney
         "Form_LumaPass",
         "Form_Mail",
         "Form_MailWindow",
-        "Form_ResAddTip",
         "Form_TaskTips",
         "Form_UpGradeTips",
     ];

@@ -127,6 +127,96 @@ public partial class KeyboardJourney
         }
     }
 
+    /// <summary>
+    /// A player who has not seen that he is out goes on tapping the battle's keys after the fall: the snowball's throw
+    /// every 0.8 s, or the arrows and Space every 1.5 s as he steers. His taps leave the result once it has been up a
+    /// while, but on the lobby they lead to they start no battle, however long they go on; a press after a pause does.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(eGameModeType.SnowBall, 0.8, 15)]
+    [InlineData(eGameModeType.EndLess, 1.5, 60)]
+    public void Taps_kept_up_after_a_fall_leave_the_result_but_start_no_battle_from_the_lobby(
+        eGameModeType mode,
+        double everySeconds,
+        double forSeconds
+    )
+    {
+        using var game = Game.Start();
+        Game.Unseen(() =>
+        {
+            if (mode == eGameModeType.SnowBall)
+                game.ReachSnowball();
+            else
+                game.ReachBattle(mode);
+        });
+        Frames.Run(1);
+        Key[] taps = mode == eGameModeType.SnowBall ? [Key.Space] : [Key.Up, Key.Space, Key.Left, Key.Space];
+        var (tapped, battlesLoaded, loadingBattle) = (0, 0, false);
+        void Pass(double seconds)
+        {
+            for (var frame = 0; frame < Math.Round(seconds / Frames.FrameSeconds); frame++)
+            {
+                Frames.Step();
+                var loading = SceneLoadingShow.Instance is { IsSwitching: true } show && show.m_SceneType.IsBattle();
+                battlesLoaded += loading && !loadingBattle ? 1 : 0;
+                loadingBattle = loading;
+            }
+        }
+        void TapOn()
+        {
+            Hand.Tap(taps[tapped++ % taps.Length]);
+            Pass(everySeconds - 2 * Frames.FrameSeconds);
+        }
+        for (var tap = 0; tap < 4; tap++)
+            TapOn();
+        if (mode == eGameModeType.SnowBall)
+            Game.SnowPlayer.snowBody!.OnDead();
+        else
+            Game.Player.DeathRoutine(returnFood: true);
+
+        var sawLobby = false;
+        for (var left = forSeconds; left > 0; left -= everySeconds)
+        {
+            TapOn();
+            sawLobby |= Game.IsInLobby;
+            Assert.True(battlesLoaded == 0, $"A battle started {forSeconds - left:0.0} s after the fall.");
+        }
+        Assert.True(sawLobby, "The taps never left the result.");
+        Assert.True(Game.IsInLobby, $"The taps left the lobby for {KeyRouter.UppermostForm()}.");
+
+        Pass(2);
+        Hand.Tap(Key.Enter);
+        Pass(0.5);
+        Assert.Equal(1, battlesLoaded);
+    }
+
+    /// <summary>
+    /// A hand that taps on over the result and then clicks its Continue has looked: the keys it goes on with count on
+    /// the lobby at once.
+    /// </summary>
+    [IsolatedFact]
+    public void A_click_on_Continue_ends_the_taps_kept_up_from_the_battle()
+    {
+        using var game = Game.Start();
+        Game.Unseen(() => game.ReachBattle(eGameModeType.TimeLimit));
+        Frames.Run(1);
+        Game.Player.m_PlayerAttrData.RelieveCnt = BattleSettings.Revive.m_iReviveTimes + 1;
+        Game.Player.DeathRoutine(returnFood: true);
+        game.WaitFor("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; tap < 3; tap++)
+        {
+            Hand.Tap(Key.Space);
+            Frames.Run(0.5);
+        }
+        game.Click("Form_BattleEnd_Common/m_A_btnReturn");
+        for (var tap = 0; !SceneLoadingShow.Instance.m_SceneType.IsBattle(); tap++)
+        {
+            Assert.True(tap < 40, "Space tapped on the lobby after a click on Continue started no battle.");
+            Hand.Tap(Key.Space);
+            Frames.Run(0.5);
+        }
+    }
+
     [IsolatedFact]
     public void A_button_held_down_by_Enter_is_not_clicked_once_a_dialog_has_come_up_over_it()
     {

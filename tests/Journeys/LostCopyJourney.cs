@@ -115,6 +115,12 @@ public class LostCopyJourney
                 (Account + "homeland.bin.previous", Loss.Deleted),
             ]
         ),
+        // The island's file and the record's newest generation gone: the last good generation still lists every building
+        // bought, which come back to the bag, from an older copy, not afresh.
+        (
+            "damage_what_island damage_restored_older",
+            [("{world}", Loss.Deleted), (Account + "homeland.bin", Loss.Deleted)]
+        ),
         // The island's file put back or damaged beside the server's record: the server's world is as new as the file, and
         // the record's last good generation still holds what was bought.
         (null, [("{world}", Loss.Older)]),
@@ -123,7 +129,11 @@ public class LostCopyJourney
             [("{world}", Loss.Noise), (Account + "homeland.bin.previous", Loss.Noise)]
         ),
         (null, [("{world}", Loss.Flipped), (Account + "homeland.bin", Loss.Flipped)]),
-        (null, [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]),
+        // The island comes back from the server's last good record: one line says so, not that and the server's copy.
+        (
+            "damage_what_island damage_restored_previous",
+            [("{world}", Loss.Noise), (Account + "homeland.bin", Loss.Flipped)]
+        ),
         // The newest whole copy wins wherever it lies: the file whole beside every generation of the record lost, and the
         // file put back beside the record's newest or its last good generation.
         (null, [(Account + "homeland.bin", Loss.Flipped), (Account + "homeland.bin.previous", Loss.Noise)]),
@@ -179,6 +189,7 @@ public class LostCopyJourney
         IsolatedProcess.Call(PlayOnAndUpload, played, facts, folder["unsent"]);
         var account = File.ReadAllText(facts).Split(' ')[0];
         var paidBuildings = int.Parse(File.ReadAllText(facts).Split(' ')[2]);
+        var paidGold = int.Parse(File.ReadAllText(facts).Split(' ')[1]);
         var benchPrice = BenchPrice(played, older);
         var world = Directory
             .GetFiles(played, "*", SearchOption.AllDirectories)
@@ -219,10 +230,14 @@ public class LostCopyJourney
                 // What each chosen row loses is the player's to be told of, even where the rest came back whole.
                 if (index < s_chosen.Length && s_chosen[index].Told is { } told && !IsTold(outcome, told))
                     outcome += $"\nFAULT not told {told}";
+                if (index < s_chosen.Length && s_chosen[index].Told is { } one && OtherLines(outcome, one) is { } other)
+                    outcome += $"\nFAULT told {other} beside {one}";
                 if (index < s_chosen.Length && IslandFault(outcome, paidBuildings) is { } island)
                     outcome += $"\nFAULT {island}";
                 if (index < s_chosen.Length && PaidBackFault(outcome, facts, benchPrice) is { } paidBack)
                     outcome += $"\nFAULT {paidBack}";
+                foreach (var untrue in UntrueLines(outcome, paidGold, paidBuildings))
+                    outcome += $"\nFAULT {untrue}";
                 outcomes.Add($"{lost}: {outcome}");
             }
             catch (Exception failure)
@@ -235,6 +250,191 @@ public class LostCopyJourney
         var report = "lost copies:\n" + string.Join('\n', outcomes);
         Console.WriteLine(report);
         Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
+    }
+
+    /// <summary>
+    /// Every settings file lost on a start that reaches no server, with the account's id files or the rest of what shows
+    /// the account: told where the folder still shows that an account played here, with nothing said where it shows
+    /// none. A folder that is a server's keeps it under "server/"; a name ending in "/" is a folder lost whole.
+    /// </summary>
+    private static readonly (string? Told, string[] Lost)[] s_offline =
+    [
+        ("damage_what_preferences damage_restored_none", ["preferences.json", "preferences.json.previous"]),
+        (
+            "damage_what_preferences damage_restored_none",
+            ["device-id", "device-id.copy:bare", "preferences.json", "preferences.json.previous"]
+        ),
+        (
+            "damage_what_account damage_restored_new_account",
+            ["device-id", "device-id.copy", "preferences.json", "preferences.json.previous"]
+        ),
+        (
+            "damage_what_account damage_restored_new_account",
+            ["device-id", "device-id.copy", "preferences.json", "preferences.json.previous", "server/"]
+        ),
+        (
+            "damage_what_account damage_restored_new_account",
+            ["device-id", "device-id.copy", "preferences.json", "preferences.json.previous", "{world}"]
+        ),
+        (null, ["device-id", "device-id.copy", "preferences.json", "preferences.json.previous", "{world}", "server/"]),
+    ];
+
+    [Fact]
+    public void Settings_lost_on_a_start_played_offline_are_told_where_the_folder_shows_an_account()
+    {
+        using var folder = new TempFolder();
+        var (played, facts) = (folder["played"], folder["facts"]);
+        IsolatedProcess.Call(SurvivalJourney.PlayEverywhereAndUpload, played, facts);
+        var world = Directory
+            .GetFiles(played, "*" + HomeManager.SavedDataFileTail, SearchOption.AllDirectories)
+            .Single();
+        var outcomes = new List<string>();
+        for (var index = 0; index < s_offline.Length; index++)
+        {
+            var (told, lost) = s_offline[index];
+            var data = folder[$"{index}"];
+            SurvivalJourney.CopyFolder(played, data);
+            foreach (var file in lost)
+            {
+                var path = Path.Combine(data, file == "{world}" ? Path.GetRelativePath(played, world) : file);
+                if (file.EndsWith('/'))
+                    Directory.Delete(path, recursive: true);
+                else if (file.EndsWith(":bare", StringComparison.Ordinal))
+                    File.WriteAllText(path[..^5], IdIn(File.ReadAllBytes(path[..^5])));
+                else
+                    File.Delete(path);
+            }
+            IsolatedProcess.Call(StartOffline, data);
+            var outcome = File.ReadAllText(Path.Combine(data, "outcome"));
+            outcomes.Add(
+                $"{string.Join(", ", lost)}: told [{outcome}]{(outcome == (told ?? "") ? "" : $"\nFAULT told [{told}]")}"
+            );
+            Directory.Delete(data, recursive: true);
+        }
+        var report = "lost offline:\n" + string.Join('\n', outcomes);
+        Console.WriteLine(report);
+        Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
+    }
+
+    /// <summary>
+    /// Copies lost together whose first start tells of them and may pay a price back: the island started afresh, the
+    /// island and the server's record put back a run, and a new account beside damaged settings. A second start on the
+    /// folder the first left gives and takes no gold, and tells nothing new: nothing where the first start's notice was
+    /// answered, the same notice again where the game was closed before its OK.
+    /// </summary>
+    private static readonly (bool IsAnswered, (string File, Loss Loss)[] Losses)[] s_startedTwice =
+    [
+        (
+            true,
+            [
+                ("{world}", Loss.Deleted),
+                (Account + "homeland.bin", Loss.Deleted),
+                (Account + "homeland.bin.previous", Loss.Deleted),
+            ]
+        ),
+        (true, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]),
+        (false, [("{world}", Loss.Older), (Account + "homeland.bin", Loss.Older)]),
+        (
+            true,
+            [
+                ("device-id", Loss.Deleted),
+                ("device-id.copy", Loss.Deleted),
+                ("preferences.json", Loss.Noise),
+                ("preferences.json.previous", Loss.Noise),
+            ]
+        ),
+    ];
+
+    [Fact]
+    public void A_second_start_after_lost_copies_pays_nothing_more_and_tells_nothing_new()
+    {
+        using var folder = new TempFolder();
+        var (older, played, facts) = (folder["older"], folder["played"], folder["facts"]);
+        IsolatedProcess.Call(SurvivalJourney.PlayEverywhereAndUpload, played, facts);
+        SurvivalJourney.CopyFolder(played, older);
+        IsolatedProcess.Call(PlayOnAndUpload, played, facts, folder["unsent"]);
+        var account = File.ReadAllText(facts).Split(' ')[0];
+        var world = Directory
+            .GetFiles(played, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(played, file))
+            .Single(file => file.EndsWith(HomeManager.SavedDataFileTail, StringComparison.Ordinal));
+        var outcomes = new List<string>();
+        for (var index = 0; index < s_startedTwice.Length; index++)
+        {
+            var data = folder[$"twice{index}"];
+            SurvivalJourney.CopyFolder(played, data);
+            var random = new Random(index);
+            var (isAnswered, losses) = s_startedTwice[index];
+            var row = losses
+                .Select(loss => (File: loss.File.Replace("{world}", world).Replace("{0}", account), loss.Loss))
+                .ToArray();
+            foreach (var (file, loss) in row)
+                Lose(data, older, folder["unsent"], file, loss, random);
+            IsolatedProcess.Call(StartAndAnswer, data, "first", $"{isAnswered}");
+            IsolatedProcess.Call(StartAndAnswer, data, "second", $"{true}");
+            var (first, second) = (File.ReadAllText(data + ".first"), File.ReadAllText(data + ".second"));
+            var outcome = $"{string.Join(", ", row.Select(loss => $"{loss.File} {loss.Loss}"))}: {first} / {second}";
+            var (goldFirst, goldSecond) = (
+                Regex.Match(first, @"gold (\d+)").Value,
+                Regex.Match(second, @"gold (\d+)").Value
+            );
+            if (goldFirst != goldSecond)
+                outcome += $"\nFAULT {goldFirst} at the first start became {goldSecond} at the second";
+            var toldFirst = isAnswered ? "" : Regex.Match(first, @"told \[(.*)\]").Groups[1].Value;
+            if (Regex.Match(second, @"told \[(.*)\]").Groups[1].Value is var toldAgain && toldAgain != toldFirst)
+                outcome += $"\nFAULT the second start told [{toldAgain}], not [{toldFirst}]";
+            outcomes.Add(outcome);
+        }
+        var report = "started twice:\n" + string.Join('\n', outcomes);
+        Console.WriteLine(report);
+        Assert.False(outcomes.Any(outcome => outcome.Contains("\nFAULT ")), report);
+    }
+
+    /// <summary>Starts with the servers stopped, plays on offline, and notes what the player was told of.</summary>
+    private static void StartOffline(string data)
+    {
+        using var game = Game.Start(data);
+        game.Host.Servers!.Stop();
+        game.WaitFor("Form_SystemTips", withinSeconds: 10);
+        for (
+            var tries = 0;
+            tries < 50 && (App.IsStarting || Game.Find("Form_SystemTips/m_Confirm") is not null);
+            tries++
+        )
+        {
+            if (Game.Find("Form_SystemTips/m_Confirm") is not null)
+                game.Click("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+        }
+        Assert.False(App.IsStarting || SystemData.m_bNetworkInitComplete, "The start did not go on offline.");
+        var told = DamageNotice.Reported.Select(finding => $"{finding.What} {finding.Restored}").Distinct();
+        File.WriteAllText(Path.Combine(data, "outcome"), string.Join("; ", told));
+        game.TakeErrors();
+    }
+
+    /// <summary>
+    /// Starts, answers every notice in the lobby and, if asked, on the island, and notes the gold on the island and what
+    /// was told in <c>data.which</c>.
+    /// </summary>
+    private static void StartAndAnswer(string data, string which, string answersOnTheIsland)
+    {
+        using var game = Game.Start(data).ReachLobby();
+        SurvivalJourney.VisitTheIsland(game);
+        for (
+            var tries = 0;
+            bool.Parse(answersOnTheIsland) && tries < 5 && Game.Find("Form_SystemTips/m_Confirm") is not null;
+            tries++
+        )
+        {
+            game.Click("Form_SystemTips/m_Confirm");
+            Frames.Run(0.5);
+        }
+        // Kept as the island's own saving would after a while of play.
+        HomeManager.saveWorldDataImmediately(shrink: false, saveAsPath: "");
+        Frames.Run(1);
+        var told = DamageNotice.Reported.Select(finding => $"{finding.What} {finding.Restored}");
+        File.WriteAllText(data + "." + which, $"gold {SystemData.m_Gold}, told [{string.Join("; ", told)}]");
+        game.TakeErrors();
     }
 
     /// <summary>
@@ -397,6 +597,108 @@ public class LostCopyJourney
             .RootElement.TryGetProperty("Gold", out var gold)
             ? gold.GetInt32()
             : null;
+
+    /// <summary>What a start came back with, against the played folder's gold and buildings.</summary>
+    private readonly record struct Back(bool IsSameAccount, int Gold, int Buildings, int Shown, int PaidGold, int Paid)
+    {
+        public bool IsPurseWhole => Gold == PaidGold;
+
+        /// <summary>Every building paid for kept by the server, each on the island or in its bag.</summary>
+        public bool IsIslandWhole => Buildings == Paid && Shown == Buildings;
+    }
+
+    /// <summary>
+    /// Every line the notice can tell, as "what restored", with what it claims of what came back: a line the walk meets
+    /// that is not here, or whose claim the start belies, is a fault. Words that a thing started afresh claim it did not
+    /// come back whole; words of an older copy claim only the account.
+    /// </summary>
+    private static readonly (string Line, string Claim, Func<Back, bool> IsTrue)[] s_lines =
+    [
+        ("damage_what_account damage_restored_local", "the same account", back => back.IsSameAccount),
+        ("damage_what_account damage_restored_found", "the same account", back => back.IsSameAccount),
+        ("damage_what_account damage_restored_previous", "the same account", back => back.IsSameAccount),
+        ("damage_what_account damage_restored_new_account", "a new account", back => !back.IsSameAccount),
+        ("damage_what_preferences damage_restored_local", "the purse whole", back => back.IsPurseWhole),
+        ("damage_what_preferences damage_restored_older", "the same account", back => back.IsSameAccount),
+        ("damage_what_preferences damage_restored_previous_cloud", "the same account", back => back.IsSameAccount),
+        (
+            "damage_what_preferences damage_restored_cloud_partly",
+            "the purse whole",
+            back => back.IsSameAccount && back.IsPurseWhole
+        ),
+        ("damage_what_preferences damage_restored_none", "the purse not whole", back => !back.IsPurseWhole),
+        ("damage_what_save damage_restored_cloud", "the purse whole", back => back.IsPurseWhole),
+        ("damage_what_save damage_restored_local", "the purse whole", back => back.IsPurseWhole),
+        ("damage_what_save damage_restored_previous", "the purse whole", back => back.IsPurseWhole),
+        ("damage_what_save damage_restored_none", "the same account", back => back.IsSameAccount),
+        ("damage_what_island damage_restored_server", "the island whole", back => back.IsIslandWhole),
+        ("damage_what_island damage_restored_local", "the island whole", back => back.IsIslandWhole),
+        ("damage_what_island damage_restored_previous", "the island whole", back => back.IsIslandWhole),
+        (
+            "damage_what_island damage_restored_older",
+            "an island of what the server keeps",
+            back => back.Shown == back.Buildings
+        ),
+        (
+            "damage_what_island damage_restored_older_paid_back",
+            "an island of what the server keeps",
+            back => back.Shown == back.Buildings
+        ),
+        (
+            "damage_what_island damage_restored_none",
+            "a fresh island, shown whole",
+            back => back.Buildings < back.Paid && back.Shown == back.Buildings
+        ),
+        ("damage_what_window damage_restored_none", "nothing of the player's", _ => true),
+        ("damage_what_notices damage_restored_none", "nothing of the player's", _ => true),
+        ("damage_what_island_requests damage_restored_older", "the same account", back => back.IsSameAccount),
+        ("damage_what_island_requests damage_restored_none", "the same account", back => back.IsSameAccount),
+    ];
+
+    /// <summary>The lines told at a start that are untrue of what came back, or that no rule above knows.</summary>
+    private static IEnumerable<string> UntrueLines(string outcome, int paidGold, int paid)
+    {
+        var counts = Regex.Match(
+            outcome,
+            @"same account (True|False), gold (\d+), buildings (-?\d+), placed (\d+), stored (\d+), told \[([^\]]*)\]"
+        );
+        if (!counts.Success)
+            yield break;
+        var back = new Back(
+            counts.Groups[1].Value == "True",
+            int.Parse(counts.Groups[2].Value),
+            int.Parse(counts.Groups[3].Value),
+            int.Parse(counts.Groups[4].Value) + int.Parse(counts.Groups[5].Value),
+            paidGold,
+            paid
+        );
+        var told = counts.Groups[6].Value.Split("; ", StringSplitOptions.RemoveEmptyEntries).Distinct().ToArray();
+        foreach (var line in told)
+        {
+            var rule = s_lines.FirstOrDefault(rule => rule.Line == line);
+            if (rule.Line is null)
+                yield return $"told {line}, which no rule knows";
+            else if (!rule.IsTrue(back))
+                yield return $"told {line} while not {rule.Claim}";
+        }
+    }
+
+    /// <summary>
+    /// The other lines told of the thing of a chosen row's line, if any: one thing came back one way in the end, and a
+    /// second line of it would tell the player of a way it did not.
+    /// </summary>
+    private static string? OtherLines(string outcome, string line)
+    {
+        var at = outcome.IndexOf("told [", StringComparison.Ordinal);
+        if (at < 0)
+            return null;
+        var thing = line.Split(' ')[0] + " ";
+        var others = outcome[(at + 6)..outcome.IndexOf(']', at)]
+            .Split("; ")
+            .Where(told => told.StartsWith(thing, StringComparison.Ordinal) && told != line)
+            .ToArray();
+        return others.Length == 0 ? null : string.Join("; ", others);
+    }
 
     /// <summary>Whether the outcome's list of what the player was told holds the finding, as "what restored".</summary>
     private static bool IsTold(string outcome, string finding) =>

@@ -47,6 +47,58 @@ public class TutorialKnockOutJourney
         Assert.True(position > Game.KnockOutStep);
     }
 
+    // A slow player at the keys runs into rivals and comes back; the ringed rival then runs on past the coach. Neither
+    // the coach's figure nor its bubble ever lies over the ring, whatever the window's size.
+    [IsolatedTheory]
+    [InlineData(800, 600, 2)]
+    [InlineData(800, 600, 8)]
+    [InlineData(1280, 720, 6)]
+    [InlineData(1920, 1080, 6)]
+    public void Over_the_knock_out_step_the_coach_never_covers_the_ring(int width, int height, int seed)
+    {
+        using var game = Game.Start(tutorial: true);
+        (App.ScreenWidth, App.ScreenHeight) = (width, height);
+        Game.Unseen(() =>
+        {
+            game.ReachLobby();
+            game.PlayTutorialToTheKnockOut(new BeginnerBot(), seed, longest: AMinute);
+            game.WaitForTutorialStep(Game.KnockOutStep);
+        });
+        var keys = new SlowKeysPlayer(() => Game.TutorialStep?.MarkedRival);
+        var (ringed, knockedOut, covered, first) = (0, 0, 0, "");
+        for (
+            var played = 0.0;
+            played < AMinute && Game.TutorialPosition == Game.KnockOutStep;
+            played += Frames.FrameSeconds
+        )
+        {
+            var wasDying = Game.Player.dieing;
+            keys.Step(Game.Player);
+            Frames.Step();
+            knockedOut += !wasDying && Game.Player.dieing ? 1 : 0;
+            if (Game.Find("Form_Guide_Power/m_Guide_Finger_Remind/ClickAni/Mark") is not { } mark)
+                continue;
+            ringed++;
+            var ring = ScreenBox(mark.Rect);
+            foreach (var part in s_coachParts)
+            {
+                if (Game.Find($"Form_Guide_Power/{part}") is not { } shown || !ScreenBox(shown.Rect).Overlaps(ring))
+                    continue;
+                covered++;
+                if (first.Length == 0)
+                    first = $"at {played:0.00} s the coach's {part} {ScreenBox(shown.Rect)} covers the ring {ring}";
+            }
+        }
+        keys.Release();
+        Assert.True(
+            knockedOut > 0 && ringed > 0,
+            $"the player was knocked out {knockedOut} times, the ring shown {ringed} frames"
+        );
+        Assert.True(covered == 0, $"{covered} times over {ringed} frames with a ring; first {first}");
+    }
+
+    private static readonly string[] s_coachParts = ["m_Body_pic", "m_Body_pic1", "m_Img_GuideTipsbase"];
+
     // While the ringed rival lives and is in sight, not under the task tip or a panel, the ring stays on it for as long
     // as a slow player needs to act on it, whichever rival comes nearer meanwhile.
     [IsolatedFact]

@@ -183,7 +183,11 @@ public sealed partial class Form_Guide_Power
             return;
         Glide(m_GuideTips.Rect, ref m_TipsGlide, realSeconds);
         Glide(m_Bubble.Rect, ref m_BubbleGlide, realSeconds);
-        if ((m_SnakeLookAgain -= realSeconds) > 0)
+        // The snake is looked at now and then; the ringed head, which may run straight at the coach, every frame.
+        if (
+            (m_SnakeLookAgain -= realSeconds) > 0
+            && !(RivalMarkBox() is { } ring && m_GuideTips.Active && TipsCover(row, null, null, ring, null))
+        )
             return;
         m_SnakeLookAgain = SnakeLookSeconds;
         if (PlayerSnakeOnScreen() is not { } onScreen)
@@ -198,38 +202,29 @@ public sealed partial class Form_Guide_Power
         if (!m_GuideTips.Active)
             return;
         var snake = GuideStepLayout.Grow(GuideStepLayout.Union(seen, m_TipsTarget!.Value), GuideStepLayout.ClearMargin);
-        Span<Rect> parts = stackalloc Rect[MostTipParts];
-        var (count, ofCoach) = TipBoxes(row, parts);
-        var coach = parts[..ofCoach];
-        var bubble = parts[ofCoach..count];
         var stick = StickShown(view);
-        var rival = RivalMarkBox();
-        var news = NewsBannerBox(view);
         // A place found round a held stick may have been the least bad one; once it is let go there may be a better.
         var stickCameOrWent = m_PlacedRoundStick != stick is not null;
         var covers = m_PlacedRoundStick && stick is null;
-        foreach (var part in coach)
-            covers |= Covers(new Rect(part.Min + TipsPlace.Shift, part.Size), snake, stick, rival, news);
-        foreach (var part in bubble)
-        {
-            var moved = new Rect(part.Min + TipsPlace.Shift + TipsPlace.BubbleMove, part.Size);
-            covers |= Covers(moved, snake, stick, rival, news);
-        }
-        if (!covers)
+        if (!covers && !TipsCover(row, snake, stick, RivalMarkBox(), NewsBannerBox(view)))
             return;
         var bubbleWas = TipsPlace.BubbleMove;
+        var (shownShift, shownMove) = (
+            m_GuideTips.Rect.Offset - m_GuideTipsUIPos,
+            m_Bubble.Rect.Offset - Pair(row.m_TextboxOffsetXY)
+        );
         Place(row, view);
         var coachAt = m_GuideTipsUIPos + TipsPlace.Shift;
         m_TipsGlide = coachAt;
         var bubbleAt = Pair(row.m_TextboxOffsetXY) + TipsPlace.BubbleMove;
-        if (TipsPlace.BubbleMove == bubbleWas && !stickCameOrWent)
+        if (TipsPlace.BubbleMove == bubbleWas && !stickCameOrWent && !GlidesOverTheRing(row, shownShift, shownMove))
             m_BubbleGlide = bubbleAt;
         else
         {
             // A bubble that changes sides would slide across the coach, and one put on its new side while the coach
             // still glides would stand where no place was found for it, off the screen's edge for one. Both go to
             // their new place at once, and the bubble pops up there. So they go when the stick is pressed or let go,
-            // which may move them a long way, without the pop.
+            // which may move them a long way, without the pop, and when a glide would pass over the ringed head.
             (m_TipsGlide, m_GuideTips.Rect.Offset) = (null, coachAt);
             (m_BubbleGlide, m_Bubble.Rect.Offset) = (null, bubbleAt);
             if (TipsPlace.BubbleMove != bubbleWas)
@@ -321,17 +316,55 @@ public sealed partial class Form_Guide_Power
         // The held stick is where the player's hand is, and what it drags is to be seen: it counts as a control.
         if (StickShown(view) is { } stick)
             m_KeepClear.Add(stick);
+        // The ringed rival's head is what the step asks the player to watch: where nowhere is free, the coach rather
+        // stands on the player's snake, whose box is mostly open ground round its coils.
+        if (RivalMarkBox() is { } rival)
+            m_KeepClear.Add(rival);
         if (m_TargetIsSnake)
             KeepClearIfCan(target);
         if (PlayerSnakeOnScreen() is { } snake)
             KeepClearIfCan(ScreenBoxIn(view, snake));
-        // The rival whose head the step rings is to be seen too.
-        if (RivalMarkBox() is { } rival)
-            KeepClearIfCan(rival);
     }
 
-    private static bool Covers(Rect part, Rect snake, Rect? stick, Rect? rival, Rect? news) =>
-        part.Overlaps(snake)
+    /// <summary>Whether a part of the coach or of the bubble, at the place found for them, lies over any of these.</summary>
+    private bool TipsCover(CData_GuideConfig_Element row, Rect? snake, Rect? stick, Rect? rival, Rect? news)
+    {
+        Span<Rect> parts = stackalloc Rect[MostTipParts];
+        var (count, ofCoach) = TipBoxes(row, parts);
+        for (var i = 0; i < count; i++)
+        {
+            var moved = i < ofCoach ? TipsPlace.Shift : TipsPlace.Shift + TipsPlace.BubbleMove;
+            if (Covers(new Rect(parts[i].Min + moved, parts[i].Size), snake, stick, rival, news))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the coach or the bubble, gliding from where they are shown to their place, would pass over the ring.</summary>
+    private bool GlidesOverTheRing(CData_GuideConfig_Element row, Vector2 shownShift, Vector2 shownMove)
+    {
+        if (RivalMarkBox() is not { } rival)
+            return false;
+        Span<Rect> parts = stackalloc Rect[MostTipParts];
+        var (count, ofCoach) = TipBoxes(row, parts);
+        for (var i = 0; i < count; i++)
+        {
+            var (from, to) =
+                i < ofCoach
+                    ? (shownShift, TipsPlace.Shift)
+                    : (shownShift + shownMove, TipsPlace.Shift + TipsPlace.BubbleMove);
+            var way = GuideStepLayout.Union(
+                new Rect(parts[i].Min + from, parts[i].Size),
+                new Rect(parts[i].Min + to, parts[i].Size)
+            );
+            if (way.Overlaps(rival))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(Rect part, Rect? snake, Rect? stick, Rect? rival, Rect? news) =>
+        (snake is { } seen && part.Overlaps(seen))
         || (stick is { } shown && part.Overlaps(shown))
         || (rival is { } marked && part.Overlaps(marked))
         || (news is { } banner && part.Overlaps(banner));

@@ -9,6 +9,9 @@ public sealed partial class Form_Guide_Power
     // The ring round a rival's head at rest, in this form's units: the coach steps aside from it.
     private const float RivalMarkRadius = 48;
 
+    // How far past the ring the coach keeps, in this form's units: about what a rival's head runs while the coach glides.
+    private const float RivalMarkLead = 32;
+
     // How long, in seconds, the ring stays on a rival that it can stand on, whatever the others do: a player
     // needs that long to see the ring and steer across the head, and a ring that jumps sends them after another.
     public const float MarkHoldSeconds = 4;
@@ -93,10 +96,16 @@ public sealed partial class Form_Guide_Power
     /// <summary>Whether the player holds the stick, or an arrow, off its rest.</summary>
     private static bool IsSteering => VirtualInput.Horizontal.Value != 0 || VirtualInput.Vertical.Value != 0;
 
-    /// <summary>The ring's box round the marked rival's head, in this form's units; null while none is marked.</summary>
+    /// <summary>
+    /// The box that the coach keeps clear round the marked rival's head, in this form's units; null while none is marked.
+    /// It reaches past the ring, so that the coach steps aside while the head running at it is still a way off.
+    /// </summary>
     private Rect? RivalMarkBox() =>
         m_RivalMarkPoint is { } centre
-            ? new Rect(centre - new Vector2(RivalMarkRadius), new Vector2(RivalMarkRadius * 2))
+            ? new Rect(
+                centre - new Vector2(RivalMarkRadius + RivalMarkLead),
+                new Vector2((RivalMarkRadius + RivalMarkLead) * 2)
+            )
             : null;
 
     /// <summary>

@@ -181,8 +181,9 @@ public sealed partial class Form_Guide_Power : OverlayForm
         )
             Finish(row);
         CheckUseSlowEffect();
-        FollowTheSnake(row, Clock.UnscaledDeltaTime);
+        // The ring first, so that the coach steps off a head ringed this frame before it is drawn over it.
         MarkTheRival(row);
+        FollowTheSnake(row, Clock.UnscaledDeltaTime);
     }
 
     private static int Parameter(CData_GuideConfig_Element row, int index) =>

@@ -1,7 +1,9 @@
 using SnakeArena.Client.Foundation;
+using SnakeArena.Client.Homeland;
 using SnakeArena.Client.Platform;
 using SnakeArena.Client.Save;
 using SnakeArena.Engine;
+using SnakeArena.LocalServer;
 
 namespace SnakeArena.Desktop.Device;
 
@@ -31,7 +33,15 @@ public static class ProfileId
     /// <param name="BareId">The id of the id's own file, or else of the copy, written without a check, when none holds.</param>
     /// <param name="KeptAs">Where a damaged id file now lies, the id's own before the copy, or empty.</param>
     /// <param name="IsNew">Whether neither file was there, and the id has just been made.</param>
-    private readonly record struct Reading(string? Id, string? BareId, string KeptAs, bool IsNew = false);
+    /// <param name="WasAccountHere">Whether, with neither file there, the rest of the folder showed an account of its
+    /// own: then a new id is a new account, and the player is told.</param>
+    private readonly record struct Reading(
+        string? Id,
+        string? BareId,
+        string KeptAs,
+        bool IsNew = false,
+        bool WasAccountHere = false
+    );
 
     /// <summary>What one file holds.</summary>
     /// <param name="Id">The id behind a sound check.</param>
@@ -76,7 +86,13 @@ public static class ProfileId
         }
         if (reading.Id is not { } id)
             return Settle(dataFolder, reading);
-        return reading.IsNew ? Adopted(dataFolder, id) : id;
+        if (!reading.IsNew)
+            return id;
+        var adopted = Adopted(dataFolder, id);
+        // Read, and told, before the login: a start played offline tells it too.
+        if (adopted == id && reading.WasAccountHere)
+            DamageNotice.Report(NoticeTexts.WhatAccount, NoticeTexts.NewAccount);
+        return adopted;
     }
 
     /// <summary>
@@ -122,10 +138,12 @@ public static class ProfileId
         }
         if (!held.Exists && !copied.Exists)
         {
+            // Looked at before this start writes anything that would show an account.
+            var wasAccountHere = WasAccountIn(dataFolder);
             var made = NewId();
             Write(path, made);
             Write(copyPath, made);
-            return new(made, null, "", IsNew: true);
+            return new(made, null, "", IsNew: true, wasAccountHere);
         }
         // A damaged file stays where it is until Settle knows whether the player is told of it.
         return new(null, held.BareId ?? copied.BareId, "");
@@ -238,6 +256,29 @@ public static class ProfileId
     }
 
     private const string HexDigits = "0123456789abcdef";
+
+    /// <summary>
+    /// Whether the folder shows that an account played here: an island's own file, which is named after its account, or
+    /// an account that the local server keeps in it. The window's size and the logs show only that the game ran, which
+    /// a first start without a server does too.
+    /// </summary>
+    private static bool WasAccountIn(string dataFolder)
+    {
+        try
+        {
+            foreach (var folder in Directory.EnumerateDirectories(dataFolder))
+            {
+                if (Directory.EnumerateFiles(folder, "*" + HomeManager.SavedDataFileTail).Any())
+                    return true;
+            }
+            return LoopbackServers.HoldAnAccount(Path.Combine(dataFolder, GameHost.ServerFolder));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The data folder could not be looked through for an account: {failure.Message}");
+            return false;
+        }
+    }
 
     private static void Tell(string keptAs, string restored)
     {

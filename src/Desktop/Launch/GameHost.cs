@@ -16,6 +16,9 @@ public sealed class GameHost : IDisposable
 {
     public const string Title = "Snake Arena";
 
+    /// <summary>The data folder's folder that the local servers keep their records in.</summary>
+    internal const string ServerFolder = "server";
+
     private const string HomelandWorldBundle = "Bytes/home_savedData.vantor3d";
 
     /// <summary>Whether the preferences that this run opened hold a save: every recorded change stores its check.</summary>
@@ -99,7 +102,7 @@ public sealed class GameHost : IDisposable
         var addresses = AddressDocument.Open();
         if (!addresses.AsksForLocalServers)
             return null;
-        var folder = Path.Combine(data.Path, "server");
+        var folder = Path.Combine(data.Path, ServerFolder);
         var servers = new LoopbackServers(
             folder,
             Clock.Source,

@@ -58,6 +58,7 @@ internal sealed unsafe partial class GlRenderer : IRenderer
                 : new GpuTexture(texture, blendsMipmaps: !isSoftware)
         );
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        GpuGeometry.BindNativeCallsAhead();
     }
 
     public void Draw(DrawList list)
@@ -89,6 +90,9 @@ internal sealed unsafe partial class GlRenderer : IRenderer
     internal bool HasCopyOf(Texture texture) => _textures.Find(texture) is not null;
 
     internal GpuTexture? CopyOf(Texture texture) => _textures.Find(texture);
+
+    /// <summary>How many copies of textures and of geometry were made on the card so far.</summary>
+    internal int CopiesMade => _textures.Made + _geometry.Made;
 
     /// <summary>
     /// Frees the card's copy of a texture that was destroyed. A software driver lets go of the memory of deleted

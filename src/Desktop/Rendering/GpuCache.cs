@@ -28,10 +28,16 @@ internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create)
 
     public int Count => _copies.Count;
 
+    /// <summary>How many copies were made so far.</summary>
+    public int Made { get; private set; }
+
     public TCopy Of(TKey key)
     {
         if (!_copies.TryGetValue(key, out var copy))
+        {
             _copies[key] = copy = create(key);
+            Made++;
+        }
         copy.IdleFrames = 0;
         return copy;
     }

@@ -51,9 +51,31 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
         Rlgl.UnloadVertexBuffer(_indexBuffer);
     }
 
-    private static void Describe(uint location, string field, int components, int type)
+    // Found once: the runtime looks a field up by its name, and makes garbage each time, as a buffer that grows would.
+    private static readonly int s_positionOffset = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Position));
+    private static readonly int s_normalOffset = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Normal));
+    private static readonly int s_uvOffset = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Uv));
+    private static readonly int s_colorOffset = (int)Marshal.OffsetOf<Vertex>(nameof(Vertex.Color));
+
+    /// <summary>
+    /// Makes and frees a vertex array once, so that the runtime has bound the native calls that free one before a frame
+    /// does: it makes a little garbage at a call's first use, which a buffer that first grows in the middle of play
+    /// would otherwise make then.
+    /// </summary>
+    public static void BindNativeCallsAhead()
     {
-        var offset = (int)Marshal.OffsetOf<Vertex>(field);
+        var array = Rlgl.LoadVertexArray();
+        var (vertices, indices) = (
+            Rlgl.LoadVertexBuffer(null, sizeof(Vertex), true),
+            Rlgl.LoadVertexBufferElement(null, sizeof(ushort), true)
+        );
+        Rlgl.UnloadVertexArray(array);
+        Rlgl.UnloadVertexBuffer(vertices);
+        Rlgl.UnloadVertexBuffer(indices);
+    }
+
+    private static void Describe(uint location, int offset, int components, int type)
+    {
         Rlgl.SetVertexAttribute(location, components, type, type == Rlgl.UNSIGNED_BYTE, sizeof(Vertex), offset);
         Rlgl.EnableVertexAttribute(location);
     }
@@ -71,9 +93,9 @@ internal sealed unsafe class GpuGeometry(GeometryBuffer source) : GpuCopy
         Rlgl.EnableVertexArray(_array);
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, _vertexCapacity * sizeof(Vertex), true);
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
-        Describe(0, nameof(Vertex.Position), 3, Rlgl.FLOAT);
-        Describe(1, nameof(Vertex.Normal), 3, Rlgl.FLOAT);
-        Describe(2, nameof(Vertex.Uv), 2, Rlgl.FLOAT);
-        Describe(3, nameof(Vertex.Color), 4, Rlgl.UNSIGNED_BYTE);
+        Describe(0, s_positionOffset, 3, Rlgl.FLOAT);
+        Describe(1, s_normalOffset, 3, Rlgl.FLOAT);
+        Describe(2, s_uvOffset, 2, Rlgl.FLOAT);
+        Describe(3, s_colorOffset, 4, Rlgl.UNSIGNED_BYTE);
     }
 }

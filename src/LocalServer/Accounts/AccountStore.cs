@@ -71,7 +71,7 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
             if (!account.HoldsAnything)
             {
                 isNew = true;
-                var isAnotherHere = HoldsAnAccount();
+                var isAnotherHere = HoldsAnAccount(folder);
                 account.Save(ProfilePart, NewProfile(digest));
                 if (isAnotherHere)
                     damaged(new(account.Id, ProfilePart, "", DamageOutcome.NewAccount));
@@ -106,7 +106,7 @@ internal sealed class AccountStore(string folder, TimeProvider time, Action<stri
     /// Whether an account was made here before. One player keeps one folder of accounts, so a new account beside one
     /// means that the name which opened the first was lost.
     /// </summary>
-    private bool HoldsAnAccount() =>
+    internal static bool HoldsAnAccount(string folder) =>
         Directory.Exists(folder)
         && Directory.EnumerateDirectories(folder).Any(account => Directory.EnumerateFileSystemEntries(account).Any());
 

@@ -66,6 +66,52 @@ public partial class NamedAssetTests
         forms.TakeErrors();
     }
 
+    /// <summary>
+    /// Every form that the code opens by its id, or that a script names, is one the factory makes, with its view shipped:
+    /// an id that no form has is only noted in the log, and a form without its view logs an error and shows nothing, at
+    /// the moment a player asks for it.
+    /// </summary>
+    [IsolatedFact]
+    public void Every_form_that_the_code_opens_and_the_scripts_name_is_made_and_has_its_view()
+    {
+        using var forms = new ShippedForms();
+        var made = FormCreater.Instance.FormClasses.Select(type => type.Name).ToHashSet();
+        var nameOfId = made.ToDictionary(UIDefines.IdOf);
+        var ids = typeof(UIDefines)
+            .GetFields()
+            .Where(field => field.IsLiteral && field.FieldType == typeof(int))
+            .ToDictionary(field => field.Name, field => (int)field.GetRawConstantValue()!);
+        var named = new List<(string Name, string From)>();
+        foreach (var file in SourceFiles("src", "*.cs"))
+        foreach (Match call in CsFormOpen().Matches(File.ReadAllText(file)))
+        {
+            var constant = call.Groups["id"].Value;
+            var name = ids.TryGetValue(constant, out var id) ? nameOfId.GetValueOrDefault(id, constant) : constant;
+            named.Add((name, Path.GetRelativePath(Root, file)));
+        }
+        foreach (var file in SourceFiles("content/scripts", "*.lua"))
+        foreach (var line in File.ReadLines(file).Select(line => line.Split("--")[0]))
+        foreach (Match literal in LuaFormName().Matches(line))
+            named.Add((literal.Groups["name"].Value, Path.GetRelativePath(Root, file)));
+        Assert.Contains(
+            named,
+            form => form is { Name: "Form_Home_Shop", From: var from } && from.EndsWith(".cs", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            named,
+            form => form is { Name: "Form_Setting", From: var from } && from.EndsWith(".lua", StringComparison.Ordinal)
+        );
+
+        var missing = named
+            .Where(form => !made.Contains(form.Name) || !Loads(form.Name, ResourceType.UI))
+            .Select(form => $"{form.Name} ({form.From}): " + (made.Contains(form.Name) ? "no view" : "no such form"))
+            .Distinct()
+            .ToList();
+
+        Assert.Empty(missing);
+        forms.TakeErrors();
+    }
+
     // The battle's pools and the sounds report their misses with their own tests; the island's slots have no others.
     [IsolatedFact]
     public void An_island_effect_that_was_never_pooled_is_reported_and_plays_nothing()
@@ -256,4 +302,10 @@ public partial class NamedAssetTests
 
     [GeneratedRegex(@"const string (?<name>\w+) = ""(?<value>[^""\\{}]+)""")]
     private static partial Regex Constant();
+
+    [GeneratedRegex(@"\.(?:Push|PopAllAndReplace|ShowUI|ShowUIView)\(\s*UIDefines\.(?<id>ID_FORM_\w+)")]
+    private static partial Regex CsFormOpen();
+
+    [GeneratedRegex(@"[""'](?<name>Form_\w+)[""']")]
+    private static partial Regex LuaFormName();
 }

@@ -183,9 +183,10 @@ public class LuaBindingTests
                 local sum = 0
                 for i = 1, 100 do
                     player.m_BpLv = i % 7
-                    sum = sum + maths.Mix(0, 10, 1)
+                    -- A number with a fraction, a new one at each call, as a frame's time is.
+                    sum = sum + maths.Mix(0, 10, 1) + maths.Mix(0, 10, i / 200)
                 end
-                return sum == 1000
+                return math.abs(sum - 1252.5) < 0.001
             end
             """
         );

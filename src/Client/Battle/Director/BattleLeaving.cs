@@ -22,28 +22,59 @@ public static class BattleLeaving
     /// </summary>
     private const float LongestPutOffSeconds = 4f;
 
+    /// <summary>
+    /// Keys that go down each within this of the one before are one run of a hand that has not stopped to look; a
+    /// pause this long ends it. Longer than the wait over the result, so that a hand tapping at about that pace is
+    /// still one run.
+    /// </summary>
+    private const float RestSeconds = 2f;
+
     private static float s_battleKeyAt = float.NegativeInfinity;
     private static float s_resultAt = float.NegativeInfinity;
+    private static float s_keyAt = float.NegativeInfinity;
 
     /// <summary>
-    /// Whether a key comes as the result has just come up: meant for the battle, a turn, a sprint or an answer to the
-    /// leave offer that the battle's end took away, the key must not leave the result unseen nor move its frame.
+    /// The run of keys going on now had keys put off over the result: the hand that kept at the battle's keys through
+    /// its end. Such a run may leave the result once its wait is over, but it takes nothing on the screens after it,
+    /// so that the taps that left a result unread do not go on to start the next battle. It ends with a pause of
+    /// <see cref="RestSeconds"/> or a click, and then every key counts again.
     /// </summary>
-    public static bool IsBattleKey =>
+    private static bool s_runFromBattle;
+
+    /// <summary>
+    /// Whether a key comes as the result has just come up, or in a run carried on from the battle past its result:
+    /// meant for the battle, a turn, a sprint or an answer to the leave offer that the battle's end took away, the
+    /// key must not leave the result unseen, move its frame, nor press anything on the screen the result led to.
+    /// </summary>
+    public static bool IsBattleKey => IsPutOffOverResult || IsCarriedPastResult;
+
+    private static bool IsPutOffOverResult =>
         Clock.UnscaledTime - s_battleKeyAt < BattleKeySeconds && Clock.UnscaledTime - s_resultAt < LongestPutOffSeconds;
+
+    private static bool IsCarriedPastResult =>
+        s_runFromBattle
+        && Clock.UnscaledTime - s_keyAt < RestSeconds
+        && !(s_result is { IsActive: true } && KeyRouter.UppermostForm() == s_result);
 
     private static UIBase? s_result;
 
     /// <summary>
     /// The key router calls it for each frame in which a key went down: one dropped as the battle's over the result
-    /// puts off the result's keys again, as the next may be the battle's too. Over any other screen it puts off
-    /// nothing, so that a hand that left the result by the mouse is not held up.
+    /// puts off the result's keys again, as the next may be the battle's too, and makes the run one carried from the
+    /// battle. Over any other screen it puts off nothing but the keys of such a run.
     /// </summary>
     public static void KeyPressedOver(UIBase? uppermost)
     {
-        if (IsBattleKey && uppermost is not null && uppermost == s_result)
-            s_battleKeyAt = Clock.UnscaledTime;
+        var now = Clock.UnscaledTime;
+        if (now - s_keyAt >= RestSeconds)
+            s_runFromBattle = false;
+        s_keyAt = now;
+        if (IsPutOffOverResult && uppermost is not null && uppermost == s_result)
+            (s_battleKeyAt, s_runFromBattle) = (now, true);
     }
+
+    /// <summary>The key router calls it for a press of the pointer: a hand that clicks has looked, and its keys count.</summary>
+    public static void PointerPressed() => s_runFromBattle = false;
 
     /// <summary>Whether the main key that went down this frame is Space, the sprint, while the leave offer is up.</summary>
     public static bool IsSprintOverOffer =>

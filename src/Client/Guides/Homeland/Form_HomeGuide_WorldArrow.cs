@@ -93,6 +93,7 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
         if (_closed)
             return;
         PlaceFinger();
+        TakeTapsWhileTheCameraGlides();
         if (target?.obj is null || !target.obj.IsAlive())
         {
             HomelandGuideSystem.Instance.ErrorFinishGuideServer(guideConfig);
@@ -112,6 +113,20 @@ public sealed class Form_HomeGuide_WorldArrow : UIBase
             return;
         _subscriptions.Add<EntityOnList>(EGameEvent.eHomeLandEvent_EntityBuildClickRemoveGuideArrow, OnBuildingTapped);
         _subscriptions.Add(EGameEvent.eHomelandEvent_CameraTouchMove, Close);
+    }
+
+    /// <summary>
+    /// While the camera glides on its own the world takes no tap, since what lies under the pointer slides away; the
+    /// finger follows the building all the while, so a tap where the building is drawn is taken here, as a forced
+    /// arrow takes it, and any other tap still goes nowhere.
+    /// </summary>
+    private void TakeTapsWhileTheCameraGlides()
+    {
+        if (m_Image_Bg?.Get<Picture>() is not { } background)
+            return;
+        var takes = isForceGuideArrow || CameraSystem.Instance is { GlidesOnItsOwn: true };
+        if (background.CatchesPointer != takes)
+            background.CatchesPointer = takes;
     }
 
     private void PlaceFinger()

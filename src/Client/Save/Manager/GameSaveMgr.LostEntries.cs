@@ -39,6 +39,9 @@ public static partial class GameSaveMgr
 
     private static bool s_hasToldOfPreferences;
 
+    /// <summary>Whether this start found the id files: this computer played on an account before.</summary>
+    private static bool s_hadAccount;
+
     /// <summary>
     /// Remembers, over restarts if need be, that an entry which the cloud copy carries has been defaulted.
     /// </summary>
@@ -62,6 +65,7 @@ public static partial class GameSaveMgr
     /// </param>
     public static void KeepEarlyNoticeOfPreferences(bool hadAccount)
     {
+        s_hadAccount = hadAccount;
         if (IsPreferencesDamageFound || (Preferences.FoundNone && hadAccount))
             DamageNotice.KeepEarly(NoticeTexts.WhatPreferences, PreferencesRestored(), Preferences.KeptDamaged ?? "");
     }
@@ -70,7 +74,8 @@ public static partial class GameSaveMgr
     /// Tells the player, once start-up has compared the save with the cloud copy, that the preferences could not be
     /// read or were gone, and what came back in their place: the whole copy of their last write, their last good
     /// generation, the cloud copy, or both. The cloud copy alone leaves out what only this device keeps. No file of them
-    /// at all is a new player's start, unless the server knew the account before.
+    /// at all is a new player's start, unless the server knew the account before, or, on a start that reached no
+    /// server, this computer kept the account's id.
     /// </summary>
     private static void TellOfDamagedPreferences()
     {
@@ -78,8 +83,8 @@ public static partial class GameSaveMgr
             return;
         if (!IsPreferencesLoss())
         {
-            // A store found gone on a computer that had an account, which the server did not know, or that could not be
-            // asked: a new player's start, as far as anyone can tell.
+            // A store found gone on a computer that had an account, which the server did not know: a new player's
+            // start, as far as anyone can tell.
             DamageNotice.ForgetEarly(NoticeTexts.WhatPreferences);
             return;
         }
@@ -119,8 +124,9 @@ public static partial class GameSaveMgr
     {
         if (IsPreferencesDamageFound)
             return true;
+        // Without a login, as on a start played offline, the id files that this computer kept show the account.
         var login = GameServerConfig.Instance.m_loginServerInfo;
-        return Preferences.FoundNone && login.m_iAccountId != 0 && !login.m_bNewAccount;
+        return Preferences.FoundNone && (login.m_iAccountId != 0 ? !login.m_bNewAccount : s_hadAccount);
     }
 
     private static void AskForLostEntries()

@@ -214,8 +214,11 @@ public static class DamageNotice
         lock (s_gate)
         {
             var isEarlyReplaced = ReplaceEarly(finding.What);
-            if (s_reported.Contains(finding))
+            if (s_reported.Contains(finding) || IsSaidAlready(finding))
             {
+                // Kept for IsKeptAside, though its line has been told.
+                if (!s_reported.Contains(finding))
+                    s_reported.Add(finding);
                 if (isEarlyReplaced)
                     KeepUntold();
                 return;
@@ -251,6 +254,18 @@ public static class DamageNotice
         if (notice is not null)
             NoticeQueue.Add(notice);
     }
+
+    /// <summary>
+    /// Whether a notice already up, or closed, told the player this finding's line in the same words: another file of
+    /// the same thing that came back the same way, found after its first one's notice came up. Callers hold the gate.
+    /// </summary>
+    private static bool IsSaidAlready(Finding finding) =>
+        s_reported.Exists(told =>
+            told.What == finding.What
+            && told.Restored == finding.Restored
+            && (told.KeptAs != "" || NoticeTexts.NothingKept(finding.Restored) == finding.Restored)
+            && s_gathering?.Contains(told) != true
+        );
 
     /// <summary>Forgets the early findings of the thing, which a full one replaces. Callers hold the gate.</summary>
     private static bool ReplaceEarly(string what)
@@ -302,12 +317,12 @@ public static class DamageNotice
             if (!told.Add(thing))
                 continue;
             var restored = kept.Contains(thing) ? finding.Restored : NoticeTexts.NothingKept(finding.Restored);
+            var (what, cameBack) = (ConfFact.LangFormat4DataInit(finding.What), ConfFact.LangFormat4DataInit(restored));
+            // Arabic comes in display order, the line's form too: what is read first stands at its right.
             lines.Add(
-                ConfFact.LangFormat4DataInit_Format(
-                    NoticeTexts.DamageLine,
-                    ConfFact.LangFormat4DataInit(finding.What),
-                    ConfFact.LangFormat4DataInit(restored)
-                )
+                MultiLanguageManager.Language == LangeuageType.LT_Arabic
+                    ? ConfFact.LangFormat4DataInit_Format(NoticeTexts.DamageLine, cameBack, what)
+                    : ConfFact.LangFormat4DataInit_Format(NoticeTexts.DamageLine, what, cameBack)
             );
         }
         return string.Join("\n", lines);

@@ -1,14 +1,15 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace SnakeArena.Client.Script;
 
 /// <summary>
 /// A method that scripts call every few frames, as a look at the calendar or at the pass level: a static one, or one of
 /// an object of a class, that takes only flags and numbers and gives one back or none. Once called often it is
-/// compiled, and a call whose arguments are plainly of those types makes no garbage: the box of the last result serves
-/// again while the result stays, and the results array is one, since the caller pushes it at once. Any other call
-/// takes the general way.
+/// compiled, and a call whose arguments are plainly of those types makes no garbage: the result's box and the results
+/// array are one each, written anew at every call, since the caller pushes them at once. Any other call takes the
+/// general way.
 /// </summary>
 internal abstract class PlainCall
 {
@@ -146,15 +147,12 @@ internal abstract class PlainCall
         where T : struct
     {
         private readonly object?[] _result = new object?[1];
+        private readonly object _box = default(T);
         private Func<object?[], T>? _call;
-        private T _last;
-        private object? _box;
 
         private protected override object?[] Call(object?[] arguments)
         {
-            var value = (_call ??= Compile())(arguments);
-            if (_box is null || !EqualityComparer<T>.Default.Equals(value, _last))
-                (_last, _box) = (value, value);
+            Unsafe.Unbox<T>(_box) = (_call ??= Compile())(arguments);
             _result[0] = _box;
             return _result;
         }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SnakeArena.Client.Script;
 
 /// <summary>Client code that a script calls. It gets raw values (see <see cref="LuaConvert"/>) and returns its results.</summary>
@@ -22,6 +24,13 @@ public sealed partial class LuaEnv
         new object?[3],
         new object?[4],
     ];
+
+    /// <summary>
+    /// A box for a number with a fraction at each place of the shared arguments: a script that hands the frame's time
+    /// to the client every frame would otherwise make one every frame. Its value is written anew at each call, which
+    /// the functions handed shared arrays allow, since they keep none of their arguments.
+    /// </summary>
+    private readonly object[] _sharedFractions = [0.0, 0.0, 0.0, 0.0];
     private int _openCalls;
 
     /// <summary>Begins work on the stack; disposing of the result restores its height.</summary>
@@ -105,8 +114,9 @@ public sealed partial class LuaEnv
                 && function.Target is IReadsArgumentsFirst { ReadsArgumentsFirst: true }
                     ? _sharedArguments[count]
                 : new object?[count];
+            var isShared = count > 0 && count < _sharedArguments.Length && arguments == _sharedArguments[count];
             for (var i = 0; i < arguments.Length; i++)
-                arguments[i] = ReadRaw(i + 1);
+                arguments[i] = isShared ? ReadShared(i) : ReadRaw(i + 1);
 
             var results = function(arguments);
             Reserve(results.Length);
@@ -129,6 +139,16 @@ public sealed partial class LuaEnv
                 Array.Clear(shared);
             Stack = caller;
         }
+    }
+
+    private object? ReadShared(int argument)
+    {
+        var index = argument + 1;
+        if (Stack.Type(index) != LuaType.Number || Stack.IsInteger(index))
+            return ReadRaw(index);
+        var box = _sharedFractions[argument];
+        Unsafe.Unbox<double>(box) = Stack.ToNumber(index);
+        return box;
     }
 
     private LuaStack StackOf(nint state) => state == _main.Handle ? _main : LuaStack.FromIntPtr(state);

@@ -6,7 +6,8 @@ namespace SnakeArena.Client.UI;
 /// the form or its script may take a key first through <see cref="UIBase.OnBack"/>, <see cref="UIBase.PressChoice"/>
 /// and <see cref="UIBase.MoveChoice"/>. A key that comes as a battle's result has just come up, or close after one so
 /// dropped, was meant for the battle, a turn, a sprint or an answer to its leave offer, and is dropped, so that it
-/// neither leaves the result unseen nor moves the frame to a button that the next Space would press.
+/// neither leaves the result unseen nor moves the frame to a button that the next Space would press; the same run of
+/// keys, once it has left the result, presses nothing on the screens after it until the hand pauses.
 /// <para>
 /// A key counts on a form only from a press made while that form was the uppermost. One held down from before, as the
 /// arrows that steer and the Space that sprints are when the battle ends, repeats into no form that came up after it
@@ -37,6 +38,8 @@ public static class KeyRouter
         var uppermost = UppermostForm();
         if (NotePresses(uppermost))
             BattleLeaving.KeyPressedOver(uppermost);
+        if (UserInput.PointerPressed)
+            BattleLeaving.PointerPressed();
         if (KeyClicks.HeldBy is not Key.None and var holding && IsCoveredSince(holding, uppermost))
             KeyClicks.LetGo();
 

@@ -299,6 +299,44 @@ public class PaidRequestsTests
     }
 
     /// <summary>
+    /// A note of every kind, left without its answer, meets every record that settles notes at an entry: exactly those
+    /// that its kind declares settle it, so a kind declared settled by a record that has no rule for it, or settled by
+    /// one it does not declare, fails here.
+    /// </summary>
+    [IsolatedFact]
+    public void Each_kind_is_settled_by_the_records_that_it_declares_and_by_no_other()
+    {
+        using var session = new HomelandSession();
+        SystemData.m_Gold = 1000;
+        var records = new Dictionary<PaidTeller, Action>
+        {
+            [PaidTeller.HomelandRecord] = () => PaidRequests.SettleAtEntry(new Cmd_HomeLand_Info(), false),
+            [PaidTeller.Warehouse] = () => PaidRequests.SettleAtEntry(new Cmd_Bag_GetInfo_SC()),
+            [PaidTeller.LoginRewards] = () => PaidRequests.SettleLoginRewards(0),
+            [PaidTeller.OrderBoard] = () => PaidRequests.SettleOrderBoxes(0),
+            [PaidTeller.WorldFile] = () => PaidRequests.SettleShovels(0),
+        };
+        var wrong = new List<string>();
+        foreach (var teller in Enum.GetValues<PaidTeller>())
+        {
+            if (teller == PaidTeller.None)
+                continue;
+            Assert.True(records.ContainsKey(teller), $"{teller} has no record here.");
+            foreach (var kind in Enum.GetValues<PaidKind>())
+            {
+                var note = new AwaitedRequest(kind, 1, 4, 5, 1, Gold, 10);
+                Preferences.SetString(PaidRequests.AwaitedKey, note.ToString());
+                records[teller]();
+                var isSettled = PaidRequests.Read().Count == 0;
+                if (isSettled != PaidRequests.TraitsOf(kind)!.Value.SettledBy.HasFlag(teller))
+                    wrong.Add($"{kind} by {teller}: {(isSettled ? "settled, undeclared" : "declared, unsettled")}");
+                Preferences.Delete(PaidRequests.AwaitedKey);
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>
     /// The answers that pay without a note ahead go through the one settling, which pays the player's own items of
     /// what they list once and says that no note awaited them; a refusal or a lost answer pays nothing.
     /// </summary>

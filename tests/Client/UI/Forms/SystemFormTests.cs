@@ -330,7 +330,7 @@ public sealed class SystemFormTests
         // The same loss found in a second file is the same line to the player.
         DamageNotice.Report("damage_what_preferences", "damage_restored_cloud", "preferences.json.previous.damaged-1");
         Frames.Step(2);
-        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal(
             "Your settings and progress on this computer: brought back from the cloud copy\nYour island: brought back from the game server's copy",
             TextOf("m_Context")
@@ -339,9 +339,47 @@ public sealed class SystemFormTests
         Click("m_Confirm");
         Frames.Run(0.3);
         DamageNotice.Report("damage_what_island", "damage_restored_server");
+        // Nor is a second file of it, found once the line was read, whose words say the same.
+        DamageNotice.Report("damage_what_island", "damage_restored_server", "1home_savedData.bytes.damaged-1");
         Frames.Step(2);
         Assert.Null(Game.Find("Form_SystemTips"));
-        Assert.Equal(3, DamageNotice.Reported.Count);
+        Assert.Equal(4, DamageNotice.Reported.Count);
+        forms.TakeErrors();
+    }
+
+    // The ribbon holds one line: a longer title wraps, in small letters that run over the ribbon's edge.
+    [IsolatedTheory]
+    [InlineData(LangeuageType.LT_EN)]
+    [InlineData(LangeuageType.LT_Spanish)]
+    [InlineData(LangeuageType.LT_Arabic)]
+    public void The_damage_notices_title_fits_its_ribbon_on_one_line(LangeuageType language)
+    {
+        using var forms = new ShippedForms(language);
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Frames.Run(0.4);
+        var title = Game.Find("m_Title")!.GetInTree<Label>()!;
+        // Each letter stands right of the one before it on one line; a wrapped line starts again at the left.
+        var lineStarts = Enumerable
+            .Range(1, title.Text.Length - 1)
+            .Count(index => title.GapPosition(index) < title.GapPosition(index - 1));
+        Assert.True(lineStarts == 0, $"\"{title.Text}\" takes {lineStarts + 1} lines");
+        forms.TakeErrors();
+    }
+
+    // Arabic is shown in display order, each text turned on its own: the line is laid out as the whole line would be,
+    // what was lost read first and what came back after it, not the other way round.
+    [IsolatedFact]
+    public void An_arabic_line_of_the_damage_notice_reads_what_was_lost_first()
+    {
+        using var forms = new ShippedForms(LangeuageType.LT_Arabic);
+        Frames.Step();
+        DamageNotice.Report("damage_what_save", "damage_restored_previous", "save.bin.damaged-1");
+        Frames.Step(2);
+
+        Assert.Equal(LanguageMgr.ShapeArabic("تقدمك المحفوظ: استُعيد من آخر نسخة سليمة"), TextOf("m_Context"));
         forms.TakeErrors();
     }
 
@@ -368,6 +406,123 @@ public sealed class SystemFormTests
             ),
             TextOf("m_Context")
         );
+        forms.TakeErrors();
+    }
+
+    // Every thing the notice names with every way the game brings it back, each in a notice of its own: the title is
+    // true of each, of a file that was damaged and of a copy that was missing or only older alike.
+    [IsolatedFact]
+    public void Every_finding_the_game_tells_has_a_true_title_and_its_own_line()
+    {
+        (string What, string Restored, string KeptAs, string Line)[] findings =
+        [
+            (
+                "preferences",
+                "local",
+                "preferences.json.damaged-1",
+                "Your settings and progress on this computer: brought back from this computer's copy"
+            ),
+            (
+                "preferences",
+                "older",
+                "",
+                "Your settings and progress on this computer: brought back from an older copy; your last changes may be missing"
+            ),
+            ("preferences", "none", "", "Your settings and progress on this computer: started afresh"),
+            (
+                "preferences",
+                "previous_cloud",
+                "preferences.json.damaged-1",
+                "Your settings and progress on this computer: brought back from the last good copy and the cloud copy; your last changes may be missing"
+            ),
+            (
+                "preferences",
+                "cloud_partly",
+                "",
+                "Your settings and progress on this computer: brought back from the cloud copy, except what only this computer kept, which started afresh: your settings, rank score, maps, the store's offers, what you wear and the marks of the island's new buildings; the island's level comes back once you visit it"
+            ),
+            ("save", "cloud", "SnakeData.damaged-1", "Your saved progress: brought back from the cloud copy"),
+            (
+                "save",
+                "none",
+                "SnakeData.damaged-1",
+                "Your saved progress: started afresh; the damaged file was kept in the data folder"
+            ),
+            ("save", "local", "save.bin.damaged-1", "Your saved progress: brought back from this computer's copy"),
+            ("save", "previous", "save.bin.damaged-1", "Your saved progress: brought back from the last good copy"),
+            (
+                "island",
+                "server",
+                "1home_savedData.bytes.damaged-1",
+                "Your island: brought back from the game server's copy"
+            ),
+            ("island", "local", "", "Your island: brought back from this computer's copy"),
+            ("island", "previous", "homeland.bin.damaged-1", "Your island: brought back from the last good copy"),
+            ("island", "older", "", "Your island: brought back from an older copy; your last changes may be missing"),
+            (
+                "island",
+                "older_paid_back",
+                "",
+                "Your island: brought back from an older copy; your last changes may be missing, and the price of a building missing from it was given back"
+            ),
+            ("island", "none", "", "Your island: started afresh"),
+            ("account", "local", "device-id.damaged-1", "Your account record: brought back from this computer's copy"),
+            ("account", "found", "device-id.damaged-1", "Your account record: your own account was found again"),
+            (
+                "account",
+                "new_account",
+                "",
+                "Your account record: it could not be found again, so you play on a new account"
+            ),
+            (
+                "account",
+                "new_account",
+                "device-id.damaged-1",
+                "Your account record: it could not be found again, so you play on a new account; the damaged files were kept in the data folder"
+            ),
+            (
+                "account",
+                "previous",
+                "profile.bin.damaged-1",
+                "Your account record: brought back from the last good copy"
+            ),
+            (
+                "window",
+                "none",
+                "window.json.damaged-1",
+                "The window's size: started afresh; the damaged file was kept in the data folder"
+            ),
+            (
+                "notices",
+                "none",
+                "untold-notices.txt.damaged-1",
+                "The notices you had not read yet: started afresh; the damaged file was kept in the data folder"
+            ),
+            (
+                "island_requests",
+                "older",
+                "island-requests.txt.damaged-1",
+                "Your island's purchases and rewards still on their way: brought back from an older copy; your last changes may be missing"
+            ),
+            (
+                "island_requests",
+                "none",
+                "island-requests.txt.damaged-1",
+                "Your island's purchases and rewards still on their way: started afresh; the damaged file was kept in the data folder"
+            ),
+        ];
+        using var forms = new ShippedForms();
+        Frames.Step();
+        var told = new List<string>();
+        foreach (var (what, restored, keptAs, _) in findings)
+        {
+            DamageNotice.Report("damage_what_" + what, "damage_restored_" + restored, keptAs);
+            Frames.Step(2);
+            told.Add($"{TextOf("m_Title")} | {TextOf("m_Context")}");
+            Click("m_Confirm");
+        }
+
+        Assert.Equal(findings.Select(finding => $"Saved data damaged or lost | {finding.Line}"), told);
         forms.TakeErrors();
     }
 
@@ -459,7 +614,7 @@ public sealed class SystemFormTests
         SaveFailureNotice.Report(new IOException("No space left on device", unchecked((int)0x8007001C)));
         Assert.Single(forms.TakeErrors(), error => error.Contains("Progress is not being saved"));
         Frames.Step(2);
-        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal(2, NoticeQueue.Open.Count);
 
         Form_SystemTips.Show(
@@ -470,7 +625,7 @@ public sealed class SystemFormTests
         );
         Assert.Equal("No connection", TextOf("m_Title"));
         Click("m_Confirm");
-        Assert.Equal("Some saved data could not be read", TextOf("m_Title"));
+        Assert.Equal("Saved data damaged or lost", TextOf("m_Title"));
         Assert.Equal("Your saved progress: brought back from the last good copy", TextOf("m_Context"));
 
         Click("m_Confirm");

@@ -220,9 +220,33 @@ public sealed partial class Form_Home_EditButton : UIBase
     {
         if (result.from == ItemComeFrom.World)
             return;
-        if (RowOf(result.asset) is { m_Type: 1 } row && !row.GetError())
-            OnBtnQuicklyAddClicked();
+        if (RowOf(result.asset) is not { m_Type: 1 } row || row.GetError())
+            return;
+        var bought = Footprint(Picked);
+        OnBtnQuicklyAddClicked();
+        StandApartFrom(bought);
     }
+
+    /// <summary>The cells that a building in hand covers: its cell and its size along x and z.</summary>
+    private static (int X, int Z, int Width, int Depth) Footprint(SelectedObject picked) =>
+        (picked.currentX, picked.currentZ, picked.entity.size_X, picked.entity.size_Z);
+
+    /// <summary>
+    /// The copy offered after a purchase starts where the bought one stands and is moved to free ground; right beside it
+    /// the two are drawn into one another, and a player reads it as the same building offered again. It goes on to the
+    /// nearest cell that leaves a row of ground between them, or stays where it is where there is none.
+    /// </summary>
+    private static void StandApartFrom((int X, int Z, int Width, int Depth) bought)
+    {
+        var next = Picked;
+        if (!next.isValid || !next.isEntity || Apart(Footprint(next), bought))
+            return;
+        Common.searchTheAvailableXZNearby(next, false, candidate => Apart(Footprint(candidate), bought));
+        CameraSystem.Instance?.FocusCameraTo(next);
+    }
+
+    private static bool Apart((int X, int Z, int Width, int Depth) a, (int X, int Z, int Width, int Depth) b) =>
+        a.X > b.X + b.Width || b.X > a.X + a.Width || a.Z > b.Z + b.Depth || b.Z > a.Z + a.Depth;
 
     public void OnBtnCancelClicked() => EventCenter.Broadcast(EGameEvent.eHomeLandEvent_Cancle);
 

@@ -221,8 +221,16 @@ public static partial class PaidRequests
             return;
         }
         // Preferences without a generation that were not damaged were cleared on purpose, notes and all; or they were
-        // lost, and the cloud copy came from no upload that the copy knows, so nothing tells what it holds.
-        if (!Preferences.Has(GenerationKey) && Preferences.KeptDamaged is null)
+        // lost, and the cloud copy came from no upload that the copy knows, so nothing tells what it holds. Lost beside
+        // an account told new, they held another account's: what its copy notes and settled is that account's, not
+        // this one's to pay or be paid again.
+        if (
+            !Preferences.Has(GenerationKey)
+            && (
+                Preferences.KeptDamaged is null
+                || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
+            )
+        )
         {
             s_settled.Clear();
             s_uploads.Clear();
@@ -426,6 +434,25 @@ public static partial class PaidRequests
             ItemsConverter.Settle(bought.Item, -bought.Change);
         }
         Preferences.FlushWithFrame();
+    }
+
+    /// <summary>
+    /// Forgets the purchases of the buildings that <see cref="IsBoughtBuildingMissing"/> finds on an island told started
+    /// afresh, or on a new account: they were bought for an island that is gone, whose loss is told whole, so no later
+    /// start pays them back or tells of them. The copy is written at once.
+    /// </summary>
+    public static void ForgetMissingBoughtBuildings(Func<uint, bool> isHeld)
+    {
+        var missing = MissingBought(isHeld);
+        if (missing.Count == 0)
+            return;
+        ILog.Info(
+            "Purchases of " + missing.Count.ToString(CultureInfo.InvariantCulture),
+            " buildings of an island that started afresh are forgotten."
+        );
+        s_settled.RemoveAll(missing.Contains);
+        if (!s_isCopyUnread)
+            WriteCopy(StoredGeneration, string.Join(NoteSeparator, Read().Select(note => note.ToString())));
     }
 
     /// <summary>The settled purchases of the buildings that nothing holds, and that were neither sold nor paid back since.</summary>

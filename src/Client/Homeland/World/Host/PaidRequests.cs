@@ -61,26 +61,30 @@ public enum PaidAnswerer
     WorldFile,
 }
 
-/// <summary>What settles a kind's note whose answer was never read.</summary>
+/// <summary>
+/// What settles a kind's note whose answer was never read; a kind told by more than one is settled by whichever comes
+/// first. Each settles the notes of the kinds that declare it, and only those.
+/// </summary>
+[Flags]
 public enum PaidTeller
 {
+    /// <summary>Nothing: no note is written ahead, and the answer alone pays.</summary>
+    None = 0,
+
     /// <summary>The homeland record of the next entry.</summary>
-    HomelandRecord,
+    HomelandRecord = 1,
 
     /// <summary>The warehouse of the next entry.</summary>
-    Warehouse,
+    Warehouse = 2,
 
     /// <summary>The count of daily gifts taken that the main screen brings.</summary>
-    LoginRewards,
+    LoginRewards = 4,
 
     /// <summary>The order board's box progress.</summary>
-    OrderBoard,
+    OrderBoard = 8,
 
     /// <summary>The shovels of the world file read at the next entry.</summary>
-    WorldFile,
-
-    /// <summary>Nothing: no note is written ahead, and the answer alone pays.</summary>
-    None,
+    WorldFile = 16,
 }
 
 /// <summary>A kind's traits, declared once for every kind in <see cref="PaidRequests.TraitsOf"/>.</summary>
@@ -329,6 +333,7 @@ public static partial class PaidRequests
                 sold.Add(building);
         s_redoneSales.Clear();
         SettleAtEntry(
+            PaidTeller.HomelandRecord,
             note => ServedBy(info, keepUnlisted, note),
             note =>
             {
@@ -342,6 +347,7 @@ public static partial class PaidRequests
     /// <summary>Settles, by the warehouse of an entry, the depot sales whose answer was never read.</summary>
     public static void SettleAtEntry(Cmd_Bag_GetInfo_SC warehouse) =>
         SettleAtEntry(
+            PaidTeller.Warehouse,
             note =>
                 note.Kind != PaidKind.DepotSale ? null
                 : warehouse.mBagItem is { } items && items.TryGetValue(note.Subject, out var count)
@@ -352,7 +358,11 @@ public static partial class PaidRequests
 
     /// <summary>Settles, by the count of daily gifts that the server says were taken, the gifts whose answer was never read.</summary>
     public static void SettleLoginRewards(uint claimed) =>
-        SettleAtEntry(note => note.Kind == PaidKind.LoginReward ? claimed >= note.Subject : null, _ => { });
+        SettleAtEntry(
+            PaidTeller.LoginRewards,
+            note => note.Kind == PaidKind.LoginReward ? claimed >= note.Subject : null,
+            _ => { }
+        );
 
     /// <summary>
     /// Settles, by the order-box progress of the order board that the server sends, the boxes whose answer was never
@@ -360,7 +370,11 @@ public static partial class PaidRequests
     /// than the record of the next entry, after which deliveries may have made up what a box spent.
     /// </summary>
     public static void SettleOrderBoxes(uint progress) =>
-        SettleAtEntry(note => note.Kind == PaidKind.OrderBox ? progress < note.Before : null, _ => { });
+        SettleAtEntry(
+            PaidTeller.OrderBoard,
+            note => note.Kind == PaidKind.OrderBox ? progress < note.Before : null,
+            _ => { }
+        );
 
     /// <summary>
     /// The world file has been written with every shovel bought so far: their prices stay paid. Until then a kill
@@ -378,6 +392,7 @@ public static partial class PaidRequests
     /// </summary>
     public static void SettleShovels(long shovelTotal) =>
         SettleAtEntry(
+            PaidTeller.WorldFile,
             note => note.Kind == PaidKind.Shovel ? shovelTotal > note.Before : null,
             _ => { },
             evenAnswerable: true
@@ -441,9 +456,15 @@ public static partial class PaidRequests
     private static CC_Zone? ZoneOf(Cmd_HomeLand_Info info, uint zone) =>
         info.mZone?.Values.FirstOrDefault(open => open.iZoneId == zone);
 
-    /// <param name="served">Whether a record tells the note served; null when it cannot tell of its kind.</param>
+    /// <summary>
+    /// Settles the notes of the kinds that declare a record their teller, by what the record tells of each; the
+    /// others wait for theirs.
+    /// </summary>
+    /// <param name="record">The record at hand.</param>
+    /// <param name="served">Whether the record tells the note served; null where it has no rule for the note's kind.</param>
     /// <param name="evenAnswerable">The record itself is what answers the kind, so it settles this run's notes too.</param>
     private static void SettleAtEntry(
+        PaidTeller record,
         Func<AwaitedRequest, bool?> served,
         Action<AwaitedRequest> paid,
         bool evenAnswerable = false
@@ -454,10 +475,19 @@ public static partial class PaidRequests
         var told = new List<(AwaitedRequest Note, bool Made)>();
         foreach (var note in awaited)
         {
-            if ((!evenAnswerable && Answerable.Contains(note.Request)) || served(note) is not { } made)
+            if (!Traits[note.Kind].SettledBy.HasFlag(record) || (!evenAnswerable && Answerable.Contains(note.Request)))
                 left.Add(note);
-            else
+            else if (served(note) is { } made)
                 told.Add((note, made));
+            else
+            {
+                // A kind declared told by a record that has no rule for it: its note waits, and says why.
+                ILog.Error(
+                    "An island request (" + note.Kind + ") is declared settled by the " + record,
+                    ", which cannot tell of it; its note waits."
+                );
+                left.Add(note);
+            }
         }
         if (told.Count == 0)
             return;
@@ -496,7 +526,10 @@ public static partial class PaidRequests
             ItemsConverter.Settle(note.Item, note.Count);
     }
 
-    /// <summary>Every kind's traits; a kind missing here fails the test that walks the kinds.</summary>
+    /// <summary>
+    /// Every kind's traits; a kind missing here fails the test that walks the kinds. What a kind declares settles it
+    /// drives which records settle its notes at an entry.
+    /// </summary>
     private static readonly Dictionary<PaidKind, PaidTraits> Traits = new()
     {
         [PaidKind.Purchase] = new(IsOwed: false, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
@@ -507,7 +540,11 @@ public static partial class PaidRequests
         [PaidKind.ZoneBox] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.HomelandRecord),
         [PaidKind.DepotSale] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.Warehouse),
         [PaidKind.LoginReward] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.LoginRewards),
-        [PaidKind.OrderBox] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.OrderBoard),
+        [PaidKind.OrderBox] = new(
+            IsOwed: true,
+            PaidAnswerer.Session,
+            PaidTeller.OrderBoard | PaidTeller.HomelandRecord
+        ),
         [PaidKind.Shovel] = new(IsOwed: false, PaidAnswerer.WorldFile, PaidTeller.WorldFile),
         [PaidKind.OrderDelivery] = new(IsOwed: true, PaidAnswerer.Session, PaidTeller.None),
         [PaidKind.TaskReward] = new(IsOwed: true, PaidAnswerer.RequestLayer, PaidTeller.None),

@@ -45,6 +45,10 @@ public sealed partial class SavedDataProcessSystem
         var keptLost = false;
         if (info.mBuilding is { } buildings)
         {
+            // An island started afresh while the server's record still lists buildings beyond it: they come back to
+            // the bag, from that record, and the player is told that much instead.
+            if (DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland) && IsBeyondTheWorld(buildings))
+                DamageNotice.BroughtBack(NoticeTexts.WhatIsland, NoticeTexts.FromOlder);
             foreach (var building in buildings.Values)
                 MergeBuilding(world, building);
 
@@ -95,25 +99,43 @@ public sealed partial class SavedDataProcessSystem
     /// <summary>
     /// Both the world and the server's record came back from before a building that stayed paid for: nothing holds it
     /// any more, so its price is given back, and the player is told once that the island came back from an older copy.
-    /// An island already told started afresh, or a new account, says so already.
+    /// An island already told started afresh, or a new account, says so already, and what it bought before is forgotten,
+    /// so that no later start pays it back.
     /// </summary>
     private static void TellOfBuildingsBoughtSince(Cmd_HomeLand_Info info)
     {
-        if (
-            DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
-            || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
-        )
-            return;
         var bag = Config.myBag;
         bool isHeld(uint id) =>
             info.mBuilding?.ContainsKey(id) == true
             || Entity.getEntity((int)id) is not null
             || bag?.storebox.Values.Any(kept => kept.entityIDs.Contains((ushort)id)) == true;
+        if (
+            DamageNotice.IsToldAfresh(NoticeTexts.WhatIsland)
+            || DamageNotice.Reported.Any(finding => finding.Restored == NoticeTexts.NewAccount)
+        )
+        {
+            PaidRequests.ForgetMissingBoughtBuildings(isHeld);
+            return;
+        }
         if (!PaidRequests.IsBoughtBuildingMissing(isHeld))
             return;
         // The notice is kept until its OK before the prices are given back, so a kill between tells it again.
         DamageNotice.Report(NoticeTexts.WhatIsland, NoticeTexts.FromOlderPaidBack);
         PaidRequests.GiveBackMissingBoughtBuildings(isHeld);
+    }
+
+    /// <summary>Whether the record lists a building that is not on the island.</summary>
+    private static bool IsBeyondTheWorld(XDictionary<SdpUInt, CC_Building> buildings)
+    {
+        foreach (var building in buildings.Values)
+        {
+            if (
+                !Common.elephantInTheRomm((int)building.iBuildingCfgId)
+                && Entity.getEntity((int)building.iBuildingId) is null
+            )
+                return true;
+        }
+        return false;
     }
 
     private static void MergeBuilding(HomelandSavedData world, CC_Building building)

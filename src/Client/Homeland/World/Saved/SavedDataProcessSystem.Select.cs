@@ -97,17 +97,16 @@ public sealed partial class SavedDataProcessSystem
         // The packed world is no copy of the player's; only the device's own file is theirs to keep.
         if (localDamaged && !isFirstLocalPlay)
         {
-            // A server that told of its last good record brings the buildings back from it, even without a world.
-            var fromServer =
-                Config.serverSavedData is not null && !serverDamaged
-                || DamageNotice.Reported.Any(finding =>
-                    finding is { What: NoticeTexts.WhatIsland, Restored: NoticeTexts.FromPrevious }
-                );
-            DamageNotice.KeepAside(
-                NoticeTexts.WhatIsland,
-                fromServer ? NoticeTexts.FromServer : NoticeTexts.Afresh,
-                LocalFilePath
+            // A server that told of its last good record brings the buildings back from it, even without a world:
+            // where the island came back from in the end is that record, one line with the server's own.
+            var fromServersLastGood = DamageNotice.Reported.Any(finding =>
+                finding is { What: NoticeTexts.WhatIsland, Restored: NoticeTexts.FromPrevious }
             );
+            var restored =
+                fromServersLastGood ? NoticeTexts.FromPrevious
+                : Config.serverSavedData is not null && !serverDamaged ? NoticeTexts.FromServer
+                : NoticeTexts.Afresh;
+            DamageNotice.KeepAside(NoticeTexts.WhatIsland, restored, LocalFilePath);
         }
         else if (serverDamaged)
             DamageNotice.Report(

@@ -1,0 +1,100 @@
+using SnakeArena.Desktop.Rendering;
+
+namespace SnakeArena.Tests;
+
+/// <summary>
+/// A steady frame in a real window allocates nothing either: the window's input, the world's update, the renderer's
+/// draw and the swap, as the shipped program runs them. A battle, a snowball battle, the battle's result, the idle
+/// lobby and the island, each over some hundreds of stepped frames after a warm-up in the window.
+/// </summary>
+public class WindowFrameAllocationJourney
+{
+    /// <summary>Played unseen first, so that each path of the steady frame has run and been compiled.</summary>
+    private const double UnseenWarmUpSeconds = 20;
+
+    /// <summary>
+    /// Then drawn in the window before the count: the renderer's first frames of a scene fill its caches and the
+    /// driver's, and what is drawn for the first time goes up to the driver.
+    /// </summary>
+    private const int DrawnWarmUpFrames = 60;
+
+    private const int CountedFrames = 300;
+
+    [IsolatedTheory]
+    [InlineData("battle")]
+    [InlineData("snowball")]
+    [InlineData("result")]
+    [InlineData("lobby")]
+    [InlineData("island")]
+    public void A_steady_window_frame_allocates_nothing(string place)
+    {
+        using var game = Game.StartInWindow();
+        Game.Unseen(() => Reach(game, place));
+        Game.Unseen(() => Frames.Run(UnseenWarmUpSeconds));
+        for (var frame = 0; frame < DrawnWarmUpFrames; frame++)
+            game.RunWindowFrame();
+
+        // What is drawn for the first time in the counted frames, as a rival's knock-out banner, has its copy made on
+        // the card then, a new object of the renderer's; that frame alone may allocate. Nothing in them has been idle
+        // long enough to be let go of, so no copy is made a second time.
+        var renderer = (GlRenderer)Graphics.Renderer!;
+        var allocating = new List<string>(CountedFrames);
+        for (var frame = 0; frame < CountedFrames; frame++)
+        {
+            var (before, copiesBefore) = (GC.GetAllocatedBytesForCurrentThread(), renderer.CopiesMade);
+            game.RunWindowFrame();
+            if (
+                GC.GetAllocatedBytesForCurrentThread() - before is > 0 and var bytes
+                && renderer.CopiesMade == copiesBefore
+            )
+                allocating.Add($"frame {frame}: {bytes} bytes");
+        }
+
+        game.Photograph($"window-frames-{place}");
+        Assert.True(StillSteady(place), $"The {place} did not stay as it was while its frames were counted.");
+        Assert.True(
+            allocating.Count == 0,
+            $"{allocating.Count} of {CountedFrames} frames allocated: {string.Join(", ", allocating.Take(10))}"
+        );
+    }
+
+    private static void Reach(Game game, string place)
+    {
+        switch (place)
+        {
+            case "battle":
+                game.ReachSeededBattle();
+                Game.Player.SetNoDie(true);
+                break;
+            case "snowball":
+                // The rivals hunt one another and leave the idle player be, whose knock-out would end the steady frames.
+                foreach (var row in CData_SnowAIConfig.GetInstance().GetAll().Values)
+                    (row.m_LookPersonRange, row.m_AttackatkPersonRange) = (0, 0);
+                game.ReachSeededBattle(eGameModeType.SnowBall);
+                break;
+            case "result":
+                game.ReachSeededBattle();
+                game.QuitBattle();
+                break;
+            case "island":
+                game.ReachLobby();
+                Game.SkipHomelandWalkThrough();
+                SceneManager.Instance.LoadingToMyHome();
+                game.ReachHomeland();
+                break;
+            default:
+                game.ReachLobby();
+                break;
+        }
+    }
+
+    private static bool StillSteady(string place) =>
+        place switch
+        {
+            "battle" => !Game.Player.dieing && !BattleManager.Instance.bGameOver && !BattleManager.Instance.bGamePause,
+            "snowball" => !SnowBattleManager.Instance.bGameOver && !SnowBattleManager.Instance.bGamePause,
+            "result" => Game.Find("Form_BattleEnd_Common") is not null,
+            "island" => Game.IsInHomeland,
+            _ => Game.IsInLobby,
+        };
+}
